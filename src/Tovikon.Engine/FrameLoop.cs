@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Tovikon.Engine;
+
+/// <summary>One step of the game, in order. The host decides when to step and when to draw.</summary>
+public static class FrameLoop
+{
+    public const int StepsPerSecond = 60;
+    public const float StepSeconds = 1f / StepsPerSecond;
+
+    /// <summary>Makes the calling thread the main thread. Called once, before anything else of the engine.</summary>
+    public static void Begin(TimeProvider time)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        MainThread.Install();
+        Clock.Start(time);
+    }
+
+    public static void Step(float seconds)
+    {
+        Clock.Advance(seconds);
+        Scenes.AdvanceLoads();
+        World.RunStarts();
+        MainThread.RunPosted();
+        World.RunStarts();
+        while (Clock.TakeFixedStep())
+            World.RunFixedUpdates();
+        World.RunUpdates();
+        Scheduler.Resume();
+        World.RunStarts();
+        World.RunLateUpdates();
+        Scheduler.ResumeAtEndOfFrame();
+        World.RemoveDestroyed();
+    }
+
+    /// <summary>Tells everyone that the program is ending, so that they save.</summary>
+    public static void End() => App.AnnounceQuit();
+}

@@ -1,0 +1,172 @@
+namespace Tovikon.Engine.Scene;
+
+/// <summary>
+/// A piece of behaviour on a <see cref="Scene.Node"/>. Its hooks run in this order: <see cref="BuildLayout"/>,
+/// <see cref="OnCreate"/>, <see cref="OnEnable"/>, <see cref="OnStart"/>, the updates, <see cref="OnDisable"/>,
+/// <see cref="OnDestroy"/>. An exception in a hook is logged and the frame goes on.
+/// </summary>
+public abstract class Component : SceneObject
+{
+    List<Routine>? routines;
+    List<Routine>? timers;
+    bool isStarted;
+    bool isDying;
+
+    /// <summary>The node that carries this component, from the moment it is added.</summary>
+    public Node Node { get; private set; } = null!;
+
+    /// <summary>The node as an interface rectangle. Only for components that sit on one.</summary>
+    public RectNode Box => (RectNode)Node;
+
+    /// <summary>A disabled component gets no updates, but its routines and timers run on.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            SyncEnabled();
+        }
+    } = true;
+
+    /// <summary>True between <see cref="OnEnable"/> and <see cref="OnDisable"/>.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    internal bool IsCreated { get; private set; }
+
+    /// <summary>Starts a routine that stops when the node is deactivated. On an inactive node it does not start.</summary>
+    public Routine StartRoutine(IEnumerator<Step> steps)
+    {
+        var routine = new Routine(steps);
+        if (Node.ActiveInTree && !IsDestroyed)
+            return Keep(ref routines, routine).Begin();
+        Log.Warning($"{this} is inactive and cannot start a routine.");
+        routine.Stop();
+        return routine;
+    }
+
+    public void StopRoutines() => StopAll(routines);
+
+    /// <summary>Calls the action once, after so many scaled seconds, active or not, unless this component is destroyed first.</summary>
+    public Routine After(float seconds, Action action) => Keep(ref timers, new Routine(Call(action, seconds, null))).Begin();
+
+    /// <summary>Like <see cref="After"/>, and then again at every interval.</summary>
+    public Routine Every(float interval, Action action, float firstAfter = 0f) =>
+        Keep(ref timers, new Routine(Call(action, firstAfter, interval))).Begin();
+
+    public void StopTimers() => StopAll(timers);
+
+    public sealed override void DestroyNow()
+    {
+        if (isDying)
+            return;
+        isDying = true;
+        SyncEnabled();
+        if (IsCreated)
+            Log.Guard(OnDestroy);
+        StopRoutines();
+        StopTimers();
+        Node.Remove(this);
+        MarkDestroyed();
+    }
+
+    public override string ToString() => $"{GetType().Name} on {Node}";
+
+    /// <summary>Builds the nodes that this component works with and fills its fields. Runs when it is added, active or not.</summary>
+    protected virtual void BuildLayout() { }
+
+    /// <summary>Runs once, when the node is first active in the world. Nodes that arrive together are all created before any is enabled.</summary>
+    protected virtual void OnCreate() { }
+
+    protected virtual void OnEnable() { }
+
+    /// <summary>Runs once, before the first update.</summary>
+    protected virtual void OnStart() { }
+
+    protected virtual void OnUpdate() { }
+
+    protected virtual void OnLateUpdate() { }
+
+    /// <summary>Runs once for every <see cref="Clock.FixedDelta"/> of scaled time.</summary>
+    protected virtual void OnFixedUpdate() { }
+
+    protected virtual void OnDisable() { }
+
+    /// <summary>Runs only for a component that was created.</summary>
+    protected virtual void OnDestroy() { }
+
+    /// <summary>The game went to the background (true) or came back (false).</summary>
+    protected virtual void OnAppPause(bool paused) { }
+
+    protected virtual void OnAppQuit() { }
+
+    internal void AttachTo(Node node)
+    {
+        Node = Node == null ? node : throw new InvalidOperationException($"{this} cannot be added to a second node.");
+        BuildLayout();
+    }
+
+    internal void Create()
+    {
+        if (IsCreated || isDying || !Node.ActiveInTree)
+            return;
+        IsCreated = true;
+        Log.Guard(OnCreate);
+    }
+
+    internal void SyncEnabled()
+    {
+        var shouldRun = IsCreated && Enabled && !isDying && Node.ActiveInTree;
+        if (shouldRun == IsActiveAndEnabled)
+            return;
+        IsActiveAndEnabled = shouldRun;
+        Screen.Invalidate();
+        if (shouldRun && !isStarted)
+            World.QueueStart(this);
+        else if (shouldRun)
+            World.Enlist(this);
+        Log.Guard(shouldRun ? OnEnable : OnDisable);
+    }
+
+    internal void Start()
+    {
+        if (isStarted || !IsActiveAndEnabled)
+            return;
+        isStarted = true;
+        World.Enlist(this);
+        Log.Guard(OnStart);
+    }
+
+    internal void Update() => OnUpdate();
+
+    internal void LateUpdate() => OnLateUpdate();
+
+    internal void FixedUpdate() => OnFixedUpdate();
+
+    internal void NotifyPause(bool paused) => OnAppPause(paused);
+
+    internal void NotifyQuit() => OnAppQuit();
+
+    static Routine Keep(ref List<Routine>? list, Routine routine)
+    {
+        list ??= [];
+        list.RemoveAll(static kept => !kept.IsRunning);
+        list.Add(routine);
+        return routine;
+    }
+
+    static void StopAll(List<Routine>? list)
+    {
+        list?.ForEach(static routine => routine.Stop());
+        list?.Clear();
+    }
+
+    static IEnumerator<Step> Call(Action action, float delay, float? interval)
+    {
+        for (float? wait = delay; wait is { } seconds; wait = interval)
+        {
+            yield return Step.Seconds(seconds);
+            Log.Guard(action);
+        }
+    }
+}

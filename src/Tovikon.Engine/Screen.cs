@@ -1,0 +1,23 @@
+namespace Tovikon.Engine;
+
+/// <summary>The phone that the game believes it runs on, whatever the window's size. The origin is the lower left corner.</summary>
+public static class Screen
+{
+    public const int Width = 1080;
+    public const int Height = 1920;
+    public const float Dpi = 420f;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static Vector2 Center => Size / 2;
+
+    /// <summary>The part that no notch or rounded corner covers.</summary>
+    public static Rect SafeArea { get; set; } = new(0, 0, Width, Height);
+
+    /// <summary>Whether anything changed since the last picture. The host draws no frame while this is false.</summary>
+    public static bool NeedsRedraw { get; private set; } = true;
+
+    public static void Invalidate() => NeedsRedraw = true;
+
+    public static void MarkDrawn() => NeedsRedraw = false;
+}

@@ -1,0 +1,71 @@
+using System.Runtime.CompilerServices;
+
+namespace Tovikon.Engine.Timing;
+
+/// <summary>
+/// A procedure spread over frames, written as an iterator of <see cref="Step"/>s. Its first step runs at once.
+/// Unlike an async method it can be stopped from outside, and makes no garbage while it runs.
+/// </summary>
+public sealed class Routine
+{
+    readonly Stack<IEnumerator<Step>> callers = new();
+    Step awaited;
+    int yieldedOnFrame;
+
+    internal Routine(IEnumerator<Step> steps) => callers.Push(steps);
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Starts a routine that belongs to no node. Components use <see cref="Component.StartRoutine"/>.</summary>
+    public static Routine Start(IEnumerator<Step> steps) => new Routine(steps).Begin();
+
+    /// <summary>Abandons the routine where it stands: its finally blocks do not run.</summary>
+    public void Stop() => IsRunning = false;
+
+    public TaskAwaiter GetAwaiter() => Wait.Until(() => !IsRunning).GetAwaiter();
+
+    internal Routine Begin()
+    {
+        Resume(waiting: false);
+        if (IsRunning)
+            Scheduler.Add(this);
+        return this;
+    }
+
+    internal void ResumeIfDue(bool atEndOfFrame)
+    {
+        if (IsRunning && awaited.IsEndOfFrame == atEndOfFrame && (atEndOfFrame || yieldedOnFrame != Clock.Frame))
+            Resume(waiting: true);
+    }
+
+    void Resume(bool waiting)
+    {
+        try
+        {
+            if (!waiting || awaited.IsOver)
+                RunToNextWait();
+        }
+        catch (Exception exception)
+        {
+            Stop();
+            Log.Exception(exception);
+        }
+    }
+
+    void RunToNextWait()
+    {
+        while (IsRunning && callers.TryPeek(out var steps))
+        {
+            if (!steps.MoveNext())
+                callers.Pop();
+            else if (steps.Current.Nested is { } nested)
+                callers.Push(nested);
+            else if (steps.Current is not { IsCondition: true, IsOver: true })
+            {
+                (awaited, yieldedOnFrame) = (steps.Current, Clock.Frame);
+                return;
+            }
+        }
+        Stop();
+    }
+}

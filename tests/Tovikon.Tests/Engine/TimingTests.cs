@@ -1,0 +1,69 @@
+namespace Tovikon.Tests.Engine;
+
+public class TimingTests
+{
+    [Fact]
+    public void Only_scaled_waits_stand_still_with_the_time_scale() => Scenario.Run(static game =>
+    {
+        Clock.Scale = 0;
+        var (scaled, unscaled, hopeless) = (Wait.Seconds(1), Wait.UnscaledSeconds(1), Wait.Until(() => false, 1f));
+        game.Frames(59);
+        Assert.False(unscaled.IsCompleted);
+        game.Frames();
+        Assert.True(unscaled.IsCompleted);
+        Assert.False(game.Await(hopeless));
+        Assert.False(scaled.IsCompleted);
+    });
+
+    [Fact]
+    public void A_forgotten_task_logs_its_fault_but_not_its_cancellation() => Scenario.Run(static game =>
+    {
+        var owner = World.Spawn(new Plain());
+        var cancelled = Wait.Seconds(5, owner.Lifetime);
+        cancelled.Forget();
+        FailLater().Forget();
+        owner.Node.Destroy();
+        game.Frames(2).ExpectError("late fault");
+        Assert.True(cancelled.IsCanceled);
+
+        static async Task FailLater()
+        {
+            await Wait.NextFrame();
+            throw new InvalidOperationException("late fault");
+        }
+    });
+
+    [Fact]
+    public void A_routine_starts_at_once_nests_and_stops_with_its_node_while_timers_run_on() => Scenario.Run(static game =>
+    {
+        var (steps, ticks) = (0, 0);
+        var owner = World.Spawn(new Plain());
+        owner.StartRoutine(Outer());
+        owner.Every(1, () => ticks++, firstAfter: 1);
+        Assert.Equal(1, steps);
+        game.Frames(3);
+        Assert.Equal(3, steps);
+
+        owner.Node.SetActive(false);
+        owner.Node.SetActive(true);
+        game.Seconds(2);
+        Assert.Equal((3, 2), (steps, ticks));
+
+        IEnumerator<Step> Outer()
+        {
+            yield return Step.Run(Inner());
+            steps++;
+            yield return Step.Seconds(1);
+            steps++;
+        }
+
+        IEnumerator<Step> Inner()
+        {
+            steps++;
+            yield return Step.NextFrame;
+            steps++;
+        }
+    });
+
+    sealed class Plain : Component;
+}

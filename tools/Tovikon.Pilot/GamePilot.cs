@@ -1,0 +1,130 @@
+namespace Tovikon.Pilot;
+
+/// <summary>Drives the engine with no window and a stepped clock, and watches the log for errors.</summary>
+public sealed partial class GamePilot
+{
+    const float DefaultPatienceSeconds = 30f;
+
+    readonly List<LogEntry> log = [];
+    readonly List<LogEntry> unexpectedErrors = [];
+
+    internal GamePilot(string dataFolder, DateTimeOffset start)
+    {
+        Time = new SteppedTime(start);
+        App.DataFolder = dataFolder;
+        Chance.Seed(1);
+        Log.Written += Record;
+        MissingContent.Reported += what => Record(new LogEntry(LogLevel.Error, what));
+        FrameLoop.Begin(Time);
+    }
+
+    public SteppedTime Time { get; }
+
+    /// <summary>Everything logged so far.</summary>
+    public IReadOnlyList<LogEntry> Logged
+    {
+        get
+        {
+            lock (log)
+                return [.. log];
+        }
+    }
+
+    public GamePilot Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Time.Advance(TimeSpan.FromSeconds(FrameLoop.StepSeconds));
+            FrameLoop.Step(FrameLoop.StepSeconds);
+        }
+        return this;
+    }
+
+    /// <summary>Plays every frame of so many seconds.</summary>
+    public GamePilot Seconds(float seconds) => Frames(Maths.RoundToInt(seconds * FrameLoop.StepsPerSecond));
+
+    /// <summary>Jumps the clock, then plays long enough for once-a-second ticks to notice.</summary>
+    public GamePilot Skip(TimeSpan span)
+    {
+        Time.Advance(span);
+        return Seconds(1.1f);
+    }
+
+    /// <summary>Plays until the condition holds, and fails if it does not in time.</summary>
+    public GamePilot Until(
+        Func<bool> condition,
+        float patienceSeconds = DefaultPatienceSeconds,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? what = null)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame > patienceSeconds * FrameLoop.StepsPerSecond)
+                throw Failure($"Waited {patienceSeconds} s in vain for: {what}");
+            Frames();
+        }
+        return this;
+    }
+
+    /// <summary>Plays until the task ends, and throws what it throws.</summary>
+    public GamePilot Await(Task task)
+    {
+        Until(() => task.IsCompleted, what: "a task to end");
+        task.GetAwaiter().GetResult();
+        return this;
+    }
+
+    /// <inheritdoc cref="Await(Task)"/>
+    public T Await<T>(Task<T> task)
+    {
+        Await((Task)task);
+        return task.Result;
+    }
+
+    /// <summary>Like <see cref="Until"/> for work on other threads, such as real sockets: every frame gives them real time too.</summary>
+    public GamePilot UntilInRealTime(Func<bool> condition, float patienceSeconds = DefaultPatienceSeconds) =>
+        Until(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(FrameLoop.StepSeconds)), patienceSeconds, "work on another thread");
+
+    /// <summary>Minimises the window, stays away, and comes back.</summary>
+    public GamePilot Minimise(TimeSpan away)
+    {
+        App.SetInBackground(true);
+        Time.Advance(away);
+        App.SetInBackground(false);
+        return Frames();
+    }
+
+    /// <summary>Asserts that an error with this text was logged, and pardons it. Any other error fails the scenario.</summary>
+    public GamePilot ExpectError(string text)
+    {
+        lock (log)
+        {
+            if (unexpectedErrors.RemoveAll(error => error.ToString().Contains(text, StringComparison.Ordinal)) == 0)
+                throw Failure($"No error containing \"{text}\" was logged.");
+        }
+        return this;
+    }
+
+    /// <summary>Closes the game as a player does, and fails if anything went wrong along the way.</summary>
+    internal void Finish()
+    {
+        FrameLoop.End();
+        if (unexpectedErrors.Count > 0)
+            throw Failure("Errors were logged.");
+    }
+
+    internal PilotException Failure(string message)
+    {
+        lock (log)
+            return new PilotException(string.Join('\n', unexpectedErrors.Distinct().Take(5).Select(e => e.ToString()).Prepend(message)));
+    }
+
+    void Record(LogEntry entry)
+    {
+        lock (log)
+        {
+            log.Add(entry);
+            if (entry.Level == LogLevel.Error)
+                unexpectedErrors.Add(entry);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using System.Runtime.Loader;
+
+namespace Tovikon.Pilot.Isolation;
+
+/// <summary>
+/// A private copy of every Tovikon assembly. The game keeps its state in statics, so code that runs in a copy
+/// starts from nothing and disturbs nobody.
+/// </summary>
+public sealed class FreshCopy : AssemblyLoadContext
+{
+    FreshCopy() : base(nameof(FreshCopy), isCollectible: true) { }
+
+    /// <summary>
+    /// Calls <paramref name="entry"/>, a static method, in a new copy and on a thread of its own. Delegates among the
+    /// arguments are replaced by their twins in the copy; other arguments must be of types from outside Tovikon.
+    /// </summary>
+    public static object? Run(Delegate entry, params object?[] arguments)
+    {
+        var copy = new FreshCopy();
+        object? result = null;
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var twins = arguments.Select(argument => argument is Delegate callback ? copy.TwinOf(callback) : argument).ToArray();
+                result = copy.TwinOf(entry.Method).Invoke(null, BindingFlags.DoNotWrapExceptions, null, twins, null);
+            }
+            catch (Exception exception)
+            {
+                failure = ExceptionDispatchInfo.Capture(exception);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        copy.Unload();
+        failure?.Throw();
+        return result;
+    }
+
+    protected override Assembly? Load(AssemblyName name) =>
+        IsOurs(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{name.Name}.dll")) : null;
+
+    static bool IsOurs(AssemblyName name) => name.Name?.StartsWith("Tovikon.", StringComparison.Ordinal) == true;
+
+    Module TwinOf(Module module) => LoadFromAssemblyName(module.Assembly.GetName()).ManifestModule;
+
+    MethodInfo TwinOf(MethodInfo method) => (MethodInfo)TwinOf(method.Module).ResolveMethod(method.MetadataToken)!;
+
+    Type TwinOf(Type type) => type switch
+    {
+        { IsConstructedGenericType: true } =>
+            TwinOf(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(TwinOf)]),
+        { IsArray: true } => TwinOf(type.GetElementType()!).MakeArrayType(),
+        _ => IsOurs(type.Assembly.GetName()) ? TwinOf(type.Module).ResolveType(type.MetadataToken) : type,
+    };
+
+    Delegate TwinOf(Delegate callback)
+    {
+        var (type, method) = (TwinOf(callback.GetType()), TwinOf(callback.Method));
+        return callback.Target is { } closure ? method.CreateDelegate(type, TwinOfClosure(closure)) : method.CreateDelegate(type);
+    }
+
+    // A lambda may capture a theory's arguments: plain values and our own enums are carried across.
+    object TwinOfClosure(object closure)
+    {
+        const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var twin = Activator.CreateInstance(TwinOf(closure.GetType()), nonPublic: true)!;
+        foreach (var field in closure.GetType().GetFields(Fields).Where(field => !IsLambdaCache(field)))
+            twin.GetType().GetField(field.Name, Fields)!.SetValue(twin, TwinOfValue(field.GetValue(closure)));
+        return twin;
+    }
+
+    static bool IsLambdaCache(FieldInfo field) => field.Name.StartsWith("<>9", StringComparison.Ordinal);
+
+    object? TwinOfValue(object? value) => value switch
+    {
+        null => null,
+        Enum => Enum.ToObject(TwinOf(value.GetType()), value),
+        Delegate callback => TwinOf(callback),
+        _ when TwinOf(value.GetType()) == value.GetType() => value,
+        _ when value.GetType().Name.StartsWith("<>c", StringComparison.Ordinal) => TwinOfClosure(value),
+        _ => throw new InvalidOperationException($"A scenario cannot capture a {value.GetType().Name}: make it inside the scenario."),
+    };
+}

@@ -1,0 +1,42 @@
+using Tovikon.Pilot.Isolation;
+
+namespace Tovikon.Pilot;
+
+/// <summary>Runs a story in a fresh copy of the game with an empty data folder. The world starts empty, and nothing is launched.</summary>
+public static class Scenario
+{
+    /// <summary>When every scenario begins: noon on a Wednesday.</summary>
+    public static readonly DateTimeOffset Epoch = new(2026, 3, 4, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Each further story is a restart: a new copy on the same data folder, at the time when the last one ended.</summary>
+    public static void Run(params Action<GamePilot>[] runs)
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("tovikon-");
+        try
+        {
+            var now = Epoch;
+            foreach (var story in runs)
+                now = (DateTimeOffset)FreshCopy.Run(Play, story, dataFolder.FullName, now)!;
+        }
+        finally
+        {
+            dataFolder.Delete(recursive: true);
+        }
+    }
+
+    static DateTimeOffset Play(Action<GamePilot> story, string dataFolder, DateTimeOffset start)
+    {
+        var game = new GamePilot(dataFolder, start);
+        try
+        {
+            story(game);
+        }
+        catch
+        {
+            FrameLoop.End();
+            throw;
+        }
+        game.Finish();
+        return game.Time.GetUtcNow();
+    }
+}
