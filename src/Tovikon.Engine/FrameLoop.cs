@@ -27,6 +27,7 @@ public static class FrameLoop
             World.RunFixedUpdates();
         World.RunUpdates();
         Scheduler.Resume();
+        Tweens.Advance();
         World.RunStarts();
         World.RunLateUpdates();
         Scheduler.ResumeAtEndOfFrame();

@@ -4,7 +4,7 @@ namespace Tovikon.Engine.Timing;
 public readonly struct Step
 {
     // Sums of frame times fall a hair short of round numbers; that must not cost a whole frame.
-    const double Tolerance = 1e-5;
+    internal const double Tolerance = 1e-5;
 
     readonly Kind kind;
     readonly double due;

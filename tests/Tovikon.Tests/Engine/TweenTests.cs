@@ -1,0 +1,76 @@
+namespace Tovikon.Tests.Engine;
+
+public class TweenTests
+{
+    [Theory]
+    [InlineData(LoopKind.Restart, 5f, 10f)]
+    [InlineData(LoopKind.Yoyo, 5f, 0f)]
+    [InlineData(LoopKind.Incremental, 15f, 20f)]
+    public void Loops_restart_reverse_or_add_up(LoopKind kind, float midSecondLoop, float end) => Scenario.Run(game =>
+    {
+        var value = 0f;
+        var tween = Tween.Value(0, 10, 1, v => value = v).Eased(Ease.Linear).Delayed(0.5f).Looped(2, kind);
+        game.Seconds(2);
+        Assert.Equal(midSecondLoop, value, 2);
+        game.Seconds(0.5f);
+        Assert.Equal(end, value, 2);
+        Assert.False(tween.IsAlive);
+    });
+
+    [Fact]
+    public void A_looping_sequence_plays_its_parts_in_order_from_the_values_they_found() => Scenario.Run(static game =>
+    {
+        var node = new Node();
+        List<float> seen = [];
+        Tween.Sequence()
+            .Then(node.ScaleTo(2, 0.5f)).With(node.TurnTo(90, 0.25f)).ThenCall(() => seen.Add(node.Scale))
+            .Then(node.ScaleTo(4, 0.5f).Eased(Ease.Linear)).ThenCall(() => seen.Add(node.Scale))
+            .Looped(2);
+        game.Seconds(1.75f);
+        Assert.Equal(3f, node.Scale, 2);
+        game.Seconds(1);
+        Assert.Equal([2f, 4f, 2f, 4f], seen);
+    });
+
+    [Fact]
+    public void Completing_fires_callbacks_and_killing_does_not_but_both_release_whoever_waits() => Scenario.Run(static game =>
+    {
+        var (first, second, doomed) = (new Node(), new Node(), World.Add(new Node()));
+        List<string> calls = [];
+        Tween[] tweens =
+        [
+            Tween.Sequence().Then(first.PunchScale(0.5f, 1)).ThenCall(() => calls.Add("inner")).For(first).OnComplete(() => calls.Add("first")),
+            second.ScaleTo(3, 1).OnComplete(() => calls.Add("second")),
+            doomed.ScaleTo(3, 1).OnComplete(() => calls.Add("doomed")),
+            Tween.Sequence().OnComplete(() => calls.Add("empty")),
+        ];
+        var all = Task.WhenAll(tweens.Select(tween => tween.AsTask()));
+        doomed.Destroy();
+        game.Frames(6);
+        first.KillTweens(complete: true);
+        second.KillTweens();
+        game.Await(all).Seconds(1);
+
+        Assert.Equal(["empty", "inner", "first"], calls);
+        Assert.Equal(1f, first.Scale);
+        Assert.Equal(0, Tweens.Count);
+    });
+
+    [Fact]
+    public void Every_easing_runs_from_nothing_to_all()
+    {
+        foreach (var easing in typeof(Ease).GetFields().Select(field => (Easing)field.GetValue(null)!))
+        {
+            Assert.Equal(0f, easing(0), 4);
+            Assert.Equal(1f, easing(1), 4);
+        }
+    }
+
+    [Fact]
+    public void A_spline_is_walked_at_an_even_speed()
+    {
+        var path = Spline.CatmullRom(new(0, 0, 0), new(1, 0, 0), new(10, 0, 0));
+        Assert.Equal(5f, path.PointAt(0.5f).X, 0.2f);
+        Assert.Equal(new Vector3(10, 0, 0), path.PointAt(1));
+    }
+}
