@@ -54,6 +54,8 @@ public static class App
         World.Broadcast(component => component.NotifyPause(inBackground));
         foreach (var handler in Delegate.EnumerateInvocationList(BackgroundChanged))
             Log.Guard(() => handler(inBackground));
+        if (inBackground)
+            Settings.Flush();
     }
 
     internal static void AnnounceQuit()

@@ -32,8 +32,13 @@ public static class FrameLoop
         World.RunLateUpdates();
         Scheduler.ResumeAtEndOfFrame();
         World.RemoveDestroyed();
+        Settings.Commit();
     }
 
     /// <summary>Tells everyone that the program is ending, so that they save.</summary>
-    public static void End() => App.AnnounceQuit();
+    public static void End()
+    {
+        App.AnnounceQuit();
+        Settings.Close();
+    }
 }

@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Tovikon.Engine.Storage;
+
+/// <summary>
+/// Records to and from JSON, by the exact names of their public fields and settable properties. Reading is forgiving: a missing
+/// key keeps its default, a missing list is empty, null is taken only by a nullable member, and trailing commas, comments,
+/// numbers in quotes and enums by name are accepted. Enums are written as numbers.
+/// </summary>
+public static class Json
+{
+    static readonly JsonSerializerOptions Writing = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties, RefuseNulls } },
+    };
+
+    static readonly JsonSerializerOptions WritingIndented = new(Writing) { WriteIndented = true };
+
+    static readonly JsonSerializerOptions Reading = new(Writing)
+    {
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <exception cref="JsonException">The text is empty, "null", or not a <typeparamref name="T"/>.</exception>
+    public static T Parse<T>(string text) =>
+        JsonSerializer.Deserialize<T>(text, Reading) ?? throw new JsonException($"Expected a {typeof(T).Name} but found null.");
+
+    public static bool TryParse<T>([NotNullWhen(true)] string? text, [NotNullWhen(true)] out T? record)
+    {
+        record = default;
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
+        try
+        {
+            record = Parse<T>(text)!;
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The record, or null for a text that is empty or does not parse.</summary>
+    public static T? ParseOrNull<T>(string? text) where T : class => TryParse<T>(text, out var record) ? record : null;
+
+    /// <summary>Reads a file that ships with the game, such as <c>Json.Content&lt;Table&gt;("config", "table.json")</c>.</summary>
+    public static T Content<T>(params ReadOnlySpan<string> path) => Parse<T>(File.ReadAllText(App.ContentPath(path)));
+
+    public static string Write<T>(T record, bool indented = false) =>
+        JsonSerializer.Serialize<object?>(record, indented ? WritingIndented : Writing);
+
+    /// <summary>A deep copy of all that would be saved.</summary>
+    public static T Copy<T>(T record) => Parse<T>(Write(record));
+
+    static void DropComputedProperties(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties.Where(IsComputed).ToArray())
+            type.Properties.Remove(member);
+
+        static bool IsComputed(JsonPropertyInfo member) =>
+            member is { Set: null, AssociatedParameter: null, AttributeProvider: System.Reflection.PropertyInfo };
+    }
+
+    static void RefuseNulls(JsonTypeInfo type)
+    {
+        var members = type.Properties
+            .Where(member => member is { IsSetNullable: false, Get: not null, Set: not null, PropertyType.IsValueType: false })
+            .ToArray();
+        foreach (var member in members)
+        {
+            var set = member.Set!;
+            member.Set = (record, value) =>
+            {
+                if (value != null)
+                    set(record, value);
+            };
+        }
+
+        var lists = Array.FindAll(members, member => member.PropertyType.IsAssignableTo(typeof(IEnumerable)));
+        if (lists.Length == 0)
+            return;
+        var ownCallback = type.OnDeserialized;
+        type.OnDeserialized = record =>
+        {
+            foreach (var list in lists.Where(list => list.Get!(record) == null))
+                list.Set!(record, Empty(list.PropertyType));
+            ownCallback?.Invoke(record);
+        };
+    }
+
+    static object? Empty(Type type) => Reading.GetTypeInfo(type).Kind switch
+    {
+        JsonTypeInfoKind.Enumerable => JsonSerializer.Deserialize("[]", type, Reading),
+        JsonTypeInfoKind.Dictionary => JsonSerializer.Deserialize("{}", type, Reading),
+        _ => type == typeof(string) ? "" : null,
+    };
+}

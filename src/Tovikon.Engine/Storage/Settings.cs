@@ -1,0 +1,90 @@
+namespace Tovikon.Engine.Storage;
+
+/// <summary>
+/// The stored settings: numbers and texts by key, kept across runs. They are read from memory, and each frame's changes
+/// reach the disk together, so nobody needs to ask for a save. A key that holds another type reads as missing.
+/// </summary>
+public static class Settings
+{
+    static Dictionary<string, object>? values;
+    static Dictionary<string, object?> changes = [];
+    static SettingsWriter? writer;
+
+    public static IReadOnlyCollection<string> Keys => Values.Keys;
+
+    static Dictionary<string, object> Values => values ??= Open();
+
+    public static bool Has(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => (int)GetLong(key, fallback);
+
+    public static long GetLong(string key, long fallback = 0) => Values.GetValueOrDefault(key) is long value ? value : fallback;
+
+    /// <summary>A truth value is stored as the integer 1 or 0.</summary>
+    public static bool GetBool(string key, bool fallback = false) => GetLong(key, fallback ? 1 : 0) == 1;
+
+    public static float GetFloat(string key, float fallback = 0f) =>
+        Values.GetValueOrDefault(key) is double value ? (float)value : fallback;
+
+    public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key) as string ?? fallback;
+
+    public static void Set(string key, long value) => Put(key, value);
+
+    public static void Set(string key, bool value) => Put(key, value ? 1L : 0L);
+
+    /// <summary>The database cannot hold "not a number": such a value is stored as 0.</summary>
+    public static void Set(string key, float value) => Put(key, float.IsNaN(value) ? 0d : value);
+
+    public static void Set(string key, string? value) => Put(key, value ?? "");
+
+    public static void Delete(string key)
+    {
+        if (Values.Remove(key))
+            changes[key] = null;
+    }
+
+    public static void DeleteAll()
+    {
+        foreach (var key in Keys.ToArray())
+            Delete(key);
+    }
+
+    /// <summary>Hands the frame's changes to the writer, which stores all of them or none.</summary>
+    internal static void Commit()
+    {
+        if (changes.Count == 0)
+            return;
+        writer?.Submit(changes);
+        changes = [];
+    }
+
+    /// <summary>Waits until everything is on the disk, or the disk has refused it.</summary>
+    internal static void Flush()
+    {
+        Commit();
+        writer?.Flush();
+    }
+
+    internal static void Close()
+    {
+        Commit();
+        writer?.Dispose();
+        (writer, values) = (null, null);
+    }
+
+    static void Put(string key, object value)
+    {
+        if (!value.Equals(Values.GetValueOrDefault(key)))
+            changes[key] = Values[key] = value;
+    }
+
+    static Dictionary<string, object> Open()
+    {
+        if (App.DataFolder.Length == 0)
+            return [];
+        var file = new SettingsFile(App.DataFolder);
+        var loaded = file.Load();
+        writer = new SettingsWriter(file);
+        return loaded;
+    }
+}

@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Tovikon.Engine.Storage;
+
+/// <summary>The SQLite database behind <see cref="Settings"/>, with a last good copy beside it to fall back on.</summary>
+sealed class SettingsFile(string folder) : IDisposable
+{
+    public const string FileName = "settings.db";
+    public const string BackupName = "settings.backup.db";
+
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+    const int LockPatienceSeconds = 1;
+
+    static readonly TimeSpan BackupInterval = TimeSpan.FromMinutes(1);
+
+    readonly string path = Path.Combine(folder, FileName);
+    readonly string backupPath = Path.Combine(folder, BackupName);
+    Dictionary<string, object> contents = [];
+    SqliteConnection? connection;
+    long backedUpAt = Stopwatch.GetTimestamp();
+    bool isBackupStale;
+
+    // Set while the file on disk is not the one that the contents came from: changes alone would leave a mixture of two saves.
+    bool mustReplace;
+
+    public Dictionary<string, object> Load()
+    {
+        var stored = TryRead(path);
+        mustReplace = stored == null;
+        if (stored == null)
+        {
+            stored = TryRead(backupPath);
+            if (File.Exists(path) || stored != null)
+                Log.Error($"{FileName} is damaged or lost and is set aside; {(stored == null ? "there is no good copy" : "the last good copy is used")}.");
+            if (stored == null && File.Exists(backupPath))
+                SaveFile.SetAside(backupPath);
+            SetAsideDatabase();
+        }
+        contents = stored ?? [];
+        return new Dictionary<string, object>(contents);
+    }
+
+    /// <summary>Stores the changes in one transaction. If it throws, the same changes may be given again.</summary>
+    public void Write(Dictionary<string, object?> changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (value == null)
+                contents.Remove(key);
+            else
+                contents[key] = value;
+        }
+        try
+        {
+            if (mustReplace)
+                Replace();
+            else
+                Store(connection ??= OpenForWriting(path, journal: "WAL"), changes);
+        }
+        catch (SqliteException exception)
+        {
+            Disconnect();
+            mustReplace |= exception.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase || !File.Exists(path);
+            throw;
+        }
+        isBackupStale = true;
+        if (Stopwatch.GetElapsedTime(backedUpAt) > BackupInterval)
+            BackUp();
+    }
+
+    public void Dispose()
+    {
+        Disconnect();
+        if (isBackupStale)
+            BackUp();
+    }
+
+    void Replace()
+    {
+        if (!SetAsideDatabase())
+            throw new IOException($"{FileName} cannot be set aside.");
+        WriteWhole(path);
+        mustReplace = false;
+    }
+
+    // The copy is made from memory, so damage to the database never spreads to it.
+    void BackUp()
+    {
+        backedUpAt = Stopwatch.GetTimestamp();
+        try
+        {
+            WriteWhole(backupPath);
+            isBackupStale = false;
+        }
+        catch (Exception exception) when (exception is SqliteException || SaveFile.IsDiskFault(exception))
+        {
+            Log.Error($"{BackupName} cannot be written. {exception.Message}");
+        }
+    }
+
+    void WriteWhole(string target) => SaveFile.Replace(target, temporary =>
+    {
+        using var fresh = OpenForWriting(temporary, journal: "MEMORY");
+        Store(fresh, contents!);
+    });
+
+    // A journal left behind would be played into the next database of that name.
+    bool SetAsideDatabase() => SaveFile.SetAside(path) && SaveFile.SetAside($"{path}-wal") && SaveFile.SetAside($"{path}-shm");
+
+    void Disconnect()
+    {
+        connection?.Dispose();
+        connection = null;
+    }
+
+    // In a read-only folder SQLite cannot make its journal, and reads only if it is promised that nothing will change.
+    static Dictionary<string, object>? TryRead(string file) => !File.Exists(file) ? null
+        : TryRead(file, SqliteOpenMode.ReadWrite) ?? TryRead($"{new Uri(Path.GetFullPath(file)).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
+
+    static Dictionary<string, object>? TryRead(string source, SqliteOpenMode mode)
+    {
+        try
+        {
+            using var database = Connect(source, mode);
+            using var command = database.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check";
+            if (command.ExecuteScalar() is not "ok")
+                return null;
+            command.CommandText = "SELECT key, value FROM settings WHERE key IS NOT NULL AND value IS NOT NULL";
+            using var rows = command.ExecuteReader();
+            var found = new Dictionary<string, object>();
+            while (rows.Read())
+                found[rows.GetString(0)] = rows.GetValue(1);
+            return found;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    static SqliteConnection OpenForWriting(string file, string journal)
+    {
+        var database = Connect(file, journal == "WAL" ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            using var command = database.CreateCommand();
+            command.CommandText = $"""
+                PRAGMA journal_mode = {journal};
+                PRAGMA synchronous = NORMAL;
+                CREATE TABLE IF NOT EXISTS settings(key TEXT PRIMARY KEY, value);
+                """;
+            command.ExecuteNonQuery();
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    static SqliteConnection Connect(string source, SqliteOpenMode mode)
+    {
+        var options = new SqliteConnectionStringBuilder
+        {
+            DataSource = source,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = LockPatienceSeconds,
+        };
+        var database = new SqliteConnection(options.ToString());
+        database.Open();
+        return database;
+    }
+
+    static void Store(SqliteConnection database, Dictionary<string, object?> changes)
+    {
+        using var transaction = database.BeginTransaction();
+        using var put = Prepare("INSERT OR REPLACE INTO settings(key, value) VALUES($key, $value)");
+        using var delete = Prepare("DELETE FROM settings WHERE key = $key");
+        foreach (var (key, value) in changes)
+        {
+            var command = value == null ? delete : put;
+            command.Parameters.Clear();
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$value", value ?? DBNull.Value);
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+
+        SqliteCommand Prepare(string sql) => new(sql, database, transaction);
+    }
+}
