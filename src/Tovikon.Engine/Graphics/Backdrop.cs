@@ -1,0 +1,45 @@
+using SkiaSharp;
+
+namespace Tovikon.Engine.Graphics;
+
+/// <summary>A still picture behind everything, however far away the rest is: a vertical gradient, a soft glow and faint specks.</summary>
+public sealed record Backdrop(Color Top, Color Bottom)
+{
+    const float GlowRadius = 1f / 3f;
+    const int SpeckSeed = 7;
+    const float SmallestSpeck = 2f / Screen.Height;
+    const float BrightestSpeck = 0.3f;
+
+    public Backdrop(Color plain) : this(plain, plain) { }
+
+    /// <summary>The colour in the middle, which thins out towards the sides.</summary>
+    public Color Glow { get; init; }
+
+    public int SpeckCount { get; init; }
+
+    internal void Paint(SKCanvas canvas, float width, float height)
+    {
+        using var gradient = SKShader.CreateLinearGradient(default, new SKPoint(0, height), [Skia(Top), Skia(Bottom)], SKShaderTileMode.Clamp);
+        using var glow = SKShader.CreateRadialGradient(
+            new SKPoint(width / 2, height / 2), height * GlowRadius, [Skia(Glow), Skia(Glow.WithAlpha(0))], SKShaderTileMode.Clamp);
+        using var both = SKShader.CreateCompose(gradient, glow);
+        using var paint = new SKPaint { Shader = both, IsDither = true };
+        canvas.DrawRect(0, 0, width, height, paint);
+        PaintSpecks(canvas, width, height);
+    }
+
+    // A generator of its own: painting a picture must not use up the game's chance.
+    void PaintSpecks(SKCanvas canvas, float width, float height)
+    {
+        var random = new Random(SpeckSeed);
+        using var paint = new SKPaint { IsAntialias = true };
+        for (var i = 0; i < SpeckCount; i++)
+        {
+            paint.Color = Skia(Color.White.WithAlpha(random.NextSingle() * BrightestSpeck));
+            var radius = (1 + random.NextSingle()) * SmallestSpeck * height;
+            canvas.DrawCircle(random.NextSingle() * width, random.NextSingle() * height, radius, paint);
+        }
+    }
+
+    static SKColor Skia(Color color) => (SKColor)new SKColorF(color.R, color.G, color.B, color.A);
+}

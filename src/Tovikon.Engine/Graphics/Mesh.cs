@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+
+namespace Tovikon.Engine.Graphics;
+
+/// <summary>
+/// Triangles. Fill the lists and call <see cref="Apply"/>; clearing and refilling them every frame makes no garbage.
+/// Normals, colours and uvs are each either empty or one for every position. Winding means nothing.
+/// </summary>
+public sealed class Mesh(string name = "")
+{
+    public string Name { get; set; } = name;
+
+    public List<Vector3> Positions { get; } = [];
+
+    public List<Vector3> Normals { get; } = [];
+
+    public List<Color> Colors { get; } = [];
+
+    /// <summary>Places in the material's texture, from (0, 0) at its lower left corner to (1, 1).</summary>
+    public List<Vector2> Uvs { get; } = [];
+
+    /// <summary>Three for each triangle.</summary>
+    public List<int> Indices { get; } = [];
+
+    public int TriangleCount => Indices.Count / 3;
+
+    /// <summary>As of the last <see cref="Apply"/>.</summary>
+    public Bounds Bounds { get; private set; }
+
+    internal int Version { get; private set; }
+
+    /// <summary>Empties the mesh, keeping its memory.</summary>
+    public void Clear()
+    {
+        if (Positions.Count == 0 && Indices.Count == 0)
+            return;
+        Positions.Clear();
+        Normals.Clear();
+        Colors.Clear();
+        Uvs.Clear();
+        Indices.Clear();
+        Apply();
+    }
+
+    /// <summary>Takes over what the lists hold now.</summary>
+    public Mesh Apply()
+    {
+        Bounds = Bounds.Around(CollectionsMarshal.AsSpan(Positions));
+        Version++;
+        Screen.Invalidate();
+        return this;
+    }
+
+    /// <summary>Appends three new vertices and their triangle.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
+    {
+        var first = Positions.Count;
+        Positions.AddRange(a, b, c);
+        Normals.AddRange(normal, normal, normal);
+        Indices.AddRange(first, first + 1, first + 2);
+    }
+
+    /// <summary>Appends four new vertices and the triangles (a, b, c) and (a, c, d).</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
+    {
+        var first = Positions.Count;
+        Positions.AddRange(a, b, c, d);
+        Normals.AddRange(normal, normal, normal, normal);
+        Indices.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
+    }
+
+    /// <summary>Gives a colour to every vertex that was added since colours were last given.</summary>
+    public void ColorNewVertices(Color color)
+    {
+        while (Colors.Count < Positions.Count)
+            Colors.Add(color);
+    }
+
+    /// <summary>Appends the six faces of a box.</summary>
+    public void AddBox(Bounds box)
+    {
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (normal, u, v) = (Axis(axis), Axis(axis + 1) * box.Extents, Axis(axis + 2) * box.Extents);
+            foreach (var outward in (ReadOnlySpan<Vector3>)[normal, -normal])
+            {
+                var middle = box.Center + outward * box.Extents;
+                AddQuad(middle - u - v, middle + u - v, middle + u + v, middle - u + v, outward);
+            }
+        }
+
+        static Vector3 Axis(int index) => Vector3.Zero.WithElement(index % 3, 1f);
+    }
+}

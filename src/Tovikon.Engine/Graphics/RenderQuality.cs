@@ -1,0 +1,16 @@
+namespace Tovikon.Engine.Graphics;
+
+/// <summary>How many samples of each pixel smooth the edges.</summary>
+public enum Multisampling { Off = 1, X2 = 2, X4 = 4, X8 = 8 }
+
+/// <summary>What the 3D picture may cost. The interface is always drawn at the window's full sharpness.</summary>
+public static class RenderQuality
+{
+    const float SmallestScale = 0.1f;
+    const float LargestScale = 2f;
+
+    /// <summary>The size at which cameras draw, as a share of the size at which they are shown. Held to 0.1..2.</summary>
+    public static float RenderScale { get; set => Redraw.OnChange(ref field, Math.Clamp(value, SmallestScale, LargestScale)); } = 1f;
+
+    public static Multisampling Multisampling { get; set => Redraw.OnChange(ref field, value); } = Multisampling.X4;
+}
