@@ -32,6 +32,7 @@ public static class FrameLoop
         World.RunLateUpdates();
         Scheduler.ResumeAtEndOfFrame();
         World.RemoveDestroyed();
+        Mixer.Advance();
         Settings.Commit();
     }
 

@@ -1,0 +1,94 @@
+namespace Tovikon.Engine.Audio.Synthesis;
+
+/// <summary>Makes the mono samples of a single note.</summary>
+static class Oscillator
+{
+    const float TuningHertz = 440f;
+    const float SampleSeconds = 1f / Mixer.SampleRate;
+    const float HighestHertz = 15_000f;
+
+    // A note has rung out once it has fallen by 60 dB, which is e to the minus this.
+    const float RungOut = 6.9f;
+
+    public static float[] Render(Note note)
+    {
+        var instrument = note.Instrument;
+        var tone = new float[(int)(note.Length * Mixer.SampleRate)];
+        var hertz = new float[tone.Length];
+        for (var i = 0; i < hertz.Length; i++)
+            hertz[i] = HertzAt(note, i * SampleSeconds);
+
+        foreach (var overtone in instrument.Overtones)
+        {
+            var extraDamping = instrument.IsStruck && overtone is [_, _, var haste] ? (haste - 1f) * RungOut / instrument.Ring : 0f;
+            AddSine(tone, hertz, ratio: overtone[0], gain: overtone[1], extraDamping);
+        }
+        if (instrument.Noise > 0f)
+            AddNoise(tone, hertz, instrument, seed: (int)note.Key);
+        for (var i = 0; i < tone.Length; i++)
+            tone[i] *= Envelope(note, i * SampleSeconds);
+        return tone;
+    }
+
+    static float HertzAt(Note note, float time)
+    {
+        var instrument = note.Instrument;
+        var key = note.Key + note.Slide * time / note.Length
+            + instrument.Bend * MathF.Exp(-time / instrument.BendTime)
+            + instrument.Vibrato * MathF.Sin(MathF.Tau * instrument.VibratoRate * time);
+        return TuningHertz * float.Exp2(key / 12f);
+    }
+
+    static float Envelope(Note note, float time)
+    {
+        var instrument = note.Instrument;
+        var rise = Maths.SmoothStep(time / instrument.Attack);
+        return rise * (instrument.IsStruck
+            ? MathF.Exp(-RungOut * MathF.Max(time - instrument.Attack, 0f) / instrument.Ring)
+            : Maths.SmoothStep((note.Length - time) / instrument.Release));
+    }
+
+    static void AddSine(float[] tone, float[] hertz, float ratio, float gain, float damping)
+    {
+        var (phase, keep) = (0f, MathF.Exp(-damping * SampleSeconds));
+        if (hertz[0] * ratio > HighestHertz)
+            return;
+        for (var i = 0; i < tone.Length && gain > 1e-5f; i++)
+        {
+            tone[i] += gain * MathF.Sin(MathF.Tau * phase);
+            phase += hertz[i] * ratio * SampleSeconds;
+            phase -= MathF.Floor(phase);
+            gain *= keep;
+        }
+    }
+
+    // Two band-passes in a row, as one alone lets a hiss through far above the note.
+    static void AddNoise(float[] tone, float[] hertz, Instrument instrument, int seed)
+    {
+        var random = new Random(seed);
+        BandPass first = default, second = default;
+        for (var i = 0; i < tone.Length; i++)
+        {
+            var centre = MathF.Min(hertz[i], HighestHertz) * SampleSeconds;
+            var tuning = MathF.Tan(MathF.PI * centre);
+            var band = second.Pass(first.Pass(random.NextSingle() * 2f - 1f, tuning, instrument.Focus), tuning, instrument.Focus);
+            var lossOfLoudness = MathF.Sqrt(centre / instrument.Focus);
+            tone[i] += instrument.Noise * band / lossOfLoudness;
+        }
+    }
+
+    /// <summary>A state-variable filter, which stays stable while its tuning moves.</summary>
+    struct BandPass
+    {
+        float bandState;
+        float lowState;
+
+        public float Pass(float input, float tuning, float focus)
+        {
+            var band = (bandState + tuning * (input - lowState)) / (1f + tuning * (tuning + 1f / focus));
+            bandState = 2f * band - bandState;
+            lowState += 2f * tuning * band;
+            return band / focus;
+        }
+    }
+}
