@@ -19,6 +19,8 @@ public static class FrameLoop
     public static void Step(float seconds)
     {
         Clock.Advance(seconds);
+        Touches.Advance();
+        Keyboard.Advance();
         Scenes.AdvanceLoads();
         World.RunStarts();
         MainThread.RunPosted();
