@@ -45,6 +45,9 @@ public abstract class Component : SceneObject
         return routine;
     }
 
+    /// <summary>Stops the routine that runs these steps. Starting the same steps again goes on where they stood.</summary>
+    public void StopRoutine(IEnumerator<Step> steps) => routines?.FindAll(routine => routine.Steps == steps).ForEach(routine => routine.Stop());
+
     public void StopRoutines() => StopAll(routines);
 
     /// <summary>Calls the action once, after so many scaled seconds, active or not, unless this component is destroyed first.</summary>

@@ -12,9 +12,11 @@ public sealed class Routine
     Step awaited;
     int yieldedOnFrame;
 
-    internal Routine(IEnumerator<Step> steps) => callers.Push(steps);
+    internal Routine(IEnumerator<Step> steps) => callers.Push(Steps = steps);
 
     public bool IsRunning { get; private set; } = true;
+
+    internal IEnumerator<Step> Steps { get; }
 
     /// <summary>Starts a routine that belongs to no node. Components use <see cref="Component.StartRoutine"/>.</summary>
     public static Routine Start(IEnumerator<Step> steps) => new Routine(steps).Begin();

@@ -1,0 +1,3 @@
+namespace Tovikon.Game.Core;
+
+public delegate void SimpleCallback();
