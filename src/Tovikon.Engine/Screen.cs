@@ -19,5 +19,15 @@ public static class Screen
 
     public static void Invalidate() => NeedsRedraw = true;
 
+    /// <summary>Stores a value that shows, and answers whether it changed. A change to an owner out of view asks for no picture.</summary>
+    public static bool Change<T>(ref T stored, T value, Component? owner = null)
+    {
+        if (EqualityComparer<T>.Default.Equals(stored, value))
+            return false;
+        stored = value;
+        NeedsRedraw |= owner?.IsActiveAndEnabled ?? true;
+        return true;
+    }
+
     public static void MarkDrawn() => NeedsRedraw = false;
 }

@@ -1,0 +1,42 @@
+namespace Tovikon.Engine.Ui;
+
+/// <summary>Something that is drawn in its node's rectangle, under the node's children.</summary>
+public abstract class Graphic : Component
+{
+    /// <summary>The tint: white leaves art as it is.</summary>
+    public Color Color { get; set => Change(ref field, value); } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Whether the colour is drained from this graphic.</summary>
+    public bool Grey { get; set => Change(ref field, value); }
+
+    /// <summary>Whether the rectangle stops the pointer, even where it is transparent. Only an image does unless told.</summary>
+    public bool RaycastTarget { get; set; }
+
+    /// <summary>The size that the content asks for.</summary>
+    public virtual Vector2 PreferredSize => default;
+
+    /// <summary>The part of the node's space that may be drawn in; null if there is no telling. Nothing is drawn while it is out of sight.</summary>
+    protected internal virtual Rect? DrawnArea => Box.LocalRect;
+
+    /// <summary>Whether the rectangle is filled so that nothing shows through, which spares drawing what lies behind.</summary>
+    protected internal virtual bool IsOpaque => false;
+
+    /// <summary>The height that the content asks for at a given width.</summary>
+    public virtual float PreferredHeightAt(float width) => PreferredSize.Y;
+
+    public Tween<float> FadeTo(float alpha, float seconds) => Tween.Of(() => Alpha, value => Alpha = value, alpha, seconds).For(this);
+
+    public Tween<Color> TintTo(Color color, float seconds) => Tween.Of(() => Color, value => Color = value, color, seconds).For(this);
+
+    /// <summary>Draws in the node's own space, y up. It must not change the tree, and should not allocate.</summary>
+    protected internal abstract void Draw(Painter painter);
+
+    /// <summary>Sets a property that shows, and answers whether it changed.</summary>
+    protected bool Change<T>(ref T stored, T value) => Screen.Change(ref stored, value, this);
+}
