@@ -1,0 +1,3 @@
+namespace Tovikon.Game.Puzzle.Levels;
+
+public enum LevelDifficulty { Normal, Hard, Super }
