@@ -25,6 +25,7 @@ public static class FrameLoop
         World.RunStarts();
         MainThread.RunPosted();
         World.RunStarts();
+        Pointers.Advance();
         while (Clock.TakeFixedStep())
             World.RunFixedUpdates();
         World.RunUpdates();
@@ -32,6 +33,7 @@ public static class FrameLoop
         Tweens.Advance();
         World.RunStarts();
         World.RunLateUpdates();
+        Layouts.Advance();
         Scheduler.ResumeAtEndOfFrame();
         World.RemoveDestroyed();
         Mixer.Advance();
