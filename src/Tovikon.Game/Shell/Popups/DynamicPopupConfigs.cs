@@ -1,0 +1,14 @@
+namespace Tovikon.Game.Shell.Popups;
+
+/// <summary>The catalogue of popups. A new popup is one line here.</summary>
+public sealed class DynamicPopupConfigs
+{
+    /// <summary>Built when they are first opened.</summary>
+    public List<DictIDPopup> DynamicPopups { get; } =
+    [
+    ];
+
+    /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>
+    public static IReadOnlyList<PopupID> BuiltWithScene { get; } =
+        [PopupID.PreBooster, PopupID.Settings, PopupID.Fail, PopupID.OpenChest, PopupID.TimeUp, PopupID.OutOfBox];
+}

@@ -1,0 +1,101 @@
+namespace Tovikon.Game.Shell.Popups;
+
+/// <summary>The base of every popup. It enters with a small punch, and lets a running entry or exit finish before the next.</summary>
+public abstract class GamePopup : GameView<PopupID>
+{
+    const float PunchAmount = 0.03f;
+    const float BackgroundAlpha = 0.98f;
+
+    int entryNumber;
+
+    public float DurationIn { get; set; } = 0.4f;
+
+    /// <summary>For popups that animate their own exit.</summary>
+    public float DurationOut { get; set; } = 0.1f;
+
+    public bool DestroyOnClose { get; set; }
+
+    /// <summary>The button that Esc presses. Where closing would skip a choice or a reward there is none, and Esc does nothing.</summary>
+    public Button? BackButton { get; set; }
+
+    bool IsGone => CurrentState is ViewState.Hidden or ViewState.Destroyed;
+
+    /// <summary>Changes the anchors that the panel is put back on.</summary>
+    public void AdjustAnchor(Vector2 min, Vector2 max) => (_initialAnchorMin, _initialAnchorMax) = (min, max);
+
+    public override void Init() => background?.Alpha = BackgroundAlpha;
+
+    public override async Task OnEnterAsync(bool isAnim)
+    {
+        if (CurrentState is ViewState.Showing or ViewState.Shown)
+        {
+            await Wait.While(() => CurrentState == ViewState.Showing);
+            return;
+        }
+        await Wait.While(() => CurrentState == ViewState.Hiding);
+
+        Initialize();
+        CurrentState = ViewState.Showing;
+        var entry = ++entryNumber;
+        ShowCanvas();
+        if (isAnim && moveablePanel != null)
+            await Punch(moveablePanel);
+        else
+            RestoreAnchors();
+
+        // The popup may have been forced shut, and even opened anew, during the punch.
+        if (entry == entryNumber && CurrentState == ViewState.Showing)
+            CurrentState = ViewState.Shown;
+    }
+
+    /// <summary>Hides the popup and runs its exit callback. That also happens when another popup covers it.</summary>
+    public override async Task OnExitAsync(bool isAnim)
+    {
+        await Wait.While(() => CurrentState == ViewState.Showing);
+        if (CurrentState is ViewState.Hidden or ViewState.Hiding)
+        {
+            await Wait.Until(() => IsGone);
+            return;
+        }
+
+        CurrentState = ViewState.Hiding;
+        if (isAnim)
+            moveablePanel?.KillTweens(complete: true);
+        else
+            RestoreAnchors();
+        HideCanvas();
+        CurrentState = ViewState.Hidden;
+        (var callback, _onExitCallback) = (_onExitCallback, null);
+        callback?.Invoke();
+    }
+
+    /// <summary>Closes this popup if it is the front one.</summary>
+    public override void OnKeyBack()
+    {
+        if (PopupManager.IsInstanceValid && PopupManager.Instance.CurrentFrontPopup == this)
+            Close();
+    }
+
+    /// <summary>Starts closing this popup through the stack.</summary>
+    public void Close() => CloseAsync().Forget();
+
+    /// <inheritdoc cref="PopupManager.ClosePopupAsync"/>
+    public Task<bool> CloseAsync() => PopupManager.Instance.ClosePopupAsync(ID);
+
+    /// <summary>Shuts the popup this instant, whatever it is in the middle of.</summary>
+    public void ForceDisablePopup()
+    {
+        if (CurrentState == ViewState.Showing)
+            CurrentState = ViewState.Shown;
+        OnExitAsync(isAnim: false).Forget();
+        CurrentState = ViewState.Hidden;
+        Node.SetActive(false);
+    }
+
+    Tween Punch(RectNode panel)
+    {
+        panel.KillTweens(complete: true);
+        panel.Scale = 1f;
+        return panel.PunchScale(PunchAmount, DurationIn).Unscaled();
+    }
+}

@@ -1,0 +1,183 @@
+namespace Tovikon.Game.Shell.Popups;
+
+/// <summary>Owns every popup and the one stack of those that are open. Opens and closes run at once, and may interleave.</summary>
+public sealed class PopupManager : ManualSingletonMono<PopupManager>
+{
+    readonly Dictionary<PopupID, GamePopup> _popupInstances = [];
+    readonly List<GamePopup> _activePopupStack = [];
+
+    public DynamicPopupConfigs DynamicPopupConfigs { get; } = new();
+
+    public GamePopup? CurrentFrontPopup => _activePopupStack is [.., var front] ? front : null;
+
+    /// <summary>With no popup open this is 0, which is <see cref="PopupID.PreBooster"/>: ask <see cref="PopupCount"/> first.</summary>
+    public PopupID CurrentFrontPopupId => CurrentFrontPopup?.ID ?? default;
+
+    public int PopupCount => _activePopupStack.Count;
+
+    public bool IsAnyPopupShown() => CurrentFrontPopup is { CurrentState: ViewState.Shown };
+
+    public bool IsPopupActive(PopupID id) => IsAnyPopupShown() && CurrentFrontPopupId == id;
+
+    public bool IsPopupInStack(PopupID id) => _popupInstances.TryGetValue(id, out var popup) && _activePopupStack.Contains(popup);
+
+    /// <summary>The popup if it has been built; this never builds one.</summary>
+    public T? GetPopup<T>(PopupID id) where T : GamePopup => _popupInstances.GetValueOrDefault(id) as T;
+
+    /// <summary>Builds a popup without opening it.</summary>
+    public Task<GamePopup?> PreloadPopupAsync(PopupID id) => Task.FromResult(GetOrMake(id));
+
+    public Task<GamePopup?> LoadPopupAsync(PopupID id, bool hidePrevious = true) => LoadPopupAsync(id, null, hidePrevious);
+
+    public Task<GamePopup?> LoadPopupAsync(PopupID id, Action? onExitCallback, bool hidePrevious) =>
+        LoadPopupAsync(id, new PopupLoadOptions { OnExitCallback = onExitCallback, HidePrevious = hidePrevious });
+
+    /// <summary>Opens a popup, or brings it to the front by closing those above it. Ends when its entry has; null if there is no such popup.</summary>
+    public async Task<GamePopup?> LoadPopupAsync(PopupID id, PopupLoadOptions loadOptions)
+    {
+        if (GetOrMake(id) is not { } popup)
+            return null;
+        if (popup == CurrentFrontPopup && popup.IsFullyVisible)
+            return popup;
+        await ClosePopupsAbove(popup);
+
+        loadOptions.OnSetup?.Invoke(popup);
+        if (loadOptions.HidePrevious && CurrentFrontPopup is { } previous)
+            await Exit(previous, isAnim: true);
+        Push(popup, loadOptions);
+        await Enter(popup, isAnim: true);
+        return popup;
+    }
+
+    /// <summary>Closes a popup and shows the one below it again. False if it was not open, or was already on its way out.</summary>
+    public async Task<bool> ClosePopupAsync(PopupID id)
+    {
+        try
+        {
+            return _popupInstances.TryGetValue(id, out var popup) && await Close(popup);
+        }
+        catch (Exception exception)
+        {
+            DebugLogger.LogError($"[PopupManager] FAILED ClosePopupAsyncWrapper for {id}. Exception: {exception}");
+            return false;
+        }
+    }
+
+    /// <summary>Shuts every open popup this instant, front first. None is destroyed and none is shown again.</summary>
+    public void CloseAllPopupsImmediately()
+    {
+        foreach (var popup in _activePopupStack.AsEnumerable().Reverse().ToList())
+        {
+            _activePopupStack.Remove(popup);
+            popup.ForceDisablePopup();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        foreach (var entry in DynamicPopupConfigs.DynamicPopups.Where(entry => DynamicPopupConfigs.BuiltWithScene.Contains(entry.key)))
+            GetOrMake(entry.key);
+    }
+
+    GamePopup? GetOrMake(PopupID id)
+    {
+        if (_popupInstances.TryGetValue(id, out var popup))
+            return popup;
+        if (DynamicPopupConfigs.DynamicPopups.Find(entry => entry.key == id) is not { } template)
+        {
+            DebugLogger.LogError($"[PopupManager] No template found for dynamic popup {id}.");
+            return null;
+        }
+        try
+        {
+            popup = template.Build();
+            Node.AddChild(popup.Node);
+            popup.Initialize();
+            return _popupInstances[id] = popup;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[PopupManager] Failed to instantiate popup {id}.", exception);
+            return null;
+        }
+    }
+
+    async Task ClosePopupsAbove(GamePopup popup)
+    {
+        while (_activePopupStack.Contains(popup) && CurrentFrontPopup is { } front && front != popup)
+        {
+            // One that refuses is in the middle of hiding; it only has to leave the stack.
+            if (!await Close(front))
+                _activePopupStack.Remove(front);
+        }
+    }
+
+    void Push(GamePopup popup, PopupLoadOptions options)
+    {
+        if (!_activePopupStack.Contains(popup))
+            _activePopupStack.Add(popup);
+        popup.SetOnExitCallback(options.OnExitCallback);
+        popup.DestroyOnClose = options.MarkAsDestroyOnClose;
+        popup.Node.BringToFront();
+        popup.Node.SetActive(true);
+    }
+
+    async Task<bool> Close(GamePopup popup)
+    {
+        var wasFront = popup == CurrentFrontPopup;
+        if (popup.CurrentState is ViewState.Hiding or ViewState.Destroyed || !_activePopupStack.Remove(popup))
+            return false;
+        await Exit(popup, isAnim: false);
+
+        // Its own exit callback may have opened it again.
+        if (!_activePopupStack.Contains(popup))
+            PutAway(popup);
+        if (wasFront && CurrentFrontPopup is { } uncovered)
+            await Uncover(uncovered);
+        return true;
+    }
+
+    void PutAway(GamePopup popup)
+    {
+        popup.Node.SetActive(false);
+        if (!popup.DestroyOnClose)
+            return;
+        _popupInstances.Remove(popup.ID);
+        popup.MarkAsDestroyed();
+        popup.Node.Destroy();
+    }
+
+    static async Task Uncover(GamePopup popup)
+    {
+        if (popup.CurrentState == ViewState.Shown)
+        {
+            popup.ManualRefreshViewIfNeeded();
+        }
+        else if (popup.CurrentState != ViewState.Showing)
+        {
+            DebugLogger.Log("OnEnterPopup OOB");
+            await Enter(popup, isAnim: false);
+        }
+    }
+
+    static Task Enter(GamePopup popup, bool isAnim) => Attempt(() => popup.OnEnterAsync(isAnim), $"Load Popup {popup.ID}");
+
+    static Task Exit(GamePopup popup, bool isAnim) => Attempt(() => popup.OnExitAsync(isAnim), $"Close Popup {popup.ID}");
+
+    static async Task Attempt(Func<Task> step, string what)
+    {
+        try
+        {
+            await step();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            DebugLogger.LogError($"[PopupManager] FAILED to {what}. Exception: {exception}");
+        }
+        catch (OperationCanceledException)
+        {
+            DebugLogger.Log($"[PopupManager] Gave up trying to {what}.");
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tovikon.Game.Shell.Views;
+
+public enum ViewID { Home, Shop, LeaderBoard, Game, Guild, Journey }

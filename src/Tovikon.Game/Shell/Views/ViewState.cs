@@ -1,0 +1,3 @@
+namespace Tovikon.Game.Shell.Views;
+
+public enum ViewState { Hidden, Showing, Shown, Hiding, Destroyed }
