@@ -80,6 +80,14 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
             GetOrMake(entry.key);
     }
 
+    // Esc works only where a click would: not under the shield, an ad or a tutorial, and not while the popup is on its way in.
+    protected override void OnUpdate()
+    {
+        if (Keyboard.BackPressed && IsAnyPopupShown() && CurrentFrontPopup!.BackButton is { } back
+            && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(CurrentFrontPopup.Node) == true)
+            back.Click();
+    }
+
     GamePopup? GetOrMake(PopupID id)
     {
         if (_popupInstances.TryGetValue(id, out var popup))
