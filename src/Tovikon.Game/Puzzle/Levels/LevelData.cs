@@ -27,4 +27,6 @@ public sealed class LevelData
     public List<ArrowDef?> ArrowsDef = [];
 
     public bool IsFlat => FlatMode.Equals(Mode, StringComparison.OrdinalIgnoreCase);
+
+    public bool HasArrows => ArrowsDef.Exists(arrow => arrow is { Cells.Count: > 0 });
 }

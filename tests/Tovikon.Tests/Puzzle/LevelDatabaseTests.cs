@@ -1,0 +1,50 @@
+using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.Puzzle.Levels;
+
+namespace Tovikon.Tests.Puzzle;
+
+public class LevelDatabaseTests
+{
+    [Theory]
+    [InlineData(499, 499)]
+    [InlineData(500, 29)]
+    [InlineData(971, 0)]
+    [InlineData(int.MaxValue, 176)]
+    public void Past_the_end_levels_repeat_from_the_thirtieth(int asked, int played)
+    {
+        var levels = new LevelCollection { levels = [.. Enumerable.Range(0, 500).Select(id => new LevelData { Id = id })] };
+
+        Assert.Equal(played, new LevelDatabase(levels).GetLevel(asked).Id);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    [InlineData("""{"Id":2,"VoxelsDef":[[1,2]]""")]
+    public void A_damaged_level_file_is_named_and_the_others_keep_their_numbers(string damaged) => Scenario.Run(game =>
+    {
+        foreach (var id in (int[])[1, 3])
+            SaveFile.WriteJson(App.DataPath("levels", LevelFiles.NameOf(id)), OneArrowLevel(id));
+        SaveFile.WriteText(App.DataPath("levels", "0002.json"), damaged);
+
+        Assert.Equal([1, 3, 3], new LevelFiles(App.DataPath("levels")).Select(level => level.Id));
+        game.ExpectError("0002.json");
+    });
+
+    [Fact]
+    public void A_single_level_file_is_found_by_prefix_and_never_outside_the_content() => Scenario.Run(static game =>
+    {
+        App.ContentFolder = App.DataPath("content");
+        SaveFile.WriteText(App.DataPath("secret.json"), "{}");
+        SaveFile.WriteText(App.ContentPath("cube.JSON"), "");
+        SaveFile.WriteText(App.ContentPath("levels_2d", "cube_a.json"), "\n\none\r\n\ntwo\n");
+        SaveFile.WriteText(App.ContentPath("levels_3d", "cube.json"), "");
+
+        Assert.Equal("one\n\ntwo", StreamingAssetsLoader.ReadLevelFile(StreamingAssetsLoader.FindLevelFile("cube")));
+        Assert.Null(StreamingAssetsLoader.FindLevelFile("ball"));
+        Assert.Null(StreamingAssetsLoader.ReadLevelFile("../secret.json"));
+        game.ExpectError("Error reading: ../secret.json");
+    });
+
+    static LevelData OneArrowLevel(int id) => new() { Id = id, ArrowsDef = [new() { Cells = ["0,0,0:+z"] }] };
+}

@@ -1,0 +1,117 @@
+using CsCheck;
+using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Puzzle.Rules;
+using Tovikon.Game.Puzzle.Surface;
+
+namespace Tovikon.Tests.Puzzle;
+
+public class RulesTests
+{
+    const int Size = 4;
+
+    static readonly Gen<VoxelModel> Shapes = Gen.Select(
+        Gen.Select(Gen.Int[0, Size - 1], Gen.Int[0, Size - 1], Gen.Int[0, Size - 1], (x, y, z) => new Int3(x, y, z)).List[1, 80],
+        Gen.Int[1, 4],
+        (voxels, scale) => VoxelModelBuilder.BuildFromV2(Size, Size, Size, voxels, scale));
+
+    [Fact]
+    public void An_arrow_escapes_exactly_when_its_straight_way_reaches_an_outer_edge() =>
+        Gen.Select(Shapes, Gen.Int).Sample((model, seed) =>
+        {
+            var random = new Random(seed);
+            var arrows = Scatter(model.SurfaceGraph, random);
+            var rules = Bind(arrows, model);
+            foreach (var arrow in arrows.ToArray())
+            {
+                var expected = ReachesOuterEdge(model, arrow.State, arrows);
+                Assert.Equal(expected, rules.CollectEscapableArrow(int.MaxValue)!.Contains(arrow));
+                Assert.Equal(expected ? ArrowTapOutcome.Escaped : ArrowTapOutcome.Blocked, rules.TryTap(arrow).Outcome);
+                Assert.Equal(expected, !arrows.Contains(arrow));
+            }
+        }, threads: 1);
+
+    [Fact]
+    public void Every_step_leads_to_the_cell_that_shares_that_edge_and_back() => Shapes.Sample(model =>
+    {
+        var (graph, scale) = (model.SurfaceGraph, model.SurfaceCellsPerVoxel);
+        Assert.Equal(model.ExposedFaces.Count * scale * scale, graph.Count);
+        foreach (var (cell, neighbors) in graph)
+        {
+            foreach (var direction in SurfaceDirections.All)
+            {
+                var next = neighbors[direction];
+                var back = Assert.Single(SurfaceDirections.All.ToArray(), way => graph.Step(next.CellId, way).CellId == cell);
+                Assert.Equal(next.Type, graph.Step(next.CellId, back).Type);
+                Assert.Equal(0, Vector3.Distance(EdgeOf(cell, direction), EdgeOf(next.CellId, back)), precision: 4);
+            }
+        }
+
+        Vector3 EdgeOf(SurfaceCellId cell, SurfaceDirection way) => cell.Center(scale) + (Vector3)way.ToStep(cell.Normal) / (2 * scale);
+    }, iter: 30, threads: 1);
+
+    [Fact]
+    public void A_blocked_arrow_goes_once_its_blocker_has_left()
+    {
+        var (first, second) = (Arrow("a", "0,0,0:+z"), Arrow("b", "1,0,0:+z", "2,0,0:+z"));
+        var rules = Bind([first, second], VoxelModelBuilder.BuildFromV2(3, 1, 1, [.. Int3.Box(new Int3(3, 1, 1))], 1));
+        var counts = new List<int>();
+        rules.ArrowCountChanged += counts.Add;
+
+        Assert.Equal("Blocked at 1: 0,0,0:+z 1,0,0:+z", Describe(rules.TryTap(first)));
+        Assert.Equal("Escaped at -1: 1,0,0:+z 2,0,0:+z", Describe(rules.TryTap(second)));
+        Assert.Equal(ArrowTapOutcome.Invalid, rules.TryTap(second).Outcome);
+        rules.RemoveArrowData(second);
+        Assert.Equal("Escaped at -1: 0,0,0:+z 1,0,0:+z 2,0,0:+z", Describe(rules.TryTap(first)));
+        Assert.Equal([1, 0], counts);
+    }
+
+    [Fact]
+    public void A_wall_stops_an_arrow_on_the_last_cell_before_it_in_a_subdivided_level()
+    {
+        var arrow = Arrow("a", "0,1,0:+y");
+        var rules = Bind([arrow], VoxelModelBuilder.BuildFromV2(2, 2, 1, [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0)], 2));
+
+        Assert.Equal("Blocked at 1: 0,1,0:+y 1,1,0:+y", Describe(rules.TryTap(arrow)));
+    }
+
+    static string Describe(ArrowTapResult result) =>
+        $"{result.Outcome} at {result.Motion.PauseOrCollisionIndex}: {string.Join(' ', result.Motion.SnakePath)}";
+
+    static PlainArrow Arrow(string id, params string[] cells) =>
+        new(new ArrowState { Id = id, AllCellIds = [.. cells.Select(SurfaceCellId.ParseOrBlank)] });
+
+    static ArrowRules<PlainArrow> Bind(List<PlainArrow> arrows, VoxelModel model)
+    {
+        var rules = new ArrowRules<PlainArrow>();
+        rules.SetData(arrows, model.SurfaceGraph);
+        return rules;
+    }
+
+    // The rules do not care whether a body hangs together, and loose cells often put an arrow in its own way.
+    static List<PlainArrow> Scatter(SurfaceGraph graph, Random random)
+    {
+        var cells = graph.Keys.ToArray();
+        random.Shuffle(cells);
+        return [.. cells.Take(cells.Length / 3).Chunk(random.Next(1, 30)).Select((body, index) =>
+            new PlainArrow(new ArrowState { Id = $"{index}", AllCellIds = [.. body], Direction = (SurfaceDirection)random.Next(4) }))];
+    }
+
+    // Marches through space and asks only the voxels, so that it shares nothing with the graph.
+    static bool ReachesOuterEdge(VoxelModel model, ArrowState arrow, List<PlainArrow> arrows)
+    {
+        var (head, scale) = (arrow.AllCellIds[^1], model.SurfaceCellsPerVoxel);
+        var taken = arrows.SelectMany(other => other.State.AllCellIds).ToHashSet();
+        for (var place = head.Coord; ;)
+        {
+            place += arrow.Direction.ToStep(head.Normal);
+            if (!IsSolid(place))
+                return true;
+            if (IsSolid(place + head.Normal) || taken.Contains(SurfaceCellId.Build(place, head.Normal)))
+                return false;
+        }
+
+        bool IsSolid(Int3 place) => model.Grid.IsSolid(new Int3(VoxelOf(place.X), VoxelOf(place.Y), VoxelOf(place.Z)));
+
+        int VoxelOf(int coordinate) => Maths.FloorToInt((coordinate + 0.5f) / scale);
+    }
+}
