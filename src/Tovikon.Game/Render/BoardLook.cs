@@ -1,0 +1,60 @@
+namespace Tovikon.Game.Render;
+
+/// <summary>The theme of the board: warm white blocks with glossy toy pipes on them.</summary>
+public static class BoardLook
+{
+    // The grid lies on the shell and the pipes on both; the biases keep them apart at any zoom.
+    const int GridBias = 1;
+    const int ArrowBias = 2;
+
+    public static Material SurfaceMaterial { get; } = new(Shading.Faceted) { Color = Color.Rgb(0xFFFCF4), Shade = new(0.85f, 0.83f, 0.84f) };
+
+    public static Material GridMaterial { get; } = new()
+    {
+        Color = Color.Rgb(0xB9A98C).WithAlpha(0.3f),
+        Blending = Blending.Translucent,
+        DepthBias = GridBias,
+    };
+
+    public static Material PipeMaterial { get; } = new(Shading.Glossy) { IsClosed = true, DepthBias = ArrowBias };
+
+    public static Material RibbonMaterial { get; } = new() { Blending = Blending.Translucent, UsesVertexColors = true, DepthBias = ArrowBias };
+
+    public static NodeTemplate SurfaceShellTemplate { get; } = new("SurfaceShell", () => new Node().With(new MeshRenderer(), new MeshCollider()));
+
+    public static NodeTemplate GridShellTemplate { get; } = new("GridShell", () => new Node().With(new MeshRenderer()));
+
+    /// <summary>Few segments, smoothly shaded: a typical arrow comes to about 500 triangles.</summary>
+    public static ArrowSettingsData ArrowSettings { get; } = new()
+    {
+        GridLineWidth = 0.025f,
+        GridSurfaceLift = 0.002f,
+
+        BodyWidth = 0.26f,
+        BodyThickness = 0.11f,
+        BodyCrossSectionBevelScale = 0.7f,
+        BodyCrossSectionFilletSegments = 2,
+        SmoothShading = true,
+
+        PlanarCornerRadiusScale = 0.8f,
+        PlanarCornerArcSegments = 4,
+        FaceTransitionCornerRadiusScale = 0.3f,
+        FaceTransitionCornerArcSegments = 3,
+
+        // The head also reaches back over the body, and both ends stop short of the cell's edge to leave a gap between arrows.
+        HeadLength = 0.32f,
+        HeadWidth = 0.36f,
+        HeadTipEdgeExtensionScale = 0f,
+        HeadCornerRadiusScale = 0.45f,
+        HeadCornerArcSegments = 3,
+        HeadSlantEdgeSegments = 2,
+        TailCapPathInsetScale = 1.2f,
+        TailCapSegments = 6,
+
+        DefaultArrowColor = Color.Rgb(0x3A86FF),
+        BlockedArrowColor = Color.Rgb(0xF2434F),
+        ArrowMaterial = PipeMaterial,
+        GlowShellMaterial = new FlashMaterial(PipeMaterial with { GlowColor = Color.Rgb(0xFFE566) }),
+        ArrowMaterialFade = PipeMaterial,
+    };
+}

@@ -1,0 +1,64 @@
+namespace Tovikon.Game.Render;
+
+public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal);
+
+/// <summary>Collects the faces of one arrow, and then hands them to its mesh in one piece so that the mesh is sized once.</summary>
+public sealed class MeshWriter
+{
+    readonly Mesh work = new();
+    bool isSmooth;
+
+    /// <summary>The colour of the faces that are added from now on.</summary>
+    public Color Color
+    {
+        get;
+        set
+        {
+            work.ColorNewVertices(field);
+            field = value;
+        }
+    }
+
+    /// <param name="color">The colour to start with.</param>
+    /// <param name="smoothShading">Whether curved faces blend into each other, or each shows as a flat facet.</param>
+    public void Begin(Color color, bool smoothShading = false)
+    {
+        work.Clear();
+        (Color, isSmooth) = (color, smoothShading);
+    }
+
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal) => work.AddTriangle(a, b, c, normal);
+
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal) => work.AddQuad(a, b, c, d, normal);
+
+    /// <summary>A piece of a curved surface: shaded by its corners' own normals, or as a facet by the one normal.</summary>
+    public void AddCurvedQuad(in MeshVertex a, in MeshVertex b, in MeshVertex c, in MeshVertex d, Vector3 facetNormal)
+    {
+        work.AddQuad(a.Position, b.Position, c.Position, d.Position, facetNormal);
+        if (isSmooth)
+            (work.Normals[^4], work.Normals[^3], work.Normals[^2], work.Normals[^1]) = (a.Normal, b.Normal, c.Normal, d.Normal);
+    }
+
+    /// <summary>Triangles from a hub to each pair of neighbouring rim points. They share their vertices.</summary>
+    public void AddFan(Vector3 hub, ReadOnlySpan<Vector3> rim, Vector3 normal)
+    {
+        var first = work.Positions.Count;
+        work.Positions.Add(hub);
+        work.Positions.AddRange(rim);
+        while (work.Normals.Count < work.Positions.Count)
+            work.Normals.Add(normal);
+        for (var k = 1; k < rim.Length; k++)
+            work.Indices.AddRange(first, first + k, first + k + 1);
+    }
+
+    public void UploadMesh(Mesh mesh)
+    {
+        work.ColorNewVertices(Color);
+        mesh.Clear();
+        mesh.Positions.AddRange(work.Positions);
+        mesh.Normals.AddRange(work.Normals);
+        mesh.Colors.AddRange(work.Colors);
+        mesh.Indices.AddRange(work.Indices);
+        mesh.Apply();
+    }
+}

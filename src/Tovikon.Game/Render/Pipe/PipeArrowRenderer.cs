@@ -1,0 +1,134 @@
+using static Tovikon.Game.Render.SurfaceMaths;
+
+namespace Tovikon.Game.Render;
+
+/// <summary>Draws an arrow as a pipe with a round tail and a pointed head, at rest and while it slides.</summary>
+public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
+{
+    const float HeadHitSetbackPerLength = 0.4f;
+
+    static readonly Vector3 HeadHitNudge = new(0f, 0.02f, 0f);
+
+    readonly ArrowSettingsData arrowDat;
+    readonly PipeStyle style;
+    readonly PipeGeometry geometry;
+    readonly Mesh mesh = new("PipeArrowRibbonMesh");
+
+    MeshRenderer meshRenderer = null!;
+    Node headHitTransform = null!;
+    Vector3 currentTipWorldPosition;
+    Vector3 currentTipWorldNormal = Vector3.UnitY;
+
+    public PipeArrowRenderer() : this(BoardLook.ArrowSettings) { }
+
+    public PipeArrowRenderer(ArrowSettingsData settings)
+    {
+        arrowDat = settings;
+        style = new PipeStyle(settings);
+        geometry = new PipeGeometry(style);
+    }
+
+    public Node Transform => Node;
+
+    public Vector3 HeadPosition { get; private set; }
+
+    public Vector3 HintFocusWorldPosition => currentTipWorldPosition.Or(Node.Position);
+
+    public Vector3 HintSurfaceWorldNormal => currentTipWorldNormal.Or(Node.Up);
+
+    public float BodyHalfWidth => style.BodyHalfWidth;
+
+    /// <summary>How far the body starts ahead of the path, to leave room for the round tail.</summary>
+    public float ResolveTailCapPathInset() => style.TailCapPathInset;
+
+    /// <inheritdoc cref="PipeGeometry.ResolveHeadBodyPathInset"/>
+    public float ResolveHeadBodyPathInset() => geometry.ResolveHeadBodyPathInset();
+
+    /// <summary>The height of the pipe's top above the surface at a point of its path.</summary>
+    public float GetRibbonTopLift(int renderPathIndex)
+    {
+        var path = geometry.MeshPath;
+        return style.GetSurfaceLift(path, Math.Min(Math.Max(renderPathIndex, 0), path.LastIndex)) + style.BodyThickness;
+    }
+
+    public void Configure(
+        IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals, Color color, float lineWidth, float arrowHeadLength,
+        float arrowHeadWidth, float bodyThickness, float faceSurfaceOffset, float surfaceCellSize)
+    {
+        // Arrows are pooled: a fade that outlived its level must not take the next level's arrow with it.
+        StopArrowMatFadeOut();
+        style.Resize(lineWidth, arrowHeadLength, arrowHeadWidth, bodyThickness, faceSurfaceOffset);
+        (currentColor, visualColor, visualAlphaMultiplier) = (color, color, 1f);
+        RepaintPath(path, normals);
+    }
+
+    public void RepaintPath(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals, bool slidingWindow = false)
+    {
+        ClearPathWindowCache();
+        var canBeDrawn = geometry.BuildMeshPath(path, normals);
+        Node.SetActive(canBeDrawn);
+        if (!canBeDrawn)
+            return;
+        RebuildMesh();
+        UpdateHeadHitArea();
+    }
+
+    /// <summary>Rounds the whole path of a slide once, for <see cref="RepaintPathWindow"/>. False where it cannot be drawn.</summary>
+    public bool CacheAnimationMeshPath(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals) =>
+        geometry.CacheAnimationMeshPath(path, normals);
+
+    /// <summary>Draws the arrow over a stretch of the cached path. Makes no garbage.</summary>
+    public void RepaintPathWindow(float tailDistance, float windowLength, bool updateHeadHitArea = false)
+    {
+        if (windowLength <= MinSegmentLength || !geometry.PathWindowCacheValid)
+            return;
+        Node.SetActive(true);
+        if (!geometry.TryApplyPathWindowSlice(tailDistance, windowLength))
+        {
+            mesh.Clear();
+            return;
+        }
+        RebuildMesh();
+        if (updateHeadHitArea)
+            UpdateHeadHitArea();
+    }
+
+    public void ClearPathWindowCache() => geometry.ClearPathWindowCache();
+
+    protected override void BuildLayout()
+    {
+        meshRenderer = Node.GetOrAdd<MeshRenderer>();
+        (meshRenderer.Mesh, meshRenderer.Material) = (mesh, BodyMaterial);
+        headHitTransform = Node.AddChild(new Node("HeadHit") { Layer = Node.Layer });
+    }
+
+    void RebuildMesh()
+    {
+        if (geometry.BuildMeshGeometry(ShownColor) is { } built)
+        {
+            built.UploadMesh(mesh);
+            RememberTip(geometry.Tip);
+        }
+        else
+        {
+            mesh.Clear();
+        }
+        ApplyColor();
+    }
+
+    void RememberTip(in HeadAnchor tip)
+    {
+        HeadPosition = tip.Bottom + tip.Normal * style.BodyThickness;
+        currentTipWorldPosition = Node.ToWorldPoint(HeadPosition);
+        currentTipWorldNormal = Node.ToWorldDirection(tip.Normal).Normalized();
+    }
+
+    void UpdateHeadHitArea()
+    {
+        var length = geometry.MeshPath.ComputePathLength();
+        var tip = geometry.ResolveHeadTipPosition(geometry.MeshPath.SamplePath(style.ResolveHeadBaseDistance(length)).Position);
+        var setback = HeadHitSetbackPerLength * style.ResolveHeadLength(length);
+        headHitTransform.LocalPosition = tip.Bottom + tip.Normal * style.BodyThickness / 2f - tip.Tangent * setback + HeadHitNudge;
+        headHitTransform.LocalRotation = Rotations.Look(tip.Tangent, tip.Normal);
+    }
+}

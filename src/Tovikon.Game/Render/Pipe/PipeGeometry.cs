@@ -1,0 +1,100 @@
+using static Tovikon.Game.Render.SurfaceMaths;
+
+namespace Tovikon.Game.Render;
+
+/// <summary>One arrow's pipe as plain geometry: rounds its path, splits it into body and head, and meshes both.</summary>
+public sealed class PipeGeometry(PipeStyle style)
+{
+    // Arrows are meshed one at a time on the main thread, so one set of work lists serves them all.
+    static readonly MeshWriter Work = new();
+    static readonly PipeHead Head = new(Work);
+    static readonly PathTrimmer Trimmer = new();
+    static readonly MeshPath SharpPath = new();
+
+    readonly MeshPath bodyPath = new();
+    readonly MeshPath cachedFullMeshPath = new();
+
+    /// <summary>The rounded path of the whole arrow, or of the window that it last slid to.</summary>
+    public MeshPath MeshPath { get; } = new();
+
+    public bool PathWindowCacheValid => cachedFullMeshPath.Count > 1;
+
+    /// <summary>The point of the head, as last meshed.</summary>
+    public HeadAnchor Tip { get; private set; }
+
+    /// <summary>Follows a new render path; false where that is less than a line.</summary>
+    public bool BuildMeshPath(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals) => Round(path, normals, MeshPath);
+
+    public bool CacheAnimationMeshPath(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals)
+    {
+        ClearPathWindowCache();
+        return Round(path, normals, cachedFullMeshPath);
+    }
+
+    public void ClearPathWindowCache() => cachedFullMeshPath.Clear();
+
+    /// <summary>Follows a window of the cached path; false where that is less than a line.</summary>
+    public bool TryApplyPathWindowSlice(float tailDistance, float windowLength) =>
+        Trimmer.TryApplyPathWindowSlice(cachedFullMeshPath, tailDistance, windowLength, MeshPath);
+
+    /// <summary>Meshes the path; null for one of no length. The result is valid until any arrow is meshed again.</summary>
+    public MeshWriter? BuildMeshGeometry(Color color)
+    {
+        var length = MeshPath.ComputePathLength();
+        if (length < MinSegmentLength)
+            return null;
+        Work.Begin(color, style.Settings.SmoothShading);
+
+        var bodyEnd = Trimmer.ResolveBodyEnd(MeshPath, style.ResolveHeadBaseDistance(length));
+        var basePoint = bodyEnd.PointOn(MeshPath);
+        Trimmer.BuildTrimmedPath(MeshPath, bodyEnd, bodyPath);
+        var body = new PipeBody(bodyPath, style, Work);
+        body.AdjustTailPathStartForTailCap();
+
+        Tip = ResolveHeadTipPosition(basePoint.Position);
+        var headBase = ResolveHeadBase(basePoint);
+        body.BuildBodyRibbon(ComputeHeadJunctionAttachRails(headBase));
+        Head.BuildHeadChevron(headBase, Tip, style);
+        return Work;
+    }
+
+    /// <summary>The end of the path, pushed forward to make up for what rounding takes off the head's point.</summary>
+    public HeadAnchor ResolveHeadTipPosition(Vector3 headBaseCenter)
+    {
+        var (end, tangent) = (MeshPath[^1], MeshPath.GetPointTangent(MeshPath.LastIndex));
+        var span = Vector3.Dot(end.Position - headBaseCenter, tangent);
+        var setback = HeadContour.ComputeHeadTipCornerSetback(style.HeadHalfWidth, span, style.ResolveHeadCornerRadius());
+        var position = end.Position + tangent * setback * MathF.Max(0f, style.Settings.HeadTipEdgeExtensionScale);
+        return new HeadAnchor(position, end.Normal, tangent, style.GetSurfaceLift(MeshPath, MeshPath.LastIndex));
+    }
+
+    /// <summary>The distance from the end of the body to the end of the path, along the head.</summary>
+    public float ResolveHeadBodyPathInset()
+    {
+        if (MeshPath.Count <= 1 || bodyPath.Count == 0)
+            return 0f;
+        var inset = Vector3.Dot(MeshPath[^1].Position - bodyPath[^1].Position, MeshPath.GetPointTangent(MeshPath.LastIndex));
+        return inset > MinSegmentLength ? inset : 0f;
+    }
+
+    bool Round(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals, MeshPath output)
+    {
+        if (!MeshPath.IsRenderable(path, normals))
+            return false;
+        SharpPath.Fill(path, normals);
+        CornerRounding.AddArcGeometry(SharpPath, output, style.PlanarArc, style.EdgeArc);
+        return output.Count > 1;
+    }
+
+    HeadAnchor ResolveHeadBase(SurfaceArrowPoint point)
+    {
+        var lastLeg = bodyPath.Segment(bodyPath.LastIndex - 1).Or(Tip.Tangent);
+        var tangent = lastLeg.ProjectOnPlane(point.Normal).Or(lastLeg).Normalized();
+        return new HeadAnchor(point.Position, point.Normal, tangent, style.GetSurfaceLift(bodyPath, bodyPath.LastIndex));
+    }
+
+    CrossSection? ComputeHeadJunctionAttachRails(in HeadAnchor headBase) =>
+        Vector3.Cross(headBase.Normal, headBase.Tangent).Direction() is { } side
+            ? new CrossSection(headBase.Bottom, headBase.Normal, side, style.BodyHalfWidth, style.BodyThickness)
+            : null;
+}
