@@ -128,5 +128,9 @@ public sealed class PathTrimmer
     }
 
     /// <summary>The point that came from this index, else the last one from before it, else -1.</summary>
-    int FindBodyIndexForMeshIndex(int meshIndex) => sourceIndices.BinarySearch(meshIndex) is var found and >= 0 ? found : ~found - 1;
+    int FindBodyIndexForMeshIndex(int meshIndex)
+    {
+        var found = sourceIndices.BinarySearch(meshIndex);
+        return found >= 0 ? found : ~found - 1;
+    }
 }
