@@ -4,7 +4,7 @@ namespace Tovikon.Engine.Ui;
 /// The top of a tree of graphics. A root canvas covers the screen; a nested one may have a place of its own in the
 /// drawing order. Disabling a canvas hides all under it, from eye and pointer, while the nodes stay active.
 /// </summary>
-public sealed partial class Canvas : Component
+public sealed class Canvas : Component
 {
     static readonly List<Canvas> enabled = [];
     static readonly List<Canvas> sorted = [];
@@ -39,6 +39,12 @@ public sealed partial class Canvas : Component
     /// <summary>Whether this root canvas is a backdrop, which the 3D scene covers.</summary>
     public bool BehindScene { get; set => Screen.Change(ref field, value); }
 
+    /// <summary>With a camera, a root canvas stands in the world in front of it; with none, its world units are screen pixels.</summary>
+    public Camera? Camera { get; set => Screen.Change(ref field, value); }
+
+    /// <summary>How far in front of its camera the canvas stands, in world units.</summary>
+    public float PlaneDistance { get; set; } = 100f;
+
     public bool IsRoot => Outer == null;
 
     public Canvas Root => Outer?.Root ?? this;
@@ -49,7 +55,9 @@ public sealed partial class Canvas : Component
     public bool IsShown => IsActiveAndEnabled && (Outer?.IsShown ?? true);
 
     /// <summary>From world space to screen pixels, for this canvas's nodes.</summary>
-    public Matrix4x4 WorldToScreen => Projection();
+    public Matrix4x4 WorldToScreen => Root is { Camera: not null } root
+        ? root.Node.InverseWorldMatrix * Matrix4x4.CreateTranslation(Screen.Center.WithZ())
+        : Matrix4x4.Identity;
 
     Canvas? Outer => Node.Parent?.GetInParents<Canvas>();
 
@@ -85,8 +93,16 @@ public sealed partial class Canvas : Component
     {
         Box.AnchorMin = Box.AnchorMax = Box.Pivot = new Vector2(0.5f);
         Box.SizeDelta = Screen.Size;
-        Box.Position = Screen.Center.WithZ();
+        if (Camera is { } camera)
+            StandBefore(camera);
+        else
+            Box.Position = Screen.Center.WithZ();
     }
 
-    static Matrix4x4 Projection() => Matrix4x4.Identity;
+    void StandBefore(Camera camera)
+    {
+        Box.Position = camera.ScreenToWorld(Screen.Center, PlaneDistance);
+        Box.Rotation = camera.Node.Rotation;
+        Box.WorldScale = new Vector3(camera.HalfViewAt(PlaneDistance).Y / Screen.Center.Y);
+    }
 }

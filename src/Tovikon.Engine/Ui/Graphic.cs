@@ -3,6 +3,8 @@ namespace Tovikon.Engine.Ui;
 /// <summary>Something that is drawn in its node's rectangle, under the node's children.</summary>
 public abstract class Graphic : Component
 {
+    (Matrix3x2 ToScreen, Vector2 Size, int Picture)? lastDrawn;
+
     /// <summary>The tint: white leaves art as it is.</summary>
     public Color Color { get; set => Change(ref field, value); } = Color.White;
 
@@ -14,6 +16,8 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the colour is drained from this graphic.</summary>
     public bool Grey { get; set => Change(ref field, value); }
+
+    public Shine? Shine { get; set => Change(ref field, value); }
 
     /// <summary>Whether the rectangle stops the pointer, even where it is transparent. Only an image does unless told.</summary>
     public bool RaycastTarget { get; set; }
@@ -27,6 +31,8 @@ public abstract class Graphic : Component
     /// <summary>Whether the rectangle is filled so that nothing shows through, which spares drawing what lies behind.</summary>
     protected internal virtual bool IsOpaque => false;
 
+    internal Motion Motion { get; private set; }
+
     /// <summary>The height that the content asks for at a given width.</summary>
     public virtual float PreferredHeightAt(float width) => PreferredSize.Y;
 
@@ -39,4 +45,16 @@ public abstract class Graphic : Component
 
     /// <summary>Sets a property that shows, and answers whether it changed.</summary>
     protected bool Change<T>(ref T stored, T value) => Screen.Change(ref stored, value, this);
+
+    /// <summary>Notes where the graphic is in a picture. A scaled one that has just appeared is taken to be on its way.</summary>
+    internal void Track(in Matrix3x2 toScreen, int picture)
+    {
+        var size = (Node as RectNode)?.Size ?? default;
+        Motion = lastDrawn is not { } last || last.Picture < picture - 1
+            ? MathF.Abs(Painter.ScaleOf(toScreen) - 1f) < 1e-3f ? Motion.None : Motion.Moving
+            : last.Size != size ? Motion.Resizing
+            : last.ToScreen != toScreen ? Motion.Moving
+            : Motion.None;
+        lastDrawn = (toScreen, size, picture);
+    }
 }

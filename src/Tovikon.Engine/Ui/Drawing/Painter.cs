@@ -2,12 +2,178 @@ using SkiaSharp;
 
 namespace Tovikon.Engine.Ui.Drawing;
 
-/// <summary>What a <see cref="Graphic"/> draws with, in its node's space.</summary>
+/// <summary>
+/// What a <see cref="Graphic"/> draws with, in its node's space. Art at rest lands on whole pixels at its exact size; art in
+/// motion is drawn from a few fixed sizes, so that no tween rasterises on every frame.
+/// </summary>
 public sealed partial class Painter
 {
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Shrinking = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    // An overshoot up to this is drawn from the raster at rest.
+    const float BearableStretch = 1.25f;
+    const float SmallestSmoothShrink = 0.45f;
+    const float SmallestRaster = 16f;
+
+    readonly SKPaint paint = new();
+    Matrix3x2 toDevice;
+    float stagePixels;
+    Graphic graphic = null!;
+
     /// <summary>The canvas, set to the node's space with y up. Whoever saves its state restores it.</summary>
-    public SKCanvas Canvas { get; internal set; } = null!;
+    public SKCanvas Canvas { get; private set; } = null!;
 
     /// <summary>The alpha of the groups above. The painter's own methods apply it; direct drawing must.</summary>
-    public float Alpha { get; internal set; } = 1f;
+    public float Alpha { get; private set; } = 1f;
+
+    /// <summary>How many device pixels one of the node's units covers.</summary>
+    public float PixelsPerUnit { get; private set; }
+
+    public void FillRect(Rect area, Color color, float cornerRadius = 0f)
+    {
+        Prepare(Color.White).ColorFilter = null;
+        paint.Color = Faded(graphic.Grey ? ColorFilters.Drained(color) : color);
+        paint.IsAntialias = cornerRadius > 0f || !IsUpright(toDevice);
+        Canvas.DrawRoundRect(area.ToSkia(), cornerRadius, cornerRadius, paint);
+    }
+
+    /// <summary>Stretches a sprite over an area; a sliced one keeps its borders, at a scale.</summary>
+    public void DrawSprite(Sprite sprite, Rect area, Color tint, float borderScale = 1f)
+    {
+        if (area.Width <= 0f || area.Height <= 0f)
+            return;
+        if (sprite.IsSliced)
+            DrawSliced(sprite, area, tint, borderScale);
+        else if (graphic.Motion == Motion.None && IsUpright(toDevice))
+            DrawOnPixels(sprite, area, tint);
+        else
+            DrawRaster(MovingRaster(sprite, area.Size), area, toDevice, Prepare(tint));
+    }
+
+    /// <summary>Draws a loose piece, such as a particle or a limb: the area lies in a space that is placed within the node's.</summary>
+    public void DrawSprite(Sprite sprite, Rect area, Color tint, Matrix3x2 place, bool additive = false)
+    {
+        var matrix = place * toDevice;
+        if (area.Width <= 0f || area.Height <= 0f || ScaleOf(matrix) <= 0f)
+            return;
+        Prepare(tint).BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        DrawRaster(SteppedRaster(sprite, area.Size, ScaleOf(matrix)), area, matrix, paint);
+    }
+
+    /// <summary>Repeats a sprite over an area, from its upper left corner moved by an offset.</summary>
+    public void DrawTiles(Sprite sprite, Rect area, Color tint, Vector2 tileSize, Vector2 offset)
+    {
+        var raster = sprite.RasterAt(tileSize * SteadyPixelsPerUnit, tileSize);
+        var toUnits = tileSize / new Vector2(raster.Key.Width, -raster.Key.Height);
+        var corner = new Vector2(area.Left, area.Top) + offset;
+        Prepare(tint).Shader = raster.Tiles;
+        SetMatrix(Matrix3x2.CreateScale(toUnits) * Matrix3x2.CreateTranslation(corner) * toDevice);
+        Canvas.DrawRect(Rect.Between((area.Min - corner) / toUnits, (area.Max - corner) / toUnits).ToSkia(), paint);
+        paint.Shader = null;
+        SetMatrix(toDevice);
+    }
+
+    public void DrawShadow(Sprite sprite, Rect area, Shadow shadow, float alpha, float borderScale = 1f)
+    {
+        const float PixelsPerSigma = 2f;
+        if (area.Width <= 0f || area.Height <= 0f)
+            return;
+        var detail = MathF.Min(SteadyPixelsPerUnit, PixelsPerSigma / shadow.Sigma);
+        var raster = sprite.SilhouetteAt(area.Size, borderScale, shadow, detail);
+        var moved = new Rect(area.Min + shadow.Offset, area.Size).Inflated(shadow.Reach);
+        DrawRaster(raster, moved, toDevice, Prepare(shadow.Color.WithAlpha(shadow.Color.A * alpha)));
+    }
+
+    /// <summary>Text keeps its own size while its node is resized, so it never needs the sizes in between.</summary>
+    internal void DrawText(Sprite text, Rect area, float alpha)
+    {
+        var tint = Color.White.WithAlpha(alpha);
+        if (graphic.Motion == Motion.None)
+            DrawSprite(text, area, tint);
+        else
+            DrawRaster(text.RasterAt(area.Size * SteadyPixelsPerUnit, area.Size), area, toDevice, Prepare(tint));
+    }
+
+    internal void Begin(SKCanvas canvas, float pixelsPerStageUnit) => (Canvas, stagePixels) = (canvas, pixelsPerStageUnit);
+
+    internal void Paint(Graphic subject, in Matrix3x2 matrix, float alpha)
+    {
+        (graphic, toDevice, Alpha, PixelsPerUnit) = (subject, matrix, alpha, ScaleOf(matrix));
+        SetMatrix(matrix);
+        if (subject.Shine is { IsVisible: true } shine)
+            PaintShining(shine);
+        else
+            subject.Draw(this);
+    }
+
+    internal static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
+
+    internal static bool IsUpright(in Matrix3x2 m) => MathF.Abs(m.M12) + MathF.Abs(m.M21) < 1e-4f;
+
+    static float UpToPowerOfTwo(float value) => MathF.Pow(2f, MathF.Ceiling(MathF.Log2(value)));
+
+    static Matrix3x2 Flipped(in Matrix3x2 m) => Matrix3x2.CreateScale(1f, -1f) * m;
+
+    static SKRect Flipped(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
+
+    // The node's scale in doublings from 1 up: whatever pops in or is pressed keeps the raster that it has at rest.
+    float SteadyPixelsPerUnit => stagePixels * UpToPowerOfTwo(MathF.Max(PixelsPerUnit / stagePixels / BearableStretch, 1f));
+
+    Raster MovingRaster(Sprite sprite, Vector2 size) =>
+        graphic.Motion == Motion.Resizing && !sprite.IsFitted
+            ? SteppedRaster(sprite, size, PixelsPerUnit)
+            : sprite.RasterAt(size * SteadyPixelsPerUnit, size);
+
+    static Raster SteppedRaster(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    {
+        var shape = sprite.IsFitted ? size : sprite.Size;
+        var longest = MathF.Max(shape.X, shape.Y);
+        var wanted = longest * MathF.Max(size.X / shape.X, size.Y / shape.Y) * pixelsPerUnit;
+        return sprite.RasterAt(shape / longest * UpToPowerOfTwo(MathF.Max(wanted, SmallestRaster)), size);
+    }
+
+    void DrawOnPixels(Sprite sprite, Rect area, Color tint)
+    {
+        var onDevice = ScreenSpace.Bounds(area, toDevice);
+        var raster = sprite.RasterAt(onDevice.Size, area.Size);
+        var size = Vector2.Max(Vector2.Round(onDevice.Size), Vector2.One);
+        var corner = Vector2.Round(onDevice.Center - size / 2 + new Vector2(1e-2f));
+        var mirror = Matrix3x2.CreateScale(MathF.Sign(toDevice.M11), MathF.Sign(toDevice.M22));
+        DrawRaster(raster, new Rect(-size / 2, size), mirror * Matrix3x2.CreateTranslation(corner + size / 2), Prepare(tint));
+    }
+
+    void DrawSliced(Sprite sprite, Rect area, Color tint, float borderScale)
+    {
+        // Where the borders do not fit, all four shrink alike, so that round corners stay round.
+        var borders = sprite.Borders;
+        var room = area.Size / Vector2.Max(new Vector2(borders.Left + borders.Right, borders.Top + borders.Bottom), Vector2.One);
+        var raster = sprite.RasterAt(sprite.Size * borderScale * SteadyPixelsPerUnit, sprite.Size);
+        SetMatrix(Flipped(toDevice));
+        sprite.DrawSlices(Canvas, raster, Flipped(area), MathF.Min(borderScale, MathF.Min(room.X, room.Y)), Prepare(tint));
+        SetMatrix(toDevice);
+    }
+
+    void DrawRaster(Raster raster, Rect area, in Matrix3x2 matrix, SKPaint with)
+    {
+        var isMuchSmaller = area.Width * ScaleOf(matrix) < raster.Key.Width * SmallestSmoothShrink;
+        with.IsAntialias = !IsUpright(matrix);
+        SetMatrix(Flipped(matrix));
+        Canvas.DrawImage(raster.Image, Flipped(area), isMuchSmaller ? Shrinking : Smooth, with);
+        SetMatrix(toDevice);
+    }
+
+    SKPaint Prepare(Color tint)
+    {
+        var color = Faded(tint);
+        paint.Color = SKColors.White.WithAlpha(color.Alpha);
+        paint.ColorFilter = ColorFilters.For(color, graphic.Grey);
+        paint.BlendMode = SKBlendMode.SrcOver;
+        paint.IsAntialias = false;
+        return paint;
+    }
+
+    SKColor Faded(Color color) => color.WithAlpha(color.A * Alpha).ToSkia();
+
+    void SetMatrix(in Matrix3x2 matrix) => Canvas.SetMatrix(matrix.ToSkia());
 }

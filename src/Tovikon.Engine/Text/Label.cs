@@ -1,0 +1,195 @@
+namespace Tovikon.Engine.Text;
+
+/// <summary>
+/// Text in a rectangle. The colour is that of the letters; the alpha fades outline and shadow too. A side of the rectangle
+/// that has no length sets no limit. Tags: <c>color</c>, <c>alpha</c>, <c>size</c>, <c>b</c>, <c>br</c>, <c>voffset</c>,
+/// <c>space</c> and <c>sprite name=coin</c>.
+/// </summary>
+public class Label : Graphic
+{
+    const int ShrinkingSteps = 6;
+
+    Letter[]? letters;
+    (TextMetrics Metrics, TextLayout? Layout) natural;
+    (Fitting Fitting, TextLayout? Layout) fitted;
+    (float Width, TextLayout? Natural, float Height) measured;
+    (TextPicture Look, Sprite? Sprite) picture;
+
+    public Label(string text = "") => Text = text;
+
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string Text
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value ?? ""))
+                Reread();
+        }
+    } = "";
+
+    /// <summary>Whether tags are obeyed. Switch it off for whatever a player wrote.</summary>
+    public bool RichText
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value))
+                Reread();
+        }
+    } = true;
+
+    public Font Font { get; set => Change(ref field, value); } = Font.Latin;
+
+    public float FontSize { get; set => Change(ref field, value); } = 40f;
+
+    /// <summary>If set, the text shrinks as far as this to fit its rectangle.</summary>
+    public float? MinFontSize { get; set => Change(ref field, value); }
+
+    public bool Wrap { get; set => Change(ref field, value); }
+
+    public TextAlign Align { get; set => Change(ref field, value); } = TextAlign.Center;
+
+    public VerticalAlign VerticalAlign { get; set => Change(ref field, value); } = VerticalAlign.Middle;
+
+    /// <summary>A multiple of the usual distance between lines.</summary>
+    public float LineSpacing { get; set => Change(ref field, value); } = 1f;
+
+    /// <summary>Added after every letter, as a fraction of the font size.</summary>
+    public float LetterSpacing { get; set => Change(ref field, value); }
+
+    public TextOutline? Outline { get; set => Change(ref field, value); }
+
+    public Shadow? Shadow { get; set => Change(ref field, value); }
+
+    /// <summary>How many characters are shown, for a typewriter. The hidden ones keep their places.</summary>
+    public int VisibleCharacters { get; set => Change(ref field, value); } = int.MaxValue;
+
+    /// <summary>The number of characters, not counting tags.</summary>
+    public int CharacterCount => Letters.Length;
+
+    /// <summary>The text as it reads, with no tags.</summary>
+    public string PlainText => string.Concat(Letters.Where(letter => letter.Sprite == null).Select(letter => char.ConvertFromUtf32(letter.CodePoint)));
+
+    public int LineCount => Fitted.Lines.Count;
+
+    /// <summary>The font size after shrinking.</summary>
+    public float ShownFontSize => Fitted.FontSize;
+
+    /// <summary>Whether the text sticks out of its rectangle, even at its smallest.</summary>
+    public bool Overflows => Letters.Length > 0 && !Fitted.Fits(Room);
+
+    /// <summary>The rectangle that the lines take up, in the node's space.</summary>
+    public Rect TextRect
+    {
+        get
+        {
+            var (box, size) = (Box.LocalRect, Fitted.Size);
+            return new Rect(box.Min + (box.Size - size) * new Vector2((int)Align, 2 - (int)VerticalAlign) / 2, size);
+        }
+    }
+
+    /// <summary>The size of the text at its full font size, with no wrapping.</summary>
+    public override Vector2 PreferredSize => Natural.Size;
+
+    protected internal override Rect? DrawnArea => TextRect.Inflated(Look.Margin);
+
+    Letter[] Letters => letters ??= Markup.Parse(Text, RichText);
+
+    TextMetrics Metrics => new(Font, FontSize, LineSpacing, LetterSpacing, Outline?.Width ?? 0f);
+
+    TextPicture Look => new(Fitted, Align, Color.WithAlpha(1f), Outline, Shadow, Math.Min(VisibleCharacters, CharacterCount));
+
+    Vector2 Room => Box.Size is var size ? new Vector2(LimitOf(size.X), LimitOf(size.Y)) : default;
+
+    TextLayout Natural
+    {
+        get
+        {
+            if (natural.Layout == null || natural.Metrics != Metrics)
+                natural = (Metrics, new TextLayout(Letters, Metrics, shrink: 1f, wrapWidth: float.PositiveInfinity));
+            return natural.Layout;
+        }
+    }
+
+    TextLayout Fitted
+    {
+        get
+        {
+            var fitting = new Fitting(Natural, Room, Wrap, MinFontSize);
+            if (fitted.Layout == null || fitted.Fitting != fitting)
+                fitted = (fitting, Fit(fitting.Room));
+            return fitted.Layout;
+        }
+    }
+
+    public override float PreferredHeightAt(float width)
+    {
+        if (!Wrap || Natural.Size.X <= LimitOf(width))
+            return Natural.Size.Y;
+        if (measured.Width != width || measured.Natural != Natural)
+            measured = (width, Natural, new TextLayout(Letters, Metrics, shrink: 1f, width).Size.Y);
+        return measured.Height;
+    }
+
+    /// <summary>The cell of a character in the node's space. One past the last is the empty cell where the next would go.</summary>
+    public Rect CharacterRect(int index)
+    {
+        var (layout, block) = (Fitted, TextRect);
+        index = Math.Clamp(index, 0, layout.Letters.Length);
+        var line = layout.Lines.Last(line => line.Start <= index);
+        var (x, width) = index < line.End ? (layout.Letters[index].X, layout.Letters[index].Advance)
+            : index > line.Start ? (layout.Letters[index - 1].X + layout.Letters[index - 1].Advance, 0f)
+            : (0f, 0f);
+        return new Rect(block.Left + layout.LeftOf(line, Align) + x, block.Top - line.Bottom, width, line.Bottom - line.Top);
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        var look = Look;
+        if (look.Visible <= 0)
+            return;
+        if (picture.Sprite == null || picture.Look != look)
+        {
+            picture.Sprite?.Release();
+            picture = (look, look.ToSprite());
+        }
+        painter.DrawText(picture.Sprite, TextRect.Inflated(look.Margin), Alpha);
+    }
+
+    protected override void OnDestroy() => picture.Sprite?.Release();
+
+    static float LimitOf(float length) => length > 0f ? length : float.PositiveInfinity;
+
+    void Reread()
+    {
+        // Sprites are looked up at once, so that a missing one is reported even where nothing is ever drawn.
+        letters = Text.Contains("<sprite", StringComparison.Ordinal) ? Markup.Parse(Text, RichText) : null;
+        natural = default;
+    }
+
+    TextLayout Fit(Vector2 room)
+    {
+        var best = Natural.Fits(room) || !Wrap ? Natural : LayOut(1f);
+        if (IsGood(best) || !(MinFontSize < FontSize))
+            return best;
+
+        var (small, large) = (MinFontSize.Value / FontSize, 1f);
+        best = LayOut(small);
+        for (var step = 0; step < ShrinkingSteps && IsGood(best); step++)
+        {
+            var middle = (small + large) / 2;
+            if (LayOut(middle) is var tried && IsGood(tried))
+                (small, best) = (middle, tried);
+            else
+                large = middle;
+        }
+        return best;
+
+        TextLayout LayOut(float shrink) => new(Letters, Metrics, shrink, Wrap ? room.X : float.PositiveInfinity);
+
+        bool IsGood(TextLayout layout) => layout.Fits(room) && !layout.CutsAWord;
+    }
+
+    readonly record struct Fitting(TextLayout Natural, Vector2 Room, bool Wrap, float? MinFontSize);
+}

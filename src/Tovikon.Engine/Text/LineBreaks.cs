@@ -1,0 +1,23 @@
+namespace Tovikon.Engine.Text;
+
+/// <summary>Where a line may end. English and Korean break between words; Japanese between characters, but not at its punctuation.</summary>
+static class LineBreaks
+{
+    const string NeverFirst = "、。，．・：；？！ー〜…‥」』）】〉》ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々ゝゞヽヾ％!?,.:;)]%";
+    const string NeverLast = "「『（【〈《([";
+
+    public static bool AllowedBetween(in Letter before, in Letter after)
+    {
+        if (after.IsBlank)
+            return false;
+        if (before.IsBlank)
+            return true;
+        if (IsAmong(NeverFirst, after.CodePoint) || IsAmong(NeverLast, before.CodePoint))
+            return false;
+        return IsJapanese(before.CodePoint) || IsJapanese(after.CodePoint) || (before.CodePoint == '-' && after.CodePoint > '9');
+    }
+
+    static bool IsAmong(string characters, int codePoint) => codePoint <= char.MaxValue && characters.Contains((char)codePoint);
+
+    static bool IsJapanese(int codePoint) => codePoint is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFF9F);
+}

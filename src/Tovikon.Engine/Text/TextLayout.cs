@@ -1,0 +1,102 @@
+namespace Tovikon.Engine.Text;
+
+/// <summary>What decides where letters go, besides the letters and the room.</summary>
+readonly record struct TextMetrics(Font Font, float FontSize, float LineSpacing, float LetterSpacing, float OutlineWidth);
+
+/// <summary>Letters set in lines, in design units with y down from the block's upper left corner.</summary>
+sealed class TextLayout
+{
+    public const float SpriteHeight = 1.2f;
+    public const float BoldThickening = 0.04f;
+
+    /// <summary>The height of a capital as a fraction of the font size. Lines and inline sprites are centred on it.</summary>
+    public const float CapHeight = 0.73f;
+
+    const float LineHeight = 1.2f;
+    const float Tolerance = 0.5f;
+
+    readonly TextMetrics metrics;
+    readonly float shrink;
+    readonly List<Line> lines = [];
+
+    public TextLayout(Letter[] letters, TextMetrics metrics, float shrink, float wrapWidth)
+    {
+        (this.metrics, this.shrink) = (metrics, shrink);
+        Letters = Array.ConvertAll(letters, Measure);
+        for (var start = 0; start < letters.Length || lines.Count == 0;)
+            start = AddLine(start, EndOfLine(start, wrapWidth - Margin));
+        if (letters is [.., { IsLineBreak: true }])
+            AddLine(letters.Length, letters.Length);
+        Size = new Vector2(letters.Length == 0 ? 0f : lines.Max(line => line.Width) + Margin, lines[^1].Bottom);
+    }
+
+    public Placed[] Letters { get; }
+
+    public IReadOnlyList<Line> Lines => lines;
+
+    public Vector2 Size { get; }
+
+    public float FontSize => metrics.FontSize * shrink;
+
+    /// <summary>Whether a word was too long for a line and had to be cut.</summary>
+    public bool CutsAWord { get; private set; }
+
+    // The outline sticks out by half its width on either side.
+    float Margin => metrics.OutlineWidth * FontSize;
+
+    /// <summary>Whether the letters stay inside the room. The blank above the first line and below the last may stick out.</summary>
+    public bool Fits(Vector2 room) => Size.X <= room.X + Tolerance && Size.Y - (LineHeight - 1f) * FontSize <= room.Y + Tolerance;
+
+    public float LeftOf(Line line, TextAlign align) => Margin / 2 + MathF.Max(Size.X - Margin - line.Width, 0f) * (int)align / 2;
+
+    Placed Measure(Letter letter)
+    {
+        var size = MathF.Max(Length(letter.Size), 0f);
+        var glyph = letter.Sprite != null || letter.IsLineBreak ? null : metrics.Font.GlyphOf(letter.CodePoint == '\t' ? ' ' : letter.CodePoint);
+        var ems = letter.Sprite is { } sprite ? SpriteHeight * sprite.Size.X / sprite.Size.Y : glyph?.Advance ?? 0f;
+        var advance = size * (ems + metrics.LetterSpacing + (letter.IsBold ? BoldThickening : 0f));
+        return new Placed(letter, glyph, size, advance, Length(letter.Raise));
+    }
+
+    float Length(TextLength length) => length.At(metrics.FontSize, shrink);
+
+    int EndOfLine(int start, float width)
+    {
+        var (x, lastBreak) = (0f, start);
+        for (var i = start; i < Letters.Length; i++)
+        {
+            var letter = Letters[i].Letter;
+            if (letter.IsLineBreak)
+                return i + 1;
+            if (i > start && LineBreaks.AllowedBetween(Letters[i - 1].Letter, letter))
+                lastBreak = i;
+            x += Length(letter.SpaceBefore) + Letters[i].Advance;
+            if (x <= width + Tolerance || letter.IsBlank || i == start)
+                continue;
+            CutsAWord |= lastBreak == start;
+            return lastBreak > start ? lastBreak : i;
+        }
+        return Letters.Length;
+    }
+
+    int AddLine(int start, int end)
+    {
+        var (x, width, size) = (0f, 0f, start == end ? FontSize : 0f);
+        foreach (ref var placed in Letters.AsSpan(start..end))
+        {
+            placed.X = x += Length(placed.Letter.SpaceBefore);
+            x += placed.Advance;
+            width = placed.Letter.IsBlank ? width : MathF.Max(width, x);
+            size = MathF.Max(size, placed.Size);
+        }
+        var height = size * LineHeight;
+        var top = lines.Count == 0 ? 0f : lines[^1].Bottom + height * (metrics.LineSpacing - 1f);
+        lines.Add(new Line(start, end, width, top, top + (height + size * CapHeight) / 2, top + height));
+        return end;
+    }
+
+    /// <summary>A letter with its measures, and its distance from the start of its line.</summary>
+    public record struct Placed(Letter Letter, Glyph? Glyph, float Size, float Advance, float Raise, float X = 0f);
+
+    public readonly record struct Line(int Start, int End, float Width, float Top, float Baseline, float Bottom);
+}

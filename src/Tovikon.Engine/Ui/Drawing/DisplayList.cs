@@ -1,0 +1,119 @@
+using System.Runtime.InteropServices;
+
+namespace Tovikon.Engine.Ui.Drawing;
+
+/// <summary>All that can be seen of the interface, from back to front: nothing faded out, off the stage, masked away or covered.</summary>
+sealed class DisplayList
+{
+    const float FaintestAlpha = 0.5f / byte.MaxValue;
+    const float EdgeTolerance = 0.5f;
+
+    static readonly Rect Stage = new(default, Screen.Size);
+
+    readonly List<Item> items = [];
+    Matrix4x4? projection;
+    int openMasks;
+
+    public enum Kind { Graphic, BeginMask, EndMask }
+
+    public ReadOnlySpan<Item> Items => CollectionsMarshal.AsSpan(items);
+
+    /// <summary>Whether one of the items hides the whole stage.</summary>
+    public bool CoversStage { get; private set; }
+
+    public void Collect(UiLayer layer)
+    {
+        items.Clear();
+        CoversStage = false;
+        var canvases = Canvas.InDrawingOrder;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var root = canvases[i].Root;
+            if ((layer & (root.BehindScene ? UiLayer.BehindScene : UiLayer.OverScene)) == 0)
+                continue;
+            projection = root.Camera == null ? null : root.WorldToScreen;
+            Visit(canvases[i].Node, CanvasGroup.AlphaAt(canvases[i].Node.Parent), Stage, isTop: true);
+        }
+    }
+
+    static Rect Intersect(Rect a, Rect b) => a.Overlaps(b) ? Rect.Between(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max)) : default;
+
+    void Visit(Node node, float alpha, Rect view, bool isTop = false)
+    {
+        Mask? mask = null;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas canvas when !isTop && (!canvas.Enabled || canvas.OverridesSorting):
+                    return;
+                case CanvasGroup { Enabled: true } group:
+                    alpha = group.IgnoresParents ? group.Alpha : alpha * group.Alpha;
+                    break;
+                case Mask { Enabled: true } found:
+                    mask = found;
+                    break;
+            }
+        }
+
+        var matrix = ScreenSpace.Flatten(projection is { } toScreen ? node.WorldMatrix * toScreen : node.WorldMatrix);
+        if (matrix.GetDeterminant() == 0f)
+            return;
+        if (alpha >= FaintestAlpha && mask is not { ShowsGraphic: false })
+            AddGraphics(components, matrix, alpha, view);
+        if (mask == null)
+            VisitChildren(node, alpha, view);
+        else
+            VisitMasked(mask, matrix, alpha, Intersect(view, ScreenSpace.Bounds(mask.Box.LocalRect, matrix)));
+    }
+
+    void VisitChildren(Node node, float alpha, Rect view)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveInTree)
+                Visit(children[i], alpha, view);
+        }
+    }
+
+    void VisitMasked(Mask mask, in Matrix3x2 matrix, float alpha, Rect view)
+    {
+        if (view == default)
+            return;
+        items.Add(new Item(Kind.BeginMask, mask, matrix));
+        openMasks++;
+        VisitChildren(mask.Node, alpha, view);
+        openMasks--;
+        if (items[^1].Kind == Kind.BeginMask)
+            items.RemoveAt(items.Count - 1);
+        else
+            items.Add(new Item(Kind.EndMask, mask, matrix));
+    }
+
+    void AddGraphics(IReadOnlyList<Component> components, in Matrix3x2 matrix, float alpha, Rect view)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || graphic.Alpha * alpha < FaintestAlpha)
+                continue;
+            if (graphic.DrawnArea is { } area && !ScreenSpace.Bounds(area, matrix).Overlaps(view))
+                continue;
+            if (openMasks == 0 && graphic.Alpha * alpha >= 1f && graphic.IsOpaque && FillsStage(graphic, matrix))
+            {
+                items.Clear();
+                CoversStage = true;
+            }
+            items.Add(new Item(Kind.Graphic, graphic, matrix, alpha));
+        }
+    }
+
+    static bool FillsStage(Graphic graphic, in Matrix3x2 matrix)
+    {
+        var bounds = ScreenSpace.Bounds(graphic.Box.LocalRect, matrix).Inflated(EdgeTolerance);
+        return Painter.IsUpright(matrix) && bounds.Contains(Stage.Min) && bounds.Contains(Stage.Max);
+    }
+
+    public readonly record struct Item(Kind Kind, Component Subject, Matrix3x2 ToScreen, float Alpha = 1f);
+}

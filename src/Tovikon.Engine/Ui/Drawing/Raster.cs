@@ -1,0 +1,29 @@
+using SkiaSharp;
+
+namespace Tovikon.Engine.Ui.Drawing;
+
+/// <summary>What tells one raster of a sprite from another: its pixels, the units that they show, and their blur.</summary>
+readonly record struct RasterKey(int Width, int Height, Vector2 Units, float Blur = 0f);
+
+/// <summary>Pixels that were made once to be drawn many times.</summary>
+sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings)
+{
+    SKShader? tiles;
+
+    public RasterKey Key => key;
+
+    public SKImage Image => image;
+
+    public SKShader Tiles => tiles ??= image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Smooth);
+
+    public long Bytes => (long)key.Width * key.Height * sizeof(uint);
+
+    public int LastDrawn { get; set; }
+
+    public void Free()
+    {
+        siblings.Remove(this);
+        tiles?.Dispose();
+        image.Dispose();
+    }
+}

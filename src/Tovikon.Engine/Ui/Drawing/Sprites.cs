@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+
+namespace Tovikon.Engine.Ui.Drawing;
+
+/// <summary>The game's art by bare name: "coin" is the file coin.svg, in whichever folder of content/art.</summary>
+public static class Sprites
+{
+    static readonly Lazy<Dictionary<string, string>> paths = new(FindFiles);
+    static readonly ConcurrentDictionary<string, SvgArt?> opened = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>What stands for a missing sprite: it draws nothing.</summary>
+    public static Sprite Blank { get; } = Sprite.Drawn("", Vector2.One, static (_, _) => { });
+
+    public static IReadOnlyCollection<string> Names => paths.Value.Keys;
+
+    /// <summary>The sprite; a missing one is reported, and <see cref="Blank"/> takes its place.</summary>
+    public static Sprite Get(string name)
+    {
+        if (Find(name) is { } sprite)
+            return sprite;
+        MissingContent.Report("sprite", name);
+        return Blank;
+    }
+
+    /// <summary>The sprite, or null, for a name that may well have no art.</summary>
+    public static Sprite? Find(string name) => Open(name)?.Sprite;
+
+    /// <summary>The names of the art in one folder of content/art.</summary>
+    public static IEnumerable<string> NamesIn(string folder) =>
+        paths.Value.Where(file => Path.GetFileName(Path.GetDirectoryName(file.Value)) == folder).Select(file => file.Key);
+
+    /// <summary>Parses all art on another thread, so that no screen has to when it first opens.</summary>
+    public static Task PrepareAll() => Task.Run(static () =>
+    {
+        foreach (var name in Names)
+            Open(name)?.Prepare();
+    });
+
+    static SvgArt? Open(string name) => opened.GetOrAdd(name, static name =>
+        paths.Value.TryGetValue(name, out var path) ? SvgArt.Read(Path.GetFileNameWithoutExtension(path), () => File.OpenRead(path)) : null);
+
+    static Dictionary<string, string> FindFiles()
+    {
+        Dictionary<string, string> found = new(StringComparer.OrdinalIgnoreCase);
+        var folder = App.ContentPath("art");
+        foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories).Order().ToArray() : [])
+            found.TryAdd(Path.GetFileNameWithoutExtension(path), path);
+        return found;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Tovikon.Engine.Ui.Drawing;
+
+/// <summary>An SVG as a sprite. Only its first tag is read until it is drawn or prepared.</summary>
+sealed class SvgArt
+{
+    /// <summary>On the root element: the nine-slice borders, as "all", "sides top-and-bottom" or "left top right bottom".</summary>
+    const string BordersAttribute = "data-slice";
+
+    static readonly Lock parser = new();
+
+    readonly Lazy<SKSvg> parsed;
+
+    SvgArt(string name, Vector2 size, Padding borders, Func<Stream> open)
+    {
+        parsed = new Lazy<SKSvg>(() => Parse(name, open));
+        Sprite = Sprite.Drawn(name, size, Draw, borders);
+    }
+
+    public Sprite Sprite { get; }
+
+    /// <summary>Null if the stream holds no SVG with a size.</summary>
+    public static SvgArt? Read(string name, Func<Stream> open)
+    {
+        try
+        {
+            using var stream = open();
+            using var xml = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+            xml.MoveToContent();
+            return xml.LocalName == "svg" && SizeOf(xml) is { X: > 0, Y: > 0 } size ? new SvgArt(name, size, BordersOf(xml), open) : null;
+        }
+        catch (Exception exception) when (exception is XmlException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Parses the whole file. Safe on any thread.</summary>
+    public void Prepare() => _ = parsed.Value;
+
+    static Vector2 SizeOf(XmlReader xml) => (Numbers(xml, "width"), Numbers(xml, "height"), Numbers(xml, "viewBox")) switch
+    {
+        ([var width], [var height], _) => new Vector2(width, height),
+        (_, _, [_, _, var width, var height]) => new Vector2(width, height),
+        _ => default,
+    };
+
+    static Padding BordersOf(XmlReader xml) => Numbers(xml, BordersAttribute) switch
+    {
+        [var all] => all,
+        [var sides, var ends] => Padding.Sides(sides, ends),
+        [var left, var top, var right, var bottom] => new Padding(left, top, right, bottom),
+        _ => default,
+    };
+
+    static float[] Numbers(XmlReader xml, string attribute) =>
+    [
+        .. (xml.GetAttribute(attribute) ?? "").Replace("px", "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : (float?)null).OfType<float>(),
+    ];
+
+    static SKSvg Parse(string name, Func<Stream> open)
+    {
+        var svg = new SKSvg();
+        try
+        {
+            using var stream = open();
+            lock (parser)
+                svg.Load(stream);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The art \"{name}\" cannot be read.", exception);
+        }
+        return svg;
+    }
+
+    void Draw(SKCanvas canvas, Vector2 size)
+    {
+        if (parsed.Value.Picture is { } picture)
+            canvas.DrawPicture(picture);
+    }
+}

@@ -1,0 +1,120 @@
+using SkiaSharp;
+
+namespace Tovikon.Engine.Ui;
+
+/// <summary>The canvases on either side of the 3D scene.</summary>
+[Flags]
+public enum UiLayer { BehindScene = 1, OverScene = 2, All = BehindScene | OverScene }
+
+/// <summary>Draws the interface, on a GPU or a CPU canvas. Drawing an unchanged interface allocates nothing.</summary>
+public static class UiRenderer
+{
+    static readonly Matrix3x2 YDown = new(1, 0, 0, -1, 0, Screen.Height);
+    static readonly DisplayList list = new();
+    static readonly Painter painter = new();
+    static readonly SKRoundRect roundedClip = new();
+    static readonly SKPaint keepInside = new() { BlendMode = SKBlendMode.DstIn };
+    static int lastDrawnFrame = -1;
+
+    /// <summary>Whether an opaque graphic covers the whole stage, so that the 3D scene need not be drawn.</summary>
+    public static bool HidesScene
+    {
+        get
+        {
+            list.Collect(UiLayer.OverScene);
+            return list.CoversStage;
+        }
+    }
+
+    /// <summary>The graphics that would be drawn now, from back to front.</summary>
+    public static List<Graphic> VisibleGraphics()
+    {
+        list.Collect(UiLayer.All);
+        return [.. list.Items.ToArray().Select(item => item.Subject).OfType<Graphic>()];
+    }
+
+    /// <summary>Draws on a canvas whose matrix maps the stage, from (0, 0) at its upper left to (1080, 1920), to pixels.</summary>
+    public static void Draw(SKCanvas canvas, UiLayer layer = UiLayer.All)
+    {
+        if (lastDrawnFrame != Clock.Frame)
+            RasterCache.BeginPicture();
+        lastDrawnFrame = Clock.Frame;
+        list.Collect(layer);
+
+        var stage = canvas.TotalMatrix;
+        var toDevice = YDown * new Matrix3x2(stage.ScaleX, stage.SkewY, stage.SkewX, stage.ScaleY, stage.TransX, stage.TransY);
+        var saved = canvas.Save();
+        canvas.ClipRect(SKRect.Create(Screen.Width, Screen.Height));
+        painter.Begin(canvas, Painter.ScaleOf(toDevice));
+        var anyMoved = false;
+        foreach (ref readonly var item in list.Items)
+            anyMoved |= Draw(canvas, item, item.ToScreen * toDevice);
+        canvas.RestoreToCount(saved);
+
+        // What moved was drawn softly; one more picture makes it crisp wherever it has come to rest.
+        if (anyMoved)
+            MainThread.Post(Screen.Invalidate);
+    }
+
+    static bool Draw(SKCanvas canvas, in DisplayList.Item item, in Matrix3x2 matrix)
+    {
+        switch (item)
+        {
+            case { Subject: Graphic graphic }:
+                graphic.Track(item.ToScreen, RasterCache.Picture);
+                Paint(canvas, graphic, matrix, item.Alpha);
+                return graphic.Motion != Motion.None;
+            case { Subject: Mask mask, Kind: DisplayList.Kind.BeginMask }:
+                BeginMask(canvas, mask, matrix);
+                break;
+            case { Subject: Mask mask }:
+                EndMask(canvas, mask, matrix);
+                break;
+        }
+        return false;
+    }
+
+    static void Paint(SKCanvas canvas, Graphic graphic, in Matrix3x2 matrix, float alpha)
+    {
+        var depth = canvas.SaveCount;
+        try
+        {
+            painter.Paint(graphic, matrix, alpha);
+        }
+        catch (Exception exception)
+        {
+            canvas.RestoreToCount(depth);
+            Log.Error($"Drawing {graphic} failed.", exception);
+        }
+    }
+
+    static void BeginMask(SKCanvas canvas, Mask mask, in Matrix3x2 matrix)
+    {
+        var area = mask.Box.LocalRect.ToSkia();
+        canvas.Save();
+        canvas.SetMatrix(matrix.ToSkia());
+        if (mask.CornerRadius > 0f)
+        {
+            roundedClip.SetRect(area, mask.CornerRadius, mask.CornerRadius);
+            canvas.ClipRoundRect(roundedClip, antialias: true);
+        }
+        else
+            canvas.ClipRect(area, antialias: !Painter.IsUpright(matrix));
+        if (ShapeOf(mask) != null)
+            canvas.SaveLayer();
+    }
+
+    static void EndMask(SKCanvas canvas, Mask mask, in Matrix3x2 matrix)
+    {
+        if (ShapeOf(mask) is { } shape)
+        {
+            canvas.SaveLayer(keepInside);
+            Paint(canvas, shape, matrix, alpha: 1f);
+            canvas.Restore();
+            canvas.Restore();
+        }
+        canvas.Restore();
+    }
+
+    static Graphic? ShapeOf(Mask mask) => mask.FollowsGraphic ? mask.Node.Get<Graphic>() : null;
+}
