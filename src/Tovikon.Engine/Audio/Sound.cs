@@ -22,12 +22,8 @@ public sealed class Sound
     /// <summary>Left and right in turn, or null until they are made.</summary>
     internal float[]? Samples => samples;
 
-    /// <summary>Starts making the samples on another thread, unless there is no device to play them on.</summary>
-    public void Prepare()
-    {
-        if (Mixer.HasDevice)
-            rendering ??= Task.Run(() => Log.Guard(() => Render()));
-    }
+    /// <summary>Makes the samples on another thread, once, unless there is no device to play them on.</summary>
+    public Task Prepare() => Mixer.HasDevice ? rendering ??= Task.Run(() => Log.Guard(() => Render())) : Task.CompletedTask;
 
     /// <summary>Makes the samples on the calling thread: left and right in turn, at <see cref="Mixer.SampleRate"/>.</summary>
     public float[] Render() => samples ??= Synthesiser.Render(score);
