@@ -24,6 +24,16 @@ public static class Maths
     public static float MoveTowards(float value, float target, float step) =>
         MathF.Abs(target - value) <= step ? target : value + MathF.CopySign(step, target - value);
 
+    /// <summary>One step of a critically damped spring, which covers most of the way to the target in about the smoothing time.</summary>
+    public static float SmoothDamp(float value, float target, ref float velocity, float smoothSeconds, float deltaSeconds)
+    {
+        var stiffness = 2f / MathF.Max(smoothSeconds, 1e-4f);
+        var decay = MathF.Exp(-stiffness * deltaSeconds);
+        var push = (velocity + stiffness * (value - target)) * deltaSeconds;
+        velocity = (velocity - stiffness * push) * decay;
+        return target + (value - target + push) * decay;
+    }
+
     /// <summary>Wraps into 0..length, for negative values too.</summary>
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
 

@@ -107,7 +107,10 @@ public sealed partial class GamePilot
     /// <summary>Closes the game as a player does, and fails if anything went wrong along the way.</summary>
     internal void Finish()
     {
+        var shieldCameDown = OutlastShield();
         FrameLoop.End();
+        if (!shieldCameDown)
+            throw Failure("The input shield was left up: the player could touch nothing.");
         if (unexpectedErrors.Count > 0)
             throw Failure("Errors were logged.");
     }

@@ -30,6 +30,9 @@ public static class Layouts
             box.Size = box.Size.With(axis, size);
     }
 
+    /// <summary>Does now, under this node, what the next pass would do.</summary>
+    internal static void Settle(Node node) => Run(node.GetAllInChildren<LayoutDriver>(), force: false);
+
     internal static float Measure(RectNode box, Axis axis)
     {
         var element = LayoutElement.Of(box);

@@ -1,0 +1,125 @@
+namespace Tovikon.Engine.Ui.Controls;
+
+public enum ScrollEnds { Elastic, Hard, None }
+
+/// <summary>
+/// Moves its content behind a window, by drag, fling and wheel, on unscaled time. Offsets are the content's anchored position.
+/// Content smaller than the window rests where its pivot points.
+/// </summary>
+public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
+{
+    Vector2 reportedOffset;
+
+    /// <summary>Raised in each frame in which the content moved.</summary>
+    public event Action? Scrolled;
+
+    public event Action? DragBegan;
+
+    public event Action? DragEnded;
+
+    public Axis Axis => axis;
+
+    public ScrollEnds Ends { get; set; }
+
+    /// <summary>Whether the content coasts on after a drag.</summary>
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>
+    /// What moves; its parent is the window. Unless one is set, the view masks its own node and makes one that hangs from
+    /// the top (or the left) and is as wide (or as high) as the window: give it a layout group and a <see cref="FitToContent"/>.
+    /// </summary>
+    public RectNode Content { get => field ??= MakeContent(); set; }
+
+    public RectNode Viewport => (RectNode)Content.Parent!;
+
+    public bool IsDragging { get; private set; }
+
+    /// <summary>In units a second along the axis, up or to the right.</summary>
+    public float Velocity { get; set; }
+
+    /// <summary>The content's anchored position along the axis.</summary>
+    public float Offset
+    {
+        get => Content.AnchoredPosition.On(axis);
+        set => Content.AnchoredPosition = Content.AnchoredPosition.With(axis, value);
+    }
+
+    /// <summary>The part that is shown: 0 is the bottom or the left end, 1 the top or the right. It passes them while stretched.</summary>
+    public float Position
+    {
+        get => Range is var (least, most) && most > least ? (most - Offset) / (most - least) : StartPosition;
+        set
+        {
+            Layouts.Settle(Node);
+            Stop();
+            Offset = OffsetAt(value);
+        }
+    }
+
+    /// <summary>The <see cref="Position"/> of the top or the left end.</summary>
+    public float StartPosition => axis == Axis.Vertical ? 1f : 0f;
+
+    /// <summary>The offsets between which the content fills the window.</summary>
+    public (float Least, float Most) Range
+    {
+        get
+        {
+            var (window, content, scale) = (Viewport.LocalRect, Content.LocalRect, Content.LocalScale.XY());
+            var low = (Content.LocalPosition.XY() + content.Min * scale - window.Min).On(axis);
+            var spare = (content.Size * scale - window.Size).On(axis);
+            var most = Offset - low - MathF.Min(spare, 0f) * Content.Pivot.On(axis);
+            return (most - MathF.Max(spare, 0f), most);
+        }
+    }
+
+    /// <summary>Ends any fling or glide.</summary>
+    public void Stop() => (Velocity, glideTarget) = (0f, null);
+
+    /// <summary>Tweens the <see cref="Position"/>. A drag kills the tween.</summary>
+    public Tween ScrollTo(float position, float seconds)
+    {
+        this.KillTweens();
+        return Tween.Of(() => Position, value => Position = value, position, seconds).For(this).Unscaled();
+    }
+
+    /// <summary>Moves smoothly to an offset, or as near as the ends allow.</summary>
+    public void GlideTo(float offset) => glideTarget = Confine(offset);
+
+    /// <summary>The offset that puts a node of the content in the middle of the window, or as near as the ends allow.</summary>
+    public float OffsetCentring(RectNode item)
+    {
+        Layouts.Settle(Node);
+        var centre = item.LocalRect.Center.WithZ();
+        for (Node? node = item; node != null && node != Viewport; node = node.Parent)
+            centre = Vector3.Transform(centre, node.LocalMatrix);
+        return Confine(Offset + (Viewport.LocalRect.Center - centre.XY()).On(axis));
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Clock.UnscaledDelta > 0f)
+            Move(Clock.UnscaledDelta);
+        if (reportedOffset == Content.AnchoredPosition)
+            return;
+        reportedOffset = Content.AnchoredPosition;
+        Scrolled?.Invoke();
+    }
+
+    protected override void OnDisable()
+    {
+        IsDragging = false;
+        Stop();
+    }
+
+    float OffsetAt(float position) => Range is var (least, most) ? float.Lerp(most, least, position) : 0f;
+
+    float Confine(float offset) => Ends != ScrollEnds.None && Range is var (least, most) ? Math.Clamp(offset, least, most) : offset;
+
+    RectNode MakeContent()
+    {
+        Node.GetOrAdd<Mask>();
+        return Node.AddChild(axis == Axis.Vertical
+            ? new RectNode("Content") { AnchorMin = Vector2.UnitY, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1f) }
+            : new RectNode("Content") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.UnitY, Pivot = new Vector2(0f, 0.5f) });
+    }
+}
