@@ -6,8 +6,6 @@ namespace Tovikon.Game.Core;
 /// </summary>
 public sealed class ScreenShield : MonoSingleton<ScreenShield>
 {
-    public const int SortOrder = 30_000;
-
     HitArea shield = null!;
     HitArea eventShield = null!;
     int _shieldOpenRequestCount;
@@ -56,7 +54,5 @@ public sealed class ScreenShield : MonoSingleton<ScreenShield>
             blocker.RaycastTarget = false;
     }
 
-    HitArea Blocker(string name) => Node
-        .AddChild(new RectNode(name) { Size = Screen.Size }.With(new Canvas { OverridesSorting = true, SortOrder = SortOrder }))
-        .Add(new HitArea { RaycastTarget = false });
+    HitArea Blocker(string name) => Node.AddChild(Overlay.Create(name, CanvasOrder.Shield)).Add(new HitArea { RaycastTarget = false });
 }
