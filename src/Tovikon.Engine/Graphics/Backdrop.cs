@@ -1,4 +1,6 @@
+using Silk.NET.OpenGL;
 using SkiaSharp;
+using Tovikon.Engine.Graphics.Gpu;
 
 namespace Tovikon.Engine.Graphics;
 
@@ -17,7 +19,14 @@ public sealed record Backdrop(Color Top, Color Bottom)
 
     public int SpeckCount { get; init; }
 
-    internal void Paint(SKCanvas canvas, float width, float height)
+    internal GpuTexture ToTexture(GL gl, SKSizeI size)
+    {
+        var texture = new GpuTexture(gl, size);
+        texture.Paint(canvas => Paint(canvas, size.Width, size.Height));
+        return texture;
+    }
+
+    void Paint(SKCanvas canvas, float width, float height)
     {
         using var gradient = SKShader.CreateLinearGradient(default, new SKPoint(0, height), [Skia(Top), Skia(Bottom)], SKShaderTileMode.Clamp);
         using var glow = SKShader.CreateRadialGradient(

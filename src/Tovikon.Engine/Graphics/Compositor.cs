@@ -1,0 +1,109 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using Tovikon.Engine.Graphics.Gpu;
+
+namespace Tovikon.Engine.Graphics;
+
+/// <summary>
+/// Puts the picture together on an OpenGL 3.3 context, which must be current: the backdrop, the canvases behind the scene,
+/// what the cameras see, and the interface.
+/// </summary>
+public sealed class Compositor : IDisposable
+{
+    const uint WindowFramebuffer = 0;
+
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "software", "basic render"];
+    static readonly Backdrop Nothing = new(Color.Black);
+
+    readonly GL gl;
+    readonly PictureShader pictures;
+    readonly ScenePainter scene;
+    readonly InterfacePainter ui;
+    readonly GpuCache<(Backdrop Backdrop, SKSizeI Size), GpuTexture> backdrops;
+    Framebuffer? offscreen;
+
+    /// <param name="findFunction">Answers the address of a GL function.</param>
+    /// <param name="isAccelerated">Whether Skia should draw through GL too. Left out, it does so when there is a graphics card.</param>
+    public Compositor(Func<string, nint> findFunction, bool? isAccelerated = null)
+    {
+        gl = GL.GetApi(findFunction);
+        Device = gl.GetStringS(StringName.Renderer);
+        isAccelerated ??= !SoftwareRenderers.Any(name => Device.Contains(name, StringComparison.OrdinalIgnoreCase));
+        pictures = new PictureShader(gl);
+        scene = new ScenePainter(gl);
+        backdrops = new(key => key.Backdrop.ToTexture(gl, key.Size), picturesKept: 1);
+        ui = (isAccelerated.Value ? AcceleratedInterfacePainter.TryCreate(gl, findFunction) : null)
+            ?? (InterfacePainter)new SoftwareInterfacePainter(gl, pictures);
+    }
+
+    /// <summary>The name of the graphics card, or of what stands in for one.</summary>
+    public string Device { get; }
+
+    /// <summary>What shows beside the stage in a window of another shape.</summary>
+    public Backdrop Surround { get; set; } = Nothing;
+
+    public void DrawToWindow(Stage stage) => Draw(WindowFramebuffer, stage);
+
+    /// <summary>Draws where nobody sees it, and returns only when the picture is done: for measuring.</summary>
+    public void DrawOffscreen(Stage stage)
+    {
+        gl.Reset();
+        Draw(Framebuffer.Fit(ref offscreen, gl, stage.WindowSize).Handle, stage);
+        gl.Finish();
+    }
+
+    public SKBitmap Capture(Stage stage)
+    {
+        DrawOffscreen(stage);
+        return offscreen!.ReadPixels();
+    }
+
+    public void Dispose() => ui.Dispose();
+
+    void Draw(uint framebuffer, Stage stage)
+    {
+        gl.Reset();
+        var firstCamera = FirstUncoveredCamera();
+        var seen = scene.Paint(stage.Area.Size, firstCamera);
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        DrawBackdrops(stage, firstCamera < Camera.All.Count ? Camera.All[firstCamera].Backdrop : null);
+        if (seen != null)
+        {
+            if (HasCanvasBehindScene())
+                ui.Paint(UiLayer.BehindScene, framebuffer, stage);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+            pictures.Draw(seen, stage.Area);
+        }
+        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, framebuffer, stage);
+    }
+
+    void DrawBackdrops(Stage stage, Backdrop? behindScene)
+    {
+        gl.ClearColor(0, 0, 0, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        if (!stage.FillsWindow)
+            pictures.Draw(backdrops[(Surround, stage.WindowSize)], SKRectI.Create(stage.WindowSize), isOpaque: true);
+        if (behindScene != null || !stage.FillsWindow)
+            pictures.Draw(backdrops[(behindScene ?? Nothing, stage.Area.Size)], stage.Area, isOpaque: true);
+        backdrops.EndPicture();
+    }
+
+    static int FirstUncoveredCamera()
+    {
+        var index = Camera.All.Count - 1;
+        while (index > 0 && Camera.All[index].Backdrop == null)
+            index--;
+        return Math.Max(index, 0);
+    }
+
+    static bool HasCanvasBehindScene()
+    {
+        foreach (var canvas in Canvas.InDrawingOrder)
+        {
+            if (canvas.BehindScene)
+                return true;
+        }
+        return false;
+    }
+}

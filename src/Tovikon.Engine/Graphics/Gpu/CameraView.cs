@@ -1,0 +1,75 @@
+using System.Runtime.CompilerServices;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>What one camera sees, in the order in which to draw it.</summary>
+sealed class CameraView
+{
+    // Room before and behind what is seen, as a share of its distance, for rounding and depth bias.
+    const float DepthMargin = 0.02f;
+
+    // Every picture is kept with its top row first, as Skia's are, so that one shader can show them all.
+    static readonly Matrix4x4 TopRowFirst = Matrix4x4.CreateScale(1, -1, 1);
+
+    readonly List<Item> items = [];
+
+    enum Pass { Opaque, Fading, Translucent }
+
+    public List<Item> Items => items;
+
+    /// <summary>Its depth range is fitted to the items, which keeps surfaces a hair apart from fighting at any distance.</summary>
+    public Matrix4x4 Projection { get; private set; }
+
+    public void Gather(Camera camera)
+    {
+        items.Clear();
+        var view = camera.ViewMatrix;
+        var (near, far) = (camera.FarPlane, camera.NearPlane);
+        foreach (var renderer in Renderer.Active)
+        {
+            if (!renderer.Node.IsIn(camera.LayerMask) || renderer.ShownColor.A <= 0f || renderer.MeshSeenBy(camera) is not { TriangleCount: > 0 } mesh)
+                continue;
+            var toView = renderer.ModelMatrix * view;
+            var box = mesh.Bounds.Transformed(toView);
+            if (!IsInView(box, camera))
+                continue;
+            (near, far) = (MathF.Min(near, box.Min.Z), MathF.Max(far, box.Max.Z));
+            items.Add(new Item(renderer, mesh, toView, box.Center.Z, items.Count));
+        }
+        items.Sort(static (a, b) => DrawingOrder(a).CompareTo(DrawingOrder(b)));
+        if (items.Count > 0)
+            Projection = Project(camera, near - far * DepthMargin, far + far * DepthMargin) * TopRowFirst;
+    }
+
+    /// <summary>Adds all that decides how the view looks.</summary>
+    public void Describe(ref HashCode look)
+    {
+        look.Add(items.Count == 0 ? default : Projection);
+        foreach (var (renderer, mesh, toView, _, _) in items)
+            look.Add(HashCode.Combine(mesh, mesh.Version, RuntimeHelpers.GetHashCode(renderer.Material), renderer.ShownColor, renderer.Glow, toView));
+    }
+
+    static bool IsInView(Bounds box, Camera camera) =>
+        box.Max.Z >= camera.NearPlane && box.Min.Z <= camera.FarPlane
+        && Vector2.LessThanOrEqualAll(Vector2.Abs(box.Center.XY()) - box.Extents.XY(), camera.HalfViewAt(box.Max.Z));
+
+    static (int, float, int) DrawingOrder(in Item item) =>
+        item.Renderer.Material.Blending != Blending.Solid ? ((int)Pass.Translucent, -item.Depth, item.Index)
+        : item.IsOpaque ? ((int)Pass.Opaque, (int)item.Renderer.Material.Shading, item.Index)
+        : ((int)Pass.Fading, -item.Depth, item.Index);
+
+    static Matrix4x4 Project(Camera camera, float near, float far)
+    {
+        (near, far) = (MathF.Max(near, camera.NearPlane), MathF.Min(far, camera.FarPlane));
+        var scale = Vector2.One / camera.HalfViewAt(1f);
+        var (middle, range) = (far + near, far - near);
+        return camera.IsOrthographic
+            ? new Matrix4x4(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, 2 / range, 0, 0, 0, -middle / range, 1)
+            : new Matrix4x4(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, middle / range, 1, 0, 0, -2 * far * near / range, 0);
+    }
+
+    public readonly record struct Item(Renderer Renderer, Mesh Mesh, Matrix4x4 ToView, float Depth, int Index)
+    {
+        public bool IsOpaque => Renderer.Material is { Blending: Blending.Solid, Texture: null } && Renderer.ShownColor.A >= 1f;
+    }
+}

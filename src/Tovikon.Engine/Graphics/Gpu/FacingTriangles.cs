@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>
+/// Picks the triangles of a closed mesh whose outer side can be seen. GL would go by their winding, which means nothing
+/// here, and only after it had paid for their vertices; this goes by their normals, and costs a hundredth of drawing them.
+/// </summary>
+sealed class FacingTriangles(Mesh mesh)
+{
+    // A normal that lies almost in its triangle does not tell which side is outside.
+    const float LeastAgreement = 0.2f;
+
+    static readonly Vector4 SeenFromEverywhere = default;
+
+    static int[] chosen = [];
+
+    readonly List<Vector4> planes = [];
+    int? version;
+
+    /// <summary>The indices, valid until the next call on any mesh.</summary>
+    /// <param name="eye">In the mesh's space: a point with a w of 1, or the direction to a far viewer with a w of 0.</param>
+    public ReadOnlySpan<int> SeenFrom(Vector4 eye)
+    {
+        if (version != mesh.Version)
+            FindPlanes();
+        var indices = CollectionsMarshal.AsSpan(mesh.Indices);
+        if (chosen.Length < indices.Length)
+            chosen = new int[indices.Length * 2];
+        var triangles = MemoryMarshal.Cast<int, (int, int, int)>(indices);
+        var kept = MemoryMarshal.Cast<int, (int, int, int)>(chosen.AsSpan());
+        var count = 0;
+        for (var i = 0; i < triangles.Length; i++)
+        {
+            kept[count] = triangles[i];
+            count += Vector4.Dot(planes[i], eye) >= 0f ? 1 : 0;
+        }
+        return chosen.AsSpan(0, count * 3);
+    }
+
+    void FindPlanes()
+    {
+        version = mesh.Version;
+        planes.Clear();
+        planes.EnsureCapacity(mesh.TriangleCount);
+        var (positions, normals, indices) = (mesh.Positions, mesh.Normals, mesh.Indices);
+        for (var i = 0; i + 2 < indices.Count; i += 3)
+        {
+            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
+            var across = Vector3.Normalize(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]));
+            var agreement = Vector3.Dot(across, normals[a] + normals[b] + normals[c]) / 3;
+            planes.Add(MathF.Abs(agreement) >= LeastAgreement
+                ? new Vector4(across, -Vector3.Dot(across, positions[a])) * MathF.Sign(agreement)
+                : SeenFromEverywhere);
+        }
+    }
+}

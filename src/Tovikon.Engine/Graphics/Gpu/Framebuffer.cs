@@ -1,0 +1,89 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>A place to draw off the screen, with depth and stencil.</summary>
+sealed class Framebuffer : IDisposable
+{
+    readonly GL gl;
+    readonly uint colors;
+    readonly uint depths;
+
+    public Framebuffer(GL gl, SKSizeI size, int samples = 1)
+    {
+        (this.gl, Size, Samples, Handle) = (gl, size, samples, gl.GenFramebuffer());
+        Bind();
+        if (samples > 1)
+            colors = Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
+        else
+        {
+            Texture = new GpuTexture(gl, size);
+            gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Texture.Handle, 0);
+        }
+        depths = Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
+    }
+
+    public uint Handle { get; }
+
+    public SKSizeI Size { get; }
+
+    public int Samples { get; }
+
+    /// <summary>What was drawn, unless it has several samples for each pixel.</summary>
+    public GpuTexture? Texture { get; }
+
+    /// <summary>The same framebuffer if it has this shape, or else a new one in its place.</summary>
+    public static Framebuffer Fit(ref Framebuffer? kept, GL gl, SKSizeI size, int samples = 1)
+    {
+        if (kept?.Size == size && kept.Samples == samples)
+            return kept;
+        kept?.Dispose();
+        return kept = new Framebuffer(gl, size, samples);
+    }
+
+    public void Bind()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Handle);
+        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+    }
+
+    /// <summary>Blends the samples of each pixel into a framebuffer of the same size.</summary>
+    public void CopyTo(Framebuffer target)
+    {
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Handle);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target.Handle);
+        gl.BlitFramebuffer(0, 0, Size.Width, Size.Height, 0, 0, Size.Width, Size.Height,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    public unsafe SKBitmap ReadPixels()
+    {
+        var bitmap = new SKBitmap(GpuTexture.Format(Size).WithAlphaType(SKAlphaType.Opaque));
+        Bind();
+        gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
+        for (var row = 0; row < Size.Height; row++)
+        {
+            gl.ReadPixels(0, Size.Height - 1 - row, (uint)Size.Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte,
+                (void*)bitmap.GetAddress(0, row));
+        }
+        return bitmap;
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffer(Handle);
+        Texture?.Dispose();
+        gl.DeleteRenderbuffers([colors, depths]);
+    }
+
+    uint Attach(InternalFormat format, FramebufferAttachment attachment)
+    {
+        var buffer = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+        gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer, Samples > 1 ? (uint)Samples : 0, format, (uint)Size.Width, (uint)Size.Height);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
+        return buffer;
+    }
+}

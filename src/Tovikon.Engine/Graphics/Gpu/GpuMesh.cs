@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>The copy of a mesh that GL draws from, brought up to date only when the mesh or the side it is seen from has changed.</summary>
+sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
+{
+    readonly uint vertexArray = gl.GenVertexArray();
+    readonly uint indexBuffer = gl.GenBuffer();
+    readonly uint[] attributeBuffers = [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()];
+    readonly FacingTriangles facing = new(mesh);
+    (int Version, SurfaceShader.Variant Variant)? uploadedVertices;
+    (int Version, Vector4? Eye)? uploadedIndices;
+    uint indexCount;
+
+    /// <summary>Draws the triangles that face the eye, or with no eye all of them.</summary>
+    public unsafe void Draw(SurfaceShader.Variant variant, Vector4? eye)
+    {
+        gl.BindVertexArray(vertexArray);
+        if (uploadedVertices != (mesh.Version, variant))
+            UploadVertices(variant);
+        if (uploadedIndices != (mesh.Version, eye))
+            UploadIndices(eye);
+        if (indexCount > 0)
+            gl.DrawElements(PrimitiveType.Triangles, indexCount, DrawElementsType.UnsignedInt, null);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteVertexArray(vertexArray);
+        gl.DeleteBuffer(indexBuffer);
+        gl.DeleteBuffers(attributeBuffers);
+    }
+
+    void UploadVertices(SurfaceShader.Variant variant)
+    {
+        uploadedVertices = (mesh.Version, variant);
+        Upload(0, mesh.Positions, isUsed: true);
+        Upload(1, mesh.Normals, variant.Shading != Shading.Unlit);
+        Upload(2, mesh.Colors, variant.IsTinted);
+        Upload(3, mesh.Uvs, variant.IsTextured);
+    }
+
+    unsafe void Upload<T>(uint attribute, List<T> values, bool isUsed) where T : unmanaged
+    {
+        if (!isUsed)
+        {
+            gl.DisableVertexAttribArray(attribute);
+            return;
+        }
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[attribute]);
+        gl.BufferData<T>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(values), BufferUsageARB.DynamicDraw);
+        gl.VertexAttribPointer(attribute, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, null);
+        gl.EnableVertexAttribArray(attribute);
+    }
+
+    void UploadIndices(Vector4? eye)
+    {
+        uploadedIndices = (mesh.Version, eye);
+        var indices = eye is { } from ? facing.SeenFrom(from) : CollectionsMarshal.AsSpan(mesh.Indices);
+        indexCount = (uint)indices.Length;
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+    }
+}

@@ -1,0 +1,68 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>A picture in GL's memory, with premultiplied alpha.</summary>
+sealed class GpuTexture : IDisposable
+{
+    readonly GL gl;
+
+    public unsafe GpuTexture(GL gl, SKSizeI size)
+    {
+        (this.gl, Size, Handle) = (gl, size, gl.GenTexture());
+        Bind();
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)size.Width, (uint)size.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        Set(TextureParameterName.TextureWrapS, GLEnum.ClampToEdge);
+        Set(TextureParameterName.TextureWrapT, GLEnum.ClampToEdge);
+    }
+
+    public uint Handle { get; }
+
+    public SKSizeI Size { get; }
+
+    /// <summary>The layout in which Skia's pixels can be handed to GL as they are.</summary>
+    public static SKImageInfo Format(SKSizeI size) => new(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>A texture that stays smooth when it is shown small.</summary>
+    public static GpuTexture From(GL gl, SKImage image)
+    {
+        var texture = new GpuTexture(gl, image.Info.Size);
+        texture.Paint(canvas => canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default));
+        gl.GenerateMipmap(TextureTarget.Texture2D);
+        texture.Set(TextureParameterName.TextureMinFilter, GLEnum.LinearMipmapNearest);
+        return texture;
+    }
+
+    public void Bind() => gl.BindTexture(TextureTarget.Texture2D, Handle);
+
+    /// <summary>A texture that is shown at its own size needs no smoothing, and is much cheaper without it.</summary>
+    public void Bind(bool isSmoothed)
+    {
+        Bind();
+        Set(TextureParameterName.TextureMinFilter, isSmoothed ? GLEnum.Linear : GLEnum.Nearest);
+        Set(TextureParameterName.TextureMagFilter, isSmoothed ? GLEnum.Linear : GLEnum.Nearest);
+    }
+
+    /// <summary>Fills the texture with a drawing, whose top row comes first.</summary>
+    public void Paint(Action<SKCanvas> draw)
+    {
+        using var bitmap = new SKBitmap(Format(Size));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        draw(canvas);
+        Upload(bitmap.GetPixels());
+    }
+
+    public unsafe void Upload(nint pixels)
+    {
+        Bind();
+        gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, 0, (uint)Size.Width, (uint)Size.Height,
+            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)pixels);
+    }
+
+    public void Dispose() => gl.DeleteTexture(Handle);
+
+    void Set(TextureParameterName name, GLEnum value) => gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
+}

@@ -1,0 +1,92 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>Draws what the cameras see into a clear picture, which it keeps for as long as only the interface changes.</summary>
+sealed class ScenePainter(GL gl)
+{
+    readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
+    readonly CameraView view = new();
+    readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
+    readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
+    readonly GpuCache<SKImage, GpuTexture> textures = new(image => GpuTexture.From(gl, image));
+    Framebuffer? picture;
+    Framebuffer? multisampled;
+    int? paintedLook;
+
+    /// <summary>The picture from one camera on, or null when they see nothing.</summary>
+    public GpuTexture? Paint(SKSizeI shownSize, int firstCamera)
+    {
+        var size = new SKSizeI(Scaled(shownSize.Width), Scaled(shownSize.Height));
+        var samples = Math.Min((int)RenderQuality.Multisampling, mostSamples);
+        if (DescribeLook(size, samples, firstCamera) is not { } look)
+            return null;
+        var result = Framebuffer.Fit(ref picture, gl, size);
+        if (look == paintedLook)
+            return result.Texture;
+        paintedLook = look;
+
+        var target = samples > 1 ? Framebuffer.Fit(ref multisampled, gl, size, samples) : result;
+        DrawCameras(target, firstCamera);
+        if (target != result)
+            target.CopyTo(result);
+        meshes.EndPicture();
+        textures.EndPicture();
+        return result.Texture;
+
+        static int Scaled(int pixels) => Math.Max(1, Maths.RoundToInt(pixels * RenderQuality.RenderScale));
+    }
+
+    int? DescribeLook(SKSizeI size, int samples, int firstCamera)
+    {
+        var (look, itemCount) = (new HashCode(), 0);
+        look.Add((size, samples));
+        for (var i = firstCamera; i < Camera.All.Count; i++)
+        {
+            view.Gather(Camera.All[i]);
+            view.Describe(ref look);
+            itemCount += view.Items.Count;
+        }
+        return itemCount > 0 ? look.ToHashCode() : null;
+    }
+
+    void DrawCameras(Framebuffer target, int firstCamera)
+    {
+        target.Bind();
+        gl.ClearColor(0, 0, 0, 0);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        gl.Enable(EnableCap.DepthTest);
+        for (var i = firstCamera; i < Camera.All.Count; i++)
+        {
+            view.Gather(Camera.All[i]);
+            if (view.Items.Count == 0)
+                continue;
+            gl.DepthMask(true);
+            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+            foreach (var item in view.Items)
+                Draw(item, Camera.All[i]);
+        }
+    }
+
+    void Draw(in CameraView.Item item, Camera camera)
+    {
+        if (!Matrix4x4.Invert(item.ToView, out var fromView))
+            return;
+        var material = item.Renderer.Material;
+        var variant = SurfaceShader.Variant.For(material, item.Mesh);
+        if (!shaders.TryGetValue(variant, out var shader))
+            shaders[variant] = shader = new SurfaceShader(gl, variant);
+        shader.Use();
+        shader.Set(item.Renderer, item.ToView, fromView, view.Projection);
+        if (variant.IsTextured)
+            textures[material.Texture!].Bind();
+
+        gl.Switch(EnableCap.Blend, !item.IsOpaque);
+        var behind = material.Blending == Blending.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha;
+        gl.BlendFuncSeparate(BlendingFactor.One, behind, behind == BlendingFactor.One ? BlendingFactor.Zero : BlendingFactor.One, behind);
+        gl.DepthMask(material.Blending == Blending.Solid);
+        var eye = Vector4.Transform(camera.IsOrthographic ? -Vector4.UnitZ : Vector4.UnitW, fromView);
+        meshes[item.Mesh].Draw(variant, material.IsClosed && item.Mesh.Normals.Count > 0 ? eye : null);
+    }
+}

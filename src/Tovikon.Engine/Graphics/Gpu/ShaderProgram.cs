@@ -1,0 +1,36 @@
+using Silk.NET.OpenGL;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>A linked pair of shaders. Like every GL object here, it lives as long as its context.</summary>
+class ShaderProgram
+{
+    protected readonly GL gl;
+    readonly uint handle;
+
+    public ShaderProgram(GL gl, string vertexSource, string fragmentSource, string definitions = "")
+    {
+        this.gl = gl;
+        handle = gl.CreateProgram();
+        Attach(ShaderType.VertexShader, definitions + vertexSource);
+        Attach(ShaderType.FragmentShader, definitions + fragmentSource);
+        gl.LinkProgram(handle);
+        if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
+            throw new InvalidOperationException($"A shader program does not link: {gl.GetProgramInfoLog(handle)}");
+    }
+
+    public void Use() => gl.UseProgram(handle);
+
+    protected int Uniform(string name) => gl.GetUniformLocation(handle, name);
+
+    void Attach(ShaderType type, string source)
+    {
+        var shader = gl.CreateShader(type);
+        gl.ShaderSource(shader, $"#version 330 core\n{source}");
+        gl.CompileShader(shader);
+        if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
+            throw new InvalidOperationException($"A shader does not compile: {gl.GetShaderInfoLog(shader)}");
+        gl.AttachShader(handle, shader);
+        gl.DeleteShader(shader);
+    }
+}

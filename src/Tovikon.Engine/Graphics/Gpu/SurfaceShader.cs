@@ -1,0 +1,109 @@
+using Silk.NET.OpenGL;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>
+/// Draws meshes of one kind of material. A board has more vertices than pixels, so the vertex stage does the least it can,
+/// and the light is brought into the mesh's space instead of each normal into the light's.
+/// </summary>
+sealed class SurfaceShader : ShaderProgram
+{
+    // A share of the depth range, which is fitted to what is in view.
+    const float DepthPerBias = 1e-4f;
+
+    const string VertexSource = """
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 normalIn;
+        layout(location = 2) in vec4 tintIn;
+        layout(location = 3) in vec2 uvIn;
+        uniform mat4 toClip;
+        out vec3 normal;
+        out vec4 tint;
+        out vec2 uv;
+
+        void main()
+        {
+            gl_Position = toClip * vec4(position, 1.0);
+            normal = normalIn;
+            tint = tintIn;
+            uv = vec2(uvIn.x, 1.0 - uvIn.y);
+        }
+        """;
+
+    const string FragmentSource = """
+        uniform vec4 color;
+        uniform vec4 glow;
+        uniform vec3 shade;
+        uniform vec3 toLight;
+        uniform vec3 toGloss;
+        uniform sampler2D image;
+        in vec3 normal;
+        in vec4 tint;
+        in vec2 uv;
+        out vec4 pixel;
+
+        void main()
+        {
+            vec4 c = color;
+        #ifdef TINTED
+            c *= tint;
+        #endif
+        #ifdef FACETED
+            c.rgb *= mix(shade, vec3(1.0), smoothstep(-0.15, 0.8, dot(normalize(normal), toLight)));
+        #endif
+        #ifdef GLOSSY
+            vec3 n = normalize(normal);
+            c.rgb *= mix(shade, vec3(1.0), smoothstep(-0.35, 0.45, dot(n, toLight)));
+            c.rgb = mix(c.rgb, vec3(1.0), 0.42 * smoothstep(0.9, 0.99, dot(n, toGloss)));
+        #endif
+            pixel = vec4(mix(c.rgb, glow.rgb, glow.a), 1.0) * c.a;
+        #ifdef TEXTURED
+            pixel *= texture(image, uv);
+        #endif
+        }
+        """;
+
+    const float BrightestGlow = 0.7f;
+
+    static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.35f, 0.75f, -0.56f));
+
+    // Steeper than the faces of a board at rest, so that the gloss lies on the pipes' rims and does not bleach their tops.
+    static readonly Vector3 ToGloss = Vector3.Normalize(new Vector3(-0.5f, 0.62f, -0.6f));
+
+    readonly int toClip;
+    readonly int color;
+    readonly int glow;
+    readonly int shade;
+    readonly int toLight;
+    readonly int toGloss;
+
+    public SurfaceShader(GL gl, Variant variant) : base(gl, VertexSource, FragmentSource, variant.Definitions)
+    {
+        (toClip, color, glow) = (Uniform(nameof(toClip)), Uniform(nameof(color)), Uniform(nameof(glow)));
+        (shade, toLight, toGloss) = (Uniform(nameof(shade)), Uniform(nameof(toLight)), Uniform(nameof(toGloss)));
+    }
+
+    public unsafe void Set(Renderer renderer, in Matrix4x4 toView, in Matrix4x4 fromView, in Matrix4x4 projection)
+    {
+        var material = renderer.Material;
+        var clip = toView * projection * Matrix4x4.CreateTranslation(0, 0, -material.DepthBias * DepthPerBias);
+        gl.UniformMatrix4(toClip, 1, false, (float*)&clip);
+        gl.Uniform4(color, renderer.ShownColor.ToVector());
+        gl.Uniform4(glow, material.GlowColor.WithAlpha(Maths.Clamp01(renderer.Glow) * BrightestGlow).ToVector());
+        gl.Uniform3(shade, material.Shade.ToVector().AsVector3());
+        gl.Uniform3(toLight, Vector3.Normalize(Vector3.TransformNormal(ToLight, fromView)));
+        gl.Uniform3(toGloss, Vector3.Normalize(Vector3.TransformNormal(ToGloss, fromView)));
+    }
+
+    /// <summary>What a material asks for and its mesh can supply.</summary>
+    public readonly record struct Variant(Shading Shading, bool IsTinted, bool IsTextured)
+    {
+        public string Definitions =>
+            $"#define {Shading.ToString().ToUpperInvariant()}\n{(IsTinted ? "#define TINTED\n" : "")}{(IsTextured ? "#define TEXTURED\n" : "")}";
+
+        public static Variant For(Material material, Mesh mesh) => new(
+            mesh.Normals.Count > 0 ? material.Shading : Shading.Unlit,
+            material.UsesVertexColors && mesh.Colors.Count > 0,
+            material.Texture != null && mesh.Uvs.Count > 0);
+    }
+}

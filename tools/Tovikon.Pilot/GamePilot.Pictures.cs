@@ -1,0 +1,39 @@
+using SkiaSharp;
+using Tovikon.Pilot.Pictures;
+
+namespace Tovikon.Pilot;
+
+public sealed partial class GamePilot
+{
+    const int DefaultPictureWidth = 540;
+
+    OffscreenContext? graphicsContext;
+    Compositor? compositor;
+
+    /// <summary>The game's real compositor, on a context that is made when it is first needed.</summary>
+    public Compositor Compositor
+    {
+        get
+        {
+            graphicsContext ??= new OffscreenContext();
+            return compositor ??= new Compositor(OffscreenContext.FindFunction);
+        }
+    }
+
+    /// <summary>The screen as the player would see it now.</summary>
+    public SKBitmap Picture(int width = DefaultPictureWidth) => Compositor.Capture(new Stage(width, width * Screen.Height / Screen.Width));
+
+    /// <summary>Saves a <see cref="Picture"/>, making its folder if need be.</summary>
+    public GamePilot Screenshot(string path, int width = DefaultPictureWidth)
+    {
+        using var picture = Picture(width);
+        ScreenCapture.Save(picture, path);
+        return this;
+    }
+
+    internal void ReleaseGraphics()
+    {
+        compositor?.Dispose();
+        graphicsContext?.Dispose();
+    }
+}
