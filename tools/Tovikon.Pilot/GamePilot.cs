@@ -15,6 +15,7 @@ public sealed partial class GamePilot
         Chance.Seed(1);
         Log.Written += Record;
         MissingContent.Reported += what => Record(new LogEntry(LogLevel.Error, what));
+        ScreenCapture.Source = () => Picture();
         FrameLoop.Begin(Time);
     }
 

@@ -36,6 +36,10 @@ public static class Scenario
             FrameLoop.End();
             throw;
         }
+        finally
+        {
+            game.ReleaseGraphics();
+        }
         game.Finish();
         return game.Time.GetUtcNow();
     }
