@@ -28,9 +28,10 @@ public sealed record Backdrop(Color Top, Color Bottom)
 
     void Paint(SKCanvas canvas, float width, float height)
     {
-        using var gradient = SKShader.CreateLinearGradient(default, new SKPoint(0, height), [Skia(Top), Skia(Bottom)], SKShaderTileMode.Clamp);
+        using var gradient = SKShader.CreateLinearGradient(
+            default, new SKPoint(0, height), [Top.ToSkia(), Bottom.ToSkia()], SKShaderTileMode.Clamp);
         using var glow = SKShader.CreateRadialGradient(
-            new SKPoint(width / 2, height / 2), height * GlowRadius, [Skia(Glow), Skia(Glow.WithAlpha(0))], SKShaderTileMode.Clamp);
+            new SKPoint(width / 2, height / 2), height * GlowRadius, [Glow.ToSkia(), Glow.WithAlpha(0).ToSkia()], SKShaderTileMode.Clamp);
         using var both = SKShader.CreateCompose(gradient, glow);
         using var paint = new SKPaint { Shader = both, IsDither = true };
         canvas.DrawRect(0, 0, width, height, paint);
@@ -44,11 +45,9 @@ public sealed record Backdrop(Color Top, Color Bottom)
         using var paint = new SKPaint { IsAntialias = true };
         for (var i = 0; i < SpeckCount; i++)
         {
-            paint.Color = Skia(Color.White.WithAlpha(random.NextSingle() * BrightestSpeck));
+            paint.Color = Color.White.WithAlpha(random.NextSingle() * BrightestSpeck).ToSkia();
             var radius = (1 + random.NextSingle()) * SmallestSpeck * height;
             canvas.DrawCircle(random.NextSingle() * width, random.NextSingle() * height, radius, paint);
         }
     }
-
-    static SKColor Skia(Color color) => (SKColor)new SKColorF(color.R, color.G, color.B, color.A);
 }

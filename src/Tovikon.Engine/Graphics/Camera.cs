@@ -18,22 +18,22 @@ public sealed class Camera : Component
 
     public int Order { get; init; }
 
-    public int LayerMask { get; set => Redraw.OnChange(ref field, value); } = Layers.All;
+    public int LayerMask { get; set => Screen.Change(ref field, value); } = Layers.All;
 
     /// <summary>What lies behind all that the camera sees. With none, the earlier cameras show through.</summary>
-    public Backdrop? Backdrop { get; set => Redraw.OnChange(ref field, value); }
+    public Backdrop? Backdrop { get; set => Screen.Change(ref field, value); }
 
-    public bool IsOrthographic { get; set => Redraw.OnChange(ref field, value); }
+    public bool IsOrthographic { get; set => Screen.Change(ref field, value); }
 
     /// <summary>From the bottom of the screen to its top, in degrees.</summary>
-    public float FieldOfView { get; set => Redraw.OnChange(ref field, value); } = 60f;
+    public float FieldOfView { get; set => Screen.Change(ref field, value); } = 60f;
 
     /// <summary>Half the height of an orthographic view, in world units.</summary>
-    public float OrthographicSize { get; set => Redraw.OnChange(ref field, value); } = 5f;
+    public float OrthographicSize { get; set => Screen.Change(ref field, value); } = 5f;
 
-    public float NearPlane { get; set => Redraw.OnChange(ref field, value); } = 0.3f;
+    public float NearPlane { get; set => Screen.Change(ref field, value); } = 0.3f;
 
-    public float FarPlane { get; set => Redraw.OnChange(ref field, value); } = 1000f;
+    public float FarPlane { get; set => Screen.Change(ref field, value); } = 1000f;
 
     /// <summary>From the world's space to the camera's. The node's scale does not count.</summary>
     public Matrix4x4 ViewMatrix =>

@@ -20,7 +20,7 @@ public sealed class Compositor : IDisposable
     readonly ScenePainter scene;
     readonly InterfacePainter ui;
     readonly GpuCache<(Backdrop Backdrop, SKSizeI Size), GpuTexture> backdrops;
-    Framebuffer? offscreen;
+    RenderTarget? offscreen;
 
     /// <param name="findFunction">Answers the address of a GL function.</param>
     /// <param name="isAccelerated">Whether Skia should draw through GL too. Left out, it does so when there is a graphics card.</param>
@@ -48,7 +48,7 @@ public sealed class Compositor : IDisposable
     public void DrawOffscreen(Stage stage)
     {
         gl.Reset();
-        Draw(Framebuffer.Fit(ref offscreen, gl, stage.WindowSize).Handle, stage);
+        Draw(RenderTarget.Fit(ref offscreen, gl, stage.WindowSize).Handle, stage);
         gl.Finish();
     }
 

@@ -7,7 +7,7 @@ public abstract class FacingRenderer : Renderer
     (Matrix4x4 Model, Matrix4x4 View)? builtFor;
 
     /// <summary>Whether positions and sizes are the world's. Otherwise they are in the node's space, and move and scale with it.</summary>
-    public bool IsInWorldSpace { get; set => Redraw.OnChange(ref field, value); }
+    public bool IsInWorldSpace { get; set => Screen.Change(ref field, value); }
 
     internal sealed override Matrix4x4 ModelMatrix => Matrix4x4.Identity;
 

@@ -3,7 +3,7 @@ namespace Tovikon.Engine.Graphics;
 /// <summary>Draws a mesh in its node's space.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set => Redraw.OnChange(ref field, value); }
+    public Mesh? Mesh { get; set => Screen.Change(ref field, value); }
 
     public Bounds WorldBounds => (Mesh?.Bounds ?? default).Transformed(Node.WorldMatrix);
 

@@ -10,7 +10,7 @@ public static class RenderQuality
     const float LargestScale = 2f;
 
     /// <summary>The size at which cameras draw, as a share of the size at which they are shown. Held to 0.1..2.</summary>
-    public static float RenderScale { get; set => Redraw.OnChange(ref field, Math.Clamp(value, SmallestScale, LargestScale)); } = 1f;
+    public static float RenderScale { get; set => Screen.Change(ref field, Math.Clamp(value, SmallestScale, LargestScale)); } = 1f;
 
-    public static Multisampling Multisampling { get; set => Redraw.OnChange(ref field, value); } = Multisampling.X4;
+    public static Multisampling Multisampling { get; set => Screen.Change(ref field, value); } = Multisampling.X4;
 }

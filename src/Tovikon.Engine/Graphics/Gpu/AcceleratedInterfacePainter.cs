@@ -8,7 +8,7 @@ sealed class AcceleratedInterfacePainter(GL gl, GRGlInterface functions, GRConte
 {
     const int StencilBits = 8;
 
-    (uint Framebuffer, SKSizeI Size) wrapped;
+    (uint RenderTarget, SKSizeI Size) wrapped;
     SKSurface? surface;
 
     /// <summary>Null when Skia cannot work with this context.</summary>

@@ -11,8 +11,8 @@ sealed class ScenePainter(GL gl)
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
     readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
     readonly GpuCache<SKImage, GpuTexture> textures = new(image => GpuTexture.From(gl, image));
-    Framebuffer? picture;
-    Framebuffer? multisampled;
+    RenderTarget? picture;
+    RenderTarget? multisampled;
     int? paintedLook;
 
     /// <summary>The picture from one camera on, or null when they see nothing.</summary>
@@ -22,12 +22,12 @@ sealed class ScenePainter(GL gl)
         var samples = Math.Min((int)RenderQuality.Multisampling, mostSamples);
         if (DescribeLook(size, samples, firstCamera) is not { } look)
             return null;
-        var result = Framebuffer.Fit(ref picture, gl, size);
+        var result = RenderTarget.Fit(ref picture, gl, size);
         if (look == paintedLook)
             return result.Texture;
         paintedLook = look;
 
-        var target = samples > 1 ? Framebuffer.Fit(ref multisampled, gl, size, samples) : result;
+        var target = samples > 1 ? RenderTarget.Fit(ref multisampled, gl, size, samples) : result;
         DrawCameras(target, firstCamera);
         if (target != result)
             target.CopyTo(result);
@@ -51,7 +51,7 @@ sealed class ScenePainter(GL gl)
         return itemCount > 0 ? look.ToHashCode() : null;
     }
 
-    void DrawCameras(Framebuffer target, int firstCamera)
+    void DrawCameras(RenderTarget target, int firstCamera)
     {
         target.Bind();
         gl.ClearColor(0, 0, 0, 0);

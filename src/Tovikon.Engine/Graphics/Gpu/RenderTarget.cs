@@ -4,13 +4,13 @@ using SkiaSharp;
 namespace Tovikon.Engine.Graphics.Gpu;
 
 /// <summary>A place to draw off the screen, with depth and stencil.</summary>
-sealed class Framebuffer : IDisposable
+sealed class RenderTarget : IDisposable
 {
     readonly GL gl;
     readonly uint colors;
     readonly uint depths;
 
-    public Framebuffer(GL gl, SKSizeI size, int samples = 1)
+    public RenderTarget(GL gl, SKSizeI size, int samples = 1)
     {
         (this.gl, Size, Samples, Handle) = (gl, size, samples, gl.GenFramebuffer());
         Bind();
@@ -34,12 +34,12 @@ sealed class Framebuffer : IDisposable
     public GpuTexture? Texture { get; }
 
     /// <summary>The same framebuffer if it has this shape, or else a new one in its place.</summary>
-    public static Framebuffer Fit(ref Framebuffer? kept, GL gl, SKSizeI size, int samples = 1)
+    public static RenderTarget Fit(ref RenderTarget? kept, GL gl, SKSizeI size, int samples = 1)
     {
         if (kept?.Size == size && kept.Samples == samples)
             return kept;
         kept?.Dispose();
-        return kept = new Framebuffer(gl, size, samples);
+        return kept = new RenderTarget(gl, size, samples);
     }
 
     public void Bind()
@@ -49,7 +49,7 @@ sealed class Framebuffer : IDisposable
     }
 
     /// <summary>Blends the samples of each pixel into a framebuffer of the same size.</summary>
-    public void CopyTo(Framebuffer target)
+    public void CopyTo(RenderTarget target)
     {
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Handle);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target.Handle);

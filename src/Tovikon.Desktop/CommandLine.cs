@@ -1,0 +1,84 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using SkiaSharp;
+
+namespace Tovikon.Desktop;
+
+/// <summary>The game's arguments.</summary>
+public static class CommandLine
+{
+    const int SmallestSide = 90;
+    const int LargestSide = 8192;
+    const int BadArgumentExitCode = 2;
+
+    static readonly Option<string> DataFolder = new("--data-dir")
+    {
+        Description = "Where the saves and the log are kept",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            App.Name),
+        CustomParser = ParseFolder,
+    };
+
+    static readonly Option<SKSizeI?> Size = new("--size")
+    {
+        Description = "The window's size, such as 540x960",
+        HelpName = "WxH",
+        CustomParser = ParseSize,
+    };
+
+    static readonly Option<string?> Link = new("--link")
+    {
+        Description = "A deep link to open at the start",
+        HelpName = "URL",
+        CustomParser = ParseLink,
+    };
+
+    static readonly Option<bool> Offline = new("--offline") { Description = "Play as if there were no connection" };
+
+    static readonly Option<bool> Dev = new("--dev") { Description = "Show the cheat panel, and the whole log on the console" };
+
+    /// <summary>Plays with the options given, or answers --help, --version or a bad argument. Returns the exit code.</summary>
+    public static int Run(string[] arguments, Func<LaunchOptions, int> play)
+    {
+        var command = new RootCommand("Tovikon, a puzzle of arrows on 3D shapes.") { DataFolder, Size, Offline, Dev, Link };
+        command.SetAction(given => play(new LaunchOptions(
+            given.GetRequiredValue(DataFolder), given.GetValue(Size), given.GetValue(Offline), given.GetValue(Dev), given.GetValue(Link))));
+
+        var parsed = command.Parse(arguments);
+        if (parsed.Errors.Count == 0)
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        Console.Error.WriteLine($"{parsed.Errors[0].Message} See --help.");
+        return BadArgumentExitCode;
+    }
+
+    static string ParseFolder(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (!string.IsNullOrWhiteSpace(text) && !text.StartsWith("--", StringComparison.Ordinal) && !File.Exists(text))
+            return Path.GetFullPath(text);
+        argument.AddError($"--data-dir needs a folder, and '{text}' is not one.");
+        return "";
+    }
+
+    static SKSizeI? ParseSize(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (text.Split('x', 'X') is [var first, var second] && IsSide(first, out var width) && IsSide(second, out var height))
+            return new SKSizeI(width, height);
+        argument.AddError($"--size needs a width and a height from {SmallestSide} to {LargestSide}, such as 540x960, not '{text}'.");
+        return null;
+
+        static bool IsSide(string text, out int side) => int.TryParse(text, out side) && side is >= SmallestSide and <= LargestSide;
+    }
+
+    static string? ParseLink(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out var link) && !link.IsFile)
+            return text;
+        argument.AddError($"--link needs a whole URL, not '{text}'.");
+        return null;
+    }
+}

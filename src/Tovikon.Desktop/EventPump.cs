@@ -1,0 +1,107 @@
+using SDL;
+using static SDL.SDL3;
+using static SDL.SDL_EventType;
+
+namespace Tovikon.Desktop;
+
+/// <summary>Passes what happens to the window on to the engine.</summary>
+public sealed unsafe class EventPump(GameWindow window)
+{
+    public void HandlePending()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+            Handle(next);
+        window.TakesText = Keyboard.IsTyping;
+    }
+
+    public static void SleepUntilEvent(TimeSpan longest) => SDL_WaitEventTimeout(null, (int)longest.TotalMilliseconds);
+
+    void Handle(in SDL_Event happened)
+    {
+        switch (happened.Type)
+        {
+            case SDL_EVENT_QUIT:
+                App.RequestQuit();
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED:
+                App.SetInBackground(true);
+                break;
+            case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                App.SetInBackground(false);
+                Screen.Invalidate();
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                Screen.Invalidate();
+                break;
+            case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION or SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
+                HandleFinger(happened.tfinger);
+                break;
+            case SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP or SDL_EVENT_TEXT_INPUT:
+                HandleKeyboard(happened);
+                break;
+            default:
+                HandleMouse(happened);
+                break;
+        }
+    }
+
+    void HandleMouse(in SDL_Event happened)
+    {
+        switch (happened.Type)
+        {
+            case SDL_EVENT_MOUSE_MOTION:
+                Touches.QueueMove(Touches.Mouse, window.ToScreen(happened.motion.x, happened.motion.y));
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Press(Touches.Mouse, window.ToScreen(happened.button.x, happened.button.y));
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_UP when happened.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Touches.QueueUp(Touches.Mouse, window.ToScreen(happened.button.x, happened.button.y));
+                break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                Touches.QueueWheel(happened.wheel.y);
+                break;
+            case SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                Touches.QueueMouseLeft();
+                break;
+        }
+    }
+
+    void HandleFinger(in SDL_TouchFingerEvent finger)
+    {
+        // A finger on a track pad moves the mouse; it is not on the screen.
+        if (SDL_GetTouchDeviceType(finger.touchID) != SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
+            return;
+        var (stage, source) = (window.Stage, (long)finger.fingerID);
+        var point = stage.ToScreen(new Vector2(finger.x * stage.WindowSize.Width, finger.y * stage.WindowSize.Height));
+        if (finger.type == SDL_EVENT_FINGER_DOWN)
+            Press(source, point);
+        else if (finger.type == SDL_EVENT_FINGER_MOTION)
+            Touches.QueueMove(source, point);
+        else if (finger.type == SDL_EVENT_FINGER_UP)
+            Touches.QueueUp(source, point);
+        else
+            Touches.QueueCancel(source);
+    }
+
+    // Panels wait beside the screen to slide in, and must not be pressed through the margins of a wide window.
+    static void Press(long source, Vector2 point)
+    {
+        if (new Rect(default, Screen.Size).Contains(point))
+            Touches.QueueDown(source, point);
+    }
+
+    static void HandleKeyboard(in SDL_Event happened)
+    {
+        if (happened.Type == SDL_EVENT_TEXT_INPUT)
+            Keyboard.QueueText(happened.text.GetText() ?? "");
+        else if (KeyMap.Find(happened.key.key) is { } key)
+        {
+            if (happened.Type == SDL_EVENT_KEY_DOWN)
+                Keyboard.QueueDown(key);
+            else
+                Keyboard.QueueUp(key);
+        }
+    }
+}

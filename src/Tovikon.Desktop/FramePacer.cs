@@ -1,0 +1,26 @@
+using System.Diagnostics;
+using static SDL.SDL3;
+
+namespace Tovikon.Desktop;
+
+/// <summary>Holds the game to its steps a second, asleep in between. A slow frame makes a longer step, never a burst of them.</summary>
+public sealed class FramePacer
+{
+    static readonly TimeSpan Interval = TimeSpan.FromSeconds(FrameLoop.StepSeconds);
+
+    readonly Stopwatch watch = Stopwatch.StartNew();
+    TimeSpan lastStep;
+    TimeSpan nextStep = Interval;
+
+    /// <summary>Sleeps until the next step is due, and answers the seconds since the last one.</summary>
+    public float WaitForStep()
+    {
+        var early = nextStep - watch.Elapsed;
+        if (early > TimeSpan.Zero)
+            SDL_DelayNS((ulong)early.TotalNanoseconds);
+        var now = watch.Elapsed;
+        var seconds = (float)(now - lastStep).TotalSeconds;
+        (lastStep, nextStep) = (now, (early > TimeSpan.Zero ? nextStep : now) + Interval);
+        return seconds;
+    }
+}
