@@ -38,6 +38,9 @@ public static class App
     /// <summary>Raised for a deep link that arrives while the game runs.</summary>
     public static event Action<string>? LinkActivated;
 
+    /// <summary>Raised for a link that the host is to open in the player's browser or mail program.</summary>
+    public static event Action<string>? LinkOpened;
+
     public static string DataPath(params ReadOnlySpan<string> parts) => Path.Combine(DataFolder, Path.Combine(parts));
 
     public static string ContentPath(params ReadOnlySpan<string> parts) => Path.Combine(ContentFolder, Path.Combine(parts));
@@ -45,6 +48,15 @@ public static class App
     public static void RequestQuit() => QuitRequested = true;
 
     public static void ActivateLink(string link) => Log.Guard(() => LinkActivated?.Invoke(link));
+
+    /// <summary>Opens a web or mail link outside the game. Links can come from remote configuration, so no other kind is let through.</summary>
+    public static void OpenLink(string? link)
+    {
+        if (Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" or "mailto")
+            LinkOpened?.Invoke(uri.AbsoluteUri);
+        else
+            Log.Warning($"\"{link}\" is not a link that the game may open.");
+    }
 
     public static void SetInBackground(bool inBackground)
     {
