@@ -63,7 +63,7 @@ public sealed class Compositor : IDisposable
     void Draw(uint framebuffer, Stage stage)
     {
         gl.Reset();
-        var firstCamera = FirstUncoveredCamera();
+        var firstCamera = Camera.All.Count == 0 || UiRenderer.HidesScene ? Camera.All.Count : FirstUncoveredCamera();
         var seen = scene.Paint(stage.Area.Size, firstCamera);
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -94,14 +94,15 @@ public sealed class Compositor : IDisposable
         var index = Camera.All.Count - 1;
         while (index > 0 && Camera.All[index].Backdrop == null)
             index--;
-        return Math.Max(index, 0);
+        return index;
     }
 
     static bool HasCanvasBehindScene()
     {
-        foreach (var canvas in Canvas.InDrawingOrder)
+        var canvases = Canvas.InDrawingOrder;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvas.BehindScene)
+            if (canvases[i].BehindScene)
                 return true;
         }
         return false;

@@ -27,8 +27,8 @@ sealed class FacingTriangles(Mesh mesh)
         var indices = CollectionsMarshal.AsSpan(mesh.Indices);
         if (chosen.Length < indices.Length)
             chosen = new int[indices.Length * 2];
-        var triangles = MemoryMarshal.Cast<int, (int, int, int)>(indices);
-        var kept = MemoryMarshal.Cast<int, (int, int, int)>(chosen.AsSpan());
+        var triangles = MemoryMarshal.Cast<int, Int3>(indices);
+        var kept = MemoryMarshal.Cast<int, Int3>(chosen.AsSpan());
         var count = 0;
         for (var i = 0; i < triangles.Length; i++)
         {

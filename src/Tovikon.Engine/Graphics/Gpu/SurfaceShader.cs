@@ -49,7 +49,9 @@ sealed class SurfaceShader : ShaderProgram
             c *= tint;
         #endif
         #ifdef FACETED
-            c.rgb *= mix(shade, vec3(1.0), smoothstep(-0.15, 0.8, dot(normalize(normal), toLight)));
+            // Blue falls off first, which makes the half light warm.
+            float light = smoothstep(-0.15, 0.8, dot(normalize(normal), toLight));
+            c.rgb *= mix(shade, vec3(1.0), light * mix(vec3(1.0, 0.85, 0.0), vec3(1.0), light));
         #endif
         #ifdef GLOSSY
             vec3 n = normalize(normal);
