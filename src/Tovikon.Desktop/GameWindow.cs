@@ -1,6 +1,5 @@
 using SDL;
 using SkiaSharp;
-using Svg.Skia;
 using static SDL.SDL3;
 
 namespace Tovikon.Desktop;
@@ -63,15 +62,11 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(window);
 
-    public void SetIcon(string svgPath)
+    public void SetIcon(Sprite sprite)
     {
-        using var svg = new SKSvg();
+        using var image = sprite.ToImage(IconSize, IconSize);
         using var bitmap = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var canvas = new SKCanvas(bitmap);
-        var picture = svg.Load(svgPath)!;
-        canvas.Clear();
-        canvas.Scale(IconSize / picture.CullRect.Width);
-        canvas.DrawPicture(picture);
+        image.ReadPixels(bitmap.Info, bitmap.GetPixels());
         var icon = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(window, icon);
         SDL_DestroySurface(icon);

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Tovikon.Game;
 using Tovikon.Services;
 
 namespace Tovikon.Desktop;
@@ -21,6 +20,7 @@ public sealed class Host(GameWindow window, Compositor compositor)
         Log.Written += new LogOutput(options.DataFolder, isVerbose: options.IsDev).Write;
 
         using var folderLock = DataFolderLock.Take(options.DataFolder);
+        Sprites.PrepareAll();
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var window = new GameWindow(options.WindowSize);
@@ -43,10 +43,9 @@ public sealed class Host(GameWindow window, Compositor compositor)
     {
         try
         {
-            GameApp.Launch();
             RunFrame();
             Log.Info("The first frame is shown.");
-            Log.Guard(() => window.SetIcon(App.ContentPath("art", "app", "app_icon.svg")));
+            Log.Guard(() => window.SetIcon(Sprites.Get("app_icon")));
             while (!App.QuitRequested)
                 RunFrame();
         }

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Tovikon.Tests.Desktop;
+
+/// <summary>The real program in a process of its own, cut off from any display that the machine may have.</summary>
+sealed class GameProcess : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly Process process;
+    readonly Task<string> errors;
+
+    public GameProcess(string? videoDriver, params string[] arguments)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Tovikon.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardError = true };
+        foreach (var variable in (string[])["DISPLAY", "WAYLAND_DISPLAY", "XDG_RUNTIME_DIR"])
+            start.Environment.Remove(variable);
+        start.Environment["SDL_VIDEO_DRIVER"] = videoDriver;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        process = Process.Start(start)!;
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Waits until the log in the data folder tells of so many starts.</summary>
+    public void WaitForFirstFrame(string dataFolder, int starts = 1)
+    {
+        var log = Path.Combine(dataFolder, "tovikon.log");
+        var shown = SpinWait.SpinUntil(
+            () => process.WaitForExit(50) || (File.Exists(log) && File.ReadLines(log).Count(line => line.Contains("first frame")) == starts),
+            Patience);
+        Assert.True(shown && !process.HasExited, process.HasExited ? errors.Result : "No frame was shown.");
+    }
+
+    public (int ExitCode, string Errors) WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), "The game did not end.");
+        return (process.ExitCode, errors.Result.Trim());
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+    }
+}

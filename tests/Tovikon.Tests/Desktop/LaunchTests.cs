@@ -1,0 +1,64 @@
+namespace Tovikon.Tests.Desktop;
+
+public sealed class LaunchTests : IDisposable
+{
+    const string Offscreen = "offscreen";
+
+    readonly string folder = Directory.CreateTempSubdirectory("tovikon-").FullName;
+
+    public static bool IsLinux => OperatingSystem.IsLinux();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("--size 0x960", "'0x960'")]
+    [InlineData("--link shop", "'shop'")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--fast", "'--fast'")]
+    public void A_bad_argument_is_named_and_nothing_starts(string arguments, string named)
+    {
+        using var game = new GameProcess(Offscreen, arguments.Split(' '));
+        AssertRefused(game, named);
+    }
+
+    [Theory(Skip = "Needs SDL's Linux video drivers.", SkipUnless = nameof(IsLinux))]
+    [InlineData(null, "needs a display")]
+    [InlineData("dummy", "needs OpenGL 3.3")]
+    public void A_machine_that_cannot_show_the_game_gets_one_sentence(string? videoDriver, string reason)
+    {
+        using var game = new GameProcess(videoDriver, "--data-dir", folder);
+        AssertRefused(game, reason);
+    }
+
+    [Fact(Skip = "Needs SDL's Linux video drivers.", SkipUnless = nameof(IsLinux))]
+    public void A_second_copy_on_a_data_folder_is_refused_but_a_killed_one_leaves_it_free()
+    {
+        using (var first = Launch())
+        {
+            first.WaitForFirstFrame(folder);
+            using var second = Launch();
+            AssertRefused(second, "already running");
+        }
+        using var third = Launch();
+        third.WaitForFirstFrame(folder, starts: 2);
+
+        GameProcess Launch() => new(Offscreen, "--data-dir", folder, "--size", "135x240");
+    }
+
+    [Fact]
+    public void Only_web_and_mail_links_leave_the_game() => Scenario.Run(static _ =>
+    {
+        List<string> opened = [];
+        App.LinkOpened += opened.Add;
+        foreach (var link in (string?[])["https://example.org/terms", "file:///bin/sh", "/bin/sh", "--help", null, "mailto:help@example.org"])
+            App.OpenLink(link);
+        Assert.Equal(["https://example.org/terms", "mailto:help@example.org"], opened);
+    });
+
+    static void AssertRefused(GameProcess game, string reason)
+    {
+        var (exitCode, errors) = game.WaitForExit();
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(reason, Assert.Single(errors.Split('\n')));
+    }
+}

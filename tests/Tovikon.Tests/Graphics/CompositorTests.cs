@@ -1,0 +1,150 @@
+using SkiaSharp;
+using Tovikon.Pilot.Pictures;
+
+namespace Tovikon.Tests.Graphics;
+
+public class CompositorTests
+{
+    const int Width = 108;
+
+    static readonly Color Red = new(1, 0, 0);
+    static readonly Color Green = new(0, 1, 0);
+    static readonly Color Blue = new(0, 0, 1);
+
+    public CompositorTests() => Assert.SkipUnless(OffscreenContext.IsAvailable, "Needs OpenGL without a window.");
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_stage_is_centred_with_the_scene_between_its_backdrops_and_the_interface(bool accelerated) => Scenario.Run(game =>
+    {
+        using var context = new OffscreenContext();
+        using var compositor = new Compositor(OffscreenContext.FindFunction, accelerated) { Surround = new(Color.White) };
+        var camera = CameraAt(10);
+        Box(new(0, 4, 0), new(2), Red);
+        Panel(new(0, 700), new(1080, 400), Green, behindScene: true);
+        Panel(new(-100, 700), new(100, 400), Blue.WithAlpha(0.5f), behindScene: false);
+        var fading = Box(new(0, -4, 0), new(2), Red);
+        (fading.Fade, fading.Material) = (0.5f, new Material { IsClosed = true });
+        game.Frames();
+
+        // The second picture follows Skia's use of the context, and must not be spoilt by it.
+        var stage = new Stage(300, 192);
+        compositor.Capture(stage).Dispose();
+        camera.FieldOfView++;
+        using var picture = compositor.Capture(stage);
+
+        AssertColor(Color.White, picture.GetPixel(90, 20));
+        AssertColor(Green, picture.GetPixel(100, 20));
+        AssertColor(Red, picture.GetPixel(150, 25));
+        AssertColor(new(0.5f, 0, 0.5f), picture.GetPixel(142, 25));
+        AssertColor(Color.Black, picture.GetPixel(150, 96));
+        AssertColor(new(0.5f, 0, 0), picture.GetPixel(150, 167));
+        Assert.True(Vector2.Distance(new Vector2(40, 1720), stage.ToScreen(new Vector2(100, 20))) < 0.01f);
+    });
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(300f)]
+    public void A_surface_lying_on_another_shows_whole_from_every_angle(float distance) => Scenario.Run(game =>
+    {
+        var camera = CameraAt(distance);
+        camera.FieldOfView = 2 * MathF.Atan(0.1f / distance) * Maths.RadiansToDegrees;
+        var cover = Box(new(0.1f, 0, -0.0005f), new(3, 3, 0.001f), Green);
+        cover.Material = new Material { DepthBias = 1, IsClosed = true };
+        Box(new(0, 0, 0.5f), new(4, 4, 1), Red).Node.SetParent(cover.Node);
+        for (var angle = 0; angle < 80; angle += 13)
+        {
+            cover.Node.LocalEuler = new(angle / 3f, angle, angle);
+            using var picture = game.Picture(Width);
+            Assert.DoesNotContain(picture.Pixels, pixel => pixel != SKColors.Lime);
+        }
+    });
+
+    [Fact]
+    public void Leaving_out_the_far_side_of_a_closed_mesh_changes_nothing_whatever_its_winding() => Scenario.Run(static game =>
+    {
+        CameraAt(10);
+        RenderQuality.Multisampling = Multisampling.Off;
+        var box = Box(new(1, 0, 0), new(3), Red);
+        for (var angle = 10; angle < 360; angle += 50)
+        {
+            box.Node.LocalEuler = new(angle, 2 * angle, 0);
+            box.Material = new Material(Shading.Glossy);
+            using var whole = game.Picture(Width);
+            box.Material = box.Material with { IsClosed = true };
+            using var half = game.Picture(Width);
+            Assert.InRange(whole.Pixels.Zip(half.Pixels).Count(pair => pair.First != pair.Second), 0, 10);
+        }
+    });
+
+    [Fact]
+    public void Every_change_of_a_look_asks_for_a_picture_and_shows_in_it() => Scenario.Run(static game =>
+    {
+        var camera = CameraAt(10);
+        var box = Box(default, new(2), Red);
+        var sparks = World.Spawn(new BillboardRenderer());
+        var line = World.Spawn(new LineRenderer { Color = Blue });
+        (Action Change, Color Expected)[] steps =
+        [
+            (() => box.Color = Green, Green),
+            (() => box.Glow = 1, new(0.7f, 1, 0.7f)),
+            (() => box.Mesh!.Clear(), Color.Black),
+            (() => camera.Backdrop = new(Red), Red),
+            (() => line.SetPoints([new(-1, 0, 0), new(1, 0, 0)], 1), Blue),
+            (() => sparks.Add(new Billboard(new(0, 0, -1), Vector2.One, Green.WithAlpha(0.5f))), new(0, 0.5f, 0.5f)),
+            (() => sparks.Material = sparks.Material with { Blending = Blending.Additive }, new(0, 0.5f, 1)),
+            (() => camera.LayerMask = 0, Red),
+        ];
+        foreach (var (change, expected) in steps)
+        {
+            Screen.MarkDrawn();
+            change();
+            Assert.True(Screen.NeedsRedraw);
+            using var picture = game.Picture(Width);
+            AssertColor(expected, picture.GetPixel(picture.Width / 2, picture.Height / 2));
+        }
+    });
+
+    [Fact]
+    public void Turning_and_rebuilding_a_mesh_make_no_garbage() => Scenario.Run(static game =>
+    {
+        CameraAt(10);
+        var box = Box(default, new(2), Red);
+        box.Material = new Material(Shading.Glossy) { IsClosed = true };
+        Turn(frames: 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Turn(frames: 10);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void Turn(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                box.Node.Angle += 5;
+                box.Mesh!.Clear();
+                box.Mesh.AddBox(new Bounds(default, new Vector3(2 + i)));
+                box.Mesh.Apply();
+                game.Compositor.DrawOffscreen(new Stage(Width, Width));
+            }
+        }
+    });
+
+    static Camera CameraAt(float distance) =>
+        World.Add(new Node { LocalPosition = new(0, 0, -distance) }).Add(new Camera { Backdrop = new(Color.Black) });
+
+    static MeshRenderer Box(Vector3 center, Vector3 size, Color color)
+    {
+        var mesh = new Mesh();
+        mesh.AddBox(new Bounds(center, size));
+        return World.Spawn(new MeshRenderer { Mesh = mesh.Apply(), Color = color });
+    }
+
+    static void Panel(Vector2 position, Vector2 size, Color color, bool behindScene) => World.Add(new RectNode()
+        .With(new Canvas { BehindScene = behindScene })
+        .Holding(new RectNode { AnchoredPosition = position, Size = size }.With(new Image { Color = color })));
+
+    static void AssertColor(Color expected, SKColor actual) => Assert.True(
+        Vector4.Distance(expected.ToVector(), Color.FromBytes(actual.Red, actual.Green, actual.Blue).ToVector()) < 0.02f,
+        $"Expected {expected.ToHex()}, but the picture has {actual}.");
+}

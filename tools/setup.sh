@@ -1,0 +1,49 @@
+# Shared by ./play, ./dev and .ci/run: installs what the machine lacks, and builds and runs a project.
+
+ROOT=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# OpenGL with and without a window, the X11 libraries that SDL loads, and the fonts.
+GAME_PACKAGES=(
+    libgl1 libgl1-mesa-dri libegl1 libegl-mesa0
+    libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2
+    libfontconfig1 fontconfig fonts-mplus fonts-nanum
+)
+
+if ! command -v dotnet >/dev/null; then
+    echo "Tovikon needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2
+    exit 1
+fi
+
+# On Debian and its kin. Without the right to install, prints the line to run and goes on.
+install_missing() {
+    command -v dpkg-query >/dev/null || return 0
+    local package missing=() as_root=(env)
+    for package in "$@"; do
+        [[ $(dpkg-query -W -f '${db:Status-Abbrev}' "$package" 2>/dev/null) == *ii* ]] || missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+
+    ((EUID == 0)) || as_root=(sudo -n env)
+    if "${as_root[@]}" true 2>/dev/null; then
+        echo "Installing ${missing[*]}" >&2
+        "${as_root[@]}" apt-get update -qq >&2 || true
+        "${as_root[@]}" DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null && return 0
+    fi
+    echo "Some packages are missing. To install them: sudo apt-get install ${missing[*]}" >&2
+}
+
+# Builds in Release, and says nothing unless it fails.
+build() {
+    local output
+    [[ -d $ROOT/artifacts/bin/$(basename "$1")/release ]] || echo "Building for the first time..." >&2
+    output=$(dotnet build "$ROOT/$1" -c Release -v quiet --disable-build-servers 2>&1) || { echo "$output" >&2; return 1; }
+}
+
+# Hands this process over to the program, which keeps the caller's working folder and gets its signals.
+run_project() {
+    local name
+    name=$(basename "$1")
+    build "$1"
+    exec dotnet "$ROOT/artifacts/bin/$name/release/$name.dll" "${@:2}"
+}
