@@ -50,11 +50,4 @@ public static class SurfaceMaths
 
     public static Vector3 GetAnySurfaceTangent(Vector3 normal, float toleranceSq = MinSegmentLengthSq) =>
         Vector3.Cross(normal, Vector3.UnitY).Or(Vector3.Cross(normal, Vector3.UnitX), toleranceSq).UnitOr(Vector3.UnitZ, toleranceSq);
-
-    /// <summary>Sweeps the half circle behind an arrow's tail: from the right at 0, over straight back, to the left at 1.</summary>
-    public static Vector3 EvaluateTailCapRadial(float t, Vector3 side, Vector3 tangent)
-    {
-        var (sin, cos) = MathF.SinCos(Maths.Clamp01(t) * MathF.PI);
-        return side * cos - tangent * sin;
-    }
 }

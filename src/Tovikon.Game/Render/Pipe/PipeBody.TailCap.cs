@@ -46,6 +46,13 @@ public readonly partial struct PipeBody
             AddTailCapArcWall(rim[k], rim[k + 1]);
     }
 
+    /// <summary>Sweeps the half circle behind the tail: from the right at 0, over straight back, to the left at 1.</summary>
+    static Vector3 EvaluateTailCapRadial(float t, Vector3 side, Vector3 tangent)
+    {
+        var (sin, cos) = MathF.SinCos(t * MathF.PI);
+        return side * cos - tangent * sin;
+    }
+
     void AddTailCapArcWall(in RimPoint from, in RimPoint to) =>
         mesh.AddCurvedQuad(Foot(from), from.OnWall(bevel), to.OnWall(bevel), Foot(to), (from.Outward + to.Outward).Normalized());
 

@@ -1,0 +1,70 @@
+using static Tovikon.Game.Render.SurfaceMaths;
+
+namespace Tovikon.Game.Render;
+
+/// <summary>Meshes one layer of a flat arrow's body: a ribbon with a round tail, joined by discs where it crosses an edge.</summary>
+public readonly struct FlatRibbon(MeshPath path, MeshWriter mesh, float halfWidth, float lift, int tailCapSegments)
+{
+    const float MaxMiterScale = 1.45f;
+    const int MinJoinSegments = 8;
+
+    public void Build()
+    {
+        if (path.Count < 2)
+            return;
+        for (var i = 0; i < path.LastIndex; i++)
+        {
+            if (path.IsFaceTransitionPair(i))
+                AddRoundJoinCap(i);
+            else
+                CreateBodySegment(i);
+            if (!path.IsSameFace(i))
+                AddRoundJoinCap(i + 1);
+        }
+        AddTailCap();
+    }
+
+    Vector3 Center(int index) => path[index].Position + path[index].Normal * lift;
+
+    /// <summary>From the middle of the ribbon to its right edge.</summary>
+    Vector3 GetPointSide(int index)
+    {
+        var isInsideFace = index > 0 && index < path.LastIndex && path.IsSameFace(index - 1) && path.IsSameFace(index);
+        if (isInsideFace && path.GetMiter(index, MaxMiterScale) is var (side, widening))
+            return side * halfWidth * widening;
+        return Vector3.Cross(path[index].Normal, path.GetPointTangent(index)).UnitOr(Vector3.UnitX, CoarseLengthSq) * halfWidth;
+    }
+
+    void CreateBodySegment(int index)
+    {
+        var (from, to) = (Center(index), Center(index + 1));
+        var (fromSide, toSide) = (GetPointSide(index), GetPointSide(index + 1));
+        mesh.AddQuad(from - fromSide, from + fromSide, to + toSide, to - toSide, ResolveSegmentNormal(path[index].Normal, path[index + 1].Normal));
+    }
+
+    void AddRoundJoinCap(int index)
+    {
+        var normal = path[index].Normal;
+        var tangent = GetAnySurfaceTangent(normal, CoarseLengthSq);
+        AddSector(index, from: tangent, towards: SideOf(normal, tangent), MathF.Tau, Math.Max(MinJoinSegments, tailCapSegments));
+    }
+
+    void AddTailCap()
+    {
+        var heading = path.Segment(0).Normalized();
+        if (Vector3.Cross(path[0].Normal, heading).Direction(CoarseLengthSq) is { } side)
+            AddSector(0, from: side, towards: -heading, MathF.PI, tailCapSegments);
+    }
+
+    void AddSector(int index, Vector3 from, Vector3 towards, float radians, int segments)
+    {
+        var center = Center(index);
+        var rim = (stackalloc Vector3[segments + 1]);
+        for (var k = 0; k <= segments; k++)
+        {
+            var (sin, cos) = MathF.SinCos(radians * k / segments);
+            rim[k] = center + (from * cos + towards * sin) * halfWidth;
+        }
+        mesh.AddFan(center, rim, path[index].Normal);
+    }
+}
