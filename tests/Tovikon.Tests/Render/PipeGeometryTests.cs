@@ -1,0 +1,124 @@
+using Tovikon.Game.Render;
+
+namespace Tovikon.Tests.Render;
+
+public class PipeGeometryTests
+{
+    const string Straight = "0,0,0:+y 0,0,1:+y";
+
+    [Theory]
+    [InlineData(Straight, 0.08f, 64 + 604 + 2142, 32 + 320 + 1034)]
+    [InlineData(Straight, 0f, 16 + 124 + 366, 8 + 80 + 146)]
+    [InlineData("0,0,0:+y 0,0,1:+y 1,0,1:+y", 0f, (2 + 50) * 16 + 124 + 366, (2 + 50) * 8 + 80 + 146)]
+    [InlineData("2,1,1:+y 2,1,1:+x", 0f, 2 * 16 + 8 * (12 + 16) + 124 + 366, 2 * 8 + 8 * (6 + 8) + 80 + 146)]
+    public void A_pipe_is_its_bands_its_tail_and_its_head(string cells, float bevel, int vertices, int triangles) => Scenario.Run(game =>
+    {
+        var mesh = Shapes.Pipe(cells, new ArrowSettingsData { BodyCrossSectionBevelScale = bevel }).Mesh();
+
+        Assert.Equal((vertices, triangles), (mesh.Positions.Count, mesh.TriangleCount));
+        Assert.Equal((vertices, vertices), (mesh.Normals.Count, mesh.Colors.Count));
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_every_side_a_sliding_pipe_shows_an_unbroken_skin_that_faces_outwards(bool bevelled) => Scenario.Run(game =>
+    {
+        const float windowLength = 3f;
+        var settings = bevelled ? BoardLook.ArrowSettings : BoardLook.ArrowSettings with { BodyCrossSectionBevelScale = 0f, SmoothShading = false };
+        var pipe = Shapes.Pipe(Shapes.WindingArrow, settings);
+        var (positions, normals) = Shapes.PathOnStep(Shapes.WindingArrow);
+        var style = new PipeStyle(settings);
+        style.Resize(settings.BodyWidth, settings.HeadLength, settings.HeadWidth, settings.BodyThickness, settings.SurfaceLift);
+        var centerLine = new PipeGeometry(style);
+        centerLine.BuildMeshPath(positions, normals);
+        pipe.CacheAnimationMeshPath(positions, normals);
+
+        for (var tail = 0f; tail < 3f; tail += 0.23f)
+        {
+            pipe.RepaintPathWindow(tail, windowLength);
+            for (var along = 0.5f; along < windowLength - 1.2f; along += 0.071f)
+            {
+                var (point, next) = (centerLine.MeshPath.SamplePath(tail + along), centerLine.MeshPath.SamplePath(tail + along + 0.001f));
+                var side = SurfaceMaths.SideOf(point.Normal, next.Position - point.Position);
+                var inside = point.Position + point.Normal * settings.BodyThickness / 2;
+                foreach (var outward in (Vector3[])[point.Normal, side, -side])
+                    Assert.True(Vector3.Dot(NormalSeen(pipe.Mesh(), inside, outward), outward) > 0f, $"Broken at {point.Position}, seen from {outward}.");
+            }
+        }
+    });
+
+    [Fact]
+    public void A_cut_never_falls_inside_an_arc()
+    {
+        var (positions, normals) = Shapes.PathOnStep(Shapes.WindingArrow);
+        var (sharp, path, window, trimmer) = (new MeshPath(), new MeshPath(), new MeshPath(), new PathTrimmer());
+        sharp.Fill(positions, normals);
+        CornerRounding.AddArcGeometry(sharp, path, new ArcStyle(0.2f, 4), new ArcStyle(0.1f, 3));
+        Assert.Equal(4, path.PlanarCornerHints.Count);
+
+        for (var tail = -0.5f; tail < path.ComputePathLength() - 0.1f; tail += 0.013f)
+        {
+            Assert.True(trimmer.TryApplyPathWindowSlice(path, tail, 2f, window));
+            Assert.All(window.PlanarCornerHints, hint => Assert.Equal(4, hint.EndIndex - hint.StartIndex));
+            Assert.All(window.PlanarCornerHints, hint => Shapes.AssertNear(hint.Sample(0f), window[hint.StartIndex].Position));
+            Assert.Contains(window[^1].Normal, normals);
+        }
+    }
+
+    [Fact]
+    public void No_path_is_too_odd_to_draw() => Scenario.Run(static game =>
+    {
+        var pipe = Shapes.Pipe(Straight);
+        Vector3[] steps = [default, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitZ * 0.0002f];
+        for (var round = 0; round < 2000; round++)
+        {
+            var (at, count) = (Vector3.Zero, Chance.Range(0, 7));
+            List<Vector3> positions = [.. Enumerable.Range(0, count).Select(_ => at += Chance.Pick(steps))];
+            List<Vector3> normals = [.. positions.Select(_ => Chance.Pick(steps))];
+            pipe.RepaintPath(positions, normals);
+            pipe.CacheAnimationMeshPath(positions, normals);
+            pipe.RepaintPathWindow(Chance.Range(-1f, 4f), Chance.Range(0f, 3f), updateHeadHitArea: true);
+            Assert.True(pipe.Mesh().Positions.Concat(pipe.Mesh().Normals).All(vector => float.IsFinite(vector.LengthSquared())));
+        }
+    });
+
+    [Fact]
+    public void Our_arrows_are_light_and_slide_without_garbage() => Scenario.Run(static game =>
+    {
+        var pipe = Shapes.Pipe(Shapes.WindingArrow);
+        Assert.InRange(pipe.Mesh().TriangleCount, 1, 1000);
+        var (positions, normals) = Shapes.PathOnStep(Shapes.WindingArrow);
+        pipe.CacheAnimationMeshPath(positions, normals);
+        Slide();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Slide();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Slide()
+        {
+            for (var tail = 0f; tail < 7f; tail += 0.15f)
+                pipe.RepaintPathWindow(tail, 4f);
+        }
+    });
+
+    /// <summary>The normal of the first triangle met on the way in to a point from just outside the pipe; zero for none.</summary>
+    static Vector3 NormalSeen(Mesh mesh, Vector3 target, Vector3 outward)
+    {
+        const float reach = 0.16f;
+        var (origin, nearest, seen) = (target + outward * reach, reach, Vector3.Zero);
+        foreach (var triangle in mesh.Indices.Chunk(3))
+        {
+            var (a, b, c) = (mesh.Positions[triangle[0]] - origin, mesh.Positions[triangle[1]] - origin, mesh.Positions[triangle[2]] - origin);
+            var turns = new Vector3(Turn(a, b), Turn(b, c), Turn(c, a));
+            var across = Vector3.Cross(b - a, c - a);
+            var distance = -Vector3.Dot(a, across) / Vector3.Dot(outward, across);
+            if (MathF.Abs(Vector3.Sum(turns)) >= Vector3.Sum(Vector3.Abs(turns)) - 1e-7f && distance > 0f && distance < nearest)
+                (nearest, seen) = (distance, mesh.Normals[triangle[0]]);
+        }
+        return seen;
+
+        float Turn(Vector3 from, Vector3 to) => Vector3.Dot(Vector3.Cross(from, to), outward);
+    }
+}
