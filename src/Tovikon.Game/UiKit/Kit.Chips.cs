@@ -1,0 +1,110 @@
+namespace Tovikon.Game.UiKit;
+
+// The small things that show a value.
+public static partial class Kit
+{
+    /// <summary>Ink on a pressed patch of paper, such as "Level 24".</summary>
+    public static Chip Tag(Words words, float width = 400f, float height = 100f) =>
+        Labelled(Patch(Theme.Sand), Text(words, height * 0.54f).OnPaper(), width, height);
+
+    /// <summary>White on a dark patch, for over a picture or the board.</summary>
+    public static Chip DarkTag(Words words, float width = 290f, float height = 92f) =>
+        Labelled(Patch(Theme.Shade), Text(words, height * 0.54f), width, height);
+
+    /// <summary>White on a glossy pill, such as "Hard" or "Best value".</summary>
+    public static Chip Pill(Words words, Tone tone, float width = 300f, float height = 76f) =>
+        Labelled(Plate(tone, Theme.Round), Text(words, height * 0.5f), width, height, PlateBrush.LipOf(height));
+
+    /// <summary>A count on a disc, for the corner of a button.</summary>
+    public static Chip Badge(Words count = default, Tone? tone = null, float size = 68f)
+    {
+        var label = Text(count, size * 0.56f).Fill(size * 0.1f, 0f, size * 0.1f, PlateBrush.LipOf(size));
+        return Wrapped(Disc(tone ?? Tone.Red, size).Named("Badge"), label);
+    }
+
+    /// <summary>The red dot that says "something is waiting here".</summary>
+    public static Image Dot(float size = 48f) => Patch(Color.White).Sized(size).Named("Dot").Holding(Disc(Tone.Red, size * 0.86f));
+
+    /// <summary>A green disc with a plus sign.</summary>
+    public static Image PlusSign(float size = 64f) =>
+        Disc(Tone.Go, size).Named("Plus").Holding(Icon("plus", size * 0.58f).At(0f, PlateBrush.LipOf(size) * 0.65f));
+
+    /// <summary>A tilted starburst, such as "-80%".</summary>
+    public static Chip SaleTag(Words words, float size = 170f) =>
+        Wrapped(Icon("burst", size).Turned(12f), Text(words, size * 0.3f).Wrapping().Fill(size * 0.15f));
+
+    public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f)
+    {
+        var (side, below) = (PlateBrush.RibbonTail.X + 64f, PlateBrush.RibbonTail.Y);
+        var label = Text(title, (height - below) * 0.52f).Fill(side, 0f, side, below + PlateBrush.LipOf(height));
+        return Wrapped(Picture(Plates.Ribbon(tone ?? Tone.Purple), "Ribbon").Sized(width, height), label);
+    }
+
+    /// <summary>Ink in a speech bubble that grows upwards with its text. Its pivot is the root of its tail.</summary>
+    public static Chip Bubble(Words words, float width = 640f, bool tailOnTop = false, float tailX = 0f)
+    {
+        var label = Body(words).FillWidth();
+        var tail = Picture(Plates.Tail, "Tail").Sized(64f, 52f).Floating();
+        var plate = Picture(Plates.Balloon, "Bubble").Wide(width).Pivoted(0.5f + tailX / width, tailOnTop ? 1f : 0f);
+        plate.Node.With(new ColumnLayout { Padding = Padding.Sides(40f, 32f) }, new FitToContent(width: false));
+        return Wrapped(plate.Holding(tailOnTop ? tail.AtTop(-4f, tailX).Turned(180f) : tail.AtBottom(-4f, tailX)), label);
+    }
+
+    /// <summary>An icon at the left end of a paper pill with an amount. With an action it shows a plus sign too.</summary>
+    public static CounterChip Counter(string icon, Action? onClick = null, float width = 320f)
+    {
+        const float Height = 80f;
+        var plus = PlusSign().AtRight(Height / 2).Box;
+        plus.SetActive(onClick != null);
+        var label = Text(default, Theme.BodyText).OnPaper().Fill(Height + 6f, 4f, onClick == null ? Theme.Gap : Height - 4f, 0f);
+        var picture = Icon(icon, 108f).AtLeft(Theme.Gap);
+        var plate = Picture(Plates.Inset(Theme.Paper, Theme.Round), "Counter").Sized(width, Height).Holding(label, picture, plus);
+        var button = Pressable(plate, onClick);
+        button.Enabled = button.Node.Require<GButton>().Enabled = onClick != null;
+        return button.As(new CounterChip(plate, label, picture, button, plus));
+    }
+
+    /// <summary>A clock and the time that is left, on a paper pill.</summary>
+    public static IconChip TimerPill(float width = 280f, float height = 68f)
+    {
+        var label = Text(default, height * 0.54f).OnPaper().Fill(height, 4f, height * 0.3f, 0f);
+        var clock = Icon("clock", height * 1.25f).AtLeft(height * 0.32f, height * 0.06f);
+        var plate = Picture(Plates.Inset(Theme.Paper, Theme.Round), "Timer").Sized(width, height);
+        return plate.Holding(label, clock).As(new IconChip(plate, label, clock));
+    }
+
+    /// <summary>A picture with its amount across the foot, on a tile.</summary>
+    public static IconChip RewardTile(string icon, Words amount = default, float size = 190f, Tone? tone = null)
+    {
+        var reward = Reward(icon, amount, size);
+        reward.Plate.Sprite = Plates.Slab(tone ?? Tone.Sky, size * 0.2f);
+        reward.Plate.Enabled = true;
+        reward.Icon.Sized(size * 0.7f).At(0f, size * 0.08f);
+        reward.Label.Wide(size * 0.9f).AtBottom(size * 0.2f);
+        return reward;
+    }
+
+    /// <summary>A picture with its amount across the foot, and nothing behind it.</summary>
+    public static IconChip Reward(string icon, Words amount = default, float size = 150f)
+    {
+        var plate = Picture(null, "Reward").Sized(size);
+        var picture = Icon(icon, size * 0.9f).At(0f, size * 0.05f);
+        var label = Text(amount, MathF.Max(Theme.SmallText, size * 0.26f)).Wide(size * 1.1f).AtBottom(size * 0.1f);
+        plate.Enabled = false;
+        return plate.Holding(picture, label).As(new IconChip(plate, label, picture));
+    }
+
+    public static ProgressBar Progress(float width = 600f, float height = 64f, Tone? tone = null)
+    {
+        var filling = Picture(Plates.Bar(tone ?? Tone.Go), "Filling").Fill(Theme.Outline);
+        (filling.Fill, filling.FillAmount) = (FillKind.LeftToRight, 0f);
+        var label = Text(default, MathF.Max(Theme.SmallText, height * 0.6f)).FillWidth(height / 2);
+        return Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Progress")
+            .Sized(width, height).Holding(filling, label).As(new ProgressBar(filling, label));
+    }
+
+    static Chip Labelled(Image plate, Label label, float width, float height, float lip = 0f) =>
+        Wrapped(plate.Sized(width, height).Named("Tag"), label.Fill(height * 0.3f, 0f, height * 0.3f, lip));
+
+    static Chip Wrapped(Image plate, Label label) => plate.Holding(label).As(new Chip(plate, label));
+}

@@ -1,0 +1,54 @@
+namespace Tovikon.Game.UiKit;
+
+// Labels. All of them shrink to fit their rectangle.
+public static partial class Kit
+{
+    const float LineHeight = 1.3f;
+    const float SmallestShare = 0.4f;
+    const float OutlineShare = 0.1f;
+    const float DropShare = 0.06f;
+
+    /// <summary>One line, white with an ink outline, in one of the theme's sizes.</summary>
+    public static Label Text(Words words, float size) => Box("Label")
+        .Sized(Theme.ContentWidth, size * LineHeight)
+        .Add(new Label { FontSize = size, MinFontSize = size * SmallestShare, Align = TextAlign.Center, Wrap = false })
+        .OnColour()
+        .Saying(words);
+
+    public static Label Title(Words words = default) => Text(words, Theme.TitleText);
+
+    public static Label Heading(Words words = default) => Text(words, Theme.HeadingText);
+
+    /// <summary>Ink for paper. It wraps, and grows downwards until it is given a height.</summary>
+    public static Label Body(Words words = default) => Text(words, Theme.BodyText).OnPaper().Wrapping().Hugging(width: false, height: true);
+
+    /// <summary>One small line of ink for paper.</summary>
+    public static Label Caption(Words words = default) => Text(words, Theme.CaptionText).OnPaper();
+
+    extension(Label label)
+    {
+        public Label Saying(Words words) => label.Also(words.ShowOn);
+
+        /// <summary>White with an ink outline.</summary>
+        public Label OnColour()
+        {
+            label.Color = Color.White;
+            label.Outline = new TextOutline(Theme.Ink, OutlineShare);
+            label.Shadow = new Shadow(Theme.Ink, new Vector2(0f, -label.FontSize * DropShare), 0f);
+            return label;
+        }
+
+        /// <summary>Plain ink.</summary>
+        public Label OnPaper()
+        {
+            (label.Color, label.Outline, label.Shadow) = (Theme.Ink, default, default);
+            return label;
+        }
+
+        public Label Wrapping() => label.Also(it => it.Wrap = true);
+
+        public Label FlushLeft() => label.Also(it => it.Align = TextAlign.Left);
+
+        public Label FlushRight() => label.Also(it => it.Align = TextAlign.Right);
+    }
+}

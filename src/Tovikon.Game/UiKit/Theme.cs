@@ -1,0 +1,57 @@
+namespace Tovikon.Game.UiKit;
+
+/// <summary>The colours and measures that all screens share, in design units.</summary>
+public static class Theme
+{
+    public const float Outline = 6f;
+
+    public const float SmallRadius = 24f;
+    public const float CardRadius = 36f;
+    public const float ButtonRadius = 52f;
+    public const float FrameRadius = 72f;
+
+    /// <summary>A radius that makes half circles of a shape's short sides.</summary>
+    public const float Round = float.MaxValue;
+
+    public const float HugeText = 132f;
+    public const float TitleText = 84f;
+    public const float HeadingText = 56f;
+    public const float BodyText = 42f;
+    public const float CaptionText = 34f;
+    public const float SmallText = 30f;
+
+    public const float Gap = 28f;
+    public const float SmallGap = 14f;
+
+    public const float PopupWidth = 900f;
+
+    /// <summary>The width that is free on a popup's paper.</summary>
+    public const float ContentWidth = 740f;
+
+    public const float HeaderHeight = 200f;
+
+    public static readonly Vector2 ButtonSize = new(540f, 160f);
+    public static readonly Vector2 SmallButtonSize = new(300f, 112f);
+
+    public static readonly Color Ink = Color.Rgb(0x1E2159);
+
+    /// <summary>Ink for what matters less.</summary>
+    public static readonly Color SoftInk = Color.Rgb(0x6B6590);
+
+    public static readonly Color Paper = Color.Rgb(0xFFF6E0);
+
+    /// <summary>A patch pressed into paper.</summary>
+    public static readonly Color Sand = Color.Rgb(0xEEDDB4);
+
+    /// <summary>What lies behind a popup.</summary>
+    public static readonly Color Dim = Color.Rgb(0x12143C);
+
+    /// <summary>A patch pressed into any colour.</summary>
+    public static readonly Color Shade = Dim.WithAlpha(0.45f);
+
+    /// <summary>A pale patch on any colour.</summary>
+    public static readonly Color Frost = Color.White.WithAlpha(0.4f);
+
+    /// <summary>Rays and glows behind a prize.</summary>
+    public static readonly Color Sunlight = Color.Rgb(0xFFD95A);
+}

@@ -1,0 +1,33 @@
+namespace Tovikon.Game.UiKit;
+
+/// <summary>What a label says. A string stands for a text id, a number for itself, and the default for "filled in later".</summary>
+public readonly struct Words
+{
+    readonly string[]? arguments;
+    readonly string? literal;
+
+    Words(string? id, string[]? arguments, string? literal) => (Id, this.arguments, this.literal) = (id, arguments, literal);
+
+    public string? Id { get; }
+
+    public static implicit operator Words(string? id) => new(id, null, null);
+
+    public static implicit operator Words(int number) => Literal($"{number:N0}");
+
+    /// <summary>A text id with the values for its gaps.</summary>
+    public static Words Of(string id, params string[] arguments) => new(id, arguments, null);
+
+    /// <summary>A text that is the same in every language.</summary>
+    public static Words Literal(string text) => new(null, null, text);
+
+    /// <summary>Puts the words on a label. A text id stays bound, and follows the language.</summary>
+    public void ShowOn(Label label)
+    {
+        if (!string.IsNullOrEmpty(Id))
+            LocalizationUtil.SetTextWithID(label, Id, arguments ?? []);
+        else if (!string.IsNullOrEmpty(literal))
+            LocalizationUtil.SetText(label, literal);
+        else
+            label.Text = "";
+    }
+}
