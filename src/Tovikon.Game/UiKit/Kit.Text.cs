@@ -11,7 +11,7 @@ public static partial class Kit
     /// <summary>One line, white with an ink outline, in one of the theme's sizes.</summary>
     public static Label Text(Words words, float size) => Box("Label")
         .Sized(Theme.ContentWidth, size * LineHeight)
-        .Add(new Label { FontSize = size, MinFontSize = size * SmallestShare, Align = TextAlign.Center, Wrap = false })
+        .Add(new Label { FontSize = size, MinFontSize = size * SmallestShare })
         .OnColour()
         .Saying(words);
 
@@ -34,14 +34,14 @@ public static partial class Kit
         {
             label.Color = Color.White;
             label.Outline = new TextOutline(Theme.Ink, OutlineShare);
-            label.Shadow = new Shadow(Theme.Ink, new Vector2(0f, -label.FontSize * DropShare), 0f);
+            label.Shadow = new Shadow(Theme.Ink, new Vector2(0f, -label.FontSize * DropShare));
             return label;
         }
 
         /// <summary>Plain ink.</summary>
         public Label OnPaper()
         {
-            (label.Color, label.Outline, label.Shadow) = (Theme.Ink, default, default);
+            (label.Color, label.Outline, label.Shadow) = (Theme.Ink, null, null);
             return label;
         }
 

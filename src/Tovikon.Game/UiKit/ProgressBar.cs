@@ -21,5 +21,5 @@ public sealed class ProgressBar(Image filling, Label label) : Component
         label.Text = $"{count}/{goal}";
     }
 
-    public Tween<float> FillTo(float value, float seconds) => Tween.Of(() => Value, now => Value = now, value, seconds).For(this);
+    public Tween<float> FillTo(float value, float seconds) => filling.FillTo(value, seconds);
 }

@@ -1,0 +1,32 @@
+namespace Tovikon.Game.UiKit;
+
+/// <summary>The panel of a popup: a column on a slab under a ribbon, which grows with what it holds.</summary>
+public sealed class Frame(Words title, Action? onClose, Tone tone, Tone ribbonTone) : Component
+{
+    const float RibbonOverhang = 56f;
+    const float RibbonRise = 30f;
+
+    static readonly Padding Margins = new(44f, 96f, 44f, 76f);
+
+    Image slab = null!;
+
+    public Chip Ribbon { get; private set; } = null!;
+
+    public Label Title => Ribbon.Label;
+
+    public Button? CloseButton { get; private set; }
+
+    /// <summary>Paints the frame anew, as for a hard level.</summary>
+    public void SetTones(Tone body, Tone ribbon) =>
+        (slab.Sprite, Ribbon.Plate.Sprite) = (Plates.Slab(body, Theme.FrameRadius), Plates.Ribbon(ribbon));
+
+    protected override void BuildLayout()
+    {
+        Node.With(new ColumnLayout { Spacing = Theme.Gap * 1.25f, Padding = Margins }, new FitToContent(width: false));
+        this.Wide(Theme.PopupWidth).Holding(
+            slab = Kit.Picture(null, "Slab").Blocking().Floating().Fill(),
+            Ribbon = Kit.Ribbon(title).Floating().AtTop(-RibbonRise).FillWidth(-RibbonOverhang),
+            CloseButton = onClose == null ? null : Kit.CloseButton(onClose).Floating().AtTopRight(44f, -100f));
+        SetTones(tone, ribbonTone);
+    }
+}

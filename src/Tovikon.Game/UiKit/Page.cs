@@ -1,0 +1,27 @@
+namespace Tovikon.Game.UiKit;
+
+/// <summary>A screen-filling page: a wallpaper, a header with the title, and the room under it.</summary>
+public sealed class Page(Words title, Action? onClose, Tone tone) : Component
+{
+    const float HeaderOverhang = 40f;
+
+    public Image Wallpaper { get; private set; } = null!;
+
+    /// <summary>Everything under the header. What it holds slides beneath the header's edge.</summary>
+    public RectNode Body { get; private set; } = null!;
+
+    /// <summary>Its left end is free for a counter or an info button.</summary>
+    public RectNode Header { get; private set; } = null!;
+
+    public Label Title { get; private set; } = null!;
+
+    public Button? CloseButton { get; private set; }
+
+    protected override void BuildLayout() => this.Fill().Holding(
+        Wallpaper = Kit.Wallpaper(tone),
+        Body = Kit.Box("Body").Fill(0f, Theme.HeaderHeight - Theme.SmallGap, 0f, 0f),
+        Header = Kit.Box("Header").TopBand(Theme.HeaderHeight).Holding(
+            Kit.Picture(Plates.Slab(tone), "Slab").Blocking().Fill(-HeaderOverhang, -HeaderOverhang, -HeaderOverhang, 0f),
+            Title = Kit.Title(title).Wide(700f).At(0f, Theme.SmallGap),
+            CloseButton = onClose == null ? null : Kit.CloseButton(onClose).AtRight(96f, Theme.SmallGap)));
+}
