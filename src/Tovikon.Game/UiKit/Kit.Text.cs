@@ -5,7 +5,7 @@ public static partial class Kit
 {
     const float LineHeight = 1.3f;
     const float SmallestShare = 0.4f;
-    const float OutlineShare = 0.1f;
+    const float OutlineShare = 0.23f;
     const float DropShare = 0.06f;
 
     /// <summary>One line, white with an ink outline, in one of the theme's sizes.</summary>

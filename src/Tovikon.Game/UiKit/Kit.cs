@@ -32,8 +32,10 @@ public static partial class Kit
     /// <summary>A list that is dragged up and down. Add more rows to its <see cref="ScrollView.Content"/>, which is a column.</summary>
     public static ScrollView List(params IEnumerable<SceneObject?> rows)
     {
-        var content = Column(rows).Named("Content").Padded(Theme.Gap).Aligned(Alignment.Top).Pivoted(0.5f, 1f).AtTop(0f).FillWidth();
-        return Box("List").Fill().With(new Mask()).Holding(content).Add(new ScrollView { Content = content });
+        var list = Box("List").Fill().Add(new ScrollView());
+        var column = new ColumnLayout { Spacing = Theme.Gap, Padding = Theme.Gap, Alignment = Alignment.Top };
+        list.Content.With(column, new FitToContent(width: false)).Holding(rows);
+        return list;
     }
 
     /// <summary>A sprite stretched over the node. Like all of the kit's pictures it lets the pointer through.</summary>
@@ -78,7 +80,7 @@ public static partial class Kit
     public static RectNode Hero(SceneObject picture, Color? light = null)
     {
         var size = Placement.BoxOf(picture).Size;
-        var reach = MathF.Max(size.X, size.Y) * 1.7f;
+        var reach = MathF.Max(size.X, size.Y) * 1.55f;
         return Box("Hero").Sized(size).Holding(Rays(reach, light), Glow(reach * 0.8f, light), picture);
     }
 

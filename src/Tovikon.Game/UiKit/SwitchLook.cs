@@ -13,7 +13,7 @@ public sealed class SwitchLook : Component
         var toggle = Node.Require<Toggle>();
         this.Holding(track = Kit.Picture(null, "Track").Fill(6f), knob = Kit.Disc(Tone.Paper, Box.Height));
         toggle.Shown += Show;
-        toggle.Changed += _ => AudioSystem.PlaySFX("Sound 7");
+        toggle.Changed += _ => AudioSystem.PlaySFX(PressFeedback.TapSound);
         Show(toggle.IsOn);
     }
 

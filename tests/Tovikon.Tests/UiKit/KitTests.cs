@@ -1,0 +1,69 @@
+namespace Tovikon.Tests.UiKit;
+
+public class KitTests
+{
+    /// <summary>With KIT_PICTURES set to a folder, this also saves the catalogue's pictures there.</summary>
+    [Fact]
+    public void Everything_in_the_catalogue_stays_on_the_screen_and_its_text_fits() => Scenario.Run(static game =>
+    {
+        foreach (var (index, build) in Catalogue.Screens.Index())
+        {
+            var screen = Show(build());
+            game.Frames(2);
+            Assert.All(screen.GetAllInChildren<Label>(), label =>
+            {
+                Assert.False(label.Overflows, $"{label} overflows.");
+                Assert.True(Screen.SafeArea.Contains(label.Box.ScreenRect.Min) && Screen.SafeArea.Contains(label.Box.ScreenRect.Max));
+            });
+            if (Environment.GetEnvironmentVariable("KIT_PICTURES") is { } folder)
+                game.Screenshot(Path.Combine(folder, $"kit-{index}.png"));
+            screen.DestroyNow();
+        }
+    });
+
+    [Fact]
+    public void A_frame_grows_and_shrinks_with_its_content() => Scenario.Run(static game =>
+    {
+        Label body;
+        Button button;
+        var frame = Kit.Frame(default, null).Holding(Kit.Paper(body = Kit.Body(1)), button = Kit.Button(2, Tone.Go));
+        Show(frame);
+        game.Frames();
+        var height = frame.Box.Height;
+
+        body.Text = string.Join(' ', Enumerable.Repeat("word", 40));
+        game.Frames();
+        Assert.True(frame.Box.Height > height + 3 * Theme.BodyText);
+        Assert.False(body.Box.ScreenRect.Overlaps(button.Box.ScreenRect));
+
+        body.Text = "word";
+        button.Inactive();
+        game.Frames();
+        Assert.True(frame.Box.Height < height - Theme.ButtonSize.Y);
+    });
+
+    [Fact]
+    public void A_disabled_button_is_grey_and_comes_back_in_its_latest_tone() => Scenario.Run(static game =>
+    {
+        var button = Kit.Button(1, Tone.Go);
+        button.Interactable = false;
+        button.Look.Tone = Tone.Red;
+        Assert.Same(Plates.Glossy(Tone.Grey), button.Look.Plate.Sprite);
+        button.Interactable = true;
+        Assert.Same(Plates.Glossy(Tone.Red), button.Look.Plate.Sprite);
+    });
+
+    [Fact]
+    public void Tabs_and_switches_report_each_change_once() => Scenario.Run(static game =>
+    {
+        List<object> heard = [];
+        var tabs = Kit.Tabs(index => heard.Add(index), 1, 2);
+        var toggle = Kit.Switch(isOn: true, isOn => heard.Add(isOn));
+        Show(Kit.Column(tabs, toggle));
+
+        game.Frames().Tap(tabs.Buttons[0]).Tap(tabs.Buttons[1]).Tap(tabs.Buttons[1]).Tap(toggle);
+        Assert.Equal([1, false], heard);
+    });
+
+    static RectNode Show(SceneObject content) => World.Add(Overlay.Create("Screen").Holding(content));
+}
