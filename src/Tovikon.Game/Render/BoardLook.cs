@@ -11,12 +11,13 @@ public static class BoardLook
 
     public static Material GridMaterial { get; } = new()
     {
-        Color = Color.Rgb(0xB9A98C).WithAlpha(0.3f),
+        Color = Color.White.WithAlpha(0.35f),
         Blending = Blending.Translucent,
         DepthBias = GridBias,
     };
 
-    public static Material PipeMaterial { get; } = new(Shading.Glossy) { IsClosed = true, DepthBias = ArrowBias };
+    public static Material PipeMaterial { get; } =
+        new(Shading.Glossy) { Shade = new(0.62f, 0.56f, 0.68f), IsClosed = true, DepthBias = ArrowBias };
 
     public static Material RibbonMaterial { get; } = new() { Blending = Blending.Translucent, UsesVertexColors = true, DepthBias = ArrowBias };
 
@@ -27,29 +28,29 @@ public static class BoardLook
     /// <summary>Few segments, smoothly shaded: a typical arrow comes to about 500 triangles.</summary>
     public static ArrowSettingsData ArrowSettings { get; } = new()
     {
-        GridLineWidth = 0.025f,
+        GridLineWidth = 0.04f,
         GridSurfaceLift = 0.002f,
 
-        BodyWidth = 0.26f,
-        BodyThickness = 0.11f,
+        BodyWidth = 0.28f,
+        BodyThickness = 0.12f,
         BodyCrossSectionBevelScale = 0.7f,
         BodyCrossSectionFilletSegments = 2,
         SmoothShading = true,
 
-        PlanarCornerRadiusScale = 0.8f,
-        PlanarCornerArcSegments = 4,
+        PlanarCornerRadiusScale = 0.9f,
+        PlanarCornerArcSegments = 5,
         FaceTransitionCornerRadiusScale = 0.3f,
         FaceTransitionCornerArcSegments = 3,
 
         // The head also reaches back over the body, and both ends stop short of the cell's edge to leave a gap between arrows.
-        HeadLength = 0.32f,
-        HeadWidth = 0.36f,
+        HeadLength = 0.34f,
+        HeadWidth = 0.38f,
         HeadTipEdgeExtensionScale = 0f,
         HeadCornerRadiusScale = 0.45f,
-        HeadCornerArcSegments = 3,
+        HeadCornerArcSegments = 4,
         HeadSlantEdgeSegments = 2,
         TailCapPathInsetScale = 1.2f,
-        TailCapSegments = 6,
+        TailCapSegments = 8,
 
         DefaultArrowColor = Color.Rgb(0x3A86FF),
         BlockedArrowColor = Color.Rgb(0xF2434F),

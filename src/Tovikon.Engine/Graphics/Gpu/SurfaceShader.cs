@@ -54,9 +54,12 @@ sealed class SurfaceShader : ShaderProgram
             c.rgb *= mix(shade, vec3(1.0), light * mix(vec3(1.0, 0.85, 0.0), vec3(1.0), light));
         #endif
         #ifdef GLOSSY
+            // The gloss and the lip keep to the rounded edges, whose normals lie between the mesh's axes: flat tops never bleach.
             vec3 n = normalize(normal);
-            c.rgb *= mix(shade, vec3(1.0), smoothstep(-0.35, 0.45, dot(n, toLight)));
-            c.rgb = mix(c.rgb, vec3(1.0), 0.42 * smoothstep(0.9, 0.99, dot(n, toGloss)));
+            float rounded = 1.0 - smoothstep(0.78, 0.97, max(abs(n.x), max(abs(n.y), abs(n.z))));
+            float facing = dot(n, toGloss);
+            c.rgb *= mix(shade, vec3(1.0), smoothstep(-0.75 + 0.5 * rounded, 0.6, facing));
+            c.rgb = mix(c.rgb, vec3(1.0), rounded * (0.2 * smoothstep(0.2, 0.6, facing) + 0.36 * smoothstep(0.7, 0.93, facing)));
         #endif
             pixel = vec4(mix(c.rgb, glow.rgb, glow.a), 1.0) * c.a;
         #ifdef TEXTURED
@@ -69,8 +72,8 @@ sealed class SurfaceShader : ShaderProgram
 
     static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.35f, 0.75f, -0.56f));
 
-    // Steeper than the faces of a board at rest, so that the gloss lies on the pipes' rims and does not bleach their tops.
-    static readonly Vector3 ToGloss = Vector3.Normalize(new Vector3(-0.5f, 0.62f, -0.6f));
+    // Nearer the viewer than the light, so that pipes keep their colour on every face in view.
+    static readonly Vector3 ToGloss = Vector3.Normalize(new Vector3(-0.36f, 0.52f, -0.77f));
 
     readonly int toClip;
     readonly int color;
