@@ -33,13 +33,16 @@ public static class BoardLook
 
         BodyWidth = 0.28f,
         BodyThickness = 0.12f,
+        SurfaceLift = 0.005f,
         BodyCrossSectionBevelScale = 0.7f,
         BodyCrossSectionFilletSegments = 2,
         SmoothShading = true,
 
         PlanarCornerRadiusScale = 0.9f,
         PlanarCornerArcSegments = 5,
-        FaceTransitionCornerRadiusScale = 0.3f,
+
+        // An arc over an outer edge cuts the corner, so it is kept too tight to sink into the shape.
+        FaceTransitionCornerRadiusScale = 0.15f,
         FaceTransitionCornerArcSegments = 3,
 
         // The head also reaches back over the body, and both ends stop short of the cell's edge to leave a gap between arrows.
@@ -49,7 +52,7 @@ public static class BoardLook
         HeadCornerRadiusScale = 0.45f,
         HeadCornerArcSegments = 4,
         HeadSlantEdgeSegments = 2,
-        TailCapPathInsetScale = 1.2f,
+        TailCapPathInsetScale = 0.7f,
         TailCapSegments = 8,
 
         DefaultArrowColor = Color.Rgb(0x3A86FF),
