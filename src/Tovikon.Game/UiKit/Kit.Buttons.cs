@@ -74,7 +74,7 @@ public static partial class Kit
     public static Button TapArea(Action? onClick) => Box("TapArea").Fill().Add(new Button(onClick));
 
     /// <summary>A large icon button over a caption. It looks switched off while <paramref name="offMark"/> is active.</summary>
-    public static Button IconSwitch(string icon, Words caption, Action? onClick, out RectNode offMark)
+    public static RectNode IconSwitch(string icon, Words caption, Action? onClick, out RectNode offMark)
     {
         var key = IconButton(icon, Tone.Go, onClick, SwitchButtonSize);
         var shown = key.Look.Icon!.Box;
@@ -82,7 +82,7 @@ public static partial class Kit
             Icon(icon, shown.Width).At(0f, shown.AnchoredPosition.Y),
             Icon("slash", shown.Width * 1.1f).At(0f, shown.AnchoredPosition.Y));
         key.Look.Plate.Holding(offMark);
-        return key.Holding(Caption(caption).Wide(SwitchButtonSize + 2 * Theme.Gap).AtBottom(-Theme.Gap));
+        return Column(key, Caption(caption).Wide(SwitchButtonSize + 3 * Theme.SmallGap)).Spaced(Theme.Outline).Named("Switch");
     }
 
     /// <summary>A sliding on-off switch.</summary>

@@ -20,6 +20,14 @@ public readonly struct Words
     /// <summary>A text that is the same in every language.</summary>
     public static Words Literal(string text) => new(null, null, text);
 
-    /// <summary>Puts the words on a label.</summary>
-    public void ShowOn(Label label) => label.Text = Id == null ? literal : string.Join(' ', [Id, .. arguments ?? []]);
+    /// <summary>Puts the words on a label. A text id stays bound, and follows the language.</summary>
+    public void ShowOn(Label label)
+    {
+        if (!string.IsNullOrEmpty(Id))
+            LocalizationUtil.SetTextWithID(label, Id, arguments ?? []);
+        else if (!string.IsNullOrEmpty(literal))
+            LocalizationUtil.SetText(label, literal);
+        else
+            label.Text = "";
+    }
 }

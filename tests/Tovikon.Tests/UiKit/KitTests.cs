@@ -16,7 +16,7 @@ public class KitTests
                 Assert.True(Screen.SafeArea.Contains(label.Box.ScreenRect.Min) && Screen.SafeArea.Contains(label.Box.ScreenRect.Max));
             });
             if (Environment.GetEnvironmentVariable("KIT_PICTURES") is { } folder)
-                game.Screenshot(Path.Combine(folder, $"kit-{index}.png"));
+                game.Screenshot(Path.Combine(folder, $"kit-{index}.png"), 1080);
             screen.DestroyNow();
         }
     });
