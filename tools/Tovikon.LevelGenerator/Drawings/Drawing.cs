@@ -1,0 +1,35 @@
+namespace Tovikon.LevelGenerator.Drawings;
+
+/// <summary>A figure or a picture as it is drawn in the text files beside this one.</summary>
+public abstract class Drawing(string name, string[] rows)
+{
+    protected const char Air = '.';
+
+    public static IReadOnlyList<Drawing> Figures { get; } = Read("figures.txt", (header, rows) => new Figure(header[0], header[1..], rows));
+
+    public static IReadOnlyList<Drawing> Pictures { get; } = Read("pictures.txt", (header, rows) => new Picture(header[0], rows));
+
+    public string Name => name;
+
+    /// <summary>The drawing in each of the sizes that it may be played in, smallest first.</summary>
+    public IReadOnlyList<Shape> Shapes => field ??= [.. MakeShapes().TakeWhile(shape => shape.Cells.Count <= Shape.MaxCells)];
+
+    protected int Width => rows[0].Length;
+
+    protected int Height => rows.Length;
+
+    protected abstract IEnumerable<Shape> MakeShapes();
+
+    /// <summary>The mark at a place, with y up; air outside the drawing.</summary>
+    protected char At(int x, int y) => x >= 0 && x < Width && y >= 0 && y < Height ? rows[Height - 1 - y][x] : Air;
+
+    static Drawing[] Read(string file, Func<string[], string[], Drawing> make)
+    {
+        using var reader = new StreamReader(typeof(Drawing).Assembly.GetManifestResourceStream(file)!);
+        return [..
+            from block in reader.ReadToEnd().ReplaceLineEndings("\n").Split("\n\n")
+            where !block.StartsWith("//", StringComparison.Ordinal)
+            let lines = block.Trim().Split('\n')
+            select make(lines[0].Split(' '), lines[1..])];
+    }
+}

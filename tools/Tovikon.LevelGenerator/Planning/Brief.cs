@@ -1,0 +1,14 @@
+namespace Tovikon.LevelGenerator.Planning;
+
+/// <summary>What is asked of one level, before a shape is chosen for it.</summary>
+sealed record Brief(int Number, LevelDifficulty Tag, bool IsFlat, int Arrows, int Rounds)
+{
+    /// <summary>How many cells the board should have for arrows of a pleasant length. Arrows lengthen as levels grow.</summary>
+    public double Cells => Arrows * double.Lerp(5.4, 7.6, Math.Min(1, Arrows / 130.0));
+
+    /// <summary>Which faces heads may lie on, by their normal.</summary>
+    public Func<Int3, bool> MayHoldHeads { get; init; } = _ => true;
+
+    /// <summary>The place in the level's list of the arrow that the tutorial's hand points at, if there is one.</summary>
+    public int? TaughtArrow { get; init; }
+}
