@@ -40,6 +40,19 @@ public static class Clock
 
     internal static double UnscaledSeconds { get; private set; }
 
+    /// <summary>A universal time as the device's time zone shows it.</summary>
+    public static DateTime ToLocal(DateTime utc) => DateTime.SpecifyKind(
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), provider.LocalTimeZone), DateTimeKind.Local);
+
+    /// <summary>The universal time of a date. One that is not marked universal is taken to be in the device's time zone.</summary>
+    public static DateTime ToUtc(DateTime date)
+    {
+        if (date.Kind == DateTimeKind.Utc)
+            return date;
+        var offset = provider.LocalTimeZone.GetUtcOffset(DateTime.SpecifyKind(date, DateTimeKind.Unspecified));
+        return new DateTime(Math.Clamp(date.Ticks - offset.Ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+    }
+
     internal static void Start(TimeProvider time)
     {
         provider = time;

@@ -1,0 +1,43 @@
+namespace Tovikon.Engine.Storage;
+
+/// <summary>One key of the <see cref="Settings"/>, named once together with its form and default. It holds no value itself.</summary>
+public abstract class StoredValue(string key)
+{
+    public string Key => key;
+
+    public bool Exists => Settings.Has(key);
+
+    /// <summary>Removes the key, so that the default applies again.</summary>
+    public void Delete() => Settings.Delete(key);
+}
+
+public sealed class StoredInt(string key, int fallback = 0) : StoredValue(key)
+{
+    public int Value { get => Settings.GetInt(Key, fallback); set => Settings.Set(Key, value); }
+}
+
+public sealed class StoredFlag(string key, bool fallback = false) : StoredValue(key)
+{
+    public bool Value { get => Settings.GetBool(Key, fallback); set => Settings.Set(Key, value); }
+}
+
+public sealed class StoredText(string key, string fallback = "") : StoredValue(key)
+{
+    public string Value { get => Settings.GetString(Key, fallback); set => Settings.Set(Key, value); }
+}
+
+/// <summary>A record kept as JSON text.</summary>
+public sealed class StoredRecord(string key) : StoredValue(key)
+{
+    public void Save<T>(T record) => Settings.Set(Key, Json.Write(record));
+
+    /// <summary>The record, or null if there is none. A text that does not parse is logged, and counts as none.</summary>
+    public T? Load<T>() where T : class
+    {
+        var text = Settings.GetString(Key);
+        var record = Json.ParseOrNull<T>(text);
+        if (record == null && text.Length > 0)
+            Log.Error($"The stored record \"{Key}\" cannot be read.");
+        return record;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Tovikon.Services;
+
+/// <summary>What a stand-in can be told to do instead of its job.</summary>
+public enum Trouble { None, Fail, Stall }
+
+/// <summary>An outside service could not be reached, or refused.</summary>
+public sealed class ServiceException(string message) : Exception(message);
+
+/// <summary>The manners of a local stand-in: like the real service it answers later, and not at all without a connection.</summary>
+public abstract class StandIn
+{
+    public Trouble Trouble { get; set; }
+
+    /// <summary>Ends on a later frame, and not while it is told to stall.</summary>
+    /// <exception cref="ServiceException">The device is offline, or the stand-in was told to fail.</exception>
+    protected async Task RoundTrip(CancellationToken token = default)
+    {
+        await Wait.NextFrame(token);
+        await Wait.While(() => Trouble == Trouble.Stall, token);
+        if (Outside.IsOffline)
+            throw new ServiceException("There is no connection.");
+        if (Trouble == Trouble.Fail)
+            throw new ServiceException("The service failed.");
+    }
+}

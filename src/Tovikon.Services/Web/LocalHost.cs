@@ -1,0 +1,27 @@
+namespace Tovikon.Services.Web;
+
+/// <summary>Stands in for every web host: it tells the time by the engine's clock, answers the ping and serves the built-in rates.</summary>
+public sealed class LocalHost : StandIn
+{
+    public const string Address = "local://host";
+
+    const int Ok = 200;
+    const int Unauthorized = 401;
+    const int NotFound = 404;
+
+    internal async Task<WebAnswer> Serve(WebQuery query, CancellationToken token)
+    {
+        await RoundTrip(token);
+        var answer = query.Url[Address.Length..] switch
+        {
+            "" => WebAnswer.FromServer(Ok),
+            WebAddresses.PingPath => WebAnswer.FromServer(Ok, "pong"),
+            WebAddresses.ExchangeRatePath when !query.Headers.ContainsKey("Authorization") => WebAnswer.FromServer(Unauthorized),
+            WebAddresses.ExchangeRatePath when SaveFile.ReadText(App.ContentPath("config", "DefaultExchangeRates.json")) is { } rates =>
+                WebAnswer.FromServer(Ok, rates),
+            _ => WebAnswer.FromServer(NotFound),
+        };
+        answer.Headers["date"] = Clock.UtcNow.ToString("R");
+        return answer;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tovikon.Services.Web;
+
+/// <summary>Where requests go, from <c>addresses.json</c>. An address that is not set leads to the <see cref="LocalHost"/>.</summary>
+/// <param name="TimeSites">Home pages that answer quickly and send a "date" header; never empty.</param>
+/// <param name="ContentHost">The content-delivery host, which serves "ping.txt".</param>
+/// <param name="BackOffice">The maker's own service, which serves the exchange rates.</param>
+public sealed record WebAddresses(string[] TimeSites, string ContentHost, string BackOffice)
+{
+    public const string FileName = "addresses.json";
+    public const string PingPath = "/ping.txt";
+    public const string ExchangeRatePath = "/api/analytics/query/exchange-rate";
+
+    public static WebAddresses Current { get => field ??= Read(); set; }
+
+    public string PingUrl => ContentHost + PingPath;
+
+    public string ExchangeRateUrl => BackOffice + ExchangeRatePath;
+
+    static WebAddresses Read()
+    {
+        var file = ConfigFile.Read(FileName);
+        return new WebAddresses(
+            [.. file.At("timeSites").Items.Select(site => site.Text).DefaultIfEmpty("").Select(OrLocal)],
+            OrLocal(file.At("contentHost").Text),
+            OrLocal(file.At("backOffice").Text));
+    }
+
+    static string OrLocal(string address) => address.Length == 0 ? LocalHost.Address : address.TrimEnd('/');
+}

@@ -1,0 +1,31 @@
+using System.Text.Json;
+using Tovikon.Game.Data;
+using Tovikon.Services.RemoteConfig;
+
+namespace Tovikon.Pilot;
+
+public sealed partial class GamePilot
+{
+    /// <summary>Serves a truth value, a number or a JSON text under a remote key. Call it before the launch; it outlasts restarts.</summary>
+    public GamePilot SetRemote(string key, object value) => Override(LocalRemoteConfig.FileName, key, value);
+
+    /// <summary>Like <see cref="SetRemote"/>, for the attribution service's values.</summary>
+    public GamePilot SetAttributionValue(string key, object value) => Override(LocalAttributionValues.FileName, key, value);
+
+    /// <summary>Starts the clocks and loads the remote configuration as the launch does, for a story that needs no screens.</summary>
+    public GamePilot StartData()
+    {
+        DataServices.Start();
+        FirebaseRemoteConfigMgr.StartFirebaseRemoteConfig();
+        return Until(() => FirebaseRemoteConfigMgr.fetchComplete).Frames(3);
+    }
+
+    GamePilot Override(string fileName, string key, object value)
+    {
+        var path = App.DataPath(fileName);
+        var values = JsonTree.ParseObject(SaveFile.ReadText(path)) ?? [];
+        values[key] = JsonSerializer.SerializeToNode(value);
+        SaveFile.WriteJson(path, values);
+        return this;
+    }
+}
