@@ -4,6 +4,8 @@ namespace Tovikon.Engine.Audio.Synthesis;
 readonly record struct Note(Instrument Instrument, float Key, float Start, float Held, float Gain, float Pan, float Slide)
 {
     public float Length => Instrument.LengthOf(Held);
+
+    public float BeginsToDie => Instrument.IsStruck ? Instrument.Attack : Length;
 }
 
 /// <summary>A recipe spelt out as timed notes: enough to know how long it lasts without making a sample.</summary>
@@ -17,7 +19,7 @@ sealed class Score
     {
         Notes = [.. recipe.Lines.SelectMany(line => Read(line, instruments[line.On], recipe.Transpose))];
         (Level, Room, IsLoop) = (recipe.Level ?? UsualLevel, recipe.Room, recipe.Loop > 0f);
-        RingsUntil = Notes.Max(note => note.Start + note.Length) + Room * Reverb.TailSeconds;
+        RingsUntil = Notes.Max(note => note.Start + MathF.Max(note.Length, note.BeginsToDie + Room * Reverb.TailSeconds));
         Duration = IsLoop ? recipe.Loop : RingsUntil;
     }
 

@@ -1,0 +1,55 @@
+namespace Tovikon.Tests.Engine;
+
+public class ParticleTests
+{
+    static ParticleStyle Puff => new("sparkle") { Bursts = [new(5)], Life = 0.5f, Speed = 100f };
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_pauses_with_its_layers_and_stops_once_when_the_last_of_them_is_gone(bool onCanvas) => Scenario.Run(game =>
+    {
+        ParticleStyle[] layers = [Puff, Puff with { Bursts = [], Rate = 20f, Duration = 1f }];
+        var effect = onCanvas ? ParticleEmitter.OnCanvas(layers) : ParticleEmitter.InScene(layers);
+        var stops = 0;
+        effect.Stopped += () => stops++;
+        effect.Play();
+        World.Add(effect.Node);
+        game.Seconds(0.2f);
+        effect.Pause();
+        game.Seconds(5);
+        Assert.Equal((5, false), (effect.Count, effect.IsPlaying));
+
+        effect.Play();
+        game.Seconds(1);
+        Assert.Equal((0, true, 0), (effect.Count, effect.IsPlaying, stops));
+        game.Seconds(1);
+        Assert.Equal((false, 1), (effect.IsAlive, stops));
+    });
+
+    [Fact]
+    public void Every_attracted_particle_arrives_before_the_effect_stops() => Scenario.Run(static game =>
+    {
+        var effect = ParticleEmitter.OnCanvas(Puff with { Bursts = [new(3), new(4, Time: 0.1f)] });
+        effect.Attractor = new Attractor(World.Add(new RectNode()), Delay: (0.5f, 2f));
+        var told = "";
+        effect.Arrived += () => told += "a";
+        effect.Stopped += () => told += "!";
+        World.Add(effect.Node);
+        effect.Play();
+        game.Seconds(effect.TotalSeconds + 0.1f);
+        Assert.Equal("aaaaaaa!", told);
+    });
+
+    [Fact]
+    public void A_loop_runs_until_stopped_and_switching_it_off_leaves_nothing_behind() => Scenario.Run(static game =>
+    {
+        var effect = World.Spawn(new ParticleEmitter(Puff) { Loops = true, PlaysOnEnable = true });
+        effect.Stopped += () => Log.Error("It told of a stop.");
+        game.Seconds(3);
+        Assert.InRange(effect.Node.Require<BillboardRenderer>().Count, 20, 30);
+        effect.Node.SetActive(false);
+        game.Frames();
+        Assert.Equal((0, false), (effect.Node.Require<BillboardRenderer>().Count, effect.IsAlive));
+    });
+}
