@@ -7,7 +7,8 @@ public static class BoardLook
     const int GridBias = 1;
     const int ArrowBias = 2;
 
-    public static Material SurfaceMaterial { get; } = new(Shading.Faceted) { Color = Color.Rgb(0xFFFCF4), Shade = new(0.85f, 0.83f, 0.84f) };
+    public static Material SurfaceMaterial { get; } =
+        new(Shading.Faceted) { Color = Color.Rgb(0xFFFCF4), Shade = new(0.85f, 0.83f, 0.84f) };
 
     public static Material GridMaterial { get; } = new()
     {
@@ -19,9 +20,11 @@ public static class BoardLook
     public static Material PipeMaterial { get; } =
         new(Shading.Glossy) { Shade = new(0.62f, 0.56f, 0.68f), IsClosed = true, DepthBias = ArrowBias };
 
-    public static Material RibbonMaterial { get; } = new() { Blending = Blending.Translucent, UsesVertexColors = true, DepthBias = ArrowBias };
+    public static Material RibbonMaterial { get; } =
+        new() { Blending = Blending.Translucent, UsesVertexColors = true, DepthBias = ArrowBias };
 
-    public static NodeTemplate SurfaceShellTemplate { get; } = new("SurfaceShell", () => new Node().With(new MeshRenderer(), new MeshCollider()));
+    public static NodeTemplate SurfaceShellTemplate { get; } =
+        new("SurfaceShell", () => new Node().With(new MeshRenderer(), new MeshCollider()));
 
     public static NodeTemplate GridShellTemplate { get; } = new("GridShell", () => new Node().With(new MeshRenderer()));
 

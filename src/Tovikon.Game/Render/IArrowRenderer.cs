@@ -1,6 +1,8 @@
 namespace Tovikon.Game.Render;
 
-/// <summary>What an arrow needs of whatever draws it. Paths are in the renderer's own space, with one normal for each point.</summary>
+/// <summary>
+/// What an arrow needs of whatever draws it. Paths are in the renderer's own space, with one normal for each point.
+/// </summary>
 public interface IArrowRenderer
 {
     Node Transform { get; }

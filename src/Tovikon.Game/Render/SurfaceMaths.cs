@@ -9,7 +9,9 @@ public static class SurfaceMaths
     /// <summary>The squared length under which cell-sized geometry, as opposed to a pipe's fine detail, sees no distance.</summary>
     public const float CoarseLengthSq = 0.0001f;
 
-    /// <summary>The cosine of about ten degrees. Normals closer than this share a face; directions closer than this run straight on.</summary>
+    /// <summary>
+    /// The cosine of about ten degrees. Normals closer than this share a face; directions closer than this run straight on.
+    /// </summary>
     public const float FaceTransitionDotThreshold = 0.985f;
 
     public static bool IsDegenerate(this Vector3 v, float toleranceSq = MinSegmentLengthSq) => v.LengthSquared() < toleranceSq;

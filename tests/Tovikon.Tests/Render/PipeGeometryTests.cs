@@ -25,7 +25,8 @@ public class PipeGeometryTests
     public void From_every_side_a_sliding_pipe_shows_an_unbroken_skin_that_faces_outwards(bool bevelled) => Scenario.Run(game =>
     {
         const float windowLength = 3f;
-        var settings = bevelled ? BoardLook.ArrowSettings : BoardLook.ArrowSettings with { BodyCrossSectionBevelScale = 0f, SmoothShading = false };
+        var settings = bevelled ? BoardLook.ArrowSettings
+            : BoardLook.ArrowSettings with { BodyCrossSectionBevelScale = 0f, SmoothShading = false };
         var pipe = Shapes.Pipe(Shapes.WindingArrow, settings);
         var (positions, normals) = Shapes.PathOnStep(Shapes.WindingArrow);
         var style = new PipeStyle(settings);
@@ -39,11 +40,13 @@ public class PipeGeometryTests
             pipe.RepaintPathWindow(tail, windowLength);
             for (var along = 0.5f; along < windowLength - 1.2f; along += 0.071f)
             {
-                var (point, next) = (centerLine.MeshPath.SamplePath(tail + along), centerLine.MeshPath.SamplePath(tail + along + 0.001f));
+                var point = centerLine.MeshPath.SamplePath(tail + along);
+                var next = centerLine.MeshPath.SamplePath(tail + along + 0.001f);
                 var side = SurfaceMaths.SideOf(point.Normal, next.Position - point.Position);
                 var inside = point.Position + point.Normal * settings.BodyThickness / 2;
                 foreach (var outward in (Vector3[])[point.Normal, side, -side])
-                    Assert.True(Vector3.Dot(NormalSeen(pipe.Mesh(), inside, outward), outward) > 0f, $"Broken at {point.Position}, seen from {outward}.");
+                    Assert.True(Vector3.Dot(NormalSeen(pipe.Mesh(), inside, outward), outward) > 0f,
+                        $"Broken at {point.Position}, seen from {outward}.");
             }
         }
     });
@@ -110,7 +113,7 @@ public class PipeGeometryTests
         var (origin, nearest, seen) = (target + outward * reach, reach, Vector3.Zero);
         foreach (var triangle in mesh.Indices.Chunk(3))
         {
-            var (a, b, c) = (mesh.Positions[triangle[0]] - origin, mesh.Positions[triangle[1]] - origin, mesh.Positions[triangle[2]] - origin);
+            var (a, b, c) = (Corner(triangle[0]), Corner(triangle[1]), Corner(triangle[2]));
             var turns = new Vector3(Turn(a, b), Turn(b, c), Turn(c, a));
             var across = Vector3.Cross(b - a, c - a);
             var distance = -Vector3.Dot(a, across) / Vector3.Dot(outward, across);
@@ -118,6 +121,8 @@ public class PipeGeometryTests
                 (nearest, seen) = (distance, mesh.Normals[triangle[0]]);
         }
         return seen;
+
+        Vector3 Corner(int index) => mesh.Positions[index] - origin;
 
         float Turn(Vector3 from, Vector3 to) => Vector3.Dot(Vector3.Cross(from, to), outward);
     }

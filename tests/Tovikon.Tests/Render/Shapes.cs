@@ -38,7 +38,8 @@ static class Shapes
         var (positions, normals) = PathOnStep(ids);
         var pipe = InWorld().Add(new PipeArrowRenderer(settings));
         pipe.Configure(
-            positions, normals, Blue, settings.BodyWidth, settings.HeadLength, settings.HeadWidth, settings.BodyThickness, settings.SurfaceLift, 1f);
+            positions, normals, Blue,
+            settings.BodyWidth, settings.HeadLength, settings.HeadWidth, settings.BodyThickness, settings.SurfaceLift, 1f);
         return pipe;
     }
 

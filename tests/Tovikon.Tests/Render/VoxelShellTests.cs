@@ -29,11 +29,13 @@ public class VoxelShellTests
         {
             var model = Shapes.Model(new Int3(4, 3, 5), where: _ => Chance.Value < 0.7f);
             var skin = new VoxelMeshBuilder(1f, 1, 0.1f, 0f, false).BuildSurfaceMesh(model)!;
-            var quads = skin.Positions.Chunk(4).Zip(skin.Normals.Chunk(4), (corners, normals) => (corners, normal: normals[0])).ToList();
+            var quads = skin.Positions.Chunk(4).Zip(skin.Normals.Chunk(4), (corners, normals) =>
+                (corners, normal: normals[0])).ToList();
 
             Assert.Equal(
                 model.ExposedFaces.Count,
-                quads.Sum(quad => Vector3.Dot(Vector3.Cross(quad.corners[1] - quad.corners[0], quad.corners[2] - quad.corners[0]), quad.normal)));
+                quads.Sum(quad => Vector3.Dot(
+                    Vector3.Cross(quad.corners[1] - quad.corners[0], quad.corners[2] - quad.corners[0]), quad.normal)));
             Assert.All(model.ExposedFaces.Keys, face =>
                 Assert.Single(quads, quad => Bounds.Around(quad.corners).Contains(face.Center(1) - new Vector3(2f, 1.5f, 2.5f))));
         }
@@ -55,7 +57,8 @@ public class VoxelShellTests
         game.ExpectError("[VoxelSurfaceSceneBuilder]");
 
         bool Build(Node parent, NodeTemplate? shell, Int3 size, bool showGrid) => new VoxelLevelRenderer(
-                parent, 0, BoardLook.SurfaceMaterial, BoardLook.GridMaterial, showGrid, new VoxelMeshBuilder(1f, 1, 0.1f, 0f, false), shell,
+                parent, 0, BoardLook.SurfaceMaterial, BoardLook.GridMaterial, showGrid,
+                new VoxelMeshBuilder(1f, 1, 0.1f, 0f, false), shell,
                 BoardLook.GridShellTemplate)
             .Build(new SurfaceLevelModelContext([], Shapes.Model(size), []), ref bounds);
     });

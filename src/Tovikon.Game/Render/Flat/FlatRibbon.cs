@@ -39,7 +39,8 @@ public readonly struct FlatRibbon(MeshPath path, MeshWriter mesh, float halfWidt
     {
         var (from, to) = (Center(index), Center(index + 1));
         var (fromSide, toSide) = (GetPointSide(index), GetPointSide(index + 1));
-        mesh.AddQuad(from - fromSide, from + fromSide, to + toSide, to - toSide, ResolveSegmentNormal(path[index].Normal, path[index + 1].Normal));
+        var normal = ResolveSegmentNormal(path[index].Normal, path[index + 1].Normal);
+        mesh.AddQuad(from - fromSide, from + fromSide, to + toSide, to - toSide, normal);
     }
 
     void AddRoundJoinCap(int index)

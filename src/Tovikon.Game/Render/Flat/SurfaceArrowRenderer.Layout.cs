@@ -19,7 +19,8 @@ public sealed partial class SurfaceArrowRenderer
         Node.Add(new MeshRenderer { Mesh = mesh, Material = BoardLook.RibbonMaterial });
         headRenderer = new MeshRenderer { Mesh = HeadQuad, Material = HeadSprite };
         headTransform = Node.AddChild(
-            new Node("Head").With(headCollider = new BoxCollider()).Holding(new Node("Sprite").With(headRenderer)).OnLayer(Node.Layer).Inactive());
+            new Node("Head").With(headCollider = new BoxCollider()).Holding(new Node("Sprite").With(headRenderer))
+                .OnLayer(Node.Layer).Inactive());
     }
 
     static Mesh BuildUnitQuad()
@@ -36,7 +37,8 @@ public sealed partial class SurfaceArrowRenderer
         using var surface = SKSurface.Create(new SKImageInfo(HeadSpritePixels, HeadSpritePixels));
         using var corners = SKPathEffect.CreateCorner(HeadSpriteCornerPixels);
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, PathEffect = corners };
-        using var triangle = SKPath.ParseSvgPathData($"M0 {HeadSpritePixels} L{HeadSpritePixels / 2} 0 L{HeadSpritePixels} {HeadSpritePixels} Z");
+        using var triangle = SKPath.ParseSvgPathData(
+            $"M0 {HeadSpritePixels} L{HeadSpritePixels / 2} 0 L{HeadSpritePixels} {HeadSpritePixels} Z");
         surface.Canvas.DrawPath(triangle, paint);
         return surface.Snapshot();
     }

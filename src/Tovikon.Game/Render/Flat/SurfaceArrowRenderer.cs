@@ -108,10 +108,12 @@ public sealed partial class SurfaceArrowRenderer : Component
     {
         work.Begin(color.WithAlpha(color.A * Style.OutlineAlpha));
         if (work.Color.A > 0f)
-            new FlatRibbon(bodyPath, work, Style.OutlineHalfWidth, Style.SurfaceLift + Style.OutlineLift, Style.TailCapSegments).Build();
+            AddRibbon(Style.OutlineHalfWidth, Style.SurfaceLift + Style.OutlineLift);
         work.Color = color;
-        new FlatRibbon(bodyPath, work, Style.BodyHalfWidth, Style.SurfaceLift, Style.TailCapSegments).Build();
+        AddRibbon(Style.BodyHalfWidth, Style.SurfaceLift);
         work.UploadMesh(mesh);
+
+        void AddRibbon(float halfWidth, float lift) => new FlatRibbon(bodyPath, work, halfWidth, lift, Style.TailCapSegments).Build();
     }
 
     void PlaceHeadSprite()

@@ -45,7 +45,8 @@ public static class CornerRounding
     static bool TryAppendPlanarArc(MeshPath path, int index, MeshPath output, ArcStyle style)
     {
         var (previous, current, next) = (output[^1], path[index], path[index + 1]);
-        if (!previous.IsSameFace(current) || !current.IsSameFace(next) || MeasureCorner(previous, current, next, style) is not { } corner)
+        if (!previous.IsSameFace(current) || !current.IsSameFace(next)
+            || MeasureCorner(previous, current, next, style) is not { } corner)
             return false;
         var normal = ResolveSegmentNormal(current.Normal, next.Normal);
         var startIndex = output.Count;

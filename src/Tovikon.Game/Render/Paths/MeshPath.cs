@@ -3,7 +3,9 @@ using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render;
 
-/// <summary>The polyline that an arrow's mesh follows, with its rounded turns. It is refilled for every repaint, never replaced.</summary>
+/// <summary>
+/// The polyline that an arrow's mesh follows, with its rounded turns. It is refilled for every repaint, never replaced.
+/// </summary>
 /// <param name="toleranceSq">The squared distance under which two points count as one.</param>
 public sealed class MeshPath(float toleranceSq = MinSegmentLengthSq)
 {
@@ -57,7 +59,8 @@ public sealed class MeshPath(float toleranceSq = MinSegmentLengthSq)
     public bool IsSameFace(int index) => points[index].IsSameFace(points[index + 1]);
 
     /// <summary>From this point to the next; zero beyond either end of the path.</summary>
-    public Vector3 Segment(int index) => index >= 0 && index < LastIndex ? points[index + 1].Position - points[index].Position : default;
+    public Vector3 Segment(int index) =>
+        index >= 0 && index < LastIndex ? points[index + 1].Position - points[index].Position : default;
 
     public float ComputePathLength() => DistanceToPathIndex(LastIndex);
 

@@ -2,7 +2,9 @@ using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render;
 
-/// <summary>A place to cut a path. A cut that had to move out of an arc has the <paramref name="Index"/> of the point it moved to.</summary>
+/// <summary>
+/// A place to cut a path. A cut that had to move out of an arc has the <paramref name="Index"/> of the point it moved to.
+/// </summary>
 public readonly record struct PathCut(float Distance, int? Index = null)
 {
     public SurfaceArrowPoint PointOn(MeshPath path) => Index is { } index ? path[index] : path.SamplePath(Distance);

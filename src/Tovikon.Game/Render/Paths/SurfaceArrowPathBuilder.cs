@@ -61,7 +61,8 @@ public sealed class SurfaceArrowPathBuilder(
     {
         face = default;
         var voxel = new Int3(VoxelOf(cellId.Coord.X), VoxelOf(cellId.Coord.Y), VoxelOf(cellId.Coord.Z));
-        return !cellId.IsBlank && voxelModel != null && voxelModel.ExposedFaces.TryGetValue(SurfaceCellId.Build(voxel, cellId.Normal), out face);
+        return !cellId.IsBlank
+            && voxelModel != null && voxelModel.ExposedFaces.TryGetValue(SurfaceCellId.Build(voxel, cellId.Normal), out face);
 
         int VoxelOf(int coordinate) => Maths.FloorToInt((float)coordinate / surfaceCellsPerVoxel);
     }
@@ -85,7 +86,7 @@ public sealed class SurfaceArrowPathBuilder(
         for (var i = 1; i < cells.Count; i++)
         {
             var (previous, cell) = (cells[i - 1], cells[i]);
-            if (BuildCornerPoint(previous, cell) is { } edge)
+            if (TryBuildCornerPoint(previous, cell) is { } edge)
             {
                 AppendUniqueRenderPoint(path, previous with { Position = edge });
                 AppendUniqueRenderPoint(path, cell with { Position = edge });
@@ -105,7 +106,7 @@ public sealed class SurfaceArrowPathBuilder(
         (to.Position - from.Position).ProjectOnPlane(normal).UnitOr(Vector3.Zero, CoarseLengthSq);
 
     /// <summary>Where the way between two cells crosses the line in which their lifted faces meet, if they do meet.</summary>
-    static Vector3? BuildCornerPoint(SurfaceArrowRenderPoint a, SurfaceArrowRenderPoint b)
+    static Vector3? TryBuildCornerPoint(SurfaceArrowRenderPoint a, SurfaceArrowRenderPoint b)
     {
         if ((a.Position - b.Position).IsDegenerate(CoarseLengthSq)
             || Vector3.Cross(a.Normal, b.Normal).Direction(CoarseLengthSq) is not { } alongEdge)

@@ -1,6 +1,8 @@
 namespace Tovikon.Game.Render;
 
-/// <summary>A rectangular cut across the pipe: one point of each of its four rails, with the directions up and to the right.</summary>
+/// <summary>
+/// A rectangular cut across the pipe: one point of each of its four rails, with the directions up and to the right.
+/// </summary>
 public readonly record struct CrossSection(Vector3 BottomCenter, Vector3 Normal, Vector3 Side, float HalfWidth, float Thickness)
 {
     public Vector3 TopCenter => BottomCenter + Normal * Thickness;

@@ -33,7 +33,9 @@ public static class HeadContour
 
     public static Vector3 ComputeTriangleCentroid(Vector3 a, Vector3 b, Vector3 c) => (a + b + c) / 3f;
 
-    /// <summary>Where the rounding of a corner leaves and rejoins its edges. A corner that stays sharp answers itself twice.</summary>
+    /// <summary>
+    /// Where the rounding of a corner leaves and rejoins its edges. A corner that stays sharp answers itself twice.
+    /// </summary>
     static (Vector3 Start, Vector3 End) ComputeCornerArcEnds(Vector3 previous, Vector3 corner, Vector3 next, float radius)
     {
         var clamped = ClampTriangleCornerRadius(previous, corner, next, radius);

@@ -128,7 +128,8 @@ public sealed partial class PipeArrowRenderer
     }
 
     Tween BlendGlow(float from, float to, float? materialSeconds, float seconds) =>
-        Tween.Value(from, to, materialSeconds is { } own ? MathF.Max(MinFlashSeconds, own) : seconds, SetHintAddBlend).Eased(Ease.InOutSine);
+        Tween.Value(from, to, materialSeconds is { } own ? MathF.Max(MinFlashSeconds, own) : seconds, SetHintAddBlend)
+            .Eased(Ease.InOutSine);
 
     void ApplyHintMaterial(Material material)
     {

@@ -38,6 +38,8 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
 
     public float BodyHalfWidth => style.BodyHalfWidth;
 
+    public float GetBodyHalfWidth() => BodyHalfWidth;
+
     /// <summary>How far the body starts ahead of the path, to leave room for the round tail.</summary>
     public float ResolveTailCapPathInset() => style.TailCapPathInset;
 

@@ -5,7 +5,8 @@ namespace Tovikon.Game.Render;
 // Where the pipe turns inside a face or passes over an edge of the shape.
 public readonly partial struct PipeBody
 {
-    PlanarCornerHint? GetPlanarCornerHintStartingAt(int index)
+    /// <summary>The turn that starts with this segment. Its one connector covers all the segments of its arc.</summary>
+    PlanarCornerHint? TryGetPlanarCornerHintForSegment(int index)
     {
         foreach (var hint in path.PlanarCornerHints)
         {
@@ -16,17 +17,19 @@ public readonly partial struct PipeBody
     }
 
     /// <summary>The ends of a turn are square to its straight legs.</summary>
-    (Vector3, float)? GetPlanarCornerBoundarySide(int index)
+    (Vector3, float)? TryGetPlanarCornerBoundarySide(int index)
     {
         foreach (var hint in path.PlanarCornerHints)
         {
-            if (index == hint.StartIndex || index == hint.EndIndex)
-                return GetSideFromSegment(index == hint.StartIndex ? hint.InDir : hint.OutDir, hint.Normal) is { } side ? (side, 1f) : null;
+            if (index != hint.StartIndex && index != hint.EndIndex)
+                continue;
+            var leg = index == hint.StartIndex ? hint.InDir : hint.OutDir;
+            return TryGetSideFromSegment(leg, hint.Normal) is { } side ? (side, 1f) : null;
         }
         return null;
     }
 
-    (Vector3 Side, float)? GetFaceTransitionHubSide(int index)
+    (Vector3 Side, float)? TryGetFaceTransitionHubSide(int index)
     {
         var hub = path.IsFaceTransitionPair(index) ? index : index - 1;
         return path.IsFaceTransitionPair(hub) ? path.GetFoldMiter(hub, style.MaxMiterScale) : null;
@@ -60,12 +63,12 @@ public readonly partial struct PipeBody
     /// <summary>Swings the cross-section about a fold that had no room for an arc. Its top edges are never rounded.</summary>
     void AddRoundedFaceTransitionConnector(int index, in CrossSection start, in CrossSection end)
     {
-        if (GetFaceTransitionInOutDirs(index) is not var (inDir, outDir))
+        if (TryGetFaceTransitionInOutDirs(index) is not var (inDir, outDir))
         {
             AddFaceTransitionConnector(start, end);
             return;
         }
-        var reference = GetFaceTransitionHubSide(index)?.Side ?? start.Side;
+        var reference = TryGetFaceTransitionHubSide(index)?.Side ?? start.Side;
         var lift = style.GetSurfaceLift(path, index);
         var segments = style.EdgeArc.Segments;
         var from = start;
@@ -82,7 +85,7 @@ public readonly partial struct PipeBody
         AddClosedBand(from, end, radius: 0f);
     }
 
-    (Vector3 InDir, Vector3 OutDir)? GetFaceTransitionInOutDirs(int index)
+    (Vector3 InDir, Vector3 OutDir)? TryGetFaceTransitionInOutDirs(int index)
     {
         var (normalA, normalB) = (path[index].Normal, path[index + 1].Normal);
         var (before, after) = (path.Segment(index - 1), path.Segment(index + 1));

@@ -18,8 +18,8 @@ public readonly partial struct PipeBody
     }
 
     /// <summary>The cap's diameter, which is also the body's first cross-section. A tail that points nowhere has none.</summary>
-    CrossSection? GetTailCapFrame() =>
-        halfWidth > MinSegmentLength && GetSideFromSegment(path.Segment(0), path[0].Normal) is { } side
+    CrossSection? TryGetTailCapFrame() =>
+        halfWidth > MinSegmentLength && TryGetSideFromSegment(path.Segment(0), path[0].Normal) is { } side
             ? new CrossSection(LiftedPosition(0), path[0].Normal, side, halfWidth, style.BodyThickness)
             : null;
 

@@ -13,11 +13,11 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
     {
         if (path.Count < 2)
             return;
-        var tailCap = GetTailCapFrame();
+        var tailCap = TryGetTailCapFrame();
         var from = tailCap ?? GetRails(0);
         for (var index = 0; index < path.LastIndex;)
         {
-            var turn = GetPlanarCornerHintStartingAt(index);
+            var turn = TryGetPlanarCornerHintForSegment(index);
             var next = turn?.EndIndex ?? index + 1;
             var to = next == path.LastIndex && headAttach is { } attach ? attach : GetRails(next);
             if (turn is { } hint)
@@ -30,10 +30,12 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
             AddTailCap3D(frame);
     }
 
-    /// <summary>The direction to the right at a point, and how much wider the pipe is there to keep its width through a bend.</summary>
+    /// <summary>
+    /// The direction to the right at a point, and how much wider the pipe is there to keep its width through a bend.
+    /// </summary>
     public (Vector3 Side, float Widening) GetPointSide(int index) =>
-        GetFaceTransitionHubSide(index)
-        ?? GetPlanarCornerBoundarySide(index)
+        TryGetFaceTransitionHubSide(index)
+        ?? TryGetPlanarCornerBoundarySide(index)
         ?? GetSideBesideFaceChange(index)
         ?? path.GetMiter(index, style.MaxMiterScale)
         ?? (Vector3.Cross(path[index].Normal, path.GetPointTangent(index)).UnitOr(Vector3.UnitX), 1f);
@@ -49,15 +51,15 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
     (Vector3, float)? GetSideBesideFaceChange(int index)
     {
         var normal = path[index].Normal;
-        if (index > 0 && !path.IsSameFace(index - 1) && GetSideFromSegment(path.Segment(index - 1), normal) is { } behind)
+        if (index > 0 && !path.IsSameFace(index - 1) && TryGetSideFromSegment(path.Segment(index - 1), normal) is { } behind)
             return (behind, 1f);
         var onward = path.Segment(index).Or(path.Segment(index + 1));
-        if (index < path.LastIndex && !path.IsSameFace(index) && GetSideFromSegment(onward, normal) is { } ahead)
+        if (index < path.LastIndex && !path.IsSameFace(index) && TryGetSideFromSegment(onward, normal) is { } ahead)
             return (ahead, 1f);
         return null;
     }
 
-    static Vector3? GetSideFromSegment(Vector3 delta, Vector3 normal) =>
+    static Vector3? TryGetSideFromSegment(Vector3 delta, Vector3 normal) =>
         delta.ProjectOnPlane(normal).Direction() is { } tangent ? SideOf(normal, tangent) : null;
 
     void AddBodySegment(int index, in CrossSection from, in CrossSection to)

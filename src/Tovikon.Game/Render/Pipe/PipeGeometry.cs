@@ -53,7 +53,7 @@ public sealed class PipeGeometry(PipeStyle style)
 
         Tip = ResolveHeadTipPosition(basePoint.Position);
         var headBase = ResolveHeadBase(basePoint);
-        body.BuildBodyRibbon(ComputeHeadJunctionAttachRails(headBase));
+        body.BuildBodyRibbon(TryComputeHeadJunctionAttachRails(headBase));
         Head.BuildHeadChevron(headBase, Tip, style);
         return Work;
     }
@@ -93,7 +93,7 @@ public sealed class PipeGeometry(PipeStyle style)
         return new HeadAnchor(point.Position, point.Normal, tangent, style.GetSurfaceLift(bodyPath, bodyPath.LastIndex));
     }
 
-    CrossSection? ComputeHeadJunctionAttachRails(in HeadAnchor headBase) =>
+    CrossSection? TryComputeHeadJunctionAttachRails(in HeadAnchor headBase) =>
         Vector3.Cross(headBase.Normal, headBase.Tangent).Direction() is { } side
             ? new CrossSection(headBase.Bottom, headBase.Normal, side, style.BodyHalfWidth, style.BodyThickness)
             : null;

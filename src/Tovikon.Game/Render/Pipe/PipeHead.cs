@@ -85,7 +85,8 @@ public sealed class PipeHead(MeshWriter mesh)
             if (edgeOutward[k] != Vector3.Zero)
             {
                 mesh.AddCurvedQuad(
-                    bottom0.OnWall(rimRadius), bottom1.OnWall(rimRadius), top1.OnWall(rimRadius), top0.OnWall(rimRadius), edgeOutward[k]);
+                    bottom0.OnWall(rimRadius), bottom1.OnWall(rimRadius), top1.OnWall(rimRadius), top0.OnWall(rimRadius),
+                    edgeOutward[k]);
             }
         }
     }

@@ -1,6 +1,9 @@
 namespace Tovikon.Game.Render;
 
-/// <summary>A point of the sharp edge between a face that looks <paramref name="Up"/> and a wall that looks <paramref name="Outward"/>.</summary>
+/// <summary>
+/// A point of the sharp edge between a face that looks <paramref name="Up"/> and a wall that looks
+/// <paramref name="Outward"/>.
+/// </summary>
 public readonly record struct RimPoint(Vector3 Position, Vector3 Up, Vector3 Outward)
 {
     /// <summary>Where the face ends once the edge is rounded.</summary>

@@ -19,12 +19,13 @@ public sealed class FaceMask(int width, int height)
     }
 
     /// <summary>A mask for every plane that has faces, in the order in which the faces name them.</summary>
-    public static OrderedDictionary<SurfacePlaneKey, FaceMask> BuildExposedFaceMasks(IEnumerable<ExposedFaceInfo> exposedFaces, Int3 size)
+    public static OrderedDictionary<SurfacePlaneKey, FaceMask> BuildExposedFaceMasks(
+        IEnumerable<ExposedFaceInfo> exposedFaces, Int3 size)
     {
         OrderedDictionary<SurfacePlaneKey, FaceMask> masks = [];
         foreach (var face in exposedFaces)
         {
-            if (SurfacePlaneKey.ToSurfaceUvPlane(face) is not var (key, u, v))
+            if (SurfacePlaneKey.TryToSurfaceUvPlane(face) is not var (key, u, v))
                 continue;
             if (!masks.TryGetValue(key, out var mask))
                 masks[key] = mask = new FaceMask(key.Project(size).U, key.Project(size).V);

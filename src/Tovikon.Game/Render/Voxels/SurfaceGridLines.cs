@@ -2,7 +2,9 @@ using Tovikon.Game.Puzzle.Surface;
 
 namespace Tovikon.Game.Render;
 
-/// <summary>A line between two points of the grid of surface cells, on a surface that looks along <paramref name="Facing"/>.</summary>
+/// <summary>
+/// A line between two points of the grid of surface cells, on a surface that looks along <paramref name="Facing"/>.
+/// </summary>
 public readonly record struct GridLine(Int3 A, Int3 B, Int3 Facing);
 
 /// <summary>Finds the lines that are drawn on a shape: the outline of each plane, its folds and, if asked, every cell.</summary>
@@ -19,7 +21,7 @@ public sealed class SurfaceGridLines
     {
         var lines = new SurfaceGridLines(cellsPerVoxel);
         var masks = FaceMask.BuildExposedFaceMasks(faces, size);
-        var places = faces.Select(SurfacePlaneKey.ToSurfaceUvPlane).OfType<(SurfacePlaneKey, int, int)>().ToList();
+        var places = faces.Select(SurfacePlaneKey.TryToSurfaceUvPlane).OfType<(SurfacePlaneKey, int, int)>().ToList();
         foreach (var (plane, u, v) in everyCell ? places : [])
             lines.AddCellEdges(plane, u, v);
         foreach (var (plane, u, v) in places)

@@ -18,7 +18,7 @@ public readonly record struct SurfacePlaneKey(MultiBlockCubeFace Face, int Plane
     Int3 AxisAcross => Int3.One - AxisU - AxisV;
 
     /// <summary>The plane of a voxel's face and its place there; null for a normal that is not an axis.</summary>
-    public static (SurfacePlaneKey Key, int U, int V)? ToSurfaceUvPlane(ExposedFaceInfo face)
+    public static (SurfacePlaneKey Key, int U, int V)? TryToSurfaceUvPlane(ExposedFaceInfo face)
     {
         if (Array.IndexOf(Normals, face.Normal) is not (>= 0 and var index))
             return null;

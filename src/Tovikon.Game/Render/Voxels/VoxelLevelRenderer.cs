@@ -2,7 +2,9 @@ using Tovikon.Game.Puzzle.Levels;
 
 namespace Tovikon.Game.Render;
 
-/// <summary>Hangs a level's skin and grid on two shell nodes under the board's root. Shells that are there already are reused.</summary>
+/// <summary>
+/// Hangs a level's skin and grid on two shell nodes under the board's root. Shells that are there already are reused.
+/// </summary>
 public sealed class VoxelLevelRenderer(
     Node parent, int layer, Material surfaceMaterial, Material gridMaterial, bool showSurfaceGrid, VoxelMeshBuilder meshBuilder,
     NodeTemplate? surfaceShellPrefab, NodeTemplate? gridShellPrefab)
@@ -11,17 +13,20 @@ public sealed class VoxelLevelRenderer(
     public const string GridName = "VoxelSurfaceGrid";
 
     /// <summary>Whether it was made here, as opposed to a mesh that came with a template.</summary>
-    public static bool IsRuntimeSurfaceMesh(Mesh? mesh) => mesh?.Name is VoxelMeshBuilder.SurfaceMeshName or VoxelMeshBuilder.GridMeshName;
+    public static bool IsRuntimeSurfaceMesh(Mesh? mesh) =>
+        mesh?.Name is VoxelMeshBuilder.SurfaceMeshName or VoxelMeshBuilder.GridMeshName;
 
     /// <summary>True when either shell was built. The bounds grow to hold what was.</summary>
     public bool Build(SurfaceLevelModelContext? context, ref Bounds? localBounds) =>
         BuildSurface(context, ref localBounds) | BuildGrid(context, ref localBounds);
 
     public bool BuildSurface(SurfaceLevelModelContext? context, ref Bounds? localBounds) => BuildMeshObject(
-        SurfaceName, meshBuilder.BuildSurfaceMesh(context?.VoxelModel), surfaceMaterial, collides: true, surfaceShellPrefab, ref localBounds);
+        SurfaceName, meshBuilder.BuildSurfaceMesh(context?.VoxelModel), surfaceMaterial,
+        collides: true, surfaceShellPrefab, ref localBounds);
 
     public bool BuildGrid(SurfaceLevelModelContext? context, ref Bounds? localBounds) => BuildMeshObject(
-        GridName, meshBuilder.BuildGridMesh(context?.VoxelModel, showSurfaceGrid), gridMaterial, collides: false, gridShellPrefab, ref localBounds);
+        GridName, meshBuilder.BuildGridMesh(context?.VoxelModel, showSurfaceGrid), gridMaterial,
+        collides: false, gridShellPrefab, ref localBounds);
 
     bool BuildMeshObject(string name, Mesh? mesh, Material material, bool collides, NodeTemplate? template, ref Bounds? localBounds)
     {
