@@ -13,6 +13,7 @@ public static unsafe class AudioDevice
     /// <summary>On a machine with no sound device the game plays on in silence.</summary>
     public static void Open()
     {
+        SilenceAlsaComplaints();
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)
@@ -20,6 +21,16 @@ public static unsafe class AudioDevice
         Mixer.HasDevice = stream != null && SDL_ResumeAudioStreamDevice(stream);
         if (!Mixer.HasDevice)
             Log.Info($"There is no sound. {SDL_GetError()}");
+    }
+
+    // With no sound card, ALSA would fill the console with lines that look like a crash.
+    static void SilenceAlsaComplaints()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
