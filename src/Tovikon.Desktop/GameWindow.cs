@@ -7,6 +7,7 @@ namespace Tovikon.Desktop;
 /// <summary>The window and its OpenGL 3.3 context.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
+    const string NoOpenGl = $"{App.Name} needs OpenGL 3.3, which this computer's graphics driver does not offer.";
     const float ShareOfDisplayHeight = 0.9f;
     const int FallbackHeight = 960;
     const int StencilBits = 8;
@@ -29,7 +30,7 @@ public sealed unsafe class GameWindow : IDisposable
         window = SDL_CreateWindow(App.Name, size.Width, size.Height, Flags);
         context = window == null ? null : SDL_GL_CreateContext(window);
         if (context == null)
-            throw Refusal($"{App.Name} needs OpenGL 3.3, which this computer's graphics driver does not offer.");
+            throw Refusal(NoOpenGl);
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -55,7 +56,18 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public static nint FindGlFunction(string name) => SDL_GL_GetProcAddress(name);
+    public Compositor MakeCompositor()
+    {
+        try
+        {
+            return new Compositor(name => SDL_GL_GetProcAddress(name));
+        }
+        catch (NotSupportedException lack)
+        {
+            Log.Info(lack.Message);
+            throw new LaunchException(NoOpenGl);
+        }
+    }
 
     /// <summary>The screen point under the mouse, which the system places in units that may be coarser than pixels.</summary>
     public Vector2 ToScreen(float x, float y) => Stage.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(window));

@@ -20,11 +20,12 @@ public sealed class Host(GameWindow window, Compositor compositor)
         Log.Written += new LogOutput(options.DataFolder, isVerbose: options.IsDev).Write;
 
         using var folderLock = DataFolderLock.Take(options.DataFolder);
-        Sprites.PrepareAll();
+        Sprites.PrepareAll().Forget();
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var window = new GameWindow(options.WindowSize);
-        using var compositor = new Compositor(GameWindow.FindGlFunction) { Surround = Surround };
+        using var compositor = window.MakeCompositor();
+        compositor.Surround = Surround;
         Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}, drawn by {compositor.Device}.");
         ScreenCapture.Source = () => compositor.Capture(new Stage(window.Stage.Area.Width, window.Stage.Area.Height));
         SystemServices.Connect();

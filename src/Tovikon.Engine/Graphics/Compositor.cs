@@ -12,7 +12,6 @@ public sealed class Compositor : IDisposable
 {
     const uint WindowFramebuffer = 0;
 
-    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swiftshader", "software", "basic render"];
     static readonly Backdrop Nothing = new(Color.Black);
 
     readonly GL gl;
@@ -23,17 +22,14 @@ public sealed class Compositor : IDisposable
     RenderTarget? offscreen;
 
     /// <param name="findFunction">Answers the address of a GL function.</param>
-    /// <param name="isAccelerated">Whether Skia should draw through GL too. Left out, it does so when there is a graphics card.</param>
-    public Compositor(Func<string, nint> findFunction, bool? isAccelerated = null)
+    public Compositor(Func<string, nint> findFunction)
     {
         gl = GL.GetApi(findFunction);
         Device = gl.GetStringS(StringName.Renderer);
-        isAccelerated ??= !SoftwareRenderers.Any(name => Device.Contains(name, StringComparison.OrdinalIgnoreCase));
         pictures = new PictureShader(gl);
         scene = new ScenePainter(gl);
         backdrops = new(key => key.Backdrop.ToTexture(gl, key.Size), picturesKept: 1);
-        ui = (isAccelerated.Value ? AcceleratedInterfacePainter.TryCreate(gl, findFunction) : null)
-            ?? (InterfacePainter)new SoftwareInterfacePainter(gl, pictures);
+        ui = new InterfacePainter(gl, findFunction);
     }
 
     /// <summary>The name of the graphics card, or of what stands in for one.</summary>

@@ -13,13 +13,10 @@ public class CompositorTests
 
     public CompositorTests() => Assert.SkipUnless(OffscreenContext.IsAvailable, "Needs OpenGL without a window.");
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_stage_is_centred_with_the_scene_between_its_backdrops_and_the_interface(bool accelerated) => Scenario.Run(game =>
+    [Fact]
+    public void The_stage_is_centred_with_the_scene_between_its_backdrops_and_the_interface() => Scenario.Run(static game =>
     {
-        using var context = new OffscreenContext();
-        using var compositor = new Compositor(OffscreenContext.FindFunction, accelerated) { Surround = new(Color.White) };
+        game.Compositor.Surround = new(Color.White);
         var camera = CameraAt(10);
         Box(new(0, 4, 0), new(2), Red);
         Panel(new(0, 700), new(1080, 400), Green, behindScene: true);
@@ -30,9 +27,9 @@ public class CompositorTests
 
         // The second picture follows Skia's use of the context, and must not be spoilt by it.
         var stage = new Stage(300, 192);
-        compositor.Capture(stage).Dispose();
+        game.Compositor.Capture(stage).Dispose();
         camera.FieldOfView++;
-        using var picture = compositor.Capture(stage);
+        using var picture = game.Compositor.Capture(stage);
 
         AssertColor(Color.White, picture.GetPixel(90, 20));
         AssertColor(Green, picture.GetPixel(100, 20));

@@ -46,20 +46,15 @@ sealed class GpuTexture : IDisposable
     }
 
     /// <summary>Fills the texture with a drawing, whose top row comes first.</summary>
-    public void Paint(Action<SKCanvas> draw)
+    public unsafe void Paint(Action<SKCanvas> draw)
     {
         using var bitmap = new SKBitmap(Format(Size));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         draw(canvas);
-        Upload(bitmap.GetPixels());
-    }
-
-    public unsafe void Upload(nint pixels)
-    {
         Bind();
         gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, 0, (uint)Size.Width, (uint)Size.Height,
-            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)pixels);
+            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetPixels());
     }
 
     public void Dispose() => gl.DeleteTexture(Handle);

@@ -1,21 +1,57 @@
+using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
-/// <summary>Brings Skia's drawing of the interface onto the stage.</summary>
-abstract class InterfacePainter : IDisposable
+/// <summary>Lets Skia draw the interface onto the stage, on our own GL context. Even software GL beats Skia's CPU canvas at this.</summary>
+sealed class InterfacePainter : IDisposable
 {
-    public abstract void Paint(UiLayer layer, uint framebuffer, Stage stage);
+    const int StencilBits = 8;
 
-    public abstract void Dispose();
+    readonly GL gl;
+    readonly GRGlInterface functions;
+    readonly GRContext context;
+    (uint Framebuffer, SKSizeI Size) wrapped;
+    SKSurface? surface;
 
-    protected static void Draw(UiLayer layer, SKCanvas canvas, SKRectI area)
+    public InterfacePainter(GL gl, Func<string, nint> findFunction)
     {
-        var saved = canvas.Save();
-        canvas.ClipRect(area);
+        this.gl = gl;
+
+        // A GLX context answers for any name at all, and Skia would crash in the EGL functions that it believed it had.
+        functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name))
+            ?? throw new NotSupportedException("OpenGL lacks functions that Skia needs.");
+        context = GRContext.CreateGl(functions) ?? throw new NotSupportedException("Skia cannot draw with this OpenGL driver.");
+    }
+
+    public void Paint(UiLayer layer, uint framebuffer, Stage stage)
+    {
+        context.ResetContext();
+        if (surface == null || wrapped != (framebuffer, stage.WindowSize))
+            surface = Wrap(framebuffer, stage.WindowSize);
+        var (canvas, area) = (surface.Canvas, stage.Area);
+        canvas.ResetMatrix();
         canvas.Translate(area.Left, area.Top);
         canvas.Scale((float)area.Width / Screen.Width, (float)area.Height / Screen.Height);
         UiRenderer.Draw(canvas, layer);
-        canvas.RestoreToCount(saved);
+        context.Flush();
+        gl.Reset();
+    }
+
+    public void Dispose()
+    {
+        context.AbandonContext(releaseResources: true);
+        surface?.Dispose();
+        context.Dispose();
+        functions.Dispose();
+    }
+
+    SKSurface Wrap(uint framebuffer, SKSizeI size)
+    {
+        surface?.Dispose();
+        wrapped = (framebuffer, size);
+        using var target = new GRBackendRenderTarget(
+            size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(framebuffer, (uint)InternalFormat.Rgba8));
+        return SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 }

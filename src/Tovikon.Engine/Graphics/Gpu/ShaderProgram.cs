@@ -16,7 +16,7 @@ class ShaderProgram
         Attach(ShaderType.FragmentShader, definitions + fragmentSource);
         gl.LinkProgram(handle);
         if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
-            throw new InvalidOperationException($"A shader program does not link: {gl.GetProgramInfoLog(handle)}");
+            throw new NotSupportedException($"A shader program does not link: {gl.GetProgramInfoLog(handle)}");
     }
 
     public void Use() => gl.UseProgram(handle);
@@ -29,7 +29,7 @@ class ShaderProgram
         gl.ShaderSource(shader, $"#version 330 core\n{source}");
         gl.CompileShader(shader);
         if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
-            throw new InvalidOperationException($"A shader does not compile: {gl.GetShaderInfoLog(shader)}");
+            throw new NotSupportedException($"A shader does not compile: {gl.GetShaderInfoLog(shader)}");
         gl.AttachShader(handle, shader);
         gl.DeleteShader(shader);
     }
