@@ -61,7 +61,7 @@ public static partial class Kit
     public static Button Pressable(SceneObject face, Action? onClick = null)
     {
         var box = Placement.BoxOf(face);
-        var button = Box(box.Name).Sized(box.SizeDelta).Holding(box.Fill()).Add(new Button(onClick));
+        var button = (box.Get<FitToContent>() is { Width: true } or { Height: true } ? box : HolderOf(box)).Add(new Button(onClick));
         button.Node.Add(new GButton { graphic = box });
         return button;
     }
@@ -124,6 +124,16 @@ public static partial class Kit
         button.Node.Add(look);
         return button;
     }
+
+    /// <summary>A node that takes over the face's place, so that the area to hit stays put while the face shrinks.</summary>
+    static RectNode HolderOf(RectNode face) => new RectNode(face.Name)
+    {
+        AnchorMin = face.AnchorMin,
+        AnchorMax = face.AnchorMax,
+        Pivot = face.Pivot,
+        SizeDelta = face.SizeDelta,
+        AnchoredPosition = face.AnchoredPosition,
+    }.Holding(face.Fill());
 
     /// <summary>Keeps its size in a row that sizes its children.</summary>
     static Image Rigid(Image icon) => icon.Also(it => it.Node.Add(new LayoutElement { MinWidth = it.Box.Width, PreferredWidth = it.Box.Width }));

@@ -35,7 +35,7 @@ public static partial class Kit
 
     public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f)
     {
-        var (side, below) = (PlateBrush.RibbonTail.X + 64f, PlateBrush.RibbonTail.Y);
+        var (side, below) = (PlateBrush.RibbonTail.X + 84f, PlateBrush.RibbonTail.Y);
         var label = Text(title, (height - below) * 0.52f).Fill(side, 0f, side, below + PlateBrush.LipOf(height));
         return Wrapped(Picture(Plates.Ribbon(tone ?? Tone.Purple), "Ribbon").Sized(width, height), label);
     }

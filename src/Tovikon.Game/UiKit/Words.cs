@@ -28,6 +28,12 @@ public readonly struct Words
         else if (!string.IsNullOrEmpty(literal))
             LocalizationUtil.SetText(label, literal);
         else
-            label.Text = "";
+            Clear(label);
+    }
+
+    static void Clear(Label label)
+    {
+        label.Node.Get<LocalizationItem>()?.SetId(null);
+        label.Text = "";
     }
 }

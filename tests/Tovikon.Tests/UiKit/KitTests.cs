@@ -65,5 +65,19 @@ public class KitTests
         Assert.Equal([1, false], heard);
     });
 
+    [Fact]
+    public void Anything_can_be_made_pressable_however_it_gets_its_size() => Scenario.Run(static game =>
+    {
+        SceneObject[] faces = [Kit.Icon("coin"), Kit.Row(Kit.Icon("coin"), Kit.Heading(5)), Kit.CardRow(Tone.Paper, 120f)];
+        var clicks = 0;
+        var buttons = faces.Select(face => Kit.Pressable(face, () => clicks++)).ToList();
+        Show(Kit.List(buttons));
+
+        game.Frames();
+        Assert.All(buttons, button => Assert.True(button.Box.Width >= 120f && button.Box.Height >= 120f));
+        buttons.ForEach(button => game.Tap(button));
+        Assert.Equal(faces.Length, clicks);
+    });
+
     static RectNode Show(SceneObject content) => World.Add(Overlay.Create("Screen").Holding(content));
 }

@@ -6,6 +6,7 @@ public sealed class DynamicPopupConfigs
     /// <summary>Built when they are first opened.</summary>
     public List<DictIDPopup> DynamicPopups { get; } =
     [
+        DictIDPopup.Of<StateSetting>(PopupID.Settings),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

@@ -1,0 +1,29 @@
+namespace Tovikon.Game.Shell.Options;
+
+/// <summary>The row of one language, under its own name for itself. It carries a tick while that language is the current one.</summary>
+public sealed partial class SettingLanguageItem(string languageKey, string ownName) : Component
+{
+    Button button = null!;
+    Image imgCheck = null!;
+
+    protected override void OnEnable()
+    {
+        LocalizationManager.onLanguageChanged += OnLanguageChanged;
+        OnLanguageChanged();
+    }
+
+    protected override void OnDisable() => LocalizationManager.onLanguageChanged -= OnLanguageChanged;
+
+    void OnClick()
+    {
+        DebugLogger.Log($"OnClick: {languageKey}");
+        LocalizationManager.Current.SetLanguage(languageKey, force: false);
+    }
+
+    void OnLanguageChanged()
+    {
+        var isCurrent = languageKey.Equals(LocalizationManager.Current.GetCurrentLanguageKey(), StringComparison.OrdinalIgnoreCase);
+        imgCheck.Node.SetActive(isCurrent);
+        button.Look.Tone = isCurrent ? Tone.Go : Tone.Blue;
+    }
+}

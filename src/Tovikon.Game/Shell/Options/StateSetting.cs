@@ -1,0 +1,117 @@
+namespace Tovikon.Game.Shell.Options;
+
+/// <summary>The settings popup: three switches and a list of further entries, some of which open a panel of their own.</summary>
+public sealed partial class StateSetting : GamePopup
+{
+    public const string NoPlayerId = "Player ID: Not set!";
+
+    const float PanelWidth = 830.5f;
+    const float PanelPunch = 0.03f;
+    const int TapsForQaButton = 7;
+
+    public float heightPopupTotalSetting = 932f;
+    public float heightPopupSaveProgress = 825f;
+
+    RectNode musicDisable = null!, soundDisable = null!, vibrateDisable = null!;
+    Frame popupSettingTotal = null!, popupSaveProgress = null!, popupLanguage = null!;
+    Label textTapToCopy = null!;
+    Button qaButton = null!;
+    int _qaButtonClickCount;
+
+    /// <summary>Raised when the player closes this popup, or any other after which the booster buttons must look again.</summary>
+    public static event Action? OnClose;
+
+    public static void RaiseClose() => OnClose?.Invoke();
+
+    public override void Init()
+    {
+        base.Init();
+        qaButton.Inactive();
+        popupSettingTotal.Sized(PanelWidth, heightPopupTotalSetting);
+        popupSaveProgress.Sized(PanelWidth, heightPopupSaveProgress);
+    }
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        UpdateFunctionButton();
+        // The fade of a close just before would run on and leave the popup unseen.
+        canvasGroup!.KillTweens();
+        canvasGroup!.Alpha = 1f;
+        SetTapToCopyText("settings_tap_to_copy");
+        _qaButtonClickCount = 0;
+        return base.OnEnterAsync(isAnim);
+    }
+
+    public override Task OnExitAsync(bool isAnim)
+    {
+        canvasGroup!.FadeTo(0f, DurationOut);
+        return base.OnExitAsync(isAnim);
+    }
+
+    public void BackToTotalSetting() => ShowPanel(popupSettingTotal);
+
+    void OnCloseClicked()
+    {
+        RaiseClose();
+        Close();
+    }
+
+    void OnSoundClicked()
+    {
+        GameData.SetIsSound(!GameData.GetIsSound());
+        UpdateFunctionButton();
+    }
+
+    void OnVibrateClicked()
+    {
+        GameData.SetIsViBrate(!GameData.GetIsVibrate());
+        UpdateFunctionButton();
+    }
+
+    void OnMusicClicked()
+    {
+        GameData.SetIsMusic(!GameData.GetIsMusic());
+        if (GameData.GetIsMusic())
+            AudioSystem.ResumeMusic();
+        else
+            AudioSystem.PauseMusic();
+        UpdateFunctionButton();
+    }
+
+    void UpdateFunctionButton()
+    {
+        musicDisable.SetActive(!GameData.GetIsMusic());
+        soundDisable.SetActive(!GameData.GetIsSound());
+        vibrateDisable.SetActive(!GameData.GetIsVibrate());
+    }
+
+    void CopyToClipBoard()
+    {
+        Clipboard.Text = NoPlayerId;
+        SetTapToCopyText("settings_copied");
+    }
+
+    void SetTapToCopyText(Words text) => textTapToCopy.Saying(text);
+
+    void OnShowSaveProgressPopup() => ShowPanel(popupSaveProgress);
+
+    void OnClick_LanguagueBtn() => ShowPanel(popupLanguage);
+
+    void OnHiddenButtonAreaClicked()
+    {
+        if (FirebaseRemoteConfigMgr.enableLevelConfigCheat && ++_qaButtonClickCount >= TapsForQaButton)
+            qaButton.Node.SetActive(true);
+    }
+
+    void ShowPanel(Frame shown)
+    {
+        foreach (var panel in (ReadOnlySpan<Frame>)[popupSettingTotal, popupSaveProgress, popupLanguage])
+        {
+            panel.Node.KillTweens();
+            panel.Node.SetActive(panel == shown);
+        }
+        BackButton = shown.CloseButton;
+        shown.Node.Scale = 1f;
+        shown.Node.PunchScale(PanelPunch, DurationIn);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Tovikon.Tests.Shell;
+
+public class SettingsPopupTests
+{
+    [Theory]
+    [InlineData("music", "music")]
+    [InlineData("sound", "sound")]
+    [InlineData("vibration", "vibrate")]
+    public void A_switch_is_stored_and_shows_as_off_after_a_restart(string button, string key) => Scenario.Run(
+        game =>
+        {
+            Open(game).Tap(button);
+            Assert.Equal(0, Settings.GetInt(key, 1));
+        },
+        game =>
+        {
+            Open(game);
+            Assert.Equal([game.FindButton(button)], Shown("Off").Select(mark => mark.GetInParents<Button>()));
+            game.Tap(button);
+            Assert.Equal(1, Settings.GetInt(key, 0));
+            Assert.Empty(Shown("Off"));
+        });
+
+    [Fact]
+    public void The_music_stops_and_comes_back_with_its_switch() => Scenario.Run(static game =>
+    {
+        AudioSystem.Init();
+        AudioSystem.SetMusicEnabled(true);
+        AudioSystem.playMusicAtHome();
+        Open(game).UntilInRealTime(() => game.Hearing.Contains(AudioSystem.musics.HomeMusic));
+
+        Assert.DoesNotContain(AudioSystem.musics.HomeMusic, game.Tap("music").Hearing);
+        Assert.Contains(AudioSystem.musics.HomeMusic, game.Tap("music").Hearing);
+    });
+
+    [Fact]
+    public void Choosing_a_language_moves_the_tick_and_Esc_leads_back_one_panel_at_a_time() => Scenario.Run(static game =>
+    {
+        var closes = 0;
+        StateSetting.OnClose += () => closes++;
+        Open(game).Tap("settings_language").Tap("日本語");
+        Assert.Equal("JP", Assert.Single(Shown("tick_white")).GetInParents<SettingLanguageItem>()!.Node.Name);
+
+        game.PressBack().Seconds(0.5f);
+        Assert.Equal("設定", World.Find<Frame>()!.Title.Text);
+        Assert.Equal(0, closes);
+
+        game.PressBack().Until(() => PopupManager.Instance.PopupCount == 0);
+        Assert.Equal(1, closes);
+    });
+
+    [Fact]
+    public void The_popup_is_seen_when_it_opens_again_in_the_middle_of_its_fade() => Scenario.Run(static game =>
+    {
+        Open(game);
+        var popup = PopupManager.Instance.CurrentFrontPopup!;
+        game.Await(popup.CloseAsync());
+        Open(game);
+        Assert.True(popup.IsFullyVisible);
+    });
+
+    [Theory]
+    [InlineData(true, 6, false)]
+    [InlineData(true, 7, true)]
+    [InlineData(false, 9, false)]
+    public void Seven_taps_on_the_version_show_the_QA_button_where_allowed(bool allowed, int taps, bool shows) => Scenario.Run(game =>
+    {
+        FirebaseRemoteConfigMgr.enableLevelConfigCheat = allowed;
+        Open(game);
+        for (var i = 0; i < taps; i++)
+            game.Tap("Hidden area");
+        Assert.Equal(shows, Shown("QA").Any());
+    });
+
+    [Fact]
+    public void The_player_id_line_is_copied_with_a_tap() => Scenario.Run(static game =>
+    {
+        Open(game).Tap("settings_progress").Tap("TAP TO COPY");
+        Assert.Equal(StateSetting.NoPlayerId, Clipboard.Text);
+        Assert.Contains(World.FindAll<Label>(), label => label.Text == "COPIED!");
+    });
+
+    static GamePilot Open(GamePilot game)
+    {
+        if (!PopupManager.IsInstanceValid)
+            World.Add(Overlay.Carrying(new PopupManager(), CanvasOrder.Popups).Node);
+        game.Await(PopupManager.Instance.LoadPopupAsync(PopupID.Settings));
+        return game;
+    }
+
+    static IEnumerable<Node> Shown(string name) =>
+        PopupManager.Instance.Node.Tree().Where(node => node.Name == name && node.ActiveInTree);
+}
