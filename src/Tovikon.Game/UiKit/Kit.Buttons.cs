@@ -136,5 +136,6 @@ public static partial class Kit
     }.Holding(face.Fill());
 
     /// <summary>Keeps its size in a row that sizes its children.</summary>
-    static Image Rigid(Image icon) => icon.Also(it => it.Node.Add(new LayoutElement { MinWidth = it.Box.Width, PreferredWidth = it.Box.Width }));
+    static Image Rigid(Image icon) =>
+        icon.Also(it => it.Node.Add(new LayoutElement { MinWidth = it.Box.Width, PreferredWidth = it.Box.Width }));
 }

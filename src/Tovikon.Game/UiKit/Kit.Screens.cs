@@ -3,7 +3,9 @@ namespace Tovikon.Game.UiKit;
 // Whole screens. Those that take a popup also set its dim, its panel, its group and the button that Esc presses.
 public static partial class Kit
 {
-    /// <summary>Makes the usual popup, and returns its frame for <c>Holding</c> the content. With no action it has no close button.</summary>
+    /// <summary>
+    /// Makes the usual popup, and returns its frame for <c>Holding</c> the content. With no action it has no close button.
+    /// </summary>
     public static Frame Popup(GamePopup popup, Words title, Action? onClose, Tone? tone = null, Tone? ribbon = null)
     {
         var frame = Frame(title, onClose, tone, ribbon);
@@ -29,7 +31,8 @@ public static partial class Kit
         return page;
     }
 
-    public static Page Page(Words title, Action? onClose, Tone? tone = null) => Box("Page").Add(new Page(title, onClose, tone ?? Tone.Blue));
+    public static Page Page(Words title, Action? onClose, Tone? tone = null) =>
+        Box("Page").Add(new Page(title, onClose, tone ?? Tone.Blue));
 
     /// <summary>A frame by itself, for a popup with several panels.</summary>
     public static Frame Frame(Words title, Action? onClose, Tone? tone = null, Tone? ribbon = null) =>

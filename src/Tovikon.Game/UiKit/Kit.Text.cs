@@ -20,7 +20,8 @@ public static partial class Kit
     public static Label Heading(Words words = default) => Text(words, Theme.HeadingText);
 
     /// <summary>Ink for paper. It wraps, and grows downwards until it is given a height.</summary>
-    public static Label Body(Words words = default) => Text(words, Theme.BodyText).OnPaper().Wrapping().Hugging(width: false, height: true);
+    public static Label Body(Words words = default) =>
+        Text(words, Theme.BodyText).OnPaper().Wrapping().Hugging(width: false, height: true);
 
     /// <summary>One small line of ink for paper.</summary>
     public static Label Caption(Words words = default) => Text(words, Theme.CaptionText).OnPaper();

@@ -29,7 +29,9 @@ public static partial class Kit
     /// <summary>Empty room in a row or a column.</summary>
     public static RectNode Space(float size) => Box("Space").Sized(size);
 
-    /// <summary>A list that is dragged up and down. Add more rows to its <see cref="ScrollView.Content"/>, which is a column.</summary>
+    /// <summary>
+    /// A list that is dragged up and down. Add more rows to its <see cref="ScrollView.Content"/>, which is a column.
+    /// </summary>
     public static ScrollView List(params IEnumerable<SceneObject?> rows)
     {
         var list = Box("List").Fill().Add(new ScrollView());
@@ -39,13 +41,15 @@ public static partial class Kit
     }
 
     /// <summary>A sprite stretched over the node. Like all of the kit's pictures it lets the pointer through.</summary>
-    public static Image Picture(Sprite? sprite, string name = "Picture") => Box(name).Add(new Image { Sprite = sprite, RaycastTarget = false });
+    public static Image Picture(Sprite? sprite, string name = "Picture") =>
+        Box(name).Add(new Image { Sprite = sprite, RaycastTarget = false });
 
     /// <summary>A piece of art, fitted into a square.</summary>
     public static Image Icon(string sprite, float size = 120f) => Icon(Sprites.Get(sprite), size).Named(sprite);
 
     /// <summary>With no sprite, it is to be given one before it shows.</summary>
-    public static Image Icon(Sprite? sprite, float size) => Picture(sprite, "Icon").Sized(size).Also(image => image.KeepAspect = true);
+    public static Image Icon(Sprite? sprite, float size) =>
+        Picture(sprite, "Icon").Sized(size).Also(image => image.KeepAspect = true);
 
     public static Image Plate(Tone tone, float radius = Theme.ButtonRadius) => Picture(Plates.Glossy(tone, radius), "Plate");
 

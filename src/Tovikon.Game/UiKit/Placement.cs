@@ -131,7 +131,9 @@ public static class Placement
             return item;
         }
 
-        /// <summary>Adds nodes, or the nodes of components, as children. A null is skipped, for what only some variants have.</summary>
+        /// <summary>
+        /// Adds nodes, or the nodes of components, as children. A null is skipped, for what only some variants have.
+        /// </summary>
         public T Holding(params IEnumerable<SceneObject?> children)
         {
             NodeBuilding.Holding(BoxOf(item), children.OfType<SceneObject>().Select(BoxOf));
@@ -167,7 +169,9 @@ public static class Placement
             return item;
         }
 
-        /// <summary>Hands the item to an action in the middle of an expression: to keep one of its parts, or to set a property.</summary>
+        /// <summary>
+        /// Hands the item to an action in the middle of an expression: to keep one of its parts, or to set a property.
+        /// </summary>
         public T Also(Action<T> action)
         {
             action(item);

@@ -14,7 +14,8 @@ public static class Plates
     public static Sprite Disc(Tone tone) => Cached("disc", tone, Theme.Round, brush => brush.Disc(tone));
 
     /// <summary>A slab with an outline and a lip but no gloss, for what carries other things.</summary>
-    public static Sprite Slab(Tone tone, float radius = Theme.CardRadius) => Cached("slab", tone, radius, brush => brush.Slab(tone, radius));
+    public static Sprite Slab(Tone tone, float radius = Theme.CardRadius) =>
+        Cached("slab", tone, radius, brush => brush.Slab(tone, radius));
 
     /// <summary>A hollow, shaded along its top edge.</summary>
     public static Sprite Inset(Color color, float radius = Theme.ButtonRadius) =>
@@ -32,7 +33,8 @@ public static class Plates
     public static Sprite Wallpaper(Tone tone) => Cached("wallpaper", tone, 0f, brush => brush.Wallpaper(tone));
 
     /// <summary>A plain blend from top to bottom.</summary>
-    public static Sprite Gradient(Color top, Color bottom) => Cached("gradient", (top, bottom), 0f, brush => brush.Gradient(top, bottom));
+    public static Sprite Gradient(Color top, Color bottom) =>
+        Cached("gradient", (top, bottom), 0f, brush => brush.Gradient(top, bottom));
 
     /// <summary>The body of a speech bubble.</summary>
     public static Sprite Balloon => Cached("balloon", null, 0f, brush => brush.Balloon());
@@ -43,7 +45,10 @@ public static class Plates
     static Sprite Cached(string kind, object? look, float radius, Action<PlateBrush> paint)
     {
         if (!made.TryGetValue((kind, look, radius), out var sprite))
-            made[(kind, look, radius)] = sprite = Sprite.Fitted(kind, (canvas, size) => paint(new PlateBrush(canvas, SKRect.Create(size.X, size.Y))));
+        {
+            sprite = Sprite.Fitted(kind, (canvas, size) => paint(new PlateBrush(canvas, SKRect.Create(size.X, size.Y))));
+            made[(kind, look, radius)] = sprite;
+        }
         return sprite;
     }
 }

@@ -1,6 +1,8 @@
 namespace Tovikon.Game.Shell.Options;
 
-/// <summary>The row of one language, under its own name for itself. It carries a tick while that language is the current one.</summary>
+/// <summary>
+/// The row of one language, under its own name for itself. It carries a tick while that language is the current one.
+/// </summary>
 public sealed partial class SettingLanguageItem(string languageKey, string ownName) : Component
 {
     Button button = null!;
