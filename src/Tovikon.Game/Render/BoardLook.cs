@@ -61,7 +61,9 @@ public static class BoardLook
         DefaultArrowColor = Color.Rgb(0x3A86FF),
         BlockedArrowColor = Color.Rgb(0xF2434F),
         ArrowMaterial = PipeMaterial,
-        GlowShellMaterial = new FlashMaterial(PipeMaterial with { GlowColor = Color.Rgb(0xFFE566) }),
+
+        // Gold, as white would vanish against the board.
+        GlowShellMaterial = new FlashMaterial(PipeMaterial with { GlowColor = Color.Rgb(0xFFD200) }),
         ArrowMaterialFade = PipeMaterial,
     };
 }

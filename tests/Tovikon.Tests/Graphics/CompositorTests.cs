@@ -85,7 +85,7 @@ public class CompositorTests
         (Action Change, Color Expected)[] steps =
         [
             (() => box.Color = Green, Green),
-            (() => box.Glow = 1, new(0.7f, 1, 0.7f)),
+            (() => box.Glow = 0.7f, new(0.7f, 1, 0.7f)),
             (() => box.Mesh!.Clear(), Color.Black),
             (() => camera.Backdrop = new(Red), Red),
             (() => line.SetPoints([new(-1, 0, 0), new(1, 0, 0)], 1), Blue),

@@ -48,6 +48,8 @@ sealed class SurfaceShader : ShaderProgram
         #ifdef TINTED
             c *= tint;
         #endif
+            // Before the light, so that a glowing body keeps its form.
+            c.rgb = mix(c.rgb, glow.rgb, glow.a);
         #ifdef FACETED
             // Blue falls off first, which makes the half light warm.
             float light = smoothstep(-0.15, 0.8, dot(normalize(normal), toLight));
@@ -61,14 +63,12 @@ sealed class SurfaceShader : ShaderProgram
             c.rgb *= mix(shade, vec3(1.0), smoothstep(-0.75 + 0.5 * rounded, 0.6, facing));
             c.rgb = mix(c.rgb, vec3(1.0), rounded * (0.2 * smoothstep(0.2, 0.6, facing) + 0.36 * smoothstep(0.7, 0.93, facing)));
         #endif
-            pixel = vec4(mix(c.rgb, glow.rgb, glow.a), 1.0) * c.a;
+            pixel = vec4(c.rgb, 1.0) * c.a;
         #ifdef TEXTURED
             pixel *= texture(image, uv);
         #endif
         }
         """;
-
-    const float BrightestGlow = 0.7f;
 
     static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.35f, 0.75f, -0.56f));
 
@@ -94,7 +94,7 @@ sealed class SurfaceShader : ShaderProgram
         var clip = toView * projection * Matrix4x4.CreateTranslation(0, 0, -material.DepthBias * DepthPerBias);
         gl.UniformMatrix4(toClip, 1, false, (float*)&clip);
         gl.Uniform4(color, renderer.ShownColor.ToVector());
-        gl.Uniform4(glow, material.GlowColor.WithAlpha(Maths.Clamp01(renderer.Glow) * BrightestGlow).ToVector());
+        gl.Uniform4(glow, material.GlowColor.WithAlpha(Maths.Clamp01(renderer.Glow)).ToVector());
         gl.Uniform3(shade, material.Shade.ToVector().AsVector3());
         gl.Uniform3(toLight, Vector3.Normalize(Vector3.TransformNormal(ToLight, fromView)));
         gl.Uniform3(toGloss, Vector3.Normalize(Vector3.TransformNormal(ToGloss, fromView)));

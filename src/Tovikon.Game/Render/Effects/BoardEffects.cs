@@ -11,7 +11,7 @@ public static class BoardEffects
     public const float StaggerPerPoint = 0.03f;
 
     // High enough that a picture which faces the camera does not sink into a face seen at a slant.
-    static readonly Vector3 AbovePipe = new(0f, 0f, 0.4f);
+    static readonly Vector3 AbovePipe = new(0f, 0f, 0.24f);
 
     static readonly Color Gold = Color.Rgb(0xFFB514);
     static readonly Color LightGold = Color.Rgb(0xFFE566);
@@ -21,13 +21,13 @@ public static class BoardEffects
     {
         Duration = 1f,
         Bursts = [new Burst(1)],
-        Rate = 2f,
-        Area = new Vector3(0.8f, 0.8f, 0f),
+        Rate = 3f,
+        Area = new Vector3(0.55f, 0.9f, 0f),
         Direction = Vector3.UnitZ,
         Spread = 50f,
-        Speed = (0.1f, 0.35f),
+        Speed = (0.05f, 0.2f),
         Life = (0.6f, 0.95f),
-        Size = (0.4f, 0.7f),
+        Size = (0.35f, 0.6f),
         Spin = (-60f, 60f),
         Colors = [Gold, Gold, LightGold],
         SizeOverLife = ParticleStyle.Flash,
@@ -37,16 +37,16 @@ public static class BoardEffects
     {
         Bursts = [new Burst(1)],
         Life = 0.4f,
-        Size = 2f,
+        Size = 1.6f,
         Colors = [Gold],
         SizeOverLife = ParticleStyle.Flash,
     };
 
     static readonly ParticleStyle Sparks = new("sparkle")
     {
-        Bursts = [new Burst(9)],
+        Bursts = [new Burst(7)],
         Direction = Vector3.UnitZ,
-        Spread = 170f,
+        Spread = 180f,
         Speed = (2f, 5f),
         Drag = 4.5f,
         Life = (0.35f, 0.6f),
