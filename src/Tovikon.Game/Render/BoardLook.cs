@@ -59,7 +59,7 @@ public static class BoardLook
         TailCapSegments = 8,
 
         DefaultArrowColor = Color.Rgb(0x3A86FF),
-        BlockedArrowColor = Color.Rgb(0xF2434F),
+        BlockedArrowColor = Tone.Red.Body,
         ArrowMaterial = PipeMaterial,
 
         // Gold, as white would vanish against the board.

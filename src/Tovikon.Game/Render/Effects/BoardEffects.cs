@@ -13,10 +13,6 @@ public static class BoardEffects
     // High enough that a picture which faces the camera does not sink into a face seen at a slant.
     static readonly Vector3 AbovePipe = new(0f, 0f, 0.24f);
 
-    static readonly Color Gold = Color.Rgb(0xFFB514);
-    static readonly Color LightGold = Color.Rgb(0xFFE566);
-    static readonly Color Ember = Color.Rgb(0xFF7A1C);
-
     static readonly ParticleStyle Twinkle = new("sparkle")
     {
         Duration = 1f,
@@ -29,7 +25,7 @@ public static class BoardEffects
         Life = (0.6f, 0.95f),
         Size = (0.35f, 0.6f),
         Spin = (-60f, 60f),
-        Colors = [Gold, Gold, LightGold],
+        Colors = [Tone.Gold.Body, Tone.Gold.Body, Tone.Gold.Light],
         SizeOverLife = ParticleStyle.Flash,
     };
 
@@ -38,7 +34,7 @@ public static class BoardEffects
         Bursts = [new Burst(1)],
         Life = 0.4f,
         Size = 1.6f,
-        Colors = [Gold],
+        Colors = [Tone.Gold.Body],
         SizeOverLife = ParticleStyle.Flash,
     };
 
@@ -52,7 +48,7 @@ public static class BoardEffects
         Life = (0.35f, 0.6f),
         Size = (0.3f, 0.65f),
         Spin = (-360f, 360f),
-        Colors = [Ember, Gold, LightGold, Color.White],
+        Colors = [Tone.Orange.Body, Tone.Gold.Body, Tone.Gold.Light, Color.White],
         SizeOverLife = ParticleStyle.Vanish,
     };
 
