@@ -1,5 +1,3 @@
-using Tovikon.Game.Content.Audio;
-
 namespace Tovikon.Tests.Audio;
 
 public class AudioSystemTests
@@ -68,7 +66,7 @@ public class AudioSystemTests
 
         float VolumeAfterStep()
         {
-            game.Seconds(VolumeRamp.StepSeconds);
+            game.Seconds(sfxCtrl.RampStepSeconds);
             return MathF.Round(voice.Volume, 3);
         }
     });

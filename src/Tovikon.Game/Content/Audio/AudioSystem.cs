@@ -40,17 +40,29 @@ public static partial class AudioSystem
     public static Task LoadSoundAsync(string sound) => AudioLoadHelper.EnsureExists().LoadAudio(sound);
 
     /// <summary>Plays an effect once. A higher pitch is faster too; see <see cref="Melody"/> for pitches that stay in tune.</summary>
-    public static void PlaySFX(string? sound, float volume = 1f, float pitch = 1f) => PlayPooled(sound, volume, pitch: pitch);
+    public static void PlaySFX(string? sound, float volume = 1f, float pitch = 1f)
+    {
+        var player = TakePlayer(sound, pitch);
+        player?.InitializeAudio(player.sfx, volume, isLoop: false);
+    }
 
     public static void PlayOneShotEffect(string? sound) => PlaySFX(sound);
 
     /// <summary>From a fraction of the way through, lowers the volume by the rate every tenth of a second, as far as the target.</summary>
     public static void PlayEffectWithChangingVolumeEffect(
-        string? sound, float changePoint, float changeRate, float targetVolume, float volume = 1f) =>
-        PlayPooled(sound, volume, ramp: new VolumeRamp(changePoint, changeRate, targetVolume));
+        string? sound, float changePoint, float changeRate, float targetVolume, float volume = 1f)
+    {
+        var player = TakePlayer(sound);
+        player?.InitializeAudio(player.sfx, volume, isLoop: false, doChangeOverTime: true, changePoint, changeRate, targetVolume);
+    }
 
     /// <summary>Starts a loop, and answers the handle for <see cref="StopEffectLoop"/>.</summary>
-    public static Task<Node?> playEffectLoop(string? sound, float volume = 1f) => Task.FromResult(PlayPooled(sound, volume, loop: true));
+    public static Task<Node?> playEffectLoop(string? sound, float volume = 1f)
+    {
+        var player = TakePlayer(sound);
+        player?.InitializeAudio(player.sfx, volume, isLoop: true);
+        return Task.FromResult(player?.Node);
+    }
 
     public static void playEffectGlobal(string? sound, float volume = 1f) => playEffectGlobalAsync(sound, volume).Forget();
 
@@ -114,16 +126,18 @@ public static partial class AudioSystem
 
     static Sound? FindEffect(string? sound) => IsReady && IsSoundEnabled ? AudioLoadHelper.Load(sound) : null;
 
-    static Node? PlayPooled(string? sound, float volume, float pitch = 1f, bool loop = false, VolumeRamp? ramp = null)
+    /// <summary>A live, counted player that holds the sound and has yet to start it; null if the sound may not play now.</summary>
+    static sfxCtrl? TakePlayer(string? sound, float pitch = 1f)
     {
         if (FindEffect(sound) is not { } clip || activeSoundCount.GetValueOrDefault(clip.Name) >= MAX_SAME_SOUND_INSTANCES)
             return null;
-        var effect = TakeFromPool(clip.Name) ?? Spawn(clip.Name, new sfxCtrl { curSoundName = clip.Name });
+        var effect = TakeFromPool(clip.Name) ?? Spawn(clip.Name, new sfxCtrl { curSoundName = clip.Name, sfx = clip });
         effect.SetActive(true);
-        effect.Require<sfxCtrl>().InitializeAudio(clip, volume, loop, ramp, pitch);
         soundSFXs.Add(effect);
         activeSoundCount[clip.Name] = activeSoundCount.GetValueOrDefault(clip.Name) + 1;
-        return effect;
+        var player = effect.Require<sfxCtrl>();
+        player.pitch = pitch;
+        return player;
     }
 
     static Node? TakeFromPool(string sound)

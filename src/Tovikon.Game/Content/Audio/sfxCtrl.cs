@@ -3,11 +3,26 @@ namespace Tovikon.Game.Content.Audio;
 /// <summary>The player on a sound object. It falls silent with its node, and hands a finished effect back to <see cref="AudioSystem"/>.</summary>
 public sealed class sfxCtrl : Component
 {
+    public const float RampStepSeconds = 0.1f;
+
     /// <summary>The name that it is pooled under; empty if it is not.</summary>
     public string curSoundName = "";
     public Sound? sfx;
     public float volume = 1f;
+    public float pitch = 1f;
     public bool loop;
+
+    /// <summary>Whether the volume is ramped in steps while it plays.</summary>
+    public bool changeSoundOverTime;
+
+    /// <summary>Where the ramp begins, as a fraction of the sound's length.</summary>
+    public float changeSoundOverTimePoint { get; set => field = Maths.Clamp01(value); }
+
+    /// <summary>What each step takes off the volume; a negative rate raises it.</summary>
+    public float changeSoundOverTimeRate { get; set => field = Math.Clamp(value, -1f, 1f); }
+
+    /// <summary>The volume at which the ramp ends.</summary>
+    public float targetVolume { get; set => field = Maths.Clamp01(value); }
 
     /// <summary>Null until the first play.</summary>
     public Voice? audioSrc { get; private set; }
@@ -16,10 +31,12 @@ public sealed class sfxCtrl : Component
 
     public float CurrentVolume => audioSrc?.Volume ?? 0f;
 
-    public void InitializeAudio(Sound? clip, float volume, bool isLoop, VolumeRamp? ramp = null, float pitch = 1f)
+    public void InitializeAudio(
+        Sound? clip, float volume, bool isLoop, bool doChangeOverTime = false, float cPoint = 0f, float cRate = 0f, float cTargetVol = 1f)
     {
         (sfx, this.volume, loop, isPause) = (clip, volume, isLoop, false);
-        InternalPlay(ramp, pitch);
+        (changeSoundOverTime, changeSoundOverTimePoint, changeSoundOverTimeRate, targetVolume) = (doChangeOverTime, cPoint, cRate, cTargetVol);
+        InternalPlay();
     }
 
     public void PauseSfx()
@@ -54,7 +71,7 @@ public sealed class sfxCtrl : Component
     protected override void OnStart()
     {
         if (audioSrc == null && sfx != null)
-            InternalPlay(ramp: null, pitch: 1f);
+            InternalPlay();
     }
 
     protected override void OnUpdate()
@@ -67,7 +84,7 @@ public sealed class sfxCtrl : Component
 
     protected override void OnDestroy() => AudioSystem.ForgetDestroyed(this);
 
-    void InternalPlay(VolumeRamp? ramp, float pitch)
+    void InternalPlay()
     {
         var voice = audioSrc ??= new Voice();
         (voice.Sound, voice.Volume, voice.Loops, voice.Pitch) = (sfx, volume, loop, pitch);
@@ -77,17 +94,24 @@ public sealed class sfxCtrl : Component
         StopRoutines();
         if (sfx == null)
             StopSfx();
-        else if (ramp != null)
-            StartRoutine(Ramp(voice, sfx.Duration, ramp.Value));
+        else if (changeSoundOverTime)
+            StartRoutine(Ramp(voice, sfx.Duration));
     }
 
-    static IEnumerator<Step> Ramp(Voice voice, float duration, VolumeRamp ramp)
+    IEnumerator<Step> Ramp(Voice voice, float duration)
     {
-        while (!Maths.Approximately(voice.Volume, ramp.Target))
+        while (!Maths.Approximately(voice.Volume, targetVolume))
         {
-            yield return Step.Seconds(VolumeRamp.StepSeconds);
-            if (voice.IsPlaying && voice.Time / duration >= ramp.Point)
-                voice.Volume = ramp.Next(voice.Volume);
+            yield return Step.Seconds(RampStepSeconds);
+            if (voice.IsPlaying && voice.Time / duration >= changeSoundOverTimePoint)
+                voice.Volume = StepDown(voice.Volume);
         }
     }
+
+    float StepDown(float from) => changeSoundOverTimeRate switch
+    {
+        > 0f => MathF.Max(from - changeSoundOverTimeRate, targetVolume),
+        < 0f => MathF.Min(from - changeSoundOverTimeRate, targetVolume),
+        _ => from,
+    };
 }
