@@ -115,6 +115,9 @@ public partial class Node
     /// <inheritdoc cref="ToWorldDirection"/>
     public Vector3 ToLocalDirection(Vector3 world) => Quaternion.Inverse(Rotation).Rotate(world);
 
+    /// <summary>Lays this node exactly on its parent.</summary>
+    public void ResetTransform() => (LocalPosition, LocalEuler, Scale) = (default, default, 1f);
+
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Rotations.Look(target - Position, up);
 
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)

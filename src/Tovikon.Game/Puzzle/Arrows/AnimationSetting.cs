@@ -1,0 +1,119 @@
+using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Puzzle.Rules;
+using static Tovikon.Game.Puzzle.Arrows.Arrow;
+using static Tovikon.Game.Puzzle.Arrows.SurfacePolyline;
+using static Tovikon.Game.Puzzle.Surface.SnakePathBuilder;
+
+namespace Tovikon.Game.Puzzle.Arrows;
+
+/// <summary>Plays out the verdict on a tap: the slide off the board, or the bump and the roll back. Both take the same time at any distance.</summary>
+public sealed class AnimationSetting(LevelController board) : Component
+{
+    const float ShortestPhaseSeconds = 0.01f;
+    const float ShortestExit = 0.5f;
+    const float ExitMarginPerLength = 0.25f;
+    const float BumpGap = 0.01f;
+    const float SoundVolume = 0.9f;
+    const int LongArrowCells = 10;
+
+    /// <summary>How far an escaping arrow flies on, in half sizes of the board.</summary>
+    public float FireDistance { get; init; } = 6f;
+
+    public float FireDuration { get; init; } = 0.55f;
+
+    public float MinVisibleRollbackDistance { get; init; } = 0.12f;
+
+    public static float EaseOutCubic(float t) => Ease.OutCubic(Maths.Clamp01(t));
+
+    public static float EaseInCubic(float t) => Ease.InCubic(Maths.Clamp01(t));
+
+    public static float EaseInSine(float t) => Ease.InSine(Maths.Clamp01(t));
+
+    public static float EaseOutSine(float t) => Ease.OutSine(Maths.Clamp01(t));
+
+    public static float EaseInOutSine(float t) => Ease.InOutSine(Maths.Clamp01(t));
+
+    public void StartAnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction) =>
+        StartRoutine(AnimateFireForward(arrow, motion, snakePath, direction));
+
+    /// <summary>The caller keeps the routine under the arrow in <paramref name="bounces"/>; it takes itself out when it ends.</summary>
+    public Routine StartAnimateBounce(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction, Dictionary<Arrow, Routine> bounces) =>
+        StartRoutine(AnimateBounce(arrow, motion, snakePath, direction, bounces));
+
+    public IEnumerator<Step> AnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction)
+    {
+        var exitDistance = ResolveEscapeExitDistance(arrow.ComputeOriginalArrowLength(motion.ArrowCellIds, motion.Direction));
+        board.ArrowHintRelease(arrow);
+
+        // An arrow that cannot be drawn leaving has left the rules all the same, and may have been the last.
+        if (arrow.BeginPathWindowAnimation(motion.ArrowCellIds, snakePath, Heading(direction), exitDistance))
+        {
+            arrow.SetHitCollidersEnabled(false);
+            AudioSystem.PlaySFX(motion.ArrowCellIds.Count < LongArrowCells ? "TVKX_Trail_2" : "TVKX_Trail_1", SoundVolume);
+            yield return Step.Run(AnimatePathWindowPhase(
+                arrow, 0f, arrow.CachedSnakePathTravelDistance, FireDuration, null, PathWindowRepaintPhase.Forward, skipFinalRepaint: true));
+        }
+        arrow.EndAnimation(escaped: true, checkWin: true);
+    }
+
+    public IEnumerator<Step> AnimateBounce(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction, Dictionary<Arrow, Routine> bounces)
+    {
+        if (!arrow.BeginPathWindowAnimation(motion.ArrowCellIds, snakePath, Heading(direction), exitDistance: 0f))
+            yield break;
+        arrow.SetHitCollidersEnabled(false);
+        arrow.ApplyBlockedVisualColor();
+
+        var bounce = BuildBounceSettings(arrow, motion, snakePath, Heading(direction));
+        var reach = bounce.VisualForwardDistance;
+        yield return Step.Run(AnimatePathWindowPhase(
+            arrow, 0f, MathF.Max(0f, reach - BumpGap), bounce.ForwardDuration, null, PathWindowRepaintPhase.Forward));
+        AudioSystem.PlaySFX("TVKX_WrongArrow", SoundVolume);
+        yield return Step.Run(AnimatePathWindowPhase(arrow, reach, 0f, bounce.RollbackDuration, EaseOutCubic, PathWindowRepaintPhase.Rollback));
+
+        // A booster may have taken it off the board meanwhile.
+        if (board.GetArrow(arrow))
+            arrow.EndAnimation(escaped: false, checkWin: true);
+        bounces.Remove(arrow);
+    }
+
+    public static IEnumerator<Step> AnimatePathWindowPhase(
+        Arrow arrow, float from, float to, float duration, Easing? ease, PathWindowRepaintPhase phase, bool skipFinalRepaint = false)
+    {
+        arrow.BeginPathWindowRepaintPhase(phase);
+        arrow.UpdatePathWindow(from, force: true);
+        for (var t = 0f; t < 1f;)
+        {
+            t += Clock.Delta / MathF.Max(duration, ShortestPhaseSeconds);
+            arrow.UpdatePathWindow(Maths.Lerp(from, to, ease?.Invoke(Maths.Clamp01(t)) ?? t), force: false);
+            yield return Step.NextFrame;
+        }
+        if (!skipFinalRepaint)
+            arrow.UpdatePathWindow(to, force: true);
+    }
+
+    /// <summary>Far enough to leave the screen, and always further than the arrow is long.</summary>
+    public float ResolveEscapeExitDistance(float arrowLength)
+    {
+        var extents = board.WorldBounds.Extents;
+        var boardScale = MathF.Max(MathF.Max(extents.X, extents.Y), MathF.Max(extents.Z, 1f));
+        return MathF.Max(FireDistance * boardScale, arrowLength + MathF.Max(ShortestExit, ExitMarginPerLength * arrowLength));
+    }
+
+    public BounceAnimationSettings BuildBounceSettings(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction)
+    {
+        var (cells, index) = (motion.ArrowCellIds, motion.PauseOrCollisionIndex);
+        var travel = arrow.ComputeSnakeTravelDistance(cells, snakePath, direction, 0f);
+        var collision = arrow.ComputeSnakeCollisionTailDistance(cells, snakePath, direction, index, 0f);
+        if (index < cells.Count)
+            return new BounceAnimationSettings(collision, MathF.Min(travel, MathF.Max(collision, MinVisibleRollbackDistance)));
+
+        var room = MathF.Max(0f, travel - arrow.ResolveSurfaceHalfGrid() - arrow.ResolveBodyHalfWidth());
+        return new BounceAnimationSettings(collision, MathF.Min(room, collision > Tiny ? collision : MinVisibleRollbackDistance));
+    }
+
+    static Vector3 Heading(Vector3 direction) => direction.LengthSquared() > Tiny ? direction.Normalized() : Vector3.UnitZ;
+
+    /// <summary>How far a blocked arrow could go, how far it is shown to go, and how long there and back take.</summary>
+    public readonly record struct BounceAnimationSettings(
+        float CollisionForwardDistance, float VisualForwardDistance, float ForwardDuration = 0.1f, float RollbackDuration = 0.2f);
+}

@@ -1,0 +1,128 @@
+using System.Diagnostics.CodeAnalysis;
+using Tovikon.Game.Puzzle.Surface;
+using static Tovikon.Game.Puzzle.Arrows.SurfacePolyline;
+using static Tovikon.Game.Puzzle.Surface.SnakePathBuilder;
+
+namespace Tovikon.Game.Puzzle.Arrows;
+
+// Every motion draws the arrow as a window of its own length on a longer line. The only animated value is how far
+// along that line the window's tail is.
+public sealed partial class Arrow
+{
+    const float ForwardRepaintStepCellScale = 0.15f, ShortestForwardStep = 0.03f;
+    const float RollbackRepaintStepCellScale = 0.3f, ShortestRollbackStep = 0.04f;
+
+    readonly SurfacePolyline window = new();
+    SurfacePolyline? track;
+    bool _isEscapePathWindow;
+    float _pathWindowLength, _pathWindowRepaintStep, cellStep;
+    int? _lastRepaintTailBucket;
+
+    public enum PathWindowRepaintPhase { Forward, Rollback }
+
+    /// <summary>The whole length of the line that the window slides on.</summary>
+    public float CachedSnakePathTravelDistance { get; private set; }
+
+    /// <summary>Starts a motion along a snake path. With an exit distance it is an escape, and the line runs on off the board.</summary>
+    public bool BeginPathWindowAnimation(List<SurfaceCellId> cells, SnakePath snakePath, Vector3 exitDirection, float exitDistance)
+    {
+        if (!TryBuildSnakePolyline(snakePath, exitDirection, exitDistance, out var polyline))
+            return false;
+        OpenPathWindow(polyline, ComputeOriginalArrowLength(cells, snakePath.Direction));
+        cellStep = EstimateSurfaceCellTravelDistance(cells, snakePath.Direction);
+        BeginPathWindowRepaintPhase(PathWindowRepaintPhase.Forward);
+        _isEscapePathWindow = exitDistance > Tiny;
+        if (_isEscapePathWindow && !TryCacheAnimationMeshPath())
+            ClosePathWindow();
+        return IsAnimating;
+    }
+
+    public bool TryBuildSnakePolyline(SnakePath snakePath, Vector3 exitDirection, float exitDistance, [NotNullWhen(true)] out SurfacePolyline? polyline)
+    {
+        polyline = null;
+        if (!Board.TryBuildSurfaceRenderPath(snakePath.CellIds, snakePath.Direction, out var path))
+            return false;
+        polyline = new SurfacePolyline();
+        for (var i = 0; i < path.Count; i++)
+            polyline.AppendUnique(path.Positions[i], path.Normals[i]);
+        if (snakePath.CellIds.Count == 1 && polyline.IsDrawable)
+            LayAlong(polyline, exitDirection);
+        if (exitDistance > Tiny)
+            polyline.AppendUnique(polyline.Positions[^1] + ExitHeading(polyline, exitDirection) * exitDistance, polyline.Normals[^1]);
+        return polyline.IsDrawable;
+    }
+
+    public void BeginPathWindowRepaintPhase(PathWindowRepaintPhase phase)
+    {
+        _lastRepaintTailBucket = null;
+        _pathWindowRepaintStep = phase == PathWindowRepaintPhase.Rollback
+            ? MathF.Max(cellStep * RollbackRepaintStepCellScale, ShortestRollbackStep)
+            : MathF.Max(cellStep * ForwardRepaintStepCellScale, ShortestForwardStep);
+    }
+
+    /// <summary>Moves the window. Unless forced, an escape is repainted only when it has gone a noticeable way.</summary>
+    public void UpdatePathWindow(float tailDistance, bool force)
+    {
+        if (track == null)
+            return;
+        if (!_isEscapePathWindow)
+        {
+            if (track.TryBuildWindowFromPath(tailDistance, _pathWindowLength, window))
+                Repaint(window);
+            return;
+        }
+        var bucket = Maths.FloorToInt(tailDistance / _pathWindowRepaintStep);
+        if (force || bucket != _lastRepaintTailBucket)
+            pipeArrowRenderer.RepaintPathWindow(tailDistance, _pathWindowLength, false);
+        _lastRepaintTailBucket = bucket;
+    }
+
+    public bool BeginEraserPathWindow()
+    {
+        if (!restingPath.IsDrawable)
+            return false;
+        OpenPathWindow(restingPath, restingPath.ComputePathLength());
+        SetHitCollidersEnabled(false);
+        return true;
+    }
+
+    /// <summary>Rubs the arrow out from its tail to its head, as the progress goes from 0 to 1.</summary>
+    public void UpdateEraserPathWindow(float progress) => UpdatePathWindow(Maths.Clamp01(progress) * CachedSnakePathTravelDistance, force: true);
+
+    /// <summary>How far it is from one cell's middle to the next along the arrow.</summary>
+    public float EstimateSurfaceCellTravelDistance(List<SurfaceCellId> cells, SurfaceDirection direction) =>
+        ComputeOriginalArrowLength(cells, direction) / Math.Max(cells.Count - 1, 1);
+
+    // An arrow of one cell has no run of cells to tell which way it lies.
+    static void LayAlong(SurfacePolyline polyline, Vector3 direction)
+    {
+        var points = polyline.Positions;
+        var flat = direction.ProjectOnPlane(polyline.Normals[^1]);
+        if (flat.LengthSquared() <= Tiny)
+            return;
+        var (middle, half) = ((points[0] + points[^1]) / 2, flat.Normalized() * Vector3.Distance(points[0], points[^1]) / 2);
+        (points[0], points[^1]) = (middle - half, middle + half);
+    }
+
+    static Vector3 ExitHeading(SurfacePolyline polyline, Vector3 direction) =>
+        direction.LengthSquared() > Tiny ? direction.Normalized()
+        : polyline.Positions is [.., var before, var last] ? (last - before).Normalized()
+        : Vector3.UnitZ;
+
+    bool TryCacheAnimationMeshPath() => pipeArrowRenderer.CacheAnimationMeshPath(track!.Positions, track.Normals);
+
+    void OpenPathWindow(SurfacePolyline line, float windowLength)
+    {
+        ClosePathWindow();
+        BeginAnimation();
+        track = line;
+        CachedSnakePathTravelDistance = line.ComputePathLength();
+        _pathWindowLength = windowLength > Tiny ? windowLength : CachedSnakePathTravelDistance;
+    }
+
+    void ClosePathWindow()
+    {
+        (track, _isEscapePathWindow, IsAnimating, _lastRepaintTailBucket) = (null, false, false, null);
+        pipeArrowRenderer.ClearPathWindowCache();
+    }
+}

@@ -1,0 +1,135 @@
+using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Puzzle.Rules;
+using Tovikon.Game.Puzzle.Surface;
+using Tovikon.Game.Render;
+
+namespace Tovikon.Game.Puzzle.Arrows;
+
+/// <summary>One arrow on the board: its pipe, its hit boxes and its looks. It is moved from outside, and ends every motion itself.</summary>
+public sealed partial class Arrow : Component, IRuledArrow
+{
+    public const string LayerName = "Arrow";
+
+    const string HintEffect = "Hint";
+
+    PipeArrowRenderer pipeArrowRenderer = null!;
+    SurfacePolyline restingPath = new();
+    Vector3 baseLocalPosition;
+
+    public static NodeTemplate<Arrow> Template { get; } = new(nameof(Arrow), () => new Node().Add<Arrow>());
+
+    public string ArrowId => Node.Name;
+
+    public ArrowState? State { get; set; }
+
+    public LevelController Board { get; private set; } = null!;
+
+    public IArrowRenderer ArrowRenderer => pipeArrowRenderer;
+
+    /// <summary>Whether an escape, a bounce or the eraser is moving it.</summary>
+    public bool IsAnimating { get; private set; }
+
+    public void InitData(ArrowState state, LevelController board)
+    {
+        (State, Board) = (state, board);
+        ResetArrowState();
+        Node.ResetTransform();
+    }
+
+    public void ResetArrowState()
+    {
+        State?.HasDeductedLife = false;
+        State?.HasEscapedOffBoard = false;
+    }
+
+    public void BuildArrowMesh(SurfacePolyline path, LevelScaleSettings scale, Color color)
+    {
+        if (!path.IsDrawable)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        restingPath = path;
+        pipeArrowRenderer.Configure(
+            path.Positions, path.Normals, color, scale.LineWidth, scale.ArrowHeadLength, scale.ArrowHeadWidth,
+            scale.BodyThickness, scale.FaceSurfaceOffset, scale.SurfaceCellSize);
+    }
+
+    public void DespawnArrow()
+    {
+        ClosePathWindow();
+        ClearAndDespawnHitAreas();
+        GPoolManager.I.Despawn(Node);
+    }
+
+    /// <summary>The arrow stays in this colour for the rest of the level.</summary>
+    public void ApplyBlockedVisualColor() => pipeArrowRenderer.SetTemporaryVisualColor(pipeArrowRenderer.BlockedArrowColor);
+
+    public void PlayHintEffect()
+    {
+        StopHintEffect();
+        pipeArrowRenderer.PlayBloomHint();
+        ParticleSystemController.Instance?.PlayAlongArrowBodyPerCell(this, HintEffect);
+    }
+
+    public void StopHintEffect()
+    {
+        pipeArrowRenderer.KillTweens();
+        pipeArrowRenderer.StopFakeBloomFlash();
+        pipeArrowRenderer.SetVisualAlphaMultiplier(1f);
+        ParticleSystemController.Instance?.DespawnFxForArrow(this, HintEffect);
+    }
+
+    public void PlayMagicWandFlashOnce(Action? onComplete) => pipeArrowRenderer.PlayBloomMagicWand(onComplete);
+
+    public void StopMagicWandFlash() => pipeArrowRenderer.StopFakeBloomFlash();
+
+    public void ClearEffectArrow() => StopHintEffect();
+
+    public Vector3 GetHintSurfaceNormal() => pipeArrowRenderer.HintSurfaceWorldNormal;
+
+    public Vector3 GetHintSurfaceUp()
+    {
+        if (State is { AllCellIds: [.., var head] } && Board.TryGetSurfaceFaceUp(head, out var up))
+            return up;
+        var normal = Vector3.Round(GetHintSurfaceNormal().Normalized());
+        return normal == default ? Vector3.UnitY : SurfaceDirection.Up.ToStep(new Int3((int)normal.X, (int)normal.Y, (int)normal.Z));
+    }
+
+    public void BeginAnimation()
+    {
+        IsAnimating = true;
+        StopHintEffect();
+        baseLocalPosition = Node.LocalPosition;
+    }
+
+    /// <summary>An arrow that escaped goes back to the pool and out of the rules; any other is put back as it was built.</summary>
+    public void EndAnimation(bool escaped, bool checkWin)
+    {
+        ClosePathWindow();
+        SetHitAreaScale(1f);
+        SetHitCollidersEnabled(!escaped);
+        if (!escaped)
+        {
+            RestoreOriginalSurfacePath();
+            Node.LocalPosition = baseLocalPosition;
+            return;
+        }
+        Board.RemoveArrowData(this);
+        DespawnArrow();
+        if (checkWin)
+            Board.CheckWinCondition();
+    }
+
+    public void RestoreOriginalSurfacePath() => Repaint(restingPath);
+
+    protected override void BuildLayout()
+    {
+        pipeArrowRenderer = Node.AddChild(new Node("Pipe")).Add(new PipeArrowRenderer());
+        HitAreaRoot = Node.AddChild(new Node(nameof(HitAreaRoot)));
+        Node.OnLayer(Layers.Define(LayerName));
+    }
+
+    void Repaint(SurfacePolyline path) => pipeArrowRenderer.RepaintPath(path.Positions, path.Normals, false);
+}

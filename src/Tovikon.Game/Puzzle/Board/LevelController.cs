@@ -1,0 +1,233 @@
+using Tovikon.Game.Puzzle.Arrows;
+using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Puzzle.Rules;
+using Tovikon.Game.Puzzle.Surface;
+using Tovikon.Game.Puzzle.View;
+using Tovikon.Game.Render;
+
+namespace Tovikon.Game.Puzzle.Board;
+
+/// <summary>The board: it builds a level's shape and arrows over a few frames, judges taps on them, and clears them away.</summary>
+public sealed partial class LevelController(IBoardHost host) : Component
+{
+    const float SmallestCell = 0.0001f;
+    const bool ShouldBuildInternalSurfaceGrid = false;
+
+    public int arrowsPerFrame = 24;
+
+    readonly VoxelSceneCache _voxelCache = new();
+    readonly ArrowHeadGuideRegistry _headGuideRegistry = new();
+    LevelScaleSettings levelScale = null!;
+    CancellationTokenSource? _rebuildCancellationTokenSource;
+
+    /// <summary>Raised at the end of every build.</summary>
+    public event Action? ModelRebuilt;
+
+    public static bool IsTimerGameRule { get; private set; }
+
+    public IBoardHost Host => host;
+
+    public LevelDatabase Database { get; init; } = LevelDatabase.Main;
+
+    /// <summary>The arrows in play, in build order. The rules work on this very list, so a tapped arrow leaves it at once.</summary>
+    public List<Arrow> Arrows { get; } = [];
+
+    public ArrowRules<Arrow> ArrowRules { get; } = new();
+
+    public SurfaceLevelData CurrentSurfaceLevelData { get; } = new();
+
+    public VoxelModel? VoxelModel { get; private set; }
+
+    public VoxelModel? CurrentVoxelModel => VoxelModel;
+
+    public RuntimeLevelMode CurrentLevelMode { get; private set; }
+
+    public LevelDifficulty CurrentDif { get; private set; }
+
+    public Bounds WorldBounds { get; private set; }
+
+    /// <summary>False while a build runs; taps and boosters are refused meanwhile.</summary>
+    public bool IsRebuildComplete { get; private set; }
+
+    public float CurrentSurfaceCellSize => Database.CellSize / CellsPerVoxel;
+
+    /// <summary>Holds the shells and the arrows, whose geometry is all in its space. Zooming scales it.</summary>
+    public Node ContentRoot { get; private set; } = null!;
+
+    public Node HeadGuideRoot { get; private set; } = null!;
+
+    public MultiBlockOrbitCamera OrbitCamera { get; private set; } = null!;
+
+    public AnimationSetting Motion { get; private set; } = null!;
+
+    int CellsPerVoxel => VoxelModel?.SurfaceCellsPerVoxel ?? 1;
+
+    /// <summary>Takes in the level that <see cref="LoadLevel"/> is to build.</summary>
+    public void InitLevel(LevelData levelData)
+    {
+        CurrentSurfaceLevelData.ConvertToSurfaceLevelData(levelData);
+        CurrentLevelMode = CurrentSurfaceLevelData.Mode;
+        CurrentDif = levelData.Tag;
+        InstallRule(levelData, CurrentSurfaceLevelData.Rule);
+    }
+
+    /// <summary>Ends when the board is ready, or quietly when a newer load has taken over.</summary>
+    public async Task LoadLevel(LevelData levelData, bool preserveVoxelShells)
+    {
+        (ReviveCount, isRevived) = (0, false);
+        CancelActiveRebuild();
+        var reuse = preserveVoxelShells && _voxelCache.CanReuse(levelData.Id, levelScale.ShowSurfaceGrid, ContentRoot);
+        using var source = _rebuildCancellationTokenSource = new CancellationTokenSource();
+        try
+        {
+            await Build(levelData.Id, destroyShells: !preserveVoxelShells, reuse, source.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            DebugLogger.Log("[LevelController] Level loading was cancelled");
+        }
+        finally
+        {
+            if (_rebuildCancellationTokenSource == source)
+                _rebuildCancellationTokenSource = null;
+        }
+    }
+
+    /// <summary>Empties the board, arrows that are still flying off included: none of them may report a win later.</summary>
+    public void ClearLevel(bool destroyVoxelShells = true)
+    {
+        Motion.StopRoutines();
+        _headGuideRegistry.ClearAll();
+        foreach (var arrow in ContentRoot.GetAllInChildren<Arrow>(includeInactive: true))
+            arrow.DespawnArrow();
+        Arrows.Clear();
+        arrowHinted.Clear();
+        ClearArrowsToRemove();
+        RebindRules();
+        InvalidateSurfaceArrowPathBuilder();
+        if (destroyVoxelShells)
+            DestroyShells();
+        ParticleSystemController.Instance?.DespawnAllFx();
+    }
+
+    public List<Arrow> GetAllArrows()
+    {
+        Arrows.RemoveAll(static arrow => !arrow.Exists());
+        return Arrows;
+    }
+
+    /// <summary>Draws, or removes, a line from every arrow's head to the edge that it points at.</summary>
+    public void SetHeadGuideLinesVisible(bool visible)
+    {
+        _headGuideRegistry.Bind(this, levelScale.GridLineWidth, levelScale.GridSurfaceLift, CurrentSurfaceCellSize);
+        if (visible)
+            _headGuideRegistry.BuildAll(Arrows);
+        else
+            _headGuideRegistry.ClearAll();
+    }
+
+    public void RemoveHeadGuideForArrow(Arrow arrow) => _headGuideRegistry.RemoveForArrow(arrow);
+
+    public void RemoveAndDisableHeadLine(Arrow arrow)
+    {
+        RemoveHeadGuideForArrow(arrow);
+        SetHeadGuideLinesVisible(false);
+    }
+
+    /// <summary>Puts the content root back to where a build expects it.</summary>
+    public void TryPrepareContentRootForBuild()
+    {
+        (ContentRoot.LocalPosition, ContentRoot.LocalRotation, ContentRoot.Scale) = (default, Quaternion.Identity, 1f);
+        ContentRoot.SetActive(true);
+    }
+
+    protected override void OnCreate() => ArrowRules.ArrowCountChanged += host.OnArrowCountChanged;
+
+    static void InstallRule(LevelData levelData, GameRuleType rule) => IsTimerGameRule = rule == GameRuleType.Timer;
+
+    void CancelActiveRebuild()
+    {
+        _rebuildCancellationTokenSource?.Cancel();
+        _rebuildCancellationTokenSource = null;
+    }
+
+    async Task Build(int levelIndex, bool destroyShells, bool reuse, CancellationToken token)
+    {
+        IsRebuildComplete = false;
+        ClearLevel(destroyShells);
+        await Wait.NextFrame(token);
+
+        var context = reuse ? _voxelCache.CopyFor(CurrentSurfaceLevelData) : LevelModelBuilder.Build(CurrentSurfaceLevelData);
+        TakeModel(context.VoxelModel);
+        if (!reuse)
+        {
+            var box = CurrentLevelMode == RuntimeLevelMode.Mode2D ? FlatBoardBox(context) : BuildShells(context);
+            _voxelCache.Store(levelIndex, context, box, levelScale.ShowSurfaceGrid);
+            await Wait.NextFrame(token);
+        }
+
+        var built = await BuildArrows(context.ArrowModels, token);
+        if (CurrentLevelMode == RuntimeLevelMode.Mode2D && built == 0 && context.ArrowModels.Count > 0)
+            DebugLogger.LogError($"[LevelController] Mode2D built 0/{context.ArrowModels.Count} arrows!");
+        RebindRules();
+        Finalise(_voxelCache.LocalBounds ?? new Bounds(default, Vector3.One));
+        if (host.IsUseHeadLine)
+            SetHeadGuideLinesVisible(true);
+    }
+
+    void TakeModel(VoxelModel model)
+    {
+        VoxelModel = model;
+        Database.CellSize = CurrentSurfaceLevelData.CellSize;
+        levelScale.ApplyScale(Database.CellSize, CurrentSurfaceCellSize);
+        InvalidateSurfaceArrowPathBuilder();
+    }
+
+    Bounds FlatBoardBox(SurfaceLevelModelContext context) =>
+        new(default, new Vector3(context.SizeX, context.SizeY, 1) * MathF.Max(Database.CellSize, SmallestCell));
+
+    Bounds? BuildShells(SurfaceLevelModelContext context)
+    {
+        var meshes = new VoxelMeshBuilder(
+            Database.CellSize, CellsPerVoxel, levelScale.GridLineWidth, levelScale.GridSurfaceLift, ShouldBuildInternalSurfaceGrid);
+        var shells = new VoxelLevelRenderer(
+            ContentRoot, Node.Layer, BoardLook.SurfaceMaterial, BoardLook.GridMaterial, levelScale.ShowSurfaceGrid, meshes,
+            BoardLook.SurfaceShellTemplate, BoardLook.GridShellTemplate);
+        Bounds? box = null;
+        shells.Build(context, ref box);
+        return box;
+    }
+
+    void DestroyShells()
+    {
+        foreach (var shell in ContentRoot.Children.Where(child => child.Name is VoxelLevelRenderer.SurfaceName or VoxelLevelRenderer.GridName).ToList())
+        {
+            shell.DestroyNow();
+            VoxelModel = null;
+        }
+    }
+
+    async Task<int> BuildArrows(List<ArrowState> states, CancellationToken token)
+    {
+        var spawner = new ArrowLevelRenderer(this, levelScale);
+        foreach (var batch in states.Chunk(Math.Max(arrowsPerFrame, 1)))
+        {
+            Arrows.AddRange(batch.Select(spawner.BuildSingleArrow).OfType<Arrow>());
+            await Wait.NextFrame(token);
+        }
+        return Arrows.Count;
+    }
+
+    void RebindRules() => ArrowRules.SetData(Arrows, VoxelModel?.SurfaceGraph);
+
+    void Finalise(Bounds box)
+    {
+        TryPrepareContentRootForBuild();
+        ContentRoot.LocalPosition = -box.Center;
+        WorldBounds = box with { Center = Node.Position };
+        OrbitCamera.SetUpCamera(ContentRoot, CurrentLevelMode, WorldBounds, WorldBounds.Size);
+        IsRebuildComplete = true;
+        ModelRebuilt?.Invoke();
+    }
+}

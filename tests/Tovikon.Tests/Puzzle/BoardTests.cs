@@ -1,0 +1,149 @@
+using Tovikon.Game.Puzzle.Arrows;
+using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Puzzle.Surface;
+using Tovikon.Game.Puzzle.View;
+using Tovikon.Game.Render;
+
+namespace Tovikon.Tests.Puzzle;
+
+public class BoardTests
+{
+    [Theory]
+    [InlineData(LevelData.SolidMode)]
+    [InlineData(LevelData.FlatMode)]
+    public void A_blocked_arrow_bounces_back_red_and_leaves_once_its_way_is_free(string mode) => Scenario.Run(game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube(mode));
+        var (blocked, free, total) = (bench.Board.Arrows[0], bench.Board.Arrows[1], bench.Board.Arrows.Count);
+        var head = blocked.ArrowRenderer.HeadPosition;
+
+        game.TapAt(bench.PlaceOf(blocked, aside: 0.45f));
+        Assert.True(blocked.IsAnimating);
+        game.Until(() => !blocked.IsAnimating);
+        Assert.Equal(head, blocked.ArrowRenderer.HeadPosition);
+        Assert.Equal(BoardLook.ArrowSettings.BlockedArrowColor, blocked.Node.GetInChildren<MeshRenderer>()!.ShownColor);
+
+        game.TapAt(bench.PlaceOf(free)).TapAt(bench.PlaceOf(blocked)).Seconds(1);
+        Assert.Equal(total - 2, bench.Board.ContentRoot.GetAllInChildren<Arrow>().Count);
+        Assert.Equal(total == 2, bench.Wins > 0);
+    });
+
+    [Fact]
+    public void An_arrow_behind_the_shape_can_be_tapped_only_after_turning_it_round() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        var hidden = bench.Board.Arrows[2];
+        game.TapAt(bench.PlaceOf(hidden));
+        Assert.Contains(hidden, bench.Board.Arrows);
+
+        game.Drag(new Vector2(100, 300), new Vector2(900, 300)).TapAt(bench.PlaceOf(hidden));
+        Assert.DoesNotContain(hidden, bench.Board.Arrows);
+    });
+
+    [Fact]
+    public void Ten_notches_span_the_zoom_and_pass_the_zoom_lesson() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube()) { Lesson = BoardLesson.Zoom };
+        var (camera, zooms) = (bench.Board.OrbitCamera, 0);
+        MultiBlockOrbitCamera.OnZoomTutorial += () => zooms++;
+        game.Wheel(-20).Seconds(1).Wheel(9).Seconds(1);
+        Assert.Equal(0.9f, camera.GetNormalizedZoom(), 2);
+        Assert.True(zooms > 0);
+
+        Screen.MarkDrawn();
+        game.Frames(2);
+        Assert.False(Screen.NeedsRedraw);
+    });
+
+    [Fact]
+    public void A_press_on_the_interface_that_ended_during_a_pause_does_not_block_the_next_drag() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        var button = World.Add(Overlay.Create("Hud")).AddChild(new RectNode { Size = new(100, 100) }).Add(new Button());
+        var before = bench.Board.TargetCamera.Node.Rotation;
+        game.Drag(Screen.Center, Screen.Center + new Vector2(300, 0)).PressAt(Screen.Center);
+        Assert.Equal(before, bench.Board.TargetCamera.Node.Rotation);
+
+        bench.AcceptsInput = false;
+        game.ReleaseAt(Screen.Center);
+        bench.AcceptsInput = true;
+        game.Drag(new Vector2(100, 300), new Vector2(400, 300));
+        Assert.NotEqual(before, bench.Board.TargetCamera.Node.Rotation);
+    });
+
+    [Fact]
+    public void A_retry_keeps_the_shape_and_leaves_no_arrow_of_the_last_attempt_to_report_a_win() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        var model = bench.Board.VoxelModel;
+        bench.Move(bench.Board.Arrows[1]);
+        bench.Board.LoadLevel(BoardBench.Cube(), preserveVoxelShells: true).Forget();
+        bench.Load(BoardBench.Cube(), keepShells: true);
+        game.Seconds(1);
+        Assert.Same(model, bench.Board.VoxelModel);
+        Assert.Equal(3, bench.Board.ContentRoot.GetAllInChildren<Arrow>().Count);
+
+        bench.Move(bench.Board.Arrows[1]);
+        bench.Board.ClearLevel();
+        game.Seconds(1);
+        Assert.Equal(0, bench.Wins);
+    });
+
+    [Fact]
+    public void The_last_arrow_wins_the_level_even_if_its_escape_cannot_be_drawn() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube(LevelData.FlatMode));
+        bench.Board.ForceRemoveArrow(bench.Board.Arrows[1]);
+        var last = bench.Board.Arrows[0];
+        Assert.True(bench.Board.TryTap(last, out _, out var motion));
+        bench.Board.Motion.StartAnimateFireForward(last, motion, new SnakePathBuilder.SnakePath([], motion.Direction), Vector3.UnitY);
+        Assert.Equal(1, bench.Wins);
+        Assert.False(last.Node.ActiveInTree);
+    });
+
+    [Fact]
+    public void Boosters_pick_their_arrows() => Scenario.Run(static game =>
+    {
+        var board = new BoardBench(game, BoardBench.Cube()).Board;
+        var (second, third) = (board.Arrows[1], board.Arrows[2]);
+        Assert.Equal([second, third, null], new[] { board.HintPowerUp(), board.HintPowerUp(), board.HintPowerUp() });
+        Assert.True(board.MagicWandAble());
+        Assert.Equal([second, third], board.ArrowsToRemove);
+        Assert.Equal((2, 3), (board.PrepareRandomArrowsToRemove(2), board.PrepareRandomArrowsToRemove(10)));
+
+        board.SetHeadGuideLinesVisible(true);
+        board.SetHeadGuideLinesVisible(true);
+        board.ForceRemoveArrow(third);
+        Assert.Equal(2, board.HeadGuideRoot.Children.Count);
+    });
+
+    [Fact]
+    public void An_escape_and_a_turning_board_make_no_garbage() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        bench.Move(bench.Board.Arrows[2]);
+        game.Seconds(1);
+        bench.Move(bench.Board.Arrows[1]);
+        game.Frames(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            bench.Board.OrbitCamera.Rotate(3, 1);
+            game.Frames();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    [Fact]
+    public void A_second_arrow_under_one_id_sends_the_first_back_to_the_pool() => Scenario.Run(static game =>
+    {
+        var arrows = new BoardBench(game, BoardBench.Cube()).Board.Arrows;
+        var registry = new ArrowTrackingService();
+        registry.RegisterArrow(arrows[0].Node, "a");
+        registry.RegisterArrow(arrows[1], "a");
+        Assert.False(arrows[0].Node.ActiveInTree);
+        Assert.Equal([arrows[1]], registry.GetAllActiveArrows());
+    });
+}
