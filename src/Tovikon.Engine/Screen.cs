@@ -14,6 +14,9 @@ public static class Screen
     /// <summary>The part that no notch or rounded corner covers.</summary>
     public static Rect SafeArea { get; set; } = new(0, 0, Width, Height);
 
+    /// <summary>How many pictures a second the display shows.</summary>
+    public static float RefreshRate { get; set; } = FrameLoop.StepsPerSecond;
+
     /// <summary>Whether anything changed since the last picture. The host draws no frame while this is false.</summary>
     public static bool NeedsRedraw { get; private set; } = true;
 
