@@ -9,7 +9,7 @@ public sealed class VibrateManager : SingletonMono<VibrateManager>
 
     public void Haptic(HapticPreset types)
     {
-        if (Library.VibrateManager.GetIsVibrate())
+        if (GameData.GetIsVibrate())
             haptics.Play(types);
     }
 

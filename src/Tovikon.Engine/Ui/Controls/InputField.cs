@@ -44,9 +44,9 @@ public sealed class InputField : Control, IPressHandler, ISelectHandler
         set => Edit(value, value.Length);
     }
 
-    int Before => StringInfo.ParseCombiningCharacters(text).LastOrDefault(start => start < caret);
+    int StepBack => StringInfo.ParseCombiningCharacters(text).LastOrDefault(start => start < caret);
 
-    int After => caret + StringInfo.GetNextTextElementLength(text, caret);
+    int StepOn => caret + StringInfo.GetNextTextElementLength(text, caret);
 
     public void SetSilently(string value) => Show(value, value.Length);
 
@@ -108,10 +108,10 @@ public sealed class InputField : Control, IPressHandler, ISelectHandler
                 ApplyShortcut(key);
                 break;
             case { Key: Key.Backspace or Key.Delete }:
-                Remove(stroke.Key == Key.Backspace ? Before..caret : caret..After);
+                Remove(stroke.Key == Key.Backspace ? StepBack..caret : caret..StepOn);
                 break;
             case { Key: Key.Left or Key.Right }:
-                Show(text, stroke.Key == Key.Left ? Before : After);
+                Show(text, stroke.Key == Key.Left ? StepBack : StepOn);
                 break;
             case { Key: Key.Home or Key.End }:
                 Show(text, stroke.Key == Key.Home ? 0 : text.Length);

@@ -1,5 +1,3 @@
-using Tovikon.Game.Content.Audio;
-
 namespace Tovikon.Game.Core.Buttons;
 
 /// <summary>

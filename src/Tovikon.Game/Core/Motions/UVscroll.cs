@@ -12,5 +12,11 @@ public sealed class UVscroll : Component
 
     protected override void OnStart() => rend = Node.Components.OfType<Image>().ElementAtOrDefault(materialId);
 
-    protected override void OnUpdate() => rend?.TileOffset = Clock.Time * new Vector2(scrollSpeedX, scrollSpeedY);
+    protected override void OnUpdate()
+    {
+        if (rend is not { Sprite.Size: var tile })
+            return;
+        var tiles = Clock.Time * new Vector2(scrollSpeedX, scrollSpeedY);
+        rend.TileOffset = (Vector2.Truncate(tiles) - tiles) * tile * rend.DetailScale;
+    }
 }

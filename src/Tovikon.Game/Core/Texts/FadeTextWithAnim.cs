@@ -17,9 +17,9 @@ public sealed class FadeTextWithAnim(Label textMesh, ClipPlayer mascotRigGraphic
 
     protected override void OnDestroy() => mascotRigGraphic.Started -= OnClipStarted;
 
-    void OnClipStarted(string clip)
+    void OnClipStarted(Clip clip)
     {
-        if (clip == SpeakingClip && Node.ActiveInTree)
+        if (clip.Name == SpeakingClip && Node.ActiveInTree)
             StartRoutine(Speak());
     }
 

@@ -11,9 +11,9 @@ public sealed class TextShorterHelper : Component
 
     protected override void OnLateUpdate()
     {
-        if ((txt ??= Node.Get<Label>()) is not { Text: var text } || text.Length <= maxLength || text == shortened)
+        if ((txt ??= Node.Get<Label>()) is not { Text: var text } label || text.Length <= maxLength || text == shortened)
             return;
         var splitsAPair = char.IsLowSurrogate(text[maxLength]);
-        txt.Text = shortened = text[..(splitsAPair ? maxLength - 1 : maxLength)] + suffix;
+        label.Text = shortened = text[..(splitsAPair ? maxLength - 1 : maxLength)] + suffix;
     }
 }

@@ -14,7 +14,7 @@ public sealed class TimerUpdater : Component
     /// <summary>Shows a span, and answers the label's text.</summary>
     public string UpdateTime(TimeSpan timeSpan)
     {
-        LocalizationUtil.SetText_SetLanguage(Timer, UtilHelper.ConvertTimer((long)timeSpan.TotalSeconds), "EN");
+        LocalizationUtil.SetText_SetLanguage(Languages.English, Timer, UtilHelper.ConvertTimer((long)timeSpan.TotalSeconds));
         return Timer.Text;
     }
 
