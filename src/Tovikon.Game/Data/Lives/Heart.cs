@@ -65,6 +65,7 @@ public sealed partial class Heart : MonoSingleton<Heart>
     public static void SetLive(int live)
     {
         Store(live);
+        instance?.UpdateHeartUI();
     }
 
     public static void ResetToDefaultHeart()
