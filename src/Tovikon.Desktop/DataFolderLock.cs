@@ -18,7 +18,8 @@ public static class DataFolderLock
         }
         catch (IOException exception) when (SharingViolations.Contains(exception.HResult))
         {
-            throw new LaunchException($"{App.Name} is already running with the data folder {folder}; close it, or give this copy another --data-dir.");
+            throw new LaunchException(
+                $"{App.Name} is already running with the data folder {folder}; close it, or give this copy another --data-dir.");
         }
         catch (Exception exception) when (SaveFile.IsDiskFault(exception))
         {

@@ -32,6 +32,9 @@ public sealed unsafe class GameWindow : IDisposable
         if (context == null)
             throw Refusal(NoOpenGl);
         SDL_GL_SetSwapInterval(1);
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+        if (mode != null && mode->refresh_rate > 0f)
+            Screen.RefreshRate = mode->refresh_rate;
     }
 
     public Stage Stage

@@ -1,6 +1,6 @@
 namespace Tovikon.Desktop;
 
-/// <summary>Writes the log to a capped file in the data folder, and its errors to the console. A developer gets every line in both.</summary>
+/// <summary>Writes the log to a capped file, and its errors to the console. A developer gets every line in both.</summary>
 public sealed class LogOutput(string dataFolder, bool isVerbose)
 {
     const string FileName = "tovikon.log";

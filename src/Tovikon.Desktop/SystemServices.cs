@@ -25,7 +25,8 @@ public static unsafe class SystemServices
         {
             if (locales == null || count == 0)
                 return null;
-            var (language, country) = (Marshal.PtrToStringUTF8((nint)locales[0]->language), Marshal.PtrToStringUTF8((nint)locales[0]->country));
+            var language = Marshal.PtrToStringUTF8((nint)locales[0]->language);
+            var country = Marshal.PtrToStringUTF8((nint)locales[0]->country);
             return country == null ? language : $"{language}-{country}";
         }
         finally

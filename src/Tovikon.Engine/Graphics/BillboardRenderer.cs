@@ -3,7 +3,7 @@ namespace Tovikon.Engine.Graphics;
 /// <summary>One picture that faces the camera, turned anticlockwise by so many degrees.</summary>
 public readonly record struct Billboard(Vector3 Position, Vector2 Size, Color Color, float Angle = 0f);
 
-/// <summary>Draws many copies of the material's texture at once, such as the particles of an effect: clear and refill it each frame.</summary>
+/// <summary>Draws many copies of the material's texture at once, such as particles: clear and refill it each frame.</summary>
 public sealed class BillboardRenderer : FacingRenderer
 {
     readonly List<Billboard> billboards = [];

@@ -10,7 +10,7 @@ public enum Shading
     /// <summary>Like a plastic toy: the full colour towards the viewer, a darker lip and a white gloss.</summary>
     Glossy,
 
-    /// <summary>Matte, from <see cref="Material.Color"/> on faces towards the light to <see cref="Material.Shade"/> on those that turn away.</summary>
+    /// <summary>Matte, from the full colour on faces towards the light to the material's shade on those that turn away.</summary>
     Faceted,
 }
 

@@ -25,5 +25,6 @@ public readonly record struct Stage
     public bool FillsWindow => Area.Size == WindowSize;
 
     /// <summary>The screen point under a pixel of the window, whose y points down.</summary>
-    public Vector2 ToScreen(Vector2 pixel) => Screen.Size * new Vector2((pixel.X - Area.Left) / Area.Width, (Area.Bottom - pixel.Y) / Area.Height);
+    public Vector2 ToScreen(Vector2 pixel) =>
+        Screen.Size * new Vector2((pixel.X - Area.Left) / Area.Width, (Area.Bottom - pixel.Y) / Area.Height);
 }

@@ -26,10 +26,10 @@ sealed class GameProcess : IDisposable
     public void WaitForFirstFrame(string dataFolder, int starts = 1)
     {
         var log = Path.Combine(dataFolder, "tovikon.log");
-        var shown = SpinWait.SpinUntil(
-            () => process.WaitForExit(50) || (File.Exists(log) && File.ReadLines(log).Count(line => line.Contains("first frame")) == starts),
-            Patience);
+        var shown = SpinWait.SpinUntil(() => process.WaitForExit(50) || FirstFrames() == starts, Patience);
         Assert.True(shown && !process.HasExited, process.HasExited ? errors.Result : "No frame was shown.");
+
+        int FirstFrames() => File.Exists(log) ? File.ReadLines(log).Count(line => line.Contains("first frame")) : 0;
     }
 
     public (int ExitCode, string Errors) WaitForExit()

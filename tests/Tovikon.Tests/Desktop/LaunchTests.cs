@@ -50,7 +50,8 @@ public sealed class LaunchTests : IDisposable
     {
         List<string> opened = [];
         App.LinkOpened += opened.Add;
-        foreach (var link in (string?[])["https://example.org/terms", "file:///bin/sh", "/bin/sh", "--help", null, "mailto:help@example.org"])
+        string?[] links = ["https://example.org/terms", "file:///bin/sh", "/bin/sh", "--help", null, "mailto:help@example.org"];
+        foreach (var link in links)
             App.OpenLink(link);
         Assert.Equal(["https://example.org/terms", "mailto:help@example.org"], opened);
     });

@@ -27,7 +27,9 @@ sealed class CameraView
         var (near, far) = (camera.FarPlane, camera.NearPlane);
         foreach (var renderer in Renderer.Active)
         {
-            if (!renderer.Node.IsIn(camera.LayerMask) || renderer.ShownColor.A <= 0f || renderer.MeshSeenBy(camera) is not { TriangleCount: > 0 } mesh)
+            if (!renderer.Node.IsIn(camera.LayerMask) || renderer.ShownColor.A <= 0f)
+                continue;
+            if (renderer.MeshSeenBy(camera) is not { TriangleCount: > 0 } mesh)
                 continue;
             var toView = renderer.ModelMatrix * view;
             var box = mesh.Bounds.Transformed(toView);
@@ -46,7 +48,10 @@ sealed class CameraView
     {
         look.Add(items.Count == 0 ? default : Projection);
         foreach (var (renderer, mesh, toView, _, _) in items)
-            look.Add(HashCode.Combine(mesh, mesh.Version, RuntimeHelpers.GetHashCode(renderer.Material), renderer.ShownColor, renderer.Glow, toView));
+        {
+            look.Add((mesh, mesh.Version, toView));
+            look.Add((RuntimeHelpers.GetHashCode(renderer.Material), renderer.ShownColor, renderer.Glow));
+        }
     }
 
     static bool IsInView(Bounds box, Camera camera) =>

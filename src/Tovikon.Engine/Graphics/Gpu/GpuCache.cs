@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
-/// <summary>GL's copies of things, each made on first use and dropped when it has not been drawn for a while, so nobody need free one.</summary>
+/// <summary>GL's copies of things, made on first use and dropped after a while out of use, so that nobody need free one.</summary>
 sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> make, int picturesKept = 120)
     where TKey : notnull where TCopy : class, IDisposable
 {

@@ -103,8 +103,9 @@ sealed class SurfaceShader : ShaderProgram
     /// <summary>What a material asks for and its mesh can supply.</summary>
     public readonly record struct Variant(Shading Shading, bool IsTinted, bool IsTextured)
     {
-        public string Definitions =>
-            $"#define {Shading.ToString().ToUpperInvariant()}\n{(IsTinted ? "#define TINTED\n" : "")}{(IsTextured ? "#define TEXTURED\n" : "")}";
+        public string Definitions => $"#define {Shading.ToString().ToUpperInvariant()}\n"
+            + (IsTinted ? "#define TINTED\n" : "")
+            + (IsTextured ? "#define TEXTURED\n" : "");
 
         public static Variant For(Material material, Mesh mesh) => new(
             mesh.Normals.Count > 0 ? material.Shading : Shading.Unlit,
