@@ -27,7 +27,18 @@ public class Puppet : ClipPlayer
         set
         {
             field = value;
-            pieces.ForEach(piece => piece.Image.Sprite = SpriteOf(piece.Art));
+            Dress();
+        }
+    }
+
+    /// <summary>Where the pieces' art is looked for first, by name.</summary>
+    public Func<string, Sprite?>? Wardrobe
+    {
+        get;
+        set
+        {
+            field = value;
+            Dress();
         }
     }
 
@@ -81,7 +92,13 @@ public class Puppet : ClipPlayer
 
     protected override void OnLateUpdate() => FitBoard();
 
-    Sprite SpriteOf(string art) => Sprites.Get(art.Replace(SkinMark, Skin, StringComparison.Ordinal));
+    void Dress() => pieces.ForEach(piece => piece.Image.Sprite = SpriteOf(piece.Art));
+
+    Sprite SpriteOf(string art)
+    {
+        var name = art.Replace(SkinMark, Skin, StringComparison.Ordinal);
+        return Wardrobe?.Invoke(name) ?? Sprites.Get(name);
+    }
 
     void FitBoard() =>
         board.Scale = Box.Size / board.Size is { X: > 0f, Y: > 0f } room ? MathF.Min(room.X, room.Y) : 1f;

@@ -9,7 +9,7 @@ sealed record Glyph(FontFace Face, string Character, float Advance);
 sealed class FontFace
 {
     const float MeasuringSize = 100f;
-    const float ThickeningOfLighterFaces = 0.035f;
+    const float ThickeningOfLighterFaces = 0.048f;
 
     static readonly Dictionary<string, FontFace?> byFamily = [];
 

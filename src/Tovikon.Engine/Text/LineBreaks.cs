@@ -14,10 +14,15 @@ static class LineBreaks
             return true;
         if (IsAmong(NeverFirst, after.CodePoint) || IsAmong(NeverLast, before.CodePoint))
             return false;
+        if (IsKatakana(before.CodePoint) && IsKatakana(after.CodePoint))
+            return false;
         return IsJapanese(before.CodePoint) || IsJapanese(after.CodePoint) || (before.CodePoint == '-' && after.CodePoint > '9');
     }
 
     static bool IsAmong(string characters, int codePoint) => codePoint <= char.MaxValue && characters.Contains((char)codePoint);
+
+    // A run of katakana is one borrowed word. The middle dot, which parts two of them, is not counted.
+    static bool IsKatakana(int codePoint) => codePoint is (>= 'ァ' and <= 'ヺ') or 'ー';
 
     static bool IsJapanese(int codePoint) => codePoint is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFF9F);
 }

@@ -22,6 +22,9 @@ public static class RasterCache
     /// <summary>The number of the picture being drawn.</summary>
     internal static int Picture { get; private set; }
 
+    /// <summary>Frees all that is not on the screen.</summary>
+    public static void FreeIdle() => TrimTo(0);
+
     internal static Raster? Find(List<Raster> rasters, in RasterKey key)
     {
         foreach (var raster in rasters)
@@ -58,16 +61,16 @@ public static class RasterCache
     {
         Picture++;
         if (Bytes > BudgetBytes)
-            Trim();
+            TrimTo(BudgetBytes * KeptWhenTrimming);
     }
 
     static bool IsIdle(Raster raster) => raster.LastDrawn < Picture - 1;
 
-    static void Trim()
+    static void TrimTo(float bytes)
     {
         foreach (var raster in all.Where(IsIdle).OrderBy(raster => raster.LastDrawn).ToList())
         {
-            if (Bytes > BudgetBytes * KeptWhenTrimming)
+            if (Bytes > bytes)
                 Free(raster);
         }
     }

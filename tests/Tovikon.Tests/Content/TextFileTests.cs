@@ -1,0 +1,25 @@
+using System.Text.RegularExpressions;
+
+namespace Tovikon.Tests.Content;
+
+public class TextFileTests
+{
+    [Fact]
+    public void Every_text_is_written_once_in_each_language_with_the_same_gaps() => Scenario.Run(static _ =>
+    {
+        var texts = LocalizationJson.ReadAll().GroupBy(text => text.Id).ToList();
+        Assert.NotEmpty(texts);
+        var faults =
+            from text in texts
+            let languages = text.Select(one => one.Language).Order().ToList()
+            let fault = !languages.SequenceEqual(Languages.All.Order()) ? $"is written in {string.Join(", ", languages)}"
+                : text.Any(one => string.IsNullOrWhiteSpace(one.Value)) ? "is blank in a language"
+                : text.DistinctBy(one => GapsOf(one.Value)).Count() > 1 ? "has different gaps in different languages"
+                : null
+            where fault != null
+            select $"{text.Key} {fault}";
+        Assert.True(!faults.Any(), string.Join('\n', faults));
+    });
+
+    static string GapsOf(string text) => string.Join(' ', Regex.Matches(text, @"\{(\w+)").Select(gap => gap.Groups[1].Value).Distinct().Order());
+}

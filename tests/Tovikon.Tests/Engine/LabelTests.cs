@@ -1,0 +1,51 @@
+namespace Tovikon.Tests.Engine;
+
+public class LabelTests
+{
+    [Theory]
+    [InlineData("a<color=#D60400>b</color><br><size=50%>c</size>", "ab\nc")]
+    [InlineData("<sprite name=\"coin\"/><b>5</b>", "5")]
+    [InlineData("1 < 2 <what> <color=nothing></b></size>", "1 < 2 <what> <color=nothing>")]
+    public void Known_tags_are_obeyed_and_others_shown(string text, string reads) =>
+        Scenario.Run(_ => Assert.Equal(reads, new Label(text).PlainText));
+
+    [Theory]
+    [InlineData("one two three", 230f, "one two |three")]
+    [InlineData("あいうえお。かき", 205f, "あいうえ|お。かき")]
+    [InlineData("あいうえ「お」", 205f, "あいうえ|「お」")]
+    [InlineData("あいうレベル", 205f, "あいう|レベル")]
+    [InlineData("화살표를 누르세요", 260f, "화살표를 |누르세요")]
+    public void Lines_break_where_the_language_allows(string text, float width, string lines) => Scenario.Run(_ =>
+    {
+        var label = Sized(new Label(text) { Wrap = true }, width, 0f);
+        var broken = text.Index().GroupBy(letter => label.CharacterRect(letter.Index).Y, letter => letter.Item)
+            .Select(line => string.Concat(line));
+        Assert.Equal(lines, string.Join('|', broken));
+        Assert.Equal(label.TextRect.Height, label.PreferredHeightAt(width));
+    });
+
+    [Fact]
+    public void A_text_shrinks_no_more_than_it_must_and_owns_up_when_that_is_not_enough() => Scenario.Run(static _ =>
+    {
+        var label = Sized(new Label("Continue") { FontSize = 80f, MinFontSize = 30f, Wrap = true }, 250f, 300f);
+        Assert.Equal((false, 1), (label.Overflows, label.LineCount));
+        Assert.InRange(label.TextRect.Width, 240f, 250.5f);
+
+        label.Box.Size = new Vector2(100f, 40f);
+        Assert.Equal((true, 30f), (label.Overflows, label.ShownFontSize));
+    });
+
+    [Fact]
+    public void Every_font_has_every_script() => Scenario.Run(static _ =>
+        Assert.All([Font.Latin, Font.Japanese, Font.Korean], font => Assert.All("Aあ矢한", letter => Assert.True(font.Has(letter)))));
+
+    [Fact]
+    public void Missing_art_is_reported_though_nothing_is_drawn() => Scenario.Run(static game =>
+    {
+        _ = (new Image("no_such_icon"), new Label("<sprite name=no_such_glyph>"), new Image("coin").PreferredSize);
+        game.ExpectError("no_such_icon").ExpectError("no_such_glyph");
+        Assert.Equal(0, RasterCache.Made);
+    });
+
+    static Label Sized(Label label, float width, float height) => new RectNode { Size = new Vector2(width, height) }.Add(label);
+}

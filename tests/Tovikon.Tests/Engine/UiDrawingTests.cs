@@ -1,0 +1,135 @@
+using SkiaSharp;
+
+namespace Tovikon.Tests.Engine;
+
+public class UiDrawingTests
+{
+    static readonly Color Red = new(1, 0, 0);
+    static readonly Color Blue = new(0, 0, 1);
+
+    /// <summary>Red in its upper left quarter, and blue elsewhere.</summary>
+    static Sprite Flag => field ??= Sprite.Drawn("flag", new Vector2(100f), static (canvas, size) =>
+    {
+        using var red = new SKPaint { Color = SKColors.Red };
+        canvas.DrawColor(SKColors.Blue);
+        canvas.DrawRect(SKRect.Create(size.X / 2, size.Y / 2), red);
+    });
+
+    [Theory]
+    [InlineData("plain", "RB/BB")]
+    [InlineData("mirrored", "BR/BB")]
+    [InlineData("half turn", "BR/BB")]
+    [InlineData("left half", "R./B.")]
+    [InlineData("clockwise", ".B/BB")]
+    [InlineData("masked", "R./..")]
+    [InlineData("faded", "../..")]
+    [InlineData("switched off", "../..")]
+    [InlineData("before a camera", "RB/BB")]
+    public void An_image_shows_the_right_quarters(string how, string quarters) => Scenario.Run(game =>
+    {
+        var canvas = NewCanvas();
+        var frame = canvas.Node.AddChild(new RectNode());
+        var image = Add(frame, new Image(Flag));
+        switch (how)
+        {
+            case "mirrored": image.Node.LocalScale = new Vector3(-1, 1, 1); break;
+            case "half turn": image.Node.LocalEuler = new Vector3(0, 180, 0); break;
+            case "left half": (image.Fill, image.FillAmount) = (FillKind.LeftToRight, 0.5f); break;
+            case "clockwise": (image.Fill, image.FillAmount) = (FillKind.Clockwise, 0.75f); break;
+            case "masked": (frame.With(new Mask()).Size, frame.Pivot, image.Box.AnchoredPosition) = (new(400f), new(1, 0), new(200f, -200f)); break;
+            case "faded": frame.Add(new CanvasGroup { Alpha = 0f }); break;
+            case "switched off": frame.Add(new Canvas { Enabled = false }); break;
+            case "before a camera": (canvas.Camera = World.Spawn(new Camera())).Node.LocalEuler = new Vector3(30, 40, 0); break;
+        }
+        game.Frames();
+        Assert.Equal(quarters, Quarters());
+    });
+
+    [Fact]
+    public void Canvases_are_drawn_by_order_and_an_opaque_one_hides_all_behind_it() => Scenario.Run(static _ =>
+    {
+        var (front, back) = (NewCanvas(order: 5), NewCanvas(order: 1));
+        var (cover, under, raised) = (Add(front.Node, new Image()), Add(back.Node, new Image()), Add(back.Node, new Image()));
+        raised.Node.Add(new Canvas { OverridesSorting = true, SortOrder = 9 });
+        Add(front.Node, new Image()).Box.AnchoredPosition = new Vector2(2000f, 0f);
+        Assert.Equal([under, cover, raised], UiRenderer.VisibleGraphics());
+
+        cover.Box.Size = Screen.Size;
+        Assert.Equal([cover, raised], UiRenderer.VisibleGraphics());
+        Assert.True(UiRenderer.HidesScene);
+    });
+
+    [Fact]
+    public void Popping_in_rasterises_once_and_an_unchanged_interface_costs_no_memory() => Scenario.Run(static game =>
+    {
+        var panel = NewCanvas().Node.AddChild(new RectNode { Size = new Vector2(600f), Scale = 0.1f }).With(new Mask { CornerRadius = 20f });
+        Add(panel, new Image("coin") { Color = Red, Fill = FillKind.Clockwise, FillAmount = 0.3f, Shine = new Shine(0.5f) });
+        Add(panel, new Image(Flag) { Shadow = new Shadow(Blue, default, 12f) });
+        Add(panel, new Label("Well done!") { Outline = new TextOutline(Blue, 0.2f) });
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width / 2, Screen.Height / 2));
+        var canvas = surface.Canvas;
+        canvas.Scale(0.5f);
+        UiRenderer.Draw(canvas);
+        var made = RasterCache.Made;
+
+        panel.ScaleTo(1f, 0.3f).Eased(Ease.OutBack);
+        for (var frame = 0; frame < 25; frame++)
+        {
+            game.Frames();
+            UiRenderer.Draw(canvas);
+        }
+        Assert.Equal(made, RasterCache.Made);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        UiRenderer.Draw(canvas);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    [Fact]
+    public void Rasters_that_are_no_longer_shown_give_way_to_the_budget() => Scenario.Run(static game =>
+    {
+        RasterCache.BudgetBytes = 3 << 20;
+        var image = Add(NewCanvas().Node, new Image());
+        foreach (var name in Sprites.NamesIn("common").Take(20))
+        {
+            image.Sprite = Sprites.Get(name);
+            game.Frames();
+            Quarters();
+        }
+        Assert.InRange(RasterCache.Bytes, 1, 4 << 20);
+    });
+
+    [Fact]
+    public void All_art_has_a_name_of_its_own_and_draws_something() => Scenario.Run(static _ =>
+    {
+        var files = Directory.GetFiles(App.ContentPath("art"), "*.svg", SearchOption.AllDirectories).Select(Path.GetFileName);
+        Assert.Empty(files.CountBy(name => name!.ToLowerInvariant()).Where(name => name.Value > 1).Select(name => name.Key));
+        Assert.All(Sprites.Names, name =>
+        {
+            using var image = Sprites.Get(name).ToImage(32, 32);
+            using var pixels = SKBitmap.FromImage(image);
+            Assert.Contains(pixels.Pixels, pixel => pixel.Alpha > 0);
+        });
+    });
+
+    static Canvas NewCanvas(int order = 0) => World.Add(new RectNode()).Add(new Canvas { SortOrder = order });
+
+    static T Add<T>(Node parent, T graphic) where T : Graphic => parent.AddChild(new RectNode { Size = new Vector2(400f) }).Add(graphic);
+
+    /// <summary>What is seen in the four quarters round the middle of the stage, row by row.</summary>
+    static string Quarters()
+    {
+        using var bitmap = new SKBitmap(Screen.Width, Screen.Height);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        UiRenderer.Draw(canvas);
+        return $"{At(-100, -100)}{At(100, -100)}/{At(-100, 100)}{At(100, 100)}";
+
+        char At(int x, int y) => bitmap.GetPixel(Screen.Width / 2 + x, Screen.Height / 2 + y) switch
+        {
+            { Alpha: 0 } => '.',
+            { Red: > 0 } => 'R',
+            _ => 'B',
+        };
+    }
+}
