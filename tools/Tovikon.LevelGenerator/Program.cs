@@ -10,7 +10,7 @@ var levelsOption = new Option<DirectoryInfo>("--levels")
 var docsOption = new Option<DirectoryInfo>("--docs")
 {
     Description = "Where to write the contact sheets and the difficulty curve.",
-    DefaultValueFactory = _ => new DirectoryInfo(App.ContentPath("..", "docs", "levels")),
+    DefaultValueFactory = _ => new DirectoryInfo(App.ContentPath("..", "docs", "images")),
 };
 
 var command = new RootCommand("Makes and proves all of the game's levels. Every run gives the same files.") { levelsOption, docsOption };
@@ -32,10 +32,10 @@ static void Generate(DirectoryInfo levelsFolder, DirectoryInfo docsFolder)
         File.WriteAllText(Path.Combine(levelsFolder.FullName, LevelFiles.NameOf(level.Data.Id)), level.ToJson());
 
     docsFolder.Create();
-    ContactSheet.Save(levels.Take(Opening.Length), columns: 5, Path.Combine(docsFolder.FullName, "opening.webp"));
-    ContactSheet.Save(levels.Skip(Opening.Length).Reverse().DistinctBy(level => level.Shape.Drawing).Reverse(), columns: 12,
-        Path.Combine(docsFolder.FullName, "figures.webp"));
-    ContactSheet.Save(levels, columns: 20, Path.Combine(docsFolder.FullName, "contact-sheet.webp"));
-    CurveChart.Save(levels, Path.Combine(docsFolder.FullName, "curve.webp"));
+    ContactSheet.Save(levels.Take(Opening.Length), columns: 5, InDocs("levels-opening.webp"));
+    ContactSheet.Save(levels, columns: 20, InDocs("levels-all.webp"));
+    CurveChart.Save(levels, InDocs("levels-curve.webp"));
     Console.WriteLine($"Wrote {levels.Count} levels to {levelsFolder.FullName} and their pictures to {docsFolder.FullName}.");
+
+    string InDocs(string name) => Path.Combine(docsFolder.FullName, name);
 }

@@ -1,5 +1,7 @@
 using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Services;
 
 namespace Tovikon.Tests.Puzzle;
 
@@ -45,6 +47,43 @@ public class LevelDatabaseTests
         Assert.Null(StreamingAssetsLoader.ReadLevelFile("../secret.json"));
         game.ExpectError("Error reading: ../secret.json");
     });
+
+    [Fact]
+    public void A_downloaded_collection_is_played_kept_through_trouble_and_dropped_when_withdrawn() => Scenario.Run(
+        static game =>
+        {
+            SaveFile.WriteJson(App.DataPath("cloud", "spring.json"), new LevelCollection { levels = [OneArrowLevel(901)] });
+            SaveFile.WriteText(App.DataPath("cloud", "torn.json"), """{"levels":[null]}""");
+            Assert.Equal(901, FirstLevelWhenOffered(game, "spring.json"));
+        },
+        static game =>
+        {
+            File.Delete(App.DataPath("cloud", "spring.json"));
+            Assert.Equal(901, FirstLevelWhenOffered(game, "spring.json"));
+        },
+        static game => Assert.Equal(901, FirstLevelWhenOffered(game, "missing.json")),
+        static game =>
+        {
+            Assert.Equal(901, FirstLevelWhenOffered(game, "torn.json"));
+            game.ExpectError("torn.json");
+        },
+        static game => Assert.Equal(901, FirstLevelWhenOffered(game, "", loseConnection: true)),
+        static game =>
+        {
+            Assert.Equal(1, FirstLevelWhenOffered(game, ""));
+            Assert.Equal("", Settings.GetString(LevelBundleManager.KeyCacheCollectionMain, "unset"));
+        });
+
+    static int FirstLevelWhenOffered(GamePilot game, string location, bool loseConnection = false)
+    {
+        SaveFile.WriteJson(App.DataPath("remote.json"), new Dictionary<string, string> { ["levelCollection"] = location });
+        FirebaseRemoteConfigMgr.StartFirebaseRemoteConfig();
+        game.Until(() => FirebaseRemoteConfigMgr.fetchComplete);
+        Outside.IsOffline = loseConnection;
+        World.Spawn(new LevelBundleManager());
+        game.Seconds(1);
+        return LevelDatabase.Main.GetLevel(0).Id;
+    }
 
     static LevelData OneArrowLevel(int id) => new() { Id = id, ArrowsDef = [new() { Cells = ["0,0,0:+z"] }] };
 }

@@ -7,11 +7,12 @@ public static class Campaign
 {
     public const int Length = 500;
 
-    /// <summary>No drawing returns within this many levels.</summary>
+    /// <summary>No subject returns within this many levels, whether as a figure or as a picture.</summary>
     const int Rest = 30;
 
-    /// <summary>How far a board's size may be from the wished one, as a factor.</summary>
-    const double SizeLeeway = 1.3;
+    // How far a board's size may be from the wished one, as a factor. Pictures cannot grow as large as figures.
+    const double FigureLeeway = 1.3;
+    const double PictureLeeway = 1.5;
 
     /// <summary>Finely stepped figures play poorly, as every way ends at once: past this level cells are at most half a voxel.</summary>
     const int LastUndividedLevel = 70;
@@ -36,17 +37,17 @@ public static class Campaign
 
         var brief = DifficultyCurve.BriefOf(number);
         var random = new Random(number);
+        var resting = lastUse.Where(use => number - use.Value <= Rest).Select(use => use.Key.Name).ToHashSet();
         return (brief,
             from drawing in brief.IsFlat ? Drawing.Pictures : Drawing.Figures
-            let used = lastUse.GetValueOrDefault(drawing, -Rest)
-            where number - used > Rest
+            where !resting.Contains(drawing.Name)
             from shape in drawing.Shapes
             where Fits(shape, brief)
-            orderby used + random.Next(Rest)
+            orderby lastUse.GetValueOrDefault(drawing, -Rest) + random.Next(Rest)
             select shape);
     }
 
     static bool Fits(Shape shape, Brief brief) =>
-        Math.Max(shape.Cells.Count / brief.Cells, brief.Cells / shape.Cells.Count) <= SizeLeeway * (shape.IsFlat ? 1.15 : 1)
+        Math.Max(shape.Cells.Count / brief.Cells, brief.Cells / shape.Cells.Count) <= (shape.IsFlat ? PictureLeeway : FigureLeeway)
         && (shape.IsFlat || shape.Model.SurfaceCellsPerVoxel > 1 || brief.Number <= LastUndividedLevel);
 }

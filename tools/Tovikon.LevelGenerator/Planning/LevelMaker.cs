@@ -45,7 +45,8 @@ sealed class LevelMaker(Brief brief, Shape shape)
         100 * (1 - weave.Coverage)
         + 5.0 * Math.Abs(weave.Strands.Count - brief.Arrows) / brief.Arrows
         + 4.0 * weave.Strands.Count(strand => strand.Cells.Count == 2) / brief.Arrows
-        + 0.5 * (weave.Rounds - brief.Rounds);
+        + 0.5 * (weave.Rounds - brief.Rounds)
+        + 10 * Math.Max(0, (double)weave.FreeAtStart / weave.Strands.Count - MostFreeShare);
 
     /// <summary>The tutorial's arrow is free, lies whole on the side that faces the player, and bends enough to show how bodies follow heads.</summary>
     bool CanBeTaught(Strand strand)

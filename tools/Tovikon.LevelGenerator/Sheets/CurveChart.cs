@@ -23,7 +23,7 @@ static class CurveChart
     public static void Save(List<MadeLevel> levels, string path) => Sheet.Save(path, Width, Measures.Length * PanelHeight, canvas =>
     {
         foreach (var (index, tag) in Enum.GetValues<LevelDifficulty>().Reverse().Index())
-            canvas.Write($"● {tag}", Width - Margin * (1 + 2 * index), Margin - TextSize, TextSize, Sheet.ColorOf(tag), SKTextAlign.Right);
+            canvas.Write($"{tag}", Width - Margin * (1 + 2 * index), Margin - TextSize, TextSize, Sheet.ColorOf(tag), SKTextAlign.Right);
         foreach (var (index, measure) in Measures.Index())
             DrawPanel(canvas, levels, measure, SKRect.Create(Margin, index * PanelHeight + Margin, Width - 2 * Margin, PanelHeight - 1.7f * Margin));
     });

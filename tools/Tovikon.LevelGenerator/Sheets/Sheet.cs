@@ -8,7 +8,7 @@ static class Sheet
     public static readonly SKColor Backdrop = new(0xFF23276F);
     public static readonly SKColor Faint = new(0xFF97A3CF);
 
-    const int Quality = 72;
+    const int Quality = 55;
 
     static readonly SKTypeface Typeface = SKTypeface.FromFamilyName("M PLUS 2", SKFontStyle.Bold);
 

@@ -12,7 +12,7 @@ sealed class Thumbnail(MadeLevel level)
     const float HeadReach = 0.42f;
     const float HeadInset = 0.12f;
 
-    static readonly SKColor Top = new(0xFFFFFCF4), Front = new(0xFFF3EBDA), Side = new(0xFFC9C1C4);
+    static readonly SKColor Top = new(0xFFFFFCF4), Front = new(0xFFEDE3CF), Side = new(0xFFB4ABB5);
 
     readonly Quaternion view = Quaternion.Inverse(level.Shape.IsFlat ? Rotations.Euler(0, 180, 0) : Rotations.Euler(25, -35, 0));
 

@@ -7,12 +7,12 @@ public sealed class LevelCollection
 {
     public IReadOnlyList<LevelData> levels = [];
 
+    int index;
+
     public IReadOnlyList<LevelData> Levels => levels;
 
     /// <summary>The place of the last level, once <see cref="Initialize"/> has run.</summary>
     public int IndexLevelData => index;
-
-    int index;
 
     public int GetLength() => levels.Count;
 

@@ -25,7 +25,8 @@ public sealed partial class LevelDatabase(LevelCollection levelCollection)
     public static IReadOnlyList<Color> ColorsBase { get; } =
         [Color.Rgb(0xFF9F1C), Color.Rgb(0x1FC2B2), Color.Rgb(0x3A86FF), Color.Rgb(0xA855F7), Color.Rgb(0xFF5FA2), Color.Rgb(0x74C40C)];
 
-    public IReadOnlyList<LevelData> Levels => levelCollection.Levels;
+    /// <summary>The downloaded levels if there are any, or else the built-in ones. It can change between two calls.</summary>
+    public IReadOnlyList<LevelData> Levels => (LevelBundleManager.I?.LevelDatabaseMain ?? levelCollection).Levels;
 
     public int AmountOfLevels => Levels.Count;
 

@@ -1,0 +1,95 @@
+using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.Puzzle.Levels;
+using Tovikon.LevelGenerator.Planning;
+using Tovikon.LevelGenerator.Proving;
+
+namespace Tovikon.Tests.Puzzle;
+
+public class ShippedLevelTests
+{
+    static readonly LevelData[] Levels = [.. new LevelFiles(App.ContentPath("levels"))];
+    static readonly Dictionary<int, LevelProof> Proofs = Levels.ToDictionary(level => level.Id, level => new LevelProof(level));
+
+    [Fact]
+    public void All_500_levels_are_sound_and_can_be_won_without_a_booster()
+    {
+        Assert.Equal(Enumerable.Range(1, 500), Levels.Select(level => level.Id));
+        Assert.Empty(Proofs.Values.SelectMany(proof => proof.Faults));
+        Assert.All(Proofs.Values, proof => Assert.True(proof is { Arrows.Count: <= 250, CoveredCells: <= 1500 }));
+    }
+
+    [Theory]
+    [InlineData("cannot be won", "0,0 1,0 Right", "3,0 2,0 Left")]
+    [InlineData("is broken", "0,0 2,0 3,0 Right")]
+    [InlineData("does not point the way", "0,0 1,0 2,0 3,0 Up")]
+    [InlineData("overlap", "0,0 1,0 Right", "1,0 2,0 3,0 Right")]
+    [InlineData("share a colour", "0,0 1,0 Right", "2,0 3,0 Right")]
+    [InlineData("not tight", "0,0 1,0 Right")]
+    public void The_proof_finds_what_is_wrong_with_a_level(string fault, params string[] arrows)
+    {
+        var level = new LevelData { Mode = LevelData.FlatMode, SizeX = 4, SizeY = 1 };
+        level.ArrowsDef.AddRange(arrows.Select(arrow => arrow.Split(' ')).Select(words =>
+            new ArrowDef { Cells = [.. words[..^1].Select(place => $"{place},0:+z")], Dir = words[^1], Color = "#FF9F1C" }));
+
+        Assert.Contains(new LevelProof(level).Faults, found => found.Contains(fault));
+    }
+
+    [Fact]
+    public void Levels_start_gently_and_grow()
+    {
+        Assert.All(Between(1, 3), proof => Assert.InRange(proof.Arrows.Count, 6, 15));
+        Assert.All(Between(10, 500), proof => Assert.True(proof.Arrows.Count > 10));
+        Assert.All(Between(21, 500), proof => Assert.True(proof.Rounds >= 5 && proof.FreeAtStart.Count <= proof.Arrows.Count * 0.35));
+        Assert.True(MedianArrows(51, 100) >= 40 && MedianArrows(401, 500) >= 90);
+
+        static int MedianArrows(int first, int last) =>
+            Between(first, last).Select(proof => proof.Arrows.Count).Order().ElementAt((last - first) / 2);
+    }
+
+    [Fact]
+    public void Hard_levels_are_deeper_than_the_normal_ones_around_them_and_are_followed_by_a_rest()
+    {
+        Assert.InRange(Levels.Count(level => level.Tag == LevelDifficulty.Hard), 45, 55);
+        Assert.InRange(Levels.Count(level => level.Tag == LevelDifficulty.Super), 45, 55);
+        Assert.All(Levels[..^1].Where(level => level.Tag != LevelDifficulty.Normal).Select(level => level.Id), id =>
+        {
+            var around = Between(id - 4, id - 1).Concat(Between(id + 1, id + 4));
+            Assert.True(Proofs[id].Rounds >= around.Max(proof => proof.Rounds) + 2);
+            Assert.True(Proofs[id + 1].Arrows.Count < Proofs[id - 1].Arrows.Count);
+        });
+    }
+
+    [Fact]
+    public void Shapes_are_many_and_none_returns_within_ten_levels()
+    {
+        var shapes = Array.ConvertAll(Levels, level => level.IsFlat
+            ? string.Join(' ', level.ArrowsDef.SelectMany(arrow => arrow!.Cells).Order())
+            : string.Join(' ', level.VoxelsDef));
+        var figures = Levels.Where(level => !level.IsFlat && level.VoxelsDef.Count < level.SizeX * level.SizeY * level.SizeZ);
+
+        Assert.True(figures.DistinctBy(level => shapes[level.Id - 1]).Count() >= 60);
+        Assert.InRange(Levels.Count(level => level.IsFlat), 75, 90);
+        Assert.All(shapes, (shape, index) => Assert.DoesNotContain(shape, shapes.Skip(index + 1).Take(10)));
+        Assert.Distinct(Levels.Select(level => Json.Write(level.ArrowsDef)));
+    }
+
+    [Fact]
+    public void The_tutorials_find_their_arrows_free_and_in_view()
+    {
+        var (first, second) = (Proofs[1].Arrows[5], Proofs[2].Arrows[0]);
+        var steps = first.AllCellIds.Zip(first.AllCellIds.Skip(1), (from, to) => to.Coord - from.Coord).ToList();
+
+        Assert.Equal([true, false, false], Levels[..3].Select(level => level.IsFlat));
+        Assert.Contains(first, Proofs[1].FreeAtStart);
+        Assert.True(steps.Zip(steps.Skip(1)).Count(pair => pair.First != pair.Second) >= 2);
+        Assert.Contains(second, Proofs[2].FreeAtStart);
+        Assert.All(second.AllCellIds, cell => Assert.Equal(-Int3.UnitZ, cell.Normal));
+    }
+
+    // The first 24 take in the hand-picked opening and the start of the curve; all 500 would take minutes.
+    [Fact]
+    public void The_generator_makes_the_files_that_are_shipped() => Assert.All(Campaign.Make().Take(24), level =>
+        Assert.Equal(File.ReadAllText(App.ContentPath("levels", LevelFiles.NameOf(level.Data.Id))), level.ToJson()));
+
+    static IEnumerable<LevelProof> Between(int first, int last) => Enumerable.Range(first, last - first + 1).Select(id => Proofs[id]);
+}
