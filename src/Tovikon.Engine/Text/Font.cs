@@ -1,6 +1,8 @@
 namespace Tovikon.Engine.Text;
 
-/// <summary>The letters of a language: each character comes from the first installed family that has it, or else from the system.</summary>
+/// <summary>
+/// The letters of a language: each character comes from the first installed family that has it, or else from the system.
+/// </summary>
 public sealed class Font(string name, string language, params string[] families)
 {
     static readonly string[] RoundedSans = ["M PLUS 2", "Arial Rounded MT Bold", "Segoe UI"];

@@ -17,17 +17,20 @@ sealed class FontFace
 
     FontFace(SKTypeface typeface)
     {
-        font = new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true, Edging = SKFontEdging.Antialias };
+        font = new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
         Thickening = typeface.FontWeight < (int)SKFontStyleWeight.ExtraBold ? ThickeningOfLighterFaces : 0f;
     }
 
     /// <summary>The system's own sans, for where none of our families is installed.</summary>
     public static FontFace LastResort => field ??= new FontFace(SKTypeface.FromFamilyName(null, Heaviest));
 
-    /// <summary>The stroke, as a fraction of the size, that makes a family with no black weight look as heavy as the others.</summary>
+    /// <summary>
+    /// The stroke, as a fraction of the size, that makes a family with no black weight look as heavy as the others.
+    /// </summary>
     public float Thickening { get; }
 
-    static SKFontStyle Heaviest => field ??= new SKFontStyle(SKFontStyleWeight.Black, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+    static SKFontStyle Heaviest =>
+        field ??= new SKFontStyle(SKFontStyleWeight.Black, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 
     public static FontFace? Installed(string family)
     {

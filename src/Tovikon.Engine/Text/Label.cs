@@ -69,7 +69,8 @@ public class Label : Graphic
     public int CharacterCount => Letters.Length;
 
     /// <summary>The text as it reads, with no tags.</summary>
-    public string PlainText => string.Concat(Letters.Where(letter => letter.Sprite == null).Select(letter => char.ConvertFromUtf32(letter.CodePoint)));
+    public string PlainText =>
+        string.Concat(Letters.Where(letter => letter.Sprite == null).Select(letter => char.ConvertFromUtf32(letter.CodePoint)));
 
     public int LineCount => Fitted.Lines.Count;
 

@@ -1,6 +1,8 @@
 namespace Tovikon.Engine.Text;
 
-/// <summary>Where a line may end. English and Korean break between words; Japanese between characters, but not at its punctuation.</summary>
+/// <summary>
+/// Where a line may end. English and Korean break between words; Japanese between characters, but not at its punctuation.
+/// </summary>
 static class LineBreaks
 {
     const string NeverFirst = "、。，．・：；？！ー〜…‥」』）】〉》ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々ゝゞヽヾ％!?,.:;)]%";
@@ -24,5 +26,6 @@ static class LineBreaks
     // A run of katakana is one borrowed word. The middle dot, which parts two of them, is not counted.
     static bool IsKatakana(int codePoint) => codePoint is (>= 'ァ' and <= 'ヺ') or 'ー';
 
-    static bool IsJapanese(int codePoint) => codePoint is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFF9F);
+    static bool IsJapanese(int codePoint) =>
+        codePoint is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFF9F);
 }

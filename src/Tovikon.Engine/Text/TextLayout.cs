@@ -52,7 +52,9 @@ sealed class TextLayout
     Placed Measure(Letter letter)
     {
         var size = MathF.Max(Length(letter.Size), 0f);
-        var glyph = letter.Sprite != null || letter.IsLineBreak ? null : metrics.Font.GlyphOf(letter.CodePoint == '\t' ? ' ' : letter.CodePoint);
+        var glyph = letter.Sprite != null || letter.IsLineBreak
+            ? null
+            : metrics.Font.GlyphOf(letter.CodePoint == '\t' ? ' ' : letter.CodePoint);
         var ems = letter.Sprite is { } sprite ? SpriteHeight * sprite.Size.X / sprite.Size.Y : glyph?.Advance ?? 0f;
         var advance = size * (ems + metrics.LetterSpacing + (letter.IsBold ? BoldThickening : 0f));
         return new Placed(letter, glyph, size, advance, Length(letter.Raise));

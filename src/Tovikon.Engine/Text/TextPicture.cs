@@ -10,7 +10,8 @@ readonly record struct TextPicture(TextLayout Layout, TextAlign Align, Color Col
 
     /// <summary>How far round the block there may be ink.</summary>
     public float Margin =>
-        MathF.Ceiling(Layout.FontSize * (Overhang + (Outline?.Width ?? 0f) / 2) + (Shadow is { } shadow ? shadow.Reach + shadow.Offset.Length() : 0f));
+        MathF.Ceiling(Layout.FontSize * (Overhang + (Outline?.Width ?? 0f) / 2)
+            + (Shadow is { } shadow ? shadow.Reach + shadow.Offset.Length() : 0f));
 
     public Sprite ToSprite() => Sprite.Drawn("text", Layout.Size + new Vector2(2 * Margin), Draw);
 

@@ -33,13 +33,17 @@ public sealed class Canvas : Component
     /// <summary>Higher orders cover lower ones; equal ones follow the tree.</summary>
     public int SortOrder { get; set => Screen.Change(ref field, value); }
 
-    /// <summary>Whether a nested canvas is drawn at its <see cref="SortOrder"/>, free of the masks above it, and not in its turn.</summary>
+    /// <summary>
+    /// Whether a nested canvas is drawn at its <see cref="SortOrder"/>, free of the masks above it, and not in its turn.
+    /// </summary>
     public bool OverridesSorting { get; set => Screen.Change(ref field, value); }
 
     /// <summary>Whether this root canvas is a backdrop, which the 3D scene covers.</summary>
     public bool BehindScene { get; set => Screen.Change(ref field, value); }
 
-    /// <summary>With a camera, a root canvas stands in the world in front of it; with none, its world units are screen pixels.</summary>
+    /// <summary>
+    /// With a camera, a root canvas stands in the world in front of it; with none, its world units are screen pixels.
+    /// </summary>
     public Camera? Camera { get; set => Screen.Change(ref field, value); }
 
     /// <summary>How far in front of its camera the canvas stands, in world units.</summary>

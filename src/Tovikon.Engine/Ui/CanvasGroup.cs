@@ -16,7 +16,8 @@ public sealed class CanvasGroup : Component
     /// <summary>The product of the alphas of the groups that govern a node.</summary>
     public static float AlphaAt(Node? node) => Nearest(node) is { } group ? group.Alpha * AlphaAt(group.Above) : 1f;
 
-    public static bool InteractableAt(Node? node) => Nearest(node) is not { } group || (group.Interactable && InteractableAt(group.Above));
+    public static bool InteractableAt(Node? node) =>
+        Nearest(node) is not { } group || (group.Interactable && InteractableAt(group.Above));
 
     public static bool BlocksRaycastsAt(Node? node) =>
         Nearest(node) is not { } group || (group.BlocksRaycasts && BlocksRaycastsAt(group.Above));

@@ -25,7 +25,10 @@ public abstract class Graphic : Component
     /// <summary>The size that the content asks for.</summary>
     public virtual Vector2 PreferredSize => default;
 
-    /// <summary>The part of the node's space that may be drawn in; null if there is no telling. Nothing is drawn while it is out of sight.</summary>
+    /// <summary>
+    /// The part of the node's space that may be drawn in; null if there is no telling. Nothing is drawn while it is out of
+    /// sight.
+    /// </summary>
     protected internal virtual Rect? DrawnArea => Box.LocalRect;
 
     /// <summary>Whether the rectangle is filled so that nothing shows through, which spares drawing what lies behind.</summary>

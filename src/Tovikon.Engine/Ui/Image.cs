@@ -5,7 +5,10 @@ namespace Tovikon.Engine.Ui;
 /// <summary>The way in which a partly filled image grows. The round ones start at the top.</summary>
 public enum FillKind { None, LeftToRight, RightToLeft, BottomToTop, TopToBottom, Clockwise, Anticlockwise }
 
-/// <summary>A sprite in a rectangle: stretched, sliced if it has borders, tiled or kept in shape. With no sprite it is a plain colour.</summary>
+/// <summary>
+/// A sprite in a rectangle: stretched, sliced if it has borders, tiled or kept in shape. With no sprite it is a plain
+/// colour.
+/// </summary>
 public class Image : Graphic
 {
     const float WholeTurn = 360f;
@@ -47,13 +50,15 @@ public class Image : Graphic
     protected internal override Rect? DrawnArea =>
         Shadow is { } shadow ? Box.LocalRect.Inflated(shadow.Reach + shadow.Offset.Length()) : Box.LocalRect;
 
-    protected internal override bool IsOpaque => !IsPartlyFilled && (Sprite == null ? CornerRadius == 0f : Sprite.IsOpaque && !KeepAspect);
+    protected internal override bool IsOpaque =>
+        !IsPartlyFilled && (Sprite == null ? CornerRadius == 0f : Sprite.IsOpaque && !KeepAspect);
 
     bool IsPartlyFilled => Fill != FillKind.None && FillAmount < 1f;
 
     public void SetNativeSize() => Box.Size = Sprite?.Size ?? Box.Size;
 
-    public Tween<float> FillTo(float amount, float seconds) => Tween.Of(() => FillAmount, value => FillAmount = value, amount, seconds).For(this);
+    public Tween<float> FillTo(float amount, float seconds) =>
+        Tween.Of(() => FillAmount, value => FillAmount = value, amount, seconds).For(this);
 
     protected internal override void Draw(Painter painter)
     {

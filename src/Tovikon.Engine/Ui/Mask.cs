@@ -5,7 +5,9 @@ public sealed class Mask : Component
 {
     public float CornerRadius { get; set => Screen.Change(ref field, value, this); }
 
-    /// <summary>Whether to cut to the shape of the node's own graphic too. It costs a layer, so prefer a <see cref="CornerRadius"/>.</summary>
+    /// <summary>
+    /// Whether to cut to the shape of the node's own graphic too. It costs a layer, so prefer a <see cref="CornerRadius"/>.
+    /// </summary>
     public bool FollowsGraphic { get; set => Screen.Change(ref field, value, this); }
 
     /// <summary>Whether the node's own graphic is drawn.</summary>

@@ -59,7 +59,8 @@ public sealed class LocalAssetStore : StandIn, IAssetStore
         ? Sprite.FromBytes(key, File.ReadAllBytes(path))
         : Sprites.Find(NameAt(key));
 
-    SpriteSheet? SheetAt(string key) => Sprites.NamesIn(NameAt(key)).ToList() is [_, ..] names ? new(names.Select(Sprites.Get)) : null;
+    SpriteSheet? SheetAt(string key) =>
+        Sprites.NamesIn(NameAt(key)).ToList() is [_, ..] names ? new(names.Select(Sprites.Get)) : null;
 
     async Task<Dictionary<string, string>?> FetchCatalog()
     {

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Tovikon.Engine.Ui.Drawing;
 
-/// <summary>All that can be seen of the interface, from back to front: nothing faded out, off the stage, masked away or covered.</summary>
+/// <summary>
+/// All that can be seen of the interface, from back to front: nothing faded out, off the stage, masked away or covered.
+/// </summary>
 sealed class DisplayList
 {
     const float FaintestAlpha = 0.5f / byte.MaxValue;
@@ -36,7 +38,8 @@ sealed class DisplayList
         }
     }
 
-    static Rect Intersect(Rect a, Rect b) => a.Overlaps(b) ? Rect.Between(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max)) : default;
+    static Rect Intersect(Rect a, Rect b) =>
+        a.Overlaps(b) ? Rect.Between(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max)) : default;
 
     void Visit(Node node, float alpha, Rect view, bool isTop = false)
     {

@@ -31,6 +31,7 @@ public sealed partial class Painter
             return band;
         var edge = Math.Clamp(softness / 2, 0.02f, 0.5f);
         SKColor[] colors = [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White, SKColors.White.WithAlpha(0)];
-        return bands[softness] = SKShader.CreateLinearGradient(default, new SKPoint(1, 0), colors, [0, edge, 1 - edge, 1], SKShaderTileMode.Clamp);
+        return bands[softness] =
+            SKShader.CreateLinearGradient(default, new SKPoint(1, 0), colors, [0, edge, 1 - edge, 1], SKShaderTileMode.Clamp);
     }
 }

@@ -51,7 +51,9 @@ public sealed partial class Painter
             DrawRaster(MovingRaster(sprite, area.Size), area, toDevice, Prepare(tint));
     }
 
-    /// <summary>Draws a loose piece, such as a particle or a limb: the area lies in a space that is placed within the node's.</summary>
+    /// <summary>
+    /// Draws a loose piece, such as a particle or a limb: the area lies in a space that is placed within the node's.
+    /// </summary>
     public void DrawSprite(Sprite sprite, Rect area, Color tint, Matrix3x2 place, bool additive = false)
     {
         var matrix = place * toDevice;
@@ -107,7 +109,8 @@ public sealed partial class Painter
             subject.Draw(this);
     }
 
-    internal static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
+    internal static float ScaleOf(in Matrix3x2 m) =>
+        MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
 
     internal static bool IsUpright(in Matrix3x2 m) => MathF.Abs(m.M12) + MathF.Abs(m.M21) < 1e-4f;
 

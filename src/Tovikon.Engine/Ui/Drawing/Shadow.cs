@@ -1,6 +1,9 @@
 namespace Tovikon.Engine.Ui.Drawing;
 
-/// <summary>A copy of a shape behind it, moved by an offset (y up) and softened over about so many units. With no offset it is a glow.</summary>
+/// <summary>
+/// A copy of a shape behind it, moved by an offset (y up) and softened over about so many units. With no offset it is a
+/// glow.
+/// </summary>
 public readonly record struct Shadow(Color Color, Vector2 Offset, float Blur = 0f)
 {
     internal float Sigma => Blur / 2;

@@ -5,7 +5,9 @@ namespace Tovikon.Engine.Ui.Drawing;
 /// <summary>Draws a sprite from the origin to a size, in design units with y down, as in an SVG.</summary>
 public delegate void SpriteDrawing(SKCanvas canvas, Vector2 size);
 
-/// <summary>A piece of art. It is rasterised only when it is drawn, at the size that it is shown, and those pixels are kept.</summary>
+/// <summary>
+/// A piece of art. It is rasterised only when it is drawn, at the size that it is shown, and those pixels are kept.
+/// </summary>
 public sealed class Sprite
 {
     const int LongestSide = 4096;

@@ -37,13 +37,16 @@ public static class Sprites
     });
 
     static SvgArt? Open(string name) => opened.GetOrAdd(name, static name =>
-        paths.Value.TryGetValue(name, out var path) ? SvgArt.Read(Path.GetFileNameWithoutExtension(path), () => File.OpenRead(path)) : null);
+        paths.Value.TryGetValue(name, out var path)
+            ? SvgArt.Read(Path.GetFileNameWithoutExtension(path), () => File.OpenRead(path))
+            : null);
 
     static Dictionary<string, string> FindFiles()
     {
         Dictionary<string, string> found = new(StringComparer.OrdinalIgnoreCase);
         var folder = App.ContentPath("art");
-        foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories).Order().ToArray() : [])
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories) : [];
+        foreach (var path in files.Order())
             found.TryAdd(Path.GetFileNameWithoutExtension(path), path);
         return found;
     }

@@ -1,6 +1,8 @@
 namespace Tovikon.Game.Content.Atlases;
 
-/// <summary>Icons that are loaded on demand by a name in any letter case. The fallback stands for whatever is missing or fails.</summary>
+/// <summary>
+/// Icons that are loaded on demand by a name in any letter case. The fallback stands for whatever is missing or fails.
+/// </summary>
 public sealed class LocalSDFSpriteAtlas(IReadOnlyList<AddressableSDFAsset?> spriteRefs, Sprite? fallbackSprite = null)
 {
     readonly Dictionary<string, AddressableSDFAsset> nameToRef = new(StringComparer.OrdinalIgnoreCase);

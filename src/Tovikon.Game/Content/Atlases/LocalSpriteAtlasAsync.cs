@@ -3,7 +3,9 @@ using Tovikon.Services.Assets;
 
 namespace Tovikon.Game.Content.Atlases;
 
-/// <summary>Sprites that are loaded from the asset store when they are first asked for. Callers who ask together share one load.</summary>
+/// <summary>
+/// Sprites that are loaded from the asset store when they are first asked for. Callers who ask together share one load.
+/// </summary>
 public sealed class LocalSpriteAtlasAsync(IReadOnlyList<AssetReference<Sprite>?> spriteRefs, Sprite? fallbackSprite = null)
 {
     readonly Dictionary<AssetReference, Task<Sprite>> _loadTasks = [];
@@ -15,7 +17,9 @@ public sealed class LocalSpriteAtlasAsync(IReadOnlyList<AssetReference<Sprite>?>
     /// <summary>Learns the sprites' names, once. After a failure the next call tries again.</summary>
     public Task InitializeAsync() => initialization is { IsFaulted: false } ? initialization : initialization = FindNames();
 
-    /// <summary>The fallback for a name that the atlas lacks. A failed load fails the request, and the next one tries again.</summary>
+    /// <summary>
+    /// The fallback for a name that the atlas lacks. A failed load fails the request, and the next one tries again.
+    /// </summary>
     public async Task<Sprite?> GetSpriteAsync(string name)
     {
         await InitializeAsync();

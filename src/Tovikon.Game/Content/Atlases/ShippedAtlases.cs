@@ -40,5 +40,6 @@ static class ShippedAtlases
 
     public static object[] At(string path) => byPath.GetValueOrDefault(path)?.Value ?? [];
 
-    static AssetReference<Sprite>[] ReferencesTo(string folder) => [.. Sprites.NamesIn(folder).Select(name => new AssetReference<Sprite>(name))];
+    static AssetReference<Sprite>[] ReferencesTo(string folder) =>
+        [.. Sprites.NamesIn(folder).Select(name => new AssetReference<Sprite>(name))];
 }

@@ -35,5 +35,6 @@ public static class SpriteManager
     public static Task<Sprite?> GetJourneyResourceAsync(string spriteName) =>
         LocalResourceManager.GetSpriteAsync(JOURNEY_RESOURCES_KEY, spriteName);
 
-    public static Task<Sprite?> GetFindObjectIcon(string spriteName) => LocalResourceManager.GetSDFSpriteAsync(ATLAS_OBJECT, spriteName);
+    public static Task<Sprite?> GetFindObjectIcon(string spriteName) =>
+        LocalResourceManager.GetSDFSpriteAsync(ATLAS_OBJECT, spriteName);
 }

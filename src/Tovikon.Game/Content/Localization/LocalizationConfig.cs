@@ -13,7 +13,8 @@ public sealed record LocalizationConfig(params FontRef[] frontRefs)
 
     public Dictionary<string, Font> GetFrontAssetDict() => frontRefs.ToDictionary(fonts => fonts.fontID, fonts => fonts.fontAsset);
 
-    public Dictionary<string, Font> GetFrontAssetDictNormal() => frontRefs.ToDictionary(fonts => fonts.fontID, fonts => fonts.fontAssetNormal);
+    public Dictionary<string, Font> GetFrontAssetDictNormal() =>
+        frontRefs.ToDictionary(fonts => fonts.fontID, fonts => fonts.fontAssetNormal);
 
     /// <summary>The language's font, or the first language's.</summary>
     public Font GetFrontAsset(string code) => (Array.Find(frontRefs, fonts => fonts.fontID == code) ?? frontRefs[0]).fontAsset;

@@ -38,7 +38,8 @@ public sealed class LocalizationItem : TextBinding
     public static void SetText(Label text, string value) => text.Text = value;
 
     /// <summary>Takes the style from a material's name. A name with no style in it changes nothing.</summary>
-    public void CacheMaterialName(string materialName) => cachedMaterialName = FontMaterial.StyleOf(materialName) ?? cachedMaterialName;
+    public void CacheMaterialName(string materialName) =>
+        cachedMaterialName = FontMaterial.StyleOf(materialName) ?? cachedMaterialName;
 
     public override void UpdateFont() => SetFont(IsTimeText && Id == "" ? Languages.English : IsNameText ? LanguageCurrent : null);
 

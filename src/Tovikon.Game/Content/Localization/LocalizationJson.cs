@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Tovikon.Game.Content.Localization;
 
-/// <summary>One language's table of texts, put together from the files of content/text, each of which holds a feature in all languages.</summary>
+/// <summary>
+/// One language's table of texts, put together from the files of content/text, each of which holds a feature in all
+/// languages.
+/// </summary>
 public sealed record LocalizationJson(string[] keys, string[] values)
 {
     static readonly JsonDocumentOptions Forgiving = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };

@@ -100,7 +100,10 @@ public sealed class LocalizationManager : Component
     {
         if (GetFont(language) is not { } font)
             return null;
-        if (!_materialCache.TryGetValue((font, materialName), out var material) && (material = FontMaterial.Find(materialName, font)) != null)
+        if (_materialCache.TryGetValue((font, materialName), out var kept))
+            return kept;
+        var material = FontMaterial.Find(materialName, font);
+        if (material != null)
             _materialCache[(font, materialName)] = material;
         return material;
     }

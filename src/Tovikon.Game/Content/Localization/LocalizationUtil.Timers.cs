@@ -23,7 +23,8 @@ public sealed partial class LocalizationUtil
 
     public static void SetText_Full(Label? text, string value) => SetStatusOrTime(text, value, Full);
 
-    public static void SetText_Finished_Or_Open(Label? text, string value) => SetStatusOrTime(text, value, Open.Is(value) ? Open : Finished);
+    public static void SetText_Finished_Or_Open(Label? text, string value) =>
+        SetStatusOrTime(text, value, Open.Is(value) ? Open : Finished);
 
     static void SetStatusOrTime(Label? text, string value, Status status)
     {

@@ -93,7 +93,8 @@ public sealed partial class LocalizationUtil : Component
         if (!IsGiven(name, "Player name") || GetLocalizationItem(text) is not { } item)
             return;
         (item.IsNameText, text!.RichText) = (true, false);
-        SetText_SetLanguage(IsJapaneseName(name) ? Languages.Japanese : IsKoreanName(name) ? Languages.Korean : Languages.English, text, name);
+        var language = IsJapaneseName(name) ? Languages.Japanese : IsKoreanName(name) ? Languages.Korean : Languages.English;
+        SetText_SetLanguage(language, text, name);
     }
 
     public static bool IsJapaneseName(string? name) => name != null && _japaneseRegex.IsMatch(name);
