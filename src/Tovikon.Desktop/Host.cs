@@ -44,6 +44,7 @@ public sealed class Host(GameWindow window, Compositor compositor)
     {
         try
         {
+            Game.GameApp.Launch();
             RunFrame();
             Log.Info("The first frame is shown.");
             Log.Guard(() => window.SetIcon(Sprites.Get("app_icon")));

@@ -15,6 +15,10 @@ public sealed class AnimationSetting(LevelController board) : Component
     const float BumpGap = 0.01f;
     const float SoundVolume = 0.9f;
     const int LongArrowCells = 10;
+    const float MelodyPauseSeconds = 1.5f;
+
+    int melodyStep;
+    float lastEscapeTime = float.NegativeInfinity;
 
     /// <summary>How far an escaping arrow flies on, in half sizes of the board.</summary>
     public float FireDistance { get; init; } = 6f;
@@ -49,7 +53,7 @@ public sealed class AnimationSetting(LevelController board) : Component
         if (arrow.BeginPathWindowAnimation(motion.ArrowCellIds, snakePath, Heading(direction), exitDistance))
         {
             arrow.SetHitCollidersEnabled(false);
-            AudioSystem.PlaySFX(motion.ArrowCellIds.Count < LongArrowCells ? "TVKX_Trail_2" : "TVKX_Trail_1", SoundVolume);
+            AudioSystem.PlaySFX(motion.ArrowCellIds.Count < LongArrowCells ? "TVKX_Trail_2" : "TVKX_Trail_1", SoundVolume, NextPitch());
             yield return Step.Run(AnimatePathWindowPhase(
                 arrow, 0f, arrow.CachedSnakePathTravelDistance, FireDuration, null, PathWindowRepaintPhase.Forward, skipFinalRepaint: true));
         }
@@ -109,6 +113,14 @@ public sealed class AnimationSetting(LevelController board) : Component
 
         var room = MathF.Max(0f, travel - arrow.ResolveSurfaceHalfGrid() - arrow.ResolveBodyHalfWidth());
         return new BounceAnimationSettings(collision, MathF.Min(room, collision > Tiny ? collision : MinVisibleRollbackDistance));
+    }
+
+    // Escapes in quick succession climb the scale; after a pause the tune begins again.
+    float NextPitch()
+    {
+        melodyStep = Clock.Time - lastEscapeTime < MelodyPauseSeconds ? melodyStep + 1 : 0;
+        lastEscapeTime = Clock.Time;
+        return Melody.PitchAt(melodyStep);
     }
 
     static Vector3 Heading(Vector3 direction) => direction.LengthSquared() > Tiny ? direction.Normalized() : Vector3.UnitZ;

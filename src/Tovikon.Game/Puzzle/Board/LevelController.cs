@@ -144,6 +144,8 @@ public sealed partial class LevelController(IBoardHost host) : Component
 
     protected override void OnCreate() => ArrowRules.ArrowCountChanged += host.OnArrowCountChanged;
 
+    protected override void OnStart() => ParticleSystemController.Instance?.RegisterParticle();
+
     static void InstallRule(LevelData levelData, GameRuleType rule) => IsTimerGameRule = rule == GameRuleType.Timer;
 
     void CancelActiveRebuild()

@@ -1,0 +1,32 @@
+namespace Tovikon.Game.Core.Template.Startup;
+
+/// <summary>Creates the start-up modules, once a run, keeps them across scene loads, and then hands over to the game's own start-up.</summary>
+public sealed class Initialiser(ProjectInitSettings initSettings, Func<Task> gameInitializer) : Component
+{
+    static Initialiser? first;
+
+    public static bool IsInititalized => first.Exists();
+
+    public static bool IsStartInitialized { get; private set; }
+
+    public static ProjectInitSettings? InitSettings { get; private set; }
+
+    public static bool IsModuleInitialised(Type moduleType) => InitSettings?.Modules.Any(module => module.GetType() == moduleType) == true;
+
+    public void Initialise() => IsStartInitialized = true;
+
+    protected override void OnCreate()
+    {
+        if (IsInititalized)
+            return;
+        (first, InitSettings) = (this, initSettings);
+        World.KeepAcrossLoads(Node);
+        initSettings.Initialise(this);
+    }
+
+    protected override void OnStart()
+    {
+        Initialise();
+        gameInitializer().Forget();
+    }
+}

@@ -1,0 +1,138 @@
+namespace Tovikon.Game.Shell.Startup;
+
+/// <summary>Turns a cold start into the home screen: the steps that run behind the loading screen, in their order.</summary>
+public sealed partial class GameInitializerController(LoadingInfoController loadingInfoController) : Component
+{
+    const int FirstPiggyBankLevel = 6;
+    const float AlmostLoaded = 0.99f;
+    const float AlmostLoadedSeconds = 2f;
+    const float LoadedSeconds = 0.5f;
+
+    bool _isInitializationTaskDone;
+
+    public static bool DoneLoading { get; private set; }
+
+    /// <summary>How long the bar takes to fill by itself.</summary>
+    public float minLoadingTime { get; init; } = 20f;
+
+    /// <summary>Ends when the main scene and the level scene are both active, so that the steps after it find everything in them.</summary>
+    public static async Task LoadMainSceneAsync()
+    {
+        await await GameScenes.LoadWhenReady(Constant.HomeSceneIndex);
+        await Wait.Until(() => ViewManager.I.IsReady);
+    }
+
+    public static async Task WaitForSceneFullyLoadedAndCallback(SceneLoad load, Action callback)
+    {
+        await load;
+        await Wait.NextFrame();
+        callback();
+    }
+
+    public async Task StartInitialisation()
+    {
+        SetLoadingPercent(0f, 0f).Forget();
+        FirebaseRemoteConfigMgr.StartFirebaseRemoteConfig();
+        Breadcrumb("StartLoadMainSceneAsync");
+        await LoadMainSceneAsync();
+
+        Breadcrumb("StartRunGameInitialization");
+        _isInitializationTaskDone = false;
+        UpdateLoadingProgress(minLoadingTime).Forget();
+        await RunGameInitialization();
+
+        var barFilled = SetLoadingPercent(1f, LoadedSeconds);
+        Breadcrumb("HandleConsentFlow");
+        await barFilled;
+        Breadcrumb("TransitionToGame");
+        await TransitionToGame();
+        EndLoading();
+    }
+
+    /// <summary>A stage that fails is reported, and start-up goes on without it.</summary>
+    public async Task RunGameInitialization()
+    {
+        RunStage(1, RestoreLastRun);
+        Breadcrumb("StartPreloadPAD");
+        RunStage(2, CountThisOpening);
+        await WaitForRemoteConfig();
+        RunStage(3, PrepareFirstLevel);
+    }
+
+    public Task TransitionToGame() => ViewManager.I.ChangeToHomeView(isAnim: true, ViewID.Home);
+
+    public void EndLoading()
+    {
+        DoneLoading = true;
+        loadingInfoController.OrNull()?.Node.Destroy();
+    }
+
+    static void Breadcrumb(string step) => Log.Debug($"GameInitializerController_{step}");
+
+    static void RunStage(int number, Action stage)
+    {
+        try
+        {
+            stage();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"RunGameInitialization has error{number}: {exception.Message}", exception);
+        }
+    }
+
+    static void RestoreLastRun()
+    {
+        AudioSystem.SetMusicEnabled(GameData.GetIsMusic());
+        AudioSystem.SetSoundEnabled(GameData.GetIsSound());
+        SettleAbandonedLevel();
+        if (RealTimeManager.IsRealTimeAvailable && !GameData.FirstDayGetTimeServerExist())
+            GameData.SetFirstDayGetTimeServer(RealTimeManager.GetRealCurrentTime());
+    }
+
+    static void SettleAbandonedLevel()
+    {
+        var owesLife = GameData.IsPossibleLoseHeart();
+        if (owesLife)
+        {
+            Heart.IncreaseHeart(-1);
+            GameData.ClearPossibleLoseHeart();
+        }
+        if (!GameData.IsQuitFromTaskManager())
+            return;
+        GameData.ClearCrownRushProgress();
+        GameData.UpdateLoseAndWinStreakWhenLoseGame();
+        GameData.ClearQuitFromTaskManager();
+        GameData.FirstTryFail();
+        GameData.CloudQuestSubtractLiveTemp();
+    }
+
+    static void CountThisOpening()
+    {
+        if (GameData.FirstOpen())
+        {
+            GameData.SetNotFirstOpen();
+        }
+        else
+        {
+            GameData.DeleteCachedConversionData();
+            if (!GameData.IsCheckOldPiggyBankUser() && GameData.GetCurrentDisplayLevel() >= FirstPiggyBankLevel)
+                GameData.SetIsOldPiggyBankUser();
+        }
+        GameData.SetCheckOldPiggyBankUser();
+    }
+
+    static void PrepareFirstLevel()
+    {
+        Log.Debug("GameRefManager_StartMainSetup");
+    }
+
+    async Task WaitForRemoteConfig()
+    {
+        _isInitializationTaskDone = true;
+        SetLoadingPercent(AlmostLoaded, AlmostLoadedSeconds).Forget();
+        Breadcrumb("WaitForRemoteConfigAndSocialSync");
+        if (!await Wait.Until(() => FirebaseRemoteConfigMgr.fetchComplete, Constant.SCREEN_LOADING_MIN_TIME_OUT))
+            Breadcrumb("RemoteConfigAndSocialSync_timeout");
+    }
+}

@@ -1,0 +1,53 @@
+using Tovikon.Game.Core.Template.Startup;
+using Tovikon.Game.Play;
+
+namespace Tovikon.Game.Shell.Startup;
+
+/// <summary>The game's four scenes, and what stands in each. Components are created, and start, in the order given here.</summary>
+public static class GameScenes
+{
+    public static void Define()
+    {
+        Scenes.Define(Constant.BufferSceneIndex, () => Roots(Overlay.Carrying(new LaunchScreenCanvas(), CanvasOrder.Loading + 1)));
+        Scenes.Define(Constant.SplashSceneIndex, Loading);
+        Scenes.Define(Constant.HomeSceneIndex, Main);
+        Scenes.Define(Constant.GameSceneIndex, Level);
+    }
+
+    /// <summary>Loads a scene in place of the open ones, and lets it in as soon as it is ready.</summary>
+    public static async Task<SceneLoad> LoadWhenReady(int index)
+    {
+        var load = Scenes.Load(index);
+        load.AllowActivation = false;
+        await Wait.Until(() => load.Progress >= SceneLoad.ReadyProgress);
+        load.AllowActivation = true;
+        return load;
+    }
+
+    static IEnumerable<Node> Loading()
+    {
+        var screen = Overlay.Carrying(new LoadingInfoController(), CanvasOrder.Loading);
+        var controller = new GameInitializerController(screen);
+
+        // All of this is kept across scene loads, with the initialiser.
+        yield return new Node(nameof(Initialiser))
+            .With(new Initialiser(StartupModules.Settings(), controller.StartInitialisation), controller)
+            .Holding(screen.Node);
+    }
+
+    static IEnumerable<Node> Main() => Roots(
+        Service(new ScreenShield()),
+        RestorePanel.Create(),
+        Service(new StateManager()),
+        Service(new GameRefManager()),
+        Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
+        Overlay.Carrying(new PopupManager(), CanvasOrder.Popups)
+    );
+
+    static IEnumerable<Node> Level() => Roots(
+    );
+
+    static Component Service(Component service) => new Node(service.GetType().Name).Add(service);
+
+    static IEnumerable<Node> Roots(params Component[] components) => components.Select(component => component.Node);
+}

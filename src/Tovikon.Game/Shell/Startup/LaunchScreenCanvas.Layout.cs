@@ -1,0 +1,11 @@
+namespace Tovikon.Game.Shell.Startup;
+
+public sealed partial class LaunchScreenCanvas
+{
+    protected override void BuildLayout()
+    {
+        canvas = Node.Require<Canvas>();
+        canvasGroup = Node.Add<CanvasGroup>();
+        Node.Holding(Kit.Wallpaper(Tone.Blue), logoImage = LoadingInfoController.Logo(), Kit.TapArea(OnFakeButtonClick));
+    }
+}

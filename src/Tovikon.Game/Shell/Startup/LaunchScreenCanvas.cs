@@ -1,0 +1,89 @@
+namespace Tovikon.Game.Shell.Startup;
+
+/// <summary>The logo that the game opens with. It loads the loading scene behind itself and stays until the bar takes over.</summary>
+public sealed partial class LaunchScreenCanvas : Component
+{
+    const float ShortestFade = 0.01f;
+    const float EntryScale = 0.9f;
+    const float EntryOvershoot = 1.2f;
+
+    public float fadeInDuration = 0.5f;
+    public float fadeOutDuration = 0.2f;
+
+    static LaunchScreenCanvas? instance;
+
+    Graphic logoImage = null!;
+    Canvas canvas = null!;
+    CanvasGroup canvasGroup = null!;
+    Tween? _fadeInTween, _fadeOutTween;
+
+    public static float GetFadeOutDuration() => instance.OrNull()?.fadeOutDuration ?? 0f;
+
+    public static void FadeOutAndDestroy()
+    {
+        (var screen, instance) = (instance.OrNull(), null);
+        screen?.Leave().Forget();
+    }
+
+    public async Task FadeIn()
+    {
+        KillFadeInTween();
+        (canvas.Enabled, canvasGroup.Alpha) = (true, 1f);
+        _fadeInTween = Tween.Sequence()
+            .Then(logoImage.FadeTo(1f, fadeInDuration).From(0f))
+            .With(logoImage.Node.ScaleTo(1f, fadeInDuration).From(new Vector3(EntryScale)).Eased(Ease.OutBackBy(EntryOvershoot)))
+            .For(this);
+        await Play(_fadeInTween);
+    }
+
+    public async Task FadeOut()
+    {
+        KillFadeOutTween();
+        canvas.Enabled = true;
+        _fadeOutTween = logoImage.FadeTo(0f, fadeOutDuration).Eased(Ease.InOutSine)
+            .OnComplete(() => (canvasGroup.Alpha, logoImage.Node.Scale, canvas.Enabled) = (0f, 1f, false));
+        await Play(_fadeOutTween);
+    }
+
+    public Task LoadMainSceneAsync() => GameScenes.LoadWhenReady(Constant.SplashSceneIndex);
+
+    public void KillFadeInTween() => _fadeInTween?.Kill();
+
+    public void KillFadeOutTween() => _fadeOutTween?.Kill();
+
+    public void OnFakeButtonClick() => Log.Debug(nameof(OnFakeButtonClick));
+
+    protected override void OnCreate() => logoImage.Alpha = fadeInDuration < ShortestFade ? 1f : 0f;
+
+    protected override void OnStart()
+    {
+        if (instance.Exists())
+        {
+            Node.Destroy();
+            return;
+        }
+        instance = this;
+        World.KeepAcrossLoads(Node);
+        Greet().Forget();
+    }
+
+    static Tween Play(Tween fade)
+    {
+        if (fade.Duration < ShortestFade)
+            fade.Complete();
+        return fade;
+    }
+
+    async Task Greet()
+    {
+        await Wait.NextFrame(Lifetime);
+        await FadeIn();
+        await LoadMainSceneAsync();
+    }
+
+    async Task Leave()
+    {
+        await FadeOut();
+        Node.Destroy();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tovikon.Game.Shell.Startup;
+
+public sealed partial class LoadingInfoController
+{
+    /// <summary>The launch screen has it in the same place, so that only what is around it changes.</summary>
+    public static Image Logo() => Kit.Icon("logo", 940).At(0, 470);
+
+    protected override void BuildLayout()
+    {
+        Node.Holding(
+            Kit.Wallpaper(Tone.Blue),
+            Kit.Glow(1100).At(0, -130),
+            Logo(),
+            Bear.Create(620, Bear.Wave).At(0, -140),
+            slider = Kit.Progress(800, 84).AtBottom(360),
+            launchingTipLabel = Kit.Text(default, Theme.BodyText).Wrapping().Sized(900, 140).AtBottom(210));
+        percentText = slider.Label;
+    }
+}

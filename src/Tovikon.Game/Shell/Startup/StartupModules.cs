@@ -1,0 +1,30 @@
+using Tovikon.Game.Core.Devices;
+using Tovikon.Game.Core.Links;
+using Tovikon.Game.Core.Template.Startup;
+using Tovikon.Game.Data;
+
+namespace Tovikon.Game.Shell.Startup;
+
+/// <summary>The services that are set up before anything else and last for the whole run, in their order.</summary>
+public static class StartupModules
+{
+    public static ProjectInitSettings Settings() => new(
+        coreModules:
+        [
+            new ServiceModule("Player Data", DataServices.Start),
+            new ServiceModule("Localization", () => _ = LocalizationManager.Current),
+            new ServiceModule("Audio", AudioSystem.Init),
+        ],
+        modules:
+        [
+            new ServiceModule("Music", () => AudioLoadHelper.EnsureExists()),
+            new ServiceModule("Device Class", () => World.Spawn(new LowEndDeviceDetector())),
+            new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),
+        ]);
+
+    /// <summary>A module for a service that needs no settings, only to be started.</summary>
+    sealed class ServiceModule(string name, Action start) : InitModule(name)
+    {
+        public override void CreateComponent(Initialiser initialiser) => start();
+    }
+}

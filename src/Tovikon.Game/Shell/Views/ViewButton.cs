@@ -1,0 +1,52 @@
+namespace Tovikon.Game.Shell.Views;
+
+/// <summary>A tab of the bottom bar. The chosen one grows wider, lifts its icon and shows its caption.</summary>
+public sealed partial class ViewButton(ViewManager viewManager, GameView<ViewID> content, string iconName, string captionId) : Component
+{
+    const float SelectSeconds = 0.3f;
+    const float SelectedLift = 55f;
+    const float SelectedWidth = 1.8f;
+    const float RestingIconScale = 0.7f;
+
+    Image buttonIcon = null!;
+    Label buttonName = null!;
+    LayoutElement layoutElement = null!;
+    Vector2 _orgIconAnchoredPos;
+    Tween? _tweenWidth;
+
+    public GameView<ViewID> Content => content;
+
+    public int Index { get; private set; }
+
+    /// <summary>Where this tab's view rests on the strip; its x is 0 while the view is in sight.</summary>
+    public Vector2 OrgRectAnchoredPos { get; private set; }
+
+    public void InitData(int index) => (Index, _orgIconAnchoredPos) = (index, buttonIcon.Box.AnchoredPosition);
+
+    public void SetOrgAnchoredPos(float x, float y) => OrgRectAnchoredPos = new Vector2(x, y);
+
+    public void OnClick() => viewManager.SetCurrentItem(this, ViewManager.SlideSeconds);
+
+    public void ChangeButtonState(bool isClicked)
+    {
+        buttonIcon.Node.KillTweens();
+        _tweenWidth?.Kill();
+        buttonIcon.Box.AnchoredPosition = _orgIconAnchoredPos + new Vector2(0, isClicked ? SelectedLift : 0);
+        buttonName.Node.SetActive(isClicked);
+        if (isClicked)
+        {
+            buttonIcon.Node.ScaleTo(1f, SelectSeconds);
+            _tweenWidth = Tween.Value(1f, SelectedWidth, SelectSeconds, width => layoutElement.FlexibleWidth = width).For(this);
+        }
+        else
+        {
+            (buttonIcon.Node.Scale, layoutElement.FlexibleWidth) = (RestingIconScale, 1f);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        buttonIcon.Node.KillTweens(complete: true);
+        _tweenWidth?.Complete();
+    }
+}

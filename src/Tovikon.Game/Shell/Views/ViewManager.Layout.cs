@@ -1,0 +1,65 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.LevelUi;
+
+namespace Tovikon.Game.Shell.Views;
+
+public sealed partial class ViewManager
+{
+    public const float TopBarHeight = 190f;
+    public const float BottomBarHeight = 200f;
+
+    protected override void BuildLayout()
+    {
+        // From left to right. A new main view is one line here.
+        viewButtons =
+        [
+            defaultButton = Tab(ViewID.Home, new StateHome(), "home", "tab_home"),
+        ];
+        gameView = View(ViewID.Game, new StateGame());
+
+        var mainViews = Overlay.Create("MainViews").Holding(viewButtons.Select(button => button.Content));
+        viewCanvas = mainViews.Require<Canvas>();
+        Node.Holding(mainViews, gameView, TopBar(), BottomBar(), taskbarInGame = Overlay.Carrying(new Taskbar(), CanvasOrder.LiftedTaskbar));
+        Node.Add(new TaskBarGraphicControl(horizontalLayoutGroupTopHome.Box, bottomSelection));
+    }
+
+    GameView<ViewID> View(ViewID id, GameView<ViewID> view)
+    {
+        views = [.. views, new DictIDView(id, view)];
+        return Overlay.Carrying(view);
+    }
+
+    ViewButton Tab(ViewID id, GameView<ViewID> view, string icon, string captionId) =>
+        Kit.Box($"{id}Tab").Add(new ViewButton(this, View(id, view), icon, captionId));
+
+    Canvas TopBar()
+    {
+        var hearts = Kit.Box("Lives").Add(new Heart());
+        var coins = Kit.Counter("coin", () => { }, 360f).Named("Coins");
+        (heartPart, coinPart, coinAddIcon) = (hearts.Box, coins.Button, coins.Plus);
+        buttonSettings = Kit.IconButton("gear", Tone.Blue, () => PopupManager.Instance.LoadPopupAsync(PopupID.Settings).Forget())
+            .Named("Settings").Box;
+
+        // Each part keeps its slot when its neighbours are hidden, so a lifted counter stays where the player knows it.
+        var row = Kit.Row(Slot(hearts), Slot(coins), Slot(buttonSettings)).TopBand(TopBarHeight).Spaced(2 * Theme.Gap);
+        horizontalLayoutGroupTopHome = row.Require<RowLayout>();
+        return top = Overlay.Create("TopBar", CanvasOrder.Views).Holding(row).Require<Canvas>();
+
+        static RectNode Slot(SceneObject part) => Kit.Box("Slot").Sized(Placement.BoxOf(part).Size).Holding(part);
+    }
+
+    Canvas BottomBar()
+    {
+        const float HighlightRise = 44f, RoomPerTab = 380f;
+
+        var margin = MathF.Max(0f, Screen.Width - RoomPerTab * viewButtons.Length) / 2;
+        highLightPnlRect = Kit.Picture(Plates.Slab(Tone.Blue, Theme.ButtonRadius), "Highlight").Fill(0, -HighlightRise, 0, -Theme.ButtonRadius).Box;
+        defaultButton.Node.AddChild(highLightPnlRect).SendToBack();
+        bottomSelection = Kit.Box("Tabs").BottomBand(BottomBarHeight + BOTTOM_UI_HIDE_HEIGHT)
+            .With(new RowLayout { SizesWidths = true, Padding = new Padding { Left = margin, Right = margin } })
+            .Holding(viewButtons)
+            .Backed(Kit.Picture(Plates.Gradient(Tone.Blue.Body, Tone.Blue.Lip), "Bar").Fill().Blocking()
+                .Holding(Kit.Picture(null, "Edge").Tinted(Theme.Ink).TopBand(Theme.Outline)));
+        return bot = Overlay.Create("BottomBar", CanvasOrder.Views).Holding(bottomSelection).Require<Canvas>();
+    }
+}

@@ -1,0 +1,97 @@
+namespace Tovikon.Game.Shell.Views;
+
+public sealed partial class ViewManager
+{
+    public const float BOTTOM_UI_HIDE_HEIGHT = 20f;
+
+    const int PositiveTopPadding = 10;
+    const int NegativeTopPadding = 216;
+
+    Canvas top = null!, bot = null!;
+    Button coinPart = null!;
+    RectNode coinAddIcon = null!, heartPart = null!, buttonSettings = null!, bottomSelection = null!;
+    RowLayout horizontalLayoutGroupTopHome = null!;
+    Taskbar taskbarInGame = null!;
+
+    public Button MainCoinPart => coinPart;
+
+    public RectNode BottomSelection => bottomSelection;
+
+    /// <summary>Shows or hides one part of the bars, or all. Only the coin counter and <see cref="TaskBarComp.All"/> take their bar with them.</summary>
+    public void SetActiveTaskbarComponent(TaskBarComp component, bool isActive)
+    {
+        if (isActive)
+            SwitchCoinPart(coinPart);
+        foreach (var bar in BarsOf(component))
+        {
+            if (isActive || component is TaskBarComp.Coin or TaskBarComp.All)
+                bar.Enabled = isActive;
+            if (component == TaskBarComp.All)
+                (bar.OverridesSorting, bar.SortOrder) = (isActive, CanvasOrder.Views);
+        }
+        foreach (var part in PartsOf(component))
+            part.SetActive(isActive);
+        if (component is TaskBarComp.Coin or TaskBarComp.All)
+            SetActiveAddCoinIcon(true);
+    }
+
+    /// <summary>Whether both coin counters show their plus and open the shop when tapped.</summary>
+    public void SetActiveAddCoinIcon(bool isActive)
+    {
+        coinAddIcon.SetActive(isActive);
+        coinPart.Interactable = isActive;
+        taskbarInGame.SetAbleToRedirectToShop(isActive);
+    }
+
+    /// <summary>Hides the bars but for one part, which is lifted above the popups.</summary>
+    public void ShowTaskBarCompOverlap(TaskBarComp component, int customSortingOrder = CanvasOrder.LiftedTaskbar)
+    {
+        SetActiveTaskbarComponent(TaskBarComp.All, false);
+        if (PartsOf(component) is [])
+            return;
+        SetActiveTaskbarComponent(component, true);
+        SetActiveAddCoinIcon(component != TaskBarComp.Coin);
+        foreach (var bar in BarsOf(component))
+            (bar.OverridesSorting, bar.SortOrder) = (true, customSortingOrder);
+    }
+
+    /// <summary>Shows or hides the level's coin counter. Flying coins go to it while it shows.</summary>
+    public void SetActiveInGameTaskbarComponent(TaskBarComp component, bool isActive)
+    {
+        if (isActive)
+            SwitchCoinPart(taskbarInGame.CoinPart);
+        else if (component == TaskBarComp.Coin)
+            SwitchCoinPart(coinPart);
+        taskbarInGame.SetActiveComponent(component, isActive);
+    }
+
+    public bool IsActiveInGameTaskbarComponent(TaskBarComp component) => component == TaskBarComp.Coin && taskbarInGame.CoinPart.Node.ActiveSelf;
+
+    public void AdjustTopTaskbarPadding(PaddingTop paddingTop) => horizontalLayoutGroupTopHome.Padding =
+        horizontalLayoutGroupTopHome.Padding with { Top = paddingTop == PaddingTop.Positive ? PositiveTopPadding : NegativeTopPadding };
+
+    /// <summary>Makes this counter the one that flying coins go to.</summary>
+    public void SwitchCoinPart(Button counter) => CoinTarget = counter;
+
+    public Button? CoinTarget { get; private set; }
+
+    void PlaceBars() =>
+        bottomSelection.AnchoredPosition = bottomSelection.AnchoredPosition with { Y = bottomSelection.Height / 2 - BOTTOM_UI_HIDE_HEIGHT };
+
+    Canvas[] BarsOf(TaskBarComp component) => component switch
+    {
+        TaskBarComp.All => [top, bot],
+        TaskBarComp.BottomSelection or TaskBarComp.Mail => [bot],
+        _ => [top],
+    };
+
+    Node[] PartsOf(TaskBarComp component) => component switch
+    {
+        TaskBarComp.Coin => [coinPart.Node],
+        TaskBarComp.Heart => [heartPart],
+        TaskBarComp.Setting => [buttonSettings],
+        TaskBarComp.BottomSelection => [bottomSelection],
+        TaskBarComp.All => [coinPart.Node, heartPart, buttonSettings, bottomSelection],
+        _ => [],
+    };
+}
