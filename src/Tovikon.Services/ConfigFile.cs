@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 
 namespace Tovikon.Services;
 
-/// <summary>A JSON object in <c>content/config</c>, whose keys a file of the same name in the data folder may override one by one.</summary>
+/// <summary>
+/// A JSON object in <c>content/config</c>, whose keys a file of the same name in the data folder may override one by one.
+/// </summary>
 public static class ConfigFile
 {
     public static JsonObject Read(string fileName)

@@ -6,13 +6,17 @@ namespace Tovikon.Pilot;
 
 public sealed partial class GamePilot
 {
-    /// <summary>Serves a truth value, a number or a JSON text under a remote key. Call it before the launch; it outlasts restarts.</summary>
+    /// <summary>
+    /// Serves a truth value, a number or a JSON text under a remote key. Call it before the launch; it outlasts restarts.
+    /// </summary>
     public GamePilot SetRemote(string key, object value) => Override(LocalRemoteConfig.FileName, key, value);
 
     /// <summary>Like <see cref="SetRemote"/>, for the attribution service's values.</summary>
     public GamePilot SetAttributionValue(string key, object value) => Override(LocalAttributionValues.FileName, key, value);
 
-    /// <summary>Starts the clocks and loads the remote configuration as the launch does, for a story that needs no screens.</summary>
+    /// <summary>
+    /// Starts the clocks and loads the remote configuration as the launch does, for a story that needs no screens.
+    /// </summary>
     public GamePilot StartData()
     {
         DataServices.Start();

@@ -30,7 +30,9 @@ public static class SaveFile
         }
     }
 
-    /// <summary>Makes the folder if need be. A refusal by the disk is logged and answered with false, and the old file stays.</summary>
+    /// <summary>
+    /// Makes the folder if need be. A refusal by the disk is logged and answered with false, and the old file stays.
+    /// </summary>
     public static bool WriteBytes(string path, byte[] bytes) => Attempt("written", path, () => Replace(path, temporary =>
     {
         using var stream = File.Create(temporary);
@@ -46,9 +48,14 @@ public static class SaveFile
 
     public static bool Delete(string path) => !File.Exists(path) || Attempt("deleted", path, () => File.Delete(path));
 
-    /// <summary>Renames a damaged file to "name.damaged-N", so that it can still be rescued. Answers whether its name is now free.</summary>
+    /// <summary>
+    /// Renames a damaged file to "name.damaged-N", so that it can still be rescued. Answers whether its name is now free.
+    /// </summary>
     public static bool SetAside(string path) => !File.Exists(path) || Attempt("set aside", path, () =>
-        File.Move(path, Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.damaged-{number}").First(name => !Path.Exists(name))));
+    {
+        var names = Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.damaged-{number}");
+        File.Move(path, names.First(name => !Path.Exists(name)));
+    });
 
     public static bool IsDiskFault(Exception exception) => exception is IOException or UnauthorizedAccessException;
 

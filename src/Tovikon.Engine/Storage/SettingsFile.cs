@@ -29,16 +29,7 @@ sealed class SettingsFile(string folder) : IDisposable
     {
         var stored = TryRead(path);
         mustReplace = stored == null;
-        if (stored == null)
-        {
-            stored = TryRead(backupPath);
-            if (File.Exists(path) || stored != null)
-                Log.Error($"{FileName} is damaged or lost and is set aside; {(stored == null ? "there is no good copy" : "the last good copy is used")}.");
-            if (stored == null && File.Exists(backupPath))
-                SaveFile.SetAside(backupPath);
-            SetAsideDatabase();
-        }
-        contents = stored ?? [];
+        contents = stored ?? Recover();
         return new Dictionary<string, object>(contents);
     }
 
@@ -57,7 +48,7 @@ sealed class SettingsFile(string folder) : IDisposable
             if (mustReplace)
                 Replace();
             else
-                Store(connection ??= OpenForWriting(path, journal: "WAL"), changes);
+                Store(connection ??= OpenForWriting(path, SqliteOpenMode.ReadWrite, journal: "WAL"), changes);
         }
         catch (SqliteException exception)
         {
@@ -75,6 +66,19 @@ sealed class SettingsFile(string folder) : IDisposable
         Disconnect();
         if (isBackupStale)
             BackUp();
+    }
+
+    Dictionary<string, object> Recover()
+    {
+        var copy = TryRead(backupPath);
+        if (copy != null)
+            Log.Error($"{FileName} is damaged or lost: it is set aside, and the last good copy is used.");
+        else if (File.Exists(path))
+            Log.Error($"{FileName} is damaged: it is set aside, and there is no good copy.");
+        if (copy == null)
+            SaveFile.SetAside(backupPath);
+        SetAsideDatabase();
+        return copy ?? [];
     }
 
     void Replace()
@@ -102,7 +106,7 @@ sealed class SettingsFile(string folder) : IDisposable
 
     void WriteWhole(string target) => SaveFile.Replace(target, temporary =>
     {
-        using var fresh = OpenForWriting(temporary, journal: "MEMORY");
+        using var fresh = OpenForWriting(temporary, SqliteOpenMode.ReadWriteCreate, journal: "MEMORY");
         Store(fresh, contents!);
     });
 
@@ -117,7 +121,8 @@ sealed class SettingsFile(string folder) : IDisposable
 
     // In a read-only folder SQLite cannot make its journal, and reads only if it is promised that nothing will change.
     static Dictionary<string, object>? TryRead(string file) => !File.Exists(file) ? null
-        : TryRead(file, SqliteOpenMode.ReadWrite) ?? TryRead($"{new Uri(Path.GetFullPath(file)).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
+        : TryRead(file, SqliteOpenMode.ReadWrite)
+            ?? TryRead($"{new Uri(Path.GetFullPath(file)).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
 
     static Dictionary<string, object>? TryRead(string source, SqliteOpenMode mode)
     {
@@ -141,9 +146,9 @@ sealed class SettingsFile(string folder) : IDisposable
         }
     }
 
-    static SqliteConnection OpenForWriting(string file, string journal)
+    static SqliteConnection OpenForWriting(string file, SqliteOpenMode mode, string journal)
     {
-        var database = Connect(file, journal == "WAL" ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate);
+        var database = Connect(file, mode);
         try
         {
             using var command = database.CreateCommand();

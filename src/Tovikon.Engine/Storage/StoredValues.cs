@@ -1,6 +1,8 @@
 namespace Tovikon.Engine.Storage;
 
-/// <summary>One key of the <see cref="Settings"/>, named once together with its form and default. It holds no value itself.</summary>
+/// <summary>
+/// One key of the <see cref="Settings"/>, named once together with its form and default. It holds no value itself.
+/// </summary>
 public abstract class StoredValue(string key)
 {
     public string Key => key;

@@ -5,7 +5,9 @@ namespace Tovikon.Game.Data;
 /// <summary>What must be running before a reward is granted or the time is asked.</summary>
 public static class DataServices
 {
-    /// <summary>Registers the timed boosters and starts the online probe and both clocks, for the rest of the run. Safe to call again.</summary>
+    /// <summary>
+    /// Registers the timed boosters and starts the online probe and both clocks, for the rest of the run. Safe to call again.
+    /// </summary>
     public static void Start()
     {
         if (ConnectivityManager.Instance != null)

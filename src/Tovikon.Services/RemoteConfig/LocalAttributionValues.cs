@@ -5,7 +5,9 @@ public sealed class LocalAttributionValues : IRemoteValues
 {
     public const string FileName = "attribution.json";
 
-    IRemoteValues Values => Outside.IsOffline ? Outside.RemoteConfig : field ??= new ServedValues(ConfigFile.Read(FileName), Outside.RemoteConfig);
+    IRemoteValues Values => Outside.IsOffline
+        ? Outside.RemoteConfig
+        : field ??= new ServedValues(ConfigFile.Read(FileName), Outside.RemoteConfig);
 
     public bool GetBool(string key) => Values.GetBool(key);
 

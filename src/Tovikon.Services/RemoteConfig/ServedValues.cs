@@ -8,7 +8,8 @@ sealed class ServedValues(JsonObject values, IRemoteValues? fallback = null) : I
     public bool GetBool(string key) => Read(key, "true or false", node => node.BoolOrNull) ?? fallback?.GetBool(key) ?? false;
 
     public long GetLong(string key) =>
-        Read<long>(key, "a whole number", node => long.TryParse(node.Text, out var number) ? number : null) ?? fallback?.GetLong(key) ?? 0;
+        Read<long>(key, "a whole number", node => long.TryParse(node.Text, out var number) ? number : null)
+        ?? fallback?.GetLong(key) ?? 0;
 
     public string GetString(string key) => values[key] is { } node ? node.Text : fallback?.GetString(key) ?? "";
 

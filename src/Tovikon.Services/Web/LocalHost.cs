@@ -1,6 +1,8 @@
 namespace Tovikon.Services.Web;
 
-/// <summary>Stands in for every web host: it tells the time by the engine's clock, answers the ping and serves the built-in rates.</summary>
+/// <summary>
+/// Stands in for every web host: it tells the time by the engine's clock, answers the ping and serves the built-in rates.
+/// </summary>
 public sealed class LocalHost : StandIn
 {
     public const string Address = "local://host";

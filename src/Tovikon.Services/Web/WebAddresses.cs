@@ -1,6 +1,8 @@
 namespace Tovikon.Services.Web;
 
-/// <summary>Where requests go, from <c>addresses.json</c>. An address that is not set leads to the <see cref="LocalHost"/>.</summary>
+/// <summary>
+/// Where requests go, from <c>addresses.json</c>. An address that is not set leads to the <see cref="LocalHost"/>.
+/// </summary>
 /// <param name="TimeSites">Home pages that answer quickly and send a "date" header; never empty.</param>
 /// <param name="ContentHost">The content-delivery host, which serves "ping.txt".</param>
 /// <param name="BackOffice">The maker's own service, which serves the exchange rates.</param>

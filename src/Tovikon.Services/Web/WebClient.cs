@@ -43,7 +43,8 @@ public sealed class WebClient : IWeb
 
         var until = query.KeepsBody ? HttpCompletionOption.ResponseContentRead : HttpCompletionOption.ResponseHeadersRead;
         using var response = await Http.SendAsync(request, until, token);
-        var answer = WebAnswer.FromServer((int)response.StatusCode, query.KeepsBody ? await response.Content.ReadAsStringAsync(token) : "");
+        var body = query.KeepsBody ? await response.Content.ReadAsStringAsync(token) : "";
+        var answer = WebAnswer.FromServer((int)response.StatusCode, body);
         foreach (var (name, values) in response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated))
             answer.Headers[name] = values.ToString();
         return answer;

@@ -23,14 +23,16 @@ public class PlayerDataTests
             DataServices.Start();
             Assert.Equal((2, 100), (GameData.GetCurrentDisplayLevel(), GameData.GetCoin()));
             Assert.Equal([2, 3, 4, 5, 6, 7], Boosters());
-            Assert.Equal([10, 20, 40], MinuteBoosterData.GetMinuteBoosterNames().Select(MinuteBoosterData.GetBoosterMinuteRemainingTime));
+            Assert.Equal([10, 20, 40],
+                MinuteBoosterData.GetMinuteBoosterNames().Select(MinuteBoosterData.GetBoosterMinuteRemainingTime));
             Assert.Equal(30, Heart.GetUnLimitHeartTimeRemaining());
         });
 
     [Fact]
     public void Gifts_of_one_kind_add_up_and_an_unknown_one_spoils_nothing() => Scenario.Run(static game =>
     {
-        RewardData[] gifts = [new("Coin", 100), new("COIN", 7), new("coin", 50), new("ExtraTime", 30), new("ExtraT", 2), new("FrameGold", 1)];
+        RewardData[] gifts =
+            [new("Coin", 100), new("COIN", 7), new("coin", 50), new("ExtraTime", 30), new("ExtraT", 2), new("FrameGold", 1)];
 
         var granted = GameData.IncreaseResources(gifts, ItemIDSource.Error);
 

@@ -20,7 +20,8 @@ public class RemoteConfigTests
             .StartData().Until(() => IsFetchAttributionComplete, patienceSeconds: 1f);
 
         Assert.Equal((9, 50, 20, 500), (CoinShopVideoConfigAmount, FirstPurchaseBonusPercent, LevelCRUFO, CheatLevelMax));
-        Assert.True(getHeartByVideo && MilestoneOfferConfig.IsEnabled && ContinueCondition.GetOption(0, false)!.VideoContinue.AllowVideo);
+        Assert.True(getHeartByVideo && MilestoneOfferConfig.IsEnabled);
+        Assert.True(ContinueCondition.GetOption(0, isTimeUp: false)!.VideoContinue.AllowVideo);
         Assert.False(enableBanner);
     });
 
@@ -31,7 +32,11 @@ public class RemoteConfigTests
     public void Without_an_answer_the_built_in_records_load_before_start_up_gives_up(string trouble) => Scenario.Run(game =>
     {
         Outside.IsOffline = trouble == "offline";
-        Outside.RemoteConfig = new LocalRemoteConfig { IsReady = trouble != "never ready", Trouble = trouble == "stalled" ? Trouble.Stall : default };
+        Outside.RemoteConfig = new LocalRemoteConfig
+        {
+            IsReady = trouble != "never ready",
+            Trouble = trouble == "stalled" ? Trouble.Stall : Trouble.None,
+        };
 
         game.StartData();
 
@@ -81,7 +86,7 @@ public class RemoteConfigTests
 
             Assert.Equal((10, 15), (ChestUnlockConfig.GetLevelChestRequirement(29), ChestUnlockConfig.GetLevelChestRequirement(30)));
             Assert.Equal((20, 40), (ChestUnlockConfig.GetStarChestRequirement(49), ChestUnlockConfig.GetStarChestRequirement(50)));
-            Assert.Equal((45, 60), (ChestUnlockConfig.GetPlausibleLastLevelUnlock(58), ChestUnlockConfig.GetPlausibleLastLevelUnlock(60)));
+            Assert.Equal([45, 60], new[] { 58, 60 }.Select(ChestUnlockConfig.GetPlausibleLastLevelUnlock));
             Assert.Equal((4000, 9000), (PiggyBankConfig.GetMaxCapacity(1), PiggyBankConfig.GetMaxCapacity(5)));
         });
 
@@ -115,7 +120,8 @@ public class RemoteConfigTests
     [InlineData("MINUTE", 99, 11, 10)]
     public void Interstitials_follow_the_highest_rule_reached(string type, int level, int minutes, int interval) => Scenario.Run(game =>
     {
-        game.SetRemote("InterstitialShow", $$$"""{"isEnable":true,"type":"{{{type}}}","from10":{"intervalTime":10},"from30":{"intervalTime":30}}""");
+        game.SetRemote("InterstitialShow",
+            $$$"""{"isEnable":true,"type":"{{{type}}}","from10":{"intervalTime":10},"from30":{"intervalTime":30}}""");
         GameData.ForceUpdateLevel(level);
         GameData.SetFirstDayGetTimeServer(Clock.Now);
         game.StartData().Skip(TimeSpan.FromMinutes(minutes));

@@ -24,9 +24,10 @@ public class SegmentationTests
     [InlineData(2, "highSkill_nonIAP", null)]
     [InlineData(3, "mediumSkill_nonIAP", null)]
     [InlineData(4, "lowSkill_nonIAP", "gentle")]
-    public void Attempts_per_win_choose_the_levels_once_every_sample_is_full(int attempts, string segment, string? levels) => Scenario.Run(game =>
+    public void A_full_sample_of_wins_chooses_the_levels(int attempts, string segment, string? levels) => Scenario.Run(game =>
     {
-        game.SetRemote("LevelSegmentation", """{"isEnable":true,"data":[{"segment":"lowSkill_nonIAP","configlevel":"gentle"}]}""").StartData();
+        game.SetRemote("LevelSegmentation", """{"isEnable":true,"data":[{"segment":"lowSkill_nonIAP","configlevel":"gentle"}]}""");
+        game.StartData();
         var player = UserSegmentationMgr.Instance;
 
         foreach (var (difficulty, wins) in new[] { (LevelDifficulty.Normal, 28), (LevelDifficulty.Hard, 3), (LevelDifficulty.Super, 3) })

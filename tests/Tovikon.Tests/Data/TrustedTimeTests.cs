@@ -48,7 +48,8 @@ public class TrustedTimeTests
         var (probed, polled, gone) = (new List<bool>(), new List<bool>(), World.Add(new Node()));
         game.StartData();
         ConnectivityManager.Instance!.AddConnectivityListener((isConnected, _) => probed.Add(isConnected));
-        TimeServerManager.AddListenerOnConnectivityChanged(TimeServerManager.I!, () => polled.Add(TimeServerManager.CheckInternetConnection()));
+        TimeServerManager.AddListenerOnConnectivityChanged(TimeServerManager.I!,
+            () => polled.Add(TimeServerManager.CheckInternetConnection()));
         TimeServerManager.AddListenerOnConnectivityChanged(gone, () => Assert.Fail("A destroyed owner was called."));
         gone.Destroy();
 
@@ -68,7 +69,8 @@ public class TrustedTimeTests
     {
         using var odd = new LoopbackServer(date: "Tue, 15 Nov 1994 08:12:31 +0000");
         using var sound = new LoopbackServer(status: 404);
-        SaveFile.WriteJson(App.DataPath(WebAddresses.FileName), new { timeSites = new[] { "not an address", odd.Address, sound.Address } });
+        SaveFile.WriteJson(App.DataPath(WebAddresses.FileName),
+            new { timeSites = new[] { "not an address", odd.Address, sound.Address } });
 
         DataServices.Start();
         game.UntilInRealTime(TimeServerManager.CheckInitialized);

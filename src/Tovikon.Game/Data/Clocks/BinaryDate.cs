@@ -28,5 +28,6 @@ public static class BinaryDate
     };
 
     // A local value already holds universal ticks; going by way of local time would be ambiguous when the clocks go back.
-    public static DateTime DecodeAsUtc(long value) => value < 0 ? Decode((value & TicksMask) | UniversalBit) : Clock.ToUtc(Decode(value));
+    public static DateTime DecodeAsUtc(long value) =>
+        value < 0 ? Decode((value & TicksMask) | UniversalBit) : Clock.ToUtc(Decode(value));
 }

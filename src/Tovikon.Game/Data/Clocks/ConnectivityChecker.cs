@@ -3,7 +3,9 @@ using Tovikon.Services.Web;
 
 namespace Tovikon.Game.Data.Clocks;
 
-/// <summary>Tells the real internet from a network that leads nowhere or to a login page, by fetching a file that says "pong".</summary>
+/// <summary>
+/// Tells the real internet from a network that leads nowhere or to a login page, by fetching a file that says "pong".
+/// </summary>
 public static class ConnectivityChecker
 {
     public static async Task<bool> IsConnectionReallyAlive(int timeoutSeconds)
@@ -20,7 +22,8 @@ public static class ConnectivityChecker
                 return true;
             Log.Warning(answer.Result switch
             {
-                WebResult.Success => $"[Connectivity] Content mismatch. Expected 'pong', got: '{answer.Text}'. Assuming Captive Portal.",
+                WebResult.Success =>
+                    $"[Connectivity] Content mismatch. Expected 'pong', got: '{answer.Text}'. Assuming Captive Portal.",
                 WebResult.TimedOut => $"[Connectivity] Hard Timeout ({timeoutSeconds}s). Connection blocked.",
                 _ => $"[Connectivity] Failed with code: {answer.Status} | Error: {answer.Error}",
             });

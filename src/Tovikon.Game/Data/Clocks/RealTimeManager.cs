@@ -33,7 +33,9 @@ public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
 
     public static bool IsAllowCheatTime => _allowTimeCheat;
 
-    /// <summary>The current local time. Once the developer's shift has been used, the fetched date is ignored for the run.</summary>
+    /// <summary>
+    /// The current local time. Once the developer's shift has been used, the fetched date is ignored for the run.
+    /// </summary>
     public static DateTime GetRealCurrentTime()
     {
         if (CheatLocalTime.Value)

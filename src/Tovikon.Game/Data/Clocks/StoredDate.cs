@@ -1,6 +1,8 @@
 namespace Tovikon.Game.Data.Clocks;
 
-/// <summary>A stored date, kept as the decimal text of a <see cref="BinaryDate"/>. Absent or unreadable, it is the minimum date.</summary>
+/// <summary>
+/// A stored date, kept as the decimal text of a <see cref="BinaryDate"/>. Absent or unreadable, it is the minimum date.
+/// </summary>
 public sealed class StoredDate(string key) : StoredValue(key)
 {
     public long Binary

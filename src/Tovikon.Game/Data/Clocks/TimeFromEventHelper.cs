@@ -25,7 +25,9 @@ public static class TimeFromEventHelper
     public static TimeSpan RevertTimeFromEvent(string key, TimeSpan limit, bool timeServer = false) =>
         Stamp(key) + limit - Now(timeServer) ?? TimeSpan.Zero;
 
-    /// <summary>The time to the last second of the stamp's day, on the same calendar that decides when a new day has come.</summary>
+    /// <summary>
+    /// The time to the last second of the stamp's day, on the same calendar that decides when a new day has come.
+    /// </summary>
     public static TimeSpan TimeToNewDay(string key, bool timeServer = false) =>
         Stamp(key)?.Date + LastSecondOfDay - Now(timeServer) ?? TimeSpan.Zero;
 
@@ -33,7 +35,9 @@ public static class TimeFromEventHelper
     public static bool MeetConditionToExecuteNextEvent(string key, int waitingHours, bool timeServer = false) =>
         TimeFromEvent(key, timeServer) is var elapsed && (elapsed == TimeSpan.Zero || elapsed.TotalHours >= waitingHours);
 
-    /// <summary>Whether a new calendar day has come since the stamp. <paramref name="onSkip"/> hears of a whole day missed.</summary>
+    /// <summary>
+    /// Whether a new calendar day has come since the stamp. <paramref name="onSkip"/> hears of a whole day missed.
+    /// </summary>
     public static bool MeetConditionToExecuteNextEvent(string key, Action? onSkip, bool timeServer = false)
     {
         if (Stamp(key) is not { } stamp)

@@ -93,7 +93,9 @@ public sealed partial class Heart : MonoSingleton<Heart>
 
     public static void SetUnlimitedBinaryFormat(long binaryDate) => UnlimitedEnd.Binary = binaryDate;
 
-    /// <summary>Holds lives back until <see cref="ApplyHeartChanges"/>. They are stored, so closing the game loses nothing.</summary>
+    /// <summary>
+    /// Holds lives back until <see cref="ApplyHeartChanges"/>. They are stored, so closing the game loses nothing.
+    /// </summary>
     public static void IncreaseHeartTemp(int amount)
     {
         if (amount > 0)

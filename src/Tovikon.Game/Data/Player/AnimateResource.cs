@@ -38,7 +38,9 @@ public record struct AnimateResource(
         a.DoubleCollect + b.DoubleCollect,
         a.HeartMinuteTeamOffer + b.HeartMinuteTeamOffer);
 
-    /// <summary>The reward that a name stands for, or null. Names are case-sensitive; "ExtraT" is a count, "ExtraTime" minutes.</summary>
+    /// <summary>
+    /// The reward that a name stands for, or null. Names are case-sensitive; "ExtraT" is a count, "ExtraTime" minutes.
+    /// </summary>
     public static AnimateResource? Named(string name, int amount) => name switch
     {
         "heart" or "Heart" => new(Heart: amount),

@@ -140,5 +140,6 @@ public static partial class GameData
         string.IsNullOrEmpty(date) ? Clock.Now.ToString(ChallengeDateFormat, CultureInfo.InvariantCulture) : date;
 
     static DateTime ChallengeDate(string text) =>
-        DateTime.TryParseExact(text, ChallengeDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : default;
+        DateTime.TryParseExact(text, ChallengeDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            ? date : default;
 }

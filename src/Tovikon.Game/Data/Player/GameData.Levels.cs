@@ -50,7 +50,8 @@ public static partial class GameData
     // The difficulty tag that a level had when it was completed.
     static StoredInt TagMultiplier(int levelDisplay) => new($"MultiplierTagEffectAtLevel_{levelDisplay}");
     public static int GetMultiplierTagEffectAtLevel(int levelDisplay) => TagMultiplier(levelDisplay).Value;
-    public static void SaveMultiplierTagEffectAtLevel(int levelDisplay, int multiplier) => TagMultiplier(levelDisplay).Value = multiplier;
+    public static void SaveMultiplierTagEffectAtLevel(int levelDisplay, int multiplier) =>
+        TagMultiplier(levelDisplay).Value = multiplier;
 
     static StoredInt TagDifficulty(int levelDisplay) => new($"MultiplierTagEffectAtLevel_TagDifficulty_{levelDisplay}");
     public static int GetMultiplierTagEffectAtLevel_TagDifficulty(int levelDisplay) => TagDifficulty(levelDisplay).Value;

@@ -19,11 +19,15 @@ public sealed class ContinueCondition
     static string Today => Clock.Now.ToString("yyyy-MM-dd");
 
     public static void LoadConfig() => instance = ContinueConfigConstant.Source.Load(json =>
-        LoadFromJson(json) is var config && config.IsValid() ? config : throw new JsonException("ContinueConfig JSON failed validation"));
+        LoadFromJson(json) is var config && config.IsValid()
+            ? config
+            : throw new JsonException("ContinueConfig JSON failed validation"));
 
     public static ContinueCondition LoadFromJson(string json) => Json.Parse<ContinueCondition>(json);
 
-    /// <summary>A copy of the option for a level's continue, counted from 0. There is none until the configuration has loaded.</summary>
+    /// <summary>
+    /// A copy of the option for a level's continue, counted from 0. There is none until the configuration has loaded.
+    /// </summary>
     public static ContinueOption? GetOption(int continueAttempt, bool isTimeUp)
     {
         if (continueAttempt < 0 || instance == null)

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Tovikon.Game.Data.Records;
 
-/// <summary>An event is due once lifetime ad revenue reaches <c>value</c> dollars within <c>time</c> hours of the first launch.</summary>
+/// <summary>
+/// An event is due once lifetime ad revenue reaches <c>value</c> dollars within <c>time</c> hours of the first launch.
+/// </summary>
 public sealed record FacebookAdLTVConfigData(float value, int time);
 
 /// <summary>The thresholds of the three ad-value events.</summary>
@@ -44,7 +46,8 @@ public static class FacebookAdLTVConfig
         catch (JsonException exception)
         {
             DebugLogger.LogError(
-                $"[FacebookAdLTVConfig] Error parsing fetched {name} JSON: '{json}'. Error: {exception.Message}. Using previous or default.");
+                $"[FacebookAdLTVConfig] Error parsing fetched {name} JSON: '{json}'. " +
+                $"Error: {exception.Message}. Using previous or default.");
             return null;
         }
     }

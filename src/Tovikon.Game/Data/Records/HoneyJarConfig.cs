@@ -12,7 +12,8 @@ public static class HoneyJarConfig
 
     public static int GetMax() => range.Max;
 
-    public static void LoadConfig() => CheckedRecord.Load(nameof(HoneyJarConfig), HoneyJarConfigConstant.Source.Current, Read, SetDefaultValues);
+    public static void LoadConfig() =>
+        CheckedRecord.Load(nameof(HoneyJarConfig), HoneyJarConfigConstant.Source.Current, Read, SetDefaultValues);
 
     public static void SetDefaultValues() => range = DefaultRange;
 

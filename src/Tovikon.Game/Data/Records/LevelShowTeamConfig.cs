@@ -2,7 +2,9 @@ using Tovikon.Game.Social;
 
 namespace Tovikon.Game.Data.Records;
 
-/// <summary>Applies the remote unlock level of teams. It never takes teams away from a player who was already invited to one.</summary>
+/// <summary>
+/// Applies the remote unlock level of teams. It never takes teams away from a player who was already invited to one.
+/// </summary>
 public static class LevelShowTeamConfig
 {
     public static void LoadConfig()

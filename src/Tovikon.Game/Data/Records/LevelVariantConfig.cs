@@ -21,7 +21,8 @@ public static class LevelVariantConfig
         catch (JsonException exception)
         {
             DebugLogger.LogError(
-                $"[LevelVariantConfig] Error processing JSON: {exception.Message}\nRaw JSON: {json}\nFalling back to internal defaults.");
+                $"[LevelVariantConfig] Error processing JSON: {exception.Message}" +
+                $"\nRaw JSON: {json}\nFalling back to internal defaults.");
         }
     }
 }

@@ -15,8 +15,8 @@ public static class MilestoneOfferConfig
 
     public static bool IsEnabled { get; private set; }
 
-    public static void LoadConfig() =>
-        CheckedRecord.Load(nameof(MilestoneOfferConfig), MilestoneOfferConfigConstant.Source.CurrentOrNote(), Read, () => IsEnabled = false);
+    public static void LoadConfig() => CheckedRecord.Load(
+        nameof(MilestoneOfferConfig), MilestoneOfferConfigConstant.Source.CurrentOrNote(), Read, () => IsEnabled = false);
 
     static string? Read(JsonNode? root)
     {

@@ -1,6 +1,8 @@
 namespace Tovikon.Game.Data.Records;
 
-/// <summary>Which rows the short shop shows, by what the player has spent in all and in the last <c>dayBeforeNow</c> days.</summary>
+/// <summary>
+/// Which rows the short shop shows, by what the player has spent in all and in the last <c>dayBeforeNow</c> days.
+/// </summary>
 /// <param name="totalPurchasedValueList">The highest tier first.</param>
 public sealed record ShortShopRemoteConfig(
     bool enable,

@@ -11,5 +11,6 @@ public static class FRCKeys
     public const string HardLevelSpawnCategory = "HardLevelSpawnCategory";
     public const string WinStreakDifficulty = "WinStreakDifficulty";
 
-    public static readonly IReadOnlyDictionary<string, object> values = new Dictionary<string, object> { [NewGame] = "", [NewGameGif] = "" };
+    public static readonly IReadOnlyDictionary<string, object> values =
+        new Dictionary<string, object> { [NewGame] = "", [NewGameGif] = "" };
 }

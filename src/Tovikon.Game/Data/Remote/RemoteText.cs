@@ -22,7 +22,9 @@ public sealed class RemoteText(string key, string builtIn)
         return Current;
     }
 
-    /// <summary>Reads the current text. If the reader refuses it with a <see cref="JsonException"/>, logs why and reads the built-in one.</summary>
+    /// <summary>
+    /// Reads the current text. If the reader refuses it with a <see cref="JsonException"/>, logs why and reads the built-in one.
+    /// </summary>
     public T Load<T>(Func<string, T> read, string? logTag = null)
     {
         try

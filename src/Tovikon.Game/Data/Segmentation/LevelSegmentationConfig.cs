@@ -23,7 +23,8 @@ public sealed class LevelSegmentationConfig
         return table;
     }
 
-    public string? GetConfigLevelKeyForSegment(string segmentName) => _isEnable ? _segmentToConfigMap.GetValueOrDefault(segmentName) : null;
+    public string? GetConfigLevelKeyForSegment(string segmentName) =>
+        _isEnable ? _segmentToConfigMap.GetValueOrDefault(segmentName) : null;
 }
 
 /// <summary>The JSON behind <see cref="LevelSegmentationConfig"/>.</summary>

@@ -18,7 +18,8 @@ public static class Segments
 
     /// <summary>The two segments as one name, such as "highSkill_lowIAP".</summary>
     public static string GetFirebaseSegmentName(AbilityToWinSegment atw, AbilityToPurchaseSegment atp) =>
-        $"{NamePart(atw, AbilityToWinSegment.Undefined, "undefinedSkill")}_{NamePart(atp, AbilityToPurchaseSegment.Undefined, "undefinedIAP")}";
+        $"{NamePart(atw, AbilityToWinSegment.Undefined, "undefinedSkill")}_" +
+        $"{NamePart(atp, AbilityToPurchaseSegment.Undefined, "undefinedIAP")}";
 
     public static AbilityToPurchaseSegment CalculateATPSegment(UserSegmentationLocalData history, RemoteConfigATP rules, DateTime now)
     {

@@ -5,7 +5,9 @@ using Tovikon.Services.Web;
 
 namespace Tovikon.Game.Data.Segmentation;
 
-/// <summary>Converts store prices to US dollars by today's rates, or else the last ones fetched, or else the built-in ones.</summary>
+/// <summary>
+/// Converts store prices to US dollars by today's rates, or else the last ones fetched, or else the built-in ones.
+/// </summary>
 public static class TMSCurrencyExchange
 {
     public const float Failed = -1f;
@@ -77,7 +79,9 @@ public static class TMSCurrencyExchange
         try
         {
             var answer = await Outside.Web.Get(query);
-            return answer.IsSuccess ? ReadAnswer(answer.Text) : Report($"Exchange rate API request failed: {answer.Error}, Code: {answer.Status}");
+            return answer.IsSuccess
+                ? ReadAnswer(answer.Text)
+                : Report($"Exchange rate API request failed: {answer.Error}, Code: {answer.Status}");
         }
         catch (Exception exception)
         {

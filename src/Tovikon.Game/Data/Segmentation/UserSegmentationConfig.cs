@@ -22,8 +22,8 @@ public static class UserSegmentationConfig
 
     static RemoteConfigATP ReadPurchaseRules(JsonNode rules)
     {
-        var range = rules.At("iapRange");
-        return new RemoteConfigATP(rules.At("timeWindowDays").Int, new ATPRange(range.At("minHigh").Float, range.At("minMedium").Float));
+        var (days, range) = (rules.At("timeWindowDays").Int, rules.At("iapRange"));
+        return new RemoteConfigATP(days, new ATPRange(range.At("minHigh").Float, range.At("minMedium").Float));
     }
 
     static ATWLevelBlock ReadBlock(string key, JsonNode? block)

@@ -2,7 +2,9 @@ using Tovikon.Game.Puzzle.Levels;
 
 namespace Tovikon.Game.Data.Segmentation;
 
-/// <summary>Sorts the player by spending and by skill, and keeps the purchase history that the shop and the analytics ask about.</summary>
+/// <summary>
+/// Sorts the player by spending and by skill, and keeps the purchase history that the shop and the analytics ask about.
+/// </summary>
 public sealed class UserSegmentationMgr
 {
     public const string LOCAL_DATA_KEY = "UserSegmentationData";
@@ -94,7 +96,8 @@ public sealed class UserSegmentationMgr
     static RemoteConfigUserSegmentation BuiltInRules()
     {
         DebugLogger.LogWarning(
-            $"{LogTag} Failed to get remote config instance. It might not have been loaded yet. Ensure FirebaseRemoteConfigMgr runs first.");
+            $"{LogTag} Failed to get remote config instance. It might not have been loaded yet. " +
+            "Ensure FirebaseRemoteConfigMgr runs first.");
         return UserSegmentationConfig.ParseConfig(UserSegmentationConfigConstant.DefaultValue)!;
     }
 
