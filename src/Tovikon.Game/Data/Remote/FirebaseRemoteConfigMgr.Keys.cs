@@ -43,7 +43,7 @@ public static partial class FirebaseRemoteConfigMgr
         Number("CoinShopVideoConfig", CoinShopVideoConfigAmount, videos => CoinShopVideoConfigAmount = videos).Attributed(),
         Number("LevelShowLeaderboard", LevelShowLeaderBoard, level => LevelShowLeaderBoard = level),
         Number("LevelShowCRUFO", levelCRUFO, level => levelCRUFO = level),
-        Number("ForceUpdate", ForceUpdate, version => ForceUpdate = version),
+        Number("ForceUpdate", ForceUpdate, mode => ForceUpdate = mode),
         Number("CheatLevelMax", CheatLevelMax, level => CheatLevelMax = level),
         Number("NoAdsChoice", NoAdsChoice, choice => NoAdsChoice = choice),
         Number(LevelShowTeamConfigConstant.ConfigName, 0, level => LevelShowTeamConfigConstant.FirebaseValue = level),
