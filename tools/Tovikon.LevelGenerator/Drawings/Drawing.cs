@@ -11,6 +11,8 @@ public abstract class Drawing(string name, string[] rows)
 
     public string Name => name;
 
+    public bool IsGlyph => name.Split('-') is ["letter" or "number", _];
+
     /// <summary>The drawing in each of the sizes that it may be played in, smallest first.</summary>
     public IReadOnlyList<Shape> Shapes => field ??= [.. MakeShapes().TakeWhile(shape => shape.Cells.Count <= Shape.MaxCells)];
 

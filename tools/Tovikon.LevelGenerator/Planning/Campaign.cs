@@ -10,6 +10,9 @@ public static class Campaign
     /// <summary>No subject returns within this many levels, whether as a figure or as a picture.</summary>
     const int Rest = 30;
 
+    /// <summary>Letters and numbers are small, and would crowd the early levels if they did not keep this far apart.</summary>
+    const int GlyphRest = 5;
+
     // How far a board's size may be from the wished one, as a factor. Pictures cannot grow as large as figures.
     const double FigureLeeway = 1.3;
     const double PictureLeeway = 1.5;
@@ -38,9 +41,10 @@ public static class Campaign
         var brief = DifficultyCurve.BriefOf(number);
         var random = new Random(number);
         var resting = lastUse.Where(use => number - use.Value <= Rest).Select(use => use.Key.Name).ToHashSet();
+        var glyphsRest = lastUse.Any(use => use.Key.IsGlyph && number - use.Value <= GlyphRest);
         return (brief,
             from drawing in brief.IsFlat ? Drawing.Pictures : Drawing.Figures
-            where !resting.Contains(drawing.Name)
+            where !resting.Contains(drawing.Name) && !(drawing.IsGlyph && glyphsRest)
             from shape in drawing.Shapes
             where Fits(shape, brief)
             orderby lastUse.GetValueOrDefault(drawing, -Rest) + random.Next(Rest)
