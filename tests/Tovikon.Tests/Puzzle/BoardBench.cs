@@ -23,7 +23,7 @@ sealed class BoardBench : IBoardHost
 
     public LevelController Board { get; }
     public int Wins { get; private set; }
-    public int DisplayLevel => 10;
+    public int DisplayLevel { get; set; } = 10;
     public bool AcceptsInput { get; set; } = true;
     public BoardLesson Lesson { get; set; }
     public bool IsUseEraserBooster => false;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.LevelGenerator.Planning;
@@ -85,6 +86,36 @@ public class ShippedLevelTests
         Assert.Contains(second, Proofs[2].FreeAtStart);
         Assert.All(second.AllCellIds, cell => Assert.Equal(-Int3.UnitZ, cell.Normal));
     }
+
+    [Fact]
+    public void The_first_twenty_are_won_by_clicking_heads_and_the_first_two_without_turning() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        var (board, camera) = (bench.Board, bench.Board.OrbitCamera);
+        var allAround = Int3.Box(new Int3(5, 8, 1)).Select(at => Rotations.Euler(at.X * 40 - 80, at.Y * 45, 0));
+        for (bench.DisplayLevel = 1; bench.DisplayLevel <= 20; bench.DisplayLevel++)
+        {
+            var level = LevelDatabase.Main.GetLevel(bench.DisplayLevel - 1);
+            bench.Load(level);
+            game.Seconds(1);
+            var views = level.IsFlat || level.Id < 3 ? [] : allAround;
+            while (board.Arrows.Count > 0)
+            {
+                var arrow = board.ArrowRules.CollectEscapableArrow(1)![0];
+                board.TryGetSurfaceCellPose(arrow.State!.AllCellIds[^1], out var head, out _);
+                Assert.True(Click(arrow, head) || views.Any(view => Click(arrow, head, view)), $"{arrow.ArrowId} of {level.Id}");
+            }
+            game.Seconds(2);
+        }
+
+        bool Click(Arrow arrow, Vector3 head, Quaternion? view = null)
+        {
+            if (view != null)
+                camera.ApplyArrowFocusRotation(view.Value);
+            game.TapAt(board.TargetCamera.WorldToScreen(board.ContentRoot.ToWorldPoint(head)).XY());
+            return !board.Arrows.Contains(arrow);
+        }
+    });
 
     // The first 24 take in the hand-picked opening and the start of the curve; all 500 would take minutes.
     [Fact]

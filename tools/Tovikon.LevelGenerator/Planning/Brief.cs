@@ -9,6 +9,6 @@ sealed record Brief(int Number, LevelDifficulty Tag, bool IsFlat, int Arrows, in
     /// <summary>Which faces heads may lie on, by their normal.</summary>
     public Func<Int3, bool> MayHoldHeads { get; init; } = _ => true;
 
-    /// <summary>The place in the level's list of the arrow that the tutorial's hand points at, if there is one.</summary>
-    public int? TaughtArrow { get; init; }
+    /// <summary>The arrow that a tutorial's hand points at: its place in the level's list, and the straight runs it needs.</summary>
+    public (int Place, int Runs)? TaughtArrow { get; init; }
 }

@@ -13,7 +13,6 @@ sealed class LevelMaker(Brief brief, Shape shape)
     const double MostFreeShare = 0.35;
     const double ArrowsLeeway = 0.15;
     const double LeastPictureCoverage = 0.97;
-    const int TaughtArrowRuns = 3;
     const int LongestByUsual = 4;
 
     const int BaseSeconds = 60;
@@ -48,14 +47,14 @@ sealed class LevelMaker(Brief brief, Shape shape)
         + 0.5 * (weave.Rounds - brief.Rounds)
         + 10 * Math.Max(0, (double)weave.FreeAtStart / weave.Strands.Count - MostFreeShare);
 
-    /// <summary>The tutorial's arrow is free, lies whole on the side that faces the player, and bends enough to show how bodies follow heads.</summary>
+    /// <summary>The tutorial's arrow is free, lies whole on the side that faces the player, and has its runs.</summary>
     bool CanBeTaught(Strand strand)
     {
         var cells = strand.Cells.ConvertAll(cell => shape.Cells[cell]);
         var steps = cells.Zip(cells.Skip(1), (from, to) => to.Coord - from.Coord).ToList();
         return strand.Round == 1
             && cells.TrueForAll(cell => cell.Normal == (shape.IsFlat ? Int3.UnitZ : -Int3.UnitZ))
-            && 1 + steps.Zip(steps.Skip(1)).Count(pair => pair.First != pair.Second) >= TaughtArrowRuns;
+            && 1 + steps.Zip(steps.Skip(1)).Count(pair => pair.First != pair.Second) >= brief.TaughtArrow?.Runs;
     }
 
     MadeLevel? TryFinish(Weave weave)
@@ -73,7 +72,7 @@ sealed class LevelMaker(Brief brief, Shape shape)
     {
         var strands = woven.ToArray();
         random.Shuffle(strands);
-        if (brief.TaughtArrow is { } place)
+        if (brief.TaughtArrow is var (place, _))
         {
             var taught = Array.FindIndex(strands, CanBeTaught);
             (strands[place], strands[taught]) = (strands[taught], strands[place]);

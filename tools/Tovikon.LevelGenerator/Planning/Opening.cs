@@ -7,9 +7,9 @@ static class Opening
 {
     static readonly (Brief Brief, Shape Shape)[] Levels =
     [
-        // Turning the board is taught in level 3. Until then every head is on a face that the start view shows.
-        (Flat(1, arrows: 8, rounds: 2) with { TaughtArrow = 5 }, Picture("heart")),
-        (Solid(2, arrows: 8, rounds: 3) with { TaughtArrow = 0, MayHoldHeads = FacesTheStartView }, Figure("cube")),
+        // Turning the board is taught in level 3. Until then every head is on the side that faces the player.
+        (Flat(1, arrows: 8, rounds: 2) with { TaughtArrow = (Place: 5, Runs: 3) }, Picture("heart")),
+        (Solid(2, arrows: 6, rounds: 2) with { TaughtArrow = (Place: 0, Runs: 1), MayHoldHeads = IsFront }, Figure("tile")),
         (Solid(3, arrows: 11, rounds: 3), Figure("stairs")),
         (Solid(4, arrows: 12, rounds: 3), Figure("ring")),
         (Flat(5, arrows: 14, rounds: 4), Picture("fish")),
@@ -18,13 +18,13 @@ static class Opening
         (Solid(8, arrows: 17, rounds: 4), Figure("house")),
         (Solid(9, arrows: 17, rounds: 4), Figure("chair")),
         (Solid(10, arrows: 23, rounds: 7) with { Tag = LevelDifficulty.Hard }, Figure("duck")),
-        (Flat(11, arrows: 15, rounds: 4), Picture("cat")),
+        (Flat(11, arrows: 15, rounds: 4), Picture("fir")),
         (Solid(12, arrows: 18, rounds: 4), Figure("heart")),
         (Solid(13, arrows: 21, rounds: 4), Figure("car")),
         (Solid(14, arrows: 21, rounds: 5), Figure("rocket")),
         (Solid(15, arrows: 27, rounds: 8) with { Tag = LevelDifficulty.Hard }, Figure("big-cube")),
         (Solid(16, arrows: 18, rounds: 4), Figure("sailboat")),
-        (Flat(17, arrows: 20, rounds: 5), Picture("bear")),
+        (Flat(17, arrows: 19, rounds: 5), Picture("star")),
         (Solid(18, arrows: 23, rounds: 5), Figure("letter-T", cellsPerVoxel: 2)),
         (Solid(19, arrows: 25, rounds: 5), Figure("mushroom")),
         (Solid(20, arrows: 34, rounds: 10) with { Tag = LevelDifficulty.Super }, Figure("castle")),
@@ -34,7 +34,7 @@ static class Opening
 
     public static (Brief Brief, Shape Shape) Level(int number) => Levels[number - 1];
 
-    static bool FacesTheStartView(Int3 normal) => normal == -Int3.UnitZ || normal == Int3.UnitY || normal == Int3.UnitX;
+    static bool IsFront(Int3 normal) => normal == -Int3.UnitZ;
 
     static Brief Flat(int number, int arrows, int rounds) => new(number, LevelDifficulty.Normal, IsFlat: true, arrows, rounds);
 

@@ -25,7 +25,8 @@ static class CurveChart
         foreach (var (index, tag) in Enum.GetValues<LevelDifficulty>().Reverse().Index())
             canvas.Write($"{tag}", Width - Margin * (1 + 2 * index), Margin - TextSize, TextSize, Sheet.ColorOf(tag), SKTextAlign.Right);
         foreach (var (index, measure) in Measures.Index())
-            DrawPanel(canvas, levels, measure, SKRect.Create(Margin, index * PanelHeight + Margin, Width - 2 * Margin, PanelHeight - 1.7f * Margin));
+            DrawPanel(canvas, levels, measure,
+                SKRect.Create(Margin, index * PanelHeight + Margin, Width - 2 * Margin, PanelHeight - 1.7f * Margin));
     });
 
     static void DrawPanel(SKCanvas canvas, List<MadeLevel> levels, Measure measure, SKRect plot)

@@ -18,14 +18,17 @@ sealed class Thumbnail(MadeLevel level)
 
     public void Draw(SKCanvas canvas, SKRect frame)
     {
-        var cells = level.Shape.Cells.Where(cell => view.Rotate(cell.Normal).Z < 0).OrderByDescending(cell => view.Rotate(cell.Center(1)).Z).ToList();
-        var pieces = level.Proof.Arrows.SelectMany(arrow => arrow.AllCellIds.Select((cell, index) => (cell, (arrow, index)))).ToDictionary();
+        var cells = level.Shape.Cells.Where(cell => view.Rotate(cell.Normal).Z < 0)
+            .OrderByDescending(cell => view.Rotate(cell.Center(1)).Z).ToList();
+        var pieces = level.Proof.Arrows
+            .SelectMany(arrow => arrow.AllCellIds.Select((cell, index) => (cell, (arrow, index)))).ToDictionary();
 
         canvas.Save();
         FitInto(canvas, frame, [.. cells.SelectMany(Corners)]);
         foreach (var cell in cells)
         {
-            Fill(canvas, Corners(cell), cell.Normal.Y != 0 ? Top : cell.Normal.Z != 0 ? Front : Side);
+            if (!level.Shape.IsFlat)
+                Fill(canvas, Corners(cell), cell.Normal.Y != 0 ? Top : cell.Normal.Z != 0 ? Front : Side);
             if (pieces.TryGetValue(cell, out var piece))
                 DrawPiece(canvas, piece.arrow, piece.index);
         }
@@ -74,7 +77,8 @@ sealed class Thumbnail(MadeLevel level)
     SKPoint[] Corners(SurfaceCellId cell)
     {
         ExposedFaceCalculator.GetFaceAxes(cell.Normal, out var right, out var up);
-        return Array.ConvertAll([right + up, right - up, -right - up, up - right], (Int3 corner) => Project(cell.Center(1) + (Vector3)corner / 2));
+        return Array.ConvertAll([right + up, right - up, -right - up, up - right],
+            (Int3 corner) => Project(cell.Center(1) + (Vector3)corner / 2));
     }
 
     SKPoint Project(Vector3 point)

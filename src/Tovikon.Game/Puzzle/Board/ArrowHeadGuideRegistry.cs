@@ -1,4 +1,5 @@
 using Tovikon.Game.Puzzle.Arrows;
+using Tovikon.Game.Puzzle.Catalog;
 
 namespace Tovikon.Game.Puzzle.Board;
 
@@ -38,7 +39,7 @@ sealed class ArrowHeadGuideRegistry
             _levelController, arrow, _surfaceLift, _lineHalfWidth, _edgeInsetFraction * _surfaceCellSize);
         if (mesh == null)
             return false;
-        var line = _entries[arrow.ArrowId] = GPoolManager.I.Spawn(ArrowHeadDirLine.Template);
+        var line = _entries[arrow.ArrowId] = GPoolManager.I.Spawn(LevelDatabase.HeadGuidePrefab);
         line.Show(mesh, _levelController.HeadGuideRoot, onDark: _levelController.CurrentLevelMode == Levels.RuntimeLevelMode.Mode2D);
         return true;
     }

@@ -1,4 +1,5 @@
 using Tovikon.Game.Puzzle.Arrows;
+using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Render;
 
@@ -21,7 +22,7 @@ sealed class ArrowLevelRenderer(LevelController board, LevelScaleSettings levelS
             return null;
         }
 
-        var arrow = GPoolManager.I.Spawn(Arrow.Template);
+        var arrow = GPoolManager.I.Spawn(LevelDatabase.SurfaceArrowPrefab);
         arrow.Node.SetParent(board.ContentRoot);
         arrow.Node.Name = state.Id;
         arrow.InitData(state, board);

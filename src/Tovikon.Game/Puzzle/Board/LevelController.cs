@@ -194,8 +194,8 @@ public sealed partial class LevelController(IBoardHost host) : Component
         var meshes = new VoxelMeshBuilder(
             Database.CellSize, CellsPerVoxel, levelScale.GridLineWidth, levelScale.GridSurfaceLift, ShouldBuildInternalSurfaceGrid);
         var shells = new VoxelLevelRenderer(
-            ContentRoot, Node.Layer, BoardLook.SurfaceMaterial, BoardLook.GridMaterial, levelScale.ShowSurfaceGrid, meshes,
-            BoardLook.SurfaceShellTemplate, BoardLook.GridShellTemplate);
+            ContentRoot, Node.Layer, LevelDatabase.VoxelSurfaceMaterial, LevelDatabase.VoxelGridMaterial, levelScale.ShowSurfaceGrid,
+            meshes, LevelDatabase.VoxelSurfaceShellPrefab, LevelDatabase.VoxelSurfaceGridShellPrefab);
         Bounds? box = null;
         shells.Build(context, ref box);
         return box;

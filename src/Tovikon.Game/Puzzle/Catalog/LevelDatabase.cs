@@ -1,9 +1,12 @@
+using Tovikon.Game.Puzzle.Arrows;
+using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Render;
 
 namespace Tovikon.Game.Puzzle.Catalog;
 
 /// <summary>The levels to play, and what all of them have in common.</summary>
-public sealed partial class LevelDatabase(LevelCollection levelCollection)
+public sealed class LevelDatabase(LevelCollection levelCollection)
 {
     /// <summary>Past the last level play goes on from this index, which spares the player the tutorials.</summary>
     const int RepeatFromIndex = 29;
@@ -24,6 +27,18 @@ public sealed partial class LevelDatabase(LevelCollection levelCollection)
     /// <summary>The colours that the levels give their arrows.</summary>
     public static IReadOnlyList<Color> ColorsBase { get; } =
         [Color.Rgb(0xFF9F1C), Color.Rgb(0x1FC2B2), Color.Rgb(0x3A86FF), Color.Rgb(0xA855F7), Color.Rgb(0xFF5FA2), Color.Rgb(0x74C40C)];
+
+    public static NodeTemplate<Arrow> SurfaceArrowPrefab => Arrow.Template;
+
+    public static NodeTemplate<ArrowHeadDirLine> HeadGuidePrefab => ArrowHeadDirLine.Template;
+
+    public static NodeTemplate VoxelSurfaceShellPrefab => BoardLook.SurfaceShellTemplate;
+
+    public static NodeTemplate VoxelSurfaceGridShellPrefab => BoardLook.GridShellTemplate;
+
+    public static Material VoxelSurfaceMaterial => BoardLook.SurfaceMaterial;
+
+    public static Material VoxelGridMaterial => BoardLook.GridMaterial;
 
     /// <summary>The downloaded levels if there are any, or else the built-in ones. It can change between two calls.</summary>
     public IReadOnlyList<LevelData> Levels => (LevelBundleManager.I?.LevelDatabaseMain ?? levelCollection).Levels;
