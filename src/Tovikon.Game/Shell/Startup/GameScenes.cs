@@ -1,5 +1,6 @@
 using Tovikon.Game.Core.Template.Startup;
 using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Catalog;
 
 namespace Tovikon.Game.Shell.Startup;
 
@@ -33,6 +34,7 @@ public static class GameScenes
         yield return new Node(nameof(Initialiser))
             .With(new Initialiser(StartupModules.Settings(), controller.StartInitialisation), controller)
             .Holding(screen.Node);
+        yield return Service(new LevelBundleManager()).Node;
     }
 
     static IEnumerable<Node> Main() => Roots(
