@@ -1,0 +1,119 @@
+using Tovikon.Game.Core.Carousel;
+
+namespace Tovikon.Tests.Controls;
+
+public class ScrollTests
+{
+    [Fact]
+    public void A_drag_scrolls_and_cancels_the_click_and_the_pilot_scrolls_to_what_it_taps() => Scenario.Run(static game =>
+    {
+        var list = List(rows: 20);
+        List<string> clicked = [];
+        foreach (var row in list.Content.Children)
+            row.Add(new Button(() => clicked.Add(row.Name)));
+
+        game.Frames().Drag(Screen.Center, Screen.Center + new Vector2(0, 400)).Seconds(1);
+        Assert.InRange(list.Offset, 380, 410);
+
+        game.Tap("Box 19");
+        Assert.Equal(["Box 19"], clicked);
+        Assert.Equal(0, list.Position);
+    });
+
+    [Fact]
+    public void A_fling_coasts_on_and_a_pull_past_the_end_springs_back() => Scenario.Run(static game =>
+    {
+        var list = List(rows: 40);
+
+        game.Frames().Drag(list.Box, new Vector2(0, 300), fling: true).Until(() => !list.IsMoving);
+        Assert.InRange(list.Offset, 600, 900);
+
+        list.Position = 1;
+        game.Drag(list.Box, new Vector2(0, -300));
+        Assert.InRange(list.Offset, -200, -50);
+        game.Seconds(1);
+        Assert.Equal(0, list.Offset);
+    });
+
+    [Theory]
+    [InlineData(20, 440)]
+    [InlineData(6, 100)]
+    [InlineData(2, 0)]
+    public void The_wheel_scrolls_no_further_than_the_content_reaches(int rows, float offset) => Scenario.Run(game =>
+    {
+        var list = List(rows);
+
+        game.Frames().Wheel(-1).Wheel(-1).Seconds(1);
+
+        Assert.Equal(offset, list.Offset, 0.01f);
+    });
+
+    [Theory]
+    [InlineData(ListDirection.TopToBottom)]
+    [InlineData(ListDirection.BottomToTop)]
+    public void A_long_list_reuses_a_few_nodes_and_goes_straight_to_an_item(ListDirection direction) => Scenario.Run(game =>
+    {
+        var list = Bench.Canvas().Box(400, 500).Add(new RecyclingList(direction));
+        list.AddPool(new NodeTemplate("Row", () => new RectNode { Width = 400 }));
+        list.Init(1000, index => list.NewItem("Row").Tall(index % 2 == 0 ? 100 : 140).Named($"Row {index}"));
+
+        list.MoveTo(500, inset: 50);
+        game.Frames(2);
+
+        var (row, window) = (list.ShownItem(500)!.ScreenRect, list.Box.ScreenRect);
+        Assert.Equal(50, direction == ListDirection.TopToBottom ? window.Top - row.Top : row.Bottom - window.Bottom, 0.1f);
+        Assert.Equal("Row 500", list.ShownItem(500)!.Name);
+        Assert.InRange(list.Scroll.Content.Children.Count, 5, 12);
+    });
+
+    [Fact]
+    public void Banners_turn_by_themselves_follow_a_flick_and_leave_upright_drags_to_the_list_around() => Scenario.Run(static game =>
+    {
+        var list = List(rows: 20);
+        var (pages, dots) = Carousel(list.Content.Box(843.5f, 470));
+        pages.Node.SendToBack();
+
+        game.Seconds(5.1f);
+        Assert.Equal((1, 1), (pages.CurrentPage, Lit(dots)));
+
+        game.Seconds(1).Drag(pages.Box, new Vector2(-100, 0), seconds: 0.1f, fling: true).Seconds(4.5f);
+        Assert.Equal((2, 2), (pages.CurrentPage, Lit(dots)));
+        Assert.Equal(Screen.Center.X, pages.Scroll.Content.Children[2].ScreenPosition.X, 0.1f);
+
+        game.Seconds(1).Drag(pages.Box, new Vector2(0, 100));
+        Assert.Equal((0, 0), (pages.CurrentPage, Lit(dots)));
+        Assert.True(list.Offset > 50);
+
+        foreach (var banner in pages.Scroll.Content.Children.Skip(1))
+            banner.SetActive(false);
+        game.Seconds(6);
+        Assert.Equal((0, 0, 450f), (pages.CurrentPage, dots.DotCount, pages.Box.Height));
+    });
+
+    static ScrollView List(int rows)
+    {
+        var list = Bench.Canvas().Box(900, 500).Add(new ScrollView());
+        list.Content.With(new ColumnLayout(), new FitToContent(width: false)).Boxes(rows);
+        return list;
+    }
+
+    static (PagedView, PaginationDotReactor) Carousel(RectNode box)
+    {
+        using var building = World.Building();
+        var content = box.Add(new ScrollView(Axis.Horizontal)).Content.With(new RowLayout(), new FitToContent(height: false));
+        var dots = box.Add(new PaginationDotReactor
+        {
+            paginationPrefab = new NodeTemplate<Image>("Dot", () => Kit.Picture(null)),
+            paginationContainerTrans = box.Box(),
+            bannerContainerTrans = content,
+            enabledDotSprite = Sprites.Blank,
+        });
+        foreach (var banner in content.Boxes(3, 843.5f))
+            banner.Add(new BannerEnableNotify(dots));
+        var pages = box.Add(new PagedView());
+        box.Add(new AutoSlideScrollSnap(pages, dots));
+        return (pages, dots);
+    }
+
+    static int Lit(PaginationDotReactor dots) => dots.dots.FindIndex(dot => dot.Sprite != null);
+}
