@@ -9,7 +9,6 @@ sealed partial record Aim(Vector2 Point, string? Obstacle = null, bool IsScrolle
     const float FaintestAlpha = 0.05f;
 
     static readonly float[] Spots = [0.5f, 0.2f, 0.8f];
-    static readonly Rect Stage = new(Vector2.Zero, Screen.Size);
 
     public static Aim At(Node node)
     {
@@ -43,7 +42,7 @@ sealed partial record Aim(Vector2 Point, string? Obstacle = null, bool IsScrolle
     {
         var area = box.LocalRect;
         var points = Spots.SelectMany(y => Spots.Select(x => box.LocalToScreen(area.Min + area.Size * new Vector2(x, y))));
-        foreach (var point in points.Where(Stage.Contains))
+        foreach (var point in points)
         {
             if (Handlers.Nearest<IPressHandler>(HitTest.At(point))?.Node == handler)
                 return new Aim(point);
@@ -52,7 +51,7 @@ sealed partial record Aim(Vector2 Point, string? Obstacle = null, bool IsScrolle
     }
 
     static string WhyMissed(RectNode box) =>
-        !Stage.Contains(box.ScreenRect.Center) ? $"it is off screen, at {box.ScreenRect}."
+        !HitTest.IsOnStage(box.ScreenRect.Center) ? $"it is off screen, at {box.ScreenRect}."
         : box.ScreenRect.Width * box.ScreenRect.Height == 0f ? "it has no size."
         : HitTest.At(box.ScreenRect.Center) is { } cover && !box.IsUnder(cover) ? $"it is covered by {cover}."
         : "the pointer passes through it: it is masked, in a group that blocks no rays, or has no ray-cast target.";

@@ -6,6 +6,8 @@ public static class HitTest
     /// <summary>The topmost node there that stops the pointer: one with a control, or with a graphic that is a ray-cast target.</summary>
     public static RectNode? At(Vector2 point)
     {
+        if (!IsOnStage(point))
+            return null;
         var canvases = Canvas.InDrawingOrder;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
@@ -14,6 +16,9 @@ public static class HitTest
         }
         return null;
     }
+
+    /// <summary>A wide window has margins beside the stage, where nothing is drawn and so nothing can be touched.</summary>
+    public static bool IsOnStage(Vector2 point) => new Rect(Vector2.Zero, Screen.Size).Contains(point);
 
     static RectNode? Within(Node node, Vector2 point)
     {

@@ -34,8 +34,9 @@ public static class Pointers
     /// <summary>Whether the finger was over the interface as this frame began, even if its click has closed a popup since.</summary>
     public static bool IsOverInterface(int fingerId) => fingersOverInterface.Contains(fingerId);
 
-    /// <summary>Whether the interface covers the 3D scene at this point of the screen.</summary>
-    public static bool IsOverInterface(Vector2 point) => HitTest.At(point)?.GetInParents<Canvas>() is { Root.BehindScene: false };
+    /// <summary>Whether the interface covers the 3D scene at this point. The margins beside the stage count as covered.</summary>
+    public static bool IsOverInterface(Vector2 point) =>
+        !HitTest.IsOnStage(point) || HitTest.At(point)?.GetInParents<Canvas>() is { Root.BehindScene: false };
 
     internal static void Advance()
     {
