@@ -68,6 +68,7 @@ public class BlockingTests
 
     static RestorePanel Overlay()
     {
+        World.Spawn(new LocalizationManager());
         World.Add(RestorePanel.Create().Node);
         return RestorePanel.Instance;
     }

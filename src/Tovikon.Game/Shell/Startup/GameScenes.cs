@@ -42,6 +42,7 @@ public static class GameScenes
         RestorePanel.Create(),
         Service(new StateManager()),
         Service(new GameRefManager()),
+        Service(new LocalizationAdapter()),
         Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
         Overlay.Carrying(new PopupManager(), CanvasOrder.Popups)
     );

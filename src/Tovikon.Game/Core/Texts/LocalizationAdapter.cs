@@ -1,0 +1,13 @@
+using Tovikon.Game.Play;
+
+namespace Tovikon.Game.Core.Texts;
+
+/// <summary>Tells the text service whether a level is open.</summary>
+public sealed class LocalizationAdapter : Component
+{
+    protected override void OnStart() => GamePlayStateManager.Subscribe(OnStateChanged);
+
+    protected override void OnDestroy() => GamePlayStateManager.Unsubscribe(OnStateChanged);
+
+    static void OnStateChanged(GamePlayState previous, GamePlayState current) => LocalizationUtil.IsInLevelPlay = current != GamePlayState.Null;
+}
