@@ -27,9 +27,10 @@ public static class Ease
 
     public static Easing OutBackBy(float overshoot) => Out(InBackBy(overshoot));
 
-    static Easing Out(Easing easeIn) => t => 1f - easeIn(1f - t);
+    /// <summary>The same curve run backwards in time, which turns an ease-in into an ease-out.</summary>
+    public static Easing Out(Easing easeIn) => t => 1f - easeIn(1f - t);
 
-    static Easing InOut(Easing easeIn) => t => t < 0.5f ? easeIn(2 * t) / 2 : 1f - easeIn(2 - 2 * t) / 2;
+    public static Easing InOut(Easing easeIn) => t => t < 0.5f ? easeIn(2 * t) / 2 : 1f - easeIn(2 - 2 * t) / 2;
 
     static float Exponential(float t) => t <= 0f ? 0f : MathF.Pow(2f, 10f * (t - 1f));
 

@@ -1,7 +1,9 @@
 using Tovikon.Game.Core.Devices;
 using Tovikon.Game.Core.Links;
+using Tovikon.Game.Core.Template.Audio;
 using Tovikon.Game.Core.Template.Startup;
 using Tovikon.Game.Data;
+using Tovikon.Game.Puzzle.Catalog;
 
 namespace Tovikon.Game.Shell.Startup;
 
@@ -11,12 +13,17 @@ public static class StartupModules
     public static ProjectInitSettings Settings() => new(
         coreModules:
         [
+            new PrefsInitModule(),
+            new TweenInitModule(),
             new ServiceModule("Player Data", DataServices.Start),
             new ServiceModule("Localization", () => _ = LocalizationManager.Current),
             new ServiceModule("Audio", AudioSystem.Init),
+            new FloatingMessageInitModule(),
         ],
         modules:
         [
+            new AudioControllerInitModule(AudioSettings.Standard, playRandomMusic: false),
+            new ServiceModule("Level Download", () => World.KeepAcrossLoads(World.Spawn(new LevelBundleManager()).Node)),
             new ServiceModule("Music", () => AudioLoadHelper.EnsureExists()),
             new ServiceModule("Device Class", () => World.Spawn(new LowEndDeviceDetector())),
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Template.Saves;
+
 namespace Tovikon.Game.Core.Template.Audio;
 
 /// <summary>The sounds and music of the template's pages, on reused sources under one volume. The game's own go through <see cref="AudioSystem"/>.</summary>
@@ -43,6 +45,7 @@ public static class AudioController
         (music, sounds, musicAudioClips) = (settings.music, settings.sounds, [settings.music.gameMusic]);
         while (audioSources.Count < AUDIO_SOURCES_AMOUNT)
             audioSources.Add(new Voice());
+        (vibrationState, volume) = (PrefsSettings.GetBool(PrefsSettings.Key.Vibration), PrefsSettings.GetFloat(PrefsSettings.Key.Volume));
         Routine.Start(ExpireMinDelays());
     }
 
@@ -113,6 +116,7 @@ public static class AudioController
     public static void SetVolume(float value)
     {
         volume = value;
+        PrefsSettings.SetFloat(PrefsSettings.Key.Volume, value);
         foreach (var source in activeSoundSources.Concat(activeMusicSources).Concat(activeCustomSourcesCases.Select(loan => loan.source)))
             source.Volume = value;
         OnVolumeChanged?.Invoke(value);
@@ -127,6 +131,7 @@ public static class AudioController
     public static void SetVibrationState(bool state)
     {
         vibrationState = state;
+        PrefsSettings.SetBool(PrefsSettings.Key.Vibration, state);
         OnVibrationChanged?.Invoke(state);
     }
 

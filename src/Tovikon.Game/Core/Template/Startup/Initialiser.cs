@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Template.Saves;
+
 namespace Tovikon.Game.Core.Template.Startup;
 
 /// <summary>Creates the start-up modules, once a run, keeps them across scene loads, and then hands over to the game's own start-up.</summary>
@@ -22,6 +24,12 @@ public sealed class Initialiser(ProjectInitSettings initSettings, Func<Task> gam
         (first, InitSettings) = (this, initSettings);
         World.KeepAcrossLoads(Node);
         initSettings.Initialise(this);
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            SaveController.Save();
     }
 
     protected override void OnStart()

@@ -1,0 +1,140 @@
+namespace Tovikon.Game.Core.Template.Pools;
+
+/// <summary>
+/// A named stock of copies, made up front; a copy is free while it is inactive. A single pool is a multi pool with one template.
+/// </summary>
+public class Pool(PoolSettings settings)
+{
+    /// <summary>In place of a template's index: draw one by weight.</summary>
+    public const int AnyTemplate = -1;
+
+    List<List<Node>>? multiPooledObjects;
+
+    public string name => settings.name;
+
+    protected IEnumerable<Node> pooledObjects => Stocks.SelectMany(stock => stock).Where(copy => copy.Exists());
+
+    List<List<Node>> Stocks => multiPooledObjects ?? Initialise();
+
+    Node Container => settings.objectsContainer ?? PoolManager.objectsContainer;
+
+    int TemplateCount => settings.type == PoolType.Single ? 1 : settings.multiPoolPrefabsList.Count;
+
+    public MultiPoolPrefab MultiPoolPrefabByIndex(int index) =>
+        settings.type == PoolType.Single ? new(settings.singlePoolPrefab, PoolSettings.TotalWeight) : settings.multiPoolPrefabsList[index];
+
+    public bool IsAllPrefabsAssigned() => Enumerable.Range(0, TemplateCount).All(index => MultiPoolPrefabByIndex(index).prefab != null);
+
+    public void RecalculateWeights() => settings = settings.RecalculateWeights();
+
+    /// <summary>Null when all copies are in use and the pool may not grow.</summary>
+    public Node? GetPooledObject(PooledObjectSettings? handOut = null, int templateIndex = AnyTemplate) =>
+        Take(handOut ?? new(), templateIndex == AnyTemplate ? DrawTemplate() : templateIndex, settings.autoSizeIncrement);
+
+    public Node? GetPooledObject(Vector3 position, bool activate = true) => GetPooledObject(new PooledObjectSettings(activate).SetPosition(position));
+
+    public Node? GetHierarchyPooledObject(Vector3? position = null, bool activate = true) =>
+        GetPooledObject(new PooledObjectSettings(activate, useActiveOnHierarchy: true).SetPosition(position));
+
+    public Node? GetMultiPooledObjectByIndex(int templateIndex, PooledObjectSettings? handOut = null) => GetPooledObject(handOut, templateIndex);
+
+    public void ReturnToPool(Node copy)
+    {
+        copy.SetActive(false);
+        copy.SetParent(Container);
+    }
+
+    public void ReturnToPoolEverything(bool resetParrent = false)
+    {
+        foreach (var copy in pooledObjects)
+            copy.SetActive(false);
+        if (resetParrent)
+            ResetParrents();
+    }
+
+    public void ResetParrents()
+    {
+        foreach (var copy in pooledObjects)
+            copy.SetParent(Container);
+    }
+
+    /// <summary>Fills a single pool up to so many copies.</summary>
+    public void CreatePoolObjects(int count) => Fill(0, count);
+
+    public void DeleteAllNullRefsInSpawnedObjects() => Stocks.ForEach(stock => stock.RemoveAll(copy => !copy.Exists()));
+
+    public void Clear()
+    {
+        foreach (var copy in pooledObjects)
+            copy.Destroy();
+        Stocks.ForEach(stock => stock.Clear());
+    }
+
+    internal List<List<Node>> Initialise()
+    {
+        if (multiPooledObjects != null)
+            return multiPooledObjects;
+        multiPooledObjects = [.. Enumerable.Range(0, TemplateCount).Select(_ => new List<Node>())];
+        for (var index = 0; index < TemplateCount; index++)
+        {
+            if (MultiPoolPrefabByIndex(index).prefab == null)
+                DebugLogger.LogError($"[PoolManager] There's {(settings.type == PoolType.Single ? "no" : "not")} attached prefab at pool: \"{name}\"");
+            Fill(index, settings.size);
+        }
+        return multiPooledObjects;
+    }
+
+    protected Node? Take(PooledObjectSettings handOut, int templateIndex, bool mayGrow)
+    {
+        if (MultiPoolPrefabByIndex(templateIndex).prefab is not { } template)
+            return null;
+        var stock = Stocks[templateIndex];
+        for (var i = 0; i < stock.Count; i++)
+        {
+            if (!stock[i].Exists())
+                stock[i] = Replace(template);
+            if (!handOut.IsInUse(stock[i]))
+                return handOut.Prepare(stock[i]);
+        }
+        if (!mayGrow)
+            return null;
+        stock.Add(Spawn(template));
+        return handOut.Prepare(stock[^1]);
+    }
+
+    protected virtual void InitGenericObject(Node copy) { }
+
+    void Fill(int templateIndex, int count)
+    {
+        while (MultiPoolPrefabByIndex(templateIndex).prefab is { } template && Stocks[templateIndex].Count < count)
+            Stocks[templateIndex].Add(Spawn(template));
+    }
+
+    Node Spawn(NodeTemplate template)
+    {
+        var copy = PoolManager.SpawnObject(template, Container);
+        InitGenericObject(copy);
+        return copy;
+    }
+
+    Node Replace(NodeTemplate template)
+    {
+        Log.Warning($"Pool '{name}': Found and replacing a destroyed pool object for prefab '{template.Name}'.");
+        var copy = Spawn(template);
+        copy.Name = $"{template.Name} {PoolManager.spawnedObjectAmount}";
+        return copy;
+    }
+
+    int DrawTemplate()
+    {
+        var weights = Enumerable.Range(0, TemplateCount).Select(index => MultiPoolPrefabByIndex(index).weight).ToArray();
+        var draw = Chance.Range(1, weights.Sum() + 1);
+        for (int index = 0, reached = 0; index < weights.Length; index++)
+        {
+            if ((reached += weights[index]) >= draw)
+                return index;
+        }
+        DebugLogger.LogError($"[Pool Manager] Random value({draw}) is out of weights sum range at pool: \"{name}\"");
+        return 0;
+    }
+}
