@@ -38,11 +38,13 @@ public static class NodeTweens
 
         /// <summary>Hops to a place in the world, so high above the straight line.</summary>
         public Tween JumpTo(Vector3 world, float height, float seconds, int hops = 1) =>
-            new Tween<Vector3>(() => node.Position, value => node.Position = value, world, seconds, (from, to, t) =>
-            {
-                var hop = t * hops % 1f;
-                return Vector3.Lerp(from, to, t) + Vector3.UnitY * (4f * height * hop * (1f - hop));
-            }).For(node).Eased(Ease.Linear);
+            new Tween<Vector3>(() => node.Position, value => node.Position = value, world, seconds, Hopping(height, hops))
+                .For(node).Eased(Ease.Linear);
+
+        /// <summary>Hops to a place in the parent's space.</summary>
+        public Tween JumpLocalTo(Vector3 local, float height, float seconds, int hops = 1) =>
+            new Tween<Vector3>(() => node.LocalPosition, value => node.LocalPosition = value, local, seconds, Hopping(height, hops))
+                .For(node).Eased(Ease.Linear);
 
         /// <summary>Walks a path whose points are in the world, or in the parent's space.</summary>
         public Tween MoveAlong(Spline path, float seconds, bool local = false) =>
@@ -107,6 +109,12 @@ public static class NodeTweens
         public Tween<Vector2> AnchorMaxTo(Vector2 anchor, float seconds) =>
             Tween.Of(() => box.AnchorMax, value => box.AnchorMax = value, anchor, seconds).For(box);
     }
+
+    static Func<Vector3, Vector3, float, Vector3> Hopping(float height, int hops) => (from, to, t) =>
+    {
+        var hop = t * hops % 1f;
+        return Vector3.Lerp(from, to, t) + Vector3.UnitY * (4f * height * hop * (1f - hop));
+    };
 
     static Vector3[] Punch(Vector3 by, float swings, float elasticity) => DyingAway(swings, i => i % 2 == 0 ? by : -by * elasticity);
 

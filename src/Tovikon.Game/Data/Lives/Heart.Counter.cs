@@ -33,6 +33,17 @@ public sealed partial class Heart
             LocalizationUtil.SetTextWithID(timer, "home_live_full");
     }
 
+    protected override void OnCreate() => ResourcesAnimationController.OnHeartHitAnimTarget += ReceiveHeldBack;
+
+    protected override void OnDestroy() => ResourcesAnimationController.OnHeartHitAnimTarget -= ReceiveHeldBack;
+
+    void ReceiveHeldBack()
+    {
+        ApplyHeartChanges();
+        ApplyUnlimitedHeartTimeChanges();
+        UpdateHeartUI();
+    }
+
     // What was still held back when the game was last closed is granted now.
     protected override void OnStart()
     {

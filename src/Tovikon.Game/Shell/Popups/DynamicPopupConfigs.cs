@@ -7,6 +7,7 @@ public sealed class DynamicPopupConfigs
     public List<DictIDPopup> DynamicPopups { get; } =
     [
         DictIDPopup.Of<StateSetting>(PopupID.Settings),
+        DictIDPopup.Of<StateClaimReward>(PopupID.ClaimReward),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

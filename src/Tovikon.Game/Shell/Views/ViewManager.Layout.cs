@@ -35,8 +35,8 @@ public sealed partial class ViewManager
     Canvas TopBar()
     {
         var hearts = Kit.Box("Lives").Add(new Heart());
-        var coins = Kit.Counter("coin", () => { }, 360f).Named("Coins");
-        (heartPart, coinPart, coinAddIcon) = (hearts.Box, coins.Button, coins.Plus);
+        var coins = Kit.Box("Coins").Add(new CoinDisplayController());
+        (heartPart, coinPart) = (hearts.Box, coins);
         buttonSettings = Kit.IconButton("gear", Tone.Blue, () => PopupManager.Instance.LoadPopupAsync(PopupID.Settings).Forget())
             .Named("Settings").Box;
 

@@ -8,12 +8,12 @@ public sealed partial class ViewManager
     const int NegativeTopPadding = 216;
 
     Canvas top = null!, bot = null!;
-    Button coinPart = null!;
-    RectNode coinAddIcon = null!, heartPart = null!, buttonSettings = null!, bottomSelection = null!;
+    CoinDisplayController coinPart = null!;
+    RectNode heartPart = null!, buttonSettings = null!, bottomSelection = null!;
     RowLayout horizontalLayoutGroupTopHome = null!;
     Taskbar taskbarInGame = null!;
 
-    public Button MainCoinPart => coinPart;
+    public CoinDisplayController MainCoinPart => coinPart;
 
     public RectNode BottomSelection => bottomSelection;
 
@@ -38,8 +38,7 @@ public sealed partial class ViewManager
     /// <summary>Whether both coin counters show their plus and open the shop when tapped.</summary>
     public void SetActiveAddCoinIcon(bool isActive)
     {
-        coinAddIcon.SetActive(isActive);
-        coinPart.Interactable = isActive;
+        coinPart.SetAbleToRedirectToShop(isActive);
         taskbarInGame.SetAbleToRedirectToShop(isActive);
     }
 
@@ -71,9 +70,7 @@ public sealed partial class ViewManager
         horizontalLayoutGroupTopHome.Padding with { Top = paddingTop == PaddingTop.Positive ? PositiveTopPadding : NegativeTopPadding };
 
     /// <summary>Makes this counter the one that flying coins go to.</summary>
-    public void SwitchCoinPart(Button counter) => CoinTarget = counter;
-
-    public Button? CoinTarget { get; private set; }
+    public void SwitchCoinPart(CoinDisplayController counter) => ResourcesAnimationController.Instance.SetCoinDisplayController(counter);
 
     void PlaceBars() =>
         bottomSelection.AnchoredPosition = bottomSelection.AnchoredPosition with { Y = bottomSelection.Height / 2 - BOTTOM_UI_HIDE_HEIGHT };

@@ -83,7 +83,7 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
     protected override void OnCreate()
     {
         orgScaleX = highLightPnlRect.LocalScale.X;
-        taskbarInGame.SetActiveComponent(TaskBarComp.Coin, false);
+        SetActiveInGameTaskbarComponent(TaskBarComp.Coin, false);
     }
 
     protected override void OnStart() => SetUp().Forget();

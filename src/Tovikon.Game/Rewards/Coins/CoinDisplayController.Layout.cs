@@ -1,0 +1,41 @@
+namespace Tovikon.Game.Rewards.Coins;
+
+public sealed partial class CoinDisplayController
+{
+    const float CounterWidth = 360f;
+
+    static readonly Vector2 SpringPlace = new(Screen.Width / 2f, Screen.Height * 0.5f);
+
+    CounterChip counter = null!;
+    Label coinQuantity = null!;
+    RectNode coinPart = null!, spring = null!;
+    ParticleEmitter starCoinEffect = null!;
+    CoinFountainController coinFountain = null!;
+    TextFadeInThenFlyUp textCoinAnimation = null!;
+
+    public Button Button => counter.Button;
+
+    /// <summary>The coin that flying coins aim for.</summary>
+    public RectNode Icon => counter.Icon.Box;
+
+    /// <summary>Whether the counter shows its plus and opens the shop when tapped.</summary>
+    public void SetAbleToRedirectToShop(bool isAble)
+    {
+        counter.Plus.SetActive(isAble);
+        Button.Interactable = isAble;
+    }
+
+    protected override void BuildLayout()
+    {
+        counter = Kit.Counter(RewardArt.Coin, DirectToShop, CounterWidth).Named(Node.Name);
+        (coinQuantity, coinPart) = (counter.Label, counter.Box);
+        Icon.Holding(starCoinEffect = Effects.SparkleBurst().Scaled(0.6f));
+
+        // The coins spring up in the middle of the screen, over whatever is open.
+        spring = Overlay.Create("CoinSpring", CanvasOrder.FlyingRewards).Holding(
+            coinFountain = Kit.Box("CoinFountain").Add(new CoinFountainController(CoinsPerFountain)),
+            textCoinAnimation = Kit.Box("Amount").At(0f, -190f).Add(new TextFadeInThenFlyUp()));
+        coinFountain.CoinLanded += StartCoinCollideEffect;
+        this.Sized(coinPart.Size).Holding(counter, spring);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Tovikon.Game.Rewards.FlyIn;
+
+/// <summary>Gives the reward fly-in its sounds and its haptics.</summary>
+public sealed class AudioAndVibrateSubscriber : Component
+{
+    protected override void OnStart()
+    {
+        ResourcesAnimationController.OnBoosterAppear += BoosterAppeared;
+        ResourcesAnimationController.OnBoosterHitAnimTarget += BoosterLanded;
+        ResourcesAnimationController.OnHeartAppear += HeartAppeared;
+        ResourcesAnimationController.OnHeartHitAnimTarget += HeartLanded;
+    }
+
+    protected override void OnDestroy()
+    {
+        ResourcesAnimationController.OnBoosterAppear -= BoosterAppeared;
+        ResourcesAnimationController.OnBoosterHitAnimTarget -= BoosterLanded;
+        ResourcesAnimationController.OnHeartAppear -= HeartAppeared;
+        ResourcesAnimationController.OnHeartHitAnimTarget -= HeartLanded;
+    }
+
+    static void BoosterAppeared() => AudioSystem.PlaySFX("Booster_Appear", 0.7f);
+
+    static void BoosterLanded() => Thud("Hit_Button_Play", 0.45f);
+
+    static void HeartAppeared() => AudioSystem.PlaySFX("Heart_Appear", 0.7f);
+
+    static void HeartLanded() => Thud("WRLX_CollectCoin_3", 1f);
+
+    static void Thud(string sound, float volume)
+    {
+        VibrateManager.I.Haptic_LightImpact();
+        AudioSystem.PlaySFX(sound, volume);
+    }
+}
