@@ -59,7 +59,7 @@ public static class Settings
     }
 
     /// <summary>Waits until everything is on the disk, or the disk has refused it.</summary>
-    internal static void Flush()
+    public static void Flush()
     {
         Commit();
         writer?.Flush();

@@ -14,9 +14,10 @@ public sealed class LocalHost : StandIn
     internal async Task<WebAnswer> Serve(WebQuery query, CancellationToken token)
     {
         await RoundTrip(token);
-        var answer = query.Url[Address.Length..] switch
+        var answer = query.Url[Address.Length..].Split('?')[0] switch
         {
             "" => WebAnswer.FromServer(Ok),
+            WebAddresses.GeolocationPath => WebAnswer.FromServer(Ok, """{"query":"127.0.0.1"}"""),
             WebAddresses.PingPath => WebAnswer.FromServer(Ok, "pong"),
             WebAddresses.ExchangeRatePath when !query.Headers.ContainsKey("Authorization") => WebAnswer.FromServer(Unauthorized),
             WebAddresses.ExchangeRatePath when SaveFile.ReadText(App.ContentPath("config", "DefaultExchangeRates.json")) is { } rates =>

@@ -8,6 +8,7 @@ namespace Tovikon.Services.Web;
 /// <param name="BackOffice">The maker's own service, which serves the exchange rates.</param>
 public sealed record WebAddresses(string[] TimeSites, string ContentHost, string BackOffice)
 {
+    public const string GeolocationPath = "/json";
     public const string FileName = "addresses.json";
     public const string PingPath = "/ping.txt";
     public const string ExchangeRatePath = "/api/analytics/query/exchange-rate";
@@ -18,13 +19,19 @@ public sealed record WebAddresses(string[] TimeSites, string ContentHost, string
 
     public string ExchangeRateUrl => BackOffice + ExchangeRatePath;
 
+    /// <summary>Where the device's public address is looked up. It may hold the service's key, so it must not be logged.</summary>
+    public string GeolocationUrl { get; init; } = LocalHost.Address + GeolocationPath;
+
     static WebAddresses Read()
     {
         var file = ConfigFile.Read(FileName);
         return new WebAddresses(
             [.. file.At("timeSites").Items.Select(site => site.Text).DefaultIfEmpty("").Select(OrLocal)],
             OrLocal(file.At("contentHost").Text),
-            OrLocal(file.At("backOffice").Text));
+            OrLocal(file.At("backOffice").Text))
+        {
+            GeolocationUrl = $"{OrLocal(file.At("geolocation").Text)}{GeolocationPath}?key={Uri.EscapeDataString(file.At("geolocationKey").Text)}",
+        };
     }
 
     static string OrLocal(string address) => address.Length == 0 ? LocalHost.Address : address.TrimEnd('/');

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Tovikon.Game.Analytics;
 using Tovikon.Game.Data;
 using Tovikon.Game.Events;
 

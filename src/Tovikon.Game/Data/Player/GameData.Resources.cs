@@ -1,4 +1,3 @@
-using Tovikon.Game.Analytics;
 using Tovikon.Game.Events;
 using Tovikon.Game.Social;
 

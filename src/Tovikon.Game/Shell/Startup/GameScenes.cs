@@ -38,6 +38,7 @@ public static class GameScenes
     }
 
     static IEnumerable<Node> Main() => Roots(
+        Service(new TrackingManager()),
         Service(new ScreenShield()),
         RestorePanel.Create(),
         Service(new StateManager()),

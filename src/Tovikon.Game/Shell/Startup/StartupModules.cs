@@ -24,6 +24,7 @@ public static class StartupModules
         [
             new AudioControllerInitModule(AudioSettings.Standard, playRandomMusic: false),
             new ServiceModule("Level Download", () => World.KeepAcrossLoads(World.Spawn(new LevelBundleManager()).Node)),
+            new AppsFlyerInitModule(AppsflyerSettings.Read()),
             new ServiceModule("Music", () => AudioLoadHelper.EnsureExists()),
             new ServiceModule("Device Class", () => World.Spawn(new LowEndDeviceDetector())),
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),

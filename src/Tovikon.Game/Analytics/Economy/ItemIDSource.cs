@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Analytics;
+namespace Tovikon.Game.Analytics.Economy;
 
 /// <summary>Where a gain came from. <see cref="Error"/> stands for no source.</summary>
 public enum ItemIDSource

@@ -1,0 +1,61 @@
+using Tovikon.Services;
+using EngineLog = Tovikon.Engine.Log;
+
+namespace Tovikon.Game.Analytics.Crashes;
+
+/// <summary>Leaves breadcrumbs in the crash reports, so that a crash in native code still shows what the game was doing.</summary>
+public static class DovrinCrashChecker
+{
+    public const string TrackingEventName = "CrashChecker";
+
+    static readonly List<string> crashLogLinesCache = [];
+
+    /// <summary>Whether a crash of the last run is also written to the error log.</summary>
+    public static bool LogConsole { get; set; } = true;
+
+    public static void Log(string? stepName, Dictionary<string, object>? additionalData = null)
+    {
+        try
+        {
+            additionalData ??= [];
+            if (!FirebaseInstance.HasInstance)
+                additionalData["event_cached_time"] = Clock.Now.ToString("HH:mm:ss:fff");
+            crashLogLinesCache.Add(PrepareLogData(stepName, additionalData).Line);
+            FirebaseInstance.CheckAndTryInit(WriteCachedLines);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Error("Crash when logging crash checker event: in DovrinCrashChecker", exception);
+        }
+    }
+
+    public static void LogCrashDetected(string? crashName, Dictionary<string, object>? additionalData = null)
+    {
+        try
+        {
+            // A crash is found only once, so its report must not depend on the main scene being there.
+            var (_, data) = PrepareLogData(crashName, additionalData);
+            if (TrackingManager.instance is { } manager)
+                manager.TrackEvent(TrackingEventName, data);
+            else
+                FirebaseAnalytics.Track(TrackingEventName, data);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Error("Crash when logging crash detected event: in DovrinCrashChecker", exception);
+        }
+    }
+
+    public static (string Line, Dictionary<string, object> Data) PrepareLogData(string? stepName, Dictionary<string, object>? additionalData)
+    {
+        var data = additionalData ?? [];
+        data["step"] = string.IsNullOrEmpty(stepName) ? "UnknownStep" : stepName;
+        return ($"{TrackingEventName}: {string.Concat(data.Select(entry => $"{entry.Key}={entry.Value}; "))}", data);
+    }
+
+    static void WriteCachedLines()
+    {
+        crashLogLinesCache.ForEach(Outside.CrashReports.Log);
+        crashLogLinesCache.Clear();
+    }
+}
