@@ -21,6 +21,7 @@ public sealed partial class GamePilot
     {
         DataServices.Start();
         FirebaseRemoteConfigMgr.StartFirebaseRemoteConfig();
+        TrackingManager.OnConversionDataGetSuccess([]);
         return Until(() => FirebaseRemoteConfigMgr.fetchComplete).Frames(3);
     }
 

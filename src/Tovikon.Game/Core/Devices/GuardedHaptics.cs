@@ -2,8 +2,30 @@ using Tovikon.Services;
 
 namespace Tovikon.Game.Core.Devices;
 
-/// <summary>Plays pulses on the device.</summary>
+/// <summary>Plays pulses, unless one has ever crashed the game: the first of a run is played under a crash mark.</summary>
 public sealed class GuardedHaptics
 {
-    public void Play(HapticPreset preset) => Outside.Haptics.Play(preset);
+    const DovrinCrashSuspect Suspect = DovrinCrashSuspect.VibrateManager_Haptic;
+
+    int? _dovrinCrashCheckerFailCount;
+
+    public void Play(HapticPreset preset)
+    {
+        var isFirst = _dovrinCrashCheckerFailCount == null;
+        if (isFirst)
+        {
+            _dovrinCrashCheckerFailCount = Suspect.FailCount();
+            Log.Info("VibrateManager Get DovrinCrashSuspect.VibrateManager_Haptic.FailCount()");
+        }
+        if (_dovrinCrashCheckerFailCount > 0)
+        {
+            Log.Info("VibrateManager Haptic FailCount > 0 => disable vibrate for safety");
+            return;
+        }
+        if (isFirst)
+            Suspect.StartTrackingThisSuspect();
+        Outside.Haptics.Play(preset);
+        if (isFirst)
+            Suspect.ThisSuspectIsSafeNow();
+    }
 }

@@ -42,12 +42,14 @@ public sealed partial class Heart : MonoSingleton<Heart>
     /// <summary>The count, after adding the lives that have come back since it was last read.</summary>
     public static int GetHeart()
     {
-        HeartCount = Math.Clamp(StoredCount.Value, 0, Maximum);
+        var before = HeartCount = Math.Clamp(StoredCount.Value, 0, Maximum);
         while (HeartCount < Maximum && Clock.UtcNow - StartRefillClock() > NextHeartTimeSpan)
         {
             RefillStart.Utc += NextHeartTimeSpan;
             IncreaseHeart(1);
         }
+        if (HeartCount > before)
+            HeartTrackingHelper.TrackHeartRefresh(HeartCount - before, GameData.GetCurrentDisplayLevel());
         return HeartCount;
     }
 
@@ -60,6 +62,8 @@ public sealed partial class Heart : MonoSingleton<Heart>
             GameData.IncreaseLoseStreak();
         }
         Store(Math.Clamp(LoadedCount + amount, 0, Maximum));
+        if (HeartCount == 0)
+            TrackingManager.instance?.TrackEventFirebaseAndAppsflyer("OutOfLives");
     }
 
     public static void SetLive(int live)

@@ -8,6 +8,7 @@ public static partial class GameData
 
     public static void SetBoughtAnyBundle()
     {
+        PFKUserProperties.TrackUP_isIAPUser(true);
         AnyBundleBought.Value = true;
     }
 

@@ -84,6 +84,8 @@ public static partial class GameData
         GrantLives(resource.Heart, TimeSpan.FromMinutes(resource.HeartMinute), isIgnoreForceUpdate);
         GrantTimedBoosters(resource);
         RaiseIngameResourceChange();
+        if (itemIDSource != ItemIDSource.Error)
+            ResourceChangeTracking.TrackSourceClaim(resource, itemIDSource);
     }
 
     public static AnimateResource IncreaseResources(IEnumerable<SSGiftInfo> giftList, ItemIDSource itemIDSource)

@@ -20,6 +20,7 @@ public static partial class GameData
     public static void IncreaseLevel()
     {
         SetLevelInternal(Level.Value + 1);
+        VavadeBiddingManager.OnLevelCompleted(Level.Value);
     }
 
     /// <summary>Moves to a level without counting the ones between as completed.</summary>
@@ -27,6 +28,7 @@ public static partial class GameData
 
     public static void SetLevelInternal(int level)
     {
+        PFKUserProperties.TrackUP_Level(level);
         Level.Value = level;
     }
 

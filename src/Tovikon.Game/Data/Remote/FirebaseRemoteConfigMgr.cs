@@ -52,11 +52,24 @@ public static partial class FirebaseRemoteConfigMgr
 
     public static void RegisterFetchAttributionConfig()
     {
-        FetchAttributionConfig();
+        if (TrackingManager.DidGetConversionSuccess || TrackingManager.DidGetConversionFail)
+        {
+            FetchAttributionConfig();
+            return;
+        }
+        TrackingManager.OnGetConversionSuccess += FetchAttributionConfig;
+        TrackingManager.OnGetConversionFail += FetchAttributionConfig;
+    }
+
+    public static void UnregisterFetchAttributionConfig()
+    {
+        TrackingManager.OnGetConversionSuccess -= FetchAttributionConfig;
+        TrackingManager.OnGetConversionFail -= FetchAttributionConfig;
     }
 
     public static void FetchAttributionConfig()
     {
+        UnregisterFetchAttributionConfig();
         LoadAttributionRemoteConfig().Forget();
     }
 
@@ -119,6 +132,7 @@ public static partial class FirebaseRemoteConfigMgr
     }
 
     static void LoadRecords() => RunEach(
+        () => PFKUserProperties.TrackUP_ChurnUser7Days(_churnUser7Days.ToString()),
         MilestoneOfferConfig.LoadConfig,
         ContinueCondition.LoadConfig,
         BonusLevelConfig.LoadConfig,
@@ -132,7 +146,8 @@ public static partial class FirebaseRemoteConfigMgr
         LevelSegmentationConfig.LoadConfig,
         () => PiggyBankConfig.instance.LoadConfig().Forget(),
         () => BoosterPriceController.LoadPrice(_rawBoosterPrice),
-        () => CRUFOEnable = false);
+        () => CRUFOEnable = false,
+        () => VavadeBiddingManager.SetupWithRemoteConfig(VavadeBidding));
 
     static void ReloadAttributedRecords() => RunEach(
         ContinueCondition.LoadConfig,
@@ -140,7 +155,8 @@ public static partial class FirebaseRemoteConfigMgr
         LevelVariantConfig.LoadConfig,
         InterstitialShowConfig.LoadConfig,
         LoadHardLevelReward,
-        LevelSegmentationConfig.LoadConfig);
+        LevelSegmentationConfig.LoadConfig,
+        () => VavadeBiddingManager.SetupWithRemoteConfig(VavadeBidding));
 
     static void Copy(IEnumerable<RemoteKey> keys, IRemoteValues values)
     {

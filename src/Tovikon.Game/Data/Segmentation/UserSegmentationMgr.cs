@@ -112,6 +112,8 @@ public sealed class UserSegmentationMgr
         UserSegmentationData.IAPPurchases.Add(new IAPPurchaseData(packageName, dollars, Clock.UtcNow));
         UserSegmentationData.PruneOldIAPPurchases();
         TryDefineUserSegment(forceRecalculate: true);
+        PFKUserProperties.TrackUP_IAPCount(GetUserLtvIAPCount());
+        PFKUserProperties.TrackUP_IAPValue(GetUserLtvIAPValue());
         OnCompletedIAPPurchasing?.Invoke();
     }
 
@@ -120,6 +122,10 @@ public sealed class UserSegmentationMgr
         if (CurrentBlock is not { } block || Segments.MeasureSkill(UserSegmentationData, block) is not { } skill)
             return;
         var parameters = PrepareSegmentEventParams(block, skill);
+        UserSegmentationTracker.TrackSegmentDefine(parameters);
+        if (!UserSegmentationData.FirstSegmentDefinedEventSent)
+            UserSegmentationTracker.TrackFirstSegmentDefined(parameters);
+        UserSegmentationData.FirstSegmentDefinedEventSent = true;
     }
 
     Dictionary<string, object> PrepareSegmentEventParams(ATWLevelBlock block, SkillReading skill)

@@ -1,3 +1,5 @@
+using Tovikon.Services;
+
 namespace Tovikon.Game.Shell.Options;
 
 /// <summary>The settings popup: three switches and a list of further entries, some of which open a panel of their own.</summary>
@@ -21,12 +23,16 @@ public sealed partial class StateSetting : GamePopup
     /// <summary>Raised when the player closes this popup, or any other after which the booster buttons must look again.</summary>
     public static event Action? OnClose;
 
+    /// <summary>The id under which the analytics service knows this installation; empty until it has been fetched.</summary>
+    public static string PseudoId { get; private set; } = "";
+
     public static void RaiseClose() => OnClose?.Invoke();
 
     public override void Init()
     {
         base.Init();
         qaButton.Inactive();
+        FirebaseInstance.CheckAndTryInit(() => FetchPseudoId().Forget());
         popupSettingTotal.Sized(PanelWidth, heightPopupTotalSetting);
         popupSaveProgress.Sized(PanelWidth, heightPopupSaveProgress);
     }
@@ -49,6 +55,20 @@ public sealed partial class StateSetting : GamePopup
     }
 
     public void BackToTotalSetting() => ShowPanel(popupSettingTotal);
+
+    static async Task FetchPseudoId()
+    {
+        try
+        {
+            PseudoId = await Outside.Analytics.GetAppInstanceId();
+            Log.Info("GetAnalyticsInstanceIdAsync Success");
+            Log.Info($"GetAnalyticsInstanceIdAsync Result: {PseudoId}");
+        }
+        catch (ServiceException)
+        {
+            Log.Info("GetAnalyticsInstanceIdAsync failed");
+        }
+    }
 
     void OnCloseClicked()
     {

@@ -5,6 +5,7 @@ public sealed partial class GameInitializerController
     const float SelfAdvanceLimit = 0.98f;
     const float LogoShareOfBar = 0.25f;
     const float PauseAfterLogo = 0.1f;
+    const float TooLongSeconds = 30f;
 
     Tween? barAnimation;
 
@@ -21,6 +22,8 @@ public sealed partial class GameInitializerController
     /// <summary>Lets the bar creep on by itself, fast at first, until the game's preparations are over. It also sends the logo off.</summary>
     public async Task UpdateLoadingProgress(float duration)
     {
+        ReportStalledRun(DovrinCrashSuspect.GameLoading_98_Percent, "RunGameInitialization_98_Percent");
+        ReportStalledRun(DovrinCrashSuspect.GameLoading_TooLong, "RunGameInitialization_Too_Long");
         var start = loadingInfoController.GetLoadingPercent();
         var span = SelfAdvanceLimit - start;
 
@@ -30,6 +33,31 @@ public sealed partial class GameInitializerController
         LaunchScreenCanvas.FadeOutAndDestroy();
         await Wait.Until(() => _isInitializationTaskDone || Clock.Time >= logoGone);
         await Creep(start, span, duration, untilShare: 1f);
+        await MarkStall();
+    }
+
+    static void ReportStalledRun(DovrinCrashSuspect suspect, string crashName)
+    {
+        if (suspect.FailCount() == 0)
+            return;
+        DovrinCrashChecker.LogCrashDetected(crashName);
+        suspect.ThisSuspectIsSafeNow();
+    }
+
+    static void ClearLoadingSuspects()
+    {
+        DovrinCrashSuspect.GameLoading_98_Percent.ThisSuspectIsSafeNow();
+        DovrinCrashSuspect.GameLoading_TooLong.ThisSuspectIsSafeNow();
+    }
+
+    // The bar has run out. Should the player give up on the game now, the next run will find the marks.
+    async Task MarkStall()
+    {
+        if (_isInitializationTaskDone)
+            return;
+        DovrinCrashSuspect.GameLoading_98_Percent.StartTrackingThisSuspect();
+        if (!await Wait.Until(() => _isInitializationTaskDone, TooLongSeconds))
+            DovrinCrashSuspect.GameLoading_TooLong.StartTrackingThisSuspect();
     }
 
     async Task Creep(float start, float span, float duration, float untilShare)

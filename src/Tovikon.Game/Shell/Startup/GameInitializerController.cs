@@ -40,6 +40,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         _isInitializationTaskDone = false;
         UpdateLoadingProgress(minLoadingTime).Forget();
         await RunGameInitialization();
+        ClearLoadingSuspects();
 
         var barFilled = SetLoadingPercent(1f, LoadedSeconds);
         Breadcrumb("HandleConsentFlow");
@@ -67,7 +68,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         loadingInfoController.OrNull()?.Node.Destroy();
     }
 
-    static void Breadcrumb(string step) => Log.Debug($"GameInitializerController_{step}");
+    static void Breadcrumb(string step) => DovrinCrashChecker.Log($"GameInitializerController_{step}");
 
     static void RunStage(int number, Action stage)
     {
@@ -78,6 +79,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         catch (Exception exception)
         {
             Log.Error($"RunGameInitialization has error{number}: {exception.Message}", exception);
+            DovrinCrashChecker.LogCrashDetected($"RunGameInitialization_Exception_{number}");
         }
     }
 
@@ -105,6 +107,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         GameData.ClearQuitFromTaskManager();
         GameData.FirstTryFail();
         GameData.CloudQuestSubtractLiveTemp();
+        HeartTrackingHelper.TrackTerminate(1, GameData.GetCurrentDisplayLevel(), isTime: !owesLife);
     }
 
     static void CountThisOpening()
@@ -112,6 +115,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         if (GameData.FirstOpen())
         {
             GameData.SetNotFirstOpen();
+            HeartTrackingHelper.TrackHeartRefresh(Constant.MAX_HEART, level: 1);
         }
         else
         {
@@ -124,12 +128,14 @@ public sealed partial class GameInitializerController(LoadingInfoController load
 
     static void PrepareFirstLevel()
     {
-        Log.Debug("GameRefManager_StartMainSetup");
+        DovrinCrashChecker.Log("GameRefManager_StartMainSetup");
+        PFKUserProperties.TrackUserProperties();
     }
 
     async Task WaitForRemoteConfig()
     {
         _isInitializationTaskDone = true;
+        ClearLoadingSuspects();
         SetLoadingPercent(AlmostLoaded, AlmostLoadedSeconds).Forget();
         Breadcrumb("WaitForRemoteConfigAndSocialSync");
         if (!await Wait.Until(() => FirebaseRemoteConfigMgr.fetchComplete, Constant.SCREEN_LOADING_MIN_TIME_OUT))

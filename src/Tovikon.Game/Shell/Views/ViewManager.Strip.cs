@@ -115,6 +115,11 @@ public sealed partial class ViewManager
 
     void PrepareForView(ViewID id)
     {
+        if (id == ViewID.Shop)
+        {
+            TrackingManager.IAPSource = "manual";
+            GameEventLog.TrackIAPShow(placement: GameEventLog.HomePlacement);
+        }
         if (id is ViewID.Shop or ViewID.Home)
             AdjustTopTaskbarPadding(PaddingTop.Positive);
     }

@@ -21,6 +21,7 @@ public sealed class Initialiser(ProjectInitSettings initSettings, Func<Task> gam
     {
         if (IsInititalized)
             return;
+        DovrinCrashChecker.Log("GameInitializerController_Initialiser_Awake");
         (first, InitSettings) = (this, initSettings);
         World.KeepAcrossLoads(Node);
         initSettings.Initialise(this);
@@ -34,6 +35,7 @@ public sealed class Initialiser(ProjectInitSettings initSettings, Func<Task> gam
 
     protected override void OnStart()
     {
+        DovrinCrashChecker.Log("GameInitializerController_Initialiser_Start");
         Initialise();
         gameInitializer().Forget();
     }
