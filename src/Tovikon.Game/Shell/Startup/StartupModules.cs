@@ -27,6 +27,7 @@ public static class StartupModules
             new AppsFlyerInitModule(AppsflyerSettings.Read()),
             new ServiceModule("Music", () => AudioLoadHelper.EnsureExists()),
             new ServiceModule("Device Class", () => World.Spawn(new LowEndDeviceDetector())),
+            new ServiceModule("Timed No-Ads", () => World.KeepAcrossLoads(World.Spawn(new NoAdTimeController()).Node)),
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),
         ]);
 

@@ -3,7 +3,7 @@ namespace Tovikon.Game.Core.Template.Pages;
 /// <summary>Keeps the panels of the pages inside the safe area, and above the banner while there is one.</summary>
 public sealed class NotchSaveArea(params RectNode[] safePanels)
 {
-    const float BannerHeight = 180f;
+    const float BannerHeight = AdsManager.BannerHeight;
 
     static readonly List<RectNode> registeredTransforms = [];
     static NotchSaveArea? notchSaveArea;

@@ -1,0 +1,3 @@
+namespace Tovikon.Services.Ads;
+
+public enum AudioAdType { Icon = 0, RewardedIcon = 1 }
