@@ -35,6 +35,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         FirebaseRemoteConfigMgr.StartFirebaseRemoteConfig();
         Breadcrumb("StartLoadMainSceneAsync");
         await LoadMainSceneAsync();
+        GameEventLog.Init();
 
         Breadcrumb("StartRunGameInitialization");
         _isInitializationTaskDone = false;

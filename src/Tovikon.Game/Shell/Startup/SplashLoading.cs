@@ -1,0 +1,13 @@
+namespace Tovikon.Game.Shell.Startup;
+
+/// <summary>Starts the analytics and goes on to the launch logo.</summary>
+public sealed class SplashLoading : Component
+{
+    public Task LoadBufferAsync() => GameScenes.LoadWhenReady(Constant.BufferSceneIndex);
+
+    protected override void OnStart()
+    {
+        GameEventLog.Init();
+        LoadBufferAsync().Forget();
+    }
+}

@@ -1,0 +1,64 @@
+using Tovikon.Game.Core.Devices;
+using Tovikon.Services;
+
+namespace Tovikon.Tests.Analytics;
+
+public sealed class CrashSuspectTests
+{
+    const DovrinCrashSuspect Suspect = DovrinCrashSuspect.AutoShowForceUpdate;
+
+    [Fact]
+    public void Runs_that_die_in_a_step_are_counted_up_to_three_until_it_is_safe() => Scenario.Run(
+        static game => DieInTheStep(game, failures: 0, reported: null),
+        static game => DieInTheStep(game, failures: 1, reported: 1),
+        static game => DieInTheStep(game, failures: 2, reported: 2),
+        static game => DieInTheStep(game, failures: 3, reported: 3),
+        static game =>
+        {
+            DieInTheStep(game, failures: 3, reported: 4);
+            Suspect.ThisSuspectIsSafeNow();
+        },
+        static game => DieInTheStep(game, failures: 0, reported: null),
+        static game => DieInTheStep(game, failures: 1, reported: 1));
+
+    [Fact]
+    public void A_pulse_that_crashed_the_game_is_never_played_again() => Scenario.Run(
+        static _ => Assert.True(Pulse()),
+        static _ =>
+        {
+            Assert.True(Pulse());
+            DovrinCrashSuspect.VibrateManager_Haptic.StartTrackingThisSuspect();
+        },
+        static game =>
+        {
+            Assert.False(Pulse());
+            game.ExpectError("VibrateManager_Haptic --- failCount: 0");
+        });
+
+    [Fact]
+    public void A_start_that_stalled_is_reported_by_the_next() => Scenario.Run(
+        static _ => DovrinCrashSuspect.GameLoading_98_Percent.StartTrackingThisSuspect(),
+        static game =>
+        {
+            game.Launch().ExpectError("GameLoading_98_Percent");
+            Assert.Equal(["Init_With_NotSafe_Suspect", "RunGameInitialization_98_Percent"], game.Sent("CrashChecker").Select(each => each["step"]));
+            Assert.Equal(0, DovrinCrashSuspect.GameLoading_98_Percent.FailCount());
+        });
+
+    static void DieInTheStep(GamePilot game, int failures, long? reported)
+    {
+        DovrinCrashChecker.LogConsole = false;
+        game.StartTracking();
+        Assert.Equal(failures, Suspect.FailCount());
+        Assert.Equal(reported, game.Sent("CrashChecker").SingleOrDefault()?["failCount"]);
+        Suspect.StartTrackingThisSuspect();
+    }
+
+    static bool Pulse()
+    {
+        var wasPlayed = false;
+        ((LocalHaptics)Outside.Haptics).Played += _ => wasPlayed = true;
+        new GuardedHaptics().Play(HapticPreset.Selection);
+        return wasPlayed;
+    }
+}
