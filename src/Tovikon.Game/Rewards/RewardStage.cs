@@ -15,6 +15,10 @@ public static class RewardStage
     /// <summary>The heart of the lives counter.</summary>
     public static RectNode LivesIcon => (Heart.instance ?? World.Find<Heart>(includeInactive: true))!.Icon;
 
+    public static void BouncePlayButton()
+    {
+    }
+
     /// <summary>Plays an effect at a place on the screen, and gets rid of it afterwards.</summary>
     public static ParticleEmitter Burst(ParticleEmitter effect, Vector3 place)
     {

@@ -117,6 +117,7 @@ public sealed partial class StateClaimReward : GamePopup
     {
         tile.content.Scale = 0f;
         tile.Impact();
+        RewardStage.BouncePlayButton();
         AudioSystem.PlaySFX("BoosterReward_1");
 
         // Its sparks outlive the popup.

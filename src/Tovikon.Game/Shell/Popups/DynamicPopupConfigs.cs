@@ -8,6 +8,9 @@ public sealed class DynamicPopupConfigs
     [
         DictIDPopup.Of<StateSetting>(PopupID.Settings),
         DictIDPopup.Of<StateClaimReward>(PopupID.ClaimReward),
+        DictIDPopup.Of<StateOpenChest>(PopupID.OpenChest),
+        DictIDPopup.Of<StateChestDetails>(PopupID.ChestDetails),
+        DictIDPopup.Of<StateWelcomeBackGift>(PopupID.WelcomeBackGift),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

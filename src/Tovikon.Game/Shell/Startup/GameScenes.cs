@@ -45,6 +45,7 @@ public static class GameScenes
         Service(new GameRefManager()),
         Service(new LocalizationAdapter()),
         Overlay.Carrying(new ResourcesAnimationController(), CanvasOrder.FlyingRewards),
+        Overlay.Carrying(new FloatingRewardEffectController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
         Overlay.Carrying(new PopupManager(), CanvasOrder.Popups)
     );

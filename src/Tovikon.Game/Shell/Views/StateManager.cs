@@ -17,6 +17,8 @@ public sealed class StateManager : SingletonMono<StateManager>
 
     public StateGame StateGame => View<StateGame>(ViewID.Game);
 
+    public StateOpenChest StateOpenChest => PopupManager.Instance.GetPopup<StateOpenChest>(PopupID.OpenChest)!;
+
     static bool IsLevelHeldByPopup => PopupManager.Instance.CurrentFrontPopup is { } front && PopupsThatHoldTheLevel.Contains(front.ID);
 
     public GameView<ViewID> GetMainViewByID(ViewID viewID) =>

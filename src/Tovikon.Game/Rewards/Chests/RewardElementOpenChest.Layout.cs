@@ -1,0 +1,23 @@
+namespace Tovikon.Game.Rewards.Chests;
+
+public sealed partial class RewardElementOpenChest
+{
+    const float IconSize = 260f;
+
+    RectNode shinyFx = null!, amountPart = null!;
+    Label amountText = null!;
+    NumberCounter NumberCounterEffect = null!;
+
+    protected override void BuildLayout()
+    {
+        amountText = Kit.Text(default, isOnRibbon ? Theme.HeadingText : Theme.TitleText).Wide(isOnRibbon ? 180f : IconSize).At(0f, Theme.Outline);
+        NumberCounterEffect = amountText.As(new NumberCounter());
+        this.Sized(IconSize).Holding(
+            Effects.Trail(),
+            shinyFx = Kit.Layer(Kit.Glow(IconSize * 2f), Kit.Rays(IconSize * 1.7f), Effects.Twinkle(IconSize * 1.2f, IconSize * 1.2f)).Inactive(),
+            Kit.Icon(art, IconSize),
+            amountPart = Kit.Box("Amount").At(0f, -150f).Holding(
+                isOnRibbon ? Kit.Plate(Tone.Purple, Theme.Round).Sized(220f, 96f) : null,
+                amountText));
+    }
+}

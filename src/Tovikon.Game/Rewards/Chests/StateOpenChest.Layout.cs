@@ -1,0 +1,49 @@
+namespace Tovikon.Game.Rewards.Chests;
+
+public sealed partial class StateOpenChest
+{
+    const string CoinPile = "coins_3";
+    const float ChestWidth = 270f;
+    const float TapTextUnderButton = -93f;
+
+    static readonly Vector3 ChestPlace = new(0f, -250f, 0f);
+    static readonly Vector2 RewardFlyStart = new(0f, -150f);
+
+    Chest chest = null!;
+    Chip titleRibbon = null!;
+    Typewriter titleAnim = null!;
+    Label tapToContinueLabel = null!;
+    Button bonusRewardsBtn = null!;
+    RectNode chestComponents = null!, chestParent = null!, shinyEffect = null!, CanvasGroupReward = null!;
+    ParticleEmitter landingFx = null!, openChestParticle = null!;
+
+    protected override void BuildLayout()
+    {
+        var breathing = new TrignometricScaling { scaleLimit = new Vector3(0.04f), scaleFrequency = new Vector3(4f) };
+        Kit.Stage(this).Holding(
+            shinyEffect = Kit.Box("Light").At(0f, -130f).Holding(
+                Kit.Glow(2300f, Tone.Purple.Body.WithAlpha(0.7f)),
+                Kit.Rays(1900f, Theme.Sunlight.WithAlpha(0.6f)),
+                Kit.Glow(1150f),
+                Effects.Twinkle(900f, 1100f)),
+            chestComponents = Kit.Box("FlyingChest").Holding(
+                Effects.Trail().Scaled(1.6f),
+                landingFx = Effects.StarBurst().Scaled(1.5f).At(0f, -140f),
+                chestParent = Kit.Box("Squash").Holding(chest = Chest.Create(Chest.LevelSkin, ChestWidth))),
+            openChestParticle = Effects.Confetti().At(RewardFlyStart.X, RewardFlyStart.Y).Holding(Effects.StarBurst().Scaled(2f)),
+            titleRibbon = Kit.Ribbon(default, width: 900f).AtTop(230f),
+            CanvasGroupReward = Kit.Layer().Named("Rewards"),
+            Kit.TapArea(OnClickTapToContinue),
+            Kit.Box("Hint").AtBottom(235f).With(breathing).Holding(tapToContinueLabel = Kit.Heading().Wide(Theme.PopupWidth)),
+            bonusRewardsBtn = Kit.VideoButton("chest_button_double", OnBonusRewardsClick).AtBottom(310f));
+        titleAnim = titleRibbon.Label.As(new Typewriter());
+    }
+
+    /// <summary>Where the coins come to rest, and then each extra reward: an arch over the chest.</summary>
+    static Vector2[] RestingSpots(int extras) => extras switch
+    {
+        0 => [new(0f, 400f)],
+        1 => [new(-190f, 390f), new(190f, 390f)],
+        _ => [new(0f, 450f), new(-340f, 330f), new(340f, 330f)],
+    };
+}

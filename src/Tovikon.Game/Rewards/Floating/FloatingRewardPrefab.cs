@@ -1,0 +1,42 @@
+namespace Tovikon.Game.Rewards.Floating;
+
+/// <summary>One reward with a plus sign and its amount or its duration.</summary>
+public partial class FloatingRewardPrefab : Component
+{
+    const float BurstSeconds = 0.1f;
+
+    public static string GetFormatTime(int minutes)
+    {
+        if (minutes == TimeSpan.MinutesPerHour)
+            return $"+{minutes}m";
+        var span = TimeSpan.FromMinutes(minutes);
+        return $"+{Part(span.Days, 'd')}{Part(span.Hours, 'h')}{Part(span.Minutes, 'm')}";
+
+        static string Part(int count, char unit) => count < 1 ? "" : $"{count}{unit}";
+    }
+
+    /// <summary>A text size of 0 keeps the size that the amount has.</summary>
+    public void Init(FloatingRewardEffectController.FloatingRewardData data, bool isUseInfinityIcon, float textSize = 0f)
+    {
+        Image.Sprite = data.sprite ?? Image.Sprite;
+        AmountText.Text = data.isMinuteItem ? GetFormatTime(data.countGift) : $"+{data.countGift}";
+        ImageTagx2.SetActive(data.isUseTagx2);
+        infinityIcon.SetActive(data.isMinuteItem && isUseInfinityIcon && !data.isUseTagx2);
+        if (textSize != 0f)
+            AmountText.FontSize = textSize;
+    }
+
+    /// <summary>Swells from nothing and bounces to a scale.</summary>
+    public Sequence Pop(float scale, float bounceSeconds, bool withBurst)
+    {
+        var pop = Tween.Sequence()
+            .Then(Content.Scaled(0f).ScaleTo(scale * 1.2f, 0.3f))
+            .Then(Content.ScaleTo(scale * 0.9f, bounceSeconds))
+            .Then(Content.ScaleTo(scale * 1.1f, bounceSeconds))
+            .Then(Content.ScaleTo(scale, bounceSeconds))
+            .CallAt(BurstSeconds, static () => AudioSystem.playEffectGlobal("Booster_Appear", 0.7f))
+            .CallAt(BurstSeconds, withBurst ? burst.Play : null);
+        pop.For(Content);
+        return pop;
+    }
+}

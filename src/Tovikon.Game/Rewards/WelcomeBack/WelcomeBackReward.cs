@@ -1,0 +1,40 @@
+namespace Tovikon.Game.Rewards.WelcomeBack;
+
+/// <summary>One part of the welcome-back gift, which pops onto its tile and bobs there.</summary>
+public sealed class WelcomeBackReward(string boosterName) : FloatingRewardPrefab
+{
+    const string Idle = "WelcomeBackItemIdle";
+    const float IdlePhaseShare = 0.2f;
+    const float TileSize = 232f;
+
+    ClipPlayer player = null!;
+
+    /// <summary>The reward name of the gift that it shows.</summary>
+    public string BoosterName => boosterName;
+
+    public int MinutesIn(AnimateResource gift) => AnimateResource.Named(boosterName, 1) switch
+    {
+        { LightningMinute: > 0 } => gift.LightningMinute,
+        { ExtraTimeMinute: > 0 } => gift.ExtraTimeMinute,
+        _ => gift.HeartMinute,
+    };
+
+    /// <summary>Rewards with different idle phases bob out of step.</summary>
+    public void PopIn(int minutes, float delay, int idlePhase)
+    {
+        AmountText.Text = $"{minutes}m";
+        player.Play(Idle);
+        player.Progress = IdlePhaseShare * idlePhase;
+        Content.KillTweens();
+        Pop(1f, bounceSeconds: 0.1f, withBurst: true).Delayed(delay);
+    }
+
+    protected override void BuildLayout()
+    {
+        base.BuildLayout();
+        this.Sized(TileSize).Backed(Kit.Card(Tone.Sky, TileSize, TileSize));
+        Image.Sprite = Sprites.Get(RewardArt.For(boosterName));
+        player = Node.Add(new ClipPlayer());
+        player.Define(Idle, 2f, loop: true).Lift(Image.Node, (0f, 0f), (1f, 14f), (2f, 0f)).Turn(Image.Node, (0f, -3f), (1f, 3f), (2f, -3f));
+    }
+}
