@@ -1,3 +1,5 @@
+using Tovikon.Game.Play;
+
 namespace Tovikon.Game.Core.Devices;
 
 /// <summary>
@@ -63,6 +65,8 @@ public sealed partial class LowEndDeviceDetector : Component
         }
         Instance = this;
         World.KeepAcrossLoads(Node);
+        GameRefManager.OnStartTimer += () => OnStartNewLevel().Forget();
+        GameRefManager.OnClearGameplayData += OnClearGameplayData;
         CheckLowEndDeviceAtStartup().Forget();
     }
 

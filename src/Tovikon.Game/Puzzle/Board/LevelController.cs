@@ -24,8 +24,6 @@ public sealed partial class LevelController(IBoardHost host) : Component
     /// <summary>Raised at the end of every build.</summary>
     public event Action? ModelRebuilt;
 
-    public static bool IsTimerGameRule { get; private set; }
-
     public IBoardHost Host => host;
 
     public LevelDatabase Database { get; init; } = LevelDatabase.Main;
@@ -69,7 +67,6 @@ public sealed partial class LevelController(IBoardHost host) : Component
         CurrentSurfaceLevelData.ConvertToSurfaceLevelData(levelData);
         CurrentLevelMode = CurrentSurfaceLevelData.Mode;
         CurrentDif = levelData.Tag;
-        InstallRule(levelData, CurrentSurfaceLevelData.Rule);
     }
 
     /// <summary>Ends when the board is ready, or quietly when a newer load has taken over.</summary>
@@ -145,8 +142,6 @@ public sealed partial class LevelController(IBoardHost host) : Component
     protected override void OnCreate() => ArrowRules.ArrowCountChanged += host.OnArrowCountChanged;
 
     protected override void OnStart() => ParticleSystemController.Instance?.RegisterParticle();
-
-    static void InstallRule(LevelData levelData, GameRuleType rule) => IsTimerGameRule = rule == GameRuleType.Timer;
 
     void CancelActiveRebuild()
     {

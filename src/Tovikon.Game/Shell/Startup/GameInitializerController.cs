@@ -1,3 +1,5 @@
+using Tovikon.Game.Play;
+
 namespace Tovikon.Game.Shell.Startup;
 
 /// <summary>Turns a cold start into the home screen: the steps that run behind the loading screen, in their order.</summary>
@@ -130,6 +132,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
     static void PrepareFirstLevel()
     {
         DovrinCrashChecker.Log("GameRefManager_StartMainSetup");
+        GameRefManager.I.MainSetup();
         PFKUserProperties.TrackUserProperties();
     }
 

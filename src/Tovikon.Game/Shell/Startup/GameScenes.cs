@@ -1,5 +1,6 @@
 using Tovikon.Game.Core.Template.Startup;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Puzzle.Catalog;
 
 namespace Tovikon.Game.Shell.Startup;
@@ -43,6 +44,8 @@ public static class GameScenes
         RestorePanel.Create(),
         Service(new StateManager()),
         Service(new GameRefManager()),
+        Service(new BoosterManager()),
+        Overlay.Carrying(new TransitionLoadingController(), CanvasOrder.LevelCover),
         Service(new LocalizationAdapter()),
         Overlay.Carrying(new ResourcesAnimationController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new FloatingRewardEffectController(), CanvasOrder.FlyingRewards),
@@ -51,6 +54,7 @@ public static class GameScenes
     );
 
     static IEnumerable<Node> Level() => Roots(
+        Service(new MergeGameController())
     );
 
     static Component Service(Component service) => new Node(service.GetType().Name).Add(service);

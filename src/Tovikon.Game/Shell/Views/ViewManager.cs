@@ -1,4 +1,5 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Cover;
 
 namespace Tovikon.Game.Shell.Views;
 
@@ -129,6 +130,7 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
         await gameView.OnEnterAsync(anim);
         SetHomeSceneActive(false);
         SetGameSceneActive(true);
+        await Wait.Until(() => !TransitionLoadingController.I.IsCanvasOn() || TransitionLoadingController.LoadingHaveFullyCover, Lifetime);
         UseLevelCamera(true);
     }
 

@@ -1,0 +1,130 @@
+using Tovikon.Game.Shell.Cover;
+
+namespace Tovikon.Game.Play.Boosters;
+
+/// <summary>Turns a booster button's press into its effect on the board, and plays the boosters that were chosen before a level.</summary>
+public sealed class BoosterManager : SingletonMono<BoosterManager>
+{
+    const float StartDelaySeconds = 0.5f;
+    const float SoundVolume = 0.7f;
+
+    readonly ActionPrebooster?[] preBoosterQueue = new ActionPrebooster?[Enum.GetValues<PreBoosterType>().Length];
+    ParticleEmitter starFx = null!;
+    bool _canPlayAnim;
+
+    public enum PreBoosterType { Lightning, ExtraTime }
+
+    /// <summary>False while a bonus level runs.</summary>
+    public bool CanUseBooster { get; set; } = true;
+
+    public bool IsDuringPreBoosterAnim { get; private set; }
+
+    static MergeGameController Play => MergeGameController.Instance;
+
+    public void ActivatePowerUp(BoosterType type)
+    {
+        switch (type)
+        {
+            case BoosterType.Growth:
+                Play.ActivateHintPowerUp();
+                break;
+            case BoosterType.Magnet:
+                Play.ActivateMagicWandPowerUp();
+                break;
+            case BoosterType.Compass:
+                Play.ActivateEraserPowerUp();
+                break;
+            case BoosterType.Freeze:
+                Play.ActivateHeadLinePowerUp(visible: true);
+                break;
+        }
+    }
+
+    /// <summary>Queues a booster for the start of the level, which it holds for so many seconds. A full queue drops it.</summary>
+    public void AddToActionQueue(PreBoosterType type, Action? startAction, float duration)
+    {
+        if (Array.IndexOf(preBoosterQueue, null) is var slot and >= 0)
+            preBoosterQueue[slot] = new ActionPrebooster(type, duration, startAction);
+    }
+
+    public void OnUseLightning() => Play.ActivateRocketPowerUp();
+
+    public void OnFreeze()
+    {
+        AudioSystem.PlaySFX("Game Efx Freeze", SoundVolume);
+    }
+
+    public void OnEnergyUsed() => AudioSystem.PlaySFX("Game Efx Hint", SoundVolume);
+
+    /// <summary>Bursts stars behind a button.</summary>
+    public void DoStarExplodeFx(Node parent)
+    {
+        starFx.Node.SetParent(parent);
+        starFx.Box.AnchoredPosition = default;
+        starFx.Node.SendToBack();
+        starFx.Restart();
+    }
+
+    public void ResetAnimTrigger() => _canPlayAnim = false;
+
+    protected override void BuildLayout() => Node.AddChild((starFx = Effects.StarBurst().Scaled(0.6f)).Node);
+
+    protected override void OnEnable()
+    {
+        TransitionLoadingController.OnDoneCloseTransLoading += AllowAnimation;
+        GamePlayStateManager.Subscribe(Notify);
+    }
+
+    protected override void OnDisable()
+    {
+        TransitionLoadingController.OnDoneCloseTransLoading -= AllowAnimation;
+        GamePlayStateManager.Unsubscribe(Notify);
+    }
+
+    void AllowAnimation() => _canPlayAnim = true;
+
+    void Notify(GamePlayState previous, GamePlayState current)
+    {
+        if (!CanUseBooster)
+            return;
+        if (current == GamePlayState.Null)
+        {
+            Array.Clear(preBoosterQueue);
+            StopRoutines();
+            IsDuringPreBoosterAnim = false;
+        }
+        else if (previous == GamePlayState.Null && current == GamePlayState.Play)
+        {
+            if (preBoosterQueue[0] != null)
+                StartRoutine(PlayPreBoosters());
+        }
+    }
+
+    IEnumerator<Step> PlayPreBoosters()
+    {
+        yield return Step.Seconds(StartDelaySeconds);
+        GameRefManager.I.DisableGameplayInteraction();
+        IsDuringPreBoosterAnim = true;
+        yield return Step.Until(() => _canPlayAnim);
+        AudioSystem.PlaySFX("Swoosh 17");
+        var seconds = ExecuteActionQueue();
+        IsDuringPreBoosterAnim = _canPlayAnim = false;
+        yield return Step.UnscaledSeconds(seconds);
+        GameRefManager.I.EnableGameplayInteraction();
+    }
+
+    /// <summary>Starts them all at once, and answers how long the last of them takes.</summary>
+    float ExecuteActionQueue()
+    {
+        var seconds = StartDelaySeconds;
+        foreach (var booster in preBoosterQueue.OfType<ActionPrebooster>())
+        {
+            booster.action?.Invoke();
+            seconds = booster.duration;
+        }
+        return seconds;
+    }
+
+    /// <summary>A booster that waits for the level to begin.</summary>
+    public sealed record ActionPrebooster(PreBoosterType type, float duration, Action? action);
+}

@@ -1,0 +1,27 @@
+namespace Tovikon.Game.Play.Flows;
+
+/// <summary>A level of a holiday event. It leaves the main road's progress alone.</summary>
+public sealed class EventFlowStrategy : IGameFlowStrategy
+{
+    public bool EnableLiveOps => false;
+
+    public PopupID GetStartPopupID() => PopupID.EventLevelPrebooster;
+
+    public PopupID GetCompletePopupID() => PopupID.EventLevelComplete;
+
+    public PopupID GetFailPopupID() => PopupID.EventPopupFail;
+
+    public void OnQuitLevel() => GameRefManager.I.OnQuitEventLevel();
+
+    public void OnClearLevel() => FlowSteps.Celebrate(Finish).Forget();
+
+    public void OnLevelFail() => FlowSteps.OfferMoreTime();
+
+    public void OnLevelRevive() => FlowSteps.OfferRevive();
+
+    static void Finish()
+    {
+        GameData.ResetEventLevelIndices();
+        GameRefManager.I.OnClearEventLevel();
+    }
+}

@@ -1,0 +1,27 @@
+using Tovikon.Game.Puzzle.Board;
+
+namespace Tovikon.Game.Play.Flows;
+
+/// <summary>The steps that the flows have in common.</summary>
+static class FlowSteps
+{
+    const float CelebrationSeconds = 2f;
+
+    /// <summary>Shows the win's transition, and then finishes the level.</summary>
+    public static async Task Celebrate(Action finish)
+    {
+        await Wait.Seconds(CelebrationSeconds);
+        await PopupManager.Instance.ClosePopupAsync(PopupID.LevelCompleteTransition);
+        finish();
+    }
+
+    public static void OfferRevive()
+    {
+        GameRefManager.I.OnRevive(LevelController.GameRule.GetPopupRevivePopupID());
+    }
+
+    public static void OfferMoreTime()
+    {
+        GameRefManager.I.OnTimeUp();
+    }
+}

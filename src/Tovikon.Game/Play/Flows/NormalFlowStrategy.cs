@@ -1,0 +1,20 @@
+namespace Tovikon.Game.Play.Flows;
+
+/// <summary>A level on the main road.</summary>
+public sealed class NormalFlowStrategy : IGameFlowStrategy
+{
+    public void OnQuitLevel() => GameRefManager.I.OnQuitGameplay();
+
+    public void OnClearLevel()
+    {
+        DebugLogger.Log("OnClearLevel");
+        FlowSteps.Celebrate(GameRefManager.I.OnClearLevel).Forget();
+    }
+
+    public void OnLevelFail()
+    {
+        GameRefManager.I.OnFail();
+    }
+
+    public void OnLevelRevive() => FlowSteps.OfferRevive();
+}

@@ -1,0 +1,47 @@
+namespace Tovikon.Game.Play;
+
+// Leaving the game in the middle of a level, and coming back.
+public sealed partial class GameRefManager
+{
+    const float SplashAdAfterSeconds = 5f;
+    const float ResumeDelaySeconds = 0.5f;
+
+    double lastTimeLoseFocus;
+    Routine? waitingToResume;
+
+    /// <summary>Real seconds since the game last went to the background.</summary>
+    public float GetTimeLoseFocus() => (float)(Clock.Realtime - lastTimeLoseFocus);
+
+    public bool MeetTimeShowSplashAd() => GetTimeLoseFocus() > SplashAdAfterSeconds;
+
+    public void CheckApplicationPause(bool pause)
+    {
+        if (pause)
+        {
+            lastTimeLoseFocus = Clock.Realtime;
+            if (State == GamePlayState.Play)
+                OnPause();
+            return;
+        }
+        GameData.ClearQuitFromTaskManager();
+        GameData.ClearPossibleLoseHeart();
+        if (StateManager.I.IsAvailableToResumeGameplay())
+            ResumeFromSplashAd();
+    }
+
+    /// <summary>Resumes the level: after a long absence, behind an ad.</summary>
+    public void ResumeFromSplashAd()
+    {
+        OnResume();
+    }
+
+    public void StartCoroutineWaitForResumeGame()
+    {
+        if (waitingToResume is not { IsRunning: true })
+            waitingToResume = After(ResumeDelaySeconds, () => OnResume());
+    }
+
+    public void StopCoroutineWaitForResumeGame() => waitingToResume?.Stop();
+
+    protected override void OnAppPause(bool paused) => CheckApplicationPause(paused);
+}

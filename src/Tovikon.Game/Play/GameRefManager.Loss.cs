@@ -1,0 +1,104 @@
+using Tovikon.Game.Puzzle.Board;
+
+namespace Tovikon.Game.Play;
+
+// Losing a level, going on with it, and leaving it.
+public sealed partial class GameRefManager
+{
+    const float FailSoundVolume = 0.7f;
+    const float FailBannerSeconds = 1f;
+
+    /// <summary>From the loss of the last star, or the end of the clock, to a revive or the next level.</summary>
+    public bool IsLost { get; private set; }
+
+    /// <summary>Takes all input away until the level is revived or left.</summary>
+    public void MarkLost()
+    {
+        IsLost = true;
+        DisableGameplayInteraction();
+        Play.PutEraserAway();
+    }
+
+    public void OnTimeUp() => OnRevive(PopupID.TimeUp);
+
+    /// <summary>Tells the player why the level is lost, and offers to go on through this popup.</summary>
+    public void OnRevive(PopupID rulePopupIDType)
+    {
+        HoldLostLevel();
+        LoadEndLevelFailReasonPopup(rulePopupIDType).Forget();
+    }
+
+    public void OnFail()
+    {
+        HoldLostLevel();
+        PopupManager.Instance.LoadPopupAsync(PopupID.Fail).Forget();
+    }
+
+    public void OnGameRevive(bool isAfterTut)
+    {
+        IsLost = false;
+        EnableGameplayInteraction();
+        OnChangeGameState(GamePlayState.Play);
+        LevelController.ReviveSuccess(isAfterTut);
+    }
+
+    public void OnQuitGameplay()
+    {
+        QuitToHome();
+    }
+
+    public void OnQuitBonusLevel()
+    {
+        OnQuitEventLevel();
+    }
+
+    public void OnQuitEventLevel()
+    {
+        CurrentLevelCoinCollected = 0;
+        QuitToHome();
+    }
+
+    public async Task OnQuitStoryLevel()
+    {
+        CurrentLevelCoinCollected = 0;
+        EndWithNothingWon();
+        await ViewManager.I.ChangeToHomeView(isAnim: false, ViewID.Journey);
+        OnGameToHome();
+    }
+
+    /// <summary>Empties the board and prepares the next level.</summary>
+    public void OnGameToHome()
+    {
+        Play.ExitGame();
+        OnClearGameplayData?.Invoke();
+        PrepareLevel();
+    }
+
+    static async Task LoadEndLevelFailReasonPopup(PopupID offer)
+    {
+        var popups = PopupManager.Instance;
+        AudioSystem.PlaySFX("Fail Ring", FailSoundVolume);
+        await Wait.Seconds(FailBannerSeconds);
+        await popups.ClosePopupAsync(PopupID.EndLevelFailReason);
+        if (offer is not (PopupID.TimeUp or PopupID.OutOfBox))
+            DebugLogger.LogError($"Wrong Index call, Must be TimeUp Or OutOfBox only, currentID: {offer}");
+    }
+
+    void HoldLostLevel()
+    {
+        MarkLost();
+        OnChangeGameState(GamePlayState.Pause);
+    }
+
+    void QuitToHome()
+    {
+        EndWithNothingWon();
+        ViewManager.I.ChangeToHomeView().Forget();
+        OnGameToHome();
+    }
+
+    void EndWithNothingWon()
+    {
+        OnChangeGameState(GamePlayState.Null);
+    }
+}

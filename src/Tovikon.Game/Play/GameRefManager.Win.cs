@@ -1,0 +1,84 @@
+using Tovikon.Game.Puzzle.Board;
+
+namespace Tovikon.Game.Play;
+
+// The end of a level that is won.
+public sealed partial class GameRefManager
+{
+    bool processWinCondition;
+
+    public bool IsComplete { get; private set; }
+
+    /// <summary>The stars of the last level that was cleared.</summary>
+    public int NumOfStar { get; private set; }
+
+    /// <summary>The board is empty. Only the first report of a level counts.</summary>
+    public void OnAllPropInLevelCollected()
+    {
+        if (IsComplete)
+            return;
+        IsComplete = true;
+        LevelController.GameMode.OnClearLevel();
+    }
+
+    public void CheatDoneLevel()
+    {
+        processWinCondition = true;
+        OnAllProcessGameplayCompleted();
+    }
+
+    public void OnAllProcessGameplayCompleted()
+    {
+        if (processWinCondition)
+            OnAllPropInLevelCollected();
+        processWinCondition = false;
+    }
+
+    /// <summary>Clears an ordinary level. The complete popup opens first, so it still sees the level that was won.</summary>
+    public void OnClearLevel()
+    {
+        CalculateStar(1);
+        DisableCommonLevelProgress();
+        GameData.IncreaseLevel();
+        GameData.ClearContinueScreenShownCountInCurrentLevel();
+        GameData.ResetLoseStreak();
+        GameData.IncreaseWinStreak();
+        DebugLogger.Log("OnClearLevel 2");
+        RenewGetLevelData();
+    }
+
+    public void OnClearBonusLevel()
+    {
+        DisableCommonLevelProgress();
+    }
+
+    public void OnClearEventLevel()
+    {
+        DisableCommonLevelProgress();
+    }
+
+    public void OnClearStoryLevel() => OnClearEventLevel();
+
+    public void CalculateStar(int multiplier)
+    {
+        NumOfStar = LevelController.GameRule.CalculateStar(multiplier);
+        DebugLogger.Log($"TotalStar {NumOfStar}");
+    }
+
+    public void OnAfterClockCleared() => C_WaitForGoalCard().Forget();
+
+    static Task OpenCompletePopup() => PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetCompletePopupID());
+
+    Task C_WaitForGoalCard()
+    {
+        OnChangeGameState(GamePlayState.Pause);
+        return OpenCompletePopup();
+    }
+
+    void DisableCommonLevelProgress()
+    {
+        (DataAvailable, IsComplete) = (false, true);
+        Play.ExitGame();
+        DisableTouch = true;
+    }
+}

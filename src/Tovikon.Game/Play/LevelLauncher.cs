@@ -1,0 +1,41 @@
+using Tovikon.Game.Play.Flows;
+using Tovikon.Game.Shell.Cover;
+
+namespace Tovikon.Game.Play;
+
+/// <summary>What every Play button does, from the press to the level's first playable frame.</summary>
+public static class LevelLauncher
+{
+    public static bool IsLaunching { get; private set; }
+
+    /// <summary>Starts the stored level, and answers false if none is prepared or one is starting already.</summary>
+    /// <param name="placement">Where the start came from.</param>
+    /// <param name="isAnim">Whether the views animate as they switch.</param>
+    /// <param name="flow">The normal flow unless told.</param>
+    /// <param name="onCommitted">Runs once the start is certain, before the views switch.</param>
+    public static async Task<bool> Launch(
+        LevelStartPlacement placement, bool isAnim = false, IGameFlowStrategy? flow = null, Action? onCommitted = null)
+    {
+        if (IsLaunching)
+            return false;
+        var manager = GameRefManager.I;
+        IsLaunching = true;
+        ScreenShield.I.EnableShield(manager);
+        try
+        {
+            await Wait.Seconds(TransitionLoadingController.I.fadeInDuration);
+            if (!manager.DataAvailable)
+                return false;
+            onCommitted?.Invoke();
+            await ViewManager.I.ChangeToGameView(isAnim);
+            await manager.StartLevel(placement, GameData.GetCurrentLevel(), flow);
+            manager.OnChangeGameState(GamePlayState.Play);
+            return true;
+        }
+        finally
+        {
+            ScreenShield.I.DisableShield(manager);
+            IsLaunching = false;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Tovikon.Game.Puzzle.Levels;
+
+namespace Tovikon.Game.Shell.Cover;
+
+public sealed partial class TransitionLoadingController
+{
+    static readonly Vector2 MascotBannerStartPos = new(-Screen.Width, -260f), MascotBannerMidPos = new(0f, -260f);
+
+    Canvas ownCanvas = null!;
+    CanvasGroup cvGroup = null!;
+    RectNode content = null!, mascotBanner = null!;
+    Image wallpaper = null!, blackBlurScreen = null!;
+    Bear mascotRigGraphic = null!;
+    Chip ribbon = null!;
+    IconChip totalTimeInLevel = null!;
+    LoadingDotsAnimator loadingDotsAnimator = null!;
+
+    protected override void BuildLayout()
+    {
+        (ownCanvas, cvGroup) = (Node.Require<Canvas>(), Node.Add(new CanvasGroup()));
+        Node.Holding(content = Kit.Layer(
+            blackBlurScreen = Kit.Dim(0f),
+            wallpaper = Kit.Wallpaper(Tone.Blue),
+            Kit.Rays(1500f, Theme.Frost).At(0f, 150f),
+            Kit.Glow(1100f).At(0f, 150f),
+            Effects.Twinkle(900f, 900f).At(0f, 200f),
+            mascotRigGraphic = Bear.Create(720f).At(0f, 160f),
+            mascotBanner = Kit.Box("Banner").Holding(
+                ribbon = Kit.Ribbon("cover_ready", height: 220f),
+                totalTimeInLevel = Kit.TimerPill(340f, 96f).At(0f, -200f)),
+            loadingDotsAnimator = Kit.Heading("cover_loading").AtBottom(220f).As(new LoadingDotsAnimator { dotInterval = 0.2f })));
+        ResetTransLoading();
+    }
+
+    void DressForLevel(LevelDifficulty difficulty)
+    {
+        var (back, band, words) = difficulty switch
+        {
+            LevelDifficulty.Hard => (Tone.Red, Tone.Gold, "cover_hard"),
+            LevelDifficulty.Super => (Tone.Purple, Tone.Pink, "cover_super"),
+            _ => (Tone.Blue, Tone.Purple, "cover_ready"),
+        };
+        (wallpaper.Sprite, ribbon.Plate.Sprite) = (Plates.Wallpaper(back), Plates.Ribbon(band));
+        ribbon.Label.Saying(words);
+    }
+}
