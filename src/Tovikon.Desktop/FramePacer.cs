@@ -6,11 +6,11 @@ namespace Tovikon.Desktop;
 /// <summary>Holds the game to its steps a second, asleep in between. A slow frame makes a longer step, never a burst of them.</summary>
 public sealed class FramePacer
 {
-    static readonly TimeSpan Interval = TimeSpan.FromSeconds(FrameLoop.StepSeconds);
-
     readonly Stopwatch watch = Stopwatch.StartNew();
     TimeSpan lastStep;
     TimeSpan nextStep = Interval;
+
+    static TimeSpan Interval => TimeSpan.FromSeconds(1.0 / Math.Clamp(Screen.TargetFrameRate, 1, FrameLoop.StepsPerSecond));
 
     /// <summary>Sleeps until the next step is due, and answers the seconds since the last one.</summary>
     public float WaitForStep()

@@ -77,6 +77,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(window);
 
+    public static void SyncScreenSaver()
+    {
+        if (Screen.MaySleep != SDL_ScreenSaverEnabled())
+            _ = Screen.MaySleep ? SDL_EnableScreenSaver() : SDL_DisableScreenSaver();
+    }
+
     public void SetIcon(Sprite sprite)
     {
         using var image = sprite.ToImage(IconSize, IconSize);

@@ -72,6 +72,7 @@ public sealed class Host(GameWindow window, Compositor compositor)
             return;
         }
         FrameLoop.Step(seconds);
+        GameWindow.SyncScreenSaver();
         if (!Screen.NeedsRedraw)
             return;
         compositor.DrawToWindow(window.Stage);

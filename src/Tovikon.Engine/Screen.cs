@@ -17,6 +17,12 @@ public static class Screen
     /// <summary>How many pictures a second the display shows.</summary>
     public static float RefreshRate { get; set; } = FrameLoop.StepsPerSecond;
 
+    /// <summary>The steps a second that the game asks for. It gets no more than <see cref="FrameLoop.StepsPerSecond"/>.</summary>
+    public static int TargetFrameRate { get; set; } = FrameLoop.StepsPerSecond;
+
+    /// <summary>Whether the system's screen saver may come on over the game.</summary>
+    public static bool MaySleep { get; set; } = true;
+
     /// <summary>Whether anything changed since the last picture. The host draws no frame while this is false.</summary>
     public static bool NeedsRedraw { get; private set; } = true;
 

@@ -9,6 +9,10 @@ public static class BoardLook
 
     public static Backdrop Backdrop { get; } = new(Color.Rgb(0x343AA8), Color.Rgb(0x171A4D)) { Glow = Color.Rgb(0x5A62E0).WithAlpha(0.55f), SpeckCount = 40 };
 
+    public static Color PlateFace { get; } = Color.Rgb(0xFFF8EA);
+
+    public static Color PlateLip { get; } = Color.Rgb(0xC9BFC6);
+
     public static Material SurfaceMaterial { get; } =
         new(Shading.Faceted) { Color = Color.Rgb(0xFFFCF4), Shade = new(0.85f, 0.83f, 0.84f) };
 

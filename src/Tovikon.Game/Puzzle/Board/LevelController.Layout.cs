@@ -17,6 +17,7 @@ public sealed partial class LevelController
         Motion = Node.Add(new AnimationSetting(this) { FireDistance = 4.5f, FireDuration = 0.65f });
 
         ContentRoot = Node.AddChild(new Node(nameof(ContentRoot)));
+        flatPlate = ContentRoot.AddChild(new Node("Plate")).Add(new FlatBoardPlate());
         HeadGuideRoot = ContentRoot.AddChild(new Node(nameof(HeadGuideRoot)));
         ContentRoot.AddChild(new Node("Effects")).Add(new ParticleSystemController(() => PathBuilder));
 

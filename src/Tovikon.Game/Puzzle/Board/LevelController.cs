@@ -19,6 +19,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
     readonly VoxelSceneCache _voxelCache = new();
     readonly ArrowHeadGuideRegistry _headGuideRegistry = new();
     LevelScaleSettings levelScale = null!;
+    FlatBoardPlate flatPlate = null!;
     CancellationTokenSource? _rebuildCancellationTokenSource;
 
     /// <summary>Raised at the end of every build.</summary>
@@ -96,6 +97,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
     {
         Motion.StopRoutines();
         _headGuideRegistry.ClearAll();
+        flatPlate.Clear();
         foreach (var arrow in ContentRoot.GetAllInChildren<Arrow>(includeInactive: true))
             arrow.DespawnArrow();
         Arrows.Clear();
@@ -159,7 +161,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
         TakeModel(context.VoxelModel);
         if (!reuse)
         {
-            var box = CurrentLevelMode == RuntimeLevelMode.Mode2D ? FlatBoardBox(context) : BuildShells(context);
+            var box = CurrentLevelMode == RuntimeLevelMode.Mode2D ? BuildFlatBoard(context) : BuildShells(context);
             _voxelCache.Store(levelIndex, context, box, levelScale.ShowSurfaceGrid);
             await Wait.NextFrame(token);
         }
@@ -181,8 +183,11 @@ public sealed partial class LevelController(IBoardHost host) : Component
         InvalidateSurfaceArrowPathBuilder();
     }
 
-    Bounds FlatBoardBox(SurfaceLevelModelContext context) =>
-        new(default, new Vector3(context.SizeX, context.SizeY, 1) * MathF.Max(Database.CellSize, SmallestCell));
+    Bounds BuildFlatBoard(SurfaceLevelModelContext context)
+    {
+        flatPlate.Lay(this, context.ArrowModels);
+        return new Bounds(default, new Vector3(context.SizeX, context.SizeY, 1) * MathF.Max(Database.CellSize, SmallestCell));
+    }
 
     Bounds? BuildShells(SurfaceLevelModelContext context)
     {

@@ -59,7 +59,7 @@ public sealed partial class MultiBlockOrbitCamera(LevelController board, Camera 
             {
                 zoom = zoom,
                 distance = distance,
-                initialZoomPercent = 0.28f,
+                initialZoomPercent = 0.25f,
                 pan = Pan2DConfig.Default with { maxPanPercent = 0.7f },
             },
         };

@@ -115,9 +115,9 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
     {
         while (_activePopupStack.Contains(popup) && CurrentFrontPopup is { } front && front != popup)
         {
-            // One that refuses is in the middle of hiding; it only has to leave the stack.
-            if (!await Close(front))
-                _activePopupStack.Remove(front);
+            // One that refuses is in the middle of hiding, and would refuse for ever.
+            if (!await Close(front) && _activePopupStack.Remove(front))
+                front.ForceDisablePopup();
         }
     }
 

@@ -1,9 +1,9 @@
 using Tovikon.Game.Core.Devices;
 using Tovikon.Game.Core.Links;
 using Tovikon.Game.Core.Template.Audio;
+using Tovikon.Game.Core.Template.Controls;
 using Tovikon.Game.Core.Template.Startup;
 using Tovikon.Game.Data;
-using Tovikon.Game.Puzzle.Catalog;
 
 namespace Tovikon.Game.Shell.Startup;
 
@@ -23,8 +23,8 @@ public static class StartupModules
         modules:
         [
             new AudioControllerInitModule(AudioSettings.Standard, playRandomMusic: false),
-            new ServiceModule("Level Download", () => World.KeepAcrossLoads(World.Spawn(new LevelBundleManager()).Node)),
             new AppsFlyerInitModule(AppsflyerSettings.Read()),
+            new ControlInitModule(),
             new ServiceModule("Music", () => AudioLoadHelper.EnsureExists()),
             new ServiceModule("Device Class", () => World.Spawn(new LowEndDeviceDetector())),
             new ServiceModule("Timed No-Ads", () => World.KeepAcrossLoads(World.Spawn(new NoAdTimeController()).Node)),

@@ -1,12 +1,14 @@
 namespace Tovikon.Game.Core.Template.Pages;
 
 /// <summary>Shows and hides, by class, the pages that are the children of its canvas. One controller is in charge at a time.</summary>
-public sealed partial class UIController : Component
+public sealed class UIController : Component
 {
     const float PhoneAspect = 0.5625f;
 
     static readonly OrderedDictionary<Type, UIPage> pagesLink = [];
     static Action? localPageClosedCallback;
+
+    public NotchSaveArea notchSaveArea { get; init; } = new();
 
     public static event Action<UIPage, Type>? OnPageOpenedEvent, OnPageClosedEvent;
 
@@ -78,6 +80,7 @@ public sealed partial class UIController : Component
     public void Initialise()
     {
         (mainCanvas, mainCamera) = (Node.Require<Canvas>(), Camera.Main);
+        Overlay.Initialise(mainCanvas);
         pagesLink.Clear();
         foreach (var page in Node.Children.Select(child => child.Get<UIPage>()).OfType<UIPage>())
         {
@@ -89,10 +92,13 @@ public sealed partial class UIController : Component
     /// <summary>Sets every page up and leaves it hidden.</summary>
     public void InitialisePages()
     {
+        notchSaveArea.Initialise();
         foreach (var page in pagesLink.Values)
         {
             page.Initialise();
             page.DisableCanvas();
         }
     }
+
+    protected override void OnDestroy() => Overlay.Clear();
 }

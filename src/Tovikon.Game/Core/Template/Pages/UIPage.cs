@@ -25,4 +25,7 @@ public abstract class UIPage : Component
     public abstract void PlayHideAnimation();
 
     public virtual void Unload() => DisableCanvas();
+
+    /// <summary>Calls the action after so much scaled time, unless the page is gone by then.</summary>
+    protected Tween Later(float seconds, Action action) => Tween.After(seconds, action, unscaled: false).For(this);
 }

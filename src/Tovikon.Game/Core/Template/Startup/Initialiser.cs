@@ -7,6 +7,8 @@ public sealed class Initialiser(ProjectInitSettings initSettings, Func<Task> gam
 {
     static Initialiser? first;
 
+    public ScreenSettings screenSettings { get; init; } = new();
+
     public static bool IsInititalized => first.Exists();
 
     public static bool IsStartInitialized { get; private set; }
@@ -19,6 +21,7 @@ public sealed class Initialiser(ProjectInitSettings initSettings, Func<Task> gam
 
     protected override void OnCreate()
     {
+        screenSettings.Initialise();
         if (IsInititalized)
             return;
         DovrinCrashChecker.Log("GameInitializerController_Initialiser_Awake");

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Template.Pages;
+
 namespace Tovikon.Game.Core.Template.Store;
 
 /// <summary>Sells and selects the template's skins.</summary>
@@ -11,6 +13,8 @@ public sealed class SkinStoreController(SkinsDatabase database, Action<Action<bo
     public event Action<SkinData>? OnProductChanged;
 
     public SkinsDatabase Database => database;
+
+    public static void OpenStore() => UIController.ShowPage<UISkinStore>();
 
     public void SelectProduct(SkinData data)
     {

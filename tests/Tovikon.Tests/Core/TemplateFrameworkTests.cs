@@ -1,0 +1,93 @@
+using Tovikon.Game.Core.Template.Audio;
+using Tovikon.Game.Core.Template.Pages;
+using Tovikon.Game.Core.Template.Pages.Standard;
+using Tovikon.Game.Core.Template.Pools;
+using Tovikon.Game.Core.Template.Saves;
+using Tovikon.Game.Core.Template.Store;
+using Tovikon.Game.Core.Template.Tweening;
+using Ease = Tovikon.Game.Core.Template.Tweening.Ease;
+using Overlay = Tovikon.Game.Core.Overlay;
+using Tween = Tovikon.Game.Core.Template.Tweening.Tween;
+
+namespace Tovikon.Tests.Core;
+
+public class TemplateFrameworkTests
+{
+    [Theory]
+    [InlineData(Ease.Type.QuadOutIn, 0.75f, 0.875f)]
+    [InlineData(Ease.Type.BackOut, 0.5f, 1.375f)]
+    [InlineData(Ease.Type.ElasticOut, 0.1f, 1.227f)]
+    [InlineData(Ease.Type.BounceOut, 0.5f, 0.7188f)]
+    [InlineData(Ease.Type.BounceInOut, 1f, 1f)]
+    public void The_easings_are_the_templates_own(Ease.Type type, float t, float expected) =>
+        Assert.Equal(expected, Ease.GetFunction(type)(t), 0.001f);
+
+    [Fact]
+    public void Scaled_cases_freeze_with_the_game_and_a_forced_completion_follows_in_the_next_run() => Scenario.Run(static game =>
+    {
+        var (node, calls) = (new Node(), new List<string>());
+        Clock.Scale = 0;
+        var scaled = node.DOScale(3, 1).OnComplete(() => calls.Add("scaled"));
+        Tween.DelayedCall(0.5f, () => Tween.NextFrame(() => calls.Add("next"), unscaled: true), unscaled: true);
+        game.Seconds(2);
+        Assert.Equal(1f, node.Scale);
+
+        Clock.Scale = 1;
+        scaled.Pause().Complete();
+        game.Frames();
+        Assert.Equal(3f, node.Scale);
+        Assert.Equal(["next", "scaled"], calls);
+    });
+
+    [Fact]
+    public void A_pool_that_may_not_grow_runs_out_and_replaces_what_was_destroyed() => Scenario.Run(static _ =>
+    {
+        World.Spawn(new PoolManager());
+        var pool = PoolManager.AddPool(new PoolSettings("coins", new NodeTemplate("Coin", () => new Node()), 2, autoSizeIncrement: false))!;
+        var (first, _) = (pool.GetPooledObject()!, pool.GetPooledObject());
+        Assert.Null(pool.GetPooledObject());
+        first.DestroyNow();
+        Assert.Equal("Coin 3", pool.GetPooledObject()!.Name);
+
+        var weights = new PoolSettings("mixed", [new(null, 0), new(null, 49, isWeightLocked: true), new(null, 0)], 1).RecalculateWeights();
+        Assert.Equal([26, 49, 25], weights.multiPoolPrefabsList.Select(entry => entry.weight));
+    });
+
+    [Fact]
+    public void Typed_settings_and_the_save_survive_a_restart() => Scenario.Run(
+        static _ =>
+        {
+            PrefsSettings.SetBool(PrefsSettings.Key.Vibration, false);
+            Assert.Throws<InvalidCastException>(() => PrefsSettings.SetInt(PrefsSettings.Key.Volume, 1));
+            SaveController.Load();
+            SaveController.globalSave!.GetSaveObject<SimpleIntSave>(7).Value = 42;
+            SaveController.Save(force: true);
+        },
+        static _ =>
+        {
+            PrefsSettings.Load();
+            SaveController.Load();
+            Assert.Equal((false, 1f), (PrefsSettings.GetBool(PrefsSettings.Key.Vibration), PrefsSettings.GetFloat(PrefsSettings.Key.Volume)));
+            Assert.Equal(42, SaveController.globalSave!.GetSaveObject<SimpleIntSave>(7).Value);
+        });
+
+    [Fact]
+    public void The_title_page_goes_to_the_skin_store_and_comes_back_when_that_closes() => Scenario.Run(static game =>
+    {
+        AudioController.Initialise(AudioSettings.Standard);
+        var menu = Pages(new UIMainMenu(), new UISkinStore(new SkinsDatabase([], [])), new UIComplete(), new UIGameOver());
+        UIController.ShowPage<UIMainMenu>();
+        game.Seconds(1).Tap("Store").Seconds(1);
+        Assert.False(menu.IsPageDisplayed);
+        game.Tap("Close").Frames();
+        Assert.True(menu.IsPageDisplayed);
+    });
+
+    static UIPage Pages(params UIPage[] pages)
+    {
+        var controller = World.Add(Overlay.Create("Pages").Holding(pages.Select(page => Overlay.Carrying(page)))).Add<UIController>();
+        controller.Initialise();
+        controller.InitialisePages();
+        return pages[0];
+    }
+}
