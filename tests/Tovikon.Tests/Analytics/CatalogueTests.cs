@@ -39,6 +39,25 @@ public sealed class CatalogueTests
     });
 
     [Fact]
+    public void A_level_that_is_played_reports_its_start_and_its_end() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(4).WinLevel();
+        Assert.Equal(4L, Assert.Single(game.Sent("level_start"))["level"]);
+        Assert.Matches("level=4 .* success=True star_earn=3", $"{Assert.Single(game.Sent("level_end"))}");
+    });
+
+    [Theory]
+    [InlineData(102, "magic_wand")]
+    [InlineData(107, null)]
+    public void Completing_a_booster_tutorial_marks_it_as_shown(int booster, string? name) => Scenario.Run(game =>
+    {
+        game.StartTracking();
+        GameEventLog.TrackCompleteTutorialBooster((BoosterType)booster);
+        Assert.Equal(name, game.Sent("tutorial_booster").SingleOrDefault()?["booster"]);
+        Assert.Equal(name != null, ((BoosterType)booster).DidShowTutorial());
+    });
+
+    [Fact]
     public void Offers_are_reported_only_with_a_source_and_hand_their_context_to_the_purchase() => Scenario.Run(static game =>
     {
         game.SetRemote("FirstPurchaseBonusPercent", 50).StartData().StartTracking();

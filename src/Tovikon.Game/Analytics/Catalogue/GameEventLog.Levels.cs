@@ -39,8 +39,9 @@ public static partial class GameEventLog
 
     public static void TrackEventLevelFail(
         float playingTime, float remainingTime, string failReason, LevelStartPlacement placement, LevelDifficulty difficulty) =>
-        GuardedLevelEvent("level_fail", name =>
-            Send(name, Outcome(placement, difficulty, playingTime, remainingTime, failReason), ("coin_earn", "")));
+        GuardedLevelEvent("level_fail", name => Send(
+            name, Outcome(placement, difficulty, playingTime, remainingTime, failReason),
+            ("coin_earn", World.Find<GameRefManager>()?.CurrentLevelCoinCollected.ToString())));
 
     public static void TrackEventLevelContinue(
         float playingTime, float remainingTime, string failReason, string? continueType,
@@ -93,6 +94,21 @@ public static partial class GameEventLog
     public static void TrackTutorialGamePlay(string step) => Send("tutorial_gameplay", ("step", step));
 
     public static void TrackTutorialBooster(string step, string booster) => Send("tutorial_booster", ("step", step), ("booster", booster));
+
+    public static void TrackStartTutorialBooster(BoosterType type)
+    {
+        if (type.GetTutorialTrackingString() is { Length: > 0 } booster)
+            TrackTutorialBooster("start", booster);
+    }
+
+    /// <summary>This also marks the booster's tutorial as shown.</summary>
+    public static void TrackCompleteTutorialBooster(BoosterType type)
+    {
+        if (type.GetTutorialTrackingString() is not { Length: > 0 } booster)
+            return;
+        TrackTutorialBooster("complete", booster);
+        type.SetDidShowTutorial();
+    }
 
     public static void TrackTutorialBasketHarvest(string step) => Send("tutorial_harvest", ("step", step));
 
