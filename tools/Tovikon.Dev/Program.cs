@@ -1,0 +1,4 @@
+using System.CommandLine;
+using Tovikon.Dev.Tour;
+
+return new RootCommand("Plays the game with no window.") { TourCommand.Create() }.Parse(args).Invoke();

@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+
+namespace Tovikon.Dev.Tour;
+
+/// <summary>Visits every stop in every language, each in a fresh game, and finds what is missing, cut off or never shown.</summary>
+sealed class ScreenTour(string folder, string[] languages, string? only)
+{
+    readonly ConcurrentQueue<string> faults = new();
+    readonly ConcurrentQueue<string> popupsShown = new();
+
+    public int Run()
+    {
+        var stops = TourStop.All.Where(stop => stop.Name.Contains(only ?? "", StringComparison.OrdinalIgnoreCase)).ToList();
+        var visits = languages.SelectMany(language => stops.Select(stop => (language, stop))).ToList();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount / 2, 1) };
+        Parallel.ForEach(visits, options, visit => Visit(visit.stop, visit.language));
+
+        foreach (var language in languages)
+            ContactSheet.Save(stops.Select(stop => PathOf(stop, language)).Where(File.Exists), Path.Combine(folder, $"{language}.png"));
+        if (only == null)
+            FindPopupsNeverShown();
+
+        foreach (var fault in faults.Order())
+            Console.WriteLine(fault);
+        Console.WriteLine($"pictures {visits.Count}, faults {faults.Count}");
+        return faults.IsEmpty ? 0 : 1;
+    }
+
+    // What the story captures is carried into the game's own copy, so it must be plain values and not this object.
+    static Action<GamePilot> Story(Action<GamePilot> reach, string language, string path, ConcurrentQueue<string> popupsShown) => game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        reach(game);
+        game.Screenshot(path).QuitMidway();
+        if (PopupManager.IsInstanceValid && PopupManager.Instance.CurrentFrontPopup is { } popup)
+            popupsShown.Enqueue($"{popup.ID}");
+        if (UiRenderer.VisibleGraphics().OfType<Label>().Where(label => label.Overflows).ToList() is [_, ..] overflowing)
+            throw new PilotException(string.Join("; ", overflowing.Select(label => $"\"{label.PlainText}\" overflows {label.Node}")));
+    };
+
+    string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");
+
+    void Visit(TourStop stop, string language)
+    {
+        try
+        {
+            Scenario.Run(Story(stop.Reach, language, PathOf(stop, language), popupsShown));
+        }
+        catch (Exception exception)
+        {
+            faults.Enqueue($"{language}/{stop.Name}: {exception.Message}");
+        }
+    }
+
+    void FindPopupsNeverShown()
+    {
+        foreach (var id in new DynamicPopupConfigs().DynamicPopups.Select(popup => $"{popup.key}").Except(popupsShown))
+            faults.Enqueue($"No stop shows the {id} popup.");
+    }
+}
