@@ -15,7 +15,7 @@ public sealed partial class StateOpenChest
     Label tapToContinueLabel = null!;
     Button bonusRewardsBtn = null!;
     RectNode chestComponents = null!, chestParent = null!, shinyEffect = null!, CanvasGroupReward = null!;
-    ParticleEmitter landingFx = null!, openChestParticle = null!;
+    ParticleEmitter landingFx = null!, openChestParticle = null!, confetti = null!;
 
     protected override void BuildLayout()
     {
@@ -26,12 +26,13 @@ public sealed partial class StateOpenChest
                 Kit.Rays(1900f, Theme.Sunlight.WithAlpha(0.6f)),
                 Kit.Glow(1150f),
                 Effects.Twinkle(900f, 1100f)),
+            titleRibbon = Kit.Ribbon(default, width: 900f).AtTop(230f),
+            openChestParticle = Effects.StarBurst().Scaled(2.2f).At(RewardFlyStart.X, RewardFlyStart.Y),
             chestComponents = Kit.Box("FlyingChest").Holding(
                 Effects.Trail().Scaled(1.6f),
                 landingFx = Effects.StarBurst().Scaled(1.5f).At(0f, -140f),
                 chestParent = Kit.Box("Squash").Holding(chest = Chest.Create(Chest.LevelSkin, ChestWidth))),
-            openChestParticle = Effects.Confetti().At(RewardFlyStart.X, RewardFlyStart.Y).Holding(Effects.StarBurst().Scaled(2f)),
-            titleRibbon = Kit.Ribbon(default, width: 900f).AtTop(230f),
+            confetti = Effects.Confetti().Scaled(1.4f).At(RewardFlyStart.X, RewardFlyStart.Y),
             CanvasGroupReward = Kit.Layer().Named("Rewards"),
             Kit.TapArea(OnClickTapToContinue),
             Kit.Box("Hint").AtBottom(235f).With(breathing).Holding(tapToContinueLabel = Kit.Heading().Wide(Theme.PopupWidth)),

@@ -179,6 +179,7 @@ public sealed partial class StateOpenChest : GamePopup
 
         chest.Play(Chest.Open);
         Later(LidSeconds, openChestParticle.Play);
+        Later(LidSeconds, confetti.Play);
         VibrateManager.I.Haptic(HapticPreset.MediumImpact);
         AudioSystem.PlaySFX("win game level 116", 0.7f);
         AudioSystem.playEffectLoop(ShineSound, 0.7f).Forget();

@@ -20,7 +20,7 @@ public sealed partial class RibbonRewardItem
             _particleShow = Effects.SparkleBurst(),
             content = Kit.Layer(
                 Kit.Glow(IconSize * 1.8f),
-                _spriteReward = Kit.Icon((Sprite?)null, IconSize).At(0f, 24f),
+                _spriteReward = Kit.Icon((Sprite?)null, IconSize).At(0f, 44f),
                 ribbon.Holding(_iconTime = Kit.Icon("clock", 72f).AtLeft(0f, Theme.Outline).Box),
                 _iconX2 = Kit.Badge(Words.Literal("x2"), size: 84f).At(84f, 92f).Box),
             _particleImpact = Effects.StarBurst().Scaled(0.7f));

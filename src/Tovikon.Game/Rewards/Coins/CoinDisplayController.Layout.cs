@@ -29,7 +29,7 @@ public sealed partial class CoinDisplayController
     {
         counter = Kit.Counter(RewardArt.Coin, DirectToShop, CounterWidth).Named(Node.Name);
         (coinQuantity, coinPart) = (counter.Label, counter.Box);
-        Icon.Holding(starCoinEffect = Effects.SparkleBurst().Scaled(0.6f));
+        Icon.Holding(starCoinEffect = Effects.Tap());
 
         // The coins spring up in the middle of the screen, over whatever is open.
         spring = Overlay.Create("CoinSpring", CanvasOrder.FlyingRewards).Holding(

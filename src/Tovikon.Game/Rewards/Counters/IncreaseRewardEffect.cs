@@ -58,7 +58,7 @@ public class IncreaseRewardEffect(string unitArt = "star") : Component
 
     protected override void BuildLayout() => this.Holding(
         LevelerEffect = Effects.SparkleBurst(),
-        multiplierTagEffect = Kit.Box("Multiplier").At(starImageOriginPos.X, -UnitSize).Add(new MultiplierTagEffect()));
+        multiplierTagEffect = Kit.Box("Multiplier").At(starImageOriginPos.X, -1.6f * UnitSize).Add(new MultiplierTagEffect()));
 
     protected virtual IEnumerator<Step> C_PlayAnimation(int amount, int multiplierValue, int tagDifficulty, Action? callback)
     {

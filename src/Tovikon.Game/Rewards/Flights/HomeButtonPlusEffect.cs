@@ -35,7 +35,7 @@ public sealed class HomeButtonPlusEffect(Node button, string art, Vector2 posFro
         _originalButtonScale = button.LocalScale;
         this.Holding(images).Holding(
             particle = Effects.SparkleBurst().Scaled(0.7f),
-            multiplierTagEffect = Kit.Box("Multiplier").At(posFrom.X, posFrom.Y - IconSize).Add(new MultiplierTagEffect()));
+            multiplierTagEffect = Kit.Box("Multiplier").At(posFrom.X, posFrom.Y - 1.4f * IconSize).Add(new MultiplierTagEffect()));
     }
 
     Tween Launch(int index)

@@ -10,7 +10,7 @@ public sealed class FloatingRewardEffectController : MonoSingleton<FloatingRewar
     const int FewestLiftedItems = 3;
     const float SoaringDrop = 50f;
 
-    static readonly Vector2 Cell = new(230f, 250f);
+    static readonly Vector2 Cell = new(260f, 260f);
 
     // Rewards whose picture looks best at a size of its own.
     static readonly Dictionary<string, float> dicImg = new() { ["coin"] = 130f, ["Coin"] = 130f };
