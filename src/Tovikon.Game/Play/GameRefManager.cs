@@ -21,6 +21,9 @@ public sealed partial class GameRefManager : SingletonMono<GameRefManager>
     /// <summary>Whether the double star was used in this level, or is chosen for it.</summary>
     public static bool IsMultipleStar => _usedMultipleStarThisLevel || GameData.GetExtraTimeMinutePrevSelected() == 1;
 
+    /// <summary>How fast reward effects play.</summary>
+    public float speed { get; set; } = 1f;
+
     public Camera CameraMain { get; private set; } = null!;
 
     public Camera? CameraGameplay => MergeGameController.Instance?.GameCam;

@@ -1,0 +1,104 @@
+using Tovikon.Game.Analytics;
+
+namespace Tovikon.Tests.Rewards;
+
+public class ChestTests
+{
+    [Theory]
+    [InlineData(true, 28, 99, 1)]
+    [InlineData(false, 29, 139, 2)]
+    public void A_chest_holds_coins_in_its_range_and_only_boosters_that_are_unlocked(bool isStar, int level, int mostCoins, int mostExtras) =>
+        Scenario.Run(game =>
+        {
+            var rolls = Enumerable.Range(0, 2000)
+                .Select(_ => ChestRewardData.GenerateRewards(isStar, level, booster => booster == BoosterType.Growth)).ToList();
+
+            Assert.Equal((60, mostCoins), (rolls.Min(roll => roll.CoinAmount), rolls.Max(roll => roll.CoinAmount)));
+            Assert.Equal(mostExtras, rolls.Max(roll => roll.ExtraRewards.Count));
+            Assert.InRange(rolls.Count(roll => roll.ExtraRewards.Count > 0), 900, 1100);
+            Assert.All(rolls.SelectMany(roll => roll.ExtraRewards), extra =>
+                Assert.Contains(extra.Type, new[] { OpenChestRewardType.Growth, OpenChestRewardType.UnlimitedHeart }));
+        });
+
+    [Fact]
+    public void A_doubled_claim_pays_everything_twice_and_unlimited_lives_at_once() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var (coins, hints) = (GameData.GetCoin(), GameData.GetGrowth());
+        new ChestRewardData(true, 70, [new(OpenChestRewardType.Growth, 1), new(OpenChestRewardType.UnlimitedHeart, 15)])
+            .Claim(2, ItemTypeSource.Ads);
+
+        Assert.Equal((coins + 140, hints + 2), (GameData.GetCoin(), GameData.GetGrowth()));
+        Assert.Equal(30, Heart.GetUnLimitHeartTimeRemaining(), 0.1);
+        Assert.Single(game.Frames(3).Sent("ClaimStarChest"));
+    });
+
+    [Fact]
+    public void A_chest_opens_once_ignores_Esc_and_double_clicks_and_pays_once() => Scenario.Run(static game =>
+    {
+        var chest = OpenFullStarChest(game);
+        chest.OnShowChest(true);
+        game.DoubleTap(game.FindButton("TapArea").Node).PressBack().Seconds(1f);
+        Assert.Equal((0, true), (GameData.GetCoin(), chest.isAnimOpenChest));
+        Assert.Single(game.Heard, "Chest_Impact");
+
+        game.DoubleTap(game.FindButton("TapArea").Node).Until(() => !chest.isAnimOpenChest).Seconds(1.5f);
+        Assert.Equal(chest.Contents!.CoinAmount, GameData.GetCoin());
+        Assert.Equal(GameData.GetCoin(), ViewManager.I.MainCoinPart.Shown);
+        Assert.False(GameData.GetStarChestAvailability());
+        Assert.DoesNotContain("Shine_Diamond", game.Hearing);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_game_leaves_the_chest_either_full_or_paid(bool afterClaim) => Scenario.Run(
+        game =>
+        {
+            OpenFullStarChest(game);
+            game.Tap("TapArea").Seconds(1f);
+            if (afterClaim)
+                game.Tap("TapArea");
+            game.QuitMidway();
+        },
+        game =>
+        {
+            Assert.Equal((afterClaim, !afterClaim), (GameData.GetCoin() > 0, GameData.GetStarChestAvailability()));
+        });
+
+    [Fact]
+    public void Claiming_the_level_chest_while_the_star_chest_is_full_leaves_no_shield_up() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        GameData.SetStarChestProgress(20);
+        GameData.SetStarChestAvailable(true);
+        GameData.SetLevelChestAvailable(true);
+        StateOpenChest.IsStarChest = false;
+        var chest = game.Open<StateOpenChest>(PopupID.OpenChest);
+        game.Tap("TapArea").Seconds(1f).Tap("TapArea").Until(() => !chest.isAnimOpenChest).Seconds(3f);
+
+        Assert.Equal((false, false, true), (game.IsShielded, GameData.GetLevelChestAvailability(), GameData.GetStarChestAvailability()));
+    });
+
+    [Fact]
+    public void A_chest_that_is_forced_shut_on_its_way_in_can_be_opened_again() => Scenario.Run(static game =>
+    {
+        var chest = OpenFullStarChest(game);
+        PopupManager.Instance.CloseAllPopupsImmediately();
+        Assert.Equal((false, false), (game.IsShielded, chest.isAnimOpenChest));
+
+        game.Open<StateOpenChest>(PopupID.OpenChest);
+        game.Tap("TapArea");
+        Assert.NotNull(chest.Contents);
+    });
+
+    static StateOpenChest OpenFullStarChest(GamePilot game)
+    {
+        game.Launch();
+        GameData.SetCoin(0);
+        GameData.SetStarChestProgress(20);
+        GameData.SetStarChestAvailable(true);
+        StateOpenChest.IsStarChest = true;
+        return game.Open<StateOpenChest>(PopupID.OpenChest);
+    }
+}

@@ -1,0 +1,142 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Events;
+
+namespace Tovikon.Tests.Rewards;
+
+public class FlyInTests
+{
+    static ResourcesAnimationController Flights => ResourcesAnimationController.Instance;
+
+    [Fact]
+    public void Coins_then_a_heart_then_boosters_fly_under_the_shield_and_held_back_lives_arrive_with_the_heart() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        Heart.SetLive(1);
+        var (coins, landings) = (GameData.GetCoin(), new List<string>());
+        ResourcesAnimationController.OnHeartAppear += () => landings.Add($"{Flights.CoinCounter.Shown - coins} coins, {Heart.GetHeart()} life");
+        ResourcesAnimationController.OnHeartHitAnimTarget += () => landings.Add($"{Heart.GetHeart()} lives");
+        ResourcesAnimationController.OnBoosterHitAnimTarget += () => landings.Add("booster");
+        Flights.SetCallBack(() => landings.Add("end"));
+
+        FlyHeldBack(new(Heart: 3, Coin: 25, Growth: 5));
+        game.Until(() => !game.IsShielded);
+
+        Assert.Equal(["25 coins, 1 life", "4 lives", "booster", "booster", "end"], landings);
+        Assert.False(ResourcesAnimationController.IsPlaying);
+    });
+
+    [Fact]
+    public void Closing_the_game_in_mid_flight_pays_the_reward_exactly_once() => Scenario.Run(
+        static game =>
+        {
+            game.Launch();
+            Heart.SetLive(1);
+            GameData.SetCoin(0);
+            FlyHeldBack(new(Heart: 2, Coin: 40));
+            game.Seconds(1f).QuitMidway();
+        },
+        PaidOnce,
+        PaidOnce);
+
+    [Fact]
+    public void With_nothing_to_fly_the_callback_runs_at_once_and_not_after_a_later_reward() => Scenario.Run(static game =>
+    {
+        var calls = 0;
+        game.Launch();
+        Flights.SetCallBack(() => calls++);
+        FlyHeldBack(new(HeartMinuteTeamOffer: 30));
+        Assert.Equal((1, false), (calls, game.IsShielded));
+
+        FlyHeldBack(new(Magnet: 1));
+        game.Until(() => !game.IsShielded);
+        Assert.Equal(1, calls);
+    });
+
+    [Theory]
+    [InlineData("a second reward starts")]
+    [InlineData("the queue is cleared")]
+    [InlineData("the counter is hidden")]
+    public void An_interrupted_flight_still_delivers_and_lowers_the_shield(string interruption) => Scenario.Run(game =>
+    {
+        game.Launch();
+        Heart.SetLive(1);
+        FlyHeldBack(new(Heart: 2, Coin: 40));
+        game.Seconds(0.5f);
+        if (interruption == "a second reward starts")
+            FlyHeldBack(new(Coin: 7, Freeze: 2));
+        else if (interruption == "the queue is cleared")
+            Flights.animationQueueController.Clear();
+        else
+            ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.All, false);
+
+        game.Until(() => !game.IsShielded && !Flights.animationQueueController.IsAnimating);
+        Assert.Equal((3, GameData.GetCoin()), (Heart.GetHeart(), Flights.CoinCounter.Shown));
+        Assert.False(ResourcesAnimationController.IsPlaying);
+    });
+
+    [Fact]
+    public void Reward_lines_of_one_kind_add_up_and_an_unknown_one_is_skipped() => Scenario.Run(static game =>
+    {
+        RewardData[] lines = [new("coin", 10), new("ExtraT", 2), new("Gem", 1), new("Coin", 5), new("ExtraTime", 15)];
+        Assert.Equal(new(Coin: 15, ExtraTime: 2, ExtraTimeMinute: 15), ResourcesAnimationController.ConvertRewardDataToAnimateResource(lines));
+        game.ExpectError("IncreaseResources: Wrong reward type: Gem");
+    });
+
+    [Theory]
+    [InlineData(3, 0, 1, 1, 1)]
+    [InlineData(5, 0, 2, 3)]
+    [InlineData(4, 30, 2, 2, 30)]
+    [InlineData(15, 30, 15, 30)]
+    public void Boosters_fly_singly_in_halves_or_as_one(int hints, int minutes, params int[] amounts) =>
+        Assert.Equal(amounts, BoosterIcons.For(new(Growth: hints, LightningMinute: minutes)).Select(icon => icon.Amount));
+
+    [Fact]
+    public void A_fountain_shares_its_amount_among_ten_coins_and_a_count_ticks_only_upwards() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        GameData.SetCoin(25);
+        Flights.SetCoinQuantity(0);
+        var readings = new SortedSet<int>();
+        Flights.AnimIncreaseCoinWithEfx(25);
+        game.Until(() => readings.Add(Flights.CoinCounter.Shown) & !game.IsShielded);
+        Assert.Subset(new HashSet<int> { 0, 3, 6, 9, 12, 15, 17, 19, 21, 23, 25 }, readings);
+        Assert.Equal(25, readings.Max);
+
+        Flights.AnimChangeCoinNumber(-10, 0.3f);
+        Assert.Equal(35, Flights.CoinCounter.Shown);
+        Assert.DoesNotContain("Pick Coin 3", game.Seconds(0.5f).Heard);
+        Flights.AnimChangeCoinNumber(10, 0.3f);
+        Assert.Equal(6, game.Seconds(0.5f).Heard.Count(sound => sound == "Pick Coin 3"));
+    });
+
+    [Fact]
+    public void A_queued_step_waits_for_its_check_and_for_its_minimum_duration() => Scenario.Run(static game =>
+    {
+        var (queue, started, isBusy) = (World.Spawn(new AnimationQueueController()), "", true);
+        queue.AddAnimation(() => false, () => started += "a", 0.7f);
+        queue.AddAnimation(() => isBusy, () => started += "b");
+        queue.StartAnimation();
+        queue.AddAnimation(() => false, () => started += "c");
+
+        game.Seconds(0.65f);
+        Assert.Equal("a", started);
+        game.Seconds(1f);
+        Assert.Equal("ab", started);
+        isBusy = false;
+        game.Frames(3);
+        Assert.Equal(("abc", false), (started, queue.IsAnimating));
+    });
+
+    static void FlyHeldBack(AnimateResource reward)
+    {
+        GameData.IncreaseResources(reward, isIgnoreForceUpdate: true, ItemIDSource.Error);
+        Flights.SetResourceToAnimateAccordingToCurrentState(reward);
+        Flights.StartAnimation();
+    }
+
+    static void PaidOnce(GamePilot game)
+    {
+        game.Launch();
+        Assert.Equal((3, 40, 40), (Heart.GetHeart(), GameData.GetCoin(), Flights.CoinCounter.Shown));
+    }
+}
