@@ -25,6 +25,7 @@ public sealed partial class GameRefManager
         }
         GameData.ClearQuitFromTaskManager();
         GameData.ClearPossibleLoseHeart();
+        GameEventLog.sessionFlag = true;
         if (StateManager.I.IsAvailableToResumeGameplay())
             ResumeFromSplashAd();
     }
@@ -32,6 +33,12 @@ public sealed partial class GameRefManager
     /// <summary>Resumes the level: after a long absence, behind an ad.</summary>
     public void ResumeFromSplashAd()
     {
+        if (!IsLost && StateManager.I.IsAvailableToResumeGameplay() && FirebaseRemoteConfigMgr.enableSplashAds && MeetTimeShowSplashAd())
+        {
+            AudioAdListener.OnRemoveIconAd?.Invoke();
+            AdsManager.ShowInterstitial(() => OnResume(), "iv_splash_ads", showLoading: true, isSplashAds: true);
+            return;
+        }
         OnResume();
     }
 

@@ -48,6 +48,7 @@ public sealed partial class GameRefManager
     /// <summary>Builds a level behind the cover, in the normal flow unless told. The caller sets the state to play afterwards.</summary>
     public async Task StartLevel(LevelStartPlacement placement, int levelIdx, IGameFlowStrategy? flow = null)
     {
+        DovrinCrashChecker.Log("GameRefManager_StartLoadLevel");
         await PrepareTransitionLoading(levelIdx, flow ?? new NormalFlowStrategy());
         await StartLevelContinue(placement);
         IsStarted = true;
@@ -58,6 +59,8 @@ public sealed partial class GameRefManager
         var level = CurrentLevelData ?? throw new InvalidOperationException($"There is no level data for level {CurrentLevel}.");
         await ResetHud();
         await Play.LoadLevel(level, preserveVoxelShells: placement == LevelStartPlacement.Fail);
+        GameEventLog.TimeToComplete = 0;
+        TrackingManager.instance?.TrackEvent(Outside.IsOffline ? "PlayWithoutInternet" : "PlayWithInternet");
         CurrentLevelCoinCollected = 0;
         OpenPlay(level, placement);
         OnRebuildLevelComplete?.Invoke();
@@ -105,6 +108,7 @@ public sealed partial class GameRefManager
         EnableGameplayInteraction();
         Log.Guard(() =>
         {
+            GameEventLog.TrackEventLevelStart(level.Timer, placement, level.Tag, GameData.GetCurrentWinStreak());
             LastLevelStartPlacement = placement;
         });
     }

@@ -39,7 +39,10 @@ public sealed partial class GameRefManager
     {
         CalculateStar(1);
         DisableCommonLevelProgress();
+        if (CurrentDisplayLevel == Constant.Level.TUTORIAL_TAP)
+            GameEventLog.TrackTutorialGamePlay("complete");
         GameData.IncreaseLevel();
+        AdsManager.OnLevelCompleted();
         GameData.ClearContinueScreenShownCountInCurrentLevel();
         GameData.ResetLoseStreak();
         GameData.IncreaseWinStreak();

@@ -28,6 +28,8 @@ public sealed partial class GameRefManager : SingletonMono<GameRefManager>
 
     public Camera? CameraGameplay => MergeGameController.Instance?.GameCam;
 
+    public ResourcesAnimationController ResourcesAnimationController => ResourcesAnimationController.Instance;
+
     /// <summary>The index, from 0, of the level that is being played or is next.</summary>
     public int CurrentLevel { get; private set; }
 
@@ -102,6 +104,8 @@ public sealed partial class GameRefManager : SingletonMono<GameRefManager>
 
     public void OnShowBanner()
     {
+        if (State == GamePlayState.Play)
+            LevelController.OnGamePrepareCompleted();
     }
 
     protected override void BuildLayout()

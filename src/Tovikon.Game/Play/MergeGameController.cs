@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Template.Pages;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
@@ -10,6 +11,7 @@ namespace Tovikon.Game.Play;
 public sealed partial class MergeGameController : Component, IBoardHost
 {
     CancellationTokenSource attempt = new();
+    UIController uiController = null!;
     int maxStars, maxReviveCount;
 
     /// <summary>Raised for every tapped arrow that escapes.</summary>
@@ -40,6 +42,7 @@ public sealed partial class MergeGameController : Component, IBoardHost
     public Task LoadLevel(LevelData levelData, bool preserveVoxelShells)
     {
         GameplayControl.StopAllBounces(restoreArrows: false);
+        UIController.ShowPage<UIPersistent>();
         return LevelControl.LoadLevel(levelData, preserveVoxelShells);
     }
 
@@ -127,13 +130,15 @@ public sealed partial class MergeGameController : Component, IBoardHost
     {
         LevelControl = Node.AddChild(new Node("Board")).Add(new LevelController(this));
         GameplayControl = Node.Add(new GameplayController(this));
+        uiController = Core.Overlay.Carrying(new UIController(), CanvasOrder.Views).Holding(Core.Overlay.Carrying(new UIPersistent()));
+        Node.AddChild(uiController.Node);
     }
 
     protected override void OnCreate() => Instance ??= this;
 
     protected override void OnEnable() => RayCastController.OnArrowTapped += HandleArrowTapped;
 
-    protected override void OnStart() => LevelControl.Initialise();
+    protected override void OnStart() => LevelControl.Initialise(uiController);
 
     protected override void OnDisable() => RayCastController.OnArrowTapped -= HandleArrowTapped;
 

@@ -23,4 +23,6 @@ public static class BoosterTypeExtensions
     public static void SetDidShowTutorial(this BoosterType type) => Settings.Set(type.GetTutorialKey(), 1);
 
     public static void ClearShowTutorial(this BoosterType type) => Settings.Set(type.GetTutorialKey(), 0);
+
+    public static void TrackTutorial(this BoosterType type, string step) => GameEventLog.TrackTutorialBooster(step, type.GetString());
 }

@@ -17,11 +17,15 @@ static class FlowSteps
 
     public static void OfferRevive()
     {
+        RemoveAudioAd();
         GameRefManager.I.OnRevive(LevelController.GameRule.GetPopupRevivePopupID());
     }
 
     public static void OfferMoreTime()
     {
+        RemoveAudioAd();
         GameRefManager.I.OnTimeUp();
     }
+
+    public static void RemoveAudioAd() => AudioAdListener.OnRemoveIconAd?.Invoke();
 }

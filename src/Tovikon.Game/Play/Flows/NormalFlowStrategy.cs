@@ -1,3 +1,5 @@
+using Tovikon.Game.Puzzle.Board;
+
 namespace Tovikon.Game.Play.Flows;
 
 /// <summary>A level on the main road.</summary>
@@ -8,11 +10,14 @@ public sealed class NormalFlowStrategy : IGameFlowStrategy
     public void OnClearLevel()
     {
         DebugLogger.Log("OnClearLevel");
+        FlowSteps.RemoveAudioAd();
+        LevelController.OnLevelCompleted();
         FlowSteps.Celebrate(GameRefManager.I.OnClearLevel).Forget();
     }
 
     public void OnLevelFail()
     {
+        FlowSteps.RemoveAudioAd();
         GameRefManager.I.OnFail();
     }
 

@@ -40,7 +40,7 @@ sealed class ArrowHeadGuideRegistry
         if (mesh == null)
             return false;
         var line = _entries[arrow.ArrowId] = GPoolManager.I.Spawn(LevelDatabase.HeadGuidePrefab);
-        line.Show(mesh, _levelController.HeadGuideRoot, onDark: _levelController.CurrentLevelMode == Levels.RuntimeLevelMode.Mode2D);
+        line.Show(mesh, _levelController.HeadGuideRoot, Color.TryParse(arrow.State!.Color?.Trim(), out var color) ? color : Theme.Ink);
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Template.Pages;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Play.Rules;
@@ -8,6 +9,8 @@ namespace Tovikon.Game.Puzzle.Board;
 // Where the board meets the game around it. All the rest works with any host.
 public sealed partial class LevelController
 {
+    static UIPersistent? uiPersistent;
+
     public static GameModeBase GameMode { get; private set; } = new GModeNormal();
 
     public static GameRuleBase GameRule { get; private set; } = GameStateFactory.InjectGameRule(GameRuleType.Star);
@@ -21,9 +24,17 @@ public sealed partial class LevelController
         GameRule.InitLevel(levelData);
     }
 
-    public void Initialise()
+    public static void OnGamePrepareCompleted() => uiPersistent?.ShowInGameBanner();
+
+    public static void OnLevelCompleted() => uiPersistent?.HideInGameBanner();
+
+    /// <summary>Sets the board up for the game, once, with the pages that stand over it.</summary>
+    public void Initialise(UIController uiController)
     {
         Database.Initialize();
+        uiController.Initialise();
+        uiController.InitialisePages();
+        uiPersistent = UIController.GetPage<UIPersistent>();
     }
 
     /// <summary>Takes in a level, and sets up its mode and its rule.</summary>

@@ -12,6 +12,7 @@ namespace Tovikon.Game.Puzzle.Board;
 public sealed partial class LevelController(IBoardHost host) : Component
 {
     const float SmallestCell = 0.0001f;
+    const float GuideWidthInCells = 0.15f;
     const bool ShouldBuildInternalSurfaceGrid = false;
 
     public int arrowsPerFrame = 24;
@@ -119,7 +120,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
     /// <summary>Draws, or removes, a line from every arrow's head to the edge that it points at.</summary>
     public void SetHeadGuideLinesVisible(bool visible)
     {
-        _headGuideRegistry.Bind(this, levelScale.GridLineWidth, levelScale.GridSurfaceLift, CurrentSurfaceCellSize);
+        _headGuideRegistry.Bind(this, GuideWidthInCells * CurrentSurfaceCellSize, levelScale.GridSurfaceLift, CurrentSurfaceCellSize);
         if (visible)
             _headGuideRegistry.BuildAll(Arrows);
         else

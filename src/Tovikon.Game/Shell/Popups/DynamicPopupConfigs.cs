@@ -1,3 +1,5 @@
+using Tovikon.Game.Play.Bonus;
+
 namespace Tovikon.Game.Shell.Popups;
 
 /// <summary>The catalogue of popups. A new popup is one line here.</summary>
@@ -6,6 +8,9 @@ public sealed class DynamicPopupConfigs
     /// <summary>Built when they are first opened.</summary>
     public List<DictIDPopup> DynamicPopups { get; } =
     [
+        DictIDPopup.Of<PopupBonusLevelWelcome>(PopupID.BonusLevelWelcome),
+        DictIDPopup.Of<PopupBonusLevelQuit>(PopupID.BonusLevelQuit),
+        DictIDPopup.Of<PopupBonusLevelComplete>(PopupID.BonusLevelComplete),
         DictIDPopup.Of<StateSetting>(PopupID.Settings),
         DictIDPopup.Of<StateClaimReward>(PopupID.ClaimReward),
         DictIDPopup.Of<StateOpenChest>(PopupID.OpenChest),

@@ -54,6 +54,7 @@ public static class GameScenes
     );
 
     static IEnumerable<Node> Level() => Roots(
+        Service(new LowOsQualityController()),
         Service(new MergeGameController())
     );
 

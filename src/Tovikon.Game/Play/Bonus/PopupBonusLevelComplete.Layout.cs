@@ -1,0 +1,21 @@
+namespace Tovikon.Game.Play.Bonus;
+
+public sealed partial class PopupBonusLevelComplete
+{
+    const float HeightWithVideo = 1126f, HeightWithoutVideo = 907f;
+
+    RectNode popupBackgroundRT = null!;
+    Button buttonContinue = null!, claimWithAdsBtn = null!;
+    Label textCoinValue = null!;
+
+    protected override void BuildLayout()
+    {
+        popupBackgroundRT = Kit.Popup(this, "bonus_complete_title", onClose: null, Tone.Teal, Tone.Gold).Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon("coins_5", 310f).Holding(Effects.Twinkle(480f, 300f))),
+                Kit.Row(Kit.Icon("coin", 100f), textCoinValue = Kit.Title())),
+            claimWithAdsBtn = Kit.VideoButton(default, OnAdsClicked).Named("ClaimWithVideo"),
+            buttonContinue = Kit.Button("bonus_collect", Tone.Go, OnClaimClicked)).Box;
+        moveablePanel!.Holding(Effects.ConfettiRain().AtTop(0f));
+    }
+}

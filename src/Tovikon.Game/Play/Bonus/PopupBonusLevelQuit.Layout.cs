@@ -1,0 +1,17 @@
+namespace Tovikon.Game.Play.Bonus;
+
+public sealed partial class PopupBonusLevelQuit
+{
+    Button buttonQuit = null!, buttonStay = null!;
+
+    protected override void BuildLayout()
+    {
+        Kit.Popup(this, "bonus_quit_title", OnCloseClicked, Tone.Teal, Tone.Gold).Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Box().Sized(380f).Holding(Bear.Create(380f, Bear.Sad), Kit.Icon("coins_3", 170f).At(200f, -120f))),
+                Kit.Body("bonus_quit_warning")),
+            buttonStay = Kit.Button("bonus_stay", Tone.Go, OnCloseClicked),
+            buttonQuit = Kit.SmallButton("bonus_quit", Tone.Red, OnQuitClicked));
+        buttonStay.Look.GreysOut = buttonQuit.Look.GreysOut = BackButton!.Look.GreysOut = false;
+    }
+}

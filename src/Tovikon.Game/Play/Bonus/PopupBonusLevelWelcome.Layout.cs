@@ -1,0 +1,17 @@
+namespace Tovikon.Game.Play.Bonus;
+
+public sealed partial class PopupBonusLevelWelcome
+{
+    Button playButton = null!;
+
+    protected override void BuildLayout() => Kit.Popup(this, "bonus_title", OnCloseClicked, Tone.Teal, Tone.Gold).Holding(
+        Kit.Paper(
+            Kit.Hero(Kit.Box().Sized(440f).Holding(
+                Bear.Create(430f, Bear.Cheer),
+                Kit.Icon("coins_3", 190f).At(-230f, -130f),
+                Kit.Icon("gift", 180f).At(230f, -130f),
+                Effects.Twinkle(640f, 400f))),
+            Kit.Body("bonus_welcome")),
+        playButton = Kit.Button("bonus_play", Tone.Go, OnPlayBtnEventHandle),
+        Kit.Link("bonus_skip", OnSkipClicked));
+}
