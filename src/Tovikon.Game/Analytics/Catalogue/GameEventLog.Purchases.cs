@@ -112,7 +112,8 @@ public static partial class GameEventLog
 
     static string OrCurrentPlacement(string? placement) => string.IsNullOrEmpty(placement) ? GameplayOr(HomePlacement) : placement;
 
-    static string StoreIdOf(string? productKey) => "";
+    // Offers name their products by key or by store id; the report always carries the store id.
+    static string StoreIdOf(string? productKey) => ProductCatalog.Find(productKey)?.Id ?? "";
 
-    static string TitleOf(string? productKey) => "";
+    static string TitleOf(string? productKey) => PurchaseService.GetTitle(productKey);
 }

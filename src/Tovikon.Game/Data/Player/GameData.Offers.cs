@@ -15,6 +15,18 @@ public static partial class GameData
     static readonly StoredText HighestPurchase = new("highestIAP");
     public static string GetHighestIAPBoughtProductId() => HighestPurchase.Value;
 
+    /// <summary>Remembers the product of this key as the dearest bought, unless a dearer one was bought before.</summary>
+    public static void SetHighestIAPBought(string productName)
+    {
+        if (ProductCatalog.ByKey(productName) is not { } product)
+        {
+            DebugLogger.LogError($"Wrong or missing productName: {productName} with Catalog");
+            return;
+        }
+        if (ProductCatalog.ById(HighestPurchase.Value) is not { } highest || product.Usd > highest.Usd)
+            HighestPurchase.Value = product.Id;
+    }
+
     public static DateTime? GetLatestDateBoughtIAP() =>
         UserSegmentationMgr.Instance.GetIAPPurchaseData().MaxBy(purchase => purchase.Timestamp)?.Timestamp;
 

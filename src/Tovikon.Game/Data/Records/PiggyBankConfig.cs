@@ -5,6 +5,7 @@ public sealed class PiggyBankConfig : Singleton<PiggyBankConfig>
 {
     const string PIGGY_BANK_CACHE_KEY = "PiggyBankConfigCache";
     const int DefaultUnlockLevel = 6;
+    const float StoreWaitSeconds = 4f;
 
     static ConfigData current = new(isEnable: true, DefaultUnlockLevel, value: []);
 
@@ -67,6 +68,13 @@ public sealed class PiggyBankConfig : Singleton<PiggyBankConfig>
                 DebugLogger.LogError("PiggyBankConfig: JSON data is invalid or failed validation.");
                 return false;
             }
+            if (!await Wait.Until(() => PurchaseService.IsInitialized, StoreWaitSeconds))
+            {
+                DebugLogger.Log("PiggyBankConfig: Can't apply config. IAP Manager is not null True");
+                return false;
+            }
+            if (!config.value.TrueForAll(tier => PurchaseService.HasProduct(tier.package_and)))
+                return false;
             current = config;
             return true;
         }

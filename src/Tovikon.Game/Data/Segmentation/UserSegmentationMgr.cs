@@ -1,3 +1,5 @@
+using System.Globalization;
+using Tovikon.Services;
 using Tovikon.Game.Puzzle.Levels;
 
 namespace Tovikon.Game.Data.Segmentation;
@@ -103,7 +105,9 @@ public sealed class UserSegmentationMgr
 
     async Task RecordIAPPurchaseWithConversionAsync(string packageName, float originalAmount, string currencyCode)
     {
-        var dollars = await TMSCurrencyExchange.ConvertToUSDAsync(originalAmount, currencyCode);
+        var dollars = string.Equals(currencyCode, "USD", StringComparison.OrdinalIgnoreCase)
+            ? originalAmount
+            : await TMSCurrencyExchange.ConvertToUSDAsync(originalAmount, currencyCode);
         if (dollars < 0)
         {
             DebugLogger.LogError($"{LogTag} Currency conversion failed. Recording IAP with fallback USD value (0).");
@@ -114,7 +118,28 @@ public sealed class UserSegmentationMgr
         TryDefineUserSegment(forceRecalculate: true);
         PFKUserProperties.TrackUP_IAPCount(GetUserLtvIAPCount());
         PFKUserProperties.TrackUP_IAPValue(GetUserLtvIAPValue());
+        TrackAttributedPurchase(packageName, dollars);
         OnCompletedIAPPurchasing?.Invoke();
+    }
+
+    // Two kinds of purchase are worth an event of their own to the attribution service.
+    static void TrackAttributedPurchase(string packageName, float dollars)
+    {
+        var name = ProductCatalog.GetKey(packageName) switch
+        {
+            "" => null,
+            var key when key.Contains("Piggy Bank", StringComparison.Ordinal) => "Piggybank_IAP",
+            "Pack 1" => "1kcoin_IAP",
+            _ => null,
+        };
+        if (name != null)
+        {
+            Outside.Attribution.SendEvent(name, new Dictionary<string, string>
+            {
+                ["value"] = dollars.ToString(CultureInfo.InvariantCulture),
+                ["currency"] = "USD",
+            });
+        }
     }
 
     void SendSegmentDataToAnalytics()

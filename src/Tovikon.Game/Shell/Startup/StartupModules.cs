@@ -24,6 +24,7 @@ public static class StartupModules
         [
             new AudioControllerInitModule(AudioSettings.Standard, playRandomMusic: false),
             new AppsFlyerInitModule(AppsflyerSettings.Read()),
+            new ServiceModule("Store", PurchaseService.Init),
             new ControlInitModule(),
             new ServiceModule("Music", () => AudioLoadHelper.EnsureExists()),
             new ServiceModule("Device Class", () => World.Spawn(new LowEndDeviceDetector())),
