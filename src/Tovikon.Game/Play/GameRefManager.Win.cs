@@ -41,6 +41,7 @@ public sealed partial class GameRefManager
         DisableCommonLevelProgress();
         if (CurrentDisplayLevel == Constant.Level.TUTORIAL_TAP)
             GameEventLog.TrackTutorialGamePlay("complete");
+        TrackLevelEnd(NumOfStar);
         GameData.IncreaseLevel();
         AdsManager.OnLevelCompleted();
         GameData.ClearContinueScreenShownCountInCurrentLevel();
@@ -58,6 +59,7 @@ public sealed partial class GameRefManager
     public void OnClearEventLevel()
     {
         DisableCommonLevelProgress();
+        TrackLevelEnd(stars: 0);
     }
 
     public void OnClearStoryLevel() => OnClearEventLevel();
@@ -76,6 +78,16 @@ public sealed partial class GameRefManager
     {
         OnChangeGameState(GamePlayState.Pause);
         return OpenCompletePopup();
+    }
+
+    // Reported before the stored level moves on, so that it names the level that was won.
+    void TrackLevelEnd(int stars)
+    {
+        if (CurrentLevelData != null)
+        {
+            GameEventLog.TrackEventLevelEnd(
+                success: true, GameEventLog.TimeToComplete, remainingTime: 0f, "null", stars, LastLevelStartPlacement, CurrentLevelDifficulty);
+        }
     }
 
     void DisableCommonLevelProgress()
