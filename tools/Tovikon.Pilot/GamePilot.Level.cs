@@ -86,8 +86,25 @@ public sealed partial class GamePilot
                 return TapAt(point);
             TurnToward(wanted[turn / 3 % wanted.Count], turn);
         }
-        throw Failure($"No {what} could be brought into view.");
+        return LookAllAround(isWanted) is { } seen ? TapAt(seen) : throw Failure($"No {what} could be brought into view.");
     }
+
+    // Some faces are hard to reach by dragging, so in the end the pilot sets the camera to every view in turn.
+    Vector2? LookAllAround(Predicate<Arrow> isWanted)
+    {
+        if (Board.OrbitCamera.IsMode2D)
+            return null;
+        foreach (var view in AllAround)
+        {
+            Board.OrbitCamera.ApplyArrowFocusRotation(view);
+            Frames();
+            if (Board.Arrows.FindAll(isWanted).Select(PlaceOf).FirstOrDefault(place => place != null) is { } point)
+                return point;
+        }
+        return null;
+    }
+
+    static IEnumerable<Quaternion> AllAround => Int3.Box(new Int3(5, 8, 1)).Select(at => Rotations.Euler(at.X * 40 - 80, at.Y * 45, 0));
 
     void PassCameraLessons()
     {

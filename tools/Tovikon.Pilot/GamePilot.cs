@@ -21,6 +21,9 @@ public sealed partial class GamePilot
 
     public SteppedTime Time { get; }
 
+    /// <summary>Raised after each frame's logic, with how long it took: for measuring.</summary>
+    public event Action<TimeSpan>? FrameStepped;
+
     /// <summary>Everything logged so far.</summary>
     public IReadOnlyList<LogEntry> Logged
     {
@@ -36,7 +39,9 @@ public sealed partial class GamePilot
         for (var i = 0; i < count; i++)
         {
             Time.Advance(TimeSpan.FromSeconds(FrameLoop.StepSeconds));
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             FrameLoop.Step(FrameLoop.StepSeconds);
+            FrameStepped?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(started));
         }
         return this;
     }

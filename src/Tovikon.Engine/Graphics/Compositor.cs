@@ -35,6 +35,9 @@ public sealed class Compositor : IDisposable
     /// <summary>The name of the graphics card, or of what stands in for one.</summary>
     public string Device { get; }
 
+    /// <summary>How many triangles the cameras' last picture took.</summary>
+    public int SceneTriangles => scene.TrianglesDrawn;
+
     /// <summary>What shows beside the stage in a window of another shape.</summary>
     public Backdrop Surround { get; set; } = Nothing;
 

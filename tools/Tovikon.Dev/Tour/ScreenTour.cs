@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Dev.Tour;
 

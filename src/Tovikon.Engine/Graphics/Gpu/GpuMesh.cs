@@ -14,8 +14,8 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
     (int Version, Vector4? Eye)? uploadedIndices;
     uint indexCount;
 
-    /// <summary>Draws the triangles that face the eye, or with no eye all of them.</summary>
-    public unsafe void Draw(SurfaceShader.Variant variant, Vector4? eye)
+    /// <summary>Draws the triangles that face the eye, or with no eye all of them, and answers how many it drew.</summary>
+    public unsafe int Draw(SurfaceShader.Variant variant, Vector4? eye)
     {
         gl.BindVertexArray(vertexArray);
         if (uploadedVertices != (mesh.Version, variant))
@@ -24,6 +24,7 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
             UploadIndices(eye);
         if (indexCount > 0)
             gl.DrawElements(PrimitiveType.Triangles, indexCount, DrawElementsType.UnsignedInt, null);
+        return (int)indexCount / 3;
     }
 
     public void Dispose()

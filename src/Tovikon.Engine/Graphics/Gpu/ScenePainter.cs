@@ -15,6 +15,9 @@ sealed class ScenePainter(GL gl)
     RenderTarget? multisampled;
     int? paintedLook;
 
+    /// <summary>How many triangles the last picture took.</summary>
+    public int TrianglesDrawn { get; private set; }
+
     /// <summary>The picture from one camera on, or null when they see nothing.</summary>
     public GpuTexture? Paint(SKSizeI shownSize, int firstCamera)
     {
@@ -57,6 +60,7 @@ sealed class ScenePainter(GL gl)
         gl.ClearColor(0, 0, 0, 0);
         gl.Clear(ClearBufferMask.ColorBufferBit);
         gl.Enable(EnableCap.DepthTest);
+        TrianglesDrawn = 0;
         for (var i = firstCamera; i < Camera.All.Count; i++)
         {
             view.Gather(Camera.All[i]);
@@ -87,6 +91,6 @@ sealed class ScenePainter(GL gl)
         gl.BlendFuncSeparate(BlendingFactor.One, behind, behind == BlendingFactor.One ? BlendingFactor.Zero : BlendingFactor.One, behind);
         gl.DepthMask(material.Blending == Blending.Solid);
         var eye = Vector4.Transform(camera.IsOrthographic ? -Vector4.UnitZ : Vector4.UnitW, fromView);
-        meshes[item.Mesh].Draw(variant, material.IsClosed && item.Mesh.Normals.Count > 0 ? eye : null);
+        TrianglesDrawn += meshes[item.Mesh].Draw(variant, material.IsClosed && item.Mesh.Normals.Count > 0 ? eye : null);
     }
 }

@@ -1,9 +1,9 @@
 using System.Reflection;
 
-namespace Tovikon.Dev.Tour;
+namespace Tovikon.Pilot.Tour;
 
 /// <summary>A way to one screen: a public static method of a class in the pilot's Tour folder whose name ends in "Stops".</summary>
-sealed record TourStop(string Name, Action<GamePilot> Reach)
+public sealed record TourStop(string Name, Action<GamePilot> Reach)
 {
     const string Suffix = "Stops";
 

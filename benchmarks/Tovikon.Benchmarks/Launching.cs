@@ -1,0 +1,86 @@
+using System.Diagnostics;
+
+namespace Tovikon.Benchmarks;
+
+/// <summary>How long the game takes to show its first frame, against a bare window that does nothing else.</summary>
+static class Launching
+{
+    public const int Width = 540, Height = 960;
+    const int Runs = 5;
+    const string GameShown = "first frame";
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    public static IEnumerable<Figure> Measure()
+    {
+        var data = Directory.CreateTempSubdirectory("tovikon-bench-");
+        try
+        {
+            // A first launch makes the save: the runs that count are those of a returning player.
+            TimeGame(data.FullName);
+            var (game, bare) = (new Samples(), new Samples());
+            for (var run = 0; run < Runs; run++)
+            {
+                bare.Add(TimeBareWindow());
+                game.Add(TimeGame(data.FullName));
+            }
+            yield return Limits.Of("first_frame_ratio", game.Median / bare.Median, "x");
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    static TimeSpan TimeBareWindow()
+    {
+        using var process = Start(typeof(Launching).Assembly.Location, ["--bare-window"], redirect: true);
+        var started = Stopwatch.StartNew();
+        while (process.StandardOutput.ReadLine() is { } line && line != BareWindow.Shown) { }
+        var shown = started.Elapsed;
+        process.WaitForExit();
+        return shown;
+    }
+
+    static TimeSpan TimeGame(string data)
+    {
+        var log = Path.Combine(data, "tovikon.log");
+        var framesBefore = FirstFrames(log);
+        using var process = Start(GameProgram, ["--data-dir", data, "--size", $"{Width}x{Height}"], redirect: false);
+        var started = Stopwatch.StartNew();
+        if (!SpinWait.SpinUntil(() => FirstFrames(log) > framesBefore || process.HasExited, Patience) || process.HasExited)
+            throw new InvalidOperationException("The game showed no frame.");
+        var shown = started.Elapsed;
+        process.Kill(entireProcessTree: false);
+        process.WaitForExit();
+        return shown;
+    }
+
+    static int FirstFrames(string log)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            var count = 0;
+            while (reader.ReadLine() is { } line)
+                count += line.Contains(GameShown, StringComparison.Ordinal) ? 1 : 0;
+            return count;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    static string GameProgram =>
+        Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Tovikon.Desktop", "release", "Tovikon.Desktop.dll"));
+
+    static Process Start(string program, string[] arguments, bool redirect)
+    {
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardOutput = redirect };
+        foreach (var variable in (string[])["DISPLAY", "WAYLAND_DISPLAY"])
+            start.Environment.Remove(variable);
+        start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        return Process.Start(start)!;
+    }
+}

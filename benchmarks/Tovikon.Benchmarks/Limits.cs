@@ -1,0 +1,22 @@
+namespace Tovikon.Benchmarks;
+
+/// <summary>The most that each figure may be, on software GL at 540×960 on eight cores.</summary>
+static class Limits
+{
+    public static readonly IReadOnlyDictionary<string, double> All = new Dictionary<string, double>
+    {
+        ["first_frame_ratio"] = 2,
+        ["home_frame_ms"] = 12,
+        ["orbit_frame_ms"] = 33,
+        ["orbit_frame_ratio"] = 1.5,
+        ["update_p99_ms"] = 2,
+        ["orbit_alloc_bytes"] = 0,
+        ["level_build_ms"] = 100,
+        ["graph_scaling_ratio"] = 15,
+        ["popup_open_ms"] = 50,
+        ["idle_cpu_percent"] = 5,
+        ["peak_memory_mb"] = 400,
+    };
+
+    public static Figure Of(string name, double value, string unit) => new(name, value, unit, All[name]);
+}

@@ -1,0 +1,48 @@
+using Tovikon.Pilot.Tour;
+
+namespace Tovikon.Benchmarks;
+
+/// <summary>The first frame of every popup, reached the way the screen tour reaches it, with its build and its drawing.</summary>
+static class Popups
+{
+    public static IEnumerable<Figure> Measure()
+    {
+        var slowest = new Dictionary<string, double>();
+        foreach (var stop in TourStop.All)
+        {
+            try
+            {
+                Scenario.Run(Watch(stop.Reach, slowest));
+            }
+            catch (Exception exception)
+            {
+                Console.Error.WriteLine($"{stop.Name}: {exception.Message.Split('\n')[0]}");
+            }
+        }
+        foreach (var (popup, milliseconds) in slowest.OrderByDescending(pair => pair.Value).Take(3))
+            Console.Error.WriteLine($"  {popup}: {milliseconds:0.#} ms");
+        yield return Limits.Of("popup_open_ms", slowest.Values.DefaultIfEmpty(double.NaN).Max(), "ms");
+    }
+
+    // A popup may be built between frames, by the story itself, so a frame's time runs from the end of the one before.
+    static Action<GamePilot> Watch(Action<GamePilot> reach, Dictionary<string, double> slowest) => game =>
+    {
+        GamePopup? front = null;
+        var lastEnded = Stopwatch.GetTimestamp();
+        game.FrameStepped += _ =>
+        {
+            var shown = PopupManager.IsInstanceValid ? PopupManager.Instance.CurrentFrontPopup : null;
+            if (shown != null && shown != front)
+            {
+                Frames.Draw(game);
+                var milliseconds = Stopwatch.GetElapsedTime(lastEnded).TotalMilliseconds;
+                var name = $"{shown.ID}";
+                slowest[name] = Math.Max(milliseconds, slowest.GetValueOrDefault(name));
+            }
+            front = shown;
+            lastEnded = Stopwatch.GetTimestamp();
+        };
+        reach(game);
+        game.QuitMidway();
+    };
+}
