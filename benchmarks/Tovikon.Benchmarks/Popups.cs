@@ -24,6 +24,7 @@ static class Popups
         yield return Limits.Of("popup_open_ms", slowest.Values.DefaultIfEmpty(double.NaN).Max(), "ms");
     }
 
+    // Every frame that changed is drawn, as the window would, so that a popup's first frame bears only its own cost.
     // A popup may be built between frames, by the story itself, so a frame's time runs from the end of the one before.
     static Action<GamePilot> Watch(Action<GamePilot> reach, Dictionary<string, double> slowest) => game =>
     {
@@ -32,11 +33,13 @@ static class Popups
         game.FrameStepped += _ =>
         {
             var shown = PopupManager.IsInstanceValid ? PopupManager.Instance.CurrentFrontPopup : null;
-            if (shown != null && shown != front)
-            {
+            var isNew = shown != null && shown != front;
+            if (isNew || Screen.NeedsRedraw)
                 Frames.Draw(game);
+            if (isNew)
+            {
                 var milliseconds = Stopwatch.GetElapsedTime(lastEnded).TotalMilliseconds;
-                var name = $"{shown.ID}";
+                var name = $"{shown!.ID}";
                 slowest[name] = Math.Max(milliseconds, slowest.GetValueOrDefault(name));
             }
             front = shown;
