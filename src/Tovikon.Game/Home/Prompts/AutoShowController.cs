@@ -1,0 +1,170 @@
+using Tovikon.Services;
+
+namespace Tovikon.Game.Home.Prompts;
+
+/// <summary>
+/// Runs what appears by itself when the player arrives home: one item after another, each waiting for the last, in three passes.
+/// The critical pass runs all that want to; the high and normal passes share a small budget of popups, so that a return home
+/// never turns into a queue of offers.
+/// </summary>
+public sealed class AutoShowController : Component
+{
+    const int PopupsPerFlow = 2;
+    const int PopupsPerFlowAfterWin = 3;
+
+    static int _pauseRequests;
+
+    // The notice of the cauldron brings its screen along, without a second place in the budget.
+    readonly Dictionary<string, string> _pairOfAutoShowItems = new()
+    {
+        ["WeeklyChallengeNotification"] = "WeeklyChallengeNewSeason",
+        ["MagicCraftingNotification"] = "MagicCraftingScreen",
+    };
+
+    readonly Func<List<IAutoShowItem>> catalogue;
+    List<IAutoShowItem> _allItems = [];
+    HashSet<string> _shownOncePerSessionItems = [];
+    CancellationTokenSource? _cancellationSource;
+    bool _isFlowRunning;
+
+    public AutoShowController() : this(AutoShowItemFactory.CreateAllShowItems) { }
+
+    internal AutoShowController(Func<List<IAutoShowItem>> catalogue) => this.catalogue = catalogue;
+
+    /// <summary>Whether a flow holds something back: it is waiting while this is so.</summary>
+    public static bool IsPause => _pauseRequests > 0;
+
+    public bool IsFlowRunning => _isFlowRunning;
+
+    /// <summary>Raised as a flow begins; the home screen holds Play back until <see cref="FlowEnded"/>.</summary>
+    public event Action? FlowStarted;
+
+    /// <summary>Raised however a flow ends: done, stopped by an item, cancelled or failed.</summary>
+    public event Action? FlowEnded;
+
+    /// <summary>Holds the flow before its next item until as many <see cref="Resume"/> calls have come.</summary>
+    public static void Pause() => _pauseRequests++;
+
+    public static void Resume() => _pauseRequests = Math.Max(_pauseRequests - 1, 0);
+
+    public static void CancelAllPauseRequest() => _pauseRequests = 0;
+
+    /// <summary>Starts a flow and returns at once. While one runs, another is not queued but dropped.</summary>
+    public void StartAutoShowFlow(AutoShowTrigger trigger, bool isWinBackHome)
+    {
+        if (_isFlowRunning)
+            return;
+        AutoShowItemFactory.ResetPlusAnimationDelay();
+        _isFlowRunning = true;
+        _cancellationSource = new CancellationTokenSource();
+        RunFlowAsync(trigger, isWinBackHome, _cancellationSource).Forget();
+    }
+
+    /// <summary>Stops the running flow at its next wait and forgets every pause. With none running, nothing changes.</summary>
+    public void CancelCurrentFlow()
+    {
+        if (!_isFlowRunning || _cancellationSource == null)
+            return;
+        _cancellationSource.Cancel();
+        _pauseRequests = 0;
+    }
+
+    protected override void OnCreate()
+    {
+        _allItems = catalogue();
+        _shownOncePerSessionItems = [];
+    }
+
+    async Task RunFlowAsync(AutoShowTrigger trigger, bool isWinBackHome, CancellationTokenSource source)
+    {
+        var token = source.Token;
+        FlowStarted?.Invoke();
+        try
+        {
+            var hasInternet = Outside.Web.IsReachable;
+            var numberOfPopupsAllowToShow = isWinBackHome ? PopupsPerFlowAfterWin : PopupsPerFlow;
+            var criticalItems = Pass(AutoShowPriority.Critical, hasInternet);
+            var highPriorityItems = Pass(AutoShowPriority.High, hasInternet);
+            var normalItems = Pass(AutoShowPriority.Normal, hasInternet);
+
+            foreach (var item in criticalItems)
+            {
+                if (item.ShouldShow(trigger, isWinBackHome) && await RunAsync(item, token))
+                    return;
+            }
+
+            var dependencyShowItemID = "";
+            foreach (var item in highPriorityItems)
+            {
+                if (!item.ShouldShow(trigger, isWinBackHome))
+                    continue;
+                if (dependencyShowItemID != item.ID && item.HasPopup)
+                {
+                    if (numberOfPopupsAllowToShow < 1)
+                        continue;
+                    numberOfPopupsAllowToShow--;
+                }
+                dependencyShowItemID = _pairOfAutoShowItems.GetValueOrDefault(item.ID, "");
+                if (await RunAsync(item, token))
+                    return;
+            }
+
+            if (trigger != AutoShowTrigger.OnBackHome || numberOfPopupsAllowToShow < 1)
+                return;
+            foreach (var item in normalItems)
+            {
+                if (!item.ShouldShow(trigger, isWinBackHome))
+                    continue;
+                if (numberOfPopupsAllowToShow-- < 1)
+                    return;
+                if (await RunAsync(item, token))
+                    return;
+            }
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+        }
+        catch (Exception exception)
+        {
+            DebugLogger.LogError($"[AutoShowController] Error during auto-show flow: {exception}");
+        }
+        finally
+        {
+            EndFlow(source);
+        }
+    }
+
+    List<IAutoShowItem> Pass(AutoShowPriority priority, bool hasInternet) =>
+    [
+        .. _allItems
+            .Where(item => item.Priority == priority)
+            .Where(item => !(item.ShowOncePerSession && _shownOncePerSessionItems.Contains(item.ID)))
+            .Where(item => hasInternet || !item.RequiresInternet)
+            .OrderBy(item => item.Order),
+    ];
+
+    async Task<bool> RunAsync(IAutoShowItem item, CancellationToken token)
+    {
+        if (IsPause)
+            await Wait.Until(() => _pauseRequests < 1, token);
+        return await ExecuteItemWithLogging(item, token);
+    }
+
+    // The wait is given up on cancellation, but the item's own work is not: a popup it opened stays open.
+    async Task<bool> ExecuteItemWithLogging(IAutoShowItem item, CancellationToken cancellationToken)
+    {
+        var result = await item.ExecuteAsync().WaitAsync(cancellationToken);
+        if (item.ShowOncePerSession)
+            _shownOncePerSessionItems.Add(item.ID);
+        return result;
+    }
+
+    void EndFlow(CancellationTokenSource source)
+    {
+        _isFlowRunning = false;
+        source.Dispose();
+        if (_cancellationSource == source)
+            _cancellationSource = null;
+        FlowEnded?.Invoke();
+    }
+}
