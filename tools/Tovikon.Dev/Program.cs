@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tovikon.Dev.Soak;
 using Tovikon.Dev.Tour;
 
-return new RootCommand("Plays the game with no window.") { TourCommand.Create() }.Parse(args).Invoke();
+return new RootCommand("Plays the game with no window.") { TourCommand.Create(), SoakCommand.Create() }.Parse(args).Invoke();

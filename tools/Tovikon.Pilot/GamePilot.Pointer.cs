@@ -29,6 +29,9 @@ public sealed partial class GamePilot
     /// <inheritdoc cref="CanTap(Node)"/>
     public bool CanTap(string nameOrText) => FindControl(nameOrText) is { } control && CanTap(control);
 
+    /// <summary>Every control on screen that a tap would work at this moment.</summary>
+    public List<Control> TappableControls() => [.. Aim.ShownControls().Where(control => Aim.At(control.Node).Obstacle == null)];
+
     /// <summary>The shown control whose node has this name or that carries this text. One that can be tapped is preferred.</summary>
     public Control? FindControl(string nameOrText) => Aim.ShownControls()
         .Where(control => control.Node.Name == nameOrText || Aim.TextsOn(control.Node).Contains(nameOrText))

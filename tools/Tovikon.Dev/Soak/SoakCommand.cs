@@ -1,0 +1,22 @@
+using System.CommandLine;
+
+namespace Tovikon.Dev.Soak;
+
+static class SoakCommand
+{
+    public static Command Create()
+    {
+        var seed = new Option<int>("--seed") { Description = "Which run of chance to play.", DefaultValueFactory = _ => 1 };
+        var levels = new Option<int>("--levels") { Description = "How many levels to win.", DefaultValueFactory = _ => 60 };
+        var pictures = new Option<DirectoryInfo?>("--pictures") { Description = "Where the picture of each fault goes." };
+
+        var command = new Command("soak", "Plays the game from a new save, by pointer events only, and reports every fault.")
+        {
+            seed, levels, pictures,
+        };
+        command.SetAction(line => new SoakRun(
+            line.GetValue(seed), line.GetValue(levels),
+            (line.GetValue(pictures) ?? new DirectoryInfo(Path.Combine(Path.GetTempPath(), "tovikon-soak"))).FullName).Run());
+        return command;
+    }
+}

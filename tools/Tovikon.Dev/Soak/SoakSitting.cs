@@ -1,0 +1,49 @@
+using Tovikon.Game.Shell.Startup;
+
+namespace Tovikon.Dev.Soak;
+
+/// <summary>One sitting of the soak: it launches the game on the save that the last one left, and plays until its levels are won.</summary>
+static class SoakSitting
+{
+    const int ActionsPerLevelAtMost = 4000;
+
+    // What the story captures crosses into the game's own copy, so it is all plain values and lists.
+    public static Action<GamePilot> Story(int seed, int index, int levels, string pictureFolder, long[] tally, List<string> faults) => game =>
+    {
+        var chance = new Random(HashCode.Combine(seed, index));
+        var found = 0;
+        void Fault(string what)
+        {
+            var picture = Path.Combine(pictureFolder, $"seed{seed}-{index}-{++found}.png");
+            Log.Guard(() => game.Screenshot(picture));
+            lock (faults)
+                faults.Add($"seed {seed}, sitting {index + 1}: {what} (picture: {picture})");
+        }
+
+        game.Launch();
+        var player = new SoakPlayer(game, chance, Fault);
+        var startLevel = GameData.GetCurrentLevel();
+        var memory = new MemoryWatch();
+        for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && player.CanGoOn; actions++)
+        {
+            var levelBefore = GameData.GetCurrentLevel();
+            if (actions > ActionsPerLevelAtMost * (levelBefore - startLevel + 1))
+            {
+                Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}");
+                break;
+            }
+            player.Act();
+            tally[SoakTally.Actions]++;
+            if (GameData.GetCurrentLevel() > levelBefore)
+            {
+                tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
+                player.CheckBalances();
+                if (memory.Sample() is { } growth)
+                    Fault(growth);
+            }
+        }
+        if (player.CanGoOn)
+            player.CheckBalances();
+        game.QuitMidway();
+    };
+}
