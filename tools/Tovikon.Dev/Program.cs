@@ -1,5 +1,9 @@
 using System.CommandLine;
+using Tovikon.Dev.Kills;
 using Tovikon.Dev.Soak;
 using Tovikon.Dev.Tour;
 
-return new RootCommand("Plays the game with no window.") { TourCommand.Create(), SoakCommand.Create() }.Parse(args).Invoke();
+var root = new RootCommand("Plays the game with no window.") { TourCommand.Create(), SoakCommand.Create() };
+foreach (var command in KillCommand.Create())
+    root.Subcommands.Add(command);
+return root.Parse(args).Invoke();

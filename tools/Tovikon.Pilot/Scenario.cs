@@ -24,6 +24,13 @@ public static class Scenario
         }
     }
 
+    /// <summary>
+    /// Runs one story on a data folder that outlives it, from a given moment: for a process of the game that is stopped by
+    /// force and started again on what it left.
+    /// </summary>
+    public static void RunIn(string dataFolder, DateTimeOffset start, Action<GamePilot> story) =>
+        FreshCopy.Run(Play, story, dataFolder, start);
+
     static DateTimeOffset Play(Action<GamePilot> story, string dataFolder, DateTimeOffset start)
     {
         var game = new GamePilot(dataFolder, start);

@@ -1,0 +1,22 @@
+using System.CommandLine;
+
+namespace Tovikon.Dev.Kills;
+
+static class KillCommand
+{
+    public static IEnumerable<Command> Create()
+    {
+        var runs = new Option<int>("--runs") { Description = "How many times to kill the game.", DefaultValueFactory = _ => 100 };
+        var seed = new Option<int>("--seed") { Description = "Which run of chance to play.", DefaultValueFactory = _ => 1 };
+        var kills = new Command("kills", "Kills the game at random moments of play, and checks what each restart finds.") { runs, seed };
+        kills.SetAction(line => new KillRun(line.GetValue(runs), line.GetValue(seed)).Run());
+        yield return kills;
+
+        var data = new Option<string>("--data-dir") { Required = true };
+        var justLaunch = new Option<bool>("--just-launch");
+        var child = new Command("kill-child", "One game to be killed, for kills.") { data, seed, justLaunch };
+        child.Hidden = true;
+        child.SetAction(line => KillChild.Run(line.GetRequiredValue(data), line.GetValue(seed), playOn: !line.GetValue(justLaunch)));
+        yield return child;
+    }
+}

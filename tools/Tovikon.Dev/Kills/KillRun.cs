@@ -1,0 +1,149 @@
+using System.Diagnostics;
+
+namespace Tovikon.Dev.Kills;
+
+/// <summary>
+/// Kills the game at random moments of play, again and again on one save, and starts it anew each time: the save must
+/// open, and hold what was saved up to a second before the kill.
+/// </summary>
+sealed class KillRun(int runs, int seed)
+{
+    static readonly TimeSpan Grace = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    const double ShortestPlaySeconds = 0.5, LongestPlaySeconds = 8;
+
+    readonly List<string> faults = [];
+
+    public int Run()
+    {
+        var data = Directory.CreateTempSubdirectory("tovikon-kills-");
+        var chance = new Random(seed);
+        try
+        {
+            IReadOnlyList<(TimeSpan At, SavedState State)>? before = null;
+            var killedAt = TimeSpan.Zero;
+            for (var run = 1; run <= runs + 1; run++)
+            {
+                var isLast = run > runs;
+                using var child = new ChildGame(data.FullName, seed + run, playOn: !isLast);
+                if (!child.WaitForLaunch(Patience, out var launched))
+                {
+                    faults.Add($"run {run}: the game did not start again ({child.Errors})");
+                    break;
+                }
+                if (before != null)
+                    Compare(run, launched, before, killedAt);
+                if (isLast)
+                    break;
+                Thread.Sleep(TimeSpan.FromSeconds(ShortestPlaySeconds + chance.NextDouble() * (LongestPlaySeconds - ShortestPlaySeconds)));
+                killedAt = child.Kill();
+                before = child.States;
+                faults.AddRange(child.ErrorLines.Select(error => $"run {run}: {error}"));
+            }
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+        foreach (var fault in faults)
+            Console.WriteLine(fault);
+        Console.WriteLine($"kills {runs}, faults {faults.Count}");
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    // The save may hold any state of the last second before the kill, or the last one told before that second began.
+    void Compare(int run, SavedState launched, IReadOnlyList<(TimeSpan At, SavedState State)> told, TimeSpan killedAt)
+    {
+        var recent = told.Where(entry => entry.At >= killedAt - Grace).Select(entry => entry.State);
+        var older = told.LastOrDefault(entry => entry.At < killedAt - Grace);
+        var allowed = recent.Concat(older.State is var state && older != default ? [state] : []).ToHashSet();
+        if (allowed.Count > 0 && !allowed.Contains(launched))
+            faults.Add($"run {run}: after the kill the save held {launched}, but the last second before it showed {string.Join("; ", allowed)}");
+    }
+
+    /// <summary>One process of the game, and what it tells.</summary>
+    sealed class ChildGame : IDisposable
+    {
+        readonly Process process;
+        readonly Stopwatch clock = Stopwatch.StartNew();
+        readonly List<(TimeSpan At, SavedState State)> states = [];
+        readonly List<string> errors = [];
+        readonly TaskCompletionSource<SavedState> launch = new();
+        readonly Task reading;
+
+        public ChildGame(string data, int seed, bool playOn)
+        {
+            string[] arguments = [typeof(KillRun).Assembly.Location, "kill-child", "--data-dir", data, "--seed", $"{seed}", .. playOn ? (string[])[] : ["--just-launch"]];
+            process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            reading = Task.Run(Read);
+        }
+
+        public IReadOnlyList<(TimeSpan At, SavedState State)> States
+        {
+            get
+            {
+                lock (states)
+                    return [.. states];
+            }
+        }
+
+        public IReadOnlyList<string> ErrorLines
+        {
+            get
+            {
+                lock (errors)
+                    return [.. errors];
+            }
+        }
+
+        public string Errors => string.Join("; ", ErrorLines.Append(process.HasExited ? process.StandardError.ReadToEnd().Trim() : ""));
+
+        public bool WaitForLaunch(TimeSpan patience, out SavedState launched)
+        {
+            var done = launch.Task.Wait(patience);
+            launched = done ? launch.Task.Result : default;
+            return done;
+        }
+
+        /// <summary>Kills the process at once, as a power cut would, and answers when.</summary>
+        public TimeSpan Kill()
+        {
+            var at = clock.Elapsed;
+            process.Kill();
+            process.WaitForExit();
+            reading.Wait();
+            return at;
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                Kill();
+            process.Dispose();
+        }
+
+        void Read()
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                var at = clock.Elapsed;
+                if (line.StartsWith(KillChild.Launched + ' ', StringComparison.Ordinal) && SavedState.Parse(line[(KillChild.Launched.Length + 1)..]) is { } found)
+                {
+                    lock (states)
+                        states.Add((at, found));
+                    launch.TrySetResult(found);
+                }
+                else if (SavedState.Parse(line) is { } state)
+                {
+                    lock (states)
+                        states.Add((at, state));
+                }
+                else if (line.StartsWith(KillChild.Error + ' ', StringComparison.Ordinal))
+                {
+                    lock (errors)
+                        errors.Add(line[(KillChild.Error.Length + 1)..]);
+                }
+            }
+        }
+    }
+}
