@@ -72,7 +72,7 @@ public sealed partial class GameRefManager
 
     public void OnAfterClockCleared() => C_WaitForGoalCard().Forget();
 
-    static Task OpenCompletePopup() => PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetCompletePopupID());
+    static Task OpenCompletePopup() => PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetCompletePopupID(), hidePrevious: false);
 
     Task C_WaitForGoalCard()
     {
@@ -90,10 +90,12 @@ public sealed partial class GameRefManager
         }
     }
 
+    // The complete popup is opened without hiding anything, so that its entry runs before the level is advanced.
     void DisableCommonLevelProgress()
     {
         (DataAvailable, IsComplete) = (false, true);
         Play.ExitGame();
+        PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetCompletePopupID(), hidePrevious: false).Forget();
         DisableTouch = true;
     }
 }

@@ -10,6 +10,7 @@ static class FlowSteps
     /// <summary>Shows the win's transition, and then finishes the level.</summary>
     public static async Task Celebrate(Action finish)
     {
+        await PopupManager.Instance.LoadPopupAsync(PopupID.LevelCompleteTransition);
         await Wait.Seconds(CelebrationSeconds);
         await PopupManager.Instance.ClosePopupAsync(PopupID.LevelCompleteTransition);
         finish();

@@ -1,3 +1,4 @@
+using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Play.Bonus;
 
 namespace Tovikon.Game.Shell.Popups;
@@ -16,6 +17,8 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<StateOpenChest>(PopupID.OpenChest),
         DictIDPopup.Of<StateChestDetails>(PopupID.ChestDetails),
         DictIDPopup.Of<StateWelcomeBackGift>(PopupID.WelcomeBackGift),
+        DictIDPopup.Of<StateLevelCompleteTransition>(PopupID.LevelCompleteTransition),
+        DictIDPopup.Of<StateCompliment>(PopupID.Compliment),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

@@ -1,0 +1,33 @@
+namespace Tovikon.Game.LevelUi.Complete;
+
+/// <summary>The three stars of the level-complete popup, each on its empty place, with its x2 mark, glow and shooting stars.</summary>
+public sealed class ComplementStarHolder : Component
+{
+    const int Count = 3;
+    const float SideStar = 230f, MiddleStar = 290f;
+    const float SideX = 270f, SideY = -30f, MiddleY = 20f;
+
+    public Image[] stars { get; } = new Image[Count];
+
+    public RectNode[] starMultiples { get; } = new RectNode[Count];
+
+    public ParticleEmitter[] glows { get; } = new ParticleEmitter[Count];
+
+    public ParticleEmitter[] shootingStars { get; } = new ParticleEmitter[Count];
+
+    protected override void BuildLayout()
+    {
+        Box.Sized(Theme.ContentWidth, MiddleStar + 40f);
+        for (var i = 0; i < Count; i++)
+        {
+            var (size, x, y) = i switch { 0 => (SideStar, -SideX, SideY), 1 => (MiddleStar, 0f, MiddleY), _ => (SideStar, SideX, SideY) };
+            var turn = (1 - i) * 10f;
+            Node.Holding(Kit.Box($"Star {i + 1}").Sized(size).At(x, y).Turned(turn).Holding(
+                glows[i] = Effects.Twinkle(size * 1.4f, size * 1.1f).Named("Glow"),
+                Kit.Icon("star_empty", size),
+                stars[i] = Kit.Icon("star", size),
+                shootingStars[i] = Effects.StarBurst().Sized(10f).Named("Shooting stars"),
+                starMultiples[i] = Kit.Badge(Words.Literal("x2"), Tone.Purple, size * 0.42f).Named("x2").AtTopRight(-10f, 10f).Box));
+        }
+    }
+}

@@ -1,0 +1,197 @@
+using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Board;
+
+namespace Tovikon.Game.LevelUi.Complete;
+
+/// <summary>
+/// The level-complete popup. Its entry reads the level that was just won and hands the win to what counts wins, all before
+/// its first wait: the level is advanced right after it has been opened.
+/// </summary>
+public sealed partial class StateCompliment : GamePopup
+{
+    public const string RATING_KEY = "RateShow";
+
+    const int StarCount = 3;
+    const float ContinueFallbackSeconds = 2f;
+    const float FirstStarDelay = 0.2f, StarGap = 0.4f;
+    const float NumberDelay = 0.4f, SecondsPerStar = 0.25f, CoinCountSeconds = 0.3f;
+    const float ShineVolume = 0.7f, StarVolume = 0.5f;
+
+    bool canClickContinue;
+    bool clickedAdButton;
+    int shownCoins, coinsToClaim;
+    Routine? starAnimation;
+
+    static GameRefManager Manager => GameRefManager.I;
+
+    /// <summary>Whether the continue button works yet: after the last star, or two seconds in.</summary>
+    public bool CanClickContinue => canClickContinue;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        // The timer rule asks for this popup twice; the second asking only waits for the first.
+        if (CurrentState is ViewState.Showing or ViewState.Shown)
+            return base.OnEnterAsync(isAnim);
+        canClickContinue = false;
+        var isTimer = LevelController.IsTimerGameRule;
+        var isDoubled = GameRefManager.IsMultipleStar;
+
+        timeRow.SetActive(false);
+        for (var i = 0; i < StarCount; i++)
+        {
+            effects.glows[i].Clear();
+            effects.shootingStars[i].Clear();
+            effects.glows[i].Node.SetActive(true);
+            effects.shootingStars[i].Node.SetActive(true);
+            effects.stars[i].Node.Scale = 0f;
+            effects.starMultiples[i].SetActive(isDoubled);
+        }
+        if (isTimer)
+        {
+            timeRow.SetActive(true);
+            ShowTime(0);
+        }
+
+        SetCoinText(0);
+        clickedAdButton = false;
+        buttonContinue.Interactable = true;
+        panelBackground.Scale = 1f;
+        var coins = coinsToClaim = Manager.CurrentLevelCoinCollected;
+        coinRow.SetActive(coins > 0);
+        buttonAdsContinue.Node.SetActive(coins > 0);
+        buttonAdsContinue.Interactable = true;
+        levelText.Saying(Words.Of("common_level_param", $"{Manager.CurrentDisplayLevel}"));
+
+        var show = base.OnEnterAsync(isAnim);
+
+        var stars = Manager.NumOfStar;
+        var amount = isDoubled ? stars * 2 : stars;
+        GameData.IncreaseStarChestProgress(amount);
+
+        AnimateStars(stars, () => canClickContinue = true);
+        PlayAnimCoin(coins);
+
+        GameData.ResetFirstTry();
+
+        Tween.After(ContinueFallbackSeconds, () =>
+        {
+            if (PopupManager.Instance.IsPopupInStack(PopupID.Compliment) && !canClickContinue)
+                canClickContinue = true;
+        });
+        return show;
+    }
+
+    public override async Task OnExitAsync(bool isAnim)
+    {
+        await canvasGroup!.FadeTo(0f, DurationOut);
+        starAnimation?.Stop();
+        base.OnExitAsync(isAnim: false).Forget();
+        canvasGroup.Alpha = 1f;
+    }
+
+    public void OnHomeClicked()
+    {
+        if (!canClickContinue)
+            return;
+        ResourceChangeTracking.TrackSourceClaim(new AnimateResource(Coin: Claim()), ItemIDSource.InGameCoin, ItemTypeSource.Claim, GameData.GetCurrentLevel());
+        ChangeToHome();
+    }
+
+    public void OnAdsContinueClick()
+    {
+        if (clickedAdButton)
+            return;
+        clickedAdButton = true;
+        AdsManager.ShowRewardBasedVideo(rewarded =>
+        {
+            if (!rewarded)
+            {
+                FloatingMessage.Show("message_ads_not_avai");
+                return;
+            }
+            buttonContinue.Interactable = false;
+            ResourceChangeTracking.TrackSourceAds(new AnimateResource(Coin: Claim()), ItemIDSource.InGameCoin, GameData.GetCurrentLevel());
+            ChangeToHome();
+        }, showErrorMessage: true, "rv_in_game_coin");
+    }
+
+    /// <summary>Pays the coins of the level, once, whichever button is pressed. Tracking reads the new balance, so it follows.</summary>
+    int Claim()
+    {
+        (var coins, coinsToClaim) = (coinsToClaim, 0);
+        if (coins > 0)
+            GameData.IncreaseResources(new AnimateResource(Coin: coins));
+        return coins;
+    }
+
+    void ChangeToHome()
+    {
+        buttonContinue.Interactable = buttonAdsContinue.Interactable = false;
+        ChangeState();
+    }
+
+    void ChangeState()
+    {
+        for (var i = 0; i < StarCount; i++)
+        {
+            effects.glows[i].Node.SetActive(false);
+            effects.shootingStars[i].Node.SetActive(false);
+        }
+        Manager.OnChangeGameState(GamePlayState.Null);
+        PopupManager.Instance.CloseAllPopupsImmediately();
+        AdsManager.ShowInterstitial(() =>
+        {
+            Manager.OnGameToHome();
+            ViewManager.I.ChangeToHomeView(isAnim: true, ViewID.Home).Forget();
+        }, "iv_complete_level", showLoading: true, isSplashAds: false);
+    }
+
+    void AnimateStars(int stars, Action onDone)
+    {
+        starAnimation?.Stop();
+        starAnimation = StartRoutine(C_AnimateStars(stars, onDone));
+    }
+
+    IEnumerator<Step> C_AnimateStars(int stars, Action onDone)
+    {
+        yield return Step.Seconds(FirstStarDelay);
+        AudioSystem.PlaySFX("Shine_Diamond", ShineVolume);
+        var restScale = panelBackground.Scale;
+        for (var i = 0; i < Math.Min(stars, StarCount); i++)
+        {
+            var (star, index, isLast) = (effects.stars[i].Node, i, i + 1 == stars);
+            Tween.Sequence()
+                .Then(star.ScaleTo(1.3f, 0.028f).OnComplete(() =>
+                {
+                    panelBackground.KillTweens();
+                    panelBackground.ScaleTo(restScale, 0.1f);
+                    effects.glows[index].Play();
+                }))
+                .Then(star.ScaleTo(2.3f, 0.25f).OnComplete(() =>
+                {
+                    effects.shootingStars[index].Play();
+                    Tween.Sequence()
+                        .Then(panelBackground.ScaleTo(restScale * 1.008f, 0.023f).Eased(Ease.OutQuad))
+                        .Then(panelBackground.ScaleTo(restScale, 0.12f).Eased(Ease.OutElastic))
+                        .For(panelBackground);
+                }))
+                .Then(star.ScaleTo(1f, 0.15f))
+                .OnComplete(() =>
+                {
+                    AudioSystem.PlaySFX($"Videogame Achievement {index + 1}", StarVolume);
+                    Core.Library.VibrateManager.Haptic(HapticPreset.HeavyImpact);
+                    if (isLast)
+                        onDone();
+                })
+                .For(star);
+            yield return Step.Seconds(StarGap);
+        }
+    }
+
+    void PlayAnimCoin(int coins) =>
+        Tween.Of(() => shownCoins, SetCoinText, coins, CoinCountSeconds).Delayed(NumberDelay).For(this);
+
+    void ShowTime(int seconds) => timeLabel.Saying(Words.Of("win_finish_in_time", $"{TimeSpan.FromSeconds(seconds):m':'ss}"));
+
+    void SetCoinText(int coins) => coinLabel.Text = $"{shownCoins = coins}";
+}
