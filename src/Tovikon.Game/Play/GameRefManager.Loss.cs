@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Bindings;
 using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Game.Play;
@@ -31,6 +32,7 @@ public sealed partial class GameRefManager
     public void OnFail()
     {
         HoldLostLevel();
+        GameEventHooks.LevelLost();
         PopupManager.Instance.LoadPopupAsync(PopupID.Fail).Forget();
     }
 
@@ -44,6 +46,7 @@ public sealed partial class GameRefManager
 
     public void OnQuitGameplay()
     {
+        GameEventHooks.LevelLost();
         QuitToHome();
     }
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Bindings;
 using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Game.Play;
@@ -38,6 +39,7 @@ public sealed partial class GameRefManager
     public void OnClearLevel()
     {
         CalculateStar(1);
+        GameEventHooks.LevelWon(IsMultipleStar ? NumOfStar * 2 : NumOfStar);
         DisableCommonLevelProgress();
         if (CurrentDisplayLevel == Constant.Level.TUTORIAL_TAP)
             GameEventLog.TrackTutorialGamePlay("complete");

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tovikon.Game.Data.Tables;
+using Tovikon.Game.Events;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;
 
@@ -128,7 +129,8 @@ public static partial class FirebaseRemoteConfigMgr
                 values.GetString(FacebookAdLTVConfig.UNLOCKED_ACHIEVEMENT_KEY),
                 values.GetString(FacebookAdLTVConfig.VIEW_CONTENT_KEY)),
             LoadLevelLabel,
-            LoadHardLevelReward);
+            LoadHardLevelReward,
+            GameEventManager.FetchConfig);
     }
 
     static void LoadRecords() => RunEach(

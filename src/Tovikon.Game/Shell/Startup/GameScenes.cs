@@ -1,4 +1,8 @@
 using Tovikon.Game.Core.Template.Startup;
+using Tovikon.Game.Events;
+using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.Events.Host;
+using Tovikon.Game.Events.Popups;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Puzzle.Catalog;
@@ -50,13 +54,24 @@ public static class GameScenes
         Overlay.Carrying(new ResourcesAnimationController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new FloatingRewardEffectController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
-        Overlay.Carrying(new PopupManager(), CanvasOrder.Popups)
+        Overlay.Carrying(new PopupManager(), CanvasOrder.Popups),
+        Overlay.Carrying(new GameEventPopupManager(), CanvasOrder.EventPopups),
+        LiveEvents()
     );
 
     static IEnumerable<Node> Level() => Roots(
         Service(new LowOsQualityController()),
         Service(new MergeGameController())
     );
+
+    // The game's side of the live events sits with their manager, which installs the adapters when it is created.
+    static Component LiveEvents()
+    {
+        var (audio, vibrate, social) = (new GEAudio_TamsorLibsAdapter(), new GEVibrate_TamsorLibsAdapter(), new GESocial_Adapter());
+        var manager = new GameEventManager { AudioAdapter = audio, VibrateAdapter = vibrate, SocialAdapter = social };
+        new Node(nameof(GameEventManager)).With(new CustomGameEventDelegate(), audio, vibrate, social, manager, new GameEventHooks());
+        return manager;
+    }
 
     static Component Service(Component service) => new Node(service.GetType().Name).Add(service);
 

@@ -1,0 +1,113 @@
+using Tovikon.Game.Events;
+using Tovikon.Game.Events.Host;
+using Tovikon.Game.Events.Popups;
+using PassStamps = Tovikon.Game.Events.SupportLib.TimeFromEventHelper;
+
+namespace Tovikon.Tests.Events;
+
+public class EventHostTests
+{
+    sealed class Note : GameEventPopup
+    {
+        public readonly List<string> Steps = [];
+
+        public override void OnShow()
+        {
+            base.OnShow();
+            Steps.Add("shown");
+        }
+    }
+
+    [Fact]
+    public void Rewards_of_one_name_add_up_and_pay_what_the_game_knows() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        GameData.SetCoin(0);
+        var (coins, lightning) = (GameData.GetCoin(), GameData.GetLightning());
+        List<(string, int)> rewards = [("Coin", 100), ("Coin", 50), ("OTime2", 30), ("Lightning", 2), ("Gem", 9)];
+
+        GameEventExtensions.OnGetRewards(rewards);
+
+        Assert.Equal((150, lightning + 2), (GameData.GetCoin() - coins, GameData.GetLightning()));
+        Assert.Equal(("DoubleCollect", 30), rewards[2]);
+        Assert.Contains(game.Sent("resource_change"), report => $"{report}".Contains("itemID=zeve_zuzo amount=150 currency=coin", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void A_popup_shows_itself_only_after_it_was_opened_and_goes_after_its_closing() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var layer = GameEventPopupManager.I!;
+        var (opened, emptied) = (0, 0);
+        layer.ShowGameEventPopup += () => opened++;
+        layer.HideGameEventPopup += () => emptied++;
+        var note = new NodeTemplate<Note>("Note", static () => Kit.Box("Note").Add(new Note()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+
+        var first = (Note)layer.Show(owner, note);
+        Assert.Empty(first.Steps);
+        var second = (Note)layer.Show(owner, note);
+        game.Frames(2);
+        Assert.Equal(("shown", "shown", 2), (string.Join(",", first.Steps), string.Join(",", second.Steps), opened));
+
+        owner.HidePopup();
+        Assert.True(first.IsPresenting && !second.IsPresenting);
+        game.Seconds(0.6f);
+        Assert.Equal(0, emptied);
+        owner.HideAllPopups();
+        game.Seconds(0.6f);
+        Assert.Equal((1, false, true), (emptied, second.Exists(), first.Exists()));
+        game.Seconds(0.5f);
+        Assert.False(first.Exists());
+    });
+
+    [Fact]
+    public void Invented_players_never_share_a_name_and_run_out_with_the_names()
+    {
+        Assert.Empty(GESocial_Adapter.GetFakeUsers(-2));
+        var all = GESocial_Adapter.GetFakeUsers(300);
+        Assert.Equal(232, all.Select(static user => user["displayName"]).Distinct().Count());
+        Assert.All(all, static user => Assert.Contains((string)user["country"]!, GESocial_Adapter.FakeCountries));
+        Assert.Equal(180, GESocial_Adapter.FakeCountries.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_pool_hands_back_the_last_returned_first_and_refuses_strangers() => Scenario.Run(static game =>
+    {
+        var pool = GameEventObjectPool.Instance;
+        var tile = new NodeTemplate("Tile", static () => new Node());
+        var (a, b) = (pool.Spawn(tile)!, pool.Spawn(tile)!);
+        Assert.NotSame(a, b);
+        pool.Despawn(a);
+        pool.Despawn(b);
+        Assert.False(pool.IsSpawned(a));
+        Assert.Same(b, pool.Spawn(tile));
+        Assert.Same(a, pool.Spawn(tile));
+
+        pool.Despawn(new Node());
+        game.ExpectError("Unknown Despawn Object");
+        pool.DespawnAll(new NodeTemplate("Never", static () => new Node()));
+        game.ExpectError("Unknown Despawn Object");
+        pool.DespawnEverything();
+        Assert.False(a.ActiveSelf || b.ActiveSelf);
+    });
+
+    [Theory]
+    [InlineData("2026-03-03 23:50", "2026-03-04 00:10", true, false)]
+    [InlineData("2026-03-04 00:05", "2026-03-04 23:55", false, false)]
+    [InlineData("2026-03-02 10:00", "2026-03-04 09:00", true, true)]
+    [InlineData("2025-12-31 22:00", "2026-01-01 08:00", true, false)]
+    [InlineData("2025-12-30 22:00", "2026-01-01 08:00", true, true)]
+    [InlineData("2026-03-05 10:00", "2026-03-04 09:00", false, false)]
+    public void A_daily_stamp_opens_again_on_the_next_utc_day(string stamp, string now, bool opens, bool skipped) => Scenario.Run(game =>
+    {
+        var start = DateTimeOffset.Parse($"{stamp}Z", System.Globalization.CultureInfo.InvariantCulture);
+        game.Time.Advance(start - game.Time.GetUtcNow());
+        PassStamps.OnEventExecute("pass popup");
+        game.Time.Advance(DateTimeOffset.Parse($"{now}Z", System.Globalization.CultureInfo.InvariantCulture) - start);
+        var wasSkipped = false;
+        Assert.Equal(opens, PassStamps.MeetConditionToExecuteNextEvent("pass popup", () => wasSkipped = true));
+        Assert.Equal(skipped, wasSkipped);
+    });
+}
