@@ -10,6 +10,9 @@ static class Frames
     const float SwingWidth = 300f;
     const int FramesPerSwing = 240;
 
+    // The finger that the pilot presses with: the moves go straight into its queue, so the pilot's own work is not counted.
+    const long Finger = 1;
+
     public static readonly Stage Stage = new(Launching.Width, Launching.Height);
 
     public static IEnumerable<Figure> MeasureHome()
@@ -21,7 +24,7 @@ static class Frames
 
     public static IEnumerable<Figure> MeasureOrbit()
     {
-        var (frameTimes, stepTimes, measures) = (new List<double>(), new List<double>(), new double[4]);
+        var (frameTimes, stepTimes, measures) = (new List<double>(MeasuredFrames), new List<double>(MeasuredFrames), new double[4]);
         Scenario.Run(Orbit(frameTimes, stepTimes, measures));
         var (frames, steps) = (new Samples(frameTimes), new Samples(stepTimes));
         var (allocatedBytes, triangles, samples, scale) = (measures[0], (int)measures[1], (int)measures[2], (float)measures[3]);
@@ -78,10 +81,11 @@ static class Frames
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
             measuring = frame >= WarmUpFrames;
+            var swing = MathF.Sin(MathF.Tau * frame / FramesPerSwing) * SwingWidth;
+            Touches.QueueMove(Finger, Screen.Center + Vector2.UnitX * swing);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
-            var swing = MathF.Sin(MathF.Tau * frame / FramesPerSwing) * SwingWidth;
-            game.MoveFingerTo(Screen.Center + Vector2.UnitX * swing);
+            game.Frames();
             Draw(game);
             if (!measuring)
                 continue;
