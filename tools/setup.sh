@@ -40,6 +40,21 @@ build() {
     output=$(dotnet build "$ROOT/$1" -c Release -v quiet --disable-build-servers 2>&1) || { echo "$output" >&2; return 1; }
 }
 
+# The game itself is compiled ahead of time as well, which halves the wait for its first frame.
+publish() {
+    local output
+    [[ -d $ROOT/artifacts/publish/$(basename "$1") ]] || echo "Building for the first time..." >&2
+    output=$(dotnet publish "$ROOT/$1" -c Release -p:PublishReadyToRun=true -o "$ROOT/artifacts/publish/$(basename "$1")" \
+        -v quiet --disable-build-servers 2>&1) || { echo "$output" >&2; return 1; }
+}
+
+run_published() {
+    local name
+    name=$(basename "$1")
+    publish "$1"
+    exec dotnet "$ROOT/artifacts/publish/$name/$name.dll" "${@:2}"
+}
+
 # Hands this process over to the program, which keeps the caller's working folder and gets its signals.
 run_project() {
     local name
