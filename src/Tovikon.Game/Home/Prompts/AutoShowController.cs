@@ -75,6 +75,9 @@ public sealed class AutoShowController : Component
         _shownOncePerSessionItems = [];
     }
 
+    // A flow outlives nothing: what it waits for may never answer once home is gone.
+    protected override void OnDestroy() => CancelCurrentFlow();
+
     async Task RunFlowAsync(AutoShowTrigger trigger, bool isWinBackHome, CancellationTokenSource source)
     {
         var token = source.Token;
