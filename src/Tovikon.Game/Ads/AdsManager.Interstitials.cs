@@ -46,6 +46,7 @@ public static partial class AdsManager
     {
         if (!isForcedAdEnabled || ReadyModule(InterstitialProvider) is not { } handler || handler.IsInterstitialLoaded())
             return;
+        DovrinCrashChecker.Log("AdsManager_StartLoadInterstitial");
         handler.RequestInterstitial();
     }
 
@@ -69,6 +70,7 @@ public static partial class AdsManager
 
         void Complete(bool isShown)
         {
+            GameEventLog.TrackAFInterAd();
             panel.OrNull()?.InstantHide();
             onComplete?.Invoke();
         }
@@ -85,9 +87,12 @@ public static partial class AdsManager
         }
 
         interstitalCallback = answer;
+        DovrinCrashChecker.Log("AdsManager_StartShowInterstitial");
         GameData.SetHasShownInterBefore();
         LastLocationShowAds = location;
         Module(InterstitialProvider)!.ShowInterstitial(answer.Give);
+        PFKTrackingHelper.TrackInterAdViewCount();
+        PFKTrackingHelper.TrackTotalAdViewCount();
     }
 
     /// <summary>For the handlers: the interstitial was closed or failed. Only the first report of a show counts.</summary>
@@ -97,6 +102,7 @@ public static partial class AdsManager
     {
         if (answer is not { IsOwed: true })
             return;
+        DovrinCrashChecker.Log("AdsManager_InterstitialCallback_OnAdHiddenEvent");
         answer.Queue(result);
     }
 

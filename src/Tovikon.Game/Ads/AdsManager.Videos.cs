@@ -19,6 +19,7 @@ public static partial class AdsManager
     {
         if (VideoModule is not { } handler || handler.IsRewardedVideoLoaded())
             return;
+        DovrinCrashChecker.Log("AdsManager_StartLoadRewardedVideo");
         handler.RequestRewardedVideo();
     }
 
@@ -46,8 +47,11 @@ public static partial class AdsManager
             return;
         }
 
+        DovrinCrashChecker.Log("AdsManager_StartShowRewardedVideo");
         LastLocationShowAds = location;
         VideoModule!.ShowRewardedVideo(rewardedVideoCallback.Give);
+        PFKTrackingHelper.TrackRewardAdViewCount();
+        PFKTrackingHelper.TrackTotalAdViewCount();
     }
 
     /// <summary>For the handlers: the video was rewarded, closed or failed. Only the first report of a show counts.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tovikon.Game.Ads.Networks;
 using Tovikon.Game.Core.Template.Pages;
 using Tovikon.Game.Core.Template.Startup;
 
@@ -13,7 +14,7 @@ public static partial class AdsManager
     const string FIRST_LAUNCH_PREFS = "FIRST_LAUNCH";
     const string GDPR_PREF_NAME = "GDPR_STATE";
 
-    static readonly AdProviderHandler[] AD_PROVIDERS = [];
+    static readonly AdProviderHandler[] AD_PROVIDERS = [new AdDummyHandler(), new AdMobHandler(), new AppLovinHandler()];
     static readonly Dictionary<AdProvider, AdProviderHandler> advertisingActiveModules = [];
     static readonly ConcurrentQueue<SimpleCallback> mainThreadEvents = [];
     static readonly StoredFlag hasLaunched = new(FIRST_LAUNCH_PREFS);
@@ -55,6 +56,7 @@ public static partial class AdsManager
 
     public static void InitialiseModules(bool loadAds)
     {
+        DovrinCrashChecker.Log("AdsManager_StartInitialiseModules_SDK");
         foreach (var provider in advertisingActiveModules.Keys)
             InitialiseModule(provider);
         if (loadAds)

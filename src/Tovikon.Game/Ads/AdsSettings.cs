@@ -1,3 +1,4 @@
+using Tovikon.Services;
 using Tovikon.Game.Ads.Networks;
 
 namespace Tovikon.Game.Ads;
@@ -34,6 +35,11 @@ public sealed class AdsSettings
 
     public bool isIDFAEnabled;
     public string trackingDescription = "", privacyLink = "", termsOfUseLink = "";
+
+    public const string FileName = "ads.json";
+
+    /// <summary>The settings of <c>content/config/ads.json</c>, whose keys a file of the same name in the data folder may override.</summary>
+    public static AdsSettings Read() => Json.Parse<AdsSettings>(ConfigFile.Read(FileName).ToJsonString());
 
     public bool IsDummyEnabled() => Uses(AdProvider.Dummy);
 

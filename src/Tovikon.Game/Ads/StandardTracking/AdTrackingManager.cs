@@ -15,6 +15,7 @@ public static class AdTrackingManager
         if (IsInitialized)
             return;
         AdTracking.Initialize(new AdTrackingConfig());
+        AdTracking.RegisterListener(new FirebaseListener());
         IsInitialized = true;
     }
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Ads.AdQuality;
+using Tovikon.Game.Ads.HouseAds;
+using Tovikon.Game.Ads.Networks;
 using Tovikon.Game.Core.Devices;
 using Tovikon.Game.Core.Links;
 using Tovikon.Game.Core.Template.Audio;
@@ -22,6 +25,9 @@ public static class StartupModules
         ],
         modules:
         [
+            new ServiceModule("House Ads", () => HouseAdScreen.Install()),
+            new AdsManagerInitModule { Settings = AdsSettings.Read(), DummyCanvasPrefab = AdDummyController.Create },
+            new AdQualityInitModule(),
             new AudioControllerInitModule(AudioSettings.Standard, playRandomMusic: false),
             new AppsFlyerInitModule(AppsflyerSettings.Read()),
             new ServiceModule("Store", PurchaseService.Init),

@@ -1,3 +1,4 @@
+using Tovikon.Game.Ads.AdSDK;
 using Tovikon.Game.Core.Template.Saves;
 
 namespace Tovikon.Game.Core.Template.Startup;
@@ -28,6 +29,7 @@ public sealed class Initialiser(ProjectInitSettings initSettings, Func<Task> gam
         (first, InitSettings) = (this, initSettings);
         World.KeepAcrossLoads(Node);
         initSettings.Initialise(this);
+        AdSDKObject.Init();
     }
 
     protected override void OnAppPause(bool paused)

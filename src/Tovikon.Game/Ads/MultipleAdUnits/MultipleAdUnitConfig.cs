@@ -1,0 +1,45 @@
+namespace Tovikon.Game.Ads.MultipleAdUnits;
+
+/// <summary>A unit by the name that the remote priority lists use ("main" for the host's own), and its id at the mediation service.</summary>
+public sealed record AdUnitId(string name, string id);
+
+/// <summary>The unit ids of one mediation service. Only the Android lists are read.</summary>
+public sealed class MediationAdUnitIds
+{
+    public List<AdUnitId> androidInterstitialIds { get; init; } = [];
+    public List<AdUnitId> androidRewardedIds { get; init; } = [];
+    public List<AdUnitId> iosInterstitialIds { get; init; } = [];
+    public List<AdUnitId> iosRewardedIds { get; init; } = [];
+
+    public IReadOnlyList<AdUnitId> InterstitialAdUnitIds => androidInterstitialIds;
+
+    public IReadOnlyList<AdUnitId> RewardedAdUnitIds => androidRewardedIds;
+}
+
+/// <summary>The names and ids of the units, from the game's content.</summary>
+public sealed class MultipleAdUnitConfig
+{
+    public MediationAdUnitIds maxIds { get; init; } = new();
+    public MediationAdUnitIds levelPlayIds { get; init; } = new();
+
+    /// <summary>The asset, or one with no units if it is missing or unreadable.</summary>
+    public static MultipleAdUnitConfig Load()
+    {
+        var path = App.ContentPath("config", MultipleAdUnitsConstant.ConfigResourceFolder, $"{MultipleAdUnitsConstant.FileName}.json");
+        try
+        {
+            return File.Exists(path) ? Json.Parse<MultipleAdUnitConfig>(File.ReadAllText(path)) : new();
+        }
+        catch (Exception exception) when (exception is IOException or System.Text.Json.JsonException)
+        {
+            return new();
+        }
+    }
+
+    public MediationAdUnitIds? GetIds(AdMediation mediation) => mediation switch
+    {
+        AdMediation.Max => maxIds,
+        AdMediation.LevelPlay => levelPlayIds,
+        _ => null,
+    };
+}
