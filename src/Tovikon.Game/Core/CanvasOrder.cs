@@ -7,6 +7,7 @@ public static class CanvasOrder
     public const int Tutorial = 150;
     public const int Popups = 200;
     public const int EventPopups = 300;
+    public const int EventRewards = 350;
     public const int LiftedTaskbar = 500;
     public const int FlyingRewards = 700;
     public const int Tooltip = 750;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tovikon.Game.Events.Config;
+using Tovikon.Game.Events.DynamicReward;
 using Tovikon.Game.Events.Host;
 using Tovikon.Services;
 
@@ -236,6 +237,7 @@ public sealed class GameEventManager : Component
 
     protected override void BuildLayout()
     {
+        FrameworkTemplates.Register();
         foreach (var build in GameEventCatalogue.Events)
         {
             var gameEvent = build();
@@ -254,7 +256,7 @@ public sealed class GameEventManager : Component
     }
 
     static GameEventElement? FindSharedElement() =>
-        World.FindAll<GameEventElement>(includeInactive: true).FirstOrDefault(static element => element is not GameEvent);
+        (GameEventElement?)World.Find<GameEventClaimAllReward>(includeInactive: true) ?? World.Find<GameEventFloatingReward>(includeInactive: true);
 
     void Reload()
     {

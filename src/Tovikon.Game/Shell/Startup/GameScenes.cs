@@ -1,8 +1,10 @@
 using Tovikon.Game.Core.Template.Startup;
 using Tovikon.Game.Events;
 using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.Events.DynamicReward;
 using Tovikon.Game.Events.Host;
 using Tovikon.Game.Events.Popups;
+using Tovikon.Game.Events.ToolTip;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Puzzle.Catalog;
@@ -56,6 +58,8 @@ public static class GameScenes
         Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
         Overlay.Carrying(new PopupManager(), CanvasOrder.Popups),
         Overlay.Carrying(new GameEventPopupManager(), CanvasOrder.EventPopups),
+        Overlay.Carrying(new GameEventClaimAllReward(), CanvasOrder.EventRewards),
+        Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
         LiveEvents()
     );
 
@@ -69,7 +73,7 @@ public static class GameScenes
     {
         var (audio, vibrate, social) = (new GEAudio_TamsorLibsAdapter(), new GEVibrate_TamsorLibsAdapter(), new GESocial_Adapter());
         var manager = new GameEventManager { AudioAdapter = audio, VibrateAdapter = vibrate, SocialAdapter = social };
-        new Node(nameof(GameEventManager)).With(new CustomGameEventDelegate(), audio, vibrate, social, manager, new GameEventHooks());
+        new Node(nameof(GameEventManager)).With(new CustomGameEventDelegate(), audio, vibrate, social, manager, new GameEventHooks(), new GameEventToolTipLoader());
         return manager;
     }
 

@@ -1,0 +1,103 @@
+using Tovikon.Game.Events;
+using Tovikon.Game.Events.DynamicReward;
+using Tovikon.Game.Events.ToolTip;
+
+namespace Tovikon.Tests.Events;
+
+public class EventRewardTests
+{
+    static GameEventClaimAllReward Popup => GameEventClaimAllReward.Instance!;
+
+    static PicnicEvent LaunchWithPicnic(GamePilot game)
+    {
+        GameEventCatalogue.Register(static () => new PicnicEvent());
+        game.Launch();
+        return PicnicEvent.Registered();
+    }
+
+    [Fact]
+    public void The_claim_all_popup_adds_lines_up_drops_what_cannot_be_paid_and_pays_on_the_tap() => Scenario.Run(static game =>
+    {
+        var picnic = LaunchWithPicnic(game);
+        var (coins, lightning) = (GameData.GetCoin(), GameData.GetLightning());
+        var done = 0;
+
+        picnic.ShowClaimAllReward([new("Lightning", 2), new("Coin", 100), new("Gem", 3), new("Coin", 50), new("Heart", 0)], "For the picnic", () => done++);
+        game.Seconds(0.6f).Screenshot("claim-all.png");
+
+        Assert.Equal("Coin 150, Lightning 2", string.Join(", ", Popup.Rewards.Select(static line => $"{line.RewardName} {line.Quantity}")));
+        Assert.Equal(["150", "x2"], Popup.Tiles.Select(static tile => tile.Amount.Text));
+        game.Tap(Popup.ClaimButton).Seconds(0.5f);
+        Assert.Equal((coins + 150, lightning + 2, 0), (GameData.GetCoin(), GameData.GetLightning(), done));
+        game.Seconds(3.2f);
+        Assert.Equal(1, done);
+        Assert.False(Popup.IsShowing);
+        game.Until(() => !game.IsShielded);
+    });
+
+    [Fact]
+    public void A_second_list_waits_for_the_first_to_be_claimed_and_each_keeps_its_callback() => Scenario.Run(static game =>
+    {
+        var picnic = LaunchWithPicnic(game);
+        var coins = GameData.GetCoin();
+        var finished = new List<string>();
+        picnic.ShowClaimAllReward([new("Coin", 10)], "", () => finished.Add("first"));
+        picnic.ShowClaimAllReward([new("HeartTime", 90)], "", () => finished.Add("second"));
+        game.Seconds(0.5f);
+        Assert.Equal("Coin", Assert.Single(Popup.Rewards).RewardName);
+
+        game.Tap(Popup.ClaimButton).Seconds(0.6f);
+        Assert.Equal("HeartTime", Assert.Single(Popup.Rewards).RewardName);
+        game.Seconds(0.5f);
+        Assert.Equal("1h30m", Assert.Single(Popup.Tiles).Amount.Text);
+        game.Tap(Popup.ClaimButton).Seconds(3f);
+        Assert.Equal(["first", "second"], finished);
+        Assert.Equal(coins + 10, GameData.GetCoin());
+        game.Until(() => !game.IsShielded);
+    });
+
+    [Theory]
+    [InlineData(1, "0,100")]
+    [InlineData(2, "-108,100 108,100")]
+    [InlineData(4, "-76,176 -76,24 76,24 76,176")]
+    [InlineData(5, "0,208 -103,133 -63,13 63,13 103,133")]
+    public void Flying_rewards_gather_around_their_point_and_are_granted_once_all_are_launched(int count, string places) => Scenario.Run(game =>
+    {
+        var picnic = LaunchWithPicnic(game);
+        var coins = GameData.GetCoin();
+        var layer = GameEventFloatingReward.Instance!;
+        List<RewardData> lines = [.. Enumerable.Range(0, count).Select(static _ => new RewardData("Coin", 5))];
+
+        var centre = new Vector3(540f, 960f, 0f);
+        picnic.PlayAnimationClaim(lines, centre, bonus: 2);
+        game.Seconds(0.15f * (count - 1) + 0.02f);
+        var shown = World.FindAll<GameEventFloatingRewardItem>().Where(static item => item.Node.ActiveInTree).ToList();
+        Assert.Equal(places, string.Join(" ", shown.Select(item => $"{MathF.Round(item.Node.Position.X - centre.X)},{MathF.Round(item.Node.Position.Y - centre.Y)}")).Replace("-0,", "0,"));
+
+        game.Seconds(0.2f);
+        Assert.Equal(coins + 10 * count, GameData.GetCoin());
+        game.Until(() => !layer.IsFlying);
+        game.Until(() => !game.IsShielded);
+    });
+
+    [Fact]
+    public void The_tooltip_shows_rewards_in_rows_and_goes_at_the_next_touch() => Scenario.Run(static game =>
+    {
+        var picnic = LaunchWithPicnic(game);
+        List<RewardData> five = [new("Coin", 500), new("Heart", 2), new("Growth", 1), new("Magnet", 1), new("HeartTime", 30)];
+        picnic.ShowToolTip(GameEventToolTipPosition.None, new Vector3(800f, 1500f, 0f), five, scale: 0.8f);
+        var tip = GameEventToolTip.Instance!;
+        game.Seconds(0.5f).Screenshot("tooltip-rewards.png");
+
+        Assert.Equal((GameEventToolTipPosition.UpRight, 3, 5), (tip.PlacedAs, tip.UpdateGrid(5), tip.ShownRewards.Count()));
+        Assert.Equal(0.8f, tip.Bubble.Scale, 3);
+        tip.useSeparator = true;
+        Assert.Equal((5, 6, 4), (tip.UpdateGrid(3), tip.UpdateGrid(5), tip.UpdateGrid(2) + 1));
+
+        picnic.ShowToolTip(GameEventToolTipPosition.DownCenter, new Vector3(540f, 600f, 0f), "Fill the basket!");
+        game.Seconds(0.5f).Screenshot("tooltip-text.png");
+        Assert.Empty(tip.ShownRewards);
+        game.TapAt(new Vector2(100f, 100f));
+        Assert.False(tip.IsShowing);
+    });
+}

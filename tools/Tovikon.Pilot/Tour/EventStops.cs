@@ -1,0 +1,31 @@
+using Tovikon.Game.Events;
+using Tovikon.Game.Events.DynamicReward;
+using Tovikon.Game.Events.ToolTip;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The live events' shared screens: the claim-all popup, the rewards it sends flying, and the tooltip.</summary>
+public static class EventStops
+{
+    public static void ClaimAll(GamePilot game)
+    {
+        game.Launch();
+        GameEventClaimAllReward.Instance!.TestFunction();
+        game.Seconds(1.2f);
+    }
+
+    public static void FlyingRewards(GamePilot game)
+    {
+        game.Launch();
+        GameEventClaimAllReward.Instance!.Show(null, new List<RewardData> { new("Coin", 300), new("Heart", 2), new("LightningTime", 90), new("Magnet", 1) }, "", null);
+        game.Seconds(1f).Tap(GameEventClaimAllReward.Instance!.ClaimButton).Seconds(0.9f);
+    }
+
+    public static void RewardTooltip(GamePilot game)
+    {
+        game.Launch();
+        GameEventToolTip.Instance!.Show(GameEventToolTipPosition.None, new Vector3(760f, 1500f, 0f),
+            [new RewardData("Coin", 500), new("Heart", 2), new("Growth", 1), new("Magnet", 1), new("HeartTime", 30)], enableSeparator: true);
+        game.Seconds(0.5f);
+    }
+}
