@@ -149,7 +149,8 @@ public static partial class FirebaseRemoteConfigMgr
         () => PiggyBankConfig.instance.LoadConfig().Forget(),
         () => BoosterPriceController.LoadPrice(_rawBoosterPrice),
         () => CRUFOEnable = false,
-        () => VavadeBiddingManager.SetupWithRemoteConfig(VavadeBidding));
+        () => VavadeBiddingManager.SetupWithRemoteConfig(VavadeBidding),
+        Shop.TeamOffer.TeamOfferManager.FetchRemoteConfig);
 
     static void ReloadAttributedRecords() => RunEach(
         ContinueCondition.LoadConfig,

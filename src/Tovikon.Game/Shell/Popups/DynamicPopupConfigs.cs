@@ -1,5 +1,8 @@
 using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Play.Bonus;
+using Tovikon.Game.Shop.Milestone;
+using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Shell.Popups;
 
@@ -17,6 +20,9 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<StateOpenChest>(PopupID.OpenChest),
         DictIDPopup.Of<StateChestDetails>(PopupID.ChestDetails),
         DictIDPopup.Of<StateWelcomeBackGift>(PopupID.WelcomeBackGift),
+        DictIDPopup.Of<StatePiggyBank>(PopupID.PiggyBank),
+        DictIDPopup.Of<StateMilestoneOffer>(PopupID.MilestoneOffer),
+        DictIDPopup.Of<StateTeamOffer>(PopupID.TeamOffer),
         DictIDPopup.Of<StateLevelCompleteTransition>(PopupID.LevelCompleteTransition),
         DictIDPopup.Of<StateCompliment>(PopupID.Compliment),
     ];

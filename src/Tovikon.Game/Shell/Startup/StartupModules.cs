@@ -7,6 +7,7 @@ using Tovikon.Game.Core.Template.Audio;
 using Tovikon.Game.Core.Template.Controls;
 using Tovikon.Game.Core.Template.Startup;
 using Tovikon.Game.Data;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Shell.Startup;
 
@@ -35,6 +36,7 @@ public static class StartupModules
             new ServiceModule("Music", () => AudioLoadHelper.EnsureExists()),
             new ServiceModule("Device Class", () => World.Spawn(new LowEndDeviceDetector())),
             new ServiceModule("Timed No-Ads", () => World.KeepAcrossLoads(World.Spawn(new NoAdTimeController()).Node)),
+            new ServiceModule("Team Offer", () => World.KeepAcrossLoads(World.Spawn(new TeamOfferManager()).Node)),
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),
         ]);
 

@@ -1,0 +1,64 @@
+namespace Tovikon.Game.Shop.Milestone;
+
+/// <summary>The offer's button among the home screen's side buttons, with the time that is left.</summary>
+public sealed class MilestoneOfferButton(MilestoneOfferTheme theme) : Component
+{
+    const float Size = 200f;
+
+    int _index;
+    Routine? countdown;
+
+    public TimerUpdater timer { get; private set; } = null!;
+
+    public void SetExpireTime(DateTime endDate) => timer.SetEndDate(endDate);
+
+    public void SetIndex(int index) => _index = index;
+
+    public int GetIndex() => _index;
+
+    public void OpenPopup() => PopupManager.Instance.LoadPopupAsync(PopupID.MilestoneOffer).Forget();
+
+    /// <summary>Writes the time left. Once it has run out it stops, and the offer goes unless its popup is open.</summary>
+    public bool CountDownOffer()
+    {
+        var now = Clock.Now;
+        timer.UpdateTime(now);
+        if (now < timer.GetEndDate())
+            return true;
+        MilestoneOfferController.I.NotifyHideOffer();
+        return false;
+    }
+
+    protected override void BuildLayout()
+    {
+        var button = Kit.Pressable(
+            Kit.Disc(theme.Look, Size).Named("Milestone offer").Holding(
+                Kit.Icon(theme.Art, Size * 0.8f).At(0f, 14f),
+                Kit.TimerPill(Size + 40f, 56f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label })).AtBottom(-10f)),
+            OpenPopup);
+        Node.Holding(button.Node);
+        Box.Sized(Size);
+    }
+
+    protected override void OnEnable() => countdown = StartRoutine(CountDown());
+
+    protected override void OnDisable() => countdown?.Stop();
+
+    IEnumerator<Step> CountDown()
+    {
+        while (CountDownOffer())
+            yield return Step.Seconds(1f);
+    }
+}
+
+/// <summary>The title of the offer's popup, with the level that earned it.</summary>
+public sealed class MilestoneOfferTitle(MilestoneOfferTheme theme) : Component
+{
+    public Label titleText { get; private set; } = null!;
+
+    public MilestoneOfferTheme Theme => theme;
+
+    protected override void BuildLayout() => Node.Holding(titleText = Kit.Title().Wide(760f));
+
+    protected override void OnEnable() => Words.Of("level_offer_popup_title", $"{GameData.GetCurrentDisplayLevel():D2}").ShowOn(titleText);
+}

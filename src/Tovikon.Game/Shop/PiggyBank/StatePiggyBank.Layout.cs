@@ -1,0 +1,31 @@
+namespace Tovikon.Game.Shop.PiggyBank;
+
+public sealed partial class StatePiggyBank
+{
+    const float BarWidth = 700f;
+
+    ProgressBar ProgressImage = null!;
+    Button IAPPiggyBank = null!, FakeButton = null!;
+    RectNode InstructionRect = null!;
+    Label InstructionText = null!, QuantityText = null!, Content = null!, minBuyPriceLabel = null!, maxBuyPriceLabel = null!, iapPriceText = null!;
+
+    protected override void BuildLayout()
+    {
+        Kit.Popup(this, "piggy_bank_popup_title", OnCloseClicked, Tone.Pink).Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon("piggy_bank", 320f)),
+                Kit.Row(Kit.Icon("coin", 96f), QuantityText = Kit.Title().OnPaper()).Spaced(Theme.SmallGap),
+                Kit.Box("Bar").Sized(BarWidth, 170f).Holding(
+                    ProgressImage = Kit.Progress(BarWidth, 72f, Tone.Gold).AtTop(10f),
+                    Kit.Icon("lock_open", 64f).At(0f, -40f),
+                    minBuyPriceLabel = Kit.Caption().Wide(220f).At(0f, -92f),
+                    maxBuyPriceLabel = Kit.Caption().Wide(220f).AtBottomRight(60f, 8f)),
+                Content = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 150f)),
+            Kit.Layer(
+                IAPPiggyBank = Kit.Button(default, Tone.Go, OnPiggyBoughtPiggyBank),
+                FakeButton = Kit.Button(default, Tone.Grey, OnFakeButtonClicked),
+                InstructionRect = Kit.Box("Hint").Sized(760f, 100f).At(0f, 150f).Holding(
+                    InstructionText = Kit.Text(default, Theme.BodyText).Tinted(Theme.Sunlight).Fill())).Sized(Theme.ButtonSize));
+        iapPriceText = IAPPiggyBank.Label;
+    }
+}

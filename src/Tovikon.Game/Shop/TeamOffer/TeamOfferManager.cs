@@ -1,0 +1,275 @@
+using Tovikon.Game.Data.Tables;
+using Tovikon.Game.Play;
+using Tovikon.Game.Events.Config;
+
+namespace Tovikon.Game.Shop.TeamOffer;
+
+/// <summary>The remote settings of the team gift offer: a looping calendar, from which level it sells, and how often per season.</summary>
+public sealed class TeamOfferData : DefaultEventConfig
+{
+    public int levelRequired = 25;
+    public int purchaseLimit = 2;
+}
+
+/// <summary>What each bundle grants, from <c>content/config/teamOffer.json</c>.</summary>
+public sealed record TeamOfferBundles(AnimateResource Gold, AnimateResource Silver, AnimateResource Bronze)
+{
+    public const string FileName = "teamOffer";
+
+    public static TeamOfferBundles Load() => Json.Parse<TeamOfferBundles>(BuiltInText.Read(FileName) ?? "{}");
+
+    public AnimateResource[] ToArray() => [Gold, Silver, Bronze];
+}
+
+/// <summary>
+/// The team gift offer: three bundles sold during the seasons of a calendar, each a limited number of times a season. Buying one
+/// grants it to the buyer; the gift of unlimited lives is for the team.
+/// </summary>
+public class TeamOfferManager : MonoSingleton<TeamOfferManager>
+{
+    public const string LAST_SEASON_KEY = "teamOfferLastSeason";
+    public const string TEAM_OFFER_BOUGHT_COUNT_BUNDLE_GOLD = "teamOfferBoughtCountBundleGold";
+    public const string TEAM_OFFER_BOUGHT_COUNT_BUNDLE_SILVER = "teamOfferBoughtCountBundleSilver";
+    public const string TEAM_OFFER_BOUGHT_COUNT_BUNDLE_BRONZE = "teamOfferBoughtCountBundleBronze";
+    public const string TEAM_OFFER_TIMER = "teamOfferTimer";
+    public const int DefaultLevelRequired = 25;
+
+    static readonly string[] BundleNames = ["Gold", "Silver", "Bronze"];
+    static readonly string[] CountKeys = [TEAM_OFFER_BOUGHT_COUNT_BUNDLE_GOLD, TEAM_OFFER_BOUGHT_COUNT_BUNDLE_SILVER, TEAM_OFFER_BOUGHT_COUNT_BUNDLE_BRONZE];
+
+    static TeamOfferData? teamOfferConfig;
+
+    readonly List<TeamOfferTimerControl> teamOfferTimerList = [];
+    bool _isInit;
+    int seasonCurrent = -1;
+    DateTime? startDate, endDate;
+    static readonly TimeSpan limitTime = TimeSpan.Zero;
+    int limitBuyBundle = 1;
+    float timeUpdate;
+    Routine? starting;
+
+    public static TeamOfferManager? Instance { get; private set; }
+
+    public static TeamOfferData? TeamOfferConfig => teamOfferConfig;
+
+    /// <summary>Raised at every change of season and after every purchase.</summary>
+    static event Action? OnRefreshUI;
+
+    public AnimateResource[] animateResourceArray { get; set; } = TeamOfferBundles.Load().ToArray();
+
+    /// <summary>Whether the offer is only for players in a team. Ours is for everyone.</summary>
+    public bool isNeedGuild { get; set; }
+
+    public TeamOfferHomeBtn? teamOfferHomeBtn { get; private set; }
+
+    public int LimitBuyBundle => limitBuyBundle;
+
+    public DateTime? SeasonEnd => endDate;
+
+    public static void FetchRemoteConfig() => teamOfferConfig = Json.TryParse<TeamOfferData>(FirebaseRemoteConfigMgr.TeamOfferJson, out var data) ? data : null;
+
+    public static int LevelShowTeamOffer() => teamOfferConfig?.levelRequired ?? DefaultLevelRequired;
+
+    public static void SubscribeToRefreshUiEvent(Action action) => OnRefreshUI += action;
+
+    public static void UnSubscribeFromRefreshUiEvent(Action action) => OnRefreshUI -= action;
+
+    public void SubscribeHomeBtn(TeamOfferHomeBtn button) => teamOfferHomeBtn = button;
+
+    public void SubscribeTimer(TeamOfferTimerControl timer)
+    {
+        if (!teamOfferTimerList.Contains(timer))
+            teamOfferTimerList.Add(timer);
+    }
+
+    /// <summary>On every entry to the home screen.</summary>
+    public void DelayStart()
+    {
+        starting?.Stop();
+        starting = StartRoutine(StartRoutine());
+    }
+
+    /// <summary>Shows the offer for the season that is on, starting a new season's counts when it has changed.</summary>
+    public bool StartEvent(Action<bool>? callback = null)
+    {
+        var shown = TryStart();
+        callback?.Invoke(shown);
+        return shown;
+    }
+
+    public void ShowEvent()
+    {
+        if (teamOfferHomeBtn is not { } button)
+            return;
+        button.SetEnable(true);
+        button.SetInteractable(GameData.GetCurrentDisplayLevel() >= LevelShowTeamOffer());
+    }
+
+    public void HideEvent()
+    {
+        if (teamOfferHomeBtn is not { } button || !button.IsEnable)
+            return;
+        button.SetEnable(false);
+        foreach (var timer in teamOfferTimerList)
+            Words.Of("team_offer_time_end").ShowOn(timer.timerUpdater.Timer);
+        if (PopupManager.Instance.IsPopupActive(PopupID.TeamOffer))
+            PopupManager.Instance.ClosePopupAsync(PopupID.TeamOffer).Forget();
+        _isInit = false;
+    }
+
+    /// <summary>Grants a bundle to the buyer. Outside a team there is nobody to share the lives with, so the fly-in shows none.</summary>
+    public void OnBoughtTeamOffer(string bundleName, bool playAnimation)
+    {
+        PopupManager.Instance.ClosePopupAsync(PopupID.TeamOffer).Forget();
+        var index = Array.IndexOf(BundleNames, bundleName);
+        var reward = index >= 0 ? animateResourceArray[index] : default;
+        GameData.IncreaseResources(reward);
+        reward = reward with { HeartMinuteTeamOffer = 0 };
+        if (playAnimation)
+            ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(reward);
+        if (index >= 0)
+            Settings.Set(CountKeys[index], GetCountBoughtBundle(index) + 1);
+        OnRefreshUI?.Invoke();
+    }
+
+    public bool IsInEventTime() =>
+        teamOfferConfig != null && teamOfferHomeBtn is { IsEnable: true } && (endDate == null || GetTimeLeftEvent() > TimeSpan.Zero);
+
+    public bool HasAnyBundleAvailable() => limitBuyBundle == 0 || Enumerable.Range(0, BundleNames.Length).Any(index => GetCountBoughtBundle(index) < limitBuyBundle);
+
+    public static bool IsTeamOfferAvailable() =>
+        Instance.Exists() && Instance!.IsInEventTime() && Instance.HasAnyBundleAvailable() && GameData.GetCurrentDisplayLevel() >= LevelShowTeamOffer();
+
+    public int GetCountBoughtBundle(int index) => Settings.GetInt(index is >= 0 and < 3 ? CountKeys[index] : "");
+
+    /// <summary>The first timer writes the time left, and the others copy it.</summary>
+    public void UpdateTimerImmediate()
+    {
+        if (teamOfferTimerList.Count == 0)
+            return;
+        var text = teamOfferTimerList[0].timerUpdater.UpdateTime(GetTimeLeftEvent());
+        foreach (var timer in teamOfferTimerList.Skip(1))
+            LocalizationUtil.SetText_SetLanguage(Languages.English, timer.timerUpdater.Timer, text);
+    }
+
+    /// <summary>Closing the account hides the offer for good.</summary>
+    public void OnDeleteAccount()
+    {
+        teamOfferHomeBtn?.SetInteractable(false);
+        HideEvent();
+    }
+
+    public virtual TimeSpan GetTimeTillNextEvent()
+    {
+        if (!Settings.Has(TEAM_OFFER_TIMER))
+            TimeFromEventHelper.OnEventExecute(TEAM_OFFER_TIMER);
+        return TimeFromEventHelper.RevertTimeFromEvent(TEAM_OFFER_TIMER, limitTime);
+    }
+
+    public virtual TimeSpan GetTimeLeftEvent() =>
+        startDate != null && endDate is { } end ? end - RealTimeManager.GetRealCurrentTime() : TimeSpan.Zero;
+
+    /// <summary>The offer's id in the analytics: the season's first day.</summary>
+    public static string GetCurrentOfferId() => Instance.Exists() && Instance!.startDate is { } start ? start.ToString("yyyyMMdd") : "";
+
+    public static string NormalizeOfferType(string? type) => type switch
+    {
+        "Gold" => "gold",
+        "Silver" => "silver",
+        "Bronze" => "bronze",
+        "M_P" => "goal",
+        _ => type?.ToLowerInvariant() ?? "",
+    };
+
+    public static (string Currency, int Amount) GetTeamOfferRewardInfo(string? type) => type switch
+    {
+        "Gold" => ("heart_time", 60),
+        "Silver" => ("heart_time", 30),
+        "Bronze" => ("heart_time", 15),
+        _ => ("coin", 50),
+    };
+
+    public static void AddTeamOfferTrackingParams(Dictionary<string, object> parameters, string? type)
+    {
+        parameters["type"] = NormalizeOfferType(type);
+        if (GetCurrentOfferId() is { Length: > 0 } id)
+            parameters["offer_id"] = id;
+        var (currency, amount) = GetTeamOfferRewardInfo(type);
+        parameters["currency"] = currency;
+        parameters["amount"] = amount;
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        FetchRemoteConfig();
+    }
+
+    // The countdown, once a second and never during a level. At the season's end the next one starts at once.
+    protected override void OnUpdate()
+    {
+        if (GamePlayStateManager.IsInLevelPlay)
+            return;
+        timeUpdate += Clock.Delta;
+        if (timeUpdate < 1f)
+            return;
+        timeUpdate = 0f;
+        if (teamOfferConfig == null || teamOfferHomeBtn == null)
+            return;
+        if (GameData.GetCurrentDisplayLevel() < LevelShowTeamOffer())
+        {
+            foreach (var timer in teamOfferTimerList)
+                Words.Of("team_offer_level", $"{LevelShowTeamOffer()}").ShowOn(timer.timerUpdater.Timer);
+            return;
+        }
+        if (!teamOfferHomeBtn.IsInteractable || endDate == null || teamOfferTimerList.Count == 0)
+            return;
+        if (GetTimeLeftEvent() <= TimeSpan.Zero)
+        {
+            HideEvent();
+            StartEvent();
+            return;
+        }
+        UpdateTimerImmediate();
+    }
+
+    IEnumerator<Step> StartRoutine()
+    {
+        yield return Step.Until(() => teamOfferHomeBtn != null && teamOfferConfig != null);
+        if (!_isInit)
+            HideEvent();
+        limitBuyBundle = teamOfferConfig!.purchaseLimit;
+        StartEvent();
+        _isInit = true;
+    }
+
+    bool TryStart()
+    {
+        if (teamOfferConfig is not { enable: true } config || !config.IsInEvent())
+        {
+            HideEvent();
+            return false;
+        }
+        var now = RealTimeManager.GetRealCurrentTime();
+        var season = config.GetSeason(now);
+        if (seasonCurrent == -1)
+            seasonCurrent = Settings.GetInt(LAST_SEASON_KEY, -1);
+        if (seasonCurrent != season)
+        {
+            seasonCurrent = season;
+            Settings.Set(LAST_SEASON_KEY, season);
+            foreach (var key in CountKeys)
+                Settings.Set(key, 0);
+            GameData.SetSeasonFirstShowTeamOffer();
+            OnRefreshUI?.Invoke();
+        }
+        (startDate, endDate) = (config.GetSeasonStartDate(seasonCurrent), config.GetSeasonEndDate(seasonCurrent));
+        if (endDate is { } end && end > now)
+        {
+            ShowEvent();
+            return true;
+        }
+        HideEvent();
+        return false;
+    }
+}

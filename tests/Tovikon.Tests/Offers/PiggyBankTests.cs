@@ -1,0 +1,74 @@
+using Tovikon.Game.Shop.PiggyBank;
+
+namespace Tovikon.Tests.Offers;
+
+public sealed class PiggyBankTests
+{
+    [Theory]
+    [InlineData(1500, 0.25f)]
+    [InlineData(3000, 0.5f)]
+    [InlineData(4500, 0.75f)]
+    [InlineData(6000, 1f)]
+    public void The_least_that_can_be_bought_sits_in_the_middle_of_the_bar(int coins, float fill) => Scenario.Run(game =>
+    {
+        game.StartData();
+        PiggyBankController.IncreaseProgress(coins);
+        Assert.Equal(fill, PiggyBankController.GetProgressPercentage(), 3);
+        Assert.Equal(coins >= 3000, PiggyBankController.CanBuy());
+    });
+
+    [Fact]
+    public void A_won_level_waits_to_be_shown_and_fills_no_further_than_the_most() => Scenario.Run(static game =>
+    {
+        game.StartData();
+        PiggyBankController.IncreaseProgress(5800);
+        PiggyBankController.IncreaseTempProgress();
+        PiggyBankController.IncreaseTempProgress();
+        PiggyBankController.ApplyTempProgress();
+        Assert.Equal(6000, PiggyBankController.GetPiggybankProgress());
+        Assert.True(PiggyBankController.IsFull());
+        PiggyBankController.ApplyTempProgress();
+        Assert.Equal(6000, PiggyBankController.GetPiggybankProgress());
+    });
+
+    [Fact]
+    public void Buying_pays_every_coin_once_without_the_popup_and_the_next_fill_survives_a_restart() => Scenario.Run(
+        static game =>
+        {
+            game.Launch();
+            PiggyBankController.IncreaseProgress(4200);
+            GameData.SetEver_AutoShow_PiggyBank_CanBuyMax(true);
+            var coins = GameData.GetCoin();
+            StatePiggyBank.BuyPiggyBank();
+            game.Until(() => GameData.GetCoin() > coins, what: "the coins").Seconds(3f);
+
+            Assert.Equal(coins + 4200, GameData.GetCoin());
+            Assert.Equal((0, 1), (PiggyBankController.GetPiggybankProgress(), GameData.GetPiggyBankPurchaseCount()));
+            Assert.False(GameData.GetEver_AutoShow_PiggyBank_CanBuyMax());
+            Assert.False(Settings.Has(PiggyBankController.PROGRESS));
+            PiggyBankController.IncreaseProgress(500);
+        },
+        static game =>
+        {
+            game.Launch();
+            Assert.Equal(500, PiggyBankController.GetPiggybankProgress());
+        });
+
+    [Fact]
+    public void The_popup_sells_only_from_the_least_and_clears_the_badge_of_a_full_piggy_bank() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        PiggyBankController.IncreaseProgress(2999);
+        var popup = game.Open<StatePiggyBank>(PopupID.PiggyBank);
+        game.Seconds(1f).Screenshot("piggy-filling.png");
+        game.Tap("$2.99").Seconds(2f);
+        Assert.Equal((2999, 0), (PiggyBankController.GetPiggybankProgress(), GameData.GetPiggyBankPurchaseCount()));
+        popup.Close();
+
+        PiggyBankController.IncreaseProgress(3001);
+        Assert.True(PiggyBankController.CanShowNotification());
+        game.Seconds(1f).Open<StatePiggyBank>(PopupID.PiggyBank);
+        game.Seconds(1f).Screenshot("piggy-full.png");
+        Assert.False(PiggyBankController.CanShowNotification());
+    });
+}

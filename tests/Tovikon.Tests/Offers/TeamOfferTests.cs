@@ -1,0 +1,62 @@
+using Tovikon.Game.Shop.TeamOffer;
+
+namespace Tovikon.Tests.Offers;
+
+public sealed class TeamOfferTests
+{
+    static TeamOfferManager Offer => TeamOfferManager.Instance!;
+
+    static TeamOfferHomeBtn StartAtHome(GamePilot game, int displayLevel)
+    {
+        GameData.ForceUpdateLevel(displayLevel - 1);
+        game.Launch();
+        var button = World.Add(TeamOfferHomeBtn.Create().Node).Get<TeamOfferHomeBtn>()!;
+        Offer.DelayStart();
+        game.Seconds(1.5f);
+        return button;
+    }
+
+    [Fact]
+    public void Switched_off_the_offer_never_shows() => Scenario.Run(static game =>
+    {
+        game.SetRemote("TeamOffer", new { enable = false });
+        var button = StartAtHome(game, 30);
+        Assert.False(button.IsEnable);
+        Assert.False(TeamOfferManager.IsTeamOfferAvailable());
+    });
+
+    [Fact]
+    public void Below_its_level_the_button_shows_but_sells_nothing() => Scenario.Run(static game =>
+    {
+        var button = StartAtHome(game, 24);
+        Assert.True(button.IsEnable);
+        Assert.False(button.IsInteractable);
+        Assert.False(TeamOfferManager.IsTeamOfferAvailable());
+    });
+
+    [Fact]
+    public void Each_bundle_sells_up_to_its_limit_a_season_and_grants_the_buyer_only() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 30);
+        var popup = game.Open<StateTeamOffer>(PopupID.TeamOffer);
+        game.Seconds(1f).Screenshot("team-offer.png");
+        var coins = GameData.GetCoin();
+        for (var purchase = 1; purchase <= 2; purchase++)
+        {
+            popup.OnBoughtTeamOfferInHome("Gold");
+            game.Until(() => Offer.GetCountBoughtBundle(0) == purchase, what: "the purchase").Seconds(3f);
+        }
+        Assert.Equal(coins + 12000, GameData.GetCoin());
+        Assert.Equal(0d, Heart.GetUnLimitHeartTimeRemaining());
+        Assert.True(Offer.HasAnyBundleAvailable());
+
+        popup = game.Open<StateTeamOffer>(PopupID.TeamOffer);
+        game.Seconds(1f).Screenshot("team-offer-sold-out.png");
+        Assert.True(game.CanTap("Sold out"));
+
+        GameData.ClearSeasonFirstShowTeamOffer();
+        game.Skip(TimeSpan.FromHours(12)).Seconds(2f);
+        Assert.Equal(0, Offer.GetCountBoughtBundle(0));
+        Assert.True(GameData.IsSeasonFirstShowTeamOffer());
+    });
+}
