@@ -46,6 +46,7 @@ public sealed partial class GameRefManager
 
     public void OnQuitGameplay()
     {
+        Hud.ResetStateGameplayUI();
         GameEventHooks.LevelLost();
         QuitToHome();
     }

@@ -35,6 +35,7 @@ public sealed partial class GameRefManager
         DisableTouch = true;
         IsStartClicked = IsPreventBooster = disablePause = _usedMultipleStarThisLevel = IsLost = false;
         BoosterManager.I.ResetAnimTrigger();
+        Hud.ClockController.UnlockPreventStartClock(false);
         Play.ResetStateBoosterUsed();
         if (isIgnoreTransitionLoad)
             Cover.ForceSetDoneCloseTrigger().Forget();
@@ -100,7 +101,8 @@ public sealed partial class GameRefManager
     Task ResetHud()
     {
         IsComplete = IsLost = false;
-        return Wait.Until(() => Hud.CurrentState == ViewState.Shown);
+        Hud.ResetInGameUICached();
+        return Hud.ReadyToShown();
     }
 
     void OpenPlay(LevelData level, LevelStartPlacement placement)
@@ -108,6 +110,8 @@ public sealed partial class GameRefManager
         EnableGameplayInteraction();
         Log.Guard(() =>
         {
+            Hud.UpdateLevelTextBackground(level.Tag);
+            Hud.UpdateArrowCount(Play.LevelControl.Arrows.Count);
             GameEventLog.TrackEventLevelStart(level.Timer, placement, level.Tag, GameData.GetCurrentWinStreak());
             LastLevelStartPlacement = placement;
         });

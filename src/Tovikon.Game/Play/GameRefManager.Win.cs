@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Game.Play;
@@ -38,6 +39,8 @@ public sealed partial class GameRefManager
     /// <summary>Clears an ordinary level. The complete popup opens first, so it still sees the level that was won.</summary>
     public void OnClearLevel()
     {
+        if (TutorialManager.instance is { } tutorials)
+            (tutorials.currentBoost, tutorials.currentPreBoost) = (null, null);
         CalculateStar(1);
         GameEventHooks.LevelWon(IsMultipleStar ? NumOfStar * 2 : NumOfStar);
         DisableCommonLevelProgress();

@@ -1,3 +1,5 @@
+using Tovikon.Game.LevelUi;
+using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Rules;
 using Tovikon.Game.Render;
@@ -37,13 +39,31 @@ public sealed partial class MergeGameController
         IsUseHeadLine = visible;
         if (visible)
             GameplayControl.ActivateHeadLineBooster();
-        ShowLines();
-
-        void ShowLines()
+        var token = attempt.Token;
+        PlayOnHud(Hud.BoosterRuler, "TVKX_Ruler_Appear", () =>
         {
+            if (token.IsCancellationRequested)
+                return;
             AudioSystem.PlaySFX("TVKX_Ruler_Action", EffectVolume);
+            Hud.FxBoosterRuler.Node.SetActive(true);
+            Hud.FxBoosterRuler.Restart();
             LevelControl.SetHeadGuideLinesVisible(visible);
-        }
+            BoosterButtonManager.Instance.SetPreventPress(false);
+        });
+    }
+
+    /// <summary>Lets a booster enter the screen over the dark cover, and then act.</summary>
+    static void PlayOnHud(SplineThenAnimatorSequence sequence, string sound, Action then)
+    {
+        sequence.Node.SetActive(true);
+        sequence.Node.BringToFront();
+        Hud.SetActiveBlackScreen(true, false, StateGame.BlackScreenAlpha, StateGame.BlackScreenSeconds, Ease.Linear);
+        sequence.Play(sound, () =>
+        {
+            sequence.Node.SetActive(false);
+            Hud.SetActiveBlackScreen(false, false, StateGame.BlackScreenAlpha, StateGame.BlackScreenSeconds, Ease.Linear);
+            then();
+        });
     }
 
     public void ActivateMagicWandPowerUp()
@@ -52,7 +72,12 @@ public sealed partial class MergeGameController
         if (!LevelControl.MagicWandAble())
             return;
         List<Arrow> targets = [.. LevelControl.ArrowsToRemove];
-        StartRoutine(FlyWandTrails(targets));
+        var token = attempt.Token;
+        PlayOnHud(Hud.BoosterMagic, "TVKX_MagicWand_Appear", () =>
+        {
+            if (!token.IsCancellationRequested)
+                StartRoutine(FlyWandTrails(targets));
+        });
     }
 
     public void ActivateRocketPowerUp()
@@ -96,6 +121,7 @@ public sealed partial class MergeGameController
         camera.AnimateFocusArrow(arrow, HintFocusSeconds, onComplete: null);
         yield return CameraAtRest();
         // A quick player has tapped it already.
+        BoosterButtonManager.Instance.SetPreventPress(false);
         if (!LevelControl.GetArrow(arrow))
             yield break;
         AudioSystem.PlaySFX("TVKX_Hint", EffectVolume);
@@ -113,14 +139,15 @@ public sealed partial class MergeGameController
 
     IEnumerator<Step> FlyWandTrails(List<Arrow> targets)
     {
-        yield return Step.Run(FlyVolley(targets, Volley.Wand, StateManager.I.StateGame.Box, OnMagicWandArrowImpact));
+        yield return Step.Run(FlyVolley(targets, Volley.Wand, Hud.Box, OnMagicWandArrowImpact));
         yield return Step.Seconds(WandAfterglowSeconds);
+        BoosterButtonManager.Instance.SetPreventPress(false);
     }
 
     IEnumerator<Step> FlyRockets(List<Arrow> targets)
     {
         _hasSFXAction = false;
-        yield return Step.Run(FlyVolley(targets, Volley.Rockets, StateManager.I.StateGame.Box, OnRocketArrowImpact));
+        yield return Step.Run(FlyVolley(targets, Volley.Rockets, Hud.PositionFanRect, OnRocketArrowImpact));
         LevelControl.ClearArrowsToRemove();
     }
 

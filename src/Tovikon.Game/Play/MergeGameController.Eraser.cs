@@ -1,3 +1,4 @@
+using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.View;
 using Tovikon.Game.Render;
@@ -33,6 +34,7 @@ public sealed partial class MergeGameController
         if (IsUseEraserBooster)
             return;
         IsUseEraserBooster = true;
+        BoosterButtonManager.Instance.SetPreventPress(true);
         GameplayControl.ActivateEraserBooster();
         RayCastController.OnArrowTappedEraser += EraserArrow;
         OnUseBoosterEraser?.Invoke();
@@ -45,6 +47,7 @@ public sealed partial class MergeGameController
             return;
         IsUseEraserBooster = false;
         RayCastController.OnArrowTappedEraser -= EraserArrow;
+        BoosterButtonManager.Instance.SetPreventPress(false);
     }
 
     /// <summary>Disarms the eraser and closes its panel.</summary>
@@ -62,6 +65,7 @@ public sealed partial class MergeGameController
         UnRegisterEraserBoosterEvent();
         if (!TrySampleArrowBodyPoses(arrow, out var poses))
             return;
+        BoosterButtonManager.Instance.SetPreventPress(false);
         SpendEraser();
         GameplayControl.StopBounceAnimation(arrow, restoreArrow: true);
         arrow.SetHitCollidersEnabled(false);
@@ -81,9 +85,13 @@ public sealed partial class MergeGameController
         OnUseEraser?.Invoke(UpdateUIAfterUseEraser);
     }
 
+    // The eraser of its tutorial is free.
     static void SpendEraser()
     {
+        if (BoosterButtonManager.Instance.GetStateTutorial(BoosterType.Compass))
+            return;
         GameData.ModifyCompass(-1);
+        ResourceChangeTracking.TrackSinkUse(ItemIDSink.Gameplay, ItemType.Compass, 1, GameData.GetCurrentDisplayLevel());
         GameData.RaiseIngameResourceChange();
     }
 

@@ -1,4 +1,6 @@
+using Tovikon.Game.LevelUi;
 using Tovikon.Game.Core.Template.Pages;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
@@ -33,9 +35,11 @@ public sealed partial class MergeGameController : Component, IBoardHost
 
     bool IBoardHost.AcceptsInput => GamePlayStateManager.IsInLevelPlay && !Manager.DisableTouch;
 
-    BoardLesson IBoardHost.Lesson => BoardLesson.None;
+    BoardLesson IBoardHost.Lesson => TutorialManager.instance?.Lesson ?? BoardLesson.None;
 
     static GameRefManager Manager => GameRefManager.I;
+
+    static StateGame Hud => StateManager.I.StateGame;
 
     public LevelData GetLevelData(int levelIdx) => LevelControl.Database.GetLevel(levelIdx);
 
@@ -73,6 +77,7 @@ public sealed partial class MergeGameController : Component, IBoardHost
     {
         (maxReviveCount, maxStars) = (LevelControl.Database.maxRevive, LevelControl.Database.maxStars);
         CurrentStars = maxStars;
+        Hud.InitHearts(CurrentStars);
     }
 
     /// <summary>An arrow costs a star the first time that it is blocked. The last star ends the level once its bump has played.</summary>
@@ -120,6 +125,7 @@ public sealed partial class MergeGameController : Component, IBoardHost
     // With the last arrow on its way out, there is nothing left to pause or to spend a booster on.
     void IBoardHost.OnArrowCountChanged(int arrowsLeft)
     {
+        Hud.UpdateArrowCount(arrowsLeft);
         if (arrowsLeft == 0)
             Manager.DisableGameplayInteraction();
     }
@@ -145,6 +151,7 @@ public sealed partial class MergeGameController : Component, IBoardHost
     void SetStars(int stars)
     {
         CurrentStars = stars;
+        Hud.SetHeart(stars);
     }
 
     // A booster can empty the board behind the pause popup, which the win must not bury.

@@ -47,7 +47,9 @@ public sealed class BoosterManager : SingletonMono<BoosterManager>
             preBoosterQueue[slot] = new ActionPrebooster(type, duration, startAction);
     }
 
-    public void OnUseLightning() => Play.ActivateRocketPowerUp();
+    public void OnUseLightning() => StateManager.I.StateGame.OnUsePreboosterLightning(Play.ActivateRocketPowerUp);
+
+    public void OnExtraTime() => StateManager.I.StateGame.OnUsePreboosterTime(null);
 
     public void OnFreeze()
     {

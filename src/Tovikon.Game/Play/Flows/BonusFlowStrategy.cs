@@ -18,6 +18,7 @@ public sealed class BonusFlowStrategy : IGameFlowStrategy
     public void StartNewLevel()
     {
         _isLevelFinished = false;
+        FlowSteps.DressHud(showBoosters: false, showLevel: false);
     }
 
     public void OnQuitLevel()

@@ -11,6 +11,8 @@ public sealed class EventFlowStrategy : IGameFlowStrategy
 
     public PopupID GetFailPopupID() => PopupID.EventPopupFail;
 
+    public void StartNewLevel() => FlowSteps.DressHud(showBoosters: true, showLevel: false);
+
     public void OnQuitLevel() => GameRefManager.I.OnQuitEventLevel();
 
     public void OnClearLevel() => FlowSteps.Celebrate(Finish).Forget();

@@ -28,5 +28,12 @@ static class FlowSteps
         GameRefManager.I.OnTimeUp();
     }
 
+    public static void DressHud(bool showBoosters, bool showLevel)
+    {
+        var hud = StateManager.I.StateGame;
+        hud.SetUpBoosterCanvasBehavior(showBoosters);
+        hud.SetUpGameInfoData(showLevel);
+    }
+
     public static void RemoveAudioAd() => AudioAdListener.OnRemoveIconAd?.Invoke();
 }

@@ -16,7 +16,8 @@ public interface IGameFlowStrategy
 
     PopupID GetFailPopupID() => PopupID.Fail;
 
-    void StartNewLevel() { }
+    /// <summary>Shows the booster bar and the level's number, unless the flow says otherwise.</summary>
+    void StartNewLevel() => FlowSteps.DressHud(showBoosters: true, showLevel: true);
 
     void OnQuitLevel() { }
 

@@ -8,6 +8,9 @@ public abstract class GameRuleBase(IGameplayRule _rule) : IGameplayRule
 {
     public abstract GameRuleType GameRuleType { get; }
 
+    /// <summary>The HUD's panel that shows how the level stands under this rule.</summary>
+    public abstract RectNode GetTargetUI();
+
     public void SetRule(IGameplayRule rule) => _rule = rule;
 
     public virtual void InitLevel(LevelData levelData) => _rule.InitLevel(levelData);
@@ -30,9 +33,13 @@ public abstract class GameRuleBase(IGameplayRule _rule) : IGameplayRule
 public sealed class StarGameplayRule(IGameplayRule rule) : GameRuleBase(rule)
 {
     public override GameRuleType GameRuleType => GameRuleType.Star;
+
+    public override RectNode GetTargetUI() => StateManager.I.StateGame.TransformStarProgress;
 }
 
 public sealed class TimerGameplayRule(IGameplayRule rule) : GameRuleBase(rule)
 {
     public override GameRuleType GameRuleType => GameRuleType.Timer;
+
+    public override RectNode GetTargetUI() => StateManager.I.StateGame.TransformTimeProgress;
 }

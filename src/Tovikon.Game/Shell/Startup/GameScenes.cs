@@ -1,3 +1,4 @@
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Core.Template.Startup;
 using Tovikon.Game.Events;
 using Tovikon.Game.Events.Bindings;
@@ -57,6 +58,7 @@ public static class GameScenes
         Overlay.Carrying(new FloatingRewardEffectController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
         Overlay.Carrying(new PopupManager(), CanvasOrder.Popups),
+        Overlay.Carrying(new TutorialManager(), CanvasOrder.Tutorial),
         Overlay.Carrying(new GameEventPopupManager(), CanvasOrder.EventPopups),
         Overlay.Carrying(new GameEventClaimAllReward(), CanvasOrder.EventRewards),
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),

@@ -1,0 +1,59 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.Play;
+namespace Tovikon.Game.LevelUi.Boosters;
+
+/// <summary>A button that shows how many of a booster the player owns: the count on a red badge, or a green plus at none.</summary>
+public abstract partial class ConsumableButton : Component
+{
+    protected int quantity;
+    protected Image checkBgImg = null!, checkIcon = null!, checkSymbolIcon = null!;
+    protected Label quantityTxt = null!;
+
+    public int Quantity => quantity;
+
+    /// <summary>The button's click.</summary>
+    public abstract void PressBtn();
+
+    /// <summary>Reads the owned count into <see cref="quantity"/>.</summary>
+    public abstract void UpdateQuantity();
+
+    public virtual void UpdateUI()
+    {
+        UpdateQuantity();
+        if (quantity < 1)
+        {
+            UpdateShowCheckSymbolIcon(true);
+            quantityTxt.Text = "";
+            checkBgImg.Sprite = Plates.Disc(Tone.Go);
+            return;
+        }
+        UpdateShowCheckSymbolIcon(false);
+        checkBgImg.Sprite = Plates.Disc(Tone.Red);
+        quantityTxt.Enabled = true;
+        UpdateQuantityTxt();
+    }
+
+    public virtual void UpdateQuantityTxt() => LocalizationUtil.SetText(quantityTxt, $"{quantity}");
+
+    public void UpdateShowCheckSymbolIcon(bool show) => checkSymbolIcon.Node.SetActive(show);
+
+    protected override void OnCreate() => SubscribeRefresh();
+
+    protected override void OnStart() => UpdateUI();
+
+    protected override void OnDestroy() => UnsubscribeRefresh();
+
+    protected virtual void SubscribeRefresh()
+    {
+        StateBuyBooster.OnBuyBooster += UpdateUI;
+        StateHome.OnForceUpdate += UpdateUI;
+        GameData.ForceUpdateBooster += UpdateUI;
+    }
+
+    protected virtual void UnsubscribeRefresh()
+    {
+        StateBuyBooster.OnBuyBooster -= UpdateUI;
+        StateHome.OnForceUpdate -= UpdateUI;
+        GameData.ForceUpdateBooster -= UpdateUI;
+    }
+}

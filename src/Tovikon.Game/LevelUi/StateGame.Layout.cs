@@ -1,0 +1,139 @@
+using Tovikon.Game.Play;
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.LevelUi.Hud;
+
+namespace Tovikon.Game.LevelUi;
+
+public sealed partial class StateGame
+{
+    const float TopRow = 110f;
+    const float StarSize = 92f;
+    const float PillHeight = 112f;
+    const int StarCount = 3;
+
+    RectNode transformTextLevel = null!, transformTimeProgress = null!, transformStarProgress = null!;
+    Label textLevel = null!, arrowCount = null!, debugText = null!;
+    Chip difficultyTag = null!;
+    Image[] stars = null!, multipleStars = null!;
+    Node starGroup = null!, multipleStarGroup = null!;
+    RectNode starPanel = null!, rectStart = null!, firstStarx2Rect = null!;
+    ParticleEmitter[] comboStarParticle = null!;
+    RectNode boosterPlacement = null!;
+    CanvasGroup boosterCanvasGroup = null!;
+    BaseInGameBoosterButton[] boosterButtons = null!;
+    Button buttonPause = null!, tapToContinue = null!;
+    Image imagePause = null!, blackScreenCover = null!, blackScreenCoverForPrebooster = null!;
+    RectNode preboosterFanRect = null!, positionFanRect = null!, preboosterTimeRect = null!, positionExtraTimeRect = null!, preboosterRect = null!;
+    SplineThenAnimatorSequence boosterMagic = null!, boosterRuler = null!, rocketSequence = null!, doubleStarSequence = null!;
+    ParticleEmitter fxBoosterRuler = null!;
+    RectNode magicPos = null!, clockBox = null!, shoppingJourneyBox = null!, handPivotRect = null!, boosterIndicationRT = null!;
+    InGameCollectedUI inGameCoinCollectedUI = null!, inGameCoinCollectedUIExtra = null!;
+    GameUIFlyEffect gameUIFlyEffect = null!;
+    ParticleEmitter[] uiScreenFreezeFx = null!;
+    ClockController clockController = null!;
+    RectNode boardTopLimit = null!, boardBotLimit = null!;
+
+    protected override void BuildLayout()
+    {
+        canvasGroup = Node.Add(new CanvasGroup());
+        Node.Holding(moveablePanel = Kit.Layer(
+            boardTopLimit = Kit.Box("BoardTop").AtTop(300f),
+            boardBotLimit = Kit.Box("BoardBottom").AtBottom(330f),
+            (uiScreenFreezeFx = [Frost(0f, 1f), Frost(1f, 0f)])[0],
+            uiScreenFreezeFx[1],
+            LevelLabel(),
+            StarProgress(),
+            ClockProgress(),
+            ArrowCounter(),
+            PauseButton(),
+            inGameCoinCollectedUI = Kit.Box("Coins").AtTopLeft(170f, 330f).Add(new InGameCollectedUI()),
+            inGameCoinCollectedUIExtra = Kit.Box("CoinsExtra").AtTopLeft(170f, 430f).Add(new InGameCollectedUI()),
+            magicPos = Kit.Box("MagicPos").At(0f, 0f),
+            shoppingJourneyBox = Kit.Box("ShoppingJourney").AtTopRight(150f, 330f),
+            handPivotRect = Kit.Box("HandPivot").At(0f, -120f),
+            BoosterBar(),
+            blackScreenCover = Cover("BlackScreenCover"),
+            BoosterEffects(),
+            blackScreenCoverForPrebooster = Cover("BlackScreenCoverForPrebooster"),
+            PreBoosterStages(),
+            starPanel = Kit.Box("FlyingStars").Fill(),
+            tapToContinue = Kit.TapArea(OnTapToContinue).Named("TapToContinue").Also(it => it.Node.SetActive(false)),
+            debugText = Kit.Text(default, Theme.SmallText).Wide(900f).AtBottom(20f).Named("Debug")));
+        gameUIFlyEffect = Node.Add(new GameUIFlyEffect());
+    }
+
+    RectNode LevelLabel() => transformTextLevel = Kit.Box("LevelLabel").Sized(300f, PillHeight).AtTopLeft(170f, TopRow).Holding(
+        Kit.Patch(Theme.Shade).Fill(),
+        textLevel = Kit.Text(default, Theme.HeadingText * 0.9f).Fill(Theme.Gap, 0f, Theme.Gap, 0f).Named("Level"),
+        difficultyTag = Kit.Pill(default, Tone.Red, 240f, 64f).AtBottom(-36f));
+
+    RectNode StarProgress()
+    {
+        var starWidth = StarSize + Theme.SmallGap;
+        var row = new RectNode("Stars");
+        stars = [.. Enumerable.Range(0, StarCount).Select(i => StarSlot(row, i, "star", starWidth))];
+        var doubled = new RectNode("DoubleStars");
+        multipleStars = [.. Enumerable.Range(0, StarCount).Select(i => StarSlot(doubled, i, "star", starWidth).Also(it => it.Tinted(Tone.Pink.Light)))];
+        comboStarParticle = [.. Enumerable.Range(0, StarCount).Select(i => Effects.SparkleBurst().At(StarX(i, starWidth), 0f))];
+        (starGroup, multipleStarGroup) = (row, doubled);
+        transformStarProgress = Kit.Box("StarProgress").Sized(StarCount * starWidth + 2 * Theme.Gap, PillHeight).AtTop(TopRow).Holding(
+            Kit.Patch(Theme.Shade).Fill(),
+            Empties(starWidth),
+            row.Fill(), doubled.Fill()).Holding(comboStarParticle);
+        firstStarx2Rect = Kit.Box("FirstStarStart").AtBottom(-200f);
+        transformStarProgress.Holding(firstStarx2Rect);
+        return transformStarProgress;
+    }
+
+    static RectNode Empties(float starWidth) => Kit.Box("Empty").Fill().Holding(
+        Enumerable.Range(0, StarCount).Select(i => Kit.Icon("star_empty", StarSize).At(StarX(i, starWidth), 0f)));
+
+    static Image StarSlot(RectNode row, int i, string art, float starWidth)
+    {
+        var star = Kit.Icon(art, StarSize).At(StarX(i, starWidth), 0f).Named($"Star{i + 1}");
+        row.Holding(star);
+        return star;
+    }
+
+    static float StarX(int i, float starWidth) => (i - (StarCount - 1) / 2f) * starWidth;
+
+    RectNode ClockProgress()
+    {
+        clockController = Kit.Box("Clock").Add(new ClockController());
+        return transformTimeProgress = Kit.Box("TimeProgress").Sized(ClockController.Width, ClockController.Height).AtTop(TopRow).Holding(
+            clockBox = Kit.Box("ClockBox").Fill().Holding(clockController.Box.At(0f, 0f)));
+    }
+
+    RectNode ArrowCounter() => Kit.Box("ArrowCount").Sized(200f, 70f).AtTop(TopRow + PillHeight / 2 + 52f).Holding(
+        Kit.Patch(Theme.Shade).Fill(),
+        Kit.Icon("arrow", 56f).At(-50f, 0f),
+        arrowCount = Kit.Text(default, Theme.BodyText).Sized(110f, 60f).At(28f, 0f).Named("Arrows"));
+
+    RectNode PauseButton()
+    {
+        buttonPause = Kit.IconButton("pause", Tone.Blue, OnPauseClicked, 128f).Named("Pause").AtTopRight(100f, TopRow);
+        imagePause = buttonPause.Look.Plate;
+        return buttonPause.Box;
+    }
+
+    RectNode BoosterBar()
+    {
+        boosterButtons = [new GrowthButton(), new CompassButton(), new MagnetButton(), new FreezeButton()];
+        // Each button has a slot of its own, so that the others stay put while a tutorial lifts one out.
+        boosterPlacement = Kit.Row(boosterButtons.Select(button => Kit.Box("Slot").Sized(BaseLockableButton.Size).Holding(Kit.Box(button.GetType().Name).As(button))))
+            .Spaced(2 * Theme.Gap).Named("BoosterBar").Anchored(0.5f, 0f, 0f, BarRestY).Pivoted(0.5f, 0f);
+        boosterCanvasGroup = boosterPlacement.Add(new CanvasGroup());
+        boosterIndicationRT = Kit.Box("BoosterIndication").AtTop(-80f);
+        return boosterPlacement.Holding(boosterIndicationRT.Floating());
+    }
+
+    static Image Cover(string name) => Kit.Dim(0f).Named(name).Also(it =>
+    {
+        it.Node.SetActive(false);
+        it.Enabled = false;
+        it.Box.Scale = 0f;
+    });
+
+    static ParticleEmitter Frost(float anchorX, float anchorY) =>
+        Effects.Twinkle(700f, 700f).Anchored(anchorX, anchorY).Also(it => it.Stop(clear: true));
+}

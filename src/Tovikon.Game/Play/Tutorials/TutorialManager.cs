@@ -1,0 +1,290 @@
+using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.LevelUi;
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Puzzle.View;
+
+namespace Tovikon.Game.Play.Tutorials;
+
+/// <summary>A mascot box: its rectangle, its text and its talk.</summary>
+public sealed record RectTextComponent(RectNode Rect, Label Text, TutorialBearTalk BearTalk);
+
+/// <summary>
+/// Runs the lessons inside a level: the pointing hand of the first two levels, zoom and turning on the third, and the first
+/// free use of each booster on its level. It stores nothing of its own: the level and the booster's tutorial flag decide.
+/// </summary>
+public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
+{
+    const float HandFadeSeconds = 0.25f;
+    const float TapHandStartScale = 0.8f, TapHandGrowSeconds = 0.4f, TapHandPulseDelay = 0.15f;
+    const float TapHandLevel2Lift = 75f, TapHandLevel1Drop = -100f;
+    const int TapTargetLevel1 = 5, TapTargetChildLevel1 = 2;
+    const float GestureInX = 10f, GestureOutX = 150f, GestureSeconds = 0.7f;
+    const float AfterZoomSeconds = 0.5f;
+    const float BoxPopScale = 1.05f, BoxPopSeconds = 0.3f, BoxSettleSeconds = 0.2f;
+    const float Level2BoxSeconds = 0.2f, Level2OverlaySeconds = 0.1f;
+
+    Routine? zoomRotateRoutine;
+    bool isDoneText;
+
+    public bool IsDuringTapTutorial { get; private set; }
+
+    public bool IsDuringControlZoomTut { get; private set; }
+
+    public bool IsDuringControlRotateTut { get; private set; }
+
+    /// <summary>The lesson that the board should hold the player to.</summary>
+    public BoardLesson Lesson => IsDuringTapTutorial ? BoardLesson.Tap
+        : IsDuringControlZoomTut ? BoardLesson.Zoom
+        : IsDuringControlRotateTut ? BoardLesson.Rotate
+        : BoardLesson.None;
+
+    static int DisplayLevel => GameData.GetCurrentDisplayLevel();
+
+    static GameRefManager Manager => GameRefManager.I;
+
+    public void ResetTutComponents()
+    {
+        descriptionBelowBoxRect.Rect.Scale = 0f;
+        (isBoostTutRight ? desLeft : des).Rect.Scale = 0f;
+    }
+
+    /// <summary>For a scene control: the first lesson is over, and the board waits.</summary>
+    public void CompleteTutLv1()
+    {
+        descriptionBelowBoxRect.Rect.SetActive(false);
+        TurnOffAllFirstTutText();
+        Manager.DisableGameplayInteraction();
+    }
+
+    /// <summary>For a scene control: closes the second level's panel and gives the board back.</summary>
+    public void OnExitCheckTutorialLvl2()
+    {
+        descriptionLv2BoxRect.Rect.Scale = 0f;
+        After(Level2BoxSeconds, () =>
+        {
+            Manager.EnableGameplayInteraction();
+            var clock = StateManager.I.StateGame.ClockBoxRect;
+            clock.SetParent(clockController);
+            clock.SiblingIndex = 0;
+            clock.Scale = 1f;
+            StateManager.I.StateGame.SetActiveBlackScreen(false, false, 0f, Level2OverlaySeconds, Ease.Linear);
+            descriptionLv2BoxRect.Rect.SetActive(false);
+            lvl2TutPnl.SetActive(false);
+            DTDTrackingAdapter.TrackTutorialStep(2);
+        });
+    }
+
+    protected override void OnCreate()
+    {
+        preTut = inGameTut = false;
+        coverImg = cover;
+    }
+
+    protected override void OnEnable()
+    {
+        GameRefManager.OnRebuildLevelComplete += OnLevelBuilt;
+        MergeGameController.OnArrowTutorialEscape += OnExitCheckTutorialGameplay;
+        MultiBlockOrbitCamera.OnRotateTutorial += OnExitRotateTutorial;
+        MultiBlockOrbitCamera.OnZoomTutorial += OnExitZoomTutorial;
+        MergeGameController.OnUseEraser += TurnOffTutEraser;
+        GameRefManager.OnClearGameplayData += AbandonLevel;
+    }
+
+    protected override void OnDisable()
+    {
+        GameRefManager.OnRebuildLevelComplete -= OnLevelBuilt;
+        MergeGameController.OnArrowTutorialEscape -= OnExitCheckTutorialGameplay;
+        MultiBlockOrbitCamera.OnRotateTutorial -= OnExitRotateTutorial;
+        MultiBlockOrbitCamera.OnZoomTutorial -= OnExitZoomTutorial;
+        MergeGameController.OnUseEraser -= TurnOffTutEraser;
+        GameRefManager.OnClearGameplayData -= AbandonLevel;
+    }
+
+    void OnLevelBuilt()
+    {
+        OnEnterCheckTutorialGameplay();
+        CheckTutorial();
+    }
+
+    /// <summary>What the level's number asks for at its start.</summary>
+    public void OnEnterCheckTutorialGameplay()
+    {
+        switch (DisplayLevel)
+        {
+            case Constant.Level.TUTORIAL_ZOOM_ROTATE:
+                zoomRotateRoutine?.Stop();
+                zoomRotateRoutine = StartRoutine(ZoomThenRotate());
+                break;
+            case Constant.Level.TUTORIAL_TAP_LV2:
+                IsDuringTapTutorial = true;
+                ShowTapHand(arrowIndex: 0, childIndex: 0, TapHandLevel2Lift);
+                break;
+            case Constant.Level.TUTORIAL_TAP:
+                GameEventLog.TrackTutorialGamePlay("start");
+                IsDuringTapTutorial = true;
+                ShowTapHand(TapTargetLevel1, TapTargetChildLevel1, TapHandLevel1Drop);
+                break;
+            default:
+                Manager.EnableGameplayInteraction();
+                StateManager.I.StateGame.SetActiveBlackScreen(false, false, 0f, StateGame.BlackScreenSeconds, Ease.Linear);
+                break;
+        }
+    }
+
+    /// <summary>The first escape of the first two levels ends their lesson.</summary>
+    public void OnExitCheckTutorialGameplay()
+    {
+        if (DisplayLevel is not (Constant.Level.TUTORIAL_TAP or Constant.Level.TUTORIAL_TAP_LV2))
+            return;
+        IsDuringTapTutorial = false;
+        FadeOut(tapHand);
+    }
+
+    public void OnExitZoomTutorial()
+    {
+        if (DisplayLevel != Constant.Level.TUTORIAL_ZOOM_ROTATE || !IsDuringControlZoomTut)
+            return;
+        IsDuringControlZoomTut = false;
+        FadeOut(gestureHand1);
+        FadeOut(gestureHand2);
+    }
+
+    public void OnExitRotateTutorial()
+    {
+        if (DisplayLevel != Constant.Level.TUTORIAL_ZOOM_ROTATE || !IsDuringControlRotateTut && !IsDuringControlZoomTut)
+            return;
+        IsDuringControlZoomTut = IsDuringControlRotateTut = false;
+        FadeOut(gestureHand1);
+    }
+
+    void ShowTapHand(int arrowIndex, int childIndex, float offsetY)
+    {
+        var arrows = MergeGameController.Instance.LevelControl.Arrows;
+        if (arrows.Count > arrowIndex && arrows[arrowIndex] is { ArrowRenderer: not null } arrow
+            && arrow.HitAreaRoot.Children.Count > childIndex)
+        {
+            var camera = MergeGameController.Instance.GameCam;
+            var point = camera.WorldToScreen(arrow.HitAreaRoot.Children[childIndex].Position).XY();
+            tapHand.ScreenPosition = point + new Vector2(0f, offsetY);
+        }
+        tapHand.KillTweens();
+        tapHand.SetActive(true);
+        tapHandImage.KillTweens();
+        tapHandImage.FadeTo(1f, HandFadeSeconds).Eased(Ease.InOutSine);
+        tapHand.Scale = TapHandStartScale;
+        Tween.Sequence()
+            .Then(tapHand.ScaleTo(1f, TapHandGrowSeconds))
+            .Then(tapHand.ScaleTo(TapHandStartScale, TapHandGrowSeconds).Delayed(TapHandPulseDelay).Looped(Tween.Forever, LoopKind.Yoyo))
+            .For(tapHand);
+    }
+
+    IEnumerator<Step> ZoomThenRotate()
+    {
+        (IsDuringControlZoomTut, IsDuringControlRotateTut) = (true, false);
+        ShowHand(gestureHand1);
+        ShowHand(gestureHand2);
+        Say(descriptionBelowBoxRect, "tutorial_desc_zoom");
+        Swing(gestureHand1, GestureInX, GestureOutX);
+        Swing(gestureHand2, -GestureInX, -GestureOutX);
+        yield return Step.Until(() => !IsDuringControlZoomTut);
+        yield return Step.Seconds(AfterZoomSeconds);
+        CompleteTutGameplay(true);
+        (IsDuringControlZoomTut, IsDuringControlRotateTut) = (false, true);
+        ShowHand(gestureHand1);
+        SwingAcross(gestureHand1, GestureOutX);
+        yield return Step.Until(() => !IsDuringControlRotateTut);
+        CompleteTutGameplay(false);
+        zoomRotateRoutine = null;
+    }
+
+    void CompleteTutGameplay(bool showRotate)
+    {
+        if (showRotate)
+        {
+            descriptionBelowBoxRect.Rect.SetActive(true);
+            descriptionBelowBoxRect.BearTalk.SetLocalizeTextForTutorial("tutorial_desc_rotate");
+            descriptionBelowBoxRect.BearTalk.PlayBearTalkAnim();
+            return;
+        }
+        descriptionBelowBoxRect.Rect.SetActive(false);
+        TurnOffAllFirstTutText();
+        Manager.EnableGameplayInteraction();
+    }
+
+    void TurnOffAllFirstTutText()
+    {
+        if (isDoneText)
+            return;
+        isDoneText = true;
+        descriptionBelowBoxRect.BearTalk.HidePanel(() => descriptionBelowBoxRect.Rect.SetActive(false));
+    }
+
+    void Say(RectTextComponent box, string textId)
+    {
+        box.BearTalk.SetLocalizeTextForTutorial(textId);
+        box.Rect.SetActive(true);
+        box.Rect.BringToFront();
+        DoScaleInPopup(box.Rect, () => box.BearTalk.PlayBearTalkAnim(), null);
+    }
+
+    /// <summary>Pops a box in, with a call in the middle and one at the end.</summary>
+    public static void DoScaleInPopup(RectNode box, Action? middle, Action? end)
+    {
+        box.KillTweens();
+        box.Scale = 0f;
+        Tween.Sequence()
+            .Then(box.ScaleTo(BoxPopScale, BoxPopSeconds).Eased(Ease.InOutSine).OnComplete(middle))
+            .Then(box.ScaleTo(1f, BoxSettleSeconds).Eased(Ease.InOutSine))
+            .For(box)
+            .OnComplete(end);
+    }
+
+    void ShowHand(RectNode hand)
+    {
+        hand.KillTweens();
+        hand.SetActive(true);
+        var image = hand.GetInChildren<Image>(includeInactive: true)!;
+        image.KillTweens();
+        image.FadeTo(1f, HandFadeSeconds).Eased(Ease.InOutSine);
+        hand.AnchoredPosition = StateManager.I.StateGame.HandPivotRect.AnchoredPosition;
+    }
+
+    void Swing(RectNode hand, float inX, float outX)
+    {
+        Tween.Sequence()
+            .Then(hand.SlideXTo(inX, GestureSeconds).Eased(Ease.InOutSine))
+            .Then(hand.SlideXTo(outX, GestureSeconds).Eased(Ease.InOutSine).Looped(Tween.Forever, LoopKind.Yoyo))
+            .For(hand);
+    }
+
+    void SwingAcross(RectNode hand, float reach)
+    {
+        Tween.Sequence()
+            .Then(hand.SlideXTo(reach, GestureSeconds).Eased(Ease.InOutSine))
+            .Then(hand.SlideXTo(-reach, GestureSeconds).Eased(Ease.InOutSine).Looped(Tween.Forever, LoopKind.Yoyo))
+            .For(hand);
+    }
+
+    static void FadeOut(RectNode hand)
+    {
+        hand.KillTweens();
+        var image = hand.GetInChildren<Image>(includeInactive: true)!;
+        image.KillTweens();
+        image.FadeTo(0f, HandFadeSeconds).Eased(Ease.InOutSine).OnComplete(() => hand.SetActive(false));
+    }
+
+    // A level left in the middle of a lesson takes the lesson with it.
+    void AbandonLevel()
+    {
+        zoomRotateRoutine?.Stop();
+        zoomRotateRoutine = null;
+        IsDuringTapTutorial = IsDuringControlZoomTut = IsDuringControlRotateTut = false;
+        foreach (var hand in new[] { tapHand, gestureHand1, gestureHand2 })
+        {
+            hand.KillTweens();
+            hand.SetActive(false);
+        }
+        descriptionBelowBoxRect.Rect.SetActive(false);
+        AbandonBoosterTutorial();
+    }
+}

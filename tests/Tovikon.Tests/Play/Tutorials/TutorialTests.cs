@@ -1,0 +1,62 @@
+using Tovikon.Game.LevelUi;
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Puzzle.Board;
+
+namespace Tovikon.Tests.Play.Tutorials;
+
+public class TutorialTests
+{
+    static TutorialManager Tutorials => TutorialManager.I;
+
+    [Fact]
+    public void The_first_level_points_at_an_arrow_until_one_has_gone() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(1).Seconds(1f).Screenshot("tutorial_tap.png");
+        Assert.Equal(BoardLesson.Tap, game.Board.Host.Lesson);
+        game.TapFreeArrow().Seconds(0.5f);
+        Assert.Equal(BoardLesson.None, game.Board.Host.Lesson);
+    });
+
+    [Fact]
+    public void Level_three_is_passed_with_the_wheel_and_then_a_drag() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(3).Seconds(1f).Screenshot("tutorial_zoom.png");
+        Assert.Equal(BoardLesson.Zoom, game.Board.Host.Lesson);
+        game.TapAt(Screen.Center).Seconds(0.3f);
+        Assert.Equal(BoardLesson.Zoom, game.Board.Host.Lesson);
+
+        game.Wheel(-1f).Seconds(1f);
+        Assert.Equal(BoardLesson.Rotate, game.Board.Host.Lesson);
+        game.Drag(Screen.Center, Screen.Center + new Vector2(200f, 0f)).Seconds(0.5f);
+        Assert.Equal(BoardLesson.None, game.Board.Host.Lesson);
+        game.WinLevel();
+    });
+
+    [Fact]
+    public void Leaving_a_level_in_its_lesson_ends_the_lesson() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(3).Seconds(1f);
+        GameRefManager.I.OnQuitGameplay();
+        game.Seconds(1f);
+        Assert.Equal(BoardLesson.None, Tutorials.Lesson);
+        game.StartAtLevel(5);
+        Assert.Equal(BoardLesson.None, game.Board.Host.Lesson);
+    });
+
+    [Fact]
+    public void A_booster_is_free_on_its_level_until_it_has_been_used_once() => Scenario.Run(static game =>
+    {
+        GameData.SetGrowth(0);
+        game.StartAtLevel(4, boosterTutorials: true).Seconds(1.5f).Screenshot("tutorial_hint.png");
+        var hint = (BaseInGameBoosterButton)BoosterButtonManager.Instance.GetButton(BoosterType.Growth)!;
+        Assert.True(Tutorials.inGameTut && hint.OnTutorial && GameRefManager.I.DisableTouch);
+
+        game.Tap(hint).Seconds(1f);
+        Assert.False(Tutorials.inGameTut || hint.OnTutorial || GameRefManager.I.DisableTouch);
+        Assert.Equal(0, GameData.GetGrowth());
+        Assert.True(BoosterType.Growth.DidShowTutorial());
+        Assert.Same(StateManager.I.StateGame.BoosterPlacement, hint.Node.Parent!.Parent);
+    });
+}
