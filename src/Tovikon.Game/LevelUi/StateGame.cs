@@ -83,6 +83,10 @@ public sealed partial class StateGame : GameView<ViewID>
 
     public string ArrowCountText => arrowCount.Text;
 
+    public IReadOnlyList<Image> Stars => stars;
+
+    public IReadOnlyList<Image> MultipleStars => multipleStars;
+
     static GameRefManager Manager => GameRefManager.I;
 
     static bool IsBoardBuilt => MergeGameController.Instance.LevelControl.IsRebuildComplete;
@@ -92,6 +96,19 @@ public sealed partial class StateGame : GameView<ViewID>
     void OnTapToContinue() => tapToContinueAction?.Invoke();
 
     public override Task OnEnterAsync(bool isAnim)
+    {
+        try
+        {
+            Enter(isAnim);
+            return Task.CompletedTask;
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
+        }
+    }
+
+    void Enter(bool isAnim)
     {
         var displayLevel = GameData.GetCurrentDisplayLevel();
         buttonPause.Node.SetActive(displayLevel != Constant.Level.TUTORIAL_TAP);
@@ -111,7 +128,6 @@ public sealed partial class StateGame : GameView<ViewID>
         ResetStateGameplayUI();
         debugText.Text = "";
         base.OnEnterAsync(isAnim).Forget();
-        return Task.CompletedTask;
     }
 
     public override Task OnExitAsync(bool isAnim)

@@ -1,3 +1,5 @@
+using Tovikon.Game.LevelUi.Hud;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Game.Play;
@@ -14,6 +16,35 @@ public sealed partial class GameRefManager
     public bool IsStartClicked { get; private set; }
 
     bool IsFirstLevel => CurrentLevel == 0;
+
+    /// <summary>The countdown of timer levels, on the HUD.</summary>
+    public ClockController ClockController => Hud.ClockController;
+
+    /// <summary>Sets the clock for a timer level. The first level has none; an in-level tutorial freezes it.</summary>
+    public void InitGameplayTimer(float seconds)
+    {
+        if (IsFirstLevel)
+            return;
+        ClockController.Init(seconds, seconds);
+        ClockController.InitTotalTime(seconds);
+        if (TutorialManager.instance is { inGameTut: true })
+            ClockController.StartFreeze();
+    }
+
+    /// <summary>Gives the clock time after it has run out.</summary>
+    public void IncreaseTime(float time, bool isClearBox)
+    {
+        DisableTouch = false;
+        ClockController.SetTimeAfterTimeUp(time);
+    }
+
+    public float GetPlayingTime() => ClockController.TotalTime - ClockController.RemainTime;
+
+    public float GetRemainingTime() => ClockController.RemainTime;
+
+    /// <summary>The stars of a timer level, from the share of its clock that is left.</summary>
+    public int CalculateStarCount(int multiply) =>
+        multiply * Rules.TimerGameplay.StarsFor(ClockController.RemainTime, ClockController.MAXTime, CurrentLevelDifficulty);
 
     public void StartTimer()
     {
@@ -41,6 +72,8 @@ public sealed partial class GameRefManager
             CheatKeyBoard();
         if (!LevelController.IsTimerGameRule || DisableTouch || IsComplete || State != GamePlayState.Play)
             return;
+        if (!IsFirstLevel && IsStartClicked)
+            ClockController._Update(Clock.Delta);
         RunTimeDependentEvent();
     }
 

@@ -7,13 +7,56 @@ public class HudTests
 {
     static StateGame Hud => StateManager.I.StateGame;
 
+    static string Lit(IReadOnlyList<Image> stars) => string.Concat(stars.Select(star => star.Node.ActiveSelf ? '*' : '.'));
+
     [Fact]
     public void The_hud_counts_arrows_and_stars_as_the_level_goes() => Scenario.Run(static game =>
     {
         game.StartAtLevel(24).Seconds(1.5f).Screenshot("hud.png");
-        var arrows = game.Board.Arrows.Count;
-        Assert.Equal($"{arrows}", Hud.ArrowCountText);
+        Assert.Equal($"{game.Board.Arrows.Count}", Hud.ArrowCountText);
         game.TapFreeArrow().Seconds(1f);
         Assert.Equal($"{game.Board.Arrows.Count}", Hud.ArrowCountText);
+
+        game.TapBlockedArrow().Seconds(1f);
+        Assert.Equal("**.", Lit(Hud.Stars));
+    });
+
+    [Fact]
+    public void A_lost_star_bursts_away_while_the_others_change_at_once() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(24);
+        Hud.InitHearts(3);
+        Hud.SetHeart(3);
+        Assert.Equal("***", Lit(Hud.Stars));
+        Hud.SetHeart(1);
+        Assert.Equal("*.*", Lit(Hud.Stars));
+        game.Seconds(0.6f);
+        Assert.Equal("*..", Lit(Hud.Stars));
+        Hud.SetHeart(0);
+        game.Seconds(0.6f);
+        Assert.Equal("...", Lit(Hud.Stars));
+        Assert.Equal(1f, Hud.Stars[0].Box.Scale);
+    });
+
+    [Fact]
+    public void With_the_double_star_only_the_doubled_set_shows_the_lives() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(24);
+        GameData.SetExtraTimeMinutePrevSelected(1);
+        Hud.InitHearts(3);
+        Hud.SetHeart(2);
+        game.Seconds(0.6f);
+        Assert.Equal(("***", "**."), (Lit(Hud.Stars), Lit(Hud.MultipleStars)));
+    });
+
+    [Fact]
+    public void Taps_after_the_last_star_cost_nothing_more() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(24).LoseLevel();
+        var blocked = game.Board.Arrows.Find(arrow => !game.Board.ArrowRules.CanArrowEscape(arrow) && !arrow.State!.HasDeductedLife)!;
+        MergeGameController.Instance.HandleArrowTapped(blocked);
+        game.Seconds(0.5f);
+        Assert.Equal(0, MergeGameController.Instance.CurrentStars);
+        Assert.Equal("...", Lit(Hud.Stars));
     });
 }

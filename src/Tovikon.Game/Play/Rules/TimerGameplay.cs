@@ -21,11 +21,12 @@ public sealed class TimerGameplay : IGameplayRule
     public void InitLevel(LevelData levelData)
     {
         Manager.ResetTimeDependentEvent();
+        Manager.InitGameplayTimer(levelData.Timer);
     }
 
     public int CalculateStar(int multiplier)
     {
-        var stars = multiplier * StarsFor(0f, 0f, Manager.CurrentLevelDifficulty);
+        var stars = Manager.CalculateStarCount(multiplier);
         DebugLogger.Log($"Num: {stars} - {multiplier}");
         return stars;
     }
@@ -35,6 +36,8 @@ public sealed class TimerGameplay : IGameplayRule
     public void ContinueReviveRule(int amount, bool isAfterTut)
     {
         Manager.OnGameRevive(isAfterTut);
+        Manager.IncreaseTime(amount, isClearBox: false);
+        Manager.ClockController.AddTotalTime(amount);
     }
 
     // With no arrow left, the last one is on its way out and the level is being won.

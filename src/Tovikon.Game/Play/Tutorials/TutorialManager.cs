@@ -74,6 +74,16 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         });
     }
 
+    /// <summary>Walls around the first level's board, with a dark plane behind it. Nothing in the level's flow asks for them.</summary>
+    public TutorialBoxCollider SetupTutorialBox()
+    {
+        const float FadeSeconds = 0.2f;
+        var walls = TutorialBoxCollider.Template.Instantiate(MergeGameController.Instance.Node);
+        (walls.Node.LocalPosition, walls.Node.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+        walls.FadeInOverlay(FadeSeconds, -1f, null);
+        return walls;
+    }
+
     protected override void OnCreate()
     {
         preTut = inGameTut = false;

@@ -1,4 +1,5 @@
 using Tovikon.Game.LevelUi.Complete;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Play.Bonus;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
@@ -25,6 +26,7 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<StateTeamOffer>(PopupID.TeamOffer),
         DictIDPopup.Of<StateLevelCompleteTransition>(PopupID.LevelCompleteTransition),
         DictIDPopup.Of<StateCompliment>(PopupID.Compliment),
+        DictIDPopup.Of<StateTutorialFullScreen>(PopupID.TutorialFullScreen),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

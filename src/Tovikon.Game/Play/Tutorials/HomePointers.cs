@@ -1,0 +1,150 @@
+using Tovikon.Game.Home;
+
+namespace Tovikon.Game.Play.Tutorials;
+
+/// <summary>An arrow over the play button that shows after a while without touches or popups, and hides at the next touch.</summary>
+public sealed class ButtonPlayAutoPointer : Component
+{
+    Routine? watch, countdown;
+    bool isShow, isCountingDown;
+
+    public float SecondsBeforeAppear = 6f;
+    public Node Arrow = null!;
+    public ClipPlayer arrowAnim = null!;
+
+    /// <summary>Never set in this game: the arrow is not held back by the level.</summary>
+    public bool isOverLevel;
+
+    public bool IsShown => isShow;
+
+    public void StartCheckForInput()
+    {
+        if (isOverLevel)
+            return;
+        watch?.Stop();
+        watch = StartRoutine(Watch());
+    }
+
+    public void HideArrow()
+    {
+        if (isOverLevel)
+            return;
+        Arrow.SetActive(false);
+        arrowAnim.Stop();
+        countdown?.Stop();
+        isCountingDown = isShow = false;
+    }
+
+    public void ShowArrow()
+    {
+        if (isOverLevel)
+            return;
+        Arrow.SetActive(true);
+        arrowAnim.Play();
+        isShow = true;
+    }
+
+    protected override void OnStart()
+    {
+        StateHome.OnHomeEnter += HideArrow;
+        StateHome.OnHomeExit += HideArrow;
+    }
+
+    protected override void OnDestroy()
+    {
+        StateHome.OnHomeEnter -= HideArrow;
+        StateHome.OnHomeExit -= HideArrow;
+    }
+
+    IEnumerator<Step> Watch()
+    {
+        while (ViewManager.I.CurrentView == ViewID.Home && !isOverLevel)
+        {
+            if (Touches.IsHeld && isShow)
+                HideArrow();
+            else if (!isCountingDown && !isShow && !PopupManager.Instance.IsAnyPopupShown())
+                StartCountdown();
+            yield return Step.NextFrame;
+        }
+    }
+
+    void StartCountdown()
+    {
+        countdown?.Stop();
+        countdown = StartRoutine(Countdown());
+    }
+
+    // A popup ends the wait; the next frame without one starts a fresh one.
+    IEnumerator<Step> Countdown()
+    {
+        isCountingDown = true;
+        for (var left = SecondsBeforeAppear; left > 0f; left -= Clock.Delta)
+        {
+            if (PopupManager.Instance.IsAnyPopupShown())
+            {
+                isCountingDown = false;
+                yield break;
+            }
+            yield return Step.NextFrame;
+        }
+        isCountingDown = false;
+        ShowArrow();
+    }
+}
+
+/// <summary>An arrow over a tab of the bottom bar, which hides once the player touches the screen or is on that tab.</summary>
+public abstract class TabAutoPointer : Component
+{
+    const float WatchAfter = 0.3f;
+
+    protected bool isShow;
+
+    public Node Arrow = null!;
+    public ClipPlayer arrowAnim = null!;
+
+    public bool IsShown => isShow;
+
+    public abstract void ShowArrow();
+
+    protected void HideArrow()
+    {
+        arrowAnim.Stop();
+        isShow = false;
+        Arrow.SetActive(false);
+    }
+
+    protected void StartWatch(Func<bool> hides) => StartRoutine(Watch(hides));
+
+    protected override void OnEnable() => HideArrow();
+
+    IEnumerator<Step> Watch(Func<bool> hides)
+    {
+        yield return Step.UnscaledSeconds(WatchAfter);
+        while (isShow)
+        {
+            if (hides())
+                HideArrow();
+            yield return Step.NextFrame;
+        }
+    }
+}
+
+/// <summary>Points at the home tab until the player is home or touches the screen.</summary>
+public sealed class ButtonHomeAutoPointer : TabAutoPointer
+{
+    public override void ShowArrow()
+    {
+        Arrow.SetActive(true);
+        arrowAnim.Play();
+        isShow = true;
+        StartWatch(static () => Touches.IsHeld || ViewManager.I.CurrentView == ViewID.Home);
+    }
+}
+
+/// <summary>The story tab's arrow. The story shows its own tutorial instead, so this one stays hidden.</summary>
+public sealed class ButtonStoryAutoPointer : TabAutoPointer
+{
+    public StoryTabTutorial? storyTabTutorial;
+
+    public override void ShowArrow() { }
+}

@@ -1,0 +1,59 @@
+using Tovikon.Game.LevelUi;
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play;
+
+namespace Tovikon.Tests.LevelUi;
+
+public class BoosterButtonTests
+{
+    static BaseInGameBoosterButton Button(BoosterType type) => (BaseInGameBoosterButton)BoosterButtonManager.Instance.GetButton(type)!;
+
+    [Fact]
+    public void A_locked_booster_shakes_its_lock_and_is_not_spent() => Scenario.Run(static game =>
+    {
+        GameData.SetMagnet(3);
+        game.StartAtLevel(5).Seconds(0.5f);
+        var wand = Button(BoosterType.Magnet);
+        Assert.False(wand.IsUnlockable);
+        game.Tap(wand).Seconds(0.5f);
+        Assert.Equal((3, false), (GameData.GetMagnet(), wand.PreventPress));
+    });
+
+    [Fact]
+    public void One_booster_plays_at_a_time_and_frees_the_bar_when_it_is_done() => Scenario.Run(static game =>
+    {
+        GameData.SetFreeze(2);
+        GameData.SetGrowth(2);
+        game.StartAtLevel(24).Seconds(0.5f);
+        game.Tap(Button(BoosterType.Freeze));
+        // The dark cover keeps fingers off the bar meanwhile, so press the buttons as a stray click would.
+        Button(BoosterType.Growth).PressBtn();
+        Button(BoosterType.Freeze).PressBtn();
+        Assert.Equal((1, 2), (GameData.GetFreeze(), GameData.GetGrowth()));
+        Assert.True(Button(BoosterType.Growth).PreventPress);
+        game.Seconds(3f);
+        Assert.False(Button(BoosterType.Growth).PreventPress);
+        game.Tap(Button(BoosterType.Growth)).Seconds(2f);
+        Assert.Equal(1, GameData.GetGrowth());
+    });
+
+    [Fact]
+    public void Leaving_during_an_effect_leaves_the_boosters_usable() => Scenario.Run(static game =>
+    {
+        GameData.SetFreeze(2);
+        game.StartAtLevel(24).Seconds(0.5f).Tap(Button(BoosterType.Freeze));
+        GameRefManager.I.OnQuitGameplay();
+        game.Seconds(1f).StartAtLevel(24);
+        Assert.All(StateManager.I.StateGame.BoosterButtons, button => Assert.False(button.PreventPress));
+    });
+
+    [Fact]
+    public void The_first_of_a_kind_stays_registered() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var first = Button(BoosterType.Growth);
+        BoosterButtonManager.Instance.AddButton(BoosterType.Growth, new GrowthButton());
+        Assert.Same(first, Button(BoosterType.Growth));
+        Assert.False(BoosterButtonManager.Instance.GetStateTutorial(BoosterType.SpeedBoost));
+    });
+}

@@ -1,0 +1,79 @@
+using Tovikon.Game.Play.Tutorials;
+
+namespace Tovikon.Tests.Play.Tutorials;
+
+public class TutorialPieceTests
+{
+    static RectNode Stage() => World.Add(new RectNode().With(new Canvas()));
+
+    [Fact]
+    public void A_second_talk_before_the_pointer_is_due_never_shows_it() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var talk = TutorialBearTalk.Create(mascotOnLeft: true);
+        Stage().Holding(talk.Box);
+        talk.SetLocalizeTextForTutorial("tutorial_desc_zoom");
+        talk.PlayBearTalkAnim(0.5f, isEnableHandTut: true);
+        game.Seconds(0.3f);
+        talk.SetLocalizeTextForTutorial("tutorial_desc_rotate");
+        talk.PlayBearTalkAnim();
+        game.Seconds(1f);
+        Assert.False(talk.IsPointing);
+        Assert.Contains("drag", talk.Said, StringComparison.OrdinalIgnoreCase);
+    });
+
+    [Fact]
+    public void A_bubble_too_small_on_either_side_takes_the_default_size() => Scenario.Run(static game =>
+    {
+        var bubble = Kit.Box("Bubble").Add(new TextBubble { Content = Kit.Text(default, Theme.BodyText) });
+        Stage().Holding(bubble.Box);
+        bubble.Setup(Vector3.Zero, new Vector2(50f, 300f), TextBubble.TextBubbleDirection.Top, "Hi", 0f);
+        Assert.Equal(bubble.DefaultSize, bubble.Box.SizeDelta);
+    });
+
+    [Fact]
+    public void A_page_pops_its_items_in_turn_with_a_few_sounds() => Scenario.Run(static game =>
+    {
+        var page = new TutorialFullScreen();
+        Assert.Equal(["1", "2", "3", "4", "4"], Enumerable.Range(0, 12).Select(TutorialFullScreen.PopSoundOf).OfType<string>());
+        Assert.Equal(0.9f, page.DelayOf(11), 4);
+    });
+
+    [Fact]
+    public void The_full_screen_tutorial_runs_its_ending_once_however_often_it_is_closed() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var endings = 0;
+        var popup = game.Open<StateTutorialFullScreen>(PopupID.TutorialFullScreen,
+            it => it.OnEnter(StateTutorialFullScreen.TutorialType.TeamFeast, () => endings++));
+        game.Seconds(1.5f).Screenshot("tutorial_full_screen.png");
+        Assert.True(TutorialFullScreen.isOpening);
+        popup.OnClick_Close();
+        popup.OnClick_Close();
+        game.Seconds(1f);
+        Assert.Equal(1, endings);
+    });
+
+    [Fact]
+    public void A_panel_shown_twice_shows_once() => Scenario.Run(static game =>
+    {
+        var shows = 0;
+        var panel = Stage().Add(new BaseMechanicTutorial { OnShow = () => shows++ });
+        panel.Show();
+        panel.Show();
+        panel.Hide();
+        panel.Hide();
+        Assert.Equal((1, false), (shows, panel.IsShowing));
+    });
+
+    [Fact]
+    public void The_walls_fade_their_plane_to_its_own_alpha() => Scenario.Run(static game =>
+    {
+        var walls = TutorialBoxCollider.Template.Instantiate(World.Add(new Node("Level")));
+        game.Frames();
+        walls.FadeInOverlay(0.2f, -1f, null);
+        Assert.Equal(0f, walls.OverlayAlpha);
+        game.Seconds(0.5f);
+        Assert.Equal(0.6f, walls.OverlayAlpha, 3);
+    });
+}

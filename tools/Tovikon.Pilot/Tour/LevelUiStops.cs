@@ -1,0 +1,29 @@
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Tutorials;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The HUD of a level, the lessons of the first levels and a booster's first use, and the full-screen tutorial.</summary>
+public static class LevelUiStops
+{
+    public static void Hud(GamePilot game) => game.StartAtLevel(24).Seconds(1.5f);
+
+    public static void HardLevel(GamePilot game) => game.StartAtLevel(20).Seconds(1.5f);
+
+    public static void TapLesson(GamePilot game) => game.StartAtLevel(1).Seconds(1.2f);
+
+    public static void ZoomLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1.5f);
+
+    public static void RotateLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1f).Wheel(-1f).Seconds(1.5f);
+
+    public static void EraserLesson(GamePilot game) => game.StartAtLevel(BoosterInfo.Eraser.unlockLvl, boosterTutorials: true).Seconds(1.5f);
+
+    public static void WandLesson(GamePilot game) => game.StartAtLevel(BoosterInfo.Wand.unlockLvl, boosterTutorials: true).Seconds(1.5f);
+
+    public static void FullScreenTutorial(GamePilot game)
+    {
+        game.Launch();
+        game.Open<StateTutorialFullScreen>(PopupID.TutorialFullScreen, it => it.OnEnter(StateTutorialFullScreen.TutorialType.SeasonalLb, null));
+        game.Seconds(1.5f);
+    }
+}
