@@ -52,6 +52,7 @@ public sealed partial class StateGame
             shoppingJourneyBox = Kit.Box("ShoppingJourney").AtTopRight(150f, 330f),
             handPivotRect = Kit.Box("HandPivot").At(0f, -120f),
             BoosterBar(),
+            SpeedUpFlight(),
             blackScreenCover = Cover("BlackScreenCover"),
             BoosterEffects(),
             blackScreenCoverForPrebooster = Cover("BlackScreenCoverForPrebooster"),
@@ -125,6 +126,17 @@ public sealed partial class StateGame
         boosterCanvasGroup = boosterPlacement.Add(new CanvasGroup());
         boosterIndicationRT = Kit.Box("BoosterIndication").AtTop(-80f);
         return boosterPlacement.Holding(boosterIndicationRT.Floating());
+    }
+
+    // The speed-up booster flies from the middle of the screen to the top left, where the level shows it.
+    static RectNode SpeedUpFlight()
+    {
+        var burst = Effects.SparkleBurst();
+        var icon = Kit.Icon("speed_up", 200f).Holding(burst);
+        var target = Kit.Box("SpeedUpTarget").At(-430f, 630f);
+        target.Add(new EatBoosterAnimController { boosterRect = icon.Box, boosterFx = burst, startAnimPos = Vector2.Zero });
+        icon.Node.SetActive(false);
+        return Kit.Layer(icon, target).Named("SpeedUp");
     }
 
     static Image Cover(string name) => Kit.Dim(0f).Named(name).Also(it =>

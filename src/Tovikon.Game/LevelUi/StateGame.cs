@@ -296,11 +296,15 @@ public sealed partial class StateGame : GameView<ViewID>
 
     public void OnPauseClicked()
     {
-        if (!IsBoardBuilt || GameRefManager.disablePause || Manager.IsComplete)
+        var pausePopup = LevelController.GameMode.GetPausePopupID();
+        if (!IsBoardBuilt || GameRefManager.disablePause || Manager.IsComplete || !HasPopup(pausePopup))
             return;
-        PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetPausePopupID()).Forget();
+        PopupManager.Instance.LoadPopupAsync(pausePopup).Forget();
         Manager.OnPause();
     }
+
+    /// <summary>Whether the game has such a popup. A pause with no popup to end it would hold the level for good.</summary>
+    public static bool HasPopup(PopupID id) => PopupManager.Instance.DynamicPopupConfigs.DynamicPopups.Exists(entry => entry.key == id);
 
     /// <summary>Pauses the level when it may be paused, and answers whether it did.</summary>
     public bool OnPause()

@@ -105,4 +105,35 @@ public class BoosterEffectTests
         game.Frames(2);
         Assert.False(node.ActiveSelf);
     });
+
+    [Fact]
+    public void A_second_speed_up_flight_starts_again_from_the_middle() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(24);
+        var flight = EatBoosterAnimController.I;
+        flight.OnPlayEatBoosterAnim();
+        game.Seconds(0.3f);
+        Assert.NotEqual(flight.startAnimPos, flight.boosterRect.AnchoredPosition);
+        flight.OnPlayEatBoosterAnim();
+        Assert.Equal((flight.startAnimPos, 0f), (flight.boosterRect.AnchoredPosition, flight.boosterRect.Scale));
+        game.Seconds(1f);
+        Assert.False(flight.IsPlaying || flight.boosterRect.ActiveSelf);
+    });
+
+    [Fact]
+    public void A_twinkle_enabled_twice_keeps_its_one_effect() => Scenario.Run(static game =>
+    {
+        var template = new NodeTemplate("Twinkle", static () => new Node("Twinkle").With(new ParticleEmitter(Effects.Sparks) { Loops = true }));
+        var prop = new Node("Prop").Add(new PropSurroundFX { effect = template });
+        World.Add(prop.Node);
+        game.Frames();
+        prop.Setup();
+        game.Frames();
+        Assert.Single(prop.Node.Children, child => child.Exists());
+        prop.Enabled = false;
+        prop.Enabled = true;
+        game.Frames();
+        Assert.Single(prop.Node.Children, child => child.Exists());
+        Assert.True(prop.IsTwinkling);
+    });
 }

@@ -65,7 +65,7 @@ public abstract class BaseInGameBoosterButton(BoosterInfo info, ItemType itemTyp
     /// <summary>Pauses the level and opens the shop for this booster.</summary>
     public virtual void TryBuyBooster()
     {
-        if (!Hud.OnPause())
+        if (!StateGame.HasPopup(PopupID.BuyBooster) || !Hud.OnPause())
             return;
         TrackingManager.IAPSource = BoosterType.GetString();
         isBuying = true;

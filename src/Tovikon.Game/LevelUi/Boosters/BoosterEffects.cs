@@ -171,6 +171,8 @@ public sealed class PropSurroundFX : Component
         _partSystem?.Stop();
         if (_effect != null && _effect.Exists() && _effect.ActiveSelf)
             _effect.Destroy();
+        // It is gone only at the end of the frame, and must not be taken up again before then.
+        (_effect, _partSystem) = (null, null);
     }
 
     public void Pause() => _partSystem?.Pause();

@@ -60,7 +60,7 @@ public sealed class ButtonPlayAutoPointer : Component
     {
         while (ViewManager.I.CurrentView == ViewID.Home && !isOverLevel)
         {
-            if (Touches.IsHeld && isShow)
+            if (Touches.Count > 0 && isShow)
                 HideArrow();
             else if (!isCountingDown && !isShow && !PopupManager.Instance.IsAnyPopupShown())
                 StartCountdown();
@@ -137,7 +137,7 @@ public sealed class ButtonHomeAutoPointer : TabAutoPointer
         Arrow.SetActive(true);
         arrowAnim.Play();
         isShow = true;
-        StartWatch(static () => Touches.IsHeld || ViewManager.I.CurrentView == ViewID.Home);
+        StartWatch(static () => Touches.Count > 0 || ViewManager.I.CurrentView == ViewID.Home);
     }
 }
 

@@ -44,6 +44,7 @@ public class TutorialPieceTests
     {
         game.Launch();
         var endings = 0;
+        Assert.Equal((ViewID.Home, false), (ViewManager.I.CurrentView, PopupManager.Instance.IsAnyPopupShown()));
         var popup = game.Open<StateTutorialFullScreen>(PopupID.TutorialFullScreen,
             it => it.OnEnter(StateTutorialFullScreen.TutorialType.TeamFeast, () => endings++));
         game.Seconds(1.5f).Screenshot("tutorial_full_screen.png");
@@ -75,5 +76,28 @@ public class TutorialPieceTests
         Assert.Equal(0f, walls.OverlayAlpha);
         game.Seconds(0.5f);
         Assert.Equal(0.6f, walls.OverlayAlpha, 3);
+    });
+
+    [Fact]
+    public void The_play_arrow_waits_for_a_quiet_home_and_starts_its_wait_again_after_a_popup() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var arrow = Kit.Box("Arrow");
+        var bob = arrow.Add(new ClipPlayer { AutoPlay = "bob" });
+        bob.Define("bob", 1f, loop: true).Lift(arrow, (0f, 0f), (0.5f, 30f), (1f, 0f));
+        var pointer = Stage().Holding(arrow).Add(new ButtonPlayAutoPointer { SecondsBeforeAppear = 3f, Arrow = arrow, arrowAnim = bob });
+        game.Frames();
+        pointer.StartCheckForInput();
+        game.Seconds(1.5f);
+        Assert.Equal((ViewID.Home, false), (ViewManager.I.CurrentView, PopupManager.Instance.IsAnyPopupShown()));
+        var popup = game.Open<StateTutorialFullScreen>(PopupID.TutorialFullScreen, it => it.OnEnter(StateTutorialFullScreen.TutorialType.SeasonalLb, null));
+        game.Seconds(0.5f);
+        popup.OnClick_Close();
+        game.Seconds(1.5f);
+        Assert.False(pointer.IsShown);
+        game.Seconds(2f);
+        Assert.True(pointer.IsShown);
+        game.TapAt(Screen.Center);
+        Assert.False(pointer.IsShown);
     });
 }
