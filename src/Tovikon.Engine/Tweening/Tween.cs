@@ -50,6 +50,12 @@ public abstract partial class Tween
 
     public bool IsPlaying => IsAlive && !IsPaused && !IsComplete;
 
+    /// <summary>How fast every tween on the game's clock runs, on top of <see cref="Clock.Scale"/>.</summary>
+    public static float TimeScale { get; set; } = 1f;
+
+    /// <summary>How fast every tween on unscaled time runs.</summary>
+    public static float UnscaledTimeScale { get; set; } = 1f;
+
     /// <summary>Whether a sequence plays this tween, in place of the frame loop.</summary>
     internal bool IsNested { get; set; }
 
@@ -169,7 +175,7 @@ public abstract partial class Tween
         if (HasLostTarget)
             Kill();
         else if (IsPlaying)
-            Drive(elapsed + (isUnscaled ? Clock.UnscaledDelta : Clock.Delta));
+            Drive(elapsed + (isUnscaled ? Clock.UnscaledDelta * UnscaledTimeScale : Clock.Delta * TimeScale));
     }
 
     /// <summary>Plays forward to a time since the tween began, delay included, firing callbacks.</summary>

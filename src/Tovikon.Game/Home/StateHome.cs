@@ -1,25 +1,304 @@
+using Tovikon.Game.Home.Background;
+using Tovikon.Game.Home.Chests;
+using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Home.LevelTree;
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Home.Widgets;
+using System.Globalization;
+using System.Text;
+using Tovikon.Game.Play;
+
 namespace Tovikon.Game.Home;
 
-/// <summary>The home screen.</summary>
+/// <summary>
+/// The home screen, where the game begins and every level ends: the play button in the colours of the next level, the two
+/// chests, the level path and the feature buttons at the sides. Every button here waits for a chest that is opening.
+/// </summary>
 public sealed partial class StateHome : GameView<ViewID>
 {
-    public static event Action? OnHomeEnter, OnHomeExit, OnForceUpdate;
+    const float LivesTickSeconds = 1f;
+    const float GuardedWaitSeconds = 3f;
+    const float ChestSpeedUp = 1.25f;
+    const float PlayButtonAnimationSeconds = 10f;
 
-    public static void RaiseForceUpdate() => OnForceUpdate?.Invoke();
+    /// <summary>The name of the moment at which the piggy bank could first be bought.</summary>
+    public const string AutoShowPiggyBank = "AutoShowPiggyBank";
+
+    public HomeBGManager homeBackground = null!;
+    public MainHomeButtonPlay playButton = null!;
+    public LevelDifficultyRewardCtrl levelDifficultyRewardCtrl = null!;
+    public AnimationQueueController animationQueueController = null!;
+    public StarAnimator starAnimator = null!;
+    public AdBoxJumpAnimation? doublePackBoxAnimation;
+    public UIFlyingAnimController uiFlyingAnimController = null!;
+    public RectNode leftBtnsParentRect = null!, rightBtnsParentRect = null!;
+    public RectNode buttonPlayAndLevelProgressGroup = null!;
+    public RectNode ButtonPiggyBank = null!, PiggyBank = null!;
+    public RectNode? weeklyButtonParentAminObject;
+    public FeatureUnlockManager? featureUnlockManager;
+    public FeatureButtonsDisplayController featureButtonsDisplayController = null!;
+    public HomeLevelTreeController homeLevelTreeController = null!;
+
+    LevelChest levelChest = null!;
+    StarChest starChest = null!;
+    ShineSweep buttonPlayShinyEffect = null!;
+    float updateTime;
+    float isWaitAnim_TimeOut;
+
+    public static StateHome? instance { get; private set; }
+
+    /// <summary>Raised as every entry to home sets the screen up.</summary>
+    public static event Action? OnHomeEnter;
+
+    public static event Action? OnHomeExit;
+
+    /// <summary>Asks the widgets of home to redraw themselves from the save.</summary>
+    public static event Action? OnForceUpdate;
+
+    public LevelDifficultyRewardCtrl HomeUIRef => levelDifficultyRewardCtrl;
+
+    public LevelChest LevelChest { get => levelChest; set => levelChest = value; }
+
+    public StarChest StarChest { get => starChest; set => starChest = value; }
+
+    /// <summary>Full entries so far; 0 until the first has been set up.</summary>
+    public int EnterHomeCount { get; private set; }
+
+    /// <summary>Entries and slides back from other views so far.</summary>
+    public int showHomeCount { get; private set; }
+
+    public bool isHome { get; private set; }
+
+    /// <summary>Set by the level-complete popup before it comes home, and cleared by the ways of quitting.</summary>
+    public bool IsReturningFromWin { get; set; }
+
+    public bool flagEnterHome { get; private set; }
+
+    /// <summary>True while the first wait for a chest animation of a visit runs: other taps are ignored meanwhile.</summary>
+    public bool isWaitAnim { get; private set; }
+
+    public bool IsShowingProfileTutAnim { get; set; }
+
+    public bool isNeedJoinTournamentAfterWin { get; set; }
+    public bool isNeedDoButtonAnimAfterWinTournament { get; set; }
+    public bool isNeedJoinElementHuntAfterWin { get; set; }
+    public bool isNeedDoButtonAnimAfterWinElementHunt { get; set; }
+
+    public static void SubscribeOnEnter(Action action) => OnHomeEnter += action;
+
+    public static void UnSubscribeOnEnter(Action action) => OnHomeEnter -= action;
+
+    public static void OnInvokeForceUpdate() => OnForceUpdate?.Invoke();
 
     public override void Init() { }
 
     public override async Task OnEnterAsync(bool isAnim)
     {
+        AudioAdListener.CheckToRequestAd();
+        CommonSetup();
+        if (EnterHomeCount == 0)
+        {
+            Heart.AllowStart = true;
+            levelDifficultyRewardCtrl.UpdateTextLevel();
+            levelDifficultyRewardCtrl.UpdateButtonsAndTags(false).Forget();
+            isAnim = false;
+        }
         await base.OnEnterAsync(isAnim);
-        OnHomeEnter?.Invoke();
+        await HandleFullLoadOrReturnFromGame();
+    }
+
+    public override async Task OnSwitchOnViewAsync()
+    {
+        CommonSetup();
+        AudioSystem.PlaySFX("Short_Whoosh_1");
+        await base.OnSwitchOnViewAsync();
+    }
+
+    public override Task OnSwitchOffViewAsync(float duration)
+    {
+        LeaveHome();
+        return base.OnSwitchOffViewAsync(duration);
     }
 
     public override Task OnExitAsync(bool isAnim)
     {
-        OnHomeExit?.Invoke();
+        LeaveHome();
         return base.OnExitAsync(isAnim);
     }
 
-    protected override void BuildLayout() => Node.Holding(moveablePanel = Kit.Layer(Kit.Wallpaper(Tone.Blue)));
+    public void RefreshPlayButton() => levelDifficultyRewardCtrl.UpdateButtonsAndTags(false).Forget();
+
+    public void CheckHardLevel() => levelDifficultyRewardCtrl.UpdateButtonsAndTags(false).Forget();
+
+    /// <summary>Re-themes the play button with its flourish, and gives it back to the player once that is over.</summary>
+    public async Task DoPlayButtonAnimations()
+    {
+        levelDifficultyRewardCtrl.UpdateButtonsAndTags(true).Forget();
+        await Wait.Seconds(PlayButtonAnimationSeconds, Lifetime);
+        playButton.SetButtonInteractable(true);
+    }
+
+    /// <summary>A level is being started from a popup over home.</summary>
+    public void OnPlayInGame() => playButton.SetButtonInteractable(false);
+
+    /// <summary>Sets how many stars fly into the star chest when home is next entered.</summary>
+    public void OnSetStarForHome(int amount) => starAnimator.SetStarAmount(amount);
+
+    public void OnDoneStarAnimation() => starChest.Animate();
+
+    public void OnDoneProgressBarAnimation(bool _) => ScreenShield.instance?.DisableShield(this);
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        updateTime = 0f;
+        OnForceUpdate += RefreshHomeLevelTree;
+    }
+
+    protected override void OnStart()
+    {
+        HandleButtonPlaySizeByScreenSize();
+        HandleButtonContainerSizeAndPosByScreenSize();
+        uiFlyingAnimController.InitAnim();
+        CaptureSideColumns();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GamePlayStateManager.CurrentGamePlayState != GamePlayState.Null)
+            return;
+        updateTime += Clock.Delta;
+        if (updateTime <= LivesTickSeconds)
+            return;
+        updateTime = 0f;
+        Heart.instance?._Update();
+    }
+
+    protected override void OnDestroy()
+    {
+        OnForceUpdate -= RefreshHomeLevelTree;
+        if (instance == this)
+            instance = null;
+    }
+
+    void RefreshHomeLevelTree() => homeLevelTreeController.Refresh();
+
+    // Run on every entry, and on every slide back from another main view.
+    void CommonSetup()
+    {
+        flagEnterHome = true;
+        isHome = true;
+        showHomeCount++;
+        animationQueueController.Clear();
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.All, true);
+        StartShinySweep();
+        playButton.SetButtonInteractable(true);
+        levelChest.SetEnable(ChestUnlockConfig.IsLevelChestEnabled);
+        starChest.SetEnable(ChestUnlockConfig.IsStarChestEnabled);
+        ButtonPiggyBank.SetActive(PiggyBankConfig.IsEnabled());
+        AudioSystem.playMusicAtHome();
+        homeLevelTreeController.Refresh();
+        levelDifficultyRewardCtrl.UpdateButtonsAndTags(false).Forget();
+    }
+
+    async Task HandleFullLoadOrReturnFromGame()
+    {
+        ViewManager.I.SilentInitViews(force: true);
+        var isFirstEntry = EnterHomeCount == 0;
+        InitStateHome();
+        if (isFirstEntry)
+        {
+            RegisterFeatureLockers();
+            featureUnlockManager?.InitializeButtonStates();
+        }
+        await Wait.NextFrame(Lifetime);
+    }
+
+    void InitStateHome()
+    {
+        var missing = new StringBuilder();
+        try
+        {
+            OnHomeEnter?.Invoke();
+            UpdatePiggyBankUI();
+            if (Heart.instance is { } lives)
+                lives.UpdateHeartUI();
+            else
+                missing.Append("Heart, ");
+            if (GameRefManager.instance is { } manager)
+                manager.IsStarted = false;
+            else
+                missing.Append("GameRefManager, ");
+            if (EnterHomeCount == 0)
+            {
+                HandleButtonPlaySizeByScreenSize();
+                // The gift for a player who was away reads the last opening before this one is written down.
+                WelcomeBackGiftMgr.Instance.RecordOpening();
+            }
+            EnterHomeCount++;
+            if (missing.Length > 0)
+            {
+                var names = missing.ToString().TrimEnd(' ', ',');
+                DebugLogger.LogError("InitStateHome: Some references are null - " + names);
+                DovrinCrashChecker.Log("InitStateHome: Some references are null", new Dictionary<string, object> { ["NullReferences"] = names });
+            }
+        }
+        catch (Exception exception)
+        {
+            DebugLogger.LogError("InitStateHome: Exception occurred - " + exception.Message + "\n" + exception.StackTrace);
+            DovrinCrashChecker.Log("InitStateHome: Exception occurred",
+                new Dictionary<string, object> { ["Message"] = exception.Message, ["StackTrace"] = exception.StackTrace ?? "" });
+        }
+    }
+
+    void LeaveHome()
+    {
+        OnHomeExit?.Invoke();
+        StopShinySweep();
+        StopPiggyBankWiggle();
+        doublePackBoxAnimation?.StopAnimation();
+        isHome = false;
+    }
+
+    void StartShinySweep() => buttonPlayShinyEffect.Play(duration: 1f, interval: 2f, loops: true);
+
+    void StopShinySweep() => buttonPlayShinyEffect.Stop();
+
+    /// <summary>
+    /// Runs <paramref name="afterAnim"/> once no chest is opening. While one is, everything plays a quarter faster. The first
+    /// such wait of a visit gives up after three seconds, and taps meanwhile are ignored.
+    /// </summary>
+    public Routine C_OnCheckSpeedUpAnimations(Action? afterAnim) => Routine.Start(SpeedUpAnimations(afterAnim));
+
+    IEnumerator<Step> SpeedUpAnimations(Action? afterAnim)
+    {
+        var chest = StateManager.I.StateOpenChest;
+        while (chest != null && chest.isAnimOpenChest)
+        {
+            if (!isWaitAnim && flagEnterHome)
+            {
+                (isWaitAnim, flagEnterHome, isWaitAnim_TimeOut) = (true, false, Clock.UnscaledTime);
+            }
+            if (isWaitAnim && Clock.UnscaledTime - isWaitAnim_TimeOut > GuardedWaitSeconds)
+            {
+                DebugLogger.LogError(string.Format(CultureInfo.InvariantCulture,
+                    "Onplay: isWaitAnim_TimeOut: {0}, isWaitAnim: {1}, Time.realtimeSinceStartup: {2}",
+                    Clock.UnscaledTime - isWaitAnim_TimeOut, isWaitAnim, Clock.UnscaledTime));
+                break;
+            }
+            SetAnimationSpeed(ChestSpeedUp);
+            yield return Step.NextFrame;
+        }
+        SetAnimationSpeed(1f);
+        isWaitAnim = false;
+        afterAnim?.Invoke();
+    }
+
+    static void SetAnimationSpeed(float scale)
+    {
+        if (GameRefManager.instance is { } manager)
+            manager.speed = 1f;
+        Clock.Scale = scale;
+        (Tween.TimeScale, Tween.UnscaledTimeScale) = (scale, scale);
+    }
 }

@@ -1,3 +1,5 @@
+using Tovikon.Game.Home.Widgets;
+
 namespace Tovikon.Game.Rewards;
 
 /// <summary>The layer on which rewards fly, above the popups and the bars, and the places that they fly to.</summary>
@@ -10,14 +12,12 @@ public static class RewardStage
     public static RectNode Layer => ResourcesAnimationController.Instance.Box;
 
     /// <summary>Where boosters land.</summary>
-    public static Vector3 PlayButton => UsualPlayButtonPlace;
+    public static Vector3 PlayButton => MainHomeButtonPlay.Instance is { } button ? button.rect.Position : UsualPlayButtonPlace;
 
     /// <summary>The heart of the lives counter.</summary>
     public static RectNode LivesIcon => (Heart.instance ?? World.Find<Heart>(includeInactive: true))!.Icon;
 
-    public static void BouncePlayButton()
-    {
-    }
+    public static void BouncePlayButton() => MainHomeButtonPlay.Instance?.BounceOnHit();
 
     /// <summary>Plays an effect at a place on the screen, and gets rid of it afterwards.</summary>
     public static ParticleEmitter Burst(ParticleEmitter effect, Vector3 place)

@@ -12,6 +12,7 @@ public static partial class GameData
     static readonly StoredInt StarChestGoal = new("MaxStarChestProgress");
     public static int GetMaxStarProgress() => StarChestGoal.Value;
     public static void SetMaxStarProgress(int stars) => StarChestGoal.Value = stars;
+    public static void DeleteMaxStarProgress() => StarChestGoal.Delete();
 
     static readonly StoredFlag StarChestAvailable = new("StarAvailable");
     public static bool GetStarChestAvailability() => StarChestAvailable.Value;

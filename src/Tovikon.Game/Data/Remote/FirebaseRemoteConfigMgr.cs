@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Events;
+using Tovikon.Game.Home.Difficulty;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;
 
@@ -85,15 +86,9 @@ public static partial class FirebaseRemoteConfigMgr
         IsFetchAttributionComplete = true;
     }
 
-    public static void LoadLevelLabel()
-    {
-        ReadTable("LevelTag", _rawHardLevelLabel);
-    }
+    public static void LoadLevelLabel() => LevelDifficultyRewardCtrl.InitLevelLabelDataList(ReadTable("LevelTag", _rawHardLevelLabel));
 
-    public static void LoadHardLevelReward()
-    {
-        ReadTable("HardLevelReward", _rawHardLevelReward);
-    }
+    public static void LoadHardLevelReward() => LevelDifficultyRewardCtrl.InitHardRewardDataList(ReadTable("HardLevelReward", _rawHardLevelReward));
 
     static async Task<bool> TryFetch()
     {

@@ -1,0 +1,182 @@
+using Tovikon.Game.Play;
+
+namespace Tovikon.Game.Home.Chests;
+
+/// <summary>The chest that fills as the player's level rises, and opens after a span of levels.</summary>
+public sealed partial class LevelChest : ChestButton
+{
+    /// <summary>Chests came every ten levels once, numbered from 1; that number is converted on the first set-up.</summary>
+    const int OldSpan = 10;
+
+    static readonly StoredInt NewLevelChestProgressLogic = new("NewLevelChestProgressLogic", 1);
+
+    public float iconImageScale = 0.9f;
+    Label plusNumber = null!;
+    int currentLevel;
+    int _levelInterval = OldSpan;
+    bool isPlusAnim, holdsShield;
+    Vector3 plusNumberOriginPos, plusNumberOriginScale;
+    SceneObject? shieldKeeper;
+
+    protected override string Skin => Chest.LevelSkin;
+
+    protected override bool IsStarChest => false;
+
+    /// <summary>True while progress is on its way into the chest.</summary>
+    public bool IsPlusAnim => isPlusAnim;
+
+    public override bool IsAvailableToClaim() => GameData.GetLevelChestAvailability();
+
+    public override void ResetChestAvailability() => GameData.SetLevelChestAvailable(false);
+
+    public override void CheckState()
+    {
+        mainSeq?.Kill();
+        if (!IsAvailableToClaim() || GameRefManager.instance?.IsStarted == true)
+        {
+            ShowFull(false, iconImageScale);
+            return;
+        }
+        StartIdleAnimation();
+        ShowFull(true, iconImageScale);
+    }
+
+    public override void Animate() => UpdateChest();
+
+    public override void OnClaim()
+    {
+        GameData.OnClaimLevelChest();
+        GameData.SetLevelInterval(0);
+        GameData.SetLastUnlockLevelChest(GameData.GetCurrentDisplayLevel());
+        UpdateLevelInterval();
+        StateHome.instance?.OnLevelChestClicked();
+        SetTextAndFill(currentLevel);
+        CheckState();
+    }
+
+    public override void ForceUpdate()
+    {
+        var level = GameData.GetCurrentDisplayLevel();
+        RepairSpan(level);
+        UpdateLevelInterval();
+        CheckState();
+        SetTextAndFill(level);
+        if (IsEnabled())
+            UpdateChest();
+    }
+
+    /// <summary>Shows the levels won since the last look, flying a plus label into the chest.</summary>
+    public void UpdateChest()
+    {
+        var level = GameData.GetCurrentDisplayLevel();
+        var (realLevelProgress, start) = (ExtensionMethods.GetLevelProgressByLvl(level), ExtensionMethods.GetLevelProgressByLvl(currentLevel));
+        currentLevel = level;
+        if (level >= GameData.GetLastUnlockLevelChest() + _levelInterval)
+            GameData.SetLevelChestAvailable(true);
+        isPlusAnim = true;
+        HoldShield(true);
+        Tween.Value(start, realLevelProgress, TimerSeconds, static _ => { }).For(this).OnStart(() =>
+        {
+            mainSeq?.Kill();
+            mainSeq = Tween.Sequence().ThenCall(() => FlyPlus(realLevelProgress)).For(this);
+        });
+    }
+
+    void FlyPlus(float realLevelProgress)
+    {
+        plusNumber.Box.LocalPosition = plusNumberOriginPos;
+        Hop(plusNumber, plusNumberOriginPos, plusNumberOriginScale, 1f, 0f, () => Land(realLevelProgress));
+    }
+
+    void Land(float realLevelProgress)
+    {
+        SetText(currentLevel);
+        progressFill.FillTo(realLevelProgress, 0.33f).Eased(Ease.InSine);
+        VibrateManager.I.Haptic(HapticPreset.LightImpact);
+        PlaySound(LandingSound, 0.9f);
+        plusNumber.Node.SetActive(false);
+        PlayLevelerEffect();
+        HoldShield(false);
+        PunchIcon(Paced(0.12f), Paced(0.7f)).OnComplete(() =>
+        {
+            image.Scale = 1f;
+            isPlusAnim = false;
+        });
+    }
+
+    protected override void OnCreate()
+    {
+        var level = GameData.GetCurrentDisplayLevel();
+        if (GameData.HasLevelChestRewardNext() && GameData.GetLastUnlockLevelChest() == 0)
+            GameData.SetLastUnlockLevelChest(OldSpan * GameData.GetLevelChestRewardNext() - OldSpan);
+        else
+            RepairSpan(level);
+        UpdateLevelInterval();
+        currentLevel = level;
+        SetTextAndFill(level);
+        if (level == GameData.GetLastUnlockLevelChest() + _levelInterval)
+            GameData.SetLevelChestAvailable(true);
+        (plusNumberOriginPos, plusNumberOriginScale) = (plusNumber.Box.LocalPosition, plusNumber.Box.LocalScale);
+        CheckState();
+        if (!IsAvailableToClaim())
+            StartIdleAnimation();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // A chest put away mid-flight must not leave the screen shielded.
+        if (isPlusAnim)
+        {
+            Tweens.Kill(this);
+            plusNumber.Node.SetActive(false);
+            isPlusAnim = false;
+        }
+        HoldShield(false);
+    }
+
+    /// <summary>Moves a span whose end already lies behind the player back onto the configured grid.</summary>
+    static void RepairSpan(int level)
+    {
+        if (GameData.GetLastUnlockLevelChest() + GameData.GetLevelInterval() < level)
+            GameData.SetLastUnlockLevelChest(ChestUnlockConfig.GetPlausibleLastLevelUnlock(level));
+    }
+
+    void UpdateLevelInterval()
+    {
+        var level = GameData.GetCurrentDisplayLevel();
+        var converts = GameData.HasLevelChestRewardNext() && NewLevelChestProgressLogic.Value == 1;
+        if (converts)
+        {
+            _levelInterval = level % OldSpan != 0 ? OldSpan : ChestUnlockConfig.GetLevelChestRequirement(level);
+            GameData.SetLevelInterval(_levelInterval);
+        }
+        NewLevelChestProgressLogic.Value = 0;
+        GameData.DeleteGetLevelChestRewardNext();
+        if (converts)
+            return;
+        if (GameData.GetLevelInterval() != 0)
+            _levelInterval = GameData.GetLevelInterval();
+        else
+            GameData.SetLevelInterval(_levelInterval = ChestUnlockConfig.GetLevelChestRequirement(level));
+    }
+
+    void SetTextAndFill(int level)
+    {
+        SetText(level);
+        progressFill.Value = ExtensionMethods.GetLevelProgressByLvl(level);
+    }
+
+    void SetText(int level) => progressTxt.Text = $"{level}/{GameData.GetLastUnlockLevelChest() + _levelInterval}";
+
+    void HoldShield(bool holds)
+    {
+        if (holds == holdsShield)
+            return;
+        holdsShield = holds;
+        if (holds)
+            ScreenShield.I.EnableShield(shieldKeeper = ShieldKeeper);
+        else
+            ScreenShield.instance?.DisableShield(shieldKeeper);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Tovikon.Game.Home.LevelTree;
+
+/// <summary>One badge of the level path: a disc with the level's number, a ring and a glow on the current one.</summary>
+public sealed class LevelTreeItemView : Component
+{
+    public const float Height = 176f;
+    const float BadgeSize = 150f, GlowSize = 300f;
+
+    public RectNode root = null!, scaledUI = null!, currentCircle = null!, iconShadow = null!, lockMark = null!;
+    public Image background = null!, icon = null!, dot1 = null!;
+    public Image currentGlow = null!;
+    public Label levelText = null!;
+    public LevelTreeItemModel? levelItemData;
+
+    public static NodeTemplate Template { get; } = new(LevelTreeStyleDatabase.DefaultPoolName,
+        static () => new RectNode("Badge") { Size = new Vector2(BadgeSize + 60f, Height) }.Add(new LevelTreeItemView()).Node);
+
+    public void InitData(LevelTreeItemModel model) => levelItemData = model;
+
+    public void ApplyVisualsAndState(DifficultyVisual visual, LevelTreeItemState state, LevelTreeStyleDatabase styles, int displayLevel)
+    {
+        if (displayLevel < 1)
+        {
+            root.SetActive(false);
+            return;
+        }
+        root.SetActive(true);
+        SetActiveDot(false);
+        levelText.Text = displayLevel.ToString(CultureInfo.InvariantCulture);
+        var isFocus = levelItemData?.IsFocus == true;
+        currentCircle.SetActive(isFocus);
+        currentGlow.Enabled = isFocus;
+        icon.Node.SetActive(visual.Icon != null);
+        iconShadow.SetActive(visual.Icon != null);
+        icon.Sprite = visual.Icon;
+        background.Sprite = state == LevelTreeItemState.Locked ? styles.LockedSprite : visual.Border;
+        lockMark.SetActive(state == LevelTreeItemState.Locked);
+    }
+
+    public void ApplyScale(float scale) => scaledUI.Scale = scale;
+
+    public void SetActiveDot(bool active) => dot1.Node.SetActive(active);
+
+    protected override void BuildLayout() => Node.Holding(root = Kit.Box("Root").Fill().Holding(
+        scaledUI = Kit.Box("Scaled").Sized(BadgeSize).Holding(
+            currentGlow = Kit.Glow(GlowSize, Theme.Sunlight.WithAlpha(0.8f)),
+            background = Kit.Picture(null, "Border").Fill(),
+            currentCircle = Kit.Layer(Kit.Picture(Plates.Disc(Tone.Blue), "Current").Fill(), Kit.Rays(BadgeSize * 1.1f, Color.White.WithAlpha(0.18f))).Inactive(),
+            levelText = Kit.Text(default, Theme.HeadingText).Sized(BadgeSize - 20f, 76f),
+            iconShadow = Kit.Icon("glow", 90f).Tinted(Theme.Ink.WithAlpha(0.3f)).AtBottomRight(22f, 16f).Box,
+            icon = Kit.Icon((Sprite?)null, 64f).AtBottomRight(22f, 22f),
+            lockMark = Kit.Icon("lock", 58f).AtBottomRight(18f, 18f).Box,
+            dot1 = Kit.Dot(40f).AtTopRight(16f, 16f).Inactive())));
+}

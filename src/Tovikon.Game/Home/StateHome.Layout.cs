@@ -1,0 +1,98 @@
+using Tovikon.Game.Home.Background;
+using Tovikon.Game.Home.Chests;
+using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Home.LevelTree;
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Home.Widgets;
+
+namespace Tovikon.Game.Home;
+
+public sealed partial class StateHome
+{
+    const float ChestsDown = ViewManager.TopBarHeight + ChestButton.Height / 2 + 10f;
+    const float ChestInset = ChestButton.Width / 2 + 40f;
+    const float ColumnsDown = ViewManager.TopBarHeight + ChestButton.Height + 50f;
+    const float ColumnInset = 130f;
+    static readonly Vector2 PlayButtonSize = new(620f, 190f);
+    static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f);
+    const float PathUp = 1000f;
+
+    protected override void BuildLayout()
+    {
+        featureButtonsDisplayController = new FeatureButtonsDisplayController();
+        Node.Holding(
+            Backdrop(),
+            moveablePanel = Kit.Layer(
+                Clouds(),
+                LevelPath(),
+                levelChest = Kit.Box("LevelChest").AtTopLeft(ChestInset, ChestsDown).Add(new LevelChest()),
+                starChest = Kit.Box("StarChest").AtTopRight(ChestInset, ChestsDown).Add(new StarChest()),
+                leftBtnsParentRect = SideColumn("Left column", Side.Left).Anchored(0f, 1f, ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
+                rightBtnsParentRect = SideColumn("Right column", Side.Right).Anchored(1f, 1f, -ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
+                PlayGroup()).Named("Home"));
+        (featureButtonsDisplayController.leftPanel, featureButtonsDisplayController.rightPanel) = (leftBtnsParentRect, rightBtnsParentRect);
+        Node.Add(featureButtonsDisplayController);
+        featureUnlockManager = Node.Add(new FeatureUnlockManager());
+        animationQueueController = Node.Add(new AnimationQueueController());
+        uiFlyingAnimController = Node.Add(new UIFlyingAnimController());
+        starAnimator = Kit.Box("Stars").At(0f, -200f).Add(new StarAnimator(starChest.Node));
+        moveablePanel.Holding(starAnimator);
+        var piggy = sideButtons["PiggyBank"];
+        (ButtonPiggyBank, PiggyBank, piggyBankCaption) = (piggy.Box, piggy.Face, piggy.Caption);
+    }
+
+    RectNode Backdrop()
+    {
+        var dummy = Kit.Picture(null, "New backdrop").Sized(Screen.Size);
+        var backdrop = Kit.Layer(
+            Kit.Picture(Sprites.Get("home_backdrop"), "Backdrop").Fill(),
+            Kit.Picture(Plates.Disc(Tone.Sky), "Opening").Sized(Screen.Height).Also(it => it.Node.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false }))
+                .Holding(Kit.Layer(dummy).Named("Inside").Sized(Screen.Size))).Named("Backdrop");
+        homeBackground = backdrop.Add(new HomeBGManager
+        {
+            homeBG = backdrop.Children[0].Require<Image>(),
+            MaskingLayer = (RectNode)backdrop.Children[1],
+            DummyLayer = (RectNode)backdrop.Children[1].Children[0],
+            DummyBG = dummy,
+        });
+        return backdrop;
+    }
+
+    static RectNode Clouds() => Kit.Layer(
+        Drifting(Kit.Icon("cloud_1", 300f).At(-330f, 520f), 60f, 9f),
+        Drifting(Kit.Icon("cloud_2", 220f).At(360f, 300f), -50f, 11f),
+        Drifting(Kit.Icon("cloud_2", 180f).At(-240f, 40f).Tinted(Color.White.WithAlpha(0.8f)), 40f, 13f)).Named("Clouds");
+
+    static Image Drifting(Image cloud, float by, float seconds)
+    {
+        cloud.Box.SlideXTo(cloud.Box.AnchoredPosition.X + by, seconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).For(cloud.Box);
+        return cloud;
+    }
+
+    RectNode LevelPath()
+    {
+        var path = Kit.Box("LevelPath").Sized(PathSize).AtBottom(PathUp);
+        homeLevelTreeController = path.Add(new HomeLevelTreeController());
+        return path;
+    }
+
+    RectNode PlayGroup()
+    {
+        var button = Kit.Button(default, Tone.Go, OnPlayClicked, PlayButtonSize).Named("Play");
+        var level = button.Label!;
+        level.FontSize = Theme.TitleText;
+        var hard = Kit.Text(default, Theme.CaptionText).Sized(PlayButtonSize.X - 120f, 44f).AtBottom(40f).Inactive();
+        button.Box.Holding(hard, Effects.SparkleBurst().Named("Theme burst").Inactive());
+        buttonPlayShinyEffect = button.Look.Plate.Node.Add(new ShineSweep());
+        playButton = button.Node.Add(new MainHomeButtonPlay { rect = button.Box, buttonReference = button });
+        levelDifficultyRewardCtrl = button.Node.Add(new LevelDifficultyRewardCtrl
+        {
+            LevelLabel = level,
+            playButton = button.Look.Plate,
+            hardDescriptionLabel = hard,
+            originPosLvlText = level.Box.LocalPosition,
+            homeBtnPs = button.Box.Children[^1].Get<ParticleEmitter>(),
+        });
+        return buttonPlayAndLevelProgressGroup = Kit.Box("PlayGroup").Sized(PlayButtonSize).AtBottom(PlayGroupY).Holding(button);
+    }
+}

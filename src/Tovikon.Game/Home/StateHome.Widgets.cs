@@ -1,0 +1,126 @@
+using System.Globalization;
+using Tovikon.Game.Home.Unlocks;
+
+namespace Tovikon.Game.Home;
+
+// The widgets of home that the view drives: the piggy bank, the layout by screen shape, and the hiding around a new journey.
+public sealed partial class StateHome
+{
+    const float PlayGroupY = 336f;
+    const float JourneyHideSeconds = 0.7f, JourneyShowSeconds = 0.4f, ColumnsShowDelay = 0.2f, SlideOffset = 0.5f;
+
+    Label piggyBankCaption = null!;
+    Tween? piggyBankWiggle;
+    Vector2 leftAnchorMin, leftAnchorMax, rightAnchorMin, rightAnchorMax;
+
+    /// <summary>Shows the piggy bank's button, locked with its level until that is reached.</summary>
+    public void UpdatePiggyBankUI()
+    {
+        var enabled = PiggyBankConfig.IsEnabled();
+        ButtonPiggyBank.SetActive(enabled);
+        if (!enabled)
+            return;
+        if (!GameData.IsUnlockPiggy() && GameData.GetCurrentDisplayLevel() < FeatureUnlockLevelProvider.GetUnlockLevel(GameFeatureWithLock.PiggyBank))
+        {
+            if (isHome)
+                LocalizationUtil.SetTextWithID(piggyBankCaption, "common_label_Lvl_param", PiggyBankConfig.GetLevelUnlock().ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        GameData.SetUnlockPiggy();
+        LocalizationUtil.SetTextWithID(piggyBankCaption, "piggy_bank_popup_title");
+    }
+
+    /// <summary>A wiggle of the piggy, then a rest, for as long as it has coins to show.</summary>
+    public void PlayPiggyAnim()
+    {
+        piggyBankWiggle?.Kill();
+        PiggyBank.KillTweens(complete: true);
+        PiggyBank.LocalEuler = Vector3.Zero;
+        piggyBankWiggle = Tween.Sequence()
+            .Then(PiggyBank.PunchRotation(new Vector3(0f, 0f, 10f), 1f, vibrato: 5, elasticity: 1f))
+            .ThenWait(2f)
+            .Looped()
+            .For(PiggyBank);
+    }
+
+    public void StopPiggyBankAnim()
+    {
+        piggyBankWiggle?.Complete();
+        PiggyBank.KillTweens(complete: true);
+        PiggyBank.LocalEuler = Vector3.Zero;
+    }
+
+    public void SetupTaskbarUI() => ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.All, true);
+
+    /// <summary>Shows or hides the whole of home, its backdrop included.</summary>
+    public void SetScreen(bool value)
+    {
+        homeBackground.SetStateBgComponent(value);
+        moveablePanel?.SetActive(value);
+    }
+
+    public void HandleButtonPlaySizeByScreenSize()
+    {
+        buttonPlayAndLevelProgressGroup.AnchoredPosition = new Vector2(0f, PlayGroupY);
+        buttonPlayAndLevelProgressGroup.LocalScale = Vector3.One;
+        playButton.Setup();
+    }
+
+    /// <summary>Makes room on a tall screen for a challenge's strip above the play button.</summary>
+    public void HandleButtonPlaySizeByScreenSizeWhenXmasChallenge() =>
+        buttonPlayAndLevelProgressGroup.LocalScale = new Vector3(ChallengePlayGroupScale(Screen.Height, Screen.Width));
+
+    public static float ChallengePlayGroupScale(float height, float width)
+    {
+        var t = 1f + (1.7777778f / (height / width) - 1f) * 0.3f;
+        return t < 0.85f ? 0.7225f : MathF.Min(t, 1f) * 0.85f;
+    }
+
+    public void HandleButtonContainerSizeAndPosByScreenSize()
+    {
+        var scale = SideColumnScale(Screen.SafeArea.Width / Screen.SafeArea.Height);
+        leftBtnsParentRect.ScaleTo(scale, 0f);
+        rightBtnsParentRect.ScaleTo(scale, 0f);
+    }
+
+    public static float SideColumnScale(float widthPerHeight) => widthPerHeight switch
+    {
+        < 0.49f => 0.85f,
+        > 0.56f => 0.7225f,
+        _ => 0.8075f,
+    };
+
+    public void AdjustPlayButtonAndLevelProgressBarHeight(float distance) =>
+        buttonPlayAndLevelProgressGroup.AnchoredPosition += new Vector2(0f, distance);
+
+    public void HideUIForJourneyUnlock()
+    {
+        TaskBarGraphicControl.instance?.HideComponentForJourneyUnlock();
+        playButton.HideForJourneyUnlock();
+        leftBtnsParentRect.Hide(eDirection.Left, leftAnchorMin, leftAnchorMax, SlideOffset, ease: Ease.InBack, duration: JourneyHideSeconds);
+        rightBtnsParentRect.Hide(eDirection.Right, rightAnchorMin, rightAnchorMax, SlideOffset, ease: Ease.InBack, duration: JourneyHideSeconds);
+    }
+
+    public void ShowUIAfterJourneyUnlock()
+    {
+        TaskBarGraphicControl.instance?.ShowComponentAfterJourneyUnlock();
+        playButton.ShowAfterJourneyUnlock();
+        Tween.After(ColumnsShowDelay, () =>
+        {
+            leftBtnsParentRect.Show(eDirection.Left, leftAnchorMin, leftAnchorMax, SlideOffset, ease: Ease.OutBack, duration: JourneyShowSeconds);
+            rightBtnsParentRect.Show(eDirection.Right, rightAnchorMin, rightAnchorMax, SlideOffset, ease: Ease.OutBack, duration: JourneyShowSeconds);
+        }).For(this);
+    }
+
+    void CaptureSideColumns()
+    {
+        (leftAnchorMin, leftAnchorMax) = (leftBtnsParentRect.AnchorMin, leftBtnsParentRect.AnchorMax);
+        (rightAnchorMin, rightAnchorMax) = (rightBtnsParentRect.AnchorMin, rightBtnsParentRect.AnchorMax);
+    }
+
+    void StopPiggyBankWiggle()
+    {
+        piggyBankWiggle?.Kill();
+        piggyBankWiggle = null;
+    }
+}

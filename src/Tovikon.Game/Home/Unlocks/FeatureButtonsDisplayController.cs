@@ -1,0 +1,85 @@
+namespace Tovikon.Game.Home.Unlocks;
+
+/// <summary>
+/// Orders the feature buttons of the two side columns by unlock level, and shows no more than a couple of locked ones on each
+/// side. A button is seen only once its unlock level has been reported.
+/// </summary>
+public sealed class FeatureButtonsDisplayController : Component
+{
+    public RectNode leftPanel = null!, rightPanel = null!;
+    public RectNode? starterPack;
+    public List<CanvasGroup> leftCanvasGroup = [], rightCanvasGroup = [];
+    public int numberOfLockButtonShow = 2;
+
+    readonly List<(string Name, int Level)> _orderOfLeftButtonsDictionary = [], _orderOfRightButtonsDictionary = [];
+    List<(string Name, int Level)> sortedListLeft = [], sortedListRight = [];
+
+    /// <summary>A button reports its level: it takes its place in its column, and the column shows what it may.</summary>
+    public void UpdateButtonOrder(string objectName, int level, Side side)
+    {
+        var (order, panel, groups) = side == Side.Left
+            ? (_orderOfLeftButtonsDictionary, leftPanel, leftCanvasGroup)
+            : (_orderOfRightButtonsDictionary, rightPanel, rightCanvasGroup);
+        var at = order.FindIndex(pair => pair.Name == objectName);
+        if (at >= 0)
+            order[at] = (objectName, level);
+        else
+            order.Add((objectName, level));
+        var sorted = order.OrderBy(pair => pair.Level).ToList();
+        if (side == Side.Left)
+            sortedListLeft = sorted;
+        else
+            sortedListRight = sorted;
+
+        foreach (var (index, (name, _)) in sorted.Index())
+            panel.Children.FirstOrDefault(child => child.Name == name)?.SiblingIndex = index + 1;
+
+        var shownLocked = 0;
+        var displayLevel = GameData.GetCurrentDisplayLevel();
+        foreach (var child in panel.Children.ToList())
+        {
+            foreach (var (name, unlockLevel) in sorted)
+            {
+                if (name != child.Name || !child.ActiveInTree)
+                    continue;
+                if (displayLevel >= unlockLevel)
+                    ShowCanvas(child, groups);
+                else if (shownLocked >= numberOfLockButtonShow)
+                    HideCanvas(child, groups);
+                else
+                {
+                    shownLocked++;
+                    ShowCanvas(child, groups);
+                }
+            }
+        }
+        if (side == Side.Right)
+            starterPack?.SiblingIndex = 1;
+    }
+
+    /// <summary>
+    /// Shows a button and puts it back among the column's children, so that the column makes room for it. A hidden button
+    /// stands outside the layout and leaves no gap.
+    /// </summary>
+    public static void ShowCanvas(Node button, List<CanvasGroup> groups) => Switch(button, groups, shown: true);
+
+    public static void HideCanvas(Node button, List<CanvasGroup> groups) => Switch(button, groups, shown: false);
+
+    static void Switch(Node button, List<CanvasGroup> groups, bool shown)
+    {
+        if (groups.Find(group => group.Node == button) is not { } group)
+            return;
+        (group.Alpha, group.Interactable, group.BlocksRaycasts) = (shown ? 1f : 0f, shown, shown);
+        group.Node.Get<LayoutElement>()?.Ignored = !shown;
+    }
+
+    protected override void OnCreate()
+    {
+        ProvideLevelUnlock.AddListenerToButtonEnableInit(UpdateButtonOrder);
+        foreach (var group in leftCanvasGroup.Concat(rightCanvasGroup))
+        {
+            group.Alpha = 0f;
+            (group.Node.Get<LayoutElement>() ?? group.Node.Add(new LayoutElement())).Ignored = true;
+        }
+    }
+}

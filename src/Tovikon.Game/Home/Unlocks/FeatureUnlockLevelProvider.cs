@@ -1,0 +1,61 @@
+namespace Tovikon.Game.Home.Unlocks;
+
+/// <summary>
+/// The level at which each lockable feature opens, read from the feature's own configuration, and what a locked button says.
+/// A feature whose configuration is not there answers from the fixed table of fallbacks.
+/// </summary>
+public static class FeatureUnlockLevelProvider
+{
+    /// <summary>The unlock level of a feature that cannot unlock.</summary>
+    public const int Never = int.MaxValue;
+
+    /// <summary>Without a configuration the offer for teams shows from this level.</summary>
+    const int TeamOfferUnconfigured = 25;
+
+    static readonly Dictionary<GameFeatureWithLock, (int Fallback, string? LockedTextId)> Table = new()
+    {
+        [GameFeatureWithLock.CloudQuest] = (46, "raver_oravo_locked_feature"),
+        [GameFeatureWithLock.Tournament] = (36, "star_contest_locked_feature"),
+        [GameFeatureWithLock.MissionPass] = (30, "zeve_zuzo_locked_feature"),
+        [GameFeatureWithLock.PiggyBank] = (0, "piggy_bank_locked_feature"),
+        [GameFeatureWithLock.EndlessOffer] = (28, "endless_offer_locked_feature"),
+        [GameFeatureWithLock.TeamOffer] = (32, "team_offer_locked_feature"),
+        [GameFeatureWithLock.SpecialOffer] = (0, "special_offer_locked_feature"),
+        [GameFeatureWithLock.WeeklyOffer] = (25, "weekly_offer_locked_feature"),
+        [GameFeatureWithLock.MagicCrafting] = (46, "magic_crafting_locked_feature"),
+        [GameFeatureWithLock.GrandHunt] = (41, "grand_hunt_locked_feature"),
+        [GameFeatureWithLock.WeeklyChallenge] = (12, "weekly_challenge_locked_feature"),
+        [GameFeatureWithLock.TeamChest] = (91, "team_feast_locked_feature"),
+        [GameFeatureWithLock.ElementHunt] = (60, "element_hunt_locked_feature"),
+        [GameFeatureWithLock.HolidayHalloween] = (19, "holiday_offer_locked_feature_halloween"),
+        [GameFeatureWithLock.HolidayXmas] = (19, "holiday_offer_locked_feature_christmas"),
+        [GameFeatureWithLock.HolidayBlackFriday] = (20, "holiday_offer_locked_feature_black_friday"),
+        [GameFeatureWithLock.XmasChallenge] = (21, "xmas_challenge_locked_feature"),
+        [GameFeatureWithLock.MilestoneOffer] = (0, null),
+        [GameFeatureWithLock.HolidayValentine] = (20, "holiday_offer_locked_feature_valentine"),
+        [GameFeatureWithLock.HolidayEaster] = (15, "holiday_offer_locked_feature_easter"),
+    };
+
+    /// <summary>The display level from which the feature is open.</summary>
+    public static int GetUnlockLevel(GameFeatureWithLock gameFeature) => gameFeature switch
+    {
+        GameFeatureWithLock.PiggyBank => PiggyBankConfig.GetLevelUnlock(),
+        GameFeatureWithLock.SpecialOffer => 1,
+        GameFeatureWithLock.WeeklyOffer => 25,
+        GameFeatureWithLock.WeeklyChallenge => 12,
+        GameFeatureWithLock.MilestoneOffer => MilestoneOfferConfig.Level,
+        GameFeatureWithLock.TeamOffer => TeamOfferUnconfigured,
+        // The pass never opens without a season to open.
+        GameFeatureWithLock.MissionPass => Never,
+        // The events and offers that are configured elsewhere have no configuration here, so the fallbacks answer.
+        _ => GetFallbackLevel(gameFeature),
+    };
+
+    public static int GetFallbackLevel(GameFeatureWithLock gameFeature) => Table.TryGetValue(gameFeature, out var row) ? row.Fallback : 0;
+
+    /// <summary>What a locked button says, with the level as its one argument.</summary>
+    public static string GetLocalizedId(GameFeatureWithLock gameFeature) =>
+        Table.TryGetValue(gameFeature, out var row) && row.LockedTextId != null
+            ? row.LockedTextId
+            : throw new ArgumentOutOfRangeException(nameof(gameFeature), gameFeature, "This feature has no locked text.");
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Tovikon.Game.Home.Unlocks;
+
+public enum Side { Left = 0, Right = 1 }
+
+/// <summary>
+/// Sits on a lockable home button. Once the feature's configuration is in, it works out the unlock level and reports the
+/// button to the side columns, which order their buttons by it. A tap on the button's lock names that level.
+/// </summary>
+public sealed class ProvideLevelUnlock : Component
+{
+    public GameFeatureWithLock gameFeature;
+    public Side side;
+    public string mainObjectName = "";
+    public float firstTimeNotifyDelay;
+
+    int _level;
+    bool isFirstTimeNotify;
+    Routine? notifying;
+
+    static event Action<string, int, Side>? _newButtonAppear;
+    static event Action? _onFeatureCompleted;
+    static bool _isAddedListener, _isInitialized;
+    static readonly HashSet<GameFeatureWithLock> _pendingFeatures = [], _completedFeatures = [];
+
+    public GameFeatureWithLock GameFeature => gameFeature;
+
+    /// <summary>The unlock level, once it has been found.</summary>
+    public int Level => _level;
+
+    public static void AddListenerToButtonEnableInit(Action<string, int, Side> listener)
+    {
+        _newButtonAppear += listener;
+        _isAddedListener = true;
+    }
+
+    public static void AddListenerForFeatureCompletion(Action listener) => _onFeatureCompleted += listener;
+
+    /// <summary>Whether every feature that has a button has its unlock level.</summary>
+    public static bool AreAllFeaturesReady() =>
+        _isInitialized && _pendingFeatures.Count > 0 && _completedFeatures.Count == _pendingFeatures.Count;
+
+    public static List<GameFeatureWithLock> GetPendingFeatures() => [.. _pendingFeatures.Where(feature => !_completedFeatures.Contains(feature))];
+
+    public static string GetFeatureStats() =>
+        $"Pending: {_pendingFeatures.Count}, Completed: {_completedFeatures.Count}, Ready: {AreAllFeaturesReady()}";
+
+    public static void ResetStaticData()
+    {
+        _pendingFeatures.Clear();
+        _completedFeatures.Clear();
+        _isInitialized = false;
+    }
+
+    /// <summary>
+    /// Whether the configuration that gives the feature its level is in. Features that are set up in code need none; those
+    /// that a live event or a dated offer configures wait for it, and the game has none of those to wait for.
+    /// </summary>
+    static bool IsSourceReady(GameFeatureWithLock feature) => feature switch
+    {
+        GameFeatureWithLock.CloudQuest or GameFeatureWithLock.Tournament or GameFeatureWithLock.MissionPass or GameFeatureWithLock.TeamOffer
+            or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.GrandHunt or GameFeatureWithLock.TeamChest
+            or GameFeatureWithLock.ElementHunt or GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas
+            or GameFeatureWithLock.HolidayBlackFriday or GameFeatureWithLock.XmasChallenge or GameFeatureWithLock.HolidayValentine
+            or GameFeatureWithLock.HolidayEaster => false,
+        _ => true,
+    };
+
+    protected override void OnCreate()
+    {
+        ResetStaticData();
+        if (Node.GetInChildren<UIButtonLockerCtrl>(includeInactive: true) is { blockRaycastBtn: { } lockButton } locker)
+            lockButton.Clicked += () => TellUnlockLevel(locker);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_pendingFeatures.Add(gameFeature))
+            _isInitialized = true;
+        notifying = Routine.Start(Notify());
+    }
+
+    protected override void OnDisable() => notifying?.Stop();
+
+    IEnumerator<Step> Notify()
+    {
+        while (!_isAddedListener)
+            yield return Step.NextFrame;
+        if (!isFirstTimeNotify)
+        {
+            isFirstTimeNotify = true;
+            yield return Step.Seconds(firstTimeNotifyDelay);
+        }
+        while (!IsSourceReady(gameFeature))
+            yield return Step.NextFrame;
+        _level = FeatureUnlockLevelProvider.GetUnlockLevel(gameFeature);
+        _newButtonAppear?.Invoke(mainObjectName, _level, side);
+        if (_completedFeatures.Add(gameFeature))
+            _onFeatureCompleted?.Invoke();
+    }
+
+    void TellUnlockLevel(UIButtonLockerCtrl locker)
+    {
+        if (locker.IsLocked && locker.showTextEventUnlock && gameFeature is not (GameFeatureWithLock.None or GameFeatureWithLock.MilestoneOffer))
+            FloatingMessage.Show(FeatureUnlockLevelProvider.GetLocalizedId(gameFeature), _level.ToString(CultureInfo.InvariantCulture));
+    }
+}

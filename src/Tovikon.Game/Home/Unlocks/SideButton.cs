@@ -1,0 +1,68 @@
+namespace Tovikon.Game.Home.Unlocks;
+
+/// <summary>
+/// A feature button of the home side columns: a round face with its picture, a caption under it, and the lock that covers it
+/// until its level. It reports its level to the columns, and plays the punch and shine when it unlocks.
+/// </summary>
+public sealed class SideButton : Component
+{
+    public const float Size = 230f;
+    const float CaptionWidth = 270f, CaptionHeight = 72f;
+
+    readonly string icon;
+    readonly Action onClick;
+    readonly GameFeatureWithLock feature;
+    readonly Side side;
+
+    public SideButton(string icon, Action onClick, GameFeatureWithLock feature, Side side) =>
+        (this.icon, this.onClick, this.feature, this.side) = (icon, onClick, feature, side);
+
+    public Button Button { get; private set; } = null!;
+
+    /// <summary>The picture that wiggles and pops.</summary>
+    public RectNode Face { get; private set; } = null!;
+
+    /// <summary>The words under the button: its amount, its timer, or the level that opens it.</summary>
+    public Label Caption { get; private set; } = null!;
+
+    public UIButtonLockerCtrl Locker { get; private set; } = null!;
+
+    public UIButtonVisualStatus VisualStatus { get; private set; } = null!;
+
+    public CanvasGroup Group { get; private set; } = null!;
+
+    /// <summary>Makes one, named as the columns know it.</summary>
+    public static SideButton Create(string name, string icon, Action onClick, GameFeatureWithLock feature, Side side) =>
+        new RectNode(name).Add(new SideButton(icon, onClick, feature, side));
+
+    protected override void BuildLayout()
+    {
+        var disc = Kit.Disc(Tone.Sky, Size * 0.86f);
+        var picture = Kit.Icon(icon, Size * 0.66f);
+        var caption = Kit.DarkTag(default, CaptionWidth, CaptionHeight);
+        Caption = caption.Label;
+        var padlock = Kit.Icon("lock", 84f).AtTopRight(40f, 40f).Box;
+        var lockTap = Kit.TapArea(null).Named("Locked");
+        var shine = Effects.SparkleBurst().Inactive();
+        Face = Kit.Box("Face").Sized(Size).Holding(disc, picture, shine);
+        Button = Kit.Pressable(Face, onClick).Named("Press");
+        var lockParts = Kit.Layer(lockTap, padlock).Named("Lock").Inactive();
+        Locker = Node.Add(new UIButtonLockerCtrl
+        {
+            setupOpt = UIButtonLockerCtrl.UnlockSetupOpt.ScriptedTween,
+            blockRaycastBtn = lockTap,
+            lockPartParent = lockParts,
+            lockRT = padlock,
+            unlockFx = shine,
+        });
+        Locker.buttonTweenUnlockAnim = Node.Add(new GameEventButtonUnlockAnimRefs { buttonRect = Face, buttonShineFx = shine });
+        VisualStatus = Node.Add(new UIButtonVisualStatus { images = [disc, picture, caption.Plate] });
+        Group = Node.Add(new CanvasGroup());
+        Node.Add(new LayoutElement());
+        Node.Add(new ProvideLevelUnlock { gameFeature = feature, side = side, mainObjectName = Node.Name });
+        this.Sized(CaptionWidth, Size + CaptionHeight / 2).Holding(
+            Button.Box.AtTop(Size / 2),
+            caption.AtBottom(CaptionHeight / 2),
+            lockParts);
+    }
+}

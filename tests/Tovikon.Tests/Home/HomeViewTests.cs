@@ -1,0 +1,60 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Levels;
+
+namespace Tovikon.Tests.Home;
+
+public class HomeViewTests
+{
+    [Fact]
+    public void A_new_save_shows_the_first_level_and_empty_chests() => Scenario.Run(static game =>
+    {
+        game.Launch().Seconds(1f).Screenshot("/tmp/home/home_new.png");
+        var home = StateHome.instance!;
+        Assert.Equal("Level 01", home.HomeUIRef.LevelLabel!.PlainText);
+        Assert.Equal(("1/10", "0/20"), (home.LevelChest.ProgressText, home.StarChest.ProgressText));
+        Assert.Equal(1, home.EnterHomeCount);
+    });
+
+    [Fact]
+    public void Play_starts_the_stored_level_and_holds_the_button_meanwhile() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(2);
+        game.Launch().Tap("Play");
+        Assert.False(StateHome.instance!.playButton.IsInteractable);
+        game.UntilLevel();
+        Assert.Equal(3, GameRefManager.I.CurrentDisplayLevel);
+    });
+
+    [Fact]
+    public void The_opening_before_this_one_is_kept_for_the_welcome_back_gift() => Scenario.Run(static game =>
+    {
+        var threeDaysAgo = Clock.UtcNow.AddDays(-3);
+        GameData.SetLastTimeOpenGame(threeDaysAgo);
+        game.Launch().Until(() => RealTimeManager.IsRealTimeAvailable);
+        Assert.True(WelcomeBackGiftMgr.Instance.IsGiftAvailable(out var minutes));
+        Assert.Equal(15, minutes);
+        Assert.True(GameData.GetLastTimeOpenGame() > threeDaysAgo.AddDays(2));
+    });
+
+    [Fact]
+    public void A_tap_waits_for_an_opening_chest_at_a_quicker_pace_and_gives_up_after_three_seconds() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        GameData.SetStarChestAvailable(true);
+        StateOpenChest.IsStarChest = true;
+        var chest = game.Open<StateOpenChest>(PopupID.OpenChest);
+        var home = StateHome.instance!;
+        var (played, refused) = (0, 0);
+
+        home.C_OnCheckSpeedUpAnimations(() => played++);
+        Assert.Equal((1.25f, true), (Clock.Scale, home.isWaitAnim));
+        home.OnSettingClicked();
+        refused = played;
+        game.Seconds(3.2f).ExpectError("Onplay: isWaitAnim_TimeOut");
+
+        Assert.True(chest.isAnimOpenChest);
+        Assert.Equal((0, 1, 1f, false), (refused, played, Clock.Scale, home.isWaitAnim));
+    });
+}

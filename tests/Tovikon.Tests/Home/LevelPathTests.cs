@@ -1,0 +1,71 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Home.LevelTree;
+using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.Puzzle.Levels;
+
+namespace Tovikon.Tests.Home;
+
+public class LevelPathTests
+{
+    static HomeLevelTreeController Path => StateHome.instance!.homeLevelTreeController;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void The_path_runs_from_two_levels_won_to_three_to_come_with_none_below_the_first(int level) => Scenario.Run(game =>
+    {
+        GameData.ForceUpdateLevel(level - 1);
+        game.Launch().Seconds(1f).Screenshot($"/tmp/home/path_{level}.png");
+        var window = Enumerable.Range(0, Path.ViewModel.WindowCount)
+            .Select(index => Path.ViewModel.GetItem(index, new LevelTreeStyleDatabase(), Path.GetLevelData)).ToList();
+
+        Assert.Equal(Enumerable.Range(level - 2, 6), window.Select(item => item.DisplayLevel));
+        Assert.Equal([LevelTreeItemState.Completed, LevelTreeItemState.Completed, LevelTreeItemState.Current], window.Take(3).Select(item => item.State));
+        Assert.True(window[2].IsFocus);
+        var badges = Path.content.GetAllInChildren<LevelTreeItemView>().Where(view => view.root.ActiveSelf).ToList();
+        Assert.DoesNotContain(badges, view => view.levelItemData!.DisplayLevel < 1);
+        // No two badges lie on each other.
+        var heights = badges.Select(view => view.Box.AnchoredPosition.Y).ToList();
+        Assert.Equal(heights.Count, heights.Distinct().Count());
+    });
+
+    [Theory]
+    [InlineData(10, "", LevelDifficulty.Normal, LevelItemPresentation.Milestone)]
+    [InlineData(10, "bonus", LevelDifficulty.Hard, LevelItemPresentation.Bonus)]
+    [InlineData(11, "EVENT", LevelDifficulty.Normal, LevelItemPresentation.Event)]
+    [InlineData(12, "3D", LevelDifficulty.Super, LevelItemPresentation.Super)]
+    public void A_badge_shows_a_special_level_before_its_difficulty(int level, string mode, LevelDifficulty difficulty, LevelItemPresentation shown) =>
+        Assert.Equal(shown, LevelItemPresentationResolver.Resolve(level, difficulty, mode, new LevelTreeStyleDatabase()));
+
+    [Fact]
+    public void Past_the_last_level_the_badges_and_the_theme_belong_to_the_level_that_will_be_played() => Scenario.Run(static game =>
+    {
+        var last = LevelDatabase.Main.AmountOfLevels;
+        GameData.ForceUpdateLevel(last + 4);
+        game.Launch();
+        var played = LevelDatabase.Main.GetLevel(GameData.GetCurrentLevel());
+
+        Assert.Same(played, Path.GetLevelData(GameData.GetCurrentDisplayLevel()));
+        Assert.Equal(played.Tag, LevelDifficultyRewardCtrl.CurrentLevelDifficulty);
+    });
+
+    [Fact]
+    public void A_pull_past_the_end_stretches_the_path_and_it_snaps_back_when_let_go() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(20);
+        game.Launch().Seconds(1f);
+        var rest = Path.content.AnchoredPosition.Y;
+        var middle = Path.Box.ScreenRect.Center;
+
+        game.PressAt(middle);
+        for (var step = 1; step <= 20; step++)
+            game.MoveFingerTo(middle - new Vector2(0f, 25f * step));
+        Assert.True(Path.content.AnchoredPosition.Y < rest - 20f);
+        game.Screenshot("/tmp/home/path_pulled.png").ReleaseAt(middle - new Vector2(0f, 500f)).Seconds(1f);
+        Assert.Equal(rest, Path.content.AnchoredPosition.Y, 1f);
+        Assert.Equal(61.9f, HomeLevelTreeController.ComputeRubberDelta(120f, 1000f), 0.1f);
+    });
+}

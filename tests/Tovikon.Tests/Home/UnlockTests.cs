@@ -1,0 +1,105 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Unlocks;
+
+namespace Tovikon.Tests.Home;
+
+public class UnlockTests
+{
+    static FeatureUnlockManager Registry => FeatureUnlockManager.Instance!;
+
+    static SideButton Piggy => StateHome.instance!.GetSideButton("PiggyBank")!;
+
+    [Fact]
+    public void The_piggy_bank_stays_locked_at_its_level_until_its_unlock_has_played() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(4);
+        game.Launch().Seconds(1f);
+        Assert.Equal((false, true, "Lv. 6"), (Registry.ShouldPlayUnlockAnimation("PiggyBank"), Piggy.Locker.IsLocked, Piggy.Caption.PlainText));
+
+        game.Tap("Locked");
+        Assert.Equal("The Piggy Bank opens at level 6!", FloatingMessage.Shown);
+
+        GameData.ForceUpdateLevel(5);
+        Assert.True(Registry.ShouldPlayUnlockAnimation("PiggyBank"));
+        Assert.False(Registry.IsFeatureUnlocked("PiggyBank"));
+        var heard = new List<string>();
+        Registry.SubscribeUnlockEvent("PiggyBank", () => heard.Add("listener"));
+        Registry.PlayUnlockAnimation("PiggyBank", () => heard.Add("caller"));
+        game.Seconds(0.4f).Screenshot("/tmp/home/piggy_unlocking.png").Seconds(1.5f);
+
+        Assert.Equal(["caller", "listener"], heard);
+        Assert.Equal((false, true, false), (Registry.ShouldPlayUnlockAnimation("PiggyBank"), Registry.IsFeatureUnlocked("PiggyBank"), Piggy.Locker.IsLocked));
+    });
+
+    [Fact]
+    public void Deleted_data_locks_every_feature_again_and_a_cloud_load_replays_the_unlocks() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(10);
+        GameData.SetFeatureUnlockAnimShown("PiggyBank", true);
+        game.Launch();
+        Assert.False(Piggy.Locker.IsLocked);
+
+        Registry.OnDeleteData();
+        Assert.Equal((true, false), (Piggy.Locker.IsLocked, GameData.IsFeatureUnlockAnimShown("PiggyBank")));
+
+        GameData.SetFeatureUnlockAnimShown("PiggyBank", true);
+        Registry.OnSyncLoadData();
+        Assert.Equal((true, true), (Piggy.Locker.IsLocked, Registry.ShouldPlayUnlockAnimation("PiggyBank")));
+    });
+
+    [Fact]
+    public void A_key_without_a_button_completes_at_once_and_a_half_registration_is_refused() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var (completed, heard) = (false, false);
+        Registry.SubscribeUnlockEvent("TeamChest", () => heard = true);
+        Registry.PlayUnlockAnimation("TeamChest", () => completed = true);
+        Assert.Equal((true, false), (completed, heard));
+        Assert.False(Registry.ShouldPlayUnlockAnimation("StarterPack"));
+
+        Registry.RegisterFeature("WeeklyOffer", _ => { }, null);
+        game.ExpectError("Both initialization and unlock actions must be provided for WeeklyOffer.");
+    });
+
+    [Theory]
+    [InlineData(GameFeatureWithLock.PiggyBank, 6)]
+    [InlineData(GameFeatureWithLock.Tournament, 36)]
+    [InlineData(GameFeatureWithLock.MissionPass, int.MaxValue)]
+    [InlineData(GameFeatureWithLock.SpecialOffer, 1)]
+    [InlineData(GameFeatureWithLock.WeeklyChallenge, 12)]
+    [InlineData(GameFeatureWithLock.TeamChest, 91)]
+    [InlineData(GameFeatureWithLock.MilestoneOffer, 101)]
+    [InlineData((GameFeatureWithLock)42, 0)]
+    public void Each_feature_opens_at_its_own_level_or_its_fallback(GameFeatureWithLock feature, int level) =>
+        Assert.Equal(level, FeatureUnlockLevelProvider.GetUnlockLevel(feature));
+
+    [Theory]
+    [InlineData(GameFeatureWithLock.None)]
+    [InlineData(GameFeatureWithLock.MilestoneOffer)]
+    [InlineData((GameFeatureWithLock)21)]
+    public void Only_a_feature_with_a_lock_has_a_locked_text(GameFeatureWithLock feature) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => FeatureUnlockLevelProvider.GetLocalizedId(feature));
+
+    [Theory]
+    [InlineData(15, 2)]
+    [InlineData(25, 3)]
+    public void A_column_orders_its_buttons_by_level_and_shows_two_locked_ones_at_most(int level, int shown) => Scenario.Run(game =>
+    {
+        game.StartData();
+        GameData.ForceUpdateLevel(level - 1);
+        var panel = Kit.Column(Kit.Space(0f));
+        var groups = new List<CanvasGroup>();
+        foreach (var name in (string[])["Forty", "Twenty", "Thirty"])
+            groups.Add(panel.AddChild(Kit.Box(name).Sized(100f)).Add(new CanvasGroup()));
+        World.Add(new RectNode().With(new Canvas()).Holding(panel));
+        var columns = Kit.Box().Add(new FeatureButtonsDisplayController { leftPanel = panel, rightPanel = Kit.Box(), leftCanvasGroup = groups });
+        panel.AddChild(columns.Node);
+        game.Frames(1);
+
+        foreach (var (name, at) in (ReadOnlySpan<(string, int)>)[("Forty", 40), ("Twenty", 20), ("Thirty", 30)])
+            columns.UpdateButtonOrder(name, at, Side.Left);
+
+        Assert.Equal(["Twenty", "Thirty", "Forty"], panel.Children.Skip(1).Take(3).Select(child => child.Name));
+        Assert.Equal(shown, groups.Count(group => group.Alpha == 1f && group.Interactable));
+    });
+}

@@ -1,0 +1,14 @@
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>Home: a new save, a later level with its chests on the way, and a hard level's play button.</summary>
+public static class HomeStops
+{
+    public static void NewSave(GamePilot game) => game.Launch().Seconds(1f);
+
+    public static void MidGame(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(23);
+        GameData.SetStarChestProgress(14);
+        game.Launch().Seconds(1f);
+    }
+}
