@@ -57,6 +57,7 @@ public sealed partial class StateHome
 
     void Play()
     {
+        autoShowController.CancelCurrentFlow();
         if (!HasLifeToPlay)
         {
             Open(PopupID.Lives);

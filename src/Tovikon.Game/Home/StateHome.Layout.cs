@@ -2,6 +2,7 @@ using Tovikon.Game.Home.Background;
 using Tovikon.Game.Home.Chests;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.LevelTree;
+using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
 
@@ -35,6 +36,7 @@ public sealed partial class StateHome
         featureUnlockManager = Node.Add(new FeatureUnlockManager());
         animationQueueController = Node.Add(new AnimationQueueController());
         uiFlyingAnimController = Node.Add(new UIFlyingAnimController());
+        autoShowController = Node.Add(new AutoShowController());
         starAnimator = Kit.Box("Stars").At(0f, -200f).Add(new StarAnimator(starChest.Node));
         moveablePanel.Holding(starAnimator);
         var piggy = sideButtons["PiggyBank"];

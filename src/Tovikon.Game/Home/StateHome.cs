@@ -2,6 +2,7 @@ using Tovikon.Game.Home.Background;
 using Tovikon.Game.Home.Chests;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.LevelTree;
+using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
 using System.Globalization;
@@ -38,6 +39,7 @@ public sealed partial class StateHome : GameView<ViewID>
     public FeatureUnlockManager? featureUnlockManager;
     public FeatureButtonsDisplayController featureButtonsDisplayController = null!;
     public HomeLevelTreeController homeLevelTreeController = null!;
+    public AutoShowController autoShowController = null!;
 
     LevelChest levelChest = null!;
     StarChest starChest = null!;
@@ -54,6 +56,9 @@ public sealed partial class StateHome : GameView<ViewID>
 
     /// <summary>Asks the widgets of home to redraw themselves from the save.</summary>
     public static event Action? OnForceUpdate;
+
+    /// <summary>For testing: cancels what would appear by itself right after home is entered.</summary>
+    public static bool IsCancelAutoShow { get; set; }
 
     public LevelDifficultyRewardCtrl HomeUIRef => levelDifficultyRewardCtrl;
 
@@ -138,6 +143,12 @@ public sealed partial class StateHome : GameView<ViewID>
         playButton.SetButtonInteractable(true);
     }
 
+    public void CheckCheatCancelCurrentAutoShow()
+    {
+        if (IsCancelAutoShow)
+            autoShowController.CancelCurrentFlow();
+    }
+
     /// <summary>A level is being started from a popup over home.</summary>
     public void OnPlayInGame() => playButton.SetButtonInteractable(false);
 
@@ -153,6 +164,9 @@ public sealed partial class StateHome : GameView<ViewID>
         instance = this;
         updateTime = 0f;
         OnForceUpdate += RefreshHomeLevelTree;
+        // What appears by itself is never interrupted by Play; the button comes back as the flow ends.
+        autoShowController.FlowStarted += () => playButton.SetButtonInteractable(false);
+        autoShowController.FlowEnded += () => playButton.SetButtonInteractable(true);
     }
 
     protected override void OnStart()
@@ -211,7 +225,9 @@ public sealed partial class StateHome : GameView<ViewID>
             RegisterFeatureLockers();
             featureUnlockManager?.InitializeButtonStates();
         }
+        autoShowController.StartAutoShowFlow(isFirstEntry ? AutoShowTrigger.OnOpenGame : AutoShowTrigger.OnBackHome, IsReturningFromWin);
         await Wait.NextFrame(Lifetime);
+        CheckCheatCancelCurrentAutoShow();
     }
 
     void InitStateHome()

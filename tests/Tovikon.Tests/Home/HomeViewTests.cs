@@ -1,4 +1,5 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Levels;
@@ -28,13 +29,23 @@ public class HomeViewTests
     });
 
     [Fact]
-    public void The_opening_before_this_one_is_kept_for_the_welcome_back_gift() => Scenario.Run(static game =>
+    public void A_won_level_comes_back_home_to_the_next_one_and_play_is_given_back() => Scenario.Run(static game =>
+    {
+        game.Launch().Tap("Play").UntilLevel().WinLevel().UntilPopup(PopupID.Compliment);
+        game.Until(() => PopupManager.Instance.GetPopup<StateCompliment>(PopupID.Compliment)!.CanClickContinue);
+        PopupManager.Instance.GetPopup<StateCompliment>(PopupID.Compliment)!.OnHomeClicked();
+        var home = StateHome.instance!;
+        game.Until(() => home.isHome && home.playButton.IsInteractable, what: "home, ready to play");
+        Assert.Equal(("Level 02", true), (home.HomeUIRef.LevelLabel!.PlainText, home.IsReturningFromWin));
+    });
+
+    [Fact]
+    public void Two_days_away_bring_the_welcome_back_gift_because_home_keeps_the_last_opening() => Scenario.Run(static game =>
     {
         var threeDaysAgo = Clock.UtcNow.AddDays(-3);
         GameData.SetLastTimeOpenGame(threeDaysAgo);
-        game.Launch().Until(() => RealTimeManager.IsRealTimeAvailable);
-        Assert.True(WelcomeBackGiftMgr.Instance.IsGiftAvailable(out var minutes));
-        Assert.Equal(15, minutes);
+        game.Launch().UntilPopup(PopupID.WelcomeBackGift);
+        Assert.Equal(15, WelcomeBackGiftMgr.Instance.MinutesToReceive);
         Assert.True(GameData.GetLastTimeOpenGame() > threeDaysAgo.AddDays(2));
     });
 

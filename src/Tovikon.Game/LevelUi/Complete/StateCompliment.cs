@@ -1,3 +1,4 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
 
@@ -67,6 +68,7 @@ public sealed partial class StateCompliment : GamePopup
         var stars = Manager.NumOfStar;
         var amount = isDoubled ? stars * 2 : stars;
         GameData.IncreaseStarChestProgress(amount);
+        StateHome.instance?.OnSetStarForHome(amount);
 
         AnimateStars(stars, () => canClickContinue = true);
         PlayAnimCoin(coins);
@@ -137,6 +139,7 @@ public sealed partial class StateCompliment : GamePopup
             effects.glows[i].Node.SetActive(false);
             effects.shootingStars[i].Node.SetActive(false);
         }
+        StateHome.instance?.IsReturningFromWin = true;
         Manager.OnChangeGameState(GamePlayState.Null);
         PopupManager.Instance.CloseAllPopupsImmediately();
         AdsManager.ShowInterstitial(() =>
