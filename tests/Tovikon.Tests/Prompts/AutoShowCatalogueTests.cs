@@ -1,4 +1,4 @@
-using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Home;
 
 namespace Tovikon.Tests.Prompts;
 
@@ -16,12 +16,9 @@ public class AutoShowCatalogueTests
         game =>
         {
             game.Time.Advance(TimeSpan.FromHours(hoursAway));
-            game.Launch().Until(() => RealTimeManager.IsRealTimeAvailable);
-            WelcomeBackGiftMgr.Instance.RecordOpening();
-            var flow = World.Spawn(new AutoShowController());
-            game.Frames();
-            flow.StartAutoShowFlow(AutoShowTrigger.OnOpenGame, isWinBackHome: false);
-            game.Seconds(1f);
+            // Home writes this opening down once the gift has read the last one, and starts what appears by itself.
+            game.Launch().Until(() => RealTimeManager.IsRealTimeAvailable).Seconds(1f);
+            var flow = StateHome.instance!.autoShowController;
             Assert.Equal(greets, PopupManager.Instance.IsPopupActive(PopupID.WelcomeBackGift));
             Assert.Equal(greets, flow.IsFlowRunning);
             if (!greets)
