@@ -71,4 +71,33 @@ public sealed class PiggyBankTests
         game.Seconds(1f).Screenshot("piggy-full.png");
         Assert.False(PiggyBankController.CanShowNotification());
     });
+
+    [Fact]
+    public void The_home_piggy_counts_up_from_what_it_held_and_then_says_it_is_full() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        PiggyBankController.IncreaseProgress(5800);
+        PiggyBankController.IncreaseTempProgress();
+        StatePiggyBankAnimation.Setup();
+        PiggyBankController.ApplyTempProgress();
+        var piggy = Overlay.Carrying(new StatePiggyBankAnimation(), CanvasOrder.Popups);
+        World.Add(piggy.Node);
+        var amounts = new List<string>();
+        StatePiggyBankAnimation.SubscribeToCompleteAnimationEvent(() => amounts.Add("landed"));
+
+        piggy.PlayAnimCoinToPiggy();
+        for (var step = 0; step < 5; step++)
+            amounts.Add(ReadAfter(game, step == 0 ? 1.15f : 0.2f, piggy));
+        game.Seconds(2f);
+        Assert.Equal(["5,840", "5,880", "5,920", "5,960", "6,000"], amounts.Take(5));
+        Assert.Contains("landed", amounts);
+        Assert.Equal("Full", piggy.AmountText);
+        Assert.False(StatePiggyBankAnimation.isCoinAnim);
+    });
+
+    static string ReadAfter(GamePilot game, float seconds, StatePiggyBankAnimation piggy)
+    {
+        game.Seconds(seconds);
+        return piggy.AmountText;
+    }
 }
