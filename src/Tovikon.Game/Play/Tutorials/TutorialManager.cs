@@ -16,7 +16,6 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
 {
     const float HandFadeSeconds = 0.25f;
     const float TapHandStartScale = 0.8f, TapHandGrowSeconds = 0.4f, TapHandPulseDelay = 0.15f;
-    const float TapHandLevel2Lift = 75f, TapHandLevel1Drop = -100f;
     const int TapTargetLevel1 = 5, TapTargetChildLevel1 = 2;
     const float GestureInX = 10f, GestureOutX = 150f, GestureSeconds = 0.7f;
     const float AfterZoomSeconds = 0.5f;
@@ -127,12 +126,12 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
                 break;
             case Constant.Level.TUTORIAL_TAP_LV2:
                 IsDuringTapTutorial = true;
-                ShowTapHand(arrowIndex: 0, childIndex: 0, TapHandLevel2Lift);
+                ShowTapHand(arrowIndex: 0, childIndex: 0);
                 break;
             case Constant.Level.TUTORIAL_TAP:
                 GameEventLog.TrackTutorialGamePlay("start");
                 IsDuringTapTutorial = true;
-                ShowTapHand(TapTargetLevel1, TapTargetChildLevel1, TapHandLevel1Drop);
+                ShowTapHand(TapTargetLevel1, TapTargetChildLevel1);
                 break;
             default:
                 Manager.EnableGameplayInteraction();
@@ -167,7 +166,8 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         FadeOut(gestureHand1);
     }
 
-    void ShowTapHand(int arrowIndex, int childIndex, float offsetY)
+    // The fingertip of our hand is at the middle of its node, so the hand goes right onto the cell that it points at.
+    void ShowTapHand(int arrowIndex, int childIndex)
     {
         var arrows = MergeGameController.Instance.LevelControl.Arrows;
         if (arrows.Count > arrowIndex && arrows[arrowIndex] is { ArrowRenderer: not null } arrow
@@ -175,7 +175,7 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         {
             var camera = MergeGameController.Instance.GameCam;
             var point = camera.WorldToScreen(arrow.HitAreaRoot.Children[childIndex].Position).XY();
-            tapHand.ScreenPosition = point + new Vector2(0f, offsetY);
+            tapHand.ScreenPosition = point;
         }
         tapHand.KillTweens();
         tapHand.SetActive(true);
