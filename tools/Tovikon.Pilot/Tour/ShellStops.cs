@@ -19,6 +19,21 @@ public static class ShellStops
 
     public static void Settings(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.Settings);
 
+    public static void Rating(GamePilot game)
+    {
+        game.Launch().Open<GamePopup>(PopupID.Rating);
+        game.Tap("Star 4");
+    }
+
+    public static void RatingFeedback(GamePilot game)
+    {
+        FirebaseRemoteConfigMgr.FakeReview = true;
+        game.Launch().Open<GamePopup>(PopupID.Rating);
+        game.Tap("Star 2").Tap("OK");
+    }
+
+    public static void Support(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.SupportDesk);
+
     public static void Toast(GamePilot game)
     {
         game.Launch();

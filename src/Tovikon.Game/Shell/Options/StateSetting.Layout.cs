@@ -20,6 +20,7 @@ public sealed partial class StateSetting
             Kit.IconSwitch("vibration", "settings_vibration", OnVibrateClicked, out vibrateDisable)).Spaced(0f)),
         Kit.Button("settings_language", Tone.Teal, OnClick_LanguagueBtn, EntrySize, "globe"),
         Kit.Button("settings_progress", Tone.Gold, OnShowSaveProgressPopup, EntrySize, "shield"),
+        Kit.Button("settings_support", Tone.Blue, OnHelpShiftClicked, EntrySize, "help"),
         Kit.Text(Words.Literal($"{App.Name} {App.Version}"), Theme.CaptionText).Tinted(Tone.Grey.Body).Floating().AtBottom(-56f)
             .Holding(Kit.TapArea(OnHiddenButtonAreaClicked).Named("Hidden area")),
         qaButton = Kit.SmallButton(Words.Literal("QA"), Tone.Red).Named("QA").Floating().AtBottom(-160f));

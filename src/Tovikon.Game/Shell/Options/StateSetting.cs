@@ -7,6 +7,9 @@ public sealed partial class StateSetting : GamePopup
 {
     public const string NoPlayerId = "Player ID: Not set!";
 
+    /// <summary>The user id that the help desk is given for a player with no account.</summary>
+    public const string SignedOutUserId = "N/A";
+
     const float PanelWidth = 830.5f;
     const float PanelPunch = 0.03f;
     const int TapsForQaButton = 7;
@@ -121,6 +124,19 @@ public sealed partial class StateSetting : GamePopup
     {
         if (FirebaseRemoteConfigMgr.enableLevelConfigCheat && ++_qaButtonClickCount >= TapsForQaButton)
             qaButton.Node.SetActive(true);
+    }
+
+    /// <summary>
+    /// Opens the help desk's questions. The desk learns the player's account as the id, with the analytics id beside it;
+    /// there is no account to sign in to, so it is told "N/A".
+    /// </summary>
+    void OnHelpShiftClicked()
+    {
+        if (TrackingManager.instance is { } tracking)
+            tracking.TrackEvent("support_tap");
+        else
+            Log.Warning("[StateSetting] TrackingManager.instance is null. Cannot track support_tap event.");
+        HelpShiftManager.I.ShowFAQs(SignedOutUserId, userName: "", email: "");
     }
 
     void ShowPanel(Frame shown)

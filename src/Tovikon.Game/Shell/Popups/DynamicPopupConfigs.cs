@@ -27,6 +27,8 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<StateLevelCompleteTransition>(PopupID.LevelCompleteTransition),
         DictIDPopup.Of<StateCompliment>(PopupID.Compliment),
         DictIDPopup.Of<StateTutorialFullScreen>(PopupID.TutorialFullScreen),
+        DictIDPopup.Of<StateRating>(PopupID.Rating),
+        DictIDPopup.Of<SupportPage>(PopupID.SupportDesk),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

@@ -71,4 +71,7 @@ public enum PopupID
     StoryClaimReward = 66,
     HolidayEasterOffer = 67,
     EraserPanel = 68,
+
+    /// <summary>The help desk's own page, which the local desk shows inside the game.</summary>
+    SupportDesk = 90,
 }

@@ -8,6 +8,7 @@ using Tovikon.Game.Core.Template.Controls;
 using Tovikon.Game.Core.Template.Startup;
 using Tovikon.Game.Data;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Startup;
 
@@ -38,6 +39,8 @@ public static class StartupModules
             new ServiceModule("Timed No-Ads", () => World.KeepAcrossLoads(World.Spawn(new NoAdTimeController()).Node)),
             new ServiceModule("Team Offer", () => World.KeepAcrossLoads(World.Spawn(new TeamOfferManager()).Node)),
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),
+            new ServiceModule("Service Pages", () => Outside.ServicePages = new ServicePages()),
+            new ServiceModule("Support Desk", () => _ = HelpShiftManager.instance),
         ]);
 
     /// <summary>A module for a service that needs no settings, only to be started.</summary>

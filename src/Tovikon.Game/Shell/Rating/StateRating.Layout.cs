@@ -1,0 +1,66 @@
+using Tovikon.Game.Shell.Support;
+
+namespace Tovikon.Game.Shell.Rating;
+
+public sealed partial class StateRating
+{
+    const int StarCount = 5;
+    const float StarSize = 132f;
+    const int MaxFeedbackLength = 500;
+    static readonly Vector2 FieldSize = new(740f, 140f);
+
+    // Each star sings a step higher than the one before it.
+    static readonly string[] StarSounds =
+        ["Videogame Achievement 1", "Videogame Achievement 1", "Videogame Achievement 2", "Videogame Achievement 2", "Videogame Achievement 3"];
+
+    readonly List<Button> starsButton = [];
+    readonly List<Image> filledStars = [];
+    RectNode firstPopup = null!, badRatingPopup = null!;
+    Label notRateComponents = null!, thanksForFeedbackComponents = null!;
+    InputField feedBackField = null!;
+    Label badRatingFeedBackText = null!, okLabel = null!;
+    Button okButton = null!, submitButton = null!, laterButton = null!;
+    Button? closeButton;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "rating_title", OnCloseClicked, ribbon: Tone.Gold).Holding(
+            firstPopup = Kit.Column(
+                Kit.Paper(
+                    Kit.Hero(Bear.Create(360f, Bear.Wave)),
+                    notRateComponents = Kit.Body("rating_question"),
+                    thanksForFeedbackComponents = Kit.Body("rating_thanks"),
+                    Kit.Row(Enumerable.Range(0, StarCount).Select(Star)).Spaced(Theme.SmallGap).Named("Stars")),
+                okButton = Kit.Button(default, Tone.Go, OnSendStarClick).Named("OK")).Spaced(Theme.Gap).FillWidth(),
+            badRatingPopup = Kit.Column(
+                Kit.Paper(
+                    Kit.Hero(Kit.Icon("mail", 220f)),
+                    Kit.Body("rating_feedback_prompt"),
+                    FeedbackField()),
+                submitButton = Kit.Button(default, Tone.Go, SendEmail).Named("Submit")).Spaced(Theme.Gap).FillWidth(),
+            laterButton = Kit.Link("rating_later", OnCloseClicked).Named("Later"));
+        closeButton = frame.CloseButton;
+        okLabel = okButton.Label!;
+        badRatingFeedBackText = submitButton.Label!;
+        badRatingFeedBackText.Saying("rating_send_feedback");
+    }
+
+    SceneObject Star(int index)
+    {
+        var star = Kit.Pressable(Kit.Icon("star_empty", StarSize).Holding(
+            Kit.Icon("star", StarSize).Named("Filled").Also(filledStars.Add)), () => OnClickStarButton(index)).Named($"Star {index + 1}");
+        starsButton.Add(star);
+        return star;
+    }
+
+    Image FeedbackField()
+    {
+        var text = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Fill().Named("Typed");
+        var hint = Kit.Text("rating_feedback_hint", Theme.BodyText).OnPaper().FlushLeft().Tinted(Theme.SoftInk).Fill().Named("Hint");
+        var box = Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FieldSize).Named("Feedback").Holding(
+            Kit.Box("Writing").Fill(Theme.Gap).Holding(text, hint).Also(area => area.Add(new Mask())));
+        feedBackField = box.Node.Add(new InputField { TextLabel = text, Placeholder = hint, CharacterLimit = MaxFeedbackLength });
+        feedBackField.Changed += OnSubmitTextChange;
+        return box;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Globalization;
+
+namespace Tovikon.Game.Shell.Rating;
+
+/// <summary>The game's page in the store, where the player rates it or fetches a newer version.</summary>
+public static class StorePage
+{
+    public static string Link => string.Format(CultureInfo.InvariantCulture, AppIdentity.Current.AndroidRatingLink, AppIdentity.Current.AppId);
+
+    public static void Open() => App.OpenLink(Link);
+}

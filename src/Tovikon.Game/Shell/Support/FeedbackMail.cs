@@ -1,0 +1,27 @@
+using System.Net;
+using System.Runtime.InteropServices;
+
+namespace Tovikon.Game.Shell.Support;
+
+/// <summary>A mail to the support address, with the facts about the game and the device that support will ask for.</summary>
+public static class FeedbackMail
+{
+    public static string Model => RuntimeInformation.OSArchitecture.ToString();
+
+    public static string SystemVersion => RuntimeInformation.OSDescription;
+
+    /// <summary>The facts under the player's words, after a few empty lines.</summary>
+    public static string Facts(bool full, string userId = "", int level = 0)
+    {
+        var facts = $"\n\n\n\n\nApp name: {App.Name}\nVersion: {App.Version}\nLanguage: {App.Locale}\nModel: {Model}";
+        return full ? $"{facts}\nSystem version: {SystemVersion}\nUser ID: {userId}\nCurrent Level: {level}" : facts;
+    }
+
+    public static string Link(string subject, string body) =>
+        $"mailto:{AppIdentity.Current.SupportAddress}?subject={Escape(subject)}&body={Escape(body)}";
+
+    public static void Open(string subject, string body) => App.OpenLink(Link(subject, body));
+
+    /// <summary>Escapes the text as a web form would, but writes a space as "%20" and not as "+".</summary>
+    public static string Escape(string text) => WebUtility.UrlEncode(text).Replace("+", "%20", StringComparison.Ordinal);
+}

@@ -1,0 +1,23 @@
+namespace Tovikon.Game.Shell.Support;
+
+public sealed partial class SupportPage
+{
+    const float CardWidth = 940f;
+
+    protected override void BuildLayout()
+    {
+        var page = Kit.Page(this, "support_title", OnCloseClicked, Tone.Teal);
+        page.Body.Holding(
+            Kit.List(Questions.Select(Card).Prepend(Intro())).Fill(0f, 0f, 0f, 300f),
+            Kit.Button("support_write_to_us", Tone.Go, OnWriteClicked, icon: "mail").Named("Write").AtBottom(150f));
+    }
+
+    static RectNode Intro() => Kit.Column(
+        Kit.Hero(Bear.Create(380f, Bear.Wave)),
+        Kit.Text("support_intro", Theme.HeadingText).Wrapping().Hugging(width: false, height: true)).Wide(CardWidth);
+
+    static SceneObject Card(string question) => Kit.Paper(
+        Kit.Row(Kit.Icon("help", 96f), Kit.Heading(question).OnPaper().FlushLeft().Wrapping().Hugging(width: false, height: true).Wide(700f))
+            .Spaced(Theme.Gap),
+        Kit.Body($"{question}_answer").FlushLeft()).Wide(CardWidth).Named(question);
+}

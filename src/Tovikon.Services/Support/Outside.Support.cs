@@ -1,0 +1,10 @@
+using Tovikon.Services.Support;
+
+namespace Tovikon.Services;
+
+public static partial class Outside
+{
+    public static ISupportDesk SupportDesk { get => field ??= new LocalSupportDesk(); set; }
+
+    public static IServicePages? ServicePages { get; set; }
+}
