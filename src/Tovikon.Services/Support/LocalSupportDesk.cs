@@ -22,6 +22,6 @@ public sealed class LocalSupportDesk : ISupportDesk
     {
         if (!IsInstalled)
             throw new InvalidOperationException("The support desk was not installed.");
-        Outside.ServicePages?.Show(page, static () => { });
+        Outside.ServicePages?.Show(page, static _ => { });
     }
 }

@@ -34,6 +34,45 @@ public static class ShellStops
 
     public static void Support(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.SupportDesk);
 
+    public static void ForceUpdate(GamePilot game)
+    {
+        File.WriteAllText(App.DataPath("update.json"), """{"latestVersion": "99.0.0"}""");
+        game.SetRemote("ForceUpdate", 1).Launch().Seconds(0.2f);
+        ForceUpdateManager.CheckNeedToUpdate(null);
+        game.UntilPopup(PopupID.ForceUpdate);
+    }
+
+    public static void GroupInvite(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.FbGroupInvite);
+
+    public static void AllowTracking(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.AllowTracking);
+
+    public static void TrackingPanel(GamePilot game)
+    {
+        game.Launch();
+        World.Add(Overlay.Carrying(new ATTController(), CanvasOrder.SystemForms).Node);
+        game.Seconds(0.5f);
+    }
+
+    public static void ConsentForm(GamePilot game)
+    {
+        App.Locale = "de-DE";
+        game.Launch();
+    }
+
+    public static void PrivacyPolicy(GamePilot game)
+    {
+        game.Launch();
+        World.Find<PolicyController>()!.ShowPolicy();
+        game.Seconds(0.3f);
+    }
+
+    public static void NoConnection(GamePilot game)
+    {
+        game.Launch();
+        World.Find<NoInternetController>()!.ShowTop();
+        game.Seconds(0.5f);
+    }
+
     public static void Toast(GamePilot game)
     {
         game.Launch();

@@ -29,6 +29,9 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<StateTutorialFullScreen>(PopupID.TutorialFullScreen),
         DictIDPopup.Of<StateRating>(PopupID.Rating),
         DictIDPopup.Of<SupportPage>(PopupID.SupportDesk),
+        DictIDPopup.Of<StateForceUpdate>(PopupID.ForceUpdate),
+        DictIDPopup.Of<StateFbGroupInvite>(PopupID.FbGroupInvite),
+        DictIDPopup.Of<PopupAllowTracking>(PopupID.AllowTracking),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

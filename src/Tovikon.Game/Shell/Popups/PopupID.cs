@@ -74,4 +74,7 @@ public enum PopupID
 
     /// <summary>The help desk's own page, which the local desk shows inside the game.</summary>
     SupportDesk = 90,
+
+    /// <summary>Tells why the game asks about tracking.</summary>
+    AllowTracking = 91,
 }

@@ -45,9 +45,9 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         await RunGameInitialization();
         ClearLoadingSuspects();
 
-        var barFilled = SetLoadingPercent(1f, LoadedSeconds);
+        SetLoadingPercent(1f, LoadedSeconds).Forget();
         Breadcrumb("HandleConsentFlow");
-        await barFilled;
+        await HandleConsentFlow();
         Breadcrumb("TransitionToGame");
         await TransitionToGame();
         EndLoading();
@@ -61,6 +61,18 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         RunStage(2, CountThisOpening);
         await WaitForRemoteConfig();
         RunStage(3, PrepareFirstLevel);
+    }
+
+    /// <summary>Waits for the consent flow, which gives up waiting by itself after a few seconds.</summary>
+    public static async Task HandleConsentFlow()
+    {
+        if (UmpManager.I is not { } consent)
+        {
+            Log.Error("UmpManager.I is null. Cannot start UMP consent flow.");
+            return;
+        }
+        consent.CheckAndLoadConsentFormByCoroutine();
+        await Wait.While(UmpManager.WaitForConsentIfNeeded);
     }
 
     public Task TransitionToGame() => ViewManager.I.ChangeToHomeView(isAnim: true, ViewID.Home);
@@ -127,6 +139,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
                 GameData.SetIsOldPiggyBankUser();
         }
         GameData.SetCheckOldPiggyBankUser();
+        ForceUpdateManager.Setup();
     }
 
     static void PrepareFirstLevel()

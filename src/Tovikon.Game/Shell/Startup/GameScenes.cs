@@ -43,6 +43,8 @@ public static class GameScenes
             .With(new Initialiser(StartupModules.Settings(), controller.StartInitialisation), controller)
             .Holding(screen.Node);
         yield return Service(new LevelBundleManager()).Node;
+        yield return Service(new UmpManager()).Node;
+        yield return Service(new GraphicsQualityController()).Node;
     }
 
     static IEnumerable<Node> Main() => Roots(
@@ -62,7 +64,9 @@ public static class GameScenes
         Overlay.Carrying(new GameEventPopupManager(), CanvasOrder.EventPopups),
         Overlay.Carrying(new GameEventClaimAllReward(), CanvasOrder.EventRewards),
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
-        LiveEvents()
+        LiveEvents(),
+        Overlay.Carrying(new NoInternetController(), CanvasOrder.Notices),
+        PolicyController.Create()
     );
 
     static IEnumerable<Node> Level() => Roots(

@@ -41,6 +41,7 @@ public static class StartupModules
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),
             new ServiceModule("Service Pages", () => Outside.ServicePages = new ServicePages()),
             new ServiceModule("Support Desk", () => _ = HelpShiftManager.instance),
+            new FirebaseCrashlyticsInitModule(),
         ]);
 
     /// <summary>A module for a service that needs no settings, only to be started.</summary>

@@ -1,0 +1,100 @@
+using Tovikon.Services;
+
+namespace Tovikon.Game.Shell.Connectivity;
+
+/// <summary>
+/// Flashes a bar at the top of the screen while the device is offline, where the remote configuration asks for it. It also
+/// paces the prompt to remove ads.
+/// </summary>
+public sealed partial class NoInternetController : Component
+{
+    public const string ShowStateRemoveAdsCountKey = "ShowStateRemoveAdsCount";
+    public const string ShowStateRemoveAdsKey = "ShowStateRemoveAds";
+
+    const float FirstCheckSeconds = 3f;
+    const float CheckEverySeconds = 30f;
+    const float FadeSeconds = 0.3f;
+    const float ShownSeconds = 5f;
+    const float TabletInches = 6.5f;
+    const float LongestPhoneSide = 800f;
+    static readonly TimeSpan RemoveAdsPause = TimeSpan.FromMinutes(15);
+
+    public static NoInternetController? instance { get => field.OrNull(); private set; }
+
+    public CanvasGroup Top => top;
+
+    /// <summary>Whether the device is attached to a network of any kind. That network may still lead nowhere.</summary>
+    public static bool HasInternet() => Outside.Web.IsReachable;
+
+    /// <summary>A phone, however large, has a screen under six and a half inches across.</summary>
+    public static bool IsTablet()
+    {
+        var (width, height, dpi) = (Screen.Width, Screen.Height, Screen.Dpi);
+        if (MathF.Max(width, height) < LongestPhoneSide)
+            return false;
+        return MathF.Sqrt(MathF.Pow(width / dpi, 2) + MathF.Pow(height / dpi, 2)) >= TabletInches;
+    }
+
+    public static void OnShowStateRemoveAds()
+    {
+        IncreaseShowStateRemoveAdsCount();
+        new StoredDate(ShowStateRemoveAdsKey).Value = Clock.UtcNow;
+    }
+
+    public static void IncreaseShowStateRemoveAdsCount() => Settings.Set(ShowStateRemoveAdsCountKey, GetTodayShowStateRemoveAdsCount() + 1);
+
+    public static int GetTodayShowStateRemoveAdsCount() => Settings.GetInt(ShowStateRemoveAdsCountKey);
+
+    public static void ResetShowStateRemoveAds() => Settings.Set(ShowStateRemoveAdsCountKey, 0);
+
+    /// <summary>The prompt may come when it was never counted, or a quarter of an hour after it last came.</summary>
+    public static bool CanShowStateNoAds() => GetTodayShowStateRemoveAdsCount() == 0
+        || Clock.UtcNow - new StoredDate(ShowStateRemoveAdsKey).Value >= RemoveAdsPause;
+
+    public void CheckAndShowTop()
+    {
+        if (!HasInternet())
+            ShowTop();
+    }
+
+    public void ShowTop()
+    {
+        top.KillTweens();
+        top.Alpha = 0f;
+        top.Node.SetActive(true);
+        top.FadeTo(1f, FadeSeconds);
+        top.FadeTo(0f, FadeSeconds).Delayed(ShownSeconds);
+    }
+
+    public void HideTop()
+    {
+        top.KillTweens();
+        top.Node.SetActive(false);
+    }
+
+    protected override void OnCreate()
+    {
+        if (instance != null)
+        {
+            Node.Destroy();
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        if (FirebaseRemoteConfigMgr.handleNoInternet)
+            StartRoutine(CheckNowAndThenEvery());
+    }
+
+    IEnumerator<Step> CheckNowAndThenEvery()
+    {
+        yield return Step.Seconds(FirstCheckSeconds);
+        while (true)
+        {
+            CheckAndShowTop();
+            yield return Step.Seconds(CheckEverySeconds);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tovikon.Game.Shell.Privacy;
+
+public sealed partial class PolicyController
+{
+    Canvas canvas = null!;
+    RectNode panelClosePolicy = null!, web = null!;
+
+    /// <summary>The policy's own canvas, above the shield that it raises against everything else.</summary>
+    public static PolicyController Create()
+    {
+        var policy = new PolicyController();
+        Overlay.Carrying(policy, CanvasOrder.SystemForms);
+        return policy;
+    }
+
+    protected override void BuildLayout()
+    {
+        canvas = Node.Require<Canvas>();
+        canvas.Enabled = false;
+        this.Holding(
+            web = Kit.Box("Web").Fill(),
+            panelClosePolicy = Kit.Box("Close Policy").TopBand(Theme.HeaderHeight).Inactive().Holding(
+                Kit.Picture(Plates.Slab(Tone.Blue), "Slab").Blocking().Fill(),
+                Kit.Title("policy_title").Wide(700f).At(0f, Theme.SmallGap),
+                Kit.CloseButton(HidePolicy).AtRight(96f, Theme.SmallGap)));
+    }
+}

@@ -1,0 +1,86 @@
+namespace Tovikon.Game.Shell.Privacy;
+
+/// <summary>
+/// The privacy policy, shown in the web view over the game, with a bar to close it. A page that ships with the game is copied
+/// to the data folder with its picture and script first, and opened from there.
+/// </summary>
+public sealed partial class PolicyController : Component
+{
+    const float ReferenceHeight = 1920f;
+    static readonly string[] Extensions = [".jpg", ".js", ".html"];
+
+    public string Url = "privacy_policy.html";
+
+    public int topMargin = 120;
+
+    WebViewObject? webViewObject;
+
+    public WebViewObject? WebView => webViewObject.OrNull();
+
+    /// <summary>Where the pages that ship with the game are.</summary>
+    public string builtInFolder = App.ContentPath("pages");
+
+    public void ShowPolicy()
+    {
+        canvas.Enabled = true;
+        ScreenShield.instance?.EnableShield(Node);
+        ShowRoutine();
+    }
+
+    public void HidePolicy()
+    {
+        canvas.Enabled = false;
+        ScreenShield.instance?.DisableShield(Node);
+        panelClosePolicy.SetActive(false);
+        webViewObject.OrNull()?.Node.Destroy();
+        webViewObject = null;
+    }
+
+    public void SendEmail() => FeedbackMail.Open($"{App.Name} - Privacy Policy Question", FeedbackMail.Facts(full: false));
+
+    public static string MyEscapeURL(string text) => FeedbackMail.Escape(text);
+
+    public float ConvertScreenToGameWorld(float value) => value * ReferenceHeight / Screen.Height;
+
+    void ShowRoutine()
+    {
+        panelClosePolicy.SetActive(true);
+        webViewObject = new WebViewObject();
+        web.Holding(new RectNode(nameof(WebViewObject)).Add(webViewObject));
+        webViewObject.Init(started: OnPageStarted);
+        webViewObject.SetMargins(0f, topMargin, 0f, 0f);
+        webViewObject.SetVisibility(true);
+
+        if (Url.StartsWith("http", StringComparison.Ordinal))
+        {
+            webViewObject.LoadURL(Url.Replace(" ", "%20", StringComparison.Ordinal));
+            return;
+        }
+        foreach (var extension in Extensions)
+        {
+            var name = Url.Replace(".html", extension, StringComparison.Ordinal);
+            if (ReadBuiltIn(name) is not { } bytes || !SaveFile.WriteBytes(App.DataPath(name), bytes))
+                return;
+        }
+        webViewObject.LoadURL("file://" + App.DataPath(Url).Replace(" ", "%20", StringComparison.Ordinal));
+    }
+
+    byte[]? ReadBuiltIn(string name)
+    {
+        try
+        {
+            return File.ReadAllBytes(Path.Combine(builtInFolder, Path.GetFileName(name)));
+        }
+        catch (Exception exception) when (SaveFile.IsDiskFault(exception))
+        {
+            Log.Warning($"The page {name} cannot be read. {exception.Message}");
+            return null;
+        }
+    }
+
+    void OnPageStarted(string url)
+    {
+        if (url == $"mailto:{AppIdentity.Current.SupportAddress}")
+            SendEmail();
+    }
+}

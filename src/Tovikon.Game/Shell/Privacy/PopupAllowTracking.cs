@@ -1,0 +1,13 @@
+namespace Tovikon.Game.Shell.Privacy;
+
+/// <summary>Explains why the game asks about tracking. Its one button only closes it.</summary>
+public sealed class PopupAllowTracking : GamePopup
+{
+    public void OnAllowClicked() => PopupManager.Instance.ClosePopupAsync(ID).Forget();
+
+    protected override void BuildLayout() => Kit.Popup(this, "att_title", OnAllowClicked, ribbon: Tone.Teal).Holding(
+        Kit.Paper(
+            Kit.Hero(Kit.Icon("shield", 260f)).Holding(Kit.Icon("gift", 110f).At(130f, -90f)),
+            Kit.Body("att_popup_body")),
+        Kit.Button("att_allow", Tone.Go, OnAllowClicked).Named("Allow"));
+}

@@ -1,0 +1,71 @@
+using Tovikon.Services;
+using Tovikon.Services.Consent;
+
+namespace Tovikon.Tests.Shell;
+
+public class PrivacyTests
+{
+    [Fact]
+    public void The_tracking_panel_notes_its_offer_once_and_the_old_mark_is_reported_once() => Scenario.Run(static game =>
+    {
+        var panel = World.Add(Overlay.Carrying(new ATTController(), CanvasOrder.SystemForms).Node).Get<ATTController>()!;
+        game.Frames(2).Tap("Allow");
+        Assert.True(ATTController.UsedToShowATTNative());
+        Assert.False(game.CanTap("Allow"));
+        Settings.Set(ATTController.ShowATTKey, 0);
+        panel.OnAllowClicked();
+        Assert.False(ATTController.UsedToShowATTNative());
+
+        game.StartTracking();
+        ATTController.CheckAndTrackEventReaskATT();
+        Assert.Empty(game.Sent("ShowReaskATT"));
+        Settings.Set(ATTController.ClickedATTSettingKey, 1);
+        ((LocalTrackingPermission)Outside.TrackingPermission).Status = TrackingStatus.Authorized;
+        ATTController.CheckAndTrackEventReaskATT();
+        ATTController.CheckAndTrackEventReaskATT();
+        Assert.Equal("true", Assert.Single(game.Sent("ShowReaskATT"))["allow"]);
+    });
+
+    [Fact]
+    public void A_policy_page_is_copied_beside_its_picture_and_script_and_its_mail_link_writes_to_support() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var policy = World.Find<PolicyController>()!;
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        foreach (var extension in new[] { ".jpg", ".js", ".html" })
+            File.Copy(Path.Combine(policy.builtInFolder, "privacy_policy" + extension), Path.Combine(folder, "our policy" + extension));
+        (policy.builtInFolder, policy.Url) = (folder, "our policy.html");
+
+        policy.ShowPolicy();
+        game.Frames(3).Screenshot("policy.png");
+        Assert.All(new[] { ".jpg", ".js", ".html" }, extension => Assert.True(File.Exists(App.DataPath("our policy" + extension))));
+        Assert.Equal("file://" + App.DataPath("our%20policy.html"), policy.WebView!.LoadedUrl);
+        Assert.True(game.IsShielded);
+
+        var links = new List<string>();
+        App.LinkOpened += links.Add;
+        game.ScrollIntoView(game.FindButton("Write to us").Node).Tap("Write to us");
+        Assert.StartsWith($"mailto:{AppIdentity.Current.SupportAddress}?subject=Tovikon%20-%20Privacy%20Policy%20Question&body=", Assert.Single(links));
+
+        game.Tap("Close").Frames(2);
+        Assert.False(game.IsShielded);
+        Assert.Null(policy.WebView);
+    });
+
+    [Fact]
+    public void A_page_that_cannot_be_read_leaves_an_empty_view_under_the_close_bar() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var policy = World.Find<PolicyController>()!;
+        policy.Url = "missing.html";
+        policy.ShowPolicy();
+        game.Frames(2);
+        Assert.Null(policy.WebView!.LoadedUrl);
+        Assert.True(game.CanTap("Close"));
+        game.Tap("Close").Frames(2);
+    });
+
+    [Fact]
+    public void Escaping_writes_a_space_as_percent_twenty_and_keeps_a_plus_sign() =>
+        Assert.Equal("a%20b%2Bc%0A", PolicyController.MyEscapeURL("a b+c\n"));
+}
