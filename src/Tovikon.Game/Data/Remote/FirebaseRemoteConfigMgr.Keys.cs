@@ -77,7 +77,7 @@ public static partial class FirebaseRemoteConfigMgr
         DefaultOnly(FacebookAdLTVConfig.INITIATE_CHECKOUT_KEY, FacebookAdLTVConfig.INITIATE_CHECKOUT_DEFAULT_JSON),
         DefaultOnly(FacebookAdLTVConfig.UNLOCKED_ACHIEVEMENT_KEY, FacebookAdLTVConfig.UNLOCKED_ACHIEVEMENT_DEFAULT_JSON),
         DefaultOnly(FacebookAdLTVConfig.VIEW_CONTENT_KEY, FacebookAdLTVConfig.VIEW_CONTENT_DEFAULT_JSON),
-        DefaultOnly(PushLocalNotificationKey, PushLocalNotificationJsonDefault),
+        Text(PushLocalNotificationKey, PushLocalNotificationJsonDefault, NotificationController.FetchConfig),
         DefaultOnly(LevelVariantConfigConstant.ConfigName, null),
         DefaultOnly("GameplayExtraCoinConfig", null),
     ];
