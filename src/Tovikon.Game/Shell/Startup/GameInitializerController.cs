@@ -75,6 +75,9 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         await Wait.While(UmpManager.WaitForConsentIfNeeded);
     }
 
+    /// <summary>Brings the catalogue up to date and unpacks the first screens' art. Start-up does not wait for it.</summary>
+    public static Task UpdateAddressableCatalog() => PlayAssetDeliveryPreloader.Instance?.Async_Preload() ?? Task.CompletedTask;
+
     public Task TransitionToGame() => ViewManager.I.ChangeToHomeView(isAnim: true, ViewID.Home);
 
     public void EndLoading()

@@ -15,6 +15,9 @@ namespace Tovikon.Game.Shell.Startup;
 /// <summary>The game's four scenes, and what stands in each. Components are created, and start, in the order given here.</summary>
 public static class GameScenes
 {
+    /// <summary>The art of the first screens, unpacked during loading.</summary>
+    static readonly string[] PreloadedArt = ["logo", "bear_head", "bear_body", "coin", "heart"];
+
     public static void Define()
     {
         Scenes.Define(Constant.BufferSceneIndex, () => Roots(Overlay.Carrying(new LaunchScreenCanvas(), CanvasOrder.Loading + 1)));
@@ -45,6 +48,7 @@ public static class GameScenes
         yield return Service(new LevelBundleManager()).Node;
         yield return Service(new UmpManager()).Node;
         yield return Service(new GraphicsQualityController()).Node;
+        yield return Service(new PlayAssetDeliveryPreloader(PreloadedArt)).Node;
     }
 
     static IEnumerable<Node> Main() => Roots(
@@ -66,7 +70,9 @@ public static class GameScenes
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
         LiveEvents(),
         Overlay.Carrying(new NoInternetController(), CanvasOrder.Notices),
-        PolicyController.Create()
+        PolicyController.Create(),
+        Service(new NotificationController()),
+        ContentDelivery()
     );
 
     static IEnumerable<Node> Level() => Roots(
@@ -80,6 +86,14 @@ public static class GameScenes
         var (audio, vibrate, social) = (new GEAudio_TamsorLibsAdapter(), new GEVibrate_TamsorLibsAdapter(), new GESocial_Adapter());
         var manager = new GameEventManager { AudioAdapter = audio, VibrateAdapter = vibrate, SocialAdapter = social };
         new Node(nameof(GameEventManager)).With(new CustomGameEventDelegate(), audio, vibrate, social, manager, new GameEventHooks(), new GameEventToolTipLoader());
+        return manager;
+    }
+
+    static Component ContentDelivery()
+    {
+        var groups = new TMS_AddressableCoreDownload(SO_AddressableRepresentation.Game, TMS_AddressableCoreDownload.GameGroups());
+        var manager = new TMS_AddressableDownloadManager(groups);
+        new Node(nameof(TMS_AddressableDownloadManager)).With(groups, manager);
         return manager;
     }
 

@@ -1,0 +1,33 @@
+namespace Tovikon.Game.Content.Delivery;
+
+public sealed partial class StateAddressableLoading
+{
+    Label eventTitleName = null!, preDescriptionLabel = null!, loadingStatusLabel = null!, loadingDescriptionLabel = null!;
+    Label buttonTextLabel = null!, floatingTextLabel = null!, loadingProgressPercentLabel = null!, loadingProgressSizeLabel = null!;
+    RectNode floatingTextRect = null!, progressParent = null!;
+    Button buttonCta = null!;
+    ProgressBar loadingProgressSlider = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, default, OnExitPopupClick, ribbon: Tone.Teal);
+        eventTitleName = frame.Title;
+        frame.Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon("cloud_save", 300f)).Holding(Kit.Icon("sparkle", 80f).At(170f, 100f)),
+                loadingStatusLabel = Kit.Heading().OnPaper(),
+                preDescriptionLabel = Kit.Body(),
+                loadingDescriptionLabel = Kit.Body(),
+                progressParent = Kit.Column(
+                    loadingProgressSlider = Kit.Progress(620f, 72f),
+                    Kit.Row(
+                        loadingProgressPercentLabel = Kit.Caption().FlushLeft().Wide(300f),
+                        loadingProgressSizeLabel = Kit.Caption().FlushRight().Wide(300f)).Spaced(20f))
+                    .Spaced(Theme.SmallGap).Named("Progress")),
+            buttonCta = Kit.Button(default, Tone.Go, OnButtonClick).Named("Download"),
+            floatingTextRect = Kit.Box("Notice").Sized(Theme.ContentWidth, 90f).Floating().Inactive().Holding(
+                floatingTextLabel = Kit.Text(default, Theme.BodyText).Fill()));
+        buttonTextLabel = buttonCta.Label!;
+        loadingProgressSlider.Label.Node.SetActive(false);
+    }
+}
