@@ -1,0 +1,59 @@
+namespace Tovikon.Services.Delivery;
+
+/// <summary>
+/// Fetches the bytes of a bundle: from the folder <c>cloud</c> in the data folder for a <c>local://files/</c> address, and
+/// over HTTP otherwise. Progress is reported from 0 to 1 as the bytes arrive.
+/// </summary>
+public static class BundleFiles
+{
+    const string LocalFiles = "local://files/";
+    const int ChunkBytes = 16 * 1024;
+
+    static HttpClient Http => field ??= new HttpClient();
+
+    /// <exception cref="ServiceException">The file could not be fetched.</exception>
+    public static async Task<byte[]> Fetch(string url, Action<float>? progress = null, CancellationToken token = default)
+    {
+        await Wait.NextFrame(token);
+        if (Outside.IsOffline)
+            throw new ServiceException("There is no connection.");
+        if (url.StartsWith(LocalFiles, StringComparison.Ordinal))
+            return Local(url[LocalFiles.Length..]);
+        if (!url.StartsWith("http", StringComparison.Ordinal))
+            throw new ServiceException($"\"{url}\" is not an address that bundles come from.");
+        try
+        {
+            using var response = await Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, token);
+            if (!response.IsSuccessStatusCode)
+                throw new ServiceException($"HTTP {(int)response.StatusCode}");
+            var total = response.Content.Headers.ContentLength ?? 0;
+            var bytes = new MemoryStream();
+            await using var body = await response.Content.ReadAsStreamAsync(token);
+            var buffer = new byte[ChunkBytes];
+            int read;
+            while ((read = await body.ReadAsync(buffer, token)) > 0)
+            {
+                bytes.Write(buffer, 0, read);
+                if (total > 0)
+                    progress?.Invoke(Math.Min(1f, (float)bytes.Length / total));
+            }
+            return bytes.ToArray();
+        }
+        catch (Exception exception) when (exception is HttpRequestException or IOException)
+        {
+            throw new ServiceException(exception.Message);
+        }
+    }
+
+    /// <summary>Fetches a text, such as a bundle's manifest.</summary>
+    public static async Task<string> FetchText(string url) => System.Text.Encoding.UTF8.GetString(await Fetch(url));
+
+    // A name from an address is compared with the names that are there, and never made into a path.
+    static byte[] Local(string name)
+    {
+        var folder = new DirectoryInfo(App.DataPath("cloud"));
+        var file = (folder.Exists ? folder.EnumerateFiles().FirstOrDefault(one => one.Name == name) : null)
+            ?? throw new ServiceException("There is no such file.");
+        return File.ReadAllBytes(file.FullName);
+    }
+}
