@@ -5,7 +5,7 @@ namespace Tovikon.Dev.Soak;
 /// <summary>One sitting of the soak: it launches the game on the save that the last one left, and plays until its levels are won.</summary>
 static class SoakSitting
 {
-    const int ActionsPerLevelAtMost = 4000;
+    const int ActionsPerLevelAtMost = 2000;
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(int seed, int index, int levels, string pictureFolder, long[] tally, List<string> faults) => game =>
