@@ -1,4 +1,6 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Tests.Prompts;
 
@@ -27,4 +29,32 @@ public class AutoShowCatalogueTests
             game.Tap("reward_button_claim").Until(() => !flow.IsFlowRunning && !game.IsShielded);
             Assert.InRange(Heart.GetUnLimitHeartTimeRemaining(), 14, 15);
         });
+
+    [Fact]
+    public void A_piggy_bank_seen_before_comes_back_by_itself_once_it_can_be_bought_and_once_more_when_full() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var flow = StateHome.instance!.autoShowController;
+        game.Until(() => !flow.IsFlowRunning);
+        GameData.ForceUpdateLevel(30);
+        GameData.SetFirstShowPiggyBank(true);
+        PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMinCapacity());
+
+        Assert.Equal([false, true, false], [Offered(game, flow, isWin: false), Offered(game, flow, isWin: true), Offered(game, flow, isWin: true)]);
+        PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMaxCapacity());
+        Assert.Equal([true, false], [Offered(game, flow, isWin: true), Offered(game, flow, isWin: true)]);
+        Assert.Equal(2, StatePiggyBank.autoShowCount);
+    });
+
+    static bool Offered(GamePilot game, AutoShowController flow, bool isWin)
+    {
+        GameData.SetTodayOpenPopupPiggyBank(RealTimeManager.GetRealCurrentTime().Day);
+        flow.StartAutoShowFlow(AutoShowTrigger.OnBackHome, isWin);
+        game.Seconds(1f);
+        var offered = PopupManager.Instance.IsPopupActive(PopupID.PiggyBank);
+        if (offered)
+            game.PressBack();
+        game.Until(() => !flow.IsFlowRunning).Frames(2);
+        return offered;
+    }
 }

@@ -1,3 +1,6 @@
+using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.TeamOffer;
+
 namespace Tovikon.Game.Home.Prompts;
 
 // The high pass: unlock animations first (they show no popup and never use the budget), then offers and event popups.
@@ -5,5 +8,57 @@ public static partial class AutoShowItemFactory
 {
     const AutoShowPriority High = AutoShowPriority.High;
 
-    static IEnumerable<IAutoShowItem> HighItems() => [];
+    static IEnumerable<IAutoShowItem> HighItems() =>
+    [
+        new PopupShowItem("PiggyBankAutoShow", 18, PopupID.PiggyBank, High, AutoShowTrigger.All, PiggyBankIsWorthShowing,
+            onSetup: _ => ShowPiggyBankByItself(), requiresInternet: true),
+        new PopupShowItem("TeamOfferFirstShow", 22, PopupID.TeamOffer, High, AutoShowTrigger.OnBackHome,
+            _ => DisplayLevel >= TeamOfferManager.LevelShowTeamOffer() && !GameData.IsFirstShowTeamOffer()
+                && TeamOfferManager.Instance?.IsInEventTime() == true,
+            onSetup: _ =>
+            {
+                GameData.SetFirstShowTeamOffer();
+                OfferShownByItself("teamoffer");
+            },
+            requiresInternet: true),
+    ];
+
+    /// <summary>
+    /// The first time, once the bank holds enough to buy and the player has met running out; afterwards only after a win,
+    /// and once when it can first be bought and once more when it is full.
+    /// </summary>
+    static bool PiggyBankIsWorthShowing(bool isWin)
+    {
+        if (DisplayLevel < PiggyBankConfig.GetLevelUnlock())
+            return false;
+        if (!GameData.IsFirstShowPiggyBank())
+            return PiggyBankController.GetPiggybankProgress() >= PiggyBankConfig.GetMinCapacity() && GameData.IsDoneEitherOutOfBoxOrTimeUpTutor();
+        return isWin && (PiggyBankController.CanBuyIfWin_MAX(true) && !GameData.GetEver_AutoShow_PiggyBank_CanBuyMax()
+            || PiggyBankController.CanBuyIfWin_MIN(true) && !GameData.GetEver_AutoShow_PiggyBank_CanBuyMin());
+    }
+
+    static void ShowPiggyBankByItself()
+    {
+        OfferShownByItself("piggy_bank", "Piggy Bank");
+        StatePiggyBank.ShouldShowWithoutAnim = false;
+        StatePiggyBank.autoShowCount++;
+        if (GameData.IsFirstShowPiggyBank())
+        {
+            if (PiggyBankController.CanBuyIfWin_MAX(true) && !GameData.GetEver_AutoShow_PiggyBank_CanBuyMax())
+            {
+                GameData.SetEver_AutoShow_PiggyBank_CanBuyMax(true);
+                return;
+            }
+            if (GameData.GetEver_AutoShow_PiggyBank_CanBuyMin())
+                return;
+        }
+        GameData.SetEver_AutoShow_PiggyBank_CanBuyMin(true);
+    }
+
+    /// <summary>An offer that opens by itself says so in its reports.</summary>
+    static void OfferShownByItself(string bundleName, string? productKey = null, string? placement = null)
+    {
+        TrackingManager.IAPSource = "auto";
+        GameEventLog.TrackIAPShow(bundleName, productKey, placement);
+    }
 }
