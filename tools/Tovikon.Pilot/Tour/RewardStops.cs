@@ -1,4 +1,5 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Social;
 
 namespace Tovikon.Pilot.Tour;
@@ -52,6 +53,15 @@ public static class RewardStops
         WelcomeBackGiftMgr.Instance.CheatMinuteReceive(30);
         game.Open<StateWelcomeBackGift>(PopupID.WelcomeBackGift);
         game.Seconds(1.5f);
+    }
+
+    public static void BuyBooster(GamePilot game)
+    {
+        game.Launch();
+        FirebaseRemoteConfigMgr.getBoosterByVideo = true;
+        game.Open<StateBuyBooster>(PopupID.BuyBooster, popup =>
+            popup.SetUpData(BoosterPriceController.CompassPrice, 3, BoosterInfo.Eraser, null, null, BoosterType.Compass));
+        game.Seconds(1f);
     }
 
     public static void FlyingBoosters(GamePilot game)

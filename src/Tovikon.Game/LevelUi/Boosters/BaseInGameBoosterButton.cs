@@ -69,7 +69,12 @@ public abstract class BaseInGameBoosterButton(BoosterInfo info, ItemType itemTyp
             return;
         TrackingManager.IAPSource = BoosterType.GetString();
         isBuying = true;
-        PopupManager.Instance.LoadPopupAsync(PopupID.BuyBooster, () => isBuying = false, hidePrevious: true).Forget();
+        PopupManager.Instance.LoadPopupAsync(PopupID.BuyBooster, new PopupLoadOptions
+        {
+            OnSetup = popup => (popup as StateBuyBooster)?.SetUpData(price(), 3, Info, OnBought, null, BoosterType),
+            OnExitCallback = () => isBuying = false,
+            HidePrevious = true,
+        }).Forget();
     }
 
     /// <summary>Adds what was bought and plays its reward on the way to the button.</summary>

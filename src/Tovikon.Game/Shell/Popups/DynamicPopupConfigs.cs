@@ -33,6 +33,7 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<StateFbGroupInvite>(PopupID.FbGroupInvite),
         DictIDPopup.Of<PopupAllowTracking>(PopupID.AllowTracking),
         DictIDPopup.Of<StateAddressableLoading>(PopupID.AddressableLoading),
+        DictIDPopup.Of<StateBuyBooster>(PopupID.BuyBooster),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>
