@@ -1,0 +1,72 @@
+namespace Tovikon.Game.Home.Badges;
+
+/// <summary>
+/// The dot in the corner of a home button: red when the feature wants attention, green with the number that can be
+/// claimed. It registers with the controller while it is enabled; its node decides what it shows.
+/// </summary>
+public sealed class EventNotificationDot(EventNotificationType notificationType) : Component
+{
+    const float Size = 62f;
+
+    public EventNotificationType notificationType = notificationType;
+    public RectNode? redNotification;
+    public RectNode? greenNotification;
+    public Label? countText;
+
+    /// <summary>Puts a dot of that feature on the top right corner of a button.</summary>
+    public static EventNotificationDot On(RectNode button, EventNotificationType type)
+    {
+        var dot = new EventNotificationDot(type);
+        button.Holding(new RectNode().Named($"Dot {type}").AtTopRight(Size * 0.35f, Size * 0.35f).Sized(Size).Also(node => node.Add(dot)));
+        return dot;
+    }
+
+    public EventNotificationType GetNotificationType() => notificationType;
+
+    public void UpdateCount(int count) => countText?.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void ShowRedNotification() => Show(red: true, green: false);
+
+    public void ShowGreenNotification() => Show(red: false, green: true);
+
+    public void HideNotification() => Show(red: false, green: false);
+
+    protected override void BuildLayout()
+    {
+        var green = Kit.Badge(default, Tone.Go, Size);
+        (redNotification, greenNotification, countText) = (Kit.Dot(Size * 0.8f).Box, green.Box, green.Label);
+        Box.Holding(redNotification, greenNotification);
+        HideNotification();
+    }
+
+    // The controller drops a dot that comes before home's unlock registry, so one that wakes that early waits for it.
+    protected override void OnEnable()
+    {
+        if (EventNotificationController.instance is not { } controller)
+            return;
+        if (controller.IsInitialized)
+            controller.AddDynamicDot(this);
+        else
+            StartRoutine(RegisterOnceInitialized(controller));
+    }
+
+    protected override void OnDisable()
+    {
+        StopRoutines();
+        if (EventNotificationController.instance is { } controller)
+            controller.RemoveDynamicDot(this);
+    }
+
+    IEnumerator<Step> RegisterOnceInitialized(EventNotificationController controller)
+    {
+        yield return Step.Until(() => !controller.Exists() || controller.IsInitialized);
+        if (controller.Exists())
+            controller.AddDynamicDot(this);
+    }
+
+    void Show(bool red, bool green)
+    {
+        redNotification?.SetActive(red);
+        greenNotification?.SetActive(green);
+    }
+}
