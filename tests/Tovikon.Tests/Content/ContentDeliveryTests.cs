@@ -115,6 +115,13 @@ public class ContentDeliveryTests
         Assert.False(core.CheckIsBundleDownloaded(TMS_AddressableBundle.GrandHunt));
     });
 
+    [Theory]
+    [InlineData(3, 12, true)]
+    [InlineData(5, 20, false)]
+    [InlineData(10, 20, true)]
+    public void A_feature_s_bundle_is_due_ten_levels_before_it_unlocks(int displayLevel, int unlockLevel, bool due) =>
+        Assert.Equal(due, TMS_AddressableDownloadManager.IsNearUnlock(displayLevel, unlockLevel));
+
     /// <summary>Serves one bundle on this machine: its size, and its bytes a little at a time.</summary>
     sealed class LoopbackHost : IDisposable
     {

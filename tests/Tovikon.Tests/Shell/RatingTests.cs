@@ -118,5 +118,18 @@ public class RatingTests
         Assert.Equal(0, ((LocalReview)Outside.Review).SheetsShown);
     });
 
+    [Theory]
+    [InlineData(13, false)]
+    [InlineData(14, true)]
+    public void Leaving_won_level_14_or_later_asks_for_stars_and_later_leads_home(int displayLevel, bool asks) => Scenario.Run(game =>
+    {
+        game.StartAtLevel(displayLevel).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
+        Assert.Equal(asks, PopupManager.Instance.IsPopupActive(PopupID.Rating));
+        if (asks)
+            game.Tap("Later");
+        game.Until(() => ViewManager.I.CurrentView == ViewID.Home && PopupManager.Instance.PopupCount == 0);
+        Assert.Equal(asks, RatingController.HasShownRate());
+    });
+
     static StateRating Open(GamePilot game) => game.Open<StateRating>(PopupID.Rating);
 }

@@ -1,3 +1,5 @@
+using Tovikon.Game.Home.Unlocks;
+
 namespace Tovikon.Game.Content.Delivery;
 
 /// <summary>
@@ -70,12 +72,16 @@ public sealed class TMS_AddressableDownloadManager : MonoSingleton<TMS_Addressab
         _isCheckingDownload = true;
         try
         {
+            if (!ProvideLevelUnlock.AreAllFeaturesReady())
+            {
+                Log.Info($"Bundles wait for the unlock levels of {string.Join(", ", ProvideLevelUnlock.GetPendingFeatures())}.");
+                return;
+            }
             HasInitialCheckCompleted = true;
             var level = GameData.GetCurrentDisplayLevel();
             foreach (var (bundle, unlockLevel) in eventLevelToShowList.ToList())
             {
-                var near = level >= unlockLevel - LevelsAhead || unlockLevel - LevelsAhead <= UnlockedAtOnce;
-                if (bundle != TMS_AddressableBundle.None && near && !CheckBundleHasDownload(bundle))
+                if (bundle != TMS_AddressableBundle.None && IsNearUnlock(level, unlockLevel) && !CheckBundleHasDownload(bundle))
                     DownloadSingleBundle(bundle, isShowPopup: false);
             }
         }
@@ -84,6 +90,10 @@ public sealed class TMS_AddressableDownloadManager : MonoSingleton<TMS_Addressab
             _isCheckingDownload = false;
         }
     }
+
+    /// <summary>Whether a feature's bundle is due: ten levels before it unlocks, or at once for one that unlocks by level twelve.</summary>
+    public static bool IsNearUnlock(int displayLevel, int unlockLevel) =>
+        displayLevel >= unlockLevel - LevelsAhead || unlockLevel - LevelsAhead <= UnlockedAtOnce;
 
     public void DownloadSingleBundle(TMS_AddressableBundle bundle, bool isShowPopup, Action<bool>? onCompleted = null)
     {
@@ -126,7 +136,12 @@ public sealed class TMS_AddressableDownloadManager : MonoSingleton<TMS_Addressab
 
     public bool CheckBundleHasDownload(TMS_AddressableBundle bundle) => addressableCoreDownload.CheckIsBundleDownloaded(bundle);
 
-    protected override void OnStart() => DownloadAllBundleAtFirstStart().Forget();
+    /// <summary>Everything is sized and fetched at start; a feature's bundle is fetched ahead once every unlock level is known.</summary>
+    protected override void OnStart()
+    {
+        ProvideLevelUnlock.AddListenerForFeatureCompletion(static () => instance?.CheckDownloadBundleBefore10Lvl());
+        DownloadAllBundleAtFirstStart().Forget();
+    }
 
     static ArgumentOutOfRangeException Invalid(TMS_AddressableBundle bundle)
     {

@@ -142,6 +142,12 @@ public sealed partial class StateCompliment : GamePopup
         StateHome.instance?.IsReturningFromWin = true;
         Manager.OnChangeGameState(GamePlayState.Null);
         PopupManager.Instance.CloseAllPopupsImmediately();
+        // The rating prompt leads home by itself, and takes the interstitial's turn.
+        if (RatingController.IsDueAfterWin(Manager.CurrentLevel))
+        {
+            PopupManager.Instance.LoadPopupAsync(PopupID.Rating).Forget();
+            return;
+        }
         AdsManager.ShowInterstitial(() =>
         {
             Manager.OnGameToHome();
