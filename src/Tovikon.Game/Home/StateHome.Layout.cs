@@ -5,6 +5,8 @@ using Tovikon.Game.Home.LevelTree;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
+using Tovikon.Game.Shop.Milestone;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home;
 
@@ -39,6 +41,8 @@ public sealed partial class StateHome
         autoShowController = Node.Add(new AutoShowController());
         starAnimator = Kit.Box("Stars").At(0f, -200f).Add(new StarAnimator(starChest.Node));
         moveablePanel.Holding(starAnimator);
+        rightBtnsParentRect.Holding(TeamOfferHomeBtn.Create());
+        MilestoneOfferController.I.buttonTransformParent = rightBtnsParentRect;
         var piggy = sideButtons["PiggyBank"];
         (ButtonPiggyBank, PiggyBank, piggyBankCaption) = (piggy.Box, piggy.Face, piggy.Caption);
     }

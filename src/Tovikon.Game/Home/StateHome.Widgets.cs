@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Game.Home;
 
@@ -26,8 +27,16 @@ public sealed partial class StateHome
                 LocalizationUtil.SetTextWithID(piggyBankCaption, "common_label_Lvl_param", PiggyBankConfig.GetLevelUnlock().ToString(CultureInfo.InvariantCulture));
             return;
         }
+        StatePiggyBankAnimation.Setup();
         GameData.SetUnlockPiggy();
-        LocalizationUtil.SetTextWithID(piggyBankCaption, "piggy_bank_popup_title");
+        var coins = PiggyBankController.GetPiggybankProgress();
+        if (PiggyBankController.IsFull())
+            LocalizationUtil.SetTextWithID(piggyBankCaption, "home_live_full");
+        else if (coins > 0)
+            LocalizationUtil.SetText_SetLanguage(Languages.English, piggyBankCaption, coins.ToString("N0", CultureInfo.InvariantCulture));
+        else
+            LocalizationUtil.SetTextWithID(piggyBankCaption, "piggy_bank_popup_title");
+        PiggyBankController.ApplyTempProgress();
     }
 
     /// <summary>A wiggle of the piggy, then a rest, for as long as it has coins to show.</summary>

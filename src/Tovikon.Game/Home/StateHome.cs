@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Tovikon.Game.Home.Background;
 using Tovikon.Game.Home.Chests;
 using Tovikon.Game.Home.Difficulty;
@@ -5,9 +7,9 @@ using Tovikon.Game.Home.LevelTree;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
-using System.Globalization;
-using System.Text;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Milestone;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home;
 
@@ -237,6 +239,8 @@ public sealed partial class StateHome : GameView<ViewID>
         {
             OnHomeEnter?.Invoke();
             UpdatePiggyBankUI();
+            MilestoneOfferController.I.ValidateOfferTheme();
+            TeamOfferManager.Instance?.DelayStart();
             if (Heart.instance is { } lives)
                 lives.UpdateHeartUI();
             else

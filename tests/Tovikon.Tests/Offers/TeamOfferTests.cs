@@ -9,11 +9,10 @@ public sealed class TeamOfferTests
     static TeamOfferHomeBtn StartAtHome(GamePilot game, int displayLevel)
     {
         GameData.ForceUpdateLevel(displayLevel - 1);
-        game.Launch();
-        var button = World.Add(TeamOfferHomeBtn.Create().Node).Get<TeamOfferHomeBtn>()!;
+        game.Launch().Until(() => Offer.teamOfferHomeBtn != null, what: "the home screen's button");
         Offer.DelayStart();
         game.Seconds(1.5f);
-        return button;
+        return Offer.teamOfferHomeBtn!;
     }
 
     [Fact]

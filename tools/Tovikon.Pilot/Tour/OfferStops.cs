@@ -38,7 +38,7 @@ public static class OfferStops
     {
         GameData.ForceUpdateLevel(30);
         game.Launch();
-        World.Add(TeamOfferHomeBtn.Create().Node);
+        game.Until(() => TeamOfferManager.Instance!.teamOfferHomeBtn != null, what: "the home screen's button");
         TeamOfferManager.Instance!.DelayStart();
         game.Seconds(1f).Open<StateTeamOffer>(PopupID.TeamOffer);
         game.Seconds(1f);

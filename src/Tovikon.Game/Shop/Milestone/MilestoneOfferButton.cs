@@ -36,8 +36,8 @@ public sealed class MilestoneOfferButton(MilestoneOfferTheme theme) : Component
                 Kit.Icon(theme.Art, Size * 0.8f).At(0f, 14f),
                 Kit.TimerPill(Size + 40f, 56f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label })).AtBottom(-10f)),
             OpenPopup);
-        Node.Holding(button.Node);
-        Box.Sized(Size);
+        Node.Holding(button.Node.At(0f, 20f));
+        Box.Sized(Size, Size + 40f);
     }
 
     protected override void OnEnable() => countdown = StartRoutine(CountDown());

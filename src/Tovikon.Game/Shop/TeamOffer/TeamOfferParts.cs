@@ -34,8 +34,8 @@ public sealed class TeamOfferHomeBtn : Component
             Kit.Icon("gift_green", Size * 0.8f).At(0f, 14f),
             Kit.TimerPill(Size + 40f, 56f).AtBottom(-10f).Also(pill => Timer = pill.Label.Node.Add(new TeamOfferTimerControl(pill.Label))));
         btn = Kit.Pressable(btnGraphic, OnClickTeamOffer);
-        Node.Holding(btn.Node);
-        Box.Sized(Size);
+        Node.Holding(btn.Node.At(0f, 20f));
+        Box.Sized(Size, Size + 40f);
         SetEnable(false);
     }
 
