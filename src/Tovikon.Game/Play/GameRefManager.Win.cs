@@ -91,7 +91,7 @@ public sealed partial class GameRefManager
         if (CurrentLevelData != null)
         {
             GameEventLog.TrackEventLevelEnd(
-                success: true, GameEventLog.TimeToComplete, remainingTime: 0f, "null", stars, LastLevelStartPlacement, CurrentLevelDifficulty);
+                success: true, GetPlayingTime(), GetRemainingTime(), "null", stars, LastLevelStartPlacement, CurrentLevelDifficulty);
         }
     }
 
