@@ -161,8 +161,8 @@ public sealed partial class StateGame : GameView<ViewID>
         var look = difficulty switch
         {
             LevelDifficulty.Normal => (Shown: false, Tone.Blue, Text: (string?)null),
-            LevelDifficulty.Hard => (Shown: true, Tone.Red, Text: "home_button_play_challenge"),
-            LevelDifficulty.Super => (Shown: true, Tone.Purple, Text: "home_button_play_master"),
+            LevelDifficulty.Hard => (Shown: true, Tone.Red, Text: "home_difficulty_hard"),
+            LevelDifficulty.Super => (Shown: true, Tone.Purple, Text: "home_difficulty_super"),
             _ => (Shown: false, (Tone?)null, Text: null),
         };
         difficultyTag.Node.SetActive(look.Shown);
