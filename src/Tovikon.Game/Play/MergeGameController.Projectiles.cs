@@ -1,3 +1,4 @@
+using Tovikon.Game.LevelUi.Boosters;
 using System.Diagnostics.CodeAnalysis;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Render;
@@ -69,7 +70,8 @@ public sealed partial class MergeGameController
         if (!_hasSfxLaunch)
             AudioSystem.PlaySFX(volley.Sound, EffectVolume);
         _hasSfxLaunch = true;
-        projectile.MoveTo(end, 1f).OnComplete(() =>
+        var mover = projectile.Get<RocketMover>() ?? projectile.Add(new RocketMover());
+        mover.Fly(volley.Sound, start, end, () =>
         {
             onImpact(arrow);
             onFinished();

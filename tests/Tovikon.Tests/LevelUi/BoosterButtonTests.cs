@@ -56,4 +56,20 @@ public class BoosterButtonTests
         Assert.Same(first, Button(BoosterType.Growth));
         Assert.False(BoosterButtonManager.Instance.GetStateTutorial(BoosterType.SpeedBoost));
     });
+
+    [Fact]
+    public void The_wand_sends_free_arrows_off_and_the_firework_burns_some_away() => Scenario.Run(static game =>
+    {
+        GameData.SetMagnet(1);
+        game.StartAtLevel(24).Seconds(0.5f);
+        var before = game.Board.Arrows.Count;
+        game.Tap(Button(BoosterType.Magnet)).Seconds(5f);
+        Assert.True(game.Board.Arrows.Count < before);
+        Assert.False(Button(BoosterType.Magnet).PreventPress);
+
+        before = game.Board.Arrows.Count;
+        BoosterManager.I.OnUseLightning();
+        game.Seconds(5f).Screenshot("firework.png");
+        Assert.True(game.Board.Arrows.Count < before);
+    });
 }
