@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
 using System.Text;
 using Tovikon.Game.Puzzle.Board;
@@ -78,7 +79,7 @@ public sealed partial class ClockController : Component
         SetBarStage(0);
         backgroundProgress.FillAmount = 1f;
         zeroPercentageStar.Node.SetActive(true);
-        if (!TryPickStarRule(GameRefManager.I.CurrentLevelDifficulty, current, max))
+        if (!TryPickStarRule(LevelDifficultyRewardCtrl.CurrentLevelDifficulty, current, max))
         {
             foreach (var rule in levelSets)
                 rule.MainUIObject.SetActive(false);
