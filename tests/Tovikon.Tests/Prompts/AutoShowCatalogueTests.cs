@@ -33,7 +33,7 @@ public class AutoShowCatalogueTests
     [Fact]
     public void A_piggy_bank_seen_before_comes_back_by_itself_once_it_can_be_bought_and_once_more_when_full() => Scenario.Run(static game =>
     {
-        game.Launch();
+        game.SetRemote("TeamOffer", new { enable = false }).Launch();
         var flow = StateHome.instance!.autoShowController;
         game.Until(() => !flow.IsFlowRunning);
         GameData.ForceUpdateLevel(30);
