@@ -9,6 +9,7 @@ using Tovikon.Game.Events.ToolTip;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Shell.Startup;
 
@@ -72,7 +73,9 @@ public static class GameScenes
         Overlay.Carrying(new NoInternetController(), CanvasOrder.Notices),
         PolicyController.Create(),
         Service(new NotificationController()),
-        ContentDelivery()
+        ContentDelivery(),
+        Service(new PFKCheatManager()),
+        Overlay.Carrying(new PFKCheatButton(), CanvasOrder.Developer)
     );
 
     static IEnumerable<Node> Level() => Roots(

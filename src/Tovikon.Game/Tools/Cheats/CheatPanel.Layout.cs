@@ -1,0 +1,23 @@
+namespace Tovikon.Game.Tools.Cheats;
+
+public sealed partial class CheatPanel
+{
+    const float SwitchWidth = 176f;
+    const float StepperWidth = 380f;
+    const float StepButtonSize = 96f;
+    static readonly Vector2 EntrySize = new(880f, 110f);
+
+    void Fill(IEnumerable<CheatSection> sections)
+    {
+        var page = Kit.Page("cheats_title", Toggle, Tone.Night);
+        var list = Kit.List(sections.SelectMany(section => (IEnumerable<SceneObject>)[
+            Kit.Heading(Words.Literal(section.Title)).Tinted(Theme.Sunlight).Wide(EntrySize.X).Box,
+            .. section.Entries.Select(Row)]));
+        Box.Holding(page.Box);
+        page.Body.Holding(list);
+    }
+
+    static RectNode Line(string label, float controlWidth, RectNode control) => Kit.Row(
+        Kit.Body(Words.Literal(label)).OnColour().FlushLeft().Wide(EntrySize.X - controlWidth - Theme.Gap),
+        control).Named(label);
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Tovikon.Game.Tools.Cheats;
+
+/// <summary>The developer panel: a page over everything, with a section of entries for each feature that offers one.</summary>
+public sealed partial class CheatPanel : Component
+{
+    readonly List<Action> refreshers = [];
+
+    public bool IsOpen => Node.ActiveSelf;
+
+    public static CheatPanel Create(IEnumerable<CheatSection> sections)
+    {
+        var panel = Overlay.Carrying(new CheatPanel(), CanvasOrder.Developer);
+        panel.Fill(sections);
+        World.Add(panel.Node);
+        panel.Node.SetActive(false);
+        return panel;
+    }
+
+    public void Toggle()
+    {
+        Node.SetActive(!IsOpen);
+        if (IsOpen)
+            Refresh();
+    }
+
+    /// <summary>Reads every value again, so that the panel shows what the game holds now.</summary>
+    public void Refresh() => refreshers.ForEach(static refresh => refresh());
+
+    protected override void OnUpdate()
+    {
+        if (Clock.Frame % 15 == 0)
+            Refresh();
+    }
+
+    RectNode Row(CheatEntry entry) => entry switch
+    {
+        CheatButton button => Kit.Button(Words.Literal(button.Label), Tone.Blue, button.Pressed, EntrySize).Box,
+        CheatToggle toggle => Line(toggle.Label, SwitchWidth, Kit.Switch(toggle.Get(), toggle.Set).Also(control =>
+            refreshers.Add(() => control.SetSilently(toggle.Get()))).Box),
+        CheatNumber number => Line(number.Label, StepperWidth, Stepper(number)),
+        CheatInfo info => Kit.Caption(Words.Literal(info.Label)).OnColour().Wrapping().Wide(EntrySize.X).Also(label =>
+        {
+            if (info.Text is { } text)
+                refreshers.Add(() => label.Saying(Words.Literal(info.Label + text())));
+        }).Box,
+        CheatGroup group => Kit.Column(
+            group.Label.Length == 0 ? null : Kit.Caption(Words.Literal(group.Label)).OnColour().Wide(EntrySize.X),
+            Kit.Row(group.Buttons.Select(static button => Kit.SmallButton(Words.Literal(button.Label), Tone.Teal, button.Pressed)))),
+        _ => Kit.Space(0f),
+    };
+
+    RectNode Stepper(CheatNumber number)
+    {
+        var value = Kit.Body(default).OnColour().Wide(StepperWidth - 2 * StepButtonSize - 2 * Theme.Gap);
+        void Show() => value.Saying(Words.Literal(number.Get().ToString("0.##", CultureInfo.InvariantCulture)));
+        refreshers.Add(Show);
+        return Kit.Row(
+            Kit.RoundButton("minus", Tone.Red, () => { number.Set(number.Get() - number.Step); Show(); }, StepButtonSize),
+            value,
+            Kit.RoundButton("plus", Tone.Go, () => { number.Set(number.Get() + number.Step); Show(); }, StepButtonSize)).Wide(StepperWidth);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Globalization;
+using Tovikon.Game.Events;
+using Tovikon.Game.Play;
+
+namespace Tovikon.Game.Tools.Cheats.Sections;
+
+/// <summary>The sections of the features that are in the game, in the panel's order. A new feature adds its own here.</summary>
+public static class GameCheats
+{
+    const string LoggerKey = "chtS_Logger";
+
+    static bool isRegistered;
+
+    public static void RegisterAll()
+    {
+        if (isRegistered)
+            return;
+        isRegistered = true;
+        CheatSections.Register(General);
+        CheatSections.Register(Display);
+        CheatSections.Register(Time);
+        CheatSections.Register(GameFlow);
+        CheatSections.Register(Currency);
+        CheatSections.Register(PlayerStats);
+        CheatSections.Register(Tutorials);
+        CheatSections.Register(Boosters);
+        CheatSections.Register(Chests);
+        CheatSections.Register(WelcomeBack);
+        CheatSections.Register(DeviceSpecs);
+        CheatSections.Register(NoAd);
+        ApplyLogger(Settings.GetInt(LoggerKey, 1) == 1);
+    }
+
+    static CheatSection General() => new("General Cheats",
+    [
+        new CheatNumber("Target Level", static () => PFKCheatManager._targetCheatLevel,
+            static value => PFKCheatManager._targetCheatLevel = PFKCheatManager.ClampLevel((int)value)),
+        new CheatButton("Go to Target Level", static () => PFKCheatManager.PerformCheatToLevel(PFKCheatManager._targetCheatLevel)),
+        new CheatButton("Reset First Time Purchase", static () =>
+        {
+            Settings.Delete("1stTPurchase");
+            Settings.Delete("boughtAnyBundle");
+        }),
+        new CheatInfo("Localization---------------"),
+        new CheatGroup("", [Language("  EN  ", "EN"), Language("  JP  ", "JP"), Language("  KR  ", "KR")]),
+    ]);
+
+    static CheatSection Display() => new("Display & Debug Settings",
+    [
+        new CheatToggle("Log Output", static () => Settings.GetInt(LoggerKey, 1) == 1, static on =>
+        {
+            ApplyLogger(on);
+            Settings.Set(LoggerKey, on ? 1 : 0);
+            Settings.Flush();
+        }),
+    ]);
+
+    static CheatSection Time() => new("Time Cheats",
+    [
+        new CheatToggle("Enable Local Time Cheat", static () => RealTimeManager.CheatLocalTime.Value, static on =>
+        {
+            RealTimeManager.CheatLocalTime.Value = on;
+            Settings.Flush();
+        }),
+        new CheatInfo("Current Cheated Time Offset: ", static () => string.Format(CultureInfo.InvariantCulture, "D:{0}, H:{1}, M:{2}",
+            PFKCheatManager.GetCheatDayOffset(), PFKCheatManager.GetCheatHourOffset(), PFKCheatManager.GetCheatMinuteOffset())),
+        new CheatInfo("Formatted Cheated Time: ", PFKCheatManager.GetFormattedCheatTime),
+        new CheatGroup("Day Offset", [new("+1 Day", PFKCheatManager.OnClick_CheatDay_Forward), new("-1 Day", PFKCheatManager.OnClick_CheatDay_Backward)]),
+        new CheatGroup("Hour Offset", [new("+1 Hour", PFKCheatManager.OnClick_CheatHour_Forward), new("-1 Hour", PFKCheatManager.OnClick_CheatHour_Backward)]),
+        new CheatGroup("Minute Offset",
+            [new("+1 Minute", PFKCheatManager.OnClick_CheatMinute_Forward), new("-1 Minute", PFKCheatManager.OnClick_CheatMinute_Backward)]),
+        new CheatButton("Reset Time Cheat Offset", PFKCheatManager.ResetLocalTimeCheatOffset),
+    ]);
+
+    static CheatSection GameFlow() => new("Game Flow",
+    [
+        new CheatButton("Trigger GE complete level", static () => GameEventManager.I?.OnCompleteLevel(null)),
+        new CheatButton("Pass level", static () =>
+        {
+            if (GamePlayStateManager.IsInLevelPlay)
+                GameRefManager.I.CheatDoneLevel();
+        }),
+        new CheatButton("Go to Next Level (Arrow)", static () => PFKCheatManager.PerformCheatToLevel(GameData.GetCurrentDisplayLevel() + 1)),
+        new CheatButton("Go to Previous Level (Arrow)", static () => PFKCheatManager.PerformCheatToLevel(GameData.GetCurrentDisplayLevel() - 1)),
+        new CheatNumber("Game Speed", static () => PFKCheatManager.Instance?._currentGameSpeedMultiplier ?? 1f,
+            static speed => PFKCheatManager.Instance?.SetGameSpeed(speed), Step: 0.1f),
+        new CheatButton("Reset Game Speed (1x)", static () => PFKCheatManager.Instance?.SetGameSpeed(1f)),
+    ]);
+
+    static CheatSection Currency() => new("Currency",
+    [
+        new CheatButton("Add 1000 coin", static () => Coins(GameData.GetCoin() + 1000)),
+        new CheatButton("Set zero coin", static () => Coins(0)),
+    ]);
+
+    static CheatSection PlayerStats() => new("Player Stats",
+    [
+        new CheatButton("Clear unlimit heart", Heart.ClearUnlimitHeartTime),
+        new CheatButton("Use Heart", static () => Heart.IncreaseHeart(-1)),
+        new CheatButton("Fill Heart", static () => Heart.IncreaseHeart(1)),
+        new CheatButton("Cheat 10m Heart", static () => Heart.IncreaseUnlimitHeartTime(TimeSpan.FromMinutes(10))),
+        new CheatButton("Reset UserCoin", static () => Coins(0)),
+    ]);
+
+    static CheatSection Tutorials() => new("Tutorials",
+    [
+        new CheatButton("Clear Booster Tutorial", static () =>
+        {
+            foreach (var booster in (ReadOnlySpan<BoosterType>)[BoosterType.Compass, BoosterType.Freeze, BoosterType.Magnet, BoosterType.Growth, BoosterType.Energy, BoosterType.ExtraTime])
+                Settings.Set(booster.GetTutorialKey(), 0);
+        }),
+    ]);
+
+    static CheatSection Boosters() => new("Boosters",
+    [
+        new CheatButton("Clear Booster Count", static () =>
+        {
+            GameData.SetCompass(0);
+            GameData.SetFreeze(0);
+            GameData.SetGrowth(0);
+            GameData.SetMagnet(0);
+            GameData.SetLightning(0);
+            GameData.SetExtraTime(0);
+        }),
+        new CheatButton("Clear booster time All", MinuteBoosterData.ResetAll),
+        new CheatButton("Toggle Cheat getBoosterByVideo", static () => StaticFieldSetter.SetStaticFieldByName(
+            typeof(FirebaseRemoteConfigMgr), nameof(FirebaseRemoteConfigMgr.getBoosterByVideo), !FirebaseRemoteConfigMgr.getBoosterByVideo)),
+    ]);
+
+    static CheatSection Chests() => new("Chests",
+    [
+        new CheatButton("Open Star Chest", static () => OpenChest(isStarChest: true)),
+        new CheatButton("Open Level Chest", static () => OpenChest(isStarChest: false)),
+        new CheatButton("Cheat Star Chest", static () => GameData.SetStarChestProgress(19)),
+    ]);
+
+    static CheatSection WelcomeBack() => new("Welcome Back",
+    [
+        new CheatButton("Open WelcomeBack", static () =>
+        {
+            WelcomeBackGiftMgr.Instance.CheatMinuteReceive(120);
+            PopupManager.Instance.LoadPopupAsync(PopupID.WelcomeBackGift).Forget();
+        }),
+    ]);
+
+    static CheatSection DeviceSpecs() => new("Device Specs",
+    [
+        new CheatInfo($"Device Name: {Environment.MachineName}"),
+        new CheatInfo($"Operating System: {Environment.OSVersion}"),
+        new CheatInfo($"Processor: {System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture}"),
+        new CheatInfo(string.Format(CultureInfo.InvariantCulture, "Processor Cores: {0}", Environment.ProcessorCount)),
+        new CheatInfo(string.Format(CultureInfo.InvariantCulture, "System Memory: {0} MB", GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024))),
+        new CheatInfo($"Screen Resolution: {Screen.Width}x{Screen.Height}"),
+    ]);
+
+    static CheatSection NoAd() => new("No Ad",
+    [
+        new CheatInfo("No Ad choice config value"),
+        new CheatInfo("", static () => FirebaseRemoteConfigMgr.NoAdsChoice.ToString(CultureInfo.InvariantCulture)),
+        new CheatButton("Change No Ad option", static () => FirebaseRemoteConfigMgr.NoAdsChoice = (FirebaseRemoteConfigMgr.NoAdsChoice + 1) % 4),
+        new CheatInfo("Double Pack Bought Status"),
+        new CheatInfo("", static () => GameData.IsRemoveAds() ? "True" : "False"),
+    ]);
+
+    static CheatButton Language(string label, string language) =>
+        new(label, () => LocalizationManager.Current.SetLanguage(language));
+
+    static void Coins(int amount)
+    {
+        GameData.SetCoin(amount);
+        ResourcesAnimationController.RequestUpdateCoinQuantity();
+    }
+
+    static void OpenChest(bool isStarChest)
+    {
+        StateOpenChest.IsStarChest = isStarChest;
+        PopupManager.Instance.LoadPopupAsync(PopupID.OpenChest).Forget();
+    }
+
+    // The log keeps its errors whatever the switch says.
+    static void ApplyLogger(bool on) => Log.Filter = on ? LogLevel.Debug : LogLevel.Error;
+}

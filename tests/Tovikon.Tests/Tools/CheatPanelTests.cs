@@ -1,0 +1,104 @@
+using Tovikon.Game.Play;
+using Tovikon.Game.Tools.Cheats;
+
+namespace Tovikon.Tests.Tools;
+
+public class CheatPanelTests
+{
+    static void LaunchAsTester(GamePilot game)
+    {
+        App.IsDev = true;
+        game.Launch();
+    }
+
+    [Fact]
+    public void A_players_game_has_no_panel_and_no_hidden_button() => Scenario.Run(static game =>
+    {
+        game.Launch().Press(Key.F1).Frames(2);
+        Assert.Null(World.Find<PFKCheatManager>(includeInactive: true));
+        Assert.Null(World.Find<PFKCheatButton>(includeInactive: true));
+        Assert.Null(World.Find<CheatPanel>(includeInactive: true));
+    });
+
+    [Fact]
+    public void A_tester_adds_coins_jumps_to_a_level_and_passes_it() => Scenario.Run(static game =>
+    {
+        LaunchAsTester(game);
+        var coins = GameData.GetCoin();
+        game.Press(Key.F1).Frames(2);
+        Assert.True(PFKCheatManager.Instance!.IsOpen);
+        game.Screenshot("cheats.png");
+
+        game.ScrollIntoView(game.FindButton("Add 1000 coin").Node).Tap("Add 1000 coin");
+        Assert.Equal(coins + 1000, GameData.GetCoin());
+
+        PFKCheatManager._targetCheatLevel = 12;
+        game.ScrollIntoView(game.FindButton("Go to Target Level").Node).Tap("Go to Target Level");
+        Assert.Equal(12, GameData.GetCurrentDisplayLevel());
+        game.Press(Key.F1).Frames(2);
+        Assert.False(PFKCheatManager.Instance.IsOpen);
+
+        game.StartAtLevel(GameData.GetCurrentDisplayLevel());
+        game.Press(Key.F1).Frames(2);
+        game.ScrollIntoView(game.FindButton("Pass level").Node).Tap("Pass level");
+        game.Until(() => !GameRefManager.I.DataAvailable);
+        Assert.Equal(13, GameData.GetCurrentDisplayLevel());
+    });
+
+    [Fact]
+    public void The_clock_shift_moves_the_trusted_clock_and_its_steps_carry_over() => Scenario.Run(static game =>
+    {
+        LaunchAsTester(game);
+        var before = RealTimeManager.GetRealCurrentTime();
+        RealTimeManager.CheatLocalTime.Value = true;
+        for (var i = 0; i < 23; i++)
+            PFKCheatManager.OnClick_CheatHour_Forward();
+        for (var i = 0; i < 59; i++)
+            PFKCheatManager.OnClick_CheatMinute_Forward();
+        Assert.Equal("D:00, H:23, M:59", PFKCheatManager.GetFormattedCheatTime());
+        PFKCheatManager.OnClick_CheatMinute_Forward();
+        Assert.Equal("D:01, H:00, M:00", PFKCheatManager.GetFormattedCheatTime());
+        Assert.InRange((RealTimeManager.GetRealCurrentTime() - before).TotalHours, 23.9, 24.1);
+
+        PFKCheatManager.ResetLocalTimeCheatOffset();
+        PFKCheatManager.OnClick_CheatMinute_Backward();
+        Assert.Equal((-1, 23, 59), (PFKCheatManager.GetCheatDayOffset(), PFKCheatManager.GetCheatHourOffset(), PFKCheatManager.GetCheatMinuteOffset()));
+    });
+
+    [Fact]
+    public void Three_quick_taps_on_the_hidden_button_toggle_the_panel_and_a_pause_starts_the_count_again() => Scenario.Run(static game =>
+    {
+        LaunchAsTester(game);
+        var button = World.Find<PFKCheatButton>()!;
+        button.OnCheatButtonClicked();
+        game.Seconds(0.2f);
+        button.OnCheatButtonClicked();
+        game.Seconds(0.3f);
+        button.OnCheatButtonClicked();
+        Assert.False(PFKCheatManager.Instance!.IsOpen);
+        game.Seconds(0.2f);
+        button.OnCheatButtonClicked();
+        game.Seconds(0.2f);
+        button.OnCheatButtonClicked();
+        Assert.True(PFKCheatManager.Instance.IsOpen);
+    });
+
+    [Fact]
+    public void A_jump_stays_within_the_levels_that_the_configuration_allows() => Scenario.Run(static game =>
+    {
+        Assert.Equal((1, 900), (PFKCheatManager.ClampLevel(0), PFKCheatManager.ClampLevel(900)));
+        game.SetRemote("CheatLevelMax", 500).StartData();
+        Assert.Equal(500, PFKCheatManager.ClampLevel(900));
+    });
+
+    public static bool Flag;
+
+    [Fact]
+    public void A_static_field_is_set_by_name_and_a_missing_one_is_only_reported()
+    {
+        StaticFieldSetter.SetStaticFieldByName(typeof(CheatPanelTests), nameof(Flag), "True");
+        Assert.True(Flag);
+        StaticFieldSetter.SetStaticFieldByName(typeof(CheatPanelTests), "Missing", 3);
+        Flag = false;
+    }
+}
