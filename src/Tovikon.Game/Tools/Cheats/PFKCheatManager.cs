@@ -179,7 +179,7 @@ public sealed class PFKCheatButton : Component
     }
 
     protected override void BuildLayout() =>
-        Box.Holding(buttonCheat = Kit.TapArea(OnCheatButtonClicked).Named("Developer").Sized(180f, 90f).AtTop(45f));
+        Box.Holding(buttonCheat = Kit.TapArea(OnCheatButtonClicked).Named("Developer").Sized(240f, 40f).AtTop(20f));
 
     protected override void OnStart()
     {
