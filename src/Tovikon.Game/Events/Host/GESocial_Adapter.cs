@@ -59,13 +59,16 @@ public sealed class GESocial_CountriesConfig
         }
     }
 
-    /// <summary>The flag of the first country of that code, else that of the last entry.</summary>
+    /// <summary>
+    /// The flag of the first country of that code, else that of the last entry. A country whose flag the game has no picture
+    /// of shows the last entry's too.
+    /// </summary>
     public static Sprite? GetFlagSprite(string countryCode)
     {
         if (Instance is not { Countries: { Length: > 0 } countries })
             return null;
         var country = Array.Find(countries, country => country.Code == countryCode) ?? countries[^1];
-        return string.IsNullOrEmpty(country.Flag) ? null : Sprites.Get(country.Flag);
+        return (country.Flag ?? countries[^1].Flag) is { Length: > 0 } flag ? Sprites.Get(flag) : null;
     }
 }
 
@@ -74,6 +77,6 @@ public sealed class GECountry
     public string Code = "";
     public string Name = "";
 
-    /// <summary>The flag's sprite name.</summary>
+    /// <summary>The flag's sprite name; none where the game has no picture of it.</summary>
     public string? Flag;
 }
