@@ -110,7 +110,7 @@ public sealed class PFKCheatManager : Component
         GameData.SetLastUnlockLevelChest(lastUnlock);
         if (GameRefManager.I is { } levels && levels.Exists())
             levels.PrepareLevel();
-        Home.StateHome.RaiseForceUpdate();
+        Home.StateHome.OnInvokeForceUpdate();
         ScreenShield.instance?.DisableShieldWithOutInitiator();
     }
 

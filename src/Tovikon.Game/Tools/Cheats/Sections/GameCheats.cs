@@ -41,6 +41,7 @@ public static class GameCheats
             Settings.Delete("1stTPurchase");
             Settings.Delete("boughtAnyBundle");
         }),
+        new CheatToggle("Is Cancel AutoShow", static () => Home.StateHome.IsCancelAutoShow, static on => Home.StateHome.IsCancelAutoShow = on),
         new CheatInfo("Localization---------------"),
         new CheatGroup("", [Language("  EN  ", "EN"), Language("  JP  ", "JP"), Language("  KR  ", "KR")]),
     ]);
