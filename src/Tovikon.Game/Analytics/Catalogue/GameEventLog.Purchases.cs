@@ -1,3 +1,5 @@
+using Tovikon.Game.Shop.Content;
+
 namespace Tovikon.Game.Analytics.Catalogue;
 
 // Offers shown, buy buttons pressed and products granted. They share the purchase context of the tracking manager.
@@ -7,7 +9,7 @@ public static partial class GameEventLog
 
     static readonly HashSet<string> DeprecatedIAPSources = ["speedup_booster"];
 
-    static string ShortShopOnShow => "";
+    static string ShortShopOnShow => ShopContentController.GetShortShopBundleListForTracking();
 
     static bool IsFirstPurchaseBonusOnOffer => FirebaseRemoteConfigMgr.FirstPurchaseBonusPercent > 0 && !GameData.BoughtAnyBundle();
 

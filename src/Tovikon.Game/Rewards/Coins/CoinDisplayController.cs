@@ -1,4 +1,6 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Game.Rewards.Coins;
 
@@ -75,8 +77,28 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus
             .For(coinPart);
     }
 
+    /// <summary>In a level the counter opens the short shop over the level; elsewhere the whole shop.</summary>
     public void DirectToShop()
     {
+        if (ViewManager.I.CurrentView == ViewID.Game)
+        {
+            if (PopupManager.Instance.CurrentFrontPopupId == PopupID.Shop)
+                return;
+            AudioAdListener.OnRemoveIconAd?.Invoke();
+            PopupManager.Instance.LoadPopupAsync(PopupID.Shop, new PopupLoadOptions
+            {
+                OnSetup = static popup =>
+                {
+                    ((PopupShop)popup).SetShopLocation(ShopContentController.ShopLocation.Manual);
+                    TrackingManager.IAPSource = "coin";
+                },
+            }).Forget();
+        }
+        else if (PopupManager.Instance.CurrentFrontPopupId != PopupID.ShopHome)
+        {
+            TrackingManager.IAPSource = "coin";
+            PopupManager.Instance.LoadPopupAsync(PopupID.ShopHome, hidePrevious: false).Forget();
+        }
     }
 
     protected override void OnCreate() => StateHome.OnForceUpdate += UpdateCoinQuantity;

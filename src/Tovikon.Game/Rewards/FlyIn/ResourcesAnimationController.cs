@@ -65,6 +65,9 @@ public sealed partial class ResourcesAnimationController : Component, IAnimator,
 
     public bool CheckResourceIsDefault() => _resource.IsDefault();
 
+    /// <summary>What the next sequence will fly.</summary>
+    public AnimateResource PendingResource => _resource;
+
     /// <summary>Sets the one action that runs when the next sequence ends.</summary>
     public void SetCallBack(Action? callback) => _callBack = callback;
 

@@ -1,8 +1,12 @@
 using Tovikon.Game.LevelUi.Complete;
-using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Play.Bonus;
+using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Shop.DoublePack;
+using Tovikon.Game.Shop.FirstPurchase;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Shell.Popups;
@@ -34,6 +38,13 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<PopupAllowTracking>(PopupID.AllowTracking),
         DictIDPopup.Of<StateAddressableLoading>(PopupID.AddressableLoading),
         DictIDPopup.Of<StateBuyBooster>(PopupID.BuyBooster),
+        DictIDPopup.Of<PopupShop>(PopupID.Shop),
+        DictIDPopup.Of<PopupShopHome>(PopupID.ShopHome),
+        DictIDPopup.Of<PopupShopConfirm>(PopupID.ShopConfirm),
+        DictIDPopup.Of<StateFirstPurchaseBonus>(PopupID.FirstPurchaseBonus),
+        DictIDPopup.Of<StateStarter>(PopupID.Starter),
+        DictIDPopup.Of<StateSpecialOffer>(PopupID.Special),
+        DictIDPopup.Of<StateDoublePack>(PopupID.DoublePack),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

@@ -1,5 +1,6 @@
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi;
+using Tovikon.Game.Shop.View;
 
 namespace Tovikon.Game.Shell.Views;
 
@@ -13,6 +14,7 @@ public sealed partial class ViewManager
         // From left to right. A new main view is one line here.
         viewButtons =
         [
+            Tab(ViewID.Shop, new StateShop(), "shop", "tab_shop"),
             defaultButton = Tab(ViewID.Home, new StateHome(), "home", "tab_home"),
         ];
         gameView = View(ViewID.Game, new StateGame());

@@ -1,0 +1,63 @@
+namespace Tovikon.Game.Shop.Banners;
+
+/// <summary>
+/// An offer on the strip of a fail popup. The popup asks each banner whether it shows; a banner that goes leaves its strip with a
+/// little shrink. A purchase from a banner ends in the shop's confirmation and, for some, a free continue of the lost level.
+/// </summary>
+public abstract class BannerController : Component
+{
+    const float RemoveSeconds = 0.25f;
+
+    protected RectNode? _targetRectTransform;
+
+    public RectNode RectTransform => Box;
+
+    /// <summary>Whether the banner belongs to the time-up popup; otherwise to the out-of-stars popup.</summary>
+    public bool isTimeUp;
+
+    /// <summary>The free continue of the popup that the banner is on. The popup sets it.</summary>
+    public Action? FreeContinue { get; set; }
+
+    public abstract bool TryToShow();
+
+    public abstract void Show();
+
+    public abstract void Anim();
+
+    public abstract void Hide();
+
+    /// <summary>Raises the banner's content by <paramref name="distance"/>.</summary>
+    public virtual void AdjustHeight(float distance)
+    {
+        if (_targetRectTransform is { } target)
+            target.AnchoredPosition = target.AnchoredPosition with { Y = target.AnchoredPosition.Y + distance };
+    }
+
+    protected string Source => isTimeUp ? "time_up" : "out_of_star";
+
+    /// <summary>The strip takes the page away, with a shrink when it is on screen.</summary>
+    protected void RemovePage()
+    {
+        if (Node.ActiveInTree)
+        {
+            Box.KillTweens();
+            Box.ScaleTo(0f, RemoveSeconds).Eased(Ease.InBack).OnComplete(() =>
+            {
+                Node.SetActive(false);
+                Box.Scale = 1f;
+            });
+        }
+        else if (Node.ActiveSelf)
+        {
+            Node.SetActive(false);
+        }
+    }
+
+    protected static void CountCoinsUp(int coins, Action? then = null)
+    {
+        if (ResourcesAnimationController.Instance is { } flyIn)
+            flyIn.AnimChangeCoinNumber(coins, 0.5f, then);
+        else
+            then?.Invoke();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Tovikon.Game.Shop.Banners;
+
+public sealed partial class BearOfferBannerController
+{
+    TimerUpdater timerUpdater = null!;
+    Label saleText = null!, coinText = null!, freezeText = null!, magnetText = null!, price = null!;
+    RectNode coinReward = null!, freezeReward = null!, magnetReward = null!;
+    RowLayout layoutGroup = null!;
+
+    public Button BuyButton { get; private set; } = null!;
+
+    protected override void BuildLayout()
+    {
+        var size = StarterPackBannerController.PageSize;
+        var timer = Kit.TimerPill(230f, 60f).AtTopRight(140f, 44f);
+        timerUpdater = timer.Label.Node.Add(new TimerUpdater());
+        var sale = Kit.SaleTag(default, 120f).AtTopLeft(60f, 50f);
+        saleText = sale.Label;
+        var coins = Kit.Reward(RewardArt.Coin, default, 130f);
+        var freeze = Kit.Reward(RewardArt.Freeze, default, 110f);
+        var magnet = Kit.Reward(RewardArt.Magnet, default, 110f);
+        (coinText, freezeText, magnetText) = (coins.Label, freeze.Label, magnet.Label);
+        (coinReward, freezeReward, magnetReward) = (coins.Box, freeze.Box, magnet.Box);
+        var rewards = Kit.Row(coins, freeze, magnet).AtLeft(330f, -10f);
+        layoutGroup = rewards.Require<RowLayout>();
+        BuyButton = Kit.Button(default, Tone.Go, OnPurchase, new Vector2(240f, 120f)).Named("BuyBear").AtBottomRight(140f, 80f);
+        price = BuyButton.Look.Label!;
+        var content = Kit.Layer(
+            Bear.Create(230f, Bear.Wave).AtLeft(90f, 0f),
+            sale,
+            rewards,
+            timer,
+            BuyButton);
+        _targetRectTransform = content;
+        this.Sized(size).Holding(Kit.Card(Tone.Orange, size.X, size.Y).Named("BearBanner").Holding(content));
+    }
+}

@@ -1,0 +1,74 @@
+namespace Tovikon.Game.Shop.Content;
+
+public sealed partial class ShopBundle
+{
+    public const float RowWidth = 1000f;
+    const float Height = 400f;
+    const float ItemSize = 96f;
+
+    Label Coin = null!;
+    Label? Compass, Light, Time, Magnet, Growth, Freeze, Heart;
+    Label price = null!;
+    RectNode? mostPopularObj;
+    Label? oldPriceLabel;
+    FirstPurchaseDisplay? firstPurchase;
+
+    public Button BuyButton { get; private set; } = null!;
+
+    /// <summary>The kinds that the bundle holds besides coins, by their reward names.</summary>
+    public string[] Holds { get; init; } = ["Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT"];
+
+    /// <summary>A tag over the card, such as "Best value", or none.</summary>
+    public string? Tagged { get; init; }
+
+    public string CoinArt { get; init; } = "coins_3";
+
+    protected override void BuildLayout()
+    {
+        var coinBlock = Kit.Box("Coins").Sized(250f, 300f).AtLeft(140f, -10f).Holding(
+            Kit.Icon(CoinArt, 180f).At(0f, 44f),
+            Coin = Kit.Text(default, Theme.HeadingText).Wide(250f).At(0f, -96f));
+
+        var items = Holds.Select(Item).ToArray();
+        var card = Kit.Card(tone, RowWidth, Height).Named(productKey).Holding(
+            Kit.Heading(title).Wide(600f).AtTop(60f, -110f),
+            coinBlock,
+            Kit.Grid(Math.Min(4, items.Length), new Vector2(118f, 122f), items).At(-10f, -34f),
+            BuyButton = Kit.Button(default, Tone.Go, onBuy, new Vector2(240f, 130f)).Named("Buy").AtRight(135f, -40f));
+        price = BuyButton.Look.Label!;
+        if (hasFirstPurchaseUI)
+            card.Holding(FirstPurchaseBlock());
+        if (Tagged != null)
+            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(135f, 20f).Box);
+        this.Sized(RowWidth, Height).Holding(card);
+    }
+
+    RectNode Item(string kind)
+    {
+        var amount = Kit.Text(default, Theme.BodyText).Wide(116f).AtBottom(12f);
+        switch (kind)
+        {
+            case "Growth": Growth = amount; break;
+            case "Freeze": Freeze = amount; break;
+            case "Compass": Compass = amount; break;
+            case "Magnet": Magnet = amount; break;
+            case "Lightning": Light = amount; break;
+            case "ExtraT": Time = amount; break;
+            default: Heart = amount; break;
+        }
+        return Kit.Box(kind).Sized(116f, 122f).Holding(Kit.Icon(RewardArt.For(kind), ItemSize).At(0f, 20f), amount);
+    }
+
+    RectNode FirstPurchaseBlock()
+    {
+        var shine = new ShineSweep();
+        var oldAmount = oldPriceLabel = Kit.Text(default, Theme.BodyText).Tinted(Tone.Grey.Light).Wide(230f).AtLeft(140f, -78f);
+        var stroke = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(10f, 10f).AtLeft(140f, -76f).Turned(-6f);
+        var newAmount = Kit.Text(default, Theme.HeadingText).Tinted(Theme.Sunlight).Wide(250f).AtLeft(140f, -130f);
+        var tag = Kit.Pill(default, Tone.Purple, 240f, 64f).AtRight(135f, 70f);
+        tag.Plate.Node.Add(shine);
+        var block = Kit.Box("FirstPurchase").Fill().Inactive().Holding(tag, oldAmount, stroke, newAmount);
+        firstPurchase = new FirstPurchaseDisplay(block, newAmount, tag.Label, stroke.Box, shine, StrokeOffset);
+        return block;
+    }
+}

@@ -1,0 +1,91 @@
+namespace Tovikon.Game.Shop.DoublePack;
+
+public sealed partial class StateDoublePack
+{
+    static readonly Vector2 CardSize = new(760f, 640f);
+
+    RectNode adFreePanel = null!, limitedAdPanel = null!, purchaseSuccessPanel = null!, rewardPanel = null!, banner = null!;
+    RectNode noAdPack = null!, noAd1Pack = null!, noAd2Pack = null!, noAd3Pack = null!;
+    RectNode tvBackLightRect = null!;
+    RectNode[] animRectList = [];
+    Button buttonClose = null!, buttonCloseWithText = null!, adLimitedCloseButton = null!, continueButton = null!;
+    Label rewardDescription = null!, rewardCoinCount = null!, rewardMagnetCount = null!, rewardFreezeCount = null!;
+    Label rewardCompassCount = null!, rewardGrowthCount = null!, saleTagLabel = null!, bonusText = null!;
+    readonly Dictionary<string, Button> buyButtons = [];
+
+    /// <summary>The buy button of a product's card.</summary>
+    public Button BuyButtonOf(string productKey) => buyButtons[productKey];
+
+    public Button ContinueButton => continueButton;
+
+    protected override void BuildLayout()
+    {
+        var panel = Kit.Stage(this);
+        var sale = Kit.SaleTag(default, 190f);
+        saleTagLabel = sale.Label;
+
+        noAdPack = Pack(DoublePackOffer.DoublePack, Tone.Purple, "ad_free_offer_forever", OnBoughtDoublePack, withCoins: true).At(0f, 40f);
+        noAdPack.Holding(sale.AtTopRight(-30f, -10f));
+        tvBackLightRect = Kit.Glow(900f).At(0f, 40f).Box;
+        adFreePanel = Kit.Layer(
+            Kit.Ribbon("ad_free_offer_title", Tone.Purple).At(0f, 560f),
+            tvBackLightRect,
+            noAdPack,
+            buttonClose = Kit.CloseButton(OnCloseClicked).At(420f, 470f)).Named("AdFree");
+
+        noAd1Pack = Pack("No Ad 1", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd1, withCoins: false).At(0f, 40f);
+        noAd2Pack = Pack("No Ad 2", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, 40f);
+        noAd3Pack = Pack("No Ad 3", Tone.Teal, "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, 40f);
+        limitedAdPanel = Kit.Layer(
+            Kit.Ribbon("ad_free_offer_limited_title", Tone.Teal).At(0f, 560f),
+            noAd1Pack, noAd2Pack, noAd3Pack,
+            adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(420f, 470f)).Named("Limited").Inactive();
+
+        banner = Kit.Bubble("ad_free_offer_banner", 760f, tailOnTop: true).At(0f, -420f).Box;
+        buttonCloseWithText = Kit.Link("ad_free_offer_no_thanks", OnCloseClicked).AtBottom(300f);
+
+        purchaseSuccessPanel = SuccessPanel().Inactive();
+        panel.Holding(adFreePanel, limitedAdPanel, banner, buttonCloseWithText, purchaseSuccessPanel);
+    }
+
+    RectNode Pack(string key, Tone tone, string line, Action onBuy, bool withCoins)
+    {
+        var buy = Kit.Button(default, Tone.Go, onBuy, new Vector2(420f, 140f)).Named("Buy").AtBottom(100f);
+        buy.Box.Add(new Content.PriceOf(key, buy.Look.Label!));
+        buyButtons[key] = buy;
+        var rewards = withCoins
+            ? Kit.Row(
+                Kit.Reward(RewardArt.Coin, DoublePackOffer.CoinsOf(key), 130f), Kit.Reward(RewardArt.Growth, Words.Literal("x1"), 110f),
+                Kit.Reward(RewardArt.Freeze, Words.Literal("x1"), 110f), Kit.Reward(RewardArt.Compass, Words.Literal("x1"), 110f),
+                Kit.Reward(RewardArt.Magnet, Words.Literal("x1"), 110f)).Spaced(Theme.SmallGap).At(0f, -70f)
+            : Kit.Text("ad_free_offer_day_line", Theme.BodyText).Wrapping().Sized(620f, 120f).At(0f, -70f).Box;
+        return Kit.Card(tone, CardSize.X, CardSize.Y).Named(key).Holding(
+            Kit.Icon("no_ads", 230f).At(0f, 170f),
+            Kit.Heading(line).Wide(660f).At(0f, 30f),
+            rewards,
+            buy).Box;
+    }
+
+    RectNode SuccessPanel()
+    {
+        var coin = Kit.Reward(RewardArt.Coin, default, 170f);
+        var growth = Kit.Reward(RewardArt.Growth, default, 130f);
+        var freeze = Kit.Reward(RewardArt.Freeze, default, 130f);
+        var compass = Kit.Reward(RewardArt.Compass, default, 130f);
+        var magnet = Kit.Reward(RewardArt.Magnet, default, 130f);
+        (rewardCoinCount, rewardGrowthCount, rewardFreezeCount, rewardCompassCount, rewardMagnetCount) =
+            (coin.Label, growth.Label, freeze.Label, compass.Label, magnet.Label);
+        var noAds = Kit.Hero(Kit.Icon("no_ads", 260f));
+        animRectList = [noAds, coin.Box, growth.Box, freeze.Box, compass.Box, magnet.Box];
+        rewardPanel = Kit.Row(coin, growth, freeze, compass, magnet).Spaced(Theme.SmallGap);
+        continueButton = Kit.Button("ad_free_offer_continue", Tone.Go, OnTapToContinueAfterBought).Named("Continue");
+        var frame = Kit.Frame("ad_free_offer_thanks", onClose: null, ribbon: Tone.Purple).Holding(
+            Kit.Paper(
+                noAds,
+                rewardDescription = Kit.Body().Wrapping().Sized(680f, 120f),
+                bonusText = Kit.Caption("ad_free_offer_bonus"),
+                rewardPanel),
+            continueButton);
+        return Kit.Layer(Effects.ConfettiRain().AtTop(-Theme.Gap), frame).Named("Success");
+    }
+}

@@ -1,0 +1,213 @@
+using Tovikon.Game.Shop.Starter;
+
+namespace Tovikon.Game.Shop.DoublePack;
+
+/// <summary>
+/// Sells the end of forced ads: for good with the double pack, or for a day or two with the timed pack that the remote
+/// configuration picks. After a purchase the same popup shows what was bought.
+/// </summary>
+public sealed partial class StateDoublePack : GamePopup
+{
+    const float AnimZoomDuration = 3f, AnimStepDelay = 0.02f;
+    const float OffsetWithBanner = 60f;
+    const float GlowScale = 1.2f, GlowSeconds = 0.6f;
+    const float SuccessStartScale = 0.9f;
+    const float FlyInDelay = 0.1f;
+    const string SaleAmount = "80";
+
+    Vector2 _originalLongPack, _originalShortPack;
+    bool shielded;
+
+    /// <summary>The next opening goes straight to the success panel.</summary>
+    public static bool IsNeedShowSuccess { get; set; }
+
+    /// <summary>Whether the success panel lists the boosters: not for the first timed pack, which has none.</summary>
+    public static bool IsNeedShowBooster { get; private set; }
+
+    /// <summary>The product that the success panel is about. It is the one bought, whatever the remote configuration says now.</summary>
+    public static string SuccessProduct { get; set; } = DoublePackOffer.DoublePack;
+
+    static int Choice => FirebaseRemoteConfigMgr.NoAdsChoice;
+
+    /// <summary>The product that the offer face sells.</summary>
+    public static string OfferedProduct => Choice is >= 1 and <= 3 ? $"No Ad {Choice}" : DoublePackOffer.DoublePack;
+
+    public override void Init()
+    {
+        base.Init();
+        _originalLongPack = noAdPack.AnchoredPosition;
+        _originalShortPack = noAd1Pack.AnchoredPosition;
+    }
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        GameEventLog.TrackIAPShow(Constant.BundleTracking.DOUBLEPACK_BUNDLE);
+        AudioSystem.PlaySFX("OpenDoublePack");
+        var now = RealTimeManager.IsAllowCheatTime ? Clock.Now : RealTimeManager.GetRealCurrentTime();
+        GameData.SetTodayAutoShowPopupDoublePack(now.Day);
+        UpdatePopupUI();
+        return base.OnEnterAsync(isAnim);
+    }
+
+    public void UpdatePopupUI()
+    {
+        IsNeedShowBooster = Choice != 1;
+        if (IsNeedShowSuccess)
+        {
+            adFreePanel.SetActive(false);
+            limitedAdPanel.SetActive(false);
+            OnOpenSuccessPopup();
+        }
+        else
+        {
+            purchaseSuccessPanel.SetActive(false);
+            var limited = Choice is >= 1 and <= 3;
+            adFreePanel.SetActive(!limited);
+            limitedAdPanel.SetActive(limited);
+            noAd1Pack.SetActive(Choice == 1);
+            noAd2Pack.SetActive(Choice == 2);
+            noAd3Pack.SetActive(Choice == 3);
+            if (!limited)
+                LightScaleAnim();
+        }
+        var neverSawAnAd = GameData.HasNotShownInterBefore();
+        buttonClose.Node.SetActive(!neverSawAnAd);
+        adLimitedCloseButton.Node.SetActive(!neverSawAnAd);
+        buttonCloseWithText.Node.SetActive(neverSawAnAd);
+        banner.SetActive(neverSawAnAd);
+        var offset = neverSawAnAd ? OffsetWithBanner : 0f;
+        noAdPack.AnchoredPosition = _originalLongPack + new Vector2(0f, offset);
+        noAd1Pack.AnchoredPosition = _originalShortPack + new Vector2(0f, offset);
+        noAd2Pack.AnchoredPosition = noAd3Pack.AnchoredPosition = new Vector2(-_originalLongPack.X, _originalLongPack.Y + offset);
+        saleTagLabel.Saying(Words.Of("sale_tag", SaleAmount));
+        BackButton = neverSawAnAd ? buttonCloseWithText : limitedAdPanel.ActiveSelf ? adLimitedCloseButton : buttonClose;
+    }
+
+    public void OnBoughtDoublePack()
+    {
+        GameEventLog.TrackIAPClick(Constant.BundleTracking.DOUBLEPACK_BUNDLE, DoublePackOffer.DoublePack);
+        Buy(DoublePackOffer.DoublePack, adFreePanel);
+    }
+
+    public void OnBoughtNoAd1() => BuyTimed(NoAdTimeController.SetNoAdOneDay, "No Ad 1");
+
+    public void OnBoughtNoAd2() => BuyTimed(NoAdTimeController.SetNoAdOneDay, "No Ad 2");
+
+    public void OnBoughtNoAd3() => BuyTimed(NoAdTimeController.SetNoAdTwoDay, "No Ad 3");
+
+    public void OnTapToContinueAfterBought()
+    {
+        if (ViewManager.I.IsInGameView())
+        {
+            ResourcesAnimationController.Instance?.UpdateCoinQuantity();
+            Close();
+            return;
+        }
+        ViewManager.I.ChangeToView(ViewID.Home);
+        PopupManager.Instance.ClosePopupAsync(PopupID.Shop).Forget();
+        PopupManager.Instance.ClosePopupAsync(PopupID.ShopHome).Forget();
+        Close();
+        Tween.After(FlyInDelay, static () =>
+        {
+            if (ResourcesAnimationController.Instance is { } flyIn)
+            {
+                flyIn.SetCallBack(static () => { });
+                flyIn.StartAnimation();
+            }
+        });
+    }
+
+    public void OnCloseClicked() => PopupManager.Instance.ClosePopupAsync(ID).Forget();
+
+    /// <summary>Shows what was bought, and zooms its rewards in one by one.</summary>
+    public void OnOpenSuccessPopup()
+    {
+        AudioSystem.PlaySFX("Achievement 2");
+        purchaseSuccessPanel.SetActive(true);
+        purchaseSuccessPanel.Scale = SuccessStartScale;
+        purchaseSuccessPanel.ScaleTo(1f, DurationIn).For(this);
+        var hours = DoublePackOffer.HoursOf(SuccessProduct);
+        if (hours > 0)
+            rewardDescription.Saying(Words.Of("ad_free_offer_purchased_title_temp", $"{hours}h"));
+        else
+            rewardDescription.Saying("ad_free_offer_purchased_title");
+        UpdateSuccessPanelReward(DoublePackOffer.CoinsOf(SuccessProduct), 1, 1, 1, 1);
+        IsNeedShowBooster = DoublePackOffer.CoinsOf(SuccessProduct) > 0;
+        bonusText.Node.SetActive(IsNeedShowBooster);
+        rewardPanel.SetActive(IsNeedShowBooster);
+        IsNeedShowSuccess = false;
+        BackButton = continueButton;
+        OnResetAnim();
+        Shield(true);
+        StartRoutine(PlayAnim());
+    }
+
+    public void UpdateSuccessPanelReward(int coins, int magnet, int freeze, int compass, int growth)
+    {
+        rewardCoinCount.Text = coins.ToString();
+        rewardMagnetCount.Text = $"x{magnet}";
+        rewardFreezeCount.Text = $"x{freeze}";
+        rewardCompassCount.Text = $"x{compass}";
+        rewardGrowthCount.Text = $"x{growth}";
+    }
+
+    public void LightScaleAnim()
+    {
+        tvBackLightRect.KillTweens();
+        tvBackLightRect.Scale = 1f;
+        tvBackLightRect.ScaleTo(GlowScale, GlowSeconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).For(tvBackLightRect);
+    }
+
+    public void OnResetAnim()
+    {
+        foreach (var rect in animRectList)
+        {
+            rect.KillTweens();
+            rect.Scale = 0f;
+        }
+    }
+
+    IEnumerator<Step> PlayAnim()
+    {
+        var zoom = AnimZoomDuration / Math.Max(1, animRectList.Length);
+        foreach (var rect in animRectList)
+        {
+            if (!rect.ActiveInTree)
+                continue;
+            rect.ScaleTo(1f, zoom).Eased(Ease.OutBack).For(rect);
+            yield return Step.Seconds(AnimStepDelay);
+        }
+        Shield(false);
+    }
+
+    protected override void OnDisable() => Shield(false);
+
+    // Taps wait while the rewards zoom in.
+    void Shield(bool on)
+    {
+        if (on == shielded)
+            return;
+        shielded = on;
+        if (on)
+            ScreenShield.I.EnableShield(this);
+        else
+            ScreenShield.instance?.DisableShield(this);
+    }
+
+    void BuyTimed(Action arm, string key)
+    {
+        arm();
+        GameEventLog.TrackIAPClickLimited();
+        Buy(key, limitedAdPanel);
+    }
+
+    void Buy(string key, RectNode face) => PurchaseService.Buy(key, () => DoublePackOffer.GrantNoAds(key), () =>
+    {
+        DoublePackOffer.GrantAmounts(key);
+        face.SetActive(false);
+        IsNeedShowSuccess = true;
+        SuccessProduct = key;
+        SpecialOfferController.UpdateSpecialOffer();
+        OnOpenSuccessPopup();
+    });
+}

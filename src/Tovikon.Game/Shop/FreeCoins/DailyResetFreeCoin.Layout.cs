@@ -1,0 +1,58 @@
+using Tovikon.Game.Shop.Content;
+
+namespace Tovikon.Game.Shop.FreeCoins;
+
+public sealed partial class DailyResetFreeCoin
+{
+    const float Height = 250f;
+    static readonly Vector2 ClaimSize = new(290f, 130f);
+
+    public string notificationFreeSprite = "gift";
+    public string notificationAdsSprite = "video";
+
+    IconChip timer = null!;
+    RectNode freeDailyCoinParent = null!, freeAdsCoinParent = null!, buttonParent = null!, timerParent = null!, noWifiImg = null!;
+    Button button = null!, videoButton = null!;
+    Label textFree = null!, adsNotiAmountLabel = null!, instruction = null!;
+    Image notification = null!, coinIcon = null!;
+
+    /// <summary>The amount that a free claim gives, as the row shows it.</summary>
+    public Label FreeCoinAmount { get; private set; } = null!;
+
+    public Button FreeButton => button;
+
+    public Button VideoButton => videoButton;
+
+    protected override TimerUpdater timerUpdater => timer.Label.Node.GetOrAdd<TimerUpdater>();
+
+    protected override void BuildLayout()
+    {
+        maxCount = 1;
+        button = Kit.Button("shop_free", Tone.Go, shopContentController.OnFreeClicked, ClaimSize).Named("FreeCoins");
+        textFree = button.Look.Label!;
+        button.Box.Holding(noWifiImg = Kit.Icon("no_connection", 84f).Box.Inactive());
+        videoButton = Kit.VideoButton(Words.Literal(FormatCoins(Constant.ShopBundle.VIDEO_COIN)), OnWatchVideoClick, ClaimSize)
+            .Named("VideoCoins");
+        var videosLeft = Kit.Badge().AtTopRight(6f, 6f);
+        adsNotiAmountLabel = videosLeft.Label;
+        videoButton.Box.Holding(videosLeft);
+
+        freeDailyCoinParent = Kit.Layer(button).Named("Free");
+        freeAdsCoinParent = Kit.Layer(videoButton).Named("Video").Inactive();
+        buttonParent = Kit.Box("Claim").Sized(ClaimSize).AtRight(170f, 0f).Holding(freeDailyCoinParent, freeAdsCoinParent);
+        timer = Kit.TimerPill(300f, 80f);
+        timerParent = Kit.Box("Countdown").Sized(300f, 80f).AtRight(170f, 0f).Inactive().Holding(timer);
+
+        var card = Kit.Card(Tone.Gold, ShopBundle.RowWidth, Height).Named("FreeCoinRow").Holding(
+            coinIcon = Kit.Icon("coins_1", 170f).AtLeft(120f, 22f),
+            FreeCoinAmount = Kit.Text(default, Theme.HeadingText).Wide(200f).AtLeft(120f, -72f),
+            Kit.Heading("shop_free_coins_title").Wide(400f).At(-70f, 40f),
+            instruction = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(400f, 90f).At(-70f, -40f),
+            buttonParent,
+            timerParent,
+            notification = Kit.Icon(notificationFreeSprite, 76f).AtTopRight(40f, 24f));
+        this.Sized(ShopBundle.RowWidth, Height).Holding(card);
+    }
+
+    static string FormatCoins(int coins) => $"+{coins}";
+}

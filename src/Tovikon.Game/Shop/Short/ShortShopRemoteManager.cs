@@ -1,0 +1,118 @@
+using Tovikon.Game.Data.Tables;
+using Tovikon.Game.Shop.Content;
+
+namespace Tovikon.Game.Shop.Short;
+
+/// <summary>
+/// The order of the short shop: for each place that opens it, the rows that suit what the player has spent in all and lately.
+/// The remote order is used when it is switched on and sound; otherwise the built-in one.
+/// </summary>
+public sealed class ShortShopRemoteManager : MonoSingleton<ShortShopRemoteManager>
+{
+    /// <summary>The built-in order, in <c>content/config</c>.</summary>
+    public const string PopupShopConfigFile = "popupShopConfig";
+
+    const string LogTag = "[ShortShopRemoteManager]";
+    const string Special = "Special";
+
+    static List<string> _shortShopBoosterConfig = [], _shortShopManualConfig = [], _shortShopOtherConfig = [];
+
+    ShortShopRemoteConfig? _defaultConfig;
+    bool _isDoneFirstInitialize;
+
+    /// <summary>The order in force.</summary>
+    public ShortShopRemoteConfig? ShortShopRemoteConfig { get; private set; }
+
+    public void Init(ShortShopRemoteConfig? config)
+    {
+        _defaultConfig = ReadDefault();
+        ShortShopRemoteConfig = config is { enable: true } ? CheckValidRemoteData(config) : _defaultConfig;
+        if (!_isDoneFirstInitialize)
+        {
+            _isDoneFirstInitialize = true;
+            UserSegmentationMgr.OnCompletedIAPPurchasing += PrepareShortShopFormatReady;
+        }
+        PrepareShortShopFormatReady();
+    }
+
+    /// <summary>The remote order when every tier and format of it is sound, else the built-in one.</summary>
+    public ShortShopRemoteConfig? CheckValidRemoteData(ShortShopRemoteConfig? config)
+    {
+        if (config?.totalPurchasedValueList is not { Length: > 0 } tiers)
+            return _defaultConfig;
+        if (Array.Exists(tiers, static tier => tier.totalPurchasedValue < 0 || tier.shortShopFormatList is not { Length: > 0 }))
+            return _defaultConfig;
+        var formatsSound = tiers.SelectMany(static tier => tier.shortShopFormatList).All(format => format.recentValue >= 0
+            && IsValidBundleList(format.Other, "Other") && IsValidBundleList(format.Booster, "Booster")
+            && IsValidBundleList(format.Manual, "Manual"));
+        return formatsSound ? config : _defaultConfig;
+    }
+
+    /// <summary>Picks the three lists for the player's spending. The first tier and format that the player reaches decide.</summary>
+    public void PrepareShortShopFormatReady()
+    {
+        if ((ShortShopRemoteConfig ?? _defaultConfig) is not { } config)
+        {
+            DebugLogger.LogError($"{LogTag} Cannot prepare shop format: both remote and default configs are null");
+            return;
+        }
+        var lifetime = UserSegmentationMgr.Instance.GetUserLtvIAPValue();
+        var recent = UserSegmentationMgr.Instance.GetTotalIAPValueFromDayBeforeNow(config.dayBeforeNow);
+        var tier = FirstTier(config, lifetime) ?? (_defaultConfig == null ? null : FirstTier(_defaultConfig, lifetime));
+        if (tier?.shortShopFormatList.FirstOrDefault(format => format.recentValue <= recent) is not { } chosen)
+            return;
+        (_shortShopBoosterConfig, _shortShopManualConfig, _shortShopOtherConfig) = ([.. chosen.Booster], [.. chosen.Manual], [.. chosen.Other]);
+    }
+
+    /// <summary>A copy of the list of a place, with its first "Special" made into the offer that suits the player now.</summary>
+    public List<string> GetShortShopFormatByLocation(ShopContentController.ShopLocation location)
+    {
+        List<string>? current = location switch
+        {
+            ShopContentController.ShopLocation.Other => _shortShopOtherConfig,
+            ShopContentController.ShopLocation.Manual => _shortShopManualConfig,
+            ShopContentController.ShopLocation.Booster => _shortShopBoosterConfig,
+            _ => null,
+        };
+        if (current == null)
+        {
+            DebugLogger.LogError($"Not support this Location type ({location}) for remote short shop");
+            return [];
+        }
+        return HandleForSpecialBundles([.. current]);
+    }
+
+    public List<string> HandleForSpecialBundles(List<string> currentBundleConfig)
+    {
+        var index = currentBundleConfig.IndexOf(Special);
+        if (index >= 0)
+            currentBundleConfig[index] = SpecialOffer();
+        return currentBundleConfig;
+    }
+
+    public static bool IsValidBundleList(string[]? bundleList, string listName) =>
+        bundleList is { Length: > 0 } && Array.TrueForAll(bundleList, static name => !string.IsNullOrEmpty(name)
+            && ShopContentController.IsValidNameShopBundle(name));
+
+    protected override void OnDestroy() => UserSegmentationMgr.OnCompletedIAPPurchasing -= PrepareShortShopFormatReady;
+
+    // The team gift, the mission pass and the weekly offer come before the repeat buyers' bundle where they run; none of them
+    // runs in this game yet.
+    static string SpecialOffer() => "Happy";
+
+    static ShortShopRemoteFormatByTotalPreviousBought? FirstTier(ShortShopRemoteConfig config, float lifetime) =>
+        config.totalPurchasedValueList?.FirstOrDefault(tier => tier.totalPurchasedValue <= lifetime);
+
+    static ShortShopRemoteConfig? ReadDefault()
+    {
+        try
+        {
+            return Json.Parse<ShortShopRemoteConfig>(BuiltInText.Read(PopupShopConfigFile) ?? "");
+        }
+        catch (System.Text.Json.JsonException exception)
+        {
+            DebugLogger.LogError($"{LogTag} {PopupShopConfigFile}.json does not parse: {exception.Message}");
+            return null;
+        }
+    }
+}

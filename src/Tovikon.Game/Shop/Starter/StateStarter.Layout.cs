@@ -1,0 +1,35 @@
+namespace Tovikon.Game.Shop.Starter;
+
+public sealed partial class StateStarter
+{
+    static readonly string[] Boosters =
+        [RewardArt.Growth, RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze, RewardArt.Lightning, RewardArt.ExtraTime];
+
+    Label orgPriceTxt = null!, salePriceTxt = null!, saleTag = null!;
+    TimerUpdater timerUpdater = null!;
+    Image strokeLineRect = null!;
+
+    public Button BuyButton { get; private set; } = null!;
+
+    protected override void BuildLayout()
+    {
+        var timer = Kit.TimerPill(300f, 72f);
+        timerUpdater = timer.Label.Node.Add(new TimerUpdater());
+        var sale = Kit.SaleTag(default, 200f).At(290f, 90f);
+        saleTag = sale.Label;
+        BuyButton = Kit.Button(default, Tone.Go, OnHomeBoughtBeginner).Named("Buy");
+        salePriceTxt = BuyButton.Look.Label!;
+        orgPriceTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wide(300f);
+        strokeLineRect = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(220f, 10f).Turned(-8f);
+
+        Kit.Popup(this, "starter_title", OnCloseClicked, ribbon: Tone.Pink).Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon("gift_red", 260f)).Holding(sale),
+                Kit.Body("starter_line"),
+                Kit.Row(Kit.Reward(RewardArt.Coin, 5000, 170f)).Spaced(Theme.SmallGap),
+                Kit.Grid(6, new Vector2(110f, 120f), Boosters.Select(static art => Kit.Reward(art, Words.Literal("x1"), 110f))),
+                timer),
+            Kit.Box("WasPrice").Sized(300f, 70f).Holding(orgPriceTxt, strokeLineRect),
+            BuyButton);
+    }
+}

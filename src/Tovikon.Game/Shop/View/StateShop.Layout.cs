@@ -1,0 +1,21 @@
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Short;
+
+namespace Tovikon.Game.Shop.View;
+
+public sealed partial class StateShop
+{
+    RectNode scaleView = null!;
+    ShortShopRemoteManager shortShopRemoteManager = null!;
+
+    protected override void BuildLayout()
+    {
+        scaleView = Kit.Box("ScaleView").Fill(0f, ViewManager.TopBarHeight, 0f, ViewManager.BottomBarHeight);
+        shopContentController = Kit.Box("ShopContent").Add(new ShopContentController());
+        shopContentController.Home = scaleView;
+        shortShopRemoteManager = Node.Add(new ShortShopRemoteManager());
+        Node.Holding(moveablePanel = Kit.Layer(
+            Kit.Wallpaper(Tone.Blue),
+            scaleView.Holding(shopContentController)));
+    }
+}

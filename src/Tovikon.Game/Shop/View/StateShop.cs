@@ -1,0 +1,78 @@
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Short;
+
+namespace Tovikon.Game.Shop.View;
+
+/// <summary>The shop tab: the whole shop, between the bars. It owns the shop content, which popups borrow.</summary>
+public sealed partial class StateShop : GameView<ViewID>
+{
+    public static StateShop? Instance { get; private set; }
+
+    public ShopContentController shopContentController { get; private set; } = null!;
+
+    public override void Init() { }
+
+    public override void SilentInit(bool force)
+    {
+        base.SilentInit(force);
+        Prepare();
+    }
+
+    /// <summary>Reads the short shop's order and lays the content out once, with every row hidden until a host shows it.</summary>
+    public void Prepare()
+    {
+        shortShopRemoteManager.Init(FirebaseRemoteConfigMgr.ShortShopRemoteConfig);
+        shopContentController.SetupOnOpenShop(ShopContentController.ShopLocation.Home, isFromInit: true);
+        shopContentController.OnInit();
+    }
+
+    public override async Task OnSwitchOnViewAsync()
+    {
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.All, true);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.Heart, false);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.Mail, false);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.Setting, false);
+        ViewManager.I.SetActiveAddCoinIcon(false);
+        shopContentController.MoveContentTo(scaleView, isOverlayUI: false);
+        shopContentController.SetupOnOpenShop(ShopContentController.ShopLocation.Home);
+        await base.OnSwitchOnViewAsync();
+        shopContentController.SetupPreOpenShop();
+    }
+
+    public override Task OnSwitchOffViewAsync(float duration)
+    {
+        Leave();
+        return base.OnSwitchOffViewAsync(duration);
+    }
+
+    public override Task OnExitAsync(bool isAnim)
+    {
+        Leave();
+        return base.OnExitAsync(isAnim);
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart() => Prepare();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Canvas is { Enabled: true })
+            shopContentController.UpdateFunction();
+    }
+
+    void Leave()
+    {
+        ViewManager.I.SetActiveAddCoinIcon(true);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.Heart, true);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.Setting, true);
+        shopContentController.SetupOnHideShop();
+        StateSetting.RaiseClose();
+    }
+}
