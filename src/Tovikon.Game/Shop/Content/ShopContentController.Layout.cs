@@ -57,6 +57,7 @@ public sealed partial class ShopContentController
 
     protected override void BuildLayout()
     {
+        Instance = this;
         eventDealOffer = Kit.Box("Team").Add(new EventDealOfferController());
         starter = Bundle("Starter", "shop_starter_title", Tone.Pink, OnShopBoughtBeginner, Everything, "coins_4", firstPurchase: false, "shop_tag_once");
         find = Bundle("Mini", "shop_bundle_mini", Tone.Blue, () => OnClickBuy("Mini"), Everything, "coins_2");

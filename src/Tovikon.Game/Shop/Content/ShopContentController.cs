@@ -76,7 +76,8 @@ public sealed partial class ShopContentController : Component
     /// <summary>Lays the shop out for the place that it was opened from.</summary>
     public void SetupOnOpenShop(ShopLocation shopLocation, bool isFromInit = false)
     {
-        if (PopupManager.Instance.CurrentFrontPopupId == PopupID.Shop || ViewManager.I.IsShop())
+        EnsureMapped();
+        if (PopupManager.IsInstanceValid && PopupManager.Instance.CurrentFrontPopupId == PopupID.Shop || ViewManager.I.IsShop())
             OnOpenShopAction?.Invoke();
         _shopLocation = shopLocation;
         SetupFreeCoin();
@@ -144,7 +145,7 @@ public sealed partial class ShopContentController : Component
 
     public void UpdateShortShopOrder(ShopLocation entry)
     {
-        var names = ShortShopRemoteManager.I?.GetShortShopFormatByLocation(entry);
+        var names = ShortShopRemoteManager.instance?.GetShortShopFormatByLocation(entry);
         if (names is not { Count: > 0 })
         {
             DebugLogger.LogError("ShortShop: bundle list invalid");
@@ -211,11 +212,18 @@ public sealed partial class ShopContentController : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
         IsShowingShortShop = false;
         ShortShopBundleListString = "";
-        UserSegmentationMgr.OnCompletedIAPPurchasing += RefreshShopAfterPurchase;
+        EnsureMapped();
+    }
+
+    // The content may be laid out by a host before it has woken itself.
+    void EnsureMapped()
+    {
+        if (_bundleAndNameMapping.Count > 0)
+            return;
         MapRows();
+        UserSegmentationMgr.OnCompletedIAPPurchasing += RefreshShopAfterPurchase;
         _localHomeShopOrder = ReadHomeOrder();
         UpdateQuantityText();
     }

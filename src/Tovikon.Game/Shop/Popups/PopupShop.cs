@@ -33,7 +33,9 @@ public sealed partial class PopupShop : GamePopup
         ViewManager.I.SetActiveAddCoinIcon(true);
         if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Null && !ViewManager.I.IsInGameView())
             ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.All, true);
-        host.GiveBack();
+        // A popup that another covers keeps the content until it is really left.
+        if (!PopupManager.Instance.IsPopupInStack(ID))
+            host.GiveBack();
         base.OnExitAsync(isAnim).Forget();
         return Task.CompletedTask;
     }

@@ -39,7 +39,7 @@ public sealed partial class PopupShopConfirm : GamePopup
     public override Task OnExitAsync(bool isAnim)
     {
         // A confirmation that is shut by force still completes its purchase's follow-up, once.
-        if (!confirmed)
+        if (!confirmed && !PopupManager.Instance.IsPopupInStack(ID))
             Complete(byPlayer: false);
         Rewards = null;
         return base.OnExitAsync(isAnim);

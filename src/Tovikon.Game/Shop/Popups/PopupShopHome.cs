@@ -31,7 +31,9 @@ public sealed partial class PopupShopHome : GamePopup
         if (!_previousShownCoin)
             ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, false);
         _previousShownCoin = false;
-        host.GiveBack();
+        // A popup that another covers keeps the content until it is really left.
+        if (!PopupManager.Instance.IsPopupInStack(ID))
+            host.GiveBack();
         base.OnExitAsync(isAnim).Forget();
         return Task.CompletedTask;
     }

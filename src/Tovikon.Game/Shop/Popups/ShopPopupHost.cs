@@ -15,6 +15,7 @@ public sealed class ShopPopupHost(RectNode container)
 
     public void Borrow()
     {
+        StateShop.Instance?.EnsurePrepared();
         if (Content is not { } content)
             return;
         if (content.Box.Parent != container)

@@ -10,10 +10,12 @@ public sealed partial class StateShop
 
     protected override void BuildLayout()
     {
+        Instance = this;
         scaleView = Kit.Box("ScaleView").Fill(0f, ViewManager.TopBarHeight, 0f, ViewManager.BottomBarHeight);
         shopContentController = Kit.Box("ShopContent").Add(new ShopContentController());
         shopContentController.Home = scaleView;
         shortShopRemoteManager = Node.Add(new ShortShopRemoteManager());
+        ShortShopRemoteManager.instance = shortShopRemoteManager;
         Node.Holding(moveablePanel = Kit.Layer(
             Kit.Wallpaper(Tone.Blue),
             scaleView.Holding(shopContentController)));

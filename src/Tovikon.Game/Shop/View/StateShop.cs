@@ -10,7 +10,16 @@ public sealed partial class StateShop : GameView<ViewID>
 
     public ShopContentController shopContentController { get; private set; } = null!;
 
+    bool prepared;
+
     public override void Init() { }
+
+    /// <summary>Prepares the content before its first host shows it, whichever comes first.</summary>
+    public void EnsurePrepared()
+    {
+        if (!prepared)
+            Prepare();
+    }
 
     public override void SilentInit(bool force)
     {
@@ -21,6 +30,7 @@ public sealed partial class StateShop : GameView<ViewID>
     /// <summary>Reads the short shop's order and lays the content out once, with every row hidden until a host shows it.</summary>
     public void Prepare()
     {
+        prepared = true;
         shortShopRemoteManager.Init(FirebaseRemoteConfigMgr.ShortShopRemoteConfig);
         shopContentController.SetupOnOpenShop(ShopContentController.ShopLocation.Home, isFromInit: true);
         shopContentController.OnInit();
@@ -33,6 +43,7 @@ public sealed partial class StateShop : GameView<ViewID>
         ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.Mail, false);
         ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.Setting, false);
         ViewManager.I.SetActiveAddCoinIcon(false);
+        EnsurePrepared();
         shopContentController.MoveContentTo(scaleView, isOverlayUI: false);
         shopContentController.SetupOnOpenShop(ShopContentController.ShopLocation.Home);
         await base.OnSwitchOnViewAsync();
@@ -50,10 +61,6 @@ public sealed partial class StateShop : GameView<ViewID>
         Leave();
         return base.OnExitAsync(isAnim);
     }
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnStart() => Prepare();
 
     protected override void OnDestroy()
     {

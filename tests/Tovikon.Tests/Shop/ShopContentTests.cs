@@ -1,0 +1,127 @@
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.Shop.View;
+
+namespace Tovikon.Tests.Shop;
+
+public sealed class ShopContentTests
+{
+    static ShopContentController Content => ShopContentController.Instance!;
+
+    static string[] ShownRows() => [.. ShopContentController.RowNames.Where(static name => Content.Row(name) is { ActiveSelf: true })
+        .OrderBy(static name => Content.Row(name)!.SiblingIndex)];
+
+    static void OpenShort(GamePilot game, ShopContentController.ShopLocation location)
+    {
+        game.Open<PopupShop>(PopupID.Shop, popup => popup.SetShopLocation(location));
+        game.Seconds(0.5f);
+    }
+
+    [Fact]
+    public void A_pack_bought_in_the_shop_view_is_granted_at_once_with_the_bonus_and_flies_home_after_the_confirmation() =>
+        Scenario.Run(static game =>
+        {
+            game.Launch().Tap("ShopTab").Seconds(1f).Tap("Ok").Seconds(0.5f);
+            var pack = (ShopPack)Content.WidgetOf("Pack 2")!;
+            game.ScrollIntoView(pack.BuyButton!.Node).Tap(pack.BuyButton).Seconds(0.5f);
+
+            // 25 % is served: the first purchase brings 5000 and 1250 more, before anything is confirmed.
+            Assert.Equal(6250, GameData.GetCoin());
+            Assert.True(PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm));
+            Assert.False(pack.IsShowingFirstPurchase);
+
+            game.Tap("Collect").Seconds(0.05f);
+            Assert.Equal(ViewID.Home, ViewManager.I.CurrentView);
+            Assert.Equal(0, PopupManager.Instance.PopupCount);
+            game.Seconds(0.1f).Until(() => !ResourcesAnimationController.IsPlaying && !game.IsShielded);
+            Assert.Equal(6250, ResourcesAnimationController.Instance.CoinCounter.Shown);
+
+            // The second pack of the same visit has no bonus any more.
+            game.Tap("ShopTab").Seconds(1f);
+            ShopContentController.Instance!.OnClickBuy("Pack 2");
+            Assert.Equal(11250, GameData.GetCoin());
+        });
+
+    [Fact]
+    public void The_full_shop_follows_the_buyer_and_shows_no_ads_only_to_those_who_see_ads() => Scenario.Run(static game =>
+    {
+        game.Launch().Tap("ShopTab").Seconds(1f).Tap("Ok").Seconds(0.5f);
+        Assert.Equal(
+            ["FreeCoin", "Bundle1", "Bundle2", "Bundle3", "Bundle4", "Bundle5", "Double", "Coin1", "Coin2", "Coin3", "Coin4", "Coin5", "Coin6"],
+            ShownRows());
+        Assert.False(Content.MoreOfferButton.Node.ActiveSelf);
+
+        AdsManager.DisableForcedAd();
+        PurchaseService.Buy("Pack 1", static () => ShopContentController.OnBoughtPack(0));
+        game.Frames(2);
+        Assert.Equal(
+            ["Happy", "FreeCoin", "Bundle1", "Bundle2", "Bundle3", "Bundle4", "Bundle5", "Coin1", "Coin2", "Coin3", "Coin4", "Coin5", "Coin6"],
+            ShownRows());
+    });
+
+    [Fact]
+    public void The_short_shop_keeps_the_places_of_its_list_and_the_rules_of_its_rows() => Scenario.Run(static game =>
+    {
+        game.SetRemote("ShortShopOrderConfig", """
+            {"enable": true, "dayBeforeNow": 7, "totalPurchasedValueList": [{"totalPurchasedValue": 0, "shortShopFormatList": [
+              {"recentValue": 0, "Booster": ["Coin3", "FreeCoin", "Coin1"], "Manual": ["Special", "Double", "Coin2"], "Other": ["Coin3", "Coin1"]}]}]}
+            """).SetRemote("FirstPurchaseBonusPercent", 0);
+        game.Launch();
+        OpenShort(game, ShopContentController.ShopLocation.Booster);
+        Assert.Equal(["Coin3", "FreeCoin", "Coin1"], ShownRows());
+        Assert.Equal((0, 2), (Content.Row("Coin3")!.SiblingIndex, Content.Row("Coin1")!.SiblingIndex));
+        Assert.True(ShopContentController.IsShowingShortShop);
+        Assert.Equal("Coin3, FreeCoin, Coin1", ShopContentController.GetShortShopBundleListForTracking());
+
+        game.Tap("MoreOffers").Seconds(0.5f);
+        Assert.False(ShopContentController.IsShowingShortShop);
+        Assert.Contains("Bundle5", ShownRows());
+        game.Tap("Close").Seconds(0.5f);
+
+        // "Special" is the repeat buyers' bundle, which a player who never bought does not see; nor one who owns no-ads the pack.
+        AdsManager.DisableForcedAd();
+        OpenShort(game, ShopContentController.ShopLocation.Manual);
+        Assert.Equal("Happy, Double, Coin2", ShopContentController.ShortShopBundleListString);
+        Assert.Equal(["Coin2"], ShownRows());
+    });
+
+    [Fact]
+    public void The_content_goes_back_to_the_shop_view_however_a_shop_popup_is_left() => Scenario.Run(static game =>
+    {
+        game.Launch().Tap("ShopTab").Seconds(1f).Tap("Ok").Seconds(0.5f);
+        var view = StateShop.Instance!;
+
+        OpenShort(game, ShopContentController.ShopLocation.Other);
+        Assert.False(Content.Node.IsUnder(view.Node));
+        game.PressBack().Seconds(0.5f);
+        Assert.True(Content.Node.IsUnder(view.Node));
+        Assert.Contains("Bundle5", ShownRows());
+
+        game.Open<PopupShopHome>(PopupID.ShopHome);
+        PopupManager.Instance.CloseAllPopupsImmediately();
+        Assert.True(Content.Node.IsUnder(view.Node));
+
+        game.Tap("HomeTab").Seconds(1f);
+        OpenShort(game, ShopContentController.ShopLocation.Other);
+        game.Tap("Close").Seconds(0.5f);
+        Assert.True(Content.Node.IsUnder(view.Node));
+        Assert.Empty(ShownRows());
+    });
+
+    [Fact]
+    public void The_coin_counter_opens_the_short_shop_in_a_level_and_the_whole_shop_at_home() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        ViewManager.I.MainCoinPart.DirectToShop();
+        game.UntilPopup(PopupID.FirstPurchaseBonus).Tap("Ok").UntilPopup(PopupID.ShopHome);
+        Assert.Equal("coin", TrackingManager.IAPSource);
+        game.Tap("Close").Seconds(0.5f);
+
+        game.StartAtLevel(3);
+        ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
+        ResourcesAnimationController.Instance.CoinCounter.DirectToShop();
+        game.UntilPopup(PopupID.Shop);
+        Assert.Equal(ShopContentController.ShopLocation.Manual, Content.Location);
+        Assert.True(ShopContentController.IsShowingShortShop);
+    });
+}
