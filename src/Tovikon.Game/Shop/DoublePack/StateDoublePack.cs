@@ -29,6 +29,11 @@ public sealed partial class StateDoublePack : GamePopup
 
     static int Choice => FirebaseRemoteConfigMgr.NoAdsChoice;
 
+    /// <summary>The text id of the success panel's title as last shown.</summary>
+    public string SuccessTitleId { get; private set; } = "";
+
+    public bool ShowsBoosters => rewardPanel.ActiveSelf;
+
     /// <summary>The product that the offer face sells.</summary>
     public static string OfferedProduct => Choice is >= 1 and <= 3 ? $"No Ad {Choice}" : DoublePackOffer.DoublePack;
 
@@ -127,10 +132,8 @@ public sealed partial class StateDoublePack : GamePopup
         purchaseSuccessPanel.Scale = SuccessStartScale;
         purchaseSuccessPanel.ScaleTo(1f, DurationIn).For(this);
         var hours = DoublePackOffer.HoursOf(SuccessProduct);
-        if (hours > 0)
-            rewardDescription.Saying(Words.Of("ad_free_offer_purchased_title_temp", $"{hours}h"));
-        else
-            rewardDescription.Saying("ad_free_offer_purchased_title");
+        SuccessTitleId = hours > 0 ? "ad_free_offer_purchased_title_temp" : "ad_free_offer_purchased_title";
+        rewardDescription.Saying(hours > 0 ? Words.Of(SuccessTitleId, $"{hours}h") : SuccessTitleId);
         UpdateSuccessPanelReward(DoublePackOffer.CoinsOf(SuccessProduct), 1, 1, 1, 1);
         IsNeedShowBooster = DoublePackOffer.CoinsOf(SuccessProduct) > 0;
         bonusText.Node.SetActive(IsNeedShowBooster);

@@ -1,0 +1,142 @@
+using Tovikon.Game.Shop.Banners;
+using Tovikon.Game.Shop.DoublePack;
+using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.Shop.Starter;
+
+namespace Tovikon.Tests.Shop;
+
+public sealed class OfferTests
+{
+    [Fact]
+    public void The_starter_window_opens_when_first_asked_lasts_two_days_and_never_opens_again() => Scenario.Run(
+        static game =>
+        {
+            game.StartData();
+            Assert.False(SpecialOfferController.CanShowSpecialBeginner());
+            GameData.SetShowContinueWithCoinAd(true);
+            Assert.True(SpecialOfferController.CanShowSpecialBeginner());
+
+            Assert.Equal(TimeSpan.FromDays(2), StarterPackHomeBtn.GetTimeTillNextEvent(StarterPackHomeBtn.Window));
+            game.Skip(TimeSpan.FromHours(47));
+            Assert.InRange(StarterPackHomeBtn.GetTimeTillNextEvent(StarterPackHomeBtn.Window).TotalMinutes, 59, 60);
+
+            var button = World.Spawn(new StarterPackHomeBtn());
+            game.Frames(2);
+            Assert.True(button.Node.ActiveSelf);
+            game.Skip(TimeSpan.FromHours(1)).Seconds(0.2f);
+            Assert.False(button.Node.ActiveSelf);
+            Assert.True(StarterPackHomeBtn.IsWindowOver);
+        },
+        static game =>
+        {
+            game.StartData();
+            Assert.False(StarterPackHomeBtn.IsInTime());
+            Assert.Equal(TimeSpan.Zero, StarterPackHomeBtn.GetTimeTillNextEvent(StarterPackHomeBtn.Window));
+        });
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_starter_banner_grants_at_the_purchase_and_gives_the_continue_only_when_set(bool freeContinue, int continues) =>
+        Scenario.Run(game =>
+        {
+            game.SetRemote("StarterPack", $$"""{"starter_banner": true, "starter_freecontinue": {{freeContinue.ToString().ToLowerInvariant()}}, "starterpack_timer": 60}""");
+            game.Launch();
+            GameData.SetShowContinueWithCoinAd(true);
+            var banner = World.Add(new RectNode("Strip").With(new Canvas())).Holding(Kit.Box("Banner").Add(new StarterPackBannerController { isTimeUp = true }))
+                .Children[0].Get<StarterPackBannerController>()!;
+            var continued = 0;
+            banner.FreeContinue = () => continued++;
+            game.Frames(2);
+            banner.ResetTimer();
+            Assert.True(banner.TryToShow());
+
+            game.Tap(banner.BuyButton).Seconds(0.5f);
+            Assert.Equal(Constant.ShopBundle.BEGINNER_COIN, GameData.GetCoin());
+            Assert.True(GameData.BoughtStarterPack());
+            Assert.Equal("time_up", TrackingManager.IAPSource);
+
+            game.PressBack().Seconds(1f);
+            Assert.Equal(continues, continued);
+            Assert.False(banner.Node.ActiveSelf);
+            Assert.False(banner.TryToShow());
+        });
+
+    [Theory]
+    [InlineData(3, 1, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(0, 3, false)]
+    [InlineData(0, 4, true)]
+    public void The_bear_comes_on_a_streak_first_and_to_everybody_on_every_second_fail_screen(int streak, int screens, bool shows) =>
+        Scenario.Run(game =>
+        {
+            game.StartData();
+            for (var i = 0; i < streak; i++)
+                GameData.IncreaseWinStreak();
+            Settings.Set("ContinueInCurrentLevel", screens);
+            Assert.Equal(shows, BearOfferBannerController.CheckShowCondition());
+        });
+
+    [Theory]
+    [InlineData("", 0f, 0, 0)]
+    [InlineData("", 5f, 0, 1)]
+    [InlineData("Super", 0f, 0, 2)]
+    [InlineData("Super", 0f, 12, 1)]
+    [InlineData("Mini", 0f, 12, 0)]
+    public void The_bear_sizes_its_bundle_by_the_dearest_purchase_and_drops_a_tier_after_ten_quiet_days(
+        string highest, float spent, int daysAgo, int tier) => Scenario.Run(game =>
+        {
+            game.StartData();
+            if (highest != "")
+                GameData.SetHighestIAPBought(highest);
+            if (spent > 0 || highest != "")
+                UserSegmentationMgr.EventIAPPurchase("pack", Math.Max(spent, 1f), "USD");
+            game.Skip(TimeSpan.FromDays(daysAgo));
+            Assert.Equal(tier, game.Await(BearOfferBannerController.GetUserTier()));
+        });
+
+    [Fact]
+    public void The_bears_bundle_is_granted_at_the_purchase_and_its_confirmation_continues_the_level() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var banner = World.Add(new RectNode("Strip").With(new Canvas())).Holding(Kit.Box("Banner").Add(new BearOfferBannerController()))
+            .Children[0].Get<BearOfferBannerController>()!;
+        var continued = 0;
+        banner.FreeContinue = () => continued++;
+        game.Frames(2);
+        banner.Show();
+        game.Frames(3);
+        game.Tap(banner.BuyButton).Seconds(0.5f);
+
+        var bundle = BearOfferBannerController.iapBundleData[0];
+        Assert.Equal((bundle.coinAmount, bundle.magnetAmount), (GameData.GetCoin(), GameData.GetMagnet() - 1));
+        game.Tap("Collect").Seconds(1f);
+        Assert.Equal(1, continued);
+        Assert.False(banner.Node.ActiveSelf);
+    });
+
+    [Theory]
+    [InlineData("Double Pack", 3, "ad_free_offer_purchased_title", true)]
+    [InlineData("No Ad 1", 0, "ad_free_offer_purchased_title_temp", false)]
+    [InlineData("No Ad 3", 0, "ad_free_offer_purchased_title_temp", true)]
+    public void The_success_panel_tells_of_the_product_bought_whatever_the_remote_choice(
+        string product, int choice, string title, bool boosters) => Scenario.Run(game =>
+    {
+        game.SetRemote("NoAdsChoice", choice).Launch();
+        if (product == "No Ad 3")
+            NoAdTimeController.SetNoAdTwoDay();
+        else if (product == "No Ad 1")
+            NoAdTimeController.SetNoAdOneDay();
+        DoublePackOffer.Buy(product);
+        game.UntilPopup(PopupID.DoublePack).Seconds(3.5f);
+
+        var popup = PopupManager.Instance.GetPopup<StateDoublePack>(PopupID.DoublePack)!;
+        Assert.Equal(title, popup.SuccessTitleId);
+        Assert.Equal(boosters, popup.ShowsBoosters);
+        Assert.Equal(DoublePackOffer.CoinsOf(product), GameData.GetCoin());
+        Assert.False(AdsManager.IsForcedAdEnabled());
+        game.Tap("Continue").Seconds(2f);
+        Assert.Equal(product == "Double Pack", GameData.IsRemoveAds());
+    });
+}
