@@ -20,7 +20,7 @@ public sealed class OfferTests
             game.Skip(TimeSpan.FromHours(47));
             Assert.InRange(StarterPackHomeBtn.GetTimeTillNextEvent(StarterPackHomeBtn.Window).TotalMinutes, 59, 60);
 
-            var button = World.Spawn(new StarterPackHomeBtn());
+            var button = World.Add(new RectNode("Home").With(new Canvas())).AddChild(Kit.Box("Starter")).Add(new StarterPackHomeBtn());
             game.Frames(2);
             Assert.True(button.Node.ActiveSelf);
             game.Skip(TimeSpan.FromHours(1)).Seconds(0.2f);

@@ -47,7 +47,7 @@ public static class ShopStops
     {
         game.Launch();
         GameData.SetShowContinueWithCoinAd(true);
-        World.Spawn(new StarterPackHomeBtn()).Node.SetActive(false);
+        World.Add(new RectNode("Home").With(new Canvas())).AddChild(Kit.Box("Starter")).Add(new StarterPackHomeBtn()).Node.SetActive(false);
         game.Frames(2).Open<StateStarter>(PopupID.Starter);
         game.Seconds(1f);
     }

@@ -1,3 +1,5 @@
+using Tovikon.Game.Shop.Content;
+
 namespace Tovikon.Game.Shop.Starter;
 
 public sealed partial class StateStarter
@@ -8,6 +10,7 @@ public sealed partial class StateStarter
     Label orgPriceTxt = null!, salePriceTxt = null!, saleTag = null!;
     TimerUpdater timerUpdater = null!;
     Image strokeLineRect = null!;
+    CrossPrice crossPrice = null!;
 
     public Button BuyButton { get; private set; } = null!;
 
@@ -20,7 +23,7 @@ public sealed partial class StateStarter
         BuyButton = Kit.Button(default, Tone.Go, OnHomeBoughtBeginner).Named("Buy");
         salePriceTxt = BuyButton.Look.Label!;
         orgPriceTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wide(300f);
-        strokeLineRect = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(220f, 10f).Turned(-8f);
+        strokeLineRect = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(170f, 10f).Turned(-8f);
 
         Kit.Popup(this, "starter_title", OnCloseClicked, ribbon: Tone.Pink).Holding(
             Kit.Paper(
@@ -29,7 +32,8 @@ public sealed partial class StateStarter
                 Kit.Row(Kit.Reward(RewardArt.Coin, 5000, 170f)).Spaced(Theme.SmallGap),
                 Kit.Grid(6, new Vector2(110f, 120f), Boosters.Select(static art => Kit.Reward(art, Words.Literal("x1"), 110f))),
                 timer),
-            Kit.Box("WasPrice").Sized(300f, 70f).Holding(orgPriceTxt, strokeLineRect),
+            Kit.Box("WasPrice").Sized(300f, 70f).Holding(orgPriceTxt, strokeLineRect)
+                .Also(box => crossPrice = box.Add(new CrossPrice(orgPriceTxt, strokeLineRect.Box))),
             BuyButton);
     }
 }

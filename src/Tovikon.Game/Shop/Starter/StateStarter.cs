@@ -27,6 +27,7 @@ public sealed partial class StateStarter : GamePopup
         AudioSystem.PlaySFX("Achievement 2");
         orgPriceTxt.Text = PurchaseService.GetRegularPriceText(ProductKey);
         salePriceTxt.Text = PurchaseService.GetPriceText(ProductKey);
+        crossPrice.ApplyDiscountCross();
         saleTag.Saying(Words.Of("sale_tag", SaleAmount));
         isShow = true;
         OnOpenEvent?.Invoke();
