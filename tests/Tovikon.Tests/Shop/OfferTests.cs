@@ -116,6 +116,26 @@ public sealed class OfferTests
         Assert.False(banner.Node.ActiveSelf);
     });
 
+    [Fact]
+    public void The_piggy_bank_banner_shows_once_the_bank_can_be_bought_and_pays_out_at_the_purchase() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        GameData.ForceUpdateLevel(10);
+        var banner = World.Add(new RectNode("Strip").With(new Canvas())).Holding(Kit.Box("Banner").Add(new PiggyBannerController()))
+            .Children[0].Get<PiggyBannerController>()!;
+        game.Frames(2);
+        Tovikon.Game.Shop.PiggyBank.PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMinCapacity() - 500);
+        Assert.False(banner.TryToShow());
+        Tovikon.Game.Shop.PiggyBank.PiggyBankController.IncreaseProgress(500);
+        Assert.True(banner.TryToShow());
+
+        game.Tap(banner.BuyButton).Seconds(0.5f);
+        Assert.Equal(PiggyBankConfig.GetMinCapacity(), GameData.GetCoin());
+        game.Tap("Collect").Seconds(1.5f);
+        Assert.False(banner.Node.ActiveSelf);
+        Assert.Equal(GameData.GetCoin(), ResourcesAnimationController.Instance.CoinCounter.Shown);
+    });
+
     [Theory]
     [InlineData("Double Pack", 3, "ad_free_offer_purchased_title", true)]
     [InlineData("No Ad 1", 0, "ad_free_offer_purchased_title_temp", false)]

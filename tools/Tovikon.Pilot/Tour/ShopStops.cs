@@ -83,11 +83,14 @@ public static class ShopStops
     {
         game.Launch();
         GameData.SetShowContinueWithCoinAd(true);
+        GameData.ForceUpdateLevel(10);
+        Tovikon.Game.Shop.PiggyBank.PiggyBankController.IncreaseProgress(4500);
         var strip = World.Add(new RectNode("Banners").With(new Canvas()).Fill().Holding(
             Kit.Wallpaper(Tone.Night),
             Kit.Column(
                 Kit.Box("Starter").Add(new StarterPackBannerController { isTimeUp = true }),
-                Kit.Box("Bear").Add(new BearOfferBannerController { isTimeUp = true }))));
+                Kit.Box("Bear").Add(new BearOfferBannerController { isTimeUp = true }),
+                Kit.Box("Piggy").Add(new PiggyBannerController { isTimeUp = true }))));
         game.Frames(2);
         foreach (var banner in strip.Tree().Select(static node => node.Get<BannerController>()).OfType<BannerController>())
         {

@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Shop.Short;
 
@@ -96,9 +97,12 @@ public sealed class ShortShopRemoteManager : MonoSingleton<ShortShopRemoteManage
 
     protected override void OnDestroy() => UserSegmentationMgr.OnCompletedIAPPurchasing -= PrepareShortShopFormatReady;
 
-    // The team gift, the mission pass and the weekly offer come before the repeat buyers' bundle where they run; none of them
-    // runs in this game yet.
-    static string SpecialOffer() => "Happy";
+    // The team gift comes first, when it is on and the shop's deal row has a card to show for it; the mission pass and the weekly
+    // offer would come next, but neither runs in this game yet.
+    static string SpecialOffer() =>
+        TeamOfferManager.IsTeamOfferAvailable() && ShopContentController.Instance?.EventDealOffer.eventOfferItemOrderList.Count > 0
+            ? "Team"
+            : "Happy";
 
     static ShortShopRemoteFormatByTotalPreviousBought? FirstTier(ShortShopRemoteConfig config, float lifetime) =>
         config.totalPurchasedValueList?.FirstOrDefault(tier => tier.totalPurchasedValue <= lifetime);
