@@ -1,4 +1,5 @@
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shop.Starter;
 
 namespace Tovikon.Game.Home;
 
@@ -15,6 +16,9 @@ public sealed partial class StateHome
     ];
 
     readonly Dictionary<string, SideButton> sideButtons = [];
+
+    /// <summary>The starter pack's button, with the time left to buy it; it shows only while the pack is on offer.</summary>
+    public StarterPackHomeBtn StarterPackButton { get; private set; } = null!;
 
     /// <summary>The side button of that name, if home has one.</summary>
     public SideButton? GetSideButton(string name) => sideButtons.GetValueOrDefault(name);
@@ -44,6 +48,8 @@ public sealed partial class StateHome
             column.Holding(button);
             (side == Side.Left ? featureButtonsDisplayController.leftCanvasGroup : featureButtonsDisplayController.rightCanvasGroup).Add(button.Group);
         }
+        if (side == Side.Right)
+            column.Holding(StarterPackButton = Kit.Box("StarterPack").Add(new StarterPackHomeBtn(OnStarterClicked)));
         return column;
     }
 }

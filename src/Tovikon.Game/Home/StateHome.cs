@@ -241,6 +241,7 @@ public sealed partial class StateHome : GameView<ViewID>
             UpdatePiggyBankUI();
             MilestoneOfferController.I.ValidateOfferTheme();
             TeamOfferManager.Instance?.DelayStart();
+            StarterPackButton.UpdateStarterPackHome();
             if (Heart.instance is { } lives)
                 lives.UpdateHeartUI();
             else
@@ -277,6 +278,7 @@ public sealed partial class StateHome : GameView<ViewID>
         StopShinySweep();
         StopPiggyBankWiggle();
         doublePackBoxAnimation?.StopAnimation();
+        StarterPackButton.StopAnimation();
         isHome = false;
     }
 

@@ -34,6 +34,17 @@ public sealed class OfferTests
             Assert.Equal(TimeSpan.Zero, StarterPackHomeBtn.GetTimeTillNextEvent(StarterPackHomeBtn.Window));
         });
 
+    [Fact]
+    public void Home_shows_the_starter_button_to_a_player_who_has_met_a_paid_continue() => Scenario.Run(static game =>
+    {
+        GameData.SetShowContinueWithCoinAd(true);
+        game.SetRemote("FirstPurchaseBonusPercent", 0).Launch().Seconds(1f);
+        var button = StarterPackHomeBtn.Instance!;
+        Assert.True(button.Node.ActiveInTree);
+        game.Tap(button.Button).UntilPopup(PopupID.Starter);
+        Assert.True(GameData.IsShownStarter());
+    });
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

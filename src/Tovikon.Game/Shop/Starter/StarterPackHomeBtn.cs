@@ -6,7 +6,7 @@ namespace Tovikon.Game.Shop.Starter;
 /// The home screen's starter-pack button, with the time left of its one window of two days. The window opens the first time
 /// anybody asks how much of it is left, and once it has run out it never opens again.
 /// </summary>
-public sealed partial class StarterPackHomeBtn : Component
+public sealed partial class StarterPackHomeBtn(Action? onClick = null) : Component
 {
     public const string TimerKey = "starterTimer";
 
@@ -94,9 +94,14 @@ public sealed partial class StarterPackHomeBtn : Component
         Enabled = false;
     }
 
-    /// <summary>Opens the offer, as the player asked for it.</summary>
+    /// <summary>Opens the offer, as the player asked for it; on home, home's own handler does.</summary>
     public void OnClicked()
     {
+        if (onClick != null)
+        {
+            onClick();
+            return;
+        }
         TrackingManager.IAPSource = "manual";
         GameEventLog.TrackIAPShow(Constant.BundleTracking.STARTER_BUNDLE, "Starter");
         PopupManager.Instance.LoadPopupAsync(PopupID.Starter).Forget();
