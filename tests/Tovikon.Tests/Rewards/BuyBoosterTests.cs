@@ -36,7 +36,8 @@ public class BuyBoosterTests
         Assert.Equal((149, 0), (GameData.GetCoin(), bought.Count));
         Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.BuyBooster));
         Assert.Equal(BoosterInfo.Hint.title, Assert.Single(game.Sent("OutOfCoin")).Values["placement"]);
-        game.ExpectError("No template found for dynamic popup Shop");
+        game.Seconds(0.5f);
+        Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.Shop));
     });
 
     [Fact]
