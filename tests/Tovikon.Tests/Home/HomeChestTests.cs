@@ -73,7 +73,11 @@ public class HomeChestTests
     public void A_tap_opens_a_full_chest_and_tells_about_one_that_is_filling(bool isFull, PopupID opened) => Scenario.Run(game =>
     {
         GameData.SetStarChestProgress(isFull ? 20 : 3);
-        game.Launch().Seconds(1f).Tap("StarChest").UntilPopup(opened);
+        // A full chest does not wait for the tap: it opens by itself as home is entered.
+        game.Launch().Seconds(1f);
+        if (!isFull)
+            game.Tap("StarChest");
+        game.UntilPopup(opened);
         Assert.True(isFull ? StateOpenChest.IsStarChest : !StateChestDetails.isLevelChest);
     });
 }

@@ -33,9 +33,8 @@ public class AutoShowCatalogueTests
     [Fact]
     public void A_piggy_bank_seen_before_comes_back_by_itself_once_it_can_be_bought_and_once_more_when_full() => Scenario.Run(static game =>
     {
-        game.SetRemote("TeamOffer", new { enable = false }).Launch();
-        var flow = StateHome.instance!.autoShowController;
-        game.Until(() => !flow.IsFlowRunning);
+        game.SetRemote("TeamOffer", new { enable = false }).Launch().Until(() => !StateHome.instance!.autoShowController.IsFlowRunning);
+        var flow = World.Spawn(new AutoShowController(() => [.. AutoShowItemFactory.CreateAllShowItems().Where(IsAnOffer)]));
         GameData.ForceUpdateLevel(30);
         GameData.SetFirstShowPiggyBank(true);
         PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMinCapacity());
@@ -45,6 +44,8 @@ public class AutoShowCatalogueTests
         Assert.Equal([true, false], [Offered(game, flow, isWin: true), Offered(game, flow, isWin: true)]);
         Assert.Equal(2, StatePiggyBank.autoShowCount);
     });
+
+    static bool IsAnOffer(IAutoShowItem item) => item.Priority != AutoShowPriority.Critical && item.HasPopup;
 
     static bool Offered(GamePilot game, AutoShowController flow, bool isWin)
     {
@@ -57,4 +58,22 @@ public class AutoShowCatalogueTests
         game.Until(() => !flow.IsFlowRunning).Frames(2);
         return offered;
     }
+
+    [Fact]
+    public void The_piggy_bank_opens_by_its_unlock_on_arriving_at_its_level_and_a_full_chest_opens_by_itself() => Scenario.Run(
+        static game =>
+        {
+            game.StartData();
+            GameData.ForceUpdateLevel(PiggyBankConfig.GetLevelUnlock() - 1);
+            GameData.SetLevelChestAvailable(true);
+        },
+        static game =>
+        {
+            game.Launch();
+            var flow = StateHome.instance!.autoShowController;
+            game.UntilPopup(PopupID.OpenChest).Seconds(1f).Tap("TapArea").Seconds(1.5f).Tap("TapArea");
+            game.Until(() => !flow.IsFlowRunning && !game.IsShielded).Frames(2);
+            Assert.True(GameData.IsFeatureUnlockAnimShown("PiggyBank"));
+            Assert.False(GameData.GetLevelChestAvailability());
+        });
 }

@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -10,6 +11,8 @@ public static partial class AutoShowItemFactory
 
     static IEnumerable<IAutoShowItem> HighItems() =>
     [
+        Unlock("PiggyBankUnlockAnim", 0, FeatureUnlockManager.PIGGY_BANK),
+        Unlock("TeamOfferUnlockAnim", 9, FeatureUnlockManager.TEAM_OFFER),
         new PopupShowItem("PiggyBankAutoShow", 18, PopupID.PiggyBank, High, AutoShowTrigger.All, PiggyBankIsWorthShowing,
             onSetup: _ => ShowPiggyBankByItself(), requiresInternet: true),
         new PopupShowItem("TeamOfferFirstShow", 22, PopupID.TeamOffer, High, AutoShowTrigger.OnBackHome,
@@ -22,6 +25,18 @@ public static partial class AutoShowItemFactory
             },
             requiresInternet: true),
     ];
+
+    /// <summary>A feature that has reached its level plays its unlock, and only then counts as open.</summary>
+    static CustomShowItem Unlock(string id, int order, string featureKey) => new(id, order, High, AutoShowTrigger.All,
+        _ => FeatureUnlockManager.Instance?.ShouldPlayUnlockAnimation(featureKey) == true,
+        onComplete =>
+        {
+            if (FeatureUnlockManager.Instance is { } unlocks)
+                unlocks.PlayUnlockAnimation(featureKey, onComplete);
+            else
+                onComplete();
+        },
+        hasPopup: false);
 
     /// <summary>
     /// The first time, once the bank holds enough to buy and the player has met running out; afterwards only after a win,
