@@ -1,4 +1,5 @@
 using Tovikon.Game.Home.Background;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Chests;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.LevelTree;
@@ -45,6 +46,8 @@ public sealed partial class StateHome
         MilestoneOfferController.I.buttonTransformParent = rightBtnsParentRect;
         var piggy = sideButtons["PiggyBank"];
         (ButtonPiggyBank, PiggyBank, piggyBankCaption) = (piggy.Box, piggy.Face, piggy.Caption);
+        Node.Add(new EventNotificationController());
+        EventNotificationDot.On(piggy.Face, EventNotificationType.PiggyBank);
     }
 
     RectNode Backdrop()

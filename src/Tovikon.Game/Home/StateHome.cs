@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tovikon.Game.Home.Background;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Chests;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.LevelTree;
@@ -227,6 +228,8 @@ public sealed partial class StateHome : GameView<ViewID>
             RegisterFeatureLockers();
             featureUnlockManager?.InitializeButtonStates();
         }
+        if (isFirstEntry)
+            EventNotificationController.instance?.UpdateNotifications();
         autoShowController.StartAutoShowFlow(isFirstEntry ? AutoShowTrigger.OnOpenGame : AutoShowTrigger.OnBackHome, IsReturningFromWin);
         await Wait.NextFrame(Lifetime);
         CheckCheatCancelCurrentAutoShow();

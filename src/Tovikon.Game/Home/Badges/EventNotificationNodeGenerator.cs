@@ -1,4 +1,6 @@
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home.Badges;
 
@@ -15,8 +17,28 @@ public partial class EventNotificationNodeGenerator
     /// <summary>A new node that drives the dot, or null for a type without a builder.</summary>
     public virtual EventNotificationNodeBase? GenerateNotificationNode(EventNotificationType type, EventNotificationDot? dot) => type switch
     {
+        EventNotificationType.PiggyBank => GeneratePiggyBankNode(dot),
+        EventNotificationType.TeamOffer => GenerateTeamOfferNode(dot),
         _ => null,
     };
+
+    /// <summary>Red until the bank has been shown once, and again whenever it is full.</summary>
+    static EventNotificationNodeBase GeneratePiggyBankNode(EventNotificationDot? dot) => Lockable(EventNotificationType.PiggyBank, dot,
+        new EventNotificationRedCondition(
+            new EventNotificationCase<bool>(
+                static () => GameData.GetCurrentDisplayLevel() >= PiggyBankConfig.GetLevelUnlock() && !GameData.IsFirstShowPiggyBank(),
+                StatePiggyBank.SubscribeToOpenEvent, StatePiggyBank.UnSubscribeToOpenEvent),
+            new EventNotificationCase<bool>(
+                static () => GameData.GetCurrentDisplayLevel() >= PiggyBankConfig.GetLevelUnlock() && PiggyBankController.CanShowNotification(),
+                StatePiggyBank.SubscribeToOpenEvent, StatePiggyBank.UnSubscribeToOpenEvent,
+                StatePiggyBankAnimation.SubscribeToCompleteAnimationEvent, StatePiggyBankAnimation.UnSubscribeFromCompleteAnimationEvent)));
+
+    /// <summary>Red while a new season of the offer has not been opened.</summary>
+    static EventNotificationNodeBase GenerateTeamOfferNode(EventNotificationDot? dot) => Lockable(EventNotificationType.TeamOffer, dot,
+        new EventNotificationRedCondition(new EventNotificationCase<bool>(
+            GameData.IsSeasonFirstShowTeamOffer,
+            StateTeamOffer.SubscribeToOpenEvent, StateTeamOffer.UnSubscribeFromOpenEvent,
+            TeamOfferManager.SubscribeToRefreshUiEvent, TeamOfferManager.UnSubscribeFromRefreshUiEvent)));
 
     public static void SubscribeToUnlockEvent(EventNotificationType type, Action handler) =>
         FeatureUnlockManager.Instance?.SubscribeUnlockEvent(GetFeatureNameFromNotificationType(type), handler);
