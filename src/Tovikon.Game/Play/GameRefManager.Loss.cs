@@ -1,4 +1,4 @@
-using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Game.Play;
@@ -32,7 +32,6 @@ public sealed partial class GameRefManager
     public void OnFail()
     {
         HoldLostLevel();
-        GameEventHooks.LevelLost();
         PopupManager.Instance.LoadPopupAsync(PopupID.Fail).Forget();
     }
 
@@ -47,7 +46,6 @@ public sealed partial class GameRefManager
     public void OnQuitGameplay()
     {
         Hud.ResetStateGameplayUI();
-        GameEventHooks.LevelLost();
         QuitToHome();
     }
 
@@ -82,9 +80,16 @@ public sealed partial class GameRefManager
     {
         var popups = PopupManager.Instance;
         AudioSystem.PlaySFX("Fail Ring", FailSoundVolume);
+        await popups.LoadPopupAsync(PopupID.EndLevelFailReason, new PopupLoadOptions
+        {
+            HidePrevious = false,
+            OnSetup = popup => ((StateEndLevelFailReason)popup).OnSetUp(offer),
+        });
         await Wait.Seconds(FailBannerSeconds);
         await popups.ClosePopupAsync(PopupID.EndLevelFailReason);
-        if (offer is not (PopupID.TimeUp or PopupID.OutOfBox))
+        if (offer is PopupID.TimeUp or PopupID.OutOfBox)
+            await popups.LoadPopupAsync(offer);
+        else
             DebugLogger.LogError($"Wrong Index call, Must be TimeUp Or OutOfBox only, currentID: {offer}");
     }
 

@@ -1,4 +1,3 @@
-using Tovikon.Game.Events.Bindings;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
 
@@ -42,7 +41,6 @@ public sealed partial class GameRefManager
         if (TutorialManager.instance is { } tutorials)
             (tutorials.currentBoost, tutorials.currentPreBoost) = (null, null);
         CalculateStar(1);
-        GameEventHooks.LevelWon(IsMultipleStar ? NumOfStar * 2 : NumOfStar);
         DisableCommonLevelProgress();
         if (CurrentDisplayLevel == Constant.Level.TUTORIAL_TAP)
             GameEventLog.TrackTutorialGamePlay("complete");

@@ -3,8 +3,8 @@ using Tovikon.Game.Home;
 namespace Tovikon.Game.Events.Bindings;
 
 /// <summary>
-/// Where play meets the live events. The level manager reports a won, lost or quit level here, and every entry of the home screen
-/// is counted and passed on; nothing else in the game calls these hooks.
+/// Where play meets the live events. The level screens report a won, lost or quit level here, once each, and every entry of the
+/// home screen is counted and passed on; nothing else in the game calls these hooks.
 /// </summary>
 public sealed class GameEventHooks : Component
 {

@@ -1,5 +1,7 @@
+using Tovikon.Game.Events.Bindings;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Game.LevelUi.Complete;
@@ -68,11 +70,15 @@ public sealed partial class StateCompliment : GamePopup
         var stars = Manager.NumOfStar;
         var amount = isDoubled ? stars * 2 : stars;
         GameData.IncreaseStarChestProgress(amount);
+        GameEventHooks.LevelWon(amount);
         StateHome.instance?.OnSetStarForHome(amount);
 
         AnimateStars(stars, () => canClickContinue = true);
+        if (isTimer)
+            AnimateTime(stars);
         PlayAnimCoin(coins);
 
+        CheckPiggyBank();
         GameData.ResetFirstTry();
 
         Tween.After(ContinueFallbackSeconds, () =>
@@ -197,10 +203,23 @@ public sealed partial class StateCompliment : GamePopup
         }
     }
 
+    void AnimateTime(int stars)
+    {
+        var clock = StateManager.I.StateGame.ClockController;
+        var played = clock.TotalTime - clock.RemainTime;
+        Tween.Value(0f, played, stars * SecondsPerStar, seconds => ShowTime((int)seconds)).Delayed(NumberDelay).For(this);
+    }
+
     void PlayAnimCoin(int coins) =>
         Tween.Of(() => shownCoins, SetCoinText, coins, CoinCountSeconds).Delayed(NumberDelay).For(this);
 
     void ShowTime(int seconds) => timeLabel.Saying(Words.Of("win_finish_in_time", $"{TimeSpan.FromSeconds(seconds):m':'ss}"));
 
     void SetCoinText(int coins) => coinLabel.Text = $"{shownCoins = coins}";
+
+    static void CheckPiggyBank()
+    {
+        if (PiggyBankConfig.IsEnabled() && PiggyBankConfig.GetLevelUnlock() < GameData.GetCurrentDisplayLevel())
+            PiggyBankController.IncreaseTempProgress();
+    }
 }

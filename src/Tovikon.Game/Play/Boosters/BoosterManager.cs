@@ -1,3 +1,4 @@
+using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Shell.Cover;
 
 namespace Tovikon.Game.Play.Boosters;
@@ -10,6 +11,9 @@ public sealed class BoosterManager : SingletonMono<BoosterManager>
 
     readonly ActionPrebooster?[] preBoosterQueue = new ActionPrebooster?[Enum.GetValues<PreBoosterType>().Length];
     ParticleEmitter starFx = null!;
+
+    // Only the pre-level popup's own: every popup's buttons share one stored choice, and that is spent once.
+    PreBoosterButton[] buttons = [];
     bool _canPlayAnim;
 
     public enum PreBoosterType { Lightning, ExtraTime }
@@ -67,6 +71,9 @@ public sealed class BoosterManager : SingletonMono<BoosterManager>
         starFx.Restart();
     }
 
+    /// <summary>The buttons whose choice is spent when a level starts.</summary>
+    public void SetPreBoosterButtons(PreBoosterButton[] preBoosterButtons) => buttons = preBoosterButtons;
+
     public void ResetAnimTrigger() => _canPlayAnim = false;
 
     protected override void BuildLayout() => Node.AddChild((starFx = Effects.StarBurst().Scaled(0.6f)).Node);
@@ -97,6 +104,8 @@ public sealed class BoosterManager : SingletonMono<BoosterManager>
         }
         else if (previous == GamePlayState.Null && current == GamePlayState.Play)
         {
+            foreach (var button in buttons)
+                button.OnPlay();
             if (preBoosterQueue[0] != null)
                 StartRoutine(PlayPreBoosters());
         }

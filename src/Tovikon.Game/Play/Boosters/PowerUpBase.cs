@@ -77,6 +77,12 @@ public sealed class ImmunePowerUp : PowerUpBase;
 /// <summary>The eraser: it shows its panel, and is disarmed when the level ends.</summary>
 public sealed class CompassPowerUp : PowerUpBase
 {
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        PopupManager.Instance.LoadPopupAsync(PopupID.EraserPanel, hidePrevious: false).Forget();
+    }
+
     protected override void OnDeactivate() => MergeGameController.Instance.PutEraserAway();
 }
 

@@ -1,6 +1,8 @@
-using Tovikon.Game.Puzzle.Board;
-using Tovikon.Game.LevelUi;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.LevelUi.Fail;
+using Tovikon.Game.LevelUi.Prebooster;
+using Tovikon.Game.LevelUi;
+using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.View;
 
 namespace Tovikon.Game.Play.Tutorials;
@@ -97,6 +99,8 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         MultiBlockOrbitCamera.OnZoomTutorial += OnExitZoomTutorial;
         MergeGameController.OnUseEraser += TurnOffTutEraser;
         GameRefManager.OnClearGameplayData += AbandonLevel;
+        StatePrebooster.OnCanCheckTutorial += CheckPreTutorial;
+        StateFail.OnStateEnter += CheckPreTutorialFail;
     }
 
     protected override void OnDisable()
@@ -107,6 +111,8 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         MultiBlockOrbitCamera.OnZoomTutorial -= OnExitZoomTutorial;
         MergeGameController.OnUseEraser -= TurnOffTutEraser;
         GameRefManager.OnClearGameplayData -= AbandonLevel;
+        StatePrebooster.OnCanCheckTutorial -= CheckPreTutorial;
+        StateFail.OnStateEnter -= CheckPreTutorialFail;
     }
 
     void OnLevelBuilt()

@@ -1,4 +1,13 @@
 using Tovikon.Game.LevelUi.Complete;
+using Tovikon.Game.LevelUi.Continue;
+using Tovikon.Game.LevelUi.CrownRush;
+using Tovikon.Game.LevelUi.Event;
+using Tovikon.Game.LevelUi.Fail;
+using Tovikon.Game.LevelUi.Lives;
+using Tovikon.Game.LevelUi.Pause;
+using Tovikon.Game.LevelUi.Prebooster;
+using Tovikon.Game.LevelUi.SpeedUp;
+using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play.Bonus;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shop.DoublePack;
@@ -30,6 +39,20 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<StateTeamOffer>(PopupID.TeamOffer),
         DictIDPopup.Of<StateLevelCompleteTransition>(PopupID.LevelCompleteTransition),
         DictIDPopup.Of<StateCompliment>(PopupID.Compliment),
+        DictIDPopup.Of<StatePrebooster>(PopupID.PreBooster),
+        DictIDPopup.Of<StateEventPrebooster>(PopupID.EventLevelPrebooster),
+        DictIDPopup.Of<StateUnlockBooster>(PopupID.UnlockBooster),
+        DictIDPopup.Of<StateSpeedUpBooster>(PopupID.SpeedUpBooster),
+        DictIDPopup.Of<EraserPopup>(PopupID.EraserPanel),
+        DictIDPopup.Of<StateEndLevelFailReason>(PopupID.EndLevelFailReason),
+        DictIDPopup.Of<StateTimeUp>(PopupID.TimeUp),
+        DictIDPopup.Of<StateOutOfBox>(PopupID.OutOfBox),
+        DictIDPopup.Of<StateFail>(PopupID.Fail),
+        DictIDPopup.Of<StateEventFail>(PopupID.EventPopupFail),
+        DictIDPopup.Of<StateMoreLives>(PopupID.Lives),
+        DictIDPopup.Of<StatePause>(PopupID.Pause),
+        DictIDPopup.Of<StateQuit>(PopupID.Quit),
+        DictIDPopup.Of<StateCrownRushDetails>(PopupID.CrownRushDetails),
         DictIDPopup.Of<StateTutorialFullScreen>(PopupID.TutorialFullScreen),
         DictIDPopup.Of<StateRating>(PopupID.Rating),
         DictIDPopup.Of<SupportPage>(PopupID.SupportDesk),

@@ -1,4 +1,5 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.Play;
 
@@ -16,6 +17,9 @@ public sealed class StateManager : SingletonMono<StateManager>
     public StateHome StateHome => View<StateHome>(ViewID.Home);
 
     public StateGame StateGame => View<StateGame>(ViewID.Game);
+
+    /// <summary>The fail popup of the main road, which the lives popup tells of new lives.</summary>
+    public StateFail? StateFail => PopupManager.Instance.GetPopup<StateFail>(PopupID.Fail);
 
     public StateOpenChest StateOpenChest => PopupManager.Instance.GetPopup<StateOpenChest>(PopupID.OpenChest)!;
 

@@ -1,0 +1,149 @@
+using Tovikon.Game.LevelUi.Hud;
+using Tovikon.Game.LevelUi.Warnings;
+using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Board;
+using WarningType = Tovikon.Game.LevelUi.Warnings.WarningLostItemAfterLoseController.WarningLostItemType;
+
+namespace Tovikon.Game.LevelUi.Continue;
+
+/// <summary>
+/// What the two offers to go on with a lost level share: a continue for coins, one for a video where the configuration allows
+/// it, the very first one for free with the bear explaining it, and the refusal that hands over to the warnings.
+/// </summary>
+public abstract partial class ContinuePopup : GamePopup
+{
+    protected const float CoinCountSeconds = 0.3f;
+    const float BubbleScale = 1f;
+
+    protected ContinueOption? _continueOption;
+    protected int _coinToContinue;
+    protected bool _isFreeContinue, _canClickCoin = true, _canClickAd = true;
+
+    /// <summary>The warnings that decide what a refusal costs.</summary>
+    public WarningLostItemAfterLoseController warningLostItemController => warnings;
+
+    public int CoinToContinue => _coinToContinue;
+
+    public bool IsFreeContinue => _isFreeContinue;
+
+    protected abstract bool IsTimeUp { get; }
+
+    protected abstract WarningType WarningType { get; }
+
+    protected abstract string Description { get; }
+
+    protected abstract string Title { get; }
+
+    protected abstract string HeroIcon { get; }
+
+    protected static ClockController Clock => StateManager.I.StateGame.ClockController;
+
+    protected static GameRefManager Manager => GameRefManager.I;
+
+    /// <summary>Turns the continue into a free one, as an offer bought from the popup does.</summary>
+    public void ShowFreeClear()
+    {
+        _isFreeContinue = true;
+        ShowBear(withHand: IsTimeUp);
+        SetPriced(false);
+        txtCoinContinueDescription.Node.SetActive(false);
+        txtCoinContinueFree.Node.SetActive(true);
+        txtCoinContinueFree.Saying("fail_button_buy_play_free");
+        warnings.SetActiveBannerAutoSlider(false);
+    }
+
+    public void EnableContinueButtons() => _canClickCoin = _canClickAd = true;
+
+    public void DisableContinueButtons() => _canClickCoin = _canClickAd = false;
+
+    /// <summary>The refusal: one step further through the warnings.</summary>
+    public void OnNoThanksClicked() => warnings.UpdateWarning();
+
+    /// <summary>The first-continue lesson. True when the bear came out for it.</summary>
+    public bool ShowTutorPopup(bool isDone)
+    {
+        if (isDone)
+        {
+            warnings.SetActiveBannerAutoSlider(true);
+            HideBear();
+            SetPriced(true);
+            txtCoinContinueDescription.Node.SetActive(true);
+            return false;
+        }
+        ShowBear(withHand: true);
+        _isFreeContinue = !GameData.IsDoneEitherOutOfBoxOrTimeUpTutor();
+        var eitherDone = !_isFreeContinue;
+        SetPriced(eitherDone);
+        txtCoinContinueDescription.Node.SetActive(eitherDone);
+        warnings.SetActiveBannerAutoSlider(false);
+        buttonContinueAds.Node.SetActive(false);
+        return true;
+    }
+
+    public void SetupContinueConditionUI()
+    {
+        buttonContinueAds.Interactable = true;
+        if (!GameData.IsDoneEitherOutOfBoxOrTimeUpTutor())
+        {
+            buttonContinueAds.Node.SetActive(false);
+            txtCoinContinueFree.Node.SetActive(true);
+            txtCoinContinueFree.Saying("fail_button_buy_play_free");
+            return;
+        }
+        txtCoinContinueFree.Node.SetActive(false);
+        var option = _continueOption!;
+        txtCoinContinueDescription.Saying(Gained(option.CoinContinue.TimeGained, option.CoinContinue.TimeStamp));
+        buttonContinueCoin.Price.Text = $"{_coinToContinue}";
+        txtAdsContinueDescription.Saying(Gained(option.VideoContinue.TimeGained, option.VideoContinue.TimeStamp));
+        buttonContinueAds.Node.SetActive(option.VideoContinue.AllowVideo);
+    }
+
+    protected abstract Words Gained(int gained, int timeStamp);
+
+    protected abstract void OnCoinClicked();
+
+    protected abstract void OnVideoClicked();
+
+    protected static float PlayingTime() => GameEventLog.TimeToComplete;
+
+    protected static float ClockRemainTime() => Clock.RemainTime;
+
+    /// <summary>The entry's steps that both popups take in the same order.</summary>
+    protected void PrepareOffer()
+    {
+        _continueOption = ContinueCondition.GetOption(LevelController.ReviveCount, IsTimeUp);
+        _coinToContinue = _continueOption?.CoinContinue.CoinCost ?? 0;
+        continueDescriptionLabel.Saying(Description);
+    }
+
+    protected void MarkOfferedForCoins()
+    {
+        if (_isFreeContinue)
+            return;
+        GameData.SetShowContinueWithCoinAd(true);
+        DebugLogger.Log("SetShowContinueWithCoinAd");
+    }
+
+    /// <summary>Too few coins: the shop, when there is one to open. The popup stays, and so do its buttons.</summary>
+    protected void HandleLuckyPickOrCrazyDealAtEnd() => ShowShopAfterClick();
+
+    protected virtual void ShowShopAfterClick() { }
+
+    /// <summary>Spends the price, counting the coin display down, and then goes on.</summary>
+    protected void PayAndThen(int price, Action then)
+    {
+        GameData.IncreaseCoin(-price);
+        ResourcesAnimationController.Instance.AnimChangeCoinNumber(-price, CoinCountSeconds, then);
+    }
+
+    protected void ShowBear(bool withHand)
+    {
+        tutorBox.SetActive(true);
+        bear.Act(withHand ? Bear.Point : Bear.Talk, withHand ? Bear.Point : Bear.Idle);
+        tutorBox.Scale = BubbleScale;
+    }
+
+    protected void HideBear() => tutorBox.SetActive(false);
+
+    protected void CloseSelf() => Close();
+}

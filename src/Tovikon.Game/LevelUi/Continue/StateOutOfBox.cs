@@ -1,0 +1,116 @@
+using Tovikon.Game.Puzzle.Board;
+using WarningType = Tovikon.Game.LevelUi.Warnings.WarningLostItemAfterLoseController.WarningLostItemType;
+
+namespace Tovikon.Game.LevelUi.Continue;
+
+/// <summary>The offer to go on when the last star of a level is gone: all stars back for coins, or one for a video.</summary>
+public sealed class StateOutOfBox : ContinuePopup
+{
+    const float MostCrowns = 3;
+
+    public static StateOutOfBox? instance { get; private set; }
+
+    protected override bool IsTimeUp => false;
+
+    protected override WarningType WarningType => WarningType.Bomb;
+
+    protected override string Description => "losescreen_bomb_desc";
+
+    protected override string Title => "continue_title";
+
+    protected override string HeroIcon => "star_empty";
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        AudioAdListener.OnRemoveIconAd?.Invoke();
+        instance = this;
+        var entry = base.OnEnterAsync(isAnim);
+        GameData.IncreaseContinueScreenShownCountInCurrentLevel();
+        EnableContinueButtons();
+        warnings.ResetTriggerAtOpen(WarningType.Bomb);
+        PrepareOffer();
+        SetupContinueConditionUI();
+        if (!ShowTutorPopup(GameData.IsDoneFirstTutorOutOfBox()) && _isFreeContinue)
+            ShowFreeClear();
+        MarkOfferedForCoins();
+        GameEventLog.TrackEventLevelFail(PlayingTime(), ClockRemainTime(), "out_of_star", Manager.LastLevelStartPlacement, Manager.CurrentLevelDifficulty);
+        warnings.UpdateWarning();
+        GameEventLog.TrackAFLevelFail();
+        return entry;
+    }
+
+    public override Task OnExitAsync(bool isAnim)
+    {
+        var exit = base.OnExitAsync(isAnim);
+        warnings.ExitTrigger();
+        return exit;
+    }
+
+    public void OnCoinContinue() => OnCoinClicked();
+
+    public void OnAdsContinue() => OnVideoClicked();
+
+    protected override void OnCoinClicked()
+    {
+        if (!_canClickCoin)
+            return;
+        if (!GameData.IsDoneFirstTutorOutOfBox())
+            GameData.SetDoneFirstTutorOutOfBox();
+        if (_isFreeContinue)
+        {
+            DisableContinueButtons();
+            _isFreeContinue = false;
+            warnings.resetStarterOnEnter = true;
+            warnings.LogContinueEvent("", WarningType.Bomb);
+            CloseSelf();
+            LevelController.GameRule.ContinueReviveRule(0, isAfterTut: true);
+            return;
+        }
+        if (GameData.GetCoin() < _coinToContinue)
+        {
+            HandleLuckyPickOrCrazyDealAtEnd();
+            return;
+        }
+        DisableContinueButtons();
+        var price = _coinToContinue;
+        warnings.LogContinueEvent("coins", WarningType.Bomb);
+        PayAndThen(price, () =>
+        {
+            CloseSelf();
+            LevelController.GameRule.ContinueReviveRule(0, isAfterTut: false);
+        });
+        ResourceChangeTracking.TrackSinkByCoin(ItemType.Continue, ItemIDSink.Obstacle, price, GameData.GetCurrentDisplayLevel(), 1);
+        GameEventLog.TrackWithCoinAndLevel("continue_box", new() { ["crown"] = Math.Clamp(GameData.GetHarvestBasketProgress(), 0, MostCrowns) });
+        GameEventLog.TrackByteBrewEventWithLevelAndPlacement("coin_use", "continue_box");
+    }
+
+    protected override void OnVideoClicked()
+    {
+        if (!_canClickAd)
+            return;
+        _canClickAd = false;
+        AdsManager.ShowRewardBasedVideo(rewarded =>
+        {
+            if (!rewarded)
+            {
+                _canClickAd = true;
+                FloatingMessage.Show("message_ads_not_avai");
+                return;
+            }
+            CloseSelf();
+            LevelController.GameRule.ContinueReviveRule(1, isAfterTut: false);
+            warnings.LogContinueEvent("ads", WarningType.Bomb);
+            _isFreeContinue = false;
+            DisableContinueButtons();
+            warnings.resetStarterOnEnter = true;
+            ContinueCondition.OnContinueByVideo();
+        }, showErrorMessage: true, "rv_continue_out_of_star");
+    }
+
+    protected override Words Gained(int gained, int timeStamp) => ClockRemainTime() < timeStamp
+        ? Words.Of("fail_button_buy_play", $"+{gained}")
+        : "fail_button_buy_play_normal";
+
+    protected override void ShowShopAfterClick() =>
+        GameEventLog.TrackWithCoinAndLevel("OutOfCoin", new() { ["placement"] = "ClearBar" });
+}

@@ -1,0 +1,45 @@
+namespace Tovikon.Game.LevelUi.CrownRush;
+
+public sealed partial class CrownRushTab
+{
+    const float Height = 170f;
+
+    Image crownIcon = null!;
+    ProgressBar crownProgress = null!;
+    Label textProgress = null!, textTitle = null!;
+    RectNode lightEffect = null!, progressRow = null!, crownBox = null!, lockIcon = null!, infoSlot = null!;
+    Image plate = null!;
+
+    public RectNode Lock => lockIcon;
+
+    public RectNode Crown => crownBox;
+
+    public RectNode ProgressBar => progressRow;
+
+    /// <summary>Makes the tab's info button, which does what the popup that holds the tab says.</summary>
+    public Button Info(Action onClick) => Kit.InfoButton(onClick).Also(button => infoSlot.Holding(button.Box.At(0f, 0f)));
+
+    protected override void BuildLayout()
+    {
+        Box.Named("Crown rush").Sized(Theme.ContentWidth, Height).Holding(
+            plate = Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
+            crownBox = Kit.Box("Crown").Sized(140f).AtLeft(90f).Holding(
+                lightEffect = Kit.Glow(240f).Named("Light").Box,
+                crownIcon = Kit.Icon(crownImages[0], 130f)),
+            textTitle = Kit.Heading().OnPaper().FlushLeft().Sized(420f, 70f).AtLeft(390f, 36f),
+            progressRow = Kit.Box("Progress").Sized(420f, 56f).AtLeft(390f, -34f).Holding(
+                (crownProgress = Kit.Progress(420f, 56f, Tone.Gold)).Box.Fill()),
+            lockIcon = Kit.Icon("lock", 90f).Named("Lock").AtRight(80f).Box,
+            infoSlot = Kit.Box("InfoSlot").Sized(88f).AtTopRight(10f, 10f));
+        textProgress = crownProgress.Label;
+    }
+
+    void ShowPlate(bool isShown)
+    {
+        plate.Node.SetActive(isShown);
+        textTitle.Node.SetActive(isShown);
+        Box.Tall(isShown ? Height : 0f);
+        if (isShown)
+            infoSlot.SetActive(true);
+    }
+}

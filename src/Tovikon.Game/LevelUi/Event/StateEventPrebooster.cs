@@ -1,0 +1,49 @@
+using Tovikon.Game.LevelUi.Prebooster;
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Flows;
+
+namespace Tovikon.Game.LevelUi.Event;
+
+/// <summary>The popup before a level of a holiday event: the same boosters and crown-rush tab, and Play starts the event's level.</summary>
+public sealed class StateEventPrebooster : PreLevelPopup
+{
+    /// <summary>Raised each time the popup opens; every pre-level booster button looks again.</summary>
+    public static event Action? OnStateEnter;
+
+    /// <summary>Raised right after <see cref="OnStateEnter"/>.</summary>
+    public static event Action? OnStatePreEnter;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        PreBoosterButton.LastPositionShow = PopupID.PreBooster;
+        var entry = base.OnEnterAsync(isAnim);
+        PrepareButtons();
+        var isCrownRushOn = IsCrownRushOn;
+        UpdateDynamicUI(isCrownRushOn);
+        SetButtonsInteractable(true);
+        warningHardLevel.SetActive(false);
+        levelText.Saying(Words.Of("heart_mosaic_level_title", $"{GameData.GetEventLevelIndices() + 1}"));
+        description.Saying("level_selection_popup_booster");
+        OnStateEnter?.Invoke();
+        OnStatePreEnter?.Invoke();
+        OnShowTutorPopup(isCrownRushOn);
+        return entry;
+    }
+
+    public override void OnPlayClicked(LevelStartPlacement placement) => C_StartLevel(placement, isAnim: true).Forget();
+
+    /// <summary>Starts the event's level in the event's flow.</summary>
+    public override Task C_StartLevel(LevelStartPlacement placement, bool isAnim) =>
+        Launch(LevelStartPlacement.Home, isAnim, new EventFlowStrategy());
+
+    void UpdateDynamicUI(bool isCrownRushOn)
+    {
+        crownRushTab.Node.SetActive(true);
+        crownRushLock.SetActive(!isCrownRushOn);
+        buttonInfo.Node.SetActive(isCrownRushOn);
+        if (isCrownRushOn)
+            crownRushTab.UpdateUI();
+        else
+            crownRushTab.UpdateLockStatus();
+    }
+}

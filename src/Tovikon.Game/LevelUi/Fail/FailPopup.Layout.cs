@@ -1,0 +1,37 @@
+using Tovikon.Game.LevelUi.CrownRush;
+using Tovikon.Game.LevelUi.Prebooster;
+
+namespace Tovikon.Game.LevelUi.Fail;
+
+public abstract partial class FailPopup
+{
+    protected CrownRushTab crownRushTab = null!;
+    protected RectNode crownRushLock = null!, crownObject = null!, progressObject = null!;
+    protected Button buttonInfo = null!;
+    protected ShoppingBasketCompleteLevel shoppingBasket = null!;
+    protected PreBoosterButton[] preBoosterButtons = [];
+    Label title = null!, buttonTxt = null!;
+    Button buttonClose = null!, buttonTryAgain = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, default, OnHomeClicked, Tone.Blue, Tone.Red);
+        title = frame.Title;
+        buttonClose = frame.CloseButton!;
+        preBoosterButtons = [new LightningButton(), new TimeButton()];
+        frame.Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Box().Sized(330f).Holding(Bear.Create(330f, Bear.Sad), Kit.Icon("heart_broken", 140f).At(170f, -110f)), Tone.Red.Light),
+                Kit.Body("failed_popup_desc"),
+                crownRushTab = Kit.Box().As(new CrownRushTab()),
+                Kit.Caption("level_selection_popup_booster"),
+                Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters")),
+            buttonTryAgain = Kit.Button(default, Tone.Go, OnRestartClicked).Named("Retry"));
+        buttonTxt = buttonTryAgain.Label;
+        (crownRushLock, crownObject, progressObject, buttonInfo) = (crownRushTab.Lock, crownRushTab.Crown, crownRushTab.ProgressBar, crownRushTab.Info(OpenCrownRushInfo));
+        Stage().Holding(shoppingBasket = Kit.Box().As(new ShoppingBasketCompleteLevel()));
+        buttonTryAgain.Look.GreysOut = buttonClose.Look.GreysOut = false;
+    }
+
+    RectNode Stage() => moveablePanel!;
+}

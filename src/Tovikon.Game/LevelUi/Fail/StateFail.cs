@@ -1,0 +1,45 @@
+using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.Play;
+
+namespace Tovikon.Game.LevelUi.Fail;
+
+/// <summary>The fail popup of the levels on the main road.</summary>
+public sealed class StateFail : FailPopup
+{
+    public static event Action? OnRestartPress, OnStateEnter;
+
+    public override void ChangeState()
+    {
+        PopupManager.Instance.CloseAllPopupsImmediately();
+        MergeGameController.Instance.LevelControl.ClearLevel(destroyVoxelShells: true);
+        Manager.PrepareLevel(isIgnoreTransitionLoad: false);
+        OnRestartPress?.Invoke();
+        Restart().Forget();
+
+        static async Task Restart()
+        {
+            await Manager.StartLevel(LevelStartPlacement.Fail, GameData.GetCurrentDisplayLevel() - 1);
+            Manager.OnChangeGameState(GamePlayState.Play);
+            Manager.OnShowBanner();
+        }
+    }
+
+    /// <summary>Shows the bare tab: the basket beside it tells of crown rush on this popup.</summary>
+    public void UpdateCrownRushTabUI(bool isCrownRushOn)
+    {
+        crownRushTab.Node.SetActive(true);
+        crownRushLock.SetActive(false);
+        buttonInfo.Node.SetActive(false);
+        crownObject.SetActive(false);
+        progressObject.SetActive(false);
+        crownRushTab.ShowBare();
+    }
+
+    protected override void RaiseStateEnter() => OnStateEnter?.Invoke();
+
+    protected override void TellOfLoss() => GameEventHooks.LevelLost();
+
+    protected override void ResetHud() => StateManager.I.StateGame.ResetStateGameplayUI();
+
+    protected override void ShowCrownRushTab(bool isCrownRushOn) => UpdateCrownRushTabUI(isCrownRushOn);
+}

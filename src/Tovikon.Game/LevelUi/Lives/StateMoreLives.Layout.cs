@@ -1,0 +1,28 @@
+namespace Tovikon.Game.LevelUi.Lives;
+
+public sealed partial class StateMoreLives
+{
+    Label title = null!, numOfHeart = null!, timeNextHeart = null!, refillQuantity = null!;
+    Image heartIcon = null!;
+    Button coinGetLives = null!, adsGetLives = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, default, OnCloseClicked, Tone.Blue, Tone.Red);
+        title = frame.Title;
+        var timer = Kit.TimerPill(360f, 80f);
+        frame.Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Box().Sized(300f).Holding(
+                    heartIcon = Kit.Icon("heart", 300f),
+                    numOfHeart = Kit.Text(default, Theme.HugeText).Sized(200f, 150f).At(0f, 10f)), Tone.Red.Light),
+                Kit.Caption("lives_next"),
+                timer),
+            Kit.Row(
+                Kit.Pill(default, Tone.Red, 160f, 96f).Named("Quantity").Also(pill => refillQuantity = pill.Label),
+                coinGetLives = Kit.PriceButton(OneLifePrice, OnCoinGetMoreLives, "lives_refill", new Vector2(500f, 160f))).Spaced(Theme.Gap),
+            adsGetLives = Kit.VideoButton("lives_video", OnAdsGetLive).Named("LifeByVideo"));
+        timeNextHeart = timer.Label;
+        coinGetLives.Look.GreysOut = false;
+    }
+}

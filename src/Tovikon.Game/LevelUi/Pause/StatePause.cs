@@ -1,0 +1,61 @@
+using Tovikon.Game.Play;
+
+namespace Tovikon.Game.LevelUi.Pause;
+
+/// <summary>The level waits: go on, switch the sounds, or leave it through the quit popup.</summary>
+public sealed partial class StatePause : GamePopup
+{
+    static GameRefManager Manager => GameRefManager.I;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        UpdateFunctionButton();
+        canvasGroup!.KillTweens();
+        canvasGroup!.Alpha = 1f;
+        return base.OnEnterAsync(isAnim);
+    }
+
+    public override Task OnExitAsync(bool isAnim)
+    {
+        canvasGroup!.FadeTo(0f, DurationOut);
+        return base.OnExitAsync(isAnim);
+    }
+
+    public void OnCloseClicked()
+    {
+        Manager.OnChangeGameState(GamePlayState.Play);
+        Close();
+        Manager.OnResume(callFromPause: true);
+    }
+
+    public void OnSoundClicked()
+    {
+        GameData.SetIsSound(!GameData.GetIsSound());
+        UpdateFunctionButton();
+    }
+
+    public void OnMusicClicked()
+    {
+        GameData.SetIsMusic(!GameData.GetIsMusic());
+        if (GameData.GetIsMusic())
+            AudioSystem.ResumeMusic();
+        else
+            AudioSystem.PauseMusic();
+        UpdateFunctionButton();
+    }
+
+    public void OnVibrateClicked()
+    {
+        GameData.SetIsViBrate(!GameData.GetIsVibrate());
+        UpdateFunctionButton();
+    }
+
+    public void OnQuitClicked() => PopupManager.Instance.LoadPopupAsync(PopupID.Quit).Forget();
+
+    void UpdateFunctionButton()
+    {
+        musicDisable.SetActive(!GameData.GetIsMusic());
+        soundDisable.SetActive(!GameData.GetIsSound());
+        vibrateDisable.SetActive(!GameData.GetIsVibrate());
+    }
+}

@@ -1,0 +1,37 @@
+using Tovikon.Game.LevelUi.Warnings;
+
+namespace Tovikon.Game.LevelUi.Pause;
+
+public sealed partial class StateQuit
+{
+    static readonly Vector2 RowSize = new(Theme.ContentWidth, 120f);
+
+    Button buttonClose = null!, buttonQuit = null!;
+    RectNode warningBox2 = null!, starItem = null!;
+    LoseCrownRushPanel crownRushItem = null!;
+    GridLayout customGridLayout = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "quit_title", OnCloseClicked, Tone.Blue, Tone.Red);
+        buttonClose = frame.CloseButton!;
+        RectNode grid;
+        frame.Holding(
+            Kit.Paper(
+                Kit.Hero(Bear.Create(300f, Bear.Sad), Tone.Red.Light),
+                warningBox2 = Kit.Column(
+                    Kit.Body("quit_warning"),
+                    grid = Kit.Grid(1, RowSize,
+                        Row(Kit.Icon("heart_broken", 100f), Words.Literal("-1")).Named("Life"),
+                        starItem = Row(Kit.Icon("star", 100f), "quit_lose_stars").Named("Stars"),
+                        crownRushItem = Kit.Box().As(new LoseCrownRushPanel()))).Spaced(Theme.Gap).Named("Losses")),
+            Kit.Button("quit_stay", Tone.Go, OnCloseClicked),
+            buttonQuit = Kit.Button("quit_button", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Quit"));
+        customGridLayout = grid.Require<GridLayout>();
+        buttonQuit.Look.GreysOut = buttonClose.Look.GreysOut = false;
+    }
+
+    static RectNode Row(SceneObject picture, Words words) =>
+        Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(RowSize).Box.Holding(
+            Kit.Row(picture, Kit.Heading(words).OnPaper().FlushLeft().Wide(RowSize.X - 200f)).Spaced(Theme.Gap));
+}

@@ -1,0 +1,90 @@
+using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Board;
+
+namespace Tovikon.Game.LevelUi.Pause;
+
+/// <summary>
+/// Asks before a level is given up, showing what it costs; the quit then takes a life (not in the unlimited-lives window)
+/// and returns home through the level's flow.
+/// </summary>
+public sealed partial class StateQuit : GamePopup
+{
+    const int MostRowsInOneColumn = 4;
+    const float CrowdedScale = 0.9f;
+
+    int quitClickCount;
+
+    /// <summary>Whether this popup serves the levels of the main road: it shows their stars and multiplier.</summary>
+    public bool isOrdinaryLevel { get; set; } = true;
+
+    public Action? AtEndOnEnterCallback { get; set; }
+
+    static GameRefManager Manager => GameRefManager.I;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        quitClickCount = 0;
+        SetButtonsInteractable(true);
+        warningBox2.SetActive(false);
+        crownRushItem.Node.SetActive(false);
+        var entry = base.OnEnterAsync(isAnim);
+        AtEndOnEnterCallback?.Invoke();
+        OnQuitClicked();
+        return entry;
+    }
+
+    public override Task OnExitAsync(bool isAnim) => base.OnExitAsync(isAnim: false);
+
+    public void OnQuitClicked()
+    {
+        warningBox2.SetActive(false);
+        if (quitClickCount == 0)
+        {
+            quitClickCount = 1;
+            warningBox2.SetActive(true);
+            starItem.SetActive(isOrdinaryLevel);
+            var crowded = customGridLayout.Node.Children.Count(row => row.ActiveSelf) > MostRowsInOneColumn;
+            customGridLayout.Node.Scale = crowded ? CrowdedScale : 1f;
+            customGridLayout.Columns = crowded ? 2 : 1;
+            return;
+        }
+        AudioAdListener.OnRemoveIconAd?.Invoke();
+        SetButtonsInteractable(false);
+        var isUnlimited = Heart.isUnlimitHeartTime();
+        if (!isUnlimited)
+            Heart.IncreaseHeart(-1);
+        HeartTrackingHelper.TrackQuit(1, GameData.GetCurrentDisplayLevel(), isUnlimited);
+        GameData.ClearCrownRushProgress();
+        if (LevelController.GameMode.EnableLiveOps)
+        {
+            // A life taken has counted the loss already.
+            if (isUnlimited)
+                GameData.UpdateLoseAndWinStreakWhenLoseGame();
+            else
+                GameData.ResetWinStreak();
+            GameData.FirstTryFail();
+            GameEventHooks.LevelLost();
+        }
+        GameEventLog.TrackEventLevelEnd(
+            success: false, GameEventLog.TimeToComplete, Clock.RemainTime, "quit", stars: 0,
+            Manager.LastLevelStartPlacement, Manager.CurrentLevelDifficulty);
+        ChangeState();
+    }
+
+    public void ChangeState()
+    {
+        PopupManager.Instance.CloseAllPopupsImmediately();
+        LevelController.GameMode.OnQuitLevel();
+    }
+
+    public void OnCloseClicked()
+    {
+        SetButtonsInteractable(false);
+        Close();
+    }
+
+    static Hud.ClockController Clock => StateManager.I.StateGame.ClockController;
+
+    void SetButtonsInteractable(bool interactable) => buttonClose.Interactable = buttonQuit.Interactable = interactable;
+}

@@ -1,0 +1,63 @@
+using Tovikon.Game.LevelUi.CrownRush;
+
+namespace Tovikon.Game.LevelUi.Prebooster;
+
+public abstract partial class PreLevelPopup
+{
+    const float WobbleDegrees = 4f, WobbleSeconds = 0.5f;
+
+    protected Frame frame = null!;
+    protected Label levelText = null!, description = null!, warningHardLevelText = null!;
+    protected Button closeButton = null!, playButton = null!, buttonInfo = null!;
+    protected RectNode warningHardLevel = null!, crownRushLock = null!, crownObject = null!, progressObject = null!;
+    protected CrownRushTab crownRushTab = null!;
+    protected PreBoosterButton[] preBoosterButtons = [];
+    RectNode crowRushTutorialBox = null!, tutorHand = null!, meritBonusTransform = null!;
+    CanvasGroup warningHardLevelCanvasGroup = null!;
+    Tween? warningHardLevelAnimator;
+    Bear crowRushBearTalk = null!;
+    ParticleEmitter preBoosterTapFx = null!;
+
+    // The rewards of hard levels come from the events that count them; with none running there is nothing to list.
+    protected void ShowHardLevelTooltip() => StopWobble();
+
+    protected override void BuildLayout()
+    {
+        frame = Kit.Popup(this, default, OnCloseClicked, Tone.Blue, Tone.Go);
+        (levelText, closeButton) = (frame.Title, frame.CloseButton!);
+        preBoosterButtons = [new LightningButton(), new TimeButton()];
+        var warning = Kit.Pill("home_button_play_challenge_level", Tone.Red, 460f, 96f);
+        warningHardLevelText = warning.Label;
+        frame.Holding(
+            warningHardLevel = Kit.Pressable(warning.Box, ShowHardLevelTooltip).Named("Hard level").Box
+                .Also(it => warningHardLevelCanvasGroup = it.GetOrAdd<CanvasGroup>()),
+            Kit.Paper(
+                Kit.Hero(Bear.Create(280f, Bear.Wave)),
+                crownRushTab = Kit.Box().As(new CrownRushTab()),
+                description = Kit.Body(),
+                meritBonusTransform = Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters")),
+            playButton = Kit.Button("common_button_play", Tone.Go, OnPlayClicked).Named("Play"),
+            crowRushTutorialBox = Kit.Row(
+                crowRushBearTalk = Bear.Create(260f, Bear.Talk),
+                Kit.Bubble("crown_rush_details_desc", 520f)).Spaced(0f).Named("Crown rush lesson").Floating().AtBottom(-330f).Inactive());
+        (crownRushLock, crownObject, progressObject, buttonInfo) = (crownRushTab.Lock, crownRushTab.Crown, crownRushTab.ProgressBar, crownRushTab.Info(OpenCrownRushInfo));
+        crownRushTab.Box.Holding(
+            tutorHand = Kit.Icon("hand", 150f).Named("Hand").AtTopRight(20f, 60f).Inactive().Box,
+            preBoosterTapFx = Effects.Tap().Named("Tap").AtTopRight(60f, 30f).Sized(10f));
+        playButton.Node.Add(new PreBoosterPlayButtonAnimation());
+        playButton.Look.GreysOut = closeButton.Look.GreysOut = false;
+    }
+
+    protected void StartWobble()
+    {
+        warningHardLevelAnimator?.Kill();
+        warningHardLevel.Angle = -WobbleDegrees;
+        warningHardLevelAnimator = warningHardLevel.TurnTo(WobbleDegrees, WobbleSeconds).Eased(Ease.InOutSine).Looped(Tween.Forever, LoopKind.Yoyo).For(warningHardLevel);
+    }
+
+    protected void StopWobble()
+    {
+        warningHardLevelAnimator?.Kill();
+        warningHardLevel.Angle = 0f;
+    }
+}

@@ -1,0 +1,145 @@
+using Tovikon.Game.LevelUi.CrownRush;
+using Tovikon.Game.Play;
+
+namespace Tovikon.Game.LevelUi.Prebooster;
+
+/// <summary>
+/// What the popups before a level share: the two boosters to take into it, the crown-rush tab with its first lesson,
+/// close, and a Play that starts the level once, however often it is clicked.
+/// </summary>
+public abstract partial class PreLevelPopup : GamePopup
+{
+    const int CrownRushTutorialLevel = 20;
+    const float HandDrop = 60f, HandSeconds = 0.4f, HandTurnAt = 0.28f, HandScale = 0.95f;
+
+    Sequence? handSeq;
+
+    protected static GameRefManager Manager => GameRefManager.I;
+
+    /// <summary>Crown rush is on from its first level while the remote switch is on.</summary>
+    public static bool IsCrownRushOn =>
+        FirebaseRemoteConfigMgr.CRUFOEnable && Manager.CurrentDisplayLevel >= FirebaseRemoteConfigMgr.LevelCRUFO;
+
+    public IReadOnlyList<PreBoosterButton> PreBoosterButtons => preBoosterButtons;
+
+    public override Task OnExitAsync(bool isAnim)
+    {
+        var exit = base.OnExitAsync(isAnim);
+        crownRushTab.OnExit();
+        canvasGroup!.FadeTo(0f, DurationOut).OnComplete(() => canvasGroup.Alpha = 1f);
+        return exit;
+    }
+
+    public void OnPlayClicked() => OnPlayClicked(LevelStartPlacement.Home);
+
+    public abstract void OnPlayClicked(LevelStartPlacement placement);
+
+    /// <summary>Starts the level without the play button, and gives it a moment to settle.</summary>
+    public async Task OnMoveDirectToGameplay(LevelStartPlacement placement)
+    {
+        await C_StartLevel(placement, isAnim: true);
+        await Wait.Seconds(0.25f);
+    }
+
+    public abstract Task C_StartLevel(LevelStartPlacement placement, bool isAnim);
+
+    public void OnCloseClicked()
+    {
+        StateSetting.RaiseClose();
+        Close();
+    }
+
+    public void OpenCrownRushInfo()
+    {
+        ResetHandTutor();
+        if (!GameData.IsDoneFirstTutorMeritBonus())
+            GameEventLog.TrackTutorialBasketHarvest("info");
+        GameData.SetDoneFirstTutorMeritBonus();
+        PopupManager.Instance.LoadPopupAsync(PopupID.CrownRushDetails, hidePrevious: false).Forget();
+        warningHardLevelCanvasGroup.Alpha = 1f;
+        warningHardLevelCanvasGroup.Interactable = true;
+    }
+
+    /// <summary>Starts the level through the launcher, which refuses a second start while one runs.</summary>
+    protected async Task<bool> Launch(LevelStartPlacement placement, bool isAnim, Play.Flows.IGameFlowStrategy? flow, Action? onCommitted = null)
+    {
+        if (LevelLauncher.IsLaunching)
+            return false;
+        var started = await LevelLauncher.Launch(placement, isAnim, flow, () =>
+        {
+            SetButtonsInteractable(false);
+            StateManager.I.StateGame.ClockController._Reset();
+            onCommitted?.Invoke();
+        });
+        if (started)
+            PopupManager.Instance.ClosePopupAsync(ID).Forget();
+        else if (!Manager.DataAvailable)
+            DebugLogger.LogError("Data not available, cannot start level!");
+        return started;
+    }
+
+    /// <summary>The entry's first steps: the booster buttons, and a level prepared if there is none.</summary>
+    protected void PrepareButtons()
+    {
+        if (!Manager.DataAvailable)
+            Manager.PrepareLevel(isIgnoreTransitionLoad: false);
+        foreach (var button in preBoosterButtons)
+        {
+            button.CheckUnlockUI();
+            button.UpdateTimer();
+        }
+    }
+
+    protected void OnShowTutorPopup(bool isCrownRushOn)
+    {
+        if (GameData.IsDoneFirstTutorMeritBonus() || !isCrownRushOn || Manager.CurrentDisplayLevel != CrownRushTutorialLevel)
+        {
+            crowRushTutorialBox.SetActive(false);
+            return;
+        }
+        GameEventLog.TrackTutorialBasketHarvest("start");
+        crowRushTutorialBox.SetActive(true);
+        crowRushBearTalk.Act(Bear.Talk);
+        crowRushTutorialBox.Scale = 1f;
+        background!.Node.SetParent(meritBonusTransform.Parent!);
+        background.Node.SiblingIndex = meritBonusTransform.SiblingIndex;
+        background.Box.At(0f, 0f).Sized(10000f);
+        foreach (var button in preBoosterButtons)
+            button.Node.SetActive(false);
+        warningHardLevelCanvasGroup.Alpha = 0f;
+        warningHardLevelCanvasGroup.Interactable = false;
+        StopWobble();
+        ShowHandTutor();
+    }
+
+    protected void SetButtonsInteractable(bool interactable) => playButton.Interactable = closeButton.Interactable = interactable;
+
+    void ShowHandTutor()
+    {
+        preBoosterTapFx.Clear();
+        preBoosterTapFx.Node.SetActive(true);
+        handSeq?.Kill();
+        tutorHand.SetActive(true);
+        var rest = tutorHand.AnchoredPosition;
+        handSeq = Tween.Sequence()
+            .Then(tutorHand.SlideTo(rest - new Vector2(0f, HandDrop), HandSeconds))
+            .At(HandTurnAt, tutorHand.TurnTo(0f, HandSeconds).Eased(Ease.Linear).OnComplete(preBoosterTapFx.Restart))
+            .With(tutorHand.ScaleTo(HandScale, HandSeconds).Eased(Ease.Linear));
+        handSeq.Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Yoyo).For(tutorHand);
+    }
+
+    void ResetHandTutor()
+    {
+        background!.Node.SetParent(Node);
+        background.Node.SiblingIndex = 0;
+        background.Box.Fill();
+        crowRushTutorialBox.SetActive(false);
+        StartWobble();
+        foreach (var button in preBoosterButtons)
+            button.Node.SetActive(true);
+        handSeq?.Kill();
+        tutorHand.SetActive(false);
+        preBoosterTapFx.Clear();
+        preBoosterTapFx.Node.SetActive(false);
+    }
+}

@@ -1,0 +1,71 @@
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Puzzle.Levels;
+
+namespace Tovikon.Game.LevelUi.Prebooster;
+
+/// <summary>The popup before a level of the main road: its number, whether it is hard, and the boosters to take into it.</summary>
+public sealed class StatePrebooster : PreLevelPopup
+{
+    /// <summary>Raised each time the popup opens; every pre-level booster button looks again.</summary>
+    public static event Action? OnStateEnter;
+
+    /// <summary>Raised a frame after the popup opens, when a booster tutorial may begin.</summary>
+    public static event Action? OnCanCheckTutorial;
+
+    public override void Init()
+    {
+        base.Init();
+        TutorialManager.instance?.AssignPreBoosterTutData(preBoosterButtons);
+        BoosterManager.I.SetPreBoosterButtons(preBoosterButtons);
+    }
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        PreBoosterButton.LastPositionShow = PopupID.PreBooster;
+        // The tutorials may have come into the world after this popup.
+        TutorialManager.instance?.AssignPreBoosterTutData(preBoosterButtons);
+        var entry = base.OnEnterAsync(isAnim);
+        PrepareButtons();
+        var isCrownRushOn = IsCrownRushOn;
+        UpdateDynamicUI(isCrownRushOn);
+        SetButtonsInteractable(true);
+        levelText.Saying(Words.Of("home_button_play_level", $"{Manager.CurrentDisplayLevel:D2}"));
+        description.Saying("level_selection_popup_booster");
+        warningHardLevelText.Saying("home_button_play_challenge_level");
+        ShowDifficulty();
+        OnStateEnter?.Invoke();
+        OnShowTutorPopup(isCrownRushOn);
+        C_CheckTutorial().Forget();
+        return entry;
+    }
+
+    public override void OnPlayClicked(LevelStartPlacement placement) => C_StartLevel(placement, isAnim: false).Forget();
+
+    public override Task C_StartLevel(LevelStartPlacement placement, bool isAnim) => Launch(placement, isAnim, flow: null);
+
+    /// <summary>The crown-rush tab shows the same for every level: its crowns come with the level's end.</summary>
+    void UpdateDynamicUI(bool isCrownRushOn)
+    {
+        crownRushTab.Node.SetActive(true);
+        crownRushLock.SetActive(false);
+        buttonInfo.Node.SetActive(false);
+        crownObject.SetActive(false);
+        progressObject.SetActive(false);
+        crownRushTab.ShowBare();
+    }
+
+    void ShowDifficulty()
+    {
+        var difficulty = MergeGameController.Instance.GetLevelData(Manager.CurrentLevel).Tag;
+        warningHardLevel.SetActive(difficulty is LevelDifficulty.Hard or LevelDifficulty.Super);
+        frame.SetTones(Tone.Blue, difficulty switch { LevelDifficulty.Hard => Tone.Red, LevelDifficulty.Super => Tone.Purple, _ => Tone.Go });
+        StartWobble();
+    }
+
+    static async Task C_CheckTutorial()
+    {
+        await Wait.Frames(1);
+        OnCanCheckTutorial?.Invoke();
+    }
+}

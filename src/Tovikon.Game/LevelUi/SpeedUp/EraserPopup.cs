@@ -1,0 +1,43 @@
+using Tovikon.Game.Play;
+
+namespace Tovikon.Game.LevelUi.SpeedUp;
+
+/// <summary>
+/// Tells how to use the eraser while it is armed. It leaves the board free to tap; closing it without erasing an arrow
+/// puts the eraser away.
+/// </summary>
+public sealed class EraserPopup : GamePopup
+{
+    Label eraserText = null!, eraserDesc = null!;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        eraserText.Saying("booster_2_title");
+        eraserDesc.Saying("booster_2_desc_panel");
+        return base.OnEnterAsync(isAnim);
+    }
+
+    public override async Task OnExitAsync(bool isAnim)
+    {
+        if (MergeGameController.Instance is { } play)
+            play.UnRegisterEraserBoosterEvent();
+        await base.OnExitAsync(isAnim);
+    }
+
+    public void OpenPopup() => PopupManager.Instance.LoadPopupAsync(ID, hidePrevious: false).Forget();
+
+    public void ClosePopup() => Close();
+
+    protected override void BuildLayout()
+    {
+        Button close;
+        Kit.Stage(this).Holding(
+            Kit.Card(Tone.Blue, 940f, 240f).Named("Eraser").Blocking().Box.AtTop(440f).Holding(
+                Kit.Disc(Tone.Sky, 190f).AtLeft(130f).Holding(Kit.Icon("booster_eraser", 150f)),
+                eraserText = Kit.Title().FlushLeft().Sized(520f, 96f).AtLeft(510f, 44f),
+                eraserDesc = Kit.Heading().FlushLeft().Wrapping().Sized(520f, 110f).AtLeft(510f, -50f),
+                (close = Kit.CloseButton(ClosePopup)).AtRight(90f, 10f)));
+        background!.Node.SetActive(false);
+        BackButton = close;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tovikon.Game.LevelUi.Unlock;
+
+public sealed partial class StateUnlockBooster
+{
+    Label titleText = null!, amountToUnlockText = null!, descriptionText = null!, buttonText = null!;
+    Image iconImage = null!;
+
+    protected override void BuildLayout()
+    {
+        Button claim;
+        Kit.Stage(this).Holding(
+            Kit.Glow(2000f, Tone.Blue.Body.WithAlpha(0.6f)).At(0f, 240f),
+            Kit.Rays(1500f, Theme.Sunlight.WithAlpha(0.5f)).At(0f, 240f),
+            Kit.Ribbon("unlock_booster_title", Tone.Purple, width: 980f).At(0f, 700f),
+            Kit.Box("Booster").Sized(460f).At(0f, 260f).Holding(
+                Kit.Disc(Tone.Blue, 460f),
+                iconImage = Kit.Icon("booster_hint", 330f).At(0f, 12f),
+                Effects.Twinkle(520f, 520f),
+                Kit.Badge(default, Tone.Red, 130f).AtBottomRight(0f, 10f).Also(badge => amountToUnlockText = badge.Label)),
+            titleText = Kit.Title().Sized(940f, 120f).At(0f, -60f),
+            descriptionText = Kit.Heading().Wrapping().Sized(900f, 180f).At(0f, -220f),
+            claim = Kit.Button(default, Tone.Go, OnCollectClicked).Named("Claim").AtBottom(380f),
+            Kit.CloseButton(() => OnCloseClicked(isBought: false)).AtTopRight(80f, 260f));
+        buttonText = claim.Label;
+        BackButton = null;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tovikon.Game.LevelUi.Warnings;
+
+public sealed partial class WarningLostItemAfterLoseController
+{
+    const float BoxHeight = 150f;
+
+    Label textLoseLabel = null!;
+    RectNode firstWarningBox = null!, warningBox2 = null!, warningBox3 = null!;
+    RectNode[] layoutParentTransformList = [];
+    LoseCrownRushPanel crownRushItem = null!;
+
+    protected override void BuildLayout()
+    {
+        RectNode lostRows;
+        Box.Named("Warnings").Wide(Theme.ContentWidth).Hugging(width: false, height: true).With(new ColumnLayout { Spacing = Theme.SmallGap });
+        Node.Holding(
+            firstWarningBox = Warning(Kit.Icon("heart_broken", 110f), "warning_lose_life").Named("First warning"),
+            warningBox2 = Warning(Kit.Row(Kit.Icon("heart_broken", 100f), Kit.Icon("star", 90f)).Spaced(0f), "warning_lose_life").Named("Basic loss"),
+            warningBox3 = Kit.Column(
+                Kit.Caption("warning_lose_progress"),
+                lostRows = Kit.Row(crownRushItem = Kit.Box("Crowns").As(new LoseCrownRushPanel())).Named("Lost rows")).Named("Lost progress"),
+            textLoseLabel = Kit.Caption("warning_lose_label").Tinted(Tone.Red.Body).Named("Costs a life"));
+        layoutParentTransformList = [lostRows];
+    }
+
+    static RectNode Warning(SceneObject picture, Words words) =>
+        Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(Theme.ContentWidth, BoxHeight).Box.Holding(
+            Kit.Row(picture, Kit.Body(words).FlushLeft().Wide(Theme.ContentWidth - 220f)).Spaced(Theme.Gap));
+}

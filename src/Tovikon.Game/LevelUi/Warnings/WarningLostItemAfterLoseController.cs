@@ -1,0 +1,170 @@
+using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Board;
+
+namespace Tovikon.Game.LevelUi.Warnings;
+
+/// <summary>
+/// Decides what a refusal to continue costs. Each refusal shows the next warning that has something to say: the opening one,
+/// then the progress that would be lost; the refusal after the last one takes a life and opens the fail popup.
+/// </summary>
+public sealed partial class WarningLostItemAfterLoseController : Component
+{
+    public enum WarningLostItemType { TimeUp = 0, Bomb = 1 }
+
+    int _screenWarningCount;
+    int _closeClickCount;
+    WarningLostItemType _currentWarningLostItemType;
+
+    /// <summary>Restarts the starter pack's timer at the next opening.</summary>
+    public bool resetStarterOnEnter { get; set; } = true;
+
+    /// <summary>Run at the end of every opening.</summary>
+    public Action? atEndOnEnterCallback { get; set; }
+
+    /// <summary>How many warnings this opening has shown.</summary>
+    public int ScreenWarningCount => _screenWarningCount;
+
+    static GameRefManager Manager => GameRefManager.I;
+
+    public void ResetTriggerAtOpen(WarningLostItemType type)
+    {
+        _currentWarningLostItemType = type;
+        SetActiveBannerAutoSlider(true);
+        ShowTaskBar();
+        Check_CrownRush();
+        TrackingManager.IAPSource = type == WarningLostItemType.Bomb ? "out_of_star" : "time_up";
+        if (resetStarterOnEnter)
+            resetStarterOnEnter = false;
+        HideBoxes();
+        textLoseLabel.Node.SetActive(false);
+        _screenWarningCount = _closeClickCount = 0;
+        atEndOnEnterCallback?.Invoke();
+    }
+
+    /// <summary>The popup's entry calls this once, and every refusal once more.</summary>
+    public void UpdateWarning()
+    {
+        HideBoxes();
+        if (_closeClickCount > 0)
+            textLoseLabel.Node.SetActive(true);
+        switch (_closeClickCount)
+        {
+            case 0:
+                _closeClickCount = 1;
+                _screenWarningCount++;
+                firstWarningBox.SetActive(true);
+                return;
+            case 1:
+                _closeClickCount = 2;
+                if (layoutParentTransformList[0].HasActiveChild())
+                {
+                    warningBox3.SetActive(true);
+                    _screenWarningCount++;
+                    return;
+                }
+                goto case 2;
+            case 2:
+                _closeClickCount = 3;
+                goto default;
+            default:
+                LoseLevel();
+                break;
+        }
+    }
+
+    public void ExitTrigger()
+    {
+        SetActiveBannerAutoSlider(false);
+        HideTaskbar();
+    }
+
+    /// <summary>The strip of offer banners that slides through the popup's offers, when the popup has one.</summary>
+    public RectNode? BannerAutoSlider { get; set; }
+
+    public void SetActiveBannerAutoSlider(bool isActive) => BannerAutoSlider?.SetActive(isActive);
+
+    public void LogContinueEvent(string method, WarningLostItemType type)
+    {
+        TrackingCount();
+        GameEventLog.TrackEventLevelContinue(
+            GameEventLog.TimeToComplete, remainingTime: 0f, ReasonOf(type), method, Manager.LastLevelStartPlacement,
+            Manager.CurrentLevelDifficulty, _screenWarningCount, GetContinueReason());
+    }
+
+    /// <summary>What the player would have lost by refusing, as analytics names it.</summary>
+    public string GetContinueReason()
+    {
+        if (_screenWarningCount == 1)
+            return "none";
+        List<string> reasons = [];
+        if (warningBox3.ActiveSelf)
+        {
+            foreach (var row in layoutParentTransformList[0].Children.Where(child => child.ActiveSelf))
+            {
+                if (row == crownRushItem.Node)
+                    reasons.Add("basket");
+            }
+        }
+        if (warningBox2.ActiveSelf)
+            reasons.Add("basic");
+        return string.Join("_", reasons);
+    }
+
+    static void TrackingCount()
+    {
+        var count = GameData.GetTimeUpContinueCount();
+        if (count is 20 or 30)
+            TrackingManager.instance?.TrackEvent($"continue_{count}");
+    }
+
+    static string ReasonOf(WarningLostItemType type) => type switch
+    {
+        WarningLostItemType.Bomb => "out_of_star",
+        WarningLostItemType.TimeUp => "time_up",
+        _ => "",
+    };
+
+    void LoseLevel()
+    {
+        var (reason, sink) = _currentWarningLostItemType switch
+        {
+            WarningLostItemType.Bomb => ("out_of_star", ItemIDSink.Obstacle),
+            WarningLostItemType.TimeUp => ("time_up", ItemIDSink.TimeUp),
+            _ => ("", ItemIDSink.TimeUp),
+        };
+        GameEventLog.TrackEventLevelEnd(
+            success: false, GameEventLog.TimeToComplete, remainingTime: 0f, reason, stars: 0,
+            Manager.LastLevelStartPlacement, Manager.CurrentLevelDifficulty);
+        var isUnlimited = Heart.isUnlimitHeartTime();
+        ItemIDSource? source = isUnlimited ? (sink == ItemIDSink.Obstacle ? ItemIDSource.Obstacle : ItemIDSource.TimeUp) : null;
+        if (!isUnlimited)
+            Heart.IncreaseHeart(-1);
+        HeartTrackingHelper.TrackUse(1, sink, source, GameData.GetCurrentLevel() + 1, isUnlimited);
+        GameData.ClearCrownRushProgress();
+        PopupManager.Instance.CloseAllPopupsImmediately();
+        PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetFailPopupID()).Forget();
+        resetStarterOnEnter = true;
+    }
+
+    void ShowTaskBar()
+    {
+        ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
+        ViewManager.I.SetActiveAddCoinIcon(true);
+    }
+
+    void HideTaskbar()
+    {
+        ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, false);
+        ViewManager.I.SetActiveTaskbarComponent(TaskBarComp.All, false);
+    }
+
+    // Every row starts hidden; one that has progress to lose shows itself.
+    void Check_CrownRush() => crownRushItem.Node.SetActive(false);
+
+    void HideBoxes()
+    {
+        firstWarningBox.SetActive(false);
+        warningBox2.SetActive(false);
+        warningBox3.SetActive(false);
+    }
+}
