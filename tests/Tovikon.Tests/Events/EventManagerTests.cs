@@ -20,9 +20,8 @@ public class EventManagerTests
             Assert.Equal(["config", "home 0", "star 3", "level 1"], picnic.Heard.Take(4));
             Assert.Equal(3, picnic.Baskets);
 
-            game.StartAtLevel(4);
-            LevelController.GameMode.OnQuitLevel();
-            game.Until(() => picnic.Heard.Contains("fail") && ViewManager.I.IsHome());
+            game.StartAtLevel(4).Open<GamePopup>(PopupID.Quit);
+            game.Tap("Quit").Until(() => picnic.Heard.Contains("fail") && ViewManager.I.IsHome());
 
             game.Skip(TimeSpan.FromDays(3.5));
             Assert.False(picnic.IsRunning);

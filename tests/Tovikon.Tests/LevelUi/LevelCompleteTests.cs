@@ -34,4 +34,19 @@ public class LevelCompleteTests
         game.Frames(2);
         Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.Compliment));
     });
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(40, true)]
+    public void The_coins_of_the_level_are_shown_only_when_there_are_some_and_are_paid_once(int coins, bool hasRow) => Scenario.Run(game =>
+    {
+        game.StartAtLevel(5);
+        GameRefManager.I.IncreaseCoinCollected(coins);
+        var before = GameData.GetCoin();
+        game.WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f);
+        Assert.Equal(hasRow, game.CanTap("CoinVideo"));
+
+        game.DoubleTap(game.FindButton("common_button_continue").Node).Until(() => PopupManager.Instance.PopupCount == 0);
+        Assert.Equal(before + coins, GameData.GetCoin());
+    });
 }

@@ -1,3 +1,5 @@
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play;
 
 namespace Tovikon.Pilot.Tour;
@@ -6,6 +8,21 @@ namespace Tovikon.Pilot.Tour;
 public static class LevelPopupStops
 {
     const int Level = 24;
+
+    public static void PreLevel(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(Level - 1);
+        game.Launch();
+        GameRefManager.I.PrepareLevel();
+        game.Open<GamePopup>(PopupID.PreBooster);
+        game.Seconds(0.5f);
+    }
+
+    public static void EventPreLevel(GamePilot game)
+    {
+        game.Launch().Open<GamePopup>(PopupID.EventLevelPrebooster);
+        game.Seconds(0.5f);
+    }
 
     public static void CompleteTransition(GamePilot game)
     {
@@ -17,5 +34,93 @@ public static class LevelPopupStops
     public static void Complete(GamePilot game)
     {
         game.StartAtLevel(Level).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f);
+    }
+
+    public static void FailReason(GamePilot game) => game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.EndLevelFailReason);
+
+    public static void OutOfStarsFree(GamePilot game) => game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+
+    public static void OutOfStars(GamePilot game)
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+    }
+
+    public static void TimeUp(GamePilot game)
+    {
+        GameData.SetDoneFirstTutorTimeUp();
+        game.StartAtLevel(Level);
+        GameRefManager.I.OnPause();
+        game.Open<GamePopup>(PopupID.TimeUp);
+        game.Seconds(0.5f);
+    }
+
+    public static void Fail(GamePilot game)
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail).Seconds(0.5f);
+    }
+
+    public static void FailWithCrowns(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch();
+        FirebaseRemoteConfigMgr.CRUFOEnable = true;
+        GameData.SetCrownRushProgress(1);
+        GameData.IncreaseShoppingBasketProgress();
+        game.Open<GamePopup>(PopupID.Fail);
+        game.Seconds(1.2f);
+    }
+
+    public static void EventFail(GamePilot game)
+    {
+        game.Launch().Open<GamePopup>(PopupID.EventPopupFail);
+        game.Seconds(0.5f);
+    }
+
+    public static void Lives(GamePilot game)
+    {
+        game.Launch();
+        Heart.SetLive(2);
+        game.Open<GamePopup>(PopupID.Lives);
+        game.Seconds(0.5f);
+    }
+
+    public static void Pause(GamePilot game)
+    {
+        game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Seconds(0.3f);
+    }
+
+    public static void Quit(GamePilot game)
+    {
+        game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause);
+        game.Tap("pause_quit").UntilPopup(PopupID.Quit).Seconds(0.3f);
+    }
+
+    public static void CrownRushDetails(GamePilot game)
+    {
+        game.Launch().Open<GamePopup>(PopupID.CrownRushDetails);
+        game.Seconds(0.5f);
+    }
+
+    public static void UnlockBooster(GamePilot game)
+    {
+        game.Launch().Open<StateUnlockBooster>(PopupID.UnlockBooster, it => it.SetUpData(1, BoosterInfo.Firework, BoosterType.Energy));
+        game.Seconds(0.5f);
+    }
+
+    public static void SpeedUp(GamePilot game)
+    {
+        game.StartAtLevel(Level);
+        GameRefManager.I.OnPause();
+        game.Open<GamePopup>(PopupID.SpeedUpBooster);
+        game.Seconds(0.5f);
+    }
+
+    public static void Eraser(GamePilot game)
+    {
+        game.StartAtLevel(Level);
+        MergeGameController.Instance.ActivateEraserPowerUp();
+        game.UntilPopup(PopupID.EraserPanel).Seconds(0.3f);
     }
 }

@@ -1,0 +1,71 @@
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.LevelUi.SpeedUp;
+using Tovikon.Game.LevelUi.Unlock;
+using Tovikon.Game.Play;
+
+namespace Tovikon.Tests.LevelUi;
+
+public class BoosterPopupTests
+{
+    [Theory]
+    [InlineData(0, "", false)]
+    [InlineData(1, "x1", true)]
+    public void The_unlock_popup_announces_a_booster_only_when_it_is_claimed(int amount, string label, bool claim) => Scenario.Run(game =>
+    {
+        game.Launch();
+        var popup = game.Open<StateUnlockBooster>(PopupID.UnlockBooster, it => it.SetUpData(amount, BoosterInfo.Eraser, BoosterType.Compass));
+        game.Screenshot($"unlock-{amount}.png");
+        Assert.Contains(popup.Node.GetAllInChildren<Label>(), text => text.Text == label);
+
+        if (claim)
+            game.Tap("Claim");
+        else
+            game.Tap("Close");
+        game.Until(() => PopupManager.Instance.PopupCount == 0);
+        Assert.Equal(claim, GameData.IsUnlockBooster(BoosterInfo.Eraser.name));
+    });
+
+    [Fact]
+    public void Only_the_six_boosters_fly_from_the_unlock_popup() =>
+        Assert.Null(StateUnlockBooster.GetResourceFromBoosterType(BoosterType.SpeedBoost));
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void The_speed_up_sells_for_its_price_and_resumes_the_paused_level(int extraCoins, bool sold) => Scenario.Run(game =>
+    {
+        var used = 0;
+        StateSpeedUpBooster.UseSpeedBooster += () => used++;
+        game.StartAtLevel(24);
+        var coins = FirebaseRemoteConfigMgr.SpeedBoosterConfigValue.CoinPrice + extraCoins;
+        GameData.SetCoin(coins);
+        GameRefManager.I.OnPause();
+        game.Open<StateSpeedUpBooster>(PopupID.SpeedUpBooster);
+        game.Screenshot("speed-up.png");
+        Assert.True(game.CanTap("SpeedUpByVideo"));
+
+        game.Tap("Price").Seconds(0.5f);
+        Assert.Equal((sold ? 1 : 0, sold ? 0 : coins), (used, GameData.GetCoin()));
+        Assert.Equal(sold, GamePlayStateManager.IsInLevelPlay);
+    });
+
+    [Fact]
+    public void Without_the_video_in_the_configuration_the_speed_up_offers_coins_alone() => Scenario.Run(static game =>
+    {
+        game.SetRemote("SpeedUp_Booster", """{"Enable":true,"LevelRequired":3,"RemainTime":180,"CoinPrice":5000,"RewardAdEnable":false}""");
+        game.Launch().Open<StateSpeedUpBooster>(PopupID.SpeedUpBooster);
+        Assert.False(game.CanTap("SpeedUpByVideo"));
+    });
+
+    [Fact]
+    public void The_eraser_shows_its_panel_and_closing_the_panel_puts_the_eraser_away() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(24);
+        MergeGameController.Instance.ActivateEraserPowerUp();
+        game.UntilPopup(PopupID.EraserPanel).Screenshot("eraser.png");
+        Assert.True(MergeGameController.Instance.IsUseEraserBooster);
+
+        game.PressBack().Until(() => PopupManager.Instance.PopupCount == 0);
+        Assert.False(MergeGameController.Instance.IsUseEraserBooster);
+    });
+}

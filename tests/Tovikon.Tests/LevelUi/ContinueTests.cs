@@ -1,0 +1,51 @@
+using Tovikon.Game.LevelUi.Continue;
+using Tovikon.Game.Play;
+
+namespace Tovikon.Tests.LevelUi;
+
+public class ContinueTests
+{
+    static StateTimeUp TimeUp => PopupManager.Instance.GetPopup<StateTimeUp>(PopupID.TimeUp)!;
+
+    [Fact]
+    public void The_first_time_up_is_free_and_counts_as_a_continue() => Scenario.Run(static game =>
+    {
+        GameData.SetCoin(0);
+        game.StartAtLevel(24);
+        GameRefManager.I.OnPause();
+        game.Open<StateTimeUp>(PopupID.TimeUp);
+        game.Screenshot("time-up.png");
+        Assert.True(TimeUp.IsFreeContinue);
+        Assert.Single(game.Sent("level_fail"));
+
+        game.Tap("Continue").Until(() => PopupManager.Instance.PopupCount == 0);
+        Assert.Equal((1, true), (GameData.GetTimeUpContinueCount(), GameData.IsDoneFirstTutorTimeUp()));
+        Assert.Equal(GamePlayState.Play, GamePlayStateManager.CurrentGamePlayState);
+    });
+
+    [Fact]
+    public void After_a_time_up_continue_its_lesson_never_shows_again_and_the_price_stands() => Scenario.Run(
+        static game =>
+        {
+            game.StartData();
+            GameData.IncreaseTimeUpContinueCount();
+        },
+        static game =>
+        {
+            game.StartAtLevel(24);
+            GameRefManager.I.OnPause();
+            game.Open<StateTimeUp>(PopupID.TimeUp);
+            Assert.Equal((false, 900), (TimeUp.IsFreeContinue, TimeUp.CoinToContinue));
+        });
+
+    [Fact]
+    public void Esc_neither_refuses_nor_takes_a_continue() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox);
+        var lives = Heart.GetHeart();
+        game.PressBack().PressBack().Seconds(0.5f);
+        Assert.True(PopupManager.Instance.IsPopupActive(PopupID.OutOfBox));
+        Assert.Equal(lives, Heart.GetHeart());
+    });
+}

@@ -1,0 +1,84 @@
+using Tovikon.Game.Ads.HouseAds;
+using Tovikon.Services;
+using Tovikon.Game.LevelUi.Continue;
+using Tovikon.Game.LevelUi.Fail;
+using Tovikon.Game.Play;
+using Tovikon.Game;
+
+namespace Tovikon.Tests.LevelUi;
+
+public class FailRoadTests
+{
+    const int Level = 24;
+
+    static PopupManager Popups => PopupManager.Instance;
+
+    static HouseAdScreen Card => (HouseAdScreen)Outside.AdScreen!;
+
+    static StateOutOfBox OutOfBox => Popups.GetPopup<StateOutOfBox>(PopupID.OutOfBox)!;
+
+    [Fact]
+    public void The_first_continue_is_free_and_gives_all_stars_back() => Scenario.Run(static game =>
+    {
+        GameData.SetCoin(0);
+        game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.EndLevelFailReason).Screenshot("fail-reason.png");
+        game.UntilPopup(PopupID.OutOfBox).Screenshot("out-of-stars-free.png");
+
+        Assert.True(OutOfBox.IsFreeContinue);
+        Assert.False(game.CanTap("ContinueByVideo"));
+        game.Tap("Continue").Until(() => GamePlayStateManager.IsInLevelPlay);
+        Assert.Equal((3, 0, 0), (MergeGameController.Instance.CurrentStars, GameData.GetCoin(), Popups.PopupCount));
+    });
+
+    [Fact]
+    public void Later_continues_cost_coins_or_a_video_and_a_refusal_costs_a_life() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetCoin(1000);
+        game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.OutOfBox).Screenshot("out-of-stars-paid.png");
+        Assert.Equal(900, OutOfBox.CoinToContinue);
+        game.Tap("Continue").Until(() => GamePlayStateManager.IsInLevelPlay);
+        Assert.Equal((3, 100), (MergeGameController.Instance.CurrentStars, GameData.GetCoin()));
+
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Until(AdsManager.IsRewardBasedVideoLoaded, what: "a video to load");
+        game.Tap("ContinueByVideo").Until(() => Card.IsShowing, what: "the video").Seconds(HouseAdScreen.RewardedSeconds + 0.5f);
+        game.Tap("Collect").Until(() => GamePlayStateManager.IsInLevelPlay);
+        Assert.Equal(1, MergeGameController.Instance.CurrentStars);
+
+        var lives = Heart.GetHeart();
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail).Screenshot("fail.png");
+        Assert.Equal(lives - 1, Heart.GetHeart());
+        Assert.Single(game.Sent("level_end"));
+    });
+
+    [Fact]
+    public void A_retry_takes_no_life_and_starts_the_level_again_from_the_fail_popup() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail);
+        var lives = Heart.GetHeart();
+
+        game.DoubleTap(game.FindButton("Retry").Node).UntilLevel();
+        Assert.Equal((lives, LevelStartPlacement.Fail), (Heart.GetHeart(), GameRefManager.I.LastLevelStartPlacement));
+        Assert.Equal(2, game.Sent("level_start").Count);
+    });
+
+    [Fact]
+    public void Without_lives_the_retry_opens_the_lives_popup_and_new_lives_make_it_a_plain_start() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail);
+        Heart.SetLive(0);
+        GameData.SetCoin(1000);
+        var sounds = game.Heard.Count(sound => sound == "Game Over Cartoon 6");
+
+        game.Tap("Retry").UntilPopup(PopupID.Lives).Screenshot("lives-none.png");
+        var lives = Popups.GetPopup<Game.LevelUi.Lives.StateMoreLives>(PopupID.Lives)!;
+        Assert.Equal((1000, Heart.GetMaxHeartBaseOnMissionPassActivated()), (lives.Price, lives.LivesToAdd));
+        game.Tap("lives_refill").UntilPopup(PopupID.Fail);
+
+        Assert.Equal((0, Heart.GetMaxHeartBaseOnMissionPassActivated()), (GameData.GetCoin(), Heart.GetHeart()));
+        Assert.Equal("Play", game.FindButton("Retry").Label.Text);
+        Assert.Equal(sounds, game.Heard.Count(sound => sound == "Game Over Cartoon 6"));
+    });
+}

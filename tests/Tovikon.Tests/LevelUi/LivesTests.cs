@@ -1,0 +1,47 @@
+using Tovikon.Game.LevelUi.Lives;
+
+namespace Tovikon.Tests.LevelUi;
+
+public class LivesTests
+{
+    static StateMoreLives Lives => PopupManager.Instance.GetPopup<StateMoreLives>(PopupID.Lives)!;
+
+    [Theory]
+    [InlineData(0, 1000, 5)]
+    [InlineData(3, 250, 1)]
+    public void The_offer_follows_the_lives_left(int lives, int price, int added) => Scenario.Run(game =>
+    {
+        game.Launch();
+        Heart.SetLive(lives);
+        game.Open<StateMoreLives>(PopupID.Lives);
+        Assert.Equal((price, added), (Lives.Price, Lives.LivesToAdd));
+    });
+
+    [Fact]
+    public void A_life_that_comes_back_switches_to_the_one_life_offer_and_full_lives_at_home_close_the_popup() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        Heart.SetLive(0);
+        game.Open<StateMoreLives>(PopupID.Lives);
+        game.Screenshot("lives-home.png");
+        game.Skip(Heart.NextHeartTimeSpan).Frames(2);
+        Assert.Equal(250, Lives.Price);
+
+        GameData.SetCoin(250);
+        game.Tap("lives_refill").Frames(2);
+        Assert.Equal((2, 0), (Heart.GetHeart(), GameData.GetCoin()));
+        Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
+        game.Frames(2);
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.Lives));
+    });
+
+    [Fact]
+    public void Closing_it_at_home_leaves_the_coin_counter_opening_the_shop() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        Heart.SetLive(2);
+        game.Open<StateMoreLives>(PopupID.Lives);
+        game.PressBack().Until(() => PopupManager.Instance.PopupCount == 0);
+        Assert.True(ViewManager.I.MainCoinPart.Button.Interactable);
+    });
+}

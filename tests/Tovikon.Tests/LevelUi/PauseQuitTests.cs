@@ -1,0 +1,48 @@
+using Tovikon.Game.Play;
+
+namespace Tovikon.Tests.LevelUi;
+
+public class PauseQuitTests
+{
+    const int Level = 24;
+
+    static PopupManager Popups => PopupManager.Instance;
+
+    [Fact]
+    public void Pause_holds_the_level_and_its_close_or_Esc_resumes_it() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Screenshot("pause.png");
+        Assert.Equal(GamePlayState.Pause, GamePlayStateManager.CurrentGamePlayState);
+
+        game.Tap("sound");
+        Assert.False(GameData.GetIsSound());
+        game.PressBack().Until(() => GamePlayStateManager.IsInLevelPlay);
+        Assert.Equal(0, Popups.PopupCount);
+    });
+
+    [Theory]
+    [InlineData(false, 4, 1)]
+    [InlineData(true, 5, 1)]
+    public void Quitting_costs_a_life_unless_lives_are_unlimited_and_counts_once_as_a_loss(bool unlimited, int livesLeft, int loseStreak) =>
+        Scenario.Run(game =>
+        {
+            if (unlimited)
+                Heart.IncreaseUnlimitHeartTime(TimeSpan.FromMinutes(30));
+            game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause);
+            var streak = GameData.GetCurrentLoseStreak();
+            game.Tap("pause_quit").UntilPopup(PopupID.Quit).Screenshot($"quit-{unlimited}.png");
+            game.Tap("Quit").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
+
+            Assert.Equal((livesLeft, loseStreak), (Heart.GetHeart(), GameData.GetCurrentLoseStreak() - streak));
+            Assert.Equal("quit", game.Sent("level_end").Single()["fail_reason"]);
+            Assert.Equal(0, Popups.PopupCount);
+        });
+
+    [Fact]
+    public void Closing_the_quit_popup_leaves_the_level_paused_under_the_pause_popup() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause);
+        game.Tap("pause_quit").UntilPopup(PopupID.Quit).PressBack().UntilPopup(PopupID.Pause);
+        Assert.Equal(GamePlayState.Pause, GamePlayStateManager.CurrentGamePlayState);
+    });
+}

@@ -1,0 +1,57 @@
+using Tovikon.Game.LevelUi.Prebooster;
+using Tovikon.Game.Play;
+
+namespace Tovikon.Tests.LevelUi;
+
+public class PreLevelTests
+{
+    static StatePrebooster Open(GamePilot game, int level)
+    {
+        GameData.ForceUpdateLevel(level - 1);
+        game.Launch();
+        GameRefManager.I.PrepareLevel();
+        return game.Open<StatePrebooster>(PopupID.PreBooster);
+    }
+
+    [Theory]
+    [InlineData(7, "Level 07")]
+    [InlineData(123, "Level 123")]
+    public void The_popup_names_the_level_with_two_digits_at_least(int level, string title) => Scenario.Run(game =>
+    {
+        Open(game, level);
+        Assert.NotNull(game.FindControl("Play"));
+        Assert.Contains(PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<Label>(), label => label.Text == title);
+    });
+
+    [Fact]
+    public void A_double_click_on_play_starts_the_level_once_and_a_chosen_booster_is_spent_once() => Scenario.Run(static game =>
+    {
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        GameData.IncreaseExtraTime(2);
+        var popup = Open(game, 24);
+        var doubleStar = popup.PreBoosterButtons.OfType<TimeButton>().Single();
+        game.Tap(doubleStar).Screenshot("pre-level.png");
+        Assert.True(doubleStar.isUsed);
+
+        game.DoubleTap(game.FindButton("Play").Node).UntilLevel();
+        Assert.Single(game.Sent("level_start"));
+        Assert.Equal((2, 0), (GameData.GetExtraTime(), PopupManager.Instance.PopupCount));
+        Assert.True(GameRefManager.IsMultipleStar);
+    });
+
+    [Fact]
+    public void A_locked_booster_ignores_presses_and_the_choice_is_forgotten_when_the_last_one_is_spent() => Scenario.Run(static game =>
+    {
+        var popup = Open(game, 5);
+        var firework = popup.PreBoosterButtons.OfType<LightningButton>().Single();
+        firework.PressBtn();
+        Assert.False(firework.isUsed);
+        game.PressBack();
+
+        GameData.ForceUpdateLevel(23);
+        GameData.SetLightningMinutePrevSelected(1);
+        GameData.IncreaseLightning(1 - GameData.GetLightning());
+        firework.OnPlay();
+        Assert.Equal((0, false), (GameData.GetLightning(), firework.isUsed));
+    });
+}
