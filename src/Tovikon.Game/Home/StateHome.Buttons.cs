@@ -68,14 +68,7 @@ public sealed partial class StateHome
             Open(PopupID.BonusLevelWelcome);
             return;
         }
-        OnPlayInGame();
-        LaunchLevel().Forget();
-    }
-
-    async Task LaunchLevel()
-    {
-        if (!await LevelLauncher.Launch(LevelStartPlacement.Home, onCommitted: () => IsReturningFromWin = false))
-            playButton.SetButtonInteractable(true);
+        Open(PopupID.PreBooster);
     }
 
     static void Open(PopupID id) => PopupManager.Instance.LoadPopupAsync(id).Forget();

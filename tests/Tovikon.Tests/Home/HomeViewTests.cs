@@ -22,16 +22,15 @@ public class HomeViewTests
     public void Play_starts_the_stored_level_and_holds_the_button_meanwhile() => Scenario.Run(static game =>
     {
         GameData.ForceUpdateLevel(2);
-        game.Launch().Tap("Play");
+        game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Tap("Start").UntilLevel();
         Assert.False(StateHome.instance!.playButton.IsInteractable);
-        game.UntilLevel();
         Assert.Equal(3, GameRefManager.I.CurrentDisplayLevel);
     });
 
     [Fact]
     public void A_won_level_comes_back_home_to_the_next_one_and_play_is_given_back() => Scenario.Run(static game =>
     {
-        game.Launch().Tap("Play").UntilLevel().WinLevel().UntilPopup(PopupID.Compliment);
+        game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Tap("Start").UntilLevel().WinLevel().UntilPopup(PopupID.Compliment);
         game.Until(() => PopupManager.Instance.GetPopup<StateCompliment>(PopupID.Compliment)!.CanClickContinue);
         PopupManager.Instance.GetPopup<StateCompliment>(PopupID.Compliment)!.OnHomeClicked();
         var home = StateHome.instance!;

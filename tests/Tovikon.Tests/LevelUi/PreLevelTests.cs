@@ -19,7 +19,7 @@ public class PreLevelTests
     public void The_popup_names_the_level_with_two_digits_at_least(int level, string title) => Scenario.Run(game =>
     {
         Open(game, level);
-        Assert.NotNull(game.FindControl("Play"));
+        Assert.NotNull(game.FindControl("Start"));
         Assert.Contains(PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<Label>(), label => label.Text == title);
     });
 
@@ -33,7 +33,7 @@ public class PreLevelTests
         game.Tap(doubleStar).Screenshot("pre-level.png");
         Assert.True(doubleStar.isUsed);
 
-        game.DoubleTap(game.FindButton("Play").Node).UntilLevel();
+        game.DoubleTap(game.FindButton("Start").Node).UntilLevel();
         Assert.Single(game.Sent("level_start"));
         Assert.Equal((2, 0), (GameData.GetExtraTime(), PopupManager.Instance.PopupCount));
         Assert.True(GameRefManager.IsMultipleStar);

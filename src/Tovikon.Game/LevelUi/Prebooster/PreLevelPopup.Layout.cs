@@ -36,7 +36,7 @@ public abstract partial class PreLevelPopup
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
                 description = Kit.Body(),
                 meritBonusTransform = Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters")),
-            playButton = Kit.Button("common_button_play", Tone.Go, OnPlayClicked).Named("Play"),
+            playButton = Kit.Button("common_button_play", Tone.Go, OnPlayClicked).Named("Start"),
             crowRushTutorialBox = Kit.Row(
                 crowRushBearTalk = Bear.Create(260f, Bear.Talk),
                 Kit.Bubble("crown_rush_details_desc", 520f)).Spaced(0f).Named("Crown rush lesson").Floating().AtBottom(-330f).Inactive());

@@ -1,3 +1,4 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.CrownRush;
 using Tovikon.Game.Play;
 
@@ -67,6 +68,8 @@ public abstract partial class PreLevelPopup : GamePopup
             return false;
         var started = await LevelLauncher.Launch(placement, isAnim, flow, () =>
         {
+            StateHome.instance?.OnPlayInGame();
+            StateHome.instance?.IsReturningFromWin = false;
             SetButtonsInteractable(false);
             StateManager.I.StateGame.ClockController._Reset();
             onCommitted?.Invoke();
