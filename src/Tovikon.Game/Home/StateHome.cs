@@ -178,6 +178,7 @@ public sealed partial class StateHome : GameView<ViewID>
         HandleButtonContainerSizeAndPosByScreenSize();
         uiFlyingAnimController.InitAnim();
         CaptureSideColumns();
+        MilestoneOfferController.I.buttonTransformParent = rightBtnsParentRect;
     }
 
     protected override void OnUpdate()
@@ -253,6 +254,7 @@ public sealed partial class StateHome : GameView<ViewID>
                 manager.IsStarted = false;
             else
                 missing.Append("GameRefManager, ");
+            TeamOfferManager.Instance?.DelayStart();
             if (EnterHomeCount == 0)
             {
                 HandleButtonPlaySizeByScreenSize();
@@ -260,6 +262,7 @@ public sealed partial class StateHome : GameView<ViewID>
                 WelcomeBackGiftMgr.Instance.RecordOpening();
             }
             EnterHomeCount++;
+            MilestoneOfferController.I.ValidateOfferTheme();
             if (missing.Length > 0)
             {
                 var names = missing.ToString().TrimEnd(' ', ',');

@@ -101,5 +101,7 @@ public class UnlockTests
 
         Assert.Equal(["Twenty", "Thirty", "Forty"], panel.Children.Skip(1).Take(3).Select(child => child.Name));
         Assert.Equal(shown, groups.Count(group => group.Alpha == 1f && group.Interactable));
+        // A shown button takes its place in the column again; a hidden one leaves no gap.
+        Assert.All(groups, group => Assert.Equal(group.Alpha == 0f, group.Node.Get<LayoutElement>()!.Ignored));
     });
 }

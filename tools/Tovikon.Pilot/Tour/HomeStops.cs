@@ -11,4 +11,12 @@ public static class HomeStops
         GameData.SetStarChestProgress(14);
         game.Launch().Seconds(1f);
     }
+
+    public static void HardLevel(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(9);
+        game.Launch().Seconds(1.5f);
+    }
+
+    public static void EventPanel(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.GameEventSystem);
 }

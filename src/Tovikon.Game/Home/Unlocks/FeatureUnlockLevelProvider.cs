@@ -1,3 +1,5 @@
+using Tovikon.Game.Shop.TeamOffer;
+
 namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>
@@ -8,9 +10,6 @@ public static class FeatureUnlockLevelProvider
 {
     /// <summary>The unlock level of a feature that cannot unlock.</summary>
     public const int Never = int.MaxValue;
-
-    /// <summary>Without a configuration the offer for teams shows from this level.</summary>
-    const int TeamOfferUnconfigured = 25;
 
     static readonly Dictionary<GameFeatureWithLock, (int Fallback, string? LockedTextId)> Table = new()
     {
@@ -44,7 +43,7 @@ public static class FeatureUnlockLevelProvider
         GameFeatureWithLock.WeeklyOffer => 25,
         GameFeatureWithLock.WeeklyChallenge => 12,
         GameFeatureWithLock.MilestoneOffer => MilestoneOfferConfig.Level,
-        GameFeatureWithLock.TeamOffer => TeamOfferUnconfigured,
+        GameFeatureWithLock.TeamOffer => TeamOfferManager.LevelShowTeamOffer(),
         // The pass never opens without a season to open.
         GameFeatureWithLock.MissionPass => Never,
         // The events and offers that are configured elsewhere have no configuration here, so the fallbacks answer.

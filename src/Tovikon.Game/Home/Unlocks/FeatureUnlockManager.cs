@@ -1,3 +1,5 @@
+using Tovikon.Game.Shop.TeamOffer;
+
 namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>
@@ -49,12 +51,13 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
     };
 
     /// <summary>
-    /// What must hold before a feature's unlock may play, beyond its level. The pass, the space race and the cauldron open
-    /// only while a season of theirs runs, and the game runs none of them.
+    /// What must hold before a feature's unlock may play, beyond its level. The offer for teams opens only while it runs;
+    /// the pass, the space race and the cauldron only while a season of theirs runs, and the game runs none of them.
     /// </summary>
     static readonly Dictionary<string, Func<bool>> Preconditions = new()
     {
         [MISSION_PASS] = static () => false,
+        [TEAM_OFFER] = static () => TeamOfferManager.Instance?.IsInEventTime() == true,
         [GRANT_HUNT] = static () => false,
         [MAGIC_CRAFTING] = static () => false,
     };

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home.Unlocks;
 
@@ -59,7 +60,8 @@ public sealed class ProvideLevelUnlock : Component
     /// </summary>
     static bool IsSourceReady(GameFeatureWithLock feature) => feature switch
     {
-        GameFeatureWithLock.CloudQuest or GameFeatureWithLock.Tournament or GameFeatureWithLock.MissionPass or GameFeatureWithLock.TeamOffer
+        GameFeatureWithLock.TeamOffer => TeamOfferManager.Instance != null && TeamOfferManager.TeamOfferConfig != null,
+        GameFeatureWithLock.CloudQuest or GameFeatureWithLock.Tournament or GameFeatureWithLock.MissionPass
             or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.GrandHunt or GameFeatureWithLock.TeamChest
             or GameFeatureWithLock.ElementHunt or GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas
             or GameFeatureWithLock.HolidayBlackFriday or GameFeatureWithLock.XmasChallenge or GameFeatureWithLock.HolidayValentine

@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.LevelUi.Continue;
 using Tovikon.Game.LevelUi.CrownRush;
@@ -68,6 +69,7 @@ public sealed class DynamicPopupConfigs
         DictIDPopup.Of<StateStarter>(PopupID.Starter),
         DictIDPopup.Of<StateSpecialOffer>(PopupID.Special),
         DictIDPopup.Of<StateDoublePack>(PopupID.DoublePack),
+        DictIDPopup.Of<StateGameEventSystem>(PopupID.GameEventSystem),
     ];
 
     /// <summary>The ones that are built with the main scene instead, because other screens reach into them before they open.</summary>

@@ -5,6 +5,7 @@ using Tovikon.Game.Events.Bindings;
 using Tovikon.Game.Events.DynamicReward;
 using Tovikon.Game.Events.Host;
 using Tovikon.Game.Events.Popups;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Events.ToolTip;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
@@ -69,6 +70,7 @@ public static class GameScenes
         Overlay.Carrying(new GameEventPopupManager(), CanvasOrder.EventPopups),
         Overlay.Carrying(new GameEventClaimAllReward(), CanvasOrder.EventRewards),
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
+        Overlay.Carrying(new ToolTipControl(), CanvasOrder.Tooltip),
         LiveEvents(),
         Overlay.Carrying(new NoInternetController(), CanvasOrder.Notices),
         PolicyController.Create(),

@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Tovikon.Game.Home;
+
+// Home after a cloud save was pulled, or the account's data deleted: the registry of unlocks, the chests and the buttons redraw.
+public sealed partial class StateHome
+{
+    /// <summary>A cloud save was synchronised while home is shown.</summary>
+    public void UpdateFromSyncDataSever()
+    {
+        DebugLogger.LogError("---Auto UpdateFromSynceDataSever");
+        UpdatePiggyBankUI();
+        Heart.instance?.UpdateHeartUI();
+    }
+
+    /// <summary>The account's data was deleted (true), or a cloud save replaced the device's (false).</summary>
+    public void ForceUpdateUIFromSyncData(bool isDeleted)
+    {
+        if (isDeleted)
+        {
+            featureUnlockManager?.OnDeleteData();
+            ForceUpdateUI();
+            return;
+        }
+        featureUnlockManager?.OnSyncLoadData();
+        var showsLoading = EnterHomeCount > 0;
+        if (showsLoading)
+            RestorePanel.Instance.Show("Loading...");
+        ForceUpdateUI();
+        if (showsLoading)
+            RestorePanel.Instance.Hide("");
+    }
+
+    public void ForceUpdateUI()
+    {
+        UpdatePiggyBankUI();
+        GameData.SetLastUnlockLevelChest(ChestUnlockConfig.GetPlausibleLastLevelUnlock(GameData.GetCurrentDisplayLevel()));
+        levelChest.ForceUpdate();
+        starChest.ForceUpdate();
+        CheckHardLevel();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Level after delete is {0}", GameData.GetCurrentDisplayLevel()));
+        OnInvokeForceUpdate();
+    }
+}

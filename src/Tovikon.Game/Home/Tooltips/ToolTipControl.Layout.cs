@@ -1,0 +1,86 @@
+namespace Tovikon.Game.Home.Tooltips;
+
+// The balloon, its tail on the target, and the three panels that it can show.
+public sealed partial class ToolTipControl
+{
+    const float TailWidth = 64f, TailHeight = 52f, PanelGap = 44f;
+    const float TextWidth = 560f, DoubleWidth = 640f;
+
+    Image _ImgBG = null!, _ImgBGMid = null!, tail = null!;
+    Sprite[] directionSprites = [];
+    RectNode _rectTransformObjectBackground = null!, _rectTransformArrow = null!, singleTextContainer = null!, doubleTextContainer = null!;
+    GridLayout gridLayout = null!;
+    LayoutElement layoutElement = null!;
+    Label _textMessage = null!, _textMessageObject = null!, textTitle = null!, textDescription = null!;
+    NodeTemplate<ToolTipRewardItem> _objectReward = null!, _objectEventRewardInfo = null!, _objectRewardFrame = null!;
+
+    // Where a panel hangs from the tail, by direction: below it for the two top ones, above it for the two bottom ones.
+    readonly Vector2 _topLeftPosition = new(0f, -PanelGap), _topRightPosition = new(0f, -PanelGap);
+    readonly Vector2 _bottomLeftPosition = new(0f, PanelGap), _bottomRightPosition = new(0f, PanelGap);
+    readonly Vector2 doubleTopLeftPosition = new(0f, -PanelGap), doubleTopRightPosition = new(0f, -PanelGap);
+    readonly Vector2 doubleBottomLeftPosition = new(0f, PanelGap), doubleBottomRightPosition = new(0f, PanelGap);
+    readonly Vector2[] offsetPivotOverlayArray = [new(0.2f, 1f), new(0.8f, 1f), new(0.2f, 0f), new(0.8f, 0f)];
+    readonly Vector2[] offsetPivot2LinesOverlayArray = [new(0.25f, 1f), new(0.75f, 1f), new(0.25f, 0f), new(0.75f, 0f)];
+
+    /// <summary>The panel in use, in the place that the last request gave it.</summary>
+    public RectNode? CurrentPanel => _currentRectTransformBackground;
+
+    public string ShownText => _isUsingDoubleText ? $"{textTitle.PlainText}\n{textDescription.PlainText}" : _textMessage.PlainText;
+
+    protected override void BuildLayout()
+    {
+        directionSprites = [Plates.Balloon, Plates.Balloon];
+        _objectReward = new("TooltipReward", () => ToolTipRewardItem.Create("Reward", isFrame: false));
+        _objectEventRewardInfo = new("TooltipEventInfo", () => ToolTipRewardItem.Create("Event info", isFrame: false));
+        _objectRewardFrame = new("TooltipFrame", () => ToolTipRewardItem.Create("Frame", isFrame: true));
+
+        _textMessage = Kit.Body().FillWidth();
+        singleTextContainer = Balloon("Text", TextWidth).Holding(_textMessage);
+        textTitle = Kit.Text(default, Theme.HeadingText).OnPaper().FillWidth();
+        textDescription = Kit.Body().FillWidth();
+        doubleTextContainer = Balloon("Title and text", DoubleWidth).Holding(textTitle, textDescription);
+
+        _ImgBG = Kit.Picture(Plates.Balloon, "Rewards");
+        _rectTransformObjectBackground = _ImgBG.Box;
+        gridLayout = new GridLayout { Rows = 1, CellSize = new(96f, 110f), StartCorner = GridCorner.TopLeft, Padding = new(30f, 30f, 30f, 30f) };
+        layoutElement = new LayoutElement();
+        _rectTransformObjectBackground.With(gridLayout, new FitToContent(), layoutElement);
+        _ImgBGMid = Kit.Picture(Plates.Balloon, "Middle").Fill().Floating().Inactive();
+        _textMessageObject = Kit.Text(default, Theme.CaptionText).OnPaper().Sized(TextWidth, 50f).AtTop(48f).Floating();
+        _rectTransformObjectBackground.Holding(_ImgBGMid, _textMessageObject);
+
+        tail = Kit.Picture(Plates.Tail, "Tail").Sized(TailWidth, TailHeight);
+        _rectTransformArrow = Kit.Box("Arrow").Sized(TailWidth, TailHeight).Holding(tail, singleTextContainer, doubleTextContainer, _rectTransformObjectBackground);
+        Node.Holding(_rectTransformArrow);
+    }
+
+    static RectNode Balloon(string name, float width) => Kit.Picture(Plates.Balloon, name).Wide(width).Box
+        .With(new ColumnLayout { Padding = Padding.Sides(40f, 32f), Spacing = Theme.SmallGap }, new FitToContent(width: false));
+
+    /// <summary>A plus sign in a cell of its own, kept small in the middle of it.</summary>
+    static RectNode PlusSign() => Kit.Box("Plus").Holding(Kit.PlusSign(40f));
+
+    void ApplyDirection(int direction)
+    {
+        finalDirection = direction;
+        var isTop = direction < 2;
+        tail.Box.AnchoredPosition = new Vector2(0f, isTop ? -TailHeight / 2 : TailHeight / 2);
+        tail.Box.Angle = isTop ? 180f : 0f;
+        _ImgBG.Sprite = directionSprites[isTop ? 0 : 1];
+        if (_currentRectTransformBackground is not { } panel)
+            return;
+        var pivots = gridLayout.Rows == 1 ? offsetPivotOverlayArray : offsetPivot2LinesOverlayArray;
+        panel.Pivot = pivots[direction];
+        panel.AnchoredPosition = (_isUsingDoubleText, direction) switch
+        {
+            (true, 0) => doubleTopLeftPosition,
+            (true, 1) => doubleTopRightPosition,
+            (true, 2) => doubleBottomLeftPosition,
+            (true, _) => doubleBottomRightPosition,
+            (false, 0) => _topLeftPosition,
+            (false, 1) => _topRightPosition,
+            (false, 2) => _bottomLeftPosition,
+            _ => _bottomRightPosition,
+        };
+    }
+}

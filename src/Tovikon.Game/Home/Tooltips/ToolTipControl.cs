@@ -1,0 +1,310 @@
+using System.Runtime.CompilerServices;
+using Tovikon.Game.Social;
+
+namespace Tovikon.Game.Home.Tooltips;
+
+/// <summary>
+/// The one tooltip of the game. It points at a screen element and shows a text, a title with a description, or a grid of
+/// rewards, hanging below a target in the upper half of the screen and standing above one in the lower half. Asking again for
+/// the same target closes it, and so does the next tap anywhere.
+/// </summary>
+public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
+{
+    const string MaterialPrefix = "Display SDF ";
+    const float ScaleInSeconds = 0.3f;
+    const int TwoLinesFrom = 5, NarrowSpacingFrom = 9;
+    const float SmallestCell = 70f, WidestCell = 120f, CellHeight = 110f, CellShare = 0.8f;
+
+    int _prevMessGUIId;
+    readonly List<Node> listRewardObjectInMessage = [];
+    bool _isUsingDoubleText, isShowed, pressHidTooltip, isMidArrowRequest, isOverlayRequest;
+    Vector3 requestPoint;
+    CancellationTokenSource? _hideCts;
+    RectNode? _currentRectTransformBackground;
+
+    public float scaleTarget = 1f;
+    public bool usePlusSign = true;
+    public int ForceDirection = -1;
+    public string material_default_name = "Outline";
+    public int finalDirection { get; private set; }
+
+    public bool IsShowed => isShowed;
+
+    /// <summary>The rewards on show, and the plus signs between them.</summary>
+    public IReadOnlyList<Node> RewardObjects => listRewardObjectInMessage;
+
+    public void ShowMessage(RectNode positionTrans, string message, bool isOverlayUI, Vector3 offset, bool autoRotate = true, int direction = -1) =>
+        OpenText(positionTrans, isOverlayUI, offset, autoRotate, direction, isDouble: false, () => LocalizationUtil.SetText(_textMessage, message));
+
+    public void ShowMessage(RectNode positionTrans, string message, bool isOverlayUI, bool autoRotate = true, bool isUseDoubleText = false) =>
+        ShowMessage(positionTrans, message, isOverlayUI, Vector3.Zero, autoRotate);
+
+    public void ShowDoubleTextMessage(RectNode positionTrans, string titleMessage, string descMessage, bool isOverlayUI, bool autoRotate = true) =>
+        ShowDoubleMessage(positionTrans, titleMessage, descMessage, isOverlayUI, Vector3.Zero, autoRotate);
+
+    public void ShowDoubleMessage(
+        RectNode positionTrans, string titleMessage, string descMessage, bool isOverlayUI, Vector3 offset, bool autoRotate = true, int direction = -1) =>
+        OpenText(positionTrans, isOverlayUI, offset, autoRotate, direction, isDouble: true, () =>
+        {
+            LocalizationUtil.SetText(textTitle, titleMessage);
+            LocalizationUtil.SetText(textDescription, descMessage);
+        });
+
+    public void ChangeDoubleTextTitleColor(Color color) => textTitle.Color = color;
+
+    public void ShowMessageObject(
+        RectNode positionTrans, List<SSGiftInfo> listReward, string contentMessage, bool isOverlayUI, int themeBG = 0, bool autoRotate = true,
+        int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f) =>
+        ShowMessageObject(positionTrans, [.. listReward.Select(TooltipRewards.ItemOf)], contentMessage, isOverlayUI, themeBG, autoRotate,
+            direction, materialName, isMidArrow, customSpacingOffset);
+
+    /// <summary>Rewards of an event: each becomes a gift of its name and quantity.</summary>
+    public void ShowMessageObject(
+        RectNode positionTrans, IEnumerable<(string RewardName, int Quantity)> listReward, string contentMessage, bool isOverlayUI,
+        int themeBG = 0, bool autoRotate = true, int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f) =>
+        ShowMessageObject(positionTrans, [.. listReward.Select(reward => new SSGiftInfo(reward.RewardName, reward.Quantity))], contentMessage,
+            isOverlayUI, themeBG, autoRotate, direction, materialName, isMidArrow, customSpacingOffset);
+
+    public void ShowMessageObject(
+        RectNode positionTrans, List<TooltipItemInfo> items, string contentMessage, bool isOverlayUI, int themeBG = 0, bool autoRotate = true,
+        int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f)
+    {
+        singleTextContainer.SetActive(false);
+        doubleTextContainer.SetActive(false);
+        _isUsingDoubleText = false;
+        CancelHide();
+        if (TogglesOff(positionTrans))
+            return;
+
+        _ImgBG.Enabled = !isMidArrow;
+        _ImgBGMid.Node.SetActive(isMidArrow);
+        _textMessageObject.Text = contentMessage;
+        _textMessageObject.Node.SetActive(contentMessage.Length > 0);
+        _ImgBG.Box.LocalScale = themeBG == 1 ? new Vector3(0.5f, 0.5f, 1f) * 2f : Vector3.One;
+        layoutElement.MinWidth = 0f;
+        gridLayout.Padding = gridLayout.Padding with { Top = 30f };
+        _rectTransformObjectBackground.SetActive(false);
+        _rectTransformObjectBackground.SetActive(true);
+
+        ScaleIn();
+        var point = TargetPoint(positionTrans, isOverlayUI);
+        (requestPoint, isMidArrowRequest, isOverlayRequest) = (point, isMidArrow, isOverlayUI);
+        _rectTransformArrow.ScreenPosition = point.XY();
+        CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction, isMidArrow);
+
+        foreach (var shown in listRewardObjectInMessage)
+            shown.Destroy();
+        listRewardObjectInMessage.Clear();
+
+        LayOutGrid(items, customSpacingOffset, materialName);
+        if (usePlusSign && gridLayout.Rows == 2 || contentMessage.Length > 0)
+        {
+            _rectTransformObjectBackground.RebuildLayout();
+            AfterLayout(contentMessage).Forget();
+        }
+    }
+
+    public void HideMessage()
+    {
+        isShowed = false;
+        _rectTransformArrow.KillTweens();
+        _rectTransformArrow.SetActive(false);
+        singleTextContainer.SetActive(false);
+        doubleTextContainer.SetActive(false);
+        _isUsingDoubleText = false;
+    }
+
+    /// <summary>Chooses the side of the target that the panel lies on, from where the target is, and lays the panel there.</summary>
+    public void CheckAndSetPanelBackgroundPosition(Vector3 position, bool isOverlayUI, bool autoRotate = true, int direction = -1, bool isMidArrow = false)
+    {
+        _currentRectTransformBackground = _rectTransformObjectBackground.ActiveSelf ? _rectTransformObjectBackground
+            : _isUsingDoubleText ? doubleTextContainer : singleTextContainer;
+        ApplyDirection(Math.Clamp(ChooseDirection(position, autoRotate, direction, isMidArrow), 0, 3));
+    }
+
+    /// <summary>0 top-left, 1 top-right, 2 bottom-left, 3 bottom-right: where the target lies, seen from the middle.</summary>
+    public int ChooseDirection(Vector3 position, bool autoRotate, int direction, bool isMidArrow)
+    {
+        if (ForceDirection != -1)
+            return ForceDirection;
+        if (isMidArrow)
+            return 3;
+        if (direction != -1)
+            return direction;
+        var middle = Box.ScreenRect.Center;
+        var (isLeft, isAbove) = (position.X < middle.X, position.Y >= middle.Y);
+        if (!autoRotate)
+            return isLeft ? 2 : 3;
+        return (isLeft, isAbove) switch
+        {
+            (true, true) => 0,
+            (false, true) => 1,
+            (true, false) => 2,
+            _ => 3,
+        };
+    }
+
+    void OpenText(RectNode target, bool isOverlayUI, Vector3 offset, bool autoRotate, int direction, bool isDouble, Action write)
+    {
+        _isUsingDoubleText = isDouble;
+        singleTextContainer.SetActive(!isDouble);
+        doubleTextContainer.SetActive(isDouble);
+        CancelHide();
+        if (TogglesOff(target))
+            return;
+        _rectTransformObjectBackground.SetActive(false);
+        ScaleIn();
+        write();
+        var point = TargetPoint(target, isOverlayUI);
+        _rectTransformArrow.ScreenPosition = (point + offset).XY();
+        gridLayout.Rows = 1;
+        CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction);
+    }
+
+    /// <summary>A second request for the target on show closes the tooltip, as does a tap on it that has just closed it.</summary>
+    bool TogglesOff(RectNode target)
+    {
+        var id = RuntimeHelpers.GetHashCode(target);
+        if (id == _prevMessGUIId && (isShowed || pressHidTooltip))
+        {
+            pressHidTooltip = false;
+            HideMessage();
+            return true;
+        }
+        _prevMessGUIId = id;
+        return false;
+    }
+
+    void ScaleIn()
+    {
+        isShowed = true;
+        _rectTransformArrow.KillTweens();
+        _rectTransformArrow.Scale = 0f;
+        _rectTransformArrow.SetActive(true);
+        _rectTransformArrow.ScaleTo(scaleTarget, ScaleInSeconds).Eased(Ease.OutBack).Unscaled();
+    }
+
+    static Vector3 TargetPoint(RectNode target, bool isOverlayUI) => target.ScreenRect.Center.WithZ();
+
+    void LayOutGrid(List<TooltipItemInfo> items, float spacing, string materialName)
+    {
+        gridLayout.Spacing = Vector2.Zero;
+        gridLayout.Rows = items.Count < TwoLinesFrom ? 1 : 2;
+        gridLayout.Spacing = items.Count >= NarrowSpacingFrom ? new Vector2(spacing - 5f, 0f) : new Vector2(spacing);
+        var cellWidth = CellWidth(items);
+        gridLayout.CellSize = new Vector2(cellWidth * CellShare, CellHeight);
+        gridLayout.Columns = 0;
+
+        var material = FontMaterial.Find(StyleOf(materialName), Font.Latin);
+        foreach (var (index, item) in items.Index())
+        {
+            if (item.Sprite == null)
+                continue;
+            if (index > 0 && usePlusSign)
+                listRewardObjectInMessage.Add(_rectTransformObjectBackground.AddChild(PlusSign()));
+            var copy = (item.IsEventInfo ? _objectEventRewardInfo : item.IsFrame ? _objectRewardFrame : _objectReward).Instantiate(_rectTransformObjectBackground);
+            copy.Show(item, cellWidth, material);
+            listRewardObjectInMessage.Add(copy.Node);
+        }
+    }
+
+    /// <summary>The widest icon's natural width at the icons' height, between 70 and 120.</summary>
+    public static float CellWidth(IEnumerable<TooltipItemInfo> items)
+    {
+        var width = SmallestCell;
+        foreach (var item in items)
+        {
+            if (item.Sprite is { } sprite)
+                width = MathF.Max(width, sprite.Size.X / sprite.Size.Y * ToolTipRewardItem.IconHeight);
+        }
+        return MathF.Min(width, WidestCell);
+    }
+
+    string StyleOf(string materialName)
+    {
+        var name = materialName.Length > 0 ? materialName : material_default_name;
+        if (!name.Contains(MaterialPrefix, StringComparison.Ordinal))
+            name = MaterialPrefix + name;
+        if (materialName.Length == 0)
+            material_default_name = name;
+        return FontMaterial.StyleOf(name) ?? name;
+    }
+
+    async Task AfterLayout(string caption)
+    {
+        await Wait.EndOfFrame(Lifetime);
+        if (isOverlayRequest)
+        {
+            CheckAndSetPanelBackgroundPosition(requestPoint, isOverlayUI: true, autoRotate: true, direction: -1, isMidArrow: false);
+            if (isMidArrowRequest)
+                (_ImgBG.Box.Pivot, _ImgBG.Box.AnchoredPosition) = (new Vector2(0.5f, 1f), new Vector2(0f, -150f));
+        }
+        if (caption.Length > 0)
+        {
+            var isMultiLine = caption.Contains('\n', StringComparison.Ordinal) || caption.Contains("<br>", StringComparison.Ordinal);
+            layoutElement.MinWidth = _textMessageObject.PreferredSize.X + 90f;
+            gridLayout.Padding = gridLayout.Padding with { Top = isMultiLine ? 118f : 85f, Bottom = 35f };
+        }
+        if (usePlusSign && gridLayout.Rows == 2)
+            HidePlusSignsAtLineEnds();
+    }
+
+    // A plus sign that ends or begins a line joins nothing: it keeps its cell but is not drawn.
+    void HidePlusSignsAtLineEnds()
+    {
+        for (var i = 1; i < listRewardObjectInMessage.Count - 1; i += 2)
+        {
+            var (before, sign, after) = (listRewardObjectInMessage[i - 1], listRewardObjectInMessage[i], listRewardObjectInMessage[i + 1]);
+            var y = ((RectNode)sign).AnchoredPosition.Y;
+            if (MathF.Abs(y - ((RectNode)before).AnchoredPosition.Y) > 0.5f)
+            {
+                sign.Children[0].SetActive(false);
+                return;
+            }
+            if (MathF.Abs(y - ((RectNode)after).AnchoredPosition.Y) > 0.5f)
+            {
+                sign.SetActive(false);
+                return;
+            }
+        }
+    }
+
+    void CancelHide()
+    {
+        _hideCts?.Cancel();
+        _hideCts?.Dispose();
+        _hideCts = null;
+    }
+
+    // The first press anywhere while the tooltip is up closes it on the next frame.
+    protected override void OnLateUpdate()
+    {
+        if (!Touches.WasPressed)
+            return;
+        pressHidTooltip = isShowed;
+        if (!isShowed)
+            return;
+        CancelHide();
+        _hideCts = new CancellationTokenSource();
+        HideAfterDelayAsync(_hideCts.Token).Forget();
+    }
+
+    async Task HideAfterDelayAsync(CancellationToken token)
+    {
+        try
+        {
+            await Wait.NextFrame(token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        HideMessage();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        HideMessage();
+    }
+}

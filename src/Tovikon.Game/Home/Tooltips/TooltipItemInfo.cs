@@ -1,0 +1,42 @@
+using Tovikon.Game.Events.DynamicReward;
+using Tovikon.Game.Social;
+
+namespace Tovikon.Game.Home.Tooltips;
+
+/// <summary>One reward of a tooltip: its picture, the words under it, and which of the small marks it carries.</summary>
+public readonly record struct TooltipItemInfo(
+    Sprite? Sprite, string Quantity, bool IsTimeBased = false, bool ShowX2Icon = false, bool IsFrame = false, bool IsEventInfo = false);
+
+/// <summary>How rewards are named and written in tooltips.</summary>
+public static class TooltipRewards
+{
+    /// <summary>Minutes as days, hours and minutes, leaving out what is zero: 90 is "1h30m", 1440 is "1d".</summary>
+    public static string FormatMinutes(int minutes)
+    {
+        var span = TimeSpan.FromMinutes(Math.Max(minutes, 0));
+        var parts = new[] { ((int)span.TotalDays, "d"), (span.Hours, "h"), (span.Minutes, "m") };
+        return string.Concat(parts.Where(part => part.Item1 > 0).Select(part => $"{part.Item1}{part.Item2}"));
+    }
+
+    public static bool IsTimeBased(string rewardName) =>
+        rewardName.Contains("Time", StringComparison.Ordinal) || rewardName.Contains("Minute", StringComparison.Ordinal);
+
+    /// <summary>The name that a gift's picture goes by.</summary>
+    public static string GetRewardTypeByName(string name) => name == "HeartMinutes" ? "HeartTime" : name;
+
+    /// <summary>The picture of a reward, from the list of rewards that the events pay; none for a name that it does not know.</summary>
+    public static Sprite? SpriteOf(string rewardName) => GameEventClaimAllReward.Instance?.RewardTypeList.GetSpriteByName(rewardName);
+
+    /// <summary>A gift as a tooltip shows it.</summary>
+    public static TooltipItemInfo ItemOf(SSGiftInfo gift)
+    {
+        var name = GetRewardTypeByName(gift.nameGift);
+        var isTime = IsTimeBased(name);
+        return new TooltipItemInfo(
+            SpriteOf(name),
+            isTime ? FormatMinutes(gift.countGift) : gift.countGift.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            IsTimeBased: isTime,
+            ShowX2Icon: name.Contains("OTime", StringComparison.Ordinal),
+            IsFrame: name.Contains("frame", StringComparison.OrdinalIgnoreCase));
+    }
+}

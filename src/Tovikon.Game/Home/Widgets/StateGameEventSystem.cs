@@ -1,0 +1,46 @@
+namespace Tovikon.Game.Home.Widgets;
+
+/// <summary>
+/// The popup that holds the panels of the live events over home. It springs in a moment after it opens, and an event puts its
+/// panel into <see cref="Panel"/>; the rewards that the panel pays out show on a canvas of their own above it.
+/// </summary>
+public sealed partial class StateGameEventSystem : GamePopup
+{
+    const float RevealDelay = 0.1f;
+
+    RectNode ges_Canvas = null!;
+    Canvas? rewardCanvas;
+
+    /// <summary>Where an event lays its panel.</summary>
+    public RectNode Panel => ges_Canvas;
+
+    /// <summary>The canvas on which the panel's rewards are paid out, once an event has given it one.</summary>
+    public Canvas? RewardCanvas { get => rewardCanvas; set => rewardCanvas = value; }
+
+    public void ShowState() => PopupManager.Instance.LoadPopupAsync(PopupID.GameEventSystem).Forget();
+
+    public void HideState() => PopupManager.Instance.ClosePopupAsync(PopupID.GameEventSystem).Forget();
+
+    public override async Task OnEnterAsync(bool isAnim)
+    {
+        canvasGroup!.Alpha = 0f;
+        await Wait.Seconds(RevealDelay, Lifetime);
+        BounceAnim();
+        canvasGroup.Alpha = 1f;
+        Log.Info("GameEventSystem entered");
+        await base.OnEnterAsync(isAnim);
+    }
+
+    public override Task OnExitAsync(bool isAnim)
+    {
+        Log.Info("GameEventSystem exit");
+        return base.OnExitAsync(isAnim);
+    }
+
+    public void BounceAnim() => Tween.Sequence()
+        .Then(ges_Canvas.ScaleTo(1.01f, 0.1f).Eased(Ease.OutCubic))
+        .Then(ges_Canvas.ScaleTo(1f, 0.25f).Eased(Ease.OutBounce))
+        .For(ges_Canvas);
+
+    public bool IsAnyPopupShowing() => rewardCanvas is { Enabled: true };
+}
