@@ -64,6 +64,6 @@ public class DifficultyTests
         control.UpdateButtonsAndTags(isDoBtnFx: true).Forget();
         game.Seconds(1.2f).Screenshot("/tmp/home/hard_play.png");
         Assert.Equal(control.levelDifficultyTheme.uiThemes[LevelDifficultyThemeSO.Hard].buttonPlayImg, control.playButton!.Sprite);
-        Assert.Equal(("Level 15", "Hard level"), (control.LevelLabel!.PlainText, control.hardDescriptionLabel!.PlainText));
+        Assert.Equal(("Level 15", "Hard"), (control.LevelLabel!.PlainText, control.hardDescriptionLabel!.PlainText));
     });
 }
