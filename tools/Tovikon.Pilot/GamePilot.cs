@@ -99,6 +99,13 @@ public sealed partial class GamePilot
         return Frames();
     }
 
+    /// <summary>Lets go of what was logged so far, for a long run; errors that were not expected still fail it.</summary>
+    public void ForgetLog()
+    {
+        lock (log)
+            log.Clear();
+    }
+
     /// <summary>Asserts that an error with this text was logged, and pardons it. Any other error fails the scenario.</summary>
     public GamePilot ExpectError(string text)
     {

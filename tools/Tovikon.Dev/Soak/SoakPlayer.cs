@@ -1,5 +1,6 @@
 using Tovikon.Game.Play;
 using Tovikon.Pilot;
+using Tovikon.Services.Analytics;
 
 namespace Tovikon.Dev.Soak;
 
@@ -15,10 +16,10 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
     const int MainActionWeight = 8, OfferWeight = 3;
     static readonly TimeSpan LongestAbsence = TimeSpan.FromHours(50), LongestClockJump = TimeSpan.FromDays(2);
 
-    readonly int reportsAtLaunch = game.Reports.Count;
-    readonly int coinsAtLaunch = GameData.GetCoin();
+    const string ResourceChange = "resource_change";
+
+    int coinsRecorded = GameData.GetCoin() - game.Sent(ResourceChange).Sum(CoinsIn);
     int errorsSeen = game.Logged.Count(entry => entry.Level == LogLevel.Error);
-    int coinDrift;
     float idleSeconds;
 
     /// <summary>False once a fault leaves nothing sensible to do in this sitting.</summary>
@@ -53,14 +54,20 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
             if (amount < 0)
                 fault($"{name} stands at {amount}");
         }
-        var recorded = coinsAtLaunch + coinDrift + game.Sent("resource_change").Skip(reportsAtLaunch)
-            .Where(report => $"{report["currency"]}" == "coin")
-            .Sum(report => ($"{report["flowType"]}" == "sink" ? -1 : 1) * Convert.ToInt32(report["amount"]));
-        if (recorded == GameData.GetCoin())
+        // What was reported is folded into a running total and forgotten, and so is the log, so that a long run holds little.
+        coinsRecorded += game.Sent(ResourceChange).Sum(CoinsIn);
+        game.Reports.Clear();
+        ReportNewErrors();
+        game.ForgetLog();
+        errorsSeen = 0;
+        if (coinsRecorded == GameData.GetCoin())
             return;
-        fault($"there are {GameData.GetCoin()} coins, but the recorded gains and spends make {recorded}");
-        coinDrift += GameData.GetCoin() - recorded;
+        fault($"there are {GameData.GetCoin()} coins, but the recorded gains and spends make {coinsRecorded}");
+        coinsRecorded = GameData.GetCoin();
     }
+
+    static int CoinsIn(AnalyticsReport report) => $"{report["currency"]}" != "coin" ? 0
+        : ($"{report["flowType"]}" == "sink" ? -1 : 1) * Convert.ToInt32(report["amount"], System.Globalization.CultureInfo.InvariantCulture);
 
     void PlayOnBoard()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Events;
+using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Shop.Milestone;
 
@@ -212,6 +213,7 @@ public sealed class MilestoneOfferController : SingletonMono<MilestoneOfferContr
             return false;
         var reward = GetAnimateResource(data.RewardData);
         GameData.IncreaseResources(reward, isIgnoreForceUpdate: true);
+        ShopContentController.TrackResourceIAPByCatalogID(reward, productId);
         ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(reward);
         OnPurchase();
         return true;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Game.Shop.PiggyBank;
@@ -34,6 +35,9 @@ public sealed partial class StatePiggyBank : GamePopup
     public static void BuyPiggyBank() =>
         PurchaseService.Buy(PiggyBankConfig.GetPackageID(), OnPurchasePiggyBank, followUp: ShowWhatWasBought);
 
+    // The confirmation flies the coins home when the player closes it.
+    static void ShowWhatWasBought() => PopupManager.Instance.LoadPopupAsync(PopupID.ShopConfirm).Forget();
+
     /// <summary>
     /// Grants what the piggy bank holds, empties it and moves it to its next tier. It runs in the frame of the purchase, whether or not
     /// the popup was ever opened.
@@ -41,10 +45,12 @@ public sealed partial class StatePiggyBank : GamePopup
     public static void OnPurchasePiggyBank()
     {
         var amount = PiggyBankController.GetPiggybankProgress();
+        var productId = PiggyBankConfig.GetPackageID();
         PiggyBankController.OnBought();
         var coins = new AnimateResource(Coin: amount);
         GameData.IncreaseResources(coins);
         ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(coins);
+        ShopContentController.TrackResourceIAPByCatalogID(coins, productId);
         GameData.SetEver_AutoShow_PiggyBank_CanBuyMin(false);
         GameData.SetEver_AutoShow_PiggyBank_CanBuyMax(false);
         PopupManager.Instance.ClosePopupAsync(PopupID.PiggyBank).Forget();
@@ -131,5 +137,4 @@ public sealed partial class StatePiggyBank : GamePopup
     }
 
     // The coins fly home from where the purchase was made.
-    static void ShowWhatWasBought() => ResourcesAnimationController.Instance?.StartAnimation();
 }

@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Tables;
-using Tovikon.Game.Play;
 using Tovikon.Game.Events.Config;
+using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Shop.TeamOffer;
 
@@ -124,6 +125,7 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
         var index = Array.IndexOf(BundleNames, bundleName);
         var reward = index >= 0 ? animateResourceArray[index] : default;
         GameData.IncreaseResources(reward);
+        ShopContentController.TrackResourceIAPByCatalogID(reward, StateTeamOffer.ProductKey(bundleName));
         reward = reward with { HeartMinuteTeamOffer = 0 };
         if (playAnimation)
             ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(reward);
