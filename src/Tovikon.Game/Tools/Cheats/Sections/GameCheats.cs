@@ -26,7 +26,7 @@ public static class GameCheats
         CheatSections.Register(Boosters);
         CheatSections.Register(Chests);
         CheatSections.Register(WelcomeBack);
-        CheatSections.Register(DeviceSpecs);
+        CheatSections.Register(ThisDevice);
         CheatSections.Register(NoAd);
         ApplyLogger(Settings.GetInt(LoggerKey, 1) == 1);
     }
@@ -144,7 +144,7 @@ public static class GameCheats
         }),
     ]);
 
-    static CheatSection DeviceSpecs() => new("Device Specs",
+    static CheatSection ThisDevice() => new("This Device",
     [
         new CheatInfo($"Device Name: {Environment.MachineName}"),
         new CheatInfo($"Operating System: {Environment.OSVersion}"),
