@@ -1,4 +1,6 @@
 using Tovikon.Game.Play;
+using Tovikon.Services;
+using Tovikon.Services.Review;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -9,13 +11,16 @@ public class PauseQuitTests
     static PopupManager Popups => PopupManager.Instance;
 
     [Fact]
-    public void Pause_holds_the_level_and_its_close_or_Esc_resumes_it() => Scenario.Run(static game =>
+    public void Pause_holds_the_level_through_its_switches_and_rating_and_its_close_or_Esc_resumes_it() => Scenario.Run(static game =>
     {
         game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Screenshot("pause.png");
         Assert.Equal(GamePlayState.Pause, GamePlayStateManager.CurrentGamePlayState);
 
         game.Tap("sound");
         Assert.False(GameData.GetIsSound());
+        game.Tap("Rate").Seconds(0.5f);
+        Assert.Equal((true, 1), (RatingController.isRated(), ((LocalReview)Outside.Review).SheetsShown));
+        Assert.Equal((PopupID.Pause, GamePlayState.Pause), (Popups.CurrentFrontPopupId, GamePlayStateManager.CurrentGamePlayState));
         game.PressBack().Until(() => GamePlayStateManager.IsInLevelPlay);
         Assert.Equal(0, Popups.PopupCount);
     });

@@ -1,8 +1,9 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Rating;
 
 namespace Tovikon.Game.LevelUi.Pause;
 
-/// <summary>The level waits: go on, switch the sounds, or leave it through the quit popup.</summary>
+/// <summary>The level waits: go on, switch the sounds, rate the game, or leave the level through the quit popup.</summary>
 public sealed partial class StatePause : GamePopup
 {
     static GameRefManager Manager => GameRefManager.I;
@@ -49,6 +50,9 @@ public sealed partial class StatePause : GamePopup
         GameData.SetIsViBrate(!GameData.GetIsVibrate());
         UpdateFunctionButton();
     }
+
+    /// <summary>Sends the player to the store's review; the level stays paused behind it.</summary>
+    public void OnRatingClicked() => RatingController.Rate();
 
     public void OnQuitClicked() => PopupManager.Instance.LoadPopupAsync(PopupID.Quit).Forget();
 
