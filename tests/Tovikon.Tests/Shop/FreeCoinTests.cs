@@ -18,6 +18,8 @@ public sealed class FreeCoinTests
         Assert.Equal(1, Settings.GetInt(ShopContentController.FreeCoinCount));
         Assert.False(Content.FreeCoinRow.FreeButton.Node.ActiveInTree);
         Assert.Contains(game.Sent("resource_change"), static sent => $"{sent["itemID"]}" == "shop_free_coin" && $"{sent["itemType"]}" == "claim");
+        var reminder = NotificationController.I!.FindNotificationPublic(NotificationController.Daily_Free_Coin)!;
+        Assert.Equal(NotificationController.GetCurrentTime().Date.AddDays(1).AddHours(11).AddMinutes(50), reminder.dateTimeNeedToPush);
 
         game.Skip(TimeSpan.FromDays(1)).Seconds(1f);
         Assert.Equal(0, Settings.GetInt(ShopContentController.FreeCoinCount));

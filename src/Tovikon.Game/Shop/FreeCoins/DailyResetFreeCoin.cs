@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Shell.Notifications;
 using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Shop.FreeCoins;
@@ -162,6 +163,7 @@ public sealed partial class DailyResetFreeCoin(ShopContentController shopContent
         instruction.Saying(onUnavailableInstruction);
         SetGrey(true);
         notification.Node.SetActive(false);
+        NotificationController.I?.PushNoti_Daily_Free_Coin(GetTimeTillNextEvent());
     }
 
     bool CheckAndSetButtonAvailability()
