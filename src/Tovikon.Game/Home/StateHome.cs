@@ -9,6 +9,7 @@ using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -174,6 +175,7 @@ public sealed partial class StateHome : GameView<ViewID>
 
     protected override void OnStart()
     {
+        ATTController.CheckAndTrackEventReaskATT();
         HandleButtonPlaySizeByScreenSize();
         HandleButtonContainerSizeAndPosByScreenSize();
         uiFlyingAnimController.InitAnim();

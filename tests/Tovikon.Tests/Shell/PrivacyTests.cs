@@ -27,6 +27,15 @@ public class PrivacyTests
     });
 
     [Fact]
+    public void An_old_mark_is_reported_when_home_first_opens() => Scenario.Run(static game =>
+    {
+        Settings.Set(ATTController.ClickedATTSettingKey, 1);
+        game.Launch();
+        Assert.Equal("false", Assert.Single(game.Sent("ShowReaskATT"))["allow"]);
+        Assert.Equal(0, Settings.GetInt(ATTController.ClickedATTSettingKey));
+    });
+
+    [Fact]
     public void A_policy_page_is_copied_beside_its_picture_and_script_and_its_mail_link_writes_to_support() => Scenario.Run(static game =>
     {
         game.Launch();
