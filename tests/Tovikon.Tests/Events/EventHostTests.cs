@@ -34,6 +34,22 @@ public class EventHostTests
     });
 
     [Fact]
+    public void An_event_buys_through_the_game_and_pays_once_only_for_a_real_purchase() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var paid = new List<string>();
+        foreach (var id in new[] { "and.corvane.tovikon.coins.1", "No such pack" })
+        {
+            var button = new GameEventIAPButton { Id = id };
+            button.OnPurchaseSucceeded += () => paid.Add(id);
+            GameEventIAPManager.PurchaseIAP(button);
+            game.Frames(5);
+        }
+        Assert.Equal(["and.corvane.tovikon.coins.1"], paid);
+        Assert.Equal("and.corvane.tovikon.coins.1", Assert.Single(game.Sent("iap_sdk"))["product_id"]);
+    });
+
+    [Fact]
     public void A_popup_shows_itself_only_after_it_was_opened_and_goes_after_its_closing() => Scenario.Run(static game =>
     {
         game.Launch();
@@ -50,6 +66,7 @@ public class EventHostTests
         var second = (Note)layer.Show(owner, note);
         game.Frames(2);
         Assert.Equal(("shown", "shown", 2), (string.Join(",", first.Steps), string.Join(",", second.Steps), opened));
+        Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
 
         owner.HidePopup();
         Assert.True(first.IsPresenting && !second.IsPresenting);
@@ -58,6 +75,7 @@ public class EventHostTests
         owner.HideAllPopups();
         game.Seconds(0.6f);
         Assert.Equal((1, false, true), (emptied, second.Exists(), first.Exists()));
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
         game.Seconds(0.5f);
         Assert.False(first.Exists());
     });

@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Host;
+using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Game.Events.Bindings;
 
@@ -16,6 +17,20 @@ public sealed class GEAudio_TamsorLibsAdapter : GEAudio_Adapter, IGameEventAudio
     public void PauseMusicInGame() => AudioSystem.PauseMusic();
 
     public void ResumeMusicInGame() => AudioSystem.ResumeMusic();
+}
+
+/// <summary>
+/// The events' purchases, through the game's one purchase service. What the event gives for a purchase is its grant, so it
+/// is given on the spot and once; a purchase that fails gives nothing.
+/// </summary>
+public sealed class GEIAP_TamsorLibsAdapter : GEIAP_Adapter, IGameEventIAPManager
+{
+    public override IGameEventIAPManager InitDelegate() => this;
+
+    /// <summary>Prices are the purchase service's to show.</summary>
+    public void UpdateLocalizationPrice(Label priceText, string purchaseID) { }
+
+    public void PurchaseIAP(string purchaseID, Action onPurchaseSucceeded) => PurchaseService.Buy(purchaseID, onPurchaseSucceeded);
 }
 
 /// <summary>The events' haptics, which follow the player's vibration switch.</summary>

@@ -17,9 +17,10 @@ public sealed partial class StateGameEventSystem : GamePopup
     /// <summary>The canvas on which the panel's rewards are paid out, once an event has given it one.</summary>
     public Canvas? RewardCanvas { get => rewardCanvas; set => rewardCanvas = value; }
 
-    public void ShowState() => PopupManager.Instance.LoadPopupAsync(PopupID.GameEventSystem).Forget();
+    /// <summary>Opened while any event popup is up, so that the game counts the events' layer as one popup.</summary>
+    public static void ShowState() => PopupManager.Instance.LoadPopupAsync(PopupID.GameEventSystem).Forget();
 
-    public void HideState() => PopupManager.Instance.ClosePopupAsync(PopupID.GameEventSystem).Forget();
+    public static void HideState() => PopupManager.Instance.ClosePopupAsync(PopupID.GameEventSystem).Forget();
 
     public override async Task OnEnterAsync(bool isAnim)
     {

@@ -6,6 +6,7 @@ using Tovikon.Game.Events.DynamicReward;
 using Tovikon.Game.Events.Host;
 using Tovikon.Game.Events.Popups;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Events.ToolTip;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
@@ -67,7 +68,7 @@ public static class GameScenes
         Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
         Overlay.Carrying(new PopupManager(), CanvasOrder.Popups),
         Overlay.Carrying(new TutorialManager(), CanvasOrder.Tutorial),
-        Overlay.Carrying(new GameEventPopupManager(), CanvasOrder.EventPopups),
+        EventPopups(),
         Overlay.Carrying(new GameEventClaimAllReward(), CanvasOrder.EventRewards),
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ToolTipControl(), CanvasOrder.Tooltip),
@@ -85,12 +86,22 @@ public static class GameScenes
         Service(new MergeGameController())
     );
 
+    // The game counts the layer of event popups as one popup of its own, open while any event popup is.
+    static Component EventPopups()
+    {
+        var layer = new GameEventPopupManager();
+        layer.ShowGameEventPopup += StateGameEventSystem.ShowState;
+        layer.HideGameEventPopup += StateGameEventSystem.HideState;
+        return Overlay.Carrying(layer, CanvasOrder.EventPopups);
+    }
+
     // The game's side of the live events sits with their manager, which installs the adapters when it is created.
     static Component LiveEvents()
     {
-        var (audio, vibrate, social) = (new GEAudio_TamsorLibsAdapter(), new GEVibrate_TamsorLibsAdapter(), new GESocial_Adapter());
-        var manager = new GameEventManager { AudioAdapter = audio, VibrateAdapter = vibrate, SocialAdapter = social };
-        new Node(nameof(GameEventManager)).With(new CustomGameEventDelegate(), audio, vibrate, social, manager, new GameEventHooks(), new GameEventToolTipLoader());
+        var (audio, vibrate, iap, social) = (new GEAudio_TamsorLibsAdapter(), new GEVibrate_TamsorLibsAdapter(), new GEIAP_TamsorLibsAdapter(), new GESocial_Adapter());
+        var manager = new GameEventManager { AudioAdapter = audio, VibrateAdapter = vibrate, IAPAdapter = iap, SocialAdapter = social };
+        new Node(nameof(GameEventManager)).With(
+            new CustomGameEventDelegate(), audio, vibrate, iap, social, manager, new GameEventHooks(), new GameEventToolTipLoader());
         return manager;
     }
 
