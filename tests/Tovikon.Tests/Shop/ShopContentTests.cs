@@ -43,6 +43,25 @@ public sealed class ShopContentTests
         });
 
     [Fact]
+    public void Each_bundle_and_pack_grants_its_own_amounts_once() => Scenario.Run(static game =>
+    {
+        game.SetRemote("FirstPurchaseBonusPercent", 0).Launch().Tap("ShopTab").Seconds(1f);
+        (string Key, int Coins, int Each)[] table =
+        [
+            ("Mini", 5000, 1), ("Master", 10000, 2), ("Deluxe", 25000, 6), ("Super", 50000, 12), ("Marvelous", 65000, 24),
+            ("Pack 1", 1000, 0), ("Pack 2", 5000, 0), ("Pack 3", 10000, 0), ("Pack 4", 25000, 0), ("Pack 5", 50000, 0), ("Pack 6", 100000, 0),
+        ];
+        foreach (var (key, coins, each) in table)
+        {
+            var (coinsBefore, magnetsBefore) = (GameData.GetCoin(), GameData.GetMagnet());
+            Content.OnClickBuy(key);
+            game.Frames(3);
+            Assert.Equal((key, coins, each), (key, GameData.GetCoin() - coinsBefore, GameData.GetMagnet() - magnetsBefore));
+            PopupManager.Instance.CloseAllPopupsImmediately();
+        }
+    });
+
+    [Fact]
     public void The_full_shop_follows_the_buyer_and_shows_no_ads_only_to_those_who_see_ads() => Scenario.Run(static game =>
     {
         game.Launch().Tap("ShopTab").Seconds(1f).Tap("Ok").Seconds(0.5f);

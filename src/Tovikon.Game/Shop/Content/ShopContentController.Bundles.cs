@@ -72,10 +72,8 @@ public sealed partial class ShopContentController
         if (_isNeedShowFirstPurchase)
             TrackingManager.IsFirstTimePurchase = true;
         GameEventLog.TrackIAPClick(null, productId, TrackingManager.IAPPlacement);
-        if (Array.IndexOf(PackKeys, productId) is var pack and >= 0)
-            PurchaseService.Buy(productId, () => OnBoughtPack(pack), OpenConfirm);
-        else if (BundleGrants.ContainsKey(productId))
-            PurchaseService.Buy(productId, () => OnBoughtBundle(productId), OpenConfirm);
+        if (GrantOf(productId) is { } grant)
+            PurchaseService.Buy(productId, grant, OpenConfirm);
         else
             DebugLogger.LogError($"[ShopContentController] No row sells '{productId}'.");
     }
@@ -105,14 +103,14 @@ public sealed partial class ShopContentController
     public void OnShopBoughtDoublePack()
     {
         GameEventLog.TrackIAPClick(Constant.BundleTracking.DOUBLEPACK_BUNDLE, "Double Pack", GetPlacementForShop());
-        DoublePackOffer.Buy("Double Pack");
+        DoublePackOffer.Buy(DoublePackOffer.DoublePack, OnBoughtDoublePack);
     }
 
     public void OnShopBoughtNoAd1() => BuyNoAds(NoAdTimeController.SetNoAdOneDay, "No Ad 1");
 
-    public void OnShopBoughtNoAd2() => BuyNoAds(NoAdTimeController.SetNoAdOneDay, "No Ad 2");
+    public void OnShopBoughtNoAd2() => BuyNoAds(NoAdTimeController.SetNoAdOneDay, "No Ad 2", OnBoughtNoAd2);
 
-    public void OnShopBoughtNoAd3() => BuyNoAds(NoAdTimeController.SetNoAdTwoDay, "No Ad 3");
+    public void OnShopBoughtNoAd3() => BuyNoAds(NoAdTimeController.SetNoAdTwoDay, "No Ad 3", OnBoughtNoAd3);
 
     public static void OnBoughtBeginner()
     {
@@ -121,6 +119,54 @@ public sealed partial class ShopContentController
     }
 
     public static void OnBoughtHappy() => ChangeAndUpdateDataAndTracking(HappyGrant, "Happy", 0);
+
+    public static void OnBoughtFind() => OnBoughtBundle("Mini");
+
+    public static void OnBoughtExtra() => OnBoughtBundle("Master");
+
+    public static void OnBoughtPro() => OnBoughtBundle("Deluxe");
+
+    public static void OnBoughtUltra() => OnBoughtBundle("Super");
+
+    public static void OnBoughtLegendary() => OnBoughtBundle("Marvelous");
+
+    public static void OnBoughtPack01() => OnBoughtPack(0);
+
+    public static void OnBoughtPack02() => OnBoughtPack(1);
+
+    public static void OnBoughtPack03() => OnBoughtPack(2);
+
+    public static void OnBoughtPack04() => OnBoughtPack(3);
+
+    public static void OnBoughtPack05() => OnBoughtPack(4);
+
+    public static void OnBoughtPack06() => OnBoughtPack(5);
+
+    /// <summary>The coins and boosters of the double pack; its end of forced ads is the product's own.</summary>
+    public static void OnBoughtDoublePack() => DoublePackOffer.GrantAmounts(DoublePackOffer.DoublePack);
+
+    /// <summary>The coins and boosters of the day without forced ads, after its timed grant.</summary>
+    public static void OnBoughtNoAd2() => DoublePackOffer.GrantAmounts("No Ad 2");
+
+    /// <summary>The coins and boosters of the two days without forced ads, after its timed grant.</summary>
+    public static void OnBoughtNoAd3() => DoublePackOffer.GrantAmounts("No Ad 3");
+
+    /// <summary>The grant of a coin pack or an item bundle, by the key that its buy button carries.</summary>
+    public static Action? GrantOf(string key) => key switch
+    {
+        "Mini" => OnBoughtFind,
+        "Master" => OnBoughtExtra,
+        "Deluxe" => OnBoughtPro,
+        "Super" => OnBoughtUltra,
+        "Marvelous" => OnBoughtLegendary,
+        "Pack 1" => OnBoughtPack01,
+        "Pack 2" => OnBoughtPack02,
+        "Pack 3" => OnBoughtPack03,
+        "Pack 4" => OnBoughtPack04,
+        "Pack 5" => OnBoughtPack05,
+        "Pack 6" => OnBoughtPack06,
+        _ => null,
+    };
 
     /// <summary>Grants an item bundle, with the bonus of a first purchase.</summary>
     public static void OnBoughtBundle(string key)
@@ -195,11 +241,11 @@ public sealed partial class ShopContentController
         ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(resource);
     }
 
-    void BuyNoAds(Action arm, string key)
+    void BuyNoAds(Action arm, string key, Action? grantAmounts = null)
     {
         GameEventLog.TrackIAPClickLimited(GetPlacementForShop());
         arm();
-        DoublePackOffer.Buy(key);
+        DoublePackOffer.Buy(key, grantAmounts);
     }
 
     // After the buyer's records, so that a second purchase in the same visit gets no bonus and no longer shows one.

@@ -52,10 +52,13 @@ public static class DoublePackOffer
         ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(amounts);
     }
 
-    /// <summary>Buys from the shop's row: the popup then opens straight on its success panel.</summary>
-    public static void Buy(string key) => PurchaseService.Buy(key, () => GrantNoAds(key), () =>
+    /// <summary>
+    /// Buys from the shop's row: its amounts come in the follow-up, by <paramref name="grantAmounts"/>, and the popup then opens
+    /// straight on its success panel. Without one, the product's own amounts are granted.
+    /// </summary>
+    public static void Buy(string key, Action? grantAmounts = null) => PurchaseService.Buy(key, () => GrantNoAds(key), () =>
     {
-        GrantAmounts(key);
+        (grantAmounts ?? (() => GrantAmounts(key)))();
         StateDoublePack.IsNeedShowSuccess = true;
         StateDoublePack.SuccessProduct = key;
         PopupManager.Instance.LoadPopupAsync(PopupID.DoublePack).Forget();
