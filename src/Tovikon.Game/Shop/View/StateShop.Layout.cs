@@ -1,4 +1,5 @@
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.Short;
 
 namespace Tovikon.Game.Shop.View;
@@ -15,6 +16,7 @@ public sealed partial class StateShop
         shopContentController = Kit.Box("ShopContent").Add(new ShopContentController());
         shopContentController.Home = scaleView;
         shortShopRemoteManager = Node.Add(new ShortShopRemoteManager());
+        Node.Add(new StoreConfig());
         ShortShopRemoteManager.instance = shortShopRemoteManager;
         Node.Holding(moveablePanel = Kit.Layer(
             Kit.Wallpaper(Tone.Blue),
