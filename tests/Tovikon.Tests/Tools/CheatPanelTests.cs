@@ -1,4 +1,6 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Tests.Tools;
@@ -43,6 +45,22 @@ public class CheatPanelTests
         game.ScrollIntoView(game.FindButton("Pass level").Node).Tap("Pass level");
         game.Until(() => !GameRefManager.I.DataAvailable);
         Assert.Equal(13, GameData.GetCurrentDisplayLevel());
+    });
+
+    [Fact]
+    public void A_tester_fills_the_piggy_bank_forgets_the_days_coins_and_the_starter_and_opens_the_no_ads_offer() => Scenario.Run(static game =>
+    {
+        LaunchAsTester(game);
+        Settings.Set(ShopContentController.FreeCoinCount, 1);
+        GameData.SetBoughtStarterPack(true);
+        game.Press(Key.F1).Frames(2);
+        foreach (var label in new[] { "Increase Piggy", "Reset Free+Video Daily Coin", "Clear Starter", "Show No Ad Popup" })
+            game.ScrollIntoView(game.FindButton(label).Node).Tap(label);
+        game.Press(Key.F1).UntilPopup(PopupID.DoublePack);
+
+        Assert.Equal(PiggyBankConfig.GetCoinPerLevel(), PiggyBankController.GetPiggybankProgress());
+        Assert.False(Settings.Has(ShopContentController.FreeCoinCount) || GameData.BoughtStarterPack());
+        Assert.Equal("manual", TrackingManager.IAPSource);
     });
 
     [Fact]

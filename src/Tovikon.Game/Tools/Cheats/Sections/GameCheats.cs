@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Events;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop;
 
 namespace Tovikon.Game.Tools.Cheats.Sections;
 
@@ -17,6 +18,7 @@ public static class GameCheats
             return;
         isRegistered = true;
         CheatSections.Register(General);
+        CheatSections.Register(ShopCheats.PopupShow);
         CheatSections.Register(Display);
         CheatSections.Register(Time);
         CheatSections.Register(GameFlow);
@@ -24,10 +26,12 @@ public static class GameCheats
         CheatSections.Register(PlayerStats);
         CheatSections.Register(Tutorials);
         CheatSections.Register(Boosters);
+        CheatSections.Register(ShopCheats.OffersPacks);
         CheatSections.Register(Chests);
         CheatSections.Register(WelcomeBack);
+        CheatSections.Register(ShopCheats.MilestoneOffer);
         CheatSections.Register(ThisDevice);
-        CheatSections.Register(NoAd);
+        CheatSections.Register(ShopCheats.NoAd);
         ApplyLogger(Settings.GetInt(LoggerKey, 1) == 1);
     }
 
@@ -92,6 +96,7 @@ public static class GameCheats
     [
         new CheatButton("Add 1000 coin", static () => Coins(GameData.GetCoin() + 1000)),
         new CheatButton("Set zero coin", static () => Coins(0)),
+        ShopCheats.IncreasePiggy,
     ]);
 
     static CheatSection PlayerStats() => new("Player Stats",
@@ -100,6 +105,7 @@ public static class GameCheats
         new CheatButton("Use Heart", static () => Heart.IncreaseHeart(-1)),
         new CheatButton("Fill Heart", static () => Heart.IncreaseHeart(1)),
         new CheatButton("Cheat 10m Heart", static () => Heart.IncreaseUnlimitHeartTime(TimeSpan.FromMinutes(10))),
+        ShopCheats.ResetDailyCoins,
         new CheatButton("Reset UserCoin", static () => Coins(0)),
     ]);
 
@@ -152,15 +158,6 @@ public static class GameCheats
         new CheatInfo(string.Format(CultureInfo.InvariantCulture, "Processor Cores: {0}", Environment.ProcessorCount)),
         new CheatInfo(string.Format(CultureInfo.InvariantCulture, "System Memory: {0} MB", GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024))),
         new CheatInfo($"Screen Resolution: {Screen.Width}x{Screen.Height}"),
-    ]);
-
-    static CheatSection NoAd() => new("No Ad",
-    [
-        new CheatInfo("No Ad choice config value"),
-        new CheatInfo("", static () => FirebaseRemoteConfigMgr.NoAdsChoice.ToString(CultureInfo.InvariantCulture)),
-        new CheatButton("Change No Ad option", static () => FirebaseRemoteConfigMgr.NoAdsChoice = (FirebaseRemoteConfigMgr.NoAdsChoice + 1) % 4),
-        new CheatInfo("Double Pack Bought Status"),
-        new CheatInfo("", static () => GameData.IsRemoveAds() ? "True" : "False"),
     ]);
 
     static CheatButton Language(string label, string language) =>
