@@ -1,5 +1,6 @@
 using Tovikon.Game.LevelUi.Continue;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -47,5 +48,29 @@ public class ContinueTests
         game.PressBack().PressBack().Seconds(0.5f);
         Assert.True(PopupManager.Instance.IsPopupActive(PopupID.OutOfBox));
         Assert.Equal(lives, Heart.GetHeart());
+    });
+
+    [Fact]
+    public void The_continue_popup_shows_its_offers_and_one_bought_there_makes_the_continue_free() => Scenario.Run(static game =>
+    {
+        game.SetRemote("StarterPack", """{"starter_banner": true, "starter_freecontinue": true, "starterpack_timer": 60}""");
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetShowContinueWithCoinAd(true);
+        game.StartAtLevel(24);
+        PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMinCapacity());
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f).Screenshot("continue-banners.png");
+        var popup = StateOutOfBox.instance!;
+        var warnings = popup.warningLostItemController;
+        Assert.True(warnings.BannerAutoSlider!.ActiveInTree);
+        Assert.Equal((true, true), (warnings.starterPackBannerController!.Node.ActiveSelf, popup.PiggyBannerController!.Node.ActiveSelf));
+        Assert.Equal(["piggy_bank", "starter_pack"], game.Sent("iap_show").Select(static sent => sent["param_bundle"]).Order());
+
+        game.Tap(warnings.starterPackBannerController.BuyButton).UntilPopup(PopupID.ShopConfirm).Tap("Collect").Seconds(1f);
+        Assert.True(popup.IsFreeContinue);
+        Assert.False(warnings.BannerAutoSlider.ActiveSelf);
+        var coins = GameData.GetCoin();
+        game.Tap("Continue").Until(static () => GamePlayStateManager.IsInLevelPlay);
+        Assert.Equal(coins, GameData.GetCoin());
+        Assert.False(popup.PiggyBannerController.Node.ActiveSelf);
     });
 }

@@ -1,10 +1,14 @@
+using Tovikon.Game.Core.Carousel;
 using Tovikon.Game.LevelUi.Warnings;
+using Tovikon.Game.Shop.Banners;
 
 namespace Tovikon.Game.LevelUi.Continue;
 
 public abstract partial class ContinuePopup
 {
     static readonly Vector2 CoinButtonSize = new(640f, 170f), VideoButtonSize = new(640f, 150f);
+    const float CoinBarRoom = 90f;
+    const float DotSize = 22f, DotsHeight = 30f, StripScale = 0.86f;
 
     protected WarningLostItemAfterLoseController warnings = null!;
     Label continueDescriptionLabel = null!, txtCoinContinueDescription = null!, txtCoinContinueFree = null!, txtAdsContinueDescription = null!;
@@ -14,11 +18,13 @@ public abstract partial class ContinuePopup
 
     protected override void BuildLayout()
     {
-        Kit.Popup(this, Title, onClose: null, Tone.Blue, Tone.Red).Holding(
+        // The coin counter shows above the popup, so the popup stands a little lower.
+        Kit.Popup(this, Title, onClose: null, Tone.Blue, Tone.Red).At(0f, -CoinBarRoom).Holding(
             Kit.Paper(
-                Kit.Hero(Kit.Icon(HeroIcon, 250f), Tone.Red.Light),
+                Kit.Hero(Kit.Icon(HeroIcon, 210f), Tone.Red.Light),
                 continueDescriptionLabel = Kit.Body(),
                 warnings = Kit.Box().As(new WarningLostItemAfterLoseController())),
+            BannerStrip(),
             tutorBox = Kit.Row(
                 bear = Bear.Create(250f),
                 Kit.Bubble("continue_free_bubble", 470f)).Spaced(0f).Named("Bear tip"),
@@ -31,6 +37,35 @@ public abstract partial class ContinuePopup
         txtCoinContinueDescription.Node.Parent!.AddChild(txtCoinContinueFree.Node);
         txtAdsContinueDescription = buttonContinueAds.Label;
         buttonContinueCoin.Look.GreysOut = buttonContinueAds.Look.GreysOut = false;
+    }
+
+    // The offers of the warnings, one page at a time, turning by themselves.
+    RectNode BannerStrip()
+    {
+        var page = StarterPackBannerController.PageSize;
+        var strip = Kit.Box("Banners").Sized(page.X, page.Y + DotsHeight).Scaled(StripScale);
+        var pages = Kit.Box("Pages").Sized(page).AtTop(page.Y / 2f);
+        var content = pages.Add(new ScrollView(Axis.Horizontal)).Content.With(new RowLayout { Spacing = Theme.Gap }, new FitToContent(height: false));
+        var dotRow = Kit.Row().AtBottom(DotsHeight / 2f).Named("Page dots");
+        dotRow.Require<RowLayout>().Spacing = Theme.SmallGap;
+        var dots = strip.Add(new PaginationDotReactor
+        {
+            paginationPrefab = new NodeTemplate<Image>("Dot", static () => Kit.Disc(Tone.Grey, DotSize)),
+            paginationContainerTrans = dotRow,
+            bannerContainerTrans = content,
+            enabledDotSprite = Plates.Disc(Tone.Gold),
+            disabledDotSprite = Plates.Disc(Tone.Grey),
+        });
+        var starter = new StarterPackBannerController { isTimeUp = IsTimeUp, FreeContinue = ShowFreeClear };
+        var bear = new BearOfferBannerController { isTimeUp = IsTimeUp, FreeContinue = ShowFreeClear };
+        var piggy = new PiggyBannerController { isTimeUp = IsTimeUp, FreeContinue = ShowFreeClear };
+        foreach (var banner in new BannerController[] { starter, bear, piggy })
+            content.AddChild(Kit.Box(banner.GetType().Name).Inactive().With(banner, new BannerEnableNotify(dots)));
+        strip.Add(new AutoSlideScrollSnap(pages.Add(new PagedView()), dots) { hideOutSideRect = false });
+        (warnings.starterPackBannerController, warnings.bearOfferBannerController, warnings.piggyBannerController) = (starter, bear, piggy);
+        warnings.BannerAutoSlider = strip.Holding(pages, dotRow).Inactive();
+        strip.Add(new LayoutElement { Ignored = true });
+        return strip;
     }
 
     void SetPriced(bool isPriced)

@@ -24,6 +24,9 @@ public abstract partial class ContinuePopup : GamePopup
 
     public int CoinToContinue => _coinToContinue;
 
+    /// <summary>The piggy bank's banner among the warnings' offers.</summary>
+    public Shop.Banners.PiggyBannerController? PiggyBannerController => warnings.piggyBannerController;
+
     public bool IsFreeContinue => _isFreeContinue;
 
     protected abstract bool IsTimeUp { get; }

@@ -1,5 +1,6 @@
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shop.Banners;
 
 namespace Tovikon.Game.LevelUi.Warnings;
 
@@ -33,8 +34,11 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         ShowTaskBar();
         Check_CrownRush();
         TrackingManager.IAPSource = type == WarningLostItemType.Bomb ? "out_of_star" : "time_up";
-        if (resetStarterOnEnter)
-            resetStarterOnEnter = false;
+        bearOfferBannerController?.TryToShow();
+        if (piggyBannerController?.TryToShow() == true)
+            GameEventLog.TrackIAPShow(Constant.BundleTracking.PIGGY_BUNDLE, "Piggy Bank", GameEventLog.GameplayPlacement);
+        CheckShowStarterPackBanner();
+        FitBannerStrip();
         HideBoxes();
         textLoseLabel.Node.SetActive(false);
         _screenWarningCount = _closeClickCount = 0;
@@ -76,12 +80,23 @@ public sealed partial class WarningLostItemAfterLoseController : Component
     {
         SetActiveBannerAutoSlider(false);
         HideTaskbar();
+        HideBanner();
     }
 
     /// <summary>The strip of offer banners that slides through the popup's offers, when the popup has one.</summary>
     public RectNode? BannerAutoSlider { get; set; }
 
-    public void SetActiveBannerAutoSlider(bool isActive) => BannerAutoSlider?.SetActive(isActive);
+    public PiggyBannerController? piggyBannerController { get; set; }
+
+    public StarterPackBannerController? starterPackBannerController { get; set; }
+
+    public BearOfferBannerController? bearOfferBannerController { get; set; }
+
+    public void SetActiveBannerAutoSlider(bool isActive)
+    {
+        BannerAutoSlider?.SetActive(isActive);
+        FitBannerStrip();
+    }
 
     public void LogContinueEvent(string method, WarningLostItemType type)
     {
@@ -144,6 +159,44 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         PopupManager.Instance.CloseAllPopupsImmediately();
         PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetFailPopupID()).Forget();
         resetStarterOnEnter = true;
+    }
+
+    void CheckShowStarterPackBanner()
+    {
+        if (starterPackBannerController is not { } starter)
+            return;
+        if (resetStarterOnEnter)
+        {
+            resetStarterOnEnter = false;
+            starter.ResetTimer();
+        }
+        if (starter.TryToShow())
+            GameEventLog.TrackIAPShow(Constant.BundleTracking.STARTER_BUNDLE, "Starter", GameEventLog.GameplayPlacement);
+    }
+
+    void HideBanner()
+    {
+        piggyBannerController?.Hide();
+        starterPackBannerController?.Hide();
+    }
+
+    // Banners come and go by themselves, the bear's a moment after it was asked.
+    protected override void OnLateUpdate() => FitBannerStrip();
+
+    // A strip with no banner on it stays, for the banners that come later, but takes no room and no touches.
+    void FitBannerStrip()
+    {
+        if (BannerAutoSlider is not { } strip)
+            return;
+        var isEmpty = !new BannerController?[] { piggyBannerController, starterPackBannerController, bearOfferBannerController }
+            .Any(static banner => banner is { Node.ActiveSelf: true });
+        var room = strip.GetOrAdd<LayoutElement>();
+        if (room.Ignored == isEmpty)
+            return;
+        room.Ignored = isEmpty;
+        foreach (var pages in strip.GetAllInChildren<ScrollView>(includeInactive: true))
+            pages.Enabled = !isEmpty;
+        strip.Parent?.RebuildLayout();
     }
 
     void ShowTaskBar()
