@@ -1,6 +1,8 @@
 using Tovikon.Game.LevelUi.Continue;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -72,5 +74,22 @@ public class ContinueTests
         game.Tap("Continue").Until(static () => GamePlayStateManager.IsInLevelPlay);
         Assert.Equal(coins, GameData.GetCoin());
         Assert.False(popup.PiggyBannerController.Node.ActiveSelf);
+    });
+
+    [Fact]
+    public void Short_of_coins_the_continue_opens_the_shop_over_the_popup_and_takes_nothing() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetCoin(100);
+        game.SetRemote("FirstPurchaseBonusPercent", 0).StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        game.Tap("Continue").UntilPopup(PopupID.Shop).Seconds(0.5f).Screenshot("continue-shop.png");
+        var shop = PopupManager.Instance.GetPopup<PopupShop>(PopupID.Shop)!;
+        Assert.Equal((ShopContentController.ShopLocation.Other, "out_of_star", PopupID.OutOfBox, "reward_coin_play"),
+            (shop.ShopLocation, TrackingManager.IAPSource, ShopContentController.OpenFromPopup, ShopContentController.RewardCoinMotive));
+        Assert.Equal("ClearBar", game.Sent("OutOfCoin").Single()["placement"]);
+
+        game.PressBack().UntilPopup(PopupID.OutOfBox);
+        Assert.Equal(100, GameData.GetCoin());
+        Assert.True(game.CanTap("Continue"));
     });
 }

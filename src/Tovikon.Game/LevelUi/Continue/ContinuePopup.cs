@@ -2,6 +2,8 @@ using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Popups;
 using WarningType = Tovikon.Game.LevelUi.Warnings.WarningLostItemAfterLoseController.WarningLostItemType;
 
 namespace Tovikon.Game.LevelUi.Continue;
@@ -127,10 +129,28 @@ public abstract partial class ContinuePopup : GamePopup
         DebugLogger.Log("SetShowContinueWithCoinAd");
     }
 
-    /// <summary>Too few coins: the shop, when there is one to open. The popup stays, and so do its buttons.</summary>
+    /// <summary>Too few coins: the shop opens over the popup, which stays, and so do its buttons.</summary>
     protected void HandleLuckyPickOrCrazyDealAtEnd() => ShowShopAfterClick();
 
-    protected virtual void ShowShopAfterClick() { }
+    public void ShowShopAfterClick()
+    {
+        ShopContentController.IsOutOfCoin = true;
+        ShopContentController.RewardCoinMotive = "reward_coin_play";
+        ShopContentController.OpenFromPopup = ID;
+        var source = IsTimeUp ? "time_up" : "out_of_star";
+        PopupManager.Instance.LoadPopupAsync(PopupID.Shop, new PopupLoadOptions
+        {
+            OnSetup = popup =>
+            {
+                ((PopupShop)popup).SetShopLocation(ShopContentController.ShopLocation.Other);
+                TrackingManager.IAPSource = source;
+            },
+            HidePrevious = false,
+        }).Forget();
+        TrackOutOfCoin();
+    }
+
+    protected abstract void TrackOutOfCoin();
 
     /// <summary>Spends the price, counting the coin display down, and then goes on.</summary>
     protected void PayAndThen(int price, Action then)

@@ -111,6 +111,6 @@ public sealed class StateOutOfBox : ContinuePopup
         ? Words.Of("fail_button_buy_play", $"+{gained}")
         : "fail_button_buy_play_normal";
 
-    protected override void ShowShopAfterClick() =>
+    protected override void TrackOutOfCoin() =>
         GameEventLog.TrackWithCoinAndLevel("OutOfCoin", new() { ["placement"] = "ClearBar" });
 }
