@@ -54,4 +54,21 @@ public class PreLevelTests
         firework.OnPlay();
         Assert.Equal((0, false), (GameData.GetLightning(), firework.isUsed));
     });
+
+    [Fact]
+    public void A_booster_at_none_leads_to_buying_three_and_the_bought_ones_wait_to_be_chosen() => Scenario.Run(static game =>
+    {
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        GameData.IncreaseLightning(-GameData.GetLightning());
+        GameData.SetCoin(BoosterPriceController.LightningPrice);
+        var popup = Open(game, 24);
+        var firework = popup.PreBoosterButtons.OfType<LightningButton>().Single();
+        game.Tap(firework).UntilPopup(PopupID.BuyBooster).Screenshot("pre-level-buy.png");
+        Assert.Equal(BoosterType.Energy, PopupManager.Instance.GetPopup<StateBuyBooster>(PopupID.BuyBooster)!.BoosterType);
+
+        game.Tap("booster_button_buy").UntilPopup(PopupID.PreBooster);
+        Assert.Equal((3, 0, false), (GameData.GetLightning(), GameData.GetCoin(), firework.isUsed));
+        game.Tap(firework);
+        Assert.True(firework.isUsed);
+    });
 }

@@ -1,6 +1,8 @@
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Popups;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Rewards;
@@ -27,7 +29,7 @@ public class BuyBoosterTests
         });
 
     [Fact]
-    public void Short_of_coins_nothing_is_spent_and_the_offer_waits_under_the_shop() => Scenario.Run(static game =>
+    public void Short_of_coins_nothing_is_spent_and_the_offer_waits_under_the_shop_of_boosters() => Scenario.Run(static game =>
     {
         var bought = new List<(float, int, ItemTypeSource)>();
         OpenShop(game, 149, 150, bought, null);
@@ -37,7 +39,10 @@ public class BuyBoosterTests
         Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.BuyBooster));
         Assert.Equal(BoosterInfo.Hint.title, Assert.Single(game.Sent("OutOfCoin")).Values["placement"]);
         game.Seconds(0.5f);
+        var shop = PopupManager.Instance.GetPopup<PopupShop>(PopupID.Shop)!;
         Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.Shop));
+        Assert.Equal((ShopContentController.ShopLocation.Booster, "buy_booster", PopupID.BuyBooster, "reward_coin_play"),
+            (shop.ShopLocation, TrackingManager.IAPSource, ShopContentController.OpenFromPopup, ShopContentController.RewardCoinMotive));
     });
 
     [Fact]

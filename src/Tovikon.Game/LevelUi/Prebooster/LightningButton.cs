@@ -34,4 +34,6 @@ public sealed class LightningButton() : PreBoosterButton(BoosterInfo.Firework)
     public override void CheckMinuteTypeState() => ReapplyChoice();
 
     protected override void Spend() => GameData.IncreaseLightning(-1);
+
+    protected override void AddOwned(int amount) => GameData.IncreaseLightning(amount);
 }

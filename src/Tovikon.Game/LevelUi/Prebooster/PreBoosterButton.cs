@@ -15,6 +15,7 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
 {
     const float ExecuteSeconds = 3f;
     const float RefreshAfterEndSeconds = 2f;
+    const int BoughtAmount = 3;
 
     float updateTimer;
 
@@ -81,7 +82,23 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
         }
     }
 
-    public virtual void SetupBuyBooster() => TrackingManager.IAPSource = BoosterType.GetString();
+    /// <summary>At none: the buy-booster popup sells three for coins, or one for a video. What was bought is not yet chosen.</summary>
+    public virtual void SetupBuyBooster()
+    {
+        TrackingManager.IAPSource = BoosterType.GetString();
+        PopupManager.Instance.LoadPopupAsync(PopupID.BuyBooster, new PopupLoadOptions
+        {
+            OnSetup = popup => (popup as StateBuyBooster)?.SetUpData(CoinPrice, BoughtAmount, Info, OnBought, null, BoosterType),
+            HidePrevious = true,
+        }).Forget();
+    }
+
+    void OnBought(float delay, int amount, ItemTypeSource source)
+    {
+        AddOwned(amount);
+        UpdateUI();
+        BoosterTrackingHelper.TrackBuy(SourceId, SinkId, source, TrackedItem, amount, CoinPrice, GameData.GetCurrentDisplayLevel());
+    }
 
     public virtual void Execute(bool decreaseCount)
     {
@@ -213,6 +230,8 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
     }
 
     protected abstract void Spend();
+
+    protected abstract void AddOwned(int amount);
 
     protected override void SubscribeRefresh()
     {

@@ -39,4 +39,6 @@ public sealed class TimeButton() : PreBoosterButton(BoosterInfo.DoubleStar)
     public override void CheckMinuteTypeState() => ReapplyChoice();
 
     protected override void Spend() => GameData.IncreaseExtraTime(-1);
+
+    protected override void AddOwned(int amount) => GameData.IncreaseExtraTime(amount);
 }

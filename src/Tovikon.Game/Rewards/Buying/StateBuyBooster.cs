@@ -1,5 +1,7 @@
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Game.Rewards.Buying;
 
@@ -14,6 +16,7 @@ public sealed partial class StateBuyBooster : GamePopup
     const int VideoAmount = 1;
     const float CoinCountSeconds = 0.3f;
     const float VideoCloseDelay = 0.5f;
+    const float ShiftedIconX = -42f;
 
     int coin;
     BoosterInfo? _boosterInfo;
@@ -39,6 +42,7 @@ public sealed partial class StateBuyBooster : GamePopup
         coinToBuy.Text = $"{price}";
         (coin, _boosterInfo, buyAction, closeAction, BoosterType) = (price, info, buy, close, type);
         AdjustPanelBoosterRT();
+        AdjustAnchorPositionIcon();
     }
 
     public override Task OnEnterAsync(bool isAnim)
@@ -120,9 +124,18 @@ public sealed partial class StateBuyBooster : GamePopup
     void OpenCoinShop()
     {
         AudioAdListener.OnRemoveIconAd?.Invoke();
+        ShopContentController.IsOutOfCoin = true;
+        ShopContentController.RewardCoinMotive = "reward_coin_play";
+        ShopContentController.OpenFromPopup = PopupID.BuyBooster;
+        GameEventLog.TrackIAPShow(shortShopList: ShopContentController.GetShortShopBundleListForTracking());
         PopupManager.Instance.LoadPopupAsync(PopupID.Shop, new PopupLoadOptions
         {
-            OnSetup = _ => TrackingManager.IAPSource = "buy_booster",
+            OnSetup = static popup =>
+            {
+                ((PopupShop)popup).SetShopLocation(ShopContentController.ShopLocation.Booster);
+                TrackingManager.IAPSource = "buy_booster";
+            },
+            HidePrevious = false,
         }).Forget();
         TrackingManager.instance?.TrackEventFirebaseAndAppsflyer("OutOfCoin", new Dictionary<string, object> { ["placement"] = _boosterInfo?.title ?? "" });
     }
@@ -131,4 +144,11 @@ public sealed partial class StateBuyBooster : GamePopup
 
     // The video button shows only where the switch allows a booster for a video; the panel grows with it.
     void AdjustPanelBoosterRT() => purchaseWAdsBtn.Node.SetActive(FirebaseRemoteConfigMgr.getBoosterByVideo);
+
+    // The ruler and the wand lean to the right in their art, so they stand a little to the left.
+    void AdjustAnchorPositionIcon()
+    {
+        var x = _boosterInfo?.boosterType is BoosterType.Freeze or BoosterType.Magnet ? ShiftedIconX : 0f;
+        icon.Box.AnchoredPosition = icon.Box.AnchoredPosition with { X = x };
+    }
 }
