@@ -75,7 +75,7 @@ public class SettingsPopupTests
     [Fact]
     public void The_player_id_line_is_copied_with_a_tap() => Scenario.Run(static game =>
     {
-        Open(game).Tap("settings_progress").Tap("TAP TO COPY");
+        Open(game).Tap("settings_progress").Tap("CLICK TO COPY");
         Assert.Equal(StateSetting.NoPlayerId, Clipboard.Text);
         Assert.Contains(World.FindAll<Label>(), label => label.Text == "COPIED!");
     });

@@ -27,8 +27,9 @@ public sealed partial class TutorialManager
                 clockController = Kit.Box("ClockHolder").AtTop(110f)).Named("Lessons"),
             panel = Kit.Layer(
                 cover = Kit.Dim(CoverAlpha).Named("Cover"),
-                (des = Talk("BoosterBox", mascotOnLeft: false)).Rect.AtBottom(BoxAboveBar),
-                (desLeft = Talk("BoosterBoxLeft", mascotOnLeft: true)).Rect.AtBottom(BoxAboveBar),
+                // The lesson's own hand points at the booster; an arrow under the bubble would point beside it.
+                (des = Talk("BoosterBox", mascotOnLeft: false, pointer: false)).Rect.AtBottom(BoxAboveBar),
+                (desLeft = Talk("BoosterBoxLeft", mascotOnLeft: true, pointer: false)).Rect.AtBottom(BoxAboveBar),
                 tutHand = Hand("BoosterHand", out _, flipped: true).Turned(180f),
                 freeBoosterTag = FreeTag()).Named("BoosterLesson"),
             Overlay.Create("PreLevelLesson", PreLevelOrder).Holding(prePanel = Kit.Layer(
