@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Tests.Offers;
@@ -31,6 +32,37 @@ public sealed class TeamOfferTests
         Assert.True(button.IsEnable);
         Assert.False(button.IsInteractable);
         Assert.False(TeamOfferManager.IsTeamOfferAvailable());
+        Assert.False(World.Find<TeamOfferBundleInShop>(includeInactive: true)!.Node.ActiveSelf);
+    });
+
+    [Fact]
+    public void The_shops_team_card_sells_each_bundle_confirms_it_and_tells_of_the_limit_and_the_gift() => Scenario.Run(static game =>
+    {
+        StartAtHome(game.SetRemote("FirstPurchaseBonusPercent", 0), 30);
+        game.Tap("ShopTab").Seconds(1f);
+        var card = World.Find<TeamOfferBundleInShop>()!;
+        Assert.True(card.Node.ActiveInTree);
+        var gold = card.Node.GetAllInChildren<TeamOfferBundleBoughtCount>()[0];
+        var coins = GameData.GetCoin();
+        for (var purchase = 1; purchase <= 2; purchase++)
+        {
+            game.ScrollIntoView(gold.BuyButton.Node).Tap(gold.BuyButton).Seconds(0.5f);
+            Assert.Equal((purchase, ViewID.Home), (Offer.GetCountBoughtBundle(0), ViewManager.I.CurrentView));
+            Assert.True(PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm));
+            game.Tap("Collect").Seconds(0.1f).Until(() => !ResourcesAnimationController.IsPlaying && !game.IsShielded);
+            game.Tap("ShopTab").Seconds(1f);
+        }
+        Assert.Equal((coins + 12000, coins + 12000), (GameData.GetCoin(), ResourcesAnimationController.Instance!.CoinCounter.Shown));
+
+        game.ScrollIntoView(gold.LimitButton.Node).Tap(gold.LimitButton).Seconds(0.3f);
+        Assert.True(gold.LimitButton.Node.Get<TeamOfferLimitBtn>()!.MessageAnimation.ActiveInTree);
+        game.Screenshot("team-offer-shop.png");
+        game.Seconds(2f);
+        Assert.False(gold.LimitButton.Node.Get<TeamOfferLimitBtn>()!.MessageAnimation.ActiveInTree);
+
+        var info = card.Node.GetAllInChildren<TeamOfferInfoHelper>()[0];
+        game.Tap(info.tooltipPos!).Seconds(0.5f);
+        Assert.Equal(LocalizationUtil.GetText("team_gift_tooltip", "60m"), ToolTipControl.instance!.ShownText);
     });
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Shop.Content;
 
@@ -35,7 +36,12 @@ public sealed class EventDealOfferController : Component
             Node.SetActive(false);
     }
 
-    public void SetToolTipOverlay(bool isOverlay) => IsToolTipOverlay = isOverlay;
+    public void SetToolTipOverlay(bool isOverlay)
+    {
+        IsToolTipOverlay = isOverlay;
+        foreach (var info in container.GetAllInChildren<TeamOfferInfoHelper>(includeInactive: true))
+            info.isOverlayUI = isOverlay;
+    }
 
     /// <summary>Whether the cards' info tooltips draw over everything, as they do in a popup.</summary>
     public bool IsToolTipOverlay { get; private set; }
@@ -44,6 +50,9 @@ public sealed class EventDealOfferController : Component
 
     protected override void OnDestroy() => StateHome.OnForceUpdate -= Init;
 
-    protected override void BuildLayout() => this.Wide(ShopBundle.RowWidth).Holding(
-        container = Kit.Column().Named("Deals").FillWidth());
+    protected override void BuildLayout()
+    {
+        Node.With(new ColumnLayout(), new FitToContent(width: false));
+        this.Wide(ShopBundle.RowWidth).Holding(container = Kit.Column().Named("Deals").FillWidth());
+    }
 }

@@ -1,4 +1,6 @@
 using Tovikon.Game.Shop.FreeCoins;
+using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Shop.View;
 
 namespace Tovikon.Game.Shop.Content;
 
@@ -59,6 +61,10 @@ public sealed partial class ShopContentController
     {
         Instance = this;
         eventDealOffer = Kit.Box("Team").Add(new EventDealOfferController());
+        var teamCard = Kit.Box("Team offer").Add(new TeamOfferBundleInShop(static bundle =>
+            TeamOfferRows.Buy(bundle, () => StateShop.OnBoughtTeamOffer(bundle))));
+        teamCard.Node.Get<TeamOfferEventDealOfferHelper>()!.eventDealOfferController = eventDealOffer;
+        eventDealOffer.AddCard(teamCard.Box);
         starter = Bundle("Starter", "shop_starter_title", Tone.Pink, OnShopBoughtBeginner, Everything, "coins_4", firstPurchase: false, "shop_tag_once");
         find = Bundle("Mini", "shop_bundle_mini", Tone.Blue, () => OnClickBuy("Mini"), Everything, "coins_2");
         extra = Bundle("Master", "shop_bundle_master", Tone.Blue, () => OnClickBuy("Master"), Everything, "coins_3", tag: "shop_tag_popular");

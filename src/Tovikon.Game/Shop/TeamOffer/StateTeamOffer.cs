@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Game.Shop.TeamOffer;
@@ -6,8 +7,6 @@ namespace Tovikon.Game.Shop.TeamOffer;
 /// <summary>The team gift offer's popup: its three bundles, each with what it grants, what is left of it and its price.</summary>
 public sealed partial class StateTeamOffer : GamePopup
 {
-    static readonly string[] Bundles = ["Gold", "Silver", "Bronze"];
-
     static event Action? OnOpenEvent;
 
     public static void SubscribeToOpenEvent(Action action) => OnOpenEvent += action;
@@ -32,23 +31,20 @@ public sealed partial class StateTeamOffer : GamePopup
         foreach (var (count, index) in counts.Select((count, index) => (count, index)))
         {
             count.Refresh();
-            Words.Literal(PurchaseService.GetPriceText(ProductKey(Bundles[index]))).ShowOn(prices[index]);
+            Words.Literal(PurchaseService.GetPriceText(ProductKey(TeamOfferRows.Bundles[index]))).ShowOn(prices[index]);
         }
         OnOpenEvent?.Invoke();
         return entrance;
     }
 
-    /// <summary>Buys a bundle. It is granted when the store confirms, and then flies home.</summary>
-    public void OnBoughtTeamOfferInHome(string bundleName)
-    {
-        GameEventLog.TrackIAPClick($"team_offer_{bundleName.ToLowerInvariant()}", ProductCatalog.GetStoreId(ProductKey(bundleName)));
-        PurchaseService.Buy(ProductKey(bundleName), () => TeamOfferManager.Instance?.OnBoughtTeamOffer(bundleName, playAnimation: true),
-            () => ResourcesAnimationController.Instance?.StartAnimation());
-    }
+    /// <summary>Buys a bundle. It is granted when the store confirms, and flies home from the confirmation.</summary>
+    public void OnBoughtTeamOfferInHome(string bundleName) =>
+        TeamOfferRows.Buy(bundleName, () => TeamOfferManager.Instance?.OnBoughtTeamOffer(bundleName, playAnimation: true));
 
     public void OnCloseClicked()
     {
         StateSetting.RaiseClose();
         Close();
+        ToolTipControl.instance?.HideMessage();
     }
 }

@@ -41,6 +41,8 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
     static TeamOfferData? teamOfferConfig;
 
     readonly List<TeamOfferTimerControl> teamOfferTimerList = [];
+    readonly List<TeamOfferBundleInShop> teamOfferBundleInShopList = [];
+    readonly List<Image> logoTeamList = [];
     bool _isInit;
     int seasonCurrent = -1;
     DateTime? startDate, endDate;
@@ -63,7 +65,13 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
 
     public TeamOfferHomeBtn? teamOfferHomeBtn { get; private set; }
 
+    /// <summary>The picture of a team, shown while the player is in none.</summary>
+    public Sprite? defaulLogoTeam { get => field ??= Sprites.Get("shield"); set; }
+
     public int LimitBuyBundle => limitBuyBundle;
+
+    /// <summary>Whether the shop's cards are on show: the offer is on and the player has reached its level.</summary>
+    public bool IsShowingInShop { get; private set; }
 
     public DateTime? SeasonEnd => endDate;
 
@@ -76,6 +84,15 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
     public static void UnSubscribeFromRefreshUiEvent(Action action) => OnRefreshUI -= action;
 
     public void SubscribeHomeBtn(TeamOfferHomeBtn button) => teamOfferHomeBtn = button;
+
+    public void SubscribeBundleInShop(TeamOfferBundleInShop bundle)
+    {
+        if (teamOfferBundleInShopList.Contains(bundle))
+            return;
+        teamOfferBundleInShopList.Add(bundle);
+        logoTeamList.Add(bundle.logoTeam);
+        bundle.logoTeam.Sprite = defaulLogoTeam;
+    }
 
     public void SubscribeTimer(TeamOfferTimerControl timer)
     {
@@ -103,7 +120,13 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
         if (teamOfferHomeBtn is not { } button)
             return;
         button.SetEnable(true);
-        button.SetInteractable(GameData.GetCurrentDisplayLevel() >= LevelShowTeamOffer());
+        var sells = GameData.GetCurrentDisplayLevel() >= LevelShowTeamOffer();
+        button.SetInteractable(sells);
+        SetShopCards(sells);
+        if (sells)
+            EventDeals?.Init();
+        else
+            EventDeals?.CheckActiveComponents();
     }
 
     public void HideEvent()
@@ -113,6 +136,8 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
         button.SetEnable(false);
         foreach (var timer in teamOfferTimerList)
             Words.Of("team_offer_time_end").ShowOn(timer.timerUpdater.Timer);
+        SetShopCards(false);
+        EventDeals?.CheckActiveComponents();
         if (PopupManager.Instance.IsPopupActive(PopupID.TeamOffer))
             PopupManager.Instance.ClosePopupAsync(PopupID.TeamOffer).Forget();
         _isInit = false;
@@ -122,6 +147,7 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
     public void OnBoughtTeamOffer(string bundleName, bool playAnimation)
     {
         PopupManager.Instance.ClosePopupAsync(PopupID.TeamOffer).Forget();
+        PopupManager.Instance.LoadPopupAsync(PopupID.ShopConfirm, hidePrevious: false).Forget();
         var index = Array.IndexOf(BundleNames, bundleName);
         var reward = index >= 0 ? animateResourceArray[index] : default;
         GameData.IncreaseResources(reward);
@@ -233,6 +259,18 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
             return;
         }
         UpdateTimerImmediate();
+    }
+
+    static EventDealOfferController? EventDeals => TeamOfferEventDealOfferHelper.instance?.eventDealOfferController;
+
+    void SetShopCards(bool isShown)
+    {
+        IsShowingInShop = isShown;
+        foreach (var card in teamOfferBundleInShopList)
+        {
+            if (card.Exists())
+                card.Node.SetActive(isShown);
+        }
     }
 
     IEnumerator<Step> StartRoutine()

@@ -82,6 +82,10 @@ public sealed class TeamOfferBundleBoughtCount(int bundle, Button btnIAP, Button
 
     public int Bundle => bundle;
 
+    public Button BuyButton => btnIAP;
+
+    public Button LimitButton => btnLimit;
+
     public void Refresh()
     {
         var manager = TeamOfferManager.Instance;

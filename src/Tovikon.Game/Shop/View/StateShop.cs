@@ -1,5 +1,6 @@
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Short;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Shop.View;
 
@@ -13,6 +14,21 @@ public sealed partial class StateShop : GameView<ViewID>
     bool prepared;
 
     public override void Init() { }
+
+    /// <summary>
+    /// Grants a team gift bundle bought from the shop's card. Inside a level it only counts up; elsewhere the player is taken
+    /// home, where the bundle flies in.
+    /// </summary>
+    public static void OnBoughtTeamOffer(string bundleName)
+    {
+        if (ViewManager.I.IsInGameView())
+        {
+            TeamOfferManager.Instance?.OnBoughtTeamOffer(bundleName, playAnimation: false);
+            return;
+        }
+        ViewManager.I.ChangeToHomeView(isAnim: false, ViewID.Home).Forget();
+        TeamOfferManager.Instance?.OnBoughtTeamOffer(bundleName, playAnimation: true);
+    }
 
     /// <summary>Prepares the content before its first host shows it, whichever comes first.</summary>
     public void EnsurePrepared()

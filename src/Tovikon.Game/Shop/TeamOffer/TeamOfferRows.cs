@@ -1,0 +1,177 @@
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Purchases;
+
+namespace Tovikon.Game.Shop.TeamOffer;
+
+/// <summary>A bundle's row as the popup and the shop's card both show it: what it grants, what is left of it and its price.</summary>
+public static class TeamOfferRows
+{
+    public const float Height = 290f;
+
+    static readonly (string Name, string Title, Tone Tone, string Art)[] Looks =
+    [
+        ("Gold", "team_gift_gold", Tone.Gold, "gift"),
+        ("Silver", "team_gift_silver", Tone.Grey, "gift_blue"),
+        ("Bronze", "team_gift_bronze", Tone.Orange, "gift_red"),
+    ];
+
+    public static IReadOnlyList<string> Bundles { get; } = [.. Looks.Select(static look => look.Name)];
+
+    /// <summary>The row of bundle <paramref name="index"/>. Its count refreshes itself; its price label is handed back to fill.</summary>
+    public static Image Build(int index, AnimateResource grant, float width, Action<string> onBuy, out Label price)
+    {
+        var look = Looks[index];
+        var buy = Kit.SmallButton(default, Tone.Go, () => onBuy(look.Name));
+        var limit = Kit.SmallButton("team_gift_offers_limit", Tone.Grey).Inactive();
+        var message = Kit.Bubble("team_gift_offers_limit_message", 420f).Named("Limit message");
+        var left = Kit.Caption().Wide(300f);
+        var info = Kit.InfoButton(null);
+        price = buy.Label;
+        var rewards = new[]
+        {
+            grant.Coin > 0 ? Kit.Reward(RewardArt.Coin, grant.Coin, 100f) : null,
+            grant.Growth > 0 ? Kit.Reward(RewardArt.Growth, Words.Literal($"x{grant.Growth}"), 100f) : null,
+            grant.Magnet > 0 ? Kit.Reward(RewardArt.Magnet, Words.Literal($"x{grant.Magnet}"), 100f) : null,
+            grant.HeartMinuteTeamOffer > 0 ? Kit.Reward(RewardArt.UnlimitedHeart, Words.Literal($"{grant.HeartMinuteTeamOffer}m"), 100f) : null,
+        };
+        var row = Kit.Card(look.Tone, width, Height).Named(look.Name).Holding(
+            Kit.Icon(look.Art, 110f).AtTopLeft(80f, 60f),
+            Kit.Tag(look.Title, 220f, 70f).AtTopLeft(250f, 55f),
+            Kit.Row(rewards).Spaced(Theme.SmallGap).AtBottomLeft(230f, 70f),
+            left.AtTopRight(170f, 50f),
+            info.AtTopLeft(420f, 55f),
+            Kit.Layer(buy, limit).Sized(Theme.SmallButtonSize).AtBottomRight(170f, 80f),
+            message.AtBottomRight(170f, 150f));
+        row.Node.Add(new TeamOfferBundleBoughtCount(index, buy, limit, left));
+        var helper = row.Node.Add(new TeamOfferInfoHelper { tooltipPos = info.Box });
+        info.Clicked += () => helper.OnClickInfoBtn(index);
+        var limitButton = limit.Node.Add(new TeamOfferLimitBtn(message.Box));
+        limit.Clicked += limitButton.ToolTipBuyLimit;
+        return row;
+    }
+
+    /// <summary>Buys a bundle from wherever its row stands; <paramref name="grant"/> runs once the store has confirmed.</summary>
+    public static void Buy(string bundleName, Action grant)
+    {
+        GameEventLog.TrackIAPClick($"team_offer_{bundleName.ToLowerInvariant()}", ProductCatalog.GetStoreId(StateTeamOffer.ProductKey(bundleName)));
+        PurchaseService.Buy(StateTeamOffer.ProductKey(bundleName), grant);
+    }
+}
+
+/// <summary>The shop's card of the team gift offer. It stays hidden until the offer shows, and hides with it.</summary>
+public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
+{
+    const float HeaderHeight = 160f;
+    const float DescriptionWidth = 460f;
+
+    readonly List<Label> prices = [];
+
+    public Image logoTeam { get; private set; } = null!;
+
+    /// <summary>Writes the bundles' prices as the store has them.</summary>
+    public void RefreshPrices()
+    {
+        foreach (var (price, index) in prices.Select(static (price, index) => (price, index)))
+            Words.Literal(PurchaseService.GetPriceText(StateTeamOffer.ProductKey(TeamOfferRows.Bundles[index]))).ShowOn(price);
+    }
+
+    protected override void BuildLayout()
+    {
+        var grants = TeamOfferManager.Instance?.animateResourceArray ?? TeamOfferBundles.Load().ToArray();
+        var width = ShopBundle.RowWidth;
+        var timer = Kit.TimerPill(300f, 64f);
+        timer.Label.Node.Add(new TeamOfferTimerControl(timer.Label));
+        logoTeam = Kit.Icon("shield", 110f);
+        Node.Holding(Kit.Column(
+            Kit.Card(Tone.Teal, width, HeaderHeight).Named("Team offer").Holding(
+                logoTeam.AtLeft(100f),
+                Kit.Title("team_gift_offers_title").OnColour().Wide(DescriptionWidth).AtTopLeft(180f + DescriptionWidth / 2, 45f),
+                Kit.Caption("team_gift_offers_desc").OnColour().Wrapping().Sized(DescriptionWidth, 70f)
+                    .AtBottomLeft(180f + DescriptionWidth / 2, 45f),
+                timer.AtRight(180f)),
+            Kit.Column(Enumerable.Range(0, TeamOfferRows.Bundles.Count).Select(index =>
+            {
+                var row = TeamOfferRows.Build(index, grants[index], width, onBuy, out var price);
+                prices.Add(price);
+                return (SceneObject)row;
+            })).Spaced(Theme.SmallGap)).Spaced(Theme.SmallGap).Fill());
+        Box.Sized(width, HeaderHeight + TeamOfferRows.Bundles.Count * (TeamOfferRows.Height + Theme.SmallGap));
+        Node.Add(new TeamOfferEventDealOfferHelper());
+
+        // The offer's manager is there from start-up on. The card waits hidden, so that the offer alone decides when it shows.
+        TeamOfferManager.Instance?.SubscribeBundleInShop(this);
+        Node.SetActive(TeamOfferManager.Instance?.IsShowingInShop == true);
+    }
+
+    protected override void OnEnable() => RefreshPrices();
+}
+
+/// <summary>What a sold-out bundle says when its button is pressed: a short message that pops up and goes.</summary>
+public sealed class TeamOfferLimitBtn(RectNode messageAnimation) : Component
+{
+    const float InSeconds = 0.2f, HoldSeconds = 1.5f, OutSeconds = 0.15f;
+
+    public RectNode MessageAnimation => messageAnimation;
+
+    /// <summary>Plays the message from its start, also while it is still showing.</summary>
+    public void ToolTipBuyLimit()
+    {
+        messageAnimation.KillTweens();
+        messageAnimation.SetActive(true);
+        messageAnimation.Scale = 0f;
+        Tween.Sequence()
+            .Then(messageAnimation.ScaleTo(1f, InSeconds).Eased(Ease.OutBack))
+            .ThenWait(HoldSeconds)
+            .Then(messageAnimation.ScaleTo(0f, OutSeconds).Eased(Ease.InBack))
+            .ThenCall(() => messageAnimation.SetActive(false))
+            .For(messageAnimation);
+    }
+
+    protected override void BuildLayout() => messageAnimation.SetActive(false);
+}
+
+/// <summary>The info button of a bundle: what each team member gets from it, in the shared tooltip.</summary>
+public sealed class TeamOfferInfoHelper : Component
+{
+    public bool isOverlayUI { get; set; }
+
+    public Vector3 offset { get; set; }
+
+    public RectNode? tooltipPos { get; set; }
+
+    public void OnClickInfoBtn(int index)
+    {
+        var gift = index switch
+        {
+            0 => "60m",
+            1 => "30m",
+            2 => "15m",
+            _ => "Each team member gets <sprite name=\"HeartMinutes\">",
+        };
+        if (tooltipPos == null)
+        {
+            DebugLogger.Log("Null Transform: TeamOfferHelper.tooltipPos");
+            return;
+        }
+        ToolTipControl.instance?.ShowMessage(tooltipPos, LocalizationUtil.GetText("team_gift_tooltip", gift), isOverlayUI, offset);
+    }
+}
+
+/// <summary>Lets the shop's row of deals look again at what it holds whenever the team card comes on.</summary>
+public sealed class TeamOfferEventDealOfferHelper : Component
+{
+    public static TeamOfferEventDealOfferHelper? instance { get; private set; }
+
+    public EventDealOfferController? eventDealOfferController { get; set; }
+
+    public TeamOfferEventDealOfferHelper() => instance = this;
+
+    protected override void OnEnable() => eventDealOfferController?.CheckActiveComponents();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+}
