@@ -35,6 +35,17 @@ public class LivesTests
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.Lives));
     });
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(5, false)]
+    public void The_lives_counter_at_home_offers_lives_only_while_some_are_missing(int lives, bool opens) => Scenario.Run(game =>
+    {
+        game.Launch();
+        Heart.SetLive(lives);
+        game.Tap(Heart.I).Seconds(1f);
+        Assert.Equal(opens, PopupManager.Instance.IsPopupInStack(PopupID.Lives));
+    });
+
     [Fact]
     public void Closing_it_at_home_leaves_the_coin_counter_opening_the_shop() => Scenario.Run(static game =>
     {

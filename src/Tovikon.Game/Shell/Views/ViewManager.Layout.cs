@@ -11,17 +11,19 @@ public sealed partial class ViewManager
 
     protected override void BuildLayout()
     {
+        var home = new StateHome();
+
         // From left to right. A new main view is one line here.
         viewButtons =
         [
             Tab(ViewID.Shop, new StateShop(), "shop", "tab_shop"),
-            defaultButton = Tab(ViewID.Home, new StateHome(), "home", "tab_home"),
+            defaultButton = Tab(ViewID.Home, home, "home", "tab_home"),
         ];
         gameView = View(ViewID.Game, new StateGame());
 
         var mainViews = Overlay.Create("MainViews").Holding(viewButtons.Select(button => button.Content));
         viewCanvas = mainViews.Require<Canvas>();
-        Node.Holding(mainViews, gameView, TopBar(), BottomBar(), taskbarInGame = Overlay.Carrying(new Taskbar(), CanvasOrder.LiftedTaskbar));
+        Node.Holding(mainViews, gameView, TopBar(home), BottomBar(), taskbarInGame = Overlay.Carrying(new Taskbar(), CanvasOrder.LiftedTaskbar));
         Node.Add(new TaskBarGraphicControl(horizontalLayoutGroupTopHome.Box, bottomSelection));
     }
 
@@ -34,9 +36,10 @@ public sealed partial class ViewManager
     ViewButton Tab(ViewID id, GameView<ViewID> view, string icon, string captionId) =>
         Kit.Box($"{id}Tab").Add(new ViewButton(this, View(id, view), icon, captionId));
 
-    Canvas TopBar()
+    Canvas TopBar(StateHome home)
     {
         var hearts = Kit.Box("Lives").Add(new Heart());
+        hearts.Clicked += home.OnLivesClicked;
         var coins = Kit.Box("Coins").Add(new CoinDisplayController());
         (heartPart, coinPart) = (hearts.Box, coins);
         buttonSettings = Kit.IconButton("gear", Tone.Blue, () => PopupManager.Instance.LoadPopupAsync(PopupID.Settings).Forget())
