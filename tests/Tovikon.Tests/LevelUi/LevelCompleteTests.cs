@@ -1,5 +1,9 @@
+using Tovikon.Game.Events;
 using Tovikon.Game.LevelUi.Complete;
+using Tovikon.Game.LevelUi.Pause;
+using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
+using Tovikon.Tests.Events;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -49,4 +53,30 @@ public class LevelCompleteTests
         game.DoubleTap(game.FindButton("common_button_continue").Node).Until(() => PopupManager.Instance.PopupCount == 0);
         Assert.Equal(before + coins, GameData.GetCoin());
     });
+
+    [Fact]
+    public void A_hard_level_on_its_first_try_shows_its_multiplier_before_and_at_a_quit_and_multiplies_the_stars_it_reports() =>
+        Scenario.Run(static game =>
+        {
+            const int Hard = 25, FirstTryMultiple = 3;
+            GameEventCatalogue.Register(static () => new PicnicEvent());
+            PicnicEvent.Serve(game, """{ "enable": true, "startDate": "2026-03-01", "loop": { "type": "day", "value": 7, "delay": 1 } }""");
+            Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+            GameData.ForceUpdateLevel(Hard - 1);
+            game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Screenshot("pre-level-hard.png");
+            Assert.Equal($"x{FirstTryMultiple}", Multiplier(PopupManager.Instance.CurrentFrontPopup!));
+
+            game.Tap("Start").UntilLevel().Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Screenshot("quit-hard.png");
+            var quit = PopupManager.Instance.GetPopup<StateQuit>(PopupID.Quit)!;
+            Assert.Equal((true, $"x{FirstTryMultiple}"), (quit.LostMultipleLabel.IsShown, quit.LostMultipleLabel.Text));
+            game.PressBack().UntilPopup(PopupID.Pause).PressBack().Until(static () => GamePlayStateManager.IsInLevelPlay);
+
+            var stars = MergeGameController.Instance.CurrentStars;
+            game.WinLevel().UntilPopup(PopupID.Compliment);
+            Assert.Contains($"star {stars * FirstTryMultiple}", PicnicEvent.Registered().Heard);
+            Assert.Equal((FirstTryMultiple, 1), (GameData.GetMultiplierTagEffectAtLevel(Hard), GameData.GetMultiplierTagEffectAtLevel_TagDifficulty(Hard)));
+        });
+
+    static string? Multiplier(GamePopup popup) =>
+        popup.Node.Tree().FirstOrDefault(static node => node.Name == "Multiplier" && node.ActiveInTree)?.GetInChildren<Label>()?.Text;
 }

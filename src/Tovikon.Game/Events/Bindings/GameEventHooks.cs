@@ -10,7 +10,10 @@ public sealed class GameEventHooks : Component
 {
     int enterHomeCount;
 
-    /// <summary>A won level counts only while the device is online: its stars, at least one, then one level.</summary>
+    /// <summary>
+    /// A won level counts only while the device is online: its stars, as its difficulty multiplies them and at least one, then
+    /// one level.
+    /// </summary>
     public static void LevelWon(int stars)
     {
         if (GameEventManager.I is not { } events || !ConnectivityManager.IsOnline)

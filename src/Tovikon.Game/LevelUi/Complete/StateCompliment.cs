@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Bindings;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Puzzle.Board;
@@ -70,7 +71,7 @@ public sealed partial class StateCompliment : GamePopup
         var stars = Manager.NumOfStar;
         var amount = isDoubled ? stars * 2 : stars;
         GameData.IncreaseStarChestProgress(amount);
-        GameEventHooks.LevelWon(amount);
+        GameEventHooks.LevelWon(Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward) * amount);
         StateHome.instance?.OnSetStarForHome(amount);
 
         AnimateStars(stars, () => canClickContinue = true);
@@ -78,6 +79,7 @@ public sealed partial class StateCompliment : GamePopup
             AnimateTime(stars);
         PlayAnimCoin(coins);
 
+        SaveMultiplierTagEffect();
         CheckPiggyBank();
         GameData.ResetFirstTry();
 
@@ -216,6 +218,14 @@ public sealed partial class StateCompliment : GamePopup
     void ShowTime(int seconds) => timeLabel.Saying(Words.Of("win_finish_in_time", $"{TimeSpan.FromSeconds(seconds):m':'ss}"));
 
     void SetCoinText(int coins) => coinLabel.Text = $"{shownCoins = coins}";
+
+    /// <summary>Remembers, for the level just won, what its difficulty multiplied and which tag showed it.</summary>
+    static void SaveMultiplierTagEffect()
+    {
+        var level = GameData.GetCurrentDisplayLevel();
+        GameData.SaveMultiplierTagEffectAtLevel(level, LevelDifficultyRewardCtrl.WinHardLevelReward);
+        GameData.SaveMultiplierTagEffectAtLevel_TagDifficulty(level, LevelDifficultyRewardCtrl.WinHardLevelReward_TagDifficulty);
+    }
 
     static void CheckPiggyBank()
     {

@@ -13,15 +13,20 @@ public abstract partial class FailPopup
     Label title = null!, buttonTxt = null!;
     Button buttonClose = null!, buttonTryAgain = null!;
 
+    /// <summary>What winning this hard level multiplies, over the bear.</summary>
+    protected Chip multiplyLabel = null!;
+
     protected override void BuildLayout()
     {
         var frame = Kit.Popup(this, default, OnHomeClicked, Tone.Blue, Tone.Red);
         title = frame.Title;
         buttonClose = frame.CloseButton!;
         preBoosterButtons = [new LightningButton(), new TimeButton()];
+        multiplyLabel = Kit.Pill(default, Tone.Orange, 130f, 76f);
         frame.Holding(
             Kit.Paper(
-                Kit.Hero(Kit.Box().Sized(330f).Holding(Bear.Create(330f, Bear.Sad), Kit.Icon("heart_broken", 140f).At(170f, -110f)), Tone.Red.Light),
+                Kit.Hero(Kit.Box().Sized(330f).Holding(Bear.Create(330f, Bear.Sad), Kit.Icon("heart_broken", 140f).At(170f, -110f),
+                    multiplyLabel.Named("Multiplier").At(-170f, 120f).Turned(-8f).Inactive()), Tone.Red.Light),
                 Kit.Body("failed_popup_desc"),
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
                 Kit.Caption("level_selection_popup_booster"),

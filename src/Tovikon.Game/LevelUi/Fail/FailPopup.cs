@@ -41,6 +41,7 @@ public abstract partial class FailPopup : GamePopup
             ChangeToTryAgain();
             TellOfLoss();
         }
+        ShowMultiplier();
         canvasGroup!.Alpha = 1f;
         var isCrownRushOn = IsCrownRushOn;
         ShowCrownRushTab(isCrownRushOn);
@@ -104,6 +105,8 @@ public abstract partial class FailPopup : GamePopup
     protected abstract void RaiseStateEnter();
 
     protected virtual void TellOfLoss() { }
+
+    protected virtual void ShowMultiplier() { }
 
     protected virtual void ResetHud() { }
 

@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 
 namespace Tovikon.Game.LevelUi.Fail;
@@ -38,6 +39,14 @@ public sealed class StateFail : FailPopup
     protected override void RaiseStateEnter() => OnStateEnter?.Invoke();
 
     protected override void TellOfLoss() => GameEventHooks.LevelLost();
+
+    protected override void ShowMultiplier()
+    {
+        if (StateHome.instance?.levelDifficultyRewardCtrl is not { } difficulty)
+            return;
+        (difficulty.failMultiplyLabel, difficulty.failMultiplyText) = (multiplyLabel.Plate, multiplyLabel.Label);
+        difficulty.UpdateMultiplyLabel(isFromPreBooster: false).Forget();
+    }
 
     protected override void ResetHud() => StateManager.I.StateGame.ResetStateGameplayUI();
 

@@ -9,6 +9,7 @@ public sealed partial class StateQuit
     Button buttonClose = null!, buttonQuit = null!;
     RectNode warningBox2 = null!, starItem = null!;
     LoseCrownRushPanel crownRushItem = null!;
+    WarningLostMultipleLabel lostMultipleLabel = null!;
     GridLayout customGridLayout = null!;
 
     protected override void BuildLayout()
@@ -23,7 +24,8 @@ public sealed partial class StateQuit
                     Kit.Body("quit_warning"),
                     grid = Kit.Grid(1, RowSize,
                         Row(Kit.Icon("heart_broken", 100f), Words.Literal("-1")).Named("Life"),
-                        starItem = Row(Kit.Icon("star", 100f), "quit_lose_stars").Named("Stars"),
+                        starItem = Row(Kit.Icon("star", 100f).Holding(
+                            lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f)), "quit_lose_stars").Named("Stars"),
                         crownRushItem = Kit.Box().As(new LoseCrownRushPanel()))).Spaced(Theme.Gap).Named("Losses")),
             Kit.Button("quit_stay", Tone.Go, OnCloseClicked),
             buttonQuit = Kit.Button("quit_button", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Quit"));

@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Bindings;
 using Tovikon.Game.Play;
+using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Game.LevelUi.Pause;
@@ -22,11 +23,18 @@ public sealed partial class StateQuit : GamePopup
 
     static GameRefManager Manager => GameRefManager.I;
 
+    /// <summary>The hard level's multiplier that giving up on its first try would lose.</summary>
+    public WarningLostMultipleLabel LostMultipleLabel => lostMultipleLabel;
+
     public override Task OnEnterAsync(bool isAnim)
     {
         quitClickCount = 0;
         SetButtonsInteractable(true);
         warningBox2.SetActive(false);
+        if (isOrdinaryLevel)
+            lostMultipleLabel.Show();
+        else
+            lostMultipleLabel.Hide();
         crownRushItem.Node.SetActive(false);
         var entry = base.OnEnterAsync(isAnim);
         AtEndOnEnterCallback?.Invoke();

@@ -18,6 +18,9 @@ public abstract partial class PreLevelPopup
     Bear crowRushBearTalk = null!;
     ParticleEmitter preBoosterTapFx = null!;
 
+    /// <summary>What winning this hard level multiplies, on the corner of its warning.</summary>
+    protected Chip multiplyLabel = null!;
+
     // The rewards of hard levels come from the events that count them; with none running there is nothing to list.
     protected void ShowHardLevelTooltip() => StopWobble();
 
@@ -28,6 +31,8 @@ public abstract partial class PreLevelPopup
         preBoosterButtons = [new LightningButton(), new TimeButton()];
         var warning = Kit.Pill("home_button_play_challenge_level", Tone.Red, 460f, 96f);
         warningHardLevelText = warning.Label;
+        multiplyLabel = Kit.Pill(default, Tone.Orange, 130f, 76f);
+        warning.Box.Holding(multiplyLabel.Named("Multiplier").AtTopRight(-40f, -16f).Turned(8f).Inactive());
         frame.Holding(
             warningHardLevel = Kit.Pressable(warning.Box, ShowHardLevelTooltip).Named("Hard level").Box
                 .Also(it => warningHardLevelCanvasGroup = it.GetOrAdd<CanvasGroup>()),

@@ -1,3 +1,5 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Levels;
@@ -20,6 +22,9 @@ public sealed class StatePrebooster : PreLevelPopup
         BoosterManager.I.SetPreBoosterButtons(preBoosterButtons);
     }
 
+    /// <summary>The difficulty controller of the home screen, which dresses this popup's multiplier.</summary>
+    static LevelDifficultyRewardCtrl? Difficulty => StateHome.instance?.levelDifficultyRewardCtrl;
+
     public override Task OnEnterAsync(bool isAnim)
     {
         PreBoosterButton.LastPositionShow = PopupID.PreBooster;
@@ -35,6 +40,11 @@ public sealed class StatePrebooster : PreLevelPopup
         warningHardLevelText.Saying("home_button_play_challenge_level");
         ShowDifficulty();
         OnStateEnter?.Invoke();
+        if (Difficulty is { } difficulty)
+        {
+            (difficulty.preBoosterMultiplyLabel, difficulty.preBoosterMultiplyText) = (multiplyLabel.Plate, multiplyLabel.Label);
+            difficulty.UpdateMultiplyLabel(isFromPreBooster: true).Forget();
+        }
         OnShowTutorPopup(isCrownRushOn);
         C_CheckTutorial().Forget();
         return entry;

@@ -8,6 +8,7 @@ public sealed partial class WarningLostItemAfterLoseController
     RectNode firstWarningBox = null!, warningBox2 = null!, warningBox3 = null!;
     RectNode[] layoutParentTransformList = [];
     LoseCrownRushPanel crownRushItem = null!;
+    WarningLostMultipleLabel lostMultipleLabel = null!;
 
     protected override void BuildLayout()
     {
@@ -15,7 +16,8 @@ public sealed partial class WarningLostItemAfterLoseController
         Box.Named("Warnings").Wide(Theme.ContentWidth).Hugging(width: false, height: true).With(new ColumnLayout { Spacing = Theme.SmallGap });
         Node.Holding(
             firstWarningBox = Warning(Kit.Icon("heart_broken", 110f), "warning_lose_life").Named("First warning"),
-            warningBox2 = Warning(Kit.Row(Kit.Icon("heart_broken", 100f), Kit.Icon("star", 90f)).Spaced(0f), "warning_lose_life").Named("Basic loss"),
+            warningBox2 = Warning(Kit.Row(Kit.Icon("heart_broken", 100f), Kit.Icon("star", 90f).Holding(
+                lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f))).Spaced(0f), "warning_lose_life").Named("Basic loss"),
             warningBox3 = Kit.Column(
                 Kit.Caption("warning_lose_progress"),
                 lostRows = Kit.Row(crownRushItem = Kit.Box("Crowns").As(new LoseCrownRushPanel())).Named("Lost rows")).Named("Lost progress"),

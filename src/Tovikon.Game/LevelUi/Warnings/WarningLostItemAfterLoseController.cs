@@ -31,6 +31,7 @@ public sealed partial class WarningLostItemAfterLoseController : Component
     {
         _currentWarningLostItemType = type;
         SetActiveBannerAutoSlider(true);
+        lostMultipleLabel.Hide();
         ShowTaskBar();
         Check_CrownRush();
         TrackingManager.IAPSource = type == WarningLostItemType.Bomb ? "out_of_star" : "time_up";
