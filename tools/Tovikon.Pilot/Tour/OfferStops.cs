@@ -44,6 +44,21 @@ public static class OfferStops
         game.Seconds(1f);
     }
 
+    /// <summary>The shop's team card, with the first bundle sold out and saying so.</summary>
+    public static void TeamOfferInShop(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(30);
+        game.SetRemote("FirstPurchaseBonusPercent", 0).Launch();
+        game.Until(() => TeamOfferManager.Instance!.teamOfferHomeBtn != null, what: "the home screen's button");
+        TeamOfferManager.Instance!.DelayStart();
+        game.Seconds(1f);
+        Settings.Set(TeamOfferManager.TEAM_OFFER_BOUGHT_COUNT_BUNDLE_GOLD, TeamOfferManager.Instance.LimitBuyBundle);
+        game.Tap("ShopTab").Seconds(1f);
+        var gold = World.Find<TeamOfferBundleInShop>()!.Node.GetAllInChildren<TeamOfferBundleBoughtCount>()[0];
+        gold.Refresh();
+        game.Tap(gold.LimitButton).Seconds(0.5f);
+    }
+
     public static void HouseVideo(GamePilot game)
     {
         game.Launch().Until(AdsManager.IsRewardBasedVideoLoaded, what: "a video");
