@@ -128,6 +128,19 @@ public sealed class OfferTests
     });
 
     [Fact]
+    public void The_room_of_a_missing_banner_ad_moves_the_piggy_banks_banners_on_both_continue_popups() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var banners = new[] { PopupID.TimeUp, PopupID.OutOfBox }
+            .Select(static id => PopupManager.Instance.GetPopup<Tovikon.Game.LevelUi.Continue.ContinuePopup>(id)!.PiggyBannerController!.TargetRectTransform!)
+            .ToArray();
+        var before = banners.Select(static banner => banner.AnchoredPosition.Y).ToArray();
+        ViewManager.I._homeDiff = 60f;
+        ViewManager.I.ScaleOnAdRemoved();
+        Assert.Equal(before.Select(static y => y - 60f), banners.Select(static banner => banner.AnchoredPosition.Y));
+    });
+
+    [Fact]
     public void The_piggy_bank_banner_shows_once_the_bank_can_be_bought_and_pays_out_at_the_purchase() => Scenario.Run(static game =>
     {
         game.Launch();

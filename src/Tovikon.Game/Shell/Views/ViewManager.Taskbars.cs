@@ -1,3 +1,5 @@
+using Tovikon.Game.LevelUi.Continue;
+
 namespace Tovikon.Game.Shell.Views;
 
 public sealed partial class ViewManager
@@ -72,8 +74,23 @@ public sealed partial class ViewManager
     /// <summary>Makes this counter the one that flying coins go to.</summary>
     public void SwitchCoinPart(CoinDisplayController counter) => ResourcesAnimationController.Instance.SetCoinDisplayController(counter);
 
-    void PlaceBars() =>
+    /// <summary>
+    /// How much higher the home layout stands than it was drawn for. The room of a bottom banner ad would be given back through
+    /// it; our layout leaves none, so it is 0 unless a layout sets one.
+    /// </summary>
+    public float _homeDiff { get; set; }
+
+    /// <summary>
+    /// Places the bars at start, and gives back the room of the banner ad that is not there: the home play button and progress
+    /// bar, and the piggy bank's banners on both continue popups, move down by <see cref="_homeDiff"/>.
+    /// </summary>
+    public void ScaleOnAdRemoved()
+    {
         bottomSelection.AnchoredPosition = bottomSelection.AnchoredPosition with { Y = bottomSelection.Height / 2 - BOTTOM_UI_HIDE_HEIGHT };
+        StateManager.I.StateHome.AdjustPlayButtonAndLevelProgressBarHeight(-_homeDiff);
+        foreach (var id in (ReadOnlySpan<PopupID>)[PopupID.OutOfBox, PopupID.TimeUp])
+            PopupManager.Instance.GetPopup<ContinuePopup>(id)?.PiggyBannerController?.AdjustHeight(-_homeDiff);
+    }
 
     Canvas[] BarsOf(TaskBarComp component) => component switch
     {

@@ -98,7 +98,7 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
         await Wait.NextFrame(Lifetime);
 
         LayOutStrip();
-        PlaceBars();
+        ScaleOnAdRemoved();
         lastHomeView = StateManager.I.StateHome;
         await LoadGameSceneAsync();
         (MainHomeCam, MainGameCam) = (GameRefManager.I.CameraMain, GameRefManager.I.CameraGameplay);

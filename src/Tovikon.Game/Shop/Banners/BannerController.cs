@@ -12,6 +12,9 @@ public abstract class BannerController : Component
 
     public RectNode RectTransform => Box;
 
+    /// <summary>What <see cref="AdjustHeight"/> moves.</summary>
+    public RectNode? TargetRectTransform => _targetRectTransform;
+
     /// <summary>Whether the banner belongs to the time-up popup; otherwise to the out-of-stars popup.</summary>
     public bool isTimeUp;
 
