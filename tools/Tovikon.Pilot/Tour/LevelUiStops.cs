@@ -14,7 +14,7 @@ public static class LevelUiStops
 
     public static void ZoomLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1.5f);
 
-    public static void RotateLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1f).Wheel(-1f).Seconds(1.5f);
+    public static void RotateLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1f).Wheel(-1f).Seconds(3f);
 
     public static void EraserLesson(GamePilot game) => game.StartAtLevel(BoosterInfo.Eraser.unlockLvl, boosterTutorials: true).Seconds(1.5f);
 

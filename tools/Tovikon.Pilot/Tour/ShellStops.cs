@@ -1,5 +1,7 @@
 using Tovikon.Game;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Services;
+using Tovikon.Services.RemoteConfig;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -11,8 +13,10 @@ public static class ShellStops
         game.Seconds(0.5f);
     }
 
+    // Start-up is over before the logo has faded unless the remote configuration keeps it waiting.
     public static void Loading(GamePilot game)
     {
+        Outside.RemoteConfig = new LocalRemoteConfig { Trouble = Trouble.Stall };
         GameApp.Launch();
         game.Until(() => World.Find<LoadingInfoController>()?.GetLoadingPercent() > 0.7f);
     }
