@@ -75,14 +75,15 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
     protected override void BuildLayout()
     {
         var tiles = popupData.RewardData.Select(reward => (SceneObject)Kit.RewardTile(RewardArt.For(reward.RewardName), Amount(reward), 190f));
-        Node.Holding(Kit.Column(
+        // As wide as the frame that it is put in, and as tall as the theme's rewards need.
+        Node.With(new ColumnLayout { Spacing = UiKit.Theme.Gap }, new FitToContent(width: false)).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon(theme.Art, 300f), theme.Look.Light).Holding(
                     Kit.SaleTag(default, 170f).Also(tag => saleTagValueText = tag.Label).AtTopRight(-40f, 10f)),
                 Kit.Grid(3, new Vector2(210f, 210f), tiles),
                 Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label }))),
-            buyButton = Kit.Button(default, Tone.Go, OnPurchase)).Spaced(UiKit.Theme.Gap));
-        Box.Sized(UiKit.Theme.PopupWidth, 1000f);
+            buyButton = Kit.Button(default, Tone.Go, OnPurchase));
+        Box.FillWidth();
     }
 
     protected override void OnDisable() => countdown?.Stop();

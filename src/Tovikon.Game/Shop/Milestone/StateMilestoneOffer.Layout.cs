@@ -20,7 +20,7 @@ public sealed partial class StateMilestoneOffer
         var frame = Kit.Popup(this, default, Close, Tone.Gold);
         frame.Ribbon.Holding(purchaseTitleTransform = Kit.Box("Title").Fill());
         frame.Holding(
-            popupPanel = Kit.Box("Offer").Sized(Theme.PopupWidth, 1000f),
+            popupPanel = Kit.Column().Named("Offer").Hugging(width: false, height: true).FillWidth(),
             purchasePanel = Kit.Box("Bought").Sized(Theme.PopupWidth, 1000f).Holding(
                 sparkles = Effects.SparkleBurst().At(0f, 200f),
                 Kit.Heading("level_offer_success").AtTop(60f),

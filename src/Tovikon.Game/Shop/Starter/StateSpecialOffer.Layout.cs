@@ -16,14 +16,14 @@ public sealed partial class StateSpecialOffer
             Kit.Paper(
                 Kit.Hero(Kit.Icon("gift_blue", 260f)),
                 Kit.Body("special_offer_boosters_line"),
-                Kit.Grid(3, new Vector2(150f, 150f), Boosters.Select(static art => Kit.RewardTile(art, Words.Literal("x1"), 140f)))),
-            BuyBoosterBox).Named("BoosterBox");
+                Kit.Grid(3, new Vector2(200f, 200f), Boosters.Select(static art => Kit.RewardTile(art, Words.Literal("x1"), 190f)))),
+            BuyBoosterBox).Named("BoosterBox").Hugging(width: false, height: true).FillWidth();
         DoublePack = Kit.Column(
             Kit.Paper(
                 Kit.Hero(Kit.Icon("no_ads", 260f)),
                 Kit.Body("special_offer_no_ads_line"),
                 Kit.Reward(RewardArt.Coin, Constant.ShopBundle.SPECIAL_COIN, 170f)),
-            Buy("Double Pack", OnHomeBoughtDoublePack)).Named("NoAds").Inactive();
+            Buy("Double Pack", OnHomeBoughtDoublePack)).Named("NoAds").Hugging(width: false, height: true).FillWidth().Inactive();
         Kit.Popup(this, "special_offer_title", OnCloseClicked, ribbon: Tone.Orange).Holding(DoublePack2, DoublePack);
     }
 
