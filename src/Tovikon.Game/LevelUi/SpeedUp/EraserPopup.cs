@@ -32,10 +32,10 @@ public sealed class EraserPopup : GamePopup
     {
         Button close;
         Kit.Stage(this).Holding(
-            Kit.Card(Tone.Blue, 940f, 240f).Named("Eraser").Blocking().Box.AtTop(440f).Holding(
+            Kit.Card(Tone.Blue, 940f, 290f).Named("Eraser").Blocking().Box.AtTop(460f).Holding(
                 Kit.Disc(Tone.Sky, 190f).AtLeft(130f).Holding(Kit.Icon("booster_eraser", 150f)),
-                eraserText = Kit.Title().FlushLeft().Sized(520f, 96f).AtLeft(510f, 44f),
-                eraserDesc = Kit.Heading().FlushLeft().Wrapping().Sized(520f, 110f).AtLeft(510f, -50f),
+                eraserText = Kit.Title().FlushLeft().Sized(520f, 100f).AtLeft(510f, 62f),
+                eraserDesc = Kit.Text(default, Theme.BodyText).FlushLeft().Wrapping().Sized(520f, 120f).AtLeft(510f, -50f),
                 (close = Kit.CloseButton(ClosePopup)).AtRight(90f, 10f)));
         background!.Node.SetActive(false);
         BackButton = close;
