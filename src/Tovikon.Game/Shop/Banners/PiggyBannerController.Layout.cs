@@ -10,15 +10,15 @@ public sealed partial class PiggyBannerController
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
-        progressImage = Kit.Progress(360f, 54f, Tone.Pink).AtLeft(390f, -10f);
-        minBoughtLabel = Kit.Text(default, Theme.SmallText).Wide(160f).AtLeft(290f, -70f);
-        maxBoughtLabel = Kit.Text(default, Theme.SmallText).Wide(160f).AtLeft(490f, -70f);
+        progressImage = Kit.Progress(290f, 54f, Tone.Pink).AtLeft(355f, -10f);
+        minBoughtLabel = Kit.Text(default, Theme.SmallText).Wide(120f).AtLeft(355f, -70f);
+        maxBoughtLabel = Kit.Text(default, Theme.SmallText).Wide(120f).AtLeft(480f, -70f);
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             new Vector2(240f, 120f)).Named("BuyPiggy").AtBottomRight(140f, 80f);
         iapPriceText = BuyButton.Look.Label!;
         var content = Kit.Layer(
             Kit.Icon("piggy_bank", 190f).AtLeft(110f, 0f),
-            Kit.Heading("piggy_bank_banner_title").Wide(330f).AtTopLeft(380f, 60f),
+            Kit.Heading("piggy_bank_banner_title").Wide(290f).AtTopLeft(355f, 60f),
             progressImage, minBoughtLabel, maxBoughtLabel,
             BuyButton);
         _targetRectTransform = content;

@@ -20,8 +20,8 @@ public sealed partial class StarterPackBannerController
         var content = Kit.Layer(
             Kit.Icon("gift_red", 170f).AtLeft(110f, 10f),
             Kit.Icon("burst", 90f).AtTopLeft(50f, 40f).Turned(12f).Holding(Kit.Text(Words.Of("sale_tag", "75"), Theme.SmallText).Fill(8f)),
-            Kit.Heading("starter_title").Wide(300f).AtTopLeft(380f, 60f),
-            descriptionText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(300f, 130f).AtLeft(380f, -50f),
+            Kit.Heading("starter_title").Wide(270f).AtTopLeft(355f, 60f),
+            descriptionText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(270f, 130f).AtLeft(355f, -40f),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
             BuyButton);
