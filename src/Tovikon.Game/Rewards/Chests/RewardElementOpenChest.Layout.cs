@@ -16,7 +16,8 @@ public sealed partial class RewardElementOpenChest
             Effects.Trail(),
             shinyFx = Kit.Layer(Kit.Glow(IconSize * 2f), Kit.Rays(IconSize * 1.7f), Effects.Twinkle(IconSize * 1.2f, IconSize * 1.2f)).Inactive(),
             Kit.Icon(art, IconSize),
-            amountPart = Kit.Box("Amount").At(0f, -150f).Holding(
+            // A ribbon sits below the picture, clear of what is drawn at its foot such as a "x2".
+            amountPart = Kit.Box("Amount").At(0f, isOnRibbon ? -185f : -150f).Holding(
                 isOnRibbon ? Kit.Plate(Tone.Purple, Theme.Round).Sized(220f, 96f) : null,
                 amountText));
     }
