@@ -48,14 +48,18 @@ public sealed partial class StateAddressableLoading : GamePopup
             return;
         }
         ShowProgress(info.Progress, info.SizeAmount);
-        SetState(info switch
+        var state = info switch
         {
             { IsCompleted: false, IsSuccess: false, Progress: 0f } => DownloadState.Ready,
             { IsCompleted: false, IsSuccess: false } => DownloadState.Downloading,
             { IsCompleted: true, IsSuccess: true } => DownloadState.Completed,
             { IsCompleted: true, IsSuccess: false } => DownloadState.Failed,
             _ => (DownloadState)(-1),
-        });
+        };
+        SetState(state);
+        // Entering the state empties the bar for a download that starts; one that is under way shows how far it has come.
+        if (state == DownloadState.Downloading)
+            loadingProgressSlider.Value = info.Progress;
     }
 
     public void SetActionComplete(Action? callback) => _onDownloadCompleteCallBack = callback;
