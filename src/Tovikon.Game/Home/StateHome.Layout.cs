@@ -98,6 +98,7 @@ public sealed partial class StateHome
         {
             LevelLabel = level,
             playButton = button.Look.Plate,
+            playButtonLook = button.Look,
             hardDescriptionLabel = hard,
             originPosLvlText = level.Box.LocalPosition,
             homeBtnPs = button.Box.Children[^1].Get<ParticleEmitter>(),

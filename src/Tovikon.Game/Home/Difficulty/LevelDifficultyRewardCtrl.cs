@@ -13,6 +13,9 @@ public sealed class LevelDifficultyRewardCtrl : HomeUIRefBase
     const float RaisedLevelText = 29f;
 
     public Image? playButton;
+
+    /// <summary>The look of the play button, which paints its plate again whenever the button is enabled.</summary>
+    public ButtonLook? playButtonLook;
     public readonly List<Image> pnlImgList = [];
     public Image? pnlBoosterBorderImg;
     public readonly List<Label> prePlayBtnLabel = [];
@@ -138,6 +141,7 @@ public sealed class LevelDifficultyRewardCtrl : HomeUIRefBase
         LevelLabel?.Box.LocalPosition = originPosLvlText + (isHard ? Vector3.UnitY * RaisedLevelText : Vector3.Zero);
         UpdateHomeTextLevel(themeIndex);
         playButton?.Sprite = levelDifficultyTheme.uiThemes[themeIndex].buttonPlayImg;
+        playButtonLook?.Tone = LevelDifficultyThemeSO.Tones[themeIndex];
         if (LevelLabel != null)
             LocalizationUtil.SetMaterial(LevelLabel, homeBtnTextStrokeMatList[themeIndex]);
         if (hardDescriptionLabel != null)
