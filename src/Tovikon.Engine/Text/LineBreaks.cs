@@ -1,7 +1,7 @@
 namespace Tovikon.Engine.Text;
 
 /// <summary>
-/// Where a line may end. English and Korean break between words; Japanese between characters, but not at its punctuation.
+/// Where a line may end. English and Korean break between words; Japanese between characters, but not at its punctuation nor after a number.
 /// </summary>
 static class LineBreaks
 {
@@ -18,6 +18,9 @@ static class LineBreaks
             return false;
         if (IsKatakana(before.CodePoint) && IsKatakana(after.CodePoint))
             return false;
+        // A number keeps the counter that follows it: "1つ", "3個", "60秒".
+        if (IsDigit(before.CodePoint) && IsJapanese(after.CodePoint))
+            return false;
         return IsJapanese(before.CodePoint) || IsJapanese(after.CodePoint) || (before.CodePoint == '-' && after.CodePoint > '9');
     }
 
@@ -25,6 +28,8 @@ static class LineBreaks
 
     // A run of katakana is one borrowed word. The middle dot, which parts two of them, is not counted.
     static bool IsKatakana(int codePoint) => codePoint is (>= 'ァ' and <= 'ヺ') or 'ー';
+
+    static bool IsDigit(int codePoint) => codePoint is (>= '0' and <= '9') or (>= '０' and <= '９');
 
     static bool IsJapanese(int codePoint) =>
         codePoint is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFF9F);

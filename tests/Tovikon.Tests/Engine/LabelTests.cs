@@ -14,6 +14,7 @@ public class LabelTests
     [InlineData("あいうえお。かき", 205f, "あいうえ|お。かき")]
     [InlineData("あいうえ「お」", 205f, "あいうえ|「お」")]
     [InlineData("あいうレベル", 205f, "あいう|レベル")]
+    [InlineData("あいうえ1つ", 205f, "あいうえ|1つ")]
     [InlineData("화살표를 누르세요", 260f, "화살표를 |누르세요")]
     public void Lines_break_where_the_language_allows(string text, float width, string lines) => Scenario.Run(_ =>
     {
