@@ -20,6 +20,8 @@ public sealed class BillboardRenderer : FacingRenderer
         Changed();
     }
 
+    public void Reserve(int count) => billboards.EnsureCapacity(count);
+
     public void Add(in Billboard billboard)
     {
         billboards.Add(billboard);

@@ -18,6 +18,8 @@ sealed class CanvasParticles : Graphic, IParticleView
         particles.Clear();
     }
 
+    public void Reserve(int count) => particles.EnsureCapacity(count);
+
     public void Add(in Billboard particle)
     {
         particles.Add(particle);

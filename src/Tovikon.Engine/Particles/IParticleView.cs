@@ -7,5 +7,8 @@ interface IParticleView
 
     void Clear();
 
+    /// <summary>Makes room for so many particles, so that a frame with more than ever before makes no garbage.</summary>
+    void Reserve(int count);
+
     void Add(in Billboard particle);
 }

@@ -28,6 +28,9 @@ public sealed partial class ParticleEmitter
     void BeginEmitting()
     {
         (IsAlive, IsEmitting, roundTime, owed, playedOnFrame) = (true, true, 0f, 0f, Clock.Frame);
+        var room = Math.Min(Style.MostAlive(Loops), MostParticles);
+        particles.EnsureCapacity(room);
+        view.Reserve(room);
         if (Count == 0)
             lastPose = null;
     }

@@ -76,6 +76,19 @@ public sealed record ParticleStyle(string Art)
     /// <summary>Whether particles add their light to what is behind them.</summary>
     public bool IsAdditive { get; init; }
 
+    /// <summary>
+    /// The most particles that the rate and the bursts keep alive at once: those born within the longest life. A trail's
+    /// depend on how far it travels, and are not counted.
+    /// </summary>
+    public int MostAlive(bool loops)
+    {
+        var rounds = loops ? (int)MathF.Ceiling(Life.Max / MathF.Max(Duration, FrameLoop.StepSeconds)) + 1 : 1;
+        var bursts = 0;
+        foreach (var burst in Bursts)
+            bursts += burst.Count;
+        return (int)MathF.Ceiling(Rate * Life.Max) + 1 + rounds * bursts;
+    }
+
     /// <summary>The same effect, so many times as large: a hundredth of a canvas effect is about right in 3D.</summary>
     public ParticleStyle Scaled(float factor) => this with
     {

@@ -23,5 +23,7 @@ sealed class SceneParticles(BillboardRenderer renderer) : IParticleView
 
     public void Clear() => renderer.Clear();
 
+    public void Reserve(int count) => renderer.Reserve(count);
+
     public void Add(in Billboard particle) => renderer.Add(particle);
 }

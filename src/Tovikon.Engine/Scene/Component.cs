@@ -128,7 +128,18 @@ public abstract class Component : SceneObject
             World.QueueStart(this);
         else if (shouldRun)
             World.Enlist(this);
-        Log.Guard(shouldRun ? OnEnable : OnDisable);
+        // Called in place, not through Log.Guard, so that switching a pooled object makes no delegate.
+        try
+        {
+            if (shouldRun)
+                OnEnable();
+            else
+                OnDisable();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     internal void Start()

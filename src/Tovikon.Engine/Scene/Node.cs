@@ -152,16 +152,28 @@ public partial class Node(string name = "") : SceneObject
         var active = ActiveSelf && !isDying && (Parent?.ActiveInTree ?? isWorldRoot);
         if (active == ActiveInTree)
             return;
-        List<Component> affected = [];
-        SpreadActive(active, affected);
-        if (active)
+        var affected = SpareLists<Component>.Take();
+        try
         {
-            using (World.Building())
-                affected.ForEach(World.QueueWake);
-            return;
+            SpreadActive(active, affected);
+            if (active)
+            {
+                using (World.Building())
+                {
+                    foreach (var component in affected)
+                        World.QueueWake(component);
+                }
+                return;
+            }
+            foreach (var component in affected)
+                component.StopRoutines();
+            foreach (var component in affected)
+                component.SyncEnabled();
         }
-        affected.ForEach(static component => component.StopRoutines());
-        affected.ForEach(static component => component.SyncEnabled());
+        finally
+        {
+            SpareLists<Component>.Give(affected);
+        }
     }
 
     void SpreadActive(bool active, List<Component> affected)

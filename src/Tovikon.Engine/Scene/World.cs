@@ -98,9 +98,10 @@ public static class World
     static void Wake()
     {
         var arrivals = waking;
-        waking = [];
+        waking = SpareLists<Component>.Take();
         arrivals.ForEach(static component => component.Create());
         arrivals.ForEach(static component => component.SyncEnabled());
+        SpareLists<Component>.Give(arrivals);
     }
 
     /// <inheritdoc cref="Building"/>

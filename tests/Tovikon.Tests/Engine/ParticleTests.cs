@@ -41,6 +41,23 @@ public class ParticleTests
         Assert.Equal("aaaaaaa!", told);
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_steady_effect_makes_no_garbage_from_frame_to_frame(bool onCanvas) => Scenario.Run(game =>
+    {
+        var style = Puff with { Bursts = [new(4)], Rate = 40f, Life = (0.5f, 1.2f), Duration = 1f };
+        var effect = onCanvas ? ParticleEmitter.OnCanvas(style) : ParticleEmitter.InScene(style);
+        effect.Loops = true;
+        World.Add(effect.Node);
+        effect.Play();
+        game.Seconds(0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Seconds(4);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(effect.Count, 30, style.MostAlive(loops: true));
+    });
+
     [Fact]
     public void A_loop_runs_until_stopped_and_switching_it_off_leaves_nothing_behind() => Scenario.Run(static game =>
     {

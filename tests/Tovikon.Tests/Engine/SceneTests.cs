@@ -65,6 +65,24 @@ public class SceneTests
     });
 
     [Fact]
+    public void Switching_a_tree_off_and_on_again_makes_no_garbage_once_it_has_been_switched_before() => Scenario.Run(static game =>
+    {
+        var (enables, disables) = (new int[1], new int[1]);
+        var pooled = World.Add(new Node("pooled").With(new Counter(enables, disables)).Holding(new Node("child").With(new Counter(enables, disables))));
+        pooled.SetActive(false);
+        pooled.SetActive(true);
+        game.Frames();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 10; round++)
+        {
+            pooled.SetActive(false);
+            pooled.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((12, 11), (enables[0] / 2, disables[0] / 2));
+    });
+
+    [Fact]
     public void Euler_angles_turn_about_z_then_x_then_y_and_read_back()
     {
         var rotation = Rotations.Euler(30, 200, 45);
@@ -82,6 +100,12 @@ public class SceneTests
         protected override void OnUpdate() => calls.Add($"{name} update");
         protected override void OnDisable() => calls.Add($"{name} disable");
         protected override void OnDestroy() => calls.Add($"{name} destroy");
+    }
+
+    sealed class Counter(int[] enables, int[] disables) : Component
+    {
+        protected override void OnEnable() => enables[0]++;
+        protected override void OnDisable() => disables[0]++;
     }
 
     sealed class Faulty : Component
