@@ -1,3 +1,4 @@
+using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
 
 namespace Tovikon.Benchmarks;
@@ -9,6 +10,8 @@ static class Frames
     const int MeasuredFrames = 600;
     const float SwingWidth = 300f;
     const int FramesPerSwing = 240;
+    const int Escapes = 10;
+    const int MostEscapeFrames = 600;
 
     // The finger that the pilot presses with: the moves go straight into its queue, so the pilot's own work is not counted.
     const long Finger = 1;
@@ -24,7 +27,7 @@ static class Frames
 
     public static IEnumerable<Figure> MeasureOrbit()
     {
-        var (frameTimes, stepTimes, measures) = (new List<double>(MeasuredFrames), new List<double>(MeasuredFrames), new double[4]);
+        var (frameTimes, stepTimes, measures) = (new List<double>(MeasuredFrames), new List<double>(MeasuredFrames), new double[5]);
         Scenario.Run(Orbit(frameTimes, stepTimes, measures));
         var (frames, steps) = (new Samples(frameTimes), new Samples(stepTimes));
         var (allocatedBytes, triangles, samples, scale) = (measures[0], (int)measures[1], (int)measures[2], (float)measures[3]);
@@ -33,6 +36,7 @@ static class Frames
         yield return Limits.Of("orbit_frame_ratio", frames.Median / floor.Median, "x");
         yield return Limits.Of("update_p99_ms", steps.Quantile(0.99), "ms");
         yield return Limits.Of("orbit_alloc_bytes", allocatedBytes, "B");
+        yield return Limits.Of("escape_alloc_bytes", measures[4], "B");
     }
 
     /// <summary>The level whose arrows cover the most cells.</summary>
@@ -97,6 +101,55 @@ static class Frames
         game.ReleaseAt(Screen.Center);
         measures[0] = (double)allocated / MeasuredFrames;
         (measures[2], measures[3]) = ((int)RenderQuality.Multisampling, RenderQuality.RenderScale);
+        var escapes = MeasureEscapes(game);
+        measures[4] = escapes.PerFrame;
+        Console.Error.WriteLine($"  a tap that lets an arrow go allocates {escapes.Tap / 1024:0.#} KB in its frame");
         game.QuitMidway();
     };
+
+    // The frames after the tap, until the arrow has slid off the board, each drawn. The tap's own frame decides the escape and
+    // builds its path, once, and is told apart. The pilot finds the arrow beforehand; where none is in view it turns the board
+    // and taps one itself, which is not counted.
+    static (double PerFrame, double Tap) MeasureEscapes(GamePilot game)
+    {
+        var (allocated, frames, taps, tapped) = (0L, 0, 0L, 0);
+        game.Seconds(2f);
+        for (var escape = 0; escape < Escapes; escape++)
+        {
+            game.Until(() => game.Board.Host.AcceptsInput);
+            if (FreeArrowInView(game) is not var (arrow, point))
+            {
+                game.TapFreeArrow().Until(() => !game.Board.Arrows.Exists(arrow => arrow.IsAnimating));
+                continue;
+            }
+            Touches.QueueDown(Finger, point);
+            game.Frames();
+            Draw(game);
+            Touches.QueueUp(Finger, point);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frames();
+            Draw(game);
+            var afterTap = GC.GetAllocatedBytesForCurrentThread();
+            if (!arrow.IsAnimating)
+                throw new InvalidOperationException($"The tap on {arrow.ArrowId} let no arrow go.");
+            for (var escaping = 0; escaping < MostEscapeFrames && arrow.IsAnimating; escaping++, frames++)
+            {
+                game.Frames();
+                Draw(game);
+            }
+            (taps, tapped) = (taps + afterTap - before, tapped + 1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - afterTap;
+        }
+        return ((double)allocated / frames, (double)taps / tapped);
+    }
+
+    static (Arrow Arrow, Vector2 Point)? FreeArrowInView(GamePilot game)
+    {
+        foreach (var arrow in game.Board.Arrows.Where(game.Board.ArrowRules.CanArrowEscape))
+        {
+            if (game.PlaceOf(arrow) is { } point)
+                return (arrow, point);
+        }
+        return null;
+    }
 }

@@ -11,6 +11,7 @@ static class Limits
         ["orbit_frame_ratio"] = 1.5,
         ["update_p99_ms"] = 2,
         ["orbit_alloc_bytes"] = 0,
+        ["escape_alloc_bytes"] = 0,
         ["level_build_ms"] = 100,
         ["graph_scaling_ratio"] = 15,
         ["popup_open_ms"] = 50,
