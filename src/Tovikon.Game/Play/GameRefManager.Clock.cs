@@ -46,6 +46,9 @@ public sealed partial class GameRefManager
     public int CalculateStarCount(int multiply) =>
         multiply * Rules.TimerGameplay.StarsFor(ClockController.RemainTime, ClockController.MAXTime, CurrentLevelDifficulty);
 
+    /// <summary>For the cheat panel and the keyboard: one second left on the clock.</summary>
+    public void CheatToOneSecond() => ClockController.RemainTime = 1f;
+
     public void StartTimer()
     {
         IsStartClicked = true;
@@ -92,5 +95,7 @@ public sealed partial class GameRefManager
             return;
         if (Keyboard.WasPressed(Key.D))
             CheatDoneLevel();
+        else if (Keyboard.WasPressed(Key.O))
+            CheatToOneSecond();
     }
 }

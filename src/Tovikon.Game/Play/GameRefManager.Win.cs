@@ -97,6 +97,9 @@ public sealed partial class GameRefManager
     void DisableCommonLevelProgress()
     {
         (DataAvailable, IsComplete) = (false, true);
+        // The clock of a timer level stops here and opens the complete popup itself; the request below then meets it.
+        if (LevelController.IsTimerGameRule)
+            ClockController.OnClear();
         Play.ExitGame();
         PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetCompletePopupID(), hidePrevious: false).Forget();
         DisableTouch = true;

@@ -1,5 +1,7 @@
 using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -84,5 +86,35 @@ public class ClockTests
         GameRefManager.I.SetWinFlag(true);
         Clock._Update(2f);
         Assert.False(Clock.IsTimeUp);
+    });
+
+    // Nothing in the game's flow puts a level under the clock, so the scenario does.
+    static void StartTimerLevel(GamePilot game)
+    {
+        game.StartAtLevel(24);
+        LevelController.InstallRule(MergeGameController.Instance.GetLevelData(GameRefManager.I.CurrentLevel), GameRuleType.Timer);
+        GameRefManager.I.StartTimer();
+    }
+
+    [Fact]
+    public void The_testers_one_second_runs_a_timer_level_out() => Scenario.Run(static game =>
+    {
+        App.IsDev = true;
+        StartTimerLevel(game);
+        game.Press(Key.F1).Frames(2);
+        game.ScrollIntoView(game.FindButton("Set time to 1s").Node).Tap("Set time to 1s");
+        game.Press(Key.F1).Frames(2);
+        Assert.InRange(Clock.RemainTime, 0.5f, 1f);
+        game.UntilPopup(PopupID.TimeUp, patienceSeconds: 5f);
+    });
+
+    [Fact]
+    public void A_won_timer_level_stops_its_clock_and_opens_the_complete_popup_once() => Scenario.Run(static game =>
+    {
+        StartTimerLevel(game);
+        Clock.StartFreeze();
+        game.WinLevel().UntilPopup(PopupID.Compliment);
+        Assert.False(Clock.IsFreeze);
+        Assert.Equal((25, 1), (GameData.GetCurrentDisplayLevel(), game.Sent("level_end").Count()));
     });
 }

@@ -85,6 +85,11 @@ public static class GameCheats
             if (GamePlayStateManager.IsInLevelPlay)
                 GameRefManager.I.CheatDoneLevel();
         }),
+        new CheatButton("Set time to 1s", static () =>
+        {
+            if (GamePlayStateManager.IsInLevelPlay)
+                GameRefManager.I.CheatToOneSecond();
+        }),
         new CheatButton("Go to Next Level (Arrow)", static () => PFKCheatManager.PerformCheatToLevel(GameData.GetCurrentDisplayLevel() + 1)),
         new CheatButton("Go to Previous Level (Arrow)", static () => PFKCheatManager.PerformCheatToLevel(GameData.GetCurrentDisplayLevel() - 1)),
         new CheatNumber("Game Speed", static () => PFKCheatManager.Instance?._currentGameSpeedMultiplier ?? 1f,
