@@ -1,5 +1,6 @@
 using Tovikon.Game.Play;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.LevelUi.Hud;
 
 namespace Tovikon.Game.LevelUi;
@@ -23,6 +24,7 @@ public sealed partial class StateGame
     BaseInGameBoosterButton[] boosterButtons = null!;
     Button buttonPause = null!, tapToContinue = null!;
     Image imagePause = null!, blackScreenCover = null!, blackScreenCoverForPrebooster = null!;
+    PreboosterAnimController preBoosterAnimCtrl = null!;
     RectNode preboosterFanRect = null!, positionFanRect = null!, preboosterTimeRect = null!, positionExtraTimeRect = null!, preboosterRect = null!;
     SplineThenAnimatorSequence boosterMagic = null!, boosterRuler = null!, rocketSequence = null!, doubleStarSequence = null!;
     ParticleEmitter fxBoosterRuler = null!;

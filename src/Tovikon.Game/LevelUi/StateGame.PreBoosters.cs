@@ -1,5 +1,6 @@
 using Tovikon.Game.Play;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.LevelUi.Prebooster;
 
 namespace Tovikon.Game.LevelUi;
 
@@ -16,6 +17,9 @@ public sealed partial class StateGame
 
     float lastParticleTime = -1f;
 
+    /// <summary>The places that the boosters chosen before the level come into.</summary>
+    public PreboosterAnimController PreBoosterAnim => preBoosterAnimCtrl;
+
     public bool IsPlayingPreBooster() => positionExtraTimeRect.ActiveSelf || positionFanRect.ActiveSelf;
 
     public void OnUsePreboosterLightning(Action? onComplete) => StartRoutine(C_PreBoosterFlyingAnim(BoosterManager.PreBoosterType.Lightning, onComplete));
@@ -28,6 +32,7 @@ public sealed partial class StateGame
         SetActiveBlackScreen(true, true, BlackScreenAlpha, BlackScreenSeconds, Ease.Linear);
         if (type == BoosterManager.PreBoosterType.Lightning)
         {
+            MoveTo(preboosterFanRect, preBoosterAnimCtrl.PreBoosterFanDesPos);
             positionFanRect.SetActive(true);
             rocketSequence.Play("TVKX_Rocket_Appear", () =>
             {
@@ -37,6 +42,7 @@ public sealed partial class StateGame
             });
             yield break;
         }
+        MoveTo(preboosterTimeRect, preBoosterAnimCtrl.PreBoosterExtraTimeDesPos);
         positionExtraTimeRect.SetActive(true);
         preboosterTimeRect.BringToFront();
         Array.ForEach(stars, star => star.Node.SetActive(false));
@@ -49,6 +55,13 @@ public sealed partial class StateGame
             StartRoutine(StarX2Fly());
             SetActiveBlackScreen(false, true, BlackScreenAlpha, BlackScreenSeconds, Ease.Linear);
         });
+    }
+
+    // A stage comes in above its place: in the middle alone, or beside the other booster's.
+    static void MoveTo(RectNode stage, RectNode place)
+    {
+        var x = place.ActiveSelf ? place.ScreenPosition.X : stage.Parent is RectNode parent ? parent.ScreenPosition.X : stage.ScreenPosition.X;
+        stage.ScreenPosition = stage.ScreenPosition with { X = x };
     }
 
     IEnumerator<Step> StarX2Fly()
@@ -137,7 +150,8 @@ public sealed partial class StateGame
         rectStart = Kit.Box("StarCurve").AtTop(500f);
         positionFanRect.SetActive(false);
         positionExtraTimeRect.SetActive(false);
-        return preboosterRect = Kit.Layer(preboosterFanRect, preboosterTimeRect, rectStart).Named("PreBoosters");
+        preBoosterAnimCtrl = Kit.Box().As(new PreboosterAnimController());
+        return preboosterRect = Kit.Layer(preBoosterAnimCtrl, preboosterFanRect, preboosterTimeRect, rectStart).Named("PreBoosters");
     }
 
     static SplineThenAnimatorSequence Entrance(RectNode holder, Image icon, BoosterType type, Vector2 from, float seconds, Action<Clip, Node> clip)

@@ -71,4 +71,27 @@ public class PreLevelTests
         game.Tap(firework);
         Assert.True(firework.isUsed);
     });
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void The_chosen_boosters_come_in_side_by_side_or_alone_in_the_middle(bool firework, bool doubleStar) => Scenario.Run(game =>
+    {
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        GameData.IncreaseLightning(1);
+        GameData.IncreaseExtraTime(1);
+        GameData.SetLightningMinutePrevSelected(firework ? 1 : 0);
+        GameData.SetExtraTimeMinutePrevSelected(doubleStar ? 1 : 0);
+        Open(game, 24);
+        var places = StateManager.I.StateGame.PreBoosterAnim;
+        game.Tap("Start").UntilLevel().Until(() => places.PreBoosterExtraTimeDesPos.ActiveSelf, what: "the boosters to come in");
+        game.Seconds(0.3f).Screenshot($"pre-boosters-{firework}.png");
+
+        Assert.Equal(firework, places.PreBoosterFanDesPos.ActiveSelf);
+        var middle = places.Box.ScreenPosition.X;
+        if (firework)
+            Assert.True(places.PreBoosterFanDesPos.ScreenPosition.X < middle && places.PreBoosterExtraTimeDesPos.ScreenPosition.X > middle);
+        else
+            Assert.Equal(middle, places.PreBoosterExtraTimeDesPos.ScreenPosition.X, 1f);
+    });
 }

@@ -118,6 +118,9 @@ public sealed class BoosterManager : SingletonMono<BoosterManager>
         IsDuringPreBoosterAnim = true;
         yield return Step.Until(() => _canPlayAnim);
         AudioSystem.PlaySFX("Swoosh 17");
+        var places = StateManager.I.StateGame.PreBoosterAnim;
+        places.Init(preBoosterQueue);
+        places.Box.KillTweens();
         var seconds = ExecuteActionQueue();
         IsDuringPreBoosterAnim = _canPlayAnim = false;
         yield return Step.UnscaledSeconds(seconds);
