@@ -1,5 +1,6 @@
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
@@ -58,5 +59,25 @@ public class TutorialTests
         Assert.Equal(0, GameData.GetGrowth());
         Assert.True(BoosterType.Growth.DidShowTutorial());
         Assert.Same(StateManager.I.StateGame.BoosterPlacement, hint.Node.Parent!.Parent);
+    });
+
+    [Fact]
+    public void The_firework_is_taught_before_its_level_for_free_and_a_lost_try_makes_it_free_again() => Scenario.Run(static game =>
+    {
+        GameData.IncreaseLightning(-GameData.GetLightning());
+        GameData.ForceUpdateLevel(BoosterInfo.Firework.unlockLvl - 1);
+        game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Seconds(0.5f).Screenshot("tutorial_firework.png");
+        var popup = PopupManager.Instance.GetPopup<StatePrebooster>(PopupID.PreBooster)!;
+        var firework = popup.PreBoosterButtons.OfType<LightningButton>().Single();
+        Assert.True(Tutorials.preTut && Tutorials.IsFreePreBoosterTagShown && firework.onTutorial);
+
+        game.Tap(firework);
+        Assert.False(Tutorials.preTut || Tutorials.IsFreePreBoosterTagShown);
+        Assert.True(firework.isUsed);
+        game.Tap("Start").UntilLevel();
+        Assert.Equal((0, true), (GameData.GetLightning(), BoosterType.Energy.DidShowTutorial()));
+
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail);
+        Assert.True(Tutorials.preTut && firework.onTutorial);
     });
 }
