@@ -1,4 +1,5 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Tools.Cheats;
@@ -61,6 +62,18 @@ public class CheatPanelTests
         Assert.Equal(PiggyBankConfig.GetCoinPerLevel(), PiggyBankController.GetPiggybankProgress());
         Assert.False(Settings.Has(ShopContentController.FreeCoinCount) || GameData.BoughtStarterPack());
         Assert.Equal("manual", TrackingManager.IAPSource);
+    });
+
+    [Fact]
+    public void A_level_passed_during_a_boosters_lesson_takes_the_lesson_with_it() => Scenario.Run(static game =>
+    {
+        LaunchAsTester(game);
+        game.StartAtLevel(13, boosterTutorials: true).Until(() => TutorialManager.instance!.inGameTut, what: "the wand's lesson");
+        game.Press(Key.F1).Frames(2);
+        game.ScrollIntoView(game.FindButton("Pass level").Node).Tap("Pass level");
+        game.Until(() => !GameRefManager.I.DataAvailable);
+        Assert.False(TutorialManager.instance!.inGameTut);
+        Assert.False(game.IsShielded);
     });
 
     [Fact]

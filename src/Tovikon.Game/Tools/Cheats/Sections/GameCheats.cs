@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Events;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shop;
 
 namespace Tovikon.Game.Tools.Cheats.Sections;
@@ -82,8 +83,11 @@ public static class GameCheats
         new CheatButton("Trigger GE complete level", static () => GameEventManager.I?.OnCompleteLevel(null)),
         new CheatButton("Pass level", static () =>
         {
-            if (GamePlayStateManager.IsInLevelPlay)
-                GameRefManager.I.CheatDoneLevel();
+            if (!GamePlayStateManager.IsInLevelPlay)
+                return;
+            // A booster's lesson holds the board until the booster is used; a level passed by hand ends it, or it stays over home.
+            TutorialManager.instance?.TurnOffTut();
+            GameRefManager.I.CheatDoneLevel();
         }),
         new CheatButton("Set time to 1s", static () =>
         {
