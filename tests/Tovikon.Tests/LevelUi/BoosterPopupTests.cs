@@ -2,6 +2,7 @@ using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.SpeedUp;
 using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -47,6 +48,9 @@ public class BoosterPopupTests
         game.Tap("Price").Seconds(0.5f);
         Assert.Equal((sold ? 1 : 0, sold ? 0 : coins), (used, GameData.GetCoin()));
         Assert.Equal(sold, GamePlayStateManager.IsInLevelPlay);
+        Assert.Equal(!sold, PopupManager.Instance.IsPopupInStack(PopupID.Shop));
+        if (!sold)
+            Assert.Equal((PopupID.SpeedUpBooster, "speedup_booster"), (ShopContentController.OpenFromPopup, TrackingManager.IAPSource));
     });
 
     [Fact]

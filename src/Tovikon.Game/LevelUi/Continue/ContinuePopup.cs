@@ -134,19 +134,7 @@ public abstract partial class ContinuePopup : GamePopup
 
     public void ShowShopAfterClick()
     {
-        ShopContentController.IsOutOfCoin = true;
-        ShopContentController.RewardCoinMotive = "reward_coin_play";
-        ShopContentController.OpenFromPopup = ID;
-        var source = IsTimeUp ? "time_up" : "out_of_star";
-        PopupManager.Instance.LoadPopupAsync(PopupID.Shop, new PopupLoadOptions
-        {
-            OnSetup = popup =>
-            {
-                ((PopupShop)popup).SetShopLocation(ShopContentController.ShopLocation.Other);
-                TrackingManager.IAPSource = source;
-            },
-            HidePrevious = false,
-        }).Forget();
+        PopupShop.OpenForWantOfCoins(ID, ShopContentController.ShopLocation.Other, IsTimeUp ? "time_up" : "out_of_star");
         TrackOutOfCoin();
     }
 

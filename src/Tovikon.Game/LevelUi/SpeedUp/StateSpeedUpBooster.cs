@@ -1,5 +1,7 @@
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Game.LevelUi.SpeedUp;
 
@@ -64,6 +66,7 @@ public sealed partial class StateSpeedUpBooster : GamePopup
         if (GameData.GetCoin() < price)
         {
             AudioAdListener.OnRemoveIconAd?.Invoke();
+            PopupShop.OpenForWantOfCoins(PopupID.SpeedUpBooster, ShopContentController.ShopLocation.Booster, "speedup_booster");
             return;
         }
         isBusy = true;

@@ -124,19 +124,8 @@ public sealed partial class StateBuyBooster : GamePopup
     void OpenCoinShop()
     {
         AudioAdListener.OnRemoveIconAd?.Invoke();
-        ShopContentController.IsOutOfCoin = true;
-        ShopContentController.RewardCoinMotive = "reward_coin_play";
-        ShopContentController.OpenFromPopup = PopupID.BuyBooster;
         GameEventLog.TrackIAPShow(shortShopList: ShopContentController.GetShortShopBundleListForTracking());
-        PopupManager.Instance.LoadPopupAsync(PopupID.Shop, new PopupLoadOptions
-        {
-            OnSetup = static popup =>
-            {
-                ((PopupShop)popup).SetShopLocation(ShopContentController.ShopLocation.Booster);
-                TrackingManager.IAPSource = "buy_booster";
-            },
-            HidePrevious = false,
-        }).Forget();
+        PopupShop.OpenForWantOfCoins(PopupID.BuyBooster, ShopContentController.ShopLocation.Booster, "buy_booster");
         TrackingManager.instance?.TrackEventFirebaseAndAppsflyer("OutOfCoin", new Dictionary<string, object> { ["placement"] = _boosterInfo?.title ?? "" });
     }
 

@@ -14,6 +14,26 @@ public sealed class PopupShop : ShopPopupBase
 
     public void SetShopLocation(ShopContentController.ShopLocation shopLocation) => _shopLocation = shopLocation;
 
+    /// <summary>
+    /// Opens the short shop over a popup whose player is short of coins, leaving that popup beneath it, and says where the
+    /// shop was opened from and for what.
+    /// </summary>
+    public static void OpenForWantOfCoins(PopupID from, ShopContentController.ShopLocation location, string iapSource)
+    {
+        ShopContentController.IsOutOfCoin = true;
+        ShopContentController.RewardCoinMotive = "reward_coin_play";
+        ShopContentController.OpenFromPopup = from;
+        PopupManager.Instance.LoadPopupAsync(PopupID.Shop, new PopupLoadOptions
+        {
+            OnSetup = popup =>
+            {
+                ((PopupShop)popup).SetShopLocation(location);
+                TrackingManager.IAPSource = iapSource;
+            },
+            HidePrevious = false,
+        }).Forget();
+    }
+
     protected override void RestoreTaskbar()
     {
         base.RestoreTaskbar();
