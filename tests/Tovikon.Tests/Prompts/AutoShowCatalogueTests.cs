@@ -1,4 +1,5 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.Analytics.AdValue;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shop.PiggyBank;
 
@@ -76,4 +77,28 @@ public class AutoShowCatalogueTests
             Assert.True(GameData.IsFeatureUnlockAnimShown("PiggyBank"));
             Assert.False(GameData.GetLevelChestAvailability());
         });
+
+    [Fact]
+    public void Arriving_at_a_boosters_level_announces_it_with_one_to_take() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(3);
+        game.Launch().UntilPopup(PopupID.UnlockBooster);
+        game.Seconds(1f).Tap("Claim").Until(() => !StateHome.instance!.autoShowController.IsFlowRunning);
+        Assert.True(GameData.IsUnlockBooster("BoosterInfo_Hint"));
+    });
+
+    // The starter pack is for a player who met a paid continue; the double pack follows, as an ad has been seen since.
+    [Fact]
+    public void Giving_up_after_a_paid_continue_brings_the_starter_pack_and_then_the_double_pack_home() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        PFKTrackingHelper.TrackTotalAdViewCount();
+        game.StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail).Tap("Close");
+        game.UntilPopup(PopupID.Starter).Seconds(1f);
+        Assert.Equal("auto", TrackingManager.IAPSource);
+        game.PressBack().UntilPopup(PopupID.DoublePack).Seconds(1f);
+        Assert.Equal(GameData.GetTotalAdViewCount(), GameData.GetPrevAdViewCountWhenShowDouplePackPopup());
+        game.PressBack().Until(() => !StateHome.instance!.autoShowController.IsFlowRunning);
+        Assert.True(StateHome.instance!.playButton.IsInteractable);
+    });
 }

@@ -1,5 +1,9 @@
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.LevelUi.Unlock;
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home.Prompts;
@@ -13,8 +17,15 @@ public static partial class AutoShowItemFactory
     [
         Unlock("PiggyBankUnlockAnim", 0, FeatureUnlockManager.PIGGY_BANK),
         Unlock("TeamOfferUnlockAnim", 9, FeatureUnlockManager.TEAM_OFFER),
+        new PopupShowItem("UnlockBooster", 17, PopupID.UnlockBooster, High, AutoShowTrigger.All,
+            _ => TutorialManager.instance?.CheckUnlockBooster().Found == true, onSetup: AnnounceUnlockedBooster, requiresInternet: true),
         new PopupShowItem("PiggyBankAutoShow", 18, PopupID.PiggyBank, High, AutoShowTrigger.All, PiggyBankIsWorthShowing,
             onSetup: _ => ShowPiggyBankByItself(), requiresInternet: true),
+
+        // Not right after a won level: the pack is for a player who has just paid to go on, or given up.
+        new PopupShowItem("StarterPack", 21, PopupID.Starter, High, AutoShowTrigger.OnBackHome,
+            _ => SpecialOfferController.CanShowSpecialBeginner() && StarterPackHomeBtn.IsInTime() && GameRefManager.instance?.IsComplete != true,
+            onSetup: _ => OfferShownByItself(Constant.BundleTracking.STARTER_BUNDLE, "Starter"), showOncePerSession: true, requiresInternet: true),
         new PopupShowItem("TeamOfferFirstShow", 22, PopupID.TeamOffer, High, AutoShowTrigger.OnBackHome,
             _ => DisplayLevel >= TeamOfferManager.LevelShowTeamOffer() && !GameData.IsFirstShowTeamOffer()
                 && TeamOfferManager.Instance?.IsInEventTime() == true,
@@ -37,6 +48,13 @@ public static partial class AutoShowItemFactory
                 onComplete();
         },
         hasPopup: false);
+
+    /// <summary>The booster that this level unlocks, one of it to take.</summary>
+    static void AnnounceUnlockedBooster(GamePopup popup)
+    {
+        if (popup is StateUnlockBooster unlock && TutorialManager.instance?.CheckUnlockBooster() is (true, { } info, var type))
+            unlock.SetUpData(1, info, type);
+    }
 
     /// <summary>
     /// The first time, once the bank holds enough to buy and the player has met running out; afterwards only after a win,

@@ -1,3 +1,4 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -7,9 +8,17 @@ namespace Tovikon.Game.Home.Prompts;
 public static partial class AutoShowItemFactory
 {
     const AutoShowPriority Normal = AutoShowPriority.Normal;
+    const int AdsBetweenDoublePacks = 10;
 
     static IEnumerable<IAutoShowItem> NormalItems() =>
     [
+        new PopupShowItem("DoublePack", 0, PopupID.DoublePack, Normal, AutoShowTrigger.OnBackHome, _ => DoublePackIsDue(),
+            onSetup: _ =>
+            {
+                GameData.SetPrevAdViewCountWhenShowDouplePackPopup();
+                TrackingManager.IAPSource = "auto";
+            },
+            requiresInternet: true),
         new PopupShowItem("TeamOfferNormal", 1, PopupID.TeamOffer, Normal, AutoShowTrigger.OnBackHome,
             _ => DisplayLevel >= TeamOfferManager.LevelShowTeamOffer() && !IsToday(GameData.GetTodayOpenPopupTeamOffer())
                 && TeamOfferManager.Instance?.IsInEventTime() == true,
@@ -26,4 +35,17 @@ public static partial class AutoShowItemFactory
             },
             requiresInternet: true),
     ];
+
+    /// <summary>
+    /// While ads are forced: on a new day after a single ad seen since the last time, on the same day only after ten more.
+    /// </summary>
+    static bool DoublePackIsDue()
+    {
+        if (!AdsManager.IsForcedAdEnabled(useCachedValue: true))
+            return false;
+        var (seen, seenThen) = (GameData.GetTotalAdViewCount(), GameData.GetPrevAdViewCountWhenShowDouplePackPopup());
+        if (IsToday(GameData.GetTodayAutoShowPopupDoublePack()))
+            return seen >= seenThen + AdsBetweenDoublePacks;
+        return seen != seenThen || seen >= seenThen + AdsBetweenDoublePacks;
+    }
 }
