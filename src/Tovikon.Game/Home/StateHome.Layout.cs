@@ -42,12 +42,14 @@ public sealed partial class StateHome
         autoShowController = Node.Add(new AutoShowController());
         starAnimator = Kit.Box("Stars").At(0f, -200f).Add(new StarAnimator(starChest.Node));
         moveablePanel.Holding(starAnimator);
-        rightBtnsParentRect.Holding(TeamOfferHomeBtn.Create());
         MilestoneOfferController.I.buttonTransformParent = rightBtnsParentRect;
         var piggy = sideButtons["PiggyBank"];
         (ButtonPiggyBank, PiggyBank, piggyBankCaption) = (piggy.Box, piggy.Face, piggy.Caption);
+        var teamOffer = TeamOfferHomeBtn.On(sideButtons["TeamOffer"]);
         Node.Add(new EventNotificationController());
         EventNotificationDot.On(piggy.Face, EventNotificationType.PiggyBank);
+        EventNotificationDot.On(StarterPackButton.Button.Box, EventNotificationType.StarterPack);
+        EventNotificationDot.On(teamOffer.Face, EventNotificationType.TeamOffer);
     }
 
     RectNode Backdrop()

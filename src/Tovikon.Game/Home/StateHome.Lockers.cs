@@ -1,5 +1,6 @@
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shop.Starter;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home;
 
@@ -13,6 +14,7 @@ public sealed partial class StateHome
     IEnumerable<(string Name, string Icon, Side Side, GameFeatureWithLock Feature, string? LockKey, Action OnClick)> SideButtons() =>
     [
         ("PiggyBank", "piggy_bank", Side.Left, GameFeatureWithLock.PiggyBank, FeatureUnlockManager.PIGGY_BANK, OnPiggyBankClicked),
+        ("TeamOffer", "gift_green", Side.Right, GameFeatureWithLock.TeamOffer, FeatureUnlockManager.TEAM_OFFER, TeamOfferHomeBtn.OnClickTeamOffer),
     ];
 
     readonly Dictionary<string, SideButton> sideButtons = [];
@@ -49,7 +51,10 @@ public sealed partial class StateHome
             (side == Side.Left ? featureButtonsDisplayController.leftCanvasGroup : featureButtonsDisplayController.rightCanvasGroup).Add(button.Group);
         }
         if (side == Side.Right)
+        {
             column.Holding(StarterPackButton = Kit.Box("StarterPack").Add(new StarterPackHomeBtn(OnStarterClicked)));
+            featureButtonsDisplayController.starterPack = StarterPackButton.Box;
+        }
         return column;
     }
 }

@@ -1,4 +1,6 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Tests.Prompts;
 
@@ -90,6 +92,38 @@ public class BadgeDotTests
         Assert.Equal((1, 2), (controller.NodeCount, feature.Listeners));
         controller.UpdateNotifications();
     });
+
+    [Fact]
+    public void The_starter_pack_dot_shows_until_the_pack_is_opened_and_the_team_offer_dot_waits_for_its_lock() => Scenario.Run(static game =>
+    {
+        GameData.SetShowContinueWithCoinAd(true);
+        game.Launch().Seconds(1f);
+        var home = StateHome.instance!;
+        var (starter, team) = (DotOn(home.StarterPackButton.Node), DotOn(home.GetSideButton("TeamOffer")!.Node));
+        GameData.SetSeasonFirstShowTeamOffer();
+        EventNotificationController.instance!.UpdateNotifications();
+        Assert.Equal(("red", "hidden"), (Shows(starter), Shows(team)));
+
+        game.Tap(home.StarterPackButton.Button).UntilPopup(PopupID.Starter);
+        Assert.Equal("hidden", Shows(starter));
+    });
+
+    [Fact]
+    public void At_its_level_the_team_offer_unlocks_by_itself_and_shows_its_new_season_until_opened() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(TeamOfferManager.LevelShowTeamOffer() - 1);
+        game.Launch();
+        var flow = StateHome.instance!.autoShowController;
+        game.Until(() => GameData.IsFeatureUnlockAnimShown("TeamOffer"), what: "the team offer's unlock").Until(() => !flow.IsFlowRunning);
+        var button = TeamOfferManager.Instance!.teamOfferHomeBtn!;
+        var dot = DotOn(StateHome.instance!.GetSideButton("TeamOffer")!.Node);
+        Assert.Equal((true, true, "red"), (button.IsEnable, button.IsInteractable, Shows(dot)));
+
+        game.Tap(button.Face).UntilPopup(PopupID.TeamOffer);
+        Assert.Equal("hidden", Shows(dot));
+    });
+
+    static EventNotificationDot DotOn(Node button) => button.GetInChildren<EventNotificationDot>(includeInactive: true)!;
 
     static EventNotificationDot Dot(EventNotificationType type) => EventNotificationDot.On(new RectNode().Sized(200f), type);
 

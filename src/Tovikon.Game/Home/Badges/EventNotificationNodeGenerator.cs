@@ -1,5 +1,6 @@
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home.Badges;
@@ -18,6 +19,7 @@ public partial class EventNotificationNodeGenerator
     public virtual EventNotificationNodeBase? GenerateNotificationNode(EventNotificationType type, EventNotificationDot? dot) => type switch
     {
         EventNotificationType.PiggyBank => GeneratePiggyBankNode(dot),
+        EventNotificationType.StarterPack => GenerateStarterPackNode(dot),
         EventNotificationType.TeamOffer => GenerateTeamOfferNode(dot),
         _ => null,
     };
@@ -32,6 +34,12 @@ public partial class EventNotificationNodeGenerator
                 static () => GameData.GetCurrentDisplayLevel() >= PiggyBankConfig.GetLevelUnlock() && PiggyBankController.CanShowNotification(),
                 StatePiggyBank.SubscribeToOpenEvent, StatePiggyBank.UnSubscribeToOpenEvent,
                 StatePiggyBankAnimation.SubscribeToCompleteAnimationEvent, StatePiggyBankAnimation.UnSubscribeFromCompleteAnimationEvent)));
+
+    /// <summary>Red while the pack is offered and has never been opened. It has no lock to wait for.</summary>
+    static EventNotificationNodeBase GenerateStarterPackNode(EventNotificationDot? dot) => Unlocked(EventNotificationType.StarterPack, dot,
+        new EventNotificationRedCondition(new EventNotificationCase<bool>(
+            static () => SpecialOfferController.CanShowSpecialBeginner() && !GameData.IsShownStarter(),
+            StateStarter.SubscribeToOpenEvent, StateStarter.UnSubscribeToOpenEvent)));
 
     /// <summary>Red while a new season of the offer has not been opened.</summary>
     static EventNotificationNodeBase GenerateTeamOfferNode(EventNotificationDot? dot) => Lockable(EventNotificationType.TeamOffer, dot,

@@ -70,7 +70,10 @@ public sealed class FeatureButtonsDisplayController : Component
         if (groups.Find(group => group.Node == button) is not { } group)
             return;
         (group.Alpha, group.Interactable, group.BlocksRaycasts) = (shown ? 1f : 0f, shown, shown);
-        group.Node.Get<LayoutElement>()?.Ignored = !shown;
+        if (group.Node.Get<SideButton>() is { } sideButton)
+            sideButton.FitIntoColumn();
+        else
+            group.Node.Get<LayoutElement>()?.Ignored = !shown;
     }
 
     protected override void OnCreate()

@@ -31,6 +31,11 @@ public sealed class SideButton : Component
 
     public CanvasGroup Group { get; private set; } = null!;
 
+    /// <summary>Whether the feature shows its button at all. A button that it hides leaves no gap in its column.</summary>
+    public bool IsShown => content.ActiveSelf;
+
+    RectNode content = null!;
+
     /// <summary>Makes one, named as the columns know it.</summary>
     public static SideButton Create(string name, string icon, Action onClick, GameFeatureWithLock feature, Side side) =>
         new RectNode(name).Add(new SideButton(icon, onClick, feature, side));
@@ -60,9 +65,18 @@ public sealed class SideButton : Component
         Group = Node.Add(new CanvasGroup());
         Node.Add(new LayoutElement());
         Node.Add(new ProvideLevelUnlock { gameFeature = feature, side = side, mainObjectName = Node.Name });
-        this.Sized(CaptionWidth, Size + CaptionHeight / 2).Holding(
+        this.Sized(CaptionWidth, Size + CaptionHeight / 2).Holding(content = Kit.Layer(
             Button.Box.AtTop(Size / 2),
             caption.AtBottom(CaptionHeight / 2),
-            lockParts);
+            lockParts).Named("Content"));
     }
+
+    public void SetShown(bool shown)
+    {
+        content.SetActive(shown);
+        FitIntoColumn();
+    }
+
+    /// <summary>Takes its place in the column while it is both shown by its feature and let through by the column.</summary>
+    public void FitIntoColumn() => Node.Get<LayoutElement>()?.Ignored = !IsShown || Group.Alpha <= 0f;
 }

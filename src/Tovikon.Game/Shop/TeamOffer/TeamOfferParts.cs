@@ -1,27 +1,32 @@
+using Tovikon.Game.Home.Unlocks;
+
 namespace Tovikon.Game.Shop.TeamOffer;
 
-/// <summary>The offer's button for the home screen's side: hidden until the manager shows it, and shut below the level that buys.</summary>
+/// <summary>
+/// The offer's button among the home screen's side buttons: hidden until the manager shows it, and locked below the level that
+/// buys. Its caption is the season's countdown.
+/// </summary>
 public sealed class TeamOfferHomeBtn : Component
 {
-    const float Size = 200f;
+    SideButton sideButton = null!;
 
-    Button btn = null!;
-    Image btnGraphic = null!;
+    public bool IsEnable => sideButton.IsShown;
 
-    public bool IsEnable => btnGraphic.Node.ActiveSelf;
-
-    public bool IsInteractable => btn.Interactable;
+    public bool IsInteractable => sideButton.Button.Interactable;
 
     public TeamOfferTimerControl Timer { get; private set; } = null!;
 
-    /// <summary>The button on a node of its own, for the home screen to place.</summary>
-    public static TeamOfferHomeBtn Create() => new RectNode("Team offer button").Add(new TeamOfferHomeBtn());
+    /// <summary>The picture of the button, which carries its dot.</summary>
+    public RectNode Face => sideButton.Face;
 
-    public void SetEnable(bool isEnabled) => btnGraphic.Node.SetActive(isEnabled);
+    /// <summary>Makes a side button the offer's.</summary>
+    public static TeamOfferHomeBtn On(SideButton button) => button.Node.Add(new TeamOfferHomeBtn());
 
-    public void SetInteractable(bool isInteractable) => btn.Interactable = isInteractable;
+    public void SetEnable(bool isEnabled) => sideButton.SetShown(isEnabled);
 
-    public void OnClickTeamOffer()
+    public void SetInteractable(bool isInteractable) => sideButton.Button.Interactable = isInteractable;
+
+    public static void OnClickTeamOffer()
     {
         TrackingManager.instance?.TrackEvent("clickButton", "name", "teamOffer");
         TrackingManager.instance?.TrackEvent("teamoffer_tap");
@@ -30,12 +35,8 @@ public sealed class TeamOfferHomeBtn : Component
 
     protected override void BuildLayout()
     {
-        btnGraphic = Kit.Disc(Tone.Teal, Size).Named("Team offer").Holding(
-            Kit.Icon("gift_green", Size * 0.8f).At(0f, 14f),
-            Kit.TimerPill(Size + 40f, 56f).AtBottom(-10f).Also(pill => Timer = pill.Label.Node.Add(new TeamOfferTimerControl(pill.Label))));
-        btn = Kit.Pressable(btnGraphic, OnClickTeamOffer);
-        Node.Holding(btn.Node.At(0f, 20f));
-        Box.Sized(Size, Size + 40f);
+        sideButton = Node.Require<SideButton>();
+        Timer = sideButton.Caption.Node.Add(new TeamOfferTimerControl(sideButton.Caption));
         SetEnable(false);
     }
 
