@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Home;
 
@@ -9,6 +10,7 @@ public sealed partial class StateHome
     public void UpdateFromSyncDataSever()
     {
         DebugLogger.LogError("---Auto UpdateFromSynceDataSever");
+        ViewManager.I.SilentInitViews(force: true);
         UpdatePiggyBankUI();
         Heart.instance?.UpdateHeartUI();
     }
@@ -33,11 +35,13 @@ public sealed partial class StateHome
 
     public void ForceUpdateUI()
     {
+        StarterPackButton.UpdateStarterPackHome();
         UpdatePiggyBankUI();
         GameData.SetLastUnlockLevelChest(ChestUnlockConfig.GetPlausibleLastLevelUnlock(GameData.GetCurrentDisplayLevel()));
         levelChest.ForceUpdate();
         starChest.ForceUpdate();
         CheckHardLevel();
+        ShopContentController.Instance?.SetupFreeCoin();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Level after delete is {0}", GameData.GetCurrentDisplayLevel()));
         OnInvokeForceUpdate();
     }

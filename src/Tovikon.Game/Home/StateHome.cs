@@ -88,6 +88,9 @@ public sealed partial class StateHome : GameView<ViewID>
 
     public bool IsShowingProfileTutAnim { get; set; }
 
+    /// <summary>Set by the level-complete popup as it leads home.</summary>
+    public bool isNeedDoSpawnHomeObj { get; set; }
+
     public bool isNeedJoinTournamentAfterWin { get; set; }
     public bool isNeedDoButtonAnimAfterWinTournament { get; set; }
     public bool isNeedJoinElementHuntAfterWin { get; set; }

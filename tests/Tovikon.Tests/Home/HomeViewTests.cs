@@ -3,6 +3,7 @@ using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Tests.Home;
 
@@ -67,4 +68,30 @@ public class HomeViewTests
         Assert.True(chest.isAnimOpenChest);
         Assert.Equal((0, 1, 1f, false), (refused, played, Clock.Scale, home.isWaitAnim));
     });
+
+    [Fact]
+    public void Deleting_the_accounts_data_redraws_the_starter_pack_and_gives_back_the_days_free_coins() => Scenario.Run(static game =>
+    {
+        game.SetRemote("CoinShopVideoConfig", 0).SetRemote("FirstPurchaseBonusPercent", 0).Launch().Tap("ShopTab").Seconds(1f);
+        game.Tap("FreeCoins").Seconds(2f).Tap("HomeTab").Seconds(1f);
+        var (home, row) = (StateHome.instance!, ShopContentController.Instance!.FreeCoinRow);
+        Assert.False(home.StarterPackButton.Node.ActiveSelf || ShownIn(row.FreeButton.Node, row.Node));
+
+        GameData.SetShowContinueWithCoinAd(true);
+        ShopContentController.DeleteFreeAndAdCoinData();
+        home.ForceUpdateUIFromSyncData(isDeleted: true);
+        game.Frames(2);
+        Assert.True(home.StarterPackButton.Node.ActiveSelf && ShownIn(row.FreeButton.Node, row.Node));
+    });
+
+    // The shop is out of sight at home: whether the row would show its button once the shop is opened.
+    static bool ShownIn(Node node, Node row)
+    {
+        for (var at = node; at != row; at = at.Parent!)
+        {
+            if (!at.ActiveSelf)
+                return false;
+        }
+        return true;
+    }
 }

@@ -137,6 +137,7 @@ public sealed partial class StateCompliment : GamePopup
     void ChangeToHome()
     {
         buttonContinue.Interactable = buttonAdsContinue.Interactable = false;
+        StateHome.instance?.isNeedDoSpawnHomeObj = true;
         ChangeState();
     }
 
