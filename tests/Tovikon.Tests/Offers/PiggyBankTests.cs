@@ -1,3 +1,4 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Tests.Offers;
@@ -35,12 +36,17 @@ public sealed class PiggyBankTests
     public void Buying_pays_every_coin_once_without_the_popup_and_the_next_fill_survives_a_restart() => Scenario.Run(
         static game =>
         {
+            GameData.ForceUpdateLevel(10);
             game.Launch();
             PiggyBankController.IncreaseProgress(4200);
             GameData.SetEver_AutoShow_PiggyBank_CanBuyMax(true);
+            StateHome.instance!.UpdatePiggyBankUI();
+            Assert.Equal("4,200", HomeCaption());
             var coins = GameData.GetCoin();
             StatePiggyBank.BuyPiggyBank();
             game.Until(() => GameData.GetCoin() > coins, what: "the coins").Seconds(3f);
+
+            Assert.Equal(LocalizationUtil.GetText("piggy_bank_popup_title"), HomeCaption());
 
             Assert.Equal(coins + 4200, GameData.GetCoin());
             Assert.Equal((0, 1), (PiggyBankController.GetPiggybankProgress(), GameData.GetPiggyBankPurchaseCount()));
@@ -100,4 +106,7 @@ public sealed class PiggyBankTests
         game.Seconds(seconds);
         return piggy.AmountText;
     }
+
+    static string HomeCaption() => StateHome.instance!.ButtonPiggyBank.GetAllInChildren<Label>()
+        .Select(static label => label.PlainText).Single(static text => text.Length > 0);
 }

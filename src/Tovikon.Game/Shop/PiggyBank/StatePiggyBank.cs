@@ -1,3 +1,4 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Purchases;
 
@@ -47,6 +48,7 @@ public sealed partial class StatePiggyBank : GamePopup
         var amount = PiggyBankController.GetPiggybankProgress();
         var productId = PiggyBankConfig.GetPackageID();
         PiggyBankController.OnBought();
+        StateHome.instance?.UpdatePiggyBankUI();
         var coins = new AnimateResource(Coin: amount);
         GameData.IncreaseResources(coins);
         ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(coins);
