@@ -22,15 +22,16 @@ public sealed partial class StateStarter
         saleTag = sale.Label;
         BuyButton = Kit.Button(default, Tone.Go, OnHomeBoughtBeginner).Named("Buy");
         salePriceTxt = BuyButton.Look.Label!;
-        orgPriceTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wide(300f);
+        orgPriceTxt = Kit.Text(default, Theme.HeadingText).Wide(300f);
         strokeLineRect = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(170f, 10f).Turned(-8f);
 
         Kit.Popup(this, "starter_title", OnCloseClicked, ribbon: Tone.Pink).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon("gift_red", 260f)).Holding(sale),
                 Kit.Body("starter_line"),
-                Kit.Row(Kit.Reward(RewardArt.Coin, 5000, 170f)).Spaced(Theme.SmallGap),
-                Kit.Grid(6, new Vector2(110f, 120f), Boosters.Select(static art => Kit.Reward(art, Words.Literal("x1"), 110f))),
+                Kit.Row(
+                    Kit.Reward(RewardArt.Coin, 5000, 200f),
+                    Kit.Grid(3, new Vector2(150f, 150f), Boosters.Select(static art => Kit.RewardTile(art, Words.Literal("x1"), 150f)))),
                 timer),
             Kit.Box("WasPrice").Sized(300f, 70f).Holding(orgPriceTxt, strokeLineRect)
                 .Also(box => crossPrice = box.Add(new CrossPrice(orgPriceTxt, strokeLineRect.Box))),
