@@ -70,6 +70,25 @@ public class PipeGeometryTests
     }
 
     [Fact]
+    public void A_fold_into_an_inner_corner_is_rounded_as_wide_as_a_turn_and_one_over_an_outer_edge_stays_tight()
+    {
+        var (positions, normals) = Shapes.PathOnStep(Shapes.WindingArrow);
+        var (sharp, rounded) = (new MeshPath(), new MeshPath());
+        sharp.Fill(positions, normals);
+        CornerRounding.AddArcGeometry(sharp, rounded, new ArcStyle(0.3f, 4), new ArcStyle(0.02f, 3));
+
+        var folds = Enumerable.Range(0, positions.Count - 2).Where(i => positions[i] == positions[i + 1])
+            .Select(i => (IsInner: Vector3.Dot(positions[i + 2] - positions[i], normals[i]) > 0f, Cut: CutOf(positions[i]))).ToList();
+
+        Assert.Equal([true, false], folds.Select(fold => fold.IsInner));
+        // The inner fold follows a turn closely, so its arc is held to a share of the leg between them.
+        Assert.InRange(folds[0].Cut, 0.04f, 0.3f);
+        Assert.InRange(folds[1].Cut, 0.001f, 0.02f);
+
+        float CutOf(Vector3 corner) => Enumerable.Range(0, rounded.Count).Min(i => Vector3.Distance(rounded[i].Position, corner));
+    }
+
+    [Fact]
     public void No_path_is_too_odd_to_draw() => Scenario.Run(static game =>
     {
         var pipe = Shapes.Pipe(Straight);

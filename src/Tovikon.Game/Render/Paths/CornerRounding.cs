@@ -18,14 +18,17 @@ public static class CornerRounding
     // Under a half, so that the arcs at both ends of one leg never meet.
     const float MaxShareOfLeg = 0.45f;
 
-    /// <summary>Refills <paramref name="roundedPath"/>. Without an <paramref name="edge"/> style, folds stay sharp.</summary>
+    /// <summary>
+    /// Refills <paramref name="roundedPath"/>. Folds over outer edges take the <paramref name="edge"/> style, and folds into
+    /// inner corners the <paramref name="planar"/> one; without an edge style, folds stay sharp.
+    /// </summary>
     public static void AddArcGeometry(MeshPath path, MeshPath roundedPath, ArcStyle planar, ArcStyle? edge)
     {
         roundedPath.Clear();
         roundedPath.AppendUnique(path[0]);
         for (var i = 1; i < path.LastIndex; i++)
         {
-            if (edge is { } fold && TryAppendEdgeTransitionArc(path, i, roundedPath, fold))
+            if (edge is { } fold && TryAppendEdgeTransitionArc(path, i, roundedPath, fold, planar))
                 i++;
             else if (!TryAppendPlanarArc(path, i, roundedPath, planar))
                 roundedPath.AppendUnique(path[i]);
@@ -33,10 +36,14 @@ public static class CornerRounding
         roundedPath.AppendUnique(path[^1]);
     }
 
-    static bool TryAppendEdgeTransitionArc(MeshPath path, int index, MeshPath output, ArcStyle style)
+    static bool TryAppendEdgeTransitionArc(MeshPath path, int index, MeshPath output, ArcStyle outer, ArcStyle inner)
     {
-        if (!path.IsFaceTransitionPair(index) || index + 2 >= path.Count
-            || MeasureCorner(output[^1], path[index], path[index + 2], style) is not { } corner)
+        if (!path.IsFaceTransitionPair(index) || index + 2 >= path.Count)
+            return false;
+        // A fold into an inner corner rises off both faces as it is rounded, so it may be as wide as a turn within a face.
+        var isInner = Vector3.Dot(path[index + 2].Position - path[index].Position, path[index].Normal) > 0f;
+        var style = isInner ? inner : outer;
+        if (MeasureCorner(output[^1], path[index], path[index + 2], style) is not { } corner)
             return false;
         AppendArc(output, corner, path[index].Normal, path[index + 1].Normal, style.Segments);
         return true;
