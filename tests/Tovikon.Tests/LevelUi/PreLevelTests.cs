@@ -1,5 +1,6 @@
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Tutorials;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -93,5 +94,21 @@ public class PreLevelTests
             Assert.True(places.PreBoosterFanDesPos.ScreenPosition.X < middle && places.PreBoosterExtraTimeDesPos.ScreenPosition.X > middle);
         else
             Assert.Equal(middle, places.PreBoosterExtraTimeDesPos.ScreenPosition.X, 1f);
+    });
+
+    [Fact]
+    public void The_firework_lesson_lifts_the_button_from_its_slot_and_puts_it_back_there() => Scenario.Run(static game =>
+    {
+        var popup = Open(game, 10);
+        game.Seconds(1.5f).Screenshot("pre-level-lesson.png");
+        var (firework, doubleStar) = (popup.PreBoosterButtons.OfType<LightningButton>().Single(), popup.PreBoosterButtons.OfType<TimeButton>().Single());
+        var slot = doubleStar.Box.Parent!.Parent!.Children[0];
+        Assert.True(TutorialManager.I.preTut);
+        Assert.False(firework.Box.ScreenRect.Overlaps(doubleStar.Box.ScreenRect));
+
+        game.Tap(firework).Seconds(0.5f);
+        Assert.False(TutorialManager.I.preTut);
+        Assert.Same(slot, firework.Box.Parent);
+        Assert.False(firework.Box.ScreenRect.Overlaps(doubleStar.Box.ScreenRect));
     });
 }

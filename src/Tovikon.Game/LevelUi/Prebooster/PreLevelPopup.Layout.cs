@@ -40,7 +40,7 @@ public abstract partial class PreLevelPopup
                 Kit.Hero(Bear.Create(280f, Bear.Wave)),
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
                 description = Kit.Body(),
-                meritBonusTransform = Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters")),
+                meritBonusTransform = Kit.Row(preBoosterButtons.Select(Slot)).Spaced(Theme.Gap * 2).Named("Boosters")),
             playButton = Kit.Button("common_button_play", Tone.Go, OnPlayClicked).Named("Start"),
             crowRushTutorialBox = Kit.Row(
                 crowRushBearTalk = Bear.Create(260f, Bear.Talk),
@@ -51,6 +51,13 @@ public abstract partial class PreLevelPopup
             preBoosterTapFx = Effects.Tap().Named("Tap").AtTopRight(60f, 30f).Sized(10f));
         playButton.Node.Add(new PreBoosterPlayButtonAnimation());
         playButton.Look.GreysOut = closeButton.Look.GreysOut = false;
+    }
+
+    // A booster's lesson lifts the button over its cover; its slot keeps the row from closing up meanwhile.
+    static RectNode Slot(PreBoosterButton button)
+    {
+        var box = Kit.Box().As(button).Box;
+        return Kit.Box("Slot").Sized(box.Size).Holding(box);
     }
 
     protected void StartWobble()

@@ -46,7 +46,7 @@ public sealed class StatePrebooster : PreLevelPopup
             difficulty.UpdateMultiplyLabel(isFromPreBooster: true).Forget();
         }
         OnShowTutorPopup(isCrownRushOn);
-        C_CheckTutorial().Forget();
+        C_CheckTutorial(entry).Forget();
         return entry;
     }
 
@@ -73,8 +73,10 @@ public sealed class StatePrebooster : PreLevelPopup
         StartWobble();
     }
 
-    static async Task C_CheckTutorial()
+    // A lesson lifts a button out of the popup where it stands, so it waits until the popup has grown to its size.
+    static async Task C_CheckTutorial(Task entry)
     {
+        await entry;
         await Wait.Frames(1);
         OnCanCheckTutorial?.Invoke();
     }

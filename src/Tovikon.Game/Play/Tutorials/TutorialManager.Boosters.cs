@@ -162,6 +162,7 @@ public sealed partial class TutorialManager
         isPreTutLeft = button.BoosterType == BoosterType.ExtraTime;
         pre.OnSetupTutorial();
         currentPreBoost = pre;
+        preBoostPlacement = button.Node.Parent;
         Lift(button.Box, prePanel);
         Lift(preTutHand, prePanel);
         Lift(preDes.Rect, prePanel);
@@ -225,7 +226,7 @@ public sealed partial class TutorialManager
         }
     }
 
-    /// <summary>Where the pre-level buttons go back to, given by the popup that holds them.</summary>
+    /// <summary>Where the lifted pre-level button goes back to: the slot it was lifted from.</summary>
     public Node? preBoostPlacement { get; set; }
 
     void PutBack(BaseInGameBoosterButton button)

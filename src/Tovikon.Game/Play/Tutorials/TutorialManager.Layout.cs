@@ -25,17 +25,17 @@ public sealed partial class TutorialManager
                     (descriptionLv2BoxRect = Talk("Level2Box", mascotOnLeft: true, pointer: false)).Rect.At(0f, -300f),
                     descriptionLv2BoxButton = Kit.TapArea(OnExitCheckTutorialLvl2)).Named("Level2Panel").Also(it => it.SetActive(false)),
                 clockController = Kit.Box("ClockHolder").AtTop(110f)).Named("Lessons"),
+            // In the booster lessons the hand points at the booster; an arrow under the bubble would point beside it.
             panel = Kit.Layer(
                 cover = Kit.Dim(CoverAlpha).Named("Cover"),
-                // The lesson's own hand points at the booster; an arrow under the bubble would point beside it.
                 (des = Talk("BoosterBox", mascotOnLeft: false, pointer: false)).Rect.AtBottom(BoxAboveBar),
                 (desLeft = Talk("BoosterBoxLeft", mascotOnLeft: true, pointer: false)).Rect.AtBottom(BoxAboveBar),
                 tutHand = Hand("BoosterHand", out _, flipped: true).Turned(180f),
                 freeBoosterTag = FreeTag()).Named("BoosterLesson"),
             Overlay.Create("PreLevelLesson", PreLevelOrder).Holding(prePanel = Kit.Layer(
                 preCover = Kit.Dim(CoverAlpha).Named("Cover"),
-                (preDes = Talk("PreBoosterBox", mascotOnLeft: false)).Rect.At(0f, 420f),
-                (preDesLeft = Talk("PreBoosterBoxLeft", mascotOnLeft: true)).Rect.At(0f, 420f),
+                (preDes = Talk("PreBoosterBox", mascotOnLeft: false, pointer: false)).Rect.At(0f, 420f),
+                (preDesLeft = Talk("PreBoosterBoxLeft", mascotOnLeft: true, pointer: false)).Rect.At(0f, 420f),
                 preTutHand = Hand("PreBoosterHand", out _),
                 PreBoosterTapFx = Effects.Tap(),
                 freePreboosterTag = FreeTag())));
