@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
 
@@ -103,5 +104,21 @@ public class UnlockTests
         Assert.Equal(shown, groups.Count(group => group.Alpha == 1f && group.Interactable));
         // A shown button takes its place in the column again; a hidden one leaves no gap.
         Assert.All(groups, group => Assert.Equal(group.Alpha == 0f, group.Node.Get<LayoutElement>()!.Ignored));
+    });
+
+    // The downloads fetch a feature's content ahead of its level, so each button tells them its level once it knows it.
+    [Fact]
+    public void A_feature_button_tells_the_downloads_its_unlock_level_under_the_content_it_needs() => Scenario.Run(static game =>
+    {
+        game.Launch().Seconds(1f);
+        var downloads = TMS_AddressableDownloadManager.I;
+        Assert.NotNull(downloads.EventLevelToShow(TMS_AddressableBundle.None));
+
+        var button = new RectNode("Endless offer");
+        button.Add(new ProvideLevelUnlock { gameFeature = GameFeatureWithLock.EndlessOffer, side = Side.Right, mainObjectName = button.Name });
+        World.Add(button);
+        game.Frames(3);
+        Assert.Equal(FeatureUnlockLevelProvider.GetUnlockLevel(GameFeatureWithLock.EndlessOffer), downloads.EventLevelToShow(TMS_AddressableBundle.EndlessOffer));
+        Assert.True(ProvideLevelUnlock.AreAllFeaturesReady());
     });
 }

@@ -64,6 +64,8 @@ public sealed class TMS_AddressableDownloadManager : MonoSingleton<TMS_Addressab
     /// <summary>Notes the level at which a feature that needs a bundle unlocks.</summary>
     public void SetEventLevelToShow(TMS_AddressableBundle bundle, int unlockLevel) => eventLevelToShowList[bundle] = unlockLevel;
 
+    internal int? EventLevelToShow(TMS_AddressableBundle bundle) => eventLevelToShowList.TryGetValue(bundle, out var level) ? level : null;
+
     /// <summary>Starts the download of each bundle whose feature unlocks within ten levels, or by level twelve.</summary>
     public void CheckDownloadBundleBefore10Lvl()
     {

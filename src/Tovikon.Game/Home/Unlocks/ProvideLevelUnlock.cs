@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home.Unlocks;
@@ -17,6 +18,7 @@ public sealed class ProvideLevelUnlock : Component
     public float firstTimeNotifyDelay;
 
     int _level;
+    TMS_AddressableBundle _bundle;
     bool isFirstTimeNotify;
     Routine? notifying;
 
@@ -69,6 +71,22 @@ public sealed class ProvideLevelUnlock : Component
         _ => true,
     };
 
+    /// <summary>The content that a feature needs from its unlock level on; most need none.</summary>
+    public static TMS_AddressableBundle BundleOf(GameFeatureWithLock feature) => feature switch
+    {
+        GameFeatureWithLock.EndlessOffer => TMS_AddressableBundle.EndlessOffer,
+        GameFeatureWithLock.GrandHunt => TMS_AddressableBundle.GrandHunt,
+        GameFeatureWithLock.TeamChest => TMS_AddressableBundle.TeamChest,
+        GameFeatureWithLock.ElementHunt => TMS_AddressableBundle.ElementHunt,
+        GameFeatureWithLock.HolidayHalloween => TMS_AddressableBundle.HolidayOffer,
+        GameFeatureWithLock.HolidayXmas => TMS_AddressableBundle.HolidayXmas,
+        GameFeatureWithLock.HolidayBlackFriday => TMS_AddressableBundle.HolidayBlackFriday,
+        GameFeatureWithLock.XmasChallenge => TMS_AddressableBundle.XmasChallenge,
+        GameFeatureWithLock.HolidayValentine => TMS_AddressableBundle.HolidayValentine,
+        GameFeatureWithLock.HolidayEaster => TMS_AddressableBundle.HolidayEaster,
+        _ => TMS_AddressableBundle.None,
+    };
+
     protected override void OnCreate()
     {
         ResetStaticData();
@@ -97,6 +115,8 @@ public sealed class ProvideLevelUnlock : Component
         while (!IsSourceReady(gameFeature))
             yield return Step.NextFrame;
         _level = FeatureUnlockLevelProvider.GetUnlockLevel(gameFeature);
+        _bundle = BundleOf(gameFeature);
+        TMS_AddressableDownloadManager.instance?.SetEventLevelToShow(_bundle, _level);
         _newButtonAppear?.Invoke(mainObjectName, _level, side);
         if (_completedFeatures.Add(gameFeature))
             _onFeatureCompleted?.Invoke();
