@@ -29,13 +29,15 @@ public sealed class ConfirmTests
     });
 
     [Fact]
-    public void In_a_level_the_confirmation_counts_the_coins_at_once_and_says_that_it_closed() => Scenario.Run(static game =>
+    public void In_a_level_the_confirmation_lists_what_was_bought_counts_the_coins_at_once_and_says_that_it_closed() => Scenario.Run(static game =>
     {
         game.Launch().StartAtLevel(2);
         var told = 0;
         PopupShopConfirm.OnCompleteClickInGameView += () => told++;
+        var before = GameData.GetCoin();
         ShopContentControllerGrant();
-        game.Open<PopupShopConfirm>(PopupID.ShopConfirm);
+        var popup = game.Open<PopupShopConfirm>(PopupID.ShopConfirm);
+        Assert.Contains(popup.Node.GetAllInChildren<Label>(), label => label.Text == $"{GameData.GetCoin() - before}");
         game.Seconds(0.5f).Tap("Collect").Seconds(0.5f);
 
         Assert.Equal(1, told);

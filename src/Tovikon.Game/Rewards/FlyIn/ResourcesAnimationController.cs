@@ -58,8 +58,14 @@ public sealed partial class ResourcesAnimationController : Component, IAnimator,
     public void SetResource(AnimateResource resource) => _resource = resource;
 
     /// <summary>Like <see cref="SetResource"/>, except that nothing flies inside a level.</summary>
-    public void SetResourceToAnimateAccordingToCurrentState(AnimateResource resource) =>
+    public void SetResourceToAnimateAccordingToCurrentState(AnimateResource resource)
+    {
         _resource = ViewManager.I.IsInGameView() ? default : resource;
+        LastGranted = resource;
+    }
+
+    /// <summary>What the last purchase granted, whether or not it flies; a confirmation inside a level lists it.</summary>
+    public AnimateResource LastGranted { get; set; }
 
     public void SetResourceToDefault() => _resource = default;
 

@@ -30,7 +30,7 @@ public sealed partial class PopupShopConfirm : GamePopup
     public override Task OnEnterAsync(bool isAnim)
     {
         confirmed = false;
-        ShowRewards(Rewards ?? ResourcesAnimationController.Instance?.PendingResource ?? default);
+        ShowRewards(Rewards ?? WhatWasGranted());
         base.OnEnterAsync(isAnim).Forget();
         AudioSystem.PlaySFX("Grab Coins");
         return Task.CompletedTask;
@@ -42,8 +42,15 @@ public sealed partial class PopupShopConfirm : GamePopup
         if (!confirmed && !PopupManager.Instance.IsPopupInStack(ID))
             Complete(byPlayer: false);
         Rewards = null;
+        if (!PopupManager.Instance.IsPopupInStack(ID))
+            ResourcesAnimationController.Instance?.LastGranted = default;
         return base.OnExitAsync(isAnim);
     }
+
+    // Inside a level nothing flies, but the player is still told what the purchase brought.
+    static AnimateResource WhatWasGranted() => ResourcesAnimationController.Instance is { } flyIn
+        ? flyIn.PendingResource.IsDefault() ? flyIn.LastGranted : flyIn.PendingResource
+        : default;
 
     public void OnCompleteClick()
     {
