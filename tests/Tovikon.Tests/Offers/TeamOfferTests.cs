@@ -1,4 +1,5 @@
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Tests.Offers;
@@ -49,6 +50,8 @@ public sealed class TeamOfferTests
             game.ScrollIntoView(gold.BuyButton.Node).Tap(gold.BuyButton).Seconds(0.5f);
             Assert.Equal((purchase, ViewID.Home), (Offer.GetCountBoughtBundle(0), ViewManager.I.CurrentView));
             Assert.True(PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm));
+            Assert.Contains(PopupManager.Instance.GetPopup<PopupShopConfirm>(PopupID.ShopConfirm)!.Node.GetAllInChildren<Label>(),
+                static label => label.PlainText == "6000");
             game.Tap("Collect").Seconds(0.1f).Until(() => !ResourcesAnimationController.IsPlaying && !game.IsShielded);
             game.Tap("ShopTab").Seconds(1f);
         }

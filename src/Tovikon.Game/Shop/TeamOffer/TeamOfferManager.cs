@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Events.Config;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Game.Shop.TeamOffer;
 
@@ -147,7 +148,6 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
     public void OnBoughtTeamOffer(string bundleName, bool playAnimation)
     {
         PopupManager.Instance.ClosePopupAsync(PopupID.TeamOffer).Forget();
-        PopupManager.Instance.LoadPopupAsync(PopupID.ShopConfirm, hidePrevious: false).Forget();
         var index = Array.IndexOf(BundleNames, bundleName);
         var reward = index >= 0 ? animateResourceArray[index] : default;
         GameData.IncreaseResources(reward);
@@ -158,6 +158,10 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
         if (index >= 0)
             Settings.Set(CountKeys[index], GetCountBoughtBundle(index) + 1);
         OnRefreshUI?.Invoke();
+
+        // The confirmation lists what the buyer got, so it opens once that is known; inside a level the fly-in keeps nothing.
+        PopupShopConfirm.Rewards = reward;
+        PopupManager.Instance.LoadPopupAsync(PopupID.ShopConfirm, hidePrevious: false).Forget();
     }
 
     public bool IsInEventTime() =>
