@@ -6,6 +6,7 @@ using Tovikon.Game.Home.LevelTree;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -105,6 +106,21 @@ public sealed partial class StateHome
             originPosLvlText = level.Box.LocalPosition,
             homeBtnPs = button.Box.Children[^1].Get<ParticleEmitter>(),
         });
-        return buttonPlayAndLevelProgressGroup = Kit.Box("PlayGroup").Sized(PlayButtonSize).AtBottom(PlayGroupY).Holding(button);
+        var group = Kit.Box("PlayGroup").Sized(PlayButtonSize).AtBottom(PlayGroupY).Holding(button);
+        buttonPlayArrowPointer = group.Add(PlayPointer(group));
+        return buttonPlayAndLevelProgressGroup = group;
+    }
+
+    // A hand that points down at Play from above its right half, and bobs while it waits for the player.
+    static ButtonPlayAutoPointer PlayPointer(RectNode group)
+    {
+        const float HandSize = 170f, Bob = 30f;
+        var hand = Kit.Box("Play pointer").Sized(HandSize).At(PlayButtonSize.X / 5, PlayButtonSize.Y / 3).Turned(180f)
+            .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
+        group.Holding(hand);
+        hand.SetActive(false);
+        var bob = hand.Add(new ClipPlayer());
+        bob.Define("bob", 1f, loop: true).Lift(hand, (0f, 0f), (0.5f, -Bob), (1f, 0f));
+        return new ButtonPlayAutoPointer { Arrow = hand, arrowAnim = bob };
     }
 }

@@ -9,6 +9,7 @@ using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.TeamOffer;
@@ -44,6 +45,7 @@ public sealed partial class StateHome : GameView<ViewID>
     public FeatureButtonsDisplayController featureButtonsDisplayController = null!;
     public HomeLevelTreeController homeLevelTreeController = null!;
     public AutoShowController autoShowController = null!;
+    public ButtonPlayAutoPointer buttonPlayArrowPointer = null!;
 
     LevelChest levelChest = null!;
     StarChest starChest = null!;
@@ -65,6 +67,8 @@ public sealed partial class StateHome : GameView<ViewID>
     public static bool IsCancelAutoShow { get; set; }
 
     public LevelDifficultyRewardCtrl HomeUIRef => levelDifficultyRewardCtrl;
+
+    public ButtonPlayAutoPointer ButtonPlayArrowPointer => buttonPlayArrowPointer;
 
     public LevelChest LevelChest { get => levelChest; set => levelChest = value; }
 
@@ -123,6 +127,7 @@ public sealed partial class StateHome : GameView<ViewID>
     {
         CommonSetup();
         AudioSystem.PlaySFX("Short_Whoosh_1");
+        buttonPlayArrowPointer.StartCheckForInput();
         await base.OnSwitchOnViewAsync();
     }
 
@@ -142,12 +147,16 @@ public sealed partial class StateHome : GameView<ViewID>
 
     public void CheckHardLevel() => levelDifficultyRewardCtrl.UpdateButtonsAndTags(false).Forget();
 
-    /// <summary>Re-themes the play button with its flourish, and gives it back to the player once that is over.</summary>
+    /// <summary>
+    /// Re-themes the play button with its flourish, and gives it back to the player once that is over, unless what appears by
+    /// itself is still running: the end of that gives it back.
+    /// </summary>
     public async Task DoPlayButtonAnimations()
     {
         levelDifficultyRewardCtrl.UpdateButtonsAndTags(true).Forget();
         await Wait.Seconds(PlayButtonAnimationSeconds, Lifetime);
-        playButton.SetButtonInteractable(true);
+        if (!autoShowController.IsFlowRunning)
+            playButton.SetButtonInteractable(true);
     }
 
     public void CheckCheatCancelCurrentAutoShow()
@@ -173,7 +182,11 @@ public sealed partial class StateHome : GameView<ViewID>
         OnForceUpdate += RefreshHomeLevelTree;
         // What appears by itself is never interrupted by Play; the button comes back as the flow ends.
         autoShowController.FlowStarted += () => playButton.SetButtonInteractable(false);
-        autoShowController.FlowEnded += () => playButton.SetButtonInteractable(true);
+        autoShowController.FlowEnded += () =>
+        {
+            playButton.SetButtonInteractable(true);
+            buttonPlayArrowPointer.StartCheckForInput();
+        };
     }
 
     protected override void OnStart()

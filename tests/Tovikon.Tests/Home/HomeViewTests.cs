@@ -39,6 +39,27 @@ public class HomeViewTests
         Assert.Equal(("Level 02", true), (home.HomeUIRef.LevelLabel!.PlainText, home.IsReturningFromWin));
     });
 
+    // A popup that stays up longer than Play's re-theme keeps Play held back; the end of the flow gives it back, and the
+    // hand over it comes after a while without a touch.
+    [Fact]
+    public void Play_stays_held_while_a_prompt_outlasts_its_flourish_and_comes_back_with_its_pointer_when_the_flow_ends() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(3).WinLevel().UntilPopup(PopupID.Compliment);
+        var compliment = PopupManager.Instance.GetPopup<StateCompliment>(PopupID.Compliment)!;
+        game.Until(() => compliment.CanClickContinue);
+        compliment.OnHomeClicked();
+        var home = StateHome.instance!;
+        game.UntilPopup(PopupID.UnlockBooster).Seconds(12f);
+        Assert.False(home.playButton.IsInteractable);
+
+        game.Tap("Claim").Until(() => !home.autoShowController.IsFlowRunning).Frames(2);
+        Assert.Equal((true, false), (home.playButton.IsInteractable, home.ButtonPlayArrowPointer.IsShown));
+        game.Seconds(7f).Screenshot("/tmp/home/play_pointer.png");
+        Assert.True(home.ButtonPlayArrowPointer.IsShown);
+        game.TapAt(Screen.Center);
+        Assert.False(home.ButtonPlayArrowPointer.IsShown);
+    });
+
     [Fact]
     public void Two_days_away_bring_the_welcome_back_gift_because_home_keeps_the_last_opening() => Scenario.Run(static game =>
     {
