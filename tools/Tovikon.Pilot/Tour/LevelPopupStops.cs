@@ -7,7 +7,7 @@ namespace Tovikon.Pilot.Tour;
 /// <summary>The popups around a level: its start, its end, and the road from a lost level back to it.</summary>
 public static class LevelPopupStops
 {
-    const int Level = 24;
+    const int Level = 24, HardLevel = 25;
 
     public static void PreLevel(GamePilot game)
     {
@@ -44,6 +44,32 @@ public static class LevelPopupStops
     {
         GameData.SetDoneFirstTutorOutOfBox();
         game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+    }
+
+    /// <summary>A continue with its strip of offers: the starter pack and the piggy bank, full enough to buy.</summary>
+    public static void OutOfStarsWithOffers(GamePilot game)
+    {
+        game.SetRemote("StarterPack", """{"starter_banner": true, "starter_freecontinue": true, "starterpack_timer": 60}""");
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetShowContinueWithCoinAd(true);
+        game.StartAtLevel(Level);
+        Tovikon.Game.Shop.PiggyBank.PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMinCapacity());
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+    }
+
+    /// <summary>A hard level on its first try: the multiplier that giving up loses.</summary>
+    public static void HardQuit(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(HardLevel - 1);
+        game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Tap("Start").UntilLevel();
+        game.Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Seconds(0.3f);
+    }
+
+    /// <summary>A hard level on its first try: its multiplier on the warning.</summary>
+    public static void HardPreLevel(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(HardLevel - 1);
+        game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Seconds(0.5f);
     }
 
     public static void TimeUp(GamePilot game)
