@@ -37,7 +37,7 @@ static class KillChild
             if (SavedState.Now() is var now && now != said)
                 Say((said = now).ToLine());
         };
-        var player = new SoakPlayer(game, new Random(seed), what => Say($"{Error} {what}"));
+        var player = new SoakPlayer(game, new Random(seed), what => Say($"{Error} {what}"), new long[SoakTally.Length]);
         while (player.CanGoOn)
             player.Act();
         game.QuitMidway();

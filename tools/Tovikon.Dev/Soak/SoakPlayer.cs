@@ -1,4 +1,7 @@
+using System.Globalization;
+using Tovikon.Game.Ads;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Pilot;
 using Tovikon.Services.Analytics;
 
@@ -6,9 +9,10 @@ namespace Tovikon.Dev.Soak;
 
 /// <summary>
 /// A restless player: mostly sensible, now and then careless. It sees only what is on screen and acts only by pointer
-/// events and keys, so anything that a player could get stuck on, it can.
+/// events and keys, so anything that a player could get stuck on, it can. It counts what it did and what came of it, at
+/// the places of <see cref="SoakTally"/>.
 /// </summary>
-sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
+sealed class SoakPlayer
 {
     const float ShieldPatienceSeconds = 20f;
     const float NothingToTapPatienceSeconds = 20f;
@@ -18,15 +22,33 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
 
     const string ResourceChange = "resource_change";
 
-    int coinsRecorded = GameData.GetCoin() - game.Sent(ResourceChange).Sum(CoinsIn);
-    int errorsSeen = game.Logged.Count(entry => entry.Level == LogLevel.Error);
+    readonly GamePilot game;
+    readonly Random chance;
+    readonly Action<string> fault;
+    readonly long[] tally;
+
+    // What the recorded gains and spends make of each thing owned, by the name under which reports count it.
+    readonly Dictionary<string, int> recorded;
+    int errorsSeen;
     float idleSeconds;
+
+    public SoakPlayer(GamePilot game, Random chance, Action<string> fault, long[] tally)
+    {
+        (this.game, this.chance, this.fault, this.tally) = (game, chance, fault, tally);
+        recorded = Counted().ToDictionary(owned => owned.Currency, owned => owned.Amount);
+        foreach (var report in game.Sent(ResourceChange))
+            Record(report, sign: -1);
+        errorsSeen = game.Logged.Count(entry => entry.Level == LogLevel.Error);
+        PurchaseService.OnPurchased += _ => tally[SoakTally.Purchases]++;
+        AdsManager.AdDisplayed += (_, type) => tally[SoakTally.Videos] += type == AdType.RewardedVideo ? 1 : 0;
+    }
 
     /// <summary>False once a fault leaves nothing sensible to do in this sitting.</summary>
     public bool CanGoOn { get; private set; } = true;
 
     public void Act()
     {
+        tally[SoakTally.Actions]++;
         try
         {
             if (game.IsShielded)
@@ -46,7 +68,9 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
         ReportNewErrors();
     }
 
-    /// <summary>Nothing owned may be below zero, and the coins must be what the recorded gains and spends make them.</summary>
+    /// <summary>
+    /// Nothing owned may be below zero, and the coins and boosters must be what the recorded gains and spends make them.
+    /// </summary>
     public void CheckBalances()
     {
         foreach (var (name, amount) in Owned())
@@ -54,20 +78,41 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
             if (amount < 0)
                 fault($"{name} stands at {amount}");
         }
-        // What was reported is folded into a running total and forgotten, and so is the log, so that a long run holds little.
-        coinsRecorded += game.Sent(ResourceChange).Sum(CoinsIn);
+        // What was reported is folded into running totals and forgotten, and so is the log, so that a long run holds little.
+        foreach (var report in game.Reports)
+            Tally(report);
+        foreach (var report in game.Sent(ResourceChange))
+            Record(report, sign: 1);
         game.Reports.Clear();
         ReportNewErrors();
         game.ForgetLog();
         errorsSeen = 0;
-        if (coinsRecorded == GameData.GetCoin())
-            return;
-        fault($"there are {GameData.GetCoin()} coins, but the recorded gains and spends make {coinsRecorded}");
-        coinsRecorded = GameData.GetCoin();
+        foreach (var (name, currency, amount) in Counted())
+        {
+            if (recorded[currency] != amount)
+                fault($"there are {amount} {name}, but the recorded gains and spends make {recorded[currency]}");
+            recorded[currency] = amount;
+        }
     }
 
-    static int CoinsIn(AnalyticsReport report) => $"{report["currency"]}" != "coin" ? 0
-        : ($"{report["flowType"]}" == "sink" ? -1 : 1) * Convert.ToInt32(report["amount"], System.Globalization.CultureInfo.InvariantCulture);
+    void Record(AnalyticsReport report, int sign)
+    {
+        if (recorded.ContainsKey($"{report["currency"]}"))
+            recorded[$"{report["currency"]}"] += sign * (IsSpend(report) ? -1 : 1) * Convert.ToInt32(report["amount"], CultureInfo.InvariantCulture);
+    }
+
+    void Tally(AnalyticsReport report)
+    {
+        if (report.Service != AnalyticsService.Analytics)
+            return;
+        if (report.Name == "level_fail")
+            tally[SoakTally.Losses]++;
+        // A booster's use is a spend of it; one that a timed form covered is counted under that form's name.
+        else if (report.Name == ResourceChange && IsSpend(report) && $"{report["itemType"]}" is "use" or "firework_time" or "double_star_time")
+            tally[SoakTally.Boosters]++;
+    }
+
+    static bool IsSpend(AnalyticsReport report) => $"{report["flowType"]}" == "sink";
 
     void PlayOnBoard()
     {
@@ -75,13 +120,13 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
         switch (chance.Next(100))
         {
             case < 80: game.TapFreeArrow(); break;
-            case < 86: game.TapBlockedArrow(); break;
+            case < 86: TapBlockedArrow(); break;
             case < 92: TapSomeControl(); break;
-            case < 95: game.TapAt(AnyPoint()); break;
-            case < 97: game.PressBack().Seconds(WaitSeconds); break;
+            case < 95: TapAnywhere(); break;
+            case < 97: PressBack(); break;
             case < 98: DoubleTapSomeControl(); break;
-            case < 99: game.Minimise(Absence()); break;
-            default: game.Skip(Absence()); break;
+            case < 99: Minimise(); break;
+            default: JumpClock(Absence()); break;
         }
     }
 
@@ -99,12 +144,50 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
         switch (chance.Next(100))
         {
             case < 84: TapSomeControl(); break;
-            case < 90: game.PressBack().Seconds(WaitSeconds); break;
-            case < 94: game.TapAt(AnyPoint()); break;
+            case < 90: PressBack(); break;
+            case < 94: TapAnywhere(); break;
             case < 97: DoubleTapSomeControl(); break;
-            case < 98: game.Minimise(Absence()); break;
-            default: game.Time.ShiftWallClock(TimeSpan.FromTicks(chance.NextInt64(LongestClockJump.Ticks))); game.Seconds(1.1f); break;
+            case < 98: Minimise(); break;
+            default: SetWallClock(); break;
         }
+    }
+
+    void TapBlockedArrow()
+    {
+        game.TapBlockedArrow();
+        tally[SoakTally.BlockedTaps]++;
+    }
+
+    void TapAnywhere()
+    {
+        game.TapAt(AnyPoint());
+        tally[SoakTally.StrayTaps]++;
+    }
+
+    void PressBack()
+    {
+        game.PressBack().Seconds(WaitSeconds);
+        tally[SoakTally.Backs]++;
+    }
+
+    void Minimise()
+    {
+        game.Minimise(Absence());
+        tally[SoakTally.Absences]++;
+    }
+
+    // Time passes while the game runs, as on a long pause; or the player sets the device's clock on or back.
+    void JumpClock(TimeSpan by)
+    {
+        game.Skip(by);
+        tally[SoakTally.ClockJumps]++;
+    }
+
+    void SetWallClock()
+    {
+        game.Time.ShiftWallClock(TimeSpan.FromTicks(chance.NextInt64(-LongestClockJump.Ticks, LongestClockJump.Ticks)));
+        game.Seconds(1.1f);
+        tally[SoakTally.ClockJumps]++;
     }
 
     void WaitOutShield()
@@ -130,7 +213,10 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
     void DoubleTapSomeControl()
     {
         if (Pick(game.TappableControls()) is { } control)
+        {
             game.DoubleTap(control.Node).Seconds(WaitSeconds);
+            tally[SoakTally.DoubleTaps]++;
+        }
     }
 
     Control? Pick(List<Control> controls)
@@ -170,6 +256,13 @@ sealed class SoakPlayer(GamePilot game, Random chance, Action<string> fault)
         fault(why);
         CanGoOn = false;
     }
+
+    static IEnumerable<(string Name, string Currency, int Amount)> Counted() =>
+    [
+        ("coins", "coin", GameData.GetCoin()), ("hints", "hint", GameData.GetGrowth()), ("erasers", "eraser", GameData.GetCompass()),
+        ("wands", "magic_wand", GameData.GetMagnet()), ("rulers", "ruler", GameData.GetFreeze()),
+        ("fireworks", "firework", GameData.GetLightning()), ("double stars", "double_star", GameData.GetExtraTime()),
+    ];
 
     static IEnumerable<(string Name, int Amount)> Owned() =>
     [

@@ -8,6 +8,9 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
 {
     const int LevelsPerSittingAtMost = 60;
 
+    // So many levels give every kind of play its chance; a shorter run is only a quick look.
+    const int LevelsToPlayEverything = 60;
+
     public int Run()
     {
         var chance = new Random(seed);
@@ -20,27 +23,55 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
         }
 
         var tally = new long[SoakTally.Length];
+        var popupsMet = new Dictionary<string, int>();
         var faults = new List<string>();
         Directory.CreateDirectory(pictureFolder);
         try
         {
-            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, faults))]);
+            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, popupsMet, faults))]);
         }
         catch (Exception exception)
         {
-            faults.Add($"seed {seed}: the game ended badly: {exception.Message.Split('\n')[0]}");
+            Tell(faults, $"seed {seed}: the game ended badly: {exception.Message.Split('\n')[0]}");
+        }
+        if (levels >= LevelsToPlayEverything)
+        {
+            foreach (var (_, name) in SoakTally.Played.Where(played => tally[played.Place] == 0))
+                Tell(faults, $"seed {seed}: in {tally[SoakTally.Levels]} levels there were no {name}");
         }
 
-        foreach (var fault in faults)
-            Console.WriteLine(fault);
+        Console.WriteLine("popups met: " + string.Join(", ", popupsMet.Where(popup => popup.Value > 0).OrderBy(popup => popup.Key)
+            .Select(popup => $"{popup.Key} {popup.Value}")));
+        Console.WriteLine("popups never met: " + string.Join(", ", popupsMet.Where(popup => popup.Value == 0).Select(popup => popup.Key).Order()));
+        Console.WriteLine(string.Join(", ", SoakTally.Played.Select(played => $"{played.Name} {tally[played.Place]}")));
         Console.WriteLine($"levels {tally[SoakTally.Levels]}, actions {tally[SoakTally.Actions]}, " +
                           $"restarts {Math.Max(0, sittings.Count - 1)}, faults {faults.Count}");
         return faults.Count == 0 && tally[SoakTally.Levels] >= levels ? 0 : 1;
+    }
+
+    /// <summary>Tells a fault at once, so that a long run shows what it met while it goes on.</summary>
+    public static void Tell(List<string> faults, string fault)
+    {
+        lock (faults)
+        {
+            faults.Add(fault);
+            Console.WriteLine(fault);
+            Console.Out.Flush();
+        }
     }
 }
 
 /// <summary>The places of the figures that every sitting adds to, in a plain array that crosses into the game's copy.</summary>
 static class SoakTally
 {
-    public const int Levels = 0, Actions = 1, Length = 2;
+    public const int Levels = 0, Actions = 1;
+    public const int Losses = 2, BlockedTaps = 3, Boosters = 4, Purchases = 5, Videos = 6, StrayTaps = 7, DoubleTaps = 8, Backs = 9;
+    public const int Absences = 10, ClockJumps = 11, Length = 12;
+
+    /// <summary>What a long run must have done at least once, or it has not played the game as a player would.</summary>
+    public static readonly (int Place, string Name)[] Played =
+    [
+        (Losses, "losses"), (BlockedTaps, "blocked taps"), (Boosters, "boosters"), (Purchases, "purchases"), (Videos, "videos"),
+        (StrayTaps, "stray taps"), (DoubleTaps, "double taps"), (Backs, "backs"), (Absences, "absences"), (ClockJumps, "clock jumps"),
+    ];
 }

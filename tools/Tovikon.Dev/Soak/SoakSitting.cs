@@ -8,7 +8,8 @@ static class SoakSitting
     const int ActionsPerLevelAtMost = 2000;
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
-    public static Action<GamePilot> Story(int seed, int index, int levels, string pictureFolder, long[] tally, List<string> faults) => game =>
+    public static Action<GamePilot> Story(
+        int seed, int index, int levels, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, List<string> faults) => game =>
     {
         var chance = new Random(HashCode.Combine(seed, index));
         var found = 0;
@@ -16,12 +17,12 @@ static class SoakSitting
         {
             var picture = Path.Combine(pictureFolder, $"seed{seed}-{index}-{++found}.png");
             Log.Guard(() => game.Screenshot(picture));
-            lock (faults)
-                faults.Add($"seed {seed}, sitting {index + 1}: {what} (picture: {picture})");
+            SoakRun.Tell(faults, $"seed {seed}, sitting {index + 1}: {what} (picture: {picture})");
         }
 
         game.Launch();
-        var player = new SoakPlayer(game, chance, Fault);
+        CountPopups(game, popupsMet);
+        var player = new SoakPlayer(game, chance, Fault, tally);
         var startLevel = GameData.GetCurrentLevel();
         var memory = new MemoryWatch();
         for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && player.CanGoOn; actions++)
@@ -33,7 +34,6 @@ static class SoakSitting
                 break;
             }
             player.Act();
-            tally[SoakTally.Actions]++;
             if (GameData.GetCurrentLevel() > levelBefore)
             {
                 tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
@@ -46,4 +46,17 @@ static class SoakSitting
             player.CheckBalances();
         game.QuitMidway();
     };
+
+    // Every popup of the catalogue is listed, so that those that the player never met show too.
+    static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet)
+    {
+        foreach (var popup in PopupManager.Instance.DynamicPopupConfigs.DynamicPopups)
+            popupsMet.TryAdd($"{popup.key}", 0);
+        var front = PopupID.None;
+        game.FrameStepped += _ =>
+        {
+            if (PopupManager.Instance.CurrentFrontPopupId is var now && now != front && (front = now) != PopupID.None)
+                popupsMet[$"{now}"] = popupsMet.GetValueOrDefault($"{now}") + 1;
+        };
+    }
 }
