@@ -37,6 +37,9 @@ public sealed partial class GamePilot
         .Where(control => control.Node.Name == nameOrText || Aim.TextsOn(control.Node).Contains(nameOrText))
         .MinBy(control => Aim.At(control.Node).Obstacle == null ? 0 : 1);
 
+    /// <summary>The texts that a node and the nodes under it show, as a player reads them.</summary>
+    public IEnumerable<string> TextsOn(Node node) => Aim.TextsOn(node);
+
     /// <inheritdoc cref="FindControl"/>
     public Button FindButton(string nameOrText) =>
         FindControl(nameOrText) as Button ?? throw Failure($"No button \"{nameOrText}\" is shown. {Aim.Choices()}");

@@ -17,8 +17,9 @@ sealed class SoakPlayer
     const float ShieldPatienceSeconds = 20f;
     const float NothingToTapPatienceSeconds = 20f;
     const float WaitSeconds = 0.25f;
-    const int MainActionWeight = 8, OfferWeight = 3;
-    static readonly TimeSpan LongestAbsence = TimeSpan.FromHours(50), LongestClockJump = TimeSpan.FromDays(2);
+    const int MainActionWeight = 8, OfferWeight = 3, GiveUpOdds = 2, MostPurchasesInASitting = 4;
+    static readonly TimeSpan ShortestSpan = TimeSpan.FromSeconds(1), LongestAbsence = TimeSpan.FromHours(50);
+    static readonly TimeSpan LongestClockJump = TimeSpan.FromDays(2);
 
     const string ResourceChange = "resource_change";
 
@@ -31,15 +32,25 @@ sealed class SoakPlayer
     readonly Dictionary<string, int> recorded;
     int errorsSeen;
     float idleSeconds;
+    PopupID? offerMet;
+    bool givesUp;
+
+    // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
+    int purchasesLeft;
 
     public SoakPlayer(GamePilot game, Random chance, Action<string> fault, long[] tally)
     {
         (this.game, this.chance, this.fault, this.tally) = (game, chance, fault, tally);
+        purchasesLeft = chance.Next(1, MostPurchasesInASitting + 1);
         recorded = Counted().ToDictionary(owned => owned.Currency, owned => owned.Amount);
         foreach (var report in game.Sent(ResourceChange))
             Record(report, sign: -1);
         errorsSeen = game.Logged.Count(entry => entry.Level == LogLevel.Error);
-        PurchaseService.OnPurchased += _ => tally[SoakTally.Purchases]++;
+        PurchaseService.OnPurchased += _ =>
+        {
+            tally[SoakTally.Purchases]++;
+            purchasesLeft--;
+        };
         AdsManager.AdDisplayed += (_, type) => tally[SoakTally.Videos] += type == AdType.RewardedVideo ? 1 : 0;
     }
 
@@ -136,7 +147,7 @@ sealed class SoakPlayer
         {
             game.Seconds(WaitSeconds);
             idleSeconds += WaitSeconds;
-            if (idleSeconds > NothingToTapPatienceSeconds && !GamePlayStateManager.IsInLevelPlay)
+            if (idleSeconds > NothingToTapPatienceSeconds)
                 GiveUp($"nothing could be tapped for {NothingToTapPatienceSeconds} s");
             return;
         }
@@ -185,7 +196,7 @@ sealed class SoakPlayer
 
     void SetWallClock()
     {
-        game.Time.ShiftWallClock(TimeSpan.FromTicks(chance.NextInt64(-LongestClockJump.Ticks, LongestClockJump.Ticks)));
+        game.Time.ShiftWallClock((chance.Next(2) == 0 ? -1 : 1) * Span(LongestClockJump));
         game.Seconds(1.1f);
         tally[SoakTally.ClockJumps]++;
     }
@@ -219,8 +230,16 @@ sealed class SoakPlayer
         }
     }
 
+    // Offered to go on after a loss, the player now and then would rather give up, and looks for the popup's other buttons.
     Control? Pick(List<Control> controls)
     {
+        var front = PopupManager.Instance.CurrentFrontPopup;
+        if (front?.ID != offerMet)
+            givesUp = (offerMet = front?.ID) is PopupID.OutOfBox or PopupID.TimeUp && chance.Next(GiveUpOdds) == 0;
+        if (givesUp && controls.FindAll(control => control.Node.IsUnder(front!.Node) && !IsOffer(control)) is [_, ..] others)
+            controls = others;
+        if (purchasesLeft <= 0)
+            controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
         var weights = controls.Select(control => control.Node.Get<ButtonLook>()?.Tone switch
         {
             var tone when tone == Tone.Go => MainActionWeight,
@@ -236,9 +255,16 @@ sealed class SoakPlayer
         return null;
     }
 
+    static bool IsPrice(string text) => text.StartsWith('$') && text.Skip(1).Any(char.IsAsciiDigit);
+
+    static bool IsOffer(Control control) => control.Node.Get<ButtonLook>()?.Tone is { } tone && (tone == Tone.Go || tone == Tone.Gold);
+
     Vector2 AnyPoint() => new(chance.NextSingle() * Screen.Width, chance.NextSingle() * Screen.Height);
 
-    TimeSpan Absence() => TimeSpan.FromTicks(chance.NextInt64(LongestAbsence.Ticks));
+    TimeSpan Absence() => Span(LongestAbsence);
+
+    // Most spans are a few seconds, some an hour, and a few a night or two: so lives run out at times, and at times fill up again.
+    TimeSpan Span(TimeSpan longest) => ShortestSpan * Math.Pow(longest / ShortestSpan, Math.Pow(chance.NextDouble(), 3));
 
     void ReportNewErrors()
     {
