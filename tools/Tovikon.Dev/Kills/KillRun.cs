@@ -13,11 +13,13 @@ sealed class KillRun(int runs, int seed)
     const double ShortestPlaySeconds = 0.5, LongestPlaySeconds = 8;
 
     readonly List<string> faults = [];
+    int crashMarks;
 
     public int Run()
     {
         var data = Directory.CreateTempSubdirectory("tovikon-kills-");
         var chance = new Random(seed);
+        SavedState? first = null, last = null;
         try
         {
             IReadOnlyList<(TimeSpan At, SavedState State)>? before = null;
@@ -33,12 +35,19 @@ sealed class KillRun(int runs, int seed)
                 }
                 if (before != null)
                     Compare(run, launched, before, killedAt);
+                (first, last) = (first ?? launched, launched);
                 if (isLast)
-                    break;
-                Thread.Sleep(TimeSpan.FromSeconds(ShortestPlaySeconds + chance.NextDouble() * (LongestPlaySeconds - ShortestPlaySeconds)));
-                killedAt = child.Kill();
-                before = child.States;
+                {
+                    child.WaitForExit(Patience);
+                }
+                else
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(ShortestPlaySeconds + chance.NextDouble() * (LongestPlaySeconds - ShortestPlaySeconds)));
+                    killedAt = child.Kill();
+                    before = child.States;
+                }
                 faults.AddRange(child.ErrorLines.Select(error => $"run {run}: {error}"));
+                crashMarks += child.CrashMarks;
             }
         }
         finally
@@ -47,6 +56,8 @@ sealed class KillRun(int runs, int seed)
         }
         foreach (var fault in faults)
             Console.WriteLine(fault);
+        if (first is { } start && last is { } end)
+            Console.WriteLine($"from {start} to {end}; {crashMarks} starts found the mark of a step that a kill cut short");
         Console.WriteLine($"kills {runs}, faults {faults.Count}");
         return faults.Count == 0 ? 0 : 1;
     }
@@ -68,6 +79,7 @@ sealed class KillRun(int runs, int seed)
         readonly Stopwatch clock = Stopwatch.StartNew();
         readonly List<(TimeSpan At, SavedState State)> states = [];
         readonly List<string> errors = [];
+        int crashMarks;
         readonly TaskCompletionSource<SavedState> launch = new();
         readonly Task reading;
 
@@ -96,6 +108,9 @@ sealed class KillRun(int runs, int seed)
             }
         }
 
+        /// <summary>How many times the game found that the run before had died in a step that it watches.</summary>
+        public int CrashMarks => Volatile.Read(ref crashMarks);
+
         public string Errors => string.Join("; ", ErrorLines.Append(process.HasExited ? process.StandardError.ReadToEnd().Trim() : ""));
 
         public bool WaitForLaunch(TimeSpan patience, out SavedState launched)
@@ -113,6 +128,15 @@ sealed class KillRun(int runs, int seed)
             process.WaitForExit();
             reading.Wait();
             return at;
+        }
+
+        /// <summary>Lets a game that was only to start close by itself, and reads all that it told.</summary>
+        public void WaitForExit(TimeSpan patience)
+        {
+            if (!process.WaitForExit(patience))
+                process.Kill();
+            process.WaitForExit();
+            reading.Wait();
         }
 
         public void Dispose()
@@ -137,6 +161,10 @@ sealed class KillRun(int runs, int seed)
                 {
                     lock (states)
                         states.Add((at, state));
+                }
+                else if (line.StartsWith(KillChild.CrashMark + ' ', StringComparison.Ordinal))
+                {
+                    Interlocked.Increment(ref crashMarks);
                 }
                 else if (line.StartsWith(KillChild.Error + ' ', StringComparison.Ordinal))
                 {
