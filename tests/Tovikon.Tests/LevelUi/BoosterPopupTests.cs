@@ -11,9 +11,11 @@ public class BoosterPopupTests
     [Theory]
     [InlineData(0, "", false)]
     [InlineData(1, "x1", true)]
-    public void The_unlock_popup_announces_a_booster_only_when_it_is_claimed(int amount, string label, bool claim) => Scenario.Run(game =>
+    public void The_unlock_popup_announces_and_gives_a_booster_only_when_it_is_claimed(int amount, string label, bool claim) => Scenario.Run(game =>
     {
         game.Launch();
+        var erasers = GameData.GetCompass();
+        game.Reports.Clear();
         var popup = game.Open<StateUnlockBooster>(PopupID.UnlockBooster, it => it.SetUpData(amount, BoosterInfo.Eraser, BoosterType.Compass));
         game.Screenshot($"unlock-{amount}.png");
         Assert.Contains(popup.Node.GetAllInChildren<Label>(), text => text.Text == label);
@@ -24,6 +26,9 @@ public class BoosterPopupTests
             game.Tap("Close");
         game.Until(() => PopupManager.Instance.PopupCount == 0);
         Assert.Equal(claim, GameData.IsUnlockBooster(BoosterInfo.Eraser.name));
+        var told = game.Sent("resource_change").Where(report => $"{report["currency"]}" == "eraser").Select(report => $"{report["flowType"]} {report["amount"]}");
+        Assert.Equal(claim ? erasers + 1 : erasers, GameData.GetCompass());
+        Assert.Equal(claim ? ["source 1"] : [], told);
     });
 
     [Fact]

@@ -52,8 +52,6 @@ public sealed partial class StateUnlockBooster : GamePopup
         await base.OnEnterAsync(isAnim);
         ViewManager.I.ShowTaskBarCompOverlap(TaskBarComp.Coin);
         AudioSystem.PlaySFX("Achievement 2", AchievementVolume);
-        if (GetResourceFromBoosterType(boosterType) is { } resource)
-            ResourceChangeTracking.TrackSourceClaim(resource, ItemIDSource.Tutorial, ItemTypeSource.Claim, -1);
     }
 
     public override async Task OnExitAsync(bool isAnim)
@@ -75,10 +73,17 @@ public sealed partial class StateUnlockBooster : GamePopup
         if (flights == null)
             DebugLogger.LogError("[StateUnlockBooster] OnCollectClicked called, but ResourcesAnimationController could not be found.");
         GameData.SetUnlockBooster(boosterInfo.name);
-        if (GetResourceFromBoosterType(boosterType) is { } resource && flights != null)
+        // The booster that flies is the player's: it is granted, and told as claimed, only now, and a popup closed unclaimed gives none.
+        if (GetResourceFromBoosterType(boosterType) is { } resource)
         {
-            flights.SetResourceToAnimateAccordingToCurrentState(resource);
-            flights.StartAnimation();
+            GameData.IncreaseResources(resource);
+            GameData.RaiseForceUpdateBooster();
+            ResourceChangeTracking.TrackSourceClaim(resource, ItemIDSource.Tutorial, ItemTypeSource.Claim, -1);
+            if (flights != null)
+            {
+                flights.SetResourceToAnimateAccordingToCurrentState(resource);
+                flights.StartAnimation();
+            }
         }
         if (IsLevelPaused)
             GameRefManager.I.OnResume(callFromPause: false);
