@@ -11,7 +11,8 @@ static class SoakSitting
     public static Action<GamePilot> Story(
         int seed, int index, int levels, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, List<string> faults) => game =>
     {
-        var chance = new Random(HashCode.Combine(seed, index));
+        // A hash code is salted anew in every process, so the sitting's chance is made of plain arithmetic, which replays.
+        var chance = new Random(unchecked(seed * 7919 + index));
         var found = 0;
         void Fault(string what)
         {
