@@ -65,6 +65,8 @@ public class LevelCompleteTests
             GameData.ForceUpdateLevel(Hard - 1);
             game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Screenshot("pre-level-hard.png");
             Assert.Equal($"x{FirstTryMultiple}", Multiplier(PopupManager.Instance.CurrentFrontPopup!));
+            game.Tap("Hard level").Seconds(0.5f).Screenshot("pre-level-hard-tooltip.png");
+            Assert.Contains(World.FindAll<Label>(), static label => label.Node.ActiveInTree && label.Text == $"Hard level: rewards ×{FirstTryMultiple}");
 
             game.Tap("Start").UntilLevel().Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Screenshot("quit-hard.png");
             var quit = PopupManager.Instance.GetPopup<StateQuit>(PopupID.Quit)!;

@@ -1,3 +1,5 @@
+using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.LevelUi.CrownRush;
 
 namespace Tovikon.Game.LevelUi.Prebooster;
@@ -21,8 +23,16 @@ public abstract partial class PreLevelPopup
     /// <summary>What winning this hard level multiplies, on the corner of its warning.</summary>
     protected Chip multiplyLabel = null!;
 
-    // The rewards of hard levels come from the events that count them; with none running there is nothing to list.
-    protected void ShowHardLevelTooltip() => StopWobble();
+    // The rewards that a hard level multiplies come from the events that count them; with none running the title alone tells
+    // the multiple.
+    protected void ShowHardLevelTooltip()
+    {
+        StopWobble();
+        var multiple = LevelDifficultyRewardCtrl.WinHardLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ToolTipControl.instance?.ShowMessageObject(warningHardLevel, new List<TooltipItemInfo>(),
+            LocalizationUtil.GetText("level_selection_tooltip_hard_level_rewards", multiple), isOverlayUI: true,
+            materialName: "Blue Bold Stroke Hard 1");
+    }
 
     protected override void BuildLayout()
     {
