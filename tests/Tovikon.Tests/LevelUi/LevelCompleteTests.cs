@@ -79,6 +79,14 @@ public class LevelCompleteTests
             Assert.Equal((FirstTryMultiple, 1), (GameData.GetMultiplierTagEffectAtLevel(Hard), GameData.GetMultiplierTagEffectAtLevel_TagDifficulty(Hard)));
         });
 
+    [Fact]
+    public void A_hard_level_lost_on_its_first_try_still_offers_its_multiplier_on_the_fail_popup() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(25).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail).Screenshot("fail-hard.png");
+        Assert.Equal("x3", Multiplier(PopupManager.Instance.CurrentFrontPopup!));
+    });
+
     static string? Multiplier(GamePopup popup) =>
         popup.Node.Tree().FirstOrDefault(static node => node.Name == "Multiplier" && node.ActiveInTree)?.GetInChildren<Label>()?.Text;
 }
