@@ -54,6 +54,14 @@ public class UpdateTests
     });
 
     [Fact]
+    public void A_forced_update_opens_by_itself_when_home_first_shows() => Scenario.Run(static game =>
+    {
+        StoreHas("99.0.0");
+        game.SetRemote("ForceUpdate", 2).Launch().UntilPopup(PopupID.ForceUpdate);
+        Assert.False(game.CanTap("Later"));
+    });
+
+    [Fact]
     public void With_nothing_due_the_game_goes_straight_on() => Scenario.Run(static game =>
     {
         game.Launch();

@@ -158,7 +158,8 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         ClearLoadingSuspects();
         SetLoadingPercent(AlmostLoaded, AlmostLoadedSeconds).Forget();
         Breadcrumb("WaitForRemoteConfigAndSocialSync");
-        if (!await Wait.Until(() => FirebaseRemoteConfigMgr.fetchComplete, Constant.SCREEN_LOADING_MIN_TIME_OUT))
+        // The store's word on an update is waited for too: the first home screen decides at once whether to force one.
+        if (!await Wait.Until(static () => FirebaseRemoteConfigMgr.fetchComplete && ForceUpdateManager.HasAnswered, Constant.SCREEN_LOADING_MIN_TIME_OUT))
             Breadcrumb("RemoteConfigAndSocialSync_timeout");
     }
 }

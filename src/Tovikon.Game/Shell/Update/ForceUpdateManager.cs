@@ -23,6 +23,9 @@ public static class ForceUpdateManager
 
     public static void Setup() => CheckForUpdate().Forget();
 
+    /// <summary>Whether the store has answered, or was never asked. Start-up waits a little for it, so that the first home can ask.</summary>
+    public static bool HasAnswered => _operation is null or { IsCompleted: true };
+
     public static async Task CheckForUpdate()
     {
         try
