@@ -148,6 +148,7 @@ public sealed partial class StateGame
         it.Box.Scale = 0f;
     });
 
+    // It plays only while the freeze runs: left to play whenever the screen is on, it sparkled in the corners of every level.
     static ParticleEmitter Frost(float anchorX, float anchorY) =>
-        Effects.Twinkle(700f, 700f).Anchored(anchorX, anchorY).Also(it => it.Stop(clear: true));
+        Effects.Twinkle(700f, 700f).Anchored(anchorX, anchorY).Also(it => it.PlaysOnEnable = false);
 }

@@ -1,6 +1,7 @@
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -35,6 +36,17 @@ public class BoosterButtonTests
         Assert.False(Button(BoosterType.Growth).PreventPress);
         game.Tap(Button(BoosterType.Growth)).Seconds(2f);
         Assert.Equal(1, GameData.GetGrowth());
+    });
+
+    [Fact]
+    public void The_frost_sparkles_only_once_the_freeze_is_used() => Scenario.Run(static game =>
+    {
+        GameData.SetFreeze(1);
+        game.StartAtLevel(24).Seconds(1f);
+        static bool Sparkles() => StateManager.I.StateGame.Node.GetAllInChildren<ParticleEmitter>().Exists(effect => effect.IsAlive);
+        Assert.False(Sparkles());
+        game.Tap(Button(BoosterType.Freeze)).Seconds(0.5f);
+        Assert.True(Sparkles());
     });
 
     [Fact]
