@@ -21,9 +21,13 @@ public class EventRewardTests
         var picnic = LaunchWithPicnic(game);
         var (coins, lightning) = (GameData.GetCoin(), GameData.GetLightning());
         var done = 0;
+        // The popup stays in the scene while hidden, and its confetti must not fall unseen.
+        static bool Falls() => Popup.Node.GetAllInChildren<ParticleEmitter>().Exists(effect => effect.IsAlive);
+        Assert.False(Falls());
 
         picnic.ShowClaimAllReward([new("Lightning", 2), new("Coin", 100), new("Gem", 3), new("Coin", 50), new("Heart", 0)], "For the picnic", () => done++);
         game.Seconds(0.6f).Screenshot("claim-all.png");
+        Assert.True(Falls());
 
         Assert.Equal("Coin 150, Lightning 2", string.Join(", ", Popup.Rewards.Select(static line => $"{line.RewardName} {line.Quantity}")));
         Assert.Equal(["150", "x2"], Popup.Tiles.Select(static tile => tile.Amount.Text));
@@ -33,6 +37,7 @@ public class EventRewardTests
         Assert.Equal(1, done);
         Assert.False(Popup.IsShowing);
         game.Until(() => !game.IsShielded);
+        Assert.False(Falls());
     });
 
     [Fact]

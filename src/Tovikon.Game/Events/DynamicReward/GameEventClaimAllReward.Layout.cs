@@ -10,6 +10,7 @@ public sealed partial class GameEventClaimAllReward
     RectNode congratulationTitle = null!, rectTransformRewardParent = null!, rewardTransform = null!;
     Label _description = null!;
     Button button = null!;
+    ParticleEmitter confetti = null!;
 
     protected override void BuildLayout()
     {
@@ -20,7 +21,7 @@ public sealed partial class GameEventClaimAllReward
             Kit.Glow(2000f, Tone.Purple.Body.WithAlpha(0.55f)).At(0f, 40f),
             Kit.Rays(1400f, Theme.Sunlight.WithAlpha(0.5f)).At(0f, 40f),
             Kit.Glow(1000f, Theme.Sunlight.WithAlpha(0.45f)).At(0f, 40f),
-            Effects.ConfettiRain().AtTop(-Theme.Gap),
+            confetti = Effects.ConfettiRain().AtTop(-Theme.Gap).Also(it => it.PlaysOnEnable = false),
             congratulationTitle = Kit.Ribbon("events_claim_title", width: 960f).At(0f, 600f).Box,
             _description = Kit.Heading().Wrapping().Sized(920f, 130f).At(0f, 430f),
             rectTransformRewardParent = Kit.Box("Rewards").At(0f, 40f),

@@ -72,6 +72,8 @@ public sealed partial class GameEventClaimAllReward : GameEventElement
         (showFromGameEvent, _onCompletedAction) = (fromGameEvent, onCompletedAction);
         SetRewardData(rewardData);
         _canvas.Enabled = true;
+        // The popup stays in the scene when it is hidden, so its confetti falls only while it shows.
+        confetti.Play();
         Node.BringToFront();
         Init();
         GameEventManager.I?.AudioSystem?.PlaySound("ClaimAllReward_GetItem");
@@ -122,6 +124,7 @@ public sealed partial class GameEventClaimAllReward : GameEventElement
             button.Interactable = true;
             canvasGroup.Interactable = canvasGroup.BlocksRaycasts = false;
             _canvas.Enabled = false;
+            confetti.Stop(clear: true);
             isShowing = false;
             if (waiting.TryDequeue(out var next))
                 Show(next.Event, next.Lines, next.Description, next.OnCompleted);
