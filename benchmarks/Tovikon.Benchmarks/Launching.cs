@@ -72,7 +72,7 @@ static class Launching
     }
 
     static string GameProgram =>
-        Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "publish", "Tovikon.Desktop", "Tovikon.Desktop.dll"));
+        Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Tovikon.Desktop", "Tovikon.Desktop.dll"));
 
     static Process Start(string program, string[] arguments, bool redirect)
     {

@@ -1,3 +1,4 @@
+using Tovikon.Pilot.Isolation;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Benchmarks;
@@ -7,6 +8,8 @@ static class Popups
 {
     public static IEnumerable<Figure> Measure()
     {
+        // A player's popup runs code compiled ahead of time, and only a copy that stays loaded does.
+        FreshCopy.Unloads = false;
         var slowest = new Dictionary<string, double>();
         foreach (var stop in TourStop.All)
         {

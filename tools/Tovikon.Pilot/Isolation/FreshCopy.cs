@@ -10,7 +10,13 @@ namespace Tovikon.Pilot.Isolation;
 /// </summary>
 public sealed class FreshCopy : AssemblyLoadContext
 {
-    FreshCopy() : base(nameof(FreshCopy), isCollectible: true) { }
+    FreshCopy() : base(nameof(FreshCopy), isCollectible: Unloads) { }
+
+    /// <summary>
+    /// Whether each copy is let go when its run ends. A copy that is kept runs the code compiled ahead of time, as the
+    /// shipped game does, which the runtime never uses for assemblies that can be unloaded; but it holds its memory for good.
+    /// </summary>
+    public static bool Unloads { get; set; } = true;
 
     /// <summary>
     /// Calls <paramref name="entry"/>, a static method, in a new copy and on a thread of its own. Delegates among the
@@ -35,7 +41,8 @@ public sealed class FreshCopy : AssemblyLoadContext
         });
         thread.Start();
         thread.Join();
-        copy.Unload();
+        if (copy.IsCollectible)
+            copy.Unload();
         failure?.Throw();
         return result;
     }
