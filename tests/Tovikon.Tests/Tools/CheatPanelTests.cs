@@ -38,6 +38,7 @@ public class CheatPanelTests
         PFKCheatManager._targetCheatLevel = 12;
         game.ScrollIntoView(game.FindButton("Go to Target Level").Node).Tap("Go to Target Level");
         Assert.Equal(12, GameData.GetCurrentDisplayLevel());
+        Assert.Equal("Level 12", Tovikon.Game.Home.StateHome.instance!.HomeUIRef.LevelLabel!.PlainText);
         game.Press(Key.F1).Frames(2);
         Assert.False(PFKCheatManager.Instance.IsOpen);
 

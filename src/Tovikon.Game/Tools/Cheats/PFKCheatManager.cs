@@ -111,6 +111,7 @@ public sealed class PFKCheatManager : Component
         if (GameRefManager.I is { } levels && levels.Exists())
             levels.PrepareLevel();
         Home.StateHome.OnInvokeForceUpdate();
+        Home.StateHome.instance?.RefreshPlayButton();
         ScreenShield.instance?.DisableShieldWithOutInitiator();
     }
 
