@@ -23,6 +23,18 @@ public static class ShellStops
 
     public static void Settings(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.Settings);
 
+    public static void SettingsLanguage(GamePilot game)
+    {
+        game.Launch().Open<GamePopup>(PopupID.Settings);
+        game.Tap("settings_language").Seconds(0.5f);
+    }
+
+    public static void SettingsProgress(GamePilot game)
+    {
+        game.Launch().Open<GamePopup>(PopupID.Settings);
+        game.Tap("settings_progress").Seconds(0.5f);
+    }
+
     public static void Rating(GamePilot game)
     {
         game.Launch().Open<GamePopup>(PopupID.Rating);
