@@ -8,6 +8,7 @@ public static partial class Kit
     const float RoundButtonSize = 124f;
     const float CloseButtonSize = 108f;
     const float SwitchButtonSize = 176f;
+    static readonly Vector2 LinkSize = new(400f, 100f);
 
     /// <summary>A glossy button with words, and an icon before them if one is named.</summary>
     public static Button Button(Words words, Tone tone, Action? onClick = null, Vector2? size = null, string? icon = null)
@@ -66,9 +67,9 @@ public static partial class Kit
         return button;
     }
 
-    /// <summary>Words that can be pressed, for the way out that should not catch the eye.</summary>
+    /// <summary>A small dark button, for the way out that should not catch the eye.</summary>
     public static Button Link(Words words, Action? onClick = null) =>
-        Pressable(Text(words, Theme.BodyText).Sized(Theme.ButtonSize.X, 84f), onClick).Named(words.Id ?? "Link");
+        Button(words, Tone.Night, onClick, LinkSize).Named(words.Id ?? "Link");
 
     /// <summary>An unseen button that covers its parent: "tap anywhere".</summary>
     public static Button TapArea(Action? onClick) => Box("TapArea").Fill().Add(new Button(onClick));
