@@ -1,3 +1,5 @@
+using Tovikon.Game.LevelUi.Boosters;
+
 namespace Tovikon.Pilot.Tour;
 
 /// <summary>Home: a new save, a later level with its chests on the way, and a hard level's play button.</summary>
@@ -12,9 +14,11 @@ public static class HomeStops
         game.Launch().Seconds(1f);
     }
 
+    // Level 10 also brings the firework; its announcement has a stop of its own.
     public static void HardLevel(GamePilot game)
     {
         GameData.ForceUpdateLevel(9);
+        GameData.SetUnlockBooster(BoosterInfo.Firework.name);
         game.Launch().Seconds(1.5f);
     }
 
