@@ -9,22 +9,24 @@ static class Building
 {
     const int Builds = 5;
     const int GraphRuns = 21;
+    const int HintQueries = 101;
     static readonly Int3 SmallBox = new(20, 20, 20), LargeBox = new(20, 20, 290);
 
     public static IEnumerable<Figure> Measure()
     {
-        var builds = new List<double>();
-        Scenario.Run(BuildLargest(builds));
+        var (builds, hints) = (new List<double>(), new List<double>());
+        Scenario.Run(BuildLargest(builds, hints));
         yield return Limits.Of("level_build_ms", new Samples(builds).Median, "ms");
+        yield return Limits.Of("hint_query_ms", new Samples(hints).Median, "ms");
 
         var (small, large) = (TimeGraph(SmallBox), TimeGraph(LargeBox));
         yield return Limits.Of("graph_scaling_ratio", large.Time / small.Time * (10.0 * small.Cells / large.Cells), "x");
     }
 
     // Every step of the game's frames counts while the board is being built, as the arrows are spread over several of them.
-    static Action<GamePilot> BuildLargest(List<double> times) => game =>
+    static Action<GamePilot> BuildLargest(List<double> times, List<double> hintTimes) => game =>
     {
-        var builds = new Samples(times);
+        var (builds, hints) = (new Samples(times), new Samples(hintTimes));
         var largest = Frames.LargestLevel();
         game.StartAtLevel(largest).Seconds(1f);
         var level = LevelDatabase.Main.GetLevel(largest - 1);
@@ -41,6 +43,19 @@ static class Building
             game.Await(loading);
             if (build > 0)
                 builds.Add(building);
+        }
+
+        // A hint asks arrow after arrow until one is free: at most, it asks them all.
+        game.UntilLevel();
+        for (var query = 0; query < HintQueries; query++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            var free = 0;
+            foreach (var arrow in board.Arrows)
+                free += board.ArrowRules.CanArrowEscape(arrow) ? 1 : 0;
+            hints.Add(Stopwatch.GetElapsedTime(started));
+            if (free == 0)
+                throw new InvalidOperationException("The largest level has no free arrow to hint at.");
         }
         game.QuitMidway();
     };

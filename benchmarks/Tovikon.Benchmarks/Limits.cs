@@ -14,6 +14,7 @@ static class Limits
         ["escape_alloc_bytes"] = 0,
         ["level_build_ms"] = 100,
         ["graph_scaling_ratio"] = 15,
+        ["hint_query_ms"] = 0.5,
         ["popup_open_ms"] = 50,
         ["idle_cpu_percent"] = 5,
         ["peak_memory_mb"] = 400,
