@@ -38,13 +38,20 @@ sealed class SoakPlayer
     // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
     int purchasesLeft;
 
-    public SoakPlayer(GamePilot game, Random chance, Action<string> fault, long[] tally)
+    /// <summary>
+    /// Starts the ledger from what the last sitting <paramref name="left"/>, when there was one: all that the launch changed must
+    /// then be reported too, and what a restart loses shows.
+    /// </summary>
+    public SoakPlayer(GamePilot game, Random chance, Action<string> fault, long[] tally, IReadOnlyDictionary<string, int>? left = null)
     {
         (this.game, this.chance, this.fault, this.tally) = (game, chance, fault, tally);
         purchasesLeft = chance.Next(1, MostPurchasesInASitting + 1);
-        recorded = Counted().ToDictionary(owned => owned.Currency, owned => owned.Amount);
-        foreach (var report in game.Sent(ResourceChange))
-            Record(report, sign: -1);
+        recorded = Counted().ToDictionary(owned => owned.Currency, owned => left?.GetValueOrDefault(owned.Currency, owned.Amount) ?? owned.Amount);
+        if (left is not { Count: > 0 })
+        {
+            foreach (var report in game.Sent(ResourceChange))
+                Record(report, sign: -1);
+        }
         errorsSeen = game.Logged.Count(entry => entry.Level == LogLevel.Error);
         PurchaseService.OnPurchased += _ =>
         {
@@ -104,6 +111,14 @@ sealed class SoakPlayer
                 fault($"there are {amount} {name}, but the recorded gains and spends make {recorded[currency]}");
             recorded[currency] = amount;
         }
+    }
+
+    /// <summary>Writes down what this sitting leaves to the next, after <see cref="CheckBalances"/> has found it sound.</summary>
+    public void Leave(Dictionary<string, int> left)
+    {
+        left.Clear();
+        foreach (var (currency, amount) in recorded)
+            left[currency] = amount;
     }
 
     void Record(AnalyticsReport report, int sign)

@@ -24,11 +24,12 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
 
         var tally = new long[SoakTally.Length];
         var popupsMet = new Dictionary<string, int>();
+        var leftOver = new Dictionary<string, int>();
         var faults = new List<string>();
         Directory.CreateDirectory(pictureFolder);
         try
         {
-            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, popupsMet, faults))]);
+            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, popupsMet, leftOver, faults))]);
         }
         catch (Exception exception)
         {

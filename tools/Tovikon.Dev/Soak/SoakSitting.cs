@@ -6,10 +6,12 @@ namespace Tovikon.Dev.Soak;
 static class SoakSitting
 {
     const int ActionsPerLevelAtMost = 2000;
+    const string LevelKey = "level";
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
-        int seed, int index, int levels, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, List<string> faults) => game =>
+        int seed, int index, int levels, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
+        List<string> faults) => game =>
     {
         // A hash code is salted anew in every process, so the sitting's chance is made of plain arithmetic, which replays.
         var chance = new Random(unchecked(seed * 7919 + index));
@@ -23,8 +25,10 @@ static class SoakSitting
 
         game.Launch();
         CountPopups(game, popupsMet);
-        var player = new SoakPlayer(game, chance, Fault, tally);
         var startLevel = GameData.GetCurrentLevel();
+        if (left.TryGetValue(LevelKey, out var levelLeft) && levelLeft != startLevel)
+            Fault($"the restart is at level {startLevel + 1}, but the last sitting left level {levelLeft + 1}");
+        var player = new SoakPlayer(game, chance, Fault, tally, left);
         var memory = new MemoryWatch();
         for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && player.CanGoOn; actions++)
         {
@@ -43,8 +47,13 @@ static class SoakSitting
                     Fault(growth);
             }
         }
+        left.Clear();
         if (player.CanGoOn)
+        {
             player.CheckBalances();
+            player.Leave(left);
+            left[LevelKey] = GameData.GetCurrentLevel();
+        }
         game.QuitMidway();
     };
 
