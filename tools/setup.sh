@@ -57,8 +57,12 @@ run_published() {
 
 # Hands this process over to the program, which keeps the caller's working folder and gets its signals.
 run_project() {
+    build "$1"
+    run_built "$@"
+}
+
+run_built() {
     local name
     name=$(basename "$1")
-    build "$1"
     exec dotnet "$ROOT/artifacts/bin/$name/release/$name.dll" "${@:2}"
 }
