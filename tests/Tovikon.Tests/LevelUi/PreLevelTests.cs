@@ -57,6 +57,25 @@ public class PreLevelTests
     });
 
     [Fact]
+    public void The_last_chosen_firework_spent_leaves_a_plus_on_its_badge_and_no_tick() => Scenario.Run(static game =>
+    {
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        GameData.IncreaseLightning(1 - GameData.GetLightning());
+        var popup = Open(game, 24);
+        var firework = popup.PreBoosterButtons.OfType<LightningButton>().Single();
+        game.Tap(firework).Tap("Start").UntilLevel().Seconds(2f);
+        GameRefManager.I.OnQuitGameplay();
+        game.Seconds(2f);
+
+        game.Open<StatePrebooster>(PopupID.PreBooster);
+        game.Seconds(1f).Screenshot("pre-level-none-left.png");
+        var badge = firework.Box.GetAllInChildren<Image>().Where(image => image.Node.ActiveInTree).Select(image => image.Sprite).ToList();
+        Assert.Equal(0, GameData.GetLightning());
+        Assert.DoesNotContain(Sprites.Get("tick_white"), badge);
+        Assert.Contains(Sprites.Get("plus"), badge);
+    });
+
+    [Fact]
     public void A_booster_at_none_leads_to_buying_three_and_the_bought_ones_wait_to_be_chosen() => Scenario.Run(static game =>
     {
         Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());

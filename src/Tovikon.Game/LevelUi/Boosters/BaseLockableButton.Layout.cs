@@ -21,7 +21,7 @@ public abstract partial class BaseLockableButton
                 txtLockLevel = Kit.Text(default, Theme.CaptionText).Wide(Size - 2 * Theme.SmallGap).At(0f, -54f)),
             checkIcon = Kit.Picture(null, "Count").Tinted(Color.Clear).Sized(BadgeSize).AtBottomRight(6f, 6f).Holding(
                 checkBgImg = Kit.Disc(Tone.Red, BadgeSize).Named("Badge").Fill(),
-                checkSymbolIcon = Kit.Icon("plus", BadgeSize * 0.58f).At(0f, 3f),
+                checkSymbolIcon = Kit.Icon(AddMoreSymbol, BadgeSize * 0.58f).At(0f, 3f),
                 quantityTxt = Kit.Text(default, BadgeSize * 0.56f).Fill(BadgeSize * 0.1f, 0f, BadgeSize * 0.1f, 6f)));
         Node.Holding(button.Box.At(0f, 0f));
         Box.Sized(Size);

@@ -5,6 +5,9 @@ namespace Tovikon.Game.LevelUi.Boosters;
 /// <summary>A button that shows how many of a booster the player owns: the count on a red badge, or a green plus at none.</summary>
 public abstract partial class ConsumableButton : Component
 {
+    /// <summary>The badge's symbol at none: more can be had.</summary>
+    protected const string AddMoreSymbol = "plus";
+
     protected int quantity;
     protected Image checkBgImg = null!, checkIcon = null!, checkSymbolIcon = null!;
     protected Label quantityTxt = null!;
@@ -22,6 +25,8 @@ public abstract partial class ConsumableButton : Component
         UpdateQuantity();
         if (quantity < 1)
         {
+            // The badge may still show the tick of a choice whose last booster went.
+            checkSymbolIcon.Sprite = Sprites.Get(AddMoreSymbol);
             UpdateShowCheckSymbolIcon(true);
             quantityTxt.Text = "";
             checkBgImg.Sprite = Plates.Disc(Tone.Go);
