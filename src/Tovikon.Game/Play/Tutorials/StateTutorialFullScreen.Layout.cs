@@ -28,10 +28,11 @@ public sealed partial class StateTutorialFullScreen
             items.Add(Kit.Disc(tone, StepIcon * 0.6f).At(-330f, y).Holding(Kit.Text(step, Theme.HeadingText)).Box);
             items.Add(Kit.Text($"{texts}_step{step}", Theme.BodyText).Wrapping().FlushLeft().Sized(560f, 200f).At(80f, y).Box);
         }
-        page.Box.Holding(items);
-        page.listScale = items;
+        // The twinkles go behind the words, which they would otherwise speckle.
         page.fxList = [Effects.Twinkle(900f, 1400f)];
         page.Box.Holding(page.fxList[0]);
+        page.Box.Holding(items);
+        page.listScale = items;
         return page;
     }
 }
