@@ -49,7 +49,7 @@ public sealed partial class StateHome
         var teamOffer = TeamOfferHomeBtn.On(sideButtons["TeamOffer"]);
         Node.Add(new EventNotificationController());
         EventNotificationDot.On(piggy.Face, EventNotificationType.PiggyBank);
-        EventNotificationDot.On(StarterPackButton.Button.Box, EventNotificationType.StarterPack);
+        EventNotificationDot.On(StarterPackButton.Button.Box, EventNotificationType.StarterPack, onLeft: true);
         EventNotificationDot.On(teamOffer.Face, EventNotificationType.TeamOffer);
     }
 

@@ -13,11 +13,13 @@ public sealed class EventNotificationDot(EventNotificationType notificationType)
     public RectNode? greenNotification;
     public Label? countText;
 
-    /// <summary>Puts a dot of that feature on the top right corner of a button.</summary>
-    public static EventNotificationDot On(RectNode button, EventNotificationType type)
+    /// <summary>Puts a dot of that feature on the top right corner of a button, or the top left where a tag sits on the right.</summary>
+    public static EventNotificationDot On(RectNode button, EventNotificationType type, bool onLeft = false)
     {
         var dot = new EventNotificationDot(type);
-        button.Holding(new RectNode().Named($"Dot {type}").AtTopRight(Size * 0.35f, Size * 0.35f).Sized(Size).Also(node => node.Add(dot)));
+        var holder = new RectNode().Named($"Dot {type}");
+        (onLeft ? holder.AtTopLeft(Size * 0.35f, Size * 0.35f) : holder.AtTopRight(Size * 0.35f, Size * 0.35f)).Sized(Size).Also(node => node.Add(dot));
+        button.Holding(holder);
         return dot;
     }
 
