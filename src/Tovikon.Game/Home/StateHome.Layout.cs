@@ -8,6 +8,7 @@ using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shop.Milestone;
+using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home;
@@ -46,6 +47,7 @@ public sealed partial class StateHome
         MilestoneOfferController.I.buttonTransformParent = rightBtnsParentRect;
         var piggy = sideButtons["PiggyBank"];
         (ButtonPiggyBank, PiggyBank, piggyBankCaption) = (piggy.Box, piggy.Face, piggy.Caption);
+        StatePiggyBankAnimation.On(piggy);
         var teamOffer = TeamOfferHomeBtn.On(sideButtons["TeamOffer"]);
         Node.Add(new EventNotificationController());
         EventNotificationDot.On(piggy.Face, EventNotificationType.PiggyBank);

@@ -1,4 +1,5 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.Play;
 using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Tests.Offers;
@@ -99,6 +100,16 @@ public sealed class PiggyBankTests
         Assert.Contains("landed", amounts);
         Assert.Equal("Full", piggy.AmountText);
         Assert.False(StatePiggyBankAnimation.isCoinAnim);
+    });
+
+    [Fact]
+    public void A_won_level_counts_its_coins_into_the_home_piggy_banks_button() => Scenario.Run(static game =>
+    {
+        PiggyBankController.IncreaseProgress(500);
+        game.StartAtLevel(8).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.5f);
+        game.Tap("common_button_continue").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
+        game.Until(() => HomeCaption() == "1,000", what: "the button to count up");
+        Assert.Equal(1000, PiggyBankController.GetPiggybankProgress());
     });
 
     static string ReadAfter(GamePilot game, float seconds, StatePiggyBankAnimation piggy)

@@ -1,21 +1,48 @@
+using Tovikon.Game.Home.Unlocks;
+
 namespace Tovikon.Game.Shop.PiggyBank;
 
 public sealed partial class StatePiggyBankAnimation
 {
     const float Size = 200f;
 
-    Image piggyImageFront = null!, piggyImageBack = null!;
-    RectNode CoinEffectParent = null!, LeftBorder = null!, InsidePB = null!, anchorParticle = null!, CoinTextHolder = null!;
+    readonly SideButton? homeButton;
+
+    RectNode piggyImageFront = null!, CoinEffectParent = null!, LeftBorder = null!, InsidePB = null!, anchorParticle = null!, CoinTextHolder = null!;
+    RectNode? piggyImageBack;
     Label PiggyQuantity = null!;
 
-    protected override void BuildLayout() => Node.Holding(
-        piggyImageBack = Kit.Glow(Size * 1.2f, Tone.Pink.Light),
-        piggyImageFront = Kit.Icon("piggy_bank", Size),
+    public StatePiggyBankAnimation() { }
+
+    StatePiggyBankAnimation(SideButton homeButton) => this.homeButton = homeButton;
+
+    /// <summary>Plays on the home screen's piggy-bank button: its face takes the coins, and its caption counts.</summary>
+    public static StatePiggyBankAnimation On(SideButton button) => button.Node.Add(new StatePiggyBankAnimation(button));
+
+    protected override void BuildLayout()
+    {
+        if (homeButton is { } button)
+        {
+            (piggyImageFront, PiggyQuantity, CoinTextHolder) = (button.Face, button.Caption, button.Caption.Box.Parent as RectNode ?? button.Caption.Box);
+            button.Face.Holding(CoinPath(SideButton.Size));
+            return;
+        }
+        var back = Kit.Glow(Size * 1.2f, Tone.Pink.Light);
+        var front = Kit.Icon("piggy_bank", Size);
+        (piggyImageBack, piggyImageFront) = (back.Box, front.Box);
+        Node.Holding(
+            back,
+            front,
+            CoinPath(Size),
+            CoinTextHolder = Kit.Box("Amount").Sized(Size + 60f, 64f).AtBottom(-20f).Holding(
+                Kit.Plate(Tone.Night, Theme.Round).Fill(),
+                PiggyQuantity = Kit.Text(default, Theme.CaptionText).Fill(8f)));
+    }
+
+    // Where the coins start, where they land and what they fly over.
+    RectNode CoinPath(float size) => Kit.Box("Piggy coins").Fill().Holding(
         InsidePB = Kit.Box("Inside").Sized(10f).At(0f, 30f),
-        LeftBorder = Kit.Box("Start").Sized(10f).At(-Size * 1.6f, Size * 0.4f),
+        LeftBorder = Kit.Box("Start").Sized(10f).At(-size * 1.6f, size * 0.4f),
         anchorParticle = Kit.Box("Burst").Sized(10f).At(0f, 30f),
-        CoinEffectParent = Kit.Box("Coins").Fill(),
-        CoinTextHolder = Kit.Box("Amount").Sized(Size + 60f, 64f).AtBottom(-20f).Holding(
-            Kit.Plate(Tone.Night, Theme.Round).Fill(),
-            PiggyQuantity = Kit.Text(default, Theme.CaptionText).Fill(8f)));
+        CoinEffectParent = Kit.Box("Coins").Fill());
 }

@@ -106,13 +106,16 @@ public sealed partial class StatePiggyBankAnimation : Component
 
     protected override void OnCreate() => instance = this;
 
-    protected override void OnEnable() => orgImageScale = piggyImageFront.Node.LocalScale;
+    protected override void OnEnable() => orgImageScale = piggyImageFront.LocalScale;
 
     void CountStep(int step, int totalIncrease, int coin, float speed)
     {
         LocalizationUtil.SetText_SetLanguage(Languages.English, PiggyQuantity, $"{quantityFrom + step * totalIncrease / Coins:N0}");
-        foreach (var target in new SceneObject[] { piggyImageFront, piggyImageBack, CoinTextHolder })
-            Tweens.Complete(BoxOf(target));
+        foreach (var target in new[] { piggyImageFront, piggyImageBack, CoinTextHolder })
+        {
+            if (target != null)
+                Tweens.Complete(target);
+        }
         if (GamePlayStateManager.CurrentGamePlayState != GamePlayState.Play)
         {
             AudioSystem.PlaySFX("Pick Coin 3", PickVolume);
@@ -120,10 +123,8 @@ public sealed partial class StatePiggyBankAnimation : Component
             if (coin == 0)
                 anchorParticle.Holding(Effects.SparkleBurst().Also(burst => burst.Play()));
         }
-        piggyImageFront.Node.PunchScale(orgImageScale * 0.06f, 0.15f / speed, vibrato: 1);
-        piggyImageBack.Node.PunchScale(orgImageScale * 0.06f, 0.15f / speed, vibrato: 1);
+        piggyImageFront.PunchScale(orgImageScale * 0.06f, 0.15f / speed, vibrato: 1);
+        piggyImageBack?.PunchScale(orgImageScale * 0.06f, 0.15f / speed, vibrato: 1);
         CoinTextHolder.PunchScale(new Vector3(0.06f), 0.15f / speed, vibrato: 1);
     }
-
-    static RectNode BoxOf(SceneObject item) => Placement.BoxOf(item);
 }
