@@ -1,3 +1,4 @@
+using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Puzzle.Arrows;
@@ -17,12 +18,19 @@ public sealed partial class GamePilot
 
     public LevelController Board => MergeGameController.Instance.LevelControl;
 
-    /// <summary>Launches the game if need be, and starts a level with no popup before it and no booster tutorial in it.</summary>
+    /// <summary>
+    /// Launches the game if need be, and starts a level with no popup before it and no booster tutorial in it: every booster
+    /// counts as announced on home and taught, or home would announce this level's booster over the level.
+    /// </summary>
     public GamePilot StartAtLevel(int displayLevel, IGameFlowStrategy? flow = null, bool boosterTutorials = false)
     {
         GameData.ForceUpdateLevel(displayLevel - 1);
         if (!boosterTutorials)
+        {
             Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+            foreach (var booster in BoosterInfo.All)
+                GameData.SetUnlockBooster(booster.name);
+        }
         if (!GameInitializerController.DoneLoading)
             Launch();
         GameRefManager.I.PrepareLevel();

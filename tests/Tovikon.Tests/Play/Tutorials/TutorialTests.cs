@@ -66,6 +66,7 @@ public class TutorialTests
     {
         GameData.IncreaseLightning(-GameData.GetLightning());
         GameData.ForceUpdateLevel(BoosterInfo.Firework.unlockLvl - 1);
+        GameData.SetUnlockBooster(BoosterInfo.Firework.name); // announced on home already, with one to take
         game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster).Seconds(0.5f).Screenshot("tutorial_firework.png");
         var popup = PopupManager.Instance.GetPopup<StatePrebooster>(PopupID.PreBooster)!;
         var firework = popup.PreBoosterButtons.OfType<LightningButton>().Single();
