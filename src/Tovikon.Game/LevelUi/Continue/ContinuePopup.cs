@@ -105,9 +105,67 @@ public abstract partial class ContinuePopup : GamePopup
 
     protected abstract Words Gained(int gained, int timeStamp);
 
-    protected abstract void OnCoinClicked();
+    /// <summary>Where this popup's videos are shown, as the ad network's reports name it.</summary>
+    protected abstract string VideoPlacement { get; }
 
-    protected abstract void OnVideoClicked();
+    protected abstract bool IsLessonDone { get; }
+
+    protected abstract void MarkLessonDone();
+
+    /// <summary>The level goes on at no cost: the very first continue, or one that an offer bought.</summary>
+    protected abstract void ContinueForFree();
+
+    /// <summary>The level goes on for this many coins; the buttons are already off.</summary>
+    protected abstract void ContinueForCoins(int price);
+
+    /// <summary>The level goes on for a video that was watched to the end.</summary>
+    protected abstract void ContinueForVideo();
+
+    protected void OnCoinClicked()
+    {
+        if (!_canClickCoin)
+            return;
+        if (!IsLessonDone)
+            MarkLessonDone();
+        if (_isFreeContinue)
+        {
+            DisableContinueButtons();
+            _isFreeContinue = false;
+            warnings.resetStarterOnEnter = true;
+            warnings.LogContinueEvent("", WarningType);
+            ContinueForFree();
+            return;
+        }
+        if (GameData.GetCoin() < _coinToContinue)
+        {
+            HandleLuckyPickOrCrazyDealAtEnd();
+            return;
+        }
+        DisableContinueButtons();
+        ContinueForCoins(_coinToContinue);
+    }
+
+    protected void OnVideoClicked()
+    {
+        if (!_canClickAd)
+            return;
+        _canClickAd = false;
+        AdsManager.ShowRewardBasedVideo(rewarded =>
+        {
+            if (!rewarded)
+            {
+                _canClickAd = true;
+                FloatingMessage.Show("message_ads_not_avai");
+                return;
+            }
+            ContinueForVideo();
+            warnings.LogContinueEvent("ads", WarningType);
+            _isFreeContinue = false;
+            DisableContinueButtons();
+            warnings.resetStarterOnEnter = true;
+            ContinueCondition.OnContinueByVideo();
+        }, showErrorMessage: true, VideoPlacement);
+    }
 
     protected static float PlayingTime() => GameEventLog.TimeToComplete;
 

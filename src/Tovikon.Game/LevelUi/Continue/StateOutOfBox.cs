@@ -50,29 +50,20 @@ public sealed class StateOutOfBox : ContinuePopup
 
     public void OnAdsContinue() => OnVideoClicked();
 
-    protected override void OnCoinClicked()
+    protected override string VideoPlacement => "rv_continue_out_of_star";
+
+    protected override bool IsLessonDone => GameData.IsDoneFirstTutorOutOfBox();
+
+    protected override void MarkLessonDone() => GameData.SetDoneFirstTutorOutOfBox();
+
+    protected override void ContinueForFree()
     {
-        if (!_canClickCoin)
-            return;
-        if (!GameData.IsDoneFirstTutorOutOfBox())
-            GameData.SetDoneFirstTutorOutOfBox();
-        if (_isFreeContinue)
-        {
-            DisableContinueButtons();
-            _isFreeContinue = false;
-            warnings.resetStarterOnEnter = true;
-            warnings.LogContinueEvent("", WarningType.Bomb);
-            CloseSelf();
-            LevelController.GameRule.ContinueReviveRule(0, isAfterTut: true);
-            return;
-        }
-        if (GameData.GetCoin() < _coinToContinue)
-        {
-            HandleLuckyPickOrCrazyDealAtEnd();
-            return;
-        }
-        DisableContinueButtons();
-        var price = _coinToContinue;
+        CloseSelf();
+        LevelController.GameRule.ContinueReviveRule(0, isAfterTut: true);
+    }
+
+    protected override void ContinueForCoins(int price)
+    {
         warnings.LogContinueEvent("coins", WarningType.Bomb);
         PayAndThen(price, () =>
         {
@@ -84,27 +75,10 @@ public sealed class StateOutOfBox : ContinuePopup
         GameEventLog.TrackByteBrewEventWithLevelAndPlacement("coin_use", "continue_box");
     }
 
-    protected override void OnVideoClicked()
+    protected override void ContinueForVideo()
     {
-        if (!_canClickAd)
-            return;
-        _canClickAd = false;
-        AdsManager.ShowRewardBasedVideo(rewarded =>
-        {
-            if (!rewarded)
-            {
-                _canClickAd = true;
-                FloatingMessage.Show("message_ads_not_avai");
-                return;
-            }
-            CloseSelf();
-            LevelController.GameRule.ContinueReviveRule(1, isAfterTut: false);
-            warnings.LogContinueEvent("ads", WarningType.Bomb);
-            _isFreeContinue = false;
-            DisableContinueButtons();
-            warnings.resetStarterOnEnter = true;
-            ContinueCondition.OnContinueByVideo();
-        }, showErrorMessage: true, "rv_continue_out_of_star");
+        CloseSelf();
+        LevelController.GameRule.ContinueReviveRule(1, isAfterTut: false);
     }
 
     protected override Words Gained(int gained, int timeStamp) => ClockRemainTime() < timeStamp

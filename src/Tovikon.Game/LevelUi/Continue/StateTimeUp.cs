@@ -55,30 +55,21 @@ public sealed class StateTimeUp : ContinuePopup
         return base.OnExitAsync(isAnim);
     }
 
-    protected override void OnCoinClicked()
+    protected override string VideoPlacement => "rv_continue_time_up";
+
+    protected override bool IsLessonDone => GameData.IsDoneFirstTutorTimeUp();
+
+    protected override void MarkLessonDone() => GameData.SetDoneFirstTutorTimeUp();
+
+    protected override void ContinueForFree()
     {
-        if (!_canClickCoin)
-            return;
-        if (!GameData.IsDoneFirstTutorTimeUp())
-            GameData.SetDoneFirstTutorTimeUp();
-        if (_isFreeContinue)
-        {
-            DisableContinueButtons();
-            _isFreeContinue = false;
-            warnings.resetStarterOnEnter = true;
-            warnings.LogContinueEvent("", WarningType.TimeUp);
-            GameData.IncreaseTimeUpContinueCount();
-            Manager.OnChangeGameState(Play.GamePlayState.Play);
-            Continue(isCoinClick: true);
-            return;
-        }
-        if (GameData.GetCoin() < _coinToContinue)
-        {
-            HandleLuckyPickOrCrazyDealAtEnd();
-            return;
-        }
-        DisableContinueButtons();
-        var price = _coinToContinue;
+        GameData.IncreaseTimeUpContinueCount();
+        Manager.OnChangeGameState(Play.GamePlayState.Play);
+        Continue(isCoinClick: true);
+    }
+
+    protected override void ContinueForCoins(int price)
+    {
         warnings.resetStarterOnEnter = true;
         warnings.LogContinueEvent("coins", WarningType.TimeUp);
         GameData.IncreaseTimeUpContinueCount();
@@ -87,28 +78,11 @@ public sealed class StateTimeUp : ContinuePopup
         ResourceChangeTracking.TrackSinkByCoin(ItemType.Continue, ItemIDSink.TimeUp, price, GameData.GetCurrentDisplayLevel(), 1);
     }
 
-    protected override void OnVideoClicked()
+    protected override void ContinueForVideo()
     {
-        if (!_canClickAd)
-            return;
-        _canClickAd = false;
-        AdsManager.ShowRewardBasedVideo(rewarded =>
-        {
-            if (!rewarded)
-            {
-                _canClickAd = true;
-                FloatingMessage.Show("message_ads_not_avai");
-                return;
-            }
-            GameData.IncreaseTimeUpContinueCount();
-            Continue(isCoinClick: false);
-            Manager.OnChangeGameState(Play.GamePlayState.Play);
-            warnings.LogContinueEvent("ads", WarningType.TimeUp);
-            _isFreeContinue = false;
-            DisableContinueButtons();
-            warnings.resetStarterOnEnter = true;
-            ContinueCondition.OnContinueByVideo();
-        }, showErrorMessage: true, "rv_continue_time_up");
+        GameData.IncreaseTimeUpContinueCount();
+        Continue(isCoinClick: false);
+        Manager.OnChangeGameState(Play.GamePlayState.Play);
     }
 
     protected override Words Gained(int gained, int timeStamp) => Words.Of("fail_button_buy_play", $"+{gained}s");
