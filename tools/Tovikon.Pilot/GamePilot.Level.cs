@@ -19,8 +19,8 @@ public sealed partial class GamePilot
     public LevelController Board => MergeGameController.Instance.LevelControl;
 
     /// <summary>
-    /// Launches the game if need be, and starts a level with no popup before it and no booster tutorial in it: every booster
-    /// counts as announced on home and taught, or home would announce this level's booster over the level.
+    /// Launches the game if need be, and starts a level with no popup before it and no booster tutorial in it: the boosters of
+    /// this level and before count as announced on home, or home would announce this level's booster over the level.
     /// </summary>
     public GamePilot StartAtLevel(int displayLevel, IGameFlowStrategy? flow = null, bool boosterTutorials = false)
     {
@@ -28,7 +28,7 @@ public sealed partial class GamePilot
         if (!boosterTutorials)
         {
             Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
-            foreach (var booster in BoosterInfo.All)
+            foreach (var booster in BoosterInfo.All.Where(booster => booster.unlockLvl <= displayLevel))
                 GameData.SetUnlockBooster(booster.name);
         }
         if (!GameInitializerController.DoneLoading)
