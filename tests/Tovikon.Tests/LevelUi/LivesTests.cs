@@ -55,4 +55,21 @@ public class LivesTests
         game.PressBack().Until(() => PopupManager.Instance.PopupCount == 0);
         Assert.True(ViewManager.I.MainCoinPart.Button.Interactable);
     });
+
+    [Fact]
+    public void Over_home_the_popups_coin_counter_lies_on_homes_own_and_in_a_level_it_has_a_place_of_its_own() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        Heart.SetLive(2);
+        var home = ViewManager.I.MainCoinPart.Box;
+        var level = World.FindAll<CoinDisplayController>(includeInactive: true).Single(static counter => counter.Node.Name == "LevelCoins").Box;
+        game.Open<StateMoreLives>(PopupID.Lives);
+        Assert.True(level.ActiveInTree);
+        Assert.InRange(Vector2.Distance(home.WorldRect.Center, level.WorldRect.Center), 0f, 0.5f);
+        game.PressBack().Until(() => PopupManager.Instance.PopupCount == 0);
+
+        game.StartAtLevel(3).Open<StateMoreLives>(PopupID.Lives);
+        Assert.False(home.ActiveInTree);
+        Assert.True(level.ActiveInTree && level.WorldRect.Center.X < Screen.Width / 2f);
+    });
 }

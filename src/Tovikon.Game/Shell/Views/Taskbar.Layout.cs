@@ -2,6 +2,9 @@ namespace Tovikon.Game.Shell.Views;
 
 public sealed partial class Taskbar
 {
-    protected override void BuildLayout() =>
+    protected override void BuildLayout()
+    {
         Node.Holding(CoinPart = Kit.Box("LevelCoins").AtTopLeft(250, ViewManager.TopBarHeight / 2).Add(new CoinDisplayController()));
+        levelPlace = CoinPart.Box.AnchoredPosition;
+    }
 }

@@ -57,10 +57,14 @@ public sealed partial class ViewManager
     }
 
     /// <summary>Shows or hides the level's coin counter. Flying coins go to it while it shows.</summary>
+    /// <remarks>Over home, whose own counter shows dimmed beneath the popup, the level's counter lies on it.</remarks>
     public void SetActiveInGameTaskbarComponent(TaskBarComp component, bool isActive)
     {
         if (isActive)
+        {
             SwitchCoinPart(taskbarInGame.CoinPart);
+            taskbarInGame.StandOver(top.Enabled && coinPart.Node.ActiveInTree ? coinPart.Box : null);
+        }
         else if (component == TaskBarComp.Coin)
             SwitchCoinPart(coinPart);
         taskbarInGame.SetActiveComponent(component, isActive);
