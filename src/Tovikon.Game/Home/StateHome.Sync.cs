@@ -42,7 +42,7 @@ public sealed partial class StateHome
         starChest.ForceUpdate();
         CheckHardLevel();
         ShopContentController.Instance?.SetupFreeCoin();
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Level after delete is {0}", GameData.GetCurrentDisplayLevel()));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Home redrawn at level {0}", GameData.GetCurrentDisplayLevel()));
         OnInvokeForceUpdate();
     }
 }

@@ -38,7 +38,10 @@ public class CheatPanelTests
         PFKCheatManager._targetCheatLevel = 12;
         game.ScrollIntoView(game.FindButton("Go to Target Level").Node).Tap("Go to Target Level");
         Assert.Equal(12, GameData.GetCurrentDisplayLevel());
-        Assert.Equal("Level 12", Tovikon.Game.Home.StateHome.instance!.HomeUIRef.LevelLabel!.PlainText);
+        var home = Tovikon.Game.Home.StateHome.instance!;
+        Assert.Equal("Level 12", home.HomeUIRef.LevelLabel!.PlainText);
+        Assert.Equal(("12/20", "0/20"), (home.LevelChest.ProgressText, home.StarChest.ProgressText));
+        Assert.Equal(12, home.homeLevelTreeController.ViewModel.CurrentDisplayLevel);
         game.Press(Key.F1).Frames(2);
         Assert.False(PFKCheatManager.Instance.IsOpen);
 

@@ -110,8 +110,11 @@ public sealed class PFKCheatManager : Component
         GameData.SetLastUnlockLevelChest(lastUnlock);
         if (GameRefManager.I is { } levels && levels.Exists())
             levels.PrepareLevel();
-        Home.StateHome.OnInvokeForceUpdate();
-        Home.StateHome.instance?.RefreshPlayButton();
+        // Home redraws all that follows the level: the chests, the path and the play button.
+        if (Home.StateHome.instance is { } home)
+            home.ForceUpdateUI();
+        else
+            Home.StateHome.OnInvokeForceUpdate();
         ScreenShield.instance?.DisableShieldWithOutInitiator();
     }
 
