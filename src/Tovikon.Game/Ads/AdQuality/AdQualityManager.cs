@@ -74,13 +74,9 @@ public sealed class AdQualityManager : Component
 
     protected override void OnCreate()
     {
-        if (I.Exists() && I != this)
-        {
-            Node.Destroy();
+        if (!this.KeepFirst(I))
             return;
-        }
         I = this;
-        World.KeepAcrossLoads(Node);
     }
 
     /// <summary>Hears how the service's start went.</summary>

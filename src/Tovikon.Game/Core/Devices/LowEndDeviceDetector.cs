@@ -58,13 +58,9 @@ public sealed partial class LowEndDeviceDetector : Component
     protected override void OnCreate()
     {
         Log.Filter = LogLevel.Error;
-        if (Instance != null)
-        {
-            Node.Destroy();
+        if (!this.KeepFirst(Instance))
             return;
-        }
         Instance = this;
-        World.KeepAcrossLoads(Node);
         GameRefManager.OnStartTimer += () => OnStartNewLevel().Forget();
         GameRefManager.OnClearGameplayData += OnClearGameplayData;
         CheckLowEndDeviceAtStartup().Forget();

@@ -51,13 +51,9 @@ public sealed class ConnectivityManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance != null)
-        {
-            Node.Destroy();
+        if (!this.KeepFirst(Instance))
             return;
-        }
         Instance = this;
-        World.KeepAcrossLoads(Node);
         if (StartOnAwake)
             StartConnectionCheck();
     }

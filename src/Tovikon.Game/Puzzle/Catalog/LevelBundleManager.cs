@@ -26,13 +26,9 @@ public sealed class LevelBundleManager : Component
 
     protected override void OnCreate()
     {
-        if (I != null)
-        {
-            Node.Destroy();
+        if (!this.KeepFirst(I))
             return;
-        }
         I = this;
-        World.KeepAcrossLoads(Node);
     }
 
     protected override void OnStart() => FollowRemoteConfig().Forget();

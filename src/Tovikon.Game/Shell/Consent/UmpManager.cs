@@ -51,13 +51,9 @@ public sealed class UmpManager : Component
 
     protected override void OnCreate()
     {
-        if (I != null)
-        {
-            Node.Destroy();
+        if (!this.KeepFirst(I))
             return;
-        }
         I = this;
-        World.KeepAcrossLoads(Node);
     }
 
     protected override void OnStart() => UpdateConsentInfo().Forget();

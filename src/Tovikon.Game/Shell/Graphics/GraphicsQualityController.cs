@@ -46,13 +46,9 @@ public sealed class GraphicsQualityController : Component
 
     protected override void OnCreate()
     {
-        if (instance != null)
-        {
-            Node.Destroy();
+        if (!this.KeepFirst(instance))
             return;
-        }
         instance = this;
-        World.KeepAcrossLoads(Node);
     }
 
     protected override void OnStart() => ApplyQuality(

@@ -57,13 +57,9 @@ public sealed partial class LaunchScreenCanvas : Component
 
     protected override void OnStart()
     {
-        if (instance.Exists())
-        {
-            Node.Destroy();
+        if (!this.KeepFirst(instance))
             return;
-        }
         instance = this;
-        World.KeepAcrossLoads(Node);
         Greet().Forget();
     }
 
