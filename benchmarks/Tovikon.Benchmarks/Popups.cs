@@ -31,6 +31,8 @@ static class Popups
     // A popup may be built between frames, by the story itself, so a frame's time runs from the end of the one before.
     static Action<GamePilot> Watch(Action<GamePilot> reach, Dictionary<string, double> slowest) => game =>
     {
+        // The window's host reads all art on another thread as it launches, long before a popup can open.
+        Sprites.PrepareAll().Wait();
         GamePopup? front = null;
         var lastEnded = Stopwatch.GetTimestamp();
         game.FrameStepped += _ =>
