@@ -39,41 +39,14 @@ public sealed partial class StateCompliment : GamePopup
         canClickContinue = false;
         var isTimer = LevelController.IsTimerGameRule;
         var isDoubled = GameRefManager.IsMultipleStar;
-
-        timeRow.SetActive(false);
-        for (var i = 0; i < StarCount; i++)
-        {
-            effects.glows[i].Clear();
-            effects.shootingStars[i].Clear();
-            effects.glows[i].Node.SetActive(true);
-            effects.shootingStars[i].Node.SetActive(true);
-            effects.stars[i].Node.Scale = 0f;
-            effects.starMultiples[i].SetActive(isDoubled);
-        }
-        if (isTimer)
-        {
-            timeRow.SetActive(true);
-            ShowTime(0);
-        }
-
-        SetCoinText(0);
-        clickedAdButton = false;
-        buttonContinue.Interactable = true;
-        panelBackground.Scale = 1f;
-        var coins = coinsToClaim = Manager.CurrentLevelCoinCollected;
-        coinRow.SetActive(coins > 0);
-        buttonAdsContinue.Node.SetActive(coins > 0);
-        buttonAdsContinue.Interactable = true;
+        ResetStars(isTimer, isDoubled);
+        var coins = ResetCoinsAndButtons();
         levelText.Saying(Words.Of("common_level_param", $"{Manager.CurrentDisplayLevel}"));
 
         var show = base.OnEnterAsync(isAnim);
 
         var stars = Manager.NumOfStar;
-        var amount = isDoubled ? stars * 2 : stars;
-        GameData.IncreaseStarChestProgress(amount);
-        GameEventHooks.LevelWon(Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward) * amount);
-        StateHome.instance?.OnSetStarForHome(amount);
-
+        CountWin(isDoubled ? stars * 2 : stars);
         AnimateStars(stars, () => canClickContinue = true);
         if (isTimer)
             AnimateTime(stars);
@@ -89,6 +62,48 @@ public sealed partial class StateCompliment : GamePopup
                 canClickContinue = true;
         });
         return show;
+    }
+
+    // The popup is reused from one win to the next: every star starts hidden, and the time row shows only on a timed level.
+    void ResetStars(bool isTimer, bool isDoubled)
+    {
+        timeRow.SetActive(false);
+        for (var i = 0; i < StarCount; i++)
+        {
+            effects.glows[i].Clear();
+            effects.shootingStars[i].Clear();
+            effects.glows[i].Node.SetActive(true);
+            effects.shootingStars[i].Node.SetActive(true);
+            effects.stars[i].Node.Scale = 0f;
+            effects.starMultiples[i].SetActive(isDoubled);
+        }
+        if (isTimer)
+        {
+            timeRow.SetActive(true);
+            ShowTime(0);
+        }
+    }
+
+    /// <summary>Shows the coin row and its video button only for a level that collected coins, and returns how many.</summary>
+    int ResetCoinsAndButtons()
+    {
+        SetCoinText(0);
+        clickedAdButton = false;
+        buttonContinue.Interactable = true;
+        panelBackground.Scale = 1f;
+        var coins = coinsToClaim = Manager.CurrentLevelCoinCollected;
+        coinRow.SetActive(coins > 0);
+        buttonAdsContinue.Node.SetActive(coins > 0);
+        buttonAdsContinue.Interactable = true;
+        return coins;
+    }
+
+    /// <summary>Hands the won stars to the star chest, to the events (times a hard level's multiple) and to home.</summary>
+    static void CountWin(int stars)
+    {
+        GameData.IncreaseStarChestProgress(stars);
+        GameEventHooks.LevelWon(Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward) * stars);
+        StateHome.instance?.OnSetStarForHome(stars);
     }
 
     public override async Task OnExitAsync(bool isAnim)
