@@ -66,6 +66,66 @@ public class ChestTests
             Assert.Equal((afterClaim, !afterClaim), (GameData.GetCoin() > 0, GameData.GetStarChestAvailability()));
         });
 
+    // What the chest paid, told to the restart through the save itself.
+    const string PaidKey = "chest test paid";
+
+    public enum Moment { FlyingIn, Opened, Claimed, WatchingVideo, PaidByVideo }
+
+    [Theory]
+    [InlineData(false, Moment.FlyingIn)]
+    [InlineData(false, Moment.Opened)]
+    [InlineData(false, Moment.Claimed)]
+    [InlineData(false, Moment.WatchingVideo)]
+    [InlineData(false, Moment.PaidByVideo)]
+    [InlineData(true, Moment.Opened)]
+    [InlineData(true, Moment.Claimed)]
+    [InlineData(true, Moment.PaidByVideo)]
+    public void A_chest_that_a_win_fills_survives_closing_the_game_at_any_moment_and_pays_once(bool isStar, Moment moment) => Scenario.Run(
+        game =>
+        {
+            GameData.SetDoneFirstTutorOutOfBox();
+            if (isStar)
+                GameData.SetStarChestProgress(17);
+            game.StartAtLevel(isStar ? 7 : 9).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue");
+            game.UntilPopup(PopupID.OpenChest);
+            Assert.Equal(isStar, StateOpenChest.IsStarChest);
+            var chest = PopupManager.Instance.GetPopup<StateOpenChest>(PopupID.OpenChest)!;
+            GameData.SetCoin(0);
+            Settings.Set(PaidKey, 0L);
+            if (moment != Moment.FlyingIn)
+                game.Seconds(1f).Tap("TapArea").Seconds(1f);
+            if (moment == Moment.Claimed)
+                game.Tap("TapArea").Frames(2);
+            if (moment is Moment.WatchingVideo or Moment.PaidByVideo)
+            {
+                game.Until(AdsManager.IsRewardBasedVideoLoaded, what: "a video to load").Tap("chest_button_double");
+                game.Seconds(moment == Moment.PaidByVideo ? Game.Ads.HouseAds.HouseAdScreen.RewardedSeconds + 0.5f : 1f);
+            }
+            var multiplier = moment switch { Moment.Claimed => 1, Moment.PaidByVideo => 2, _ => 0 };
+            Assert.Equal(chest.Contents?.CoinAmount * multiplier ?? 0, GameData.GetCoin());
+            Settings.Set(PaidKey, GameData.GetCoin());
+            game.QuitMidway();
+        },
+        game =>
+        {
+            var paid = Settings.GetInt(PaidKey);
+            game.Launch();
+            Assert.Equal(paid, GameData.GetCoin());
+            bool Full() => isStar ? GameData.GetStarChestAvailability() : GameData.GetLevelChestAvailability();
+            Assert.Equal(paid == 0, Full());
+            if (paid == 0)
+            {
+                // Unpaid, it opens again by itself, and pays then.
+                game.UntilPopup(PopupID.OpenChest).Seconds(1f).Tap("TapArea").Seconds(1.5f).Tap("TapArea").Frames(2);
+                var chest = PopupManager.Instance.GetPopup<StateOpenChest>(PopupID.OpenChest)!;
+                Assert.Equal(chest.Contents!.CoinAmount, GameData.GetCoin());
+            }
+            game.Seconds(4f);
+            Assert.False(Full());
+            Assert.Equal(isStar ? 0 : 10, isStar ? GameData.GetStarChestProgress() : GameData.GetLastUnlockLevelChest());
+            Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.OpenChest));
+        });
+
     [Fact]
     public void Claiming_the_level_chest_while_the_star_chest_is_full_leaves_no_shield_up() => Scenario.Run(static game =>
     {
