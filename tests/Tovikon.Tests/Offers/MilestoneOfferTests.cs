@@ -1,4 +1,5 @@
 using Tovikon.Game.Events;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shop.Milestone;
 
 namespace Tovikon.Tests.Offers;
@@ -77,6 +78,27 @@ public sealed class MilestoneOfferTests
         Assert.Equal(coins + 3000, GameData.GetCoin());
         Assert.InRange(Heart.GetUnLimitHeartTimeRemaining(), 58, 60);
         Assert.False(Offer.IsActive);
+    });
+
+    [Fact]
+    public void The_first_opening_lists_the_gifts_by_itself_and_later_ones_on_the_info_button() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        EnterHomeAt(101);
+        var gifts = Offer.GetUiPopup()!.gifts.Count;
+        game.Open<StateMilestoneOffer>(PopupID.MilestoneOffer);
+        game.Seconds(1f).Screenshot("milestone-gifts.png");
+        Assert.True(ToolTipControl.I.IsShowed);
+        Assert.Equal(gifts, ToolTipControl.I.RewardObjects.Count(item => item.Get<ToolTipRewardItem>() != null));
+
+        game.Await(PopupManager.Instance.ClosePopupAsync(PopupID.MilestoneOffer));
+        game.Seconds(1f);
+        Assert.False(ToolTipControl.I.IsShowed);
+        game.Open<StateMilestoneOffer>(PopupID.MilestoneOffer);
+        game.Seconds(1f);
+        Assert.False(ToolTipControl.I.IsShowed);
+        game.Tap(Offer.GetUiPopup()!.buttonInfo).Seconds(0.5f);
+        Assert.True(ToolTipControl.I.IsShowed);
     });
 
     [Fact]

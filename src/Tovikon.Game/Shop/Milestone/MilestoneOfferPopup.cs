@@ -1,4 +1,5 @@
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.Home.Tooltips;
 
 using Tovikon.Game.Events;
 
@@ -17,6 +18,8 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
     public TimerUpdater timer { get; private set; } = null!;
 
     public Button buyButton { get; private set; } = null!;
+
+    public Button buttonInfo { get; private set; } = null!;
 
     public int saleTagValue => popupData.SaleValue;
 
@@ -54,6 +57,10 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
         });
     }
 
+    /// <summary>Lists what the theme gives, in the tooltip beside the info button.</summary>
+    public void OnButtonInfoClick() =>
+        ToolTipControl.instance?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(gift => (gift.RewardName, gift.Quantity))], "", isOverlayUI: true);
+
     public void TrackIAPClick() => GameEventLog.TrackIAPClick(string.Format(BundleName, MilestoneOfferController.I.CurrentOfferIndex + 1), popupData.ProductID);
 
     public void ClosePopup() => PopupManager.Instance.ClosePopupAsync(PopupID.MilestoneOffer).Forget();
@@ -79,7 +86,8 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
         Node.With(new ColumnLayout { Spacing = UiKit.Theme.Gap }, new FitToContent(width: false)).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon(theme.Art, 300f), theme.Look.Light).Holding(
-                    Kit.SaleTag(default, 170f).Also(tag => saleTagValueText = tag.Label).AtTopRight(-40f, 10f)),
+                    Kit.SaleTag(default, 170f).Also(tag => saleTagValueText = tag.Label).AtTopRight(-40f, 10f),
+                    (buttonInfo = Kit.InfoButton(OnButtonInfoClick)).AtTopLeft(-60f, 50f)),
                 Kit.Grid(3, new Vector2(210f, 210f), tiles),
                 Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label }))),
             buyButton = Kit.Button(default, Tone.Go, OnPurchase));

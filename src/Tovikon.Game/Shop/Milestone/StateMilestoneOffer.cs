@@ -1,4 +1,5 @@
 using Tovikon.Game.Events;
+using Tovikon.Game.Home.Tooltips;
 
 namespace Tovikon.Game.Shop.Milestone;
 
@@ -20,17 +21,22 @@ public sealed partial class StateMilestoneOffer : GamePopup
 
     static MilestoneOfferController Controller => MilestoneOfferController.I;
 
-    public override Task OnEnterAsync(bool isAnim)
+    public override async Task OnEnterAsync(bool isAnim)
     {
         Controller.SetShowingOffer(true);
+        var firstShow = Controller.IsFirstShow();
         SetupUI();
         TrackIAPShow();
-        return base.OnEnterAsync(isAnim);
+        await base.OnEnterAsync(isAnim);
+        // The tooltip points at the info button where it stands, so it waits for the popup to have popped in.
+        if (firstShow && CurrentState == ViewState.Shown)
+            _offerPopup?.OnButtonInfoClick();
     }
 
     public override async Task OnExitAsync(bool isAnim)
     {
         _offerPopup?.ClearPurchaseAction();
+        ToolTipControl.instance?.HideMessage();
         await base.OnExitAsync(isAnim);
         Controller.SetShowingOffer(false);
     }
