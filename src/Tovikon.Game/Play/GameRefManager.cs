@@ -16,6 +16,8 @@ public sealed partial class GameRefManager : SingletonMono<GameRefManager>
     /// <summary>Raised after the game-play state has changed.</summary>
     public static event Action<GamePlayState>? OnChangeState;
 
+    const float PauseButtonAwaySeconds = 0.6f;
+
     public static bool disablePause { get; set; }
 
     /// <summary>Whether the double star was used in this level, or is chosen for it.</summary>
@@ -99,6 +101,16 @@ public sealed partial class GameRefManager : SingletonMono<GameRefManager>
     public void SetBlockTouch(bool blocked) => DisableTouch = blocked;
 
     public void SetWinFlag(bool isWin) => IsWin = isWin;
+
+    /// <summary>Takes the pause button away for a moment, from the second level on.</summary>
+    public void TemporarilyDisableButtonPause()
+    {
+        if (GetCurrentDisplayLevel() < 2)
+            return;
+        var pause = Hud.ButtonPause.Node;
+        pause.SetActive(false);
+        Tween.After(PauseButtonAwaySeconds, () => pause.SetActive(true), unscaled: false).For(pause);
+    }
 
     public void IncreaseCoinCollected(int amount) => CurrentLevelCoinCollected += Math.Max(amount, 0);
 
