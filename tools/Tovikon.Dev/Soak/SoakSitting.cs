@@ -30,10 +30,11 @@ static class SoakSitting
             Fault($"the restart is at level {startLevel + 1}, but the last sitting left level {levelLeft + 1}");
         var player = new SoakPlayer(game, chance, Fault, tally, left);
         var memory = new MemoryWatch();
+        // Each level has its own allowance, so that a level that cannot be won is told as soon as its own actions run out.
         for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && player.CanGoOn; actions++)
         {
             var levelBefore = GameData.GetCurrentLevel();
-            if (actions > ActionsPerLevelAtMost * (levelBefore - startLevel + 1))
+            if (actions > ActionsPerLevelAtMost)
             {
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}");
                 break;
@@ -42,6 +43,7 @@ static class SoakSitting
             if (GameData.GetCurrentLevel() > levelBefore)
             {
                 tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
+                actions = 0;
                 player.CheckBalances();
                 if (memory.Sample() is { } growth)
                     Fault(growth);
