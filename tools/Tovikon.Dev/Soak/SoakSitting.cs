@@ -1,3 +1,4 @@
+using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Startup;
 
 namespace Tovikon.Dev.Soak;
@@ -36,7 +37,7 @@ static class SoakSitting
             var levelBefore = GameData.GetCurrentLevel();
             if (actions > ActionsPerLevelAtMost)
             {
-                Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}");
+                Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}");
                 break;
             }
             player.Act();
@@ -58,6 +59,12 @@ static class SoakSitting
         }
         game.QuitMidway();
     };
+
+    // What the picture cannot show: where the level stands, and what the player could have tapped.
+    static string Situation(GamePilot game) =>
+        $"the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {PopupManager.Instance.CurrentFrontPopupId}, " +
+        $"the board {(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "takes" : "refuses")} taps, " +
+        $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}";
 
     // Every popup of the catalogue is listed, so that those that the player never met show too.
     static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet)
