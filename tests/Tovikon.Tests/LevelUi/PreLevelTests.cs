@@ -130,4 +130,33 @@ public class PreLevelTests
         Assert.Same(slot, firework.Box.Parent);
         Assert.False(firework.Box.ScreenRect.Overlaps(doubleStar.Box.ScreenRect));
     });
+
+    // A timed booster chooses its button while it runs; one that runs out while the popup stays open leaves none to spend.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_timed_booster_that_runs_out_before_the_start_spends_nothing(bool firework) => Scenario.Run(game =>
+    {
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        GameData.IncreaseLightning(-GameData.GetLightning());
+        GameData.IncreaseExtraTime(-GameData.GetExtraTime());
+        GameData.ForceUpdateLevel(23);
+        game.Launch();
+        MinuteBoosterData.IncreaseBoosterMinute(firework ? MinuteBoosterData.Lightning : MinuteBoosterData.ExtraTime, 10);
+        GameRefManager.I.PrepareLevel();
+        var popup = game.Open<StatePrebooster>(PopupID.PreBooster);
+        PreBoosterButton button = firework
+            ? popup.PreBoosterButtons.OfType<LightningButton>().Single()
+            : popup.PreBoosterButtons.OfType<TimeButton>().Single();
+        game.Seconds(0.5f);
+        Assert.True(button.isUsed);
+
+        game.Time.Advance(TimeSpan.FromMinutes(11));
+        game.Reports.Clear();
+        game.Tap("Start").UntilLevel().Seconds(4f);
+        Assert.False(button.isUsed);
+        Assert.Equal((0, 0), (GameData.GetLightning(), GameData.GetExtraTime()));
+        Assert.False(GameRefManager.IsMultipleStar);
+        Assert.DoesNotContain(game.Sent("resource_change"), report => $"{report["flowType"]}" == "sink");
+    });
 }

@@ -66,7 +66,10 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
             SetupBuyBooster();
     }
 
-    /// <summary>At the level's first moment: a chosen booster is spent (free in its tutorial) and queued on the board.</summary>
+    /// <summary>
+    /// At the level's first moment: a chosen booster is spent (free in its tutorial) and queued on the board. A choice with
+    /// nothing left to spend is forgotten.
+    /// </summary>
     public virtual void OnPlay()
     {
         if (!isUsed)
@@ -76,9 +79,15 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
             Execute(decreaseCount: false);
             onTutorial = false;
         }
-        else
+        else if (IsMinuteBooster() || OwnedCount >= 1)
         {
             Execute(decreaseCount: true);
+        }
+        else
+        {
+            // A timed booster chose this button while it ran, and has run out since: there is none to spend, so none plays.
+            SaveSelectedProgress(0);
+            UpdateUI();
         }
     }
 
