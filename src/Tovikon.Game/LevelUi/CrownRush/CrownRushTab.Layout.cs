@@ -9,15 +9,11 @@ public sealed partial class CrownRushTab
     Label textProgress = null!, textTitle = null!;
     RectNode lightEffect = null!, progressRow = null!, crownBox = null!, lockIcon = null!, infoSlot = null!;
     Image plate = null!;
-
-    public RectNode Lock => lockIcon;
-
-    public RectNode Crown => crownBox;
-
-    public RectNode ProgressBar => progressRow;
+    Button? info;
 
     /// <summary>Makes the tab's info button, which does what the popup that holds the tab says.</summary>
-    public Button Info(Action onClick) => Kit.InfoButton(onClick).Also(button => infoSlot.Holding(button.Box.At(0f, 0f)));
+    public Button Info(Action onClick) =>
+        info = Kit.InfoButton(onClick).Also(button => infoSlot.Holding(button.Box.At(0f, 0f)));
 
     protected override void BuildLayout()
     {

@@ -13,6 +13,26 @@ public sealed partial class CrownRushTab : Component
 
     public float Fill => crownProgress.Value;
 
+    /// <summary>Before and after a plain level: the bare tab, as the basket beside it tells of the rush.</summary>
+    public void ShowAlone()
+    {
+        Node.SetActive(true);
+        info?.Node.SetActive(false);
+        ShowBare();
+    }
+
+    /// <summary>Before and after an event's level: the rush's crowns and its info, or its lock until the rush opens.</summary>
+    public void ShowRush(bool isOn)
+    {
+        Node.SetActive(true);
+        lockIcon.SetActive(!isOn);
+        info?.Node.SetActive(isOn);
+        if (isOn)
+            UpdateUI();
+        else
+            UpdateLockStatus();
+    }
+
     public void UpdateUI()
     {
         ShowPlate(true);

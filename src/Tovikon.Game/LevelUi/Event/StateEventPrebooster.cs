@@ -19,7 +19,7 @@ public sealed class StateEventPrebooster : PreLevelPopup
         var entry = base.OnEnterAsync(isAnim);
         PrepareButtons();
         var isCrownRushOn = IsCrownRushOn;
-        UpdateDynamicUI(isCrownRushOn);
+        crownRushTab.ShowRush(isCrownRushOn);
         SetButtonsInteractable(true);
         warningHardLevel.SetActive(false);
         levelText.Saying(Words.Of("heart_mosaic_level_title", $"{GameData.GetEventLevelIndices() + 1}"));
@@ -35,15 +35,4 @@ public sealed class StateEventPrebooster : PreLevelPopup
     /// <summary>Starts the event's level in the event's flow.</summary>
     public override Task C_StartLevel(LevelStartPlacement placement, bool isAnim) =>
         Launch(LevelStartPlacement.Home, isAnim, new EventFlowStrategy());
-
-    void UpdateDynamicUI(bool isCrownRushOn)
-    {
-        crownRushTab.Node.SetActive(true);
-        crownRushLock.SetActive(!isCrownRushOn);
-        buttonInfo.Node.SetActive(isCrownRushOn);
-        if (isCrownRushOn)
-            crownRushTab.UpdateUI();
-        else
-            crownRushTab.UpdateLockStatus();
-    }
 }

@@ -6,8 +6,6 @@ namespace Tovikon.Game.LevelUi.Fail;
 public abstract partial class FailPopup
 {
     protected CrownRushTab crownRushTab = null!;
-    protected RectNode crownRushLock = null!, crownObject = null!, progressObject = null!;
-    protected Button buttonInfo = null!;
     protected ShoppingBasketCompleteLevel shoppingBasket = null!;
     protected PreBoosterButton[] preBoosterButtons = [];
     Label title = null!, buttonTxt = null!;
@@ -33,7 +31,7 @@ public abstract partial class FailPopup
                 Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters")),
             buttonTryAgain = Kit.Button(default, Tone.Go, OnRestartClicked).Named("Retry"));
         buttonTxt = buttonTryAgain.Label;
-        (crownRushLock, crownObject, progressObject, buttonInfo) = (crownRushTab.Lock, crownRushTab.Crown, crownRushTab.ProgressBar, crownRushTab.Info(OpenCrownRushInfo));
+        crownRushTab.Info(OpenCrownRushInfo);
         Stage().Holding(shoppingBasket = Kit.Box().As(new ShoppingBasketCompleteLevel()));
         buttonTryAgain.Look.GreysOut = buttonClose.Look.GreysOut = false;
     }

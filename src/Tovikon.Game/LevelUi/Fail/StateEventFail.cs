@@ -18,14 +18,5 @@ public sealed class StateEventFail : FailPopup
 
     protected override void RaiseStateEnter() => OnStateEnter?.Invoke();
 
-    protected override void ShowCrownRushTab(bool isCrownRushOn)
-    {
-        crownRushTab.Node.SetActive(true);
-        crownRushLock.SetActive(!isCrownRushOn);
-        buttonInfo.Node.SetActive(isCrownRushOn);
-        if (isCrownRushOn)
-            crownRushTab.UpdateUI();
-        else
-            crownRushTab.UpdateLockStatus();
-    }
+    protected override void ShowCrownRushTab(bool isCrownRushOn) => crownRushTab.ShowRush(isCrownRushOn);
 }

@@ -26,15 +26,7 @@ public sealed class StateFail : FailPopup
     }
 
     /// <summary>Shows the bare tab: the basket beside it tells of crown rush on this popup.</summary>
-    public void UpdateCrownRushTabUI(bool isCrownRushOn)
-    {
-        crownRushTab.Node.SetActive(true);
-        crownRushLock.SetActive(false);
-        buttonInfo.Node.SetActive(false);
-        crownObject.SetActive(false);
-        progressObject.SetActive(false);
-        crownRushTab.ShowBare();
-    }
+    public void UpdateCrownRushTabUI(bool isCrownRushOn) => crownRushTab.ShowAlone();
 
     protected override void RaiseStateEnter() => OnStateEnter?.Invoke();
 

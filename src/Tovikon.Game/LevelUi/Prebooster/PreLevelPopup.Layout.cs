@@ -10,8 +10,8 @@ public abstract partial class PreLevelPopup
 
     protected Frame frame = null!;
     protected Label levelText = null!, description = null!, warningHardLevelText = null!;
-    protected Button closeButton = null!, playButton = null!, buttonInfo = null!;
-    protected RectNode warningHardLevel = null!, crownRushLock = null!, crownObject = null!, progressObject = null!;
+    protected Button closeButton = null!, playButton = null!;
+    protected RectNode warningHardLevel = null!;
     protected CrownRushTab crownRushTab = null!;
     protected PreBoosterButton[] preBoosterButtons = [];
     RectNode crowRushTutorialBox = null!, tutorHand = null!, meritBonusTransform = null!;
@@ -55,7 +55,7 @@ public abstract partial class PreLevelPopup
             crowRushTutorialBox = Kit.Row(
                 crowRushBearTalk = Bear.Create(260f, Bear.Talk),
                 Kit.Bubble("crown_rush_details_desc", 520f)).Spaced(0f).Named("Crown rush lesson").Floating().AtBottom(-330f).Inactive());
-        (crownRushLock, crownObject, progressObject, buttonInfo) = (crownRushTab.Lock, crownRushTab.Crown, crownRushTab.ProgressBar, crownRushTab.Info(OpenCrownRushInfo));
+        crownRushTab.Info(OpenCrownRushInfo);
         crownRushTab.Box.Holding(
             tutorHand = Kit.Icon("hand", 150f).Named("Hand").AtTopRight(20f, 60f).Inactive().Box,
             preBoosterTapFx = Effects.Tap().Named("Tap").AtTopRight(60f, 30f).Sized(10f));

@@ -33,7 +33,7 @@ public sealed class StatePrebooster : PreLevelPopup
         var entry = base.OnEnterAsync(isAnim);
         PrepareButtons();
         var isCrownRushOn = IsCrownRushOn;
-        UpdateDynamicUI(isCrownRushOn);
+        crownRushTab.ShowAlone();
         SetButtonsInteractable(true);
         levelText.Saying(Words.Of("home_button_play_level", $"{Manager.CurrentDisplayLevel:D2}"));
         description.Saying("level_selection_popup_booster");
@@ -53,17 +53,6 @@ public sealed class StatePrebooster : PreLevelPopup
     public override void OnPlayClicked(LevelStartPlacement placement) => C_StartLevel(placement, isAnim: false).Forget();
 
     public override Task C_StartLevel(LevelStartPlacement placement, bool isAnim) => Launch(placement, isAnim, flow: null);
-
-    /// <summary>The crown-rush tab shows the same for every level: its crowns come with the level's end.</summary>
-    void UpdateDynamicUI(bool isCrownRushOn)
-    {
-        crownRushTab.Node.SetActive(true);
-        crownRushLock.SetActive(false);
-        buttonInfo.Node.SetActive(false);
-        crownObject.SetActive(false);
-        progressObject.SetActive(false);
-        crownRushTab.ShowBare();
-    }
 
     void ShowDifficulty()
     {
