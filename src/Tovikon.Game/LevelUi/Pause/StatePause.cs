@@ -10,7 +10,7 @@ public sealed partial class StatePause : GamePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
-        UpdateFunctionButton();
+        switches.ShowChoices();
         canvasGroup!.KillTweens();
         canvasGroup!.Alpha = 1f;
         return base.OnEnterAsync(isAnim);
@@ -29,37 +29,14 @@ public sealed partial class StatePause : GamePopup
         Manager.OnResume(callFromPause: true);
     }
 
-    public void OnSoundClicked()
-    {
-        GameData.SetIsSound(!GameData.GetIsSound());
-        UpdateFunctionButton();
-    }
+    public void OnSoundClicked() => switches.ToggleSound();
 
-    public void OnMusicClicked()
-    {
-        GameData.SetIsMusic(!GameData.GetIsMusic());
-        if (GameData.GetIsMusic())
-            AudioSystem.ResumeMusic();
-        else
-            AudioSystem.PauseMusic();
-        UpdateFunctionButton();
-    }
+    public void OnMusicClicked() => switches.ToggleMusic();
 
-    public void OnVibrateClicked()
-    {
-        GameData.SetIsViBrate(!GameData.GetIsVibrate());
-        UpdateFunctionButton();
-    }
+    public void OnVibrateClicked() => switches.ToggleVibration();
 
     /// <summary>Sends the player to the store's review; the level stays paused behind it.</summary>
     public void OnRatingClicked() => RatingController.Rate();
 
     public void OnQuitClicked() => PopupManager.Instance.LoadPopupAsync(PopupID.Quit).Forget();
-
-    void UpdateFunctionButton()
-    {
-        musicDisable.SetActive(!GameData.GetIsMusic());
-        soundDisable.SetActive(!GameData.GetIsSound());
-        vibrateDisable.SetActive(!GameData.GetIsVibrate());
-    }
 }

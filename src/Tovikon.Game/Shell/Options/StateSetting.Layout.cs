@@ -14,10 +14,7 @@ public sealed partial class StateSetting
     }
 
     Frame MainPanel() => Kit.Frame("settings_title", OnCloseClicked).Spaced(Theme.Gap).Holding(
-        Kit.Paper(Kit.Row(
-            Kit.IconSwitch("music", "settings_music", OnMusicClicked, out musicDisable),
-            Kit.IconSwitch("sound", "settings_sound", OnSoundClicked, out soundDisable),
-            Kit.IconSwitch("vibration", "settings_vibration", OnVibrateClicked, out vibrateDisable)).Spaced(0f)),
+        Kit.Paper(switches.Row),
         Kit.Button("settings_language", Tone.Teal, OnClick_LanguagueBtn, EntrySize, "globe"),
         Kit.Button("settings_progress", Tone.Gold, OnShowSaveProgressPopup, EntrySize, "shield"),
         Kit.Button("settings_support", Tone.Blue, OnHelpShiftClicked, EntrySize, "help"),

@@ -17,7 +17,7 @@ public sealed partial class StateSetting : GamePopup
     public float heightPopupTotalSetting = 932f;
     public float heightPopupSaveProgress = 825f;
 
-    RectNode musicDisable = null!, soundDisable = null!, vibrateDisable = null!;
+    readonly SoundSwitches switches = new();
     Frame popupSettingTotal = null!, popupSaveProgress = null!, popupLanguage = null!;
     Label textTapToCopy = null!;
     Button qaButton = null!;
@@ -42,7 +42,7 @@ public sealed partial class StateSetting : GamePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
-        UpdateFunctionButton();
+        switches.ShowChoices();
         // The fade of a close just before would run on and leave the popup unseen.
         canvasGroup!.KillTweens();
         canvasGroup!.Alpha = 1f;
@@ -77,35 +77,6 @@ public sealed partial class StateSetting : GamePopup
     {
         RaiseClose();
         Close();
-    }
-
-    void OnSoundClicked()
-    {
-        GameData.SetIsSound(!GameData.GetIsSound());
-        UpdateFunctionButton();
-    }
-
-    void OnVibrateClicked()
-    {
-        GameData.SetIsViBrate(!GameData.GetIsVibrate());
-        UpdateFunctionButton();
-    }
-
-    void OnMusicClicked()
-    {
-        GameData.SetIsMusic(!GameData.GetIsMusic());
-        if (GameData.GetIsMusic())
-            AudioSystem.ResumeMusic();
-        else
-            AudioSystem.PauseMusic();
-        UpdateFunctionButton();
-    }
-
-    void UpdateFunctionButton()
-    {
-        musicDisable.SetActive(!GameData.GetIsMusic());
-        soundDisable.SetActive(!GameData.GetIsSound());
-        vibrateDisable.SetActive(!GameData.GetIsVibrate());
     }
 
     void CopyToClipBoard()
