@@ -17,6 +17,8 @@ static class Memory
                 Frames.Draw(game);
                 game.WinLevel().Seconds(ShowSeconds);
                 Frames.Draw(game);
+                // The next level starts from home, and what the won level left open would cover it.
+                PopupManager.Instance.CloseAllPopupsImmediately();
             }
             game.QuitMidway();
         });
