@@ -1,5 +1,6 @@
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Events;
+using Tovikon.Game.Events.DynamicReward;
 using Tovikon.Game.Events.Popups;
 
 namespace Tovikon.Tests.Events;
@@ -37,6 +38,12 @@ public class EventManagerTests
             game.Skip(TimeSpan.FromDays(1));
             Assert.True(picnic.IsRunning);
             Assert.Equal(3, picnic.Baskets);
+
+            // The baskets are paid through the claim-all popup.
+            var coins = GameData.GetCoin();
+            picnic.ShowClaimAllReward([new("Coin", 10 * picnic.Baskets)], "For the picnic", static () => { });
+            game.Seconds(0.6f).Tap(GameEventClaimAllReward.Instance!.ClaimButton).Seconds(3.5f).Until(() => !game.IsShielded);
+            Assert.Equal(coins + 30, GameData.GetCoin());
         });
 
     [Fact]
@@ -83,15 +90,26 @@ public class EventManagerTests
         Assert.NotNull(GameEventManager.I!.Config?.events);
     });
 
-    [Fact]
-    public void With_no_events_listed_the_hooks_reach_nobody() => Scenario.Run(static game =>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{ "events": [] }""")]
+    public void With_no_events_listed_nothing_shows_and_real_play_counts_for_nobody(string? list) => Scenario.Run(game =>
     {
         GameEventCatalogue.Register(static () => new PicnicEvent());
-        game.StartAtLevel(2).WinLevel();
+        if (list != null)
+            game.SetRemote("GameEvent", list);
+        game.Launch();
         var picnic = PicnicEvent.Registered();
-        Assert.Null(GameEventManager.I!.Config);
-        Assert.Empty(picnic.Heard);
-        Assert.Equal(0, GameEventPopupManagerCount());
+        var button = Kit.Box("Picnic button");
+        picnic.InHomeButton = button;
+
+        game.StartAtLevel(2).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue");
+        game.Until(() => ViewManager.I.IsHome() && !game.IsShielded).Seconds(1f);
+        Assert.Equal(list == null, GameEventManager.I!.Config == null);
+        if (list == null)
+            Assert.Empty(picnic.Heard);
+        Assert.Equal((false, 0, 0), (button.ActiveSelf, picnic.Baskets, GameEventPopupManagerCount()));
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
     });
 
     static int GameEventPopupManagerCount() => GameEventPopupManager.I!.CurrentPopups.Count;
