@@ -17,8 +17,9 @@ public class UnlockTests
         game.Launch().Seconds(1f);
         Assert.Equal((false, true, "Lv. 6"), (Registry.ShouldPlayUnlockAnimation("PiggyBank"), Piggy.Locker.IsLocked, Piggy.Caption.PlainText));
 
-        game.Tap("Locked");
+        game.Tap("Locked").Frames(4);
         Assert.Equal("The Piggy Bank opens at level 6!", FloatingMessage.Shown);
+        Assert.NotEqual(0f, Piggy.Locker.lockRT!.Angle);
 
         GameData.ForceUpdateLevel(5);
         Assert.True(Registry.ShouldPlayUnlockAnimation("PiggyBank"));
