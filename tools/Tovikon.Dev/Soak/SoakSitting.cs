@@ -60,9 +60,12 @@ static class SoakSitting
         game.QuitMidway();
     };
 
+    // The game's own answer is the first id when no popup is open.
+    static PopupID FrontPopup => PopupManager.Instance.CurrentFrontPopup?.ID ?? PopupID.None;
+
     // What the picture cannot show: where the level stands, and what the player could have tapped.
     static string Situation(GamePilot game) =>
-        $"the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {PopupManager.Instance.CurrentFrontPopupId}, " +
+        $"the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {FrontPopup}, " +
         $"the board {(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "takes" : "refuses")} taps, " +
         $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}";
 
@@ -74,7 +77,7 @@ static class SoakSitting
         var front = PopupID.None;
         game.FrameStepped += _ =>
         {
-            if (PopupManager.Instance.CurrentFrontPopupId is var now && now != front && (front = now) != PopupID.None)
+            if (FrontPopup is var now && now != front && (front = now) != PopupID.None)
                 popupsMet[$"{now}"] = popupsMet.GetValueOrDefault($"{now}") + 1;
         };
     }
