@@ -17,7 +17,7 @@ sealed class SoakPlayer
     const float ShieldPatienceSeconds = 20f;
     const float NothingToTapPatienceSeconds = 20f;
     const float WaitSeconds = 0.25f;
-    const int MainActionWeight = 8, OfferWeight = 3, GiveUpOdds = 2, MostPurchasesInASitting = 4;
+    const int MainActionWeight = 8, OfferWeight = 3, GiveUpOdds = 2, MostPurchasesInASitting = 4, CarelessOdds = 3;
     static readonly TimeSpan ShortestSpan = TimeSpan.FromSeconds(1), LongestAbsence = TimeSpan.FromHours(50);
     static readonly TimeSpan LongestClockJump = TimeSpan.FromDays(2);
 
@@ -34,6 +34,7 @@ sealed class SoakPlayer
     float idleSeconds;
     PopupID? offerMet;
     bool givesUp;
+    bool? carefulOnLastStar;
 
     // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
     int purchasesLeft;
@@ -146,7 +147,7 @@ sealed class SoakPlayer
         switch (chance.Next(100))
         {
             case < 80: game.TapFreeArrow(); break;
-            case < 86: TapBlockedArrow(); break;
+            case < 86: TapBlockedArrowIfSpared(); break;
             case < 92: TapSomeControl(); break;
             case < 95: TapAnywhere(); break;
             case < 97: PressBack(); break;
@@ -176,6 +177,21 @@ sealed class SoakPlayer
             case < 98: Minimise(); break;
             default: SetWallClock(); break;
         }
+    }
+
+    // A player slips while there are stars to spare. On the last one, some grow careful and some do not: a careless player
+    // loses the level soon, and a player who was never careful would never win a long one.
+    void TapBlockedArrowIfSpared()
+    {
+        var stars = MergeGameController.Instance.CurrentStars;
+        if (stars > 1)
+            carefulOnLastStar = null;
+        else
+            carefulOnLastStar ??= chance.Next(CarelessOdds) != 0;
+        if (carefulOnLastStar != true)
+            TapBlockedArrow();
+        else
+            game.TapFreeArrow();
     }
 
     void TapBlockedArrow()
