@@ -87,6 +87,28 @@ public class AutoShowCatalogueTests
         Assert.True(GameData.IsUnlockBooster("BoosterInfo_Hint"));
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_boosters_gift_closed_unclaimed_by_quitting_comes_back_and_a_claimed_one_is_kept_once(bool claims) => Scenario.Run(
+        game =>
+        {
+            GameData.ForceUpdateLevel(3);
+            game.Launch().UntilPopup(PopupID.UnlockBooster).Seconds(1f);
+            if (claims)
+                game.Tap("Claim").Frames(2);
+            game.QuitMidway();
+        },
+        game =>
+        {
+            game.Launch();
+            Assert.Equal((claims, claims ? 2 : 1), (GameData.IsUnlockBooster("BoosterInfo_Hint"), GameData.GetGrowth()));
+            if (!claims)
+                game.UntilPopup(PopupID.UnlockBooster).Seconds(1f).Tap("Claim");
+            game.Until(() => !StateHome.instance!.autoShowController.IsFlowRunning && !game.IsShielded);
+            Assert.Equal((true, 2), (GameData.IsUnlockBooster("BoosterInfo_Hint"), GameData.GetGrowth()));
+        });
+
     // The starter pack is for a player who met a paid continue; the double pack follows, as an ad has been seen since.
     [Fact]
     public void Giving_up_after_a_paid_continue_brings_the_starter_pack_and_then_the_double_pack_home() => Scenario.Run(static game =>
