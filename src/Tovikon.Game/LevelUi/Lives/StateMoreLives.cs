@@ -160,7 +160,7 @@ public sealed partial class StateMoreLives : GamePopup
 
     void ShowTaskBar()
     {
-        ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
+        ViewManager.I.ShowInGameCoinsOverHome();
         ViewManager.I.SetActiveAddCoinIcon(true);
     }
 

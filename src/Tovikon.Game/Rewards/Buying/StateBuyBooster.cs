@@ -52,7 +52,7 @@ public sealed partial class StateBuyBooster : GamePopup
         var entry = base.OnEnterAsync(isAnim);
         if (ViewManager.instance is { } views)
         {
-            views.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
+            views.ShowInGameCoinsOverHome();
             views.SetActiveAddCoinIcon(true);
         }
         return entry;

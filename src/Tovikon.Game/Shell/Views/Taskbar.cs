@@ -7,6 +7,8 @@ public sealed partial class Taskbar : Component
 
     public CoinDisplayController CoinPart { get; private set; } = null!;
 
+    public bool IsOverAnother { get; private set; }
+
     public void SetAbleToRedirectToShop(bool isActive) => CoinPart.SetAbleToRedirectToShop(isActive);
 
     public void SetActiveComponent(TaskBarComp taskBarComp, bool isActive)
@@ -19,13 +21,11 @@ public sealed partial class Taskbar : Component
         CoinPart.Node.SetActive(isActive);
     }
 
-    /// <summary>
-    /// Lays the counter over another that shows beneath the popups, so that the player sees one counter where it always is;
-    /// with none, it takes its own place in the level.
-    /// </summary>
+    /// <summary>Lays the counter over another that shows beneath the popups; with none, it takes its own place in the level.</summary>
     public void StandOver(RectNode? counter)
     {
         var part = CoinPart.Box;
+        IsOverAnother = counter != null;
         if (counter == null)
             part.AnchoredPosition = levelPlace;
         else

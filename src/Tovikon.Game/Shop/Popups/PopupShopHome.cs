@@ -5,7 +5,7 @@ namespace Tovikon.Game.Shop.Popups;
 /// <summary>The whole shop as a popup, opened by the coin counter outside a level.</summary>
 public sealed class PopupShopHome : ShopPopupBase
 {
-    bool _previousShownCoin;
+    bool _previousShownCoin, _previousOverHome;
 
     protected override ShopContentController.ShopLocation Location => ShopContentController.ShopLocation.Home;
 
@@ -13,6 +13,7 @@ public sealed class PopupShopHome : ShopPopupBase
     protected override void ShowTaskbarForShop()
     {
         _previousShownCoin = ViewManager.I.IsActiveInGameTaskbarComponent(TaskBarComp.Coin);
+        _previousOverHome = ViewManager.I.InGameCoinsLieOverHome;
         base.ShowTaskbarForShop();
         ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
     }
@@ -20,8 +21,11 @@ public sealed class PopupShopHome : ShopPopupBase
     protected override void RestoreTaskbar()
     {
         base.RestoreTaskbar();
+        // The dialog beneath gets its counter back where it had it.
         if (!_previousShownCoin)
             ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, false);
-        _previousShownCoin = false;
+        else if (_previousOverHome)
+            ViewManager.I.ShowInGameCoinsOverHome();
+        (_previousShownCoin, _previousOverHome) = (false, false);
     }
 }
