@@ -13,7 +13,7 @@ public abstract partial class ContinuePopup
     protected WarningLostItemAfterLoseController warnings = null!;
     Label continueDescriptionLabel = null!, txtCoinContinueDescription = null!, txtCoinContinueFree = null!, txtAdsContinueDescription = null!;
     Button buttonContinueCoin = null!, buttonContinueAds = null!;
-    RectNode tutorBox = null!;
+    RectNode tutorBox = null!, hero = null!;
     Bear bear = null!;
 
     protected override void BuildLayout()
@@ -21,7 +21,7 @@ public abstract partial class ContinuePopup
         // The coin counter shows above the popup, so the popup stands a little lower.
         Kit.Popup(this, Title, onClose: null, Tone.Blue, Tone.Red).At(0f, -CoinBarRoom).Holding(
             Kit.Paper(
-                Kit.Hero(Kit.Icon(HeroIcon, 210f), Tone.Red.Light),
+                hero = Kit.Hero(Kit.Icon(HeroIcon, 210f), Tone.Red.Light),
                 continueDescriptionLabel = Kit.Body(),
                 warnings = Kit.Box().As(new WarningLostItemAfterLoseController())),
             BannerStrip(),

@@ -59,6 +59,9 @@ public abstract partial class ContinuePopup : GamePopup
 
     public void EnableContinueButtons() => _canClickCoin = _canClickAd = true;
 
+    // With offer banners on it the popup would stand taller than the screen, so they take the place of its picture.
+    protected override void OnLateUpdate() => hero.SetActive(warnings.BannerAutoSlider?.Get<LayoutElement>() is not { Ignored: false });
+
     public void DisableContinueButtons() => _canClickCoin = _canClickAd = false;
 
     /// <summary>The refusal: one step further through the warnings.</summary>
