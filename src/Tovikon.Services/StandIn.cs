@@ -11,11 +11,16 @@ public abstract class StandIn
 {
     public Trouble Trouble { get; set; }
 
-    /// <summary>Ends on a later frame, and not while it is told to stall.</summary>
+    /// <summary>How long an answer takes to come back, on top of the frame that it always takes.</summary>
+    public float RoundTripSeconds { get; set; }
+
+    /// <summary>Ends on a later frame, after the round trip, and not while it is told to stall.</summary>
     /// <exception cref="ServiceException">The device is offline, or the stand-in was told to fail.</exception>
     protected async Task RoundTrip(CancellationToken token = default)
     {
         await Wait.NextFrame(token);
+        if (RoundTripSeconds > 0f)
+            await Wait.UnscaledSeconds(RoundTripSeconds, token);
         await Wait.While(() => Trouble == Trouble.Stall, token);
         if (Outside.IsOffline)
             throw new ServiceException("There is no connection.");

@@ -1,3 +1,7 @@
+using Tovikon.Services;
+using Tovikon.Services.Consent;
+using Tovikon.Services.RemoteConfig;
+
 namespace Tovikon.Pilot;
 
 /// <summary>Drives the engine with no window and a stepped clock, and watches the log for errors.</summary>
@@ -17,6 +21,7 @@ public sealed partial class GamePilot
         MissingContent.Reported += what => Record(new LogEntry(LogLevel.Error, what));
         ScreenCapture.Source = () => Picture();
         FrameLoop.Begin(Time);
+        AnswerAtOnce();
     }
 
     public SteppedTime Time { get; }
@@ -114,6 +119,19 @@ public sealed partial class GamePilot
             if (unexpectedErrors.RemoveAll(error => error.ToString().Contains(text, StringComparison.Ordinal)) == 0)
                 throw Failure($"No error containing \"{text}\" was logged.");
         }
+        return this;
+    }
+
+    /// <summary>
+    /// The stand-ins answer on the next frame, for a scenario seldom cares how long a fetch takes; one that does sets the
+    /// typical round trips back.
+    /// </summary>
+    public GamePilot AnswerAtOnce(bool atOnce = true)
+    {
+        if (Outside.RemoteConfig is LocalRemoteConfig remote)
+            remote.RoundTripSeconds = atOnce ? 0f : LocalRemoteConfig.TypicalFetchSeconds;
+        if (Outside.Consent is LocalConsent consent)
+            consent.RoundTripSeconds = atOnce ? 0f : LocalConsent.TypicalRequestSeconds;
         return this;
     }
 

@@ -17,7 +17,11 @@ public sealed class LocalConsent : StandIn, IConsent
         "MT", "NL", "NO", "PL", "PT", "RO", "SK", "SI", "ES", "SE", "CH", "GB",
     ];
 
+    public const float TypicalRequestSeconds = 0.8f;
+
     bool informed;
+
+    public LocalConsent() => RoundTripSeconds = TypicalRequestSeconds;
 
     public ConsentStatus Status => !informed ? ConsentStatus.Unknown
         : Settings.Has(AnswerKey) ? ConsentStatus.Obtained

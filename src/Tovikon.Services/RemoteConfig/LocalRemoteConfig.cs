@@ -2,10 +2,13 @@ using System.Text.Json.Nodes;
 
 namespace Tovikon.Services.RemoteConfig;
 
-/// <summary>Serves <c>remote.json</c> as the remote configuration.</summary>
+/// <summary>Serves <c>remote.json</c> as the remote configuration, about as late as a fetch over the network would.</summary>
 public sealed class LocalRemoteConfig : StandIn, IRemoteConfig
 {
     public const string FileName = "remote.json";
+    public const float TypicalFetchSeconds = 1f;
+
+    public LocalRemoteConfig() => RoundTripSeconds = TypicalFetchSeconds;
 
     JsonObject defaults = [];
     JsonObject activated = [];
