@@ -13,7 +13,7 @@ public static class ShellStops
         game.Seconds(0.5f);
     }
 
-    // Start-up is over before the logo has faded unless the remote configuration keeps it waiting.
+    // The pilot's stand-ins answer at once, so a stalled configuration is what keeps the bar in view.
     public static void Loading(GamePilot game)
     {
         Outside.RemoteConfig = new LocalRemoteConfig { Trouble = Trouble.Stall };
