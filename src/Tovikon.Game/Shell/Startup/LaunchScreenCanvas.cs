@@ -8,7 +8,9 @@ public sealed partial class LaunchScreenCanvas : Component
     const float EntryOvershoot = 1.2f;
 
     public float fadeInDuration = 0.5f;
-    public float fadeOutDuration = 0.2f;
+
+    // The loading screen has the same logo in the same place: a fade of the logo alone would make it blink out and back.
+    public float fadeOutDuration = 0f;
 
     static LaunchScreenCanvas? instance;
 
