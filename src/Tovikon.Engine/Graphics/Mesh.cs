@@ -42,6 +42,22 @@ public sealed class Mesh(string name = "")
         Apply();
     }
 
+    /// <summary>Makes room for this many vertices, with normals and colours, and indices, so that filling up to them makes no garbage.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        Grow(Positions, vertices);
+        Grow(Normals, vertices);
+        Grow(Colors, vertices);
+        Grow(Indices, indices);
+
+        // Exactly as much as asked: growing by the list's own doubling could take twice the room.
+        static void Grow<T>(List<T> list, int capacity)
+        {
+            if (list.Capacity < capacity)
+                list.Capacity = capacity;
+        }
+    }
+
     /// <summary>Takes over what the lists hold now.</summary>
     public Mesh Apply()
     {

@@ -5,6 +5,9 @@ public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal);
 /// <summary>Collects the faces of one arrow, and then hands them to its mesh in one piece so that the mesh is sized once.</summary>
 public sealed class MeshWriter
 {
+    // Where the ends of a window cut through the line they can add a band or so that the whole line has not.
+    const int RoomSlack = 8;
+
     readonly Mesh work = new();
     bool isSmooth;
 
@@ -49,6 +52,13 @@ public sealed class MeshWriter
             work.Normals.Add(normal);
         for (var k = 1; k < rim.Length; k++)
             work.Indices.AddRange(first, first + k, first + k + 1);
+    }
+
+    /// <summary>Gives the mesh room for what has been written, and a little more, without changing what it shows.</summary>
+    public void MakeRoom(Mesh mesh)
+    {
+        var (vertices, indices) = (work.Positions.Count, work.Indices.Count);
+        mesh.Reserve(vertices + vertices / RoomSlack, indices + indices / RoomSlack);
     }
 
     public void UploadMesh(Mesh mesh)

@@ -112,16 +112,28 @@ public class PipeGeometryTests
         Assert.InRange(pipe.Mesh().TriangleCount, 1, 1000);
         var (positions, normals) = Shapes.PathOnStep(Shapes.WindingArrow);
         pipe.CacheAnimationMeshPath(positions, normals);
-        Slide();
+        Slide(pipe, 4f);
 
+        // A short straight arrow whose slide winds round corners needs more room than it had at rest: it makes that
+        // room where the slide begins, so even its first slide makes none.
+        var shortPipe = Shapes.Pipe("0,0,0:+y 0,0,1:+y");
+        var restingTriangles = shortPipe.Mesh().TriangleCount;
+        shortPipe.CacheAnimationMeshPath(positions, normals);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Slide();
+        var mostTriangles = Slide(shortPipe, 1.5f);
+        Slide(pipe, 4f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(mostTriangles > restingTriangles * 2, $"{mostTriangles} against {restingTriangles}");
 
-        void Slide()
+        static int Slide(PipeArrowRenderer pipe, float length)
         {
-            for (var tail = 0f; tail < 7f; tail += 0.15f)
-                pipe.RepaintPathWindow(tail, 4f);
+            var most = 0;
+            for (var tail = 0f; tail < 7f; tail += 0.05f)
+            {
+                pipe.RepaintPathWindow(tail, length);
+                most = Math.Max(most, pipe.Mesh().TriangleCount);
+            }
+            return most;
         }
     });
 

@@ -26,7 +26,7 @@ sealed class FacingTriangles(Mesh mesh)
             FindPlanes();
         var indices = CollectionsMarshal.AsSpan(mesh.Indices);
         if (chosen.Length < indices.Length)
-            chosen = new int[indices.Length * 2];
+            chosen = new int[Math.Max(indices.Length * 2, mesh.Indices.Capacity)];
         var triangles = MemoryMarshal.Cast<int, Int3>(indices);
         var kept = MemoryMarshal.Cast<int, Int3>(chosen.AsSpan());
         var count = 0;
@@ -42,7 +42,9 @@ sealed class FacingTriangles(Mesh mesh)
     {
         version = mesh.Version;
         planes.Clear();
-        planes.EnsureCapacity(mesh.TriangleCount);
+        // As much room as the mesh has made for itself, so that a mesh that refills within its room makes no garbage here either.
+        if (planes.Capacity < mesh.Indices.Capacity / 3)
+            planes.Capacity = mesh.Indices.Capacity / 3;
         var (positions, normals, indices) = (mesh.Positions, mesh.Normals, mesh.Indices);
         for (var i = 0; i + 2 < indices.Count; i += 3)
         {

@@ -76,8 +76,13 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     }
 
     /// <summary>Rounds the whole path of a slide once, for <see cref="RepaintPathWindow"/>. False where it cannot be drawn.</summary>
-    public bool CacheAnimationMeshPath(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals) =>
-        geometry.CacheAnimationMeshPath(path, normals);
+    public bool CacheAnimationMeshPath(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals)
+    {
+        if (!geometry.CacheAnimationMeshPath(path, normals))
+            return false;
+        MakeRoomForSlide();
+        return true;
+    }
 
     /// <summary>Draws the arrow over a stretch of the cached path. Makes no garbage.</summary>
     public void RepaintPathWindow(float tailDistance, float windowLength, bool updateHeadHitArea = false)
@@ -102,6 +107,15 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
         meshRenderer = Node.GetOrAdd<MeshRenderer>();
         (meshRenderer.Mesh, meshRenderer.Material) = (mesh, BodyMaterial);
         headHitTransform = Node.AddChild(new Node("HeadHit") { Layer = Node.Layer });
+    }
+
+    // Every window of a slide is a stretch of the whole line, so the whole line meshed once, here where the slide begins,
+    // shows how much room its windows need, and none of its frames has to grow the mesh. What this leaves in the path is
+    // replaced by the slide's first window before anything is drawn.
+    void MakeRoomForSlide()
+    {
+        if (geometry.ApplyWholeCachedPath() && geometry.BuildMeshGeometry(ShownColor) is { } built)
+            built.MakeRoom(mesh);
     }
 
     void RebuildMesh()

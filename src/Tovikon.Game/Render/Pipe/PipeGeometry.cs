@@ -37,6 +37,9 @@ public sealed class PipeGeometry(PipeStyle style)
     public bool TryApplyPathWindowSlice(float tailDistance, float windowLength) =>
         Trimmer.TryApplyPathWindowSlice(cachedFullMeshPath, tailDistance, windowLength, MeshPath);
 
+    /// <summary>Follows the whole cached path, as the longest window that a slide could show.</summary>
+    public bool ApplyWholeCachedPath() => TryApplyPathWindowSlice(0f, cachedFullMeshPath.ComputePathLength());
+
     /// <summary>Meshes the path; null for one of no length. The result is valid until any arrow is meshed again.</summary>
     public MeshWriter? BuildMeshGeometry(Color color)
     {
