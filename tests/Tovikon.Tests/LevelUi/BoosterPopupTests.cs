@@ -54,6 +54,10 @@ public class BoosterPopupTests
         Assert.Equal((sold ? 1 : 0, sold ? 0 : coins), (used, GameData.GetCoin()));
         Assert.Equal(sold, GamePlayStateManager.IsInLevelPlay);
         Assert.Equal(!sold, PopupManager.Instance.IsPopupInStack(PopupID.Shop));
+        // The speed-up's own kind is one that the reports leave out, as they do for its gain.
+        var spent = game.Sent("resource_change").Where(static sent => $"{sent["flowType"]}" == "sink")
+            .Select(static sent => $"{sent["itemType"] ?? "-"} {sent["itemID"]} {sent["amount"]} {sent["currency"]}");
+        Assert.Equal(sold ? [$"- main_gameplay {coins} coin"] : [], spent);
         if (!sold)
             Assert.Equal((PopupID.SpeedUpBooster, "speedup_booster"), (ShopContentController.OpenFromPopup, TrackingManager.IAPSource));
     });

@@ -21,9 +21,12 @@ public static partial class ResourceChangeTracking
         TrackSpend(ConvertToCorrespondingString(kind), id, amount, ItemType.Heart, level, isTime);
 
     /// <summary>Reports the coins paid for a quantity of an item.</summary>
-    public static void TrackSinkByCoin(ItemType item, ItemIDSink id, int price, int level, int quantity = 1)
+    public static void TrackSinkByCoin(ItemType item, ItemIDSink id, int price, int level, int quantity = 1) =>
+        TrackSinkByCoin(ConvertToCorrespondingString(item), id, price, level, quantity);
+
+    /// <summary>Coins spent on something named by its own text, for a purchase that has no currency text of its own.</summary>
+    public static void TrackSinkByCoin(string bought, ItemIDSink id, int price, int level, int quantity = 1)
     {
-        var bought = ConvertToCorrespondingString(item);
         TrackSpend(bought, id, price, ItemType.Coin, level);
         DTDTrackingAdapter.TrackVirtualPayment(
             bought, ConvertToCorrespondingString(id), quantity, price, ConvertToCorrespondingString(ItemType.Coin));

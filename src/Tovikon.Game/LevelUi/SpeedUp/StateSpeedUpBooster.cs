@@ -71,6 +71,8 @@ public sealed partial class StateSpeedUpBooster : GamePopup
         }
         isBusy = true;
         GameData.IncreaseCoin(-price);
+        ResourceChangeTracking.TrackSinkByCoin(
+            ResourceChangeTracking.ConvertToCorrespondingString(ItemTypeSource.SpeedUp), ItemIDSink.Gameplay, price, GameData.GetCurrentDisplayLevel());
         ResourcesAnimationController.Instance.AnimChangeCoinNumber(-price, CoinCountSeconds, () =>
         {
             OnCloseClick();
