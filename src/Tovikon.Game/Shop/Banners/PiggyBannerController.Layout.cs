@@ -11,8 +11,9 @@ public sealed partial class PiggyBannerController
     {
         var size = StarterPackBannerController.PageSize;
         progressImage = Kit.Progress(290f, 54f, Tone.Pink).AtLeft(355f, -10f);
-        minBoughtLabel = Kit.Text(default, Theme.SmallText).Wide(120f).AtLeft(355f, -70f);
-        maxBoughtLabel = Kit.Text(default, Theme.SmallText).Wide(120f).AtLeft(462f, -70f);
+        // One amount under each half of the bar: where it may be broken, flush with the bar's start, and where it is full, flush with its end.
+        minBoughtLabel = Kit.Text(default, Theme.SmallText).FlushLeft().Wide(140f).AtLeft(285f, -70f);
+        maxBoughtLabel = Kit.Text(default, Theme.SmallText).FlushRight().Wide(140f).AtLeft(430f, -70f);
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             new Vector2(240f, 120f)).Named("BuyPiggy").AtBottomRight(140f, 80f);
         iapPriceText = BuyButton.Look.Label!;

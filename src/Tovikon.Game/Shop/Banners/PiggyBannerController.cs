@@ -23,8 +23,8 @@ public sealed partial class PiggyBannerController : BannerController
     public override void Show()
     {
         progressImage.Value = PiggyBankController.GetProgressPercentage();
-        minBoughtLabel.Text = $"{PiggyBankConfig.GetMinCapacity():N0}";
-        maxBoughtLabel.Text = $"{Math.Max(PiggyBankController.GetPiggybankProgress(), PiggyBankConfig.GetMaxCapacity()):N0}";
+        Words.Of("piggy_bank_banner_min", $"{PiggyBankConfig.GetMinCapacity():N0}").ShowOn(minBoughtLabel);
+        Words.Of("piggy_bank_banner_max", $"{Math.Max(PiggyBankController.GetPiggybankProgress(), PiggyBankConfig.GetMaxCapacity()):N0}").ShowOn(maxBoughtLabel);
         Box.KillTweens();
         Box.Scale = 1f;
         Node.SetActive(true);
