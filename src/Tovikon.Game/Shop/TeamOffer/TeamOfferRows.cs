@@ -8,6 +8,7 @@ namespace Tovikon.Game.Shop.TeamOffer;
 public static class TeamOfferRows
 {
     public const float Height = 290f;
+    const float ButtonInset = 170f, MessageMargin = 140f;
 
     static readonly (string Name, string Title, Tone Tone, string Art)[] Looks =
     [
@@ -24,7 +25,9 @@ public static class TeamOfferRows
         var look = Looks[index];
         var buy = Kit.SmallButton(default, Tone.Go, () => onBuy(look.Name));
         var limit = Kit.SmallButton("team_gift_offers_limit", Tone.Grey).Inactive();
-        var message = Kit.Bubble("team_gift_offers_limit_message", 420f).Named("Limit message");
+        // As wide as the row allows and reaching left from the button, so that it keeps to its own row and leaves what stands above in view.
+        var messageWidth = width - MessageMargin;
+        var message = Kit.Bubble("team_gift_offers_limit_message", messageWidth, tailX: messageWidth / 2 - ButtonInset).Named("Limit message");
         var left = Kit.Caption().Wide(300f);
         var info = Kit.InfoButton(null);
         price = buy.Label;
@@ -41,8 +44,8 @@ public static class TeamOfferRows
             Kit.Row(rewards).Spaced(Theme.SmallGap).AtBottomLeft(230f, 70f),
             left.AtTopRight(170f, 50f),
             info.AtTopLeft(420f, 55f),
-            Kit.Layer(buy, limit).Sized(Theme.SmallButtonSize).AtBottomRight(170f, 80f),
-            message.AtBottomRight(170f, 150f));
+            Kit.Layer(buy, limit).Sized(Theme.SmallButtonSize).AtBottomRight(ButtonInset, 80f),
+            message.AtBottomRight(ButtonInset, 128f));
         row.Node.Add(new TeamOfferBundleBoughtCount(index, buy, limit, left));
         var helper = row.Node.Add(new TeamOfferInfoHelper { tooltipPos = info.Box });
         info.Clicked += () => helper.OnClickInfoBtn(index);
@@ -62,8 +65,8 @@ public static class TeamOfferRows
 /// <summary>The shop's card of the team gift offer. It stays hidden until the offer shows, and hides with it.</summary>
 public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
 {
-    const float HeaderHeight = 160f;
-    const float DescriptionWidth = 460f;
+    const float HeaderHeight = 210f;
+    const float TitleWidth = 460f, DescriptionWidth = 780f;
 
     readonly List<Label> prices = [];
 
@@ -86,10 +89,10 @@ public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
         Node.Holding(Kit.Column(
             Kit.Card(Tone.Teal, width, HeaderHeight).Named("Team offer").Holding(
                 logoTeam.AtLeft(100f),
-                Kit.Title("team_gift_offers_title").OnColour().Wide(DescriptionWidth).AtTopLeft(180f + DescriptionWidth / 2, 45f),
-                Kit.Caption("team_gift_offers_desc").OnColour().Wrapping().Sized(DescriptionWidth, 70f)
-                    .AtBottomLeft(180f + DescriptionWidth / 2, 45f),
-                timer.AtRight(180f)),
+                Kit.Title("team_gift_offers_title").OnColour().Wide(TitleWidth).AtTopLeft(180f + TitleWidth / 2, 50f),
+                Kit.Caption("team_gift_offers_desc").OnColour().Wrapping().Sized(DescriptionWidth, 96f)
+                    .AtBottomLeft(180f + DescriptionWidth / 2, 24f),
+                timer.AtTopRight(180f, 55f)),
             Kit.Column(Enumerable.Range(0, TeamOfferRows.Bundles.Count).Select(index =>
             {
                 var row = TeamOfferRows.Build(index, grants[index], width, onBuy, out var price);
