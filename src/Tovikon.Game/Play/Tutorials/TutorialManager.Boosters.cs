@@ -23,6 +23,9 @@ public sealed partial class TutorialManager
 {
     const float HandRise = 120f, HandBob = 70f, HandBobSeconds = 0.75f;
     const float PreHandDrop = -190f, PreHandTapDrop = -150f, PreHandSeconds = 0.8f, PreHandScale = 0.95f;
+
+    // The bubble stands just above the booster that it speaks of, and not over the popup's picture.
+    const float PreBoxRise = 270f;
     const float FreeTagY = -45f, PreFreeTagY = -80f;
     const float CoverFadeSeconds = 0.2f, CoverAlpha = 0.8f;
     const float BoxInSeconds = 0.35f, BoxOutSeconds = 0.2f;
@@ -180,6 +183,7 @@ public sealed partial class TutorialManager
             box.BearTalk.SetLocalizeTextForTutorial(button.Info.unlockDescription_localization_id);
         ShowHandAtOnce(preTutHand);
         var chosen = isPreTutLeft ? preDesLeft : preDes;
+        chosen.Rect.ScreenPosition = chosen.Rect.ScreenPosition with { Y = button.Box.ScreenPosition.Y + PreBoxRise };
         chosen.Rect.SetActive(true);
         chosen.BearTalk.PlayBearTalkAnimWithScale(true);
         preCover.Node.SetActive(true);
