@@ -7,7 +7,7 @@ namespace Tovikon.Game.LevelUi.Continue;
 public abstract partial class ContinuePopup
 {
     static readonly Vector2 CoinButtonSize = new(640f, 170f), VideoButtonSize = new(640f, 150f);
-    const float CoinBarRoom = 90f;
+    const float CoinBarRoom = 120f;
     const float DotSize = 22f, DotsHeight = 30f, StripScale = 0.86f;
 
     protected WarningLostItemAfterLoseController warnings = null!;
