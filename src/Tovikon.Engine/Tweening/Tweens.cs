@@ -9,7 +9,12 @@ public static class Tweens
 
     public static bool AnyPlaying(object targetOrId) => Of(targetOrId).Any(tween => tween.IsPlaying);
 
-    public static void Kill(object targetOrId, bool complete = false) => Of(targetOrId).ForEach(tween => tween.Kill(complete));
+    public static void Kill(object targetOrId, bool complete = false)
+    {
+        // Most calls find nothing to kill, as when an arrow is cleared away, and those make no garbage.
+        if (HasAny(targetOrId))
+            KillEach(Of(targetOrId), complete);
+    }
 
     public static void Complete(object targetOrId) => Of(targetOrId).ForEach(tween => tween.Complete());
 
@@ -36,5 +41,23 @@ public static class Tweens
 
     static bool IsListed(Tween tween) => tween is { IsAlive: true, IsNested: false };
 
-    static List<Tween> Of(object key) => all.FindAll(tween => IsListed(tween) && (key.Equals(tween.Target) || key.Equals(tween.Id)));
+    static List<Tween> Of(object key) => all.FindAll(tween => IsOf(tween, key));
+
+    static bool HasAny(object key)
+    {
+        foreach (var tween in all)
+        {
+            if (IsOf(tween, key))
+                return true;
+        }
+        return false;
+    }
+
+    static bool IsOf(Tween tween, object key) => IsListed(tween) && (key.Equals(tween.Target) || key.Equals(tween.Id));
+
+    static void KillEach(List<Tween> tweens, bool complete)
+    {
+        foreach (var tween in tweens)
+            tween.Kill(complete);
+    }
 }

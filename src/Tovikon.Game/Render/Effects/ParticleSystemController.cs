@@ -66,20 +66,20 @@ public sealed class ParticleSystemController(Func<SurfaceArrowPathBuilder?> path
 
     public void DespawnFxForArrow(IRuledArrow? arrow, string name)
     {
-        if (arrow != null && TryGetFxConfig(name, out var config))
-            Despawn((prefab, source) => prefab == config.Prefab && source == arrow);
+        if (arrow != null && TryGetFxConfig(name, out var config) && config.Prefab is { } prefab)
+            Despawn(new FxCopies(prefab, arrow));
     }
 
     public void DespawnFx(string name) => DespawnFxAtPose(name);
 
     public void DespawnFxAtPose(string name)
     {
-        if (FindOrWarn(name) is { } config)
-            Despawn((prefab, _) => prefab == config.Prefab);
+        if (FindOrWarn(name) is { Prefab: { } prefab })
+            Despawn(new FxCopies(prefab, AnySource: true));
     }
 
     /// <summary>Releases every copy. Plays that are under way make no more, but still call back.</summary>
-    public void DespawnAllFx() => Despawn(static (_, _) => true);
+    public void DespawnAllFx() => Despawn(FxCopies.All);
 
     /// <summary>Releases every copy and ends every play, with no call back.</summary>
     public void StopAll()
@@ -165,7 +165,7 @@ public sealed class ParticleSystemController(Func<SurfaceArrowPathBuilder?> path
         yield return Step.Seconds(lifetime);
         // A play that was despawned has no copies left, and its pooled arrow may have new ones by now.
         if (activePlays.Contains(play))
-            Despawn((prefab, source) => prefab == play.Prefab && source == play.SourceArrow);
+            Despawn(new FxCopies(play.Prefab, play.SourceArrow));
         onComplete?.Invoke();
     }
 
@@ -179,13 +179,17 @@ public sealed class ParticleSystemController(Func<SurfaceArrowPathBuilder?> path
     }
 
     /// <summary>Releases the matching copies, and keeps the plays that they came from from making more.</summary>
-    void Despawn(Func<NodeTemplate, IRuledArrow?, bool> matches)
+    void Despawn(FxCopies copies)
     {
-        activePlays.RemoveAll(play => matches(play.Prefab, play.SourceArrow));
+        for (var i = activePlays.Count - 1; i >= 0; i--)
+        {
+            if (copies.Match(activePlays[i].Prefab, activePlays[i].SourceArrow))
+                activePlays.RemoveAt(i);
+        }
         for (var i = activeParticles.Count - 1; i >= 0; i--)
         {
             var (copy, prefab, source) = activeParticles[i];
-            if (!matches(prefab, source))
+            if (!copies.Match(prefab, source))
                 continue;
             activeParticles.RemoveAt(i);
             ReleaseFxEntry(copy);
@@ -204,6 +208,18 @@ public sealed class ParticleSystemController(Func<SurfaceArrowPathBuilder?> path
         EmittersOf(copy) is [.., { TotalSeconds: > 0f and var seconds }] ? seconds : DefaultLifetime;
 
     static List<ParticleEmitter> EmittersOf(Node copy) => copy.GetAllInChildren<ParticleEmitter>(includeInactive: true);
+
+    /// <summary>
+    /// Which copies to take away: those of one effect that one arrow started, or with any source, or with no effect named
+    /// all of them. A plain value, as an arrow clears its effects at the end of every escape and that must make no garbage.
+    /// </summary>
+    readonly record struct FxCopies(NodeTemplate? Prefab, IRuledArrow? Source = null, bool AnySource = false)
+    {
+        public static readonly FxCopies All = new(null, AnySource: true);
+
+        public bool Match(NodeTemplate prefab, IRuledArrow? source) =>
+            (Prefab == null || prefab == Prefab) && (AnySource || source == Source);
+    }
 
     readonly record struct ActiveFxEntry(Node Instance, NodeTemplate PrefabKey, IRuledArrow? SourceArrow);
 
