@@ -9,10 +9,13 @@ public static class SoundBank
     const string Folder = "audio";
     const string InstrumentsFile = "instruments.json";
 
+    // The resolver is our own, so that what the serializer learns of our types stays with these options: with the shared
+    // default it would sit in the runtime's cache for good, and hold every copy of the game that was ever loaded.
     static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
     {
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
     };
 
     static readonly Dictionary<string, Sound> sounds = [];

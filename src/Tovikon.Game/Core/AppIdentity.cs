@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Tovikon.Engine.Storage;
 
 namespace Tovikon.Game.Core;
 
@@ -13,5 +13,5 @@ public sealed record AppIdentity(
     string IosInfoLink)
 {
     public static AppIdentity Current =>
-        field ??= JsonSerializer.Deserialize<AppIdentity>(File.ReadAllText(App.ContentPath("config", "identity.json")))!;
+        field ??= Json.Parse<AppIdentity>(File.ReadAllText(App.ContentPath("config", "identity.json")));
 }

@@ -25,11 +25,12 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
         var tally = new long[SoakTally.Length];
         var popupsMet = new Dictionary<string, int>();
         var leftOver = new Dictionary<string, int>();
+        var sittingStarts = new List<long>();
         var faults = new List<string>();
         Directory.CreateDirectory(pictureFolder);
         try
         {
-            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, popupsMet, leftOver, faults))]);
+            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, popupsMet, leftOver, sittingStarts, faults))]);
         }
         catch (Exception exception)
         {
@@ -45,6 +46,7 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
             .Select(popup => $"{popup.Key} {popup.Value}")));
         Console.WriteLine("popups never met: " + string.Join(", ", popupsMet.Where(popup => popup.Value == 0).Select(popup => popup.Key).Order()));
         Console.WriteLine(string.Join(", ", SoakTally.Played.Select(played => $"{played.Name} {tally[played.Place]}")));
+        Console.WriteLine("heap at the start of each sitting: " + string.Join(", ", sittingStarts.Select(start => $"{start / (1024 * 1024)} MB")));
         Console.WriteLine($"levels {tally[SoakTally.Levels]}, actions {tally[SoakTally.Actions]}, " +
                           $"restarts {Math.Max(0, sittings.Count - 1)}, faults {faults.Count}");
         return faults.Count == 0 && tally[SoakTally.Levels] >= levels ? 0 : 1;

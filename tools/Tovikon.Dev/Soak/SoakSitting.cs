@@ -1,3 +1,4 @@
+using Tovikon.Engine.Scene;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Startup;
 
@@ -12,7 +13,7 @@ static class SoakSitting
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
         int seed, int index, int levels, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
-        List<string> faults) => game =>
+        List<long> sittingStarts, List<string> faults) => game =>
     {
         // A hash code is salted anew in every process, so the sitting's chance is made of plain arithmetic, which replays.
         var chance = new Random(unchecked(seed * 7919 + index));
@@ -24,6 +25,10 @@ static class SoakSitting
             SoakRun.Tell(faults, $"seed {seed}, sitting {index + 1}: {what} (picture: {picture})");
         }
 
+        // The game just left may still be on its way out; any before it is held by something that outlived it.
+        if (MemoryWatch.EarlierGamesHeld() is > 1 and var held)
+            Fault($"{held} earlier games are still in memory after the restart");
+        sittingStarts.Add(MemoryWatch.Retained());
         game.Launch();
         CountPopups(game, popupsMet);
         var startLevel = GameData.GetCurrentLevel();
@@ -46,7 +51,7 @@ static class SoakSitting
                 tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
                 actions = 0;
                 player.CheckBalances();
-                if (memory.Sample() is { } growth)
+                if (memory.Sample(MemoryWatch.Retained(), SceneNodes(), popupsMet.Count(popup => popup.Value > 0)) is { } growth)
                     Fault(growth);
             }
         }
@@ -68,6 +73,12 @@ static class SoakSitting
         $"the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {FrontPopup}, " +
         $"the board {(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "takes" : "refuses")} taps, " +
         $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}";
+
+    static int SceneNodes()
+    {
+        static int Count(Node node) => 1 + node.Children.Sum(Count);
+        return World.Roots.Sum(Count);
+    }
 
     // Every popup of the catalogue is listed, so that those that the player never met show too.
     static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet)

@@ -18,6 +18,22 @@ public sealed class FreshCopy : AssemblyLoadContext
     /// </summary>
     public static bool Unloads { get; set; } = true;
 
+    // Kept by the copy of this class that starts the others, which is the one outside every copy.
+    static readonly List<WeakReference> letGo = [];
+
+    /// <summary>
+    /// How many copies that were let go are still in memory: none should be, once the collector has had its rounds. Code in a
+    /// copy reads the record of the class outside, for its own twin of this class has seen no copy.
+    /// </summary>
+    public static int LetGoButHeld()
+    {
+        const BindingFlags Field = BindingFlags.Static | BindingFlags.NonPublic;
+        var outside = Default.LoadFromAssemblyName(typeof(FreshCopy).Assembly.GetName()).GetType(typeof(FreshCopy).FullName!)!;
+        var record = (List<WeakReference>)outside.GetField(nameof(letGo), Field)!.GetValue(null)!;
+        lock (record)
+            return record.Count(copy => copy.IsAlive);
+    }
+
     /// <summary>
     /// Calls <paramref name="entry"/>, a static method, in a new copy and on a thread of its own. Delegates among the
     /// arguments are replaced by their twins in the copy; other arguments must be of types from outside Tovikon.
@@ -42,7 +58,11 @@ public sealed class FreshCopy : AssemblyLoadContext
         thread.Start();
         thread.Join();
         if (copy.IsCollectible)
+        {
             copy.Unload();
+            lock (letGo)
+                letGo.Add(new WeakReference(copy));
+        }
         failure?.Throw();
         return result;
     }
