@@ -12,6 +12,9 @@ public sealed class Compositor : IDisposable
 {
     const uint WindowFramebuffer = 0;
 
+    // The first picture is shown as soon as it can be; the interface's paints are warmed up behind the next one.
+    const int WarmUpPicture = 2;
+
     static readonly Backdrop Nothing = new(Color.Black);
 
     readonly GL gl;
@@ -20,6 +23,7 @@ public sealed class Compositor : IDisposable
     readonly InterfacePainter ui;
     readonly GpuCache<(Backdrop Backdrop, SKSizeI Size), GpuTexture> backdrops;
     RenderTarget? offscreen;
+    int picturesDrawn;
 
     /// <param name="findFunction">Answers the address of a GL function.</param>
     public Compositor(Func<string, nint> findFunction)
@@ -61,6 +65,8 @@ public sealed class Compositor : IDisposable
 
     void Draw(uint framebuffer, Stage stage)
     {
+        if (++picturesDrawn == WarmUpPicture)
+            ui.WarmUp();
         gl.Reset();
         var firstCamera = Camera.All.Count == 0 || UiRenderer.HidesScene ? Camera.All.Count : FirstUncoveredCamera();
         var seen = scene.Paint(stage.Area.Size, firstCamera);

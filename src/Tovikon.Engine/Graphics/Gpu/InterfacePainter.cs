@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Tovikon.Engine.Graphics.Gpu;
 
 /// <summary>Lets Skia draw the interface onto the stage, on our own GL context. Even software GL beats Skia's CPU canvas at this.</summary>
-sealed class InterfacePainter : IDisposable
+sealed partial class InterfacePainter : IDisposable
 {
     const int StencilBits = 8;
 
@@ -50,6 +50,11 @@ sealed class InterfacePainter : IDisposable
     {
         surface?.Dispose();
         wrapped = (framebuffer, size);
+        return WrapTarget(framebuffer, size);
+    }
+
+    SKSurface WrapTarget(uint framebuffer, SKSizeI size)
+    {
         using var target = new GRBackendRenderTarget(
             size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(framebuffer, (uint)InternalFormat.Rgba8));
         return SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);

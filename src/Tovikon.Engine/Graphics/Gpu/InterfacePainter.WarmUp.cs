@@ -1,0 +1,122 @@
+using SkiaSharp;
+using Tovikon.Engine.Ui.Drawing;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+sealed partial class InterfacePainter
+{
+    const int SampleSide = 32;
+    const int TargetSide = 64;
+
+    /// <summary>
+    /// Draws, where nobody sees it, a little of every kind of paint that the interface uses, so that the driver builds their
+    /// shaders now and not in the first frame of a popup. On software GL that build is a large part of such a frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        context.ResetContext();
+        using var target = new RenderTarget(gl, new SKSizeI(TargetSide, TargetSide));
+        using (var warming = WrapTarget(target.Handle, target.Size))
+        using (var clear = SampleImage(isOpaque: false))
+        using (var opaque = SampleImage(isOpaque: true))
+            PaintSamples(warming.Canvas, clear, opaque);
+        context.Flush(submit: true, synchronous: true);
+        gl.Reset();
+    }
+
+    // The ways in which the painter and the masks draw: rasters upright on whole pixels or turned and smoothed, shrunk from
+    // their mipmaps, tinted, drained, faded and added; sliced and tiled art; filled rectangles; shines; clipped and shaped masks.
+    static void PaintSamples(SKCanvas canvas, SKImage clear, SKImage opaque)
+    {
+        var area = SKRect.Create(SampleSide, SampleSide);
+        var small = SKRect.Create(SampleSide / 4, SampleSide / 4);
+        SKColorFilter?[] filters = [null, ColorFilters.For(SKColors.Orange, grey: false), ColorFilters.For(SKColors.White, grey: true)];
+        using var paint = new SKPaint();
+        foreach (var image in (SKImage[])[clear, opaque])
+        {
+            foreach (var filter in filters)
+            {
+                foreach (var alpha in (byte[])[byte.MaxValue, byte.MaxValue / 2])
+                {
+                    foreach (var blend in (SKBlendMode[])[SKBlendMode.SrcOver, SKBlendMode.Plus])
+                    {
+                        (paint.ColorFilter, paint.Color, paint.BlendMode) = (filter, SKColors.White.WithAlpha(alpha), blend);
+                        DrawBothWays(canvas, () =>
+                        {
+                            canvas.DrawImage(image, area, Painter.Smooth, paint);
+                            canvas.DrawImage(image, small, Painter.Shrinking, paint);
+                        }, paint);
+                        paint.BlendMode = SKBlendMode.SrcOver;
+                        canvas.DrawImageNinePatch(image, new SKRectI(8, 8, 24, 24), SKRect.Create(48, 48), SKFilterMode.Linear, paint);
+                        using var tiles = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Smooth);
+                        paint.Shader = tiles;
+                        DrawBothWays(canvas, () => canvas.DrawRect(SKRect.Create(48, 48), paint), paint);
+                        paint.Shader = null;
+                    }
+                }
+            }
+        }
+
+        (paint.ColorFilter, paint.Color, paint.BlendMode) = (null, SKColors.Teal.WithAlpha(200), SKBlendMode.SrcOver);
+        DrawBothWays(canvas, () =>
+        {
+            canvas.DrawRoundRect(area, 0f, 0f, paint);
+            canvas.DrawRoundRect(area, 6f, 6f, paint);
+        }, paint);
+
+        SKColor[] colors = [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White, SKColors.White.WithAlpha(0)];
+        using var band = SKShader.CreateLinearGradient(default, new SKPoint(1, 0), colors, [0, 0.1f, 0.9f, 1], SKShaderTileMode.Clamp);
+        using var shine = new SKPaint { Shader = band, BlendMode = SKBlendMode.SrcATop };
+        canvas.SaveLayer(area, null);
+        canvas.DrawImage(clear, area, Painter.Smooth);
+        canvas.Scale(SampleSide);
+        canvas.DrawRect(SKRect.Create(1f, 1f), shine);
+        canvas.Restore();
+
+        using var keepInside = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        using var rounded = new SKRoundRect(area, 6f, 6f);
+        foreach (var turned in (bool[])[false, true])
+        {
+            canvas.Save();
+            if (turned)
+                canvas.RotateDegrees(10f);
+            canvas.ClipRoundRect(rounded, antialias: true);
+            canvas.DrawImage(clear, area, Painter.Smooth);
+            canvas.Restore();
+            canvas.Save();
+            if (turned)
+                canvas.RotateDegrees(10f);
+            canvas.ClipRect(small, antialias: turned);
+            canvas.SaveLayer();
+            canvas.DrawImage(clear, area, Painter.Smooth);
+            canvas.SaveLayer(keepInside);
+            canvas.DrawImage(clear, area, Painter.Smooth);
+            canvas.Restore();
+            canvas.Restore();
+            canvas.Restore();
+        }
+    }
+
+    // Once upright on whole pixels, and once turned, as art that moves or spins is drawn.
+    static void DrawBothWays(SKCanvas canvas, Action draw, SKPaint paint)
+    {
+        paint.IsAntialias = false;
+        draw();
+        canvas.Save();
+        canvas.Translate(0.5f, 0.5f);
+        canvas.RotateDegrees(15f);
+        paint.IsAntialias = true;
+        draw();
+        canvas.Restore();
+        paint.IsAntialias = false;
+    }
+
+    // Made as the raster cache makes art, so that it reaches GL in the same format.
+    static SKImage SampleImage(bool isOpaque)
+    {
+        var info = new SKImageInfo(SampleSide, SampleSide, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        bitmap.Erase(isOpaque ? SKColors.Purple : SKColors.Purple.WithAlpha(128));
+        return SKImage.FromBitmap(bitmap);
+    }
+}
