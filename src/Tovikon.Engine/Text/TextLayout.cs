@@ -76,9 +76,29 @@ sealed class TextLayout
             if (x <= width + Tolerance || letter.IsBlank || i == start)
                 continue;
             CutsAWord |= lastBreak == start;
-            return lastBreak > start ? lastBreak : i;
+            return lastBreak > start ? KeepingTheEnding(start, lastBreak) : i;
         }
         return Letters.Length;
+    }
+
+    // A Japanese sentence's last letters do not go to a line of their own: the line ends at an earlier break and the word goes with them.
+    int KeepingTheEnding(int start, int cut)
+    {
+        if (Letters[cut - 1].Letter.IsBlank)
+            return cut;
+        var end = cut;
+        while (end < Letters.Length && !Letters[end].Letter.IsLineBreak)
+            end++;
+        var tail = Array.ConvertAll(Letters[cut..end], static placed => placed.Letter);
+        if (!LineBreaks.IsShortEnding(tail))
+            return cut;
+        for (var earlier = cut - 1; earlier > start; earlier--)
+        {
+            if (LineBreaks.AllowedBetween(Letters[earlier - 1].Letter, Letters[earlier].Letter)
+                && !LineBreaks.IsShortEnding(Array.ConvertAll(Letters[earlier..end], static placed => placed.Letter)))
+                return earlier;
+        }
+        return cut;
     }
 
     int AddLine(int start, int end)

@@ -15,6 +15,8 @@ public class LabelTests
     [InlineData("あいうえ「お」", 205f, "あいうえ|「お」")]
     [InlineData("あいうレベル", 205f, "あいう|レベル")]
     [InlineData("あいうえ1つ", 205f, "あいうえ|1つ")]
+    [InlineData("あいうえおう。", 205f, "あいう|えおう。")]
+    [InlineData("あいうえおう", 205f, "あいうえお|う")]
     [InlineData("화살표를 누르세요", 260f, "화살표를 |누르세요")]
     public void Lines_break_where_the_language_allows(string text, float width, string lines) => Scenario.Run(_ =>
     {
