@@ -85,44 +85,14 @@ public sealed class AutoShowController : Component
         try
         {
             var hasInternet = Outside.Web.IsReachable;
-            var numberOfPopupsAllowToShow = isWinBackHome ? PopupsPerFlowAfterWin : PopupsPerFlow;
-            var criticalItems = Pass(AutoShowPriority.Critical, hasInternet);
-            var highPriorityItems = Pass(AutoShowPriority.High, hasInternet);
-            var normalItems = Pass(AutoShowPriority.Normal, hasInternet);
-
-            foreach (var item in criticalItems)
+            var flow = new Flow(trigger, isWinBackHome)
             {
-                if (item.ShouldShow(trigger, isWinBackHome) && await RunAsync(item, token))
-                    return;
-            }
-
-            var dependencyShowItemID = "";
-            foreach (var item in highPriorityItems)
-            {
-                if (!item.ShouldShow(trigger, isWinBackHome))
-                    continue;
-                if (dependencyShowItemID != item.ID && item.HasPopup)
-                {
-                    if (numberOfPopupsAllowToShow < 1)
-                        continue;
-                    numberOfPopupsAllowToShow--;
-                }
-                dependencyShowItemID = _pairOfAutoShowItems.GetValueOrDefault(item.ID, "");
-                if (await RunAsync(item, token))
-                    return;
-            }
-
-            if (trigger != AutoShowTrigger.OnBackHome || numberOfPopupsAllowToShow < 1)
-                return;
-            foreach (var item in normalItems)
-            {
-                if (!item.ShouldShow(trigger, isWinBackHome))
-                    continue;
-                if (numberOfPopupsAllowToShow-- < 1)
-                    return;
-                if (await RunAsync(item, token))
-                    return;
-            }
+                Critical = Pass(AutoShowPriority.Critical, hasInternet),
+                High = Pass(AutoShowPriority.High, hasInternet),
+                Normal = Pass(AutoShowPriority.Normal, hasInternet),
+            };
+            if (!await RunCriticalPassAsync(flow, token) && !await RunHighPassAsync(flow, token))
+                await RunNormalPassAsync(flow, token);
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
@@ -134,6 +104,52 @@ public sealed class AutoShowController : Component
         finally
         {
             EndFlow(source);
+        }
+    }
+
+    // Each pass answers whether an item ended the flow.
+    async Task<bool> RunCriticalPassAsync(Flow flow, CancellationToken token)
+    {
+        foreach (var item in flow.Critical)
+        {
+            if (flow.Wants(item) && await RunAsync(item, token))
+                return true;
+        }
+        return false;
+    }
+
+    // A popup takes a place in the budget, unless the item before it brought it along.
+    async Task<bool> RunHighPassAsync(Flow flow, CancellationToken token)
+    {
+        var broughtAlong = "";
+        foreach (var item in flow.High)
+        {
+            if (!flow.Wants(item))
+                continue;
+            if (broughtAlong != item.ID && item.HasPopup)
+            {
+                if (flow.PopupsLeft < 1)
+                    continue;
+                flow.PopupsLeft--;
+            }
+            broughtAlong = _pairOfAutoShowItems.GetValueOrDefault(item.ID, "");
+            if (await RunAsync(item, token))
+                return true;
+        }
+        return false;
+    }
+
+    // With the budget spent, no condition of this pass is even asked, as asking may change what it reads.
+    async Task RunNormalPassAsync(Flow flow, CancellationToken token)
+    {
+        if (flow.Trigger != AutoShowTrigger.OnBackHome || flow.PopupsLeft < 1)
+            return;
+        foreach (var item in flow.Normal)
+        {
+            if (!flow.Wants(item))
+                continue;
+            if (flow.PopupsLeft-- < 1 || await RunAsync(item, token))
+                return;
         }
     }
 
@@ -169,5 +185,21 @@ public sealed class AutoShowController : Component
         if (_cancellationSource == source)
             _cancellationSource = null;
         FlowEnded?.Invoke();
+    }
+
+    // A flow's passes are chosen as it starts; the high and the normal pass share its budget of popups.
+    sealed class Flow(AutoShowTrigger trigger, bool isWinBackHome)
+    {
+        public AutoShowTrigger Trigger => trigger;
+
+        public int PopupsLeft { get; set; } = isWinBackHome ? PopupsPerFlowAfterWin : PopupsPerFlow;
+
+        public required List<IAutoShowItem> Critical { get; init; }
+
+        public required List<IAutoShowItem> High { get; init; }
+
+        public required List<IAutoShowItem> Normal { get; init; }
+
+        public bool Wants(IAutoShowItem item) => item.ShouldShow(trigger, isWinBackHome);
     }
 }

@@ -84,39 +84,54 @@ public sealed partial class TutorialManager
         currentBoost = button;
         (boosterPlacement, currentBoosterSiblingIndex) = (button.Node.Parent, button.Node.SiblingIndex);
         var box = isBoostTutRight ? desLeft : des;
+        LiftOverCover(button, box);
+        GameEventLog.TrackStartTutorialBooster(button.BoosterType);
+        BobHandAbove(button);
+        box.BearTalk.SetLocalizeTextForTutorial(button.Info.unlockDescription_localization_id);
+        button.OnSetupTutorial();
+        PutFreeTag(freeBoosterTag, button.Box, FreeTagY);
+        ShowHandAtOnce(tutHand);
+        OpenBubble(box);
+        coverImg.Alpha = CoverAlpha;
+        cover.Node.SetActive(true);
+        button.OnUseSuccess += TurnOffTut;
+        MergeGameController.OnUseBoosterEraser += TurnOffTut;
+        inGameTut = true;
+    }
+
+    // The button, the bubble and the hand leave their places for the panel over the cover, the button nearer the camera.
+    void LiftOverCover(BaseInGameBoosterButton button, RectTextComponent box)
+    {
         Lift(button.Box, panel);
         Lift(box.Rect, panel);
         Lift(tutHand, panel);
-        GameEventLog.TrackStartTutorialBooster(button.BoosterType);
         cover.Node.BringToFront();
         button.Node.BringToFront();
         tutHand.BringToFront();
         des.Rect.BringToFront();
         desLeft.Rect.BringToFront();
         button.Node.LocalPosition = button.Node.LocalPosition with { Z = button.Node.LocalPosition.Z - LiftDepth };
+    }
+
+    void BobHandAbove(BaseInGameBoosterButton button)
+    {
         tutHand.Scale = 1f;
         tutHand.ScreenPosition = button.Box.ScreenPosition + new Vector2(0f, HandRise);
         mainSeq?.Kill();
         mainSeq = Tween.Sequence().Then(tutHand.SlideYTo(tutHand.AnchoredPosition.Y + HandBob, HandBobSeconds).Looped(Tween.Forever, LoopKind.Yoyo));
-        box.BearTalk.SetLocalizeTextForTutorial(button.Info.unlockDescription_localization_id);
-        button.OnSetupTutorial();
-        PutFreeTag(freeBoosterTag, button.Box, FreeTagY);
-        ShowHandAtOnce(tutHand);
+    }
+
+    // The bubble beside a booster on the right speaks at once; the other grows in first.
+    void OpenBubble(RectTextComponent box)
+    {
         box.Rect.SetActive(true);
         if (isBoostTutRight)
         {
             box.BearTalk.PlayBearTalkAnimWithScale(true);
+            return;
         }
-        else
-        {
-            box.Rect.Scale = 0f;
-            box.Rect.ScaleTo(1f, BoxInSeconds).Eased(Ease.InOutSine).OnComplete(() => box.BearTalk.PlayBearTalkAnim(0f, true));
-        }
-        coverImg.Alpha = CoverAlpha;
-        cover.Node.SetActive(true);
-        button.OnUseSuccess += TurnOffTut;
-        MergeGameController.OnUseBoosterEraser += TurnOffTut;
-        inGameTut = true;
+        box.Rect.Scale = 0f;
+        box.Rect.ScaleTo(1f, BoxInSeconds).Eased(Ease.InOutSine).OnComplete(() => box.BearTalk.PlayBearTalkAnim(0f, true));
     }
 
     /// <summary>The booster has been used: its tutorial is done. The eraser stays free until its arrow is gone.</summary>
@@ -154,6 +169,7 @@ public sealed partial class TutorialManager
         then?.Invoke();
     }
 
+    /// <summary>In the popup before a booster's level, until its tutorial is done: the button over a cover, with a free tag and a hand that taps it.</summary>
     public void CheckPreTutorial()
     {
         freePreboosterTag.SetActive(false);
@@ -166,28 +182,45 @@ public sealed partial class TutorialManager
         pre.OnSetupTutorial();
         currentPreBoost = pre;
         preBoostPlacement = button.Node.Parent;
-        Lift(button.Box, prePanel);
-        Lift(preTutHand, prePanel);
-        Lift(preDes.Rect, prePanel);
-        Lift(preDesLeft.Rect, prePanel);
+        LiftOverPreCover(button);
         GameEventLog.TrackStartTutorialBooster(button.BoosterType);
-        preCover.Node.BringToFront();
-        button.Node.BringToFront();
-        preDes.Rect.BringToFront();
-        preDesLeft.Rect.BringToFront();
-        preTutHand.BringToFront();
         PutFreeTag(freePreboosterTag, button.Box, PreFreeTagY, shown: !ViewManager.I.IsInGameView());
         StateManager.I.StateGame.BringBlackScreenToFront();
         preTutHand.ScreenPosition = button.Box.ScreenPosition + new Vector2(0f, PreHandDrop);
         foreach (var box in new[] { preDes, preDesLeft })
             box.BearTalk.SetLocalizeTextForTutorial(button.Info.unlockDescription_localization_id);
         ShowHandAtOnce(preTutHand);
+        OpenPreBubble(button);
+        preCover.Node.SetActive(true);
+        pre.OnPress += TurnOffPreTut;
+        TapHandOn(button);
+        preTut = true;
+    }
+
+    void LiftOverPreCover(BaseLockableButton button)
+    {
+        Lift(button.Box, prePanel);
+        Lift(preTutHand, prePanel);
+        Lift(preDes.Rect, prePanel);
+        Lift(preDesLeft.Rect, prePanel);
+        preCover.Node.BringToFront();
+        button.Node.BringToFront();
+        preDes.Rect.BringToFront();
+        preDesLeft.Rect.BringToFront();
+        preTutHand.BringToFront();
+    }
+
+    void OpenPreBubble(BaseLockableButton button)
+    {
         var chosen = isPreTutLeft ? preDesLeft : preDes;
         chosen.Rect.ScreenPosition = chosen.Rect.ScreenPosition with { Y = button.Box.ScreenPosition.Y + PreBoxRise };
         chosen.Rect.SetActive(true);
         chosen.BearTalk.PlayBearTalkAnimWithScale(true);
-        preCover.Node.SetActive(true);
-        pre.OnPress += TurnOffPreTut;
+    }
+
+    // The hand presses and lets go for as long as the tutorial lasts, and each press sparkles on the button.
+    void TapHandOn(BaseLockableButton button)
+    {
         mainSeq?.Kill();
         var tapAt = preTutHand.AnchoredPosition + new Vector2(0f, PreHandTapDrop - PreHandDrop);
         mainSeq = Tween.Sequence()
@@ -200,7 +233,6 @@ public sealed partial class TutorialManager
                 PreBoosterTapFx.Restart();
             });
         mainSeq.Looped(Tween.Forever, LoopKind.Yoyo);
-        preTut = true;
     }
 
     public void TurnOffPreTut()
