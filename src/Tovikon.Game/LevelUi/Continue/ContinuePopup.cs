@@ -45,6 +45,20 @@ public abstract partial class ContinuePopup : GamePopup
 
     protected static GameRefManager Manager => GameRefManager.I;
 
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        AudioAdListener.OnRemoveIconAd?.Invoke();
+        var entry = base.OnEnterAsync(isAnim);
+        GameData.IncreaseContinueScreenShownCountInCurrentLevel();
+        EnableContinueButtons();
+        warnings.ResetTriggerAtOpen(WarningType);
+        SetOutOffer();
+        return entry;
+    }
+
+    /// <summary>The rest of the entry, in each popup's own order: the offer, the lesson, the warnings and the reports of the loss.</summary>
+    protected abstract void SetOutOffer();
+
     /// <summary>Turns the continue into a free one, as an offer bought from the popup does.</summary>
     public void ShowFreeClear()
     {

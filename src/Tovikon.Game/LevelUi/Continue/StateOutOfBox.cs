@@ -22,12 +22,12 @@ public sealed class StateOutOfBox : ContinuePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
-        AudioAdListener.OnRemoveIconAd?.Invoke();
         instance = this;
-        var entry = base.OnEnterAsync(isAnim);
-        GameData.IncreaseContinueScreenShownCountInCurrentLevel();
-        EnableContinueButtons();
-        warnings.ResetTriggerAtOpen(WarningType.Bomb);
+        return base.OnEnterAsync(isAnim);
+    }
+
+    protected override void SetOutOffer()
+    {
         PrepareOffer();
         SetupContinueConditionUI();
         if (!ShowTutorPopup(GameData.IsDoneFirstTutorOutOfBox()) && _isFreeContinue)
@@ -36,7 +36,6 @@ public sealed class StateOutOfBox : ContinuePopup
         GameEventLog.TrackEventLevelFail(PlayingTime(), ClockRemainTime(), "out_of_star", Manager.LastLevelStartPlacement, Manager.CurrentLevelDifficulty);
         warnings.UpdateWarning();
         GameEventLog.TrackAFLevelFail();
-        return entry;
     }
 
     public override Task OnExitAsync(bool isAnim)

@@ -31,12 +31,12 @@ public sealed class StateTimeUp : ContinuePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
-        AudioAdListener.OnRemoveIconAd?.Invoke();
         instance = this;
-        var entry = base.OnEnterAsync(isAnim);
-        GameData.IncreaseContinueScreenShownCountInCurrentLevel();
-        EnableContinueButtons();
-        warnings.ResetTriggerAtOpen(WarningType.TimeUp);
+        return base.OnEnterAsync(isAnim);
+    }
+
+    protected override void SetOutOffer()
+    {
         TimeUpCount.Value++;
         GameEventLog.TrackEventLevelFail(PlayingTime(), ClockRemainTime(), "time_up", Manager.LastLevelStartPlacement, Manager.CurrentLevelDifficulty);
         GameEventLog.TrackAFLevelFail();
@@ -46,7 +46,6 @@ public sealed class StateTimeUp : ContinuePopup
         MarkOfferedForCoins();
         SetupContinueConditionUI();
         warnings.UpdateWarning();
-        return entry;
     }
 
     public override Task OnExitAsync(bool isAnim)
