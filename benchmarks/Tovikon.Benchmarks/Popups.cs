@@ -6,12 +6,15 @@ namespace Tovikon.Benchmarks;
 /// <summary>The first frame of every popup, reached the way the screen tour reaches it, with its build and its drawing.</summary>
 static class Popups
 {
+    /// <summary>Just the stops whose name contains one of these; all of them when there are none.</summary>
+    public static IReadOnlyList<string> Stops { get; set; } = [];
+
     public static IEnumerable<Figure> Measure()
     {
         // A player's popup runs code compiled ahead of time, and only a copy that stays loaded does.
         FreshCopy.Unloads = false;
         var slowest = new Dictionary<string, double>();
-        foreach (var stop in TourStop.All)
+        foreach (var stop in TourStop.All.Where(stop => Stops.Count == 0 || Stops.Any(stop.Name.Contains)))
         {
             try
             {

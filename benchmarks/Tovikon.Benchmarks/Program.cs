@@ -18,23 +18,29 @@ switch (args)
     case ["--bare-window"]:
         BareWindow.ShowOneFrame();
         return 0;
-    case ["--group", var name] when groups.TryGetValue(name, out var measure):
+    case ["--group", var name, .. var stops] when groups.TryGetValue(name, out var measure):
+        Popups.Stops = stops;
         foreach (var figure in measure())
             Console.WriteLine(figure);
         return 0;
-    case [] or ["--only", _]:
-        return RunGroups(args is [_, var only] ? only : null);
+    case []:
+        return RunGroups(null, []);
+    case ["--only", "popups", .. var stops]:
+        return RunGroups("popups", stops);
+    case ["--only", var only]:
+        return RunGroups(only, []);
     default:
         Console.Error.WriteLine($"Usage: bench [--only GROUP], where a group is one of: {string.Join(", ", groups.Keys)}");
+        Console.Error.WriteLine("       bench --only popups [STOP...], for the tour's stops whose name contains one of these");
         return 2;
 }
 
-int RunGroups(string? only)
+int RunGroups(string? only, string[] stops)
 {
     var misses = new List<Figure>();
     foreach (var group in groups.Keys.Where(group => only == null || group == only))
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(Figure).Assembly.Location, "--group", group])
+        var start = new ProcessStartInfo("dotnet", [typeof(Figure).Assembly.Location, "--group", group, .. stops])
         {
             RedirectStandardOutput = true,
         };
