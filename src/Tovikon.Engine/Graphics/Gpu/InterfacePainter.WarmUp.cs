@@ -8,6 +8,9 @@ sealed partial class InterfacePainter
     const int SampleSide = 32;
     const int TargetSide = 64;
 
+    // Software GL builds a shader apart for textures whose sides are not powers of two, and nearly all art is of such sizes.
+    const int ImageSide = SampleSide - 2;
+
     /// <summary>
     /// Draws, where nobody sees it, a little of every kind of paint that the interface uses, so that the driver builds their
     /// shaders now and not in the first frame of a popup. On software GL that build is a large part of such a frame.
@@ -114,7 +117,7 @@ sealed partial class InterfacePainter
     // Made as the raster cache makes art, so that it reaches GL in the same format.
     static SKImage SampleImage(bool isOpaque)
     {
-        var info = new SKImageInfo(SampleSide, SampleSide, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var info = new SKImageInfo(ImageSide, ImageSide, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         bitmap.Erase(isOpaque ? SKColors.Purple : SKColors.Purple.WithAlpha(128));
         return SKImage.FromBitmap(bitmap);
