@@ -14,46 +14,57 @@ sealed class KillRun(int runs, int seed)
 
     readonly List<string> faults = [];
     int crashMarks;
+    SavedState? first, last;
 
     public int Run()
     {
         var data = Directory.CreateTempSubdirectory("tovikon-kills-");
-        var chance = new Random(seed);
-        SavedState? first = null, last = null;
         try
         {
-            IReadOnlyList<(TimeSpan At, SavedState State)>? before = null;
-            var killedAt = TimeSpan.Zero;
-            for (var run = 1; run <= runs + 1; run++)
-            {
-                var isLast = run > runs;
-                using var child = new ChildGame(data.FullName, seed + run, playOn: !isLast);
-                if (!child.WaitForLaunch(Patience, out var launched))
-                {
-                    faults.Add($"run {run}: the game did not start again ({child.Errors})");
-                    break;
-                }
-                if (before != null)
-                    Compare(run, launched, before, killedAt);
-                (first, last) = (first ?? launched, launched);
-                if (isLast)
-                {
-                    child.WaitForExit(Patience);
-                }
-                else
-                {
-                    Thread.Sleep(TimeSpan.FromSeconds(ShortestPlaySeconds + chance.NextDouble() * (LongestPlaySeconds - ShortestPlaySeconds)));
-                    killedAt = child.Kill();
-                    before = child.States;
-                }
-                faults.AddRange(child.ErrorLines.Select(error => $"run {run}: {error}"));
-                crashMarks += child.CrashMarks;
-            }
+            PlayAndKill(data.FullName);
         }
         finally
         {
             data.Delete(recursive: true);
         }
+        return Report();
+    }
+
+    // Every run but the last is killed; the last one ends by itself, so that what the last kill left is checked too.
+    void PlayAndKill(string data)
+    {
+        var chance = new Random(seed);
+        IReadOnlyList<(TimeSpan At, SavedState State)>? before = null;
+        var killedAt = TimeSpan.Zero;
+        for (var run = 1; run <= runs + 1; run++)
+        {
+            var isLast = run > runs;
+            using var child = new ChildGame(data, seed + run, playOn: !isLast);
+            if (!child.WaitForLaunch(Patience, out var launched))
+            {
+                faults.Add($"run {run}: the game did not start again ({child.Errors})");
+                return;
+            }
+            if (before != null)
+                Compare(run, launched, before, killedAt);
+            (first, last) = (first ?? launched, launched);
+            if (isLast)
+            {
+                child.WaitForExit(Patience);
+            }
+            else
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(ShortestPlaySeconds + chance.NextDouble() * (LongestPlaySeconds - ShortestPlaySeconds)));
+                killedAt = child.Kill();
+                before = child.States;
+            }
+            faults.AddRange(child.ErrorLines.Select(error => $"run {run}: {error}"));
+            crashMarks += child.CrashMarks;
+        }
+    }
+
+    int Report()
+    {
         foreach (var fault in faults)
             Console.WriteLine(fault);
         if (first is { } start && last is { } end)

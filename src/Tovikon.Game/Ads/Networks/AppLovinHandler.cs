@@ -311,19 +311,22 @@ public sealed class AppLovinHandler() : AdProviderHandler(AdProvider.AppLovinMAX
         ads.Hidden += (_, info) =>
         {
             DovrinCrashChecker.Log("AdsManager_RewardVideoCallback_OnRewardedAdHiddenEvent");
-            Queue(() =>
-            {
-                AdsManager.OnProviderAdClosed(ProviderType, AdType.RewardedVideo, info);
-                MultipleAdUnitsManager.ResetCurrentAdFloorTier(UnitFormat.Rewarded);
-                Tween.After(RewardedReloadSeconds, () =>
-                {
-                    AdsManager.RequestRewardBasedVideo();
-                    if (!_onRewarded)
-                        AdsManager.ExecuteRewardVideoCallback(false);
-                    _onRewarded = false;
-                }, unscaled: false);
-            });
+            Queue(() => CloseRewardedEvent(info));
         };
+    }
+
+    // The answer waits for the reload, so a reward that is reported after the close still counts.
+    void CloseRewardedEvent(AdInfo info)
+    {
+        AdsManager.OnProviderAdClosed(ProviderType, AdType.RewardedVideo, info);
+        MultipleAdUnitsManager.ResetCurrentAdFloorTier(UnitFormat.Rewarded);
+        Tween.After(RewardedReloadSeconds, () =>
+        {
+            AdsManager.RequestRewardBasedVideo();
+            if (!_onRewarded)
+                AdsManager.ExecuteRewardVideoCallback(false);
+            _onRewarded = false;
+        }, unscaled: false);
     }
 
     void ListenToBanner()

@@ -20,12 +20,7 @@ public sealed class FeatureButtonsDisplayController : Component
         var (order, panel, groups) = side == Side.Left
             ? (_orderOfLeftButtonsDictionary, leftPanel, leftCanvasGroup)
             : (_orderOfRightButtonsDictionary, rightPanel, rightCanvasGroup);
-        var at = order.FindIndex(pair => pair.Name == objectName);
-        if (at >= 0)
-            order[at] = (objectName, level);
-        else
-            order.Add((objectName, level));
-        var sorted = order.OrderBy(pair => pair.Level).ToList();
+        var sorted = Record(order, objectName, level);
         if (side == Side.Left)
             sortedListLeft = sorted;
         else
@@ -33,7 +28,24 @@ public sealed class FeatureButtonsDisplayController : Component
 
         foreach (var (index, (name, _)) in sorted.Index())
             panel.Children.FirstOrDefault(child => child.Name == name)?.SiblingIndex = index + 1;
+        ShowUnlockedAndFirstLocked(panel, sorted, groups);
+        if (side == Side.Right)
+            starterPack?.SiblingIndex = 1;
+    }
 
+    static List<(string Name, int Level)> Record(List<(string Name, int Level)> order, string name, int level)
+    {
+        var at = order.FindIndex(pair => pair.Name == name);
+        if (at >= 0)
+            order[at] = (name, level);
+        else
+            order.Add((name, level));
+        return order.OrderBy(pair => pair.Level).ToList();
+    }
+
+    // Locked buttons are seen in the column's order until enough are; the rest stay hidden until an unlock moves them up.
+    void ShowUnlockedAndFirstLocked(RectNode panel, List<(string Name, int Level)> sorted, List<CanvasGroup> groups)
+    {
         var shownLocked = 0;
         var displayLevel = GameData.GetCurrentDisplayLevel();
         foreach (var child in panel.Children.ToList())
@@ -53,8 +65,6 @@ public sealed class FeatureButtonsDisplayController : Component
                 }
             }
         }
-        if (side == Side.Right)
-            starterPack?.SiblingIndex = 1;
     }
 
     /// <summary>
