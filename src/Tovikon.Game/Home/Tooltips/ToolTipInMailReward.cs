@@ -50,32 +50,9 @@ public sealed class ToolTipInMailReward : Component
             Node.SetActive(false);
             return;
         }
-        Node.SetActive(true);
-        contentSizeFitter.Enabled = true;
-        _rectTransformObjectBackground.SetActive(false);
-        _rectTransformObjectBackground.SetActive(true);
-        foreach (var shown in listRewardObjectInMessage)
-            shown.Destroy();
-        listRewardObjectInMessage.Clear();
-
-        var shownRewards = new List<(string Name, int Quantity, Sprite Sprite)>();
-        foreach (var (name, quantity) in rewards)
-        {
-            if (SpriteOf(name) is { } sprite)
-            {
-                shownRewards.Add((name, quantity, sprite));
-                continue;
-            }
-            if (name.Contains("XmasFill", StringComparison.Ordinal))
-            {
-                xmasChallengeRecoveryText?.Node.SetActive(true);
-                return;
-            }
-            DebugLogger.LogError(name + ": Sprite not found in list. Need check!");
-        }
-        if (shownRewards.Count == 0)
+        OpenEmpty();
+        if (Pictured(rewards) is not [_, ..] shownRewards)
             return;
-
         if (_useScrollView)
             FitStrip(shownRewards.Count >= ScrollFrom);
         foreach (var (index, (name, quantity, sprite)) in shownRewards.Index())
@@ -85,6 +62,38 @@ public sealed class ToolTipInMailReward : Component
             listRewardObjectInMessage.Add(_rectTransformObjectBackground.AddChild(Item(name, quantity, sprite)));
         }
         ResetScroll().Forget();
+    }
+
+    void OpenEmpty()
+    {
+        Node.SetActive(true);
+        contentSizeFitter.Enabled = true;
+        _rectTransformObjectBackground.SetActive(false);
+        _rectTransformObjectBackground.SetActive(true);
+        foreach (var shown in listRewardObjectInMessage)
+            shown.Destroy();
+        listRewardObjectInMessage.Clear();
+    }
+
+    // The gifts that have a picture. A Christmas refill has none, and says so in a line of its own in place of them all.
+    List<(string Name, int Quantity, Sprite Sprite)> Pictured(List<(string RewardName, int Quantity)> rewards)
+    {
+        var pictured = new List<(string Name, int Quantity, Sprite Sprite)>();
+        foreach (var (name, quantity) in rewards)
+        {
+            if (SpriteOf(name) is { } sprite)
+            {
+                pictured.Add((name, quantity, sprite));
+                continue;
+            }
+            if (name.Contains("XmasFill", StringComparison.Ordinal))
+            {
+                xmasChallengeRecoveryText?.Node.SetActive(true);
+                return [];
+            }
+            DebugLogger.LogError(name + ": Sprite not found in list. Need check!");
+        }
+        return pictured;
     }
 
     static Sprite? SpriteOf(string name) => TooltipRewards.SpriteOf(name);

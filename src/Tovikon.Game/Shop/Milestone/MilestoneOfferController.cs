@@ -56,18 +56,27 @@ public sealed class MilestoneOfferController : SingletonMono<MilestoneOfferContr
         _offerPopup ??= new MilestoneOfferPopup?[themes];
         _purchasePopupTitle ??= new MilestoneOfferTitle?[themes];
         _instantited ??= new bool[themes];
-
         if (_isActive)
-        {
-            if (Level < GetNextSpawnableLevel() || !IsMilestone(Level))
-                return;
-            UnInstantiateUi();
-            _currentOfferIndex = (_currentOfferIndex + 1) % themes;
-            StartNewTheme();
-            InstantiateUi();
-            return;
-        }
+            MoveOnAtMilestone(themes);
+        else
+            ResumeOrStart(themes);
+    }
 
+    // An offer is up: a milestone that is due replaces it with the next theme.
+    void MoveOnAtMilestone(int themes)
+    {
+        if (Level < GetNextSpawnableLevel() || !IsMilestone(Level))
+            return;
+        UnInstantiateUi();
+        _currentOfferIndex = (_currentOfferIndex + 1) % themes;
+        StartNewTheme();
+        InstantiateUi();
+    }
+
+    // None is up, since the launch or since the last one ran out: the stored offer goes on while it lasts, or a milestone
+    // that is due starts the next.
+    void ResumeOrStart(int themes)
+    {
         var stored = long.TryParse(Settings.GetString(keyCurrentOfferExpireDate), NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) ? binary : 0;
         _endDate = DateTime.FromBinary(stored);
         _currentOfferIndex = Settings.GetInt(keyCurrentOfferIndex, NoOffer);
