@@ -9,6 +9,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Clear = new(0, 0, 0, 0);
 
+    /// <summary>How much each channel gives to the brightness that the eye sees.</summary>
+    internal static readonly Vector3 Luma = new(0.299f, 0.587f, 0.114f);
+
     /// <summary>An opaque colour from 0xRRGGBB.</summary>
     public static Color Rgb(uint rgb) => FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
@@ -36,6 +39,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public Vector4 ToVector() => new(R, G, B, A);
+
+    /// <summary>The grey that is as bright to the eye, with the same alpha.</summary>
+    public Color Drained()
+    {
+        var luma = Vector3.Dot(Luma, new Vector3(R, G, B));
+        return new Color(luma, luma, luma, A);
+    }
 
     /// <summary>"#RRGGBB", without the alpha.</summary>
     public string ToHex() => $"#{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}";

@@ -7,7 +7,6 @@ static class ColorFilters
 {
     const int MostKept = 1024;
 
-    static readonly Vector3 Luma = new(0.299f, 0.587f, 0.114f);
     static readonly Dictionary<(uint Rgb, bool Grey), SKColorFilter> kept = [];
 
     /// <summary>Null if there is nothing to do. The tint's alpha is left to the paint.</summary>
@@ -23,15 +22,9 @@ static class ColorFilters
         return kept[((uint)tint, grey)] = grey ? Grey(tint) : SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
     }
 
-    public static Color Drained(Color color)
-    {
-        var luma = Vector3.Dot(Luma, new Vector3(color.R, color.G, color.B));
-        return new Color(luma, luma, luma, color.A);
-    }
-
     static SKColorFilter Grey(SKColor tint)
     {
-        var weights = Luma * new Vector3(tint.Red, tint.Green, tint.Blue) / byte.MaxValue;
+        var weights = Color.Luma * new Vector3(tint.Red, tint.Green, tint.Blue) / byte.MaxValue;
         float[] channel = [weights.X, weights.Y, weights.Z, 0, 0];
         float[] matrix = [.. channel, .. channel, .. channel, 0, 0, 0, 1, 0];
         return SKColorFilter.CreateColorMatrix(matrix);

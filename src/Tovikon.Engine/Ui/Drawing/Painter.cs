@@ -33,7 +33,7 @@ public sealed partial class Painter
     public void FillRect(Rect area, Color color, float cornerRadius = 0f)
     {
         Prepare(Color.White).ColorFilter = null;
-        paint.Color = Faded(graphic.Grey ? ColorFilters.Drained(color) : color);
+        paint.Color = Faded(graphic.Grey ? color.Drained() : color);
         paint.IsAntialias = cornerRadius > 0f || !IsUpright(toDevice);
         Canvas.DrawRoundRect(area.ToSkia(), cornerRadius, cornerRadius, paint);
     }

@@ -9,6 +9,7 @@ public sealed class ScreenScale : MonoSingleton<ScreenScale>
 
     public static float _ratioScale { get; private set; } = 1f;
 
+    /// <summary>A phone, however large, has a screen under six and a half inches across.</summary>
     public static bool IsTablet() =>
         DeviceDisplay.Current is { LongSide: >= ShortestTabletSide, DiagonalInches: >= DeviceDisplay.TabletInches };
 

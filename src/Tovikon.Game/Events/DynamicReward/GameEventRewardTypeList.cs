@@ -63,18 +63,7 @@ public static class Utitlities
 public static class RewardAmounts
 {
     /// <summary>Minutes as days, hours and minutes, largest first, leaving out what is zero: 90 is "1h30m", 1440 "1d", 0 "".</summary>
-    public static string GetFormatTime(int minutes)
-    {
-        var span = TimeSpan.FromMinutes(minutes);
-        var text = "";
-        if (span.Days >= 1)
-            text += $"{span.Days}d";
-        if (span.Hours >= 1)
-            text += $"{span.Hours}h";
-        if (span.Minutes >= 1)
-            text += $"{span.Minutes}m";
-        return text;
-    }
+    public static string GetFormatTime(int minutes) => Utils.GetFormatTime(minutes);
 
     public static bool IsTime(string rewardName) => rewardName.Contains("Time", StringComparison.Ordinal);
 }

@@ -11,12 +11,7 @@ public readonly record struct TooltipItemInfo(
 public static class TooltipRewards
 {
     /// <summary>Minutes as days, hours and minutes, leaving out what is zero: 90 is "1h30m", 1440 is "1d".</summary>
-    public static string FormatMinutes(int minutes)
-    {
-        var span = TimeSpan.FromMinutes(Math.Max(minutes, 0));
-        var parts = new[] { ((int)span.TotalDays, "d"), (span.Hours, "h"), (span.Minutes, "m") };
-        return string.Concat(parts.Where(part => part.Item1 > 0).Select(part => $"{part.Item1}{part.Item2}"));
-    }
+    public static string FormatMinutes(int minutes) => Utils.GetFormatTime(minutes);
 
     public static bool IsTimeBased(string rewardName) =>
         rewardName.Contains("Time", StringComparison.Ordinal) || rewardName.Contains("Minute", StringComparison.Ordinal);

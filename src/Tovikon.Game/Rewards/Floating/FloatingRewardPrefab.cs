@@ -5,15 +5,8 @@ public partial class FloatingRewardPrefab : Component
 {
     const float BurstSeconds = 0.1f;
 
-    public static string GetFormatTime(int minutes)
-    {
-        if (minutes == TimeSpan.MinutesPerHour)
-            return $"+{minutes}m";
-        var span = TimeSpan.FromMinutes(minutes);
-        return $"+{Part(span.Days, 'd')}{Part(span.Hours, 'h')}{Part(span.Minutes, 'm')}";
-
-        static string Part(int count, char unit) => count < 1 ? "" : $"{count}{unit}";
-    }
+    /// <summary>An hour is written "+60m", and any other time as days, hours and minutes.</summary>
+    public static string GetFormatTime(int minutes) => minutes == TimeSpan.MinutesPerHour ? $"+{minutes}m" : $"+{Utils.GetFormatTime(minutes)}";
 
     /// <summary>A text size of 0 keeps the size that the amount has.</summary>
     public void Init(FloatingRewardEffectController.FloatingRewardData data, bool isUseInfinityIcon, float textSize = 0f)

@@ -15,8 +15,6 @@ public sealed partial class NoInternetController : Component
     const float CheckEverySeconds = 30f;
     const float FadeSeconds = 0.3f;
     const float ShownSeconds = 5f;
-    const float TabletInches = 6.5f;
-    const float LongestPhoneSide = 800f;
     static readonly TimeSpan RemoveAdsPause = TimeSpan.FromMinutes(15);
 
     public static NoInternetController? instance { get => field.OrNull(); private set; }
@@ -26,14 +24,7 @@ public sealed partial class NoInternetController : Component
     /// <summary>Whether the device is attached to a network of any kind. That network may still lead nowhere.</summary>
     public static bool HasInternet() => Outside.Web.IsReachable;
 
-    /// <summary>A phone, however large, has a screen under six and a half inches across.</summary>
-    public static bool IsTablet()
-    {
-        var (width, height, dpi) = (Screen.Width, Screen.Height, Screen.Dpi);
-        if (MathF.Max(width, height) < LongestPhoneSide)
-            return false;
-        return MathF.Sqrt(MathF.Pow(width / dpi, 2) + MathF.Pow(height / dpi, 2)) >= TabletInches;
-    }
+    public static bool IsTablet() => ScreenScale.IsTablet();
 
     public static void OnShowStateRemoveAds()
     {
