@@ -117,6 +117,19 @@ public class ShippedLevelTests
         }
     });
 
+    [Fact]
+    public void Every_level_is_drawn_in_at_most_a_quarter_of_a_million_triangles() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        var heaviest = Levels.Select(level =>
+        {
+            bench.Load(level);
+            return (level.Id, Triangles: bench.Board.ContentRoot.GetAllInChildren<MeshRenderer>().Sum(shown => shown.Mesh?.TriangleCount ?? 0));
+        }).MaxBy(level => level.Triangles);
+
+        Assert.True(heaviest.Triangles <= 250_000, $"Level {heaviest.Id} has {heaviest.Triangles} triangles.");
+    });
+
     // The first 24 take in the hand-picked opening and the start of the curve; all 500 would take minutes.
     [Fact]
     public void The_generator_makes_the_files_that_are_shipped() => Assert.All(Campaign.Make().Take(24), level =>
