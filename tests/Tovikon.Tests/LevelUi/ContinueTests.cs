@@ -77,6 +77,18 @@ public class ContinueTests
     });
 
     [Fact]
+    public void The_free_continue_keeps_its_picture_each_time_it_is_offered() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        Assert.Equal((true, true), (StateOutOfBox.instance!.IsFreeContinue, StateOutOfBox.instance.ShowsPicture));
+        game.Tap("continue_give_up").UntilPopup(PopupID.Fail).Tap("Retry").UntilLevel();
+
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f).Screenshot("continue-free-again.png");
+        var popup = StateOutOfBox.instance!;
+        Assert.Equal((true, true, false), (popup.IsFreeContinue, popup.ShowsPicture, popup.warningLostItemController.BannerAutoSlider!.ActiveSelf));
+    });
+
+    [Fact]
     public void Short_of_coins_the_continue_opens_the_shop_over_the_popup_and_takes_nothing() => Scenario.Run(static game =>
     {
         GameData.SetDoneFirstTutorOutOfBox();

@@ -19,7 +19,7 @@ public sealed partial class HouseAdScreen
                 cardTitle = Kit.Title().Wide(780f).At(0f, -150f),
                 cardLine = Kit.Text(default, Theme.BodyText).Wrapping().Sized(760f, 180f).At(0f, -300f),
                 countdownLabel = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(760f).AtBottom(90f),
-                doneButton = Kit.Button("ads_continue", Tone.Go, Close).AtBottom(110f).Inactive(),
+                doneButton = Kit.Button("ads_continue", Tone.Go, Close).AtBottom(150f).Inactive(),
                 closeButton = Kit.CloseButton(Close).AtTopRight(50f, 50f))).Inactive(),
         banner = Kit.Plate(Tone.Night, Theme.SmallRadius).Named("House banner").BottomBand(AdsManager.BannerHeight).Holding(
             Kit.Tag("ads_label", 150f, 70f).AtLeft(110f),

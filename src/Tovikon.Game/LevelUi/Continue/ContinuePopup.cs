@@ -73,8 +73,14 @@ public abstract partial class ContinuePopup : GamePopup
 
     public void EnableContinueButtons() => _canClickCoin = _canClickAd = true;
 
-    // With offer banners on it the popup would stand taller than the screen, so they take the place of its picture.
-    protected override void OnLateUpdate() => hero.SetActive(warnings.BannerAutoSlider?.Get<LayoutElement>() is not { Ignored: false });
+    // With offer banners on it the popup would stand taller than the screen, so they take the place of its picture. A strip
+    // that is put away, as for the free continue, leaves the picture where it is, though its banners still want to show.
+    protected override void OnLateUpdate() => hero.SetActive(!ShowsBanners);
+
+    bool ShowsBanners => warnings.BannerAutoSlider is { ActiveSelf: true } strip && strip.Get<LayoutElement>() is { Ignored: false };
+
+    /// <summary>Whether the popup's picture is up: it gives way to the offer banners while they show.</summary>
+    public bool ShowsPicture => hero.ActiveSelf;
 
     public void DisableContinueButtons() => _canClickCoin = _canClickAd = false;
 
