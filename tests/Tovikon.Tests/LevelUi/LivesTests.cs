@@ -35,6 +35,22 @@ public class LivesTests
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.Lives));
     });
 
+    [Fact]
+    public void A_life_from_a_video_switches_the_popup_from_out_of_lives_to_the_one_life_offer() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        Heart.SetLive(0);
+        game.Open<StateMoreLives>(PopupID.Lives);
+        game.Until(AdsManager.IsRewardBasedVideoLoaded, what: "a video to load");
+        var card = (Game.Ads.HouseAds.HouseAdScreen)Services.Outside.AdScreen!;
+        game.Tap("LifeByVideo").Until(() => card.IsShowing, what: "the video").Seconds(Game.Ads.HouseAds.HouseAdScreen.RewardedSeconds + 0.5f);
+        game.Tap("Collect").Until(() => !card.IsShowing, what: "the video to close").Frames(2).Screenshot("lives-after-video.png");
+
+        Assert.Equal((1, 250, 1), (Heart.GetHeart(), Lives.Price, Lives.LivesToAdd));
+        Assert.Superset(new HashSet<string> { "More lives", "1", "250" }, game.TextsOn(Lives.Node).ToHashSet());
+        Assert.DoesNotContain("Out of lives", game.TextsOn(Lives.Node));
+    });
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(5, false)]

@@ -15,6 +15,9 @@ public sealed partial class StateMoreLives : GamePopup
     int coinGetMoreLives = OneLifePrice;
     int liveToAdd = 1;
     int currentHeart;
+    // The lives count that the offer on show was chosen for. A life bought or watched for sets the count at once, and the
+    // offer must still follow it.
+    int offeredFor = -1;
     Sequence? _heartSeq;
 
     public static event Action? OnBuyLives;
@@ -54,6 +57,7 @@ public sealed partial class StateMoreLives : GamePopup
 
     public void UpdateUI()
     {
+        offeredFor = currentHeart;
         adsGetLives.Node.SetActive(!Heart.IsHeartFull && FirebaseRemoteConfigMgr.getHeartByVideo);
         if (currentHeart >= 1)
         {
@@ -131,12 +135,9 @@ public sealed partial class StateMoreLives : GamePopup
         }
         heartIcon.Sprite = Sprites.Get("heart");
         var hearts = Heart.GetHeart();
-        if (hearts != currentHeart && hearts == 1)
-        {
-            currentHeart = hearts;
-            UpdateUI();
-        }
         currentHeart = hearts;
+        if (hearts == 1 && offeredFor != 1)
+            UpdateUI();
         numOfHeart.Text = $"{currentHeart}";
         if (currentHeart < Maximum)
         {
