@@ -97,7 +97,7 @@ public class Label : Graphic
 
     Letter[] Letters => letters ??= Markup.Parse(Text, RichText);
 
-    TextMetrics Metrics => new(Font, FontSize, LineSpacing, LetterSpacing, Outline?.Width ?? 0f);
+    TextMetrics Metrics => new(Font, FontSize, LineSpacing, LetterSpacing, Outline?.Width ?? 0f, IsProse: Align == TextAlign.Left);
 
     TextPicture Look => new(Fitted, Align, Color.WithAlpha(1f), Outline, Shadow, Math.Min(VisibleCharacters, CharacterCount));
 

@@ -1,17 +1,24 @@
 namespace Tovikon.Engine.Text;
 
 /// <summary>
-/// Where a line may end. English and Korean break between words; Japanese between characters, but not at its punctuation nor after a number,
-/// and not so late that a sentence's last letter or two go to a line of their own.
+/// Where a line may end. English and Korean break between words. Japanese, which has no spaces, breaks between characters in prose
+/// that runs flush left, as a page does, and between phrases in the short centred lines of the interface: after the kana that end
+/// one (the particle of "形を", the ending of "回そう") and before the word of the next, or after its punctuation. Either way never at
+/// its punctuation, nor after a number, nor so late that a sentence's last letter or two go to a line of their own. A phrase longer
+/// than its line makes the text shrink, and is cut only if that is not enough.
 /// </summary>
 static class LineBreaks
 {
     const string NeverFirst = "、。，．・：；？！ー〜…‥」』）】〉》ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々ゝゞヽヾ％!?,.:;)]%";
     const string NeverLast = "「『（【〈《([";
+    const string BreakAfter = "、。，．：；？！…‥」』）】〉》％!?,.:;)]%";
+
+    // An honorific kana belongs to the word after it: "お知らせ", "ご注意".
+    const string Prefixes = "おご";
     const string SentenceStops = "。！？!?";
     const int ShortestEnding = 3;
 
-    public static bool AllowedBetween(in Letter before, in Letter after)
+    public static bool AllowedBetween(in Letter before, in Letter after, bool byPhrase)
     {
         if (after.IsBlank)
             return false;
@@ -19,12 +26,17 @@ static class LineBreaks
             return true;
         if (IsAmong(NeverFirst, after.CodePoint) || IsAmong(NeverLast, before.CodePoint))
             return false;
-        if (IsKatakana(before.CodePoint) && IsKatakana(after.CodePoint))
-            return false;
-        // A number keeps the counter that follows it: "1つ", "3個", "60秒".
-        if (IsDigit(before.CodePoint) && IsJapanese(after.CodePoint))
-            return false;
-        return IsJapanese(before.CodePoint) || IsJapanese(after.CodePoint) || (before.CodePoint == '-' && after.CodePoint > '9');
+        if (!IsJapanese(before.CodePoint) && !IsJapanese(after.CodePoint))
+            return before.CodePoint == '-' && after.CodePoint > '9';
+        if (IsAmong(BreakAfter, before.CodePoint) || IsAmong(NeverLast, after.CodePoint))
+            return true;
+        // A number keeps the counter that follows it: "1つ", "3個", "60秒". A run of katakana is one borrowed word.
+        if (!byPhrase)
+            return !(IsDigit(before.CodePoint) || IsKatakana(before.CodePoint) && IsKatakana(after.CodePoint));
+        // A phrase ends with kana; what follows them in kanji, katakana, digits or letters starts the next. So a number keeps
+        // its counter ("1つ", "3個"), a word its kana ("使って") and a run of katakana stays one borrowed word.
+        return IsHiragana(before.CodePoint) && !IsHiragana(after.CodePoint)
+            && !(IsAmong(Prefixes, before.CodePoint) && IsKanji(after.CodePoint));
     }
 
     /// <summary>
@@ -43,10 +55,14 @@ static class LineBreaks
 
     static bool IsAmong(string characters, int codePoint) => codePoint <= char.MaxValue && characters.Contains((char)codePoint);
 
-    // A run of katakana is one borrowed word. The middle dot, which parts two of them, is not counted.
+    // The middle dot, which parts two borrowed words, is not counted.
     static bool IsKatakana(int codePoint) => codePoint is (>= 'ァ' and <= 'ヺ') or 'ー';
 
     static bool IsDigit(int codePoint) => codePoint is (>= '0' and <= '9') or (>= '０' and <= '９');
+
+    static bool IsHiragana(int codePoint) => codePoint is >= 'ぁ' and <= 'ゟ';
+
+    static bool IsKanji(int codePoint) => codePoint is (>= 0x3400 and <= 0x9FFF) or '々';
 
     static bool IsJapanese(int codePoint) =>
         codePoint is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFF9F);

@@ -1,7 +1,7 @@
 namespace Tovikon.Engine.Text;
 
-/// <summary>What decides where letters go, besides the letters and the room.</summary>
-readonly record struct TextMetrics(Font Font, float FontSize, float LineSpacing, float LetterSpacing, float OutlineWidth);
+/// <summary>What decides where letters go, besides the letters and the room. Japanese breaks by phrase unless it is prose.</summary>
+readonly record struct TextMetrics(Font Font, float FontSize, float LineSpacing, float LetterSpacing, float OutlineWidth, bool IsProse);
 
 /// <summary>Letters set in lines, in design units with y down from the block's upper left corner.</summary>
 sealed class TextLayout
@@ -70,7 +70,7 @@ sealed class TextLayout
             var letter = Letters[i].Letter;
             if (letter.IsLineBreak)
                 return i + 1;
-            if (i > start && LineBreaks.AllowedBetween(Letters[i - 1].Letter, letter))
+            if (i > start && LineBreaks.AllowedBetween(Letters[i - 1].Letter, letter, !metrics.IsProse))
                 lastBreak = i;
             x += Length(letter.SpaceBefore) + Letters[i].Advance;
             if (x <= width + Tolerance || letter.IsBlank || i == start)
@@ -94,7 +94,7 @@ sealed class TextLayout
             return cut;
         for (var earlier = cut - 1; earlier > start; earlier--)
         {
-            if (LineBreaks.AllowedBetween(Letters[earlier - 1].Letter, Letters[earlier].Letter)
+            if (LineBreaks.AllowedBetween(Letters[earlier - 1].Letter, Letters[earlier].Letter, !metrics.IsProse)
                 && !LineBreaks.IsShortEnding(Array.ConvertAll(Letters[earlier..end], static placed => placed.Letter)))
                 return earlier;
         }

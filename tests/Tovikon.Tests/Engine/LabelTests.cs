@@ -11,16 +11,18 @@ public class LabelTests
 
     [Theory]
     [InlineData("one two three", 230f, "one two |three")]
-    [InlineData("あいうえお。かき", 205f, "あいうえ|お。かき")]
+    [InlineData("形を回そう。", 205f, "形を|回そう。")]
+    [InlineData("ライフが1つ減る", 205f, "ライフが|1つ減る")]
     [InlineData("あいうえ「お」", 205f, "あいうえ|「お」")]
     [InlineData("あいうレベル", 205f, "あいう|レベル")]
     [InlineData("あいうえ1つ", 205f, "あいうえ|1つ")]
-    [InlineData("あいうえおう。", 205f, "あいう|えおう。")]
-    [InlineData("あいうえおう", 205f, "あいうえお|う")]
+    [InlineData("形を見て良い。", 205f, "形を|見て良い。")]
     [InlineData("화살표를 누르세요", 260f, "화살표를 |누르세요")]
-    public void Lines_break_where_the_language_allows(string text, float width, string lines) => Scenario.Run(_ =>
+    [InlineData("形を見ている", 205f, "形を見てい|る", TextAlign.Left)]
+    [InlineData("あいうえ1つ", 205f, "あいうえ|1つ", TextAlign.Left)]
+    public void Lines_break_where_the_language_allows(string text, float width, string lines, TextAlign align = TextAlign.Center) => Scenario.Run(_ =>
     {
-        var label = Sized(new Label(text) { Wrap = true }, width, 0f);
+        var label = Sized(new Label(text) { Wrap = true, Align = align }, width, 0f);
         var broken = text.Index().GroupBy(letter => label.CharacterRect(letter.Index).Y, letter => letter.Item)
             .Select(line => string.Concat(line));
         Assert.Equal(lines, string.Join('|', broken));
