@@ -75,7 +75,22 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         CancelHide();
         if (TogglesOff(positionTrans))
             return;
+        DressRewardPanel(contentMessage, themeBG, isMidArrow);
+        ScaleIn();
+        PointAt(positionTrans, isOverlayUI, autoRotate, direction, isMidArrow);
+        foreach (var shown in listRewardObjectInMessage)
+            shown.Destroy();
+        listRewardObjectInMessage.Clear();
+        LayOutGrid(items, customSpacingOffset, materialName);
+        if (usePlusSign && gridLayout.Rows == 2 || contentMessage.Length > 0)
+        {
+            _rectTransformObjectBackground.RebuildLayout();
+            AfterLayout(contentMessage).Forget();
+        }
+    }
 
+    void DressRewardPanel(string contentMessage, int themeBG, bool isMidArrow)
+    {
         _ImgBG.Enabled = !isMidArrow;
         _ImgBGMid.Node.SetActive(isMidArrow);
         _textMessageObject.Text = contentMessage;
@@ -85,23 +100,15 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         gridLayout.Padding = gridLayout.Padding with { Top = 30f };
         _rectTransformObjectBackground.SetActive(false);
         _rectTransformObjectBackground.SetActive(true);
+    }
 
-        ScaleIn();
+    // The point is kept, so that the panel can be placed again once its size is known.
+    void PointAt(RectNode positionTrans, bool isOverlayUI, bool autoRotate, int direction, bool isMidArrow)
+    {
         var point = TargetPoint(positionTrans, isOverlayUI);
         (requestPoint, isMidArrowRequest, isOverlayRequest) = (point, isMidArrow, isOverlayUI);
         _rectTransformArrow.ScreenPosition = point.XY();
         CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction, isMidArrow);
-
-        foreach (var shown in listRewardObjectInMessage)
-            shown.Destroy();
-        listRewardObjectInMessage.Clear();
-
-        LayOutGrid(items, customSpacingOffset, materialName);
-        if (usePlusSign && gridLayout.Rows == 2 || contentMessage.Length > 0)
-        {
-            _rectTransformObjectBackground.RebuildLayout();
-            AfterLayout(contentMessage).Forget();
-        }
     }
 
     public void HideMessage()

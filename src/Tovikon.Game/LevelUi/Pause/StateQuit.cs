@@ -44,21 +44,34 @@ public sealed partial class StateQuit : GamePopup
 
     public override Task OnExitAsync(bool isAnim) => base.OnExitAsync(isAnim: false);
 
+    /// <summary>The first call, as the popup opens, shows what quitting loses; the next, from its button, quits.</summary>
     public void OnQuitClicked()
     {
         warningBox2.SetActive(false);
         if (quitClickCount == 0)
         {
             quitClickCount = 1;
-            warningBox2.SetActive(true);
-            starItem.SetActive(isOrdinaryLevel);
-            var crowded = customGridLayout.Node.Children.Count(row => row.ActiveSelf) > MostRowsInOneColumn;
-            customGridLayout.Node.Scale = crowded ? CrowdedScale : 1f;
-            customGridLayout.Columns = crowded ? 2 : 1;
+            ShowWhatIsLost();
             return;
         }
         AudioAdListener.OnRemoveIconAd?.Invoke();
         SetButtonsInteractable(false);
+        CountTheLoss();
+        ChangeState();
+    }
+
+    void ShowWhatIsLost()
+    {
+        warningBox2.SetActive(true);
+        starItem.SetActive(isOrdinaryLevel);
+        var crowded = customGridLayout.Node.Children.Count(row => row.ActiveSelf) > MostRowsInOneColumn;
+        customGridLayout.Node.Scale = crowded ? CrowdedScale : 1f;
+        customGridLayout.Columns = crowded ? 2 : 1;
+    }
+
+    // A quit counts as a lost level, in the lives, the streaks and the reports.
+    void CountTheLoss()
+    {
         var isUnlimited = Heart.isUnlimitHeartTime();
         if (!isUnlimited)
             Heart.IncreaseHeart(-1);
@@ -77,7 +90,6 @@ public sealed partial class StateQuit : GamePopup
         GameEventLog.TrackEventLevelEnd(
             success: false, GameEventLog.TimeToComplete, Clock.RemainTime, "quit", stars: 0,
             Manager.LastLevelStartPlacement, Manager.CurrentLevelDifficulty);
-        ChangeState();
     }
 
     public void ChangeState()
