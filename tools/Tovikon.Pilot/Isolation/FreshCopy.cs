@@ -10,6 +10,10 @@ namespace Tovikon.Pilot.Isolation;
 /// </summary>
 public sealed class FreshCopy : AssemblyLoadContext
 {
+    // The runtime uses an assembly's code compiled ahead of time only where that file is first loaded, and the process
+    // outside has loaded it already; so a copy that is kept loads each assembly through a link of its own.
+    readonly string? links = Unloads ? null : Path.Combine(Path.GetTempPath(), $"tovikon-copy-{Guid.NewGuid():N}");
+
     FreshCopy() : base(nameof(FreshCopy), isCollectible: Unloads) { }
 
     /// <summary>
@@ -57,6 +61,8 @@ public sealed class FreshCopy : AssemblyLoadContext
         });
         thread.Start();
         thread.Join();
+        if (copy.links != null && Directory.Exists(copy.links))
+            Directory.Delete(copy.links, recursive: true);
         if (copy.IsCollectible)
         {
             copy.Unload();
@@ -67,8 +73,18 @@ public sealed class FreshCopy : AssemblyLoadContext
         return result;
     }
 
-    protected override Assembly? Load(AssemblyName name) =>
-        IsOurs(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{name.Name}.dll")) : null;
+    protected override Assembly? Load(AssemblyName name)
+    {
+        if (!IsOurs(name))
+            return null;
+        var file = Path.Combine(AppContext.BaseDirectory, $"{name.Name}.dll");
+        if (links == null)
+            return LoadFromAssemblyPath(file);
+        var link = Path.Combine(Directory.CreateDirectory(links).FullName, Path.GetFileName(file));
+        if (!File.Exists(link))
+            File.CreateSymbolicLink(link, file);
+        return LoadFromAssemblyPath(link);
+    }
 
     static bool IsOurs(AssemblyName name) => name.Name?.StartsWith("Tovikon.", StringComparison.Ordinal) == true;
 
