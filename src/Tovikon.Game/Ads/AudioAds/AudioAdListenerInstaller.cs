@@ -25,6 +25,15 @@ public static class AudioAdListenerInstaller
 
     public static void Install()
     {
+        AnswerTheIntegration();
+        ReachTheIntegration();
+        GameRefManager.OnRebuildLevelComplete += OnCheckShowAd;
+        AdSDKObject.DoWorkAsync(() => FirebaseRemoteConfigMgr.fetchComplete, () => Integration.StartInitialisation?.Invoke());
+    }
+
+    // What the integration asks of the game: the level, the coins, whether ads were bought off, the remote values, and reports.
+    static void AnswerTheIntegration()
+    {
         var host = Integration.Host;
         host.CurrentLevel = GameData.GetCurrentDisplayLevel;
         host.Coins = GameData.GetCoin;
@@ -38,7 +47,11 @@ public static class AudioAdListenerInstaller
         };
         host.GetSessionFlag = () => GameEventLog.sessionFlag;
         host.SetSessionFlag = flag => GameEventLog.sessionFlag = flag;
+    }
 
+    // What the game asks of the integration, through the listener that the rest of the game knows.
+    static void ReachTheIntegration()
+    {
         AudioAdListener.OnRemoveIconAd = () =>
         {
             Log.Debug("Audio ad remove icon");
@@ -50,15 +63,12 @@ public static class AudioAdListenerInstaller
                 }
                 catch (Exception)
                 {
+                    // Taking the icon away is only tidying up: a failure there must not reach the screen that asked.
                 }
             });
         };
         AudioAdListener.IsIconAdPlaying = () => Integration.IsIconAdPlaying;
         AudioAdListener.OnSetUid2 = Integration.SetUid2;
-
-        AdSDKObject.DoWorkAsync(() => FirebaseRemoteConfigMgr.fetchComplete, () => Integration.StartInitialisation?.Invoke());
-        GameRefManager.OnRebuildLevelComplete += OnCheckShowAd;
-
         AudioAdListener.IsInitialized += () => Integration.IsInitialized;
         AudioAdListener.RequestAd += Integration.RequestAd;
         AudioAdListener.AbleToShowAudioAds += AbleToShowAudioAds;
