@@ -53,15 +53,15 @@ public sealed partial class MergeGameController
     }
 
     /// <summary>Lets a booster enter the screen over the dark cover, and then act.</summary>
-    static void PlayOnHud(SplineThenAnimatorSequence sequence, string sound, Action then)
+    void PlayOnHud(SplineThenAnimatorSequence sequence, string sound, Action then)
     {
         sequence.Node.SetActive(true);
         sequence.Node.BringToFront();
-        Hud.SetActiveBlackScreen(true, false, StateGame.BlackScreenAlpha, StateGame.BlackScreenSeconds, Ease.Linear);
+        LevelControl.ControlGameplayUI(true);
         sequence.Play(sound, () =>
         {
             sequence.Node.SetActive(false);
-            Hud.SetActiveBlackScreen(false, false, StateGame.BlackScreenAlpha, StateGame.BlackScreenSeconds, Ease.Linear);
+            LevelControl.ControlGameplayUI(false);
             then();
         });
     }

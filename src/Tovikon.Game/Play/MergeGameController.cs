@@ -132,6 +132,9 @@ public sealed partial class MergeGameController : Component, IBoardHost
 
     void IBoardHost.OnBoardCleared() => StartRoutine(ReportWin());
 
+    void IBoardHost.DarkenInterface(bool dark) =>
+        Hud.SetActiveBlackScreen(dark, false, StateGame.BlackScreenAlpha, StateGame.BlackScreenSeconds, Ease.Linear);
+
     protected override void BuildLayout()
     {
         LevelControl = Node.AddChild(new Node("Board")).Add(new LevelController(this));

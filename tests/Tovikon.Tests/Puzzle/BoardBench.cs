@@ -68,6 +68,8 @@ sealed class BoardBench : IBoardHost
 
     public void OnBoardCleared() => Wins++;
 
+    public void DarkenInterface(bool dark) { }
+
     public void Move(Arrow arrow)
     {
         if (!Board.TryTap(arrow, out var outcome, out var motion))

@@ -22,6 +22,9 @@ public interface IBoardHost
 
     /// <summary>No arrow is left. It may be told more than once.</summary>
     void OnBoardCleared();
+
+    /// <summary>Darkens the level's interface, so that what plays over the board stands out, or clears it again.</summary>
+    void DarkenInterface(bool dark);
 }
 
 /// <summary>The gesture that a tutorial is teaching; the others are held back meanwhile.</summary>

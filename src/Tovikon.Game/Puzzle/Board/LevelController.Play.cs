@@ -28,6 +28,9 @@ public sealed partial class LevelController
         AudioSystem.PlaySFX("revive", 1f);
     }
 
+    /// <summary>Darkens the level's interface behind what a booster plays over the board, or clears it.</summary>
+    public void ControlGameplayUI(bool dark) => host.DarkenInterface(dark);
+
     public static ArrowState CloneArrowState(ArrowState state) => new()
     {
         Id = state.Id,

@@ -180,9 +180,12 @@ public sealed partial class LevelController(IBoardHost host) : Component
     {
         VoxelModel = model;
         Database.CellSize = CurrentSurfaceLevelData.CellSize;
-        levelScale.ApplyScale(Database.CellSize, CurrentSurfaceCellSize);
+        RecalculateScaledValues();
         InvalidateSurfaceArrowPathBuilder();
     }
+
+    /// <summary>Sizes the pipes, grid and guides to the level's cells.</summary>
+    public void RecalculateScaledValues() => levelScale.ApplyScale(Database.CellSize, CurrentSurfaceCellSize);
 
     Bounds BuildFlatBoard(SurfaceLevelModelContext context)
     {

@@ -36,12 +36,16 @@ public sealed partial class MultiBlockOrbitCamera
     {
         foreach (var touch in Touches.All)
         {
-            if (touch.Phase == TouchPhase.Began && Pointers.IsOverInterface(touch.FingerId))
+            if (touch.Phase == TouchPhase.Began && IsPointerOverUI(touch.Position, touch.FingerId))
                 _uiBlockedFingerIds.Add(touch.FingerId);
             else if (touch.Phase == TouchPhase.Began)
                 _uiBlockedFingerIds.Remove(touch.FingerId);
         }
     }
+
+    public static bool IsPointerOverUI(Vector2 screenPoint, int fingerId) => RayCastController.IsPointerOverUI(screenPoint, fingerId);
+
+    public static bool IsPointerOverUI(Vector2 screenPoint) => RayCastController.IsPointerOverUI(screenPoint, fingerId: -1);
 
     bool IsOnBoard(Touch touch) => !_uiBlockedFingerIds.Contains(touch.FingerId);
 

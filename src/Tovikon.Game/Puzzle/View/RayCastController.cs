@@ -35,6 +35,10 @@ public sealed class RayCastController(LevelController board, Camera targetCamera
         return hit?.Node.GetInParents<Arrow>() ?? board.ArrowOnCellAt(ray, hit);
     }
 
+    /// <summary>Whether the interface has this finger, or anything at this place of the screen; a finger below 0 is not asked.</summary>
+    public static bool IsPointerOverUI(Vector2 screenPoint, int fingerId) =>
+        (fingerId >= 0 && Pointers.IsOverInterface(fingerId)) || Pointers.IsOverInterface(screenPoint);
+
     protected override void OnCreate()
     {
         Layers.Define(Arrow.LayerName);
@@ -57,7 +61,7 @@ public sealed class RayCastController(LevelController board, Camera targetCamera
     {
         if (touch.Phase == TouchPhase.Began)
         {
-            pending = Pointers.IsOverInterface(touch.FingerId) ? null : new Press(touch.FingerId, touch.Position, Clock.UnscaledTime);
+            pending = IsPointerOverUI(touch.Position, touch.FingerId) ? null : new Press(touch.FingerId, touch.Position, Clock.UnscaledTime);
             return;
         }
         if (pending is not { } press || press.FingerId != touch.FingerId)
