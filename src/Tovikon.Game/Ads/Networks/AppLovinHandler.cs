@@ -201,6 +201,7 @@ public sealed class AppLovinHandler() : AdProviderHandler(AdProvider.AppLovinMAX
         }
         catch (ServiceException)
         {
+            // Without the analytics id the network is told no user id; its ads work the same.
         }
     }
 
