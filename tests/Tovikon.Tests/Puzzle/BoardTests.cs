@@ -137,13 +137,19 @@ public class BoardTests
     });
 
     [Fact]
-    public void A_second_arrow_under_one_id_sends_the_first_back_to_the_pool() => Scenario.Run(static game =>
-    {
-        var arrows = new BoardBench(game, BoardBench.Cube()).Board.Arrows;
-        var registry = new ArrowTrackingService();
-        registry.RegisterArrow(arrows[0].Node, "a");
-        registry.RegisterArrow(arrows[1], "a");
-        Assert.False(arrows[0].Node.ActiveInTree);
-        Assert.Equal([arrows[1]], registry.GetAllActiveArrows());
-    });
+    public void The_registry_pools_the_older_arrow_of_an_id_and_all_of_them_at_once_keeping_their_ids() =>
+        Scenario.Run(static game =>
+        {
+            var arrows = new BoardBench(game, BoardBench.Cube()).Board.Arrows;
+            var registry = new ArrowTrackingService();
+            registry.RegisterArrow(arrows[0].Node, "a");
+            registry.RegisterArrow(arrows[1], "a");
+            Assert.False(arrows[0].Node.ActiveInTree);
+            Assert.Equal([arrows[1]], registry.GetAllActiveArrows());
+
+            registry.RegisterArrow(arrows[2], "b");
+            registry.DespawnAllArrows();
+            Assert.False(registry.HasAnyActiveArrow());
+            Assert.True(registry.ContainsArrow("a") && registry.ContainsArrow("b"));
+        });
 }
