@@ -1,11 +1,13 @@
 using System.Reflection;
+using System.Reflection.Metadata;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
+using System.Text.Json;
 
 namespace Tovikon.Pilot.Isolation;
 
 /// <summary>
-/// A private copy of every Tovikon assembly. The game keeps its state in statics, so code that runs in a copy
+/// A private copy of every Tovikon assembly, and of the assertions. The game keeps its state in statics, so code that runs in a copy
 /// starts from nothing and disturbs nobody.
 /// </summary>
 public sealed class FreshCopy : AssemblyLoadContext
@@ -22,8 +24,13 @@ public sealed class FreshCopy : AssemblyLoadContext
     /// </summary>
     public static bool Unloads { get; set; } = true;
 
+    // So many copies that were let go may wait for the collector: each holds a few hundred of the system's memory maps.
+    const int WaitingAtMost = 16;
+
     // Kept by the copy of this class that starts the others, which is the one outside every copy.
     static readonly List<WeakReference> letGo = [];
+    static readonly Lock collecting = new();
+    static int heldAfterCollecting;
 
     /// <summary>
     /// How many copies that were let go are still in memory: none should be, once the collector has had its rounds. Code in a
@@ -66,18 +73,60 @@ public sealed class FreshCopy : AssemblyLoadContext
         if (copy.IsCollectible)
         {
             copy.Unload();
+            ForgetAccessors();
             lock (letGo)
                 letGo.Add(new WeakReference(copy));
+            CollectWhenManyWait();
         }
         failure?.Throw();
         return result;
     }
 
+    // The collector sees only the heap, not the code and the runtime's records of a copy outside it, so copies that were let
+    // go wait for a full collection, which may not come for many stories: a run of stories side by side piled them up to
+    // the system's limit of memory maps, and died. Once a few wait, they are collected. What is still held after that
+    // (running stories, or a leak, which the soak tells) does not count towards the next time, or every story would wait.
+    static void CollectWhenManyWait()
+    {
+        lock (letGo)
+        {
+            letGo.RemoveAll(copy => !copy.IsAlive);
+            if (letGo.Count < heldAfterCollecting + WaitingAtMost)
+                return;
+        }
+        if (!collecting.TryEnter())
+            return;
+        try
+        {
+            // A copy goes in steps: its scout is finalised, that lets the runtime free its records, and then its objects go.
+            for (var round = 0; round < 3; round++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+            lock (letGo)
+                heldAfterCollecting = letGo.Count(copy => copy.IsAlive);
+        }
+        finally
+        {
+            collecting.Exit();
+        }
+    }
+
+    // The serializer keeps what it built to reach the members of the types that it read for a second after their last use,
+    // and lets go only when it is used again: that would hold the copy until another copy reads a file, and the last one
+    // for good. It is told to let go now, in the way that it is told when running code is replaced.
+    static void ForgetAccessors()
+    {
+        foreach (var handler in typeof(JsonSerializer).Assembly.GetCustomAttributes<MetadataUpdateHandlerAttribute>())
+            handler.HandlerType.GetMethod("ClearCache", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)?.Invoke(null, [null]);
+    }
+
     protected override Assembly? Load(AssemblyName name)
     {
-        if (!IsOurs(name))
-            return null;
         var file = Path.Combine(AppContext.BaseDirectory, $"{name.Name}.dll");
+        if (!IsOurs(name) && !(KeepsCachesByType(name) && File.Exists(file)))
+            return null;
         if (links == null)
             return LoadFromAssemblyPath(file);
         var link = Path.Combine(Directory.CreateDirectory(links).FullName, Path.GetFileName(file));
@@ -87,6 +136,10 @@ public sealed class FreshCopy : AssemblyLoadContext
     }
 
     static bool IsOurs(AssemblyName name) => name.Name?.StartsWith("Tovikon.", StringComparison.Ordinal) == true;
+
+    // The test framework's assertions remember, for good, what they learnt of every type that they compared or formatted:
+    // shared, they would hold every copy whose story asserted. Each copy has its own, which goes with it.
+    static bool KeepsCachesByType(AssemblyName name) => name.Name == "xunit.v3.assert";
 
     Module TwinOf(Module module) => LoadFromAssemblyName(module.Assembly.GetName()).ManifestModule;
 
