@@ -231,14 +231,7 @@ public sealed class TMS_AddressableCoreDownload : Component
         Action? onDownloadStartTracking, Action<bool, float, string>? onDownloadCompletedTracking)
     {
         if (keys.Count == 0)
-        {
-            if (!await Deliver(bundle, groups, isInvokeAction, onDownloadCompletedTracking: null, seconds: 0f))
-                return false;
-            if (isInvokeAction)
-                OnCompletionEventAction?.Invoke(bundle, true);
-            return true;
-        }
-
+            return await DeliverWhatIsHere(bundle, groups, isInvokeAction);
         onDownloadStartTracking?.Invoke();
         var started = Clock.Realtime;
         if (!Outside.Web.IsReachable)
@@ -266,6 +259,16 @@ public sealed class TMS_AddressableCoreDownload : Component
         foreach (var group in groups.Where(group => group.parentObjectList is not [_, ..]))
             group.isDownloaded = true;
         onDownloadCompletedTracking?.Invoke(true, Seconds(started), "");
+        if (isInvokeAction)
+            OnCompletionEventAction?.Invoke(bundle, true);
+        return true;
+    }
+
+    // Nothing is left to download: what the device holds is delivered, and no download is reported.
+    async Task<bool> DeliverWhatIsHere(TMS_AddressableBundle bundle, List<RemoteGroupData> groups, bool isInvokeAction)
+    {
+        if (!await Deliver(bundle, groups, isInvokeAction, onDownloadCompletedTracking: null, seconds: 0f))
+            return false;
         if (isInvokeAction)
             OnCompletionEventAction?.Invoke(bundle, true);
         return true;

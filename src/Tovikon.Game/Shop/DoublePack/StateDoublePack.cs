@@ -76,6 +76,14 @@ public sealed partial class StateDoublePack : GamePopup
                 LightScaleAnim();
         }
         var neverSawAnAd = GameData.HasNotShownInterBefore();
+        MakeRoomForBanner(neverSawAnAd);
+        saleTagLabel.Saying(Words.Of("sale_tag", SaleAmount));
+        BackButton = neverSawAnAd ? buttonCloseWithText : limitedAdPanel.ActiveSelf ? adLimitedCloseButton : buttonClose;
+    }
+
+    // A player who has never seen an ad gets the banner and a close button with words, and the packs move to make room.
+    void MakeRoomForBanner(bool neverSawAnAd)
+    {
         buttonClose.Node.SetActive(!neverSawAnAd);
         adLimitedCloseButton.Node.SetActive(!neverSawAnAd);
         buttonCloseWithText.Node.SetActive(neverSawAnAd);
@@ -84,8 +92,6 @@ public sealed partial class StateDoublePack : GamePopup
         noAdPack.AnchoredPosition = _originalLongPack + new Vector2(0f, offset);
         noAd1Pack.AnchoredPosition = _originalShortPack + new Vector2(0f, offset);
         noAd2Pack.AnchoredPosition = noAd3Pack.AnchoredPosition = new Vector2(-_originalLongPack.X, _originalLongPack.Y + offset);
-        saleTagLabel.Saying(Words.Of("sale_tag", SaleAmount));
-        BackButton = neverSawAnAd ? buttonCloseWithText : limitedAdPanel.ActiveSelf ? adLimitedCloseButton : buttonClose;
     }
 
     public void OnBoughtDoublePack()
