@@ -7,8 +7,10 @@ namespace Tovikon.Desktop;
 public sealed class FramePacer
 {
     readonly Stopwatch watch = Stopwatch.StartNew();
-    TimeSpan lastStep;
-    TimeSpan nextStep = Interval;
+
+    // The first step is due at once, as one of the usual length: a launch waits for nothing.
+    TimeSpan lastStep = -Interval;
+    TimeSpan nextStep;
 
     static TimeSpan Interval => TimeSpan.FromSeconds(1.0 / Math.Clamp(Screen.TargetFrameRate, 1, FrameLoop.StepsPerSecond));
 

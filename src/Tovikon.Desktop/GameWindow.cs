@@ -19,14 +19,13 @@ public sealed unsafe class GameWindow : IDisposable
     readonly SDL_Window* window;
     readonly SDL_GLContextState* context;
 
-    public GameWindow(SKSizeI? wantedSize)
+    /// <param name="size">As <see cref="ConnectToDisplay"/> answered.</param>
+    public GameWindow(SKSizeI size)
     {
-        ConnectToDisplay();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
-        var size = wantedSize ?? SizeForDisplay();
         window = SDL_CreateWindow(App.Name, size.Width, size.Height, Flags);
         context = window == null ? null : SDL_GL_CreateContext(window);
         if (context == null)
@@ -100,7 +99,8 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    static void ConnectToDisplay()
+    /// <summary>Starts SDL's video, and answers the window's size: the one wanted, or else the most that the display has room for.</summary>
+    public static SKSizeI ConnectToDisplay(SKSizeI? wantedSize)
     {
         SDL_SetAppMetadata(App.Name, App.Version, App.Name.ToLowerInvariant());
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
@@ -109,6 +109,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0"u8);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || FellBackToNoDisplay())
             throw Refusal($"{App.Name} needs a display, and none was found.");
+        return wantedSize ?? SizeForDisplay();
 
         static bool FellBackToNoDisplay() =>
             SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER));

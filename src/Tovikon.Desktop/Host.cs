@@ -4,13 +4,13 @@ using Tovikon.Services;
 namespace Tovikon.Desktop;
 
 /// <summary>Runs the game in a window, from launch to the last save.</summary>
-public sealed class Host(GameWindow window, Compositor compositor)
+public sealed class Host(GameWindow window, Compositor compositor, FramePacer pacer)
 {
     static readonly TimeSpan BackgroundNap = TimeSpan.FromSeconds(0.25);
     static readonly Backdrop Surround = new(Color.Rgb(0x1E2159), Color.Rgb(0x12143C)) { SpeckCount = 90 };
 
     readonly EventPump events = new(window);
-    readonly FramePacer pacer = new();
+    bool isShown;
 
     public static void Run(LaunchOptions options)
     {
@@ -23,14 +23,36 @@ public sealed class Host(GameWindow window, Compositor compositor)
         Sprites.PrepareAll().Forget();
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
-        using var window = new GameWindow(options.WindowSize);
-        using var compositor = window.MakeCompositor();
-        compositor.Surround = Surround;
-        Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}, drawn by {compositor.Device}.");
-        ScreenCapture.Source = () => compositor.Capture(new Stage(window.Stage.Area.Width, window.Stage.Area.Height));
-        SystemServices.Connect();
-        AudioDevice.Open();
-        new Host(window, compositor).Play();
+        var size = GameWindow.ConnectToDisplay(options.WindowSize);
+        var pacer = new FramePacer();
+        (GameWindow? window, Compositor? compositor) = (null, null);
+        try
+        {
+            // The loading view is made before the window. Another thread draws its first picture while this one makes the
+            // window and the compositor, and whatever that picture does not need waits until it is shown.
+            Game.GameApp.Launch();
+            FrameLoop.Step(pacer.WaitForStep());
+            bool isDrawn;
+            using (var picture = FirstPicture.Draw(new Stage(size.Width, size.Height), Surround))
+            {
+                window = new GameWindow(size);
+                compositor = window.MakeCompositor();
+                compositor.Surround = Surround;
+                isDrawn = compositor.DrawToWindow(picture, window.Stage);
+            }
+            new Host(window, compositor, pacer).Play(isDrawn);
+        }
+        catch (Exception exception) when (exception is not LaunchException)
+        {
+            Log.Error("The game has stopped.", exception);
+            throw new LaunchException($"{App.Name} had to stop; its log is in {App.DataFolder}.");
+        }
+        finally
+        {
+            FrameLoop.End();
+            compositor?.Dispose();
+            window?.Dispose();
+        }
     }
 
     // A second signal is let through, so that a game which hangs can still be stopped.
@@ -40,26 +62,17 @@ public sealed class Host(GameWindow window, Compositor compositor)
         App.RequestQuit();
     }
 
-    void Play()
+    void Play(bool isFirstPictureDrawn)
     {
-        try
-        {
-            Game.GameApp.Launch();
+        if (isFirstPictureDrawn)
+            Present();
+        Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}, drawn by {compositor.Device}.");
+        ScreenCapture.Source = () => compositor.Capture(new Stage(window.Stage.Area.Width, window.Stage.Area.Height));
+        SystemServices.Connect();
+        AudioDevice.Open();
+        Log.Guard(() => window.SetIcon(Sprites.Get("app_icon")));
+        while (!App.QuitRequested)
             RunFrame();
-            Log.Info("The first frame is shown.");
-            Log.Guard(() => window.SetIcon(Sprites.Get("app_icon")));
-            while (!App.QuitRequested)
-                RunFrame();
-        }
-        catch (Exception exception)
-        {
-            Log.Error("The game has stopped.", exception);
-            throw new LaunchException($"{App.Name} had to stop; its log is in {App.DataFolder}.");
-        }
-        finally
-        {
-            FrameLoop.End();
-        }
     }
 
     void RunFrame()
@@ -76,7 +89,15 @@ public sealed class Host(GameWindow window, Compositor compositor)
         if (!Screen.NeedsRedraw)
             return;
         compositor.DrawToWindow(window.Stage);
-        Screen.MarkDrawn();
+        Present();
+    }
+
+    void Present()
+    {
         window.Present();
+        Screen.MarkDrawn();
+        if (!isShown)
+            Log.Info("The first frame is shown.");
+        isShown = true;
     }
 }

@@ -26,7 +26,7 @@ public sealed record Backdrop(Color Top, Color Bottom)
         return texture;
     }
 
-    void Paint(SKCanvas canvas, float width, float height)
+    internal void Paint(SKCanvas canvas, float width, float height)
     {
         using var gradient = SKShader.CreateLinearGradient(
             default, new SKPoint(0, height), [Top.ToSkia(), Bottom.ToSkia()], SKShaderTileMode.Clamp);

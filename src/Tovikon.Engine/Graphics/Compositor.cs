@@ -47,6 +47,22 @@ public sealed class Compositor : IDisposable
 
     public void DrawToWindow(Stage stage) => Draw(WindowFramebuffer, stage);
 
+    /// <summary>
+    /// Shows a picture that was drawn on the CPU for a window of this size, which needs none of the painters. Answers false
+    /// for one that could not be drawn or was drawn for another size: then the next <see cref="DrawToWindow"/> draws anew.
+    /// </summary>
+    public bool DrawToWindow(FirstPicture picture, Stage stage)
+    {
+        if (picture.Stage != stage || picture.Pixels is not { } pixels)
+            return false;
+        gl.Reset();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, WindowFramebuffer);
+        using var texture = new GpuTexture(gl, stage.WindowSize);
+        texture.Upload(pixels);
+        pictures.Draw(texture, SKRectI.Create(stage.WindowSize), isOpaque: true);
+        return true;
+    }
+
     /// <summary>Draws where nobody sees it, and returns only when the picture is done: for measuring.</summary>
     public void DrawOffscreen(Stage stage)
     {

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tovikon.Game;
 using Tovikon.Pilot.Pictures;
 
 namespace Tovikon.Tests.Graphics;
@@ -124,6 +125,27 @@ public class CompositorTests
                 box.Mesh.Apply();
                 game.Compositor.DrawOffscreen(new Stage(Width, Width));
             }
+        }
+    });
+
+    [Fact]
+    public void The_first_picture_of_a_launch_is_drawn_on_the_cpu_as_the_compositor_would_unless_a_camera_shows() => Scenario.Run(static game =>
+    {
+        var surround = game.Compositor.Surround = new(Blue, Red) { SpeckCount = 40 };
+        CameraAt(10);
+        Box(default, new(2), Red);
+        using (var seen = FirstPicture.Draw(new Stage(Width, 2 * Width), surround))
+            Assert.Null(seen.Pixels);
+
+        // The launch's wallpaper hides the scene.
+        GameApp.Launch();
+        game.Frames();
+        foreach (var stage in (Stage[])[new(Width, 192), new(300, 192)])
+        {
+            using var expected = game.Compositor.Capture(stage);
+            using var first = FirstPicture.Draw(stage, surround);
+            var differing = expected.Pixels.Zip(first.Pixels!.Pixels).Count(pair => pair.First != pair.Second);
+            Assert.True(differing == 0, $"{differing} pixels differ at {stage.WindowSize}.");
         }
     });
 

@@ -46,12 +46,20 @@ sealed class GpuTexture : IDisposable
     }
 
     /// <summary>Fills the texture with a drawing, whose top row comes first.</summary>
-    public unsafe void Paint(Action<SKCanvas> draw)
+    public void Paint(Action<SKCanvas> draw)
     {
         using var bitmap = new SKBitmap(Format(Size));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        draw(canvas);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            draw(canvas);
+        }
+        Upload(bitmap);
+    }
+
+    /// <summary>Fills the texture with pixels of its own size, in <see cref="Format"/>, whose top row comes first.</summary>
+    public unsafe void Upload(SKBitmap bitmap)
+    {
         Bind();
         gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, 0, (uint)Size.Width, (uint)Size.Height,
             PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetPixels());

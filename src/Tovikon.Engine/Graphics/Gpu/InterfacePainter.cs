@@ -29,13 +29,19 @@ sealed partial class InterfacePainter : IDisposable
         context.ResetContext();
         if (surface == null || wrapped != (framebuffer, stage.WindowSize))
             surface = Wrap(framebuffer, stage.WindowSize);
-        var (canvas, area) = (surface.Canvas, stage.Area);
-        canvas.ResetMatrix();
+        surface.Canvas.ResetMatrix();
+        Draw(surface.Canvas, stage, layer);
+        context.Flush();
+        gl.Reset();
+    }
+
+    /// <summary>Draws the interface onto the stage's place in a canvas of the window's size, whose y points down.</summary>
+    public static void Draw(SKCanvas canvas, Stage stage, UiLayer layer)
+    {
+        var area = stage.Area;
         canvas.Translate(area.Left, area.Top);
         canvas.Scale((float)area.Width / Screen.Width, (float)area.Height / Screen.Height);
         UiRenderer.Draw(canvas, layer);
-        context.Flush();
-        gl.Reset();
     }
 
     public void Dispose()
