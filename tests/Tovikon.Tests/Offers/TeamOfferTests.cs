@@ -51,7 +51,7 @@ public sealed class TeamOfferTests
             Assert.Equal((purchase, ViewID.Home), (Offer.GetCountBoughtBundle(0), ViewManager.I.CurrentView));
             Assert.True(PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm));
             Assert.Contains(PopupManager.Instance.GetPopup<PopupShopConfirm>(PopupID.ShopConfirm)!.Node.GetAllInChildren<Label>(),
-                static label => label.PlainText == "6000");
+                static label => label.PlainText == "6,000");
             game.Tap("Collect").Seconds(0.1f).Until(() => !ResourcesAnimationController.IsPlaying && !game.IsShielded);
             game.Tap("ShopTab").Seconds(1f);
         }

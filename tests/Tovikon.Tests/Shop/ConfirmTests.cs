@@ -37,7 +37,7 @@ public sealed class ConfirmTests
         var before = GameData.GetCoin();
         ShopContentControllerGrant();
         var popup = game.Open<PopupShopConfirm>(PopupID.ShopConfirm);
-        Assert.Contains(popup.Node.GetAllInChildren<Label>(), label => label.Text == $"{GameData.GetCoin() - before}");
+        Assert.Contains(popup.Node.GetAllInChildren<Label>(), label => label.Text == $"{GameData.GetCoin() - before:N0}");
         game.Seconds(0.5f).Tap("Collect").Seconds(0.5f);
 
         Assert.Equal(1, told);

@@ -29,7 +29,7 @@ public static class TooltipRewards
         var isTime = IsTimeBased(name);
         return new TooltipItemInfo(
             SpriteOf(name),
-            isTime ? FormatMinutes(gift.countGift) : gift.countGift.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            isTime ? FormatMinutes(gift.countGift) : gift.countGift.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
             IsTimeBased: isTime,
             ShowX2Icon: name.Contains("OTime", StringComparison.Ordinal),
             IsFrame: name.Contains("frame", StringComparison.OrdinalIgnoreCase));

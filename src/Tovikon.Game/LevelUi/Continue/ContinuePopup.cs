@@ -121,7 +121,7 @@ public abstract partial class ContinuePopup : GamePopup
         txtCoinContinueFree.Node.SetActive(false);
         var option = _continueOption!;
         txtCoinContinueDescription.Saying(Gained(option.CoinContinue.TimeGained, option.CoinContinue.TimeStamp));
-        buttonContinueCoin.Price.Text = $"{_coinToContinue}";
+        buttonContinueCoin.Price.Text = $"{_coinToContinue:N0}";
         txtAdsContinueDescription.Saying(Gained(option.VideoContinue.TimeGained, option.VideoContinue.TimeStamp));
         buttonContinueAds.Node.SetActive(option.VideoContinue.AllowVideo);
     }

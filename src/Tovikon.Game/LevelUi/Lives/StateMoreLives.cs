@@ -71,7 +71,7 @@ public sealed partial class StateMoreLives : GamePopup
             (coinGetMoreLives, liveToAdd) = (AllLivesPrice, Maximum);
             refillQuantity.Text = $"+{liveToAdd}";
         }
-        coinGetLives.Price.Text = $"{coinGetMoreLives}";
+        coinGetLives.Price.Text = $"{coinGetMoreLives:N0}";
     }
 
     public void CheckCoinGetLives()

@@ -28,7 +28,7 @@ public sealed partial class StateSpeedUpBooster : GamePopup
     {
         config = FirebaseRemoteConfigMgr.SpeedBoosterConfigValue;
         buttonAd.Node.SetActive(config.RewardAdEnable);
-        coinText.Text = $"{config.CoinPrice}";
+        coinText.Text = $"{config.CoinPrice:N0}";
     }
 
     public void OnAdClick()

@@ -39,7 +39,7 @@ public sealed partial class StateBuyBooster : GamePopup
         description.Saying(info.description_localization_id);
         icon.Sprite = info.icon;
         coinAmountBoosters.Saying(Words.Of("common_button_boosters", $"{amount}"));
-        coinToBuy.Text = $"{price}";
+        coinToBuy.Text = $"{price:N0}";
         (coin, _boosterInfo, buyAction, closeAction, BoosterType) = (price, info, buy, close, type);
         AdjustPanelBoosterRT();
         AdjustAnchorPositionIcon();

@@ -15,7 +15,7 @@ public sealed partial class RewardItem : Component
         eventRewardItem.SetActive(isDoubleCollect);
         normalRewardItem.SetActive(!isDoubleCollect);
         rewardCount.Text = limitedCount.Text = TimeText(count);
-        normalCount.Text = $"{prefixCharacterForAmountReward}{count}";
+        normalCount.Text = $"{prefixCharacterForAmountReward}{count:N0}";
         nonRibbonCount.Text = isCoin ? $"{count}" : normalCount.Text;
 
         var isBare = !isTime && dontUseRibbonForNormal;

@@ -63,7 +63,7 @@ public sealed partial class BearOfferBannerController : BannerController
         var bundle = Table.tiers[tier];
         _userTier = tier;
         saleText.Saying(Words.Of("sale_tag", bundle.saleAmount.ToString()));
-        coinText.Text = bundle.coinAmount.ToString();
+        coinText.Text = $"{bundle.coinAmount:N0}";
         freezeText.Text = $"x{bundle.freezeAmount}";
         magnetText.Text = $"x{bundle.magnetAmount}";
         freezeReward.SetActive(bundle.freezeAmount > 0);

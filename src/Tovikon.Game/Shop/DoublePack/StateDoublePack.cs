@@ -153,7 +153,7 @@ public sealed partial class StateDoublePack : GamePopup
 
     public void UpdateSuccessPanelReward(int coins, int magnet, int freeze, int compass, int growth)
     {
-        rewardCoinCount.Text = coins.ToString();
+        rewardCoinCount.Text = $"{coins:N0}";
         rewardMagnetCount.Text = $"x{magnet}";
         rewardFreezeCount.Text = $"x{freeze}";
         rewardCompassCount.Text = $"x{compass}";

@@ -33,7 +33,7 @@ public sealed partial class PopupShopConfirm
         var shown = lines.Where(static line => line.Amount > 0).ToArray();
         foreach (var (art, amount, suffix) in shown)
         {
-            var text = suffix == "" && art != RewardArt.Coin ? $"x{amount}" : $"{amount}{suffix}";
+            var text = suffix == "" && art != RewardArt.Coin ? $"x{amount}" : $"{amount:N0}{suffix}";
             rewardHolder.Holding(Kit.RewardTile(art, Words.Literal(text), TileSize));
         }
         rewardHolder.SetActive(shown.Length > 0);
