@@ -75,6 +75,9 @@ public partial class Node(string name = "") : SceneObject
         SyncActive();
     }
 
+    /// <summary>Makes room for so many children, so that taking that many in later allocates nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public void BringToFront() => SiblingIndex = int.MaxValue;
 
     public void SendToBack() => SiblingIndex = 0;

@@ -150,7 +150,9 @@ public static partial class AudioSystem
         return null;
     }
 
-    static Stack<Node> PoolOf(string sound) => sfxPool.TryGetValue(sound, out var pool) ? pool : sfxPool[sound] = new Stack<Node>();
+    // No more than so many of a name play at once, so a pool with room for them all never grows in play.
+    static Stack<Node> PoolOf(string sound) =>
+        sfxPool.TryGetValue(sound, out var pool) ? pool : sfxPool[sound] = new Stack<Node>(MAX_SAME_SOUND_INSTANCES);
 
     static Node Spawn(string name, sfxCtrl player) => sfxGo!.AddChild(new Node(name).With(player));
 

@@ -1,10 +1,14 @@
 namespace Tovikon.Game.Core.Pools;
 
-/// <summary>Reuses the nodes that come and go often, with one pool for each template.</summary>
+/// <summary>
+/// Reuses the nodes that come and go often, with one pool for each template. Room to take back every node is made when
+/// it is made, with the level, so that taking one back in play allocates nothing.
+/// </summary>
 public sealed class GPoolManager : SingletonMono<GPoolManager>
 {
     readonly OrderedDictionary<NodeTemplate, ObjectPool> m_Pools = [];
     readonly List<Node> m_Buffer = [];
+    int m_Made;
 
     /// <summary>An active instance at the top of the world.</summary>
     [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(template))]
@@ -17,7 +21,9 @@ public sealed class GPoolManager : SingletonMono<GPoolManager>
         }
         if (!m_Pools.TryGetValue(template, out var pool))
             m_Pools[template] = pool = new ObjectPool(template);
-        var node = pool.Get();
+        var node = pool.Get(out var made);
+        if (made)
+            Node.ReserveChildren(++m_Made);
         node.SetParent(null, keepWorldPlace: true);
         node.SetActive(true);
         return node;
@@ -31,8 +37,9 @@ public sealed class GPoolManager : SingletonMono<GPoolManager>
     {
         if (!node.Exists())
             return;
-        foreach (var pool in m_Pools.Values)
+        for (var i = 0; i < m_Pools.Count; i++)
         {
+            var pool = m_Pools.GetAt(i).Value;
             if (pool.Check(node))
             {
                 DespawnAndReset(pool, node);
@@ -76,12 +83,14 @@ public sealed class GPoolManager : SingletonMono<GPoolManager>
     {
         readonly Stack<Node> _objectPool = new();
         readonly HashSet<Node> _spawned = [];
+        int _made;
 
-        public Node Get()
+        public Node Get(out bool made)
         {
             Node? node;
             while (_objectPool.TryPop(out node) && !node.Exists())
                 continue;
+            made = node == null;
             node ??= Create();
             _spawned.Add(node);
             return node;
@@ -102,6 +111,10 @@ public sealed class GPoolManager : SingletonMono<GPoolManager>
             return buffer;
         }
 
-        Node Create() => template.Build();
+        Node Create()
+        {
+            _objectPool.EnsureCapacity(++_made);
+            return template.Build();
+        }
     }
 }
