@@ -22,9 +22,16 @@ public abstract class StandIn
         if (RoundTripSeconds > 0f)
             await Wait.UnscaledSeconds(RoundTripSeconds, token);
         await Wait.While(() => Trouble == Trouble.Stall, token);
-        if (Outside.IsOffline)
-            throw new ServiceException("There is no connection.");
-        if (Trouble == Trouble.Fail)
-            throw new ServiceException("The service failed.");
+        if (Fault is { } fault)
+            throw new ServiceException(fault);
     }
+
+    /// <summary>The wait of <see cref="RoundTrip"/> as a step, for a request that is asked once a frame whether it is back.</summary>
+    internal Step BeginRoundTrip() => Step.UnscaledSeconds(RoundTripSeconds);
+
+    /// <summary>Whether a request whose round trip began as <paramref name="roundTrip"/> is back, as <see cref="RoundTrip"/> tells.</summary>
+    internal bool IsBack(Step roundTrip) => roundTrip.IsOver && Trouble != Trouble.Stall;
+
+    /// <summary>Why a request fails once it is back: the device is offline, or the stand-in was told to fail; null if neither.</summary>
+    internal string? Fault => Outside.IsOffline ? "There is no connection." : Trouble == Trouble.Fail ? "The service failed." : null;
 }

@@ -25,7 +25,8 @@ public readonly struct Step
 
     internal IEnumerator<Step>? Nested => subject as IEnumerator<Step>;
 
-    internal bool IsOver => kind switch
+    /// <summary>Whether a routine that yielded this would go on now.</summary>
+    public bool IsOver => kind switch
     {
         Kind.Frame => Clock.Frame >= due,
         Kind.Scaled => Clock.ScaledSeconds + Tolerance >= due,

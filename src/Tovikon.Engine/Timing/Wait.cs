@@ -39,9 +39,12 @@ public static class Wait
     public static async Task WithTimeout(this Task task, float seconds)
     {
         if (!await Until(() => task.IsCompleted, seconds))
-            throw new TimeoutException($"No answer within {seconds} s.");
+            throw new TimeoutException(NoAnswerWithin(seconds));
         await task;
     }
+
+    /// <summary>What a time-out of so many seconds reports.</summary>
+    public static string NoAnswerWithin(float seconds) => $"No answer within {seconds} s.";
 
     /// <summary>Lets a task run on unattended. Its failure is logged; its cancellation is not.</summary>
     public static async void Forget(this Task task)

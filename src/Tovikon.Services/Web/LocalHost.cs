@@ -14,17 +14,20 @@ public sealed class LocalHost : StandIn
     internal async Task<WebAnswer> Serve(WebQuery query, CancellationToken token)
     {
         await RoundTrip(token);
-        var answer = query.Url[Address.Length..].Split('?')[0] switch
-        {
-            "" => WebAnswer.FromServer(Ok),
-            WebAddresses.GeolocationPath => WebAnswer.FromServer(Ok, """{"query":"127.0.0.1"}"""),
-            WebAddresses.PingPath => WebAnswer.FromServer(Ok, "pong"),
-            WebAddresses.ExchangeRatePath when !query.Headers.ContainsKey("Authorization") => WebAnswer.FromServer(Unauthorized),
-            WebAddresses.ExchangeRatePath when SaveFile.ReadText(App.ContentPath("config", "DefaultExchangeRates.json")) is { } rates =>
-                WebAnswer.FromServer(Ok, rates),
-            _ => WebAnswer.FromServer(NotFound),
-        };
+        var answer = Answer(query);
         answer.Headers["date"] = Clock.UtcNow.ToString("R");
         return answer;
     }
+
+    /// <summary>What the host answers to the query once its round trip is over, less the time.</summary>
+    internal WebAnswer Answer(WebQuery query) => query.Url[Address.Length..].Split('?')[0] switch
+    {
+        "" => WebAnswer.FromServer(Ok),
+        WebAddresses.GeolocationPath => WebAnswer.FromServer(Ok, """{"query":"127.0.0.1"}"""),
+        WebAddresses.PingPath => WebAnswer.FromServer(Ok, "pong"),
+        WebAddresses.ExchangeRatePath when !query.Headers.ContainsKey("Authorization") => WebAnswer.FromServer(Unauthorized),
+        WebAddresses.ExchangeRatePath when SaveFile.ReadText(App.ContentPath("config", "DefaultExchangeRates.json")) is { } rates =>
+            WebAnswer.FromServer(Ok, rates),
+        _ => WebAnswer.FromServer(NotFound),
+    };
 }

@@ -16,8 +16,7 @@ public sealed class WebClient : IWeb
         using var abandon = CancellationTokenSource.CreateLinkedTokenSource(token);
         try
         {
-            var isLocal = !IsReachable || query.Url.StartsWith(LocalHost.Address, StringComparison.Ordinal);
-            return await (isLocal ? Local.Serve(query, abandon.Token) : Send(query, abandon.Token)).WithTimeout(query.TimeoutSeconds);
+            return await (IsLocal(query) ? Local.Serve(query, abandon.Token) : Send(query, abandon.Token)).WithTimeout(query.TimeoutSeconds);
         }
         catch (TimeoutException exception)
         {
@@ -30,9 +29,19 @@ public sealed class WebClient : IWeb
         }
     }
 
+    public WebPing Ping(WebQuery query) => new ClientPing(this, query);
+
+    internal bool IsLocal(WebQuery query) => !IsReachable || query.Url.StartsWith(LocalHost.Address, StringComparison.Ordinal);
+
     static async Task<WebAnswer> Send(WebQuery query, CancellationToken token)
     {
         await Wait.NextFrame(token);
+        return await Exchange(query, token);
+    }
+
+    /// <summary>The request itself, on whatever thread calls it: it touches nothing of the game.</summary>
+    internal static async Task<WebAnswer> Exchange(WebQuery query, CancellationToken token)
+    {
         using var request = new HttpRequestMessage(HttpMethod.Get, query.Url);
         foreach (var (name, value) in query.Headers)
         {
@@ -51,7 +60,7 @@ public sealed class WebClient : IWeb
     }
 
     // The last three are how an address that makes no sense is refused.
-    static bool IsConnectionFault(Exception exception) => exception
+    internal static bool IsConnectionFault(Exception exception) => exception
         is ServiceException or HttpRequestException or IOException
         or UriFormatException or InvalidOperationException or NotSupportedException;
 }

@@ -78,6 +78,23 @@ public class TrustedTimeTests
         Assert.Equal(new DateTime(1994, 11, 15, 8, 12, 31), TimeServerManager.CurrentDateTime, HeaderPrecision);
     });
 
+    [Fact]
+    public void Over_real_http_the_probe_passes_a_refusing_site_by_for_the_next_one() => Scenario.Run(static game =>
+    {
+        using var refusing = new LoopbackServer(status: 503);
+        using var answering = new LoopbackServer();
+        SaveFile.WriteJson(App.DataPath(WebAddresses.FileName),
+            new { timeSites = new[] { "not an address", refusing.Address, answering.Address } });
+        var changes = new List<(bool, string?)>();
+
+        DataServices.Start();
+        ConnectivityManager.Instance!.pingInterval = 1f;
+        ConnectivityManager.Instance.AddConnectivityListener((isConnected, reason) => changes.Add((isConnected, reason)));
+        game.UntilInRealTime(() => ConnectivityManager.IsOnline);
+
+        Assert.Equal([(true, null)], changes);
+    });
+
     [Theory]
     [InlineData(" pong\n", 200, true)]
     [InlineData("Pong", 200, false)]

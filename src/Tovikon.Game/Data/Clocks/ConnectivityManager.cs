@@ -17,6 +17,10 @@ public sealed class ConnectivityManager : Component
     int _serverIndex;
     Routine? probe;
 
+    // One ping for each address, made for the web client that sends them, so that probing makes no garbage.
+    WebPing?[] pings = [];
+    (IWeb Web, string[] Urls, float Interval) pingsFor;
+
     /// <summary>Raised with the new state and, on going offline, the reason.</summary>
     public event Action<bool, string?>? OnConnectivityChange;
 
@@ -62,11 +66,11 @@ public sealed class ConnectivityManager : Component
     {
         while (true)
         {
-            if (pingUrl.ElementAtOrDefault(_serverIndex) is { Length: > 0 } url)
+            if (PingAt(_serverIndex) is { } ping)
             {
-                var request = Outside.Web.Get(new WebQuery(url, MathF.Ceiling(pingInterval)) { KeepsBody = false }, Lifetime);
-                yield return request;
-                SetConnected(request.Result.IsSuccess, request.Result.Error);
+                ping.Send(Lifetime);
+                yield return Step.Until(ping.Answered);
+                SetConnected(ping.IsSuccess, ping.Error);
             }
             else
             {
@@ -79,12 +83,27 @@ public sealed class ConnectivityManager : Component
         }
     }
 
-    // A listener that throws must not take the probe down with it.
+    WebPing? PingAt(int index)
+    {
+        if (pingsFor != (Outside.Web, pingUrl, pingInterval))
+            (pings, pingsFor) = (new WebPing?[pingUrl.Length], (Outside.Web, pingUrl, pingInterval));
+        if (index >= pings.Length || pingUrl[index] is not { Length: > 0 } url)
+            return null;
+        return pings[index] ??= Outside.Web.Ping(new WebQuery(url, MathF.Ceiling(pingInterval)) { KeepsBody = false });
+    }
+
     void SetConnected(bool connected, string? reason)
     {
         if (connected == IsConnected)
             return;
         IsConnected = connected;
+        TellListeners(connected, reason);
+    }
+
+    // A listener that throws must not take the probe down with it. Apart, so that a probe whose outcome stays the same
+    // makes no closure.
+    void TellListeners(bool connected, string? reason)
+    {
         foreach (var listener in Delegate.EnumerateInvocationList(OnConnectivityChange))
             Log.Guard(() => listener(connected, reason));
     }
