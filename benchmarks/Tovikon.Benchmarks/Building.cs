@@ -27,7 +27,7 @@ static class Building
     static Action<GamePilot> BuildLargest(List<double> times, List<double> hintTimes) => game =>
     {
         var (builds, hints) = (new Samples(times), new Samples(hintTimes));
-        var largest = Frames.LargestLevel();
+        var largest = GamePilot.LargestLevel();
         game.StartAtLevel(largest).Seconds(1f);
         var level = LevelDatabase.Main.GetLevel(largest - 1);
         var board = MergeGameController.Instance.LevelControl;

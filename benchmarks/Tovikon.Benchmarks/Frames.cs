@@ -39,14 +39,6 @@ static class Frames
         yield return Limits.Of("escape_alloc_bytes", measures[4], "B");
     }
 
-    /// <summary>The level whose arrows cover the most cells.</summary>
-    public static int LargestLevel()
-    {
-        var levels = LevelDatabase.Main.Levels;
-        var largest = levels.Index().MaxBy(level => level.Item.ArrowsDef.Sum(arrow => arrow?.Cells.Count ?? 0));
-        return largest.Index + 1;
-    }
-
     /// <summary>Draws the screen where nobody sees it, and waits until the picture is done.</summary>
     public static void Draw(GamePilot game)
     {
@@ -73,7 +65,7 @@ static class Frames
     static Action<GamePilot> Orbit(List<double> frameTimes, List<double> stepTimes, double[] measures) => game =>
     {
         var (frames, steps) = (new Samples(frameTimes), new Samples(stepTimes));
-        game.StartAtLevel(LargestLevel()).Seconds(1f);
+        game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
         var measuring = false;
         game.FrameStepped += step =>
         {

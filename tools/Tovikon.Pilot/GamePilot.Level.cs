@@ -3,6 +3,7 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.View;
 using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Shell.Startup;
@@ -17,6 +18,14 @@ public sealed partial class GamePilot
     const float ScreenMargin = 20f;
 
     public LevelController Board => MergeGameController.Instance.LevelControl;
+
+    /// <summary>The shipped level whose arrows cover the most cells, by the number that the player sees.</summary>
+    public static int LargestLevel()
+    {
+        var levels = LevelDatabase.Main.Levels;
+        var largest = levels.Index().MaxBy(level => level.Item.ArrowsDef.Sum(arrow => arrow?.Cells.Count ?? 0));
+        return largest.Index + 1;
+    }
 
     /// <summary>
     /// Launches the game if need be, and starts a level with no popup before it and no booster tutorial in it: the boosters of

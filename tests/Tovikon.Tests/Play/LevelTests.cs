@@ -15,3 +15,50 @@ public class LevelTests
         Assert.Equal((level + 1, 3, 1), (GameData.GetCurrentDisplayLevel(), GameRefManager.I.NumOfStar, GameData.GetCurrentWinStreak()));
     });
 }
+
+public class LevelGarbageTests
+{
+    const long Finger = 7;
+
+    // The first escape runs every path of one once. After it, turning the board for longer than the connection probe's
+    // interval, and every frame of later escapes up to the one that takes the arrow off the board, allocate nothing. The
+    // tap's own frame builds the slide, and is not counted.
+    [Fact]
+    public void Turning_the_largest_level_and_letting_arrows_go_make_no_garbage() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
+        var garbage = new List<string>();
+        LetOneGo(null);
+
+        Touches.QueueDown(Finger, Screen.Center);
+        game.Frames();
+        for (var frame = 0; frame < 7 * FrameLoop.StepsPerSecond; frame++)
+        {
+            Touches.QueueMove(Finger, Screen.Center + Vector2.UnitX * (MathF.Sin(frame / 40f) * 300f));
+            Step("turning", frame);
+        }
+        Touches.QueueUp(Finger, Screen.Center);
+        game.Frames(10);
+
+        for (var escape = 1; escape <= 4; escape++)
+            LetOneGo($"escape {escape}");
+        Assert.Empty(garbage);
+
+        void LetOneGo(string? counted)
+        {
+            var arrow = game.Board.Arrows.First(game.Board.ArrowRules.CanArrowEscape);
+            game.TapArrow(arrow);
+            Assert.True(arrow.IsAnimating);
+            for (var frame = 0; arrow.IsAnimating; frame++)
+                Step(counted, frame);
+        }
+
+        void Step(string? counted, int frame)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frames();
+            if (counted != null && GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
+                garbage.Add($"{counted}, frame {frame}: {bytes} B");
+        }
+    });
+}
