@@ -39,9 +39,6 @@ public static class Maths
 
     public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, 2 * length) - length);
 
-    /// <summary>The shortest signed turn between two angles, in degrees.</summary>
-    public static float DeltaAngle(float from, float to) => Repeat(to - from + 180f, 360f) - 180f;
-
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) <= 1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)) + float.Epsilon;
 

@@ -65,9 +65,6 @@ public sealed class Camera : Component
     /// <summary>Where a world point shows, in the space of a node of the interface.</summary>
     public Vector2 WorldToLocal(Vector3 world, RectNode node) => node.ToLocalPoint(WorldToScreen(world).XY().WithZ()).XY();
 
-    /// <summary>The world point that lies at a depth behind the pivot of a node of the interface.</summary>
-    public Vector3 NodeToWorld(RectNode node, float depth) => ScreenToWorld(node.Position.XY(), depth);
-
     protected override void OnEnable() => active.Insert(active.FindLastIndex(other => other.Order <= Order) + 1, this);
 
     protected override void OnDisable() => active.Remove(this);

@@ -120,13 +120,6 @@ public partial class Node
 
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Rotations.Look(target - Position, up);
 
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var turn = Rotations.AngleAxis(degrees, axis);
-        Position = point + turn.Rotate(Position - point);
-        Rotation = Quaternion.Normalize(turn * Rotation);
-    }
-
     private protected bool Change<T>(ref T stored, T value) where T : IEquatable<T>
     {
         if (stored.Equals(value))

@@ -51,13 +51,6 @@ public sealed class Spline
         return Vector3.Lerp(samples[i], samples[i + 1], Maths.InverseLerp(distances[i], distances[i + 1], fraction * Length));
     }
 
-    /// <summary>The unit direction of travel at a fraction of the length.</summary>
-    public Vector3 DirectionAt(float fraction)
-    {
-        var i = SampleBefore(fraction);
-        return (samples[i + 1] - samples[i]).Normalized();
-    }
-
     static Vector3 At(Vector3[] points, int index) => points[Math.Clamp(index, 0, points.Length - 1)];
 
     int SampleBefore(float fraction)

@@ -46,8 +46,6 @@ public sealed class RecyclingList(ListDirection direction = ListDirection.TopToB
             pool.Idle.Push(Build(pool));
     }
 
-    public bool HasPool(string name) => pools.ContainsKey(name);
-
     /// <summary>Shows so many items. Those not seen yet are assumed to have the default size, or with 0 that of the first one seen.</summary>
     public void Init(int count, Func<int, RectNode?> provideItem, float defaultItemSize = 0f)
     {

@@ -17,13 +17,6 @@ public static class Layouts
     /// <summary>Lays out this node and all under it at once, in view or not, for code that needs the sizes now.</summary>
     public static void RebuildLayout(this Node node) => Run(node.GetAllInChildren<LayoutDriver>(), force: true);
 
-    /// <summary>The size that the node's layout element, group or graphic asks for, or else the size that it has.</summary>
-    public static float ContentSize(this RectNode box, Axis axis)
-    {
-        Sweep++;
-        return Measure(box, axis);
-    }
-
     public static void Resize(this RectNode box, Axis axis, float size)
     {
         if (MathF.Abs(box.Size.On(axis) - size) > Hair)
