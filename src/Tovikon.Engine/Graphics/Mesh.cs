@@ -4,7 +4,7 @@ namespace Tovikon.Engine.Graphics;
 
 /// <summary>
 /// Triangles. Fill the lists and call <see cref="Apply"/>; clearing and refilling them every frame makes no garbage.
-/// Normals, colours and uvs are each either empty or one for every position. Winding means nothing.
+/// Normals, face normals, colours and uvs are each either empty or one for every position. Winding means nothing.
 /// </summary>
 public sealed class Mesh(string name = "")
 {
@@ -13,6 +13,12 @@ public sealed class Mesh(string name = "")
     public List<Vector3> Positions { get; } = [];
 
     public List<Vector3> Normals { get; } = [];
+
+    /// <summary>
+    /// For a curved surface, the normal of the flat face that it rounds off. A glossy material shines on what turns away from
+    /// it, and with none on what turns away from the axes.
+    /// </summary>
+    public List<Vector3> FaceNormals { get; } = [];
 
     public List<Color> Colors { get; } = [];
 
@@ -36,17 +42,19 @@ public sealed class Mesh(string name = "")
             return;
         Positions.Clear();
         Normals.Clear();
+        FaceNormals.Clear();
         Colors.Clear();
         Uvs.Clear();
         Indices.Clear();
         Apply();
     }
 
-    /// <summary>Makes room for this many vertices, with normals and colours, and indices, so that filling up to them makes no garbage.</summary>
+    /// <summary>Makes room for this many vertices, with normals, face normals and colours, and indices, so that filling up to them makes no garbage.</summary>
     public void Reserve(int vertices, int indices)
     {
         Grow(Positions, vertices);
         Grow(Normals, vertices);
+        Grow(FaceNormals, vertices);
         Grow(Colors, vertices);
         Grow(Indices, indices);
 

@@ -1,6 +1,7 @@
 namespace Tovikon.Game.Render;
 
-public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal);
+/// <param name="Face">The normal of the flat face that the surface here rounds off; on a flat face, its own normal.</param>
+public readonly record struct MeshVertex(Vector3 Position, Vector3 Normal, Vector3 Face);
 
 /// <summary>Collects the faces of one arrow, and then hands them to its mesh in one piece so that the mesh is sized once.</summary>
 public sealed class MeshWriter
@@ -30,14 +31,23 @@ public sealed class MeshWriter
         (Color, isSmooth) = (color, smoothShading);
     }
 
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal) => work.AddTriangle(a, b, c, normal);
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
+    {
+        work.AddTriangle(a, b, c, normal);
+        work.FaceNormals.AddRange(normal, normal, normal);
+    }
 
-    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal) => work.AddQuad(a, b, c, d, normal);
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
+    {
+        work.AddQuad(a, b, c, d, normal);
+        work.FaceNormals.AddRange(normal, normal, normal, normal);
+    }
 
     /// <summary>A piece of a curved surface: shaded by its corners' own normals, or as a facet by the one normal.</summary>
     public void AddCurvedQuad(in MeshVertex a, in MeshVertex b, in MeshVertex c, in MeshVertex d, Vector3 facetNormal)
     {
         work.AddQuad(a.Position, b.Position, c.Position, d.Position, facetNormal);
+        work.FaceNormals.AddRange(a.Face, b.Face, c.Face, d.Face);
         if (isSmooth)
             (work.Normals[^4], work.Normals[^3], work.Normals[^2], work.Normals[^1]) = (a.Normal, b.Normal, c.Normal, d.Normal);
     }
@@ -50,6 +60,8 @@ public sealed class MeshWriter
         work.Positions.AddRange(rim);
         while (work.Normals.Count < work.Positions.Count)
             work.Normals.Add(normal);
+        while (work.FaceNormals.Count < work.Positions.Count)
+            work.FaceNormals.Add(normal);
         for (var k = 1; k < rim.Length; k++)
             work.Indices.AddRange(first, first + k, first + k + 1);
     }
@@ -67,6 +79,7 @@ public sealed class MeshWriter
         mesh.Clear();
         mesh.Positions.AddRange(work.Positions);
         mesh.Normals.AddRange(work.Normals);
+        mesh.FaceNormals.AddRange(work.FaceNormals);
         mesh.Colors.AddRange(work.Colors);
         mesh.Indices.AddRange(work.Indices);
         mesh.Apply();

@@ -16,7 +16,7 @@ public class PipeGeometryTests
         var mesh = Shapes.Pipe(cells, new ArrowSettingsData { BodyCrossSectionBevelScale = bevel }).Mesh();
 
         Assert.Equal((vertices, triangles), (mesh.Positions.Count, mesh.TriangleCount));
-        Assert.Equal((vertices, vertices), (mesh.Normals.Count, mesh.Colors.Count));
+        Assert.Equal((vertices, vertices, vertices), (mesh.Normals.Count, mesh.FaceNormals.Count, mesh.Colors.Count));
     });
 
     [Theory]

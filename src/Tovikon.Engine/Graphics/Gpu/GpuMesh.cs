@@ -8,7 +8,7 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
 {
     readonly uint vertexArray = gl.GenVertexArray();
     readonly uint indexBuffer = gl.GenBuffer();
-    readonly uint[] attributeBuffers = [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()];
+    readonly uint[] attributeBuffers = [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()];
     readonly FacingTriangles facing = new(mesh);
     (int Version, SurfaceShader.Variant Variant)? uploadedVertices;
     (int Version, Vector4? Eye)? uploadedIndices;
@@ -41,6 +41,7 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
         Upload(1, mesh.Normals, variant.Shading != Shading.Unlit);
         Upload(2, mesh.Colors, variant.IsTinted);
         Upload(3, mesh.Uvs, variant.IsTextured);
+        Upload(4, mesh.FaceNormals, variant.HasFaceNormals);
     }
 
     unsafe void Upload<T>(uint attribute, List<T> values, bool isUsed) where T : unmanaged

@@ -16,8 +16,10 @@ sealed class SurfaceShader : ShaderProgram
         layout(location = 1) in vec3 normalIn;
         layout(location = 2) in vec4 tintIn;
         layout(location = 3) in vec2 uvIn;
+        layout(location = 4) in vec3 faceNormalIn;
         uniform mat4 toClip;
         out vec3 normal;
+        out vec3 faceNormal;
         out vec4 tint;
         out vec2 uv;
 
@@ -25,6 +27,7 @@ sealed class SurfaceShader : ShaderProgram
         {
             gl_Position = toClip * vec4(position, 1.0);
             normal = normalIn;
+            faceNormal = faceNormalIn;
             tint = tintIn;
             uv = vec2(uvIn.x, 1.0 - uvIn.y);
         }
@@ -38,6 +41,7 @@ sealed class SurfaceShader : ShaderProgram
         uniform vec3 toGloss;
         uniform sampler2D image;
         in vec3 normal;
+        in vec3 faceNormal;
         in vec4 tint;
         in vec2 uv;
         out vec4 pixel;
@@ -56,9 +60,15 @@ sealed class SurfaceShader : ShaderProgram
             c.rgb *= mix(shade, vec3(1.0), light * mix(vec3(1.0, 0.85, 0.0), vec3(1.0), light));
         #endif
         #ifdef GLOSSY
-            // The gloss and the lip keep to the rounded edges, whose normals lie between the mesh's axes: flat tops never bleach.
+            // The gloss and the lip keep to the rounded edges: flat tops and the walls beside them never bleach. Their normals
+            // lie between the face that they round off and the wall, or else between the mesh's axes.
             vec3 n = normalize(normal);
+        #ifdef FACE_NORMALS
+            float along = abs(dot(n, normalize(faceNormal)));
+            float rounded = 1.0 - smoothstep(0.78, 0.97, max(along, sqrt(max(0.0, 1.0 - along * along))));
+        #else
             float rounded = 1.0 - smoothstep(0.78, 0.97, max(abs(n.x), max(abs(n.y), abs(n.z))));
+        #endif
             float facing = dot(n, toGloss);
             c.rgb *= mix(shade, vec3(1.0), smoothstep(-0.75 + 0.5 * rounded, 0.6, facing));
             c.rgb = mix(c.rgb, vec3(1.0), rounded * (0.2 * smoothstep(0.2, 0.6, facing) + 0.36 * smoothstep(0.7, 0.93, facing)));
@@ -101,15 +111,21 @@ sealed class SurfaceShader : ShaderProgram
     }
 
     /// <summary>What a material asks for and its mesh can supply.</summary>
-    public readonly record struct Variant(Shading Shading, bool IsTinted, bool IsTextured)
+    public readonly record struct Variant(Shading Shading, bool IsTinted, bool IsTextured, bool HasFaceNormals)
     {
         public string Definitions => $"#define {Shading.ToString().ToUpperInvariant()}\n"
             + (IsTinted ? "#define TINTED\n" : "")
-            + (IsTextured ? "#define TEXTURED\n" : "");
+            + (IsTextured ? "#define TEXTURED\n" : "")
+            + (HasFaceNormals ? "#define FACE_NORMALS\n" : "");
 
-        public static Variant For(Material material, Mesh mesh) => new(
-            mesh.Normals.Count > 0 ? material.Shading : Shading.Unlit,
-            material.UsesVertexColors && mesh.Colors.Count > 0,
-            material.Texture != null && mesh.Uvs.Count > 0);
+        public static Variant For(Material material, Mesh mesh)
+        {
+            var shading = mesh.Normals.Count > 0 ? material.Shading : Shading.Unlit;
+            return new(
+                shading,
+                material.UsesVertexColors && mesh.Colors.Count > 0,
+                material.Texture != null && mesh.Uvs.Count > 0,
+                shading == Shading.Glossy && mesh.FaceNormals.Count > 0);
+        }
     }
 }

@@ -76,8 +76,9 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
         AddTop(from, to, radius);
         AddCrossSectionSideWalls(from, to, radius);
         mesh.AddCurvedQuad(
-            new(to.LeftBottom, -to.Normal), new(from.LeftBottom, -from.Normal),
-            new(from.RightBottom, -from.Normal), new(to.RightBottom, -to.Normal), -ResolveSegmentNormal(from.Normal, to.Normal));
+            new(to.LeftBottom, -to.Normal, to.Normal), new(from.LeftBottom, -from.Normal, from.Normal),
+            new(from.RightBottom, -from.Normal, from.Normal), new(to.RightBottom, -to.Normal, to.Normal),
+            -ResolveSegmentNormal(from.Normal, to.Normal));
     }
 
     void AddTop(in CrossSection from, in CrossSection to, float radius)
@@ -95,10 +96,10 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
     void AddCrossSectionSideWalls(in CrossSection from, in CrossSection to, float radius)
     {
         mesh.AddCurvedQuad(
-            new(from.LeftBottom, -from.Side), from.LeftTop.OnWall(radius), to.LeftTop.OnWall(radius), new(to.LeftBottom, -to.Side),
-            -from.Side);
+            new(from.LeftBottom, -from.Side, from.Normal), from.LeftTop.OnWall(radius), to.LeftTop.OnWall(radius),
+            new(to.LeftBottom, -to.Side, to.Normal), -from.Side);
         mesh.AddCurvedQuad(
-            new(from.RightBottom, from.Side), new(to.RightBottom, to.Side), to.RightTop.OnWall(radius), from.RightTop.OnWall(radius),
-            from.Side);
+            new(from.RightBottom, from.Side, from.Normal), new(to.RightBottom, to.Side, to.Normal), to.RightTop.OnWall(radius),
+            from.RightTop.OnWall(radius), from.Side);
     }
 }

@@ -7,16 +7,16 @@ namespace Tovikon.Game.Render;
 public readonly record struct RimPoint(Vector3 Position, Vector3 Up, Vector3 Outward)
 {
     /// <summary>Where the face ends once the edge is rounded.</summary>
-    public MeshVertex OnFace(float radius) => new(Position - Outward * radius, Up);
+    public MeshVertex OnFace(float radius) => new(Position - Outward * radius, Up, Up);
 
     /// <summary>Where the wall ends once the edge is rounded.</summary>
-    public MeshVertex OnWall(float radius) => new(Position - Up * radius, Outward);
+    public MeshVertex OnWall(float radius) => new(Position - Up * radius, Outward, Up);
 
     /// <summary>A point of the quarter circle that rounds the edge: on the face at 0, on the wall at 1.</summary>
     public MeshVertex SampleFilletPoint(float radius, float t01)
     {
         var normal = SampleFilletOutwardNormal(t01);
-        return new MeshVertex(Position + (normal - Outward - Up) * radius, normal);
+        return new MeshVertex(Position + (normal - Outward - Up) * radius, normal, Up);
     }
 
     public Vector3 SampleFilletOutwardNormal(float t01)
