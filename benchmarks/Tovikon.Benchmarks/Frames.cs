@@ -1,5 +1,6 @@
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Pilot.Isolation;
 
 namespace Tovikon.Benchmarks;
 
@@ -27,6 +28,9 @@ static class Frames
 
     public static IEnumerable<Figure> MeasureOrbit()
     {
+        // A player's frames run code compiled ahead of time, and only a copy that stays loaded does. A copy that can be
+        // unloaded compiles each method when it is first called, and makes its texts then, in the middle of a frame.
+        FreshCopy.Unloads = false;
         var (frameTimes, stepTimes, measures) = (new List<double>(MeasuredFrames), new List<double>(MeasuredFrames), new double[5]);
         Scenario.Run(Orbit(frameTimes, stepTimes, measures));
         var (frames, steps) = (new Samples(frameTimes), new Samples(stepTimes));
