@@ -11,6 +11,7 @@ public sealed class AutoShowController : Component
 {
     const int PopupsPerFlow = 2;
     const int PopupsPerFlowAfterWin = 3;
+    const int FramesBeforeFirstItemAtLaunch = 2;
 
     static int _pauseRequests;
 
@@ -91,6 +92,11 @@ public sealed class AutoShowController : Component
                 High = Pass(AutoShowPriority.High, hasInternet),
                 Normal = Pass(AutoShowPriority.Normal, hasInternet),
             };
+            // At launch, home is entered and the loading cover lifted in heavy frames of their own: the first popup opens after
+            // them, in a frame that bears only the popup. On a return home it must not wait, or it would open over what the
+            // way home opened, such as the confirmation of a purchase.
+            if (trigger == AutoShowTrigger.OnOpenGame)
+                await Wait.Frames(FramesBeforeFirstItemAtLaunch, token);
             if (!await RunCriticalPassAsync(flow, token) && !await RunHighPassAsync(flow, token))
                 await RunNormalPassAsync(flow, token);
         }
