@@ -1,3 +1,4 @@
+using System.Net;
 using System.Runtime.InteropServices;
 using Tovikon.Services;
 
@@ -8,8 +9,6 @@ public static class Utilities
 {
     const int LettersInAlphabet = 26;
 
-    static readonly Vector3 LumaWeights = new(0.299f, 0.587f, 0.114f);
-
     /// <summary>Opens a mail to support, with room to write above the facts that they will ask for.</summary>
     public static void SendEmail(string subject, string userId, bool adsRemoved) =>
         OpenMail(subject, $"\nUser ID: {userId}\nAds Status: {(adsRemoved ? "Disable" : "Enable")}");
@@ -19,10 +18,14 @@ public static class Utilities
     {
         var body = $"\n\n\n\n\n\nApp name: {App.Name}\nVersion: {App.Version}\nLanguage: {App.Locale}"
             + $"\nModel: {RuntimeInformation.OSArchitecture}\nOS: {RuntimeInformation.OSDescription}{moreFacts}";
-        App.OpenLink($"mailto:{AppIdentity.Current.SupportAddress}?subject={MyEscapeURL(subject)}&body={MyEscapeURL(body)}");
+        App.OpenLink(MailLink(subject, body));
     }
 
-    public static string MyEscapeURL(string text) => Uri.EscapeDataString(text);
+    public static string MailLink(string subject, string body) =>
+        $"mailto:{AppIdentity.Current.SupportAddress}?subject={MyEscapeURL(subject)}&body={MyEscapeURL(body)}";
+
+    /// <summary>Escapes the text as a web form would, but writes a space as "%20" and not as "+".</summary>
+    public static string MyEscapeURL(string text) => WebUtility.UrlEncode(text).Replace("+", "%20", StringComparison.Ordinal);
 
     public static string GetUDID() => DeviceId.Current;
 
@@ -32,11 +35,7 @@ public static class Utilities
 
     public static Color CreateRandomColor() => new(Chance.Value, Chance.Value, Chance.Value);
 
-    public static Color ConvertToGrayScale(Color color)
-    {
-        var grey = Vector3.Dot(color.ToVector().AsVector3(), LumaWeights);
-        return new Color(grey, grey, grey, color.A);
-    }
+    public static Color ConvertToGrayScale(Color color) => color.Drained();
 
     /// <summary>A spreadsheet's column name: 1 is A, and 27 is AA.</summary>
     public static string IntToLetters(int number) =>

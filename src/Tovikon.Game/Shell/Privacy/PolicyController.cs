@@ -38,7 +38,7 @@ public sealed partial class PolicyController : Component
 
     public void SendEmail() => FeedbackMail.Open($"{App.Name} - Privacy Policy Question", FeedbackMail.Facts(full: false));
 
-    public static string MyEscapeURL(string text) => FeedbackMail.Escape(text);
+    public static string MyEscapeURL(string text) => Utilities.MyEscapeURL(text);
 
     public float ConvertScreenToGameWorld(float value) => value * ReferenceHeight / Screen.Height;
 

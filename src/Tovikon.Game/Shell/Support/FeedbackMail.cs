@@ -1,4 +1,3 @@
-using System.Net;
 using System.Runtime.InteropServices;
 
 namespace Tovikon.Game.Shell.Support;
@@ -17,11 +16,5 @@ public static class FeedbackMail
         return full ? $"{facts}\nSystem version: {SystemVersion}\nUser ID: {userId}\nCurrent Level: {level}" : facts;
     }
 
-    public static string Link(string subject, string body) =>
-        $"mailto:{AppIdentity.Current.SupportAddress}?subject={Escape(subject)}&body={Escape(body)}";
-
-    public static void Open(string subject, string body) => App.OpenLink(Link(subject, body));
-
-    /// <summary>Escapes the text as a web form would, but writes a space as "%20" and not as "+".</summary>
-    public static string Escape(string text) => WebUtility.UrlEncode(text).Replace("+", "%20", StringComparison.Ordinal);
+    public static void Open(string subject, string body) => App.OpenLink(Utilities.MailLink(subject, body));
 }
