@@ -8,6 +8,7 @@ namespace Tovikon.Engine.Text;
 public class Label : Graphic
 {
     const int ShrinkingSteps = 6;
+    const int BalancingSteps = 7;
 
     Letter[]? letters;
     (TextMetrics Metrics, TextLayout? Layout) natural;
@@ -117,7 +118,7 @@ public class Label : Graphic
     {
         get
         {
-            var fitting = new Fitting(Natural, Room, Wrap, MinFontSize);
+            var fitting = new Fitting(Natural, Room, Wrap, MinFontSize, Align);
             if (fitted.Layout == null || fitted.Fitting != fitting)
                 fitted = (fitting, Fit(fitting.Room));
             return fitted.Layout;
@@ -169,7 +170,27 @@ public class Label : Graphic
         natural = default;
     }
 
-    TextLayout Fit(Vector2 room)
+    TextLayout Fit(Vector2 room) => Balanced(Shrunk(room));
+
+    // A centred text of several lines is set as narrow as keeps their number, so that its last line is not a word or two by itself.
+    TextLayout Balanced(TextLayout layout)
+    {
+        if (!Wrap || Align != TextAlign.Center || layout.Lines.Count < 2 || layout.CutsAWord)
+            return layout;
+        var shrink = layout.FontSize / FontSize;
+        var (narrow, wide) = (layout.Size.X / layout.Lines.Count, layout.Size.X);
+        for (var step = 0; step < BalancingSteps; step++)
+        {
+            var middle = (narrow + wide) / 2;
+            if (new TextLayout(Letters, Metrics, shrink, middle) is var tried && tried.Lines.Count == layout.Lines.Count && !tried.CutsAWord)
+                (wide, layout) = (middle, tried);
+            else
+                narrow = middle;
+        }
+        return layout;
+    }
+
+    TextLayout Shrunk(Vector2 room)
     {
         var best = Natural.Fits(room) || !Wrap ? Natural : LayOut(1f);
         if (IsGood(best) || !(MinFontSize < FontSize))
@@ -192,5 +213,5 @@ public class Label : Graphic
         bool IsGood(TextLayout layout) => layout.Fits(room) && !layout.CutsAWord;
     }
 
-    readonly record struct Fitting(TextLayout Natural, Vector2 Room, bool Wrap, float? MinFontSize);
+    readonly record struct Fitting(TextLayout Natural, Vector2 Room, bool Wrap, float? MinFontSize, TextAlign Align);
 }

@@ -23,10 +23,18 @@ public class LabelTests
     public void Lines_break_where_the_language_allows(string text, float width, string lines, TextAlign align = TextAlign.Center) => Scenario.Run(_ =>
     {
         var label = Sized(new Label(text) { Wrap = true, Align = align }, width, 0f);
-        var broken = text.Index().GroupBy(letter => label.CharacterRect(letter.Index).Y, letter => letter.Item)
-            .Select(line => string.Concat(line));
-        Assert.Equal(lines, string.Join('|', broken));
+        Assert.Equal(lines, string.Join('|', LinesOf(label)));
         Assert.Equal(label.TextRect.Height, label.PreferredHeightAt(width));
+    });
+
+    [Fact]
+    public void A_centred_text_keeps_its_number_of_lines_but_evens_them_out() => Scenario.Run(static _ =>
+    {
+        var (left, centred) = (LinesIn(TextAlign.Left), LinesIn(TextAlign.Center));
+        Assert.Equal(["Click an arrow to rub it ", "out."], left);
+        Assert.Equal(["Click an arrow ", "to rub it out."], centred);
+
+        static string[] LinesIn(TextAlign align) => LinesOf(Sized(new Label("Click an arrow to rub it out.") { Wrap = true, Align = align }, 480f, 0f));
     });
 
     [Fact]
@@ -51,6 +59,9 @@ public class LabelTests
         game.ExpectError("no_such_icon").ExpectError("no_such_glyph");
         Assert.Equal(0, RasterCache.Made);
     });
+
+    static string[] LinesOf(Label label) =>
+        [.. label.Text.Index().GroupBy(letter => label.CharacterRect(letter.Index).Y, letter => letter.Item).Select(static line => string.Concat(line))];
 
     static Label Sized(Label label, float width, float height) => new RectNode { Size = new Vector2(width, height) }.Add(label);
 }

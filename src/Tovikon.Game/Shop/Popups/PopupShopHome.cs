@@ -3,7 +3,7 @@ using Tovikon.Game.Shop.Content;
 namespace Tovikon.Game.Shop.Popups;
 
 /// <summary>The whole shop as a popup, opened by the coin counter outside a level.</summary>
-public sealed class PopupShopHome : ShopPopupBase
+public sealed partial class PopupShopHome : ShopPopupBase
 {
     bool _previousShownCoin, _previousOverHome;
 

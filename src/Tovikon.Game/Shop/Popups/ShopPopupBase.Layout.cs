@@ -4,9 +4,11 @@ public abstract partial class ShopPopupBase
 {
     RectNode container = null!;
 
+    protected Page ShopPage { get; private set; } = null!;
+
     protected override void BuildLayout()
     {
-        var page = Kit.Page(this, "shop_title", OnCloseClicked, Tone.Blue);
-        page.Body.Holding(container = Kit.Layer().Named("Container"));
+        ShopPage = Kit.Page(this, "shop_title", OnCloseClicked, Tone.Blue);
+        ShopPage.Body.Holding(container = Kit.Layer().Named("Container"));
     }
 }
