@@ -10,16 +10,17 @@ public sealed partial class PiggyBannerController
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
-        progressImage = Kit.Progress(290f, 54f, Tone.Pink).AtLeft(355f, -10f);
+        var (left, width) = (StarterPackBannerController.TextLeft, StarterPackBannerController.TextWidth);
+        progressImage = Kit.Progress(width, 54f, Tone.Pink).AtLeft(left, -10f);
         // One amount under each half of the bar: where it may be broken, flush with the bar's start, and where it is full, flush with its end.
-        minBoughtLabel = Kit.Text(default, Theme.SmallText).FlushLeft().Wide(140f).AtLeft(285f, -70f);
-        maxBoughtLabel = Kit.Text(default, Theme.SmallText).FlushRight().Wide(140f).AtLeft(430f, -70f);
+        minBoughtLabel = Kit.Text(default, Theme.SmallText).FlushLeft().Wide(width / 2f).AtLeft(left - width / 4f, -70f);
+        maxBoughtLabel = Kit.Text(default, Theme.SmallText).FlushRight().Wide(width / 2f).AtLeft(left + width / 4f, -70f);
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             new Vector2(240f, 120f)).Named("BuyPiggy").AtBottomRight(140f, 80f);
         iapPriceText = BuyButton.Look.Label!;
         var content = Kit.Layer(
-            Kit.Icon("piggy_bank", 190f).AtLeft(110f, 0f),
-            Kit.Heading("piggy_bank_banner_title").Wide(290f).AtTopLeft(355f, 60f),
+            Kit.Icon("piggy_bank", 160f).AtLeft(100f, 0f),
+            Kit.Heading("piggy_bank_banner_title").Wide(width).AtTopLeft(left, 55f),
             progressImage, minBoughtLabel, maxBoughtLabel,
             BuyButton);
         _targetRectTransform = content;

@@ -4,6 +4,9 @@ public sealed partial class StarterPackBannerController
 {
     public static readonly Vector2 PageSize = new(780f, 300f);
 
+    // The column of words on every banner: from beside its picture to just short of its price.
+    internal const float TextLeft = 340f, TextWidth = 310f;
+
     TimerUpdater timerUpdater = null!;
     Label descriptionText = null!, price = null!;
     RectNode freeContinueDescription = null!;
@@ -17,11 +20,12 @@ public sealed partial class StarterPackBannerController
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtStarter : OnObstacleBoughtStarter)(),
             new Vector2(240f, 120f)).Named("BuyStarter").AtBottomRight(140f, 80f);
         price = BuyButton.Look.Label!;
+        // The words take the middle of the banner, between the picture and the price, with the sale tag on the picture's corner.
         var content = Kit.Layer(
-            Kit.Icon("gift_red", 170f).AtLeft(110f, 10f),
-            Kit.Icon("burst", 90f).AtTopLeft(50f, 40f).Turned(12f).Holding(Kit.Text(Words.Of("sale_tag", "75"), Theme.SmallText).Fill(8f)),
-            Kit.Heading("starter_title").Wide(270f).AtTopLeft(355f, 60f),
-            descriptionText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(270f, 130f).AtLeft(355f, -40f),
+            Kit.Icon("gift_red", 150f).AtLeft(100f, 0f),
+            Kit.SaleTag(Words.Of("sale_tag", "75"), 120f).AtTopLeft(60f, 50f),
+            Kit.Heading("starter_title").Wide(TextWidth).AtTopLeft(TextLeft, 55f),
+            descriptionText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(TextWidth, 150f).AtLeft(TextLeft, -40f),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
             BuyButton);
