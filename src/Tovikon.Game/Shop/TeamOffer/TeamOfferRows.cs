@@ -65,7 +65,7 @@ public static class TeamOfferRows
 /// <summary>The shop's card of the team gift offer. It stays hidden until the offer shows, and hides with it.</summary>
 public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
 {
-    const float HeaderHeight = 210f;
+    const float HeaderHeight = 230f, DescriptionHeight = 96f;
     const float TitleWidth = 460f, DescriptionWidth = 780f;
 
     readonly List<Label> prices = [];
@@ -90,8 +90,8 @@ public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
             Kit.Card(Tone.Teal, width, HeaderHeight).Named("Team offer").Holding(
                 logoTeam.AtLeft(100f),
                 Kit.Title("team_gift_offers_title").OnColour().Wide(TitleWidth).AtTopLeft(180f + TitleWidth / 2, 50f),
-                Kit.Caption("team_gift_offers_desc").OnColour().Wrapping().Sized(DescriptionWidth, 96f)
-                    .AtBottomLeft(180f + DescriptionWidth / 2, 24f),
+                Kit.Caption("team_gift_offers_desc").OnColour().Wrapping().Sized(DescriptionWidth, DescriptionHeight)
+                    .AtBottomLeft(180f + DescriptionWidth / 2, DescriptionHeight / 2 + Theme.SmallGap),
                 timer.AtTopRight(180f, 55f)),
             Kit.Column(Enumerable.Range(0, TeamOfferRows.Bundles.Count).Select(index =>
             {
