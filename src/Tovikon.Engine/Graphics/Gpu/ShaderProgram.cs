@@ -1,3 +1,4 @@
+using System.Text;
 using Silk.NET.OpenGL;
 
 namespace Tovikon.Engine.Graphics.Gpu;
@@ -23,10 +24,16 @@ class ShaderProgram
 
     protected int Uniform(string name) => gl.GetUniformLocation(handle, name);
 
-    void Attach(ShaderType type, string source)
+    // The source goes as bytes: the binding's own way with strings loads machinery that delays the first frame.
+    unsafe void Attach(ShaderType type, string source)
     {
         var shader = gl.CreateShader(type);
-        gl.ShaderSource(shader, $"#version 330 core\n{source}");
+        var bytes = Encoding.UTF8.GetBytes($"#version 330 core\n{source}");
+        fixed (byte* text = bytes)
+        {
+            var length = bytes.Length;
+            gl.ShaderSource(shader, 1, &text, &length);
+        }
         gl.CompileShader(shader);
         if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
             throw new NotSupportedException($"A shader does not compile: {gl.GetShaderInfoLog(shader)}");
