@@ -19,6 +19,9 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
         FrameLoop.Begin(TimeProvider.System);
         Log.Written += new LogOutput(options.DataFolder, isVerbose: options.IsDev).Write;
 
+        // The log's first line loads the time zone and the code that writes files, which the first frame need not wait for.
+        Task.Run(() => Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}.")).Forget();
+
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         Sprites.PrepareAll().Forget();
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
@@ -66,7 +69,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
     {
         if (isFirstPictureDrawn)
             Present();
-        Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}, drawn by {compositor.Device}.");
+        Log.Info($"Drawn by {compositor.Device}.");
         ScreenCapture.Source = () => compositor.Capture(new Stage(window.Stage.Area.Width, window.Stage.Area.Height));
         SystemServices.Connect();
         AudioDevice.Open();
