@@ -15,8 +15,8 @@ public sealed partial class StateSetting
 
     Frame MainPanel() => Kit.Frame("settings_title", OnCloseClicked).Spaced(Theme.Gap).Holding(
         Kit.Paper(switches.Row),
-        Kit.Button("settings_language", Tone.Teal, OnClick_LanguagueBtn, EntrySize, "globe"),
-        Kit.Button("settings_progress", Tone.Gold, OnShowSaveProgressPopup, EntrySize, "shield"),
+        Kit.Button("settings_language", Tone.Blue, OnClick_LanguagueBtn, EntrySize, "globe"),
+        Kit.Button("settings_progress", Tone.Blue, OnShowSaveProgressPopup, EntrySize, "shield"),
         Kit.Button("settings_support", Tone.Blue, OnHelpShiftClicked, EntrySize, "help"),
         Kit.Text(Words.Literal($"{App.Name} {App.Version}"), Theme.CaptionText).Tinted(Tone.Grey.Body).Floating().AtBottom(-56f)
             .Holding(Kit.TapArea(OnHiddenButtonAreaClicked).Named("Hidden area")),
