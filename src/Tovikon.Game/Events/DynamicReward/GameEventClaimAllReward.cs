@@ -138,6 +138,7 @@ public sealed partial class GameEventClaimAllReward : GameEventElement
         StopAnimation();
     }
 
+    // Where Show and Hide end. The tiles' flight and the fade are all the motion that this popup has, so nothing more happens here.
     public void PlayAnimation() { }
 
     public void StopAnimation() { }
