@@ -11,8 +11,9 @@ public abstract partial class PreBoosterButton
     protected override void BuildLayout()
     {
         base.BuildLayout();
+        // The twinkle lies behind the picture, its badges and the lock, so that it never hides a count or the level that unlocks it.
+        face.Backed(buttonEffect = Effects.Twinkle(Size, Size).Named("Attention").Box);
         face.Holding(
-            buttonEffect = Effects.Twinkle(Size, Size).Named("Attention").Box,
             unlimitedBadge = Kit.Pill(default, Tone.Purple, Size * 0.9f, 60f).Named("Unlimited").AtTop(-6f)
                 .Also(pill => unlimitedTxt = pill.Label).Inactive().Box);
         checkIcon.Node.GetOrAdd<CanvasGroup>();
