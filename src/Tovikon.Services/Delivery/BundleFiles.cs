@@ -7,10 +7,6 @@ namespace Tovikon.Services.Delivery;
 public static class BundleFiles
 {
     const string LocalFiles = "local://files/";
-    const int ChunkBytes = 16 * 1024;
-
-    static HttpClient Http => field ??= new HttpClient();
-
     /// <exception cref="ServiceException">The file could not be fetched.</exception>
     public static async Task<byte[]> Fetch(string url, Action<float>? progress = null, CancellationToken token = default)
     {
@@ -21,28 +17,7 @@ public static class BundleFiles
             return Local(url[LocalFiles.Length..]);
         if (!url.StartsWith("http", StringComparison.Ordinal))
             throw new ServiceException($"\"{url}\" is not an address that bundles come from.");
-        try
-        {
-            using var response = await Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, token);
-            if (!response.IsSuccessStatusCode)
-                throw new ServiceException($"HTTP {(int)response.StatusCode}");
-            var total = response.Content.Headers.ContentLength ?? 0;
-            var bytes = new MemoryStream();
-            await using var body = await response.Content.ReadAsStreamAsync(token);
-            var buffer = new byte[ChunkBytes];
-            int read;
-            while ((read = await body.ReadAsync(buffer, token)) > 0)
-            {
-                bytes.Write(buffer, 0, read);
-                if (total > 0)
-                    progress?.Invoke(Math.Min(1f, (float)bytes.Length / total));
-            }
-            return bytes.ToArray();
-        }
-        catch (Exception exception) when (exception is HttpRequestException or IOException)
-        {
-            throw new ServiceException(exception.Message);
-        }
+        return await HttpDownload.Read(url, progress, oneChunkAFrame: false, token);
     }
 
     /// <summary>Fetches a text, such as a bundle's manifest.</summary>

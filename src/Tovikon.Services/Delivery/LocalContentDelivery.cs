@@ -11,10 +11,6 @@ namespace Tovikon.Services.Delivery;
 public sealed class LocalContentDelivery : StandIn, IContentDelivery
 {
     const float SizeTimeoutSeconds = 10f;
-    const int ChunkBytes = 16 * 1024;
-
-    static HttpClient Http => field ??= new HttpClient();
-
     static string? Host => WebAddresses.Current.ContentHost is var host && host.StartsWith("http", StringComparison.Ordinal) ? host : null;
 
     /// <summary>Where a key's content is kept once it has arrived.</summary>
@@ -71,22 +67,8 @@ public sealed class LocalContentDelivery : StandIn, IContentDelivery
         {
             if (Host is not { } host)
                 throw new ServiceException("No content host is set.");
-            using var response = await Http.GetAsync($"{host}/bundles/{Uri.EscapeDataString(key)}", HttpCompletionOption.ResponseHeadersRead, abandon.Token);
-            if (!response.IsSuccessStatusCode)
-                throw new ServiceException($"HTTP {(int)response.StatusCode}");
-            var total = response.Content.Headers.ContentLength ?? 0;
-            var bytes = new MemoryStream();
-            await using var body = await response.Content.ReadAsStreamAsync(abandon.Token);
-            var buffer = new byte[ChunkBytes];
-            int read;
-            while ((read = await body.ReadAsync(buffer, abandon.Token)) > 0)
-            {
-                bytes.Write(buffer, 0, read);
-                if (total > 0)
-                    progress(Math.Min(1f, (float)bytes.Length / total));
-                await Wait.NextFrame(abandon.Token);
-            }
-            if (bytes.Length == 0 || !SaveFile.WriteBytes(PathOf(key), bytes.ToArray()))
+            var bytes = await HttpDownload.Read($"{host}/bundles/{Uri.EscapeDataString(key)}", progress, oneChunkAFrame: true, abandon.Token);
+            if (bytes.Length == 0 || !SaveFile.WriteBytes(PathOf(key), bytes))
                 throw new ServiceException($"Nothing usable arrived for {key}.");
         }
     }
