@@ -19,7 +19,10 @@ public sealed partial class StateMoreLives
                 Kit.Caption("lives_next"),
                 timer),
             Kit.Row(
-                Kit.Pill(default, Tone.Red, 160f, 96f).Named("Quantity").Also(pill => refillQuantity = pill.Label),
+                // The lives the player has, on a heart as the counter above home shows them, beside the price of filling them up.
+                Kit.Box("Quantity").Sized(140f).Holding(
+                    Kit.Icon("heart", 140f),
+                    refillQuantity = Kit.Text(default, Theme.HeadingText).Sized(100f, 80f).At(0f, 6f)),
                 coinGetLives = Kit.PriceButton(OneLifePrice, OnCoinGetMoreLives, "lives_refill", new Vector2(500f, 160f))).Spaced(Theme.Gap),
             adsGetLives = Kit.VideoButton("lives_video", OnAdsGetLive).Named("LifeByVideo"));
         timeNextHeart = timer.Label;
