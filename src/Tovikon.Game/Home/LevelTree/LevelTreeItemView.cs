@@ -6,7 +6,7 @@ namespace Tovikon.Game.Home.LevelTree;
 public sealed class LevelTreeItemView : Component
 {
     public const float Height = 176f;
-    const float BadgeSize = 150f, GlowSize = 300f;
+    const float BadgeSize = 150f, GlowSize = 300f, IconInset = 22f;
 
     public RectNode root = null!, scaledUI = null!, currentCircle = null!, iconShadow = null!, lockMark = null!;
     public Image background = null!, icon = null!, dot1 = null!;
@@ -37,6 +37,10 @@ public sealed class LevelTreeItemView : Component
         icon.Sprite = visual.Icon;
         background.Sprite = state == LevelTreeItemState.Locked ? styles.LockedSprite : visual.Border;
         lockMark.SetActive(state == LevelTreeItemState.Locked);
+        // The lock has the right corner, so the difficulty of a locked level moves to the left one, where the lock does not hide it.
+        var (side, inset) = state == LevelTreeItemState.Locked ? (0f, IconInset) : (1f, -IconInset);
+        icon.Anchored(side, 0f, inset, IconInset);
+        iconShadow.Anchored(side, 0f, inset, IconInset - 6f);
     }
 
     public void ApplyScale(float scale) => scaledUI.Scale = scale;
@@ -49,8 +53,8 @@ public sealed class LevelTreeItemView : Component
             background = Kit.Picture(null, "Border").Fill(),
             currentCircle = Kit.Layer(Kit.Picture(Plates.Disc(Tone.Blue), "Current").Fill(), Kit.Rays(BadgeSize * 1.1f, Color.White.WithAlpha(0.18f))).Inactive(),
             levelText = Kit.Text(default, Theme.HeadingText).Sized(BadgeSize - 20f, 76f),
-            iconShadow = Kit.Icon("glow", 90f).Tinted(Theme.Ink.WithAlpha(0.3f)).AtBottomRight(22f, 16f).Box,
-            icon = Kit.Icon((Sprite?)null, 64f).AtBottomRight(22f, 22f),
+            iconShadow = Kit.Icon("glow", 90f).Tinted(Theme.Ink.WithAlpha(0.3f)).AtBottomRight(IconInset, IconInset - 6f).Box,
+            icon = Kit.Icon((Sprite?)null, 64f).AtBottomRight(IconInset, IconInset),
             lockMark = Kit.Icon("lock", 58f).AtBottomRight(18f, 18f).Box,
             dot1 = Kit.Dot(40f).AtTopRight(16f, 16f).Inactive())));
 }
