@@ -2,7 +2,7 @@ using Tovikon.Game.LevelUi.Boosters;
 
 namespace Tovikon.Pilot.Tour;
 
-/// <summary>Home: a new save, a later level with its chests on the way, and a hard level's play button.</summary>
+/// <summary>Home: a new save, a later level with its chests on the way, coins and a life refilling, and a hard level's play button.</summary>
 public static class HomeStops
 {
     public static void NewSave(GamePilot game) => game.Launch().Seconds(1f);
@@ -11,7 +11,10 @@ public static class HomeStops
     {
         GameData.ForceUpdateLevel(23);
         GameData.SetStarChestProgress(14);
-        game.Launch().Seconds(1f);
+        GameData.SetCoin(3250);
+        game.Launch();
+        Heart.SetLive(4);
+        game.Seconds(1f);
     }
 
     // Level 10 also brings the firework; its announcement has a stop of its own.
