@@ -19,6 +19,9 @@ public sealed record Backdrop(Color Top, Color Bottom)
 
     public int SpeckCount { get; init; }
 
+    /// <summary>The one colour of an opaque backdrop that has no gradient, glow or specks; null for any other.</summary>
+    internal Color? Plain => Top == Bottom && Top.A >= 1f && Glow.A <= 0f && SpeckCount == 0 ? Top : null;
+
     internal GpuTexture ToTexture(GL gl, SKSizeI size)
     {
         var texture = new GpuTexture(gl, size);

@@ -104,10 +104,25 @@ public sealed class Compositor : IDisposable
         gl.ClearColor(0, 0, 0, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit);
         if (!stage.FillsWindow)
-            pictures.Draw(backdrops[(Surround, stage.WindowSize)], SKRectI.Create(stage.WindowSize), isOpaque: true);
+            DrawBackdrop(Surround, SKRectI.Create(stage.WindowSize));
         if (behindScene != null || !stage.FillsWindow)
-            pictures.Draw(backdrops[(behindScene ?? Nothing, stage.Area.Size)], stage.Area, isOpaque: true);
+            DrawBackdrop(behindScene ?? Nothing, stage.Area);
         backdrops.EndPicture();
+    }
+
+    // One colour is filled in by GL itself: painting it as a picture of the stage's size first takes the CPU longer than a frame.
+    void DrawBackdrop(Backdrop backdrop, SKRectI area)
+    {
+        if (backdrop.Plain is not { } color)
+        {
+            pictures.Draw(backdrops[(backdrop, area.Size)], area, isOpaque: true);
+            return;
+        }
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(area.Left, area.Top, (uint)area.Width, (uint)area.Height);
+        gl.ClearColor(color.R, color.G, color.B, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     static int FirstUncoveredCamera()
