@@ -61,8 +61,32 @@ public static class Json
     public static string Write<T>(T record, bool indented = false) =>
         JsonSerializer.Serialize<object?>(record, indented ? WritingIndented : Writing);
 
+    /// <summary>
+    /// Works out, on another thread, how records of a type and of all that they hold are written. The first save of a record
+    /// otherwise does it, and takes longer than a frame for it.
+    /// </summary>
+    public static Task PrepareWriting(Type type) => Task.Run(() => Describe(Writing.GetTypeInfo(type), []));
+
     /// <summary>A deep copy of all that would be saved.</summary>
     public static T Copy<T>(T record) => Parse<T>(Write(record));
+
+    static void Describe(JsonTypeInfo type, HashSet<Type> described)
+    {
+        if (!described.Add(type.Type))
+            return;
+        Type?[] parts = [type.ElementType, type.KeyType, .. type.Properties.Select(member => member.PropertyType)];
+        foreach (var part in parts.OfType<Type>().Where(part => part != typeof(object)))
+        {
+            // What cannot be written is left to the save itself, which tells of it.
+            try
+            {
+                Describe(type.Options.GetTypeInfo(part), described);
+            }
+            catch (NotSupportedException)
+            {
+            }
+        }
+    }
 
     static void DropComputedProperties(JsonTypeInfo type)
     {

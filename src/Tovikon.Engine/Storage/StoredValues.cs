@@ -38,6 +38,7 @@ public sealed class StoredRecord(string key) : StoredValue(key)
     {
         var text = Settings.GetString(Key);
         var record = Json.ParseOrNull<T>(text);
+        Json.PrepareWriting(typeof(T)).Forget();
         if (record == null && text.Length > 0)
             Log.Error($"The stored record \"{Key}\" cannot be read.");
         return record;
