@@ -20,7 +20,8 @@ public sealed partial class StateUnlockBooster
             titleText = Kit.Title().Sized(940f, 120f).At(0f, -60f),
             descriptionText = Kit.Heading().Wrapping().Sized(900f, 180f).At(0f, -220f),
             claim = Kit.Button(default, Tone.Go, OnCollectClicked).Named("Claim").AtBottom(380f),
-            Kit.CloseButton(() => OnCloseClicked(isBought: false)).AtTopRight(80f, 260f));
+            // On the ribbon's upper corner, as on every frame, clear of its tail.
+            Kit.CloseButton(() => OnCloseClicked(isBought: false)).AtTopRight(150f, 180f));
         buttonText = claim.Label;
         BackButton = null;
     }
