@@ -69,6 +69,18 @@ public class CheatPanelTests
     });
 
     [Fact]
+    public void A_jump_made_during_a_level_leaves_its_board_taking_taps() => Scenario.Run(static game =>
+    {
+        LaunchAsTester(game);
+        game.StartAtLevel(5).Press(Key.F1).Frames(2);
+        game.ScrollIntoView(game.FindButton("Go to Next Level (Arrow)").Node).Tap("Go to Next Level (Arrow)");
+        game.Press(Key.F1).Frames(2);
+        Assert.Equal(6, GameData.GetCurrentDisplayLevel());
+        var arrows = game.Board.Arrows.Count;
+        game.TapFreeArrow().Until(() => game.Board.Arrows.Count < arrows, what: "the arrow to escape");
+    });
+
+    [Fact]
     public void A_level_passed_during_a_boosters_lesson_takes_the_lesson_with_it() => Scenario.Run(static game =>
     {
         LaunchAsTester(game);

@@ -109,7 +109,13 @@ public sealed class PFKCheatManager : Component
         GameData.SetLevelInterval(ChestUnlockConfig.GetLevelChestRequirement(lastUnlock));
         GameData.SetLastUnlockLevelChest(lastUnlock);
         if (GameRefManager.I is { } levels && levels.Exists())
+        {
             levels.PrepareLevel();
+            // Preparing takes the touch away, as it expects a start to give it back; a jump made during play has none, so it
+            // gives the board back itself, as a start would.
+            if (GamePlayStateManager.IsInLevelPlay)
+                levels.EnableGameplayInteraction();
+        }
         // Home redraws all that follows the level: the chests, the path and the play button.
         if (Home.StateHome.instance is { } home)
             home.ForceUpdateUI();
