@@ -19,7 +19,7 @@ public sealed partial class StatePiggyBank
                     ProgressImage = Kit.Progress(BarWidth, 72f, Tone.Gold).AtTop(10f),
                     Kit.Icon("lock_open", 64f).At(0f, -40f),
                     minBuyPriceLabel = Kit.Caption().Wide(220f).At(0f, -92f),
-                    maxBuyPriceLabel = Kit.Caption().Wide(220f).AtBottomRight(60f, 8f)),
+                    maxBuyPriceLabel = Kit.Caption().Wide(220f).At(BarWidth / 2f - 60f, -92f)),
                 Content = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 150f)),
             Kit.Layer(
                 IAPPiggyBank = Kit.Button(default, Tone.Go, OnPiggyBoughtPiggyBank),
