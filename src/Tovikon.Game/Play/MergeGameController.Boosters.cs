@@ -57,6 +57,8 @@ public sealed partial class MergeGameController
     {
         sequence.Node.SetActive(true);
         sequence.Node.BringToFront();
+        // A booster bought in the level brings the dark cover to the front for its own show; the wand and the ruler go over it.
+        sequence.Node.Parent?.BringToFront();
         LevelControl.ControlGameplayUI(true);
         sequence.Play(sound, () =>
         {

@@ -39,6 +39,23 @@ public class BoosterButtonTests
     });
 
     [Fact]
+    public void After_a_booster_is_bought_in_the_level_the_wand_still_shows_in_front_of_the_dark_cover() => Scenario.Run(static game =>
+    {
+        GameData.SetMagnet(1);
+        GameData.SetGrowth(0);
+        GameData.SetCoin(5000);
+        game.StartAtLevel(24).Seconds(0.5f);
+        game.Tap(Button(BoosterType.Growth)).UntilPopup(PopupID.BuyBooster).Tap("booster_button_buy").Seconds(3f);
+        Assert.Equal(3, GameData.GetGrowth());
+
+        game.Tap(Button(BoosterType.Magnet)).Seconds(0.4f).Screenshot("wand-after-a-purchase.png");
+        var hud = StateManager.I.StateGame;
+        List<Node> drawn = [.. hud.Node.Tree()];
+        Assert.True(hud.BlackScreenCover.Node.ActiveInTree);
+        Assert.True(drawn.IndexOf(hud.BoosterMagic.Node) > drawn.IndexOf(hud.BlackScreenCover.Node), "the wand plays behind the dark cover");
+    });
+
+    [Fact]
     public void The_frost_sparkles_only_once_the_freeze_is_used() => Scenario.Run(static game =>
     {
         GameData.SetFreeze(1);
