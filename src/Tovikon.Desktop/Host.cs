@@ -19,8 +19,11 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
         FrameLoop.Begin(TimeProvider.System);
         Log.Written += new LogOutput(options.DataFolder, isVerbose: options.IsDev).Write;
 
-        // The log's first line loads the time zone and the code that writes files, which the first frame need not wait for.
-        Task.Run(() => Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}.")).Forget();
+        // The log's first line loads the time zone and the code that writes files, which the first frame need not wait for;
+        // and on a thread of its own, as starting the pool of threads would delay it too.
+        Task.Factory.StartNew(
+            () => Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}."),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Forget();
 
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         Sprites.PrepareAll().Forget();
@@ -31,18 +34,27 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
         (GameWindow? window, Compositor? compositor) = (null, null);
         try
         {
-            // The loading view is made before the window. Another thread draws its first picture while this one makes the
-            // window and the compositor, and whatever that picture does not need waits until it is shown.
-            Game.GameApp.Launch();
-            FrameLoop.Step(pacer.WaitForStep());
-            bool isDrawn;
-            using (var picture = FirstPicture.Draw(new Stage(size.Width, size.Height), Surround))
+            // While this thread makes the window and the compositor, another launches the game, steps it once and draws the
+            // logo's screen on the CPU. Whatever that first frame does not need waits until it is shown.
+            var launch = MainThread.Lend(() =>
+            {
+                Game.GameApp.Launch();
+                FrameLoop.Step(pacer.WaitForStep());
+                return FirstPicture.Draw(new Stage(size.Width, size.Height), Surround);
+            });
+            try
             {
                 window = new GameWindow(size);
                 compositor = window.MakeCompositor();
                 compositor.Surround = Surround;
-                isDrawn = compositor.DrawToWindow(picture, window.Stage);
             }
+            finally
+            {
+                ((Task)launch).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            }
+            bool isDrawn;
+            using (var picture = launch.GetAwaiter().GetResult())
+                isDrawn = compositor.DrawToWindow(picture, window.Stage);
             new Host(window, compositor, pacer).Play(isDrawn);
         }
         catch (Exception exception) when (exception is not LaunchException)

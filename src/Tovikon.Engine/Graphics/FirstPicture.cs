@@ -4,29 +4,24 @@ using Tovikon.Engine.Graphics.Gpu;
 namespace Tovikon.Engine.Graphics;
 
 /// <summary>
-/// The first picture of a launch, drawn on the CPU by another thread while the window and its context are being made, so
-/// that the compositor only has to show it. The game's thread touches nothing of the interface until it is done, as it is
-/// busy making the window meanwhile.
+/// The first picture of a launch, drawn on the CPU, so that it can be made on another thread while the window and its context
+/// are being made, and the compositor only has to show it.
 /// </summary>
 public sealed class FirstPicture : IDisposable
 {
-    readonly Task<SKBitmap?> drawing;
-
-    FirstPicture(Stage stage, Task<SKBitmap?> drawing) => (Stage, this.drawing) = (stage, drawing);
+    FirstPicture(Stage stage, SKBitmap? pixels) => (Stage, Pixels) = (stage, pixels);
 
     /// <summary>The window that it was drawn for.</summary>
     public Stage Stage { get; }
 
-    /// <summary>Begins to draw what the screen shows now, unless the cameras see some of it, which only the compositor draws.</summary>
-    public static FirstPicture Draw(Stage stage, Backdrop surround) => new(
-        stage,
-        Camera.All.Count == 0 || UiRenderer.HidesScene ? Task.Run(() => Paint(stage, surround)) : Task.FromResult<SKBitmap?>(null));
+    /// <summary>Its top row comes first, in <see cref="GpuTexture.Format"/>; null if it could not be drawn.</summary>
+    internal SKBitmap? Pixels { get; }
 
-    /// <summary>Waits for the pixels, whose top row comes first, in <see cref="GpuTexture.Format"/>; null if they could not be drawn.</summary>
-    internal SKBitmap? Pixels => drawing.Result;
+    /// <summary>Draws what the screen shows now, unless the cameras see some of it, which only the compositor draws.</summary>
+    public static FirstPicture Draw(Stage stage, Backdrop surround) =>
+        new(stage, Camera.All.Count == 0 || UiRenderer.HidesScene ? Paint(stage, surround) : null);
 
-    /// <summary>Waits for the drawing, whether or not it was shown.</summary>
-    public void Dispose() => drawing.Result?.Dispose();
+    public void Dispose() => Pixels?.Dispose();
 
     // As the compositor would, with no cameras: black, the surround outside the stage, and the whole interface.
     static SKBitmap? Paint(Stage stage, Backdrop surround)

@@ -16,6 +16,32 @@ public class TimingTests
     });
 
     [Fact]
+    public void Game_code_lent_to_a_thread_of_its_own_answers_there_and_its_awaits_come_back_to_the_main_thread() => Scenario.Run(static game =>
+    {
+        var (main, resumedOn) = (Environment.CurrentManagedThreadId, 0);
+        var lent = MainThread.Lend(() =>
+        {
+            Assert.True(MainThread.IsCurrent);
+            Resume().Forget();
+            return Environment.CurrentManagedThreadId;
+        });
+        Assert.NotEqual(main, lent.GetAwaiter().GetResult());
+        Assert.True(MainThread.IsCurrent);
+        game.Frames(2);
+        Assert.Equal(main, resumedOn);
+
+        var failed = MainThread.Lend<int>(static () => throw new InvalidOperationException("Lent"));
+        Assert.Equal("Lent", Assert.Throws<InvalidOperationException>(() => failed.GetAwaiter().GetResult()).Message);
+        Assert.True(MainThread.IsCurrent);
+
+        async Task Resume()
+        {
+            await Wait.NextFrame();
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+    });
+
+    [Fact]
     public void A_forgotten_task_logs_its_fault_but_not_its_cancellation() => Scenario.Run(static game =>
     {
         var owner = World.Spawn(new Plain());

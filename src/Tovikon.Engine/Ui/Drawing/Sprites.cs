@@ -29,12 +29,14 @@ public static class Sprites
     public static IEnumerable<string> NamesIn(string folder) =>
         paths.Value.Where(file => Path.GetFileName(Path.GetDirectoryName(file.Value)) == folder).Select(file => file.Key);
 
-    /// <summary>Parses all art on another thread, so that no screen has to when it first opens.</summary>
-    public static Task PrepareAll() => Task.Run(static () =>
-    {
-        foreach (var name in Names)
-            Open(name)?.Prepare();
-    });
+    /// <summary>Parses all art on a thread of its own, so that no screen has to when it first opens.</summary>
+    public static Task PrepareAll() => Task.Factory.StartNew(
+        static () =>
+        {
+            foreach (var name in Names)
+                Open(name)?.Prepare();
+        },
+        CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     static SvgArt? Open(string name) => opened.GetOrAdd(name, static name =>
         paths.Value.TryGetValue(name, out var path)
