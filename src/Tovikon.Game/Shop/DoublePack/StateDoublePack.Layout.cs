@@ -18,6 +18,9 @@ public sealed partial class StateDoublePack
 
     public Button ContinueButton => continueButton;
 
+    // On the ribbon's upper corner, as on every frame.
+    const float CloseX = 370f, CloseY = 640f;
+
     protected override void BuildLayout()
     {
         var panel = Kit.Stage(this);
@@ -31,7 +34,7 @@ public sealed partial class StateDoublePack
             Kit.Ribbon("ad_free_offer_title", Tone.Purple).At(0f, 560f),
             tvBackLightRect,
             noAdPack,
-            buttonClose = Kit.CloseButton(OnCloseClicked).At(420f, 470f)).Named("AdFree");
+            buttonClose = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("AdFree");
 
         noAd1Pack = Pack("No Ad 1", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd1, withCoins: false).At(0f, 40f);
         noAd2Pack = Pack("No Ad 2", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, 40f);
@@ -39,7 +42,7 @@ public sealed partial class StateDoublePack
         limitedAdPanel = Kit.Layer(
             Kit.Ribbon("ad_free_offer_limited_title", Tone.Teal).At(0f, 560f),
             noAd1Pack, noAd2Pack, noAd3Pack,
-            adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(420f, 470f)).Named("Limited").Inactive();
+            adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("Limited").Inactive();
 
         banner = Kit.Bubble("ad_free_offer_banner", 760f, tailOnTop: true).At(0f, -420f).Box;
         buttonCloseWithText = Kit.Link("ad_free_offer_no_thanks", OnCloseClicked).AtBottom(300f);

@@ -57,7 +57,8 @@ public sealed partial class StateDoublePack : GamePopup
     public void UpdatePopupUI()
     {
         IsNeedShowBooster = Choice != 1;
-        if (IsNeedShowSuccess)
+        var showsSuccess = IsNeedShowSuccess;
+        if (showsSuccess)
         {
             adFreePanel.SetActive(false);
             limitedAdPanel.SetActive(false);
@@ -75,9 +76,11 @@ public sealed partial class StateDoublePack : GamePopup
             if (!limited)
                 LightScaleAnim();
         }
+        saleTagLabel.Saying(Words.Of("sale_tag", SaleAmount));
+        if (showsSuccess)
+            return;
         var neverSawAnAd = GameData.HasNotShownInterBefore();
         MakeRoomForBanner(neverSawAnAd);
-        saleTagLabel.Saying(Words.Of("sale_tag", SaleAmount));
         BackButton = neverSawAnAd ? buttonCloseWithText : limitedAdPanel.ActiveSelf ? adLimitedCloseButton : buttonClose;
     }
 
@@ -134,6 +137,9 @@ public sealed partial class StateDoublePack : GamePopup
     public void OnOpenSuccessPopup()
     {
         AudioSystem.PlaySFX("Achievement 2");
+        // The offer's banner and its "no, thanks" belong to the offer, not to what it brought.
+        banner.SetActive(false);
+        buttonCloseWithText.Node.SetActive(false);
         purchaseSuccessPanel.SetActive(true);
         purchaseSuccessPanel.Scale = SuccessStartScale;
         purchaseSuccessPanel.ScaleTo(1f, DurationIn).For(this);
