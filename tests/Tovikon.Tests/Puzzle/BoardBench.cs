@@ -62,6 +62,14 @@ sealed class BoardBench : IBoardHost
         return Board.TargetCamera.WorldToScreen(Board.ContentRoot.ToWorldPoint(middle + Vector3.UnitX * aside)).XY();
     }
 
+    /// <summary>Clears the board, as the end of a level does, and takes it out of the world.</summary>
+    public void Leave()
+    {
+        Board.ClearLevel();
+        RayCastController.OnArrowTapped -= Move;
+        Board.Node.Destroy();
+    }
+
     public void OnBoardTouched() { }
 
     public void OnArrowCountChanged(int arrowsLeft) { }

@@ -30,6 +30,29 @@ public class BoardTests
     });
 
     [Fact]
+    public void A_board_that_is_gone_is_let_go_by_the_arrows_waiting_in_their_pool() => Scenario.Run(static game =>
+    {
+        var board = PlayAndLeave(game);
+        game.Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(board.IsAlive);
+    });
+
+    // Apart, so that nothing on the story's stack holds the board.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference PlayAndLeave(GamePilot game)
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        var count = bench.Board.Arrows.Count;
+        game.TapAt(bench.PlaceOf(bench.Board.Arrows[1])).Seconds(1);
+        Assert.Equal(count - 1, bench.Board.Arrows.Count);
+        bench.Leave();
+        return new WeakReference(bench.Board);
+    }
+
+    [Fact]
     public void An_arrow_behind_the_shape_can_be_tapped_only_after_turning_it_round() => Scenario.Run(static game =>
     {
         var bench = new BoardBench(game, BoardBench.Cube());

@@ -56,11 +56,16 @@ public sealed partial class Arrow : Component, IRuledArrow
             scale.BodyThickness, scale.FaceSurfaceOffset, scale.SurfaceCellSize);
     }
 
+    /// <summary>
+    /// Back to the pool, letting go of its board, whose meshes would otherwise live on as long as the pool does. Its state
+    /// stays: the rules may take its cells back after its looks have gone, and it holds nothing of the board.
+    /// </summary>
     public void DespawnArrow()
     {
         ClosePathWindow();
         ClearAndDespawnHitAreas();
         GPoolManager.I.Despawn(Node);
+        Board = null!;
     }
 
     /// <summary>The arrow stays in this colour for the rest of the level.</summary>
@@ -116,10 +121,11 @@ public sealed partial class Arrow : Component, IRuledArrow
             Node.LocalPosition = baseLocalPosition;
             return;
         }
-        Board.RemoveArrowData(this);
+        var board = Board;
+        board.RemoveArrowData(this);
         DespawnArrow();
         if (checkWin)
-            Board.CheckWinCondition();
+            board.CheckWinCondition();
     }
 
     public void RestoreOriginalSurfacePath() => Repaint(restingPath);
