@@ -26,7 +26,6 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Forget();
 
         using var folderLock = DataFolderLock.Take(options.DataFolder);
-        Sprites.PrepareAll().Forget();
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         var size = GameWindow.ConnectToDisplay(options.WindowSize);
@@ -81,6 +80,9 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
     {
         if (isFirstPictureDrawn)
             Present();
+
+        // Only now, as reading all the art beside the launch slowed it down more than the logo's screen gains from it.
+        Sprites.PrepareAll().Forget();
         Log.Info($"Drawn by {compositor.Device}.");
         ScreenCapture.Source = () => compositor.Capture(new Stage(window.Stage.Area.Width, window.Stage.Area.Height));
         SystemServices.Connect();
