@@ -24,6 +24,11 @@ public class LevelCompleteTests
         Assert.False(Complete.CanClickContinue);
         game.Seconds(2.2f).Screenshot($"level-complete-{doubled}.png");
         Assert.True(Complete.CanClickContinue);
+        var holder = Complete.Node.GetInChildren<ComplementStarHolder>()!;
+        var sheetRect = ((RectNode)holder.Box.Parent!.Parent!).ScreenRect;
+        foreach (var mark in holder.starMultiples.Where(static mark => mark.ActiveInTree))
+            Assert.True(sheetRect.Contains(mark.ScreenRect.Min) && sheetRect.Contains(mark.ScreenRect.Max), $"an x2 mark at {mark.ScreenRect} leaves the paper {sheetRect}");
+        Assert.Equal(doubled ? 3 : 0, holder.starMultiples.Count(static mark => mark.ActiveInTree));
 
         game.Tap("common_button_continue").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
         Assert.Equal((6, GamePlayState.Null), (GameData.GetCurrentDisplayLevel(), GamePlayStateManager.CurrentGamePlayState));

@@ -6,6 +6,8 @@ public sealed class ComplementStarHolder : Component
     const int Count = 3;
     const float SideStar = 230f, MiddleStar = 290f;
     const float SideX = 270f, SideY = -30f, MiddleY = 20f;
+    // The x2 mark sits on the star's corner, inside it, so that it stays on the paper beside the star and above it.
+    const float BadgeInsetX = 0.26f, BadgeInsetY = 0.18f;
 
     public Image[] stars { get; } = new Image[Count];
 
@@ -27,7 +29,7 @@ public sealed class ComplementStarHolder : Component
                 Kit.Icon("star_empty", size),
                 stars[i] = Kit.Icon("star", size),
                 shootingStars[i] = Effects.StarBurst().Sized(10f).Named("Shooting stars"),
-                starMultiples[i] = Kit.Badge(Words.Literal("x2"), Tone.Purple, size * 0.42f).Named("x2").AtTopRight(-10f, 10f).Box));
+                starMultiples[i] = Kit.Badge(Words.Literal("x2"), Tone.Purple, size * 0.42f).Named("x2").AtTopRight(size * BadgeInsetX, size * BadgeInsetY).Box));
         }
     }
 }
