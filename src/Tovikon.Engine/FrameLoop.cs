@@ -45,5 +45,6 @@ public static class FrameLoop
     {
         App.AnnounceQuit();
         Settings.Close();
+        Json.StopPreparing();
     }
 }

@@ -22,6 +22,11 @@ public static class Json
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties, RefuseNulls } },
     };
 
+    static readonly Lock queueing = new();
+    static readonly Lock preparing = new();
+    static Task preparations = Task.CompletedTask;
+    static bool preparingStopped;
+
     static readonly JsonSerializerOptions WritingIndented = new(Writing) { WriteIndented = true };
 
     static readonly JsonSerializerOptions Reading = new(Writing)
@@ -63,9 +68,32 @@ public static class Json
 
     /// <summary>
     /// Works out, on another thread, how records of a type and of all that they hold are written. The first save of a record
-    /// otherwise does it, and takes longer than a frame for it.
+    /// otherwise does it, and takes longer than a frame for it. One type is worked out at a time, in the order asked.
     /// </summary>
-    public static Task PrepareWriting(Type type) => Task.Run(() => Describe(Writing.GetTypeInfo(type), []));
+    public static Task PrepareWriting(Type type)
+    {
+        lock (queueing)
+            return preparations = preparations.ContinueWith(_ => Prepare(type), TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Ends the preparing for good, once the type being worked out is done; those still waiting do nothing when their turn comes.
+    /// Worked out after the program has ended, they would fill the serializer's caches, which outlive the program's types.
+    /// </summary>
+    internal static void StopPreparing()
+    {
+        lock (preparing)
+            preparingStopped = true;
+    }
+
+    static void Prepare(Type type)
+    {
+        lock (preparing)
+        {
+            if (!preparingStopped)
+                Describe(Writing.GetTypeInfo(type), []);
+        }
+    }
 
     /// <summary>A deep copy of all that would be saved.</summary>
     public static T Copy<T>(T record) => Parse<T>(Write(record));
