@@ -75,8 +75,11 @@ public class BoosterPopupTests
     {
         game.StartAtLevel(24);
         MergeGameController.Instance.ActivateEraserPowerUp();
-        game.UntilPopup(PopupID.EraserPanel).Screenshot("eraser.png");
+        game.UntilPopup(PopupID.EraserPanel).Seconds(0.5f).Screenshot("eraser.png");
         Assert.True(MergeGameController.Instance.IsUseEraserBooster);
+        Assert.True(StateManager.I.StateGame.TryGetBoardViewportLimits(out var bottom, out var top));
+        var card = PopupManager.Instance.GetPopup<Game.LevelUi.SpeedUp.EraserPopup>(PopupID.EraserPanel)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Eraser").ScreenRect;
+        Assert.True(card.Top <= bottom * Screen.Height || card.Bottom >= top * Screen.Height, $"the eraser's card {card} lies over the board");
 
         game.PressBack().Until(() => PopupManager.Instance.PopupCount == 0);
         Assert.False(MergeGameController.Instance.IsUseEraserBooster);

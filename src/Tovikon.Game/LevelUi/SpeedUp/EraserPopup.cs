@@ -31,12 +31,13 @@ public sealed class EraserPopup : GamePopup
     protected override void BuildLayout()
     {
         Button close;
+        // Over the booster bar, which waits while the eraser is armed, so that no arrow of the board hides under the card.
         Kit.Stage(this).Holding(
-            Kit.Card(Tone.Blue, 940f, 290f).Named("Eraser").Blocking().Box.AtTop(460f).Holding(
+            Kit.Card(Tone.Blue, 1020f, 290f).Named("Eraser").Blocking().Box.AtBottom(165f).Holding(
                 Kit.Disc(Tone.Sky, 190f).AtLeft(130f).Holding(Kit.Icon("booster_eraser", 150f)),
-                eraserText = Kit.Title().FlushLeft().Sized(520f, 100f).AtLeft(510f, 62f),
-                eraserDesc = Kit.Text(default, Theme.BodyText).FlushLeft().Wrapping().Sized(520f, 120f).AtLeft(510f, -50f),
-                (close = Kit.CloseButton(ClosePopup)).AtRight(90f, 10f)));
+                eraserText = Kit.Title().FlushLeft().Sized(620f, 100f).AtLeft(550f, 62f),
+                eraserDesc = Kit.Text(default, Theme.BodyText).FlushLeft().Wrapping().Sized(620f, 120f).AtLeft(550f, -50f),
+                (close = Kit.CloseButton(ClosePopup)).AtRight(75f, 10f)));
         background!.Node.SetActive(false);
         BackButton = close;
     }
