@@ -1,3 +1,4 @@
+using Tovikon.Game.LevelUi.Pause;
 using Tovikon.Game.Play;
 using Tovikon.Services;
 using Tovikon.Services.Review;
@@ -36,6 +37,9 @@ public class PauseQuitTests
             game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause);
             var streak = GameData.GetCurrentLoseStreak();
             game.Tap("pause_quit").UntilPopup(PopupID.Quit).Screenshot($"quit-{unlimited}.png");
+            var quit = Popups.GetPopup<StateQuit>(PopupID.Quit)!;
+            Assert.Equal(!unlimited, quit.Node.Tree().Any(static node => node.Name == "Life" && node.ActiveInTree));
+            Assert.Equal(!unlimited, game.TextsOn(quit.Node).Any(static text => text.Contains("lose a life")));
             game.Tap("Quit").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
 
             Assert.Equal((livesLeft, loseStreak), (Heart.GetHeart(), GameData.GetCurrentLoseStreak() - streak));

@@ -7,7 +7,8 @@ public sealed partial class StateQuit
     static readonly Vector2 RowSize = new(Theme.ContentWidth, 120f);
 
     Button buttonClose = null!, buttonQuit = null!;
-    RectNode warningBox2 = null!, starItem = null!;
+    RectNode warningBox2 = null!, starItem = null!, lifeItem = null!;
+    Label warningText = null!;
     LoseCrownRushPanel crownRushItem = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
     GridLayout customGridLayout = null!;
@@ -21,9 +22,9 @@ public sealed partial class StateQuit
             Kit.Paper(
                 Kit.Hero(Bear.Create(300f, Bear.Sad), Tone.Red.Light),
                 warningBox2 = Kit.Column(
-                    Kit.Body("quit_warning"),
+                    warningText = Kit.Body("quit_warning"),
                     grid = Kit.Grid(1, RowSize,
-                        Row(Kit.Icon("heart_broken", 100f), Words.Literal("-1")).Named("Life"),
+                        lifeItem = Row(Kit.Icon("heart_broken", 100f), Words.Literal("-1")).Named("Life"),
                         starItem = Row(Kit.Icon("star", 100f).Holding(
                             lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f)), "quit_lose_stars").Named("Stars"),
                         crownRushItem = Kit.Box().As(new LoseCrownRushPanel()))).Spaced(Theme.Gap).Named("Losses")),

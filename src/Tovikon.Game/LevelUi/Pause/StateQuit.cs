@@ -64,6 +64,10 @@ public sealed partial class StateQuit : GamePopup
     {
         warningBox2.SetActive(true);
         starItem.SetActive(isOrdinaryLevel);
+        // While lives are unlimited a quit takes none, so the popup does not say it would.
+        var costsALife = !Heart.isUnlimitHeartTime();
+        lifeItem.SetActive(costsALife);
+        warningText.Saying(costsALife ? "quit_warning" : "quit_warning_unlimited");
         var crowded = customGridLayout.Node.Children.Count(row => row.ActiveSelf) > MostRowsInOneColumn;
         customGridLayout.Node.Scale = crowded ? CrowdedScale : 1f;
         customGridLayout.Columns = crowded ? 2 : 1;
