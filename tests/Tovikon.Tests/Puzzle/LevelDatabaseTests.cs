@@ -34,6 +34,21 @@ public class LevelDatabaseTests
     });
 
     [Fact]
+    public void A_long_game_keeps_only_the_levels_lately_asked_for() => Scenario.Run(static game =>
+    {
+        foreach (var id in Enumerable.Range(1, 40))
+            SaveFile.WriteJson(App.DataPath("levels", LevelFiles.NameOf(id)), OneArrowLevel(id));
+        var files = new LevelFiles(App.DataPath("levels"));
+
+        var played = Enumerable.Range(0, 40).Select(index => new WeakReference(files[index])).ToList();
+        GC.Collect();
+
+        Assert.InRange(played.Count(level => level.IsAlive), 1, 10);
+        Assert.Same(files[39], files[39]);
+        Assert.Equal(1, files[0].Id);
+    });
+
+    [Fact]
     public void A_single_level_file_is_found_by_prefix_and_never_outside_the_content() => Scenario.Run(static game =>
     {
         App.ContentFolder = App.DataPath("content");
