@@ -4,42 +4,63 @@ namespace Tovikon.Tests.Tools;
 
 public sealed class MemoryWatchTests
 {
-    const long Megabyte = 1024 * 1024;
+    const long Kilobyte = 1024, Megabyte = 1024 * Kilobyte;
 
-    // What the watch says over a series of won levels: the heap, the scene's nodes and the kinds of popup met by then.
-    static List<string> Faults(IEnumerable<(long Heap, int Nodes, int Kinds)> levels)
+    // What the watch says over a series of won levels: the heap, the meshes' share of it, the scene's nodes and the kinds of
+    // popup met by then.
+    static List<string> Faults(IEnumerable<(long Heap, long Meshes, int Nodes, int Kinds)> levels)
     {
-        var watch = new MemoryWatch();
-        return [.. levels.Select(level => watch.Sample(level.Heap, level.Nodes, level.Kinds)).OfType<string>()];
+        var watch = new MemoryWatch([]);
+        return [.. levels.Select(level => watch.Sample(level.Heap, level.Meshes, level.Nodes, level.Kinds)).OfType<string>()];
+    }
+
+    // The meshes of boards of every size, in an order that replays.
+    static long[] BoardMeshes(int count)
+    {
+        var chance = new Random(5);
+        return [.. Enumerable.Range(0, count).Select(_ => chance.Next(2, 15) * Megabyte)];
     }
 
     [Fact]
     public void A_heap_that_keeps_rising_while_the_scene_stays_the_same_is_a_leak()
     {
-        var faults = Faults(Enumerable.Range(0, 60).Select(level => (20 * Megabyte + level * 300 * 1024L, 3000, 12)));
+        var faults = Faults(Enumerable.Range(0, 60).Select(level => (20 * Megabyte + level * 300 * Kilobyte, 4 * Megabyte, 3000, 12)));
 
         Assert.NotEmpty(faults);
         Assert.Contains("300 KB a level", faults[0]);
     }
 
     [Fact]
-    public void A_heap_that_rises_with_new_popups_and_larger_pools_and_then_levels_off_is_a_warm_up()
+    public void New_popups_larger_pools_and_boards_of_every_size_are_no_leak()
     {
-        // For forty levels a new popup or a larger board comes every few levels, with about 400 KB each; then nothing new.
+        // For forty levels a new popup comes every six levels, with 400 KB, and the pools grow by a few nodes at a time.
+        var meshes = BoardMeshes(120);
         var levels = Enumerable.Range(0, 120).Select(level =>
         {
-            var grown = Math.Min(level, 40) / 3;
-            return (16 * Megabyte + grown * 400 * 1024L + level % 2 * 8 * 1024, 2500 + grown * 110, 5 + grown / 2);
+            var (popups, pooled) = (Math.Min(level, 40) / 6, Math.Min(level, 40) * 3);
+            return (16 * Megabyte + meshes[level] + popups * 400 * Kilobyte + pooled * 2 * Kilobyte + level % 2 * 8 * Kilobyte,
+                meshes[level], 2500 + pooled, 5 + popups);
         });
 
         Assert.Empty(Faults(levels));
     }
 
-    [Fact]
-    public void A_leak_that_goes_on_after_the_warm_up_is_caught_all_the_same()
+    [Theory]
+    // Growing after the warm-up, with the scene no larger.
+    [InlineData("after the warm-up")]
+    // A new largest board every other level: the watch does not start again on it.
+    [InlineData("while the boards grow")]
+    // The size of each board moves the heap by megabytes, far more than the leak does in a level.
+    [InlineData("under boards of every size")]
+    public void A_leak_is_caught(string when)
     {
-        var levels = Enumerable.Range(0, 90).Select(level =>
-            (16 * Megabyte + level * 350 * 1024L, 2500 + Math.Min(level, 30) * 40, 5 + Math.Min(level, 30) / 3));
+        var meshes = BoardMeshes(90);
+        var levels = Enumerable.Range(0, 90).Select(level => when switch
+        {
+            "after the warm-up" => (16 * Megabyte + level * 350 * Kilobyte, 4 * Megabyte, 2500 + Math.Min(level, 30) * 40, 5 + Math.Min(level, 30) / 3),
+            "while the boards grow" => (16 * Megabyte + level * 300 * Kilobyte + level / 2 * 50 * Kilobyte, level / 2 * 50 * Kilobyte, 2500 + level / 2 * 10, 12),
+            _ => (16 * Megabyte + meshes[level] + level * 300 * Kilobyte, meshes[level], 3000, 12),
+        });
 
         Assert.NotEmpty(Faults(levels));
     }

@@ -11,6 +11,8 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
     // So many levels give every kind of play its chance; a shorter run is only a quick look.
     const int LevelsToPlayEverything = 60;
 
+    const long MostStartGrowth = 4 * 1024 * 1024;
+
     public int Run()
     {
         var chance = new Random(seed);
@@ -26,16 +28,21 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
         var popupsMet = new Dictionary<string, int>();
         var leftOver = new Dictionary<string, int>();
         var sittingStarts = new List<long>();
+        var memorySteps = new List<(double, double)>();
         var faults = new List<string>();
         Directory.CreateDirectory(pictureFolder);
         try
         {
-            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, popupsMet, leftOver, sittingStarts, faults))]);
+            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, faults))]);
         }
         catch (Exception exception)
         {
             Tell(faults, $"seed {seed}: the game ended badly: {exception.Message.Split('\n')[0]}");
         }
+        // Before a sitting's launch the heap holds only what lies outside the game, the soak's own records: a rise there is
+        // memory that outlived a game.
+        if (sittingStarts.Count > 1 && sittingStarts.Max() - sittingStarts[0] > MostStartGrowth)
+            Tell(faults, $"seed {seed}: the heap at the start of a sitting rose from {Megabytes(sittingStarts[0])} to {Megabytes(sittingStarts.Max())}");
         if (levels >= LevelsToPlayEverything)
         {
             foreach (var (_, name) in SoakTally.Played.Where(played => tally[played.Place] == 0))
@@ -46,11 +53,14 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
             .Select(popup => $"{popup.Key} {popup.Value}")));
         Console.WriteLine("popups never met: " + string.Join(", ", popupsMet.Where(popup => popup.Value == 0).Select(popup => popup.Key).Order()));
         Console.WriteLine(string.Join(", ", SoakTally.Played.Select(played => $"{played.Name} {tally[played.Place]}")));
-        Console.WriteLine("heap at the start of each sitting: " + string.Join(", ", sittingStarts.Select(start => $"{start / (1024 * 1024)} MB")));
+        Console.WriteLine("heap at the start of each sitting: " + string.Join(", ", sittingStarts.Select(Megabytes)));
+        Console.WriteLine(MemoryWatch.Summary(memorySteps));
         Console.WriteLine($"levels {tally[SoakTally.Levels]}, actions {tally[SoakTally.Actions]}, " +
                           $"restarts {Math.Max(0, sittings.Count - 1)}, faults {faults.Count}");
         return faults.Count == 0 && tally[SoakTally.Levels] >= levels ? 0 : 1;
     }
+
+    static string Megabytes(long bytes) => $"{bytes / (1024.0 * 1024):0.0} MB";
 
     /// <summary>Tells a fault at once, so that a long run shows what it met while it goes on.</summary>
     public static void Tell(List<string> faults, string fault)

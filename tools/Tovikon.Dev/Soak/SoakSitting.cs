@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Tovikon.Engine.Graphics;
 using Tovikon.Engine.Scene;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Startup;
@@ -13,7 +15,7 @@ static class SoakSitting
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
         int seed, int index, int levels, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
-        List<long> sittingStarts, List<string> faults) => game =>
+        List<long> sittingStarts, List<(double, double)> memorySteps, List<string> faults) => game =>
     {
         // A hash code is salted anew in every process, so the sitting's chance is made of plain arithmetic, which replays.
         var chance = new Random(unchecked(seed * 7919 + index));
@@ -25,8 +27,8 @@ static class SoakSitting
             SoakRun.Tell(faults, $"seed {seed}, sitting {index + 1}: {what} (picture: {picture})");
         }
 
-        // The game just left may still be on its way out; any before it is held by something that outlived it.
-        if (MemoryWatch.EarlierGamesHeld() is > 1 and var held)
+        // Every earlier game is gone once the collector has had its rounds: one that is still here is held by something outside.
+        if (MemoryWatch.EarlierGamesHeld() is > 0 and var held)
             Fault($"{held} earlier games are still in memory after the restart");
         sittingStarts.Add(MemoryWatch.Retained());
         game.Launch();
@@ -35,7 +37,7 @@ static class SoakSitting
         if (left.TryGetValue(LevelKey, out var levelLeft) && levelLeft != startLevel)
             Fault($"the restart is at level {startLevel + 1}, but the last sitting left level {levelLeft + 1}");
         var player = new SoakPlayer(game, chance, Fault, tally, left);
-        var memory = new MemoryWatch();
+        var memory = new MemoryWatch(memorySteps);
         // Each level has its own allowance, so that a level that cannot be won is told as soon as its own actions run out.
         for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && player.CanGoOn; actions++)
         {
@@ -51,7 +53,8 @@ static class SoakSitting
                 tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
                 actions = 0;
                 player.CheckBalances();
-                if (memory.Sample(MemoryWatch.Retained(), SceneNodes(), popupsMet.Count(popup => popup.Value > 0)) is { } growth)
+                var (nodes, meshBytes) = Scene();
+                if (memory.Sample(MemoryWatch.Retained(), meshBytes, nodes, popupsMet.Count(popup => popup.Value > 0)) is { } growth)
                     Fault(growth);
             }
         }
@@ -74,11 +77,29 @@ static class SoakSitting
         $"the board {(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "takes" : "refuses")} taps, " +
         $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}";
 
-    static int SceneNodes()
+    // The nodes of the world, and the bytes that the lists of its meshes hold, counting a shared mesh once.
+    static (int Nodes, long MeshBytes) Scene()
     {
-        static int Count(Node node) => 1 + node.Children.Sum(Count);
-        return World.Roots.Sum(Count);
+        var (nodes, meshes) = (0, new HashSet<Mesh>(ReferenceEqualityComparer.Instance));
+        void Count(Node node)
+        {
+            nodes++;
+            foreach (var renderer in node.Components.OfType<MeshRenderer>())
+            {
+                if (renderer.Mesh is { } mesh)
+                    meshes.Add(mesh);
+            }
+            foreach (var child in node.Children)
+                Count(child);
+        }
+        foreach (var root in World.Roots)
+            Count(root);
+        return (nodes, meshes.Sum(MeshBytes));
     }
+
+    static long MeshBytes(Mesh mesh) =>
+        (mesh.Positions.Capacity + mesh.Normals.Capacity + mesh.FaceNormals.Capacity) * (long)Unsafe.SizeOf<Vector3>() +
+        mesh.Colors.Capacity * (long)Unsafe.SizeOf<Color>() + mesh.Uvs.Capacity * (long)Unsafe.SizeOf<Vector2>() + mesh.Indices.Capacity * (long)sizeof(int);
 
     // Every popup of the catalogue is listed, so that those that the player never met show too.
     static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet)
