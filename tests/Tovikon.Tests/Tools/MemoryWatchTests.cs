@@ -33,12 +33,13 @@ public sealed class MemoryWatchTests
     [Fact]
     public void New_popups_larger_pools_and_boards_of_every_size_are_no_leak()
     {
-        // For forty levels a new popup comes every six levels, with 400 KB, and the pools grow by a few nodes at a time.
+        // For forty levels a new popup comes every six levels, with 400 KB, and the pools grow by a few nodes at a time; once,
+        // a list doubles its room.
         var meshes = BoardMeshes(120);
         var levels = Enumerable.Range(0, 120).Select(level =>
         {
-            var (popups, pooled) = (Math.Min(level, 40) / 6, Math.Min(level, 40) * 3);
-            return (16 * Megabyte + meshes[level] + popups * 400 * Kilobyte + pooled * 2 * Kilobyte + level % 2 * 8 * Kilobyte,
+            var (popups, pooled, doubled) = (Math.Min(level, 40) / 6, Math.Min(level, 40) * 3, level >= 70 ? 3 * Megabyte : 0);
+            return (16 * Megabyte + meshes[level] + popups * 400 * Kilobyte + pooled * 2 * Kilobyte + doubled + level % 2 * 8 * Kilobyte,
                 meshes[level], 2500 + pooled, 5 + popups);
         });
 

@@ -4,38 +4,36 @@ namespace Tovikon.Dev.Soak;
 
 /// <summary>
 /// Tells a leak from a warm-up and from a larger level. Memory is weighed after a full collection, at the same point of every
-/// won level, and each weighing is compared with the one before. The meshes are the level's size: they hold the board, and
-/// the pooled arrows keep the room of the longest that they drew, so what their lists hold is taken off the heap. A change
-/// over which a popup was first met is warm-up, as the game builds each popup then and keeps it, and is left out. Each other
-/// step is one level's growth plus what the scene's change of nodes brings; a line through the latest of them, against that
-/// change, tells the two apart. Its height where the nodes stay the same is the growth that no scene explains: a leak when it
-/// is large and nearly every step grew. Nothing is started again on a larger board, so a leak cannot hide behind new highs.
+/// won level, and each weighing is compared with the one before. A change over which this game first met a popup is warm-up,
+/// as the game builds each popup then and keeps it, and is left out. The meshes are the level's size: they hold the board,
+/// and the pooled arrows keep the room of the longest that they drew, so what their lists hold is taken off each change.
+/// What is left is one level's growth, plus what the pools' growth brings beside their meshes: the share of each node added
+/// and of each byte of mesh room added is learnt from all the steps so far. The median of the latest steps, less those
+/// shares, is the growth that no scene explains, and a leak when it is large. A warm-up jump is one step, which the median
+/// passes over, and nothing starts again on a larger board, so a leak cannot hide behind new highs.
 /// </summary>
 /// <param name="steps">
-/// The steps so far, as the scene's change of nodes and the heap's change of bytes beside the meshes. They are kept across
-/// sittings, as each measures one level's growth.
+/// The steps so far: the scene's change of nodes and of meshes' bytes, and the heap's change. They are kept across sittings,
+/// as each measures one level's growth.
 /// </param>
-sealed class MemoryWatch(List<(double Nodes, double Bytes)> steps)
+sealed class MemoryWatch(List<(double Nodes, double Meshes, double Heap)> steps)
 {
-    const int Window = 20;
+    const int Window = 30;
     const double MostGrowthPerLevel = 64 * 1024;
 
-    (long Heap, int Nodes)? last;
+    (long Heap, long Meshes, int Nodes)? last;
     int kindsMet = -1;
 
-    /// <summary>Takes the heap after a won level, with the scene then, and tells of a steady growth that the scene does not explain.</summary>
+    /// <summary>
+    /// Takes the heap after a won level, with the scene then and the kinds of popup that this game has met, and tells of a
+    /// steady growth that the scene does not explain.
+    /// </summary>
     public string? Sample(long retained, long meshBytes, int sceneNodes, int popupKindsMet)
     {
-        var rest = retained - meshBytes;
         if (last is { } before && popupKindsMet <= kindsMet)
-            steps.Add((sceneNodes - before.Nodes, rest - before.Heap));
-        (last, kindsMet) = ((rest, sceneNodes), Math.Max(kindsMet, popupKindsMet));
-        if (steps.Count < Window)
-            return null;
-        var recent = steps[^Window..];
-        var (growth, bytesPerNode) = Line(recent);
-        var grew = recent.Count(step => step.Bytes - bytesPerNode * step.Nodes > 0);
-        if (growth <= MostGrowthPerLevel || grew < Window * 3 / 4)
+            steps.Add((sceneNodes - before.Nodes, meshBytes - before.Meshes, retained - before.Heap));
+        (last, kindsMet) = ((retained, meshBytes, sceneNodes), Math.Max(kindsMet, popupKindsMet));
+        if (steps.Count < Window || Growth(steps, Window) is var growth && growth <= MostGrowthPerLevel)
             return null;
         // Told once for each window of steps.
         steps.Clear();
@@ -44,9 +42,9 @@ sealed class MemoryWatch(List<(double Nodes, double Bytes)> steps)
     }
 
     /// <summary>What all the steps of a run tell, for its report.</summary>
-    public static string Summary(IReadOnlyList<(double Nodes, double Bytes)> steps) => steps.Count < 2
+    public static string Summary(IReadOnlyList<(double Nodes, double Meshes, double Heap)> steps) => steps.Count < 3
         ? $"memory: {steps.Count} levels weighed, too few"
-        : $"memory: {Line(steps).Height / 1024:0} KB a level beyond what the scene explains, over {steps.Count} levels " +
+        : $"memory: {Growth(steps, steps.Count) / 1024:0} KB a level beyond what the scene explains, over {steps.Count} levels " +
           $"(at most {MostGrowthPerLevel / 1024:0})";
 
     /// <summary>How many earlier games are still in memory once everything that can go has gone: a restart lets them all go.</summary>
@@ -73,18 +71,31 @@ sealed class MemoryWatch(List<(double Nodes, double Bytes)> steps)
         return size;
     }
 
-    // The least-squares line of the heap's change against the scene's: its height at no change of nodes, and its slope.
-    static (double Height, double Slope) Line(IReadOnlyList<(double Nodes, double Bytes)> points)
+    // The median growth of the latest steps, less what their scenes' growth brought beside the meshes.
+    static double Growth(IReadOnlyList<(double Nodes, double Meshes, double Heap)> steps, int latest)
     {
-        var meanX = points.Average(point => point.Nodes);
-        var meanY = points.Average(point => point.Bytes);
-        var (top, bottom) = (0.0, 0.0);
-        foreach (var (x, y) in points)
+        var (perNode, perMeshByte) = Shares(steps);
+        var growths = steps.Skip(steps.Count - latest)
+            .Select(step => step.Heap - step.Meshes - perNode * Math.Max(step.Nodes, 0) - perMeshByte * Math.Max(step.Meshes, 0))
+            .Order().ToList();
+        return growths[growths.Count / 2];
+    }
+
+    // What a node added and a byte of mesh room added bring beside the meshes, by least squares over all the steps. Where
+    // one of them hardly grew, it brings nothing, and the other is fitted alone.
+    static (double PerNode, double PerMeshByte) Shares(IReadOnlyList<(double Nodes, double Meshes, double Heap)> steps)
+    {
+        var points = steps.Select(step => (X: Math.Max(step.Nodes, 0), Z: Math.Max(step.Meshes, 0), Y: step.Heap - step.Meshes)).ToList();
+        var (x, z, y) = (points.Average(point => point.X), points.Average(point => point.Z), points.Average(point => point.Y));
+        var (xx, zz, xz, xy, zy) = (0.0, 0.0, 0.0, 0.0, 0.0);
+        foreach (var point in points)
         {
-            top += (x - meanX) * (y - meanY);
-            bottom += (x - meanX) * (x - meanX);
+            var (dx, dz, dy) = (point.X - x, point.Z - z, point.Y - y);
+            (xx, zz, xz, xy, zy) = (xx + dx * dx, zz + dz * dz, xz + dx * dz, xy + dx * dy, zy + dz * dy);
         }
-        var slope = bottom > 0 ? top / bottom : 0;
-        return (meanY - slope * meanX, slope);
+        var determinant = xx * zz - xz * xz;
+        if (determinant > 1e-9 * xx * zz)
+            return ((xy * zz - zy * xz) / determinant, (zy * xx - xy * xz) / determinant);
+        return zz > 0 ? (0, zy / zz) : (xx > 0 ? xy / xx : 0, 0);
     }
 }

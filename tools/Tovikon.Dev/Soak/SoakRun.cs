@@ -28,7 +28,7 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
         var popupsMet = new Dictionary<string, int>();
         var leftOver = new Dictionary<string, int>();
         var sittingStarts = new List<long>();
-        var memorySteps = new List<(double, double)>();
+        var memorySteps = new List<(double, double, double)>();
         var faults = new List<string>();
         Directory.CreateDirectory(pictureFolder);
         try

@@ -15,7 +15,7 @@ static class SoakSitting
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
         int seed, int index, int levels, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
-        List<long> sittingStarts, List<(double, double)> memorySteps, List<string> faults) => game =>
+        List<long> sittingStarts, List<(double, double, double)> memorySteps, List<string> faults) => game =>
     {
         // A hash code is salted anew in every process, so the sitting's chance is made of plain arithmetic, which replays.
         var chance = new Random(unchecked(seed * 7919 + index));
@@ -32,7 +32,9 @@ static class SoakSitting
             Fault($"{held} earlier games are still in memory after the restart");
         sittingStarts.Add(MemoryWatch.Retained());
         game.Launch();
-        CountPopups(game, popupsMet);
+        // This game builds each popup when it first meets it, though an earlier sitting met it already.
+        var kindsMetHere = new HashSet<PopupID>();
+        CountPopups(game, popupsMet, kindsMetHere);
         var startLevel = GameData.GetCurrentLevel();
         if (left.TryGetValue(LevelKey, out var levelLeft) && levelLeft != startLevel)
             Fault($"the restart is at level {startLevel + 1}, but the last sitting left level {levelLeft + 1}");
@@ -54,7 +56,7 @@ static class SoakSitting
                 actions = 0;
                 player.CheckBalances();
                 var (nodes, meshBytes) = Scene();
-                if (memory.Sample(MemoryWatch.Retained(), meshBytes, nodes, popupsMet.Count(popup => popup.Value > 0)) is { } growth)
+                if (memory.Sample(MemoryWatch.Retained(), meshBytes, nodes, kindsMetHere.Count) is { } growth)
                     Fault(growth);
             }
         }
@@ -102,7 +104,7 @@ static class SoakSitting
         mesh.Colors.Capacity * (long)Unsafe.SizeOf<Color>() + mesh.Uvs.Capacity * (long)Unsafe.SizeOf<Vector2>() + mesh.Indices.Capacity * (long)sizeof(int);
 
     // Every popup of the catalogue is listed, so that those that the player never met show too.
-    static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet)
+    static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet, HashSet<PopupID> kindsMetHere)
     {
         foreach (var popup in PopupManager.Instance.DynamicPopupConfigs.DynamicPopups)
             popupsMet.TryAdd($"{popup.key}", 0);
@@ -110,7 +112,10 @@ static class SoakSitting
         game.FrameStepped += _ =>
         {
             if (FrontPopup is var now && now != front && (front = now) != PopupID.None)
+            {
                 popupsMet[$"{now}"] = popupsMet.GetValueOrDefault($"{now}") + 1;
+                kindsMetHere.Add(now);
+            }
         };
     }
 }
