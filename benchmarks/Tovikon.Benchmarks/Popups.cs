@@ -25,7 +25,8 @@ static class Popups
                 Console.Error.WriteLine($"{stop.Name}: {exception.Message.Split('\n')[0]}");
             }
         }
-        foreach (var (popup, milliseconds) in slowest.OrderByDescending(pair => pair.Value).Take(3))
+        // All of them when only some stops were asked for; otherwise the three slowest, which are where to look.
+        foreach (var (popup, milliseconds) in slowest.OrderByDescending(pair => pair.Value).Take(Stops.Count > 0 ? slowest.Count : 3))
             Console.Error.WriteLine($"  {popup}: {milliseconds:0.#} ms");
         yield return Limits.Of("popup_open_ms", slowest.Values.DefaultIfEmpty(double.NaN).Max(), "ms");
     }
