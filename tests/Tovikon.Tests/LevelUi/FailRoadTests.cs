@@ -52,6 +52,19 @@ public class FailRoadTests
     });
 
     [Fact]
+    public void With_unlimited_lives_the_continue_warns_of_no_life_lost_and_a_refusal_takes_none() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        Heart.IncreaseUnlimitHeartTime(TimeSpan.FromMinutes(30));
+        var lives = Heart.GetHeart();
+        game.StartAtLevel(Level).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f).Screenshot("out-of-stars-unlimited.png");
+        Assert.DoesNotContain(game.TextsOn(OutOfBox.Node), static text => text.Contains("life"));
+
+        game.Tap("continue_give_up").UntilPopup(PopupID.Fail);
+        Assert.Equal(lives, Heart.GetHeart());
+    });
+
+    [Fact]
     public void A_retry_takes_no_life_and_starts_the_level_again_from_the_fail_popup() => Scenario.Run(static game =>
     {
         GameData.SetDoneFirstTutorOutOfBox();

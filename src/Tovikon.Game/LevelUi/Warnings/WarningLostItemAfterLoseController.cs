@@ -50,12 +50,16 @@ public sealed partial class WarningLostItemAfterLoseController : Component
     public void UpdateWarning()
     {
         HideBoxes();
+        // While lives are unlimited a refusal takes none, so no warning says it would.
+        var costsALife = !Heart.isUnlimitHeartTime();
         if (_closeClickCount > 0)
-            textLoseLabel.Node.SetActive(true);
+            textLoseLabel.Node.SetActive(costsALife);
         switch (_closeClickCount)
         {
             case 0:
                 _closeClickCount = 1;
+                if (!costsALife)
+                    return;
                 _screenWarningCount++;
                 firstWarningBox.SetActive(true);
                 return;
