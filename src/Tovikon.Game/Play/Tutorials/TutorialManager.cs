@@ -24,7 +24,7 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     const float BoxPopScale = 1.05f, BoxPopSeconds = 0.3f, BoxSettleSeconds = 0.2f;
     const float Level2BoxSeconds = 0.2f, Level2OverlaySeconds = 0.1f;
 
-    Routine? zoomRotateRoutine;
+    Routine? zoomRotateRoutine, boosterRoutine;
     bool isDoneText;
 
     public bool IsDuringTapTutorial { get; private set; }
@@ -118,6 +118,17 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     void OnLevelBuilt()
     {
         OnEnterCheckTutorialGameplay();
+        boosterRoutine?.Stop();
+        boosterRoutine = StartRoutine(CheckTutorialOnceAnnounced());
+    }
+
+    // A booster's lesson lifts its button over a cover of its own, so it waits until the popup that announces the booster has
+    // closed, and while home's prompts may still bring that popup.
+    IEnumerator<Step> CheckTutorialOnceAnnounced()
+    {
+        yield return Step.Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.UnlockBooster)
+            && !StateManager.I.StateHome.autoShowController.IsFlowRunning);
+        boosterRoutine = null;
         CheckTutorial();
     }
 
@@ -293,7 +304,8 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     void AbandonLevel()
     {
         zoomRotateRoutine?.Stop();
-        zoomRotateRoutine = null;
+        boosterRoutine?.Stop();
+        zoomRotateRoutine = boosterRoutine = null;
         IsDuringTapTutorial = IsDuringControlZoomTut = IsDuringControlRotateTut = false;
         foreach (var hand in new[] { tapHand, gestureHand1, gestureHand2 })
         {

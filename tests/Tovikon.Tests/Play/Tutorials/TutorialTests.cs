@@ -61,6 +61,20 @@ public class TutorialTests
         Assert.Same(StateManager.I.StateGame.BoosterPlacement, hint.Node.Parent!.Parent);
     });
 
+    [Theory]
+    [InlineData(BoosterType.Compass)]
+    [InlineData(BoosterType.Magnet)]
+    public void A_boosters_lesson_waits_until_its_announcement_has_been_claimed(BoosterType type) => Scenario.Run(game =>
+    {
+        var info = BoosterInfo.For(type)!;
+        game.StartAtLevel(info.unlockLvl, boosterTutorials: true).UntilPopup(PopupID.UnlockBooster).Seconds(1f);
+        Assert.False(Tutorials.inGameTut);
+
+        game.Tap("Claim").Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.UnlockBooster)).Seconds(1f);
+        var button = (BaseInGameBoosterButton)BoosterButtonManager.Instance.GetButton(type)!;
+        Assert.True(Tutorials.inGameTut && button.OnTutorial && game.CanTap(button.Node));
+    });
+
     [Fact]
     public void The_firework_is_taught_before_its_level_for_free_and_a_lost_try_makes_it_free_again() => Scenario.Run(static game =>
     {
