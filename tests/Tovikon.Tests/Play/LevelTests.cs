@@ -53,11 +53,14 @@ public class LevelGarbageTests
                 Step(counted, frame);
         }
 
+        // A collection that pauses the process, as those of other stories beside this one do, may count the unused rest of
+        // this thread's allocation area as allocated, though nothing was. Where the count moved across such a pause, the frame
+        // cannot be judged; a fault that makes garbage shows on the frames that no pause met.
         void Step(string? counted, int frame)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var (before, paused) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalPauseDuration());
             game.Frames();
-            if (counted != null && GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
+            if (counted != null && GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes && GC.GetTotalPauseDuration() == paused)
                 garbage.Add($"{counted}, frame {frame}: {bytes} B");
         }
     });
