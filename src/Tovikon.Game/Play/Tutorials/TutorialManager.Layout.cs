@@ -3,12 +3,15 @@ namespace Tovikon.Game.Play.Tutorials;
 public sealed partial class TutorialManager
 {
     const float HandSize = 200f;
+
+    // The mouse is drawn with its wheel's slot this far above its middle, and the wheel shows through a window in that slot.
+    const float MouseSize = 280f, MouseWheelRise = 64f, WheelWidth = 28f, WheelHeight = 68f, WheelRidgesSize = 104f;
     const float BoxAboveBar = 560f;
     const int PreLevelOrder = CanvasOrder.Popups + 90;
 
     RectTextComponent des = null!, desLeft = null!, preDes = null!, preDesLeft = null!, descriptionBelowBoxRect = null!, descriptionLv2BoxRect = null!;
     RectNode tutHand = null!, panel = null!, freeBoosterTag = null!, preTutHand = null!, prePanel = null!, freePreboosterTag = null!;
-    RectNode tapHand = null!, gestureHand1 = null!, gestureHand2 = null!, lvl2TutPnl = null!, clockController = null!;
+    RectNode tapHand = null!, gestureHand1 = null!, wheelMouse = null!, wheelRidges = null!, lvl2TutPnl = null!, clockController = null!;
     Image cover = null!, preCover = null!, tapHandImage = null!;
     Button descriptionLv2BoxButton = null!;
     ParticleEmitter PreBoosterTapFx = null!;
@@ -18,8 +21,8 @@ public sealed partial class TutorialManager
         Node.Holding(
             Kit.Layer(
                 tapHand = Hand("TapHand", out tapHandImage),
-                gestureHand1 = Hand("GestureHand1", out _).Also(it => it.Angle = 20f),
-                gestureHand2 = Hand("GestureHand2", out _).Also(it => it.Angle = -20f),
+                wheelMouse = WheelMouse(out wheelRidges),
+                gestureHand1 = Hand("GestureHand1", out _),
                 (descriptionBelowBoxRect = Talk("BottomBox", mascotOnLeft: true, pointer: false)).Rect.AtBottom(420f),
                 lvl2TutPnl = Kit.Layer(
                     (descriptionLv2BoxRect = Talk("Level2Box", mascotOnLeft: true, pointer: false)).Rect.At(0f, -300f),
@@ -53,6 +56,18 @@ public sealed partial class TutorialManager
         hand.Holding(image = Kit.Icon("hand", HandSize).At(side * HandSize * 0.2f, -HandSize * 0.35f).Also(it => it.Alpha = 0f));
         hand.SetActive(false);
         return hand;
+    }
+
+    /// <summary>A mouse whose wheel is at the middle of its node, where the hand's fingertip rolls it. It fades as one.</summary>
+    static RectNode WheelMouse(out RectNode ridges)
+    {
+        var mouse = Kit.Box("WheelMouse").Sized(MouseSize).Also(it => it.Add(new CanvasGroup { Alpha = 0f }));
+        mouse.Holding(
+            Kit.Icon("mouse", MouseSize).At(0f, -MouseWheelRise),
+            Kit.Box("Wheel").Sized(WheelWidth, WheelHeight).Also(it => it.Add(new Mask { CornerRadius = WheelWidth / 2f }))
+                .Holding(ridges = Kit.Icon("mouse_wheel", WheelRidgesSize).Box));
+        mouse.SetActive(false);
+        return mouse;
     }
 
     static RectTextComponent Talk(string name, bool mascotOnLeft, bool pointer = true)

@@ -19,7 +19,9 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     const float HandFadeSeconds = 0.25f;
     const float TapHandStartScale = 0.8f, TapHandGrowSeconds = 0.4f, TapHandPulseDelay = 0.15f;
     const int TapTargetLevel1 = 5, TapTargetChildLevel1 = 2;
-    const float GestureInX = 10f, GestureOutX = 150f, GestureSeconds = 0.7f;
+    const float GestureOutX = 150f, GestureSeconds = 0.7f;
+    const float WheelRoll = 16f;
+    static readonly Vector2 FingerOnWheel = new(-8f, -20f);
     const float AfterZoomSeconds = 0.5f;
     const float BoxPopScale = 1.05f, BoxPopSeconds = 0.3f, BoxSettleSeconds = 0.2f;
     const float Level2BoxSeconds = 0.2f, Level2OverlaySeconds = 0.1f;
@@ -172,13 +174,15 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
             return;
         IsDuringControlZoomTut = false;
         FadeOut(gestureHand1);
-        FadeOut(gestureHand2);
+        FadeOut(wheelMouse);
     }
 
     public void OnExitRotateTutorial()
     {
         if (DisplayLevel != Constant.Level.TUTORIAL_ZOOM_ROTATE || !IsDuringControlRotateTut && !IsDuringControlZoomTut)
             return;
+        if (IsDuringControlZoomTut)
+            FadeOut(wheelMouse);
         IsDuringControlZoomTut = IsDuringControlRotateTut = false;
         FadeOut(gestureHand1);
     }
@@ -209,10 +213,9 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     {
         (IsDuringControlZoomTut, IsDuringControlRotateTut) = (true, false);
         ShowHand(gestureHand1);
-        ShowHand(gestureHand2);
+        ShowHand(wheelMouse);
         Say(descriptionBelowBoxRect, "tutorial_desc_zoom");
-        Swing(gestureHand1, GestureInX, GestureOutX);
-        Swing(gestureHand2, -GestureInX, -GestureOutX);
+        RollWheel();
         yield return Step.Until(() => !IsDuringControlZoomTut);
         yield return Step.Seconds(AfterZoomSeconds);
         CompleteTutGameplay(true);
@@ -270,18 +273,18 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     {
         hand.KillTweens();
         hand.SetActive(true);
-        var image = hand.GetInChildren<Image>(includeInactive: true)!;
-        image.KillTweens();
-        image.FadeTo(1f, HandFadeSeconds).Eased(Ease.InOutSine);
+        FadeTo(hand, 1f);
         hand.AnchoredPosition = StateManager.I.StateGame.HandPivotRect.AnchoredPosition;
     }
 
-    void Swing(RectNode hand, float inX, float outX)
+    // The fingertip rolls the wheel down and back, and the wheel's ridges go with it: in and out, as the words say.
+    void RollWheel()
     {
-        Tween.Sequence()
-            .Then(hand.SlideXTo(inX, GestureSeconds).Eased(Ease.InOutSine))
-            .Then(hand.SlideXTo(outX, GestureSeconds).Eased(Ease.InOutSine).Looped(Tween.Forever, LoopKind.Yoyo))
-            .For(hand);
+        gestureHand1.AnchoredPosition += FingerOnWheel;
+        gestureHand1.SlideYTo(gestureHand1.AnchoredPosition.Y - WheelRoll, GestureSeconds).Eased(Ease.InOutSine).Looped(Tween.Forever, LoopKind.Yoyo);
+        wheelRidges.KillTweens();
+        wheelRidges.AnchoredPosition = Vector2.Zero;
+        wheelRidges.SlideYTo(-WheelRoll, GestureSeconds).Eased(Ease.InOutSine).Looped(Tween.Forever, LoopKind.Yoyo);
     }
 
     void SwingAcross(RectNode hand, float reach)
@@ -295,9 +298,20 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     static void FadeOut(RectNode hand)
     {
         hand.KillTweens();
+        FadeTo(hand, 0f).OnComplete(() => hand.SetActive(false));
+    }
+
+    // A hand fades by its picture; the mouse, which is several, by its group.
+    static Tween FadeTo(RectNode hand, float alpha)
+    {
+        if (hand.Get<CanvasGroup>() is { } group)
+        {
+            group.KillTweens();
+            return group.FadeTo(alpha, HandFadeSeconds).Eased(Ease.InOutSine);
+        }
         var image = hand.GetInChildren<Image>(includeInactive: true)!;
         image.KillTweens();
-        image.FadeTo(0f, HandFadeSeconds).Eased(Ease.InOutSine).OnComplete(() => hand.SetActive(false));
+        return image.FadeTo(alpha, HandFadeSeconds).Eased(Ease.InOutSine);
     }
 
     // A level left in the middle of a lesson takes the lesson with it.
@@ -307,7 +321,7 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         boosterRoutine?.Stop();
         zoomRotateRoutine = boosterRoutine = null;
         IsDuringTapTutorial = IsDuringControlZoomTut = IsDuringControlRotateTut = false;
-        foreach (var hand in new[] { tapHand, gestureHand1, gestureHand2 })
+        foreach (var hand in new[] { tapHand, gestureHand1, wheelMouse })
         {
             hand.KillTweens();
             hand.SetActive(false);
