@@ -100,6 +100,10 @@ public class Puppet : ClipPlayer
         return Wardrobe?.Invoke(name) ?? Sprites.Get(name);
     }
 
-    void FitBoard() =>
+    void FitBoard()
+    {
         board.Scale = Box.Size / board.Size is { X: > 0f, Y: > 0f } room ? MathF.Min(room.X, room.Y) : 1f;
+        foreach (var (image, _) in pieces)
+            image.RestScale = board.Scale;
+    }
 }

@@ -100,6 +100,19 @@ public class UiDrawingTests
     });
 
     [Fact]
+    public void A_shrunk_cutout_is_rasterised_at_about_the_size_that_it_is_shown() => Scenario.Run(static game =>
+    {
+        var large = Sprite.Drawn("large", new Vector2(1000f), static (canvas, _) => canvas.DrawColor(SKColors.Red));
+        var cutout = NewCanvas().Node.AddChild(new RectNode { Size = new Vector2(300f) }).Add(new Cutout(large));
+        game.Frames();
+        var before = RasterCache.Bytes;
+        Assert.Equal("RR/RR", Quarters());
+        const long ShownBytes = 300 * 300 * 4;
+        Assert.InRange(RasterCache.Bytes - before, ShownBytes / 2, ShownBytes * 2);
+        Assert.Equal(0.3f, cutout.Pieces.Single().RestScale, 3);
+    });
+
+    [Fact]
     public void All_art_has_a_name_of_its_own_and_draws_something() => Scenario.Run(static _ =>
     {
         var files = Directory.GetFiles(App.ContentPath("art"), "*.svg", SearchOption.AllDirectories).Select(Path.GetFileName);
@@ -131,5 +144,16 @@ public class UiDrawingTests
             { Red: > 0 } => 'R',
             _ => 'B',
         };
+    }
+
+    /// <summary>One piece of art that fills its board.</summary>
+    sealed class Cutout(Sprite art) : Puppet(art.Size)
+    {
+        protected override void BuildLayout()
+        {
+            base.BuildLayout();
+            Wardrobe = _ => art;
+            Piece("large", null, 0, 0);
+        }
     }
 }

@@ -120,8 +120,15 @@ public sealed partial class Painter
 
     static SKRect Flipped(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
 
-    // The node's scale in doublings from 1 up: whatever pops in or is pressed keeps the raster that it has at rest.
-    float SteadyPixelsPerUnit => stagePixels * UpToPowerOfTwo(MathF.Max(PixelsPerUnit / stagePixels / BearableStretch, 1f));
+    // The node's scale in doublings from its scale at rest up: whatever pops in or is pressed keeps the raster that it has at rest.
+    float SteadyPixelsPerUnit
+    {
+        get
+        {
+            var atRest = stagePixels * graphic.RestScale;
+            return atRest * UpToPowerOfTwo(MathF.Max(PixelsPerUnit / atRest / BearableStretch, 1f));
+        }
+    }
 
     Raster MovingRaster(Sprite sprite, Vector2 size) =>
         graphic.Motion == Motion.Resizing && !sprite.IsFitted
