@@ -19,8 +19,11 @@ public sealed class LocalHost : StandIn
         return answer;
     }
 
-    /// <summary>What the host answers to the query once its round trip is over, less the time.</summary>
-    internal WebAnswer Answer(WebQuery query) => query.Url[Address.Length..].Split('?')[0] switch
+    /// <summary>
+    /// What the host answers to the query once its round trip is over, less the time. Offline it is handed every request,
+    /// and one whose connection comes back first may be addressed elsewhere: that is none of its paths.
+    /// </summary>
+    internal WebAnswer Answer(WebQuery query) => PathOf(query.Url) switch
     {
         "" => WebAnswer.FromServer(Ok),
         WebAddresses.GeolocationPath => WebAnswer.FromServer(Ok, """{"query":"127.0.0.1"}"""),
@@ -30,4 +33,6 @@ public sealed class LocalHost : StandIn
             WebAnswer.FromServer(Ok, rates),
         _ => WebAnswer.FromServer(NotFound),
     };
+
+    static string? PathOf(string url) => url.StartsWith(Address, StringComparison.Ordinal) ? url[Address.Length..].Split('?')[0] : null;
 }

@@ -119,6 +119,21 @@ public class TrustedTimeTests
         Assert.Contains(game.Logged, entry => entry.Message.Contains("Hard Timeout (5s)"));
     });
 
+    // Offline every request is handed to the local host; one whose connection is back before its answer may be addressed
+    // elsewhere, and is none of the host's business however short it is or however much its tail looks like a path.
+    [Theory]
+    [InlineData("http://x")]
+    [InlineData("https://abcd/json")]
+    [InlineData("local://hostile/ping.txt")]
+    public void Served_after_the_connection_returns_another_site_s_address_is_not_the_local_host_s(string url) => Scenario.Run(game =>
+    {
+        Outside.IsOffline = true;
+        var answer = Outside.Web.Get(new WebQuery(url, 5));
+        Outside.IsOffline = false;
+        var got = game.Await(answer);
+        Assert.Equal((WebResult.ErrorStatus, 404), (got.Result, got.Status));
+    });
+
     [Theory]
     [InlineData(true, 9, 3)]
     [InlineData(true, -5, 17)]
