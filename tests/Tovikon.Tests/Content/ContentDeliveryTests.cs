@@ -27,8 +27,12 @@ public class ContentDeliveryTests
     {
         using var host = new LoopbackHost(failFirst: 2);
         WebAddresses.Current = new WebAddresses([""], host.Address, "");
-        game.Launch().StartTracking().Until(() => host.Requests >= 1).Seconds(0.5f);
+        // The host answers on its own threads in real time, while the pilot's clock runs many times faster, so every wait
+        // on it gives real time too: otherwise the game's time-outs would run out before a busy machine gets round to it.
+        game.Launch().StartTracking();
         var manager = TMS_AddressableDownloadManager.I;
+        game.UntilInRealTime(() => manager.addressableCoreDownload.GetBundleInfoFromDownloadingList(TMS_AddressableBundle.None) is { IsCompleted: true });
+        Assert.Equal(1, host.Requests);
         Assert.False(manager.CheckBundleHasDownload(TMS_AddressableBundle.GrandHunt));
         Assert.False(File.Exists(LocalContentDelivery.PathOf("bundle_grandhunt")));
 
@@ -39,11 +43,11 @@ public class ContentDeliveryTests
         Assert.Equal(DownloadState.Ready, popup.DownloadState);
         Assert.Equal(2f, manager.addressableCoreDownload.GetBundleInfoFromDownloadingList(TMS_AddressableBundle.GrandHunt)!.SizeAmount);
 
-        game.Tap("Download").Until(() => popup.DownloadState == DownloadState.Failed);
+        game.Tap("Download").UntilInRealTime(() => popup.DownloadState == DownloadState.Failed);
         Assert.False(game.FindButton("Download").Interactable);
         game.Seconds(2.2f).Tap("Download");
         Assert.Equal(DownloadState.Downloading, popup.DownloadState);
-        game.Until(() => popup.DownloadState == DownloadState.Completed).Seconds(0.3f);
+        game.UntilInRealTime(() => popup.DownloadState == DownloadState.Completed).Seconds(0.3f);
         Assert.Contains(World.FindAll<Label>(), label => label.Text == "2.00/2.00Mb");
         Assert.Contains(World.FindAll<Label>(), label => label.Text == "100%");
         Assert.Equal(BundleBytes, new FileInfo(LocalContentDelivery.PathOf("bundle_grandhunt")).Length);
