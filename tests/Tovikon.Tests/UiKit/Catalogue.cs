@@ -7,6 +7,19 @@ static class Catalogue
 
     static Words Say(string text) => Words.Literal(text);
 
+    /// <summary>The shared sprites, each over its name, on the sky they are mostly seen on. The sheet in docs/kit.md is taken of it.</summary>
+    public static RectNode SpriteSheet()
+    {
+        const int Columns = 8;
+        const float Width = 135f, Height = 172f;
+        var names = Sprites.NamesIn("common").Order().ToList();
+        return Kit.Layer(
+            Kit.Patch(Color.Rgb(0x6C95EC), 0f).Fill(),
+            Kit.Layer(names.Select((name, index) => Kit.Box(name).Sized(Width, Height)
+                .At((index % Columns - (Columns - 1) / 2f) * Width, Screen.Height / 2f - (index / Columns + 0.5f) * Height)
+                .Holding(Kit.Icon(name, 112f).At(0f, 20f), Kit.Text(Say(name), 21f).Sized(Width, 32f).At(0f, -62f).OnPaper()))));
+    }
+
     static RectNode Popup() => Kit.Layer(
         Kit.Dim(1f),
         Kit.Frame(Say("Frame"), () => { }).Holding(

@@ -2,7 +2,7 @@ namespace Tovikon.Tests.UiKit;
 
 public class KitTests
 {
-    /// <summary>With KIT_PICTURES set to a folder, this also saves the catalogue's pictures there.</summary>
+    /// <summary>With KIT_PICTURES set to a folder, this also saves the catalogue's pictures and the sheet of shared sprites there.</summary>
     [Fact]
     public void Everything_in_the_catalogue_stays_on_the_screen_and_its_text_fits() => Scenario.Run(static game =>
     {
@@ -18,6 +18,11 @@ public class KitTests
             if (Environment.GetEnvironmentVariable("KIT_PICTURES") is { } folder)
                 game.Screenshot(Path.Combine(folder, $"kit-{index}.png"), 1080);
             screen.DestroyNow();
+        }
+        if (Environment.GetEnvironmentVariable("KIT_PICTURES") is { } sheetFolder)
+        {
+            Show(Catalogue.SpriteSheet());
+            game.Frames(2).Screenshot(Path.Combine(sheetFolder, "sprites.png"), 1080);
         }
     });
 
