@@ -16,9 +16,13 @@ public static class LevelUiStops
 
     public static void RotateLesson(GamePilot game) => game.StartAtLevel(3).Seconds(1f).Wheel(-1f).Seconds(3f);
 
-    public static void EraserLesson(GamePilot game) => game.StartAtLevel(BoosterInfo.Eraser.unlockLvl, boosterTutorials: true).Seconds(1.5f);
+    public static void EraserLesson(GamePilot game) => BoosterLesson(game, BoosterInfo.Eraser);
 
-    public static void WandLesson(GamePilot game) => game.StartAtLevel(BoosterInfo.Wand.unlockLvl, boosterTutorials: true).Seconds(1.5f);
+    public static void WandLesson(GamePilot game) => BoosterLesson(game, BoosterInfo.Wand);
+
+    // The booster is announced first, and its lesson follows the claim.
+    static void BoosterLesson(GamePilot game, BoosterInfo booster) =>
+        game.StartAtLevel(booster.unlockLvl, boosterTutorials: true).UntilPopup(PopupID.UnlockBooster).Seconds(0.5f).Tap("Claim").Seconds(3.5f);
 
     public static void FullScreenTutorial(GamePilot game)
     {
