@@ -104,6 +104,6 @@ public class Puppet : ClipPlayer
     {
         board.Scale = Box.Size / board.Size is { X: > 0f, Y: > 0f } room ? MathF.Min(room.X, room.Y) : 1f;
         foreach (var (image, _) in pieces)
-            image.RestScale = board.Scale;
+            image.Detail = board.Scale;
     }
 }

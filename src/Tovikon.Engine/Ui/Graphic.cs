@@ -20,10 +20,10 @@ public abstract class Graphic : Component
     public Shine? Shine { get; set => Change(ref field, value); }
 
     /// <summary>
-    /// The scale against the stage at which the graphic rests, if it is shown smaller than its node's size: its pixels are
-    /// made for that scale, so that a large piece of art is not drawn much shrunk.
+    /// How finely the pixels are made, against the stage's, up to 1: a piece that is shown shrunk, or a soft glow, is
+    /// drawn from fewer pixels, made for that scale.
     /// </summary>
-    public float RestScale { get; set => Change(ref field, MathF.Min(value, 1f)); } = 1f;
+    public float Detail { get; set => Change(ref field, MathF.Min(value, 1f)); } = 1f;
 
     /// <summary>Whether the rectangle stops the pointer, even where it is transparent. Only an image does unless told.</summary>
     public bool RaycastTarget { get; set; }

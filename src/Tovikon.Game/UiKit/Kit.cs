@@ -7,6 +7,7 @@ namespace Tovikon.Game.UiKit;
 public static partial class Kit
 {
     const float RaysDegreesPerSecond = -14f;
+    const float GlowDetail = 0.5f;
 
     /// <summary>An empty node, centred and with no size.</summary>
     public static RectNode Box(string name = "Box") => new(name);
@@ -74,7 +75,9 @@ public static partial class Kit
 
     public static Image Wallpaper(Tone tone) => Picture(Plates.Wallpaper(tone), "Wallpaper").Fill().Blocking();
 
-    public static Image Glow(float size, Color? color = null) => Icon("glow", size).Tinted(color ?? Theme.Sunlight);
+    /// <summary>A soft light, which loses nothing when it is drawn from pixels of half the size.</summary>
+    public static Image Glow(float size, Color? color = null) =>
+        Icon("glow", size).Tinted(color ?? Theme.Sunlight).Also(glow => glow.Detail = GlowDetail);
 
     /// <summary>Slowly turning rays, for behind a prize.</summary>
     public static Image Rays(float size, Color? color = null) =>

@@ -109,7 +109,7 @@ public class UiDrawingTests
         Assert.Equal("RR/RR", Quarters());
         const long ShownBytes = 300 * 300 * 4;
         Assert.InRange(RasterCache.Bytes - before, ShownBytes / 2, ShownBytes * 2);
-        Assert.Equal(0.3f, cutout.Pieces.Single().RestScale, 3);
+        Assert.Equal(0.3f, cutout.Pieces.Single().Detail, 3);
     });
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed partial class Painter
             return;
         if (sprite.IsSliced)
             DrawSliced(sprite, area, tint, borderScale);
-        else if (graphic.Motion == Motion.None && IsUpright(toDevice))
+        else if (graphic.Motion == Motion.None && IsUpright(toDevice) && graphic.Detail >= 1f)
             DrawOnPixels(sprite, area, tint);
         else
             DrawRaster(MovingRaster(sprite, area.Size), area, toDevice, Prepare(tint));
@@ -120,12 +120,12 @@ public sealed partial class Painter
 
     static SKRect Flipped(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
 
-    // The node's scale in doublings from its scale at rest up: whatever pops in or is pressed keeps the raster that it has at rest.
+    // The node's scale in doublings from its detail up: whatever pops in or is pressed keeps the raster that it has at rest.
     float SteadyPixelsPerUnit
     {
         get
         {
-            var atRest = stagePixels * graphic.RestScale;
+            var atRest = stagePixels * graphic.Detail;
             return atRest * UpToPowerOfTwo(MathF.Max(PixelsPerUnit / atRest / BearableStretch, 1f));
         }
     }
