@@ -113,6 +113,22 @@ public class UiDrawingTests
     });
 
     [Fact]
+    public void A_graphic_of_half_detail_is_drawn_from_a_quarter_of_the_pixels_also_as_it_grows() => Scenario.Run(static game =>
+    {
+        var soft = Sprite.Drawn("soft", new Vector2(400f), static (canvas, _) => canvas.DrawColor(SKColors.Red));
+        var image = Add(NewCanvas().Node, new Image(soft) { Detail = 0.5f });
+        var before = RasterCache.Bytes;
+        game.Frames();
+        Assert.Equal("RR/RR", Quarters());
+        const long ShownBytes = 400 * 400 * 4;
+        Assert.InRange(RasterCache.Bytes - before, 1, ShownBytes / 2);
+        var made = RasterCache.Made;
+        image.Node.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        game.Frames();
+        Assert.Equal(made, RasterCache.Made);
+    });
+
+    [Fact]
     public void All_art_has_a_name_of_its_own_and_draws_something() => Scenario.Run(static _ =>
     {
         var files = Directory.GetFiles(App.ContentPath("art"), "*.svg", SearchOption.AllDirectories).Select(Path.GetFileName);

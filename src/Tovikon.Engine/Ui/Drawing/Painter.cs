@@ -121,12 +121,15 @@ public sealed partial class Painter
     static SKRect Flipped(Rect area) => new(area.Left, -area.Top, area.Right, -area.Bottom);
 
     // The node's scale in doublings from its detail up: whatever pops in or is pressed keeps the raster that it has at rest.
+    // A graphic of less detail than it is shown at, such as a soft glow, keeps its fewer pixels as it grows.
     float SteadyPixelsPerUnit
     {
         get
         {
             var atRest = stagePixels * graphic.Detail;
-            return atRest * UpToPowerOfTwo(MathF.Max(PixelsPerUnit / atRest / BearableStretch, 1f));
+            var fromRest = atRest * UpToPowerOfTwo(MathF.Max(PixelsPerUnit / atRest / BearableStretch, 1f));
+            var fromStage = atRest * UpToPowerOfTwo(MathF.Max(PixelsPerUnit / stagePixels / BearableStretch, 1f));
+            return MathF.Min(fromRest, fromStage);
         }
     }
 
