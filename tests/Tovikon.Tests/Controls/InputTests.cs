@@ -67,12 +67,10 @@ public class InputTests
         game.Frames(2).PressAt(Screen.Center);
         Assert.Equal(0, Enumerable.Range(0, 2).Select(_ => GarbageOfDragging(game)).Min());
 
-        static long GarbageOfDragging(GamePilot game)
+        static long GarbageOfDragging(GamePilot game) => Garbage.Of(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < 30; frame++)
                 game.MoveFingerTo(Screen.Center + Vector2.UnitY * 10 * frame);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        });
     });
 }

@@ -52,9 +52,7 @@ public class ParticleTests
         World.Add(effect.Node);
         effect.Play();
         game.Seconds(0.1f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Seconds(4);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(() => game.Seconds(4)));
         Assert.InRange(effect.Count, 30, style.MostAlive(loops: true));
     });
 

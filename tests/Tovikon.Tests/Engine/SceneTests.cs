@@ -72,14 +72,16 @@ public class SceneTests
         pooled.SetActive(false);
         pooled.SetActive(true);
         game.Frames();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var round = 0; round < 10; round++)
+        var rounds = 0;
+        Assert.Equal(0, Garbage.Of(() =>
         {
-            pooled.SetActive(false);
-            pooled.SetActive(true);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal((12, 11), (enables[0] / 2, disables[0] / 2));
+            for (var round = 0; round < 10; round++, rounds++)
+            {
+                pooled.SetActive(false);
+                pooled.SetActive(true);
+            }
+        }));
+        Assert.Equal((rounds + 2, rounds + 1), (enables[0] / 2, disables[0] / 2));
     });
 
     [Fact]

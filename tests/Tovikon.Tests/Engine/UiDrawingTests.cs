@@ -80,9 +80,7 @@ public class UiDrawingTests
         }
         Assert.Equal(made, RasterCache.Made);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        UiRenderer.Draw(canvas);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(() => UiRenderer.Draw(canvas)));
     });
 
     [Fact]

@@ -111,9 +111,7 @@ public class CompositorTests
         var box = Box(default, new(2), Red);
         box.Material = new Material(Shading.Glossy) { IsClosed = true };
         Turn(frames: 3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Turn(frames: 10);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Garbage.Of(() => Turn(frames: 10)));
 
         void Turn(int frames)
         {

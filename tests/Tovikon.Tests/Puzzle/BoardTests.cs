@@ -150,13 +150,14 @@ public class BoardTests
         bench.Move(bench.Board.Arrows[1]);
         game.Frames(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 20; frame++)
+        Assert.Equal(0, Garbage.Of(() =>
         {
-            bench.Board.OrbitCamera.Rotate(3, 1);
-            game.Frames();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var frame = 0; frame < 20; frame++)
+            {
+                bench.Board.OrbitCamera.Rotate(3, 1);
+                game.Frames();
+            }
+        }));
     });
 
     [Fact]
