@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovikon.Pilot.Isolation;
 using Tovikon.Pilot.Tour;
 
@@ -6,29 +7,49 @@ namespace Tovikon.Benchmarks;
 /// <summary>The first frame of every popup, reached the way the screen tour reaches it, with its build and its drawing.</summary>
 static class Popups
 {
-    /// <summary>Just the stops whose name contains one of these; all of them when there are none.</summary>
-    public static IReadOnlyList<string> Stops { get; set; } = [];
+    const string Tag = "popup";
 
-    public static IEnumerable<Figure> Measure()
+    /// <summary>
+    /// Times each stop in a process of its own, as the first of its kind in a sitting. Copies of the game that stay loaded
+    /// pile up in one process (1.7 GB by the last stop), and the collector's pauses grow with them, to 25 ms in a frame,
+    /// which a player's game never holds.
+    /// </summary>
+    /// <param name="filters">Just the stops whose name contains one of these; all of them when there are none.</param>
+    /// <param name="runApart">Runs the benchmark with these arguments in a process of its own and hands back what it wrote.</param>
+    public static IEnumerable<Figure> MeasureApart(IReadOnlyList<string> filters, Func<string[], IReadOnlyList<string>> runApart)
     {
-        // A player's popup runs code compiled ahead of time, and only a copy that stays loaded does.
-        FreshCopy.Unloads = false;
-        var slowest = new Dictionary<string, double>();
-        foreach (var stop in TourStop.All.Where(stop => Stops.Count == 0 || Stops.Any(stop.Name.Contains)))
+        var slowest = new List<(string Popup, double Milliseconds)>();
+        foreach (var stop in TourStop.All.Where(stop => filters.Count == 0 || filters.Any(stop.Name.Contains)))
         {
-            try
+            foreach (var line in runApart(["--stop", stop.Name]))
             {
-                Scenario.Run(Watch(stop.Reach, slowest));
-            }
-            catch (Exception exception)
-            {
-                Console.Error.WriteLine($"{stop.Name}: {exception.Message.Split('\n')[0]}");
+                if (line.Split(' ') is [Tag, var popup, var value] && double.TryParse(value, CultureInfo.InvariantCulture, out var milliseconds))
+                    slowest.Add(($"{popup} ({stop.Name})", milliseconds));
             }
         }
         // All of them when only some stops were asked for; otherwise the three slowest, which are where to look.
-        foreach (var (popup, milliseconds) in slowest.OrderByDescending(pair => pair.Value).Take(Stops.Count > 0 ? slowest.Count : 3))
+        foreach (var (popup, milliseconds) in slowest.OrderByDescending(pair => pair.Milliseconds).Take(filters.Count > 0 ? slowest.Count : 3))
             Console.Error.WriteLine($"  {popup}: {milliseconds:0.#} ms");
-        yield return Limits.Of("popup_open_ms", slowest.Values.DefaultIfEmpty(double.NaN).Max(), "ms");
+        yield return Limits.Of("popup_open_ms", slowest.Select(pair => pair.Milliseconds).DefaultIfEmpty(double.NaN).Max(), "ms");
+    }
+
+    /// <summary>Writes one line for each popup that the stop shows: the slowest of its first frames.</summary>
+    public static void MeasureStop(string name)
+    {
+        // A player's popup runs code compiled ahead of time, and only a copy that stays loaded does.
+        FreshCopy.Unloads = false;
+        var stop = TourStop.All.Single(stop => stop.Name == name);
+        var slowest = new Dictionary<string, double>();
+        try
+        {
+            Scenario.Run(Watch(stop.Reach, slowest));
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine($"{name}: {exception.Message.Split('\n')[0]}");
+        }
+        foreach (var (popup, milliseconds) in slowest)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Tag} {popup} {milliseconds:0.###}"));
     }
 
     // Every frame that changed is drawn, as the window would, so that a popup's first frame bears only its own cost.
@@ -48,8 +69,8 @@ static class Popups
             if (isNew)
             {
                 var milliseconds = Stopwatch.GetElapsedTime(lastEnded).TotalMilliseconds;
-                var name = $"{shown!.ID}";
-                slowest[name] = Math.Max(milliseconds, slowest.GetValueOrDefault(name));
+                var popup = $"{shown!.ID}";
+                slowest[popup] = Math.Max(milliseconds, slowest.GetValueOrDefault(popup));
             }
             front = shown;
             lastEnded = Stopwatch.GetTimestamp();

@@ -8,29 +8,32 @@ var groups = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["build"] = Building.Measure,
     ["home"] = Frames.MeasureHome,
     ["orbit"] = Frames.MeasureOrbit,
-    ["popups"] = Popups.Measure,
     ["idle"] = Idle.Measure,
     ["memory"] = Memory.Measure,
 };
+
+const string PopupsGroup = "popups";
 
 switch (args)
 {
     case ["--bare-window"]:
         BareWindow.ShowOneFrame();
         return 0;
-    case ["--group", var name, .. var stops] when groups.TryGetValue(name, out var measure):
-        Popups.Stops = stops;
+    case ["--group", var name] when groups.TryGetValue(name, out var measure):
         foreach (var figure in measure())
             Console.WriteLine(figure);
         return 0;
+    case ["--stop", var stop]:
+        Popups.MeasureStop(stop);
+        return 0;
     case []:
         return RunGroups(null, []);
-    case ["--only", "popups", .. var stops]:
-        return RunGroups("popups", stops);
+    case ["--only", PopupsGroup, .. var stops]:
+        return RunGroups(PopupsGroup, stops);
     case ["--only", var only]:
         return RunGroups(only, []);
     default:
-        Console.Error.WriteLine($"Usage: bench [--only GROUP], where a group is one of: {string.Join(", ", groups.Keys)}");
+        Console.Error.WriteLine($"Usage: bench [--only GROUP], where a group is one of: {string.Join(", ", groups.Keys.Append(PopupsGroup))}");
         Console.Error.WriteLine("       bench --only popups [STOP...], for the tour's stops whose name contains one of these");
         return 2;
 }
@@ -38,29 +41,41 @@ switch (args)
 int RunGroups(string? only, string[] stops)
 {
     var misses = new List<Figure>();
-    foreach (var group in groups.Keys.Where(group => only == null || group == only))
+    try
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(Figure).Assembly.Location, "--group", group, .. stops])
+        foreach (var group in groups.Keys.Append(PopupsGroup).Where(group => only == null || group == only))
         {
-            RedirectStandardOutput = true,
-        };
-        using var child = Process.Start(start)!;
-        while (child.StandardOutput.ReadLine() is { } line)
-        {
-            if (Figure.Parse(line, Limits.All) is not { } figure)
-                continue;
-            Console.WriteLine(figure);
-            if (!figure.Holds)
-                misses.Add(figure);
+            var figures = group == PopupsGroup
+                ? Popups.MeasureApart(stops, RunApart)
+                : RunApart(["--group", group]).Select(line => Figure.Parse(line, Limits.All)).OfType<Figure>();
+            foreach (var figure in figures)
+            {
+                Console.WriteLine(figure);
+                if (!figure.Holds)
+                    misses.Add(figure);
+            }
         }
-        child.WaitForExit();
-        if (child.ExitCode != 0)
-        {
-            Console.Error.WriteLine($"The {group} group failed.");
-            return 1;
-        }
+    }
+    catch (ApartFailed failure)
+    {
+        Console.Error.WriteLine(failure.Message);
+        return 1;
     }
     foreach (var miss in misses)
         Console.Error.WriteLine($"{miss.Name} is {miss.Value:0.###} {miss.Unit}, over its limit of {miss.Limit}.");
     return misses.Count == 0 ? 0 : 1;
 }
+
+// Runs this program again with the arguments, and hands back the lines that it wrote; what it tells of itself passes through.
+static IReadOnlyList<string> RunApart(string[] arguments)
+{
+    var start = new ProcessStartInfo("dotnet", [typeof(Figure).Assembly.Location, .. arguments]) { RedirectStandardOutput = true };
+    using var child = Process.Start(start)!;
+    var lines = new List<string>();
+    while (child.StandardOutput.ReadLine() is { } line)
+        lines.Add(line);
+    child.WaitForExit();
+    return child.ExitCode == 0 ? lines : throw new ApartFailed($"The run of {string.Join(' ', arguments)} failed.");
+}
+
+sealed class ApartFailed(string message) : Exception(message);

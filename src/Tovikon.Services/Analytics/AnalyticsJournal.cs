@@ -19,15 +19,52 @@ public static class AnalyticsJournal
 
     public static event Action<AnalyticsReport>? Written;
 
+    static readonly Lock queueing = new();
+    static Task writing = Task.CompletedTask;
+
     static CappedFile File => field ??= new CappedFile(App.DataPath(FileName));
 
+    static AnalyticsJournal() => App.Quitting += Flush;
+
+    /// <summary>
+    /// Tells the report at once and writes it down on another thread, in the order told, as a real service sends its reports.
+    /// Writing a report's first value of a new kind has the serializer work out how, which took a frame's time at a purchase.
+    /// </summary>
     internal static void Write(AnalyticsService service, string name, params IEnumerable<(string Key, object? Value)> values)
     {
         var map = new Dictionary<string, object?>();
         foreach (var (key, value) in values)
             map[key] = value;
-        File.AppendLine(Json.Write(new { time = Clock.UtcNow, service = service.ToString(), name, values = map }));
+        var report = new { time = Clock.UtcNow, service = service.ToString(), name, values = map };
+        if (App.IsQuitting)
+            File.AppendLine(Json.Write(report));
+        else
+        {
+            lock (queueing)
+                writing = writing.ContinueWith(_ => WriteDown(report), TaskScheduler.Default);
+        }
         Written?.Invoke(new AnalyticsReport(service, name, map));
+    }
+
+    /// <summary>Waits until every report told so far is in the file.</summary>
+    public static void Flush()
+    {
+        Task last;
+        lock (queueing)
+            last = writing;
+        last.Wait();
+    }
+
+    static void WriteDown<T>(T report)
+    {
+        try
+        {
+            File.AppendLine(Json.Write(report));
+        }
+        catch (Exception exception)
+        {
+            MainThread.Post(() => Log.Error("An analytics report could not be written.", exception));
+        }
     }
 
     internal static IEnumerable<(string, object?)> Pairs<T>(IEnumerable<KeyValuePair<string, T>> map) =>

@@ -114,6 +114,7 @@ public sealed class BackEndTests
     public void A_first_start_leaves_its_story_in_the_journal() => Scenario.Run(static game =>
     {
         game.Launch();
+        AnalyticsJournal.Flush();
         var lines = File.ReadAllLines(App.DataPath(AnalyticsJournal.FileName)).Select(JsonTree.Parse).ToList();
         Assert.Equal(game.Reports.Select(report => report.Name), lines.Select(line => line.At("name").Text));
         Assert.Single(game.Sent("login"));
