@@ -13,11 +13,12 @@ sealed class FontFace
 
     static readonly Dictionary<string, FontFace?> byFamily = [];
 
-    readonly SKFont font;
+    // Each thread sets the size of a font of its own, as text is also painted on other threads.
+    readonly ThreadLocal<SKFont> fonts;
 
     FontFace(SKTypeface typeface)
     {
-        font = new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+        fonts = new(() => new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true });
         Thickening = typeface.FontWeight < (int)SKFontStyleWeight.ExtraBold ? ThickeningOfLighterFaces : 0f;
     }
 
@@ -46,7 +47,7 @@ sealed class FontFace
     public static FontFace? Having(int codePoint, string language) =>
         SKFontManager.Default.MatchCharacter(null, Heaviest, [language], codePoint) is { } typeface ? new FontFace(typeface) : null;
 
-    public bool Has(int codePoint) => font.ContainsGlyph(codePoint);
+    public bool Has(int codePoint) => fonts.Value!.ContainsGlyph(codePoint);
 
     public Glyph GlyphOf(int codePoint)
     {
@@ -54,9 +55,10 @@ sealed class FontFace
         return new Glyph(this, character, At(MeasuringSize).MeasureText(character) / MeasuringSize + Thickening / 2);
     }
 
-    /// <summary>The face's one Skia font, set to a size until the next call.</summary>
+    /// <summary>The face's Skia font on this thread, set to a size until the next call.</summary>
     public SKFont At(float size)
     {
+        var font = fonts.Value!;
         font.Size = size;
         return font;
     }

@@ -14,6 +14,7 @@ public static class UiRenderer
     static readonly Painter painter = new();
     static readonly SKRoundRect roundedClip = new();
     static readonly SKPaint keepInside = new() { BlendMode = SKBlendMode.DstIn };
+    static readonly SKNoDrawCanvas NoDrawing = new(Screen.Width, Screen.Height);
     static int lastDrawnFrame = -1;
 
     /// <summary>Whether an opaque graphic covers the whole stage, so that the 3D scene need not be drawn.</summary>
@@ -45,6 +46,7 @@ public static class UiRenderer
         var toDevice = YDown * new Matrix3x2(stage.ScaleX, stage.SkewY, stage.SkewX, stage.ScaleY, stage.TransX, stage.TransY);
         var saved = canvas.Save();
         canvas.ClipRect(SKRect.Create(Screen.Width, Screen.Height));
+        PaintAhead(toDevice);
         painter.Begin(canvas, Painter.ScaleOf(toDevice));
         var anyMoved = false;
         foreach (ref readonly var item in list.Items)
@@ -54,6 +56,34 @@ public static class UiRenderer
         // What moved was drawn softly; one more picture makes it crisp wherever it has come to rest.
         if (anyMoved)
             MainThread.Post(Screen.Invalidate);
+    }
+
+    // Walks the picture with drawing turned off, so that the rasters that it lacks are painted all at once, side by side.
+    static void PaintAhead(in Matrix3x2 toDevice)
+    {
+        RasterCache.BeginNoting();
+        painter.Begin(NoDrawing, Painter.ScaleOf(toDevice));
+        foreach (ref readonly var item in list.Items)
+        {
+            var subject = item switch
+            {
+                { Subject: Graphic graphic } => graphic,
+                { Subject: Mask mask, Kind: DisplayList.Kind.EndMask } => ShapeOf(mask),
+                _ => null,
+            };
+            if (subject == null)
+                continue;
+            try
+            {
+                painter.Paint(subject, item.ToScreen * toDevice, item.Alpha);
+            }
+            catch (Exception)
+            {
+                // Told of when it is drawn.
+            }
+            NoDrawing.RestoreToCount(1);
+        }
+        RasterCache.PaintNoted();
     }
 
     static bool Draw(SKCanvas canvas, in DisplayList.Item item, in Matrix3x2 matrix)

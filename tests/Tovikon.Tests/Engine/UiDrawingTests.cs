@@ -84,6 +84,50 @@ public class UiDrawingTests
     });
 
     [Fact]
+    public void Art_and_text_painted_side_by_side_look_as_when_each_is_painted_by_itself() => Scenario.Run(static game =>
+    {
+        // Sliced art with a shadow is painted from its own raster, and text of many sizes shares one face.
+        var sliced = Sprite.Drawn("frame", new Vector2(100f), static (canvas, size) =>
+        {
+            using var red = new SKPaint { Color = SKColors.Red, IsAntialias = true };
+            canvas.DrawRoundRect(SKRect.Create(size.X, size.Y), 30f, 30f, red);
+        }, new Padding(30f, 30f, 30f, 30f));
+        var canvas = NewCanvas();
+        var parts = new List<Node>();
+        for (var i = 0; i < 8; i++)
+        {
+            var label = Add(canvas.Node, new Label($"Level {i + 1}") { FontSize = 30f + 12f * i, Outline = new TextOutline(Blue, 0.2f) });
+            label.Box.AnchoredPosition = new Vector2(250f, 800f - 220f * i);
+            var image = Add(canvas.Node, new Image(sliced) { Shadow = new Shadow(Blue, default, 12f) });
+            (image.Box.Size, image.Box.AnchoredPosition) = (new Vector2(160f + 40f * i, 150f), new Vector2(-250f, 800f - 220f * i));
+            parts.AddRange([label.Node, image.Node]);
+        }
+        var together = Picture();
+
+        parts.ForEach(static part => part.SetActive(false));
+        Picture();
+        Picture();
+        RasterCache.FreeIdle();
+        foreach (var part in parts)
+        {
+            part.SetActive(true);
+            Picture();
+        }
+        Assert.Equal(together, Picture());
+
+        byte[] Picture()
+        {
+            game.Frames();
+            using var bitmap = new SKBitmap(Screen.Width / 2, Screen.Height / 2);
+            using var surface = new SKCanvas(bitmap);
+            surface.Clear();
+            surface.Scale(0.5f);
+            UiRenderer.Draw(surface);
+            return bitmap.Bytes;
+        }
+    });
+
+    [Fact]
     public void Rasters_that_are_no_longer_shown_give_way_to_the_budget() => Scenario.Run(static game =>
     {
         RasterCache.BudgetBytes = 3 << 20;

@@ -10,7 +10,14 @@ public static class RasterCache
     const int MostPerSprite = 16;
     const uint SolidAlpha = 0xFF000000;
 
+    // Fewer than this are painted where they are drawn: sharing them out costs more than it saves.
+    const int LeastWorthSharing = 2;
+
     static readonly HashSet<Raster> all = [];
+    static readonly Lock keeping = new();
+    static readonly List<Wanted> noted = [];
+    static readonly SKImage StandIn = SKImage.Create(new SKImageInfo(1, 1));
+    static bool isNoting;
 
     public static long BudgetBytes { get; set; } = 160L << 20;
 
@@ -37,20 +44,98 @@ public static class RasterCache
         return null;
     }
 
-    /// <summary>Makes a raster. The function draws in the key's units, y down.</summary>
-    internal static Raster Make(List<Raster> rasters, RasterKey key, Action<SKCanvas> draw)
+    /// <summary>
+    /// Makes a raster and keeps it. The function draws in the key's units, y down; <paramref name="made"/> hears of the raster.
+    /// While the interface is walked ahead of its picture, the raster is only noted, and a stand-in is answered.
+    /// </summary>
+    internal static Raster Make(List<Raster> rasters, RasterKey key, Action<SKCanvas> draw, Action<Raster>? made = null)
     {
-        if (rasters.Count >= MostPerSprite && rasters.MinBy(kept => kept.LastDrawn) is { } oldest && IsIdle(oldest))
-            Free(oldest);
-        var raster = new Raster(key, Rasterise(key, draw), rasters) { LastDrawn = Picture };
-        rasters.Add(raster);
-        all.Add(raster);
-        Bytes += raster.Bytes;
-        Made++;
+        if (isNoting)
+            return Note(new Wanted(rasters, key, draw, made));
+        return Keep(rasters, key, Rasterise(key, draw), made);
+    }
+
+    /// <summary>From here to <see cref="PaintNoted"/>, what is missing is noted rather than painted.</summary>
+    internal static void BeginNoting() => isNoting = true;
+
+    /// <summary>
+    /// Paints what was noted, side by side on all cores, one sprite's rasters in turn, as one may be painted from another.
+    /// A popup's first picture needs tens of new rasters, and one after another they took most of its frame.
+    /// </summary>
+    internal static void PaintNoted()
+    {
+        isNoting = false;
+        if (noted.Count >= LeastWorthSharing)
+        {
+            var bySprite = noted.GroupBy(static wanted => wanted.Rasters).Select(Enumerable.ToArray).ToArray();
+            var painted = new SKImage?[bySprite.Length][];
+            Parallel.For(0, bySprite.Length, index => painted[index] = Array.ConvertAll(bySprite[index], TryRasterise));
+            for (var index = 0; index < bySprite.Length; index++)
+            {
+                foreach (var (wanted, image) in bySprite[index].Zip(painted[index]))
+                {
+                    if (image != null)
+                        Keep(wanted.Rasters, wanted.Key, image, wanted.Made);
+                }
+            }
+        }
+        // What is left is painted where it is drawn.
+        noted.Clear();
+    }
+
+    static Raster Note(in Wanted wanted)
+    {
+        var isNew = true;
+        foreach (var earlier in noted)
+            isNew &= earlier.Rasters != wanted.Rasters || earlier.Key != wanted.Key;
+        if (isNew)
+            noted.Add(wanted);
+        return new Raster(wanted.Key, StandIn, []);
+    }
+
+    // What fails is left to be painted where it is drawn, which tells of it.
+    static SKImage? TryRasterise(Wanted wanted)
+    {
+        try
+        {
+            return Rasterise(wanted.Key, wanted.Draw);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    // One sprite's raster may be painted from another of its rasters on another thread, so what is kept is kept under a lock.
+    static Raster Keep(List<Raster> rasters, RasterKey key, SKImage image, Action<Raster>? made)
+    {
+        Raster raster;
+        lock (keeping)
+        {
+            if (Find(rasters, key) is { } painted)
+            {
+                image.Dispose();
+                return painted;
+            }
+            if (rasters.Count >= MostPerSprite && rasters.MinBy(kept => kept.LastDrawn) is { } oldest && IsIdle(oldest))
+                FreeKept(oldest);
+            raster = new Raster(key, image, rasters) { LastDrawn = Picture };
+            rasters.Add(raster);
+            all.Add(raster);
+            Bytes += raster.Bytes;
+            Made++;
+        }
+        made?.Invoke(raster);
         return raster;
     }
 
     internal static void Free(Raster raster)
+    {
+        lock (keeping)
+            FreeKept(raster);
+    }
+
+    static void FreeKept(Raster raster)
     {
         all.Remove(raster);
         Bytes -= raster.Bytes;
@@ -93,4 +178,6 @@ public static class RasterCache
     }
 
     static bool IsOpaque(ReadOnlySpan<byte> pixels) => !MemoryMarshal.Cast<byte, uint>(pixels).ContainsAnyInRange(0u, SolidAlpha - 1);
+
+    readonly record struct Wanted(List<Raster> Rasters, RasterKey Key, Action<SKCanvas> Draw, Action<Raster>? Made);
 }

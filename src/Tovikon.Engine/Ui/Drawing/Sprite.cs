@@ -114,12 +114,8 @@ public sealed class Sprite
 
     static int WholePixels(float length) => Math.Clamp((int)MathF.Round(length), 1, LongestSide);
 
-    Raster Rasterise(RasterKey key)
-    {
-        var raster = RasterCache.Make(rasters, key, canvas => drawing(canvas, key.Units));
-        IsOpaque = raster.Image.AlphaType == SKAlphaType.Opaque;
-        return raster;
-    }
+    Raster Rasterise(RasterKey key) =>
+        RasterCache.Make(rasters, key, canvas => drawing(canvas, key.Units), made => IsOpaque = made.Image.AlphaType == SKAlphaType.Opaque);
 
     Raster RasteriseSilhouette(RasterKey key, Vector2 size, float borderScale, Shadow shadow) => RasterCache.Make(rasters, key, canvas =>
     {
