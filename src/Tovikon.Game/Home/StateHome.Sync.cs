@@ -40,9 +40,10 @@ public sealed partial class StateHome
         GameData.SetLastUnlockLevelChest(ChestUnlockConfig.GetPlausibleLastLevelUnlock(GameData.GetCurrentDisplayLevel()));
         levelChest.ForceUpdate();
         starChest.ForceUpdate();
-        CheckHardLevel();
         ShopContentController.Instance?.SetupFreeCoin();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Home redrawn at level {0}", GameData.GetCurrentDisplayLevel()));
         OnInvokeForceUpdate();
+        // After the path, which is redrawn with the others and finds the difficulty of the next level.
+        CheckHardLevel();
     }
 }

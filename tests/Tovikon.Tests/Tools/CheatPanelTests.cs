@@ -1,5 +1,7 @@
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Tools.Cheats;
@@ -69,15 +71,36 @@ public class CheatPanelTests
     });
 
     [Fact]
-    public void A_jump_made_during_a_level_leaves_its_board_taking_taps() => Scenario.Run(static game =>
+    public void A_jump_made_during_a_level_starts_the_target_level_in_its_place_and_winning_it_goes_on_from_there() => Scenario.Run(static game =>
     {
         LaunchAsTester(game);
         game.StartAtLevel(5).Press(Key.F1).Frames(2);
         game.ScrollIntoView(game.FindButton("Go to Next Level (Arrow)").Node).Tap("Go to Next Level (Arrow)");
-        game.Press(Key.F1).Frames(2);
+        game.Press(Key.F1).Frames(2).UntilLevel();
         Assert.Equal(6, GameData.GetCurrentDisplayLevel());
-        var arrows = game.Board.Arrows.Count;
-        game.TapFreeArrow().Until(() => game.Board.Arrows.Count < arrows, what: "the arrow to escape");
+        Assert.Equal(LevelDatabase.Main.GetLevel(5).Id, GameRefManager.I.CurrentLevelData!.Id);
+        Assert.Equal(LevelDatabase.Main.GetLevel(5).ArrowsDef.Count, game.Board.Arrows.Count);
+        Assert.Contains(StateManager.I.StateGame.Node.GetAllInChildren<Label>(), static label => label.PlainText == "Level 6");
+        game.WinLevel();
+        Assert.Equal(7, GameData.GetCurrentDisplayLevel());
+    });
+
+    [Fact]
+    public void After_a_jump_the_play_button_wears_the_difficulty_of_the_level_jumped_to() => Scenario.Run(static game =>
+    {
+        // Level 10 is hard and level 12 is not, on home and from inside the hard level alike.
+        Assert.Equal((LevelDifficulty.Hard, LevelDifficulty.Normal), (LevelDatabase.Main.GetLevel(9).Tag, LevelDatabase.Main.GetLevel(11).Tag));
+        LaunchAsTester(game);
+        var look = Tovikon.Game.Home.StateHome.instance!.levelDifficultyRewardCtrl.playButtonLook!;
+        PFKCheatManager.PerformCheatToLevel(10);
+        Assert.Equal(Tone.Red, look.Tone);
+        PFKCheatManager.PerformCheatToLevel(12);
+        Assert.Equal(Tone.Go, look.Tone);
+
+        game.StartAtLevel(10);
+        PFKCheatManager.PerformCheatToLevel(12);
+        game.UntilLevel();
+        Assert.Equal(Tone.Go, look.Tone);
     });
 
     [Fact]

@@ -15,6 +15,9 @@ public abstract class GameModeBase(IGameFlowStrategy? flow)
 
     public void SetFlowStrategy(IGameFlowStrategy? flowStrategy) => _flowStrategy = flowStrategy ?? new NoFlow();
 
+    /// <summary>The flow that the level was started in, so that it can be started again in the same one.</summary>
+    public IGameFlowStrategy FlowStrategy => _flowStrategy;
+
     public virtual PopupID GetStartPopupID() => _flowStrategy.GetStartPopupID();
 
     public virtual PopupID GetPausePopupID() => _flowStrategy.GetPausePopupID();

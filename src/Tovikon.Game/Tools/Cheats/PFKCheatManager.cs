@@ -1,5 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Tools.Cheats.Sections;
 
 namespace Tovikon.Game.Tools.Cheats;
@@ -110,11 +112,12 @@ public sealed class PFKCheatManager : Component
         GameData.SetLastUnlockLevelChest(lastUnlock);
         if (GameRefManager.I is { } levels && levels.Exists())
         {
-            levels.PrepareLevel();
-            // Preparing takes the touch away, as it expects a start to give it back; a jump made during play has none, so it
-            // gives the board back itself, as a start would.
-            if (GamePlayStateManager.IsInLevelPlay)
-                levels.EnableGameplayInteraction();
+            // A level that is being played is left for the new one, as a retry starts it again: the old board would
+            // otherwise stay, and winning it would count as winning the level that the jump went to.
+            if (GamePlayStateManager.CurrentGamePlayState != GamePlayState.Null && !levels.IsComplete)
+                RestartAt(levels);
+            else
+                levels.PrepareLevel();
         }
         // Home redraws all that follows the level: the chests, the path and the play button.
         if (Home.StateHome.instance is { } home)
@@ -122,6 +125,24 @@ public sealed class PFKCheatManager : Component
         else
             Home.StateHome.OnInvokeForceUpdate();
         ScreenShield.instance?.DisableShieldWithOutInitiator();
+    }
+
+    static void RestartAt(GameRefManager levels)
+    {
+        var flow = LevelController.GameMode.FlowStrategy;
+        TutorialManager.instance?.TurnOffTut();
+        PopupManager.Instance.CloseAllPopupsImmediately();
+        MergeGameController.Instance.LevelControl.ClearLevel(destroyVoxelShells: true);
+        levels.PrepareLevel();
+        // The HUD names its level as it enters, and it stays entered across the restart.
+        StateManager.I.StateGame.ManualRefreshViewIfNeeded();
+        Start().Forget();
+
+        async Task Start()
+        {
+            await levels.StartLevel(LevelStartPlacement.Next, GameData.GetCurrentLevel(), flow);
+            levels.OnChangeGameState(GamePlayState.Play);
+        }
     }
 
     /// <summary>Builds the panel with every section that the features registered.</summary>
