@@ -92,8 +92,11 @@ public sealed partial class GamePilot
     }
 
     /// <summary>Like <see cref="Until"/> for work on other threads, such as real sockets: every frame gives them real time too.</summary>
-    public GamePilot UntilInRealTime(Func<bool> condition, float patienceSeconds = DefaultPatienceSeconds) =>
-        Until(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(FrameLoop.StepSeconds)), patienceSeconds, "work on another thread");
+    public GamePilot UntilInRealTime(
+        Func<bool> condition,
+        float patienceSeconds = DefaultPatienceSeconds,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? what = null) =>
+        Until(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(FrameLoop.StepSeconds)), patienceSeconds, what);
 
     /// <summary>Minimises the window, stays away, and comes back.</summary>
     public GamePilot Minimise(TimeSpan away)
