@@ -15,5 +15,5 @@ public interface IAdScreen
 
 /// <summary>One full-screen ad, and whom to tell what the player does with it.</summary>
 /// <param name="Creative">Which of the house ads it is: any number from 0 up.</param>
-/// <param name="Rewarded">For a video that is watched to its end; an interstitial has none.</param>
+/// <param name="Rewarded">For a video that is watched to its end, called as it closes; an interstitial has none.</param>
 public sealed record AdShowing(int Creative, Action? Rewarded, Action Clicked, Action Closed);

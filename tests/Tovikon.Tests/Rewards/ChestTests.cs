@@ -99,7 +99,10 @@ public class ChestTests
             if (moment is Moment.WatchingVideo or Moment.PaidByVideo)
             {
                 game.Until(AdsManager.IsRewardBasedVideoLoaded, what: "a video to load").Tap("chest_button_double");
-                game.Seconds(moment == Moment.PaidByVideo ? Game.Ads.HouseAds.HouseAdScreen.RewardedSeconds + 0.5f : 1f);
+                if (moment == Moment.PaidByVideo)
+                    game.Seconds(Game.Ads.HouseAds.HouseAdScreen.RewardedSeconds + 0.5f).Tap("Collect").Frames(3);
+                else
+                    game.Seconds(1f);
             }
             var multiplier = moment switch { Moment.Claimed => 1, Moment.PaidByVideo => 2, _ => 0 };
             Assert.Equal(chest.Contents?.CoinAmount * multiplier ?? 0, GameData.GetCoin());

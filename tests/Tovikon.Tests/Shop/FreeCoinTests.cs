@@ -1,10 +1,14 @@
+using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Services;
 
 namespace Tovikon.Tests.Shop;
 
 public sealed class FreeCoinTests
 {
     static ShopContentController Content => ShopContentController.Instance!;
+
+    static HouseAdScreen Card => (HouseAdScreen)Outside.AdScreen!;
 
     static GamePilot OpenShop(GamePilot game) => game.SetRemote("FirstPurchaseBonusPercent", 0).Launch().Tap("ShopTab").Seconds(1f);
 
@@ -46,5 +50,21 @@ public sealed class FreeCoinTests
         game.Seconds(3f);
         Assert.Equal(Constant.ShopBundle.FREE_COIN + left * Constant.ShopBundle.VIDEO_COIN, GameData.GetCoin());
         Assert.False(row.VideoButton.Node.ActiveInTree || row.FreeButton.Node.ActiveInTree);
+    });
+
+    [Fact]
+    public void A_video_pays_its_coins_as_its_card_closes_so_that_they_are_seen_flying_in() => Scenario.Run(static game =>
+    {
+        game.SetRemote("CoinShopVideoConfig", 1);
+        OpenShop(game).Tap("FreeCoins").Seconds(2f).Until(AdsManager.IsRewardBasedVideoLoaded, what: "a video to load");
+        var coins = GameData.GetCoin();
+
+        game.Tap(Content.FreeCoinRow.VideoButton).Until(() => Card.IsShowing, what: "the video");
+        game.Seconds(HouseAdScreen.RewardedSeconds + 0.5f);
+        Assert.Equal((coins, false), (GameData.GetCoin(), ResourcesAnimationController.IsPlaying));
+
+        game.Tap("Collect").Frames(3).Screenshot("video-coins-flying.png");
+        Assert.False(Card.IsShowing);
+        Assert.Equal((coins + Constant.ShopBundle.VIDEO_COIN, true), (GameData.GetCoin(), ResourcesAnimationController.IsPlaying));
     });
 }

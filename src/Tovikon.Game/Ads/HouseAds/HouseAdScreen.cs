@@ -5,7 +5,8 @@ namespace Tovikon.Game.Ads.HouseAds;
 
 /// <summary>
 /// Where the stand-ins of the ad networks show their ads: our own house cards, above everything but the developer's tools. A card
-/// counts down a few seconds; a video pays when its count ends, and closing it before pays nothing.
+/// counts down a few seconds. A video pays when it is collected after its count, as the card closes, so that what it pays is
+/// seen flying in: nothing of the game can be seen through the card. Closing it before its count ends pays nothing.
 /// </summary>
 public sealed partial class HouseAdScreen : Component, IAdScreen
 {
@@ -74,7 +75,7 @@ public sealed partial class HouseAdScreen : Component, IAdScreen
         bannerClicked = null;
     }
 
-    /// <summary>Closes the card. A video closed before its count ended earns nothing.</summary>
+    /// <summary>Closes the card, and pays for a video that was watched to the end of its count.</summary>
     public void Close()
     {
         if (showing is not { } ad)
@@ -82,6 +83,8 @@ public sealed partial class HouseAdScreen : Component, IAdScreen
         countdown?.Stop();
         showing = null;
         card.Node.SetActive(false);
+        if (IsCountedDown)
+            ad.Rewarded?.Invoke();
         ad.Closed();
     }
 
@@ -98,8 +101,7 @@ public sealed partial class HouseAdScreen : Component, IAdScreen
         }
         IsCountedDown = true;
         countdownLabel.Text = "";
-        showing!.Rewarded?.Invoke();
-        Words.Of(showing.Rewarded != null ? "ads_collect" : "ads_continue").ShowOn(doneButton.Label);
+        Words.Of(showing!.Rewarded != null ? "ads_collect" : "ads_continue").ShowOn(doneButton.Label);
         closeButton.Node.SetActive(false);
         doneButton.Node.SetActive(true);
     }
