@@ -71,7 +71,7 @@ public sealed partial class ShopContentController
         pro = Bundle("Deluxe", "shop_bundle_deluxe", Tone.Purple, () => OnClickBuy("Deluxe"), WithLives, "coins_4");
         ultra = Bundle("Super", "shop_bundle_super", Tone.Purple, () => OnClickBuy("Super"), WithLives, "coins_5", tag: "shop_tag_best");
         legend = Bundle("Marvelous", "shop_bundle_marvelous", Tone.Orange, () => OnClickBuy("Marvelous"), WithLives, "coins_6");
-        happy = Bundle("Happy", "shop_bundle_happy", Tone.Teal, OnShopBoughtHappy, ["Lightning", "ExtraT"], "coins_2", firstPurchase: false);
+        happy = Bundle("Happy", "shop_bundle_happy", Tone.Blue, OnShopBoughtHappy, ["Lightning", "ExtraT"], "coins_2", firstPurchase: false);
         noAdPacks = Kit.Box("Double").Add(new NoAdPackShopController(this));
         (doublePackBundle, noAd2, noAd3) = (noAdPacks.DoublePackBundle, noAdPacks.NoAd2, noAdPacks.NoAd3);
         pack1 = Pack(0);
