@@ -25,8 +25,8 @@ public sealed class Frame(Words title, Action? onClose, Tone tone, Tone ribbonTo
         Node.With(new ColumnLayout { Spacing = Theme.Gap * 1.25f, Padding = Margins }, new FitToContent(width: false));
         this.Wide(Theme.PopupWidth).Holding(
             slab = Kit.Picture(null, "Slab").Blocking().Floating().Fill(),
-            Ribbon = Kit.Ribbon(title).Floating().AtTop(-RibbonRise).FillWidth(-RibbonOverhang),
-            CloseButton = onClose == null ? null : Kit.CloseButton(onClose).Floating().AtTopRight(44f, -100f));
+            Ribbon = Kit.Ribbon(title).Floating().Overhanging().AtTop(-RibbonRise).FillWidth(-RibbonOverhang),
+            CloseButton = onClose == null ? null : Kit.CloseButton(onClose).Floating().Overhanging().AtTopRight(44f, -100f));
         SetTones(tone, ribbonTone);
     }
 }

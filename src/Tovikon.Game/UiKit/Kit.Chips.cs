@@ -31,7 +31,7 @@ public static partial class Kit
 
     /// <summary>A tilted starburst, such as "-80%".</summary>
     public static Chip SaleTag(Words words, float size = 170f) =>
-        Wrapped(Icon("burst", size).Turned(12f), Text(words, size * 0.3f).Wrapping().Fill(size * 0.15f));
+        Wrapped(Icon("burst", size).Turned(12f).Overhanging(), Text(words, size * 0.3f).Wrapping().Fill(size * 0.15f));
 
     public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f)
     {

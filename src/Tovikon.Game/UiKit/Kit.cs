@@ -77,11 +77,11 @@ public static partial class Kit
 
     /// <summary>A soft light, which loses nothing when it is drawn from pixels of half the size.</summary>
     public static Image Glow(float size, Color? color = null) =>
-        Icon("glow", size).Tinted(color ?? Theme.Sunlight).Also(glow => glow.Detail = GlowDetail);
+        Icon("glow", size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(glow => glow.Detail = GlowDetail);
 
     /// <summary>Slowly turning rays, for behind a prize.</summary>
     public static Image Rays(float size, Color? color = null) =>
-        Icon("rays", size).Tinted(color ?? Theme.Sunlight).Also(rays => rays.Node.Add(new Spin(RaysDegreesPerSecond)));
+        Icon("rays", size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(rays => rays.Node.Add(new Spin(RaysDegreesPerSecond)));
 
     /// <summary>A picture in front of turning rays: what a popup is about. Returns the picture's holder.</summary>
     public static RectNode Hero(SceneObject picture, Color? light = null)

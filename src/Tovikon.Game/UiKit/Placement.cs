@@ -112,6 +112,16 @@ public static class Placement
             return item;
         }
 
+        /// <summary>
+        /// Says that the item is meant to stick out of the card or panel that holds it, as a badge on a corner does, so that
+        /// the screen tour does not take it for a layout that went wrong.
+        /// </summary>
+        public T Overhanging()
+        {
+            BoxOf(item).GetOrAdd<Overhang>();
+            return item;
+        }
+
         public T Scaled(float scale)
         {
             BoxOf(item).Scale = scale;
@@ -203,3 +213,7 @@ public static class Placement
         return box;
     }
 }
+
+/// <summary>Marks a box that is meant to stick out of what holds it. It does nothing by itself.</summary>
+public sealed class Overhang : Component;
+

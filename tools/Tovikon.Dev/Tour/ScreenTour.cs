@@ -37,6 +37,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             popupsShown.Enqueue($"{popup.ID}");
         if (UiRenderer.VisibleGraphics().OfType<Label>().Where(label => label.Overflows).ToList() is [_, ..] overflowing)
             throw new PilotException(string.Join("; ", overflowing.Select(label => $"\"{label.PlainText}\" overflows {label.Node}")));
+        if (Overhangs.Find().ToList() is [_, ..] overhanging)
+            throw new PilotException(string.Join("; ", overhanging));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");

@@ -20,7 +20,7 @@ public sealed partial class HouseAdScreen
                 cardLine = Kit.Text(default, Theme.BodyText).Wrapping().Sized(760f, 180f).At(0f, -300f),
                 countdownLabel = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(760f).AtBottom(90f),
                 doneButton = Kit.Button("ads_continue", Tone.Go, Close).AtBottom(150f).Inactive(),
-                closeButton = Kit.CloseButton(Close).AtTopRight(50f, 50f))).Inactive(),
+                closeButton = Kit.CloseButton(Close).AtTopRight(56f, 56f))).Inactive(),
         banner = Kit.Plate(Tone.Night, Theme.SmallRadius).Named("House banner").BottomBand(AdsManager.BannerHeight).Holding(
             Kit.Tag("ads_label", 150f, 70f).AtLeft(110f),
             Kit.Icon("trophy", 120f).AtLeft(270f),

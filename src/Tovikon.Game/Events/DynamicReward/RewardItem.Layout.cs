@@ -19,6 +19,6 @@ public sealed partial class RewardItem
         Kit.Picture(Plates.Slab(Tone.Sky, TileSize * 0.2f), "Tile").Fill(),
         imageIcon = Kit.Icon((Sprite?)null, TileSize * 0.66f).At(0f, TileSize * 0.1f),
         textQuantity = Kit.Text(default, TileSize * 0.24f).Wide(TileSize * 0.9f).AtBottom(TileSize * 0.17f),
-        loopIcon = Kit.Icon("infinity", TileSize * 0.3f).AtTopRight(TileSize * 0.12f, TileSize * 0.12f).Inactive(),
-        tagIcon = Kit.Icon(RewardArt.DoubleCollect, TileSize * 0.34f).AtTopRight(TileSize * 0.1f, TileSize * 0.12f).Inactive());
+        loopIcon = Kit.Icon("infinity", TileSize * 0.3f).AtTopRight(TileSize * 0.12f, TileSize * 0.12f).Overhanging().Inactive(),
+        tagIcon = Kit.Icon(RewardArt.DoubleCollect, TileSize * 0.34f).AtTopRight(TileSize * 0.1f, TileSize * 0.12f).Overhanging().Inactive());
 }

@@ -18,9 +18,9 @@ public sealed partial class ShoppingBasketCompleteLevel
         ProgressBar progress;
         Box.Named("Crown basket").Fill();
         Node.Holding(bannerRect = Kit.Card(Tone.Purple, 760f, 220f).Named("Banner").Box.Anchored(0.5f, 1f, startMovePoint.X, startMovePoint.Y).Holding(
-            shoppingBasketImgParentRect = Kit.Box("Basket").Sized(220f).AtLeft(130f, 10f).Holding(
+            shoppingBasketImgParentRect = Kit.Box("Basket").Sized(220f).AtLeft(130f, 4f).Holding(
                 auraBackLight = Effects.Twinkle(260f, 260f).Named("Aura"),
-                basket = Kit.Icon(shoppingBasketSpriteList[0], 210f),
+                basket = Kit.Icon(shoppingBasketSpriteList[0], 200f),
                 explodeWinFx = Effects.StarBurst().Sized(10f).Named("Win burst"),
                 explodeFailFx = Effects.SparkleBurst().Sized(10f).Named("Fail burst")),
             Kit.Heading("harvest_basket_title").Sized(440f, 80f).AtLeft(490f, 44f),

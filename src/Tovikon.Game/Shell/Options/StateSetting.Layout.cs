@@ -18,9 +18,9 @@ public sealed partial class StateSetting
         Kit.Button("settings_language", Tone.Blue, OnClick_LanguagueBtn, EntrySize, "globe"),
         Kit.Button("settings_progress", Tone.Blue, OnShowSaveProgressPopup, EntrySize, "shield"),
         Kit.Button("settings_support", Tone.Blue, OnHelpShiftClicked, EntrySize, "help"),
-        Kit.Text(Words.Literal($"{App.Name} {App.Version}"), Theme.CaptionText).Tinted(Tone.Grey.Body).Floating().AtBottom(-56f)
+        Kit.Text(Words.Literal($"{App.Name} {App.Version}"), Theme.CaptionText).Tinted(Tone.Grey.Body).Floating().Overhanging().AtBottom(-56f)
             .Holding(Kit.TapArea(OnHiddenButtonAreaClicked).Named("Hidden area")),
-        qaButton = Kit.SmallButton(Words.Literal("QA"), Tone.Red).Named("QA").Floating().AtBottom(-160f));
+        qaButton = Kit.SmallButton(Words.Literal("QA"), Tone.Red).Named("QA").Floating().Overhanging().AtBottom(-160f));
 
     Frame SaveProgressPanel() => Kit.Frame("settings_progress", BackToTotalSetting).Holding(
         Kit.Paper(

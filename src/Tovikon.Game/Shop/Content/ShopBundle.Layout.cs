@@ -39,7 +39,7 @@ public sealed partial class ShopBundle
         if (hasFirstPurchaseUI)
             card.Holding(FirstPurchaseBlock());
         if (Tagged != null)
-            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(135f, 20f).Box);
+            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(135f, 20f).Overhanging().Box);
         this.Sized(RowWidth, Height).Holding(card);
     }
 

@@ -50,7 +50,7 @@ public sealed partial class DailyResetFreeCoin
             instruction = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(400f, 90f).At(-70f, -40f),
             buttonParent,
             timerParent,
-            notification = Kit.Icon(notificationFreeSprite, 76f).AtTopRight(40f, 24f));
+            notification = Kit.Icon(notificationFreeSprite, 76f).AtTopRight(40f, 24f).Overhanging());
         this.Sized(ShopBundle.RowWidth, Height).Holding(card);
     }
 

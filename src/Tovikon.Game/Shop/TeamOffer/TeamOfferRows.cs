@@ -45,7 +45,7 @@ public static class TeamOfferRows
             left.AtTopRight(170f, 50f),
             info.AtTopLeft(420f, 55f),
             Kit.Layer(buy, limit).Sized(Theme.SmallButtonSize).AtBottomRight(ButtonInset, 80f),
-            message.AtBottomRight(ButtonInset, 128f));
+            message.AtBottomRight(ButtonInset, 124f));
         row.Node.Add(new TeamOfferBundleBoughtCount(index, buy, limit, left));
         var helper = row.Node.Add(new TeamOfferInfoHelper { tooltipPos = info.Box });
         info.Clicked += () => helper.OnClickInfoBtn(index);
@@ -89,7 +89,7 @@ public sealed class TeamOfferBundleInShop(Action<string> onBuy) : Component
         Node.Holding(Kit.Column(
             Kit.Card(Tone.Teal, width, HeaderHeight).Named("Team offer").Holding(
                 logoTeam.AtLeft(100f),
-                Kit.Title("team_gift_offers_title").OnColour().Wide(TitleWidth).AtTopLeft(180f + TitleWidth / 2, 50f),
+                Kit.Title("team_gift_offers_title").OnColour().Wide(TitleWidth).AtTopLeft(180f + TitleWidth / 2, 56f),
                 Kit.Caption("team_gift_offers_desc").OnColour().Wrapping().Sized(DescriptionWidth, DescriptionHeight)
                     .AtBottomLeft(180f + DescriptionWidth / 2, DescriptionHeight / 2 + Theme.SmallGap),
                 timer.AtTopRight(180f, 55f)),

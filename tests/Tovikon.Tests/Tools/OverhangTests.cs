@@ -1,0 +1,26 @@
+using Tovikon.Dev.Tour;
+
+namespace Tovikon.Tests.Tools;
+
+public class OverhangTests
+{
+    [Fact]
+    public void What_sticks_out_of_its_card_or_its_paper_is_reported_unless_it_is_meant_to_or_a_mask_clips_it() => Scenario.Run(static game =>
+    {
+        var masked = Kit.Box("Window").Sized(300f, 120f).Also(static window => window.Add(new Mask()))
+            .Holding(Kit.Icon("coin", 200f).Named("Clipped").At(0f, 0f));
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Kit.Card(Tone.Blue, 400f, 200f).Named("Card").Holding(
+                Kit.Icon("coin", 100f).Named("Loose").AtTopRight(20f, 20f),
+                Kit.Icon("gift", 100f).Named("Badge").AtTopLeft(20f, 20f).Overhanging(),
+                Kit.Title(Words.Literal("Hi")).Named("Fits").Wide(300f)),
+            Kit.Frame(default, null).Holding(Kit.Paper(Kit.Icon("heart", 120f).Named("Wide").Wide(1000f), masked)),
+            Kit.Counter("heart"))));
+        game.Frames(2);
+
+        var found = Overhangs.Find().ToList();
+        Assert.Equal(["Loose", "Wide"], found.Select(static line => line.Split(' ')[0].Split('/')[^1]));
+        Assert.EndsWith("sticks out of Screen/Column/Card by 30 at the right, 30 at the top", found[0]);
+        Assert.Contains("Paper/Sheet by", found[1]);
+    });
+}
