@@ -7,7 +7,8 @@ namespace Tovikon.Game.UiKit;
 public static partial class Kit
 {
     const float RaysDegreesPerSecond = -14f;
-    const float GlowDetail = 0.5f;
+    // Soft light behind a prize is drawn from half the pixels: it looks the same, and the largest took a popup's first frame.
+    const float LightDetail = 0.5f;
 
     /// <summary>An empty node, centred and with no size.</summary>
     public static RectNode Box(string name = "Box") => new(name);
@@ -77,11 +78,15 @@ public static partial class Kit
 
     /// <summary>A soft light, which loses nothing when it is drawn from pixels of half the size.</summary>
     public static Image Glow(float size, Color? color = null) =>
-        Icon("glow", size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(glow => glow.Detail = GlowDetail);
+        Icon("glow", size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(glow => glow.Detail = LightDetail);
 
     /// <summary>Slowly turning rays, for behind a prize.</summary>
     public static Image Rays(float size, Color? color = null) =>
-        Icon("rays", size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(rays => rays.Node.Add(new Spin(RaysDegreesPerSecond)));
+        Icon("rays", size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(static rays =>
+        {
+            rays.Detail = LightDetail;
+            rays.Node.Add(new Spin(RaysDegreesPerSecond));
+        });
 
     /// <summary>A picture in front of turning rays: what a popup is about. Returns the picture's holder.</summary>
     public static RectNode Hero(SceneObject picture, Color? light = null)
