@@ -53,14 +53,14 @@ public class LevelGarbageTests
                 Step(counted, frame);
         }
 
-        // A collection that pauses the process, as those of other stories beside this one do, may count the unused rest of
-        // this thread's allocation area as allocated, though nothing was. Where the count moved across such a pause, the frame
-        // cannot be judged; a fault that makes garbage shows on the frames that no pause met.
+        // A collection, as those of other stories beside this one start, may count the unused rest of this thread's allocation
+        // area as allocated, though nothing was. Where the count moved across a collection, the frame cannot be judged; a
+        // fault that makes garbage shows on the frames that no collection met.
         void Step(string? counted, int frame)
         {
-            var (before, paused) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalPauseDuration());
+            var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
             game.Frames();
-            if (counted != null && GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes && GC.GetTotalPauseDuration() == paused)
+            if (counted != null && GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes && Garbage.Collections == collected)
                 garbage.Add($"{counted}, frame {frame}: {bytes} B");
         }
     });
