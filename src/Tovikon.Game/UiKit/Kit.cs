@@ -7,7 +7,8 @@ namespace Tovikon.Game.UiKit;
 public static partial class Kit
 {
     const float RaysDegreesPerSecond = -14f;
-    // Soft light behind a prize is drawn from half the pixels: it looks the same, and the largest took a popup's first frame.
+    // Soft light behind a prize and a page's faint wallpaper are drawn from half the pixels: they look the same, and each
+    // took a good part of a popup's first frame at full size.
     const float LightDetail = 0.5f;
 
     /// <summary>An empty node, centred and with no size.</summary>
@@ -74,7 +75,12 @@ public static partial class Kit
     /// <summary>A sheet that covers its parent and stops the pointer.</summary>
     public static Image Dim(float alpha = 0.85f) => Picture(null, "Dim").Tinted(Theme.Dim.WithAlpha(alpha)).Fill().Blocking();
 
-    public static Image Wallpaper(Tone tone) => Picture(Plates.Wallpaper(tone), "Wallpaper").Fill().Blocking();
+    /// <summary>
+    /// A screen's backdrop. A page's is drawn from half the pixels; the launch's stays on whole pixels, as its first picture,
+    /// drawn on the CPU, must match the ones after it, and scaled art is sampled a little differently by the two.
+    /// </summary>
+    public static Image Wallpaper(Tone tone, bool isPage = false) =>
+        Picture(Plates.Wallpaper(tone), "Wallpaper").Fill().Blocking().Also(wallpaper => wallpaper.Detail = isPage ? LightDetail : 1f);
 
     /// <summary>A soft light, which loses nothing when it is drawn from pixels of half the size.</summary>
     public static Image Glow(float size, Color? color = null) =>

@@ -18,7 +18,7 @@ public sealed class Page(Words title, Action? onClose, Tone tone) : Component
     public Button? CloseButton { get; private set; }
 
     protected override void BuildLayout() => this.Fill().Holding(
-        Wallpaper = Kit.Wallpaper(tone),
+        Wallpaper = Kit.Wallpaper(tone, isPage: true),
         Body = Kit.Box("Body").Fill(0f, Theme.HeaderHeight - Theme.SmallGap, 0f, 0f),
         Header = Kit.Box("Header").TopBand(Theme.HeaderHeight).Holding(
             Kit.Picture(Plates.Slab(tone), "Slab").Blocking().Fill(-HeaderOverhang, -HeaderOverhang, -HeaderOverhang, 0f),

@@ -19,7 +19,7 @@ public sealed partial class StateShop
         Node.Add(new StoreConfig());
         ShortShopRemoteManager.instance = shortShopRemoteManager;
         Node.Holding(moveablePanel = Kit.Layer(
-            Kit.Wallpaper(Tone.Blue),
+            Kit.Wallpaper(Tone.Blue, isPage: true),
             scaleView.Holding(shopContentController)));
     }
 }
