@@ -63,7 +63,10 @@ public sealed partial class StateShop : GameView<ViewID>
         shopContentController.MoveContentTo(scaleView, isOverlayUI: false);
         shopContentController.SetupOnOpenShop(ShopContentController.ShopLocation.Home);
         await base.OnSwitchOnViewAsync();
-        shopContentController.SetupPreOpenShop();
+        // The first-purchase popup greets the shop a frame after the shop's own first picture, which is work enough for one.
+        await Wait.NextFrame();
+        if (CurrentState == ViewState.Shown)
+            shopContentController.SetupPreOpenShop();
     }
 
     public override Task OnSwitchOffViewAsync(float duration)
