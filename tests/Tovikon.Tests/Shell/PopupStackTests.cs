@@ -64,23 +64,6 @@ public class PopupStackTests
         shield.DisableShield(stack);
     });
 
-    [Fact]
-    public void A_popup_takes_no_press_that_began_before_it_had_entered() => Scenario.Run(static game =>
-    {
-        var stack = Stack();
-        stack.LoadPopupAsync(A).Forget();
-        var popup = stack.GetPopup<Sample>(A)!;
-        var button = popup.Take.Box.ScreenRect.Center;
-
-        game.Frames(2).TapAt(button);
-        Assert.Equal((ViewState.Showing, 0), (popup.CurrentState, popup.Taken));
-        game.PressAt(button).Until(() => popup.CurrentState == ViewState.Shown).Frames(2).ReleaseAt(button);
-        Assert.Equal(0, popup.Taken);
-
-        game.TapAt(button);
-        Assert.Equal(1, popup.Taken);
-    });
-
     static PopupManager Stack()
     {
         var stack = new PopupManager();
@@ -92,13 +75,8 @@ public class PopupStackTests
 
     sealed class Sample : GamePopup
     {
-        public Button Take { get; private set; } = null!;
-
-        public int Taken { get; private set; }
-
         public void Linger() => CurrentState = ViewState.Hiding;
 
-        protected override void BuildLayout() =>
-            Kit.Popup(this, Words.Literal("Sample"), Close).Holding(Take = Kit.Button(Words.Literal("Take"), Tone.Go, () => Taken++));
+        protected override void BuildLayout() => Kit.Popup(this, Words.Literal("Sample"), Close);
     }
 }

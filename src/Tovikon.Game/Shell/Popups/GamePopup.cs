@@ -1,17 +1,12 @@
 namespace Tovikon.Game.Shell.Popups;
 
-/// <summary>
-/// The base of every popup. It enters with a small punch, and lets a running entry or exit finish before the next. Its
-/// controls answer only once it has entered and no finger is still down: a press that began before the player could see it,
-/// meant for what was there, is not taken for a choice.
-/// </summary>
+/// <summary>The base of every popup. It enters with a small punch, and lets a running entry or exit finish before the next.</summary>
 public abstract class GamePopup : GameView<PopupID>
 {
     const float PunchAmount = 0.03f;
     const float BackgroundAlpha = 0.98f;
 
     int entryNumber;
-    CanvasGroup? presses;
 
     public float DurationIn { get; set; } = 0.4f;
 
@@ -42,7 +37,6 @@ public abstract class GamePopup : GameView<PopupID>
         Initialize();
         CurrentState = ViewState.Showing;
         var entry = ++entryNumber;
-        (presses ??= Node.GetOrAdd<CanvasGroup>()).Interactable = false;
         ShowCanvas();
         if (isAnim && moveablePanel != null)
             await Punch(moveablePanel);
@@ -52,7 +46,6 @@ public abstract class GamePopup : GameView<PopupID>
         // The popup may have been forced shut, and even opened anew, during the punch.
         if (entry == entryNumber && CurrentState == ViewState.Showing)
             CurrentState = ViewState.Shown;
-        TakePressesOnceLifted(entry).Forget();
     }
 
     /// <summary>Hides the popup and runs its exit callback. That also happens when another popup covers it.</summary>
@@ -97,14 +90,6 @@ public abstract class GamePopup : GameView<PopupID>
         OnExitAsync(isAnim: false).Forget();
         CurrentState = ViewState.Hidden;
         Node.SetActive(false);
-    }
-
-    async Task TakePressesOnceLifted(int entry)
-    {
-        if (Touches.IsHeld)
-            await Wait.While(static () => Touches.IsHeld);
-        if (entry == entryNumber)
-            presses!.Interactable = true;
     }
 
     Tween Punch(RectNode panel)
