@@ -1,6 +1,6 @@
 using System.Reflection;
 using Tovikon.Game.Data;
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 
 namespace Tovikon.Tests.Data;
 

@@ -1,4 +1,4 @@
-using Tovikon.Game.Events.Config;
+using Tovikon.Game.Events.Framework.Config;
 
 namespace Tovikon.Tests.Events;
 

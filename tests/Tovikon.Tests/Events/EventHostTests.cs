@@ -1,7 +1,7 @@
-using Tovikon.Game.Events;
-using Tovikon.Game.Events.Host;
-using Tovikon.Game.Events.Popups;
-using PassStamps = Tovikon.Game.Events.SupportLib.TimeFromEventHelper;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Host;
+using Tovikon.Game.Events.Framework.Popups;
+using PassStamps = Tovikon.Game.Events.Framework.SupportLib.TimeFromEventHelper;
 
 namespace Tovikon.Tests.Events;
 

@@ -1,7 +1,7 @@
 using Tovikon.Game.Puzzle.Board;
-using Tovikon.Game.Events;
-using Tovikon.Game.Events.DynamicReward;
-using Tovikon.Game.Events.Popups;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Events.Framework.Popups;
 
 namespace Tovikon.Tests.Events;
 

@@ -1,6 +1,6 @@
-using Tovikon.Game.Events;
-using Tovikon.Game.Events.DynamicReward;
-using Tovikon.Game.Events.Host;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Events.Framework.Host;
 
 namespace Tovikon.Tests.Events;
 

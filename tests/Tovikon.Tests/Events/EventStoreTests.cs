@@ -1,5 +1,5 @@
-using Tovikon.Game.Events;
-using Tovikon.Game.Events.Storage;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Storage;
 
 namespace Tovikon.Tests.Events;
 

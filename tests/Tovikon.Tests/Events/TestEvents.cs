@@ -1,6 +1,6 @@
-using Tovikon.Game.Events;
-using Tovikon.Game.Events.Config;
-using Tovikon.Game.Events.Storage;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Config;
+using Tovikon.Game.Events.Framework.Storage;
 
 namespace Tovikon.Tests.Events;
 

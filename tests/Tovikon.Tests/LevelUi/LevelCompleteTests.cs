@@ -1,4 +1,4 @@
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.LevelUi.Pause;
 using Tovikon.Game.LevelUi.Prebooster;

@@ -1,5 +1,5 @@
 using Tovikon.Game.Analytics;
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 
 namespace Tovikon.Tests.Rewards;
 

@@ -1,4 +1,4 @@
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Social;
 
 namespace Tovikon.Game.Data.Player;

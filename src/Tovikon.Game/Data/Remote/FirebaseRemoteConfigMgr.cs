@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tovikon.Game.Data.Tables;
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;

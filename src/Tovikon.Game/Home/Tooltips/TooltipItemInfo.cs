@@ -1,4 +1,4 @@
-using Tovikon.Game.Events.DynamicReward;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Social;
 
 namespace Tovikon.Game.Home.Tooltips;

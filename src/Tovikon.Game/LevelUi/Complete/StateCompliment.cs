@@ -1,4 +1,4 @@
-using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;

@@ -1,4 +1,4 @@
-using Tovikon.Game.Events.Bindings;
+using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Play;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Puzzle.Board;

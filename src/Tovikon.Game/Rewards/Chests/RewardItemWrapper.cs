@@ -1,4 +1,4 @@
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 
 namespace Tovikon.Game.Rewards.Chests;
 

@@ -1,6 +1,6 @@
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Shop.Purchases;
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 
 namespace Tovikon.Game.Shop.Milestone;
 

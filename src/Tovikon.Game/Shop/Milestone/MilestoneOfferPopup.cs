@@ -1,7 +1,7 @@
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Home.Tooltips;
 
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 
 namespace Tovikon.Game.Shop.Milestone;
 

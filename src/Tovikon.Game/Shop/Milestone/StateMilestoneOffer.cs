@@ -1,4 +1,4 @@
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Tooltips;
 
 namespace Tovikon.Game.Shop.Milestone;

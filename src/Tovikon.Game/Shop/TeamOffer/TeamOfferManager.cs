@@ -1,5 +1,5 @@
 using Tovikon.Game.Data.Tables;
-using Tovikon.Game.Events.Config;
+using Tovikon.Game.Events.Framework.Config;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tovikon.Game.Events;
+using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shop;

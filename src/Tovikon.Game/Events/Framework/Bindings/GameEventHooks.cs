@@ -1,0 +1,33 @@
+using Tovikon.Game.Home;
+
+namespace Tovikon.Game.Events.Framework.Bindings;
+
+/// <summary>
+/// Where play meets the live events. The level screens report a won, lost or quit level here, once each, and every entry of the
+/// home screen is counted and passed on; nothing else in the game calls these hooks.
+/// </summary>
+public sealed class GameEventHooks : Component
+{
+    int enterHomeCount;
+
+    /// <summary>
+    /// A won level counts only while the device is online: its stars, as its difficulty multiplies them and at least one, then
+    /// one level.
+    /// </summary>
+    public static void LevelWon(int stars)
+    {
+        if (GameEventManager.I is not { } events || !ConnectivityManager.IsOnline)
+            return;
+        events.OnAddProgress("star", Math.Max(1, stars));
+        events.OnAddProgress("level", 1);
+    }
+
+    /// <summary>A level lost or given up.</summary>
+    public static void LevelLost() => GameEventManager.I?.OnLevelFail();
+
+    protected override void OnEnable() => StateHome.OnHomeEnter += EnterHome;
+
+    protected override void OnDisable() => StateHome.OnHomeEnter -= EnterHome;
+
+    void EnterHome() => GameEventManager.I?.OnEnterHome(enterHomeCount++);
+}

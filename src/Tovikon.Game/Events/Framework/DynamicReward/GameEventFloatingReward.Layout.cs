@@ -1,0 +1,13 @@
+namespace Tovikon.Game.Events.Framework.DynamicReward;
+
+public sealed partial class GameEventFloatingReward
+{
+    Canvas _canvas = null!;
+    Image _imageOverlay = null!;
+
+    protected override void BuildLayout()
+    {
+        _canvas = Node.Require<Canvas>();
+        Box.Holding(_imageOverlay = Kit.Dim(0.6f).Also(static dim => dim.Alpha = 0f));
+    }
+}

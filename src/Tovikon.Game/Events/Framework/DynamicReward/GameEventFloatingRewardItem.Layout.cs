@@ -1,0 +1,30 @@
+namespace Tovikon.Game.Events.Framework.DynamicReward;
+
+public sealed partial class GameEventFloatingRewardItem
+{
+    const float IconSize = 130f;
+
+    Image _imageIcon = null!, loopIcon = null!, tagIcon = null!;
+    Label _textQuantity = null!;
+    Image[] decorImages = [];
+
+    IEnumerable<Graphic> Graphics => [_imageIcon, _textQuantity, loopIcon, tagIcon, .. decorImages];
+
+    public Label Amount => _textQuantity;
+
+    public static GameEventFloatingRewardItem Create() => Kit.Box("Flying reward").As(new GameEventFloatingRewardItem());
+
+    protected override void BuildLayout()
+    {
+        var glow = Kit.Glow(IconSize * 1.6f).Named("Glow");
+        Box.Sized(IconSize).Holding(
+            _imageIcon = Kit.Icon((Sprite?)null, IconSize).Holding(
+                glow.Also(static it => it.RaycastTarget = false),
+                loopIcon = Kit.Icon("infinity", IconSize * 0.36f).AtTopRight(IconSize * 0.1f, IconSize * 0.12f),
+                tagIcon = Kit.Icon(RewardArt.DoubleCollect, IconSize * 0.4f).AtTopRight(IconSize * 0.08f, IconSize * 0.12f)),
+            _textQuantity = Kit.Text(default, Theme.BodyText).Wide(IconSize * 2f).AtBottom(-IconSize * 0.22f));
+        glow.Node.SendToBack();
+        _imageIcon.RaycastTarget = false;
+        decorImages = [glow];
+    }
+}

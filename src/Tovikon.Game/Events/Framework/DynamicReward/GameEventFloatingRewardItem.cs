@@ -1,0 +1,86 @@
+namespace Tovikon.Game.Events.Framework.DynamicReward;
+
+/// <summary>One flying reward: it pops up, rises and fades, and then is free for the next flight.</summary>
+public sealed partial class GameEventFloatingRewardItem : GameEventElement
+{
+    const float PopSeconds = 0.3f;
+    const float PopScale = 0.9f;
+    const float RestSeconds = 0.3f;
+    const float RiseSeconds = 1.2f;
+    const float RiseHeight = 200f;
+    const float PulseStepSeconds = 0.12f;
+    const float PulseScale = 1.2f;
+
+    GameEventRewardTypeList? _rewardTypeList;
+    Vector3 _showPosition;
+    int _quantity;
+    int _bonus = 1;
+    bool _useLocalPosition;
+
+    /// <summary>Runs once when the flight of this icon has ended.</summary>
+    public Action? OnAnimationComplete;
+
+    GameEventRewardTypeList RewardTypeList => _rewardTypeList ??= GameEventRewardTypeList.Of(this);
+
+    public void Init(RewardData rewardData, Vector3 showPosition, int bonus, bool useLocalPosition)
+    {
+        (_showPosition, _useLocalPosition, _quantity, _bonus) = (showPosition, useLocalPosition, rewardData.Quantity, bonus);
+        foreach (var graphic in Graphics)
+            graphic.Alpha = 0f;
+        _imageIcon.Node.Scale = 0f;
+        _imageIcon.Sprite = GameEventExtensions.GetInternalItemSprite(rewardData.RewardName)
+            ?? (rewardData.DoubleCollect
+                ? RewardTypeList.GetSpriteBySpriteName(rewardData.CustomName)
+                : RewardTypeList.GetSpriteByName(rewardData.RewardName));
+        var isTime = RewardAmounts.IsTime(rewardData.RewardName);
+        _textQuantity.Text = AmountText(_quantity, isTime);
+        loopIcon.Node.SetActive(isTime && !rewardData.DoubleCollect);
+        tagIcon.Node.SetActive(isTime && rewardData.DoubleCollect);
+    }
+
+    public void PlayAnimation()
+    {
+        if (_useLocalPosition)
+            Node.LocalPosition = _showPosition;
+        else
+            Node.Position = _showPosition;
+        foreach (var graphic in Graphics)
+            graphic.Alpha = 1f;
+        GameEventManager.I?.AudioSystem?.PlaySound("FloatingReward_GetItem");
+        _imageIcon.Node.KillTweens();
+        _imageIcon.Node.ScaleTo(PopScale, PopSeconds).Eased(Ease.OutBack).Unscaled()
+            .OnComplete(() => Tween.After(RestSeconds, Rise).For(Node));
+    }
+
+    protected override void OnEnable() => PlayAnimation();
+
+    void Rise()
+    {
+        var pulse = _bonus != 1;
+        Node.MoveLocalYTo(Node.LocalPosition.Y + RiseHeight, RiseSeconds).Eased(Ease.InQuad).Delayed(pulse ? 0.2f : 0f).Unscaled();
+        if (!pulse)
+        {
+            FadeOut();
+            return;
+        }
+        Tween.Sequence()
+            .Then(_imageIcon.Node.ScaleTo(PulseScale, PulseStepSeconds).Eased(Ease.Linear))
+            .ThenCall(() => _textQuantity.Text = AmountText(_quantity * _bonus, loopIcon.Node.ActiveSelf))
+            .Then(_imageIcon.Node.ScaleTo(PopScale, PulseStepSeconds).Eased(Ease.Linear))
+            .For(Node).Unscaled().OnComplete(FadeOut);
+    }
+
+    void FadeOut()
+    {
+        foreach (var graphic in Graphics.Where(graphic => graphic != _textQuantity))
+            graphic.FadeTo(0f, RiseSeconds).Eased(Ease.InQuad).Unscaled();
+        _textQuantity.FadeTo(0f, RiseSeconds).Eased(Ease.InQuad).Unscaled().OnComplete(() =>
+        {
+            (var done, OnAnimationComplete) = (OnAnimationComplete, null);
+            done?.Invoke();
+            Node.SetActive(false);
+        });
+    }
+
+    static string AmountText(int quantity, bool isTime) => isTime ? $"+{RewardAmounts.GetFormatTime(quantity)}" : $"+{quantity}";
+}

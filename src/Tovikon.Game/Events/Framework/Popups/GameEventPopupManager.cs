@@ -1,0 +1,142 @@
+using Tovikon.Game.Events.Framework.Host;
+
+namespace Tovikon.Game.Events.Framework.Popups;
+
+/// <summary>
+/// The layer of the events' popups, apart from the game's popup stack. The game hears of it only when a popup opens
+/// (<see cref="ShowGameEventPopup"/>) and when the layer has emptied (<see cref="HideGameEventPopup"/>).
+/// </summary>
+public sealed class GameEventPopupManager : Component
+{
+    const float _waitBeforeClosing = 0.5f;
+
+    readonly Dictionary<string, GameEventPopup> _gameEventPopupsCached = [];
+    readonly Dictionary<NodeTemplate, GameEventPopup> _gameEventPopupsCached2 = [];
+    readonly List<GameEventPopup> _currentGameEventPopups = [];
+
+    public static GameEventPopupManager? I { get => field.OrNull(); private set; }
+
+    /// <summary>Raised each time a popup opens, once it is bound and before it shows itself.</summary>
+    public event Action? ShowGameEventPopup;
+
+    /// <summary>Raised when the layer has become empty, or a hide found nothing to close.</summary>
+    public event Action? HideGameEventPopup;
+
+    public IReadOnlyList<GameEventPopup> CurrentPopups => _currentGameEventPopups;
+
+    RectNode popupParentTransform => Box;
+
+    /// <summary>Opens the popup template registered at the path, for the event.</summary>
+    public GameEventPopup? Show(GameEvent? gameEvent, string popupPath)
+    {
+        if (GameEventTemplates.Find(popupPath) is not { } template)
+        {
+            DebugLogger.LogError($"[GameEventPopupManager] No popup template at {popupPath}.");
+            return null;
+        }
+        var popup = Reuse(_gameEventPopupsCached, popupPath, template);
+        return SetupCurrentGameEventPopup(gameEvent, popup);
+    }
+
+    public GameEventPopup Show(GameEvent? gameEvent, NodeTemplate refPopup) =>
+        SetupCurrentGameEventPopup(gameEvent, Reuse(_gameEventPopupsCached2, refPopup, refPopup));
+
+    /// <summary>Closes the latest popup of the event.</summary>
+    public void Hide(GameEvent gameEvent)
+    {
+        if (_currentGameEventPopups.FindLast(popup => popup.gameEvent == gameEvent) is { } latest)
+            HidePopups([latest]);
+        else
+            HideGameEventPopup?.Invoke();
+    }
+
+    public void HideAllPopups(GameEvent gameEvent)
+    {
+        var popups = _currentGameEventPopups.Where(popup => popup.gameEvent == gameEvent).Reverse().ToList();
+        if (popups.Count > 0)
+            HidePopups(popups);
+        else
+            HideGameEventPopup?.Invoke();
+    }
+
+    public void Hide(GameEventPopup gameEventPopup)
+    {
+        if (_currentGameEventPopups.Contains(gameEventPopup))
+            HidePopups([gameEventPopup]);
+        else
+            StartRoutine(CheckEmpty());
+    }
+
+    protected override void OnCreate() => I = this;
+
+    GameEventPopup Reuse<TKey>(Dictionary<TKey, GameEventPopup> cache, TKey key, NodeTemplate template) where TKey : notnull
+    {
+        if (!cache.TryGetValue(key, out var popup) || !popup.Exists())
+        {
+            cache.Remove(key);
+            popup = popupParentTransform.AddChild(template.Build()).Require<GameEventPopup>();
+            if (!popup.AutoDestroyAfterUse())
+                cache[key] = popup;
+        }
+        popup.Node.SetActive(true);
+        popup.Node.Scale = 1f;
+        _currentGameEventPopups.Add(popup);
+        return popup;
+    }
+
+    GameEventPopup SetupCurrentGameEventPopup(GameEvent? gameEvent, GameEventPopup popup)
+    {
+        if (popup.Node is RectNode rect)
+            rect.Fill();
+        popup.initialized = false;
+        popup.InitWithGameEvent(gameEvent);
+        ShowGameEventPopup?.Invoke();
+        StartRoutine(ShowWhenReady(popup));
+        return popup;
+    }
+
+    IEnumerator<Step> ShowWhenReady(GameEventPopup popup)
+    {
+        // Looked at once a frame, from the next: the opener has its popup before it shows.
+        do
+            yield return Step.NextFrame;
+        while (popup.Exists() && !popup.initialized);
+        if (!popup.Exists())
+            yield break;
+        popup.OnShow();
+        if (popup.gameEvent is { PauseGameMusicOnShow: true })
+            GameEventAudioManager.GetDelegate()?.PauseMusicInGame();
+    }
+
+    void HidePopups(List<GameEventPopup> popups)
+    {
+        foreach (var popup in popups.Where(static popup => popup.Exists()))
+        {
+            popup.OnDismiss();
+            StartRoutine(Remove(popup));
+        }
+        _currentGameEventPopups.RemoveAll(popups.Contains);
+        StartRoutine(CheckEmpty());
+    }
+
+    IEnumerator<Step> Remove(GameEventPopup popup)
+    {
+        yield return Step.Seconds(popup.Exists() ? popup.waitingForDestroyTime : 0f);
+        if (!popup.Exists())
+            yield break;
+        if (popup.gameEvent.OrNull() is { PauseGameMusicOnShow: true })
+            GameEventAudioManager.GetDelegate()?.ResumeMusicInGame();
+        if (popup.AutoDestroyAfterUse())
+            popup.Node.Destroy();
+        else if (!popup.IsPresenting)
+            popup.Node.SetActive(false);
+    }
+
+    IEnumerator<Step> CheckEmpty()
+    {
+        yield return Step.Seconds(_waitBeforeClosing);
+        if (_currentGameEventPopups.Count == 0)
+            HideGameEventPopup?.Invoke();
+    }
+}
+

@@ -1,0 +1,71 @@
+using Tovikon.Game.Events.Framework.DynamicReward;
+using RewardItem = Tovikon.Game.Events.Framework.DynamicReward.RewardItem;
+
+namespace Tovikon.Game.Events.Framework.ToolTip;
+
+public sealed partial class GameEventToolTip
+{
+    const float TailHeight = 44f;
+    const float ArrowInset = 0.14f;
+    const float TextWidth = 600f;
+    const float RewardScale = 0.62f;
+    const float Gap = 14f;
+    static readonly Vector2 Inner = new(36f, 30f);
+
+    RectNode rectTransformPanel = null!, rectTransformBackground = null!, rectTransformBackgroundText = null!, transformArrow = null!;
+    RectNode rewardGrid = null!, spawnedPool = null!;
+    Image backgroundImage = null!, backgroundImageText = null!, arrowImage = null!;
+    Label textMessage = null!;
+
+    float Cell => RewardItem.TileSize * RewardScale;
+
+    public static GameEventToolTip Create() => Overlay.Carrying(new GameEventToolTip(), CanvasOrder.Tooltip);
+
+    protected override void BuildLayout()
+    {
+        backgroundImageText = Kit.Picture(Plates.Balloon, "Text bubble");
+        backgroundImageText.Node.With(new ColumnLayout { Padding = Padding.Sides(Inner.X, Inner.Y) }, new FitToContent());
+        backgroundImage = Kit.Picture(Plates.Balloon, "Reward bubble");
+        Box.Holding(
+            rectTransformPanel = Kit.Box("Bubble").Holding(
+                rectTransformBackgroundText = backgroundImageText.Holding(textMessage = Kit.Body().Wrapping().Wide(TextWidth)).Box,
+                rectTransformBackground = backgroundImage.Holding(rewardGrid = Kit.Box("Grid")).Box,
+                transformArrow = (arrowImage = Kit.Picture(Plates.Tail, "Tail").Sized(64f, TailHeight + 8f)).Box),
+            spawnedPool = Kit.Box("Parked").Inactive());
+    }
+
+    static RectNode Separator() => Kit.Patch(Theme.SoftInk.WithAlpha(0.35f), 4f).Sized(8f, RewardItem.TileSize * RewardScale * 0.7f).Box;
+
+    /// <summary>Rows of the given width, the last row centred; the bubble fits around them.</summary>
+    void Arrange(List<RectNode> cells, int columns)
+    {
+        // A separator that would end a row stands beside nothing, and is left out.
+        var rows = cells.Chunk(Math.Max(1, columns))
+            .Select(row => row[^1] is var last && spawnedSeparators.ContainsKey(last) ? Without(last, row) : row).ToList();
+        var rowHeight = Cell + Gap;
+        var width = rows.Max(row => RowWidth(row));
+        var height = rows.Count * rowHeight - Gap;
+        for (var r = 0; r < rows.Count; r++)
+        {
+            var x = -RowWidth(rows[r]) / 2;
+            foreach (var cell in rows[r])
+            {
+                var w = CellWidth(cell);
+                cell.AnchoredPosition = new Vector2(x + w / 2, height / 2 - Cell / 2 - r * rowHeight);
+                x += w + Gap;
+            }
+        }
+        rectTransformBackground.Sized(width + 2 * Inner.X, height + 2 * Inner.Y);
+        rewardGrid.Sized(width, height);
+    }
+
+    static RectNode[] Without(RectNode separator, RectNode[] row)
+    {
+        separator.SetActive(false);
+        return row[..^1];
+    }
+
+    float RowWidth(RectNode[] row) => row.Sum(CellWidth) + Gap * (row.Length - 1);
+
+    float CellWidth(RectNode cell) => spawnedSeparators.ContainsKey(cell) ? cell.Width : Cell;
+}
