@@ -2,16 +2,12 @@ using Tovikon.Game.Core.Devices;
 
 namespace Tovikon.Game.Core;
 
-/// <summary>Plays the game's haptic pulses while the player has vibration on.</summary>
+/// <summary>The game's haptic pulses. Its first pulse in a scene is guarded on its own, apart from the event libraries'.</summary>
 public sealed class VibrateManager : SingletonMono<VibrateManager>
 {
     readonly GuardedHaptics haptics = new();
 
-    public void Haptic(HapticPreset types)
-    {
-        if (GameData.GetIsVibrate())
-            haptics.Play(types);
-    }
+    public void Haptic(HapticPreset types) => haptics.Play(types);
 
     public void Haptic_LightImpact() => Haptic(HapticPreset.LightImpact);
 }

@@ -1,11 +1,35 @@
 using Tovikon.Game.Core.Devices;
 using Tovikon.Game.Core.Links;
+using Tovikon.Services;
+using Tovikon.Services.Haptics;
 using Tovikon.Tests.Controls;
 
 namespace Tovikon.Tests.Core;
 
 public class DeviceTests
 {
+    [Fact]
+    public void The_game_and_the_event_libraries_pulse_by_one_vibrate_switch() => Scenario.Run(static _ =>
+    {
+        List<HapticPreset> felt = [];
+        ((LocalHaptics)Outside.Haptics).Played += felt.Add;
+        var game = World.Spawn(new Game.Core.VibrateManager());
+        void PulseBoth()
+        {
+            game.Haptic(HapticPreset.LightImpact);
+            Game.Core.Library.VibrateManager.Haptic(HapticPreset.HeavyImpact);
+        }
+
+        Game.Core.Library.VibrateManager.SetIsViBrate(false);
+        PulseBoth();
+        Assert.False(GameData.GetIsVibrate());
+        GameData.SetIsViBrate(true);
+        PulseBoth();
+
+        Assert.True(Game.Core.Library.VibrateManager.GetIsVibrate());
+        Assert.Equal([HapticPreset.LightImpact, HapticPreset.HeavyImpact], felt);
+    });
+
     [Theory]
     [InlineData(0, 30, 2)]
     [InlineData(2, 60, 1)]

@@ -2,15 +2,26 @@ using Tovikon.Services;
 
 namespace Tovikon.Game.Core.Devices;
 
-/// <summary>Plays pulses, unless one has ever crashed the game: the first of a run is played under a crash mark.</summary>
+/// <summary>
+/// Plays pulses while the player has vibration on, unless one has ever crashed the game: the first of a run is played under a
+/// crash mark. Every haptic of the game comes through here, so the "vibrate" switch is read in this one place.
+/// </summary>
 public sealed class GuardedHaptics
 {
     const DovrinCrashSuspect Suspect = DovrinCrashSuspect.VibrateManager_Haptic;
 
     int? _dovrinCrashCheckerFailCount;
 
+    public static bool IsOn
+    {
+        get => GameData.GetIsVibrate();
+        set => GameData.SetIsViBrate(value);
+    }
+
     public void Play(HapticPreset preset)
     {
+        if (!IsOn)
+            return;
         var isFirst = _dovrinCrashCheckerFailCount == null;
         if (isFirst)
         {

@@ -2,20 +2,17 @@ using Tovikon.Game.Core.Devices;
 
 namespace Tovikon.Game.Core.Library;
 
-/// <summary>Haptics for the event libraries, which know neither the game's scenes nor its player data.</summary>
+/// <summary>
+/// Haptics for the event libraries, which know neither the game's scenes nor its player data. Its first pulse of a run is
+/// guarded on its own, apart from the game's <see cref="Core.VibrateManager"/>; the switch is the same.
+/// </summary>
 public static class VibrateManager
 {
-    const string SettingKey = "vibrate";
-
     static readonly GuardedHaptics haptics = new();
 
-    public static bool GetIsVibrate() => Settings.GetInt(SettingKey, 1) == 1;
+    public static bool GetIsVibrate() => GuardedHaptics.IsOn;
 
-    public static void SetIsViBrate(bool isVibrate) => Settings.Set(SettingKey, isVibrate ? 1 : 0);
+    public static void SetIsViBrate(bool isVibrate) => GuardedHaptics.IsOn = isVibrate;
 
-    public static void Haptic(HapticPreset types)
-    {
-        if (GetIsVibrate())
-            haptics.Play(types);
-    }
+    public static void Haptic(HapticPreset types) => haptics.Play(types);
 }
