@@ -57,4 +57,20 @@ public class TemplateAudioTests
             AudioManager.PlayEffect("Fail Ring");
             Assert.Empty(game.Heard);
         });
+
+    [Fact]
+    public void The_effect_player_cuts_the_oldest_of_nine_streams_and_stops_only_its_own_effect() => Scenario.Run(static game =>
+    {
+        World.Spawn(new AudioManager());
+        AudioManager.Init(["Fail Ring.mp3", "ui_decline.mp3"]);
+        AudioManager.PlayEffect("Fail Ring");
+        game.Seconds(3.1f);
+        AudioManager.PlayEffect("ui_decline");
+        AudioManager.RemoveEffect("Fail Ring");
+        Assert.Equal(["ui_decline"], game.Hearing);
+
+        for (var i = 0; i < 9; i++)
+            AudioManager.PlayEffect("Fail Ring");
+        Assert.Equal(Enumerable.Repeat("Fail Ring", 9), game.Frames().Hearing);
+    });
 }

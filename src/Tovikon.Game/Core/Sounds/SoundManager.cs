@@ -1,21 +1,22 @@
 namespace Tovikon.Game.Core.Sounds;
 
-/// <summary>A self-contained player of sound effects by name, with a pool for each and a mute switch of its own.</summary>
+/// <summary>
+/// A player of sound effects by name, with a pool of sources for each; it finds its sounds through the game's loader, and
+/// keeps only its pools and its own mute switch.
+/// </summary>
 public sealed class SoundManager : MonoSingleton<SoundManager>
 {
     static readonly Dictionary<string, SoundPool> allMusic = [];
-    static string PLAYERPREFS_KEY = "mute";
-    static int PLAYERPREFS_DEFAULT_VALUE;
-    static int PLAYERPREFS_TRUE_VALUE = 1;
+    static MuteSwitch mute = new();
 
-    public string CustomKey = PLAYERPREFS_KEY;
+    public string CustomKey = MuteSwitch.StandardKey;
     public int DefaultValue;
     public int TrueValue = 1;
     public string[] sounds = [];
 
-    public static bool GetIsMute() => Settings.GetInt(PLAYERPREFS_KEY, PLAYERPREFS_DEFAULT_VALUE) == PLAYERPREFS_TRUE_VALUE;
+    public static bool GetIsMute() => mute.IsMuted;
 
-    public static void SetIsMute(bool isMute) => Settings.Set(PLAYERPREFS_KEY, isMute ? PLAYERPREFS_TRUE_VALUE : PLAYERPREFS_DEFAULT_VALUE);
+    public static void SetIsMute(bool isMute) => mute.IsMuted = isMute;
 
     /// <exception cref="KeyNotFoundException">There is no such sound.</exception>
     public static void PlayEffect(string sound, float delay = 0f, float volume = 1f)
@@ -59,13 +60,13 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
 
     protected override void OnCreate()
     {
-        (PLAYERPREFS_KEY, PLAYERPREFS_DEFAULT_VALUE, PLAYERPREFS_TRUE_VALUE) = (CustomKey, DefaultValue, TrueValue);
+        mute = new MuteSwitch(CustomKey, DefaultValue, TrueValue);
         Init();
     }
 
     static SoundSource NewSource(string sound)
     {
         var source = new Node().Add<SoundSource>();
-        return AddAudio(source, SoundBank.Find(sound), loop: false, playAwake: false, vol: 1f) ?? source;
+        return AddAudio(source, AudioLoadHelper.Load(sound), loop: false, playAwake: false, vol: 1f) ?? source;
     }
 }

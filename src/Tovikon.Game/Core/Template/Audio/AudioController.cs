@@ -10,7 +10,7 @@ public static class AudioController
     const float QuietestAudible = 0.00005f;
     const float MinDelayTickSeconds = 0.1f;
 
-    static readonly List<Voice> audioSources = [];
+    static readonly VoiceSet audioSources = new();
     static readonly List<Voice> activeSoundSources = [];
     static readonly List<Voice> activeMusicSources = [];
     static readonly List<AudioCaseCustom> activeCustomSourcesCases = [];
@@ -43,8 +43,7 @@ public static class AudioController
             return;
         }
         (music, sounds, musicAudioClips) = (settings.music, settings.sounds, [settings.music.gameMusic]);
-        while (audioSources.Count < AUDIO_SOURCES_AMOUNT)
-            audioSources.Add(new Voice());
+        audioSources.Fill(AUDIO_SOURCES_AMOUNT);
         (vibrationState, volume) = (PrefsSettings.GetBool(PrefsSettings.Key.Vibration), PrefsSettings.GetFloat(PrefsSettings.Key.Volume));
         Routine.Start(ExpireMinDelays());
     }
@@ -148,8 +147,7 @@ public static class AudioController
 
     static Voice TakeSource(AudioType type)
     {
-        if (audioSources.Find(source => !source.IsBusy) is not { } idle)
-            audioSources.Add(idle = new Voice());
+        var idle = audioSources.Take();
         // A source that ended by itself is still listed under its last use.
         Release(idle);
         (idle.Loops, idle.Volume, idle.Pitch, idle.IsMuted) = (type == AudioType.Music, volume, 1f, false);

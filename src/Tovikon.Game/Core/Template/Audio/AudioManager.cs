@@ -1,15 +1,18 @@
 namespace Tovikon.Game.Core.Template.Audio;
 
-/// <summary>A small player of preloaded effects, with a mute switch of its own and a fixed number of streams.</summary>
+/// <summary>
+/// A small player of preloaded effects on a fixed number of streams. It finds its sounds through the game's loader and shares
+/// the "mute" switch of <see cref="Core.Sounds.SoundManager"/>.
+/// </summary>
 public sealed class AudioManager : MonoSingleton<AudioManager>
 {
-    const string MuteKey = "mute";
     const string FileEnding = ".mp3";
     const int MostStreams = 9;
 
     static readonly Dictionary<string, Sound> allMusic = [];
     static readonly Dictionary<string, Voice> streamingMusics = [];
-    static readonly List<Voice> streams = [];
+    static readonly VoiceSet streams = new(MostStreams);
+    static readonly MuteSwitch mute = new();
 
     public static IReadOnlyList<string> sounds { get; private set; } = [];
 
@@ -20,7 +23,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         allMusic.Clear();
         foreach (var name in fileNames.Select(file => file.Replace(FileEnding, "", StringComparison.Ordinal)))
         {
-            if (SoundBank.Find(name) is { } sound && allMusic.TryAdd(name, sound))
+            if (AudioLoadHelper.Load(name) is { } sound && allMusic.TryAdd(name, sound))
                 sound.Prepare().Forget();
         }
     }
@@ -37,13 +40,14 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
 
     public static void RemoveEffect(string name)
     {
-        if (streamingMusics.Remove(name, out var stream))
+        // A stream that ended may since play another effect, which is not this one's to stop.
+        if (streamingMusics.Remove(name, out var stream) && stream.Sound == allMusic.GetValueOrDefault(name))
             stream.Stop();
     }
 
-    public static bool GetIsMute() => Settings.GetInt(MuteKey, 0) == 1;
+    public static bool GetIsMute() => mute.IsMuted;
 
-    public static void SetIsMute(bool isMute) => Settings.Set(MuteKey, isMute ? 1 : 0);
+    public static void SetIsMute(bool isMute) => mute.IsMuted = isMute;
 
     static void Stream(string name, float volume, float speed)
     {
@@ -52,11 +56,8 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
             MissingContent.Report("sound", name);
             return;
         }
-        streams.RemoveAll(static stream => !stream.IsBusy);
-        if (streams.Count == MostStreams)
-            streams[0].Stop();
-        streams.Add(Mixer.Play(sound, volume, speed));
-        if (streamingMusics.GetValueOrDefault(name) is not { IsBusy: true })
-            streamingMusics[name] = streams[^1];
+        var stream = streams.Play(sound, volume, speed);
+        if (streamingMusics.GetValueOrDefault(name) is not { IsBusy: true } remembered || remembered.Sound != sound)
+            streamingMusics[name] = stream;
     }
 }

@@ -4,13 +4,13 @@ namespace Tovikon.Game.Core.Template.Audio;
 public sealed record AudioSettings(Music music, Sounds sounds)
 {
     public static AudioSettings Standard => new(
-        new Music(SoundBank.Find(AudioSystem.musics.GameMusic)),
+        new Music(AudioLoadHelper.Load(AudioSystem.musics.GameMusic)),
         new Sounds(
-            buttonSound: SoundBank.Find(AudioShortcuts.TutAppearSound),
-            winSound: SoundBank.Find(AudioShortcuts.WinSound),
-            looseSound: SoundBank.Find(AudioShortcuts.LoseSound),
-            bounce: SoundBank.Find("Game jump"),
-            bounceSpawn: SoundBank.Find("015 Pop")));
+            buttonSound: AudioLoadHelper.Load(AudioShortcuts.TutAppearSound),
+            winSound: AudioLoadHelper.Load(AudioShortcuts.WinSound),
+            looseSound: AudioLoadHelper.Load(AudioShortcuts.LoseSound),
+            bounce: AudioLoadHelper.Load("Game jump"),
+            bounceSpawn: AudioLoadHelper.Load("015 Pop")));
 }
 
 public sealed record Music(Sound? gameMusic);
