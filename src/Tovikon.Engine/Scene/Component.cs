@@ -9,6 +9,7 @@ public abstract class Component : SceneObject
 {
     List<Routine>? routines;
     List<Routine>? timers;
+    List<Subscription>? subscriptions;
     bool isStarted;
     bool isDying;
 
@@ -59,6 +60,26 @@ public abstract class Component : SceneObject
 
     public void StopTimers() => StopAll(timers);
 
+    /// <summary>
+    /// Ties a subscription to this component's life, so that a static event never holds a component that is gone. By default
+    /// <paramref name="subscribe"/> runs on every enable (and at once if enabled now) and <paramref name="unsubscribe"/> on every
+    /// disable, destruction included. With <paramref name="whileInactive"/> it subscribes at once and lets go only when the
+    /// component is destroyed, for a component that must hear the event while its node is switched off. Call it once per
+    /// subscription, from a hook that runs once, such as <see cref="OnCreate"/>.
+    /// </summary>
+    protected void Listen<THandler>(Action<THandler> subscribe, Action<THandler> unsubscribe, THandler handler, bool whileInactive = false)
+        where THandler : Delegate
+    {
+        var subscription = new Subscription(() => subscribe(handler), () => unsubscribe(handler), !whileInactive);
+        (subscriptions ??= []).Add(subscription);
+        if (whileInactive || IsActiveAndEnabled)
+            Log.Guard(subscription.Subscribe);
+    }
+
+    /// <inheritdoc cref="Listen{THandler}"/>
+    protected void Listen(Action<Action> subscribe, Action<Action> unsubscribe, Action handler, bool whileInactive = false) =>
+        Listen<Action>(subscribe, unsubscribe, handler, whileInactive);
+
     public sealed override void DestroyNow()
     {
         if (isDying)
@@ -69,6 +90,8 @@ public abstract class Component : SceneObject
             Log.Guard(OnDestroy);
         StopRoutines();
         StopTimers();
+        subscriptions?.FindAll(static subscription => !subscription.WhileEnabled).ForEach(static subscription => Log.Guard(subscription.Unsubscribe));
+        subscriptions = null;
         Node.Remove(this);
         MarkDestroyed();
     }
@@ -128,6 +151,8 @@ public abstract class Component : SceneObject
             World.QueueStart(this);
         else if (shouldRun)
             World.Enlist(this);
+        if (shouldRun)
+            SwitchSubscriptions(on: true);
         // Called in place, not through Log.Guard, so that switching a pooled object makes no delegate.
         try
         {
@@ -140,6 +165,17 @@ public abstract class Component : SceneObject
         {
             Log.Exception(exception);
         }
+        if (!shouldRun)
+            SwitchSubscriptions(on: false);
+    }
+
+    void SwitchSubscriptions(bool on)
+    {
+        if (subscriptions == null)
+            return;
+        foreach (var subscription in subscriptions)
+            if (subscription.WhileEnabled)
+                Log.Guard(on ? subscription.Subscribe : subscription.Unsubscribe);
     }
 
     internal void Start()
@@ -183,4 +219,6 @@ public abstract class Component : SceneObject
             Log.Guard(action);
         }
     }
+
+    readonly record struct Subscription(Action Subscribe, Action Unsubscribe, bool WhileEnabled);
 }

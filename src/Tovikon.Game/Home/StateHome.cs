@@ -179,7 +179,7 @@ public sealed partial class StateHome : GameView<ViewID>
     {
         instance = this;
         updateTime = 0f;
-        OnForceUpdate += RefreshHomeLevelTree;
+        Listen(h => OnForceUpdate += h, h => OnForceUpdate -= h, RefreshHomeLevelTree, whileInactive: true);
         // What appears by itself is never interrupted by Play; the button comes back as the flow ends.
         autoShowController.FlowStarted += () => playButton.SetButtonInteractable(false);
         autoShowController.FlowEnded += () =>
@@ -212,7 +212,6 @@ public sealed partial class StateHome : GameView<ViewID>
 
     protected override void OnDestroy()
     {
-        OnForceUpdate -= RefreshHomeLevelTree;
         if (instance == this)
             instance = null;
     }

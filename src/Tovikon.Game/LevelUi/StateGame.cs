@@ -367,19 +367,12 @@ public sealed partial class StateGame : GameView<ViewID>
         var coin = SpriteManager.GetUICommon(PropType.Coin);
         inGameCoinCollectedUI.InitUI(coin);
         inGameCoinCollectedUIExtra.InitUI(coin);
-        TransitionLoadingController.OnDoneCloseTransLoading += ShowUIAppearAnimation;
+        Listen(h => TransitionLoadingController.OnDoneCloseTransLoading += h, h => TransitionLoadingController.OnDoneCloseTransLoading -= h, ShowUIAppearAnimation, whileInactive: true);
         ResetStateGameplayUI();
     }
 
-    protected override void OnEnable() => AdsManager.ForcedAdDisabled += AdjustBoosterPlacementPosition;
-
-    protected override void OnDisable() => AdsManager.ForcedAdDisabled -= AdjustBoosterPlacementPosition;
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        TransitionLoadingController.OnDoneCloseTransLoading -= ShowUIAppearAnimation;
-    }
+    protected override void OnCreate() =>
+        Listen<SimpleCallback>(h => AdsManager.ForcedAdDisabled += h, h => AdsManager.ForcedAdDisabled -= h, AdjustBoosterPlacementPosition);
 
     void BindLevelLabel(int levelIndex) => textLevel.Saying(Words.Of("play_LEVEL_x", $"{levelIndex + 1}"));
 

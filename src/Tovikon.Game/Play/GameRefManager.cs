@@ -128,16 +128,11 @@ public sealed partial class GameRefManager : SingletonMono<GameRefManager>
 
     protected override void OnCreate()
     {
-        TransitionLoadingController.OnDoneCloseTransLoading += OnShowBanner;
-        UserSegmentationMgr.OnSegmentConfigKeyChanged += HandleDynamicSegmentChange;
+        Listen(h => TransitionLoadingController.OnDoneCloseTransLoading += h, h => TransitionLoadingController.OnDoneCloseTransLoading -= h, OnShowBanner, whileInactive: true);
+        Listen(h => UserSegmentationMgr.OnSegmentConfigKeyChanged += h, h => UserSegmentationMgr.OnSegmentConfigKeyChanged -= h, HandleDynamicSegmentChange,
+            whileInactive: true);
         AudioSystem.Init();
         GamePlayStateManager.ChangeGamePlayStateWithoutNotify(GamePlayState.Null);
-    }
-
-    protected override void OnDestroy()
-    {
-        TransitionLoadingController.OnDoneCloseTransLoading -= OnShowBanner;
-        UserSegmentationMgr.OnSegmentConfigKeyChanged -= HandleDynamicSegmentChange;
     }
 
     void SetInteractionBlocked(bool blocked, bool ignoreBooster, bool ignorePause)

@@ -143,13 +143,15 @@ public sealed partial class MergeGameController : Component, IBoardHost
         Node.AddChild(uiController.Node);
     }
 
-    protected override void OnCreate() => Instance ??= this;
+    protected override void OnCreate()
+    {
+        Instance ??= this;
+        Listen<Action<Arrow>>(h => RayCastController.OnArrowTapped += h, h => RayCastController.OnArrowTapped -= h, HandleArrowTapped);
+    }
 
-    protected override void OnEnable() => RayCastController.OnArrowTapped += HandleArrowTapped;
 
     protected override void OnStart() => LevelControl.Initialise(uiController);
 
-    protected override void OnDisable() => RayCastController.OnArrowTapped -= HandleArrowTapped;
 
     void SetStars(int stars)
     {

@@ -56,7 +56,5 @@ public sealed class UIPersistent : UIPage, IReactOnState
             .Holding(Kit.Picture(null, "Edge").Tinted(Theme.Ink).TopBand(Theme.Outline))
             .Inactive().Box);
 
-    protected override void OnEnable() => AdsManager.ForcedAdDisabled += CheckBanner;
-
-    protected override void OnDisable() => AdsManager.ForcedAdDisabled -= CheckBanner;
+    protected override void OnCreate() => Listen<SimpleCallback>(h => AdsManager.ForcedAdDisabled += h, h => AdsManager.ForcedAdDisabled -= h, CheckBanner);
 }

@@ -85,6 +85,29 @@ public class SceneTests
     });
 
     [Fact]
+    public void A_listener_hears_a_static_event_while_enabled_or_till_destroyed_and_then_lets_go_of_it() => Scenario.Run(static game =>
+    {
+        var (whileEnabled, whileInactive) = (new int[1], new int[1]);
+        var node = World.Add(new Node("listeners").With(new Listener(whileEnabled, false)).With(new Listener(whileInactive, true)).Inactive());
+        var listener = node.Get<Listener>()!;
+        Ping.Raise();
+        node.SetActive(true);
+        Ping.Raise();
+        listener.Enabled = false;
+        Ping.Raise();
+        listener.Enabled = true;
+        node.SetActive(false);
+        Ping.Raise();
+        node.SetActive(true);
+        Ping.Raise();
+        Assert.Equal((2, 4), (whileEnabled[0], whileInactive[0]));
+
+        node.Destroy();
+        game.Frames();
+        Assert.False(Ping.HasListeners);
+    });
+
+    [Fact]
     public void Euler_angles_turn_about_z_then_x_then_y_and_read_back()
     {
         var rotation = Rotations.Euler(30, 200, 45);
@@ -108,6 +131,24 @@ public class SceneTests
     {
         protected override void OnEnable() => enables[0]++;
         protected override void OnDisable() => disables[0]++;
+    }
+
+    static class Ping
+    {
+        static event Action? Pinged;
+
+        public static bool HasListeners => Pinged != null;
+
+        public static void Raise() => Pinged?.Invoke();
+
+        public static void Add(Action handler) => Pinged += handler;
+
+        public static void Remove(Action handler) => Pinged -= handler;
+    }
+
+    sealed class Listener(int[] heard, bool whileInactive) : Component
+    {
+        protected override void OnCreate() => Listen(Ping.Add, Ping.Remove, () => heard[0]++, whileInactive);
     }
 
     sealed class Faulty : Component

@@ -54,10 +54,8 @@ public abstract class TextBinding : Component
         // A label is often bound long before it is first shown, and the language may have changed in between.
         if (isInitialized && Id != "" && shownLanguage != Manager.GetCurrentLanguageKey())
             OnLanguageChanged();
-        LocalizationManager.onLanguageChanged += OnLanguageChanged;
+        Listen(h => LocalizationManager.onLanguageChanged += h, h => LocalizationManager.onLanguageChanged -= h, OnLanguageChanged, whileInactive: true);
     }
-
-    protected override void OnDestroy() => LocalizationManager.onLanguageChanged -= OnLanguageChanged;
 
     protected string Translate()
     {

@@ -61,8 +61,8 @@ public sealed partial class LowEndDeviceDetector : Component
         if (!this.KeepFirst(Instance))
             return;
         Instance = this;
-        GameRefManager.OnStartTimer += () => OnStartNewLevel().Forget();
-        GameRefManager.OnClearGameplayData += OnClearGameplayData;
+        Listen(h => GameRefManager.OnStartTimer += h, h => GameRefManager.OnStartTimer -= h, () => OnStartNewLevel().Forget(), whileInactive: true);
+        Listen(h => GameRefManager.OnClearGameplayData += h, h => GameRefManager.OnClearGameplayData -= h, OnClearGameplayData, whileInactive: true);
         CheckLowEndDeviceAtStartup().Forget();
     }
 

@@ -35,7 +35,7 @@ public sealed class DeeplinkManager : Component
         feature.Callback?.Invoke(featureName);
     }
 
-    protected override void OnCreate() => App.LinkActivated += OnDeepLinkActivated;
+    protected override void OnCreate() => Listen(h => App.LinkActivated += h, h => App.LinkActivated -= h, OnDeepLinkActivated, whileInactive: true);
 
     protected override void OnStart() => OnDeepLinkActivated(App.LaunchLink);
 }

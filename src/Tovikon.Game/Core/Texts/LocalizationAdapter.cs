@@ -5,9 +5,8 @@ namespace Tovikon.Game.Core.Texts;
 /// <summary>Tells the text service whether a level is open.</summary>
 public sealed class LocalizationAdapter : Component
 {
-    protected override void OnStart() => GamePlayStateManager.Subscribe(OnStateChanged);
-
-    protected override void OnDestroy() => GamePlayStateManager.Unsubscribe(OnStateChanged);
+    protected override void OnStart() =>
+        Listen<Action<GamePlayState, GamePlayState>>(GamePlayStateManager.Subscribe, GamePlayStateManager.Unsubscribe, OnStateChanged, whileInactive: true);
 
     static void OnStateChanged(GamePlayState previous, GamePlayState current) => LocalizationUtil.IsInLevelPlay = current != GamePlayState.Null;
 }

@@ -10,10 +10,8 @@ public sealed class SoftShadowHelper(Label text, Shadow softShadow) : Component
     protected override void OnStart()
     {
         Cast();
-        LocalizationManager.onLanguageChanged += OnLanguageChanged;
+        Listen(h => LocalizationManager.onLanguageChanged += h, h => LocalizationManager.onLanguageChanged -= h, OnLanguageChanged, whileInactive: true);
     }
-
-    protected override void OnDestroy() => LocalizationManager.onLanguageChanged -= OnLanguageChanged;
 
     void OnLanguageChanged() => Tween.After(RetranslationSeconds, CastIfChanged).For(this);
 

@@ -33,9 +33,9 @@ public sealed partial class Heart
             LocalizationUtil.SetTextWithID(timer, "home_live_full");
     }
 
-    protected override void OnCreate() => ResourcesAnimationController.OnHeartHitAnimTarget += ReceiveHeldBack;
-
-    protected override void OnDestroy() => ResourcesAnimationController.OnHeartHitAnimTarget -= ReceiveHeldBack;
+    protected override void OnCreate() => Listen(
+        h => ResourcesAnimationController.OnHeartHitAnimTarget += h, h => ResourcesAnimationController.OnHeartHitAnimTarget -= h, ReceiveHeldBack,
+        whileInactive: true);
 
     void ReceiveHeldBack()
     {

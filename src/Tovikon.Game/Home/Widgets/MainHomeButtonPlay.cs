@@ -54,9 +54,8 @@ public sealed class MainHomeButtonPlay : Component
     public void ShowAfterJourneyUnlock() =>
         rect.Show(eDirection.Bottom, _anchorMin, _anchorMax, HideOffset, ease: Ease.OutBack, duration: ShowSeconds);
 
-    protected override void OnEnable() => ResourcesAnimationController.OnBoosterHitAnimTarget += BounceOnHit;
-
-    protected override void OnDisable() => ResourcesAnimationController.OnBoosterHitAnimTarget -= BounceOnHit;
+    protected override void OnCreate() =>
+        Listen(h => ResourcesAnimationController.OnBoosterHitAnimTarget += h, h => ResourcesAnimationController.OnBoosterHitAnimTarget -= h, BounceOnHit);
 
     protected override void OnStart()
     {

@@ -191,20 +191,12 @@ public abstract class BaseInGameBoosterButton(BoosterInfo info, ItemType itemTyp
 
     protected override void SubscribeRefresh()
     {
-        StateGame.OnStateEnter += UpdateUI;
-        MergeGameController.UpdateUIAfterUseEraser += UpdateUI;
-        GameData.OnIngameResourceChange += UpdateUI;
-        GamePlayStateManager.Subscribe(ReactOnState);
+        Listen(h => StateGame.OnStateEnter += h, h => StateGame.OnStateEnter -= h, UpdateUI, whileInactive: true);
+        Listen(h => MergeGameController.UpdateUIAfterUseEraser += h, h => MergeGameController.UpdateUIAfterUseEraser -= h, UpdateUI, whileInactive: true);
+        Listen(h => GameData.OnIngameResourceChange += h, h => GameData.OnIngameResourceChange -= h, UpdateUI, whileInactive: true);
+        Listen<Action<GamePlayState, GamePlayState>>(GamePlayStateManager.Subscribe, GamePlayStateManager.Unsubscribe, ReactOnState, whileInactive: true);
         BoosterButtonManager.Instance.AddButton(BoosterType, this);
         buttonCooldownFx.Stop();
-    }
-
-    protected override void UnsubscribeRefresh()
-    {
-        StateGame.OnStateEnter -= UpdateUI;
-        MergeGameController.UpdateUIAfterUseEraser -= UpdateUI;
-        GameData.OnIngameResourceChange -= UpdateUI;
-        GamePlayStateManager.Unsubscribe(ReactOnState);
     }
 
     // Its first redraw comes with the level's HUD.

@@ -27,11 +27,8 @@ public sealed class LightningMatchEffect : Component, IReactOnState
     {
         partSys = Node.Require<ParticleEmitter>();
         partSys.Stopped += OnParticlesStopped;
+        Listen<Action<GamePlayState, GamePlayState>>(GamePlayStateManager.Subscribe, GamePlayStateManager.Unsubscribe, ReactOnState);
     }
-
-    protected override void OnEnable() => GamePlayStateManager.Subscribe(ReactOnState);
-
-    protected override void OnDisable() => GamePlayStateManager.Unsubscribe(ReactOnState);
 
     void OnParticlesStopped()
     {
@@ -100,11 +97,8 @@ public sealed class HintEffect : Component, IReactOnState
     {
         partSys = Node.Require<ParticleEmitter>();
         partSys.Stopped += OnParticlesStopped;
+        Listen<Action<GamePlayState, GamePlayState>>(GamePlayStateManager.Subscribe, GamePlayStateManager.Unsubscribe, ReactOnState);
     }
-
-    protected override void OnEnable() => GamePlayStateManager.Subscribe(ReactOnState);
-
-    protected override void OnDisable() => GamePlayStateManager.Unsubscribe(ReactOnState);
 
     void StartSecondWave(float delay)
     {

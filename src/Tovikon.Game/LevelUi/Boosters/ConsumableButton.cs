@@ -46,19 +46,11 @@ public abstract partial class ConsumableButton : Component
 
     protected override void OnStart() => UpdateUI();
 
-    protected override void OnDestroy() => UnsubscribeRefresh();
-
+    /// <summary>Ties the refreshes this button hears to its life; it hears them while switched off too.</summary>
     protected virtual void SubscribeRefresh()
     {
-        StateBuyBooster.OnBuyBooster += UpdateUI;
-        StateHome.OnForceUpdate += UpdateUI;
-        GameData.ForceUpdateBooster += UpdateUI;
-    }
-
-    protected virtual void UnsubscribeRefresh()
-    {
-        StateBuyBooster.OnBuyBooster -= UpdateUI;
-        StateHome.OnForceUpdate -= UpdateUI;
-        GameData.ForceUpdateBooster -= UpdateUI;
+        Listen(h => StateBuyBooster.OnBuyBooster += h, h => StateBuyBooster.OnBuyBooster -= h, UpdateUI, whileInactive: true);
+        Listen(h => StateHome.OnForceUpdate += h, h => StateHome.OnForceUpdate -= h, UpdateUI, whileInactive: true);
+        Listen(h => GameData.ForceUpdateBooster += h, h => GameData.ForceUpdateBooster -= h, UpdateUI, whileInactive: true);
     }
 }

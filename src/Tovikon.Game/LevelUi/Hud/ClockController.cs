@@ -231,14 +231,8 @@ public sealed partial class ClockController : Component
 
     protected override void OnCreate()
     {
-        GameRefManager.OnStartTimer += OpenGate;
-        GameRefManager.OnStartGameplayAnim += AllowPlay;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameRefManager.OnStartTimer -= OpenGate;
-        GameRefManager.OnStartGameplayAnim -= AllowPlay;
+        Listen(h => GameRefManager.OnStartTimer += h, h => GameRefManager.OnStartTimer -= h, OpenGate, whileInactive: true);
+        Listen(h => GameRefManager.OnStartGameplayAnim += h, h => GameRefManager.OnStartGameplayAnim -= h, AllowPlay, whileInactive: true);
     }
 
     static void AppendTime(StringBuilder builder, int seconds)

@@ -245,21 +245,11 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
     protected override void SubscribeRefresh()
     {
         base.SubscribeRefresh();
-        StatePrebooster.OnStateEnter += UpdateUI;
-        StateEventPrebooster.OnStateEnter += UpdateUI;
-        StateFail.OnStateEnter += UpdateUI;
-        StateEventFail.OnStateEnter += UpdateUI;
-        StateSetting.OnClose += UpdateUI;
-    }
-
-    protected override void UnsubscribeRefresh()
-    {
-        base.UnsubscribeRefresh();
-        StatePrebooster.OnStateEnter -= UpdateUI;
-        StateEventPrebooster.OnStateEnter -= UpdateUI;
-        StateFail.OnStateEnter -= UpdateUI;
-        StateEventFail.OnStateEnter -= UpdateUI;
-        StateSetting.OnClose -= UpdateUI;
+        Listen(h => StatePrebooster.OnStateEnter += h, h => StatePrebooster.OnStateEnter -= h, UpdateUI, whileInactive: true);
+        Listen(h => StateEventPrebooster.OnStateEnter += h, h => StateEventPrebooster.OnStateEnter -= h, UpdateUI, whileInactive: true);
+        Listen(h => StateFail.OnStateEnter += h, h => StateFail.OnStateEnter -= h, UpdateUI, whileInactive: true);
+        Listen(h => StateEventFail.OnStateEnter += h, h => StateEventFail.OnStateEnter -= h, UpdateUI, whileInactive: true);
+        Listen(h => StateSetting.OnClose += h, h => StateSetting.OnClose -= h, UpdateUI, whileInactive: true);
     }
 
     protected override void OnUpdate()

@@ -78,16 +78,11 @@ public sealed class BoosterManager : SingletonMono<BoosterManager>
 
     protected override void BuildLayout() => Node.AddChild((starFx = Effects.StarBurst().Scaled(0.6f)).Node);
 
-    protected override void OnEnable()
+    protected override void OnCreate()
     {
-        TransitionLoadingController.OnDoneCloseTransLoading += AllowAnimation;
-        GamePlayStateManager.Subscribe(Notify);
-    }
-
-    protected override void OnDisable()
-    {
-        TransitionLoadingController.OnDoneCloseTransLoading -= AllowAnimation;
-        GamePlayStateManager.Unsubscribe(Notify);
+        base.OnCreate();
+        Listen(h => TransitionLoadingController.OnDoneCloseTransLoading += h, h => TransitionLoadingController.OnDoneCloseTransLoading -= h, AllowAnimation);
+        Listen<Action<GamePlayState, GamePlayState>>(GamePlayStateManager.Subscribe, GamePlayStateManager.Unsubscribe, Notify);
     }
 
     void AllowAnimation() => _canPlayAnim = true;

@@ -54,18 +54,13 @@ public abstract class PowerUpBase : Component, IReactOnState
 
     protected virtual void OnDeactivate() { }
 
-    protected override void OnEnable()
+    protected override void OnCreate()
     {
-        GamePlayStateManager.Subscribe(ReactOnState);
-        GameRefManager.OnClearGameplayData += ClearEffect;
+        Listen<Action<GamePlayState, GamePlayState>>(GamePlayStateManager.Subscribe, GamePlayStateManager.Unsubscribe, ReactOnState);
+        Listen(h => GameRefManager.OnClearGameplayData += h, h => GameRefManager.OnClearGameplayData -= h, ClearEffect);
     }
 
-    protected override void OnDisable()
-    {
-        GamePlayStateManager.Unsubscribe(ReactOnState);
-        GameRefManager.OnClearGameplayData -= ClearEffect;
-        ClearEffect();
-    }
+    protected override void OnDisable() => ClearEffect();
 }
 
 public sealed class HintPowerUp : PowerUpBase;

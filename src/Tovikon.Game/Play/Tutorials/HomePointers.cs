@@ -46,14 +46,8 @@ public sealed class ButtonPlayAutoPointer : Component
 
     protected override void OnStart()
     {
-        StateHome.OnHomeEnter += HideArrow;
-        StateHome.OnHomeExit += HideArrow;
-    }
-
-    protected override void OnDestroy()
-    {
-        StateHome.OnHomeEnter -= HideArrow;
-        StateHome.OnHomeExit -= HideArrow;
+        Listen(StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter, HideArrow, whileInactive: true);
+        Listen(h => StateHome.OnHomeExit += h, h => StateHome.OnHomeExit -= h, HideArrow, whileInactive: true);
     }
 
     IEnumerator<Step> Watch()

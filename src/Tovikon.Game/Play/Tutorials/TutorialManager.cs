@@ -91,30 +91,14 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
     {
         preTut = inGameTut = false;
         coverImg = cover;
-    }
-
-    protected override void OnEnable()
-    {
-        GameRefManager.OnRebuildLevelComplete += OnLevelBuilt;
-        MergeGameController.OnArrowTutorialEscape += OnExitCheckTutorialGameplay;
-        MultiBlockOrbitCamera.OnRotateTutorial += OnExitRotateTutorial;
-        MultiBlockOrbitCamera.OnZoomTutorial += OnExitZoomTutorial;
-        MergeGameController.OnUseEraser += TurnOffTutEraser;
-        GameRefManager.OnClearGameplayData += AbandonLevel;
-        StatePrebooster.OnCanCheckTutorial += CheckPreTutorial;
-        StateFail.OnStateEnter += CheckPreTutorialFail;
-    }
-
-    protected override void OnDisable()
-    {
-        GameRefManager.OnRebuildLevelComplete -= OnLevelBuilt;
-        MergeGameController.OnArrowTutorialEscape -= OnExitCheckTutorialGameplay;
-        MultiBlockOrbitCamera.OnRotateTutorial -= OnExitRotateTutorial;
-        MultiBlockOrbitCamera.OnZoomTutorial -= OnExitZoomTutorial;
-        MergeGameController.OnUseEraser -= TurnOffTutEraser;
-        GameRefManager.OnClearGameplayData -= AbandonLevel;
-        StatePrebooster.OnCanCheckTutorial -= CheckPreTutorial;
-        StateFail.OnStateEnter -= CheckPreTutorialFail;
+        Listen(h => GameRefManager.OnRebuildLevelComplete += h, h => GameRefManager.OnRebuildLevelComplete -= h, OnLevelBuilt);
+        Listen(h => MergeGameController.OnArrowTutorialEscape += h, h => MergeGameController.OnArrowTutorialEscape -= h, OnExitCheckTutorialGameplay);
+        Listen(h => MultiBlockOrbitCamera.OnRotateTutorial += h, h => MultiBlockOrbitCamera.OnRotateTutorial -= h, OnExitRotateTutorial);
+        Listen(h => MultiBlockOrbitCamera.OnZoomTutorial += h, h => MultiBlockOrbitCamera.OnZoomTutorial -= h, OnExitZoomTutorial);
+        Listen<Action<Action?>>(h => MergeGameController.OnUseEraser += h, h => MergeGameController.OnUseEraser -= h, TurnOffTutEraser);
+        Listen(h => GameRefManager.OnClearGameplayData += h, h => GameRefManager.OnClearGameplayData -= h, AbandonLevel);
+        Listen(h => StatePrebooster.OnCanCheckTutorial += h, h => StatePrebooster.OnCanCheckTutorial -= h, CheckPreTutorial);
+        Listen(h => StateFail.OnStateEnter += h, h => StateFail.OnStateEnter -= h, CheckPreTutorialFail);
     }
 
     void OnLevelBuilt()

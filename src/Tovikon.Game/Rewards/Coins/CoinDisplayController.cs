@@ -101,7 +101,7 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus
         }
     }
 
-    protected override void OnCreate() => StateHome.OnForceUpdate += UpdateCoinQuantity;
+    protected override void OnCreate() => Listen(h => StateHome.OnForceUpdate += h, h => StateHome.OnForceUpdate -= h, UpdateCoinQuantity, whileInactive: true);
 
     protected override void OnStart()
     {
@@ -112,7 +112,6 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus
     // A hidden counter's coins never land, and the shield must not wait for them.
     protected override void OnDisable() => EndPouring();
 
-    protected override void OnDestroy() => StateHome.OnForceUpdate -= UpdateCoinQuantity;
 
     static void PlayTicks(float duration)
     {

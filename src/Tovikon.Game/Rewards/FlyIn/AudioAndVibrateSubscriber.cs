@@ -5,18 +5,10 @@ public sealed class AudioAndVibrateSubscriber : Component
 {
     protected override void OnStart()
     {
-        ResourcesAnimationController.OnBoosterAppear += BoosterAppeared;
-        ResourcesAnimationController.OnBoosterHitAnimTarget += BoosterLanded;
-        ResourcesAnimationController.OnHeartAppear += HeartAppeared;
-        ResourcesAnimationController.OnHeartHitAnimTarget += HeartLanded;
-    }
-
-    protected override void OnDestroy()
-    {
-        ResourcesAnimationController.OnBoosterAppear -= BoosterAppeared;
-        ResourcesAnimationController.OnBoosterHitAnimTarget -= BoosterLanded;
-        ResourcesAnimationController.OnHeartAppear -= HeartAppeared;
-        ResourcesAnimationController.OnHeartHitAnimTarget -= HeartLanded;
+        Listen(h => ResourcesAnimationController.OnBoosterAppear += h, h => ResourcesAnimationController.OnBoosterAppear -= h, BoosterAppeared, whileInactive: true);
+        Listen(h => ResourcesAnimationController.OnBoosterHitAnimTarget += h, h => ResourcesAnimationController.OnBoosterHitAnimTarget -= h, BoosterLanded, whileInactive: true);
+        Listen(h => ResourcesAnimationController.OnHeartAppear += h, h => ResourcesAnimationController.OnHeartAppear -= h, HeartAppeared, whileInactive: true);
+        Listen(h => ResourcesAnimationController.OnHeartHitAnimTarget += h, h => ResourcesAnimationController.OnHeartHitAnimTarget -= h, HeartLanded, whileInactive: true);
     }
 
     static void BoosterAppeared() => AudioSystem.PlaySFX("Booster_Appear", 0.7f);

@@ -98,13 +98,10 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
             Tweens.Play(this);
     }
 
-    protected override void OnCreate() => GamePlayStateManager.Subscribe(ReactOnState);
+    protected override void OnCreate() =>
+        Listen<Action<GamePlayState, GamePlayState>>(GamePlayStateManager.Subscribe, GamePlayStateManager.Unsubscribe, ReactOnState, whileInactive: true);
 
-    protected override void OnDestroy()
-    {
-        GamePlayStateManager.Unsubscribe(ReactOnState);
-        this.KillTweens(complete: true);
-    }
+    protected override void OnDestroy() => this.KillTweens(complete: true);
 
     Tween Play(Tween tween) => tween.Eased(Ease.Linear).Unscaled().For(this);
 

@@ -141,11 +141,9 @@ public sealed partial class NotificationController : Component
         RequestAuthorization();
         foreach (var channel in channelIds)
             Outside.Notifications.RegisterChannel(new NotificationChannel(channel, channel, channel, NotificationImportance.High));
-        LocalizationManager.onLanguageChanged += OnLanguageChanged;
+        Listen(h => LocalizationManager.onLanguageChanged += h, h => LocalizationManager.onLanguageChanged -= h, OnLanguageChanged, whileInactive: true);
         StartRoutine(Init());
     }
-
-    protected override void OnDestroy() => LocalizationManager.onLanguageChanged -= OnLanguageChanged;
 
     protected override void OnAppPause(bool paused)
     {

@@ -8,13 +8,9 @@ public sealed partial class SettingLanguageItem(string languageKey, string ownNa
     Button button = null!;
     Image imgCheck = null!;
 
-    protected override void OnEnable()
-    {
-        LocalizationManager.onLanguageChanged += OnLanguageChanged;
-        OnLanguageChanged();
-    }
+    protected override void OnCreate() => Listen(h => LocalizationManager.onLanguageChanged += h, h => LocalizationManager.onLanguageChanged -= h, OnLanguageChanged);
 
-    protected override void OnDisable() => LocalizationManager.onLanguageChanged -= OnLanguageChanged;
+    protected override void OnEnable() => OnLanguageChanged();
 
     void OnClick()
     {

@@ -46,9 +46,7 @@ public sealed class EventDealOfferController : Component
     /// <summary>Whether the cards' info tooltips draw over everything, as they do in a popup.</summary>
     public bool IsToolTipOverlay { get; private set; }
 
-    protected override void OnCreate() => StateHome.OnForceUpdate += Init;
-
-    protected override void OnDestroy() => StateHome.OnForceUpdate -= Init;
+    protected override void OnCreate() => Listen(h => StateHome.OnForceUpdate += h, h => StateHome.OnForceUpdate -= h, Init, whileInactive: true);
 
     protected override void BuildLayout()
     {

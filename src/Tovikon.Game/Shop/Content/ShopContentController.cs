@@ -215,6 +215,7 @@ public sealed partial class ShopContentController : Component
         IsShowingShortShop = false;
         ShortShopBundleListString = "";
         EnsureMapped();
+        Listen(h => SpecialOfferController.OnUpdateSpecialOffer += h, h => SpecialOfferController.OnUpdateSpecialOffer -= h, UpdateFullShopOrder);
     }
 
     // The content may be laid out by a host before it has woken itself.
@@ -227,10 +228,6 @@ public sealed partial class ShopContentController : Component
         _localHomeShopOrder = ReadHomeOrder();
         UpdateQuantityText();
     }
-
-    protected override void OnEnable() => SpecialOfferController.OnUpdateSpecialOffer += UpdateFullShopOrder;
-
-    protected override void OnDisable() => SpecialOfferController.OnUpdateSpecialOffer -= UpdateFullShopOrder;
 
     protected override void OnDestroy()
     {

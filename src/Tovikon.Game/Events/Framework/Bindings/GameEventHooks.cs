@@ -25,9 +25,7 @@ public sealed class GameEventHooks : Component
     /// <summary>A level lost or given up.</summary>
     public static void LevelLost() => GameEventManager.I?.OnLevelFail();
 
-    protected override void OnEnable() => StateHome.OnHomeEnter += EnterHome;
-
-    protected override void OnDisable() => StateHome.OnHomeEnter -= EnterHome;
+    protected override void OnCreate() => Listen(StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter, EnterHome);
 
     void EnterHome() => GameEventManager.I?.OnEnterHome(enterHomeCount++);
 }
