@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Pages;
+using Tovikon.Game.Shell.Template.Pages;
 
 namespace Tovikon.Game.Ads;
 

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Tovikon.Game.Ads.Networks;
-using Tovikon.Game.Core.Template.Pages;
-using Tovikon.Game.Core.Template.Startup;
+using Tovikon.Game.Shell.Template.Pages;
+using Tovikon.Game.Shell.Template.Startup;
 
 namespace Tovikon.Game.Ads;
 

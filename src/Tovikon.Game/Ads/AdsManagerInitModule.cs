@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Startup;
+using Tovikon.Game.Shell.Template.Startup;
 
 namespace Tovikon.Game.Ads;
 

@@ -1,5 +1,5 @@
 using Tovikon.Game.LevelUi;
-using Tovikon.Game.Core.Template.Pages;
+using Tovikon.Game.Shell.Template.Pages;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
@@ -139,7 +139,7 @@ public sealed partial class MergeGameController : Component, IBoardHost
     {
         LevelControl = Node.AddChild(new Node("Board")).Add(new LevelController(this));
         GameplayControl = Node.Add(new GameplayController(this));
-        uiController = Core.Overlay.Carrying(new UIController(), CanvasOrder.Views).Holding(Core.Overlay.Carrying(new UIPersistent()));
+        uiController = Shell.Overlays.Overlay.Carrying(new UIController(), CanvasOrder.Views).Holding(Shell.Overlays.Overlay.Carrying(new UIPersistent()));
         Node.AddChild(uiController.Node);
     }
 

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Carousel;
+using Tovikon.Game.UiKit.Carousel;
 
 namespace Tovikon.Tests.Controls;
 

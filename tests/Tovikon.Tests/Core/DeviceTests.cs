@@ -1,5 +1,6 @@
 using Tovikon.Game.Core.Devices;
-using Tovikon.Game.Core.Links;
+using Tovikon.Game.Shell.Graphics;
+using Tovikon.Game.Shell.Links;
 using Tovikon.Services;
 using Tovikon.Services.Haptics;
 using Tovikon.Tests.Controls;

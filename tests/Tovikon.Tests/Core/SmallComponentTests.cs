@@ -1,4 +1,5 @@
-using Tovikon.Game.Core.Assets;
+using Tovikon.Game.Shell.Template;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Core.Sounds;
 using Tovikon.Tests.Controls;
 

@@ -1,12 +1,12 @@
 using Tovikon.Game.Core.Template.Audio;
-using Tovikon.Game.Core.Template.Pages;
-using Tovikon.Game.Core.Template.Pages.Standard;
+using Tovikon.Game.Shell.Template.Pages;
+using Tovikon.Game.Shell.Template.Pages.Standard;
 using Tovikon.Game.Core.Template.Pools;
-using Tovikon.Game.Core.Template.Saves;
-using Tovikon.Game.Core.Template.Store;
+using Tovikon.Game.Shell.Template.Saves;
+using Tovikon.Game.Shell.Template.Store;
 using Tovikon.Game.Core.Template.Tweening;
 using Ease = Tovikon.Game.Core.Template.Tweening.Ease;
-using Overlay = Tovikon.Game.Core.Overlay;
+using Overlay = Tovikon.Game.Shell.Overlays.Overlay;
 using Tween = Tovikon.Game.Core.Template.Tweening.Tween;
 
 namespace Tovikon.Tests.Core;

@@ -1,10 +1,10 @@
 using Tovikon.Game.Core.Template.Audio;
-using Tovikon.Game.Core.Template.Effects;
-using Tovikon.Game.Core.Template.Options;
-using Tovikon.Game.Core.Template.Pages;
-using Tovikon.Game.Core.Template.Store;
+using Tovikon.Game.Shell.Template.Effects;
+using Tovikon.Game.Shell.Template.Options;
+using Tovikon.Game.Shell.Template.Pages;
+using Tovikon.Game.Shell.Template.Store;
 using Tovikon.Tests.Controls;
-using PageOverlay = Tovikon.Game.Core.Template.Pages.Overlay;
+using PageOverlay = Tovikon.Game.Shell.Template.Pages.Overlay;
 
 namespace Tovikon.Tests.Core;
 

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Toasts;
+using Tovikon.Game.Shell.Toasts;
 using Tovikon.Services;
 using Tovikon.Services.Analytics;
 

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Startup;
+using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Services;
 using Tovikon.Services.Ads;
 

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Carousel;
+using Tovikon.Game.UiKit.Carousel;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Shop.Banners;
 

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Pages;
+using Tovikon.Game.Shell.Template.Pages;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Play.Rules;

@@ -1,5 +1,5 @@
 using Tovikon.Game.Play.Tutorials;
-using Tovikon.Game.Core.Template.Startup;
+using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.Framework.DynamicReward;

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Links;
+using Tovikon.Game.Shell.Links;
 
 namespace Tovikon.Game.Shell.Startup;
 

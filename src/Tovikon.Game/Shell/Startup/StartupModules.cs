@@ -1,11 +1,11 @@
 using Tovikon.Game.Ads.AdQuality;
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Ads.Networks;
-using Tovikon.Game.Core.Devices;
-using Tovikon.Game.Core.Links;
+using Tovikon.Game.Shell.Graphics;
+using Tovikon.Game.Shell.Links;
 using Tovikon.Game.Core.Template.Audio;
-using Tovikon.Game.Core.Template.Controls;
-using Tovikon.Game.Core.Template.Startup;
+using Tovikon.Game.Shell.Template.Controls;
+using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Game.Data;
 using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Services;

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Saves;
+using Tovikon.Game.Shell.Template.Saves;
 
 namespace Tovikon.Game.Core.Template.Audio;
 

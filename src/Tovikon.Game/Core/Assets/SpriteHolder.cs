@@ -1,4 +1,0 @@
-namespace Tovikon.Game.Core.Assets;
-
-/// <summary>The crowns of a winning streak, from the first win up.</summary>
-public sealed record SpriteHolder(Sprite[] crownImages);

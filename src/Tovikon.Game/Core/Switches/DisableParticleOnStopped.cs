@@ -1,7 +1,0 @@
-namespace Tovikon.Game.Core.Switches;
-
-/// <summary>Switches a node off when the particles on this one have stopped.</summary>
-public sealed class DisableParticleOnStopped(Node gameObjectToDisable) : Component
-{
-    protected override void OnCreate() => Node.Require<ParticleEmitter>().Stopped += () => gameObjectToDisable.SetActive(false);
-}

@@ -1,7 +1,0 @@
-namespace Tovikon.Game.Core.Switches;
-
-/// <summary>Switches its node off as soon as it is created.</summary>
-public sealed class DisableWhenStart : Component
-{
-    protected override void OnCreate() => Node.SetActive(false);
-}

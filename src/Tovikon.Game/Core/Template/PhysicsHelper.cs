@@ -1,8 +1,0 @@
-namespace Tovikon.Game.Core.Template;
-
-/// <summary>The layers that the template knows by name.</summary>
-public static class PhysicsHelper
-{
-    public static readonly int LAYER_DEFAULT = Layers.Define("Default");
-    public static readonly int LAYER_PLAYER = Layers.Define("Player");
-}

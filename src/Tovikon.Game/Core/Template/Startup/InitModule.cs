@@ -1,9 +1,0 @@
-namespace Tovikon.Game.Core.Template.Startup;
-
-/// <summary>Sets up one service when the game starts.</summary>
-public abstract class InitModule(string moduleName = "Default Module")
-{
-    public string moduleName { get; } = moduleName;
-
-    public abstract void CreateComponent(Initialiser initialiser);
-}

@@ -1,0 +1,26 @@
+namespace Tovikon.Game.Shell.Toasts;
+
+public sealed partial class FloatingMessage
+{
+    const float WidestText = 880f;
+
+    static readonly Vector2 panelPadding = new(110, 64);
+
+    protected override void BuildLayout()
+    {
+        windowRectTransform = Kit.Plate(Tone.Purple).Named("Toast").At(0, 160).Holding(floatingText = Kit.Text(default, Theme.BodyText).Wrapping()).Box;
+        windowCanvasGroup = windowRectTransform.Add<CanvasGroup>();
+        floatingText.Node.Add(new Button(Dismiss));
+        Node.Holding(windowRectTransform);
+    }
+
+    void FitPanel()
+    {
+        const float Slack = 8f;
+
+        floatingText.Sized(0f, 0f);
+        var width = MathF.Min(floatingText.PreferredSize.X + Slack, WidestText);
+        floatingText.Sized(width, floatingText.PreferredHeightAt(width) + Slack).At(0, 5);
+        windowRectTransform.Size = floatingText.Box.Size + panelPadding;
+    }
+}
