@@ -3,7 +3,6 @@ using Tovikon.Game.Shell.Graphics;
 using Tovikon.Game.Shell.Links;
 using Tovikon.Services;
 using Tovikon.Services.Haptics;
-using Tovikon.Tests.Controls;
 
 namespace Tovikon.Tests.Core;
 

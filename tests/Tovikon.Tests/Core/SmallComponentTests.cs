@@ -1,7 +1,6 @@
 using Tovikon.Game.Shell.Template;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Core.Sounds;
-using Tovikon.Tests.Controls;
 
 namespace Tovikon.Tests.Core;
 

@@ -1,7 +1,6 @@
 using Tovikon.Services;
-using Tovikon.Tests.Controls;
 
-namespace Tovikon.Tests.Core;
+namespace Tovikon.Tests.Shell;
 
 public class BlockingTests
 {

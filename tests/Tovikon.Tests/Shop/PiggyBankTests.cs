@@ -2,7 +2,7 @@ using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shop.PiggyBank;
 
-namespace Tovikon.Tests.Offers;
+namespace Tovikon.Tests.Shop;
 
 public sealed class PiggyBankTests
 {

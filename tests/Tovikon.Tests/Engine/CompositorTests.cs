@@ -2,7 +2,7 @@ using SkiaSharp;
 using Tovikon.Game;
 using Tovikon.Pilot.Pictures;
 
-namespace Tovikon.Tests.Graphics;
+namespace Tovikon.Tests.Engine;
 
 public class CompositorTests
 {

@@ -1,7 +1,7 @@
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Services;
 
-namespace Tovikon.Tests.Prompts;
+namespace Tovikon.Tests.Home;
 
 public class AutoShowFlowTests
 {

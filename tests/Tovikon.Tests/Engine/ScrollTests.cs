@@ -1,6 +1,6 @@
 using Tovikon.Game.UiKit.Carousel;
 
-namespace Tovikon.Tests.Controls;
+namespace Tovikon.Tests.Engine;
 
 public class ScrollTests
 {

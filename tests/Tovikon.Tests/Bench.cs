@@ -1,4 +1,4 @@
-namespace Tovikon.Tests.Controls;
+namespace Tovikon.Tests;
 
 /// <summary>Bare canvases and boxes to try controls on.</summary>
 static class Bench

@@ -1,4 +1,4 @@
-namespace Tovikon.Tests.Controls;
+namespace Tovikon.Tests.Engine;
 
 public class PointerTests
 {

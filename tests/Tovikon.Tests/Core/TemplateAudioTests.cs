@@ -1,6 +1,6 @@
 using Tovikon.Game.Core.Template.Audio;
 
-namespace Tovikon.Tests.Audio;
+namespace Tovikon.Tests.Core;
 
 public class TemplateAudioTests
 {

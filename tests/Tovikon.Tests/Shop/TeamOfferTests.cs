@@ -2,7 +2,7 @@ using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.TeamOffer;
 
-namespace Tovikon.Tests.Offers;
+namespace Tovikon.Tests.Shop;
 
 public sealed class TeamOfferTests
 {

@@ -3,7 +3,7 @@ using Tovikon.Game.Analytics.AdValue;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shop.PiggyBank;
 
-namespace Tovikon.Tests.Prompts;
+namespace Tovikon.Tests.Home;
 
 public class AutoShowCatalogueTests
 {

@@ -1,4 +1,4 @@
-namespace Tovikon.Tests.Graphics;
+namespace Tovikon.Tests.Engine;
 
 public class RaycastTests
 {

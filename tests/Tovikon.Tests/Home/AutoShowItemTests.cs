@@ -1,6 +1,6 @@
 using Tovikon.Game.Home.Prompts;
 
-namespace Tovikon.Tests.Prompts;
+namespace Tovikon.Tests.Home;
 
 public class AutoShowItemTests
 {

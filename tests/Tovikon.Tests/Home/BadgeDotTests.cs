@@ -2,7 +2,7 @@ using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Shop.TeamOffer;
 
-namespace Tovikon.Tests.Prompts;
+namespace Tovikon.Tests.Home;
 
 public class BadgeDotTests
 {

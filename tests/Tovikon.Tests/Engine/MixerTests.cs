@@ -1,4 +1,4 @@
-namespace Tovikon.Tests.Audio;
+namespace Tovikon.Tests.Engine;
 
 public class MixerTests
 {

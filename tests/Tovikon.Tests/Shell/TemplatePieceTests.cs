@@ -3,10 +3,9 @@ using Tovikon.Game.Shell.Template.Effects;
 using Tovikon.Game.Shell.Template.Options;
 using Tovikon.Game.Shell.Template.Pages;
 using Tovikon.Game.Shell.Template.Store;
-using Tovikon.Tests.Controls;
 using PageOverlay = Tovikon.Game.Shell.Template.Pages.Overlay;
 
-namespace Tovikon.Tests.Core;
+namespace Tovikon.Tests.Shell;
 
 public class TemplatePieceTests
 {

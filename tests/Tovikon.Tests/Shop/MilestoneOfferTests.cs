@@ -2,7 +2,7 @@ using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shop.Milestone;
 
-namespace Tovikon.Tests.Offers;
+namespace Tovikon.Tests.Shop;
 
 public sealed class MilestoneOfferTests
 {
