@@ -1,3 +1,5 @@
+using Tovikon.Game.Home.Chests;
+
 namespace Tovikon.Game.Core.Extensions;
 
 public static partial class ExtensionMethods
@@ -37,6 +39,6 @@ public static partial class ExtensionMethods
     public static float GetLevelProgressByLvl(int level)
     {
         var lastChest = GameData.GetLastUnlockLevelChest();
-        return (float)(level - lastChest) / ChestUnlockConfig.GetLevelChestRequirement(lastChest);
+        return ChestProgress.LevelFraction(level, lastChest, ChestUnlockConfig.GetLevelChestRequirement(lastChest));
     }
 }

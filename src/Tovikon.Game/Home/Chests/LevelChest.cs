@@ -6,7 +6,7 @@ namespace Tovikon.Game.Home.Chests;
 public sealed partial class LevelChest : ChestButton
 {
     /// <summary>Chests came every ten levels once, numbered from 1; that number is converted on the first set-up.</summary>
-    const int OldSpan = 10;
+    const int OldSpan = ChestProgress.OldLevelSpan;
 
     static readonly StoredInt NewLevelChestProgressLogic = new("NewLevelChestProgressLogic", 1);
 
@@ -71,7 +71,7 @@ public sealed partial class LevelChest : ChestButton
         var level = GameData.GetCurrentDisplayLevel();
         var (realLevelProgress, start) = (ExtensionMethods.GetLevelProgressByLvl(level), ExtensionMethods.GetLevelProgressByLvl(currentLevel));
         currentLevel = level;
-        if (level >= GameData.GetLastUnlockLevelChest() + _levelInterval)
+        if (ChestProgress.IsLevelChestDue(level, GameData.GetLastUnlockLevelChest(), _levelInterval))
             GameData.SetLevelChestAvailable(true);
         isPlusAnim = true;
         HoldShield(true);
@@ -108,7 +108,7 @@ public sealed partial class LevelChest : ChestButton
     {
         var level = GameData.GetCurrentDisplayLevel();
         if (GameData.HasLevelChestRewardNext() && GameData.GetLastUnlockLevelChest() == 0)
-            GameData.SetLastUnlockLevelChest(OldSpan * GameData.GetLevelChestRewardNext() - OldSpan);
+            GameData.SetLastUnlockLevelChest(ChestProgress.LastChestFromOldNumber(GameData.GetLevelChestRewardNext()));
         else
             RepairSpan(level);
         UpdateLevelInterval();
@@ -138,7 +138,7 @@ public sealed partial class LevelChest : ChestButton
     /// <summary>Moves a span whose end already lies behind the player back onto the configured grid.</summary>
     static void RepairSpan(int level)
     {
-        if (GameData.GetLastUnlockLevelChest() + GameData.GetLevelInterval() < level)
+        if (ChestProgress.SpanLiesBehind(level, GameData.GetLastUnlockLevelChest(), GameData.GetLevelInterval()))
             GameData.SetLastUnlockLevelChest(ChestUnlockConfig.GetPlausibleLastLevelUnlock(level));
     }
 
@@ -146,19 +146,12 @@ public sealed partial class LevelChest : ChestButton
     {
         var level = GameData.GetCurrentDisplayLevel();
         var converts = GameData.HasLevelChestRewardNext() && NewLevelChestProgressLogic.Value == 1;
-        if (converts)
-        {
-            _levelInterval = level % OldSpan != 0 ? OldSpan : ChestUnlockConfig.GetLevelChestRequirement(level);
+        var stored = GameData.GetLevelInterval();
+        _levelInterval = ChestProgress.LevelSpan(level, converts, stored, ChestUnlockConfig.GetLevelChestRequirement(level));
+        if (converts || stored == 0)
             GameData.SetLevelInterval(_levelInterval);
-        }
         NewLevelChestProgressLogic.Value = 0;
         GameData.DeleteGetLevelChestRewardNext();
-        if (converts)
-            return;
-        if (GameData.GetLevelInterval() != 0)
-            _levelInterval = GameData.GetLevelInterval();
-        else
-            GameData.SetLevelInterval(_levelInterval = ChestUnlockConfig.GetLevelChestRequirement(level));
     }
 
     void SetTextAndFill(int level)

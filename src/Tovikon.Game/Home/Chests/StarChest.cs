@@ -61,7 +61,7 @@ public sealed partial class StarChest : ChestButton
     public override void OnClaim()
     {
         currentStar = 0;
-        GameData.SetStarChestProgress(Math.Max(0, GameData.GetStarChestProgress() - _maxStar));
+        GameData.SetStarChestProgress(ChestProgress.StarsLeftAfterClaim(GameData.GetStarChestProgress(), _maxStar));
         GameData.DeleteMaxStarProgress();
         CheckState();
         SetTextAndFill(GameData.GetStarChestProgress());
@@ -93,7 +93,7 @@ public sealed partial class StarChest : ChestButton
     {
         var (prevStar, stars) = (currentStar, GameData.GetStarChestProgress());
         currentStar = stars;
-        if (stars >= _maxStar)
+        if (ChestProgress.IsStarChestDue(stars, _maxStar))
             GameData.SetStarChestAvailable(true);
         amountStarToAdd = stars - prevStar;
         Tween.After(TimerSeconds, static () => { }).For(this).OnStart(() =>
@@ -138,7 +138,7 @@ public sealed partial class StarChest : ChestButton
     {
         UpdateMaxProgress();
         SetTextAndFill(currentStar = GameData.GetStarChestProgress());
-        if (currentStar >= _maxStar)
+        if (ChestProgress.IsStarChestDue(currentStar, _maxStar))
             GameData.SetStarChestAvailable(true);
         (starImageOriginPos, starImageOriginScale) = (starImage[0].Box.LocalPosition, starImage[0].Box.LocalScale);
         CheckState();
@@ -180,15 +180,10 @@ public sealed partial class StarChest : ChestButton
             return;
         }
         NewStarChestProgressLogic.Value = 0;
-        if (GameData.GetMaxStarProgress() != 0)
-        {
-            _maxStar = GameData.GetMaxStarProgress();
-            return;
-        }
-        var goal = ChestUnlockConfig.GetStarChestRequirement(GameData.GetCurrentDisplayLevel());
-        if (goal < stars)
-            goal = stars / 10 * 10 + 10;
-        GameData.SetMaxStarProgress(_maxStar = goal);
+        var stored = GameData.GetMaxStarProgress();
+        _maxStar = ChestProgress.StarGoal(stars, stored, ChestUnlockConfig.GetStarChestRequirement(GameData.GetCurrentDisplayLevel()));
+        if (stored == 0)
+            GameData.SetMaxStarProgress(_maxStar);
     }
 
     void SetTextAndFill(int stars) => progressFill.Show(stars, _maxStar);

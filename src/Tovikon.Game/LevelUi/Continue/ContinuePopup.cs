@@ -99,7 +99,7 @@ public abstract partial class ContinuePopup : GamePopup
             return false;
         }
         ShowBear(withHand: true);
-        _isFreeContinue = !GameData.IsDoneEitherOutOfBoxOrTimeUpTutor();
+        _isFreeContinue = ContinueOffer.IsFirstContinueFree(GameData.IsDoneEitherOutOfBoxOrTimeUpTutor());
         var eitherDone = !_isFreeContinue;
         SetPriced(eitherDone);
         txtCoinContinueDescription.Node.SetActive(eitherDone);
@@ -111,7 +111,8 @@ public abstract partial class ContinuePopup : GamePopup
     public void SetupContinueConditionUI()
     {
         buttonContinueAds.Interactable = true;
-        if (!GameData.IsDoneEitherOutOfBoxOrTimeUpTutor())
+        var eitherLessonDone = GameData.IsDoneEitherOutOfBoxOrTimeUpTutor();
+        if (!eitherLessonDone)
         {
             buttonContinueAds.Node.SetActive(false);
             txtCoinContinueFree.Node.SetActive(true);
@@ -123,7 +124,7 @@ public abstract partial class ContinuePopup : GamePopup
         txtCoinContinueDescription.Saying(Gained(option.CoinContinue.TimeGained, option.CoinContinue.TimeStamp));
         buttonContinueCoin.Price.Text = $"{_coinToContinue:N0}";
         txtAdsContinueDescription.Saying(Gained(option.VideoContinue.TimeGained, option.VideoContinue.TimeStamp));
-        buttonContinueAds.Node.SetActive(option.VideoContinue.AllowVideo);
+        buttonContinueAds.Node.SetActive(ContinueOffer.OffersVideo(eitherLessonDone, option));
     }
 
     protected abstract Words Gained(int gained, int timeStamp);
@@ -150,22 +151,23 @@ public abstract partial class ContinuePopup : GamePopup
             return;
         if (!IsLessonDone)
             MarkLessonDone();
-        if (_isFreeContinue)
+        switch (ContinueOffer.PaymentFor(_isFreeContinue, GameData.GetCoin(), _coinToContinue))
         {
-            DisableContinueButtons();
-            _isFreeContinue = false;
-            warnings.resetStarterOnEnter = true;
-            warnings.LogContinueEvent("", WarningType);
-            ContinueForFree();
-            return;
+            case ContinuePayment.Free:
+                DisableContinueButtons();
+                _isFreeContinue = false;
+                warnings.resetStarterOnEnter = true;
+                warnings.LogContinueEvent("", WarningType);
+                ContinueForFree();
+                break;
+            case ContinuePayment.ShortOfCoins:
+                HandleLuckyPickOrCrazyDealAtEnd();
+                break;
+            case ContinuePayment.Coins:
+                DisableContinueButtons();
+                ContinueForCoins(_coinToContinue);
+                break;
         }
-        if (GameData.GetCoin() < _coinToContinue)
-        {
-            HandleLuckyPickOrCrazyDealAtEnd();
-            return;
-        }
-        DisableContinueButtons();
-        ContinueForCoins(_coinToContinue);
     }
 
     protected void OnVideoClicked()
@@ -198,7 +200,7 @@ public abstract partial class ContinuePopup : GamePopup
     protected void PrepareOffer()
     {
         _continueOption = ContinueCondition.GetOption(LevelController.ReviveCount, IsTimeUp);
-        _coinToContinue = _continueOption?.CoinContinue.CoinCost ?? 0;
+        _coinToContinue = ContinueOffer.Price(_continueOption);
         continueDescriptionLabel.Saying(Description);
     }
 

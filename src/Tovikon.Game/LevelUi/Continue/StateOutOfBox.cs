@@ -80,7 +80,7 @@ public sealed class StateOutOfBox : ContinuePopup
         LevelController.GameRule.ContinueReviveRule(1, isAfterTut: false);
     }
 
-    protected override Words Gained(int gained, int timeStamp) => ClockRemainTime() < timeStamp
+    protected override Words Gained(int gained, int timeStamp) => ContinueOffer.NamesBombGain(ClockRemainTime(), timeStamp)
         ? Words.Of("fail_button_buy_play", $"+{gained}")
         : "fail_button_buy_play_normal";
 

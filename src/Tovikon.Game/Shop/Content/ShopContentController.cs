@@ -15,11 +15,7 @@ public sealed partial class ShopContentController : Component
     public enum ShopLocation { Home, Booster, Manual, Other }
 
     const string ShortListSeparator = ", ";
-    const string Purchaser = "Purchaser", NonPurchaser = "NonPurchaser", StarterPurchaser = "StarterPurchaser";
-    const string DefaultList = "Default", MoreList = "More";
     const int WeeklyFromDisplayLevel = 24;
-
-    static readonly string[] BuyerTypes = [Purchaser, NonPurchaser, StarterPurchaser];
 
     readonly Dictionary<string, RectNode> _bundleAndNameMapping = [];
     readonly Dictionary<string, Action<RectNode>> _bundleAndReqMapping = [];
@@ -65,11 +61,7 @@ public sealed partial class ShopContentController : Component
     public static bool IsValidNameShopBundle(string? name) => name == "Special" || RowNames.Contains(name);
 
     /// <summary>Whether a built-in order names only buyer types and rows.</summary>
-    public static bool IsValidShopBundleFromJsonFormat(JsonNode? node) =>
-        node is JsonObject order && order.All(static buyer =>
-            BuyerTypes.Contains(buyer.Key) && buyer.Value is JsonObject lists && lists.All(static list =>
-                list.Value is JsonArray names && names.All(static name => name?.GetValueKind() == System.Text.Json.JsonValueKind.String
-                    && RowNames.Contains(name.GetValue<string>()))));
+    public static bool IsValidShopBundleFromJsonFormat(JsonNode? node) => ShopRowOrder.IsValid(node, RowNames.Contains);
 
     public static string GetPlacementForShop() => PopupManager.Instance.IsPopupInStack(PopupID.ShopHome) ? "shop" : "";
 
@@ -119,24 +111,13 @@ public sealed partial class ShopContentController : Component
     public void UpdateFullShopOrder()
     {
         DisableAllBundles();
-        var listName = moreOfferButton.Node.ActiveSelf ? DefaultList : MoreList;
-        var buyer = UserSegmentationMgr.Instance.GetUserLtvIAPValue() > 0 ? Purchaser : NonPurchaser;
-        foreach (var (type, lists) in _localHomeShopOrder)
+        var hasPurchased = UserSegmentationMgr.Instance.GetUserLtvIAPValue() > 0;
+        foreach (var rowName in ShopRowOrder.Rows(_localHomeShopOrder, hasPurchased, moreOfferButton.Node.ActiveSelf))
         {
-            if (type != buyer || lists is not JsonObject named)
+            if (Row(rowName) is not { } row)
                 continue;
-            foreach (var (name, rows) in named)
-            {
-                if (name != listName || rows is not JsonArray list)
-                    continue;
-                foreach (var rowName in list.Select(static entry => entry?.ToString() ?? ""))
-                {
-                    if (Row(rowName) is not { } row)
-                        continue;
-                    ShowByRule(rowName, row);
-                    row.BringToFront();
-                }
-            }
+            ShowByRule(rowName, row);
+            row.BringToFront();
         }
         moreOfferButton.Node.BringToFront();
         noChargeNote.Node.BringToFront();

@@ -14,9 +14,8 @@ public static class PiggyBankController
     static readonly StoredInt tempProgress = new(TEMP_PROGRESS);
     static readonly StoredInt clearNotification = new(CLEAR_NOTIFICATION);
 
-    static int Min => PiggyBankConfig.GetMinCapacity();
-
-    static int Max => PiggyBankConfig.GetMaxCapacity();
+    /// <summary>The rules for the capacities configured now.</summary>
+    public static PiggyBankRules Rules => new(PiggyBankConfig.GetMinCapacity(), PiggyBankConfig.GetMaxCapacity());
 
     public static int GetPiggybankProgress() => progress.Value;
 
@@ -32,15 +31,15 @@ public static class PiggyBankController
         IncreaseProgress(pending);
     }
 
-    public static void IncreaseProgress(int amount) => progress.Value = Math.Min(progress.Value + amount, Max);
+    public static void IncreaseProgress(int amount) => progress.Value = Rules.Add(progress.Value, amount);
 
-    public static bool IsFull() => progress.Value >= Max;
+    public static bool IsFull() => Rules.IsFull(progress.Value);
 
-    public static bool CanBuy() => progress.Value >= Min;
+    public static bool CanBuy() => Rules.CanBuy(progress.Value);
 
-    public static bool CanBuyIfWin_MIN(bool isWinBackHome) => progress.Value >= Min;
+    public static bool CanBuyIfWin_MIN(bool isWinBackHome) => CanBuy();
 
-    public static bool CanBuyIfWin_MAX(bool isWinBackHome) => progress.Value >= Max;
+    public static bool CanBuyIfWin_MAX(bool isWinBackHome) => IsFull();
 
     public static bool CanShowNotification() => IsFull() && !clearNotification.Exists;
 
@@ -50,12 +49,8 @@ public static class PiggyBankController
             clearNotification.Value = 1;
     }
 
-    /// <summary>The least that can be bought sits in the middle of the bar. A piggy bank above the most, after the most was lowered, goes past 1.</summary>
-    public static float GetProgressPercentage()
-    {
-        var (p, min, max) = (progress.Value, Min, Max);
-        return p <= min ? (float)p / min * 0.5f : 0.5f + (float)(p - min) / (max - min) * 0.5f;
-    }
+    /// <inheritdoc cref="PiggyBankRules.BarFraction"/>
+    public static float GetProgressPercentage() => Rules.BarFraction(progress.Value);
 
     public static void OnBought()
     {
@@ -70,5 +65,5 @@ public static class PiggyBankController
         clearNotification.Delete();
     }
 
-    public static string ProgressText() => $"{progress.Value}/{Max}";
+    public static string ProgressText() => Rules.ProgressText(progress.Value);
 }

@@ -96,18 +96,19 @@ public sealed partial class StatePiggyBank : GamePopup
 
     public void SetupPiggy()
     {
-        var (min, max) = (PiggyBankConfig.GetMinCapacity(), PiggyBankConfig.GetMaxCapacity());
+        var min = PiggyBankConfig.GetMinCapacity();
         Words.Of("piggy_bank_at_least", $"{min:N0}").ShowOn(InstructionText);
         Words.Literal($"{min:N0}").ShowOn(minBuyPriceLabel);
-        Words.Literal($"{Math.Max(PiggyBankController.GetPiggybankProgress(), max):N0}").ShowOn(maxBuyPriceLabel);
+        Words.Literal($"{PiggyBankController.Rules.TopPrice(PiggyBankController.GetPiggybankProgress()):N0}").ShowOn(maxBuyPriceLabel);
     }
 
     public void UpdatePiggyBankContentText()
     {
+        var key = PiggyBankController.Rules.ContentTextKey(PiggyBankController.GetPiggybankProgress());
         if (PiggyBankController.CanBuy())
-            Words.Of(PiggyBankController.IsFull() ? "piggy_bank_popup_desc_2" : "piggy_bank_popup_desc_1").ShowOn(Content);
+            Words.Of(key).ShowOn(Content);
         else
-            Words.Of("piggy_bank_add_at_least", $"{PiggyBankConfig.GetMinCapacity():N0}").ShowOn(Content);
+            Words.Of(key, $"{PiggyBankConfig.GetMinCapacity():N0}").ShowOn(Content);
     }
 
     public void UpdatePrice()

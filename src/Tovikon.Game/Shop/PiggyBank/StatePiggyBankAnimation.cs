@@ -58,7 +58,7 @@ public sealed partial class StatePiggyBankAnimation : Component
     {
         var speed = GameRefManager.I.speed;
         isCoinAnim = true;
-        var totalIncrease = Math.Min(PiggyBankConfig.GetMaxCapacity() - quantityFrom, PiggyBankConfig.GetCoinPerLevel());
+        var totalIncrease = PiggyBankController.Rules.RoomFor(quantityFrom, PiggyBankConfig.GetCoinPerLevel());
         var step = 1;
         for (var coin = 0; coin < Coins; coin++)
         {
