@@ -1,3 +1,5 @@
+using Tovikon.Engine.Pooling;
+
 namespace Tovikon.Game.Core.Pools;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed class GPoolManager : SingletonMono<GPoolManager>
             return null;
         }
         if (!m_Pools.TryGetValue(template, out var pool))
-            m_Pools[template] = pool = new ObjectPool(template);
+            m_Pools[template] = pool = new ObjectPool(template, this);
         var node = pool.Get(out var made);
         if (made)
             Node.ReserveChildren(++m_Made);
@@ -72,49 +74,19 @@ public sealed class GPoolManager : SingletonMono<GPoolManager>
             DespawnAndReset(pool, node);
     }
 
-    void DespawnAndReset(ObjectPool pool, Node node)
+    static void DespawnAndReset(ObjectPool pool, Node node) => pool.Copies.Despawn(node);
+
+    /// <summary>The copies of one template, waiting under the manager; destroyed ones that wait are passed over.</summary>
+    sealed class ObjectPool(NodeTemplate template, GPoolManager manager)
     {
-        node.SetActive(false);
-        node.SetParent(Node, keepWorldPlace: true);
-        pool.Push(node);
-    }
+        public NodePool Copies { get; } = new(template, () => manager.Node);
 
-    sealed class ObjectPool(NodeTemplate template)
-    {
-        readonly Stack<Node> _objectPool = new();
-        readonly HashSet<Node> _spawned = [];
-        int _made;
+        public Node Get(out bool made) => Copies.Take(out made)!;
 
-        public Node Get(out bool made)
-        {
-            Node? node;
-            while (_objectPool.TryPop(out node) && !node.Exists())
-                continue;
-            made = node == null;
-            node ??= Create();
-            _spawned.Add(node);
-            return node;
-        }
+        public void Push(Node node) => Copies.GiveBack(node);
 
-        public void Push(Node node)
-        {
-            if (_spawned.Remove(node))
-                _objectPool.Push(node);
-        }
+        public bool Check(Node node) => Copies.IsSpawned(node);
 
-        public bool Check(Node node) => _spawned.Contains(node);
-
-        public List<Node> GetSpawned(List<Node> buffer)
-        {
-            buffer.Clear();
-            buffer.AddRange(_spawned);
-            return buffer;
-        }
-
-        Node Create()
-        {
-            _objectPool.EnsureCapacity(++_made);
-            return template.Build();
-        }
+        public List<Node> GetSpawned(List<Node> buffer) => Copies.CopySpawned(buffer);
     }
 }

@@ -1,21 +1,26 @@
+using Tovikon.Engine.Pooling;
+
 namespace Tovikon.Game.Core.Pools;
 
 /// <summary>A pool that takes its instances back by itself, once they have nothing left to do.</summary>
-public abstract class PollingPool<T>(NodeTemplate<T> template) where T : Component
+public abstract class PollingPool<T> where T : Component
 {
-    readonly Queue<T> pool = new();
-    readonly List<T> inuse = [];
+    readonly ObjectPool<T> pool;
+    readonly List<T> reclaimBuffer = [];
+    readonly Func<T, bool> isDone;
     int lastCheckFrame = -1;
+
+    protected PollingPool(NodeTemplate<T> template)
+    {
+        pool = new(() => template.Instantiate(), PoolOrder.FirstBackFirst, static item => !item.Exists());
+        isDone = item => !IsActive(item);
+    }
 
     protected T Get()
     {
         if (lastCheckFrame != Clock.Frame)
             Reclaim();
-        T? item;
-        while (pool.TryDequeue(out item) && !item.Exists())
-            continue;
-        item ??= template.Instantiate();
-        inuse.Add(item);
+        var item = pool.Take();
         item.Node.SetActive(true);
         return item;
     }
@@ -25,14 +30,6 @@ public abstract class PollingPool<T>(NodeTemplate<T> template) where T : Compone
     void Reclaim()
     {
         lastCheckFrame = Clock.Frame;
-        for (var i = 0; i < inuse.Count; i++)
-        {
-            var item = inuse[i];
-            if (item.Exists() && IsActive(item))
-                continue;
-            item.Node.SetActive(false);
-            pool.Enqueue(item);
-            inuse.RemoveAt(i--);
-        }
+        pool.Reclaim(isDone, reclaimBuffer, static item => item.Node.SetActive(false));
     }
 }

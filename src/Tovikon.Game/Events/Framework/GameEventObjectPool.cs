@@ -1,3 +1,5 @@
+using Tovikon.Engine.Pooling;
+
 namespace Tovikon.Game.Events.Framework;
 
 /// <summary>
@@ -32,7 +34,7 @@ public sealed class GameEventObjectPool : Component
         var instance = m_Pools.Find(pool => pool.gameObject == gameObject)?.Get();
         if (instance == null)
         {
-            var pool = new ObjectPool(gameObject);
+            var pool = new ObjectPool(gameObject, this);
             m_Pools.Add(pool);
             instance = pool.Get()!;
         }
@@ -99,45 +101,24 @@ public sealed class GameEventObjectPool : Component
             GiveBack(pool, instance);
     }
 
-    void GiveBack(ObjectPool pool, Node instance)
-    {
-        instance.SetActive(false);
-        instance.SetParent(Node, keepWorldPlace: true);
-        pool.Push(instance);
-    }
+    static void GiveBack(ObjectPool pool, Node instance) => pool.Copies.Despawn(instance);
 
-    public sealed class ObjectPool(NodeTemplate template)
+    /// <summary>The copies of one template, waiting under the shared pool's node.</summary>
+    public sealed class ObjectPool(NodeTemplate template, GameEventObjectPool owner)
     {
-        readonly Stack<Node> _objectPool = new();
-        readonly List<Node> _spawned = [];
+        internal NodePool Copies { get; } = new(template, () => owner.Node, passOverDestroyed: false);
 
         public NodeTemplate gameObject => template;
 
         /// <summary>An idle instance or a new copy, recorded as handed out; null when the idle one was destroyed meanwhile.</summary>
-        public Node? Get()
-        {
-            var instance = _objectPool.Count > 0 ? _objectPool.Pop() : Create();
-            if (!instance.Exists())
-                return null;
-            _spawned.Add(instance);
-            return instance;
-        }
+        public Node? Get() => Copies.Take(out _);
 
         public Node Create() => World.Add(template.Build());
 
-        public void Push(Node instance)
-        {
-            _spawned.Remove(instance);
-            _objectPool.Push(instance);
-        }
+        public void Push(Node instance) => Copies.GiveBack(instance);
 
-        public bool Check(Node instance) => _spawned.Contains(instance);
+        public bool Check(Node instance) => Copies.IsSpawned(instance);
 
-        public List<Node> GetSpawned(List<Node> buffer)
-        {
-            buffer.Clear();
-            buffer.AddRange(_spawned);
-            return buffer;
-        }
+        public List<Node> GetSpawned(List<Node> buffer) => Copies.CopySpawned(buffer);
     }
 }

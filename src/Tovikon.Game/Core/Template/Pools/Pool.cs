@@ -1,20 +1,24 @@
+using Tovikon.Engine.Pooling;
+
 namespace Tovikon.Game.Core.Template.Pools;
 
 /// <summary>
 /// A named stock of copies, made up front; a copy is free while it is inactive. A single pool is a multi pool with one template.
+/// Each template's copies stay handed out of an engine pool for good, in the order they were made, and are looked over for a free one.
 /// </summary>
 public class Pool(PoolSettings settings)
 {
     /// <summary>In place of a template's index: draw one by weight.</summary>
     public const int AnyTemplate = -1;
 
-    List<List<Node>>? multiPooledObjects;
+    readonly List<Node> buffer = [];
+    List<ObjectPool<Node>>? multiPooledObjects;
 
     public string name => settings.name;
 
-    protected IEnumerable<Node> pooledObjects => Stocks.SelectMany(stock => stock).Where(copy => copy.Exists());
+    protected IEnumerable<Node> pooledObjects => Stocks.SelectMany(stock => stock.CopyHandedOut([])).Where(copy => copy.Exists());
 
-    List<List<Node>> Stocks => multiPooledObjects ?? Initialise();
+    List<ObjectPool<Node>> Stocks => multiPooledObjects ?? Initialise();
 
     Node Container => settings.objectsContainer ?? PoolManager.objectsContainer;
 
@@ -61,7 +65,17 @@ public class Pool(PoolSettings settings)
     /// <summary>Fills a single pool up to so many copies.</summary>
     public void CreatePoolObjects(int count) => Fill(0, count);
 
-    public void DeleteAllNullRefsInSpawnedObjects() => Stocks.ForEach(stock => stock.RemoveAll(copy => !copy.Exists()));
+    public void DeleteAllNullRefsInSpawnedObjects()
+    {
+        foreach (var stock in Stocks)
+        {
+            foreach (var copy in stock.CopyHandedOut(buffer))
+            {
+                if (!copy.Exists())
+                    stock.Forget(copy);
+            }
+        }
+    }
 
     public void Clear()
     {
@@ -70,11 +84,11 @@ public class Pool(PoolSettings settings)
         Stocks.ForEach(stock => stock.Clear());
     }
 
-    internal List<List<Node>> Initialise()
+    internal List<ObjectPool<Node>> Initialise()
     {
         if (multiPooledObjects != null)
             return multiPooledObjects;
-        multiPooledObjects = [.. Enumerable.Range(0, TemplateCount).Select(_ => new List<Node>())];
+        multiPooledObjects = [.. Enumerable.Range(0, TemplateCount).Select(index => new ObjectPool<Node>(() => Spawn(MultiPoolPrefabByIndex(index).prefab!)))];
         for (var index = 0; index < TemplateCount; index++)
         {
             if (MultiPoolPrefabByIndex(index).prefab == null)
@@ -89,25 +103,21 @@ public class Pool(PoolSettings settings)
         if (MultiPoolPrefabByIndex(templateIndex).prefab is not { } template)
             return null;
         var stock = Stocks[templateIndex];
-        for (var i = 0; i < stock.Count; i++)
+        foreach (var copy in stock.CopyHandedOut(buffer))
         {
-            if (!stock[i].Exists())
-                stock[i] = Replace(template);
-            if (!handOut.IsInUse(stock[i]))
-                return handOut.Prepare(stock[i]);
+            var live = copy.Exists() ? copy : Replace(stock, copy, template);
+            if (!handOut.IsInUse(live))
+                return handOut.Prepare(live);
         }
-        if (!mayGrow)
-            return null;
-        stock.Add(Spawn(template));
-        return handOut.Prepare(stock[^1]);
+        return mayGrow ? handOut.Prepare(stock.Take()) : null;
     }
 
     protected virtual void InitGenericObject(Node copy) { }
 
     void Fill(int templateIndex, int count)
     {
-        while (MultiPoolPrefabByIndex(templateIndex).prefab is { } template && Stocks[templateIndex].Count < count)
-            Stocks[templateIndex].Add(Spawn(template));
+        while (MultiPoolPrefabByIndex(templateIndex).prefab != null && Stocks[templateIndex].HandedOutCount < count)
+            Stocks[templateIndex].Take();
     }
 
     Node Spawn(NodeTemplate template)
@@ -117,11 +127,12 @@ public class Pool(PoolSettings settings)
         return copy;
     }
 
-    Node Replace(NodeTemplate template)
+    Node Replace(ObjectPool<Node> stock, Node destroyed, NodeTemplate template)
     {
         Log.Warning($"Pool '{name}': Found and replacing a destroyed pool object for prefab '{template.Name}'.");
         var copy = Spawn(template);
         copy.Name = $"{template.Name} {PoolManager.spawnedObjectAmount}";
+        stock.Replace(destroyed, copy);
         return copy;
     }
 
