@@ -7,6 +7,7 @@ public delegate float Easing(float t);
 public static class Ease
 {
     const float StandardOvershoot = 1.70158f;
+    const float SineElasticFrequency = 13 * MathF.PI / 2;
 
     public static readonly Easing Linear = static t => t;
     public static readonly Easing InSine = static t => 1f - MathF.Cos(t * MathF.PI / 2), OutSine = Out(InSine), InOutSine = InOut(InSine);
@@ -19,6 +20,15 @@ public static class Ease
     public static readonly Easing InBack = InBackBy(StandardOvershoot), OutBack = Out(InBack), InOutBack = InOut(InBack);
     public static readonly Easing InElastic = Elastic, OutElastic = Out(InElastic), InOutElastic = InOut(InElastic);
     public static readonly Easing OutBounce = Bounce, InBounce = Out(OutBounce), InOutBounce = InOut(InBounce);
+
+    /// <summary>An elastic that rings on a sine, thirteen quarter turns, as the exponential dies in.</summary>
+    public static readonly Easing InSineElastic = static t => MathF.Sin(SineElasticFrequency * t) * MathF.Pow(2, 10 * (t - 1));
+
+    /// <summary>A back that dips by a half sine, less deep than <see cref="InBack"/>.</summary>
+    public static readonly Easing InSineBack = static t => t * t * t - t * MathF.Sin(t * MathF.PI);
+
+    /// <summary>A bounce whose first rebound falls back to 0.7, not 0.75, over four parabolas.</summary>
+    public static readonly Easing OutDeepBounce = DeepBounce;
 
     /// <summary>What a tween uses unless it is told otherwise.</summary>
     public static Easing Default => OutQuad;
@@ -39,6 +49,14 @@ public static class Ease
         const float Period = 0.3f;
         return Exponential(t) * MathF.Cos((t - 1f) * MathF.Tau / Period);
     }
+
+    static float DeepBounce(float t) => t switch
+    {
+        < 4f / 11 => 121 * t * t / 16,
+        < 8f / 11 => 9.075f * t * t - 9.9f * t + 3.4f,
+        < 0.9f => 4356f / 361 * t * t - 35442f / 1805 * t + 16061f / 1805,
+        _ => 10.8f * t * t - 20.52f * t + 10.72f,
+    };
 
     // Four parabolas, each bounce half as long and a quarter as high as the one before.
     static float Bounce(float t) => (t * 2.75f) switch

@@ -2,11 +2,9 @@ using Standard = Tovikon.Engine.Tweening.Ease;
 
 namespace Tovikon.Game.Core.Template.Tweening;
 
-/// <summary>The template's easings. Its elastic, back and bounce curves are its own, not the standard ones.</summary>
+/// <summary>The template's names for the engine's easings. Its elastic, back and bounce are the sine and deep variants.</summary>
 public static class Ease
 {
-    const float ElasticFrequency = 13 * MathF.PI / 2;
-
     static readonly CustomEasingFunction DefaultFunction = new("default", Curve.Linear(0, 1));
 
     static readonly Easing[] Functions =
@@ -14,9 +12,7 @@ public static class Ease
         Standard.Linear,
         .. Family(Standard.InQuad), .. Family(Standard.InCubic), .. Family(Standard.InQuart), .. Family(Standard.InQuint),
         .. Family(Standard.InSine), .. Family(Standard.InCirc), .. Family(Standard.InExpo),
-        .. Family(t => MathF.Sin(ElasticFrequency * t) * MathF.Pow(2, 10 * (t - 1))),
-        .. Family(t => t * t * t - t * MathF.Sin(t * MathF.PI)),
-        .. Family(Standard.Out(BounceOut)),
+        .. Family(Standard.InSineElastic), .. Family(Standard.InSineBack), .. Family(Standard.Out(Standard.OutDeepBounce)),
     ];
 
     static Dictionary<int, CustomEasingFunction> customFunctions = [];
@@ -55,12 +51,4 @@ public static class Ease
     }
 
     static Easing[] Family(Easing easeIn) => [easeIn, Standard.Out(easeIn), Standard.InOut(easeIn)];
-
-    static float BounceOut(float t) => t switch
-    {
-        < 4f / 11 => 121 * t * t / 16,
-        < 8f / 11 => 9.075f * t * t - 9.9f * t + 3.4f,
-        < 0.9f => 4356f / 361 * t * t - 35442f / 1805 * t + 16061f / 1805,
-        _ => 10.8f * t * t - 20.52f * t + 10.72f,
-    };
 }
