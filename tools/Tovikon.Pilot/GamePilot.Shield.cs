@@ -7,7 +7,7 @@ public sealed partial class GamePilot
     bool quitsMidway;
 
     /// <summary>Whether the input shield keeps the player from touching anything.</summary>
-    public bool IsShielded => ScreenShield.instance is { } shield && (shield.IsShieldActive() || shield.IsEventShieldActive());
+    public bool IsShielded => ScreenShield.I is { } shield && (shield.IsShieldActive() || shield.IsEventShieldActive());
 
     /// <summary>Lets the story end on this very frame though the shield is up, as when the game is closed during an animation.</summary>
     public void QuitMidway() => quitsMidway = true;

@@ -20,7 +20,7 @@ public sealed partial class StateHome
     {
         TrackingManager.IAPSource = "manual";
         GameEventLog.TrackIAPShow("starter_pack", "Starter");
-        TrackingManager.instance?.TrackEvent("specialoffer_tap");
+        TrackingManager.I?.TrackEvent("specialoffer_tap");
         Open(PopupID.Special);
     });
 

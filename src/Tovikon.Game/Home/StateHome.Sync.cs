@@ -12,7 +12,7 @@ public sealed partial class StateHome
         DebugLogger.LogError("---Auto UpdateFromSynceDataSever");
         ViewManager.I.SilentInitViews(force: true);
         UpdatePiggyBankUI();
-        Heart.instance?.UpdateHeartUI();
+        Heart.I?.UpdateHeartUI();
     }
 
     /// <summary>The account's data was deleted (true), or a cloud save replaced the device's (false).</summary>

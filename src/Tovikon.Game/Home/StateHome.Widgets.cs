@@ -104,7 +104,7 @@ public sealed partial class StateHome
 
     public void HideUIForJourneyUnlock()
     {
-        TaskBarGraphicControl.instance?.HideComponentForJourneyUnlock();
+        TaskBarGraphicControl.I?.HideComponentForJourneyUnlock();
         playButton.HideForJourneyUnlock();
         leftBtnsParentRect.Hide(eDirection.Left, leftAnchorMin, leftAnchorMax, SlideOffset, ease: Ease.InBack, duration: JourneyHideSeconds);
         rightBtnsParentRect.Hide(eDirection.Right, rightAnchorMin, rightAnchorMax, SlideOffset, ease: Ease.InBack, duration: JourneyHideSeconds);
@@ -112,7 +112,7 @@ public sealed partial class StateHome
 
     public void ShowUIAfterJourneyUnlock()
     {
-        TaskBarGraphicControl.instance?.ShowComponentAfterJourneyUnlock();
+        TaskBarGraphicControl.I?.ShowComponentAfterJourneyUnlock();
         playButton.ShowAfterJourneyUnlock();
         Tween.After(ColumnsShowDelay, () =>
         {

@@ -173,7 +173,7 @@ public sealed partial class StateHome : GameView<ViewID>
 
     public void OnDoneStarAnimation() => starChest.Animate();
 
-    public void OnDoneProgressBarAnimation(bool _) => ScreenShield.instance?.DisableShield(this);
+    public void OnDoneProgressBarAnimation(bool _) => ScreenShield.I?.DisableShield(this);
 
     protected override void OnCreate()
     {
@@ -207,7 +207,7 @@ public sealed partial class StateHome : GameView<ViewID>
         if (updateTime <= LivesTickSeconds)
             return;
         updateTime = 0f;
-        Heart.instance?._Update();
+        Heart.I?._Update();
     }
 
     protected override void OnDestroy()
@@ -247,7 +247,7 @@ public sealed partial class StateHome : GameView<ViewID>
             featureUnlockManager?.InitializeButtonStates();
         }
         if (isFirstEntry)
-            EventNotificationController.instance?.UpdateNotifications();
+            EventNotificationController.I?.UpdateNotifications();
         autoShowController.StartAutoShowFlow(isFirstEntry ? AutoShowTrigger.OnOpenGame : AutoShowTrigger.OnBackHome, IsReturningFromWin);
         await Wait.NextFrame(Lifetime);
         CheckCheatCancelCurrentAutoShow();
@@ -263,11 +263,11 @@ public sealed partial class StateHome : GameView<ViewID>
             MilestoneOfferController.I.ValidateOfferTheme();
             TeamOfferManager.Instance?.DelayStart();
             StarterPackButton.UpdateStarterPackHome();
-            if (Heart.instance is { } lives)
+            if (Heart.I is { } lives)
                 lives.UpdateHeartUI();
             else
                 missing.Append("Heart, ");
-            if (GameRefManager.instance is { } manager)
+            if (GameRefManager.I is { } manager)
                 manager.IsStarted = false;
             else
                 missing.Append("GameRefManager, ");
@@ -341,7 +341,7 @@ public sealed partial class StateHome : GameView<ViewID>
 
     static void SetAnimationSpeed(float scale)
     {
-        if (GameRefManager.instance is { } manager)
+        if (GameRefManager.I is { } manager)
             manager.speed = 1f;
         Clock.Scale = scale;
         (Tween.TimeScale, Tween.UnscaledTimeScale) = (scale, scale);

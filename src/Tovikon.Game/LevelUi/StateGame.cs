@@ -133,7 +133,7 @@ public sealed partial class StateGame : GameView<ViewID>
     public override Task OnExitAsync(bool isAnim)
     {
         OnStateExit?.Invoke();
-        TutorialManager.instance?.ResetTutComponents();
+        TutorialManager.I?.ResetTutComponents();
         imagePause.KillTweens();
         imagePause.Alpha = 0f;
         SlideOutLeft(transformTextLevel);
@@ -361,7 +361,7 @@ public sealed partial class StateGame : GameView<ViewID>
     protected override void OnStart()
     {
         Initialize();
-        TutorialManager.instance?.AssignBoosterTutData(boosterButtons);
+        TutorialManager.I?.AssignBoosterTutData(boosterButtons);
         (levelAnchorMin, levelAnchorMax) = (transformTextLevel.AnchorMin, transformTextLevel.AnchorMax);
         (clockAnchorMin, clockAnchorMax) = (transformTimeProgress.AnchorMin, transformTimeProgress.AnchorMax);
         var coin = SpriteManager.GetUICommon(PropType.Coin);

@@ -27,7 +27,7 @@ public sealed partial class GameRefManager
             return;
         ClockController.Init(seconds, seconds);
         ClockController.InitTotalTime(seconds);
-        if (TutorialManager.instance is { inGameTut: true })
+        if (TutorialManager.I is { inGameTut: true })
             ClockController.StartFreeze();
     }
 

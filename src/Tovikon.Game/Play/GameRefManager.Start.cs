@@ -61,7 +61,7 @@ public sealed partial class GameRefManager
         await ResetHud();
         await Play.LoadLevel(level, preserveVoxelShells: placement == LevelStartPlacement.Fail);
         GameEventLog.TimeToComplete = 0;
-        TrackingManager.instance?.TrackEvent(Outside.IsOffline ? "PlayWithoutInternet" : "PlayWithInternet");
+        TrackingManager.I?.TrackEvent(Outside.IsOffline ? "PlayWithoutInternet" : "PlayWithInternet");
         CurrentLevelCoinCollected = 0;
         OpenPlay(level, placement);
         OnRebuildLevelComplete?.Invoke();

@@ -38,7 +38,7 @@ public sealed partial class GameRefManager
     /// <summary>Clears an ordinary level. The complete popup opens first, so it still sees the level that was won.</summary>
     public void OnClearLevel()
     {
-        if (TutorialManager.instance is { } tutorials)
+        if (TutorialManager.I is { } tutorials)
             (tutorials.currentBoost, tutorials.currentPreBoost) = (null, null);
         CalculateStar(1);
         DisableCommonLevelProgress();

@@ -35,7 +35,7 @@ public sealed partial class MergeGameController : Component, IBoardHost
 
     bool IBoardHost.AcceptsInput => GamePlayStateManager.IsInLevelPlay && !Manager.DisableTouch;
 
-    BoardLesson IBoardHost.Lesson => TutorialManager.instance?.Lesson ?? BoardLesson.None;
+    BoardLesson IBoardHost.Lesson => TutorialManager.I?.Lesson ?? BoardLesson.None;
 
     static GameRefManager Manager => GameRefManager.I;
 

@@ -15,7 +15,7 @@ public static class RewardStage
     public static Vector3 PlayButton => MainHomeButtonPlay.Instance is { } button ? button.rect.Position : UsualPlayButtonPlace;
 
     /// <summary>The heart of the lives counter.</summary>
-    public static RectNode LivesIcon => (Heart.instance ?? World.Find<Heart>(includeInactive: true))!.Icon;
+    public static RectNode LivesIcon => (Heart.I ?? World.Find<Heart>(includeInactive: true))!.Icon;
 
     public static void BouncePlayButton() => MainHomeButtonPlay.Instance?.BounceOnHit();
 

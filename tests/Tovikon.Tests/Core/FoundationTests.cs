@@ -21,6 +21,28 @@ public class FoundationTests
     });
 
     [Fact]
+    public void A_scene_load_keeps_only_the_lasting_kinds_and_a_restart_begins_every_kind_anew() => Scenario.Run(static game =>
+    {
+        var (created, lasting) = (Created.I, Lasting.Instance);
+        Plain.I.Uses++;
+        EventDispatch.Ins!.DestroyNow();
+        Assert.Null(EventDispatch.Ins);
+
+        Scenes.Define(1, () => [new Node("main")]);
+        Scenes.Load(1);
+        game.Frames(2);
+        Assert.False(created.Exists());
+        Assert.NotSame(created, Created.I);
+        Assert.Same(lasting, Lasting.Instance);
+        Assert.Single(World.FindAll<Lasting>());
+    }, static game =>
+    {
+        Assert.Equal(0, Plain.I.Uses);
+        Assert.NotNull(EventDispatch.Ins);
+        Assert.False(Created.IsInstanceValid);
+    });
+
+    [Fact]
     public void The_pool_reuses_what_came_back_and_destroys_what_comes_back_twice() => Scenario.Run(static game =>
     {
         var (template, pool) = (new NodeTemplate("Coin", () => new Node()), GPoolManager.I);
@@ -103,4 +125,11 @@ public class FoundationTests
     sealed class Created : SingletonMono<Created>;
 
     sealed class Registered : ManualSingletonMono<Registered>;
+
+    sealed class Lasting : SingletonPersistentAutoCreate<Lasting>;
+
+    sealed class Plain : Singleton<Plain>
+    {
+        public int Uses;
+    }
 }

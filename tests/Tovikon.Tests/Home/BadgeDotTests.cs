@@ -101,7 +101,7 @@ public class BadgeDotTests
         var home = StateHome.instance!;
         var (starter, team) = (DotOn(home.StarterPackButton.Node), DotOn(home.GetSideButton("TeamOffer")!.Node));
         GameData.SetSeasonFirstShowTeamOffer();
-        EventNotificationController.instance!.UpdateNotifications();
+        EventNotificationController.I!.UpdateNotifications();
         Assert.Equal(("red", "hidden"), (Shows(starter), Shows(team)));
 
         game.Tap(home.StarterPackButton.Button).UntilPopup(PopupID.Starter);

@@ -31,7 +31,7 @@ public class SupportDeskTests
     {
         var content = App.ContentFolder;
         App.ContentFolder = Directory.CreateTempSubdirectory().FullName;
-        var manager = HelpShiftManager.instance;
+        var manager = HelpShiftManager.I;
         App.ContentFolder = content;
         game.ExpectError("Help shift config not found!!!");
 

@@ -65,7 +65,7 @@ public sealed class TeamOfferTests
 
         var info = card.Node.GetAllInChildren<TeamOfferInfoHelper>()[0];
         game.Tap(info.tooltipPos!).Seconds(0.5f);
-        Assert.Equal(LocalizationUtil.GetText("team_gift_tooltip", "60m"), ToolTipControl.instance!.ShownText);
+        Assert.Equal(LocalizationUtil.GetText("team_gift_tooltip", "60m"), ToolTipControl.I!.ShownText);
     });
 
     [Fact]

@@ -107,11 +107,11 @@ public class CheatPanelTests
     public void A_level_passed_during_a_boosters_lesson_takes_the_lesson_with_it() => Scenario.Run(static game =>
     {
         LaunchAsTester(game);
-        game.StartAtLevel(13, boosterTutorials: true).Until(() => TutorialManager.instance!.inGameTut, what: "the wand's lesson");
+        game.StartAtLevel(13, boosterTutorials: true).Until(() => TutorialManager.I!.inGameTut, what: "the wand's lesson");
         game.Press(Key.F1).Frames(2);
         game.ScrollIntoView(game.FindButton("Pass level").Node).Tap("Pass level");
         game.Until(() => !GameRefManager.I.DataAvailable);
-        Assert.False(TutorialManager.instance!.inGameTut);
+        Assert.False(TutorialManager.I!.inGameTut);
         Assert.False(game.IsShielded);
     });
 

@@ -42,7 +42,7 @@ public static class AudioAdListenerInstaller
         host.TrackEvent = (name, parameters) => FirebaseAnalytics.Track(name, new Dictionary<string, object>(parameters));
         host.TrackAttributionEvent = (name, values) =>
         {
-            if (TrackingManager.instance?.AppsflyerID != null)
+            if (TrackingManager.I?.AppsflyerID != null)
                 Outside.Attribution.SendEvent(name, values);
         };
         host.GetSessionFlag = () => GameEventLog.sessionFlag;

@@ -12,10 +12,10 @@ public sealed class FirebaseListener : IAdEventListener
 
     static async Task Forward(AdStandardEvent adEvent)
     {
-        await Wait.Until(() => FirebaseInstance.HasInstance && TrackingManager.instance != null);
+        await Wait.Until(() => FirebaseInstance.HasInstance && TrackingManager.I != null);
         try
         {
-            TrackingManager.instance!.TrackEvent(adEvent.Name, new Dictionary<string, object>(adEvent.Payload));
+            TrackingManager.I!.TrackEvent(adEvent.Name, new Dictionary<string, object>(adEvent.Payload));
         }
         catch (Exception exception)
         {

@@ -62,7 +62,7 @@ public static partial class PFKTrackingHelper
             else if (AdsManager.LastLocationShowAds is { Length: > 0 } location)
                 AddOccasion(parameters, location, isInterstitial: type == VavadeBiddingManager.AdType.Interstitial);
         }
-        TrackingManager.instance?.TrackEvent("ad_revenue_sdk", parameters);
+        TrackingManager.I?.TrackEvent("ad_revenue_sdk", parameters);
     }
 
     static (string, VavadeBiddingManager.AdType)? UnitOf(string format) => format switch

@@ -67,6 +67,6 @@ public static partial class PFKTrackingHelper
     static void CountView(StoredInt views, string eventName, ReadOnlySpan<int> milestones)
     {
         if (milestones.Contains(++views.Value))
-            TrackingManager.instance?.TrackEvent($"{eventName}_{views.Value}");
+            TrackingManager.I?.TrackEvent($"{eventName}_{views.Value}");
     }
 }

@@ -13,7 +13,7 @@ public sealed class AppsFlyerInitModule(AppsflyerSettings settings) : InitModule
 
     IEnumerator<Step> JoinTrackingManager()
     {
-        yield return Step.Until(() => TrackingManager.instance != null);
+        yield return Step.Until(() => TrackingManager.I != null);
         TrackingManager.I.InitAppsFlyerAnalytic(developerKey, appleID);
     }
 }

@@ -53,7 +53,7 @@ public sealed class FirebaseAnalytics : IAnalytic
     {
         if (IPDetector.Instance.GetIPAddress() is { Length: > 0 } address)
             parameters["ip"] = address;
-        if (TrackingManager.instance?.AppsflyerID is { Length: > 0 } id)
+        if (TrackingManager.I?.AppsflyerID is { Length: > 0 } id)
             parameters.TryAdd(TrackingManager.AttributionIdKey, id);
     }
 

@@ -64,7 +64,7 @@ public static partial class GameEventLog
 
     static void TrackAdStep(Action track, params IEnumerable<object?> needs)
     {
-        if (ViewManager.instance != null && !needs.Contains(null))
+        if (ViewManager.I != null && !needs.Contains(null))
             GuardedAdStep(track);
     }
 

@@ -60,20 +60,20 @@ public static partial class GameEventLog
     public static void TrackAFLevelAchieved(int level)
     {
         if (level is >= 1 and <= LastAttributedLevel)
-            TrackingManager.instance?.TrackLimitedEvent("af_level_achieved", new() { ["af_level"] = level.ToString() });
+            TrackingManager.I?.TrackLimitedEvent("af_level_achieved", new() { ["af_level"] = level.ToString() });
     }
 
-    public static void TrackAFLevelFail() => TrackingManager.instance?.TrackLimitedEvent("af_level_fail");
+    public static void TrackAFLevelFail() => TrackingManager.I?.TrackLimitedEvent("af_level_fail");
 
-    public static void TrackAFInterAd() => TrackingManager.instance?.TrackLimitedEvent("af_inter_imp");
+    public static void TrackAFInterAd() => TrackingManager.I?.TrackLimitedEvent("af_inter_imp");
 
     public static void TrackCompleteLevelMilestones(int level)
     {
         var name = $"COMPLETE_LEVEL_{level}";
         if (CompleteLevels.Contains(level))
-            TrackingManager.instance?.TrackEvent(name);
+            TrackingManager.I?.TrackEvent(name);
         if (OwAndroidAfCompleteLevels.Contains(level) || BaseAfCompleteLevels.Contains(level))
-            TrackingManager.instance?.TrackLimitedEvent(name);
+            TrackingManager.I?.TrackLimitedEvent(name);
     }
 
     public static void TrackEventBonusLevelShow(int previousLevel) =>

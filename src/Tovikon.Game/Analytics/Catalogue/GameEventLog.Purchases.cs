@@ -63,7 +63,7 @@ public static partial class GameEventLog
         Send("iap_sdk", parameters);
     }
 
-    public static void TrackingLuckyPick(string item) => TrackingManager.instance?.TrackEvent("magicalchest_selection", "item", item);
+    public static void TrackingLuckyPick(string item) => TrackingManager.I?.TrackEvent("magicalchest_selection", "item", item);
 
     /// <summary>Reports what a free pack of the catalogue granted.</summary>
     public static void TrackResourceFreeClaimByCatalogID(AnimateResource resource, string? catalogKey)

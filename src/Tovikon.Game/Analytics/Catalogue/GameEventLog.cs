@@ -57,9 +57,9 @@ public static partial class GameEventLog
         parameters["param_coin"] = GameData.GetCoin();
         parameters["level"] = Level;
         if (isIgnoreTrackToAppsflyer)
-            TrackingManager.instance?.TrackEvent(name, parameters);
+            TrackingManager.I?.TrackEvent(name, parameters);
         else
-            TrackingManager.instance?.TrackEventFirebaseAndAppsflyer(name, parameters);
+            TrackingManager.I?.TrackEventFirebaseAndAppsflyer(name, parameters);
     }
 
     static void Send(string name, params ReadOnlySpan<(string, object?)> parameters) => Send(name, [], parameters);
@@ -85,7 +85,7 @@ public static partial class GameEventLog
         }
     }
 
-    static string GameplayOr(string placement) => ViewManager.instance is { } views && views.IsInGameView() ? GameplayPlacement : placement;
+    static string GameplayOr(string placement) => ViewManager.I is { } views && views.IsInGameView() ? GameplayPlacement : placement;
 
     static string TextAt(int index, params ReadOnlySpan<string> texts) => index >= 0 && index < texts.Length ? texts[index] : "";
 }

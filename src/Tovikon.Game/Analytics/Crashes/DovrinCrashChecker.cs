@@ -35,7 +35,7 @@ public static class DovrinCrashChecker
         {
             // A crash is found only once, so its report must not depend on the main scene being there.
             var (_, data) = PrepareLogData(crashName, additionalData);
-            if (TrackingManager.instance is { } manager)
+            if (TrackingManager.I is { } manager)
                 manager.TrackEvent(TrackingEventName, data);
             else
                 FirebaseAnalytics.Track(TrackingEventName, data);

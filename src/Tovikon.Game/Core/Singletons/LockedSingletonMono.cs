@@ -6,7 +6,7 @@ public abstract class LockedSingletonMono<T> : SceneSingleton<T> where T : Locke
     static readonly Lock _lock = new();
     static bool applicationIsQuitting;
 
-    public static T? instance
+    public static T? Ins
     {
         get
         {
@@ -21,7 +21,7 @@ public abstract class LockedSingletonMono<T> : SceneSingleton<T> where T : Locke
         }
     }
 
-    public static T? Ins => instance;
+    public static T? instance => Ins;
 
     public void DestroyInstance()
     {
@@ -36,16 +36,15 @@ public abstract class LockedSingletonMono<T> : SceneSingleton<T> where T : Locke
 
     static T FindOrCreate()
     {
-        var found = World.FindAll<T>();
-        var service = Stored = found.FirstOrDefault() ?? World.Spawn(new T(), $"(singleton) {typeof(T).FullName}");
-        if (found.Count > 1)
+        var copies = StoreFirstOrCreate(static () => new T(), $"(singleton) {typeof(T).FullName}");
+        var service = Stored!;
+        if (copies > 1)
         {
             Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! "
                 + "Reopening the scene might fix it.");
             return service;
         }
         service.Init();
-        World.KeepAcrossLoads(service.Node);
-        return service;
+        return Kept(service);
     }
 }

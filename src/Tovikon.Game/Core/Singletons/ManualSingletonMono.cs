@@ -20,19 +20,9 @@ public abstract class ManualSingletonMono<T> : SceneSingleton<T> where T : Manua
 
     public static bool IsInstanceValid => !_applicationIsQuitting && Stored != null;
 
-    protected override void OnCreate()
-    {
-        if (Stored == null)
-            Stored = (T)this;
-        else
-            Destroy();
-    }
+    protected override void OnCreate() => Register();
 
-    protected override void OnDestroy()
-    {
-        if (Stored == this)
-            Stored = null;
-    }
+    protected override void OnDestroy() => Unregister();
 
     protected override void OnAppQuit() => _applicationIsQuitting = true;
 }

@@ -3,7 +3,7 @@ namespace Tovikon.Game.Core.Singletons;
 /// <summary>A plain object, made when its class is first used and kept for the whole run.</summary>
 public abstract class Singleton<T> where T : Singleton<T>, new()
 {
-    public static T instance => field ??= new T();
+    public static T I => field ??= new T();
 
-    public static T I => instance;
+    public static T instance => I;
 }

@@ -3,9 +3,11 @@ namespace Tovikon.Game.Core.Singletons;
 /// <summary>A service that is found in the loaded scenes or else created on first use. It does not survive a scene load.</summary>
 public abstract class SingletonMono<T> : SceneSingleton<T> where T : SingletonMono<T>, new()
 {
-    public static T instance => StoredOrFound ?? World.Spawn(Stored = new T(), $"[@{typeof(T).Name}]");
+    static readonly string ObjectName = $"[@{typeof(T).Name}]";
 
-    public static T I => instance;
+    public static T I => StoredOrCreated(static () => new T(), ObjectName);
+
+    public static T instance => I;
 
     /// <summary>Whether there is an instance already. Asking creates none.</summary>
     public static bool IsInstanceValid => Stored != null;

@@ -8,11 +8,8 @@ public abstract class SingletonPersistentAutoCreate<T> : SceneSingleton<T> where
     static T FindOrCreate()
     {
         Log.Info($"Don't have {typeof(T).Name} on Scene");
-        var found = World.FindAll<T>();
-        if (found.Count > 1)
+        if (StoreFirstOrCreate(static () => new T()) > 1)
             Log.Info($"There is more than one {typeof(T).Name} in the scene.");
-        var service = Stored = found.FirstOrDefault() ?? World.Spawn(new T());
-        World.KeepAcrossLoads(service.Node);
-        return service;
+        return Kept(Stored!);
     }
 }

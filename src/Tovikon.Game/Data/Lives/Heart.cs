@@ -63,7 +63,7 @@ public sealed partial class Heart : MonoSingleton<Heart>
         }
         Store(Math.Clamp(LoadedCount + amount, 0, Maximum));
         if (HeartCount == 0)
-            TrackingManager.instance?.TrackEventFirebaseAndAppsflyer("OutOfLives");
+            TrackingManager.I?.TrackEventFirebaseAndAppsflyer("OutOfLives");
     }
 
     public static void SetLive(int live)

@@ -141,7 +141,7 @@ public static partial class FirebaseRemoteConfigMgr
         InterstitialShowConfig.LoadConfig,
         UserSegmentationConfig.LoadConfig,
         LevelSegmentationConfig.LoadConfig,
-        () => PiggyBankConfig.instance.LoadConfig().Forget(),
+        () => PiggyBankConfig.I.LoadConfig().Forget(),
         () => BoosterPriceController.LoadPrice(_rawBoosterPrice),
         () => CRUFOEnable = false,
         () => VavadeBiddingManager.SetupWithRemoteConfig(VavadeBidding),

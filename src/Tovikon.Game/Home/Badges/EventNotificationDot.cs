@@ -44,7 +44,7 @@ public sealed class EventNotificationDot(EventNotificationType notificationType)
     // The controller drops a dot that comes before home's unlock registry, so one that wakes that early waits for it.
     protected override void OnEnable()
     {
-        if (EventNotificationController.instance is not { } controller)
+        if (EventNotificationController.I is not { } controller)
             return;
         if (controller.IsInitialized)
             controller.AddDynamicDot(this);
@@ -55,7 +55,7 @@ public sealed class EventNotificationDot(EventNotificationType notificationType)
     protected override void OnDisable()
     {
         StopRoutines();
-        if (EventNotificationController.instance is { } controller)
+        if (EventNotificationController.I is { } controller)
             controller.RemoveDynamicDot(this);
     }
 

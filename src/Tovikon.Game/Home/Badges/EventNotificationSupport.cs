@@ -11,7 +11,7 @@ public sealed class EventNotificationSupport : Component
     IEnumerator<Step> EnableLater()
     {
         yield return Step.Seconds(delayEnable);
-        yield return Step.Until(static () => EventNotificationController.instance is not { } controller || controller.IsInitialized);
+        yield return Step.Until(static () => EventNotificationController.I is not { } controller || controller.IsInitialized);
         notificationDotParent?.SetActive(true);
     }
 }

@@ -29,7 +29,7 @@ public abstract partial class ChestButton : Component, IuIForceUpdatable
     protected abstract bool IsStarChest { get; }
 
     /// <summary>The home screen's animation speed factor.</summary>
-    protected static float Speed => GameRefManager.instance?.speed ?? 1f;
+    protected static float Speed => GameRefManager.I?.speed ?? 1f;
 
     /// <summary>Seconds as the Parts of an effect are timed, divided by the speed factor.</summary>
     protected static float Paced(float seconds) => seconds / Speed;

@@ -32,7 +32,7 @@ public sealed partial class LevelChest : ChestButton
     public override void CheckState()
     {
         mainSeq?.Kill();
-        if (!IsAvailableToClaim() || GameRefManager.instance?.IsStarted == true)
+        if (!IsAvailableToClaim() || GameRefManager.I?.IsStarted == true)
         {
             ShowFull(false, iconImageScale);
             return;
@@ -170,6 +170,6 @@ public sealed partial class LevelChest : ChestButton
         if (holds)
             ScreenShield.I.EnableShield(shieldKeeper = ShieldKeeper);
         else
-            ScreenShield.instance?.DisableShield(shieldKeeper);
+            ScreenShield.I?.DisableShield(shieldKeeper);
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class StarChest : ChestButton
     public override void CheckState()
     {
         mainSeq?.Kill();
-        if (IsAvailableToClaim() && GameRefManager.instance?.IsStarted != true)
+        if (IsAvailableToClaim() && GameRefManager.I?.IsStarted != true)
         {
             StartIdleAnimation();
             ShowFull(true, iconImageScale);
@@ -166,7 +166,7 @@ public sealed partial class StarChest : ChestButton
         if (!holdsClaimShield)
             return;
         holdsClaimShield = false;
-        ScreenShield.instance?.DisableShield(this);
+        ScreenShield.I?.DisableShield(this);
     }
 
     /// <summary>Chooses the goal: the stored one, or the configured one, or the next ten above stars already won.</summary>

@@ -18,13 +18,13 @@ public static partial class AutoShowItemFactory
         Unlock("PiggyBankUnlockAnim", 0, FeatureUnlockManager.PIGGY_BANK),
         Unlock("TeamOfferUnlockAnim", 9, FeatureUnlockManager.TEAM_OFFER),
         new PopupShowItem("UnlockBooster", 17, PopupID.UnlockBooster, High, AutoShowTrigger.All,
-            _ => TutorialManager.instance?.CheckUnlockBooster().Found == true, onSetup: AnnounceUnlockedBooster, requiresInternet: true),
+            _ => TutorialManager.I?.CheckUnlockBooster().Found == true, onSetup: AnnounceUnlockedBooster, requiresInternet: true),
         new PopupShowItem("PiggyBankAutoShow", 18, PopupID.PiggyBank, High, AutoShowTrigger.All, PiggyBankIsWorthShowing,
             onSetup: _ => ShowPiggyBankByItself(), requiresInternet: true),
 
         // Not right after a won level: the pack is for a player who has just paid to go on, or given up.
         new PopupShowItem("StarterPack", 21, PopupID.Starter, High, AutoShowTrigger.OnBackHome,
-            _ => SpecialOfferController.CanShowSpecialBeginner() && StarterPackHomeBtn.IsInTime() && GameRefManager.instance?.IsComplete != true,
+            _ => SpecialOfferController.CanShowSpecialBeginner() && StarterPackHomeBtn.IsInTime() && GameRefManager.I?.IsComplete != true,
             onSetup: _ => OfferShownByItself(Constant.BundleTracking.STARTER_BUNDLE, "Starter"), showOncePerSession: true, requiresInternet: true),
         new PopupShowItem("TeamOfferFirstShow", 22, PopupID.TeamOffer, High, AutoShowTrigger.OnBackHome,
             _ => DisplayLevel >= TeamOfferManager.LevelShowTeamOffer() && !GameData.IsFirstShowTeamOffer()
@@ -52,7 +52,7 @@ public static partial class AutoShowItemFactory
     /// <summary>The booster that this level unlocks, one of it to take.</summary>
     static void AnnounceUnlockedBooster(GamePopup popup)
     {
-        if (popup is StateUnlockBooster unlock && TutorialManager.instance?.CheckUnlockBooster() is (true, { } info, var type))
+        if (popup is StateUnlockBooster unlock && TutorialManager.I?.CheckUnlockBooster() is (true, { } info, var type))
             unlock.SetUpData(1, info, type);
     }
 

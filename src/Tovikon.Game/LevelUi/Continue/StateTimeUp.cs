@@ -87,7 +87,7 @@ public sealed class StateTimeUp : ContinuePopup
     protected override Words Gained(int gained, int timeStamp) => Words.Of("fail_button_buy_play", $"+{gained}s");
 
     protected override void TrackOutOfCoin() =>
-        TrackingManager.instance?.TrackEventFirebaseAndAppsflyer("OutOfCoin", new() { ["placement"] = "GetMoreTime" });
+        TrackingManager.I?.TrackEventFirebaseAndAppsflyer("OutOfCoin", new() { ["placement"] = "GetMoreTime" });
 
     void Continue(bool isCoinClick)
     {

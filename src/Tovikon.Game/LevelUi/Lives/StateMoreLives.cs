@@ -87,7 +87,7 @@ public sealed partial class StateMoreLives : GamePopup
             return;
         if (GameData.GetCoin() < coinGetMoreLives)
         {
-            TrackingManager.instance?.TrackEventFirebaseAndAppsflyer("OutOfCoin", new() { ["placement"] = "GetMoreHeart" });
+            TrackingManager.I?.TrackEventFirebaseAndAppsflyer("OutOfCoin", new() { ["placement"] = "GetMoreHeart" });
             return;
         }
         var (price, lives) = (coinGetMoreLives, liveToAdd);

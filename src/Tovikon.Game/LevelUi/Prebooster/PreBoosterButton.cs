@@ -156,7 +156,7 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
         if (!onTutorial || GameData.GetCurrentDisplayLevel() != Info.unlockLvl)
             return;
         checkIcon.Node.SetActive(true);
-        if (TutorialManager.instance is not { IsFreePreBoosterTagShown: true })
+        if (TutorialManager.I is not { IsFreePreBoosterTagShown: true })
             unlimitedBadge.SetActive(true);
         if (isUsed && !ViewManager.I.IsInGameView())
             SaveSelectedProgress(0);

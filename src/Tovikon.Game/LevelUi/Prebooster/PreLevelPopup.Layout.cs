@@ -29,7 +29,7 @@ public abstract partial class PreLevelPopup
     {
         StopWobble();
         var multiple = LevelDifficultyRewardCtrl.WinHardLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ToolTipControl.instance?.ShowMessageObject(warningHardLevel, new List<TooltipItemInfo>(),
+        ToolTipControl.I?.ShowMessageObject(warningHardLevel, new List<TooltipItemInfo>(),
             LocalizationUtil.GetText("level_selection_tooltip_hard_level_rewards", multiple), isOverlayUI: true,
             materialName: "Blue Bold Stroke Hard 1");
     }

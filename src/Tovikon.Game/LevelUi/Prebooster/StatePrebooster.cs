@@ -18,7 +18,7 @@ public sealed class StatePrebooster : PreLevelPopup
     public override void Init()
     {
         base.Init();
-        TutorialManager.instance?.AssignPreBoosterTutData(preBoosterButtons);
+        TutorialManager.I?.AssignPreBoosterTutData(preBoosterButtons);
         BoosterManager.I.SetPreBoosterButtons(preBoosterButtons);
     }
 
@@ -29,7 +29,7 @@ public sealed class StatePrebooster : PreLevelPopup
     {
         PreBoosterButton.LastPositionShow = PopupID.PreBooster;
         // The tutorials may have come into the world after this popup.
-        TutorialManager.instance?.AssignPreBoosterTutData(preBoosterButtons);
+        TutorialManager.I?.AssignPreBoosterTutData(preBoosterButtons);
         var entry = base.OnEnterAsync(isAnim);
         PrepareButtons();
         var isCrownRushOn = IsCrownRushOn;

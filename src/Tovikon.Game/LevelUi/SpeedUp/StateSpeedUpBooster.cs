@@ -46,7 +46,7 @@ public sealed partial class StateSpeedUpBooster : GamePopup
                 FloatingMessage.Show("message_ads_not_avai");
                 return;
             }
-            EatBoosterAnimController.instance?.OnPlayEatBoosterAnim();
+            EatBoosterAnimController.I?.OnPlayEatBoosterAnim();
             UseSpeedBooster?.Invoke();
             ResourceChangeTracking.TrackSourceDefaultWithBalanceAmount(
                 ItemTypeSource.Ads, ItemIDSource.SpeedIcon, 1, ItemType.SpeedUp, GameData.GetCurrentDisplayLevel());
@@ -78,7 +78,7 @@ public sealed partial class StateSpeedUpBooster : GamePopup
             OnCloseClick();
             ResourceChangeTracking.TrackSourceDefaultWithBalanceAmount(
                 ItemTypeSource.SpeedUp, ItemIDSource.SpeedIcon, 1, ItemType.SpeedUp, GameData.GetCurrentDisplayLevel());
-            EatBoosterAnimController.instance?.OnPlayEatBoosterAnim();
+            EatBoosterAnimController.I?.OnPlayEatBoosterAnim();
             UseSpeedBooster?.Invoke();
         });
     }

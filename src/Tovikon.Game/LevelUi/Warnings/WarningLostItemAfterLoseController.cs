@@ -134,7 +134,7 @@ public sealed partial class WarningLostItemAfterLoseController : Component
     {
         var count = GameData.GetTimeUpContinueCount();
         if (count is 20 or 30)
-            TrackingManager.instance?.TrackEvent($"continue_{count}");
+            TrackingManager.I?.TrackEvent($"continue_{count}");
     }
 
     static string ReasonOf(WarningLostItemType type) => type switch

@@ -50,7 +50,7 @@ public sealed partial class StateBuyBooster : GamePopup
         (didBuyBooster, isAwaitingVideo) = (false, false);
         AdjustPanelBoosterRT();
         var entry = base.OnEnterAsync(isAnim);
-        if (ViewManager.instance is { } views)
+        if (ViewManager.I is { } views)
         {
             views.ShowInGameCoinsOverHome();
             views.SetActiveAddCoinIcon(true);
@@ -61,7 +61,7 @@ public sealed partial class StateBuyBooster : GamePopup
     public override async Task OnExitAsync(bool isAnim)
     {
         await base.OnExitAsync(isAnim);
-        if (ViewManager.instance is not { } views)
+        if (ViewManager.I is not { } views)
             return;
         views.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, false);
         if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Null && !views.IsInGameView())
@@ -100,7 +100,7 @@ public sealed partial class StateBuyBooster : GamePopup
         if (!isBought)
             closeAction?.Invoke();
         if (GamePlayStateManager.CurrentGamePlayState == GamePlayState.Pause)
-            GameRefManager.instance?.OnResume(false);
+            GameRefManager.I?.OnResume(false);
     }
 
     void OnVideoEnded(bool isPaid)
@@ -126,7 +126,7 @@ public sealed partial class StateBuyBooster : GamePopup
         AudioAdListener.OnRemoveIconAd?.Invoke();
         GameEventLog.TrackIAPShow(shortShopList: ShopContentController.GetShortShopBundleListForTracking());
         PopupShop.OpenForWantOfCoins(PopupID.BuyBooster, ShopContentController.ShopLocation.Booster, "buy_booster");
-        TrackingManager.instance?.TrackEventFirebaseAndAppsflyer("OutOfCoin", new Dictionary<string, object> { ["placement"] = _boosterInfo?.title ?? "" });
+        TrackingManager.I?.TrackEventFirebaseAndAppsflyer("OutOfCoin", new Dictionary<string, object> { ["placement"] = _boosterInfo?.title ?? "" });
     }
 
     static RestorePanel? Overlay() => RestorePanel.IsInstanceValid ? RestorePanel.Instance : null;

@@ -68,7 +68,7 @@ public sealed record ChestRewardData(bool IsStarChest, int CoinAmount, IReadOnly
         else
             GameData.SetLevelChestAvailable(false);
 
-        TrackingManager.instance?.TrackEvent(IsStarChest ? "ClaimStarChest" : "ClaimLevelChest");
+        TrackingManager.I?.TrackEvent(IsStarChest ? "ClaimStarChest" : "ClaimLevelChest");
         ResourceChangeTracking.TrackSourceClaim(new AnimateResource(Coin: coins), _sourceLocation, source);
     }
 

@@ -122,7 +122,7 @@ public sealed partial class StateOpenChest
         element.TurnOffEffect();
         RewardStage.Burst(Effects.StarBurst().Scaled(0.7f), element.Node.Position);
         if (isHeart)
-            Heart.instance?.UpdateHeartUI();
+            Heart.I?.UpdateHeartUI();
         else
             RewardStage.BouncePlayButton();
     }

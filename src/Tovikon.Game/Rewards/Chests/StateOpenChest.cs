@@ -94,7 +94,7 @@ public sealed partial class StateOpenChest : GamePopup
         if (holds && !holdsShield)
             ScreenShield.I.EnableShield(this);
         else if (holdsShield && !holds)
-            ScreenShield.instance?.DisableShield(this);
+            ScreenShield.I?.DisableShield(this);
         holdsShield = holds;
     }
 

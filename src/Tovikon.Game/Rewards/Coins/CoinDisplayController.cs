@@ -137,7 +137,7 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus
         if (!isPouring)
             return;
         (var callback, _onDoneAnimCallback, _animationStatus, isPouring) = (_onDoneAnimCallback, null, new(false), false);
-        ScreenShield.instance?.DisableShield(this);
+        ScreenShield.I?.DisableShield(this);
         StateBuyBooster.InvokeBuyBoosterEvent();
         callback?.Invoke();
     }

@@ -120,9 +120,9 @@ public sealed partial class NotificationController : Component
 
     public static void TrackAuthorizationResult(bool granted)
     {
-        TrackingManager.instance?.TrackEvent("noti_consent_popup", "allow", granted ? "true" : "false");
+        TrackingManager.I?.TrackEvent("noti_consent_popup", "allow", granted ? "true" : "false");
         if (granted)
-            TrackingManager.instance?.TrackEvent("optin_rate");
+            TrackingManager.I?.TrackEvent("optin_rate");
     }
 
     /// <summary>A developer's way to see one reminder ten seconds from now, with loose rules.</summary>
@@ -293,7 +293,7 @@ public sealed partial class NotificationController : Component
         Settings.Set(key, 1);
     }
 
-    static void Track(string eventName, PushLocalNotificationClass notification) => TrackingManager.instance?.TrackEvent(eventName, new()
+    static void Track(string eventName, PushLocalNotificationClass notification) => TrackingManager.I?.TrackEvent(eventName, new()
     {
         ["type"] = "local",
         ["level"] = GameData.GetCurrentDisplayLevel().ToString(CultureInfo.InvariantCulture),

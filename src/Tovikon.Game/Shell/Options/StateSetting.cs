@@ -103,10 +103,10 @@ public sealed partial class StateSetting : GamePopup
     /// </summary>
     void OnHelpShiftClicked()
     {
-        if (TrackingManager.instance is { } tracking)
+        if (TrackingManager.I is { } tracking)
             tracking.TrackEvent("support_tap");
         else
-            Log.Warning("[StateSetting] TrackingManager.instance is null. Cannot track support_tap event.");
+            Log.Warning("[StateSetting] TrackingManager.I is null. Cannot track support_tap event.");
         HelpShiftManager.I.ShowFAQs(SignedOutUserId, userName: "", email: "");
     }
 

@@ -33,7 +33,7 @@ public sealed partial class ATTController : Component
             return;
         Settings.Set(ClickedATTSettingKey, 0);
         var allowed = Outside.TrackingPermission.Status == TrackingStatus.Authorized;
-        TrackingManager.instance?.TrackEvent("ShowReaskATT", "allow", allowed ? "true" : "false");
+        TrackingManager.I?.TrackEvent("ShowReaskATT", "allow", allowed ? "true" : "false");
     }
 
     public void DisablePanel() => moveablePanel.SetActive(false);

@@ -23,14 +23,14 @@ public sealed partial class PolicyController : Component
     public void ShowPolicy()
     {
         canvas.Enabled = true;
-        ScreenShield.instance?.EnableShield(Node);
+        ScreenShield.I?.EnableShield(Node);
         ShowRoutine();
     }
 
     public void HidePolicy()
     {
         canvas.Enabled = false;
-        ScreenShield.instance?.DisableShield(Node);
+        ScreenShield.I?.DisableShield(Node);
         panelClosePolicy.SetActive(false);
         webViewObject.OrNull()?.Node.Destroy();
         webViewObject = null;

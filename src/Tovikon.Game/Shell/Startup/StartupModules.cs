@@ -40,7 +40,7 @@ public static class StartupModules
             new ServiceModule("Team Offer", () => World.KeepAcrossLoads(World.Spawn(new TeamOfferManager()).Node)),
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),
             new ServiceModule("Service Pages", () => Outside.ServicePages = new ServicePages()),
-            new ServiceModule("Support Desk", () => _ = HelpShiftManager.instance),
+            new ServiceModule("Support Desk", () => _ = HelpShiftManager.I),
             new FirebaseCrashlyticsInitModule(),
         ]);
 

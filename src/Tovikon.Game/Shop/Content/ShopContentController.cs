@@ -126,7 +126,7 @@ public sealed partial class ShopContentController : Component
 
     public void UpdateShortShopOrder(ShopLocation entry)
     {
-        var names = ShortShopRemoteManager.instance?.GetShortShopFormatByLocation(entry);
+        var names = ShortShopRemoteManager.I?.GetShortShopFormatByLocation(entry);
         if (names is not { Count: > 0 })
         {
             DebugLogger.LogError("ShortShop: bundle list invalid");

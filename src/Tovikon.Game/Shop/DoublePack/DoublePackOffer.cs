@@ -37,7 +37,7 @@ public static class DoublePackOffer
         if (key == DoublePack)
             AdsManager.DisableForcedAd();
         else
-            (NoAdTimeController.instance ?? World.Spawn(new NoAdTimeController())).OnPurchaseNoAdTime();
+            (NoAdTimeController.I ?? World.Spawn(new NoAdTimeController())).OnPurchaseNoAdTime();
     }
 
     /// <summary>Grants a product's coins and boosters, and keeps them for the fly-in.</summary>

@@ -206,7 +206,7 @@ public sealed partial class StateDoublePack : GamePopup
         if (on)
             ScreenShield.I.EnableShield(this);
         else
-            ScreenShield.instance?.DisableShield(this);
+            ScreenShield.I?.DisableShield(this);
     }
 
     void BuyTimed(Action arm, string key)

@@ -59,7 +59,7 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
 
     /// <summary>Lists what the theme gives, in the tooltip beside the info button.</summary>
     public void OnButtonInfoClick() =>
-        ToolTipControl.instance?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(gift => (gift.RewardName, gift.Quantity))], "", isOverlayUI: true);
+        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(gift => (gift.RewardName, gift.Quantity))], "", isOverlayUI: true);
 
     public void TrackIAPClick() => GameEventLog.TrackIAPClick(string.Format(BundleName, MilestoneOfferController.I.CurrentOfferIndex + 1), popupData.ProductID);
 

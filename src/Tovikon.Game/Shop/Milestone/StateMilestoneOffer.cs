@@ -36,7 +36,7 @@ public sealed partial class StateMilestoneOffer : GamePopup
     public override async Task OnExitAsync(bool isAnim)
     {
         _offerPopup?.ClearPurchaseAction();
-        ToolTipControl.instance?.HideMessage();
+        ToolTipControl.I?.HideMessage();
         await base.OnExitAsync(isAnim);
         Controller.SetShowingOffer(false);
     }

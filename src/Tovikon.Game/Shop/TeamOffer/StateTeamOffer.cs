@@ -45,6 +45,6 @@ public sealed partial class StateTeamOffer : GamePopup
     {
         StateSetting.RaiseClose();
         Close();
-        ToolTipControl.instance?.HideMessage();
+        ToolTipControl.I?.HideMessage();
     }
 }

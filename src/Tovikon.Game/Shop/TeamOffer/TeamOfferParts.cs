@@ -28,8 +28,8 @@ public sealed class TeamOfferHomeBtn : Component
 
     public static void OnClickTeamOffer()
     {
-        TrackingManager.instance?.TrackEvent("clickButton", "name", "teamOffer");
-        TrackingManager.instance?.TrackEvent("teamoffer_tap");
+        TrackingManager.I?.TrackEvent("clickButton", "name", "teamOffer");
+        TrackingManager.I?.TrackEvent("teamoffer_tap");
         PopupManager.Instance.LoadPopupAsync(PopupID.TeamOffer).Forget();
     }
 

@@ -157,7 +157,7 @@ public sealed class TeamOfferInfoHelper : Component
             DebugLogger.Log("Null Transform: TeamOfferHelper.tooltipPos");
             return;
         }
-        ToolTipControl.instance?.ShowMessage(tooltipPos, LocalizationUtil.GetText("team_gift_tooltip", gift), isOverlayUI, offset);
+        ToolTipControl.I?.ShowMessage(tooltipPos, LocalizationUtil.GetText("team_gift_tooltip", gift), isOverlayUI, offset);
     }
 }
 

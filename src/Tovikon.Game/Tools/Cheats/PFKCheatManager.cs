@@ -124,13 +124,13 @@ public sealed class PFKCheatManager : Component
             home.ForceUpdateUI();
         else
             Home.StateHome.OnInvokeForceUpdate();
-        ScreenShield.instance?.DisableShieldWithOutInitiator();
+        ScreenShield.I?.DisableShieldWithOutInitiator();
     }
 
     static void RestartAt(GameRefManager levels)
     {
         var flow = LevelController.GameMode.FlowStrategy;
-        TutorialManager.instance?.TurnOffTut();
+        TutorialManager.I?.TurnOffTut();
         PopupManager.Instance.CloseAllPopupsImmediately();
         MergeGameController.Instance.LevelControl.ClearLevel(destroyVoxelShells: true);
         levels.PrepareLevel();

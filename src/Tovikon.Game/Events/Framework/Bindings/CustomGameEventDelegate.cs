@@ -26,7 +26,7 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
             DebugLogger.Log($"--- IGameEventManager.TrackEvent: {eventName}");
             return;
         }
-        TrackingManager.instance?.TrackEvent(eventName, parameters?.Where(static pair => pair.Value != null).ToDictionary(static pair => pair.Key, static pair => pair.Value!));
+        TrackingManager.I?.TrackEvent(eventName, parameters?.Where(static pair => pair.Value != null).ToDictionary(static pair => pair.Key, static pair => pair.Value!));
     }
 
     /// <summary>

@@ -86,7 +86,7 @@ public static class GameCheats
             if (!GamePlayStateManager.IsInLevelPlay)
                 return;
             // A booster's lesson holds the board until the booster is used; a level passed by hand ends it, or it stays over home.
-            TutorialManager.instance?.TurnOffTut();
+            TutorialManager.I?.TurnOffTut();
             GameRefManager.I.CheatDoneLevel();
         }),
         new CheatButton("Set time to 1s", static () =>
