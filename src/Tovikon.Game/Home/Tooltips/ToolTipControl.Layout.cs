@@ -3,7 +3,7 @@ namespace Tovikon.Game.Home.Tooltips;
 // The balloon, its tail on the target, and the three panels that it can show.
 public sealed partial class ToolTipControl
 {
-    const float TailWidth = 64f, TailHeight = 52f, PanelGap = 44f;
+    const float PanelGap = 44f;
     const float TextWidth = 560f, DoubleWidth = 640f;
 
     Image _ImgBG = null!, _ImgBGMid = null!, tail = null!;
@@ -40,21 +40,21 @@ public sealed partial class ToolTipControl
         textDescription = Kit.Body().FillWidth();
         doubleTextContainer = Balloon("Title and text", DoubleWidth).Holding(textTitle, textDescription);
 
-        _ImgBG = Kit.Picture(Plates.Balloon, "Rewards");
+        _ImgBG = TooltipBubble.Balloon("Rewards");
         _rectTransformObjectBackground = _ImgBG.Box;
         gridLayout = new GridLayout { Rows = 1, CellSize = new(96f, 110f), StartCorner = GridCorner.TopLeft, Padding = new(30f, 30f, 30f, 30f) };
         layoutElement = new LayoutElement();
         _rectTransformObjectBackground.With(gridLayout, new FitToContent(), layoutElement);
-        _ImgBGMid = Kit.Picture(Plates.Balloon, "Middle").Fill().Floating().Inactive();
+        _ImgBGMid = TooltipBubble.Balloon("Middle").Fill().Floating().Inactive();
         _textMessageObject = Kit.Text(default, Theme.CaptionText).OnPaper().Sized(TextWidth, 50f).AtTop(48f).Floating();
         _rectTransformObjectBackground.Holding(_ImgBGMid, _textMessageObject);
 
-        tail = Kit.Picture(Plates.Tail, "Tail").Sized(TailWidth, TailHeight);
-        _rectTransformArrow = Kit.Box("Arrow").Sized(TailWidth, TailHeight).Holding(tail, singleTextContainer, doubleTextContainer, _rectTransformObjectBackground);
+        tail = TooltipBubble.Tail();
+        _rectTransformArrow = Kit.Box("Arrow").Sized(TooltipBubble.TailWidth, TooltipBubble.TailHeight).Holding(tail, singleTextContainer, doubleTextContainer, _rectTransformObjectBackground);
         Node.Holding(_rectTransformArrow);
     }
 
-    static RectNode Balloon(string name, float width) => Kit.Picture(Plates.Balloon, name).Wide(width).Box
+    static RectNode Balloon(string name, float width) => TooltipBubble.Balloon(name).Wide(width).Box
         .With(new ColumnLayout { Padding = Padding.Sides(40f, 32f), Spacing = Theme.SmallGap }, new FitToContent(width: false));
 
     /// <summary>A plus sign in a cell of its own, kept small in the middle of it.</summary>
@@ -64,8 +64,7 @@ public sealed partial class ToolTipControl
     {
         finalDirection = direction;
         var isTop = direction < 2;
-        tail.Box.AnchoredPosition = new Vector2(0f, isTop ? -TailHeight / 2 : TailHeight / 2);
-        tail.Box.Angle = isTop ? 180f : 0f;
+        TooltipBubble.PointTail(tail.Box, hangsBelow: isTop, TooltipBubble.TailHeight);
         _ImgBG.Sprite = directionSprites[isTop ? 0 : 1];
         if (_currentRectTransformBackground is not { } panel)
             return;

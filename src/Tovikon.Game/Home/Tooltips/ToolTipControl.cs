@@ -11,7 +11,6 @@ namespace Tovikon.Game.Home.Tooltips;
 public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
 {
     const string MaterialPrefix = "Display SDF ";
-    const float ScaleInSeconds = 0.3f;
     const int TwoLinesFrom = 5, NarrowSpacingFrom = 9;
     const float SmallestCell = 70f, WidestCell = 120f, CellHeight = 110f, CellShare = 0.8f;
 
@@ -114,8 +113,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     public void HideMessage()
     {
         isShowed = false;
-        _rectTransformArrow.KillTweens();
-        _rectTransformArrow.SetActive(false);
+        TooltipBubble.Hide(_rectTransformArrow);
         singleTextContainer.SetActive(false);
         doubleTextContainer.SetActive(false);
         _isUsingDoubleText = false;
@@ -185,10 +183,8 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     void ScaleIn()
     {
         isShowed = true;
-        _rectTransformArrow.KillTweens();
-        _rectTransformArrow.Scale = 0f;
-        _rectTransformArrow.SetActive(true);
-        _rectTransformArrow.ScaleTo(scaleTarget, ScaleInSeconds).Eased(Ease.OutBack).Unscaled();
+        TooltipBubble.Collapse(_rectTransformArrow);
+        TooltipBubble.Pop(_rectTransformArrow, scaleTarget);
     }
 
     static Vector3 TargetPoint(RectNode target, bool isOverlayUI) => target.ScreenRect.Center.WithZ();

@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Home.Tooltips;
 using RewardItem = Tovikon.Game.Events.Framework.DynamicReward.RewardItem;
 
 namespace Tovikon.Game.Events.Framework.ToolTip;
@@ -23,14 +24,14 @@ public sealed partial class GameEventToolTip
 
     protected override void BuildLayout()
     {
-        backgroundImageText = Kit.Picture(Plates.Balloon, "Text bubble");
+        backgroundImageText = TooltipBubble.Balloon("Text bubble");
         backgroundImageText.Node.With(new ColumnLayout { Padding = Padding.Sides(Inner.X, Inner.Y) }, new FitToContent());
-        backgroundImage = Kit.Picture(Plates.Balloon, "Reward bubble");
+        backgroundImage = TooltipBubble.Balloon("Reward bubble");
         Box.Holding(
             rectTransformPanel = Kit.Box("Bubble").Holding(
                 rectTransformBackgroundText = backgroundImageText.Holding(textMessage = Kit.Body().Wrapping().Wide(TextWidth)).Box,
                 rectTransformBackground = backgroundImage.Holding(rewardGrid = Kit.Box("Grid")).Box,
-                transformArrow = (arrowImage = Kit.Picture(Plates.Tail, "Tail").Sized(64f, TailHeight + 8f)).Box),
+                transformArrow = (arrowImage = TooltipBubble.Tail()).Box),
             spawnedPool = Kit.Box("Parked").Inactive());
     }
 

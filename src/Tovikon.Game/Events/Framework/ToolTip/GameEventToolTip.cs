@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Home.Tooltips;
 using RewardItem = Tovikon.Game.Events.Framework.DynamicReward.RewardItem;
 
 namespace Tovikon.Game.Events.Framework.ToolTip;
@@ -7,14 +8,13 @@ namespace Tovikon.Game.Events.Framework.ToolTip;
 public enum GameEventToolTipPosition { None = 0, UpLeft = 1, UpRight = 2, DownLeft = 3, DownRight = 4, UpCenter = 5, DownCenter = 6 }
 
 /// <summary>
-/// The events' one tooltip: a bubble whose tail points at a spot, with a line of text or a grid of rewards. It pops in, and
-/// goes at the next touch anywhere.
+/// The events' tooltip, drawn as the game's tooltip bubble: its tail points at a spot, with a line of text or a grid of
+/// rewards. It pops in, and goes at the next touch anywhere.
 /// </summary>
 public sealed partial class GameEventToolTip : GameEventElement
 {
     public const string TemplateName = "GE_ToolTip";
 
-    const float PopSeconds = 0.3f;
     const float CentreSlack = 20f;
 
     static GameEventToolTip? instance;
@@ -96,11 +96,7 @@ public sealed partial class GameEventToolTip : GameEventElement
         return separators ? 2 * perRow : perRow;
     }
 
-    public void Hide()
-    {
-        rectTransformPanel.KillTweens();
-        rectTransformPanel.SetActive(false);
-    }
+    public void Hide() => TooltipBubble.Hide(rectTransformPanel);
 
     /// <summary>The side that suits a target: towards the middle of the screen from it.</summary>
     public GameEventToolTipPosition ChooseSide(Vector3 target)
@@ -131,9 +127,7 @@ public sealed partial class GameEventToolTip : GameEventElement
     void Open(Vector3 point, (Sprite? Background, Sprite? Arrow)? pictures, bool isText)
     {
         shownThisFrame = true;
-        rectTransformPanel.KillTweens();
-        rectTransformPanel.Scale = 0f;
-        rectTransformPanel.SetActive(true);
+        TooltipBubble.Collapse(rectTransformPanel);
         rectTransformPanel.Position = point;
         UpdateSprite(pictures, isText);
     }
@@ -151,7 +145,7 @@ public sealed partial class GameEventToolTip : GameEventElement
         yield return Step.EndOfFrame;
         Box.RebuildLayout();
         Place(position == GameEventToolTipPosition.None ? ChooseSide(point) : position, point);
-        rectTransformPanel.ScaleTo(scale, PopSeconds).Eased(Ease.OutBack).Unscaled();
+        TooltipBubble.Pop(rectTransformPanel, scale);
     }
 
     void Place(GameEventToolTipPosition kind, Vector3 point)
@@ -170,8 +164,7 @@ public sealed partial class GameEventToolTip : GameEventElement
             background.Pivot = new Vector2(pivotX, hangsBelow ? 1f : 0f);
             background.AnchoredPosition = new Vector2(0f, hangsBelow ? -TailHeight : TailHeight);
         }
-        transformArrow.AnchoredPosition = new Vector2(0f, hangsBelow ? -TailHeight / 2 : TailHeight / 2);
-        transformArrow.Angle = hangsBelow ? 180f : 0f;
+        TooltipBubble.PointTail(transformArrow, hangsBelow, TailHeight);
     }
 
     RewardItem TakeReward()
