@@ -1,21 +1,14 @@
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shop.Starter;
-using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home;
 
 // The feature buttons at the sides of home, and the locks that they register.
 public sealed partial class StateHome
 {
-    /// <summary>
-    /// The feature buttons of the side columns, from the top. A new feature is one line here: its button, its column, its
-    /// unlock level's source, and the key under which its lock registers (none for a button that never locks).
-    /// </summary>
-    IEnumerable<(string Name, string Icon, Side Side, GameFeatureWithLock Feature, string? LockKey, Action OnClick)> SideButtons() =>
-    [
-        ("PiggyBank", "piggy_bank", Side.Left, GameFeatureWithLock.PiggyBank, FeatureUnlockManager.PIGGY_BANK, OnPiggyBankClicked),
-        ("TeamOffer", "gift_green", Side.Right, GameFeatureWithLock.TeamOffer, FeatureUnlockManager.TEAM_OFFER, TeamOfferHomeBtn.OnClickTeamOffer),
-    ];
+    /// <summary>The feature buttons of the side columns, from the top, as the features' descriptors list them.</summary>
+    static IEnumerable<HomeSideButton> SideButtons() => GameFeatures.All.SelectMany(feature => feature.HomeButtons);
 
     readonly Dictionary<string, SideButton> sideButtons = [];
 
@@ -30,9 +23,9 @@ public sealed partial class StateHome
     {
         if (featureUnlockManager == null)
             return;
-        foreach (var (name, _, _, _, key, _) in SideButtons())
+        foreach (var row in SideButtons())
         {
-            if (key == null || !sideButtons.TryGetValue(name, out var button))
+            if (row.LockKey is not { } key || !sideButtons.TryGetValue(row.Name, out var button))
                 continue;
             var (setLook, unlock) = ManualLockerAssigner.ActionsFor(key, button.Locker, button.VisualStatus);
             featureUnlockManager.RegisterFeature(key, setLook, unlock);
@@ -42,11 +35,11 @@ public sealed partial class StateHome
     RectNode SideColumn(string name, Side side)
     {
         var column = Kit.Column(Kit.Space(0f).Named("Top")).Named(name).Spaced(Theme.SmallGap);
-        foreach (var (buttonName, icon, buttonSide, feature, _, onClick) in SideButtons())
+        foreach (var row in SideButtons())
         {
-            if (buttonSide != side)
+            if (row.Side != side)
                 continue;
-            var button = sideButtons[buttonName] = SideButton.Create(buttonName, icon, onClick, feature, side);
+            var button = sideButtons[row.Name] = SideButton.Create(row.Name, row.Icon, () => row.OnClick(this), row.Feature, side);
             column.Holding(button);
             (side == Side.Left ? featureButtonsDisplayController.leftCanvasGroup : featureButtonsDisplayController.rightCanvasGroup).Add(button.Group);
         }

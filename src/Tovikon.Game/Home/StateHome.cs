@@ -12,6 +12,7 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shop.Milestone;
+using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home;

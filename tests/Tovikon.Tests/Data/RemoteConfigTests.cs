@@ -1,3 +1,4 @@
+using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Social;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;

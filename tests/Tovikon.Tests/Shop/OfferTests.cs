@@ -1,5 +1,6 @@
 using Tovikon.Game.Shop.Banners;
 using Tovikon.Game.Shop.DoublePack;
+using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Starter;
 

@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Services;
 using Tovikon.Services.Analytics;
 

@@ -1,6 +1,7 @@
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Pilot.Tour;
 

@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
+using Tovikon.Game.Shell.Features;
 using Tovikon.Services;
 using static Tovikon.Game.Data.Remote.RemoteKey;
 
 namespace Tovikon.Game.Data.Remote;
 
-// Every remote key, in one table. A new key needs its line here and its row in docs/configuration.md.
+// The remote keys that belong to no one feature; a feature's own are in its descriptor. A new key needs its line in one of
+// them and its row in docs/configuration.md.
 public static partial class FirebaseRemoteConfigMgr
 {
     const string PushLocalNotificationKey = "push_local_notification";
@@ -14,22 +16,21 @@ public static partial class FirebaseRemoteConfigMgr
     const string SpeedBoosterKey = "SpeedUp_Booster";
 
     /// <summary>The default of a switch or a number is the value that its setting holds at this moment.</summary>
-    public static IReadOnlyList<RemoteKey> Keys =>
+    public static IReadOnlyList<RemoteKey> Keys => [.. SharedKeys, .. GameFeatures.All.SelectMany(feature => feature.RemoteKeys)];
+
+    static IEnumerable<RemoteKey> SharedKeys =>
     [
         Switch("EnableBanner", enableBanner, on => enableBanner = on).Attributed(),
         Switch("EnableSplashAd", enableSplashAds, on => enableSplashAds = on).Attributed(),
         Switch("GetBoosterByVideo", getBoosterByVideo, on => getBoosterByVideo = on).Attributed(),
         Switch("GetHeartByVideo", getHeartByVideo, on => getHeartByVideo = on).Attributed(),
-        Switch("DoubleChestReward", DoubleChestReward, on => DoubleChestReward = on).Attributed(),
         Switch("UID2Max", null, on => UID2Max = on).Attributed(),
         Switch("HandleNoInternet", handleNoInternet, on => handleNoInternet = on),
         Switch("MusicEatPropOn", musicEatPropOn, on => musicEatPropOn = on),
         Switch("FakeReview", FakeReview, on => FakeReview = on),
-        Switch("PiggyBanner", piggyBanner, on => piggyBanner = on),
         Switch("DoubleBanner", doubleBanner, on => doubleBanner = on),
         Switch("ConsentiOS", _consentiOS, on => _consentiOS = on),
         Switch("InterstitialCompliment", InterstitialCompliment, on => InterstitialCompliment = on),
-        Switch("WelcomeBackGift", WelcomeBackGift, on => WelcomeBackGift = on),
         Switch("MagnetNoBoom", magnetNoBoom, on => magnetNoBoom = on),
         Switch("ChurnUser7Days", _churnUser7Days, on => _churnUser7Days = on),
         Switch("EnableDTD", enableDTD, on => enableDTD = on),
@@ -39,7 +40,6 @@ public static partial class FirebaseRemoteConfigMgr
         Switch("BearOffer", enableBearOffer, on => enableBearOffer = on),
         Switch("enableBombOutline", null, on => enableBombOutline = on),
 
-        Number("FirstPurchaseBonusPercent", FirstPurchaseBonusPercent, percent => FirstPurchaseBonusPercent = percent).Attributed(),
         Number("CoinShopVideoConfig", CoinShopVideoConfigAmount, videos => CoinShopVideoConfigAmount = videos).Attributed(),
         Number("LevelShowLeaderboard", LevelShowLeaderBoard, level => LevelShowLeaderBoard = level),
         Number("LevelShowCRUFO", levelCRUFO, level => levelCRUFO = level),
@@ -55,7 +55,6 @@ public static partial class FirebaseRemoteConfigMgr
         Text("GameEvent", "", json => gameEvent = json),
         Text("LevelTag", "", json => _rawHardLevelLabel = json),
         Text("BoosterPrice", "", json => _rawBoosterPrice = json),
-        Text("TeamOffer", TeamOfferDefault, json => TeamOfferJson = json),
         Text("TeamFeastStaging", TeamFeastStagingDefault, json => TeamFeastStagingJson = json),
         Text("levelCollection", "", location => levelCollection = location),
         Text(ShortShopKey, null, _ => LoadRemoteConfigShortShopFormat()),
@@ -64,15 +63,10 @@ public static partial class FirebaseRemoteConfigMgr
 
         Record(InterstitialShowConfigConstant.Source).Attributed(),
         Record(ContinueConfigConstant.Source).Attributed(),
-        Record(BonusLevelConfigConstant.Source).Attributed(),
         Record(StoryConfigConstant.Source),
         Record(UserSegmentationConfigConstant.Source),
         RecordWithoutDefault(LevelSegmentationConfigConstant.Source).Attributed(),
-        RecordWithoutDefault(StarterPackConfigConstant.Source),
-        RecordWithoutDefault(ChestUnlockConfigConstant.Source),
         RecordWithoutDefault(HoneyJarConfigConstant.Source),
-        RecordWithoutDefault(PiggyBankConfigConstant.Source),
-        RecordWithoutDefault(MilestoneOfferConfigConstant.Source),
 
         DefaultOnly(FacebookAdLTVConfig.INITIATE_CHECKOUT_KEY, FacebookAdLTVConfig.INITIATE_CHECKOUT_DEFAULT_JSON),
         DefaultOnly(FacebookAdLTVConfig.UNLOCKED_ACHIEVEMENT_KEY, FacebookAdLTVConfig.UNLOCKED_ACHIEVEMENT_DEFAULT_JSON),
@@ -87,10 +81,6 @@ public static partial class FirebaseRemoteConfigMgr
     public static void LoadRemoteConfigHolidayChallenge() => HolidayChallengeConfig = ReadRecord<JsonObject>(HolidayChallengeKey);
 
     public static void LoadRemoteConfigShortShopFormat() => ShortShopRemoteConfig = ReadRecord<ShortShopRemoteConfig>(ShortShopKey);
-
-    static RemoteKey Record(RemoteText text) => Text(text.Key, text.BuiltIn, json => text.Fetched = json);
-
-    static RemoteKey RecordWithoutDefault(RemoteText text) => Record(text) with { Default = null };
 
     static void LoadSpeedBooster(string json) =>
         SpeedBoosterConfigValue = ParseRecord<SpeedBoosterConfig>(SpeedBoosterKey, json) ?? SpeedBoosterConfigValue;

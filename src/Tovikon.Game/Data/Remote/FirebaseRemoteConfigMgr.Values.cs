@@ -13,7 +13,7 @@ public static partial class FirebaseRemoteConfigMgr
 
     const string HardLevelRewardDefault = """{"from10":{"ExtraHard":[0,0],"SuperHard":[0,0]}}""";
 
-    const string TeamOfferDefault = """
+    internal const string TeamOfferDefault = """
         {"enable":false,"startDate":"2023-09-01","endDate":"2029-12-30","loop":{"type":"hour","delay":0,"value":12},
          "levelRequired":25,"purchaseLimit":2}
         """;
@@ -72,7 +72,7 @@ public static partial class FirebaseRemoteConfigMgr
 
     public static int ForceUpdate { get; private set; }
 
-    public static int FirstPurchaseBonusPercent { get; private set; }
+    public static int FirstPurchaseBonusPercent { get; internal set; }
 
     public static int LevelCRUFO => Math.Max(levelCRUFO, LowestCrownRushLevel);
 

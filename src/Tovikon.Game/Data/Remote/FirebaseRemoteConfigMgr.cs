@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;
 

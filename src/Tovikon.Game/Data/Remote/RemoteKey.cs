@@ -19,6 +19,12 @@ public sealed record RemoteKey(string Name, object? Default, Action<IRemoteValue
     public static RemoteKey Text(string name, string? fallback, Action<string> store) =>
         new(name, fallback, values => store(values.GetString(name)));
 
+    /// <summary>A record of its own, whose built-in text is the default.</summary>
+    public static RemoteKey Record(RemoteText text) => Text(text.Key, text.BuiltIn, json => text.Fetched = json);
+
+    /// <summary>A record whose built-in text is read only when nothing was fetched, so the service holds no default.</summary>
+    public static RemoteKey RecordWithoutDefault(RemoteText text) => Record(text) with { Default = null };
+
     /// <summary>A key whose reader asks the service itself.</summary>
     public static RemoteKey DefaultOnly(string name, object? fallback) => new(name, fallback, _ => { });
 }

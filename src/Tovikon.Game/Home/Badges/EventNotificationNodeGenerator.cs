@@ -1,52 +1,25 @@
 using Tovikon.Game.Home.Unlocks;
-using Tovikon.Game.Shop.PiggyBank;
-using Tovikon.Game.Shop.Starter;
-using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Shell.Features;
 
 namespace Tovikon.Game.Home.Badges;
 
 /// <summary>
 /// Builds the node of each kind of dot: what makes it red, what makes it green, which notifications of its feature make it
-/// look again, and whether it stays hidden while its feature is locked. A feature's dot is one builder here and one line in
-/// <see cref="GenerateNotificationNode"/>; a type with no builder yet gets no node, and its dot shows nothing.
+/// look again, and whether it stays hidden while its feature is locked. A feature's builder is in its descriptor; a type with
+/// no builder yet gets no node, and its dot shows nothing.
 /// </summary>
 public partial class EventNotificationNodeGenerator
 {
     /// <summary>Whether nodes can be made: the unlock registry of home must exist.</summary>
     public virtual bool IsUsable() => FeatureUnlockManager.Instance != null;
 
+    /// <summary>The builders of the features' descriptors, by the type of their dots.</summary>
+    static readonly Dictionary<EventNotificationType, BadgeBuilder> Builders =
+        GameFeatures.All.SelectMany(feature => feature.Badges).ToDictionary(builder => builder.Type);
+
     /// <summary>A new node that drives the dot, or null for a type without a builder.</summary>
-    public virtual EventNotificationNodeBase? GenerateNotificationNode(EventNotificationType type, EventNotificationDot? dot) => type switch
-    {
-        EventNotificationType.PiggyBank => GeneratePiggyBankNode(dot),
-        EventNotificationType.StarterPack => GenerateStarterPackNode(dot),
-        EventNotificationType.TeamOffer => GenerateTeamOfferNode(dot),
-        _ => null,
-    };
-
-    /// <summary>Red until the bank has been shown once, and again whenever it is full.</summary>
-    static EventNotificationNodeBase GeneratePiggyBankNode(EventNotificationDot? dot) => Lockable(EventNotificationType.PiggyBank, dot,
-        new EventNotificationRedCondition(
-            new EventNotificationCase<bool>(
-                static () => GameData.GetCurrentDisplayLevel() >= PiggyBankConfig.GetLevelUnlock() && !GameData.IsFirstShowPiggyBank(),
-                StatePiggyBank.SubscribeToOpenEvent, StatePiggyBank.UnSubscribeToOpenEvent),
-            new EventNotificationCase<bool>(
-                static () => GameData.GetCurrentDisplayLevel() >= PiggyBankConfig.GetLevelUnlock() && PiggyBankController.CanShowNotification(),
-                StatePiggyBank.SubscribeToOpenEvent, StatePiggyBank.UnSubscribeToOpenEvent,
-                StatePiggyBankAnimation.SubscribeToCompleteAnimationEvent, StatePiggyBankAnimation.UnSubscribeFromCompleteAnimationEvent)));
-
-    /// <summary>Red while the pack is offered and has never been opened. It has no lock to wait for.</summary>
-    static EventNotificationNodeBase GenerateStarterPackNode(EventNotificationDot? dot) => Unlocked(EventNotificationType.StarterPack, dot,
-        new EventNotificationRedCondition(new EventNotificationCase<bool>(
-            static () => SpecialOfferController.CanShowSpecialBeginner() && !GameData.IsShownStarter(),
-            StateStarter.SubscribeToOpenEvent, StateStarter.UnSubscribeToOpenEvent)));
-
-    /// <summary>Red while a new season of the offer has not been opened.</summary>
-    static EventNotificationNodeBase GenerateTeamOfferNode(EventNotificationDot? dot) => Lockable(EventNotificationType.TeamOffer, dot,
-        new EventNotificationRedCondition(new EventNotificationCase<bool>(
-            GameData.IsSeasonFirstShowTeamOffer,
-            StateTeamOffer.SubscribeToOpenEvent, StateTeamOffer.UnSubscribeFromOpenEvent,
-            TeamOfferManager.SubscribeToRefreshUiEvent, TeamOfferManager.UnSubscribeFromRefreshUiEvent)));
+    public virtual EventNotificationNodeBase? GenerateNotificationNode(EventNotificationType type, EventNotificationDot? dot) =>
+        Builders.TryGetValue(type, out var builder) ? builder.Build(dot) : null;
 
     public static void SubscribeToUnlockEvent(EventNotificationType type, Action handler) =>
         FeatureUnlockManager.Instance?.SubscribeUnlockEvent(GetFeatureNameFromNotificationType(type), handler);
@@ -99,7 +72,7 @@ public partial class EventNotificationNodeGenerator
     };
 
     /// <summary>The node of a dot that hides while its feature is locked, and looks again when the feature unlocks.</summary>
-    protected static EventNotificationNodeBase Lockable(
+    public static EventNotificationNodeBase Lockable(
         EventNotificationType type, EventNotificationDot? dot, EventNotificationRedCondition? red, EventNotificationGreenCondition? green = null)
     {
         var key = GetFeatureNameFromNotificationType(type);
@@ -108,7 +81,7 @@ public partial class EventNotificationNodeGenerator
     }
 
     /// <summary>The node of a dot that is never hidden for a lock.</summary>
-    protected static EventNotificationNodeBase Unlocked(
+    public static EventNotificationNodeBase Unlocked(
         EventNotificationType type, EventNotificationDot? dot, EventNotificationRedCondition? red, EventNotificationGreenCondition? green = null) =>
         new(green, red, dot, type, null, null, static () => false);
 }

@@ -1,4 +1,4 @@
-using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Shell.Features;
 
 namespace Tovikon.Game.Home.Unlocks;
 
@@ -28,14 +28,14 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
     public const string HOLIDAY_VALENTINE = "HolidayValentine";
     public const string HOLIDAY_EASTER = "HolidayEaster";
 
-    static readonly Dictionary<string, GameFeatureWithLock> _featureEnumMap = new()
+    /// <summary>The locks by key: those of the features' descriptors, then those of the features that have none yet.</summary>
+    static readonly Dictionary<string, GameFeatureWithLock> _featureEnumMap = new(
+        GameFeatures.All.SelectMany(feature => feature.Locks).Where(row => row.Key != null).Select(row => KeyValuePair.Create(row.Key!, row.Feature)))
     {
-        [PIGGY_BANK] = GameFeatureWithLock.PiggyBank,
         [MISSION_PASS] = GameFeatureWithLock.MissionPass,
         [TOURNAMENT] = GameFeatureWithLock.Tournament,
         [WEEKLY_OFFER] = GameFeatureWithLock.WeeklyOffer,
         [WEEKLY_CHALLENGE] = GameFeatureWithLock.WeeklyChallenge,
-        [TEAM_OFFER] = GameFeatureWithLock.TeamOffer,
         [ENDLESS_OFFER] = GameFeatureWithLock.EndlessOffer,
         [GRANT_HUNT] = GameFeatureWithLock.GrandHunt,
         [RAVER_ORAVO] = GameFeatureWithLock.CloudQuest,
@@ -51,13 +51,14 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
     };
 
     /// <summary>
-    /// What must hold before a feature's unlock may play, beyond its level. The offer for teams opens only while it runs;
-    /// the pass, the space race and the cauldron only while a season of theirs runs, and the game runs none of them.
+    /// What must hold before a feature's unlock may play, beyond its level: what the descriptors say, and for the pass, the
+    /// space race and the cauldron a season of theirs, which the game runs none of.
     /// </summary>
-    static readonly Dictionary<string, Func<bool>> Preconditions = new()
+    static readonly Dictionary<string, Func<bool>> Preconditions = new(
+        GameFeatures.All.SelectMany(feature => feature.Locks).Where(row => row is { Key: not null, Precondition: not null })
+            .Select(row => KeyValuePair.Create(row.Key!, row.Precondition!)))
     {
         [MISSION_PASS] = static () => false,
-        [TEAM_OFFER] = static () => TeamOfferManager.Instance?.IsInEventTime() == true,
         [GRANT_HUNT] = static () => false,
         [MAGIC_CRAFTING] = static () => false,
     };

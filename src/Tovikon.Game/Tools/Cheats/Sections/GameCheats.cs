@@ -2,11 +2,15 @@ using System.Globalization;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shop;
 
 namespace Tovikon.Game.Tools.Cheats.Sections;
 
-/// <summary>The sections of the features that are in the game, in the panel's order. A new feature adds its own here.</summary>
+/// <summary>
+/// The developer panel's own sections, and those of the features that are in the game, in the panel's order. A feature's
+/// sections are in its descriptor, each at its place.
+/// </summary>
 public static class GameCheats
 {
     const string LoggerKey = "chtS_Logger";
@@ -18,23 +22,17 @@ public static class GameCheats
         if (isRegistered)
             return;
         isRegistered = true;
-        CheatSections.Register(General);
-        CheatSections.Register(ShopCheats.PopupShow);
-        CheatSections.Register(Display);
-        CheatSections.Register(Time);
-        CheatSections.Register(GameFlow);
-        CheatSections.Register(Currency);
-        CheatSections.Register(PlayerStats);
-        CheatSections.Register(Tutorials);
-        CheatSections.Register(Boosters);
-        CheatSections.Register(ShopCheats.OffersPacks);
-        CheatSections.Register(Chests);
-        CheatSections.Register(WelcomeBack);
-        CheatSections.Register(ShopCheats.MilestoneOffer);
-        CheatSections.Register(ThisDevice);
-        CheatSections.Register(ShopCheats.NoAd);
+        foreach (var section in Sections)
+            CheatSections.Register(section.Build);
         ApplyLogger(Settings.GetInt(LoggerKey, 1) == 1);
     }
+
+    /// <summary>Every section of the panel, in its order.</summary>
+    public static IEnumerable<PanelSection> Sections =>
+        OwnSections.Concat(GameFeatures.All.SelectMany(feature => feature.Cheats)).OrderBy(section => section.Place);
+
+    static IEnumerable<PanelSection> OwnSections =>
+        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice)];
 
     static CheatSection General() => new("General Cheats",
     [
@@ -118,47 +116,6 @@ public static class GameCheats
         new CheatButton("Reset UserCoin", static () => Coins(0)),
     ]);
 
-    static CheatSection Tutorials() => new("Tutorials",
-    [
-        new CheatButton("Clear Booster Tutorial", static () =>
-        {
-            foreach (var booster in (ReadOnlySpan<BoosterType>)[BoosterType.Compass, BoosterType.Freeze, BoosterType.Magnet, BoosterType.Growth, BoosterType.Energy, BoosterType.ExtraTime])
-                Settings.Set(booster.GetTutorialKey(), 0);
-        }),
-    ]);
-
-    static CheatSection Boosters() => new("Boosters",
-    [
-        new CheatButton("Clear Booster Count", static () =>
-        {
-            GameData.SetCompass(0);
-            GameData.SetFreeze(0);
-            GameData.SetGrowth(0);
-            GameData.SetMagnet(0);
-            GameData.SetLightning(0);
-            GameData.SetExtraTime(0);
-        }),
-        new CheatButton("Clear booster time All", MinuteBoosterData.ResetAll),
-        new CheatButton("Toggle Cheat getBoosterByVideo", static () => StaticFieldSetter.SetStaticFieldByName(
-            typeof(FirebaseRemoteConfigMgr), nameof(FirebaseRemoteConfigMgr.getBoosterByVideo), !FirebaseRemoteConfigMgr.getBoosterByVideo)),
-    ]);
-
-    static CheatSection Chests() => new("Chests",
-    [
-        new CheatButton("Open Star Chest", static () => OpenChest(isStarChest: true)),
-        new CheatButton("Open Level Chest", static () => OpenChest(isStarChest: false)),
-        new CheatButton("Cheat Star Chest", static () => GameData.SetStarChestProgress(19)),
-    ]);
-
-    static CheatSection WelcomeBack() => new("Welcome Back",
-    [
-        new CheatButton("Open WelcomeBack", static () =>
-        {
-            WelcomeBackGiftMgr.Instance.CheatMinuteReceive(120);
-            PopupManager.Instance.LoadPopupAsync(PopupID.WelcomeBackGift).Forget();
-        }),
-    ]);
-
     static CheatSection ThisDevice() => new("This Device",
     [
         new CheatInfo($"Device Name: {Environment.MachineName}"),
@@ -176,12 +133,6 @@ public static class GameCheats
     {
         GameData.SetCoin(amount);
         ResourcesAnimationController.RequestUpdateCoinQuantity();
-    }
-
-    static void OpenChest(bool isStarChest)
-    {
-        StateOpenChest.IsStarChest = isStarChest;
-        PopupManager.Instance.LoadPopupAsync(PopupID.OpenChest).Forget();
     }
 
     // The log keeps its errors whatever the switch says.

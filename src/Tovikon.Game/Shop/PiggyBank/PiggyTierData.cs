@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Data.Records;
+namespace Tovikon.Game.Shop.PiggyBank;
 
 /// <summary>The piggy bank of a player who has bought at least so many: how it fills, and which product opens it.</summary>
 /// <param name="min_capacity">The coins from which it can be bought.</param>

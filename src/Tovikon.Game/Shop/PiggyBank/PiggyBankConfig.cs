@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Data.Records;
+namespace Tovikon.Game.Shop.PiggyBank;
 
 /// <summary>When the piggy bank unlocks, and its tiers. A reader that is given no purchase count takes the player's own.</summary>
 public sealed class PiggyBankConfig : Singleton<PiggyBankConfig>

@@ -1,0 +1,44 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.LevelUi;
+using Tovikon.Game.Play.Bonus;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Shop;
+using Tovikon.Game.Shop.DoublePack;
+using Tovikon.Game.Shop.FirstPurchase;
+using Tovikon.Game.Shop.FreeCoins;
+using Tovikon.Game.Shop.Milestone;
+using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Starter;
+using Tovikon.Game.Shop.TeamOffer;
+
+namespace Tovikon.Game.Shell.Features;
+
+/// <summary>
+/// Every feature of the game, by its descriptor. A new feature is a folder of its own and one line here. The order is the order
+/// of the popup catalogue, of the buttons within a side column and of the live events; prompts and panel sections carry their places.
+/// </summary>
+public static class GameFeatures
+{
+    public static IReadOnlyList<FeatureDescriptor> All { get; } =
+    [
+        new BonusLevelFeature(),
+        new SettingsFeature(),
+        new ClaimRewardFeature(),
+        new ChestsFeature(),
+        new WelcomeBackFeature(),
+        new PiggyBankFeature(),
+        new MilestoneOfferFeature(),
+        new TeamOfferFeature(),
+        new LevelScreensFeature(),
+        new TutorialsFeature(),
+        new ShellFeature(),
+        new BoostersFeature(),
+        new ShopFeature(),
+        new FirstPurchaseFeature(),
+        new StarterPackFeature(),
+        new DoublePackFeature(),
+        new FreeCoinsFeature(),
+        new HomeFeature(),
+    ];
+}

@@ -1,0 +1,24 @@
+using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Shell.Features;
+
+namespace Tovikon.Game.Shell;
+
+/// <summary>The popups of the game around its play: the rating, the help desk, updates, tracking and downloads.</summary>
+public sealed class ShellFeature : FeatureDescriptor
+{
+    public override IEnumerable<DictIDPopup> Popups =>
+    [
+        DictIDPopup.Of<StateRating>(PopupID.Rating),
+        DictIDPopup.Of<SupportPage>(PopupID.SupportDesk),
+        DictIDPopup.Of<StateForceUpdate>(PopupID.ForceUpdate),
+        DictIDPopup.Of<StateFbGroupInvite>(PopupID.FbGroupInvite),
+        DictIDPopup.Of<PopupAllowTracking>(PopupID.AllowTracking),
+        DictIDPopup.Of<StateAddressableLoading>(PopupID.AddressableLoading),
+    ];
+
+    public override IEnumerable<IAutoShowItem> Prompts =>
+    [
+        new PopupShowItem("ForceUpdate", 0, PopupID.ForceUpdate, AutoShowPriority.Critical, AutoShowTrigger.OnOpenGame,
+            _ => ForceUpdateManager.IsUpdateRequired(), requiresInternet: true),
+    ];
+}

@@ -1,0 +1,10 @@
+using Tovikon.Game.Shell.Features;
+
+namespace Tovikon.Game.Shop.FreeCoins;
+
+/// <summary>The shop's free coins of the day, and the reminder when the next ones are ready.</summary>
+public sealed class FreeCoinsFeature : FeatureDescriptor
+{
+    public override IEnumerable<Reminder> Reminders =>
+        [new(NotificationController.Daily_Free_Coin, "notif_daily_free_coin", NotificationController.ChannelTriggeredIndex, 11, 50, 0)];
+}
