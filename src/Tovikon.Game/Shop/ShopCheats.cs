@@ -6,7 +6,7 @@ using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Shop;
 
-/// <summary>What the developer panel offers a tester of the shop and its offers. The panel places these among its sections.</summary>
+/// <summary>What the developer panel offers a tester of the shop and its offers; the offers' descriptors place these among its sections.</summary>
 public static class ShopCheats
 {
     public static CheatSection PopupShow() => new("Popup Show Cheats",

@@ -37,9 +37,10 @@ public static class FeatureUnlockLevelProvider
     };
 
     /// <summary>The display level from which the feature is open.</summary>
-    public static int GetUnlockLevel(GameFeatureWithLock gameFeature) => Locks.TryGetValue(gameFeature, out var own)
-        ? own.Level?.Invoke() ?? own.FallbackLevel
-        : gameFeature switch
+    public static int GetUnlockLevel(GameFeatureWithLock gameFeature) =>
+        Locks.TryGetValue(gameFeature, out var own) ? own.Level?.Invoke() ?? own.FallbackLevel : LevelWithoutDescriptor(gameFeature);
+
+    static int LevelWithoutDescriptor(GameFeatureWithLock gameFeature) => gameFeature switch
     {
         GameFeatureWithLock.WeeklyOffer => 25,
         GameFeatureWithLock.WeeklyChallenge => 12,
