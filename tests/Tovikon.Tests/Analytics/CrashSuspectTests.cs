@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Devices;
+using Tovikon.Game.Shell.Haptics;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Analytics;

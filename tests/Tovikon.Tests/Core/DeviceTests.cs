@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Devices;
+
 using Tovikon.Game.Shell.Graphics;
 using Tovikon.Game.Shell.Links;
 using Tovikon.Services;
@@ -13,20 +13,20 @@ public class DeviceTests
     {
         List<HapticPreset> felt = [];
         ((LocalHaptics)Outside.Haptics).Played += felt.Add;
-        var game = World.Spawn(new Game.Core.VibrateManager());
+        var game = World.Spawn(new Game.Shell.Haptics.VibrateManager());
         void PulseBoth()
         {
             game.Haptic(HapticPreset.LightImpact);
-            Game.Core.Library.VibrateManager.Haptic(HapticPreset.HeavyImpact);
+            Game.Shell.Haptics.EventLibraries.VibrateManager.Haptic(HapticPreset.HeavyImpact);
         }
 
-        Game.Core.Library.VibrateManager.SetIsViBrate(false);
+        Game.Shell.Haptics.EventLibraries.VibrateManager.SetIsViBrate(false);
         PulseBoth();
         Assert.False(GameData.GetIsVibrate());
         GameData.SetIsViBrate(true);
         PulseBoth();
 
-        Assert.True(Game.Core.Library.VibrateManager.GetIsVibrate());
+        Assert.True(Game.Shell.Haptics.EventLibraries.VibrateManager.GetIsVibrate());
         Assert.Equal([HapticPreset.LightImpact, HapticPreset.HeavyImpact], felt);
     });
 

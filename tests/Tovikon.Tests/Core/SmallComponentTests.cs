@@ -1,6 +1,6 @@
 using Tovikon.Game.Shell.Template;
 using Tovikon.Game.Data.Remote;
-using Tovikon.Game.Core.Sounds;
+using Tovikon.Game.Shell.Template.Sounds;
 
 namespace Tovikon.Tests.Core;
 

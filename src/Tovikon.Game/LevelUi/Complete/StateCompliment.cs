@@ -212,7 +212,7 @@ public sealed partial class StateCompliment : GamePopup
                 .OnComplete(() =>
                 {
                     AudioSystem.PlaySFX($"Videogame Achievement {index + 1}", StarVolume);
-                    Core.Library.VibrateManager.Haptic(HapticPreset.HeavyImpact);
+                    Shell.Haptics.EventLibraries.VibrateManager.Haptic(HapticPreset.HeavyImpact);
                     if (isLast)
                         onDone();
                 })

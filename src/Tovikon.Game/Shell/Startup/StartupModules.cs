@@ -3,7 +3,7 @@ using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Ads.Networks;
 using Tovikon.Game.Shell.Graphics;
 using Tovikon.Game.Shell.Links;
-using Tovikon.Game.Core.Template.Audio;
+using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Controls;
 using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Game.Data;

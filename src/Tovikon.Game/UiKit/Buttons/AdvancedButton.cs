@@ -39,7 +39,7 @@ public class AdvancedButton : PressFeedback, IHoverHandler
 
     protected override void PlaySound(bool isActive) { }
 
-    protected override void Vibrate() => Core.Library.VibrateManager.Haptic(HapticPreset.LightImpact);
+    protected override void Vibrate() => Shell.Haptics.EventLibraries.VibrateManager.Haptic(HapticPreset.LightImpact);
 
     protected override void ShowLook(RectNode face, bool pressed)
     {

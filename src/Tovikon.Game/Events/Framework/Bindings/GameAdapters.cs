@@ -38,9 +38,9 @@ public sealed class GEVibrate_TamsorLibsAdapter : GEVibrate_Adapter, IGameEventV
 {
     public override IGameEventVibrateManager InitDelegate() => this;
 
-    public void TriggerLightImpact() => Core.Library.VibrateManager.Haptic(HapticPreset.LightImpact);
+    public void TriggerLightImpact() => Shell.Haptics.EventLibraries.VibrateManager.Haptic(HapticPreset.LightImpact);
 
-    public void TriggerMediumImpact() => Core.Library.VibrateManager.Haptic(HapticPreset.MediumImpact);
+    public void TriggerMediumImpact() => Shell.Haptics.EventLibraries.VibrateManager.Haptic(HapticPreset.MediumImpact);
 
-    public void TriggerHeavyImpact() => Core.Library.VibrateManager.Haptic(HapticPreset.HeavyImpact);
+    public void TriggerHeavyImpact() => Shell.Haptics.EventLibraries.VibrateManager.Haptic(HapticPreset.HeavyImpact);
 }

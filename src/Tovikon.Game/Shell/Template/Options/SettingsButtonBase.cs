@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Audio;
+using Tovikon.Game.Shell.Template.Audio;
 
 namespace Tovikon.Game.Shell.Template.Options;
 

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Audio;
+using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Saves;
 using Tovikon.Game.Core.Template.Tweening;
 using Ease = Tovikon.Game.Core.Template.Tweening.Ease;

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Audio;
+using Tovikon.Game.Shell.Template.Audio;
 using UIFadeAnimation = Tovikon.Game.Core.Template.Tweening.UIFadeAnimation;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;

@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Audio;
+using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Options;
 using Tovikon.Game.Shell.Template.Store;
 

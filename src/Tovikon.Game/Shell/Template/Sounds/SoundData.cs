@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Sounds;
+namespace Tovikon.Game.Shell.Template.Sounds;
 
 /// <summary>A list of the names of sound effects.</summary>
 public sealed class SoundData

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Sounds;
+namespace Tovikon.Game.Shell.Template.Sounds;
 
 /// <summary>Sound sources that come back by themselves once they fall silent.</summary>
 public class AudioPooling(NodeTemplate<SoundSource> template) : PollingPool<SoundSource>(template)

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Sounds;
+namespace Tovikon.Game.Shell.Template.Sounds;
 
 /// <summary>An authoring aid that fills a <see cref="SoundData"/> with the sound effects that there are.</summary>
 public sealed class Slave(SoundData soundData) : Component

@@ -1,6 +1,6 @@
 using Tovikon.Game.Shell.Template.Saves;
 
-namespace Tovikon.Game.Core.Template.Audio;
+namespace Tovikon.Game.Shell.Template.Audio;
 
 /// <summary>The sounds and music of the template's pages, on reused sources under one volume. The game's own go through <see cref="AudioSystem"/>.</summary>
 public static class AudioController

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Sounds;
+namespace Tovikon.Game.Shell.Template.Sounds;
 
 /// <summary>
 /// A player of sound effects by name, with a pool of sources for each; it finds its sounds through the game's loader, and

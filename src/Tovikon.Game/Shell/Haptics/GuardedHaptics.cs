@@ -1,6 +1,6 @@
 using Tovikon.Services;
 
-namespace Tovikon.Game.Core.Devices;
+namespace Tovikon.Game.Shell.Haptics;
 
 /// <summary>
 /// Plays pulses while the player has vibration on, unless one has ever crashed the game: the first of a run is played under a

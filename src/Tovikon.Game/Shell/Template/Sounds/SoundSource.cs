@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Sounds;
+namespace Tovikon.Game.Shell.Template.Sounds;
 
 /// <summary>One voice on a node of its own, so that it can be pooled. It counts as playing from the moment it is told to.</summary>
 public sealed class SoundSource : Component

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Audio;
+namespace Tovikon.Game.Shell.Template.Audio;
 
 /// <summary>
 /// A small player of preloaded effects on a fixed number of streams. It finds its sounds through the game's loader and shares

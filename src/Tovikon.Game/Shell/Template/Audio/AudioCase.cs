@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Audio;
+namespace Tovikon.Game.Shell.Template.Audio;
 
 public enum AudioType { Music, Sound }
 

@@ -1,6 +1,6 @@
-using Tovikon.Game.Core.Devices;
+using Tovikon.Game.Shell.Haptics;
 
-namespace Tovikon.Game.Core;
+namespace Tovikon.Game.Shell.Haptics;
 
 /// <summary>The game's haptic pulses. Its first pulse in a scene is guarded on its own, apart from the event libraries'.</summary>
 public sealed class VibrateManager : SingletonMono<VibrateManager>

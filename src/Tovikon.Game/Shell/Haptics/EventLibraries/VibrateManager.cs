@@ -1,6 +1,6 @@
-using Tovikon.Game.Core.Devices;
+using Tovikon.Game.Shell.Haptics;
 
-namespace Tovikon.Game.Core.Library;
+namespace Tovikon.Game.Shell.Haptics.EventLibraries;
 
 /// <summary>
 /// Haptics for the event libraries, which know neither the game's scenes nor its player data. Its first pulse of a run is

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Audio;
+namespace Tovikon.Game.Shell.Template.Audio;
 
 /// <summary>The clips that the template's own pages play.</summary>
 public sealed record AudioSettings(Music music, Sounds sounds)
