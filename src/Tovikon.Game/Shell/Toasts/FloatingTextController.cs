@@ -1,4 +1,4 @@
-using Tovikon.Game.Core.Template.Pools;
+using Tovikon.Game.Shell.Template.Pools;
 
 namespace Tovikon.Game.Shell.Toasts;
 

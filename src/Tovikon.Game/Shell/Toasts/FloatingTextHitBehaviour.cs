@@ -1,4 +1,4 @@
-using TemplateEase = Tovikon.Game.Core.Template.Tweening.Ease;
+using TemplateEase = Tovikon.Game.Shell.Template.Tweening.Ease;
 
 namespace Tovikon.Game.Shell.Toasts;
 

@@ -1,8 +1,8 @@
 using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Saves;
-using Tovikon.Game.Core.Template.Tweening;
-using Ease = Tovikon.Game.Core.Template.Tweening.Ease;
-using Tween = Tovikon.Game.Core.Template.Tweening.Tween;
+using Tovikon.Game.Shell.Template.Tweening;
+using Ease = Tovikon.Game.Shell.Template.Tweening.Ease;
+using Tween = Tovikon.Game.Shell.Template.Tweening.Tween;
 
 namespace Tovikon.Game.Shell.Template.Startup;
 

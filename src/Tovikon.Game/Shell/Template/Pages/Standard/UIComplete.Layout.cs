@@ -1,4 +1,4 @@
-using UIFadeAnimation = Tovikon.Game.Core.Template.Tweening.UIFadeAnimation;
+using UIFadeAnimation = Tovikon.Game.Shell.Template.Tweening.UIFadeAnimation;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;
 

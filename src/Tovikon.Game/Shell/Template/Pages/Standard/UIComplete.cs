@@ -1,6 +1,6 @@
 using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Store;
-using UIFadeAnimation = Tovikon.Game.Core.Template.Tweening.UIFadeAnimation;
+using UIFadeAnimation = Tovikon.Game.Shell.Template.Tweening.UIFadeAnimation;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;
 

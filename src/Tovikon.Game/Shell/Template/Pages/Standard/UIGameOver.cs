@@ -1,5 +1,5 @@
 using Tovikon.Game.Shell.Template.Audio;
-using UIFadeAnimation = Tovikon.Game.Core.Template.Tweening.UIFadeAnimation;
+using UIFadeAnimation = Tovikon.Game.Shell.Template.Tweening.UIFadeAnimation;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;
 

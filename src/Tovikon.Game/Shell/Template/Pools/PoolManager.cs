@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Pools;
+namespace Tovikon.Game.Shell.Template.Pools;
 
 /// <summary>Keeps the template's pools by name. The game's own effects use <see cref="GPoolManager"/>.</summary>
 /// <param name="poolsList">The pools that the scene brings along.</param>

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Tweening;
+namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>A case that takes one value from where it stood when the case was made to an end value.</summary>
 public sealed class TweenCaseFunction<TValue>(

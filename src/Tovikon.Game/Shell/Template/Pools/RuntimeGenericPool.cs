@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Pools;
+namespace Tovikon.Game.Shell.Template.Pools;
 
 /// <summary>A growing pool of one template that belongs to whoever made it, and has no name.</summary>
 public sealed class RuntimeGenericPool<T> where T : Component

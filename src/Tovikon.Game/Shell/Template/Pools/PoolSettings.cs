@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Pools;
+namespace Tovikon.Game.Shell.Template.Pools;
 
 public enum PoolType { Single, Multi }
 

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Tweening;
+namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>Cases that are completed, killed and waited for together.</summary>
 public sealed class TweenCaseCollection

@@ -1,6 +1,6 @@
 using Tovikon.Engine.Pooling;
 
-namespace Tovikon.Game.Core.Template.Pools;
+namespace Tovikon.Game.Shell.Template.Pools;
 
 /// <summary>
 /// A named stock of copies, made up front; a copy is free while it is inactive. A single pool is a multi pool with one template.

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Tweening;
+namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>The easings that are drawn as curves and found by name.</summary>
 public sealed record EasingSettings(params CustomEasingFunction[] customEasingFunctions);

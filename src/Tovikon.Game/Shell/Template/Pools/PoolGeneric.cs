@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Pools;
+namespace Tovikon.Game.Shell.Template.Pools;
 
 /// <summary>A pool that hands out the <typeparamref name="T"/> on each copy.</summary>
 public sealed class PoolGeneric<T>(PoolSettings settings) : Pool(settings) where T : Component

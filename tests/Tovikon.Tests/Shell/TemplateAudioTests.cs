@@ -1,6 +1,6 @@
 using Tovikon.Game.Shell.Template.Audio;
 
-namespace Tovikon.Tests.Core;
+namespace Tovikon.Tests.Shell;
 
 public class TemplateAudioTests
 {

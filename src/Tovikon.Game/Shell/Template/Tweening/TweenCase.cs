@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Tweening;
+namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>Which hook of the frame drives a case.</summary>
 public enum UpdateMethod { Update, FixedUpdate, LateUpdate }

@@ -1,6 +1,6 @@
 using Standard = Tovikon.Engine.Tweening.Ease;
 
-namespace Tovikon.Game.Core.Template.Tweening;
+namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>The template's names for the engine's easings. Its elastic, back and bounce are the sine and deep variants.</summary>
 public static class Ease

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Tweening;
+namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>
 /// Runs the template's tween cases. Unlike the engine's tweens they come in three loops, read their starting values

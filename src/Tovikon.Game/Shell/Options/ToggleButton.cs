@@ -1,4 +1,4 @@
-namespace Tovikon.Game.UiKit.Buttons;
+namespace Tovikon.Game.Shell.Options;
 
 /// <summary>Shows a setting as one of two pictures. A click on the button of its node goes to <see cref="OnClicked"/>.</summary>
 public class ToggleButton : Component

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Tweening;
+namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>The template's tweens of nodes and graphics. Each returns its case, already started.</summary>
 public static class TweenCases

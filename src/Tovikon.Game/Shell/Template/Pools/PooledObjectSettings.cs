@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Pools;
+namespace Tovikon.Game.Shell.Template.Pools;
 
 /// <summary>How a pool hands a copy out. Only what has been set is applied.</summary>
 /// <param name="activate">Whether the copy is switched on.</param>

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Template.Tweening;
+namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>Shows and hides a part of a page by fading it, on unscaled time.</summary>
 public sealed class UIFadeAnimation(CanvasGroup fadeCanvasGroup)

@@ -1,15 +1,15 @@
 using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Pages;
 using Tovikon.Game.Shell.Template.Pages.Standard;
-using Tovikon.Game.Core.Template.Pools;
+using Tovikon.Game.Shell.Template.Pools;
 using Tovikon.Game.Shell.Template.Saves;
 using Tovikon.Game.Shell.Template.Store;
-using Tovikon.Game.Core.Template.Tweening;
-using Ease = Tovikon.Game.Core.Template.Tweening.Ease;
+using Tovikon.Game.Shell.Template.Tweening;
+using Ease = Tovikon.Game.Shell.Template.Tweening.Ease;
 using Overlay = Tovikon.Game.Shell.Overlays.Overlay;
-using Tween = Tovikon.Game.Core.Template.Tweening.Tween;
+using Tween = Tovikon.Game.Shell.Template.Tweening.Tween;
 
-namespace Tovikon.Tests.Core;
+namespace Tovikon.Tests.Shell;
 
 public class TemplateFrameworkTests
 {
