@@ -1,6 +1,6 @@
 using Tovikon.Game.Home.Chests;
 
-namespace Tovikon.Game.Core.Extensions;
+namespace Tovikon.Game.Home;
 
 public static partial class ExtensionMethods
 {

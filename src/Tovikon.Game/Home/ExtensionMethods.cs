@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Core.Extensions;
+namespace Tovikon.Game.Home;
 
 /// <summary>Conveniences on nodes, routines, texts and arrays that the screens share.</summary>
 public static partial class ExtensionMethods
