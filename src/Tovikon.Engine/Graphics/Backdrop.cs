@@ -1,6 +1,4 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
-using Tovikon.Engine.Graphics.Gpu;
 
 namespace Tovikon.Engine.Graphics;
 
@@ -21,13 +19,6 @@ public sealed record Backdrop(Color Top, Color Bottom)
 
     /// <summary>The one colour of an opaque backdrop that has no gradient, glow or specks; null for any other.</summary>
     internal Color? Plain => Top == Bottom && Top.A >= 1f && Glow.A <= 0f && SpeckCount == 0 ? Top : null;
-
-    internal GpuTexture ToTexture(GL gl, SKSizeI size)
-    {
-        var texture = new GpuTexture(gl, size);
-        texture.Paint(canvas => Paint(canvas, size.Width, size.Height));
-        return texture;
-    }
 
     internal void Paint(SKCanvas canvas, float width, float height)
     {

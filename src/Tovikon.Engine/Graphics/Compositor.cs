@@ -32,7 +32,7 @@ public sealed class Compositor : IDisposable
         Device = gl.GetStringS(StringName.Renderer);
         pictures = new PictureShader(gl);
         scene = new ScenePainter(gl);
-        backdrops = new(key => key.Backdrop.ToTexture(gl, key.Size), picturesKept: 1);
+        backdrops = new(key => Painted(key.Backdrop, key.Size), picturesKept: 1);
         ui = new InterfacePainter(gl, findFunction);
     }
 
@@ -111,6 +111,13 @@ public sealed class Compositor : IDisposable
     }
 
     // One colour is filled in by GL itself: painting it as a picture of the stage's size first takes the CPU longer than a frame.
+    GpuTexture Painted(Backdrop backdrop, SKSizeI size)
+    {
+        var texture = new GpuTexture(gl, size);
+        texture.Paint(canvas => backdrop.Paint(canvas, size.Width, size.Height));
+        return texture;
+    }
+
     void DrawBackdrop(Backdrop backdrop, SKRectI area)
     {
         if (backdrop.Plain is not { } color)
