@@ -1,3 +1,5 @@
+using Tovikon.Game.Data;
+
 namespace Tovikon.Game.Analytics;
 
 /// <summary>Hands events to the back ends: always to analytics, and to attribution only when they are listed or the caller asks.</summary>
@@ -33,12 +35,14 @@ public partial class TrackingManager : MonoSingleton<TrackingManager>
     public static void OnConversionDataGetSuccess(Dictionary<string, object> conversionData)
     {
         (ConversionData, DidGetConversionSuccess) = (conversionData, true);
+        DataSignals.AnswerAttribution();
         OnGetConversionSuccess?.Invoke();
     }
 
     public static void OnConversionDataGetFail()
     {
         DidGetConversionFail = true;
+        DataSignals.AnswerAttribution();
         OnGetConversionFail?.Invoke();
     }
 

@@ -49,7 +49,7 @@ public sealed partial class Heart : MonoSingleton<Heart>
             IncreaseHeart(1);
         }
         if (HeartCount > before)
-            HeartTrackingHelper.TrackHeartRefresh(HeartCount - before, GameData.GetCurrentDisplayLevel());
+            DataSignals.RaiseLivesRefilled(HeartCount - before, GameData.GetCurrentDisplayLevel());
         return HeartCount;
     }
 
@@ -63,7 +63,7 @@ public sealed partial class Heart : MonoSingleton<Heart>
         }
         Store(Math.Clamp(LoadedCount + amount, 0, Maximum));
         if (HeartCount == 0)
-            TrackingManager.I?.TrackEventFirebaseAndAppsflyer("OutOfLives");
+            DataSignals.RaiseLivesRanOut();
     }
 
     public static void SetLive(int live)

@@ -8,7 +8,7 @@ public static partial class GameData
 
     public static void SetBoughtAnyBundle()
     {
-        PFKUserProperties.TrackUP_isIAPUser(true);
+        DataSignals.RaiseBundleBought();
         AnyBundleBought.Value = true;
     }
 

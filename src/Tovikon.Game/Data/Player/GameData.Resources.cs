@@ -85,7 +85,7 @@ public static partial class GameData
         GrantTimedBoosters(resource);
         RaiseIngameResourceChange();
         if (itemIDSource != ItemIDSource.Error)
-            ResourceChangeTracking.TrackSourceClaim(resource, itemIDSource);
+            DataSignals.RaiseResourcesClaimed(resource, itemIDSource);
     }
 
     public static AnimateResource IncreaseResources(IEnumerable<SSGiftInfo> giftList, ItemIDSource itemIDSource)

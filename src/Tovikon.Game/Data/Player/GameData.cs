@@ -20,7 +20,7 @@ public static partial class GameData
     public static void IncreaseLevel()
     {
         SetLevelInternal(Level.Value + 1);
-        VavadeBiddingManager.OnLevelCompleted(Level.Value);
+        DataSignals.RaiseLevelCompleted(Level.Value);
     }
 
     /// <summary>Moves to a level without counting the ones between as completed.</summary>
@@ -28,7 +28,7 @@ public static partial class GameData
 
     public static void SetLevelInternal(int level)
     {
-        PFKUserProperties.TrackUP_Level(level);
+        DataSignals.RaiseLevelSet(level);
         Level.Value = level;
     }
 

@@ -55,19 +55,17 @@ public static partial class FirebaseRemoteConfigMgr
 
     public static void RegisterFetchAttributionConfig()
     {
-        if (TrackingManager.DidGetConversionSuccess || TrackingManager.DidGetConversionFail)
+        if (DataSignals.IsAttributionAnswered)
         {
             FetchAttributionConfig();
             return;
         }
-        TrackingManager.OnGetConversionSuccess += FetchAttributionConfig;
-        TrackingManager.OnGetConversionFail += FetchAttributionConfig;
+        DataSignals.AttributionAnswered += FetchAttributionConfig;
     }
 
     public static void UnregisterFetchAttributionConfig()
     {
-        TrackingManager.OnGetConversionSuccess -= FetchAttributionConfig;
-        TrackingManager.OnGetConversionFail -= FetchAttributionConfig;
+        DataSignals.AttributionAnswered -= FetchAttributionConfig;
     }
 
     public static void FetchAttributionConfig()
@@ -130,7 +128,7 @@ public static partial class FirebaseRemoteConfigMgr
     }
 
     static void LoadRecords() => RunEach(
-        () => PFKUserProperties.TrackUP_ChurnUser7Days(_churnUser7Days.ToString()),
+        () => DataSignals.RaiseChurnGroupRead(_churnUser7Days.ToString()),
         MilestoneOfferConfig.LoadConfig,
         ContinueCondition.LoadConfig,
         BonusLevelConfig.LoadConfig,
@@ -145,7 +143,7 @@ public static partial class FirebaseRemoteConfigMgr
         () => PiggyBankConfig.I.LoadConfig().Forget(),
         () => BoosterPriceController.LoadPrice(_rawBoosterPrice),
         () => CRUFOEnable = false,
-        () => VavadeBiddingManager.SetupWithRemoteConfig(VavadeBidding),
+        () => DataSignals.RaiseAdBiddingRead(VavadeBidding),
         Shop.TeamOffer.TeamOfferManager.FetchRemoteConfig);
 
     static void ReloadAttributedRecords() => RunEach(
@@ -155,7 +153,7 @@ public static partial class FirebaseRemoteConfigMgr
         InterstitialShowConfig.LoadConfig,
         LoadHardLevelReward,
         LevelSegmentationConfig.LoadConfig,
-        () => VavadeBiddingManager.SetupWithRemoteConfig(VavadeBidding));
+        () => DataSignals.RaiseAdBiddingRead(VavadeBidding));
 
     static void Copy(IEnumerable<RemoteKey> keys, IRemoteValues values)
     {

@@ -116,8 +116,7 @@ public sealed class UserSegmentationMgr
         UserSegmentationData.IAPPurchases.Add(new IAPPurchaseData(packageName, dollars, Clock.UtcNow));
         UserSegmentationData.PruneOldIAPPurchases();
         TryDefineUserSegment(forceRecalculate: true);
-        PFKUserProperties.TrackUP_IAPCount(GetUserLtvIAPCount());
-        PFKUserProperties.TrackUP_IAPValue(GetUserLtvIAPValue());
+        DataSignals.RaisePurchasesTotalled(GetUserLtvIAPCount(), GetUserLtvIAPValue());
         TrackAttributedPurchase(packageName, dollars);
         OnCompletedIAPPurchasing?.Invoke();
     }
@@ -147,9 +146,7 @@ public sealed class UserSegmentationMgr
         if (CurrentBlock is not { } block || Segments.MeasureSkill(UserSegmentationData, block) is not { } skill)
             return;
         var parameters = PrepareSegmentEventParams(block, skill);
-        UserSegmentationTracker.TrackSegmentDefine(parameters);
-        if (!UserSegmentationData.FirstSegmentDefinedEventSent)
-            UserSegmentationTracker.TrackFirstSegmentDefined(parameters);
+        DataSignals.RaiseSegmentDefined(parameters, isFirst: !UserSegmentationData.FirstSegmentDefinedEventSent);
         UserSegmentationData.FirstSegmentDefinedEventSent = true;
     }
 
