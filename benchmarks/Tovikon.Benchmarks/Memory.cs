@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Benchmarks;
 
 /// <summary>The most memory that the game held while fifty levels were played, each shown on screen.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Pilot.Isolation;
 using Tovikon.Pilot.Tour;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Startup;
 
 namespace Tovikon.Game;

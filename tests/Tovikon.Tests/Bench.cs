@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Overlays;
+
 namespace Tovikon.Tests;
 
 /// <summary>Bare canvases and boxes to try controls on.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Backends;
 using Tovikon.Services.Analytics;
 
 namespace Tovikon.Pilot;

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Tovikon.Game.Analytics;
 using Tovikon.Game.Data;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Services.RemoteConfig;
 
 namespace Tovikon.Pilot;

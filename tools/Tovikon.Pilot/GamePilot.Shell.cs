@@ -1,4 +1,5 @@
 using Tovikon.Game;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
 
 namespace Tovikon.Pilot;

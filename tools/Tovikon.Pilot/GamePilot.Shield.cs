@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Overlays;
+
 namespace Tovikon.Pilot;
 
 public sealed partial class GamePilot

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Template.Pages;
 
 namespace Tovikon.Game.Ads;

@@ -1,4 +1,11 @@
 using Tovikon.Game.Ads.StandardTracking;
+using Tovikon.Game.Analytics.AdValue;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Crashes;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Shell.Overlays;
 
 namespace Tovikon.Game.Ads;
 

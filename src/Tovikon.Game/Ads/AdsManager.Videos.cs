@@ -1,4 +1,7 @@
 using Tovikon.Game.Ads.StandardTracking;
+using Tovikon.Game.Analytics.AdValue;
+using Tovikon.Game.Analytics.Crashes;
+using Tovikon.Game.Shell.Toasts;
 
 namespace Tovikon.Game.Ads;
 

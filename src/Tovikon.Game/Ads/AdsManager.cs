@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Tovikon.Game.Ads.Networks;
+using Tovikon.Game.Analytics.Crashes;
+using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Template.Pages;
 using Tovikon.Game.Shell.Template.Startup;
 

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Remote;
+
 namespace Tovikon.Game.Ads;
 
 /// <summary>Keeps forced ads off for the hours of a no-ads pack, by the trusted clock and across restarts. The window never gets shorter.</summary>

@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Tovikon.Game.Analytics.AdValue;
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Data;
 
 namespace Tovikon.Game.Analytics;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Analytics;

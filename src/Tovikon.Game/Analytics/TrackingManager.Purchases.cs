@@ -1,3 +1,6 @@
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Analytics;

@@ -1,3 +1,6 @@
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Data;
 
 namespace Tovikon.Game.Analytics;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Tables;
 
 namespace Tovikon.Game.Data;

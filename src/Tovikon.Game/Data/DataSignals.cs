@@ -1,3 +1,6 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Data;
 
 /// <summary>

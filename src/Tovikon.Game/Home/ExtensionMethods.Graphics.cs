@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.Home.Chests;
 
 namespace Tovikon.Game.Home;

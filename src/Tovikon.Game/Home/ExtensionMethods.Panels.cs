@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Extensions;
+
 namespace Tovikon.Game.Home;
 
 // Panels slide by their anchors, so an offset of 1 is one width or height of the parent. All of it runs on unscaled time.

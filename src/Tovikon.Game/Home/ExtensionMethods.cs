@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Common;
+
 namespace Tovikon.Game.Home;
 
 /// <summary>Conveniences on nodes, routines, texts and arrays that the screens share.</summary>

@@ -1,6 +1,7 @@
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Home;
 

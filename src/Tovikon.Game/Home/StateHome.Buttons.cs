@@ -1,4 +1,10 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Home;
 

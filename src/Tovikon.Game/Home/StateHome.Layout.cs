@@ -7,9 +7,14 @@ using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.Rewards.Cues;
+using Tovikon.Game.Rewards.Flights;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Home;
 

@@ -1,6 +1,7 @@
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shop.Starter;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Home;
 

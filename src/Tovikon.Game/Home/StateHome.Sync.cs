@@ -1,4 +1,10 @@
 using System.Globalization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Home;

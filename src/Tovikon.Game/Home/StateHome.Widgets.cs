@@ -1,5 +1,9 @@
 using System.Globalization;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core.Extensions;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Game.Home;

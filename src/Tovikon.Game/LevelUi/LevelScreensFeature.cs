@@ -11,6 +11,7 @@ using Tovikon.Game.LevelUi.SpeedUp;
 using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.LevelUi;
 

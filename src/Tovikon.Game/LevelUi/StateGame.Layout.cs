@@ -1,7 +1,9 @@
-using Tovikon.Game.Play;
 using Tovikon.Game.LevelUi.Boosters;
-using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.LevelUi.Hud;
+using Tovikon.Game.LevelUi.Prebooster;
+using Tovikon.Game.Play;
+using Tovikon.Game.Rewards.Flights;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi;
 

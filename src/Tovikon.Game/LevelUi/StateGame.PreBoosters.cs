@@ -1,6 +1,9 @@
-using Tovikon.Game.Play;
+using Tovikon.Game.Content.Audio;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Prebooster;
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi;
 

@@ -1,10 +1,20 @@
-using Tovikon.Game.Play;
+using Tovikon.Game.Ads;
+using Tovikon.Game.Content.Atlases;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Hud;
+using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Rewards.Flights;
 using Tovikon.Game.Shell.Cover;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi;
 

@@ -1,3 +1,10 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Ads.AudioAds;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Views;
+
 namespace Tovikon.Game.Play;
 
 // Leaving the game in the middle of a level, and coming back.

@@ -1,5 +1,9 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
 using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Play;
 

@@ -1,3 +1,11 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Crashes;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Data.Segmentation;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;

@@ -1,5 +1,10 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play;
 

@@ -1,7 +1,15 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Cover;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Play;
 

@@ -1,7 +1,11 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Rules;
 using Tovikon.Game.Puzzle.Surface;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Play;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Play;
 
 /// <summary>Hands over the board that show a gesture. They fade as one.</summary>

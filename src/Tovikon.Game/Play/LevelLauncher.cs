@@ -1,5 +1,8 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Shell.Cover;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Play;
 

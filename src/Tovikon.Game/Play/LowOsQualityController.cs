@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Play;
 
 /// <summary>Draws the board more cheaply on old versions of Android, from the moment that it is created.</summary>

@@ -1,8 +1,13 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Rules;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Effects;
+using Tovikon.Game.Render.Pipe;
 
 namespace Tovikon.Game.Play;
 

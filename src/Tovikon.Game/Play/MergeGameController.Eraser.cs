@@ -1,7 +1,13 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.View;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Paths;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play;
 

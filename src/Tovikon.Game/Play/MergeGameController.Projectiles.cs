@@ -1,7 +1,12 @@
-using Tovikon.Game.LevelUi.Boosters;
 using System.Diagnostics.CodeAnalysis;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core.Pools;
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Paths;
+using Tovikon.Game.Render.Pipe;
 
 namespace Tovikon.Game.Play;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Views;
+
 namespace Tovikon.Game.Play;
 
 // A developer's tool that photographs every level.

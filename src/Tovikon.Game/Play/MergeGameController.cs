@@ -1,11 +1,16 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.LevelUi;
-using Tovikon.Game.Shell.Template.Pages;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Rules;
 using Tovikon.Game.Puzzle.View;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.Shell.Template.Pages;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Play;
 

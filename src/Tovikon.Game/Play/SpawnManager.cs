@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Play;
 
 /// <summary>Keeps the things that move about a level by themselves.</summary>

@@ -1,4 +1,9 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Template.Pages;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Play;
 

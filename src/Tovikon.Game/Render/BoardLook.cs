@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Render;
 
 /// <summary>The theme of the board: warm white blocks with glossy toy pipes on them.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Rewards;
 
 /// <summary>The picture of each kind of reward.</summary>

@@ -1,4 +1,8 @@
+using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Home.Widgets;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Motions;
 
 namespace Tovikon.Game.Rewards;
 

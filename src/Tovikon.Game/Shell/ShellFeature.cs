@@ -1,5 +1,11 @@
+using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Privacy;
+using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.Shell.Support;
+using Tovikon.Game.Shell.Update;
 
 namespace Tovikon.Game.Shell;
 

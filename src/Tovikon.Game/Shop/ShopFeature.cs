@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Game.Shop;

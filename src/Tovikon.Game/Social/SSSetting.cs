@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Social;
 
 /// <summary>The settings of the social features. Remote configuration may change them for the run; they are never saved.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+
 namespace Tovikon.Game.Tools;
 
 /// <summary>A developer's read-out of the frame time, the frame rate and the display's rate, in the top right corner.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit.Buttons;
+
 namespace Tovikon.Game.UiKit;
 
 // Buttons and switches. A button's text and icon are sized from its height, so give the size in the call.

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit.Buttons;
+
 namespace Tovikon.Game.UiKit;
 
 // The small things that show a value.

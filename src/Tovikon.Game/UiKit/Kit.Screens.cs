@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.UiKit;
 
 // Whole screens. Those that take a popup also set its dim, its panel, its group and the button that Esc presses.

@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.UiKit.Buttons;
+
 namespace Tovikon.Game.UiKit;
 
 /// <summary>Shows its node's toggle as a knob that slides along a track.</summary>

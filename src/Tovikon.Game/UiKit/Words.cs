@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Localization;
+
 namespace Tovikon.Game.UiKit;
 
 /// <summary>What a label says. A string stands for a text id, a number for itself, and the default for "filled in later".</summary>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.AdSDK;
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Ads.MultipleAdUnits;

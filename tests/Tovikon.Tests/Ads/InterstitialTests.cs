@@ -1,4 +1,6 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.HouseAds;
+using Tovikon.Game.Data.Player;
 using Tovikon.Services;
 using Tovikon.Services.Ads;
 

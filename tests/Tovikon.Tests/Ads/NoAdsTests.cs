@@ -1,3 +1,5 @@
+using Tovikon.Game.Ads;
+
 namespace Tovikon.Tests.Ads;
 
 public sealed class NoAdsTests

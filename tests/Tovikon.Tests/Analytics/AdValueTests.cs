@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics.AdValue;
+using Tovikon.Game.Data.Player;
 using Tovikon.Services.Ads;
 using Tovikon.Services.Analytics;
 

@@ -1,3 +1,7 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Analytics.Crashes;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Services;
 using Tovikon.Services.Analytics;
 using Tovikon.Services.Web;

@@ -1,4 +1,9 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Services.Ads;
 using Tovikon.Services.Analytics;

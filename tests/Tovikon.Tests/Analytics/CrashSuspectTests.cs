@@ -1,5 +1,7 @@
+using Tovikon.Game.Analytics.Crashes;
 using Tovikon.Game.Shell.Haptics;
 using Tovikon.Services;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Tests.Analytics;
 

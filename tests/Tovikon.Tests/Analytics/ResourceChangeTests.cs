@@ -1,3 +1,8 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Tests.Analytics;
 
 public sealed class ResourceChangeTests

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Delivery;
+
 namespace Tovikon.Tests.Content;
 
 public class AssetBundleTests

@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Atlases;
 using Tovikon.Game.Content.RemoteArt;
 using Tovikon.Services;
 using Tovikon.Services.Assets;

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Audio;
+
 namespace Tovikon.Tests.Content;
 
 public class AudioSystemTests

@@ -1,6 +1,9 @@
-using Tovikon.Game.Content.RemoteArt;
 using System.Net;
 using System.Net.Sockets;
+using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Content.RemoteArt;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 using Tovikon.Services.Assets;
 using Tovikon.Services.Delivery;

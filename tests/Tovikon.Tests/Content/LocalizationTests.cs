@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Localization;
+
 namespace Tovikon.Tests.Content;
 
 public class LocalizationTests

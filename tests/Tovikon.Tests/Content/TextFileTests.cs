@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tovikon.Game.Content.Localization;
 
 namespace Tovikon.Tests.Content;
 

@@ -1,6 +1,8 @@
-
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Graphics;
 using Tovikon.Game.Shell.Links;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Fitting;
 using Tovikon.Services;
 using Tovikon.Services.Haptics;
 

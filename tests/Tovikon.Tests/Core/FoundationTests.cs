@@ -1,4 +1,11 @@
+using Tovikon.Game.Core.Common;
 using Tovikon.Game.Core.Dispatch;
+using Tovikon.Game.Core.Extensions;
+using Tovikon.Game.Core.Pools;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Toasts;
 
 namespace Tovikon.Tests.Core;
 

@@ -1,6 +1,9 @@
-using Tovikon.Game.Shell.Template;
+using Tovikon.Game.Core;
 using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Template;
 using Tovikon.Game.Shell.Template.Sounds;
+using Tovikon.Game.UiKit.Motions;
+using Tovikon.Game.UiKit.Texts;
 
 namespace Tovikon.Tests.Core;
 

@@ -1,3 +1,8 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Tests.Data;
 
 public class LivesTests

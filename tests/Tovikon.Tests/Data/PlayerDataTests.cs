@@ -1,5 +1,9 @@
 using System.Reflection;
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Data;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 
 namespace Tovikon.Tests.Data;

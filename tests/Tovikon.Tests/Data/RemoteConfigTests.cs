@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Social;
 using Tovikon.Services;

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Services;
 using Tovikon.Services.Web;

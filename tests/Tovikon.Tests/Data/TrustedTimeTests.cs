@@ -1,4 +1,5 @@
 using Tovikon.Game.Data;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Services;
 using Tovikon.Services.Web;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit.Arranging;
+
 namespace Tovikon.Tests.Engine;
 
 public class LayoutTests

@@ -1,3 +1,4 @@
+using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Carousel;
 
 namespace Tovikon.Tests.Engine;

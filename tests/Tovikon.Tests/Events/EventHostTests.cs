@@ -1,6 +1,9 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Host;
 using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 using PassStamps = Tovikon.Game.Events.Framework.SupportLib.TimeFromEventHelper;
 
 namespace Tovikon.Tests.Events;

@@ -1,7 +1,12 @@
-using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Events;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.ToolTip;

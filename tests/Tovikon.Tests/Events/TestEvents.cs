@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Config;
 using Tovikon.Game.Events.Framework.Storage;

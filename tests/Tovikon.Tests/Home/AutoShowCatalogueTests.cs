@@ -1,6 +1,12 @@
-using Tovikon.Game.Home;
+using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.AdValue;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
 using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Rewards.WelcomeBack;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Tests.Home;

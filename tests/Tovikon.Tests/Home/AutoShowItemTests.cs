@@ -1,4 +1,8 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Home;
 

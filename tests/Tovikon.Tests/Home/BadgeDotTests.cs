@@ -1,6 +1,9 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Home;
 

@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Home;
 

@@ -1,4 +1,7 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
+using Tovikon.Game.Rewards.Chests;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Tests.Home;
 

@@ -1,8 +1,12 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
-using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Rewards.Chests;
+using Tovikon.Game.Rewards.WelcomeBack;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Tests.Home;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.LevelTree;

@@ -1,5 +1,6 @@
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Social;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Home;
 

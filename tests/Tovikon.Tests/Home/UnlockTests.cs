@@ -1,6 +1,9 @@
 using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Home;
 

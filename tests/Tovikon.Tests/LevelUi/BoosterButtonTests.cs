@@ -1,6 +1,9 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.LevelUi;

@@ -1,6 +1,9 @@
+using Tovikon.Game.Core.Pools;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.LevelUi;
 

@@ -1,7 +1,13 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.SpeedUp;
 using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Tests.LevelUi;

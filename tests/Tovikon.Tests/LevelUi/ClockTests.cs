@@ -1,7 +1,10 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.Play;
-using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.LevelUi;
 

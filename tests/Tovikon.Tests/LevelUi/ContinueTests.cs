@@ -1,5 +1,9 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Continue;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Popups;

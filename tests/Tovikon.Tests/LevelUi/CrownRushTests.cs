@@ -1,7 +1,10 @@
-using Tovikon.Game.Play;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.LevelUi.CrownRush;
 using Tovikon.Game.LevelUi.Event;
 using Tovikon.Game.LevelUi.Fail;
+using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Tests.LevelUi;
 

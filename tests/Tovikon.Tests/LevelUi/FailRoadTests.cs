@@ -1,9 +1,14 @@
+using Tovikon.Game;
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.HouseAds;
-using Tovikon.Services;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Continue;
 using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.Play;
-using Tovikon.Game;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+using Tovikon.Services;
 
 namespace Tovikon.Tests.LevelUi;
 

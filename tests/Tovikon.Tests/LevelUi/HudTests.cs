@@ -1,5 +1,7 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.LevelUi;
 

@@ -1,8 +1,12 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.LevelUi.Pause;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Tests.Events;
 
 namespace Tovikon.Tests.LevelUi;

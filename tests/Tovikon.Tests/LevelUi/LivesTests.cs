@@ -1,4 +1,10 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Lives;
+using Tovikon.Game.Rewards.Coins;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.LevelUi;
 

@@ -1,5 +1,10 @@
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Pause;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 using Tovikon.Services.Review;
 

@@ -1,6 +1,13 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.LevelUi;
 

@@ -4,6 +4,7 @@ using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Surface;
 using Tovikon.Game.Puzzle.View;
 using Tovikon.Game.Render;
+using Tovikon.Game.Shell.Overlays;
 
 namespace Tovikon.Tests.Puzzle;
 

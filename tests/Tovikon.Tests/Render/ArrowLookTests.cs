@@ -1,4 +1,5 @@
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Flat;
 
 namespace Tovikon.Tests.Render;
 

@@ -1,6 +1,8 @@
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Rules;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Effects;
+using Tovikon.Game.Render.Paths;
 
 namespace Tovikon.Tests.Render;
 

@@ -1,4 +1,6 @@
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Paths;
+using Tovikon.Game.Render.Pipe;
 
 namespace Tovikon.Tests.Render;
 

@@ -1,5 +1,6 @@
 using Tovikon.Game.Puzzle.Surface;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Paths;
 
 namespace Tovikon.Tests.Render;
 

@@ -1,5 +1,7 @@
 using Tovikon.Game.Puzzle.Surface;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Paths;
+using Tovikon.Game.Render.Pipe;
 
 namespace Tovikon.Tests.Render;
 

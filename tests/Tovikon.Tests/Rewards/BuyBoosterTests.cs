@@ -1,6 +1,17 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.HouseAds;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Services;

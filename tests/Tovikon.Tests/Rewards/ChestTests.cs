@@ -1,4 +1,12 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Rewards.Chests;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.Rewards;
 

@@ -1,5 +1,11 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.Rewards;
 

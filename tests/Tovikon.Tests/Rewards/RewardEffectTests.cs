@@ -1,4 +1,14 @@
+using Tovikon.Game.Rewards.Claim;
+using Tovikon.Game.Rewards.Counters;
+using Tovikon.Game.Rewards.Cues;
+using Tovikon.Game.Rewards.Flights;
+using Tovikon.Game.Rewards.Floating;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social;
+using Tovikon.Game.UiKit;
+using Tovikon.Tests;
 
 namespace Tovikon.Tests.Rewards;
 

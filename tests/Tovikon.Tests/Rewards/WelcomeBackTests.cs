@@ -1,3 +1,9 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.WelcomeBack;
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Tests.Rewards;
 
 public class WelcomeBackTests

@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Shell;

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Connectivity;
+using Tovikon.Game.Shell.Overlays;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Shell;

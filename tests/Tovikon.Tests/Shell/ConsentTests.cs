@@ -1,4 +1,6 @@
+using Tovikon.Game.Shell.Consent;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 using Tovikon.Services.Consent;
 

@@ -1,8 +1,11 @@
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 

@@ -1,7 +1,10 @@
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Notifications;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Tools.Cheats.Sections;
 
 namespace Tovikon.Tests.Shell;

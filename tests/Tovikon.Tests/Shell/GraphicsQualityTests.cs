@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Graphics;
+
 namespace Tovikon.Tests.Shell;
 
 public class GraphicsQualityTests

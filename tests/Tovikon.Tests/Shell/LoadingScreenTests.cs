@@ -1,5 +1,6 @@
 using Tovikon.Game;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.Shell;
 

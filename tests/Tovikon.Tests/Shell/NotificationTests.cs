@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Shell.Notifications;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 using Tovikon.Services.Notifications;
 

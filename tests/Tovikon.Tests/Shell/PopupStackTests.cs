@@ -1,3 +1,9 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Tests.Shell;
 
 public class PopupStackTests

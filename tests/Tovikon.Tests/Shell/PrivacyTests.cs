@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Privacy;
 using Tovikon.Services;
 using Tovikon.Services.Consent;
 

@@ -1,3 +1,11 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 using Tovikon.Services.Review;
 

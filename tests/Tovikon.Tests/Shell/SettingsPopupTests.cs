@@ -1,3 +1,11 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Tests.Shell;
 
 public class SettingsPopupTests

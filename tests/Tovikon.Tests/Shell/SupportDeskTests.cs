@@ -1,3 +1,7 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Support;
 using Tovikon.Services;
 using Tovikon.Services.Support;
 

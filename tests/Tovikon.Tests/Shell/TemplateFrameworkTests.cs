@@ -5,6 +5,7 @@ using Tovikon.Game.Shell.Template.Pools;
 using Tovikon.Game.Shell.Template.Saves;
 using Tovikon.Game.Shell.Template.Store;
 using Tovikon.Game.Shell.Template.Tweening;
+using Tovikon.Game.UiKit;
 using Ease = Tovikon.Game.Shell.Template.Tweening.Ease;
 using Overlay = Tovikon.Game.Shell.Overlays.Overlay;
 using Tween = Tovikon.Game.Shell.Template.Tweening.Tween;

@@ -1,8 +1,10 @@
+using Tovikon.Game.Content.Atlases;
 using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Effects;
 using Tovikon.Game.Shell.Template.Options;
 using Tovikon.Game.Shell.Template.Pages;
 using Tovikon.Game.Shell.Template.Store;
+using Tovikon.Game.UiKit;
 using PageOverlay = Tovikon.Game.Shell.Template.Pages.Overlay;
 
 namespace Tovikon.Tests.Shell;

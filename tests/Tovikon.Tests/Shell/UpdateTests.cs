@@ -1,3 +1,7 @@
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.Shell.Update;
 using Tovikon.Services;
 using Tovikon.Services.Updates;
 

@@ -1,4 +1,9 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.HouseAds;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Notifications;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Services;
 

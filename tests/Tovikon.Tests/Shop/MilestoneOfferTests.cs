@@ -1,6 +1,10 @@
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Milestone;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Shop;
 

@@ -1,8 +1,17 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Segmentation;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Banners;
 using Tovikon.Game.Shop.DoublePack;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Starter;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Shop;
 

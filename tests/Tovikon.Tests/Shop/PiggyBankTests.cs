@@ -1,5 +1,11 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Tests.Shop;

@@ -1,5 +1,10 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Services;
 using Tovikon.Services.Analytics;
 

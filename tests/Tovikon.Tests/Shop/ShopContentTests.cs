@@ -1,5 +1,12 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.View;
 
 namespace Tovikon.Tests.Shop;

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Short;
 

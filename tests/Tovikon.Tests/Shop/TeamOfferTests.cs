@@ -1,4 +1,10 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.TeamOffer;
 

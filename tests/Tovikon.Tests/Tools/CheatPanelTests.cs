@@ -1,10 +1,16 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Tools.Cheats;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Tools;
 

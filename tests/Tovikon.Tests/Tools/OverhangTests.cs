@@ -1,4 +1,6 @@
 using Tovikon.Dev.Tour;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Tools;
 

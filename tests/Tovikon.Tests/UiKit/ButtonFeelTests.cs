@@ -1,4 +1,10 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Buttons;
 using Tovikon.Services;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Tests.UiKit;
 

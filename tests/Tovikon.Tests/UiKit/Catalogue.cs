@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Tests.UiKit;
 
 /// <summary>One of everything in the kit, on three screens. The picture in docs/kit.md is taken of them.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Tests.UiKit;
 
 public class KitTests

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit.Mascot;
+
 namespace Tovikon.Tests.UiKit;
 
 public class MascotTests

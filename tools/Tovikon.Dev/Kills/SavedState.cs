@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Data.Player;
 
 namespace Tovikon.Dev.Kills;
 

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Tovikon.Game.Ads;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot;
 using Tovikon.Services.Analytics;
 

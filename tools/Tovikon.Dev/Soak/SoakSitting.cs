@@ -1,7 +1,9 @@
 using System.Runtime.CompilerServices;
 using Tovikon.Engine.Graphics;
 using Tovikon.Engine.Scene;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
 
 namespace Tovikon.Dev.Soak;

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Dev.Tour;

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tovikon.Game.Content.Localization;
 
 namespace Tovikon.Dev.Tour;
 

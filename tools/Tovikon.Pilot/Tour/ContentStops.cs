@@ -1,4 +1,5 @@
 using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Pilot.Tour;
 

@@ -1,4 +1,7 @@
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Pilot.Tour;
 

@@ -1,6 +1,12 @@
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.PiggyBank;
 
 namespace Tovikon.Pilot.Tour;

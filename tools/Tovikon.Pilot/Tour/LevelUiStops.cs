@@ -1,5 +1,6 @@
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Pilot.Tour;
 

@@ -1,4 +1,7 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.HouseAds;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.TeamOffer;

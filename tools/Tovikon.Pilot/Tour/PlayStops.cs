@@ -1,6 +1,9 @@
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Shell.Cover;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Pilot.Tour;
 

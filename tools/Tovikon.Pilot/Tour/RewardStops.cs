@@ -1,5 +1,16 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.Rewards.Chests;
+using Tovikon.Game.Rewards.Claim;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Rewards.WelcomeBack;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social;
 
 namespace Tovikon.Pilot.Tour;

@@ -1,5 +1,13 @@
 using Tovikon.Game;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Connectivity;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shell.Update;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;
 

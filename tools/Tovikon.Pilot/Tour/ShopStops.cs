@@ -1,8 +1,11 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Banners;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.DoublePack;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Starter;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Pilot.Tour;
 

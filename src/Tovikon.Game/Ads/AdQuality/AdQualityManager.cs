@@ -1,3 +1,5 @@
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Services;
 using Tovikon.Services.Ads;

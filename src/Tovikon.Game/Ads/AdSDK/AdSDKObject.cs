@@ -1,4 +1,6 @@
+using Tovikon.Game.Ads.AudioAds;
 using Tovikon.Game.Ads.UID2;
+using Tovikon.Game.Data.Remote;
 
 namespace Tovikon.Game.Ads.AdSDK;
 

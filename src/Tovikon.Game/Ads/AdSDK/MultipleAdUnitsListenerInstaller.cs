@@ -1,4 +1,5 @@
 using Tovikon.Game.Ads.MultipleAdUnits;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Ads.AdSDK;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Services.Ads;
 
 namespace Tovikon.Game.Ads.AudioAds;

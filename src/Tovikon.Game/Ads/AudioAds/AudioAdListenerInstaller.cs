@@ -1,4 +1,9 @@
 using Tovikon.Game.Ads.AdSDK;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Play;
 using Tovikon.Services;
 using Tovikon.Services.Ads;

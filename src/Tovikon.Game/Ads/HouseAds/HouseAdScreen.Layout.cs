@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Ads.HouseAds;
 
 public sealed partial class HouseAdScreen

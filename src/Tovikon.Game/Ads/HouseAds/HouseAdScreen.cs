@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 using Tovikon.Services.Ads;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Ads.Networks;
 
 public sealed partial class AdDummyController

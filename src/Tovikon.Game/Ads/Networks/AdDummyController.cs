@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
 using Tovikon.Services.Ads;
 
 namespace Tovikon.Game.Ads.Networks;

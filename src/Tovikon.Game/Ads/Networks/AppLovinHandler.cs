@@ -1,6 +1,9 @@
 using Tovikon.Game.Ads.AdSDK;
 using Tovikon.Game.Ads.MultipleAdUnits;
 using Tovikon.Game.Ads.StandardTracking;
+using Tovikon.Game.Analytics.AdValue;
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Analytics.Crashes;
 using Tovikon.Services;
 using Tovikon.Services.Ads;
 using UnitFormat = Tovikon.Game.Ads.MultipleAdUnits.AdFormat;

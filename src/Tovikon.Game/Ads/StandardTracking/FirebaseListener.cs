@@ -1,3 +1,6 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Backends;
+
 namespace Tovikon.Game.Ads.StandardTracking;
 
 /// <summary>Hands each standard ad event to the analytics, once the back end and the fan-out are both there. Each event waits on its own.</summary>

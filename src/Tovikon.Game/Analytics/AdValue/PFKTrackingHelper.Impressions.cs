@@ -1,3 +1,7 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Player;
 using Tovikon.Services;
 using Tovikon.Services.Ads;
 using Tovikon.Services.Analytics;

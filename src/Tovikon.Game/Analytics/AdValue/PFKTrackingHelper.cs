@@ -1,3 +1,8 @@
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Remote;
+
 namespace Tovikon.Game.Analytics.AdValue;
 
 /// <summary>Records how many ads the player has seen and what they have earned, and reports the milestones of both.</summary>

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Data.Segmentation;
 using static Tovikon.Game.Analytics.AdValue.VavadeBiddingKeys;
 
 namespace Tovikon.Game.Analytics.AdValue;

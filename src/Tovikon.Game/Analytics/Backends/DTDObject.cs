@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Services;
 using Tovikon.Services.Analytics;
 

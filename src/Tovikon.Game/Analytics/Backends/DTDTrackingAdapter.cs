@@ -1,3 +1,4 @@
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Services;
 using Tovikon.Services.Analytics;
 

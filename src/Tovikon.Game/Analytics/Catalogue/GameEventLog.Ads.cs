@@ -1,4 +1,6 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.StandardTracking;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Services.Ads;
 
 namespace Tovikon.Game.Analytics.Catalogue;

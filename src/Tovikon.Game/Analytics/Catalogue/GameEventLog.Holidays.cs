@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Analytics.Catalogue;
 
 // The holiday challenge, whose seasons are known by their year, and the Easter pass, whose seasons are known by their start date.

@@ -1,4 +1,7 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Puzzle.Levels;
 
 namespace Tovikon.Game.Analytics.Catalogue;

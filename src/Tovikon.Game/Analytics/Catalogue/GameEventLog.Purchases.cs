@@ -1,4 +1,8 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Game.Analytics.Catalogue;
 

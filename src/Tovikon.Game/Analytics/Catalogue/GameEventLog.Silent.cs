@@ -1,3 +1,4 @@
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Puzzle.Levels;
 
 namespace Tovikon.Game.Analytics.Catalogue;

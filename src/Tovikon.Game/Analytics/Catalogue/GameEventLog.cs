@@ -1,5 +1,8 @@
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Analytics.Catalogue;

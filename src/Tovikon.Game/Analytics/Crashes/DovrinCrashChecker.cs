@@ -1,3 +1,4 @@
+using Tovikon.Game.Analytics.Backends;
 using Tovikon.Services;
 using EngineLog = Tovikon.Engine.Log;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Analytics.Economy;
 
 /// <summary>Reports boosters used and bought.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Analytics.Economy;
 
 /// <summary>Reports lives lost and gained. A loss is timed when unlimited lives covered it.</summary>

@@ -1,3 +1,7 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Analytics.Economy;
 
 /// <summary>What the player has of an item, and has ever gained and spent of it: as a count or, in its timed form, in minutes.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Analytics.Backends;
+
 namespace Tovikon.Game.Analytics.Economy;
 
 // Spends.

@@ -1,3 +1,6 @@
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Analytics.Economy;
 
 // Gains. An override below 0 stands for the level that the player is on.

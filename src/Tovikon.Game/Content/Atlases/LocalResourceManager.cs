@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using Tovikon.Game.Core;
 
 namespace Tovikon.Game.Content.Atlases;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Content.Atlases;
 
 /// <summary>Shipped art, found at once by a name in any letter case.</summary>

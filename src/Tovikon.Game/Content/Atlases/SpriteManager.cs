@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Play.Boosters;
+
 namespace Tovikon.Game.Content.Atlases;
 
 /// <summary>The icons that screens ask for by a name from data, or by the kind of resource that they stand for.</summary>

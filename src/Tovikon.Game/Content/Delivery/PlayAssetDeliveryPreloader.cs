@@ -1,4 +1,6 @@
+using Tovikon.Game.Analytics.Crashes;
 using Tovikon.Game.Content.RemoteArt;
+using Tovikon.Game.Core;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Content.Delivery;

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Content.Delivery;
 
 public sealed partial class StateAddressableLoading

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 using static Tovikon.Game.Content.Delivery.TMS_AddressableCoreDownload;
 
 namespace Tovikon.Game.Content.Delivery;

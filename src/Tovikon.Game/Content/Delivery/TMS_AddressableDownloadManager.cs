@@ -1,4 +1,11 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Content.Delivery;
 

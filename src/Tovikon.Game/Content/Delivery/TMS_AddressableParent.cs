@@ -1,4 +1,5 @@
 using Tovikon.Game.Content.RemoteArt;
+using Tovikon.Game.Core;
 using Tovikon.Services.Assets;
 
 namespace Tovikon.Game.Content.Delivery;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Content.RemoteArt;

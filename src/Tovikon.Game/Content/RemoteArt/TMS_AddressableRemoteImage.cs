@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Services;
 using Tovikon.Services.Assets;
 

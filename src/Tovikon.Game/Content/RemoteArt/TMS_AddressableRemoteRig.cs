@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Services.Assets;
 
 namespace Tovikon.Game.Content.RemoteArt;

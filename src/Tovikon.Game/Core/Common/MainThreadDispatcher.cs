@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tovikon.Game.Core.Singletons;
 
 namespace Tovikon.Game.Core.Common;
 

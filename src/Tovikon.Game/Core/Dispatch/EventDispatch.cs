@@ -1,3 +1,6 @@
+using Tovikon.Game.Core.Extensions;
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Core.Dispatch;
 
 /// <summary>A hub where nodes subscribe to named scopes, each at most once a scope, and hear what is dispatched there.</summary>

@@ -1,4 +1,5 @@
 using Tovikon.Engine.Pooling;
+using Tovikon.Game.Core.Singletons;
 
 namespace Tovikon.Game.Core.Pools;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Services;
 using Tovikon.Services.Web;
 

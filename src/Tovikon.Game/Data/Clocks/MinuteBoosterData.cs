@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Data.Clocks;
 
 /// <summary>The timed boosters: each runs until a date stored under its name. A name that was not registered never runs.</summary>

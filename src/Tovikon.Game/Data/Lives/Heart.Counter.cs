@@ -1,3 +1,8 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Data.Lives;
 
 // The lives counter on the screen.

@@ -1,3 +1,8 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Data.Lives;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Data.Player;
 
 // The chests, the unlocks and the story of the home screen.

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Records;
+
 namespace Tovikon.Game.Data.Player;
 
 // Continues, tutorials, the crown rush and special levels.

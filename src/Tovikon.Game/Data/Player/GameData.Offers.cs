@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Segmentation;
+using Tovikon.Game.Shop.Purchases;
+
 namespace Tovikon.Game.Data.Player;
 
 // Purchases, ads and the standing offers.

@@ -1,3 +1,7 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Social;
 

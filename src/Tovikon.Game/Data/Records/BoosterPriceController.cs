@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Data.Records;
 
 /// <summary>What each booster costs in coins.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tovikon.Game.Core;
 
 namespace Tovikon.Game.Data.Records;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Remote;
 
 namespace Tovikon.Game.Data.Records;
 

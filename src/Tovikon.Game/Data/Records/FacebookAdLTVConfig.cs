@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tovikon.Game.Core;
 
 namespace Tovikon.Game.Data.Records;
 

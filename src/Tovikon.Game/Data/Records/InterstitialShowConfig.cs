@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 
 namespace Tovikon.Game.Data.Records;
 

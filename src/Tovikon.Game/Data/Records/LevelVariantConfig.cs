@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tovikon.Game.Core;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Data.Records;

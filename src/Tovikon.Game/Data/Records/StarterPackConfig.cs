@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tovikon.Game.Data.Remote;
 
 namespace Tovikon.Game.Data.Records;
 

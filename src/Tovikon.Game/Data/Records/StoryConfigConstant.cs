@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Remote;
+
 namespace Tovikon.Game.Data.Records;
 
 /// <summary>The JSON of the rewards for the story's chapters.</summary>

@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Notifications;
 using Tovikon.Services;
 using static Tovikon.Game.Data.Remote.RemoteKey;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tovikon.Game.Data.Records;
 
 namespace Tovikon.Game.Data.Remote;
 

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Difficulty;

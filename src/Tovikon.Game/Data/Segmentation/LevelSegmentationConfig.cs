@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Remote;
+
 namespace Tovikon.Game.Data.Segmentation;
 
 /// <summary>Which level collection each combined segment plays.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tovikon.Game.Core;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Services;
 using Tovikon.Services.Web;

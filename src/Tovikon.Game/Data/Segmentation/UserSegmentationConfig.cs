@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tovikon.Game.Data.Remote;
 
 namespace Tovikon.Game.Data.Segmentation;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
-using Tovikon.Services;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Services;
 
 namespace Tovikon.Game.Data.Segmentation;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tovikon.Game.Core;
 
 namespace Tovikon.Game.Data.Tables;
 

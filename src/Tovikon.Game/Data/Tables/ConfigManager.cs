@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Core.Singletons;
 
 namespace Tovikon.Game.Data.Tables;
 

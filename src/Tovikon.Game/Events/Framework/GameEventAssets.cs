@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Events.Framework;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tovikon.Game.Core;
 using Tovikon.Game.Events.Framework.Config;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Host;

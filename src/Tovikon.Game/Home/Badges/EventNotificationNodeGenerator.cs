@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
 

@@ -1,4 +1,9 @@
+using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Play;
+using Tovikon.Game.Rewards.Chests;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.Home.Chests;
 

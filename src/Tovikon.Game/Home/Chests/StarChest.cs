@@ -1,4 +1,12 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.Play;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Home.Chests;
 

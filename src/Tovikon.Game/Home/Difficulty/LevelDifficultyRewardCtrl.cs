@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Home.Difficulty;
 

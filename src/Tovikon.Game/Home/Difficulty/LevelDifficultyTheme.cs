@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Home.Difficulty;
 
 /// <summary>The pictures that dress the screens around a level of one difficulty.</summary>

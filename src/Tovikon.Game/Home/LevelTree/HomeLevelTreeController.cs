@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;

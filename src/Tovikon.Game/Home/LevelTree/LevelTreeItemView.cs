@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Home.LevelTree;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Puzzle.Levels;
 
 namespace Tovikon.Game.Home.LevelTree;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Home.Prompts;

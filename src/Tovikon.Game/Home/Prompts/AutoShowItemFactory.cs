@@ -1,3 +1,7 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
 

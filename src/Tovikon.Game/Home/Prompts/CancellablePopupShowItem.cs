@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Home.Prompts;
 
 /// <summary>

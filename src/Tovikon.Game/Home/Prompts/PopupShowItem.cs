@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Home.Prompts;
 
 /// <summary>Opens a popup and waits until it has closed.</summary>

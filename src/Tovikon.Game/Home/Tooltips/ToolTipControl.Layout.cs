@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Home.Tooltips;
 
 // The balloon, its tail on the target, and the three panels that it can show.

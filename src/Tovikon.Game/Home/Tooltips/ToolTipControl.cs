@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Social;
 
 namespace Tovikon.Game.Home.Tooltips;

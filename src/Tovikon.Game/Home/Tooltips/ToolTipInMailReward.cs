@@ -1,5 +1,7 @@
 using System.Globalization;
+using Tovikon.Game.Core;
 using Tovikon.Game.Social;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Home.Tooltips;
 

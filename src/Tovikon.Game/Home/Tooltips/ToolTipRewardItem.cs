@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Home.Tooltips;
 
 /// <summary>One reward in a tooltip: its picture, its amount, and a clock or a double mark.</summary>

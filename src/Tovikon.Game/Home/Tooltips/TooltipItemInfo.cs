@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Social;
 

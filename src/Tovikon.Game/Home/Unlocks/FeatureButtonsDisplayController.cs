@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Features;
 
 namespace Tovikon.Game.Home.Unlocks;

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>The punch and shine of an event's button as its lock opens.</summary>

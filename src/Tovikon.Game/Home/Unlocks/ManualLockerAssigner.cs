@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>Registers a button's lock with the registry of unlocks, under the feature key that it is given.</summary>

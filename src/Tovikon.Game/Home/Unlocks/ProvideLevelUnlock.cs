@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Game.Home.Unlocks;

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>A button's own show when its feature unlocks.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Home.Widgets;
 
 /// <summary>Opens the shop over home, unless it is in front already.</summary>

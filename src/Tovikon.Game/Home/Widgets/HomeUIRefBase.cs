@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Player;
 
 namespace Tovikon.Game.Home.Widgets;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core.Extensions;
+using Tovikon.Game.Rewards.FlyIn;
+
 namespace Tovikon.Game.Home.Widgets;
 
 /// <summary>The play button of the home screen. It gives way under a booster that lands on it.</summary>

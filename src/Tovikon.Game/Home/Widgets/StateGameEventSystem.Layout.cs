@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Home.Widgets;
 
 public sealed partial class StateGameEventSystem

@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Home.Widgets;
 
 /// <summary>

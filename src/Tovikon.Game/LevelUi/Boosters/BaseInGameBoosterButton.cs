@@ -1,7 +1,17 @@
-using Tovikon.Game.Play;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi;
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Rewards.Buying;
 using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Boosters;
 

@@ -1,4 +1,7 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 public abstract partial class BaseLockableButton

@@ -1,4 +1,8 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 /// <summary>The two things that analytics asks of any booster button.</summary>

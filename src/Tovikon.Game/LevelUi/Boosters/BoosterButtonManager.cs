@@ -1,4 +1,6 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 /// <summary>Finds the booster buttons by booster. Each registers itself when it is made; the first of a kind stays.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Pools;
 using Tovikon.Game.Play;
 
 namespace Tovikon.Game.LevelUi.Boosters;

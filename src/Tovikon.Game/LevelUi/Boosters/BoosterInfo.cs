@@ -1,4 +1,7 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 /// <summary>The boosters just bought, as they pop up in the middle of the screen before they fly to their button.</summary>

@@ -1,4 +1,9 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 /// <summary>The eraser. Pressing only arms it: the board takes one when the player has picked the arrow to erase.</summary>

@@ -1,5 +1,10 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 /// <summary>A button that shows how many of a booster the player owns: the count on a red badge, or a green plus at none.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Play.Boosters;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 /// <summary>The speed-up booster that was just bought, as it grows in the middle of the screen and flies to its place.</summary>

@@ -1,4 +1,9 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+
 namespace Tovikon.Game.LevelUi.Boosters;
 
 /// <summary>The ruler: it draws where every arrow's head points, until the next escape.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Complete;
 
 /// <summary>The three stars of the level-complete popup, each on its empty place, with its x2 mark, glow and shooting stars.</summary>

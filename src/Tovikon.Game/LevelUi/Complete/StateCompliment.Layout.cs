@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Complete;
 
 public sealed partial class StateCompliment

@@ -1,9 +1,19 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
-using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.UiKit;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.LevelUi.Complete;
 

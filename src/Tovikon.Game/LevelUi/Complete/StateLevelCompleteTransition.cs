@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.LevelUi.Complete;
 
 /// <summary>The short cheer between the last arrow and the level-complete popup: a logo that pops and a burst of fireworks.</summary>

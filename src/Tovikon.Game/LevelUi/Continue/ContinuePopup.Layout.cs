@@ -1,6 +1,8 @@
-using Tovikon.Game.UiKit.Carousel;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Shop.Banners;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Carousel;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.LevelUi.Continue;
 

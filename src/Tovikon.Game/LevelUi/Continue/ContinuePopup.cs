@@ -1,9 +1,21 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Ads.AudioAds;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 using WarningType = Tovikon.Game.LevelUi.Warnings.WarningLostItemAfterLoseController.WarningLostItemType;
 
 namespace Tovikon.Game.LevelUi.Continue;

@@ -1,4 +1,10 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.UiKit;
 using WarningType = Tovikon.Game.LevelUi.Warnings.WarningLostItemAfterLoseController.WarningLostItemType;
 
 namespace Tovikon.Game.LevelUi.Continue;

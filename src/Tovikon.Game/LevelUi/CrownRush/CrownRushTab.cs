@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.CrownRush;
 
 /// <summary>The crowns of the running crown rush, on the popups before and after a level; or its lock, before its level.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.CrownRush;
 
 /// <summary>A crown that lights its sparkles and lets one sweep of shine run over it, once in its life.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Play;
 
 namespace Tovikon.Game.LevelUi.CrownRush;

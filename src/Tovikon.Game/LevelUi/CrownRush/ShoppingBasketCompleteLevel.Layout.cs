@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.CrownRush;
 
 public sealed partial class ShoppingBasketCompleteLevel

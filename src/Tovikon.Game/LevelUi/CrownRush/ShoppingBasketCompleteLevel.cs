@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 
 namespace Tovikon.Game.LevelUi.CrownRush;

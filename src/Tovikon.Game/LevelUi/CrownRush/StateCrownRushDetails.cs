@@ -1,3 +1,8 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.CrownRush;
 
 /// <summary>Tells how crown rush works: crowns for levels won in a row, all lost with one lost or quit level.</summary>

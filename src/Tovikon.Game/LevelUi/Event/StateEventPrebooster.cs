@@ -1,6 +1,9 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Flows;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Event;
 

@@ -1,5 +1,7 @@
 using Tovikon.Game.LevelUi.CrownRush;
 using Tovikon.Game.LevelUi.Prebooster;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.LevelUi.Fail;
 

@@ -1,6 +1,13 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Fail;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Fail;
 
 public sealed partial class StateEndLevelFailReason

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Fail;
 
 /// <summary>The banner that says why a level has just been lost, shown for a moment before the offer to continue.</summary>

@@ -1,5 +1,7 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Flows;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.LevelUi.Fail;
 

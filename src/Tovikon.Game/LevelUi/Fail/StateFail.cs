@@ -1,6 +1,9 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.LevelUi.Fail;
 

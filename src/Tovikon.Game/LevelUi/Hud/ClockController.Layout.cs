@@ -1,5 +1,6 @@
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Hud;
 

@@ -1,8 +1,13 @@
+using System.Text;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
-using System.Text;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.LevelUi.Hud;
 

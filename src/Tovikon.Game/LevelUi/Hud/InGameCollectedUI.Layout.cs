@@ -1,4 +1,6 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Hud;
 
 public sealed partial class InGameCollectedUI

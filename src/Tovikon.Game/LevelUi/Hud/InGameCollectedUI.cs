@@ -1,4 +1,6 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Play;
+
 namespace Tovikon.Game.LevelUi.Hud;
 
 /// <summary>A small counter of what the level has collected, such as coins. It hides at none.</summary>

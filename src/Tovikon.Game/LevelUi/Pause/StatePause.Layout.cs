@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Options;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Pause;
 

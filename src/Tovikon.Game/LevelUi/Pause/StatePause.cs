@@ -1,4 +1,5 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
 
 namespace Tovikon.Game.LevelUi.Pause;

@@ -1,4 +1,6 @@
 using Tovikon.Game.LevelUi.Warnings;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.LevelUi.Pause;
 

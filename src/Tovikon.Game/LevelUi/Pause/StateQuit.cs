@@ -1,7 +1,15 @@
+using Tovikon.Game.Ads.AudioAds;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
-using Tovikon.Game.Play;
 using Tovikon.Game.LevelUi.Warnings;
+using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Pause;
 

@@ -1,4 +1,9 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Boosters;
 
 namespace Tovikon.Game.LevelUi.Prebooster;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Prebooster;
 
 public abstract partial class PreBoosterButton

@@ -1,8 +1,21 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Event;
 using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Prebooster;
 

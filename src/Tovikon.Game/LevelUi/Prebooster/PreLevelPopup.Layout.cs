@@ -1,6 +1,9 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.LevelUi.CrownRush;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.LevelUi.Prebooster;
 

@@ -1,6 +1,15 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.CrownRush;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.LevelUi.Prebooster;
 

@@ -1,4 +1,5 @@
 using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.UiKit;
 using PreBoosterType = Tovikon.Game.Play.Boosters.BoosterManager.PreBoosterType;
 
 namespace Tovikon.Game.LevelUi.Prebooster;

@@ -1,8 +1,11 @@
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Prebooster;
 

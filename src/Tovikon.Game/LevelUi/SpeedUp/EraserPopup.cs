@@ -1,4 +1,6 @@
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.SpeedUp;
 

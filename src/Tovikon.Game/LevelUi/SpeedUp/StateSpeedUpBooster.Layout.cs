@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.SpeedUp;
 
 public sealed partial class StateSpeedUpBooster

@@ -1,5 +1,15 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Ads.AudioAds;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Unlock;
 
 public sealed partial class StateUnlockBooster

@@ -1,5 +1,14 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Unlock;
 

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Warnings;
 
 /// <summary>The crowns of a crown rush that a refusal would lose.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.LevelUi.Warnings;
 
 public sealed partial class WarningLostItemAfterLoseController

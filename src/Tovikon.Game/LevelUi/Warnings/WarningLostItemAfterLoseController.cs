@@ -1,5 +1,14 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Banners;
 
 namespace Tovikon.Game.LevelUi.Warnings;

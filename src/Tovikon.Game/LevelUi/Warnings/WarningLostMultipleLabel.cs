@@ -1,4 +1,6 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Warnings;
 

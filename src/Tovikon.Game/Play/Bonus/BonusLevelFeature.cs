@@ -1,5 +1,8 @@
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play.Bonus;
 

@@ -1,3 +1,13 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Play.Bonus;
 
 /// <summary>Hands over the coins of a bonus level, multiplied for a video if the configuration offers that.</summary>

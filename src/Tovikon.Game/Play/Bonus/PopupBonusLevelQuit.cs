@@ -1,4 +1,7 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Ads.AudioAds;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play.Bonus;
 

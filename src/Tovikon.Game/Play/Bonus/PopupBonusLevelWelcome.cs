@@ -1,4 +1,9 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Flows;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play.Bonus;
 

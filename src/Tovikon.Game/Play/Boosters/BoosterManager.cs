@@ -1,5 +1,9 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Shell.Cover;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Play.Boosters;
 

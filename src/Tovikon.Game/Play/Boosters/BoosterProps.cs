@@ -1,4 +1,5 @@
 using Tovikon.Game.Render;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Play.Boosters;
 

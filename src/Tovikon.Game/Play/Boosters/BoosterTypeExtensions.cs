@@ -1,3 +1,5 @@
+using Tovikon.Game.Analytics.Catalogue;
+
 namespace Tovikon.Game.Play.Boosters;
 
 /// <summary>A booster's name in analytics, and whether its tutorial has been shown.</summary>

@@ -1,4 +1,9 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Rewards.Buying;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Play.Boosters;

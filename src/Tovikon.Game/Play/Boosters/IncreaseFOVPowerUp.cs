@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Audio;
+
 namespace Tovikon.Game.Play.Boosters;
 
 /// <summary>The magnifying glass, whose sparkle and hum stand still while the level does.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+
 namespace Tovikon.Game.Play.Boosters;
 
 /// <summary>What lasts of a booster after it has fired. It is enabled from then until the level ends, and follows its pauses.</summary>

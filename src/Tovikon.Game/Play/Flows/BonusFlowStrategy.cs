@@ -1,3 +1,7 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Play.Flows;
 
 /// <summary>A bonus level: no boosters and no revives, and it ends the same way whether it is won or lost.</summary>

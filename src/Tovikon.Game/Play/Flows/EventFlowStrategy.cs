@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Play.Flows;
 
 /// <summary>A level of a holiday event. It leaves the main road's progress alone.</summary>

@@ -1,4 +1,7 @@
+using Tovikon.Game.Ads.AudioAds;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Play.Flows;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Play.Flows;
 
 public enum GameModeType { Normal = 0, Ice = 2, Water = 3 }

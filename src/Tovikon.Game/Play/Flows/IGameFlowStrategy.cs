@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Play.Flows;
 
 /// <summary>What frames a kind of level: its popups, its HUD, and what follows its end. The defaults are an ordinary level's.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Play.Flows;
 
 /// <summary>The materials in which a mode dresses the ground around a board.</summary>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Puzzle.Board;
 
 namespace Tovikon.Game.Play.Flows;

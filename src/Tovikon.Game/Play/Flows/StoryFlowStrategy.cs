@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Play.Flows;
 
 /// <summary>A level of the story, which returns to the journey.</summary>

@@ -1,5 +1,7 @@
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Play.Rules;
 

@@ -1,5 +1,6 @@
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play.Rules;
 

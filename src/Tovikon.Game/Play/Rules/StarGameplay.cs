@@ -1,6 +1,7 @@
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play.Rules;
 

@@ -1,5 +1,7 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play.Rules;
 

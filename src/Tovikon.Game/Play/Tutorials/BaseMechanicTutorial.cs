@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Audio;
+
 namespace Tovikon.Game.Play.Tutorials;
 
 /// <summary>A panel that explains a mechanic of the board. It fades in, and takes touches only once it is readable.</summary>

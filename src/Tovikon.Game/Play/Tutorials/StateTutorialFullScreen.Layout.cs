@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Play.Tutorials;
 
 public sealed partial class StateTutorialFullScreen

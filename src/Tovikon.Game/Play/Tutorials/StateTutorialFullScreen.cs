@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Play.Tutorials;
 
 /// <summary>A tutorial that takes the whole screen, one page for each feature that asks for one.</summary>

@@ -1,4 +1,6 @@
+using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Play.Tutorials;
 

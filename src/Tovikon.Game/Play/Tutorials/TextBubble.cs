@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Localization;
+
 namespace Tovikon.Game.Play.Tutorials;
 
 /// <summary>A speech bubble put on one side of a point, with its tail towards the point.</summary>

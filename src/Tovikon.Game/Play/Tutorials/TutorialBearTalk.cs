@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.UiKit.Mascot;
+
 namespace Tovikon.Game.Play.Tutorials;
 
 /// <summary>The mascot with a speech bubble: it says a text letter by letter, and can point at what it speaks of afterwards.</summary>

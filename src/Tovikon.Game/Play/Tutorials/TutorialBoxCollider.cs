@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Play.Tutorials;
 
 /// <summary>Four walls around the first level's board, with a dark plane behind it whose opacity fades in and out.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Audio;
+
 namespace Tovikon.Game.Play.Tutorials;
 
 /// <summary>One page of a full-screen tutorial: its items pop in one after another, with a sound for some of them.</summary>

@@ -1,5 +1,9 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Play.Tutorials;
 

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Play.Tutorials;
 
 public sealed partial class TutorialManager

@@ -1,9 +1,16 @@
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.LevelUi;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.LevelUi.Prebooster;
-using Tovikon.Game.LevelUi;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.View;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Play.Tutorials;
 

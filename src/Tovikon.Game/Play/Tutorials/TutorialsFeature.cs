@@ -1,4 +1,6 @@
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Play.Tutorials;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Rules;
 using static Tovikon.Game.Puzzle.Arrows.Arrow;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Pools;
 using Tovikon.Game.Render;
 
 namespace Tovikon.Game.Puzzle.Arrows;

@@ -1,8 +1,11 @@
+using Tovikon.Game.Core.Pools;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Rules;
 using Tovikon.Game.Puzzle.Surface;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Effects;
+using Tovikon.Game.Render.Pipe;
 
 namespace Tovikon.Game.Puzzle.Arrows;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Pools;
 
 namespace Tovikon.Game.Puzzle.Arrows;
 

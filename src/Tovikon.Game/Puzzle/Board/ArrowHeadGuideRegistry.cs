@@ -1,5 +1,7 @@
+using Tovikon.Game.Core.Pools;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Puzzle.Board;
 

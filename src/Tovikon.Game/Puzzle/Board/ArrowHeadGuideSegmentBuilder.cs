@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Surface;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Pools;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;

@@ -1,6 +1,7 @@
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.View;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Effects;
 
 namespace Tovikon.Game.Puzzle.Board;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Rules;

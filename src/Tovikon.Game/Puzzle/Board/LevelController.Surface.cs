@@ -4,6 +4,7 @@ using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Rules;
 using Tovikon.Game.Puzzle.Surface;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Paths;
 
 namespace Tovikon.Game.Puzzle.Board;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;
@@ -5,6 +6,8 @@ using Tovikon.Game.Puzzle.Rules;
 using Tovikon.Game.Puzzle.Surface;
 using Tovikon.Game.Puzzle.View;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Effects;
+using Tovikon.Game.Render.Voxels;
 
 namespace Tovikon.Game.Puzzle.Board;
 

@@ -1,5 +1,6 @@
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Render;
+using Tovikon.Game.Render.Voxels;
 
 namespace Tovikon.Game.Puzzle.Board;
 

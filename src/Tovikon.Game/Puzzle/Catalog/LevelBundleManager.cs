@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Services;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Puzzle.Levels;
 
 namespace Tovikon.Game.Puzzle.View;

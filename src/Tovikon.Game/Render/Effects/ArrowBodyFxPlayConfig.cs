@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Effects;
 
 /// <summary>An effect of the board's catalogue.</summary>
 /// <param name="Name">Found whatever its case and the blanks around it.</param>

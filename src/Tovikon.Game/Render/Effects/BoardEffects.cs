@@ -1,4 +1,6 @@
-namespace Tovikon.Game.Render;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Render.Effects;
 
 /// <summary>The effects that play on the cells of an arrow. Each is one cell large, with z out of the surface.</summary>
 public static class BoardEffects

@@ -1,6 +1,6 @@
 using Tovikon.Game.Puzzle.Rules;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Effects;
 
 public enum FxPlayMode { Single, AlongArrowPerCell, AlongArrowRenderPath }
 

@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
+using Tovikon.Game.Core.Pools;
 using Tovikon.Game.Puzzle.Rules;
+using Tovikon.Game.Render.Paths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Effects;
 
 /// <summary>
 /// Plays the board's named effects, at a pose or all along an arrow, from pooled copies. Its node must be in the board's

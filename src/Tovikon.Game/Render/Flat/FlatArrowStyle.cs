@@ -1,6 +1,7 @@
+using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Flat;
 
 /// <summary>The sizes of an arrow that is drawn flat on the surface.</summary>
 public sealed record FlatArrowStyle

@@ -1,6 +1,7 @@
+using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Flat;
 
 /// <summary>Meshes one layer of a flat arrow's body: a ribbon with a round tail, joined by discs where it crosses an edge.</summary>
 public readonly struct FlatRibbon(MeshPath path, MeshWriter mesh, float halfWidth, float lift, int tailCapSegments)

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Flat;
 
 public sealed partial class SurfaceArrowRenderer
 {

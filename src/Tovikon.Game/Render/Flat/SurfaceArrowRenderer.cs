@@ -1,6 +1,7 @@
+using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Flat;
 
 /// <summary>Draws an arrow flat on the surface, as if printed: a ribbon with a faint outline, and a picture for its head.</summary>
 public sealed partial class SurfaceArrowRenderer : Component

@@ -1,6 +1,6 @@
 using Tovikon.Game.Puzzle.Surface;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Paths;
 
 /// <summary>Poses along an arrow's body, for effects to stand on or travel over. Places with no direction are left out.</summary>
 public static class ArrowBodyPath

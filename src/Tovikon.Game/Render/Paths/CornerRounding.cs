@@ -1,6 +1,6 @@
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Paths;
 
 /// <summary>How wide a corner is rounded, and in how many pieces.</summary>
 public readonly record struct ArcStyle(float Radius, int Segments)

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Paths;
 
 /// <summary>
 /// The polyline that an arrow's mesh follows, with its rounded turns. It is refilled for every repaint, never replaced.

@@ -1,6 +1,6 @@
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Paths;
 
 /// <summary>
 /// A place to cut a path. A cut that had to move out of an arc has the <paramref name="Index"/> of the point it moved to.

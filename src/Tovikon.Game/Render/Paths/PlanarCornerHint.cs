@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Paths;
 
 /// <summary>One rounded turn inside a face: the points of its arc in the path, and the sharp corner that they replace.</summary>
 public readonly record struct PlanarCornerHint(

@@ -1,7 +1,7 @@
 using Tovikon.Game.Puzzle.Surface;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Paths;
 
 /// <summary>
 /// Lays an arrow's cells out in the board's space, where the shape is centred on the origin: from the back edge of the tail

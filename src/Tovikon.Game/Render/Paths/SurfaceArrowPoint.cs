@@ -1,6 +1,6 @@
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Paths;
 
 /// <summary>A point of the path that an arrow's mesh follows, with the unit normal of the surface under it.</summary>
 public readonly record struct SurfaceArrowPoint(Vector3 Position, Vector3 Normal)

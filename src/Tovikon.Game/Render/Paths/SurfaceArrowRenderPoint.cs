@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Paths;
 
 /// <summary>
 /// A point of an arrow's render path. An edge crossing is two of them at one position, with the two faces' normals.

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>
 /// A rectangular cut across the pipe: one point of each of its four rails, with the directions up and to the right.

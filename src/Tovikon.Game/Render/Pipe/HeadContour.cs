@@ -1,6 +1,6 @@
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>The outline of an arrow's head: a triangle with rounded corners.</summary>
 public static class HeadContour

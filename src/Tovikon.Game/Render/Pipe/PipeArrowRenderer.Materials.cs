@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 // Colour, glow and fade. While the arrow glows or fades, changes of colour are kept for when its body comes back.
 public sealed partial class PipeArrowRenderer

@@ -1,6 +1,6 @@
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>Draws an arrow as a pipe with a round tail and a pointed head, at rest and while it slides.</summary>
 public sealed partial class PipeArrowRenderer : Component, IArrowRenderer

@@ -1,6 +1,7 @@
+using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 // Where the pipe turns inside a face or passes over an edge of the shape.
 public readonly partial struct PipeBody

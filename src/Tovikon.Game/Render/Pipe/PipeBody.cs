@@ -1,6 +1,7 @@
+using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>Meshes an arrow's body: a cross-section at every point of its path, bands between them, and the rounded tail.</summary>
 public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWriter mesh)

@@ -1,6 +1,7 @@
+using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>One arrow's pipe as plain geometry: rounds its path, splits it into body and head, and meshes both.</summary>
 public sealed class PipeGeometry(PipeStyle style)

@@ -1,6 +1,6 @@
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>One end of an arrow's head: a point on the surface, the direction of travel there and the pipe's lift.</summary>
 public readonly record struct HeadAnchor(Vector3 Position, Vector3 Normal, Vector3 Tangent, float Lift)

@@ -1,6 +1,7 @@
+using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>The sizes of one arrow's pipe, and all that follows from them and the shared settings.</summary>
 public sealed class PipeStyle(ArrowSettingsData settings)

@@ -1,4 +1,4 @@
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>
 /// A point of the sharp edge between a face that looks <paramref name="Up"/> and a wall that looks

@@ -1,6 +1,6 @@
 using Tovikon.Game.Puzzle.Surface;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Voxels;
 
 /// <summary>Which places of one plane hold an exposed face.</summary>
 public sealed class FaceMask(int width, int height)

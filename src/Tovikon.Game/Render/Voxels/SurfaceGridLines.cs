@@ -1,6 +1,6 @@
 using Tovikon.Game.Puzzle.Surface;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Voxels;
 
 /// <summary>
 /// A line between two points of the grid of surface cells, on a surface that looks along <paramref name="Facing"/>.

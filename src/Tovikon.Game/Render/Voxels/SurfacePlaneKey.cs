@@ -1,6 +1,6 @@
 using Tovikon.Game.Puzzle.Surface;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Voxels;
 
 public enum MultiBlockCubeFace { Front, Back, Left, Right, Top, Bottom }
 

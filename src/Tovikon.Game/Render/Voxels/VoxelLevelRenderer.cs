@@ -1,6 +1,6 @@
 using Tovikon.Game.Puzzle.Levels;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Voxels;
 
 /// <summary>
 /// Hangs a level's skin and grid on two shell nodes under the board's root. Shells that are there already are reused.

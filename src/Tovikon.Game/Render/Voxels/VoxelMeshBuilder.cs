@@ -1,7 +1,7 @@
 using Tovikon.Game.Puzzle.Surface;
 using static Tovikon.Game.Render.SurfaceMaths;
 
-namespace Tovikon.Game.Render;
+namespace Tovikon.Game.Render.Voxels;
 
 /// <summary>Meshes a level's shape, centred on the origin: its skin, and the thin strips that outline it.</summary>
 public sealed class VoxelMeshBuilder(

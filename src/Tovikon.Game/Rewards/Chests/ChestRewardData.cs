@@ -1,4 +1,7 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Play.Boosters;
 
 namespace Tovikon.Game.Rewards.Chests;
 

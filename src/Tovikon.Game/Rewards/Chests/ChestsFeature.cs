@@ -1,6 +1,10 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Rewards.Chests;

@@ -1,3 +1,6 @@
+using Tovikon.Game.Rewards.Counters;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Chests;
 
 public sealed partial class RewardElementOpenChest

@@ -1,3 +1,9 @@
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+
 namespace Tovikon.Game.Rewards.Chests;
 
 /// <summary>Tells what it takes to open a chest that is not full yet, and leads on to the next level.</summary>

@@ -1,3 +1,7 @@
+using Tovikon.Game.Rewards.Cues;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+
 namespace Tovikon.Game.Rewards.Chests;
 
 public sealed partial class StateOpenChest

@@ -1,3 +1,8 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Rewards.Coins;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.UiKit;
 using static Tovikon.Game.Rewards.RewardPace;
 
 namespace Tovikon.Game.Rewards.Chests;

@@ -1,5 +1,18 @@
 using Tovikon.Game.Ads;
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+using Tovikon.Services.Haptics;
 using static Tovikon.Game.Rewards.RewardPace;
 
 namespace Tovikon.Game.Rewards.Chests;

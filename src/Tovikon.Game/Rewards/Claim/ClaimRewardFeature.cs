@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Rewards.Claim;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Claim;
 
 /// <summary>A reward on a ribbon with its amount, which sparkles as it appears and bursts where it lands.</summary>

@@ -1,4 +1,8 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Rewards.Claim;
 

@@ -1,6 +1,16 @@
+using Tovikon.Game.Ads.AudioAds;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Rewards.Coins;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Coins;
 
 /// <summary>So many coins that leap up from its node in a flash of light, and fly to a counter.</summary>

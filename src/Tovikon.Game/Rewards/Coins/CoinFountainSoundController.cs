@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Audio;
+
 namespace Tovikon.Game.Rewards.Coins;
 
 /// <summary>The three sounds of a coin fountain: the coins spring up, start to land, and are all in.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Coins;
 
 /// <summary>An amount with a plus sign that swells into view, then rises and fades.</summary>

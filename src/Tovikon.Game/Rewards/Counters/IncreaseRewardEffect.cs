@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Rewards.Flights;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.UiKit;
 using static Tovikon.Game.Rewards.RewardPace;
 
 namespace Tovikon.Game.Rewards.Counters;

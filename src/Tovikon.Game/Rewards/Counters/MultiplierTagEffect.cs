@@ -1,3 +1,8 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.UiKit;
+using Tovikon.Services.Haptics;
+
 namespace Tovikon.Game.Rewards.Counters;
 
 /// <summary>Shows an amount, stamps a multiplier onto it, and shows what it has become.</summary>

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Extensions;
+using Tovikon.Game.Home;
+
 namespace Tovikon.Game.Rewards.Cues;
 
 /// <summary>A panel that slides out to one side, and back to the anchors that it had at the start.</summary>

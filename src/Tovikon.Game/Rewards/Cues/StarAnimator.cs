@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Cues;
 
 /// <summary>A fountain of the stars that a level has won, which fly from its node into the star chest.</summary>

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Pools;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Flights;
 
 /// <summary>Flies an icon from a point of the level to an element of the interface, in a dipping curve or with a spin.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Flights;
 
 /// <summary>An icon on its way from the level to the interface.</summary>

@@ -1,3 +1,8 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Rewards.Counters;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Flights;
 
 /// <summary>Shows what an event's home button has gained: a few icons pop up beside it, and hop in.</summary>

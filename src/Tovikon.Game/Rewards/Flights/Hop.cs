@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Play;
 using static Tovikon.Game.Rewards.RewardPace;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core.Extensions;
+using Tovikon.Game.Home;
+
 namespace Tovikon.Game.Rewards.Flights;
 
 /// <summary>One element that slides in from a side, and the anchors on which it comes to rest.</summary>

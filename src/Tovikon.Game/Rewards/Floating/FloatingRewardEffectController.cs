@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Floating;
 
 /// <summary>Pops up rewards that have been granted over a point of the screen, one after another, and lets them rise and fade.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Floating;
 
 public partial class FloatingRewardPrefab

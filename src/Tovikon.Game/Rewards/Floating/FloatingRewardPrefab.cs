@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core.Common;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.Floating;
 
 /// <summary>One reward with a plus sign and its amount or its duration.</summary>

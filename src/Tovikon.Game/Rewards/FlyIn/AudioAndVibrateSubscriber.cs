@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Shell.Haptics;
+
 namespace Tovikon.Game.Rewards.FlyIn;
 
 /// <summary>Gives the reward fly-in its sounds and its haptics.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Rewards.FlyIn;
 
 /// <summary>Decides which icons stand for the boosters of a reward, and where they appear.</summary>

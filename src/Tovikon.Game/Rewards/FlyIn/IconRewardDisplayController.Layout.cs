@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.FlyIn;
 
 public sealed partial class IconRewardDisplayController

@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.FlyIn;
 
 // The flights of the heart and of the boosters.

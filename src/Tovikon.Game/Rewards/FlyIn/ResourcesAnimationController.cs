@@ -1,5 +1,10 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Rewards.Coins;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social;
 
 namespace Tovikon.Game.Rewards.FlyIn;

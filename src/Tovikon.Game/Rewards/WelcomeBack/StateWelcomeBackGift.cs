@@ -1,3 +1,7 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Rewards.WelcomeBack;
 
 /// <summary>Greets a returning player. The gift is granted as the popup opens; claiming only flies it to its counters.</summary>

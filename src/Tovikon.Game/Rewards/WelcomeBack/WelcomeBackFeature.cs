@@ -1,5 +1,7 @@
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Rewards.WelcomeBack;

@@ -1,4 +1,8 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Rewards.WelcomeBack;
 

@@ -1,3 +1,7 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.Floating;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Rewards.WelcomeBack;
 
 /// <summary>One part of the welcome-back gift, which pops onto its tile and bobs there.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.UiKit.Fitting;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Connectivity;

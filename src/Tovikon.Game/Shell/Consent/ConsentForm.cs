@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+
 namespace Tovikon.Game.Shell.Consent;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Services;
 using Tovikon.Services.Consent;
 

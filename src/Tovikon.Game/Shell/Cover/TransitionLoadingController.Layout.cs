@@ -1,4 +1,7 @@
 using Tovikon.Game.Puzzle.Levels;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+using Tovikon.Game.UiKit.Texts;
 
 namespace Tovikon.Game.Shell.Cover;
 

@@ -1,4 +1,8 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Play;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.Shell.Cover;
 

@@ -1,5 +1,8 @@
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Shell.Notifications;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Shell.Features;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shell.Graphics;
 
 public enum GraphicsQualityLevel { Low = 0, Medium = 1, High = 2 }

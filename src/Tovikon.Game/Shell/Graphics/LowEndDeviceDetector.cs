@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Play;
 
 namespace Tovikon.Game.Shell.Graphics;

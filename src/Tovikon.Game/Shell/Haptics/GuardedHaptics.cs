@@ -1,4 +1,7 @@
+using Tovikon.Game.Analytics.Crashes;
+using Tovikon.Game.Data.Player;
 using Tovikon.Services;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Shell.Haptics;
 

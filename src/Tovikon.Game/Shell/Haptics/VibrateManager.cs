@@ -1,4 +1,6 @@
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Shell.Haptics;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Shell.Haptics;
 

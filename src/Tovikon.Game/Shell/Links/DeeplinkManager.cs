@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Shell.Links;
 
 /// <summary>Takes the link that started the game, and each that arrives later, to the feature that it names after its question mark.</summary>

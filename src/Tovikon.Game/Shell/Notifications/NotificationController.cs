@@ -1,4 +1,9 @@
 using System.Globalization;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Services;
 using Tovikon.Services.Notifications;
 

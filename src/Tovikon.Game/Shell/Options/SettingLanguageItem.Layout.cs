@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Options;
 
 public sealed partial class SettingLanguageItem

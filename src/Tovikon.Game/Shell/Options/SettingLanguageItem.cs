@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Options;
 
 /// <summary>

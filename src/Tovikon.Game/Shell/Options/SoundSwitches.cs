@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Options;
 
 /// <summary>The music, sound and vibration switches, which the settings and the pause popup both show.</summary>

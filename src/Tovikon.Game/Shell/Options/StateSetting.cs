@@ -1,3 +1,9 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Support;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Options;

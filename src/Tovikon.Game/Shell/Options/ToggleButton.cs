@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Haptics;
+
 namespace Tovikon.Game.Shell.Options;
 
 /// <summary>Shows a setting as one of two pictures. A click on the button of its node goes to <see cref="OnClicked"/>.</summary>

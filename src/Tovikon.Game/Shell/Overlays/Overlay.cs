@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Shell.Overlays;
 
 /// <summary>Nodes that span the screen and carry a canvas of their own.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Overlays;
 
 public sealed partial class RestorePanel

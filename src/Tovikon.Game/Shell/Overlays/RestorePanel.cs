@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Overlays;

@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shell.Overlays;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Overlays;
+
 namespace Tovikon.Game.Shell.Popups;
 
 /// <summary>An id and the popup that answers to it.</summary>

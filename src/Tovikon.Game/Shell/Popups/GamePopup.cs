@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Views;
+
 namespace Tovikon.Game.Shell.Popups;
 
 /// <summary>The base of every popup. It enters with a small punch, and lets a running entry or exit finish before the next.</summary>

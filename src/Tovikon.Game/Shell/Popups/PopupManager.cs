@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Shell.Views;
+
 namespace Tovikon.Game.Shell.Popups;
 
 /// <summary>Owns every popup and the one stack of those that are open. Opens and closes run at once, and may interleave.</summary>

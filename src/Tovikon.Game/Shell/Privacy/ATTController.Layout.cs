@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Privacy;
 
 public sealed partial class ATTController

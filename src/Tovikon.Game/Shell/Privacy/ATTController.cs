@@ -1,3 +1,4 @@
+using Tovikon.Game.Analytics;
 using Tovikon.Services;
 using Tovikon.Services.Consent;
 

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Privacy;
 
 public sealed partial class PolicyController

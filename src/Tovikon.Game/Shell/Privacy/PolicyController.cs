@@ -1,3 +1,9 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Common;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Support;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Privacy;
 
 /// <summary>

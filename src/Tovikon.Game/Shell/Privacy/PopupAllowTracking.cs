@@ -1,3 +1,6 @@
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Privacy;
 
 /// <summary>Explains why the game asks about tracking. Its one button only closes it.</summary>

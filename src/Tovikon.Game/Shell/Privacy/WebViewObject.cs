@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Privacy;
 

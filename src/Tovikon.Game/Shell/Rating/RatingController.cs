@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Data.Clocks;
 
 namespace Tovikon.Game.Shell.Rating;
 

@@ -1,4 +1,6 @@
 using Tovikon.Game.Shell.Support;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.Shell.Rating;
 

@@ -1,4 +1,13 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Support;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Rating;
 

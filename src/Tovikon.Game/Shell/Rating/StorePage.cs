@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Core;
 
 namespace Tovikon.Game.Shell.Rating;
 

@@ -1,5 +1,5 @@
+using Tovikon.Game.Analytics.Backends;
 using Tovikon.Game.Shell.Template.Startup;
-
 using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Reporting;

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Shell.Startup;
 
 /// <summary>Wakes the services that stand under it one after another, so that their set-up is spread over many frames.</summary>

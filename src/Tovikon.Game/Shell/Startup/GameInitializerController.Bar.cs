@@ -1,3 +1,5 @@
+using Tovikon.Game.Analytics.Crashes;
+
 namespace Tovikon.Game.Shell.Startup;
 
 public sealed partial class GameInitializerController

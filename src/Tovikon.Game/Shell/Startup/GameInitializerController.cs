@@ -1,4 +1,18 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Crashes;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Consent;
+using Tovikon.Game.Shell.Update;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Shell.Startup;
 

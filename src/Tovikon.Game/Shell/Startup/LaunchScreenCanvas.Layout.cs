@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Startup;
 
 public sealed partial class LaunchScreenCanvas

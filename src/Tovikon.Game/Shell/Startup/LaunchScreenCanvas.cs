@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shell.Startup;
 
 /// <summary>The logo that the game opens with. It loads the loading scene behind itself and stays until the bar takes over.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Startup;
 
 /// <summary>The loading screen: a bar, its percentage, and one tip chosen for the run.</summary>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Links;
 
 namespace Tovikon.Game.Shell.Startup;

@@ -1,3 +1,6 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Shell.Startup;
 
 /// <summary>Starts the analytics and goes on to the launch logo.</summary>

@@ -1,12 +1,19 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.AdQuality;
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Ads.Networks;
+using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data;
 using Tovikon.Game.Shell.Graphics;
 using Tovikon.Game.Shell.Links;
+using Tovikon.Game.Shell.Reporting;
+using Tovikon.Game.Shell.Support;
 using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Controls;
 using Tovikon.Game.Shell.Template.Startup;
-using Tovikon.Game.Data;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Services;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tovikon.Game.Core.Common;
 
 namespace Tovikon.Game.Shell.Support;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Support;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Consent;
 using Tovikon.Services.Support;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+
 namespace Tovikon.Game.Shell.Support;
 
 public sealed partial class SupportPage

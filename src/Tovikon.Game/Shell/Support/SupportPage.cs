@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Shell.Support;
 
 /// <summary>The help desk's questions and answers, which ship with the game, and the way to write to the people behind it.</summary>

@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shell.Toasts;
 
 /// <summary>The toast: one short message at a time, which pops up, rises and fades. A new one takes the place of the last.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Toasts;
 
 /// <summary>A style of floating text. It plays once for each activation, and then switches its node off.</summary>

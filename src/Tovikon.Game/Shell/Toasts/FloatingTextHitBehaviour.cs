@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using TemplateEase = Tovikon.Game.Shell.Template.Tweening.Ease;
 
 namespace Tovikon.Game.Shell.Toasts;

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Toasts;
 
 /// <summary>An icon and an amount that grow, drift away and fade.</summary>

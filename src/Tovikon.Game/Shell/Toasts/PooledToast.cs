@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Shell.Overlays;
+
 namespace Tovikon.Game.Shell.Toasts;
 
 /// <summary>Labels that pop up, rise and fade, several at a time. When they run out, the oldest is taken over.</summary>

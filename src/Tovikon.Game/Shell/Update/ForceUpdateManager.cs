@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Services;
 using Tovikon.Services.Updates;
 

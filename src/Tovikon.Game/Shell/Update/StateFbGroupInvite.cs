@@ -1,3 +1,7 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.Shell.Update;
 
 /// <summary>Invites the player to the game's group on a social network. Nothing asks for it yet, so it never opens.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Rating;
+
 namespace Tovikon.Game.Shell.Update;
 
 /// <summary>Asks the player to fetch the newer version from the store. A forced update has no way to close the popup.</summary>

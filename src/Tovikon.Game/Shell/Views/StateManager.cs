@@ -1,7 +1,10 @@
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Home;
-using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.LevelUi;
+using Tovikon.Game.LevelUi.Fail;
 using Tovikon.Game.Play;
+using Tovikon.Game.Rewards.Chests;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Shell.Views;
 

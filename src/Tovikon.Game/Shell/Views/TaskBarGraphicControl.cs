@@ -1,3 +1,7 @@
+using Tovikon.Game.Core.Extensions;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Home;
+
 namespace Tovikon.Game.Shell.Views;
 
 /// <summary>Clears the two bars off the screen for a cut scene, and brings them back.</summary>

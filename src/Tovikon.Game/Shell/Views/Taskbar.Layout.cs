@@ -1,3 +1,6 @@
+using Tovikon.Game.Rewards.Coins;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Views;
 
 public sealed partial class Taskbar

@@ -1,3 +1,5 @@
+using Tovikon.Game.Rewards.Coins;
+
 namespace Tovikon.Game.Shell.Views;
 
 /// <summary>The level's own small bar: a second coin counter, shown above the popups that charge coins.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Buttons;
+
 namespace Tovikon.Game.Shell.Views;
 
 public sealed partial class ViewButton

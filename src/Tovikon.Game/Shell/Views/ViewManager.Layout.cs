@@ -1,6 +1,12 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi;
+using Tovikon.Game.Rewards.Coins;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.View;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Views;
 

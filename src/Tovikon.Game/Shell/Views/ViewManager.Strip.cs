@@ -1,3 +1,8 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+
 namespace Tovikon.Game.Shell.Views;
 
 public sealed partial class ViewManager

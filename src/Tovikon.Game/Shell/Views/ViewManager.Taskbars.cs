@@ -1,4 +1,8 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.LevelUi.Continue;
+using Tovikon.Game.Rewards.Coins;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Shell.Views;
 

@@ -1,5 +1,9 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Shell.Views;
 

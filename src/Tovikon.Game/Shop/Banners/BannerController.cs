@@ -1,3 +1,5 @@
+using Tovikon.Game.Rewards.FlyIn;
+
 namespace Tovikon.Game.Shop.Banners;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Tovikon.Game.Rewards;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+using Tovikon.Game.UiKit.Texts;
+
 namespace Tovikon.Game.Shop.Banners;
 
 public sealed partial class BearOfferBannerController

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.Banners;
 
 public sealed partial class PiggyBannerController

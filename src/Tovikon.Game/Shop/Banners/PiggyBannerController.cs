@@ -1,5 +1,13 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Banners;
 

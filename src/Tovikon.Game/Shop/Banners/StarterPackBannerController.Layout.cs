@@ -1,3 +1,6 @@
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Texts;
+
 namespace Tovikon.Game.Shop.Banners;
 
 public sealed partial class StarterPackBannerController

@@ -1,6 +1,13 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.Starter;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Banners;
 

@@ -1,5 +1,6 @@
 using Tovikon.Game.Home;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Content;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Content;
 

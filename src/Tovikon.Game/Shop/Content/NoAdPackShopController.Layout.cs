@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.Content;
 
 public sealed partial class NoAdPackShopController

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data.Remote;
+
 namespace Tovikon.Game.Shop.Content;
 
 /// <summary>The shop's no-ads row: the pack that removes ads for good, and the timed pack that the remote configuration chooses.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Localization;
+
 namespace Tovikon.Game.Shop.Content;
 
 /// <summary>A price label that says a fixed text instead, such as "Free", whatever price it is given.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Shop.Purchases;
+
 namespace Tovikon.Game.Shop.Content;
 
 /// <summary>Keeps a label on the store's price of a product, each time it shows.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Rewards;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.Content;
 
 public sealed partial class ShopBundle

@@ -1,3 +1,7 @@
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.Content;
 
 /// <summary>An item bundle of the shop: coins, boosters and hours of unlimited lives, and its buy button.</summary>

@@ -1,4 +1,15 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.DoublePack;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.Starter;
 
 namespace Tovikon.Game.Shop.Content;

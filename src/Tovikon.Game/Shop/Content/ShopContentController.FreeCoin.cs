@@ -1,3 +1,10 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Toasts;
+
 namespace Tovikon.Game.Shop.Content;
 
 // Coins for nothing: a free claim a day, and then a few videos.

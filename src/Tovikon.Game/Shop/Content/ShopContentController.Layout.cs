@@ -1,6 +1,9 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Shop.FreeCoins;
 using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Game.Shop.View;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Arranging;
 
 namespace Tovikon.Game.Shop.Content;
 

@@ -1,5 +1,13 @@
 using System.Text.Json.Nodes;
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Data.Tables;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Short;
 using Tovikon.Game.Shop.Starter;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.Shop.Purchases;
+
 namespace Tovikon.Game.Shop.Content;
 
 /// <summary>A coin pack of the shop, and its buy button.</summary>

@@ -1,6 +1,9 @@
 using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Shop.DoublePack;
 

@@ -1,4 +1,11 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.Starter;
 
 namespace Tovikon.Game.Shop.DoublePack;

@@ -1,3 +1,6 @@
+using Tovikon.Game.Rewards;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.DoublePack;
 
 public sealed partial class StateDoublePack

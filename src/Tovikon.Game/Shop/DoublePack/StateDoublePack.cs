@@ -1,4 +1,17 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.Starter;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.DoublePack;
 

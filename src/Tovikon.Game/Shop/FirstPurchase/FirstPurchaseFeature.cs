@@ -1,4 +1,6 @@
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Shop.FirstPurchase;
 

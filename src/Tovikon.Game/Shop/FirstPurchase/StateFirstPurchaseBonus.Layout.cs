@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.FirstPurchase;
 
 public sealed partial class StateFirstPurchaseBonus

@@ -1,4 +1,10 @@
 using System.Globalization;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.FirstPurchase;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.UiKit.Texts;
+
 namespace Tovikon.Game.Shop.FreeCoins;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Notifications;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.FreeCoins;
 

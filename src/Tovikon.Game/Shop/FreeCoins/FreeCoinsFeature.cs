@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Notifications;
 
 namespace Tovikon.Game.Shop.FreeCoins;
 

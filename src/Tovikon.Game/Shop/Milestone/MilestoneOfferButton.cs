@@ -1,3 +1,8 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Texts;
+
 namespace Tovikon.Game.Shop.Milestone;
 
 /// <summary>The offer's button among the home screen's side buttons, with the time that is left.</summary>

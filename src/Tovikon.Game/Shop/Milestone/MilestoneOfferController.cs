@@ -1,5 +1,10 @@
 using System.Globalization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Shop.Milestone;

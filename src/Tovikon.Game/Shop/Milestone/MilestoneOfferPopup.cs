@@ -1,7 +1,13 @@
-using Tovikon.Game.Shop.Purchases;
-using Tovikon.Game.Home.Tooltips;
-
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Texts;
 
 namespace Tovikon.Game.Shop.Milestone;
 

@@ -1,3 +1,9 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shop.Purchases;
+
 namespace Tovikon.Game.Shop.PiggyBank;
 
 /// <summary>When the piggy bank unlocks, and its tiers. A reader that is given no purchase count takes the player's own.</summary>

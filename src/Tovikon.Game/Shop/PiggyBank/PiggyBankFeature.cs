@@ -1,8 +1,11 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Shell.Popups;
 using static Tovikon.Game.Home.Prompts.AutoShowItemFactory;
 
 namespace Tovikon.Game.Shop.PiggyBank;

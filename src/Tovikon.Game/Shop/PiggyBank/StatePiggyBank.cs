@@ -1,6 +1,13 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.PiggyBank;
 

@@ -1,4 +1,5 @@
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.PiggyBank;
 

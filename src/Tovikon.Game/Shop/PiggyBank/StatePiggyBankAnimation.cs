@@ -1,4 +1,8 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.PiggyBank;
 

@@ -1,4 +1,7 @@
+using Tovikon.Game.Analytics;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Shop.Popups;

@@ -1,3 +1,8 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+
 namespace Tovikon.Game.Shop.Popups;
 
 public sealed partial class PopupShopConfirm

@@ -1,3 +1,9 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+
 namespace Tovikon.Game.Shop.Popups;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.Popups;
 
 public sealed partial class PopupShopHome

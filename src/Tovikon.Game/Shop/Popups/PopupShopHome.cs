@@ -1,3 +1,4 @@
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Shop.Popups;

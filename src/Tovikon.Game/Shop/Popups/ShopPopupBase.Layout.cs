@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.Popups;
 
 public abstract partial class ShopPopupBase

@@ -1,3 +1,6 @@
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 
 namespace Tovikon.Game.Shop.Popups;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Services.Purchases;
 

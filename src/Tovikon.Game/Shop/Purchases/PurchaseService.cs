@@ -1,3 +1,8 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.AdValue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Toasts;
 using Tovikon.Services;
 using Tovikon.Services.Purchases;
 

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.TeamOffer;

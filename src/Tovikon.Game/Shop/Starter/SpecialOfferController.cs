@@ -1,3 +1,7 @@
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+
 namespace Tovikon.Game.Shop.Starter;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Tovikon.Game.Rewards.Cues;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Texts;
+
 namespace Tovikon.Game.Shop.Starter;
 
 public sealed partial class StarterPackHomeBtn

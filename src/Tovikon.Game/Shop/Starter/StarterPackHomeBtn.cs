@@ -1,4 +1,10 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Shop.Starter;
 

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.Starter;
 
 public sealed partial class StateSpecialOffer

@@ -1,4 +1,13 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.Buying;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Game.Shop.Starter;
 

@@ -1,4 +1,7 @@
+using Tovikon.Game.Rewards;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Texts;
 
 namespace Tovikon.Game.Shop.Starter;
 

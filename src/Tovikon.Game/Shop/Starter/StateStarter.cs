@@ -1,4 +1,12 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Starter;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shop.TeamOffer;
 
 public sealed partial class StateTeamOffer

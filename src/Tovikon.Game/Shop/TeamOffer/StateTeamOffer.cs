@@ -1,6 +1,11 @@
-using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.TeamOffer;
 

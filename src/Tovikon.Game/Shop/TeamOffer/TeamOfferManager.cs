@@ -1,8 +1,16 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Events.Framework.Config;
 using Tovikon.Game.Play;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.TeamOffer;
 

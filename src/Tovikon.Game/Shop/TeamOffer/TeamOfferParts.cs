@@ -1,4 +1,8 @@
+using Tovikon.Game.Analytics;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Texts;
 
 namespace Tovikon.Game.Shop.TeamOffer;
 

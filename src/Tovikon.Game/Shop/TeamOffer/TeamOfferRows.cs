@@ -1,6 +1,12 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Rewards;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.TeamOffer;
 

@@ -1,6 +1,8 @@
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.Short;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.View;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Short;
 using Tovikon.Game.Shop.TeamOffer;

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Tools.Cheats;
 
 public sealed partial class CheatPanel

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Cheats;
 

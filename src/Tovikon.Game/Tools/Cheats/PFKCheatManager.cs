@@ -1,8 +1,16 @@
 using System.Globalization;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Records;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Tools.Cheats.Sections;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Cheats;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Common;
+
 namespace Tovikon.Game.UiKit.Arranging;
 
 /// <summary>Keeps its node in front of its siblings, even of those that arrive later.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Common;
+
 namespace Tovikon.Game.UiKit.Arranging;
 
 /// <summary>Moves its node to a target's place in the world, every so often.</summary>

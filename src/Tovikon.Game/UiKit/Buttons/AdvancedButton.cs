@@ -1,3 +1,5 @@
+using Tovikon.Services.Haptics;
+
 namespace Tovikon.Game.UiKit.Buttons;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Shell.Haptics;
+
 namespace Tovikon.Game.UiKit.Buttons;
 
 /// <summary>The tap sound and pulse for something that has no press feel of its own. It sounds on a dead button too.</summary>

@@ -1,3 +1,7 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Haptics;
+
 namespace Tovikon.Game.UiKit.Buttons;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Common;
+
 namespace Tovikon.Game.UiKit.Buttons;
 
 /// <summary>Shows a hint exactly while a button is dead.</summary>

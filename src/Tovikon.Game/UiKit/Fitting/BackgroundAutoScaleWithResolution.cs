@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Common;
+
 namespace Tovikon.Game.UiKit.Fitting;
 
 /// <summary>Enlarges and shifts a background on screens that are unusually squat or unusually tall.</summary>

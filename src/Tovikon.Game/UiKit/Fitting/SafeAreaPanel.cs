@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Game.UiKit.Fitting;
 
 /// <summary>Fits a panel, its own node unless told, into the part of the screen that no notch or rounded corner covers.</summary>

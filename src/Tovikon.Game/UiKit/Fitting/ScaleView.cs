@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Views;
+
 namespace Tovikon.Game.UiKit.Fitting;
 
 /// <summary>Keeps a view, its own node unless told, clear of the bottom bar.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.UiKit.Fitting;
 
 /// <summary>Shrinks its node, and lowers the camera to match, on screens narrower than the one that the game was designed for.</summary>

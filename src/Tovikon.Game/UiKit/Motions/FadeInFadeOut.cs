@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit.Arranging;
+
 namespace Tovikon.Game.UiKit.Motions;
 
 /// <summary>Fades an image out and in again, a second each way, while its canvas is switched on.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Common;
+
 namespace Tovikon.Game.UiKit.Motions;
 
 /// <summary>Lets its node drift to and fro. Distances are in the node's own heights, speeds in shares of the way a frame.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit.Arranging;
+
 namespace Tovikon.Game.UiKit.Motions;
 
 /// <summary>A repeating sparkle that rests while its canvas is switched off.</summary>

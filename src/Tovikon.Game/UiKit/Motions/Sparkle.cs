@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Common;
+
 namespace Tovikon.Game.UiKit.Motions;
 
 /// <summary>What the sparkles share: a rectangle that flashes up at a random size, somewhere near its place.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Localization;
+
 namespace Tovikon.Game.UiKit.Texts;
 
 /// <summary>Casts a label's soft shadow afresh once a change of language has changed its text.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.UiKit.Texts;
 
 /// <summary>Writes a countdown into a label, the one on its node unless told.</summary>

@@ -1,4 +1,7 @@
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Play.Tutorials;
 

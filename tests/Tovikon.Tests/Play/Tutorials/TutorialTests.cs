@@ -1,9 +1,13 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.Play.Tutorials;
 

@@ -1,5 +1,12 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Host;
 using Tovikon.Game.Events.Framework.Storage;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Events.Framework.Bindings;
 

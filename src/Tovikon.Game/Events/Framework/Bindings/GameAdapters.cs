@@ -1,5 +1,7 @@
+using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Events.Framework.Host;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Events.Framework.Bindings;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Home;
 
 namespace Tovikon.Game.Events.Framework.Bindings;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Tovikon.Game.Core;
 
 namespace Tovikon.Game.Events.Framework.Config;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
 using Tovikon.Game.Events.Framework.Host;
 
 namespace Tovikon.Game.Events.Framework.DynamicReward;

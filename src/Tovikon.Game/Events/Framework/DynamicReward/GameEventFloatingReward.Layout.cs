@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Events.Framework.DynamicReward;
 
 public sealed partial class GameEventFloatingReward

@@ -1,4 +1,7 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Events.Framework.Host;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Framework.DynamicReward;
 

@@ -1,3 +1,6 @@
+using Tovikon.Game.Rewards;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Events.Framework.DynamicReward;
 
 public sealed partial class GameEventFloatingRewardItem

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Common;
+
 namespace Tovikon.Game.Events.Framework.DynamicReward;
 
 /// <summary>One kind of reward that the framework can show: its name, its picture and what is written before its amount.</summary>

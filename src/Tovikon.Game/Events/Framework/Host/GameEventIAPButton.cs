@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Events.Framework.Host;
 
 /// <summary>Buys a product when the button on its node is pressed, through the purchase service that the game installed.</summary>

@@ -1,4 +1,6 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Events.Framework.Host;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Framework.Popups;
 

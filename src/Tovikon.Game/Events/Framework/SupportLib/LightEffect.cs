@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit.Motions;
+
 namespace Tovikon.Game.Events.Framework.SupportLib;
 
 /// <summary>The event libraries' repeating sparkle: it flashes by scale, up and to the right of its place, whatever its canvas does.</summary>

@@ -1,5 +1,8 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
 using RewardItem = Tovikon.Game.Events.Framework.DynamicReward.RewardItem;
 
 namespace Tovikon.Game.Events.Framework.ToolTip;

@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Home.Tooltips;
 using RewardItem = Tovikon.Game.Events.Framework.DynamicReward.RewardItem;

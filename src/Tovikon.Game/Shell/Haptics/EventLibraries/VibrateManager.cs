@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Haptics;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Shell.Haptics.EventLibraries;
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Template.Saves;
 
 namespace Tovikon.Game.Shell.Template.Audio;

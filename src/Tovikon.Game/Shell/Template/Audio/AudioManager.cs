@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shell.Template.Audio;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Audio;
+
 namespace Tovikon.Game.Shell.Template.Audio;
 
 /// <summary>The clips that the template's own pages play.</summary>

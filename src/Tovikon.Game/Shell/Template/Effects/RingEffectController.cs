@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Pools;
+
 namespace Tovikon.Game.Shell.Template.Effects;
 
 /// <summary>Sends out rings in the 3D scene that widen and change colour as they go. A gradient maps 0..1 to a colour.</summary>

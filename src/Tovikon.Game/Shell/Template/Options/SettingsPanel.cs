@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Template.Pages;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Template.Options;
 

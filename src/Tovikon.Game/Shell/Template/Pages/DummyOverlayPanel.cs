@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Template.Pages;
 
 /// <summary>The plain black overlay of a canvas that brings none.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Ads;
+
 namespace Tovikon.Game.Shell.Template.Pages;
 
 /// <summary>Keeps the panels of the pages inside the safe area, and above the banner while there is one.</summary>

@@ -1,4 +1,5 @@
 using Tovikon.Engine.Pooling;
+using Tovikon.Game.Core;
 
 namespace Tovikon.Game.Shell.Template.Pools;
 

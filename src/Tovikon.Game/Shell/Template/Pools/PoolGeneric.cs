@@ -1,3 +1,5 @@
+using Tovikon.Game.Core;
+
 namespace Tovikon.Game.Shell.Template.Pools;
 
 /// <summary>A pool that hands out the <typeparamref name="T"/> on each copy.</summary>

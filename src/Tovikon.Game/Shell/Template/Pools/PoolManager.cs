@@ -1,3 +1,6 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shell.Template.Pools;
 
 /// <summary>Keeps the template's pools by name. The game's own effects use <see cref="GPoolManager"/>.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Pools;
+
 namespace Tovikon.Game.Shell.Template.Sounds;
 
 /// <summary>Sound sources that come back by themselves once they fall silent.</summary>

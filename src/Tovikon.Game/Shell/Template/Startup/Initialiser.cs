@@ -1,4 +1,5 @@
 using Tovikon.Game.Ads.AdSDK;
+using Tovikon.Game.Analytics.Crashes;
 using Tovikon.Game.Shell.Template.Saves;
 
 namespace Tovikon.Game.Shell.Template.Startup;

@@ -1,6 +1,9 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Saves;
 using Tovikon.Game.Shell.Template.Tweening;
+using Tovikon.Game.Shell.Toasts;
 using Ease = Tovikon.Game.Shell.Template.Tweening.Ease;
 using Tween = Tovikon.Game.Shell.Template.Tweening.Tween;
 

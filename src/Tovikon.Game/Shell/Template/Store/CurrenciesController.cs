@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Atlases;
+
 namespace Tovikon.Game.Shell.Template.Store;
 
 /// <summary>The template's currencies by type. The first controller that is created supplies them.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Atlases;
+
 namespace Tovikon.Game.Shell.Template.Store;
 
 /// <summary>One kind of the template's money, and how much of it the player has.</summary>

@@ -1,3 +1,6 @@
+using Tovikon.Game.Content.Atlases;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Template.Store;
 
 /// <summary>A counter of one of the template's currencies.</summary>

@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Atlases;
+
 namespace Tovikon.Game.Shell.Template.Store;
 
 public enum PurchaseType { InGameCurrency, RewardedVideo }

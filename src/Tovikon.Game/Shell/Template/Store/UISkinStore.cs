@@ -1,4 +1,6 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Shell.Template.Pages;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Template.Store;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Standard = Tovikon.Engine.Tweening.Ease;
 
 namespace Tovikon.Game.Shell.Template.Tweening;

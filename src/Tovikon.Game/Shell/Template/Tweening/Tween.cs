@@ -1,3 +1,5 @@
+using Tovikon.Game.Core.Singletons;
+
 namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>

@@ -1,7 +1,12 @@
 using System.Globalization;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shop;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.UiKit;
 using UIFadeAnimation = Tovikon.Game.Shell.Template.Tweening.UIFadeAnimation;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;

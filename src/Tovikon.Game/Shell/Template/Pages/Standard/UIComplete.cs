@@ -1,5 +1,8 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Content.Atlases;
 using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Store;
+using Tovikon.Game.UiKit;
 using UIFadeAnimation = Tovikon.Game.Shell.Template.Tweening.UIFadeAnimation;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;

@@ -1,4 +1,6 @@
+using Tovikon.Game.Content.Atlases;
 using Tovikon.Game.Shell.Template.Store;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;
 

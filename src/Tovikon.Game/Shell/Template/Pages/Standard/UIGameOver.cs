@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Template.Audio;
+using Tovikon.Game.UiKit;
 using UIFadeAnimation = Tovikon.Game.Shell.Template.Tweening.UIFadeAnimation;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;

@@ -1,3 +1,7 @@
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Template.Pages.Standard;
 
 /// <summary>The level's number, which the template's pages share.</summary>

@@ -1,6 +1,7 @@
 using Tovikon.Game.Shell.Template.Audio;
 using Tovikon.Game.Shell.Template.Options;
 using Tovikon.Game.Shell.Template.Store;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Template.Pages.Standard;
 
