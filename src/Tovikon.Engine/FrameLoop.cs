@@ -27,12 +27,16 @@ public static class FrameLoop
         World.RunStarts();
         Pointers.Advance();
         while (Clock.TakeFixedStep())
+        {
             World.RunFixedUpdates();
+            Tweens.Advance(TweenPhase.FixedUpdate);
+        }
         World.RunUpdates();
         Scheduler.Resume();
-        Tweens.Advance();
+        Tweens.Advance(TweenPhase.Update);
         World.RunStarts();
         World.RunLateUpdates();
+        Tweens.Advance(TweenPhase.LateUpdate);
         Layouts.Advance();
         Scheduler.ResumeAtEndOfFrame();
         World.RemoveDestroyed();

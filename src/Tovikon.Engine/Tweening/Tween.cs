@@ -16,7 +16,8 @@ public enum LoopKind
 
 /// <summary>
 /// Something that plays out over time, from the next tween pass on. It dies when it completes, when it is killed and
-/// when its target is destroyed; awaiting it resumes in all three cases.
+/// when its target is destroyed; awaiting it resumes in all three cases. It moves along the clock, after the frame's
+/// updates; a <see cref="SteppedTween"/> moves by the runs of a phase instead.
 /// </summary>
 public abstract partial class Tween
 {
@@ -29,9 +30,16 @@ public abstract partial class Tween
     float delay;
     int loops = 1;
     int loopsDone;
-    bool hasStarted, isUnscaled, survivesCompletion;
+    bool hasStarted, survivesCompletion;
 
-    private protected Tween() => Tweens.Add(this);
+    /// <param name="listed">Whether it joins the living tweens now, or stays unborn until <see cref="List"/>.</param>
+    private protected Tween(bool listed = true)
+    {
+        if (listed)
+            Tweens.Add(this);
+        else
+            IsAlive = false;
+    }
 
     /// <summary>The length of one loop, in seconds.</summary>
     public float Duration { get; private protected set; }
@@ -50,6 +58,12 @@ public abstract partial class Tween
 
     public bool IsPlaying => IsAlive && !IsPaused && !IsComplete;
 
+    /// <summary>Whether it ignores <see cref="Clock.Scale"/>.</summary>
+    public bool IsUnscaled { get; private set; }
+
+    /// <summary>The part of the frame in which it moves.</summary>
+    public TweenPhase Phase { get; private protected set; }
+
     /// <summary>How fast every tween on the game's clock runs, on top of <see cref="Clock.Scale"/>.</summary>
     public static float TimeScale { get; set; } = 1f;
 
@@ -62,11 +76,13 @@ public abstract partial class Tween
     /// <summary>The delay and all loops; an endless tween counts one loop.</summary>
     internal float TotalSeconds => delay + Duration * Math.Max(loops, 1);
 
+    private protected float Delay => delay;
+
     private protected Easing? Easing { get; private set; }
 
     private protected LoopKind LoopKind { get; private set; }
 
-    bool HasLostTarget => Target is SceneObject { IsDestroyed: true };
+    private protected bool HasLostTarget => Target is SceneObject { IsDestroyed: true };
 
     public Tween Eased(Easing easing)
     {
@@ -74,7 +90,7 @@ public abstract partial class Tween
         return this;
     }
 
-    public Tween Delayed(float seconds)
+    public virtual Tween Delayed(float seconds)
     {
         delay = seconds;
         return this;
@@ -89,7 +105,7 @@ public abstract partial class Tween
     /// <summary>Ignores <see cref="Clock.Scale"/>.</summary>
     public Tween Unscaled(bool unscaled = true)
     {
-        isUnscaled = unscaled;
+        IsUnscaled = unscaled;
         return this;
     }
 
@@ -146,17 +162,16 @@ public abstract partial class Tween
         Play();
     }
 
-    /// <summary>Jumps to the end and fires the callbacks on the way. An endless tween has no end and is left alone.</summary>
-    public void Complete()
-    {
-        if (IsAlive && loops >= 0)
-            Drive(double.PositiveInfinity);
-    }
+    /// <summary>
+    /// Jumps to the end and fires the callbacks on the way; a stepped tween does so in its next run. An endless tween has no
+    /// end and is left alone.
+    /// </summary>
+    public virtual void Complete() => FinishNow();
 
     public void Kill(bool complete = false)
     {
         if (complete)
-            Complete();
+            FinishNow();
         if (!IsAlive)
             return;
         IsAlive = false;
@@ -170,12 +185,17 @@ public abstract partial class Tween
 
     public static implicit operator Step(Tween tween) => Step.Until(() => !tween.IsAlive || tween.IsComplete);
 
-    internal void Advance()
+    /// <summary>Moves on by one pass of its phase, which lasted so long in scaled and in unscaled time.</summary>
+    internal void Advance(float scaledStep, float unscaledStep)
     {
-        if (HasLostTarget)
-            Kill();
-        else if (IsPlaying)
-            Drive(elapsed + (isUnscaled ? Clock.UnscaledDelta * UnscaledTimeScale : Clock.Delta * TimeScale));
+        try
+        {
+            Move(scaledStep, unscaledStep);
+        }
+        catch (Exception exception)
+        {
+            Fail(exception);
+        }
     }
 
     /// <summary>Plays forward to a time since the tween began, delay included, firing callbacks.</summary>
@@ -185,8 +205,7 @@ public abstract partial class Tween
         var time = seconds - delay + Step.Tolerance;
         if (IsComplete || !IsAlive || HasLostTarget || time < 0)
             return;
-        if (!hasStarted)
-            Start();
+        StartOnce();
 
         var isOver = loops >= 0 && time >= Duration * loops;
         var loop = isOver ? loops : Duration > 0 ? (int)(time / Duration) : 0;
@@ -195,7 +214,7 @@ public abstract partial class Tween
         if (!isOver && IsAlive && !IsComplete)
         {
             Show(loop, FractionOfLoop(seconds - delay, loop), silently: false);
-            Log.Guard(updated);
+            Updated();
         }
     }
 
@@ -214,6 +233,47 @@ public abstract partial class Tween
         ScrubTo(0);
         (elapsed, loopsDone, IsComplete) = (0, 0, false);
         Rearm();
+    }
+
+    /// <summary>Joins the living tweens, for one that was made unborn.</summary>
+    private protected void List()
+    {
+        IsAlive = true;
+        Tweens.Add(this);
+    }
+
+    private protected virtual void Move(float scaledStep, float unscaledStep)
+    {
+        if (HasLostTarget)
+            Kill();
+        else if (IsPlaying)
+            PlayTo(elapsed + (IsUnscaled ? unscaledStep * UnscaledTimeScale : scaledStep * TimeScale));
+    }
+
+    /// <summary>Jumps to the end now, firing the callbacks.</summary>
+    private protected virtual void FinishNow()
+    {
+        if (IsAlive && loops >= 0)
+            Drive(double.PositiveInfinity);
+    }
+
+    /// <summary>Fires the start listeners and reads the starting values, the first time only.</summary>
+    private protected void StartOnce()
+    {
+        if (hasStarted)
+            return;
+        hasStarted = true;
+        Log.Guard(started);
+        Capture();
+    }
+
+    private protected void Updated() => Log.Guard(updated);
+
+    /// <summary>A tween that throws is logged and killed, so that the others go on.</summary>
+    private protected void Fail(Exception exception)
+    {
+        Log.Exception(exception);
+        Kill();
     }
 
     /// <summary>Reads the starting values, once, when the delay is first over.</summary>
@@ -239,16 +299,8 @@ public abstract partial class Tween
         }
         catch (Exception exception)
         {
-            Log.Exception(exception);
-            Kill();
+            Fail(exception);
         }
-    }
-
-    void Start()
-    {
-        hasStarted = true;
-        Log.Guard(started);
-        Capture();
     }
 
     void FinishLoop()
@@ -265,10 +317,10 @@ public abstract partial class Tween
             Rearm();
     }
 
-    void Finish()
+    private protected void Finish()
     {
         IsComplete = true;
-        Log.Guard(updated);
+        Updated();
         Log.Guard(completed);
         if (!IsComplete)
             return;

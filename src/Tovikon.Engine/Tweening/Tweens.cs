@@ -4,8 +4,19 @@ namespace Tovikon.Engine.Tweening;
 public static class Tweens
 {
     static readonly List<Tween> all = [];
+    static readonly long[] runs = new long[Enum.GetValues<TweenPhase>().Length];
 
     public static int Count => all.Count(IsListed);
+
+    /// <summary>How many times a phase has run; it only grows.</summary>
+    public static long RunsOf(TweenPhase phase) => runs[(int)phase];
+
+    /// <summary>The living stepped tweens of a phase, in the order they were launched.</summary>
+    public static List<SteppedTween> SteppedIn(TweenPhase phase) =>
+        [.. all.OfType<SteppedTween>().Where(tween => IsListed(tween) && tween.Phase == phase)];
+
+    /// <summary>Makes room for so many living tweens, so that the list does not grow during play.</summary>
+    public static void Reserve(int count) => all.EnsureCapacity(count);
 
     public static bool AnyPlaying(object targetOrId) => Of(targetOrId).Any(tween => tween.IsPlaying);
 
@@ -29,12 +40,19 @@ public static class Tweens
 
     internal static void Add(Tween tween) => all.Add(tween);
 
-    internal static void Advance()
+    /// <summary>Runs one phase. A tween made during the run waits for the next, unless it is a stepped one of this phase.</summary>
+    internal static void Advance(TweenPhase phase)
     {
-        for (int i = 0, count = all.Count; i < count; i++)
+        runs[(int)phase]++;
+        var (scaledStep, unscaledStep) = phase == TweenPhase.FixedUpdate
+            ? (Clock.FixedDelta, Clock.FixedDelta / Clock.Scale)
+            : (Clock.Delta, Clock.UnscaledDelta);
+        var waiting = all.Count;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (IsListed(all[i]))
-                all[i].Advance();
+            var tween = all[i];
+            if (IsListed(tween) && tween.Phase == phase && (i < waiting || tween is SteppedTween))
+                tween.Advance(scaledStep, unscaledStep);
         }
         all.RemoveAll(static tween => !IsListed(tween));
     }

@@ -7,6 +7,7 @@ using Tovikon.Game.Shell.Template.Store;
 using Tovikon.Game.Shell.Template.Tweening;
 using Tovikon.Game.UiKit;
 using Ease = Tovikon.Game.Shell.Template.Tweening.Ease;
+using EngineTween = Tovikon.Engine.Tweening.Tween;
 using Overlay = Tovikon.Game.Shell.Overlays.Overlay;
 using Tween = Tovikon.Game.Shell.Template.Tweening.Tween;
 
@@ -38,6 +39,65 @@ public class TemplateFrameworkTests
         game.Frames();
         Assert.Equal(3f, node.Scale);
         Assert.Equal(["next", "scaled"], calls);
+    });
+
+    [Theory]
+    [InlineData(UpdateMethod.Update, new[] { 0f, 1f / 12, 2f / 12, 3f / 12 }, 3f / 12)]
+    [InlineData(UpdateMethod.LateUpdate, new[] { 0f, 0f, 1f / 12, 2f / 12 }, 3f / 12)]
+    [InlineData(UpdateMethod.FixedUpdate, new[] { 0f, 0f, 0.1f, 0.2f }, 0.2f)]
+    public void Each_loop_moves_its_cases_in_its_own_runs_and_a_delay_takes_whole_runs(UpdateMethod loop, float[] seenLate, float atTheEnd) =>
+        Scenario.Run(game =>
+        {
+            var value = 0f;
+            var seen = new List<float>();
+            World.Add(new Node()).Add(new LateWatcher(() => seen.Add(value)));
+            Tween.DoFloat(0, 1, 0.2f, shown => value = shown, delay: FrameLoop.StepSeconds / 2, loop: loop);
+            game.Frames(4);
+            Assert.Equal(seenLate.Select(Rounded), seen.Select(Rounded));
+            Assert.Equal(atTheEnd, value, 0.001f);
+        });
+
+    [Fact]
+    public void A_case_started_during_its_loops_run_moves_in_it_where_an_engine_tween_waits_for_the_next_pass() => Scenario.Run(static game =>
+    {
+        var (byCase, byTween) = (0f, 0f);
+        Tween.DelayedCall(0.01f, () =>
+        {
+            Tween.DoFloat(0, 1, 0.1f, shown => byCase = shown);
+            EngineTween.Value(0, 1, 0.1f, shown => byTween = shown).Eased(Tovikon.Engine.Tweening.Ease.Linear);
+        });
+        game.Frames();
+        Assert.Equal((Rounded(1f / 6), 0f), (Rounded(byCase), byTween));
+    });
+
+    [Fact]
+    public void Pausing_completing_and_killing_by_target_reach_the_cases_with_the_engines_tweens() => Scenario.Run(static game =>
+    {
+        var node = new Node();
+        List<string> calls = [];
+        var grown = node.DOScale(3, 1).OnComplete(() => calls.Add("case"));
+        node.TurnTo(90, 1).OnComplete(() => calls.Add("tween"));
+        Tweens.Pause(node);
+        game.Frames(3);
+        Assert.Equal((1f, 0f), (node.Scale, node.Angle));
+
+        Tweens.Play(node);
+        Tweens.Complete(node);
+        Assert.Equal(["tween"], calls);
+        Assert.True(grown is { IsActive: true, isCompleted: true });
+        game.Frames();
+        Assert.Equal(["tween", "case"], calls);
+        Assert.Equal(3f, node.Scale);
+
+        var killed = node.DOScale(5, 1).OnComplete(() => calls.Add("killed"));
+        Tweens.Kill(node);
+        Assert.False(killed.IsActive);
+        node.DOScale(2, 1, delay: 1).OnComplete(() => calls.Add("ended at once"));
+        node.KillTweens(complete: true);
+        game.Frames();
+        Assert.Equal(["tween", "case", "ended at once"], calls);
+        Assert.Equal(2f, node.Scale);
+        Assert.Equal(0, Tweens.Count);
     });
 
     [Fact]
@@ -83,6 +143,13 @@ public class TemplateFrameworkTests
         game.Tap("Close").Frames();
         Assert.True(menu.IsPageDisplayed);
     });
+
+    static float Rounded(float value) => MathF.Round(value, 3);
+
+    sealed class LateWatcher(Action watch) : Component
+    {
+        protected override void OnLateUpdate() => watch();
+    }
 
     static UIPage Pages(params UIPage[] pages)
     {

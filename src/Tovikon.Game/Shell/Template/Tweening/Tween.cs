@@ -3,26 +3,23 @@ using Tovikon.Game.Core.Singletons;
 namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>
-/// Runs the template's tween cases. Unlike the engine's tweens they come in three loops, read their starting values
-/// when they are made, and run in the same pass if they are started during one.
+/// The template's tween engine: its cases are the engine's stepped tweens, one loop for each update phase, which read
+/// their starting values when they are made; its component runs the template's timed routines.
 /// </summary>
 public sealed class Tween : SingletonPersistentAutoCreate<Tween>
 {
-    readonly Loop[] loops = [new(), new(), new()];
-
     static TweenCaseCollection? collecting;
 
-    /// <summary>Makes room for so many cases in each loop.</summary>
+    /// <summary>Brings the component to life and makes room for so many cases in all.</summary>
     public static void Initialise(int tweensUpdateCount, int tweensFixedUpdateCount, int tweensLateUpdateCount)
     {
-        LoopOf(UpdateMethod.Update).Cases.EnsureCapacity(tweensUpdateCount);
-        LoopOf(UpdateMethod.FixedUpdate).Cases.EnsureCapacity(tweensFixedUpdateCount);
-        LoopOf(UpdateMethod.LateUpdate).Cases.EnsureCapacity(tweensLateUpdateCount);
+        _ = Instance;
+        Tweens.Reserve(tweensUpdateCount + tweensFixedUpdateCount + tweensLateUpdateCount);
     }
 
     public static void AddTween(TweenCase tween, UpdateMethod loop)
     {
-        LoopOf(loop).Cases.Add(tween);
+        tween.In(PhaseOf(loop)).Launch();
         if (collecting != null)
             collecting += tween;
     }
@@ -49,8 +46,8 @@ public sealed class Tween : SingletonPersistentAutoCreate<Tween>
 
     public static TweenCase NextFrame(Action callback, int framesOffset = 1, bool unscaled = false, UpdateMethod loop = default)
     {
-        var due = LoopOf(loop).Runs + framesOffset;
-        return CompleteWhen(() => LoopOf(loop).Runs >= due, unscaled, loop).OnComplete(callback);
+        var due = Tweens.RunsOf(PhaseOf(loop)) + framesOffset;
+        return CompleteWhen(() => Tweens.RunsOf(PhaseOf(loop)) >= due, unscaled, loop).OnComplete(callback);
     }
 
     public static TweenCase OnCompleted(SceneLoad load, Action callback) => CompleteWhen(() => load.IsDone, true, default).OnComplete(callback);
@@ -64,11 +61,11 @@ public sealed class Tween : SingletonPersistentAutoCreate<Tween>
 
     public static void EndTweenCaseCollection() => collecting = null;
 
-    public static void Pause(UpdateMethod loop) => LoopOf(loop).Cases.ForEach(tween => tween.Pause());
+    public static void Pause(UpdateMethod loop) => Tweens.SteppedIn(PhaseOf(loop)).ForEach(static tween => tween.Pause());
 
-    public static void Resume(UpdateMethod loop) => LoopOf(loop).Cases.ForEach(tween => tween.Resume());
+    public static void Resume(UpdateMethod loop) => Tweens.SteppedIn(PhaseOf(loop)).ForEach(static tween => tween.Play());
 
-    public static void Remove(UpdateMethod loop) => LoopOf(loop).Cases.ForEach(tween => tween.Kill());
+    public static void Remove(UpdateMethod loop) => Tweens.SteppedIn(PhaseOf(loop)).ForEach(static tween => tween.Kill());
 
     public static void PauseAll() => Array.ForEach(Enum.GetValues<UpdateMethod>(), Pause);
 
@@ -82,31 +79,10 @@ public sealed class Tween : SingletonPersistentAutoCreate<Tween>
         RemoveAll();
     }
 
-    protected override void OnUpdate() => loops[(int)UpdateMethod.Update].Run(Clock.Delta, Clock.UnscaledDelta);
-
-    protected override void OnFixedUpdate() => loops[(int)UpdateMethod.FixedUpdate].Run(Clock.FixedDelta, Clock.FixedDelta / Clock.Scale);
-
-    protected override void OnLateUpdate() => loops[(int)UpdateMethod.LateUpdate].Run(Clock.Delta, Clock.UnscaledDelta);
-
-    static Loop LoopOf(UpdateMethod method) => Instance.loops[(int)method];
+    static TweenPhase PhaseOf(UpdateMethod loop) => (TweenPhase)loop;
 
     static TweenCase CompleteWhen(Func<bool> isDue, bool unscaled, UpdateMethod loop) =>
         DoWaitForCondition(tween => _ = isDue() ? tween.Complete() : tween, unscaled, loop);
-
-    sealed class Loop
-    {
-        public List<TweenCase> Cases { get; } = [];
-
-        public long Runs { get; private set; }
-
-        public void Run(float scaledStep, float unscaledStep)
-        {
-            Runs++;
-            for (var i = 0; i < Cases.Count; i++)
-                Cases[i].Run(scaledStep, unscaledStep);
-            Cases.RemoveAll(static tween => !tween.IsActive);
-        }
-    }
 
     sealed class ConditionCase(Action<TweenCase> condition) : TweenCase
     {

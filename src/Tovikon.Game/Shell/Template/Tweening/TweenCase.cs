@@ -1,83 +1,88 @@
+using EngineTween = Tovikon.Engine.Tweening.Tween;
+
 namespace Tovikon.Game.Shell.Template.Tweening;
 
 /// <summary>Which hook of the frame drives a case.</summary>
 public enum UpdateMethod { Update, FixedUpdate, LateUpdate }
 
-/// <summary>One animation of the template's <see cref="Tween"/>. By itself it animates nothing, and only completes in time.</summary>
-/// <param name="parentObject">What it animates; it is killed when that is destroyed.</param>
-public class TweenCase(SceneObject? parentObject = null)
+/// <summary>
+/// One animation of the template's <see cref="Tween"/>: a stepped tween of the engine's, under the template's names. By
+/// itself it animates nothing, and only completes in time.
+/// </summary>
+public class TweenCase : SteppedTween
 {
-    Easing easeFunction = Ease.GetFunction(Ease.Type.Linear);
-    Action? tweenCompleted;
-    float delay, currentDelay;
+    /// <param name="parentObject">What it animates; it is killed when that is destroyed, and found by it.</param>
+    public TweenCase(SceneObject? parentObject = null)
+    {
+        if (parentObject != null)
+            For(parentObject);
+    }
 
-    public bool IsActive { get; private set; }
+    public bool IsActive => IsAlive;
 
-    public bool isPaused { get; private set; }
+    public bool isPaused => IsPaused;
 
-    public bool isCompleted { get; private set; }
+    public bool isCompleted => IsCompleting;
 
-    public bool isUnscaled { get; private set; }
+    public bool isUnscaled => IsUnscaled;
 
-    public UpdateMethod updateMethod { get; private set; }
+    public UpdateMethod updateMethod => (UpdateMethod)Phase;
 
-    public float duration { get; private set; }
+    public float duration => Duration;
 
     /// <summary>The progress, from 0 to 1.</summary>
-    public float state { get; private set; }
+    public float state => Progress;
 
-    public TweenCase SetDelay(float seconds) => Chain(() => (delay, currentDelay) = (seconds, 0f));
+    public TweenCase SetDelay(float seconds) => Chain(Delayed(seconds));
 
-    public TweenCase SetDuration(float seconds) => Chain(() => duration = seconds);
+    public TweenCase SetDuration(float seconds) => Chain(Lasting(seconds));
 
     public TweenCase SetEasing(Ease.Type type) => SetCustomEasing(Ease.GetFunction(type));
 
     public TweenCase SetCurveEasing(Curve curve) => SetCustomEasing(new AnimationCurveEasingFunction(curve).Interpolate);
 
-    public TweenCase SetCustomEasing(Easing easing) => Chain(() => easeFunction = easing);
+    public TweenCase SetCustomEasing(Easing easing) => Chain(Eased(easing));
 
-    public TweenCase SetUnscaledMode(bool unscaled) => Chain(() => isUnscaled = unscaled);
+    public TweenCase SetUnscaledMode(bool unscaled) => Chain(Unscaled(unscaled));
 
-    public TweenCase SetUpdateMethod(UpdateMethod method) => Chain(() => updateMethod = method);
+    public TweenCase SetUpdateMethod(UpdateMethod method) => Chain(In((TweenPhase)method));
 
-    public TweenCase OnComplete(Action? callback) => Chain(() => tweenCompleted += callback);
+    public new TweenCase OnComplete(Action? callback) => Chain(base.OnComplete(callback));
 
     /// <summary>Ends the case without its callbacks.</summary>
-    public TweenCase Kill() => Chain(() => IsActive = false);
+    public TweenCase Kill()
+    {
+        base.Kill();
+        return this;
+    }
 
     /// <summary>The final value and the callbacks follow in the next run.</summary>
-    public TweenCase Complete() => Chain(() => (isPaused, isCompleted, state) = (false, true, 1f));
+    public new TweenCase Complete()
+    {
+        base.Complete();
+        return this;
+    }
 
-    public TweenCase Pause() => Chain(() => isPaused = true);
+    public new TweenCase Pause() => Chain(base.Pause());
 
-    public TweenCase Resume() => Chain(() => isPaused = false);
+    public TweenCase Resume() => Chain(Play());
 
-    public TweenCase Reset() => Chain(() => state = 0f);
+    public TweenCase Reset()
+    {
+        Progress = 0f;
+        return this;
+    }
 
-    public float Interpolate(float progress) => easeFunction(progress);
+    public float Interpolate(float progress) => EasedAt(progress);
 
     public virtual TweenCase StartTween()
     {
-        IsActive = true;
         Tween.AddTween(this, updateMethod);
         return this;
     }
 
-    internal void Run(float scaledStep, float unscaledStep)
-    {
-        if (!Validate())
-            Kill();
-        if (!IsActive || isPaused || (!isUnscaled && Clock.Scale == 0f))
-            return;
-        Advance(isUnscaled ? unscaledStep : scaledStep);
-        if (!isCompleted)
-            return;
-        DefaultComplete();
-        Log.Guard(tweenCompleted);
-        Kill();
-    }
-
-    protected virtual bool Validate() => parentObject is not { IsDestroyed: true };
+    /// <summary>The engine already kills a case whose target is destroyed; a case may also stop on a rule of its own.</summary>
+    protected virtual bool Validate() => true;
 
     /// <summary>Shows the current <see cref="state"/>.</summary>
     protected virtual void Invoke(float deltaTime) { }
@@ -85,21 +90,11 @@ public class TweenCase(SceneObject? parentObject = null)
     /// <summary>Shows the final value.</summary>
     protected virtual void DefaultComplete() { }
 
-    void Advance(float step)
-    {
-        if (currentDelay < delay)
-        {
-            currentDelay += step;
-            return;
-        }
-        state = duration > 0f ? MathF.Min(state + step / duration, 1f) : 1f;
-        isCompleted |= state >= 1f;
-        Invoke(step);
-    }
+    protected sealed override bool CanRun() => Validate();
 
-    TweenCase Chain(Action change)
-    {
-        change();
-        return this;
-    }
+    protected sealed override void Show(float step) => Invoke(step);
+
+    protected sealed override void ShowEnd() => DefaultComplete();
+
+    TweenCase Chain(EngineTween _) => this;
 }
