@@ -24,6 +24,25 @@ static class Garbage
         return bytes;
     }
 
+    /// <summary>
+    /// The bytes that <paramref name="work"/> allocates on this thread the first time it meets what <paramref name="prepare"/>
+    /// makes, which is made anew, unmeasured, for every try that a collection may have miscounted.
+    /// </summary>
+    public static long OfFirstTime<T>(Func<T> prepare, Action<T> work)
+    {
+        var bytes = 0L;
+        for (var tryCount = 0; tryCount < Tries; tryCount++)
+        {
+            var subject = prepare();
+            var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
+            work(subject);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0 || Collections == collected)
+                return bytes;
+        }
+        return bytes;
+    }
+
     /// <summary>Changes with every collection, also one that runs beside the program and pauses it only briefly.</summary>
     public static (int Count, TimeSpan Paused) Collections => (GC.CollectionCount(0), GC.GetTotalPauseDuration());
 }

@@ -118,13 +118,20 @@ public class PipeGeometryTests
 
         // A short straight arrow whose slide winds round corners needs more room than it had at rest: it makes that
         // room where the slide begins, so even its first slide makes none.
-        var shortPipe = Shapes.Pipe("0,0,0:+y 0,0,1:+y");
-        var restingTriangles = shortPipe.Mesh().TriangleCount;
-        shortPipe.CacheAnimationMeshPath(positions, normals);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var mostTriangles = Slide(shortPipe, 1.5f);
-        Slide(pipe, 4f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A first slide cannot be repeated on the same arrow, so where a collection may have miscounted it, a new short arrow
+        // slides instead.
+        int restingTriangles = 0, mostTriangles = 0;
+        Assert.Equal(0, Garbage.OfFirstTime(() =>
+        {
+            var shortPipe = Shapes.Pipe("0,0,0:+y 0,0,1:+y");
+            restingTriangles = shortPipe.Mesh().TriangleCount;
+            shortPipe.CacheAnimationMeshPath(positions, normals);
+            return shortPipe;
+        }, shortPipe =>
+        {
+            mostTriangles = Slide(shortPipe, 1.5f);
+            Slide(pipe, 4f);
+        }));
         Assert.True(mostTriangles > restingTriangles * 2, $"{mostTriangles} against {restingTriangles}");
 
         static int Slide(PipeArrowRenderer pipe, float length)
