@@ -40,12 +40,25 @@ build() {
     output=$(dotnet build "$ROOT/$1" -c Release -v quiet --disable-build-servers 2>&1) || { echo "$output" >&2; return 1; }
 }
 
-# The game itself is compiled ahead of time as well, which halves the wait for its first frame.
+# The game itself is compiled ahead of time as well, which halves the wait for its first frame. The publish is
+# skipped while a stamp of what it builds from (each file's name, size and time, and the command itself) still holds.
 publish() {
-    local output
-    [[ -d $ROOT/artifacts/publish/$(basename "$1") ]] || echo "Building for the first time..." >&2
-    output=$(dotnet publish "$ROOT/$1" -c Release -p:PublishReadyToRun=true -o "$ROOT/artifacts/publish/$(basename "$1")" \
-        -v quiet --disable-build-servers 2>&1) || { echo "$output" >&2; return 1; }
+    local output out=$ROOT/artifacts/publish/$(basename "$1") command stamp
+    command=(dotnet publish "$ROOT/$1" -c Release -p:PublishReadyToRun=true -o "$out" -v quiet --disable-build-servers)
+    stamp=$(publish_inputs "${command[*]}")
+    [[ -f $out/$(basename "$1").dll && -f $out.stamp && $(<"$out.stamp") == "$stamp" ]] && return 0
+    [[ -d $out ]] || echo "Building for the first time..." >&2
+    rm -f "$out.stamp"
+    output=$("${command[@]}" 2>&1) || { echo "$output" >&2; return 1; }
+    echo "$stamp" >"$out.stamp"
+}
+
+publish_inputs() {
+    {
+        echo "$1"
+        find "$ROOT/src" "$ROOT/tools" "$ROOT/benchmarks" "$ROOT"/Directory.*.props "$ROOT"/Directory.*.targets "$ROOT/global.json" \
+            \( -name bin -o -name obj \) -prune -o -type f -printf '%p %s %T@\n' | LC_ALL=C sort
+    } | sha256sum | cut -d' ' -f1
 }
 
 run_published() {
