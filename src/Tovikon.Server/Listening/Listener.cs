@@ -1,0 +1,84 @@
+using Tovikon.Server.Documents;
+using Tovikon.Server.Storage;
+
+namespace Tovikon.Server.Listening;
+
+/// <summary>
+/// One live list: it runs its query when asked and sends the whole list when it differs from the last one sent. Asks
+/// that come while it runs make one more run after it, never two at once.
+/// </summary>
+public sealed class Listener(string id, string uid, string database, DocumentQuery query, Documents.Documents documents,
+    Func<Listener, IReadOnlyList<StoredDocument>, Task> sendList, Func<Listener, WireException, Task> sendError)
+{
+    readonly Lock gate = new();
+    volatile HashSet<string> held = [];
+    string? lastSent;
+    bool isRunning, isAskedAgain, isStopped;
+
+    public string Id => id;
+    public string Uid => uid;
+    public string Database => database;
+    public DocumentQuery Query => query;
+
+    public bool Holds(string documentId) => held.Contains(documentId);
+
+    public void Stop()
+    {
+        lock (gate)
+            isStopped = true;
+    }
+
+    public void Rerun()
+    {
+        lock (gate)
+        {
+            if (isStopped)
+                return;
+            if (isRunning)
+            {
+                isAskedAgain = true;
+                return;
+            }
+            isRunning = true;
+        }
+        _ = Task.Run(RunUntilSettled);
+    }
+
+    async Task RunUntilSettled()
+    {
+        while (true)
+        {
+            await RunOnce();
+            lock (gate)
+            {
+                if (!isAskedAgain || isStopped)
+                {
+                    isRunning = false;
+                    return;
+                }
+                isAskedAgain = false;
+            }
+        }
+    }
+
+    async Task RunOnce()
+    {
+        try
+        {
+            // A player who left the team no longer hears its chat.
+            await documents.CheckList(uid, query);
+            var list = await documents.Store.Query(database, await documents.WithCursor(database, query));
+            var signature = string.Join(',', list.Select(document => document.Id + ":" + document.Version));
+            held = list.Select(document => document.Id).ToHashSet(StringComparer.Ordinal);
+            if (signature == lastSent)
+                return;
+            lastSent = signature;
+            await sendList(this, list);
+        }
+        catch (WireException refusal)
+        {
+            Stop();
+            await sendError(this, refusal);
+        }
+    }
+}

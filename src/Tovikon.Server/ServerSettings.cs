@@ -1,0 +1,43 @@
+namespace Tovikon.Server;
+
+/// <summary>The server's settings: the "Social" section of its configuration.</summary>
+public sealed class ServerSettings
+{
+    public const string Section = "Social";
+
+    /// <summary>A SQLite file or connection, or an Npgsql connection string (one that names "Host=").</summary>
+    public string Database { get; set; } = "social.db";
+
+    /// <summary>Where a relative SQLite file and the made signing key are kept.</summary>
+    public string DataFolder { get; set; } = ".";
+
+    /// <summary>Base64 of at least 32 bytes. Empty: made at first start and kept in the data folder.</summary>
+    public string SigningKey { get; set; } = "";
+
+    public int TokenMinutes { get; set; } = 60;
+
+    /// <summary>Each signed-in account's share of requests a second; its burst is twice that.</summary>
+    public int RequestsPerSecond { get; set; } = 40;
+
+    /// <summary>Each network address's share a second of the requests that carry no token.</summary>
+    public int SignInsPerSecond { get; set; } = 200;
+
+    /// <summary>Whether the seeded world's bots act on their schedule.</summary>
+    public bool Bots { get; set; } = true;
+
+    public int ExpiryMinutes { get; set; } = 10;
+
+    public bool IsPostgres => Database.Contains("Host=", StringComparison.OrdinalIgnoreCase);
+
+    public string SqliteConnection
+    {
+        get
+        {
+            var text = Database.Contains('=') ? Database : "Data Source=" + Database;
+            var builder = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder(text);
+            if (!Path.IsPathRooted(builder.DataSource) && builder.DataSource != ":memory:")
+                builder.DataSource = Path.Combine(DataFolder, builder.DataSource);
+            return builder.ToString();
+        }
+    }
+}

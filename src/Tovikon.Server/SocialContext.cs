@@ -1,0 +1,23 @@
+using Tovikon.Server.Functions;
+using Tovikon.Server.Identity;
+using Tovikon.Server.Jobs;
+using Tovikon.Server.Storage;
+
+namespace Tovikon.Server;
+
+/// <summary>Everything of the server that its functions, jobs and bots build on.</summary>
+public sealed class SocialContext(ServerSettings settings, IDocumentStore store, Documents.Documents documents, Accounts accounts,
+    Tokens tokens, FunctionRegistry functions, JobSchedule jobs, TimeProvider clock)
+{
+    public ServerSettings Settings => settings;
+    public IDocumentStore Store => store;
+
+    /// <summary>The document calls, with the rules for a player's uid and without them for null.</summary>
+    public Documents.Documents Documents => documents;
+
+    public Accounts Accounts => accounts;
+    public Tokens Tokens => tokens;
+    public FunctionRegistry Functions => functions;
+    public JobSchedule Jobs => jobs;
+    public TimeProvider Clock => clock;
+}

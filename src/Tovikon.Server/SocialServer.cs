@@ -1,0 +1,166 @@
+using System.Net;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Authentication.JwtBearer;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Microsoft.IdentityModel.JsonWebTokens;
+using Tovikon.Server.Functions;
+using Tovikon.Server.Http;
+using Tovikon.Server.Identity;
+using Tovikon.Server.Jobs;
+using Tovikon.Server.Listening;
+using Tovikon.Server.Storage;
+
+namespace Tovikon.Server;
+
+/// <summary>
+/// The social server: one web application on Kestrel over a document store. The game hosts one on loopback; `./dev
+/// server` runs one on its own. Start it, read <see cref="Address"/>, and dispose it to stop.
+/// </summary>
+public sealed class SocialServer : IAsyncDisposable
+{
+    const long LargestBodyBytes = 1024 * 1024;
+    public const string RateLimitPolicy = "per-account";
+
+    readonly WebApplication app;
+
+    SocialServer(WebApplication app) => this.app = app;
+
+    public SocialContext Context => app.Services.GetRequiredService<SocialContext>();
+
+    /// <summary>The first address it listens on, such as "http://127.0.0.1:5130", once started.</summary>
+    public string Address => app.Urls.FirstOrDefault() ?? "";
+
+    /// <summary>
+    /// A server from command-line style arguments (--Social:Database=..., --urls=...) and, when given, settings of the
+    /// host's own, which win over them.
+    /// </summary>
+    public static SocialServer Create(string[] args, Action<ServerSettings>? configure = null, TimeProvider? clock = null,
+        Action<ILoggingBuilder>? logging = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        builder.WebHost.UseKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = LargestBodyBytes;
+            kestrel.AddServerHeader = false;
+        });
+        if (logging != null)
+            logging(builder.Logging);
+        var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
+        configure?.Invoke(settings);
+        clock ??= TimeProvider.System;
+
+        var store = OpenStore(settings, clock);
+        var tokens = new Tokens(SigningKey.Load(settings), clock, TimeSpan.FromMinutes(settings.TokenMinutes));
+        var accounts = new Accounts(store, tokens, clock);
+        var functions = new FunctionRegistry();
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(tokens);
+        builder.Services.AddSingleton(accounts);
+        builder.Services.AddSingleton(functions);
+        builder.Services.AddSingleton(new Documents.Documents(store, clock));
+        builder.Services.AddSingleton<JobSchedule>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<JobSchedule>());
+        builder.Services.AddSingleton<ListenerHub>();
+        builder.Services.AddSingleton<SocialContext>();
+        AddAuthentication(builder.Services, tokens, accounts);
+        AddRateLimits(builder.Services, settings);
+
+        var app = builder.Build();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
+        app.UseMiddleware<ErrorAnswers>();
+        app.UseAuthentication();
+        app.UseRateLimiter();
+        Endpoints.Map(app);
+
+        var context = app.Services.GetRequiredService<SocialContext>();
+        IdentityFunctions.Register(functions);
+        context.Jobs.Add(ExpiryJob.Create(store, clock, TimeSpan.FromMinutes(settings.ExpiryMinutes)));
+        return new SocialServer(app);
+    }
+
+    /// <summary>Opens the store and starts listening; ends when the server answers.</summary>
+    public async Task Start(CancellationToken token = default)
+    {
+        await Context.Store.Open(token);
+        _ = app.Services.GetRequiredService<ListenerHub>();
+        await app.StartAsync(token);
+    }
+
+    /// <summary>Starts, and serves until the process is told to stop.</summary>
+    public async Task Run()
+    {
+        await Start();
+        app.Logger.LogInformation("The social server listens on {Address}", string.Join(", ", app.Urls));
+        await app.WaitForShutdownAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+        await Context.Store.DisposeAsync();
+    }
+
+    static IDocumentStore OpenStore(ServerSettings settings, TimeProvider clock) =>
+        settings.IsPostgres ? new PostgresDocumentStore(settings.Database, clock) : new SqliteDocumentStore(settings.SqliteConnection, clock);
+
+    static void AddAuthentication(IServiceCollection services, Tokens tokens, Accounts accounts)
+    {
+        services.AddAuthentication(JwtBearerDefaults.AuthenticationScheme).AddJwtBearer(options =>
+        {
+            options.MapInboundClaims = false;
+            options.TokenValidationParameters = tokens.Parameters(Tokens.IdAudience);
+            options.Events = new JwtBearerEvents
+            {
+                // A deleted account's tokens stop working at once, not when they run out.
+                OnTokenValidated = async context =>
+                {
+                    if (context.Principal?.FindFirst(JwtRegisteredClaimNames.Sub)?.Value is not { } uid || !await accounts.Exists(uid))
+                        context.Fail("The account no longer exists.");
+                },
+                OnChallenge = async context =>
+                {
+                    context.HandleResponse();
+                    await ErrorAnswers.Write(context.Response, HttpStatusCode.Unauthorized, "unauthenticated",
+                        context.AuthenticateFailure != null ? "The token is expired, tampered or revoked." : "Sign in first.");
+                },
+            };
+        });
+        services.AddAuthorization();
+    }
+
+    // Each signed-in account has its share; before sign-in each address has one, which sign-ins draw on.
+    static void AddRateLimits(IServiceCollection services, ServerSettings settings) => services.AddRateLimiter(limits =>
+    {
+        limits.RejectionStatusCode = (int)HttpStatusCode.TooManyRequests;
+        limits.OnRejected = async (context, token) =>
+        {
+            context.HttpContext.Response.Headers.RetryAfter = "1";
+            await ErrorAnswers.Write(context.HttpContext.Response, HttpStatusCode.TooManyRequests, "resource-exhausted",
+                "Too many requests: wait a moment.");
+        };
+        limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+        {
+            var uid = context.User.FindFirst(JwtRegisteredClaimNames.Sub)?.Value;
+            var perSecond = uid != null ? settings.RequestsPerSecond : settings.SignInsPerSecond;
+            var key = uid != null ? "uid:" + uid : "ip:" + context.Connection.RemoteIpAddress;
+            return RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+            {
+                TokenLimit = perSecond * 2,
+                TokensPerPeriod = perSecond,
+                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                QueueLimit = 0,
+                AutoReplenishment = true,
+            });
+        });
+    });
+}

@@ -1,0 +1,301 @@
+using System.Text;
+using Npgsql;
+using NpgsqlTypes;
+using Tovikon.Server.Documents;
+
+namespace Tovikon.Server.Storage;
+
+/// <summary>
+/// The documents in PostgreSQL, queried as JSONB with an expression index on each queried path: the store for many
+/// players and many server processes. A transaction checks at commit that what it read is unchanged, and runs again
+/// when it is not. Every commit is announced with NOTIFY, and every process LISTENs, so each hears the others' changes.
+/// </summary>
+public sealed class PostgresDocumentStore(string connectionString, TimeProvider clock) : IDocumentStore
+{
+    public const string ChangesChannel = "tovikon_changes";
+    const int Attempts = 8;
+    const int LargestNotice = 7000;
+    const string Columns = "collection, id, version, created, updated, data";
+
+    readonly NpgsqlDataSource source = new NpgsqlDataSourceBuilder(connectionString).Build();
+    readonly Dialect dialect = new();
+    readonly CancellationTokenSource closing = new();
+    Task? hearing;
+
+    public event Action<DocumentChange>? Changed;
+
+    public async Task Open(CancellationToken token = default)
+    {
+        await using (var db = await source.OpenConnectionAsync(token))
+        {
+            // Two processes may start together on a new database.
+            await Execute(db, "SELECT pg_advisory_lock(7151)", token);
+            await Execute(db, """
+                CREATE TABLE IF NOT EXISTS documents (
+                    db text NOT NULL, collection text NOT NULL, id text NOT NULL,
+                    version bigint NOT NULL, created bigint NOT NULL, updated bigint NOT NULL,
+                    data text NOT NULL, plain jsonb NOT NULL,
+                    PRIMARY KEY (db, collection, id))
+                """, token);
+            foreach (var path in IndexedPaths.All)
+                await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(path)} ON documents (db, collection, ({dialect.Field(path)}))", token);
+            await Execute(db, "SELECT pg_advisory_unlock(7151)", token);
+        }
+        var listening = new TaskCompletionSource();
+        hearing = Task.Run(() => Hear(listening));
+        await listening.Task.WaitAsync(token);
+    }
+
+    public async Task<StoredDocument?> Get(string database, string collection, string id, CancellationToken token = default)
+    {
+        await using var db = await Connect(token);
+        return await Read(db, null, database, collection, id, token);
+    }
+
+    public async Task<IReadOnlyList<StoredDocument>> Query(string database, DocumentQuery query, CancellationToken token = default)
+    {
+        await using var db = await Connect(token);
+        await using var command = Command(db, database, query, Columns);
+        command.CommandText += SqlQuery.OrderBy(dialect, query) + " LIMIT " + query.Limit;
+        var documents = new List<StoredDocument>();
+        await using var reader = await command.ExecuteReaderAsync(token);
+        while (await reader.ReadAsync(token))
+            documents.Add(ReadDocument(reader));
+        return documents;
+    }
+
+    public async Task<long> Count(string database, DocumentQuery query, CancellationToken token = default)
+    {
+        await using var db = await Connect(token);
+        await using var command = Command(db, database, query with { After = null }, "COUNT(*)");
+        return (long)(await command.ExecuteScalarAsync(token))!;
+    }
+
+    public async Task<T> Transact<T>(string database, Func<IDocumentTransaction, Task<T>> body, CancellationToken token = default)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            await using var db = await Connect(token);
+            await using var sql = await db.BeginTransactionAsync(System.Data.IsolationLevel.ReadCommitted, token);
+            var transaction = new Transaction(db, sql, database, Timestamp.FromDateTimeOffset(clock.GetUtcNow()), token);
+            var result = await body(transaction);
+            if (await transaction.Commit())
+                return result;
+            await sql.RollbackAsync(token);
+            if (attempt == Attempts)
+                throw WireException.Aborted("The documents kept changing; try again.");
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await closing.CancelAsync();
+        if (hearing != null)
+            await hearing.ConfigureAwait(false);
+        await source.DisposeAsync();
+    }
+
+    async Task<NpgsqlConnection> Connect(CancellationToken token)
+    {
+        try
+        {
+            return await source.OpenConnectionAsync(token);
+        }
+        catch (NpgsqlException exception) when (exception.IsTransient || exception.InnerException is System.Net.Sockets.SocketException)
+        {
+            throw WireException.Unavailable("The database cannot be reached.");
+        }
+    }
+
+    // One connection of its own LISTENs for the whole process, and is made again when it is lost.
+    async Task Hear(TaskCompletionSource listening)
+    {
+        while (!closing.IsCancellationRequested)
+        {
+            try
+            {
+                await using var db = await source.OpenConnectionAsync(closing.Token);
+                db.Notification += (_, notice) => Announce(notice.Payload);
+                await Execute(db, $"LISTEN {ChangesChannel}", closing.Token);
+                listening.TrySetResult();
+                while (true)
+                    await db.WaitAsync(closing.Token);
+            }
+            catch (OperationCanceledException) when (closing.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception exception) when (exception is NpgsqlException or IOException or TimeoutException)
+            {
+                listening.TrySetException(exception);
+                await Task.Delay(TimeSpan.FromSeconds(1), closing.Token).ContinueWith(_ => { }, TaskScheduler.Default);
+            }
+        }
+    }
+
+    void Announce(string payload)
+    {
+        foreach (var line in payload.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split('\t');
+            if (parts.Length == 3)
+                Changed?.Invoke(new DocumentChange(parts[0], parts[1], parts[2]));
+        }
+    }
+
+    NpgsqlCommand Command(NpgsqlConnection db, string database, DocumentQuery query, string columns)
+    {
+        var parameters = new List<(string Name, object Value)>();
+        var command = db.CreateCommand();
+        command.CommandText = $"SELECT {columns} FROM documents WHERE db = @db AND collection = @collection"
+            + SqlQuery.Where(dialect, query, parameters);
+        command.Parameters.AddWithValue("db", database);
+        command.Parameters.AddWithValue("collection", query.Collection);
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name[1..], NpgsqlDbType.Jsonb, value);
+        return command;
+    }
+
+    static async Task<StoredDocument?> Read(NpgsqlConnection db, NpgsqlTransaction? sql, string database, string collection, string id,
+        CancellationToken token)
+    {
+        await using var command = new NpgsqlCommand($"SELECT {Columns} FROM documents WHERE db = @db AND collection = @collection AND id = @id", db, sql);
+        command.Parameters.AddWithValue("db", database);
+        command.Parameters.AddWithValue("collection", collection);
+        command.Parameters.AddWithValue("id", id);
+        await using var reader = await command.ExecuteReaderAsync(token);
+        return await reader.ReadAsync(token) ? ReadDocument(reader) : null;
+    }
+
+    static StoredDocument ReadDocument(NpgsqlDataReader reader) => new(reader.GetString(0), reader.GetString(1),
+        ValueCodec.FieldsFromText(reader.GetString(5)), reader.GetInt64(2),
+        Timestamp.FromUnixNanos(reader.GetInt64(3)), Timestamp.FromUnixNanos(reader.GetInt64(4)));
+
+    static async Task Execute(NpgsqlConnection db, string text, CancellationToken token)
+    {
+        await using var command = new NpgsqlCommand(text, db);
+        await command.ExecuteNonQueryAsync(token);
+    }
+
+    sealed class Transaction(NpgsqlConnection db, NpgsqlTransaction sql, string database, Timestamp now, CancellationToken token)
+        : IDocumentTransaction
+    {
+        readonly Dictionary<(string, string), long> versionsRead = [];
+        readonly Dictionary<(string, string), FieldMap?> writes = [];
+
+        public Timestamp Now => now;
+
+        public async Task<StoredDocument?> Get(string collection, string id)
+        {
+            var stored = await Read(db, sql, database, collection, id, token);
+            versionsRead.TryAdd((collection, id), stored?.Version ?? 0);
+            if (!writes.TryGetValue((collection, id), out var written))
+                return stored;
+            return written == null
+                ? null
+                : new StoredDocument(collection, id, written.DeepCopy(), (stored?.Version ?? 0) + 1, stored?.Created ?? now, now);
+        }
+
+        public void Put(string collection, string id, FieldMap fields) => writes[(collection, id)] = fields.DeepCopy();
+
+        public void Delete(string collection, string id) => writes[(collection, id)] = null;
+
+        /// <summary>Writes, and commits if every document read is as it was; answers false, having written nothing, if not.</summary>
+        public async Task<bool> Commit()
+        {
+            foreach (var ((collection, id), fields) in writes)
+            {
+                var isRead = versionsRead.TryGetValue((collection, id), out var version);
+                await using var command = new NpgsqlCommand(WriteSql(fields == null, isRead, version), db, sql);
+                command.Parameters.AddWithValue("db", database);
+                command.Parameters.AddWithValue("collection", collection);
+                command.Parameters.AddWithValue("id", id);
+                command.Parameters.AddWithValue("version", version);
+                if (fields != null)
+                {
+                    command.Parameters.AddWithValue("now", now.UnixNanos);
+                    command.Parameters.AddWithValue("data", ValueCodec.FieldsToText(fields));
+                    command.Parameters.AddWithValue("plain", NpgsqlDbType.Jsonb, PlainJson.FromFields(fields));
+                }
+                var written = await command.ExecuteNonQueryAsync(token);
+                if (isRead && written == 0 && !(fields == null && version == 0))
+                    return false;
+            }
+            // Documents only read must be unchanged too.
+            foreach (var ((collection, id), version) in versionsRead.Where(read => !writes.ContainsKey(read.Key)))
+            {
+                var current = await Read(db, sql, database, collection, id, token);
+                if ((current?.Version ?? 0) != version)
+                    return false;
+            }
+            await Notify();
+            await sql.CommitAsync(token);
+            return true;
+        }
+
+        static string WriteSql(bool isDelete, bool isRead, long version) => (isDelete, isRead, version) switch
+        {
+            (true, true, _) => "DELETE FROM documents WHERE db = @db AND collection = @collection AND id = @id AND version = @version",
+            (true, false, _) => "DELETE FROM documents WHERE db = @db AND collection = @collection AND id = @id",
+            (false, true, 0) => """
+                INSERT INTO documents (db, collection, id, version, created, updated, data, plain)
+                VALUES (@db, @collection, @id, 1, @now, @now, @data, @plain) ON CONFLICT DO NOTHING
+                """,
+            (false, true, _) => """
+                UPDATE documents SET version = version + 1, updated = @now, data = @data, plain = @plain
+                WHERE db = @db AND collection = @collection AND id = @id AND version = @version
+                """,
+            _ => """
+                INSERT INTO documents (db, collection, id, version, created, updated, data, plain)
+                VALUES (@db, @collection, @id, 1, @now, @now, @data, @plain)
+                ON CONFLICT (db, collection, id) DO UPDATE SET
+                    version = documents.version + 1, updated = @now, data = excluded.data, plain = excluded.plain
+                """,
+        };
+
+        // NOTIFY is delivered at commit, to this process too, which hears its own changes as it hears the others'.
+        async Task Notify()
+        {
+            var notice = new StringBuilder();
+            foreach (var (collection, id) in writes.Keys)
+            {
+                var line = $"{database}\t{collection}\t{id}\n";
+                if (notice.Length + line.Length > LargestNotice)
+                    await Send(notice);
+                notice.Append(line);
+            }
+            if (notice.Length > 0)
+                await Send(notice);
+        }
+
+        async Task Send(StringBuilder notice)
+        {
+            await using var command = new NpgsqlCommand("SELECT pg_notify(@channel, @payload)", db, sql);
+            command.Parameters.AddWithValue("channel", ChangesChannel);
+            command.Parameters.AddWithValue("payload", notice.ToString());
+            await command.ExecuteNonQueryAsync(token);
+            notice.Clear();
+        }
+    }
+
+    sealed class Dialect : SqlDialect
+    {
+        public override string Field(FieldPath path) => $"(plain #> '{{{string.Join(',', path.Segments)}}}')";
+
+        public override string Exists(FieldPath path) => $"({Field(path)} IS NOT NULL)";
+
+        public override string KindIs(FieldPath path, ValueOrder.Kind kind) => $"(jsonb_typeof({Field(path)}) = '{kind switch
+        {
+            ValueOrder.Kind.Null => "null",
+            ValueOrder.Kind.Bool => "boolean",
+            ValueOrder.Kind.Number => "number",
+            ValueOrder.Kind.Time or ValueOrder.Kind.Text => "string",
+            ValueOrder.Kind.List => "array",
+            _ => "object",
+        }}')";
+
+        public override string Placeholder(string name) => name;
+
+        public override object Bind(object? value) => PlainJson.FromValue(value);
+    }
+}
