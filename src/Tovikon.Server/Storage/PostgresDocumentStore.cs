@@ -75,15 +75,23 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
     {
         for (var attempt = 1; ; attempt++)
         {
-            await using var db = await Connect(token);
-            await using var sql = await db.BeginTransactionAsync(System.Data.IsolationLevel.ReadCommitted, token);
-            var transaction = new Transaction(db, sql, database, Timestamp.FromDateTimeOffset(clock.GetUtcNow()), token);
-            var result = await body(transaction);
-            if (await transaction.Commit())
-                return result;
-            await sql.RollbackAsync(token);
+            try
+            {
+                await using var db = await Connect(token);
+                await using var sql = await db.BeginTransactionAsync(System.Data.IsolationLevel.ReadCommitted, token);
+                var transaction = new Transaction(db, sql, database, Timestamp.FromDateTimeOffset(clock.GetUtcNow()), token);
+                var result = await body(transaction);
+                if (await transaction.Commit())
+                    return result;
+                await sql.RollbackAsync(token);
+            }
+            catch (PostgresException exception) when (exception.SqlState is PostgresErrorCodes.DeadlockDetected
+                or PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.UniqueViolation && attempt < Attempts)
+            {
+            }
             if (attempt == Attempts)
                 throw WireException.Aborted("The documents kept changing; try again.");
+            await Task.Delay(TimeSpan.FromMilliseconds(Random.Shared.Next(1, 10 * attempt)), token);
         }
     }
 
@@ -152,14 +160,22 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
         command.Parameters.AddWithValue("db", database);
         command.Parameters.AddWithValue("collection", query.Collection);
         foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name[1..], NpgsqlDbType.Jsonb, value);
+        {
+            if (value is Jsonb json)
+                command.Parameters.AddWithValue(name[1..], NpgsqlDbType.Jsonb, json.Text);
+            else
+                command.Parameters.AddWithValue(name[1..], value);
+        }
         return command;
     }
 
     static async Task<StoredDocument?> Read(NpgsqlConnection db, NpgsqlTransaction? sql, string database, string collection, string id,
         CancellationToken token)
     {
-        await using var command = new NpgsqlCommand($"SELECT {Columns} FROM documents WHERE db = @db AND collection = @collection AND id = @id", db, sql);
+        // In a transaction the row is locked until the commit, so that writers of one document wait for each other
+        // instead of failing each other.
+        var lockRow = sql != null ? " FOR UPDATE" : "";
+        await using var command = new NpgsqlCommand($"SELECT {Columns} FROM documents WHERE db = @db AND collection = @collection AND id = @id{lockRow}", db, sql);
         command.Parameters.AddWithValue("db", database);
         command.Parameters.AddWithValue("collection", collection);
         command.Parameters.AddWithValue("id", id);
@@ -296,6 +312,8 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
 
         public override string Placeholder(string name) => name;
 
-        public override object Bind(object? value) => PlainJson.FromValue(value);
+        public override object Bind(object? value) => new Jsonb(PlainJson.FromValue(value));
     }
+
+    sealed record Jsonb(string Text);
 }

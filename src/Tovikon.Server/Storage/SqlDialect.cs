@@ -19,6 +19,9 @@ abstract class SqlDialect
 
     /// <summary>What a compared value is bound as.</summary>
     public abstract object Bind(object? value);
+
+    /// <summary>What a document id is bound as.</summary>
+    public virtual object BindId(string id) => id;
 }
 
 /// <summary>A query's WHERE and ORDER BY, built alike for both stores from their dialects.</summary>
@@ -47,12 +50,9 @@ static class SqlQuery
         var field = dialect.Field(filter.Field);
         var kind = ValueOrder.KindOf(filter.Value);
         var placeholder = Add(dialect, filter.Value, parameters);
-        var equal = kind switch
-        {
-            ValueOrder.Kind.Null => dialect.KindIs(filter.Field, kind),
-            ValueOrder.Kind.Bool => $"({dialect.KindIs(filter.Field, kind)} AND {field} = {placeholder})",
-            _ => $"({dialect.KindIs(filter.Field, kind)} AND {field} = {placeholder})",
-        };
+        var equal = kind == ValueOrder.Kind.Null
+            ? dialect.KindIs(filter.Field, kind)
+            : $"({dialect.KindIs(filter.Field, kind)} AND {field} = {placeholder})";
         return filter.Op switch
         {
             FilterOp.Equal => equal,
@@ -67,7 +67,9 @@ static class SqlQuery
     static string Keyset(SqlDialect dialect, DocumentQuery query, Cursor after, List<(string, object)> parameters)
     {
         var orders = query.EffectiveOrder;
-        var idPlaceholder = Add(dialect, after.Id, parameters);
+        var idName = "@p" + parameters.Count;
+        parameters.Add((idName, dialect.BindId(after.Id)));
+        var idPlaceholder = dialect.Placeholder(idName);
         var condition = $"id {(query.IdDescending ? "<" : ">")} {idPlaceholder}";
         for (var i = orders.Count - 1; i >= 0; i--)
         {

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Tovikon.Server.Storage;
+
+/// <summary>
+/// A throwaway PostgreSQL cluster of Debian's package, in a temporary folder, on a free loopback port: for `--db postgres`
+/// and the tests. It is stopped and removed on dispose. As root it runs as the package's own user, as PostgreSQL refuses
+/// root.
+/// </summary>
+public sealed class PostgresCluster : IAsyncDisposable
+{
+    const string ServiceUser = "postgres";
+    const string Role = "tovikon";
+    readonly string folder;
+    readonly string bin;
+    readonly bool asServiceUser;
+
+    PostgresCluster(string folder, string bin, bool asServiceUser, int port)
+    {
+        (this.folder, this.bin, this.asServiceUser, Port) = (folder, bin, asServiceUser, port);
+        ConnectionString = $"Host=127.0.0.1;Port={port};Username={Role};Database=postgres;Maximum Pool Size=200;Timeout=5";
+    }
+
+    public int Port { get; }
+    public string ConnectionString { get; }
+
+    public static async Task<PostgresCluster> Start()
+    {
+        var bin = FindBinaries() ?? throw new InvalidOperationException(
+            "PostgreSQL is not installed: on Debian, apt-get install postgresql (./dev server --db postgres does it).");
+        var asServiceUser = Environment.UserName == "root";
+        var folder = Path.Combine(Path.GetTempPath(), "tovikon-postgres-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(folder);
+        var cluster = new PostgresCluster(folder, bin, asServiceUser, FreePort());
+        try
+        {
+            if (asServiceUser)
+                await Run("chown", ["-R", ServiceUser, folder], asServiceUser: false);
+            await cluster.Run(Path.Combine(bin, "initdb"), ["-D", cluster.Data, "-U", Role, "-A", "trust", "-E", "UTF8", "--no-sync"]);
+            await cluster.Run(Path.Combine(bin, "pg_ctl"), ["-D", cluster.Data, "-l", Path.Combine(folder, "log"), "-w", "-t", "60", "-o",
+                $"-p {cluster.Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c synchronous_commit=off " +
+                "-c full_page_writes=off -c max_connections=400 -c shared_buffers=256MB", "start"]);
+            return cluster;
+        }
+        catch
+        {
+            await cluster.DisposeAsync();
+            throw;
+        }
+    }
+
+    string Data => Path.Combine(folder, "data");
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Directory.Exists(Data))
+        {
+            try
+            {
+                await Run(Path.Combine(bin, "pg_ctl"), ["-D", Data, "-m", "immediate", "-w", "stop"]);
+            }
+            catch (InvalidOperationException)
+            {
+                // It was not running.
+            }
+        }
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    static string? FindBinaries()
+    {
+        const string Versions = "/usr/lib/postgresql";
+        if (!Directory.Exists(Versions))
+            return null;
+        return Directory.GetDirectories(Versions)
+            .Where(version => File.Exists(Path.Combine(version, "bin", "initdb")))
+            .OrderByDescending(version => int.TryParse(Path.GetFileName(version), out var number) ? number : 0)
+            .Select(version => Path.Combine(version, "bin"))
+            .FirstOrDefault();
+    }
+
+    static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    Task Run(string program, string[] arguments) => Run(program, arguments, asServiceUser);
+
+
+    static async Task Run(string program, string[] arguments, bool asServiceUser)
+    {
+        var start = new ProcessStartInfo(asServiceUser ? "runuser" : program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        if (asServiceUser)
+        {
+            foreach (var word in new[] { "-u", ServiceUser, "--", program })
+                start.ArgumentList.Add(word);
+        }
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(program)} failed: {await errors}{await output}");
+    }
+}
