@@ -78,6 +78,7 @@ public sealed class SocialServer : IAsyncDisposable
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         app.UseMiddleware<ErrorAnswers>();
         app.UseAuthentication();
+        app.UseAuthorization();
         app.UseRateLimiter();
         Endpoints.Map(app);
 
@@ -105,9 +106,10 @@ public sealed class SocialServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        var store = Context.Store;
         await app.StopAsync();
         await app.DisposeAsync();
-        await Context.Store.DisposeAsync();
+        await store.DisposeAsync();
     }
 
     static IDocumentStore OpenStore(ServerSettings settings, TimeProvider clock) =>

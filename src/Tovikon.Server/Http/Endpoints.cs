@@ -22,6 +22,7 @@ static class Endpoints
         MapDocuments(app.MapGroup("/db/{database}").RequireAuthorization());
         app.MapPost("/functions/{name}", CallFunction);
         app.Map("/listen", Listen).RequireAuthorization();
+        app.MapFallback(() => { throw WireException.NotFound("There is no such call."); });
     }
 
     static void MapIdentity(RouteGroupBuilder identity)
