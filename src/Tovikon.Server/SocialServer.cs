@@ -2,6 +2,7 @@ using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Authentication.JwtBearer;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.RateLimiting;
@@ -71,6 +72,8 @@ public sealed class SocialServer : IAsyncDisposable
         builder.Services.AddHostedService(services => services.GetRequiredService<JobSchedule>());
         builder.Services.AddSingleton<ListenerHub>();
         builder.Services.AddSingleton<SocialContext>();
+        // Nothing here is protected by the framework's own keys; they need not be kept in the user's profile.
+        builder.Services.AddDataProtection().UseEphemeralDataProtectionProvider();
         AddAuthentication(builder.Services, tokens, accounts);
         AddRateLimits(builder.Services, settings);
 
@@ -100,7 +103,8 @@ public sealed class SocialServer : IAsyncDisposable
     public async Task Run()
     {
         await Start();
-        app.Logger.LogInformation("The social server listens on {Address}", string.Join(", ", app.Urls));
+        // Those who start a server on port 0 read the port it got from this line.
+        Console.WriteLine($"The social server listens on {string.Join(" ", app.Urls)}");
         await app.WaitForShutdownAsync();
     }
 

@@ -66,6 +66,9 @@ public sealed class Player(string address)
         return player;
     }
 
+    /// <summary>The same player, signed in as it was, talking to another server.</summary>
+    public Player At(string otherAddress) => new(otherAddress) { Uid = Uid, Token = Token, RefreshToken = RefreshToken };
+
     public static string NewSecret() => Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
 
     public Task TakeSession(JsonNode? session)

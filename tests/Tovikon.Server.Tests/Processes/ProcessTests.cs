@@ -1,0 +1,144 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using Tovikon.Server.Documents;
+using Tovikon.Server.Storage;
+using Tovikon.Server.Tests.Wire;
+
+namespace Tovikon.Server.Tests.Processes;
+
+/// <summary>Servers in processes of their own: killed in the middle of a batch, and two of them on one database.</summary>
+public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("tovikon-processes-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task A_server_killed_in_the_middle_of_batches_keeps_each_whole_or_not_at_all()
+    {
+        const int Writes = 400;
+        const string Database = "social.db";
+        var server = await ServerProcess.Start(folder, Database);
+        var player = await SignIn(server.Address);
+        var (sent, answered) = (0, 0);
+        var stop = new CancellationTokenSource();
+
+        // Batches go one after another until the kill; the one in flight then is cut off somewhere inside.
+        var sending = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var batch = ++sent;
+                var writes = new JsonArray();
+                for (var i = 0; i < Writes; i++)
+                    writes.Add(new JsonObject
+                    {
+                        ["op"] = "set", ["collection"] = "LevelDesign", ["id"] = $"b{batch}-{i}",
+                        ["fields"] = new JsonObject { ["uid"] = player.Uid, ["batch"] = Wire.Wire.Integer(batch), ["data"] = new string('x', 200) },
+                    });
+                try
+                {
+                    await player.Send(HttpMethod.Post, "/db/main/batch", new JsonObject { ["writes"] = writes });
+                    answered = batch;
+                }
+                catch (HttpRequestException)
+                {
+                    return;
+                }
+            }
+        });
+        while (sent < 4)
+            await Task.Delay(10);
+        await Task.Delay(Random.Shared.Next(5, 60));
+        await server.Kill();
+        stop.Cancel();
+        await sending;
+        Assert.True(answered < sent, "the kill fell between two batches");
+
+        await using var restarted = await ServerProcess.Start(folder, Database);
+        player = player.At(restarted.Address);
+        var whole = 0;
+        for (var batch = 1; batch <= sent; batch++)
+        {
+            var count = (await player.Expect(200, HttpMethod.Post, "/db/main/count", new JsonObject
+            {
+                ["collection"] = "LevelDesign",
+                ["where"] = new JsonArray(
+                    new JsonObject { ["field"] = "uid", ["op"] = "==", ["value"] = player.Uid },
+                    new JsonObject { ["field"] = "batch", ["op"] = "==", ["value"] = Wire.Wire.Integer(batch) }),
+            }))!["count"]!.GetValue<long>();
+            Assert.True(count is 0 or Writes, $"batch {batch} of {sent} kept {count} of its {Writes} writes");
+            whole += count == Writes ? 1 : 0;
+        }
+        Assert.True(whole >= 3, $"only {whole} batches were kept");
+    }
+
+    [Fact]
+    public async Task A_chat_message_posted_through_one_server_reaches_a_listener_held_by_another()
+    {
+        var database = await postgres.NewDatabase();
+        await using var first = await ServerProcess.Start(folder, database);
+        await using var second = await ServerProcess.Start(folder, database);
+        var poster = await SignIn(first.Address);
+        var reader = await SignIn(second.Address);
+        await JoinTeam(database, poster, reader);
+        using var socket = new ClientWebSocket();
+        socket.Options.SetRequestHeader("Authorization", "Bearer " + reader.Token);
+        await socket.ConnectAsync(new Uri(second.Address.Replace("http", "ws") + "/listen"), CancellationToken.None);
+        await Send(socket, new JsonObject
+        {
+            ["type"] = "listen", ["id"] = "chat", ["database"] = "main",
+            ["query"] = new JsonObject
+            {
+                ["collection"] = "UserChat",
+                ["where"] = new JsonArray(new JsonObject { ["field"] = "channel", ["op"] = "==", ["value"] = "crew" }),
+                ["orderBy"] = new JsonArray(new JsonObject { ["field"] = "updatedAt", ["direction"] = "desc" }),
+                ["limit"] = 50,
+            },
+        });
+        Assert.Empty((await Receive(socket))["documents"]!.AsArray());
+
+        await poster.Add("UserChat", new() { ["channel"] = "crew", ["sender"] = poster.Uid, ["message"] = "hello", ["updatedAt"] = Wire.Wire.ServerTime });
+        var list = await Receive(socket).WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Equal("hello", list["documents"]![0]!["fields"]!["message"]!.GetValue<string>());
+    }
+
+    // Only the server's own code may set a team, so the test stands in for its team functions with a store of its own
+    // on the same database.
+    static async Task JoinTeam(string database, params Player[] players)
+    {
+        await using var store = new PostgresDocumentStore(database, TimeProvider.System);
+        await store.Open();
+        await store.Transact(Names.MainDatabase, transaction =>
+        {
+            foreach (var player in players)
+                transaction.Put("User", player.Uid, new FieldMap { ["guild"] = "crew" });
+            return Task.FromResult(true);
+        });
+    }
+
+    static async Task<Player> SignIn(string address)
+    {
+        var player = new Player(address);
+        await player.TakeSession(await player.Expect(200, HttpMethod.Post, "/identity/anonymous", new JsonObject()));
+        return player;
+    }
+
+    static Task Send(ClientWebSocket socket, JsonObject message) =>
+        socket.SendAsync(Encoding.UTF8.GetBytes(message.ToJsonString()), WebSocketMessageType.Text, true, CancellationToken.None);
+
+    static async Task<JsonNode> Receive(ClientWebSocket socket)
+    {
+        var buffer = new byte[1 << 20];
+        var length = 0;
+        while (true)
+        {
+            var part = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+            length += part.Count;
+            if (part.EndOfMessage)
+                return JsonNode.Parse(buffer.AsSpan(0, length))!;
+        }
+    }
+}
