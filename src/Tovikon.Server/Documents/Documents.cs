@@ -16,9 +16,12 @@ public sealed class Documents(IDocumentStore store, TimeProvider clock)
     public async Task<StoredDocument?> Get(string? uid, string database, string collection, string id)
     {
         var document = await store.Get(database, collection, id);
-        if (uid != null && !await AccessRules.For(collection).Read(Context(uid, collection, id, document?.Fields)))
-            throw Denied("read", collection, id);
-        return document;
+        if (uid == null)
+            return document;
+        // A document that is not there tells nothing, so in any collection open to players its absence is an answer.
+        var mayRead = document == null ? AccessRules.Table.ContainsKey(collection)
+            : await AccessRules.For(collection).Read(Context(uid, collection, id, document.Fields));
+        return mayRead ? document : throw Denied("read", collection, id);
     }
 
     public async Task<IReadOnlyList<StoredDocument>> Query(string? uid, string database, DocumentQuery query)

@@ -22,16 +22,12 @@ sealed class ListenSession(WebSocket socket, string uid, DateTimeOffset tokenExp
 
     public async Task Run(CancellationToken token)
     {
-        using var expiry = CancellationTokenSource.CreateLinkedTokenSource(token);
-        var delay = tokenExpires - clock.GetUtcNow();
-        expiry.CancelAfter(delay > TimeSpan.Zero ? delay : TimeSpan.Zero);
+        var left = tokenExpires - clock.GetUtcNow();
+        await using var expiry = clock.CreateTimer(_ => _ = Close(TokenExpired, "The token ran out."), null,
+            left > TimeSpan.Zero ? left : TimeSpan.Zero, Timeout.InfiniteTimeSpan);
         try
         {
-            await Receive(expiry.Token);
-        }
-        catch (OperationCanceledException) when (expiry.IsCancellationRequested && !token.IsCancellationRequested)
-        {
-            await Close(TokenExpired, "The token ran out.");
+            await Receive(token);
         }
         catch (Exception exception) when (exception is WebSocketException or OperationCanceledException)
         {
@@ -167,8 +163,9 @@ sealed class ListenSession(WebSocket socket, string uid, DateTimeOffset tokenExp
         await sending.WaitAsync();
         try
         {
+            // Only the closing frame is sent here; the receiving loop takes the answer and ends.
             if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
-                await socket.CloseAsync(status, reason, CancellationToken.None);
+                await socket.CloseOutputAsync(status, reason, CancellationToken.None);
         }
         catch (Exception exception) when (exception is WebSocketException or ObjectDisposedException)
         {
