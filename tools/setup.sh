@@ -10,6 +10,9 @@ GAME_PACKAGES=(
     libfontconfig1 fontconfig fonts-mplus fonts-nanum
 )
 
+# The social server's store for many players, which its tests and "--db postgres" start a throwaway cluster of.
+SERVER_PACKAGES=(postgresql)
+
 if ! command -v dotnet >/dev/null; then
     echo "Tovikon needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2
     exit 1

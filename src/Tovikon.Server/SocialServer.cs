@@ -51,6 +51,8 @@ public sealed class SocialServer : IAsyncDisposable
             kestrel.Limits.MaxRequestBodySize = LargestBodyBytes;
             kestrel.AddServerHeader = false;
         });
+        // A line for each request would drown what matters at a few thousand players.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         if (logging != null)
             logging(builder.Logging);
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();

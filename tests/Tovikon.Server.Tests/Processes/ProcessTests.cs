@@ -34,7 +34,9 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
                 for (var i = 0; i < Writes; i++)
                     writes.Add(new JsonObject
                     {
-                        ["op"] = "set", ["collection"] = "LevelDesign", ["id"] = $"b{batch}-{i}",
+                        ["op"] = "set",
+                        ["collection"] = "LevelDesign",
+                        ["id"] = $"b{batch}-{i}",
                         ["fields"] = new JsonObject { ["uid"] = player.Uid, ["batch"] = Wire.Wire.Integer(batch), ["data"] = new string('x', 200) },
                     });
                 try
@@ -88,7 +90,9 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
         await socket.ConnectAsync(new Uri(second.Address.Replace("http", "ws") + "/listen"), CancellationToken.None);
         await Send(socket, new JsonObject
         {
-            ["type"] = "listen", ["id"] = "chat", ["database"] = "main",
+            ["type"] = "listen",
+            ["id"] = "chat",
+            ["database"] = "main",
             ["query"] = new JsonObject
             {
                 ["collection"] = "UserChat",

@@ -186,7 +186,10 @@ public abstract class StoreSuite : IAsyncLifetime
         {
             var fields = new FieldMap
             {
-                ["score"] = player.Score, ["level"] = player.Level, ["team"] = player.Team, ["name"] = player.Name,
+                ["score"] = player.Score,
+                ["level"] = player.Level,
+                ["team"] = player.Team,
+                ["name"] = player.Name,
                 ["when"] = new Timestamp(player.When, 0),
             };
             if (player.Read is { } read)
@@ -209,8 +212,12 @@ public abstract class StoreSuite : IAsyncLifetime
                 value = new Timestamp((long)value!, 0);
             return new Filter(FieldPath.Parse(words[0]), words[1] switch
             {
-                "==" => FilterOp.Equal, "!=" => FilterOp.NotEqual, "<" => FilterOp.Less,
-                "<=" => FilterOp.LessOrEqual, ">" => FilterOp.Greater, _ => FilterOp.GreaterOrEqual,
+                "==" => FilterOp.Equal,
+                "!=" => FilterOp.NotEqual,
+                "<" => FilterOp.Less,
+                "<=" => FilterOp.LessOrEqual,
+                ">" => FilterOp.Greater,
+                _ => FilterOp.GreaterOrEqual,
             }, value);
         }).ToList();
         var orders = new List<Order>();

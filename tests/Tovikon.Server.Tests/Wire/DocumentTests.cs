@@ -24,12 +24,16 @@ public sealed class DocumentTests : IAsyncLifetime
         var ann = world.Ann;
         await ann.Merge("User", ann.Uid, new()
         {
-            ["profile"] = Wire.Map(new() { ["avatar"] = "a1", ["frame"] = "f1" }), ["ttl"] = Wire.ServerTime, ["level"] = Wire.Integer(3),
+            ["profile"] = Wire.Map(new() { ["avatar"] = "a1", ["frame"] = "f1" }),
+            ["ttl"] = Wire.ServerTime,
+            ["level"] = Wire.Integer(3),
         });
 
         var merged = await ann.Merge("User", ann.Uid, new()
         {
-            ["profile"] = Wire.Map(new() { ["frame"] = "f2" }), ["ttl"] = Wire.Delete, ["seen"] = Wire.ServerTime,
+            ["profile"] = Wire.Map(new() { ["frame"] = "f2" }),
+            ["ttl"] = Wire.Delete,
+            ["seen"] = Wire.ServerTime,
         });
 
         var fields = merged!["document"]!["fields"]!;
@@ -84,7 +88,11 @@ public sealed class DocumentTests : IAsyncLifetime
         var version = user!["version"]!.GetValue<long>();
         JsonObject Write(string name, long ifVersion) => new()
         {
-            ["op"] = "set", ["merge"] = true, ["collection"] = "User", ["id"] = ann.Uid, ["ifVersion"] = ifVersion,
+            ["op"] = "set",
+            ["merge"] = true,
+            ["collection"] = "User",
+            ["id"] = ann.Uid,
+            ["ifVersion"] = ifVersion,
             ["fields"] = new JsonObject { ["displayName"] = name },
         };
 
@@ -129,13 +137,19 @@ public sealed class DocumentTests : IAsyncLifetime
         {
             transaction.Put(TeamDepartures.Collection, $"red_{cy.Uid}", new FieldMap
             {
-                ["guild"] = "red", ["uid"] = cy.Uid, ["leftAt"] = Timestamp.FromDateTimeOffset(DateTimeOffset.UtcNow.AddMinutes(-minutesAgo)),
+                ["guild"] = "red",
+                ["uid"] = cy.Uid,
+                ["leftAt"] = Timestamp.FromDateTimeOffset(DateTimeOffset.UtcNow.AddMinutes(-minutesAgo)),
             });
             return Task.FromResult(true);
         });
         JsonObject Notice(string kind) => new()
         {
-            ["channel"] = "red", ["sender"] = cy.Uid, ["message"] = "Cy left the team", ["typeChat"] = kind, ["isPublic"] = false,
+            ["channel"] = "red",
+            ["sender"] = cy.Uid,
+            ["message"] = "Cy left the team",
+            ["typeChat"] = kind,
+            ["isPublic"] = false,
         };
 
         await cy.Add("UserChat", Notice("notification"), expected);
@@ -152,7 +166,9 @@ public sealed class DocumentTests : IAsyncLifetime
             new JsonObject { ["fields"] = new JsonObject { ["uid"] = ann.Uid, ["order"] = Wire.Integer(9) } });
         JsonObject Page(string? after) => new()
         {
-            ["collection"] = "LevelDesign", ["limit"] = 2, ["startAfter"] = after,
+            ["collection"] = "LevelDesign",
+            ["limit"] = 2,
+            ["startAfter"] = after,
             ["where"] = new JsonArray(new JsonObject { ["field"] = "uid", ["op"] = "==", ["value"] = ann.Uid }),
             ["orderBy"] = new JsonArray(new JsonObject { ["field"] = "order", ["direction"] = "desc" }),
         };

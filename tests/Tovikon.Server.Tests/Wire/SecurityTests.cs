@@ -37,18 +37,22 @@ public abstract class SecuritySuite : IAsyncLifetime
         ["post in another team"] = (403, w => AddAs(w.Cy, "UserChat", new() { ["channel"] = "red", ["sender"] = w.Cy.Uid, ["message"] = "hi" })),
         ["read another team's chat"] = (403, w => w.Cy.Send(HttpMethod.Post, "/db/main/query", new JsonObject
         {
-            ["collection"] = "UserChat", ["where"] = new JsonArray(Equal("channel", "red")),
+            ["collection"] = "UserChat",
+            ["where"] = new JsonArray(Equal("channel", "red")),
         })),
         ["rewrite another's message"] = (403, w => MergeAs(w.Ann, "UserChat", w.BensMessage, new() { ["message"] = "asked for 99 lives" })),
         ["move another's message"] = (403, w => MergeAs(w.Ann, "UserChat", w.BensMessage, new() { ["channel"] = "blue" })),
         ["send system mail"] = (403, w => AddAs(w.Cy, "UserMail", new()
         {
-            ["uid"] = w.Ann.Uid, ["sender"] = w.Cy.Uid, ["info"] = Wire.Map(new() { ["mailType"] = "system" }),
+            ["uid"] = w.Ann.Uid,
+            ["sender"] = w.Cy.Uid,
+            ["info"] = Wire.Map(new() { ["mailType"] = "system" }),
         })),
         ["send mail as another"] = (403, w => AddAs(w.Cy, "UserMail", new() { ["uid"] = w.Ann.Uid, ["sender"] = w.Ben.Uid })),
         ["send a large gift"] = (403, w => AddAs(w.Cy, "UserMail", new()
         {
-            ["uid"] = w.Ann.Uid, ["sender"] = w.Cy.Uid,
+            ["uid"] = w.Ann.Uid,
+            ["sender"] = w.Cy.Uid,
             ["GiftMails"] = new JsonArray(Wire.Map(new() { ["nameGift"] = "coin", ["countGift"] = Wire.Integer(1_000_000) })),
         })),
         ["redirect a mail to oneself"] = (403, w => MergeAs(w.Ann, "UserMail", w.MailToAnn, new() { ["uid"] = w.Cy.Uid })),

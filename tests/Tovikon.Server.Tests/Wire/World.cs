@@ -29,12 +29,19 @@ public sealed class World
         var mail = await ben.Add("UserMail", new() { ["uid"] = ann.Uid, ["sender"] = ben.Uid, ["createdAt"] = Wire.ServerTime });
         var message = await ben.Add("UserChat", new()
         {
-            ["channel"] = "red", ["sender"] = ben.Uid, ["message"] = "asked for lives", ["typeChat"] = "donate_live",
-            ["isPublic"] = true, ["updatedAt"] = Wire.ServerTime, ["moreInfo"] = Wire.Map(new() { ["maxDonate"] = Wire.Integer(5) }),
+            ["channel"] = "red",
+            ["sender"] = ben.Uid,
+            ["message"] = "asked for lives",
+            ["typeChat"] = "donate_live",
+            ["isPublic"] = true,
+            ["updatedAt"] = Wire.ServerTime,
+            ["moreInfo"] = Wire.Map(new() { ["maxDonate"] = Wire.Integer(5) }),
         });
         return new World
         {
-            Ann = ann, Ben = ben, Cy = cy,
+            Ann = ann,
+            Ben = ben,
+            Cy = cy,
             MailToAnn = mail!["document"]!["id"]!.GetValue<string>(),
             BensMessage = message!["document"]!["id"]!.GetValue<string>(),
         };
