@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Tovikon.Tests.Social;
+
+/// <summary>
+/// The social server in a process of its own on SQLite, with its bots off, as a test of the game's side talks to it. It
+/// keeps its port and data folder across a restart.
+/// </summary>
+sealed class SocialServerProcess : IDisposable
+{
+    const string Listening = "The social server listens on ";
+    readonly string folder = Directory.CreateTempSubdirectory("tovikon-social-").FullName;
+    readonly int port = FreePort();
+    Process? process;
+
+    SocialServerProcess() { }
+
+    public string Address => $"http://127.0.0.1:{port}";
+
+    public static SocialServerProcess Start()
+    {
+        var server = new SocialServerProcess();
+        server.Restart();
+        return server;
+    }
+
+    /// <summary>Starts it again on the same port and data, once it is stopped or killed.</summary>
+    public void Restart()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[]
+        {
+            ServerAssembly, "--urls", Address, $"--Social:DataFolder={folder}", "--Social:Bots=false",
+            "--Logging:LogLevel:Default=Warning",
+        })
+            start.ArgumentList.Add(argument);
+        process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith(Listening, StringComparison.Ordinal))
+            {
+                process.StandardOutput.ReadToEndAsync();
+                return;
+            }
+        }
+        throw new InvalidOperationException("The social server ended before it listened.");
+    }
+
+    /// <summary>Kills it at once, as SIGKILL does.</summary>
+    public void Kill()
+    {
+        process?.Kill(entireProcessTree: true);
+        process?.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (process is { HasExited: false })
+            Kill();
+        process?.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    // Beside the tests' own folder in the build's output: artifacts/bin/Tovikon.Server/<configuration>/.
+    static string ServerAssembly
+    {
+        get
+        {
+            var tests = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            return Path.Combine(tests.Parent!.Parent!.FullName, "Tovikon.Server", tests.Name, "Tovikon.Server.dll");
+        }
+    }
+
+    static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using Tovikon.Services;
+using Tovikon.Services.Social;
+
+namespace Tovikon.Tests.Social;
+
+public class TransportTests
+{
+    [Fact]
+    public void Answers_and_live_lists_reach_the_main_thread_and_a_restarted_server_sends_the_lists_whole_again() => Scenario.Run(static game =>
+    {
+        using var server = SocialServerProcess.Start();
+        var transport = new HttpSocialTransport(server.Address);
+        var mainThread = Environment.CurrentManagedThreadId;
+
+        var signIn = transport.Send(SocialRequest.Post("/identity/anonymous", new JsonObject()));
+        Assert.False(signIn.IsCompleted);
+        game.UntilInRealTime(() => signIn.IsCompleted);
+        var session = signIn.Result.Body!;
+        transport.IdToken = session["idToken"]!.GetValue<string>();
+        var uid = session["user"]!["uid"]!.GetValue<string>();
+
+        var lists = new List<int>();
+        using var mailbox = transport.Listen("main", new JsonObject
+        {
+            ["collection"] = "UserMail",
+            ["where"] = new JsonArray(new JsonObject { ["field"] = "uid", ["op"] = "==", ["value"] = uid }),
+        }, documents =>
+        {
+            Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+            lists.Add(documents.Count);
+        });
+        game.UntilInRealTime(() => lists.Count == 1);
+        var mail = transport.Send(SocialRequest.Post("/db/main/docs/UserMail", new JsonObject
+        {
+            ["fields"] = new JsonObject { ["uid"] = uid, ["sender"] = uid },
+        }));
+        game.UntilInRealTime(() => mail.IsCompleted && lists.Count == 2);
+
+        server.Kill();
+        server.Restart();
+        game.UntilInRealTime(() => lists.Count == 3, patienceSeconds: 30f);
+
+        Assert.True(mail.Result.IsSuccess, mail.Result.ToString());
+        Assert.Equal([0, 1, 1], lists);
+    });
+
+    [Fact]
+    public void With_no_connection_or_no_server_a_request_fails_and_never_hangs() => Scenario.Run(static game =>
+    {
+        var closedPort = new HttpSocialTransport($"http://127.0.0.1:{ClosedPort()}");
+        var offline = new HttpSocialTransport("http://127.0.0.1:1");
+
+        var refused = closedPort.Send(SocialRequest.Get("/identity/me"));
+        game.UntilInRealTime(() => refused.IsCompleted, patienceSeconds: 10f);
+        Outside.IsOffline = true;
+        var cut = offline.Send(SocialRequest.Get("/identity/me"));
+        game.Frames(2);
+
+        Assert.Equal((0, SocialAnswer.NoConnection), (refused.Result.Status, refused.Result.ErrorName));
+        Assert.True(cut.IsCompleted);
+        Assert.Equal((0, SocialAnswer.NoConnection), (cut.Result.Status, cut.Result.ErrorName));
+    });
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void A_server_that_never_answers_times_out_and_only_a_repeatable_request_is_sent_again(bool isRepeatable, int attempts) =>
+        Scenario.Run(game =>
+        {
+            using var silent = new TcpListener(IPAddress.Loopback, 0);
+            silent.Start();
+            var accepted = 0;
+            var held = new List<TcpClient>();
+            _ = Task.Run(async () =>
+            {
+                while (true)
+                {
+                    held.Add(await silent.AcceptTcpClientAsync());
+                    Interlocked.Increment(ref accepted);
+                }
+            });
+            var transport = new HttpSocialTransport($"http://{silent.LocalEndpoint}");
+
+            var answer = transport.Send(new SocialRequest(HttpMethod.Post, "/db/main/query", new JsonObject())
+            {
+                TimeoutSeconds = 0.5f,
+                IsRepeatable = isRepeatable,
+            });
+            game.UntilInRealTime(() => answer.IsCompleted, patienceSeconds: 10f);
+
+            Assert.Equal(SocialAnswer.TimedOut, answer.Result.ErrorName);
+            Assert.Equal(attempts, Volatile.Read(ref accepted));
+        });
+
+    static int ClosedPort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}
