@@ -22,9 +22,6 @@ public sealed class ServerSettings
     /// <summary>Each network address's share a second of the requests that carry no token.</summary>
     public int SignInsPerSecond { get; set; } = 200;
 
-    /// <summary>Whether the seeded world's bots act on their schedule.</summary>
-    public bool Bots { get; set; } = true;
-
     public int ExpiryMinutes { get; set; } = 10;
 
     public bool IsPostgres => Database.Contains("Host=", StringComparison.OrdinalIgnoreCase);

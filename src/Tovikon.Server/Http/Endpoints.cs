@@ -161,7 +161,8 @@ static class Endpoints
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var services = http.RequestServices;
         var session = new ListenSession(socket, Uid(http)!, expires, services.GetRequiredService<ListenerHub>(),
-            services.GetRequiredService<Documents.Documents>(), services.GetRequiredService<TimeProvider>());
+            services.GetRequiredService<Documents.Documents>(), services.GetRequiredService<TimeProvider>(),
+            services.GetRequiredService<Microsoft.Extensions.Logging.ILoggerFactory>().CreateLogger("Tovikon.Server.Listening"));
         await session.Run(http.RequestAborted);
     }
 

@@ -63,6 +63,22 @@ public sealed class Accounts(IDocumentStore store, Tokens tokens, TimeProvider c
         return tokens.CustomToken(uid);
     }
 
+    /// <summary>
+    /// Lets the install that holds this secret act for the account from now on: for a function that has verified a
+    /// provider which the account holds.
+    /// </summary>
+    public async Task Entitle(string uid, string secret)
+    {
+        var hash = SecretHash(secret);
+        await Transact(async transaction =>
+        {
+            var account = await transaction.Get(AccountCollection, uid) ?? throw WireException.NotFound("There is no such account.");
+            AddSecret(account.Fields, hash);
+            transaction.Put(AccountCollection, uid, account.Fields);
+            return true;
+        });
+    }
+
     public async Task<Session> SignInWithCustomToken(string token)
     {
         var uid = await tokens.ReadCustomToken(token) ?? throw WireException.Unauthenticated("The custom token is expired or not the server's.");

@@ -11,7 +11,7 @@ namespace Tovikon.Server.Listening;
 /// the player's token runs out, so that the client comes back with a fresh one.
 /// </summary>
 sealed class ListenSession(WebSocket socket, string uid, DateTimeOffset tokenExpires, ListenerHub hub, Documents.Documents documents,
-    TimeProvider clock)
+    TimeProvider clock, Microsoft.Extensions.Logging.ILogger log)
 {
     public const WebSocketCloseStatus TokenExpired = (WebSocketCloseStatus)4401;
     const int MostListeners = 32;
@@ -96,16 +96,18 @@ sealed class ListenSession(WebSocket socket, string uid, DateTimeOffset tokenExp
         }
     }
 
+    // A listen under an id that is listening already starts it afresh, as a client that made its socket again may send
+    // a listener twice.
     async Task Listen(string id, JsonElement message)
     {
-        if (listeners.ContainsKey(id))
-            throw WireException.Invalid($"The listener \"{id}\" is listening already.");
+        Stop(id);
         if (listeners.Count >= MostListeners)
             throw WireException.Invalid($"A socket holds at most {MostListeners} listeners.");
         var database = Names.CheckDatabase(message.TryGetProperty("database", out var given) ? given.GetString() ?? "" : Names.MainDatabase);
         var query = DocumentQuery.Parse(message.TryGetProperty("query", out var json) ? json : default);
         await documents.CheckList(uid, query);
-        var listener = new Listener(id, uid, database, query, documents, SendList, (listener, refusal) => SendError(listener.Id, refusal));
+        var listener = new Listener(id, uid, database, query, documents, SendList, (listener, refusal) => SendError(listener.Id, refusal),
+            fault => Microsoft.Extensions.Logging.LoggerExtensions.LogError(log, fault, "A listener's query failed"));
         listeners[id] = listener;
         hub.Add(listener);
         listener.Rerun();

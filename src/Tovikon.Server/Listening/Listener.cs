@@ -8,7 +8,7 @@ namespace Tovikon.Server.Listening;
 /// that come while it runs make one more run after it, never two at once.
 /// </summary>
 public sealed class Listener(string id, string uid, string database, DocumentQuery query, Documents.Documents documents,
-    Func<Listener, IReadOnlyList<StoredDocument>, Task> sendList, Func<Listener, WireException, Task> sendError)
+    Func<Listener, IReadOnlyList<StoredDocument>, Task> sendList, Func<Listener, WireException, Task> sendError, Action<Exception> onFault)
 {
     readonly Lock gate = new();
     volatile HashSet<string> held = [];
@@ -48,7 +48,15 @@ public sealed class Listener(string id, string uid, string database, DocumentQue
     {
         while (true)
         {
-            await RunOnce();
+            try
+            {
+                await RunOnce();
+            }
+            catch (Exception exception) when (exception is not WireException)
+            {
+                // The store failed this once; the next change runs the query again.
+                onFault(exception);
+            }
             lock (gate)
             {
                 if (!isAskedAgain || isStopped)

@@ -19,6 +19,7 @@ public sealed class ListenerHub : IDisposable
     {
         (this.store, this.log) = (store, log);
         store.Changed += OnChanged;
+        store.ChangesMissed += RerunAll;
     }
 
     public int Count => listeners.Values.Sum(group => group.Count);
@@ -32,7 +33,17 @@ public sealed class ListenerHub : IDisposable
             group.TryRemove(listener, out _);
     }
 
-    public void Dispose() => store.Changed -= OnChanged;
+    public void Dispose()
+    {
+        store.Changed -= OnChanged;
+        store.ChangesMissed -= RerunAll;
+    }
+
+    void RerunAll()
+    {
+        foreach (var listener in listeners.Values.SelectMany(group => group.Keys))
+            listener.Rerun();
+    }
 
     void OnChanged(DocumentChange change)
     {

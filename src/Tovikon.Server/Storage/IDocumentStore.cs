@@ -35,6 +35,9 @@ public interface IDocumentStore : IAsyncDisposable
 
     /// <summary>Raised after each commit, here or in another process on the same database, off any request's thread.</summary>
     event Action<DocumentChange>? Changed;
+
+    /// <summary>Raised when changes may have gone untold, as when the way to hear other processes was lost and made again.</summary>
+    event Action? ChangesMissed;
 }
 
 /// <summary>The reads and writes of one transaction. Writes take effect when the transaction commits.</summary>

@@ -24,6 +24,8 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
 
     public event Action<DocumentChange>? Changed;
 
+    public event Action? ChangesMissed;
+
     public async Task Open(CancellationToken token = default)
     {
         await using (var db = await source.OpenConnectionAsync(token))
@@ -125,7 +127,9 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                 await using var db = await source.OpenConnectionAsync(closing.Token);
                 db.Notification += (_, notice) => Announce(notice.Payload);
                 await Execute(db, $"LISTEN {ChangesChannel}", closing.Token);
-                listening.TrySetResult();
+                // What was committed while no one listened went untold.
+                if (!listening.TrySetResult())
+                    ChangesMissed?.Invoke();
                 while (true)
                     await db.WaitAsync(closing.Token);
             }

@@ -20,6 +20,9 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
 
     public event Action<DocumentChange>? Changed;
 
+    // Every change of a file that only this process writes is told.
+    public event Action? ChangesMissed { add { } remove { } }
+
     public async Task Open(CancellationToken token = default)
     {
         if (new SqliteConnectionStringBuilder(connection).DataSource is { Length: > 0 } file && file != ":memory:")

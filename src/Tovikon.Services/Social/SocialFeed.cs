@@ -23,7 +23,7 @@ sealed class SocialFeed(HttpSocialTransport transport)
     readonly SemaphoreSlim wake = new(0);
     int nextId;
     Task? connection;
-    ClientWebSocket? socket;
+    volatile ClientWebSocket? socket;
     Routine? delivery;
 
     public IDisposable Add(string database, JsonObject query, Action<JsonArray> onSnapshot, Action<SocialAnswer>? onError)

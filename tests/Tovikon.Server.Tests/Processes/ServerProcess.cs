@@ -23,7 +23,7 @@ public sealed class ServerProcess : IAsyncDisposable
         {
             Path.Combine(AppContext.BaseDirectory, "Tovikon.Server.dll"), "--urls", "http://127.0.0.1:0",
             $"--Social:DataFolder={folder}", $"--Social:Database={database}", $"--Social:SigningKey={RunningServer.Key}",
-            "--Social:Bots=false", "--Logging:LogLevel:Default=Warning",
+            "--Logging:LogLevel:Default=Warning",
         })
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;

@@ -118,6 +118,35 @@ public abstract class StoreSuite : IAsyncLifetime
         Assert.Equal(["a", "b"], heard.Select(change => change.Id).Order());
     }
 
+    [Fact]
+    public async Task The_expiry_job_removes_what_is_past_its_ttl_in_both_databases_and_nothing_else()
+    {
+        var now = DateTimeOffset.UtcNow;
+        var past = Timestamp.FromDateTimeOffset(now.AddMinutes(-1));
+        var future = Timestamp.FromDateTimeOffset(now.AddDays(1));
+        foreach (var database in new[] { Main, Names.StagingDatabase })
+        {
+            await Store.Transact(database, transaction =>
+            {
+                transaction.Put("UserMail", "old", new FieldMap { ["ttl"] = past });
+                transaction.Put("UserMail", "new", new FieldMap { ["ttl"] = future });
+                transaction.Put("UserChat", "old", new FieldMap { ["ttl"] = past });
+                transaction.Put("UserMail", "forever", new FieldMap { ["ttl"] = "not a time" });
+                return Task.FromResult(true);
+            });
+        }
+
+        var removed = await Jobs.ExpiryJob.RemoveExpired(Store, new FixedClock(now));
+
+        Assert.Equal(4, removed);
+        foreach (var database in new[] { Main, Names.StagingDatabase })
+        {
+            var left = await Store.Query(database, new DocumentQuery("UserMail", [], [], 10));
+            Assert.Equal(["forever", "new"], left.Select(document => document.Id).Order());
+            Assert.Null(await Store.Get(database, "UserChat", "old"));
+        }
+    }
+
     public static TheoryData<string, string> Queries => new()
     {
         // where (field op value; ...) | orders | limit  =>  ids in order

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Tovikon.Server.Documents;
+using Microsoft.Extensions.Logging;
+using Tovikon.Server.Identity;
 
 namespace Tovikon.Server.Tests.Wire;
 
@@ -115,6 +117,40 @@ public sealed class IdentityTests : IAsyncLifetime
 
         Assert.Equal("Noor", session!["user"]!["displayName"]!.GetValue<string>());
         Assert.False(string.IsNullOrEmpty(session["idToken"]?.GetValue<string>()));
+    }
+
+    [Fact]
+    public async Task A_server_with_no_key_set_makes_one_for_its_owner_alone_and_keeps_it_across_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("tovikon-key-").FullName;
+        try
+        {
+            string token, address;
+            await using (var first = await Start(folder, port: 0))
+            {
+                var player = await Player.Anonymous(new RunningServerAt(first.Address));
+                (token, address) = (player.Token!, first.Address);
+            }
+            var port = new Uri(address).Port;
+            await using var second = await Start(folder, port);
+            var (status, _) = await new Player(second.Address) { Token = token }.Send(HttpMethod.Get, "/identity/me");
+
+            Assert.Equal(200, status);
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, SigningKey.FileName)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        static async Task<SocialServer> Start(string folder, int port)
+        {
+            var server = SocialServer.Create([$"--urls=http://127.0.0.1:{port}"], settings => settings.DataFolder = folder,
+                logging: logs => logs.ClearProviders());
+            await server.Start();
+            return server;
+        }
     }
 
     async Task<Player> SignInWithProvider(JsonObject credential, string? secret)

@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Tovikon.Server.Tests.Wire;
 
-/// <summary>A real server on a loopback port, in this process, on a store of its own; bots off.</summary>
+/// <summary>A real server on a loopback port, in this process, on a store of its own.</summary>
 public sealed class RunningServer : IAsyncDisposable
 {
     public static readonly string Key = Convert.ToBase64String(Enumerable.Range(1, 32).Select(i => (byte)i).ToArray());
@@ -25,7 +25,6 @@ public sealed class RunningServer : IAsyncDisposable
             settings.DataFolder = running.folder;
             settings.Database = database ?? "social.db";
             settings.SigningKey = Key;
-            settings.Bots = false;
             configure?.Invoke(settings);
         }, logging: logs => { logs.ClearProviders(); if (Environment.GetEnvironmentVariable("TOVIKON_TEST_LOGS") == "1") logs.AddConsole().SetMinimumLevel(LogLevel.Debug); });
         await running.Server.Start();
@@ -39,6 +38,9 @@ public sealed class RunningServer : IAsyncDisposable
     }
 }
 
+/// <summary>Where a server of a test listens.</summary>
+public sealed record RunningServerAt(string Address);
+
 /// <summary>A player of the tests: signed in over the wire, sending JSON as the game's transport does.</summary>
 public sealed class Player(string address)
 {
@@ -49,7 +51,9 @@ public sealed class Player(string address)
     public string? Token { get; set; }
     public string RefreshToken { get; private set; } = "";
 
-    public static async Task<Player> Anonymous(RunningServer server)
+    public static Task<Player> Anonymous(RunningServer server) => Anonymous(new RunningServerAt(server.Address));
+
+    public static async Task<Player> Anonymous(RunningServerAt server)
     {
         var player = new Player(server.Address);
         await player.TakeSession(await player.Expect(200, HttpMethod.Post, "/identity/anonymous", new JsonObject()));

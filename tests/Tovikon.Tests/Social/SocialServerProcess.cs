@@ -5,7 +5,7 @@ using System.Net.Sockets;
 namespace Tovikon.Tests.Social;
 
 /// <summary>
-/// The social server in a process of its own on SQLite, with its bots off, as a test of the game's side talks to it. It
+/// The social server in a process of its own on SQLite, as a test of the game's side talks to it. It
 /// keeps its port and data folder across a restart.
 /// </summary>
 sealed class SocialServerProcess : IDisposable
@@ -32,7 +32,7 @@ sealed class SocialServerProcess : IDisposable
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in new[]
         {
-            ServerAssembly, "--urls", Address, $"--Social:DataFolder={folder}", "--Social:Bots=false",
+            ServerAssembly, "--urls", Address, $"--Social:DataFolder={folder}",
             "--Logging:LogLevel:Default=Warning",
         })
             start.ArgumentList.Add(argument);
