@@ -260,7 +260,7 @@ public sealed class Accounts(IDocumentStore store, Tokens tokens, TimeProvider c
     async Task<Session> SignIn(string uid)
     {
         var refreshToken = Convert.ToBase64String(RandomNumberGenerator.GetBytes(RefreshBytes));
-        await Transact(async transaction =>
+        var account = await Transact(async transaction =>
         {
             var account = await transaction.Get(AccountCollection, uid) ?? throw WireException.Unauthenticated("The account no longer exists.");
             account.Fields["lastSignInMs"] = NowMs;
@@ -271,10 +271,9 @@ public sealed class Accounts(IDocumentStore store, Tokens tokens, TimeProvider c
                 ["expires"] = Timestamp.FromDateTimeOffset(clock.GetUtcNow() + RefreshLife),
                 ["ttl"] = Timestamp.FromDateTimeOffset(clock.GetUtcNow() + RefreshLife),
             });
-            return true;
+            return Read(account.Fields);
         });
-        var session = await Current(uid, newTokens: true);
-        return session with { RefreshToken = refreshToken };
+        return new Session(account, tokens.IdToken(uid), refreshToken, tokens.IdTokenLife);
     }
 
     async Task Change(string uid, Action<FieldMap> change) =>

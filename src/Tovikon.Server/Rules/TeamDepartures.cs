@@ -13,7 +13,13 @@ public static class TeamDepartures
     public static readonly TimeSpan NoticeWindow = TimeSpan.FromMinutes(10);
 
     public static void Record(IDocumentTransaction transaction, string team, string player) =>
-        transaction.Put(Collection, Id(team, player), new FieldMap { ["guild"] = team, ["uid"] = player, ["leftAt"] = transaction.Now });
+        transaction.Put(Collection, Id(team, player), new FieldMap
+        {
+            ["guild"] = team,
+            ["uid"] = player,
+            ["leftAt"] = transaction.Now,
+            ["ttl"] = Timestamp.FromDateTimeOffset(transaction.Now.ToDateTimeOffset() + NoticeWindow),
+        });
 
     public static async Task<bool> HasJustLeft(RuleContext context, string team)
     {

@@ -3,18 +3,37 @@ using Tovikon.Server.Documents;
 namespace Tovikon.Server.Storage;
 
 /// <summary>
-/// The fields that the game's queries filter on. Each store keeps one index on each, beside the database and the
-/// collection, so that a mailbox, a team's chat or a board is found without reading its neighbours.
+/// The fields that the game's queries filter on, collection by collection. Each store keeps one index on each, over the
+/// documents of that collection alone, so that a mailbox, a team's chat or a board is found without reading its
+/// neighbours, and a write pays only for the indexes of its own collection.
 /// </summary>
-static class IndexedPaths
+public static class IndexedPaths
 {
-    public static readonly IReadOnlyList<FieldPath> All = new[]
+    public static readonly IReadOnlyList<(string Collection, FieldPath Path)> All = new (string, string)[]
     {
-        "uid", "channel", "guild", "guildId", "leaderboardId", "seasonId", "ttl", "type",
-        "firebaseUserId", "guestUserId", "facebookUserId", "googleUserId", "appleUserId", "gamecenterUserId",
-        "privateData.memberCount", "value",
-    }.Select(FieldPath.Parse).ToList();
+        ("User", "guild"), ("User", "firebaseUserId"), ("User", "guestUserId"), ("User", "facebookUserId"),
+        ("User", "googleUserId"), ("User", "appleUserId"), ("User", "gamecenterUserId"), ("User", "ttl"),
+        ("UserMail", "uid"), ("UserMail", "ttl"),
+        ("UserChat", "channel"), ("UserChat", "ttl"),
+        ("UserEvent", "uid"), ("UserEvent", "ttl"),
+        ("UserGuild", "privateData.memberCount"),
+        ("GuildApplication", "guildId"), ("GuildInvitation", "uid"),
+        ("LeaderboardHistory", "leaderboardId"), ("LeaderboardHistory", "ttl"),
+        ("LevelDesign", "uid"),
+        (Identity.Accounts.RefreshCollection, "ttl"), (Rules.TeamDepartures.Collection, "ttl"),
+    }.Select(index => (index.Item1, FieldPath.Parse(index.Item2))).ToList();
 
-    /// <summary>A name for the path in an index's name.</summary>
-    public static string IndexName(FieldPath path) => "documents_" + path.Text.Replace('.', '_').ToLowerInvariant();
+    /// <summary>A name for the index of a path of a collection.</summary>
+    public static string IndexName(string collection, FieldPath path) =>
+        "documents_" + new string((collection + "_" + path.Text).Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_').ToArray());
+
+    /// <summary>
+    /// The collection as an SQL literal. The stores name it so, not as a parameter, so that the planner can take the
+    /// collection's own indexes; only names of plain characters are let through.
+    /// </summary>
+    /// <exception cref="ArgumentException">The name holds a character that is not plain.</exception>
+    public static string Literal(string collection) =>
+        collection.Length > 0 && collection.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.' or '@' or '+')
+            ? "'" + collection + "'"
+            : throw new ArgumentException($"\"{collection}\" is no collection name.", nameof(collection));
 }

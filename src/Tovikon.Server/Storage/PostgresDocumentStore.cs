@@ -17,7 +17,7 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
     const int LargestNotice = 7000;
     const string Columns = "collection, id, version, created, updated, data";
 
-    readonly NpgsqlDataSource source = new NpgsqlDataSourceBuilder(connectionString).Build();
+    readonly NpgsqlDataSource source = Source(connectionString);
     readonly Dialect dialect = new();
     readonly CancellationTokenSource closing = new();
     Task? hearing;
@@ -25,6 +25,14 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
     public event Action<DocumentChange>? Changed;
 
     public event Action? ChangesMissed;
+
+    // The store's connections change nothing of their sessions, so they need no reset between uses.
+    static NpgsqlDataSource Source(string connectionString)
+    {
+        var builder = new NpgsqlDataSourceBuilder(connectionString);
+        builder.ConnectionStringBuilder.NoResetOnClose = true;
+        return builder.Build();
+    }
 
     public async Task Open(CancellationToken token = default)
     {
@@ -39,8 +47,9 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                     data text NOT NULL, plain jsonb NOT NULL,
                     PRIMARY KEY (db, collection, id))
                 """, token);
-            foreach (var path in IndexedPaths.All)
-                await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(path)} ON documents (db, collection, ({dialect.Field(path)}))", token);
+            foreach (var (collection, path) in IndexedPaths.All)
+                await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(collection, path)} ON documents (db, ({dialect.Field(path)})) " +
+                    $"WHERE collection = {IndexedPaths.Literal(collection)}", token);
             await Execute(db, "SELECT pg_advisory_unlock(7151)", token);
         }
         var listening = new TaskCompletionSource();
@@ -159,10 +168,9 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
     {
         var parameters = new List<(string Name, object Value)>();
         var command = db.CreateCommand();
-        command.CommandText = $"SELECT {columns} FROM documents WHERE db = @db AND collection = @collection"
+        command.CommandText = $"SELECT {columns} FROM documents WHERE db = @db AND collection = {IndexedPaths.Literal(query.Collection)}"
             + SqlQuery.Where(dialect, query, parameters);
         command.Parameters.AddWithValue("db", database);
-        command.Parameters.AddWithValue("collection", query.Collection);
         foreach (var (name, value) in parameters)
         {
             if (value is Jsonb json)

@@ -36,8 +36,9 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
                 data TEXT NOT NULL, plain TEXT NOT NULL,
                 PRIMARY KEY (db, collection, id)) WITHOUT ROWID;
             """, token);
-        foreach (var path in IndexedPaths.All)
-            await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(path)} ON documents (db, collection, {dialect.Field(path)});", token);
+        foreach (var (collection, path) in IndexedPaths.All)
+            await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(collection, path)} ON documents (db, {dialect.Field(path)}) " +
+                $"WHERE collection = {IndexedPaths.Literal(collection)};", token);
     }
 
     public async Task<StoredDocument?> Get(string database, string collection, string id, CancellationToken token = default)
@@ -93,10 +94,13 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
         return ValueTask.CompletedTask;
     }
 
+    // In WAL mode a commit that is not synced to the disk at once still survives the process being killed; only a
+    // failure of the machine itself can take the last few.
     async Task<SqliteConnection> Connect(CancellationToken token)
     {
         var db = new SqliteConnection(connection);
         await db.OpenAsync(token);
+        await Execute(db, "PRAGMA synchronous = NORMAL;", token);
         return db;
     }
 
@@ -105,10 +109,9 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
         var parameters = new List<(string Name, object Value)>();
         var command = db.CreateCommand();
         command.Transaction = sql;
-        command.CommandText = $"SELECT {columns} FROM documents WHERE db = @db AND collection = @collection"
+        command.CommandText = $"SELECT {columns} FROM documents WHERE db = @db AND collection = {IndexedPaths.Literal(query.Collection)}"
             + SqlQuery.Where(dialect, query, parameters);
         command.Parameters.AddWithValue("@db", database);
-        command.Parameters.AddWithValue("@collection", query.Collection);
         foreach (var (name, value) in parameters)
             command.Parameters.AddWithValue(name, value);
         return command;
