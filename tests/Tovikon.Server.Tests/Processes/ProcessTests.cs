@@ -14,12 +14,14 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public async Task A_server_killed_in_the_middle_of_batches_keeps_each_whole_or_not_at_all()
+    [Theory]
+    [InlineData("sqlite")]
+    [InlineData("postgres")]
+    public async Task A_server_killed_in_the_middle_of_batches_keeps_each_whole_or_not_at_all_and_all_it_answered(string store)
     {
         const int Writes = 400;
-        const string Database = "social.db";
-        var server = await ServerProcess.Start(folder, Database);
+        var database = store == "sqlite" ? "social.db" : await postgres.NewDatabase();
+        var server = await ServerProcess.Start(folder, database);
         var player = await SignIn(server.Address);
         var (sent, answered) = (0, 0);
         var stop = new CancellationTokenSource();
@@ -58,7 +60,7 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
         await sending;
         Assert.True(answered < sent, "the kill fell between two batches");
 
-        await using var restarted = await ServerProcess.Start(folder, Database);
+        await using var restarted = await ServerProcess.Start(folder, database);
         player = player.At(restarted.Address);
         var whole = 0;
         for (var batch = 1; batch <= sent; batch++)
@@ -71,6 +73,7 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
                     new JsonObject { ["field"] = "batch", ["op"] = "==", ["value"] = Wire.Wire.Integer(batch) }),
             }))!["count"]!.GetValue<long>();
             Assert.True(count is 0 or Writes, $"batch {batch} of {sent} kept {count} of its {Writes} writes");
+            Assert.True(batch > answered || count == Writes, $"batch {batch} was answered as saved, and lost");
             whole += count == Writes ? 1 : 0;
         }
         Assert.True(whole >= 3, $"only {whole} batches were kept");
