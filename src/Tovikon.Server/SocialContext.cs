@@ -1,3 +1,4 @@
+using Tovikon.Server.Documents;
 using Tovikon.Server.Functions;
 using Tovikon.Server.Identity;
 using Tovikon.Server.Jobs;
@@ -6,14 +7,14 @@ using Tovikon.Server.Storage;
 namespace Tovikon.Server;
 
 /// <summary>Everything of the server that its functions, jobs and bots build on.</summary>
-public sealed class SocialContext(ServerSettings settings, IDocumentStore store, Documents.Documents documents, Accounts accounts,
+public sealed class SocialContext(ServerSettings settings, IDocumentStore store, DocumentCalls documents, Accounts accounts,
     Tokens tokens, FunctionRegistry functions, JobSchedule jobs, TimeProvider clock)
 {
     public ServerSettings Settings => settings;
     public IDocumentStore Store => store;
 
     /// <summary>The document calls, with the rules for a player's uid and without them for null.</summary>
-    public Documents.Documents Documents => documents;
+    public DocumentCalls Documents => documents;
 
     public Accounts Accounts => accounts;
     public Tokens Tokens => tokens;

@@ -1,3 +1,4 @@
+using Tovikon.Server.Documents;
 using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Authentication.JwtBearer;
@@ -69,7 +70,7 @@ public sealed class SocialServer : IAsyncDisposable
         builder.Services.AddSingleton(tokens);
         builder.Services.AddSingleton(accounts);
         builder.Services.AddSingleton(functions);
-        builder.Services.AddSingleton(new Documents.Documents(store, clock));
+        builder.Services.AddSingleton(new DocumentCalls(store, clock));
         builder.Services.AddSingleton<JobSchedule>();
         builder.Services.AddHostedService(services => services.GetRequiredService<JobSchedule>());
         builder.Services.AddSingleton<ListenerHub>();

@@ -63,80 +63,100 @@ static class Endpoints
         identity.MapPost("/signout", async (HttpContext http, Accounts accounts) =>
         {
             await accounts.SignOut(Uid(http)!, Text(await Body(http.Request), "refreshToken"));
-            return Json(writer => { writer.WriteStartObject(); writer.WriteEndObject(); });
+            return EmptyAnswer();
         }).RequireAuthorization();
     }
 
     static void MapDocuments(RouteGroupBuilder db)
     {
-        db.MapGet("/docs/{collection}/{id}", async (HttpContext http, string database, string collection, string id, Documents.Documents documents) =>
-        {
-            var document = await documents.Get(Uid(http), Names.CheckDatabase(database), Names.Check(collection, "collection"), Names.Check(id, "document id"));
-            return Json(writer => { writer.WriteStartObject(); writer.WritePropertyName("document"); WireJson.Document(writer, document); writer.WriteEndObject(); });
-        });
-        db.MapPost("/docs/{collection}", async (HttpContext http, string database, string collection, Documents.Documents documents) =>
-        {
-            var body = await Body(http.Request);
-            var id = OptionalText(body, "id") is { } given ? Names.Check(given, "document id") : Names.NewId();
-            var write = new DocumentWrite(WriteKind.Create, Names.Check(collection, "collection"), id)
-            {
-                Fields = DocumentWrite.ParseFields(Property(body, "fields"), WriteKind.Create),
-            };
-            return await OneWrite(http, database, write, documents);
-        });
-        db.MapPut("/docs/{collection}/{id}", async (HttpContext http, string database, string collection, string id, Documents.Documents documents) =>
-        {
-            var body = await Body(http.Request);
-            var kind = body.TryGetProperty("merge", out var merge) && merge.ValueKind == JsonValueKind.True ? WriteKind.Merge : WriteKind.Set;
-            var write = new DocumentWrite(kind, Names.Check(collection, "collection"), Names.Check(id, "document id"))
-            {
-                Fields = DocumentWrite.ParseFields(Property(body, "fields"), kind),
-            };
-            return await OneWrite(http, database, write, documents);
-        });
-        db.MapPatch("/docs/{collection}/{id}", async (HttpContext http, string database, string collection, string id, Documents.Documents documents) =>
-        {
-            var body = await Body(http.Request);
-            var write = new DocumentWrite(WriteKind.Update, Names.Check(collection, "collection"), Names.Check(id, "document id"))
-            {
-                Updates = DocumentWrite.ParseUpdates(Property(body, "updates")),
-            };
-            return await OneWrite(http, database, write, documents);
-        });
-        db.MapDelete("/docs/{collection}/{id}", async (HttpContext http, string database, string collection, string id, Documents.Documents documents) =>
-        {
-            await documents.Write(Uid(http), Names.CheckDatabase(database),
-                [new DocumentWrite(WriteKind.Delete, Names.Check(collection, "collection"), Names.Check(id, "document id"))]);
-            return Json(writer => { writer.WriteStartObject(); writer.WriteEndObject(); });
-        });
-        db.MapPost("/query", async (HttpContext http, string database, Documents.Documents documents) =>
-        {
-            var query = DocumentQuery.Parse(await Body(http.Request));
-            var list = await documents.Query(Uid(http), Names.CheckDatabase(database), query);
-            return Json(writer => { writer.WriteStartObject(); WireJson.Documents(writer, "documents", list); writer.WriteEndObject(); });
-        });
-        db.MapPost("/count", async (HttpContext http, string database, Documents.Documents documents) =>
-        {
-            var query = DocumentQuery.Parse(await Body(http.Request));
-            var count = await documents.Count(Uid(http), Names.CheckDatabase(database), query);
-            return Json(writer => { writer.WriteStartObject(); writer.WriteNumber("count", count); writer.WriteEndObject(); });
-        });
-        db.MapPost("/batch", async (HttpContext http, string database, Documents.Documents documents) =>
-        {
-            var body = await Body(http.Request);
-            var writes = Property(body, "writes") is { ValueKind: JsonValueKind.Array } list
-                ? list.EnumerateArray().Select(DocumentWrite.Parse).ToList()
-                : throw WireException.Invalid("\"writes\" is a list.");
-            var written = await documents.Write(Uid(http), Names.CheckDatabase(database), writes);
-            return Json(writer => { writer.WriteStartObject(); WireJson.Documents(writer, "documents", written); writer.WriteEndObject(); });
-        });
+        db.MapGet("/docs/{collection}/{id}", ReadDocument);
+        db.MapPost("/docs/{collection}", AddDocument);
+        db.MapPut("/docs/{collection}/{id}", SetDocument);
+        db.MapPatch("/docs/{collection}/{id}", UpdateDocument);
+        db.MapDelete("/docs/{collection}/{id}", DeleteDocument);
+        db.MapPost("/query", Query);
+        db.MapPost("/count", Count);
+        db.MapPost("/batch", Batch);
     }
 
-    static async Task<IResult> OneWrite(HttpContext http, string database, DocumentWrite write, Documents.Documents documents)
+    static async Task<IResult> ReadDocument(HttpContext http, string database, string collection, string id)
     {
-        var written = await documents.Write(Uid(http), Names.CheckDatabase(database), [write]);
-        return Json(writer => { writer.WriteStartObject(); writer.WritePropertyName("document"); WireJson.Document(writer, written[0]); writer.WriteEndObject(); });
+        var document = await Calls(http).Get(Uid(http), Names.CheckDatabase(database), Collection(collection), DocumentId(id));
+        return DocumentAnswer(document);
     }
+
+    static async Task<IResult> AddDocument(HttpContext http, string database, string collection)
+    {
+        var body = await Body(http.Request);
+        var id = OptionalText(body, "id") is { } given ? DocumentId(given) : Names.NewId();
+        var fields = DocumentWrite.ParseFields(Property(body, "fields"), WriteKind.Create);
+        return await OneWrite(http, database, new DocumentWrite(WriteKind.Create, Collection(collection), id) { Fields = fields });
+    }
+
+    static async Task<IResult> SetDocument(HttpContext http, string database, string collection, string id)
+    {
+        var body = await Body(http.Request);
+        var kind = body.TryGetProperty("merge", out var merge) && merge.ValueKind == JsonValueKind.True ? WriteKind.Merge : WriteKind.Set;
+        var fields = DocumentWrite.ParseFields(Property(body, "fields"), kind);
+        return await OneWrite(http, database, new DocumentWrite(kind, Collection(collection), DocumentId(id)) { Fields = fields });
+    }
+
+    static async Task<IResult> UpdateDocument(HttpContext http, string database, string collection, string id)
+    {
+        var updates = DocumentWrite.ParseUpdates(Property(await Body(http.Request), "updates"));
+        return await OneWrite(http, database, new DocumentWrite(WriteKind.Update, Collection(collection), DocumentId(id)) { Updates = updates });
+    }
+
+    static async Task<IResult> DeleteDocument(HttpContext http, string database, string collection, string id)
+    {
+        await Calls(http).Write(Uid(http), Names.CheckDatabase(database), [new DocumentWrite(WriteKind.Delete, Collection(collection), DocumentId(id))]);
+        return EmptyAnswer();
+    }
+
+    static async Task<IResult> Query(HttpContext http, string database)
+    {
+        var query = DocumentQuery.Parse(await Body(http.Request));
+        var list = await Calls(http).Query(Uid(http), Names.CheckDatabase(database), query);
+        return Json(writer => { writer.WriteStartObject(); WireJson.Documents(writer, "documents", list); writer.WriteEndObject(); });
+    }
+
+    static async Task<IResult> Count(HttpContext http, string database)
+    {
+        var query = DocumentQuery.Parse(await Body(http.Request));
+        var count = await Calls(http).Count(Uid(http), Names.CheckDatabase(database), query);
+        return Json(writer => { writer.WriteStartObject(); writer.WriteNumber("count", count); writer.WriteEndObject(); });
+    }
+
+    static async Task<IResult> Batch(HttpContext http, string database)
+    {
+        var writes = Property(await Body(http.Request), "writes") is { ValueKind: JsonValueKind.Array } list
+            ? list.EnumerateArray().Select(DocumentWrite.Parse).ToList()
+            : throw WireException.Invalid("\"writes\" is a list.");
+        var written = await Calls(http).Write(Uid(http), Names.CheckDatabase(database), writes);
+        return Json(writer => { writer.WriteStartObject(); WireJson.Documents(writer, "documents", written); writer.WriteEndObject(); });
+    }
+
+    static async Task<IResult> OneWrite(HttpContext http, string database, DocumentWrite write)
+    {
+        var written = await Calls(http).Write(Uid(http), Names.CheckDatabase(database), [write]);
+        return DocumentAnswer(written[0]);
+    }
+
+    static IResult DocumentAnswer(Storage.StoredDocument? document) => Json(writer =>
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName("document");
+        WireJson.Document(writer, document);
+        writer.WriteEndObject();
+    });
+
+    static IResult EmptyAnswer() => Json(writer => { writer.WriteStartObject(); writer.WriteEndObject(); });
+
+    static DocumentCalls Calls(HttpContext http) => http.RequestServices.GetRequiredService<DocumentCalls>();
+
+    static string Collection(string name) => Names.Check(name, "collection");
+
+    static string DocumentId(string id) => Names.Check(id, "document id");
 
     static async Task<IResult> CallFunction(HttpContext http, string name, FunctionRegistry functions, SocialContext server)
     {
@@ -161,7 +181,7 @@ static class Endpoints
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
         var services = http.RequestServices;
         var session = new ListenSession(socket, Uid(http)!, expires, services.GetRequiredService<ListenerHub>(),
-            services.GetRequiredService<Documents.Documents>(), services.GetRequiredService<TimeProvider>(),
+            services.GetRequiredService<DocumentCalls>(), services.GetRequiredService<TimeProvider>(),
             services.GetRequiredService<Microsoft.Extensions.Logging.ILoggerFactory>().CreateLogger("Tovikon.Server.Listening"));
         await session.Run(http.RequestAborted);
     }

@@ -10,7 +10,7 @@ namespace Tovikon.Server.Listening;
 /// One player's socket of live lists: it takes "listen" and "stop", and sends each list whole. It closes with 4401 when
 /// the player's token runs out, so that the client comes back with a fresh one.
 /// </summary>
-sealed class ListenSession(WebSocket socket, string uid, DateTimeOffset tokenExpires, ListenerHub hub, Documents.Documents documents,
+sealed class ListenSession(WebSocket socket, string uid, DateTimeOffset tokenExpires, ListenerHub hub, DocumentCalls documents,
     TimeProvider clock, Microsoft.Extensions.Logging.ILogger log)
 {
     public const WebSocketCloseStatus TokenExpired = (WebSocketCloseStatus)4401;

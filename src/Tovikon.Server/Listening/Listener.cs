@@ -7,7 +7,7 @@ namespace Tovikon.Server.Listening;
 /// One live list: it runs its query when asked and sends the whole list when it differs from the last one sent. Asks
 /// that come while it runs make one more run after it, never two at once.
 /// </summary>
-public sealed class Listener(string id, string uid, string database, DocumentQuery query, Documents.Documents documents,
+public sealed class Listener(string id, string uid, string database, DocumentQuery query, DocumentCalls documents,
     Func<Listener, IReadOnlyList<StoredDocument>, Task> sendList, Func<Listener, WireException, Task> sendError, Action<Exception> onFault)
 {
     readonly Lock gate = new();

@@ -7,7 +7,7 @@ namespace Tovikon.Server.Documents;
 /// The document calls of the wire, for a player (whose every step passes the access rules) or for the server's own code
 /// (a null uid, which the rules do not bind).
 /// </summary>
-public sealed class Documents(IDocumentStore store, TimeProvider clock)
+public sealed class DocumentCalls(IDocumentStore store, TimeProvider clock)
 {
     const int LargestDocumentBytes = 1024 * 1024;
 
