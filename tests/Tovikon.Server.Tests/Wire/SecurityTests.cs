@@ -125,14 +125,17 @@ public abstract class SecuritySuite : IAsyncLifetime
     [Fact]
     public async Task One_account_flooding_is_slowed_while_another_is_still_served()
     {
-        var path = $"/db/main/docs/User/{world.Ann.Uid}";
-        var flood = await Task.WhenAll(Enumerable.Range(0, 200).Select(_ => world.Ben.Send(HttpMethod.Get, path)));
+        // A small share, so that the flood outruns it however slowly a busy machine serves.
+        await using var strict = await RunningServer.Start(await Database(), settings => settings.RequestsPerSecond = 5);
+        var (flooder, other) = (await Player.Anonymous(strict), await Player.Anonymous(strict));
+        var path = $"/db/main/docs/User/{other.Uid}";
 
-        var (other, _) = await world.Cy.Send(HttpMethod.Get, path);
+        var flood = await Task.WhenAll(Enumerable.Range(0, 100).Select(_ => flooder.Send(HttpMethod.Get, path)));
+        var (served, _) = await other.Send(HttpMethod.Get, path);
 
         Assert.Contains(flood, answer => answer.Status == 429);
         Assert.Equal("resource-exhausted", flood.First(answer => answer.Status == 429).Body!["error"]!["status"]!.GetValue<string>());
-        Assert.Equal(200, other);
+        Assert.Equal(200, served);
     }
 
     async Task<string> Fingerprint()

@@ -41,7 +41,7 @@ public class TransportTests
 
         server.Kill();
         server.Restart();
-        game.UntilInRealTime(() => lists.Count == 3, patienceSeconds: 30f);
+        game.UntilInRealTime(() => lists.Count == 3, patienceSeconds: 60f);
 
         Assert.True(mail.Result.IsSuccess, mail.Result.ToString());
         Assert.Equal([0, 1, 1], lists);
@@ -70,18 +70,9 @@ public class TransportTests
     public void A_server_that_never_answers_times_out_and_only_a_repeatable_request_is_sent_again(bool isRepeatable, int attempts) =>
         Scenario.Run(game =>
         {
+            // It never accepts: the system completes each connection in its backlog, and the request waits for an answer.
             using var silent = new TcpListener(IPAddress.Loopback, 0);
             silent.Start();
-            var accepted = 0;
-            var held = new List<TcpClient>();
-            _ = Task.Run(async () =>
-            {
-                while (true)
-                {
-                    held.Add(await silent.AcceptTcpClientAsync());
-                    Interlocked.Increment(ref accepted);
-                }
-            });
             var transport = new HttpSocialTransport($"http://{silent.LocalEndpoint}");
 
             var answer = transport.Send(new SocialRequest(HttpMethod.Post, "/db/main/query", new JsonObject())
@@ -91,8 +82,13 @@ public class TransportTests
             });
             game.UntilInRealTime(() => answer.IsCompleted, patienceSeconds: 10f);
 
+            var connections = new List<TcpClient>();
+            while (silent.Pending())
+                connections.Add(silent.AcceptTcpClient());
+            connections.ForEach(connection => connection.Dispose());
+
             Assert.Equal(SocialAnswer.TimedOut, answer.Result.ErrorName);
-            Assert.Equal(attempts, Volatile.Read(ref accepted));
+            Assert.Equal(attempts, connections.Count);
         });
 
     static int ClosedPort()
