@@ -18,25 +18,26 @@ public sealed class PostgresFixture : IAsyncDisposable
     /// <summary>The connection string of a new, empty database.</summary>
     public async Task<string> NewDatabase()
     {
+        // One at a time: each new database is a copy of the template, which must be left alone while it is copied.
         await starting.WaitAsync();
         try
         {
             server ??= Environment.GetEnvironmentVariable("TOVIKON_TEST_POSTGRES") is { Length: > 0 } given
                 ? given
                 : (cluster = await PostgresCluster.Start()).ConnectionString;
+            var name = $"test_{Environment.ProcessId}_{++databases}";
+            await using (var db = new Npgsql.NpgsqlConnection(server))
+            {
+                await db.OpenAsync();
+                await using var create = new Npgsql.NpgsqlCommand($"CREATE DATABASE {name}", db);
+                await create.ExecuteNonQueryAsync();
+            }
+            return new Npgsql.NpgsqlConnectionStringBuilder(server) { Database = name }.ToString();
         }
         finally
         {
             starting.Release();
         }
-        var name = $"test_{Environment.ProcessId}_{Interlocked.Increment(ref databases)}";
-        await using (var db = new Npgsql.NpgsqlConnection(server))
-        {
-            await db.OpenAsync();
-            await using var create = new Npgsql.NpgsqlCommand($"CREATE DATABASE {name}", db);
-            await create.ExecuteNonQueryAsync();
-        }
-        return new Npgsql.NpgsqlConnectionStringBuilder(server) { Database = name }.ToString();
     }
 
     public async ValueTask DisposeAsync()
