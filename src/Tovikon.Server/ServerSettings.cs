@@ -24,6 +24,18 @@ public sealed class ServerSettings
 
     public int ExpiryMinutes { get; set; } = 10;
 
+    /// <summary>Whether the seeded world's bots act on their schedule.</summary>
+    public bool Bots { get; set; } = true;
+
+    /// <summary>Whether an empty database is given the seeded world: boards, a closed season, players and teams.</summary>
+    public bool World { get; set; } = true;
+
+    /// <summary>The seed that the world is made from: the same seed, the same world.</summary>
+    public int WorldSeed { get; set; } = 20261229;
+
+    /// <summary>How often the bots act, in seconds.</summary>
+    public int BotSeconds { get; set; } = 20;
+
     public bool IsPostgres => Database.Contains("Host=", StringComparison.OrdinalIgnoreCase);
 
     public string SqliteConnection

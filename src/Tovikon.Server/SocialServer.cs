@@ -90,6 +90,8 @@ public sealed class SocialServer : IAsyncDisposable
 
         var context = app.Services.GetRequiredService<SocialContext>();
         IdentityFunctions.Register(functions);
+        SocialFunctions.Register(context);
+        World.SocialWorld.AddJobs(context);
         context.Jobs.Add(ExpiryJob.Create(store, clock, TimeSpan.FromMinutes(settings.ExpiryMinutes)));
         return new SocialServer(app);
     }
@@ -98,6 +100,7 @@ public sealed class SocialServer : IAsyncDisposable
     public async Task Start(CancellationToken token = default)
     {
         await Context.Store.Open(token);
+        await World.SocialWorld.Prepare(Context);
         _ = app.Services.GetRequiredService<ListenerHub>();
         await app.StartAsync(token);
     }

@@ -218,6 +218,20 @@ public sealed class Accounts(IDocumentStore store, Tokens tokens, TimeProvider c
             return true;
         });
 
+    /// <summary>Lets every install that may sign in to one account sign in to another as well.</summary>
+    public async Task ShareInstalls(string fromUid, string toUid) =>
+        await Transact(async transaction =>
+        {
+            var from = await transaction.Get(AccountCollection, fromUid);
+            var to = await transaction.Get(AccountCollection, toUid);
+            if (from == null || to == null)
+                return false;
+            foreach (var hash in Secrets(from.Fields))
+                AddSecret(to.Fields, hash);
+            transaction.Put(AccountCollection, toUid, to.Fields);
+            return true;
+        });
+
     public async Task<bool> Exists(string uid) => await store.Get(Names.MainDatabase, AccountCollection, uid) != null;
 
     /// <summary>The account as it is; with new tokens, as a sign-in answers.</summary>

@@ -8,7 +8,7 @@ public static class ExpiryJob
 {
     public static readonly IReadOnlyList<string> Collections =
     [
-        "User", "UserMail", "UserChat", "UserEvent", "LeaderboardHistory",
+        "User", "UserMail", "UserChat", "UserEvent", "LeaderboardHistory", "TopItems", "UserLeaderboard",
         Identity.Accounts.RefreshCollection, Rules.TeamDepartures.Collection,
     ];
 

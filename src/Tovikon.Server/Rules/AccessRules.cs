@@ -24,8 +24,8 @@ public static class AccessRules
     {
         // Profiles are public; the team and a ban are the server's to set.
         ["User"] = new(Read: Anyone, List: Anyone,
-            Create: All(IdIsSelf, Keeps("guild", "banned")),
-            Update: All(IdIsSelf, Keeps("guild", "banned")),
+            Create: All(IdIsSelf, Keeps("guild", "banned"), IsFairProfile),
+            Update: All(IdIsSelf, Keeps("guild", "banned"), IsFairProfile),
             Delete: Nobody),
 
         ["Leaderboard"] = ReadOnly,
@@ -92,6 +92,19 @@ public static class AccessRules
     static Rule ChangesOnly(params string[] fields) => context => Task.FromResult(
         context.Before != null && context.After != null
         && context.Before.Keys.Union(context.After.Keys).Where(key => !fields.Contains(key)).All(key => SameValue(context.Before, context.After, key)));
+
+    /// <summary>The longest name that others see.</summary>
+    public const int LongestDisplayName = 50;
+
+    /// <summary>A name that others read is 1 to 50 characters without control characters; a country is one of the game's.</summary>
+    static Task<bool> IsFairProfile(RuleContext context)
+    {
+        var nameIsFair = SameValue(context.Before, context.After, "displayName")
+            || context.After?.GetValueOrDefault("displayName") is string { Length: >= 1 and <= LongestDisplayName } name && !name.Any(char.IsControl);
+        var countryIsFair = SameValue(context.Before, context.After, "country")
+            || context.After?.GetValueOrDefault("country") is string code && Countries.IsKnown(code);
+        return Task.FromResult(nameIsFair && countryIsFair);
+    }
 
     static Task<bool> IsNoSystemMail(RuleContext context) => Task.FromResult(
         RuleContext.Text(context.After, "type") != "system" && RuleContext.Text(context.After, "info.mailType") != "system");

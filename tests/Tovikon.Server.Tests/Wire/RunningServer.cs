@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Tovikon.Server.Tests.Wire;
 
-/// <summary>A real server on a loopback port, in this process, on a store of its own.</summary>
+/// <summary>A real server on a loopback port, in this process, on a store of its own; no seeded world, bots off.</summary>
 public sealed class RunningServer : IAsyncDisposable
 {
     public static readonly string Key = Convert.ToBase64String(Enumerable.Range(1, 32).Select(i => (byte)i).ToArray());
@@ -17,7 +17,7 @@ public sealed class RunningServer : IAsyncDisposable
     public string Address => Server.Address;
     public SocialContext Context => Server.Context;
 
-    public static async Task<RunningServer> Start(string? database = null, Action<ServerSettings>? configure = null)
+    public static async Task<RunningServer> Start(string? database = null, Action<ServerSettings>? configure = null, TimeProvider? clock = null)
     {
         var running = new RunningServer();
         running.Server = SocialServer.Create(["--urls=http://127.0.0.1:0"], settings =>
@@ -25,8 +25,10 @@ public sealed class RunningServer : IAsyncDisposable
             settings.DataFolder = running.folder;
             settings.Database = database ?? "social.db";
             settings.SigningKey = Key;
+            settings.Bots = false;
+            settings.World = false;
             configure?.Invoke(settings);
-        }, logging: logs => { logs.ClearProviders(); if (Environment.GetEnvironmentVariable("TOVIKON_TEST_LOGS") == "1") logs.AddConsole().SetMinimumLevel(LogLevel.Debug); });
+        }, clock, logging: logs => { logs.ClearProviders(); if (Environment.GetEnvironmentVariable("TOVIKON_TEST_LOGS") == "1") logs.AddConsole().SetMinimumLevel(LogLevel.Debug); });
         await running.Server.Start();
         return running;
     }

@@ -1,0 +1,235 @@
+using Tovikon.Server.Documents;
+using Tovikon.Server.Functions;
+using Tovikon.Server.Jobs;
+using Tovikon.Server.Storage;
+
+namespace Tovikon.Server.World;
+
+/// <summary>
+/// The seeded world's players, who act on a schedule inside the server: they chat in their teams, ask for lives and
+/// coins, answer the requests of their teammates (a gift mail and their id in the request's "idMemberDonate"), win levels
+/// and push the scores, and bring items to their team's chest. They answer real players' requests as well as each other's.
+/// </summary>
+public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock, int seed)
+{
+    public const string ListCollection = "__World";
+    public const string ListDocument = "bots";
+    const string Chat = "UserChat";
+    const int RequestLives = 5;
+    static readonly string[] Lines = ["Hi team!", "Almost through the next chapter", "Anyone need lives?", "Thanks for the help!", "These arrows are tricky today", "Let's fill the chest", "Good morning!", "Back again"];
+    long ticks;
+
+    public Job Create(TimeSpan every) => new("bots", every, Run);
+
+    /// <summary>One round of the bots' doings.</summary>
+    public async Task Run(CancellationToken token = default)
+    {
+        var random = new Random(HashCode.Combine(seed, Interlocked.Increment(ref ticks), clock.GetUtcNow().ToUnixTimeSeconds()));
+        var bots = await List();
+        if (bots.Count == 0)
+            return;
+        string Pick() => bots[random.Next(bots.Count)];
+        if (random.NextDouble() < 0.4)
+            await Talk(Pick(), random);
+        if (random.NextDouble() < 0.15)
+            await Ask(Pick(), random);
+        for (var i = 0; i < 2; i++)
+            await Answer(Pick(), random);
+        for (var i = 0; i < 3; i++)
+            await WinLevels(Pick(), random);
+        if (random.NextDouble() < 0.5)
+            await BringItems(Pick(), random.Next(5, 40));
+    }
+
+    public async Task<List<string>> List() =>
+        (await store.Get(Names.MainDatabase, ListCollection, ListDocument))?.Fields.GetValueOrDefault("uids") is List<object?> uids
+            ? uids.OfType<string>().ToList()
+            : [];
+
+    public async Task Talk(string bot, Random random)
+    {
+        var user = await Users(bot);
+        if (People.TeamId(user?.Fields) is not { } team)
+            return;
+        await Post(ChatMessage(team, bot, People.NameOf(user?.Fields), Lines[random.Next(Lines.Length)], "normal", Now));
+    }
+
+    public async Task Ask(string bot, Random random)
+    {
+        var user = await Users(bot);
+        if (People.TeamId(user?.Fields) is not { } team)
+            return;
+        var lives = random.Next(2) == 0;
+        var message = ChatMessage(team, bot, People.NameOf(user?.Fields), lives ? "asked for lives" : "asked for coins",
+            lives ? "donate_live" : "donate_coin", Now, TimeSpan.FromHours(lives ? 4 : 24));
+        message["isPublic"] = true;
+        ((FieldMap)message["moreInfo"]!)["maxDonate"] = (long)RequestLives;
+        await Post(message);
+    }
+
+    /// <summary>Answers the open requests of the bot's teammates that it has not answered yet.</summary>
+    public async Task<int> Answer(string bot, Random random)
+    {
+        var user = await Users(bot);
+        if (People.TeamId(user?.Fields) is not { } team)
+            return 0;
+        var recent = await store.Query(Names.MainDatabase, new DocumentQuery(Chat,
+            [new Filter(FieldPath.Parse("channel"), FilterOp.Equal, team)], [new Order(FieldPath.Parse("updatedAt"), Descending: true)], 30));
+        var answered = 0;
+        foreach (var request in recent)
+        {
+            var kind = request.Fields.GetValueOrDefault("typeChat") as string;
+            var helpers = request.Fields.GetValueOrDefault("idMemberDonate") as List<object?> ?? [];
+            var sender = request.Fields.GetValueOrDefault("sender") as string;
+            if (kind is not ("donate_live" or "donate_coin") || sender == null || sender == bot || helpers.Contains(bot)
+                || helpers.Count >= FunctionData.WholeAt(request.Fields, "moreInfo.maxDonate", RequestLives)
+                || request.Fields.GetValueOrDefault("ttl") is Timestamp ttl && ttl.CompareTo(Now) <= 0)
+                continue;
+            var lives = kind == "donate_live";
+            await store.Transact(Names.MainDatabase, async transaction =>
+            {
+                var stored = await transaction.Get(Chat, request.Id);
+                if (stored == null)
+                    return false;
+                var now = transaction.Now;
+                var ids = stored.Fields.GetValueOrDefault("idMemberDonate") as List<object?> ?? [];
+                if (ids.Contains(bot))
+                    return false;
+                ids.Add(bot);
+                stored.Fields["idMemberDonate"] = ids;
+                stored.Fields["updatedAt"] = now;
+                transaction.Put(Chat, request.Id, stored.Fields);
+                transaction.Put(SeasonJob.MailCollection, Names.NewId(), new FieldMap
+                {
+                    ["uid"] = sender,
+                    ["sender"] = bot,
+                    ["createdAt"] = now,
+                    ["ttl"] = Timestamp.FromDateTimeOffset(now.ToDateTimeOffset().AddDays(30)),
+                    ["GiftMails"] = new List<object?> { WorldSeed.Gift(lives ? "live" : "coin", lives ? 1 : 20) },
+                    ["info"] = new FieldMap
+                    {
+                        ["senderName"] = People.NameOf(user?.Fields),
+                        ["mailType"] = kind,
+                        ["title"] = lives ? "A life for you" : "Coins for you",
+                        ["description"] = lives ? "A teammate sent you a life" : "A teammate sent you coins",
+                        ["content"] = lives ? "{senderName} answered your call and sent you a life." : "{senderName} answered your call and sent you coins.",
+                        ["isRead"] = false,
+                        ["moreInfo"] = new FieldMap(),
+                    },
+                });
+                return true;
+            });
+            answered++;
+            if (random.Next(3) == 0)
+                break;
+        }
+        return answered;
+    }
+
+    /// <summary>The bot wins a level or two, and its boards and team hear of it.</summary>
+    public async Task WinLevels(string bot, Random random)
+    {
+        var won = random.Next(1, 3);
+        var level = await store.Transact(Names.MainDatabase, async transaction =>
+        {
+            var user = await transaction.Get(People.UserCollection, bot);
+            if (user == null)
+                return -1L;
+            var level = People.LevelOf(user.Fields) + won;
+            if (user.Fields.GetValueOrDefault("profile") is FieldMap profile)
+                profile["level"] = level;
+            user.Fields["gameData"] = new FieldMap { ["level"] = level - 1 };
+            transaction.Put(People.UserCollection, bot, user.Fields);
+            return level;
+        });
+        if (level < 0)
+            return;
+        var user = await Users(bot);
+        var team = People.TeamId(user?.Fields) is { } id ? await store.Get(Names.MainDatabase, People.TeamCollection, id) : null;
+        var custom = new FieldMap
+        {
+            ["displayName"] = People.NameOf(user?.Fields),
+            ["expireTime"] = 30L * 86_400,
+            ["moreInfo"] = new FieldMap
+            {
+                ["displayName"] = People.NameOf(user?.Fields),
+                ["avatar"] = FunctionData.TextAt(user?.Fields, "profile.avatar"),
+                ["frame"] = FunctionData.TextAt(user?.Fields, "profile.frame"),
+                ["guildID"] = team?.Id,
+                ["guildName"] = team?.Fields.GetValueOrDefault("name"),
+                ["guildBadgeID"] = team?.Fields.GetValueOrDefault("badgeId"),
+            },
+        };
+        var country = People.CountryOf(user?.Fields);
+        await TryPush(WorldSeed.PlayerBoard, bot, level, country, custom);
+        await TryPush(WorldSeed.SeasonalBoard, bot, won, country, custom);
+        if (team == null)
+            return;
+        await store.Transact(Names.MainDatabase, async transaction =>
+        {
+            var stored = await transaction.Get(People.TeamCollection, team.Id);
+            var members = stored == null ? [] : Teams.Members(stored.Fields);
+            if (members.FirstOrDefault(member => Teams.MemberUid(member) == bot) is not { } entry)
+                return false;
+            entry["level"] = level;
+            stored!.Fields["members"] = members.Cast<object?>().ToList();
+            transaction.Put(People.TeamCollection, team.Id, stored.Fields);
+            return true;
+        });
+        var fresh = await store.Get(Names.MainDatabase, People.TeamCollection, team.Id);
+        if (fresh == null)
+            return;
+        var sum = Teams.Members(fresh.Fields).Sum(member => FunctionData.WholeAt(member, "level"));
+        await TryPush(WorldSeed.TeamBoard, team.Id, sum, People.CountryOf(fresh.Fields), new FieldMap
+        {
+            ["isGuild"] = true,
+            ["countMember"] = (long)Teams.Members(fresh.Fields).Count,
+            ["badgeId"] = fresh.Fields.GetValueOrDefault("badgeId"),
+            ["displayName"] = fresh.Fields.GetValueOrDefault("name"),
+            ["expireTime"] = 30L * 86_400,
+        });
+    }
+
+    /// <summary>Brings items to the chest of the bot's team in the running season, as a player's report does.</summary>
+    public Task<bool> BringItems(string bot, int items) => new TeamChest(store, clock).Report(bot, items);
+
+    async Task TryPush(string boardId, string uid, long value, string country, FieldMap custom)
+    {
+        BoardInfo board;
+        try
+        {
+            board = await boards.Board(boardId);
+        }
+        catch (WireException)
+        {
+            return;
+        }
+        await boards.Push(board, uid, value, country, custom);
+    }
+
+    Task<StoredDocument?> Users(string uid) => store.Get(Names.MainDatabase, People.UserCollection, uid);
+
+    Task Post(FieldMap message) => store.Transact(Names.MainDatabase, transaction =>
+    {
+        message["createdAt"] = transaction.Now;
+        message["updatedAt"] = transaction.Now;
+        transaction.Put(Chat, Names.NewId(), message);
+        return Task.FromResult(true);
+    });
+
+    /// <summary>A team chat message as the game writes one.</summary>
+    public static FieldMap ChatMessage(string team, string sender, string name, string text, string kind, Timestamp at, TimeSpan? life = null) => new()
+    {
+        ["channel"] = team,
+        ["sender"] = sender,
+        ["message"] = text,
+        ["createdAt"] = at,
+        ["updatedAt"] = at,
+        ["ttl"] = Timestamp.FromDateTimeOffset(at.ToDateTimeOffset() + (life ?? TimeSpan.FromHours(168))),
+        ["isPublic"] = false,
+        ["typeChat"] = kind,
+        ["moreInfo"] = new FieldMap { ["displayName"] = name },
+    };
+
+    Timestamp Now => Timestamp.FromDateTimeOffset(clock.GetUtcNow());
+}

@@ -1,0 +1,24 @@
+using Tovikon.Server.Functions;
+using Tovikon.Server.Jobs;
+
+namespace Tovikon.Server.World;
+
+/// <summary>What keeps the shared world going besides the players: the seasons, the team chest's calendar, the bots.</summary>
+public static class SocialWorld
+{
+    public static void AddJobs(SocialContext server)
+    {
+        var boards = new Boards(server.Store, server.Clock);
+        server.Jobs.Add(new SeasonJob(server.Store, boards, server.Clock).Create(), runAtOnce: true);
+        server.Jobs.Add(new TeamChestCalendar(server.Store, server.Clock).Create(), runAtOnce: true);
+        if (server.Settings.Bots)
+            server.Jobs.Add(new Bots(server.Store, boards, server.Clock, server.Settings.WorldSeed).Create(TimeSpan.FromSeconds(Math.Max(1, server.Settings.BotSeconds))));
+    }
+
+    /// <summary>Gives an empty database the seeded world, when the settings ask for it.</summary>
+    public static async Task Prepare(SocialContext server)
+    {
+        if (server.Settings.World)
+            await new WorldSeed(server.Store, server.Clock, server.Settings.WorldSeed).MakeIfEmpty();
+    }
+}

@@ -1,0 +1,373 @@
+using Tovikon.Server.Documents;
+using Tovikon.Server.Functions;
+using Tovikon.Server.Jobs;
+using Tovikon.Server.Rules;
+using Tovikon.Server.Storage;
+
+namespace Tovikon.Server.World;
+
+/// <summary>
+/// The world that a new server starts with, so that a lone player finds others: the three boards, a closed season,
+/// about two hundred players with names, countries, levels, profiles and scores, and about twenty teams with members
+/// and a little chat. It is made only on a database without boards, and the same seed always makes the same world.
+/// </summary>
+public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed)
+{
+    public const string PlayerBoard = "board_player";
+    public const string TeamBoard = "board_team";
+    public const string SeasonalBoard = "board_player_seasonal";
+    public const int PlayerCount = 200;
+    public const int TeamCount = 20;
+    const long EntryLifeSeconds = 30 * 86_400;
+
+    static readonly string[] Starts = ["Ka", "Mi", "Lo", "Ta", "Ri", "Sa", "Be", "No", "Ju", "El", "Vi", "Ro", "Ar", "Zu", "Pe", "Da", "Fi", "Ha", "Yo", "Ce"];
+    static readonly string[] Middles = ["", "ra", "li", "no", "ve", "ta", "mi", "so", "ku", "re", "na", "lo"];
+    static readonly string[] Ends = ["n", "a", "o", "x", "s", "el", "ia", "us", "ey", "ro", "ka", "th"];
+    static readonly string[] TeamWords = ["Arrow", "Swift", "Night", "Golden", "Quiver", "North", "Ember", "Silver", "Storm", "Lucky", "Clever", "Iron"];
+    static readonly string[] TeamNouns = ["Archers", "Foxes", "Owls", "Riders", "Knots", "Pilots", "Sparks", "Wolves", "Comets", "Tigers", "Pandas", "Crows"];
+    static readonly string[] Chatter = ["Hi team!", "Who is on level 100 yet?", "Thanks for the lives!", "That puzzle took me ages", "Good luck everyone", "Nice work on the chest"];
+    static readonly string[] Popular = ["US", "GB", "DE", "FR", "BR", "IN", "VN", "JP", "CA", "AU", "MX", "ES", "IT", "PH", "ID", "TR", "PL", "NL"];
+
+    /// <summary>Makes the world unless the database has boards already; answers whether it made it.</summary>
+    public async Task<bool> MakeIfEmpty()
+    {
+        if (await store.Get(Names.MainDatabase, Boards.BoardCollection, PlayerBoard) != null)
+            return false;
+        var world = Plan();
+        // In pieces of a few hundred writes, the boards last: a world that was cut short is made again at the next start.
+        for (var i = 0; i < world.Count; i += 300)
+        {
+            var piece = world.Skip(i).Take(300).ToList();
+            await store.Transact(Names.MainDatabase, transaction =>
+            {
+                foreach (var (collection, id, fields) in piece)
+                    transaction.Put(collection, id, fields);
+                return Task.FromResult(true);
+            });
+        }
+        return true;
+    }
+
+    /// <summary>Every document of the world, in the order they are written.</summary>
+    public List<(string Collection, string Id, FieldMap Fields)> Plan()
+    {
+        var random = new Random(seed);
+        var now = clock.GetUtcNow();
+        var stamp = Timestamp.FromDateTimeOffset(now);
+        var documents = new List<(string, string, FieldMap)>();
+        var season = Seasons.At(Seasons.Weekly, now);
+        var closed = Seasons.Before(Seasons.Weekly, now);
+
+        var players = Enumerable.Range(0, PlayerCount).Select(i => NewPlayer(random, i, now)).ToList();
+        var teams = MakeTeams(random, players, stamp);
+        foreach (var player in players)
+            documents.Add((People.UserCollection, player.Uid, player.Fields));
+        foreach (var team in teams)
+        {
+            documents.Add((People.TeamCollection, team.Id, team.Fields));
+            foreach (var (id, message) in team.Chat)
+                documents.Add(("UserChat", id, message));
+        }
+
+        foreach (var player in players)
+        {
+            var team = teams.FirstOrDefault(t => t.Id == People.TeamId(player.Fields));
+            documents.Add(Entry(PlayerBoard, "", player.Uid, player.Level, player.Country, stamp, PlayerCustom(player, team)));
+            if (random.NextDouble() < 0.6)
+                documents.Add(Entry(SeasonalBoard, season.Key, player.Uid, random.Next(1, 45), player.Country, stamp, PlayerCustom(player, team)));
+        }
+        foreach (var team in teams)
+        {
+            var levels = Teams.Members(team.Fields).Sum(member => FunctionData.WholeAt(member, "level"));
+            documents.Add(Entry(TeamBoard, "", team.Id, levels, People.CountryOf(team.Fields), stamp, new FieldMap
+            {
+                ["isGuild"] = true,
+                ["countMember"] = (long)Teams.Members(team.Fields).Count,
+                ["badgeId"] = team.Fields["badgeId"],
+                ["displayName"] = team.Fields["name"],
+                ["expireTime"] = EntryLifeSeconds,
+            }));
+        }
+
+        var history = ClosedSeason(random, players, teams, closed);
+        documents.AddRange(history);
+        documents.Add(("Setting", "teamchest", TeamChestSettings(season)));
+        documents.Add((Bots.ListCollection, Bots.ListDocument, new FieldMap { ["uids"] = players.Select(player => (object?)player.Uid).ToList() }));
+        documents.Add((Boards.BoardCollection, TeamBoard, Board("Teams", Boards.Last)));
+        documents.Add((Boards.BoardCollection, SeasonalBoard, SeasonalBoardFields(season)));
+        documents.Add((Boards.BoardCollection, PlayerBoard, Board("World", Boards.Maximum)));
+        return documents;
+    }
+
+    sealed record Player(string Uid, string Name, string Country, long Level, FieldMap Fields);
+
+    sealed record Team(string Id, FieldMap Fields, List<(string Id, FieldMap Message)> Chat);
+
+    Player NewPlayer(Random random, int index, DateTimeOffset now)
+    {
+        var uid = Id(random, 28);
+        var name = Name(random);
+        var country = random.NextDouble() < 0.7 ? Popular[random.Next(Popular.Length)] : Countries.Codes[random.Next(Countries.Codes.Count)];
+        // Most players are early in the game, a few far along.
+        var level = (long)Math.Clamp(Math.Round(Math.Pow(random.NextDouble(), 2.2) * 480) + 1, 1, 500);
+        var avatar = random.Next(10) switch { 0 => "default", 1 => "facebook", _ => $"avatar_{random.Next(1, 25)}" };
+        var unlockedFrames = new FieldMap();
+        string frame;
+        if (random.NextDouble() < 0.12)
+        {
+            frame = "FrameMP";
+            unlockedFrames["FrameMP"] = now.AddDays(random.Next(3, 40)).ToUnixTimeSeconds();
+        }
+        else
+            frame = random.Next(4) == 0 ? "default" : $"frame_{random.Next(1, 6)}";
+        var joined = now.AddDays(-random.Next(1, 400)).AddMinutes(-random.Next(1440));
+        var fields = new FieldMap
+        {
+            ["firebaseUserId"] = uid,
+            ["guestUserId"] = uid,
+            ["displayName"] = name,
+            ["country"] = country,
+            ["profile"] = new FieldMap
+            {
+                ["avatar"] = avatar,
+                ["frame"] = frame,
+                ["unlockedFrames"] = unlockedFrames,
+                ["unlockedAvatars"] = new FieldMap(),
+                ["level"] = level,
+                ["joinedTime"] = Timestamp.FromDateTimeOffset(joined),
+                ["stats"] = new FieldMap
+                {
+                    ["FTW"] = (long)(level * random.Next(20, 70) / 100),
+                    ["TSW"] = (long)(level * random.Next(10, 50) / 100),
+                    ["LWS"] = (long)random.Next(1, (int)Math.Min(level, 60) + 2),
+                    ["HM"] = (long)random.Next(0, 80),
+                    ["HR"] = (long)random.Next(0, 80),
+                    ["LD"] = (long)random.Next(1, (int)(now - joined).TotalDays + 2),
+                },
+            },
+            ["gameData"] = new FieldMap { ["level"] = level - 1 },
+        };
+        return new Player(uid, name, country, level, fields);
+    }
+
+    List<Team> MakeTeams(Random random, List<Player> players, Timestamp now)
+    {
+        var teams = new List<Team>();
+        var free = players.OrderBy(_ => random.Next()).ToList();
+        var names = new HashSet<string>();
+        for (var t = 0; t < TeamCount && free.Count > 0; t++)
+        {
+            string name;
+            do
+                name = $"{TeamWords[random.Next(TeamWords.Length)]} {TeamNouns[random.Next(TeamNouns.Length)]}";
+            while (!names.Add(name));
+            var size = Math.Min(free.Count, random.Next(3, 14));
+            var members = free.Take(size).ToList();
+            free.RemoveRange(0, size);
+            var id = Id(random, 20);
+            var admin = members[0];
+            var required = random.Next(3) == 0 ? (long)random.Next(2, 8) * 5 : 0;
+            var entries = members.Select((member, i) =>
+            {
+                var entry = Teams.NewMember(member.Uid, member.Fields, i == 0 ? Teams.Admin : Teams.Member, now);
+                entry["help"] = (long)random.Next(0, 6);
+                entry["moreInfo"] = new FieldMap { ["avatar"] = Profile(member, "avatar"), ["frame"] = Profile(member, "frame") };
+                return (object?)entry;
+            }).ToList();
+            var fields = new FieldMap
+            {
+                ["name"] = name,
+                ["description"] = $"{name} play every day. Friendly players welcome!",
+                ["badgeId"] = random.Next(0, 10).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["levelRequire"] = required.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["isPublic"] = true,
+                ["country"] = admin.Country,
+                ["createdAt"] = now,
+                ["members"] = entries,
+                ["privateData"] = new FieldMap { ["memberCount"] = (long)members.Count, ["levelRequire"] = required, ["blackList"] = new List<object?>() },
+            };
+            foreach (var member in members)
+                member.Fields["guild"] = id;
+            var chat = new List<(string, FieldMap)>();
+            for (var m = 0; m < Math.Min(3, members.Count); m++)
+            {
+                var author = members[random.Next(members.Count)];
+                var at = Timestamp.FromDateTimeOffset(now.ToDateTimeOffset().AddMinutes(-random.Next(5, 600)));
+                chat.Add((Id(random, 20), Bots.ChatMessage(id, author.Uid, author.Name, Chatter[random.Next(Chatter.Length)], "normal", at)));
+            }
+            teams.Add(new Team(id, fields, chat));
+        }
+        return teams;
+    }
+
+    List<(string, string, FieldMap)> ClosedSeason(Random random, List<Player> players, List<Team> teams, Season closed)
+    {
+        var historyId = $"{SeasonalBoard}-{closed.Key}";
+        var ttl = Timestamp.FromDateTimeOffset(closed.End.AddDays(365));
+        var documents = new List<(string, string, FieldMap)>
+        {
+            (SeasonJob.HistoryCollection, historyId, new FieldMap
+            {
+                ["leaderboardId"] = SeasonalBoard,
+                ["type"] = "seasonal",
+                ["seasonal"] = Seasonal(),
+                ["startTime"] = Timestamp.FromDateTimeOffset(closed.Start),
+                ["endTime"] = Timestamp.FromDateTimeOffset(closed.End),
+                ["ttl"] = ttl,
+            }),
+        };
+        var ranked = players.OrderBy(_ => random.Next()).Take(50).Select(player => (player, value: (long)random.Next(5, 90)))
+            .OrderByDescending(pair => pair.value).ToList();
+        for (var rank = 0; rank < ranked.Count; rank++)
+        {
+            var (player, value) = ranked[rank];
+            var item = PlayerCustom(player, teams.FirstOrDefault(t => t.Id == People.TeamId(player.Fields)));
+            item["leaderboardId"] = SeasonalBoard;
+            item["uid"] = player.Uid;
+            item["value"] = value;
+            item["filterValue"] = player.Country;
+            item["currentRank"] = (long)rank;
+            item["historyId"] = historyId;
+            item["ttl"] = ttl;
+            documents.Add((SeasonJob.TopItemsCollection, $"{historyId}-{rank:D4}", item));
+        }
+        return documents;
+    }
+
+    static (string, string, FieldMap) Entry(string board, string season, string uid, long value, string country, Timestamp now, FieldMap custom)
+    {
+        var id = Boards.EntryId(board, season, uid);
+        var fields = new FieldMap(custom)
+        {
+            ["leaderboardId"] = board,
+            ["uid"] = uid,
+            ["value"] = value,
+            ["filterValue"] = country,
+            ["season"] = season,
+            ["entryId"] = id,
+            ["updatedAt"] = now,
+            ["ttl"] = Timestamp.FromDateTimeOffset(now.ToDateTimeOffset().AddSeconds(EntryLifeSeconds)),
+        };
+        return (Boards.EntryCollection, id, fields);
+    }
+
+    static FieldMap PlayerCustom(Player player, Team? team)
+    {
+        var moreInfo = new FieldMap
+        {
+            ["displayName"] = player.Name,
+            ["avatar"] = Profile(player, "avatar"),
+            ["frame"] = Profile(player, "frame"),
+        };
+        if (team != null)
+        {
+            moreInfo["guildID"] = team.Id;
+            moreInfo["guildName"] = team.Fields["name"];
+            moreInfo["guildBadgeID"] = team.Fields["badgeId"];
+        }
+        return new FieldMap { ["moreInfo"] = moreInfo, ["displayName"] = player.Name, ["expireTime"] = EntryLifeSeconds };
+    }
+
+    static object? Profile(Player player, string key) => (player.Fields["profile"] as FieldMap)?.GetValueOrDefault(key);
+
+    static FieldMap Board(string name, string aggregation) => new()
+    {
+        ["name"] = name,
+        ["aggregation"] = aggregation,
+        ["topItemsLimit"] = 100L,
+        ["sorting"] = "desc",
+        ["type"] = "default",
+    };
+
+    static FieldMap SeasonalBoardFields(Season season)
+    {
+        var fields = Board("Weekly Season", Boards.Sum);
+        fields["type"] = "seasonal";
+        fields["seasonal"] = Seasonal();
+        fields["onProcessing"] = false;
+        fields["seasonStart"] = Timestamp.FromDateTimeOffset(season.Start);
+        fields["seasonEnd"] = Timestamp.FromDateTimeOffset(season.End);
+        return fields;
+    }
+
+    static FieldMap Seasonal() => new()
+    {
+        ["lifeCycle"] = Seasons.Weekly,
+        ["historyTopCount"] = 50L,
+        ["giftConfig"] = new List<object?>
+        {
+            Band(0, 0, ("coin", 500), ("live", 5)),
+            Band(1, 2, ("coin", 300), ("live", 3)),
+            Band(3, 9, ("coin", 100)),
+            Band(10, 49, ("coin", 40)),
+        },
+    };
+
+    static FieldMap Band(long from, long to, params (string Name, long Count)[] gifts) => new()
+    {
+        ["minRank"] = from,
+        ["maxRank"] = to,
+        ["gifts"] = gifts.Select(gift => (object?)Gift(gift.Name, gift.Count)).ToList(),
+    };
+
+    public static FieldMap Gift(string name, long count) => new() { ["nameGift"] = name, ["countGift"] = count };
+
+    static FieldMap TeamChestSettings(Season season)
+    {
+        static FieldMap Chest(long value, params (string, long)[] gifts) => new()
+        {
+            ["value"] = value,
+            ["gifts"] = gifts.Select(gift => (object?)Gift(gift.Item1, gift.Item2)).ToList(),
+        };
+        List<object?> Chests(long scale) => [Chest(100 * scale, ("coin", 50)), Chest(300 * scale, ("coin", 120), ("live", 2)), Chest(600 * scale, ("coin", 250), ("live", 4))];
+        List<object?> TopGifts() => [Band(0, 0, ("coin", 200)), Band(1, 2, ("coin", 100)), Band(3, 9, ("coin", 50))];
+        return new FieldMap
+        {
+            ["checkpoints"] = Chests(1),
+            ["topGifts"] = TopGifts(),
+            ["timer"] = new FieldMap
+            {
+                ["startDate"] = Timestamp.FromDateTimeOffset(season.Start),
+                ["endDate"] = Timestamp.FromDateTimeOffset(season.Start.AddYears(5)),
+                ["loop"] = new FieldMap { ["type"] = "day", ["value"] = 7L, ["delay"] = 0L },
+            },
+            ["giftMessage"] = new FieldMap
+            {
+                ["title"] = "Team chest",
+                ["content"] = "Your team's chest rewards",
+                ["description"] = "Team chest rewards",
+                ["sender"] = "system",
+                ["senderName"] = "Tovikon",
+                ["ttl"] = 30L * 86_400,
+            },
+            ["efficiency"] = new FieldMap
+            {
+                ["defaultGoalLevel"] = 0L,
+                ["maxStable"] = 2L,
+                ["minStable"] = 0L,
+                ["goals"] = new List<object?>
+                {
+                    new FieldMap { ["checkpoints"] = Chests(1), ["topGifts"] = TopGifts() },
+                    new FieldMap { ["checkpoints"] = Chests(2), ["topGifts"] = TopGifts() },
+                    new FieldMap { ["checkpoints"] = Chests(4), ["topGifts"] = TopGifts() },
+                },
+            },
+        };
+    }
+
+    static string Name(Random random)
+    {
+        var name = Starts[random.Next(Starts.Length)] + Middles[random.Next(Middles.Length)] + Ends[random.Next(Ends.Length)];
+        return random.Next(4) == 0 ? name + random.Next(1, 100).ToString(System.Globalization.CultureInfo.InvariantCulture) : name;
+    }
+
+    static string Id(Random random, int length)
+    {
+        const string letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+        return string.Create(length, random, static (span, r) =>
+        {
+            for (var i = 0; i < span.Length; i++)
+                span[i] = letters[r.Next(letters.Length)];
+        });
+    }
+}
