@@ -1,0 +1,135 @@
+using System.Text.Json.Nodes;
+using Tovikon.Server.Documents;
+using Tovikon.Server.Functions;
+using Tovikon.Server.Jobs;
+using Tovikon.Server.Tests.Wire;
+
+namespace Tovikon.Server.Tests.Functions;
+
+/// <summary>The seasons' clock: Pacific time, summer time included.</summary>
+public sealed class SeasonClockTests
+{
+    [Theory]
+    [InlineData("weekly", "2026-03-09T06:59:59Z", "2026-03-02T08:00:00Z", "2026-03-09T07:00:00Z")]
+    [InlineData("weekly", "2026-03-09T07:00:00Z", "2026-03-09T07:00:00Z", "2026-03-16T07:00:00Z")]
+    [InlineData("weekly", "2026-11-02T07:30:00Z", "2026-10-26T07:00:00Z", "2026-11-02T08:00:00Z")]
+    [InlineData("monthly", "2026-11-01T07:30:00Z", "2026-11-01T07:00:00Z", "2026-12-01T08:00:00Z")]
+    [InlineData("monthly", "2026-03-01T07:59:00Z", "2026-02-01T08:00:00Z", "2026-03-01T08:00:00Z")]
+    [InlineData("quarterly", "2026-01-01T07:59:00Z", "2025-10-01T07:00:00Z", "2026-01-01T08:00:00Z")]
+    [InlineData("quarterly", "2026-05-20T00:00:00Z", "2026-04-01T07:00:00Z", "2026-07-01T07:00:00Z")]
+    public void A_season_runs_from_midnight_to_midnight_on_the_Pacific_coast(string cycle, string moment, string start, string end)
+    {
+        var season = Seasons.At(cycle, DateTimeOffset.Parse(moment, System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal((DateTimeOffset.Parse(start, System.Globalization.CultureInfo.InvariantCulture),
+            DateTimeOffset.Parse(end, System.Globalization.CultureInfo.InvariantCulture)), (season.Start, season.End));
+    }
+}
+
+/// <summary>The jobs on the server's clock: closing a season, removing what expired, the team chest's calendar.</summary>
+public abstract class JobSuite : FunctionSuite
+{
+    [Fact]
+    public async Task A_season_closes_into_the_history_and_mails_the_prizes_once()
+    {
+        Clock.Now = DateTimeOffset.Parse("2026-03-04T12:00:00Z", System.Globalization.CultureInfo.InvariantCulture);
+        await Board("s", "sum", extra: new FieldMap
+        {
+            ["type"] = "seasonal",
+            ["seasonal"] = new FieldMap
+            {
+                ["lifeCycle"] = "weekly",
+                ["historyTopCount"] = 3L,
+                ["giftConfig"] = new List<object?> { Band(0, 0, 500), Band(1, 2, 100) },
+            },
+        });
+        var job = new SeasonJob(Server.Context.Store, new Boards(Server.Context.Store, Clock), Clock);
+        await job.Run();
+        var players = new List<Player>();
+        foreach (var value in new[] { 5, 9, 7, 1 })
+        {
+            var player = await NewPlayer("P" + value);
+            await player.Expect("pushLeaderboardData", new JsonObject { ["leaderboardId"] = "s", ["value"] = value });
+            players.Add(player);
+        }
+
+        Clock.Now = DateTimeOffset.Parse("2026-03-09T06:59:59Z", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(0, await job.Run());
+        Clock.Now += TimeSpan.FromSeconds(1);
+        Assert.Equal(1, await job.Run());
+        Assert.Equal(0, await job.Run());
+
+        var reader = await NewPlayer("Reader");
+        var history = Assert.Single(await Where("LeaderboardHistory", "leaderboardId", "s"));
+        Assert.Equal((new Timestamp(1772438400, 0), new Timestamp(1773039600, 0)), (history.Fields["startTime"], history.Fields["endTime"]));
+        var rows = await reader.Query(new JsonObject
+        {
+            ["collection"] = "TopItems",
+            ["where"] = new JsonArray(new JsonObject { ["field"] = "historyId", ["op"] = "==", ["value"] = history.Id }),
+            ["orderBy"] = new JsonArray(new JsonObject { ["field"] = "value", ["direction"] = "desc" }),
+        });
+        Assert.Equal([9L, 7L, 5L], rows.Select(row => Calls.Plain(row!["fields"]!["value"])!.GetValue<long>()));
+        var prizes = new[] { 1, 2, 0, 3 }.Select(i => players[i]).Select(p => Where("UserMail", "uid", p.Uid).Result).ToList();
+        Assert.Equal([500L, 100L, 100L], prizes.Take(3).Select(mails => (long)((FieldMap)((List<object?>)Assert.Single(mails).Fields["GiftMails"]!)[0]!)["countGift"]!));
+        Assert.Empty(prizes[3]);
+        Assert.All(prizes.Take(3), mails => Assert.Equal(("system", "system"), (mails[0].Fields["sender"], FunctionData.TextAt(mails[0].Fields, "info.mailType"))));
+        var board = (await Get("Leaderboard", "s"))!.Fields;
+        Assert.Equal((new Timestamp(1773039600, 0), false), (board["seasonStart"], board["onProcessing"]));
+        Assert.Empty((await reader.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = "s" }))!.AsArray());
+        Assert.Empty(await Where("UserLeaderboard", "leaderboardId", "s"));
+    }
+
+    [Fact]
+    public async Task Documents_past_their_ttl_are_removed_mail_included()
+    {
+        var past = Timestamp.FromDateTimeOffset(Clock.Now.AddMinutes(-1));
+        var future = Timestamp.FromDateTimeOffset(Clock.Now.AddMinutes(1));
+        await Put("UserMail", "old", new FieldMap { ["uid"] = "u", ["ttl"] = past });
+        await Put("UserMail", "new", new FieldMap { ["uid"] = "u", ["ttl"] = future });
+        await Put("UserChat", "said", new FieldMap { ["channel"] = "t", ["ttl"] = past });
+        await Put("UserMail", "kept", new FieldMap { ["uid"] = "u" });
+
+        await ExpiryJob.RemoveExpired(Server.Context.Store, Clock);
+
+        Assert.Equal(["kept", "new"], (await Where("UserMail", "uid", "u")).Select(mail => mail.Id).Order());
+        Assert.Null(await Get("UserChat", "said"));
+    }
+
+    [Fact]
+    public async Task The_team_chest_calendar_always_lists_the_running_season_and_the_next()
+    {
+        Clock.Now = DateTimeOffset.Parse("2026-03-04T12:00:00Z", System.Globalization.CultureInfo.InvariantCulture);
+        await Put("GameEvent", "Events", new FieldMap { ["events"] = new List<object?> { new FieldMap { ["type"] = "other", ["seasonId"] = "x" } } });
+        var calendar = new TeamChestCalendar(Server.Context.Store, Clock);
+
+        await calendar.Run();
+        Clock.Now = Clock.Now.AddDays(14);
+        await calendar.Run();
+
+        var events = ((List<object?>)(await Get("GameEvent", "Events"))!.Fields["events"]!).Cast<FieldMap>().ToList();
+        Assert.Equal("x", events[0]["seasonId"]);
+        var seasons = events.Skip(1).Select(e => ((Timestamp)e["startDate"]!).ToDateTimeOffset()).ToList();
+        var running = Seasons.At(Seasons.Weekly, Clock.Now);
+        Assert.Equal([running.Start.AddDays(-7), running.Start, running.End], seasons);
+        var now = Timestamp.FromDateTimeOffset(Clock.Now);
+        var current = events.First(e => e["type"] as string == "teamchest" && ((Timestamp)e["startDate"]!).CompareTo(now) <= 0 && now.CompareTo((Timestamp)e["endDate"]!) <= 0);
+        Assert.Equal((TeamChestCalendar.SeasonId(running), TeamChestCalendar.Order(running)), (current["seasonId"], current["seasonOrder"]));
+    }
+
+    static FieldMap Band(long from, long to, long coins) => new()
+    {
+        ["minRank"] = from,
+        ["maxRank"] = to,
+        ["gifts"] = new List<object?> { new FieldMap { ["nameGift"] = "coin", ["countGift"] = coins } },
+    };
+}
+
+public sealed class SqliteJobTests : JobSuite
+{
+    protected override Task<string?> Database() => Task.FromResult<string?>(null);
+}
+
+public sealed class PostgresJobTests(PostgresFixture postgres) : JobSuite
+{
+    protected override async Task<string?> Database() => await postgres.NewDatabase();
+}

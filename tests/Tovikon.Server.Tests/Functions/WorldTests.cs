@@ -1,0 +1,113 @@
+using System.Text.Json.Nodes;
+using Tovikon.Server.Documents;
+using Tovikon.Server.Functions;
+using Tovikon.Server.Jobs;
+using Tovikon.Server.Tests.Wire;
+using Tovikon.Server.World;
+
+namespace Tovikon.Server.Tests.Functions;
+
+/// <summary>The seeded world a new server starts with, and its bots.</summary>
+public abstract class WorldSuite : FunctionSuite
+{
+    [Fact]
+    public async Task The_seed_makes_the_same_world_of_players_teams_boards_and_a_closed_season()
+    {
+        var seed = new WorldSeed(Server.Context.Store, Clock, 7);
+        var again = new WorldSeed(Server.Context.Store, Clock, 7).Plan();
+        Assert.Equal(Text(seed.Plan()), Text(again));
+        Assert.NotEqual(Text(again), Text(new WorldSeed(Server.Context.Store, Clock, 8).Plan()));
+
+        Assert.True(await seed.MakeIfEmpty());
+        Assert.False(await seed.MakeIfEmpty());
+
+        var users = await All("User");
+        var teams = await All("UserGuild");
+        Assert.Equal(WorldSeed.PlayerCount, users.Count);
+        Assert.Equal(WorldSeed.TeamCount, teams.Count);
+        HashSet<string> avatars = ["default", "facebook", .. Enumerable.Range(1, 24).Select(i => $"avatar_{i}")];
+        HashSet<string> frames = ["default", "FrameMP", .. Enumerable.Range(1, 5).Select(i => $"frame_{i}")];
+        foreach (var user in users.Select(u => u.Fields))
+        {
+            var level = FunctionData.WholeAt(user, "profile.level");
+            Assert.True(level >= 1 && FunctionData.WholeAt(user, "gameData.level") == level - 1);
+            Assert.Contains(FunctionData.TextAt(user, "profile.avatar")!, avatars);
+            Assert.Contains(FunctionData.TextAt(user, "profile.frame")!, frames);
+            Assert.Equal(6, FunctionData.OptionalMapAt(user, "profile.stats")!.Count);
+            Assert.True(Tovikon.Server.Rules.Countries.IsKnown((string)user["country"]!) && user["profile"] is FieldMap { } profile && profile["joinedTime"] is Timestamp);
+            if (FunctionData.TextAt(user, "profile.frame") == "FrameMP")
+                Assert.True(FunctionData.WholeAt(user, "profile.unlockedFrames.FrameMP") > Clock.Now.ToUnixTimeSeconds());
+        }
+        foreach (var team in teams)
+        {
+            var members = Teams.Members(team.Fields);
+            Assert.Equal(members.Count, FunctionData.WholeAt(team.Fields, "privateData.memberCount"));
+            Assert.Equal(members.Select(m => (string)m["uid"]!).Order(), users.Where(u => u.Fields.GetValueOrDefault("guild") as string == team.Id).Select(u => u.Id).Order());
+        }
+        var player = await NewPlayer("Newcomer");
+        Assert.Equal(100, (await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.PlayerBoard, ["filterValue"] = "all" }))!.AsArray().Count);
+        Assert.Equal(WorldSeed.TeamCount, (await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.TeamBoard }))!.AsArray().Count);
+        Assert.NotEmpty((await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.SeasonalBoard }))!.AsArray());
+        var history = Assert.Single(await Where("LeaderboardHistory", "leaderboardId", WorldSeed.SeasonalBoard));
+        Assert.Equal(50, (await Where("TopItems", "historyId", history.Id)).Count);
+        Assert.Equal("sum", (await Get("Leaderboard", WorldSeed.SeasonalBoard))!.Fields["aggregation"]);
+    }
+
+    [Fact]
+    public async Task Bots_answer_a_teammate_s_request_and_bring_items_to_the_team_s_chest()
+    {
+        await new WorldSeed(Server.Context.Store, Clock, 7).MakeIfEmpty();
+        await new TeamChestCalendar(Server.Context.Store, Clock).Run();
+        var team = (await All("UserGuild")).First(t => FunctionData.WholeAt(t.Fields, "privateData.levelRequire") == 0);
+        var ann = await NewPlayer("Ann", level: 50);
+        await ann.Expect("sendGuildApplication", new JsonObject { ["guildId"] = team.Id });
+        await ann.Add("UserChat", new JsonObject
+        {
+            ["channel"] = team.Id,
+            ["sender"] = ann.Uid,
+            ["message"] = "asked for lives",
+            ["typeChat"] = "donate_live",
+            ["isPublic"] = true,
+            ["updatedAt"] = Wire.Wire.ServerTime,
+            ["moreInfo"] = Wire.Wire.Map(new JsonObject { ["maxDonate"] = Wire.Wire.Integer(2) }),
+        });
+        var bots = new Bots(Server.Context.Store, new Boards(Server.Context.Store, Clock), Clock, 7);
+        var teammates = Teams.Members(team.Fields).Select(m => (string)m["uid"]!).ToList();
+
+        foreach (var bot in teammates)
+            await bots.Answer(bot, new Random(1));
+        Assert.True(await bots.BringItems(teammates[0], 30));
+        Assert.True(await bots.BringItems(teammates[1], 80));
+
+        var request = (await Where("UserChat", "sender", ann.Uid)).Single(m => m.Fields["typeChat"] as string == "donate_live");
+        Assert.Equal(teammates.Take(2), ((List<object?>)request.Fields["idMemberDonate"]!).Cast<string>());
+        var gifts = await Where("UserMail", "uid", ann.Uid);
+        Assert.Equal(2, gifts.Count);
+        Assert.All(gifts, mail => Assert.Equal(("live", "donate_live"),
+            (((FieldMap)((List<object?>)mail.Fields["GiftMails"]!)[0]!)["nameGift"], FunctionData.TextAt(mail.Fields, "info.mailType"))));
+        var chest = Assert.Single(await Where(TeamChest.Collection, "uid", team.Id)).Fields;
+        Assert.Equal((110L, 1), (FunctionData.WholeAt(chest, "info.totalScore"), ((List<object?>)((FieldMap)chest["info"]!)["checkpointTimes"]!).Count));
+        var members = ((List<object?>)chest["members"]!).Cast<FieldMap>().ToList();
+        Assert.Equal([teammates[1], teammates[0]], members.Select(m => (string)m["uid"]!));
+        Assert.All(members, m => Assert.Equal(1L, ((List<object?>)m["receivedCheckpoints"]!)[0]));
+
+        for (var round = 0; round < 5; round++)
+            await bots.Run();
+    }
+
+    async Task<IReadOnlyList<Tovikon.Server.Storage.StoredDocument>> All(string collection) =>
+        await Server.Context.Store.Query(Names.MainDatabase, new DocumentQuery(collection, [], [], 1000));
+
+    static string Text(List<(string Collection, string Id, FieldMap Fields)> world) =>
+        string.Join('\n', world.Select(d => $"{d.Collection}/{d.Id} {ValueCodec.FieldsToText(d.Fields)}"));
+}
+
+public sealed class SqliteWorldTests : WorldSuite
+{
+    protected override Task<string?> Database() => Task.FromResult<string?>(null);
+}
+
+public sealed class PostgresWorldTests(PostgresFixture postgres) : WorldSuite
+{
+    protected override async Task<string?> Database() => await postgres.NewDatabase();
+}
