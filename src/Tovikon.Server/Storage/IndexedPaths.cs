@@ -18,7 +18,9 @@ public static class IndexedPaths
         ("UserEvent", "uid"), ("UserEvent", "ttl"),
         ("UserGuild", "privateData.memberCount"),
         ("GuildApplication", "guildId"), ("GuildInvitation", "uid"),
-        ("LeaderboardHistory", "leaderboardId"), ("LeaderboardHistory", "ttl"),
+        ("LeaderboardHistory", "leaderboardId"), ("LeaderboardHistory", "ttl"), ("TopItems", "historyId"), ("TopItems", "ttl"),
+        ("UserLeaderboard", "leaderboardId"), ("UserLeaderboard", "value"), ("UserLeaderboard", "uid"), ("UserLeaderboard", "ttl"),
+        ("UserGuild", "name"),
         ("LevelDesign", "uid"),
         (Identity.Accounts.RefreshCollection, "ttl"), (Rules.TeamDepartures.Collection, "ttl"),
     }.Select(index => (index.Item1, FieldPath.Parse(index.Item2))).ToList();
