@@ -202,9 +202,9 @@ public sealed class Teams(IDocumentStore store)
             throw Refusals.Precondition("The admin leaves the team rather than be removed.");
         if (!Members(team.Fields).Any(member => MemberUid(member) == memberId))
             throw NotMember(memberId);
-        if (blackList && PrivateData(team.Fields).GetValueOrDefault("blackList") is var list)
+        if (blackList)
         {
-            var barred = list as List<object?> ?? [];
+            var barred = PrivateData(team.Fields).GetValueOrDefault("blackList") as List<object?> ?? [];
             if (!barred.Contains(memberId))
                 barred.Add(memberId);
             PrivateData(team.Fields)["blackList"] = barred;
