@@ -24,7 +24,7 @@ static class LoadRun
     {
         PinSelf(options.ServerCores);
         await using var cluster = options.Database == "postgres" ? await PostgresCluster.Start() : null;
-        var database = cluster != null ? cluster.ConnectionString + ";No Reset On Close=true;Max Auto Prepare=50" : options.Database ?? "social.db";
+        var database = cluster?.ConnectionString ?? options.Database ?? "social.db";
         await using var server = await ServerProcess.Start(options.ServerDll, database, options.ServerCores);
         var figures = new Figures();
         var client = new LoadClient(server.Address, figures).Prepare();

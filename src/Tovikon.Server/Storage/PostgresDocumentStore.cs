@@ -231,10 +231,14 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
         /// <summary>Writes, and commits if every document read is as it was; answers false, having written nothing, if not.</summary>
         public async Task<bool> Commit()
         {
+            // The writes and the notice travel together, in one round trip; a write that finds its document changed
+            // rolls the whole transaction back all the same.
+            await using var batch = new NpgsqlBatch(db, sql);
+            var checks = new List<(NpgsqlBatchCommand Command, bool MustWrite)>();
             foreach (var ((collection, id), fields) in writes)
             {
                 var isRead = versionsRead.TryGetValue((collection, id), out var version);
-                await using var command = new NpgsqlCommand(WriteSql(fields == null, isRead, version), db, sql);
+                var command = new NpgsqlBatchCommand(WriteSql(fields == null, isRead, version));
                 command.Parameters.AddWithValue("db", database);
                 command.Parameters.AddWithValue("collection", collection);
                 command.Parameters.AddWithValue("id", id);
@@ -245,10 +249,15 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                     command.Parameters.AddWithValue("data", ValueCodec.FieldsToText(fields));
                     command.Parameters.AddWithValue("plain", NpgsqlDbType.Jsonb, PlainJson.FromFields(fields));
                 }
-                var written = await command.ExecuteNonQueryAsync(token);
-                if (isRead && written == 0 && !(fields == null && version == 0))
-                    return false;
+                batch.BatchCommands.Add(command);
+                checks.Add((command, isRead && !(fields == null && version == 0)));
             }
+            foreach (var notice in Notices())
+                batch.BatchCommands.Add(notice);
+            if (batch.BatchCommands.Count > 0)
+                await batch.ExecuteNonQueryAsync(token);
+            if (checks.Any(check => check.MustWrite && check.Command.RecordsAffected == 0))
+                return false;
             // Documents only read must be unchanged too.
             foreach (var ((collection, id), version) in versionsRead.Where(read => !writes.ContainsKey(read.Key)))
             {
@@ -256,7 +265,6 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                 if ((current?.Version ?? 0) != version)
                     return false;
             }
-            await Notify();
             await sql.CommitAsync(token);
             return true;
         }
@@ -281,28 +289,29 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                 """,
         };
 
-        // NOTIFY is delivered at commit, to this process too, which hears its own changes as it hears the others'.
-        async Task Notify()
+        // NOTIFY is delivered at commit, to this process too, which hears its own changes as it hears the others'. The
+        // server's own collections are left out: no listener can name them.
+        IEnumerable<NpgsqlBatchCommand> Notices()
         {
             var notice = new StringBuilder();
-            foreach (var (collection, id) in writes.Keys)
+            foreach (var (collection, id) in writes.Keys.Where(key => !key.Item1.StartsWith("__", StringComparison.Ordinal)))
             {
                 var line = $"{database}\t{collection}\t{id}\n";
                 if (notice.Length + line.Length > LargestNotice)
-                    await Send(notice);
+                    yield return Notice(notice);
                 notice.Append(line);
             }
             if (notice.Length > 0)
-                await Send(notice);
+                yield return Notice(notice);
         }
 
-        async Task Send(StringBuilder notice)
+        static NpgsqlBatchCommand Notice(StringBuilder notice)
         {
-            await using var command = new NpgsqlCommand("SELECT pg_notify(@channel, @payload)", db, sql);
+            var command = new NpgsqlBatchCommand("SELECT pg_notify(@channel, @payload)");
             command.Parameters.AddWithValue("channel", ChangesChannel);
             command.Parameters.AddWithValue("payload", notice.ToString());
-            await command.ExecuteNonQueryAsync(token);
             notice.Clear();
+            return command;
         }
     }
 
