@@ -14,8 +14,9 @@ public sealed record BoardInfo(string Id, string Aggregation, bool Descending, i
 
 /// <summary>
 /// The boards: one "UserLeaderboard" entry for each player or team on a board (and season), which players never reach
-/// directly. Entries are ranked by value in the board's sorting, ties by entry id, and counted from 0. An entry past its
-/// "ttl" counts no more, even before the expiry job removes it.
+/// directly. Entries are ranked by value in the board's sorting, ties by entry id, and counted from 0: each entry's
+/// "place" is text that sorts as that order does, so that one count gives a place and one index serves every list. An
+/// entry past its "ttl" counts no more, even before the expiry job removes it.
 /// </summary>
 public sealed class Boards(IDocumentStore store, TimeProvider clock)
 {
@@ -28,22 +29,57 @@ public sealed class Boards(IDocumentStore store, TimeProvider clock)
     const int LargestCustomFields = 8 * 1024;
     static readonly TimeSpan NoExpiry = TimeSpan.FromDays(365 * 50);
 
+    /// <summary>Boards change seldom and are read by every call: each process keeps them a little while.</summary>
+    static readonly TimeSpan BoardLife = TimeSpan.FromSeconds(30);
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, (BoardInfo Board, DateTimeOffset Read)> known = new();
+
     /// <summary>The fields of an entry that are the server's own and are not handed back with it.</summary>
-    static readonly HashSet<string> ServerFields = ["season", "entryId", "ttl", "updatedAt"];
+    static readonly HashSet<string> ServerFields = ["season", "entryId", "place", "ttl", "updatedAt"];
 
     /// <summary>The fields that a push names for the server, which are not kept as the caller's own.</summary>
     static readonly HashSet<string> PushFields = ["leaderboardId", "value", "filterValue", "uid", "currentRank", .. ServerFields];
 
-    public async Task<BoardInfo> Board(string leaderboardId)
+    /// <summary>A board's definition; one read in the last half minute unless asked for a fresh one.</summary>
+    public async Task<BoardInfo> Board(string leaderboardId, bool fresh = false)
     {
         Names.Check(leaderboardId, "leaderboard id");
+        if (!fresh && known.TryGetValue(leaderboardId, out var kept) && clock.GetUtcNow() - kept.Read < BoardLife)
+            return kept.Board;
         var document = await store.Get(Names.MainDatabase, BoardCollection, leaderboardId)
             ?? throw WireException.NotFound($"There is no board \"{leaderboardId}\".");
         var fields = document.Fields;
         var aggregation = fields.GetValueOrDefault("aggregation") as string ?? Last;
         var top = (int)Math.Clamp(FunctionData.WholeAt(fields, "topItemsLimit", DefaultTop), 1, LargestTop);
-        return new BoardInfo(leaderboardId, aggregation, fields.GetValueOrDefault("sorting") as string != "asc", top, fields);
+        var board = new BoardInfo(leaderboardId, aggregation, fields.GetValueOrDefault("sorting") as string != "asc", top, fields);
+        known[leaderboardId] = (board, clock.GetUtcNow());
+        return board;
     }
+
+    /// <summary>The fields of an entry: the caller's custom ones and the server's own.</summary>
+    public static FieldMap EntryFields(string leaderboardId, string season, string uid, long value, string filterValue, Timestamp now,
+        Timestamp ttl, FieldMap custom)
+    {
+        var id = EntryId(leaderboardId, season, uid);
+        return new FieldMap(custom)
+        {
+            ["leaderboardId"] = leaderboardId,
+            ["uid"] = uid,
+            ["value"] = value,
+            ["filterValue"] = filterValue,
+            ["season"] = season,
+            ["entryId"] = id,
+            ["place"] = Place(value, id),
+            ["updatedAt"] = now,
+            ["ttl"] = ttl,
+        };
+    }
+
+    // The value, shifted to be positive and written at a fixed width, then the entry's id: text that sorts as the entries
+    // rank, ties by id.
+    static string Place(long value, string id) =>
+        (value + PlaceOffset).ToString("D19", System.Globalization.CultureInfo.InvariantCulture) + "/" + id;
+
+    const long PlaceOffset = 1L << 62;
 
     /// <summary>The season whose entries a board ranks now: empty for a board without seasons.</summary>
     public string SeasonKey(BoardInfo board) => board.LifeCycle is { } cycle ? Seasons.At(cycle, clock.GetUtcNow()).Key : "";
@@ -81,17 +117,8 @@ public sealed class Boards(IDocumentStore store, TimeProvider clock)
                 (Sum, long had) => had + value,
                 _ => value,
             };
-            var fields = new FieldMap(kept)
-            {
-                ["leaderboardId"] = board.Id,
-                ["uid"] = uid,
-                ["value"] = combined,
-                ["filterValue"] = filterValue,
-                ["season"] = season,
-                ["entryId"] = id,
-                ["updatedAt"] = now,
-                ["ttl"] = Timestamp.FromDateTimeOffset(now.ToDateTimeOffset() + (expireSeconds > 0 ? TimeSpan.FromSeconds(expireSeconds) : NoExpiry)),
-            };
+            var expiry = Timestamp.FromDateTimeOffset(now.ToDateTimeOffset() + (expireSeconds > 0 ? TimeSpan.FromSeconds(expireSeconds) : NoExpiry));
+            var fields = EntryFields(board.Id, season, uid, combined, filterValue, now, expiry, kept);
             transaction.Put(EntryCollection, id, fields);
             return fields;
         });
@@ -107,13 +134,9 @@ public sealed class Boards(IDocumentStore store, TimeProvider clock)
     /// <summary>The 0-based place of an entry: the entries before it, within its country when filtered.</summary>
     public async Task<long> Rank(BoardInfo board, StoredDocument entry, bool filtered)
     {
-        var value = FunctionData.WholeAt(entry.Fields, "value");
         var filters = Filters(board, SeasonKey(board), filtered ? FunctionData.TextAt(entry.Fields, "filterValue") ?? "" : null);
         var better = board.Descending ? FilterOp.Greater : FilterOp.Less;
-        var ahead = await store.Count(Names.MainDatabase, Query([.. filters, new Filter(Path("value"), better, value)], [], 1));
-        var tiedAhead = await store.Count(Names.MainDatabase, Query(
-            [.. filters, new Filter(Path("value"), FilterOp.Equal, value), new Filter(Path("entryId"), better, entry.Id)], [], 1));
-        return ahead + tiedAhead;
+        return await store.Count(Names.MainDatabase, Query([.. filters, new Filter(Path("place"), better, PlaceOf(entry))], [], 1));
     }
 
     /// <summary>The first entries, in rank order, of the whole board or of one country.</summary>
@@ -138,7 +161,7 @@ public sealed class Boards(IDocumentStore store, TimeProvider clock)
         var filterValue = filtered ? FunctionData.TextAt(entry.Fields, "filterValue") ?? "" : null;
         var filters = Filters(board, SeasonKey(board), filterValue);
         var rank = await Rank(board, entry, filtered);
-        var cursor = new Cursor([FunctionData.WholeAt(entry.Fields, "value")], entry.Id);
+        var cursor = new Cursor([PlaceOf(entry)], entry.Id);
         var below = await store.Query(Names.MainDatabase, Query(filters, [Order(board, false)], count - 1) with { After = cursor });
         var above = await store.Query(Names.MainDatabase, Query(filters, [Order(board, true)], count - 1) with { After = cursor });
         var takeAbove = Math.Min(above.Count, (count - 1) / 2);
@@ -196,7 +219,10 @@ public sealed class Boards(IDocumentStore store, TimeProvider clock)
         return filters;
     }
 
-    static Order Order(BoardInfo board, bool reversed) => new(Path("value"), board.Descending != reversed);
+    static Order Order(BoardInfo board, bool reversed) => new(Path("place"), board.Descending != reversed);
+
+    static string PlaceOf(StoredDocument entry) =>
+        entry.Fields.GetValueOrDefault("place") as string ?? Place(FunctionData.WholeAt(entry.Fields, "value"), entry.Id);
 
     static DocumentQuery Query(IReadOnlyList<Filter> where, IReadOnlyList<Order> orderBy, int limit) =>
         new(EntryCollection, where, orderBy, Math.Clamp(limit, 1, DocumentQuery.LargestLimit));

@@ -30,7 +30,7 @@ public sealed class SeasonJob(IDocumentStore store, Boards boards, TimeProvider 
             new DocumentQuery(Boards.BoardCollection, [new Filter(FieldPath.Parse("type"), FilterOp.Equal, "seasonal")], [], DocumentQuery.LargestLimit), token);
         foreach (var document in seasonal)
         {
-            if (await Close(await boards.Board(document.Id)))
+            if (await Close(await boards.Board(document.Id, fresh: true)))
                 closed++;
         }
         return closed;

@@ -19,7 +19,7 @@ public static class IndexedPaths
         ("UserGuild", "privateData.memberCount"),
         ("GuildApplication", "guildId"), ("GuildInvitation", "uid"),
         ("LeaderboardHistory", "leaderboardId"), ("LeaderboardHistory", "ttl"), ("TopItems", "historyId"), ("TopItems", "ttl"),
-        ("UserLeaderboard", "leaderboardId"), ("UserLeaderboard", "value"), ("UserLeaderboard", "uid"), ("UserLeaderboard", "ttl"),
+        ("UserLeaderboard", "leaderboardId"), ("UserLeaderboard", "place"), ("UserLeaderboard", "uid"), ("UserLeaderboard", "ttl"),
         ("UserGuild", "name"),
         ("LevelDesign", "uid"),
         (Identity.Accounts.RefreshCollection, "ttl"), (Rules.TeamDepartures.Collection, "ttl"),

@@ -234,22 +234,9 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
         return documents;
     }
 
-    static (string, string, FieldMap) Entry(string board, string season, string uid, long value, string country, Timestamp now, FieldMap custom)
-    {
-        var id = Boards.EntryId(board, season, uid);
-        var fields = new FieldMap(custom)
-        {
-            ["leaderboardId"] = board,
-            ["uid"] = uid,
-            ["value"] = value,
-            ["filterValue"] = country,
-            ["season"] = season,
-            ["entryId"] = id,
-            ["updatedAt"] = now,
-            ["ttl"] = Timestamp.FromDateTimeOffset(now.ToDateTimeOffset().AddSeconds(EntryLifeSeconds)),
-        };
-        return (Boards.EntryCollection, id, fields);
-    }
+    static (string, string, FieldMap) Entry(string board, string season, string uid, long value, string country, Timestamp now, FieldMap custom) =>
+        (Boards.EntryCollection, Boards.EntryId(board, season, uid), Boards.EntryFields(board, season, uid, value, country, now,
+            Timestamp.FromDateTimeOffset(now.ToDateTimeOffset().AddSeconds(EntryLifeSeconds)), custom));
 
     static FieldMap PlayerCustom(Player player, Team? team)
     {
