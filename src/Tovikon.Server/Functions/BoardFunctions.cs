@@ -17,9 +17,10 @@ sealed class BoardFunctions(Boards boards, People people)
     async Task<object?> Push(FunctionCall call)
     {
         var data = call.Map;
+        var reading = people.User(call.SignedInUid);
         var board = await boards.Board(data.Text("leaderboardId"));
         var value = data.Whole("value");
-        var user = await people.User(call.SignedInUid);
+        var user = await reading;
         string uid, country;
         if (data.Flag("isGuild"))
         {

@@ -160,10 +160,11 @@ public sealed class Boards(IDocumentStore store, TimeProvider clock)
             return withoutOwnPlace ? await Bottom(board, count) : [];
         var filterValue = filtered ? FunctionData.TextAt(entry.Fields, "filterValue") ?? "" : null;
         var filters = Filters(board, SeasonKey(board), filterValue);
-        var rank = await Rank(board, entry, filtered);
         var cursor = new Cursor([PlaceOf(entry)], entry.Id);
-        var below = await store.Query(Names.MainDatabase, Query(filters, [Order(board, false)], count - 1) with { After = cursor });
-        var above = await store.Query(Names.MainDatabase, Query(filters, [Order(board, true)], count - 1) with { After = cursor });
+        var ranking = Rank(board, entry, filtered);
+        var belowing = store.Query(Names.MainDatabase, Query(filters, [Order(board, false)], count - 1) with { After = cursor });
+        var aboving = store.Query(Names.MainDatabase, Query(filters, [Order(board, true)], count - 1) with { After = cursor });
+        var (rank, below, above) = (await ranking, await belowing, await aboving);
         var takeAbove = Math.Min(above.Count, (count - 1) / 2);
         var takeBelow = Math.Min(below.Count, count - 1 - takeAbove);
         takeAbove = Math.Min(above.Count, count - 1 - takeBelow);
