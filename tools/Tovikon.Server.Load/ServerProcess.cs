@@ -46,8 +46,6 @@ sealed partial class ServerProcess : IAsyncDisposable
             "--Logging:LogLevel:Default=Warning",
         })
             start.ArgumentList.Add(argument);
-        // The server's garbage collector takes as many heaps as the cores it may run on.
-        start.Environment["DOTNET_gcServer"] = "1";
         var process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
         var listening = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         process.OutputDataReceived += (_, line) =>
