@@ -81,6 +81,24 @@ public class ContinueTests
     });
 
     [Fact]
+    public void The_buttons_stay_in_place_when_the_last_offer_runs_out() => Scenario.Run(static game =>
+    {
+        game.SetRemote("StarterPack", """{"starter_banner": true, "starter_freecontinue": false, "starterpack_timer": 30}""");
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetShowContinueWithCoinAd(true);
+        game.StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        var warnings = StateOutOfBox.instance!.warningLostItemController;
+        Assert.Equal((true, false), (warnings.starterPackBannerController!.Node.ActiveSelf, warnings.piggyBannerController!.Node.ActiveSelf));
+        var buttons = new[] { "Continue", "continue_give_up" }.Select(name => ((RectNode)game.FindControl(name)!.Node).ScreenRect).ToArray();
+
+        game.Seconds(31f).Screenshot("continue-offer-gone.png");
+        Assert.False(warnings.starterPackBannerController.Node.ActiveSelf);
+        Assert.Equal(buttons, new[] { "Continue", "continue_give_up" }.Select(name => ((RectNode)game.FindControl(name)!.Node).ScreenRect));
+        game.Tap("continue_give_up").Seconds(0.5f);
+        Assert.Equal(1, warnings.ScreenWarningCount);
+    });
+
+    [Fact]
     public void The_free_continue_keeps_its_picture_each_time_it_is_offered() => Scenario.Run(static game =>
     {
         game.StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);

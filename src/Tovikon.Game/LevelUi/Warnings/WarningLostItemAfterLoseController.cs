@@ -194,22 +194,23 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         starterPackBannerController?.Hide();
     }
 
-    // Banners come and go by themselves, the bear's a moment after it was asked.
-    protected override void OnLateUpdate() => FitBannerStrip();
+    // Banners come and go by themselves, the bear's a moment after it was asked. One that runs out while the popup is open
+    // leaves its room behind, so that the buttons under it stay where the player is aiming.
+    protected override void OnLateUpdate() => FitBannerStrip(keepRoom: true);
 
     // A strip with no banner on it stays, for the banners that come later, but takes no room and no touches.
-    void FitBannerStrip()
+    void FitBannerStrip(bool keepRoom = false)
     {
         if (BannerAutoSlider is not { } strip)
             return;
         var isEmpty = !new BannerController?[] { piggyBannerController, starterPackBannerController, bearOfferBannerController }
             .Any(static banner => banner is { Node.ActiveSelf: true });
-        var room = strip.GetOrAdd<LayoutElement>();
-        if (room.Ignored == isEmpty)
-            return;
-        room.Ignored = isEmpty;
         foreach (var pages in strip.GetAllInChildren<ScrollView>(includeInactive: true))
             pages.Enabled = !isEmpty;
+        var room = strip.GetOrAdd<LayoutElement>();
+        if (room.Ignored == isEmpty || (isEmpty && keepRoom))
+            return;
+        room.Ignored = isEmpty;
         strip.Parent?.RebuildLayout();
     }
 
