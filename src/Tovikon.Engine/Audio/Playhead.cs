@@ -43,7 +43,7 @@ sealed class Playhead(Sound sound)
             for (var channel = 0; channel < Mixer.Channels; channel++)
             {
                 var (from, to) = (samples[here * Mixer.Channels + channel], samples[next * Mixer.Channels + channel]);
-                output[i + channel] += gain * float.Lerp(from, to, (float)(position - here));
+                output[i + channel] += gain * Sound.Step * float.Lerp(from, to, (float)(position - here));
             }
             position += pitch;
             if (position >= length && !loops)

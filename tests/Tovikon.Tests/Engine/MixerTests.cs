@@ -7,7 +7,7 @@ public class MixerTests
         Assert.All(SoundBank.Names, name =>
         {
             var sound = SoundBank.Find(name)!;
-            var samples = sound.Render();
+            var samples = Levels(sound.Render());
             Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.75f);
             Assert.Equal(sound.Duration, (float)samples.Length / Mixer.Channels / Mixer.SampleRate, 0.001f);
             if (sound.IsSeamless)
@@ -49,9 +49,11 @@ public class MixerTests
         Mixer.Fill(output.AsSpan(0, 2030));
         voice.Stop();
         Mixer.Fill(output.AsSpan(2030));
-        Assert.InRange(LargestStep(output), 0.001f, LargestStep(sound.Samples));
+        Assert.InRange(LargestStep(output), 0.001f, LargestStep(Levels(sound.Samples!)));
         Assert.Equal(0f, output[3000..].Max(MathF.Abs));
     });
+
+    static float[] Levels(short[] samples) => Array.ConvertAll(samples, sample => sample / (float)short.MaxValue);
 
     static float LargestStep(ReadOnlySpan<float> samples)
     {
