@@ -21,6 +21,8 @@ public static class FrameLoop
         Clock.Advance(seconds);
         Touches.Advance();
         Keyboard.Advance();
+        if (Touches.Stirred || Keyboard.Stirred)
+            Ambience.Wake();
         Scenes.AdvanceLoads();
         World.RunStarts();
         MainThread.RunPosted();

@@ -18,6 +18,7 @@ public class ClipPlayer : Component
     float time;
     float blendLeft;
     int nextCall;
+    AmbientPace pace;
 
     /// <summary>The clip that starts whenever the player is enabled with nothing playing.</summary>
     public string? AutoPlay { get; set; }
@@ -25,6 +26,16 @@ public class ClipPlayer : Component
     public float Speed { get; set; } = 1f;
 
     public bool UsesUnscaledTime { get; set; }
+
+    /// <summary>
+    /// Whether a looping clip is ambient motion (<see cref="Ambience"/>): posed at so many steps a second, and resting with
+    /// the rest. A clip that plays once keeps every step.
+    /// </summary>
+    public int? AmbientSteps
+    {
+        get;
+        set => (field, pace) = (value, value is { } steps ? new AmbientPace(steps) : default);
+    }
 
     /// <summary>How long one clip takes to melt into the next.</summary>
     public float BlendSeconds { get; set; }
@@ -154,8 +165,12 @@ public class ClipPlayer : Component
 
     protected override void OnUpdate()
     {
-        if (IsPlaying && Speed > 0f)
-            Advance(Speed * (UsesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta));
+        if (!IsPlaying || Speed <= 0f)
+            return;
+        var seconds = Speed * (UsesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta);
+        if (AmbientSteps != null && IsLooping && (seconds = (float)pace.Take(seconds)) == 0f)
+            return;
+        Advance(seconds);
     }
 
     Clip? Find(string name)

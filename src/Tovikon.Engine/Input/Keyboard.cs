@@ -36,11 +36,15 @@ public static class Keyboard
 
     public static void QueueText(string text) => reports.Enqueue(new Report(text, default, IsDown: false));
 
+    /// <summary>Whether a key went down or up, or text came, in this frame.</summary>
+    internal static bool Stirred { get; private set; }
+
     internal static void Advance()
     {
         pressed.Clear();
         released.Clear();
         strokes.Clear();
+        Stirred = reports.Count > 0;
         while (reports.TryDequeue(out var report))
             Apply(report);
     }

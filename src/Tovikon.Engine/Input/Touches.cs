@@ -56,12 +56,17 @@ public static class Touches
 
     public static void QueueMouseLeft() => nextHover = null;
 
+    /// <summary>Whether a finger, the mouse or the wheel did anything in this frame.</summary>
+    internal static bool Stirred { get; private set; }
+
     internal static void Advance()
     {
         AgeTouches();
+        Stirred = reports.Count > 0 || nextWheel != 0f || touches.Count > 0;
         while (reports.TryPeek(out var report) && TryApply(report))
             reports.Dequeue();
         var hoverMoved = nextHover != Hover;
+        Stirred |= hoverMoved;
         (Hover, Wheel, nextWheel) = (nextHover, nextWheel, 0f);
         if (touches.Count > 0)
             Position = touches[0].Position;

@@ -31,6 +31,7 @@ public abstract partial class Tween
     int loops = 1;
     int loopsDone;
     bool hasStarted, survivesCompletion;
+    AmbientPace? pace;
 
     /// <param name="listed">Whether it joins the living tweens now, or stays unborn until <see cref="List"/>.</param>
     private protected Tween(bool listed = true)
@@ -106,6 +107,13 @@ public abstract partial class Tween
     public Tween Unscaled(bool unscaled = true)
     {
         IsUnscaled = unscaled;
+        return this;
+    }
+
+    /// <summary>Makes this an ambient motion (<see cref="Ambience"/>): shown at so many steps a second, and resting with the rest.</summary>
+    public Tween Ambient(int stepsPerSecond = Ambience.LivelySteps)
+    {
+        pace = new AmbientPace(stepsPerSecond);
         return this;
     }
 
@@ -232,6 +240,7 @@ public abstract partial class Tween
     {
         ScrubTo(0);
         (elapsed, loopsDone, IsComplete) = (0, 0, false);
+        pace?.Reset();
         Rearm();
     }
 
@@ -247,7 +256,20 @@ public abstract partial class Tween
         if (HasLostTarget)
             Kill();
         else if (IsPlaying)
-            PlayTo(elapsed + (IsUnscaled ? unscaledStep * UnscaledTimeScale : scaledStep * TimeScale));
+        {
+            double seconds = IsUnscaled ? unscaledStep * UnscaledTimeScale : scaledStep * TimeScale;
+            if (pace == null || (seconds = Paced(seconds)) > 0)
+                PlayTo(elapsed + seconds);
+        }
+    }
+
+    /// <summary>The seconds of a pass that ambient motion plays: all that it owes on a step of its beat, none between.</summary>
+    double Paced(double seconds)
+    {
+        var ambient = pace!.Value;
+        seconds = ambient.Take(seconds);
+        pace = ambient;
+        return seconds;
     }
 
     /// <summary>Jumps to the end now, firing the callbacks.</summary>

@@ -53,6 +53,7 @@ public sealed partial class StateHome
             .Then(PiggyBank.PunchRotation(new Vector3(0f, 0f, 10f), 1f, vibrato: 5, elasticity: 1f))
             .ThenWait(2f)
             .Looped()
+            .Ambient()
             .For(PiggyBank);
     }
 

@@ -18,6 +18,37 @@ public class TweenTests
     });
 
     [Fact]
+    public void Ambient_motion_moves_at_its_own_pace_rests_when_nobody_plays_and_wakes_at_a_touch() => Scenario.Run(static game =>
+    {
+        var (value, changes) = (0f, 0);
+        var clip = World.Add(new Node()).Add(new ClipPlayer { AmbientSteps = 10 });
+        var bobbing = World.Add(new Node());
+        clip.Define("bob", 1f, loop: true).Lift(bobbing, (0f, 0f), (0.5f, 10f), (1f, 0f));
+        clip.Play("bob");
+        Tween.Value(0, 100, 4, v => (value, changes) = (v, changes + (v != value ? 1 : 0))).Eased(Ease.Linear).Looped().Ambient(Ambience.DriftSteps);
+
+        game.Seconds(1);
+        Assert.InRange(changes, Ambience.DriftSteps - 1, Ambience.DriftSteps);
+        Assert.InRange(value, 23.9f, 25.1f);
+        var lifts = new HashSet<float>();
+        for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++)
+        {
+            game.Frames();
+            lifts.Add(bobbing.LocalPosition.Y);
+        }
+        Assert.InRange(lifts.Count, 9, 11);
+
+        game.Seconds(Ambience.RestAfterSeconds);
+        var (rested, restedLift) = (value, bobbing.LocalPosition.Y);
+        game.Seconds(2);
+        Assert.Equal((rested, restedLift), (value, bobbing.LocalPosition.Y));
+
+        Touches.QueueMove(Touches.Mouse, Screen.Center);
+        game.Seconds(0.5f);
+        Assert.InRange(value - rested, 11.4f, 12.6f);
+    });
+
+    [Fact]
     public void A_looping_sequence_plays_its_parts_in_order_from_the_values_they_found() => Scenario.Run(static game =>
     {
         var node = new Node();

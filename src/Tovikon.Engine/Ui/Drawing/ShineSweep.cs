@@ -1,9 +1,13 @@
 namespace Tovikon.Engine.Ui.Drawing;
 
-/// <summary>Sends a <see cref="Shine"/> across its node's graphic, once or again and again, on unscaled time.</summary>
+/// <summary>
+/// Sends a <see cref="Shine"/> across its node's graphic, once or again and again, on unscaled time. It is ambient motion
+/// (<see cref="Ambience"/>).
+/// </summary>
 public sealed class ShineSweep : Component
 {
     float elapsed;
+    AmbientPace pace = new(Ambience.LivelySteps);
 
     /// <summary>The band's look; its location is this component's to set.</summary>
     public Shine Look { get; set; } = new(Location: 0f);
@@ -17,7 +21,11 @@ public sealed class ShineSweep : Component
 
     public bool IsPlaying { get; set; }
 
-    public void Play() => (elapsed, IsPlaying) = (0f, true);
+    public void Play()
+    {
+        (elapsed, IsPlaying) = (0f, true);
+        pace.Reset();
+    }
 
     public void Play(float duration, float interval, bool loops = true)
     {
@@ -35,7 +43,10 @@ public sealed class ShineSweep : Component
     {
         if (!IsPlaying)
             return;
-        elapsed += Clock.UnscaledDelta;
+        var seconds = pace.Take(Clock.UnscaledDelta);
+        if (seconds == 0)
+            return;
+        elapsed += (float)seconds;
         if (Loops)
             elapsed %= Duration + Interval;
         IsPlaying = Loops || elapsed < Duration;

@@ -31,7 +31,7 @@ public sealed class AdBoxJumpAnimation(RectNode giftBox, RectNode adIcon, RectNo
                 .At(Toss, IdleHop.Jump(node, rest + Vector3.UnitY * toss, TossSeconds))
                 .At(Fall, node.MoveLocalYTo(rest.Y, FallSeconds));
         }
-        _sequence = loop.Looped().For(this);
+        _sequence = loop.Looped().Ambient().For(this);
     }
 
     public void StopAnimation()

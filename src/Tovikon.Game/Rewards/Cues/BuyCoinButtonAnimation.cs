@@ -21,6 +21,7 @@ public sealed class BuyCoinButtonAnimation : Component, IPressHandler
         .ThenWait(0.01f)
         .Then(Node.ScaleTo(Node.LocalScale, 0.25f))
         .Looped()
+        .Ambient()
         .For(this)
         .Pause();
 

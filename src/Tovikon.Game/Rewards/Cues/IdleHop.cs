@@ -24,6 +24,7 @@ static class IdleHop
             .Then(node.ScaleTo(Landed * scale, 0.1f))
             .Then(node.ScaleTo(scale, 0.3f))
             .Looped()
+            .Ambient()
             .For(node);
     }
 

@@ -4,5 +4,5 @@ namespace Tovikon.Game.UiKit.Motions;
 public sealed class BouncingObject(float _sizeA, float _sizeB, float _timeA, float _timeB) : Component
 {
     protected override void OnStart() =>
-        Node.ScaleTo(Chance.Range(_sizeA, _sizeB), Chance.Range(_timeA, _timeB)).Looped(Tween.Forever, LoopKind.Yoyo);
+        Node.ScaleTo(Chance.Range(_sizeA, _sizeB), Chance.Range(_timeA, _timeB)).Looped(Tween.Forever, LoopKind.Yoyo).Ambient();
 }

@@ -10,7 +10,7 @@ public sealed class JumpLoopYFx(RectNode mainRect, RectNode originPosRect) : Com
     {
         mainRect.KillTweens();
         mainRect.AnchoredPosition = originPosRect.AnchoredPosition;
-        mainRect.SlideYTo(originPosRect.AnchoredPosition.Y + distance, duration).Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Yoyo);
+        mainRect.SlideYTo(originPosRect.AnchoredPosition.Y + distance, duration).Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Yoyo).Ambient();
     }
 
     public void ResetAnim()

@@ -6,7 +6,8 @@ public sealed class MoveLoopXPosFx(RectNode mainRect, RectNode originRectPos, fl
     protected override void OnEnable() => mainRect
         .MoveLocalXTo(originRectPos.LocalPosition.X + distance / 2, duration / 2)
         .Eased(Ease.Linear)
-        .Looped(Tween.Forever, LoopKind.Yoyo);
+        .Looped(Tween.Forever, LoopKind.Yoyo)
+        .Ambient();
 
     protected override void OnDisable()
     {

@@ -35,6 +35,8 @@ public sealed class RotateYoYo : Component
         foreach (var (index, angle) in Swings.Index())
             wobble.Then(Node.TurnTo(angle, index == 0 ? SwingSeconds / 2 : SwingSeconds).Eased(Ease.InOutSine));
         _labelSequence = wobble.ThenWait(RestSeconds).Delayed(delayTime).Looped(playOneshot ? 1 : Tween.Forever);
+        if (!playOneshot)
+            _labelSequence.Ambient();
     }
 
     protected override void OnDisable() => _labelSequence?.Kill();
