@@ -26,17 +26,39 @@ public static class Screen
     /// <summary>Whether anything changed since the last picture. The host draws no frame while this is false.</summary>
     public static bool NeedsRedraw { get; private set; } = true;
 
-    public static void Invalidate() => NeedsRedraw = true;
+    /// <summary>
+    /// Whether something changed that the interface cannot find by comparing what it shows, so that the whole picture must
+    /// be drawn; otherwise only the part that changed is.
+    /// </summary>
+    internal static bool NeedsWholeRedraw { get; private set; } = true;
 
-    /// <summary>Stores a value that shows, and answers whether it changed. A change to an owner out of view asks for no picture.</summary>
+    /// <summary>Asks for a whole picture.</summary>
+    public static void Invalidate() => NeedsRedraw = NeedsWholeRedraw = true;
+
+    /// <summary>
+    /// Stores a value that shows, and answers whether it changed. A change to an owner out of view asks for no picture. A
+    /// graphic's own look and a group's fade are found again by comparing pictures; any other change redraws all.
+    /// </summary>
     public static bool Change<T>(ref T stored, T value, Component? owner = null)
     {
         if (EqualityComparer<T>.Default.Equals(stored, value))
             return false;
         stored = value;
-        NeedsRedraw |= owner?.IsActiveAndEnabled ?? true;
+        if (owner is Graphic graphic)
+            graphic.Version++;
+        if (owner?.IsActiveAndEnabled ?? true)
+        {
+            NeedsRedraw = true;
+            NeedsWholeRedraw |= owner is not (Graphic or CanvasGroup);
+        }
         return true;
     }
 
-    public static void MarkDrawn() => NeedsRedraw = false;
+    /// <summary>
+    /// Asks for a picture for a change that comparing pictures finds: a node that moved, came into view or left it, a
+    /// component switched on or off.
+    /// </summary>
+    internal static void InvalidateShown() => NeedsRedraw = true;
+
+    public static void MarkDrawn() => NeedsRedraw = NeedsWholeRedraw = false;
 }

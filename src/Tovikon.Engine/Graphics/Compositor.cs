@@ -6,7 +6,8 @@ namespace Tovikon.Engine.Graphics;
 
 /// <summary>
 /// Puts the picture together on an OpenGL 3.3 context, which must be current: the backdrop, the canvases behind the scene,
-/// what the cameras see, and the interface.
+/// what the cameras see, and the interface. It keeps the last picture, and where only some of the interface changed it
+/// draws just that part over it.
 /// </summary>
 public sealed class Compositor : IDisposable
 {
@@ -15,6 +16,12 @@ public sealed class Compositor : IDisposable
     // The first picture is shown as soon as it can be; the interface's paints are warmed up behind the next one.
     const int WarmUpPicture = 2;
 
+    // A part that is nearly all of the picture costs no less than the whole, and the whole makes no seams.
+    const float LargestPart = 0.6f;
+
+    // Room around a changed part, in pixels, for the smoothing of what is scaled to fit the window.
+    const int PartMargin = 1;
+
     static readonly Backdrop Nothing = new(Color.Black);
 
     readonly GL gl;
@@ -22,7 +29,8 @@ public sealed class Compositor : IDisposable
     readonly ScenePainter scene;
     readonly InterfacePainter ui;
     readonly GpuCache<(Backdrop Backdrop, SKSizeI Size), GpuTexture> backdrops;
-    RenderTarget? offscreen;
+    RenderTarget? picture;
+    (Stage Stage, int SeenCamera, Backdrop? BehindScene, Backdrop Surround)? composed;
     int picturesDrawn;
 
     /// <param name="findFunction">Answers the address of a GL function.</param>
@@ -45,7 +53,18 @@ public sealed class Compositor : IDisposable
     /// <summary>What shows beside the stage in a window of another shape.</summary>
     public Backdrop Surround { get; set; } = Nothing;
 
-    public void DrawToWindow(Stage stage) => Draw(WindowFramebuffer, stage);
+    public void DrawToWindow(Stage stage)
+    {
+        var kept = Compose(stage);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, kept.Handle);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, WindowFramebuffer);
+        var size = stage.WindowSize;
+        gl.BlitFramebuffer(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, WindowFramebuffer);
+    }
+
+    /// <summary>How much of the window the last picture drew anew, from 0 to 1.</summary>
+    public float LastDrawnShare { get; private set; }
 
     /// <summary>
     /// Shows a picture that was drawn on the CPU for a window of this size, which needs none of the painters. Answers false
@@ -66,47 +85,92 @@ public sealed class Compositor : IDisposable
     /// <summary>Draws where nobody sees it, and returns only when the picture is done: for measuring.</summary>
     public void DrawOffscreen(Stage stage)
     {
-        gl.Reset();
-        Draw(RenderTarget.Fit(ref offscreen, gl, stage.WindowSize).Handle, stage);
+        Compose(stage);
         gl.Finish();
     }
 
     public SKBitmap Capture(Stage stage)
     {
         DrawOffscreen(stage);
-        return offscreen!.ReadPixels();
+        return picture!.ReadPixels();
     }
 
     public void Dispose() => ui.Dispose();
 
-    void Draw(uint framebuffer, Stage stage)
+    // Draws the picture into the one that it keeps, whole or just the part that changed, and answers the kept one.
+    RenderTarget Compose(Stage stage)
     {
         if (++picturesDrawn == WarmUpPicture)
             ui.WarmUp();
         gl.Reset();
         var firstCamera = Camera.All.Count == 0 || UiRenderer.HidesScene ? Camera.All.Count : FirstUncoveredCamera();
         var seen = scene.Paint(stage.Area.Size, firstCamera);
+        var behindScene = firstCamera < Camera.All.Count ? Camera.All[firstCamera].Backdrop : null;
+        var kept = picture;
+        var target = RenderTarget.Fit(ref picture, gl, stage.WindowSize);
+        var shape = (stage, seen != null ? firstCamera : -1, behindScene, Surround);
+        var changed = UiRenderer.ChangedSinceLastPicture();
+        var part = target == kept && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw && changed is { } area
+            ? PartOf(area, stage)
+            : null;
+        composed = shape;
+        if (part is { IsEmpty: true })
+        {
+            LastDrawnShare = 0f;
+            return target;
+        }
+        LastDrawnShare = part is { } drawn ? (float)(drawn.Width * drawn.Height) / (stage.WindowSize.Width * stage.WindowSize.Height) : 1f;
+        var within = part == null ? (Rect?)null : changed;
 
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        DrawBackdrops(stage, firstCamera < Camera.All.Count ? Camera.All[firstCamera].Backdrop : null);
+        target.Bind();
+        Clip(target, part);
+        DrawBackdrops(stage, behindScene, target, part);
         if (seen != null)
         {
             if (HasCanvasBehindScene())
-                ui.Paint(UiLayer.BehindScene, framebuffer, stage);
-            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+            {
+                ui.Paint(UiLayer.BehindScene, target.Handle, stage, part, within);
+                target.Bind();
+                Clip(target, part);
+            }
             pictures.Draw(seen, stage.Area);
         }
-        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, framebuffer, stage);
+        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within);
+        return target;
     }
 
-    void DrawBackdrops(Stage stage, Backdrop? behindScene)
+    // The window's pixels, top row first, that hold a part of the stage; null when the whole picture is as cheap.
+    static SKRectI? PartOf(Rect changed, Stage stage)
+    {
+        var (area, scale) = (stage.Area, new Vector2((float)stage.Area.Width / Screen.Width, (float)stage.Area.Height / Screen.Height));
+        var part = SKRectI.Intersect(area, SKRectI.Ceiling(new SKRect(
+            area.Left + changed.Left * scale.X - PartMargin, area.Top + (Screen.Height - changed.Top) * scale.Y - PartMargin,
+            area.Left + changed.Right * scale.X + PartMargin, area.Top + (Screen.Height - changed.Bottom) * scale.Y + PartMargin)));
+        if (changed.Width <= 0f || changed.Height <= 0f || part.IsEmpty)
+            return SKRectI.Empty;
+        return part.Width * part.Height > LargestPart * area.Width * area.Height ? null : part;
+    }
+
+    // GL counts rows from the bottom.
+    void Clip(RenderTarget target, SKRectI? part)
+    {
+        if (part is not { } pixels)
+        {
+            gl.Disable(EnableCap.ScissorTest);
+            return;
+        }
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(pixels.Left, target.Size.Height - pixels.Bottom, (uint)pixels.Width, (uint)pixels.Height);
+    }
+
+    void DrawBackdrops(Stage stage, Backdrop? behindScene, RenderTarget target, SKRectI? part)
     {
         gl.ClearColor(0, 0, 0, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit);
         if (!stage.FillsWindow)
-            DrawBackdrop(Surround, SKRectI.Create(stage.WindowSize));
+            DrawBackdrop(Surround, SKRectI.Create(stage.WindowSize), target, part);
         if (behindScene != null || !stage.FillsWindow)
-            DrawBackdrop(behindScene ?? Nothing, stage.Area);
+            DrawBackdrop(behindScene ?? Nothing, stage.Area, target, part);
         backdrops.EndPicture();
     }
 
@@ -118,18 +182,21 @@ public sealed class Compositor : IDisposable
         return texture;
     }
 
-    void DrawBackdrop(Backdrop backdrop, SKRectI area)
+    void DrawBackdrop(Backdrop backdrop, SKRectI area, RenderTarget target, SKRectI? part)
     {
         if (backdrop.Plain is not { } color)
         {
             pictures.Draw(backdrops[(backdrop, area.Size)], area, isOpaque: true);
             return;
         }
-        gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(area.Left, area.Top, (uint)area.Width, (uint)area.Height);
-        gl.ClearColor(color.R, color.G, color.B, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
-        gl.Disable(EnableCap.ScissorTest);
+        var filled = part is { } pixels ? SKRectI.Intersect(area, pixels) : area;
+        if (!filled.IsEmpty)
+        {
+            Clip(target, filled);
+            gl.ClearColor(color.R, color.G, color.B, 1);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+        Clip(target, part);
     }
 
     static int FirstUncoveredCamera()

@@ -146,7 +146,7 @@ public abstract class Component : SceneObject
         if (shouldRun == IsActiveAndEnabled)
             return;
         IsActiveAndEnabled = shouldRun;
-        Screen.Invalidate();
+        Screen.InvalidateShown();
         if (shouldRun && !isStarted)
             World.QueueStart(this);
         else if (shouldRun)

@@ -130,7 +130,7 @@ public partial class Node
     }
 
     /// <summary>Runs when this node's own transform changed while it is in view.</summary>
-    private protected virtual void OnMoved() => Screen.Invalidate();
+    private protected virtual void OnMoved() => Screen.InvalidateShown();
 
     void Moved()
     {

@@ -42,6 +42,9 @@ public abstract class Graphic : Component
 
     internal Motion Motion { get; private set; }
 
+    /// <summary>Counts the changes to how it looks, so that a picture can tell whether it must be drawn again.</summary>
+    internal int Version { get; set; }
+
     /// <summary>The height that the content asks for at a given width.</summary>
     public virtual float PreferredHeightAt(float width) => PreferredSize.Y;
 

@@ -11,6 +11,7 @@ public static class UiRenderer
 {
     static readonly Matrix3x2 YDown = new(1, 0, 0, -1, 0, Screen.Height);
     static readonly DisplayList list = new();
+    static readonly ChangedArea changes = new();
     static readonly Painter painter = new();
     static readonly SKRoundRect roundedClip = new();
     static readonly SKPaint keepInside = new() { BlendMode = SKBlendMode.DstIn };
@@ -34,8 +35,22 @@ public static class UiRenderer
         return [.. list.Items.ToArray().Select(item => item.Subject).OfType<Graphic>()];
     }
 
+    /// <summary>
+    /// The part of the stage, in its units, where the interface differs from the last time this was asked; null when that
+    /// may be anywhere. Asked once before each picture that is drawn over the last one.
+    /// </summary>
+    public static Rect? ChangedSinceLastPicture()
+    {
+        list.Collect(UiLayer.All);
+        return changes.Find(list.Items);
+    }
+
+    /// <summary>Makes the next <see cref="ChangedSinceLastPicture"/> answer that all of it changed.</summary>
+    public static void ForgetLastPicture() => changes.Forget();
+
     /// <summary>Draws on a canvas whose matrix maps the stage, from (0, 0) at its upper left to (1080, 1920), to pixels.</summary>
-    public static void Draw(SKCanvas canvas, UiLayer layer = UiLayer.All)
+    /// <param name="within">Only the graphics that reach into this part of the stage, which the canvas is clipped to.</param>
+    public static void Draw(SKCanvas canvas, UiLayer layer = UiLayer.All, Rect? within = null)
     {
         if (lastDrawnFrame != Clock.Frame)
             RasterCache.BeginPicture();
@@ -50,15 +65,19 @@ public static class UiRenderer
         painter.Begin(canvas, Painter.ScaleOf(toDevice));
         var anyMoved = false;
         foreach (ref readonly var item in list.Items)
-            anyMoved |= Draw(canvas, item, item.ToScreen * toDevice);
+            anyMoved |= Draw(canvas, item, item.ToScreen * toDevice, within);
         canvas.RestoreToCount(saved);
 
         // What moved was drawn softly; one more picture makes it crisp wherever it has come to rest.
         if (anyMoved)
-            MainThread.Post(Screen.Invalidate);
+            MainThread.Post(Screen.InvalidateShown);
     }
 
+    static bool Reaches(Graphic graphic, in Matrix3x2 toScreen, Rect? within) =>
+        within is not { } part || graphic.DrawnArea is not { } area || ScreenSpace.Bounds(area, toScreen).Overlaps(part);
+
     // Walks the picture with drawing turned off, so that the rasters that it lacks are painted all at once, side by side.
+    // Every graphic is walked, also those outside the part being drawn: that tells the cache which rasters are on the screen.
     static void PaintAhead(in Matrix3x2 toDevice)
     {
         RasterCache.BeginNoting();
@@ -86,12 +105,14 @@ public static class UiRenderer
         RasterCache.PaintNoted();
     }
 
-    static bool Draw(SKCanvas canvas, in DisplayList.Item item, in Matrix3x2 matrix)
+    static bool Draw(SKCanvas canvas, in DisplayList.Item item, in Matrix3x2 matrix, Rect? within)
     {
         switch (item)
         {
             case { Subject: Graphic graphic }:
                 graphic.Track(item.ToScreen, RasterCache.Picture);
+                if (!Reaches(graphic, item.ToScreen, within))
+                    return false;
                 Paint(canvas, graphic, matrix, item.Alpha);
                 return graphic.Motion != Motion.None;
             case { Subject: Mask mask, Kind: DisplayList.Kind.BeginMask }:

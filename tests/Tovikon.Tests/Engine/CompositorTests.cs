@@ -147,6 +147,45 @@ public class CompositorTests
         }
     });
 
+    [Fact]
+    public void A_picture_drawn_over_the_last_in_part_equals_one_drawn_whole() => Scenario.Run(static game =>
+    {
+        game.Launch().Seconds(2f);
+        var stage = new Stage(270, 480);
+        var shown = UiRenderer.VisibleGraphics();
+        var (picture, label) = (shown.OfType<Image>().Last(image => image.Box.ScreenRect.Width < 300f), shown.OfType<Label>().Last());
+        (Action Change, bool IsSmall)[] steps =
+        [
+            (() => picture.Box.LocalPosition += new Vector3(40f, 25f, 0f), true),
+            (() => picture.Box.Scale = 1.3f, true),
+            (() => label.Color = Red, true),
+            (() => label.Node.SetActive(false), true),
+            (() => label.Node.SetActive(true), true),
+            (() => picture.Box.SendToBack(), false),
+            (() => World.Add(new RectNode().With(new Canvas { SortOrder = 1000 }).Holding(new RectNode { Size = Screen.Size }.With(new Image { Color = Blue.WithAlpha(0.5f) }))), false),
+        ];
+        // The first picture finds out which art is opaque, and so what the second need not draw.
+        game.Compositor.Capture(stage).Dispose();
+        game.Compositor.Capture(stage).Dispose();
+        foreach (var (change, isSmall) in steps)
+        {
+            Screen.MarkDrawn();
+            change();
+            Assert.True(Screen.NeedsRedraw);
+            game.Compositor.Capture(stage).Dispose();
+            Assert.True(game.Compositor.LastDrawnShare is > 0f and < 1f == isSmall, $"{game.Compositor.LastDrawnShare:P0} of the picture was drawn.");
+            // What moved was drawn softly, and is drawn again once it rests.
+            using var part = game.Compositor.Capture(stage);
+            Screen.Invalidate();
+            using var whole = game.Compositor.Capture(stage);
+            var differing = part.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second);
+            Assert.True(differing == 0, $"{differing} pixels differ.");
+        }
+        Screen.MarkDrawn();
+        using (game.Compositor.Capture(stage))
+            Assert.Equal(0f, game.Compositor.LastDrawnShare);
+    });
+
     static Camera CameraAt(float distance) =>
         World.Add(new Node { LocalPosition = new(0, 0, -distance) }).Add(new Camera { Backdrop = new(Color.Black) });
 

@@ -24,24 +24,31 @@ sealed partial class InterfacePainter : IDisposable
         context = GRContext.CreateGl(functions) ?? throw new NotSupportedException("Skia cannot draw with this OpenGL driver.");
     }
 
-    public void Paint(UiLayer layer, uint framebuffer, Stage stage)
+    /// <param name="part">The window's pixels to draw in, top row first; all of them when null.</param>
+    /// <param name="within">The same part, in the stage's units.</param>
+    public void Paint(UiLayer layer, uint framebuffer, Stage stage, SKRectI? part = null, Rect? within = null)
     {
         context.ResetContext();
         if (surface == null || wrapped != (framebuffer, stage.WindowSize))
             surface = Wrap(framebuffer, stage.WindowSize);
-        surface.Canvas.ResetMatrix();
-        Draw(surface.Canvas, stage, layer);
+        var canvas = surface.Canvas;
+        canvas.ResetMatrix();
+        var saved = canvas.Save();
+        if (part is { } pixels)
+            canvas.ClipRect(pixels);
+        Draw(canvas, stage, layer, within);
+        canvas.RestoreToCount(saved);
         context.Flush();
         gl.Reset();
     }
 
     /// <summary>Draws the interface onto the stage's place in a canvas of the window's size, whose y points down.</summary>
-    public static void Draw(SKCanvas canvas, Stage stage, UiLayer layer)
+    public static void Draw(SKCanvas canvas, Stage stage, UiLayer layer, Rect? within = null)
     {
         var area = stage.Area;
         canvas.Translate(area.Left, area.Top);
         canvas.Scale((float)area.Width / Screen.Width, (float)area.Height / Screen.Height);
-        UiRenderer.Draw(canvas, layer);
+        UiRenderer.Draw(canvas, layer, within);
     }
 
     public void Dispose()

@@ -18,15 +18,23 @@ sealed class ScenePainter(GL gl)
     /// <summary>How many triangles the last picture took.</summary>
     public int TrianglesDrawn { get; private set; }
 
+    /// <summary>Whether the last <see cref="Paint"/> answered another picture than the one before.</summary>
+    public bool HasChanged { get; private set; }
+
     /// <summary>The picture from one camera on, or null when they see nothing.</summary>
     public GpuTexture? Paint(SKSizeI shownSize, int firstCamera)
     {
         var size = new SKSizeI(Scaled(shownSize.Width), Scaled(shownSize.Height));
         var samples = Math.Min((int)RenderQuality.Multisampling, mostSamples);
-        if (DescribeLook(size, samples, firstCamera) is not { } look)
+        var look = DescribeLook(size, samples, firstCamera);
+        HasChanged = look != paintedLook;
+        if (look == null)
+        {
+            paintedLook = null;
             return null;
+        }
         var result = RenderTarget.Fit(ref picture, gl, size);
-        if (look == paintedLook)
+        if (!HasChanged)
             return result.Texture;
         paintedLook = look;
 
