@@ -1,14 +1,15 @@
 namespace Tovikon.Game.UiKit;
 
-/// <summary>Keeps its node turning, even while the game is paused.</summary>
+/// <summary>Keeps its node turning, even while the game is paused. It is ambient motion.</summary>
 public sealed class Spin(float degreesPerSecond) : Component
 {
     float angle;
+    AmbientPace pace = new(Ambience.LivelySteps);
 
     protected override void OnUpdate()
     {
         // A hidden view stays active, and must not keep the screen redrawing.
-        if (Node.GetInParents<Canvas>() is { IsShown: true })
-            Node.Angle = angle = (angle + degreesPerSecond * Clock.UnscaledDelta) % 360f;
+        if (Node.GetInParents<Canvas>() is { IsShown: true } && pace.Take(Clock.UnscaledDelta) is > 0 and var seconds)
+            Node.Angle = angle = (angle + degreesPerSecond * (float)seconds) % 360f;
     }
 }

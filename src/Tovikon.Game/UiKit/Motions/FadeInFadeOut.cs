@@ -7,6 +7,7 @@ public sealed class FadeInFadeOut(Graphic image) : Component, ICanvasUpdatable
 {
     Canvas? _canvas;
     float elapsed;
+    AmbientPace pace = new(Ambience.LivelySteps);
 
     public void UpdateCanvas(Canvas canvas) => _canvas = canvas;
 
@@ -14,7 +15,7 @@ public sealed class FadeInFadeOut(Graphic image) : Component, ICanvasUpdatable
 
     protected override void OnUpdate()
     {
-        if (_canvas is not { IsShown: false })
-            image.Alpha = 1f - Maths.PingPong(elapsed += Clock.Delta, 1f);
+        if (_canvas is not { IsShown: false } && pace.Take(Clock.Delta) is > 0 and var seconds)
+            image.Alpha = 1f - Maths.PingPong(elapsed += (float)seconds, 1f);
     }
 }

@@ -9,12 +9,16 @@ public sealed class GemButtonEffect : Component
 
     Graphic? _shinyEffect;
     float _time;
+    AmbientPace pace = new(Ambience.LivelySteps);
 
     protected override void OnCreate() => _shinyEffect = Node.Parent?.Get<Graphic>();
 
     protected override void OnUpdate()
     {
-        _time += Clock.Delta;
+        var seconds = pace.Take(Clock.Delta);
+        if (seconds == 0)
+            return;
+        _time += (float)seconds;
         if (_time > PeriodSeconds)
             _time = 0f;
         _shinyEffect?.Shine = Look with { Location = MathF.Min(_time, 1f) };

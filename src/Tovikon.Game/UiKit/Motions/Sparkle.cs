@@ -41,6 +41,7 @@ public abstract class RepeatingSparkle : Sparkle
     public float loopTime = 2f;
 
     Pacer timeCounter;
+    AmbientPace pace = new(Ambience.LivelySteps);
 
     protected override void OnStart()
     {
@@ -51,7 +52,7 @@ public abstract class RepeatingSparkle : Sparkle
 
     protected override void OnUpdate()
     {
-        if (timeCounter.Passes(loopTime, Clock.UnscaledDelta))
+        if (timeCounter.Passes(loopTime, (float)pace.Take(Clock.UnscaledDelta)))
             Flash();
     }
 

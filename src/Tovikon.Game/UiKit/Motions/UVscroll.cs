@@ -9,14 +9,17 @@ public sealed class UVscroll : Component
     public float scrollSpeedY = 0.5f;
 
     Image? rend;
+    float elapsed;
+    AmbientPace pace = new(Ambience.DriftSteps);
 
     protected override void OnStart() => rend = Node.Components.OfType<Image>().ElementAtOrDefault(materialId);
 
     protected override void OnUpdate()
     {
-        if (rend is not { Sprite.Size: var tile })
+        var seconds = pace.Take(Clock.Delta);
+        if (rend is not { Sprite.Size: var tile } || seconds == 0)
             return;
-        var tiles = Clock.Time * new Vector2(scrollSpeedX, scrollSpeedY);
+        var tiles = (elapsed += (float)seconds) * new Vector2(scrollSpeedX, scrollSpeedY);
         rend.TileOffset = (Vector2.Truncate(tiles) - tiles) * tile * rend.DetailScale;
     }
 }
