@@ -50,6 +50,13 @@ public sealed class Compositor : IDisposable
     /// <summary>How many triangles the cameras' last picture took.</summary>
     public int SceneTriangles => scene.TrianglesDrawn;
 
+    /// <summary>
+    /// The triangles of the cameras' last picture, as it drew them, in clip space with their normals: seven floats a corner.
+    /// For measuring the least that drawing them could cost.
+    /// </summary>
+    public float[] SceneTrianglesInClipSpace() =>
+        composed is { SeenCamera: >= 0 and var first } ? scene.TrianglesInClipSpace(first) : [];
+
     /// <summary>What shows beside the stage in a window of another shape.</summary>
     public Backdrop Surround { get; set; } = Nothing;
 

@@ -27,6 +27,9 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
         return (int)indexCount / 3;
     }
 
+    /// <summary>The indices that <see cref="Draw"/> draws from.</summary>
+    public ReadOnlySpan<int> IndicesSeenFrom(Vector4? eye) => eye is { } from ? facing.SeenFrom(from) : CollectionsMarshal.AsSpan(mesh.Indices);
+
     public void Dispose()
     {
         gl.DeleteVertexArray(vertexArray);
@@ -60,7 +63,7 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
     void UploadIndices(Vector4? eye)
     {
         uploadedIndices = (mesh.Version, eye);
-        var indices = eye is { } from ? facing.SeenFrom(from) : CollectionsMarshal.AsSpan(mesh.Indices);
+        var indices = IndicesSeenFrom(eye);
         indexCount = (uint)indices.Length;
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
         gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);

@@ -81,6 +81,39 @@ sealed class ScenePainter(GL gl)
         }
     }
 
+    /// <summary>
+    /// Every triangle that a picture from this camera on draws, after leaving out far sides, as it reaches the screen: for
+    /// each corner its position in clip space (x, y, z, w) and its normal in the camera's space.
+    /// </summary>
+    public float[] TrianglesInClipSpace(int firstCamera)
+    {
+        const int FloatsPerCorner = 7;
+        var corners = new List<float>();
+        for (var i = firstCamera; i < Camera.All.Count; i++)
+        {
+            view.Gather(Camera.All[i]);
+            foreach (var item in view.Items)
+            {
+                if (!Matrix4x4.Invert(item.ToView, out var fromView))
+                    continue;
+                var (mesh, toClip) = (item.Mesh, item.ToView * view.Projection);
+                var eye = EyeOf(item, Camera.All[i], fromView);
+                foreach (var index in meshes[mesh].IndicesSeenFrom(eye))
+                {
+                    var at = Vector4.Transform(new Vector4(mesh.Positions[index], 1f), toClip);
+                    var normal = index < mesh.Normals.Count ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[index], item.ToView)) : -Vector3.UnitZ;
+                    corners.AddRange([at.X, at.Y, at.Z, at.W, normal.X, normal.Y, normal.Z]);
+                }
+            }
+        }
+        return corners.Count % FloatsPerCorner == 0 ? [.. corners] : throw new InvalidOperationException("A corner went missing.");
+    }
+
+    static Vector4? EyeOf(in CameraView.Item item, Camera camera, in Matrix4x4 fromView) =>
+        item.Renderer.Material.IsClosed && item.Mesh.Normals.Count > 0
+            ? Vector4.Transform(camera.IsOrthographic ? -Vector4.UnitZ : Vector4.UnitW, fromView)
+            : null;
+
     void Draw(in CameraView.Item item, Camera camera)
     {
         if (!Matrix4x4.Invert(item.ToView, out var fromView))
@@ -98,7 +131,6 @@ sealed class ScenePainter(GL gl)
         var behind = material.Blending == Blending.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha;
         gl.BlendFuncSeparate(BlendingFactor.One, behind, behind == BlendingFactor.One ? BlendingFactor.Zero : BlendingFactor.One, behind);
         gl.DepthMask(material.Blending == Blending.Solid);
-        var eye = Vector4.Transform(camera.IsOrthographic ? -Vector4.UnitZ : Vector4.UnitW, fromView);
-        TrianglesDrawn += meshes[item.Mesh].Draw(variant, material.IsClosed && item.Mesh.Normals.Count > 0 ? eye : null);
+        TrianglesDrawn += meshes[item.Mesh].Draw(variant, EyeOf(item, camera, fromView));
     }
 }
