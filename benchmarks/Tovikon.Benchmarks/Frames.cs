@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Pilot.Isolation;
@@ -31,16 +32,19 @@ static class Frames
         // A player's frames run code compiled ahead of time, and only a copy that stays loaded does. A copy that can be
         // unloaded compiles each method when it is first called, and makes its texts then, in the middle of a frame.
         FreshCopy.Unloads = false;
-        var (frameTimes, stepTimes, measures) = (new List<double>(MeasuredFrames), new List<double>(MeasuredFrames), new double[5]);
-        Scenario.Run(Orbit(frameTimes, stepTimes, measures));
+        var (frameTimes, stepTimes, measures, scene) = (new List<double>(MeasuredFrames), new List<double>(MeasuredFrames), new double[6], new float[1][]);
+        Scenario.Run(Orbit(frameTimes, stepTimes, measures, scene));
         var (frames, steps) = (new Samples(frameTimes), new Samples(stepTimes));
         var (allocatedBytes, triangles, samples, scale) = (measures[0], (int)measures[1], (int)measures[2], (float)measures[3]);
-        var floor = StaticTriangles.Measure(triangles, Stage, samples, scale);
+        var floor = StaticTriangles.Measure(scene[0], Stage, samples, scale);
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  orbit: {frames.Median:0.#} ms a frame of {triangles} triangles, against {floor.Median:0.#} ms for the same triangles from one buffer"));
         yield return Limits.Of("orbit_frame_ms", frames.Median, "ms");
         yield return Limits.Of("orbit_frame_ratio", frames.Median / floor.Median, "x");
         yield return Limits.Of("update_p99_ms", steps.Quantile(0.99), "ms");
         yield return Limits.Of("orbit_alloc_bytes", allocatedBytes, "B");
         yield return Limits.Of("escape_alloc_bytes", measures[4], "B");
+        yield return Limits.Of("escape_tap_alloc_bytes", measures[5], "B");
     }
 
     /// <summary>Draws the screen where nobody sees it, and waits until the picture is done.</summary>
@@ -66,7 +70,7 @@ static class Frames
         game.QuitMidway();
     };
 
-    static Action<GamePilot> Orbit(List<double> frameTimes, List<double> stepTimes, double[] measures) => game =>
+    static Action<GamePilot> Orbit(List<double> frameTimes, List<double> stepTimes, double[] measures, float[][] scene) => game =>
     {
         var (frames, steps) = (new Samples(frameTimes), new Samples(stepTimes));
         game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
@@ -94,12 +98,12 @@ static class Frames
             measures[1] = Math.Max(measures[1], game.Compositor.SceneTriangles);
         }
         measuring = false;
+        scene[0] = game.Compositor.SceneTrianglesInClipSpace();
         game.ReleaseAt(Screen.Center);
         measures[0] = (double)allocated / MeasuredFrames;
         (measures[2], measures[3]) = ((int)RenderQuality.Multisampling, RenderQuality.RenderScale);
         var escapes = MeasureEscapes(game);
-        measures[4] = escapes.PerFrame;
-        Console.Error.WriteLine($"  a tap that lets an arrow go allocates {escapes.Tap / 1024:0.#} KB in its frame");
+        (measures[4], measures[5]) = (escapes.PerFrame, escapes.Tap);
         game.QuitMidway();
     };
 

@@ -41,19 +41,33 @@ static class Launching
         return shown;
     }
 
-    static TimeSpan TimeGame(string data)
+    public static TimeSpan TimeGame(string data)
     {
-        var log = Path.Combine(data, "tovikon.log");
-        var framesBefore = FirstFrames(log);
-        using var process = Start(GameProgram, ["--data-dir", data, "--size", $"{Width}x{Height}"], redirect: false);
         var started = Stopwatch.StartNew();
-        if (!SpinWait.SpinUntil(() => FirstFrames(log) > framesBefore || process.HasExited, Patience) || process.HasExited)
-            throw new InvalidOperationException("The game showed no frame.");
+        using var process = StartShown(data);
         var shown = started.Elapsed;
         process.Kill(entireProcessTree: false);
         process.WaitForExit();
         return shown;
     }
+
+    /// <summary>Starts the game and answers once it has shown its first frame.</summary>
+    public static Process StartShown(string data)
+    {
+        var log = Path.Combine(data, "tovikon.log");
+        var framesBefore = FirstFrames(log);
+        var process = StartGame(data);
+        if (!SpinWait.SpinUntil(() => FirstFrames(log) > framesBefore || process.HasExited, Patience) || process.HasExited)
+        {
+            process.Dispose();
+            throw new InvalidOperationException("The game showed no frame.");
+        }
+        return process;
+    }
+
+    /// <summary>Starts the game as ./play does, in a window that nobody sees and with a sound device that plays to nobody.</summary>
+    static Process StartGame(string data) =>
+        Start(GameProgram, ["--data-dir", data, "--size", $"{Width}x{Height}"], redirect: false);
 
     static int FirstFrames(string log)
     {

@@ -12,12 +12,15 @@ static class Limits
         ["update_p99_ms"] = 2,
         ["orbit_alloc_bytes"] = 0,
         ["escape_alloc_bytes"] = 0,
-        ["level_build_ms"] = 100,
+        ["escape_tap_alloc_bytes"] = 0,
+        ["level_reveal_ms"] = 100,
         ["graph_scaling_ratio"] = 15,
         ["hint_query_ms"] = 0.5,
         ["popup_open_ms"] = 50,
+        ["popup_median_ms"] = 20,
         ["idle_cpu_percent"] = 5,
-        ["peak_memory_mb"] = 400,
+        ["home_rest_cpu_percent"] = 2,
+        ["peak_memory_mb"] = 320,
     };
 
     public static Figure Of(string name, double value, string unit) => new(name, value, unit, All[name]);

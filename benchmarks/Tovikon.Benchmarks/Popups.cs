@@ -5,10 +5,16 @@ using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Benchmarks;
 
-/// <summary>The first frame of every popup, reached the way the screen tour reaches it, with its build and its drawing.</summary>
+/// <summary>
+/// The first second of every popup, reached the way the screen tour reaches it: the slowest frame of it, with the popup's
+/// build and every picture drawn. The slowest of all popups is judged, and the median popup beside it.
+/// </summary>
 static class Popups
 {
     const string Tag = "popup";
+
+    // One noisy frame of a machine that others share must not decide a stop: the best of so many runs does.
+    const int Runs = 3;
 
     /// <summary>
     /// Times each stop in a process of its own, as the first of its kind in a sitting. Copies of the game that stay loaded
@@ -22,19 +28,26 @@ static class Popups
         var slowest = new List<(string Popup, double Milliseconds)>();
         foreach (var stop in TourStop.All.Where(stop => filters.Count == 0 || filters.Any(stop.Name.Contains)))
         {
-            foreach (var line in runApart(["--stop", stop.Name]))
+            var best = new Dictionary<string, double>();
+            for (var run = 0; run < Runs; run++)
             {
-                if (line.Split(' ') is [Tag, var popup, var value] && double.TryParse(value, CultureInfo.InvariantCulture, out var milliseconds))
-                    slowest.Add(($"{popup} ({stop.Name})", milliseconds));
+                foreach (var line in runApart(["--stop", stop.Name]))
+                {
+                    if (line.Split(' ') is [Tag, var popup, var value] && double.TryParse(value, CultureInfo.InvariantCulture, out var milliseconds))
+                        best[popup] = Math.Min(milliseconds, best.GetValueOrDefault(popup, double.PositiveInfinity));
+                }
             }
+            slowest.AddRange(best.Select(pair => ($"{pair.Key} ({stop.Name})", pair.Value)));
         }
         // All of them when only some stops were asked for; otherwise the three slowest, which are where to look.
         foreach (var (popup, milliseconds) in slowest.OrderByDescending(pair => pair.Milliseconds).Take(filters.Count > 0 ? slowest.Count : 3))
             Console.Error.WriteLine($"  {popup}: {milliseconds:0.#} ms");
+        var times = new Samples([.. slowest.Select(pair => pair.Milliseconds)]);
         yield return Limits.Of("popup_open_ms", slowest.Select(pair => pair.Milliseconds).DefaultIfEmpty(double.NaN).Max(), "ms");
+        yield return Limits.Of("popup_median_ms", times.Median, "ms");
     }
 
-    /// <summary>Writes one line for each popup that the stop shows: the slowest of its first frames.</summary>
+    /// <summary>Writes one line for each popup that the stop shows: the slowest frame of its first second.</summary>
     public static void MeasureStop(string name)
     {
         // A player's popup runs code compiled ahead of time, and only a copy that stays loaded does.
@@ -53,13 +66,15 @@ static class Popups
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Tag} {popup} {milliseconds:0.###}"));
     }
 
-    // Every frame that changed is drawn, as the window would, so that a popup's first frame bears only its own cost.
-    // A popup may be built between frames, by the story itself, so a frame's time runs from the end of the one before.
+    // Every frame that changed is drawn, as the window would. A popup may be built between frames, by the story itself, so a
+    // frame's time runs from the end of the one before. Each popup is watched for a second from its first frame, whatever
+    // opens over it meanwhile.
     static Action<GamePilot> Watch(Action<GamePilot> reach, Dictionary<string, double> slowest) => game =>
     {
         // The window's host reads all art on another thread as it launches, long before a popup can open.
         Sprites.PrepareAll().Wait();
         GamePopup? front = null;
+        var watched = new List<(string Popup, int FramesLeft)>();
         var lastEnded = Stopwatch.GetTimestamp();
         game.FrameStepped += _ =>
         {
@@ -68,10 +83,16 @@ static class Popups
             if (isNew || Screen.NeedsRedraw)
                 Frames.Draw(game);
             if (isNew)
+                watched.Add(($"{shown!.ID}", FrameLoop.StepsPerSecond));
+            var milliseconds = Stopwatch.GetElapsedTime(lastEnded).TotalMilliseconds;
+            for (var i = watched.Count - 1; i >= 0; i--)
             {
-                var milliseconds = Stopwatch.GetElapsedTime(lastEnded).TotalMilliseconds;
-                var popup = $"{shown!.ID}";
+                var (popup, framesLeft) = watched[i];
                 slowest[popup] = Math.Max(milliseconds, slowest.GetValueOrDefault(popup));
+                if (framesLeft > 1)
+                    watched[i] = (popup, framesLeft - 1);
+                else
+                    watched.RemoveAt(i);
             }
             front = shown;
             lastEnded = Stopwatch.GetTimestamp();

@@ -70,6 +70,7 @@ int RunGroups(string? only, string[] stops)
 static IReadOnlyList<string> RunApart(string[] arguments)
 {
     var start = new ProcessStartInfo("dotnet", [typeof(Figure).Assembly.Location, .. arguments]) { RedirectStandardOutput = true };
+    start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
     using var child = Process.Start(start)!;
     var lines = new List<string>();
     while (child.StandardOutput.ReadLine() is { } line)

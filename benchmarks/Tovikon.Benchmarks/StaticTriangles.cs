@@ -4,24 +4,24 @@ using Tovikon.Pilot.Pictures;
 namespace Tovikon.Benchmarks;
 
 /// <summary>
-/// The floor under a frame of the board: as many lit triangles as it drew, from one buffer that never changes, into a
-/// picture of the same size and sampling. No game can draw that scene faster on the same machine.
+/// The floor under a frame of the board: the very triangles that its picture drew, with what was hidden already left out,
+/// captured in clip space and drawn from one buffer that never changes with a plain lit shader, into a picture of the same
+/// size and sampling. No game can draw that scene faster on the same machine.
 /// </summary>
 static unsafe class StaticTriangles
 {
     const int WarmUpFrames = 30;
     const int MeasuredFrames = 300;
-    const float ShareOfWidth = 0.8f;
-    const float TriangleSize = 0.02f;
+    const int FloatsPerCorner = 7;
 
     const string VertexSource = """
         #version 330 core
-        layout(location = 0) in vec3 position;
+        layout(location = 0) in vec4 position;
         layout(location = 1) in vec3 normal;
         out vec3 shade;
         void main() {
             shade = vec3(0.95, 0.92, 0.85) * (0.4 + 0.6 * max(dot(normal, normalize(vec3(0.3, 0.8, -0.5))), 0.0));
-            gl_Position = vec4(position, 1.0);
+            gl_Position = position;
         }
         """;
 
@@ -32,14 +32,15 @@ static unsafe class StaticTriangles
         void main() { color = vec4(shade, 1.0); }
         """;
 
-    public static Samples Measure(int triangles, Stage stage, int samples, float scale)
+    /// <param name="corners">Seven floats a corner: the position in clip space, then the normal.</param>
+    public static Samples Measure(float[] corners, Stage stage, int samples, float scale)
     {
         using var context = new OffscreenContext();
         var gl = GL.GetApi(OffscreenContext.FindFunction);
         var (width, height) = ((uint)Math.Max(1, stage.Area.Width * scale), (uint)Math.Max(1, stage.Area.Height * scale));
         var framebuffer = MakeTarget(gl, width, height, samples);
         var program = MakeProgram(gl);
-        var count = Upload(gl, Math.Max(triangles, 1), (float)height / width);
+        var count = Upload(gl, corners);
 
         var frames = new Samples();
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
@@ -87,34 +88,16 @@ static unsafe class StaticTriangles
         return program;
     }
 
-    // Small triangles strewn over a square in the middle of the picture, at many depths, as a board's are.
-    static uint Upload(GL gl, int triangles, float aspect)
+    static uint Upload(GL gl, float[] corners)
     {
-        var random = new Random(1);
-        var vertices = new float[triangles * 3 * 6];
-        for (var t = 0; t < triangles; t++)
-        {
-            var centre = new Vector3(Spread() * ShareOfWidth, Spread() * ShareOfWidth / aspect, random.NextSingle());
-            var normal = Vector3.Normalize(new Vector3(Spread(), Spread(), -1f));
-            for (var corner = 0; corner < 3; corner++)
-            {
-                var angle = MathF.Tau * corner / 3 + t;
-                var point = centre + new Vector3(MathF.Cos(angle), MathF.Sin(angle) / aspect, 0f) * TriangleSize;
-                var at = (t * 3 + corner) * 6;
-                (vertices[at], vertices[at + 1], vertices[at + 2]) = (point.X, point.Y, point.Z);
-                (vertices[at + 3], vertices[at + 4], vertices[at + 5]) = (normal.X, normal.Y, normal.Z);
-            }
-        }
         var (array, buffer) = (gl.GenVertexArray(), gl.GenBuffer());
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
-        gl.BufferData<float>(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StaticDraw);
+        gl.BufferData<float>(BufferTargetARB.ArrayBuffer, corners, BufferUsageARB.StaticDraw);
         gl.EnableVertexAttribArray(0);
-        gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, 6 * sizeof(float), (void*)0);
+        gl.VertexAttribPointer(0, 4, VertexAttribPointerType.Float, false, FloatsPerCorner * sizeof(float), (void*)0);
         gl.EnableVertexAttribArray(1);
-        gl.VertexAttribPointer(1, 3, VertexAttribPointerType.Float, false, 6 * sizeof(float), (void*)(3 * sizeof(float)));
-        return (uint)(triangles * 3);
-
-        float Spread() => random.NextSingle() * 2f - 1f;
+        gl.VertexAttribPointer(1, 3, VertexAttribPointerType.Float, false, FloatsPerCorner * sizeof(float), (void*)(4 * sizeof(float)));
+        return (uint)(corners.Length / FloatsPerCorner);
     }
 }
