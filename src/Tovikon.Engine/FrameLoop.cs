@@ -23,6 +23,7 @@ public static class FrameLoop
         Keyboard.Advance();
         if (Touches.Stirred || Keyboard.Stirred)
             Ambience.Wake();
+        Ambience.Advance(Clock.UnscaledDelta);
         Scenes.AdvanceLoads();
         World.RunStarts();
         MainThread.RunPosted();

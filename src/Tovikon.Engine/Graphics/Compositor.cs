@@ -31,6 +31,7 @@ public sealed class Compositor : IDisposable
     readonly GpuCache<(Backdrop Backdrop, SKSizeI Size), GpuTexture> backdrops;
     RenderTarget? picture;
     (Stage Stage, int SeenCamera, Backdrop? BehindScene, Backdrop Surround)? composed;
+    readonly List<(SKRectI Pixels, Rect Area)> parts = [];
     int picturesDrawn;
 
     /// <param name="findFunction">Answers the address of a GL function.</param>
@@ -104,7 +105,7 @@ public sealed class Compositor : IDisposable
 
     public void Dispose() => ui.Dispose();
 
-    // Draws the picture into the one that it keeps, whole or just the part that changed, and answers the kept one.
+    // Draws the picture into the one that it keeps, whole or just the parts that changed, and answers the kept one.
     RenderTarget Compose(Stage stage)
     {
         if (++picturesDrawn == WarmUpPicture)
@@ -117,18 +118,27 @@ public sealed class Compositor : IDisposable
         var target = RenderTarget.Fit(ref picture, gl, stage.WindowSize);
         var shape = (stage, seen != null ? firstCamera : -1, behindScene, Surround);
         var changed = UiRenderer.ChangedSinceLastPicture();
-        var part = target == kept && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw && changed is { } area
-            ? PartOf(area, stage)
-            : null;
+        var isPartly = target == kept && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw && changed != null
+            && FindParts(changed, stage);
         composed = shape;
-        if (part is { IsEmpty: true })
+        if (!isPartly)
         {
-            LastDrawnShare = 0f;
+            LastDrawnShare = 1f;
+            ComposePart(stage, target, seen, behindScene, null, null);
             return target;
         }
-        LastDrawnShare = part is { } drawn ? (float)(drawn.Width * drawn.Height) / (stage.WindowSize.Width * stage.WindowSize.Height) : 1f;
-        var within = part == null ? (Rect?)null : changed;
+        var drawn = 0;
+        foreach (var (pixels, area) in parts)
+        {
+            ComposePart(stage, target, seen, behindScene, pixels, area);
+            drawn += pixels.Width * pixels.Height;
+        }
+        LastDrawnShare = (float)drawn / (stage.WindowSize.Width * stage.WindowSize.Height);
+        return target;
+    }
 
+    void ComposePart(Stage stage, RenderTarget target, GpuTexture? seen, Backdrop? behindScene, SKRectI? part, Rect? within)
+    {
         target.Bind();
         Clip(target, part);
         DrawBackdrops(stage, behindScene, target, part);
@@ -143,19 +153,25 @@ public sealed class Compositor : IDisposable
             pictures.Draw(seen, stage.Area);
         }
         ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within);
-        return target;
     }
 
-    // The window's pixels, top row first, that hold a part of the stage; null when the whole picture is as cheap.
-    static SKRectI? PartOf(Rect changed, Stage stage)
+    // The window's pixels, top row first, that hold each changed part of the stage; false when the whole picture is as cheap.
+    bool FindParts(IReadOnlyList<Rect> changed, Stage stage)
     {
+        parts.Clear();
         var (area, scale) = (stage.Area, new Vector2((float)stage.Area.Width / Screen.Width, (float)stage.Area.Height / Screen.Height));
-        var part = SKRectI.Intersect(area, SKRectI.Ceiling(new SKRect(
-            area.Left + changed.Left * scale.X - PartMargin, area.Top + (Screen.Height - changed.Top) * scale.Y - PartMargin,
-            area.Left + changed.Right * scale.X + PartMargin, area.Top + (Screen.Height - changed.Bottom) * scale.Y + PartMargin)));
-        if (changed.Width <= 0f || changed.Height <= 0f || part.IsEmpty)
-            return SKRectI.Empty;
-        return part.Width * part.Height > LargestPart * area.Width * area.Height ? null : part;
+        var pixelsInAll = 0;
+        foreach (var part in changed)
+        {
+            var pixels = SKRectI.Intersect(area, SKRectI.Ceiling(new SKRect(
+                area.Left + part.Left * scale.X - PartMargin, area.Top + (Screen.Height - part.Top) * scale.Y - PartMargin,
+                area.Left + part.Right * scale.X + PartMargin, area.Top + (Screen.Height - part.Bottom) * scale.Y + PartMargin)));
+            if (pixels.IsEmpty)
+                continue;
+            parts.Add((pixels, part));
+            pixelsInAll += pixels.Width * pixels.Height;
+        }
+        return pixelsInAll <= LargestPart * area.Width * area.Height;
     }
 
     // GL counts rows from the bottom.

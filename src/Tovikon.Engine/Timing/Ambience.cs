@@ -1,55 +1,61 @@
 namespace Tovikon.Engine.Timing;
 
 /// <summary>
-/// Motion that only decorates a screen: drifting clouds, bobs, wiggles, glows and shines. Each ambient motion moves at the
-/// steps a second that its look needs rather than at every step, and all of them rest a while after the player's last
-/// touch, key or wheel, so that a screen left alone draws nothing. A count-down needs no pace of its own: its text changes
-/// once a second, and only a change is drawn.
+/// Motion that only decorates a screen: drifting clouds, turning rays, bobs, wiggles, glows and shines. Ambient motion moves
+/// on a beat of its own, slower than the frame loop's, so that all of it changes the picture in the same frames; and it rests
+/// a while after the player's last touch, key, wheel or mouse move, so that a screen left alone draws nothing. A count-down
+/// needs no pace of its own: its text changes once a second, and only a change is drawn.
 /// </summary>
 public static class Ambience
 {
-    /// <summary>For slow drifts, where a step of a pixel or two is not seen as a jump.</summary>
-    public const int DriftSteps = 24;
-
-    /// <summary>For bobs, wiggles, turns and shines, which move further in a step.</summary>
-    public const int LivelySteps = 30;
+    /// <summary>The beat. A motion that needs fewer steps takes a number that divides it, and so stays on the beat.</summary>
+    public const int StepsPerSecond = 30;
 
     /// <summary>How long after the last input ambient motion goes on before it rests.</summary>
     public const float RestAfterSeconds = 20f;
 
-    static double lastInput;
+    static double lastInput, time, timeBefore;
 
     /// <summary>Whether ambient motion holds still, as nobody has touched the game for a while.</summary>
     public static bool IsResting => Clock.Realtime - lastInput > RestAfterSeconds;
 
     /// <summary>Starts ambient motion again from where it rested. The frame loop calls it for every input.</summary>
     public static void Wake() => lastInput = Clock.Realtime;
+
+    /// <summary>Moves the beat on by a frame, unless it rests.</summary>
+    internal static void Advance(float seconds)
+    {
+        timeBefore = time;
+        if (!IsResting)
+            time += seconds;
+    }
+
+    /// <summary>Whether a motion of so many steps a second takes a step in this frame.</summary>
+    internal static bool Steps(int stepsPerSecond) => Math.Floor(time * stepsPerSecond) != Math.Floor(timeBefore * stepsPerSecond);
 }
 
 /// <summary>
-/// Holds one ambient motion to its steps a second, and still while <see cref="Ambience"/> rests. The motion gives it the
-/// time of each frame, and plays only what it hands back.
+/// Holds one ambient motion to its steps a second, on the beat of <see cref="Ambience"/>, and still while it rests. The motion
+/// gives it the time of each frame, and plays only what it hands back.
 /// </summary>
 public struct AmbientPace(int stepsPerSecond)
 {
-    const double Tolerance = 1e-6;
-
-    readonly double step = 1.0 / Math.Clamp(stepsPerSecond, 1, FrameLoop.StepsPerSecond);
+    readonly int steps = Math.Clamp(stepsPerSecond, 1, Ambience.StepsPerSecond);
     double owed;
 
-    /// <summary>Adds a frame's seconds, and answers how many to play now: whole steps, or none.</summary>
+    /// <summary>Adds a frame's seconds, and answers how many to play now: all that is owed on a step, and none between.</summary>
     public double Take(double seconds)
     {
         if (Ambience.IsResting || seconds <= 0)
             return 0;
         owed += seconds;
-        if (owed + Tolerance < step)
+        if (!Ambience.Steps(steps))
             return 0;
-        var taken = Math.Floor((owed + Tolerance) / step) * step;
-        owed -= taken;
+        var taken = owed;
+        owed = 0;
         return taken;
     }
 
-    /// <summary>Forgets the part of a step that was owed, for a motion that starts again.</summary>
+    /// <summary>Forgets what was owed, for a motion that starts again.</summary>
     public void Reset() => owed = 0;
 }

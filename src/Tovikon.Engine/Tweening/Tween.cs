@@ -111,7 +111,7 @@ public abstract partial class Tween
     }
 
     /// <summary>Makes this an ambient motion (<see cref="Ambience"/>): shown at so many steps a second, and resting with the rest.</summary>
-    public Tween Ambient(int stepsPerSecond = Ambience.LivelySteps)
+    public Tween Ambient(int stepsPerSecond = Ambience.StepsPerSecond)
     {
         pace = new AmbientPace(stepsPerSecond);
         return this;

@@ -36,10 +36,10 @@ public static class UiRenderer
     }
 
     /// <summary>
-    /// The part of the stage, in its units, where the interface differs from the last time this was asked; null when that
-    /// may be anywhere. Asked once before each picture that is drawn over the last one.
+    /// The parts of the stage, in its units, where the interface differs from the last time this was asked; null when that
+    /// may be anywhere. Asked once before each picture that is drawn over the last one; valid until it is asked again.
     /// </summary>
-    public static Rect? ChangedSinceLastPicture()
+    public static IReadOnlyList<Rect>? ChangedSinceLastPicture()
     {
         list.Collect(UiLayer.All);
         return changes.Find(list.Items);

@@ -84,7 +84,7 @@ public sealed partial class StateHome
 
     static Image Drifting(Image cloud, float by, float seconds)
     {
-        cloud.Box.SlideXTo(cloud.Box.AnchoredPosition.X + by, seconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).Ambient(Ambience.DriftSteps).For(cloud.Box);
+        cloud.Box.SlideXTo(cloud.Box.AnchoredPosition.X + by, seconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).Ambient().For(cloud.Box);
         return cloud;
     }
 
@@ -126,7 +126,7 @@ public sealed partial class StateHome
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         group.Holding(hand);
         hand.SetActive(false);
-        var bob = hand.Add(new ClipPlayer { AmbientSteps = Ambience.LivelySteps });
+        var bob = hand.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         bob.Define("bob", 1f, loop: true).Lift(hand, (0f, 0f), (0.5f, -Bob), (1f, 0f));
         return new ButtonPlayAutoPointer { Arrow = hand, arrowAnim = bob };
     }

@@ -4,7 +4,7 @@ namespace Tovikon.Game.UiKit;
 public sealed class Spin(float degreesPerSecond) : Component
 {
     float angle;
-    AmbientPace pace = new(Ambience.LivelySteps);
+    AmbientPace pace = new(Ambience.StepsPerSecond);
 
     protected override void OnUpdate()
     {

@@ -159,6 +159,7 @@ public class CompositorTests
             (() => picture.Box.LocalPosition += new Vector3(40f, 25f, 0f), true),
             (() => picture.Box.Scale = 1.3f, true),
             (() => label.Color = Red, true),
+            (() => (picture.Box.LocalPosition, label.Color) = (picture.Box.LocalPosition - new Vector3(40f, 25f, 0f), Green), true),
             (() => label.Node.SetActive(false), true),
             (() => label.Node.SetActive(true), true),
             (() => picture.Box.SendToBack(), false),

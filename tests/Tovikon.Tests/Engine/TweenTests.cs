@@ -25,10 +25,10 @@ public class TweenTests
         var bobbing = World.Add(new Node());
         clip.Define("bob", 1f, loop: true).Lift(bobbing, (0f, 0f), (0.5f, 10f), (1f, 0f));
         clip.Play("bob");
-        Tween.Value(0, 100, 4, v => (value, changes) = (v, changes + (v != value ? 1 : 0))).Eased(Ease.Linear).Looped().Ambient(Ambience.DriftSteps);
+        Tween.Value(0, 100, 4, v => (value, changes) = (v, changes + (v != value ? 1 : 0))).Eased(Ease.Linear).Looped().Ambient();
 
         game.Seconds(1);
-        Assert.InRange(changes, Ambience.DriftSteps - 1, Ambience.DriftSteps);
+        Assert.InRange(changes, Ambience.StepsPerSecond - 1, Ambience.StepsPerSecond);
         Assert.InRange(value, 23.9f, 25.1f);
         var lifts = new HashSet<float>();
         for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++)

@@ -10,15 +10,26 @@ sealed class ChangedArea
     // Room for antialiased edges, and for a raster that lands half a pixel off while it moves.
     const float Margin = 2f;
 
+    // Each part is drawn apart, and costs a walk of the interface: changes far apart are kept apart, but only so many.
+    const int MostParts = 4;
+
+    // Two parts become one where that one would be little larger than both.
+    const float WorthJoining = 1.25f;
+
     static readonly Rect Stage = new(default, Screen.Size);
 
+    readonly List<Rect> parts = [];
     Dictionary<(Component, DisplayList.Kind), Shown> last = [];
     Dictionary<(Component, DisplayList.Kind), Shown> next = [];
 
-    /// <summary>The area that must be drawn anew, in stage units; null when that is all of it. Remembers what is shown.</summary>
-    public Rect? Find(ReadOnlySpan<DisplayList.Item> items)
+    /// <summary>
+    /// The parts that must be drawn anew, in stage units, which do not overlap; null when that may be all of it. Remembers
+    /// what is shown. The list is valid until the next call.
+    /// </summary>
+    public IReadOnlyList<Rect>? Find(ReadOnlySpan<DisplayList.Item> items)
     {
-        var (area, isWhole, lastOrder) = (default(Rect), false, -1);
+        parts.Clear();
+        var (isWhole, lastOrder) = (false, -1);
         for (var order = 0; order < items.Length; order++)
         {
             ref readonly var item = ref items[order];
@@ -30,17 +41,20 @@ sealed class ChangedArea
                 isWhole |= then.Order < lastOrder;
                 lastOrder = then.Order;
                 if (now with { Order = then.Order } != then || item.Subject is Graphic { Motion: not Motion.None })
-                    area = Add(Add(area, then.Bounds), now.Bounds);
+                {
+                    Add(then.Bounds);
+                    Add(now.Bounds);
+                }
             }
             else
-                area = Add(area, now.Bounds);
+                Add(now.Bounds);
             next[key] = now;
         }
         foreach (var gone in last.Values)
-            area = Add(area, gone.Bounds);
+            Add(gone.Bounds);
         last.Clear();
         (last, next) = (next, last);
-        return isWhole || area == Stage ? null : area;
+        return isWhole || parts is [var only] && only == Stage ? null : parts;
     }
 
     /// <summary>Forgets what was shown, so that the next picture is drawn whole.</summary>
@@ -59,10 +73,39 @@ sealed class ChangedArea
         return area is { } local ? Clipped(ScreenSpace.Bounds(local, item.ToScreen).Inflated(Margin)) : Stage;
     }
 
-    static Rect Add(Rect area, Rect more) =>
-        more.Width <= 0f || more.Height <= 0f ? area
-        : area.Width <= 0f || area.Height <= 0f ? more
-        : Rect.Between(Vector2.Min(area.Min, more.Min), Vector2.Max(area.Max, more.Max));
+    // Joins the new part with every part that it overlaps or lies close to, until none is left to join; past the most parts,
+    // with the one that grows least.
+    void Add(Rect part)
+    {
+        if (part.Width <= 0f || part.Height <= 0f)
+            return;
+        for (var i = parts.Count - 1; i >= 0; i--)
+        {
+            if (!part.Overlaps(parts[i]) && AreaOf(Union(part, parts[i])) > WorthJoining * (AreaOf(part) + AreaOf(parts[i])))
+                continue;
+            part = Union(part, parts[i]);
+            parts.RemoveAt(i);
+            i = parts.Count;
+        }
+        if (parts.Count < MostParts)
+        {
+            parts.Add(part);
+            return;
+        }
+        var closest = 0;
+        for (var i = 1; i < parts.Count; i++)
+        {
+            if (AreaOf(Union(part, parts[i])) - AreaOf(parts[i]) < AreaOf(Union(part, parts[closest])) - AreaOf(parts[closest]))
+                closest = i;
+        }
+        var joined = Union(part, parts[closest]);
+        parts.RemoveAt(closest);
+        Add(joined);
+    }
+
+    static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    static float AreaOf(Rect rect) => rect.Width * rect.Height;
 
     static Rect Clipped(Rect rect) => rect.Overlaps(Stage)
         ? Rect.Between(Vector2.Max(rect.Min, Stage.Min), Vector2.Min(rect.Max, Stage.Max))

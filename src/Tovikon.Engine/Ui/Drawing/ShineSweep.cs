@@ -7,7 +7,7 @@ namespace Tovikon.Engine.Ui.Drawing;
 public sealed class ShineSweep : Component
 {
     float elapsed;
-    AmbientPace pace = new(Ambience.LivelySteps);
+    AmbientPace pace = new(Ambience.StepsPerSecond);
 
     /// <summary>The band's look; its location is this component's to set.</summary>
     public Shine Look { get; set; } = new(Location: 0f);

@@ -50,7 +50,7 @@ public sealed partial class StateOpenChest
     }
 
     static void Float(RectNode element, float delay) =>
-        element.SlideYTo(element.AnchoredPosition.Y + FloatHeight, Paced(1.4f)).Eased(Ease.Linear).Looped(kind: LoopKind.Yoyo).Ambient(Ambience.DriftSteps).Delayed(delay);
+        element.SlideYTo(element.AnchoredPosition.Y + FloatHeight, Paced(1.4f)).Eased(Ease.Linear).Looped(kind: LoopKind.Yoyo).Ambient().Delayed(delay);
 
     void ProceedClaimAnimations(ChestRewardData claimed, int multiplier)
     {

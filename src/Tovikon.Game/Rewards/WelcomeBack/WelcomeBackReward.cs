@@ -38,7 +38,7 @@ public sealed class WelcomeBackReward(string boosterName) : FloatingRewardPrefab
         base.BuildLayout();
         this.Sized(TileSize).Backed(Kit.Card(Tone.Sky, TileSize, TileSize));
         Image.Sprite = Sprites.Get(RewardArt.For(boosterName));
-        player = Node.Add(new ClipPlayer { AmbientSteps = Ambience.DriftSteps });
+        player = Node.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         player.Define(Idle, 2f, loop: true).Lift(Image.Node, (0f, 0f), (1f, 14f), (2f, 0f)).Turn(Image.Node, (0f, -3f), (1f, 3f), (2f, -3f));
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class Bear : Puppet
     RectNode tear = null!;
     RectNode[] snores = [];
 
-    public Bear() : base(BoardSize) => (AutoPlay, UsesUnscaledTime, AmbientSteps) = (Idle, true, Ambience.LivelySteps);
+    public Bear() : base(BoardSize) => (AutoPlay, UsesUnscaledTime, AmbientSteps) = (Idle, true, Ambience.StepsPerSecond);
 
     /// <summary>A bear of that height on a node of his own, who plays the clip whenever he comes into view.</summary>
     public static Bear Create(float height, string clip = Idle) =>

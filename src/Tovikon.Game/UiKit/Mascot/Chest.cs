@@ -21,7 +21,7 @@ public sealed class Chest : Puppet
 
     RectNode whole = null!, lid = null!, openLid = null!, glow = null!, treasure = null!, clasp = null!;
 
-    public Chest(string skin = LevelSkin) : base(BoardSize, skin) => (UsesUnscaledTime, AmbientSteps) = (true, Ambience.LivelySteps);
+    public Chest(string skin = LevelSkin) : base(BoardSize, skin) => (UsesUnscaledTime, AmbientSteps) = (true, Ambience.StepsPerSecond);
 
     /// <summary>A chest of that width on a node of its own.</summary>
     public static Chest Create(string skin, float width) =>

@@ -7,7 +7,7 @@ public sealed class FadeInFadeOut(Graphic image) : Component, ICanvasUpdatable
 {
     Canvas? _canvas;
     float elapsed;
-    AmbientPace pace = new(Ambience.LivelySteps);
+    AmbientPace pace = new(Ambience.StepsPerSecond);
 
     public void UpdateCanvas(Canvas canvas) => _canvas = canvas;
 

@@ -9,7 +9,7 @@ public sealed class GemButtonEffect : Component
 
     Graphic? _shinyEffect;
     float _time;
-    AmbientPace pace = new(Ambience.LivelySteps);
+    AmbientPace pace = new(Ambience.StepsPerSecond);
 
     protected override void OnCreate() => _shinyEffect = Node.Parent?.Get<Graphic>();
 

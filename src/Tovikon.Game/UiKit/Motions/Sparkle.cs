@@ -41,7 +41,7 @@ public abstract class RepeatingSparkle : Sparkle
     public float loopTime = 2f;
 
     Pacer timeCounter;
-    AmbientPace pace = new(Ambience.LivelySteps);
+    AmbientPace pace = new(Ambience.StepsPerSecond);
 
     protected override void OnStart()
     {

@@ -10,7 +10,7 @@ public sealed class UVscroll : Component
 
     Image? rend;
     float elapsed;
-    AmbientPace pace = new(Ambience.DriftSteps);
+    AmbientPace pace = new(Ambience.StepsPerSecond);
 
     protected override void OnStart() => rend = Node.Components.OfType<Image>().ElementAtOrDefault(materialId);
 
