@@ -13,6 +13,9 @@ static class Idle
     const int StillLevel = 5;
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(3), Watching = TimeSpan.FromSeconds(10);
 
+    // What the launch leaves to do once its first frame is shown (all the art is read, the sound device opens) is over by then.
+    static readonly TimeSpan AfterLaunch = TimeSpan.FromSeconds(7);
+
     // Home rests this long after launch, as nobody has touched it; a second more lets the last step land.
     static readonly TimeSpan UntilRest = TimeSpan.FromSeconds(Ambience.RestAfterSeconds + 1);
 
@@ -37,7 +40,7 @@ static class Idle
             Launching.TimeGame(data.FullName);
             using var game = Launching.StartShown(data.FullName);
             var launched = Stopwatch.StartNew();
-            Thread.Sleep(Settling);
+            Thread.Sleep(AfterLaunch);
             var playing = ShareOf(game, Watching);
             Thread.Sleep(UntilRest - launched.Elapsed is { Ticks: > 0 } wait ? wait : TimeSpan.Zero);
             var resting = ShareOf(game, Watching);

@@ -41,6 +41,7 @@ public static class FrameLoop
         World.RunLateUpdates();
         Tweens.Advance(TweenPhase.LateUpdate);
         Layouts.Advance();
+        UiRenderer.Settle();
         Scheduler.ResumeAtEndOfFrame();
         World.RemoveDestroyed();
         Mixer.Advance();

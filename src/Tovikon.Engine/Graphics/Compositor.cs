@@ -146,13 +146,13 @@ public sealed class Compositor : IDisposable
         {
             if (HasCanvasBehindScene())
             {
-                ui.Paint(UiLayer.BehindScene, target.Handle, stage, part, within);
+                ui.Paint(UiLayer.BehindScene, target.Handle, stage, part, within, isSamePicture: true);
                 target.Bind();
                 Clip(target, part);
             }
             pictures.Draw(seen, stage.Area);
         }
-        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within);
+        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true);
     }
 
     // The window's pixels, top row first, that hold each changed part of the stage; false when the whole picture is as cheap.

@@ -9,7 +9,7 @@ namespace Tovikon.Engine.Timing;
 public static class Ambience
 {
     /// <summary>The beat. A motion that needs fewer steps takes a number that divides it, and so stays on the beat.</summary>
-    public const int StepsPerSecond = 30;
+    public const int StepsPerSecond = 20;
 
     /// <summary>How long after the last input ambient motion goes on before it rests.</summary>
     public const float RestAfterSeconds = 20f;

@@ -61,6 +61,9 @@ public abstract class Graphic : Component
     /// <summary>Notes where the graphic is in a picture. A scaled one that has just appeared is taken to be on its way.</summary>
     internal void Track(in Matrix3x2 toScreen, int picture)
     {
+        // A picture drawn in parts shows some graphics more than once, and a frame has one picture.
+        if (lastDrawn?.Picture == picture)
+            return;
         var size = (Node as RectNode)?.Size ?? default;
         Motion = lastDrawn is not { } last || last.Picture < picture - 1
             ? MathF.Abs(Painter.ScaleOf(toScreen) - 1f) < 1e-3f ? Motion.None : Motion.Moving

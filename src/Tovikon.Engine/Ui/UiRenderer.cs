@@ -17,13 +17,20 @@ public static class UiRenderer
     static readonly SKPaint keepInside = new() { BlendMode = SKBlendMode.DstIn };
     static readonly SKNoDrawCanvas NoDrawing = new(Screen.Width, Screen.Height);
     static int lastDrawnFrame = -1;
+    static UiLayer? collected;
+    static bool isPaintedAhead;
+    static int settlesOnFrame = -1;
+
+    // A picture after the last motion makes what moved crisp; while motion goes on, as ambient motion does on every other
+    // step, the next picture of it is due anyway.
+    const int SettlingFrames = 3;
 
     /// <summary>Whether an opaque graphic covers the whole stage, so that the 3D scene need not be drawn.</summary>
     public static bool HidesScene
     {
         get
         {
-            list.Collect(UiLayer.OverScene);
+            Collect(UiLayer.OverScene);
             return list.CoversStage;
         }
     }
@@ -31,8 +38,18 @@ public static class UiRenderer
     /// <summary>The graphics that would be drawn now, from back to front.</summary>
     public static List<Graphic> VisibleGraphics()
     {
-        list.Collect(UiLayer.All);
+        Collect(UiLayer.All);
         return [.. list.Items.ToArray().Select(item => item.Subject).OfType<Graphic>()];
+    }
+
+    /// <summary>Asks for the picture that makes what moved crisp, once it has rested a few frames. The frame loop calls it.</summary>
+    internal static void Settle()
+    {
+        if (settlesOnFrame >= 0 && Clock.Frame >= settlesOnFrame)
+        {
+            settlesOnFrame = -1;
+            Screen.InvalidateShown();
+        }
     }
 
     /// <summary>
@@ -41,7 +58,7 @@ public static class UiRenderer
     /// </summary>
     public static IReadOnlyList<Rect>? ChangedSinceLastPicture()
     {
-        list.Collect(UiLayer.All);
+        Collect(UiLayer.All);
         return changes.Find(list.Items);
     }
 
@@ -50,18 +67,25 @@ public static class UiRenderer
 
     /// <summary>Draws on a canvas whose matrix maps the stage, from (0, 0) at its upper left to (1080, 1920), to pixels.</summary>
     /// <param name="within">Only the graphics that reach into this part of the stage, which the canvas is clipped to.</param>
-    public static void Draw(SKCanvas canvas, UiLayer layer = UiLayer.All, Rect? within = null)
+    /// <param name="isSamePicture">
+    /// Whether nothing changed since this layer was last collected, as between the parts of one picture: then it is not
+    /// walked again.
+    /// </param>
+    public static void Draw(SKCanvas canvas, UiLayer layer = UiLayer.All, Rect? within = null, bool isSamePicture = false)
     {
         if (lastDrawnFrame != Clock.Frame)
             RasterCache.BeginPicture();
         lastDrawnFrame = Clock.Frame;
-        list.Collect(layer);
+        if (!isSamePicture || collected != layer)
+            Collect(layer);
 
         var stage = canvas.TotalMatrix;
         var toDevice = YDown * new Matrix3x2(stage.ScaleX, stage.SkewY, stage.SkewX, stage.ScaleY, stage.TransX, stage.TransY);
         var saved = canvas.Save();
         canvas.ClipRect(SKRect.Create(Screen.Width, Screen.Height));
-        PaintAhead(toDevice);
+        if (!isPaintedAhead)
+            PaintAhead(toDevice);
+        isPaintedAhead = true;
         painter.Begin(canvas, Painter.ScaleOf(toDevice));
         var anyMoved = false;
         foreach (ref readonly var item in list.Items)
@@ -70,7 +94,13 @@ public static class UiRenderer
 
         // What moved was drawn softly; one more picture makes it crisp wherever it has come to rest.
         if (anyMoved)
-            MainThread.Post(Screen.InvalidateShown);
+            settlesOnFrame = Clock.Frame + SettlingFrames;
+    }
+
+    static void Collect(UiLayer layer)
+    {
+        list.Collect(layer);
+        (collected, isPaintedAhead) = (layer, false);
     }
 
     static bool Reaches(Graphic graphic, in Matrix3x2 toScreen, Rect? within) =>

@@ -166,25 +166,38 @@ public class CompositorTests
             (() => World.Add(new RectNode().With(new Canvas { SortOrder = 1000 }).Holding(new RectNode { Size = Screen.Size }.With(new Image { Color = Blue.WithAlpha(0.5f) }))), false),
         ];
         // The first picture finds out which art is opaque, and so what the second need not draw.
-        game.Compositor.Capture(stage).Dispose();
-        game.Compositor.Capture(stage).Dispose();
-        foreach (var (change, isSmall) in steps)
+        DrawAfterAFrame();
+        DrawAfterAFrame();
+        for (var step = 0; step < steps.Length; step++)
         {
             Screen.MarkDrawn();
-            change();
+            steps[step].Change();
             Assert.True(Screen.NeedsRedraw);
-            game.Compositor.Capture(stage).Dispose();
-            Assert.True(game.Compositor.LastDrawnShare is > 0f and < 1f == isSmall, $"{game.Compositor.LastDrawnShare:P0} of the picture was drawn.");
-            // What moved was drawn softly, and is drawn again once it rests.
-            using var part = game.Compositor.Capture(stage);
+            DrawAfterAFrame();
+            Assert.True(game.Compositor.LastDrawnShare is > 0f and < 1f == steps[step].IsSmall, $"Step {step} drew {game.Compositor.LastDrawnShare:P0} of the picture.");
+
+            // Home's own motion goes on meanwhile, and what moved was drawn softly, and is drawn again once it rests.
+            using var part = DrawAfterAFrame();
             Screen.Invalidate();
             using var whole = game.Compositor.Capture(stage);
             var differing = part.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second);
-            Assert.True(differing == 0, $"{differing} pixels differ.");
+            Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
         }
-        Screen.MarkDrawn();
-        using (game.Compositor.Capture(stage))
+        // Once home rests, and what moved last has been drawn crisp, nothing is drawn.
+        game.Seconds(Ambience.RestAfterSeconds);
+        DrawAfterAFrame().Dispose();
+        game.Seconds(0.2f);
+        DrawAfterAFrame().Dispose();
+        using (DrawAfterAFrame())
             Assert.Equal(0f, game.Compositor.LastDrawnShare);
+
+        SKBitmap DrawAfterAFrame()
+        {
+            game.Frames();
+            var drawn = game.Compositor.Capture(stage);
+            Screen.MarkDrawn();
+            return drawn;
+        }
     });
 
     static Camera CameraAt(float distance) =>

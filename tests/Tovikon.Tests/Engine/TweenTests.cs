@@ -29,7 +29,7 @@ public class TweenTests
 
         game.Seconds(1);
         Assert.InRange(changes, Ambience.StepsPerSecond - 1, Ambience.StepsPerSecond);
-        Assert.InRange(value, 23.9f, 25.1f);
+        Assert.InRange(value, 23.7f, 25.1f);
         var lifts = new HashSet<float>();
         for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++)
         {
@@ -45,7 +45,7 @@ public class TweenTests
 
         Touches.QueueMove(Touches.Mouse, Screen.Center);
         game.Seconds(0.5f);
-        Assert.InRange(value - rested, 11.4f, 12.6f);
+        Assert.InRange(value - rested, 11.2f, 12.6f);
     });
 
     [Fact]

@@ -26,7 +26,8 @@ sealed partial class InterfacePainter : IDisposable
 
     /// <param name="part">The window's pixels to draw in, top row first; all of them when null.</param>
     /// <param name="within">The same part, in the stage's units.</param>
-    public void Paint(UiLayer layer, uint framebuffer, Stage stage, SKRectI? part = null, Rect? within = null)
+    /// <param name="isSamePicture">Whether this draws another part of the picture that was drawn last, which nothing changed since.</param>
+    public void Paint(UiLayer layer, uint framebuffer, Stage stage, SKRectI? part = null, Rect? within = null, bool isSamePicture = false)
     {
         context.ResetContext();
         if (surface == null || wrapped != (framebuffer, stage.WindowSize))
@@ -36,19 +37,19 @@ sealed partial class InterfacePainter : IDisposable
         var saved = canvas.Save();
         if (part is { } pixels)
             canvas.ClipRect(pixels);
-        Draw(canvas, stage, layer, within);
+        Draw(canvas, stage, layer, within, isSamePicture);
         canvas.RestoreToCount(saved);
         context.Flush();
         gl.Reset();
     }
 
     /// <summary>Draws the interface onto the stage's place in a canvas of the window's size, whose y points down.</summary>
-    public static void Draw(SKCanvas canvas, Stage stage, UiLayer layer, Rect? within = null)
+    public static void Draw(SKCanvas canvas, Stage stage, UiLayer layer, Rect? within = null, bool isSamePicture = false)
     {
         var area = stage.Area;
         canvas.Translate(area.Left, area.Top);
         canvas.Scale((float)area.Width / Screen.Width, (float)area.Height / Screen.Height);
-        UiRenderer.Draw(canvas, layer, within);
+        UiRenderer.Draw(canvas, layer, within, isSamePicture);
     }
 
     public void Dispose()
