@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Benchmarks;
 
