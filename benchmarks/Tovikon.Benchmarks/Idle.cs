@@ -40,7 +40,7 @@ static class Idle
         try
         {
             Launching.TimeGame(data.FullName);
-            using var game = Launching.StartShown(data.FullName);
+            using var game = Launching.StartShown(data.FullName, out _);
             var launched = Stopwatch.StartNew();
             Thread.Sleep(AfterLaunch);
             var playing = ShareOf(game, Watching);

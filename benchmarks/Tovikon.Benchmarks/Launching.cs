@@ -43,25 +43,25 @@ static class Launching
 
     public static TimeSpan TimeGame(string data)
     {
-        var started = Stopwatch.StartNew();
-        using var process = StartShown(data);
-        var shown = started.Elapsed;
+        using var process = StartShown(data, out var shown);
         process.Kill(entireProcessTree: false);
         process.WaitForExit();
         return shown;
     }
 
-    /// <summary>Starts the game and answers once it has shown its first frame.</summary>
-    public static Process StartShown(string data)
+    /// <summary>Starts the game and answers once it has shown its first frame, with how long that took.</summary>
+    public static Process StartShown(string data, out TimeSpan shown)
     {
         var log = Path.Combine(data, "tovikon.log");
         var framesBefore = FirstFrames(log);
         var process = StartGame(data);
+        var started = Stopwatch.StartNew();
         if (!SpinWait.SpinUntil(() => FirstFrames(log) > framesBefore || process.HasExited, Patience) || process.HasExited)
         {
             process.Dispose();
             throw new InvalidOperationException("The game showed no frame.");
         }
+        shown = started.Elapsed;
         return process;
     }
 
