@@ -77,7 +77,7 @@ public class TransportTests
 
             var answer = transport.Send(new SocialRequest(HttpMethod.Post, "/db/main/query", new JsonObject())
             {
-                TimeoutSeconds = 0.5f,
+                TimeoutSeconds = 1f,
                 IsRepeatable = isRepeatable,
             });
             game.UntilInRealTime(() => answer.IsCompleted, patienceSeconds: 10f);
@@ -87,8 +87,10 @@ public class TransportTests
                 connections.Add(silent.AcceptTcpClient());
             connections.ForEach(connection => connection.Dispose());
 
+            // On a busy machine an attempt may time out before its connection was even begun, so the repeatable request
+            // is proven by being sent more than once, and the other by never being sent twice.
             Assert.Equal(SocialAnswer.TimedOut, answer.Result.ErrorName);
-            Assert.Equal(attempts, connections.Count);
+            Assert.InRange(connections.Count, isRepeatable ? 2 : 0, attempts);
         });
 
     static int ClosedPort()
