@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -59,6 +60,48 @@ public static class Json
 
     /// <summary>The record, or null for a text that is empty or does not parse.</summary>
     public static T? ParseOrNull<T>(string? text) where T : class => TryParse<T>(text, out var record) ? record : null;
+
+    /// <summary>
+    /// Reads an object member by member onto a record, for settings that people edit: a value that does not fit its member is
+    /// handed to <paramref name="reject"/> with its key (a nested one as "outer.inner"), and that member keeps what it held, so
+    /// one bad value costs nothing but itself. Keys that name no member are skipped, as <see cref="Parse{T}"/> skips them.
+    /// </summary>
+    /// <exception cref="NotSupportedException">The record's type cannot be made member by member.</exception>
+    public static T ParseMembers<T>(T record, JsonObject values, Action<string> reject) where T : class =>
+        (T)ParseMembers(record, Reading.GetTypeInfo(record.GetType()), values, "", reject);
+
+    static object ParseMembers(object record, JsonTypeInfo shape, JsonObject values, string path, Action<string> reject)
+    {
+        foreach (var (key, value) in values)
+        {
+            if (shape.Properties.FirstOrDefault(member => member.Name == key) is not { Set: { } set } member)
+                continue;
+            var name = path + key;
+            if (value is JsonObject nested && Reading.GetTypeInfo(member.PropertyType) is { Kind: JsonTypeInfoKind.Object } inner
+                && (member.Get?.Invoke(record) ?? inner.CreateObject?.Invoke()) is { } held)
+                set(record, ParseMembers(held, inner, nested, $"{name}.", reject));
+            else if (TryRead(value, member) is (true, var read))
+                set(record, read);
+            else
+                reject(name);
+        }
+        shape.OnDeserialized?.Invoke(record);
+        return record;
+    }
+
+    static (bool, object?) TryRead(JsonNode? value, JsonPropertyInfo member)
+    {
+        if (value == null)
+            return (member.IsSetNullable, null);
+        try
+        {
+            return (true, value.Deserialize(member.PropertyType, Reading));
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return (false, null);
+        }
+    }
 
     /// <summary>Reads a file that ships with the game, such as <c>Json.Content&lt;Table&gt;("config", "table.json")</c>.</summary>
     public static T Content<T>(params ReadOnlySpan<string> path) => Parse<T>(File.ReadAllText(App.ContentPath(path)));

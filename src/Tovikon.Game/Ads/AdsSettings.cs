@@ -39,7 +39,7 @@ public sealed class AdsSettings
     public const string FileName = "ads.json";
 
     /// <summary>The settings of <c>content/config/ads.json</c>, whose keys a file of the same name in the data folder may override.</summary>
-    public static AdsSettings Read() => Json.Parse<AdsSettings>(ConfigFile.Read(FileName).ToJsonString());
+    public static AdsSettings Read() => ConfigFile.Read<AdsSettings>(FileName);
 
     public bool IsDummyEnabled() => Uses(AdProvider.Dummy);
 

@@ -7,12 +7,15 @@ namespace Tovikon.Services.Updates;
 public sealed class LocalAppUpdate : StandIn, IAppUpdate
 {
     public const string FileName = "update.json";
+    const string LatestKey = "latestVersion";
 
     public async Task<UpdateAvailability> RequestAppUpdateInfo()
     {
         await RoundTrip();
-        var latest = ConfigFile.Read(FileName).At("latestVersion").Text;
-        return Version.TryParse(latest, out var newest) && newest > Version.Parse(App.Version)
+        var latest = ConfigFile.Values(FileName).Text(LatestKey);
+        if (!Version.TryParse(latest, out var newest) && latest.Length > 0)
+            ConfigFile.Reject(FileName, LatestKey, "is not a version");
+        return newest != null && newest > Version.Parse(App.Version)
             ? UpdateAvailability.UpdateAvailable
             : UpdateAvailability.UpdateNotAvailable;
     }

@@ -24,13 +24,13 @@ public sealed record WebAddresses(string[] TimeSites, string ContentHost, string
 
     static WebAddresses Read()
     {
-        var file = ConfigFile.Read(FileName);
+        var file = ConfigFile.Values(FileName);
         return new WebAddresses(
-            [.. file.At("timeSites").Items.Select(site => site.Text).DefaultIfEmpty("").Select(OrLocal)],
-            OrLocal(file.At("contentHost").Text),
-            OrLocal(file.At("backOffice").Text))
+            [.. file.Texts("timeSites").DefaultIfEmpty("").Select(OrLocal)],
+            OrLocal(file.Text("contentHost")),
+            OrLocal(file.Text("backOffice")))
         {
-            GeolocationUrl = $"{OrLocal(file.At("geolocation").Text)}{GeolocationPath}?key={Uri.EscapeDataString(file.At("geolocationKey").Text)}",
+            GeolocationUrl = $"{OrLocal(file.Text("geolocation"))}{GeolocationPath}?key={Uri.EscapeDataString(file.Text("geolocationKey"))}",
         };
     }
 

@@ -13,8 +13,8 @@ public sealed class AdQualityInitModule : InitModule
 
     public AdQualityInitModule() : base("Ad Quality")
     {
-        var file = ConfigFile.Read(FileName);
-        (androidAppKey, iosAppKey) = (file.At(nameof(androidAppKey)).Text, file.At(nameof(iosAppKey)).Text);
+        var file = ConfigFile.Values(FileName);
+        (androidAppKey, iosAppKey) = (file.Text(nameof(androidAppKey)), file.Text(nameof(iosAppKey)));
     }
 
     public string androidAppKey { get; init; }

@@ -15,9 +15,9 @@ public sealed record UID2TokenSettings
 
     public static UID2TokenSettings Read()
     {
-        var file = ConfigFile.Read(FileName);
-        var listed = file.At(nameof(BlacklistedEmailDomains)).Items.Select(item => item.Text).ToList();
-        return new() { UID2Endpoint = file.At(nameof(UID2Endpoint)).Text, BlacklistedEmailDomains = listed.Count > 0 ? listed : ["privaterelay.appleid.com"] };
+        var file = ConfigFile.Values(FileName);
+        var listed = file.Texts(nameof(BlacklistedEmailDomains)).ToList();
+        return new() { UID2Endpoint = file.Text(nameof(UID2Endpoint)), BlacklistedEmailDomains = listed.Count > 0 ? listed : ["privaterelay.appleid.com"] };
     }
 }
 

@@ -9,7 +9,7 @@ public sealed record AppsflyerSettings(string appsflyerDevKey = "", string iOSAp
 
     public static AppsflyerSettings Read()
     {
-        var file = ConfigFile.Read(FileName);
-        return new AppsflyerSettings(file.At(nameof(appsflyerDevKey)).Text, file.At(nameof(iOSAppId)).Text);
+        var file = ConfigFile.Values(FileName);
+        return new AppsflyerSettings(file.Text(nameof(appsflyerDevKey)), file.Text(nameof(iOSAppId)));
     }
 }
