@@ -9,6 +9,7 @@ public static class Settings
     static Dictionary<string, object>? values;
     static Dictionary<string, object?> changes = [];
     static SettingsWriter? writer;
+    static SettingsFile? file;
 
     public static IReadOnlyCollection<string> Keys => Values.Keys;
 
@@ -16,7 +17,33 @@ public static class Settings
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
-    public static int GetInt(string key, int fallback = 0) => (int)GetLong(key, fallback);
+    /// <summary>A number beyond what an integer holds is logged and read as the nearest that it does.</summary>
+    public static int GetInt(string key, int fallback = 0) =>
+        Values.GetValueOrDefault(key) is long value ? Clamp(key, value, int.MinValue, int.MaxValue) : fallback;
+
+    /// <summary>
+    /// A whole number that must lie within a range, such as the player's coins. A value outside it is logged and clamped. A
+    /// value of another kind is logged, and the last good copy's value of the key is used, or the fallback when it has none.
+    /// Either way the mended value is kept, so that each is told once.
+    /// </summary>
+    public static int GetInt(string key, int fallback, int least, int most)
+    {
+        switch (Values.GetValueOrDefault(key))
+        {
+            case null:
+                return fallback;
+            case long value:
+                return Clamp(key, value, least, most);
+            case var other:
+                var kept = file?.LastGood(key) as long?;
+                Log.Error($"{SettingsFile.FileName}: \"{key}\" holds {Describe(other)}, not a whole number; "
+                    + (kept is { } good ? $"the last good copy's {good} is used." : $"it is read as {fallback}."));
+                if (kept is { } found)
+                    return Clamp(key, found, least, most, changed: true);
+                Delete(key);
+                return fallback;
+        }
+    }
 
     public static long GetLong(string key, long fallback = 0) => Values.GetValueOrDefault(key) is long value ? value : fallback;
 
@@ -69,8 +96,26 @@ public static class Settings
     {
         Commit();
         writer?.Dispose();
-        (writer, values) = (null, null);
+        (writer, values, file) = (null, null, null);
     }
+
+    static int Clamp(string key, long value, int least, int most, bool changed = false)
+    {
+        var clamped = Math.Clamp(value, least, most);
+        if (clamped != value)
+            Log.Error($"{SettingsFile.FileName}: \"{key}\" holds {value}, outside {least} to {most}; it is read as {clamped}.");
+        if (changed || clamped != value)
+            changes[key] = Values[key] = clamped;
+        return (int)clamped;
+    }
+
+    // Texts are not repeated, as some keys hold what only the player should see.
+    static string Describe(object value) => value switch
+    {
+        double number => $"{number}",
+        string => "a text",
+        _ => "bytes",
+    };
 
     static void Put(string key, object value)
     {
@@ -82,7 +127,7 @@ public static class Settings
     {
         if (App.DataFolder.Length == 0)
             return [];
-        var file = new SettingsFile(App.DataFolder);
+        file = new SettingsFile(App.DataFolder);
         var loaded = file.Load();
         writer = new SettingsWriter(file);
         return loaded;

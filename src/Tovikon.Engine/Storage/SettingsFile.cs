@@ -18,6 +18,9 @@ sealed class SettingsFile(string folder) : IDisposable
     readonly string path = Path.Combine(folder, FileName);
     readonly string backupPath = Path.Combine(folder, BackupName);
     Dictionary<string, object> contents = [];
+
+    // The last good copy as it was at the start, before this run's first copy replaced it.
+    Lazy<Dictionary<string, object>>? lastGood;
     SqliteConnection? connection;
     long backedUpAt = Stopwatch.GetTimestamp();
     bool isBackupStale;
@@ -30,8 +33,13 @@ sealed class SettingsFile(string folder) : IDisposable
         var stored = TryRead(path);
         mustReplace = stored == null;
         contents = stored ?? Recover();
-        return new Dictionary<string, object>(contents);
+        var start = new Dictionary<string, object>(contents);
+        lastGood = stored == null ? new(start) : new(() => TryRead(backupPath) ?? [], LazyThreadSafetyMode.ExecutionAndPublication);
+        return start;
     }
+
+    /// <summary>The key's value in the last good copy that was there when the settings were loaded, if it has one.</summary>
+    public object? LastGood(string key) => lastGood?.Value.GetValueOrDefault(key);
 
     /// <summary>Stores the changes in one transaction. If it throws, the same changes may be given again.</summary>
     public void Write(Dictionary<string, object?> changes)
@@ -92,6 +100,7 @@ sealed class SettingsFile(string folder) : IDisposable
     // The copy is made from memory, so damage to the database never spreads to it.
     void BackUp()
     {
+        _ = lastGood?.Value;
         backedUpAt = Stopwatch.GetTimestamp();
         try
         {

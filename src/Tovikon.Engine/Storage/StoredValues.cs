@@ -13,9 +13,10 @@ public abstract class StoredValue(string key)
     public void Delete() => Settings.Delete(key);
 }
 
-public sealed class StoredInt(string key, int fallback = 0) : StoredValue(key)
+/// <summary>A whole number; one that the save holds outside its range, or in another form, is logged and mended as it is read.</summary>
+public sealed class StoredInt(string key, int fallback = 0, int least = int.MinValue, int most = int.MaxValue) : StoredValue(key)
 {
-    public int Value { get => Settings.GetInt(Key, fallback); set => Settings.Set(Key, value); }
+    public int Value { get => Settings.GetInt(Key, fallback, least, most); set => Settings.Set(Key, value); }
 }
 
 public sealed class StoredFlag(string key, bool fallback = false) : StoredValue(key)

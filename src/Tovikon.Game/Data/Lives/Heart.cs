@@ -15,10 +15,10 @@ public sealed partial class Heart : MonoSingleton<Heart>
 
     public static readonly TimeSpan NextHeartTimeSpan = TimeSpan.FromMinutes(30);
 
-    static readonly StoredInt StoredCount = new("heart", Constant.MAX_HEART);
+    static readonly StoredInt StoredCount = new("heart", Constant.MAX_HEART, least: 0);
     static readonly StoredDate RefillStart = new("getHeartDate");
     static readonly StoredDate UnlimitedEnd = new("UnlimitHeartExpiryDate");
-    static readonly StoredInt PendingLives = new("HeartTemp");
+    static readonly StoredInt PendingLives = new("HeartTemp", least: 0);
     static readonly StoredText PendingUnlimitedText = new("UnlimitedHeartTemp");
 
     /// <summary>The count when it was last read or changed, without any refill since; -1 before that.</summary>

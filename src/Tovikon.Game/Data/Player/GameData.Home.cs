@@ -5,7 +5,7 @@ namespace Tovikon.Game.Data.Player;
 // The chests, the unlocks and the story of the home screen.
 public static partial class GameData
 {
-    static readonly StoredInt StarChestProgress = new("StarChestProgress");
+    static readonly StoredInt StarChestProgress = new("StarChestProgress", least: 0);
     public static int GetStarChestProgress() => StarChestProgress.Value;
     public static void SetStarChestProgress(int stars) => StarChestProgress.Value = stars;
     public static void IncreaseStarChestProgress(int stars) => StarChestProgress.Value += stars;

@@ -23,7 +23,7 @@ public static partial class GameData
 
     public static void RaiseIngameResourceChange() => OnIngameResourceChange?.Invoke();
 
-    static readonly StoredInt Coin = new("coin");
+    static readonly StoredInt Coin = new("coin", least: 0);
     public static int GetCoin() => Coin.Value;
     public static void SetCoin(int amount) => Coin.Value = amount;
 
@@ -34,22 +34,22 @@ public static partial class GameData
         OnGemChanged?.Invoke();
     }
 
-    static readonly StoredInt Growth = new("growth", Constant.Booster.DEFAULT_GROWTH_AMOUNT);
+    static readonly StoredInt Growth = new("growth", Constant.Booster.DEFAULT_GROWTH_AMOUNT, least: 0);
     public static int GetGrowth() => Growth.Value;
     public static void SetGrowth(int amount) => Growth.Value = amount;
     public static void ModifyGrowth(int amount) => Growth.Value += amount;
 
-    static readonly StoredInt Freeze = new("freeze", Constant.Booster.DEFAULT_FREEZE_AMOUNT);
+    static readonly StoredInt Freeze = new("freeze", Constant.Booster.DEFAULT_FREEZE_AMOUNT, least: 0);
     public static int GetFreeze() => Freeze.Value;
     public static void SetFreeze(int amount) => Freeze.Value = amount;
     public static void ModifyFreeze(int amount) => Freeze.Value += amount;
 
-    static readonly StoredInt Compass = new("compass", Constant.Booster.DEFAULT_COMPASS_AMOUNT);
+    static readonly StoredInt Compass = new("compass", Constant.Booster.DEFAULT_COMPASS_AMOUNT, least: 0);
     public static int GetCompass() => Compass.Value;
     public static void SetCompass(int amount) => Compass.Value = amount;
     public static void ModifyCompass(int amount) => Compass.Value += amount;
 
-    static readonly StoredInt Magnet = new("magnet", Constant.Booster.DEFAULT_MAGNET_AMOUNT);
+    static readonly StoredInt Magnet = new("magnet", Constant.Booster.DEFAULT_MAGNET_AMOUNT, least: 0);
     public static int GetMagnet() => Magnet.Value;
     public static void SetMagnet(int amount) => Magnet.Value = amount;
     public static void ModifyMagnet(int amount) => Magnet.Value += amount;

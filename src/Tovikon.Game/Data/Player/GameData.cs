@@ -11,7 +11,7 @@ public static partial class GameData
     /// <summary>A day mark holds the day of the month on which something last happened, or this.</summary>
     public const int Never = -1;
 
-    static readonly StoredInt Level = new("level");
+    static readonly StoredInt Level = new("level", least: 0);
 
     /// <summary>The index, from 0, of the level to play next.</summary>
     public static int GetCurrentLevel() => Level.Value;
@@ -40,12 +40,12 @@ public static partial class GameData
     public static void FirstTryFail() => FirstTry.Value = false;
     public static void ResetFirstTry() => FirstTry.Value = true;
 
-    static readonly StoredInt WinStreak = new("winStreak");
+    static readonly StoredInt WinStreak = new("winStreak", least: 0);
     public static int GetCurrentWinStreak() => WinStreak.Value;
     public static void IncreaseWinStreak() => WinStreak.Value++;
     public static void ResetWinStreak() => WinStreak.Value = 0;
 
-    static readonly StoredInt LoseStreak = new("loseStreak");
+    static readonly StoredInt LoseStreak = new("loseStreak", least: 0);
     public static int GetCurrentLoseStreak() => LoseStreak.Value;
     public static void IncreaseLoseStreak() => LoseStreak.Value++;
 
