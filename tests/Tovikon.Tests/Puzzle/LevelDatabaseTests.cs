@@ -23,15 +23,28 @@ public class LevelDatabaseTests
     [InlineData("")]
     [InlineData("{}")]
     [InlineData("""{"Id":2,"VoxelsDef":[[1,2]]""")]
-    public void A_damaged_level_file_is_named_and_the_others_keep_their_numbers(string damaged) => Scenario.Run(game =>
+    [InlineData(Arrow + ""","SizeX":100000,"SizeY":3,"SizeZ":3}""")]
+    [InlineData(Arrow + ""","SizeX":3,"SizeY":-5,"SizeZ":3}""")]
+    [InlineData(Arrow + ""","SizeX":3,"SizeY":3,"SizeZ":3,"CellSize":-1}""")]
+    [InlineData(Arrow + ""","SizeX":3,"SizeY":3,"SizeZ":3,"SurfaceCellsPerVoxel":-2}""")]
+    [InlineData(Arrow + ""","SizeX":3,"SizeY":3,"SizeZ":3,"SurfaceCellsPerVoxel":32}""")]
+    [InlineData(Arrow + ""","SizeX":3,"SizeY":3,"SizeZ":3,"VoxelsDef":[[0,0,0],[7,0,0]]}""")]
+    [InlineData(Arrow + ""","SizeX":3,"SizeY":3,"SizeZ":3,"Timer":"NaN"}""")]
+    [InlineData("""{"Id":2,"SizeX":3,"SizeY":3,"SizeZ":3,"ArrowsDef":[{"Cells":["9,9,9:+z"],"Dir":"Up"}]}""")]
+    [InlineData("""{"Id":2,"SizeX":3,"SizeY":3,"SizeZ":3,"ArrowsDef":[{"Cells":["1,1,1:+z"],"Dir":"Up"}]}""")]
+    [InlineData("""{"Id":2,"SizeX":3,"SizeY":3,"SizeZ":3,"ArrowsDef":[{"Cells":["0,0,2:+z"]},{"Cells":["0,0,2:+z"]}]}""")]
+    public void A_damaged_or_absurd_level_file_is_named_once_and_the_others_keep_their_numbers(string damaged) => Scenario.Run(game =>
     {
         foreach (var id in (int[])[1, 3])
             SaveFile.WriteJson(App.DataPath("levels", LevelFiles.NameOf(id)), OneArrowLevel(id));
         SaveFile.WriteText(App.DataPath("levels", "0002.json"), damaged);
 
         Assert.Equal([1, 3, 3], new LevelFiles(App.DataPath("levels")).Select(level => level.Id));
+        Assert.Single(game.Logged, entry => entry.Level == LogLevel.Error);
         game.ExpectError("0002.json");
     });
+
+    const string Arrow = """{"Id":2,"ArrowsDef":[{"Cells":["0,0,2:+z"],"Dir":"Up"}]""";
 
     [Fact]
     public void A_long_game_keeps_only_the_levels_lately_asked_for() => Scenario.Run(static game =>

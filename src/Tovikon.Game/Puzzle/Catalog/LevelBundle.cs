@@ -1,3 +1,4 @@
+using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Puzzle.Catalog;
@@ -50,7 +51,7 @@ public sealed class LevelBundle(string name, int version)
     {
         if (text == null)
             return null;
-        if (Json.TryParse<LevelCollection>(text, out var collection) && collection.Levels.All(level => level is { HasArrows: true }))
+        if (Json.TryParse<LevelCollection>(text, out var collection) && collection.Levels.All(level => level != null && LevelCheck.Fault(level) == null))
             return collection;
         Log.Error($"[BundleManager] The level collection {source} is damaged.");
         return null;

@@ -62,7 +62,7 @@ public sealed class LevelFiles(string folder) : IReadOnlyList<LevelData>
         try
         {
             var level = Json.Parse<LevelData>(File.ReadAllText(path));
-            return level.HasArrows ? level : throw new JsonException("It has no arrows.");
+            return LevelCheck.Fault(level) is { } fault ? throw new JsonException(fault) : level;
         }
         catch (Exception exception) when (exception is JsonException || SaveFile.IsDiskFault(exception))
         {
