@@ -34,6 +34,16 @@ public class WelcomeBackTests
     });
 
     [Fact]
+    public void A_week_away_that_the_trusted_clock_makes_a_tick_short_still_earns_the_week_band() => Scenario.Run(static game =>
+    {
+        game.Launch().Until(() => RealTimeManager.IsRealTimeAvailable);
+        GameData.SetLastTimeOpenGame(RealTimeManager.GetRealCurrentTime() - TimeSpan.FromHours(168) + TimeSpan.FromTicks(1));
+        Gifts.RecordOpening();
+        Assert.True(Gifts.IsGiftAvailable(out var minutes));
+        Assert.Equal(30, minutes);
+    });
+
+    [Fact]
     public void A_due_gift_survives_closing_the_game_and_is_paid_once_even_if_never_claimed() => Scenario.Run(
         static game =>
         {

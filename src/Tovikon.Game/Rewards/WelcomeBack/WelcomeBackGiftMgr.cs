@@ -88,7 +88,9 @@ public sealed class WelcomeBackGiftMgr
     {
         if (!RealTimeManager.IsRealTimeAvailable || previousOpening is not { } last)
             return;
-        var earned = MinutesFor(RealTimeManager.GetRealCurrentTime() - last);
+        // In whole seconds: the trusted clock runs on in fractions, and may come out a tick short of a band's edge.
+        var away = TimeSpan.FromSeconds(Math.Round((RealTimeManager.GetRealCurrentTime() - last).TotalSeconds));
+        var earned = MinutesFor(away);
         if (earned > MinutesOwed.Value)
             MinutesOwed.Value = earned;
         previousOpening = null;
