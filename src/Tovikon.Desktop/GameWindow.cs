@@ -36,6 +36,13 @@ public sealed unsafe class GameWindow : IDisposable
             Screen.RefreshRate = mode->refresh_rate;
     }
 
+    /// <summary>
+    /// Tells the player in a box of the system's why the game cannot start, for a game started from a menu has no console to
+    /// read. Where the system can show no box, the console alone tells it.
+    /// </summary>
+    public static void ShowRefusal(string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, App.Name, message, null);
+
     public Stage Stage
     {
         get

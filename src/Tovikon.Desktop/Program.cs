@@ -10,6 +10,7 @@ return CommandLine.Run(args, options =>
     catch (LaunchException refusal)
     {
         Console.Error.WriteLine(refusal.Message);
+        GameWindow.ShowRefusal(refusal.Message);
         return 1;
     }
 });

@@ -10,7 +10,12 @@ sealed class GameProcess : IDisposable
     readonly Process process;
     readonly Task<string> errors;
 
-    public GameProcess(string? videoDriver, params string[] arguments)
+    public GameProcess(string? videoDriver, params string[] arguments) : this(videoDriver, arguments, programs: null)
+    {
+    }
+
+    /// <param name="programs">A folder searched first for the programs that the game runs, such as the system's dialog box.</param>
+    GameProcess(string? videoDriver, string[] arguments, string? programs)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Tovikon.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardError = true };
@@ -18,9 +23,14 @@ sealed class GameProcess : IDisposable
             start.Environment.Remove(variable);
         start.Environment["SDL_VIDEO_DRIVER"] = videoDriver;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        if (programs != null)
+            start.Environment["PATH"] = $"{programs}{Path.PathSeparator}{start.Environment["PATH"]}";
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
     }
+
+    /// <summary>The game with no display, and so no video driver, which must turn to the system's programs for a message box.</summary>
+    public static GameProcess WithoutDisplay(string programs, params string[] arguments) => new(null, arguments, programs);
 
     /// <summary>Waits until the log in the data folder tells of so many starts.</summary>
     public void WaitForFirstFrame(string dataFolder, int starts = 1)

@@ -31,13 +31,24 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact(Skip = "Needs SDL's Linux video drivers.", SkipUnless = nameof(IsLinux))]
-    public void A_second_copy_on_a_data_folder_is_refused_but_a_killed_one_leaves_it_free()
+    public void A_second_copy_on_a_data_folder_is_refused_in_a_message_box_but_a_killed_one_leaves_it_free()
     {
+        var dialogs = Directory.CreateDirectory(Path.Combine(folder, "programs")).FullName;
+        var shown = Path.Combine(dialogs, "shown.txt");
+        File.WriteAllText(Path.Combine(dialogs, "zenity"), $"""
+            #!/bin/sh
+            [ "$1" = --version ] && echo 4.0 && exit 0
+            printf '%s\n' "$@" > '{shown}'
+            """);
+        if (OperatingSystem.IsLinux())
+            File.SetUnixFileMode(Path.Combine(dialogs, "zenity"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
         using (var first = Launch())
         {
             first.WaitForFirstFrame(folder);
-            using var second = Launch();
+            using var second = GameProcess.WithoutDisplay(dialogs, "--data-dir", folder);
             AssertRefused(second, "already running");
+            Assert.Contains("already running", File.ReadAllText(shown));
         }
         using var third = Launch();
         third.WaitForFirstFrame(folder, starts: 2);
