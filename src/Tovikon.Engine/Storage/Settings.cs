@@ -10,6 +10,7 @@ public static class Settings
     static Dictionary<string, object?> changes = [];
     static SettingsWriter? writer;
     static SettingsFile? file;
+    static Dictionary<string, object?>? captured;
 
     public static IReadOnlyCollection<string> Keys => Values.Keys;
 
@@ -66,8 +67,12 @@ public static class Settings
 
     public static void Delete(string key)
     {
-        if (Values.Remove(key))
+        if (Values.TryGetValue(key, out var before))
+        {
+            captured?.TryAdd(key, before);
+            Values.Remove(key);
             changes[key] = null;
+        }
     }
 
     public static void DeleteAll()
@@ -85,11 +90,42 @@ public static class Settings
         changes = [];
     }
 
-    /// <summary>Waits until everything is on the disk, or the disk has refused it.</summary>
-    public static void Flush()
+    /// <summary>Waits until everything is on the disk, or the disk has refused it, and answers whether it is there.</summary>
+    public static bool Flush()
     {
         Commit();
-        writer?.Flush();
+        return writer?.Flush() ?? App.DataFolder.Length == 0;
+    }
+
+    /// <summary>Runs the work and answers what it changed, so that it can be made again on a save that never received it.</summary>
+    public static SettingsChanges Capture(Action work)
+    {
+        var outer = captured;
+        captured = [];
+        try
+        {
+            work();
+            return new SettingsChanges([.. captured.Select(change => (change.Key, change.Value, Values.GetValueOrDefault(change.Key)))]);
+        }
+        finally
+        {
+            if (outer != null)
+            {
+                foreach (var (key, before) in captured)
+                    outer.TryAdd(key, before);
+            }
+            captured = outer;
+        }
+    }
+
+    internal static object? Raw(string key) => Values.GetValueOrDefault(key);
+
+    internal static void PutRaw(string key, object? value)
+    {
+        if (value == null)
+            Delete(key);
+        else
+            Put(key, value);
     }
 
     internal static void Close()
@@ -119,8 +155,11 @@ public static class Settings
 
     static void Put(string key, object value)
     {
-        if (!value.Equals(Values.GetValueOrDefault(key)))
-            changes[key] = Values[key] = value;
+        var before = Values.GetValueOrDefault(key);
+        if (value.Equals(before))
+            return;
+        captured?.TryAdd(key, before);
+        changes[key] = Values[key] = value;
     }
 
     static Dictionary<string, object> Open()

@@ -28,7 +28,8 @@ sealed class SettingsWriter(SettingsFile file) : IDisposable
         }
     }
 
-    public void Flush()
+    /// <summary>Waits for what was submitted, and answers whether the disk took it.</summary>
+    public bool Flush()
     {
         lock (gate)
         {
@@ -36,6 +37,7 @@ sealed class SettingsWriter(SettingsFile file) : IDisposable
             Monitor.PulseAll(gate);
             while (thread != null && flushesDone != flushesAsked)
                 Monitor.Wait(gate);
+            return !isFailing;
         }
     }
 

@@ -6,6 +6,9 @@ public sealed record StoreProduct(string Id, string Title, decimal Price, string
 /// <summary>The store's word that a product was bought.</summary>
 public sealed record StoreReceipt(string ProductId, string OrderId);
 
+/// <summary>A purchase that the store confirmed but was never told is granted and saved, with the record that the game gave it.</summary>
+public sealed record PendingPurchase(StoreReceipt Receipt, string Record);
+
 /// <summary>The platform's in-app store.</summary>
 public interface IStore
 {
@@ -23,6 +26,16 @@ public interface IStore
     /// <summary>Asks the store for these products. It answers with <see cref="Loaded"/> or <see cref="LoadFailed"/>.</summary>
     void Load(IReadOnlyList<StoreProduct> listing);
 
-    /// <summary>Buys one product. Exactly one of the two answers comes, at once or later.</summary>
-    void Buy(string productId, Action<StoreReceipt> bought, Action<string> failed);
+    /// <summary>
+    /// Buys one product. Exactly one of the two answers comes, at once or later. The text that <paramref name="bought"/> answers
+    /// is kept with the purchase, which stays pending until it is finished: a game that ends before its grant is saved finds it
+    /// among the <see cref="Pending"/> ones at its next start.
+    /// </summary>
+    void Buy(string productId, Func<StoreReceipt, string> bought, Action<string> failed);
+
+    /// <summary>The purchases that are bought but not finished, from the last runs of the game; known once the store is ready.</summary>
+    IReadOnlyList<PendingPurchase> Pending { get; }
+
+    /// <summary>Tells the store that the grant of a purchase is saved, so that it is never handed over again.</summary>
+    void Finish(string orderId);
 }

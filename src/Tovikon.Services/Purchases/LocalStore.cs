@@ -2,16 +2,26 @@ namespace Tovikon.Services.Purchases;
 
 /// <summary>
 /// A store that sells the game's own listing and takes no money: every purchase that it can reach is granted. It lists at once,
-/// as the products are on the device; a purchase needs a connection, like a real one.
+/// as the products are on the device; a purchase needs a connection, like a real one. What a real store keeps on its servers,
+/// the purchases not yet finished, it keeps in <c>store.json</c> in the data folder.
 /// </summary>
 public sealed class LocalStore : StandIn, IStore
 {
+    public const string FileName = "store.json";
+
     StoreProduct[] products = [];
+    List<PendingPurchase>? pending;
     int orders;
 
     public bool IsReady { get; private set; }
 
     public IReadOnlyList<StoreProduct> Products => IsReady ? products : [];
+
+    public IReadOnlyList<PendingPurchase> Pending => IsReady ? [.. Unfinished] : [];
+
+    static string PendingPath => App.DataPath(FileName);
+
+    List<PendingPurchase> Unfinished => pending ??= App.DataFolder.Length == 0 ? [] : SaveFile.ReadJson<List<PendingPurchase>>(PendingPath) ?? [];
 
     public event Action? Loaded;
 
@@ -29,14 +39,33 @@ public sealed class LocalStore : StandIn, IStore
         Loaded?.Invoke();
     }
 
-    public void Buy(string productId, Action<StoreReceipt> bought, Action<string> failed)
+    public void Buy(string productId, Func<StoreReceipt, string> bought, Action<string> failed)
     {
         if (Refusal(productId) is { } reason)
             failed(reason);
         else if (Trouble == Trouble.None && !Outside.IsOffline)
-            bought(NextReceipt(productId));
+            Confirm(productId, bought);
         else
             BuyLater(productId, bought, failed).Forget();
+    }
+
+    public void Finish(string orderId)
+    {
+        if (Unfinished.RemoveAll(purchase => purchase.Receipt.OrderId == orderId) > 0)
+            Keep();
+    }
+
+    void Confirm(string productId, Func<StoreReceipt, string> bought)
+    {
+        var receipt = NextReceipt(productId);
+        Unfinished.Add(new PendingPurchase(receipt, bought(receipt)));
+        Keep();
+    }
+
+    void Keep()
+    {
+        if (App.DataFolder.Length > 0)
+            SaveFile.WriteJson(PendingPath, Unfinished);
     }
 
     string? Refusal(string productId) =>
@@ -44,7 +73,7 @@ public sealed class LocalStore : StandIn, IStore
         : Array.Exists(products, product => product.Id == productId) ? null
         : $"The store does not sell '{productId}'.";
 
-    async Task BuyLater(string productId, Action<StoreReceipt> bought, Action<string> failed)
+    async Task BuyLater(string productId, Func<StoreReceipt, string> bought, Action<string> failed)
     {
         try
         {
@@ -55,8 +84,9 @@ public sealed class LocalStore : StandIn, IStore
             failed(exception.Message);
             return;
         }
-        bought(NextReceipt(productId));
+        Confirm(productId, bought);
     }
 
-    StoreReceipt NextReceipt(string productId) => new(productId, $"LOCAL.{Clock.UtcNow:yyyyMMddHHmmss}.{++orders}");
+    // Unique across runs too, as the game remembers which orders it has granted.
+    StoreReceipt NextReceipt(string productId) => new(productId, $"LOCAL.{Clock.UtcNow:yyyyMMddHHmmss}.{++orders}.{Guid.NewGuid():N}");
 }

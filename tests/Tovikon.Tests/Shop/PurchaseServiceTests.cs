@@ -43,6 +43,73 @@ public sealed class PurchaseServiceTests
         Assert.Equal(["1kcoin_IAP"], game.Sent(service: AnalyticsService.Attribution).Select(static sent => sent.Name).Where(static name => name.EndsWith("_IAP")));
     });
 
+    [Fact]
+    public void A_purchase_whose_grant_never_reached_the_disk_is_granted_at_the_next_start_and_only_once() => Scenario.Run(
+        static game =>
+        {
+            game.Launch();
+            GameData.SetCoin(300);
+            Settings.Flush();
+            PurchaseService.Buy("Pack 2", static () => GameData.IncreaseCoin(5000));
+            Assert.Equal(5300, GameData.GetCoin());
+            // The disk as a kill in this frame leaves it: the store has its word, the save has not the grant.
+            KilledInThisFrame.Keep();
+        },
+        static game =>
+        {
+            KilledInThisFrame.Restore();
+            game.Launch();
+            Assert.Equal((5300, "and.corvane.tovikon.coins.2"), (GameData.GetCoin(), GameData.GetHighestIAPBoughtProductId()));
+            Assert.Empty(Outside.Store.Pending);
+        },
+        static game =>
+        {
+            game.Launch();
+            Assert.Equal(5300, GameData.GetCoin());
+        });
+
+    [Fact]
+    public void A_purchase_saved_but_not_yet_finished_is_not_granted_again() => Scenario.Run(
+        static game =>
+        {
+            game.Launch();
+            PurchaseService.Buy("Pack 1", static () => GameData.IncreaseCoin(1000));
+            Assert.True(Settings.Flush());
+            KilledInThisFrame.Keep(storeToo: true);
+            game.Frames(2);
+            Assert.Empty(Outside.Store.Pending);
+        },
+        static game =>
+        {
+            KilledInThisFrame.Restore();
+            game.Launch();
+            Assert.Equal(1000, GameData.GetCoin());
+            Assert.Empty(Outside.Store.Pending);
+        });
+
+    /// <summary>Keeps the saved files as they are now, to put them back as a kill would have left them.</summary>
+    static class KilledInThisFrame
+    {
+        static string Kept => Path.Combine(App.DataFolder, "..", $"{Path.GetFileName(App.DataFolder)}-killed");
+
+        public static void Keep(bool storeToo = false)
+        {
+            Directory.CreateDirectory(Kept);
+            string[] names = ["settings.db", "settings.db-wal", "settings.db-shm", "settings.backup.db", .. storeToo ? (string[])["store.json"] : []];
+            foreach (var name in names.Where(name => File.Exists(App.DataPath(name))))
+                File.Copy(App.DataPath(name), Path.Combine(Kept, name), overwrite: true);
+        }
+
+        public static void Restore()
+        {
+            foreach (var name in (string[])["settings.db-wal", "settings.db-shm", "settings.backup.db"])
+                File.Delete(App.DataPath(name));
+            foreach (var file in Directory.GetFiles(Kept))
+                File.Copy(file, App.DataPath(Path.GetFileName(file)), overwrite: true);
+            Directory.Delete(Kept, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("No such pack", Trouble.None, false)]
     [InlineData("Pack 1", Trouble.Fail, false)]

@@ -13,11 +13,17 @@ namespace Tovikon.Game.Shop.Purchases;
 /// nothing the player paid for waits on a popup: then the buyer is recorded, the purchase's follow-up runs (its confirmation,
 /// its success panel), and it is reported once. A purchase that fails, or of a product that the catalogue does not know, grants
 /// nothing and says so.
+/// The store keeps a confirmed purchase pending, with what its grant changed, until that is saved. A game that ends in
+/// between, even by a kill, makes the same changes at its next start, and never twice.
 /// </summary>
 public static class PurchaseService
 {
     const string LogTag = "[PurchaseService]";
     const string FailedTextId = "shop_purchase_failed";
+    const int OrdersKept = 50;
+
+    // The orders whose grant is in the save, so that a pending one that was saved after all is not granted again.
+    static readonly StoredText GrantedOrders = new("iapGrantedOrders");
 
     static bool listening, granting;
     static Action? followUp;
@@ -52,7 +58,11 @@ public static class PurchaseService
         if (!listening)
         {
             listening = true;
-            Outside.Store.Loaded += () => OnLoaded?.Invoke();
+            Outside.Store.Loaded += () =>
+            {
+                SettlePending();
+                OnLoaded?.Invoke();
+            };
             Outside.Store.LoadFailed += reason =>
             {
                 DebugLogger.Log($"{LogTag} The store could not list the products: {reason}");
@@ -107,16 +117,21 @@ public static class PurchaseService
             followUp = next;
     }
 
-    static void Complete(CatalogProduct product, StoreReceipt receipt, Action grant, Action? given)
+    /// <returns>What the grant changed, for the store to keep until it is saved.</returns>
+    static string Complete(CatalogProduct product, StoreReceipt receipt, Action grant, Action? given)
     {
         IsBuying = false;
         followUp = given;
-        granting = true;
-        Guarded("grant", product, grant);
-        granting = false;
+        var granted = Settings.Capture(() =>
+        {
+            granting = true;
+            Guarded("grant", product, grant);
+            granting = false;
 
-        GameData.SetHighestIAPBought(product.Key);
-        GameData.SetBoughtAnyBundle();
+            GameData.SetHighestIAPBought(product.Key);
+            GameData.SetBoughtAnyBundle();
+            GrantedOrders.Value = Json.Write(Granted().Append(receipt.OrderId).TakeLast(OrdersKept));
+        });
 
         var next = followUp;
         followUp = null;
@@ -127,6 +142,37 @@ public static class PurchaseService
         TrackingManager.IsFirstTimePurchase = false;
         VavadeBiddingManager.OnIAPEarned((float)product.Usd, CatalogProduct.Currency);
         OnPurchased?.Invoke(product);
+        FinishOnceSaved(receipt.OrderId).Forget();
+        return granted.ToText();
+    }
+
+    // A frame later, when the store has kept its record of the purchase.
+    static async Task FinishOnceSaved(string orderId)
+    {
+        await Wait.NextFrame();
+        if (Settings.Flush())
+            Outside.Store.Finish(orderId);
+    }
+
+    static IEnumerable<string> Granted() => Json.ParseOrNull<List<string>>(GrantedOrders.Value) ?? [];
+
+    static void SettlePending()
+    {
+        foreach (var (receipt, record) in Outside.Store.Pending)
+        {
+            if (!Granted().Contains(receipt.OrderId))
+            {
+                if (SettingsChanges.Parse(record) is not { } changes)
+                {
+                    DebugLogger.LogError($"{LogTag} The pending purchase {receipt.OrderId} of '{receipt.ProductId}' cannot be read.");
+                    continue;
+                }
+                changes.Apply();
+                Log.Info($"{LogTag} The purchase of '{receipt.ProductId}' that the last run did not save is granted now.");
+            }
+            if (Settings.Flush())
+                Outside.Store.Finish(receipt.OrderId);
+        }
     }
 
     static void Fail(CatalogProduct? product, string reason)
