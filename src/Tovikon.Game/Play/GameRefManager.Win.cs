@@ -2,6 +2,7 @@ using Tovikon.Game.Ads;
 using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Shell.Popups;
@@ -40,13 +41,14 @@ public sealed partial class GameRefManager
         processWinCondition = false;
     }
 
-    /// <summary>Clears an ordinary level. The complete popup opens first, so it still sees the level that was won.</summary>
-    public void OnClearLevel()
+    /// <summary>
+    /// Keeps the win of an ordinary level, in the frame its board is cleared: its stars, the next level and the streaks. The
+    /// celebration and the complete popup that follow only show it, so a game that ends meanwhile loses nothing of it.
+    /// </summary>
+    public void KeepWin()
     {
-        if (TutorialManager.I is { } tutorials)
-            (tutorials.currentBoost, tutorials.currentPreBoost) = (null, null);
         CalculateStar(1);
-        DisableCommonLevelProgress();
+        StateCompliment.CountWin(NumOfStar);
         if (CurrentDisplayLevel == Constant.Level.TUTORIAL_TAP)
             GameEventLog.TrackTutorialGamePlay("complete");
         TrackLevelEnd(NumOfStar);
@@ -55,6 +57,14 @@ public sealed partial class GameRefManager
         GameData.ClearContinueScreenShownCountInCurrentLevel();
         GameData.ResetLoseStreak();
         GameData.IncreaseWinStreak();
+    }
+
+    /// <summary>Ends an ordinary level whose win is kept. The complete popup opens first, so it still shows the level that was won.</summary>
+    public void OnClearLevel()
+    {
+        if (TutorialManager.I is { } tutorials)
+            (tutorials.currentBoost, tutorials.currentPreBoost) = (null, null);
+        DisableCommonLevelProgress();
         DebugLogger.Log("OnClearLevel 2");
         RenewGetLevelData();
     }

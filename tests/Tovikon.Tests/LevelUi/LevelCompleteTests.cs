@@ -40,6 +40,27 @@ public class LevelCompleteTests
     });
 
     [Fact]
+    public void A_win_is_kept_in_the_frame_the_board_is_cleared_and_outlives_a_close_during_the_celebration() => Scenario.Run(
+        static game =>
+        {
+            game.StartAtLevel(5);
+            var (chest, streak) = (GameData.GetStarChestProgress(), GameData.GetCurrentWinStreak());
+            while (MergeGameController.Instance.LevelControl.Arrows.Count > 0)
+                game.TapFreeArrow();
+            game.Until(() => GameRefManager.I.IsComplete, what: "the board to be cleared");
+
+            Assert.Equal((6, chest + 3, streak + 1), (GameData.GetCurrentDisplayLevel(), GameData.GetStarChestProgress(), GameData.GetCurrentWinStreak()));
+            Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.LevelCompleteTransition));
+            Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.Compliment));
+            game.Seconds(1f).QuitMidway();
+        },
+        static game =>
+        {
+            game.Launch();
+            Assert.Equal((6, 3, 1), (GameData.GetCurrentDisplayLevel(), GameData.GetStarChestProgress(), GameData.GetCurrentWinStreak()));
+        });
+
+    [Fact]
     public void Continue_does_nothing_until_the_stars_have_landed() => Scenario.Run(static game =>
     {
         game.StartAtLevel(5).WinLevel().UntilPopup(PopupID.Compliment);

@@ -18,8 +18,8 @@ using Tovikon.Services.Haptics;
 namespace Tovikon.Game.LevelUi.Complete;
 
 /// <summary>
-/// The level-complete popup. Its entry reads the level that was just won and hands the win to what counts wins, all before
-/// its first wait: the level is advanced right after it has been opened.
+/// The level-complete popup. It shows a win that is already kept (<see cref="CountWin"/>, in the frame the board was cleared):
+/// its entry reads the level that was won from the level's manager, whose level moves on right after it has been opened.
 /// </summary>
 public sealed partial class StateCompliment : GamePopup
 {
@@ -56,15 +56,10 @@ public sealed partial class StateCompliment : GamePopup
         var show = base.OnEnterAsync(isAnim);
 
         var stars = Manager.NumOfStar;
-        CountWin(isDoubled ? stars * 2 : stars);
         AnimateStars(stars, () => canClickContinue = true);
         if (isTimer)
             AnimateTime(stars);
         PlayAnimCoin(coins);
-
-        SaveMultiplierTagEffect();
-        CheckPiggyBank();
-        GameData.ResetFirstTry();
 
         Tween.After(ContinueFallbackSeconds, () =>
         {
@@ -108,12 +103,19 @@ public sealed partial class StateCompliment : GamePopup
         return coins;
     }
 
-    /// <summary>Hands the won stars to the star chest, to the events (times a hard level's multiple) and to home.</summary>
-    static void CountWin(int stars)
+    /// <summary>
+    /// Hands the stars of a won level to the star chest, to the events (times a hard level's multiple) and to home, and keeps
+    /// the level's multiple and its share of the piggy bank. The stored level is still the one that was won.
+    /// </summary>
+    public static void CountWin(int stars)
     {
-        GameData.IncreaseStarChestProgress(stars);
-        GameEventHooks.LevelWon(Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward) * stars);
-        StateHome.instance?.OnSetStarForHome(stars);
+        var counted = GameRefManager.IsMultipleStar ? stars * 2 : stars;
+        GameData.IncreaseStarChestProgress(counted);
+        GameEventHooks.LevelWon(Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward) * counted);
+        StateHome.instance?.OnSetStarForHome(counted);
+        SaveMultiplierTagEffect();
+        CheckPiggyBank();
+        GameData.ResetFirstTry();
     }
 
     public override async Task OnExitAsync(bool isAnim)

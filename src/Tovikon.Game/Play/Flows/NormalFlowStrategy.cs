@@ -13,6 +13,7 @@ public sealed class NormalFlowStrategy : IGameFlowStrategy
         DebugLogger.Log("OnClearLevel");
         FlowSteps.RemoveAudioAd();
         LevelController.OnLevelCompleted();
+        GameRefManager.I.KeepWin();
         FlowSteps.Celebrate(GameRefManager.I.OnClearLevel).Forget();
     }
 
