@@ -14,6 +14,12 @@ public static class Settings
 
     public static IReadOnlyCollection<string> Keys => Values.Keys;
 
+    /// <summary>
+    /// Whether this run found a save that neither it nor its last good copy could be read from, and so began a new one. The
+    /// damaged files are kept in the data folder, under names that end in ".damaged-" and a number.
+    /// </summary>
+    public static bool IsSaveLost => Values != null && file?.IsLost == true;
+
     static Dictionary<string, object> Values => values ??= Open();
 
     public static bool Has(string key) => Values.ContainsKey(key);

@@ -28,6 +28,9 @@ sealed class SettingsFile(string folder) : IDisposable
     // Set while the file on disk is not the one that the contents came from: changes alone would leave a mixture of two saves.
     bool mustReplace;
 
+    /// <summary>Whether a save was there but neither it nor its copy could be read, so that the settings begin empty.</summary>
+    public bool IsLost { get; private set; }
+
     public Dictionary<string, object> Load()
     {
         var stored = TryRead(path);
@@ -81,8 +84,8 @@ sealed class SettingsFile(string folder) : IDisposable
         var copy = TryRead(backupPath);
         if (copy != null)
             Log.Error($"{FileName} is damaged or lost: it is set aside, and the last good copy is used.");
-        else if (File.Exists(path))
-            Log.Error($"{FileName} is damaged: it is set aside, and there is no good copy.");
+        else if (IsLost = File.Exists(path) || File.Exists(backupPath))
+            Log.Error($"{FileName} is damaged or lost, and so is its last good copy: both are set aside, and a new game begins.");
         if (copy == null)
             SaveFile.SetAside(backupPath);
         SetAsideDatabase();

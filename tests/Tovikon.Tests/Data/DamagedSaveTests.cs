@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Data;
 
@@ -55,5 +56,27 @@ public sealed class DamagedSaveTests
         {
             game.Launch();
             Assert.Equal(seen, Read(key));
+        });
+
+    [Fact]
+    public void A_save_lost_with_its_copy_is_told_at_the_next_start_with_where_the_damaged_files_are() => Scenario.Run(
+        static game =>
+        {
+            game.StartData();
+            GameData.ForceUpdateLevel(12);
+        },
+        static game =>
+        {
+            ShellStops.SaveLost(game);
+            var popup = PopupManager.Instance.GetPopup<GamePopup>(PopupID.SaveLost)!;
+            Assert.Contains(game.TextsOn(popup.Node), text => text.Contains(App.DataFolder, StringComparison.Ordinal));
+            Assert.All(["settings.db", "settings.backup.db"], name => Assert.Equal("destroyed", File.ReadAllText(App.DataPath($"{name}.damaged-1"))));
+            game.Seconds(1f).Tap("Ok").Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.SaveLost));
+            Assert.Equal(1, GameData.GetCurrentDisplayLevel());
+        },
+        static game =>
+        {
+            game.Launch().Seconds(1f);
+            Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.SaveLost));
         });
 }

@@ -36,6 +36,7 @@ public class DeadEndTests
         ["ForceUpdate"] = new(PopupID.ForceUpdate, ShellStops.ForceUpdate),
         ["GroupInvite"] = new(PopupID.FbGroupInvite, ShellStops.GroupInvite),
         ["AllowTracking"] = new(PopupID.AllowTracking, ShellStops.AllowTracking),
+        ["SaveLost"] = new(PopupID.SaveLost, ShellStops.SaveLost),
         ["TrackingPanel"] = new(null, ShellStops.TrackingPanel),
         ["ConsentForm"] = new(null, ShellStops.ConsentForm),
         ["PreLevel"] = new(PopupID.PreBooster, static game => game.Launch().Tap("Play").UntilPopup(PopupID.PreBooster)),

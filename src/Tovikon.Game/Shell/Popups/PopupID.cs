@@ -77,4 +77,7 @@ public enum PopupID
 
     /// <summary>Tells why the game asks about tracking.</summary>
     AllowTracking = 91,
+
+    /// <summary>Says that the save could not be read and a new game has begun.</summary>
+    SaveLost = 92,
 }
