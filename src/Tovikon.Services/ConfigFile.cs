@@ -57,9 +57,10 @@ public static class ConfigFile
     {
         try
         {
-            return JsonTree.Parse(SaveFile.ReadText(path)) switch
+            var text = SaveFile.ReadText(path);
+            return JsonTree.Parse(text) switch
             {
-                null => [],
+                null when text == null => [],
                 JsonObject values => values,
                 _ => throw new JsonException("It must hold one JSON object."),
             };

@@ -31,17 +31,39 @@ public static class SoundBank
     {
         if (sounds.TryGetValue(name, out var sound))
             return sound;
-        if (Recipes.TryGetValue(name, out var recipe))
-            return sounds[name] = new Sound(name, new Score(Resolve(recipe), Instruments));
+        if (Recipes.TryGetValue(name, out var recipe) && Make(name, recipe) is { } made)
+            return sounds[name] = made;
         MissingContent.Report("sound", name);
         return null;
     }
 
-    static Recipe Resolve(Recipe recipe)
+    // A recipe that cannot be played is told once, and then missed like a sound that does not exist.
+    static Sound? Make(string name, Recipe recipe)
+    {
+        try
+        {
+            return new Sound(name, new Score(Resolve(recipe), Instruments));
+        }
+        catch (Exception exception) when (exception is ArgumentException or FormatException or KeyNotFoundException
+            or InvalidOperationException or OverflowException)
+        {
+            Log.Error($"The sound \"{name}\" cannot be played. {exception.Message}");
+            Recipes.Remove(name);
+            return null;
+        }
+    }
+
+    // A recipe that is like one that is missing, or like itself at last, plays its own lines.
+    static Recipe Resolve(Recipe recipe, int depth = 0)
     {
         if (recipe.Like == null)
             return recipe;
-        var model = Resolve(Recipes[recipe.Like]);
+        if (depth > Recipes.Count || !Recipes.TryGetValue(recipe.Like, out var like))
+        {
+            Log.Error($"A sound is like \"{recipe.Like}\", which is not a sound to be like.");
+            return recipe with { Like = null };
+        }
+        var model = Resolve(like, depth + 1);
         return model with { Transpose = model.Transpose + recipe.Transpose, Level = recipe.Level ?? model.Level };
     }
 
@@ -49,17 +71,44 @@ public static class SoundBank
         new(Directory.EnumerateFiles(App.ContentPath(Folder), "*.json")
             .Where(file => Path.GetFileName(file) != InstrumentsFile)
             .SelectMany(Read<Recipe>)
+            .Where(named => IsWhole(named.Key, named.Value))
             .DistinctBy(named => named.Key));
 
+    static bool IsWhole(string name, Recipe recipe)
+    {
+        if (recipe.Lines is { } lines && Array.TrueForAll(lines, line => line is { On: not null, Notes: not null }))
+            return true;
+        Log.Error($"The sound \"{name}\" has a line without its instrument or notes, and is left out.");
+        return false;
+    }
+
+    // One sound that cannot be read is left out, and the others of its file are kept.
     static Dictionary<string, T> Read<T>(string file)
     {
+        var name = Path.GetFileName(file);
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, T>>(File.ReadAllBytes(file), Format) ?? [];
+            using var sounds = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { AllowTrailingCommas = true });
+            if (sounds.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("It must hold one JSON object.");
+            var read = new Dictionary<string, T>();
+            foreach (var sound in sounds.RootElement.EnumerateObject())
+            {
+                try
+                {
+                    if (sound.Value.Deserialize<T>(Format) is { } value)
+                        read[sound.Name] = value;
+                }
+                catch (JsonException exception)
+                {
+                    Log.Error($"The sound \"{sound.Name}\" of {name} cannot be read. {exception.Message}");
+                }
+            }
+            return read;
         }
         catch (Exception exception) when (exception is JsonException or IOException)
         {
-            Log.Error($"The sounds of {Path.GetFileName(file)} cannot be read.", exception);
+            Log.Error($"The sounds of {name} cannot be read. {exception.Message}");
             return [];
         }
     }

@@ -35,13 +35,14 @@ public static class Settings
     /// </summary>
     public static int GetInt(string key, int fallback, int least, int most)
     {
-        switch (Values.GetValueOrDefault(key))
+        switch (Held(key))
         {
             case null:
                 return fallback;
             case long value:
                 return Clamp(key, value, least, most);
             case var other:
+                file?.Mend(key);
                 var kept = file?.LastGood(key) as long?;
                 Log.Error($"{SettingsFile.FileName}: \"{key}\" holds {Describe(other)}, not a whole number; "
                     + (kept is { } good ? $"the last good copy's {good} is used." : $"it is read as {fallback}."));
@@ -51,6 +52,31 @@ public static class Settings
                 return fallback;
         }
     }
+
+    /// <summary>A text, such as the name of a product. One of another kind is logged, and the last good copy's text is used.</summary>
+    public static string GetText(string key, string fallback)
+    {
+        switch (Held(key))
+        {
+            case null:
+                return fallback;
+            case string text:
+                return text;
+            case var other:
+                file?.Mend(key);
+                var kept = file?.LastGood(key) as string;
+                Log.Error($"{SettingsFile.FileName}: \"{key}\" holds {Describe(other)}, not a text; "
+                    + (kept != null ? "the last good copy's is used." : "it is read as its default."));
+                if (kept != null)
+                    changes[key] = Values[key] = kept;
+                else
+                    Delete(key);
+                return kept ?? fallback;
+        }
+    }
+
+    // What the key holds, with a value that the database held as NULL told apart from one that is absent.
+    static object? Held(string key) => Values.GetValueOrDefault(key) ?? (file?.IsEmptied(key) == true ? DBNull.Value : null);
 
     public static long GetLong(string key, long fallback = 0) => Values.GetValueOrDefault(key) is long value ? value : fallback;
 
@@ -73,6 +99,7 @@ public static class Settings
 
     public static void Delete(string key)
     {
+        file?.Mend(key);
         if (Values.TryGetValue(key, out var before))
         {
             captured?.TryAdd(key, before);
@@ -154,8 +181,9 @@ public static class Settings
     // Texts are not repeated, as some keys hold what only the player should see.
     static string Describe(object value) => value switch
     {
-        double number => $"{number}",
+        long or double => $"{value}",
         string => "a text",
+        DBNull => "nothing",
         _ => "bytes",
     };
 

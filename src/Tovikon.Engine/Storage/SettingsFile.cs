@@ -28,18 +28,27 @@ sealed class SettingsFile(string folder) : IDisposable
     // Set while the file on disk is not the one that the contents came from: changes alone would leave a mixture of two saves.
     bool mustReplace;
 
+    // Keys whose value the database held as NULL, which are loaded as absent.
+    readonly HashSet<string> emptied = [];
+
     /// <summary>Whether a save was there but neither it nor its copy could be read, so that the settings begin empty.</summary>
     public bool IsLost { get; private set; }
 
     public Dictionary<string, object> Load()
     {
-        var stored = TryRead(path);
+        var stored = TryRead(path, emptied);
         mustReplace = stored == null;
         contents = stored ?? Recover();
         var start = new Dictionary<string, object>(contents);
         lastGood = stored == null ? new(start) : new(() => TryRead(backupPath) ?? [], LazyThreadSafetyMode.ExecutionAndPublication);
         return start;
     }
+
+    /// <summary>Whether the save held the key with no value, which only damage gives.</summary>
+    public bool IsEmptied(string key) => emptied.Contains(key);
+
+    /// <summary>The key has a value again, or is gone for good.</summary>
+    public void Mend(string key) => emptied.Remove(key);
 
     /// <summary>The key's value in the last good copy that was there when the settings were loaded, if it has one.</summary>
     public object? LastGood(string key) => lastGood?.Value.GetValueOrDefault(key);
@@ -132,11 +141,11 @@ sealed class SettingsFile(string folder) : IDisposable
     }
 
     // In a read-only folder SQLite cannot make its journal, and reads only if it is promised that nothing will change.
-    static Dictionary<string, object>? TryRead(string file) => !File.Exists(file) ? null
-        : TryRead(file, SqliteOpenMode.ReadWrite)
-            ?? TryRead($"{new Uri(Path.GetFullPath(file)).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
+    static Dictionary<string, object>? TryRead(string file, HashSet<string>? emptied = null) => !File.Exists(file) ? null
+        : TryRead(file, SqliteOpenMode.ReadWrite, emptied)
+            ?? TryRead($"{new Uri(Path.GetFullPath(file)).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly, emptied);
 
-    static Dictionary<string, object>? TryRead(string source, SqliteOpenMode mode)
+    static Dictionary<string, object>? TryRead(string source, SqliteOpenMode mode, HashSet<string>? emptied)
     {
         try
         {
@@ -145,11 +154,16 @@ sealed class SettingsFile(string folder) : IDisposable
             command.CommandText = "PRAGMA integrity_check";
             if (command.ExecuteScalar() is not "ok")
                 return null;
-            command.CommandText = "SELECT key, value FROM settings WHERE key IS NOT NULL AND value IS NOT NULL";
+            command.CommandText = "SELECT key, value FROM settings WHERE key IS NOT NULL";
             using var rows = command.ExecuteReader();
             var found = new Dictionary<string, object>();
             while (rows.Read())
-                found[rows.GetString(0)] = rows.GetValue(1);
+            {
+                if (!rows.IsDBNull(1))
+                    found[rows.GetString(0)] = rows.GetValue(1);
+                else
+                    emptied?.Add(rows.GetString(0));
+            }
             return found;
         }
         catch (SqliteException)

@@ -24,9 +24,10 @@ public sealed class StoredFlag(string key, bool fallback = false) : StoredValue(
     public bool Value { get => Settings.GetBool(Key, fallback); set => Settings.Set(Key, value); }
 }
 
+/// <summary>A text; one that the save holds in another form is logged and mended as it is read.</summary>
 public sealed class StoredText(string key, string fallback = "") : StoredValue(key)
 {
-    public string Value { get => Settings.GetString(Key, fallback); set => Settings.Set(Key, value); }
+    public string Value { get => Settings.GetText(Key, fallback); set => Settings.Set(Key, value); }
 }
 
 /// <summary>A record kept as JSON text.</summary>

@@ -32,6 +32,7 @@ public sealed class MultipleAdUnitConfig
         }
         catch (Exception exception) when (exception is IOException or System.Text.Json.JsonException)
         {
+            Log.Error($"{Path.GetFileName(path)} cannot be read, so no ad unit is known. {exception.Message}");
             return new();
         }
     }

@@ -30,21 +30,36 @@ public sealed record LocalizationJson(string[] keys, string[] values)
     public Dictionary<string, string> ToDictionary() =>
         keys.Zip(values).DistinctBy(text => text.First).ToDictionary(text => text.First, text => WithLineBreaks(text.Second));
 
+    // A text that is not a set of translations, or a translation that is not a text, is logged and left out; the rest is kept.
     static List<(string Id, string Language, string Value)> ReadFile(string path)
     {
+        var name = Path.GetFileName(path);
         try
         {
             using var file = JsonDocument.Parse(File.ReadAllText(path), Forgiving);
-            return
-            [
-                .. from text in file.RootElement.EnumerateObject()
-                   from translation in text.Value.EnumerateObject()
-                   select (text.Name, translation.Name, translation.Value.GetString() ?? ""),
-            ];
+            if (file.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("It must hold one JSON object.");
+            var read = new List<(string, string, string)>();
+            foreach (var text in file.RootElement.EnumerateObject())
+            {
+                if (text.Value.ValueKind != JsonValueKind.Object)
+                {
+                    Log.Error($"The text \"{text.Name}\" of {name} is not a set of translations, and is left out.");
+                    continue;
+                }
+                foreach (var translation in text.Value.EnumerateObject())
+                {
+                    if (translation.Value.ValueKind == JsonValueKind.String)
+                        read.Add((text.Name, translation.Name, translation.Value.GetString()!));
+                    else
+                        Log.Error($"The {translation.Name} text \"{text.Name}\" of {name} is not a text, and is left out.");
+                }
+            }
+            return read;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException)
+        catch (Exception exception) when (exception is JsonException or IOException)
         {
-            Log.Error($"The texts of {Path.GetFileName(path)} cannot be read.", exception);
+            Log.Error($"The texts of {name} cannot be read. {exception.Message}");
             return [];
         }
     }

@@ -29,6 +29,9 @@ public sealed class LocalizationManager : Component
 
     public static bool isInitialized { get; private set; }
 
+    // Each missing text is told once: a label that asks for it every frame would fill the log.
+    static readonly HashSet<string> reportedMissing = [];
+
     public string GetCurrentLanguageKey() => currentLanguageKey;
 
     /// <summary>The translation; a missing one is logged, and the id stands for it.</summary>
@@ -36,7 +39,8 @@ public sealed class LocalizationManager : Component
     {
         if (languageDicCurrent?.GetValueOrDefault(id) is { } text)
             return text;
-        Log.Error(languageDicCurrent == null ? $"---Language languageDicCurrent not found: {id}" : $"---Language key not found: {id}");
+        if (reportedMissing.Add(id))
+            Log.Error(languageDicCurrent == null ? $"---Language languageDicCurrent not found: {id}" : $"---Language key not found: {id}");
         return id;
     }
 

@@ -11,7 +11,8 @@ public static partial class GameData
     /// <summary>A day mark holds the day of the month on which something last happened, or this.</summary>
     public const int Never = -1;
 
-    static readonly StoredInt Level = new("level", least: 0);
+    // Its number as the player sees it is one more, which must still be a number.
+    static readonly StoredInt Level = new("level", least: 0, most: int.MaxValue - 1);
 
     /// <summary>The index, from 0, of the level to play next.</summary>
     public static int GetCurrentLevel() => Level.Value;

@@ -183,6 +183,14 @@ public static partial class FirebaseRemoteConfigMgr
         {
             DebugLogger.LogError($"The remote value \"{name}\" is ignored. {exception.Message}");
         }
-        return JsonTree.Parse(BuiltInText.Read(name));
+        try
+        {
+            return JsonTree.Parse(BuiltInText.Read(name));
+        }
+        catch (JsonException exception)
+        {
+            DebugLogger.LogError($"{name}.json cannot be read, and is taken as empty. {exception.Message}");
+            return null;
+        }
     }
 }

@@ -6,6 +6,10 @@ namespace Tovikon.Game.Data.Remote;
 /// <summary>The JSON of one remote record: what was fetched, and what is built in to fall back on.</summary>
 public sealed class RemoteText(string key, string builtIn)
 {
+    const int LongestShown = 300;
+
+    string? refused;
+
     public string Key => key;
 
     public string BuiltIn => builtIn;
@@ -34,10 +38,15 @@ public sealed class RemoteText(string key, string builtIn)
         }
         catch (JsonException exception)
         {
-            DebugLogger.LogError($"[{logTag ?? typeof(T).Name}] {exception.Message}\nRaw JSON: {Current}");
+            // Records are read again with each fetch: a text already refused is not told twice.
+            if (refused != Current)
+                DebugLogger.LogError($"[{logTag ?? typeof(T).Name}] {exception.Message}\nRaw JSON: {Shortened(Current)}");
+            refused = Current;
             return read(builtIn);
         }
     }
+
+    static string Shortened(string text) => text.Length <= LongestShown ? text : $"{text[..LongestShown]}…";
 
     /// <summary>
     /// Offers the fetched text, then the last one that was accepted, then the built-in one, and answers whether any was taken.

@@ -54,9 +54,9 @@ public sealed class MilestoneOfferController : SingletonMono<MilestoneOfferContr
     /// <summary>On every entry to the home screen.</summary>
     public void ValidateOfferTheme()
     {
-        if (!MilestoneOfferConfig.IsEnabled)
-            return;
         var themes = milestoneOfferUiFactory.GetThemeCount();
+        if (!MilestoneOfferConfig.IsEnabled || themes == 0)
+            return;
         _offerButton ??= new MilestoneOfferButton?[themes];
         _offerPopup ??= new MilestoneOfferPopup?[themes];
         _purchasePopupTitle ??= new MilestoneOfferTitle?[themes];

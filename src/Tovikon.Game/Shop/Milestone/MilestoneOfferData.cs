@@ -27,14 +27,14 @@ public sealed record MilestoneOfferReward(string RewardName, int Quantity);
 public sealed record MilestoneOfferThemeHolder(
     Func<MilestoneOfferButton> uiButton, Func<MilestoneOfferPopup> uiPopup, Func<MilestoneOfferTitle> uiPurchaseTitle);
 
-/// <summary>Every theme, from <c>content/config/MilestoneOffer.json</c>; there is one at least.</summary>
+/// <summary>Every theme, from <c>content/config/MilestoneOffer.json</c>. Without one, which only a damaged file gives, the offer never shows.</summary>
 public sealed class MilestoneOfferUiContainer
 {
     public const string FileName = "MilestoneOffer";
 
     public MilestoneOfferUiContainer(IReadOnlyList<MilestoneOfferTheme> themes)
     {
-        Themes = themes.Count > 0 ? themes : throw new ArgumentException("The milestone offer needs a theme.");
+        Themes = themes;
         themeData = [.. Themes.Select((theme, index) => new MilestoneOfferThemeHolder(
             () => new RectNode($"Milestone button {index}").Add(new MilestoneOfferButton(theme)),
             () => new RectNode($"Milestone offer {index}").Add(new MilestoneOfferPopup(theme, PopupData(theme))),
@@ -45,7 +45,7 @@ public sealed class MilestoneOfferUiContainer
 
     public IReadOnlyList<MilestoneOfferTheme> Themes { get; }
 
-    public static MilestoneOfferUiContainer Load() => new(Json.Parse<ThemeFile>(BuiltInText.Read(FileName) ?? "{}").Themes);
+    public static MilestoneOfferUiContainer Load() => new(BuiltInText.Record<ThemeFile>(FileName, static () => new([])).Themes);
 
     public static MilestoneOfferPopupData PopupData(MilestoneOfferTheme theme) => new(
         ProductCatalog.GetStoreId(theme.ProductKey), theme.SaleValue,

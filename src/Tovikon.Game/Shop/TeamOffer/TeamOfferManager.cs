@@ -26,7 +26,7 @@ public sealed record TeamOfferBundles(AnimateResource Gold, AnimateResource Silv
 {
     public const string FileName = "teamOffer";
 
-    public static TeamOfferBundles Load() => Json.Parse<TeamOfferBundles>(BuiltInText.Read(FileName) ?? "{}");
+    public static TeamOfferBundles Load() => BuiltInText.Record<TeamOfferBundles>(FileName, static () => new(default, default, default));
 
     public AnimateResource[] ToArray() => [Gold, Silver, Bronze];
 }
