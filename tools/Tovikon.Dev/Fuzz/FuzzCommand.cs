@@ -10,7 +10,8 @@ static class FuzzCommand
         var seed = new Option<int>("--seed") { Description = "Which run of chance to damage by.", DefaultValueFactory = _ => 1 };
         var atOnce = new Option<int>("--at-once")
         {
-            Description = "How many games run side by side.", DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount / 3, 1, 6),
+            Description = "How many games run side by side.",
+            DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount / 3, 1, 6),
         };
         var only = new Option<int>("--only") { Description = "Tries just this run again, and shows all that it logged." };
         var fuzz = new Command("fuzz", "Launches the game on damaged settings, overrides and shipped files, and checks what each start does.")
