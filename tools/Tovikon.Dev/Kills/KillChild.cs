@@ -1,31 +1,44 @@
 using Tovikon.Dev.Soak;
+using Tovikon.Game.Play;
+using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Dev.Kills;
 
 /// <summary>
 /// The game in a process that is to be killed: it launches on the folder that the last one left, says what it found, and
-/// plays on, telling every change of what is saved as soon as its frame has ended.
+/// plays on, telling every change of what is saved as soon as its frame has ended. Told to die at a moment, it goes there,
+/// says so with the state of that moment, and waits for the kill: in the frame in which the store confirms a purchase, or
+/// in the celebration of a won level.
 /// </summary>
 static class KillChild
 {
     public const string Launched = "launched";
     public const string Error = "error";
     public const string CrashMark = "crash-mark";
+    public const string AtMoment = "at";
+    public const string Note = "note";
 
     // A kill in the middle of a risky step leaves its mark, and the next start reports it as an error on purpose.
     const string CrashMarkFound = "DovrinCrashChecker: Init With NotSafe Suspect";
 
-    public static int Run(string dataFolder, int seed, bool playOn)
+    const string PackBought = "Pack 1";
+    const int PopupsInTheWay = 8;
+    const string Ok = "Ok";
+    const float CelebrationSeconds = 5f;
+
+    public static int Run(string dataFolder, int seed, bool playOn, KillMoment moment)
     {
-        Scenario.RunIn(dataFolder, DateTimeOffset.UtcNow, Story(seed, playOn));
+        Scenario.RunIn(dataFolder, DateTimeOffset.UtcNow, Story(seed, playOn, moment));
         return 0;
     }
 
-    static Action<GamePilot> Story(int seed, bool playOn) => game =>
+    static Action<GamePilot> Story(int seed, bool playOn, KillMoment moment) => game =>
     {
         var marks = new List<string>();
         Log.Written += entry =>
         {
+            if (entry.Level == LogLevel.Info && entry.Message.StartsWith("[PurchaseService]", StringComparison.Ordinal))
+                Say($"{Note} {entry.Message}");
             if (entry.Level != LogLevel.Error)
                 return;
             var isMark = entry.Message.StartsWith(CrashMarkFound, StringComparison.Ordinal);
@@ -47,6 +60,15 @@ static class KillChild
             if (SavedState.Now() is var now && now != said)
                 Say((said = now).ToLine());
         };
+        switch (moment)
+        {
+            case KillMoment.Purchase:
+                DieInThePurchasesFrame(game);
+                break;
+            case KillMoment.Celebration:
+                CelebrateAWin(game);
+                break;
+        }
         var player = new SoakPlayer(game, new Random(seed), what =>
         {
             if (!what.Contains(CrashMarkFound, StringComparison.Ordinal))
@@ -57,9 +79,56 @@ static class KillChild
         game.QuitMidway();
     };
 
+    // The player buys coins in the shop; the game stops in the frame of the store's word, before anything of it is saved.
+    static void DieInThePurchasesFrame(GamePilot game)
+    {
+        PurchaseService.OnPurchased += _ => DieAtTheEndOfThisFrame().Forget();
+        var price = PurchaseService.GetPriceText(PackBought);
+        // What opens by itself, at home or over the shop, is answered first, as a player would.
+        for (var tries = 0; !game.CanTap(price) && tries < PopupsInTheWay; tries++)
+        {
+            if (game.CanTap(Ok))
+                game.Tap(Ok);
+            else if (!PopupManager.Instance.IsPopupActive(PopupID.ShopHome))
+                game.Open<PopupShopHome>(PopupID.ShopHome);
+            else
+                game.PressBack();
+            game.Seconds(1f);
+        }
+        game.Tap(price).Seconds(1f);
+        throw new InvalidOperationException("The store never confirmed the purchase.");
+    }
+
+    // After all that the frame does, and before its changes are handed to the disk.
+    static async Task DieAtTheEndOfThisFrame()
+    {
+        await Wait.EndOfFrame();
+        Say($"{AtMoment} {KillMoment.Purchase} {SavedState.Now().ToLine()}");
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    // The player empties a board; the kill comes while the celebration plays, before the complete popup.
+    static void CelebrateAWin(GamePilot game)
+    {
+        game.StartAtLevel(GameData.GetCurrentDisplayLevel());
+        while (!GameRefManager.I.IsComplete && MergeGameController.Instance.LevelControl.Arrows.Count > 0)
+            game.TapFreeArrow();
+        game.Until(() => GameRefManager.I.IsComplete, what: "the board to be cleared");
+        Say($"{AtMoment} {KillMoment.Celebration} {SavedState.Now().ToLine()}");
+        game.Seconds(CelebrationSeconds);
+    }
+
     static void Say(string line)
     {
         Console.WriteLine(line);
         Console.Out.Flush();
     }
+}
+
+/// <summary>Where a run of the kills is to die: anywhere, or at one of the moments that must lose nothing.</summary>
+enum KillMoment
+{
+    Anywhere,
+    Purchase,
+    Celebration,
 }

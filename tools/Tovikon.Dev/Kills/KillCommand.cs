@@ -14,9 +14,10 @@ static class KillCommand
 
         var data = new Option<string>("--data-dir") { Required = true };
         var justLaunch = new Option<bool>("--just-launch");
-        var child = new Command("kill-child", "One game to be killed, for kills.") { data, seed, justLaunch };
+        var moment = new Option<KillMoment>("--moment");
+        var child = new Command("kill-child", "One game to be killed, for kills.") { data, seed, justLaunch, moment };
         child.Hidden = true;
-        child.SetAction(line => KillChild.Run(line.GetRequiredValue(data), line.GetValue(seed), playOn: !line.GetValue(justLaunch)));
+        child.SetAction(line => KillChild.Run(line.GetRequiredValue(data), line.GetValue(seed), playOn: !line.GetValue(justLaunch), line.GetValue(moment)));
         yield return child;
     }
 }

@@ -4,15 +4,20 @@ namespace Tovikon.Dev.Kills;
 
 /// <summary>
 /// Kills the game at random moments of play, again and again on one save, and starts it anew each time: the save must
-/// open, and hold what was saved up to a second before the kill.
+/// open, and hold what was saved up to a second before the kill. Every third run dies in the frame in which the store
+/// confirms a purchase, whose next start must hold the purchase, and every third in the celebration of a won level, whose
+/// next start must hold the win.
 /// </summary>
 sealed class KillRun(int runs, int seed)
 {
     static readonly TimeSpan Grace = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
     const double ShortestPlaySeconds = 0.5, LongestPlaySeconds = 8;
+    const double LongestCelebrationSeconds = 3;
+    const int Moments = 3;
 
     readonly List<string> faults = [];
+    readonly Dictionary<KillMoment, int> moments = new() { [KillMoment.Purchase] = 0, [KillMoment.Celebration] = 0 };
     int crashMarks;
     SavedState? first, last;
 
@@ -36,25 +41,46 @@ sealed class KillRun(int runs, int seed)
         var chance = new Random(seed);
         IReadOnlyList<(TimeSpan At, SavedState State)>? before = null;
         var killedAt = TimeSpan.Zero;
+        (KillMoment Moment, SavedState State)? diedAt = null;
         for (var run = 1; run <= runs + 1; run++)
         {
             var isLast = run > runs;
-            using var child = new ChildGame(data, seed + run, playOn: !isLast);
+            var moment = isLast ? KillMoment.Anywhere : (KillMoment)(run % Moments);
+            using var child = new ChildGame(data, seed + run, playOn: !isLast, moment);
             if (!child.WaitForLaunch(Patience, out var launched))
             {
                 faults.Add($"run {run}: the game did not start again ({child.Errors})");
                 return;
             }
-            if (before != null)
+            var faultsBefore = faults.Count;
+            if (diedAt is { } died)
+                CompareAfterMoment(run, launched, died.Moment, died.State, before!);
+            else if (before != null)
                 Compare(run, launched, before, killedAt);
-            (first, last) = (first ?? launched, launched);
+            if (faults.Count > faultsBefore && child.Notes.Length > 0)
+                faults.Add($"run {run}: the start noted: {child.Notes}");
+            (first, last, diedAt) = (first ?? launched, launched, null);
             if (isLast)
             {
                 child.WaitForExit(Patience);
             }
-            else
+            else if (moment == KillMoment.Anywhere)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(ShortestPlaySeconds + chance.NextDouble() * (LongestPlaySeconds - ShortestPlaySeconds)));
+                killedAt = child.Kill();
+                before = child.States;
+            }
+            else if (child.WaitForMoment(Patience) is { } reached)
+            {
+                if (moment == KillMoment.Celebration)
+                    Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * LongestCelebrationSeconds));
+                killedAt = child.Kill();
+                (before, diedAt) = (child.States, (moment, reached));
+                moments[moment]++;
+            }
+            else
+            {
+                faults.Add($"run {run}: the game never reached its {moment} ({child.Errors})");
                 killedAt = child.Kill();
                 before = child.States;
             }
@@ -69,7 +95,8 @@ sealed class KillRun(int runs, int seed)
             Console.WriteLine(fault);
         if (first is { } start && last is { } end)
             Console.WriteLine($"from {start} to {end}; {crashMarks} starts found the mark of a step that a kill cut short");
-        Console.WriteLine($"kills {runs}, faults {faults.Count}");
+        Console.WriteLine($"kills {runs}, of which {moments[KillMoment.Purchase]} in a purchase's frame and "
+            + $"{moments[KillMoment.Celebration]} in a celebration; faults {faults.Count}");
         return faults.Count == 0 ? 0 : 1;
     }
 
@@ -83,6 +110,16 @@ sealed class KillRun(int runs, int seed)
             faults.Add($"run {run}: after the kill the save held {launched}, but the last second before it showed {string.Join("; ", allowed)}");
     }
 
+    // Killed in the frame of a purchase, the next start holds the purchase; killed in a celebration, the win or what came after.
+    void CompareAfterMoment(int run, SavedState launched, KillMoment moment, SavedState reached, IReadOnlyList<(TimeSpan At, SavedState State)> told)
+    {
+        var allowed = moment == KillMoment.Purchase
+            ? [reached]
+            : told.SkipWhile(entry => entry.State != reached).Select(entry => entry.State).Prepend(reached).ToHashSet();
+        if (!allowed.Contains(launched))
+            faults.Add($"run {run}: killed in the {moment}, the save held {launched}, but it should hold {string.Join("; ", allowed)}");
+    }
+
     /// <summary>One process of the game, and what it tells.</summary>
     sealed class ChildGame : IDisposable
     {
@@ -90,13 +127,29 @@ sealed class KillRun(int runs, int seed)
         readonly Stopwatch clock = Stopwatch.StartNew();
         readonly List<(TimeSpan At, SavedState State)> states = [];
         readonly List<string> errors = [];
+        readonly List<string> notes = [];
+
+        /// <summary>What the game noted of purchases that the last run left pending.</summary>
+        public string Notes
+        {
+            get
+            {
+                lock (errors)
+                    return string.Join("; ", notes);
+            }
+        }
         int crashMarks;
         readonly TaskCompletionSource<SavedState> launch = new();
+        readonly TaskCompletionSource<SavedState> moment = new();
         readonly Task reading;
 
-        public ChildGame(string data, int seed, bool playOn)
+        public ChildGame(string data, int seed, bool playOn, KillMoment dieAt)
         {
-            string[] arguments = [typeof(KillRun).Assembly.Location, "kill-child", "--data-dir", data, "--seed", $"{seed}", .. playOn ? (string[])[] : ["--just-launch"]];
+            string[] arguments =
+            [
+                typeof(KillRun).Assembly.Location, "kill-child", "--data-dir", data, "--seed", $"{seed}", "--moment", $"{dieAt}",
+                .. playOn ? (string[])[] : ["--just-launch"],
+            ];
             process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
             reading = Task.Run(Read);
         }
@@ -130,6 +183,9 @@ sealed class KillRun(int runs, int seed)
             launched = done ? launch.Task.Result : default;
             return done;
         }
+
+        /// <summary>Waits until the game says that it has reached the moment to die at, and answers the state that it had then.</summary>
+        public SavedState? WaitForMoment(TimeSpan patience) => moment.Task.Wait(patience) ? moment.Task.Result : null;
 
         /// <summary>Kills the process at once, as a power cut would, and answers when.</summary>
         public TimeSpan Kill()
@@ -168,6 +224,13 @@ sealed class KillRun(int runs, int seed)
                         states.Add((at, found));
                     launch.TrySetResult(found);
                 }
+                else if (line.StartsWith(KillChild.AtMoment + ' ', StringComparison.Ordinal)
+                    && line.Split(' ', 3) is [_, _, var told] && SavedState.Parse(told) is { } reached)
+                {
+                    lock (states)
+                        states.Add((at, reached));
+                    moment.TrySetResult(reached);
+                }
                 else if (SavedState.Parse(line) is { } state)
                 {
                     lock (states)
@@ -176,6 +239,11 @@ sealed class KillRun(int runs, int seed)
                 else if (line.StartsWith(KillChild.CrashMark + ' ', StringComparison.Ordinal))
                 {
                     Interlocked.Increment(ref crashMarks);
+                }
+                else if (line.StartsWith(KillChild.Note + ' ', StringComparison.Ordinal))
+                {
+                    lock (errors)
+                        notes.Add(line[(KillChild.Note.Length + 1)..]);
                 }
                 else if (line.StartsWith(KillChild.Error + ' ', StringComparison.Ordinal))
                 {
