@@ -54,12 +54,12 @@ public static partial class GameData
     public static void SetMagnet(int amount) => Magnet.Value = amount;
     public static void ModifyMagnet(int amount) => Magnet.Value += amount;
 
-    static readonly StoredInt Lightning = new("lightning", Constant.Booster.DEFAULT_LIGHTNING_AMOUNT);
+    static readonly StoredInt Lightning = new("lightning", Constant.Booster.DEFAULT_LIGHTNING_AMOUNT, least: 0);
     public static int GetLightning() => ReadRepaired(Lightning);
     public static void SetLightning(int amount) => Lightning.Value = amount;
     public static void IncreaseLightning(int amount) => AddPreLevelBooster(Lightning, LightningChoice, amount);
 
-    static readonly StoredInt ExtraTime = new("xtime", Constant.Booster.DEFAULT_EXTRA_TIME_AMOUNT);
+    static readonly StoredInt ExtraTime = new("xtime", Constant.Booster.DEFAULT_EXTRA_TIME_AMOUNT, least: 0);
     public static int GetExtraTime() => ReadRepaired(ExtraTime);
     public static void SetExtraTime(int amount) => ExtraTime.Value = amount;
     public static void IncreaseExtraTime(int amount) => AddPreLevelBooster(ExtraTime, ExtraTimeChoice, amount);

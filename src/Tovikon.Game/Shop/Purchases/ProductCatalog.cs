@@ -41,7 +41,7 @@ public static class ProductCatalog
         }
         catch (Exception exception) when (exception is IOException or System.Text.Json.JsonException)
         {
-            DebugLogger.LogError($"[ProductCatalog] Nothing can be sold: {exception.Message}");
+            DebugLogger.LogError($"[ProductCatalog] {FileName}.json cannot be read, so nothing can be sold: {exception.Message}");
             return [];
         }
     }
