@@ -13,10 +13,13 @@ public abstract class StoredValue(string key)
     public void Delete() => Settings.Delete(key);
 }
 
-/// <summary>A whole number; one that the save holds outside its range, or in another form, is logged and mended as it is read.</summary>
+/// <summary>
+/// A whole number within its range, which a value set outside it is held to. One that the save holds outside its range, or in
+/// another form, is logged and mended as it is read.
+/// </summary>
 public sealed class StoredInt(string key, int fallback = 0, int least = int.MinValue, int most = int.MaxValue) : StoredValue(key)
 {
-    public int Value { get => Settings.GetInt(Key, fallback, least, most); set => Settings.Set(Key, value); }
+    public int Value { get => Settings.GetInt(Key, fallback, least, most); set => Settings.Set(Key, Math.Clamp(value, least, most)); }
 }
 
 public sealed class StoredFlag(string key, bool fallback = false) : StoredValue(key)
