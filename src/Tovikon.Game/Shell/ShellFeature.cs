@@ -26,7 +26,7 @@ public sealed class ShellFeature : FeatureDescriptor
 
     public override IEnumerable<IAutoShowItem> Prompts =>
     [
-        new PopupShowItem("SaveLost", 0, PopupID.SaveLost, AutoShowPriority.Critical, AutoShowTrigger.OnOpenGame, _ => PopupSaveLost.IsDue),
+        new PopupShowItem("SaveLost", -1, PopupID.SaveLost, AutoShowPriority.Critical, AutoShowTrigger.OnOpenGame, _ => PopupSaveLost.IsDue),
         new PopupShowItem("ForceUpdate", 0, PopupID.ForceUpdate, AutoShowPriority.Critical, AutoShowTrigger.OnOpenGame,
             _ => ForceUpdateManager.IsUpdateRequired(), requiresInternet: true),
     ];

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Data;
 
@@ -67,7 +66,10 @@ public sealed class DamagedSaveTests
         },
         static game =>
         {
-            ShellStops.SaveLost(game);
+            File.WriteAllText(App.DataPath("settings.db"), "destroyed");
+            File.WriteAllText(App.DataPath("settings.backup.db"), "destroyed");
+            game.Launch().ExpectError("a new game begins");
+            game.UntilPopup(PopupID.SaveLost);
             var popup = PopupManager.Instance.GetPopup<GamePopup>(PopupID.SaveLost)!;
             Assert.Contains(game.TextsOn(popup.Node), text => text.Contains(App.DataFolder, StringComparison.Ordinal));
             Assert.All(["settings.db", "settings.backup.db"], name => Assert.Equal("destroyed", File.ReadAllText(App.DataPath($"{name}.damaged-1"))));

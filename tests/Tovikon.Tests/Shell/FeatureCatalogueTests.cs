@@ -26,7 +26,7 @@ public class FeatureCatalogueTests
             PopupID.SpeedUpBooster, PopupID.EraserPanel, PopupID.EndLevelFailReason, PopupID.TimeUp, PopupID.OutOfBox, PopupID.Fail,
             PopupID.EventPopupFail, PopupID.Lives, PopupID.Pause, PopupID.Quit, PopupID.CrownRushDetails, PopupID.TutorialFullScreen,
             PopupID.Rating, PopupID.SupportDesk, PopupID.ForceUpdate, PopupID.FbGroupInvite, PopupID.AllowTracking,
-            PopupID.AddressableLoading, PopupID.BuyBooster, PopupID.Shop, PopupID.ShopHome, PopupID.ShopConfirm,
+            PopupID.AddressableLoading, PopupID.SaveLost, PopupID.BuyBooster, PopupID.Shop, PopupID.ShopHome, PopupID.ShopConfirm,
             PopupID.FirstPurchaseBonus, PopupID.Starter, PopupID.Special, PopupID.DoublePack, PopupID.GameEventSystem,
         ];
 
@@ -38,7 +38,7 @@ public class FeatureCatalogueTests
     {
         string[] expected =
         [
-            "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "BonusLevelCoin (Critical 3)", "LevelChestPlusAnim (Critical 5)",
+            "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "BonusLevelCoin (Critical 3)", "LevelChestPlusAnim (Critical 5)",
             "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "HandleButtonContainerSize (Critical 15)",
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)",
             "PiggyBankUnlockAnim (High 0)", "TeamOfferUnlockAnim (High 9)", "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)",

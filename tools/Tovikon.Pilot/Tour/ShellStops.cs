@@ -70,14 +70,8 @@ public static class ShellStops
 
     public static void AllowTracking(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.AllowTracking);
 
-    /// <summary>A save and its last good copy that are both destroyed: the next start says that a new game has begun.</summary>
-    public static void SaveLost(GamePilot game)
-    {
-        File.WriteAllText(App.DataPath("settings.db"), "destroyed");
-        File.WriteAllText(App.DataPath("settings.backup.db"), "destroyed");
-        game.Launch().ExpectError("a new game begins");
-        game.UntilPopup(PopupID.SaveLost);
-    }
+    /// <summary>What the first start after a save and its last good copy were destroyed says.</summary>
+    public static void SaveLost(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.SaveLost);
 
     public static void TrackingPanel(GamePilot game)
     {
