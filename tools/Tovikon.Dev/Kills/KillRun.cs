@@ -15,6 +15,7 @@ sealed class KillRun(int runs, int seed)
     const double ShortestPlaySeconds = 0.5, LongestPlaySeconds = 8;
     const double LongestCelebrationSeconds = 3;
     const int Moments = 3;
+    const int ProgressEvery = 10;
 
     readonly List<string> faults = [];
     readonly Dictionary<KillMoment, int> moments = new() { [KillMoment.Purchase] = 0, [KillMoment.Celebration] = 0 };
@@ -86,6 +87,8 @@ sealed class KillRun(int runs, int seed)
             }
             faults.AddRange(child.ErrorLines.Select(error => $"run {run}: {error}"));
             crashMarks += child.CrashMarks;
+            if (run % ProgressEvery == 0)
+                Console.WriteLine($"{run} of {runs} runs, {faults.Count} faults");
         }
     }
 
@@ -191,9 +194,10 @@ sealed class KillRun(int runs, int seed)
         public TimeSpan Kill()
         {
             var at = clock.Elapsed;
-            process.Kill();
+            process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            reading.Wait();
+            if (!reading.Wait(Patience))
+                throw new TimeoutException("The killed game's output never ended.");
             return at;
         }
 
