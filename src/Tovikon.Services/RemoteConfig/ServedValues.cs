@@ -5,6 +5,9 @@ namespace Tovikon.Services.RemoteConfig;
 /// <summary>The values of a JSON object. For a key that it lacks, or holds in the wrong form, the next source answers.</summary>
 sealed class ServedValues(JsonObject values, IRemoteValues? fallback = null) : IRemoteValues
 {
+    // Values are read again at every fetch and by every reader: a bad one is told once.
+    static readonly HashSet<string> Reported = [];
+
     public bool GetBool(string key) => Read(key, "true or false", node => node.BoolOrNull) ?? fallback?.GetBool(key) ?? false;
 
     public long GetLong(string key) =>
@@ -18,7 +21,7 @@ sealed class ServedValues(JsonObject values, IRemoteValues? fallback = null) : I
         if (values[key] is not { } node)
             return null;
         var value = convert(node);
-        if (value == null)
+        if (value == null && Reported.Add($"{key}\n{node.ToJsonString()}"))
             Log.Error($"The remote value \"{key}\" is ignored: it should be {expected}, not {node.ToJsonString()}.");
         return value;
     }
