@@ -1,3 +1,4 @@
+using Tovikon.Game.Ads;
 using Tovikon.Game.Ads.Networks;
 using Tovikon.Game.Ads.UID2;
 using Tovikon.Game.Analytics.Backends;

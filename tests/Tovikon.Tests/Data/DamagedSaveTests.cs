@@ -1,4 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Tests.Data;
 

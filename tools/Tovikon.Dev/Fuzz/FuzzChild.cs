@@ -1,5 +1,6 @@
 using Tovikon.Dev.Kills;
 using Tovikon.Game;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Startup;
 
 namespace Tovikon.Dev.Fuzz;

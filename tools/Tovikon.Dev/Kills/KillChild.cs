@@ -1,6 +1,9 @@
 using Tovikon.Dev.Soak;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Dev.Kills;
 

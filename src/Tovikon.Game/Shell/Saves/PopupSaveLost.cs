@@ -1,3 +1,6 @@
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Saves;
 
 /// <summary>
