@@ -88,15 +88,19 @@ static class KillChild
         PurchaseService.OnPurchased += _ => DieAtTheEndOfThisFrame().Forget();
         var price = PurchaseService.GetPriceText(PackBought);
         // What opens by itself, at home or over the shop, is answered first, as a player would.
-        for (var tries = 0; !game.CanTap(price) && tries < PopupsInTheWay; tries++)
+        game.Open<PopupShopHome>(PopupID.ShopHome);
+        for (var tries = 0; tries < PopupsInTheWay; tries++)
         {
+            game.Seconds(1f);
+            var front = PopupManager.Instance.CurrentFrontPopup;
+            if (front?.ID == PopupID.ShopHome)
+                break;
             if (game.CanTap(Ok))
                 game.Tap(Ok);
-            else if (!PopupManager.Instance.IsPopupActive(PopupID.ShopHome))
+            else if (front == null)
                 game.Open<PopupShopHome>(PopupID.ShopHome);
             else
                 game.PressBack();
-            game.Seconds(1f);
         }
         game.Tap(price).Seconds(1f);
         throw new InvalidOperationException("The store never confirmed the purchase.");
