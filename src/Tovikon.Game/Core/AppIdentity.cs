@@ -12,6 +12,21 @@ public sealed record AppIdentity(
     string IosRatingLink,
     string IosInfoLink)
 {
-    public static AppIdentity Current =>
-        field ??= Json.Parse<AppIdentity>(File.ReadAllText(App.ContentPath("config", "identity.json")));
+    const string FileName = "identity.json";
+
+    public static AppIdentity Current => field ??= Read();
+
+    // A damaged file leaves the game without its names and links, which it then does not offer.
+    static AppIdentity Read()
+    {
+        try
+        {
+            return Json.Parse<AppIdentity>(File.ReadAllText(App.ContentPath("config", FileName)));
+        }
+        catch (Exception exception) when (exception is System.Text.Json.JsonException || SaveFile.IsDiskFault(exception))
+        {
+            Log.Error($"{FileName} cannot be read, so the game knows no app id, address or link. {exception.Message}");
+            return new("", "", "", "", "", "", "");
+        }
+    }
 }

@@ -81,6 +81,9 @@ sealed record FuzzCase(string What, string? MustName, Func<SavedState, SavedStat
         var keys = Query(path, "SELECT key FROM settings ORDER BY key", read => read.GetString(0));
         var key = chance.Next(2) == 0 ? Pick(chance, [.. Counted]) : Pick(chance, [.. keys]);
         var (kind, value) = Values[chance.Next(Values.Length)];
+        // A text in place of a text is no damage: such a key is given a number.
+        if (value is string && Query(path, "SELECT typeof(value) FROM settings WHERE key = $key", read => read.GetString(0), key) is ["text"])
+            (kind, value) = ("fraction", 2.5);
         using (var database = Open(path))
         {
             using var command = new SqliteCommand("INSERT OR REPLACE INTO settings(key, value) VALUES($key, $value)", database);
@@ -129,10 +132,12 @@ sealed record FuzzCase(string What, string? MustName, Func<SavedState, SavedStat
         return new($"{SettingsName}: {done}", isCut ? SettingsName : null, Same);
     }
 
-    static List<T> Query<T>(string path, string sql, Func<SqliteDataReader, T> read)
+    static List<T> Query<T>(string path, string sql, Func<SqliteDataReader, T> read, string? key = null)
     {
         using var database = Open(path);
         using var command = new SqliteCommand(sql, database);
+        if (key != null)
+            command.Parameters.AddWithValue("$key", key);
         using var rows = command.ExecuteReader();
         var found = new List<T>();
         while (rows.Read())
