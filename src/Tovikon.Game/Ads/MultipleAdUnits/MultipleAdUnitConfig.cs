@@ -14,6 +14,11 @@ public sealed class MediationAdUnitIds
     public IReadOnlyList<AdUnitId> InterstitialAdUnitIds => androidInterstitialIds;
 
     public IReadOnlyList<AdUnitId> RewardedAdUnitIds => androidRewardedIds;
+
+    /// <summary>Leaves out the units that lack their name or id, and answers how many.</summary>
+    public int LeaveOutBroken() =>
+        new[] { androidInterstitialIds, androidRewardedIds, iosInterstitialIds, iosRewardedIds }
+            .Sum(units => units.RemoveAll(unit => unit is not { name: not null, id: not null }));
 }
 
 /// <summary>The names and ids of the units, from the game's content.</summary>
@@ -28,7 +33,10 @@ public sealed class MultipleAdUnitConfig
         var path = App.ContentPath("config", MultipleAdUnitsConstant.ConfigResourceFolder, $"{MultipleAdUnitsConstant.FileName}.json");
         try
         {
-            return File.Exists(path) ? Json.Parse<MultipleAdUnitConfig>(File.ReadAllText(path)) : new();
+            var config = File.Exists(path) ? Json.Parse<MultipleAdUnitConfig>(File.ReadAllText(path)) : new();
+            if (config.maxIds.LeaveOutBroken() + config.levelPlayIds.LeaveOutBroken() > 0)
+                Log.Error($"{Path.GetFileName(path)}: a unit without its name or id is left out.");
+            return config;
         }
         catch (Exception exception) when (exception is IOException or System.Text.Json.JsonException)
         {
