@@ -37,7 +37,7 @@ public static class ProductCatalog
         try
         {
             var file = Json.Parse<CatalogFile>(BuiltInText.Read(FileName) ?? throw new FileNotFoundException($"{FileName}.json is missing."));
-            return [.. file.Products.Where(IsSound)];
+            return [.. (file.Products ?? []).Where(IsSound).OfType<CatalogProduct>()];
         }
         catch (Exception exception) when (exception is IOException or System.Text.Json.JsonException)
         {
@@ -46,13 +46,13 @@ public static class ProductCatalog
         }
     }
 
-    static bool IsSound(CatalogProduct product)
+    static bool IsSound(CatalogProduct? product)
     {
         if (product is { Key.Length: > 0, Id.Length: > 0, Title.Length: > 0, Usd: > 0 })
             return true;
-        DebugLogger.LogError($"[ProductCatalog] '{product.Key}' needs a key, an id, a title and a price, and is left out.");
+        DebugLogger.LogError($"[ProductCatalog] '{product?.Key}' needs a key, an id, a title and a price, and is left out.");
         return false;
     }
 
-    sealed record CatalogFile(CatalogProduct[] Products);
+    sealed record CatalogFile(CatalogProduct?[] Products);
 }
