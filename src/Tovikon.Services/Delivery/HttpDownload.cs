@@ -1,7 +1,7 @@
 namespace Tovikon.Services.Delivery;
 
 /// <summary>Reads a whole body over HTTP, a chunk at a time, telling how far it has come as the bytes arrive.</summary>
-static class HttpDownload
+public static class HttpDownload
 {
     const int ChunkBytes = 16 * 1024;
 

@@ -15,6 +15,7 @@ using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Shell.Features;
 
@@ -44,5 +45,6 @@ public static class GameFeatures
         new DoublePackFeature(),
         new FreeCoinsFeature(),
         new HomeFeature(),
+        new SignInFeature(),
     ];
 }

@@ -80,4 +80,7 @@ public enum PopupID
 
     /// <summary>Says that the save could not be read and a new game has begun.</summary>
     SaveLost = 92,
+
+    /// <summary>Asks for the address and the name that a provider's stand-in vouches for.</summary>
+    ProviderSignIn = 93,
 }

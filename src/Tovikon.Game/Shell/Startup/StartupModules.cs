@@ -15,6 +15,7 @@ using Tovikon.Game.Shell.Template.Controls;
 using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Social.Backend;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Startup;
@@ -48,6 +49,7 @@ public static class StartupModules
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),
             new ServiceModule("Service Pages", () => Outside.ServicePages = new ServicePages()),
             new ServiceModule("Support Desk", () => _ = HelpShiftManager.I),
+            new ServiceModule("Social Back End", () => SocialScene.Spawn()),
             new FirebaseCrashlyticsInitModule(),
         ]);
 

@@ -1,0 +1,76 @@
+using System.Text.Json.Nodes;
+using Tovikon.Services;
+using Tovikon.Services.Social;
+
+namespace Tovikon.Game.Social.Backend;
+
+/// <summary>
+/// Calls the server's functions. A call is answered from the caller's cache when it holds a fresh answer, and the same
+/// call (the same function with the same parameters) is refused for a second after it went out, so that a double tap
+/// sends one request.
+/// </summary>
+public sealed class CloudFunctionManager : Component
+{
+    public const float LIMIT_DELAY_TIME = 1f;
+
+    readonly List<string> _callingFunctions = [];
+
+    public static CloudFunctionManager? instance { get; private set; }
+
+    protected override void OnCreate() => instance = this;
+
+    public void Call(string funcName, IReadOnlyDictionary<string, object?>? parameters, CachingManager? caching, Action<CloudFunctionCallback>? callback)
+    {
+        if (!FirebaseManager.IsInitialized)
+        {
+            Logger.LogError("Please wait to Firebase App initiatlized.");
+            callback?.Invoke(new CloudFunctionCallback(false, new AggregateException(ErrorMessage.FIREBASE_ERROR), null));
+            return;
+        }
+        var key = CachingManager.GetCachingKey(funcName, parameters);
+        if (caching != null && caching.InCaching(key))
+        {
+            callback?.Invoke(new CloudFunctionCallback(true, null, caching.Data![key].Data));
+            return;
+        }
+        if (_callingFunctions.Contains(key))
+        {
+            Logger.LogError($"{funcName}: call too fast (Limit {LIMIT_DELAY_TIME}s).");
+            callback?.Invoke(new CloudFunctionCallback(false, new AggregateException(ErrorMessage.FUNCTION_ERROR), null));
+            return;
+        }
+        _callingFunctions.Add(key);
+        StartRoutine(Guard(key));
+        StartRoutine(Calling(funcName, parameters, caching, callback));
+    }
+
+    IEnumerator<Step> Guard(string key)
+    {
+        yield return Step.Seconds(LIMIT_DELAY_TIME);
+        _callingFunctions.RemoveAll(held => held == key);
+    }
+
+    IEnumerator<Step> Calling(string funcName, IReadOnlyDictionary<string, object?>? parameters, CachingManager? caching, Action<CloudFunctionCallback>? callback)
+    {
+        var key = CachingManager.GetCachingKey(funcName, parameters);
+        var call = Send(funcName, parameters);
+        yield return call;
+        if (call.IsFaulted || call.IsCanceled)
+        {
+            callback?.Invoke(new CloudFunctionCallback(false, call.Exception ?? new AggregateException(new OperationCanceledException()), null));
+            yield break;
+        }
+        caching?.Save(key, call.Result);
+        callback?.Invoke(new CloudFunctionCallback(true, null, call.Result));
+    }
+
+    /// <summary>One call of a function, decoded; a refusal faults the task with a <see cref="SocialException"/>.</summary>
+    public static async Task<object?> Send(string funcName, IReadOnlyDictionary<string, object?>? parameters)
+    {
+        var data = WireValue.Encode(parameters == null ? new Dictionary<string, object?>() : new Dictionary<string, object?>(parameters));
+        var request = SocialRequest.Post("/functions/" + Uri.EscapeDataString(funcName), new JsonObject { ["data"] = data },
+            isRepeatable: CloudFunction.Reading.Contains(funcName));
+        var answer = SocialException.Check(await Outside.Social.Send(request));
+        return WireValue.Decode(answer?["result"]);
+    }
+}

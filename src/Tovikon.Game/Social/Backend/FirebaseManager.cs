@@ -1,0 +1,106 @@
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
+using Tovikon.Services.Social;
+
+namespace Tovikon.Game.Social.Backend;
+
+/// <summary>
+/// Brings the social back end up: once the host has named a server and it answers, the back end is ready for the rest of
+/// the run. Until then every operation of the back end refuses, and the check is made again every minute.
+/// </summary>
+public sealed class FirebaseManager : Component
+{
+    public const string AvailableStatus = "Available";
+    const string NoServerStatus = "Unavailable";
+
+    public static FirebaseManager? instance { get; private set; }
+
+    public static bool IsInitialized { get; private set; }
+
+    public static SocialUser? CurrentUser => LoginManager.CurrentUser;
+
+    public static bool IsLoggedIn => CurrentUser != null;
+
+    public bool autoInit { get; set; } = true;
+
+    public float RetryInitDelayTime { get; set; } = 60f;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnStart()
+    {
+        if (autoInit)
+            StartRoutine(InitFirebaseApp());
+    }
+
+    public void OnFirebaseInitialized(bool success)
+    {
+        IsInitialized = success;
+        if (success)
+            SocialListener.OnFirebaseInitialized?.Invoke();
+    }
+
+    public void ChangeDisplayName(string newName, Action<bool>? callback)
+    {
+        if (!IsLoggedIn)
+        {
+            Logger.LogError("User not logged in.");
+            return;
+        }
+        StartRoutine(ChangingDisplayName(newName, callback));
+    }
+
+    IEnumerator<Step> InitFirebaseApp()
+    {
+        while (!IsInitialized)
+        {
+            Task<string> check;
+            try
+            {
+                check = CheckDependencies();
+            }
+            catch (Exception exception)
+            {
+                Logger.LogError("FirebaseManager: InitFirebaseApp failed.");
+                Logger.LogError(exception);
+                OnFirebaseInitialized(false);
+                check = Task.FromResult("");
+            }
+            yield return check;
+            if (check.Result.Length == 0)
+            {
+                yield return Step.UnscaledSeconds(RetryInitDelayTime);
+                continue;
+            }
+            if (check.Result != AvailableStatus)
+            {
+                Logger.LogError($"Could not resolve all Firebase dependencies: {check.Result}");
+                OnFirebaseInitialized(false);
+                yield return Step.UnscaledSeconds(RetryInitDelayTime);
+                continue;
+            }
+            OnFirebaseInitialized(true);
+        }
+    }
+
+    /// <summary>Waits for the host to name a server, then asks whether it answers at all: any answer will do, even a refusal.</summary>
+    static async Task<string> CheckDependencies()
+    {
+        await Wait.Until(() => Outside.Social.Address != null);
+        var answer = await Outside.Social.Send(SocialRequest.Get("/identity/me") with { TimeoutSeconds = 5f });
+        return answer.Status > 0 ? AvailableStatus : NoServerStatus;
+    }
+
+    IEnumerator<Step> ChangingDisplayName(string newName, Action<bool>? callback)
+    {
+        var update = SocialAuth.Instance.UpdateProfile(newName);
+        yield return update;
+        if (update.IsCanceled || update.IsFaulted)
+        {
+            Logger.LogError("OnChangeDisplayName failed.");
+            callback?.Invoke(false);
+        }
+        else
+            callback?.Invoke(true);
+    }
+}

@@ -1,0 +1,19 @@
+using Tovikon.Game.Social.Backend;
+
+namespace Tovikon.Game.Social.SignIn;
+
+/// <summary>The record of an anonymous sign-in, which keeps no keys of its own.</summary>
+public sealed class AnonymousLogin : ILogin
+{
+    public void SignIn(Dictionary<string, object?>? authData, Action? onSuccess, Action? onFail)
+    {
+        if (authData?.GetValueOrDefault("success") is true)
+            LoginManager.LastLoginInfo = new() { ["signInType"] = SignInType.Anonymous };
+    }
+
+    public Dictionary<string, object?> LoadInfo() => [];
+
+    public void SaveInfo(Dictionary<string, object?>? info) { }
+
+    public void DeleteInfo() { }
+}

@@ -1,0 +1,36 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.SignIn;
+
+public sealed partial class ProviderSignInDialog
+{
+    static readonly Vector2 FieldSize = new(740f, 120f);
+
+    Label title = null!, warning = null!;
+    InputField emailField = null!, nameField = null!;
+    Button confirmButton = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "signin_facebook_title", OnCloseClicked).Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon("mail", 200f)),
+                Kit.Body("signin_prompt").Wrapping(),
+                Field("Email", "signin_email_hint", LongestEmail, out emailField),
+                Field("Name", "signin_name_hint", LongestName, out nameField),
+                warning = Kit.Caption("signin_bad_email").Named("Warning")),
+            confirmButton = Kit.Button("signin_confirm", Tone.Go, OnConfirmClicked).Named("Confirm"));
+        title = frame.Title!;
+    }
+
+    Image Field(string name, string hint, int limit, out InputField field)
+    {
+        var text = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Fill().Named("Typed");
+        var placeholder = Kit.Text(hint, Theme.BodyText).OnPaper().FlushLeft().Tinted(Theme.SoftInk).Fill().Named("Hint");
+        var box = Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FieldSize).Named(name).Holding(
+            Kit.Box("Writing").Fill(Theme.Gap).Holding(text, placeholder).Also(area => area.Add(new Mask())));
+        field = box.Node.Add(new InputField { TextLabel = text, Placeholder = placeholder, CharacterLimit = limit });
+        field.Changed += OnTyped;
+        return box;
+    }
+}
