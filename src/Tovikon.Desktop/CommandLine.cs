@@ -35,6 +35,13 @@ public static class CommandLine
         CustomParser = ParseLink,
     };
 
+    static readonly Option<string?> Server = new("--server")
+    {
+        Description = "A shared social server to play on, in place of the one the game hosts itself",
+        HelpName = "URL",
+        CustomParser = ParseServer,
+    };
+
     static readonly Option<bool> Offline = new("--offline") { Description = "Play as if there were no connection" };
 
     static readonly Option<bool> Dev = new("--dev") { Description = "Show the cheat panel, and the whole log on the console" };
@@ -42,9 +49,9 @@ public static class CommandLine
     /// <summary>Plays with the options given, or answers --help, --version or a bad argument. Returns the exit code.</summary>
     public static int Run(string[] arguments, Func<LaunchOptions, int> play)
     {
-        var command = new RootCommand("Tovikon, a puzzle of arrows on 3D shapes.") { DataFolder, Size, Offline, Dev, Link };
+        var command = new RootCommand("Tovikon, a puzzle of arrows on 3D shapes.") { DataFolder, Size, Offline, Dev, Link, Server };
         command.SetAction(given => play(new LaunchOptions(
-            given.GetRequiredValue(DataFolder), given.GetValue(Size), given.GetValue(Offline), given.GetValue(Dev), given.GetValue(Link))));
+            given.GetRequiredValue(DataFolder), given.GetValue(Size), given.GetValue(Offline), given.GetValue(Dev), given.GetValue(Link), given.GetValue(Server))));
 
         var parsed = command.Parse(arguments);
         if (parsed.Errors.Count == 0)
@@ -79,6 +86,15 @@ public static class CommandLine
         if (Uri.TryCreate(text, UriKind.Absolute, out var link) && !link.IsFile)
             return text;
         argument.AddError($"--link needs a whole URL, not '{text}'.");
+        return null;
+    }
+
+    static string? ParseServer(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" && address.PathAndQuery == "/")
+            return text.TrimEnd('/');
+        argument.AddError($"--server needs the server's address, such as http://127.0.0.1:5130, not '{text}'.");
         return null;
     }
 }

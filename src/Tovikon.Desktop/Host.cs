@@ -4,7 +4,7 @@ using Tovikon.Services;
 namespace Tovikon.Desktop;
 
 /// <summary>Runs the game in a window, from launch to the last save.</summary>
-public sealed class Host(GameWindow window, Compositor compositor, FramePacer pacer)
+public sealed class Host(GameWindow window, Compositor compositor, FramePacer pacer, SocialHosting social)
 {
     static readonly TimeSpan BackgroundNap = TimeSpan.FromSeconds(0.25);
     static readonly Backdrop Surround = new(Color.Rgb(0x1E2159), Color.Rgb(0x12143C)) { SpeckCount = 90 };
@@ -16,6 +16,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
     {
         (App.DataFolder, App.IsDev, App.LaunchLink) = (options.DataFolder, options.IsDev, options.Link);
         Outside.IsOffline = options.IsOffline;
+        var social = SocialHosting.Prepare(options);
         FrameLoop.Begin(TimeProvider.System);
         Log.Written += new LogOutput(options.DataFolder, isVerbose: options.IsDev).Write;
 
@@ -54,7 +55,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
             bool isDrawn;
             using (var picture = launch.GetAwaiter().GetResult())
                 isDrawn = compositor.DrawToWindow(picture, window.Stage);
-            new Host(window, compositor, pacer).Play(isDrawn);
+            new Host(window, compositor, pacer, social).Play(isDrawn);
         }
         catch (Exception exception) when (exception is not LaunchException)
         {
@@ -64,6 +65,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
         finally
         {
             FrameLoop.End();
+            social.Stop();
             compositor?.Dispose();
             window?.Dispose();
         }
@@ -86,6 +88,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
         Log.Info($"Drawn by {compositor.Device}.");
         ScreenCapture.Source = () => compositor.Capture(new Stage(window.Stage.Area.Width, window.Stage.Area.Height));
         SystemServices.Connect();
+        social.StartHosting();
         AudioDevice.Open();
         Log.Guard(() => window.SetIcon(Sprites.Get("app_icon")));
         while (!App.QuitRequested)

@@ -26,7 +26,8 @@ public sealed class AdSDKObject : Component
             return;
         var node = new Node("AdSDK");
         _instance = node.Add(new AdSDKObject());
-        node.Add(new UID2TokenFetcher());
+        var fetcher = node.Add(new UID2TokenFetcher());
+        node.Add(new Uid2Initializer { uid2Fetcher = fetcher });
         World.KeepAcrossLoads(World.Add(node));
     }
 

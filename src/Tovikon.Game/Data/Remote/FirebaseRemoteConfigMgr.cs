@@ -7,6 +7,7 @@ using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Social.Backend;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;
 
@@ -111,7 +112,7 @@ public static partial class FirebaseRemoteConfigMgr
 
     static async Task Fetch(IRemoteConfig service, CancellationToken token)
     {
-        await Wait.Until(() => service.IsReady, token);
+        await Wait.Until(() => service.IsReady && BackEndReadyWait.IsOver, token);
         await service.Configure(FetchTimeout, minimumFetchInterval: TimeSpan.Zero);
         await service.FetchAndActivate();
     }

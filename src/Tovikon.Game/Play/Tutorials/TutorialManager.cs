@@ -125,6 +125,16 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         CheckTutorial();
     }
 
+    /// <summary>
+    /// After the device's data is deleted, the lessons of a level's start are looked for again at each level built. The
+    /// subscription is made anew, never twice, so each lesson still starts once.
+    /// </summary>
+    public void ReAssignTutorialEventLogic()
+    {
+        GameRefManager.OnRebuildLevelComplete -= OnLevelBuilt;
+        GameRefManager.OnRebuildLevelComplete += OnLevelBuilt;
+    }
+
     /// <summary>What the level's number asks for at its start.</summary>
     public void OnEnterCheckTutorialGameplay()
     {

@@ -1,0 +1,77 @@
+using Microsoft.Extensions.Logging;
+using Tovikon.Server;
+using Tovikon.Services;
+
+namespace Tovikon.Desktop;
+
+/// <summary>
+/// The game's social server: a shared one that the player named, or one hosted in this process on loopback, on
+/// social.db in the data folder. The hosted one starts off the main thread once the first frame is shown; until it
+/// answers, the game finds its back end not ready.
+/// </summary>
+public sealed class SocialHosting
+{
+    const string Database = "social.db";
+    const string AnyFreeLoopbackPort = "http://127.0.0.1:0";
+    static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(5);
+
+    SocialServer? hosted;
+    Task? starting;
+
+    /// <summary>Tells the game where its server is, or that one is coming. Before the launch, so that the start waits for it.</summary>
+    public static SocialHosting Prepare(LaunchOptions options)
+    {
+        Outside.HasSocialServer = true;
+        if (options.Server != null)
+            Outside.Social.Address = options.Server;
+        return new SocialHosting { IsHosting = options.Server == null };
+    }
+
+    bool IsHosting { get; init; }
+
+    /// <summary>Starts the hosted server on the thread pool; its address reaches the game on the main thread.</summary>
+    public void StartHosting()
+    {
+        if (!IsHosting || starting != null)
+            return;
+        starting = Task.Run(async () =>
+        {
+            try
+            {
+                hosted = SocialServer.Create(["--urls", AnyFreeLoopbackPort], settings =>
+                {
+                    settings.DataFolder = App.DataFolder;
+                    settings.Database = Database;
+                }, logging: logs => logs.ClearProviders());
+                await hosted.Start();
+                var address = hosted.Address;
+                MainThread.Post(() => Outside.Social.Address = address);
+                Log.Info("The social server is hosted on loopback.");
+            }
+            catch (Exception exception)
+            {
+                Log.Error("The social server could not be started; the social features stay off.", exception);
+            }
+        });
+    }
+
+    /// <summary>Stops the hosted server, on the thread pool: its shutdown must not wait for the main thread, which waits for it.</summary>
+    public void Stop()
+    {
+        try
+        {
+            if (!Task.Run(async () =>
+            {
+                if (starting != null)
+                    await starting;
+                if (hosted != null)
+                    await hosted.DisposeAsync();
+            }).Wait(StopPatience))
+                Log.Warning("The social server took too long to stop.");
+        }
+        catch (AggregateException exception)
+        {
+            Log.Warning($"The social server did not stop cleanly: {exception.InnerException?.Message}");
+        }
+    }
+}
