@@ -15,7 +15,8 @@ public sealed class SocialHosting
     const string AnyFreeLoopbackPort = "http://127.0.0.1:0";
     static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(5);
 
-    SocialServer? hosted;
+    // Typed loosely, so that the server's assemblies load only when it starts, after the first frame.
+    IAsyncDisposable? hosted;
     Task? starting;
 
     /// <summary>Tells the game where its server is, or that one is coming. Before the launch, so that the start waits for it.</summary>
@@ -38,13 +39,7 @@ public sealed class SocialHosting
         {
             try
             {
-                hosted = SocialServer.Create(["--urls", AnyFreeLoopbackPort], settings =>
-                {
-                    settings.DataFolder = App.DataFolder;
-                    settings.Database = Database;
-                }, logging: logs => logs.ClearProviders());
-                await hosted.Start();
-                var address = hosted.Address;
+                var address = await Host();
                 MainThread.Post(() => Outside.Social.Address = address);
                 Log.Info("The social server is hosted on loopback.");
             }
@@ -53,6 +48,19 @@ public sealed class SocialHosting
                 Log.Error("The social server could not be started; the social features stay off.", exception);
             }
         });
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    async Task<string> Host()
+    {
+        var server = SocialServer.Create(["--urls", AnyFreeLoopbackPort], settings =>
+        {
+            settings.DataFolder = App.DataFolder;
+            settings.Database = Database;
+        }, logging: logs => logs.ClearProviders());
+        hosted = server;
+        await server.Start();
+        return server.Address;
     }
 
     /// <summary>Stops the hosted server, on the thread pool: its shutdown must not wait for the main thread, which waits for it.</summary>

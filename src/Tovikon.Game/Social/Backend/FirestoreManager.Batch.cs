@@ -74,7 +74,7 @@ public sealed partial class FirestoreManager
         var isWhole = true;
         foreach (var writes in batches)
         {
-            var sent = Outside.Social.Send(SocialRequest.Post(Db(isStaging) + "/batch", new JsonObject { ["writes"] = writes.DeepClone() }, isRepeatable: IsRepeatable(writes)));
+            var sent = Outside.Social.Send(SocialRequest.Post(DatabasePath(isStaging) + "/batch", new JsonObject { ["writes"] = writes.DeepClone() }, isRepeatable: IsRepeatable(writes)));
             yield return sent;
             if (!sent.Result.IsSuccess)
             {

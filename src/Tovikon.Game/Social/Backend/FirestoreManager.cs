@@ -19,6 +19,11 @@ public sealed partial class FirestoreManager : Component
 
     public static FirestoreManager? instance { get; private set; }
 
+    /// <summary>The main database, as the server's paths name it.</summary>
+    public string Db => MainDatabase;
+
+    public string StagingDb => STAGING_DATABASE_NAME;
+
     /// <summary>The server keeps no copy on the device; the switch is kept for the settings that name it.</summary>
     public bool Persistence { get; set; } = true;
 
@@ -33,7 +38,7 @@ public sealed partial class FirestoreManager : Component
             return;
         var id = NewDocumentId();
         var body = new JsonObject { ["fields"] = WireValue.Fields(DocumentMapper.ToFields(data)), ["id"] = id };
-        StartRoutine(Exchange("OnCreateData", SocialRequest.Post(Db(isStaging) + "/docs/" + Escape(collection), body, isRepeatable: true), callback,
+        StartRoutine(Exchange("OnCreateData", SocialRequest.Post(DatabasePath(isStaging) + "/docs/" + Escape(collection), body, isRepeatable: true), callback,
             answer => new FirestoreQueryResult { Success = true, DocReference = Reference(answer?["document"], collection, id, isStaging) }));
     }
 
@@ -85,7 +90,7 @@ public sealed partial class FirestoreManager : Component
         if (!CheckInitialized(callback))
             return;
         var query = CreateQuery(collection, parameters);
-        StartRoutine(Exchange("OnQueryData", SocialRequest.Post(Db(isStaging) + "/query", query, isRepeatable: true), callback,
+        StartRoutine(Exchange("OnQueryData", SocialRequest.Post(DatabasePath(isStaging) + "/query", query, isRepeatable: true), callback,
             answer => new FirestoreQueryResult { Success = true, Query = Documents(answer?["documents"], isStaging) }));
     }
 
@@ -98,7 +103,7 @@ public sealed partial class FirestoreManager : Component
         if (!CheckInitialized(callback))
             return;
         var query = CreateQuery(collection, parameters);
-        StartRoutine(Exchange("OnCountDocuments", SocialRequest.Post(Db(isStaging) + "/count", query, isRepeatable: true), callback,
+        StartRoutine(Exchange("OnCountDocuments", SocialRequest.Post(DatabasePath(isStaging) + "/count", query, isRepeatable: true), callback,
             answer => new FirestoreQueryResult { Success = true, AggregateSnapshot = new AggregateQuerySnapshot(answer?["count"]?.GetValue<long>() ?? 0) }));
     }
 
@@ -211,7 +216,7 @@ public sealed partial class FirestoreManager : Component
                 ["merge"] = false,
                 ["ifVersion"] = snapshot.Version,
             };
-            var commit = Outside.Social.Send(SocialRequest.Post(Db(isStaging) + "/batch", new JsonObject { ["writes"] = new JsonArray(write) }, isRepeatable: true));
+            var commit = Outside.Social.Send(SocialRequest.Post(DatabasePath(isStaging) + "/batch", new JsonObject { ["writes"] = new JsonArray(write) }, isRepeatable: true));
             yield return commit;
             var answer = commit.Result;
             if (answer.IsSuccess)
@@ -280,9 +285,9 @@ public sealed partial class FirestoreManager : Component
     static DocumentReference Reference(JsonNode? document, string collection, string id, bool isStaging) =>
         new(document?["collection"]?.GetValue<string>() ?? collection, document?["id"]?.GetValue<string>() ?? id, isStaging);
 
-    static string Db(bool isStaging) => "/db/" + (isStaging ? STAGING_DATABASE_NAME : MainDatabase);
+    static string DatabasePath(bool isStaging) => "/db/" + (isStaging ? STAGING_DATABASE_NAME : MainDatabase);
 
-    static string DocPath(bool isStaging, string collection, string document) => $"{Db(isStaging)}/docs/{Escape(collection)}/{Escape(document)}";
+    static string DocPath(bool isStaging, string collection, string document) => $"{DatabasePath(isStaging)}/docs/{Escape(collection)}/{Escape(document)}";
 
     static string Escape(string part) => Uri.EscapeDataString(part);
 

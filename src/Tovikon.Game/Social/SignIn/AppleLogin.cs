@@ -3,8 +3,11 @@ using Tovikon.Game.Social.Backend;
 namespace Tovikon.Game.Social.SignIn;
 
 /// <summary>Sign-in with an Apple account, which a desktop does not offer: its client never delivers a credential.</summary>
-public sealed class AppleLogin() : ProviderLogin(SignInType.Apple, "Apple", "AppleIdToken", "AppleRawNonce")
+public sealed class AppleLogin() : ProviderLogin(SignInType.Apple, "Apple", ID_TOKEN_KEY, RAW_NONCE_KEY)
 {
+    public const string ID_TOKEN_KEY = "AppleIdToken";
+    public const string RAW_NONCE_KEY = "AppleRawNonce";
+
     public override void AuthToProvider(Action<Dictionary<string, object?>> callback)
     {
         if (!AppleManager.instance.Exists())

@@ -3,8 +3,12 @@ using Tovikon.Game.Social.Backend;
 namespace Tovikon.Game.Social.SignIn;
 
 /// <summary>Sign-in with the social network, through <see cref="FacebookManager"/>.</summary>
-public sealed class FacebookLogin() : ProviderLogin(SignInType.Facebook, "Facebook", "FacebookAccessToken", "FacebookAuthToken", "FacebookRawNonce")
+public sealed class FacebookLogin() : ProviderLogin(SignInType.Facebook, "Facebook", ACCESS_TOKEN_KEY, AUTH_TOKEN_KEY, RAW_NONCE_KEY)
 {
+    public const string ACCESS_TOKEN_KEY = "FacebookAccessToken";
+    public const string AUTH_TOKEN_KEY = "FacebookAuthToken";
+    public const string RAW_NONCE_KEY = "FacebookRawNonce";
+
     public override void AuthToProvider(Action<Dictionary<string, object?>> callback)
     {
         if (!FacebookManager.instance.Exists())

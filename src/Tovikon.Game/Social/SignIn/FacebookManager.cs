@@ -28,9 +28,47 @@ public sealed class FacebookManager : Component
 
     bool IsLoggedIn => session != null;
 
-    protected override void OnCreate() => instance = this;
+    /// <summary>Whether the client is set up: it is, once its settings are read.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>How many times the app was reported active: at the start and on each return from the background.</summary>
+    public int Activations { get; private set; }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        InitOrActivate();
+        Listen<Action<bool>>(h => App.BackgroundChanged += h, h => App.BackgroundChanged -= h, isInBackground =>
+        {
+            if (!isInBackground)
+                InitOrActivate();
+        }, whileInactive: true);
+    }
 
     protected override void OnStart() => _fetchingAvatarCallbacks = [];
+
+    public void InitCallback()
+    {
+        if (IsInitialized)
+            Activations++;
+        else
+            Logger.Log("Failed to Initialize the Facebook SDK");
+    }
+
+    /// <summary>While the network's own pages cover the game, it stands still. The desktop's dialog is the game's own, and covers nothing.</summary>
+    public void OnHideUnity(bool isGameShown) => Clock.Scale = isGameShown ? 1f : 0f;
+
+    /// <summary>The answer of a profile query: the fields, or an error.</summary>
+    public void OnFetchProfileCallback(string? error, Dictionary<string, object?>? result)
+    {
+        if (!string.IsNullOrEmpty(error) || result == null)
+        {
+            Logger.Log(error ?? "The profile query was cancelled.");
+            FacebookListener.OnFetchUserProfile?.Invoke(false, null);
+            return;
+        }
+        FacebookListener.OnFetchUserProfile?.Invoke(true, result);
+    }
 
     public void LogIn(Action<Dictionary<string, object?>?>? onLoggedIn = null)
     {
@@ -127,7 +165,7 @@ public sealed class FacebookManager : Component
             FacebookListener.OnFetchUserProfile?.Invoke(false, null);
             return;
         }
-        FacebookListener.OnFetchUserProfile?.Invoke(true, Graph(fields ?? ["id", "name"]));
+        OnFetchProfileCallback(null, Graph(fields ?? ["id", "name"]));
     }
 
     /// <summary>A player's picture at that size. Callers who ask for the same player meanwhile share one download.</summary>
@@ -159,6 +197,17 @@ public sealed class FacebookManager : Component
         session = null;
         accessToken = null;
         FacebookListener.OnLoggedOut?.Invoke();
+    }
+
+    void InitOrActivate()
+    {
+        if (IsInitialized)
+        {
+            Activations++;
+            return;
+        }
+        IsInitialized = true;
+        InitCallback();
     }
 
     IEnumerator<Step> FetchingAvatar(string id, int width, int height)

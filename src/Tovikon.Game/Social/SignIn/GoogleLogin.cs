@@ -3,8 +3,11 @@ using Tovikon.Game.Social.Backend;
 namespace Tovikon.Game.Social.SignIn;
 
 /// <summary>Sign-in with a Google account, through <see cref="GoogleManager"/>.</summary>
-public sealed class GoogleLogin() : ProviderLogin(SignInType.Google, "Google", "GoogleIdToken", "GoogleAccessToken")
+public sealed class GoogleLogin() : ProviderLogin(SignInType.Google, "Google", ID_TOKEN_KEY, ACCESS_TOKEN_KEY)
 {
+    public const string ID_TOKEN_KEY = "GoogleIdToken";
+    public const string ACCESS_TOKEN_KEY = "GoogleAccessToken";
+
     public override void AuthToProvider(Action<Dictionary<string, object?>> callback)
     {
         if (!GoogleManager.instance.Exists())
