@@ -27,7 +27,7 @@ public class FeatureCatalogueTests
             PopupID.EventPopupFail, PopupID.Lives, PopupID.Pause, PopupID.Quit, PopupID.CrownRushDetails, PopupID.TutorialFullScreen,
             PopupID.Rating, PopupID.SupportDesk, PopupID.ForceUpdate, PopupID.FbGroupInvite, PopupID.AllowTracking,
             PopupID.AddressableLoading, PopupID.SaveLost, PopupID.BuyBooster, PopupID.Shop, PopupID.ShopHome, PopupID.ShopConfirm,
-            PopupID.FirstPurchaseBonus, PopupID.Starter, PopupID.Special, PopupID.DoublePack, PopupID.GameEventSystem,
+            PopupID.FirstPurchaseBonus, PopupID.Starter, PopupID.Special, PopupID.DoublePack, PopupID.GameEventSystem, PopupID.ProviderSignIn,
         ];
 
         Assert.Equal(expected, new DynamicPopupConfigs().DynamicPopups.Select(entry => entry.key));
