@@ -70,16 +70,17 @@ public class BackEndTests
     public void A_transaction_writes_over_what_it_read_and_reads_again_when_another_write_came_between() => Scenario.Run(static game =>
     {
         using var server = SocialServerProcess.Start();
-        game.OnServer(server.Address).UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn);
+        var address = server.Address;
+        game.OnServer(address).UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn);
         var me = LoginManager.CurrentUser!.UserId;
         var store = FirestoreManager.instance!;
         var reads = 0;
 
         var result = game.Documents(done => store.SetDataWithTransaction(Collection.USER, me, snapshot =>
         {
-            // The first read is overtaken by a write of its own, as another device's would.
+            // The first read is overtaken by another device's write, made before this one commits.
             if (reads++ == 0)
-                store.UpdateData(Collection.USER, me, new Dictionary<string, object?> { ["country"] = "NZ" }, null);
+                WriteElsewhere(address, $"/db/main/docs/User/{me}", """{"fields": {"country": "NZ"}, "merge": true}""");
             var fields = snapshot.ToDictionary();
             fields["displayName"] = "Read " + reads;
             return fields;
@@ -163,4 +164,14 @@ public class BackEndTests
         game.UntilInRealTime(() => game.Logged.Count(entry => entry.Message.StartsWith("Could not resolve", StringComparison.Ordinal)) == 2);
         game.ExpectError("Could not resolve all Firebase dependencies: Unavailable");
     });
+
+    /// <summary>A write sent at once and waited for, with the player's token, as if from another device.</summary>
+    static void WriteElsewhere(string address, string path, string body)
+    {
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Put, address + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        request.Headers.Authorization = new("Bearer", Outside.Social.IdToken);
+        using var answer = http.Send(request);
+        Assert.True(answer.IsSuccessStatusCode, answer.StatusCode.ToString());
+    }
 }

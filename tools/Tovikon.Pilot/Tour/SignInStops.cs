@@ -1,5 +1,5 @@
 using Tovikon.Game.Shell.Popups;
-using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Shell.SignIn;
 
 namespace Tovikon.Pilot.Tour;
 

@@ -7,6 +7,7 @@ using Tovikon.Game.Rewards.Chests;
 using Tovikon.Game.Rewards.Claim;
 using Tovikon.Game.Rewards.WelcomeBack;
 using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.SignIn;
 using Tovikon.Game.Shop;
 using Tovikon.Game.Shop.DoublePack;
 using Tovikon.Game.Shop.FirstPurchase;
@@ -15,7 +16,6 @@ using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
-using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Shell.Features;
 

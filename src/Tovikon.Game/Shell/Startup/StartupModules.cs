@@ -15,7 +15,9 @@ using Tovikon.Game.Shell.Template.Controls;
 using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Shell.SignIn;
 using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Startup;
@@ -49,9 +51,16 @@ public static class StartupModules
             new ServiceModule("Deep Links", () => DeeplinkManager.Init(new CustomDeeplinkHandler())),
             new ServiceModule("Service Pages", () => Outside.ServicePages = new ServicePages()),
             new ServiceModule("Support Desk", () => _ = HelpShiftManager.I),
-            new ServiceModule("Social Back End", () => SocialScene.Spawn()),
+            new ServiceModule("Social Back End", StartSocialBackEnd),
             new FirebaseCrashlyticsInitModule(),
         ]);
+
+    // The back end knows no screen: the providers' stand-ins ask the player through the game's dialog.
+    static void StartSocialBackEnd()
+    {
+        ProviderPrompt.Show = ProviderSignInDialog.Ask;
+        SocialScene.Spawn();
+    }
 
     /// <summary>A module for a service that needs no settings, only to be started.</summary>
     sealed class ServiceModule(string name, Action start) : InitModule(name)

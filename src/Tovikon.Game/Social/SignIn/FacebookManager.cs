@@ -85,7 +85,7 @@ public sealed class FacebookManager : Component
             });
             return;
         }
-        ProviderSignInDialog.Ask(ProviderName, answer => AuthCallback(answer, "", data =>
+        ProviderPrompt.Ask(ProviderName, answer => AuthCallback(answer, "", data =>
         {
             if (onLoggedIn == null)
             {

@@ -19,7 +19,7 @@ public sealed class GoogleAuth(GoogleAuthSettings settings)
             answer(true, "", Profile(known));
             return;
         }
-        ProviderSignInDialog.Ask(ProviderName, given =>
+        ProviderPrompt.Ask(ProviderName, given =>
         {
             account = given;
             if (given == null)

@@ -1,6 +1,6 @@
 using Tovikon.Game.UiKit;
 
-namespace Tovikon.Game.Social.SignIn;
+namespace Tovikon.Game.Shell.SignIn;
 
 public sealed partial class ProviderSignInDialog
 {

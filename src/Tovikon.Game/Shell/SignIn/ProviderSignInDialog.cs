@@ -1,7 +1,8 @@
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
 
-namespace Tovikon.Game.Social.SignIn;
+namespace Tovikon.Game.Shell.SignIn;
 
 /// <summary>
 /// The desktop's stand-in for a provider's sign-in page: the player types an address and a name, which the provider's
