@@ -21,7 +21,10 @@ public static class ObjectSerialize
         return values;
     }
 
-    /// <summary>A new object whose properties are set from the entries of the same names; other entries are passed over.</summary>
+    /// <summary>
+    /// A new object whose properties are set from the entries of the same names, each value made to fit its property as a
+    /// document's field is (seconds into a time stamp, a list into a typed list); other entries are passed over.
+    /// </summary>
     public static object GetObjectFromDictionary(IReadOnlyDictionary<string, object?> dict, Type type)
     {
         var record = Activator.CreateInstance(type)!;
@@ -29,8 +32,7 @@ public static class ObjectSerialize
         {
             if (type.GetProperty(key, BindingFlags.Public | BindingFlags.Instance) is not { CanWrite: true } property)
                 continue;
-            var fitted = value is long seconds && property.PropertyType == typeof(Timestamp) ? Utils.ConvertToFirestoreTimestamp(seconds) : value;
-            property.SetValue(record, fitted);
+            property.SetValue(record, DocumentMapper.Fit(value, property.PropertyType));
         }
         return record;
     }
