@@ -15,13 +15,16 @@ sealed class SocialServerProcess : IDisposable
     readonly int port = FreePort();
     Process? process;
 
-    SocialServerProcess() { }
+    readonly string[] settings;
+
+    SocialServerProcess(string[] settings) => this.settings = settings;
 
     public string Address => $"http://127.0.0.1:{port}";
 
-    public static SocialServerProcess Start()
+    /// <summary>Starts one; each setting is a further argument, such as "--Social:Bots=false".</summary>
+    public static SocialServerProcess Start(params string[] settings)
     {
-        var server = new SocialServerProcess();
+        var server = new SocialServerProcess(settings);
         server.Restart();
         return server;
     }
@@ -30,11 +33,11 @@ sealed class SocialServerProcess : IDisposable
     public void Restart()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[]
-        {
+        foreach (var argument in (string[])
+        [
             ServerAssembly, "--urls", Address, $"--Social:DataFolder={folder}",
-            "--Logging:LogLevel:Default=Warning",
-        })
+            "--Logging:LogLevel:Default=Warning", .. settings,
+        ])
             start.ArgumentList.Add(argument);
         process = Process.Start(start)!;
         process.BeginErrorReadLine();
