@@ -114,7 +114,10 @@ public class ChatHistoryTests
         var form = sending.ToDictionary();
         var back = ChatMessage.FromDictionary<ChatMessage>(new Dictionary<string, object?>
         {
-            ["id"] = "m1", ["createdAt"] = 1_700_000_000L, ["updatedAt"] = 1_700_000_005L, ["ttl"] = 1_700_086_400L,
+            ["id"] = "m1",
+            ["createdAt"] = 1_700_000_000L,
+            ["updatedAt"] = 1_700_000_005L,
+            ["ttl"] = 1_700_086_400L,
         });
 
         Assert.Equal((Utils.CurrentTime, Utils.CurrentTime, 1_700_000_000L), (form["createdAt"], form["updatedAt"], form["ttl"]));

@@ -12,7 +12,12 @@ public class TeamClientTests
         GuildListener.OnCreate = (isFaulted, _, result) => created = (isFaulted, result);
         GuildManager.instance!.Create(new()
         {
-            ["name"] = name, ["description"] = "We test", ["badgeId"] = "1", ["levelRequire"] = 1, ["isPublic"] = true, ["country"] = "VN",
+            ["name"] = name,
+            ["description"] = "We test",
+            ["badgeId"] = "1",
+            ["levelRequire"] = 1,
+            ["isPublic"] = true,
+            ["country"] = "VN",
         });
         game.UntilInRealTime(() => created != null);
         Assert.False(created!.Value.Faulted);

@@ -12,6 +12,7 @@ public sealed class LeaderboardManager : Component
     const string LeaderboardIdKey = "leaderboardId";
     const string HistoryIdKey = "leaderboardHistoryId";
     const string TopItems = "TopItems";
+    const string HistoryIdField = "historyId";
 
     public static LeaderboardManager? instance { get; private set; }
 
@@ -94,7 +95,10 @@ public sealed class LeaderboardManager : Component
     {
         var parameters = PageParameters(HistoryIdKey, leaderboardHistoryId, limit, queryParameters, startAfter);
         var key = CachingManager.GetCachingKey(CachingKey.LEADERBOARD_LOAD_HISTORY_RANKS, parameters);
-        LoadPage($"{Collection.LEADERBOARD_HISTORY}/{leaderboardHistoryId}/{TopItems}", [.. queryParameters], limit, startAfter, key, parameters,
+        // A season's entries are its "TopItems": the server keeps them in one collection, each naming the season it belongs to.
+        var steps = new List<FirestoreQueryParameter> { new(FirestoreQueryMethod.EQUAL, new List<object?> { HistoryIdField, leaderboardHistoryId }) };
+        steps.AddRange(queryParameters);
+        LoadPage(TopItems, steps, limit, startAfter, key, parameters,
             ErrorMessage.LEADERBOARD_LOAD_HISTORY_RANKS_FAILED, () => LeaderboardListener.Seasonal.OnLoadHistoryRanks, callback);
     }
 
