@@ -22,7 +22,7 @@ public class ChatClientTests
         game.UntilInRealTime(() => screen.Deliveries.Count == 1);
         object? sent = null;
         chat.SendPublicMessage(new TeamMessage { channel = team, message = "Lives please", type = "ask_live", idMemberDonate = [] }, 3600, result => sent = result);
-        game.UntilInRealTime(() => screen.Deliveries.Count == 2);
+        game.UntilInRealTime(() => sent != null && screen.Deliveries.Count == 2);
 
         Assert.Equal(["ConnectedToFrontEnd", "connected", $"ignored [{team}]", $"listened [{team}] [True]", $"messages {team} 0", $"messages {team} 1"], screen.Calls);
         Assert.True(((FirestoreQueryResult)sent!).Success);

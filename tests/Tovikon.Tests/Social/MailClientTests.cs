@@ -71,14 +71,13 @@ public class MailClientTests
         List<DocumentSnapshot>? left = null;
         MailListener.OnFetchedAll = (_, _, _, result) => left = (List<DocumentSnapshot>?)result;
         mail.FetchAll();
-        game.UntilInRealTime(() => left != null);
+        game.UntilInRealTime(() => left != null && reloads[^1] == 0);
         FirestoreQueryResult? noId = null;
         mail.Delete("", result => noId = result);
 
         Assert.True(deleted!.Success);
         Assert.Empty(left!);
         Assert.False(noId!.Success);
-        Assert.Equal(0, reloads[^1]);
         mail.StopListening();
         Assert.False(mail.IsListening);
     });

@@ -54,14 +54,11 @@ public sealed class ChatHistory<T> where T : IChatMessage, new()
         SaveData.Channel = channel;
         SaveData.MergeMessages(newMessages, limit);
         var forms = SaveData.MessageArray.Select(message => WireValue.Fields(message.ToDictionary())).ToList();
-        try
-        {
-            ObjectSerialize.Serialize(forms, new FileStream(SavePath, FileMode.Create, FileAccess.Write));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // The history in memory stays right; the next save writes it again.
-        }
+        var written = new MemoryStream();
+        ObjectSerialize.Serialize(forms, written);
+        // Written under another name and renamed, so that a game stopped halfway leaves the last whole history. A disk that
+        // refuses is logged there; the history in memory stays right and the next save writes it again.
+        SaveFile.WriteBytes(SavePath, written.ToArray());
     }
 
     /// <summary>The message changed last; of several changed in the same moment, the first in the list.</summary>
