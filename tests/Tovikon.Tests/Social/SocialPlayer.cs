@@ -13,9 +13,7 @@ static class SocialPlayer
     /// <summary>Brings the back end up against the server and waits for the guest's sign-in and user document.</summary>
     public static string SignIn(GamePilot game, SocialServerProcess server)
     {
-        Outside.Social.Address = server.Address;
-        SocialScene.Spawn();
-        game.UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn, patienceSeconds: 60f);
+        game.OnServer(server.Address).UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn, patienceSeconds: 60f);
         return LoginManager.CurrentUser!.UserId;
     }
 
