@@ -1,6 +1,5 @@
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.SignIn;
-using Tovikon.Services;
 
 namespace Tovikon.Tests.Social;
 
