@@ -1,3 +1,5 @@
+using Tovikon.Game.Social.Backend;
+
 namespace Tovikon.Game.Social.Boards;
 
 /// <summary>The notifications of a friends list. There are no friends in this game: nothing implements or raises them.</summary>
@@ -13,12 +15,8 @@ public interface IFriend
 }
 
 /// <summary>The friends client. The game has no friends lists, so each of its operations does nothing and reports nothing.</summary>
-public sealed class FriendManager : Component
+public sealed class FriendManager : SocialClient<FriendManager>
 {
-    public static FriendManager? instance { get; private set; }
-
-    protected override void OnCreate() => instance = this;
-
     public void GetList() { }
 
     public void SendInvitation(string uid) { }

@@ -7,18 +7,14 @@ namespace Tovikon.Game.Social.Boards;
 /// board through the server's functions, and reads boards' definitions and their closed seasons as documents. Repeated
 /// reads are answered from its cache while fresh.
 /// </summary>
-public sealed class LeaderboardManager : Component
+public sealed class LeaderboardManager : SocialClient<LeaderboardManager>
 {
     const string LeaderboardIdKey = "leaderboardId";
     const string HistoryIdKey = "leaderboardHistoryId";
     const string TopItems = "TopItems";
     const string HistoryIdField = "historyId";
 
-    public static LeaderboardManager? instance { get; private set; }
-
     public CachingManager Caching { get; } = new();
-
-    protected override void OnCreate() => instance = this;
 
     public void GetInfo(string leaderboardId, LeaderboardCallback? callback)
     {

@@ -8,15 +8,13 @@ namespace Tovikon.Game.Social.Mail;
 /// The mailbox client. A player's mailbox is the documents of "UserMail" whose "uid" is that player: it listens to the
 /// newest, fetches pages or all, counts, sends, marks and deletes mail, all as document operations.
 /// </summary>
-public sealed class MailManager : Component
+public sealed class MailManager : SocialClient<MailManager>
 {
     const string Uid = "uid";
     const string CreatedAt = "createdAt";
     const int FetchAllLimit = 1000;
 
     IDisposable? _listener;
-
-    public static MailManager? instance { get; private set; }
 
     public CachingManager Caching { get; } = new();
 
@@ -35,8 +33,6 @@ public sealed class MailManager : Component
     public bool IsListening => _listener != null;
 
     static string Me => LoginManager.CurrentUser?.UserId ?? "";
-
-    protected override void OnCreate() => instance = this;
 
     /// <summary>Hears the newest mails of the player, at once and after every change; a running listener is ended first.</summary>
     public void Listen(int limit)

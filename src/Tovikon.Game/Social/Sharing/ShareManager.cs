@@ -6,13 +6,9 @@ namespace Tovikon.Game.Social.Sharing;
 /// The sharing client. It looks for a link provider when it starts and adds it beside itself; the game has none, so no
 /// link is ever made.
 /// </summary>
-public sealed class ShareManager : Component
+public sealed class ShareManager : SocialClient<ShareManager>
 {
     public const string LinkProviderTypeName = "SocialServices.Share.AFShareLink";
-
-    public static ShareManager? instance { get; private set; }
-
-    protected override void OnCreate() => instance = this;
 
     protected override void OnStart() => Init();
 

@@ -7,20 +7,16 @@ namespace Tovikon.Game.Social.Teams;
 /// through the server's functions, which check the caller's right. The player's own team is read from the user document
 /// at each call.
 /// </summary>
-public sealed class GuildManager : Component
+public sealed class GuildManager : SocialClient<GuildManager>
 {
     const string GuildField = "guild";
     const string GuildIdKey = "guildId";
     const string UidKey = "uid";
     const string IsAcceptKey = "isAccept";
 
-    public static GuildManager? instance { get; private set; }
-
     public CachingManager Caching { get; } = new();
 
     static Dictionary<string, object?>? User => UserManager.instance.OrNull()?.CurrentUser;
-
-    protected override void OnCreate() => instance = this;
 
     /// <summary>Whether the player's user document names a team; the document is loaded first when it is not yet.</summary>
     public void HasGuild(Action<bool>? callback)
