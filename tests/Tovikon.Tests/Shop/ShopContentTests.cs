@@ -111,6 +111,18 @@ public sealed class ShopContentTests
         Assert.Equal(["Coin2"], ShownRows());
     });
 
+    [Theory]
+    [InlineData("""[{"totalPurchasedValue": 50, "shortShopFormatList": [{"recentValue": 0, "Booster": ["Coin3"], "Manual": ["Coin2"], "Other": ["Coin1"]}]}, null]""")]
+    [InlineData("""[{"totalPurchasedValue": 0, "shortShopFormatList": [null]}]""")]
+    public void A_served_short_shop_order_with_an_empty_entry_gives_way_to_the_built_in_one(string tiers) => Scenario.Run(game =>
+    {
+        game.SetRemote("ShortShopOrderConfig", $$"""{"enable": true, "dayBeforeNow": 7, "totalPurchasedValueList": {{tiers}}}""");
+        game.Launch();
+        OpenShort(game, ShopContentController.ShopLocation.Booster);
+        Assert.NotEqual("Coin3", ShopContentController.GetShortShopBundleListForTracking());
+        Assert.NotEmpty(ShownRows());
+    });
+
     [Fact]
     public void The_content_goes_back_to_the_shop_view_however_a_shop_popup_is_left() => Scenario.Run(static game =>
     {

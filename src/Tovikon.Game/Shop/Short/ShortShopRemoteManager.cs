@@ -45,9 +45,10 @@ public sealed class ShortShopRemoteManager : MonoSingleton<ShortShopRemoteManage
     {
         if (config?.totalPurchasedValueList is not { Length: > 0 } tiers)
             return _defaultConfig;
-        if (Array.Exists(tiers, static tier => tier.totalPurchasedValue < 0 || tier.shortShopFormatList is not { Length: > 0 }))
+        // An empty entry is as faulty as a wrong threshold.
+        if (Array.Exists(tiers, static tier => tier is not { totalPurchasedValue: >= 0, shortShopFormatList.Length: > 0 }))
             return _defaultConfig;
-        var formatsSound = tiers.SelectMany(static tier => tier.shortShopFormatList).All(format => format.recentValue >= 0
+        var formatsSound = tiers.SelectMany(static tier => tier.shortShopFormatList).All(format => format is { recentValue: >= 0 }
             && IsValidBundleList(format.Other, "Other") && IsValidBundleList(format.Booster, "Booster")
             && IsValidBundleList(format.Manual, "Manual"));
         return formatsSound ? config : _defaultConfig;
