@@ -164,9 +164,9 @@ sealed class TypeReferences
                         member.DecodeFieldSignature(this, default);
                     break;
                 case HandleKind.MethodSpecification:
-                    var specification = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Name(specification.Method, isCall);
-                    specification.DecodeSignature(this, default);
+                    var instantiation = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Name(instantiation.Method, isCall);
+                    instantiation.DecodeSignature(this, default);
                     break;
             }
         }
