@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Tovikon.Server.Documents;
 using Tovikon.Server.Functions;
@@ -183,7 +184,7 @@ static class Endpoints
         var session = new ListenSession(socket, Uid(http)!, expires, services.GetRequiredService<ListenerHub>(),
             services.GetRequiredService<DocumentCalls>(), services.GetRequiredService<TimeProvider>(),
             services.GetRequiredService<Microsoft.Extensions.Logging.ILoggerFactory>().CreateLogger("Tovikon.Server.Listening"));
-        await session.Run(http.RequestAborted);
+        await session.Run(http.RequestAborted, services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping);
     }
 
     static string? Uid(HttpContext http) => http.User.Identity?.IsAuthenticated == true ? http.User.FindFirst(JwtRegisteredClaimNames.Sub)?.Value : null;

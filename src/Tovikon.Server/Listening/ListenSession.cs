@@ -16,18 +16,29 @@ sealed class ListenSession(WebSocket socket, string uid, DateTimeOffset tokenExp
     public const WebSocketCloseStatus TokenExpired = (WebSocketCloseStatus)4401;
     const int MostListeners = 32;
     const int LargestMessageBytes = 64 * 1024;
+    static readonly TimeSpan ClosingAnswerTime = TimeSpan.FromSeconds(2);
 
     readonly SemaphoreSlim sending = new(1, 1);
     readonly Dictionary<string, Listener> listeners = [];
 
-    public async Task Run(CancellationToken token)
+    /// <summary>
+    /// Serves the socket until the player closes it or goes. When the server stops, the socket is closed as going away and
+    /// the player has a moment to answer: a server that waited for its listeners would wait until it was killed.
+    /// </summary>
+    public async Task Run(CancellationToken token, CancellationToken stopping)
     {
         var left = tokenExpires - clock.GetUtcNow();
         await using var expiry = clock.CreateTimer(_ => _ = Close(TokenExpired, "The token ran out."), null,
             left > TimeSpan.Zero ? left : TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(token);
+        await using var goingAway = stopping.Register(() =>
+        {
+            _ = Close(WebSocketCloseStatus.EndpointUnavailable, "The server is stopping.");
+            ended.CancelAfter(ClosingAnswerTime);
+        });
         try
         {
-            await Receive(token);
+            await Receive(ended.Token);
         }
         catch (Exception exception) when (exception is WebSocketException or OperationCanceledException)
         {

@@ -7,7 +7,7 @@ using Tovikon.Server.Tests.Wire;
 
 namespace Tovikon.Server.Tests.Processes;
 
-/// <summary>Servers in processes of their own: killed in the middle of a batch, and two of them on one database.</summary>
+/// <summary>Servers in processes of their own: killed in the middle of a batch, stopped, and two of them on one database.</summary>
 public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("tovikon-processes-").FullName;
@@ -110,6 +110,22 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
         var list = await Receive(socket).WaitAsync(TimeSpan.FromSeconds(5));
 
         Assert.Equal("hello", list["documents"]![0]!["fields"]!["message"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task A_server_told_to_stop_closes_its_listeners_as_going_away_and_ends_without_waiting_for_them()
+    {
+        await using var server = await ServerProcess.Start(folder, "social.db");
+        var player = await SignIn(server.Address);
+        using var socket = new ClientWebSocket();
+        socket.Options.SetRequestHeader("Authorization", "Bearer " + player.Token);
+        await socket.ConnectAsync(new Uri(server.Address.Replace("http", "ws") + "/listen"), CancellationToken.None);
+        var closing = socket.ReceiveAsync(new byte[1024], CancellationToken.None);
+
+        await server.Stop(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(WebSocketMessageType.Close, (await closing).MessageType);
+        Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, socket.CloseStatus);
     }
 
     // Only the server's own code may set a team, so the test stands in for its team functions with a store of its own

@@ -49,6 +49,14 @@ public sealed class ServerProcess : IAsyncDisposable
         await process.WaitForExitAsync();
     }
 
+    /// <summary>Asks the process to stop, as SIGTERM does, and waits for it to end.</summary>
+    public async Task Stop(TimeSpan patience)
+    {
+        using (var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) } })!)
+            await kill.WaitForExitAsync();
+        await process.WaitForExitAsync().WaitAsync(patience);
+    }
+
     public async ValueTask DisposeAsync()
     {
         if (!process.HasExited)
