@@ -1,6 +1,10 @@
 using System.Text;
 using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Boards;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Sharing;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Social;
@@ -163,6 +167,21 @@ public class BackEndTests
         game.Seconds(61f);
         game.UntilInRealTime(() => game.Logged.Count(entry => entry.Message.StartsWith("Could not resolve", StringComparison.Ordinal)) == 2);
         game.ExpectError("Could not resolve all Firebase dependencies: Unavailable");
+    });
+
+    [Fact]
+    public void The_scene_carries_each_client_once_and_attaching_one_again_is_refused() => Scenario.Run(static game =>
+    {
+        var node = SocialScene.Spawn();
+        game.Frames(1);
+        var firebase = FirebaseManager.instance!;
+
+        firebase.OnAddMailManager();
+        firebase.OnAddLeaderboardManager();
+
+        Assert.All(new[] { typeof(LeaderboardManager), typeof(GuildManager), typeof(ShareManager), typeof(MailManager), typeof(FriendManager) },
+            client => Assert.Single(node.Components, component => component.GetType() == client));
+        game.ExpectError("MailManager has already added.").ExpectError("LeaderboardManager has already added.");
     });
 
     /// <summary>A write sent at once and waited for, with the player's token, as if from another device.</summary>

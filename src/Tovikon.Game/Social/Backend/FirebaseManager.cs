@@ -1,4 +1,8 @@
+using Tovikon.Game.Social.Boards;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Sharing;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
 using Tovikon.Services;
 using Tovikon.Services.Social;
 
@@ -48,6 +52,25 @@ public sealed class FirebaseManager : Component
             return;
         }
         StartRoutine(ChangingDisplayName(newName, callback));
+    }
+
+    // Setting the scene up: each puts one client beside this component, once.
+    public void OnAddLeaderboardManager() => AddClient<LeaderboardManager>();
+
+    public void OnAddGuildManager() => AddClient<GuildManager>();
+
+    public void OnAddShareManager() => AddClient<ShareManager>();
+
+    public void OnAddMailManager() => AddClient<MailManager>();
+
+    public void OnAddFriendManager() => AddClient<FriendManager>();
+
+    void AddClient<T>() where T : Component, new()
+    {
+        if (Node.Get<T>() != null)
+            Logger.LogError($"{typeof(T).Name} has already added.");
+        else
+            Node.Add<T>();
     }
 
     IEnumerator<Step> InitFirebaseApp()

@@ -1,9 +1,5 @@
-using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Chat;
-using Tovikon.Game.Social.Mail;
-using Tovikon.Game.Social.Sharing;
 using Tovikon.Game.Social.SignIn;
-using Tovikon.Game.Social.Teams;
 
 namespace Tovikon.Game.Social.Backend;
 
@@ -14,8 +10,9 @@ public static class SocialScene
 
     public static Node Spawn()
     {
+        var firebase = new FirebaseManager();
         var node = World.Add(new Node(NodeName).With(
-            new FirebaseManager(),
+            firebase,
             new FirestoreManager(),
             new CloudFunctionManager(),
             new UserManager(),
@@ -23,13 +20,13 @@ public static class SocialScene
             new GoogleManager(),
             new GameCenterManager(),
             new AppleManager(),
-            new LoginManager(),
-            new LeaderboardManager(),
-            new FriendManager(),
-            new MailManager(),
-            new GuildManager(),
-            new ShareManager(),
-            new ChatManager(ChatType.Firestore)));
+            new LoginManager()));
+        firebase.OnAddLeaderboardManager();
+        firebase.OnAddGuildManager();
+        firebase.OnAddShareManager();
+        firebase.OnAddMailManager();
+        firebase.OnAddFriendManager();
+        node.Add(new ChatManager(ChatType.Firestore));
         World.KeepAcrossLoads(node);
         return node;
     }
