@@ -5,8 +5,8 @@ using System.Net.Sockets;
 namespace Tovikon.Tests.Social;
 
 /// <summary>
-/// The social server in a process of its own on SQLite, as a test of the game's side talks to it. It
-/// keeps its port and data folder across a restart.
+/// The social server in a process of its own, on SQLite unless told otherwise, as a test of the game's side talks to it.
+/// It keeps its port and data folder across a restart.
 /// </summary>
 sealed class SocialServerProcess : IDisposable
 {
@@ -59,9 +59,11 @@ sealed class SocialServerProcess : IDisposable
         process?.WaitForExit();
     }
 
+    // One with a throwaway PostgreSQL cluster of its own ("--db postgres") is asked to stop, so that the cluster goes with it.
     public void Dispose()
     {
-        if (process is { HasExited: false })
+        var ownsCluster = settings.Contains("postgres");
+        if (process is { HasExited: false } && !(ownsCluster && AskToStop(process) && process.WaitForExit(TimeSpan.FromSeconds(30))))
             Kill();
         process?.Dispose();
         Directory.Delete(folder, recursive: true);
@@ -75,6 +77,13 @@ sealed class SocialServerProcess : IDisposable
             var tests = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             return Path.Combine(tests.Parent!.Parent!.FullName, "Tovikon.Server", tests.Name, "Tovikon.Server.dll");
         }
+    }
+
+    static bool AskToStop(Process server)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) } });
+        kill?.WaitForExit();
+        return kill?.ExitCode == 0;
     }
 
     static int FreePort()

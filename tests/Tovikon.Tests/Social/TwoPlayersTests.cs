@@ -1,0 +1,227 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Boards;
+using Tovikon.Game.Social.Chat;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
+
+namespace Tovikon.Tests.Social;
+
+/// <summary>
+/// Two games at once, each in a copy of its own with its own data folder, on one server on PostgreSQL, as two players on
+/// two machines: what one does, the other sees.
+/// </summary>
+public class TwoPlayersTests
+{
+    const string Board = "board_player";
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    /// <summary>A mail with a gift, as a teammate's answer to a call for lives.</summary>
+    [DocumentRecord]
+    public sealed class GiftMail : MailMessage
+    {
+        [DocumentField] public List<object?>? GiftMails { get; set; }
+        [DocumentField] public Dictionary<string, object?>? info { get; set; }
+    }
+
+    /// <summary>Where the two stories meet: the ids each hands the other, and the steps they take together.</summary>
+    sealed record Meeting(ConcurrentDictionary<string, string> Notes, Barrier Steps, CancellationTokenSource Failed)
+    {
+        // When one story fails, the other stops at its next meeting rather than waiting in vain.
+        public void Meet() => Assert.True(Steps.SignalAndWait(TimeSpan.FromSeconds(120), Failed.Token), "The other game did not come.");
+
+        public string this[string key]
+        {
+            get => Notes[key];
+            set => Notes[key] = value;
+        }
+    }
+
+    [Fact]
+    public async Task Two_games_share_a_team_its_live_chat_a_donation_and_the_board_and_a_deleted_account_leaves_them_all()
+    {
+        using var server = SocialServerProcess.Start("--db", "postgres", "--Social:Bots=false");
+        var address = server.Address;
+        var (notes, failed) = (new ConcurrentDictionary<string, string>(), new CancellationTokenSource());
+        using var steps = new Barrier(2);
+
+        // Each game on a thread of its own, for each waits for the other at their meetings.
+        await Task.WhenAll(
+            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Founder(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning),
+            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Joiner(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning));
+
+        Assert.True(double.Parse(notes["founderHeardMs"], Invariant) < 1000, $"The founder heard the chat after {notes["founderHeardMs"]} ms.");
+        Assert.True(double.Parse(notes["joinerHeardMs"], Invariant) < 1000, $"The joiner heard the chat after {notes["joinerHeardMs"]} ms.");
+
+        static void Play(Action story, CancellationTokenSource failed)
+        {
+            try
+            {
+                story();
+            }
+            catch
+            {
+                failed.Cancel();
+                throw;
+            }
+        }
+    }
+
+    // Makes the team, hears the joiner's call for lives and answers it, and sees the joiner gone once the account is deleted.
+    static void Founder(GamePilot game, string address, Meeting meeting)
+    {
+        var me = SignIn(game, address);
+        meeting["founder"] = me;
+        meeting["team"] = TeamClientTests.CreateTeam(game, "Zz Two Machines");
+        meeting.Meet();
+
+        meeting.Meet(); // the joiner is in
+        var (chat, screen) = ListenToChat(game, meeting["team"]);
+        meeting.Meet();
+
+        var ask = (TeamMessage)Heard(game, screen, meeting, "founderHeardMs", message => message.message == "Lives please");
+        Assert.Equal(meeting["joiner"], ask.sender);
+        meeting["sentAt"] = Stopwatch.GetTimestamp().ToString(Invariant);
+        Assert.True(Sent(game, done => chat.SendPublicMessage(new TeamMessage { channel = meeting["team"], message = "On my way", type = "text", idMemberDonate = [] }, 3600, done)));
+
+        ask.idMemberDonate = [me];
+        Assert.True(Sent(game, done => chat.UpdatePublicMessage(ask, done)));
+        FirestoreQueryResult? mailed = null;
+        MailManager.instance!.Send(new GiftMail
+        {
+            uid = ask.sender,
+            GiftMails = [new Dictionary<string, object?> { ["nameGift"] = "live", ["countGift"] = 1L }],
+            info = new() { ["mailType"] = "donate_live", ["isRead"] = false },
+        }, 86400, result => mailed = result);
+        Assert.True(SocialPlayer.Answer(game, () => mailed).Success);
+
+        PushScore(game, 2_000_000_000);
+        meeting.Meet(); // both are on the board
+        Assert.Contains(meeting["joiner"], TopOfBoard(game));
+        meeting.Meet();
+
+        meeting.Meet(); // the joiner's account is gone
+        game.Skip(TimeSpan.FromSeconds(61));
+        Assert.DoesNotContain(meeting["joiner"], TopOfBoard(game));
+        Assert.Equal([me], Members(game, meeting["team"]));
+        var profile = game.Documents(done => FirestoreManager.instance!.GetData(Collection.USER, meeting["joiner"], done));
+        Assert.True(profile.Success);
+        Assert.Null(profile.DocSnapshot);
+        chat.Disconnect();
+    }
+
+    // Joins the team, calls for lives, hears the founder and receives the gift, then deletes the account.
+    static void Joiner(GamePilot game, string address, Meeting meeting)
+    {
+        var me = SignIn(game, address);
+        meeting["joiner"] = me;
+        meeting.Meet();
+
+        // A team asks for a level, which a player's profile tells.
+        bool? leveled = null;
+        UserManager.instance!.UpdateProfile(new() { ["profile"] = new Dictionary<string, object?> { ["level"] = 12L } }, success => leveled = success);
+        Assert.True(SocialPlayer.Flag(game, () => leveled));
+        string? joined = null;
+        GuildListener.OnSendApplication = (isFaulted, error, _) => joined = isFaulted ? error?.Message ?? "refused" : "joined";
+        GuildManager.instance!.SendApplication(meeting["team"], null);
+        Assert.Equal("joined", SocialPlayer.Answer(game, () => joined));
+        SocialPlayer.ReloadUser(game);
+        Assert.True(UserManager.instance!.HaveGuild);
+        meeting.Meet();
+
+        var (chat, screen) = ListenToChat(game, meeting["team"]);
+        var mail = MailManager.instance!;
+        var newest = new List<List<DocumentSnapshot>>();
+        MailListener.OnReloaded = (_, _, _, result) => newest.Add((List<DocumentSnapshot>)result!);
+        mail.Listen(1);
+        game.UntilInRealTime(() => newest.Count > 0);
+        meeting.Meet();
+
+        meeting["sentAt"] = Stopwatch.GetTimestamp().ToString(Invariant);
+        Assert.True(Sent(game, done => chat.SendPublicMessage(new TeamMessage { channel = meeting["team"], message = "Lives please", type = "ask_live", idMemberDonate = [] }, 3600, done)));
+        var answer = Heard(game, screen, meeting, "joinerHeardMs", message => message.message == "On my way");
+        Assert.Equal(meeting["founder"], answer.sender);
+
+        game.UntilInRealTime(() => newest[^1] is [var gift] && gift.ConvertTo<GiftMail>()!.sender == meeting["founder"]);
+        var donation = newest[^1][0].ConvertTo<GiftMail>()!;
+        Assert.Equal((me, "donate_live"), (donation.uid, donation.info!["mailType"]));
+        Assert.Equal(1L, ((Dictionary<string, object?>)Assert.Single(donation.GiftMails!)!)["countGift"]);
+        game.UntilInRealTime(() => screen.Deliveries[^1].OfType<TeamMessage>().Any(message => message.message == "Lives please" && message.idMemberDonate is [var helper] && helper == meeting["founder"]));
+
+        PushScore(game, 1_999_999_999);
+        meeting.Meet();
+        Assert.Contains(meeting["founder"], TopOfBoard(game));
+        meeting.Meet();
+
+        mail.StopListening();
+        chat.Disconnect();
+        bool? deleted = null;
+        SocialListener.OnDeletedAccount += success => deleted = success;
+        UserManager.instance!.DeleteAccount();
+        Assert.True(SocialPlayer.Flag(game, () => deleted));
+        Assert.NotEqual(me, LoginManager.CurrentUser?.UserId);
+        meeting.Meet();
+    }
+
+    static string SignIn(GamePilot game, string address)
+    {
+        game.OnServer(address).UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn, patienceSeconds: 60f);
+        return LoginManager.CurrentUser!.UserId;
+    }
+
+    static (IChat Chat, ChatRecorder Screen) ListenToChat(GamePilot game, string team)
+    {
+        var manager = World.Find<ChatManager>()!;
+        manager.Initialize<TeamMessage>(null);
+        var chat = manager.Client!;
+        var screen = new ChatRecorder();
+        chat.Listener = screen;
+        chat.Connect();
+        chat.Listen([team], 50);
+        game.UntilInRealTime(() => screen.Deliveries.Count > 0);
+        return (chat, screen);
+    }
+
+    /// <summary>Waits for a message of the other player's, and notes how long after its sending it arrived.</summary>
+    static IChatMessage Heard(GamePilot game, ChatRecorder screen, Meeting meeting, string note, Func<IChatMessage, bool> which)
+    {
+        game.UntilInRealTime(() => screen.Deliveries.Count > 0 && screen.Deliveries[^1].Any(which) && meeting.Notes.ContainsKey("sentAt"));
+        var sentAt = long.Parse(meeting["sentAt"], Invariant);
+        meeting[note] = Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds.ToString(Invariant);
+        meeting.Notes.TryRemove("sentAt", out _);
+        return screen.Deliveries[^1].First(which);
+    }
+
+    static bool Sent(GamePilot game, Action<Action<object?>> send)
+    {
+        object? result = null;
+        send(answer => result = answer);
+        return ((FirestoreQueryResult)SocialPlayer.Answer(game, () => result)).Success;
+    }
+
+    static void PushScore(GamePilot game, int value)
+    {
+        bool? pushed = null;
+        LeaderboardManager.instance!.PushToLeaderboard(Board, value, new(), "", success => pushed = success);
+        Assert.True(SocialPlayer.Flag(game, () => pushed));
+    }
+
+    static List<string> TopOfBoard(GamePilot game)
+    {
+        Dictionary<string, object?>? top = null;
+        LeaderboardManager.instance!.GetTopRanks(Board, "all", (_, _, _, result) => top = (Dictionary<string, object?>?)result ?? []);
+        SocialPlayer.Answer(game, () => top);
+        return [.. ((List<object?>?)top!.GetValueOrDefault("topRanks") ?? []).Select(entry => (string)((Dictionary<string, object?>)entry!)["uid"]!)];
+    }
+
+    static List<string> Members(GamePilot game, string team)
+    {
+        List<DocumentSnapshot>? members = null;
+        GuildListener.OnLoadMembers = (_, _, result) => members = (List<DocumentSnapshot>?)result ?? [];
+        GuildManager.instance!.LoadMembers(team, -1);
+        return [.. SocialPlayer.Answer(game, () => members).Select(member => member.Id)];
+    }
+}
