@@ -35,12 +35,13 @@ public sealed partial class StateGame
     GameUIFlyEffect gameUIFlyEffect = null!;
     ParticleEmitter[] uiScreenFreezeFx = null!;
     ClockController clockController = null!;
-    RectNode boardTopLimit = null!, boardBotLimit = null!;
+    RectNode boardTopLimit = null!, boardBotLimit = null!, collectablesLayer = null!;
 
     protected override void BuildLayout()
     {
         canvasGroup = Node.Add(new CanvasGroup());
         Node.Holding(moveablePanel = Kit.Layer(
+            collectablesLayer = Kit.Layer().Named("Collectables"),
             boardTopLimit = Kit.Box("BoardTop").AtTop(300f),
             boardBotLimit = Kit.Box("BoardBottom").AtBottom(330f),
             (uiScreenFreezeFx = [Frost(0f, 1f), Frost(1f, 0f)])[0],

@@ -57,6 +57,9 @@ public sealed partial class StateGame : GameView<ViewID>
 
     public RectNode ShoppingJourneyBoxRect => shoppingJourneyBox;
 
+    /// <summary>Where the objects that ride the arrows are shown, behind the rest of the level's interface.</summary>
+    public RectNode CollectablesLayer => collectablesLayer;
+
     public RectNode PreboosterRect => preboosterRect;
 
     public RectNode PositionExtraTimeRect => positionExtraTimeRect;

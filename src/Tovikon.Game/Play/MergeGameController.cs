@@ -1,5 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.LevelUi;
+using Tovikon.Game.Play.Collectables;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
@@ -30,6 +31,9 @@ public sealed partial class MergeGameController : Component, IBoardHost
     public LevelController LevelControl { get; private set; } = null!;
 
     public GameplayController GameplayControl { get; private set; } = null!;
+
+    /// <summary>The objects of live events that ride the arrows.</summary>
+    public ArrowCollectables Collectables { get; private set; } = null!;
 
     public Camera GameCam => LevelControl.TargetCamera;
 
@@ -144,6 +148,7 @@ public sealed partial class MergeGameController : Component, IBoardHost
     {
         LevelControl = Node.AddChild(new Node("Board")).Add(new LevelController(this));
         GameplayControl = Node.Add(new GameplayController(this));
+        Collectables = Node.Add(new ArrowCollectables(LevelControl));
         uiController = Shell.Overlays.Overlay.Carrying(new UIController(), CanvasOrder.Views).Holding(Shell.Overlays.Overlay.Carrying(new UIPersistent()));
         Node.AddChild(uiController.Node);
     }

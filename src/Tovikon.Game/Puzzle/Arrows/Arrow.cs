@@ -126,6 +126,7 @@ public sealed partial class Arrow : Component, IRuledArrow
         }
         var board = Board;
         board.RemoveArrowData(this);
+        board.NotifyArrowLeft(this);
         DespawnArrow();
         if (checkWin)
             board.CheckWinCondition();

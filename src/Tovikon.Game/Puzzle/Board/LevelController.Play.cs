@@ -81,8 +81,10 @@ public sealed partial class LevelController
     {
         var wasInPlay = GetArrow(arrow);
         RemoveArrowFromPlay(arrow);
-        if (wasInPlay)
-            CheckWinCondition();
+        if (!wasInPlay)
+            return;
+        NotifyArrowLeft(arrow);
+        CheckWinCondition();
     }
 
     public void CheckWinCondition()

@@ -29,6 +29,15 @@ public sealed partial class LevelController(IBoardHost host) : Component
     /// <summary>Raised at the end of every build.</summary>
     public event Action? ModelRebuilt;
 
+    /// <summary>Raised when an arrow in play leaves the board: at the end of its escape, or when a booster takes it.</summary>
+    public event Action<Arrow>? ArrowLeftBoard;
+
+    /// <summary>Raised as the board is emptied, before its arrows go.</summary>
+    public event Action? Cleared;
+
+    /// <summary>The id of the level that was last loaded.</summary>
+    public int CurrentLevelId { get; private set; }
+
     public IBoardHost Host => host;
 
     public LevelDatabase Database { get; init; } = LevelDatabase.Main;
@@ -78,6 +87,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
     public async Task LoadLevel(LevelData levelData, bool preserveVoxelShells)
     {
         (ReviveCount, isRevived) = (0, false);
+        CurrentLevelId = levelData.Id;
         CancelActiveRebuild();
         var reuse = preserveVoxelShells && _voxelCache.CanReuse(levelData.Id, levelScale.ShowSurfaceGrid, ContentRoot);
         using var source = _rebuildCancellationTokenSource = new CancellationTokenSource();
@@ -99,6 +109,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
     /// <summary>Empties the board, arrows that are still flying off included: none of them may report a win later.</summary>
     public void ClearLevel(bool destroyVoxelShells = true)
     {
+        Cleared?.Invoke();
         Motion.StopRoutines();
         _headGuideRegistry.ClearAll();
         flatPlate.Clear();
@@ -113,6 +124,9 @@ public sealed partial class LevelController(IBoardHost host) : Component
             DestroyShells();
         ParticleSystemController.Instance?.DespawnAllFx();
     }
+
+    /// <summary>Tells that an arrow has gone off the board.</summary>
+    public void NotifyArrowLeft(Arrow arrow) => ArrowLeftBoard?.Invoke(arrow);
 
     public List<Arrow> GetAllArrows()
     {

@@ -32,6 +32,9 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
 
     public Vector3 HeadPosition { get; private set; }
 
+    /// <summary>The surface's normal under the head, in the pipe's own space.</summary>
+    public Vector3 HeadNormal { get; private set; } = Vector3.UnitY;
+
     public Vector3 HintFocusWorldPosition => currentTipWorldPosition.Or(Node.Position);
 
     public Vector3 HintSurfaceWorldNormal => currentTipWorldNormal.Or(Node.Up);
@@ -135,6 +138,7 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     void RememberTip(in HeadAnchor tip)
     {
         HeadPosition = tip.Bottom + tip.Normal * style.BodyThickness;
+        HeadNormal = tip.Normal;
         currentTipWorldPosition = Node.ToWorldPoint(HeadPosition);
         currentTipWorldNormal = Node.ToWorldDirection(tip.Normal).Normalized();
     }

@@ -1,0 +1,135 @@
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Collectables;
+using Tovikon.Game.Play.Flows;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Tests.Play;
+
+public class ArrowCollectableTests
+{
+    const int Level = 12;
+
+    [Fact]
+    public void Objects_sit_on_distinct_arrows_and_a_retry_puts_them_on_the_same_ones() => Scenario.Run(static game =>
+    {
+        var source = Gems.Register(3);
+        game.StartAtLevel(Level);
+        var first = CarryingIds();
+        Assert.Equal((3, 3), (first.Distinct().Count(), source.Placed));
+
+        game.StartAtLevel(Level);
+        Assert.Equal(first, CarryingIds());
+
+        source.Wanted = 10_000;
+        game.StartAtLevel(Level);
+        Assert.Equal(game.Board.Arrows.Count, source.Placed);
+        Assert.Equal(game.Board.Arrows.Count, CarryingIds().Distinct().Count());
+
+        static List<string> CarryingIds() => [.. Collectables.CarryingArrows.Select(arrow => arrow.ArrowId).Order()];
+    });
+
+    [Fact]
+    public void Levels_that_count_for_no_live_event_carry_none() => Scenario.Run(static game =>
+    {
+        var source = Gems.Register(3);
+        game.StartAtLevel(Level, new BonusFlowStrategy());
+        Assert.Equal((0, -1), (Collectables.Count, source.Placed));
+    });
+
+    // Every arrow carries one: a blocked one keeps its object, and each that leaves, tapped away or taken by a booster,
+    // is counted once when its object lands, also the last one, which wins the level.
+    [Fact]
+    public void An_object_stays_on_a_blocked_arrow_and_is_collected_once_its_arrow_leaves() => Scenario.Run(static game =>
+    {
+        var source = Gems.Register(10_000);
+        game.StartAtLevel(Level);
+        var placed = source.Placed;
+
+        game.TapBlockedArrow().Seconds(1);
+        Assert.Equal((placed, 0), (Collectables.Count, source.Collected));
+
+        game.TapFreeArrow().Seconds(0.2f);
+        Assert.Equal(0, source.Collected);
+        game.Seconds(1.5f);
+        Assert.Equal((placed - 1, 1), (Collectables.Count, source.Collected));
+
+        game.Board.ForceRemoveArrow(game.Board.Arrows.First(arrow => !game.Board.ArrowRules.CanArrowEscape(arrow)));
+        game.Seconds(1.5f);
+        Assert.Equal(2, source.Collected);
+
+        game.WinLevel().Seconds(2);
+        Assert.Equal((0, placed), (Collectables.Count, source.Collected));
+    });
+
+    // The tap's own frame builds the slide and is not counted; every later frame of an escape is, the one in which the
+    // arrow leaves the board among them.
+    [Fact]
+    public void Objects_that_ride_a_turning_board_make_no_garbage() => Scenario.Run(static game =>
+    {
+        Gems.Register(5);
+        game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
+        Assert.Equal(5, Collectables.Count);
+        LetOneGo(counted: false);
+
+        const long finger = 7;
+        Touches.QueueDown(finger, Screen.Center);
+        game.Frames(30);
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Touches.QueueMove(finger, Screen.Center + Vector2.UnitX * (MathF.Sin(frame / 10f) * 300f));
+                game.Frames();
+            }
+        }));
+        Touches.QueueUp(finger, Screen.Center);
+        game.Frames(10);
+        LetOneGo(counted: true);
+        LetOneGo(counted: true);
+
+        void LetOneGo(bool counted)
+        {
+            var carrying = Collectables.CarryingArrows.ToList();
+            var arrow = game.Board.Arrows.First(arrow => game.Board.ArrowRules.CanArrowEscape(arrow) && !carrying.Contains(arrow));
+            game.TapArrow(arrow);
+            while (arrow.IsAnimating)
+            {
+                if (counted)
+                    Assert.Equal(0, Garbage.Of(() => game.Frames()));
+                else
+                    game.Frames();
+            }
+        }
+    });
+
+    static ArrowCollectables Collectables => MergeGameController.Instance.Collectables;
+
+    sealed class Gems(int wanted) : IArrowCollectableSource
+    {
+        static readonly NodeTemplate template = new("Gem", static () => Kit.Icon("coin", 90f).Node);
+
+        public int Wanted { get; set; } = wanted;
+
+        public int Placed { get; private set; } = -1;
+
+        public int Collected { get; private set; }
+
+        public NodeTemplate ObjectTemplate => template;
+
+        public RectNode? Target => StateManager.I.StateGame.ShoppingJourneyBoxRect;
+
+        public static Gems Register(int wanted)
+        {
+            var source = new Gems(wanted);
+            ArrowCollectables.Register(source);
+            return source;
+        }
+
+        public int CountToPlace() => Wanted;
+
+        public void OnPlaced(int count) => Placed = count;
+
+        public void OnCollected() => Collected++;
+    }
+}
