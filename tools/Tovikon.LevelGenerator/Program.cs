@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tovikon.Game.Story;
 using Tovikon.LevelGenerator.Planning;
 using Tovikon.LevelGenerator.Sheets;
 
@@ -7,35 +8,55 @@ var levelsOption = new Option<DirectoryInfo>("--levels")
     Description = "Where to write the level files.",
     DefaultValueFactory = _ => new DirectoryInfo(App.ContentPath("levels")),
 };
+var storyOption = new Option<DirectoryInfo>("--story")
+{
+    Description = "Where to write the story's level files.",
+    DefaultValueFactory = _ => new DirectoryInfo(App.ContentPath(StoryLevels.Folder)),
+};
 var docsOption = new Option<DirectoryInfo>("--docs")
 {
     Description = "Where to write the contact sheets and the difficulty curve.",
     DefaultValueFactory = _ => new DirectoryInfo(App.ContentPath("..", "docs", "images")),
 };
 
-var command = new RootCommand("Makes and proves all of the game's levels. Every run gives the same files.") { levelsOption, docsOption };
-command.SetAction(arguments => Generate(arguments.GetRequiredValue(levelsOption), arguments.GetRequiredValue(docsOption)));
+var command = new RootCommand("Makes and proves all of the game's levels. Every run gives the same files.") { levelsOption, storyOption, docsOption };
+command.SetAction(arguments => Generate(
+    arguments.GetRequiredValue(levelsOption), arguments.GetRequiredValue(storyOption), arguments.GetRequiredValue(docsOption)));
 return command.Parse(args).Invoke();
 
-static void Generate(DirectoryInfo levelsFolder, DirectoryInfo docsFolder)
+static void Generate(DirectoryInfo levelsFolder, DirectoryInfo storyFolder, DirectoryInfo docsFolder)
 {
-    var levels = new List<MadeLevel>();
-    foreach (var level in Campaign.Make())
-    {
-        levels.Add(level);
-        Console.WriteLine($"{level.Data.Id,3}/{Campaign.Length} {level}");
-    }
+    var levels = Made(Campaign.Make(), Campaign.Length, "");
+    var story = Made(StoryCampaign.Make(), StoryCampaign.Length, "story ");
 
     // Nothing is written before all are made, so that a failure never leaves a mixture of two sets.
-    levelsFolder.Create();
-    foreach (var level in levels)
-        File.WriteAllText(Path.Combine(levelsFolder.FullName, LevelFiles.NameOf(level.Data.Id)), level.ToJson());
+    Write(levels, levelsFolder);
+    Write(story, storyFolder);
 
     docsFolder.Create();
+    ContactSheet.Save(story, columns: StoryCampaign.LevelsPerChapter, InDocs("levels-story.webp"));
     ContactSheet.Save(levels.Take(Opening.Length), columns: 5, InDocs("levels-opening.webp"));
     ContactSheet.Save(levels, columns: 20, InDocs("levels-all.webp"));
     CurveChart.Save(levels, InDocs("levels-curve.webp"));
     Console.WriteLine($"Wrote {levels.Count} levels to {levelsFolder.FullName} and their pictures to {docsFolder.FullName}.");
 
     string InDocs(string name) => Path.Combine(docsFolder.FullName, name);
+}
+
+static List<MadeLevel> Made(IEnumerable<MadeLevel> making, int length, string kind)
+{
+    var levels = new List<MadeLevel>();
+    foreach (var level in making)
+    {
+        levels.Add(level);
+        Console.WriteLine($"{kind}{level.Data.Id,3}/{length} {level}");
+    }
+    return levels;
+}
+
+static void Write(List<MadeLevel> levels, DirectoryInfo folder)
+{
+    folder.Create();
+    foreach (var level in levels)
+        File.WriteAllText(Path.Combine(folder.FullName, LevelFiles.NameOf(level.Data.Id)), level.ToJson());
 }

@@ -9,7 +9,17 @@ public abstract class Drawing(string name, string[] rows)
 
     public static IReadOnlyList<Drawing> Pictures { get; } = Read("pictures.txt", (header, rows) => new Picture(header[0], rows));
 
+    /// <summary>The story's own drawings, each headed by the chapter it belongs to.</summary>
+    public static IReadOnlyList<Drawing> StoryFigures { get; } =
+        Read("story-figures.txt", (header, rows) => new Figure(header[1], header[2..], rows) { Chapter = header[0] });
+
+    public static IReadOnlyList<Drawing> StoryPictures { get; } =
+        Read("story-pictures.txt", (header, rows) => new Picture(header[1], rows) { Chapter = header[0] });
+
     public string Name => name;
+
+    /// <summary>The story chapter that the drawing is made for, in lower case; empty for the main levels' drawings.</summary>
+    public string Chapter { get; init; } = "";
 
     public bool IsGlyph => name.Split('-') is ["letter" or "number", _];
 

@@ -9,6 +9,9 @@ sealed record Brief(int Number, LevelDifficulty Tag, bool IsFlat, int Arrows, in
     /// <summary>Which faces heads may lie on, by their normal.</summary>
     public Func<Int3, bool> MayHoldHeads { get; init; } = _ => true;
 
+    /// <summary>Whether more of its arrows than usual may be free from the start, as suits a level that teaches or eases in.</summary>
+    public bool MayStartMostlyFree { get; init; }
+
     /// <summary>The arrow that a tutorial's hand points at: its place in the level's list, and the straight runs it needs.</summary>
     public (int Place, int Runs)? TaughtArrow { get; init; }
 }

@@ -17,15 +17,22 @@ static class DifficultyCurve
 
     public static Brief BriefOf(int number)
     {
-        var next = Array.FindIndex(Climb, point => point.Level >= number);
-        var (from, to) = (Climb[next - 1], Climb[next]);
-        var along = (double)(number - from.Level) / (to.Level - from.Level);
+        var (arrows, rounds) = Normal(number);
         var beat = Rhythm[(number - 1) % Rhythm.Length];
         return new Brief(
             number,
             number % 10 == 0 ? LevelDifficulty.Super : number % 5 == 0 ? LevelDifficulty.Hard : LevelDifficulty.Normal,
             IsFlat: number % PictureEvery == PictureEvery - 1,
-            Arrows: (int)Math.Round(double.Lerp(from.Arrows, to.Arrows, along) * beat.Arrows),
-            Rounds: Math.Max(FewestRounds, (int)Math.Round(double.Lerp(from.Rounds, to.Rounds, along) * beat.Rounds)));
+            Arrows: (int)Math.Round(arrows * beat.Arrows),
+            Rounds: Math.Max(FewestRounds, (int)Math.Round(rounds * beat.Rounds)));
+    }
+
+    /// <summary>The size and depth of a normal level at this number, before the rhythm of peaks and rests.</summary>
+    public static (double Arrows, double Rounds) Normal(int number)
+    {
+        var next = Math.Max(1, Array.FindIndex(Climb, point => point.Level >= number));
+        var (from, to) = (Climb[next - 1], Climb[next]);
+        var along = (double)(number - from.Level) / (to.Level - from.Level);
+        return (double.Lerp(from.Arrows, to.Arrows, along), double.Lerp(from.Rounds, to.Rounds, along));
     }
 }

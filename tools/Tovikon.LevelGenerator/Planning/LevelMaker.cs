@@ -36,7 +36,7 @@ sealed class LevelMaker(Brief brief, Shape shape)
         && Math.Abs(weave.Strands.Count - brief.Arrows) <= brief.Arrows * ArrowsLeeway
         && weave.Rounds - brief.Rounds is 0 or 1
         && weave.Strands.TrueForAll(strand => strand.Cells.Count * brief.Arrows <= shape.Cells.Count * LongestByUsual)
-        && (brief.Number <= Opening.Length || weave.FreeAtStart <= weave.Strands.Count * MostFreeShare)
+        && (brief.MayStartMostlyFree || weave.FreeAtStart <= weave.Strands.Count * MostFreeShare)
         && (brief.TaughtArrow == null || weave.Strands.Exists(CanBeTaught));
 
     // In bare cells per hundred, which is what the eye minds most.

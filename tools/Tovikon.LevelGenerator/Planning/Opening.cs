@@ -36,9 +36,9 @@ static class Opening
 
     static bool IsFront(Int3 normal) => normal == -Int3.UnitZ;
 
-    static Brief Flat(int number, int arrows, int rounds) => new(number, LevelDifficulty.Normal, IsFlat: true, arrows, rounds);
+    static Brief Flat(int number, int arrows, int rounds) => new(number, LevelDifficulty.Normal, IsFlat: true, arrows, rounds) { MayStartMostlyFree = true };
 
-    static Brief Solid(int number, int arrows, int rounds) => new(number, LevelDifficulty.Normal, IsFlat: false, arrows, rounds);
+    static Brief Solid(int number, int arrows, int rounds) => new(number, LevelDifficulty.Normal, IsFlat: false, arrows, rounds) { MayStartMostlyFree = true };
 
     static Shape Figure(string name, int cellsPerVoxel = 1) =>
         Drawing.Figures.Single(figure => figure.Name == name).Shapes[cellsPerVoxel - 1];

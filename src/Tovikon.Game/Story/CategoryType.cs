@@ -1,0 +1,36 @@
+namespace Tovikon.Game.Story;
+
+/// <summary>The kinds of things that the game's pictures and chapters are about. Every chapter's pack is one of them.</summary>
+public enum CategoryType
+{
+    None,
+    Breakfast,
+    Beach,
+    Fruits,
+    Breads,
+    Toys,
+    Vegetables,
+    Animals,
+    Birds,
+    Fish,
+    Flowers,
+    Trees,
+    Sweets,
+    Drinks,
+    Kitchen,
+    Garden,
+    Music,
+    Sports,
+    School,
+    Vehicles,
+    Space,
+    Weather,
+    Clothes,
+    Buildings,
+    Tools,
+    Insects,
+    Holidays,
+    Letters,
+    Numbers,
+    Shapes,
+}
