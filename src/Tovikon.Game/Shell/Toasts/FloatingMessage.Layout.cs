@@ -6,11 +6,14 @@ public sealed partial class FloatingMessage
 {
     const float WidestText = 880f;
 
+    // Below the middle: clear of home's path and of a board's centre, and above the play button and the boosters.
+    const float Down = 360f;
+
     static readonly Vector2 panelPadding = new(110, 64);
 
     protected override void BuildLayout()
     {
-        windowRectTransform = Kit.Plate(Tone.Purple).Named("Toast").At(0, 160).Holding(floatingText = Kit.Text(default, Theme.BodyText).Wrapping()).Box;
+        windowRectTransform = Kit.Plate(Tone.Purple).Named("Toast").At(0, -Down).Holding(floatingText = Kit.Text(default, Theme.BodyText).Wrapping()).Box;
         windowCanvasGroup = windowRectTransform.Add<CanvasGroup>();
         floatingText.Node.Add(new Button(Dismiss));
         Node.Holding(windowRectTransform);

@@ -105,9 +105,15 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
 
     public void SubscribeTimer(TeamOfferTimerControl timer)
     {
-        if (!teamOfferTimerList.Contains(timer))
-            teamOfferTimerList.Add(timer);
+        if (teamOfferTimerList.Contains(timer))
+            return;
+        teamOfferTimerList.Add(timer);
+        // The level it unlocks at is known before the offer's configuration, so a locked button never shows an empty pill.
+        if (GameData.GetCurrentDisplayLevel() < LevelShowTeamOffer())
+            ShowLockedLevel(timer);
     }
+
+    static void ShowLockedLevel(TeamOfferTimerControl timer) => Words.Of("team_offer_level", $"{LevelShowTeamOffer()}").ShowOn(timer.timerUpdater.Timer);
 
     /// <summary>On every entry to the home screen.</summary>
     public void DelayStart()
@@ -259,7 +265,7 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
         if (GameData.GetCurrentDisplayLevel() < LevelShowTeamOffer())
         {
             foreach (var timer in teamOfferTimerList)
-                Words.Of("team_offer_level", $"{LevelShowTeamOffer()}").ShowOn(timer.timerUpdater.Timer);
+                ShowLockedLevel(timer);
             return;
         }
         if (!teamOfferHomeBtn.IsInteractable || endDate == null || teamOfferTimerList.Count == 0)
