@@ -41,7 +41,15 @@ public static partial class Kit
         Box("Frame").At(0f, -Theme.Gap).Add(new Frame(title, onClose, tone ?? Tone.Blue, ribbon ?? Tone.Purple));
 
     /// <summary>A column on a sheet of paper, as wide as the frame that it is put in.</summary>
-    public static RectNode Paper(params IEnumerable<SceneObject?> children) => Column(children)
-        .Named("Paper").Padded(Padding.Sides(36f, 48f)).FillWidth()
-        .Backed(Picture(Plates.Inset(Theme.Paper), "Sheet").Fill());
+    public static RectNode Paper(params IEnumerable<SceneObject?> children)
+    {
+        var paper = Column(children).Named("Paper").Padded(Padding.Sides(36f, 48f)).FillWidth()
+            .Backed(Picture(Plates.Inset(Theme.Paper), "Sheet").Fill());
+        // A hero's rays and glow reach far past its picture; on paper they light the sheet, not the ribbon above it.
+        if (HoldsHero(paper))
+            paper.Add(new Mask { CornerRadius = Theme.ButtonRadius });
+        return paper;
+    }
+
+    static bool HoldsHero(Node node) => node.Children.Any(child => child.Name == HeroName || HoldsHero(child));
 }

@@ -94,12 +94,14 @@ public static partial class Kit
             rays.Node.Add(new Spin(RaysDegreesPerSecond));
         });
 
+    const string HeroName = "Hero";
+
     /// <summary>A picture in front of turning rays: what a popup is about. Returns the picture's holder.</summary>
     public static RectNode Hero(SceneObject picture, Color? light = null)
     {
         var size = Placement.BoxOf(picture).Size;
         var reach = MathF.Max(size.X, size.Y) * 1.55f;
-        return Box("Hero").Sized(size).Holding(Rays(reach, light), Glow(reach * 0.8f, light), picture);
+        return Box(HeroName).Sized(size).Holding(Rays(reach, light), Glow(reach * 0.8f, light), picture);
     }
 
     public static T Tinted<T>(this T graphic, Color color) where T : Graphic => graphic.Also(it => it.Color = color);

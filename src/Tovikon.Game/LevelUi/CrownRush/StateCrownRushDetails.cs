@@ -20,10 +20,11 @@ public sealed class StateCrownRushDetails : GamePopup
 
     protected override void BuildLayout() => Kit.Popup(this, "crown_rush_details_title", OnCloseClicked, Tone.Blue, Tone.Gold).Holding(
         Kit.Paper(
-            Kit.Hero(Kit.Box().Sized(520f, 300f).Holding(
-                Kit.Icon("crowns_1", 170f).At(-190f, -30f),
-                Kit.Icon("crowns_2", 190f).At(0f, 10f),
-                Kit.Icon("crowns_3", 210f).At(190f, 40f))),
+            // Crowns won in a row, falling into the basket that they fill.
+            Kit.Hero(Kit.Box().Sized(560f, 320f).Holding(
+                Kit.Icon("crown", 120f).At(-200f, 90f).Turned(-14f),
+                Kit.Icon("crown", 104f).At(-70f, 130f).Turned(10f),
+                Kit.Icon("basket_2", 300f).At(90f, -20f))),
             Kit.Body("crown_rush_details_desc")),
         Kit.Button("common_button_continue", Tone.Go, OnCloseClicked));
 }
