@@ -68,6 +68,9 @@ public abstract class GameEvent : GameEventElement
     /// <summary>Credits a reward of this event's own, if the id is one.</summary>
     public virtual void IncreaseInternalItem(string itemID, int amount) { }
 
+    /// <summary>The game has just granted rewards that this event paid, in this frame: what the payment ends belongs here.</summary>
+    public virtual void OnRewardsGranted(List<(string Name, int Amount)> rewards) { }
+
     /// <summary>Opens the event's main popup.</summary>
     public virtual void Show()
     {

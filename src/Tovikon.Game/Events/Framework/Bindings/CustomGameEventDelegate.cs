@@ -22,6 +22,9 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
 
     const string DoubleCollectMark = "OTime";
 
+    /// <summary>Raised by the element hunt before it pays, as both races share one store; the next race grant clears it.</summary>
+    public static bool IsElementHuntReward { get; set; }
+
     public ResourcesAnimationController? resourcesAnimationController;
 
     public int GetCurrentLevel() => GameData.GetCurrentDisplayLevel();
@@ -62,7 +65,10 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         {
             var storeId = fromGameEvent.PlayerPrefs.GameEventID;
             if (storeId == GameEventConstant.TOURNAMENT.Id)
-                source = ItemIDSource.StarContest;
+            {
+                source = IsElementHuntReward ? ItemIDSource.ElementHunt : ItemIDSource.StarContest;
+                IsElementHuntReward = false;
+            }
             if (!animated && storeId == GameEventConstant.MISSION_PASS.Id)
                 animator?.ForceUpdateHeart();
         }

@@ -75,5 +75,6 @@ public static partial class GameEventExtensions
             }
         }
         Host?.OnGetRewards(rewards, gameEvent);
+        gameEvent?.OnRewardsGranted(rewards);
     }
 }

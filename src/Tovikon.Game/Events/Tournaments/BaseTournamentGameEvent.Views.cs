@@ -1,0 +1,110 @@
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Storage;
+using Tovikon.Game.Events.Tournaments.Race;
+
+namespace Tovikon.Game.Events.Tournaments;
+
+public abstract partial class BaseTournamentGameEvent<T>
+{
+    bool _isWaitForCompleteDestroy;
+    Action? onGranted;
+
+    /// <summary>The race's controller; none until the race is open to the player, and again none once it has ended.</summary>
+    public TournamentPopupController? CurrentPopupController { get; private set; }
+
+    /// <summary>Whether the race's controller, which sets the status, is in the scene.</summary>
+    bool HasController => CurrentPopupController.Exists();
+
+    string GeneralPrefix => prefix.GetGeneralPrefix();
+
+    // The races are put into the hub as soon as they are added, as the event list may reach them before they wake.
+    protected override void BuildLayout()
+    {
+        ConfigFile = GameEventAssets.Load<Config.TournamentConfigFile>($"{ConfigFilesFolderPath}/Tournaments/{GeneralPrefix}ConfigFile") ?? ConfigFile;
+        TourEventDataManager.Adopt(this, Node.Parent ?? Node);
+    }
+
+    string PopupPath => this.GetVariantPrefabPath($"{GeneralPrefix}/{CurrentTheme}/{GeneralPrefix}Popup");
+
+    /// <summary>A joined race whose board is gone cannot go on: its join and score are dropped before the race is built.</summary>
+    void LoadUIElement()
+    {
+        if (!CheckIfExistLeaderboardData() && IsHasJoinRace())
+            ResetWhenLeaderboardDataInvalid();
+        if (IsEnoughLevel())
+        {
+            SetPathAfterEventName(_configValueFromRemote!.Theme ?? DefaultTheme);
+            LoadPopup();
+        }
+    }
+
+    /// <summary>Builds the race's controller once and lets it judge where the race stands.</summary>
+    void LoadPopup()
+    {
+        if (HasController)
+            return;
+        var controller = new TournamentPopupController { type = Type };
+        Node.AddChild(new Node($"{GeneralPrefix}PopupController")).Add(controller);
+        CurrentPopupController = controller;
+        controller.Init();
+    }
+
+    public IRacePopup? CreatePopup() =>
+        GameEventTemplates.Find(PopupPath) != null ? this.Show(PopupPath) as IRacePopup : null;
+
+    public void ShowPopUpGameEvent()
+    {
+        if (GameEventTemplates.Find(PopupPath) != null)
+            this.Show(PopupPath);
+    }
+
+    public void HideGameEvent() => this.HidePopup();
+
+    public override void Show() => OpenPopup();
+
+    /// <summary>The race as the prompts open it: online, and once it has its controller.</summary>
+    public void OpenPopup()
+    {
+        if (Data.Clocks.TimeServerManager.CheckInternetConnection() && CurrentPopupController is { } controller && controller.Exists())
+            controller.ShowPopup(isManual: false);
+    }
+
+    /// <summary>Joins by itself when the race shows at home and the player is not in it.</summary>
+    public bool AutoJoinEvent()
+    {
+        if (!IsEnableInHomeUI() || IsHasJoinRace())
+            return false;
+        CurrentPopupController!.AutoJoin();
+        return true;
+    }
+
+    public void StartWaitingToRefreshButton()
+    {
+        _isWaitForCompleteDestroy = false;
+        WaitToRefresh().Forget();
+    }
+
+    async Task WaitToRefresh()
+    {
+        await Wait.Until(() => _isWaitForCompleteDestroy || !this.Exists());
+        if (this.Exists())
+            RefreshInHomeButton();
+    }
+
+    public void EndWaitingToRefreshButton()
+    {
+        _isWaitForCompleteDestroy = true;
+        CurrentPopupController = null;
+    }
+
+    public void AwaitGrant(Action onGranted) => this.onGranted = onGranted;
+
+    /// <summary>The pack has been granted in this frame: the race ends now, and its store is written with the grant.</summary>
+    public override void OnRewardsGranted(List<(string Name, int Amount)> rewards)
+    {
+        var ending = onGranted;
+        onGranted = null;
+        ending?.Invoke();
+        PlayerPrefs.ForceSaveToFileNow();
+    }
+}

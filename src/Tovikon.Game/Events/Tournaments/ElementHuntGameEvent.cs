@@ -1,0 +1,69 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Events.Tournaments.Config;
+
+namespace Tovikon.Game.Events.Tournaments;
+
+/// <summary>
+/// The element hunt: each season hunts one element of the record's list, which rides the arrows of levels; the elements a won
+/// level collected are the race score. The element names the theme, the badge and the item of analytics.
+/// </summary>
+public sealed class ElementHuntGameEvent() : BaseTournamentGameEvent<ElementHuntEventConfig>(TourType.ElementHunt, ElementPreFix)
+{
+    public const string ElementPreFix = "ElementHunt";
+
+    /// <summary>The element whose theme stands in for one that is missing.</summary>
+    public string DefaultCollectableId { get; set; } = "1";
+
+    public ElementHuntConfigFileUI ElementHuntConfigFileUI { get; set; } = new();
+
+    /// <summary>The element of the theme in use.</summary>
+    public int CurrentObjectIdx { get; set; }
+
+    public override string GetNotificationKey() => "Element_hunt";
+
+    protected override void BuildLayout()
+    {
+        base.BuildLayout();
+        ElementHuntConfigFileUI = Framework.GameEventAssets.Load<ElementHuntConfigFileUI>($"{ConfigFilesFolderPath}/Tournaments/ElementHuntConfigFileUI")
+            ?? ElementHuntConfigFileUI;
+    }
+
+    protected override bool CheckIncreaseEventName(string progressType) => progressType == "element";
+
+    protected override void SetPathAfterEventName(string theme)
+    {
+        CurrentObjectIdx = GetCurrentCollectibleID();
+        CurrentTheme = $"{theme}/{CurrentObjectIdx}";
+    }
+
+    protected override void SetPathAfterEventNameDefault(string theme)
+    {
+        CurrentTheme = $"{theme}/{DefaultCollectableId}";
+        if (int.TryParse(DefaultCollectableId, out var id))
+            CurrentObjectIdx = id;
+    }
+
+    /// <summary>The element of the season at the device's clock; the first one outside the window.</summary>
+    public int GetCurrentCollectibleID()
+    {
+        if (ConfigInForce is not { CollectibleObjectsID.Count: > 0 } config)
+            return 0;
+        var season = config.GetSeason();
+        var index = season - 1 < 0 ? 0 : (season - 1) % config.CollectibleObjectsID.Count;
+        return config.CollectibleObjectsID[index];
+    }
+
+    /// <summary>How many elements a level carries: none offline, else a draw of the record's range.</summary>
+    public int GetSpawnAmount() =>
+        !TimeServerManager.CheckInternetConnection() || ConfigInForce is not { } config
+            ? 0
+            : Chance.Range(config.SpawnChancePerLevel.min, config.SpawnChancePerLevel.max + 1);
+
+    public string? GetSeasonItem() => ElementHuntConfigFileUI.GetItemName(CurrentObjectIdx);
+
+    public string? GetCurrentIdIcon(bool isOutline) => ElementHuntConfigFileUI.GetElementIcon(CurrentObjectIdx, isOutline);
+
+    protected override string ShowEventName => "element_hunt_show";
+
+    protected override void AddItem(Dictionary<string, object?> parameters) => parameters["item"] = GetSeasonItem();
+}
