@@ -1,0 +1,222 @@
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Effects;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Motions;
+using KitEffects = Tovikon.Game.UiKit.Effects;
+
+namespace Tovikon.Game.Shop.Plugins.EndlessOffer;
+
+// The looks of the offer: a card of each, the tops of the popup, the reward panel and the home buttons.
+public sealed partial class EndlessOfferSyncToMain
+{
+    const float ButtonWidth = 260f;
+    const float SixButtonHeight = 120f;
+    const float ThreeButtonHeight = 130f;
+    const float RewardSpread = 1.9f;
+    const float HomeFaceSize = 200f;
+
+    Label? homeCaption;
+
+    EndlessPackSlot SixSlotCard()
+    {
+        var (card, slot, button, fader) = Card(SixCardHeight, SixButtonHeight, 118f);
+        var check = Kit.Icon("eo_check", 110f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
+        var burst = KitEffects.SparkleBurst();
+        burst.Box.At(CardWidth / 2f - 170f, 0f);
+        card.Holding(check, burst.Box);
+        var fx = card.Add(new SixSlotSpaceFXController
+        {
+            isSixSlotMoveStyle = true,
+            ctaBtnCanvasGroup = fader,
+            ctaButton = button,
+            checkIconRect = check,
+            lockIcon = slot.lockImg?.rect,
+            particleEffect = burst,
+            isSlotUnlocked = () => slot.IsUnlocked,
+        });
+        slot.OnUpdateRewardAmount += fx.OnUpdateRewardCount;
+        slot.OnBeginSetSlotAnim += fx.InitAnim;
+        slot.OnResetSlotAnim += fx.ResetAnim;
+        slot.OnStartBoughtSuccessAnim += fx.OnBoughtSuccessFx;
+        slot.OnButtonClick += fx.OnSixPackClick;
+        return slot;
+    }
+
+    EndlessPackSlot ThreeSlotCard()
+    {
+        var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 150f);
+        var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
+        var places = Kit.Box("DecorPlaces").Fill();
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 150f), (-410f, -110f), (400f, 120f), (-405f, 10f), (405f, 10f), (-395f, -120f), (395f, -120f), (-400f, 130f), (400f, -115f)])
+            places.Holding(Kit.Box("Decor place").At(x, y));
+        var left = Kit.Picture(null, "DecorLeft").Sized(110f);
+        var right = Kit.Picture(null, "DecorRight").Sized(110f);
+        left.Box.SetActive(false);
+        right.Box.SetActive(false);
+        card.Holding(places, left.Box, right.Box, check);
+        var fx = card.Add(new ThreeSlotPirateFXController
+        {
+            endlessPackSlot = slot,
+            ctaBtnCanvasGroup = fader,
+            ctaButton = button,
+            checkIconRect = check,
+            leftCustomImg = new CustomImageSlot(left, left.Box),
+            rightCustomImg = new CustomImageSlot(right, right.Box),
+            customSlotUIPosition = [.. places.Children.Cast<RectNode>()],
+            shakeMoveXFx = [card.Add(new ShakeMoveXDecorThreeSlotFx { rect = left.Box }), card.Add(new ShakeMoveXDecorThreeSlotFx { rect = right.Box })],
+        });
+        slot.OnBeginSetSlotAnim += fx.InitAnim;
+        slot.OnResetSlotAnim += fx.ResetAnim;
+        slot.OnStartBoughtSuccessAnim += fx.OnBoughtSuccessFx;
+        slot.OnTriggerCustomSlotUI += fx.SetCustomSpriteToSlot;
+        return slot;
+    }
+
+    // A card: its background, its rewards at the left, and the button that takes it at the right under its padlock.
+    (RectNode Card, EndlessPackSlot Slot, Button Button, CanvasGroup Fader) Card(float height, float buttonHeight, float iconSize)
+    {
+        var card = Kit.Box("Card").Sized(CardWidth, height);
+        var fader = card.Add(new CanvasGroup());
+        var background = Kit.Picture(null, "Background").Fill();
+        var rewardsArea = Kit.Box("Rewards").Sized(CardWidth - ButtonWidth - 60f, height).AtLeft((CardWidth - ButtonWidth - 60f) / 2f);
+        var single = Kit.Box("Single").Fill().Inactive();
+        var singleItem = Cell(single, iconSize * 1.25f, active: true);
+        var multi = Kit.Box("Multi").Fill().Inactive();
+        var multiItems = new[] { Cell(multi, iconSize), Cell(multi, iconSize), Cell(multi, iconSize) };
+        var chest = Kit.Box("Chest").Fill().Inactive();
+        var chestImage = Kit.Picture(null, "ChestPicture").Sized(iconSize * 1.35f);
+        var infoAnchor = Kit.Box("InfoAnchor").AtTop(-10f);
+        rewardsArea.Holding(single, multi, chest.Holding(chestImage.Box, infoAnchor));
+        var price = Kit.Text(default, Theme.HeadingText).Named("Price");
+        var free = Kit.Text(default, Theme.HeadingText).Named("Free");
+        var buttonFace = Kit.Layer(Kit.Plate(Tone.Go).Fill(), price.Box.Fill(18f), free.Box.Fill(18f)).Sized(ButtonWidth, buttonHeight);
+        var slot = card.Add(new EndlessPackSlot());
+        var button = Kit.Pressable(buttonFace, slot.OnClaimedSlot);
+        var buttonFader = button.Box.Add(new CanvasGroup());
+        button.Box.AtRight(ButtonWidth / 2f + 40f);
+        var padlock = Kit.Icon("eo_padlock", 86f).Box.Named("Padlock");
+        padlock.At(CardWidth / 2f - 60f, buttonHeight / 2f - 6f);
+        var infoButton = Kit.InfoButton(slot.OnShowChestInfo).Box.At((CardWidth - ButtonWidth - 60f) / 2f - 70f, height / 2f - 56f);
+        chest.Holding(infoButton);
+        card.Holding(background, rewardsArea, button.Box, padlock);
+        slot.ownImage = background;
+        slot.ownRect = card;
+        slot.ownCanvasGroup = fader;
+        slot.lockImg = UIRectCvgComponent.Of(padlock);
+        slot.singleItemPnl = single.Add(new SingleItemPnl { item = singleItem });
+        slot.multiItemPnl = multi.Add(new EndlessOfferCustomMultiItemPnl { item = multiItems, spread = RewardSpread });
+        slot.chestItemPnl = chest.Add(new ChestItemPnl { chestImage = chestImage });
+        slot.slotPriceLabel = price;
+        slot.freeLabel = free;
+        slot.transformTargetPositionShowTooltip = infoAnchor;
+        slot.OnShowChestInfoTrigger += ChestInfoPopupManager.I.OnShowInfoPanel;
+        return (card, slot, button, buttonFader);
+    }
+
+    static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false)
+    {
+        var cell = Kit.Box("Reward").Sized(iconSize * 1.3f, iconSize * 1.25f);
+        cell.SetActive(active);
+        var icon = Kit.Picture(null, "Icon").Sized(iconSize).AtTop(iconSize / 2f);
+        var infinite = Kit.Icon("infinity", iconSize * 0.42f).Box.AtTopRight(iconSize * 0.2f, iconSize * 0.15f).Inactive();
+        var amount = Kit.Text(default, Theme.BodyText).Sized(iconSize * 1.3f, 56f).AtBottom(24f);
+        cell.Holding(icon.Box, infinite, amount.Box);
+        parent.Holding(cell);
+        return cell.Add(new EndlessOfferCustomItemInChest { image = icon, infiniteIcon = infinite, itemAmountLabel = amount });
+    }
+
+    RectNode SpaceTop() => Top("SpaceTop", "eo_top_space", Tone.Purple, withTitleFx: true);
+
+    RectNode PirateTop()
+    {
+        var top = Top("PirateTop", "eo_top_pirate", Tone.Orange, withTitleFx: false);
+        var title = top.Find("Title") as RectNode;
+        var fx = top.Add(new ThreeSlotBgFx { titleComponentsRect = title });
+        if (top.Find("Art") is RectNode art)
+            fx.foreTopCompJumpFx = top.Add(new JumpLoopYFx(art, Kit.Box("ArtRest").Also(rest => top.Holding(rest)).AtTop(250f)) { distance = 8f, duration = 1.2f });
+        return top;
+    }
+
+    // The top of the popup: its picture, the light behind it, and the title on its ribbon.
+    RectNode Top(string name, string art, Tone ribbon, bool withTitleFx)
+    {
+        var rays = Kit.Rays(900f, Theme.Sunlight.WithAlpha(0.35f)).Box.AtTop(250f);
+        var picture = Kit.Icon(art, 980f).Box.Named("Art").Sized(980f, 420f).AtTop(250f);
+        var title = Kit.Ribbon("endless_offer_title", ribbon, 860f, 170f);
+        var desc = Kit.Text("endless_offer_desc", Theme.CaptionText).Wrapping().Sized(860f, 84f).AtTop(-RowTop - 56f);
+        var titleGroup = Kit.Box("Title").Sized(860f, 170f).AtTop(450f).Holding(title.Box.Fill());
+        var top = Kit.Box(name).Fill().Holding(rays, picture, titleGroup, desc.Box);
+        var light = top.Add(new BgBackLightRotate { rect = rays, rotateDurationTimePerRound = 16f, rotateToRight = true });
+        var fx = top.Add(new BackgroundFxController { backLightList = [light] });
+        if (withTitleFx)
+            fx.titleFxList = [top.Add(new BgTitleFx { titleRect = titleGroup, ribbonRect = picture, upDownDurationTime = 1.4f })];
+        return top;
+    }
+
+    RectNode InfoPanel(ChestInfoPopupManager info)
+    {
+        var background = Kit.Picture(Sprites.Get("eo_info_space"), "InfoBackground").Fill();
+        var grid = Kit.Box("Grid").Fill(30f);
+        var layout = grid.Add(new GridLayout { CellSize = new Vector2(120f, 150f), Spacing = new Vector2(8f, 5f), Columns = 4 });
+        grid.Holding(Kit.Box("Origin").Inactive());
+        var entries = new List<EndlessOfferCustomItemInChest>();
+        for (var i = 0; i < InfoEntries; i++)
+            entries.Add(Cell(grid, 90f));
+        info.gridLayoutGroup = layout;
+        info.chestInfoItemList = [.. entries];
+        info.ownImg = background;
+        return Kit.Box("RewardInfo").Sized(640f, 400f).Holding(background, grid);
+    }
+
+    // The home buttons of the two looks: a face on its own disc, the count-down under it on home's caption.
+    RectNode SixSlotHomeButton()
+    {
+        var rays = Kit.Rays(HomeFaceSize * 1.2f, Theme.Sunlight.WithAlpha(0.6f));
+        var body = Kit.Icon("eo_astronaut", HomeFaceSize * 0.8f).Box;
+        var arm = Kit.Icon("eo_astronaut_arm", HomeFaceSize * 0.34f).Box.At(HomeFaceSize * 0.24f, HomeFaceSize * 0.1f).Pivoted(0.2f, 0.2f);
+        var astronaut = Kit.Box("Astronaut").Sized(HomeFaceSize).Holding(body, arm);
+        var face = HomeFace("SixSlotButton", Tone.Night, rays.Box, astronaut);
+        var clip = face.Add(new ClipPlayer());
+        clip.Define("animation", 1.6f, loop: true).Turn(arm, (0f, 0f), (0.4f, 28f), (0.8f, -6f), (1.2f, 28f), (1.6f, 0f));
+        clip.AmbientSteps = 20;
+        face.Add(new SixSlotHomeBtnTriggerFx
+        {
+            backLightRotateFx = face.Add(new BgBackLightRotate { rect = rays.Box, rotateDurationTimePerRound = 10f }),
+            skeletonGraphic = clip,
+            astronautLoopYFx = face.Add(new JumpLoopYFx(astronaut, Kit.Box("AstronautRest").Also(rest => face.Holding(rest))) { distance = 8f, duration = 1.1f }),
+        });
+        return face;
+    }
+
+    RectNode ThreeSlotHomeButton()
+    {
+        var rays = Kit.Rays(HomeFaceSize * 1.2f, Theme.Sunlight.WithAlpha(0.6f));
+        var rudder = Kit.Icon("eo_rudder", HomeFaceSize * 0.95f).Box;
+        var chest = Kit.Icon("eo_chest_2", HomeFaceSize * 0.55f).Box.At(0f, -HomeFaceSize * 0.08f);
+        var face = HomeFace("ThreeSlotButton", Tone.Teal, rays.Box, rudder, chest);
+        face.Add(new ThreeSlotHomeBtnTriggerFx
+        {
+            backLightRotateFx = face.Add(new BgBackLightRotate { rect = rays.Box, rotateDurationTimePerRound = 10f }),
+            rudderRotateFx = face.Add(new BgBackLightRotate { rect = rudder, rotateDurationTimePerRound = 14f, rotateToRight = true }),
+            jumpLoopYFx = face.Add(new JumpLoopYFx(chest, Kit.Box("ChestRest").At(0f, -HomeFaceSize * 0.08f).Also(rest => face.Holding(rest))) { distance = 8f, duration = 0.9f }),
+        });
+        return face;
+    }
+
+    RectNode HomeFace(string name, Tone tone, params SceneObject[] art)
+    {
+        var disc = Kit.Disc(tone, HomeFaceSize);
+        var face = Kit.Layer([disc, .. art]).Named("Face").Sized(HomeFaceSize);
+        var button = Kit.Pressable(face, null);
+        var root = button.Box.Named(name).Fill();
+        var count = root.Add(new EndlessOfferHomeTimeCount { timeCountLabel = homeCaption, customUpdateTimer = true, button = button });
+        var format = root.Add(new EndlessOfferCustomTimeFormat());
+        count.onUpdateTimer += format.OnUpdateTimer;
+        var observer = root.Add(new EndlessOfferButtonClickObserver());
+        button.Clicked += observer.OnClick;
+        return root;
+    }
+}

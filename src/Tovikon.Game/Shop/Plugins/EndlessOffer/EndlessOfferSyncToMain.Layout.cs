@@ -1,0 +1,144 @@
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Effects;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Motions;
+using KitEffects = Tovikon.Game.UiKit.Effects;
+
+namespace Tovikon.Game.Shop.Plugins.EndlessOffer;
+
+// The offer's scene: its managers, the popup with a row of cards for each look, the notice, the reward panel and the touch block.
+public sealed partial class EndlessOfferSyncToMain
+{
+    const float CardWidth = 900f;
+    const float SixCardHeight = 180f;
+    const float SixCardGap = 12f;
+    const float ThreeCardHeight = 330f;
+    const float ThreeCardGap = 28f;
+    const float RowTop = -640f;
+    const int SixCards = 6;
+    const int ThreeCards = 3;
+    const int InfoEntries = 12;
+
+    public Node? canvas;
+    public PackPriceDisplayDto[] defaultPriceList = EndlessOfferContent.DefaultPrices;
+    public List<EventValidation> eventValidationList = EndlessOfferContent.Validations();
+    public DynamicRewardSO endlessRewardSo = EndlessOfferContent.RewardTable;
+    public RectNode? firstSlotSixPos;
+    public RectNode? firstSlotThreePos;
+
+    Label? coinLabel;
+    Button? closeButton;
+
+    protected override void BuildLayout()
+    {
+        var managers = Kit.Box("Managers");
+        var manager = managers.Add(new EndlessOfferManager { EnableButtonNotEnoughLevel = true, dynamicReward = EndlessOfferContent.RewardTable });
+        var io = managers.Add(new EndlessOfferSyncIO
+        {
+            eventType = EventType,
+            homeButtonSixPrefab = SixSlotHomeButton,
+            homeButtonThreePrefab = ThreeSlotHomeButton,
+            infoPnlUISpriteList = EndlessOfferContent.InfoPanels,
+        });
+        managers.Add(new DateTimeManager());
+        managers.Add(new FetchConfigManager { inputParameterManager = io });
+        managers.Add(new EndlessResourceManager
+        {
+            _slotBgForSixSlotName = EndlessOfferContent.SpaceCards,
+            _slotBgForThreeSlotName = EndlessOfferContent.PirateCards,
+            _chestSpriteList = EndlessOfferContent.Chests,
+        });
+        var sounds = managers.Add(new SoundManager());
+        sounds.comeOutSound += PlaySlotComeOutSound;
+        sounds.claimedBtnSound += PlayClaimedBtnSound;
+        sounds.unlockKey += PlaySlotUnlockKeySound;
+        sounds.slideSound += PlaySlideSound;
+        sounds.backgroundMusic += PlayMusicSound;
+        var info = managers.Add(new ChestInfoPopupManager { spawnPlusSign = true, plusSignPrefab = static () => Kit.Box("Plus").Holding(Kit.PlusSign(44f)) });
+
+        var dim = Kit.Dim().Named("Dim").Box.Inactive();
+        var body = Kit.Box("Body").Fill().Inactive();
+        manager.blackBackgroundImg = UIRectCvgComponent.Of(dim);
+        manager.backgroundComponent = UIRectCvgComponent.Of(body);
+        var panel = Kit.Box("Panel").Fill().Holding(body);
+
+        var six = Slider(PackFormat.SixSlot, SixCards, SixCardHeight, SixCardGap, EndlessOfferContent.SpaceCards.Length, SixSlotCard);
+        var three = Slider(PackFormat.ThreeSlot, ThreeCards, ThreeCardHeight, ThreeCardGap, EndlessOfferContent.PirateCards.Length, ThreeSlotCard);
+        manager.sixPackSlider = six;
+        manager.threePackSlider = three;
+        manager.sixPackTopBg = SpaceTop().Inactive();
+        manager.threePackTopBg = PirateTop().Inactive();
+        firstSlotSixPos = six.positionList[^1];
+        firstSlotThreePos = three.positionList[^1];
+        closeButton = Kit.CloseButton(OnCloseClicked).Box.AtTopRight(90f, 150f).Get<Button>();
+        body.Holding(manager.sixPackTopBg, manager.threePackTopBg, six.Box, three.Box, closeButton!.Box);
+
+        var notice = Kit.Bubble("endless_offer_locked_notice", 720f).Box.Named("LockedNotice").Scaled(0f);
+        io.notiWhenClickLockedBtn = UIRectCvgComponent.Of(notice);
+
+        var catcher = Kit.Picture(null, "OutsideTap").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
+        catcher.Add(new ChestInfoOutClickDetect());
+        var infoPanel = InfoPanel(info).Inactive();
+        info.checkOutSideClickPnl = catcher;
+        info.popupInfoPnl = infoPanel;
+        info.popupOriginPosRect = Kit.Box("InfoRest").At(0f, -300f);
+
+        var block = Kit.Picture(null, "TouchBlock").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
+        manager.blockTouchPnl = block;
+
+        var coins = Kit.Counter("coin", null, 300f);
+        coinLabel = coins.Label;
+        canvas = Kit.Layer(coins.Box.AtTopLeft(200f, 110f)).Named("Coins");
+
+        Box.Holding(managers, dim, panel, notice, catcher, infoPanel, info.popupOriginPosRect, canvas, block);
+    }
+
+    PackSlider Slider(PackFormat format, int cards, float height, float gap, int backgrounds, Func<EndlessPackSlot> card)
+    {
+        var container = Kit.Box("Cards").Fill();
+        var places = Kit.Box("Places").Fill();
+        var slider = Kit.Box(format == PackFormat.SixSlot ? "SixSlotRow" : "ThreeSlotRow").Fill().Inactive().Holding(places, container)
+            .Add(new PackSlider
+            {
+                slotGObj = card,
+                movingContainerRect = container,
+                highestPositionIndex = cards - 1,
+                totalBgImageAmount = backgrounds,
+                packFormat = format,
+            });
+        // The front place is the top one, the back place the bottom one.
+        for (var k = cards - 1; k >= 0; k--)
+        {
+            var place = Kit.Box("Place " + k).Sized(CardWidth, height).AtTop(-RowTop + (cards - 1 - k) * (height + gap) + height / 2f);
+            places.Holding(place);
+            slider.positionList.Insert(0, place);
+        }
+        var locker = Kit.Icon("eo_padlock", 150f).Box.Inactive();
+        var up = Kit.Box("LockerUp").AtTop(-RowTop - 60f, 300f);
+        var down = Kit.Box("LockerDown").AtBottom(-200f, 380f);
+        var drop = slider.Node.Add(new EndlessOfferCustomLockerDropAnimation { lockerDrop = locker, unlockUpPos = up, unlockDownPos = down, delayAnimUnlock = 0.25f, lockerScaleRatio = 1f });
+        var burst = KitEffects.SparkleBurst();
+        var unlock = slider.Node.Add(new EndlessOfferUnlockEffect { particleEffect = burst });
+        drop.onPackUnlocked += unlock.OnPlayEffectUnlockPack;
+        slider.Box.Holding(up, down, locker, burst.Box);
+        slider._lockerDropAnimation = drop;
+        return slider;
+    }
+
+    void OnCloseClicked() => EndlessOfferManager.I.OnExitBtnClick();
+
+    protected override void OnUpdate()
+    {
+        // Esc closes what is open on top first, as a tap outside it would, and the offer only then.
+        if (!Keyboard.BackPressed || !EndlessOfferManager.I.isOpeningPopup || EndlessOfferManager.I.IsBlockingTouch || closeButton == null)
+            return;
+        if (ChestInfoPopupManager.I.OpenFor != null)
+            ChestInfoPopupManager.I.ResetPopup();
+        else if (HitTest.At(closeButton.Box.ScreenRect.Center)?.IsUnder(Node) == true)
+            closeButton.Click();
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
+
+/// <summary>The game's reward cell: coins read as a plain number in the middle, lives never carry the unlimited mark.</summary>
+public sealed class EndlessOfferCustomItemInChest : ItemInChest
+{
+    public override void SetData(Sprite? sprite, bool isMinute, int amount, bool showInfinite)
+    {
+        var name = sprite?.Name ?? image?.Sprite?.Name ?? "";
+        var prefix = EndlessOfferManager.I.RewardPrefix;
+        itemAmountLabel?.Align = TextAlign.Right;
+        var isCoin = false;
+        if (name.Contains("heart", StringComparison.OrdinalIgnoreCase))
+            showInfinite = false;
+        else if (name.Contains("coin", StringComparison.OrdinalIgnoreCase))
+        {
+            isCoin = true;
+            itemAmountLabel?.Align = TextAlign.Center;
+        }
+        image?.Sprite = sprite;
+        infiniteIcon?.SetActive(showInfinite);
+        var text = isMinute
+            ? DateTimeManager.I.ConvertMinToHourMin(amount)
+            : string.Format(CultureInfo.InvariantCulture, "{0}{1}", isCoin ? "" : prefix, amount);
+        if (itemAmountLabel != null)
+            Words.Literal(text).ShowOn(itemAmountLabel);
+    }
+}
