@@ -6,6 +6,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Shop;
@@ -28,6 +29,7 @@ public static class ShopCheats
     public static CheatSection OffersPacks() => new("Offers/Packs",
     [
         new CheatButton("Clear Starter", static () => GameData.SetBoughtStarterPack(false)),
+        new CheatButton("Reset auto show Endless Offer", EndlessOfferSyncToMain.ClearKeyAutoShow),
     ]);
 
     public static CheatSection MilestoneOffer() => new("Milestone Offer",

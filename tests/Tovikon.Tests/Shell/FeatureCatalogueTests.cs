@@ -41,8 +41,8 @@ public class FeatureCatalogueTests
             "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "BonusLevelCoin (Critical 3)", "LevelChestPlusAnim (Critical 5)",
             "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "HandleButtonContainerSize (Critical 15)",
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)",
-            "PiggyBankUnlockAnim (High 0)", "TeamOfferUnlockAnim (High 9)", "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)",
-            "StarterPack (High 21)", "TeamOfferFirstShow (High 22)",
+            "PiggyBankUnlockAnim (High 0)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)",
+            "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
         ];
 
@@ -54,15 +54,16 @@ public class FeatureCatalogueTests
     [Fact]
     public void Home_buttons_badges_and_locks_are_those_of_the_features() => Scenario.Run(static _ =>
     {
-        Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("TeamOffer", Side.Right, "TeamOffer")],
+        Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("TeamOffer", Side.Right, "TeamOffer")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
-        Assert.Equal([EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer],
+        Assert.Equal([EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer, EventNotificationType.EndlessOffer],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());
 
         (GameFeatureWithLock Feature, int Fallback, string? LockedText)[] locks =
         [
             (GameFeatureWithLock.PiggyBank, 0, "piggy_bank_locked_feature"),
             (GameFeatureWithLock.TeamOffer, 32, "team_offer_locked_feature"),
+            (GameFeatureWithLock.EndlessOffer, 28, "endless_offer_locked_feature"),
             (GameFeatureWithLock.SpecialOffer, 0, "special_offer_locked_feature"),
             (GameFeatureWithLock.MilestoneOffer, 0, null),
             (GameFeatureWithLock.Tournament, 36, "star_contest_locked_feature"),

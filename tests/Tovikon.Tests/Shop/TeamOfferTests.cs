@@ -1,10 +1,12 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -18,6 +20,8 @@ public sealed class TeamOfferTests
     {
         GameData.ForceUpdateLevel(displayLevel - 1);
         game.Launch().Until(() => Offer.teamOfferHomeBtn != null, what: "the home screen's button");
+        // From its level the endless offer opens by itself on the day's first way back home; here it has done so already.
+        TimeFromEventHelper.OnEventExecute(EndlessOfferSyncToMain.AlreadyShowEndlessOffer, timeServer: true);
         Offer.DelayStart();
         game.Seconds(1.5f);
         return Offer.teamOfferHomeBtn!;

@@ -14,6 +14,7 @@ using Tovikon.Game.Shop.FirstPurchase;
 using Tovikon.Game.Shop.FreeCoins;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -33,6 +34,7 @@ public static class GameFeatures
         new ChestsFeature(),
         new WelcomeBackFeature(),
         new PiggyBankFeature(),
+        new EndlessOfferFeature(),
         new MilestoneOfferFeature(),
         new TeamOfferFeature(),
         new LevelScreensFeature(),

@@ -26,6 +26,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Shell.Startup;
@@ -84,6 +85,7 @@ public static class GameScenes
         Overlay.Carrying(new PopupManager(), CanvasOrder.Popups),
         Overlay.Carrying(new TutorialManager(), CanvasOrder.Tutorial),
         EventPopups(),
+        Overlay.Carrying(new EndlessOfferSyncToMain(), CanvasOrder.Popups - 10),
         Overlay.Carrying(new GameEventClaimAllReward(), CanvasOrder.EventRewards),
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ToolTipControl(), CanvasOrder.Tooltip),

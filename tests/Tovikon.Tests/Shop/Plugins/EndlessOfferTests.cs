@@ -1,0 +1,162 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Plugins.EndlessOffer;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+
+namespace Tovikon.Tests.Shop.Plugins;
+
+public sealed class EndlessOfferTests
+{
+    static EndlessOfferManager Offer => EndlessOfferManager.I;
+
+    static PackSlider Row => Offer.CurrentSlider!;
+
+    static void StartAtHome(GamePilot game, int displayLevel)
+    {
+        GameData.ForceUpdateLevel(displayLevel - 1);
+        game.Launch().Until(() => EndlessOfferSyncIO.Current?.endlessOfferButtonPositionRect != null && Offer.HomeButtons.Count == 2, what: "the offer's home button");
+    }
+
+    static void OpenOffer(GamePilot game, int displayLevel = 30)
+    {
+        StartAtHome(game, displayLevel);
+        game.Tap(Offer.CurrentGEButton!).Seconds(0.5f);
+        Assert.True(Offer.isOpeningPopup);
+    }
+
+    static Node FrontButton => Row.slotList[0].slotPriceLabel!.Box.Parent!;
+
+    // Takes the front card and waits for the row to have moved on.
+    static void TakeFront(GamePilot game) =>
+        game.Tap(FrontButton).Seconds(0.1f).Until(() => !Row.IsChangingUI && !Offer.IsBlockingTouch, what: "the row to move on");
+
+    static PackStatusInfoDto Stored => DataManager.LoadPackStatusInfo(SlotType.FirstPack);
+
+    [Fact]
+    public void Below_its_level_the_button_shows_the_level_and_from_it_the_time_left() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 20);
+        game.Seconds(1.5f);
+        Assert.False(Offer.HasEndlessOffer);
+        Assert.False(Offer.CurrentGEButton!.Get<Button>()!.Interactable);
+        var caption = StateHome.instance!.GetSideButton(EndlessOfferSyncToMain.HomeButtonName)!.Caption;
+        Assert.Equal("Lv. 28", caption.PlainText);
+
+        GameData.ForceUpdateLevel(28);
+        EndlessOfferSyncToMain.instance!.InitEndlessOffer();
+        game.Seconds(1.5f);
+        Assert.True(Offer.HasEndlessOffer);
+        Assert.Matches(@"^\dd \d+h$", caption.PlainText);
+    });
+
+    [Fact]
+    public void A_free_card_is_granted_and_stored_at_once_and_its_place_holds_over_a_restart() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        var coins = GameData.GetCoin();
+        game.Tap(FrontButton).Frames(1);
+        // The grant and the next place are saved in the frame of the tap, long before the cards have moved.
+        Assert.Equal((coins + 50, 1, 2), (GameData.GetCoin(), Offer.GetClaimedCheckPoint(), Stored.slotId));
+        Assert.True(Row.IsChangingUI || Offer.IsBlockingTouch);
+        game.Until(() => !Row.IsChangingUI && !Offer.IsBlockingTouch, what: "the row to move on");
+        Assert.Equal("Growth", Row.slotList[0].SlotRewards[0].rewardName);
+        Assert.True(Row.slotList[0].IsUnlocked);
+        Assert.False(Row.slotList[1].IsUnlocked);
+    }, static game =>
+    {
+        OpenOffer(game);
+        Assert.Equal(("Growth", 1), (Row.slotList[0].SlotRewards[0].rewardName, Offer.GetClaimedCheckPoint()));
+    });
+
+    [Fact]
+    public void A_locked_card_only_says_so() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        var coins = GameData.GetCoin();
+        game.Tap(Row.slotList[1].slotPriceLabel!.Box.Parent!).Seconds(0.3f);
+        Assert.Equal((coins, 0), (GameData.GetCoin(), Offer.GetClaimedCheckPoint()));
+        Assert.True(EndlessOfferSyncIO.Current!.NotiWhenClickLockedBtn!.rect!.LocalScale.X > 0.5f);
+    });
+
+    [Fact]
+    public void A_paid_card_is_granted_when_the_store_confirms_and_its_confirmation_only_shows_it() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        for (var free = 0; free < 3; free++)
+            TakeFront(game);
+        Assert.True(Row.slotList[0].IsBuySlot);
+        Assert.Equal("$1.99", Row.slotList[0].slotPriceLabel!.PlainText);
+        var (coins, magnets, freezes) = (GameData.GetCoin(), GameData.GetMagnet(), GameData.GetFreeze());
+        game.Tap(FrontButton).UntilPopup(PopupID.ShopConfirm);
+        Assert.Equal((coins + 1200, magnets + 2, freezes + 2), (GameData.GetCoin(), GameData.GetMagnet(), GameData.GetFreeze()));
+        Assert.Equal((1, 1, 4), (Stored.packId, Stored.slotId, Offer.GetClaimedCheckPoint()));
+        game.Tap("Collect").Seconds(0.5f).Until(() => !Row.IsChangingUI && !Offer.IsBlockingTouch, what: "the row to move on");
+        Assert.Equal((coins + 1200, magnets + 2), (GameData.GetCoin(), GameData.GetMagnet()));
+        Assert.True(Offer.isOpeningPopup);
+        Assert.False(Row.slotList[0].IsBuySlot);
+    });
+
+    [Fact]
+    public void A_new_weekly_season_starts_the_chain_over() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        TakeFront(game);
+        Assert.Equal(1, Offer.GetClaimedCheckPoint());
+        game.Skip(TimeSpan.FromDays(7));
+        EndlessOfferSyncToMain.instance!.InitEndlessOffer();
+        Assert.Equal((0, -1), (Offer.GetClaimedCheckPoint(), Stored.bgId));
+        Assert.Equal((0, 1), (Row.FirstPackStatusInfo.packId, Row.FirstPackStatusInfo.slotId));
+        Assert.True(EndlessOfferManager.IsSeasonFirstShow());
+    });
+
+    [Fact]
+    public void It_opens_by_itself_once_a_calendar_day() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 30);
+        var bridge = EndlessOfferSyncToMain.instance!;
+        Assert.True(bridge.AbleToShowAutoPopup());
+        var closed = false;
+        bridge.CheckAutoShow(() => closed = true);
+        game.Seconds(0.5f);
+        Assert.True(Offer.isOpeningPopup);
+        Assert.False(bridge.AbleToShowAutoPopup());
+        game.PressBack().Seconds(0.3f);
+        Assert.True(closed);
+        Assert.False(Offer.isOpeningPopup);
+
+        var refused = false;
+        bridge.CheckAutoShow(() => refused = true);
+        Assert.True(refused);
+        game.Skip(TimeSpan.FromDays(1));
+        Assert.True(bridge.AbleToShowAutoPopup());
+    });
+
+    [Fact]
+    public void Esc_closes_the_reward_panel_before_the_offer() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        Row.slotList[3].OnShowChestInfo();
+        game.Seconds(0.2f);
+        Assert.NotNull(ChestInfoPopupManager.I.OpenFor);
+        game.PressBack().Seconds(0.2f);
+        Assert.Null(ChestInfoPopupManager.I.OpenFor);
+        Assert.True(Offer.isOpeningPopup);
+        game.PressBack().Seconds(0.2f);
+        Assert.False(Offer.isOpeningPopup);
+    });
+
+    [Fact]
+    public void An_end_of_season_check_that_finds_time_left_lets_the_player_go_on() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        DateTimeManager.I.CheckResetEventAtEndTime();
+        Assert.True(Offer.IsBlockingTouch);
+        game.Seconds(1.2f);
+        Assert.False(Offer.IsBlockingTouch);
+        Assert.True(Offer.isOpeningPopup);
+    });
+}

@@ -1,0 +1,56 @@
+using System.Text.Json.Nodes;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The endless offer in both its looks, its locked button, a locked card's notice and a card's rewards.</summary>
+public static class EndlessOfferStops
+{
+    static void OpenAtLevel(GamePilot game, int displayLevel, int uiStyle = 0)
+    {
+        GameData.ForceUpdateLevel(displayLevel - 1);
+        if (uiStyle != 0)
+            game.SetRemote("EndlessOffer", WithStyle(uiStyle));
+        game.Launch().Until(() => EndlessOfferManager.I.HasEndlessOffer, what: "the endless offer");
+        EndlessOfferManager.I.ForceOpenEndlessOfferPopup();
+        game.Seconds(1f);
+    }
+
+    /// <summary>The shipped offer in another look.</summary>
+    public static JsonNode WithStyle(int uiStyle)
+    {
+        var offer = JsonNode.Parse(File.ReadAllText(App.ContentPath("config", "remote.json")))!["EndlessOffer"]!.DeepClone();
+        offer["uiStyle"] = uiStyle;
+        return offer;
+    }
+
+    public static void SpaceLook(GamePilot game) => OpenAtLevel(game, 30);
+
+    public static void PirateLook(GamePilot game) => OpenAtLevel(game, 30, uiStyle: 1);
+
+    public static void LockedCardNotice(GamePilot game)
+    {
+        OpenAtLevel(game, 30);
+        game.Tap(EndlessOfferManager.I.CurrentSlider!.slotList[1].slotPriceLabel!.Box.Parent!).Seconds(0.4f);
+    }
+
+    public static void CardRewards(GamePilot game)
+    {
+        OpenAtLevel(game, 30);
+        EndlessOfferManager.I.CurrentSlider!.slotList[3].OnShowChestInfo();
+        game.Seconds(0.5f);
+    }
+
+    public static void HomeButton(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch().Until(() => EndlessOfferManager.I.HasEndlessOffer, what: "the endless offer").Seconds(1.5f);
+    }
+
+    public static void HomeButtonLocked(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(20);
+        game.Launch().Seconds(2f);
+    }
+}
