@@ -55,7 +55,8 @@ public class EventManagerTests
     public void Home_entries_before_the_list_arrives_refresh_the_buttons_and_the_last_is_replayed_once() => Scenario.Run(static game =>
     {
         GameEventCatalogue.Register(static () => new PicnicEvent());
-        game.Launch();
+        // The shipped configuration lists events of its own; this story starts with no list at all.
+        game.SetRemote("GameEvent", "").Launch();
         var picnic = PicnicEvent.Registered();
         var manager = GameEventManager.I!;
         Assert.Null(manager.Config);
@@ -101,8 +102,7 @@ public class EventManagerTests
     public void With_no_events_listed_nothing_shows_and_real_play_counts_for_nobody(string? list) => Scenario.Run(game =>
     {
         GameEventCatalogue.Register(static () => new PicnicEvent());
-        if (list != null)
-            game.SetRemote("GameEvent", list);
+        game.SetRemote("GameEvent", list ?? "");
         game.Launch();
         var picnic = PicnicEvent.Registered();
         var button = Kit.Box("Picnic button");
