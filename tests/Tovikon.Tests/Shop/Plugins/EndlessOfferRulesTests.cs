@@ -55,31 +55,44 @@ public class EndlessOfferRulesTests
     public void A_first_pack_without_a_paid_slot_starts_at_its_first_free_card() =>
         Assert.Equal(1, new PackChain(Config([1, 0], [2, 3, 1, 2], Chain.endlessList!.ToArray())).Start(new PackStatusInfoDto(), 12).slotId);
 
-    public static TheoryData<string, EndlessOfferEventConfig, bool> Configs() => new()
+    static EndlessOfferEventConfig Case(string what) => what switch
     {
-        { "six entries", Chain, true },
-        { "five entries", Config([0, 1, 2], [3, 1], Chain.endlessList!.ToArray()), false },
-        { "a fixed entry past the prices", Config([0, 1, 4], [1, 2, 3], Chain.endlessList!.ToArray()), false },
-        { "a loop entry past the list", Config([0, 1, 2], [1, 2, 9], Chain.endlessList!.ToArray()), false },
-        { "a pack without free slots", Config([0, 1, 2], [1, 2, 3], Pack(true, 2), Pack(true, 0), Pack(true, 1), Pack(true, 2)), false },
-        { "thirteen rewards", Config([0, 1, 2], [1, 2, 3], new EndlessPackDto { buySlot = Slot([.. Enumerable.Repeat(("Coin", 1), 13)]), freeSlotList = [Slot(("Coin", 1))] }, Pack(false, 1), Pack(true, 1), Pack(true, 2)), false },
-        { "a reward of no amount", Config([0, 1, 2], [1, 2, 3], new EndlessPackDto { freeSlotList = [Slot(("Coin", 0))] }, Pack(false, 1), Pack(true, 1), Pack(true, 2)), false },
-        { "a look that is not known", new EndlessOfferEventConfig { uiStyle = 2, packOrder = Chain.packOrder, endlessList = Chain.endlessList }, false },
+        "six entries" => Chain,
+        "five entries" => Config([0, 1, 2], [3, 1], Chain.endlessList!.ToArray()),
+        "a fixed entry past the prices" => Config([0, 1, 4], [1, 2, 3], Chain.endlessList!.ToArray()),
+        "a loop entry past the list" => Config([0, 1, 2], [1, 2, 9], Chain.endlessList!.ToArray()),
+        "a pack without free slots" => Config([0, 1, 2], [1, 2, 3], Pack(true, 2), Pack(true, 0), Pack(true, 1), Pack(true, 2)),
+        "thirteen rewards" => Config([0, 1, 2], [1, 2, 3], new EndlessPackDto { buySlot = Slot([.. Enumerable.Repeat(("Coin", 1), 13)]), freeSlotList = [Slot(("Coin", 1))] }, Pack(false, 1), Pack(true, 1), Pack(true, 2)),
+        "a reward of no amount" => Config([0, 1, 2], [1, 2, 3], new EndlessPackDto { freeSlotList = [Slot(("Coin", 0))] }, Pack(false, 1), Pack(true, 1), Pack(true, 2)),
+        _ => new EndlessOfferEventConfig { uiStyle = 2, packOrder = Chain.packOrder, endlessList = Chain.endlessList },
     };
 
+    // Refusals are told in the log, which each story keeps to itself.
     [Theory]
-    [MemberData(nameof(Configs))]
-    public void A_configuration_runs_only_when_every_card_can_be_shown(string what, EndlessOfferEventConfig config, bool valid) =>
-        Assert.True(valid == EndlessOfferConfigCheck.IsCorrectConfigFormat(config, 3, EndlessOfferContent.RewardTable, string.IsNullOrEmpty), what);
+    [InlineData("six entries", true, null)]
+    [InlineData("five entries", false, null)]
+    [InlineData("a fixed entry past the prices", false, null)]
+    [InlineData("a loop entry past the list", false, "names no pack of the list")]
+    [InlineData("a pack without free slots", false, "pack 1 has a free slot without rewards, or none")]
+    [InlineData("thirteen rewards", false, null)]
+    [InlineData("a reward of no amount", false, "Wrong Format freeSlot: rewardName Coin, eventName , amount 0")]
+    [InlineData("a look that is not known", false, null)]
+    public void A_configuration_runs_only_when_every_card_can_be_shown(string what, bool valid, string? told) => Scenario.Run(game =>
+    {
+        Assert.True(valid == EndlessOfferConfigCheck.IsCorrectConfigFormat(Case(what), 3, EndlessOfferContent.RewardTable, string.IsNullOrEmpty), what);
+        if (told != null)
+            game.ExpectError(told);
+    });
 
     [Fact]
-    public void A_reward_of_an_event_that_the_list_does_not_name_refuses_the_configuration()
+    public void A_reward_of_an_event_that_the_list_does_not_name_refuses_the_configuration() => Scenario.Run(static game =>
     {
         var weekly = new EndlessPackDto { freeSlotList = [new() { rewardList = [new() { name = "OTime", amount = 30, eventName = "weeklychallenge" }] }] };
         var config = Config([0, 1, 2], [1, 2, 3], weekly, Pack(false, 1), Pack(true, 1), Pack(true, 2));
         Assert.False(EndlessOfferConfigCheck.IsCorrectConfigFormat(config, 3, EndlessOfferContent.RewardTable, string.IsNullOrEmpty));
+        game.ExpectError("Wrong Format freeSlot: rewardName OTime, eventName weeklychallenge");
         Assert.True(EndlessOfferConfigCheck.IsCorrectConfigFormat(config, 3, EndlessOfferContent.RewardTable, static name => name is "" or null or "weeklychallenge"));
-    }
+    });
 
     static readonly EndlessReward DoubleCollect = new() { name = "OTime", amount = 30, replaceReward = "Coin", replaceAmount = 150, eventName = "weeklychallenge" };
 
