@@ -9,8 +9,7 @@ public sealed partial class ViewButton
 
     protected override void BuildLayout()
     {
-        layoutElement = Node.Add(new LayoutElement { FlexibleWidth = 1f, PreferredWidth = 0f });
-        Box.Tall(ViewManager.BottomBarHeight + ViewManager.BOTTOM_UI_HIDE_HEIGHT).Holding(
+        Box.Holding(
             buttonIcon = Kit.Icon(iconName, IconSize).At(0, 8),
             buttonName = Kit.Text(captionId, Theme.BodyText).AtBottom(62).Sized(300, 56));
         Node.With(new Button(OnClick), new GButton());

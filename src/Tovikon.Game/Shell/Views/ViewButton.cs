@@ -1,18 +1,15 @@
 namespace Tovikon.Game.Shell.Views;
 
-/// <summary>A tab of the bottom bar. The chosen one grows wider, lifts its icon and shows its caption.</summary>
+/// <summary>A tab of the bottom bar, in a slot of its own. The chosen one lifts its icon and shows its caption.</summary>
 public sealed partial class ViewButton(ViewManager viewManager, GameView<ViewID> content, string iconName, string captionId) : Component
 {
     const float SelectSeconds = 0.3f;
     const float SelectedLift = 55f;
-    const float SelectedWidth = 1.8f;
     const float RestingIconScale = 0.7f;
 
     Image buttonIcon = null!;
     Label buttonName = null!;
-    LayoutElement layoutElement = null!;
     Vector2 _orgIconAnchoredPos;
-    Tween? _tweenWidth;
 
     public GameView<ViewID> Content => content;
 
@@ -30,23 +27,13 @@ public sealed partial class ViewButton(ViewManager viewManager, GameView<ViewID>
     public void ChangeButtonState(bool isClicked)
     {
         buttonIcon.Node.KillTweens();
-        _tweenWidth?.Kill();
         buttonIcon.Box.AnchoredPosition = _orgIconAnchoredPos + new Vector2(0, isClicked ? SelectedLift : 0);
         buttonName.Node.SetActive(isClicked);
         if (isClicked)
-        {
             buttonIcon.Node.ScaleTo(1f, SelectSeconds);
-            _tweenWidth = Tween.Value(1f, SelectedWidth, SelectSeconds, width => layoutElement.FlexibleWidth = width).For(this);
-        }
         else
-        {
-            (buttonIcon.Node.Scale, layoutElement.FlexibleWidth) = (RestingIconScale, 1f);
-        }
+            buttonIcon.Node.Scale = RestingIconScale;
     }
 
-    protected override void OnEnable()
-    {
-        buttonIcon.Node.KillTweens(complete: true);
-        _tweenWidth?.Complete();
-    }
+    protected override void OnEnable() => buttonIcon.Node.KillTweens(complete: true);
 }

@@ -39,8 +39,13 @@ public sealed partial class ViewManager
         return Overlay.Carrying(view);
     }
 
-    ViewButton Tab(ViewID id, GameView<ViewID> view, string icon, string captionId) =>
-        Kit.Box($"{id}Tab").Add(new ViewButton(this, View(id, view), icon, captionId));
+    ViewButton Tab(ViewID id, GameView<ViewID> view, string icon, string captionId)
+    {
+        var slotWidth = Screen.Width / TabSlots.Length;
+        var slot = Array.IndexOf(TabSlots, id) - (TabSlots.Length - 1) / 2f;
+        return Kit.Box($"{id}Tab").Sized(slotWidth, BottomBarHeight + BOTTOM_UI_HIDE_HEIGHT).At(slot * slotWidth, 0f)
+            .Add(new ViewButton(this, View(id, view), icon, captionId));
+    }
 
     Canvas TopBar(StateHome home)
     {
@@ -59,15 +64,18 @@ public sealed partial class ViewManager
         static RectNode Slot(SceneObject part) => Kit.Box("Slot").Sized(Placement.BoxOf(part).Size).Holding(part);
     }
 
+    // The bar has a fixed slot for each main view that the game can have, so that no tab moves when another is chosen or
+    // when a feature's view arrives; a slot whose view the game lacks stays empty.
+    static readonly ViewID[] TabSlots = [ViewID.Shop, ViewID.LeaderBoard, ViewID.Home, ViewID.Guild, ViewID.Journey];
+
     Canvas BottomBar()
     {
-        const float HighlightRise = 44f, RoomPerTab = 380f;
+        const float HighlightRise = 44f;
 
-        var margin = MathF.Max(0f, Screen.Width - RoomPerTab * viewButtons.Length) / 2;
-        highLightPnlRect = Kit.Picture(Plates.Slab(Tone.Blue, Theme.ButtonRadius), "Highlight").Fill(0, -HighlightRise, 0, -Theme.ButtonRadius).Box;
+        highLightPnlRect = Kit.Picture(Plates.Slab(Tone.Blue, Theme.ButtonRadius), "Highlight")
+            .Fill(-HighlightOverhang, -HighlightRise, -HighlightOverhang, -Theme.ButtonRadius).Box;
         defaultButton.Node.AddChild(highLightPnlRect).SendToBack();
         bottomSelection = Kit.Box("Tabs").BottomBand(BottomBarHeight + BOTTOM_UI_HIDE_HEIGHT)
-            .With(new RowLayout { SizesWidths = true, Padding = new Padding { Left = margin, Right = margin } })
             .Holding(viewButtons)
             .Backed(Kit.Picture(Plates.Gradient(Tone.Blue.Body, Tone.Blue.Lip), "Bar").Fill().Blocking()
                 .Holding(Kit.Picture(null, "Edge").Tinted(Theme.Ink).TopBand(Theme.Outline)));

@@ -11,7 +11,8 @@ public sealed partial class ViewManager
 
     const float QuickestSnapSeconds = 0.33f;
     const float HighlightSeconds = 0.3f;
-    const float HighlightOverhang = 5f;
+    // The lit tab's plate reaches a little past its slot on both sides, as the chosen tab stands out from its neighbours.
+    const float HighlightOverhang = 40f;
     const float FingerFollowSeconds = 0.05f;
     const float FingerVelocityDecay = 0.5f;
 
@@ -169,7 +170,7 @@ public sealed partial class ViewManager
             button.Content.HideCanvas();
     }
 
-    // The frame's wait lets the row make room first, so that the highlight sets out from where it really is.
+    // The frame's wait lets the view's change settle first, so that the highlight sets out from where it really is.
     async Task MoveHighlight()
     {
         await Wait.NextFrame(Lifetime);
