@@ -16,6 +16,9 @@ public interface IAnalytics
 
     void LogEvent(string name, IEnumerable<AnalyticsParameter> parameters);
 
+    /// <summary>Lets the service measure on the device which campaign brought the player, by a SHA-256 of the player's address.</summary>
+    void MeasureConversion(string hashedEmail);
+
     /// <summary>A null value clears the property.</summary>
     void SetUserProperty(string name, string? value);
 

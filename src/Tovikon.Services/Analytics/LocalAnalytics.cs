@@ -25,6 +25,12 @@ public sealed class LocalAnalytics : StandIn, IAnalytics
             AnalyticsJournal.Write(AnalyticsService.Analytics, name, parameters.Select(each => (each.Name, (object?)each.Value)));
     }
 
+    public void MeasureConversion(string hashedEmail)
+    {
+        if (IsCollecting)
+            AnalyticsJournal.Write(AnalyticsService.Analytics, "conversion_measurement", ("hashedEmail", hashedEmail));
+    }
+
     public void SetUserProperty(string name, string? value)
     {
         if (IsCollecting)

@@ -2,7 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Records;
 using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Shop.PiggyBank;
-using Tovikon.Game.Social;
+using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;
 using static Tovikon.Game.Data.Remote.FirebaseRemoteConfigMgr;

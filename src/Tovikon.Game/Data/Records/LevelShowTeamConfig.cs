@@ -1,6 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
-using Tovikon.Game.Social;
+using Tovikon.Game.Social.Kit.Tuning;
 
 namespace Tovikon.Game.Data.Records;
 

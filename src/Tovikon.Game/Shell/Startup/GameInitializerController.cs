@@ -13,6 +13,8 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Consent;
 using Tovikon.Game.Shell.Update;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.CloudSave;
+using Tovikon.Services;
 
 namespace Tovikon.Game.Shell.Startup;
 
@@ -173,7 +175,8 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         SetLoadingPercent(AlmostLoaded, AlmostLoadedSeconds).Forget();
         Breadcrumb("WaitForRemoteConfigAndSocialSync");
         // The store's word on an update is waited for too: the first home screen decides at once whether to force one.
-        if (!await Wait.Until(static () => FirebaseRemoteConfigMgr.fetchComplete && ForceUpdateManager.HasAnswered, Constant.SCREEN_LOADING_MIN_TIME_OUT))
+        if (!await Wait.Until(static () => FirebaseRemoteConfigMgr.fetchComplete && ForceUpdateManager.HasAnswered && (WrlSocialAccountData.IsFinishSync || !Outside.HasSocialServer),
+                Constant.SCREEN_LOADING_MIN_TIME_OUT))
             Breadcrumb("RemoteConfigAndSocialSync_timeout");
     }
 }

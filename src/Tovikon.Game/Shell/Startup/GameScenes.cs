@@ -27,6 +27,8 @@ using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
+using Tovikon.Game.Social.CloudSave;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Tools.Cheats;
 
 namespace Tovikon.Game.Shell.Startup;
@@ -71,6 +73,7 @@ public static class GameScenes
     }
 
     static IEnumerable<Node> Main() => Roots(
+        Service(new SocialServiceConstantAccess()),
         Service(new TrackingManager()),
         Service(new ScreenShield()),
         RestorePanel.Create(),
@@ -91,6 +94,7 @@ public static class GameScenes
         Overlay.Carrying(new ToolTipControl(), CanvasOrder.Tooltip),
         LiveEvents(),
         Overlay.Carrying(new NoInternetController(), CanvasOrder.Notices),
+        Service(new SocialLoginButtonManager()),
         PolicyController.Create(),
         Service(new NotificationController()),
         ContentDelivery(),

@@ -47,7 +47,6 @@ public sealed partial class LoginManager : Component
     {
         instance = this;
         IsLoggingIn = false;
-        Listen(h => SocialListener.OnFirebaseInitialized += h, h => SocialListener.OnFirebaseInitialized -= h, SignInUnasked, whileInactive: true);
     }
 
     public void SignIn(SignInType type, Dictionary<string, object?>? authData = null)
@@ -150,25 +149,6 @@ public sealed partial class LoginManager : Component
     {
         IsLoggingIn = false;
         SocialListener.OnLoggedIn?.Invoke(false);
-    }
-
-    /// <summary>
-    /// At the start, once the back end is ready: the last sign-in again, or a guest sign-in. A provider's stored vouching
-    /// is used again; any other account is taken up again as a guest, which the install's secret entitles it to.
-    /// </summary>
-    void SignInUnasked()
-    {
-        if (IsLoggedIn || IsLoggingIn)
-            return;
-        var last = LastLoginInfo;
-        var type = last?["signInType"] as SignInType?;
-        var lastId = last?["firebaseUserId"] as string;
-        if (type is SignInType.Facebook && last!.GetValueOrDefault("FacebookAccessToken") is string { Length: > 0 } token)
-            SignIn(SignInType.Facebook, new() { ["success"] = true, ["data"] = token });
-        else if (type is SignInType.Google && last!.ContainsKey("GoogleIdToken"))
-            SignIn(SignInType.Google, new() { ["success"] = true, ["data"] = last });
-        else
-            SignIn(SignInType.Guest, type is not SignInType.Anonymous && !string.IsNullOrEmpty(lastId) ? new() { ["guestId"] = lastId } : null);
     }
 
     IEnumerator<Step> SignInWithAnonymous()

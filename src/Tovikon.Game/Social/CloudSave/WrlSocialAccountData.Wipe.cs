@@ -1,0 +1,74 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.Shell.Update;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.PiggyBank;
+
+namespace Tovikon.Game.Social.CloudSave;
+
+// The wipe of the device's progress, when the player moves to another account or deletes this one.
+public static partial class WrlSocialAccountData
+{
+    public const int DefaultBoosterValue = 3;
+    const int WipedLevel = 1;
+
+    /// <summary>Raised once the device's progress is wiped, so that features with a store of their own clear it too.</summary>
+    public static event Action? CallDeleteAccountDataOnDependencies;
+
+    /// <summary>A new player's progress, but at the second level: the first is the tutorial, which this player has seen.</summary>
+    public static void DeleteDeviceData()
+    {
+        Heart.ResetToDefaultHeart();
+        GameData.ForceUpdateLevel(WipedLevel);
+        GameData.ClearSaveLevel();
+        GameData.ClearGameData();
+        ResetBoostersAndCoins();
+        ResetChests();
+        GameData.ClearCrownRushProgress();
+        GameData.ClearUnlockPiggy();
+        GameData.ClearUnlockProfile();
+        GameData.DeleteEventData();
+        GameData.ResetStarterPackBuyStatus();
+        GameData.SetFirstShowPiggyBank(false);
+        GameData.SetHaveOpenLeaderboard(false);
+        GameData.SetRecheckedGoldenNamePreviousVersion(false);
+        GameData.ClearAllStreakData();
+        GameData.SetFirstTimePurchase(false);
+        RatingController.ClearDateDateRelated();
+        GameEventManager.I?.DeteteAllGameEventData();
+        PiggyBankController.Reset();
+        MinuteBoosterData.ResetAll();
+        ShopContentController.DeleteFreeAndAdCoinData();
+        GameData.ResetFirstTry();
+        LevelDifficultyRewardCtrl.WinHardLevelReward = 0;
+        StateFbGroupInvite.OnResetData();
+        GameData.SetShowContinueWithCoinAd(false);
+        CallDeleteAccountDataOnDependencies?.Invoke();
+    }
+
+    static void ResetBoostersAndCoins()
+    {
+        GameData.SetGrowth(DefaultBoosterValue);
+        GameData.SetFreeze(DefaultBoosterValue);
+        GameData.SetCoin(0);
+        GameData.SetLightning(DefaultBoosterValue);
+        GameData.SetMagnet(DefaultBoosterValue);
+        GameData.SetCompass(DefaultBoosterValue);
+        GameData.SetExtraTime(DefaultBoosterValue);
+    }
+
+    static void ResetChests()
+    {
+        GameData.ResetLevelChestProgress();
+        GameData.ResetStarChestProgress();
+        GameData.SetMaxStarProgress(0);
+        GameData.SetLevelInterval(0);
+        GameData.SetLastUnlockLevelChest(0);
+        GameData.SetStarChestAvailable(false);
+        GameData.SetLevelChestAvailable(false);
+    }
+}

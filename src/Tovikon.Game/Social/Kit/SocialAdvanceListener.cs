@@ -1,0 +1,41 @@
+namespace Tovikon.Game.Social.Kit;
+
+/// <summary>
+/// The social screens' news, by group: what a screen did, so that the game's layer may answer (restyle a row, grant a
+/// reward, push the statistics). A screen raises its events after it has filled itself.
+/// </summary>
+public static class SocialAdvanceListener
+{
+    public static class LogIn
+    {
+        /// <summary>A display name was proposed from a provider: (it was stored, the name).</summary>
+        public static Action<bool, string>? OnUpdateProviderName;
+    }
+
+    public static class Leaderboard
+    {
+        /// <summary>The boards forget the values they last pushed.</summary>
+        public static Action? OnClearLastPush;
+    }
+
+    public static class Profile
+    {
+        /// <summary>A new profile's name and country were saved.</summary>
+        public static Action? OnSetupProfile;
+
+        /// <summary>A profile card opened: whether it is the player's own.</summary>
+        public static Action<bool>? OnOpenProfile;
+
+        /// <summary>A profile card has filled its fields.</summary>
+        public static Action<object>? OnUpdateUIProfile;
+
+        /// <summary>The set-up popup opened.</summary>
+        public static Action<object>? OnUpdateUISetUpProfile;
+    }
+
+    public static class PopUp
+    {
+        /// <summary>A notice has taken its words.</summary>
+        public static Action<object>? OnUpdateUINotice;
+    }
+}
