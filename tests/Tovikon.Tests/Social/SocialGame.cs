@@ -7,14 +7,17 @@ namespace Tovikon.Tests.Social;
 /// <summary>Puts a game's social back end on a server, as the host does, and waits for what the back end does in real time.</summary>
 static class SocialGame
 {
-    /// <summary>The back end's objects and the sign-in that keeps the game signed in, on the server at that address, once the back end is ready.</summary>
+    /// <summary>
+    /// The back end's objects and the sign-in that keeps the game signed in, on the server at that address, once the sign-in
+    /// has settled: the account has the country that the sign-in gives it.
+    /// </summary>
     public static GamePilot OnServer(this GamePilot game, string address)
     {
         Outside.HasSocialServer = true;
         Outside.Social.Address = address;
         SocialScene.Spawn();
         World.Spawn(new SocialLoginButtonManager());
-        return game.UntilInRealTime(() => FirebaseManager.IsInitialized);
+        return game.UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
     }
 
     /// <summary>Signs in and waits for the sign-in's end, which it returns.</summary>
