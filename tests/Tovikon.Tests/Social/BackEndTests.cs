@@ -64,7 +64,8 @@ public class BackEndTests
         batch.Update(Collection.USER, "someone-else", new Dictionary<string, object?> { ["displayName"] = "x" });
         for (var i = 0; i < 399; i++)
             batch.Delete(Collection.USER_MAIL, $"gone{i}");
-        batch.Set(Collection.USER, me, new Dictionary<string, object?> { ["firebaseUserId"] = me, ["displayName"] = "Kept" });
+        // An overwrite keeps the country, which the server refuses to lose.
+        batch.Set(Collection.USER, me, new Dictionary<string, object?> { ["firebaseUserId"] = me, ["displayName"] = "Kept", ["country"] = "OTH" });
         Assert.False(game.Documents(batch.Commit).Success);
         game.ExpectError("OnCommitBatches encountered an error");
         Assert.Equal("Kept", game.UserDocument()["displayName"]);
