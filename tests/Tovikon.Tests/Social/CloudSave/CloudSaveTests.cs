@@ -18,8 +18,15 @@ public class CloudSaveTests
         GameData.StoryData = "mine";
         WrlSocialAccountData.PullPlayerDataFromServer(new()
         {
-            ["level"] = 5L, ["coin"] = "20", ["compass"] = -4L, ["freeze"] = 7L, ["live"] = "x",
-            ["lostFirstHeart"] = true, ["isUnlockProfile"] = "yes", ["isUnlockPiggy"] = true, ["storyData"] = "theirs",
+            ["level"] = 5L,
+            ["coin"] = "20",
+            ["compass"] = -4L,
+            ["freeze"] = 7L,
+            ["live"] = "x",
+            ["lostFirstHeart"] = true,
+            ["isUnlockProfile"] = "yes",
+            ["isUnlockPiggy"] = true,
+            ["storyData"] = "theirs",
         });
 
         Assert.Equal((5, 20, 7, 0), (GameData.GetCurrentLevel(), GameData.GetCoin(), GameData.GetFreeze(), Heart.GetHeart()));
