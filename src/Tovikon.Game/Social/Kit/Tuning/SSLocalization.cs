@@ -110,7 +110,17 @@ public sealed class SSLocalization
     /// <summary>The id of a month's short name, from 1 for January.</summary>
     public string Month(int month) => month switch
     {
-        1 => datetime_Jan, 2 => datetime_Feb, 3 => datetime_Mar, 4 => datetime_Apr, 5 => datetime_May, 6 => datetime_Jun,
-        7 => datetime_Jul, 8 => datetime_Aug, 9 => datetime_Sep, 10 => datetime_Oct, 11 => datetime_Nov, _ => datetime_Dec,
+        1 => datetime_Jan,
+        2 => datetime_Feb,
+        3 => datetime_Mar,
+        4 => datetime_Apr,
+        5 => datetime_May,
+        6 => datetime_Jun,
+        7 => datetime_Jul,
+        8 => datetime_Aug,
+        9 => datetime_Sep,
+        10 => datetime_Oct,
+        11 => datetime_Nov,
+        _ => datetime_Dec,
     };
 }
