@@ -7,10 +7,20 @@ namespace Tovikon.Server.Storage;
 /// The documents in one SQLite file, in WAL mode, queried with its JSON functions: the embedded server's store. Writes
 /// take turns inside the process, so a transaction never meets a conflict; readers never wait for them.
 /// </summary>
+/// <remarks>
+/// The file has one writer. Transactions wait in a queue for a thread of their own, which runs those waiting one after
+/// another inside one SQLite transaction, each in a savepoint of its own, and commits them together: each sees the ones
+/// before it, one that fails leaves nothing, and none is answered before the commit. Handing the writer from request to
+/// request through the thread pool cost a wait in its queue at every turn, which under many players was most of a push.
+/// </remarks>
 public sealed class SqliteDocumentStore(string connectionString, TimeProvider clock) : IDocumentStore
 {
     const int BusySeconds = 30;
-    readonly SemaphoreSlim writing = new(1, 1);
+    const int MostAtOnce = 200;
+    readonly System.Threading.Channels.Channel<Pending> waiting =
+        System.Threading.Channels.Channel.CreateUnbounded<Pending>(new() { SingleReader = true });
+    readonly Lock starting = new();
+    Thread? writer;
     readonly Dialect dialect = new();
     readonly string connection = new SqliteConnectionStringBuilder(connectionString)
     {
@@ -68,30 +78,141 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
 
     public async Task<T> Transact<T>(string database, Func<IDocumentTransaction, Task<T>> body, CancellationToken token = default)
     {
-        List<DocumentChange> changes;
-        T result;
-        await writing.WaitAsync(token);
-        try
-        {
-            await using var db = await Connect(token);
-            await using var sql = (SqliteTransaction)await db.BeginTransactionAsync(System.Data.IsolationLevel.Serializable, token);
-            var transaction = new Transaction(db, sql, database, Timestamp.FromDateTimeOffset(clock.GetUtcNow()), token);
-            result = await body(transaction);
-            changes = await transaction.Commit();
-        }
-        finally
-        {
-            writing.Release();
-        }
-        foreach (var change in changes)
-            Changed?.Invoke(change);
-        return result;
+        var pending = new Pending<T>(database, body, token);
+        StartWriter();
+        if (!waiting.Writer.TryWrite(pending))
+            throw new ObjectDisposedException(nameof(SqliteDocumentStore));
+        return await pending.Outcome.Task.ConfigureAwait(false);
     }
 
     public ValueTask DisposeAsync()
     {
+        waiting.Writer.TryComplete();
+        writer?.Join();
         SqliteConnection.ClearAllPools();
         return ValueTask.CompletedTask;
+    }
+
+    void StartWriter()
+    {
+        if (writer != null)
+            return;
+        lock (starting)
+        {
+            if (writer != null)
+                return;
+            writer = new Thread(Write) { IsBackground = true, Name = "SQLite writer" };
+            writer.Start();
+        }
+    }
+
+    // The writer's thread. The bodies' reads of SQLite finish at once, so each body is simply waited for here.
+    void Write()
+    {
+        var reader = waiting.Reader;
+        var turn = new List<Pending>(MostAtOnce);
+        while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        {
+            while (turn.Count < MostAtOnce && reader.TryRead(out var pending))
+                turn.Add(pending);
+            try
+            {
+                WriteTogether(turn);
+            }
+            catch (Exception exception)
+            {
+                // A listener of the changes threw: those not yet answered hear of it, and the writer goes on.
+                foreach (var pending in turn)
+                    pending.Fail(exception);
+            }
+            turn.Clear();
+        }
+    }
+
+    void WriteTogether(List<Pending> turn)
+    {
+        try
+        {
+            using var db = Connect(CancellationToken.None).GetAwaiter().GetResult();
+            using var sql = db.BeginTransaction(System.Data.IsolationLevel.Serializable);
+            foreach (var pending in turn)
+                pending.Run(db, sql, Timestamp.FromDateTimeOffset(clock.GetUtcNow()));
+            sql.Commit();
+        }
+        catch (Exception exception)
+        {
+            // Nothing of this turn was committed: every transaction in it that had not failed on its own fails now.
+            foreach (var pending in turn)
+                pending.Fail(exception);
+            return;
+        }
+        foreach (var pending in turn)
+        {
+            foreach (var change in pending.Changes)
+                Changed?.Invoke(change);
+            pending.Tell();
+        }
+    }
+
+    /// <summary>A transaction waiting for the writer, and then for the commit of its turn.</summary>
+    abstract class Pending
+    {
+        public List<DocumentChange> Changes { get; protected set; } = [];
+
+        /// <summary>Runs the body in a savepoint of its own: what it wrote stays for the commit, unless it failed.</summary>
+        public abstract void Run(SqliteConnection db, SqliteTransaction sql, Timestamp now);
+
+        public abstract void Fail(Exception exception);
+
+        /// <summary>Answers the caller, once its turn is committed or has failed.</summary>
+        public abstract void Tell();
+    }
+
+    sealed class Pending<T>(string database, Func<IDocumentTransaction, Task<T>> body, CancellationToken token) : Pending
+    {
+        const string Savepoint = "one";
+        T? result;
+        Exception? failure;
+
+        public TaskCompletionSource<T> Outcome { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public override void Run(SqliteConnection db, SqliteTransaction sql, Timestamp now)
+        {
+            if (token.IsCancellationRequested)
+            {
+                failure = new OperationCanceledException(token);
+                return;
+            }
+            sql.Save(Savepoint);
+            try
+            {
+                var transaction = new Transaction(db, sql, database, now, token);
+                result = body(transaction).GetAwaiter().GetResult();
+                Changes = transaction.Commit().GetAwaiter().GetResult();
+                sql.Release(Savepoint);
+            }
+            catch (Exception exception)
+            {
+                sql.Rollback(Savepoint);
+                sql.Release(Savepoint);
+                (failure, Changes) = (exception, []);
+            }
+        }
+
+        public override void Fail(Exception exception)
+        {
+            failure ??= exception;
+            Changes = [];
+            Tell();
+        }
+
+        public override void Tell()
+        {
+            if (failure != null)
+                Outcome.TrySetException(failure);
+            else
+                Outcome.TrySetResult(result!);
+        }
     }
 
     // In WAL mode a commit that is not synced to the disk at once still survives the process being killed; only a
@@ -162,6 +283,7 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
 
         public void Delete(string collection, string id) => writes[(collection, id)] = null;
 
+        /// <summary>Writes what the body put and deleted, leaving the commit to the writer.</summary>
         public async Task<List<DocumentChange>> Commit()
         {
             foreach (var ((collection, id), fields) in writes)
@@ -187,7 +309,6 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
                 }
                 await command.ExecuteNonQueryAsync(token);
             }
-            await sql.CommitAsync(token);
             return writes.Keys.Select(key => new DocumentChange(database, key.Item1, key.Item2)).ToList();
         }
     }

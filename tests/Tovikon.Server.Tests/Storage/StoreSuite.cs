@@ -92,6 +92,37 @@ public abstract class StoreSuite : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Of_many_transactions_at_once_those_that_fail_leave_nothing_and_the_others_are_all_kept()
+    {
+        const int Writers = 60;
+        var outcomes = await Task.WhenAll(Enumerable.Range(0, Writers).Select(i => Task.Run(async () =>
+        {
+            try
+            {
+                return await Store.Transact(Main, async transaction =>
+                {
+                    var counter = await transaction.Get("Counter", "many");
+                    transaction.Put("Counter", "many", new FieldMap { ["n"] = (long?)counter?.Fields["n"] + 1 ?? 1L });
+                    transaction.Put("Many", $"d{i}", new FieldMap { ["i"] = (long)i });
+                    if (i % 7 == 3)
+                        throw new InvalidOperationException("changed its mind");
+                    return true;
+                });
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+        })));
+
+        var kept = Enumerable.Range(0, Writers).Where(i => i % 7 != 3).ToList();
+        Assert.Equal(kept, Enumerable.Range(0, Writers).Where(i => outcomes[i]));
+        foreach (var i in Enumerable.Range(0, Writers))
+            Assert.Equal(kept.Contains(i), await Store.Get(Main, "Many", $"d{i}") != null);
+        Assert.Equal((long)kept.Count, (await Store.Get(Main, "Counter", "many"))!.Fields["n"]);
+    }
+
+    [Fact]
     public async Task Each_commit_is_told_once_for_each_document_it_wrote()
     {
         var heard = new List<DocumentChange>();
