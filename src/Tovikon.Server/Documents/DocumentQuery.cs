@@ -58,6 +58,27 @@ public sealed record DocumentQuery(string Collection, IReadOnlyList<Filter> Wher
 
     public bool IdDescending => EffectiveOrder.Count > 0 && EffectiveOrder[^1].Descending;
 
+    /// <summary>A text that two queries share exactly when they ask for the same list.</summary>
+    public string Signature()
+    {
+        var text = new System.Text.StringBuilder(Collection).Append('|').Append(Limit);
+        foreach (var filter in Where)
+            text.Append("|w ").Append(filter.Field.Text).Append(' ').Append(filter.Op).Append(' ').Append(ValueText(filter.Value));
+        foreach (var order in OrderBy)
+            text.Append("|o ").Append(order.Field.Text).Append(order.Descending ? " desc" : " asc");
+        if (StartAfter != null)
+            text.Append("|s ").Append(StartAfter);
+        if (After != null)
+        {
+            text.Append("|a ").Append(After.Id);
+            foreach (var value in After.Values)
+                text.Append(' ').Append(ValueText(value));
+        }
+        return text.ToString();
+
+        static string ValueText(object? value) => ValueCodec.FieldsToText(new FieldMap { ["v"] = value });
+    }
+
     /// <summary>Whether a document's fields pass every filter and hold every field that the list is ordered by.</summary>
     public bool Matches(FieldMap fields) =>
         Where.All(filter => filter.Matches(fields)) && EffectiveOrder.All(order => fields.TryGetPath(order.Field, out _));

@@ -117,7 +117,7 @@ sealed class ListenSession(WebSocket socket, string uid, DateTimeOffset tokenExp
         var database = Names.CheckDatabase(message.TryGetProperty("database", out var given) ? given.GetString() ?? "" : Names.MainDatabase);
         var query = DocumentQuery.Parse(message.TryGetProperty("query", out var json) ? json : default);
         await documents.CheckList(uid, query);
-        var listener = new Listener(id, uid, database, query, documents, SendList, (listener, refusal) => SendError(listener.Id, refusal),
+        var listener = new Listener(id, uid, database, query, documents, hub, SendList, (listener, refusal) => SendError(listener.Id, refusal),
             fault => Microsoft.Extensions.Logging.LoggerExtensions.LogError(log, fault, "A listener's query failed"));
         listeners[id] = listener;
         hub.Add(listener);

@@ -7,13 +7,14 @@ namespace Tovikon.Server.Listening;
 /// One live list: it runs its query when asked and sends the whole list when it differs from the last one sent. Asks
 /// that come while it runs make one more run after it, never two at once.
 /// </summary>
-public sealed class Listener(string id, string uid, string database, DocumentQuery query, DocumentCalls documents,
+public sealed class Listener(string id, string uid, string database, DocumentQuery query, DocumentCalls documents, ListenerHub hub,
     Func<Listener, IReadOnlyList<StoredDocument>, Task> sendList, Func<Listener, WireException, Task> sendError, Action<Exception> onFault)
 {
     readonly Lock gate = new();
     volatile HashSet<string> held = [];
     string? lastSent;
     bool isRunning, isAskedAgain, isStopped;
+    long seen;
 
     public string Id => id;
     public string Uid => uid;
@@ -34,6 +35,7 @@ public sealed class Listener(string id, string uid, string database, DocumentQue
         {
             if (isStopped)
                 return;
+            seen = hub.ChangesTold;
             if (isRunning)
             {
                 isAskedAgain = true;
@@ -74,8 +76,11 @@ public sealed class Listener(string id, string uid, string database, DocumentQue
         try
         {
             // A player who left the team no longer hears its chat.
+            long since;
+            lock (gate)
+                since = seen;
             await documents.CheckList(uid, query);
-            var list = await documents.Store.Query(database, await documents.WithCursor(database, query));
+            var list = await hub.Query(database, await documents.WithCursor(database, query), since);
             var signature = string.Join(',', list.Select(document => document.Id + ":" + document.Version));
             held = list.Select(document => document.Id).ToHashSet(StringComparer.Ordinal);
             if (signature == lastSent)

@@ -9,11 +9,63 @@ namespace Tovikon.Server.Listening;
 /// The listeners of this process. A committed change, made here or in another process, reruns each listener whose list
 /// it may touch: one that held the document, or whose filters the document now passes. The others are left alone.
 /// </summary>
+/// <remarks>
+/// The players of a team all listen to the same chat, so one message reruns the same query for each of them. Listeners of
+/// one query share a run of it: a run serves every listener that asked after the last change that the run's start had
+/// seen was told, so none is given a list older than the change that woke it.
+/// </remarks>
 public sealed class ListenerHub : IDisposable
 {
     readonly IDocumentStore store;
     readonly ILogger<ListenerHub> log;
     readonly ConcurrentDictionary<(string Database, string Collection), ConcurrentDictionary<Listener, bool>> listeners = new();
+    readonly Dictionary<string, SharedRun> runs = [];
+    long changesTold;
+
+    sealed record SharedRun(long Seen, Task<IReadOnlyList<StoredDocument>> Documents);
+
+    /// <summary>How many changes have been told so far: a listener that asks now must be given a run that began after them.</summary>
+    public long ChangesTold => Interlocked.Read(ref changesTold);
+
+    /// <summary>The query's list as it stands since the first <paramref name="seen"/> changes, from a run shared with others.</summary>
+    public Task<IReadOnlyList<StoredDocument>> Query(string database, DocumentQuery query, long seen)
+    {
+        var key = database + "\n" + query.Signature();
+        TaskCompletionSource<IReadOnlyList<StoredDocument>> started;
+        SharedRun run;
+        lock (runs)
+        {
+            if (runs.TryGetValue(key, out var shared) && shared.Seen >= seen && !shared.Documents.IsFaulted && !shared.Documents.IsCanceled)
+                return shared.Documents;
+            if (runs.Count > 2 * Count + 64)
+                ForgetStale();
+            started = new TaskCompletionSource<IReadOnlyList<StoredDocument>>(TaskCreationOptions.RunContinuationsAsynchronously);
+            run = new SharedRun(ChangesTold, started.Task);
+            runs[key] = run;
+        }
+        _ = Run(database, query, started);
+        return run.Documents;
+    }
+
+    async Task Run(string database, DocumentQuery query, TaskCompletionSource<IReadOnlyList<StoredDocument>> started)
+    {
+        try
+        {
+            started.TrySetResult(await store.Query(database, query));
+        }
+        catch (Exception exception)
+        {
+            started.TrySetException(exception);
+        }
+    }
+
+    // Runs that began before the last change can serve no listener that asks from now on.
+    void ForgetStale()
+    {
+        var told = ChangesTold;
+        foreach (var (key, run) in runs.Where(entry => entry.Value.Seen < told).ToList())
+            runs.Remove(key);
+    }
 
     public ListenerHub(IDocumentStore store, ILogger<ListenerHub> log)
     {
@@ -41,12 +93,14 @@ public sealed class ListenerHub : IDisposable
 
     void RerunAll()
     {
+        Interlocked.Increment(ref changesTold);
         foreach (var listener in listeners.Values.SelectMany(group => group.Keys))
             listener.Rerun();
     }
 
     void OnChanged(DocumentChange change)
     {
+        Interlocked.Increment(ref changesTold);
         if (!listeners.TryGetValue((change.Database, change.Collection), out var group) || group.IsEmpty)
             return;
         _ = Touch(change, group.Keys.ToList());

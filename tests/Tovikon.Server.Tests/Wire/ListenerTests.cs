@@ -61,6 +61,28 @@ public sealed class ListenerTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Teammates_on_one_chat_each_end_with_every_message_of_a_burst()
+    {
+        const int Burst = 12;
+        using var ann = await Connect(world.Ann.Token!);
+        using var ben = await Connect(world.Ben.Token!);
+        await Listen(ann, "chat", ChatOf("red"));
+        await Listen(ben, "chat", ChatOf("red"));
+        await Task.WhenAll(Receive(ann), Receive(ben));
+
+        var posted = await Task.WhenAll(Enumerable.Range(0, Burst).Select(async i =>
+            (await world.Ben.Add("UserChat", new() { ["channel"] = "red", ["sender"] = world.Ben.Uid, ["message"] = $"m{i}", ["updatedAt"] = Wire.ServerTime }))!
+                ["document"]!["id"]!.GetValue<string>()));
+
+        foreach (var socket in new[] { ann, ben })
+        {
+            var heard = Ids(await Receive(socket)).ToHashSet();
+            while (!posted.All(heard.Contains))
+                heard = Ids(await Receive(socket)).ToHashSet();
+        }
+    }
+
+    [Fact]
     public async Task The_socket_closes_when_its_token_runs_out()
     {
         var shortToken = new Tokens(Convert.FromBase64String(RunningServer.Key), TimeProvider.System, TimeSpan.FromSeconds(1)).IdToken(world.Ann.Uid);
