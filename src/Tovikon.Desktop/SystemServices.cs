@@ -10,10 +10,12 @@ public static unsafe class SystemServices
     {
         App.Locale = PreferredLocale() ?? App.Locale;
         Clipboard.Connect(SDL_GetClipboardText, text => SDL_SetClipboardText(text));
-        App.LinkOpened += link =>
+        App.LinkHandler = link =>
         {
-            if (!SDL_OpenURL(link))
-                Log.Warning($"A link could not be opened. {SDL_GetError()}");
+            if (SDL_OpenURL(link))
+                return true;
+            Log.Warning($"A link could not be opened. {SDL_GetError()}");
+            return false;
         };
     }
 

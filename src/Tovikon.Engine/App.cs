@@ -38,8 +38,11 @@ public static class App
     /// <summary>Raised for a deep link that arrives while the game runs.</summary>
     public static event Action<string>? LinkActivated;
 
-    /// <summary>Raised for a link that the host is to open in the player's browser or mail program.</summary>
+    /// <summary>Raised for every link that the game opens outside itself.</summary>
     public static event Action<string>? LinkOpened;
+
+    /// <summary>The host's way to a link: the player's browser or mail program. It answers whether the system took the link.</summary>
+    public static Func<string, bool>? LinkHandler { get; set; }
 
     public static string DataPath(params ReadOnlySpan<string> parts) => Path.Combine(DataFolder, Path.Combine(parts));
 
@@ -49,13 +52,19 @@ public static class App
 
     public static void ActivateLink(string link) => Log.Guard(() => LinkActivated?.Invoke(link));
 
-    /// <summary>Opens a web or mail link outside the game. Links can come from remote configuration, so no other kind is let through.</summary>
-    public static void OpenLink(string? link)
+    /// <summary>
+    /// Opens a web or mail link outside the game, and answers whether something took it; a player with no browser or mail
+    /// program set is then to be told another way. Links can come from remote configuration, so no other kind is let through.
+    /// </summary>
+    public static bool OpenLink(string? link)
     {
-        if (Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" or "mailto")
-            LinkOpened?.Invoke(uri.AbsoluteUri);
-        else
+        if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || uri.Scheme is not ("https" or "http" or "mailto"))
+        {
             Log.Warning($"\"{link}\" is not a link that the game may open.");
+            return false;
+        }
+        LinkOpened?.Invoke(uri.AbsoluteUri);
+        return LinkHandler?.Invoke(uri.AbsoluteUri) == true;
     }
 
     public static void SetInBackground(bool inBackground)

@@ -384,8 +384,18 @@ public sealed partial class StateGame : GameView<ViewID>
         ResetStateGameplayUI();
     }
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         Listen<SimpleCallback>(h => AdsManager.ForcedAdDisabled += h, h => AdsManager.ForcedAdDisabled -= h, AdjustBoosterPlacementPosition);
+        Listen(h => PopupManager.BackPressedWithNoPopup += h, h => PopupManager.BackPressedWithNoPopup -= h, OnBackPressed);
+    }
+
+    // The back key pauses, as the pause button does, and only where a click on that button would reach it.
+    void OnBackPressed()
+    {
+        if (buttonPause.Node.ActiveInTree && HitTest.At(buttonPause.Box.ScreenRect.Center)?.IsUnder(buttonPause.Node) == true)
+            buttonPause.Click();
+    }
 
     void BindLevelLabel(int levelIndex) => textLevel.Saying(Words.Of("play_LEVEL_x", $"{levelIndex + 1}"));
 

@@ -4,6 +4,7 @@ using Tovikon.Game.LevelUi.Pause;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 using Tovikon.Services.Review;
@@ -24,9 +25,21 @@ public class PauseQuitTests
 
         game.Tap("sound");
         Assert.False(GameData.GetIsSound());
+
+        // A desktop has no review sheet of the store's, so rating goes to the store page; with no browser, a toast says so.
+        var links = new List<string>();
+        App.LinkOpened += links.Add;
         game.Tap("Rate").Seconds(0.5f);
-        Assert.Equal((true, 1), (RatingController.isRated(), ((LocalReview)Outside.Review).SheetsShown));
+        Assert.Equal((true, 0), (RatingController.isRated(), ((LocalReview)Outside.Review).SheetsShown));
+        Assert.Equal([StorePage.Link], links);
+        Assert.Equal("The store page could not be opened.", FloatingMessage.Shown);
         Assert.Equal((PopupID.Pause, GamePlayState.Pause), (Popups.CurrentFrontPopupId, GamePlayStateManager.CurrentGamePlayState));
+        game.PressBack().Until(() => GamePlayStateManager.IsInLevelPlay);
+        Assert.Equal(0, Popups.PopupCount);
+
+        // Esc pauses as the pause button does, and Esc again resumes.
+        game.PressBack().UntilPopup(PopupID.Pause);
+        Assert.Equal(GamePlayState.Pause, GamePlayStateManager.CurrentGamePlayState);
         game.PressBack().Until(() => GamePlayStateManager.IsInLevelPlay);
         Assert.Equal(0, Popups.PopupCount);
     });

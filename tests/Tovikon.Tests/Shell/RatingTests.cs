@@ -67,6 +67,7 @@ public class RatingTests
     {
         var popup = Open(game.Launch());
         FirebaseRemoteConfigMgr.FakeReview = fakeReview;
+        ((LocalReview)Outside.Review).HasSheet = true;
         game.Tap($"Star {stars}").Tap("OK").Seconds(1.5f);
 
         Assert.Equal(reviews, RatingController.isRated());
@@ -113,6 +114,7 @@ public class RatingTests
     {
         var links = new List<string>();
         App.LinkOpened += links.Add;
+        game.Launch();
         ((LocalReview)Outside.Review).Trouble = Trouble.Fail;
         RatingController.Rate();
         game.Seconds(0.2f);

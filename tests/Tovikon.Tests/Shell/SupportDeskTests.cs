@@ -2,6 +2,7 @@ using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Support;
+using Tovikon.Game.Shell.Toasts;
 using Tovikon.Services;
 using Tovikon.Services.Support;
 
@@ -23,6 +24,12 @@ public class SupportDeskTests
         App.LinkOpened += links.Add;
         game.Tap("Write");
         Assert.StartsWith($"mailto:{AppIdentity.Current.SupportAddress}?subject=Tovikon%20-%20Support", Assert.Single(links));
+        Assert.Equal($"Write to us at {AppIdentity.Current.SupportAddress}", FloatingMessage.Shown);
+
+        // With a mail program to take the link, the mail is all that the player sees.
+        App.LinkHandler = static _ => true;
+        game.Seconds(3f).Tap("Write");
+        Assert.Equal((2, null), (links.Count, FloatingMessage.Shown));
 
         GameEventLog.sessionFlag = true;
         game.PressBack().Until(() => !PopupManager.Instance.IsPopupActive(PopupID.SupportDesk));

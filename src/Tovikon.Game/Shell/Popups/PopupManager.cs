@@ -84,11 +84,18 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
             GetOrMake(entry.key);
     }
 
+    /// <summary>Raised when the back key is pressed while no popup is open, so that the screen beneath can answer it.</summary>
+    public static event Action? BackPressedWithNoPopup;
+
     // Esc works only where a click would: not under the shield, an ad or a tutorial, and not while the popup is on its way in.
     protected override void OnUpdate()
     {
-        if (Keyboard.BackPressed && IsAnyPopupShown() && CurrentFrontPopup!.BackButton is { } back
-            && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(CurrentFrontPopup.Node) == true)
+        if (!Keyboard.BackPressed)
+            return;
+        if (CurrentFrontPopup is not { } front)
+            Log.Guard(BackPressedWithNoPopup);
+        else if (front.CurrentState == ViewState.Shown && front.BackButton is { } back
+            && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(front.Node) == true)
             back.Click();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Toasts;
 
 namespace Tovikon.Game.Shell.Rating;
 
@@ -8,5 +9,9 @@ public static class StorePage
 {
     public static string Link => string.Format(CultureInfo.InvariantCulture, AppIdentity.Current.AndroidRatingLink, AppIdentity.Current.AppId);
 
-    public static void Open() => App.OpenLink(Link);
+    public static void Open()
+    {
+        if (!App.OpenLink(Link))
+            FloatingMessage.Show("rating_store_not_opened");
+    }
 }

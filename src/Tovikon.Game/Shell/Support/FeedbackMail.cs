@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using Tovikon.Game.Core;
 using Tovikon.Game.Core.Common;
+using Tovikon.Game.Shell.Toasts;
 
 namespace Tovikon.Game.Shell.Support;
 
@@ -17,5 +19,10 @@ public static class FeedbackMail
         return full ? $"{facts}\nSystem version: {SystemVersion}\nUser ID: {userId}\nCurrent Level: {level}" : facts;
     }
 
-    public static void Open(string subject, string body) => App.OpenLink(Utilities.MailLink(subject, body));
+    /// <summary>Opens the mail in the player's mail program; where none is set, a toast tells where to write.</summary>
+    public static void Open(string subject, string body)
+    {
+        if (!App.OpenLink(Utilities.MailLink(subject, body)))
+            FloatingMessage.Show("support_write_to_address", AppIdentity.Current.SupportAddress);
+    }
 }
