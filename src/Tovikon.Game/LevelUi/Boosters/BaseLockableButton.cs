@@ -48,9 +48,8 @@ public abstract partial class BaseLockableButton(BoosterInfo info) : ConsumableB
         var isUnlocked = IsUnlockable;
         lockTransform.SetActive(!isUnlocked);
         boosterIcon.Node.SetActive(isUnlocked);
-        if (isUnlocked)
-            LocalizationUtil.SetText(txtLockLevel, "");
-        else
+        // The level stands on the lock's plate, which goes with the lock: an open button has nothing to clear.
+        if (!isUnlocked)
             LocalizationUtil.SetTextWithID(txtLockLevel, "common_label_Lvl_param", $"{info.unlockLvl}");
         UpdateUnlockUIInChildBehavior();
     }
