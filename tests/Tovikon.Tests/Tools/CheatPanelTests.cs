@@ -50,8 +50,10 @@ public class CheatPanelTests
         Assert.Equal("Level 12", home.HomeUIRef.LevelLabel!.PlainText);
         Assert.Equal(("12/20", "0/20"), (home.LevelChest.ProgressText, home.StarChest.ProgressText));
         Assert.Equal(12, home.homeLevelTreeController.ViewModel.CurrentDisplayLevel);
-        game.Press(Key.F1).Frames(2);
+        // Esc closes the panel as it closes a popup, and reaches nothing beneath it.
+        game.PressBack().Frames(2);
         Assert.False(PFKCheatManager.Instance.IsOpen);
+        Assert.False(PopupManager.Instance.IsAnyPopupShown());
 
         game.StartAtLevel(GameData.GetCurrentDisplayLevel());
         game.Press(Key.F1).Frames(2);

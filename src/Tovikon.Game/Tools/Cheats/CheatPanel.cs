@@ -31,8 +31,14 @@ public sealed partial class CheatPanel : Component
     /// <summary>Reads every value again, so that the panel shows what the game holds now.</summary>
     public void Refresh() => refreshers.ForEach(static refresh => refresh());
 
+    // Esc closes the panel as it closes a popup. The panel covers the screen, so nothing beneath takes the same press.
     protected override void OnUpdate()
     {
+        if (Keyboard.BackPressed)
+        {
+            Toggle();
+            return;
+        }
         if (Clock.Frame % 15 == 0)
             Refresh();
     }
