@@ -4,6 +4,8 @@ namespace Tovikon.Game.LevelUi.Fail;
 
 public sealed partial class StateEndLevelFailReason
 {
+    const float BandHeight = 420f;
+
     Sprite?[] icons = [];
     Image iconImage = null!;
     Label failReasonLabel = null!;
@@ -14,7 +16,10 @@ public sealed partial class StateEndLevelFailReason
         icons = [Sprites.Get("hourglass"), Sprites.Get("star_empty")];
         Kit.Stage(this).Holding(
             failReasonPanel = Kit.Box("Banner").Sized(Screen.Width, 520f).At(0f, 120f).Holding(
-                Kit.Patch(Theme.Shade, 0f).Named("Band").FillWidth().Tall(300f),
+                // The band that lifts the ribbon off the board fades out above and below it, with no edge of its own.
+                Kit.Box("Band").FillWidth().Tall(BandHeight).Holding(
+                    Kit.Picture(Plates.Gradient(Theme.Shade.WithAlpha(0f), Theme.Shade), "Fade in").FillWidth().Tall(BandHeight / 2).AtTop(BandHeight / 4),
+                    Kit.Picture(Plates.Gradient(Theme.Shade, Theme.Shade.WithAlpha(0f)), "Fade out").FillWidth().Tall(BandHeight / 2).AtBottom(BandHeight / 4)),
                 Kit.Glow(640f, Tone.Red.Body.WithAlpha(0.55f)).At(0f, 150f),
                 iconImage = Kit.Icon("star_empty", 280f).At(0f, 150f),
                 Kit.Ribbon(default, Tone.Red, width: 960f).At(0f, -70f).Also(ribbon => failReasonLabel = ribbon.Label)));
