@@ -245,7 +245,7 @@ public sealed partial class StateCompliment : GamePopup
 
     void ShowTime(int seconds) => timeLabel.Saying(Words.Of("win_finish_in_time", $"{TimeSpan.FromSeconds(seconds):m':'ss}"));
 
-    void SetCoinText(int coins) => coinLabel.Text = $"{shownCoins = coins}";
+    void SetCoinText(int coins) => coinLabel.Text = $"{shownCoins = coins:N0}";
 
     /// <summary>Remembers, for the level just won, what its difficulty multiplied and which tag showed it.</summary>
     static void SaveMultiplierTagEffect()

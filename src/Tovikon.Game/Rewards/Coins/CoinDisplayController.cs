@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovikon.Game.Ads.AudioAds;
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Content.Audio;
@@ -35,7 +36,7 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus
 
     public void UpdateCoinQuantity() => SetCoinQuantity(GameData.GetCoin());
 
-    public void SetCoinQuantity(int amount) => coinQuantity.Text = (Shown = amount).ToString();
+    public void SetCoinQuantity(int amount) => coinQuantity.Text = (Shown = amount).ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>Counts to the stored coins from what they were before <paramref name="amount"/> was added, or spent if negative.</summary>
     public void AnimChangeCoinNumber(int amount, float duration, Action? callback = null)

@@ -24,7 +24,7 @@ public sealed partial class ShopBundle(string productKey, Words title, Tone tone
     public void UpdateUI(int coin, int compass, int freeze, int growth, int light, int time, int magnet, int heart)
     {
         _coinAmount = coin;
-        Coin.Text = coin.ToString();
+        Coin.Text = coin.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         SetTimes(Compass, compass);
         SetTimes(Light, light);
         SetTimes(Freeze, freeze);

@@ -57,7 +57,7 @@ public sealed partial class ShopContentController
         noAd3.UpdateUI(1000, 1, 1, 1, 0, 0, 1, 0);
         foreach (var (index, pack) in new[] { pack1, pack2, pack3, pack4, pack5, pack6 }.Index())
             pack.UpdateUI(PackCoins[index]);
-        dailyResetFreeCoin.FreeCoinAmount.Text = Constant.ShopBundle.FREE_COIN.ToString();
+        dailyResetFreeCoin.FreeCoinAmount.Text = Constant.ShopBundle.FREE_COIN.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void BuildLayout()

@@ -57,5 +57,5 @@ public sealed partial class DailyResetFreeCoin
         this.Sized(ShopBundle.RowWidth, Height).Holding(card);
     }
 
-    static string FormatCoins(int coins) => $"+{coins}";
+    static string FormatCoins(int coins) => $"+{coins:N0}";
 }

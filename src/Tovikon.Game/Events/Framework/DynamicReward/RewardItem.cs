@@ -32,7 +32,7 @@ public sealed partial class RewardItem : GameEventElement
         imageIcon.Enabled = picture != null;
         imageIcon.Node.Angle = 0f;
         var isTime = RewardAmounts.IsTime(rewardData.RewardName);
-        textQuantity.Text = isTime ? prefix + GetFormatTime(rewardData.Quantity) : $"{prefix}{rewardData.Quantity}";
+        textQuantity.Text = isTime ? prefix + GetFormatTime(rewardData.Quantity) : $"{prefix}{rewardData.Quantity:N0}";
         loopIcon?.Node.SetActive(isTime && !rewardData.DoubleCollect);
         tagIcon?.Node.SetActive(isTime && rewardData.DoubleCollect);
     }
