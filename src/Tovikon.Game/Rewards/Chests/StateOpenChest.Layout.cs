@@ -8,7 +8,7 @@ public sealed partial class StateOpenChest
 {
     const string CoinPile = "coins_3";
     const float ChestWidth = 270f;
-    const float TapTextUnderButton = -93f;
+    const float TapTextUnderButton = -100f;
 
     static readonly Vector3 ChestPlace = new(0f, -250f, 0f);
     static readonly Vector2 RewardFlyStart = new(0f, -150f);
@@ -17,6 +17,7 @@ public sealed partial class StateOpenChest
     Chip titleRibbon = null!;
     Typewriter titleAnim = null!;
     Label tapToContinueLabel = null!;
+    RectNode tapToContinueButton = null!;
     Button bonusRewardsBtn = null!;
     RectNode chestComponents = null!, chestParent = null!, shinyEffect = null!, CanvasGroupReward = null!;
     ParticleEmitter landingFx = null!, openChestParticle = null!, confetti = null!;
@@ -39,8 +40,10 @@ public sealed partial class StateOpenChest
             confetti = Effects.Confetti().Scaled(1.4f).At(RewardFlyStart.X, RewardFlyStart.Y),
             CanvasGroupReward = Kit.Layer().Named("Rewards"),
             Kit.TapArea(OnClickTapToContinue),
-            Kit.Box("Hint").AtBottom(235f).With(breathing).Holding(tapToContinueLabel = Kit.Heading().Wide(Theme.PopupWidth)),
-            bonusRewardsBtn = Kit.VideoButton("chest_button_double", OnBonusRewardsClick).AtBottom(310f));
+            // A tap anywhere opens the chest and claims it; the button says so, under the video's offer to double it.
+            Kit.Box("Hint").AtBottom(235f).With(breathing).Holding(Kit.Button(default, Tone.Go, OnClickTapToContinue).Named("Claim").Also(button =>
+                (tapToContinueButton, tapToContinueLabel) = (button.Box, button.Label))),
+            bonusRewardsBtn = Kit.VideoButton("chest_button_double", OnBonusRewardsClick).AtBottom(350f));
         titleAnim = titleRibbon.Label.As(new Typewriter());
     }
 

@@ -54,8 +54,8 @@ public sealed partial class StateOpenChest
 
     void ProceedClaimAnimations(ChestRewardData claimed, int multiplier)
     {
-        tapToContinueLabel.Node.KillTweens();
-        tapToContinueLabel.Node.Scale = 0f;
+        tapToContinueButton.KillTweens();
+        tapToContinueButton.Scale = 0f;
         bonusRewardsBtn.Inactive();
         foreach (var element in Elements)
         {

@@ -121,7 +121,8 @@ public sealed partial class StateOpenChest : GamePopup
         chestComponents.SetActive(true);
         shinyEffect.SetActive(false);
         bonusRewardsBtn.Inactive();
-        tapToContinueLabel.Saying("common_button_type_3_tap_continue").Box.Scale = 0f;
+        tapToContinueLabel.Saying("common_button_type_3_tap_continue");
+        tapToContinueButton.Scale = 0f;
 
         titleRibbon.Plate.Sprite = Plates.Ribbon(IsStarChest ? Tone.Red : Tone.Blue);
         titleRibbon.Label.Saying(IsStarChest ? "star_chest_popup_title" : "level_chest_popup_title");
@@ -176,15 +177,15 @@ public sealed partial class StateOpenChest : GamePopup
     void ShowTapText(float y)
     {
         if (!_isClaimedReward)
-            tapToContinueLabel.At(0f, y).Node.ScaleTo(1f, 0.15f);
+            tapToContinueButton.At(0f, y).ScaleTo(1f, 0.15f);
     }
 
     void OpenBox()
     {
         contents = ChestRewardData.GenerateRewards(IsStarChest, GameData.GetCurrentLevel(), IsUnlocked);
         claimableFrom = Clock.UnscaledTime + DoubleClickSeconds;
-        tapToContinueLabel.Node.KillTweens();
-        tapToContinueLabel.Node.ScaleTo(0f, 0.12f).OnComplete(() =>
+        tapToContinueButton.KillTweens();
+        tapToContinueButton.ScaleTo(0f, 0.12f).OnComplete(() =>
         {
             tapToContinueLabel.Saying("common_button_type_3_tap_claim");
             ShowButtons();
