@@ -75,6 +75,17 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
         ResourceChangeTracking.TrackSourceEvent(reward, source);
     }
 
+    /// <summary>
+    /// Grants what the game knows of the list under a source of its own, for an event that pays in the frame of its own step
+    /// and only shows the flight afterwards.
+    /// </summary>
+    public static void Grant(List<(string Name, int Amount)> rewards, ItemIDSource source)
+    {
+        var reward = Collect([.. rewards.Select(static line => line.Name.Contains(DoubleCollectMark, StringComparison.Ordinal) ? ("DoubleCollect", line.Amount) : line)]);
+        GameData.IncreaseResources(reward, isIgnoreForceUpdate: false, source);
+        ResourceChangeTracking.TrackSourceEvent(reward, source);
+    }
+
     public void SetEnableBannerAds(bool enable) => DebugLogger.Log($"SetEnableBannerAds {enable}");
 
     public void ShowLoadingPanel(string message) => RestorePanel.Instance?.Show(message);

@@ -28,6 +28,10 @@ public sealed partial class TournamentPopupController : BaseTourComponent
     bool _isHaveUpdateLeaderboard;
     bool _isEnded;
     float secondsToNextCheck;
+    TourTimeController? tourTimeController;
+
+    /// <summary>How the race's time left is written.</summary>
+    public TourTimeFormat timeFormat = TourTimeFormat.xDays;
 
     /// <summary>The social board whose nearby players lend their names.</summary>
     public string leaderboardId = "";
@@ -77,27 +81,28 @@ public sealed partial class TournamentPopupController : BaseTourComponent
         else
             _popupData.SetRaceStatus(RaceStatus.Concluded);
         if (_popupData.TournamentStatus == RaceStatus.Concluded)
+        {
             _popupData.SetTimeValue(_configFile.ConcludeText);
+        }
+        else
+        {
+            tourTimeController = new TourTimeController(race, timeFormat);
+            tourTimeController.UpdateTimeOpen();
+        }
         IsInit = true;
     }
 
     /// <summary>In the last hour of a race that the player has not joined, the race may no longer be opened.</summary>
-    public bool IsNeedBlockShowTour =>
-        !Race.IsHasJoinRace() && Race.GetTimeRemainInSeason() is { } left && left < TimeSpan.FromHours(1);
+    public bool IsNeedBlockShowTour => tourTimeController?.IsNeedBlockShowTour ?? false;
 
-    // The race's clock, as the countdown reads it each second: a running race concludes when its time is out.
+    // The countdown ticks once a second of the game's time.
     protected override void OnUpdate()
     {
-        secondsToNextCheck -= Clock.UnscaledDelta;
-        if (secondsToNextCheck > 0f || !IsInit)
+        secondsToNextCheck -= Clock.Delta;
+        if (secondsToNextCheck > 0f || !IsInit || tourTimeController == null)
             return;
         secondsToNextCheck = 1f;
-        if (_popupData.TournamentStatus == RaceStatus.Concluded || Race.GetTimeRemainInSeason() is not { } left || left > TimeSpan.Zero)
-            return;
-        if (Race.IsHasJoinRace() && Race.CheckIfExistLeaderboardData())
-            _popupData.InvokeOnConcludeEvent();
-        else
-            _popupData.InvokeOnDisableEvent();
+        tourTimeController.UpdateTimeOpen();
     }
 
     public int GetCurrentRank() => _popupData.GetUserPlacement();

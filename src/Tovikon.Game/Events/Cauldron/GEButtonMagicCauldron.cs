@@ -1,0 +1,193 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Events.Cauldron.Rules;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Framework.Storage;
+
+namespace Tovikon.Game.Events.Cauldron;
+
+/// <summary>Why the cauldron's home button shows as it does.</summary>
+public enum MagicCauldronButtonReason
+{
+    None,
+    NoInternetConnection,
+    NoData,
+    NotEnoughLevel,
+    ClaimGrandReward,
+    OpenLastChance,
+    EventEnded,
+}
+
+/// <summary>
+/// The cauldron as the event framework knows it, which is also its home button: the framework talks to it, and it hands
+/// everything to <see cref="MagicCauldronGameEvent"/>.
+/// </summary>
+public sealed class GEButtonMagicCauldron : GameEvent
+{
+    const string MainPopupName = "GE_Popup_Magic_Cauldron";
+    const float NoInternetSeconds = 2f;
+    const string DateFormat = "yyyy-MM-dd HH:mm:ss";
+
+    bool isLevelLock;
+    bool isInvestigateData;
+
+    public override GameEventInfo GameEventType => GameEventConstant.MAGIC_CAULDRON;
+
+    static MagicCauldronGameEvent? Cauldron => MagicCauldronGameEvent.IsInstanceValid ? MagicCauldronGameEvent.Instance : null;
+
+    public bool IsLevelLock => isLevelLock;
+
+    // The owner stands beside its button in the main scene; the button brings it when the scene has none.
+    protected override void BuildLayout()
+    {
+        var owner = World.Find<MagicCauldronGameEvent>(includeInactive: true)
+            ?? (Node.Parent ?? Node).AddChild(new Node(nameof(MagicCauldronGameEvent))).Add(new MagicCauldronGameEvent());
+        owner.btnInHome = this;
+    }
+
+    /// <summary>Chooses the season once the owner and the trusted clock are there: the latest record of the list that runs and is sound.</summary>
+    public override void FetchConfig()
+    {
+        if (MagicCauldronGameEvent.isNoInternetAtBegin)
+            return;
+        ChooseConfig().Forget();
+    }
+
+    async Task ChooseConfig()
+    {
+        await Wait.Until(() => Cauldron != null || !this.Exists());
+        await Wait.Until(() => RealTimeManager.IsRealTimeAvailable || !this.Exists());
+        if (Cauldron is not { } cauldron || !this.Exists())
+            return;
+        var now = MagicCauldronGameEvent.DateTimeNow;
+        var configs = this.FetchEvents<MagicCauldronRemoteConfig>(GameEventConstant.MAGIC_CAULDRON.Id);
+        var chosen = configs.Reverse().FirstOrDefault(config => config.IsValid && config.IsInSeason(now) && config.IsConfigValid(cauldron.RewardList));
+        cauldron.SetRemoteConfig(chosen);
+    }
+
+    public override void SetData(string data) => Cauldron?.SetData(data);
+
+    public override string? GetData() => PlayerPrefs.GetString(MagicCauldronGameEvent.StoreKey) ?? "";
+
+    public override void CompleteLevel(Dictionary<string, object?>? parameters)
+    {
+        base.CompleteLevel(parameters);
+        if (parameters?.GetValueOrDefault(MagicCauldronGameEvent.StoreKey) is not { } value)
+            return;
+        if (value is not MagicCauldronCurrencyParam currency)
+            throw new InvalidCastException($"Magic Cauldron, a won level's {MagicCauldronGameEvent.StoreKey} is not its elixirs.");
+        Cauldron?.IncreaseCurrency(currency);
+    }
+
+    public override bool IsEnableInHomeUI() => CanShowEventBtn().Shown;
+
+    public override void EnterHome(int inHomeCount) => RefreshInHomeButton();
+
+    /// <summary>Shows the button by the reason it has, and raises the prompts that the reason asks for.</summary>
+    public override void RefreshInHomeButton()
+    {
+        var (shown, reason) = CanShowEventBtn();
+        if (InHomeButton is { } button)
+        {
+            button.SetActive(shown);
+            button.GetOrAdd<LayoutElement>().Ignored = !shown;
+        }
+        isLevelLock = shown && reason == MagicCauldronButtonReason.NotEnoughLevel;
+        if (isLevelLock || !shown)
+            return;
+        if (reason == MagicCauldronButtonReason.OpenLastChance)
+            MagicCauldronGameEvent.needAutoShowLastChance = true;
+        else if (reason == MagicCauldronButtonReason.EventEnded && Cauldron is { Data.OpenedLastChance: false })
+            MagicCauldronGameEvent.needAutoShowEndSeason = true;
+    }
+
+    /// <summary>Whether the button shows, and why.</summary>
+    public (bool Shown, MagicCauldronButtonReason Reason) CanShowEventBtn()
+    {
+        if (MagicCauldronGameEvent.isNoInternetAtBegin)
+            return (false, MagicCauldronButtonReason.None);
+        if (!TimeServerManager.CheckInternetConnection())
+            return (false, MagicCauldronButtonReason.NoInternetConnection);
+        if (Cauldron is not { } cauldron || cauldron.Data.SeasonData is not { IsEnable: true })
+            return (false, MagicCauldronButtonReason.NoData);
+        var data = cauldron.Data;
+        if (!cauldron.MeetRequiredLevel())
+            return (true, MagicCauldronButtonReason.NotEnoughLevel);
+        if (data.ClaimGrandReward)
+            return (false, MagicCauldronButtonReason.ClaimGrandReward);
+        if (data.OpenLastChance)
+            return (true, MagicCauldronButtonReason.OpenLastChance);
+        if (cauldron.HasEvent() && data.CurrentLevel < MagicCauldronRemoteConfig.StageCount)
+            return (true, MagicCauldronButtonReason.None);
+        if (data.CountCurrency > 0 && data.CurrentLevel < MagicCauldronRemoteConfig.StageCount)
+        {
+            Investigate(cauldron, "OpenLastChance");
+            return (true, MagicCauldronButtonReason.OpenLastChance);
+        }
+        Investigate(cauldron, "EventEnded");
+        return (true, MagicCauldronButtonReason.EventEnded);
+    }
+
+    /// <summary>Once a run, tells analytics of a button that shows a season that is over, with the clocks it was judged by.</summary>
+    void Investigate(MagicCauldronGameEvent cauldron, string trigger)
+    {
+        if (isInvestigateData)
+            return;
+        isInvestigateData = true;
+        try
+        {
+            var season = cauldron.Data.SeasonData;
+            MagicCauldronGameEvent.TrackEvent("magic_crafting_reset_investigate", true, true,
+                "Trigger", trigger,
+                "ServerTime", Format(MagicCauldronGameEvent.DateTimeNow),
+                "LocalTime", Format(Clock.Now),
+                "_data.SeasonData.SeasonEndDate", Format(season.SeasonEndDate),
+                "_data.SeasonData.SeasonStartDate", Format(season.SeasonStartDate));
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidOperationException)
+        {
+            DebugLogger.LogWarning($"Magic Cauldron, the investigation was not sent: {exception.Message}");
+        }
+    }
+
+    static string Format(DateTime date) => date.ToString(DateFormat, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The framework's own question; the game's home prompts ask the cauldron's prompt rows instead.</summary>
+    public override bool CheckAutoShow(int inHomeCount)
+    {
+        if (Cauldron is not { } cauldron || !cauldron.Data.SeasonData.IsEnable)
+            return false;
+        var data = cauldron.Data;
+        var running = cauldron.HasEvent();
+        if (inHomeCount == 0 && !running && cauldron.MeetRequiredLevel() && data.IsInitialized && !data.OpenLastChance
+            && data.CurrentLevel <= MagicCauldronRemoteConfig.StageCount - 1)
+            return IconOnClick() != null;
+        return false;
+    }
+
+    /// <summary>A tap on the button: offline, the message; otherwise the main popup.</summary>
+    public GameEventPopup? IconOnClick()
+    {
+        if (!TimeServerManager.CheckInternetConnection())
+        {
+            this.ShowLoadingPanel(LocalizationUtil.GetText("no_internet_screen"), NoInternetSeconds);
+            return null;
+        }
+        var path = this.GetVariantPrefabPath(MainPopupName);
+        return GameEventTemplates.Find(path) != null ? this.Show(path) : null;
+    }
+
+    /// <summary>Pays lines through the claim-all popup; lines that were granted already only fly.</summary>
+    public void ShowClaimAllReward(List<RewardData> lines, string description, Action? onDone, bool alreadyGranted)
+    {
+        if (!alreadyGranted)
+        {
+            this.ShowClaimAllReward(lines, LocalizationUtil.GetText(description), onDone);
+            return;
+        }
+        this.PlayAnimationClaim(lines, Vector3.Zero, hasOverlay: true, addData: false);
+        onDone?.Invoke();
+    }
+}

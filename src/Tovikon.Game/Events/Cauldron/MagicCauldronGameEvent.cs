@@ -1,0 +1,237 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Cauldron.Rules;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Bindings;
+using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Events.Framework.Storage;
+
+namespace Tovikon.Game.Events.Cauldron;
+
+/// <summary>
+/// The cauldron's owner in the main scene: it chooses the season's configuration, loads the player's state and checks it
+/// against the season, takes in elixirs, saves, and closes a season. Its home button is the registered event, which hands
+/// everything to it.
+/// </summary>
+public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCauldronGameEvent>, IMagicCauldronHost
+{
+    public const string StoreKey = "magiccauldron";
+    public const string TutorialKey = "MagicCauldronTutorial";
+    const string FirstShowPrefix = "MagicCauldronFirstShow_";
+    const string GrandRewardDescription = "magic_crafting_grand_reward_desc";
+    const float RestartDelaySeconds = 0.5f;
+    const float LastGuideDelaySeconds = 1.8f;
+    const int TutorialElixirs = 5;
+
+    public static bool isFromAutoShow;
+    public static bool needAutoShowLastChance;
+    public static bool needAutoShowEndSeason;
+    public static bool openingEndSeasonPopup;
+    public static bool isNoInternetAtBegin;
+
+    MagicCauldronData _data = MagicCauldronData.DefaultValue();
+    MagicCauldronRemoteConfig? _remoteConfig;
+    MagicCauldronLogic? _mainLogic;
+    GameEventRewardTypeList _rewardList = new();
+
+    /// <summary>The cauldron's registered event and home button.</summary>
+    public GEButtonMagicCauldron? btnInHome;
+
+    public SOMagicCauldronConfig SOConfig { get; set; } = MagicCauldronShipped.Create();
+
+    public MagicCauldronData Data => _data;
+
+    public MagicCauldronRemoteConfig? RemoteConfig => _remoteConfig;
+
+    public MagicCauldronLogic? MainLogic => _mainLogic;
+
+    public GameEventRewardTypeList RewardList => _rewardList;
+
+    public bool IsTutorial { get; set; }
+
+    public int ShowCount { get; set; }
+
+    /// <summary>The player has begun the season: the elixirs of won levels are announced.</summary>
+    public bool NotificationShow { get; set; }
+
+    public MagicCauldronCurrencyParam? CurrencyParam { get; private set; }
+
+    /// <summary>Asked for the last guide of the tutorial, once its try has been checked.</summary>
+    public event Action? OnSetUpLastGuide;
+
+    GameEventPlayerPrefs Prefs => GameEventPlayerPrefsManager.Get(GameEventConstant.MAGIC_CAULDRON);
+
+    public static DateTime DateTimeNow => RealTimeManager.GetRealCurrentTime();
+
+    public static GameEventRewardTypeList GetRewardList() =>
+        GameEventAssets.Load<GameEventRewardTypeList>($"{GameEventElement.DefaultConfigFolder}/{GameEventRewardTypeList.FileName}") ?? new();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _rewardList = GetRewardList();
+        _mainLogic = new MagicCauldronLogic(this);
+        _data = MagicCauldronData.DefaultValue();
+        isNoInternetAtBegin = !TimeServerManager.CheckInternetConnection();
+    }
+
+    // ---- Season ----
+
+    public bool HasEvent() => _data.SeasonData.IsInSeasonTime(DateTimeNow);
+
+    public bool MeetRequiredLevel() => btnInHome is { } button && button.GetCurrentLevel() >= _data.SeasonData.LevelRequired;
+
+    /// <summary>The level from which the cauldron opens; 0 until a season was chosen.</summary>
+    public int GetLevelRequired() => _data.SeasonData.LevelRequired;
+
+    public static bool CheckIsJoinedEvent() =>
+        IsInstanceValid && Instance is { } cauldron && cauldron.btnInHome is { } button
+        && button.CanShowEventBtn().Shown && cauldron.MeetRequiredLevel() && cauldron.HasEvent();
+
+    /// <summary>Takes the chosen configuration, or none, and loads the player's state against it.</summary>
+    public void SetRemoteConfig(MagicCauldronRemoteConfig? config)
+    {
+        StashRemoteConfig(config);
+        InitMagicCauldronLocalData();
+    }
+
+    void StashRemoteConfig(MagicCauldronRemoteConfig? config)
+    {
+        _remoteConfig = config;
+        SOConfig.SetRemoteConfig(config);
+    }
+
+    public string GetMCauldronLocalData() => Prefs.GetString(StoreKey) ?? "";
+
+    void InitMagicCauldronLocalData()
+    {
+        var saved = ReadSaved(GetMCauldronLocalData());
+        if (saved == null)
+        {
+            _data.InitSeasonalData(_remoteConfig, SOConfig, DateTimeNow);
+            SetSeasonFirstShow();
+        }
+        else
+        {
+            OnSetData(saved);
+            var season = _data.SeasonData;
+            if (_remoteConfig == null)
+                season.SeasonEndDate = DateTimeNow;
+            else if (_remoteConfig.EndDate is { } end && end < season.SeasonEndDate)
+                season.SeasonEndDate = end;
+            CheckingSeasonData();
+        }
+        if (_data.IsInitialized)
+            NotificationShow = true;
+        btnInHome?.EnterHome(0);
+    }
+
+    /// <summary>A saved state, or none for an empty or unreadable text; a damaged one is told and a fresh start taken.</summary>
+    static MagicCauldronData? ReadSaved(string text)
+    {
+        try
+        {
+            return MagicCauldronData.FromJson(text);
+        }
+        catch (System.Text.Json.JsonException exception)
+        {
+            DebugLogger.LogError($"Magic Cauldron, the saved state cannot be read and a new one begins: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Checks the saved state against the season: the last chance, a refresh of this season, or a new one.</summary>
+    public void CheckingSeasonData()
+    {
+        if (_remoteConfig is not { } config)
+            return;
+        var now = DateTimeNow;
+        if (_data.SeasonData.IsInSeasonTime(now))
+        {
+            _data.SeasonData.IsEnable = config.enable;
+            return;
+        }
+        if (_data.IsInitialized && _data.CurrentLevel < MagicCauldronRemoteConfig.StageCount)
+        {
+            if (!_data.OpenedLastChance && _data.CountCurrency > 0)
+            {
+                _data.OpenLastChance = true;
+                needAutoShowLastChance = true;
+                Save();
+                return;
+            }
+            if (_data.CountCurrency <= 0)
+            {
+                needAutoShowEndSeason = true;
+                return;
+            }
+        }
+        if (!config.IsInSeason(now))
+            return;
+        if (config.GetSeason(now) == _data.SeasonData.CurrentSeason && config.Key == _data.SeasonData.Key)
+        {
+            _data.InitSeasonalData(config, SOConfig, now);
+            return;
+        }
+        var oldSeason = _data.SeasonData;
+        var fresh = MagicCauldronData.DefaultValue();
+        fresh.InitSeasonalData(config, SOConfig, now);
+        ReplaceState(fresh);
+        if (!string.IsNullOrEmpty(oldSeason.Key))
+            Settings.Delete(FirstShowPrefix + oldSeason.CurrentSeason.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetSeasonFirstShow();
+    }
+
+    /// <summary>
+    /// Puts a new state in place of the present one. A finished season whose grand reward is still owed is paid in this
+    /// very frame, with the new state written beside it, and its rewards then fly home: a stop can neither lose nor repeat it.
+    /// </summary>
+    void ReplaceState(MagicCauldronData next)
+    {
+        var owed = _data is { ClaimGrandReward: false, CurrentLevel: >= MagicCauldronRemoteConfig.StageCount } && _data.SeasonData.GrandReward.Count > 0
+            ? _data.SeasonData.GrandReward
+            : null;
+        _data = next;
+        _mainLogic?.CleanCachedData();
+        _mainLogic?.Adopt(_data);
+        if (owed != null)
+        {
+            CustomGameEventDelegate.Grant([.. owed.Select(static line => (line.RewardName, line.Quantity))], ItemIDSource.MagicCrafting);
+            btnInHome?.ShowClaimAllReward(owed, GrandRewardDescription, null, alreadyGranted: true);
+        }
+        Save(now: owed != null);
+    }
+
+    public void OnSetData(MagicCauldronData data)
+    {
+        _data = data;
+        _mainLogic?.Adopt(data);
+    }
+
+    public void InitDefaultCauldronData() => OnSetData(MagicCauldronData.DefaultValue());
+
+    /// <summary>Writes the state to its store; with <paramref name="now"/>, in this frame, beside a grant of the player's data.</summary>
+    public void Save(bool now = false)
+    {
+        Prefs.SetString(StoreKey, _data.ToJson());
+        if (now)
+            Prefs.ForceSaveToFileNow();
+    }
+
+    // ---- First showing of a season ----
+
+    string FirstShowKey => FirstShowPrefix + _data.SeasonData.CurrentSeason.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void SetSeasonFirstShow() => Settings.Set(FirstShowKey, 1L);
+
+    public bool IsFirstShowOfCurrentSeason() => _remoteConfig != null && Settings.GetInt(FirstShowKey) == 1;
+
+    public void MarkFirstShowOfCurrentSeasonAsShown()
+    {
+        if (_remoteConfig != null)
+            Settings.Delete(FirstShowKey);
+    }
+}
