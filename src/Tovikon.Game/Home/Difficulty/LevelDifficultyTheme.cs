@@ -25,8 +25,11 @@ public sealed class LevelDifficultyThemeSO
         buttonBoosterNormal: Plates.Glossy(Tone.Blue),
         buttonBoosterSelected: Plates.Glossy(tone));
 
-    /// <summary>Lettering in the theme's darkest colour, as a material list indexed like the themes.</summary>
+    /// <summary>
+    /// Lettering with the ink outline of every button, its shadow in the theme's darkest colour, as a material list indexed
+    /// like the themes.
+    /// </summary>
     public static FontMaterial[] Materials(string name, float width, bool shadow = false) =>
         [.. Tones.Select((tone, index) => FontMaterial.Define(
-            $"{name}{index}", new TextOutline(tone.Lip, width), shadow ? new Shadow(tone.Lip, new Vector2(0f, -5f)) : null))];
+            $"{name}{index}", new TextOutline(Theme.Ink, width), shadow ? new Shadow(tone.Lip, new Vector2(0f, -5f)) : null))];
 }

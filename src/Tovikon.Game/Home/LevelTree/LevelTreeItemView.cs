@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Home.LevelTree;
@@ -12,6 +13,7 @@ public sealed class LevelTreeItemView : Component
     public RectNode root = null!, scaledUI = null!, currentCircle = null!, iconShadow = null!, lockMark = null!;
     public Image background = null!, icon = null!, dot1 = null!;
     public Image currentGlow = null!;
+    Image currentDisc = null!;
     public Label levelText = null!;
     public LevelTreeItemModel? levelItemData;
 
@@ -36,12 +38,13 @@ public sealed class LevelTreeItemView : Component
         icon.Node.SetActive(visual.Icon != null);
         iconShadow.SetActive(visual.Icon != null);
         icon.Sprite = visual.Icon;
-        background.Sprite = state == LevelTreeItemState.Locked ? styles.LockedSprite : visual.Border;
+        // A hard or super hard level wears its colour on the path also while it is locked or is the one to play, so the
+        // player sees the hard ones coming; only a plain level's lock turns it grey.
+        var difficulty = levelItemData?.Difficulty ?? LevelDifficulty.Normal;
+        var marked = difficulty != LevelDifficulty.Normal && visual.Border != null;
+        background.Sprite = state == LevelTreeItemState.Locked && !marked ? styles.LockedSprite : visual.Border;
+        currentDisc.Sprite = Plates.Disc(difficulty switch { LevelDifficulty.Hard => Tone.Red, LevelDifficulty.Super => Tone.Purple, _ => Tone.Blue });
         lockMark.SetActive(state == LevelTreeItemState.Locked);
-        // The lock has the right corner, so the difficulty of a locked level moves to the left one, where the lock does not hide it.
-        var (side, inset) = state == LevelTreeItemState.Locked ? (0f, IconInset) : (1f, -IconInset);
-        icon.Anchored(side, 0f, inset, IconInset);
-        iconShadow.Anchored(side, 0f, inset, IconInset - 6f);
     }
 
     public void ApplyScale(float scale) => scaledUI.Scale = scale;
@@ -52,10 +55,11 @@ public sealed class LevelTreeItemView : Component
         scaledUI = Kit.Box("Scaled").Sized(BadgeSize).Holding(
             currentGlow = Kit.Glow(GlowSize, Theme.Sunlight.WithAlpha(0.8f)),
             background = Kit.Picture(null, "Border").Fill(),
-            currentCircle = Kit.Layer(Kit.Picture(Plates.Disc(Tone.Blue), "Current").Fill(), Kit.Rays(BadgeSize * 1.1f, Color.White.WithAlpha(0.18f))).Inactive(),
+            currentCircle = Kit.Layer(currentDisc = Kit.Picture(Plates.Disc(Tone.Blue), "Current").Fill(), Kit.Rays(BadgeSize * 1.1f, Color.White.WithAlpha(0.18f))).Inactive(),
             levelText = Kit.Text(default, Theme.HeadingText).Sized(BadgeSize - 20f, 76f),
-            iconShadow = Kit.Icon("glow", 90f).Tinted(Theme.Ink.WithAlpha(0.3f)).AtBottomRight(IconInset, IconInset - 6f).Box,
-            icon = Kit.Icon((Sprite?)null, 64f).AtBottomRight(IconInset, IconInset),
+            // The kind of level has the left corner and the lock the right one, so that neither hides the other.
+            iconShadow = Kit.Icon("glow", 90f).Tinted(Theme.Ink.WithAlpha(0.3f)).AtBottomLeft(IconInset, IconInset - 6f).Box,
+            icon = Kit.Icon((Sprite?)null, 64f).AtBottomLeft(IconInset, IconInset),
             lockMark = Kit.Icon("lock", 58f).AtBottomRight(18f, 18f).Box,
             dot1 = Kit.Dot(40f).AtTopRight(16f, 16f).Inactive())));
 }
