@@ -29,6 +29,9 @@ public static class Keyboard
 
     public static bool WasReleased(Key key) => released.Contains(key);
 
+    /// <summary>Takes a press of this frame for one listener, so that the listeners after it no longer see it.</summary>
+    public static void Consume(Key key) => pressed.Remove(key);
+
     /// <summary>The system's repeats of a held key are queued like its first press.</summary>
     public static void QueueDown(Key key) => reports.Enqueue(new Report(null, key, IsDown: true));
 

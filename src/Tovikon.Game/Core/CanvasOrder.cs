@@ -9,6 +9,11 @@ public static class CanvasOrder
     public const int EventPopups = 300;
     public const int EventRewards = 350;
     public const int LiftedTaskbar = 500;
+    public const int SocialPopups = 600;
+    public const int SocialChoices = 620;
+    public const int SocialLoading = 650;
+    public const int SocialTaskbar = 667;
+    public const int SocialInput = 680;
     public const int FlyingRewards = 700;
     public const int Tooltip = 750;
     public const int LevelCover = 800;

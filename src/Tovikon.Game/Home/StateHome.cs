@@ -26,6 +26,7 @@ using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Social.CloudSave;
 
 namespace Tovikon.Game.Home;
 
@@ -193,6 +194,9 @@ public sealed partial class StateHome : GameView<ViewID>
         instance = this;
         updateTime = 0f;
         Listen(h => OnForceUpdate += h, h => OnForceUpdate -= h, RefreshHomeLevelTree, whileInactive: true);
+        // A deleted account's wipe and a pulled cloud save change the whole save: home shows it again, and the level is made anew.
+        Listen(h => SocialServiceConstantAccess.OnDeleteAccountData += h, h => SocialServiceConstantAccess.OnDeleteAccountData -= h, OnAccountDeleted, whileInactive: true);
+        Listen(h => SocialServiceConstantAccess.OnPullDataFromFirebase += h, h => SocialServiceConstantAccess.OnPullDataFromFirebase -= h, OnCloudSavePulled, whileInactive: true);
         // What appears by itself is never interrupted by Play; the button comes back as the flow ends.
         autoShowController.FlowStarted += () => playButton.SetButtonInteractable(false);
         autoShowController.FlowEnded += () =>
@@ -200,6 +204,18 @@ public sealed partial class StateHome : GameView<ViewID>
             playButton.SetButtonInteractable(true);
             buttonPlayArrowPointer.StartCheckForInput();
         };
+    }
+
+    void OnAccountDeleted()
+    {
+        ForceUpdateUIFromSyncData(isDeleted: true);
+        GameRefManager.I.ClearLevelData();
+    }
+
+    void OnCloudSavePulled()
+    {
+        ForceUpdateUIFromSyncData(isDeleted: false);
+        GameRefManager.I.ClearLevelData();
     }
 
     protected override void OnStart()

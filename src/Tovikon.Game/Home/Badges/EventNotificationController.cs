@@ -1,4 +1,5 @@
 using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Social.CloudSave;
 
 namespace Tovikon.Game.Home.Badges;
 
@@ -78,6 +79,8 @@ public sealed class EventNotificationController : MonoSingleton<EventNotificatio
     {
         SetupInternalData();
         SetupNotificationUpdateData();
+        // A deleted account's features start afresh, and so do their dots.
+        Listen(h => WrlSocialAccountData.CallDeleteAccountDataOnDependencies += h, h => WrlSocialAccountData.CallDeleteAccountDataOnDependencies -= h, SetupNotificationUpdateData);
     }
 
     protected override void OnDestroy()

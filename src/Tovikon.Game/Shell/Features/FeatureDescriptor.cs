@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Shell.Notifications;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.Kit.PopUps;
 
 namespace Tovikon.Game.Shell.Features;
 
@@ -15,6 +16,9 @@ public abstract class FeatureDescriptor
 {
     /// <summary>Its popups and the templates that build them, in the order the popup catalogue lists them.</summary>
     public virtual IEnumerable<DictIDPopup> Popups => [];
+
+    /// <summary>Its popups on the social screens' own stack, and the templates that build them.</summary>
+    public virtual IEnumerable<SocialPopUpTemplate> SocialPopups => [];
 
     /// <summary>Its buttons in the side columns of home, from the top of their column.</summary>
     public virtual IEnumerable<HomeSideButton> HomeButtons => [];

@@ -17,6 +17,8 @@ using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Social.CloudSave;
+using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Shell.Features;
 
@@ -48,5 +50,7 @@ public static class GameFeatures
         new FreeCoinsFeature(),
         new HomeFeature(),
         new SignInFeature(),
+        new SocialSignInFeature(),
+        new CloudSaveFeature(),
     ];
 }

@@ -1,3 +1,5 @@
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn.Buttons;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Options;
@@ -5,6 +7,8 @@ namespace Tovikon.Game.Shell.Options;
 public sealed partial class StateSetting
 {
     static readonly Vector2 EntrySize = new(620f, 124f);
+
+    RectNode progressDot = null!;
 
     protected override void BuildLayout()
     {
@@ -18,20 +22,48 @@ public sealed partial class StateSetting
     Frame MainPanel() => Kit.Frame("settings_title", OnCloseClicked).Spaced(Theme.Gap).Holding(
         Kit.Paper(switches.Row),
         Kit.Button("settings_language", Tone.Blue, OnClick_LanguagueBtn, EntrySize, "globe"),
-        Kit.Button("settings_progress", Tone.Blue, OnShowSaveProgressPopup, EntrySize, "shield"),
+        Kit.Button("settings_progress", Tone.Blue, OnShowSaveProgressPopup, EntrySize, "shield").Holding(
+            progressDot = Kit.Dot().AtTopRight(24f, 24f).Named("Dot").Box),
         Kit.Button("settings_support", Tone.Blue, OnHelpShiftClicked, EntrySize, "help"),
         Kit.Text(Words.Literal($"{App.Name} {App.Version}"), Theme.CaptionText).Tinted(Tone.Grey.Body).Floating().Overhanging().AtBottom(-56f)
             .Holding(Kit.TapArea(OnHiddenButtonAreaClicked).Named("Hidden area")),
         qaButton = Kit.SmallButton(Words.Literal("QA"), Tone.Red).Named("QA").Floating().Overhanging().AtBottom(-160f));
 
-    Frame SaveProgressPanel() => Kit.Frame("settings_progress", BackToTotalSetting).Holding(
-        Kit.Paper(
-            Kit.Hero(Kit.Icon("shield", 200f)),
-            Kit.Body("settings_progress_here").FillWidth().Tall(120f)),
+    Frame SaveProgressPanel() => Kit.Frame("settings_progress", BackToTotalSetting).Spaced(Theme.Gap).Holding(
+        Kit.Paper(Kit.Body("social_progress_keeps").Wrapping().FillWidth()),
+        ProfileButton(),
+        LoginButton(new SocialFacebookLoginButton(), "social_provider_network"),
+        LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
         Kit.Pressable(
             Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 160f).Holding(
                 Kit.Icon("copy", 90f).AtLeft(84f),
-                Kit.Text("settings_no_player_id", Theme.BodyText).Wide(540f).At(40f, 26f),
+                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wide(540f).At(40f, 26f),
                 textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(540f).At(40f, -30f)),
-            CopyToClipBoard));
+            CopyToClipBoard),
+        DeleteButton());
+
+    static readonly Vector2 AccountButtonSize = new(740f, 124f);
+
+    Button ProfileButton()
+    {
+        var button = Kit.Button(SSSetting.I.Localization.setting_set_up_profile, Tone.Purple, null, AccountButtonSize, "avatar").Named("Profile");
+        button.Node.Add(new SocialProfileButton { button = button, txtInfor = button.Label });
+        return button;
+    }
+
+    Button LoginButton(SocialBasicLoginButton login, string icon)
+    {
+        var button = Kit.Button(SSSetting.I.Localization.setting_sign_in, Tone.Blue, null, AccountButtonSize, icon).Named(login.MySignInType.ToString());
+        (login.LoginButton, login.LoginButton_Text) = (button, button.Label);
+        button.Node.Add(login);
+        loginButtons.Add(button);
+        return button;
+    }
+
+    static Button DeleteButton()
+    {
+        var button = Kit.Link("settings_delete_account").Named("Delete account");
+        button.Node.Add(new SocialDeleteButton { button = button });
+        return button;
+    }
 }

@@ -1,8 +1,14 @@
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.Backends;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Support;
+using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.CloudSave;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
 using Tovikon.Services;
 
@@ -21,13 +27,19 @@ public sealed partial class StateSetting : GamePopup
     const int TapsForQaButton = 7;
 
     public float heightPopupTotalSetting = 932f;
-    public float heightPopupSaveProgress = 825f;
+    public float heightPopupSaveProgress = 1240f;
+
+    const float IdLineDelaySeconds = 0.1f;
 
     readonly SoundSwitches switches = new();
     Frame popupSettingTotal = null!, popupSaveProgress = null!, popupLanguage = null!;
-    Label textTapToCopy = null!;
+    Label textTapToCopy = null!, textIdUser = null!;
     Button qaButton = null!;
+    readonly List<Button> loginButtons = [];
     int _qaButtonClickCount;
+
+    // The account whose id the player-id line shows: filled again whenever the signed-in account is another one.
+    string? shownUserId;
 
     /// <summary>Raised when the player closes this popup, or any other after which the booster buttons must look again.</summary>
     public static event Action? OnClose;
@@ -37,6 +49,27 @@ public sealed partial class StateSetting : GamePopup
 
     public static void RaiseClose() => OnClose?.Invoke();
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Listen(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, SetIdToFireBaseIfEmpty);
+        Listen(h => SocialListener.OnUpdatedProfile += h, h => SocialListener.OnUpdatedProfile -= h, OnUpdatedProfile);
+        Listen(h => SocialListener.OnDeletedAccount += h, h => SocialListener.OnDeletedAccount -= h, OnDeletedAccount);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ConnectivityManager.Instance?.AddConnectivityListener(UpdateLoginButtonsInternetConnection);
+        UpdateLoginButtonsInternetConnection(ConnectivityManager.IsOnline, null);
+    }
+
+    protected override void OnDisable()
+    {
+        ConnectivityManager.Instance?.RemoveConnectivityListener(UpdateLoginButtonsInternetConnection);
+        base.OnDisable();
+    }
+
     public override void Init()
     {
         base.Init();
@@ -44,6 +77,7 @@ public sealed partial class StateSetting : GamePopup
         FirebaseInstance.CheckAndTryInit(() => FetchPseudoId().Forget());
         popupSettingTotal.Sized(PanelWidth, heightPopupTotalSetting);
         popupSaveProgress.Sized(PanelWidth, heightPopupSaveProgress);
+        SocialServiceConstantAccess.instance?.AddNotificationDot(progressDot);
     }
 
     public override Task OnEnterAsync(bool isAnim)
@@ -87,13 +121,55 @@ public sealed partial class StateSetting : GamePopup
 
     void CopyToClipBoard()
     {
-        Clipboard.Text = NoPlayerId;
+        Clipboard.Text = LoginManager.IsLoggedIn ? $"Auth ID: [{SocialAccountData.UserID}]" : NoPlayerId;
         SetTapToCopyText("settings_copied");
+    }
+
+    /// <summary>Shows the signed-in account's id, once for each account that signs in while the popup lives.</summary>
+    void SetIdToFireBaseIfEmpty(bool success)
+    {
+        if (!success || !LoginManager.IsLoggedIn || SocialAccountData.UserID is not { Length: > 0 } id || id == shownUserId)
+            return;
+        shownUserId = id;
+        StartRoutine(ShowIdSoon(id));
+    }
+
+    IEnumerator<Step> ShowIdSoon(string id)
+    {
+        yield return Step.UnscaledSeconds(IdLineDelaySeconds);
+        textIdUser.Saying(Words.Of("save_progress_player_id", id));
+    }
+
+    void OnUpdatedProfile(bool success)
+    {
+        if (success)
+            SocialLoginButtonManager.Instance?.UpdateAccountStatus();
+    }
+
+    void OnDeletedAccount(bool success)
+    {
+        if (!success)
+            return;
+        TeamOfferManager.Instance?.OnDeleteAccount();
+        LocalizationManager.Instance?.OnDeleteAccount();
+    }
+
+    void UpdateLoginButtonsInternetConnection(bool isConnected, string? reason)
+    {
+        foreach (var button in loginButtons)
+            button.Interactable = isConnected && UserManager.instance.OrNull()?.CurrentUser != null;
     }
 
     void SetTapToCopyText(Words text) => textTapToCopy.Saying(text);
 
-    void OnShowSaveProgressPopup() => ShowPanel(popupSaveProgress);
+    void OnShowSaveProgressPopup()
+    {
+        ShowPanel(popupSaveProgress);
+        if (LoginManager.IsLoggedIn)
+            SetIdToFireBaseIfEmpty(true);
+        SocialLoginButtonManager.Instance?.RefreshLoginButtons();
+        UpdateLoginButtonsInternetConnection(ConnectivityManager.IsOnline, null);
+    }
 
     void OnClick_LanguagueBtn() => ShowPanel(popupLanguage);
 
@@ -105,7 +181,7 @@ public sealed partial class StateSetting : GamePopup
 
     /// <summary>
     /// Opens the help desk's questions. The desk learns the player's account as the id, with the analytics id beside it;
-    /// there is no account to sign in to, so it is told "N/A".
+    /// a player who is signed in to no account is told as "N/A".
     /// </summary>
     void OnHelpShiftClicked()
     {
@@ -113,7 +189,8 @@ public sealed partial class StateSetting : GamePopup
             tracking.TrackEvent("support_tap");
         else
             Log.Warning("[StateSetting] TrackingManager.I is null. Cannot track support_tap event.");
-        HelpShiftManager.I.ShowFAQs(SignedOutUserId, userName: "", email: "");
+        var userId = LoginManager.IsLoggedIn ? $"{SocialAccountData.UserID}|{PseudoId}" : SignedOutUserId;
+        HelpShiftManager.I.ShowFAQs(userId, userName: "", email: "");
     }
 
     void ShowPanel(Frame shown)

@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.SignIn;
@@ -21,6 +22,8 @@ public sealed partial class ProviderSignInDialog
                 warning = Kit.Caption("signin_bad_email").Named("Warning")),
             confirmButton = Kit.Button("signin_confirm", Tone.Go, OnConfirmClicked).Named("Confirm"));
         title = frame.Title!;
+        // A provider's flow puts the social screens' loading overlay up before it asks here: the dialog stands above it.
+        Node.GetOrAdd<Canvas>().Also(canvas => (canvas.OverridesSorting, canvas.SortOrder) = (true, CanvasOrder.SocialInput));
     }
 
     Image Field(string name, string hint, int limit, out InputField field)

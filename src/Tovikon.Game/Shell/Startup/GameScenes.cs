@@ -25,9 +25,12 @@ using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shell.Template.Startup;
+using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Social.CloudSave;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Tools.Cheats;
 
@@ -85,6 +88,8 @@ public static class GameScenes
         Overlay.Carrying(new ResourcesAnimationController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new FloatingRewardEffectController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
+        Overlay.Carrying(new SocialPopUpManager(GameFeatures.All.SelectMany(feature => feature.SocialPopups)), CanvasOrder.SocialPopups),
+        Overlay.Carrying(new SocialLoading(), CanvasOrder.SocialLoading),
         Overlay.Carrying(new PopupManager(), CanvasOrder.Popups),
         Overlay.Carrying(new TutorialManager(), CanvasOrder.Tutorial),
         EventPopups(),
@@ -95,6 +100,7 @@ public static class GameScenes
         LiveEvents(),
         Overlay.Carrying(new NoInternetController(), CanvasOrder.Notices),
         Service(new SocialLoginButtonManager()),
+        Service(new SocialProfileManager()),
         PolicyController.Create(),
         Service(new NotificationController()),
         ContentDelivery(),

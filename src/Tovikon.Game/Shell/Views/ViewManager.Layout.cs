@@ -55,6 +55,8 @@ public sealed partial class ViewManager
         (heartPart, coinPart) = (hearts.Box, coins);
         buttonSettings = Kit.IconButton("gear", Tone.Blue, () => PopupManager.Instance.LoadPopupAsync(PopupID.Settings).Forget())
             .Named("Settings").Box;
+        settingsDot = Kit.Dot().AtTopRight(14f, 14f).Named("Dot").Box;
+        buttonSettings.Holding(settingsDot);
 
         // Each part keeps its slot when its neighbours are hidden, so a lifted counter stays where the player knows it.
         var row = Kit.Row(Slot(hearts), Slot(coins), Slot(buttonSettings)).TopBand(TopBarHeight).Spaced(2 * Theme.Gap);

@@ -15,7 +15,7 @@ public sealed partial class ViewManager
 
     Canvas top = null!, bot = null!;
     CoinDisplayController coinPart = null!;
-    RectNode heartPart = null!, buttonSettings = null!, bottomSelection = null!;
+    RectNode heartPart = null!, buttonSettings = null!, bottomSelection = null!, settingsDot = null!;
     RowLayout horizontalLayoutGroupTopHome = null!;
     Taskbar taskbarInGame = null!;
 

@@ -4,6 +4,7 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.CloudSave;
 
 namespace Tovikon.Game.Shell.Views;
 
@@ -89,6 +90,7 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
     {
         orgScaleX = highLightPnlRect.LocalScale.X;
         SetActiveInGameTaskbarComponent(TaskBarComp.Coin, false);
+        SocialServiceConstantAccess.instance?.AddNotificationDot(settingsDot);
     }
 
     protected override void OnStart() => SetUp().Forget();

@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Records;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Social.CloudSave;
 
 namespace Tovikon.Game.Shop.Milestone;
 
@@ -52,6 +53,13 @@ public sealed class MilestoneOfferController : SingletonMono<MilestoneOfferContr
     static int Level => GameData.GetCurrentDisplayLevel();
 
     /// <summary>On every entry to the home screen.</summary>
+    // A deleted account's offer goes with it.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Listen(h => WrlSocialAccountData.CallDeleteAccountDataOnDependencies += h, h => WrlSocialAccountData.CallDeleteAccountDataOnDependencies -= h, DeleteData);
+    }
+
     public void ValidateOfferTheme()
     {
         var themes = milestoneOfferUiFactory.GetThemeCount();

@@ -46,6 +46,13 @@ public sealed class SocialServiceConstantAccess : MonoSingleton<SocialServiceCon
 
     public void SetupSocialServicesDelegate() => ISocialServicesData.Delegate = this;
 
+    /// <summary>Adds a dot that asks for a name, showing it at once if the account has none.</summary>
+    public void AddNotificationDot(Node dot)
+    {
+        notificationDots.Add(dot);
+        dot.SetActive(NeedsName(LoginManager.IsLoggedIn));
+    }
+
     public int UserLevel => GameData.GetCurrentDisplayLevel();
 
     public int UserGold
@@ -145,10 +152,13 @@ public sealed class SocialServiceConstantAccess : MonoSingleton<SocialServiceCon
 
     void UpdateDots(bool success)
     {
-        var show = success && UserManager.instance.OrNull()?.CurrentUser is { } user && !user.ContainsKey(Kit.Constant.FirestoreKey.DISPLAY_NAME);
+        var show = NeedsName(success);
         foreach (var dot in notificationDots.Where(dot => dot.Exists()))
             dot.SetActive(show);
     }
+
+    static bool NeedsName(bool success) =>
+        success && UserManager.instance.OrNull()?.CurrentUser is { } user && !user.ContainsKey(Kit.Constant.FirestoreKey.DISPLAY_NAME);
 
     void OnLinked(bool success, SignInType type, AggregateException? error)
     {

@@ -1,6 +1,7 @@
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Profiles;
 
 namespace Tovikon.Game.Social.SignIn;
 
@@ -54,6 +55,12 @@ public static class SocialAccountData
     public static string? RandomAvatar => AvailableAvatars is { Count: > 0 } codes ? codes[Chance.Range(0, codes.Count)] : null;
 
     public static string? RandomFrame => AvailableFrames is { Count: > 0 } codes ? codes[Chance.Range(0, codes.Count)] : null;
+
+    public static string? CurrentAvatar => SocialProfileManager.Profile?.avatar;
+
+    public static string? CurrentFrame => SocialProfileManager.Profile?.frame;
+
+    public static Dictionary<string, object?>? UnlockedFrames => SocialProfileManager.Profile?.unlockedFrames;
 
     public static string? GuildId => TextOf("guild");
 

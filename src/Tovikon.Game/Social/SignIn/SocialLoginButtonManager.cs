@@ -3,6 +3,8 @@ using System.Text;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.SignIn.Buttons;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Services;
 using Tovikon.Services.Web;
@@ -42,7 +44,13 @@ public sealed partial class SocialLoginButtonManager : Component
 
     public static bool GetDidLogoutProvider(SignInType type) => Settings.GetInt(DidLogoutPrefix + type) != 0;
 
-    public static void SetDidLogoutProvider(SignInType type, bool didLogout) => Settings.Set(DidLogoutPrefix + type, didLogout ? 1 : 0);
+    /// <summary>Marks a provider signed out on this device, or not; a mark forgets the social-network pictures held.</summary>
+    public static void SetDidLogoutProvider(SignInType type, bool didLogout)
+    {
+        Settings.Set(DidLogoutPrefix + type, didLogout ? 1 : 0);
+        if (didLogout)
+            SSAvatar.CleanFacebookIconCache();
+    }
 
     public static void ResetAllLogoutProviderStatus()
     {
@@ -156,6 +164,12 @@ public sealed partial class SocialLoginButtonManager : Component
 
     void OnLoggedIn(bool success)
     {
+        if (success && DeletionPending.Value)
+        {
+            FinishPendingDeletion();
+            UpdateAccountStatus();
+            return;
+        }
         if (success)
         {
             if (!SocialAccountData.NeedToSetProfile())
@@ -173,6 +187,11 @@ public sealed partial class SocialLoginButtonManager : Component
     void OnLoginSuccess()
     {
         DetectCountry();
+        if (RecentLoginButton is { } button)
+        {
+            RecentLoginButton = null;
+            button.OnLoginSuccess();
+        }
         if (!_onSwitchAccount)
         {
             SocialAccountData.SyncDataWithServerData();
@@ -191,6 +210,11 @@ public sealed partial class SocialLoginButtonManager : Component
         if (success)
         {
             CheckToSetConversionMeasurement();
+            if (RecentLoginButton is { } button)
+            {
+                RecentLoginButton = null;
+                button.OnLinkSuccess();
+            }
             Track(Constant.TrackingKey.SOCIAL_LINK_PROVIDER, new() { ["type"] = type.ToString(), ["success"] = "True" });
             SocialAccountData.SyncDataWithServerData();
         }
@@ -294,14 +318,20 @@ public sealed partial class SocialLoginButtonManager : Component
 
     void OnDeleteAccount(bool success)
     {
+        DeletionPending.Delete();
         if (success)
         {
             ResetAllLogoutProviderStatus();
             SocialAccountData.DeleteDeviceDataForAccountDeletion();
             AutoLoginStep = 0;
             LoginWithGuest();
+            StartRoutine(CloseDeletionPopup());
+            SocialPopUpManager.Instance?.HideLoading(Constant.Message.SUCCESS, ResultSeconds);
             Track(Constant.TrackingKey.SOCIAL_DELETE_ACCOUNT, null);
         }
+        else
+            SocialPopUpManager.Instance?.HideLoading(FailedMessage, ResultSeconds);
+        RecentLoginButton = null;
     }
 
     static void Track(string name, Dictionary<string, object?>? parameters) => ISocialServicesData.Delegate?.TrackEvent(name, parameters);

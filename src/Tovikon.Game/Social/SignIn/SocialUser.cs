@@ -28,6 +28,15 @@ public sealed record ProviderCredential(string ProviderId, string Email, string 
 {
     public JsonObject ToWire() => new() { ["providerId"] = ProviderId, ["email"] = Email, ["name"] = Name };
 
+    /// <summary>
+    /// The provider's uid of the address, as the server derives it for a vouched sign-in: a check of who holds the provider
+    /// ("checkUserProvider") that names this uid with the address is one that the stand-in vouches for.
+    /// </summary>
+    public string Uid => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(
+        System.Text.Encoding.UTF8.GetBytes(ProviderId + ":" + Email.Trim().ToLowerInvariant())))[..UidLength];
+
+    const int UidLength = 32;
+
     /// <summary>The vouching as one text, the form in which a provider's client hands it on and the last sign-in keeps it.</summary>
     public string ToToken() => new JsonObject { ["email"] = Email, ["name"] = Name }.ToJsonString();
 

@@ -25,7 +25,7 @@ public sealed class SSProfileLocked
 }
 
 /// <summary>An avatar: a picture, or one of the codes that stand for the player's social-network picture.</summary>
-public sealed class SSAvatar : SSProfileData
+public sealed partial class SSAvatar : SSProfileData
 {
     public const string DEFAULT_CODE = "default";
     public const string FACEBOOK_CODE = "facebook";
@@ -43,7 +43,7 @@ public sealed class SSAvatar : SSProfileData
 }
 
 /// <summary>A frame drawn round an avatar.</summary>
-public sealed class SSFrame : SSProfileData
+public sealed partial class SSFrame : SSProfileData
 {
     public const string DEFAULT_CODE = "default";
 

@@ -1,0 +1,10 @@
+using Tovikon.Game.Shell.Features;
+using Tovikon.Game.Social.Kit.PopUps;
+
+namespace Tovikon.Game.Social.CloudSave;
+
+/// <summary>The game's side of the social screens: its own set-up of the profile, which records a paid change.</summary>
+public sealed class CloudSaveFeature : FeatureDescriptor
+{
+    public override IEnumerable<SocialPopUpTemplate> SocialPopups => [SocialPopUpTemplate.Of<WrlSocialPopUpSetUpProfile>(SocialPopUpType.SetUpProfile)];
+}

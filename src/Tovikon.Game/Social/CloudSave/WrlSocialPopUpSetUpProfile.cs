@@ -1,0 +1,58 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Profiles.SetUp;
+
+namespace Tovikon.Game.Social.CloudSave;
+
+/// <summary>
+/// The game's set-up popup: a paid change is recorded as a spend of coins, and while one is offered the top bar's coin
+/// counter stands above the social popups, so that the player sees what the change costs against what there is.
+/// </summary>
+public sealed class WrlSocialPopUpSetUpProfile : SocialPopUpSetUpProfile
+{
+    const string NameChange = "change_name";
+
+    bool coinsLifted;
+
+    protected override void TakeFee(ISocialServicesConstant game, int fee)
+    {
+        base.TakeFee(game, fee);
+        ResourceChangeTracking.TrackSinkByCoin(NameChange, ItemIDSink.Home, fee, GameData.GetCurrentDisplayLevel());
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        OnSetUpPanelShown += LiftCoins;
+    }
+
+    protected override void OnDestroy()
+    {
+        OnSetUpPanelShown -= LiftCoins;
+        LiftCoins(false);
+    }
+
+    void LiftCoins(bool paid)
+    {
+        if (ViewManager.instance is not { } views || paid == coinsLifted)
+            return;
+        coinsLifted = paid;
+        if (paid)
+        {
+            views.ShowTaskBarCompOverlap(TaskBarComp.Coin, CanvasOrder.SocialTaskbar);
+            views.AdjustTopTaskbarPadding(PaddingTop.Negative);
+            views.SetActiveAddCoinIcon(true);
+            return;
+        }
+        views.AdjustTopTaskbarPadding(PaddingTop.Positive);
+        views.SetActiveTaskbarComponent(TaskBarComp.All, true);
+        if (!views.IsHome())
+        {
+            foreach (var part in (ReadOnlySpan<TaskBarComp>)[TaskBarComp.Coin, TaskBarComp.Heart, TaskBarComp.Mail, TaskBarComp.Setting, TaskBarComp.Avatar])
+                views.SetActiveTaskbarComponent(part, false);
+        }
+    }
+}

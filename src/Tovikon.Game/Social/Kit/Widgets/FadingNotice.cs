@@ -1,0 +1,39 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Kit.Widgets;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>A short notice that shows for a moment and fades away by itself.</summary>
+public sealed class FadingNotice(Words words) : Component
+{
+    const float ShownSeconds = 1.6f;
+    const float FadeSeconds = 0.4f;
+    static readonly Vector2 NoticeSize = new(780f, 150f);
+
+    CanvasGroup group = null!;
+
+    public Label Label { get; private set; } = null!;
+
+    protected override void BuildLayout()
+    {
+        group = Node.GetOrAdd<CanvasGroup>();
+        Box.Holding(Kit.Patch(Theme.Ink.WithAlpha(0.88f), Theme.CardRadius).Sized(NoticeSize).Blocking().Holding(
+            Label = Kit.Text(words, Theme.BodyText).Wrapping().Fill(Theme.Gap)));
+        Node.SetActive(false);
+    }
+
+    public void Show()
+    {
+        Tweens.Kill(group);
+        group.Alpha = 1f;
+        Node.SetActive(true);
+        group.FadeTo(0f, FadeSeconds).Delayed(ShownSeconds).Unscaled().OnComplete(() => Node.SetActive(false));
+    }
+
+    public void Hide()
+    {
+        Tweens.Kill(group);
+        Node.SetActive(false);
+    }
+}

@@ -1,0 +1,44 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Kit.Widgets;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class SocialDropdown
+{
+    static readonly Vector2 FieldSize = new(740f, 120f);
+    static readonly Vector2 ListSize = new(740f, 620f);
+    const float IconSize = 80f;
+
+    Button field = null!;
+    Image chosenIcon = null!;
+    Label chosenWords = null!;
+    Image listPanel = null!;
+    ScrollView list = null!;
+
+    protected override void BuildLayout()
+    {
+        Box.Sized(FieldSize).Holding(
+            field = Kit.Pressable(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill().Holding(
+                chosenIcon = Kit.Icon(Sprites.Blank, IconSize).AtLeft(Theme.Gap + IconSize / 2f),
+                chosenWords = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Fill(IconSize + 2 * Theme.Gap, 0f, IconSize + Theme.Gap, 0f).Named("Chosen"),
+                Kit.Icon("next", 64f).Turned(-90f).AtRight(Theme.Gap + 32f)), Toggle).Named("Field"),
+            listPanel = Kit.Card(Tone.Paper, ListSize.X, ListSize.Y).Blocking().Named("Options").Holding(
+                list = Kit.List().Also(view => view.Box.Fill(Theme.SmallGap)))
+                .Anchored(0.5f, 0f).Pivoted(0.5f, 1f).At(0f, -Theme.SmallGap).Inactive());
+        list.Content.Get<ColumnLayout>()!.Spacing = Theme.SmallGap;
+    }
+
+    static Button Row(Option option, Action onClick)
+    {
+        var row = Kit.Button(option.Words, Tone.Paper, onClick, new Vector2(ListSize.X - 4 * Theme.SmallGap, RowHeight), option.Icon).Named("Option");
+        row.Label.OnPaper();
+        return row;
+    }
+
+    void Show(Option option)
+    {
+        option.Words.ShowOn(chosenWords);
+        chosenIcon.Sprite = option.Icon is { } icon ? Sprites.Get(icon) : Sprites.Blank;
+    }
+}

@@ -1,0 +1,26 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Kit.Widgets;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>The social screens' text fields: a sand box with a hint, in which the player types straight away.</summary>
+public static class SocialFields
+{
+    public static readonly Vector2 FieldSize = new(740f, 120f);
+
+    /// <summary>The most characters any name field takes; the name rules may allow fewer.</summary>
+    public const int NameLimit = 50;
+
+    /// <summary>A field that takes at most so many characters; the typed words are drawn as they stand, never as tags.</summary>
+    public static Image Field(string name, Words hint, int limit, out InputField field, Vector2? size = null)
+    {
+        var text = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Fill().Named("Typed");
+        text.RichText = false;
+        var placeholder = Kit.Text(hint, Theme.BodyText).OnPaper().FlushLeft().Tinted(Theme.SoftInk).Fill().Named("Hint");
+        var box = Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(size ?? FieldSize).Named(name).Holding(
+            Kit.Box("Writing").Fill(Theme.Gap).Holding(text, placeholder).Also(area => area.Add(new Mask())));
+        field = box.Node.Add(new InputField { TextLabel = text, Placeholder = placeholder, CharacterLimit = limit });
+        return box;
+    }
+}

@@ -1,0 +1,54 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Kit.Widgets;
+using Tovikon.Game.Social.SignIn.Buttons;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Profiles.SetUp;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public partial class SocialPopUpSetUpProfile
+{
+    protected RectNode SetUpPanel = null!, SignInPanel = null!;
+    protected RectNode countryPart = null!;
+    protected InputField nameField = null!;
+    protected SocialDropdown countryDropdown = null!;
+    protected Button SaveFreePart = null!, SaveCostPart = null!;
+    protected FadingNotice NoticeName = null!, NoticeGold = null!;
+
+    protected override void BuildLayout() => Framed("social_setup_title").Holding(
+        SetUpPanel = Kit.Column(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon("avatar", 180f)),
+                Kit.Caption("social_setup_name"),
+                SocialFields.Field("Name", "social_setup_name_hint", SocialFields.NameLimit, out nameField),
+                countryPart = Kit.Column(
+                    Kit.Caption("social_setup_country"),
+                    Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown()).Box
+                        .Also(box => box.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.SocialChoices })))
+                    .Spaced(Theme.SmallGap).Named("CountryPart"),
+                Kit.Caption("social_setup_keeps").Wrapping().FillWidth()),
+            SaveFreePart = Kit.Button("social_setup_save", Tone.Go, OnClickYes).Named("SaveFree"),
+            SaveCostPart = Kit.PriceButton(10, OnClickYes, "social_setup_save").Named("SaveCost"),
+            Kit.Box("Notices").Sized(760f, 1f).Floating().AtTop(360f).Holding(
+                Kit.Box("NoticeName").Add(NoticeName = new FadingNotice("social_name_notice")).Box,
+                Kit.Box("NoticeGold").Add(NoticeGold = new FadingNotice("social_not_enough_coins")).Box))
+            .Spaced(Theme.Gap).FillWidth().Named("SetUpPanel"),
+        SignInPanel = Kit.Column(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon("cloud_save", 200f)),
+                Kit.Body("social_setup_sign_in_first").Wrapping().FillWidth()),
+            ProviderButton(new SocialFacebookLoginButton(), "social_provider_network"),
+            ProviderButton(new SocialGoogleLoginButton(), "social_provider_search"))
+            .Spaced(Theme.Gap).FillWidth().Named("SignInPanel"));
+
+    static Button ProviderButton(SocialBasicLoginButton login, string icon)
+    {
+        var button = Kit.Button(SSSetting.I.Localization.setting_sign_in, Tone.Blue, null, null, icon).Named(login.MySignInType.ToString());
+        login.LoginButton = button;
+        login.LoginButton_Text = button.Label;
+        button.Node.Add(login);
+        return button;
+    }
+}

@@ -1,0 +1,22 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.SignIn.PopUps;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class SocialPopUpSwitchAccount
+{
+    Label txtName = null!, txtLevel = null!;
+
+    protected override void BuildLayout() => Framed("social_switch_title").Holding(
+        Kit.Paper(
+            Kit.Body("social_switch_question").Wrapping().FillWidth(),
+            Kit.Card(Tone.Sky, 700f, 220f).Holding(
+                Kit.Icon("avatar", 150f).AtLeft(110f),
+                Kit.Column(
+                    txtName = Kit.Heading().OnPaper().Wide(440f).Also(label => label.RichText = false).Named("Name"),
+                    txtLevel = Kit.Caption().Wide(440f).Named("Level"))
+                    .At(80f, 0f)),
+            Kit.Caption("social_switch_warning").Wrapping().FillWidth()),
+        Kit.Button("social_switch_yes", Tone.Go, OnClickYes).Named("Switch"));
+}

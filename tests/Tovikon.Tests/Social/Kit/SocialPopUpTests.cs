@@ -1,0 +1,108 @@
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.SignIn.PopUps;
+
+namespace Tovikon.Tests.Social.Kit;
+
+public class SocialPopUpTests
+{
+    static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
+
+    [Fact]
+    public void A_popup_is_built_once_stacks_over_the_last_and_leaves_the_one_below_dimmed_when_it_closes() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var heard = new List<string>();
+        PopUps.ShowPopUp(SocialPopUpType.LoginFailedGoogle, "first", _ => heard.Add("yes 1"), () => heard.Add("no 1"));
+        PopUps.ShowPopUp(SocialPopUpType.LoginFailedGoogle, "again", _ => heard.Add("yes 2"), () => heard.Add("no 2"));
+        PopUps.ShowPopUp<object?>(SocialPopUpType.NewAccountGoogle, null);
+        game.Seconds(0.5f);
+
+        Assert.Single(PopUps.listPopUpSpawn, popup => popup.PopUpType == SocialPopUpType.LoginFailedGoogle);
+        var failed = PopUps.Get<SocialPopUpLoginFailedGoogle>()!;
+        var front = PopUps.Get<SocialPopUpNewAccountGoogle>()!;
+        Assert.Equal(front, PopUps.FrontPopUp());
+        Assert.True(PopUps.background.Node.SiblingIndex < front.Node.SiblingIndex && PopUps.background.Node.SiblingIndex > failed.Node.SiblingIndex);
+
+        // Closing the front one without its yes tells of the failure: the notice comes again, now with no actions.
+        game.Tap(front.BackButton!);
+        Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.LoginFailedGoogle));
+        Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.NewAccountGoogle));
+        PopUps.ShowPopUp(SocialPopUpType.LoginFailedGoogle, "last", _ => heard.Add("yes 3"), () => heard.Add("no 3"));
+        game.Seconds(0.4f).Tap("Ok");
+        Assert.Equal(["no 3"], heard);
+        Assert.False(PopUps.IsAnyPopUpShowing);
+        Assert.False(PopUps.canvas.Enabled);
+
+        // Yes of a closed popup does nothing: its actions went with it.
+        failed.OnClickYes();
+        Assert.Equal(["no 3"], heard);
+    });
+
+    [Fact]
+    public void Esc_closes_the_front_social_popup_and_the_game_popup_below_stays() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        game.Open<Game.Shell.Options.StateSetting>(Game.Shell.Popups.PopupID.Settings);
+        PopUps.ShowPopUp(SocialPopUpType.DeleteAccount);
+        game.Seconds(0.5f).PressBack();
+
+        Assert.False(PopUps.IsAnyPopUpShowing);
+        Assert.True(Game.Shell.Popups.PopupManager.Instance.IsPopupActive(Game.Shell.Popups.PopupID.Settings));
+    });
+
+    [Fact]
+    public void The_overlay_ends_by_its_time_counted_in_fixed_steps_and_a_popup_shown_over_it_ends_it_at_once() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var loading = SocialLoading.Instance!;
+        PopUps.ShowLoading("Loading...", 1f);
+        game.Seconds(0.9f);
+        Assert.True(loading.IsShown);
+        game.Seconds(0.2f);
+        Assert.False(loading.IsShown);
+
+        PopUps.ShowLoading("Loading...", 999f);
+        PopUps.HideLoading("", 0.5f);
+        Assert.Equal("Loading...", loading.Message);
+        PopUps.ShowPopUp(SocialPopUpType.LoginFailedFB);
+        Assert.False(loading.IsShown);
+    });
+
+    [Theory]
+    [InlineData("confirm", true)]
+    [InlineData("CoNfIrM", true)]
+    [InlineData("confirm ", false)]
+    [InlineData("", false)]
+    public void Only_the_word_in_any_letter_case_lets_the_deletion_through(string typed, bool enabled) => Scenario.Run(game =>
+    {
+        game.Launch();
+        PopUps.ShowPopUp(SocialPopUpType.DeleteAccount);
+        game.Seconds(0.4f).Tap("Delete").Tap("Confirm");
+        if (typed.Length > 0)
+            game.Type(typed);
+        Assert.Equal(enabled, game.FindButton("ConfirmDelete").Interactable);
+
+        PopUps.HidePopUp(SocialPopUpType.DeleteAccount);
+        PopUps.ShowPopUp(SocialPopUpType.DeleteAccount);
+        game.Seconds(0.4f);
+        Assert.True(game.CanTap("Delete"));
+    });
+
+    [Fact]
+    public void The_switch_offer_shows_the_level_that_account_sees_and_its_name_as_typed()
+    {
+        Assert.Equal(42, SocialPopUpSwitchAccount.ShownLevel(new() { ["gameData"] = new Dictionary<string, object?> { ["level"] = 41L } }));
+        Assert.Equal(0, SocialPopUpSwitchAccount.ShownLevel(new() { ["gameData"] = "not a save" }));
+        Assert.Equal(0, SocialPopUpSwitchAccount.ShownLevel([]));
+        Scenario.Run(static game =>
+        {
+            game.Launch();
+            PopUps.ShowPopUp(SocialPopUpType.SwitchAccount, new Dictionary<string, object?> { ["displayName"] = "<color=red>Eve</color>" });
+            game.Seconds(0.4f);
+            var name = PopUps.Get<SocialPopUpSwitchAccount>()!.Node.GetAllInChildren<Label>().Single(label => label.Node.Name == "Name");
+            Assert.Equal(("<color=red>Eve</color>", false), (name.Text, name.RichText));
+            PopUps.ShowPopUp(SocialPopUpType.SwitchAccount, new Dictionary<string, object?>());
+            Assert.Contains("NoName", game.TextsOn(PopUps.Get<SocialPopUpSwitchAccount>()!.Node));
+        });
+    }
+}

@@ -1,0 +1,76 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Profiles.SetUp;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
+
+namespace Tovikon.Tests.Social.Profiles;
+
+public class SetUpProfileTests
+{
+    static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
+
+    static GamePilot OpenSetUp(GamePilot game)
+    {
+        PopUps.ShowPopUp(SocialPopUpType.SetUpProfile);
+        return game.Until(() => PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile)).Seconds(0.4f);
+    }
+
+    static GamePilot Save(GamePilot game, string name, string button)
+    {
+        var field = PopUps.Get<SocialPopUpSetUpProfile>()!.Node.GetAllInChildren<InputField>().Single();
+        field.SetSilently("");
+        return game.Tap("Name").Type(name).Tap(button);
+    }
+
+    [Fact]
+    public void The_first_name_is_free_a_short_one_is_refused_and_a_later_change_costs_its_fee()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Outside.HasSocialServer = true;
+            Outside.Social.Address = address;
+            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
+            GameData.SetCoin(15);
+            var setUps = 0;
+            Game.Social.Kit.SocialAdvanceListener.Profile.OnSetupProfile += () => setUps++;
+
+            Save(OpenSetUp(game), "Al", "SaveFree");
+            Assert.Contains("A name has 3 to 50 characters.", game.TextsOn(PopUps.Get<SocialPopUpSetUpProfile>()!.Node));
+            Save(game, "Ada", "SaveFree").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the free save");
+            Assert.Equal(("Ada", 15, 1, 1), (game.UserDocument()["displayName"], GameData.GetCoin(), SocialPopUpSetUpProfile.ChangeNameCount, setUps));
+
+            Save(OpenSetUp(game), "Ada Lovelace", "SaveCost").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the paid save");
+            Assert.Equal(("Ada Lovelace", 5, 2), (game.UserDocument()["displayName"], GameData.GetCoin(), SocialPopUpSetUpProfile.ChangeNameCount));
+            Assert.Contains(game.Sent("resource_change"), report => $"{report["itemId"]}" == "change_name" || $"{report["itemType"]}" == "change_name");
+
+            Save(OpenSetUp(game), "Countess", "SaveCost").Seconds(0.2f);
+            Assert.Contains("Not enough coins!", game.TextsOn(PopUps.Get<SocialPopUpSetUpProfile>()!.Node));
+            Assert.Equal(("Ada Lovelace", 5), (game.UserDocument()["displayName"], GameData.GetCoin()));
+        });
+    }
+
+    [Fact]
+    public void A_country_chosen_over_the_catch_all_is_saved_even_when_the_name_stays()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Outside.HasSocialServer = true;
+            Outside.Social.Address = address;
+            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
+            UserManager.instance!.UpdateProfile(new() { ["displayName"] = "Ada", ["country"] = "OTH" }, null);
+            game.UntilInRealTime(() => SocialAccountData.UserName == "Ada");
+
+            OpenSetUp(game).Tap("Field").Seconds(0.3f).Tap("Japan").Tap("SaveFree").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the save");
+            Assert.Equal(("Ada", "JP"), (game.UserDocument()["displayName"], game.UserDocument()["country"]));
+
+            OpenSetUp(game);
+            Assert.False(game.FindControl("Field")?.IsLive ?? false);
+        });
+    }
+}

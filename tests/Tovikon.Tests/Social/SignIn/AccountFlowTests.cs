@@ -1,0 +1,140 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Options;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
+
+namespace Tovikon.Tests.Social.SignIn;
+
+public class AccountFlowTests
+{
+    const string Address = "ada@example.com";
+
+    static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
+
+    static GamePilot OnServer(GamePilot game, string address)
+    {
+        Outside.HasSocialServer = true;
+        Outside.Social.Address = address;
+        return game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
+    }
+
+    static GamePilot OpenProgress(GamePilot game)
+    {
+        game.Open<StateSetting>(PopupID.Settings);
+        return game.Tap("settings_progress").Seconds(0.4f);
+    }
+
+    static List<string> SettingsTexts(GamePilot game) => [.. game.TextsOn(PopupManager.Instance.GetPopup<StateSetting>(PopupID.Settings)!.Node)];
+
+    static GamePilot SignInWithGoogle(GamePilot game) =>
+        game.Tap("Google").UntilPopup(PopupID.ProviderSignIn).Tap("Email").Type(Address).Tap("Name").Type("Ada").Tap("Confirm");
+
+    [Fact]
+    public void A_linked_provider_logs_out_here_only_and_another_game_with_its_address_may_switch_to_that_account()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        var shared = Path.GetTempFileName();
+        Scenario.Run(game =>
+        {
+            OnServer(game, address);
+            GameData.ForceUpdateLevel(11);
+            GameData.SetCoin(500);
+            SignInWithGoogle(OpenProgress(game)).UntilInRealTime(() => game.UserDocument().ContainsKey("gameData"));
+
+            Assert.True(LoginManager.IsLinkedToProvider(SignInType.Google));
+            Assert.Equal(11L, ((Dictionary<string, object?>)game.UserDocument()["gameData"]!)["level"]);
+            Assert.Contains("Log out", game.TextsOn(game.FindButton("Google").Node));
+            // Only a hash of the address is kept, and only the hash reaches the measurement.
+            Assert.Equal(SocialLoginButtonManager.HashOfEmail(" ADA@example.com "), Settings.GetString("SS_LastConversionMeasurementEmail"));
+            Assert.DoesNotContain(game.Sent("conversion_measurement"), report => $"{report["hashedEmail"]}".Contains('@', StringComparison.Ordinal));
+
+            game.Tap("Google");
+            Assert.True(SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Google));
+            Assert.Contains("Sign in", game.TextsOn(game.FindButton("Google").Node));
+            Assert.False(SocialAccountData.HaveAnyProvider);
+            Assert.True(game.UserDocument().ContainsKey("googleUserId"));
+            File.WriteAllText(shared, LoginManager.CurrentUser!.UserId);
+        });
+        Scenario.Run(game =>
+        {
+            var holder = File.ReadAllText(shared);
+            OnServer(game, address);
+            var mine = LoginManager.CurrentUser!.UserId;
+            SignInWithGoogle(OpenProgress(game)).UntilInRealTime(() => PopUps.IsPopUpShowing(SocialPopUpType.SwitchAccount));
+
+            Assert.Contains("Ada", game.TextsOn(PopUps.FrontPopUp()!.Node));
+            Assert.Contains("Level 12", game.TextsOn(PopUps.FrontPopUp()!.Node));
+            Assert.Contains(SettingsTexts(game), text => text.Contains(mine, StringComparison.Ordinal));
+            game.Tap("Switch").UntilInRealTime(() => LoginManager.CurrentUser?.UserId == holder && GameData.GetCurrentLevel() == 11, what: "the switch");
+
+            Assert.Equal(500, GameData.GetCoin());
+            game.Seconds(0.5f);
+            // The player-id line follows the account that is signed in now.
+            Assert.Contains(SettingsTexts(game), text => text.Contains(holder, StringComparison.Ordinal));
+            Assert.DoesNotContain(SettingsTexts(game), text => text.Contains(mine, StringComparison.Ordinal));
+        });
+        File.Delete(shared);
+    }
+
+    [Fact]
+    public void No_to_the_switch_tells_of_the_failed_sign_in_and_leaves_the_account_as_it_was()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game => SignInWithGoogle(OpenProgress(OnServer(game, address))).UntilInRealTime(() => game.UserDocument().ContainsKey("googleUserId")));
+        Scenario.Run(game =>
+        {
+            OnServer(game, address);
+            var mine = LoginManager.CurrentUser!.UserId;
+            SignInWithGoogle(OpenProgress(game)).UntilInRealTime(() => PopUps.IsPopUpShowing(SocialPopUpType.SwitchAccount));
+            game.Tap(PopUps.FrontPopUp()!.BackButton!);
+
+            Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.LoginFailedGoogle));
+            Assert.Equal(mine, LoginManager.CurrentUser!.UserId);
+        });
+    }
+
+    [Fact]
+    public void A_provider_without_a_notice_of_its_own_ends_the_overlay_on_its_failure() => Scenario.Run(static game =>
+    {
+        using var server = SocialServerProcess.Start();
+        OnServer(game, server.Address);
+        SocialLoginButtonManager.Instance!.OnSignInClicked(World.Spawn(new GameCenterButtonForTest()));
+        game.Seconds(1.2f);
+
+        Assert.False(SocialLoading.Instance!.IsShown);
+        Assert.False(PopUps.IsAnyPopUpShowing);
+    });
+
+    sealed class GameCenterButtonForTest : Game.Social.SignIn.Buttons.SocialGameCenterLoginButton
+    {
+        public GameCenterButtonForTest() => LoginButton = new Button();
+    }
+
+    [Fact]
+    public void Deleting_the_account_starts_a_fresh_guest_at_level_two_with_no_coins_and_three_of_each_booster()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            OnServer(game, address);
+            var deleted = false;
+            SocialListener.OnDeletedAccount += success => deleted |= success;
+            GameData.ForceUpdateLevel(30);
+            GameData.SetCoin(900);
+            GameData.SetMagnet(0);
+            OpenProgress(game).Tap("Delete account").Seconds(0.4f).Tap("Delete").Tap("Confirm").Type("Confirm").Tap("ConfirmDelete");
+            game.UntilInRealTime(() => deleted && LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn, what: "a fresh guest");
+
+            Assert.Equal((2, 0, 3, 3), (GameData.GetCurrentDisplayLevel(), GameData.GetCoin(), GameData.GetMagnet(), GameData.GetGrowth()));
+            Assert.False(game.UserDocument().ContainsKey("gameData"));
+            game.Seconds(1.2f);
+            Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.DeleteAccount));
+        });
+    }
+}

@@ -1,0 +1,54 @@
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.SignIn;
+
+namespace Tovikon.Pilot.Tour;
+
+public static class SocialStops
+{
+    static readonly Dictionary<string, object?> SampleAccount = new()
+    {
+        ["firebaseUserId"] = "sample",
+        ["displayName"] = "Mira <b>Stone</b>",
+        ["gameData"] = new Dictionary<string, object?> { ["level"] = 41L },
+    };
+
+    public static void SocialDeleteAccount(GamePilot game) => Open(game, SocialPopUpType.DeleteAccount);
+
+    public static void SocialDeleteAccountConfirm(GamePilot game) =>
+        Open(game, SocialPopUpType.DeleteAccount).Tap("Delete").Seconds(0.3f).Tap("Confirm").Type("confirm");
+
+    public static void SocialSwitchAccount(GamePilot game) => Open(game, SocialPopUpType.SwitchAccount, SampleAccount);
+
+    public static void SocialNewAccount(GamePilot game) => Open(game, SocialPopUpType.NewAccountGoogle);
+
+    public static void SocialLoginFailed(GamePilot game) => Open(game, SocialPopUpType.LoginFailedFB);
+
+    public static void SocialSetUpProfile(GamePilot game) => Open(game, SocialPopUpType.SetUpProfile).Tap("Name").Type("Ada Lovelace");
+
+    public static void SocialSetUpProfileShortName(GamePilot game) =>
+        Open(game, SocialPopUpType.SetUpProfile).Tap("Name").Type("Al").Tap("SaveFree").Seconds(0.3f);
+
+    public static void SocialCountryChooser(GamePilot game) => Open(game, SocialPopUpType.SetUpProfile).Tap("Field").Seconds(0.3f);
+
+    public static void SocialLoading(GamePilot game)
+    {
+        game.Launch();
+        SocialPopUpManager.Instance!.ShowLoading(SocialLoginButtonManager.LoadingMessage, 60f);
+        game.Seconds(0.5f);
+    }
+
+    public static void SocialProgressPanel(GamePilot game)
+    {
+        game.Launch();
+        PopupManager.Instance.LoadPopupAsync(PopupID.Settings).Forget();
+        game.UntilPopup(PopupID.Settings).Tap("settings_progress").Seconds(0.5f);
+    }
+
+    static GamePilot Open(GamePilot game, SocialPopUpType type, object? data = null)
+    {
+        game.Launch();
+        SocialPopUpManager.Instance!.ShowPopUp(type, data);
+        return game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(type)).Seconds(0.4f);
+    }
+}
