@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Home.Widgets;
@@ -46,4 +47,15 @@ public sealed partial class StateGameEventSystem : GamePopup
         .For(ges_Canvas);
 
     public bool IsAnyPopupShowing() => rewardCanvas is { Enabled: true };
+
+    // The layer opens under an event's popup; by itself it shows that nothing is on, until an event's popup comes.
+    protected override void OnUpdate()
+    {
+        var alone = GameEventPopupManager.I is not { CurrentPopups.Count: > 0 } && Panel.Children.Count == 0;
+        if (nothingOn.Node.ActiveSelf == alone)
+            return;
+        nothingOn.Node.SetActive(alone);
+        layerClose.Node.SetActive(!alone);
+        BackButton = alone ? nothingOn.CloseButton : layerClose;
+    }
 }
