@@ -4,10 +4,13 @@ namespace Tovikon.Game.Shop.Popups;
 
 public sealed partial class PopupShopHome
 {
-    // Over this shop the coin counter stands at the header's left end, so the title keeps to the room between it and the close button.
+    // Over this shop the coin counter stands at the header's left end: the title stays in the middle, narrow enough to keep
+    // clear of the counter and of the close button.
+    const float TitleWidth = 380f;
+
     protected override void BuildLayout()
     {
         base.BuildLayout();
-        ShopPage.Title.Wide(520f).At(115f, Theme.SmallGap);
+        ShopPage.Title.Wide(TitleWidth).At(0f, Theme.SmallGap);
     }
 }
