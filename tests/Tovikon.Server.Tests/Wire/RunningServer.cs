@@ -88,6 +88,8 @@ public sealed class Player(string address)
     public async Task<(int Status, JsonNode? Body)> Send(HttpMethod method, string path, JsonNode? body = null) =>
         await SendText(method, path, body?.ToJsonString());
 
+    const int LargeBody = 64 * 1024;
+
     public async Task<(int Status, JsonNode? Body)> SendText(HttpMethod method, string path, string? body)
     {
         using var request = new HttpRequestMessage(method, address + path);
@@ -95,6 +97,10 @@ public sealed class Player(string address)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", Token);
         if (body != null)
             request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        // A large body waits for the server's go-ahead, as a careful client's does: a server that refuses it unread may close
+        // the connection while the body is still on its way, and the sender then sees a broken pipe, not the answer.
+        if (body?.Length > LargeBody)
+            request.Headers.ExpectContinue = true;
         using var response = await Http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         return ((int)response.StatusCode, text.Length > 0 ? JsonNode.Parse(text) : null);
