@@ -28,6 +28,7 @@ public class FeatureCatalogueTests
             PopupID.Rating, PopupID.SupportDesk, PopupID.ForceUpdate, PopupID.FbGroupInvite, PopupID.AllowTracking,
             PopupID.AddressableLoading, PopupID.SaveLost, PopupID.BuyBooster, PopupID.Shop, PopupID.ShopHome, PopupID.ShopConfirm,
             PopupID.FirstPurchaseBonus, PopupID.Starter, PopupID.Special, PopupID.DoublePack, PopupID.GameEventSystem, PopupID.ProviderSignIn,
+            PopupID.SpaceRaceStart, PopupID.SpaceRaceJourney, PopupID.SpaceRaceTrack, PopupID.SpaceRaceClaim,
         ];
 
         Assert.Equal(expected, new DynamicPopupConfigs().DynamicPopups.Select(entry => entry.key));
@@ -41,8 +42,9 @@ public class FeatureCatalogueTests
             "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "BonusLevelCoin (Critical 3)", "LevelChestPlusAnim (Critical 5)",
             "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "HandleButtonContainerSize (Critical 15)",
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)",
-            "PiggyBankUnlockAnim (High 0)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)",
-            "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
+            "PiggyBankUnlockAnim (High 0)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
+            "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
+            "GrandHunt (High 30)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
         ];
 
@@ -54,9 +56,11 @@ public class FeatureCatalogueTests
     [Fact]
     public void Home_buttons_badges_and_locks_are_those_of_the_features() => Scenario.Run(static _ =>
     {
-        Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("TeamOffer", Side.Right, "TeamOffer")],
+        Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("TeamOffer", Side.Right, "TeamOffer"),
+                ("GrandHunt", Side.Left, "GrantHunt")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
-        Assert.Equal([EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer, EventNotificationType.EndlessOffer],
+        Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
+                EventNotificationType.EndlessOffer],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());
 
         (GameFeatureWithLock Feature, int Fallback, string? LockedText)[] locks =
@@ -67,6 +71,7 @@ public class FeatureCatalogueTests
             (GameFeatureWithLock.SpecialOffer, 0, "special_offer_locked_feature"),
             (GameFeatureWithLock.MilestoneOffer, 0, null),
             (GameFeatureWithLock.Tournament, 36, "star_contest_locked_feature"),
+            (GameFeatureWithLock.GrandHunt, 41, "grand_hunt_locked_feature"),
         ];
         foreach (var (feature, fallback, lockedText) in locks)
         {

@@ -40,7 +40,6 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
         [WEEKLY_OFFER] = GameFeatureWithLock.WeeklyOffer,
         [WEEKLY_CHALLENGE] = GameFeatureWithLock.WeeklyChallenge,
         [ENDLESS_OFFER] = GameFeatureWithLock.EndlessOffer,
-        [GRANT_HUNT] = GameFeatureWithLock.GrandHunt,
         [RAVER_ORAVO] = GameFeatureWithLock.CloudQuest,
         [MAGIC_CRAFTING] = GameFeatureWithLock.MagicCrafting,
         [TEAM_CHEST] = GameFeatureWithLock.TeamChest,
@@ -54,15 +53,14 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
     };
 
     /// <summary>
-    /// What must hold before a feature's unlock may play, beyond its level: what the descriptors say, and for the pass, the
-    /// space race and the cauldron a season of theirs, which the game runs none of.
+    /// What must hold before a feature's unlock may play, beyond its level: what the descriptors say, and for the pass and the
+    /// cauldron a season of theirs, which the game runs none of.
     /// </summary>
     static readonly Dictionary<string, Func<bool>> Preconditions = new(
         GameFeatures.All.SelectMany(feature => feature.Locks).Where(row => row is { Key: not null, Precondition: not null })
             .Select(row => KeyValuePair.Create(row.Key!, row.Precondition!)))
     {
         [MISSION_PASS] = static () => false,
-        [GRANT_HUNT] = static () => false,
         [MAGIC_CRAFTING] = static () => false,
     };
 

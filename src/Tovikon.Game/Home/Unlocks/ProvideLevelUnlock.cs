@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -64,8 +65,9 @@ public sealed class ProvideLevelUnlock : Component
     static bool IsSourceReady(GameFeatureWithLock feature) => feature switch
     {
         GameFeatureWithLock.TeamOffer => TeamOfferManager.Instance != null && TeamOfferManager.TeamOfferConfig != null,
+        GameFeatureWithLock.GrandHunt => SpaceMissionManager.I.EventConfig != null,
         GameFeatureWithLock.CloudQuest or GameFeatureWithLock.Tournament or GameFeatureWithLock.MissionPass
-            or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.GrandHunt or GameFeatureWithLock.TeamChest
+            or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.TeamChest
             or GameFeatureWithLock.ElementHunt or GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas
             or GameFeatureWithLock.HolidayBlackFriday or GameFeatureWithLock.XmasChallenge or GameFeatureWithLock.HolidayValentine
             or GameFeatureWithLock.HolidayEaster => false,

@@ -1,8 +1,10 @@
 using Tovikon.Game.Ads;
 using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
@@ -112,6 +114,8 @@ public sealed partial class StateCompliment : GamePopup
         var counted = GameRefManager.IsMultipleStar ? stars * 2 : stars;
         GameData.IncreaseStarChestProgress(counted);
         GameEventHooks.LevelWon(Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward) * counted);
+        if (ConnectivityManager.IsOnline)
+            SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: true);
         StateHome.instance?.OnSetStarForHome(counted);
         SaveMultiplierTagEffect();
         CheckPiggyBank();

@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
@@ -33,7 +34,11 @@ public sealed class StateFail : FailPopup
 
     protected override void RaiseStateEnter() => OnStateEnter?.Invoke();
 
-    protected override void TellOfLoss() => GameEventHooks.LevelLost();
+    protected override void TellOfLoss()
+    {
+        GameEventHooks.LevelLost();
+        SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: false);
+    }
 
     protected override void ShowMultiplier()
     {

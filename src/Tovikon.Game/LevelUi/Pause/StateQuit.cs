@@ -4,6 +4,7 @@ using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
@@ -98,6 +99,7 @@ public sealed partial class StateQuit : GamePopup
                 GameData.ResetWinStreak();
             GameData.FirstTryFail();
             GameEventHooks.LevelLost();
+            SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: false);
         }
         GameEventLog.TrackEventLevelEnd(
             success: false, GameEventLog.TimeToComplete, Clock.RemainTime, "quit", stars: 0,

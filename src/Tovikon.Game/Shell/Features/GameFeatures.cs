@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.SpaceRace;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.Play.Bonus;
@@ -52,5 +53,6 @@ public static class GameFeatures
         new SignInFeature(),
         new SocialSignInFeature(),
         new CloudSaveFeature(),
+        new SpaceRaceFeature(),
     ];
 }

@@ -72,6 +72,12 @@ public enum PopupID
     HolidayEasterOffer = 67,
     EraserPanel = 68,
 
+    /// <summary>The space race: its start panel, the journey of its missions, its track and the claim of a won mission.</summary>
+    SpaceRaceStart = 110,
+    SpaceRaceJourney = 111,
+    SpaceRaceTrack = 112,
+    SpaceRaceClaim = 113,
+
     /// <summary>The help desk's own page, which the local desk shows inside the game.</summary>
     SupportDesk = 90,
 

@@ -8,6 +8,7 @@ using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Host;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Framework.ToolTip;
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Play;
@@ -98,6 +99,7 @@ public static class GameScenes
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ToolTipControl(), CanvasOrder.Tooltip),
         LiveEvents(),
+        Service(new SpaceMissionSyncToMain()),
         Overlay.Carrying(new NoInternetController(), CanvasOrder.Notices),
         Service(new SocialLoginButtonManager()),
         Service(new SocialProfileManager()),

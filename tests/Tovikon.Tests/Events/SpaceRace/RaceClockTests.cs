@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tovikon.Game.Events.SpaceRace.Component;
-using static Tovikon.Game.Events.SpaceRace.Component.DateTimeManager.SMTimeFormat;
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using static Tovikon.Game.Events.SpaceRace.Plugin.DateTimeManager.SMTimeFormat;
 
 namespace Tovikon.Tests.Events.SpaceRace;
 

@@ -1,5 +1,5 @@
-using Tovikon.Game.Events.SpaceRace.Component;
-using Tovikon.Game.Events.SpaceRace.Component.Records;
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 
 namespace Tovikon.Tests.Events.SpaceRace;
 

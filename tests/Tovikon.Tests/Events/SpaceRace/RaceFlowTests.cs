@@ -1,6 +1,6 @@
-using Tovikon.Game.Events.SpaceRace.Component;
-using Tovikon.Game.Events.SpaceRace.Component.Racing;
-using Tovikon.Game.Events.SpaceRace.Component.Records;
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 
 namespace Tovikon.Tests.Events.SpaceRace;
 

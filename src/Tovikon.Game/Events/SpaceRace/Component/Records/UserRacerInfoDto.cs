@@ -1,7 +1,0 @@
-namespace Tovikon.Game.Events.SpaceRace.Component.Records;
-
-/// <summary>The player as a racer.</summary>
-public sealed record UserRacerInfoDto
-{
-    public RacerUIInfo? userInfo;
-}

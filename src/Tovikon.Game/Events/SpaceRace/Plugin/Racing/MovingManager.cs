@@ -1,0 +1,430 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+
+namespace Tovikon.Game.Events.SpaceRace.Plugin.Racing;
+
+/// <summary>
+/// The race itself. Each rival plays a level every few minutes and wins it by its chance; its step is its streak, as the
+/// player's is. Those streaks are drawn ahead, turn by turn, kept, and read at the minutes that have passed since the player
+/// joined, so the race looks the same whenever it is opened. The first to reach the goal wins, and the race then stands
+/// still at that moment.
+/// </summary>
+public sealed class MovingManager : Singleton<MovingManager>
+{
+    bool _isDoneFirstGenerate;
+    bool _isDoneFirstInitRankingIcon;
+    bool _hasWinnerInAiData;
+    bool _hasDoneRaceAnim;
+    StageConfigDto? _stageConfig;
+    int _totalStepInStage;
+    int _highestStepInAIData;
+    double _totalMinHasAiWin;
+    int _artId;
+    int _userStreakInStage;
+    List<AIConfigDto> _aiDataConfigList = [];
+    List<AIConfigDto> _aiDataInStageList = [];
+    readonly List<RacerState> _aiMovingObjList = [];
+    readonly List<RacerState> _racerRankList = [];
+    RacerState? _userMovingObj;
+    AiRacerInfoDto _aiRacerInfoList = new();
+
+    /// <summary>The racers exist: raised once a stage's race is set up.</summary>
+    public event Action? OnRacersSpawned;
+
+    /// <summary>Everybody has a new place, and the track is shown: play the moves.</summary>
+    public event Action? OnRacersPlaced;
+
+    /// <summary>The player's racer has a new place while the track is shown.</summary>
+    public event Action? OnUserPlaced;
+
+    /// <summary>The racers are gone: a stage was reset.</summary>
+    public event Action? OnRacersCleared;
+
+    public IReadOnlyList<RacerState> RacerRankList => _racerRankList;
+
+    public IReadOnlyList<RacerState> AiRacers => _aiMovingObjList;
+
+    public RacerState? UserMovingObj => _userMovingObj;
+
+    public int TotalStepInStage => _totalStepInStage;
+
+    public int ArtId => _artId;
+
+    public bool IsFirstTimeForShowReward { get; set; }
+
+    public bool HasWinnerInStage { get; private set; }
+
+    public bool IsUserWin { get; private set; }
+
+    public bool IsDoneSpawnRacers { get; private set; }
+
+    /// <summary>The rivals' profiles as the stage raced them, with their tables.</summary>
+    public IReadOnlyList<AIConfigDto> AiDataInStage => _aiDataInStageList;
+
+    static SpaceMissionManager Manager => SpaceMissionManager.I;
+
+    public void Init(StageConfigDto stageConfig, List<AIConfigDto> profiles, AiRacerInfoDto identities, int artId)
+    {
+        HasWinnerInStage = DataManager.LoadLastWinningData().hasWinner;
+        (_aiDataConfigList, _stageConfig, _totalStepInStage, _aiRacerInfoList, _artId) =
+            (profiles, stageConfig, stageConfig.numOfStepToFinish, identities, artId);
+        _hasDoneRaceAnim = false;
+        if (_isDoneFirstGenerate)
+        {
+            if (Manager.IsNoInternet)
+                Manager.PreUpdateUserHomeBtnRankData();
+            return;
+        }
+        _isDoneFirstGenerate = true;
+        CollectRacers();
+        if (!AIDataGenerator(regenerate: false))
+            return;
+        Spawn();
+        IsDoneSpawnRacers = true;
+        OnUpdateAIStep(movePlayerFirst: true);
+        OnRacersSpawned?.Invoke();
+    }
+
+    // A number named twice races one profile, and so one table, under two names.
+    void CollectRacers()
+    {
+        var copies = new Dictionary<int, AIConfigDto>();
+        _aiDataInStageList = [];
+        foreach (var aiNum in _stageConfig!.aiPlayerList)
+        {
+            if (!copies.TryGetValue(aiNum, out var profile) && _aiDataConfigList.FirstOrDefault(p => p.aiNum == aiNum) is { } found)
+                copies[aiNum] = profile = found.Copy();
+            if (profile != null)
+                _aiDataInStageList.Add(profile);
+        }
+        ShuffleThisList(_aiDataInStageList);
+    }
+
+    void Spawn()
+    {
+        _userMovingObj = new RacerState(isUser: true, Manager.UserInfo.userInfo, profile: null);
+        _aiMovingObjList.Clear();
+        for (var i = 0; i < _aiDataInStageList.Count; i++)
+            _aiMovingObjList.Add(new RacerState(isUser: false, _aiRacerInfoList.aiInfoList.ElementAtOrDefault(i), _aiDataInStageList[i]));
+    }
+
+    public void ReloadUserInfo(UserRacerInfoDto info)
+    {
+        if (_userMovingObj != null)
+            _userMovingObj.Info = info.userInfo;
+    }
+
+    public static void ShuffleThisList<T>(IList<T> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var j = Chance.Range(0, list.Count);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
+    /// <summary>Whether the racers may be set on the track: false when the kept tables belong to another stage, which is then begun anew.</summary>
+    bool AIDataGenerator(bool regenerate)
+    {
+        if (!regenerate && DataManager.LoadAiDataTable() is { } stored)
+            return TakeStored(stored);
+        foreach (var racer in _aiDataInStageList.Distinct<AIConfigDto>(ReferenceEqualityComparer.Instance))
+            DrawPass(racer, regenerate);
+        if (regenerate || _hasWinnerInAiData)
+        {
+            GenerateFullTableFitTime();
+            DataManager.SaveAiDataTable(new AIDataTable
+            {
+                aiDataTableList = _aiDataInStageList,
+                hasWinnerInData = _hasWinnerInAiData,
+                highestStepInData = _highestStepInAIData,
+                totalStepInStage = _totalStepInStage,
+            });
+            return true;
+        }
+        return AIDataGenerator(regenerate: true);
+    }
+
+    bool TakeStored(AIDataTable stored)
+    {
+        if (stored.totalStepInStage == 0)
+        {
+            stored.totalStepInStage = _totalStepInStage;
+            DataManager.SaveAiDataTable(stored);
+        }
+        if (_aiRacerInfoList.aiInfoList.Count != stored.aiDataTableList.Count || stored.aiDataTableList.Count != _aiDataInStageList.Count
+            || stored.totalStepInStage != _totalStepInStage)
+        {
+            Manager.ResetStageParameters(allStages: false);
+            return false;
+        }
+        _aiDataInStageList = stored.aiDataTableList;
+        (_highestStepInAIData, _hasWinnerInAiData) = (stored.highestStepInData, stored.hasWinnerInData);
+        return true;
+    }
+
+    // One pass is a streak from 0 that either reaches the goal or is cut off after as many turns as the goal has steps.
+    void DrawPass(AIConfigDto racer, bool regenerate)
+    {
+        var table = racer.stepByTimeList;
+        if (!regenerate)
+            table.Clear();
+        var streak = 0;
+        table.Add(streak);
+        for (var i = 1; i <= _totalStepInStage; i++)
+        {
+            _highestStepInAIData = Math.Max(_highestStepInAIData, table.Count);
+            streak = racer.winRate > Chance.Value ? streak + 1 : 0;
+            table.Add(streak);
+            if (streak == _totalStepInStage)
+            {
+                _hasWinnerInAiData = true;
+                _totalMinHasAiWin = racer.minCompletePerRound * (table.Count - 1);
+                return;
+            }
+        }
+    }
+
+    // Every table must reach the winner's time, so that each rival has a step for every minute until the stage is won.
+    void GenerateFullTableFitTime()
+    {
+        foreach (var racer in _aiDataInStageList.Distinct<AIConfigDto>(ReferenceEqualityComparer.Instance))
+        {
+            var table = racer.stepByTimeList;
+            var turns = (int)(_totalMinHasAiWin / racer.minCompletePerRound);
+            var streak = 0;
+            while (table.Count < turns - 1)
+            {
+                streak = racer.winRate > Chance.Value ? streak + 1 : 0;
+                table.Add(streak);
+                if (streak == _totalStepInStage)
+                {
+                    _totalMinHasAiWin = racer.minCompletePerRound * (table.Count - 1);
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Puts every rival where its table says for the minutes since the player joined, the player first when asked.</summary>
+    public void OnUpdateAIStep(bool movePlayerFirst)
+    {
+        if (movePlayerFirst)
+        {
+            var step = Manager.StageManager.CurrentStageInfo.currentStep;
+            UpdateUserStep(step, step >= _totalStepInStage, backToStart: false);
+        }
+        if (!DataManager.HasStageStartTime)
+        {
+            Manager.PreUpdateUserHomeBtnRankData();
+            return;
+        }
+        var minutes = (RaceClock.Now - DataManager.LoadStageStartTime()).TotalMinutes;
+        if (HasWinnerInStage)
+            minutes = DataManager.LoadLastWinningData().totalPassMinHasWinner;
+        PrepareForAiMovingFx(minutes, isWinCase: false, winner: null);
+    }
+
+    void PrepareForAiMovingFx(double minutes, bool isWinCase, AIConfigDto? winner)
+    {
+        if (_userMovingObj == null || _aiMovingObjList.Count == 0)
+            return;
+        if (minutes < 0)
+        {
+            // The device clock stands before the stage's start: the race closes rather than show a false picture.
+            DebugLogger.Log("You're cheating date & time!!");
+            Manager.CloseAllUI();
+            return;
+        }
+        foreach (var racer in _aiMovingObjList)
+        {
+            var profile = racer.Profile!;
+            var index = (int)(minutes / profile.minCompletePerRound);
+            while (index >= _highestStepInAIData && !_hasWinnerInAiData)
+                AIDataGenerator(regenerate: true);
+            var table = profile.stepByTimeList;
+            var step = table[Math.Clamp(index, 0, table.Count - 1)];
+            if (step >= _totalStepInStage && !isWinCase)
+            {
+                OnOneAiWinStage();
+                return;
+            }
+            var isWinner = step >= _totalStepInStage && winner != null && ReferenceEquals(profile, winner);
+            if (isWinner && !HasWinnerInStage)
+            {
+                Manager.RaiseFinishStage(userWon: false);
+                SetHasWinnerFlag(minutes);
+            }
+            if (!isWinner && step >= _totalStepInStage && HasWinnerInStage)
+                step = _totalStepInStage - 1;
+            if (step > 0 || racer.CurrentStepPos < 1)
+                racer.SetPreMoving(step, isWinner);
+            else
+                racer.SetPreMovingBackToOrigin();
+        }
+        UpdateFirstRankOfRacers();
+        AiMovingFxAfterCalculating();
+    }
+
+    // The rival that reached the goal first by time wins, earlier in racer order on a tie; everybody is then shown where
+    // they were at that moment.
+    void OnOneAiWinStage()
+    {
+        var (best, bestIndex, bestTime) = ((AIConfigDto?)null, 0, double.PositiveInfinity);
+        foreach (var profile in _aiDataInStageList)
+        {
+            var index = profile.stepByTimeList.IndexOf(_totalStepInStage);
+            if (index >= 0 && profile.minCompletePerRound * index < bestTime)
+                (best, bestIndex, bestTime) = (profile, index, profile.minCompletePerRound * index);
+        }
+        if (best != null)
+            PrepareForAiMovingFx(best.minCompletePerRound * bestIndex, isWinCase: true, best);
+    }
+
+    public void UpdateUserStep(int step, bool reachedGoal, bool backToStart)
+    {
+        if (_hasDoneRaceAnim)
+            return;
+        _userStreakInStage = Math.Max(_userStreakInStage, step);
+        if (reachedGoal)
+        {
+            OnUserWinStageMoving();
+            return;
+        }
+        if (backToStart)
+        {
+            _userMovingObj?.SetPreMovingBackToOrigin();
+            _userStreakInStage = 0;
+        }
+        else if (_userMovingObj != null)
+        {
+            _userMovingObj.SetPreMoving(step, isWinner: false);
+            ShowUserMove();
+        }
+        OnUpdateAIStep(movePlayerFirst: false);
+    }
+
+    void OnUserWinStageMoving()
+    {
+        var minutes = HasWinnerInStage
+            ? DataManager.LoadLastWinningData().totalPassMinHasWinner
+            : (RaceClock.Now - DataManager.LoadStageStartTime()).TotalMinutes;
+        IsUserWin = true;
+        SetHasWinnerFlag(minutes);
+        if (_userMovingObj == null)
+            return;
+        _userMovingObj.SetPreMoving(_totalStepInStage, isWinner: true);
+        if (Manager.IsOpeningSpaceMissionPopup)
+        {
+            DataManager.SaveTrackingWinStreakPreviousStage(DataManager.LoadTrackingWinStreakPreviousStage() + _userStreakInStage);
+            ShowUserMove();
+            Manager.RaiseOneRacerWinResetData();
+        }
+        else
+        {
+            _userMovingObj.Settle();
+        }
+        PrepareForAiMovingFx(minutes, isWinCase: true, winner: null);
+    }
+
+    void ShowUserMove()
+    {
+        if (Manager.IsOpeningSpaceMissionPopup)
+            OnUserPlaced?.Invoke();
+        else
+            _userMovingObj?.Settle();
+    }
+
+    /// <summary>The winner has passed the goal on the track.</summary>
+    public void OnWinnerArrived()
+    {
+        if (!Manager.IsOpeningSpaceMissionPopup)
+            return;
+        _hasDoneRaceAnim = true;
+        Manager.RaiseDoRacerWinFx();
+    }
+
+    /// <summary>(this stage's streak with those of the stages before, this stage's alone), for the reports.</summary>
+    public (int Total, int Stage) GetCurrentMaxWinStreak(bool isStageDone)
+    {
+        var stage = isStageDone ? 0 : _userStreakInStage;
+        return (DataManager.LoadTrackingWinStreakPreviousStage() + stage, stage);
+    }
+
+    public void SetHasWinnerFlag(double minutes)
+    {
+        HasWinnerInStage = true;
+        DataManager.SaveLastWinningData(new LastWinningData { hasWinner = true, totalPassMinHasWinner = minutes });
+    }
+
+    // Higher steps first; on one step, whoever got there earlier; on both, the player, then racer order.
+    void UpdateFirstRankOfRacers()
+    {
+        if (_userMovingObj == null || _aiMovingObjList.Count == 0)
+            return;
+        _racerRankList.Clear();
+        _racerRankList.Add(_userMovingObj);
+        _racerRankList.AddRange(_aiMovingObjList);
+        var ranked = _racerRankList.OrderByDescending(static r => r.TargetStepPos).ThenBy(static r => r.TimeMoved).ToList();
+        _racerRankList.Clear();
+        _racerRankList.AddRange(ranked);
+        foreach (var racer in _racerRankList)
+            racer.ResetRank();
+        _racerRankList[0].IsFirstRank = true;
+        Manager.StageManager.CurrentStageInfo.currentRank = _racerRankList.IndexOf(_userMovingObj) + 1;
+        Manager.PreUpdateUserHomeBtnRankData();
+    }
+
+    void AiMovingFxAfterCalculating()
+    {
+        if (_userMovingObj == null || _hasDoneRaceAnim)
+            return;
+        if (!Manager.IsOpeningSpaceMissionPopup)
+        {
+            foreach (var racer in _aiMovingObjList)
+                racer.Settle();
+            return;
+        }
+        OnRacersPlaced?.Invoke();
+        if (_aiMovingObjList.FirstOrDefault(static r => r.IsWinner && r.IsFirstRank) is not null)
+        {
+            Manager.RaiseOneRacerWinResetData();
+            Manager.StageManager.OnOtherPlayerWinStageTrigger();
+        }
+    }
+
+    /// <summary>The rank icons have reached their racers.</summary>
+    public void OnRankIconsPlaced()
+    {
+        if (IsFirstTimeForShowReward)
+        {
+            IsFirstTimeForShowReward = false;
+            Manager.RaiseUserJoinEvent();
+            Manager.StageManager.OnShowFirstTimeFirstRankReward(FirstRewardSeconds);
+        }
+        if (!_isDoneFirstInitRankingIcon)
+        {
+            _isDoneFirstInitRankingIcon = true;
+            Manager.RaiseDoneInitRankingIcon(afterReset: false);
+        }
+    }
+
+    /// <summary>How long the first prize shows when a stage is first opened.</summary>
+    public const float FirstRewardSeconds = 2.5f;
+
+    public void ResetParameter()
+    {
+        Manager.RaiseDoneInitRankingIcon(afterReset: true);
+        DataManager.DeleteAiRacerInfoList();
+        _userStreakInStage = 0;
+        (_hasDoneRaceAnim, HasWinnerInStage, IsUserWin, _isDoneFirstInitRankingIcon, _isDoneFirstGenerate, IsDoneSpawnRacers, _hasWinnerInAiData) =
+            (false, false, false, false, false, false, false);
+        _aiDataInStageList = [];
+        _userMovingObj = null;
+        IsFirstTimeForShowReward = true;
+        _aiMovingObjList.Clear();
+        _racerRankList.Clear();
+        OnRacersCleared?.Invoke();
+    }
+}

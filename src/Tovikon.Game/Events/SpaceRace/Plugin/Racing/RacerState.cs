@@ -1,0 +1,54 @@
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+
+namespace Tovikon.Game.Events.SpaceRace.Plugin.Racing;
+
+/// <summary>
+/// One racer on the track as the race decides it: the step it shows, the step it is to move to, and whether it leads or
+/// has won. The track's views only play what this says.
+/// </summary>
+public sealed class RacerState(bool isUser, RacerUIInfo? info, AIConfigDto? profile)
+{
+    public bool IsUser { get; } = isUser;
+
+    public RacerUIInfo? Info { get; set; } = info;
+
+    /// <summary>The rival's profile and step table; none for the player.</summary>
+    public AIConfigDto? Profile { get; } = profile;
+
+    public string Username => Info?.racerName ?? "";
+
+    public int CurrentStepPos { get; set; }
+
+    public int TargetStepPos { get; private set; }
+
+    /// <summary>When the target step last changed: of two racers on one step, the earlier leads.</summary>
+    public DateTime TimeMoved { get; private set; }
+
+    public bool IsNeedMoving { get; set; }
+
+    /// <summary>The next move first takes the racer back to the start.</summary>
+    public bool IsNeedBackToOrigin { get; set; }
+
+    public bool IsWinner { get; private set; }
+
+    public bool IsFirstRank { get; set; }
+
+    /// <summary>A move to a step; one to the step already shown changes nothing, not even who has won.</summary>
+    public void SetPreMoving(int step, bool isWinner)
+    {
+        TargetStepPos = step;
+        if (CurrentStepPos == step)
+            return;
+        (IsNeedMoving, TimeMoved, IsWinner) = (true, RaceClock.Now, isWinner);
+    }
+
+    public void SetPreMovingBackToOrigin() => (CurrentStepPos, TargetStepPos, IsNeedBackToOrigin) = (0, 0, true);
+
+    /// <summary>The move has begun on the track: from now on the racer shows its target.</summary>
+    public void OnMoveStarted() => CurrentStepPos = TargetStepPos;
+
+    /// <summary>What no view plays is taken as played.</summary>
+    public void Settle() => (CurrentStepPos, IsNeedMoving, IsNeedBackToOrigin) = (TargetStepPos, false, false);
+
+    public void ResetRank() => IsFirstRank = false;
+}

@@ -1,0 +1,24 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.SpaceRace.Screens;
+
+public sealed partial class StateSpaceRaceStart
+{
+    Image planet = null!;
+    Label stageName = null!, missionLabel = null!, description = null!;
+    RectNode prize = null!;
+    IconChip timer = null!;
+
+    protected override void BuildLayout() =>
+        Kit.Popup(this, "grand_hunt_popup_title", OnCloseClicked, Tone.Purple, Tone.Blue).Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Layer(
+                    planet = Kit.Icon("space_race_planet_1", 300f),
+                    Kit.Icon("space_race", 200f).At(110f, -70f))).Tall(320f),
+                missionLabel = Kit.Caption(),
+                stageName = Kit.Heading().OnPaper(),
+                description = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 130f),
+                prize = Kit.Box("Prize").Sized(Theme.ContentWidth, 190f),
+                timer = Kit.TimerPill()),
+            Kit.Button("grand_hunt_start", Tone.Go, OnStartClicked));
+}

@@ -1,0 +1,39 @@
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.SpaceRace.Screens;
+
+/// <summary>The start of a mission: its name, its goal and its prize, and the button that joins it.</summary>
+public sealed partial class StateSpaceRaceStart : GamePopup
+{
+    static SpaceMissionManager Race => SpaceMissionManager.I;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        var info = Race.StageManager.CurrentStageInfo;
+        var art = Race.ArtIndex;
+        planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(art));
+        Words.Of(SpaceRaceLook.NameOf(art)).ShowOn(stageName);
+        Words.Of("grand_hunt_menu_stage", $"{info.currentStageDisplay}").ShowOn(missionLabel);
+        Words.Of("grand_hunt_start_desc", $"{Race.StageManager.CurrentStage?.numOfStepToFinish ?? 0}").ShowOn(description);
+        prize.DestroyChildren();
+        prize.Holding(SpaceRaceLook.Prize(Race.StageManager.RewardList));
+        ShowTimeLeft();
+        SpaceMissionSyncToMain.instance?.PlayPopupStartSound();
+        return base.OnEnterAsync(isAnim);
+    }
+
+    protected override void OnUpdate() => ShowTimeLeft();
+
+    void ShowTimeLeft() => timer.Label.Text = DateTimeManager.I.GetEventRemainingTimeString();
+
+    void OnStartClicked() => Race.ShowJourneyMapAfterFirstStart(skipStartPanel: false);
+
+    void OnCloseClicked()
+    {
+        Race.CloseStartPnl();
+        Race.TriggerOnCloseSpaceMissionPopup();
+    }
+}

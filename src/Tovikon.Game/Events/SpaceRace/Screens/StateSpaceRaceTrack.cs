@@ -1,0 +1,167 @@
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.SpaceRace.Screens;
+
+/// <summary>
+/// The race's track: every racer's shaft down to the mission's chest, where each stands for the time that has passed. When
+/// the player gets there first the chest can be claimed; when a rival does, the mission begins again.
+/// </summary>
+public sealed partial class StateSpaceRaceTrack : GamePopup
+{
+    const float SettleSeconds = 0.2f;
+    const float PlanetAlpha = 0.25f;
+
+    static SpaceMissionManager Race => SpaceMissionManager.I;
+
+    readonly List<RacerLane> lanes = [];
+    float prizeSecondsLeft;
+    bool placedOnce;
+
+    protected override void OnCreate()
+    {
+        MovingManager.I.OnRacersPlaced += OnRacersPlaced;
+        MovingManager.I.OnUserPlaced += OnRacersPlaced;
+        MovingManager.I.OnRacersSpawned += BuildLanes;
+        MovingManager.I.OnRacersCleared += ClearLanes;
+        Race.StageManager.OnTextsChanged += ShowTexts;
+        Race.StageManager.OnShowFirstRankReward += ShowPrizeBubble;
+        Race.OnDoRacerWinFx += ShowEnd;
+    }
+
+    protected override void OnDestroy()
+    {
+        MovingManager.I.OnRacersPlaced -= OnRacersPlaced;
+        MovingManager.I.OnUserPlaced -= OnRacersPlaced;
+        MovingManager.I.OnRacersSpawned -= BuildLanes;
+        MovingManager.I.OnRacersCleared -= ClearLanes;
+        Race.StageManager.OnTextsChanged -= ShowTexts;
+        Race.StageManager.OnShowFirstRankReward -= ShowPrizeBubble;
+        Race.OnDoRacerWinFx -= ShowEnd;
+    }
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        var art = Race.ArtIndex;
+        space.Color = SpaceRaceLook.SkyOf(art);
+        planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(art));
+        planet.Color = Color.White.WithAlpha(PlanetAlpha);
+        chest.Sprite = Sprites.Get(SpaceRaceLook.ChestOf(art));
+        prizeBubble.SetActive(false);
+        failPanel.SetActive(false);
+        placedOnce = false;
+        BuildLanes();
+        ShowTexts();
+        ShowEnd();
+        ShowTimeLeft();
+        Tween.After(SettleSeconds, UpdateStep).For(this);
+        SpaceMissionSyncToMain.instance?.PlayRaceMusic();
+        return base.OnEnterAsync(isAnim);
+    }
+
+    // The racers take their places once the track has settled, if it is still open by then.
+    static void UpdateStep()
+    {
+        if (Race.IsOpeningSpaceMissionPopup)
+            Race.UpdateStepOnTrack();
+    }
+
+    protected override void OnUpdate()
+    {
+        ShowTimeLeft();
+        if (prizeSecondsLeft <= 0f)
+            return;
+        prizeSecondsLeft -= Clock.UnscaledDelta;
+        if (prizeSecondsLeft <= 0f)
+            prizeBubble.SetActive(false);
+    }
+
+    void ShowTimeLeft() => timer.Label.Text = DateTimeManager.I.GetEventRemainingTimeString();
+
+    void BuildLanes()
+    {
+        ClearLanes();
+        var racing = MovingManager.I;
+        if (racing.UserMovingObj is not { } user)
+            return;
+        foreach (var racer in racing.AiRacers.Prepend(user))
+        {
+            var lane = new RacerLane(racer, racing.TotalStepInStage, racing.ArtId);
+            track.Holding(new RectNode($"Lane {lanes.Count}").Add(lane).Box);
+            lanes.Add(lane);
+            lane.Place();
+        }
+    }
+
+    void ClearLanes()
+    {
+        foreach (var lane in lanes)
+            lane.Node.Destroy();
+        lanes.Clear();
+    }
+
+    void OnRacersPlaced()
+    {
+        if (lanes.Count == 0)
+            BuildLanes();
+        foreach (var lane in lanes)
+            lane.PlayMove(isShown: true);
+        if (placedOnce)
+            return;
+        placedOnce = true;
+        Tween.After(RacerLane.MoveSeconds, MovingManager.I.OnRankIconsPlaced).For(this);
+    }
+
+    void ShowTexts()
+    {
+        var stage = Race.StageManager;
+        Words.Of(stage.StageTitle.Id, stage.StageTitle.Argument).ShowOn(missionLabel);
+        Words.Of(SpaceRaceLook.NameOf(Race.ArtIndex)).ShowOn(stageName);
+        if (stage.StageDescription.Id.Length > 0)
+            Words.Of(stage.StageDescription.Id, stage.StageDescription.Argument).ShowOn(description);
+    }
+
+    // A mission with its winner: the chest to claim, or the rival's win and another try.
+    void ShowEnd()
+    {
+        var racing = MovingManager.I;
+        claimButton.Box.SetActive(racing.IsUserWin);
+        failPanel.SetActive(racing.HasWinnerInStage && !racing.IsUserWin);
+        BackButton = failPanel.ActiveSelf ? retryButton : page.CloseButton;
+        if (failPanel.ActiveSelf)
+            SpaceMissionSyncToMain.instance?.PlayFailOpenPopupSound();
+    }
+
+    void ShowPrizeBubble(List<SpaceMissionReward> rewards, float seconds)
+    {
+        prizeRow.DestroyChildren();
+        prizeRow.Holding(SpaceRaceLook.Prize(rewards, 140f));
+        prizeBubble.SetActive(true);
+        prizeSecondsLeft = seconds > 0f ? seconds : float.MaxValue;
+    }
+
+    void OnPrizeClicked()
+    {
+        if (prizeBubble.ActiveSelf)
+            prizeBubble.SetActive(false);
+        else
+            Race.StageManager.OnShowCurrentFirstRankReward();
+    }
+
+    void OnClaimClicked() => Race.OnUserClaimRewardClick();
+
+    void OnJourneyClicked()
+    {
+        StateSpaceRaceJourney.OpensTrack = false;
+        PopupManager.Instance.LoadPopupAsync(PopupID.SpaceRaceJourney).Forget();
+    }
+
+    void OnExitBtnClick() => Race.OnExitBtnClick();
+
+    // Closing the rival's win begins the mission again, at its start panel.
+    void OnExitFailedPnl() => Race.OnExitBtnClick();
+}

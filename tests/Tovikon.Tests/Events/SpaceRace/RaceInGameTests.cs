@@ -1,0 +1,61 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+
+namespace Tovikon.Tests.Events.SpaceRace;
+
+/// <summary>The race as it ships, played through the game's own screens.</summary>
+public class RaceInGameTests
+{
+    static SpaceMissionManager Race => SpaceMissionManager.I;
+
+    static StageInfoStatus Progress => Race.StageManager.CurrentStageInfo;
+
+    // At the race's level, signed in: the first join shows the journey map, whose button opens the track; Esc leaves it.
+    static void Join(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(40);
+        game.Launch();
+        SpaceMissionSyncToMain.I.UpdateRacerInfoWhenSocialLoggedIn(true);
+        game.Seconds(1f);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceStart).Tap("grand_hunt_start").UntilPopup(PopupID.SpaceRaceJourney).Tap("grand_hunt_journey_go")
+            .UntilPopup(PopupID.SpaceRaceTrack).Seconds(2f).PressBack().Until(() => !Race.IsScreenOpen(RaceScreen.Track));
+        Assert.True(Race.HasJoinedSpaceMission);
+    }
+
+    [Fact]
+    public void A_lost_level_sends_the_player_back_to_the_start() => Scenario.Run(static game =>
+    {
+        Join(game);
+        SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        Assert.Equal(2, Progress.currentStep);
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail);
+        Assert.Equal(0, Progress.currentStep);
+    });
+
+    [Fact]
+    public void Won_levels_dig_to_the_chest_which_is_claimed_once_added_up_and_the_next_mission_waits_at_its_start() => Scenario.Run(static game =>
+    {
+        Join(game);
+        game.StartAtLevel(41).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue");
+        game.Until(() => ViewManager.I.IsHome() && !game.IsShielded);
+        Assert.Equal(1, Progress.currentStep);
+        var (coins, magnets) = (GameData.GetCoin(), GameData.GetMagnet());
+        for (var i = 0; i < 4; i++)
+            SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(1f);
+        Assert.Null(Popups.GetPopup<GamePopup>(PopupID.SpaceRaceClaim)!.BackButton); // nothing but the claim leaves it
+        game.Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceStart).Seconds(3f);
+        Assert.Equal((coins + 150, magnets + 1), (GameData.GetCoin(), GameData.GetMagnet()));
+        Assert.Equal((2, 0, false), (Progress.currentStageDisplay, Progress.currentStep, Race.HasJoinedSpaceMission));
+    });
+
+    static PopupManager Popups => PopupManager.Instance;
+}

@@ -1,0 +1,92 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Popups;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The space race: its button, its start, its journey, each mission's track, a rival's win and a won chest.</summary>
+public static class SpaceRaceStops
+{
+    static SpaceMissionManager Race => SpaceMissionManager.I;
+
+    // From its level, with the player signed in, the race runs as it ships, its button unlocked.
+    static GamePilot Racing(this GamePilot game, int level = 41)
+    {
+        GameData.ForceUpdateLevel(level - 1);
+        game.Launch();
+        SpaceMissionSyncToMain.I.UpdateRacerInfoWhenSocialLoggedIn(true);
+        game.Seconds(1f);
+        FeatureUnlockManager.Instance?.PlayUnlockAnimation(FeatureUnlockManager.GRANT_HUNT);
+        return game.Seconds(2f);
+    }
+
+    public static void HomeButton(GamePilot game) => game.Racing();
+
+    public static void HomeButtonLocked(GamePilot game) => game.Racing(level: 40);
+
+    public static void Start(GamePilot game)
+    {
+        game.Racing();
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceStart).Seconds(1f);
+    }
+
+    public static void Journey(GamePilot game)
+    {
+        game.Racing();
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceStart).Tap("grand_hunt_start").UntilPopup(PopupID.SpaceRaceJourney).Seconds(1f);
+    }
+
+    public static void FirstTrack(GamePilot game) => game.OnTrack(stage: 1, wins: 0).Seconds(1f);
+
+    public static void SecondTrack(GamePilot game) => game.OnTrack(stage: 2, wins: 3).Seconds(2f);
+
+    public static void ThirdTrack(GamePilot game) => game.OnTrack(stage: 3, wins: 6).Seconds(2f);
+
+    public static void RivalWon(GamePilot game)
+    {
+        game.OnTrack(stage: 1, wins: 2).Tap("Close");
+        game.Skip(TimeSpan.FromDays(3));
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f);
+    }
+
+    public static void Claim(GamePilot game)
+    {
+        game.OnTrack(stage: 1, wins: 0).Tap("Close");
+        for (var i = 0; i < 5; i++)
+            SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(1f);
+    }
+
+    // Joins missions until the one asked for, winning each before it, then shows its track after some wins.
+    static GamePilot OnTrack(this GamePilot game, int stage, int wins)
+    {
+        game.Racing();
+        for (var done = 1; done < stage; done++)
+        {
+            Race.ShowJourneyMapAfterFirstStart(skipStartPanel: false);
+            Race.OnJourneyMapClosed(openTrack: false);
+            Race.CloseAllUI();
+            for (var i = 0; i < MovingManager.I.TotalStepInStage; i++)
+                Race.OnTriggerUserWin();
+            Race.StageManager.OnJoinNextStage();
+            SpaceMissionManager.TriggerUserClaimedReward([]);
+            Race.Init(41, isOffline: false);
+            game.Seconds(0.5f);
+        }
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceStart).Tap("grand_hunt_start");
+        if (stage == 1)
+            game.UntilPopup(PopupID.SpaceRaceJourney).Tap("grand_hunt_journey_go");
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(2f);
+        for (var i = 0; i < wins; i++)
+            Race.OnTriggerUserWin();
+        return game;
+    }
+}
