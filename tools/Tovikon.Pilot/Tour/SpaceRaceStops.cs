@@ -64,6 +64,20 @@ public static class SpaceRaceStops
         game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(1f);
     }
 
+    /// <summary>The race's strip under the pre-level popup, after two won levels.</summary>
+    public static void PreLevelBanner(GamePilot game)
+    {
+        game.OnTrack(stage: 1, wins: 2).Tap("Close");
+        game.Seconds(1f).Tap("Play").UntilPopup(PopupID.PreBooster).Seconds(1f);
+    }
+
+    /// <summary>The strip before the player has joined.</summary>
+    public static void PreLevelBannerToJoin(GamePilot game)
+    {
+        game.Racing();
+        game.Tap("Play").UntilPopup(PopupID.PreBooster).Seconds(1f);
+    }
+
     // Joins missions until the one asked for, winning each before it, then shows its track after some wins.
     static GamePilot OnTrack(this GamePilot game, int stage, int wins)
     {

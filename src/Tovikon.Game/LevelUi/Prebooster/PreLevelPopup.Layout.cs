@@ -1,4 +1,5 @@
 using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.SpaceRace.Screens;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.LevelUi.CrownRush;
@@ -10,8 +11,10 @@ namespace Tovikon.Game.LevelUi.Prebooster;
 public abstract partial class PreLevelPopup
 {
     const float WobbleDegrees = 4f, WobbleSeconds = 0.5f;
+    const float MiniBannerUp = 190f, MiniBannerRoom = 120f;
 
     protected Frame frame = null!;
+    RectNode spaceRace = null!;
     protected Label levelText = null!, description = null!, warningHardLevelText = null!;
     protected Button closeButton = null!, playButton = null!;
     protected RectNode warningHardLevel = null!;
@@ -40,6 +43,7 @@ public abstract partial class PreLevelPopup
     protected override void BuildLayout()
     {
         frame = Kit.Popup(this, default, OnCloseClicked, Tone.Blue, Tone.Go);
+        moveablePanel!.Holding(spaceRace = SpaceRaceMiniBanner.Create().Named("Space race").Box.AtBottom(MiniBannerUp));
         (levelText, closeButton) = (frame.Title, frame.CloseButton!);
         preBoosterButtons = [new LightningButton(), new TimeButton()];
         var warning = Kit.Pill("home_button_play_challenge_level", Tone.Red, 460f, 96f);

@@ -2,6 +2,7 @@ using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.CrownRush;
 using Tovikon.Game.Play;
@@ -34,6 +35,7 @@ public abstract partial class PreLevelPopup : GamePopup
 
     public override Task OnExitAsync(bool isAnim)
     {
+        SpaceMissionSyncToMain.instance?.ShowMiniBottomBanner(isShow: false, isShowWinFx: false, callback: null);
         var exit = base.OnExitAsync(isAnim);
         crownRushTab.OnExit();
         canvasGroup!.FadeTo(0f, DurationOut).OnComplete(() => canvasGroup.Alpha = 1f);
@@ -91,6 +93,11 @@ public abstract partial class PreLevelPopup : GamePopup
     }
 
     /// <summary>The entry's first steps: the booster buttons, and a level prepared if there is none.</summary>
+    /// <summary>Shows the space race's strip under the popup while a race runs, and lifts the popup to make room for it.</summary>
+    protected void AdjustForSideBanner() =>
+        SpaceMissionSyncToMain.instance?.ShowMiniBottomBanner(isShow: true, isShowWinFx: false,
+            hasRace => frame.Box.SlideYTo(hasRace ? MiniBannerRoom - Theme.Gap : -Theme.Gap, 0f));
+
     protected void PrepareButtons()
     {
         if (!Manager.DataAvailable)

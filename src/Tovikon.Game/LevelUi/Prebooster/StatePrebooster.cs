@@ -42,6 +42,7 @@ public sealed class StatePrebooster : PreLevelPopup
         description.Saying("level_selection_popup_booster");
         warningHardLevelText.Saying("home_button_play_challenge_level");
         ShowDifficulty();
+        AdjustForSideBanner();
         OnStateEnter?.Invoke();
         if (Difficulty is { } difficulty)
         {
