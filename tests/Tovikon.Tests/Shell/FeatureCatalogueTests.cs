@@ -95,7 +95,7 @@ public class FeatureCatalogueTests
         string[] expected =
         [
             "General Cheats", "Popup Show Cheats", "Display & Debug Settings", "Time Cheats", "Game Flow", "Currency", "Player Stats",
-            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad",
+            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "Grand Hunt",
         ];
 
         var sections = GameCheats.Sections.ToList();

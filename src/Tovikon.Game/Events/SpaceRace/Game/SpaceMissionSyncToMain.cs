@@ -81,7 +81,6 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
     bool _hasShowAfterDownload;
     bool _isOpenSmFromPreBooster;
     float _untilCheck = FirstCheckSeconds;
-    bool _checkedOnce;
 
     /// <summary>The fly-in of a race prize has ended.</summary>
     public event Action? OnDoneReceiveReward;
@@ -114,8 +113,12 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.SubscribeToFinishStage(OnStageFinished);
         Race.OnScreenChanged += ShowScreen;
         Race.OnHomeButtonChanged += homeButton.Refresh;
+        Race.OnHomeBtnRankData += homeButton.OnRankData;
         Race.StageManager.OnShowRewardClaim += OpenClaim;
         Listen(StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter, OnHomeEnter, whileInactive: true);
+        // A sign-in that came before this service still counts.
+        if (LoginManager.IsLoggedIn)
+            UpdateRacerInfoWhenSocialLoggedIn(true);
         Listen(static h => StateHome.OnForceUpdate += h, static h => StateHome.OnForceUpdate -= h, InitSpaceMissionEvent, whileInactive: true);
     }
 
@@ -134,6 +137,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.UnSubscribeFromFinishStage(OnStageFinished);
         Race.OnScreenChanged -= ShowScreen;
         Race.OnHomeButtonChanged -= homeButton.Refresh;
+        Race.OnHomeBtnRankData -= homeButton.OnRankData;
         Race.StageManager.OnShowRewardClaim -= OpenClaim;
     }
 
@@ -205,18 +209,19 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
     {
         if (!ConnectivityManager.IsOnline)
         {
-            _hasNoInternet = _checkedOnce = true;
+            _hasNoInternet = true;
             Race.OnNoInternetCloseAll();
             return;
         }
-        var wasOffline = _hasNoInternet || !_checkedOnce;
-        _checkedOnce = true;
+        var wasOffline = _hasNoInternet;
         if (!wasOffline)
             return;
         _hasNoInternet = false;
         Race.OnInternetBack();
-        if (LoginManager.IsLoggedIn || _aiNameList != null)
-            UpdateRacerInfoWhenSocialLoggedIn(LoginManager.IsLoggedIn);
+        if (_aiNameList != null)
+            InitSpaceMissionEvent();
+        else
+            UpdateRacerInfoWhenSocialLoggedIn(true);
     }
 
     /// <summary>Starts the race, or sets it up again: at home, after its content arrives, and when the race asks.</summary>

@@ -3,6 +3,7 @@ using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Game;
 
@@ -14,7 +15,11 @@ public sealed class SpaceRaceHomeButton
 {
     const float EndCheckDelay = 1f;
 
+    const float RankWidth = 110f, RankHeight = 56f, RankInset = 30f;
+
     SideButton? button;
+    Chip? rankPill;
+    int rank = -1;
     float endCheckIn = -1f;
     TimeSpan leftWhenEnded;
 
@@ -27,10 +32,29 @@ public sealed class SpaceRaceHomeButton
             if (button.Exists())
                 return button;
             button = StateHome.instance?.GetSideButton(SpaceRaceFeature.ButtonName);
-            if (button != null)
-                EventNotificationDot.On(button.Face, EventNotificationType.GrandHunt);
+            if (button == null)
+                return null;
+            EventNotificationDot.On(button.Face, EventNotificationType.GrandHunt);
+            rankPill = Kit.Pill(default, Tone.Gold, RankWidth, RankHeight);
+            button.Face.Holding(rankPill.Named("Rank").Box.AtTopRight(-RankInset, RankInset / 2f).Overhanging());
+            ShowRank();
             return button;
         }
+    }
+
+    /// <summary>The player's place in the mission, on the button while the player races.</summary>
+    public void OnRankData(int newRank, int step, bool animate, bool userWon)
+    {
+        rank = newRank;
+        ShowRank();
+    }
+
+    void ShowRank()
+    {
+        if (rankPill == null)
+            return;
+        rankPill.Box.SetActive(rank > 0 && Race.HasJoinedSpaceMission);
+        rankPill.Label.Text = $"#{rank}";
     }
 
     public void Refresh()

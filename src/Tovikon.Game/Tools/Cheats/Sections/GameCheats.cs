@@ -4,6 +4,7 @@ using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Rewards.FlyIn;
@@ -37,7 +38,7 @@ public static class GameCheats
         OwnSections.Concat(GameFeatures.All.SelectMany(feature => feature.Cheats)).OrderBy(section => section.Place);
 
     static IEnumerable<PanelSection> OwnSections =>
-        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice)];
+        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(17, GrandHunt)];
 
     static CheatSection General() => new("General Cheats",
     [
@@ -119,6 +120,18 @@ public static class GameCheats
         new CheatButton("Cheat 10m Heart", static () => Heart.IncreaseUnlimitHeartTime(TimeSpan.FromMinutes(10))),
         ShopCheats.ResetDailyCoins,
         new CheatButton("Reset UserCoin", static () => Coins(0)),
+    ]);
+
+    // The space race: a step won or lost at once, the rivals brought up to the clock, and a fresh start.
+    static CheatSection GrandHunt() => new("Grand Hunt",
+    [
+        new CheatButton("Win Step", static () => SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: true)),
+        new CheatButton("Lose Step", static () =>
+        {
+            SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: false);
+            SpaceMissionSyncToMain.instance?.CheatUpdateAllStepImmediately();
+        }),
+        new CheatButton("Reset All Data", static () => SpaceMissionSyncToMain.instance?.OnDeleteAccountTrigger(success: true)),
     ]);
 
     static CheatSection ThisDevice() => new("This Device",
