@@ -47,6 +47,7 @@ public sealed partial class LoginManager : Component
     {
         instance = this;
         IsLoggingIn = false;
+        SpaceRaceSignIn.Connect();
     }
 
     public void SignIn(SignInType type, Dictionary<string, object?>? authData = null)

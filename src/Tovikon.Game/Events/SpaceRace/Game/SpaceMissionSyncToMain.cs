@@ -17,8 +17,6 @@ using Tovikon.Game.Home;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Overlays;
-using Tovikon.Game.Social.Backend;
-using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Events.SpaceRace.Game;
 
@@ -82,6 +80,12 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
     bool _isOpenSmFromPreBooster;
     float _untilCheck = FirstCheckSeconds;
 
+    /// <summary>Filled by the sign-in, which also tells of each sign-in, profile change and deleted account.</summary>
+    public static Func<bool>? IsSignedIn { get; set; }
+
+    /// <summary>The signed-in player's name, as the profile holds it; filled by the sign-in.</summary>
+    public static Func<string?>? GetProfileName { get; set; }
+
     /// <summary>The fly-in of a race prize has ended.</summary>
     public event Action? OnDoneReceiveReward;
 
@@ -102,9 +106,6 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         RaceClock.GetDeviceTime = DeviceTime;
         Race.SyncIO.eventType = EventType;
         Race.SyncIO.TimeFormat = DateTimeManager.SMTimeFormat.Format2;
-        SocialListener.OnLoggedIn += UpdateRacerInfoWhenSocialLoggedIn;
-        SocialListener.OnUpdatedProfile += UpdateRacerInfoWhenSocialLoggedIn;
-        SocialListener.OnDeletedAccount += OnDeleteAccountTrigger;
         _onDoneFetchUserAroundRank += InitSpaceMissionEvent;
         ReadNameFile();
         Race.OnUserJoinEvent += OnTrackJoinEvent;
@@ -117,7 +118,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.StageManager.OnShowRewardClaim += OpenClaim;
         Listen(StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter, OnHomeEnter, whileInactive: true);
         // A sign-in that came before this service still counts.
-        if (LoginManager.IsLoggedIn)
+        if (IsSignedIn?.Invoke() == true)
             UpdateRacerInfoWhenSocialLoggedIn(true);
         Listen(static h => StateHome.OnForceUpdate += h, static h => StateHome.OnForceUpdate -= h, InitSpaceMissionEvent, whileInactive: true);
     }
@@ -128,9 +129,6 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         SpaceMissionManager.OnUserClaimedReward -= OnUserUpdateRewardData;
         SpaceMissionManager.OnReInitSpaceMission -= ReInitSpaceMission;
         SpaceMissionManager.OnCloseSpaceMissionPopup -= OnCloseScreen;
-        SocialListener.OnLoggedIn -= UpdateRacerInfoWhenSocialLoggedIn;
-        SocialListener.OnUpdatedProfile -= UpdateRacerInfoWhenSocialLoggedIn;
-        SocialListener.OnDeletedAccount -= OnDeleteAccountTrigger;
         Race.OnUserJoinEvent -= OnTrackJoinEvent;
         Race.OnShowStartPnl -= OnTrackShowStartPnl;
         Race.OnNoInternetNotification -= ShowNoInternet;
@@ -274,7 +272,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
 
     UserRacerInfoDto GetUserRacerInfo()
     {
-        var name = !_hasNoInternet && UserManager.instance?.CurrentUser?.GetValueOrDefault("displayName") is string shown && shown.Length > 0
+        var name = !_hasNoInternet && GetProfileName?.Invoke() is { Length: > 0 } shown
             ? shown
             : LocalizationUtil.GetText("grand_hunt_you");
         return new UserRacerInfoDto
