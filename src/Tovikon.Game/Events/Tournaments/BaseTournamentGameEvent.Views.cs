@@ -1,6 +1,7 @@
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Storage;
 using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments;
 
@@ -22,7 +23,12 @@ public abstract partial class BaseTournamentGameEvent<T>
     {
         ConfigFile = GameEventAssets.Load<Config.TournamentConfigFile>($"{ConfigFilesFolderPath}/Tournaments/{GeneralPrefix}ConfigFile") ?? ConfigFile;
         TourEventDataManager.Adopt(this, Node.Parent ?? Node);
+        foreach (var theme in PopupThemes())
+            GameEventTemplates.Register(this.GetVariantPrefabPath($"{GeneralPrefix}/{theme}/{GeneralPrefix}Popup"), () => new RectNode("TournamentPopup").Fill().Add(new Views.TournamentPopup(Type)));
     }
+
+    /// <summary>The themes that the race's popup is drawn in.</summary>
+    protected virtual IEnumerable<string> PopupThemes() => [DefaultTheme];
 
     string PopupPath => this.GetVariantPrefabPath($"{GeneralPrefix}/{CurrentTheme}/{GeneralPrefix}Popup");
 

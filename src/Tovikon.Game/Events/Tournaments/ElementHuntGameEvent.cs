@@ -21,11 +21,15 @@ public sealed class ElementHuntGameEvent() : BaseTournamentGameEvent<ElementHunt
 
     public override string GetNotificationKey() => "Element_hunt";
 
+    /// <summary>Each element has its theme; the hunt's popup is the same in all of them.</summary>
+    protected override IEnumerable<string> PopupThemes() =>
+        ElementHuntConfigFileUI.ElementIcons.Select(static badge => $"{DefaultTheme}/{badge.id}");
+
     protected override void BuildLayout()
     {
-        base.BuildLayout();
         ElementHuntConfigFileUI = Framework.GameEventAssets.Load<ElementHuntConfigFileUI>($"{ConfigFilesFolderPath}/Tournaments/ElementHuntConfigFileUI")
             ?? ElementHuntConfigFileUI;
+        base.BuildLayout();
     }
 
     protected override bool CheckIncreaseEventName(string progressType) => progressType == "element";

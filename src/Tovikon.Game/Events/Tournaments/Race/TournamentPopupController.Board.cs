@@ -42,8 +42,7 @@ public sealed partial class TournamentPopupController
         var variant = _eventConfig?.BotVariant ?? BotVersion.V1;
         if (variant != BotVersion.V2)
             race.SaveLeaderboard(_popupData.ParticipantDataList!);
-        if (_tournamentPopup != null)
-            await _tournamentPopup.WaitForLeaderboardToFullyShow();
+        _tournamentPopup?.WaitForLeaderboardToFullyShow().Forget();
         race.TrackingContestView(!autoJoin, GetCurrentRank(), GetCurrentScore(), GetDDA());
         _tournamentPopup?.ShowLeaderboardInActiveState();
         if (variant == BotVersion.V2)
@@ -138,11 +137,12 @@ public sealed partial class TournamentPopupController
 
     // ---- The end ----
 
+    /// <summary>The race's time is out: a board on the screen takes its final places and look.</summary>
     void OnConcludeEvent()
     {
-        if (_tournamentPopup is { IsLeaderboardShowing: true } popup)
-            popup.UpdateToFinishUI();
         _popupData.SetRaceStatus(RaceStatus.Concluded);
+        if (_tournamentPopup is { IsLeaderboardShowing: true })
+            HandleDataWhenOpenConcludeState();
         _popupData.SetTimeValue(_configFile.ConcludeText);
     }
 

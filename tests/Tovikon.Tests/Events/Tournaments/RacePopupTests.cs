@@ -1,0 +1,50 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Events.Tournaments.Views;
+
+namespace Tovikon.Tests.Events.Tournaments;
+
+public class RacePopupTests
+{
+    const string Race = """
+        { "enable": true, "startDate": "2026-03-01", "loop": { "type": "day", "value": 3, "delay": 0 },
+          "LevelUnlock": 36, "MaxUsersAllow": 50, "MaximumPoint": 30, "Theme": "Default", "WinStreak": [1, 2, 3],
+          "RewardsContent": { "rewardPacks": [
+            { "placement": 1, "rewardsListInEachPack": [ { "amount": 1000, "type": "Coin" } ] },
+            { "placement": 2, "rewardsListInEachPack": [ { "amount": 600, "type": "Coin" } ] } ] } }
+        """;
+
+    static TournamentGameEvent Star => (TournamentGameEvent)GameEventManager.I!.GetGameEvent(GameEventConstant.TOURNAMENT)!;
+
+    static TournamentPopup? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<TournamentPopup>().LastOrDefault();
+
+    [Fact]
+    public void The_join_tap_fills_fifty_rows_with_the_player_last_and_the_finished_race_pays_its_place() => Scenario.Run(static game =>
+    {
+        GameEventCatalogue.Register(static () => new TournamentGameEvent());
+        game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.CurrentPopupController!.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsJoinScreenShowing: true }).Seconds(0.5f);
+        Assert.True(Star.IsHasShowJoinScene());
+
+        // The racers are found at once, so the search gives way to the board within a few frames.
+        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }, patienceSeconds: 1f);
+        Assert.Equal(50, Popup!.Rows.Count);
+        Assert.True(Popup.Rows[^1].Participant.IsUser);
+        Assert.Equal(RaceStatus.Active, Star.GetTournamentStatus());
+
+        GameEventManager.I!.OnAddProgress("star", 100);
+        game.Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true });
+        Assert.Equal(1, Popup!.Rows.Single(static row => row.Participant.IsUser).Place);
+        var coins = GameData.GetCoin();
+        game.Tap("Continue").Until(() => GameEventClaimAllReward.Instance!.IsShowing).Seconds(0.6f).Tap(GameEventClaimAllReward.Instance!.ClaimButton);
+        game.Until(() => !Star.IsHasJoinRace()).Seconds(4f).Until(() => !game.IsShielded);
+        Assert.Equal(coins + 1000, GameData.GetCoin());
+    });
+}

@@ -1,0 +1,51 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Views;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The star race's popup: its join screen and its board running and finished.</summary>
+public static class RaceStops
+{
+    const string Race = """
+        { "enable": true, "startDate": "2026-03-01", "loop": { "type": "day", "value": 3, "delay": 0 },
+          "LevelUnlock": 36, "MaxUsersAllow": 50, "MaximumPoint": 300, "Theme": "Default", "WinStreak": [1, 2, 3],
+          "RewardsContent": { "rewardPacks": [
+            { "placement": 1, "rewardsListInEachPack": [ { "amount": 1000, "type": "Coin" }, { "amount": 60, "type": "HeartTime" } ] },
+            { "placement": 2, "rewardsListInEachPack": [ { "amount": 600, "type": "Coin" } ] },
+            { "placement": 3, "rewardsListInEachPack": [ { "amount": 3, "type": "Magnet" } ] },
+            { "placement": 4, "rewardsListInEachPack": [ { "amount": 200, "type": "Coin" } ] } ] } }
+        """;
+
+    static TournamentGameEvent Star => (TournamentGameEvent)GameEventManager.I!.GetGameEvent(GameEventConstant.TOURNAMENT)!;
+
+    static TournamentPopup? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<TournamentPopup>().LastOrDefault();
+
+    static void Open(GamePilot game)
+    {
+        GameEventCatalogue.Register(static () => new TournamentGameEvent());
+        game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.CurrentPopupController!.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsJoinScreenShowing: true }).Seconds(0.5f);
+    }
+
+    public static void JoinScreen(GamePilot game) => Open(game);
+
+    public static void Board(GamePilot game)
+    {
+        Open(game);
+        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f);
+    }
+
+    public static void FinalBoard(GamePilot game)
+    {
+        Open(game);
+        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true });
+        GameEventManager.I!.OnAddProgress("star", 3);
+        game.Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true }).Seconds(0.5f);
+    }
+}
