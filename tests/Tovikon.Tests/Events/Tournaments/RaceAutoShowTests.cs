@@ -1,0 +1,66 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Events.Tournaments.Views;
+
+namespace Tovikon.Tests.Events.Tournaments;
+
+public class RaceAutoShowTests
+{
+    const string Race = """
+        { "enable": true, "startDate": "2026-03-01", "loop": { "type": "day", "value": 3, "delay": 0 },
+          "LevelUnlock": 36, "MaxUsersAllow": 50, "MaximumPoint": 30, "WinStreak": [1],
+          "RewardsContent": { "rewardPacks": [ { "placement": 1, "rewardsListInEachPack": [ { "amount": 5, "type": "Coin" } ] } ] } }
+        """;
+
+    static TournamentGameEvent Star => (TournamentGameEvent)GameEventManager.I!.GetGameEvent(GameEventConstant.TOURNAMENT)!;
+
+    static TournamentPopup? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<TournamentPopup>().LastOrDefault();
+
+    static void Launch(GamePilot game)
+    {
+        GameEventCatalogue.Register(static () => new TournamentGameEvent());
+        game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Until(() => Star.IsEnableInHomeUI());
+    }
+
+    [Fact]
+    public void A_running_race_opens_by_itself_once_a_day_for_each_band_of_places_the_player_reaches() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        var rules = RaceAutoShow.StarTournament;
+        Assert.True(rules.AbleToShowAutoPopup());
+        Assert.True(rules.AbleToShowAutoPopup());
+
+        var closed = 0;
+        Assert.True(rules.AutoJoin());
+        rules.OnAutoShow(() => closed++, isAutoJoin: true);
+        game.Until(() => Popup is { IsLeaderboardShowing: true });
+        Assert.Equal(0, closed);
+        game.Tap("Close").Frames(2);
+        Assert.Equal(1, closed);
+
+        // Last of fifty is in no band; first place is, once a day.
+        Assert.False(rules.AbleToShowAutoPopup());
+        GameEventManager.I!.OnAddProgress("star", 500);
+        Assert.True(rules.AbleToShowAutoPopup());
+        Assert.False(rules.AbleToShowAutoPopup());
+        game.Skip(TimeSpan.FromDays(1));
+        Assert.True(rules.AbleToShowAutoPopup());
+    });
+
+    [Fact]
+    public void Where_no_popup_can_open_the_prompt_completes_at_once() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        game.Skip(new DateTime(2026, 3, 6, 23, 30, 0) - Clock.Now);
+        Assert.True(Star.CurrentPopupController!.IsNeedBlockShowTour);
+        var closed = 0;
+        RaceAutoShow.StarTournament.OnAutoShow(() => closed++, isAutoJoin: false);
+        Assert.Equal(1, closed);
+        Assert.Null(Popup);
+    });
+}
