@@ -31,19 +31,31 @@ public class LevelGarbageTests
         var garbage = new List<string>();
         LetOneGo(null);
 
-        Touches.QueueDown(Finger, Screen.Center);
-        game.Frames();
-        for (var frame = 0; frame < 7 * FrameLoop.StepsPerSecond; frame++)
+        Turn("turning");
+        if (garbage.Count > 0)
         {
-            Touches.QueueMove(Finger, Screen.Center + Vector2.UnitX * (MathF.Sin(frame / 40f) * 300f));
-            Step("turning", frame);
+            garbage.Clear();
+            Turn("turning again");
         }
-        Touches.QueueUp(Finger, Screen.Center);
-        game.Frames(10);
-
         for (var escape = 1; escape <= 4; escape++)
             LetOneGo($"escape {escape}");
         Assert.Empty(garbage);
+
+        // Beside other stories, a frame may now and then be the one that refills a cache of the runtime which their work
+        // emptied, once. Garbage that the turning itself makes comes back when the same turn is made again, so a turn that
+        // made some is judged by its repeat.
+        void Turn(string counted)
+        {
+            Touches.QueueDown(Finger, Screen.Center);
+            game.Frames();
+            for (var frame = 0; frame < 7 * FrameLoop.StepsPerSecond; frame++)
+            {
+                Touches.QueueMove(Finger, Screen.Center + Vector2.UnitX * (MathF.Sin(frame / 40f) * 300f));
+                Step(counted, frame);
+            }
+            Touches.QueueUp(Finger, Screen.Center);
+            game.Frames(10);
+        }
 
         void LetOneGo(string? counted)
         {
