@@ -83,6 +83,8 @@ sealed class AccountFunctions(IDocumentStore store, Accounts accounts, Teams tea
                 await accounts.Delete(transaction, account);
             return true;
         });
+        // Other processes hear of it from the store; this one forgets at once, before it answers.
+        accounts.Forget(uid);
         return new FieldMap { ["success"] = true };
     }
 }

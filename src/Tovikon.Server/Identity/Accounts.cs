@@ -18,8 +18,28 @@ public sealed record Session(Account User, string IdToken, string RefreshToken, 
 /// Who the players are. Accounts, the providers that point to them and the refresh tokens are documents of the main
 /// database's own collections, which no player can reach; secrets and passwords are kept only as hashes.
 /// </summary>
-public sealed class Accounts(IDocumentStore store, Tokens tokens, TimeProvider clock)
+public sealed class Accounts
 {
+    readonly IDocumentStore store;
+    readonly Tokens tokens;
+    readonly TimeProvider clock;
+
+    public Accounts(IDocumentStore store, Tokens tokens, TimeProvider clock)
+    {
+        (this.store, this.tokens, this.clock) = (store, tokens, clock);
+        store.Changed += change =>
+        {
+            if (change.Collection == AccountCollection && change.Database == Names.MainDatabase)
+                Forget(change.Id);
+        };
+        store.ChangesMissed += () =>
+        {
+            for (var stripe = 0; stripe < changed.Length; stripe++)
+                Interlocked.Increment(ref changed[stripe]);
+            known.Clear();
+        };
+    }
+
     public const string AccountCollection = "__Account";
     public const string ProviderCollection = "__Provider";
     public const string RefreshCollection = "__Refresh";
@@ -232,7 +252,39 @@ public sealed class Accounts(IDocumentStore store, Tokens tokens, TimeProvider c
             return true;
         });
 
-    public async Task<bool> Exists(string uid) => await store.Get(Names.MainDatabase, AccountCollection, uid) != null;
+    // Every signed-in request asks whether its account still exists, so that a deleted account's tokens stop at once.
+    // The answer is remembered for a while: the store tells every process of each change of an account, which forgets
+    // it, and a read that such a change overtook is not remembered.
+    static readonly TimeSpan KnownFor = TimeSpan.FromMinutes(1);
+    const int MostKnown = 200_000;
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, DateTimeOffset> known = new(StringComparer.Ordinal);
+    readonly long[] changed = new long[256];
+
+    public async Task<bool> Exists(string uid)
+    {
+        var now = clock.GetUtcNow();
+        if (known.TryGetValue(uid, out var until) && until > now)
+            return true;
+        var stripe = Stripe(uid);
+        var before = Interlocked.Read(ref changed[stripe]);
+        var exists = await store.Get(Names.MainDatabase, AccountCollection, uid) != null;
+        if (exists && Interlocked.Read(ref changed[stripe]) == before)
+        {
+            if (known.Count >= MostKnown)
+                known.Clear();
+            known[uid] = now + KnownFor;
+        }
+        return exists;
+    }
+
+    /// <summary>Forgets that the account existed, so that the next request reads it again.</summary>
+    public void Forget(string uid)
+    {
+        Interlocked.Increment(ref changed[Stripe(uid)]);
+        known.TryRemove(uid, out _);
+    }
+
+    int Stripe(string uid) => (int)((uint)StringComparer.Ordinal.GetHashCode(uid) % (uint)changed.Length);
 
     /// <summary>The account as it is; with new tokens, as a sign-in answers.</summary>
     public async Task<Session> Current(string uid, bool newTokens)

@@ -289,12 +289,13 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                 """,
         };
 
-        // NOTIFY is delivered at commit, to this process too, which hears its own changes as it hears the others'. The
-        // server's own collections are left out: no listener can name them.
+        // NOTIFY is delivered at commit, to this process too, which hears its own changes as it hears the others'. Of the
+        // server's own collections, which no listener can name, only removals are told: every process must hear that an
+        // account is gone.
         IEnumerable<NpgsqlBatchCommand> Notices()
         {
             var notice = new StringBuilder();
-            foreach (var (collection, id) in writes.Keys.Where(key => !key.Item1.StartsWith("__", StringComparison.Ordinal)))
+            foreach (var ((collection, id), _) in writes.Where(write => write.Value == null || !write.Key.Item1.StartsWith("__", StringComparison.Ordinal)))
             {
                 var line = $"{database}\t{collection}\t{id}\n";
                 if (notice.Length + line.Length > LargestNotice)

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Tovikon.Server.Documents;
 using Tovikon.Server.Storage;
+using Tovikon.Server.Tests.Functions;
 using Tovikon.Server.Tests.Wire;
 
 namespace Tovikon.Server.Tests.Processes;
@@ -126,6 +128,25 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
 
         Assert.Equal(WebSocketMessageType.Close, (await closing).MessageType);
         Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, socket.CloseStatus);
+    }
+
+    [Fact]
+    public async Task An_account_deleted_through_one_server_is_refused_by_another_that_had_just_served_it()
+    {
+        var database = await postgres.NewDatabase();
+        await using var first = await ServerProcess.Start(folder, database);
+        await using var second = await ServerProcess.Start(folder, database);
+        var player = await SignIn(first.Address);
+        var elsewhere = player.At(second.Address);
+        await elsewhere.Expect(200, HttpMethod.Get, $"/db/main/docs/User/{player.Uid}");
+
+        Assert.True((await player.Expect("deleteAccount"))!["success"]!.GetValue<bool>());
+
+        // The other server hears of it from the database, a moment after the commit.
+        var refused = Stopwatch.StartNew();
+        while ((await elsewhere.Send(HttpMethod.Get, $"/db/main/docs/User/{player.Uid}")).Status != 401)
+            Assert.True(refused.Elapsed < TimeSpan.FromSeconds(2), "The other server still served a deleted account.");
+        Assert.Equal(401, (await player.Send(HttpMethod.Get, $"/db/main/docs/User/{player.Uid}")).Status);
     }
 
     // Only the server's own code may set a team, so the test stands in for its team functions with a store of its own
