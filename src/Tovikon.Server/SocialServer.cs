@@ -46,7 +46,10 @@ public sealed class SocialServer : IAsyncDisposable
     public static SocialServer Create(string[] args, Action<ServerSettings>? configure = null, TimeProvider? clock = null,
         Action<ILoggingBuilder>? logging = null)
     {
-        var builder = WebApplication.CreateSlimBuilder(args);
+        // Settings come from the command line and the environment. A watch on the working folder for settings files that
+        // change would wake at every write of the store and of the game's saves beside it, which at rest was most of what
+        // the hosted server cost.
+        var builder = WebApplication.CreateSlimBuilder(["--hostBuilder:reloadConfigOnChange=false", .. args]);
         builder.WebHost.UseKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = LargestBodyBytes;
