@@ -4,7 +4,7 @@ using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
-using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Services;
 using Tovikon.Services.Notifications;
 
@@ -207,15 +207,13 @@ public sealed partial class NotificationController : Component
     void ScheduleTimeBasedNotifications()
     {
         var now = GetCurrentTime();
-        foreach (var id in HasGuild ? _notiListHaveGuild : _notiListNoGuild)
+        foreach (var id in SocialAccountData.HasGuild ? _notiListHaveGuild : _notiListNoGuild)
         {
             if (FindNotificationPublic(id) is { } notification)
                 notification.SetNeedToPush(CalculateFireTime(notification, now));
         }
     }
 
-    /// <summary>Whether the signed-in player is in a team, whose reminders then speak of it.</summary>
-    static bool HasGuild => UserManager.instance.OrNull()?.HaveGuild == true;
 
     static DateTime CalculateFireTime(PushLocalNotificationClass notification, DateTime now) =>
         notification.hour >= 0 || notification.minute >= 0 || notification.delayMinute > 0
