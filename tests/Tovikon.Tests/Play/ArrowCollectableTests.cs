@@ -13,7 +13,7 @@ public class ArrowCollectableTests
     [Fact]
     public void Objects_sit_on_distinct_arrows_and_a_retry_puts_them_on_the_same_ones() => Scenario.Run(static game =>
     {
-        var source = Gems.Register(3);
+        var source = Gems.Register(game, 3);
         game.StartAtLevel(Level);
         var first = CarryingIds();
         Assert.Equal((3, 3), (first.Distinct().Count(), source.Placed));
@@ -32,9 +32,9 @@ public class ArrowCollectableTests
     [Fact]
     public void Levels_that_count_for_no_live_event_carry_none() => Scenario.Run(static game =>
     {
-        var source = Gems.Register(3);
+        var source = Gems.Register(game, 3);
         game.StartAtLevel(Level, new BonusFlowStrategy());
-        Assert.Equal((0, -1), (Collectables.Count, source.Placed));
+        Assert.Equal((0, 0), (Collectables.Count, source.Placed));
     });
 
     // Every arrow carries one: a blocked one keeps its object, and each that leaves, tapped away or taken by a booster,
@@ -42,7 +42,7 @@ public class ArrowCollectableTests
     [Fact]
     public void An_object_stays_on_a_blocked_arrow_and_is_collected_once_its_arrow_leaves() => Scenario.Run(static game =>
     {
-        var source = Gems.Register(10_000);
+        var source = Gems.Register(game, 10_000);
         game.StartAtLevel(Level);
         var placed = source.Placed;
 
@@ -67,7 +67,7 @@ public class ArrowCollectableTests
     [Fact]
     public void Objects_that_ride_a_turning_board_make_no_garbage() => Scenario.Run(static game =>
     {
-        Gems.Register(5);
+        Gems.Register(game, 5);
         game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
         Assert.Equal(5, Collectables.Count);
         LetOneGo(counted: false);
@@ -126,8 +126,10 @@ public class ArrowCollectableTests
 
         public RectNode? Target => StateManager.I.StateGame.ShoppingJourneyBoxRect;
 
-        public static Gems Register(int wanted)
+        // The game's own sources stay out of these stories: the live events run on no schedule.
+        public static Gems Register(GamePilot game, int wanted)
         {
+            game.SetRemote("GameEvent", new { events = Array.Empty<object>() });
             var source = new Gems(wanted);
             ArrowCollectables.Register(source);
             return source;

@@ -44,10 +44,14 @@ public sealed class ArrowCollectables(LevelController board) : Component
     public void PlaceForLevel(int levelId)
     {
         Clear();
-        if (!LevelController.GameMode.EnableLiveOps || !LevelController.GameMode.ShouldSpawnObjects || sources.Count == 0)
+        if (!LevelController.GameMode.EnableLiveOps || !LevelController.GameMode.ShouldSpawnObjects)
+        {
+            foreach (var source in sources.ToArray())
+                Log.Guard(() => source.OnPlaced(0));
             return;
+        }
         var arrows = board.Arrows;
-        var order = ArrowPick.Order(levelId, arrows.Count);
+        var order = ArrowPick.InSight(ArrowPick.Order(levelId, arrows.Count), index => Faces(arrows[index], board.TargetCamera));
         var next = 0;
         foreach (var source in sources.ToArray())
         {
@@ -55,6 +59,8 @@ public sealed class ArrowCollectables(LevelController board) : Component
             Log.Guard(() =>
             {
                 var wanted = source.CountToPlace();
+                if (source.ObjectTemplate == null)
+                    wanted = 0;
                 for (; placed < wanted && next < order.Length; placed++)
                     Place(source, arrows[order[next++]]);
                 source.OnPlaced(placed);
@@ -68,6 +74,20 @@ public sealed class ArrowCollectables(LevelController board) : Component
         foreach (var rider in riders)
             PutAway(rider);
         riders.Clear();
+        LandFlights();
+    }
+
+    /// <summary>
+    /// Lands at once every object whose arrow has left the rules, flying or still on an arrow that slides away, so that a
+    /// level that ends now counts them all: the board is clear as soon as the last arrow is tapped.
+    /// </summary>
+    public void LandFlights()
+    {
+        for (var i = riders.Count - 1; i >= 0; i--)
+        {
+            if (!board.GetArrow(riders[i].Arrow))
+                Launch(i);
+        }
         foreach (var rider in flights.ToArray())
         {
             Tweens.Complete(rider.Node);
@@ -110,7 +130,7 @@ public sealed class ArrowCollectables(LevelController board) : Component
         var holder = new RectNode("Collectable");
         holder.SetParent(layer);
         var group = holder.Add(new CanvasGroup { Alpha = HiddenAlpha, BlocksRaycasts = false });
-        var item = GPoolManager.I.Spawn(source.ObjectTemplate);
+        var item = GPoolManager.I.Spawn(source.ObjectTemplate!);
         item.SetParent(holder);
         item.ResetTransform();
         var rider = new Rider(source, arrow, holder, group, item);
@@ -133,6 +153,13 @@ public sealed class ArrowCollectables(LevelController board) : Component
         var bounds = board.WorldBounds;
         var reach = Vector3.Abs(head - bounds.Center) - bounds.Extents * board.ContentRoot.Scale;
         return MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) > BoardMargin * board.CurrentSurfaceCellSize;
+    }
+
+    static bool Faces(Arrow arrow, Camera camera)
+    {
+        var pipe = (Render.Pipe.PipeArrowRenderer)arrow.ArrowRenderer;
+        var head = pipe.Node.ToWorldPoint(pipe.HeadPosition);
+        return Vector3.Dot(pipe.Node.ToWorldDirection(pipe.HeadNormal), camera.Node.Position - head) >= 0f;
     }
 
     void OnArrowLeftBoard(Arrow arrow)

@@ -12,4 +12,7 @@ public static class ArrowPick
         new Random(levelId).Shuffle(order);
         return order;
     }
+
+    /// <summary>The same order, with the arrows that the player sees at the start taken first, as the level opens in one view.</summary>
+    public static int[] InSight(int[] order, Func<int, bool> isSeen) => [.. order.Where(isSeen), .. order.Where(index => !isSeen(index))];
 }
