@@ -27,6 +27,8 @@ public sealed partial class StateHome
     static readonly Vector2 PlayButtonSize = new(620f, 190f);
     static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f);
     const float PathUp = 1000f;
+    const float WeeklyCardUp = 760f;
+    static readonly Vector2 WeeklyCardSize = new(340f, 250f);
 
     protected override void BuildLayout()
     {
@@ -40,6 +42,7 @@ public sealed partial class StateHome
                 starChest = Kit.Box("StarChest").AtTopRight(ChestInset, ChestsDown).Add(new StarChest()),
                 leftBtnsParentRect = SideColumn("Left column", Side.Left).Anchored(0f, 1f, ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
                 rightBtnsParentRect = SideColumn("Right column", Side.Right).Anchored(1f, 1f, -ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
+                weeklyButtonParentAminObject = Kit.Box("WeeklyChallenge").Sized(WeeklyCardSize).AtBottomRight(WeeklyCardSize.X / 2 + 24f, WeeklyCardUp),
                 PlayGroup()).Named("Home"));
         (featureButtonsDisplayController.leftPanel, featureButtonsDisplayController.rightPanel) = (leftBtnsParentRect, rightBtnsParentRect);
         Node.Add(featureButtonsDisplayController);

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.LevelUi.Prebooster;
@@ -54,7 +55,7 @@ public sealed partial class StateGame
             inGameCoinCollectedUI = Kit.Box("Coins").AtTopLeft(170f, 330f).Add(new InGameCollectedUI()),
             inGameCoinCollectedUIExtra = Kit.Box("CoinsExtra").AtTopLeft(170f, 430f).Add(new InGameCollectedUI()),
             magicPos = Kit.Box("MagicPos").At(0f, 0f),
-            shoppingJourneyBox = Kit.Box("ShoppingJourney").AtTopRight(150f, 330f),
+            shoppingJourneyBox = Kit.Box("ShoppingJourney").AtTopRight(150f, 330f).Holding(Kit.Box("WeeklyCounter").Add(new WeeklyCollectUI())),
             handPivotRect = Kit.Box("HandPivot").At(0f, -120f),
             BoosterBar(),
             SpeedUpFlight(),

@@ -29,6 +29,7 @@ public class FeatureCatalogueTests
             PopupID.AddressableLoading, PopupID.SaveLost, PopupID.BuyBooster, PopupID.Shop, PopupID.ShopHome, PopupID.ShopConfirm,
             PopupID.FirstPurchaseBonus, PopupID.Starter, PopupID.Special, PopupID.DoublePack, PopupID.GameEventSystem, PopupID.ProviderSignIn,
             PopupID.SpaceRaceStart, PopupID.SpaceRaceJourney, PopupID.SpaceRaceTrack, PopupID.SpaceRaceClaim,
+            PopupID.PopupWeeklyChallengeTutorial, PopupID.PopupCollectObjectNewSeason, PopupID.PopupNotifyNotEnoughLevelWeeklyChallenge,
         ];
 
         Assert.Equal(expected, new DynamicPopupConfigs().DynamicPopups.Select(entry => entry.key));
@@ -39,12 +40,13 @@ public class FeatureCatalogueTests
     {
         string[] expected =
         [
-            "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "BonusLevelCoin (Critical 3)", "LevelChestPlusAnim (Critical 5)",
+            "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "WeeklyChallengeHomeReward (Critical 2)",
+            "BonusLevelCoin (Critical 3)", "WeeklyChallengePlusAnim (Critical 4)", "LevelChestPlusAnim (Critical 5)",
             "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "HandleButtonContainerSize (Critical 15)",
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)",
-            "PiggyBankUnlockAnim (High 0)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
+            "PiggyBankUnlockAnim (High 0)", "WeeklyOfferUnlockAnim (High 8)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
             "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
-            "GrandHunt (High 30)",
+            "GrandHunt (High 30)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)", "WeeklyChallengeNewSeason (High 42)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
         ];
 
@@ -57,7 +59,7 @@ public class FeatureCatalogueTests
     public void Home_buttons_badges_and_locks_are_those_of_the_features() => Scenario.Run(static _ =>
     {
         Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("TeamOffer", Side.Right, "TeamOffer"),
-                ("GrandHunt", Side.Left, "GrantHunt")],
+                ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
         Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
                 EventNotificationType.EndlessOffer],
@@ -95,7 +97,7 @@ public class FeatureCatalogueTests
         string[] expected =
         [
             "General Cheats", "Popup Show Cheats", "Display & Debug Settings", "Time Cheats", "Game Flow", "Currency", "Player Stats",
-            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "Grand Hunt",
+            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "Grand Hunt", "Weekly Challenge",
         ];
 
         var sections = GameCheats.Sections.ToList();

@@ -5,6 +5,7 @@ using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
@@ -118,6 +119,8 @@ public sealed partial class StateCompliment : GamePopup
             SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: true);
         StateHome.instance?.OnSetStarForHome(counted);
         SaveMultiplierTagEffect();
+        if (LevelController.GameMode.EnableLiveOps)
+            WeeklyChallengeManager.instance?.OnCompleteLevel(LevelDifficultyRewardCtrl.WinHardLevelReward, LevelDifficultyRewardCtrl.WinHardLevelReward_TagDifficulty);
         CheckPiggyBank();
         GameData.ResetFirstTry();
     }

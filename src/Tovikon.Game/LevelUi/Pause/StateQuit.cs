@@ -5,6 +5,7 @@ using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
@@ -100,6 +101,7 @@ public sealed partial class StateQuit : GamePopup
             GameData.FirstTryFail();
             GameEventHooks.LevelLost();
             SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: false);
+            WeeklyChallengeManager.instance?.UpdateHomeUI(false);
         }
         GameEventLog.TrackEventLevelEnd(
             success: false, GameEventLog.TimeToComplete, Clock.RemainTime, "quit", stars: 0,

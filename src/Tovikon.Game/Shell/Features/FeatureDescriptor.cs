@@ -41,6 +41,9 @@ public abstract class FeatureDescriptor
     /// <summary>The keys of the remote configuration that tune it.</summary>
     public virtual IEnumerable<RemoteKey> RemoteKeys => [];
 
+    /// <summary>What it keeps in the main scene for as long as that is loaded, made after the game's own services there.</summary>
+    public virtual IEnumerable<Func<Node>> SceneObjects => [];
+
     /// <summary>The live events it runs, in the order they hear the game's hooks.</summary>
     public virtual IEnumerable<Func<GameEvent>> Events => [];
 }

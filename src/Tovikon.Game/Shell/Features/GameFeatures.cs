@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.SpaceRace;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.Play.Bonus;
@@ -54,5 +55,6 @@ public static class GameFeatures
         new SocialSignInFeature(),
         new CloudSaveFeature(),
         new SpaceRaceFeature(),
+        new WeeklyChallengeFeature(),
     ];
 }

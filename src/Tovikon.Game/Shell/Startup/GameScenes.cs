@@ -76,7 +76,9 @@ public static class GameScenes
         yield return Service(new PlayAssetDeliveryPreloader(PreloadedArt)).Node;
     }
 
-    static IEnumerable<Node> Main() => Roots(
+    static IEnumerable<Node> Main() => MainServices().Concat(Features.GameFeatures.All.SelectMany(static feature => feature.SceneObjects).Select(static make => make()));
+
+    static IEnumerable<Node> MainServices() => Roots(
         Service(new SocialServiceConstantAccess()),
         Service(new TrackingManager()),
         Service(new ScreenShield()),

@@ -38,7 +38,7 @@ public static class GameCheats
         OwnSections.Concat(GameFeatures.All.SelectMany(feature => feature.Cheats)).OrderBy(section => section.Place);
 
     static IEnumerable<PanelSection> OwnSections =>
-        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(17, GrandHunt)];
+        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(17, GrandHunt), new(23, WeeklyCheats.Section)];
 
     static CheatSection General() => new("General Cheats",
     [

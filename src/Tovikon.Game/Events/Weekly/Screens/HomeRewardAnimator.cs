@@ -1,0 +1,281 @@
+using Tovikon.Game.UiKit;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Events.Weekly.Rewards;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Services.Haptics;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+/// <summary>
+/// Plays the collection on home: the objects of the last level appear with their count and any multiplier, fly into the
+/// challenge's button, and a reached checkpoint's reward pops out of it and is claimed. Each step says when it ends.
+/// </summary>
+public sealed partial class HomeRewardAnimator : Component
+{
+    public const int StepShowObjectCollected = 1, StepShowClaim = 2, StepShowNewReward = 3;
+
+    const float DimAlpha = 0.7f;
+    const float IconStartScale = 2f;
+    const float ScaleTo = 0.75f;
+    const float FlyingTime = 0.8f;
+    const float TagX = 110f, TagY = -25f;
+
+    WeeklyReward? _currentReward, _nextReward;
+    bool _isAnimating, _isDoubleCollect;
+    int _doubleNum, _originObjectCount, _multiplyAdditionValue, _tagDifficulty, _currentStep;
+    WeeklyButton? button;
+
+    /// <summary>Set while the last checkpoint is being claimed.</summary>
+    public bool congratulate;
+
+    public event Action<int>? onDoneAnimation;
+
+    public event Action<WeeklyReward>? onClaimedReward;
+
+    public bool ObjectCollectIncreased => objectCount.Text.Length > 0;
+
+    public bool IsAnimating => _isAnimating;
+
+    public static RectNode Create() => new RectNode(nameof(HomeRewardAnimator)).Fill().Add(new HomeRewardAnimator()).Box;
+
+    public void SetupAnimationReference(WeeklyButton home) => button = home;
+
+    public void SetupAnimationData(string? objectIcon, WeeklyReward? current, WeeklyReward? next)
+    {
+        objectIconImg.Sprite = objectIcon == null ? null : Sprites.Get(objectIcon);
+        _currentReward = current == null ? null : new WeeklyReward(current.RewardType, current.Quantity);
+        _nextReward = next == null ? null : new WeeklyReward(next.RewardType, next.Quantity);
+    }
+
+    /// <summary>What the level brought: the count, the multiplier of its difficulty, whether double collect ran, and the tag's style.</summary>
+    public void InitData(int count, int multiplier, bool isDouble, int style)
+    {
+        (_tagDifficulty, _isDoubleCollect, _originObjectCount) = (style, isDouble, count);
+        ShowCount(count, multiplied: false);
+        tag.Plate.Sprite = Plates.Glossy(TagTone(style), Theme.SmallRadius);
+        if (multiplier > 1)
+            (_multiplyAdditionValue, _doubleNum) = (multiplier, count * multiplier * (isDouble ? 2 : 1));
+        else if (isDouble)
+            (_multiplyAdditionValue, _doubleNum) = (1, count * 2);
+        else
+            (_multiplyAdditionValue, _doubleNum) = (0, 0);
+    }
+
+    public void PlayAnimation(int step)
+    {
+        _currentStep = step;
+        _isAnimating = true;
+        if (_isDoubleCollect && _multiplyAdditionValue < 2)
+            (_isDoubleCollect, _multiplyAdditionValue) = (false, 2);
+        switch (step)
+        {
+            case StepShowObjectCollected:
+                PlayCollect();
+                break;
+            case StepShowClaim:
+                PlayClaim();
+                break;
+            case StepShowNewReward:
+                background.Node.SetActive(false);
+                OnDoneAnimation(StepShowNewReward);
+                if (button != null)
+                    Tween.Sequence()
+                        .Then(button.RefRewardIcon.Node.ScaleTo(1.05f, 0.231f).Eased(Ease.OutQuart))
+                        .Then(button.RefRewardIcon.Node.ScaleTo(1f, 0.105f).Eased(Ease.InQuart))
+                        .Unscaled().For(this);
+                break;
+            default:
+                _isAnimating = false;
+                break;
+        }
+    }
+
+    public void OnDoneAnimation(int step)
+    {
+        if (step is < StepShowObjectCollected or > StepShowNewReward)
+            return;
+        Clock.Scale = 1f;
+        _isAnimating = false;
+        onDoneAnimation?.Invoke(step);
+    }
+
+    public void OnClaimReward()
+    {
+        WeeklyChallengeActionImplement.PlayMusicOnClaimReward?.Invoke();
+        if (congratulate)
+        {
+            congratulation.Node.SetActive(false);
+            congratulate = false;
+        }
+        else
+        {
+            rewardIcon.KillTweens();
+            Tween.Sequence().Then(rewardGroup.FadeTo(0f, 0.5f)).ThenCall(() => rewardIcon.SetActive(false)).Unscaled().For(this);
+        }
+        background.Node.SetActive(false);
+        if (_currentReward != null)
+            onClaimedReward?.Invoke(_currentReward);
+    }
+
+    public void OnClaimAtEventEnd()
+    {
+        WeeklyChallengeActionImplement.PlayMusicOnEndEvent?.Invoke();
+        rewardIcon.SetActive(false);
+        rewardIcon.AnchoredPosition = default;
+        background.Node.SetActive(false);
+    }
+
+    void PlayCollect()
+    {
+        objectCount.Alpha = 1f;
+        tag.Node.SetActive(false);
+        objectIcon.SetActive(false);
+        objectIcon.Scale = IconStartScale;
+        objectIcon.AnchoredPosition = default;
+        var multiplied = _multiplyAdditionValue >= 2;
+        var sequence = Tween.Sequence()
+            .ThenWait(0.2f)
+            .ThenCall(() =>
+            {
+                FadeInDim();
+                objectIcon.SetActive(true);
+                objectIcon.ScaleTo(1f, 0.3f).Eased(Ease.OutBack).Unscaled();
+            })
+            .ThenWait(0.05f + (_isDoubleCollect ? 0.5f : 0f))
+            .ThenCall(() =>
+            {
+                countBurst.Play();
+                ShowCount(_isDoubleCollect ? _originObjectCount * 2 : _originObjectCount, multiplied: false);
+            })
+            .ThenWait(0.3f);
+        if (multiplied)
+            sequence.ThenCall(ShowTag).ThenWait(0.2f).ThenCall(() => tagBurst.Play());
+        if (_multiplyAdditionValue > 1)
+            sequence.ThenWait(0.45f);
+        if (_doubleNum > 0)
+            sequence.ThenCall(CountUp);
+        if (_multiplyAdditionValue > 1)
+            sequence.ThenWait(0.6f);
+        sequence.ThenCall(Fly)
+            .ThenWait(FlyingTime)
+            .ThenCall(() =>
+            {
+                objectCount.Text = "";
+                objectIcon.SetActive(false);
+                OnDoneAnimation(StepShowObjectCollected);
+            })
+            .Unscaled().For(this);
+    }
+
+    void ShowTag()
+    {
+        tag.Box.AnchoredPosition = new Vector2(TagX, TagY);
+        tag.Label.Text = $"x{_multiplyAdditionValue}";
+        tag.Node.SetActive(true);
+        tag.Node.Scale = 0f;
+        tag.Node.ScaleTo(1f, 0.25f).Eased(Ease.OutBack).Unscaled();
+    }
+
+    void CountUp() => Tween.Sequence()
+        .ThenWait(0.32f)
+        .ThenCall(() =>
+        {
+            ShowCount(_doubleNum, multiplied: true);
+            AudioSystem.PlaySFX("Grab Coins", 1f);
+            VibrateManager.I.Haptic(HapticPreset.MediumImpact);
+            countBurst.Play();
+        })
+        .Then(objectCount.Node.ScaleTo(1.3f, 0.12f))
+        .Then(objectCount.Node.ScaleTo(1f, 0.12f))
+        .ThenWait(0.3f)
+        .ThenCall(() => tag.Node.SetActive(false))
+        .Unscaled().For(objectCount);
+
+    void Fly()
+    {
+        objectCount.FadeTo(0f, 0.5f * FlyingTime).Unscaled();
+        Tween.Sequence().Then(background.FadeTo(0f, 0.33f * FlyingTime)).ThenCall(() => background.Node.SetActive(false)).Unscaled().For(background);
+        if (button == null)
+            return;
+        var from = objectIcon.Position;
+        var to = button.RefObjectIcon.Node.Position;
+        trail.Node.SetActive(true);
+        Tween.Sequence()
+            .Then(objectIcon.MoveAlong(Spline.CatmullRom(from, from - new Vector3(0.5f * 200f, 0.025f * 200f, 0f), to), FlyingTime).Eased(Ease.InQuint))
+            .With(objectIcon.ScaleTo(ScaleTo, FlyingTime).Eased(Ease.InOutSine))
+            .ThenCall(Arrive)
+            .Unscaled().For(objectIcon);
+    }
+
+    void Arrive()
+    {
+        AudioSystem.PlaySFX("Game jump", 1f);
+        VibrateManager.I.Haptic(HapticPreset.MediumImpact);
+        objectIcon.SetActive(false);
+        objectIcon.AnchoredPosition = default;
+        trail.Node.SetActive(false);
+        if (button == null)
+            return;
+        arriveBurst.Box.ScreenPosition = button.RefObjectIcon.Node.ScreenPosition;
+        arriveBurst.Play();
+        var icon = button.RefObjectIcon.Node;
+        Tween.Sequence().Then(icon.ScaleTo(1.2f, 0.1f)).Then(icon.ScaleTo(1f, 0.15f)).Unscaled().For(icon);
+    }
+
+    void PlayClaim()
+    {
+        if (button == null || _currentReward == null)
+        {
+            OnDoneAnimation(StepShowClaim);
+            OnClaimReward();
+            return;
+        }
+        FadeInDim();
+        rewardIconHandler.Handle(_currentReward);
+        rewardGroup.Alpha = 1f;
+        rewardIcon.SetActive(true);
+        rewardIcon.ScreenPosition = button.RefRewardIcon.Node.ScreenPosition;
+        rewardIcon.Scale = 1f;
+        if (congratulate)
+            congratulation.Node.SetActive(true);
+        arriveBurst.Box.ScreenPosition = button.RefAnchoredParticle.ScreenPosition;
+        arriveBurst.Play();
+        AudioSystem.PlaySFX("Success Ding", 1f);
+        VibrateManager.I.Haptic(HapticPreset.MediumImpact);
+        var frame = button.RefRewardIcon.Node;
+        Tween.Sequence()
+            .Then(rewardIcon.MoveTo(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), 0.5f).Eased(Ease.OutBack))
+            .With(rewardIcon.ScaleTo(1.6f, 0.5f).Eased(Ease.OutBack))
+            .With(frame.ScaleTo(1.2f, 0.105f).Eased(Ease.OutSine))
+            .Then(frame.ScaleTo(0.5f, 0.245f).Eased(Ease.InSine))
+            .ThenWait(0.6f)
+            .ThenCall(() =>
+            {
+                frame.Scale = 1f;
+                OnDoneAnimation(StepShowClaim);
+                OnClaimReward();
+            })
+            .Unscaled().For(this);
+    }
+
+    void FadeInDim()
+    {
+        background.Alpha = 0f;
+        background.Node.SetActive(true);
+        background.FadeTo(DimAlpha, 0.3f).Unscaled();
+    }
+
+    void ShowCount(int count, bool multiplied)
+    {
+        objectCount.Text = count < 1 ? "" : $"{count}";
+        objectCount.Color = multiplied ? Theme.Sunlight : Color.White;
+    }
+
+    static Tone TagTone(int style) => style switch
+    {
+        1 => Tone.Red,
+        2 => Tone.Purple,
+        3 => Tone.Grey,
+        _ => Tone.Gold,
+    };
+}

@@ -1,0 +1,107 @@
+using Tovikon.Game.Events.Weekly.Rewards;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+/// <summary>A reward's picture with its amount on a ribbon, and the double tag of double collect.</summary>
+public sealed class MonoRewardIconHandler(float size = 150f) : Component
+{
+    const float RowDrop = 5f;
+
+    Label normalAmount = null!, timeAmount = null!, timeInfiniteAmount = null!;
+    Chip ribbon = null!, doubleTag = null!;
+    Image rewardIcon = null!;
+    Vector2? _orgIconAnchored, _orgRibbonAnchored;
+
+    public Image RewardIcon => rewardIcon;
+
+    public Label NormalAmount => normalAmount;
+
+    public Label TimeAmount => timeAmount;
+
+    public Label? CurrentAmount { get; private set; }
+
+    public Chip Ribbon => ribbon;
+
+    public Chip DoubleTag => doubleTag;
+
+    /// <summary>The plain form, of the home bar and the home animation.</summary>
+    public void Handle(WeeklyReward? reward)
+    {
+        if (reward == null)
+            return;
+        Record();
+        ShowIcon(reward.GetIcon(IconType.Normal));
+        if (reward.Quantity <= 0 || reward.QuantityType == RewardQuantityType.None)
+        {
+            HideQuantity();
+            return;
+        }
+        var minutes = reward.QuantityType == RewardQuantityType.Minute;
+        CurrentAmount = minutes ? timeAmount : normalAmount;
+        ShowAmount(CurrentAmount, reward.GetQuantityStringFormat());
+        doubleTag.Node.SetActive(minutes && reward.RewardType == BoosterName.RewardTypeDoubleCollect);
+    }
+
+    /// <summary>The form of a checkpoint's row: a shadowed picture, and other minutes than double collect apart.</summary>
+    public void HandleForCheckPoint(WeeklyReward? reward)
+    {
+        if (reward == null)
+            return;
+        Record();
+        ShowIcon(reward.GetIcon(IconType.DropShadow));
+        if (reward.Quantity <= 0 || reward.QuantityType == RewardQuantityType.None)
+        {
+            HideQuantity();
+            return;
+        }
+        var isDouble = reward.RewardType == BoosterName.RewardTypeDoubleCollect;
+        CurrentAmount = reward.QuantityType == RewardQuantityType.Normal ? normalAmount : isDouble ? timeAmount : timeInfiniteAmount;
+        ShowAmount(CurrentAmount, reward.GetQuantityStringFormat());
+        doubleTag.Node.SetActive(isDouble);
+        rewardIcon.Box.AnchoredPosition = _orgIconAnchored!.Value - new Vector2(0f, RowDrop);
+        ribbon.Box.AnchoredPosition = _orgRibbonAnchored!.Value - new Vector2(0f, RowDrop);
+    }
+
+    public void HideQuantity()
+    {
+        ribbon.Node.SetActive(false);
+        doubleTag.Node.SetActive(false);
+    }
+
+    protected override void BuildLayout()
+    {
+        rewardIcon = Kit.Icon((Sprite?)null, size).Named("Reward");
+        ribbon = Kit.Pill(default, Tone.Purple, size * 0.9f, size * 0.34f).AtBottom(size * 0.05f);
+        normalAmount = ribbon.Label;
+        timeAmount = Kit.Text(default, Theme.SmallText).Fill().Named("Minutes");
+        timeInfiniteAmount = Kit.Text(default, Theme.SmallText).Fill().Named("Lasting");
+        ribbon.Node.Holding(timeAmount, timeInfiniteAmount);
+        doubleTag = Kit.Pill(Words.Literal("x2"), Tone.Red, size * 0.42f, size * 0.28f).AtTopRight(size * 0.08f, size * 0.1f).Overhanging();
+        Node.Sized(size).Holding(rewardIcon, ribbon, doubleTag);
+    }
+
+    void Record()
+    {
+        _orgIconAnchored ??= rewardIcon.Box.AnchoredPosition;
+        _orgRibbonAnchored ??= ribbon.Box.AnchoredPosition;
+    }
+
+    void ShowIcon(RewardIcon? icon)
+    {
+        rewardIcon.Sprite = icon is { } known ? Sprites.Get(known.Sprite) : null;
+        rewardIcon.Shadow = icon is { Shadow: true } ? new Shadow(Theme.Ink.WithAlpha(0.35f), new Vector2(0f, -8f), 6f) : null;
+        rewardIcon.Node.SetActive(icon != null);
+    }
+
+    void ShowAmount(Label shown, string text)
+    {
+        ribbon.Node.SetActive(true);
+        foreach (var label in (Label[])[normalAmount, timeAmount, timeInfiniteAmount])
+            label.Node.SetActive(label == shown);
+        shown.Text = text;
+        // The ribbon's own label is its count; the minutes ride over it.
+        if (shown != normalAmount)
+            normalAmount.Node.SetActive(false);
+    }
+}

@@ -1,0 +1,60 @@
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+/// <summary>Tells of a new season in the look of its theme; the theme's content is made again only when the theme changes.</summary>
+public sealed class PopupCollectObjectNewSeason : Shell.Popups.GamePopup
+{
+    int _seasonIndex = -1;
+    RectNode? _newSeasonPopup;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        var shown = base.OnEnterAsync(isAnim);
+        if (WeeklyChallengeManager.instance is { CurrentTheme: { } theme } manager && (_seasonIndex == -1 || _seasonIndex != manager.ObjectIndex))
+        {
+            _newSeasonPopup?.Destroy();
+            _seasonIndex = manager.ObjectIndex;
+            _newSeasonPopup = theme.WeeklyChallengeNewSeasonPopup(theme);
+            moveablePanel!.AddChild(_newSeasonPopup);
+            BackButton = _newSeasonPopup.GetInChildren<PopupNewSeasonController>()?.CloseButton;
+        }
+        return shown;
+    }
+
+    protected override void BuildLayout() => Kit.Stage(this);
+}
+
+/// <summary>The new season's content: the season's time left, and buttons that close the notice.</summary>
+public sealed class PopupNewSeasonController(ThemeData theme) : Component
+{
+    const float MusicVolume = 0.85f;
+
+    Label timeLeft = null!;
+
+    public Button CloseButton { get; private set; } = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Frame("weekly_new_season_title", Close, Tone.Gold, Tone.Orange);
+        CloseButton = frame.CloseButton!;
+        var time = Kit.TimerPill(320f, 72f);
+        timeLeft = time.Label;
+        Node.Holding(frame.Holding(Kit.Column(
+            Kit.Hero(Kit.Icon(theme.ObjectIcon, 300f), Theme.Sunlight),
+            Kit.Paper(Kit.Body(theme.WeeklyChallengeTitle).Sized(500f, 70f), Kit.Caption("weekly_new_season_desc").Wrapping().Sized(500f, 130f), time),
+            Kit.Button("common_button_play", Tone.Go, Close)).Spaced(Theme.Gap)));
+    }
+
+    protected override void OnEnable()
+    {
+        if (WeeklyChallengeManager.instance?.GetTimeLeft() is { } left)
+            Content.Localization.LocalizationUtil.SetText_EN(timeLeft, Core.UtilHelper.ConvertTimer((long)left.TotalSeconds));
+        Content.Audio.AudioSystem.PlayMusicAtPopup("PFK_VLT_BGM_3", MusicVolume);
+    }
+
+    protected override void OnDisable() => Content.Audio.AudioSystem.playMusicAtHome(shortFade: true);
+
+    static void Close() => PopupManager.Instance.ClosePopupAsync(PopupID.PopupCollectObjectNewSeason).Forget();
+}

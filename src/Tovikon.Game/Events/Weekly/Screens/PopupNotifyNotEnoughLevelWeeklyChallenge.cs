@@ -1,0 +1,31 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+/// <summary>Tells the player the level from which the challenge opens, with the running season's picture.</summary>
+public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.GamePopup
+{
+    Label textNotEnoughLevel = null!;
+    Image img_season = null!;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        LocalizationUtil.SetTextWithID(textNotEnoughLevel, "weekly_not_enough_level", $"{WeeklyChallengeManager.LevelGate + 1}");
+        var themes = WeeklyThemes.All;
+        var index = Math.Clamp(WeeklyChallengeManager.instance?.ObjectIndex ?? 0, 0, themes.Count - 1);
+        img_season.Sprite = Sprites.Get(themes[index].WeeklyNotificationTexture);
+        return base.OnEnterAsync(isAnim);
+    }
+
+    public void OnClick_Confirm() => PopupManager.Instance.ClosePopupAsync(PopupID.PopupNotifyNotEnoughLevelWeeklyChallenge).Forget();
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "weekly_not_enough_level_title", OnClick_Confirm, Tone.Gold, Tone.Orange);
+        img_season = Kit.Picture(null, "Season").Sized(640f, 384f);
+        textNotEnoughLevel = Kit.Body().Wrapping().Sized(640f, 140f);
+        frame.Holding(Kit.Column(img_season, Kit.Paper(textNotEnoughLevel), Kit.Button("common_button_continue", Tone.Go, OnClick_Confirm)).Spaced(Theme.Gap));
+    }
+}

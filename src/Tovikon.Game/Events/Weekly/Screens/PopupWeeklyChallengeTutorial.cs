@@ -1,0 +1,45 @@
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+/// <summary>The lesson of the challenge, in the look of the running season; its content is made again only when the theme changes.</summary>
+public sealed class PopupWeeklyChallengeTutorial : Shell.Popups.GamePopup
+{
+    const float BackdropAlpha = 0.98f;
+
+    PopupTutorialController? content;
+    int themeIndex = -1;
+    RectNode holder = null!;
+
+    public PopupTutorialController? Content => content;
+
+    public override async Task OnEnterAsync(bool isAnim)
+    {
+        if (WeeklyChallengeManager.instance is { CurrentTheme: { } theme } manager && (content == null || themeIndex != manager.ObjectIndex))
+        {
+            content?.Node.Destroy();
+            themeIndex = manager.ObjectIndex;
+            content = theme.WeeklyChallengeTutorial(theme);
+            holder.AddChild(content.Node);
+        }
+        await base.OnEnterAsync(isAnim);
+        background?.Alpha = BackdropAlpha;
+        content?.OnEnter();
+        content?.PlayFx();
+    }
+
+    public override Task OnExitAsync(bool isAnim)
+    {
+        content?.ResetFx();
+        content?.OnExit();
+        return base.OnExitAsync(isAnim);
+    }
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "weekly_tutorial_title", PopupTutorialController.OnCloseClicked, Tone.Gold, Tone.Orange);
+        holder = Kit.Box("Lesson").Sized(760f, 900f);
+        frame.Holding(Kit.Column(holder, Kit.Button("common_button_continue", Tone.Go, PopupTutorialController.OnCloseClicked)).Spaced(Theme.Gap));
+    }
+}

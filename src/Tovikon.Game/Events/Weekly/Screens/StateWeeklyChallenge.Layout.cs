@@ -1,0 +1,35 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+public sealed partial class StateWeeklyChallenge
+{
+    const float ListHeight = 980f;
+
+    Label textTimeLeft = null!;
+    Image buttonClose = null!, subBackground = null!;
+    ScrollView scrollRect = null!;
+    WeeklyProgress weeklyProgress = null!;
+    DoubleCollect doubleCollect = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Frame(theme.WeeklyChallengeTitle, OnCloseClicked, Tone.Gold, Tone.Orange);
+        BackButton = frame.CloseButton;
+        buttonClose = BackButton!.Look.Plate;
+        var time = Kit.TimerPill(300f, 68f);
+        textTimeLeft = time.Label;
+        weeklyProgress = Kit.Box("Progress").Add(new WeeklyProgress(560f));
+        doubleCollect = Kit.Box("DoubleCollect").Add(new DoubleCollect());
+        scrollRect = Kit.List();
+        subBackground = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Fill();
+        var ladder = Kit.Box("Ladder").Sized(CheckPointUI.Width + 60f, ListHeight + 30f).Holding(subBackground, scrollRect);
+        var info = Kit.InfoButton(OnInfoClicked).AtTopLeft(60f, 60f).Overhanging();
+        Stage().Holding(frame.Holding(Kit.Column(
+            Kit.Row(Kit.Icon(theme.ObjectIcon, 120f), time).Spaced(Theme.Gap),
+            Kit.Box("ProgressRow").Sized(700f, 110f).Holding(weeklyProgress.At(0f, 0f)),
+            ladder,
+            doubleCollect.Box).Spaced(Theme.SmallGap)).Holding(info));
+        Node.Inactive();
+    }
+}

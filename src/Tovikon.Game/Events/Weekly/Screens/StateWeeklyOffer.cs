@@ -1,0 +1,149 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Events.Weekly.Season;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+/// <summary>The weekly pack's popup: what it holds, the season's time left, and its price.</summary>
+public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
+{
+    const float UpdateInterval = 0.5f;
+    const float ShowDelay = 0.25f;
+    const float MusicVolume = 0.85f;
+
+    float _timer = UpdateInterval;
+    Label textTimeLeft = null!;
+    Button closeButton = null!, offerButton = null!;
+
+    public event Action? OnClosed;
+
+    public Button BuyButton => offerButton;
+
+    public string TimeText => textTimeLeft.Text;
+
+    public void InitUI(Color? closeColour)
+    {
+        closeButton.Look.Plate.Color = closeColour ?? default;
+        Words.Literal(PurchaseService.GetPriceText(WeeklyOffer.ProductKey)).ShowOn(offerButton.Label);
+    }
+
+    public override void OnEnter(bool isAnim)
+    {
+        TimeFromEventHelper.OnEventExecute(WeeklyChallengePlayerPrefs.GetAutoShowWeeklyOfferPref());
+        WeeklyChallengeActionImplement.PlayMusicOnShowPopupWeeklyOffer?.Invoke();
+        AudioSystem.PlayMusicAtPopup("PFK_VLT_BGM_3", MusicVolume);
+        UpdateTimeLeft();
+        Enabled = true;
+        base.OnEnter(isAnim);
+    }
+
+    // The time label is kept on closing, so that the next opening in the same season shows a running time.
+    public void OnCloseClicked()
+    {
+        Enabled = false;
+        AudioSystem.playMusicAtHome(shortFade: true);
+        OnExit(isAnim: true);
+        WeeklyChallengeActionImplement.OnClickCloseWeeklyOffer?.Invoke();
+        OnClosed?.Invoke();
+    }
+
+    public void OnWeeklyBoughtWeeklyOffer() => WeeklyChallengeActionImplement.OnBoughtWeeklyOffer?.Invoke(OnCloseClicked);
+
+    public void UpdateTimeLeft() => WeeklyChallengeManager.instance?.UpdateTimeLeft(textTimeLeft);
+
+    protected override void OnCreate()
+    {
+        var events = WeeklyChallengeManager.instance?.Events;
+        if (events != null)
+            Listen<Action>(h => events.onEndChallenge += h, h => events.onEndChallenge -= h, OnCloseClicked);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        _timer -= Clock.UnscaledDelta;
+        if (_timer > 0f)
+            return;
+        _timer = UpdateInterval;
+        UpdateTimeLeft();
+    }
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Frame("weekly_offer_title", OnCloseClicked, Tone.Purple, Tone.Gold);
+        closeButton = frame.CloseButton!;
+        BackButton = closeButton;
+        var time = Kit.TimerPill(300f, 68f);
+        textTimeLeft = time.Label;
+        var contents = Kit.Grid(3, new Vector2(220f, 220f),
+            Kit.RewardTile("coin", Words.Literal($"{WeeklyOffer.Coins:N0}")),
+            Kit.RewardTile("heart_unlimited", Words.Literal($"{WeeklyOffer.Minutes}m")),
+            Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")),
+            Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")),
+            Kit.RewardTile(theme.ObjectIcon, Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink));
+        offerButton = Kit.Button(Words.Literal(""), Tone.Go, OnWeeklyBoughtWeeklyOffer).Named("BuyWeekly");
+        Stage().Holding(frame.Holding(Kit.Column(
+            time,
+            Kit.Paper(contents, Kit.Caption("weekly_offer_desc").Wrapping().Sized(540f, 100f)),
+            offerButton).Spaced(Theme.Gap)));
+        Node.Inactive();
+    }
+}
+
+/// <summary>Shows what the weekly pack brought, once it is granted; a tap anywhere lets it fly to its counters.</summary>
+public sealed class StateOpenWeeklyOffer : GamePopup
+{
+    const float RevealDelay = 0.65f, RevealSeconds = 0.2f;
+
+    RectNode rewardParent = null!;
+    Button touchScreen = null!;
+
+    public static RectNode Create() => new RectNode(nameof(StateOpenWeeklyOffer)).Fill().Add(new StateOpenWeeklyOffer()).Box;
+
+    public void Present() => Open(null);
+
+    public override void OnEnter(bool isAnim)
+    {
+        base.OnEnter(isAnim);
+        rewardParent.Scale = 0f;
+        touchScreen.Node.SetActive(false);
+        Tween.Sequence()
+            .ThenWait(RevealDelay)
+            .ThenCall(() => WeeklyChallengeActionImplement.PlayMusicOnShowPopupWeeklyOfferReward?.Invoke())
+            .Then(rewardParent.ScaleTo(1f, RevealSeconds).Eased(Ease.OutBack))
+            .ThenCall(() => touchScreen.Node.SetActive(true))
+            .Unscaled().For(this);
+    }
+
+    public override void OnExit(bool isAnim)
+    {
+        WeeklyChallengeActionImplement.RewardWeeklyOffer?.Invoke();
+        Game.Rewards.FlyIn.ResourcesAnimationController.Instance?.StartAnimation();
+        base.OnExit(isAnim);
+    }
+
+    public void OnClaimClick()
+    {
+        touchScreen.Node.SetActive(false);
+        OnExit(isAnim: true);
+        WeeklyChallengeActionImplement.OnClickCloseWeeklyOfferReward?.Invoke();
+    }
+
+    protected override void BuildLayout()
+    {
+        var contents = Kit.Grid(3, new Vector2(220f, 220f),
+            Kit.RewardTile("coin", Words.Literal($"{WeeklyOffer.Coins:N0}")),
+            Kit.RewardTile("heart_unlimited", Words.Literal($"{WeeklyOffer.Minutes}m")),
+            Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")),
+            Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")),
+            Kit.RewardTile("double_collect", Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink));
+        rewardParent = Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Caption("common_button_type_3_tap_continue").OnColour())
+            .Spaced(Theme.Gap).Named("Rewards");
+        touchScreen = Kit.TapArea(OnClaimClick).Named("TapToClaim");
+        BackButton = touchScreen;
+        Stage().Holding(Kit.Rays(1100f, Theme.Frost), rewardParent, touchScreen.Box.Inactive());
+        Node.Inactive();
+    }
+}

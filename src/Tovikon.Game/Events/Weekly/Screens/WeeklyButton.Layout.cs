@@ -1,0 +1,44 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+public sealed partial class WeeklyButton
+{
+    public const float Width = 340f, Height = 250f;
+
+    Button button = null!;
+    Image blackBlurPnl = null!, backGroundBoxUI = null!;
+    RectNode timeGroup = null!, offlineUI = null!, objectUIAvailable = null!, objectUIUnavailable = null!, refAnchoredParticle = null!;
+    Label textTimeLeft = null!, levelUnlockText = null!, textRevealTime = null!, textEndTime = null!, textNoInternet = null!;
+    WeeklyProgress homeWeeklyProgress = null!;
+
+    protected override void BuildLayout()
+    {
+        var time = Kit.TimerPill(230f, 56f);
+        textTimeLeft = time.Label;
+        timeGroup = time.Box.AtTop(44f);
+        homeWeeklyProgress = Kit.Box("Progress").AtBottom(58f, 12f).Add(new WeeklyProgress(Width - 130f));
+        offlineUI = Kit.Layer(Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(), Kit.Icon("no_connection", 90f).At(0f, 24f)).Named("Offline").Inactive();
+        objectUIAvailable = Kit.Layer(
+            Kit.Icon(theme.ObjectIcon, 150f).At(0f, 22f),
+            timeGroup,
+            homeWeeklyProgress.Box,
+            offlineUI).Named("Available");
+
+        levelUnlockText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
+        textRevealTime = Kit.Text(default, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
+        textEndTime = Kit.Text("common_label_finished", Theme.SmallText).Sized(Width - 40f, 80f).AtBottom(58f);
+        textNoInternet = Kit.Text("no_internet_screen", Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
+        objectUIUnavailable = Kit.Layer(
+            Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(),
+            Kit.Icon(theme.ObjectIcon, 120f).At(0f, 50f).Tinted(Theme.Frost),
+            levelUnlockText, textRevealTime, textEndTime, textNoInternet).Named("Unavailable").Inactive();
+
+        backGroundBoxUI = Kit.Card(Tone.Gold, Width, Height);
+        blackBlurPnl = Kit.Patch(Theme.Dim, Theme.CardRadius).Fill().Also(image => image.Alpha = 0f);
+        refAnchoredParticle = Kit.Box("Particles").At(0f, 20f);
+        var face = Kit.Box("Face").Sized(Width, Height).Holding(backGroundBoxUI, objectUIAvailable, objectUIUnavailable, blackBlurPnl, refAnchoredParticle);
+        button = Kit.Pressable(face, OnClicked).Named("WeeklyChallenge");
+        Node.Sized(Width, Height).Holding(button);
+    }
+}

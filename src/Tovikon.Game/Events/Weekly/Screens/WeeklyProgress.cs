@@ -1,0 +1,107 @@
+using Tovikon.Game.Events.Weekly.Checkpoints;
+using Tovikon.Game.Events.Weekly.Rewards;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Weekly.Screens;
+
+/// <summary>The bar of the checkpoint being filled, with the objects' picture, the count and the checkpoint's reward.</summary>
+public sealed class WeeklyProgress(float width = 420f) : Component
+{
+    public const int StepAnimProgressBar = 1;
+
+    const float FillSeconds = 0.35f;
+    const float BarHeight = 56f;
+
+    static readonly Color Greyed = Color.Rgb(0x747474);
+
+    CheckPointProgress _currProgress = new(0, 1);
+    CheckPointProgress? _nextProgress;
+    bool _isAnimating, _transition;
+    ProgressBar bar = null!;
+    Image objectIcon = null!;
+
+    /// <summary>Raised when the bar has filled, with whether its checkpoint is now full.</summary>
+    public event Action<bool>? onDoneAnimation;
+
+    public MonoRewardIconHandler monoRewardIconHandler { get; private set; } = null!;
+
+    public DoubleCollect doubleCollect { get; private set; } = null!;
+
+    public Image ObjectIcon => objectIcon;
+
+    public bool IsAnimating => _isAnimating;
+
+    public void InitData(CheckPointProgress progress, WeeklyReward? reward, string? objectSprite)
+    {
+        _currProgress = new CheckPointProgress(progress.Current, progress.Target);
+        bar.Value = progress.Target > 0 ? (float)progress.Current / progress.Target : 1f;
+        SetNumericalProgress(progress.Current, progress.Target);
+        SetupImages(reward, objectSprite);
+    }
+
+    public void SetNumericalProgress(int current, int target) => bar.Label.Text = $"{current}/{target}";
+
+    public void SetupImages(WeeklyReward? reward, string? objectSprite)
+    {
+        objectIcon.Sprite = objectSprite == null ? null : Sprites.Get(objectSprite);
+        objectIcon.Node.SetActive(objectSprite != null);
+        monoRewardIconHandler.Node.SetActive(true);
+        monoRewardIconHandler.Handle(reward);
+    }
+
+    public void SetupAnimationData(CheckPointProgress? next)
+    {
+        _nextProgress = next == null ? null : new CheckPointProgress(next.Current, next.Target);
+        _transition = next?.IsFull() == true;
+    }
+
+    public void PlayAnimation(int step)
+    {
+        if (step != StepAnimProgressBar)
+        {
+            _isAnimating = false;
+            return;
+        }
+        _isAnimating = true;
+        var target = _nextProgress ?? _currProgress;
+        Tween.Value(_currProgress.Current, target.Current, FillSeconds, value =>
+        {
+            var whole = (int)value;
+            bar.Label.Text = $"{whole}/{target.Target}";
+            bar.Value = target.Target > 0 ? value / target.Target : 1f;
+            _currProgress = new CheckPointProgress(whole, target.Target);
+        }).OnComplete(() => OnDoneAnimation(StepAnimProgressBar)).For(this);
+    }
+
+    public void OnDoneAnimation(int step, Action? action = null)
+    {
+        _isAnimating = false;
+        action?.Invoke();
+        if (step != StepAnimProgressBar)
+            return;
+        var transition = _transition;
+        _transition = false;
+        onDoneAnimation?.Invoke(transition);
+    }
+
+    public void BlurredOutProgressUI(bool grey)
+    {
+        var colour = grey ? Greyed : Color.White;
+        objectIcon.Color = colour;
+        bar.Filling.Color = colour;
+        monoRewardIconHandler.RewardIcon.Color = colour;
+    }
+
+    public void ShowDoubleCollect() => doubleCollect.ShowTimer();
+
+    public void HideDoubleCollect() => doubleCollect.HideTimer();
+
+    protected override void BuildLayout()
+    {
+        bar = Kit.Progress(width, BarHeight, Tone.Gold);
+        objectIcon = Kit.Icon((Sprite?)null, BarHeight * 1.9f).AtLeft(-BarHeight * 0.2f).Overhanging();
+        monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * 2.2f));
+        doubleCollect = Kit.Box("DoubleCollect").AtTop(-BarHeight * 0.9f).Add(new DoubleCollect());
+        Node.Sized(width, BarHeight).Holding(bar, objectIcon, monoRewardIconHandler, doubleCollect);
+    }
+}

@@ -1,0 +1,92 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Events.Weekly.Screens;
+using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Pilot.Tour;
+
+namespace Tovikon.Tests.Events.Weekly;
+
+public class WeeklyFlowTests
+{
+    static WeeklyChallengeManager Manager => WeeklyChallengeManager.instance!;
+
+    static int Progress => Manager.checkPointManager.CurrentCheckPoint?.CurrentValue ?? -1;
+
+    // The notice and the new season's popup open by themselves at the first entry; the player puts both away.
+    static GamePilot AtHome(GamePilot game, int storedLevel = 11)
+    {
+        GameData.ForceUpdateLevel(storedLevel);
+        game.WithWeeklyChallenge().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the weekly notice");
+        game.Tap(Manager.PopupWeeklyNotification.BackButton!).UntilPopup(PopupID.PopupCollectObjectNewSeason);
+        return game.PressBack().Seconds(1f);
+    }
+
+    // A retry, here after a restart, finds the objects on the same arrows.
+    [Fact]
+    public void Level_twelve_carries_three_objects_on_the_same_arrows_again_and_only_a_win_counts_them() => Scenario.Run(
+        static game =>
+        {
+            AtHome(game).StartAtLevel(12);
+            Assert.Equal(3, MergeGameController.Instance.Collectables.Count);
+            File.WriteAllLines(App.DataPath("carrying.txt"), Carrying());
+            game.LoseLevel().Seconds(1f);
+            Assert.Equal(0, Progress);
+        },
+        static game =>
+        {
+            game.WithWeeklyChallenge().StartAtLevel(12);
+            Assert.Equal(File.ReadAllLines(App.DataPath("carrying.txt")), Carrying());
+            Assert.Equal((0, "0/3"), (Progress, WeeklyCollectUI.instance!.CountText));
+            game.WinLevel();
+            Assert.Equal((3, 0), (Progress, Manager.GetCollected()));
+        });
+
+    static List<string> Carrying() => [.. MergeGameController.Instance.Collectables.CarryingArrows.Select(arrow => arrow.ArrowId).Order()];
+
+    // The first checkpoint wants 5 and pays 100 coins; the developer's 3 objects count twice, so 1 flows on to the second.
+    [Fact]
+    public void Home_plays_the_collection_and_a_full_checkpoint_pays_its_reward_in_turn() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 13);
+        var coins = GameData.GetCoin();
+        Manager.CheatIncreaseObject(3);
+        Assert.True(Manager.IsAnimating);
+        game.Until(() => !Manager.IsAnimating, what: "the collection").Seconds(2f);
+        Assert.Equal((1, 1, coins + 100), (Manager.checkPointManager.CurrentCheckPoint!.Index, Progress, GameData.GetCoin()));
+        Assert.Equal([(0, false, true)], Manager.checkPointManager.CheckPointsStatus().Take(1));
+    });
+
+    [Fact]
+    public void The_notice_opens_by_itself_at_the_first_entry_of_a_day_only() => Scenario.Run(
+        static game => AtHome(game),
+        static game =>
+        {
+            game.WithWeeklyChallenge().Launch().Seconds(3f);
+            Assert.False(Manager.PopupWeeklyNotification.IsShown);
+        },
+        static game =>
+        {
+            game.Skip(TimeSpan.FromDays(1)).WithWeeklyChallenge().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the next day's notice");
+        });
+
+    // The pack's double collect makes a won level's objects count twice.
+    [Fact]
+    public void The_pack_grants_coins_and_an_hour_of_timed_boosters_and_doubles_the_objects() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 30);
+        var coins = GameData.GetCoin();
+        game.Tap(Game.Home.StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Button).Seconds(1f);
+        game.Tap(Manager.PopupWeeklyOffer!.BuyButton).Until(() => !PurchaseService.IsBuying, what: "the purchase").Seconds(2f);
+        Assert.Equal(coins + WeeklyOffer.Coins, GameData.GetCoin());
+        Assert.True(MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect));
+        Assert.True(Manager.PopupOpenWeeklyOffer.IsShown);
+
+        game.StartAtLevel(31);
+        var placed = MergeGameController.Instance.Collectables.Count;
+        game.WinLevel();
+        Assert.Equal(placed * 2, Manager.checkPointManager.CheckPoints.Sum(checkPoint => checkPoint.CurrentValue));
+    });
+}
