@@ -19,6 +19,9 @@ public static class DataSignals
     /// <summary>The player bought a bundle.</summary>
     public static event Action? BundleBought;
 
+    /// <summary>A won level made the win streak longer: its length now.</summary>
+    public static event Action<int>? WinStreakGrew;
+
     /// <summary>A reward was granted from a known source.</summary>
     public static event Action<AnimateResource, ItemIDSource>? ResourcesClaimed;
 
@@ -51,6 +54,8 @@ public static class DataSignals
     internal static void RaiseLevelSet(int level) => LevelSet?.Invoke(level);
 
     internal static void RaiseBundleBought() => BundleBought?.Invoke();
+
+    internal static void RaiseWinStreakGrew(int streak) => WinStreakGrew?.Invoke(streak);
 
     internal static void RaiseResourcesClaimed(AnimateResource resource, ItemIDSource source) =>
         ResourcesClaimed?.Invoke(resource, source);

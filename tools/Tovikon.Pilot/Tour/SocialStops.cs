@@ -1,5 +1,9 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Pilot.Tour;
@@ -43,6 +47,15 @@ public static class SocialStops
         game.Launch();
         PopupManager.Instance.LoadPopupAsync(PopupID.Settings).Forget();
         game.UntilPopup(PopupID.Settings).Tap("settings_progress").Seconds(0.5f);
+    }
+
+    public static void SocialHomeAvatarHand(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(17);
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        foreach (var booster in BoosterInfo.All.Where(booster => booster.unlockLvl <= 18))
+            GameData.SetUnlockBooster(booster.name);
+        game.Launch().Until(() => PFK_ProfileTutorialCtrl.Instance is { IsShowing: true }, what: "the hand").Seconds(1.6f);
     }
 
     static GamePilot Open(GamePilot game, SocialPopUpType type, object? data = null)

@@ -43,7 +43,11 @@ public static partial class GameData
 
     static readonly StoredInt WinStreak = new("winStreak", least: 0);
     public static int GetCurrentWinStreak() => WinStreak.Value;
-    public static void IncreaseWinStreak() => WinStreak.Value++;
+    public static void IncreaseWinStreak()
+    {
+        WinStreak.Value++;
+        DataSignals.RaiseWinStreakGrew(WinStreak.Value);
+    }
     public static void ResetWinStreak() => WinStreak.Value = 0;
 
     static readonly StoredInt LoseStreak = new("loseStreak", least: 0);

@@ -15,6 +15,7 @@ using Tovikon.Game.Shell.Rating;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Social.Profiles.Stats;
 using Tovikon.Game.UiKit;
 using Tovikon.Services.Haptics;
 
@@ -122,6 +123,10 @@ public sealed partial class StateCompliment : GamePopup
         if (LevelController.GameMode.EnableLiveOps)
             WeeklyChallengeManager.instance?.OnCompleteLevel(LevelDifficultyRewardCtrl.WinHardLevelReward, LevelDifficultyRewardCtrl.WinHardLevelReward_TagDifficulty);
         CheckPiggyBank();
+        if (stars == StarCount)
+            PFK_ProfileManager.RaiseThreeStarsWin();
+        if (GameData.GetFirstTryCurrentLevel())
+            PFK_ProfileManager.RaiseFirstTryWin();
         GameData.ResetFirstTry();
     }
 

@@ -20,6 +20,8 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Game.Social.CloudSave;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Shell.Features;
@@ -52,7 +54,9 @@ public static class GameFeatures
         new FreeCoinsFeature(),
         new HomeFeature(),
         new SignInFeature(),
+        new SocialKitFeature(),
         new SocialSignInFeature(),
+        new ProfilesFeature(),
         new CloudSaveFeature(),
         new SpaceRaceFeature(),
         new WeeklyChallengeFeature(),

@@ -32,6 +32,7 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles;
+using Tovikon.Game.Social.Profiles.Stats;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Tools.Cheats;
 
@@ -105,6 +106,7 @@ public static class GameScenes
         Overlay.Carrying(new NoInternetController(), CanvasOrder.Notices),
         Service(new SocialLoginButtonManager()),
         Service(new SocialProfileManager()),
+        Service(new PFK_ProfileManager()),
         PolicyController.Create(),
         Service(new NotificationController()),
         ContentDelivery(),

@@ -6,6 +6,8 @@ using Tovikon.Game.Rewards.Coins;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.View;
+using Tovikon.Game.Home.Badges;
+using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Views;
@@ -58,10 +60,15 @@ public sealed partial class ViewManager
         settingsDot = Kit.Dot().AtTopRight(14f, 14f).Named("Dot").Box;
         buttonSettings.Holding(settingsDot);
 
+        var avatar = PFK_ProfileHand.AvatarButton();
+        avatarPart = avatar.Box;
+        EventNotificationDot.On(avatarPart, EventNotificationType.Profile);
+
         // Each part keeps its slot when its neighbours are hidden, so a lifted counter stays where the player knows it.
-        var row = Kit.Row(Slot(hearts), Slot(coins), Slot(buttonSettings)).TopBand(TopBarHeight).Spaced(2 * Theme.Gap);
+        var row = Kit.Row(Slot(avatarPart), Slot(hearts), Slot(coins), Slot(buttonSettings)).TopBand(TopBarHeight).Spaced(Theme.SmallGap);
         horizontalLayoutGroupTopHome = row.Require<RowLayout>();
-        return top = Overlay.Create("TopBar", CanvasOrder.Views).Holding(row).Require<Canvas>();
+        avatar.profileTutorialCtrl = PFK_ProfileHand.Tutorial(horizontalLayoutGroupTopHome, avatarPart);
+        return top = Overlay.Create("TopBar", CanvasOrder.Views).Holding(row, avatar.profileTutorialCtrl.Box).Require<Canvas>();
 
         static RectNode Slot(SceneObject part) => Kit.Box("Slot").Sized(Placement.BoxOf(part).Size).Holding(part);
     }

@@ -1,4 +1,7 @@
 using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Continue;
 using Tovikon.Game.Rewards.Coins;
 using Tovikon.Game.Rewards.FlyIn;
@@ -15,7 +18,7 @@ public sealed partial class ViewManager
 
     Canvas top = null!, bot = null!;
     CoinDisplayController coinPart = null!;
-    RectNode heartPart = null!, buttonSettings = null!, bottomSelection = null!, settingsDot = null!;
+    RectNode heartPart = null!, buttonSettings = null!, bottomSelection = null!, settingsDot = null!, avatarPart = null!;
     RowLayout horizontalLayoutGroupTopHome = null!;
     Taskbar taskbarInGame = null!;
 
@@ -26,6 +29,8 @@ public sealed partial class ViewManager
     /// <summary>Shows or hides one part of the bars, or all. Only the coin counter and <see cref="TaskBarComp.All"/> take their bar with them.</summary>
     public void SetActiveTaskbarComponent(TaskBarComp component, bool isActive)
     {
+        var profileShows = ProfileMayShow();
+        avatarPart.SetActive(profileShows);
         if (isActive)
             SwitchCoinPart(coinPart);
         foreach (var bar in BarsOf(component))
@@ -37,8 +42,23 @@ public sealed partial class ViewManager
         }
         foreach (var part in PartsOf(component))
             part.SetActive(isActive);
+        if (component is TaskBarComp.Avatar or TaskBarComp.All)
+            avatarPart.SetActive(profileShows && isActive);
         if (component is TaskBarComp.Coin or TaskBarComp.All)
             SetActiveAddCoinIcon(true);
+    }
+
+    /// <summary>
+    /// The avatar shows on home once the profile is reached: its level, its tutorial done, or reached before; reaching it is
+    /// kept, so a threshold raised later takes nothing back.
+    /// </summary>
+    static bool ProfileMayShow()
+    {
+        var reached = GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue || GameData.IsFinishProfileTutorial() || GameData.IsUnlockProfile();
+        if (!reached || StateHome.instance is not { isHome: true })
+            return false;
+        GameData.SetUnlockProfile();
+        return true;
     }
 
     /// <summary>Whether both coin counters show their plus and open the shop when tapped.</summary>

@@ -1,0 +1,76 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Kit.PopUps;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>
+/// A bubble that points at a spot, with no dim and no pop of its own, and closes at the next press anywhere. It keeps to the
+/// screen's width, and a message wider than that wraps and stands centred.
+/// </summary>
+public sealed class SocialPopUpToolTip : SocialPopUp
+{
+    public const int defaultSize = 48;
+    const float durationIn = 0.2f;
+    const float MaxWidth = 900f;
+    const float ArrowRise = 70f;
+
+    RectNode arrow = null!;
+    Chip bubble = null!;
+
+    public override SocialPopUpType PopUpType => SocialPopUpType.ToolTip;
+
+    public Label Text => bubble.Label;
+
+    protected override void BuildLayout()
+    {
+        Box.Fill();
+        Panel = Kit.Layer().Named("Panel");
+        Node.AddChild(Panel);
+        Panel.Holding(arrow = Kit.Box("Arrow").Sized(1f).Holding(
+            (bubble = Kit.Bubble(default, MaxWidth)).Box.Also(box => box.At(0f, ArrowRise))));
+        bubble.Label.Wrapping();
+    }
+
+    protected override void ReceiveData<T>(T data)
+    {
+        if (data is not ToolTipData tip)
+        {
+            OnClickClose();
+            return;
+        }
+        Panel.SetActive(true);
+        SetData(tip);
+    }
+
+    void SetData(ToolTipData tip)
+    {
+        bubble.Label.FontSize = tip.FontSize < 1 ? defaultSize : tip.FontSize;
+        if (tip.MessageId.Length > 0)
+            bubble.Label.Saying(tip.MessageId);
+        else
+            bubble.Label.Saying(Words.Literal(tip.Message));
+        arrow.Position = tip.Position;
+        arrow.LocalScale = Vector3.Zero;
+        arrow.ScaleTo(1f, durationIn).Eased(Ease.OutBack).Unscaled();
+        KeepOnScreen();
+    }
+
+    // The bubble moves along its arrow so that neither side leaves the screen.
+    void KeepOnScreen()
+    {
+        var half = bubble.Box.Width / 2f;
+        var x = arrow.AnchoredPosition.X;
+        var limit = Screen.Width / 2f;
+        var shift = Math.Clamp(0f, -limit - (x - half), limit - (x + half));
+        bubble.Box.AnchoredPosition = bubble.Box.AnchoredPosition with { X = shift };
+    }
+
+    internal protected override void OnEnter() { }
+
+    protected override void OnLateUpdate()
+    {
+        if (Panel.ActiveSelf && Touches.WasPressed)
+            SocialPopUpManager.Instance?.HidePopUp(PopUpType);
+    }
+}

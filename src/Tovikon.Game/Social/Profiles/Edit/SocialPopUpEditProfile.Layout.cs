@@ -1,0 +1,104 @@
+using Tovikon.Game.Social.Kit.Selection;
+using Tovikon.Game.Social.Kit.Widgets;
+using Tovikon.Game.Social.Profiles.Custom;
+using Tovikon.Game.Social.Profiles.Items;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Profiles.Edit;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class SocialPopUpEditProfile
+{
+    const string PictureName = "Picture";
+    const float PreviewSize = 220f;
+    const float CellSize = 150f;
+    static readonly Vector2 GridSize = new(900f, 640f);
+
+    RectNode _loadingPanel = null!;
+    SSText _displayName = null!;
+    ScrollView _avatarScrollview = null!, _frameScrollview = null!;
+    SelectableGroup _selectableAvatarGroup = null!, _selectableFrameGroup = null!;
+    Tabs tabStrip = null!;
+    Button _saveButton = null!;
+    AvatarFacebookLogin _fbLoginButton = null!;
+    List<AvatarItem> _avatarItems = [];
+    List<FrameItem> _frameItems = [];
+
+    public IReadOnlyList<SSTab> Tabs { get; private set; } = [];
+
+    protected override void BuildLayout()
+    {
+        var frame = Framed("social_edit_title");
+        RectNode avatarPage, framePage;
+        frame.Holding(
+            Kit.Row(
+                Kit.Box("Preview").Sized(PreviewSize).Holding(
+                    Kit.Icon(Sprites.Blank, PreviewSize * 0.8f).Named("Avatar").Also(image => image.Node.Add(new AvatarItem { _image = image })),
+                    Kit.Box("Frame").Fill().Also(box => box.Add(new FrameItem { _item = box }))),
+                Kit.Column(
+                    Kit.Heading().OnPaper().Also(label => label.RichText = false).Also(label => _displayName = label.Node.Add(new SSText())).Named("Name"),
+                    Kit.SmallButton("social_edit_name", Tone.Blue, OnEditNameClicked, "pencil").Named("EditName"))
+                    .Spaced(Theme.SmallGap))
+                .Spaced(Theme.Gap),
+            tabStrip = Kit.Tabs(OnClickTab, "social_edit_avatars", "social_edit_frames"),
+            Kit.Box("Pages").Sized(GridSize).Holding(
+                avatarPage = Page(out _avatarScrollview, out _selectableAvatarGroup).Named("Avatars"),
+                framePage = Page(out _frameScrollview, out _selectableFrameGroup).Named("Frames")),
+            _saveButton = Kit.Button("social_setup_save", Tone.Go, Save).Named("Save"));
+        frame.Box.Holding(
+            _loadingPanel = Kit.Layer(Kit.Picture(null, "Shade").Tinted(Theme.Shade).Fill().Blocking(),
+                Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))).Named("Loading").Inactive(),
+            Kit.Box("FirstChoice").Sized(760f, 1f).Floating().AtTop(420f).Also(box => box.Add(new FirstAvatarNotice())));
+        var hidden = Kit.Box("NetworkSignIn").Inactive().Add(new Button());
+        frame.Box.Holding(hidden.Node);
+        _fbLoginButton = hidden.Node.Add(new AvatarFacebookLogin { LoginButton = hidden });
+        Tabs = [new(tabStrip.Buttons[0], avatarPage), new(tabStrip.Buttons[1], framePage)];
+        Node.Add(new PFK_EditProfileUICustom { tabs = tabStrip });
+    }
+
+    protected override void OnStart()
+    {
+        _avatarItems = Node.GetAllInChildren<AvatarItem>(includeInactive: false);
+        _frameItems = Node.GetAllInChildren<FrameItem>(includeInactive: false);
+    }
+
+    static RectNode Page(out ScrollView list, out SelectableGroup group)
+    {
+        var page = Kit.Box("Page").Fill();
+        list = Kit.List();
+        list.Content.Get<ColumnLayout>()!.Spacing = Theme.SmallGap;
+        page.Holding(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(), list.Box);
+        group = page.Add(new SelectableGroup());
+        return page;
+    }
+
+    SelectableGridItem GridRow(bool avatar, int perRow)
+    {
+        var row = Kit.Box("Row").Sized(GridSize.X - 2 * Theme.Gap, CellSize + Theme.SmallGap);
+        var grid = row.Add(new SelectableGridItem { CellTemplate = () => Cell(avatar) });
+        var first = Cell(avatar);
+        row.Holding(first.Node);
+        grid._selectButton = first;
+        return grid;
+    }
+
+    static Button Cell(bool avatar)
+    {
+        var marker = new SelectingItem();
+        var ring = Kit.Icon("ring", CellSize).Tinted(Tone.Go.Body).Named("Chosen").Inactive();
+        var lockMark = Kit.Icon("lock", 64f).AtBottomRight(8f, 8f).Named("Lock").Inactive();
+        var face = Kit.Box("Cell").Sized(CellSize).Holding(
+            Kit.Disc(Tone.Paper, CellSize * 0.92f),
+            Kit.Icon(avatar ? Sprites.Blank : Sprites.Get("avatar_default"), CellSize * (avatar ? 0.86f : 0.66f)).Named(PictureName),
+            avatar ? null : Kit.Box("Frame").Sized(CellSize * 0.86f).Also(box => box.Add(new FrameItem { IsMine = false, _item = box })),
+            ring.Box, lockMark.Box);
+        marker.SelectingObjects.Add(ring.Node);
+        marker.LockedObject = lockMark.Node;
+        face.Add(marker);
+        var button = Kit.Pressable(face);
+        if (avatar)
+            button.Node.Add(new PFK_ProfileSelectableBtn());
+        return button;
+    }
+}

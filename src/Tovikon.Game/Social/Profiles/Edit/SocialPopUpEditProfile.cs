@@ -1,0 +1,325 @@
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Selection;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Profiles.Items;
+using Tovikon.Game.Social.Profiles.Records;
+using Tovikon.Game.Social.SignIn;
+
+namespace Tovikon.Game.Social.Profiles.Edit;
+
+/// <summary>
+/// The choice of avatar and frame: two grids of the catalogue, five a row, with the current choice marked and locked entries
+/// under a lock that says how they are earned. A choice shows on the preview at once, and Save writes only what changed.
+/// </summary>
+public sealed partial class SocialPopUpEditProfile : SocialPopUp
+{
+    const float SaveTimeOut = 15f;
+    const float ResultSeconds = 1f;
+
+    public int avatarHorizontalAmount { get; set; } = 5;
+
+    public int frameHorizontalAmount { get; set; } = 5;
+
+    string _frameCodeCurrent = SSFrame.DEFAULT_CODE, _avatarCodeCurrent = SSAvatar.DEFAULT_CODE;
+    string _frameCodeSelected = SSFrame.DEFAULT_CODE, _avatarCodeSelected = SSAvatar.DEFAULT_CODE;
+    AdvanceUserInfo? _userInfo;
+    bool _didLogoutFacebook;
+    readonly List<SelectableGridItemData> avatarRows = [], frameRows = [];
+
+    public Dictionary<string, object?> updatedProfileData { get; } = [];
+
+    public override SocialPopUpType PopUpType => SocialPopUpType.EditProfile;
+
+    public bool IsLoading
+    {
+        get;
+        set
+        {
+            field = value;
+            _loadingPanel.SetActive(value);
+        }
+    }
+
+    public string AvatarSelected => _avatarCodeSelected;
+
+    public string FrameSelected => _frameCodeSelected;
+
+    static ISocialServicesConstant? Game => ISocialServicesData.Delegate;
+
+    internal protected override void Init()
+    {
+        base.Init();
+        var login = SSSetting.I.LoginSetting;
+        var avatars = (Game?.GetAvatars(login.Avatars) ?? login.Avatars).Where(avatar => !avatar.IsFacebookLogin).ToList();
+        foreach (var avatar in avatars)
+            avatar.Lock.IsLocked = avatar.Lock.DefaultLocked;
+        AddRows(_avatarScrollview, avatarRows, avatars, avatarHorizontalAmount, OnUpdateAvatar, OnSelectAvatar, CanSelectAvatar, avatar: true);
+        var frames = (Game?.GetFrames(login.Frames) ?? login.Frames).ToList();
+        foreach (var frame in frames)
+            frame.Lock.IsLocked = frame.Lock.DefaultLocked;
+        AddRows(_frameScrollview, frameRows, frames, frameHorizontalAmount, OnUpdateFrame, OnSelectFrame, CanSelectFrame, avatar: false);
+        _selectableAvatarGroup.Init();
+        _selectableFrameGroup.Init();
+    }
+
+    void AddRows<T>(ScrollView grid, List<SelectableGridItemData> rows, List<T> entries, int perRow,
+        Action<object, SelectingItem, Node> onUpdate, Action<object, SelectingItem, Node, bool> onSelect, Func<object, bool> canSelect, bool avatar) where T : SSProfileData
+    {
+        for (var start = 0; start < entries.Count; start += perRow)
+        {
+            var items = Enumerable.Range(start, perRow).Select(i => i < entries.Count ? (object?)entries[i] : null).ToList();
+            var data = new SelectableGridItemData(canSelect) { Items = items, OnInit = OnInitProfileObj, OnUpdate = onUpdate, OnSelect = onSelect };
+            rows.Add(data);
+            var row = GridRow(avatar, perRow);
+            grid.Content.AddChild(row.Node);
+            row.UpdateItemData(data);
+        }
+    }
+
+    internal protected override void OnEnter()
+    {
+        _didLogoutFacebook = SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Facebook);
+        _selectableAvatarGroup.OnDeselectAll = () => ClearSelection(avatarRows);
+        _selectableFrameGroup.OnDeselectAll = () => ClearSelection(frameRows);
+        SocialListener.OnUpdatedProfile -= OnUpdatedProfile;
+        SocialListener.OnUpdatedProfile += OnUpdatedProfile;
+        updatedProfileData.Clear();
+        base.OnEnter();
+        UpdateUI();
+        OnClickTab(0);
+        _saveButton.Interactable = false;
+    }
+
+    internal protected override void OnExit()
+    {
+        _selectableAvatarGroup.OnDeselectAll = null;
+        _selectableFrameGroup.OnDeselectAll = null;
+        SocialListener.OnUpdatedProfile -= OnUpdatedProfile;
+        base.OnExit();
+    }
+
+    protected override void OnDestroy() => SocialListener.OnUpdatedProfile -= OnUpdatedProfile;
+
+    void OnUpdatedProfile(bool success)
+    {
+        if (success && IsShow)
+            UpdateUI();
+    }
+
+    static void ClearSelection(List<SelectableGridItemData> rows)
+    {
+        foreach (var row in rows)
+            row.SelectingIndex = -1;
+    }
+
+    public void UpdateUI()
+    {
+        _didLogoutFacebook = SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Facebook);
+        ClearSelection(avatarRows);
+        ClearSelection(frameRows);
+        IsLoading = true;
+        SocialProfileManager.Instance?.GetUserProfile("", snapshot =>
+        {
+            if (!this.Exists())
+                return;
+            _userInfo = AdvanceUserInfo.Of(snapshot);
+            _displayName.UpdateValue(_userInfo?.displayName);
+            if (_userInfo?.profile is { } profile)
+            {
+                MarkChoice(avatarRows, _selectableAvatarGroup, profile.unlockedAvatars, profile.avatar);
+                MarkChoice(frameRows, _selectableFrameGroup, profile.unlockedFrames, profile.frame);
+                foreach (var frame in _frameItems.Where(item => item.IsMine))
+                    frame.CheckAndUpdateFrame(_userInfo);
+                foreach (var avatar in _avatarItems.Where(item => item.IsMine))
+                    avatar.CheckAndUpdateAvatar(_userInfo);
+                _frameCodeCurrent = _frameCodeSelected = profile.frame ?? SSFrame.DEFAULT_CODE;
+                _avatarCodeCurrent = _avatarCodeSelected = profile.avatar ?? SSAvatar.DEFAULT_CODE;
+            }
+            RefreshSaveButton();
+            IsLoading = false;
+        });
+    }
+
+    /// <summary>
+    /// Marks the current choice where it may be shown: each entry starts from its own lock again, so that an item that expired,
+    /// or one of the account before, is locked once more; an owned one is opened.
+    /// </summary>
+    void MarkChoice(List<SelectableGridItemData> rows, SelectableGroup group, Dictionary<string, object?>? owned, string? current)
+    {
+        var now = SocialProfileManager.UtcSecondsNow;
+        var ownedCodes = owned?.Where(entry => entry.Value is null || entry.Value is long seconds && seconds > now).Select(entry => entry.Key).ToHashSet() ?? [];
+        (int Row, int Index)? chosen = null;
+        var defaultChosen = false;
+        for (var r = 0; r < rows.Count; r++)
+        {
+            rows[r].SelectingIndex = -1;
+            for (var i = 0; i < rows[r].Items.Count; i++)
+            {
+                if (rows[r].Items[i] is not SSProfileData entry)
+                    continue;
+                entry.Lock.IsLocked = entry.Lock.DefaultLocked && !ownedCodes.Contains(entry.Code);
+                if (entry is SSAvatar { IsFacebook: true })
+                    entry.Lock.IsLocked = false;
+                if (entry.Lock.IsLocked)
+                    continue;
+                if (entry is SSAvatar { IsFacebook: true } && current == SSAvatar.FACEBOOK_CODE)
+                {
+                    if (chosen == null && !_didLogoutFacebook && !string.IsNullOrEmpty(_userInfo?.facebookUserId))
+                        chosen = (r, i);
+                    continue;
+                }
+                if (entry.Code == SSAvatar.DEFAULT_CODE && chosen == null && current != SSAvatar.FACEBOOK_CODE)
+                {
+                    chosen = (r, i);
+                    defaultChosen = true;
+                }
+                if (entry.Code == current && (chosen == null || defaultChosen))
+                {
+                    chosen = (r, i);
+                    defaultChosen = false;
+                }
+            }
+        }
+        if (chosen is var (row, index))
+            rows[row].SelectingIndex = index;
+        Redraw(rows, group);
+    }
+
+    void Redraw(List<SelectableGridItemData> rows, SelectableGroup group)
+    {
+        foreach (var item in group.Node.GetAllInChildren<SelectableGridItem>(includeInactive: true))
+            item.UpdateItemData(item._gridItemData);
+        group.Refresh();
+    }
+
+    void OnInitProfileObj(object entry, SelectingItem marker)
+    {
+        if (entry is SSAvatar { IsFacebook: true } facebook)
+        {
+            _didLogoutFacebook = SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Facebook);
+            facebook.Lock.IsLocked = false;
+        }
+    }
+
+    void OnUpdateAvatar(object entry, SelectingItem marker, Node cell)
+    {
+        var avatar = (SSAvatar)entry;
+        marker.SetLockedItem(avatar.Lock.IsLocked);
+        var image = PictureOf(cell);
+        if (!avatar.IsFacebook)
+        {
+            image.Sprite = avatar.Picture;
+            return;
+        }
+        image.Sprite = SSAvatar.FacebookLoginAvatar;
+        if (!_didLogoutFacebook)
+            StartRoutine(ShowNetworkPicture(image));
+    }
+
+    static Image PictureOf(Node cell) => cell.GetAllInChildren<Image>(includeInactive: true).First(image => image.Node.Name == PictureName);
+
+    IEnumerator<Step> ShowNetworkPicture(Image image)
+    {
+        yield return Step.Until(() => _userInfo != null);
+        if (_userInfo!.facebookUserId is { Length: > 0 } id)
+            SSAvatar.SetFacebookIcon(id, image);
+    }
+
+    void OnUpdateFrame(object entry, SelectingItem marker, Node cell)
+    {
+        var frame = (SSFrame)entry;
+        marker.SetLockedItem(frame.Lock.IsLocked);
+        cell.GetInChildren<FrameItem>(includeInactive: true)?.UpdateFrame(frame.Code);
+    }
+
+    bool CanSelectAvatar(object entry) => entry is not SSAvatar { IsFacebook: true }
+        || (!SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Facebook) && !string.IsNullOrEmpty(_userInfo?.facebookUserId));
+
+    static bool CanSelectFrame(object entry) => true;
+
+    void OnSelectAvatar(object entry, SelectingItem marker, Node cell, bool locked)
+    {
+        var avatar = (SSAvatar)entry;
+        if (locked)
+        {
+            ShowLockTip(avatar, marker);
+            return;
+        }
+        if (avatar.IsFacebook && (SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Facebook) || string.IsNullOrEmpty(_userInfo?.facebookUserId)))
+        {
+            SocialLoginButtonManager.Instance?.OnSignInClicked(_fbLoginButton);
+            return;
+        }
+        updatedProfileData[Constant.FirestoreKey.AVATAR] = avatar.Code;
+        var picture = PictureOf(cell).Sprite;
+        foreach (var item in _avatarItems.Where(item => item.IsMine))
+            item.UpdateAvatar(picture);
+        _avatarCodeSelected = avatar.Code;
+        RefreshSaveButton();
+    }
+
+    void OnSelectFrame(object entry, SelectingItem marker, Node cell, bool locked)
+    {
+        var frame = (SSFrame)entry;
+        if (locked)
+        {
+            ShowLockTip(frame, marker);
+            return;
+        }
+        updatedProfileData[Constant.FirestoreKey.FRAME] = frame.Code;
+        foreach (var item in _frameItems.Where(item => item.IsMine))
+            item.UpdateFrame(frame.Code);
+        _frameCodeSelected = frame.Code;
+        RefreshSaveButton();
+    }
+
+    static void ShowLockTip(SSProfileData entry, SelectingItem marker)
+    {
+        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(marker.LockPosition, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId));
+        OnLockedTapped?.Invoke();
+    }
+
+    /// <summary>A locked entry was tapped; the game answers with its dull tap.</summary>
+    public static event Action? OnLockedTapped;
+
+    void RefreshSaveButton() => _saveButton.Interactable = _frameCodeSelected != _frameCodeCurrent || _avatarCodeSelected != _avatarCodeCurrent;
+
+    public void OnClickTab(int index)
+    {
+        for (var i = 0; i < Tabs.Count; i++)
+        {
+            Tabs[i].TabButton.Interactable = i != index;
+            Tabs[i].TabPanel.SetActive(i == index);
+        }
+        tabStrip.Selected = index;
+    }
+
+    public void OnEditNameClicked() => SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SetUpProfile);
+
+    /// <summary>Raised when a save was written, for the chime.</summary>
+    public static event Action? OnSaved;
+
+    public void Save()
+    {
+        if (updatedProfileData.Count == 0)
+        {
+            SocialPopUpManager.Instance?.HidePopUp(PopUpType);
+            return;
+        }
+        SocialPopUpManager.Instance?.ShowLoading(SocialLoginButtonManager.LoadingMessage, SaveTimeOut);
+        var changes = new Dictionary<string, object?>(updatedProfileData);
+        updatedProfileData.Clear();
+        SocialProfileManager.Instance?.UpdateProfile(changes, success =>
+        {
+            SocialPopUpManager.Instance?.HideLoading(success ? Constant.Message.SUCCESS : Constant.Message.FAIL, ResultSeconds);
+            if (success)
+                OnSaved?.Invoke();
+            SocialPopUpManager.Instance?.HidePopUp(PopUpType);
+        });
+    }
+}
+
+/// <summary>A tab of the editor: its button and the page it shows.</summary>
+public sealed record SSTab(Button TabButton, RectNode TabPanel);

@@ -1,0 +1,58 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Social.Profiles.Items;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Profiles.Home;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>The home avatar's button and the overlay of its one-time tutorial, with the hand's tap.</summary>
+public static class PFK_ProfileHand
+{
+    public const string TapClip = "tap";
+    const float ButtonSize = 116f;
+    const float HandSize = 150f;
+    const float TapSeconds = 1.1f;
+
+    /// <summary>The round button with the player's avatar and frame, as the top bar holds it.</summary>
+    public static PFK_ProfileHomeAvaCtrl AvatarButton()
+    {
+        AvatarItem avatar = null!;
+        FrameItem frame = null!;
+        var face = Kit.Box("Avatar").Sized(ButtonSize).Holding(
+            Kit.Picture(Plates.Slab(Tone.Purple, Theme.ButtonRadius), "Plate").Fill(),
+            Kit.Icon(Sprites.Blank, ButtonSize * 0.78f).Named("Picture").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
+            Kit.Box("Frame").Sized(ButtonSize * 0.92f).Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box })));
+        var button = Kit.Pressable(face).Named("HomeAvatar");
+        var control = button.Node.Add(new PFK_ProfileHomeAvaCtrl { avatarItem = avatar, frameItem = frame });
+        button.Clicked += control.OnClickAvatarBtn;
+        return control;
+    }
+
+    /// <summary>The tutorial's overlay, on a layer of its own above the home screen, which starts hidden.</summary>
+    public static PFK_ProfileTutorialCtrl Tutorial(RowLayout topRow, RectNode avatarButton)
+    {
+        var cover = Kit.Dim(0.8f).Named("Cover");
+        var hand = Kit.Icon("hand", HandSize).Named("Hand");
+        var handPlace = Kit.Box("HandPlace").Sized(HandSize).Holding(hand);
+        var overlay = Kit.Layer(cover).Named("ProfileTutorial");
+        overlay.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.Tutorial });
+        cover.Box.Holding(handPlace);
+        var player = handPlace.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
+        player.Define(TapClip, TapSeconds, loop: true)
+            .Move(hand.Node, (0f, 30f, -30f), (0.45f, 0f, 0f), (0.6f, 0f, 0f), (1.1f, 30f, -30f))
+            .Scale(hand.Node, (0f, 1f), (0.45f, 1f), (0.55f, 0.85f), (0.7f, 1f), (1.1f, 1f));
+        var tutorial = overlay.Add(new PFK_ProfileTutorialCtrl
+        {
+            topComponentHorLayout = topRow,
+            homeAvatarBtn = avatarButton,
+            blackBgImgTrans = cover.Box,
+            handTutImg = hand,
+            anim = player,
+        });
+        tutorial.OnPlaced = () => handPlace.Position = avatarButton.Position + new Vector3(HandSize * 0.55f, -HandSize * 0.55f, 0f);
+        overlay.SetActive(false);
+        PFK_ProfileTutorialCtrl.Instance = tutorial;
+        return tutorial;
+    }
+}

@@ -1,0 +1,48 @@
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Profiles.Items;
+using Tovikon.Game.Social.Profiles.Records;
+using Tovikon.Game.Social.Profiles.Stats;
+using Tovikon.Game.Social.SignIn;
+
+namespace Tovikon.Game.Social.Profiles.Home;
+
+/// <summary>The player's avatar at the top of home: the card, or first the set-up of a name and country.</summary>
+public sealed class PFK_ProfileHomeAvaCtrl : Component
+{
+    public PFK_ProfileTutorialCtrl? profileTutorialCtrl { get; set; }
+
+    public AvatarItem avatarItem { get; set; } = null!;
+
+    public FrameItem frameItem { get; set; } = null!;
+
+    public static event Action? OnClickAvatar;
+
+    public static void SubscribeToOnClickAvatar(Action action) => OnClickAvatar += action;
+
+    public static void UnSubscribeFromOnClickAvatar(Action action) => OnClickAvatar -= action;
+
+    protected override void OnEnable()
+    {
+        avatarItem.UpdateAvatar(Kit.Tuning.SSAvatar.DEFAULT_CODE, null);
+        frameItem.UpdateFrame(Kit.Tuning.SSFrame.DEFAULT_CODE);
+        SocialProfileManager.Instance?.GetUserProfile("", ShowMine);
+    }
+
+    void ShowMine(Backend.DocumentSnapshot? snapshot)
+    {
+        if (AdvanceUserInfo.Of(snapshot) is not { } user || !this.Exists())
+            return;
+        avatarItem.CheckAndUpdateAvatar(user);
+        frameItem.CheckAndUpdateFrame(user);
+    }
+
+    public void OnClickAvatarBtn()
+    {
+        if (SocialAccountData.NeedToSetProfile())
+            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SetUpProfile);
+        else
+            World.Find<PFK_ProfileManager>()?.OnClick_ProfileButton();
+        profileTutorialCtrl?.OnDoneTutorial();
+        OnClickAvatar?.Invoke();
+    }
+}

@@ -1,0 +1,94 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Views;
+
+namespace Tovikon.Game.Social.Profiles.Home;
+
+/// <summary>
+/// The one-time hand that points at the home avatar: the avatar is lifted out of the top bar onto a dark cover, and goes
+/// back to its place whichever way the tutorial ends.
+/// </summary>
+public sealed class PFK_ProfileTutorialCtrl : Component
+{
+    const float HandFadeSeconds = 1f;
+
+    public RowLayout topComponentHorLayout { get; set; } = null!;
+
+    public RectNode homeAvatarBtn { get; set; } = null!;
+
+    public RectNode blackBgImgTrans { get; set; } = null!;
+
+    public Image handTutImg { get; set; } = null!;
+
+    public ClipPlayer anim { get; set; } = null!;
+
+    /// <summary>Puts the hand at the avatar, once the avatar stands where it shows.</summary>
+    public Action? OnPlaced { get; set; }
+
+    Action<bool>? _onComplete;
+    RectNode? homeSlot;
+    int homeIndex;
+
+    /// <summary>The tutorial of the home screen, which is built switched off: it registers when it is built, not when it first shows.</summary>
+    public static PFK_ProfileTutorialCtrl? Instance { get => field.OrNull(); internal set; }
+
+    public bool IsShowing => Node.ActiveSelf;
+
+
+    /// <summary>Starts the tutorial, or answers false at once where it cannot run.</summary>
+    public void OnShowTutorial(Action<bool> done)
+    {
+        if (GameData.IsFinishProfileTutorial() || ViewManager.instance is not { } views || !views.IsHome() || !homeAvatarBtn.ActiveInTree)
+        {
+            if (StateHome.instance is { } home)
+                home.IsShowingProfileTutAnim = false;
+            done(false);
+            return;
+        }
+        _onComplete = done;
+        Node.SetActive(true);
+        StartRoutine(Lift());
+    }
+
+    IEnumerator<Step> Lift()
+    {
+        yield return Step.Frames(1);
+        (homeSlot, homeIndex) = ((RectNode)homeAvatarBtn.Parent!, homeAvatarBtn.SiblingIndex);
+        topComponentHorLayout.Enabled = false;
+        homeAvatarBtn.SetParent(blackBgImgTrans, keepWorldPlace: true);
+        homeAvatarBtn.SiblingIndex = 0;
+        OnPlaced?.Invoke();
+        handTutImg.Alpha = 0f;
+        handTutImg.FadeTo(1f, HandFadeSeconds).OnComplete(() => anim.Play(PFK_ProfileHand.TapClip));
+    }
+
+    /// <summary>Ends the tutorial for good, puts the avatar back, and tells the prompt that it is over.</summary>
+    public void OnDoneTutorial()
+    {
+        if (!GameData.IsFinishProfileTutorial())
+        {
+            StopRoutines();
+            anim.Stop();
+            Tweens.Kill(handTutImg);
+            handTutImg.Alpha = 0f;
+            PutBack();
+            Node.SetActive(false);
+            GameData.SetFinishProfileTutorial(true);
+        }
+        var done = _onComplete;
+        _onComplete = null;
+        done?.Invoke(true);
+    }
+
+    void PutBack()
+    {
+        if (homeSlot != null && homeAvatarBtn.Parent != homeSlot)
+        {
+            homeAvatarBtn.SetParent(homeSlot, keepWorldPlace: false);
+            homeAvatarBtn.SiblingIndex = homeIndex;
+        }
+        topComponentHorLayout.Enabled = true;
+    }
+
+    protected override void OnDisable() => PutBack();
+}

@@ -1,0 +1,121 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Profiles;
+using Tovikon.Game.Social.Profiles.Card;
+using Tovikon.Game.Social.Profiles.Edit;
+using Tovikon.Game.Social.Profiles.Home;
+using Tovikon.Game.Social.Profiles.Stats;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
+
+namespace Tovikon.Tests.Social.Profiles;
+
+public class ProfileScreensTests
+{
+    static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
+
+    static GamePilot SignedIn(GamePilot game, string address, int level)
+    {
+        Outside.HasSocialServer = true;
+        Outside.Social.Address = address;
+        GameData.ForceUpdateLevel(level - 1);
+        // The boosters of the levels passed are known, as a player at this level knows them.
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        foreach (var booster in BoosterInfo.All.Where(booster => booster.unlockLvl <= level))
+            GameData.SetUnlockBooster(booster.name);
+        return game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
+    }
+
+    static GamePilot Named(GamePilot game, string name)
+    {
+        var written = false;
+        UserManager.instance!.UpdateProfile(new() { ["displayName"] = name }, _ =>
+        {
+            written = true;
+            Game.Social.Kit.SocialAdvanceListener.Profile.OnSetupProfile?.Invoke();
+        });
+        return game.UntilInRealTime(() => written && SocialProfileManager.Profile?.avatar != null, what: "a name and a random avatar");
+    }
+
+    [Fact]
+    public void The_avatar_waits_for_its_level_then_its_hand_points_once_and_a_tap_asks_for_a_name_first()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(
+            game =>
+            {
+                SignedIn(game, address, level: 17);
+                Assert.False(game.CanTap("HomeAvatar"));
+            },
+            game =>
+            {
+                SignedIn(game, address, level: 18);
+                Assert.True(game.CanTap("HomeAvatar"), "the avatar shows from its level");
+                game.Until(() => PFK_ProfileTutorialCtrl.Instance!.IsShowing, what: "the hand").Seconds(1.5f);
+                Assert.Equal("Cover", game.FindControl("HomeAvatar")!.Node.Parent!.Name);
+
+                game.Tap("HomeAvatar").Until(() => PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile));
+                Assert.True(GameData.IsFinishProfileTutorial());
+                Assert.False(PFK_ProfileTutorialCtrl.Instance!.IsShowing);
+                Assert.Equal("Slot", game.FindControl("HomeAvatar")!.Node.Parent!.Name);
+            });
+    }
+
+    [Fact]
+    public void The_card_shows_the_month_level_statistics_and_the_lone_arrow_and_counts_a_first_try_three_star_win()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Named(SignedIn(game, address, level: 20), "Ada");
+            GameData.SetFinishProfileTutorial(true);
+            PFK_ProfileManager.RaiseFirstTryWin();
+            PFK_ProfileManager.RaiseThreeStarsWin();
+
+            var profiles = World.Find<PFK_ProfileManager>()!;
+            profiles.OnClick_ProfileButton();
+            game.UntilInRealTime(() => PopUps.Get<SocialPopUpUserProfile>() is { IsLoading: false, IsShow: true } && SocialProfileManager.Stats != null, what: "the card");
+            var card = PopUps.Get<SocialPopUpUserProfile>()!;
+            var texts = game.TextsOn(card.Node).ToList();
+
+            var joined = (Timestamp)((Dictionary<string, object?>)game.UserDocument()["profile"]!)["joinedTime"]!;
+            Assert.Contains(joined.ToDateTime().ToString("MM/yyyy", System.Globalization.CultureInfo.InvariantCulture), texts);
+            Assert.Contains("20", texts);
+            Assert.Contains("Lone Arrow", texts);
+            Assert.Equal((1L, 1L, 1L), ((long)SocialProfileManager.Stats!["FTW"]!, (long)SocialProfileManager.Stats["TSW"]!, (long)SocialProfileManager.Stats["LD"]!));
+            Assert.True(game.CanTap("Edit"));
+        });
+    }
+
+    [Fact]
+    public void The_editor_saves_only_a_change_and_a_locked_frame_stays_unchosen()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Named(SignedIn(game, address, level: 20), "Ada");
+            PopUps.ShowPopUp(SocialPopUpType.EditProfile);
+            game.UntilInRealTime(() => PopUps.Get<SocialPopUpEditProfile>() is { IsLoading: false, IsShow: true }, what: "the editor");
+            var editor = PopUps.Get<SocialPopUpEditProfile>()!;
+            Assert.False(game.FindButton("Save").Interactable);
+
+            game.Tap(editor.Tabs[1].TabButton).Seconds(0.3f);
+            var frames = editor.Tabs[1].TabPanel;
+            var cells = frames.GetAllInChildren<Button>().Where(button => button.Node.Name == "Cell").ToList();
+            game.Tap(cells[^1]).Seconds(0.2f);
+            Assert.Equal("default", editor.FrameSelected);
+            Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.ToolTip) || PopUps.Get<SocialPopUpToolTip>() is { } tip && tip.Panel.ActiveSelf);
+            game.Seconds(0.2f).Tap(cells[1]).Seconds(0.2f);
+            Assert.True(game.FindButton("Save").Interactable);
+
+            game.Tap("Save").UntilInRealTime(() => SocialProfileManager.Profile?.frame == editor.FrameSelected && !PopUps.IsPopUpShowing(SocialPopUpType.EditProfile), what: "the save");
+            Assert.NotEqual("default", SocialProfileManager.Profile!.frame);
+        });
+    }
+}
