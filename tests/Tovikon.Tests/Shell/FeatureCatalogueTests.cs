@@ -46,7 +46,8 @@ public class FeatureCatalogueTests
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)",
             "PiggyBankUnlockAnim (High 0)", "WeeklyOfferUnlockAnim (High 8)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
             "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
-            "GrandHunt (High 30)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)", "WeeklyChallengeNewSeason (High 42)",
+            "GrandHunt (High 30)", "ProfileTutorial (High 35)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
+            "WeeklyChallengeNewSeason (High 42)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
         ];
 
@@ -62,7 +63,7 @@ public class FeatureCatalogueTests
                 ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
         Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
-                EventNotificationType.EndlessOffer],
+                EventNotificationType.EndlessOffer, EventNotificationType.Profile],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());
 
         (GameFeatureWithLock Feature, int Fallback, string? LockedText)[] locks =

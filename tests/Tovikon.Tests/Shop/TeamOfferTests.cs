@@ -19,6 +19,8 @@ public sealed class TeamOfferTests
     static TeamOfferHomeBtn StartAtHome(GamePilot game, int displayLevel)
     {
         GameData.ForceUpdateLevel(displayLevel - 1);
+        // A player this far has met the profile's tutorial, which would otherwise cover home on the first way back.
+        GameData.SetFinishProfileTutorial(true);
         game.Launch().Until(() => Offer.teamOfferHomeBtn != null, what: "the home screen's button");
         // From its level the endless offer opens by itself on the day's first way back home; here it has done so already.
         TimeFromEventHelper.OnEventExecute(EndlessOfferSyncToMain.AlreadyShowEndlessOffer, timeServer: true);

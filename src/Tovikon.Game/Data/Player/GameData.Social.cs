@@ -21,7 +21,7 @@ public static partial class GameData
     static readonly StoredRecord ProfileStats = new("ProfileStats");
     public static JsonObject? GetProfileStats() => ProfileStats.Load<JsonObject>();
     public static void SetProfileStats(JsonObject stats) => ProfileStats.Save(stats);
-    public static void ClearProfileStats() => Settings.Set("ProfileStats", "null");
+    public static void ClearProfileStats() => ProfileStats.Delete();
 
     static readonly StoredFlag JoinTeamShown = new("ShowPopupJoinTeam");
     public static bool IsHaveShowJoinTeamPopup() => JoinTeamShown.Value;

@@ -57,7 +57,8 @@ public sealed partial class ViewManager
         var reached = GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue || GameData.IsFinishProfileTutorial() || GameData.IsUnlockProfile();
         if (!reached || StateHome.instance is not { isHome: true })
             return false;
-        GameData.SetUnlockProfile();
+        if (!GameData.IsUnlockProfile())
+            GameData.SetUnlockProfile();
         return true;
     }
 

@@ -62,9 +62,10 @@ public sealed class SSPoolManager : SingletonPersistentAutoCreate<SSPoolManager>
         CleanUp();
     }
 
+    // Walked by its pairs: asking for the map's values would make their collection, garbage in a level.
     void CleanUp()
     {
-        foreach (var free in pools.Values)
+        foreach (var (_, free) in pools)
         {
             for (var entry = free.First; entry != null;)
             {

@@ -10,6 +10,7 @@ using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shop;
+using Tovikon.Game.Social.Kit.Texts;
 
 namespace Tovikon.Game.Tools.Cheats.Sections;
 
@@ -19,6 +20,9 @@ namespace Tovikon.Game.Tools.Cheats.Sections;
 /// </summary>
 public static class GameCheats
 {
+    // The team's ask-for-lives button keeps its cool-down under this key.
+    const string AskLivesCoolDown = "key_lives";
+
     const string LoggerKey = "chtS_Logger";
 
     static bool isRegistered;
@@ -114,6 +118,7 @@ public static class GameCheats
 
     static CheatSection PlayerStats() => new("Player Stats",
     [
+        new CheatButton("Reset donate", static () => DurationTimer.ResetTimer(AskLivesCoolDown)),
         new CheatButton("Clear unlimit heart", Heart.ClearUnlimitHeartTime),
         new CheatButton("Use Heart", static () => Heart.IncreaseHeart(-1)),
         new CheatButton("Fill Heart", static () => Heart.IncreaseHeart(1)),
