@@ -1,4 +1,6 @@
 using Tovikon.Game;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
 
@@ -6,9 +8,23 @@ namespace Tovikon.Pilot;
 
 public sealed partial class GamePilot
 {
-    /// <summary>Starts the game and waits for the home screen. Set up the save and the remote keys before.</summary>
+    bool meetsProfileTutorial;
+
+    /// <summary>Lets the profile's one-time tutorial show at the launch, for a story about it.</summary>
+    public GamePilot WithProfileTutorial()
+    {
+        meetsProfileTutorial = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Starts the game and waits for the home screen. Set up the save and the remote keys before. A story that starts at or past
+    /// the profile's level has met its tutorial, as it has met the boosters', unless it asks for it.
+    /// </summary>
     public GamePilot Launch()
     {
+        if (!meetsProfileTutorial && GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue)
+            GameData.SetFinishProfileTutorial(true);
         GameApp.Launch();
         return Until(() => GameInitializerController.DoneLoading).Seconds(0.6f);
     }

@@ -55,7 +55,7 @@ public static class SocialStops
         Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
         foreach (var booster in BoosterInfo.All.Where(booster => booster.unlockLvl <= 18))
             GameData.SetUnlockBooster(booster.name);
-        game.Launch().Until(() => PFK_ProfileTutorialCtrl.Instance is { IsShowing: true }, what: "the hand").Seconds(1.6f);
+        game.WithProfileTutorial().Launch().Until(() => PFK_ProfileTutorialCtrl.Instance is { IsShowing: true }, what: "the hand").Seconds(1.6f);
     }
 
     static GamePilot Open(GamePilot game, SocialPopUpType type, object? data = null)

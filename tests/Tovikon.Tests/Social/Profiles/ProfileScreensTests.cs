@@ -53,7 +53,7 @@ public class ProfileScreensTests
             },
             game =>
             {
-                SignedIn(game, address, level: 18);
+                SignedIn(game.WithProfileTutorial(), address, level: 18);
                 Assert.True(game.CanTap("HomeAvatar"), "the avatar shows from its level");
                 game.Until(() => PFK_ProfileTutorialCtrl.Instance!.IsShowing, what: "the hand").Seconds(1.5f);
                 Assert.Equal("Cover", game.FindControl("HomeAvatar")!.Node.Parent!.Name);
