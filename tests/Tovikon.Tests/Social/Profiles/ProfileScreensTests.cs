@@ -72,7 +72,7 @@ public class ProfileScreensTests
         var address = server.Address;
         Scenario.Run(game =>
         {
-            Named(SignedIn(game, address, level: 20), "Ada");
+            Named(SignedIn(game, address, level: 11), "Ada");
             GameData.SetFinishProfileTutorial(true);
             PFK_ProfileManager.RaiseFirstTryWin();
             PFK_ProfileManager.RaiseThreeStarsWin();
@@ -85,7 +85,7 @@ public class ProfileScreensTests
 
             var joined = (Timestamp)((Dictionary<string, object?>)game.UserDocument()["profile"]!)["joinedTime"]!;
             Assert.Contains(joined.ToDateTime().ToString("MM/yyyy", System.Globalization.CultureInfo.InvariantCulture), texts);
-            Assert.Contains("20", texts);
+            Assert.Contains("11", texts);
             Assert.Contains("Lone Arrow", texts);
             Assert.Equal((1L, 1L, 1L), ((long)SocialProfileManager.Stats!["FTW"]!, (long)SocialProfileManager.Stats["TSW"]!, (long)SocialProfileManager.Stats["LD"]!));
             Assert.True(game.CanTap("Edit"));
