@@ -1,5 +1,6 @@
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Shop.Banners;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Carousel;
 using Tovikon.Game.UiKit.Mascot;
@@ -63,6 +64,8 @@ public abstract partial class ContinuePopup
         var piggy = new PiggyBannerController { isTimeUp = IsTimeUp, FreeContinue = ShowFreeClear };
         foreach (var banner in new BannerController[] { starter, bear, piggy })
             content.AddChild(Kit.Box(banner.GetType().Name).Inactive().With(banner, new BannerEnableNotify(dots)));
+        if (CrazyDealSyncToMain.instance?.BannerPlace(IsTimeUp ? BannerPositionNo.TimeUp : BannerPositionNo.OutOfBox) is { } crazyDeal)
+            content.AddChild(crazyDeal.With(new BannerEnableNotify(dots)));
         strip.Add(new AutoSlideScrollSnap(pages.Add(new PagedView()), dots) { hideOutSideRect = false });
         (warnings.starterPackBannerController, warnings.bearOfferBannerController, warnings.piggyBannerController) = (starter, bear, piggy);
         warnings.BannerAutoSlider = strip.Holding(pages, dotRow).Inactive();

@@ -13,6 +13,8 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
@@ -32,6 +34,10 @@ public abstract partial class ContinuePopup : GamePopup
     protected ContinueOption? _continueOption;
     protected int _coinToContinue;
     protected bool _isFreeContinue, _canClickCoin = true, _canClickAd = true;
+
+    // The offers of the plug-ins take turns at the coin button, and open from these popups only where they show at time-up.
+    const int OffersOnTimeUp = (int)BannerPositionNo.TimeUp;
+    bool _isShowLuckyPickOrCrazyDeal;
 
     /// <summary>The warnings that decide what a refusal costs.</summary>
     public WarningLostItemAfterLoseController warningLostItemController => warnings;
@@ -174,6 +180,7 @@ public abstract partial class ContinuePopup : GamePopup
                 break;
             case ContinuePayment.ShortOfCoins:
                 HandleLuckyPickOrCrazyDealAtEnd();
+                _isShowLuckyPickOrCrazyDeal = !_isShowLuckyPickOrCrazyDeal;
                 break;
             case ContinuePayment.Coins:
                 DisableContinueButtons();
@@ -224,13 +231,44 @@ public abstract partial class ContinuePopup : GamePopup
         DebugLogger.Log("SetShowContinueWithCoinAd");
     }
 
-    /// <summary>Too few coins: the shop opens over the popup, which stays, and so do its buttons.</summary>
-    protected void HandleLuckyPickOrCrazyDealAtEnd() => ShowShopAfterClick();
+    /// <summary>
+    /// Too few coins: the crazy deal, where it is on offer for this popup, every other time; else the shop, which opens over the
+    /// popup, as it does when the deal is closed. The popup stays, and so do its buttons.
+    /// </summary>
+    protected void HandleLuckyPickOrCrazyDealAtEnd()
+    {
+        if (CrazyDealSyncToMain.instance is not { } crazyDeal || !CrazyDealManager.I.HasCrazyDeal || crazyDeal.UIShowPositionCode != OffersOnTimeUp)
+        {
+            ShowShopAfterClick();
+            return;
+        }
+        if (!_isShowLuckyPickOrCrazyDeal)
+            ShowCrazyDealAfterClick();
+    }
+
+    void ShowCrazyDealAfterClick()
+    {
+        if (CrazyDealSyncToMain.instance is not { UIShowPositionCode: OffersOnTimeUp } crazyDeal)
+        {
+            ShowShopAfterClick();
+            return;
+        }
+        crazyDeal.ForceOpenCrazyDeal(valid =>
+        {
+            crazyDeal.CheckShowBannerPosition();
+            if (valid)
+                CrazyDealManager.SubscribeToCloseImmediatePopup(ShowShopAfterClick);
+            else
+                ShowShopAfterClick();
+        });
+    }
 
     public void ShowShopAfterClick()
     {
+        CrazyDealSyncToMain.instance?.CheckShowBannerPosition();
         PopupShop.OpenForWantOfCoins(ID, ShopContentController.ShopLocation.Other, IsTimeUp ? "time_up" : "out_of_star");
         TrackOutOfCoin();
+        CrazyDealManager.UnSubscribeFromCloseImmediatePopup(ShowShopAfterClick);
     }
 
     protected abstract void TrackOutOfCoin();

@@ -11,6 +11,8 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Banners;
 
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
+
 namespace Tovikon.Game.LevelUi.Warnings;
 
 /// <summary>
@@ -42,6 +44,7 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         SetActiveBannerAutoSlider(true);
         lostMultipleLabel.Hide();
         ShowTaskBar();
+        CrazyDealSyncToMain.instance?.CheckShowBannerPosition();
         Check_CrownRush();
         TrackingManager.IAPSource = type == WarningLostItemType.Bomb ? "out_of_star" : "time_up";
         bearOfferBannerController?.TryToShow();

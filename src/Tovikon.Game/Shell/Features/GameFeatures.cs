@@ -16,6 +16,7 @@ using Tovikon.Game.Shop.FirstPurchase;
 using Tovikon.Game.Shop.FreeCoins;
 using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
@@ -41,6 +42,7 @@ public static class GameFeatures
         new WelcomeBackFeature(),
         new PiggyBankFeature(),
         new EndlessOfferFeature(),
+        new CrazyDealFeature(),
         new MilestoneOfferFeature(),
         new TeamOfferFeature(),
         new LevelScreensFeature(),

@@ -28,6 +28,7 @@ using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shell.Template.Startup;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -98,6 +99,7 @@ public static class GameScenes
         Overlay.Carrying(new TutorialManager(), CanvasOrder.Tutorial),
         EventPopups(),
         Overlay.Carrying(new EndlessOfferSyncToMain(), CanvasOrder.Popups - 10),
+        Overlay.Carrying(new CrazyDealSyncToMain(), CanvasOrder.Popups + 50),
         Overlay.Carrying(new GameEventClaimAllReward(), CanvasOrder.EventRewards),
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ToolTipControl(), CanvasOrder.Tooltip),

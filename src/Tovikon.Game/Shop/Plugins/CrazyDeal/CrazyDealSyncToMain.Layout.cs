@@ -1,0 +1,209 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.Effects;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Motions;
+
+namespace Tovikon.Game.Shop.Plugins.CrazyDeal;
+
+// The deal's scene: its managers, its popup with the six boosters that fly in, the template of its banners and of its home
+// button, and the places of its banners that the game's screens take in.
+public sealed partial class CrazyDealSyncToMain
+{
+    const float PanelWidth = 900f;
+    const float PanelHeight = 1300f;
+    const float BannerWidth = 780f;
+    const float BannerHeight = 300f;
+    const int Rows = 3;
+    const float HomeFaceSize = 200f;
+
+    public DealPriceDto[] defaultPriceList = [new() { dealId = 1, price = "1.99" }, new() { dealId = 2, price = "4.99" }, new() { dealId = 3, price = "9.99" }];
+    public readonly List<BannerPositionDto> bannerList = [];
+    public ShineSweep? titleShinyEffect;
+
+    Button? closeButton;
+
+    /// <summary>The place of the deal's banner on one screen of the game, to be put in that screen's layout.</summary>
+    public RectNode BannerPlace(BannerPositionNo position) => (RectNode)bannerList.Find(banner => banner.position == position)!.obj;
+
+    protected override void BuildLayout()
+    {
+        var managers = Kit.Box("Managers");
+        var places = new List<RectNode>();
+        foreach (var position in (BannerPositionNo[])[BannerPositionNo.Shop, BannerPositionNo.OutOfBox, BannerPositionNo.TimeUp])
+        {
+            var place = Kit.Box("CrazyDealBanner " + position).Sized(BannerWidth, BannerHeight).Inactive();
+            places.Add(place);
+            bannerList.Add(new BannerPositionDto(place, position));
+        }
+        managers.Add(new CrazyDealInputManager
+        {
+            crazyDealButtonPrefab = HomeButton,
+            levelDesignFirebaseConfigName = "CrazyDealCondition",
+            bannerPositionRectList = places,
+        });
+        managers.Add(new JsonReader());
+        managers.Add(new FetchConfigManager());
+        managers.Add(new DateTimeManager());
+        managers.Add(new BannerManager { bannerPrefab = Banner });
+
+        var block = Kit.Picture(null, "TouchBlock").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
+        var (popup, effect, content, price) = Popup();
+        managers.Add(new CrazyDealManager { blockTouchPnl = block, crazyDealPnl = popup, dealComponent = content, dealPriceLabel = price, popupEffect = effect });
+        Box.Holding(managers, popup, block);
+    }
+
+    (RectNode Panel, MainPopupEffect Effect, DealComponentManager Content, Label Price) Popup()
+    {
+        var dim = Kit.Dim().Named("Dim");
+        var dimFader = dim.Box.Add(new CanvasGroup());
+        var backLight = Kit.Rays(1100f, Theme.Sunlight.WithAlpha(0.5f)).Box.At(0f, 160f);
+        var coinLight = Kit.Glow(520f, Theme.Sunlight.WithAlpha(0.8f)).Box.AtTop(420f);
+        var body = Kit.Card(Tone.Purple, PanelWidth, PanelHeight).Box.Named("Body");
+        var bodyFader = body.Add(new CanvasGroup());
+        var titleRest = Kit.Box("TitleRest").AtTop(40f);
+        var title = Kit.Ribbon("crazy_deal_title", Tone.Red, 880f, 180f);
+        var titleShine = title.Plate.Node.Add(new ShineSweep());
+        titleShinyEffect = titleShine;
+        var titleBox = title.Box.AtTop(40f).Overhanging();
+        var tag = Kit.Icon("cd_sale_badge", 230f).Box.AtTopRight(40f, 280f).Overhanging();
+        var discount = Kit.Text(default, Theme.HeadingText).Wrapping().Sized(180f, 140f);
+        tag.Holding(discount.Box.At(0f, 6f));
+        tag.Add(new OfferShakeObject { rect = tag });
+        var coinIcon = Kit.Icon(RewardArt.Coin, 240f).Box.AtTop(420f);
+        coinIcon.Add(new OfferZoomScaleObject { rect = coinIcon });
+        var coins = Kit.Title().Sized(520f, 110f).AtTop(600f);
+        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 120f).Box.AtTop(730f, -90f);
+        var heartTime = Kit.Heading().Sized(260f, 80f).AtTop(730f, 100f);
+        string[] iconNames = [RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze, RewardArt.Lightning, RewardArt.ExtraTime, RewardArt.Growth];
+        var icons = new List<RectNode>();
+        var flyLayer = Kit.Layer().Named("FlyIcons");
+        for (var i = 0; i < iconNames.Length; i++)
+        {
+            var angle = MathF.PI * (0.15f + 0.7f * i / (iconNames.Length - 1));
+            var icon = Kit.Icon(iconNames[i], 110f).Box.AtTop(430f - 170f * MathF.Sin(angle), 300f * MathF.Cos(angle)).Turned((i - 2.5f) * 8f);
+            icons.Add(icon);
+            flyLayer.Holding(icon);
+        }
+        var rows = new List<DealItemDetail>();
+        var rowBox = Kit.Row().Named("Boosters").Spaced(Theme.Gap).AtTop(890f);
+        for (var i = 0; i < Rows; i++)
+            rows.Add(BoosterRow(rowBox, 150f, i));
+        var timer = Kit.TimerPill(360f, 76f);
+        timer.Box.AtTop(1045f);
+        var buy = Kit.Button(default, Tone.Go, static () => CrazyDealManager.I.OnPurchaseBtnClick()).Named("BuyDeal");
+        buy.Box.AtBottom(110f);
+        closeButton = Kit.CloseButton(static () => CrazyDealManager.I.OnExitBtnClick());
+        closeButton.Box.AtTopRight(20f, 20f).Overhanging();
+        body.Holding(flyLayer, titleBox, titleRest, coinIcon, coins.Box, heart, heartTime.Box, rowBox, timer.Box, tag, buy.Box, closeButton.Box);
+        var panel = Kit.Box("CrazyDealPopup").Fill().Inactive().Holding(dim.Box, backLight, coinLight, body.At(0f, -40f));
+        var effect = panel.Add(new MainPopupEffect
+        {
+            blurBgCanvasGroup = dimFader,
+            popupRect = body,
+            popupCg = bodyFader,
+            titleRect = titleBox,
+            titleRectPos = titleRest,
+            backLightEffect = backLight,
+            coinLightEffect = coinLight,
+            flyIconList = [.. icons],
+        });
+        var content = Node.Add(new DealComponentManager
+        {
+            crazyDealPnl = panel,
+            eventCountdownTimeLabel = timer.Label,
+            coinClaimLabel = coins,
+            heartBuffTimeLabel = heartTime,
+            discountTagLabel = discount,
+            dealDetailList = [.. rows],
+        });
+        return (panel, effect, content, buy.Label);
+    }
+
+    /// <summary>The boosters of the rows, in the order that every deal lists them.</summary>
+    static readonly string[] RowBoosters = [RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze];
+
+    static DealItemDetail BoosterRow(RectNode parent, float size, int index)
+    {
+        var cell = Kit.Box("Booster " + index).Sized(size, size * 1.2f);
+        var plate = Kit.Disc(Tone.Night, size);
+        var icon = Kit.Icon(RowBoosters[index], size * 0.7f);
+        var infinity = Kit.Icon("infinity", size * 0.34f).Box.AtTopRight(size * 0.1f, size * 0.1f).Inactive();
+        var amount = Kit.Text(default, Theme.BodyText).Sized(size * 1.2f, 56f).AtBottom(20f);
+        cell.Holding(plate.Box.AtTop(size / 2f), icon.Box.AtTop(size / 2f), infinity, amount.Box);
+        parent.Holding(cell);
+        return cell.Add(new DealItemDetail { amountLabel = amount, infinityIconImg = infinity });
+    }
+
+    BannerPrefabController Banner()
+    {
+        var banner = Kit.Card(Tone.Red, BannerWidth, BannerHeight).Box.Named("CrazyDealBannerCard");
+        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f)).Box.AtLeft(150f);
+        var coin = Kit.Icon(RewardArt.Coin, 150f).Box.AtLeft(150f, 20f);
+        var coins = Kit.Heading().Sized(260f, 70f).AtLeft(150f, -90f);
+        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 80f).Box.AtTop(55f, -120f);
+        var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(55f, 10f);
+        var rowBox = Kit.Row().Named("Boosters").Spaced(8f).At(-60f, -25f);
+        var rows = new List<DealItemDetail>();
+        for (var i = 0; i < Rows; i++)
+            rows.Add(BoosterRow(rowBox, 80f, i));
+        var timer = Kit.TimerPill(260f, 60f);
+        timer.Box.AtBottom(45f, 240f);
+        var controller = banner.Add(new BannerPrefabController
+        {
+            eventCountdownTimeBannerLabel = timer.Label,
+            coinAmountLabel = coins,
+            heartAmountLabel = heartTime,
+            dealDetailList = [.. rows],
+        });
+        var buy = Kit.SmallButton(default, Tone.Go, controller.OnPurchaseBtnCLick).Named("BuyDealBanner");
+        buy.Box.AtRight(160f, 35f);
+        controller.priceLabel = buy.Label;
+        controller.bannerLightRotator = banner.Add(new BannerLightRotator { lightEffect = light });
+        banner.Holding(light, coin, coins.Box, heart, heartTime.Box, rowBox, timer.Box, buy.Box);
+        return controller;
+    }
+
+    // The home button: the deal's badge on a red disc, a light turning behind it and its title bobbing, the time left on home's caption.
+    RectNode HomeButton()
+    {
+        var light = Kit.Rays(HomeFaceSize * 1.25f, Theme.Sunlight.WithAlpha(0.7f));
+        var badge = Kit.Icon("cd_sale_badge", HomeFaceSize * 0.85f).Box;
+        var titleRest = Kit.Box("TitleRest").At(0f, -HomeFaceSize * 0.05f);
+        var title = Kit.Icon("cd_title", HomeFaceSize * 0.9f).Box.At(0f, -HomeFaceSize * 0.05f);
+        var face = Kit.Layer(Kit.Disc(Tone.Red, HomeFaceSize), light.Box, badge, titleRest, title).Named("Face").Sized(HomeFaceSize);
+        var button = Kit.Pressable(face, null);
+        var root = button.Box.Named("CrazyDealButton").Fill();
+        root.Add(new CrazyDealHomeTimeCount { timeCountLabel = homeCaption });
+        root.Add(new RotateCrazyDealLightHomeBtn { lightEffect = light.Box, titleImgRect = title, titleImgRectPos = titleRest });
+        return root;
+    }
+
+    Label? homeCaption;
+
+    void AttachHomeButton()
+    {
+        if (StateHome.instance?.GetSideButton(HomeButtonName) is not { } side || CrazyDealInputManager.I.crazyDealButtonPositionRect == side.Face)
+            return;
+        CrazyDealInputManager.I.crazyDealButtonPositionRect = side.Face;
+        homeCaption = side.Caption;
+    }
+
+    void ShowHomeButton()
+    {
+        if (StateHome.instance?.GetSideButton(HomeButtonName) is { } side)
+            side.SetShown(CrazyDealManager.I.HasCrazyDeal);
+    }
+
+    protected override void OnUpdate()
+    {
+        // Esc closes the deal as its close button would.
+        if (!Keyboard.BackPressed || !CrazyDealManager.I.IsOpen || CrazyDealManager.I.IsBlockingTouch || closeButton == null)
+            return;
+        if (HitTest.At(closeButton.Box.ScreenRect.Center)?.IsUnder(Node) == true)
+            closeButton.Click();
+    }
+}
