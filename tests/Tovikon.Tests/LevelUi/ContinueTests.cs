@@ -115,7 +115,8 @@ public class ContinueTests
     {
         GameData.SetDoneFirstTutorOutOfBox();
         GameData.SetCoin(100);
-        game.SetRemote("FirstPurchaseBonusPercent", 0).StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        // Below the level of the offers that would come first.
+        game.SetRemote("FirstPurchaseBonusPercent", 0).StartAtLevel(18).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
         game.Tap("Continue").UntilPopup(PopupID.Shop).Seconds(0.5f).Screenshot("continue-shop.png");
         var shop = PopupManager.Instance.GetPopup<PopupShop>(PopupID.Shop)!;
         Assert.Equal((ShopContentController.ShopLocation.Other, "out_of_star", PopupID.OutOfBox, "reward_coin_play"),

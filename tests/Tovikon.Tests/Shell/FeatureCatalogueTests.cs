@@ -59,8 +59,8 @@ public class FeatureCatalogueTests
     [Fact]
     public void Home_buttons_badges_and_locks_are_those_of_the_features() => Scenario.Run(static _ =>
     {
-        Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("CrazyDeal", Side.Right, null), ("TeamOffer", Side.Right, "TeamOffer"),
-                ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer")],
+        Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("CrazyDeal", Side.Right, null), ("LuckyPick", Side.Right, null),
+                ("TeamOffer", Side.Right, "TeamOffer"), ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
         Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
                 EventNotificationType.EndlessOffer, EventNotificationType.Profile],

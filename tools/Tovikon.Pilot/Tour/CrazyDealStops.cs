@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Pilot.Tour;
 

@@ -1,9 +1,11 @@
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Shop.Banners;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Carousel;
 using Tovikon.Game.UiKit.Mascot;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Game.LevelUi.Continue;
 
@@ -64,8 +66,11 @@ public abstract partial class ContinuePopup
         var piggy = new PiggyBannerController { isTimeUp = IsTimeUp, FreeContinue = ShowFreeClear };
         foreach (var banner in new BannerController[] { starter, bear, piggy })
             content.AddChild(Kit.Box(banner.GetType().Name).Inactive().With(banner, new BannerEnableNotify(dots)));
-        if (CrazyDealSyncToMain.instance?.BannerPlace(IsTimeUp ? BannerPositionNo.TimeUp : BannerPositionNo.OutOfBox) is { } crazyDeal)
+        var offerPosition = IsTimeUp ? BannerPositionNo.TimeUp : BannerPositionNo.OutOfBox;
+        if (CrazyDealSyncToMain.instance?.BannerPlace(offerPosition) is { } crazyDeal)
             content.AddChild(crazyDeal.With(new BannerEnableNotify(dots)));
+        if (LuckyPickSyncToMain.instance?.BannerPlace(offerPosition) is { } luckyPick)
+            content.AddChild(luckyPick.With(new BannerEnableNotify(dots)));
         strip.Add(new AutoSlideScrollSnap(pages.Add(new PagedView()), dots) { hideOutSideRect = false });
         (warnings.starterPackBannerController, warnings.bearOfferBannerController, warnings.piggyBannerController) = (starter, bear, piggy);
         warnings.BannerAutoSlider = strip.Holding(pages, dotRow).Inactive();

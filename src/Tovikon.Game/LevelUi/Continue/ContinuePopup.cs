@@ -15,10 +15,13 @@ using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
 using WarningType = Tovikon.Game.LevelUi.Warnings.WarningLostItemAfterLoseController.WarningLostItemType;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Game.LevelUi.Continue;
 
@@ -232,25 +235,31 @@ public abstract partial class ContinuePopup : GamePopup
     }
 
     /// <summary>
-    /// Too few coins: the crazy deal, where it is on offer for this popup, every other time; else the shop, which opens over the
-    /// popup, as it does when the deal is closed. The popup stays, and so do its buttons.
+    /// Too few coins: the crazy deal or the lucky pick, in turn, where they are on offer for this popup; else the shop, which
+    /// opens over the popup, as it does when the offer is closed. The popup stays, and so do its buttons.
     /// </summary>
     protected void HandleLuckyPickOrCrazyDealAtEnd()
     {
-        if (CrazyDealSyncToMain.instance is not { } crazyDeal || !CrazyDealManager.I.HasCrazyDeal || crazyDeal.UIShowPositionCode != OffersOnTimeUp)
-        {
+        var (crazyDeal, luckyPick) = (CrazyDealSyncToMain.instance, LuckyPickSyncToMain.instance);
+        var crazyOn = crazyDeal != null && CrazyDealManager.I.HasCrazyDeal;
+        var luckyOn = luckyPick != null && LuckyPickManager.I.HasLuckyPick;
+        if (!(crazyOn || luckyOn) || (crazyDeal?.UIShowPositionCode != OffersOnTimeUp && luckyPick?.UIShowPositionCode != OffersOnTimeUp))
             ShowShopAfterClick();
-            return;
-        }
-        if (!_isShowLuckyPickOrCrazyDeal)
-            ShowCrazyDealAfterClick();
+        // The two take turns; with one of them on, it is offered every time rather than every other.
+        else if (crazyOn && (!_isShowLuckyPickOrCrazyDeal || !luckyOn))
+            ShowCrazyDealAfterClick(checkLuckyPick: true);
+        else if (luckyOn)
+            ShowLuckyPickAfterClick(checkCrazyDeal: true);
     }
 
-    void ShowCrazyDealAfterClick()
+    void ShowCrazyDealAfterClick(bool checkLuckyPick)
     {
         if (CrazyDealSyncToMain.instance is not { UIShowPositionCode: OffersOnTimeUp } crazyDeal)
         {
-            ShowShopAfterClick();
+            if (LuckyPickSyncToMain.instance is { UIShowPositionCode: OffersOnTimeUp })
+                ShowLuckyPickAfterClick(checkCrazyDeal: false);
+            else
+                ShowShopAfterClick();
             return;
         }
         crazyDeal.ForceOpenCrazyDeal(valid =>
@@ -258,6 +267,30 @@ public abstract partial class ContinuePopup : GamePopup
             crazyDeal.CheckShowBannerPosition();
             if (valid)
                 CrazyDealManager.SubscribeToCloseImmediatePopup(ShowShopAfterClick);
+            else if (checkLuckyPick)
+                ShowLuckyPickAfterClick(checkCrazyDeal: false);
+            else
+                ShowShopAfterClick();
+        });
+    }
+
+    void ShowLuckyPickAfterClick(bool checkCrazyDeal)
+    {
+        if (LuckyPickSyncToMain.instance is not { UIShowPositionCode: OffersOnTimeUp } luckyPick)
+        {
+            if (CrazyDealSyncToMain.instance is { UIShowPositionCode: OffersOnTimeUp })
+                ShowCrazyDealAfterClick(checkLuckyPick: false);
+            else
+                ShowShopAfterClick();
+            return;
+        }
+        luckyPick.ForceOpenLuckyPick(valid =>
+        {
+            luckyPick.CheckShowBannerPosition();
+            if (valid)
+                LuckyPickManager.SubscribeToCloseImmediatePopup(ShowShopAfterClick);
+            else if (checkCrazyDeal)
+                ShowCrazyDealAfterClick(checkLuckyPick: false);
             else
                 ShowShopAfterClick();
         });
@@ -266,9 +299,11 @@ public abstract partial class ContinuePopup : GamePopup
     public void ShowShopAfterClick()
     {
         CrazyDealSyncToMain.instance?.CheckShowBannerPosition();
+        LuckyPickSyncToMain.instance?.CheckShowBannerPosition();
         PopupShop.OpenForWantOfCoins(ID, ShopContentController.ShopLocation.Other, IsTimeUp ? "time_up" : "out_of_star");
         TrackOutOfCoin();
         CrazyDealManager.UnSubscribeFromCloseImmediatePopup(ShowShopAfterClick);
+        LuckyPickManager.UnSubscribeFromCloseImmediatePopup(ShowShopAfterClick);
     }
 
     protected abstract void TrackOutOfCoin();

@@ -12,6 +12,7 @@ using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Banners;
 
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
 
 namespace Tovikon.Game.LevelUi.Warnings;
 
@@ -45,6 +46,7 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         lostMultipleLabel.Hide();
         ShowTaskBar();
         CrazyDealSyncToMain.instance?.CheckShowBannerPosition();
+        LuckyPickSyncToMain.instance?.CheckShowBannerPosition();
         Check_CrownRush();
         TrackingManager.IAPSource = type == WarningLostItemType.Bomb ? "out_of_star" : "time_up";
         bearOfferBannerController?.TryToShow();

@@ -18,6 +18,7 @@ using Tovikon.Game.Shop.Milestone;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Game.Social.CloudSave;
@@ -43,6 +44,7 @@ public static class GameFeatures
         new PiggyBankFeature(),
         new EndlessOfferFeature(),
         new CrazyDealFeature(),
+        new LuckyPickFeature(),
         new MilestoneOfferFeature(),
         new TeamOfferFeature(),
         new LevelScreensFeature(),

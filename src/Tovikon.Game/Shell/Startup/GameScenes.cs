@@ -30,6 +30,7 @@ using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles;
@@ -100,6 +101,7 @@ public static class GameScenes
         EventPopups(),
         Overlay.Carrying(new EndlessOfferSyncToMain(), CanvasOrder.Popups - 10),
         Overlay.Carrying(new CrazyDealSyncToMain(), CanvasOrder.Popups + 50),
+        Overlay.Carrying(new LuckyPickSyncToMain(), CanvasOrder.Popups + 50),
         Overlay.Carrying(new GameEventClaimAllReward(), CanvasOrder.EventRewards),
         Overlay.Carrying(new GameEventFloatingReward(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ToolTipControl(), CanvasOrder.Tooltip),

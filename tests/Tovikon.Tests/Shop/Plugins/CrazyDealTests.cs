@@ -7,6 +7,7 @@ using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Tests.Shop.Plugins;
 

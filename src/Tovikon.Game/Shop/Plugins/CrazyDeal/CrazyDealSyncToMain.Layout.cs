@@ -6,6 +6,7 @@ using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 using Tovikon.Game.Shop.Plugins.Effects;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Motions;
+using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal;
 

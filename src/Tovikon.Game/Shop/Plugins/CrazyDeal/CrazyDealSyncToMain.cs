@@ -3,7 +3,6 @@ using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
-using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Home;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
@@ -11,6 +10,8 @@ using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.Shop.Plugins.Shared;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal;
 
@@ -82,7 +83,7 @@ public sealed partial class CrazyDealSyncToMain : MonoSingleton<CrazyDealSyncToM
         AttachHomeButton();
         AttachShopCard();
         SetStringPriceList();
-        CrazyDealManager.I.Init(GameData.GetCurrentDisplayLevel(), LastPurchasePrice(), _priceList);
+        CrazyDealManager.I.Init(GameData.GetCurrentDisplayLevel(), OfferPurchases.LastPurchasePrice(), _priceList);
         ShowHomeButton();
         CheckShowBannerPosition();
     }
@@ -93,11 +94,18 @@ public sealed partial class CrazyDealSyncToMain : MonoSingleton<CrazyDealSyncToM
         if (ShopContentController.Instance is not { } shop || BannerPlace(BannerPositionNo.Shop) is not { } place || place.Parent == shop.EventDealOffer.container)
             return;
         shop.EventDealOffer.AddCard(place);
+        CheckOfferOrderByTime();
     }
 
-    /// <summary>The dollars of the player's newest purchase, 0 for a player who never bought.</summary>
-    public static float LastPurchasePrice() =>
-        UserSegmentationMgr.Instance.UserSegmentationData.IAPPurchases.MaxBy(static purchase => purchase.Timestamp)?.ValueUSD ?? 0f;
+    /// <summary>Puts the banner of the offer that ends first above the other's in the shop.</summary>
+    public void CheckOfferOrderByTime()
+    {
+        if (ShopContentController.Instance is not { } shop || LuckyPickSyncToMain.instance is not { } other)
+            return;
+        OfferOrder.CheckOfferOrderByTime(shop.EventDealOffer,
+            (BannerPlace(BannerPositionNo.Shop), Plugin.Data.DateTimeManager.I.GetEventRemainingTimeSpan()),
+            (other.BannerPlace(BannerPositionNo.Shop), Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data.DateTimeManager.I.GetEventRemainingTimeSpan()));
+    }
 
     public void SetStringPriceList()
     {

@@ -1,0 +1,263 @@
+using Tovikon.Game.Home;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+using Tovikon.Game.Shop.Plugins.Shared;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Shop.Plugins.LuckyPick;
+
+// The lucky pick's scene: its managers, the popup of three packs, the chooser of boosters and the chest's contents, the banner
+// template and the home button, and the places of its banners that the game's screens take in.
+public sealed partial class LuckyPickSyncToMain
+{
+    const float PackWidth = 300f;
+    const float PackHeight = 620f;
+    const float BannerWidth = 780f;
+    const float BannerHeight = 300f;
+    const float HomeFaceSize = 200f;
+
+    static readonly string[] BoosterArt = [RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze, RewardArt.Lightning, RewardArt.ExtraTime, RewardArt.Growth];
+
+    public PackPriceDto[] defaultPriceList = [new() { packId = 1, price = "1.99" }, new() { packId = 2, price = "2.99" }, new() { packId = 3, price = "4.99" }, new() { packId = 4, price = "9.99" }];
+    public readonly List<BannerPositionDto> bannerList = [];
+
+    Button? closeButton;
+    Label? homeCaption;
+
+    public RectNode BannerPlace(BannerPositionNo position) => (RectNode)bannerList.Find(banner => banner.position == position)!.obj;
+
+    protected override void BuildLayout()
+    {
+        var managers = Kit.Box("Managers");
+        var places = new List<RectNode>();
+        foreach (var position in (BannerPositionNo[])[BannerPositionNo.Shop, BannerPositionNo.OutOfBox, BannerPositionNo.TimeUp])
+        {
+            var place = Kit.Box("LuckyPickBanner " + position).Sized(BannerWidth, BannerHeight).Inactive();
+            places.Add(place);
+            bannerList.Add(new BannerPositionDto(place, position));
+        }
+        var input = managers.Add(new InputParameterManager { luckyPickButtonPrefab = HomeButton, bannerPositionRectList = places });
+        managers.Add(new JsonReader());
+        managers.Add(new FetchConfigManager());
+        managers.Add(new DateTimeManager());
+        managers.Add(new BannerManager { bannerPrefab = Banner, inputManager = input });
+
+        var block = Kit.Picture(null, "TouchBlock").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
+        var background = Kit.Dim().Named("Dim").Box.Inactive();
+        var flare = Kit.Rays(1200f, Theme.Sunlight.WithAlpha(0.45f)).Box.AtTop(420f).Scaled(0f);
+        var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Teal, 900f, 180f).Box.AtTop(210f).Overhanging();
+        var chest = Kit.Icon("lp_chest_open", 300f).Box.AtTop(420f);
+        var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(610f);
+        var timer = Kit.TimerPill(380f, 76f);
+        timer.Box.AtTop(700f);
+        var row = Kit.Row().Named("Packs").Spaced(Theme.Gap).AtTop(1080f);
+        var slots = new List<PackSlot>();
+        var effects = new List<PackEffect>();
+        for (var i = 0; i < 3; i++)
+        {
+            var (slot, effect) = Pack(row, i);
+            slots.Add(slot);
+            effects.Add(effect);
+        }
+        closeButton = Kit.CloseButton(static () => LuckyPickManager.I.OnExitBtnClick());
+        closeButton.Box.AtTopRight(70f, 120f);
+        var panel = Kit.Box("LuckyPickPopup").Fill().Inactive().Holding(flare, ribbon, chest, desc.Box, timer.Box, row, closeButton.Box);
+        var show = panel.Add(new PopupEffectOnShow { lightRect = flare, ribbonRect = ribbon, chestRect = chest, packEffects = effects });
+        var chooser = Chooser(managers);
+        // Where the chest's contents stand over each pack, kept inside the screen.
+        var infoPlaces = new[] { -230f, 0f, 230f }.Select(x => Kit.Box("Contents place").AtTop(760f, x)).ToList();
+        panel.Holding(infoPlaces);
+        var info = ChestInfo(managers, infoPlaces);
+        managers.Add(new LuckyPickManager
+        {
+            inputManager = input,
+            blockTouchPnl = block,
+            backgroundImg = background,
+            packList = [.. slots],
+            luckyPickPnl = panel,
+            topPnlEffect = show,
+            remainingTimeLabel = timer.Label,
+        });
+        Box.Holding(managers, background, panel, chooser, info, block);
+    }
+
+    (PackSlot Slot, PackEffect Effect) Pack(RectNode row, int index)
+    {
+        var card = Kit.Card(index == 1 ? Tone.Purple : Tone.Blue, PackWidth, PackHeight).Box.Named("Pack " + index);
+        var fader = card.Add(new CanvasGroup { Alpha = 0f });
+        var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(110f);
+        var coin = Kit.Icon(RewardArt.Coin, 80f).Box.AtTop(240f, -70f);
+        var coins = Kit.Heading().Sized(190f, 70f).AtTop(240f, 45f);
+        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 76f).Box.AtTop(330f, -70f);
+        var heartTime = Kit.Heading().Sized(190f, 70f).AtTop(330f, 45f);
+        var slot = card.Add(new PackSlot { chestImg = chest, chestImgList = ["lp_chest_closed", "lp_chest_open"] });
+        var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(54f, 54f);
+        var pick = Kit.SmallButton("lucky_pick_pick", Tone.Orange, slot.OnShowPackDetailBtn).Named("Pick " + index);
+        pick.Box.AtBottom(170f);
+        var buy = Kit.SmallButton(default, Tone.Go, slot.OnPurchaseBtnClick).Named("BuyPack " + index);
+        buy.Box.AtBottom(62f).Inactive();
+        card.Holding(chest.Box, coin, coins.Box, heart, heartTime.Box, info, pick.Box, buy.Box);
+        (slot.coinAddLabel, slot.heartBuffTimeLabel, slot.priceLabel) = (coins, heartTime, buy.Label);
+        (slot.purchaseBtn, slot.chestInfoBtn, slot.pickBtnLabel, slot.pickBtnRect) = (buy.Box, info, pick.Label, pick.Box);
+        row.Holding(card);
+        return (slot, new PackEffect(card, fader));
+    }
+
+    RectNode Chooser(RectNode managers)
+    {
+        var panel = Kit.Box("LuckyPickChooser").Fill().Inactive();
+        var dim = Kit.Dim();
+        var frame = Kit.Card(Tone.Teal, 940f, 1240f).Box;
+        var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Orange, 900f, 170f).Box.AtTop(0f).Overhanging();
+        var chest = Kit.Picture(Sprites.Get("lp_chest_open"), "Chest").Sized(320f).AtTop(300f);
+        var first = Kit.Picture(null, "First").Sized(110f).AtTop(220f, -70f);
+        var second = Kit.Picture(null, "Second").Sized(110f).AtTop(220f, 70f);
+        var count = Kit.Heading().Sized(200f, 70f).AtTop(465f);
+        var grid = Kit.Grid(3, new Vector2(250f, 250f)).Named("Boosters").AtTop(790f);
+        var items = new List<DetailItem>();
+        for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
+            items.Add(Booster(grid, i));
+        var confirm = Kit.Button("lucky_pick_confirm", Tone.Go, static () => LuckyPickDetail.I.OnConfirmBuyBtnClick()).Named("ConfirmPick");
+        confirm.Box.AtBottom(110f);
+        var close = Kit.CloseButton(static () => LuckyPickDetail.I.OnExitBtnClick());
+        close.Box.AtTopRight(20f, 20f).Overhanging();
+        frame.Holding(title, chest.Box, first.Box, second.Box, count.Box, grid, confirm.Box, close.Box);
+        panel.Holding(dim.Box, frame);
+        managers.Add(new LuckyPickDetail
+        {
+            itemsList = [.. items],
+            panel = panel,
+            confirmBtn = confirm.Box,
+            numItemSelectedLabel = count,
+            firstSelectedIconImg = first,
+            secondSelectedIconImg = second,
+            chestImg = chest,
+            chestSpriteList = ["lp_chest_open", "lp_chest_open", "lp_chest_open"],
+        });
+        chooserClose = close;
+        return panel;
+    }
+
+    Button? chooserClose;
+
+    static DetailItem Booster(RectNode grid, int index)
+    {
+        var cell = Kit.Box("Booster " + PackDetailDto.SlotNames[index]).Sized(230f);
+        var plate = Kit.Disc(Tone.Night, 200f);
+        var icon = Kit.Icon(BoosterArt[index], 140f);
+        var amountBack = Kit.Pill(default, Tone.Gold, 140f, 60f);
+        amountBack.Box.AtBottom(20f);
+        var timeBack = Kit.Pill(default, Tone.Blue, 140f, 60f);
+        timeBack.Box.AtBottom(20f);
+        var cover = Kit.Disc(Tone.Go, 200f).Tinted(Color.White.WithAlpha(0.35f)).Box.Inactive();
+        var tick = Kit.Icon("eo_check", 80f).Box.AtTopRight(10f, 10f).Inactive();
+        var item = cell.Add(new DetailItem
+        {
+            itemBuffAmountLabel = amountBack.Label,
+            itemBuffTimeLabel = timeBack.Label,
+            tickPnl = tick,
+            amountBackgroundPnl = amountBack.Box,
+            timeBackgroundPnl = timeBack.Box,
+            iconCoverDisImg = cover,
+            icon = icon,
+            SlotIndex = index,
+        });
+        var press = Kit.Pressable(Kit.Layer(plate.Box, cover, icon.Box).Sized(200f), item.OnChosenClick);
+        cell.Holding(press.Box.AtTop(110f), amountBack.Box.Inactive(), timeBack.Box.Inactive(), tick);
+        grid.Holding(cell);
+        return item;
+    }
+
+    RectNode ChestInfo(RectNode managers, List<RectNode> places)
+    {
+        var panel = Kit.Card(Tone.Paper, 560f, 300f).Box.Named("LuckyPickChestInfo").Inactive();
+        var grid = Kit.Grid(3, new Vector2(170f, 130f)).Named("Rows").Fill(10f);
+        var rows = new List<ChestInfoItem>();
+        for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
+        {
+            var cell = Kit.Box("Row " + PackDetailDto.SlotNames[i]).Sized(170f, 130f);
+            var icon = Kit.Icon(BoosterArt[i], 80f).Box.AtTop(45f);
+            var infinity = Kit.Icon("infinity", 40f).Box.AtTopRight(20f, 10f).Inactive();
+            var amount = Kit.Caption().Sized(160f, 46f).AtBottom(24f);
+            cell.Holding(icon, infinity, amount.Box);
+            grid.Holding(cell);
+            rows.Add(cell.Add(new ChestInfoItem { amountLabel = amount, infinityIconImg = infinity }));
+        }
+        panel.Holding(grid);
+        managers.Add(new ChestInfoPopupManager { popupPanel = panel, rows = [.. rows], popupPositionList = [.. places] });
+        return panel;
+    }
+
+    BannerPrefabController Banner()
+    {
+        var banner = Kit.Card(Tone.Teal, BannerWidth, BannerHeight).Box.Named("LuckyPickBannerCard");
+        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f)).Box.AtLeft(160f);
+        var chest = Kit.Icon("lp_chest_open", 200f).Box.AtLeft(160f);
+        var title = Kit.Heading("lucky_pick_title").Sized(380f, 80f).AtTop(80f, 120f);
+        var controller = banner.Add(new BannerPrefabController());
+        var open = Kit.SmallButton("lucky_pick_open", Tone.Go, controller.OnOpenLuckyPickClick).Named("OpenLuckyPick");
+        open.Box.AtBottom(80f, 120f);
+        controller.bannerLightRotator = banner.Add(new BannerLightRotator { lightEffect = light });
+        banner.Holding(light, chest, title.Box, open.Box);
+        return controller;
+    }
+
+    RectNode HomeButton()
+    {
+        var clover = Kit.Icon("lp_clover", HomeFaceSize * 0.85f).Box;
+        var face = Kit.Layer(Kit.Disc(Tone.Go, HomeFaceSize), clover).Named("Face").Sized(HomeFaceSize);
+        var button = Kit.Pressable(face, null);
+        var root = button.Box.Named("LuckyPickButton").Fill();
+        root.Add(new LuckyPickHomeTimeCount { timeCountLabel = homeCaption });
+        return root;
+    }
+
+    void AttachHomeButton()
+    {
+        if (StateHome.instance?.GetSideButton(HomeButtonName) is not { } side || InputParameterManager.I.luckyPickButtonPositionRect == side.Face)
+            return;
+        InputParameterManager.I.luckyPickButtonPositionRect = side.Face;
+        homeCaption = side.Caption;
+    }
+
+    void ShowHomeButton()
+    {
+        if (StateHome.instance?.GetSideButton(HomeButtonName) is { } side)
+            side.SetShown(LuckyPickManager.I.HasLuckyPick);
+    }
+
+    void AttachShopCard()
+    {
+        if (ShopContentController.Instance is not { } shop || BannerPlace(BannerPositionNo.Shop) is not { } place || place.Parent == shop.EventDealOffer.container)
+            return;
+        shop.EventDealOffer.AddCard(place);
+        CheckOfferOrderByTime();
+    }
+
+    /// <summary>Puts the banner of the offer that ends first above the other's in the shop.</summary>
+    public void CheckOfferOrderByTime()
+    {
+        if (ShopContentController.Instance is not { } shop || CrazyDealSyncToMain.instance is not { } other)
+            return;
+        OfferOrder.CheckOfferOrderByTime(shop.EventDealOffer,
+            (BannerPlace(BannerPositionNo.Shop), Plugin.Data.DateTimeManager.I.GetEventRemainingTimeSpan()),
+            (other.BannerPlace(BannerPositionNo.Shop), Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data.DateTimeManager.I.GetEventRemainingTimeSpan()));
+    }
+
+    protected override void OnUpdate()
+    {
+        // Esc closes the chooser or the chest's contents first, and the offer only then.
+        if (!Keyboard.BackPressed || !LuckyPickManager.I.IsOpen || LuckyPickManager.I.IsBlockingTouch || closeButton == null)
+            return;
+        if (LuckyPickDetail.I.IsShown)
+            chooserClose?.Click();
+        else if (ChestInfoPopupManager.I.IsShown)
+            ChestInfoPopupManager.I.ResetPopup();
+        else if (HitTest.At(closeButton.Box.ScreenRect.Center)?.IsUnder(Node) == true)
+            closeButton.Click();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
+
+/// <summary>Whether the lucky pick's season window is open on the device's clock, one purchase a window.</summary>
+public sealed class DateTimeManager : Singleton<DateTimeManager>
+{
+    DateTime _startDateTime;
+    DateTime _endDateTime;
+    DateTime _lastPurchaseTime;
+
+    public bool IsInDuration { get; private set; }
+
+    static DateTime Now => Clock.Now;
+
+    public void Init(DateTime? startDate, DateTime? endDate)
+    {
+        _lastPurchaseTime = Load();
+        if (startDate is { } start)
+            _startDateTime = start;
+        if (endDate is { } end)
+            _endDateTime = end;
+        if (_lastPurchaseTime != DateTime.MinValue && _endDateTime != DateTime.MinValue && !IsBoughtInWindow())
+        {
+            _lastPurchaseTime = DateTime.MinValue;
+            Settings.Set(ConstHandler.LastPurchaseTime, DateTime.MinValue.ToString(ConstHandler.DateTimeFormat, CultureInfo.InvariantCulture));
+        }
+        IsInDuration = Now >= _startDateTime && _endDateTime >= Now && !IsBoughtInWindow() && startDate != null && endDate != null;
+    }
+
+    bool IsBoughtInWindow() =>
+        _lastPurchaseTime != DateTime.MinValue && (_lastPurchaseTime - _startDateTime).TotalSeconds > 0 && (_endDateTime - _lastPurchaseTime).TotalSeconds > 0;
+
+    public TimeSpan GetEventRemainingTimeSpan() => _endDateTime == DateTime.MinValue ? TimeSpan.Zero : _endDateTime - Now;
+
+    /// <summary>Days, hours and minutes left; once the window has ended the lucky pick checks itself again.</summary>
+    public string GetEventRemainingTimeString()
+    {
+        var left = GetEventRemainingTimeSpan();
+        if (left.Seconds < 0)
+            LuckyPickManager.I.ReInitAfterEndTime();
+        return RemainingText(left);
+    }
+
+    public static string RemainingText(TimeSpan left) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}d {1}h {2}m", Math.Max(left.Days, 0), Math.Max(left.Hours, 0), Math.Max(left.Minutes, 0));
+
+    public void SaveLastPurchaseTime(string? time = null) =>
+        Settings.Set(ConstHandler.LastPurchaseTime, time ?? Now.ToString(ConstHandler.DateTimeFormat, CultureInfo.InvariantCulture));
+
+    public void DeleteSavedData() => Settings.Delete(ConstHandler.LastPurchaseTime);
+
+    static DateTime Load() =>
+        DateTime.TryParseExact(Settings.GetString(ConstHandler.LastPurchaseTime), ConstHandler.DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? time : DateTime.MinValue;
+}

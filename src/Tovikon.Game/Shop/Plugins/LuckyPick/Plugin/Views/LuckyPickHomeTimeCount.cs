@@ -1,0 +1,25 @@
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+
+/// <summary>The home button's count-down of the lucky pick's window.</summary>
+public sealed class LuckyPickHomeTimeCount : Component
+{
+    public Label? timeCountLabel;
+
+    protected override void OnEnable()
+    {
+        if (timeCountLabel != null)
+            StartRoutine(Count(timeCountLabel));
+    }
+
+    IEnumerator<Step> Count(Label label)
+    {
+        while (Node.ActiveInTree)
+        {
+            Words.Literal(DateTimeManager.I.GetEventRemainingTimeString()).ShowOn(label);
+            yield return Step.Seconds(1f);
+        }
+    }
+}

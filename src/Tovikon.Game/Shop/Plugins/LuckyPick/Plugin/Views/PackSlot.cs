@@ -1,0 +1,127 @@
+using System.Globalization;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+
+/// <summary>One of the three packs: its coins, lives time and price, and, where the player picks, the pick button before the buy one.</summary>
+public sealed class PackSlot : Component
+{
+    const float ConfirmedPickScale = 0.8f;
+
+    public Label? heartBuffTimeLabel;
+    public Label? coinAddLabel;
+    public Label? priceLabel;
+    public Node? purchaseBtn;
+    public Node? chestInfoBtn;
+    public Label? pickBtnLabel;
+    public RectNode? pickBtnRect;
+    public Image? chestImg;
+    public string[] chestImgList = [];
+    PackDto? _currentPack;
+    PackDto? _purchasedPack;
+    int _packUiId;
+
+    public bool IsConfirmed { get; private set; }
+
+    public int PackUiId => _packUiId;
+
+    public PackDto? GetCurrentPack() => _currentPack;
+
+    public PackDto? GetPurchasedPack() => _purchasedPack;
+
+    public void SetData(PackDto pack, int packUiId)
+    {
+        ResetUI();
+        ResetParameter();
+        _currentPack = pack;
+        _packUiId = packUiId;
+        if (!LuckyPickManager.I.IsCustomizable)
+        {
+            ShowChestOpen(true);
+            ShowPurchaseViewForUser();
+            pickBtnRect?.SetActive(false);
+            if (purchaseBtn is RectNode buy && pickBtnRect != null)
+                buy.LocalPosition = pickBtnRect.LocalPosition;
+        }
+        Show(heartBuffTimeLabel, TimeHeartConverter(pack.heartBuffTime));
+        Show(coinAddLabel, string.Format(CultureInfo.InvariantCulture, "x{0}", pack.coinAdd));
+        Show(priceLabel, LuckyPickManager.I.GetPriceByPackId(pack.packId));
+    }
+
+    public void ResetUI()
+    {
+        ChestInfoPopupManager.I.ResetPopup();
+        pickBtnRect?.SetActive(true);
+        pickBtnRect?.LocalScale = Vector3.One;
+        purchaseBtn?.SetActive(false);
+        ShowChestOpen(false);
+        SetPickBtnLabel(false);
+    }
+
+    public void ResetParameter() => IsConfirmed = false;
+
+    public void SetConfirmFlag(bool confirmed) => IsConfirmed = confirmed;
+
+    /// <summary>Lives time of a pack: minutes below an hour, else hours and minutes, every hour of a long one counted.</summary>
+    public static string TimeHeartConverter(int minutes) => minutes < 60
+        ? string.Format(CultureInfo.InvariantCulture, "{0}m", minutes)
+        : string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", minutes / 60, minutes % 60);
+
+    public void ShowChestOpen(bool isOpen)
+    {
+        if (chestImg != null && chestImgList.Length >= 2)
+        {
+            chestImg.Sprite = Sprites.Get(chestImgList[isOpen && LuckyPickManager.I.IsCustomizable ? 1 : 0]);
+            chestImg.SetNativeSize();
+        }
+        chestInfoBtn?.SetActive(isOpen);
+    }
+
+    public void SetPickBtnLabel(bool confirmed)
+    {
+        if (confirmed)
+            pickBtnRect?.LocalScale = new Vector3(ConfirmedPickScale);
+        if (pickBtnLabel != null)
+            LocalizationUtil.SetTextWithID(pickBtnLabel, confirmed ? "lucky_pick_change" : "lucky_pick_pick");
+    }
+
+    public void ShowPurchaseViewForUser()
+    {
+        purchaseBtn?.SetActive(true);
+        ShowChestOpen(true);
+        SetPickBtnLabel(true);
+    }
+
+    public void OnShowPackDetailBtn()
+    {
+        if (_currentPack?.packDetail is not { } detail)
+            return;
+        LuckyPickManager.I.SetCurrentPackUiId(_packUiId);
+        LuckyPickDetail.I.SetData(detail, _packUiId, this);
+        ChestInfoPopupManager.I.ResetPopup();
+    }
+
+    public void OnShowChestInfoPopupBtn()
+    {
+        if (_currentPack == null)
+            return;
+        ChestInfoPopupManager.I.ShowFor(this, LuckyPickManager.I.IsCustomizable ? LuckyPickDetail.I.GetChosenPackDetail(_packUiId) : _currentPack.packDetail);
+    }
+
+    /// <summary>The pack with the boosters confirmed for this very slot, or all of its own where the player does not pick.</summary>
+    public void OnPurchaseBtnClick()
+    {
+        if (_currentPack is not { } pack)
+            return;
+        _purchasedPack = pack with { packDetail = LuckyPickManager.I.IsCustomizable ? LuckyPickDetail.I.GetChosenPackDetail(_packUiId) : pack.packDetail };
+        LuckyPickManager.I.InvokeUserBuyAction(_purchasedPack);
+    }
+
+    static void Show(Label? label, string text)
+    {
+        if (label != null)
+            Words.Literal(text).ShowOn(label);
+    }
+}

@@ -1,0 +1,124 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
+
+namespace Tovikon.Tests.Shop.Plugins;
+
+public sealed class LuckyPickTests
+{
+    static LuckyPickManager Pick => LuckyPickManager.I;
+
+    static void OpenAtLevel(GamePilot game, int displayLevel)
+    {
+        GameData.ForceUpdateLevel(displayLevel - 1);
+        game.Launch().Until(() => InputParameterManager.I.luckyPickButtonPositionRect != null, what: "the lucky pick's home button");
+        Assert.True(Pick.HasLuckyPick);
+        Pick.OnLuckyPickBtnClick();
+        game.Seconds(1.5f);
+    }
+
+    static DetailItem[] Boosters => LuckyPickDetail.I.itemsList;
+
+    [Theory]
+    [InlineData(45, "45m")]
+    [InlineData(60, "1h 0m")]
+    [InlineData(125, "2h 5m")]
+    [InlineData(1500, "25h 0m")] // a day and more counts every hour
+    public void A_packs_lives_time_reads_in_hours_and_minutes(int minutes, string text) => Assert.Equal(text, PackSlot.TimeHeartConverter(minutes));
+
+    [Fact]
+    public void The_time_left_reads_in_days_hours_and_minutes() => Assert.Equal("1d 2h 3m", DateTimeManager.RemainingText(new TimeSpan(1, 2, 3, 40)));
+
+    [Fact]
+    public void A_pack_grants_its_boosters_and_reports_the_names_it_granted()
+    {
+        var pack = new PackDto
+        {
+            coinAdd = 800,
+            heartBuffTime = 30,
+            packDetail = new PackDetailDto { magnet = new() { amount = 2 }, lightning = new() { isUseBuffTime = true, minToBuff = 30 } },
+        };
+        var (granted, names) = LuckyPickGrant.Of(pack);
+        Assert.Equal(new(Coin: 800, HeartMinute: 30, Magnet: 2, LightningMinute: 30), granted);
+        Assert.Equal("magnet_lightning", LuckyPickGrant.TrackingName(names));
+        Assert.Equal("all", LuckyPickGrant.TrackingName(["magnet", "undo", "freeze", "lightning", "extraTime"]));
+        Assert.Equal("freeze", LuckyPickGrant.TrackingName(["freeze"]));
+    }
+
+    [Fact]
+    public void Two_boosters_are_picked_at_most_and_the_confirm_shows_at_two() => Scenario.Run(static game =>
+    {
+        OpenAtLevel(game, 25);
+        game.Tap("Pick 0").Seconds(0.5f);
+        Assert.True(LuckyPickDetail.I.IsShown);
+        Assert.False(Boosters[5].Node.ActiveSelf); // the packs carry no booster of the sixth slot
+        Assert.Equal("0/2", LuckyPickDetail.I.numItemSelectedLabel!.PlainText);
+        Boosters[0].OnChosenClick();
+        Assert.False(LuckyPickDetail.I.confirmBtn!.ActiveSelf);
+        Boosters[2].OnChosenClick();
+        Boosters[3].OnChosenClick();
+        Assert.Equal((2, "2/2", true), (LuckyPickDetail.I.SelectedCount, LuckyPickDetail.I.numItemSelectedLabel.PlainText, LuckyPickDetail.I.confirmBtn.ActiveSelf));
+        Assert.False(Boosters[3].IsSelected);
+        Boosters[2].OnChosenClick();
+        Boosters[3].OnChosenClick();
+        Assert.Equal((true, false, true), (Boosters[0].IsSelected, Boosters[2].IsSelected, Boosters[3].IsSelected));
+    });
+
+    [Fact]
+    public void Each_pack_is_bought_with_the_boosters_confirmed_for_it_and_the_offer_rests_until_next_week() => Scenario.Run(static game =>
+    {
+        OpenAtLevel(game, 25);
+        game.Tap("Pick 0").Seconds(0.5f);
+        Boosters[0].OnChosenClick();
+        Boosters[2].OnChosenClick();
+        game.Tap("ConfirmPick").Seconds(0.3f);
+        game.Tap("Pick 1").Seconds(0.5f);
+        Boosters[3].OnChosenClick();
+        Boosters[4].OnChosenClick();
+        game.Tap("ConfirmPick").Seconds(0.3f);
+        Assert.True(Pick.packList[0].IsConfirmed && Pick.packList[1].IsConfirmed);
+
+        var (coins, magnets, freezes, extraTimes) = (GameData.GetCoin(), GameData.GetMagnet(), GameData.GetFreeze(), GameData.GetExtraTime());
+        game.Tap("BuyPack 0").UntilPopup(PopupID.ShopConfirm);
+        // The first pack carries its own choice, magnet and freeze, not the second's.
+        Assert.Equal((coins + 800, magnets + 1, freezes + 1, extraTimes), (GameData.GetCoin(), GameData.GetMagnet(), GameData.GetFreeze(), GameData.GetExtraTime()));
+        Assert.Equal("magnet_freeze", game.Sent("magicalchest_selection").Single()["item"]);
+        Assert.False(Pick.HasLuckyPick);
+        game.Tap("Collect").Seconds(1f);
+        Assert.False(StateHome.instance!.GetSideButton(LuckyPickSyncToMain.HomeButtonName)!.IsShown);
+
+        game.Skip(TimeSpan.FromDays(7));
+        LuckyPickSyncToMain.instance!.InitLuckyPick();
+        Assert.True(Pick.HasLuckyPick);
+    });
+
+    [Fact]
+    public void Esc_closes_the_chooser_before_the_offer() => Scenario.Run(static game =>
+    {
+        OpenAtLevel(game, 25);
+        game.Tap("Pick 2").Seconds(0.5f);
+        game.PressBack().Seconds(0.3f);
+        Assert.False(LuckyPickDetail.I.IsShown);
+        Assert.True(Pick.IsOpen);
+        Assert.False(Pick.packList[2].IsConfirmed);
+        game.PressBack().Seconds(0.3f);
+        Assert.False(Pick.IsOpen);
+    });
+
+    [Fact]
+    public void Short_of_coins_after_a_loss_the_pick_opens_at_once_and_the_shop_follows_when_it_closes() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetCoin(100);
+        game.SetRemote("FirstPurchaseBonusPercent", 0).StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        game.Tap("Continue").Seconds(1.5f);
+        Assert.True(Pick.IsOpen);
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.Shop));
+        game.PressBack().UntilPopup(PopupID.Shop);
+        Assert.Equal(100, GameData.GetCoin());
+    });
+}
