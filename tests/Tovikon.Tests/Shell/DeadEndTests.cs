@@ -6,6 +6,12 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
+using Tovikon.Game.Shop.Plugins.EndlessOffer;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 
@@ -271,12 +277,21 @@ public class DeadEndTests
         throw new PilotException($"Stuck {when}: {Stuck(game)}");
     }
 
+    static Node? OpenOffer() =>
+        CrazyDealManager.Exists && CrazyDealManager.I.IsOpen ? CrazyDealSyncToMain.instance?.Node
+        : LuckyPickManager.Exists && LuckyPickManager.I.IsOpen ? LuckyPickSyncToMain.instance?.Node
+        : EndlessOfferManager.Exists && EndlessOfferManager.I.isOpeningPopup ? EndlessOfferSyncToMain.instance?.Node
+        : null;
+
     static string? Stuck(GamePilot game)
     {
         if (game.IsShielded)
             return "the input shield is up.";
         if (TransitionLoadingController.I.IsCanvasOn())
             return "the cover is up.";
+        // The offer plug-ins open on layers of their own, over the popup that called them.
+        if (OpenOffer() is { } offer)
+            return game.TappableControls().Exists(control => control.Node.IsUnder(offer)) ? null : $"nothing on {offer.Name} can be tapped.";
         var stack = PopupManager.Instance;
         foreach (var popup in World.FindAll<GamePopup>(includeInactive: true))
         {
