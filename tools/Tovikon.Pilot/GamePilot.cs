@@ -29,6 +29,9 @@ public sealed partial class GamePilot
     /// <summary>Raised after each frame's logic, with how long it took: for measuring.</summary>
     public event Action<TimeSpan>? FrameStepped;
 
+    /// <summary>How long each frame lasts, when not the frame loop's own step: frames as uneven as a loaded machine's.</summary>
+    public Func<float>? FrameSeconds { get; set; }
+
     /// <summary>Everything logged so far.</summary>
     public IReadOnlyList<LogEntry> Logged
     {
@@ -43,9 +46,10 @@ public sealed partial class GamePilot
     {
         for (var i = 0; i < count; i++)
         {
-            Time.Advance(TimeSpan.FromSeconds(FrameLoop.StepSeconds));
+            var seconds = FrameSeconds?.Invoke() ?? FrameLoop.StepSeconds;
+            Time.Advance(TimeSpan.FromSeconds(seconds));
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            FrameLoop.Step(FrameLoop.StepSeconds);
+            FrameLoop.Step(seconds);
             FrameStepped?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(started));
         }
         return this;

@@ -37,6 +37,12 @@ public sealed record Material(Shading Shading = Shading.Unlit)
     /// <summary>Multiplies the colour on the side away from the light.</summary>
     public Color Shade { get; init; } = new(0.72f, 0.7f, 0.76f);
 
+    /// <summary>
+    /// How much darker a glossy surface turns where it turns away from the viewer, from 0 to 1: a rim of its own hue that
+    /// outlines each shape, so that two of one colour side by side still read as two.
+    /// </summary>
+    public float Rim { get; init; }
+
     /// <summary>What a glowing surface brightens towards.</summary>
     public Color GlowColor { get; init; } = Color.White;
 

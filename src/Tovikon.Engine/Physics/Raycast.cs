@@ -21,6 +21,18 @@ public static class Raycast
         return nearest;
     }
 
+    /// <summary>Every collider on one of the layers that the ray meets, nearest first, in a list that the caller keeps.</summary>
+    public static void All(Ray ray, float maxDistance, int layerMask, List<RayHit> hits)
+    {
+        hits.Clear();
+        foreach (var collider in Collider.Active)
+        {
+            if (collider.Node.IsIn(layerMask) && Test(collider, ray) is { } hit && hit.Distance <= maxDistance)
+                hits.Add(hit);
+        }
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
     static RayHit? Test(Collider collider, Ray ray)
     {
         if (!Matrix4x4.Invert(collider.Node.WorldMatrix, out var toLocal))

@@ -9,6 +9,9 @@ public static class BoardLook
     const int GridBias = 1;
     const int ArrowBias = 2;
 
+    // Dark enough at the outline that two pipes of one colour side by side, as blocked arrows are, read as two.
+    const float PipeRim = 0.4f;
+
     public static Backdrop Backdrop { get; } = new(Color.Rgb(0x343AA8), Color.Rgb(0x171A4D)) { Glow = Color.Rgb(0x5A62E0).WithAlpha(0.55f), SpeckCount = 40 };
 
     public static Color PlateFace { get; } = Color.Rgb(0xFFF8EA);
@@ -26,7 +29,7 @@ public static class BoardLook
     };
 
     public static Material PipeMaterial { get; } =
-        new(Shading.Glossy) { Shade = new(0.62f, 0.56f, 0.68f), IsClosed = true, DepthBias = ArrowBias };
+        new(Shading.Glossy) { Shade = new(0.62f, 0.56f, 0.68f), Rim = PipeRim, IsClosed = true, DepthBias = ArrowBias };
 
     public static Material RibbonMaterial { get; } =
         new() { Blending = Blending.Translucent, UsesVertexColors = true, DepthBias = ArrowBias };

@@ -1,5 +1,6 @@
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Surface;
 using Tovikon.Game.Puzzle.View;
@@ -64,6 +65,74 @@ public class BoardTests
         game.Drag(new Vector2(100, 300), new Vector2(900, 300)).TapAt(bench.PlaceOf(hidden));
         Assert.DoesNotContain(hidden, bench.Board.Arrows);
     });
+
+    // Two arrows side by side, seen from far to one side: the ray through the pipe nearer the eye enters its neighbour's hit
+    // area first wherever the two areas overlap. The arrow whose pipe the pointer is on is the one taken.
+    [Fact]
+    public void Seen_askew_a_tap_takes_the_pipe_under_the_pointer_and_not_the_neighbour_whose_area_is_nearer() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, new LevelData
+        {
+            Id = 1,
+            Mode = LevelData.SolidMode,
+            SizeX = 3,
+            SizeY = 3,
+            SizeZ = 3,
+            ArrowsDef = [new() { Cells = ["0,0,0:-z", "0,1,0:-z"], Dir = "Up" }, new() { Cells = ["1,0,0:-z", "1,1,0:-z"], Dir = "Up" }],
+        });
+        bench.Board.OrbitCamera.ApplyArrowFocusRotation(Rotations.Euler(5f, 70f, 0f));
+        game.Frames(2);
+        var (point, underPointer) = FirstOverlap(bench) ?? throw new InvalidOperationException("The arrows' hit areas do not overlap in this view.");
+
+        var tapped = new List<Arrow>();
+        RayCastController.OnArrowTapped += tapped.Add;
+        game.TapAt(point);
+        Assert.Equal([underPointer], tapped);
+    });
+
+    // The camera turns round the board's middle, so zoomed in, the view of an arrow near an end may leave it half off the screen.
+    [Fact]
+    public void Zoomed_in_the_view_of_any_arrow_shows_all_of_it() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, LevelDatabase.Main.GetLevel(23));
+        var (board, camera) = (bench.Board, bench.Board.OrbitCamera);
+        var cut = new List<string>();
+        foreach (var arrow in board.Arrows)
+        {
+            camera.SetZoom(float.Lerp(camera.ClampContentScale(0f), camera.ClampContentScale(float.MaxValue), 0.8f));
+            game.Seconds(0.5f);
+            camera.AnimateFocusArrow(arrow, 0.3f, onComplete: null);
+            game.Until(() => !camera.IsAnimatingReset).Seconds(0.5f);
+            var isWhole = arrow.State!.AllCellIds.TrueForAll(cell => board.TryGetSurfaceCellPose(cell, out var middle, out _)
+                && board.TargetCamera.WorldToScreen(board.ContentRoot.ToWorldPoint(middle)) is { X: >= 0f, Y: >= 0f } point
+                && point.X <= Screen.Width && point.Y <= Screen.Height);
+            if (!isWhole)
+                cut.Add(arrow.ArrowId);
+        }
+        Assert.Empty(cut);
+    });
+
+    // A point of the screen where the ray crosses the hit areas of two arrows before it meets the shape, the nearer area being
+    // that of the arrow which does not lie where it meets the shape.
+    static (Vector2 Point, Arrow UnderPointer)? FirstOverlap(BoardBench bench)
+    {
+        var (camera, board, hits) = (bench.Board.TargetCamera, bench.Board, new List<RayHit>());
+        var (areas, shell) = (Layers.MaskOf(Arrow.LayerName), Layers.MaskOf("Default"));
+        for (var y = 0f; y < Screen.Height; y += 4f)
+        {
+            for (var x = 0f; x < Screen.Width; x += 4f)
+            {
+                var ray = camera.ScreenToRay(new Vector2(x, y));
+                var surface = Raycast.Nearest(ray, layerMask: shell);
+                Raycast.All(ray, surface?.Distance ?? float.PositiveInfinity, areas, hits);
+                var crossed = hits.Select(static hit => hit.Node.GetInParents<Arrow>()).Distinct().ToList();
+                if (board.ArrowOnCellAt(ray, surface) is { } underPointer && crossed is [var nearest, ..] && nearest != underPointer
+                    && crossed.Contains(underPointer))
+                    return (new Vector2(x, y), underPointer);
+            }
+        }
+        return null;
+    }
 
     [Fact]
     public void Ten_notches_span_the_zoom_and_pass_the_zoom_lesson() => Scenario.Run(static game =>

@@ -18,6 +18,8 @@ sealed class SurfaceShader : ShaderProgram
         layout(location = 3) in vec2 uvIn;
         layout(location = 4) in vec3 faceNormalIn;
         uniform mat4 toClip;
+        uniform vec3 eye;
+        out vec3 toEye;
         out vec3 normal;
         out vec3 faceNormal;
         out vec4 tint;
@@ -26,6 +28,7 @@ sealed class SurfaceShader : ShaderProgram
         void main()
         {
             gl_Position = toClip * vec4(position, 1.0);
+            toEye = eye - position;
             normal = normalIn;
             faceNormal = faceNormalIn;
             tint = tintIn;
@@ -39,7 +42,9 @@ sealed class SurfaceShader : ShaderProgram
         uniform vec3 shade;
         uniform vec3 toLight;
         uniform vec3 toGloss;
+        uniform float rim;
         uniform sampler2D image;
+        in vec3 toEye;
         in vec3 normal;
         in vec3 faceNormal;
         in vec4 tint;
@@ -72,6 +77,8 @@ sealed class SurfaceShader : ShaderProgram
             float facing = dot(n, toGloss);
             c.rgb *= mix(shade, vec3(1.0), smoothstep(-0.75 + 0.5 * rounded, 0.6, facing));
             c.rgb = mix(c.rgb, vec3(1.0), rounded * (0.2 * smoothstep(0.2, 0.6, facing) + 0.36 * smoothstep(0.7, 0.93, facing)));
+            // The rim: where the surface turns from the viewer towards its outline, whatever the light does there.
+            c.rgb *= 1.0 - rim * smoothstep(0.5, 0.92, 1.0 - abs(dot(n, normalize(toEye))));
         #endif
             pixel = vec4(c.rgb, 1.0) * c.a;
         #ifdef TEXTURED
@@ -91,11 +98,14 @@ sealed class SurfaceShader : ShaderProgram
     readonly int shade;
     readonly int toLight;
     readonly int toGloss;
+    readonly int eye;
+    readonly int rim;
 
     public SurfaceShader(GL gl, Variant variant) : base(gl, VertexSource, FragmentSource, variant.Definitions)
     {
         (toClip, color, glow) = (Uniform(nameof(toClip)), Uniform(nameof(color)), Uniform(nameof(glow)));
         (shade, toLight, toGloss) = (Uniform(nameof(shade)), Uniform(nameof(toLight)), Uniform(nameof(toGloss)));
+        (eye, rim) = (Uniform(nameof(eye)), Uniform(nameof(rim)));
     }
 
     public unsafe void Set(Renderer renderer, in Matrix4x4 toView, in Matrix4x4 fromView, in Matrix4x4 projection)
@@ -108,6 +118,8 @@ sealed class SurfaceShader : ShaderProgram
         gl.Uniform3(shade, material.Shade.ToVector().AsVector3());
         gl.Uniform3(toLight, Vector3.Normalize(Vector3.TransformNormal(ToLight, fromView)));
         gl.Uniform3(toGloss, Vector3.Normalize(Vector3.TransformNormal(ToGloss, fromView)));
+        gl.Uniform3(eye, Vector3.Transform(Vector3.Zero, fromView));
+        gl.Uniform1(rim, Maths.Clamp01(material.Rim));
     }
 
     /// <summary>What a material asks for and its mesh can supply.</summary>

@@ -42,6 +42,9 @@ public sealed partial class StateCompliment : GamePopup
 
     static GameRefManager Manager => GameRefManager.I;
 
+    /// <summary>How far each star has grown in, from 0 to 1.</summary>
+    public IEnumerable<float> StarScales => effects.stars.Select(static star => star.Node.Scale);
+
     /// <summary>Whether the continue button works yet: after the last star, or two seconds in.</summary>
     public bool CanClickContinue => canClickContinue;
 

@@ -19,6 +19,10 @@ public sealed partial class MultiBlockOrbitCamera
     /// <summary>A turn of fewer degrees than this is not worth animating.</summary>
     public float focusAngleThreshold { get; init; } = 5f;
 
+    // Shares of the screen's width and height kept clear round an arrow that the camera turns to: its ends stay out from
+    // under the level's top and bottom bars.
+    const float SideMargin = 0.08f, EndMargin = 0.15f;
+
     public bool IsAnimatingReset => _resetCoroutine is { IsRunning: true };
 
     public static Quaternion SlerpShortest(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, t);
@@ -61,12 +65,35 @@ public sealed partial class MultiBlockOrbitCamera
         onComplete?.Invoke();
     }
 
+    /// <summary>
+    /// Turns to the arrow's view. Zoomed in, that view may leave part of the arrow off the screen, since the camera turns
+    /// round the board's middle: then the zoom goes back to the level's start as well, where the whole board is in view.
+    /// </summary>
     public void AnimateFocusArrow(Arrow? arrow, float duration, Action? onComplete)
     {
-        if (arrow.Exists())
-            GlideTo(GetIsometricOrbitRotationForArrow(arrow), ShouldResetToLevelStart(), duration, holdRotation: true, onComplete);
-        else
+        if (!arrow.Exists())
+        {
             onComplete?.Invoke();
+            return;
+        }
+        var target = GetIsometricOrbitRotationForArrow(arrow);
+        GlideTo(target, ShouldResetToLevelStart() || !IsWhollyOnScreen(arrow, target), duration, holdRotation: true, onComplete);
+    }
+
+    /// <summary>Whether every cell of the arrow would be on the screen, well inside its edges, in this view at the present zoom.</summary>
+    public bool IsWhollyOnScreen(Arrow arrow, Quaternion view)
+    {
+        var before = orbitRotation;
+        orbitRotation = view;
+        ApplyCameraTransform();
+        var (side, end) = (Screen.Width * SideMargin, Screen.Height * EndMargin);
+        var isOnScreen = arrow.State!.AllCellIds.TrueForAll(cell =>
+            board.TryGetSurfaceCellPose(cell, out var middle, out _)
+            && cachedCamera.WorldToScreen(board.ContentRoot.ToWorldPoint(middle)) is var point
+            && point.X >= side && point.X <= Screen.Width - side && point.Y >= end && point.Y <= Screen.Height - end);
+        orbitRotation = before;
+        ApplyCameraTransform();
+        return isOnScreen;
     }
 
     public void ApplyArrowFocusRotation(Quaternion target)

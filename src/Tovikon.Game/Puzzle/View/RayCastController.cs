@@ -7,6 +7,7 @@ namespace Tovikon.Game.Puzzle.View;
 /// <summary>Turns a short, steady press that did not begin on the interface into the news that an arrow was tapped.</summary>
 public sealed class RayCastController(LevelController board, Camera targetCamera) : Component
 {
+    readonly List<RayHit> hits = [];
     int _tapMask;
     Press? pending;
 
@@ -28,12 +29,27 @@ public sealed class RayCastController(LevelController board, Camera targetCamera
 
     public float tapSlopPixels { get; init; } = 18f;
 
-    /// <summary>The arrow that a tap here would take: the one whose pipe is hit, or else the one that lies on the cell.</summary>
+    /// <summary>
+    /// The arrow that a tap here would take. The ray stops at the first thing that hides what lies behind it. Of the arrows
+    /// whose hit areas it crosses before that, the one lying where it meets the surface wins: neighbours' areas overlap, and
+    /// seen askew the ray enters a neighbour's first though the pointer is on the other's pipe. Failing that, the nearest
+    /// area's arrow; with none, the arrow that lies on the cell.
+    /// </summary>
     public Arrow? ArrowAt(Vector2 screenPoint)
     {
         var ray = targetCamera.ScreenToRay(screenPoint);
-        var hit = Raycast.Nearest(ray, maxDistance, _tapMask);
-        return hit?.Node.GetInParents<Arrow>() ?? board.ArrowOnCellAt(ray, hit);
+        Raycast.All(ray, maxDistance, _tapMask, hits);
+        var blocking = hits.FindIndex(static hit => hit.Node.GetInParents<Arrow>() == null);
+        var underPointer = board.ArrowOnCellAt(ray, blocking < 0 ? null : hits[blocking]);
+        Arrow? nearest = null;
+        for (var i = 0; i < (blocking < 0 ? hits.Count : blocking); i++)
+        {
+            var arrow = hits[i].Node.GetInParents<Arrow>();
+            if (arrow == underPointer)
+                return arrow;
+            nearest ??= arrow;
+        }
+        return nearest ?? underPointer;
     }
 
     /// <summary>Whether the interface has this finger, or anything at this place of the screen; a finger below 0 is not asked.</summary>
