@@ -46,6 +46,9 @@ public sealed class GameplayController(MergeGameController play) : Component
         LevelController.GameRule.OnArrowBlock(arrow);
         var (path, direction) = WayOf(motion);
         RestartBounceAnimation(arrow, motion, path, direction);
+        if (motion.SnakePath.Count > motion.PauseOrCollisionIndex && motion.PauseOrCollisionIndex >= 0
+            && Board.ArrowOnCell(motion.SnakePath[motion.PauseOrCollisionIndex]) is { } blocker && blocker != arrow)
+            blocker.FlashAsBlocker();
     }
 
     public void RestartBounceAnimation(Arrow arrow, ArrowMotionData motion, SnakePathBuilder.SnakePath snakePath, Vector3 direction)

@@ -1,5 +1,8 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Arrows;
+using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Puzzle.Rules;
 
 namespace Tovikon.Tests.Play;
 
@@ -15,6 +18,28 @@ public class LevelTests
         game.StartAtLevel(level).WinLevel();
         Assert.Equal((level + 1, 3, 1), (GameData.GetCurrentDisplayLevel(), GameRefManager.I.NumOfStar, GameData.GetCurrentWinStreak()));
     });
+
+    [Fact]
+    public void A_blocked_tap_lights_up_the_arrow_in_its_way_while_it_bounces() => Scenario.Run(static game =>
+    {
+        var board = game.StartAtLevel(24).Board;
+        var (tapped, blocker) = board.Arrows.Select(arrow => (arrow, BlockerOf(board, arrow))).First(static pair => pair.Item2 != null);
+        var others = board.Arrows.Where(arrow => arrow != blocker).Select(static arrow => arrow.Node.GetInChildren<MeshRenderer>()!).ToList();
+        var glow = blocker!.Node.GetInChildren<MeshRenderer>()!;
+        var (brightest, othersBrightest) = (0f, 0f);
+        game.TapArrow(tapped);
+        for (var frame = 0; frame < 20; frame++, game.Frames())
+            (brightest, othersBrightest) = (MathF.Max(brightest, glow.Glow), MathF.Max(othersBrightest, others.Max(static renderer => renderer.Glow)));
+
+        Assert.True(brightest > 0.5f, $"The blocker's glow reached {brightest}.");
+        Assert.Equal((0f, 0f), (glow.Glow, othersBrightest));
+    });
+
+    // The arrow that stands in this one's way, if an arrow does and not the shape's wall. A blocked tap changes nothing.
+    static Arrow? BlockerOf(LevelController board, Arrow arrow) =>
+        !board.ArrowRules.CanArrowEscape(arrow) && board.ArrowRules.TryTap(arrow) is { Outcome: ArrowTapOutcome.Blocked, Motion: var motion }
+            ? board.ArrowOnCell(motion.SnakePath[^1])
+            : null;
 }
 
 public class LevelGarbageTests

@@ -9,6 +9,10 @@ public sealed partial class StateLevelCompleteTransition
 
     const float LogoY = 120f, StarY = 110f;
 
+    // After the first burst round the star, more go off round the ribbon until the popup closes, so that the screen is never
+    // an empty dark one once the logo has gone: where each bursts, and how long after the first.
+    static readonly (float X, float Y, float Seconds)[] LaterBursts = [(-330f, 260f, 0.5f), (340f, 120f, 0.9f), (-260f, -240f, 1.3f), (300f, -180f, 1.6f)];
+
     protected override void BuildLayout()
     {
         // The fireworks burst round the star, above the ribbon, so that they never cover its words.
@@ -18,7 +22,18 @@ public sealed partial class StateLevelCompleteTransition
                 Kit.Glow(1000f, Theme.Sunlight.WithAlpha(0.6f)),
                 Kit.Icon("star", 420f).At(0f, StarY),
                 Kit.Ribbon("complete_transition_title", Tone.Purple, width: 980f).At(0f, -170f)).Inactive(),
-            fireworkFx = Effects.StarBurst().At(0f, LogoY + StarY).Sized(10f).Named("Fireworks"));
+            fireworkFx = Effects.StarBurst().At(0f, LogoY + StarY).Sized(10f).Named("Fireworks")
+                .Holding(LaterBursts.Select(static burst => LaterBurst(burst.Seconds).Node.At(burst.X, burst.Y))));
         background!.Blocking();
+    }
+
+    static ParticleEmitter LaterBurst(float seconds)
+    {
+        Burst[] once = [new(10, seconds)];
+        var burst = ParticleEmitter.OnCanvas(
+            Effects.Sparks.Scaled(0.8f) with { Bursts = once, Duration = seconds + FrameLoop.StepSeconds },
+            Effects.Stars.Scaled(0.75f) with { Bursts = once, Duration = seconds + FrameLoop.StepSeconds });
+        burst.UsesUnscaledTime = true;
+        return burst;
     }
 }

@@ -16,6 +16,9 @@ public sealed partial class Arrow : Component, IRuledArrow
 
     const string HintEffect = "Hint";
 
+    // The bounce's way out and back.
+    const float BlockerFlashInSeconds = 0.1f, BlockerFlashOutSeconds = 0.2f;
+
     PipeArrowRenderer pipeArrowRenderer = null!;
     SurfacePolyline restingPath = new();
     Vector3 baseLocalPosition;
@@ -90,6 +93,16 @@ public sealed partial class Arrow : Component, IRuledArrow
     }
 
     public void PlayMagicWandFlashOnce(Action? onComplete) => pipeArrowRenderer.PlayBloomMagicWand(onComplete);
+
+    /// <summary>
+    /// Lights up once as the arrow that stood in a tapped one's way, in the time that the bounce takes to reach it and come
+    /// back, so that a blocked tap shows what blocked it. A glow already playing, such as a hint's, is left alone.
+    /// </summary>
+    public void FlashAsBlocker()
+    {
+        if (!pipeArrowRenderer.IsFlashing)
+            pipeArrowRenderer.PlayFakeBloomFlash(null, loopCount: 1, BlockerFlashInSeconds, BlockerFlashOutSeconds, finish: null);
+    }
 
     public void StopMagicWandFlash() => pipeArrowRenderer.StopFakeBloomFlash();
 

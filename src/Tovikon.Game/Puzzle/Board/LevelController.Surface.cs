@@ -70,6 +70,9 @@ public sealed partial class LevelController
         return ray.Hits(Planes.Through(front, ContentRoot.Forward), out var distance) ? ArrowOnCellAt(ray.PointAt(distance), Vector3.UnitZ) : null;
     }
 
+    /// <summary>The arrow in play that lies on the cell, moving or not, if any.</summary>
+    public Arrow? ArrowOnCell(SurfaceCellId cell) => Arrows.Find(arrow => arrow.State!.AllCellIds.Contains(cell));
+
     Arrow? ArrowOnCellAt(Vector3 worldPoint, Vector3 normal)
     {
         var inCells = ContentRoot.ToLocalPoint(worldPoint) / CurrentSurfaceCellSize + (Vector3)GridSize * CellsPerVoxel / 2;

@@ -21,6 +21,9 @@ public sealed partial class PipeArrowRenderer
 
     public Color BlockedArrowColor => arrowDat.BlockedArrowColor;
 
+    /// <summary>Whether a glow is playing: a hint's, a wand's or a blocker's.</summary>
+    public bool IsFlashing => fakeBloomTween != null;
+
     public FlashMaterial? HintMaterial => arrowDat.GlowShellMaterial;
 
     Color ShownColor => visualColor.WithAlpha(visualColor.A * visualAlphaMultiplier);
