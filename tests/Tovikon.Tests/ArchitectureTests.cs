@@ -10,8 +10,9 @@ public class ArchitectureTests
     // Top-level folders of the game that use each other both ways. A change that ties two more together fails here; one that
     // unties a pair lowers the figure. The game's side of the social features lives in Social/CloudSave beside the kit that
     // the game's own folders already use, and must itself reach the save, the lives, the tracking, the counters and the
-    // features that a wipe resets: seven pairs came with it.
-    const int FoldersUsingEachOther = 49;
+    // features that a wipe resets: seven pairs came with it. The journey's tab and its
+    // line among the features tie the shell to Story/.
+    const int FoldersUsingEachOther = 50;
 
     static readonly Lazy<TypeReferences> References = new(() => TypeReferences.Read(typeof(GameApp).Assembly.Location));
 

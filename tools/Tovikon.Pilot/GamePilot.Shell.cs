@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Game.Story;
 
 namespace Tovikon.Pilot;
 
@@ -25,8 +26,21 @@ public sealed partial class GamePilot
     {
         if (!meetsProfileTutorial && GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue)
             GameData.SetFinishProfileTutorial(true);
+        CatchUpJourney();
         GameApp.Launch();
         return Until(() => GameInitializerController.DoneLoading).Seconds(0.6f);
+    }
+
+    /// <summary>
+    /// A save that starts past a chapter's level, with no journey of its own, has seen that chapter open, as a player who played
+    /// there would: home then opens no chapter by itself. A scenario about the opening sets a journey of its own.
+    /// </summary>
+    static void CatchUpJourney()
+    {
+        var level = GameData.GetCurrentDisplayLevel();
+        var opened = StoryDatabase.Current.SortedStorys.Count(chapter => chapter.UnlockLevel <= level) - 1;
+        if (GameData.StoryData == "" && opened >= 0)
+            GameData.StoryData = Json.Write(new StoryUserData { UnlockedJourney = opened, IsShowStoryFirstNotice = true });
     }
 
     /// <summary>Waits until the popup is in front and fully in.</summary>

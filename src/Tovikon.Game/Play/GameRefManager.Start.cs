@@ -55,10 +55,14 @@ public sealed partial class GameRefManager
     }
 
     /// <summary>Builds a level behind the cover, in the normal flow unless told. The caller sets the state to play afterwards.</summary>
-    public async Task StartLevel(LevelStartPlacement placement, int levelIdx, IGameFlowStrategy? flow = null)
+    public Task StartLevel(LevelStartPlacement placement, int levelIdx, IGameFlowStrategy? flow = null) =>
+        StartLevel(placement, Play.GetLevelData(levelIdx), flow);
+
+    /// <summary>Builds a level of another collection than the main road's, such as the story's, in the flow it belongs to.</summary>
+    public async Task StartLevel(LevelStartPlacement placement, LevelData level, IGameFlowStrategy? flow = null)
     {
         DovrinCrashChecker.Log("GameRefManager_StartLoadLevel");
-        await PrepareTransitionLoading(levelIdx, flow ?? new NormalFlowStrategy());
+        await PrepareTransitionLoading(level, flow ?? new NormalFlowStrategy());
         await StartLevelContinue(placement);
         IsStarted = true;
     }
@@ -97,9 +101,9 @@ public sealed partial class GameRefManager
 
     void RenewGetLevelData() => CurrentLevel = GameData.GetCurrentLevel();
 
-    async Task PrepareTransitionLoading(int levelIdx, IGameFlowStrategy flow)
+    async Task PrepareTransitionLoading(LevelData level, IGameFlowStrategy flow)
     {
-        var level = CurrentLevelData = Play.GetLevelData(levelIdx);
+        CurrentLevelData = level;
         Play.LevelControl.InitLevel(level, flow);
         await Cover.ShowInitialCoverAsync();
         Cover.SetupGoalCardDataAndTime($"{TimeSpan.FromSeconds(level.Timer):m':'ss}", showTimer: LevelController.IsTimerGameRule);

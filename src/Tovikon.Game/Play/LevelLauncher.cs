@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play.Flows;
+using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Views;
@@ -16,8 +17,10 @@ public static class LevelLauncher
     /// <param name="isAnim">Whether the views animate as they switch.</param>
     /// <param name="flow">The normal flow unless told.</param>
     /// <param name="onCommitted">Runs once the start is certain, before the views switch.</param>
+    /// <param name="level">The stored level of the main road unless told.</param>
     public static async Task<bool> Launch(
-        LevelStartPlacement placement, bool isAnim = false, IGameFlowStrategy? flow = null, Action? onCommitted = null)
+        LevelStartPlacement placement, bool isAnim = false, IGameFlowStrategy? flow = null, Action? onCommitted = null,
+        LevelData? level = null)
     {
         if (IsLaunching)
             return false;
@@ -31,7 +34,7 @@ public static class LevelLauncher
                 return false;
             onCommitted?.Invoke();
             await ViewManager.I.ChangeToGameView(isAnim);
-            await manager.StartLevel(placement, GameData.GetCurrentLevel(), flow);
+            await (level != null ? manager.StartLevel(placement, level, flow) : manager.StartLevel(placement, GameData.GetCurrentLevel(), flow));
             manager.OnChangeGameState(GamePlayState.Play);
             return true;
         }

@@ -97,7 +97,9 @@ public sealed class StoryLoader : Singleton<StoryLoader>
     /// Hands out the chest of a finished chapter through its presentation. The chapter is marked finished in the frame of the
     /// grant, so a game closed after it never pays twice, and one closed before it still owes the chest.
     /// </summary>
-    public void DistributedReward(int chapterIndex, Action<StoryData, Action> present)
+    /// <param name="chapterIndex">The chapter that was finished.</param>
+    /// <param name="present">Shows the chest of the chapter, and calls the first action in the frame of its grant and the second when it is gone.</param>
+    public void DistributedReward(int chapterIndex, Action<StoryData, Action, Action> present)
     {
         if (!AutoShowController.IsPause)
             AutoShowController.Pause();
@@ -110,7 +112,7 @@ public sealed class StoryLoader : Singleton<StoryLoader>
         {
             _userData.MarkChapterFinished(story.Pack);
             GameEventLog.TrackChapterUnlock(new GameEventLog.Chapter(story.JourneyNameKey, story.Pack), chapterIndex + 1, "normal");
-        });
+        }, AutoShowController.Resume);
     }
 
     static StoryUserData Read(string text)

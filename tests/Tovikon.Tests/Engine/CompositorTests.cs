@@ -153,7 +153,9 @@ public class CompositorTests
         game.Launch().Seconds(2f);
         var stage = new Stage(270, 480);
         var shown = UiRenderer.VisibleGraphics();
-        var (picture, label) = (shown.OfType<Image>().Last(image => image.Box.ScreenRect.Width < 300f), shown.OfType<Label>().Last());
+        // One that is not already at the back of its siblings, so that sending it there changes the order.
+        var (picture, label) = (shown.OfType<Image>().Last(image => image.Box.ScreenRect.Width < 300f && image.Node.SiblingIndex > 0),
+            shown.OfType<Label>().Last());
         (Action Change, bool IsSmall)[] steps =
         [
             (() => picture.Box.LocalPosition += new Vector3(40f, 25f, 0f), true),

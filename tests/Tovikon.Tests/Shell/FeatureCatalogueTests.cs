@@ -30,6 +30,8 @@ public class FeatureCatalogueTests
             PopupID.FirstPurchaseBonus, PopupID.Starter, PopupID.Special, PopupID.DoublePack, PopupID.GameEventSystem, PopupID.ProviderSignIn,
             PopupID.SpaceRaceStart, PopupID.SpaceRaceJourney, PopupID.SpaceRaceTrack, PopupID.SpaceRaceClaim,
             PopupID.PopupWeeklyChallengeTutorial, PopupID.PopupCollectObjectNewSeason, PopupID.PopupNotifyNotEnoughLevelWeeklyChallenge,
+            PopupID.UnlockJourney, PopupID.StoryPopupPrebooster, PopupID.StoryPopupComplete, PopupID.StoryPopupFail,
+            PopupID.BearFirstPlayTutorial, PopupID.StoryNewNotice, PopupID.StoryClaimReward,
         ];
 
         Assert.Equal(expected, new DynamicPopupConfigs().DynamicPopups.Select(entry => entry.key));
@@ -43,11 +45,11 @@ public class FeatureCatalogueTests
             "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "WeeklyChallengeHomeReward (Critical 2)",
             "BonusLevelCoin (Critical 3)", "WeeklyChallengePlusAnim (Critical 4)", "LevelChestPlusAnim (Critical 5)",
             "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "HandleButtonContainerSize (Critical 15)",
-            "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)",
+            "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)", "JourneyHomePicture (Critical 18)",
             "PiggyBankUnlockAnim (High 0)", "WeeklyOfferUnlockAnim (High 8)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
             "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
             "GrandHunt (High 30)", "ProfileTutorial (High 35)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
-            "WeeklyChallengeNewSeason (High 42)",
+            "WeeklyChallengeNewSeason (High 42)", "JourneyUnlock (High 50)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
         ];
 
@@ -98,7 +100,8 @@ public class FeatureCatalogueTests
         string[] expected =
         [
             "General Cheats", "Popup Show Cheats", "Display & Debug Settings", "Time Cheats", "Game Flow", "Currency", "Player Stats",
-            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "Grand Hunt", "Weekly Challenge",
+            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "Grand Hunt", "Story",
+            "Weekly Challenge",
         ];
 
         var sections = GameCheats.Sections.ToList();

@@ -4,6 +4,7 @@ using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot;
@@ -26,6 +27,8 @@ sealed class SoakPlayer
     static readonly TimeSpan LongestClockJump = TimeSpan.FromDays(2);
 
     const string ResourceChange = "resource_change";
+    const string JourneyTab = "JourneyTab";
+    const int JourneyOdds = 25;
 
     readonly GamePilot game;
     readonly Random chance;
@@ -172,6 +175,11 @@ sealed class SoakPlayer
             return;
         }
         idleSeconds = 0;
+        if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(JourneyOdds) == 0)
+        {
+            VisitJourney();
+            return;
+        }
         switch (chance.Next(100))
         {
             case < 84: TapSomeControl(); break;
@@ -185,6 +193,13 @@ sealed class SoakPlayer
 
     // A player slips while there are stars to spare. On the last one, some grow careful and some do not: a careless player
     // loses the level soon, and a player who was never careful would never win a long one.
+    // Now and then the player looks in on the journey, where the likeliest tap is a chapter's Play.
+    void VisitJourney()
+    {
+        if (game.TappableControls().Find(control => control.Node.Name == JourneyTab) is { } tab)
+            game.Tap(tab).Seconds(WaitSeconds);
+    }
+
     void TapBlockedArrowIfSpared()
     {
         var stars = MergeGameController.Instance.CurrentStars;

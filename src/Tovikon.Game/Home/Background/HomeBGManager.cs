@@ -1,3 +1,5 @@
+using Tovikon.Game.Content.Atlases;
+
 namespace Tovikon.Game.Home.Background;
 
 /// <summary>The picture behind home, and the ring through which a new picture opens over it.</summary>
@@ -9,6 +11,15 @@ public sealed class HomeBGManager : Component
     public Color DummyColor = new(0.5f, 0.5f, 0.5f, 1f);
 
     public void SetStateBgComponent(bool value) => homeBG.Enabled = value;
+
+    /// <summary>Puts a picture of the journey's atlas behind home, such as the home picture of the player's chapter.</summary>
+    public void SetupHoleBackground(string pictureKey)
+    {
+        if (pictureKey != "")
+            Load().Forget();
+
+        async Task Load() => homeBG.Sprite = await SpriteManager.GetJourneyResourceAsync(pictureKey) ?? homeBG.Sprite;
+    }
 
     /// <summary>Dims the backdrop after a moment, before a new one opens over it.</summary>
     public void SetDummyColorFirst()

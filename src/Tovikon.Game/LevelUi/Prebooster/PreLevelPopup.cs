@@ -73,7 +73,9 @@ public abstract partial class PreLevelPopup : GamePopup
     }
 
     /// <summary>Starts the level through the launcher, which refuses a second start while one runs.</summary>
-    protected async Task<bool> Launch(LevelStartPlacement placement, bool isAnim, Play.Flows.IGameFlowStrategy? flow, Action? onCommitted = null)
+    protected async Task<bool> Launch(
+        LevelStartPlacement placement, bool isAnim, Play.Flows.IGameFlowStrategy? flow, Action? onCommitted = null,
+        Puzzle.Levels.LevelData? level = null)
     {
         if (LevelLauncher.IsLaunching)
             return false;
@@ -84,7 +86,7 @@ public abstract partial class PreLevelPopup : GamePopup
             SetButtonsInteractable(false);
             StateManager.I.StateGame.ClockController._Reset();
             onCommitted?.Invoke();
-        });
+        }, level);
         if (started)
             PopupManager.Instance.ClosePopupAsync(ID).Forget();
         else if (!Manager.DataAvailable)

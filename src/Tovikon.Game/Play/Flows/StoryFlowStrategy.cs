@@ -2,8 +2,8 @@ using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Play.Flows;
 
-/// <summary>A level of the story, which returns to the journey.</summary>
-public sealed class StoryFlowStrategy : IGameFlowStrategy
+/// <summary>A level of the story, which returns to the journey. What it counts is the story's, in the frame of the win.</summary>
+public sealed class StoryFlowStrategy(Action? onCleared = null) : IGameFlowStrategy
 {
     public bool EnableLiveOps => false;
 
@@ -13,9 +13,16 @@ public sealed class StoryFlowStrategy : IGameFlowStrategy
 
     public PopupID GetFailPopupID() => PopupID.StoryPopupFail;
 
+    // The main road's number is not the level in play.
+    public void StartNewLevel() => FlowSteps.DressHud(showBoosters: true, showLevel: false);
+
     public void OnQuitLevel() => GameRefManager.I.OnQuitStoryLevel().Forget();
 
-    public void OnClearLevel() => FlowSteps.Celebrate(GameRefManager.I.OnClearStoryLevel).Forget();
+    public void OnClearLevel()
+    {
+        onCleared?.Invoke();
+        FlowSteps.Celebrate(GameRefManager.I.OnClearStoryLevel).Forget();
+    }
 
     public void OnLevelFail() => FlowSteps.OfferMoreTime();
 

@@ -25,6 +25,7 @@ using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Story;
 
 namespace Tovikon.Game.Shell.Features;
 
@@ -64,5 +65,6 @@ public static class GameFeatures
         new CloudSaveFeature(),
         new SpaceRaceFeature(),
         new WeeklyChallengeFeature(),
+        new StoryFeature(),
     ];
 }

@@ -1,13 +1,14 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.Rewards.Coins;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.View;
-using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Social.Profiles.Home;
+using Tovikon.Game.Story.Tab;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Views;
@@ -26,6 +27,7 @@ public sealed partial class ViewManager
         [
             Tab(ViewID.Shop, new StateShop(), "shop", "tab_shop"),
             defaultButton = Tab(ViewID.Home, home, "home", "tab_home"),
+            Tab(ViewID.Journey, new ViewGameStory(), "book", "tab_journey"),
         ];
         gameView = View(ViewID.Game, new StateGame());
 

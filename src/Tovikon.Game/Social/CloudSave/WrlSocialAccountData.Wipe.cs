@@ -7,6 +7,7 @@ using Tovikon.Game.Shell.Rating;
 using Tovikon.Game.Shell.Update;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Story;
 
 namespace Tovikon.Game.Social.CloudSave;
 
@@ -46,6 +47,7 @@ public static partial class WrlSocialAccountData
         GameData.ResetFirstTry();
         LevelDifficultyRewardCtrl.WinHardLevelReward = 0;
         StateFbGroupInvite.OnResetData();
+        StoryLoader.I.DeleteUserStoryData();
         GameData.SetShowContinueWithCoinAd(false);
         CallDeleteAccountDataOnDependencies?.Invoke();
     }

@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Story;
 
 namespace Tovikon.Game.Social.CloudSave;
 
@@ -128,8 +129,9 @@ public static partial class WrlSocialAccountData
         // An unlock that is not a yes or a no is a save that this game did not write: what follows it is not trusted either.
         if (!read.Unlock("isUnlockProfile", GameData.SetUnlockProfile) || !read.Unlock("isUnlockPiggy", GameData.SetUnlockPiggy))
             return;
+        // The journey's holder keeps the record it shows and saves; it takes the pulled one, and refuses one that does not read.
         if (read.Text("storyData") is { Length: > 0 } story)
-            GameData.StoryData = story;
+            StoryLoader.I.ForceUpdateUserData(story);
         if (read.Has("noAdTimeExpiredDate"))
             NoAdTimeController.I?.SetExpireDate(read.Text("noAdTimeExpiredDate"), saveData: true);
     }

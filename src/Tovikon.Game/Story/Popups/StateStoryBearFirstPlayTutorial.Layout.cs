@@ -1,0 +1,39 @@
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+
+namespace Tovikon.Game.Story.Popups;
+
+public sealed partial class StateStoryBearFirstPlayTutorial
+{
+    /// <summary>The map draws in, then breathes.</summary>
+    public const string MapStart = "start", MapIdle = "idle";
+
+    Bear bear = null!;
+    RectNode map = null!, tapToContinueRect = null!, skipButtonObj = null!, mapPicture = null!;
+    CanvasGroup mapCanvas = null!;
+    ClipPlayer mapPlayer = null!;
+    Label speech = null!;
+
+    protected override void BuildLayout()
+    {
+        var bubble = Kit.Bubble(default, 700f);
+        speech = bubble.Label;
+        Kit.Stage(this).Holding(
+            map = Kit.Box("Map").Sized(960f, 820f).At(0f, 330f).Holding(
+                mapPicture = Kit.Picture(Sprites.Get("journey_map"), "Map picture").Sized(960f, 820f).Box),
+            Kit.Box("Mascot").Sized(1000f, 700f).AtBottom(460f).Holding(
+                bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(230f, -60f)),
+                bubble.Box.AtRight(380f, 200f)),
+            tapToContinueRect = Kit.Heading("common_button_type_3_tap_continue").Named("Tap prompt").Wide(800f).AtBottom(170f).Box,
+            Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),
+            skipButtonObj = Kit.SmallButton("story_firstplay_skip", Tone.Night, OnSkipButtonClicked).Named("Skip").Box
+                .AtTopRight(170f, 260f));
+        mapCanvas = map.GetOrAdd<CanvasGroup>();
+        mapPlayer = map.Add(new ClipPlayer { UsesUnscaledTime = true });
+        mapPlayer.Define(MapStart, 1.6f)
+            .Scale(mapPicture, (0f, 0.6f), (0.9f, 1.05f, Ease.OutBack), (1.6f, 1f))
+            .Turn(mapPicture, (0f, -6f), (0.9f, 2f), (1.6f, 0f));
+        mapPlayer.Define(MapIdle, 3f, loop: true)
+            .Scale(mapPicture, (0f, 1f), (1.5f, 1.02f, Ease.InOutSine), (3f, 1f, Ease.InOutSine));
+    }
+}

@@ -1,0 +1,58 @@
+using Tovikon.Game.Rewards;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+
+namespace Tovikon.Game.Story.Rewards;
+
+public sealed partial class ChapterChestStage
+{
+    const float ChestWidth = 560f, SlotSize = 180f, SlotGap = 30f;
+    const int DestinationCount = 4;
+
+    static readonly string[] SlotNames =
+        ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
+
+    (string Name, RectNode Rect, Label Amount)[] slots = [];
+    (RectNode Rect, ParticleEmitter Disappear)[] destinations = [];
+    CanvasGroup backdrop = null!;
+    Label title = null!, tapPrompt = null!;
+    RectNode titleRibbon = null!;
+    Typewriter titleTyping = null!;
+    Chest chest = null!;
+    RectNode chestContainer = null!, chestStart = null!;
+    ParticleEmitter chestOpenFx = null!;
+
+    protected override void BuildLayout()
+    {
+        var stage = (RectNode)Node;
+        chest = Chest.Create(Chest.LevelSkin, ChestWidth);
+        var chestNode = chest.Box;
+        slots = [.. SlotNames.Select(Slot)];
+        destinations = [.. Enumerable.Range(0, DestinationCount).Select(Destination)];
+        stage.Fill().Holding(
+            backdrop = Kit.Dim(0.9f).Named("Backdrop").Box.GetOrAdd<CanvasGroup>(),
+            Kit.Row(destinations.Select(destination => destination.Rect)).Named("Places").Spaced(SlotGap).AtBottom(560f),
+            chestContainer = Kit.Box("Chest holder").Sized(ChestWidth, ChestWidth).At(0f, 120f).Holding(
+                chestOpenFx = Effects.StarBurst().Named("Chest burst").Sized(10f).At(0f, 60f),
+                chestNode,
+                chestStart = Kit.Box("Rewards inside").Sized(10f).At(0f, 40f)),
+            titleRibbon = Kit.Ribbon("story_chest_title", Tone.Gold, 900f, 190f).Named("Title").Also(ribbon => title = ribbon.Label).Box
+                .AtTop(360f),
+            tapPrompt = Kit.Heading().Named("Tap prompt").Wide(800f).AtBottom(260f),
+            Kit.TapArea(OnTapToContinue).Named("Tap anywhere"));
+        titleTyping = title.Node.Add(new Typewriter());
+        chestStart.Holding(slots.Select(slot => slot.Rect));
+    }
+
+    static (string, RectNode, Label) Slot(string name)
+    {
+        var tile = Kit.RewardTile(RewardArt.For(name), default, SlotSize).Named(name);
+        return (name, tile.Box, tile.Label);
+    }
+
+    static (RectNode, ParticleEmitter) Destination(int index)
+    {
+        var fade = Effects.SparkleBurst().Named("Vanish").Sized(10f);
+        return (Kit.Box($"Place {index + 1}").Sized(SlotSize).Holding(fade), fade);
+    }
+}

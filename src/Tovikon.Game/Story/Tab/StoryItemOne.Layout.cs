@@ -1,0 +1,87 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Story.Tab;
+
+public sealed partial class StoryItemOne
+{
+    /// <summary>The lock of a card opening: it shakes, springs and is gone.</summary>
+    public const string LockOpening = "animation";
+
+    public const float Width = 960f, Height = 640f;
+
+    const float PictureWidth = 880f, PictureHeight = 360f;
+
+    Image CollectionPic = null!, ComingSoonBG = null!, TitleBG = null!;
+    Image[] greyed = [];
+    RectNode cardFrame = null!, journeyNameParent = null!, LevelRangeParent = null!, StoryDescriptionParent = null!;
+    RectNode progressPanel = null!, IconRewardRect = null!, lockIconSkeleton = null!, lockIconSkeletonForOldbie = null!;
+    Label JourneyNameTxt = null!, ChapterNumberTxt = null!, LevelRangeTxt = null!, StoryDescriptionTxt = null!;
+    Label TxtUnlockProgress = null!, TxtUnlockDescription = null!;
+    ProgressBar StoryProgressSlider = null!;
+    Button selfBtn = null!, rotateButton = null!, PlayingButton = null!, IconRewardTooltips = null!, cheatCatchupBtn = null!;
+    ClipPlayer lockPlayer = null!, oldbieLockPlayer = null!;
+    ParticleEmitter[] unlockFx = [];
+    ParticleEmitter flipCardFx = null!, chestParticleFx = null!;
+    CanvasGroup stamp = null!;
+
+    /// <summary>The template of a card, as the journey's list makes and reuses them.</summary>
+    public static NodeTemplate Template { get; } = new("JourneyItemOne",
+        static () => new RectNode("JourneyItemOne") { Size = new Vector2(Width, Height) }.Add(new StoryItemOne()).Node);
+
+    protected override void BuildLayout()
+    {
+        cardFrame = Kit.Card(Tone.Paper, Width - 20f, Height - 20f).Named("Frame").Box;
+        ((RectNode)Node).Holding(cardFrame);
+        cardFrame.Holding(
+            selfBtn = Kit.TapArea(OnLockedItemClick),
+            CollectionPic = Kit.Picture(null, "Picture").Sized(PictureWidth, PictureHeight).AtTop(PictureHeight / 2 + 30f),
+            ComingSoonBG = Kit.Picture(Sprites.Get("journey_coming_soon"), "Coming soon").Sized(PictureWidth, PictureHeight)
+                .AtTop(PictureHeight / 2 + 30f).Inactive(),
+            journeyNameParent = Kit.Box("Name").Sized(640f, 110f).AtTop(PictureHeight + 40f).Holding(
+                TitleBG = Kit.Plate(Tone.Gold).Fill(),
+                JourneyNameTxt = Kit.Heading().Fill(30f, 10f, 30f, 10f)),
+            Kit.Box("Number").Sized(230f, 84f).AtTopLeft(140f, 60f).Holding(
+                Kit.Plate(Tone.Blue).Fill(),
+                ChapterNumberTxt = Kit.Heading().Fill(12f)),
+            LevelRangeParent = Kit.DarkTag(default, 440f, 96f).Also(tag => LevelRangeTxt = tag.Label).Named("Level").Box
+                .AtTop(PictureHeight / 2 + 120f),
+            lockIconSkeleton = Kit.Icon("lock", 160f).Named("Lock").Box.AtTop(PictureHeight / 2 - 40f),
+            lockIconSkeletonForOldbie = Kit.Icon("lock", 100f).Named("Chapter lock").Box.AtTopRight(90f, 80f),
+            progressPanel = Kit.Box("Progress").Sized(880f, 170f).AtBottom(95f).Holding(
+                StoryProgressSlider = Kit.Progress(420f, 64f, Tone.Gold).Also(bar => bar.Box.AtLeft(230f, 30f)),
+                TxtUnlockDescription = Kit.Caption().Sized(460f, 56f).AtLeft(250f, -44f),
+                IconRewardRect = (IconRewardTooltips = Kit.Pressable(Kit.Icon("gift", 116f), OnRewardClick).Named("Chest")).Box
+                    .AtRight(330f),
+                PlayingButton = Kit.SmallButton("common_button_play", Tone.Go, OnPlayingClick).Named("Play chapter")
+                    .Also(button => button.Box.AtRight(130f))),
+            StoryDescriptionParent = Kit.Patch(Theme.Paper, Theme.CardRadius).Named("Story").Fill(20f).Blocking().Box.Holding(
+                StoryDescriptionTxt = Kit.Body().Wrapping().Fill(60f, 70f, 60f, 70f)),
+            rotateButton = Kit.RoundButton("book", Tone.Blue, OnRotateClick, 110f).Named("Flip").Also(b => b.Box.AtTopRight(80f, 80f)),
+            Kit.Text("story_finished", Theme.TitleText).Tinted(Tone.Red.Body).Named("Finished").Turned(-12f)
+                .Also(label => stamp = label.Box.GetOrAdd<CanvasGroup>()).Box.AtTop(PictureHeight / 2 + 30f),
+            flipCardFx = Effects.SparkleBurst().Named("Flip sparkle").Sized(10f),
+            cheatCatchupBtn = Kit.SmallButton(Words.Literal("+1"), Tone.Red, CheatIncreaseProgress).Named("Cheat progress")
+                .Also(button => button.Box.AtTopLeft(100f, 180f)));
+        TxtUnlockProgress = StoryProgressSlider.Label;
+        IconRewardRect.Holding(chestParticleFx = Effects.SparkleBurst().Named("Chest sparkle").Sized(10f));
+        unlockFx = [Effects.StarBurst().Named("Unlock burst").Sized(10f), Effects.Confetti().Named("Unlock confetti").Sized(10f)];
+        cardFrame.Holding(unlockFx);
+        foreach (var part in new SceneObject[] { StoryDescriptionParent, stamp, flipCardFx, chestParticleFx })
+            Placement.BoxOf(part).SetActive(false);
+        cheatCatchupBtn.Node.SetActive(App.IsDev);
+        greyed = [CollectionPic, ComingSoonBG];
+        lockPlayer = LockClip(lockIconSkeleton);
+        oldbieLockPlayer = LockClip(lockIconSkeletonForOldbie);
+        EnableUnlockFx(false);
+    }
+
+    ClipPlayer LockClip(RectNode lockIcon)
+    {
+        var player = lockIcon.Add(new ClipPlayer { UsesUnscaledTime = true });
+        player.Define(LockOpening, 0.8f)
+            .Turn(lockIcon, (0f, 0f), (0.08f, -14f), (0.16f, 12f), (0.24f, -8f), (0.32f, 0f))
+            .Scale(lockIcon, (0.32f, 1f), (0.5f, 1.35f, Ease.OutBack), (0.8f, 0f, Ease.InBack))
+            .Call(0.42f, () => lockIcon.Get<Image>()!.Sprite = Sprites.Get("lock_open"));
+        return player;
+    }
+}

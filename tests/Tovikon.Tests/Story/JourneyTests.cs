@@ -1,0 +1,160 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.CloudSave;
+using Tovikon.Game.Story;
+using Tovikon.Game.Story.Popups;
+using Tovikon.Game.Story.Rewards;
+using Tovikon.Pilot.Tour;
+
+namespace Tovikon.Tests.Story;
+
+public sealed class JourneyTests
+{
+    static StoryUserData Journey => StoryLoader.I.UserData;
+
+    [Fact]
+    public void At_its_level_the_first_chapter_opens_with_its_transition_and_its_notice_leads_to_the_tab() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(StoryDatabase.Current.SortedStorys[0].UnlockLevel - 1);
+        GameData.StoryData = "{}";
+        game.Launch().UntilPopup(PopupID.UnlockJourney).Seconds(1f);
+        Assert.Equal(0, Journey.UnlockedJourney);
+
+        game.Tap("Tap anywhere").UntilPopup(PopupID.StoryNewNotice).Tap("Explore").Until(() => ViewManager.I.CurrentView == ViewID.Journey).Seconds(1.5f);
+        Assert.True(Journey.IsShowStoryFirstNotice);
+        Assert.Contains("PFK_Story_CompleteChapter_1", game.Heard);
+        Assert.Contains(game.Sent("story_tab_view"), report => Equals(report.Values["param_source"], "manual"));
+    });
+
+    [Fact]
+    public void An_old_save_past_several_unlock_levels_opens_them_all_with_one_transition() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(StoryDatabase.Current.SortedStorys[2].UnlockLevel + 5);
+        GameData.StoryData = """{"IsShowStoryFirstNotice":true}""";
+        game.Launch().UntilPopup(PopupID.UnlockJourney).Tap("Tap anywhere").Until(() => !AutoShowFlowRuns()).Seconds(1f);
+
+        Assert.Equal(2, Journey.UnlockedJourney);
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.UnlockJourney));
+    });
+
+    [Fact]
+    public void A_won_story_level_counts_for_its_chapter_and_leaves_the_main_road_and_the_streaks_alone() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneBearFirstPlayTutorial();
+        GameData.ForceUpdateLevel(39);
+        GameData.StoryData = StoryStops.TwoChapters;
+        game.Launch().Tap("JourneyTab").Seconds(1f);
+        var (level, streak) = (GameData.GetCurrentLevel(), GameData.GetCurrentWinStreak());
+
+        game.Tap("Play chapter").UntilPopup(PopupID.StoryPopupPrebooster).Tap("Start").UntilLevel();
+        Assert.Equal(14, GameRefManagerLevelId());
+        game.WinLevel();
+        Assert.Equal(4, Journey.GetLevelCompletion("Beach"));
+        game.UntilPopup(PopupID.StoryPopupComplete).Seconds(1f).Tap("Continue").Until(() => ViewManager.I.CurrentView == ViewID.Journey).Seconds(1f);
+
+        Assert.Equal((level, streak), (GameData.GetCurrentLevel(), GameData.GetCurrentWinStreak()));
+        Assert.Equal(4, Journey.GetLevelCompletion("Beach"));
+    });
+
+    [Fact]
+    public void A_lost_story_level_is_tried_again_as_itself_and_home_leaves_it_for_the_journey() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneBearFirstPlayTutorial();
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.ForceUpdateLevel(39);
+        GameData.StoryData = StoryStops.TwoChapters;
+        game.Launch().Tap("JourneyTab").Seconds(1f).Tap("Play chapter").UntilPopup(PopupID.StoryPopupPrebooster).Tap("Start").UntilLevel();
+        game.LoseLevel().UntilPopup(PopupID.TimeUp).Tap("continue_give_up").UntilPopup(PopupID.StoryPopupFail).Seconds(0.5f);
+
+        game.Tap("Retry").UntilLevel();
+        Assert.Equal(14, GameRefManagerLevelId());
+        game.LoseLevel().UntilPopup(PopupID.TimeUp).Tap("continue_give_up").UntilPopup(PopupID.StoryPopupFail).Seconds(0.5f);
+        game.Tap("Close").Until(() => ViewManager.I.CurrentView == ViewID.Journey && !ViewManager.I.IsInGameView()).Seconds(1f);
+        Assert.Equal(3, Journey.GetLevelCompletion("Beach"));
+        Assert.Equal(39, GameData.GetCurrentLevel());
+    });
+
+    [Fact]
+    public void A_finished_chapter_is_stamped_on_the_tab_and_its_chest_opens_on_one_tap_and_pays_once_on_the_second() => Scenario.Run(
+        static game =>
+        {
+            GameData.ForceUpdateLevel(19);
+            GameData.StoryData = StoryStops.ChestWaiting;
+            game.Launch();
+            var coins = GameData.GetCoin();
+            game.Tap("JourneyTab").Until(() => StateStoryClaimRewardCameraView.instance is { } chest && chest.Box.ActiveInTree, what: "the chest")
+                .Seconds(3.5f).Tap("Tap anywhere").Seconds(1.5f);
+            Assert.Equal(coins, GameData.GetCoin());
+
+            game.Tap("Tap anywhere");
+            Assert.Equal(coins + 500, GameData.GetCoin());
+            Assert.True(Journey.IsChapterCompleted("Breakfast"));
+            game.Frames(2).Tap("Tap anywhere").Seconds(3f);
+            Assert.Equal(coins + 500, GameData.GetCoin());
+            Assert.False(AutoShowController.IsPause);
+            Assert.False(StateStoryClaimRewardCameraView.I.Node.Require<Canvas>().Enabled);
+        },
+        static game =>
+        {
+            game.Launch();
+            var coins = GameData.GetCoin();
+            game.Tap("JourneyTab").Seconds(6f);
+            Assert.Equal(coins, GameData.GetCoin());
+            Assert.Equal(["Breakfast"], Journey.FinishedChapters!);
+        });
+
+    [Fact]
+    public void The_chest_popup_pays_a_repeated_reward_whole_and_leaves_out_what_it_cannot_grant() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var (coins, freeze) = (GameData.GetCoin(), GameData.GetFreeze());
+        var granted = 0;
+        game.Open<StateStoryClaimReward>(PopupID.StoryClaimReward, popup => popup.OnSetupClaimRewardPopup(
+            [new RewardData("Coin", 200), new RewardData("Coin", 300), new RewardData("Freeze", 2), new RewardData("Battery", 1)],
+            () => granted++));
+        game.Seconds(1f).Tap("Tap anywhere").Seconds(1.5f).Tap("Tap anywhere");
+
+        Assert.Equal((coins + 500, freeze + 2, 1), (GameData.GetCoin(), GameData.GetFreeze(), granted));
+        game.ExpectError("Invalid rewardName: Battery,1");
+        game.Seconds(3f);
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.StoryClaimReward));
+    });
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.8f)]
+    public void Skipping_the_first_play_tutorial_closes_it_whatever_the_map_shows(float mapSeconds) => Scenario.Run(game =>
+    {
+        game.Launch().Open<StateStoryBearFirstPlayTutorial>(PopupID.BearFirstPlayTutorial);
+        game.Seconds(1.2f).Tap("Tap anywhere").Seconds(mapSeconds).Tap("Skip").Seconds(3.5f);
+
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.BearFirstPlayTutorial));
+        Assert.Contains(game.Sent("story_onboarding"), report => Equals(report.Values["step"], "step2") && Equals(report.Values["action"], "skip"));
+    });
+
+    [Fact]
+    public void A_journey_pulled_from_the_cloud_replaces_the_held_one_and_a_wipe_of_the_device_forgets_it() => Scenario.Run(static game =>
+    {
+        GameData.StoryData = StoryStops.ChestWaiting;
+        game.Launch();
+        WrlSocialAccountData.PullPlayerDataFromServer(new()
+        {
+            ["isUnlockProfile"] = true,
+            ["isUnlockPiggy"] = true,
+            ["storyData"] = StoryStops.TwoChapters,
+        });
+        Assert.Equal(1, Journey.UnlockedJourney);
+        Journey.MarkLevelCompleted("Beach", 3);
+        Assert.True(StoryLoader.I.GetSavedLevelData() is { UnlockedJourney: 1 } saved && saved.IsChapterCompleted("Breakfast"));
+
+        WrlSocialAccountData.DeleteDeviceData();
+        Assert.Equal(("", -1), (GameData.StoryData, Journey.UnlockedJourney));
+    });
+
+    static bool AutoShowFlowRuns() => Game.Home.StateHome.instance?.autoShowController is { IsFlowRunning: true };
+
+    static int GameRefManagerLevelId() => Game.Play.GameRefManager.I.CurrentLevelData!.Id;
+}
