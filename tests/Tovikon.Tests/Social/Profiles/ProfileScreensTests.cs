@@ -17,7 +17,7 @@ public class ProfileScreensTests
 {
     static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
 
-    static GamePilot SignedIn(GamePilot game, string address, int level)
+    internal static GamePilot SignedIn(GamePilot game, string address, int level)
     {
         Outside.HasSocialServer = true;
         Outside.Social.Address = address;
@@ -29,7 +29,7 @@ public class ProfileScreensTests
         return game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
     }
 
-    static GamePilot Named(GamePilot game, string name)
+    internal static GamePilot Named(GamePilot game, string name)
     {
         var written = false;
         UserManager.instance!.UpdateProfile(new() { ["displayName"] = name }, _ =>
@@ -63,33 +63,6 @@ public class ProfileScreensTests
                 Assert.False(PFK_ProfileTutorialCtrl.Instance!.IsShowing);
                 Assert.Equal("Slot", game.FindControl("HomeAvatar")!.Node.Parent!.Name);
             });
-    }
-
-    [Fact]
-    public void The_card_shows_the_month_level_statistics_and_the_lone_arrow_and_counts_a_first_try_three_star_win()
-    {
-        using var server = SocialServerProcess.Start();
-        var address = server.Address;
-        Scenario.Run(game =>
-        {
-            Named(SignedIn(game, address, level: 11), "Ada");
-            GameData.SetFinishProfileTutorial(true);
-            PFK_ProfileManager.RaiseFirstTryWin();
-            PFK_ProfileManager.RaiseThreeStarsWin();
-
-            var profiles = World.Find<PFK_ProfileManager>()!;
-            profiles.OnClick_ProfileButton();
-            game.UntilInRealTime(() => PopUps.Get<SocialPopUpUserProfile>() is { IsLoading: false, IsShow: true } && SocialProfileManager.Stats != null, what: "the card");
-            var card = PopUps.Get<SocialPopUpUserProfile>()!;
-            var texts = game.TextsOn(card.Node).ToList();
-
-            var joined = (Timestamp)((Dictionary<string, object?>)game.UserDocument()["profile"]!)["joinedTime"]!;
-            Assert.Contains(joined.ToDateTime().ToString("MM/yyyy", System.Globalization.CultureInfo.InvariantCulture), texts);
-            Assert.Contains("11", texts);
-            Assert.Contains("Lone Arrow", texts);
-            Assert.Equal((1L, 1L, 1L), ((long)SocialProfileManager.Stats!["FTW"]!, (long)SocialProfileManager.Stats["TSW"]!, (long)SocialProfileManager.Stats["LD"]!));
-            Assert.True(game.CanTap("Edit"));
-        });
     }
 
     [Fact]
