@@ -20,12 +20,13 @@ public sealed partial class GamePilot
 
     /// <summary>
     /// Starts the game and waits for the home screen. Set up the save and the remote keys before. A story that starts at or past
-    /// the profile's level has met its tutorial, as it has met the boosters', unless it asks for it.
+    /// the profile's or the weekly challenge's level has met their first showings, as it has met the boosters', unless it asks for them.
     /// </summary>
     public GamePilot Launch()
     {
         if (!meetsProfileTutorial && GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue)
             GameData.SetFinishProfileTutorial(true);
+        MeetWeeklyNotices();
         CatchUpJourney();
         GameApp.Launch();
         return Until(() => GameInitializerController.DoneLoading).Seconds(0.6f);

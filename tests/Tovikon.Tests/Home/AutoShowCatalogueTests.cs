@@ -43,6 +43,7 @@ public class AutoShowCatalogueTests
         game.SetRemote("TeamOffer", new { enable = false }).Launch().Until(() => !StateHome.instance!.autoShowController.IsFlowRunning);
         var flow = World.Spawn(new AutoShowController(() => [.. AutoShowItemFactory.CreateAllShowItems().Where(IsAnOffer)]));
         GameData.ForceUpdateLevel(30);
+        game.MeetWeeklyNotices();
         GameData.SetFirstShowPiggyBank(true);
         PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMinCapacity());
 

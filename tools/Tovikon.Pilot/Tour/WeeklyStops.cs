@@ -15,7 +15,7 @@ public static class WeeklyStops
     public static void WeeklyNotice(GamePilot game)
     {
         GameData.ForceUpdateLevel(SeasonLevel);
-        game.WithWeeklyChallenge().Launch().Until(() => Weekly.PopupWeeklyNotification.IsShown, what: "the weekly notice").Seconds(1f);
+        game.WithWeeklyNotices().Launch().Until(() => Weekly.PopupWeeklyNotification.IsShown, what: "the weekly notice").Seconds(1f);
     }
 
     public static void WeeklyNewSeason(GamePilot game)
@@ -60,14 +60,14 @@ public static class WeeklyStops
 
     public static void WeeklyInLevel(GamePilot game)
     {
-        game.WithWeeklyChallenge().StartAtLevel(12).Seconds(1f);
+        game.StartAtLevel(12).Seconds(1f);
     }
 
     // Home with the notice and the new season's popup, which open by themselves at the first entry, put away.
     static GamePilot AtHome(GamePilot game, int level = SeasonLevel)
     {
         GameData.ForceUpdateLevel(level);
-        game.WithWeeklyChallenge().Launch().Until(() => Weekly.PopupWeeklyNotification.IsShown, what: "the weekly notice");
+        game.WithWeeklyNotices().Launch().Until(() => Weekly.PopupWeeklyNotification.IsShown, what: "the weekly notice");
         Weekly.PopupWeeklyNotification.OnCloseClicked();
         game.UntilPopup(PopupID.PopupCollectObjectNewSeason);
         PopupManager.Instance.ClosePopupAsync(PopupID.PopupCollectObjectNewSeason).Forget();

@@ -7,6 +7,7 @@ using Tovikon.Game.Play.Collectables;
 using Tovikon.Game.Shell.Links;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Plugins.EndlessOffer;
 
 namespace Tovikon.Game.Events.Weekly;
 
@@ -23,6 +24,8 @@ public sealed partial class WeeklyChallengeManager
     {
         WeeklyChallengeActionInit.Install();
         ArrowCollectables.Register(collectables);
+        // The endless offer's double-collect cards count while the challenge runs, and give way to their replacements otherwise.
+        EndlessOfferSyncToMain.WeeklyChallengeState = static () => instance is { } weekly ? (weekly.IsValid, weekly.ObjectIndex) : null;
         Listen<Action>(static h => StateHome.OnHomeEnter += h, static h => StateHome.OnHomeEnter -= h, OnHomeEntered, whileInactive: true);
         Listen<Action>(static h => GameRefManager.OnRebuildLevelComplete += h, static h => GameRefManager.OnRebuildLevelComplete -= h,
             () => EnterHomeScreen(false), whileInactive: true);
@@ -30,7 +33,11 @@ public sealed partial class WeeklyChallengeManager
 
     protected override void OnStart() => SetUpWhenReady().Forget();
 
-    protected override void OnDestroy() => ArrowCollectables.Unregister(collectables);
+    protected override void OnDestroy()
+    {
+        ArrowCollectables.Unregister(collectables);
+        EndlessOfferSyncToMain.WeeklyChallengeState = null;
+    }
 
     protected override void OnUpdate()
     {

@@ -5,7 +5,6 @@ using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
-using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Events.Weekly;
 
@@ -19,7 +18,7 @@ public class WeeklyFlowTests
     static GamePilot AtHome(GamePilot game, int storedLevel = 11)
     {
         GameData.ForceUpdateLevel(storedLevel);
-        game.WithWeeklyChallenge().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the weekly notice");
+        game.WithWeeklyNotices().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the weekly notice");
         game.Tap(Manager.PopupWeeklyNotification.BackButton!).UntilPopup(PopupID.PopupCollectObjectNewSeason);
         return game.PressBack().Seconds(1f);
     }
@@ -37,7 +36,7 @@ public class WeeklyFlowTests
         },
         static game =>
         {
-            game.WithWeeklyChallenge().StartAtLevel(12);
+            game.StartAtLevel(12);
             Assert.Equal(File.ReadAllLines(App.DataPath("carrying.txt")), Carrying());
             Assert.Equal((0, "0/3"), (Progress, WeeklyCollectUI.instance!.CountText));
             game.WinLevel();
@@ -64,12 +63,12 @@ public class WeeklyFlowTests
         static game => AtHome(game),
         static game =>
         {
-            game.WithWeeklyChallenge().Launch().Seconds(3f);
+            game.WithWeeklyNotices().Launch().Seconds(3f);
             Assert.False(Manager.PopupWeeklyNotification.IsShown);
         },
         static game =>
         {
-            game.Skip(TimeSpan.FromDays(1)).WithWeeklyChallenge().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the next day's notice");
+            game.Skip(TimeSpan.FromDays(1)).WithWeeklyNotices().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the next day's notice");
         });
 
     // The pack's double collect makes a won level's objects count twice.
