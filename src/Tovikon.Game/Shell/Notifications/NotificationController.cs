@@ -111,11 +111,29 @@ public sealed partial class NotificationController : Component
             Settings.Set(NextSeasonKeyPrefix + id, start.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void SetHolidayEventConfig(DateTime eventStart, int durationDays) => Reschedule();
+    /// <summary>The holiday challenge's reminders, once its feature has given them.</summary>
+    public IHolidayReminders? HolidayReminders { get; set; }
 
-    public void StartHolidayChallengeNotifications() => Reschedule();
+    /// <summary>The number that the next definition takes.</summary>
+    public int NextNotificationNumber() => notificationID++;
 
-    public void StopXmasChallengeNotifications() => Reschedule();
+    public void SetHolidayEventConfig(DateTime eventStart, int durationDays)
+    {
+        HolidayReminders?.SetEventConfig(eventStart, durationDays);
+        Reschedule();
+    }
+
+    public void StartHolidayChallengeNotifications()
+    {
+        HolidayReminders?.OnUserJoinEvent();
+        Reschedule();
+    }
+
+    public void StopXmasChallengeNotifications()
+    {
+        HolidayReminders?.StopNotifications();
+        Reschedule();
+    }
 
     public void RequestAuthorization()
     {
@@ -169,6 +187,7 @@ public sealed partial class NotificationController : Component
         ScheduleTimeBasedNotifications();
         foreach (var id in SavedSeasons)
             CheckSavedTriggeredNotification(id);
+        HolidayReminders?.CheckAndScheduleNotifications();
         ScheduleAllNotificationsWithRules();
     }
 
@@ -179,13 +198,17 @@ public sealed partial class NotificationController : Component
         CancelAllNotifications();
         GenerateAllNotifications();
         ScheduleTimeBasedNotifications();
+        HolidayReminders?.CheckAndScheduleNotifications();
         ScheduleAllNotificationsWithRules();
     }
 
     void Reschedule()
     {
+        if (!isBuilt)
+            return;
         CancelAllNotifications();
         ScheduleTimeBasedNotifications();
+        HolidayReminders?.CheckAndScheduleNotifications();
         ScheduleAllNotificationsWithRules();
     }
 
@@ -198,6 +221,7 @@ public sealed partial class NotificationController : Component
             var words = LocalizationManager.Current;
             GenNotificationPublic(channelIds[channel], id, words.GetText(text), words.GetText(text + "_content"), notificationID++, hour, minute, delay);
         }
+        HolidayReminders?.GenerateNotifications(channelIds[ChannelTriggeredIndex], ref notificationID);
         isBuilt = true;
     }
 
@@ -239,6 +263,11 @@ public sealed partial class NotificationController : Component
             var notification = list[i];
             if (!notification.IsScheduled || notification.dateTimeNeedToPush < now)
                 continue;
+            if (HolidayReminders?.IsHolidayNotification(notification.id) == true)
+            {
+                notification.CheckPush(now);
+                continue;
+            }
             KeepWithinHours(notification);
             if (CountOnSameDay(i) >= _config.push_local_max_per_day)
                 continue;

@@ -1,0 +1,64 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Weekly;
+
+namespace Tovikon.Game.Events.Holidays;
+
+/// <summary>
+/// The holidays' reward names and what each grants. Here "ExtraTime" is a count of boosters and "ExtraTTime" its minutes.
+/// Two lines of one name add up.
+/// </summary>
+public static class HolidayRewards
+{
+    const int LeastLevelForDoubleCollect = 12;
+    const int DoubleCollectLooks = 4;
+
+    /// <summary>The reward of the lines; a name outside the table is logged and skipped, and the double collect counts only while the weekly runs.</summary>
+    public static AnimateResource Sum(IEnumerable<RewardData>? lines)
+    {
+        var total = new AnimateResource();
+        foreach (var line in lines ?? [])
+        {
+            if (Of(line) is { } reward)
+                total += reward;
+        }
+        return total;
+    }
+
+    /// <summary>What one line grants, or null when it grants nothing.</summary>
+    public static AnimateResource? Of(RewardData line)
+    {
+        var amount = line.Quantity;
+        switch (line.RewardName)
+        {
+            case "HeartMinutes": return new(HeartMinute: amount);
+            case "Coin": return new(Coin: amount);
+            case "Lightning": return new(Lightning: amount);
+            case "Freeze": return new(Freeze: amount);
+            case "Growth": return new(Growth: amount);
+            case "Compass": return new(Compass: amount);
+            case "Magnet": return new(Magnet: amount);
+            case "ExtraTime": return new(ExtraTime: amount);
+            case "ExtraTTime": return new(ExtraTimeMinute: amount);
+            case "LightningTime": return new(LightningMinute: amount);
+            case "OTime": return IsDoubleCollectOn ? new(DoubleCollect: amount) : null;
+            default:
+                DebugLogger.LogError("Invalid rewardName: " + line);
+                return null;
+        }
+    }
+
+    /// <summary>The double collect is a reward of the weekly challenge's objects, so it counts only while that challenge is played.</summary>
+    public static bool IsDoubleCollectOn =>
+        WeeklyChallengeManager.instance is { IsValid: true } && GameData.GetCurrentDisplayLevel() >= LeastLevelForDoubleCollect;
+
+    /// <summary>The double collect's picture follows the weekly's objects: "OTime1" to "OTime4".</summary>
+    public static string DoubleCollectSpriteName =>
+        "OTime" + Math.Clamp((WeeklyChallengeManager.instance?.ObjectIndex ?? 0) + 1, 1, DoubleCollectLooks);
+
+    /// <summary>The amount as a tile shows it: minutes carry an "m", a count of extra-time boosters does not.</summary>
+    public static string AmountText(string slotName, int quantity) =>
+        slotName != "ExtraTime" && (slotName.Contains("Time", StringComparison.Ordinal) || slotName.Contains("Min", StringComparison.Ordinal))
+            ? $"{quantity}m" : $"{quantity}";
+}

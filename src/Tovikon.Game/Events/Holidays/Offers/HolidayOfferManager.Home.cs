@@ -1,0 +1,55 @@
+using Tovikon.Game.Shell.Popups;
+
+namespace Tovikon.Game.Events.Holidays.Offers;
+
+// The offers' places on home and their popups.
+public sealed partial class HolidayOfferManager
+{
+    readonly Dictionary<HolidayOfferTypeName, Node> _buttonSlots = [];
+    readonly Dictionary<HolidayOfferTypeName, GamePopup> _popups = [];
+
+    public static PopupID PopupOf(HolidayOfferTypeName offer) => offer switch
+    {
+        HolidayOfferTypeName.halloween_2025 => PopupID.HolidayHalloweenOffer,
+        HolidayOfferTypeName.xmas_2025 => PopupID.HolidayXmasOffer,
+        HolidayOfferTypeName.blackfriday_2025 => PopupID.HolidayBlackFridayOffer,
+        HolidayOfferTypeName.valentine_2026 => PopupID.HolidayValentineOffer,
+        HolidayOfferTypeName.easter_2026 => PopupID.HolidayEasterOffer,
+        _ => throw new ArgumentOutOfRangeException("holidayOfferTypeName", offer, null),
+    };
+
+    /// <summary>The place on home that holds the offer's button.</summary>
+    public void SetButtonSlot(HolidayOfferTypeName offer, Node slot) => _buttonSlots[offer] = slot;
+
+    /// <summary>Hides the offer's place on home: its last pack is taken.</summary>
+    public void ForceDisableHolidayOffer(HolidayOfferTypeName offer)
+    {
+        if (_buttonSlots.TryGetValue(offer, out var slot))
+            slot.SetActive(false);
+    }
+
+    /// <summary>Keeps the popup that opened for the offer, so that clearing the offer closes that one and no other.</summary>
+    public void KeepPopup(HolidayOfferTypeName offer, GamePopup popup) => _popups[offer] = popup;
+
+    void HideButton(HolidayOfferTypeName offer) => ForceDisableHolidayOffer(offer);
+
+    void ForgetPopup(HolidayOfferTypeName offer)
+    {
+        if (_popups.Remove(offer, out var popup) && popup.Exists())
+            popup.Node.Destroy();
+        if (OpenedOffer == offer)
+        {
+            OnCloseClickCallBack = null;
+            IsOpenFromAutoShow = false;
+            OpenedOffer = null;
+        }
+    }
+
+    /// <summary>The offer whose popup the prompt flow opened, if any.</summary>
+    public HolidayOfferTypeName? OpenedOffer { get; private set; }
+
+    /// <summary>The popup was opened by the prompt flow, which waits for <see cref="OnCloseClickCallBack"/>.</summary>
+    public bool IsOpenFromAutoShow { get; set; }
+
+    public Action? OnCloseClickCallBack { get; set; }
+}
