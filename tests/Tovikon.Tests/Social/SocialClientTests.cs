@@ -69,6 +69,27 @@ public class SocialClientTests
         Assert.Equal("""{"o":{"x":1}}""", JSONCommon.CreateNode(new Dictionary<string, JsonNode?> { ["o"] = owned["inner"] }).ToJsonString());
     });
 
+    // Two writes in flight may be answered in either order; the held document must stay the newest one seen.
+    [Fact]
+    public void The_held_user_document_is_not_replaced_by_an_older_answer() => Scenario.Run(static game =>
+    {
+        var users = World.Spawn(new UserManager());
+
+        users.UpdateCurrentUser(User("a", version: 3, level: 30));
+        users.UpdateCurrentUser(User("a", version: 2, level: 20));
+        Assert.Equal(30L, users.CurrentUser!["level"]);
+
+        users.UpdateCurrentUser(User("b", version: 1, level: 10));
+        Assert.Equal(10L, users.CurrentUser!["level"]);
+
+        users.UpdateCurrentUser(DocumentSnapshot.Missing(new("User", "b")));
+        Assert.Empty(users.CurrentUser!);
+    });
+
+    static DocumentSnapshot User(string id, long version, long level) => DocumentSnapshot.FromWire(
+        new JsonObject { ["collection"] = "User", ["id"] = id, ["version"] = version, ["fields"] = new JsonObject { ["level"] = new JsonObject { ["integer"] = level } } },
+        new("User", id), isStaging: false);
+
     [Fact]
     public void A_mail_not_yet_stored_is_as_old_as_the_device_says() => Scenario.Run(static game =>
     {

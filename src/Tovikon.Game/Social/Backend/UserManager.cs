@@ -4,7 +4,8 @@ namespace Tovikon.Game.Social.Backend;
 
 /// <summary>
 /// The signed-in player's user document ("User", id = the account's id): loaded after each sign-in, merged into by every
-/// update, and read by the whole game. A load or update that fails keeps the copy held before.
+/// update, and read by the whole game. A load or update that fails keeps the copy held before, and so does an answer that
+/// carries an older version of the document than the one held.
 /// </summary>
 public sealed class UserManager : Component
 {
@@ -33,6 +34,10 @@ public sealed class UserManager : Component
 
     public void UpdateCurrentUser(DocumentSnapshot? snapshot)
     {
+        // Two writes in flight may be answered in either order: the later answer can carry the document as it was before the
+        // other write, and must not replace the newer copy held.
+        if (snapshot is { Exists: true } && UserSnapshot is { Exists: true } held && held.Reference == snapshot.Reference && snapshot.Version < held.Version)
+            return;
         UserSnapshot = snapshot;
         CurrentUser = snapshot?.ToDictionary() ?? [];
     }

@@ -17,9 +17,7 @@ public class ProfileCardTests
 {
     static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
 
-    // By itself it passes; after other stories of the social game in the same process the card opens but its account's
-    // statistics never come, a fault of the game or of the stories not yet found.
-    [Fact(Skip = "After other social stories in one process the card's statistics never come; passes alone")]
+    [Fact]
     public void The_card_shows_the_month_level_statistics_and_the_lone_arrow_and_counts_a_first_try_three_star_win()
     {
         using var server = SocialServerProcess.Start();
