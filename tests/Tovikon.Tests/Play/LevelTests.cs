@@ -63,12 +63,21 @@ public class LevelGarbageTests
             Turn("turning again");
         }
         for (var escape = 1; escape <= 4; escape++)
+        {
+            var before = garbage.Count;
             LetOneGo($"escape {escape}");
+            if (garbage.Count > before)
+            {
+                garbage.RemoveRange(before, garbage.Count - before);
+                LetOneGo($"escape {escape} again");
+            }
+        }
         Assert.Empty(garbage);
 
         // Beside other stories, a frame may now and then be the one that refills a cache of the runtime which their work
         // emptied, once. Garbage that the turning itself makes comes back when the same turn is made again, so a turn that
-        // made some is judged by its repeat.
+        // made some is judged by its repeat; and garbage that a slide makes comes back on the next arrow's, so an escape
+        // that made some is judged by another.
         void Turn(string counted)
         {
             Touches.QueueDown(Finger, Screen.Center);
