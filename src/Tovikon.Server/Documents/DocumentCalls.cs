@@ -69,12 +69,12 @@ public sealed class DocumentCalls(IDocumentStore store, TimeProvider clock)
         {
             var results = new List<StoredDocument?>();
             foreach (var write in writes)
-                results.Add(await Apply(uid, transaction, write));
+                results.Add(await Apply(uid, database, transaction, write));
             return results;
         });
     }
 
-    async Task<StoredDocument?> Apply(string? uid, IDocumentTransaction transaction, DocumentWrite write)
+    async Task<StoredDocument?> Apply(string? uid, string database, IDocumentTransaction transaction, DocumentWrite write)
     {
         var stored = await transaction.Get(write.Collection, write.Id);
         if (write.IfVersion is { } version && (stored?.Version ?? 0) != version)
@@ -87,7 +87,7 @@ public sealed class DocumentCalls(IDocumentStore store, TimeProvider clock)
                 throw WireException.Invalid("A document is at most 1 MB.");
         }
         if (uid != null)
-            await CheckWrite(uid, write, stored, after, transaction.Now);
+            await CheckWrite(uid, database, write, stored, after, transaction.Now);
         if (after == null)
         {
             transaction.Delete(write.Collection, write.Id);
@@ -97,7 +97,7 @@ public sealed class DocumentCalls(IDocumentStore store, TimeProvider clock)
         return await transaction.Get(write.Collection, write.Id);
     }
 
-    async Task CheckWrite(string uid, DocumentWrite write, StoredDocument? stored, FieldMap? after, Timestamp now)
+    async Task CheckWrite(string uid, string database, DocumentWrite write, StoredDocument? stored, FieldMap? after, Timestamp now)
     {
         var rules = AccessRules.For(write.Collection);
         var (rule, action) = after == null ? (rules.Delete, "delete")
@@ -105,7 +105,7 @@ public sealed class DocumentCalls(IDocumentStore store, TimeProvider clock)
             : (rules.Update, "change");
         if (after == null && stored == null)
             return;
-        var context = new RuleContext(store, uid, now) { Collection = write.Collection, Id = write.Id, Before = stored?.Fields, After = after };
+        var context = new RuleContext(store, uid, now) { Database = database, Collection = write.Collection, Id = write.Id, Before = stored?.Fields, After = after };
         if (!await rule(context))
             throw Denied(action, write.Collection, write.Id);
     }

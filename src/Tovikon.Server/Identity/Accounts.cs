@@ -44,6 +44,9 @@ public sealed class Accounts
     public const string ProviderCollection = "__Provider";
     public const string RefreshCollection = "__Refresh";
     public const string PasswordProvider = "password";
+
+    /// <summary>The field of an account that keeps its password's hash; only accounts made with a password have it.</summary>
+    public const string PasswordField = "password";
     public static readonly IReadOnlySet<string> VouchedProviders = new HashSet<string> { "facebook.com", "google.com" };
     static readonly TimeSpan RefreshLife = TimeSpan.FromDays(180);
     const int SecretBytes = 32;
@@ -194,7 +197,7 @@ public sealed class Accounts
             var fields = Create(transaction, uid);
             AddProvider(transaction, fields, uid, provider);
             var salt = RandomNumberGenerator.GetBytes(16);
-            fields["password"] = new FieldMap
+            fields[PasswordField] = new FieldMap
             {
                 ["salt"] = Convert.ToBase64String(salt),
                 ["hash"] = Convert.ToBase64String(PasswordHash(password, salt, PasswordIterations)),
@@ -211,7 +214,7 @@ public sealed class Accounts
         var holder = await store.Get(Names.MainDatabase, ProviderCollection, ProviderKey(new ProviderEntry(PasswordProvider, CheckEmail(email), "")));
         var uid = holder?.Fields.GetValueOrDefault("uid") as string;
         var account = uid == null ? null : await store.Get(Names.MainDatabase, AccountCollection, uid);
-        if (account?.Fields.GetValueOrDefault("password") is not FieldMap kept
+        if (account?.Fields.GetValueOrDefault(PasswordField) is not FieldMap kept
             || kept.GetValueOrDefault("salt") is not string salt || kept.GetValueOrDefault("hash") is not string hash
             || kept.GetValueOrDefault("iterations") is not long iterations
             || !CryptographicOperations.FixedTimeEquals(PasswordHash(password, Convert.FromBase64String(salt), (int)iterations), Convert.FromBase64String(hash)))

@@ -28,7 +28,8 @@ public static class AccessRules
             Update: All(IdIsSelf, Keeps("guild", "banned"), IsFairProfile),
             Delete: Nobody),
 
-        ["Leaderboard"] = ReadOnly,
+        // Boards are the server's, but a level designer may set up a board on staging to try a season.
+        ["Leaderboard"] = new(Read: Anyone, List: Anyone, Create: DesignerOnStaging, Update: DesignerOnStaging, Delete: Nobody),
         ["LeaderboardHistory"] = ReadOnly,
         ["TopItems"] = ReadOnly,
         ["UserGuild"] = ReadOnly,
@@ -66,6 +67,9 @@ public static class AccessRules
     static Task<bool> Anyone(RuleContext context) => Task.FromResult(true);
 
     static Task<bool> Nobody(RuleContext context) => Task.FromResult(false);
+
+    static async Task<bool> DesignerOnStaging(RuleContext context) =>
+        context.Database == Names.StagingDatabase && await context.IsDesigner();
 
     static Task<bool> IdIsSelf(RuleContext context) => Task.FromResult(context.Id == context.Uid);
 

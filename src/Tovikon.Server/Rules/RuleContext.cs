@@ -11,6 +11,9 @@ public sealed class RuleContext(IDocumentStore store, string uid, Timestamp now)
     public string Uid => uid;
     public Timestamp Now => now;
 
+    /// <summary>The database that the document or query is in.</summary>
+    public string Database { get; init; } = Names.MainDatabase;
+
     public string Collection { get; init; } = "";
     public string Id { get; init; } = "";
 
@@ -35,6 +38,13 @@ public sealed class RuleContext(IDocumentStore store, string uid, Timestamp now)
             teams[player] = team = user?.Fields.GetValueOrDefault("guild") is string { Length: > 0 } id ? id : null;
         }
         return team;
+    }
+
+    /// <summary>Whether the player signed up with an address and a password: a level designer, who uses the tools.</summary>
+    public async Task<bool> IsDesigner()
+    {
+        var account = await store.Get(Names.MainDatabase, Identity.Accounts.AccountCollection, uid);
+        return account?.Fields.ContainsKey(Identity.Accounts.PasswordField) == true;
     }
 
     public Task<StoredDocument?> Lookup(string collection, string id) => store.Get(Names.MainDatabase, collection, id);

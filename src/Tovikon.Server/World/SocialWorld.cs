@@ -15,10 +15,12 @@ public static class SocialWorld
             server.Jobs.Add(new Bots(server.Store, boards, server.Clock, server.Settings.WorldSeed).Create(TimeSpan.FromSeconds(Math.Max(1, server.Settings.BotSeconds))));
     }
 
-    /// <summary>Gives an empty database the seeded world, when the settings ask for it.</summary>
+    /// <summary>Gives an empty database the seeded world, and staging its samples, when the settings ask for it.</summary>
     public static async Task Prepare(SocialContext server)
     {
-        if (server.Settings.World)
-            await new WorldSeed(server.Store, server.Clock, server.Settings.WorldSeed).MakeIfEmpty();
+        if (!server.Settings.World)
+            return;
+        await new WorldSeed(server.Store, server.Clock, server.Settings.WorldSeed).MakeIfEmpty();
+        await new StagingSeed(server.Store, server.Clock).MakeIfEmpty();
     }
 }

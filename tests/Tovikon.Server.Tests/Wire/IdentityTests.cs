@@ -95,6 +95,28 @@ public sealed class IdentityTests : IAsyncLifetime
         Assert.Equal((409, expected), (again, status));
     }
 
+    [Theory]
+    [InlineData("designer", "staging", 200, 403)]
+    [InlineData("designer", "main", 403, 200)]
+    [InlineData("guest", "staging", 403, 200)]
+    public async Task Only_a_designer_sets_up_a_board_and_only_on_staging(string who, string database, int expected, int deleteOfWhatIsLeft)
+    {
+        var player = await Player.Anonymous(server);
+        if (who == "designer")
+        {
+            player = new Player(server.Address);
+            await player.TakeSession(await player.Expect(200, HttpMethod.Post, "/identity/password/signup",
+                new JsonObject { ["email"] = "ada@example.com", ["password"] = "right-one" }));
+        }
+
+        var (status, _) = await player.Send(HttpMethod.Put, $"/db/{database}/docs/Leaderboard/sample_board",
+            new JsonObject { ["fields"] = new JsonObject { ["name"] = "Tried" }, ["merge"] = true });
+        var (delete, _) = await player.Send(HttpMethod.Delete, $"/db/{database}/docs/Leaderboard/sample_board");
+
+        // Nobody deletes a board; a delete of one that is not there has nothing to refuse.
+        Assert.Equal((expected, deleteOfWhatIsLeft), (status, delete));
+    }
+
     [Fact]
     public async Task A_deleted_account_s_token_stops_working_at_once()
     {
