@@ -8,6 +8,7 @@ public sealed class InputField : Control, IPressHandler, ISelectHandler
     const float CaretWidth = 4f;
     const float BlinkSeconds = 1f;
     const float SelectionAlpha = 0.25f;
+    const char HiddenLetter = '\u2022';
 
     string text = "";
     int caret;
@@ -37,6 +38,9 @@ public sealed class InputField : Control, IPressHandler, ISelectHandler
     public Func<char, bool>? Accepts { get; set; }
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>Shows a dot for each character, as a password is typed, and lets nothing of it be copied.</summary>
+    public bool IsHidden { get; set; }
 
     public string Text
     {
@@ -128,7 +132,7 @@ public sealed class InputField : Control, IPressHandler, ISelectHandler
 
     void ApplyShortcut(Key key)
     {
-        if (key is Key.C or Key.X && isAllSelected)
+        if (key is Key.C or Key.X && isAllSelected && !IsHidden)
             Clipboard.Text = text;
         if (key == Key.A)
             isAllSelected = text.Length > 0;
@@ -166,7 +170,7 @@ public sealed class InputField : Control, IPressHandler, ISelectHandler
     {
         (text, caret, isAllSelected, editedAt) = (value, caretAt, false, Clock.UnscaledTime);
         TextLabel?.RichText = false;
-        TextLabel?.Text = text;
+        TextLabel?.Text = IsHidden ? new string(HiddenLetter, text.EnumerateRunes().Count()) : text;
         Placeholder?.Enabled = text.Length == 0;
     }
 

@@ -107,7 +107,7 @@ public sealed class FirebaseManager : Component
     }
 
     /// <summary>Waits for the host to name a server, then asks whether it answers at all: any answer will do, even a refusal.</summary>
-    static async Task<string> CheckDependencies()
+    public static async Task<string> CheckDependencies()
     {
         await Wait.Until(() => Outside.Social.Address != null);
         var answer = await Outside.Social.Send(SocialRequest.Get("/identity/me") with { TimeoutSeconds = 5f });

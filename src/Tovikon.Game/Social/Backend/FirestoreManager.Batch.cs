@@ -43,8 +43,11 @@ public sealed partial class FirestoreManager
 
         public void Delete(string collection, string document) => Add(new JsonObject { ["op"] = "delete", ["collection"] = collection, ["id"] = document });
 
-        public void Commit(Action<FirestoreQueryResult>? callback) =>
-            instance.OrNull()?.CommitBatches(_isStaging, [.. BatchList.Select(chunk => chunk.Write)], callback);
+        public void Commit(Action<FirestoreQueryResult>? callback) => CommitThrough(instance, callback);
+
+        /// <summary>Commits through that client, such as a developer tool's own.</summary>
+        public void CommitThrough(FirestoreManager? client, Action<FirestoreQueryResult>? callback) =>
+            client.OrNull()?.CommitBatches(_isStaging, [.. BatchList.Select(chunk => chunk.Write)], callback);
 
         void Add(JsonObject write)
         {
@@ -74,7 +77,7 @@ public sealed partial class FirestoreManager
         var isWhole = true;
         foreach (var writes in batches)
         {
-            var sent = Outside.Social.Send(SocialRequest.Post(DatabasePath(isStaging) + "/batch", new JsonObject { ["writes"] = writes.DeepClone() }, isRepeatable: IsRepeatable(writes)));
+            var sent = Wire.Send(SocialRequest.Post(DatabasePath(isStaging) + "/batch", new JsonObject { ["writes"] = writes.DeepClone() }, isRepeatable: IsRepeatable(writes)));
             yield return sent;
             if (!sent.Result.IsSuccess)
             {

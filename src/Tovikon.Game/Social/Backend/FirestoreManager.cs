@@ -27,7 +27,19 @@ public sealed partial class FirestoreManager : Component
     /// <summary>The server keeps no copy on the device; the switch is kept for the settings that name it.</summary>
     public bool Persistence { get; set; } = true;
 
-    protected override void OnCreate() => instance = this;
+    /// <summary>
+    /// The way to the server, when not the game's own: a developer tool signs in apart from the player and talks through a
+    /// copy of its own, which never becomes <see cref="instance"/>.
+    /// </summary>
+    public ISocialTransport? Transport { get; init; }
+
+    ISocialTransport Wire => Transport ?? Outside.Social;
+
+    protected override void OnCreate()
+    {
+        if (Transport == null)
+            instance = this;
+    }
 
     public void CreateData(string collection, object data, Action<FirestoreQueryResult>? callback) => CreateData(false, collection, data, callback);
 
@@ -114,7 +126,7 @@ public sealed partial class FirestoreManager : Component
     public IDisposable ListenData(bool isStaging, string collection, List<FirestoreQueryParameter>? parameters, Action<List<DocumentSnapshot>>? callback)
     {
         var query = CreateQuery(collection, parameters);
-        return Outside.Social.Listen(isStaging ? STAGING_DATABASE_NAME : MainDatabase, query,
+        return Wire.Listen(isStaging ? STAGING_DATABASE_NAME : MainDatabase, query,
             documents => callback?.Invoke([.. Documents(documents, isStaging).Documents]));
     }
 
@@ -164,7 +176,7 @@ public sealed partial class FirestoreManager : Component
 
     IEnumerator<Step> Exchange(string step, SocialRequest request, Action<FirestoreQueryResult>? callback, Func<JsonNode?, FirestoreQueryResult> read)
     {
-        var sent = Outside.Social.Send(request);
+        var sent = Wire.Send(request);
         yield return sent;
         FirestoreQueryResult result;
         try
@@ -183,7 +195,7 @@ public sealed partial class FirestoreManager : Component
     {
         for (var attempt = 1; ; attempt++)
         {
-            var read = Outside.Social.Send(SocialRequest.Get(DocPath(isStaging, reference.Collection, reference.Id)));
+            var read = Wire.Send(SocialRequest.Get(DocPath(isStaging, reference.Collection, reference.Id)));
             yield return read;
             var readAnswer = read.Result;
             if (!readAnswer.IsSuccess)
@@ -216,7 +228,7 @@ public sealed partial class FirestoreManager : Component
                 ["merge"] = false,
                 ["ifVersion"] = snapshot.Version,
             };
-            var commit = Outside.Social.Send(SocialRequest.Post(DatabasePath(isStaging) + "/batch", new JsonObject { ["writes"] = new JsonArray(write) }, isRepeatable: true));
+            var commit = Wire.Send(SocialRequest.Post(DatabasePath(isStaging) + "/batch", new JsonObject { ["writes"] = new JsonArray(write) }, isRepeatable: true));
             yield return commit;
             var answer = commit.Result;
             if (answer.IsSuccess)

@@ -16,6 +16,12 @@ public sealed record CheatNumber(string Label, Func<float> Get, Action<float> Se
 /// <summary>A fixed line, or one worked out each time the panel shows it.</summary>
 public sealed record CheatInfo(string Label, Func<string>? Text = null) : CheatEntry(Label);
 
+/// <summary>
+/// A field to type in, kept in step with <see cref="Set"/> as it is typed; with <see cref="Pressed"/>, a button beside it
+/// that acts on what is typed.
+/// </summary>
+public sealed record CheatText(string Label, string Hint, Func<string> Get, Action<string> Set, Action<string>? Pressed = null) : CheatEntry(Label);
+
 /// <summary>Buttons side by side under one caption.</summary>
 public sealed record CheatGroup(string Label, IReadOnlyList<CheatButton> Buttons) : CheatEntry(Label);
 
