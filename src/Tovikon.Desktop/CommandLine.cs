@@ -42,6 +42,20 @@ public static class CommandLine
         CustomParser = ParseServer,
     };
 
+    static readonly Option<string[]> DevSwitches = new("--dev-switch")
+    {
+        Description = "With --dev, start-up switches, such as stop_at_loading (names apart by commas)",
+        HelpName = "NAMES",
+        CustomParser = ParseSwitches,
+    };
+
+    static readonly Option<string?> LevelFile = new("--level-file")
+    {
+        Description = "With --dev, the level file that the level designers' upload offers",
+        HelpName = "PATH",
+        CustomParser = ParseLevelFile,
+    };
+
     static readonly Option<bool> Offline = new("--offline") { Description = "Play as if there were no connection" };
 
     static readonly Option<bool> Dev = new("--dev") { Description = "Show the cheat panel, and the whole log on the console" };
@@ -49,9 +63,10 @@ public static class CommandLine
     /// <summary>Plays with the options given, or answers --help, --version or a bad argument. Returns the exit code.</summary>
     public static int Run(string[] arguments, Func<LaunchOptions, int> play)
     {
-        var command = new RootCommand("Tovikon, a puzzle of arrows on 3D shapes.") { DataFolder, Size, Offline, Dev, Link, Server };
+        var command = new RootCommand("Tovikon, a puzzle of arrows on 3D shapes.") { DataFolder, Size, Offline, Dev, Link, Server, DevSwitches, LevelFile };
         command.SetAction(given => play(new LaunchOptions(
-            given.GetRequiredValue(DataFolder), given.GetValue(Size), given.GetValue(Offline), given.GetValue(Dev), given.GetValue(Link), given.GetValue(Server))));
+            given.GetRequiredValue(DataFolder), given.GetValue(Size), given.GetValue(Offline), given.GetValue(Dev), given.GetValue(Link), given.GetValue(Server),
+            given.GetValue(DevSwitches), given.GetValue(LevelFile))));
 
         var parsed = command.Parse(arguments);
         if (parsed.Errors.Count == 0)
@@ -86,6 +101,24 @@ public static class CommandLine
         if (Uri.TryCreate(text, UriKind.Absolute, out var link) && !link.IsFile)
             return text;
         argument.AddError($"--link needs a whole URL, not '{text}'.");
+        return null;
+    }
+
+    static string[] ParseSwitches(ArgumentResult argument)
+    {
+        var names = argument.Tokens.SelectMany(token => token.Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            .Select(name => name.ToLowerInvariant()).ToArray();
+        if (names.FirstOrDefault(name => !Game.Tools.Dev.DevSetting.Names.Contains(name)) is { } unknown)
+            argument.AddError($"--dev-switch knows {string.Join(", ", Game.Tools.Dev.DevSetting.Names)}, not '{unknown}'.");
+        return names;
+    }
+
+    static string? ParseLevelFile(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (File.Exists(text))
+            return Path.GetFullPath(text);
+        argument.AddError($"--level-file needs a file, and '{text}' is not one.");
         return null;
     }
 

@@ -15,6 +15,8 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
     public static void Run(LaunchOptions options)
     {
         (App.DataFolder, App.IsDev, App.LaunchLink) = (options.DataFolder, options.IsDev, options.Link);
+        if (options.IsDev)
+            (Game.Tools.Dev.DevSetting.LaunchSwitches, Game.Tools.Dev.LevelDesign.UILoginLevelEditor.LaunchLevelFile) = (options.DevSwitches ?? [], options.LevelFile);
         Outside.IsOffline = options.IsOffline;
         var social = SocialHosting.Prepare(options);
         FrameLoop.Begin(TimeProvider.System);

@@ -15,6 +15,8 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--link shop", "'shop'")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--fast", "'--fast'")]
+    [InlineData("--dev --dev-switch stop_at_loading,stop_at_lodaing", "'stop_at_lodaing'")]
+    [InlineData("--dev --level-file /nowhere/level.json", "'/nowhere/level.json'")]
     public void A_bad_argument_is_named_and_nothing_starts(string arguments, string named)
     {
         using var game = new GameProcess(Offscreen, arguments.Split(' '));

@@ -49,6 +49,12 @@ public sealed partial class GameInitializerController(LoadingInfoController load
 
     public async Task StartInitialisation()
     {
+        // A developer who asked to hold the loading screen looks at it for as long as they like.
+        if (Tools.Dev.DevSetting.isUse_Stop_At_Loading)
+        {
+            Log.Info("The loading screen is held, as the developer switch stop_at_loading asks.");
+            return;
+        }
         SetLoadingPercent(0f, 0f).Forget();
         FirebaseRemoteConfigMgr.StartFirebaseRemoteConfig();
         Breadcrumb("StartLoadMainSceneAsync");

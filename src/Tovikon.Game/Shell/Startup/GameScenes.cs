@@ -66,6 +66,8 @@ public static class GameScenes
 
     static IEnumerable<Node> Loading()
     {
+        // The developer's switches are copied as the scene is made, before start-up reads them.
+        yield return Service(Tools.Dev.DevSetting.FromLaunch()).Node;
         var screen = Overlay.Carrying(new LoadingInfoController(), CanvasOrder.Loading);
         var controller = new GameInitializerController(screen);
 

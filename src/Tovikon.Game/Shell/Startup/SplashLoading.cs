@@ -10,6 +10,8 @@ public sealed class SplashLoading : Component
 
     protected override void OnStart()
     {
+        if (Tools.Dev.DevSetting.isUse_Stop_At_Loading)
+            return;
         GameEventLog.Init();
         LoadBufferAsync().Forget();
     }

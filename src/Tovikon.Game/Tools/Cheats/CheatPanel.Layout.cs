@@ -7,6 +7,8 @@ public sealed partial class CheatPanel
     const float SwitchWidth = 176f;
     const float StepperWidth = 380f;
     const float StepButtonSize = 96f;
+    const float TextButtonWidth = 300f;
+    const int LongestTyped = 1024;
     static readonly Vector2 EntrySize = new(880f, 110f);
 
     void Fill(IEnumerable<CheatSection> sections)

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Social.Kit.Widgets;
+using Tovikon.Game.Tools.Dev.LevelDesign;
+using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Cheats;
@@ -34,7 +37,7 @@ public sealed partial class CheatPanel : Component
     // Esc closes the panel as it closes a popup. The panel covers the screen, so nothing beneath takes the same press.
     protected override void OnUpdate()
     {
-        if (Keyboard.BackPressed)
+        if (Keyboard.BackPressed && !IsCovered)
         {
             Toggle();
             return;
@@ -42,6 +45,9 @@ public sealed partial class CheatPanel : Component
         if (Clock.Frame % 15 == 0)
             Refresh();
     }
+
+    // A developer page over the panel takes Esc for itself.
+    static bool IsCovered => LevelDesignTools.Instance is { IsOpen: true } || PlayerPrefsEditor.Instance is { IsOpen: true };
 
     RectNode Row(CheatEntry entry) => entry switch
     {
@@ -54,11 +60,30 @@ public sealed partial class CheatPanel : Component
             if (info.Text is { } text)
                 refreshers.Add(() => label.Saying(Words.Literal(info.Label + text())));
         }).Box,
+        CheatText text => TextLine(text),
         CheatGroup group => Kit.Column(
             group.Label.Length == 0 ? null : Kit.Caption(Words.Literal(group.Label)).OnColour().Wide(EntrySize.X),
             Kit.Row(group.Buttons.Select(static button => Kit.SmallButton(Words.Literal(button.Label), Tone.Teal, button.Pressed)))),
         _ => Kit.Space(0f),
     };
+
+    RectNode TextLine(CheatText entry)
+    {
+        var box = SocialFields.Field(entry.Label, Words.Literal(entry.Hint), LongestTyped, out var field,
+            new Vector2(entry.Pressed == null ? EntrySize.X : EntrySize.X - TextButtonWidth - Theme.Gap, EntrySize.Y));
+        field.SetSilently(entry.Get());
+        field.Changed += entry.Set;
+        refreshers.Add(() =>
+        {
+            if (!field.IsFocused)
+                field.SetSilently(entry.Get());
+        });
+        return Kit.Column(
+            Kit.Caption(Words.Literal(entry.Label)).OnColour().FlushLeft().Wide(EntrySize.X),
+            Kit.Row(box, entry.Pressed is { } pressed
+                ? Kit.Button(Words.Literal(entry.Label), Tone.Blue, () => pressed(field.Text), new Vector2(TextButtonWidth, EntrySize.Y))
+                : null)).Named(entry.Label);
+    }
 
     RectNode Stepper(CheatNumber number)
     {

@@ -10,6 +10,7 @@ using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Tools.Cheats.Sections;
+using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Cheats;
@@ -160,6 +161,9 @@ public sealed class PFKCheatManager : Component
             return;
         GameCheats.RegisterAll();
         panel = CheatPanel.Create(CheatSections.All);
+        // The counter and the test keys are the testers' from the start; the stored switch says whether the counter shows.
+        FPSCounterForQA.Create();
+        World.Add(new Node(nameof(TestFunction)).With(new TestFunction()));
     }
 
     public void Toggle() => panel?.Toggle();

@@ -11,6 +11,7 @@ using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shop;
 using Tovikon.Game.Social.Kit.Texts;
+using Tovikon.Game.Tools.Dev.QA;
 
 namespace Tovikon.Game.Tools.Cheats.Sections;
 
@@ -42,7 +43,7 @@ public static class GameCheats
         OwnSections.Concat(GameFeatures.All.SelectMany(feature => feature.Cheats)).OrderBy(section => section.Place);
 
     static IEnumerable<PanelSection> OwnSections =>
-        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(17, GrandHunt), new(23, WeeklyCheats.Section)];
+        [new(0, General), new(2, Display), new(3, Time), new(3, LevelDesignCheats.Section), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(17, GrandHunt), new(22, WinStreakCheats.Section), new(23, WeeklyCheats.Section)];
 
     static CheatSection General() => new("General Cheats",
     [
@@ -61,12 +62,16 @@ public static class GameCheats
 
     static CheatSection Display() => new("Display & Debug Settings",
     [
+        new CheatToggle("Show FPS Counter", static () => Settings.GetInt(FPSCounterForQA.ShownKey, 1) == 1, FPSCounterForQA.Show),
         new CheatToggle("Log Output", static () => Settings.GetInt(LoggerKey, 1) == 1, static on =>
         {
             ApplyLogger(on);
             Settings.Set(LoggerKey, on ? 1 : 0);
             Settings.Flush();
         }),
+        new CheatToggle("QA keys", static () => TestFunction.IsOn, static on => TestFunction.IsOn = on),
+        new CheatButton("Stored Settings Editor", static () => PlayerPrefsEditor.Open()),
+        new CheatButton("Remove Null Component", static () => RemoveNullComponent.Run(World.Roots)),
     ]);
 
     static CheatSection Time() => new("Time Cheats",

@@ -1,0 +1,56 @@
+using Tovikon.Game.Social.Kit.Widgets;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Dev.QA;
+
+public sealed partial class PlayerPrefsEditor
+{
+    static readonly Vector2 FieldSize = new(880f, 110f);
+    static readonly Vector2 TrackSize = new(640f, 36f);
+    const float HandleSize = 84f;
+    const float HeaderClearance = 80f;
+    const int LongestKey = 256;
+    const int LongestValue = 4096;
+
+    InputField keyField = null!, newValueField = null!;
+    Label currentValue = null!, typeLabel = null!;
+    Slider typeSlider = null!;
+
+    protected override void BuildLayout()
+    {
+        var page = Kit.Page(Words.Literal("Stored settings"), Close, Tone.Night);
+        page.Body.Holding(Kit.List(
+            Kit.Space(HeaderClearance),
+            Kit.Caption(Words.Literal("Key")).OnColour().FlushLeft().Wide(FieldSize.X),
+            SocialFields.Field("Key", Words.Literal("Key of the setting"), LongestKey, out keyField, FieldSize),
+            Kit.Caption(Words.Literal("Kind")).OnColour().FlushLeft().Wide(FieldSize.X),
+            Kit.Row(TypeSlider(), typeLabel = Kit.Body(Words.Literal(nameof(PlayerPrefsValueType.STRING))).OnColour().Wide(220f).Named("Kind")),
+            Kit.Caption(Words.Literal("Stored value")).OnColour().FlushLeft().Wide(FieldSize.X),
+            currentValue = Kit.Body(default).OnColour().Wrapping().FlushLeft().Wide(FieldSize.X).Named("Value"),
+            Kit.Caption(Words.Literal("New value")).OnColour().FlushLeft().Wide(FieldSize.X),
+            SocialFields.Field("New value", Words.Literal("Value to store"), LongestValue, out newValueField, FieldSize),
+            Kit.Button(Words.Literal("Store"), Tone.Go, OnEditValue).Named("Store")));
+        Box.Holding(page.Box);
+        keyField.Changed += _ => UpdatePlayerPrefsValue();
+        newValueField.Submitted += _ => OnEditValue();
+    }
+
+    RectNode TypeSlider()
+    {
+        RectNode fill = Kit.Patch(Theme.Sunlight, TrackSize.Y / 2).Named("Fill").Box;
+        RectNode handle = Kit.Disc(Tone.Blue, HandleSize).Named("Handle").Box;
+        var track = Kit.Patch(Theme.Sand, TrackSize.Y / 2).Sized(TrackSize).Named("Kinds").Holding(fill, handle);
+        (fill.AnchorMin, fill.AnchorMax, fill.SizeDelta) = (Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero);
+        (handle.AnchorMin, handle.AnchorMax) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        typeSlider = track.Node.Add(new Slider
+        {
+            Min = (int)PlayerPrefsValueType.STRING,
+            Max = (int)PlayerPrefsValueType.FLOAT,
+            WholeNumbers = true,
+            Fill = fill,
+            Handle = handle,
+        });
+        typeSlider.Changed += _ => UpdateValueType();
+        return track.Box;
+    }
+}
