@@ -100,8 +100,8 @@ public class FeatureCatalogueTests
         string[] expected =
         [
             "General Cheats", "Popup Show Cheats", "Display & Debug Settings", "Time Cheats", "Game Flow", "Currency", "Player Stats",
-            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "Grand Hunt", "Story",
-            "Weekly Challenge",
+            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "E2D", "Grand Hunt", "Story",
+            "Win Streak Cheat", "Weekly Challenge", "Demos",
         ];
 
         var sections = GameCheats.Sections.ToList();

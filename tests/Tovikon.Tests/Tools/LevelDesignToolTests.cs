@@ -30,7 +30,9 @@ public class LevelDesignToolTests
         SignInUntilItTakes(game, tools);
         Assert.Empty(tools.Browser.Rows);
         // A password is shown as dots only.
-        Assert.Equal(new string('\u2022', Password.Length), game.TextsOn(game.FindControl("Password")!.Node).Single());
+        var shown = game.TextsOn(game.FindControl("Password")!.Node).ToList();
+        Assert.Contains(new string('\u2022', Password.Length), shown);
+        Assert.DoesNotContain(Password, shown);
 
         Enter(game, "Upload email", Email);
         Enter(game, "Upload password", Password);

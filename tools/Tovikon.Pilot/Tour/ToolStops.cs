@@ -1,3 +1,4 @@
+using Tovikon.Game.Tools.Demos.GroundHole;
 using Tovikon.Game.Tools.Dev.LevelDesign;
 using Tovikon.Game.Tools.Dev.QA;
 
@@ -27,5 +28,13 @@ public static class ToolStops
         Settings.Set("tour_key", "a stored text");
         PlayerPrefsEditor.Open();
         game.Tap("Key").Type("tour_key").Press(Key.Enter).Seconds(0.3f);
+    }
+
+    public static void GroundHole(GamePilot game)
+    {
+        App.IsDev = true;
+        game.Launch();
+        GroundHoleDemo.Open();
+        game.Seconds(0.3f);
     }
 }

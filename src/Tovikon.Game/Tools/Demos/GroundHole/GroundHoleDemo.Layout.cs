@@ -1,0 +1,33 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Demos.GroundHole;
+
+public sealed partial class GroundHoleDemo
+{
+    static readonly Vector2 ViewSize = new(1000f, 1000f);
+    const float ControlsHeight = 300f;
+    const float HeaderClearance = 80f;
+
+    GroundHoleView view = null!;
+    Toggle pauseSwitch = null!;
+
+    protected override void BuildLayout()
+    {
+        var page = Kit.Page(Words.Literal("Ground hole"), Close, Tone.Night);
+        page.Body.Holding(
+            Kit.Box("View").Sized(ViewSize).AtTop(HeaderClearance + ViewSize.Y / 2).Add(view = new GroundHoleView()).Box,
+            Kit.Column(
+                Kit.Row(
+                    Door("Open", Tone.Go, OnOpen), Door("Close", Tone.Red, OnClose), Door("Pause", Tone.Teal, OnPause),
+                    Door("Play", Tone.Teal, OnPlay), Door("Reset", Tone.Blue, OnReset)),
+                Kit.Row(
+                    Kit.Body(Words.Literal("Hold the ball")).OnColour(),
+                    pauseSwitch = Kit.Switch(false, OnPauseBody).Named("Hold the ball")),
+                Kit.Caption(Words.Literal("Arrow keys or WASD roll the ball")).OnColour())
+                .AtTop(HeaderClearance + ViewSize.Y + ControlsHeight / 2 + Theme.Gap));
+        Box.Holding(page.Box);
+    }
+
+    static Button Door(string label, Tone tone, Action pressed) =>
+        Kit.Button(Words.Literal(label), tone, pressed, new Vector2(180f, 100f)).Named(label);
+}
