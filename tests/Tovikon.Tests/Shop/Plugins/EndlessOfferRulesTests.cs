@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
@@ -176,4 +177,12 @@ public class EndlessOfferRulesTests
     [InlineData(7, 5, 5)]
     public void The_reward_panel_lays_its_cells_out_in_columns(int cells, int perRow, int? columns) =>
         Assert.Equal(columns, ChestInfoPopupManager.ColumnsFor(cells, perRow));
+
+    // A card's double-collect object is drawn in the look of the weekly's theme that runs, each of them.
+    [Fact]
+    public void Every_theme_of_the_weekly_has_a_double_collect_picture()
+    {
+        var themes = Enumerable.Range(1, WeeklyThemes.All.Count);
+        Assert.All(themes, phase => Assert.NotNull(EndlessOfferContent.RewardTable.GetSpriteNameByRewardName(EndlessOfferGrant.DoubleCollectName + phase)));
+    }
 }

@@ -23,6 +23,7 @@ public static class EndlessOfferContent
         new("OTime1", RewardArt.DoubleCollect),
         new("OTime2", RewardArt.DoubleCollect),
         new("OTime3", RewardArt.DoubleCollect),
+        new("OTime4", RewardArt.DoubleCollect),
     ]);
 
     /// <summary>The price of each paid pack from the second on, in dollars, as the catalogue lists "Endless Offer n".</summary>
