@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.Kit.Input;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Social.SignIn;
@@ -56,6 +57,24 @@ public static class SocialStops
         foreach (var booster in BoosterInfo.All.Where(booster => booster.unlockLvl <= 18))
             GameData.SetUnlockBooster(booster.name);
         game.WithProfileTutorial().Launch().Until(() => PFK_ProfileTutorialCtrl.Instance is { IsShowing: true }, what: "the hand").Seconds(1.6f);
+    }
+
+    public static void SocialActionMenu(GamePilot game)
+    {
+        game.Launch();
+        var at = SocialPopUpManager.Instance!.Box.WorldRect.Center;
+        var buttons = Enum.GetValues<SubViewButtonType>().Select(type => new SubViewButton(type)).ToList();
+        // The menu, like the tooltip, never counts as a shown popup: it is there until the next press.
+        SocialPopUpManager.Instance.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, new Vector3(at.X + 150f, at.Y + 200f, 0f)));
+        game.Seconds(0.4f);
+    }
+
+    public static void SocialInputPanel(GamePilot game)
+    {
+        game.Launch();
+        var keyboard = World.Add(new RectNode("Keyboard") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One }).Add(new TouchScreenKeyboardController());
+        keyboard.CreateInputEditor();
+        game.Frames(1).Type("Who needs a life?").Seconds(0.3f);
     }
 
     static GamePilot Open(GamePilot game, SocialPopUpType type, object? data = null)

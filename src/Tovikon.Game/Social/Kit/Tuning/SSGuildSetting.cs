@@ -75,6 +75,12 @@ public sealed class SSGuildSetting
 
     public TeamOfferData GetTeamOfferData(int index) => TeamOfferDatas[index];
 
+    /// <summary>The row templates of the team screens by kind; the features that own the rows register them in code.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public Dictionary<GuildItemType, NodeTemplate> Items { get; } = [];
+
+    public NodeTemplate? GetItem(GuildItemType type) => Items.GetValueOrDefault(type);
+
     public static bool HasSetting => SSSetting.HasSetting(FileName);
 }
 

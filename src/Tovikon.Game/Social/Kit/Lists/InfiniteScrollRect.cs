@@ -1,0 +1,328 @@
+namespace Tovikon.Game.Social.Kit.Lists;
+
+/// <summary>
+/// A long vertical list of the social screens that keeps one record per item and row objects only for the rows in the
+/// window, pooled by template and bound again to other items as the list scrolls. Rows may differ in template and height,
+/// and a row may change its height once it has laid itself out. Positions run downwards from the content's top edge.
+/// </summary>
+public class InfiniteScrollRect : NestedScrollRect
+{
+    const float ScrollEpsilon = 0.001f;
+    const int NoRemoval = -10;
+    const float ScrollToMeSeconds = 0.4f;
+
+    /// <summary>One item: the template it is shown with, its row's height and the caller's data.</summary>
+    public readonly record struct ItemElement(int ItemID, float Height, object? Data);
+
+    readonly List<ItemElement> _listItemElement = [];
+    readonly List<InfiniteScrollBinderBase> _listPoolItem = [];
+    NodeTemplate[] _itemBases = [];
+    bool _isInit;
+    float _lastVertical = 2f;
+    int _topIndex = -1, _botIndex = -1;
+    int removeIndex = NoRemoval;
+    int anchoredItemID;
+
+    public bool UsingAnchoredItem { get; set; }
+
+    public AnchoredInfiniteScroll? anchoredInfiniteScroll { get; set; }
+
+    /// <summary>Rows are stretched to the content's width rather than centred.</summary>
+    public bool isScaleWidth { get; set; }
+
+    public float itemSpacing { get; set; } = 5f;
+
+    public float topSpacing { get; set; } = 25f;
+
+    public float botSpacing { get; set; } = 250f;
+
+    public IReadOnlyList<ItemElement> ListItemElement => _listItemElement;
+
+    public int ListItemElementCount => _listItemElement.Count;
+
+    /// <summary>Every row object made so far, in the order made.</summary>
+    public IReadOnlyList<InfiniteScrollBinderBase> PooledRows => _listPoolItem;
+
+    protected override void OnStart() => Listen(h => Scroll.Scrolled += h, h => Scroll.Scrolled -= h, OnScrollMove);
+
+    /// <summary>Takes the row templates, by template id; only the first call counts.</summary>
+    public void Init(NodeTemplate[] templates)
+    {
+        if (_isInit)
+            return;
+        _isInit = true;
+        _itemBases = templates;
+        (Content.AnchorMin, Content.AnchorMax, Content.Pivot) = (Vector2.UnitY, Vector2.One, new Vector2(0.5f, 1f));
+        if (UsingAnchoredItem)
+            anchoredInfiniteScroll?.Init();
+        UpdateContents();
+    }
+
+    public void AddItemData(object? data, int itemId, float height = 0f)
+    {
+        _listItemElement.Add(new(itemId, height > 0f ? height : TemplateHeight(itemId), data));
+        UpdateContents();
+    }
+
+    public void InsertItemData(int index, object? data, int itemId, float height = 0f)
+    {
+        index = Math.Clamp(index, 0, _listItemElement.Count);
+        _listItemElement.Insert(index, new(itemId, height > 0f ? height : TemplateHeight(itemId), data));
+        ResetTopBotIndex();
+        UpdateContents();
+    }
+
+    /// <summary>The top of an item's row, from the content's top edge.</summary>
+    public float GetPositionAt(int index)
+    {
+        if (index == 0)
+            return topSpacing;
+        if (IsOutOfIndex(index))
+            return 0f;
+        return topSpacing + GetItemSizeRange(index) + itemSpacing * index;
+    }
+
+    public float GetItemSize(int index) => _listItemElement[IsOutOfIndex(index) ? 0 : index].Height;
+
+    /// <summary>Glides so that the bottom of the item's row stands in the middle of the window, as far as the ends allow.</summary>
+    public void ScrollingToIndex(int index, float duration)
+    {
+        if (IsOutOfIndex(index))
+            return;
+        var window = Viewport.Height;
+        var target = GetPositionAt(index) - window / 2f + GetItemSize(index);
+        target = Math.Max(Math.Min(target, GetPositionAt(_listItemElement.Count - 1) + botSpacing - window), 0f);
+        Tweens.Kill(Scroll);
+        Tween.Of(() => Scroll.Offset, offset => Scroll.Offset = offset, target, duration).For(Scroll).Unscaled();
+    }
+
+    public void DOVerticalNormalized(float endValue, float time)
+    {
+        Tweens.Kill(Scroll);
+        Scroll.ScrollTo(endValue, time);
+    }
+
+    public void DestroyAllItem()
+    {
+        anchoredInfiniteScroll?.OnClear();
+        _listItemElement.Clear();
+        ClearPool();
+        ResetTopBotIndex();
+        ResetContent();
+    }
+
+    /// <summary>As <see cref="DestroyAllItem"/>, but the rows are only hidden and kept for the next filling.</summary>
+    public void DeactiveAllItem()
+    {
+        anchoredInfiniteScroll?.OnClear();
+        _listItemElement.Clear();
+        HidePool();
+        ResetTopBotIndex();
+        ResetContent();
+    }
+
+    /// <summary>Pins a copy of the last item's row (the player's own, added just before) to the window's edges.</summary>
+    public void SetAnchoredItemData(object? data, int itemId)
+    {
+        if (!UsingAnchoredItem || anchoredInfiniteScroll == null)
+            return;
+        anchoredItemID = itemId;
+        anchoredInfiniteScroll.SetMyItemData(_listItemElement.Count - 1, data);
+    }
+
+    public NodeTemplate GetAnchoredPrefab() => GetPrefab(anchoredItemID);
+
+    public object? GetItemData(int index) => _listItemElement[index].Data;
+
+    public void UpdateItemData(int index, object? data)
+    {
+        if (IsOutOfIndex(index))
+            return;
+        _listItemElement[index] = _listItemElement[index] with { Data = data };
+        if (index >= _topIndex && index <= _botIndex)
+            UpdateBinderData(index, force: true);
+    }
+
+    public void UpdateItemHeight(int index, float height)
+    {
+        if (_listItemElement[index].Height == height)
+            return;
+        _listItemElement[index] = _listItemElement[index] with { Height = height };
+        ResetTopBotIndex();
+        UpdateContents();
+    }
+
+    public void RemoveItemByIndex(int index)
+    {
+        if (IsOutOfIndex(index))
+            return;
+        _listItemElement.RemoveAt(index);
+        foreach (var binder in _listPoolItem)
+        {
+            if (binder.ItemIndex == index)
+                binder.OnRemove();
+            else if (binder.ItemIndex > index)
+                binder.ItemIndex--;
+        }
+        removeIndex = index;
+        ResetTopBotIndex();
+        UpdateContents();
+    }
+
+    public void RemoveItemByData(object? data)
+    {
+        if (GetIndexByData(data) is >= 0 and var index)
+            RemoveItemByIndex(index);
+    }
+
+    public int GetIndexByData(object? data) => _listItemElement.FindIndex(item => Equals(item.Data, data));
+
+    void OnScrollMove()
+    {
+        var vertical = verticalNormalizedPosition;
+        if (MathF.Abs(vertical - _lastVertical) <= ScrollEpsilon)
+            return;
+        _lastVertical = vertical;
+        UpdateBinders();
+    }
+
+    void UpdateContents()
+    {
+        var heights = 0f;
+        foreach (var item in _listItemElement)
+            heights += item.Height;
+        Content.Height = topSpacing + botSpacing + heights + itemSpacing * (_listItemElement.Count - 1);
+        UpdateBinders();
+    }
+
+    void UpdateBinders()
+    {
+        var (top, bottom) = GetTopBotIndex();
+        if (top == _topIndex && bottom == _botIndex)
+            return;
+        (_topIndex, _botIndex) = (top, bottom);
+        foreach (var binder in _listPoolItem)
+        {
+            if (binder.ItemIndex < top || binder.ItemIndex > bottom)
+                binder.Hide();
+        }
+        for (var index = top; index <= bottom; index++)
+            UpdateBinderData(index, force: false);
+        removeIndex = NoRemoval;
+    }
+
+    (int Top, int Bottom) GetTopBotIndex()
+    {
+        var (offset, window, count) = (Scroll.Offset, Viewport.Height, _listItemElement.Count);
+        var (top, bottom, edge) = (-1, count - 1, topSpacing);
+        for (var i = 0; i < count; i++)
+        {
+            edge += _listItemElement[i].Height + itemSpacing;
+            if (offset <= edge && top < 0)
+                top = i;
+            if (offset + window <= edge)
+            {
+                bottom = i;
+                break;
+            }
+        }
+        return (Math.Max(top, 0), bottom);
+    }
+
+    void UpdateBinderData(int index, bool force)
+    {
+        if (IsOutOfIndex(index))
+            return;
+        var item = _listItemElement[index];
+        var binder = GetItemBinderBase(item.ItemID, index);
+        var x = binder.Box.AnchoredPosition.X;
+        binder.Node.SetActive(true);
+        binder.SetHeight(item.Height);
+        binder.SetItemPosition(new Vector2(x, -GetPositionAt(index)), animate: removeIndex >= 0 && index >= removeIndex);
+        binder.UpdateItemData(item.Data, index, force);
+    }
+
+    /// <summary>The row already bound to the index, else the last free row of the template, else a new one.</summary>
+    InfiniteScrollBinderBase GetItemBinderBase(int itemId, int index)
+    {
+        InfiniteScrollBinderBase? free = null;
+        foreach (var binder in _listPoolItem)
+        {
+            if (binder.itemID != itemId)
+                continue;
+            if (binder.ItemIndex == index && binder.Node.ActiveSelf)
+                return binder;
+            if (!binder.Node.ActiveSelf)
+                free = binder;
+        }
+        return free ?? MakeRow(itemId);
+    }
+
+    InfiniteScrollBinderBase MakeRow(int itemId)
+    {
+        var row = (RectNode)GetPrefab(itemId).Build();
+        row.Pivot = new Vector2(0.5f, 1f);
+        if (isScaleWidth)
+            (row.AnchorMin, row.AnchorMax, row.SizeDelta) = (Vector2.UnitY, Vector2.One, row.SizeDelta with { X = 0f });
+        else
+            row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1f);
+        row.SetParent(Content);
+        var binder = row.Get<InfiniteScrollBinderBase>() ?? row.Add(new InfiniteScrollBinderBase());
+        binder.SetInfiniteScroll(this);
+        binder.itemID = itemId;
+        binder.SetItemPosition(Vector2.Zero, animate: false);
+        _listPoolItem.Add(binder);
+        return binder;
+    }
+
+    // A template's own height is that of its first row; one made only to be measured waits in the pool, hidden.
+    float TemplateHeight(int itemId)
+    {
+        foreach (var binder in _listPoolItem)
+        {
+            if (binder.itemID == itemId)
+                return binder.Box.Height;
+        }
+        var made = MakeRow(itemId);
+        made.Node.SetActive(false);
+        return made.Box.Height;
+    }
+
+    float GetItemSizeRange(int index)
+    {
+        var sum = 0f;
+        for (var i = 0; i < index; i++)
+            sum += _listItemElement[i].Height;
+        return sum;
+    }
+
+    bool IsOutOfIndex(int index) => index < 0 || index >= _listItemElement.Count;
+
+    void HidePool()
+    {
+        foreach (var binder in _listPoolItem)
+            binder.Hide();
+    }
+
+    void ClearPool()
+    {
+        foreach (var binder in _listPoolItem)
+            binder.Node.Destroy();
+        _listPoolItem.Clear();
+    }
+
+    NodeTemplate GetPrefab(int itemId) => _itemBases[itemId];
+
+    void ResetTopBotIndex() => (_topIndex, _botIndex) = (-1, -1);
+
+    void ResetContent()
+    {
+        Tweens.Kill(Scroll);
+        Scroll.Stop();
+        Scroll.Offset = 0f;
+        _lastVertical = 2f;
+    }
+
+    /// <summary>Scrolls the pinned row's item into the middle of the window.</summary>
+    internal void ScrollToMe(int index) => ScrollingToIndex(index, ScrollToMeSeconds);
+}

@@ -1,0 +1,55 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Kit.PopUps;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>The action menu of the social screens, for seeing a player's profile or team, or removing a member; no dim, no pop of its own.</summary>
+public sealed class SocialPopUpSubView : SocialPopUp
+{
+    static readonly Vector2 ButtonSize = new(400f, 110f);
+
+    SSSubView subView = null!;
+    SubViewData? _subViewData;
+
+    public override SocialPopUpType PopUpType => SocialPopUpType.SubView;
+
+    public SSSubView Menu => subView;
+
+    protected override void BuildLayout()
+    {
+        Box.Fill();
+        Panel = Kit.Layer().Named("Panel");
+        Node.AddChild(Panel);
+        var card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, 3 * ButtonSize.Y + 4 * Theme.SmallGap).Pivoted(0f, 1f).Named("Menu");
+        Panel.Holding(card.Holding(Kit.Column(
+            Entry(SubViewButtonType.ViewProfile, "social_view_profile"),
+            Entry(SubViewButtonType.ViewTeam, "social_view_team"),
+            Entry(SubViewButtonType.KickMember, "social_kick_member", Tone.Red)).Spaced(Theme.SmallGap)));
+        subView = card.Node.Add(new SSSubView { spriteImage = card });
+    }
+
+    static Node Entry(SubViewButtonType type, string words, Tone? tone = null)
+    {
+        var button = Kit.Button(words, tone ?? Tone.Blue, null, ButtonSize).Named(type.ToString());
+        button.Node.Add(new SSSubViewGraphic(type, button, button.Label));
+        return button.Node;
+    }
+
+    internal protected override void Init()
+    {
+        subView.HideAction = HideAction;
+        subView.Node.SetActive(true);
+    }
+
+    void HideAction() => OnClickClose();
+
+    protected override void ReceiveData<T>(T data)
+    {
+        _subViewData = data as SubViewData;
+        subView.SetData(_subViewData);
+        Panel.SetActive(true);
+    }
+
+    internal protected override void OnEnter() { }
+}
