@@ -112,4 +112,21 @@ public class SocialKitRulesTests
         Assert.Equal(new Dictionary<string, object?> { ["team_id"] = "a", ["teamId"] = "b", ["name"] = "n" }, kept);
         Assert.True(SocialServiceConstantAccess.IsDeprecatedFeatureEvent("speedup_icon_click"));
     }
+
+    // Every picture the shipped social settings name must exist, and a gift line's icon is the sprite of the gift's own name.
+    [Fact]
+    public void The_shipped_team_board_mail_and_gift_settings_name_only_art_that_exists() => Scenario.Run(static _ =>
+    {
+        var (guild, board, mail, gift) = (SSSetting.I.GuildSetting, SSSetting.I.LeaderboardSetting, SSSetting.I.MailSetting, SSSetting.I.GiftSetting);
+        Assert.Equal((12, 4, 3, 10, 1), (guild.Badges.Count, guild.Medals.Count, board.Medals.Count, guild.CoinReceived_Donate, guild.LiveReceived_Donate));
+        Assert.Equal(["system", "donate_coin", "donate_live", "kick_member"], mail.ListSSItemMailBoxData.Select(entry => entry.MailType));
+        string[] pictures =
+        [
+            .. guild.Badges.Select(badge => badge.Icon), .. guild.Medals, .. board.Medals, guild.Cell_You, guild.Cell_Other, board.Cell_You,
+            board.Cell_Other, mail.Cell_Read, mail.Cell_UnRead, .. mail.ListSSItemMailBoxData.Select(entry => entry.Icon),
+            .. gift.GiftDatas.Select(entry => entry.IconGift), .. gift.GiftDatas.Select(entry => entry.NameGift),
+        ];
+        Assert.Equal([], pictures.Where(name => Sprites.Find(name) == null));
+        Assert.All(new[] { "coin", "live", guild.CoinDonateID, guild.LiveDonateID }, name => Assert.True(gift.IsExistInGiftData(name), name));
+    });
 }
