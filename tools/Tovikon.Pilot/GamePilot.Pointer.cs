@@ -32,6 +32,10 @@ public sealed partial class GamePilot
     /// <summary>Every control on screen that a tap would work at this moment.</summary>
     public List<Control> TappableControls() => [.. Aim.ShownControls().Where(control => Aim.At(control.Node).Obstacle == null)];
 
+    /// <summary>What stands in the way of the first shown controls, for a fault where nothing could be tapped.</summary>
+    public string WhatBlocksTaps() => Aim.ShownControls().Take(4).Select(control => $"{control.Node.Name}: {Aim.At(control.Node).Obstacle}")
+        .DefaultIfEmpty("no control is shown").Aggregate((all, next) => all + "; " + next);
+
     /// <summary>The shown control whose node has this name or that carries this text. One that can be tapped is preferred.</summary>
     public Control? FindControl(string nameOrText) => Aim.ShownControls()
         .Where(control => control.Node.Name == nameOrText || Aim.TextsOn(control.Node).Contains(nameOrText))

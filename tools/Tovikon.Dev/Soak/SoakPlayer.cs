@@ -171,7 +171,7 @@ sealed class SoakPlayer
             game.Seconds(WaitSeconds);
             idleSeconds += WaitSeconds;
             if (idleSeconds > NothingToTapPatienceSeconds)
-                GiveUp($"nothing could be tapped for {NothingToTapPatienceSeconds} s");
+                GiveUp($"nothing could be tapped for {NothingToTapPatienceSeconds} s ({Showing()})");
             return;
         }
         idleSeconds = 0;
@@ -325,6 +325,14 @@ sealed class SoakPlayer
             game.ExpectError(error.Message);
         }
         errorsSeen = errors.Count;
+    }
+
+    // What the player was looking at, for a fault that a kill's restart or a long soak met once.
+    string Showing()
+    {
+        var popups = PopupManager.Instance;
+        var front = popups.CurrentFrontPopup is { } popup ? $"{popup.ID} {popup.CurrentState}" : "none";
+        return $"view {ViewManager.I.CurrentView}, {popups.PopupCount} popups, front {front}, play {GamePlayStateManager.CurrentGamePlayState}; {game.WhatBlocksTaps()}";
     }
 
     void GiveUp(string why)

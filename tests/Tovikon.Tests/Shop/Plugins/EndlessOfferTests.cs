@@ -159,4 +159,19 @@ public sealed class EndlessOfferTests
         Assert.False(Offer.IsBlockingTouch);
         Assert.True(Offer.isOpeningPopup);
     });
+
+    // The season may end while a card's reward panel is open, and its check closes the offer; home must take the next tap.
+    [Fact]
+    public void An_offer_that_closes_with_its_reward_panel_open_leaves_home_free_to_tap() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        Row.slotList[3].OnShowChestInfo();
+        game.Seconds(0.2f);
+        Assert.NotNull(ChestInfoPopupManager.I.OpenFor);
+        Offer.OnExitBtnClick();
+        game.Seconds(1f);
+        Assert.False(Offer.isOpeningPopup);
+        Assert.Null(ChestInfoPopupManager.I.OpenFor);
+        Assert.True(game.CanTap(game.FindButton("Level 30")), game.WhatBlocksTaps());
+    });
 }

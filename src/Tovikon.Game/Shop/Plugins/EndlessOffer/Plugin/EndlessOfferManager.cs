@@ -282,6 +282,9 @@ public sealed class EndlessOfferManager : Singleton<EndlessOfferManager>
     public void OnExitBtnClick()
     {
         isOpeningPopup = false;
+        // However the offer closes, its reward panel closes with it: the catcher behind the panel would stay over home and
+        // take every tap.
+        ChestInfoPopupManager.I.ResetPopup();
         _endlessOfferPopupHandler?.Hide(OnCloseEndlessOfferPopup, SetBlockTouch, ResetNoti);
     }
 
