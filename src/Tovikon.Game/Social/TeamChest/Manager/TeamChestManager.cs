@@ -1,0 +1,219 @@
+using System.Globalization;
+using Tovikon.Game.Events.Framework.Config;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
+
+namespace Tovikon.Game.Social.TeamChest.Manager;
+
+/// <summary>
+/// The team chest on this device: finds the running season in the calendar, keeps its dates, and, while none runs,
+/// predicts when the next begins. Nearly all of it is static, so that screens and the game ask it without a reference.
+/// </summary>
+public sealed partial class TeamChestManager : Component
+{
+    const string DateFormat = "yyyy-MM-dd HH:mm:ss";
+
+    SSTeamChestSetting _settings = SSEventSetting.I.TeamChest;
+    GameEventItemData? gameEventDataCached;
+
+    public static TeamChestManager? instance { get => field.OrNull(); private set; }
+
+    public static bool isInit { get; private set; }
+
+    public static bool IsStaging { get; set; }
+
+    public static bool IsCheatEnabled { get; set; }
+
+    /// <summary>While no season runs, when the next is expected to begin.</summary>
+    public static DateTime? predictNextStartDate { get; private set; }
+
+    /// <summary>How a read of the calendar ended: a running season, none running, or no answer at all.</summary>
+    public enum CalendarRead
+    {
+        Running,
+        NoneRunning,
+        Failed,
+    }
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        IsStaging = IsStagingPlayerPrefs;
+    }
+
+    protected override void OnStart() => StartUp();
+
+    /// <summary>Runs the start-up when there is a connection; without one the stored dates of the last run answer.</summary>
+    public void StartUp()
+    {
+        isInit = false;
+        if (!Outside.IsOffline)
+            StartRoutine(Initialising());
+    }
+
+    /// <summary>Forgets the season on the device and starts again, keeping the staging switch.</summary>
+    public static void ClearCachedAndRestartInit()
+    {
+        ClearPlayerPrefs();
+        IsStagingPlayerPrefs = IsStaging;
+        seasonCompleted = 0;
+        isInit = false;
+        instance?.StartUp();
+    }
+
+    public static void OnDeleteAccountData() => ClearCachedAndRestartInit();
+
+    /// <summary>Once the predicted start has passed, starts again to find the new season.</summary>
+    public static void CheckPredictNextStartDate()
+    {
+        if (predictNextStartDate is not { } next || next >= Now)
+            return;
+        predictNextStartDate = null;
+        ClearCachedAndRestartInit();
+    }
+
+    /// <summary>On every entry to home: between seasons, looks whether the next has begun.</summary>
+    public void EnterHome()
+    {
+        if (!IsInEventTime)
+            CheckPredictNextStartDate();
+    }
+
+    IEnumerator<Step> Initialising()
+    {
+        yield return Step.Until(static () => FirebaseManager.IsInitialized && LoginManager.IsLoggedIn);
+        yield return Step.EndOfFrame;
+        _settings = SSEventSetting.I.TeamChest;
+        Logger.Log("--- GetTeamChestEventTime: ");
+        ReadCalendar(OnCalendarRead);
+    }
+
+    void OnCalendarRead(CalendarRead read, GameEventItemData? season)
+    {
+        switch (read)
+        {
+            case CalendarRead.Running:
+                Logger.Log($"--- GetTeamChestEventTime: {season!.seasonId}");
+                if (seasonIdCached != season.seasonId)
+                    ClearPlayerPrefs();
+                var (open, start, end, close) = DatesOf(season, _settings);
+                CachedEventTime(open, start, end, close);
+                (seasonIdCached, seasonOrderCached) = (season.seasonId ?? "", season.seasonOrder);
+                Logger.Log($"--- season {season.seasonId} #{season.seasonOrder}: {open:o} {start:o} {end:o} {close:o}");
+                break;
+            case CalendarRead.NoneRunning:
+                ClearPlayerPrefs();
+                GetTeamChestSetting(PredictNextSeason);
+                break;
+            default:
+                // No answer is no news: the season, its registration and the items not yet reported stay as they were.
+                Logger.LogWarning("--- GetTeamChestEventTime: the calendar could not be read");
+                break;
+        }
+        isInit = true;
+    }
+
+    /// <summary>Reads the calendar and reports the running season, if any.</summary>
+    public static void GetTeamChestEventTime(Action<bool, GameEventItemData?> callback) =>
+        ReadCalendar((read, season) => callback(read == CalendarRead.Running, season));
+
+    /// <summary>As <see cref="GetTeamChestEventTime"/>, answered from the season found before while it still runs.</summary>
+    public static void FindTeamChestEvent(Action<bool, GameEventItemData?> callback)
+    {
+        Logger.Log("--- FindTeamChestEvent");
+        if (GetGameEventDataCached() is { } cached)
+        {
+            callback(true, cached);
+            return;
+        }
+        ReadCalendar((read, season) =>
+        {
+            if (instance is { } manager)
+                manager.gameEventDataCached = season;
+            if (read != CalendarRead.Running)
+                Logger.Log(read == CalendarRead.Failed ? "--- FindTeamChestEvent => not found" : "--- FindTeamChestEvent => not in event time");
+            callback(read == CalendarRead.Running, season);
+        });
+    }
+
+    /// <summary>The season found before, while it is a team chest season that holds the moment.</summary>
+    public static GameEventItemData? GetGameEventDataCached()
+    {
+        if (instance is not { gameEventDataCached: { } cached } manager)
+            return null;
+        var now = NowTimestamp;
+        if (cached.type == GameEventItemData.TeamChestType && cached.startDate.CompareTo(now) <= 0 && now.CompareTo(cached.endDate) <= 0)
+            return cached;
+        manager.gameEventDataCached = null;
+        return null;
+    }
+
+    /// <summary>Reads the settings document; a failed read reports false, a missing document true with none.</summary>
+    public static void GetTeamChestSetting(Action<bool, TeamChestSettingData?> callback)
+    {
+        if (FirestoreManager.instance is not { } store)
+        {
+            callback(false, null);
+            return;
+        }
+        store.GetData(IsStaging, TeamChestSettingData.Collection, TeamChestSettingData.Document, result =>
+            callback(result.Success, result.Success ? result.DocSnapshot?.ConvertTo<TeamChestSettingData>() : null));
+    }
+
+    static void ReadCalendar(Action<CalendarRead, GameEventItemData?> callback)
+    {
+        if (FirestoreManager.instance is not { } store)
+        {
+            callback(CalendarRead.Failed, null);
+            return;
+        }
+        store.GetData(IsStaging, GameEventDoc.Collection, GameEventDoc.Document, result =>
+        {
+            if (!result.Success)
+            {
+                callback(CalendarRead.Failed, null);
+                return;
+            }
+            var season = result.DocSnapshot?.ConvertTo<GameEventDoc>()?.RunningSeason(NowTimestamp);
+            if (season == null)
+                Logger.Log("--- GetTeamChestEventTime => not found");
+            callback(season == null ? CalendarRead.NoneRunning : CalendarRead.Running, season);
+        });
+    }
+
+    /// <summary>With no season running, the settings' timer tells when the next one starts.</summary>
+    public static void PredictNextSeason(bool success, TeamChestSettingData? settings)
+    {
+        if (settings?.timer is not { } timer)
+        {
+            Logger.Log("--- GetTeamChestEventTime: setting is null");
+            predictNextStartDate = null;
+            return;
+        }
+        predictNextStartDate = NextStart(timer, Now);
+        Logger.Log(predictNextStartDate is { } next
+            ? $"--- CheckPredictNextStartDate is {next.ToString(DateFormat, CultureInfo.InvariantCulture)}"
+            : "--- GetTeamChestEventTime: nextStartDate is null");
+    }
+
+    /// <summary>The start of the season that the moment is in, if it is still to come, else of the one after.</summary>
+    public static DateTime? NextStart(TimerData timer, DateTime now)
+    {
+        var (start, end) = (timer.startDate.ToDateTime(), timer.endDate.ToDateTime());
+        var calendar = new DefaultEventConfig
+        {
+            enable = true,
+            startDate = start.ToString(DateFormat, CultureInfo.InvariantCulture),
+            endDate = end > start ? end.ToString(DateFormat, CultureInfo.InvariantCulture) : null,
+            loop = new EventLoopConfig { type = timer.loop?.type, value = timer.loop?.value ?? -1, delay = timer.loop?.delay ?? -1 },
+            StartDateServer = start,
+        };
+        var season = calendar.GetSeason(now);
+        if (calendar.GetSeasonStartDate(season) is { } current && current > now)
+            return current;
+        return calendar.GetSeasonStartDate(season + 1) is { } following && following > now ? following : null;
+    }
+}
