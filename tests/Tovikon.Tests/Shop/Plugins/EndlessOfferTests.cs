@@ -160,7 +160,8 @@ public sealed class EndlessOfferTests
         Assert.True(Offer.isOpeningPopup);
     });
 
-    // The season may end while a card's reward panel is open, and its check closes the offer; home must take the next tap.
+    // The season may end while a card's reward panel is open, and its check closes the offer; a card tapped while the offer
+    // fades out opens nothing. Home must take the next tap.
     [Fact]
     public void An_offer_that_closes_with_its_reward_panel_open_leaves_home_free_to_tap() => Scenario.Run(static game =>
     {
@@ -169,6 +170,8 @@ public sealed class EndlessOfferTests
         game.Seconds(0.2f);
         Assert.NotNull(ChestInfoPopupManager.I.OpenFor);
         Offer.OnExitBtnClick();
+        game.Frames(2);
+        Row.slotList[2].OnShowChestInfo();
         game.Seconds(1f);
         Assert.False(Offer.isOpeningPopup);
         Assert.Null(ChestInfoPopupManager.I.OpenFor);

@@ -29,7 +29,8 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
 
     public void OnShowInfoPanel(IReadOnlyList<RewardItemInSlot> rewards, RectNode anchor)
     {
-        if (popupInfoPnl == null)
+        // A card tapped while the offer fades out opens nothing: the panel's catcher would outlive the offer over home.
+        if (popupInfoPnl == null || !EndlessOfferManager.I.isOpeningPopup)
             return;
         if (_prevAnchor == anchor)
         {
