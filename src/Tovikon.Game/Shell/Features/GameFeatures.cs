@@ -21,6 +21,7 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Profiles;
@@ -62,6 +63,7 @@ public static class GameFeatures
         new SocialKitFeature(),
         new SocialSignInFeature(),
         new ProfilesFeature(),
+        new BoardsFeature(),
         new CloudSaveFeature(),
         new SpaceRaceFeature(),
         new WeeklyChallengeFeature(),

@@ -1,0 +1,180 @@
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
+
+namespace Tovikon.Game.Social.Boards;
+
+/// <summary>
+/// One board: it sends the player's score when its rule says the score is worth sending, and keeps what the board answers
+/// about the top and the player's neighbours for the screen that shows it. The last value it sent is stored, so a restart
+/// does not send the same score again.
+/// </summary>
+public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardType leaderboardType, string aggregation) : Component
+{
+    /// <summary>The stored value of a board is under this prefix and the board's id.</summary>
+    public const string LastPushPrefix = "SSVA";
+
+    const int SecondsPerDay = 86_400;
+    const int NeverPushed = -1;
+
+    public string leaderboardID { get; } = leaderboardID;
+
+    public LeaderboardType leaderboardType { get; } = leaderboardType;
+
+    /// <summary>How the server combines this board's values: "last", "maximum" or "sum", as the board's document says.</summary>
+    public string Aggregation { get; } = aggregation;
+
+    /// <summary>Whether the rule compares with the last value sent; without it every push goes out.</summary>
+    public bool UsingLastPush { get; set; } = true;
+
+    /// <summary>Days that a pushed entry counts for.</summary>
+    public int expireTime { get; set; } = 30;
+
+    /// <summary>The fields that travel with every push; each push sets its keys again.</summary>
+    public Dictionary<string, object?> pushingData { get; } = [];
+
+    public bool isPushingScoreToLeaderboard { get; private set; }
+
+    double lastPushedAt = double.NegativeInfinity;
+
+    /// <summary>The next push is the one made just before the player leaves the team.</summary>
+    public bool IsLeaveGuild { get; set; }
+
+    protected static ISocialServicesConstant? Game => ISocialServicesData.Delegate;
+
+    public int LevelUnlock => SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard;
+
+    public string GetPlayerPrefKey() => LastPushPrefix + leaderboardID;
+
+    /// <summary>The last value this board sent, or -1 when it never did since the account data was last cleared.</summary>
+    public int GetLastPush => Settings.GetInt(GetPlayerPrefKey(), NeverPushed);
+
+    public virtual void SetLastPush(int value) => Settings.Set(GetPlayerPrefKey(), value);
+
+    public virtual void AddPushingData<T>(string key, T value) => pushingData[key] = value;
+
+    /// <summary>On a player board, the score the game gives for it: the level the player sees.</summary>
+    public virtual int ScoreToPush() => Game?.LeaderboardScore(leaderboardID) ?? 0;
+
+    /// <summary>Whether a score is worth sending; a name and a country are needed even for a forced push.</summary>
+    public virtual bool CanPush(int score, bool forced)
+    {
+        if (!SocialAccountData.IsSetUserNameAndCountry)
+            return false;
+        if (leaderboardType == LeaderboardType.GuildLeaderboard)
+            return false;
+        if (forced || !UsingLastPush)
+            return true;
+        var last = GetLastPush;
+        return Aggregation switch
+        {
+            LeaderboardConst.Aggregation.LAST => score != last,
+            LeaderboardConst.Aggregation.MAXIMUM => score > last,
+            LeaderboardConst.Aggregation.SUM => score > 0,
+            _ => false,
+        };
+    }
+
+    /// <summary>
+    /// Sends the score when the rule allows it; the answer says whether the server took it. A push asked for while one of
+    /// this board waits is refused, not queued.
+    /// </summary>
+    public virtual void PushScore(bool forced, Action<bool>? answer)
+    {
+        if (isPushingScoreToLeaderboard || UserManager.instance.OrNull()?.CurrentUser == null || SocialAccountData.NeedToSetProfile()
+            || (Game?.UserLevel ?? 0) < LevelUnlock)
+        {
+            EndWithoutRequest(answer);
+            return;
+        }
+        var score = ScoreToPush();
+        if (!CanPush(score, forced))
+        {
+            EndWithoutRequest(answer);
+            return;
+        }
+        isPushingScoreToLeaderboard = true;
+        AddPushingData("moreInfo", MoreInfo());
+        AddPushingData("expireTime", expireTime * SecondsPerDay);
+        // The client turns away the same call within a second of the last, and says so as an error: a push that repeats the
+        // last one so soon waits for that second to pass.
+        var wait = (float)(CloudFunctionManager.LIMIT_DELAY_TIME - (Clock.Time - lastPushedAt));
+        if (wait > 0f)
+            StartRoutine(PushAfter(wait, score, answer));
+        else
+            Send(score, answer);
+    }
+
+    IEnumerator<Step> PushAfter(float wait, int score, Action<bool>? answer)
+    {
+        yield return Step.Seconds(wait);
+        Send(score, answer);
+    }
+
+    void Send(int score, Action<bool>? answer)
+    {
+        lastPushedAt = Clock.Time;
+        LeaderboardManager.instance!.PushToLeaderboard(leaderboardID, score, pushingData, null, success =>
+        {
+            isPushingScoreToLeaderboard = false;
+            IsLeaveGuild = false;
+            if (success)
+            {
+                LeaderboardManager.instance.OrNull()?.Caching.Clear();
+                ClearCache();
+                AfterPushSuccess(score);
+            }
+            answer?.Invoke(success);
+        });
+    }
+
+    public virtual void AfterPushSuccess(int score) => SetLastPush(score);
+
+    /// <summary>A push that sent nothing still ends the one made before leaving, so the next counts the player in the team again.</summary>
+    void EndWithoutRequest(Action<bool>? answer)
+    {
+        IsLeaveGuild = false;
+        answer?.Invoke(false);
+    }
+
+    /// <summary>What a player's entry shows of them: the profile fields that travel with boards, their team, and their name.</summary>
+    Dictionary<string, object?> MoreInfo()
+    {
+        var info = SocialAccountData.UserProfileLeaderboardData ?? [];
+        if (SocialAccountData.HasGuild && !IsLeaveGuild)
+            info["guildID"] = SocialAccountData.GuildId;
+        info[Constant.FirestoreKey.DISPLAY_NAME] = SocialAccountData.UserName;
+        return info;
+    }
+
+    public virtual void OnLoggedIn(bool success)
+    {
+        if (!success)
+            return;
+        LeaderboardManager.instance.OrNull()?.Caching.Clear();
+        ClearCache();
+        RefreshLeaderboardLayer();
+    }
+
+    public virtual void OnUpdatedProfile(bool success)
+    {
+        if (!success || leaderboardType != LeaderboardType.PlayerLeaderboard)
+            return;
+        PushScore(true, pushed =>
+        {
+            if (pushed)
+                RefreshLeaderboardLayer();
+        });
+    }
+
+    /// <summary>After the player left a team the board's lists are of the old team: they are asked for again.</summary>
+    public virtual void AfterLeaveGuild()
+    {
+        ClearCache();
+        RefreshLeaderboardLayer();
+    }
+
+    /// <summary>The season's length, for a seasonal board; a plain board has none.</summary>
+    public virtual void OnGetLifeCycle(Action<bool, string> answer) => answer(false, "");
+}
