@@ -15,7 +15,7 @@ public sealed partial class StateHome
     /// <summary>A cloud save was synchronised while home is shown.</summary>
     public void UpdateFromSyncDataSever()
     {
-        DebugLogger.LogError("---Auto UpdateFromSynceDataSever");
+        DebugLogger.Log("Home redrawn after a cloud sync");
         ViewManager.I.SilentInitViews(force: true);
         UpdatePiggyBankUI();
         Heart.I?.UpdateHeartUI();

@@ -24,6 +24,7 @@ using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Story;
@@ -64,6 +65,7 @@ public static class GameFeatures
         new SocialSignInFeature(),
         new ProfilesFeature(),
         new BoardsFeature(),
+        new MailFeature(),
         new CloudSaveFeature(),
         new SpaceRaceFeature(),
         new WeeklyChallengeFeature(),

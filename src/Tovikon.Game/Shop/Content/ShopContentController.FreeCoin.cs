@@ -4,6 +4,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Shop.Content;
 
@@ -66,6 +67,7 @@ public sealed partial class ShopContentController
         var reward = new AnimateResource(Coin: coins);
         GameData.IncreaseResources(reward, isIgnoreForceUpdate: true, ItemIDSource.Error);
         ResourceChangeTracking.TrackSourceClaim(reward, ItemIDSource.ShopFreeCoin, kind);
+        SocialAccountData.PushPlayerDataToServer();
         if (ResourcesAnimationController.Instance is { } flyIn)
         {
             flyIn.SetResource(reward);

@@ -320,12 +320,13 @@ public partial class SocialLeaderboardLayer
 
     protected List<LeaderboardRow> RowList => rows;
 
+    // An answer read while the same entry moved may name it twice: it is listed once, where it came first.
     static void Replace(List<Dictionary<string, object?>> list, List<object?>? entries)
     {
         list.Clear();
         foreach (var entry in entries ?? [])
         {
-            if (SocialLeaderboardManager.ConvertToStringDict(entry as System.Collections.IDictionary) is { } copy)
+            if (SocialLeaderboardManager.ConvertToStringDict(entry as System.Collections.IDictionary) is { } copy && !DemoExtension.IsContain(copy, list))
                 list.Add(copy);
         }
     }

@@ -15,7 +15,7 @@ namespace Tovikon.Game.Social.CloudSave;
 /// The game as the social screens see it: its level, coins and lives, its tracking, and its cloud save. It takes its place as
 /// their delegate when it is created, before any social screen can open.
 /// </summary>
-public sealed class SocialServiceConstantAccess : MonoSingleton<SocialServiceConstantAccess>, ISocialServicesConstant
+public sealed partial class SocialServiceConstantAccess : MonoSingleton<SocialServiceConstantAccess>, ISocialServicesConstant
 {
     const string SyncCompleted = "Sync Completed";
 
@@ -42,6 +42,9 @@ public sealed class SocialServiceConstantAccess : MonoSingleton<SocialServiceCon
         Listen(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, OnSignedIn, whileInactive: true);
         Listen(h => SocialListener.OnUpdatedProfile += h, h => SocialListener.OnUpdatedProfile -= h, UpdateDots, whileInactive: true);
         Listen(h => SocialListener.OnLinked += h, h => SocialListener.OnLinked -= h, OnLinked, whileInactive: true);
+        Listen<Action<List<SSGiftInfo>>>(h => SocialAdvanceListener.Mail.OnReceiveMail += h, h => SocialAdvanceListener.Mail.OnReceiveMail -= h, GrantMailGifts,
+            whileInactive: true);
+        ListenForSyncs();
     }
 
     public void SetupSocialServicesDelegate() => ISocialServicesData.Delegate = this;

@@ -22,9 +22,10 @@ public static partial class WrlSocialAccountData
     /// <summary>The cloud sync has taken its decision, or no sync will run; the start waits for this, a little.</summary>
     public static bool IsFinishSync { get; set; }
 
-    /// <summary>Whether the account counts as having a provider here: guests' and anonymous players' own fields count too.</summary>
+    /// <summary>Whether the account has a provider that this device has not signed out of; a guest's or anonymous id is none.</summary>
     public static bool HaveAnyProvider => LoginManager.IsLoggedIn && UserManager.instance.OrNull()?.CurrentUser is { } user
-        && SignInConst.SignInUserKeys.Any(entry => user.ContainsKey(entry.Value) && !SocialLoginButtonManager.GetDidLogoutProvider(entry.Key));
+        && SignInConst.SignInUserKeys.Any(entry => entry.Key is not (SignInType.Guest or SignInType.Anonymous)
+            && user.ContainsKey(entry.Value) && !SocialLoginButtonManager.GetDidLogoutProvider(entry.Key));
 
     public static bool CheckForForceSync() => HaveAnyProvider || SocialServiceConstantAccess.EnableForcedSync;
 

@@ -1,4 +1,5 @@
 using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Mail;
 
 namespace Tovikon.Game.Social.Kit;
 
@@ -34,6 +35,12 @@ public interface ISocialServicesConstant
 
     /// <summary>Decides whether the device's progress or the cloud's wins, and has it replace the other.</summary>
     void SyncDataWithServerData(Dictionary<string, object?> serverData);
+
+    /// <summary>Whether a mail may be claimed now; the game shows why not, such as lives that are already full.</summary>
+    bool CanClaimMail(MailMessageAdvance? mail);
+
+    /// <summary>The mails that a claim of all takes, in order.</summary>
+    List<MailMessageAdvance> ArrayClaimAllMails(List<MailMessageAdvance> mails);
 
     IReadOnlyList<SSAvatar> GetAvatars(IReadOnlyList<SSAvatar> avatars);
 

@@ -18,6 +18,30 @@ public static class SocialAdvanceListener
         public static Action? OnClearLastPush;
     }
 
+    public static class Mail
+    {
+        /// <summary>The unread count changed.</summary>
+        public static Action<int>? OnGetMailCount;
+
+        /// <summary>Claimed mails' gifts, for the game to grant: one gift per name.</summary>
+        public static Action<List<SSGiftInfo>>? OnReceiveMail;
+
+        /// <summary>A mailbox row has filled its fields.</summary>
+        public static Action<object>? OnUpdateUIItemMail;
+
+        /// <summary>The reading popup has filled its fields.</summary>
+        public static Action<object?>? OnOpenMailPopUp;
+
+        /// <summary>The mailbox opened.</summary>
+        public static Action<object>? OnShowMailLayer;
+    }
+
+    public static class Guild
+    {
+        /// <summary>Teammates' gifts were collected: how many.</summary>
+        public static Action<int>? OnReceiveHelp;
+    }
+
     public static class Profile
     {
         /// <summary>A new profile's name and country were saved.</summary>

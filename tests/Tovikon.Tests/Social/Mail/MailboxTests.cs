@@ -1,0 +1,126 @@
+using System.Text.Json.Nodes;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
+using Tovikon.Services.Social;
+using Tovikon.Tests.Social.Profiles;
+
+namespace Tovikon.Tests.Social.Mail;
+
+public class MailboxTests
+{
+    static SocialMailManager Mailbox => SocialMailManager.Instance!;
+
+    /// <summary>A teammate's gift as the chat writes it, here sent by the player to themself.</summary>
+    static void Send(GamePilot game, string type, string gift, int count)
+    {
+        bool? sent = null;
+        MailManager.instance!.Send(new MailMessageAdvance
+        {
+            uid = LoginManager.CurrentUser!.UserId,
+            GiftMails = [new(gift, count)],
+            info = new MailInfo { senderName = "Bo", mailType = type, title = "Team Donate", description = "{senderName} sent a gift" },
+        }, 86_400, result => sent = result.Success);
+        Assert.True(SocialPlayer.Flag(game, () => sent));
+    }
+
+    /// <summary>The mails the server holds now, as the mailbox reads them.</summary>
+    static List<MailMessageAdvance> Held(GamePilot game)
+    {
+        List<MailMessageAdvance>? mails = null;
+        MailManager.instance!.Fetch(100, new() { ["info.isRead"] = false }, (isFaulted, _, _, result) =>
+            mails = isFaulted ? null : Mailbox.ConvertToMailMessageAdvance((List<DocumentSnapshot>)result!));
+        return SocialPlayer.Answer(game, () => mails);
+    }
+
+    [Fact]
+    public void Claiming_all_takes_only_the_gifts_that_the_lives_have_room_for_and_a_life_at_full_lives_is_refused()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            for (var i = 0; i < 4; i++)
+                Send(game, SocialMailType.DONATE_LIVE, "live", 1);
+            Send(game, SocialMailType.DONATE_COIN, "coin", 20);
+            Heart.SetLive(3);
+            GameData.SetCoin(0);
+
+            // A teammate's coins take a place of the lives' room as a life does; the server gives the mails in no set order.
+            Mailbox.OnClickCollectAll();
+            game.UntilInRealTime(() => Heart.GetHeart() + GameData.GetCoin() / 20 == 5, what: "two of the teammates' gifts");
+            Assert.Empty(SocialMailManager.Notes);
+            var left = Held(game);
+            var livesTaken = Heart.GetHeart() - 3;
+            Assert.Equal((4 - livesTaken, GameData.GetCoin() == 20 ? 0 : 1),
+                (left.Count(mail => mail.info!.mailType == SocialMailType.DONATE_LIVE), left.Count(mail => mail.info!.mailType == SocialMailType.DONATE_COIN)));
+
+            bool? claimed = null;
+            Heart.SetLive(5);
+            Mailbox.ClaimMail(left.First(mail => mail.info!.mailType == SocialMailType.DONATE_LIVE), answer => claimed = answer, delete: false);
+            Assert.False(claimed);
+            Assert.Equal(3, Held(game).Count);
+            Assert.Empty(SocialMailManager.Notes);
+        });
+    }
+
+    /// <summary>Lets a mail's delete reach the server and then never answers, as a game killed at that moment would see it.</summary>
+    sealed class LostDeleteAnswers(ISocialTransport inner) : ISocialTransport
+    {
+        public bool Deleted { get; private set; }
+
+        public string? Address { get => inner.Address; set => inner.Address = value; }
+
+        public string? IdToken { get => inner.IdToken; set => inner.IdToken = value; }
+
+        public async Task<SocialAnswer> Send(SocialRequest request, CancellationToken token = default)
+        {
+            var answer = await inner.Send(request, token);
+            if (request.Method != HttpMethod.Delete || !request.Path.Contains("/UserMail/", StringComparison.Ordinal))
+                return answer;
+            Deleted = true;
+            return await new TaskCompletionSource<SocialAnswer>().Task;
+        }
+
+        public IDisposable Listen(string database, JsonObject query, Action<JsonArray> onSnapshot, Action<SocialAnswer>? onError = null) =>
+            inner.Listen(database, query, onSnapshot, onError);
+    }
+
+    [Fact]
+    public void A_claim_whose_answer_a_closed_game_never_heard_is_paid_once_at_the_next_start()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(
+            game =>
+            {
+                ProfileScreensTests.SignedIn(game, address, level: 12);
+                GameData.SetCoin(0);
+                Send(game, SocialMailType.DONATE_COIN, "coin", 20);
+                var transport = new LostDeleteAnswers(Outside.Social);
+                Outside.Social = transport;
+                Mailbox.ClaimMail(Held(game).Single(), null, delete: false);
+                game.UntilInRealTime(() => transport.Deleted, what: "the delete to reach the server").Frames(2);
+                Assert.Equal(0, GameData.GetCoin());
+                Assert.Equal([new SSGiftInfo("coin", 20)], Assert.Single(SocialMailManager.Notes).Gifts);
+            },
+            game =>
+            {
+                ProfileScreensTests.SignedIn(game, address, level: 12);
+                game.UntilInRealTime(() => SocialMailManager.Notes.Count == 0, what: "the claim to be settled");
+                Assert.Equal(20, GameData.GetCoin());
+                Assert.Empty(Held(game));
+            },
+            game =>
+            {
+                ProfileScreensTests.SignedIn(game, address, level: 12);
+                game.Seconds(2f);
+                Assert.Equal(20, GameData.GetCoin());
+            });
+    }
+}
