@@ -29,7 +29,7 @@ public sealed class StateManager : SingletonMono<StateManager>
     static bool IsLevelHeldByPopup => PopupManager.Instance.CurrentFrontPopup is { } front && PopupsThatHoldTheLevel.Contains(front.ID);
 
     public GameView<ViewID> GetMainViewByID(ViewID viewID) =>
-        viewID is ViewID.Shop or ViewID.Guild or ViewID.Journey && ViewManager.I.GetView(viewID) is { } view ? view : StateHome;
+        viewID is ViewID.Shop or ViewID.LeaderBoard or ViewID.Guild or ViewID.Journey && ViewManager.I.GetView(viewID) is { } view ? view : StateHome;
 
     public bool IsAnyPopupShowing() => PopupManager.Instance.PopupCount > 0;
 

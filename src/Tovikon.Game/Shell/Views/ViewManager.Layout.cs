@@ -7,6 +7,7 @@ using Tovikon.Game.Rewards.Coins;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.View;
+using Tovikon.Game.Social.Boards.View;
 using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Story.Tab;
 using Tovikon.Game.UiKit;
@@ -26,6 +27,7 @@ public sealed partial class ViewManager
         viewButtons =
         [
             Tab(ViewID.Shop, new StateShop(), "shop", "tab_shop"),
+            Tab(ViewID.LeaderBoard, new StateLeaderboard(), "trophy", "tab_leaderboard"),
             defaultButton = Tab(ViewID.Home, home, "home", "tab_home"),
             Tab(ViewID.Journey, new ViewGameStory(), "book", "tab_journey"),
         ];

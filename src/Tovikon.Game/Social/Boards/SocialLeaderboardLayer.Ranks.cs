@@ -139,6 +139,9 @@ public partial class SocialLeaderboardLayer
     /// </summary>
     public virtual void GetRanksData(bool filter)
     {
+        // Signed out there is nobody to ask for: the loading cover says so, and the sign-in draws the board.
+        if (!LoginManager.IsLoggedIn || !FirebaseManager.IsInitialized)
+            return;
         var wait = (float)(CloudFunctionManager.LIMIT_DELAY_TIME - (Clock.Time - lastAskedAt));
         if (wait > 0f)
         {

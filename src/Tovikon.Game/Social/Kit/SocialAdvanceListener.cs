@@ -16,6 +16,12 @@ public static class SocialAdvanceListener
     {
         /// <summary>The boards forget the values they last pushed.</summary>
         public static Action? OnClearLastPush;
+
+        /// <summary>A player's line of a board has filled its fields.</summary>
+        public static Action<object>? UpdateUIPlayer;
+
+        /// <summary>A team's line of a board has filled its fields.</summary>
+        public static Action<object>? UpdateUIGuild;
     }
 
     public static class Mail

@@ -1,0 +1,47 @@
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Boards.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class StateLeaderboard
+{
+    const float TitleY = ViewManager.TopBarHeight + 20f;
+    const float SwitchY = TitleY + 190f;
+    const float FiltersY = SwitchY + 130f;
+    const float ListTop = FiltersY + 110f;
+
+    Tabs tabs = null!, playerFilters = null!, teamFilters = null!;
+    RectNode switchPanel = null!, boardArea = null!, lockCover = null!, offlineCover = null!, loadingCover = null!;
+    Label txtLock = null!, txtLoading = null!;
+    RecyclingList list = null!;
+    BoardRowItem pinnedRow = null!;
+
+    protected override void BuildLayout()
+    {
+        var rows = Kit.Box("Lines").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight + BoardRowItem.Height + 20f);
+        list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
+        list.AddPool(BoardRowItem.Template, RowGap, initialCount: 8);
+        list.AddPool(BoardSpacerItem.Template, RowGap);
+        var pinned = BoardRowItem.Template.Build();
+        pinnedRow = pinned.Require<BoardRowItem>();
+        ((RectNode)pinned).AtBottom(ViewManager.BottomBarHeight + BoardRowItem.Height / 2f + 10f).Named("Pinned").Inactive();
+
+        Node.Holding(Kit.Layer(
+            Kit.Wallpaper(Tone.Purple, isPage: true),
+            Kit.Ribbon("leaderboard_title", Tone.Gold, 860f, 170f).Named("Title").Box.AtTop(TitleY + 85f),
+            switchPanel = Kit.Box("Switch").Fill(0f, SwitchY, 0f, 0f).Holding(
+                (tabs = Kit.Tabs(OnTabChosen, "leaderboard_players", "leaderboard_teams")).Box.Wide(860f).AtTop(58f),
+                (playerFilters = Kit.Tabs(OnPlayerFilterChosen, "leaderboard_season", "leaderboard_world", "leaderboard_country")).Box.Wide(960f).AtTop(190f),
+                (teamFilters = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive()),
+            boardArea = Kit.Box("Board").Fill().Holding(rows, pinned),
+            lockCover = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+                Kit.Column(Kit.Hero(Kit.Icon("lock", 240f)), txtLock = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
+            offlineCover = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+                Kit.Column(Kit.Hero(Kit.Icon("no_connection", 240f)), Kit.Heading("social_no_internet").Wrapping().Sized(860f, 200f)).Spaced(Theme.Gap)),
+            loadingCover = Kit.Box("Loading").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+                Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), txtLoading = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
+                    .Spaced(Theme.Gap))));
+    }
+}

@@ -1,0 +1,252 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Boards.View;
+
+/// <summary>
+/// The boards' tab: players (the season, the world, the player's country) and teams (the world, the country), one board at
+/// a time, behind the lock until the boards open and the offline cover while there is no connection. The player's own line
+/// stays pinned at the foot of the list while it is scrolled out of sight.
+/// </summary>
+public sealed partial class StateLeaderboard : GameView<ViewID>
+{
+    const int PlayersTab = 0;
+    const int TeamsTab = 1;
+    const int SeasonFilter = 0;
+    const int WorldFilter = 1;
+    const int ReachabilityEveryFrames = 10;
+    const float RowGap = 10f;
+
+    int tab;
+    int playerFilter;
+    int teamFilter;
+    bool isFirstEnter = true;
+    bool wasOnline;
+    int framesToCheck;
+    SocialLeaderboardLayer? shown;
+    int myIndex = -1;
+
+    public static StateLeaderboard? Instance { get; private set; }
+
+    /// <summary>The seasonal board that won levels add their points to.</summary>
+    public static string LeaderboardSeasonalID => SocialLeaderboardManager.LeaderboardSeasonalID;
+
+    static SocialLeaderboardManager? Boards => SocialLeaderboardManager.Instance;
+
+    static int UserLevel => ISocialServicesData.Delegate?.UserLevel ?? 0;
+
+    /// <summary>The board on screen, if any.</summary>
+    public SocialLeaderboardLayer? ShownBoard => shown;
+
+    public bool IsLockShown => lockCover.ActiveInTree;
+
+    /// <summary>The player's own line stands pinned at the foot of the list.</summary>
+    public bool IsOwnLinePinned => pinnedRow.Node.ActiveInTree;
+
+    public override void Init() { }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        list.Scroll.Scrolled += UpdatePinnedRow;
+        Listen<Action<bool>>(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, _ =>
+        {
+            if (Canvas is { Enabled: true })
+                Refresh();
+        });
+    }
+
+    public override async Task OnSwitchOnViewAsync()
+    {
+        SetUpTaskBarUI();
+        var entering = base.OnSwitchOnViewAsync();
+        Refresh();
+        await entering;
+    }
+
+    public override async Task OnSwitchOffViewAsync(float duration)
+    {
+        isFirstEnter = true;
+        Show(null);
+        Boards?.HideAllLeaderboard();
+        AudioSystem.playMusicAtHome();
+        await base.OnSwitchOffViewAsync(duration);
+    }
+
+    void SetUpTaskBarUI()
+    {
+        var bars = ViewManager.I;
+        bars.SetActiveTaskbarComponent(TaskBarComp.All, false);
+        bars.SetActiveTaskbarComponent(TaskBarComp.BottomSelection, true);
+    }
+
+    /// <summary>Shows the lock, the offline cover, or the chosen board.</summary>
+    public void Refresh()
+    {
+        wasOnline = SocialLoginButtonManager.HasInternet;
+        if (!wasOnline)
+        {
+            Show(null);
+            SetCovers(offline: true);
+            return;
+        }
+        var boards = SSSetting.I.LeaderboardSetting;
+        if (UserLevel < boards.LevelToShowLeaderboard)
+        {
+            Show(null);
+            SetCovers(lockText: Words.Of(SSSetting.I.Localization.leaderboard_menu_unlock_conditions, boards.LevelToShowLeaderboard.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            return;
+        }
+        switchPanel.SetActive(true);
+        if (isFirstEnter)
+        {
+            isFirstEnter = false;
+            (tab, playerFilter) = (PlayersTab, SeasonFilter);
+        }
+        tabs.Selected = tab;
+        playerFilters.Node.SetActive(tab == PlayersTab);
+        teamFilters.Node.SetActive(tab == TeamsTab);
+        if (tab == TeamsTab && UserLevel < SSSetting.I.GuildSetting.LevelToShowGuild)
+        {
+            Show(null);
+            SetCovers(lockText: Words.Of("leaderboard_menu_team_unlock_conditions_color",
+                SSSetting.I.GuildSetting.LevelToShowGuild.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            return;
+        }
+        if (SocialAccountData.NeedToSetProfile())
+        {
+            Show(null);
+            SetCovers(loading: true);
+            SocialPopUpManager.Instance?.ShowPopUp<object?>(SocialPopUpType.SetUpProfile, null, _ => Refresh(),
+                () => ViewManager.I.ChangeToView(ViewID.Home, ViewManager.SlideSeconds));
+            return;
+        }
+        ChooseBoard();
+    }
+
+    void OnTabChosen(int index)
+    {
+        tab = index;
+        Refresh();
+    }
+
+    void OnPlayerFilterChosen(int index)
+    {
+        playerFilter = index;
+        ChooseBoard();
+    }
+
+    void OnTeamFilterChosen(int index)
+    {
+        teamFilter = index;
+        ChooseBoard();
+    }
+
+    void ChooseBoard()
+    {
+        if (Boards is not { } boards)
+            return;
+        playerFilters.Selected = playerFilter;
+        teamFilters.Selected = teamFilter;
+        var id = tab == TeamsTab ? SocialLeaderboardData.Team_Leaderboard
+            : playerFilter == SeasonFilter ? LeaderboardSeasonalID
+            : SocialLeaderboardData.Player_Leaderboard;
+        var country = tab == TeamsTab ? teamFilter == 1 : playerFilter == 2;
+        if (boards.FindLeaderboardWithID(id) is not { } layer)
+            return;
+        Show(layer);
+        layer.OnClickLbButton(country);
+        Redraw();
+    }
+
+    void Show(SocialLeaderboardLayer? layer)
+    {
+        if (shown == layer)
+            return;
+        shown?.Changed -= Redraw;
+        shown = layer;
+        shown?.Changed += Redraw;
+        if (layer == null)
+            list.Init(0, static _ => null);
+    }
+
+    void Redraw()
+    {
+        if (shown == null)
+            return;
+        SetCovers(offline: shown.Cover == LeaderboardCover.Offline, loading: shown.Cover == LeaderboardCover.Loading, loadingText: shown.LoadingText,
+            lockText: shown.Cover == LeaderboardCover.Locked
+                ? Words.Of(SSSetting.I.Localization.leaderboard_menu_unlock_conditions, shown.LevelUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                : default);
+        myIndex = -1;
+        for (var i = 0; i < shown.Rows.Count; i++)
+        {
+            if (shown.Rows[i].IsMe)
+                myIndex = i;
+        }
+        list.Init(shown.Rows.Count, ProvideRow, BoardRowItem.Height + RowGap);
+        if (myIndex >= 0)
+            pinnedRow.Bind(shown.Rows[myIndex], shown.leaderboardType);
+        UpdatePinnedRow();
+    }
+
+    RectNode? ProvideRow(int index)
+    {
+        if (shown is not { } layer || index >= layer.Rows.Count)
+            return null;
+        var row = layer.Rows[index];
+        if (row.IsSpacer)
+        {
+            var spacer = list.NewItem(BoardSpacerItem.Template.Name);
+            spacer.Require<BoardSpacerItem>().Bind(row.TopCount);
+            return spacer;
+        }
+        var item = list.NewItem(BoardRowItem.Template.Name);
+        item.Require<BoardRowItem>().Bind(row, layer.leaderboardType);
+        return item;
+    }
+
+    // The own line is pinned while it is not wholly in the list's window.
+    void UpdatePinnedRow()
+    {
+        var step = BoardRowItem.Height + RowGap;
+        var top = myIndex * step;
+        var visible = myIndex >= 0 && top >= list.Scroll.Offset && top + BoardRowItem.Height <= list.Scroll.Offset + list.ViewportSize;
+        pinnedRow.Node.SetActive(myIndex >= 0 && !visible && shown?.Cover == LeaderboardCover.None);
+    }
+
+    void SetCovers(bool offline = false, bool loading = false, string loadingText = "", Words lockText = default)
+    {
+        var locked = lockText.Id is { Length: > 0 };
+        offlineCover.SetActive(offline);
+        lockCover.SetActive(locked && !offline);
+        if (locked)
+            lockText.ShowOn(txtLock);
+        loadingCover.SetActive(loading && !offline && !locked);
+        if (loading)
+            (loadingText.Length > 0 ? Words.Of(loadingText) : Words.Of("leaderboard_loading")).ShowOn(txtLoading);
+        boardArea.SetActive(!offline && !locked);
+        if (offline || locked)
+            pinnedRow.Node.SetActive(false);
+        switchPanel.SetActive(!offline && !(locked && UserLevel < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard));
+    }
+
+    // A change of the connection shows or takes away the offline cover within a few frames.
+    protected override void OnUpdate()
+    {
+        if (++framesToCheck < ReachabilityEveryFrames)
+            return;
+        framesToCheck = 0;
+        if (Canvas is { Enabled: true } && SocialLoginButtonManager.HasInternet != wasOnline)
+        {
+            shown?.RefreshLeaderboardLayer();
+            Refresh();
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Boards;
+using Tovikon.Game.Social.Boards.View;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The boards' tab: locked below its level, and a season's board with its top and the player's neighbours.</summary>
+public static class LeaderboardStops
+{
+    static readonly string[] Names = ["Mira <b>Stone</b>", "Kenta", "하늘", "Olu", "Sofía", "Pip", "Ravi", "Noor", "Jun", "Elsa", "Tomek", "Ama", "Leo", "Yuki", "Ines"];
+    static readonly string[] Avatars = ["penguin_mint", "pig_sky", "mouse_sun", "puppy_lilac", "tiger_sun", "pig_lilac", "mouse_mint", "puppy_sky", "tiger_mint"];
+    static readonly string[] Countries = ["JP", "KR", "GB", "NG", "ES", "US", "IN", "EG", "JP", "SE", "PL", "GH", "IT", "JP", "PT"];
+    static readonly string[] Teams = ["Arrow Aces", "", "Cube Crew", "", "Loop Legends"];
+
+    public static void LeaderboardLocked(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(2);
+        game.Launch().Tap("LeaderBoardTab").Seconds(1f);
+    }
+
+    public static void LeaderboardSeason(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch().Tap("LeaderBoardTab").Seconds(0.5f);
+        var board = StateLeaderboard.Instance!.ShownBoard!;
+        board.OnGetTopRanks(new() { ["filterValue"] = "all" }, new Dictionary<string, object?> { ["topRanks"] = Entries(0, 10) });
+        board.OnGetAroundRanks(new() { ["filtered"] = false }, new Dictionary<string, object?> { ["aroundPlayers"] = Entries(41, 5) });
+        game.Seconds(1f);
+    }
+
+    static List<object?> Entries(int from, int count) =>
+    [
+        .. Enumerable.Range(from, count).Select(place => (object?)new Dictionary<string, object?>
+        {
+            ["uid"] = "player" + place,
+            ["value"] = (long)(180 - place * 3),
+            ["currentRank"] = (long)place,
+            ["filterValue"] = Countries[place % Countries.Length],
+            ["moreInfo"] = new Dictionary<string, object?>
+            {
+                ["displayName"] = Names[place % Names.Length],
+                ["avatar"] = Avatars[place % Avatars.Length],
+                ["guildName"] = Teams[place % Teams.Length],
+            },
+        }),
+    ];
+}
