@@ -28,6 +28,7 @@ public class FeatureCatalogueTests
             PopupID.Rating, PopupID.SupportDesk, PopupID.ForceUpdate, PopupID.FbGroupInvite, PopupID.AllowTracking,
             PopupID.AddressableLoading, PopupID.SaveLost, PopupID.BuyBooster, PopupID.Shop, PopupID.ShopHome, PopupID.ShopConfirm,
             PopupID.FirstPurchaseBonus, PopupID.Starter, PopupID.Special, PopupID.DoublePack, PopupID.GameEventSystem, PopupID.ProviderSignIn,
+            PopupID.Mail,
             PopupID.SpaceRaceStart, PopupID.SpaceRaceJourney, PopupID.SpaceRaceTrack, PopupID.SpaceRaceClaim,
             PopupID.PopupWeeklyChallengeTutorial, PopupID.PopupCollectObjectNewSeason, PopupID.PopupNotifyNotEnoughLevelWeeklyChallenge,
             PopupID.UnlockJourney, PopupID.StoryPopupPrebooster, PopupID.StoryPopupComplete, PopupID.StoryPopupFail,
@@ -62,10 +63,10 @@ public class FeatureCatalogueTests
     public void Home_buttons_badges_and_locks_are_those_of_the_features() => Scenario.Run(static _ =>
     {
         Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("CrazyDeal", Side.Right, null), ("LuckyPick", Side.Right, null),
-                ("TeamOffer", Side.Right, "TeamOffer"), ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer")],
+                ("TeamOffer", Side.Right, "TeamOffer"), ("Mail", Side.Right, null), ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
         Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
-                EventNotificationType.EndlessOffer, EventNotificationType.Profile],
+                EventNotificationType.EndlessOffer, EventNotificationType.Mail, EventNotificationType.Profile],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());
 
         (GameFeatureWithLock Feature, int Fallback, string? LockedText)[] locks =

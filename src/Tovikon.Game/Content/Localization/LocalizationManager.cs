@@ -34,6 +34,9 @@ public sealed class LocalizationManager : Component
 
     public string GetCurrentLanguageKey() => currentLanguageKey;
 
+    /// <summary>Whether the current language has a text of that id, for words that may be an id or already the words.</summary>
+    public bool HasText(string id) => languageDicCurrent?.ContainsKey(id) == true;
+
     /// <summary>The translation; a missing one is logged, and the id stands for it.</summary>
     public string GetText(string id)
     {

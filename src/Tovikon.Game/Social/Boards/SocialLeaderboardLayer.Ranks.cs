@@ -20,6 +20,10 @@ public partial class SocialLeaderboardLayer
     double lastAskedAt = double.NegativeInfinity;
     bool askPending;
 
+    // Answers to a question asked before this board's last accepted push are of the board before it, and are passed over.
+    int pushesAccepted;
+    int pushesAnswered;
+
     /// <summary>Raised when the cover, the loading words or the lines change.</summary>
     public event Action? Changed;
 
@@ -150,10 +154,28 @@ public partial class SocialLeaderboardLayer
         }
         lastAskedAt = Clock.Time;
         var boards = LeaderboardManager.instance!;
+        if (pushesAnswered != pushesAccepted)
+        {
+            // A question that was on its way during the push may have put the old board back into the client's cache.
+            boards.Caching.Clear(CloudFunction.GET_AROUND_PLAYERS + "#leaderboardId=" + leaderboardID);
+            boards.Caching.Clear(CloudFunction.GET_TOP_RANKS + "#leaderboardId=" + leaderboardID);
+            pushesAnswered = pushesAccepted;
+        }
+        var asked = pushesAccepted;
+        LeaderboardCallback around = (isFaulted, error, parameters, result) =>
+        {
+            if (asked == pushesAccepted)
+                OnGetAroundRanksCallback(isFaulted, error, parameters, result);
+        };
+        LeaderboardCallback top = (isFaulted, error, parameters, result) =>
+        {
+            if (asked == pushesAccepted)
+                OnGetTopRanksCallback(isFaulted, error, parameters, result);
+        };
         if (leaderboardType == LeaderboardType.PlayerLeaderboard)
-            boards.GetAroundRanks(leaderboardID, LimitAroundRank, null, filter, false, OnGetAroundRanksCallback);
+            boards.GetAroundRanks(leaderboardID, LimitAroundRank, null, filter, false, around);
         else if (CanGetGuildAroundRank(filter))
-            boards.GetAroundRanks(leaderboardID, LimitAroundRank, SocialAccountData.GuildId, filter, false, OnGetAroundRanksCallback);
+            boards.GetAroundRanks(leaderboardID, LimitAroundRank, SocialAccountData.GuildId, filter, false, around);
         else
         {
             AroundOf(false).Clear();
@@ -162,7 +184,7 @@ public partial class SocialLeaderboardLayer
             OnGetRankData(filter);
         }
         var country = filter && UserManager.instance.OrNull()?.CurrentUser?.GetValueOrDefault(Country) is { } code ? WireValue.Text(code) : AllCountries;
-        boards.GetTopRanks(leaderboardID, country, OnGetTopRanksCallback);
+        boards.GetTopRanks(leaderboardID, country, top);
     }
 
     void AskLater(float wait)
@@ -322,6 +344,9 @@ public partial class SocialLeaderboardLayer
     protected List<Dictionary<string, object?>> AroundOf(bool filter) => filter ? _playerLB_AroundListFilter : _playerLB_AroundList;
 
     protected List<LeaderboardRow> RowList => rows;
+
+    /// <summary>The board took a push: what was asked before it no longer holds.</summary>
+    protected void NoteAcceptedPush() => pushesAccepted++;
 
     // An answer read while the same entry moved may name it twice: it is listed once, where it came first.
     static void Replace(List<Dictionary<string, object?>> list, List<object?>? entries)

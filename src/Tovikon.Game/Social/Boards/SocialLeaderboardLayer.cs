@@ -121,6 +121,7 @@ public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardTyp
             IsLeaveGuild = false;
             if (success)
             {
+                NoteAcceptedPush();
                 LeaderboardManager.instance.OrNull()?.Caching.Clear();
                 ClearCache();
                 AfterPushSuccess(score);

@@ -1,3 +1,4 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -38,6 +39,8 @@ public sealed partial class SocialMailManager : Component
         Listen<MailCallback>(h => MailListener.OnFetched += h, h => MailListener.OnFetched -= h, OnFetchedMails);
         Listen<MailCallback>(h => MailListener.OnGetMailCount += h, h => MailListener.OnGetMailCount -= h, OnGetMailCount);
         Listen<MailCallback>(h => MailListener.OnFetchedAll += h, h => MailListener.OnFetchedAll -= h, OnFetchedAll);
+        Listen<Action<int>>(h => SocialAdvanceListener.Mail.OnGetMailCount += h, h => SocialAdvanceListener.Mail.OnGetMailCount -= h, View.ButtonMail.SetMailCount);
+        Listen(h => StateHome.OnHomeEnter += h, h => StateHome.OnHomeEnter -= h, View.ButtonMail.Refresh);
     }
 
     protected override void OnDisable() => _isFetching = false;
@@ -71,6 +74,7 @@ public sealed partial class SocialMailManager : Component
             return;
         MailManager.instance!.Listen(1);
         SettleNotes();
+        View.ButtonMail.Refresh();
     }
 
     void OnReloadedMails(bool isFaulted, AggregateException? error, Dictionary<string, object?>? parameters, object? result)

@@ -1,9 +1,12 @@
 using System.Text.Json.Nodes;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Services;
 using Tovikon.Services.Social;
@@ -122,5 +125,27 @@ public class MailboxTests
                 game.Seconds(2f);
                 Assert.Equal(20, GameData.GetCoin());
             });
+    }
+
+    [Fact]
+    public void The_home_button_opens_the_mailbox_whose_line_collects_its_gift()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            GameData.SetCoin(0);
+            Send(game, SocialMailType.DONATE_COIN, "coin", 20);
+            var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
+            game.Until(() => game.CanTap(button), what: "the mail button").Tap(button).UntilPopup(PopupID.Mail);
+            game.UntilInRealTime(() => Mailbox.MailLayer!.Mails.Count == 1 && game.CanTap("Collect"), what: "the mail's line");
+            Assert.Equal(1, ButtonMail.MailCount);
+
+            game.Tap("Collect");
+            game.UntilInRealTime(() => GameData.GetCoin() == 20 && Mailbox.MailLayer!.Mails.Count == 0, what: "the coins");
+            game.UntilInRealTime(() => ButtonMail.MailCount == 0, what: "the count to fall");
+            Assert.Empty(Held(game));
+        });
     }
 }

@@ -21,7 +21,8 @@ public sealed class SSMailSetting
         new("system", ""),
         new("donate_coin", "", "Team Donate", "{senderName} send you coins!", "Dear {displayName},\n{senderName} sent coins to you!"),
         new("donate_live", "", "Team Donate", "{senderName} send you a live!", "Dear {displayName},\n{senderName} sent a live to you!"),
-        new("kick_member", "", "Announcement", "You has been kicked out of the guild!", "Dear {displayName},\nYou were kicked out of the guild {guildName}!"),
+        // The game's own notice carries text ids, which the mailbox translates before it fills the names in.
+        new("kick_member", "", "mailbox_kick_title", "mailbox_kick_desc", "mailbox_kick_content"),
     ];
 
     public List<SSItemMailBoxData> ListSSItemMailBoxData { get; set; } = [.. DEFAULT_MAIL_DATA];

@@ -1,0 +1,32 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Mail.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class StateMail
+{
+    RecyclingList list = null!;
+    RectNode loading = null!, empty = null!, offline = null!;
+    Label txtFreeLives = null!;
+    Button collectAll = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "mailbox_title", OnClickClose);
+        var rows = Kit.Box("Mails").Sized(MailRowItem.Width + 40f, 1040f);
+        list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
+        list.AddPool(MailRowItem.Template, RowGap, initialCount: 5);
+        list.Scroll.Scrolled += OnScrolled;
+        frame.Holding(
+            Kit.Row(Kit.Icon("heart", 80f), Kit.Caption("mailbox_free_lives").Sized(300f, 60f), txtFreeLives = Kit.Heading().OnPaper().Sized(160f, 70f).Named("Free lives"))
+                .Spaced(Theme.SmallGap),
+            Kit.Box("Box").Sized(MailRowItem.Width + 40f, 1040f).Holding(
+                Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
+                rows,
+                loading = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
+                empty = Kit.Box("Empty").Fill().Inactive().Holding(Kit.Column(Kit.Icon("mail", 200f), Kit.Caption("mailbox_empty").Wrapping().Sized(700f, 120f))),
+                offline = Kit.Box("Offline").Fill().Inactive().Holding(Kit.Column(Kit.Icon("no_connection", 180f), Kit.Caption("social_no_internet").Wrapping().Sized(700f, 160f)))),
+            collectAll = Kit.Button("mailbox_collect_all", Tone.Go, OnClickCollectAll).Named("Collect all"));
+    }
+}

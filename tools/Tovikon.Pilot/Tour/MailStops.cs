@@ -1,0 +1,55 @@
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Mail.View;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The mailbox: empty, and with teammates' gifts, a prize and a notice.</summary>
+public static class MailStops
+{
+    public static void MailboxEmpty(GamePilot game)
+    {
+        Open(game);
+        SocialMailManager.Instance!.MailLayer!.OnReloadMail([], skipPaging: true, newMail: false);
+        game.Seconds(0.5f);
+    }
+
+    public static void Mailbox(GamePilot game)
+    {
+        Open(game);
+        var in3Days = Timestamp.FromDateTime(Clock.UtcNow.AddDays(3));
+        var inHours = Timestamp.FromDateTime(Clock.UtcNow.AddHours(20));
+        SocialMailManager.Instance!.MailLayer!.OnReloadMail(
+        [
+            Mail("a", SocialMailType.DONATE_LIVE, "Team Donate", "Kenta <i>the</i> Great", in3Days, false, new SSGiftInfo("live", 1)),
+            Mail("b", SocialMailType.DONATE_COIN, "Team Donate", "하늘", inHours, true, new SSGiftInfo("coin", 20)),
+            Mail("c", SocialMailType.KICK_MEMBER, "mailbox_kick_title", "Olu", in3Days, false),
+        ], skipPaging: true, newMail: false);
+        game.Seconds(0.5f);
+    }
+
+    static void Open(GamePilot game)
+    {
+        game.Launch();
+        PopupManager.Instance.LoadPopupAsync(PopupID.Mail).Forget();
+        game.UntilPopup(PopupID.Mail).Seconds(0.3f);
+    }
+
+    static MailMessageAdvance Mail(string id, string type, string title, string sender, Timestamp ttl, bool isRead, params SSGiftInfo[] gifts) => new()
+    {
+        id = id,
+        ttl = ttl,
+        GiftMails = [.. gifts],
+        info = new MailInfo
+        {
+            mailType = type,
+            title = title,
+            description = type == SocialMailType.KICK_MEMBER ? "mailbox_kick_desc" : "{senderName} sent a gift",
+            senderName = sender,
+            isRead = isRead,
+            moreInfo = new() { ["guildName"] = "Arrow Aces" },
+        },
+    };
+}
