@@ -6,6 +6,7 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Play;
 
+[Collection(Alone.Name)]
 public class ArrowCollectableTests
 {
     const int Level = 12;

@@ -42,6 +42,7 @@ public class LevelTests
             : null;
 }
 
+[Collection(Alone.Name)]
 public class LevelGarbageTests
 {
     const long Finger = 7;
