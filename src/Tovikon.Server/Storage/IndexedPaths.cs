@@ -19,15 +19,33 @@ public static class IndexedPaths
         ("UserGuild", "privateData.memberCount"),
         ("GuildApplication", "guildId"), ("GuildInvitation", "uid"),
         ("LeaderboardHistory", "leaderboardId"), ("LeaderboardHistory", "ttl"), ("TopItems", "historyId"), ("TopItems", "ttl"),
-        ("UserLeaderboard", "leaderboardId"), ("UserLeaderboard", "place"), ("UserLeaderboard", "uid"), ("UserLeaderboard", "ttl"),
+        ("UserLeaderboard", "uid"), ("UserLeaderboard", "ttl"),
         ("UserGuild", "name"),
         ("LevelDesign", "uid"),
         (Identity.Accounts.RefreshCollection, "ttl"), (Rules.TeamDepartures.Collection, "ttl"),
     }.Select(index => (index.Item1, FieldPath.Parse(index.Item2))).ToList();
 
+    /// <summary>
+    /// Indexes over several fields, in their order, for queries that one field cannot narrow: a board's rank counts the
+    /// entries of its own board and season that stand better, so those are all the index walks, not every board's; and its
+    /// lists come in the index's order.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Collection, FieldPath[] Paths)> Composite = new (string, string[])[]
+    {
+        ("UserLeaderboard", ["leaderboardId", "season", "place"]),
+    }.Select(index => (index.Item1, index.Item2.Select(FieldPath.Parse).ToArray())).ToList();
+
+    /// <summary>Indexes of earlier versions that a composite one took the place of; each store drops them when it opens.</summary>
+    public static readonly IReadOnlyList<string> Retired =
+        [IndexName("UserLeaderboard", FieldPath.Parse("leaderboardId")), IndexName("UserLeaderboard", FieldPath.Parse("place"))];
+
     /// <summary>A name for the index of a path of a collection.</summary>
-    public static string IndexName(string collection, FieldPath path) =>
-        "documents_" + new string((collection + "_" + path.Text).Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_').ToArray());
+    public static string IndexName(string collection, FieldPath path) => IndexName(collection, [path]);
+
+    /// <summary>A name for the index of paths of a collection.</summary>
+    public static string IndexName(string collection, IEnumerable<FieldPath> paths) =>
+        "documents_" + new string((collection + "_" + string.Join("_", paths.Select(path => path.Text)))
+            .Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_').ToArray());
 
     /// <summary>
     /// The collection as an SQL literal. The stores name it so, not as a parameter, so that the planner can take the

@@ -50,6 +50,11 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
             foreach (var (collection, path) in IndexedPaths.All)
                 await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(collection, path)} ON documents (db, ({dialect.Field(path)})) " +
                     $"WHERE collection = {IndexedPaths.Literal(collection)}", token);
+            foreach (var retired in IndexedPaths.Retired)
+                await Execute(db, $"DROP INDEX IF EXISTS {retired}", token);
+            foreach (var (collection, paths) in IndexedPaths.Composite)
+                await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(collection, paths)} ON documents " +
+                    $"(db, {string.Join(", ", paths.Select(path => "(" + dialect.Field(path) + ")"))}) WHERE collection = {IndexedPaths.Literal(collection)}", token);
             await Execute(db, "SELECT pg_advisory_unlock(7151)", token);
         }
         var listening = new TaskCompletionSource();

@@ -49,6 +49,24 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
         foreach (var (collection, path) in IndexedPaths.All)
             await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(collection, path)} ON documents (db, {dialect.Field(path)}) " +
                 $"WHERE collection = {IndexedPaths.Literal(collection)};", token);
+        foreach (var retired in IndexedPaths.Retired)
+            await Execute(db, $"DROP INDEX IF EXISTS {retired};", token);
+        foreach (var (collection, paths) in IndexedPaths.Composite)
+            await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(collection, paths)} ON documents " +
+                $"(db, {string.Join(", ", paths.Select(dialect.Field))}) WHERE collection = {IndexedPaths.Literal(collection)};", token);
+    }
+
+    /// <summary>How SQLite means to count what the query finds: its plan, one step a line.</summary>
+    internal async Task<string> CountPlan(string database, DocumentQuery query, CancellationToken token = default)
+    {
+        await using var db = await Connect(token);
+        await using var command = Command(db, null, database, query with { After = null }, "COUNT(*)");
+        command.CommandText = "EXPLAIN QUERY PLAN " + command.CommandText;
+        var steps = new List<string>();
+        await using var reader = await command.ExecuteReaderAsync(token);
+        while (await reader.ReadAsync(token))
+            steps.Add(reader.GetString(3));
+        return string.Join("\n", steps);
     }
 
     public async Task<StoredDocument?> Get(string database, string collection, string id, CancellationToken token = default)

@@ -309,6 +309,39 @@ public sealed class SqliteStoreTests : StoreSuite, IDisposable
     protected override Task<IDocumentStore> Make() =>
         Task.FromResult<IDocumentStore>(new SqliteDocumentStore($"Data Source={Path.Combine(folder, "social.db")}", Clock));
 
+    // A board's rank is a count of the entries that stand better: it must walk only those of its own board and season, not
+    // every entry that any board ranks better.
+    [Fact]
+    public async Task A_rank_counts_through_the_index_of_its_own_board_and_season()
+    {
+        await Store.Transact(Names.MainDatabase, transaction =>
+        {
+            foreach (var board in new[] { "board_player", "board_team" })
+            {
+                for (var i = 0; i < 20; i++)
+                    transaction.Put("UserLeaderboard", $"{board}_{i}", new FieldMap
+                    {
+                        ["leaderboardId"] = board,
+                        ["season"] = "",
+                        ["place"] = $"{1000 + i:D19}/{i}",
+                        ["ttl"] = Timestamp.FromDateTimeOffset(DateTimeOffset.UtcNow.AddDays(1)),
+                    });
+            }
+            return Task.FromResult(true);
+        });
+        var rank = new DocumentQuery("UserLeaderboard",
+        [
+            new(FieldPath.Parse("leaderboardId"), FilterOp.Equal, "board_team"),
+            new(FieldPath.Parse("season"), FilterOp.Equal, ""),
+            new(FieldPath.Parse("ttl"), FilterOp.Greater, Timestamp.FromDateTimeOffset(DateTimeOffset.UtcNow)),
+            new(FieldPath.Parse("place"), FilterOp.Greater, $"{1000 + 14:D19}/14"),
+        ], [], 1);
+
+        Assert.Equal(5, await Store.Count(Names.MainDatabase, rank));
+        var plan = await ((SqliteDocumentStore)Store).CountPlan(Names.MainDatabase, rank);
+        Assert.True(plan.Contains(IndexedPaths.IndexName("UserLeaderboard", [FieldPath.Parse("leaderboardId"), FieldPath.Parse("season"), FieldPath.Parse("place")]), StringComparison.Ordinal), plan);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
 
