@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shell.Rating;
 using Tovikon.Game.Shell.Update;
 using Tovikon.Game.Shop.Content;
@@ -49,6 +50,9 @@ public static partial class WrlSocialAccountData
         StateFbGroupInvite.OnResetData();
         StoryLoader.I.DeleteUserStoryData();
         GameData.SetShowContinueWithCoinAd(false);
+        // The level-start lessons are looked for again from the wiped level on; the tutorials cannot hear the wipe's event
+        // themselves, as level play knows nothing of the social features.
+        TutorialManager.instance?.ReAssignTutorialEventLogic();
         CallDeleteAccountDataOnDependencies?.Invoke();
     }
 
