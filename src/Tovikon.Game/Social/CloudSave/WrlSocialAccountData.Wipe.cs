@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play.Tutorials;
@@ -48,12 +49,25 @@ public static partial class WrlSocialAccountData
         GameData.ResetFirstTry();
         LevelDifficultyRewardCtrl.WinHardLevelReward = 0;
         StateFbGroupInvite.OnResetData();
-        StoryLoader.I.DeleteUserStoryData();
         GameData.SetShowContinueWithCoinAd(false);
+        ResetHolidayOffers();
+        StoryLoader.I.DeleteUserStoryData();
         // The level-start lessons are looked for again from the wiped level on; the tutorials cannot hear the wipe's event
         // themselves, as level play knows nothing of the social features.
         TutorialManager.instance?.ReAssignTutorialEventLogic();
         CallDeleteAccountDataOnDependencies?.Invoke();
+    }
+
+    // The dated offers whose kept state a wipe clears; the valentine's offer is not among them.
+    static readonly HolidayOfferTypeName[] WipedHolidayOffers =
+        [HolidayOfferTypeName.halloween_2025, HolidayOfferTypeName.xmas_2025, HolidayOfferTypeName.blackfriday_2025, HolidayOfferTypeName.easter_2026];
+
+    static void ResetHolidayOffers()
+    {
+        if (HolidayOfferManager.instance is not { } holidays)
+            return;
+        foreach (var offer in WipedHolidayOffers)
+            holidays.ResetAllDataHolidayOffers(offer);
     }
 
     static void ResetBoostersAndCoins()

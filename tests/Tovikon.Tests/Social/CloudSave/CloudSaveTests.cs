@@ -46,8 +46,13 @@ public class CloudSaveTests
         var map = WrlSocialAccountData.PlayerDataToPushToServer()!;
         Assert.Equal((12, 345, 6), (map["level"], map["coin"], map["magnet"]));
 
+        World.Spawn(new Game.Events.Holidays.Offers.HolidayOfferManager());
+        GameData.SetFirstTimeShowHolidayHalloween(true);
+        GameData.SetFirstTimeShowHolidayXmas(true);
+
         WrlSocialAccountData.DeleteDeviceData();
         Assert.Equal((1, 0, 3, 3, 5), (GameData.GetCurrentLevel(), GameData.GetCoin(), GameData.GetMagnet(), GameData.GetExtraTime(), Heart.GetHeart()));
+        Assert.False(GameData.GetIsFirstTimeShowHolidayHalloween() || GameData.GetIsFirstTimeShowHolidayXmas());
         Assert.DoesNotContain(MinuteBoosterData.GetMinuteBoosterNames(), MinuteBoosterData.IsBoosterMinute);
 
         WrlSocialAccountData.PullPlayerDataFromServer(map);
