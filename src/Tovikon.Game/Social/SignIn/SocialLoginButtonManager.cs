@@ -67,7 +67,13 @@ public sealed partial class SocialLoginButtonManager : Component
         Listen(h => SocialListener.OnLoggedOut += h, h => SocialListener.OnLoggedOut -= h, UpdateAccountStatus);
         Listen(h => SocialListener.OnDeletedAccount += h, h => SocialListener.OnDeletedAccount -= h, OnDeleteAccount);
         Listen(h => SocialListener.OnUpdatedProfile += h, h => SocialListener.OnUpdatedProfile -= h, OnUpdateProfile);
+        Listen<Action<string>>(h => FacebookListener.OnLoggedInError += h, h => FacebookListener.OnLoggedInError -= h, error => TrackLoginError(SignInType.Facebook, error));
+        Listen<Action<string>>(h => GoogleListener.OnLoggedInError += h, h => GoogleListener.OnLoggedInError -= h, error => TrackLoginError(SignInType.Google, error));
+        Listen<Action<string>>(h => AppleListener.OnLoggedInError += h, h => AppleListener.OnLoggedInError -= h, error => TrackLoginError(SignInType.Apple, error));
     }
+
+    static void TrackLoginError(SignInType type, string error) =>
+        Track(Constant.TrackingKey.SOCIAL_LOGIN_ERROR, new() { ["type"] = type.ToString(), ["reason"] = error });
 
     protected override void OnStart() => StartRoutine(StartUp());
 

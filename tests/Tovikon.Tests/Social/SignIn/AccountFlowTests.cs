@@ -110,6 +110,18 @@ public class AccountFlowTests
         Assert.False(PopUps.IsAnyPopUpShowing);
     });
 
+    [Fact]
+    public void A_provider_that_fails_to_sign_in_is_reported_with_its_reason() => Scenario.Run(static game =>
+    {
+        game.Launch().StartTracking();
+        GoogleListener.OnLoggedInError?.Invoke("The account chooser was closed");
+        FacebookListener.OnLoggedInError?.Invoke("No network");
+        game.Frames(2);
+
+        Assert.Equal(["Google The account chooser was closed", "Facebook No network"],
+            game.Sent("social_login_error").Select(report => $"{report["type"]} {report["reason"]}"));
+    });
+
     sealed class GameCenterButtonForTest : Game.Social.SignIn.Buttons.SocialGameCenterLoginButton
     {
         public GameCenterButtonForTest() => LoginButton = new Button();
