@@ -1,6 +1,7 @@
 using Tovikon.Game;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Story;
@@ -9,12 +10,22 @@ namespace Tovikon.Pilot;
 
 public sealed partial class GamePilot
 {
-    bool meetsProfileTutorial;
+    /// <summary>The display level from which the shipped pass opens.</summary>
+    const int MissionPassFirstLevel = 29;
+
+    bool meetsProfileTutorial, meetsMissionPass;
 
     /// <summary>Lets the profile's one-time tutorial show at the launch, for a story about it.</summary>
     public GamePilot WithProfileTutorial()
     {
         meetsProfileTutorial = true;
+        return this;
+    }
+
+    /// <summary>Lets the mission pass open by itself at the launch, for the first time, for a story about it.</summary>
+    public GamePilot WithMissionPass()
+    {
+        meetsMissionPass = true;
         return this;
     }
 
@@ -27,6 +38,8 @@ public sealed partial class GamePilot
         if (!meetsProfileTutorial && GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue)
             GameData.SetFinishProfileTutorial(true);
         MeetWeeklyNotices();
+        if (!meetsMissionPass && !GameData.IsFirstShowMissionPass() && GameData.GetCurrentDisplayLevel() >= MissionPassFirstLevel)
+            MeetMissionPass();
         CatchUpJourney();
         GameApp.Launch();
         return Until(() => GameInitializerController.DoneLoading).Seconds(0.6f);
@@ -42,6 +55,19 @@ public sealed partial class GamePilot
         var opened = StoryDatabase.Current.SortedStorys.Count(chapter => chapter.UnlockLevel <= level) - 1;
         if (GameData.StoryData == "" && opened >= 0)
             GameData.StoryData = Json.Write(new StoryUserData { UnlockedJourney = opened, IsShowStoryFirstNotice = true });
+    }
+
+    /// <summary>
+    /// The player has seen the mission pass open this season, and today, as one who played past its level would have. A story
+    /// that starts there meets it so at its launch, unless it is about the pass.
+    /// </summary>
+    public GamePilot MeetMissionPass()
+    {
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.MISSION_PASS, true);
+        GameData.SetFirstShowMissionPass();
+        GameData.SetTodayOpenPopupMissionPass(Clock.Now.Day);
+        GameData.SetNextMissionPassSeasonStartDate(Clock.Now.AddYears(1));
+        return this;
     }
 
     /// <summary>Waits until the popup is in front and fully in.</summary>

@@ -22,6 +22,9 @@ public readonly struct Words
     /// <summary>A text that is the same in every language.</summary>
     public static Words Literal(string text) => new(null, null, text);
 
+    /// <summary>The words as they read now, in the player's language.</summary>
+    public override string ToString() => !string.IsNullOrEmpty(Id) ? LocalizationUtil.GetText(Id, arguments ?? []) : literal ?? "";
+
     /// <summary>Puts the words on a label. A text id stays bound, and follows the language.</summary>
     public void ShowOn(Label label)
     {

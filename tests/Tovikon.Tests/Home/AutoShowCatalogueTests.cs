@@ -44,6 +44,7 @@ public class AutoShowCatalogueTests
         var flow = World.Spawn(new AutoShowController(() => [.. AutoShowItemFactory.CreateAllShowItems().Where(IsAnOffer)]));
         GameData.ForceUpdateLevel(30);
         game.MeetWeeklyNotices();
+        game.MeetMissionPass();
         GameData.SetFirstShowPiggyBank(true);
         PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMinCapacity());
 

@@ -31,6 +31,7 @@ public class FeatureCatalogueTests
             PopupID.Mail,
             PopupID.SpaceRaceStart, PopupID.SpaceRaceJourney, PopupID.SpaceRaceTrack, PopupID.SpaceRaceClaim,
             PopupID.PopupWeeklyChallengeTutorial, PopupID.PopupCollectObjectNewSeason, PopupID.PopupNotifyNotEnoughLevelWeeklyChallenge,
+            PopupID.MissionPassActivated, PopupID.MissionPassCompleted,
             PopupID.UnlockJourney, PopupID.StoryPopupPrebooster, PopupID.StoryPopupComplete, PopupID.StoryPopupFail,
             PopupID.BearFirstPlayTutorial, PopupID.StoryNewNotice, PopupID.StoryClaimReward,
         ];
@@ -45,10 +46,10 @@ public class FeatureCatalogueTests
         [
             "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "WeeklyChallengeHomeReward (Critical 2)",
             "BonusLevelCoin (Critical 3)", "WeeklyChallengePlusAnim (Critical 4)", "LevelChestPlusAnim (Critical 5)",
-            "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "HandleButtonContainerSize (Critical 15)",
+            "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "MissionPassPlusAnim (Critical 8)", "HandleButtonContainerSize (Critical 15)",
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)", "JourneyHomePicture (Critical 18)",
-            "PiggyBankUnlockAnim (High 0)", "WeeklyOfferUnlockAnim (High 8)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
-            "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
+            "PiggyBankUnlockAnim (High 0)", "MissionPassUnlockAnim (High 6)", "WeeklyOfferUnlockAnim (High 8)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
+            "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "MissionPass (High 20)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
             "GrandHunt (High 30)", "ProfileTutorial (High 35)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
             "WeeklyChallengeNewSeason (High 42)", "JourneyUnlock (High 50)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
@@ -63,10 +64,11 @@ public class FeatureCatalogueTests
     public void Home_buttons_badges_and_locks_are_those_of_the_features() => Scenario.Run(static _ =>
     {
         Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("CrazyDeal", Side.Right, null), ("LuckyPick", Side.Right, null),
-                ("TeamOffer", Side.Right, "TeamOffer"), ("Mail", Side.Right, null), ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer")],
+                ("TeamOffer", Side.Right, "TeamOffer"), ("Mail", Side.Right, null), ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer"),
+                ("MissionPass", Side.Left, "MissionPass")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
         Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
-                EventNotificationType.EndlessOffer, EventNotificationType.Mail, EventNotificationType.Profile],
+                EventNotificationType.EndlessOffer, EventNotificationType.MissionPass, EventNotificationType.Mail, EventNotificationType.Profile],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());
 
         (GameFeatureWithLock Feature, int Fallback, string? LockedText)[] locks =
@@ -101,7 +103,7 @@ public class FeatureCatalogueTests
         string[] expected =
         [
             "General Cheats", "Popup Show Cheats", "Display & Debug Settings", "Time Cheats", "Game Flow", "Currency", "Player Stats",
-            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "E2D", "Grand Hunt", "Story",
+            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "E2D", "Grand Hunt", "Mission Pass Data", "Story",
             "Win Streak Cheat", "Weekly Challenge", "Demos",
         ];
 

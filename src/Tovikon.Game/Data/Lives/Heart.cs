@@ -42,7 +42,11 @@ public sealed partial class Heart : MonoSingleton<Heart>
         set => PendingUnlimitedText.Value = value.ToString();
     }
 
-    public static int GetMaxHeartBaseOnMissionPassActivated() => Constant.MAX_HEART;
+    /// <summary>Whether the mission pass's VIP track is on, which the pass tells, as the player's data knows no event.</summary>
+    public static Func<bool>? IsMissionPassVipActive { get; set; }
+
+    /// <summary>Eight lives while the pass's VIP track is on, five otherwise.</summary>
+    public static int GetMaxHeartBaseOnMissionPassActivated() => IsMissionPassVipActive?.Invoke() == true ? Constant.MAX_INCREASED_HEART : Constant.MAX_HEART;
 
     /// <summary>The count, after adding the lives that have come back since it was last read.</summary>
     public static int GetHeart()

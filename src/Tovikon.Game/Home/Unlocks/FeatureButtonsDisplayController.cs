@@ -91,9 +91,10 @@ public sealed class FeatureButtonsDisplayController : Component
     protected override void OnCreate()
     {
         ProvideLevelUnlock.AddListenerToButtonEnableInit(UpdateButtonOrder);
+        // Until it reports its level a button is neither seen nor touched: it stands outside the layout, over its neighbours.
         foreach (var group in leftCanvasGroup.Concat(rightCanvasGroup))
         {
-            group.Alpha = 0f;
+            (group.Alpha, group.Interactable, group.BlocksRaycasts) = (0f, false, false);
             (group.Node.Get<LayoutElement>() ?? group.Node.Add(new LayoutElement())).Ignored = true;
         }
     }

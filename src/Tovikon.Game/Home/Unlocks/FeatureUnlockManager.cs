@@ -53,14 +53,13 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
     };
 
     /// <summary>
-    /// What must hold before a feature's unlock may play, beyond its level: what the descriptors say, and for the pass and the
-    /// cauldron a season of theirs, which the game runs none of.
+    /// What must hold before a feature's unlock may play, beyond its level: what the descriptors say, and for the cauldron a
+    /// season of its own, which the game runs none of.
     /// </summary>
     static readonly Dictionary<string, Func<bool>> Preconditions = new(
         GameFeatures.All.SelectMany(feature => feature.Locks).Where(row => row is { Key: not null, Precondition: not null })
             .Select(row => KeyValuePair.Create(row.Key!, row.Precondition!)))
     {
-        [MISSION_PASS] = static () => false,
         [MAGIC_CRAFTING] = static () => false,
     };
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.TeamOffer;
@@ -66,7 +67,8 @@ public sealed class ProvideLevelUnlock : Component
     {
         GameFeatureWithLock.TeamOffer => TeamOfferManager.Instance != null && TeamOfferManager.TeamOfferConfig != null,
         GameFeatureWithLock.GrandHunt => SpaceMissionManager.I.EventConfig != null,
-        GameFeatureWithLock.CloudQuest or GameFeatureWithLock.Tournament or GameFeatureWithLock.MissionPass
+        GameFeatureWithLock.MissionPass => MissionPassGameEvent.Current is { SeasonChecked: true },
+        GameFeatureWithLock.CloudQuest or GameFeatureWithLock.Tournament
             or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.TeamChest
             or GameFeatureWithLock.ElementHunt or GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas
             or GameFeatureWithLock.HolidayBlackFriday or GameFeatureWithLock.XmasChallenge or GameFeatureWithLock.HolidayValentine

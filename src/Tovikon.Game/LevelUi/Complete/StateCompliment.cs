@@ -4,6 +4,7 @@ using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
+using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
@@ -124,7 +125,10 @@ public sealed partial class StateCompliment : GamePopup
         StateHome.instance?.OnSetStarForHome(counted);
         SaveMultiplierTagEffect();
         if (LevelController.GameMode.EnableLiveOps)
+        {
             WeeklyChallengeManager.instance?.OnCompleteLevel(LevelDifficultyRewardCtrl.WinHardLevelReward, LevelDifficultyRewardCtrl.WinHardLevelReward_TagDifficulty);
+            MissionPassPrompts.CountWin(LevelDifficultyRewardCtrl.WinHardLevelReward);
+        }
         CheckPiggyBank();
         if (stars == StarCount)
             PFK_ProfileManager.RaiseThreeStarsWin();

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Shop.Banners;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
@@ -19,6 +20,7 @@ public abstract partial class ContinuePopup
     Label continueDescriptionLabel = null!, txtCoinContinueDescription = null!, txtCoinContinueFree = null!, txtAdsContinueDescription = null!;
     Button buttonContinueCoin = null!, buttonContinueAds = null!;
     RectNode tutorBox = null!, hero = null!;
+    MissionPassBannerNode? passBanner;
     Bear bear = null!;
 
     protected override void BuildLayout()
@@ -71,6 +73,8 @@ public abstract partial class ContinuePopup
             content.AddChild(crazyDeal.With(new BannerEnableNotify(dots)));
         if (LuckyPickSyncToMain.instance?.BannerPlace(offerPosition) is { } luckyPick)
             content.AddChild(luckyPick.With(new BannerEnableNotify(dots)));
+        passBanner = MissionPassBannerNode.Create();
+        content.AddChild(passBanner.Box.Inactive().With(new BannerEnableNotify(dots)));
         strip.Add(new AutoSlideScrollSnap(pages.Add(new PagedView()), dots) { hideOutSideRect = false });
         (warnings.starterPackBannerController, warnings.bearOfferBannerController, warnings.piggyBannerController) = (starter, bear, piggy);
         warnings.BannerAutoSlider = strip.Holding(pages, dotRow).Inactive();

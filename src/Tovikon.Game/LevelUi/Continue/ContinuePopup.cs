@@ -4,6 +4,7 @@ using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Records;
+using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Play;
@@ -73,12 +74,24 @@ public abstract partial class ContinuePopup : GamePopup
         GameData.IncreaseContinueScreenShownCountInCurrentLevel();
         EnableContinueButtons();
         warnings.ResetTriggerAtOpen(WarningType);
+        OfferMissionPass();
         SetOutOffer();
         return entry;
     }
 
     /// <summary>The rest of the entry, in each popup's own order: the offer, the lesson, the warnings and the reports of the loss.</summary>
     protected abstract void SetOutOffer();
+
+    // The pass's VIP track bought from this popup lets the lost level go on for free.
+    void OfferMissionPass()
+    {
+        MissionPassPurchase.SetGameOverType(!IsTimeUp);
+        if (IsTimeUp)
+            MissionPassPurchase.FreeContinueTimeUp = ShowFreeClear;
+        else
+            MissionPassPurchase.FreeContinueOutOfBox = ShowFreeClear;
+        passBanner?.OnShow();
+    }
 
     /// <summary>Turns the continue into a free one, as an offer bought from the popup does.</summary>
     public void ShowFreeClear()

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
@@ -69,6 +70,7 @@ public static class GameFeatures
         new CloudSaveFeature(),
         new SpaceRaceFeature(),
         new WeeklyChallengeFeature(),
+        new MissionPassFeature(),
         new StoryFeature(),
     ];
 }

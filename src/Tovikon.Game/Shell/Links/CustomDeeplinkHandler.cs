@@ -1,3 +1,5 @@
+using Tovikon.Game.Events.MissionPass.Home;
+
 namespace Tovikon.Game.Shell.Links;
 
 /// <summary>The features that links can name in this game. A request stays active until something serves it.</summary>
@@ -6,6 +8,6 @@ public sealed class CustomDeeplinkHandler : DeeplinkGameHandler
     public override void RegisterFeatures()
     {
         RegisterFeature(FeatureEnum.WeeklyChallenge.GetDeeplinkName(), null);
-        RegisterFeature(FeatureEnum.MissionPass.GetDeeplinkName(), null);
+        RegisterFeature(FeatureEnum.MissionPass.GetDeeplinkName(), MissionPassPrompts.OnDeepLink);
     }
 }

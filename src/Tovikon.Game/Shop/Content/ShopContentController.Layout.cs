@@ -1,4 +1,5 @@
 using Tovikon.Game.Core;
+using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Shop.FreeCoins;
 using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Game.Shop.View;
@@ -23,6 +24,7 @@ public sealed partial class ShopContentController
     ShopBundle starter = null!, happy = null!, find = null!, extra = null!, pro = null!, ultra = null!, legend = null!;
     ShopBundle doublePackBundle = null!, noAd2 = null!, noAd3 = null!;
     NoAdPackShopController noAdPacks = null!;
+    MissionPassShopRow passRow = null!;
     ShopPack pack1 = null!, pack2 = null!, pack3 = null!, pack4 = null!, pack5 = null!, pack6 = null!;
     DailyResetFreeCoin dailyResetFreeCoin = null!;
 
@@ -76,6 +78,7 @@ public sealed partial class ShopContentController
         legend = Bundle("Marvelous", "shop_bundle_marvelous", Tone.Orange, () => OnClickBuy("Marvelous"), WithLives, "coins_6");
         happy = Bundle("Happy", "shop_bundle_happy", Tone.Blue, OnShopBoughtHappy, ["Lightning", "ExtraT"], "coins_2", firstPurchase: false);
         noAdPacks = Kit.Box("Double").Add(new NoAdPackShopController(this));
+        passRow = MissionPassShopRow.Create();
         (doublePackBundle, noAd2, noAd3) = (noAdPacks.DoublePackBundle, noAdPacks.NoAd2, noAdPacks.NoAd3);
         pack1 = Pack(0);
         pack2 = Pack(1);

@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Records;
 using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Data.Tables;
+using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Short;
@@ -232,7 +233,7 @@ public sealed partial class ShopContentController : Component
             ("Team", eventDealOffer), ("Starter", starter), ("Bundle1", find), ("Bundle2", extra), ("Bundle3", pro),
             ("Bundle4", ultra), ("Bundle5", legend), ("Happy", happy), ("Double", noAdPacks),
             ("Coin1", pack1), ("Coin2", pack2), ("Coin3", pack3), ("Coin4", pack4), ("Coin5", pack5), ("Coin6", pack6),
-            ("FreeCoin", dailyResetFreeCoin),
+            ("FreeCoin", dailyResetFreeCoin), ("Pass", passRow),
         ];
         foreach (var (name, row) in rows)
             _bundleAndNameMapping[name] = row.Box;
@@ -243,6 +244,7 @@ public sealed partial class ShopContentController : Component
                 row.SetActive(may);
         };
         _bundleAndReqMapping["Happy"] = static row => row.SetActive(GameData.BoughtAnyBundle());
+        _bundleAndReqMapping["Pass"] = static row => row.SetActive(MissionPassShopRow.IsOnSale);
         _bundleAndReqMapping["Team"] = _ => eventDealOffer.Init();
         // Those who own no-ads are never offered it again, in the short shop as in the full one.
         _bundleAndReqMapping["Double"] = static row => row.SetActive(AdsManager.IsForcedAdEnabled());

@@ -181,10 +181,10 @@ public sealed class MissionPassCheckPointManager
         progress is { openCount: > 0 } && AnyClaimableReward(progress, settings);
 
     /// <summary>Every reward that a season left unclaimed, marked claimed and saved; none when the pass was never opened.</summary>
-    public static List<RewardData>? GetRewardAfterEnd(MissionPassUserProgress progress, MissionPassConfigData settings) =>
+    public static List<RewardData>? GetRewardAfterEnd(MissionPassUserProgress progress, MissionPassConfigData settings, bool save = true) =>
         progress.openCount < 1 || GetCheckPointListFromConfig(progress, settings.MissionPassName) is not { } points
             ? null
-            : Collect(progress, points, settings, save: true);
+            : Collect(progress, points, settings, save);
 
     static List<RewardData>? Collect(
         MissionPassUserProgress progress, IReadOnlyList<MissionPassCheckPoint> points, MissionPassConfigData settings, bool save)

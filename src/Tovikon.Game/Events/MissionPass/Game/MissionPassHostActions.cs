@@ -1,0 +1,65 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+
+namespace Tovikon.Game.Events.MissionPass;
+
+/// <summary>What the game does at the pass's named moments: its sounds, the screens that follow a purchase, and the counters.</summary>
+public sealed class MissionPassHostActions : Component
+{
+    const float CounterDelay = 1f, PopDelay = 0.5f;
+    const string BundleName = "zeve_zuzo", ProductKey = "Mission Pass";
+
+    protected override void OnStart()
+    {
+        if (MissionPassGameEventDelegates.Instance is { } delegates)
+            delegates.actionDelegate += OnAction;
+    }
+
+    public static void OnAction(string actionName)
+    {
+        DebugLogger.Log($"Mission pass: {actionName}");
+        switch (actionName)
+        {
+            case "OnBoughtPass":
+                var overHome = ViewManager.I is { } views && views.IsHome() && !views.IsInGameView();
+                PopupManager.Instance.LoadPopupAsync(PopupID.MissionPassCompleted, hidePrevious: overHome).Forget();
+                break;
+            case "OnOpenPopupBuyVipPassManual":
+                OfferShown("manual");
+                break;
+            case "OnOpenPopupBuyVipPassAuto":
+                OfferShown("auto");
+                break;
+            case "ClaimReward" or "BonusBankClaimed":
+                Tween.After(CounterDelay, static () => ResourcesAnimationController.RequestUpdateCoinQuantity());
+                break;
+            case "FillProgressStart":
+                AudioSystem.PlaySFX("Swoosh Soft");
+                break;
+            case "FillProgressFull":
+                AudioSystem.PlaySFX("Success Ding");
+                break;
+            case "BonusBankClicked":
+                AudioSystem.PlaySFX("Puzzle Game Lock");
+                break;
+            case "ShowLineYellow":
+                AudioSystem.PlaySFX("Soft swoosh");
+                Tween.After(PopDelay, static () => AudioSystem.PlaySFX("015 Pop"));
+                break;
+            case "HideLineYellow":
+                AudioSystem.PlaySFX("Soft swoosh");
+                break;
+        }
+    }
+
+    static void OfferShown(string source)
+    {
+        TrackingManager.IAPSource = source;
+        GameEventLog.TrackIAPShow(BundleName, ProductKey);
+    }
+}

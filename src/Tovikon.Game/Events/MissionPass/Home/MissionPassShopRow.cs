@@ -1,0 +1,29 @@
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.MissionPass.Home;
+
+/// <summary>The shop's row of the pass: shown while the VIP track is for sale, it opens the track's offer.</summary>
+public sealed class MissionPassShopRow : Component
+{
+    const float Width = 1000f, Height = 300f;
+
+    public static MissionPassShopRow Create() => new RectNode("Pass").Add(new MissionPassShopRow());
+
+    /// <summary>Whether the pass sells its VIP track to this player now.</summary>
+    public static bool IsOnSale => MissionPassGameEvent.Current is { } pass && pass.AbleToBuyVip();
+
+    protected override void BuildLayout() => this.Sized(Width, Height).Holding(Kit.Card(Tone.Purple, Width, Height).Named("PassRow").Holding(
+        Kit.Hero(Kit.Icon("pass_vip", 230f)).AtLeft(170f),
+        Kit.Heading("zeve_zuzo_vip_title").Sized(420f, 80f).At(40f, 70f),
+        Kit.Text("zeve_zuzo_banner_desc", Theme.CaptionText).Wrapping().Sized(420f, 110f).At(40f, -40f),
+        Kit.Button("zeve_zuzo_activate", Tone.Gold, OnButtonOpenMissionPassClicked, new Vector2(240f, 130f)).Named("OpenPass").AtRight(135f, 0f)));
+
+    public static void OnButtonOpenMissionPassClicked()
+    {
+        TrackingManager.IAPSource = "manual";
+        GameEventLog.TrackIAPShow("zeve_zuzo", "Mission Pass");
+        MissionPassShopNode.Open();
+    }
+}

@@ -1,0 +1,37 @@
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Rewards.Flights;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.MissionPass.Home;
+
+/// <summary>The shipped look of the pass's home button: a turning light and sparkles behind the face, the bar of the checkpoint in play, a bobbing badge, and the labels under it.</summary>
+public static class VendPassButtonPart
+{
+    const float Face = SideButton.Size, BarWidth = 190f, BarHeight = 34f, BadgeSize = 86f;
+
+    public static MissionPassButtonReplaceable Create()
+    {
+        var part = Kit.Layer().Named(nameof(MissionPassButtonReplaceable));
+        var light = Kit.Rays(Face * 1.25f, Theme.Sunlight.WithAlpha(0.7f)).Also(static rays => rays.Node.Add(new Spin(MissionPassButtonReplaceable.LightDegreesPerSecond)));
+        var sparkles = Effects.SparkleBurst();
+        var bar = Kit.Progress(BarWidth, BarHeight, Tone.Go).AtBottom(4f);
+        bar.Label.Node.SetActive(false);
+        var badge = Kit.Icon("crown", BadgeSize).AtTopRight(BadgeSize / 2f - 16f, BadgeSize / 2f - 10f).Overhanging().Box;
+        var open = Kit.Pill("zeve_zuzo_open", Tone.Go, 200f, 64f).AtBottom(-36f).Overhanging().Box.Inactive();
+        var level = Kit.Pill(default, Tone.Night, 200f, 64f).AtBottom(-36f).Overhanging();
+        var plusEffect = new HomeButtonPlusEffect(part, "star", new Vector2(0f, -Face * 0.9f));
+        var plus = Kit.Box("Plus").Add(plusEffect);
+        part.Holding(light.Box.Inactive(), sparkles.Box.Inactive(), bar, badge, open, level.Box.Inactive(), plus);
+        light.Box.SendToBack();
+        part.Add(new VendPassButton
+        {
+            missionPassProgressButton = bar.Filling,
+            vendPassBagde = badge,
+            increaseRewardEffect = plusEffect,
+            openLabelObj = open,
+            textLevelCondition = level.Label,
+            levelConditionObj = level.Box,
+        });
+        return part.Add(new MissionPassButtonReplaceable { particleEffect = sparkles, lightEffect = light.Box });
+    }
+}

@@ -1,0 +1,43 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.MissionPass.Screens.Activated;
+
+public sealed partial class StateMissionPassActivated
+{
+    const float IconSize = 240f;
+
+    RectNode[] rewardIcons = [];
+    RectNode[] elementsNeedToHide = [];
+    Label txtDescription = null!, txtTapToClaim = null!;
+    Image imgBackground = null!;
+    RectNode title = null!;
+
+    protected override void BuildLayout()
+    {
+        var panel = Kit.Stage(this);
+        imgBackground = (Image)background!;
+        rewardIcons =
+        [
+            Kit.Icon("pass_frame", IconSize).Named("Frame").Box,
+            Kit.Icon("heart_unlimited", IconSize).Named("Heart").Box,
+            Kit.Icon("gift", IconSize).Named("TeamGift").Box,
+        ];
+        panel.Holding(
+            Kit.TapArea(OnCloseClicked).Named("TapToClaim"),
+            title = Kit.Ribbon(Home.MissionPassText.Name, Tone.Gold).AtTop(360f).Box,
+            Kit.Hero(Kit.Row(rewardIcons.Select(static icon => Kit.Box("Slot").Sized(IconSize + 40f).Holding(icon))).Spaced(Theme.Gap)).At(0f, 120f),
+            txtDescription = Kit.Text(default, Theme.HeadingText).Wrapping().Sized(900f, 220f).At(0f, -260f),
+            txtTapToClaim = Kit.Text(default, Theme.BodyText).Sized(700f, 80f).AtBottom(360f));
+        elementsNeedToHide = [title, txtDescription.Box, txtTapToClaim.Box];
+    }
+
+    /// <summary>The title drops in and the gifts' row swells into place, then the first gift is shown.</summary>
+    void PlayShow()
+    {
+        title.Scale = 0f;
+        Tween.Sequence()
+            .Then(title.ScaleTo(1f, DurationIn).Eased(Ease.OutBack))
+            .For(this).Unscaled()
+            .OnComplete(OnDoneAnimationShow);
+    }
+}

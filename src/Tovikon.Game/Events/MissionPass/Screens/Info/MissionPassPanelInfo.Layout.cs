@@ -1,0 +1,41 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.MissionPass.Screens.Info;
+
+public sealed partial class MissionPassPanelInfo
+{
+    const float StepWidth = 380f, StepHeight = 330f, StepIcon = 170f;
+
+    Image imageOverlay = null!;
+    Image[] images = [];
+    Graphic[] maskableGraphics = [];
+    Label textDescription = null!;
+
+    public static MissionPassPanelInfo Create() => new RectNode("MissionPassPanelInfo").Fill().Add(new MissionPassPanelInfo());
+
+    /// <summary>The four steps of the pass, in the order they are told.</summary>
+    static readonly (string Icon, string Words)[] Steps =
+    [
+        ("play", "zeve_zuzo_info_step_1"),
+        ("gift", "zeve_zuzo_info_step_2"),
+        ("crown", "zeve_zuzo_info_step_3"),
+        ("piggy_bank", "zeve_zuzo_info_step_4"),
+    ];
+
+    protected override void BuildLayout()
+    {
+        var cards = Steps.Select(static step => Kit.Card(Tone.Sky, StepWidth, StepHeight).Holding(
+            Kit.Icon(step.Icon, StepIcon).AtTop(StepIcon / 2f + 24f),
+            Kit.Caption(step.Words).Wrapping().Sized(StepWidth - 40f, 110f).AtBottom(70f))).ToArray();
+        images = cards;
+        maskableGraphics = [.. cards];
+        imageOverlay = Kit.Dim().Named("InfoOverlay");
+        Box.Holding(imageOverlay.Holding(
+            Kit.Frame("zeve_zuzo_info_title", OnExit, Tone.Blue, Tone.Gold).Box.Holding(
+                Kit.Column(
+                    Kit.Row(cards[0], cards[1]).Spaced(Theme.Gap),
+                    Kit.Row(cards[2], cards[3]).Spaced(Theme.Gap),
+                    textDescription = Kit.Text("zeve_zuzo_info_desc", Theme.BodyText).Wrapping().Sized(800f, 170f)).Spaced(Theme.Gap),
+                Kit.Button("zeve_zuzo_got_it", Tone.Go, OnExit).Named("GotIt"))));
+    }
+}

@@ -1,0 +1,25 @@
+using Tovikon.Game.Home.Tooltips;
+using PassReward = Tovikon.Game.Events.MissionPass.Rewards.RewardData;
+
+namespace Tovikon.Game.Events.MissionPass.Screens;
+
+/// <summary>
+/// The pass's speech bubble beside a tapped reward: a hint, or the icons of what a chest holds. It is the game's one tooltip,
+/// which picks its side by where the reward stands, fits the screen, hides at the next touch and again on a second tap.
+/// </summary>
+public sealed class MissionPassMessage
+{
+    static readonly MissionPassMessage instance = new();
+
+    /// <summary>None while the game's tooltip is not in the scene.</summary>
+    public static MissionPassMessage? I => ToolTipControl.I != null ? instance : null;
+
+    public void ShowMessage(UiKit.Words words, RectNode target) =>
+        ToolTipControl.I?.ShowMessage(target, words.ToString(), isOverlayUI: true);
+
+    public void ShowMessageObject(IReadOnlyList<PassReward> rewards, RectNode target) =>
+        ToolTipControl.I?.ShowMessageObject(target, rewards.Where(static reward => reward.RewardType != null)
+            .Select(static reward => (reward.RewardType!.AbbreviationName, reward.Quantity)), "", isOverlayUI: true);
+
+    public void HideMessage() => ToolTipControl.I?.HideMessage();
+}

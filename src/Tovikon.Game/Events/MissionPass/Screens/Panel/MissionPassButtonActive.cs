@@ -1,0 +1,36 @@
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Events.MissionPass.Data;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
+
+/// <summary>The panel's button that opens the VIP offer, which says "activated" once the track is bought.</summary>
+public sealed class MissionPassButtonActive : Component
+{
+    Button buttonActivate = null!;
+
+    public static MissionPassButtonActive Create() => new RectNode("Activate").Add(new MissionPassButtonActive());
+
+    public Button Button => buttonActivate;
+
+    protected override void BuildLayout() =>
+        this.Sized(Theme.ButtonSize).Holding(buttonActivate = Kit.Button("zeve_zuzo_activate", Tone.Gold, OnButtonActiveClicked, icon: "crown").Named("ActivateVip"));
+
+    /// <summary>Bought: lit and still. Not bought: open to a tap only while the season runs.</summary>
+    public void UpdateUI()
+    {
+        var active = MissionPassGameEventDataManager.UserProgress is { isActivePass: true };
+        var config = MissionPassGameEventDataManager.EventConfig;
+        var now = RealTimeManager.GetRealCurrentTime();
+        var running = config != null && config.IsInEvent(now) && !config.IsInDelayTime(now);
+        buttonActivate.Label?.Saying(active ? "zeve_zuzo_activated" : "zeve_zuzo_activate");
+        buttonActivate.Look.Tone = active ? Tone.Go : running ? Tone.Gold : Tone.Grey;
+        buttonActivate.Interactable = !active && running;
+    }
+
+    public void OnButtonActiveClicked()
+    {
+        MissionPassGameEventDelegates.Raise("OnOpenPopupBuyVipPassManual");
+        MissionPassPopupMainManager.OpenShop();
+    }
+}

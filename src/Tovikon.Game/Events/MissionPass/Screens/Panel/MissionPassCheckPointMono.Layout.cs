@@ -1,0 +1,42 @@
+using Tovikon.Game.Events.MissionPass.Screens.Rewards;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
+
+public sealed partial class MissionPassCheckPointMono
+{
+    public const float Width = 860f, Height = 250f;
+    const float NodeSize = 130f, TagSize = 60f, RewardInset = 150f;
+
+    Label _textCheckPoint = null!;
+    RectNode _gameObjectStar = null!;
+    MissionPassRewardView _rewardFree = null!, _rewardVIP = null!;
+    Image _imageCheckPoint = null!, _imageTag = null!;
+    Image? _imageLockCheckPoint;
+    Image? _imageBgLight;
+    RectNode _rectTransformLineYellow = null!;
+
+    /// <summary>The tag of a checkpoint that is done, and of one still open.</summary>
+    readonly string[] _spritesTag = ["tick", "star_empty"];
+
+    public static MissionPassCheckPointMono Create() => new RectNode("CheckPoint").Add(new MissionPassCheckPointMono());
+
+    protected override void BuildLayout()
+    {
+        var ring = Kit.Disc(Tone.Night, NodeSize);
+        _imageCheckPoint = Kit.Disc(Tone.Gold, NodeSize - 2 * Theme.Outline);
+        (_imageCheckPoint.Fill, _imageCheckPoint.FillAmount) = (FillKind.BottomToTop, 0f);
+        this.Sized(Width, Height).Holding(
+            _rectTransformLineYellow = Kit.Patch(Theme.Sunlight.WithAlpha(0.45f), Theme.CardRadius).Sized(Width, Height - 20f).Named("Line").Box.Inactive(),
+            Kit.Patch(Theme.Sunlight.WithAlpha(0.9f)).Sized(16f, Height).Named("Track"),
+            _rewardFree = new RectNode("Free").Add(new MissionPassRewardFreeViewCustom()).AtLeft(RewardInset),
+            _rewardVIP = new RectNode("Vip").Add(new MissionPassRewardVipViewCustom()).AtRight(RewardInset),
+            _imageBgLight = Kit.Glow(NodeSize * 2f, Theme.Sunlight).Also(static glow => glow.Alpha = 0f),
+            ring.Holding(
+                _imageCheckPoint,
+                _gameObjectStar = Kit.Icon("star", NodeSize * 0.7f).Box,
+                _textCheckPoint = Kit.Text(default, 60f).Sized(NodeSize * 0.8f)),
+            _imageTag = Kit.Icon("star_empty", TagSize).At(NodeSize / 2f - 6f, -NodeSize / 2f + 6f),
+            _imageLockCheckPoint = Kit.Icon("lock", 64f).At(0f, NodeSize / 2f + 18f).Scaled(0f));
+    }
+}

@@ -1,0 +1,58 @@
+using Tovikon.Game.Events.MissionPass.Home;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
+
+public sealed partial class MissionPassPopup
+{
+    const float ListWidth = 900f, ListHeight = 1020f, HeaderWidth = 250f, BadgeSize = 110f;
+
+    CanvasGroup canvasGroup = null!;
+    RectNode panel = null!, _transformScrollParent = null!, particle = null!;
+    MissionPassButtonActive missionPassButtonActive = null!;
+    MissionPassBonusBank missionPassBonusBank = null!;
+    MissionPassProgressView missionPassProgressView = null!;
+    MissionPassScrollView missionPassScrollView = null!;
+    IconChip textTimeLeft = null!;
+
+    /// <summary>Covers the panel while an advance runs, so that no row is tapped half way.</summary>
+    public RectNode ParenPreventTouch { get; private set; } = null!;
+
+    public static MissionPassPopup Create() => new RectNode("MissionPassPanelMain").Fill().Add(new MissionPassPopup());
+
+    protected override void BuildLayout()
+    {
+        canvasGroup = Node.GetOrAdd<CanvasGroup>();
+        var list = Kit.List(missionPassBonusBank = MissionPassBonusBank.Create());
+        _transformScrollParent = list.Content;
+        missionPassScrollView = list.Node.Add(new MissionPassScrollView(list));
+        var number = Kit.Text(default, 56f).Sized(BadgeSize * 0.8f);
+        var badge = Kit.Disc(Tone.Gold, BadgeSize).Named("CheckPointNumber").Holding(number);
+        var bar = Kit.Progress(560f, 70f, Tone.Go);
+        missionPassProgressView = Node.Add(new MissionPassProgressView
+        {
+            _textCurrentCheckPoint = number,
+            _bar = bar,
+            _panelCurrentCheckPointNuber = badge.Box,
+            _particle = Effects.SparkleBurst(),
+        });
+        var frame = Kit.Frame(MissionPassText.Name, OnCloseClicked, Tone.Purple, Tone.Gold);
+        Box.Holding(
+            Kit.Dim(),
+            panel = frame.Box.Holding(
+                Kit.Row(
+                    textTimeLeft = Kit.TimerPill(340f),
+                    Kit.InfoButton(OnInfoClicked)).Spaced(300f),
+                Kit.Row(
+                    Kit.Pill("zeve_zuzo_track_free", Tone.Sky, HeaderWidth, 70f),
+                    Kit.Pill("zeve_zuzo_track_vip", Tone.Gold, HeaderWidth, 70f)).Spaced(ListWidth - 2 * HeaderWidth - 100f),
+                Kit.Box("Progress").Sized(ListWidth, BadgeSize).Holding(
+                    bar.AtRight(60f + 280f),
+                    badge.AtLeft(BadgeSize / 2f + 40f),
+                    missionPassProgressView._particle!.Box.AtLeft(BadgeSize / 2f + 40f).Inactive()),
+                Kit.Box("Checkpoints").Sized(ListWidth, ListHeight).Holding(list).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
+                missionPassButtonActive = MissionPassButtonActive.Create()),
+            particle = Effects.ConfettiRain().Box.Inactive(),
+            ParenPreventTouch = Kit.TapArea(null).Named("PreventTouch").Box.Inactive());
+    }
+}

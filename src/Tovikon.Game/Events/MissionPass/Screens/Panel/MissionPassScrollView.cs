@@ -1,0 +1,29 @@
+namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
+
+/// <summary>
+/// Scrolls the pass's list so that a row stands in the middle, at once or in a glide. A row near either end goes as far as the
+/// list goes; the bonus bank, the last row, takes the list to its bottom.
+/// </summary>
+public sealed class MissionPassScrollView(ScrollView scrollView) : Component
+{
+    public ScrollView ScrollView => scrollView;
+
+    public void CenterOnItem(RectNode target, float duration, float delay)
+    {
+        var end = target == MissionPassPopupMainManager.GetTransformBonusBank() ? 0f : CalculateFocusedScrollPosition(scrollView, target);
+        scrollView.Stop();
+        scrollView.KillTweens();
+        if (duration > 0f)
+            Tween.Sequence().ThenWait(delay).Then(scrollView.ScrollTo(end, duration).Eased(Ease.Linear)).For(this).Unscaled();
+        else
+            scrollView.Position = end;
+    }
+
+    /// <summary>The scroll position, 1 at the top and 0 at the bottom, that puts the item in the middle or as near as the ends allow.</summary>
+    public static float CalculateFocusedScrollPosition(ScrollView scrollView, RectNode item)
+    {
+        var offset = scrollView.OffsetCentring(item);
+        var (least, most) = scrollView.Range;
+        return most > least ? Maths.Clamp01((most - offset) / (most - least)) : scrollView.StartPosition;
+    }
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Text;
+using Tovikon.Game.Events.MissionPass.CheckPoints;
+using Tovikon.Game.Events.MissionPass.Data;
+using Tovikon.Game.Events.MissionPass.Host;
+using Tovikon.Game.Events.MissionPass.Rewards;
+using Tovikon.Game.UiKit;
+using PassReward = Tovikon.Game.Events.MissionPass.Rewards.RewardData;
+
+namespace Tovikon.Game.Events.MissionPass.Screens.Rewards;
+
+/// <summary>
+/// One reward of a checkpoint: a single item with its amount, or a chest that holds several (or the VIP track itself), with
+/// its lock, its claim button and its tick. A tap explains it in the bubble, or claims it.
+/// </summary>
+public abstract partial class MissionPassRewardView : Component
+{
+    public const string VipMarker = "MPVip";
+    const string TimeMark = "Time", CoinName = "Coin";
+    const float ShowSeconds = 0.2f;
+
+    protected MissionPassReward? missionPassReward;
+    protected int checkPointIndex;
+    protected RewardState rewardState = RewardState.None;
+    protected bool _claimable = true;
+    MissionPassSpriteManager? _missionPassSpriteManager;
+
+    public float buttonClaimShowUpDelay = 0.2f;
+
+    public int CheckPointIndex => checkPointIndex;
+
+    public bool IsClaimable => _claimable && rewardState == RewardState.ReadyToClaim;
+
+    protected MissionPassSpriteManager? MissionPassSpriteManager =>
+        _missionPassSpriteManager ??= MissionPassSpriteManager.Load(MissionPassGameEventManager.GetConfigFilePath(MissionPassSpriteManager.FileName));
+
+    /// <summary>Whether it stands for the VIP track itself: one item whose name marks it so.</summary>
+    protected bool IsVipPassReward => GetRewards() is [{ RewardType.RewardName: var name }] && name.Contains(VipMarker, StringComparison.Ordinal);
+
+    protected bool IsChest => IsVipPassReward || GetRewards() is { Count: > 1 };
+
+    public virtual void InitData(MissionPassReward rewardData, int index)
+    {
+        rewardState = RewardState.None;
+        (missionPassReward, checkPointIndex) = (rewardData, index);
+        InitUI();
+    }
+
+    public virtual void InitUI()
+    {
+        if (missionPassReward == null)
+            return;
+        imageXSign.Node.SetActive(false);
+        chestReward.SetActive(IsChest);
+        singleReward.SetActive(!IsChest);
+        UpdateReward(IsChest);
+    }
+
+    public RewardState GetRewardState() => rewardState;
+
+    public IReadOnlyList<PassReward>? GetRewards() => missionPassReward?.GetRewards();
+
+    public virtual void SetState(RewardState state, bool hasAnimation) => _claimable = state == RewardState.ReadyToClaim;
+
+    protected virtual void UpdateReward(bool isChest)
+    {
+        if (isChest)
+        {
+            chestRewardIcon.Sprite = Sprites.Get(GetChestIcon() ?? "gift");
+            chestRewardIcon.Node.Scale = IsVipPassReward ? VipIconScale : 1f;
+            if (MissionPassGameEventDataManager.UserProgress is { } progress)
+                lockIcon.SetActive(!progress.isActivePass);
+            return;
+        }
+        if (GetRewards() is not [var first, ..] || first.RewardType is not { } type)
+            return;
+        timeLabel.Node.SetActive(false);
+        var sign = GetSign(type.AbbreviationName);
+        if (first.Quantity == 0)
+            singleRewardQuantity.Node.SetActive(false);
+        else if (type.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal))
+        {
+            timeLabel.Node.SetActive(true);
+            timeLabel.Saying(Words.Literal(sign + GetFormatTimeReward(first.Quantity)));
+            singleRewardQuantity.Node.SetActive(false);
+        }
+        else
+        {
+            singleRewardQuantity.Node.SetActive(true);
+            singleRewardQuantity.Saying(Words.Literal(type.AbbreviationName == CoinName
+                ? string.Create(CultureInfo.InvariantCulture, $"{sign}{first.Quantity:N0}")
+                : string.Create(CultureInfo.InvariantCulture, $"{sign}{first.Quantity}")));
+        }
+        singleRewardIcon.Sprite = Sprites.Get(MissionPassSpriteManager?.GetSpriteByName(type.RewardName) ?? "gift");
+        lockIcon.SetActive(false);
+    }
+
+    protected virtual string? GetChestIcon() => null;
+
+    public virtual void PlayAnimation() => shine.SetActive(true);
+
+    public virtual void StopAnimation() => shine.SetActive(false);
+
+    public virtual void OnClaimClicked()
+    {
+        if (!_claimable)
+            return;
+        if (!MissionPassUtilities.HasInternetConnection())
+        {
+            PanelNoInternetManager.Show();
+            return;
+        }
+        _claimable = false;
+        OnClaim();
+    }
+
+    /// <summary>The reward is marked claimed, granted and saved in one frame; the flight only shows it.</summary>
+    protected virtual void OnClaim()
+    {
+        if (GetRewards() is not { } rewards)
+            return;
+        FloatingRewardAndClaimAllRewardManager.PlayAnimationClaim(MissionPassGameEvent.ToFramework(rewards), chestReward.Position);
+        MissionPassGameEventDataManager.CheckPointManager?.CheckAndSaveCheckPointsList();
+        MissionPassSaving.Commit();
+        MissionPassPopupMainManager.UpdateUICheckPoints(true);
+        MissionPassGameEventDelegates.Raise("ClaimReward");
+    }
+
+    public virtual void OnRewardClicked()
+    {
+        switch (rewardState)
+        {
+            case RewardState.Locked when IsChest && !IsVipPassReward:
+                ShowMessageRewardInChest();
+                break;
+            case RewardState.Locked:
+                MissionPassMessage.I?.ShowMessage("zeve_zuzo_menu_final_reward_hint_1", chestReward);
+                break;
+            case RewardState.Unlocked when IsChest:
+                ShowMessageRewardInChest();
+                break;
+            case RewardState.Unlocked:
+                MissionPassMessage.I?.ShowMessage("zeve_zuzo_menu_locked_reward_hint", chestReward);
+                break;
+            case RewardState.ReadyToClaim when _claimable:
+                OnClaimClicked();
+                break;
+            case RewardState.ReadyToClaim:
+                ShowMessageRewardInChest();
+                break;
+            case RewardState.AlreadyClaim:
+                MissionPassMessage.I?.ShowMessage("zeve_zuzo_TextAlreadyClaimReward", chestReward);
+                break;
+        }
+    }
+
+    /// <summary>What the chest holds, as icons and amounts in the bubble; the VIP track's own reward says what the track is.</summary>
+    protected virtual void ShowMessageRewardInChest()
+    {
+        if (IsVipPassReward)
+        {
+            MissionPassMessage.I?.ShowMessage("zeve_zuzo_vip_reward", chestReward);
+            return;
+        }
+        if (GetRewards() is { } rewards)
+            MissionPassMessage.I?.ShowMessageObject(rewards, chestReward);
+    }
+
+    public virtual void SetEmpty()
+    {
+        imageXSign.Node.SetActive(true);
+        singleReward.SetActive(false);
+        chestReward.SetActive(false);
+        lockIcon.SetActive(false);
+        claimedIcon.SetActive(false);
+        buttonClaim.SetActive(false);
+        rewardState = RewardState.None;
+    }
+
+    public static string GetSign(string abbreviationName) => MissionPassRewardTypeManager.GetSign(abbreviationName) ?? "";
+
+    /// <summary>Scales up from nothing after the delay, overshooting a little.</summary>
+    public static void ShowObject(RectNode node, float delay)
+    {
+        node.KillTweens();
+        node.Scale = 0f;
+        node.SetActive(true);
+        node.ScaleTo(1f, ShowSeconds).Eased(Ease.OutBack).Delayed(delay).Unscaled();
+    }
+
+    /// <summary>Shrinks away after the delay, and is switched off.</summary>
+    public static void HideObject(RectNode node, float delay)
+    {
+        node.KillTweens();
+        node.ScaleTo(0f, ShowSeconds).Eased(Ease.InBack).Delayed(delay).Unscaled().OnComplete(() => node.SetActive(false));
+    }
+
+    /// <summary>Minutes as days, hours and minutes, the parts that are not zero only: 90 is "1h30m", 1440 "1d".</summary>
+    public static string GetFormatTimeReward(int minutes)
+    {
+        var span = TimeSpan.FromMinutes(minutes);
+        var text = new StringBuilder();
+        if (span.Days > 0)
+            text.Append(CultureInfo.InvariantCulture, $"{span.Days}d");
+        if (span.Hours > 0)
+            text.Append(CultureInfo.InvariantCulture, $"{span.Hours}h");
+        if (span.Minutes > 0)
+            text.Append(CultureInfo.InvariantCulture, $"{span.Minutes}m");
+        return text.ToString();
+    }
+
+    /// <summary>Shows the lock, tick and button for a state at once; the two tracks differ only in how they get there.</summary>
+    protected void ShowAtOnce(RewardState state)
+    {
+        lockIcon.KillTweens();
+        claimedIcon.KillTweens();
+        buttonClaim.KillTweens();
+        (lockIcon.Scale, claimedIcon.Scale, buttonClaim.Scale) = (1f, 1f, 1f);
+        lockIcon.SetActive(state == RewardState.Locked);
+        claimedIcon.SetActive(state == RewardState.AlreadyClaim);
+        buttonClaim.SetActive(state == RewardState.ReadyToClaim);
+    }
+
+    /// <summary>Takes the state; false when it is the one shown already, which only the lock shows again.</summary>
+    protected bool TakeState(RewardState state)
+    {
+        if (state != RewardState.Locked && state == rewardState)
+            return false;
+        _claimable = state == RewardState.ReadyToClaim;
+        rewardState = state;
+        imageXSign.Node.SetActive(false);
+        return true;
+    }
+}

@@ -1,0 +1,27 @@
+using Tovikon.Game.Events.MissionPass.Home;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.MissionPass.Screens.Shop;
+
+public sealed partial class MissionPassPanelShop
+{
+    CanvasGroup canvasGroup = null!;
+    Image overlay = null!;
+    RectNode panel = null!, body = null!, rowHolder = null!;
+    Button buyButton = null!;
+
+    public static MissionPassPanelShop Create() => new RectNode("MissionPassPanelShop").Fill().Add(new MissionPassPanelShop());
+
+    protected override void BuildLayout()
+    {
+        canvasGroup = Node.GetOrAdd<CanvasGroup>();
+        Box.Holding(panel = Kit.Layer(
+            overlay = Kit.Dim(),
+            body = Kit.Frame("zeve_zuzo_vip_title", OnExit, Tone.Purple, Tone.Gold).Box.Holding(
+                Kit.Paper(
+                    Kit.Hero(Kit.Icon("pass_vip", 280f)),
+                    Kit.Body("zeve_zuzo_vip_desc").Wrapping().Sized(760f, 120f),
+                    rowHolder = Kit.Column().Spaced(Theme.Gap).Named("Rewards")),
+                buyButton = Kit.PriceButton(0, OnBuyClicked, "zeve_zuzo_activate").Named("BuyVip"))).Named("Shop").Inactive());
+    }
+}

@@ -1,0 +1,132 @@
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.MissionPass;
+using Tovikon.Game.Events.MissionPass.Data;
+using Tovikon.Game.Events.MissionPass.Screens;
+using Tovikon.Game.Events.MissionPass.Screens.Activated;
+using Tovikon.Game.Events.MissionPass.Screens.Panel;
+using Tovikon.Game.Events.MissionPass.Screens.Rewards;
+using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Rating;
+
+namespace Tovikon.Tests.Events.MissionPass;
+
+public class MissionPassFlowTests
+{
+    static MissionPassEventPopup? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<MissionPassEventPopup>().LastOrDefault();
+
+    static MissionPassPopup Panel => Popup!.ShownMain!;
+
+    static MissionPassUserProgress Progress => MissionPassGameEventDataManager.UserProgress!;
+
+    static MissionPassGameEvent Pass => MissionPassGameEvent.Current!;
+
+    static MissionPassRewardView Free(int row) => Panel.Rows[row].GetRewardFree();
+
+    static MissionPassRewardView Vip(int row) => Panel.Rows[row].GetRewardVip();
+
+    /// <summary>Home at a level of the pass, with its first opening, on the info panel, put away.</summary>
+    static GamePilot AtHome(GamePilot game, int storedLevel = 30)
+    {
+        GameData.ForceUpdateLevel(storedLevel);
+        game.WithMissionPass().Launch().Until(() => Popup?.ShownInfo != null, what: "the pass's first opening on its info");
+        return game.Tap("GotIt").Until(() => Popup?.ShownInfo == null && !Panel.IsTouchBlocked, what: "the pass at rest");
+    }
+
+    static GamePilot Close(GamePilot game) => game.Tap(Panel.Box.Tree().First(static node => node.Name == "Close")).Until(() => Popup == null || !Popup.IsPresenting, what: "the pass closed");
+
+    static GamePilot Open(GamePilot game) =>
+        game.Tap(StateHome.instance!.GetSideButton(MissionPassFeature.ButtonName)!.Button).Until(() => Popup?.ShownMain != null && !Panel.IsTouchBlocked, what: "the pass at rest");
+
+    [Fact]
+    public void The_start_reward_is_free_at_once_and_won_levels_carry_the_bar_through_the_checkpoints_on_the_next_opening() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        Assert.Equal((RewardState.ReadyToClaim, RewardState.Locked, RewardState.Unlocked), (Free(0).GetRewardState(), Vip(0).GetRewardState(), Free(1).GetRewardState()));
+        var coins = GameData.GetCoin();
+        game.Tap(Free(0).Box.Tree().First(static node => node.Name == "Claim"));
+        // Paid and marked in the frame of the tap: a game closed now finds both.
+        Assert.Equal((coins + 50, true), (GameData.GetCoin(), Progress.GetCheckPoint(0)!.rewardDataFree!.isClaimed));
+        game.Tap(Free(0).Box.Tree().First(static node => node.Name == "Reward")).Seconds(1f);
+        Assert.Equal(coins + 50, GameData.GetCoin());
+        Close(game);
+
+        // Checkpoint 1 takes 2 wins and checkpoint 2 another 2: three wins end on checkpoint 2, one short.
+        MissionPassGameEventDelegates.Instance!.IncreaseProgress(3);
+        Open(game);
+        Assert.Equal(2, Progress.currentCheckPoint);
+        Assert.Equal((RewardState.ReadyToClaim, RewardState.Unlocked), (Free(1).GetRewardState(), Free(2).GetRewardState()));
+        Assert.False(Progress.AnyTempMissionData());
+        Assert.Equal([2, 1], new[] { Progress.GetCheckPoint(1)!.progresses[0], Progress.GetCheckPoint(2)!.progresses[0] });
+    });
+
+    // The pass opens a level before its own, and counts wins from its own: the 30th level is the first it opens at, the 31st the first it counts.
+    [Fact]
+    public void A_win_counts_from_the_pass_level_on_and_the_button_hands_it_to_the_pass() => Scenario.Run(
+        static game =>
+        {
+            AtHome(game, storedLevel: 29);
+            Assert.True(GameData.IsFeatureUnlockAnimShown(MissionPassFeature.ButtonName));
+            Close(game).StartAtLevel(30).WinLevel();
+            Assert.Equal(0, GameData.GetMissionPassProgressTemp());
+        },
+        static game =>
+        {
+            RatingController.SetLastShowRateDate(Clock.Now);
+            game.Launch().Until(() => Popup?.ShownMain != null && !Panel.IsTouchBlocked, what: "the pass once more, for its new season");
+            Close(game).StartAtLevel(31).WinLevel();
+            Assert.Equal(1, GameData.GetMissionPassProgressTemp());
+            game.UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Until(() => GameData.GetMissionPassProgressTemp() == 0, what: "the win hopping into the button");
+            Assert.Equal(1, Progress.GetTempMissionData(Game.Events.MissionPass.Missions.MissionType.Level, ""));
+        });
+
+    [Fact]
+    public void Buying_the_vip_track_opens_its_rewards_fills_eight_lives_and_presents_its_three_gifts() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        game.Tap("ActivateVip").Until(() => Popup!.ShownShop != null, what: "the offer");
+        game.Tap("BuyVip").Frames(3);
+        // Granted in the frame that the store confirmed: the track, the lives and the VIP reward of the start.
+        Assert.Equal((true, 8, true), (Progress.isActivePass, Heart.GetHeart(), Progress.GetCheckPoint(0)!.rewardDataVip!.isClaimed));
+        game.UntilPopup(PopupID.MissionPassCompleted).Tap("Continue").UntilPopup(PopupID.MissionPassActivated);
+        var gifts = PopupManager.Instance.GetPopup<StateMissionPassActivated>(PopupID.MissionPassActivated)!;
+        for (var step = 1; step <= 3; step++)
+        {
+            game.Until(() => gifts.Step == step && !gifts.IsBlocked, what: $"gift {step}");
+            game.Tap("TapToClaim");
+        }
+        game.Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.MissionPassActivated), what: "the gifts flown home").Seconds(1f);
+        Assert.Equal((RewardState.AlreadyClaim, RewardState.Unlocked), (Vip(0).GetRewardState(), Vip(1).GetRewardState()));
+        Assert.Equal(8, Heart.GetHeart());
+    });
+
+    [Fact]
+    public void What_a_season_left_is_paid_in_one_claim_all_that_a_restart_before_its_tap_keeps_owed() => Scenario.Run(
+        static game =>
+        {
+            AtHome(game);
+            Close(game);
+            MissionPassGameEventDelegates.Instance!.IncreaseProgress(2);
+            Open(game);
+            Close(game);
+            game.Skip(TimeSpan.FromDays(29));
+        },
+        static game =>
+        {
+            game.Launch().UntilPopup(PopupID.WelcomeBackGift).Tap("Claim");
+            game.Until(() => GameEventClaimAllReward.Instance is { IsShowing: true }, what: "the claim of the leftovers");
+            Assert.Equal([("Coin", 100)], GameEventClaimAllReward.Instance!.Rewards.Select(static line => (line.RewardName, line.Quantity)));
+            Assert.False(Progress.GetCheckPoint(1)!.rewardDataFree!.isClaimed);
+        },
+        static game =>
+        {
+            game.Launch().Until(() => GameEventClaimAllReward.Instance is { IsShowing: true }, what: "the leftovers again");
+            var coins = GameData.GetCoin();
+            game.Tap(GameEventClaimAllReward.Instance!.ClaimButton).Seconds(2f);
+            Assert.Equal(coins + 100, GameData.GetCoin());
+            Assert.Equal((MissionPassGameEventDataManager.EventConfig!.GetSeason(Clock.Now), 0), (Progress.currentSeason, Progress.openCount));
+        });
+}
