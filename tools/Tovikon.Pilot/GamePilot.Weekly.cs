@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.Weekly.Season;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Services;
 using Tovikon.Services.RemoteConfig;
 using DayStamps = Tovikon.Game.Data.Clocks.TimeFromEventHelper;
@@ -19,7 +20,7 @@ public sealed partial class GamePilot
     }
 
     /// <summary>
-    /// A story that starts at or past the weekly's level has met its notice today, its season's popup and its ladder's lesson,
+    /// A story that starts at or past the weekly's level has seen its card unlock, its notice today, its season's popup and its ladder's lesson,
     /// as a player who came home there would have, unless it asks for them: a level started without pressing Play then leads
     /// home to what the story is about. A story that moves the level past the weekly's after the launch calls it itself.
     /// </summary>
@@ -27,6 +28,7 @@ public sealed partial class GamePilot
     {
         if (meetsWeeklyNotices || GameData.GetCurrentDisplayLevel() < WeeklyChallengeManager.LevelGate + 1)
             return this;
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.WEEKLY_CHALLENGE, true);
         Settings.Set(WeeklyChallengePlayerPrefs.GetAutoShowNotificationStartLevelPref(), 1);
         DayStamps.OnEventExecute(WeeklyChallengePlayerPrefs.GetAutoShowNotificationPref());
         GameData.SetFirstTimeEnterShoppingJourney();

@@ -46,11 +46,13 @@ public class FeatureCatalogueTests
         [
             "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "WeeklyChallengeHomeReward (Critical 2)",
             "BonusLevelCoin (Critical 3)", "WeeklyChallengePlusAnim (Critical 4)", "LevelChestPlusAnim (Critical 5)",
-            "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "MissionPassPlusAnim (Critical 8)", "HandleButtonContainerSize (Critical 15)",
+            "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "MissionPassPlusAnim (Critical 8)", "CloudQuestPlusEffect (Critical 12)",
+            "CloudQuestPlusEffect (Critical 13)", "HandleButtonContainerSize (Critical 15)",
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)", "JourneyHomePicture (Critical 18)",
             "PiggyBankUnlockAnim (High 0)", "MissionPassUnlockAnim (High 6)", "WeeklyOfferUnlockAnim (High 8)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
+            "CloudQuestUnlockAnim (High 12)",
             "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "MissionPass (High 20)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
-            "GrandHunt (High 30)", "ProfileTutorial (High 35)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
+            "CloudQuestShow (High 25)", "GrandHunt (High 30)", "ProfileTutorial (High 35)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
             "WeeklyChallengeNewSeason (High 42)", "JourneyUnlock (High 50)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
         ];
@@ -65,10 +67,10 @@ public class FeatureCatalogueTests
     {
         Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("CrazyDeal", Side.Right, null), ("LuckyPick", Side.Right, null),
                 ("TeamOffer", Side.Right, "TeamOffer"), ("Mail", Side.Right, null), ("GrandHunt", Side.Left, "GrantHunt"), ("WeeklyOffer", Side.Right, "WeeklyOffer"),
-                ("MissionPass", Side.Left, "MissionPass")],
+                ("MissionPass", Side.Left, "MissionPass"), ("CloudQuest", Side.Left, "CloudQuest")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
         Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
-                EventNotificationType.EndlessOffer, EventNotificationType.MissionPass, EventNotificationType.Mail, EventNotificationType.Profile],
+                EventNotificationType.EndlessOffer, EventNotificationType.MissionPass, EventNotificationType.Mail, EventNotificationType.Profile, EventNotificationType.CloudQuest],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());
 
         (GameFeatureWithLock Feature, int Fallback, string? LockedText)[] locks =
@@ -80,6 +82,7 @@ public class FeatureCatalogueTests
             (GameFeatureWithLock.MilestoneOffer, 0, null),
             (GameFeatureWithLock.Tournament, 36, "star_contest_locked_feature"),
             (GameFeatureWithLock.GrandHunt, 41, "grand_hunt_locked_feature"),
+            (GameFeatureWithLock.CloudQuest, 46, "raver_oravo_locked_feature"),
         ];
         foreach (var (feature, fallback, lockedText) in locks)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -68,7 +69,8 @@ public sealed class ProvideLevelUnlock : Component
         GameFeatureWithLock.TeamOffer => TeamOfferManager.Instance != null && TeamOfferManager.TeamOfferConfig != null,
         GameFeatureWithLock.GrandHunt => SpaceMissionManager.I.EventConfig != null,
         GameFeatureWithLock.MissionPass => MissionPassGameEvent.Current is { SeasonChecked: true },
-        GameFeatureWithLock.CloudQuest or GameFeatureWithLock.Tournament
+        GameFeatureWithLock.CloudQuest => PersonalWinStreakDataManager.I?.ConfigValueFromRemote != null,
+        GameFeatureWithLock.Tournament
             or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.TeamChest
             or GameFeatureWithLock.ElementHunt or GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas
             or GameFeatureWithLock.HolidayBlackFriday or GameFeatureWithLock.XmasChallenge or GameFeatureWithLock.HolidayValentine

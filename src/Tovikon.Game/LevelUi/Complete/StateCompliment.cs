@@ -7,6 +7,7 @@ using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play;
@@ -130,6 +131,8 @@ public sealed partial class StateCompliment : GamePopup
             MissionPassPrompts.CountWin(LevelDifficultyRewardCtrl.WinHardLevelReward);
         }
         CheckPiggyBank();
+        if (LevelController.GameMode.EnableLiveOps)
+            PersonalWinStreakDataManager.CountWin();
         if (stars == StarCount)
             PFK_ProfileManager.RaiseThreeStarsWin();
         if (GameData.GetFirstTryCurrentLevel())

@@ -1,6 +1,7 @@
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace;
 using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Events.WinStreak;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.Play.Bonus;
@@ -71,6 +72,7 @@ public static class GameFeatures
         new SpaceRaceFeature(),
         new WeeklyChallengeFeature(),
         new MissionPassFeature(),
+        new PersonalWinStreakFeature(),
         new StoryFeature(),
     ];
 }

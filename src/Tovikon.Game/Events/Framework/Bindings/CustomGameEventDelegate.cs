@@ -69,6 +69,8 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
                 source = IsElementHuntReward ? ItemIDSource.ElementHunt : ItemIDSource.StarContest;
                 IsElementHuntReward = false;
             }
+            if (storeId == GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE.Id)
+                source = ItemIDSource.CloudQuest;
             if (!animated && storeId == GameEventConstant.MISSION_PASS.Id)
                 animator?.ForceUpdateHeart();
         }

@@ -1,0 +1,47 @@
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+
+namespace Tovikon.Game.Events.WinStreak.Screens;
+
+public sealed partial class PersonalWinStreakCheckpoint
+{
+    public const float Width = 860f;
+    public const float Height = 290f;
+    const float MarkerInset = 90f;
+    const float StepInset = 430f;
+    const float ChestInset = 200f;
+    const float ChestWidth = 230f;
+    const float TopChestWidth = 290f;
+
+    readonly bool isTop;
+    PersonalWinStreakChest chest = null!;
+    Button claimButton = null!, infoButton = null!;
+    Image checkMark = null!;
+    RectNode numberAnchor = null!, stepAnchor = null!, rewardAnchor = null!;
+    ParticleEmitter claimParticle = null!;
+
+    PersonalWinStreakCheckpoint(bool isTop) => this.isTop = isTop;
+
+    /// <summary>A checkpoint row; the top one, the end of the chain, has the larger chest and a crown.</summary>
+    public static RectNode Create(bool isTop) =>
+        new RectNode(isTop ? "CheckPointTop" : "CheckPoint").Fill().Add(new PersonalWinStreakCheckpoint(isTop)).Box;
+
+    protected override void BuildLayout()
+    {
+        var width = isTop ? TopChestWidth : ChestWidth;
+        var puppet = Chest.Create(Chest.LevelSkin, width);
+        var light = Kit.Glow(width * 1.5f, Theme.Sunlight).Box.Inactive();
+        claimParticle = Effects.SparkleBurst();
+        rewardAnchor = Kit.Layer(light, puppet.Box, claimParticle).Named("Chest").Sized(width, width).AtRight(ChestInset, 10f);
+        chest = rewardAnchor.Add(new PersonalWinStreakChest { skeleton = puppet, claimParticleLight = light });
+        Box.Holding(
+            numberAnchor = Kit.Box("Number").Sized(10f).AtLeft(MarkerInset),
+            stepAnchor = Kit.Box("Step").Sized(10f).AtLeft(StepInset),
+            isTop ? Kit.Icon("crown", 120f).AtRight(ChestInset, width / 2 + 30f) : null,
+            rewardAnchor,
+            checkMark = Kit.Icon("tick", 110f).AtRight(ChestInset - width / 3, -width / 4).Inactive(),
+            infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - 30f, width / 3),
+            claimButton = Kit.SmallButton("common_button_claim", Tone.Go, OnClaimClicked).Named("Claim").AtRight(ChestInset, -width / 2 + 10f).Inactive());
+        Node.Add(new CloudQuestClaimChestHelper { _checkpoint = this });
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.WinStreak.Screens;
+
+/// <summary>
+/// A checkpoint's badge on the bar, with the wins in a row that reach it: grey until the bar passes it, gold after, with a
+/// claim tab that slides out from behind it while its chest waits.
+/// </summary>
+public sealed class PersonalWinStreakCheckpointMarker : Component
+{
+    public const float Size = 130f;
+    const float ShownX = -12f, HiddenX = -215f;
+
+    Image image = null!;
+    Label numberText = null!;
+    Button _btnClaim = null!;
+    ParticleEmitter _particleSystem = null!;
+    bool isHaveSwitch;
+
+    public PersonalWinStreakCheckpoint? checkpoint { get; private set; }
+
+    /// <summary>What the claim tab does: the checkpoint's own claim.</summary>
+    public Action? ClaimPressed { get; set; }
+
+    public bool IsReached => isHaveSwitch;
+
+    public int Number => int.Parse(numberText.PlainText, CultureInfo.InvariantCulture);
+
+    public static RectNode Create() => new RectNode("CheckPointMarker").Sized(Size).Add(new PersonalWinStreakCheckpointMarker()).Box;
+
+    protected override void BuildLayout()
+    {
+        _btnClaim = Kit.SmallButton("common_button_claim", Tone.Go, () => ClaimPressed?.Invoke()).Named("MarkerClaim");
+        _btnClaim.Box.Anchored(1f, 0.5f, HiddenX, 0f).Pivoted(0f, 0.5f);
+        _particleSystem = Effects.SparkleBurst();
+        Box.Holding(
+            _btnClaim,
+            image = Kit.Disc(Tone.Grey, Size),
+            numberText = Kit.Text(Words.Literal("0"), 60f).Sized(Size * 0.8f),
+            _particleSystem);
+        _btnClaim.Interactable = false;
+    }
+
+    public void InitMarker(int number, PersonalWinStreakCheckpoint owner)
+    {
+        numberText.Text = number.ToString(CultureInfo.InvariantCulture);
+        checkpoint = owner;
+    }
+
+    public void ToggleState(bool isNotPass, bool isClaimed)
+    {
+        isHaveSwitch = !isNotPass;
+        SetLook(!isNotPass);
+        if (isNotPass || isClaimed)
+            HideClaimButton();
+        else
+            ShowClaimButton();
+    }
+
+    public void ShowClaimButton()
+    {
+        _btnClaim.Node.SetActive(true);
+        _btnClaim.Box.AnchoredPosition = new Vector2(ShownX, 0f);
+        _btnClaim.Interactable = true;
+    }
+
+    // Slid back behind the badge, the tab is put away.
+    public void HideClaimButton()
+    {
+        _btnClaim.Box.AnchoredPosition = new Vector2(HiddenX, 0f);
+        _btnClaim.Interactable = false;
+        _btnClaim.Node.SetActive(false);
+    }
+
+    /// <summary>The checkpoint's own claim button shows: the tab follows it.</summary>
+    public void SyncClaimButton(bool shown)
+    {
+        if (shown && isHaveSwitch)
+            ShowClaimButton();
+        else
+            HideClaimButton();
+    }
+
+    public void SwitchStateAnimation(bool reached, bool isClaimed)
+    {
+        if (reached == isHaveSwitch)
+            return;
+        var playEffect = !isHaveSwitch && reached;
+        isHaveSwitch = reached;
+        Tween.Sequence()
+            .Then(Box.ScaleTo(1.1f, 0.2f).OnComplete(() =>
+            {
+                SetLook(reached);
+                if (!reached || isClaimed)
+                {
+                    HideClaimButton();
+                    return;
+                }
+                if (playEffect)
+                    _particleSystem.Play();
+                _btnClaim.Node.SetActive(true);
+                _btnClaim.Box.MoveLocalXTo(_btnClaim.Box.LocalPosition.X + (ShownX - HiddenX), 0.25f).Eased(Ease.OutBack).Unscaled()
+                    .OnComplete(ShowClaimButton);
+                _btnClaim.Interactable = true;
+            }))
+            .Then(Box.ScaleTo(1f, 0.1f))
+            .Eased(Ease.OutQuad).For(this).Unscaled();
+    }
+
+    public void OnClickClaim()
+    {
+        _btnClaim.Interactable = false;
+        _btnClaim.Box.MoveLocalXTo(_btnClaim.Box.LocalPosition.X - (ShownX - HiddenX), 0.2f).Eased(Ease.InBack).Unscaled()
+            .OnComplete(HideClaimButton);
+    }
+
+    void SetLook(bool reached)
+    {
+        image.Sprite = Plates.Disc(reached ? Tone.Gold : Tone.Grey);
+    }
+}

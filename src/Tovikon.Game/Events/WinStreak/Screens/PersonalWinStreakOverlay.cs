@@ -1,0 +1,84 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Events.WinStreak.Data;
+
+namespace Tovikon.Game.Events.WinStreak.Screens;
+
+/// <summary>
+/// One screen of the win streak's popup, with its own backdrop: it opens with a slight punch and closes with a fade and a
+/// shrink, and runs its little motions while it is open. Closing it tells the data manager that the screen was put away.
+/// </summary>
+public sealed class PersonalWinStreakOverlay : Component
+{
+    const float PunchBy = 0.03f;
+    const int PunchVibrato = 10;
+    const float ClosedScale = 0.9f;
+
+    public RectNode movablePanel = null!;
+    public Node background = null!;
+    public CanvasGroup canvasGroup = null!;
+    public float durationIn = 0.35f, durationOut = 0.25f;
+    public List<PersonalWinStreakAnimationElement> elementAnimationList = [];
+
+    /// <summary>Whether it is open; the backdrop shows exactly then.</summary>
+    public bool IsOpen => background.ActiveSelf;
+
+    protected override void OnEnable()
+    {
+        background.SetActive(false);
+        movablePanel.SetActive(false);
+        canvasGroup.Interactable = canvasGroup.BlocksRaycasts = false;
+        canvasGroup.Alpha = 0f;
+    }
+
+    public void OnOpen(Action? onOpened = null)
+    {
+        if (IsOpen)
+            return;
+        movablePanel.KillTweens();
+        movablePanel.SetActive(true);
+        movablePanel.Scale = 1f;
+        canvasGroup.Alpha = 1f;
+        canvasGroup.Interactable = canvasGroup.BlocksRaycasts = true;
+        movablePanel.PunchScale(PunchBy, durationIn, PunchVibrato).Unscaled().OnComplete(onOpened);
+        background.SetActive(true);
+        PlayElementAnimation();
+    }
+
+    public void OnCloseWithCallBack(Action? onClosed)
+    {
+        movablePanel.KillTweens();
+        canvasGroup.FadeTo(0f, durationOut).Unscaled();
+        canvasGroup.Interactable = canvasGroup.BlocksRaycasts = false;
+        movablePanel.ScaleTo(ClosedScale, durationOut).Unscaled().OnComplete(() =>
+        {
+            PersonalWinStreakDataManager.I?.InvokeOnCloseUI();
+            background.SetActive(false);
+            movablePanel.SetActive(false);
+            StopElementAnimation();
+            onClosed?.Invoke();
+        });
+    }
+
+    public void AddAnimationElementToList(PersonalWinStreakAnimationElement element)
+    {
+        if (!elementAnimationList.Contains(element))
+            elementAnimationList.Add(element);
+    }
+
+    public void PlayElementAnimation() => Walk(static element => element.StartAnimation());
+
+    public void StopElementAnimation() => Walk(static element => element.StopAnimation());
+
+    void Walk(Action<PersonalWinStreakAnimationElement> step)
+    {
+        try
+        {
+            foreach (var element in elementAnimationList.Where(static element => element.Exists()).ToList())
+                step(element);
+        }
+        catch (Exception exception)
+        {
+            DebugLogger.LogError(exception.ToString());
+        }
+    }
+}

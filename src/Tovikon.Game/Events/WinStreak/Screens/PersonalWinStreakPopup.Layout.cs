@@ -1,0 +1,147 @@
+using Tovikon.Game.Events.WinStreak.Data;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.WinStreak.Screens;
+
+public sealed partial class PersonalWinStreakPopup
+{
+    const float ChainWidth = 880f;
+    const float ChainHeight = 1060f;
+    const float BaseRowHeight = 260f;
+    const float BarInset = 90f;
+    const float AvatarInset = 430f;
+    const float CloudDrift = 240f;
+
+    PersonalWinStreakOverlay mainOverlay = null!, concludeOverlay = null!;
+    PersonalWinStreakCheckpointsGenerator generator = null!;
+    PersonalWinStreakProgressBar bar = null!;
+    PersonalWinStreakPlayerAvatar avatar = null!;
+    PersonalWinStreakScrollViewAnimation follow = null!;
+    PersonalWinStreakTutorial tutorial = null!;
+    Label description = null!, concludeDescription = null!;
+    IconChip timer = null!;
+    Button closeButton = null!, continueButton = null!;
+    RectNode track = null!;
+
+    public bool IsMainOpen => mainOverlay.IsOpen;
+
+    public bool IsConcludeOpen => concludeOverlay.IsOpen;
+
+    public bool IsTutorialOpen => tutorial.IsOpen;
+
+    public Button ContinueButton => continueButton;
+
+    public Button TutorialButton { get; private set; } = null!;
+
+    protected override void BuildLayout()
+    {
+        Box.Holding(
+            (mainOverlay = BuildMain()).Box,
+            (concludeOverlay = BuildConclude()).Box,
+            (tutorial = PersonalWinStreakTutorial.Create()).Box);
+        Node.Add(new CloudQuestHelper { personalWinStreakPopup = this });
+    }
+
+    PersonalWinStreakOverlay BuildMain()
+    {
+        var scroll = Kit.Box("Chain").Sized(ChainWidth, ChainHeight).Add(new ScrollView());
+        var sections = Kit.Column(
+            Section("Top", isTop: true, out var top),
+            Section("Middle", isTop: false, out var middle),
+            Section("Bottom", isTop: false, out var bottom),
+            Kit.Space(BaseRowHeight)).Named("Sections").FillWidth();
+        var content = scroll.Content;
+        content.With(new ColumnLayout { Alignment = Alignment.Top }, new FitToContent(width: false));
+        track = Kit.Layer().Named("Track");
+        content.Holding(sections);
+        generator = content.Add(new PersonalWinStreakCheckpointsGenerator { content = sections, topSection = top, middleSectionPrefab = middle, botSection = bottom });
+        follow = Node.Add(new PersonalWinStreakScrollViewAnimation { scrollRect = scroll });
+        var frame = Kit.Frame("raver_oravo_popup_title", OnCloseClicked, Tone.Sky, Tone.Blue).Holding(
+            Kit.Row(timer = Kit.TimerPill(340f), TutorialButton = Kit.InfoButton(() => tutorial.OnEnter()).Named("Tutorial")).Spaced(40f),
+            description = Kit.Body("raver_oravo_popup_desc").OnPaper().Wrapping().Sized(820f, 130f),
+            Kit.Box("ChainFrame").Sized(ChainWidth, ChainHeight).Holding(
+                Kit.Picture(Plates.Inset(Theme.Paper), "Sky").Fill(),
+                Clouds(),
+                scroll));
+        closeButton = frame.Box.GetAllInChildren<Button>().First(static button => button.Node.Name == "Close");
+        return Overlay("Main", frame.Box);
+    }
+
+    // The bar and the avatar ride on the chain's content, over its rows, in one space with the checkpoints' heights.
+    protected override void OnCreate()
+    {
+        var content = generator.Node;
+        content.AddChild(track);
+        track.Fill();
+        track.GetOrAdd<LayoutElement>().Ignored = true;
+        var left = -ChainWidth / 2;
+        bar = track.AddChild(PersonalWinStreakProgressBar.Create(left + BarInset, 0f).Node).Require<PersonalWinStreakProgressBar>();
+        avatar = track.AddChild(PersonalWinStreakPlayerAvatar.Create(left + AvatarInset, 0f).Node).Require<PersonalWinStreakPlayerAvatar>();
+    }
+
+    /// <summary>Once the chain is built, the base lies in the middle of its last row.</summary>
+    void PlaceBase()
+    {
+        Node.RebuildLayout();
+        var baseY = -track.Height / 2 + BaseRowHeight / 2;
+        bar.PlaceBase(baseY);
+        avatar.PlaceBase(baseY);
+        _visualCheckPoints.ForEach(checkpoint => checkpoint.InitPlayerStepPosition(track));
+    }
+
+    static RectNode Section(string name, bool isTop, out PersonalWinStreakCheckpointsSection section)
+    {
+        section = PersonalWinStreakCheckpointsSection.Create(name, 1, isTop);
+        return section.Box;
+    }
+
+    RectNode Clouds() => Kit.Layer(
+        Cloud("cloud_1", 260f, -250f, 300f),
+        Cloud("cloud_2", 200f, 200f, -100f),
+        Cloud("cloud_1", 180f, -120f, -380f)).Named("Clouds");
+
+    RectNode Cloud(string art, float size, float x, float y)
+    {
+        var cloud = Kit.Icon(art, size).Tinted(Color.White.WithAlpha(0.7f)).At(x, y);
+        cloud.Node.Add(new PersonalWinStreakCloudAnimation { distanceMove = CloudDrift });
+        return cloud.Box;
+    }
+
+    PersonalWinStreakOverlay BuildConclude()
+    {
+        var rays = Kit.Rays(520f, Theme.Sunlight).Box;
+        var frame = Kit.Frame("raver_oravo_conclude_title", null, Tone.Sky, Tone.Blue).Holding(
+            Kit.Paper(
+                Kit.Layer(rays, Kit.Icon("gift", 300f)).Sized(520f, 420f),
+                concludeDescription = Kit.Body("raver_oravo_conclude_desc").Wrapping().Sized(800f, 170f)),
+            continueButton = Kit.Button("common_button_continue", Tone.Go, OnContinueClicked).Named("Continue"));
+        rays.Add(new PersonalWinStreakRotator { targetRect = rays, duration = 14f });
+        return Overlay("Conclude", frame.Box);
+    }
+
+    PersonalWinStreakOverlay Overlay(string name, RectNode panel)
+    {
+        var dim = Kit.Dim();
+        var root = new RectNode(name).Fill();
+        var group = root.Add(new CanvasGroup());
+        root.Holding(dim, panel);
+        var overlay = root.Add(new PersonalWinStreakOverlay { movablePanel = panel, background = dim.Node, canvasGroup = group });
+        foreach (var cloud in root.GetAllInChildren<PersonalWinStreakCloudAnimation>())
+            cloud.overlay = overlay;
+        return overlay;
+    }
+
+    void FillConcluded()
+    {
+        continueButton.Interactable = true;
+        var unclaimed = Data?.AmountOfUnclaimedReward() ?? 0;
+        Content.Localization.LocalizationUtil.SetTextWithID(concludeDescription,
+            unclaimed > 0 ? "raver_oravo_conclude_desc" : "raver_oravo_conclude_desc_2");
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (IsPresenting)
+            timer.Label.Saying(PersonalWinStreakTimeText.Shown(PersonalWinStreakTimeController.TimeDisplay));
+    }
+}

@@ -1,0 +1,415 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.WinStreak.Config;
+using Tovikon.Game.Events.WinStreak.Data;
+
+namespace Tovikon.Game.Events.WinStreak.Screens;
+
+/// <summary>How the avatar gets from the last showing's climb to the present one.</summary>
+public enum AvatarAnimation
+{
+    LoseLife,
+    MoveUp,
+    MoveDown,
+}
+
+/// <summary>What the popup plays once it is open, after it has drawn where the player last saw the climb.</summary>
+public enum ClimbAnimation
+{
+    None,
+    DrawCurrent,
+    TearToBase,
+    TearToCheckPoint,
+    EmptyAndRefillHearts,
+    LoseHearts,
+}
+
+/// <summary>
+/// The win streak's popup: the chain of checkpoints with their chests, the bar of wins beside it and the avatar with its
+/// hearts. It plays what happened since the player last looked (a climb, a lost heart, a fall back) and, once the season is
+/// over, shows the pay-out's Continue in its place.
+/// </summary>
+public sealed partial class PersonalWinStreakPopup : GameEventPopup
+{
+    const float ChainDelaySeconds = 0.1f;
+    const float OpenDelaySeconds = 0.2f;
+    const float HeartsBeforeIdleSeconds = 0.7f;
+
+    /// <summary>The climb as the player last saw it, from which the next showing animates; it outlives the popup.</summary>
+    static UserProgressData? startUserData;
+
+    static event Action? OnStopAnimation;
+
+    readonly List<PersonalWinStreakCheckpoint> _visualCheckPoints = [];
+    bool _isFirstTimeCall = true, _isHaveInit, _isAutoDestroy, _isChainLaidOut;
+    AvatarAnimation _avatarAnimation = AvatarAnimation.LoseLife;
+    ClimbAnimation animationToPlay;
+    int _fallTarget;
+    Action? onCloseCallback;
+
+    public bool IsConclude { get; set; }
+
+    public static UserProgressData? StartUserData => startUserData;
+
+    public IReadOnlyList<PersonalWinStreakCheckpoint> CheckPoints => _visualCheckPoints;
+
+    public PersonalWinStreakPlayerAvatar Avatar => avatar;
+
+    public PersonalWinStreakProgressBar Bar => bar;
+
+    public event Action? OnShowEvent, OnDismissEvent;
+
+    /// <summary>Asks the input shield up while the avatar moves, and down after.</summary>
+    public event Action<bool>? OnSetShield;
+
+    static PersonalWinStreakDataManager? Data => PersonalWinStreakDataManager.I;
+
+    public override bool AutoDestroyAfterUse() => _isAutoDestroy;
+
+    public void MarkDestroyAfterUse() => _isAutoDestroy = true;
+
+    public void SetCloseCallback(Action? callback) => onCloseCallback = callback;
+
+    public void RunCloseCallback()
+    {
+        var callback = onCloseCallback;
+        onCloseCallback = null;
+        callback?.Invoke();
+    }
+
+    public static void ListenToStopAnimation(Action stop) => OnStopAnimation += stop;
+
+    public static void StopListeningToStopAnimation(Action stop) => OnStopAnimation -= stop;
+
+    // ---- The snapshot ----
+
+    /// <summary>Remembers the climb before a change, unless a showing already remembers one.</summary>
+    public static void CheckSetBaseUserData(UserProgressData current)
+    {
+        try
+        {
+            startUserData ??= new UserProgressData(current);
+        }
+        catch (Exception exception)
+        {
+            DebugLogger.LogError("Error in CheckSetBaseUserData: " + exception.Message);
+        }
+    }
+
+    public static void SetBaseUserData(UserProgressData current) => startUserData = new UserProgressData(current);
+
+    /// <summary>A checkpoint refills the lives: the snapshot shows the lives it had, so the refill plays after the flight.</summary>
+    public static void KeepLivesBeforeRefill(int lives)
+    {
+        if (startUserData != null)
+            startUserData.Lives = lives;
+    }
+
+    /// <summary>A restored cloud save: the open popup starts again from it.</summary>
+    public void RefreshFromSocialData()
+    {
+        if (Data?.UserProgressData is not { } progress)
+            return;
+        SetBaseUserData(progress);
+        UpdateProgressVisually(progress, animate: false);
+        avatar.SetLives(progress.Lives, animate: false);
+    }
+
+    // ---- Showing ----
+
+    public override void OnShow()
+    {
+        if (_isFirstTimeCall)
+        {
+            _isFirstTimeCall = false;
+            return;
+        }
+        base.OnShow();
+        OnShowEvent?.Invoke();
+        Owner?.TrackingJoinEvent(isAuto: false);
+        Data?.SetFirstShowNewSeason(1);
+        if (IsConclude)
+        {
+            ShowConcluded();
+            return;
+        }
+        if (_isHaveInit)
+        {
+            InitUpdateAnimation();
+            Tween.After(ChainDelaySeconds, ScrollAndOpen).Unscaled();
+            return;
+        }
+        Node.Scale = 1f;
+        Tween.After(ChainDelaySeconds, BuildChain).Unscaled();
+        Tween.After(OpenDelaySeconds, ScrollAndOpen).Unscaled();
+    }
+
+    GEPersonalWinStreakGameEvent? Owner => gameEvent as GEPersonalWinStreakGameEvent;
+
+    /// <summary>The season is over: only the pay-out's screen shows.</summary>
+    public void ShowConcluded()
+    {
+        mainOverlay.OnCloseWithCallBack(null);
+        concludeOverlay.OnOpen(() => Data?.SetAutoShowInFinishScene(1));
+        FillConcluded();
+    }
+
+    void BuildChain()
+    {
+        Node.Scale = 1f;
+        if (Data is not { } data)
+            return;
+        if (!data.HasAutoShowAtBase())
+            data.SetAutoShowAtBase(1);
+        var snapshot = startUserData ?? data.UserProgressData ?? new UserProgressData(data.ConfigValueFromRemote?.lives ?? 1);
+        _visualCheckPoints.Clear();
+        _visualCheckPoints.AddRange(generator.InitCheckPoints(data.CheckPointList.Count));
+        for (var i = 0; i < _visualCheckPoints.Count && i < data.CheckPointList.Count; i++)
+            _visualCheckPoints[i].InitChestReward(i, data.CheckPointList[i], snapshot);
+        _isHaveInit = true;
+        _isChainLaidOut = false;
+    }
+
+    // The bar and the avatar take their heights from the chain once it has been laid out, a frame after it was built.
+    void LayOutOnChain()
+    {
+        if (_isChainLaidOut || Data is not { } data)
+            return;
+        _isChainLaidOut = true;
+        mainOverlay.movablePanel.SetActive(true);
+        var snapshot = startUserData ?? data.UserProgressData ?? new UserProgressData(data.ConfigValueFromRemote?.lives ?? 1);
+        PlaceBase();
+        bar.InitProgressBar(_visualCheckPoints, data.CheckPointList);
+        UpdateProgressVisually(snapshot, animate: false);
+        avatar.SetLives(snapshot.Lives, animate: false);
+        InitUpdateAnimation();
+    }
+
+    void ScrollAndOpen()
+    {
+        if (!Node.Exists())
+            return;
+        LayOutOnChain();
+        switch (_avatarAnimation)
+        {
+            case AvatarAnimation.MoveUp:
+                follow.MoveToTarget(avatar.AvatarRect, isIncrease: true);
+                follow.FollowPlayer(avatar.AvatarRect, isDown: false);
+                break;
+            case AvatarAnimation.MoveDown:
+                follow.MoveToTarget(avatar.AvatarRect, isIncrease: false);
+                follow.FollowPlayer(avatar.AvatarRect, isDown: true);
+                break;
+            default:
+                follow.MoveToTargetInstant(avatar.AvatarRect);
+                break;
+        }
+        if (Data?.UserProgressData is { } progress)
+            Data.SetCheckPointHasShowAutoShow(progress.CheckPointIndex);
+        mainOverlay.OnOpen(AfterOpened);
+    }
+
+    void AfterOpened()
+    {
+        PlayChosenAnimation();
+        if (Data is not { } data)
+            return;
+        if (data.UserProgressData is { } progress)
+            SetBaseUserData(progress);
+        _avatarAnimation = AvatarAnimation.LoseLife;
+        animationToPlay = ClimbAnimation.None;
+        data.IsOutOfLiveForPopup = false;
+        if (!data.IsHasAutoShowTutorialThisSeason())
+        {
+            tutorial.OnEnter();
+            Owner?.TrackingTutorial();
+            data.SetCurrentSeasonAutoShowTutorial();
+        }
+    }
+
+    // ---- What to play ----
+
+    /// <summary>
+    /// How to get from the snapshot to the present climb: a climb plays up; a last life lost plays the fall back, or only the
+    /// hearts when the fall would go nowhere; lost hearts alone tear; a loss at the base plays nothing.
+    /// </summary>
+    public static (AvatarAnimation? Avatar, ClimbAnimation Play, int FallTo) Choose(UserProgressData before, UserProgressData now, bool outOfLives, ResetType reset)
+    {
+        var increased = before.CheckPointIndex == now.CheckPointIndex
+            ? before.ProgressInCheckPoint < now.ProgressInCheckPoint
+            : before.CheckPointIndex < now.CheckPointIndex;
+        if (increased && !outOfLives)
+            return (AvatarAnimation.MoveUp, ClimbAnimation.DrawCurrent, 0);
+        if ((now.Lives < before.Lives || outOfLives) && before.IsAtBase)
+            return (null, ClimbAnimation.None, 0);
+        var flyingDown = reset == ResetType.Event
+            ? now.IsAtBase
+            : now.CheckPointIndex == before.CheckPointIndex && now.ProgressInCheckPoint == 0;
+        if (outOfLives && !flyingDown)
+            return (AvatarAnimation.MoveUp, ClimbAnimation.DrawCurrent, -1);
+        if (outOfLives && reset == ResetType.Event)
+            return (AvatarAnimation.MoveDown, ClimbAnimation.TearToBase, 0);
+        if (outOfLives && before.CheckPointIndex > 0 && before.ProgressInCheckPoint > 0)
+            return (AvatarAnimation.MoveDown, ClimbAnimation.TearToCheckPoint, before.CheckPointIndex - 1);
+        if (outOfLives && before.CheckPointIndex > 0)
+            return (AvatarAnimation.LoseLife, ClimbAnimation.EmptyAndRefillHearts, 0);
+        if (outOfLives)
+            return (AvatarAnimation.MoveDown, ClimbAnimation.TearToBase, 0);
+        if (now.Lives < before.Lives)
+            return (AvatarAnimation.LoseLife, ClimbAnimation.LoseHearts, 0);
+        return (null, ClimbAnimation.None, 0);
+    }
+
+    void InitUpdateAnimation()
+    {
+        if (Data is not { UserProgressData: { } now } data)
+            return;
+        var before = startUserData ?? new UserProgressData(now);
+        var (chosen, play, fallTo) = Choose(before, now, data.IsOutOfLiveForPopup, data.ResetType);
+        if (chosen is { } move)
+            _avatarAnimation = move;
+        animationToPlay = play;
+        _fallTarget = fallTo;
+        switch (play)
+        {
+            case ClimbAnimation.DrawCurrent when fallTo < 0:
+                // A reset, then wins again: first where the reset left the climb, then the climb from there.
+                avatar.SetLives(now.Lives, animate: false);
+                if (data.ResetType == ResetType.Event)
+                {
+                    avatar.ResetToBase(animate: false);
+                    bar.ResetToBase(animate: false);
+                }
+                else
+                {
+                    UpdateProgressVisually(new UserProgressData(now) { ProgressInCheckPoint = 0 }, animate: false);
+                }
+                break;
+            case ClimbAnimation.DrawCurrent:
+                avatar.SetLives(data.IsReFillLive ? before.Lives : now.Lives, animate: false);
+                break;
+            case ClimbAnimation.TearToBase:
+            case ClimbAnimation.LoseHearts:
+                avatar.SetLives(before.Lives, animate: false);
+                break;
+            case ClimbAnimation.None:
+                avatar.StandFor(now);
+                avatar.SetLives(now.Lives, animate: false);
+                OnStopAnimation?.Invoke();
+                UpdateProgressVisually(before, animate: false);
+                break;
+        }
+    }
+
+    void PlayChosenAnimation()
+    {
+        if (Data is not { UserProgressData: { } now })
+            return;
+        var before = startUserData ?? now;
+        switch (animationToPlay)
+        {
+            case ClimbAnimation.DrawCurrent:
+                UpdateProgressVisually(now, animate: true);
+                break;
+            case ClimbAnimation.TearToBase:
+                {
+                    OnSetShield?.Invoke(true);
+                    var tear = avatar.PlayTearAnimation(before.Lives, 0);
+                    Tween.After(tear * 0.5f, () =>
+                    {
+                        avatar.ResetToBase(animate: true);
+                        bar.ResetToBase(animate: true);
+                    }).Unscaled();
+                    break;
+                }
+            case ClimbAnimation.TearToCheckPoint:
+                {
+                    bar.ResetToClosestCheckPoint(_fallTarget);
+                    OnSetShield?.Invoke(true);
+                    var tear = avatar.PlayTearAnimation(before.Lives, 0);
+                    var height = _visualCheckPoints[_fallTarget].StepPositionForAvatar;
+                    Tween.After(tear * 0.5f, () => avatar.ResetToClosestCheckPoint(height)).Unscaled();
+                    break;
+                }
+            case ClimbAnimation.EmptyAndRefillHearts:
+                avatar.ResetLivesToZeroThenFill();
+                break;
+            case ClimbAnimation.LoseHearts:
+                {
+                    var tear = avatar.PlayTearAnimation(before.Lives, now.Lives);
+                    Tween.After(MathF.Max(0f, tear - HeartsBeforeIdleSeconds), () =>
+                    {
+                        avatar.SetLives(now.Lives, animate: false);
+                        avatar.PlayAnimIdle();
+                    }).Unscaled();
+                    break;
+                }
+        }
+    }
+
+    /// <summary>Draws a climb on the chests, the bar and the avatar, moving there or standing there at once.</summary>
+    void UpdateProgressVisually(UserProgressData progress, bool animate)
+    {
+        if (Data is not { } data)
+            return;
+        if (!animate)
+            _visualCheckPoints.ForEach(checkpoint => checkpoint.UpdateChestStatus(progress));
+        LocalizationUtil.SetTextWithID(description,
+            data.IsReachedFinalCheckPoint(progress) ? data.ConfigValueFromSO.ReachTopDescriptionText : data.ConfigValueFromSO.NormalDescriptionText);
+        var place = bar.UpdateProgress(progress, animate);
+        if (place is PersonalWinStreakProgressBar.Place.CheckPoint { Index: < 0 })
+        {
+            avatar.ResetToBase(animate);
+            return;
+        }
+        var height = place switch
+        {
+            PersonalWinStreakProgressBar.Place.CheckPoint checkpoint => _visualCheckPoints[checkpoint.Index].StepPositionForAvatar,
+            PersonalWinStreakProgressBar.Place.Line line => line.Height,
+            _ => avatar.BaseHeight,
+        };
+        avatar.UpdateAvatarPosition(height, animate, null);
+    }
+
+    internal void RaiseShield(bool up) => OnSetShield?.Invoke(up);
+
+    // ---- Closing ----
+
+    void OnCloseClicked()
+    {
+        if (gameEvent != null)
+            this.Hide();
+    }
+
+    void OnContinueClicked()
+    {
+        continueButton.Interactable = false;
+        Data?.InvokeOnContinueClick();
+    }
+
+    public override void OnDismiss()
+    {
+        if (!IsPresenting)
+            return;
+        var closing = mainOverlay.IsOpen ? mainOverlay : concludeOverlay;
+        closing.OnCloseWithCallBack(() =>
+        {
+            base.OnDismiss();
+            RunCloseCallback();
+        });
+        tutorial.OnExit();
+        OnDismissEvent?.Invoke();
+    }
+
+    // The popup is not on the popup stack: Esc presses its own way out where a click on it would land.
+    protected override void OnUpdate()
+    {
+        if (!IsPresenting || !Keyboard.BackPressed)
+            return;
+        var back = tutorial.IsOpen ? tutorial.CloseButton : mainOverlay.IsOpen ? closeButton : concludeOverlay.IsOpen ? continueButton : null;
+        if (back is { Interactable: true } && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(Node) == true)
+            back.Click();
+    }
+}

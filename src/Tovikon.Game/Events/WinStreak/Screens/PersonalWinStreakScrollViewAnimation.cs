@@ -1,0 +1,114 @@
+namespace Tovikon.Game.Events.WinStreak.Screens;
+
+/// <summary>
+/// Keeps the avatar in sight on the chain: it places the chain with the avatar at a chosen height of the view, and while the
+/// avatar flies it takes the scroll from the player and follows once the avatar leaves the middle band, until the flight ends.
+/// </summary>
+public sealed class PersonalWinStreakScrollViewAnimation : Component
+{
+    const float StopLingerSeconds = 0.33f;
+    const float FallSmoothShare = 0.2f;
+
+    static bool stopFollow;
+
+    public ScrollView scrollRect = null!;
+    public float offsetYForIncrease = -260f, offsetYForDecrease = 260f;
+    public float tolerant = 20f;
+    public float smoothTime = 1f;
+
+    /// <summary>The band's edges in the view: above the first a climb is followed, below the second a fall.</summary>
+    public float topTrigger = 200f, botTrigger = -200f;
+
+    float velocity, offsetY;
+    Routine? following;
+
+    public bool IsFollowing => following != null;
+
+    public static void SignalToStopFollow() => stopFollow = true;
+
+    public void MoveToTarget(RectNode target, bool isIncrease)
+    {
+        offsetY = isIncrease ? offsetYForIncrease : offsetYForDecrease;
+        scrollRect.Offset = scrollRect.OffsetCentring(target) + offsetY;
+        Clamp();
+    }
+
+    public void MoveToTargetInstant(RectNode target)
+    {
+        scrollRect.Offset = scrollRect.OffsetCentring(target);
+        Clamp();
+    }
+
+    public void FollowPlayer(RectNode target, bool isDown)
+    {
+        following?.Stop();
+        scrollRect.Interactable = false;
+        stopFollow = false;
+        following = StartRoutine(C_FollowPlayer(target, isDown));
+    }
+
+    IEnumerator<Step> C_FollowPlayer(RectNode target, bool isDown)
+    {
+        var smoothing = isDown ? smoothTime * FallSmoothShare : smoothTime;
+        while (!Triggered(target, isDown))
+        {
+            yield return Step.NextFrame;
+            if (stopFollow)
+            {
+                End();
+                yield break;
+            }
+        }
+        var lastGoal = float.MinValue;
+        var stopTimer = 0f;
+        while (isDown ? scrollRect.Position > 0f : MathF.Abs(scrollRect.Offset - lastGoal) > tolerant && scrollRect.Position <= 1f)
+        {
+            var goal = Confined(scrollRect.OffsetCentring(target) + offsetY);
+            scrollRect.Offset = SmoothDamp(scrollRect.Offset, goal, ref velocity, smoothing, Clock.UnscaledDelta);
+            lastGoal = goal;
+            if (stopFollow)
+            {
+                stopTimer += Clock.UnscaledDelta;
+                if (stopTimer > StopLingerSeconds)
+                    break;
+            }
+            yield return Step.NextFrame;
+        }
+        End();
+    }
+
+    bool Triggered(RectNode target, bool isDown)
+    {
+        var height = InverseTransformHelper.InverseTransform(scrollRect.Viewport, target).Y;
+        return isDown ? height < botTrigger : height > topTrigger;
+    }
+
+    void End()
+    {
+        scrollRect.Interactable = true;
+        following = null;
+    }
+
+    void Clamp() => scrollRect.Offset = Confined(scrollRect.Offset);
+
+    float Confined(float offset) => scrollRect.Range is var (least, most) ? Math.Clamp(offset, least, Math.Max(least, most)) : offset;
+
+    /// <summary>Critically damped smoothing towards a goal.</summary>
+    static float SmoothDamp(float current, float goal, ref float speed, float smoothing, float step)
+    {
+        smoothing = MathF.Max(0.0001f, smoothing);
+        var omega = 2f / smoothing;
+        var x = omega * step;
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - goal;
+        var temp = (speed + omega * change) * step;
+        speed = (speed - omega * temp) * decay;
+        return goal + (change + temp) * decay;
+    }
+
+    protected override void OnDisable()
+    {
+        following?.Stop();
+        End();
+    }
+}

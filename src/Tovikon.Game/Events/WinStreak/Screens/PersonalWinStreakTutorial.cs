@@ -1,0 +1,163 @@
+using System.Globalization;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.WinStreak.Config;
+using Tovikon.Game.Events.WinStreak.Data;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
+
+namespace Tovikon.Game.Events.WinStreak.Screens;
+
+/// <summary>The pieces that one variant of the lesson adds to the pop-in, and where.</summary>
+public sealed class CheckPointTutorial
+{
+    public int IndexInAnimationOn;
+    public RectNode[] GraphicsTurnOn = [];
+    public int IndexInAnimationOff;
+    public RectNode[] GraphicsTurnOff = [];
+
+    public void TurnOff()
+    {
+        foreach (var piece in GraphicsTurnOff)
+            piece.SetActive(false);
+    }
+}
+
+/// <summary>
+/// The win streak's lesson over the popup: its pieces pop in one after another, each with a little sound. It has a variant
+/// for several lives an attempt and one for a single life, whose words tell what the last life takes back.
+/// </summary>
+public sealed class PersonalWinStreakTutorial : Component
+{
+    const float AnimationDuration = 0.2f;
+    const float PopGap = 0.12f;
+    const float OverlayAlpha = 0.98f;
+    const float PanelWidth = 900f;
+
+    static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [10] = "3", [11] = "5" };
+
+    readonly List<RectNode> graphicsTurnOn = [];
+    readonly List<RectNode> graphicsTurnOff = [];
+    readonly List<float> originalFade = [];
+    Image imageOverlay = null!;
+    Label multipleLivesText = null!, singleLifeText = null!;
+    RectNode multipleLivesBear = null!, singleLifeBear = null!;
+    CheckPointTutorial checkPointResetTypeTutorial = null!, eventResetTypeTutorial = null!;
+    Sequence? _seq;
+
+    public Button CloseButton { get; private set; } = null!;
+
+    public bool IsOpen => imageOverlay.Node.ActiveSelf;
+
+    /// <summary>The pieces that pop in, in order.</summary>
+    public IReadOnlyList<RectNode> Pieces => graphicsTurnOn;
+
+    static PersonalWinStreakDataManager? Data => PersonalWinStreakDataManager.I;
+
+    public static PersonalWinStreakTutorial Create() => new RectNode("Tutorial").Fill().Add(new PersonalWinStreakTutorial());
+
+    protected override void BuildLayout()
+    {
+        imageOverlay = Kit.Dim(0f);
+        var title = Kit.Title("raver_oravo_info_title").Sized(PanelWidth, 140f).Box;
+        multipleLivesBear = Kit.Layer(Bear.Create(260f).AtBottom(130f),
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, 90f).AtTop(20f, -90f),
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonBlue, 90f).AtTop(0f),
+            Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonYellow, 90f).AtTop(20f, 90f)).Sized(360f, 360f);
+        singleLifeBear = Kit.Layer(Bear.Create(260f).AtBottom(130f)).Sized(360f, 360f);
+        var climb = Step("win_streak", "raver_oravo_info_desc_1");
+        var chests = Step("gift", "raver_oravo_info_desc_2");
+        var lives = Row(Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, 120f), multipleLivesText = Kit.Body().OnColour().Wrapping().Sized(640f, 170f));
+        var life = Row(Kit.Icon("heart_broken", 120f), singleLifeText = Kit.Body().OnColour().Wrapping().Sized(640f, 170f));
+        var season = Step("clock", "raver_oravo_info_desc_3");
+        CloseButton = Kit.Button("common_button_ok", Tone.Go, OnExit).Named("TutorialOk");
+        checkPointResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [lives], IndexInAnimationOff = 0, GraphicsTurnOff = [lives] };
+        eventResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [life], IndexInAnimationOff = 0, GraphicsTurnOff = [life] };
+        graphicsTurnOn.AddRange([title, multipleLivesBear, singleLifeBear, climb, chests, season, CloseButton.Box]);
+        Box.Holding(imageOverlay.Box.Holding(
+            Kit.Column(title, multipleLivesBear, singleLifeBear, climb, chests, lives, life, season, CloseButton).Spaced(26f).Named("Lesson")));
+        imageOverlay.Node.SetActive(false);
+    }
+
+    static RectNode Step(string icon, string text) => Row(Kit.Icon(icon, 120f), Kit.Body(text).OnColour().Wrapping().Sized(640f, 170f));
+
+    static RectNode Row(params SceneObject[] parts) => Kit.Row(parts).Spaced(30f).Named("Step");
+
+    protected override void OnCreate() => Init();
+
+    void Init()
+    {
+        imageOverlay.Alpha = 0f;
+        imageOverlay.FadeTo(OverlayAlpha, AnimationDuration).Unscaled();
+        imageOverlay.Node.SetActive(false);
+        var several = Data?.IsMultipleLives() == true;
+        multipleLivesBear.SetActive(several);
+        singleLifeBear.SetActive(!several);
+        graphicsTurnOn.Remove(several ? singleLifeBear : multipleLivesBear);
+        CheckPointTutorial variant;
+        if (several)
+        {
+            variant = checkPointResetTypeTutorial;
+            eventResetTypeTutorial.TurnOff();
+            LocalizationUtil.SetTextWithID(multipleLivesText, "raver_oravo_info_desc_4",
+                (Data?.ConfigValueFromRemote?.lives ?? 3).ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            variant = eventResetTypeTutorial;
+            checkPointResetTypeTutorial.TurnOff();
+            LocalizationUtil.SetTextWithID(singleLifeText, Data?.ResetType == ResetType.Event ? "raver_oravo_info_desc_5" : "raver_oravo_info_desc_6");
+        }
+        graphicsTurnOn.InsertRange(Math.Min(variant.IndexInAnimationOn, graphicsTurnOn.Count), variant.GraphicsTurnOn);
+        graphicsTurnOff.InsertRange(Math.Min(variant.IndexInAnimationOff, graphicsTurnOff.Count), variant.GraphicsTurnOff.Where(static piece => piece.ActiveSelf));
+        originalFade.AddRange(graphicsTurnOff.Select(static piece => piece.GetOrAdd<CanvasGroup>().Alpha));
+    }
+
+    public void OnEnter()
+    {
+        imageOverlay.Node.SetActive(true);
+        PlayAnimation();
+    }
+
+    void PlayAnimation()
+    {
+        imageOverlay.Alpha = 0f;
+        imageOverlay.FadeTo(OverlayAlpha, AnimationDuration).Unscaled();
+        for (var i = 0; i < graphicsTurnOff.Count; i++)
+            graphicsTurnOff[i].GetOrAdd<CanvasGroup>().Alpha = originalFade[i];
+        _seq?.Kill();
+        _seq = Tween.Sequence();
+        for (var i = 0; i < graphicsTurnOn.Count; i++)
+        {
+            var piece = graphicsTurnOn[i];
+            var index = i;
+            piece.Scale = 0f;
+            _seq.ThenCall(() =>
+            {
+                piece.ScaleTo(1f, AnimationDuration).Eased(Ease.OutBack).Unscaled();
+                if (PopSounds.TryGetValue(index, out var id))
+                    AudioSystem.playEffectGlobal("Tut_" + id);
+            }).ThenWait(PopGap);
+        }
+        _seq.For(this).Unscaled();
+    }
+
+    void StopAnimation()
+    {
+        _seq?.Kill();
+        graphicsTurnOn.ForEach(static piece => piece.KillTweens());
+        if (Data is { } data)
+            data.StopSound(data.ConfigValueFromSO.FullTutorialSoundName);
+    }
+
+    public void OnExit()
+    {
+        if (!IsOpen)
+            return;
+        StopAnimation();
+        graphicsTurnOff.ForEach(static piece => piece.GetOrAdd<CanvasGroup>().Alpha = 0f);
+        graphicsTurnOn.ForEach(static piece => piece.Scale = 1f);
+        imageOverlay.Alpha = 0f;
+        imageOverlay.Node.SetActive(false);
+    }
+}

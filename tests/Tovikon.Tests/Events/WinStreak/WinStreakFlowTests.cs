@@ -1,0 +1,79 @@
+using Tovikon.Game.Ads.HouseAds;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.WinStreak;
+using Tovikon.Game.Events.WinStreak.Data;
+using Tovikon.Game.Events.WinStreak.Screens;
+using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Services;
+
+namespace Tovikon.Tests.Events.WinStreak;
+
+public class WinStreakFlowTests
+{
+    const int OffersBefore = 4;
+
+    static HouseAdScreen Card => (HouseAdScreen)Outside.AdScreen!;
+
+    static PersonalWinStreakDataManager Data => PersonalWinStreakDataManager.I!;
+
+    static PersonalWinStreakPopup? Popup => GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController?.Popup;
+
+    static bool IsFlowRunning => StateHome.instance?.autoShowController.IsFlowRunning == true;
+
+    // What home opened by itself is put away, as a player who presses Play ends its flow.
+    static GamePilot PutAwayPrompts(GamePilot game)
+    {
+        for (var tries = 0; tries < OffersBefore && IsFlowRunning; tries++)
+            game.PressBack().Seconds(2f);
+        return game.Until(static () => !IsFlowRunning, what: "home's prompts to end");
+    }
+
+    static bool IsHome => ViewManager.I.CurrentView == ViewID.Home && !ViewManager.I.IsInGameView();
+
+    // On the way home the rating prompt, asked once from level 14, is put off, and an interstitial watched to its end.
+    static GamePilot Win(GamePilot game, int level)
+    {
+        PutAwayPrompts(game).StartAtLevel(level).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
+        if (PopupManager.Instance.IsPopupActive(PopupID.Rating))
+            game.Tap("Later");
+        game.Until(static () => IsHome || Card.IsShowing, what: "home or an interstitial");
+        if (Card.IsShowing)
+            game.Until(static () => Card.IsCountedDown, what: "the interstitial").Tap("Continue");
+        return game.Until(() => IsHome && !game.IsShielded, what: "home");
+    }
+
+    // Level 45 won: home at the streak's level opens its popup and lesson by themselves, after the offers that come first.
+    static GamePilot AtTheStreak(GamePilot game)
+    {
+        Win(game, 45);
+        for (var offer = 0; offer < OffersBefore && Popup is not { IsPresenting: true }; offer++)
+            game.Seconds(2f).PressBack();
+        game.Until(() => Popup is { IsPresenting: true, IsTutorialOpen: true }, what: "the win streak and its lesson").Seconds(1.5f);
+        return game.Tap("TutorialOk").Seconds(0.5f);
+    }
+
+    [Fact]
+    public void At_its_level_the_popup_and_lesson_open_once_and_wins_climb_to_a_chest_that_pays_once() => Scenario.Run(static game =>
+    {
+        AtTheStreak(game);
+        game.Screenshot("win-streak.png");
+        game.PressBack().Until(() => !Popup!.IsPresenting, what: "the popup to close").Seconds(1f);
+        Assert.Equal((0, 0, 3), (Data.UserProgressData!.CheckPointIndex, Data.UserProgressData.ProgressInCheckPoint, Data.UserProgressData.Lives));
+
+        for (var win = 0; win < 3; win++)
+            Win(game, 46 + win).Until(static () => GameData.GetCloudQuestProgressTemp() == 0, what: "the win to reach the streak").Seconds(1f);
+        Assert.Equal((1, 0, 1), (Data.UserProgressData!.CheckPointIndex, Data.UserProgressData.ProgressInCheckPoint, Data.AmountOfUnclaimedReward()));
+        Assert.False(Popup!.IsPresenting);
+
+        var coins = GameData.GetCoin();
+        game.Tap(StateHome.instance!.GetSideButton(PersonalWinStreakFeature.ButtonName)!.Button).Until(() => Popup!.IsMainOpen, what: "the popup").Seconds(3f);
+        var first = Popup!.CheckPoints[0];
+        try { game.Until(() => first.IsClaimButtonShown && !game.IsShielded, what: "the first chest to wait for its claim"); }
+        catch { game.Screenshot("/tmp/streak-popup.png"); throw; }
+        game.Tap(first.ClaimButton).Seconds(1f);
+        Assert.Equal((coins + 100, 0), (GameData.GetCoin(), Data.AmountOfUnclaimedReward()));
+        Assert.False(first.IsClaimButtonShown);
+    });
+}

@@ -1,0 +1,199 @@
+using Tovikon.Game.Events.WinStreak;
+using Tovikon.Game.Events.WinStreak.Config;
+using Tovikon.Game.Events.WinStreak.Data;
+using Tovikon.Game.Events.WinStreak.Screens;
+
+namespace Tovikon.Tests.Events.WinStreak;
+
+public class WinStreakRulesTests
+{
+    static PersonalWinStreakEventConfig Config(string checkpoints = """[{ "winStreakCount": 3, "rewards": [{ "type": "Coin", "amount": 100 }] }, { "winStreakCount": 5, "rewards": [{ "type": "Coin", "amount": 200 }] }]""",
+        int lives = 3, string reset = "checkpoint", int level = 20, string adjustments = "[]") => Json.Parse<PersonalWinStreakEventConfig>($$"""
+            { "enable": true, "startDate": "2026-01-05", "loop": { "type": "day", "value": 7, "delay": 0 }, "levelToShow": {{level}},
+              "lives": {{lives}}, "resetType": "{{reset}}", "theme": "Default", "checkpoints": {{checkpoints}}, "winstreak_adjustment": {{adjustments}} }
+            """);
+
+    // The data manager with a season of the chain [3, 5], online so that losses count.
+    static void WithSeason(Action<PersonalWinStreakDataManager> story, string reset = "checkpoint", int lives = 3) => Scenario.Run(game =>
+    {
+        game.StartData();
+        var data = World.Add(new Node("Streak").Add(new PersonalWinStreakDataManager()).Node).Require<PersonalWinStreakDataManager>();
+        data.SetRemoteConfigData(Config(lives: lives, reset: reset));
+        data.InitLocalData();
+        story(data);
+    });
+
+    static UserProgressData Progress(PersonalWinStreakDataManager data) => data.UserProgressData!;
+
+    [Theory]
+    [InlineData(3, "checkpoint", 20, true)]
+    [InlineData(1, "event", 1, true)]
+    [InlineData(2, "checkpoint", 20, false)]
+    [InlineData(0, "checkpoint", 20, false)]
+    [InlineData(4, "checkpoint", 20, false)]
+    [InlineData(3, "Checkpoint", 20, false)]
+    [InlineData(3, "checkpoint", 0, false)]
+    public void A_season_needs_one_or_three_lives_a_known_reset_and_a_level(int lives, string reset, int level, bool valid) =>
+        Assert.Equal(valid, Config(lives: lives, reset: reset, level: level).IsValid);
+
+    [Theory]
+    [InlineData("[]", "No rewards found")]
+    [InlineData("""[{ "winStreakCount": 0, "rewards": [] }]""", "invalid winstreak count")]
+    [InlineData("""[{ "winStreakCount": 3, "rewards": [null] }]""", "reward invalid")]
+    public void A_chain_that_is_empty_or_has_a_checkpoint_of_no_wins_or_a_missing_reward_is_refused(string checkpoints, string told) => Scenario.Run(game =>
+    {
+        Assert.False(Config(checkpoints).IsValid);
+        game.ExpectError(told);
+    });
+
+    // Halves go to the even neighbour; 15 × 0.1 lies just below 1.5 in single precision.
+    [Theory]
+    [InlineData(20, 10, 22)]
+    [InlineData(3, 50, 5)]
+    [InlineData(5, 50, 7)]
+    [InlineData(10, -25, 8)]
+    [InlineData(15, 10, 16)]
+    public void An_adjustment_changes_every_checkpoints_wins_by_its_share_rounded(int wins, int percent, int expected)
+    {
+        var checkpoint = new CheckPointData(new CheckPointConfigs { winStreakCount = wins }, null);
+        checkpoint.ModifyWinStreakCount(percent * 0.01f);
+        Assert.Equal(expected, checkpoint.WinStreakCount);
+    }
+
+    [Theory]
+    [InlineData(30f, 0.1f)]
+    [InlineData(50f, 0.1f)]
+    [InlineData(50.5f, null)]
+    [InlineData(-1f, null)]
+    public void The_first_adjustment_whose_range_holds_last_seasons_share_applies(float percentage, float? fraction)
+    {
+        var config = Config(adjustments: """
+            [{ "difficulty_name": "up", "required_winstreak_adjustment": 10, "effective_range": [30, 50] },
+             { "difficulty_name": "down", "required_winstreak_adjustment": -10, "effective_range": [0, 100] }]
+            """);
+        var expected = fraction ?? (percentage >= 0 ? -0.1f : null);
+        Assert.Equal(expected.HasValue, config.AdjustmentFor(percentage).HasValue);
+        Assert.Equal(expected ?? 0f, config.AdjustmentFor(percentage) ?? 0f, 1e-6f);
+        var unset = Config(adjustments: """[{ "difficulty_name": "up", "effective_range": [0, 100] }]""");
+        Assert.True(unset.IsValid);
+        Assert.Null(unset.AdjustmentFor(percentage));
+    }
+
+    [Fact]
+    public void Chests_spread_their_skins_over_the_chain_the_last_skin_crowning_it()
+    {
+        var settings = new PersonalWinStreakConfigSO { ChestSkins = ["a", "b", "c"] };
+        Assert.Equal("aaaabbbccc", string.Concat(Enumerable.Range(0, 10).Select(i => settings.GetChestSkin(i, 10))));
+        var many = new PersonalWinStreakConfigSO { ChestSkins = ["a", "b", "c", "d", "e"] };
+        Assert.Equal("ae", string.Concat(Enumerable.Range(0, 2).Select(i => many.GetChestSkin(i, 2))));
+    }
+
+    [Fact]
+    public void Wins_climb_through_a_checkpoint_that_refills_the_lives_and_stop_at_the_top_with_every_chest_earned() => WithSeason(static data =>
+    {
+        data.IncreaseProgress(1);
+        data.DecreaseLive();
+        data.IncreaseProgress(2);
+        Assert.Equal((1, 0, 3, 1), (Progress(data).CheckPointIndex, Progress(data).ProgressInCheckPoint, Progress(data).Lives, Progress(data).HighestCheckPointReach));
+        Assert.Equal([0], data.EarnedUnclaimedCheckPoints());
+
+        data.IncreaseProgress(10);
+        Assert.Equal((1, 5), (Progress(data).CheckPointIndex, Progress(data).ProgressInCheckPoint));
+        Assert.True(data.IsReachedFinalCheckPoint());
+        Assert.False(data.IsEventOpening());
+        // The final chest counts as earned, and claiming it leaves the first one still owed.
+        Assert.Equal([0, 1], data.EarnedUnclaimedCheckPoints());
+        data.AddClaimReward(1);
+        data.AddClaimReward(1);
+        Assert.Equal([1], Progress(data).CheckPointHasClaimed);
+        Assert.Equal([0], data.EarnedUnclaimedCheckPoints());
+        Assert.Equal(100f, data.CalculateCompletePercent());
+    });
+
+    [Theory]
+    [InlineData("checkpoint", 1)]
+    [InlineData("event", 0)]
+    public void The_last_life_takes_the_climb_back_and_earned_chests_stay_claimable(string reset, int index) => WithSeason(data =>
+    {
+        data.IncreaseProgress(4);
+        data.DecreaseLive();
+        Assert.Equal((index, 0, 1, 1), (Progress(data).CheckPointIndex, Progress(data).ProgressInCheckPoint, Progress(data).Lives, Progress(data).HighestCheckPointReach));
+        Assert.True(data.IsOutOfLiveForPopup);
+        Assert.Equal([0], data.EarnedUnclaimedCheckPoints());
+    }, reset, lives: 1);
+
+    [Fact]
+    public void A_loss_at_the_start_costs_no_life_and_the_climb_is_stored_as_it_stands() => Scenario.Run(static game =>
+    {
+        game.StartData();
+        var data = World.Add(new Node("Streak").Add(new PersonalWinStreakDataManager()).Node).Require<PersonalWinStreakDataManager>();
+        data.SetRemoteConfigData(Config());
+        data.InitLocalData();
+        data.DecreaseLive();
+        Assert.Equal(3, Progress(data).Lives);
+        data.IncreaseProgress(2);
+        data.DecreaseLive();
+        data.InitLocalData();
+        Assert.Equal((0, 2, 2), (Progress(data).CheckPointIndex, Progress(data).ProgressInCheckPoint, Progress(data).Lives));
+        Assert.True(data.HasStoredProgress());
+    });
+
+    const string Example = "2;1;[0,1];3;2|2024-05-01|day;7;0|20|3|checkpoint|3;3;5;8";
+
+    static PersonalWinStreakEventConfig ExampleConfig(string start = "2024-05-01") => Json.Parse<PersonalWinStreakEventConfig>($$"""
+        { "enable": true, "startDate": "{{start}}", "loop": { "type": "day", "value": 7, "delay": 0 }, "levelToShow": 20, "lives": 3,
+          "resetType": "checkpoint", "checkpoints": [{ "winStreakCount": 3 }, { "winStreakCount": 5 }, { "winStreakCount": 8 }] }
+        """);
+
+    [Fact]
+    public void The_cloud_text_carries_the_climb_and_the_season_and_is_taken_only_for_the_same_season_when_not_behind()
+    {
+        var local = new UserProgressData(2, 1, 3, [0, 1], 2);
+        Assert.Equal(Example, new WinStreakDataSocial(local, ExampleConfig()).ConvertToStateText());
+        Assert.True(new WinStreakDataSocial(local, ExampleConfig()).CompareFromStateText(Example));
+        var restored = WinStreakDataSocial.ExtractUserProgress(Example)!;
+        Assert.Equal((2, 1, 3, 2), (restored.CheckPointIndex, restored.ProgressInCheckPoint, restored.Lives, restored.HighestCheckPointReach));
+        Assert.Equal([0, 1], restored.CheckPointHasClaimed);
+
+        Assert.False(new WinStreakDataSocial(local, ExampleConfig()).CompareFromStateText("3;0;[0,1];3;3|2024-05-01|day;7;0|20|3|checkpoint|3;3;5;8"));
+        Assert.False(new WinStreakDataSocial(local, ExampleConfig("2024-05-01 00:00:00")).CompareFromStateText(Example));
+        Assert.False(new WinStreakDataSocial(local, ExampleConfig()).CompareFromStateText("2;1;[0,x];3;2|2024-05-01|day;7;0|20|3|checkpoint|3;3;5;8"));
+        Assert.EndsWith("|0;", new WinStreakDataSocial(local, Config("[]")).ConvertToStateText());
+    }
+
+    [Theory]
+    [InlineData(3 * 86400 + 4 * 3600 + 600, "3d 4h")]
+    [InlineData(3 * 86400 + 600, "3d 10m")]
+    [InlineData(2 * 86400, "2d 0m")]
+    [InlineData(5 * 3600 + 7 * 60, "5h 7m")]
+    [InlineData(59, "0m 59s")]
+    public void The_countdown_shows_its_two_largest_units(long seconds, string text) =>
+        Assert.Equal(text, PersonalWinStreakTimeController.ConvertTimer(seconds, useShort: false));
+
+    [Fact]
+    public void Only_a_looping_season_can_have_its_time_left()
+    {
+        var week = new Game.Events.Framework.Config.EventLoopConfig { type = "day", value = 7, delay = 0 };
+        Assert.True(PersonalWinStreakTimeController.FitsLoop(week, TimeSpan.FromDays(6.5)));
+        Assert.False(PersonalWinStreakTimeController.FitsLoop(week, TimeSpan.FromDays(8) + TimeSpan.FromHours(1)));
+        Assert.False(PersonalWinStreakTimeController.FitsLoop(new() { type = "none" }, TimeSpan.FromDays(1)));
+    }
+
+    // From the last showing (before) to now: what the avatar does and what plays.
+    [Theory]
+    [InlineData(0, 1, 3, 0, 2, 3, false, ResetType.CheckPoint, AvatarAnimation.MoveUp, ClimbAnimation.DrawCurrent)]
+    [InlineData(0, 0, 3, 0, 0, 3, true, ResetType.CheckPoint, null, ClimbAnimation.None)]
+    [InlineData(1, 2, 1, 1, 1, 3, true, ResetType.CheckPoint, AvatarAnimation.MoveUp, ClimbAnimation.DrawCurrent)]
+    [InlineData(1, 2, 1, 0, 0, 3, true, ResetType.Event, AvatarAnimation.MoveDown, ClimbAnimation.TearToBase)]
+    [InlineData(1, 2, 1, 1, 0, 3, true, ResetType.CheckPoint, AvatarAnimation.MoveDown, ClimbAnimation.TearToCheckPoint)]
+    [InlineData(1, 0, 1, 1, 0, 3, true, ResetType.CheckPoint, AvatarAnimation.LoseLife, ClimbAnimation.EmptyAndRefillHearts)]
+    [InlineData(0, 2, 1, 0, 0, 3, true, ResetType.CheckPoint, AvatarAnimation.MoveDown, ClimbAnimation.TearToBase)]
+    [InlineData(0, 2, 3, 0, 2, 2, false, ResetType.CheckPoint, AvatarAnimation.LoseLife, ClimbAnimation.LoseHearts)]
+    public void The_popup_plays_what_happened_since_the_player_last_looked(int beforeIndex, int beforeWins, int beforeLives, int nowIndex, int nowWins,
+        int nowLives, bool outOfLives, ResetType reset, AvatarAnimation? avatar, ClimbAnimation play)
+    {
+        var (moved, played, _) = PersonalWinStreakPopup.Choose(new UserProgressData(beforeIndex, beforeWins, beforeLives, [], beforeIndex),
+            new UserProgressData(nowIndex, nowWins, nowLives, [], beforeIndex), outOfLives, reset);
+        Assert.Equal((avatar, play), (moved, played));
+    }
+}
