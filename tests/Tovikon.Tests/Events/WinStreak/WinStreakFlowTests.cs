@@ -76,4 +76,25 @@ public class WinStreakFlowTests
         Assert.Equal((coins + 100, 0), (GameData.GetCoin(), Data.AmountOfUnclaimedReward()));
         Assert.False(first.IsClaimButtonShown);
     });
+
+    // Shipped chests: 100 coins at 3 wins, 150 at 6, 200 at 10. The first is claimed in the popup; at the season's end Continue
+    // pays the other two, once, and the finished season is put away until the next one.
+    [Fact]
+    public void At_the_seasons_end_continue_pays_every_chest_not_claimed_once_and_puts_the_season_away() => Scenario.Run(
+        static game =>
+        {
+            AtTheStreak(game).PressBack().Until(() => !Popup!.IsPresenting, what: "the popup to close").Seconds(1f);
+            Data.IncreaseProgress(10);
+            Data.AddClaimReward(0);
+            var coins = GameData.GetCoin();
+            Data.InvokeOnConcludeUIEvent();
+            GEPersonalWinStreakGameEvent.Instance!.Show();
+            game.Until(() => Popup is { IsConcludeOpen: true }, what: "the season's end").Seconds(1f).Tap(Popup!.ContinueButton);
+            var claimAll = Game.Events.Framework.DynamicReward.GameEventClaimAllReward.Instance!;
+            game.Until(() => claimAll.IsShowing, what: "the pay-out").Seconds(1f).Tap(claimAll.ClaimButton);
+            game.Until(() => GameData.GetCoin() > coins, what: "the pay-out's grant");
+            game.Until(() => Data.UserProgressData == null, what: "the season to be put away").Seconds(2f);
+            Assert.Equal(coins + 350, GameData.GetCoin());
+            Assert.False(StateHome.instance!.GetSideButton(PersonalWinStreakFeature.ButtonName)!.IsShown);
+        });
 }

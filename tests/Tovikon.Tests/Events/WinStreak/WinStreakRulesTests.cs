@@ -196,4 +196,21 @@ public class WinStreakRulesTests
             new UserProgressData(nowIndex, nowWins, nowLives, [], beforeIndex), outOfLives, reset);
         Assert.Equal((avatar, play), (moved, played));
     }
+
+    // Without a network the device cannot tell progress, but a season that ends then keeps its climb for the pay-out.
+    [Fact]
+    public void A_season_that_ends_offline_with_a_climb_is_concluded_not_wiped() => Scenario.Run(static game =>
+    {
+        var data = World.Add(new Node("Streak").Add(new PersonalWinStreakDataManager()).Node).Require<PersonalWinStreakDataManager>();
+        data.SetRemoteConfigData(Config());
+        data.InitLocalData();
+        data.IncreaseProgress(4);
+        var (concluded, disabled) = (0, 0);
+        data.AddListenerToOnConcludeUI(() => concluded++);
+        data.AddListenerToOnDisable(() => disabled++);
+        var timer = World.Add(new Node("Timer").Add(new PersonalWinStreakTimeController()).Node).Require<PersonalWinStreakTimeController>();
+        Assert.False(data.IsHaveProgress());
+        Assert.Equal("Finished", timer.DisplayTime(TimeSpan.FromMinutes(-1)));
+        Assert.Equal((1, 0, true), (concluded, disabled, PersonalWinStreakTimeController.IsTickConclude));
+    });
 }

@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.WinStreak.Screens;
 
 namespace Tovikon.Game.Events.WinStreak.Data;
@@ -151,13 +152,22 @@ public sealed partial class PersonalWinStreakDataManager
         var indices = EarnedUnclaimedCheckPoints();
         var lines = indices.SelectMany(index => checkPointList[index].RewardsList)
             .Select(static reward => new RewardData(reward.Type, reward.Amount, reward.IsDouble)).ToList();
-        if (gameEvent == null || lines.Count == 0)
+        payingOut = indices;
+        if (lines.Count == 0)
         {
+            OnPayOutGranted();
             EndOfEvent();
             return;
         }
-        payingOut = indices;
-        gameEvent.ShowClaimAllReward(lines, "", EndOfEvent);
+        // Without the claim-all popup the chests are paid all the same, before the season ends.
+        if (gameEvent is not { } owner || World.Find<GameEventClaimAllReward>(includeInactive: true) == null)
+        {
+            gameEvent.OnGetRewards([.. lines.Select(static line => (line.RewardName, line.Quantity))]);
+            OnPayOutGranted();
+            EndOfEvent();
+            return;
+        }
+        owner.ShowClaimAllReward(lines, "", EndOfEvent);
     }
 
     /// <summary>The claim-all popup has granted the season's pay-out in this frame.</summary>

@@ -40,8 +40,8 @@ public sealed partial class PersonalWinStreakDataManager : ManualSingletonMono<P
 
     public static PersonalWinStreakDataManager? I => IsInstanceValid ? Instance : null;
 
-    /// <summary>The event that the manager serves; the event sets it when it is created.</summary>
-    public GEPersonalWinStreakGameEvent? gameEvent { get; set; }
+    /// <summary>The event that the manager serves, whichever of the two the main scene made first.</summary>
+    public GEPersonalWinStreakGameEvent? gameEvent { get => field.OrNull() ?? GEPersonalWinStreakGameEvent.Instance; set; }
 
     public PersonalWinStreakConfigSO ConfigValueFromSO { get; init; } = new();
 
