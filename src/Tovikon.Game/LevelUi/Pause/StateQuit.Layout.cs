@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
@@ -9,7 +10,7 @@ public sealed partial class StateQuit
     static readonly Vector2 RowSize = new(Theme.ContentWidth, 120f);
 
     Button buttonClose = null!, buttonQuit = null!;
-    RectNode warningBox2 = null!, starItem = null!, lifeItem = null!;
+    RectNode warningBox2 = null!, starItem = null!, lifeItem = null!, cloudQuestItem = null!;
     Label warningText = null!;
     LoseCrownRushPanel crownRushItem = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
@@ -29,7 +30,8 @@ public sealed partial class StateQuit
                         lifeItem = Row(Kit.Icon("heart_broken", 100f), Words.Literal("-1")).Named("Life"),
                         starItem = Row(Kit.Icon("star", 100f).Holding(
                             lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f)), "quit_lose_stars").Named("Stars"),
-                        crownRushItem = Kit.Box().As(new LoseCrownRushPanel()))).Spaced(Theme.Gap).Named("Losses")),
+                        crownRushItem = Kit.Box().As(new LoseCrownRushPanel()),
+                        cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive())).Spaced(Theme.Gap).Named("Losses")),
             Kit.Button("quit_stay", Tone.Go, OnCloseClicked),
             buttonQuit = Kit.Button("quit_button", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Quit"));
         customGridLayout = grid.Require<GridLayout>();

@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
@@ -46,6 +47,7 @@ public sealed partial class StateQuit : GamePopup
         else
             lostMultipleLabel.Hide();
         crownRushItem.Node.SetActive(false);
+        cloudQuestItem.SetActive(false);
         var entry = base.OnEnterAsync(isAnim);
         AtEndOnEnterCallback?.Invoke();
         OnQuitClicked();
@@ -74,6 +76,8 @@ public sealed partial class StateQuit : GamePopup
     {
         warningBox2.SetActive(true);
         starItem.SetActive(isOrdinaryLevel);
+        // The row looks at the climb as it shows, and stays away when a loss costs it nothing.
+        cloudQuestItem.SetActive(isOrdinaryLevel && WillLoseObject_CloudQuestItem.HasSomethingToLose);
         // While lives are unlimited a quit takes none, so the popup does not say it would.
         var costsALife = !Heart.isUnlimitHeartTime();
         lifeItem.SetActive(costsALife);

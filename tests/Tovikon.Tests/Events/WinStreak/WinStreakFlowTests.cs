@@ -97,4 +97,17 @@ public class WinStreakFlowTests
             Assert.Equal(coins + 350, GameData.GetCoin());
             Assert.False(StateHome.instance!.GetSideButton(PersonalWinStreakFeature.ButtonName)!.IsShown);
         });
+
+    // Giving up during a climb shows the balloon it bursts, and bursts it at once.
+    [Fact]
+    public void Giving_up_a_level_during_a_climb_warns_of_the_balloon_and_bursts_it() => Scenario.Run(static game =>
+    {
+        AtTheStreak(game).PressBack().Until(() => !Popup!.IsPresenting, what: "the popup to close").Seconds(1f);
+        Win(game, 46).Until(static () => GameData.GetCloudQuestProgressTemp() == 0, what: "the win to reach the streak");
+        PutAwayPrompts(game).StartAtLevel(47).Open<GamePopup>(PopupID.Quit);
+        game.Seconds(1f);
+        Assert.True(World.Find<WillLoseObject_CloudQuestItem>()!.Node.ActiveInTree);
+        game.Tap("Quit").Until(static () => ViewManager.I.IsHome(), what: "home");
+        Assert.Equal((0, 1, 2), (Data.UserProgressData!.CheckPointIndex, Data.UserProgressData.ProgressInCheckPoint, Data.UserProgressData.Lives));
+    });
 }
