@@ -64,7 +64,9 @@ public sealed class PersonalWinStreakPopupController : Component
         GameEvent?.CurrentButton?.AddMethodToButtonPress(ShowPopupWrapper);
         if (Data is not { } manager)
             return;
-        if ((manager.IsHasNextSeason() && manager.HasStoredProgress()) || manager.IsUserClaimAllChest())
+        // Before the trusted clock has a time no season can be told from another, so none is concluded for that.
+        var seasonChanged = PersonalWinStreakDataManager.IsClockReady && manager.IsHasNextSeason() && manager.HasStoredProgress();
+        if (seasonChanged || manager.IsUserClaimAllChest())
             manager.InvokeOnConcludeUIEvent();
         if (PersonalWinStreakTimeController.IsTickConclude)
             OnConclude();
