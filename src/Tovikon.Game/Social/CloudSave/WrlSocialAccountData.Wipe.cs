@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays.Offers;
+using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play.Tutorials;
@@ -56,6 +57,7 @@ public static partial class WrlSocialAccountData
         // themselves, as level play knows nothing of the social features.
         TutorialManager.instance?.ReAssignTutorialEventLogic();
         CallDeleteAccountDataOnDependencies?.Invoke();
+        MissionPassGameEventDataManager.UserProgress?.DeleteData();
     }
 
     // The dated offers whose kept state a wipe clears; the valentine's offer is not among them.
