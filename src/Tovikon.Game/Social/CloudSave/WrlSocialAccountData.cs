@@ -3,6 +3,8 @@ using Tovikon.Game.Ads;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Play;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.SignIn;
@@ -18,6 +20,7 @@ public static partial class WrlSocialAccountData
 {
     const string LevelKey = "level";
     const string UnlimitedHeartKey = "unlimitedHeart";
+    const string PassDataKey = "vendPassData";
 
     /// <summary>The cloud sync has taken its decision, or no sync will run; the start waits for this, a little.</summary>
     public static bool IsFinishSync { get; set; }
@@ -75,6 +78,11 @@ public static partial class WrlSocialAccountData
                 ["isUnlockPiggy"] = GameData.IsUnlockPiggy(),
                 ["noAdTimeExpiredDate"] = NoAdTimeController.GetExpiredDate(),
             };
+            // A player below the pass's level has no progress in it, so its absence is the usual case and no fault.
+            if (MissionPassGameEventDataManager.UserProgress is { } pass)
+                data[PassDataKey] = pass.GetData();
+            else
+                Logger.Log("PlayerDataToPushToServer() error: Mission Pass user progress null");
             foreach (var name in MinuteBoosterData.GetMinuteBoosterNames().Where(name => name is not (MinuteBoosterData.DoubleCollect or UnlimitedHeartKey)))
                 data[name] = MinuteBoosterData.GetBoosterMinuteBinaryFormat(name).ToString(CultureInfo.InvariantCulture);
             if (GameData.StoryData is { Length: > 0 } story)
@@ -122,6 +130,8 @@ public static partial class WrlSocialAccountData
             GameData.SetBoughtAnyBundle();
         if (read.Has(UnlimitedHeartKey))
             Heart.SetUnlimitedBinaryFormat(read.Long(UnlimitedHeartKey) ?? 0);
+        if (read.Text(PassDataKey) is { Length: > 0 } pass && GameEventManager.I?.GetGameEvent(GameEventConstant.MISSION_PASS) is { } passEvent)
+            passEvent.SetData(pass);
         read.Count("maxStarProgress", GameData.SetMaxStarProgress);
         read.Count("levelInterval", GameData.SetLevelInterval);
         read.Count("lastUnlockLevelChest", GameData.SetLastUnlockLevelChest);

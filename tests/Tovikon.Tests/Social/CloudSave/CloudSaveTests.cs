@@ -43,8 +43,11 @@ public class CloudSaveTests
         GameData.ForceUpdateLevel(12);
         GameData.SetCoin(345);
         GameData.SetMagnet(6);
+        var pass = new Game.Events.MissionPass.Data.MissionPassUserProgress { playerPrefsKey = "pass_progress" };
+        pass.SetData("""{"currentCheckPoint":4}""");
+        Game.Events.MissionPass.Data.MissionPassGameEventDataManager.UserProgress = pass;
         var map = WrlSocialAccountData.PlayerDataToPushToServer()!;
-        Assert.Equal((12, 345, 6), (map["level"], map["coin"], map["magnet"]));
+        Assert.Equal((12, 345, 6, """{"currentCheckPoint":4}"""), (map["level"], map["coin"], map["magnet"], map["vendPassData"]));
 
         World.Spawn(new Game.Events.Holidays.Offers.HolidayOfferManager());
         GameData.SetFirstTimeShowHolidayHalloween(true);
