@@ -23,8 +23,24 @@ public static class LeaderboardStops
         GameData.ForceUpdateLevel(29);
         game.Launch().Tap("LeaderBoardTab").Seconds(0.5f);
         var board = StateLeaderboard.Instance!.ShownBoard!;
+        ((SocialSeasonalLbLayer)board).ApplySeason(new SeasonalLeaderboardInfo
+        {
+            id = board.leaderboardID,
+            type = LeaderboardConst.LeaderboardType.SEASONAL,
+            seasonal = new SeasonalInfo { lifeCycle = LeaderboardConst.Seasonal.Lifecycle.MONTHLY },
+        });
         board.OnGetTopRanks(new() { ["filterValue"] = "all" }, new Dictionary<string, object?> { ["topRanks"] = Entries(0, 10) });
         board.OnGetAroundRanks(new() { ["filtered"] = false }, new Dictionary<string, object?> { ["aroundPlayers"] = Entries(41, 5) });
+        game.Seconds(1f);
+    }
+
+    public static void LeaderboardCountry(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch().Tap("LeaderBoardTab").Seconds(0.5f).Tap("leaderboard_country").Seconds(0.5f);
+        var board = StateLeaderboard.Instance!.ShownBoard!;
+        board.OnGetTopRanks(new() { ["filterValue"] = "JP" }, new Dictionary<string, object?> { ["topRanks"] = Entries(0, 8) });
+        board.OnGetAroundRanks(new() { ["filtered"] = true }, new Dictionary<string, object?> { ["aroundPlayers"] = new List<object?>() });
         game.Seconds(1f);
     }
 

@@ -10,11 +10,14 @@ public sealed partial class StateLeaderboard
     const float TitleY = ViewManager.TopBarHeight + 20f;
     const float SwitchY = TitleY + 190f;
     const float FiltersY = SwitchY + 130f;
-    const float ListTop = FiltersY + 110f;
+    const float HeaderY = FiltersY + 110f;
+    const float ListTop = HeaderY + 100f;
 
     Tabs tabs = null!, playerFilters = null!, teamFilters = null!;
     RectNode switchPanel = null!, boardArea = null!, lockCover = null!, offlineCover = null!, loadingCover = null!;
-    Label txtLock = null!, txtLoading = null!;
+    Label txtLock = null!, txtLoading = null!, txtHeader = null!, txtTimer = null!;
+    Image headerIcon = null!;
+    RectNode header = null!, timerPill = null!;
     RecyclingList list = null!;
     BoardRowItem pinnedRow = null!;
 
@@ -35,7 +38,13 @@ public sealed partial class StateLeaderboard
                 (tabs = Kit.Tabs(OnTabChosen, "leaderboard_players", "leaderboard_teams")).Box.Wide(860f).AtTop(58f),
                 (playerFilters = Kit.Tabs(OnPlayerFilterChosen, "leaderboard_season", "leaderboard_world", "leaderboard_country")).Box.Wide(960f).AtTop(190f),
                 (teamFilters = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive()),
-            boardArea = Kit.Box("Board").Fill().Holding(rows, pinned),
+            boardArea = Kit.Box("Board").Fill().Holding(
+                header = Kit.Row(
+                        headerIcon = Kit.Icon("calendar", 72f).Named("Header icon"),
+                        txtHeader = Kit.Heading().FlushLeft().Sized(460f, 80f).Also(label => label.RichText = false).Named("Header"),
+                        Kit.TimerPill(300f, 72f).Named("Season timer").Also(pill => (timerPill, txtTimer) = (pill.Box, pill.Label)))
+                    .Spaced(Theme.SmallGap).AtTop(HeaderY + 30f),
+                rows, pinned),
             lockCover = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
                 Kit.Column(Kit.Hero(Kit.Icon("lock", 240f)), txtLock = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
             offlineCover = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(

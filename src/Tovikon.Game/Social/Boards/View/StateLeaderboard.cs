@@ -1,4 +1,5 @@
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
@@ -29,6 +30,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     bool isFirstEnter = true;
     bool wasOnline;
     int framesToCheck;
+    float secondsToTick;
     SocialLeaderboardLayer? shown;
     int myIndex = -1;
 
@@ -191,6 +193,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
                 myIndex = i;
         }
         list.Init(shown.Rows.Count, ProvideRow, BoardRowItem.Height + RowGap);
+        UpdateHeader();
         if (myIndex >= 0)
             pinnedRow.Bind(shown.Rows[myIndex], shown.leaderboardType);
         UpdatePinnedRow();
@@ -237,9 +240,49 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         switchPanel.SetActive(!offline && !(locked && UserLevel < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard));
     }
 
-    // A change of the connection shows or takes away the offline cover within a few frames.
+    /// <summary>What the board is: the season with its label and time left, the world, or the player's country with its flag.</summary>
+    void UpdateHeader()
+    {
+        if (shown is SocialSeasonalLbLayer season)
+        {
+            headerIcon.Sprite = Sprites.Get("calendar");
+            Words.Literal(season.SeasonLabel).ShowOn(txtHeader);
+            if (!season.IsGetInfo && LoginManager.IsLoggedIn && FirebaseManager.IsInitialized)
+                season.GetInfo(null);
+        }
+        else if (shown?.lastFilter == true)
+        {
+            headerIcon.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(SocialAccountData.UserCountry));
+            Words.Literal(SSCountry.GetNameByCode(SocialAccountData.UserCountry)).ShowOn(txtHeader);
+        }
+        else
+        {
+            headerIcon.Sprite = Sprites.Get("globe");
+            Words.Of("leaderboard_all_players").ShowOn(txtHeader);
+        }
+        UpdateTimer();
+    }
+
+    void UpdateTimer()
+    {
+        var end = (shown as SocialSeasonalLbLayer)?.currentEndTime ?? DateTime.MinValue;
+        timerPill.SetActive(end != DateTime.MinValue);
+        if (end == DateTime.MinValue)
+            return;
+        var left = (long)Math.Max(0d, (end - TimeServer.CurrentTime).TotalSeconds);
+        Words.Literal(UtilHelper.ConvertTimer(left)).ShowOn(txtTimer);
+    }
+
+    // A change of the connection shows or takes away the offline cover within a few frames; the season's time left ticks.
     protected override void OnUpdate()
     {
+        secondsToTick -= Clock.UnscaledDelta;
+        if (secondsToTick <= 0f)
+        {
+            secondsToTick = 1f;
+            if (shown is SocialSeasonalLbLayer)
+                UpdateTimer();
+        }
         if (++framesToCheck < ReachabilityEveryFrames)
             return;
         framesToCheck = 0;
