@@ -79,7 +79,7 @@ public sealed partial class BoardRowItem : Component
         txtMedal.Text = text;
         txtPlace.Text = text;
         if (medal)
-            medalDisc.Sprite = Plates.Disc(MedalTones[place - 1]);
+            medalDisc.Sprite = SSSetting.I.LeaderboardSetting.GetMedal(place - 1) is { Length: > 0 } art ? Sprites.Get(art) : Plates.Disc(MedalTones[place - 1]);
     }
 
     static string Text(IReadOnlyDictionary<string, object?> map, string key) =>

@@ -84,12 +84,12 @@ public sealed partial class MailRowItem : Component
         return days < SoonDays ? "mailbox_message_expire_soon" : Words.Of("mailbox_message_expire", Math.Round(days).ToString("0", CultureInfo.InvariantCulture));
     }
 
-    static string IconOf(string? mailType) => mailType switch
+    static string IconOf(string? mailType) => SSSetting.I.MailSetting.FindItemMailBox(mailType)?.Icon is { Length: > 0 } own ? own : mailType switch
     {
         SocialMailType.DONATE_LIVE => "heart",
         SocialMailType.DONATE_COIN => "coin",
         SocialMailType.KICK_MEMBER => "alert",
-        _ => SSSetting.I.MailSetting.FindItemMailBox(mailType)?.Icon is { Length: > 0 } own ? own : "gift",
+        _ => "gift",
     };
 
     static string GiftIcon(string name) => SSSetting.I.GiftSetting.GetIconByName(name) is { Length: > 0 } own ? own : name switch
