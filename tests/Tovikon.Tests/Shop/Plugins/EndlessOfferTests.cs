@@ -177,4 +177,16 @@ public sealed class EndlessOfferTests
         Assert.Null(ChestInfoPopupManager.I.OpenFor);
         Assert.True(game.CanTap(game.FindButton("Level 30")), game.WhatBlocksTaps());
     });
+
+    // However the offer's body goes away with the panel open, the panel goes too.
+    [Fact]
+    public void A_reward_panel_whose_offer_is_gone_closes() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        Row.slotList[3].OnShowChestInfo();
+        game.Seconds(0.2f);
+        Offer.backgroundComponent!.gameObject!.SetActive(false);
+        game.Frames(2);
+        Assert.Null(ChestInfoPopupManager.I.OpenFor);
+    });
 }

@@ -59,6 +59,15 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
 
     public void OnCloseInfoPanel() => ResetPopup();
 
+    // The panel belongs to the offer on the screen: whatever takes the offer away takes the panel too, or its catcher would
+    // stay over home and take every tap.
+    protected override void OnLateUpdate()
+    {
+        var offer = EndlessOfferManager.I;
+        if (_prevAnchor != null && (!offer.isOpeningPopup || offer.backgroundComponent?.gameObject is { ActiveInTree: false }))
+            ResetPopup();
+    }
+
     public void SetSpriteForInfoPnl(Sprite? sprite) => ownImg?.Sprite = sprite;
 
     /// <summary>The grid's fixed column count for so many cells (rewards and the gaps between them), or none.</summary>
