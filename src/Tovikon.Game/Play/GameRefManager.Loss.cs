@@ -64,6 +64,16 @@ public sealed partial class GameRefManager
         QuitToHome();
     }
 
+    /// <summary>Leaves a holiday's level for its own popup, where the day's progress stands.</summary>
+    public async Task OnQuitHolidayLevel()
+    {
+        CurrentLevelCoinCollected = 0;
+        EndWithNothingWon();
+        await ViewManager.I.ChangeToHomeView();
+        OnGameToHome();
+        PopupManager.Instance.LoadPopupAsync(PopupID.HolidayChallenge).Forget();
+    }
+
     public async Task OnQuitStoryLevel()
     {
         CurrentLevelCoinCollected = 0;

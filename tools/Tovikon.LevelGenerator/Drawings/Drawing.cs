@@ -16,6 +16,13 @@ public abstract class Drawing(string name, string[] rows)
     public static IReadOnlyList<Drawing> StoryPictures { get; } =
         Read("story-pictures.txt", (header, rows) => new Picture(header[1], rows) { Chapter = header[0] });
 
+    /// <summary>The heart mosaic's own drawings, headed by its name as the story's are by their chapter's.</summary>
+    public static IReadOnlyList<Drawing> EventFigures { get; } =
+        Read("event-figures.txt", (header, rows) => new Figure(header[1], header[2..], rows) { Chapter = header[0] });
+
+    public static IReadOnlyList<Drawing> EventPictures { get; } =
+        Read("event-pictures.txt", (header, rows) => new Picture(header[1], rows) { Chapter = header[0] });
+
     public string Name => name;
 
     /// <summary>The story chapter that the drawing is made for, in lower case; empty for the main levels' drawings.</summary>

@@ -70,4 +70,5 @@ public static partial class GameData
     static readonly StoredInt EventLevels = new("eventLevelIndices");
     public static int GetEventLevelIndices() => EventLevels.Value;
     public static void ResetEventLevelIndices() => EventLevels.Value = 0;
+    public static void IncreaseEventLevelIndices() => EventLevels.Value++;
 }

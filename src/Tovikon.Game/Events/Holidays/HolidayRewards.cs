@@ -57,6 +57,21 @@ public static class HolidayRewards
     public static string DoubleCollectSpriteName =>
         "OTime" + Math.Clamp((WeeklyChallengeManager.instance?.ObjectIndex ?? 0) + 1, 1, DoubleCollectLooks);
 
+    /// <summary>The picture of a reward of this name.</summary>
+    public static string SpriteOf(string name) => name switch
+    {
+        "Coin" => "coin",
+        "Magnet" => "booster_wand",
+        "Compass" => "booster_eraser",
+        "Freeze" => "booster_ruler",
+        "Lightning" or "LightningTime" => "booster_firework",
+        "Growth" => "booster_hint",
+        "ExtraTime" or "ExtraTTime" => "booster_double_star",
+        "HeartMinutes" => "heart_unlimited",
+        "OTime" => "double_collect",
+        _ => "gift",
+    };
+
     /// <summary>The amount as a tile shows it: minutes carry an "m", a count of extra-time boosters does not.</summary>
     public static string AmountText(string slotName, int quantity) =>
         slotName != "ExtraTime" && (slotName.Contains("Time", StringComparison.Ordinal) || slotName.Contains("Min", StringComparison.Ordinal))

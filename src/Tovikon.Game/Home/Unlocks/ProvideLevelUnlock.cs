@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.WinStreak.Data;
@@ -70,10 +71,11 @@ public sealed class ProvideLevelUnlock : Component
         GameFeatureWithLock.GrandHunt => SpaceMissionManager.I.EventConfig != null,
         GameFeatureWithLock.MissionPass => MissionPassGameEvent.Current is { SeasonChecked: true },
         GameFeatureWithLock.CloudQuest => PersonalWinStreakDataManager.I?.ConfigValueFromRemote != null,
+        GameFeatureWithLock.XmasChallenge => HolidayChallengeManager.instance?.Config != null,
         GameFeatureWithLock.Tournament
             or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.TeamChest
             or GameFeatureWithLock.ElementHunt or GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas
-            or GameFeatureWithLock.HolidayBlackFriday or GameFeatureWithLock.XmasChallenge or GameFeatureWithLock.HolidayValentine
+            or GameFeatureWithLock.HolidayBlackFriday or GameFeatureWithLock.HolidayValentine
             or GameFeatureWithLock.HolidayEaster => false,
         _ => true,
     };

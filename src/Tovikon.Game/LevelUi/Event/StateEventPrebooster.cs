@@ -1,4 +1,4 @@
-using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Flows;
@@ -25,7 +25,7 @@ public sealed class StateEventPrebooster : PreLevelPopup
         crownRushTab.ShowRush(isCrownRushOn);
         SetButtonsInteractable(true);
         warningHardLevel.SetActive(false);
-        levelText.Saying(Words.Of("heart_mosaic_level_title", $"{GameData.GetEventLevelIndices() + 1}"));
+        levelText.Saying(Words.Literal(HolidayChallengeManager.instance?.GetLevelTitle() ?? ""));
         description.Saying("level_selection_popup_booster");
         OnStateEnter?.Invoke();
         OnStatePreEnter?.Invoke();
@@ -37,5 +37,5 @@ public sealed class StateEventPrebooster : PreLevelPopup
 
     /// <summary>Starts the event's level in the event's flow.</summary>
     public override Task C_StartLevel(LevelStartPlacement placement, bool isAnim) =>
-        Launch(LevelStartPlacement.Home, isAnim, new EventFlowStrategy());
+        Launch(LevelStartPlacement.Home, isAnim, new EventFlowStrategy(), level: HolidayEventLevels.Current);
 }

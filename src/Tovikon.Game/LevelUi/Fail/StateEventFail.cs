@@ -1,4 +1,4 @@
-using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Flows;
 using Tovikon.Game.Shell.Popups;
@@ -15,7 +15,7 @@ public sealed class StateEventFail : FailPopup
         PopupManager.Instance.CloseAllPopupsImmediately();
         Manager.OnChangeGameState(GamePlayState.Play);
         Manager.PrepareLevel(isIgnoreTransitionLoad: true);
-        Manager.StartLevel(LevelStartPlacement.Fail, GameData.GetCurrentDisplayLevel() - 1, new EventFlowStrategy()).Forget();
+        Manager.StartLevel(LevelStartPlacement.Fail, HolidayEventLevels.Current, new EventFlowStrategy()).Forget();
     }
 
     protected override void RaiseStateEnter() => OnStateEnter?.Invoke();

@@ -16,7 +16,7 @@ public sealed class EventFlowStrategy : IGameFlowStrategy
 
     public void StartNewLevel() => FlowSteps.DressHud(showBoosters: true, showLevel: false);
 
-    public void OnQuitLevel() => GameRefManager.I.OnQuitEventLevel();
+    public void OnQuitLevel() => GameRefManager.I.OnQuitHolidayLevel().Forget();
 
     public void OnClearLevel() => FlowSteps.Celebrate(Finish).Forget();
 
@@ -24,9 +24,10 @@ public sealed class EventFlowStrategy : IGameFlowStrategy
 
     public void OnLevelRevive() => FlowSteps.OfferRevive();
 
+    // The next of the event's levels is played after a win; the same one again after a loss.
     static void Finish()
     {
-        GameData.ResetEventLevelIndices();
+        GameData.IncreaseEventLevelIndices();
         GameRefManager.I.OnClearEventLevel();
     }
 }

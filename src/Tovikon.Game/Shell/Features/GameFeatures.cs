@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Holidays;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace;
 using Tovikon.Game.Events.Weekly;
@@ -70,6 +71,7 @@ public static class GameFeatures
         new MailFeature(),
         new CloudSaveFeature(),
         new SpaceRaceFeature(),
+        new HolidaysFeature(),
         new WeeklyChallengeFeature(),
         new MissionPassFeature(),
         new PersonalWinStreakFeature(),

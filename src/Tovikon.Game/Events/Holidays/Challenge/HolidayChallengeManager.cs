@@ -259,6 +259,7 @@ public sealed partial class HolidayChallengeManager : MonoSingleton<HolidayChall
             DisableShowOffer(onChecked);
             return false;
         }
+        ShowButtonState();
         onChecked?.Invoke(true);
         return true;
     }
@@ -266,6 +267,7 @@ public sealed partial class HolidayChallengeManager : MonoSingleton<HolidayChall
     /// <summary>Hides the challenge, and wipes it once it is over or switched off.</summary>
     public void DisableShowOffer(Action<bool>? onChecked = null)
     {
+        HideButton();
         if (_holidayChallengeConfig is { } config && !(config.enable && CheckIsInEvent()))
             ResetAllDataHolidayChallenges();
         onChecked?.Invoke(false);
@@ -277,6 +279,7 @@ public sealed partial class HolidayChallengeManager : MonoSingleton<HolidayChall
         ClearStoredProgress();
         SetEventPreEndTime();
         IsAlreadyScaleButtonEvent = false;
+        ClosePopup();
     }
 
     /// <summary>Set by home once its play button group takes the challenge's layout.</summary>
@@ -310,6 +313,7 @@ public sealed partial class HolidayChallengeManager : MonoSingleton<HolidayChall
         GameData.SetAutoShowPopupHolidayChallengeCount(0);
         GameData.SetHolidayChallengeEventStartTime(AsStored(DateTime.MinValue));
         GameData.SetHolidayChallengeEventEndTime(AsStored(DateTime.MinValue));
+        GameData.ResetEventLevelIndices();
     }
 
     static string AsStored(DateTime date) => date.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);

@@ -101,7 +101,7 @@ public sealed class WeeklyProgress(float width = 420f) : Component
         bar = Kit.Progress(width, BarHeight, Tone.Gold);
         objectIcon = Kit.Icon((Sprite?)null, BarHeight * 1.9f).AtLeft(-BarHeight * 0.2f).Overhanging();
         monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * 2.2f));
-        doubleCollect = Kit.Box("DoubleCollect").AtTop(-BarHeight * 0.9f).Add(new DoubleCollect());
+        doubleCollect = Kit.Box("DoubleCollect").AtTop(-BarHeight * 0.9f).Overhanging().Add(new DoubleCollect());
         Node.Sized(width, BarHeight).Holding(bar, objectIcon, monoRewardIconHandler, doubleCollect);
     }
 }

@@ -1,0 +1,46 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Holidays.Challenge;
+
+public sealed partial class HolidayChallengeCheckpoint
+{
+    public const float Size = 250f, Height = 330f;
+    const float PieceSize = 200f, BarWidth = 200f, BarHeight = 40f, TimerWidth = 210f, TimerHeight = 50f;
+
+    Image piece = null!;
+    Image lockImage = null!;
+    Label dayLabel = null!;
+    ProgressBar progressBar = null!;
+    Label progressLabel = null!;
+    RectNode progressBarObj = null!;
+    RectNode timerObjRect = null!;
+    Label timerLabel = null!;
+    Node inprogressFxObj = null!;
+    ParticleEmitter missedFxParticle = null!, unlockFxParticle = null!, claimNewPieceFxParticle = null!;
+    RectNode tooltipPosRec = null!;
+    Node tooltipTouchAreaObj = null!;
+
+    /// <summary>The piece, the one part that every animation of the view moves.</summary>
+    public RectNode Piece => piece.Box;
+
+    protected override void BuildLayout()
+    {
+        var box = (RectNode)Node;
+        progressBar = Kit.Progress(BarWidth, BarHeight, Tone.Pink);
+        progressLabel = progressBar.Label;
+        var timer = Kit.TimerPill(TimerWidth, TimerHeight);
+        timerLabel = timer.Label;
+        box.Sized(Size, Height).Holding(
+            (inprogressFxObj = Kit.Glow(Size * 1.2f, Tone.Pink.Light).Named("Open glow").Box.At(0f, 10f)).Inactive(),
+            piece = Kit.Icon(HolidayChallengeLook.WaitingPiece, PieceSize).Named("Piece").At(0f, 10f),
+            lockImage = Kit.Icon("holiday_lock", PieceSize * 0.5f).Named("Lock").At(0f, 4f),
+            (missedFxParticle = Effects.SparkleBurst()).Node,
+            (unlockFxParticle = Effects.StarBurst()).Node,
+            (claimNewPieceFxParticle = Effects.StarBurst()).Node,
+            dayLabel = Kit.Text(default, Theme.SmallText).Named("Day").Sized(Size, 44f).AtTop(22f),
+            progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight).Named("Wins"),
+            timerObjRect = timer.Box.AtBottom(TimerHeight / 2f).Named("Today"),
+            tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),
+            tooltipTouchAreaObj = Kit.TapArea(OnClickLockedItem).Node);
+    }
+}

@@ -1,0 +1,361 @@
+using System.Globalization;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Core;
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.UiKit;
+using static Tovikon.Game.Events.Holidays.Challenge.HolidayCheckpointMainState;
+
+namespace Tovikon.Game.Events.Holidays.Challenge;
+
+/// <summary>How a piece of the mosaic moves: a reaction to another day, its opening, its being won, and the whole heart.</summary>
+public enum HolidayCheckpointAnimPlayType
+{
+    NoAnim = 0,
+    Click = 1,
+    Hit = 2,
+    HitTodayUnlock = 3,
+    UnLock = 4,
+    BreakingLock = 5,
+    DayFullNoAnim = 6,
+    UnlockFull7Pieces = 7,
+}
+
+/// <summary>
+/// One day of the mosaic: its piece, locked, open, won or missed, with the day's wins and today's time left. It keeps nothing;
+/// the popup tells it each change of state, and it shows the change once.
+/// </summary>
+public sealed partial class HolidayChallengeCheckpoint : Component
+{
+    const float FirstWait = 0.62f, BreakWait = 0.5f, GlowWait = 0.62f, ProgressDelay = 0.2f, FillSeconds = 0.5f;
+    const float TimerGrow = 1.25f, TimerGrowSeconds = 0.2f, TimerPause = 0.1f, ClaimFraction = 0.2f;
+    const float ReactionSeconds = 0.3f, PieceSeconds = 0.5f;
+
+    int _dayNum;
+    bool _isSubscribeTimerAlready;
+
+    public HolidayCheckpointMainState CurrentMainState { get; private set; }
+
+    public int CurrentProgress { get; private set; }
+
+    public int DayNumber => _dayNum;
+
+    static HolidayChallengeManager? Manager => HolidayChallengeManager.instance;
+
+    /// <summary>Resets the view for its day: everything but the piece hidden, the countdown shrunk away.</summary>
+    public void SetIcon(int day)
+    {
+        inprogressFxObj.SetActive(false);
+        missedFxParticle.Node.SetActive(false);
+        unlockFxParticle.Node.SetActive(false);
+        claimNewPieceFxParticle.Node.SetActive(false);
+        lockImage.Box.SetActive(false);
+        _dayNum = day;
+        timerObjRect.SetActive(false);
+        timerObjRect.Scale = 0f;
+        Words.Of("xmas_challenge_day_number", day.ToString(CultureInfo.InvariantCulture)).ShowOn(dayLabel);
+        dayLabel.Box.SetActive(true);
+        piece.Box.KillTweens();
+        piece.Box.Scale = 1f;
+    }
+
+    public void ChangeCheckpointState(HolidayCheckpointMainState previous, HolidayCheckpointMainState next, float finishDelay,
+        Action<HolidayCheckpointAnimPlayType>? onBegin, Action<bool>? onFinish, bool ignoreWin, bool allCompleted)
+    {
+        CurrentMainState = next;
+        progressBarObj.SetActive(false);
+        UnsubscribeTimer();
+        switch (next)
+        {
+            case locked:
+                lockImage.Box.SetActive(true);
+                StillPose(locked);
+                progressBar.Value = 0f;
+                break;
+            case inProgress:
+                SubscribeTimer();
+                timerObjRect.SetActive(true);
+                if (previous != locked || _dayNum == 1)
+                {
+                    StillPose(inProgress);
+                    inprogressFxObj.SetActive(true);
+                    progressBarObj.SetActive(true);
+                    timerObjRect.Scale = 1f;
+                }
+                else
+                {
+                    StartRoutine(Unlock(onBegin));
+                }
+                break;
+            case finished:
+                progressBarObj.SetActive(false);
+                dayLabel.Box.SetActive(false);
+                if (previous == inProgress)
+                {
+                    inprogressFxObj.SetActive(true);
+                    if (Manager?.GetCurrentDayActiveOfEvent(clamp: true) >= HolidayChallengeManager.DefaultTotalDaysOfEvent && allCompleted)
+                        GameEventLog.TrackEventBigPrizeUnlockedXmasChallenge(Year);
+                    StillPose(inProgress);
+                    Tween.After(finishDelay, () => Claim(onBegin, () => StartRoutine(ClaimEnding(onFinish)))).For(this);
+                }
+                else
+                {
+                    StillPose(finished);
+                    inprogressFxObj.SetActive(false);
+                    onFinish?.Invoke(false);
+                }
+                if (ignoreWin)
+                    progressBarObj.SetActive(true);
+                return;
+            case notFinished:
+                if (previous == notFinished)
+                    StillPose(notFinished);
+                else
+                    StartRoutine(Missed());
+                break;
+            default:
+                DebugLogger.LogError($"statusToChange {next} not valid for XmasCheckpointState");
+                break;
+        }
+        onFinish?.Invoke(false);
+    }
+
+    /// <summary>After a moment, the day's wins: a sound when they grew.</summary>
+    public void UpdateProgress(int progress, int winsPerDay) => Tween.After(ProgressDelay, () =>
+    {
+        if (CurrentMainState == inProgress && progress != CurrentProgress && progress > 0)
+            AudioSystem.PlaySFX(HolidaySounds.ProgressUp);
+        CurrentProgress = progress;
+        progressBar.FillTo(Fraction(progress, winsPerDay), FillSeconds).For(this);
+        progressLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", progress, winsPerDay);
+    }).For(this);
+
+    public void InitFillAmount(int progress, int winsPerDay)
+    {
+        CurrentProgress = progress;
+        progressBar.Value = Fraction(progress, winsPerDay);
+        progressLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", progress, winsPerDay);
+    }
+
+    public void ForceSetStateForCheckpoint(HolidayCheckpointMainState state) => CurrentMainState = state;
+
+    public void HideTooltipTouchArea(bool hide) => tooltipTouchAreaObj.SetActive(!hide);
+
+    /// <summary>Another day was won or opened: this piece answers.</summary>
+    public void PlayPieceReaction(HolidayCheckpointAnimPlayType type)
+    {
+        var by = type == HolidayCheckpointAnimPlayType.Hit ? 0.12f : 0.08f;
+        piece.Box.KillTweens();
+        piece.Box.Scale = 1f;
+        piece.Box.PunchScale(by, ReactionSeconds).For(piece.Box);
+    }
+
+    /// <summary>The whole heart lights up, played on the last day's view.</summary>
+    public void PlayFullMosaic(Action? onStart, Action? onEnd)
+    {
+        const float Length = 2f;
+        Play(HolidayCheckpointAnimPlayType.DayFullNoAnim);
+        Play(HolidayCheckpointAnimPlayType.UnlockFull7Pieces, Length);
+        Tween.Sequence().CallAt(Length * 0.07f, onStart).CallAt(Length * 0.9f, onEnd).For(this);
+    }
+
+    /// <summary>A tap on the piece: why it is locked or missed, or what it was.</summary>
+    public void OnClickLockedItem()
+    {
+        var day = _dayNum.ToString(CultureInfo.InvariantCulture);
+        switch (CurrentMainState)
+        {
+            case locked:
+                Play(HolidayCheckpointAnimPlayType.Click);
+                FloatingMessage.Show("xmas_challenge_item_click_locked", day);
+                break;
+            case notFinished:
+                Play(HolidayCheckpointAnimPlayType.Hit);
+                FloatingMessage.Show("xmas_challenge_item_missed", day);
+                break;
+            case finished:
+                var (colour, title, description) = GetLocalizeQuoteTitleAndDescription();
+                if (ToolTipControl.instance is { } tooltip)
+                {
+                    tooltip.ChangeDoubleTextTitleColor(colour);
+                    tooltip.ShowDoubleTextMessage(tooltipPosRec, title, description, isOverlayUI: true);
+                }
+                break;
+        }
+    }
+
+    public void UpdateTimerText(string text) => timerLabel.Text = text;
+
+    public (Color Colour, string Title, string Description) GetLocalizeQuoteTitleAndDescription()
+    {
+        var day = _dayNum.ToString(CultureInfo.InvariantCulture);
+        return (HolidayChallengeLook.TooltipColour(_dayNum),
+            LocalizationUtil.GetText($"heart_mosaic_d{day}_title", day), LocalizationUtil.GetText($"heart_mosaic_d{day}_desc", day));
+    }
+
+    protected override void OnDestroy() => UnsubscribeTimer();
+
+    IEnumerator<Step> Unlock(Action<HolidayCheckpointAnimPlayType>? onBegin)
+    {
+        progressBarObj.SetActive(true);
+        yield return Step.Seconds(FirstWait);
+        TransitionPose(locked);
+        AudioSystem.PlaySFX("Star Pickup Pop");
+        yield return Step.Seconds(BreakWait);
+        AudioSystem.PlaySFX(HolidaySounds.Transition2);
+        unlockFxParticle.Node.SetActive(true);
+        unlockFxParticle.Play();
+        yield return Step.Seconds(BreakWait);
+        inprogressFxObj.SetActive(true);
+        yield return Step.Seconds(GlowWait);
+        StillPose(inProgress);
+        unlockFxParticle.Node.SetActive(false);
+        onBegin?.Invoke(HolidayCheckpointAnimPlayType.HitTodayUnlock);
+        Tween.Sequence()
+            .Then(timerObjRect.ScaleTo(TimerGrow, TimerGrowSeconds))
+            .ThenWait(TimerPause)
+            .Then(timerObjRect.ScaleTo(1f, TimerGrowSeconds))
+            .For(timerObjRect);
+    }
+
+    IEnumerator<Step> Missed()
+    {
+        yield return Step.Seconds(FirstWait);
+        AudioSystem.PlaySFX(HolidaySounds.Transition2);
+        missedFxParticle.Node.SetActive(true);
+        missedFxParticle.Play();
+        StillPose(notFinished);
+        yield return Step.Seconds(FirstWait);
+        missedFxParticle.Node.SetActive(false);
+    }
+
+    void Claim(Action<HolidayCheckpointAnimPlayType>? onBegin, Action onDone)
+    {
+        onBegin?.Invoke(HolidayCheckpointAnimPlayType.Hit);
+        var entry = TransitionPose(inProgress);
+        inprogressFxObj.SetActive(false);
+        claimNewPieceFxParticle.Node.SetActive(true);
+        claimNewPieceFxParticle.Play();
+        Skin(finished);
+        AudioSystem.PlaySFX(HolidaySounds.Transition2);
+        Tween.After((entry?.Duration ?? PieceSeconds) * ClaimFraction, onDone, unscaled: false).For(this);
+    }
+
+    IEnumerator<Step> ClaimEnding(Action<bool>? onFinish)
+    {
+        yield return Step.Seconds(0.3f);
+        AudioSystem.PlaySFX(HolidaySounds.HeartComplete2);
+        yield return Step.Seconds(0.3f);
+        yield return Step.Seconds(0.01f);
+        yield return Step.Seconds(0.01f);
+        StillPose(finished);
+        onFinish?.Invoke(true);
+    }
+
+    void StillPose(HolidayCheckpointMainState state)
+    {
+        lockImage.Box.SetActive(false);
+        switch (state)
+        {
+            case locked:
+                Skin(locked);
+                lockImage.Box.SetActive(true);
+                break;
+            case inProgress or finished or notFinished:
+                Skin(state);
+                break;
+            default:
+                DebugLogger.LogError($"Cannot match state: {state}");
+                break;
+        }
+        Play(HolidayCheckpointAnimPlayType.NoAnim);
+    }
+
+    Tween? TransitionPose(HolidayCheckpointMainState state)
+    {
+        switch (state)
+        {
+            case inProgress:
+                Skin(locked);
+                return Play(HolidayCheckpointAnimPlayType.UnLock);
+            case locked:
+                Skin(locked);
+                lockImage.Box.SetActive(true);
+                return Play(HolidayCheckpointAnimPlayType.BreakingLock);
+            default:
+                DebugLogger.LogError($"Cannot match state: {state}");
+                return null;
+        }
+    }
+
+    // A piece wears the day's colours once won, grey while it waits, and a crack once missed.
+    void Skin(HolidayCheckpointMainState state) => piece.Sprite = Sprites.Get(state switch
+    {
+        finished => HolidayChallengeLook.PieceOf(_dayNum),
+        notFinished => HolidayChallengeLook.MissedPiece,
+        _ => HolidayChallengeLook.WaitingPiece,
+    });
+
+    Tween? Play(HolidayCheckpointAnimPlayType type, float length = PieceSeconds)
+    {
+        var box = piece.Box;
+        switch (type)
+        {
+            case HolidayCheckpointAnimPlayType.NoAnim or HolidayCheckpointAnimPlayType.DayFullNoAnim:
+                box.KillTweens();
+                box.Scale = 1f;
+                lockImage.Box.LocalEuler = Vector3.Zero;
+                return null;
+            case HolidayCheckpointAnimPlayType.Click:
+                return lockImage.Box.PunchRotation(new Vector3(0f, 0f, 14f), ReactionSeconds).For(lockImage.Box);
+            case HolidayCheckpointAnimPlayType.Hit or HolidayCheckpointAnimPlayType.HitTodayUnlock:
+                return box.PunchScale(0.12f, ReactionSeconds).For(box);
+            case HolidayCheckpointAnimPlayType.UnLock:
+                box.Scale = 0.6f;
+                return box.ScaleTo(1f, length).Eased(Ease.OutBack).For(box);
+            case HolidayCheckpointAnimPlayType.BreakingLock:
+                if (_dayNum == 1)
+                    return null;
+                var shackle = lockImage.Box;
+                return Tween.Sequence()
+                    .Then(shackle.PunchScale(0.2f, ReactionSeconds))
+                    .Then(shackle.ScaleTo(0f, 0.2f))
+                    .OnComplete(() =>
+                    {
+                        shackle.Scale = 1f;
+                        shackle.SetActive(false);
+                    })
+                    .For(shackle);
+            case HolidayCheckpointAnimPlayType.UnlockFull7Pieces:
+                return Tween.Sequence()
+                    .Then(box.ScaleTo(1.25f, length * 0.4f).Eased(Ease.OutBack))
+                    .Then(box.ScaleTo(1f, length * 0.6f).Eased(Ease.InOutSine))
+                    .For(box);
+            default:
+                DebugLogger.LogError($"Cannot match state: {type}");
+                return null;
+        }
+    }
+
+    void SubscribeTimer()
+    {
+        if (_isSubscribeTimerAlready || Manager is not { } manager)
+            return;
+        manager.OnTodayTimerUpdate += UpdateTimerText;
+        _isSubscribeTimerAlready = true;
+    }
+
+    void UnsubscribeTimer()
+    {
+        if (!_isSubscribeTimerAlready || Manager is not { } manager)
+            return;
+        manager.OnTodayTimerUpdate -= UpdateTimerText;
+        _isSubscribeTimerAlready = false;
+    }
+
+    static float Fraction(int progress, int winsPerDay) => winsPerDay <= 0 ? 0f : Math.Clamp((float)progress / winsPerDay, 0f, 1f);
+
+    static int Year => int.TryParse(Manager?.CurrentYear, CultureInfo.InvariantCulture, out var year) ? year : Clock.Now.Year;
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Holidays.Challenge;
+
+/// <summary>The intro of the first opening: how the mosaic is played, built up with the tutorial's pops.</summary>
+public sealed class HolidayChallengeTutorial : HolidayChallengeBuildUp
+{
+    protected override bool PlaysStepSounds => true;
+
+    protected override void BuildLayout()
+    {
+        RectNode Line(string icon, string text) => Kit.Row(Kit.Icon(icon, 130f), Kit.Body(text).Wrapping().Sized(560f, 130f)).Spaced(24f);
+        var lines = new[]
+        {
+            Line(HolidayChallengeLook.PieceOf(1), "heart_mosaic_intro_1"),
+            Line(HolidayChallengeLook.MissedPiece, "heart_mosaic_intro_2"),
+            Line(HolidayChallengeLook.Chest, "heart_mosaic_intro_3"),
+        };
+        var ok = Kit.Button("heart_mosaic_intro_ok", Tone.Go, OnExit).Named("Intro OK");
+        var frame = Kit.Frame("heart_mosaic_intro_title", OnExit, Tone.Pink);
+        titleLabel = frame.Title;
+        titleAnims = [titleLabel.Node.GetOrAdd<Typewriter>()];
+        root = Kit.Layer(
+            Kit.Dim(0.7f),
+            frame.Holding(
+                Kit.Paper(lines.Select(static line => (SceneObject)line)).Spaced(30f),
+                ok.Box)).Named("Intro").Inactive();
+        animComponentList = [.. lines.Select(static line => new AnimChain { animType = AnimType.ScaleIn, rectTrans = line }),
+            new AnimChain { animType = AnimType.ScaleIn, rectTrans = ok.Box }];
+        ((RectNode)Node).Fill().Holding(root);
+        CloseButton = ok;
+    }
+
+    /// <summary>What Esc presses while the intro is in front.</summary>
+    public Button CloseButton { get; private set; } = null!;
+}
+
+/// <summary>The piece just won: the day's piece, its name and a "+1", in the day's colours.</summary>
+public sealed class HolidayChallengeClaimPiece : HolidayChallengeBuildUp
+{
+    Image iconValueImg = null!;
+    Label valueDescriptionLabel = null!;
+    Label heartPlusLabel = null!;
+    ParticleEmitter particleSpark1 = null!, particleSpark2 = null!, particleShine1 = null!, particleShine2 = null!, particleLight = null!;
+    int _dayNum;
+
+    public Button ContinueButton { get; private set; } = null!;
+
+    protected override void SetUp()
+    {
+        _dayNum = HolidayChallengeManager.instance?.GetCurrentDayActiveOfEvent(clamp: true) ?? 1;
+        var colours = HolidayChallengeLook.ColoursOf(_dayNum);
+        particleSpark1.Tint = colours.Spark;
+        particleSpark2.Tint = colours.Spark;
+        particleShine1.Tint = colours.Shine;
+        particleShine2.Tint = colours.Shine;
+        particleLight.Tint = colours.sparkColor2;
+        iconValueImg.Sprite = Sprites.Get(HolidayChallengeLook.PieceOf(_dayNum));
+        var day = _dayNum.ToString(CultureInfo.InvariantCulture);
+        Words.Of($"heart_mosaic_d{day}_title", day).ShowOn(titleLabel);
+        Words.Of($"heart_mosaic_d{day}_desc", day).ShowOn(valueDescriptionLabel);
+        Words.Of("heart_mosaic_claim_piece_plus", "+1").ShowOn(heartPlusLabel);
+    }
+
+    protected override void OnOpened()
+    {
+        AudioSystem.PlaySFX(HolidaySounds.HeartComplete3);
+        foreach (var particles in new[] { particleSpark1, particleSpark2, particleShine1, particleShine2, particleLight })
+            particles.Play();
+    }
+
+    protected override void BuildLayout()
+    {
+        titleLabel = Kit.Heading().OnPaper();
+        titleAnims = [titleLabel.Node.GetOrAdd<Typewriter>()];
+        var hero = Kit.Hero(iconValueImg = Kit.Icon(HolidayChallengeLook.PieceOf(1), 300f), Tone.Pink.Light);
+        var plus = Kit.Pill(default, Tone.Pink, 220f, 80f);
+        heartPlusLabel = plus.Label;
+        valueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 120f);
+        ContinueButton = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnExit).Named("Piece continue");
+        var sparks = Kit.Box("Sparks").Sized(600f).Holding(
+            (particleSpark1 = Effects.SparkleBurst()).Node, (particleSpark2 = Effects.SparkleBurst()).Node,
+            (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node);
+        root = Kit.Layer(
+            Kit.Dim(0.75f),
+            Kit.Frame("heart_mosaic_claim_piece_title", null, Tone.Pink).Holding(
+                Kit.Paper(hero, sparks.At(0f, 0f), titleLabel, plus.Box, valueDescriptionLabel),
+                ContinueButton.Box)).Named("Piece").Inactive();
+        animComponentList =
+        [
+            new AnimChain { animType = AnimType.ScaleAndParticle, rectTrans = hero, particleSys = particleSpark1 },
+            new AnimChain { animType = AnimType.ScaleIn, rectTrans = plus.Box },
+            new AnimChain { animType = AnimType.ScaleIn, rectTrans = valueDescriptionLabel.Box },
+            new AnimChain { animType = AnimType.ScaleIn, rectTrans = ContinueButton.Box },
+        ];
+        ((RectNode)Node).Fill().Holding(root);
+    }
+}

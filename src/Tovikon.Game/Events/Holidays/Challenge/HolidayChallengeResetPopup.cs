@@ -1,0 +1,67 @@
+using System.Globalization;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Holidays.Challenge;
+
+/// <summary>Asks before a paid reset of the mosaic, and takes its coins only when there are enough.</summary>
+public sealed class HolidayChallengeResetPopup(StateHolidayChallenge stateHolidayChallenge) : Component
+{
+    public float animDuration = 0.4f;
+
+    Label descriptionText = null!;
+    Button yes = null!;
+    RectNode ownRect = null!;
+
+
+    public Button CancelButton { get; private set; } = null!;
+
+    static HolidayChallengeManager Manager => HolidayChallengeManager.I;
+
+    public void OnEnterPopup(bool allFinished)
+    {
+        Words.Of(allFinished ? "heart_mosaic_reset_win" : "heart_mosaic_reset_lose").ShowOn(descriptionText);
+        yes.Look.Price!.Text = Manager.CoinToResetEvent.ToString("N0", CultureInfo.InvariantCulture);
+        AudioSystem.PlaySFX(HolidaySounds.Achievement);
+        Node.SetActive(true);
+        ownRect.KillTweens();
+        ownRect.Scale = 1f;
+        ownRect.PunchScale(0.03f, animDuration, 10, 1f).For(ownRect);
+    }
+
+    public void OnClickYesResetButton()
+    {
+        var price = Manager.CoinToResetEvent;
+        if (GameData.GetCoin() < price)
+        {
+            FloatingMessage.Show("heart_mosaic_reset_not_enough");
+            return;
+        }
+        Node.SetActive(false);
+        Manager.ResetEventWithoutDestroyAnything();
+        stateHolidayChallenge.OnStartAnimReverseUIRestartEvent();
+        GameData.IncreaseCoin(-price);
+        ResourcesAnimationController.RequestUpdateCoinQuantity();
+    }
+
+    public void OnClickCancelResetButton()
+    {
+        Node.SetActive(false);
+        stateHolidayChallenge.OnResetPanelClosed();
+    }
+
+    protected override void BuildLayout()
+    {
+        yes = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnClickYesResetButton, "heart_mosaic_reset_yes").Named("Reset yes");
+        CancelButton = Kit.SmallButton("heart_mosaic_reset_cancel", Tone.Blue, OnClickCancelResetButton).Named("Reset cancel");
+        ownRect = Kit.Frame("heart_mosaic_reset", OnClickCancelResetButton, Tone.Pink).Holding(
+            Kit.Paper(
+                Kit.Hero(Kit.Icon(HolidayChallengeLook.ButtonIcon, 220f), Tone.Pink.Light),
+                descriptionText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 160f)),
+            Kit.Row(CancelButton, yes).Spaced(30f)).Box;
+        ((RectNode)Node).Fill().Holding(Kit.Dim(0.6f), ownRect);
+    }
+}

@@ -1,0 +1,35 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Holidays.Challenge;
+
+public sealed partial class PopupEventLevelComplete
+{
+    Button buttonContinue = null!;
+    HolidayChallengeCheckpoint checkpoint = null!;
+    Label currentDayText = null!;
+    ParticleEmitter explodeParticle = null!;
+    RectNode iconHolidayChallengeRect = null!;
+    Image iconValueImg = null!, iconValueShieldImg = null!;
+    ParticleEmitter particleSpark1 = null!, particleSpark2 = null!, particleShine1 = null!, particleShine2 = null!, particleLight = null!;
+
+    protected override void BuildLayout()
+    {
+        buttonContinue = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnClaimClicked).Named("Mosaic continue");
+        iconValueShieldImg = Kit.Glow(330f, Tone.Pink.Light).Named("Shield");
+        iconValueImg = Kit.Icon(HolidayChallengeLook.PieceOf(1), 220f).Named("Today piece");
+        iconHolidayChallengeRect = Kit.Box("Mosaic icon").Sized(260f).Holding(
+            iconValueShieldImg, iconValueImg, (explodeParticle = Effects.StarBurst()).Node.Inactive(),
+            (particleSpark1 = Effects.SparkleBurst()).Node, (particleSpark2 = Effects.SparkleBurst()).Node,
+            (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node);
+        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint());
+        // Esc leaves as Continue does: the win is already counted, and nothing is to be chosen.
+        BackButton = buttonContinue;
+        Kit.Stage(this).Holding(
+            Kit.Frame("heart_mosaic_level_complete", null, Tone.Pink, Tone.Purple).Holding(
+                Kit.Paper(
+                    Kit.Hero(iconHolidayChallengeRect, Tone.Pink.Light),
+                    currentDayText = Kit.Heading().OnPaper(),
+                    checkpoint.Box.Scaled(0.9f)).Spaced(20f),
+                buttonContinue).Box);
+    }
+}

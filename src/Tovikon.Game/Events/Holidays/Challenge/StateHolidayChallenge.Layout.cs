@@ -1,0 +1,136 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Holidays.Challenge;
+
+public sealed partial class StateHolidayChallenge
+{
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 600f, PieceScale = 0.7f, TodayIcon = 150f, RewardTileSize = 150f;
+
+    // The seven days make a heart: four across its top, three below.
+    static readonly Vector2[] DayPlaces =
+    [
+        new(-270f, 120f), new(-90f, 150f), new(90f, 150f), new(270f, 120f), new(-180f, -130f), new(0f, -160f), new(180f, -130f),
+    ];
+
+    /// <summary>A slot of the chest's rewards: the reward it shows, by name.</summary>
+    public sealed record RewardSlot(string Name, IconChip Tile);
+
+    HolidayChallengeCheckpoint[] holidayChallengeCheckpointList = [];
+    HolidayChallengeTutorial tutorialPopupPanel = null!;
+    HolidayChallengeClaimPiece claimPiecePopupPanel = null!;
+    HolidayChallengeResetPopup resetPopupPanel = null!;
+    RectNode successPopupPanel = null!;
+    RectNode rewardTooltipRect = null!;
+    Button closeButton = null!;
+    ParticleEmitter cloudTransitionFx = null!, heartTransitionFx = null!, heartClaimNewPieceFx = null!, heartClaimNewPieceBorderFx = null!;
+    ParticleEmitter restartEventHeartParticle = null!, finalHeartBrightParticle = null!, pinkHeartParticle = null!;
+    ParticleEmitter heartThunderParticle = null!, heartThunderHitParticle = null!, rewardBoxOpenParticle = null!;
+    Node heartLightLoopFx = null!, finalHeartRainbowObj = null!, completeAllLevelTodayTextObj = null!, inCompleteAllCheckpointTextObj = null!;
+    Label completeLevelInstructionLabel = null!, todayValueDescriptionLabel = null!, resetEventBtnLabel = null!, resetEventCoinChargeLabel = null!;
+    Image todayValueImg = null!, fullHeart = null!, chest = null!;
+    RectNode playLevelBtnRect = null!, btnPlayContainerRect = null!, resetEventBtnRect = null!, rewardBoxRect = null!;
+    Node infoBtn = null!, resetEventDescriptionObj = null!, rewardBoxShadowObj = null!, winningTextObj = null!;
+    RewardSlot[] floatingRewardList = [];
+    RectNode[] rewardFlyDesPosList = [];
+    Label tapToContinueLabel = null!;
+    CanvasGroup bgClaimCanvasGroup = null!;
+    readonly Vector2 rewardFlyStartThrowRwdPos = new(0f, -40f), rewardBoxOriginPos = new(0f, -1400f), rewardBoxDestination = new(0f, 260f);
+    readonly float rewardBoxOutY = -1500f;
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "heart_mosaic_title", OnExitPopupClick, Tone.Pink, Tone.Purple);
+        closeButton = frame.CloseButton!;
+        var info = Kit.InfoButton(OnHandleShowRewardTooltip);
+        infoBtn = info.Node;
+        rewardTooltipRect = info.Box;
+        frame.Holding(
+            Kit.Paper(Mosaic(info), Today()).Spaced(18f),
+            PlayAndReset());
+        Stage().Holding(
+            (tutorialPopupPanel = Kit.Box("Intro").Add(new HolidayChallengeTutorial())).Node,
+            (claimPiecePopupPanel = Kit.Box("Piece").Add(new HolidayChallengeClaimPiece())).Node,
+            (resetPopupPanel = Kit.Box("Reset").Add(new HolidayChallengeResetPopup(this))).Node.Inactive(),
+            successPopupPanel = ChestPanel().Inactive());
+    }
+
+    RectNode Stage() => moveablePanel!;
+
+    RectNode Mosaic(Button info)
+    {
+        holidayChallengeCheckpointList = [.. DayPlaces.Select(static (place, i) =>
+            Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint()))];
+        var dove = Kit.Icon("holiday_dove", 110f).Named("Dove").AtBottomLeft(60f, 60f);
+        dove.Box.SlideYTo(dove.Box.AnchoredPosition.Y + 14f, 1.4f).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).Ambient().For(dove.Box);
+        return Kit.Box("Mosaic").Sized(MosaicWidth, MosaicHeight).Holding(
+            (heartLightLoopFx = Kit.Glow(MosaicHeight * 1.2f, Tone.Pink.Light).Named("Heart light").Box).Inactive(),
+            (finalHeartRainbowObj = Kit.Rays(MosaicHeight * 1.3f, Tone.Gold.Light).Named("Rainbow").Box).Inactive(),
+            (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, MosaicHeight * 0.95f).Named("Whole heart")).Box.Inactive(),
+            Kit.Layer(holidayChallengeCheckpointList.Select(static view => (SceneObject)view.Node)),
+            dove,
+            info.Box.AtBottomRight(50f, 50f),
+            Effect(cloudTransitionFx = Effects.SparkleBurst(), "Clouds"),
+            Effect(heartTransitionFx = Effects.StarBurst(), "Heart"),
+            Effect(heartClaimNewPieceFx = Effects.StarBurst(), "Claim"),
+            Effect(heartClaimNewPieceBorderFx = Effects.SparkleBurst(), "Claim border"),
+            Effect(restartEventHeartParticle = Effects.StarBurst(), "Restart"),
+            Effect(finalHeartBrightParticle = Effects.StarBurst(), "Bright"),
+            Effect(pinkHeartParticle = Effects.ConfettiRain(), "Pink heart"));
+    }
+
+    RectNode Today()
+    {
+        completeLevelInstructionLabel = Kit.Body(Words.Of("heart_mosaic_instruction", "5")).Wrapping().Sized(Theme.ContentWidth, 110f);
+        todayValueImg = Kit.Icon(HolidayChallengeLook.PieceOf(1), TodayIcon).Named("Today piece");
+        todayValueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth - TodayIcon - 30f, 110f);
+        var completeToday = Kit.Body("heart_mosaic_complete_today").Wrapping().Sized(Theme.ContentWidth, 80f);
+        var incomplete = Kit.Body("heart_mosaic_incomplete").Wrapping().Sized(Theme.ContentWidth, 80f);
+        var winning = Kit.Heading("heart_mosaic_win").OnPaper().Sized(Theme.ContentWidth, 80f);
+        completeAllLevelTodayTextObj = completeToday.Node;
+        inCompleteAllCheckpointTextObj = incomplete.Node;
+        winningTextObj = winning.Node;
+        return Kit.Column(
+            completeLevelInstructionLabel,
+            Kit.Row(todayValueImg, todayValueDescriptionLabel).Spaced(30f),
+            completeToday.Inactive(), incomplete.Inactive(), winning.Inactive()).Named("Today").Spaced(8f);
+    }
+
+    RectNode PlayAndReset()
+    {
+        var play = Kit.Button("heart_mosaic_play", Tone.Go, OnStartLevelClick).Named("Mosaic play");
+        var reset = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnResetEventClick, "heart_mosaic_reset").Named("Mosaic reset");
+        resetEventBtnLabel = reset.Look.Label!;
+        resetEventCoinChargeLabel = reset.Look.Price!;
+        var description = Kit.Caption("heart_mosaic_reset_desc").Wrapping().Sized(Theme.ContentWidth, 70f).OnColour();
+        playLevelBtnRect = play.Box;
+        resetEventBtnRect = reset.Box.Inactive();
+        resetEventDescriptionObj = description.Node.Inactive();
+        return btnPlayContainerRect = Kit.Column(play, reset, description).Named("Mosaic buttons");
+    }
+
+    RectNode ChestPanel()
+    {
+        floatingRewardList = [.. ChestRewards.Select(static line => new RewardSlot(line.RewardName,
+            Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName), default, RewardTileSize)))];
+        rewardFlyDesPosList = [.. Enumerable.Range(0, floatingRewardList.Length).Select(static i =>
+            Kit.Box($"Reward place {i + 1}").Sized(RewardTileSize).At((i % 3 - 1) * 200f, -220f - i / 3 * 200f))];
+        chest = Kit.Icon(HolidayChallengeLook.Chest, 420f).Named("Chest");
+        var shadow = Kit.Glow(300f, Theme.Dim).Named("Chest shadow").At(0f, -200f);
+        rewardBoxShadowObj = shadow.Node;
+        rewardBoxRect = Kit.Box("Chest box").Sized(420f).Holding(chest, (rewardBoxOpenParticle = Effects.StarBurst()).Node);
+        tapToContinueLabel = Kit.Title().Sized(900f, 110f).AtBottom(260f);
+        var dim = Kit.Dim(0.85f);
+        bgClaimCanvasGroup = dim.Node.GetOrAdd<CanvasGroup>();
+        return Kit.Layer(
+            dim,
+            Effect(heartThunderParticle = Effects.StarBurst(), "Thunder"),
+            Effect(heartThunderHitParticle = Effects.SparkleBurst(), "Thunder hit"),
+            shadow, rewardBoxRect,
+            Kit.Layer(rewardFlyDesPosList.Select(static place => (SceneObject)place)),
+            Kit.Layer(floatingRewardList.Select(static slot => (SceneObject)slot.Tile.Box.Inactive())),
+            tapToContinueLabel,
+            Kit.TapArea(OnTapToContinue).Named("Chest tap")).Named("Chest panel");
+    }
+
+    static SceneObject Effect(ParticleEmitter effect, string name) => effect.Node.Named(name).Inactive();
+}

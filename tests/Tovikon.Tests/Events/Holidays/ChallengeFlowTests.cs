@@ -1,0 +1,61 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Holidays.Challenge;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Popups;
+
+namespace Tovikon.Tests.Events.Holidays;
+
+public class ChallengeFlowTests
+{
+    // The shipped challenge runs from the first to the fifteenth of February: the next one after the scenarios' March.
+    static GamePilot InFebruary(GamePilot game, int level = 21, int day = 3, int hour = 10)
+    {
+        var now = game.Time.GetLocalNow().DateTime;
+        game.Skip(new DateTime(now.Year + 1, 2, day, hour, 0, 0) - now);
+        GameData.ForceUpdateLevel(level - 1);
+        return game.Launch().Seconds(6f);
+    }
+
+    static int[] Wins() => [.. HolidayChallengeManager.LoadStatus()!.checkpointDataList.Select(static day => day.currentProgress)];
+
+    [Fact]
+    public void The_first_opening_joins_and_a_won_event_level_counts_on_today_and_comes_back_to_the_mosaic() => Scenario.Run(static game =>
+    {
+        InFebruary(game).Tap("Holiday challenge button").UntilPopup(PopupID.HolidayChallenge).Seconds(6f).Tap("Intro OK").Seconds(1f);
+        Assert.NotEqual(DateTime.MinValue, GameData.XmasChallengeLoadEventStartTime());
+        var main = GameData.GetCurrentLevel();
+
+        game.Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster).Tap("Play").UntilLevel();
+        Assert.Equal(HolidayEventLevels.Current.Id, GameRefManager.I.CurrentLevelData!.Id);
+        game.WinLevel().UntilPopup(PopupID.EventLevelComplete).Seconds(2f).Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge).Seconds(3f);
+
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0], Wins());
+        Assert.Equal((1, main), (GameData.GetEventLevelIndices(), GameData.GetCurrentLevel()));
+    });
+
+    [Fact]
+    public void Quitting_an_event_level_goes_back_to_the_mosaic_and_the_same_level_waits() => Scenario.Run(static game =>
+    {
+        InFebruary(game).Tap("Holiday challenge button").UntilPopup(PopupID.HolidayChallenge).Seconds(6f).Tap("Intro OK").Seconds(1f)
+            .Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster).Tap("Play").UntilLevel();
+        game.Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit)
+            .Tap("Quit").UntilPopup(PopupID.HolidayChallenge).Seconds(1f);
+        Assert.Equal((0, 0), (GameData.GetEventLevelIndices(), Wins().Sum()));
+    });
+
+    [Fact]
+    public void Below_its_level_the_card_is_locked_and_from_ten_at_night_a_newcomer_cannot_join() => Scenario.Run(
+        static game =>
+        {
+            InFebruary(game, level: 20);
+            Assert.False(game.CanTap(HolidayChallengeManager.I.HolidayChallengeButton!.Get<HolidayChallengeHomeBtnTimeCount>()!.Box));
+        },
+        static game =>
+        {
+            GameData.ForceUpdateLevel(20);
+            game.Skip(TimeSpan.FromHours(12)).Launch().Seconds(6f).Tap("Night tap").Seconds(1f);
+            Assert.Equal(DateTime.MinValue, GameData.XmasChallengeLoadEventStartTime());
+            Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.HolidayChallenge));
+        });
+}
