@@ -1,6 +1,8 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays.Challenge;
+using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -121,4 +123,81 @@ public static class HolidayStops
         Challenge.SetEventEndTime();
         return game;
     }
+}
+
+/// <summary>The dated offers, each on its days: the offer, bought, its frame's question, and its free packs taken.</summary>
+public static class HolidayOfferStops
+{
+    static GamePilot OnHoliday(this GamePilot game, int month, int day, HolidayOfferTypeName offer)
+    {
+        var now = game.Time.GetLocalNow().DateTime;
+        var target = new DateTime(now.Year, month, day, 10, 0, 0);
+        if (target <= now)
+            target = target.AddYears(1);
+        game.Skip(target - now);
+        GameData.ForceUpdateLevel(24);
+        game.Launch().Seconds(6f);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(offer);
+        return game.UntilPopup(HolidayOfferManager.PopupOf(offer)).Seconds(4f);
+    }
+
+    static GamePilot Bought(this GamePilot game) => game.Tap("Holiday buy").Seconds(1f).Until(() => !PurchaseService.IsBuying).Seconds(5f);
+
+    public static void Halloween(GamePilot game) => game.OnHoliday(10, 28, HolidayOfferTypeName.halloween_2025);
+
+    public static void HalloweenBought(GamePilot game) => game.OnHoliday(10, 28, HolidayOfferTypeName.halloween_2025).Bought();
+
+    public static void HalloweenFrame(GamePilot game) =>
+        game.OnHoliday(10, 28, HolidayOfferTypeName.halloween_2025).Bought().Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(4f);
+
+    public static void HalloweenFree(GamePilot game)
+    {
+        game.OnHoliday(10, 28, HolidayOfferTypeName.halloween_2025).Bought().Tap("Holiday continue").Seconds(6f).Tap("Frame later").Seconds(3f);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.halloween_2025);
+        game.UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(2f).Tap("Holiday free 1").Seconds(5f);
+    }
+
+    public static void BlackFriday(GamePilot game) => game.OnHoliday(11, 28, HolidayOfferTypeName.blackfriday_2025);
+
+    public static void Christmas(GamePilot game) => game.OnHoliday(12, 20, HolidayOfferTypeName.xmas_2025);
+
+    public static void ChristmasGifts(GamePilot game)
+    {
+        game.OnHoliday(12, 20, HolidayOfferTypeName.xmas_2025).Bought().Tap("Holiday continue").Seconds(6f).Tap("Frame yes").Seconds(3f);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.xmas_2025);
+        game.UntilPopup(PopupID.HolidayXmasOffer).Seconds(2f).Tap("Holiday free 5").Tap("Holiday free 1").Seconds(2f);
+    }
+
+    public static void Valentine(GamePilot game) => game.OnHoliday(2, 10, HolidayOfferTypeName.valentine_2026);
+
+    public static void ValentineLocked(GamePilot game) => game.OnHoliday(2, 10, HolidayOfferTypeName.valentine_2026).Tap("Holiday free 2").Seconds(0.5f);
+}
+
+/// <summary>The Easter pass in its week: its missions, a claim before buying, the pass bought and its frame.</summary>
+public static class HolidayEasterStops
+{
+    static GamePilot AtEaster(this GamePilot game, int wins = 0)
+    {
+        var now = game.Time.GetLocalNow().DateTime;
+        var sunday = Tovikon.Game.Events.Holidays.HolidayCalendar.EasterSunday(now.Year);
+        var target = sunday.AddDays(-3).AddHours(10);
+        if (target <= now)
+            target = Tovikon.Game.Events.Holidays.HolidayCalendar.EasterSunday(now.Year + 1).AddDays(-3).AddHours(10);
+        game.Skip(target - now);
+        GameData.ForceUpdateLevel(24);
+        game.Launch().Seconds(6f);
+        GameData.SetEasterWinStack(wins);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.easter_2026);
+        return game.UntilPopup(PopupID.HolidayEasterOffer).Seconds(3f);
+    }
+
+    public static void Easter(GamePilot game) => game.AtEaster(wins: 3);
+
+    public static void EasterLocked(GamePilot game) => game.AtEaster(wins: 3).Tap("Easter claim").Seconds(1f);
+
+    public static void EasterBought(GamePilot game) =>
+        game.AtEaster(wins: 3).Tap("Easter buy").Seconds(1f).Until(() => !PurchaseService.IsBuying).Seconds(2f);
+
+    public static void EasterFrame(GamePilot game) =>
+        game.AtEaster(wins: 3).Tap("Easter buy").Seconds(1f).Until(() => !PurchaseService.IsBuying).Seconds(2f).Tap("Easter claim").Seconds(3f);
 }

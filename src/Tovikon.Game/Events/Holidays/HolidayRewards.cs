@@ -72,6 +72,31 @@ public static class HolidayRewards
         _ => "gift",
     };
 
+    /// <summary>What a granted reward shows, a tile for each kind: its picture and its amount, minutes as a time.</summary>
+    public static IEnumerable<(string Sprite, string Amount)> Tiles(AnimateResource reward)
+    {
+        (string Sprite, int Count, bool Minutes)[] kinds =
+        [
+            ("coin", reward.Coin, false), ("heart_unlimited", reward.HeartMinute, true), ("booster_wand", reward.Magnet, false),
+            ("booster_ruler", reward.Freeze, false), ("booster_eraser", reward.Compass, false), ("booster_firework", reward.Lightning, false),
+            ("booster_hint", reward.Growth, false), ("booster_double_star", reward.ExtraTime, false), ("booster_firework", reward.LightningMinute, true),
+            ("booster_double_star", reward.ExtraTimeMinute, true), ("double_collect", reward.DoubleCollect, true),
+        ];
+        foreach (var (sprite, count, minutes) in kinds)
+        {
+            if (count > 0)
+                yield return (sprite, minutes ? TimeOf(count) : $"x{count:N0}");
+        }
+    }
+
+    /// <summary>Minutes as "30m", "2h" or "2h 30m".</summary>
+    public static string TimeOf(int minutes) => minutes switch
+    {
+        < 60 => $"{minutes}m",
+        _ when minutes % 60 == 0 => $"{minutes / 60}h",
+        _ => $"{minutes / 60}h {minutes % 60}m",
+    };
+
     /// <summary>The amount as a tile shows it: minutes carry an "m", a count of extra-time boosters does not.</summary>
     public static string AmountText(string slotName, int quantity) =>
         slotName != "ExtraTime" && (slotName.Contains("Time", StringComparison.Ordinal) || slotName.Contains("Min", StringComparison.Ordinal))

@@ -1,4 +1,10 @@
+using Tovikon.Game.Analytics;
 using Tovikon.Game.Events.Holidays.Challenge;
+using Tovikon.Game.Events.Holidays.Easter;
+using Tovikon.Game.Events.Holidays.Easter.Screens;
+using Tovikon.Game.Events.Holidays.Offers;
+using Tovikon.Game.Events.Holidays.Offers.Screens;
+using Tovikon.Game.Home;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
@@ -8,7 +14,7 @@ namespace Tovikon.Game.Events.Holidays;
 
 /// <summary>
 /// The holidays: the heart mosaic, seven days of five won levels each for a piece of a heart and a chest for the whole, from
-/// its level in February.
+/// its level in February; and the dated offers of Halloween, Black Friday, Christmas and Valentine's, each on its own days.
 /// </summary>
 public sealed class HolidaysFeature : FeatureDescriptor
 {
@@ -17,13 +23,42 @@ public sealed class HolidaysFeature : FeatureDescriptor
     public override IEnumerable<Func<Node>> SceneObjects =>
     [
         static () => new Node(nameof(HolidayChallengeManager)).Add(new HolidayChallengeManager()).Node,
+        static () => new Node(nameof(HolidayOfferManager)).Add(new HolidayOfferManager()).Node,
     ];
+
+    static readonly (HolidayOfferTypeName Offer, GameFeatureWithLock Feature, string Key, string Prompt, int Order, int Level, string Locked)[] PackOffers =
+    [
+        (HolidayOfferTypeName.halloween_2025, GameFeatureWithLock.HolidayHalloween, FeatureUnlockManager.HOLIDAY_HALLOWEEN, "HolidayHlwUnlockAnim", 1, 19,
+            "holiday_offer_locked_feature_halloween"),
+        (HolidayOfferTypeName.xmas_2025, GameFeatureWithLock.HolidayXmas, FeatureUnlockManager.HOLIDAY_XMAS, "HolidayXmasUnlockAnim", 2, 19,
+            "holiday_offer_locked_feature_christmas"),
+        (HolidayOfferTypeName.blackfriday_2025, GameFeatureWithLock.HolidayBlackFriday, FeatureUnlockManager.HOLIDAY_BLACKFRIDAY, "HolidayBlackFridayUnlockAnim", 3, 20,
+            "holiday_offer_locked_feature_black_friday"),
+        (HolidayOfferTypeName.valentine_2026, GameFeatureWithLock.HolidayValentine, FeatureUnlockManager.HOLIDAY_VALENTINE, "HolidayValentineUnlockAnim", 4, 20,
+            "holiday_offer_locked_feature_valentine"),
+        (HolidayOfferTypeName.easter_2026, GameFeatureWithLock.HolidayEaster, FeatureUnlockManager.HOLIDAY_EASTER, "HolidayEasterUnlockAnim", 5, 15,
+            "holiday_offer_locked_feature_easter"),
+    ];
+
+    public override IEnumerable<HomeSideButton> HomeButtons =>
+        PackOffers.Select(static row => new HomeSideButton(HolidayOfferManager.ButtonName(row.Offer), HolidayOfferManager.IconOf(row.Offer),
+            Side.Right, row.Feature, row.Key, _ =>
+            {
+                if (row.Offer == HolidayOfferTypeName.easter_2026)
+                    EasterPass.TrackingSource = "manual";
+                HolidayOfferManager.instance?.CheckDownloadBeforeOpen(row.Offer);
+            }));
 
     public override IEnumerable<DictIDPopup> Popups =>
     [
         DictIDPopup.Of<StateHolidayChallenge>(PopupID.HolidayChallenge),
         DictIDPopup.Of<PopupEventLevelComplete>(PopupID.EventLevelComplete),
         DictIDPopup.Of<PopupEventLevelQuit>(PopupID.EventLevelQuit),
+        DictIDPopup.Of<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer),
+        DictIDPopup.Of<StateHolidayXmas>(PopupID.HolidayXmasOffer),
+        DictIDPopup.Of<StateHolidayBlackFriday>(PopupID.HolidayBlackFridayOffer),
+        DictIDPopup.Of<StateHolidayValentine>(PopupID.HolidayValentineOffer),
+        DictIDPopup.Of<StateHolidayEaster>(PopupID.HolidayEasterOffer),
     ];
 
     public override IEnumerable<FeatureLock> Locks =>
@@ -34,10 +69,26 @@ public sealed class HolidaysFeature : FeatureDescriptor
             Key = FeatureUnlockManager.HOILIDAY_CHALLENGE,
             Precondition = static () => HolidayChallengeManager.instance?.HasHolidayChallenge == true,
         },
+        .. PackOffers.Select(static row => new FeatureLock(row.Feature, row.Level, row.Locked)
+        {
+            Level = () => HolidayOfferManager.instance?.GetLevelUnlock(row.Offer) ?? row.Level,
+            Key = row.Key,
+            Precondition = () => HolidayOfferManager.instance?.IsRunning(row.Offer) == true,
+        }),
     ];
 
     public override IEnumerable<IAutoShowItem> Prompts =>
     [
+        .. PackOffers.Select(static row => (IAutoShowItem)AutoShowItemFactory.Unlock(row.Prompt, row.Order, row.Key)),
+        new CustomShowItem("HolidayVltOffer", 19, AutoShowPriority.High, AutoShowTrigger.All,
+            static _ => HolidayOfferManager.instance is { } offers && offers.OnCheckBundleHasDownloaded(HolidayOfferTypeName.valentine_2026)
+                && offers.IsAbleToAutoShow(HolidayOfferTypeName.valentine_2026) && !offers.GetHasShowAfterDownload(HolidayOfferTypeName.valentine_2026),
+            static onComplete =>
+            {
+                TrackingManager.IAPSource = "auto";
+                HolidayOfferManager.I.ForceOpenHolidayOffer(HolidayOfferTypeName.valentine_2026, null, onComplete);
+            },
+            showOncePerSession: true, requiresInternet: true),
         new CustomShowItem("XmasChallengeUnlockAnim", UnlockPromptOrder, AutoShowPriority.High, AutoShowTrigger.All,
             static _ => FeatureUnlockManager.Instance?.ShouldPlayUnlockAnimation(FeatureUnlockManager.HOILIDAY_CHALLENGE) == true,
             static onComplete =>

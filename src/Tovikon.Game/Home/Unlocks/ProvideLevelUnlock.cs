@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Events.Holidays.Challenge;
+using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.WinStreak.Data;
@@ -72,11 +73,11 @@ public sealed class ProvideLevelUnlock : Component
         GameFeatureWithLock.MissionPass => MissionPassGameEvent.Current is { SeasonChecked: true },
         GameFeatureWithLock.CloudQuest => PersonalWinStreakDataManager.I?.ConfigValueFromRemote != null,
         GameFeatureWithLock.XmasChallenge => HolidayChallengeManager.instance?.Config != null,
+        GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas or GameFeatureWithLock.HolidayBlackFriday
+            or GameFeatureWithLock.HolidayValentine or GameFeatureWithLock.HolidayEaster => HolidayOfferManager.instance?.IsValidConfig == true,
         GameFeatureWithLock.Tournament
             or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.TeamChest
-            or GameFeatureWithLock.ElementHunt or GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas
-            or GameFeatureWithLock.HolidayBlackFriday or GameFeatureWithLock.HolidayValentine
-            or GameFeatureWithLock.HolidayEaster => false,
+            or GameFeatureWithLock.ElementHunt => false,
         _ => true,
     };
 
@@ -92,7 +93,8 @@ public sealed class ProvideLevelUnlock : Component
         GameFeatureWithLock.HolidayBlackFriday => TMS_AddressableBundle.HolidayBlackFriday,
         GameFeatureWithLock.XmasChallenge => TMS_AddressableBundle.XmasChallenge,
         GameFeatureWithLock.HolidayValentine => TMS_AddressableBundle.HolidayValentine,
-        GameFeatureWithLock.HolidayEaster => TMS_AddressableBundle.HolidayEaster,
+        // The Easter pass's content ships with the game: the content layer never asks after it.
+        GameFeatureWithLock.HolidayEaster => TMS_AddressableBundle.None,
         _ => TMS_AddressableBundle.None,
     };
 

@@ -25,13 +25,19 @@ public sealed class StateEventPrebooster : PreLevelPopup
         crownRushTab.ShowRush(isCrownRushOn);
         SetButtonsInteractable(true);
         warningHardLevel.SetActive(false);
-        levelText.Saying(Words.Literal(HolidayChallengeManager.instance?.GetLevelTitle() ?? ""));
+        levelText.Saying(LevelTitle());
         description.Saying("level_selection_popup_booster");
         OnStateEnter?.Invoke();
         OnStatePreEnter?.Invoke();
         OnShowTutorPopup(isCrownRushOn);
         return entry;
     }
+
+    // Which of today's wins the level would be, once the player has joined the mosaic; its first before.
+    static Words LevelTitle() => HolidayChallengeManager.instance is { } challenge && challenge.JoinTime != DateTime.MinValue
+        && HolidayChallengeManager.LoadStatus() != null && challenge.GetLevelTitle() is { Length: > 0 } title
+        ? Words.Literal(title)
+        : Words.Of("heart_mosaic_level_title", "1");
 
     public override void OnPlayClicked(LevelStartPlacement placement) => C_StartLevel(placement, isAnim: true).Forget();
 

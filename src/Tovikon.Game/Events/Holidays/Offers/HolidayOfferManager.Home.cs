@@ -1,3 +1,4 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Events.Holidays.Offers;
@@ -31,7 +32,12 @@ public sealed partial class HolidayOfferManager
     /// <summary>Keeps the popup that opened for the offer, so that clearing the offer closes that one and no other.</summary>
     public void KeepPopup(HolidayOfferTypeName offer, GamePopup popup) => _popups[offer] = popup;
 
-    void HideButton(HolidayOfferTypeName offer) => ForceDisableHolidayOffer(offer);
+    // Home's button of an offer that does not show stays out of its column.
+    void HideButton(HolidayOfferTypeName offer)
+    {
+        ForceDisableHolidayOffer(offer);
+        StateHome.instance?.GetSideButton(ButtonName(offer))?.SetShown(false);
+    }
 
     void ForgetPopup(HolidayOfferTypeName offer)
     {

@@ -96,6 +96,9 @@ public sealed partial class HolidayOfferManager : MonoSingleton<HolidayOfferMana
         return false;
     }
 
+    /// <summary>Whether the offer is on its dates and switched on, whatever was taken of it.</summary>
+    public bool IsRunning(HolidayOfferTypeName offer) => ConfigOf(offer) is { enable: true } config && config.IsInEvent(HolidayClock.DeviceNow);
+
     /// <summary>Whether a won level counts for the offer: shown, and reached.</summary>
     public bool CheckIsEventActive(HolidayOfferTypeName offer)
     {

@@ -1,0 +1,180 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.Holidays.Offers;
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Holidays.Easter.Screens;
+
+/// <summary>One mission of the Easter pass: its wins so far, then its claim, then claimed; locked while the pass is not bought.</summary>
+public sealed class EasterMission : Component
+{
+    public enum MissionEasterState
+    {
+        Claimable = 0,
+        Claimed = 1,
+        InProgress = 2,
+    }
+
+    public const float Width = 760f, Height = 150f;
+
+    int _amountGoal, _amountCoin, _currentProgress, _index;
+    bool _isUnLock;
+
+    RectNode inprogressUI = null!, claimUI = null!, claimedUI = null!, rewardObject = null!;
+    ProgressBar progressGoal = null!;
+    Label missionTitle = null!, missionTitleClaimed = null!, coinAmount = null!;
+    Image backgroundImage = null!, lockImage = null!;
+    ParticleEmitter pressClaimParticle = null!;
+
+    public event Action<int>? OnPressClaimLock;
+    public event Action<int, int, RectNode>? OnPressClaimUnlock;
+
+    public int Index => _index;
+
+    public void InitUI(int index, int coins, int goal, bool unlocked, MissionEasterState state, int progress)
+    {
+        (_index, _amountCoin, _amountGoal, _isUnLock) = (index, coins, goal, unlocked);
+        switch (state)
+        {
+            case MissionEasterState.InProgress:
+                Looks(inProgress: true);
+                UpdateInProgressSprite(isCurrent: false);
+                rewardObject.SetActive(true);
+                Words.Of("easter_mission_objective", $"{goal}").ShowOn(missionTitle);
+                UpdateProgress(progress);
+                break;
+            case MissionEasterState.Claimed:
+                TurnToClaimedUI();
+                break;
+            case MissionEasterState.Claimable:
+                Looks(claimable: true);
+                Words.Of("easter_mission_objective", $"{goal}").ShowOn(missionTitle);
+                rewardObject.SetActive(true);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException("missionState", state, null);
+        }
+        coinAmount.Box.SetActive(index != 0);
+        coinAmount.Text = $"{coins:N0}";
+        // The first mission gives the frame, the others coins.
+        rewardObject.Children[0].SetActive(index == 0);
+        rewardObject.Children[1].SetActive(index != 0);
+        ToggleLock(!unlocked);
+    }
+
+    /// <summary>Shows the wins; answers how many it has beyond its goal, below 0 while it is short.</summary>
+    public int UpdateProgress(int progress)
+    {
+        if (progress >= _amountGoal)
+        {
+            Looks(claimable: true);
+        }
+        else
+        {
+            Looks(inProgress: true);
+            progressGoal.Show(progress, _amountGoal);
+            if (progress > 0)
+                UpdateInProgressSprite(isCurrent: true);
+        }
+        if (_amountGoal >= _currentProgress)
+            _currentProgress = progress;
+        ToggleLock(!_isUnLock);
+        return progress - _amountGoal;
+    }
+
+    public void TurnToClaimedUI()
+    {
+        Looks(claimed: true);
+        Words.Of("easter_mission_objective", $"{_amountGoal}").ShowOn(missionTitleClaimed);
+        rewardObject.SetActive(false);
+    }
+
+    public void TurnToClaimedUIAnim()
+    {
+        inprogressUI.SetActive(false);
+        Words.Of("easter_mission_objective", $"{_amountGoal}").ShowOn(missionTitleClaimed);
+        Tween.Sequence()
+            .Then(claimUI.ScaleTo(0.9f, 0.1f).Eased(Ease.InQuad))
+            .ThenCall(() =>
+            {
+                claimUI.SetActive(false);
+                rewardObject.SetActive(false);
+                claimedUI.SetActive(true);
+                claimedUI.Scale = 0.9f;
+                pressClaimParticle.Play();
+            })
+            .Then(claimedUI.ScaleTo(1f, 0.1f).Eased(Ease.OutBack))
+            .For(claimUI);
+    }
+
+    public void UpdateInProgressSprite(bool isCurrent) => backgroundImage.Sprite = Kit.Card(isCurrent ? Tone.Gold : Tone.Paper, Width, Height).Sprite;
+
+    public void ToggleLock(bool show) => lockImage.Box.SetActive(show);
+
+    public void UnlockMission()
+    {
+        _isUnLock = true;
+        pressClaimParticle.Play();
+        var box = lockImage.Box;
+        Tween.Sequence().Then(box.PunchScale(0.3f, 0.3f)).Then(box.ScaleTo(0f, 0.2f))
+            .OnComplete(() =>
+            {
+                box.Scale = 1f;
+                box.SetActive(false);
+            }).For(box);
+    }
+
+    public MissionEasterState GetMissionEasterState() =>
+        inprogressUI.ActiveSelf ? MissionEasterState.InProgress : claimedUI.ActiveSelf ? MissionEasterState.Claimed : MissionEasterState.Claimable;
+
+    /// <summary>A tap on the card: how many wins remain, and whether the pass is needed.</summary>
+    public void OnInProgressClick()
+    {
+        if (claimedUI.ActiveSelf)
+            return;
+        var remaining = Math.Max(_amountGoal - _currentProgress, 0);
+        AudioSystem.PlaySFX("015 Pop");
+        if (lockImage.Box.ActiveSelf)
+            lockImage.Box.PunchRotation(new Vector3(0f, 0f, 12f), 0.3f).For(lockImage.Box);
+        var id = !_isUnLock ? "easter_mission_tooltip_lock"
+            : EasterPass.LoadStatus()?.CurrentMission == _index ? "easter_mission_tooltip_unlock_first_mission" : "easter_mission_tooltip_unlock";
+        ToolTipControl.instance?.ShowMessage(Box, LocalizationUtil.GetText(id, $"{remaining}"), isOverlayUI: true, Vector3.Zero, autoRotate: true);
+    }
+
+    public void OnClaimClick()
+    {
+        if (_isUnLock)
+            OnPressClaimUnlock?.Invoke(_index, _amountCoin, Box);
+        else
+            OnPressClaimLock?.Invoke(_index);
+    }
+
+    void Looks(bool inProgress = false, bool claimable = false, bool claimed = false)
+    {
+        inprogressUI.SetActive(inProgress);
+        claimUI.SetActive(claimable);
+        claimedUI.SetActive(claimed);
+    }
+
+    protected override void BuildLayout()
+    {
+        var box = ((RectNode)Node).Sized(Width, Height);
+        backgroundImage = Kit.Card(Tone.Paper, Width, Height).Named("Card");
+        progressGoal = Kit.Progress(300f, 48f, Tone.Go);
+        missionTitle = Kit.Body().FlushLeft().Sized(300f, 56f);
+        missionTitleClaimed = Kit.Body().FlushLeft().Sized(300f, 56f);
+        inprogressUI = Kit.Column(missionTitle, progressGoal.Box).Spaced(6f).Named("In progress");
+        var claim = Kit.SmallButton("easter_mission_claim", Tone.Go, OnClaimClick).Named("Easter claim");
+        claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
+        claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
+        coinAmount = Kit.Text(default, Theme.SmallText);
+        rewardObject = Kit.Box("Reward").Sized(160f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 110f).Inactive(),
+            Kit.Icon("coin", 90f).At(0f, 14f), coinAmount.Sized(160f, 40f).AtBottom(20f));
+        lockImage = Kit.Icon("holiday_lock", 80f).Named("Easter lock");
+        pressClaimParticle = Effects.SparkleBurst();
+        box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
+            rewardObject.AtLeft(100f), inprogressUI.At(60f, 0f), claimUI.At(60f, 0f).Inactive(), claimedUI.At(60f, 0f).Inactive(),
+            lockImage.Box.AtRight(60f), pressClaimParticle.Node);
+    }
+}

@@ -1,0 +1,66 @@
+using Tovikon.Game.Events.Holidays.Offers;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Holidays.Easter.Screens;
+
+public sealed partial class StateHolidayEaster
+{
+    public float animZoomAskDuration = 2f;
+    public float animStepDelay = 0.2f;
+
+    EasterMission[] missions = [];
+    RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
+    RectNode beforePurchasePanel = null!, purchasedPanel = null!, framePosTrans = null!;
+    Label textSaleOff = null!, beforeBuyText = null!, afterBuyText = null!;
+    Button buyButton = null!, closeButton = null!, lockClose = null!, claimAllClose = null!;
+    RectNode[] _animAskFrameRectList = [];
+
+    protected override void BuildLayout()
+    {
+        var frame = Kit.Popup(this, "easter_mission_title", OnExitPopupClick, Tone.Go, Tone.Purple);
+        closeButton = frame.CloseButton!;
+        missions = [.. Enumerable.Range(0, EasterPass.MISSION_AMOUNT).Select(static i => Kit.Box($"Mission {i + 1}").Add(new EasterMission()))];
+        foreach (var mission in missions)
+        {
+            mission.OnPressClaimUnlock += OnPressClaim;
+            mission.OnPressClaimLock += OpenRewardLockPanel;
+        }
+        buyButton = Kit.PriceButton(0, OnBuyClick, "easter_mission_buy").Named("Easter buy");
+        var sale = Kit.SaleTag(default);
+        textSaleOff = sale.Label;
+        beforeBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 90f);
+        afterBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 90f);
+        beforePurchasePanel = Kit.Column(beforeBuyText, Kit.Row(sale.Box, buyButton).Spaced(20f)).Spaced(8f).Named("Before buying");
+        purchasedPanel = Kit.Column(afterBuyText).Named("Bought").Inactive();
+        var list = Kit.List(missions.Select(static mission => (SceneObject)mission.Box)).Named("Missions");
+        mainPanel = Kit.Paper(
+            Kit.Hero(Kit.Icon("holiday_easter", 170f), Tone.Go.Light),
+            beforePurchasePanel, purchasedPanel,
+            Kit.Box("List place").Sized(EasterMission.Width + 20f, 820f).Holding(list)).Spaced(10f).Named("Pass");
+        askChangeFramePanel = FramePanel().Inactive();
+        frame.Holding(mainPanel, askChangeFramePanel);
+        popupRewardLock = Panel("easter_mission_lock_title", "easter_mission_lock_desc", CloseRewardLockPanel, out lockClose, "holiday_lock").Inactive();
+        popupClaimAllReward = Panel("easter_mission_claim_all_title", "easter_mission_claim_all_desc", CloseAfterClaimAll, out claimAllClose, "holiday_easter").Inactive();
+        moveablePanel!.Holding(popupRewardLock, popupClaimAllReward);
+    }
+
+    RectNode FramePanel()
+    {
+        framePosTrans = Kit.Box("Frame spot").Sized(280f).Holding(Kit.Icon("avatar_bear_sky", 200f), Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 280f));
+        var heading = Kit.Heading("holiday_offer_frame_title").OnPaper();
+        var body = Kit.Body("holiday_offer_frame_desc").Wrapping().Sized(Theme.ContentWidth, 90f);
+        var buttons = Kit.Row(
+            Kit.SmallButton("holiday_offer_frame_later", Tone.Blue, OnTapChangeFrameLater).Named("Easter frame later"),
+            Kit.SmallButton("holiday_offer_frame_yes", Tone.Go, OnTapYesChooseFrame).Named("Easter frame yes")).Spaced(30f);
+        _animAskFrameRectList = [heading.Box, body.Box, buttons];
+        return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(16f).Named("Easter frame choice");
+    }
+
+    static RectNode Panel(string title, string text, Action onClose, out Button close, string icon)
+    {
+        var panel = Kit.Frame(title, onClose, Tone.Go);
+        close = panel.CloseButton!;
+        return Kit.Layer(Kit.Dim(0.6f), panel.Holding(Kit.Paper(Kit.Hero(Kit.Icon(icon, 200f), Tone.Go.Light),
+            Kit.Body(text).Wrapping().Sized(Theme.ContentWidth, 120f))).Box).Named(title);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Tovikon.Game.Events.Holidays.Offers;
+
+/// <summary>
+/// The holidays' avatar frames that the player has won, and the one worn. They are kept in the save, and home shows the one
+/// worn round the player's avatar.
+/// </summary>
+public static class HolidayFrames
+{
+    public const string Halloween = "FrameHLW", Xmas = "FrameXmas", BlackFriday = "FrameBlackFriday", Valentine = "FrameValentine", Easter = "FrameEaster";
+
+    static readonly StoredText Unlocked = new("HolidayFramesUnlocked");
+    static readonly StoredText Worn = new("HolidayFrameWorn");
+
+    /// <summary>Raised when the frame worn changes.</summary>
+    public static event Action? Changed;
+
+    public static IReadOnlyList<string> All => [.. Unlocked.Value.Split(',', StringSplitOptions.RemoveEmptyEntries)];
+
+    public static string? WornFrame => Worn.Value is { Length: > 0 } frame ? frame : null;
+
+    public static bool IsUnlocked(string frame) => All.Contains(frame);
+
+    /// <summary>Wins a frame for good.</summary>
+    public static void Unlock(string frame)
+    {
+        if (!IsUnlocked(frame))
+            Unlocked.Value = string.Join(',', All.Append(frame));
+    }
+
+    /// <summary>Wears a frame that was won.</summary>
+    public static void Wear(string frame)
+    {
+        if (!IsUnlocked(frame))
+            return;
+        Worn.Value = frame;
+        Changed?.Invoke();
+    }
+
+    /// <summary>The picture of a frame, drawn with the profiles' frames.</summary>
+    public static string SpriteOf(string frame) => "frame_" + frame.ToLowerInvariant();
+}

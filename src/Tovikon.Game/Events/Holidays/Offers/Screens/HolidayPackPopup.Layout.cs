@@ -1,0 +1,213 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Holidays.Offers.Screens;
+
+// The offer's three screens, and how each comes in.
+public abstract partial class HolidayPackPopup
+{
+    const float TileSize = 120f, SmallTile = 96f, GiftSize = 150f, FrameSize = 280f;
+
+    public float animStepDelay = 0.2f;
+    public float animZoomSuccessDuration = 3.5f;
+    public float animZoomAskDuration = 2f;
+
+    RectNode mainPanel = null!, purchaseSuccessPanel = null!, askChangeFramePanel = null!;
+    RectNode framePosTrans = null!;
+    Button closeButton = null!, continueButton = null!, buyButton = null!;
+    Label purchasedLabel = null!;
+    RectNode paidChest = null!;
+    readonly List<(Button Button, Image Lock, Label Claimed, RectNode Chest)> freeButtons = [];
+    RectNode successTiles = null!;
+    Image frameObj = null!;
+    RectNode[] _animSuccessRectList = [];
+    RectNode[] _animAskFrameRectList = [];
+    ParticleEmitter[] particleList = [];
+    int shownPack;
+    AnimateResource shownReward;
+
+    protected override void BuildLayout()
+    {
+        var holiday = Holiday;
+        var frame = Kit.Popup(this, holiday.Title, OnExitPopupClick, holiday.Tone, Tone.Purple);
+        closeButton = frame.CloseButton!;
+        var sparkle = Effects.SparkleBurst();
+        particleList = [sparkle];
+        mainPanel = Kit.Paper(
+            Kit.Hero(Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? 150f : 200f), holiday.Tone.Light),
+            Kit.Body("holiday_offer_desc").Wrapping().Sized(Theme.ContentWidth, 70f),
+            PaidPack(holiday),
+            FreePacks(holiday), sparkle.Node).Spaced(12f).Named("Offer");
+        purchaseSuccessPanel = SuccessPanel().Inactive();
+        askChangeFramePanel = FramePanel(holiday).Inactive();
+        frame.Holding(mainPanel, purchaseSuccessPanel, askChangeFramePanel);
+    }
+
+    RectNode PaidPack(HolidayPack holiday)
+    {
+        buyButton = Kit.PriceButton(0, OnBoughtBuyPack).Named("Holiday buy");
+        buyButton.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
+        purchasedLabel = Kit.Heading("holiday_offer_bought").OnPaper();
+        paidChest = Kit.Row(holiday.Paid.Select(static line => (SceneObject)Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName),
+            Words.Literal(Amount(line)), TileSize).Box)).Spaced(8f).Named("Paid rewards");
+        return Kit.Column(paidChest, Kit.Layer(buyButton.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(10f);
+    }
+
+    RectNode FreePacks(HolidayPack holiday)
+    {
+        var cells = new List<SceneObject>();
+        for (var i = 0; i < holiday.FreePacks.Count; i++)
+        {
+            var pack = i + 1;
+            var lines = holiday.FreePacks[i];
+            var size = holiday.ClaimsInPlace ? SmallTile : TileSize;
+            var chest = Kit.Row(lines.Select(line => (SceneObject)Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
+                .Spaced(6f);
+            var claimed = Kit.Caption("holiday_offer_claimed").Inactive();
+            var padlock = Kit.Icon("holiday_lock", size * 0.6f).Named("Free lock");
+            var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, size + 20f), () => OnClaimPackFree(pack))
+                .Named($"Holiday free {pack}");
+            freeButtons.Add((button, padlock, claimed, chest));
+            cells.Add(button.Box);
+        }
+        return holiday.ClaimsInPlace
+            ? Kit.Grid(4, new Vector2(GiftSize + 20f, SmallTile + 30f), cells).Named("Gifts")
+            : Kit.Column(cells).Spaced(10f).Named("Free packs");
+    }
+
+    RectNode SuccessPanel()
+    {
+        frameObj = Kit.Icon(HolidayFrames.SpriteOf(Holiday.Frame), 220f).Named("Won frame");
+        successTiles = Kit.Grid(3, new Vector2(TileSize + 24f, TileSize + 24f)).Named("Granted");
+        continueButton = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnTapToContinueAfterBought).Named("Holiday continue");
+        var heading = Kit.Heading("holiday_offer_success_title").OnPaper();
+        _animSuccessRectList = [heading.Box, frameObj.Box, successTiles, continueButton.Box];
+        return Kit.Paper(heading, frameObj, successTiles, continueButton).Spaced(16f).Named("Success");
+    }
+
+    RectNode FramePanel(HolidayPack holiday)
+    {
+        framePosTrans = Kit.Box("Frame spot").Sized(FrameSize).Holding(Kit.Icon("avatar_bear_sky", FrameSize * 0.7f), Kit.Icon(HolidayFrames.SpriteOf(holiday.Frame), FrameSize));
+        var heading = Kit.Heading("holiday_offer_frame_title").OnPaper();
+        var body = Kit.Body("holiday_offer_frame_desc").Wrapping().Sized(Theme.ContentWidth, 90f);
+        var buttons = Kit.Row(
+            Kit.SmallButton("holiday_offer_frame_later", Tone.Blue, OnTapChangeFrameLater).Named("Frame later"),
+            Kit.SmallButton("holiday_offer_frame_yes", Tone.Go, OnTapYesChooseFrame).Named("Frame yes")).Spaced(30f);
+        _animAskFrameRectList = [heading.Box, framePosTrans, body.Box, buttons];
+        return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(16f).Named("Frame choice");
+    }
+
+    RectNode ChestOf(int pack) => pack == BuyPack ? paidChest : freeButtons[pack - 1].Chest;
+
+    void OnSetUpButtonHolidayStatus()
+    {
+        buyButton.Interactable = !status.IsPurchased;
+        buyButton.Box.SetActive(!status.IsPurchased);
+        purchasedLabel.Box.SetActive(status.IsPurchased);
+        for (var i = 0; i < freeButtons.Count && i < status.Free.Length; i++)
+        {
+            var (button, padlock, claimed, chest) = freeButtons[i];
+            var taken = status.Free[i];
+            button.Interactable = !taken;
+            padlock.Box.SetActive(!status.IsPurchased);
+            claimed.Box.SetActive(taken);
+            chest.GetOrAdd<CanvasGroup>().Alpha = taken ? 0.45f : 1f;
+        }
+    }
+
+    // The success screen shows what was granted, whatever the lists say.
+    void OnSetupRewardForSuccessPopup(int pack)
+    {
+        frameObj.Box.SetActive(pack == BuyPack);
+        successTiles.DestroyChildren();
+        successTiles.Holding(HolidayRewards.Tiles(shownReward).Select(static tile => (SceneObject)Kit.RewardTile(tile.Sprite, Words.Literal(tile.Amount), TileSize).Box));
+    }
+
+    void OnPlayMainPopupAnimation()
+    {
+        foreach (var particles in particleList)
+            particles.Play();
+        mainPanel.Children[0].PunchScale(0.02f, 0.4f).For(mainPanel.Children[0]);
+    }
+
+    void OnResetAnimationMainPopup()
+    {
+        foreach (var particles in particleList)
+            particles.Clear();
+        OnResetAnimationSuccessPopup();
+        OnResetAnimationAskFramePopup();
+    }
+
+    void OnResetAnimationSuccessPopup()
+    {
+        foreach (var element in _animSuccessRectList)
+        {
+            element.KillTweens();
+            element.Scale = 0f;
+        }
+    }
+
+    void OnResetAnimationAskFramePopup()
+    {
+        foreach (var element in _animAskFrameRectList)
+        {
+            element.KillTweens();
+            element.Scale = 0f;
+        }
+    }
+
+    /// <summary>The elements of a screen come in one by one, each with its sound.</summary>
+    IEnumerator<Step> PlayAnim(RectNode[] elements, float duration)
+    {
+        if (Holiday.Offer == HolidayOfferTypeName.halloween_2025)
+        {
+            AudioSystem.PlaySFX(HolidaySounds.HalloweenText);
+            yield return Step.Seconds(1f);
+        }
+        else if (Holiday.Offer == HolidayOfferTypeName.valentine_2026)
+        {
+            yield return Step.Seconds(0.25f);
+        }
+        var step = elements.Length == 0 ? 0f : duration / elements.Length;
+        foreach (var element in elements)
+        {
+            if (!element.ActiveInTree)
+                continue;
+            Tween.Sequence()
+                .Then(element.ScaleTo(1f, Math.Max(step - 0.2f, 0.05f)).Eased(Ease.OutBack))
+                .ThenCall(() => AudioSystem.PlaySFX(HolidaySounds.Appear, 0.7f))
+                .Then(element.PunchScale(0.2f, 0.3f, 10, 1f))
+                .For(element);
+            yield return Step.Seconds(animStepDelay);
+        }
+    }
+
+    // Christmas's twelve locks open at once after the purchase.
+    void PlayAnimUnlockFree()
+    {
+        foreach (var (_, padlock, _, _) in freeButtons)
+        {
+            var box = padlock.Box;
+            Tween.Sequence().Then(box.PunchScale(0.3f, 0.4f)).Then(box.ScaleTo(0f, 0.3f))
+                .OnComplete(() =>
+                {
+                    box.Scale = 1f;
+                    box.SetActive(false);
+                }).For(box);
+        }
+    }
+
+    // A gift taken on the offer flies up from its button.
+    void PlayClaimFly(int pack)
+    {
+        var chest = freeButtons[pack - 1].Chest;
+        Tween.Sequence().Then(chest.PunchScale(0.25f, 0.35f)).For(chest);
+        AudioSystem.PlaySFX("Pick Coin 3");
+    }
+
+    static string Amount(RewardData line) =>
+        line.RewardName is "HeartMinutes" or "LightningTime" or "ExtraTTime" or "OTime" ? HolidayRewards.TimeOf(line.Quantity) : $"x{line.Quantity:N0}";
+}

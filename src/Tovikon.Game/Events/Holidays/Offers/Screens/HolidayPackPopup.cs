@@ -1,0 +1,293 @@
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Purchases;
+
+namespace Tovikon.Game.Events.Holidays.Offers.Screens;
+
+/// <summary>
+/// A dated holiday's offer: one paid pack that opens its free packs, and the holiday's frame. Buying grants the pack and the
+/// frame, then shows what was granted and asks whether to wear the frame now; each free pack is taken once. The four
+/// holidays differ only in what <see cref="Holiday"/> says.
+/// </summary>
+public abstract partial class HolidayPackPopup : GamePopup
+{
+    const float TooltipDelay = 0.5f, TooltipSeconds = 2f, FlyInDelay = 0.1f, LockStepSeconds = 0.85f;
+    public const int BuyPack = 0;
+
+    protected HolidayPackStatus status = new(0);
+    bool _isPlayingBgm;
+    bool _isNeedAskChangeFrame;
+    bool isBuying;
+
+    protected abstract HolidayPack Holiday { get; }
+
+    static HolidayOfferManager Manager => HolidayOfferManager.I;
+
+    public HolidayPackStatus Status => status;
+
+    public override Task OnEnterAsync(bool isAnim)
+    {
+        status = Holiday.Load();
+        if (Holiday.OpeningSound is { } sound)
+            AudioSystem.playEffectGlobal(sound);
+        AudioSystem.PlayMusicAtPopup(Holiday.Music, Holiday.MusicVolume);
+        _isPlayingBgm = true;
+        Holiday.SetShownDay(HolidayClock.TrustedNow.Day);
+        OnSetUpUI();
+        return base.OnEnterAsync(isAnim);
+    }
+
+    /// <summary>The close button, and Esc: every way out ends an automatic showing once.</summary>
+    public void OnExitPopupClick()
+    {
+        OnResetAnimationMainPopup();
+        OnStopMusic();
+        ToolTipControl.instance?.HideMessage();
+        PopupManager.Instance.ClosePopupAsync(ID).Forget();
+        FinishAutoShow();
+        Holiday.RaiseClosed();
+    }
+
+    /// <summary>The paid pack: the shop's one purchase path grants it.</summary>
+    public void OnBoughtBuyPack()
+    {
+        if (status.IsPurchased || isBuying)
+            return;
+        GameEventLog.TrackIAPClick(Holiday.BundleName, Holiday.ProductKey);
+        isBuying = true;
+        PurchaseService.Buy(Holiday.ProductKey, OnPurchased, () => isBuying = false);
+    }
+
+    public void OnClaimPackFree(int packFree)
+    {
+        if (!status.IsPurchased)
+        {
+            FloatingMessage.Show(Holiday.LockedToast);
+            return;
+        }
+        if (packFree < 1 || packFree > status.Free.Length || status.Free[packFree - 1])
+            return;
+        FinishAutoShow();
+        var reward = GetRewardForPack(packFree);
+        if (Holiday.ClaimsInPlace)
+        {
+            ClaimInPlace(packFree, reward);
+            return;
+        }
+        GameData.IncreaseResources(reward, isIgnoreForceUpdate: !ViewManager.I.IsInGameView());
+        GameEventLog.TrackResourceFreeClaimByCatalogID(reward, Holiday.ProductKey);
+        GameData.RaiseForceUpdateBooster();
+        ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(reward);
+        status.Free[packFree - 1] = true;
+        shownPack = packFree;
+        shownReward = reward;
+        OnOpenSuccessPopup(packFree);
+    }
+
+    /// <summary>Continue under what was granted: home takes the rewards, and after a purchase the frame's question follows.</summary>
+    public void OnTapToContinueAfterBought()
+    {
+        if (!ViewManager.I.IsInGameView())
+        {
+            OnExitPopupClick();
+            var pending = _isNeedAskChangeFrame;
+            Tween.After(FlyInDelay, () =>
+            {
+                if (ResourcesAnimationController.Instance is not { } flyIn)
+                    return;
+                flyIn.SetCallBack(() =>
+                {
+                    if (pending && _isNeedAskChangeFrame)
+                        PopupManager.Instance.LoadPopupAsync(ID).Forget();
+                });
+                flyIn.StartAnimation();
+            }).For(Manager);
+            return;
+        }
+        ResourcesAnimationController.Instance?.UpdateCoinQuantity();
+        PopupManager.Instance.ClosePopupAsync(ID).Forget();
+    }
+
+    public void OnTapYesChooseFrame() => LeaveWithFrame(wear: true);
+
+    public void OnTapChangeFrameLater() => LeaveWithFrame(wear: false);
+
+    /// <summary>A tap on a chest: what its pack holds.</summary>
+    public void OnHandleShowRewardTooltip(int pack)
+    {
+        if (pack < 0 || pack > status.Free.Length || !Holiday.HasChestTooltips)
+        {
+            Core.DebugLogger.LogError("Invalid packNo: " + pack);
+            return;
+        }
+        ToolTipControl.instance?.ShowMessageObject(ChestOf(pack), [.. Holiday.ListOf(pack).Select(static line => (line.RewardName, line.Quantity))], "",
+            isOverlayUI: true, themeBG: 0, autoRotate: false);
+    }
+
+    public void HideToolTip() => ToolTipControl.instance?.HideMessage();
+
+    /// <summary>What a pack grants: its lines added up, Halloween's and Valentine's coins and lives where their lists are silent.</summary>
+    public AnimateResource GetRewardForPack(int pack)
+    {
+        if (pack < 0 || pack > status.Free.Length)
+        {
+            Core.DebugLogger.LogError("Invalid packNo: " + pack);
+            return default;
+        }
+        var lines = Holiday.ListOf(pack);
+        var reward = HolidayRewards.Sum(lines);
+        if (Holiday.HasDefaults)
+        {
+            if (!lines.Exists(static line => line.RewardName == "Coin"))
+                reward.Coin = pack == BuyPack ? 5000 : 1000;
+            if (!lines.Exists(static line => line.RewardName == "HeartMinutes"))
+                reward.HeartMinute = 60 * pack;
+        }
+        return reward;
+    }
+
+    public bool IsNeedDisableEventAfterClaimAll() => status.IsPurchased && status.Free.All(static claimed => claimed);
+
+    protected override void OnDestroy() => OnStopMusic();
+
+    void OnPurchased()
+    {
+        isBuying = false;
+        FinishAutoShow();
+        var reward = Holiday.Offer == HolidayOfferTypeName.xmas_2025 ? Manager.GetIAPRewardForPack(HolidayOfferTypeName.xmas_2025) : GetRewardForPack(BuyPack);
+        // Lives wait for their flying heart only outside a level, where the fly-in runs.
+        GameData.IncreaseResources(reward, isIgnoreForceUpdate: !ViewManager.I.IsInGameView());
+        HolidayFrames.Unlock(Holiday.Frame);
+        ShopContentController.TrackResourceIAPByCatalogID(reward, Holiday.ProductKey);
+        GameData.RaiseForceUpdateBooster();
+        ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(reward);
+        status.IsPurchased = true;
+        Holiday.Save(status);
+        shownPack = BuyPack;
+        shownReward = reward;
+        if (Holiday.ClaimsInPlace)
+        {
+            PlayAnimUnlockFree();
+            Tween.After(LockStepSeconds, AfterPurchase).For(this);
+        }
+        else
+        {
+            AfterPurchase();
+        }
+    }
+
+    void AfterPurchase()
+    {
+        mainPanel.SetActive(false);
+        _isNeedAskChangeFrame = true;
+        OnOpenSuccessPopup(BuyPack);
+    }
+
+    void ClaimInPlace(int pack, AnimateResource reward)
+    {
+        GameData.IncreaseResources(reward);
+        GameEventLog.TrackResourceFreeClaimByCatalogID(reward, Holiday.ProductKey);
+        GameData.RaiseForceUpdateBooster();
+        ResourcesAnimationController.RequestUpdateCoinQuantity();
+        status.Free[pack - 1] = true;
+        Holiday.Save(status);
+        PlayClaimFly(pack);
+        OnSetUpButtonHolidayStatus();
+    }
+
+    void OnOpenSuccessPopup(int pack)
+    {
+        OnSetupRewardForSuccessPopup(pack);
+        Holiday.Save(status);
+        AudioSystem.PlaySFX(HolidaySounds.Achievement);
+        ToolTipControl.instance?.HideMessage();
+        mainPanel.SetActive(false);
+        askChangeFramePanel.SetActive(false);
+        purchaseSuccessPanel.SetActive(true);
+        BackButton = continueButton;
+        StartRoutine(PlayAnim(_animSuccessRectList, animZoomSuccessDuration));
+        if (IsNeedDisableEventAfterClaimAll())
+            Manager.ForceDisableHolidayOffer(Holiday.Offer);
+    }
+
+    void OnOpenAskFramePopup()
+    {
+        AudioSystem.PlaySFX(HolidaySounds.Achievement);
+        _isNeedAskChangeFrame = false;
+        mainPanel.SetActive(false);
+        purchaseSuccessPanel.SetActive(false);
+        askChangeFramePanel.SetActive(true);
+        BackButton = null;
+        StartRoutine(PlayAnim(_animAskFrameRectList, animZoomAskDuration));
+    }
+
+    void LeaveWithFrame(bool wear)
+    {
+        var from = framePosTrans;
+        OnExitPopupClick();
+        Manager.OnPlayFrameFlyAnim(from, Holiday.Frame, () =>
+        {
+            if (wear)
+                HolidayFrames.Wear(Holiday.Frame);
+        });
+    }
+
+    void OnSetUpUI()
+    {
+        OnSetUpButtonHolidayStatus();
+        OnResetAnimationSuccessPopup();
+        OnResetAnimationAskFramePopup();
+        if (_isNeedAskChangeFrame)
+        {
+            OnOpenAskFramePopup();
+            return;
+        }
+        purchaseSuccessPanel.SetActive(false);
+        askChangeFramePanel.SetActive(false);
+        mainPanel.SetActive(true);
+        BackButton = closeButton;
+        OnPlayMainPopupAnimation();
+        if (Holiday.IsFirstOpening())
+        {
+            Holiday.MarkOpened();
+            if (Holiday.HasChestTooltips)
+                StartRoutine(ShowTooltipAtFirstTime());
+        }
+    }
+
+    IEnumerator<Step> ShowTooltipAtFirstTime()
+    {
+        yield return Step.Seconds(TooltipDelay);
+        OnHandleShowRewardTooltip(BuyPack);
+        yield return Step.Seconds(TooltipSeconds);
+        HideToolTip();
+    }
+
+    void OnStopMusic()
+    {
+        if (!_isPlayingBgm)
+            return;
+        AudioSystem.playMusicAtHome(true);
+        if (Holiday.StopsMusicEffect)
+            AudioSystem.StopEffect(Holiday.Music);
+    }
+
+    // An automatic showing waits for this popup; whichever way the player leaves, it hears back once.
+    static void FinishAutoShow()
+    {
+        if (!Manager.IsOpenFromAutoShow)
+            return;
+        var onClose = Manager.OnCloseClickCallBack;
+        Manager.IsOpenFromAutoShow = false;
+        Manager.OnCloseClickCallBack = null;
+        onClose?.Invoke();
+    }
+}

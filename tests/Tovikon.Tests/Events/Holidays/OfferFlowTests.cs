@@ -1,0 +1,87 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Holidays.Offers;
+using Tovikon.Game.Events.Holidays.Offers.Screens;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shop.Purchases;
+
+namespace Tovikon.Tests.Events.Holidays;
+
+public class OfferFlowTests
+{
+    static PopupManager Popups => PopupManager.Instance;
+
+    // The offer's days of next year, at level 25, with its popup open.
+    static GamePilot OnHoliday(GamePilot game, int month, int day, HolidayOfferTypeName offer)
+    {
+        var now = game.Time.GetLocalNow().DateTime;
+        var target = new DateTime(now.Year, month, day, 10, 0, 0);
+        if (target <= now)
+            target = target.AddYears(1);
+        game.Skip(target - now);
+        GameData.ForceUpdateLevel(24);
+        game.Launch().Seconds(6f);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(offer);
+        return game.UntilPopup(HolidayOfferManager.PopupOf(offer)).Seconds(2f);
+    }
+
+    static GamePilot Buy(GamePilot game) => game.Tap("Holiday buy").Seconds(1f).Until(() => !PurchaseService.IsBuying).Seconds(4f);
+
+    [Fact]
+    public void A_bought_pack_grants_once_shows_what_it_granted_and_asks_about_its_frame_when_home_has_taken_the_rewards() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 10, 28, HolidayOfferTypeName.halloween_2025);
+        game.Tap("Holiday free 1").Seconds(0.5f);
+        Assert.Equal("Buy the pack first to open this gift", FloatingMessage.Shown);
+        var coins = GameData.GetCoin();
+
+        Buy(game);
+        Assert.Equal(coins + 5000, GameData.GetCoin());
+        Assert.True(HolidayFrames.IsUnlocked(HolidayFrames.Halloween));
+        Assert.True(GameData.LoadHolidayHalloweenStatus<HolidayHalloweenStatus>()!.IsPurchased);
+        game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(4f).Tap("Frame yes").Seconds(3f);
+        Assert.Equal(HolidayFrames.Halloween, HolidayFrames.WornFrame);
+
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.halloween_2025);
+        game.UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(2f).Tap("Holiday free 2").Seconds(4f);
+        Assert.Equal(coins + 6000, GameData.GetCoin());
+        Assert.False(game.CanTap(Popups.GetPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Holiday free 2")));
+    });
+
+    [Fact]
+    public void Christmas_gifts_are_taken_on_the_offer_one_each() => Scenario.Run(static game =>
+    {
+        Buy(OnHoliday(game, 12, 20, HolidayOfferTypeName.xmas_2025));
+        game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayXmasOffer).Seconds(4f).Tap("Frame later").Seconds(3f);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.xmas_2025);
+        game.UntilPopup(PopupID.HolidayXmasOffer).Seconds(2f);
+        var coins = GameData.GetCoin();
+        game.Tap("Holiday free 5").Seconds(1f);
+        Assert.True(Popups.IsPopupInStack(PopupID.HolidayXmasOffer));
+        Assert.Equal([false, false, false, false, true], GameData.LoadHolidayXmasStatus<HolidayXmasStatus>()!.IsClaimFreeStatusList!.Take(5));
+        Assert.Equal(coins + 900, GameData.GetCoin());
+        Assert.Null(HolidayFrames.WornFrame);
+    });
+
+    [Fact]
+    public void Valentine_shown_by_itself_lets_the_prompts_go_on_however_it_is_left() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 2, 10, HolidayOfferTypeName.valentine_2026).Tap("Close").Seconds(1f);
+        var done = 0;
+        HolidayOfferManager.I.ForceOpenHolidayOffer(HolidayOfferTypeName.valentine_2026, null, () => done++);
+        game.UntilPopup(PopupID.HolidayValentineOffer).Seconds(2f);
+        Buy(game);
+        Assert.Equal(1, done);
+        game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayValentineOffer).Seconds(4f).Tap("Frame later").Seconds(3f);
+        Assert.Equal(1, done);
+    });
+
+    [Fact]
+    public void Clearing_an_offer_that_ended_leaves_another_offers_open_popup_alone() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 10, 28, HolidayOfferTypeName.halloween_2025);
+        HolidayOfferManager.I.ResetAllDataHolidayOffers(HolidayOfferTypeName.valentine_2026);
+        game.Seconds(0.5f);
+        Assert.True(Popups.IsPopupInStack(PopupID.HolidayHalloweenOffer));
+    });
+}
