@@ -26,11 +26,15 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
 
     public event Action? ChangesMissed;
 
-    // The store's connections change nothing of their sessions, so they need no reset between uses.
+    // The store's connections change nothing of their sessions, so they need no reset between uses. The store sends a
+    // few statements over and over: prepared once on each connection, they are neither parsed nor planned again, and
+    // their rows' description is not sent again. A connection string that says otherwise wins.
     static NpgsqlDataSource Source(string connectionString)
     {
         var builder = new NpgsqlDataSourceBuilder(connectionString);
         builder.ConnectionStringBuilder.NoResetOnClose = true;
+        if (!builder.ConnectionStringBuilder.ContainsKey("Max Auto Prepare"))
+            builder.ConnectionStringBuilder.MaxAutoPrepare = 64;
         return builder.Build();
     }
 
@@ -46,6 +50,16 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                     version bigint NOT NULL, created bigint NOT NULL, updated bigint NOT NULL,
                     data text NOT NULL, plain jsonb NOT NULL,
                     PRIMARY KEY (db, collection, id))
+                """, token);
+            // A commit goes in the same round trip as its writes, so a write that finds its document changed must
+            // fail the transaction there and then: the check raises the error that PostgreSQL raises for a conflict.
+            await Execute(db, """
+                CREATE OR REPLACE FUNCTION tovikon_expect(actual bigint, expected bigint) RETURNS void LANGUAGE plpgsql AS $$
+                BEGIN
+                    IF actual IS DISTINCT FROM expected THEN
+                        RAISE EXCEPTION 'a document that the transaction read has changed' USING ERRCODE = 'serialization_failure';
+                    END IF;
+                END $$
                 """, token);
             foreach (var (collection, path) in IndexedPaths.All)
                 await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(collection, path)} ON documents (db, ({dialect.Field(path)})) " +
@@ -233,21 +247,21 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
 
         public void Delete(string collection, string id) => writes[(collection, id)] = null;
 
-        /// <summary>Writes, and commits if every document read is as it was; answers false, having written nothing, if not.</summary>
+        /// <summary>
+        /// Writes, and commits if every document read is as it was; answers false, having written nothing, if not. The
+        /// writes, the checks of what was only read, the notice and the commit travel together in one round trip: the
+        /// first check that fails ends the transaction, and PostgreSQL skips the rest, the commit with them.
+        /// </summary>
         public async Task<bool> Commit()
         {
-            // The writes and the notice travel together, in one round trip; a write that finds its document changed
-            // rolls the whole transaction back all the same.
             await using var batch = new NpgsqlBatch(db, sql);
-            var checks = new List<(NpgsqlBatchCommand Command, bool MustWrite)>();
             foreach (var ((collection, id), fields) in writes)
             {
                 var isRead = versionsRead.TryGetValue((collection, id), out var version);
-                var command = new NpgsqlBatchCommand(WriteSql(fields == null, isRead, version));
-                command.Parameters.AddWithValue("db", database);
-                command.Parameters.AddWithValue("collection", collection);
-                command.Parameters.AddWithValue("id", id);
-                command.Parameters.AddWithValue("version", version);
+                var text = WriteSql(fields == null, isRead, version);
+                if (isRead && !(fields == null && version == 0))
+                    text = $"WITH written AS ({text} RETURNING 1) SELECT tovikon_expect((SELECT COUNT(*) FROM written), 1)";
+                var command = Keyed(text, collection, id, version);
                 if (fields != null)
                 {
                     command.Parameters.AddWithValue("now", now.UnixNanos);
@@ -255,23 +269,34 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                     command.Parameters.AddWithValue("plain", NpgsqlDbType.Jsonb, PlainJson.FromFields(fields));
                 }
                 batch.BatchCommands.Add(command);
-                checks.Add((command, isRead && !(fields == null && version == 0)));
             }
-            foreach (var notice in Notices())
-                batch.BatchCommands.Add(notice);
-            if (batch.BatchCommands.Count > 0)
-                await batch.ExecuteNonQueryAsync(token);
-            if (checks.Any(check => check.MustWrite && check.Command.RecordsAffected == 0))
-                return false;
             // Documents only read must be unchanged too.
             foreach (var ((collection, id), version) in versionsRead.Where(read => !writes.ContainsKey(read.Key)))
+                batch.BatchCommands.Add(Keyed("""
+                    SELECT tovikon_expect(COALESCE((SELECT version FROM documents WHERE db = @db AND collection = @collection AND id = @id), 0), @version)
+                    """, collection, id, version));
+            foreach (var notice in Notices())
+                batch.BatchCommands.Add(notice);
+            batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+            try
             {
-                var current = await Read(db, sql, database, collection, id, token);
-                if ((current?.Version ?? 0) != version)
-                    return false;
+                await batch.ExecuteNonQueryAsync(token);
+                return true;
             }
-            await sql.CommitAsync(token);
-            return true;
+            catch (PostgresException exception) when (exception.SqlState == PostgresErrorCodes.SerializationFailure)
+            {
+                return false;
+            }
+        }
+
+        NpgsqlBatchCommand Keyed(string text, string collection, string id, long version)
+        {
+            var command = new NpgsqlBatchCommand(text);
+            command.Parameters.AddWithValue("db", database);
+            command.Parameters.AddWithValue("collection", collection);
+            command.Parameters.AddWithValue("id", id);
+            command.Parameters.AddWithValue("version", version);
+            return command;
         }
 
         static string WriteSql(bool isDelete, bool isRead, long version) => (isDelete, isRead, version) switch
