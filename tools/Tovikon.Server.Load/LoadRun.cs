@@ -20,12 +20,40 @@ static class LoadRun
     const int SignInsAtOnce = 64;
     const int WarmUpGuests = 2000;
 
-    public static async Task<LoadResult> Run(LoadOptions options)
+    /// <summary>The run's figures; when the token is cancelled, it ends at once, the server and the database stopped.</summary>
+    public static async Task<LoadResult> Run(LoadOptions options, CancellationToken stop)
     {
         PinSelf(options.ServerCores);
-        await using var cluster = options.Database == "postgres" ? await PostgresCluster.Start() : null;
+        await using var cluster = options.Database == "postgres" ? await Started(PostgresCluster.Start(), stop) : null;
         var database = cluster?.ConnectionString ?? options.Database ?? "social.db";
-        await using var server = await ServerProcess.Start(options.ServerDll, database, options.ServerCores);
+        await using var server = await Started(ServerProcess.Start(options.ServerDll, database, options.ServerCores), stop);
+        // The players are left as they stand: the server goes with the run.
+        return await Measure(options, server).WaitAsync(stop);
+    }
+
+    // What is still starting when the run is stopped is stopped as soon as it has started.
+    static async Task<T> Started<T>(Task<T> starting, CancellationToken stop) where T : IAsyncDisposable
+    {
+        try
+        {
+            return await starting.WaitAsync(stop);
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            // A signal to the whole process group stops the server too, and then its start fails: that is stopping as well.
+            try
+            {
+                await (await starting).DisposeAsync();
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            throw;
+        }
+    }
+
+    static async Task<LoadResult> Measure(LoadOptions options, ServerProcess server)
+    {
         var figures = new Figures();
         var client = new LoadClient(server.Address, figures).Prepare();
         var run = Guid.NewGuid().ToString("N")[..6];

@@ -64,6 +64,7 @@ sealed partial class ServerProcess : IAsyncDisposable
         if (await Task.WhenAny(listening.Task, exited, Task.Delay(TimeSpan.FromSeconds(60))) != listening.Task)
         {
             process.Kill(entireProcessTree: true);
+            RemoveFolder(folder);
             throw new InvalidOperationException("The server did not say where it listens.");
         }
         return new ServerProcess(process, folder, await listening.Task);
@@ -77,6 +78,11 @@ sealed partial class ServerProcess : IAsyncDisposable
             await process.WaitForExitAsync();
         }
         process.Dispose();
+        RemoveFolder(folder);
+    }
+
+    static void RemoveFolder(string folder)
+    {
         try
         {
             Directory.Delete(folder, recursive: true);

@@ -31,8 +31,10 @@ public sealed class PostgresCluster : IAsyncDisposable
         var bin = FindBinaries() ?? throw new InvalidOperationException(
             "PostgreSQL is not installed: on Debian, apt-get install postgresql (./dev server --db postgres does it).");
         var asServiceUser = Environment.UserName == "root";
-        var folder = Path.Combine(Path.GetTempPath(), "tovikon-postgres-" + Guid.NewGuid().ToString("N")[..12]);
+        await RemoveAbandoned(bin, asServiceUser);
+        var folder = Path.Combine(Path.GetTempPath(), FolderPrefix + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(folder);
+        await File.WriteAllTextAsync(Path.Combine(folder, OwnerFile), Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var cluster = new PostgresCluster(folder, bin, asServiceUser, FreePort());
         try
         {
@@ -53,6 +55,45 @@ public sealed class PostgresCluster : IAsyncDisposable
 
     string Data => Path.Combine(folder, "data");
 
+    const string FolderPrefix = "tovikon-postgres-";
+    const string OwnerFile = "owner";
+
+    // A process killed outright stops nothing: the next cluster to start stops and removes those whose owner is gone.
+    // A folder that names no owner is left alone: it is being made, or its owner does not say.
+    internal static Task RemoveAbandoned() =>
+        FindBinaries() is { } bin ? RemoveAbandoned(bin, Environment.UserName == "root") : Task.CompletedTask;
+
+    static async Task RemoveAbandoned(string bin, bool asServiceUser)
+    {
+        foreach (var folder in Directory.GetDirectories(Path.GetTempPath(), FolderPrefix + "*"))
+        {
+            int pid;
+            try
+            {
+                if (!int.TryParse(await File.ReadAllTextAsync(Path.Combine(folder, OwnerFile)), out pid) || IsRunning(pid))
+                    continue;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            await new PostgresCluster(folder, bin, asServiceUser, 0).DisposeAsync();
+        }
+    }
+
+    static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         if (Directory.Exists(Data))
@@ -70,7 +111,7 @@ public sealed class PostgresCluster : IAsyncDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
         }
     }
