@@ -35,6 +35,15 @@ public static class IndexedPaths
         ("UserLeaderboard", ["leaderboardId", "season", "place"]),
     }.Select(index => (index.Item1, index.Item2.Select(FieldPath.Parse).ToArray())).ToList();
 
+    /// <summary>
+    /// The other fields that the queries of a composite index's collection test, for a store whose index can carry them
+    /// too: a board's lists and counts also test the expiry and the country of each entry.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, FieldPath[]> AlsoTested = new Dictionary<string, FieldPath[]>
+    {
+        ["UserLeaderboard"] = [FieldPath.Parse("ttl"), FieldPath.Parse("filterValue")],
+    };
+
     /// <summary>Indexes of earlier versions that a composite one took the place of; each store drops them when it opens.</summary>
     public static readonly IReadOnlyList<string> Retired =
         [IndexName("UserLeaderboard", FieldPath.Parse("leaderboardId")), IndexName("UserLeaderboard", FieldPath.Parse("place"))];

@@ -51,10 +51,21 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
                 $"WHERE collection = {IndexedPaths.Literal(collection)};", token);
         foreach (var retired in IndexedPaths.Retired)
             await Execute(db, $"DROP INDEX IF EXISTS {retired};", token);
+        // A test that the index does not hold makes SQLite read the document and parse its JSON again, entry by entry: a
+        // board's rank counts every better entry, so its index holds the kind of each field that is tested as well, and
+        // the other fields tested, and a count reads nothing but the index. It replaces the index of the fields alone.
         foreach (var (collection, paths) in IndexedPaths.Composite)
-            await Execute(db, $"CREATE INDEX IF NOT EXISTS {IndexedPaths.IndexName(collection, paths)} ON documents " +
-                $"(db, {string.Join(", ", paths.Select(dialect.Field))}) WHERE collection = {IndexedPaths.Literal(collection)};", token);
+        {
+            var tested = paths.Concat(IndexedPaths.AlsoTested.GetValueOrDefault(collection) ?? []).ToList();
+            var columns = paths.Select(dialect.Field).Concat(paths.Select(Dialect.Kind))
+                .Concat(tested.Skip(paths.Length).SelectMany(path => new[] { dialect.Field(path), Dialect.Kind(path) }));
+            await Execute(db, $"CREATE INDEX IF NOT EXISTS {CoveringIndexName(collection, paths)} ON documents " +
+                $"(db, {string.Join(", ", columns)}) WHERE collection = {IndexedPaths.Literal(collection)};", token);
+            await Execute(db, $"DROP INDEX IF EXISTS {IndexedPaths.IndexName(collection, paths)};", token);
+        }
     }
+
+    internal static string CoveringIndexName(string collection, FieldPath[] paths) => IndexedPaths.IndexName(collection, paths) + "_covering";
 
     /// <summary>How SQLite means to count what the query finds: its plan, one step a line.</summary>
     internal async Task<string> CountPlan(string database, DocumentQuery query, CancellationToken token = default)
@@ -234,12 +245,13 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
     }
 
     // In WAL mode a commit that is not synced to the disk at once still survives the process being killed; only a
-    // failure of the machine itself can take the last few.
+    // failure of the machine itself can take the last few. Reading the file through a mapping of it, every connection
+    // shares the system's cache of its pages instead of copying each page it reads into a cache of its own.
     async Task<SqliteConnection> Connect(CancellationToken token)
     {
         var db = new SqliteConnection(connection);
         await db.OpenAsync(token);
-        await Execute(db, "PRAGMA synchronous = NORMAL;", token);
+        await Execute(db, "PRAGMA synchronous = NORMAL; PRAGMA mmap_size = 1073741824;", token);
         return db;
     }
 
@@ -335,9 +347,12 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
     {
         public override string Field(FieldPath path) => $"json_extract(plain, '{JsonPath(path)}')";
 
-        public override string Exists(FieldPath path) => $"(json_type(plain, '{JsonPath(path)}') IS NOT NULL)";
+        /// <summary>The JSON kind of a field, as the tests of kinds and of presence ask it, and as an index holds it.</summary>
+        public static string Kind(FieldPath path) => $"json_type(plain, '{JsonPath(path)}')";
 
-        public override string KindIs(FieldPath path, ValueOrder.Kind kind) => $"(json_type(plain, '{JsonPath(path)}') IN ({kind switch
+        public override string Exists(FieldPath path) => $"({Kind(path)} IS NOT NULL)";
+
+        public override string KindIs(FieldPath path, ValueOrder.Kind kind) => $"({Kind(path)} IN ({kind switch
         {
             ValueOrder.Kind.Null => "'null'",
             ValueOrder.Kind.Bool => "'true', 'false'",

@@ -310,7 +310,7 @@ public sealed class SqliteStoreTests : StoreSuite, IDisposable
         Task.FromResult<IDocumentStore>(new SqliteDocumentStore($"Data Source={Path.Combine(folder, "social.db")}", Clock));
 
     // A board's rank is a count of the entries that stand better: it must walk only those of its own board and season, not
-    // every entry that any board ranks better.
+    // every entry that any board ranks better, and read nothing but the index for each.
     [Fact]
     public async Task A_rank_counts_through_the_index_of_its_own_board_and_season()
     {
@@ -339,7 +339,8 @@ public sealed class SqliteStoreTests : StoreSuite, IDisposable
 
         Assert.Equal(5, await Store.Count(Names.MainDatabase, rank));
         var plan = await ((SqliteDocumentStore)Store).CountPlan(Names.MainDatabase, rank);
-        Assert.True(plan.Contains(IndexedPaths.IndexName("UserLeaderboard", [FieldPath.Parse("leaderboardId"), FieldPath.Parse("season"), FieldPath.Parse("place")]), StringComparison.Ordinal), plan);
+        var index = SqliteDocumentStore.CoveringIndexName("UserLeaderboard", [FieldPath.Parse("leaderboardId"), FieldPath.Parse("season"), FieldPath.Parse("place")]);
+        Assert.True(plan.Contains("COVERING INDEX " + index, StringComparison.Ordinal), plan);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
