@@ -19,6 +19,7 @@ static class LoadRun
     const int TeamSize = 40;
     const int SignInsAtOnce = 64;
     const int WarmUpGuests = 2000;
+    const int WarmUpRounds = 8;
 
     /// <summary>The run's figures; when the token is cancelled, it ends at once, the server and the database stopped.</summary>
     public static async Task<LoadResult> Run(LoadOptions options, CancellationToken stop)
@@ -58,10 +59,21 @@ static class LoadRun
         var client = new LoadClient(server.Address, figures).Prepare();
         var run = Guid.NewGuid().ToString("N")[..6];
 
-        // A server that has run a while has its code compiled and its pools full: a few guests first, who are not counted.
+        // A server that has run a while has its code compiled and its pools full: guests first, who are not counted, until
+        // a round of them takes the server no less time than the round before. The runtime compiles the busiest code
+        // again in the background, better, and one round was not enough for that to end.
         var warmUp = new Figures();
         var warmClient = new LoadClient(server.Address, warmUp).Prepare();
-        await SignIn(Enumerable.Range(0, WarmUpGuests).Select(i => new LoadPlayer(warmClient, warmUp, -1 - i, run)).ToList());
+        var lastRound = double.MaxValue;
+        for (var round = 0; round < WarmUpRounds; round++)
+        {
+            var before = server.ProcessorTime;
+            await SignIn(Enumerable.Range(0, WarmUpGuests).Select(i => new LoadPlayer(warmClient, warmUp, -1 - round * WarmUpGuests - i, run)).ToList());
+            var spent = (server.ProcessorTime - before).TotalSeconds;
+            if (spent > lastRound * 0.95)
+                break;
+            lastRound = spent;
+        }
 
         var players = Enumerable.Range(0, options.Players).Select(i => new LoadPlayer(client, figures, i, run)).ToList();
         var signingIn = Stopwatch.StartNew();
