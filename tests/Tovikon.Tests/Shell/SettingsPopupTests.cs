@@ -1,5 +1,6 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Options;
 using Tovikon.Game.Shell.Overlays;
@@ -81,11 +82,12 @@ public class SettingsPopupTests
     });
 
     [Fact]
-    public void The_player_id_line_is_copied_with_a_tap() => Scenario.Run(static game =>
+    public void Without_an_account_the_progress_panel_offers_no_id_to_copy_and_names_the_level() => Scenario.Run(static game =>
     {
-        Open(game).Tap("settings_progress").Tap("CLICK TO COPY");
-        Assert.Equal(StateSetting.NoPlayerId, Clipboard.Text);
-        Assert.Contains(World.FindAll<Label>(), label => label.Text == "COPIED!");
+        GameData.ForceUpdateLevel(11);
+        Open(game).Tap("settings_progress");
+        Assert.Empty(Shown("Player ID"));
+        Assert.Contains(Shown("Level"), node => node.Get<Label>()?.Text == "Level 12");
     });
 
     static GamePilot Open(GamePilot game)

@@ -9,6 +9,10 @@ public sealed partial class StateSetting
     static readonly Vector2 EntrySize = new(620f, 124f);
 
     RectNode progressDot = null!;
+    Label levelLine = null!;
+
+    // Shown only once an account's id is in it: without one there is nothing to copy.
+    Button playerIdRow = null!;
 
     protected override void BuildLayout()
     {
@@ -30,16 +34,18 @@ public sealed partial class StateSetting
         qaButton = Kit.SmallButton(Words.Literal("QA"), Tone.Red).Named("QA").Floating().Overhanging().AtBottom(-160f));
 
     Frame SaveProgressPanel() => Kit.Frame("settings_progress", BackToTotalSetting).Spaced(Theme.Gap).Holding(
-        Kit.Paper(Kit.Body("social_progress_keeps").Wrapping().FillWidth()),
+        Kit.Paper(
+            levelLine = Kit.Title(default).Named("Level").FillWidth(),
+            Kit.Body("social_progress_keeps").Wrapping().FillWidth()),
         ProfileButton(),
         LoginButton(new SocialFacebookLoginButton(), "social_provider_network"),
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
-        Kit.Pressable(
+        playerIdRow = Kit.Pressable(
             Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 160f).Holding(
                 Kit.Icon("copy", 90f).AtLeft(84f),
                 textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wide(540f).At(40f, 26f),
                 textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(540f).At(40f, -30f)),
-            CopyToClipBoard),
+            CopyToClipBoard).Inactive(),
         DeleteButton());
 
     static readonly Vector2 AccountButtonSize = new(740f, 124f);

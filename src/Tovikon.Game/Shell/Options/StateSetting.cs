@@ -1,7 +1,9 @@
+using System.Globalization;
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.Backends;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Support;
@@ -138,6 +140,7 @@ public sealed partial class StateSetting : GamePopup
     {
         yield return Step.UnscaledSeconds(IdLineDelaySeconds);
         textIdUser.Saying(Words.Of("save_progress_player_id", id));
+        playerIdRow.Node.SetActive(true);
     }
 
     void OnUpdatedProfile(bool success)
@@ -150,6 +153,8 @@ public sealed partial class StateSetting : GamePopup
     {
         if (!success)
             return;
+        shownUserId = null;
+        playerIdRow.Node.SetActive(false);
         TeamOfferManager.Instance?.OnDeleteAccount();
         LocalizationManager.Instance?.OnDeleteAccount();
     }
@@ -164,6 +169,7 @@ public sealed partial class StateSetting : GamePopup
 
     void OnShowSaveProgressPopup()
     {
+        levelLine.Saying(Words.Of("common_level_param", GameData.GetCurrentDisplayLevel().ToString(CultureInfo.InvariantCulture)));
         ShowPanel(popupSaveProgress);
         if (LoginManager.IsLoggedIn)
             SetIdToFireBaseIfEmpty(true);
