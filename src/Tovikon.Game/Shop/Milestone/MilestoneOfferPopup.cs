@@ -87,15 +87,22 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
 
     protected override void BuildLayout()
     {
-        var tiles = popupData.RewardData.Select(reward => (SceneObject)Kit.RewardTile(RewardArt.For(reward.RewardName), Amount(reward), 190f));
+        // Up to four rewards stand in one line; more wrap under it.
+        var columns = Math.Clamp(popupData.RewardData.Count, 1, 4);
+        var (cell, tile) = columns == 4 ? (170f, 160f) : (210f, 190f);
+        var tiles = popupData.RewardData.Select(reward => (SceneObject)Kit.RewardTile(RewardArt.For(reward.RewardName), Amount(reward), tile));
         // As wide as the frame that it is put in, and as tall as the theme's rewards need.
         Node.With(new ColumnLayout { Spacing = UiKit.Theme.Gap }, new FitToContent(width: false)).Holding(
             Kit.Paper(
-                Kit.Hero(Kit.Icon(theme.Art, 300f), theme.Look.Light).Holding(
-                    Kit.SaleTag(default, 170f).Also(tag => saleTagValueText = tag.Label).AtTopRight(-40f, 10f),
-                    (buttonInfo = Kit.InfoButton(OnButtonInfoClick)).AtTopLeft(-60f, 50f)),
-                Kit.Grid(3, new Vector2(210f, 210f), tiles),
-                Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label }))),
+                // The art has a band of its own, with the sale tag beside it rather than on it.
+                Kit.Box("Art").Sized(UiKit.Theme.ContentWidth - 60f, 330f).Holding(
+                    Kit.Hero(Kit.Icon(theme.Art, 290f), theme.Look.Light),
+                    Kit.SaleTag(default, 170f).Also(tag => saleTagValueText = tag.Label).AtTopRight(56f, 56f)),
+                Kit.Grid(columns, new Vector2(cell), tiles),
+                // The info button stands by the time left, so its tooltip opens over the rewards it lists, not over the art.
+                Kit.Row(
+                    buttonInfo = Kit.InfoButton(OnButtonInfoClick),
+                    Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label })))),
             buyButton = Kit.Button(default, Tone.Go, OnPurchase));
         Box.FillWidth();
     }
