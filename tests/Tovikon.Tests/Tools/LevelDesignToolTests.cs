@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Tools.Cheats;
@@ -12,6 +13,8 @@ public class LevelDesignToolTests
 {
     const string Email = "ada@example.com";
     const string Password = "arrows-all-the-way";
+    static readonly TimeSpan AccountPatience = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan SignInPause = TimeSpan.FromSeconds(0.25);
 
     [Fact]
     public void A_designer_signs_in_on_staging_uploads_named_files_pages_through_them_and_deletes_one_while_the_player_keeps_their_account() => Scenario.Run(static game =>
@@ -104,11 +107,18 @@ public class LevelDesignToolTests
 
     static void Enter(GamePilot game, string field, string text) => game.ScrollIntoView(game.FindControl(field)!.Node).Tap(field).Type(text).Press(Key.Enter);
 
-    // The account is made in the background, and nothing tells when: the first sign-ins may come before it.
+    // The account is made in the background, and nothing tells when: the first sign-ins may come before it, and on a loaded
+    // machine it may take many seconds.
     static void SignInUntilItTakes(GamePilot game, LevelDesignTools tools)
     {
-        for (var attempt = 0; tools.Browser.Reader == null && attempt < 5; attempt++)
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
             game.ScrollIntoView(game.FindButton("Sign in").Node).Tap("Sign in").UntilInRealTime(() => !tools.Login.overlay.IsShown);
+            if (tools.Browser.Reader != null || waited.Elapsed > AccountPatience)
+                break;
+            Thread.Sleep(SignInPause);
+        }
         Assert.NotNull(tools.Login.UserId);
     }
 

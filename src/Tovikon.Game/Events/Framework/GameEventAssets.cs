@@ -4,25 +4,28 @@ namespace Tovikon.Game.Events.Framework;
 
 /// <summary>
 /// The framework's settings, JSON files under <c>content/config/</c>, read by path without the extension
-/// (<c>events/GameEventRewardTypeList</c>). Each is read once and kept.
+/// (<c>events/GameEventRewardTypeList</c>). Each is read once and kept; one that does not parse is logged once and not read again.
 /// </summary>
 public static class GameEventAssets
 {
     static readonly Dictionary<(string, Type), object> loaded = [];
+    static readonly HashSet<(string, Type)> unreadable = [];
 
     /// <summary>The settings at the path, or null when there is no such file or it does not parse (which is logged).</summary>
     public static T? Load<T>(string path) where T : class
     {
         if (loaded.TryGetValue((path, typeof(T)), out var known))
             return (T)known;
+        if (unreadable.Contains((path, typeof(T))))
+            return null;
         var file = App.ContentPath("config", $"{path}.json");
         if (!File.Exists(file))
             return null;
         var record = SaveFile.ReadText(file) is { } text ? Json.ParseOrNull<T>(text) : null;
-        if (record == null)
-            DebugLogger.LogError($"[GameEventAssets] {path} cannot be read.");
-        else
+        if (record != null)
             loaded[(path, typeof(T))] = record;
+        else if (unreadable.Add((path, typeof(T))))
+            DebugLogger.LogError($"[GameEventAssets] {path} cannot be read.");
         return record;
     }
 }

@@ -62,6 +62,28 @@ public class MissionPassEventTests
         Assert.Equal([1, 2, null, 3, null, 4, 4, null], Enumerable.Range(0, 8).Select(MissionPassPanelInfo.PopSound));
     }
 
+    // However often the pass asks for its damaged reward table, the log tells it once.
+    [Fact]
+    public void A_damaged_reward_table_is_logged_once() => Scenario.Run(static game =>
+    {
+        const string Table = "events/MissionPass/RewardTypeListScriptable";
+        var content = Directory.CreateDirectory(App.DataPath("content")).FullName;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(App.ContentFolder).Where(static entry => Path.GetFileName(entry) != "config"))
+            Directory.CreateSymbolicLink(Path.Combine(content, Path.GetFileName(entry)), entry);
+        foreach (var file in Directory.GetFiles(App.ContentPath("config"), "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(App.ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        File.WriteAllText(Path.Combine(content, "config", Table + ".json"), """[ { "rewardType": "Co""");
+        App.ContentFolder = content;
+        GameData.ForceUpdateLevel(11);
+        game.Launch().Seconds(2f);
+        Assert.Single(game.Logged, static entry => entry.Message.Contains(Table + " cannot be read", StringComparison.Ordinal));
+        game.ExpectError(Table + " cannot be read");
+    });
+
     [Fact]
     public void Wins_count_from_the_pass_level_and_a_checkpoint_of_two_missions_is_passed_when_both_are_done() => Scenario.Run(static game =>
     {
