@@ -57,6 +57,8 @@ public sealed class SocialHosting
         {
             settings.DataFolder = App.DataFolder;
             settings.Database = Database;
+            // The hosted server listens on loopback only: its player may use the developer panel's season calls.
+            settings.DeveloperCalls = true;
         }, logging: logs => logs.ClearProviders());
         hosted = server;
         await server.Start();

@@ -36,6 +36,9 @@ public sealed class ServerSettings
     /// <summary>How often the bots act, in seconds.</summary>
     public int BotSeconds { get; set; } = 20;
 
+    /// <summary>Whether every signed-in player may make the developer calls, such as closing a season at once; else only a level designer.</summary>
+    public bool DeveloperCalls { get; set; }
+
     public bool IsPostgres => Database.Contains("Host=", StringComparison.OrdinalIgnoreCase);
 
     public string SqliteConnection

@@ -7,8 +7,8 @@ using Tovikon.Server.Storage;
 namespace Tovikon.Server.World;
 
 /// <summary>
-/// The world that a new server starts with, so that a lone player finds others: the three boards, a closed season,
-/// about two hundred players with names, countries, levels, profiles and scores, and about twenty teams with members
+/// The world that a new server starts with, so that a lone player finds others: the four boards, a closed season of each
+/// seasonal board, about two hundred players with names, countries, levels, profiles and scores, and about twenty teams with members
 /// and a little chat. It is made only on a database without boards, and the same seed always makes the same world.
 /// </summary>
 public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed)
@@ -16,6 +16,7 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
     public const string PlayerBoard = "board_player";
     public const string TeamBoard = "board_team";
     public const string SeasonalBoard = "board_player_seasonal";
+    public const string TestSeasonalBoard = "board_test_seasonal";
     public const int PlayerCount = 200;
     public const int TeamCount = 20;
     const long EntryLifeSeconds = 30 * 86_400;
@@ -28,12 +29,24 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
     static readonly string[] Chatter = ["Hi team!", "Who is on level 100 yet?", "Thanks for the lives!", "That puzzle took me ages", "Good luck everyone", "Nice work on the chest"];
     static readonly string[] Popular = ["US", "GB", "DE", "FR", "BR", "IN", "VN", "JP", "CA", "AU", "MX", "ES", "IT", "PH", "ID", "TR", "PL", "NL"];
 
-    /// <summary>Makes the world unless the database has boards already; answers whether it made it.</summary>
+    /// <summary>
+    /// Makes the world unless the database has boards already; answers whether it made it. A world made before the test
+    /// board existed is given that board, its closed season and its entries.
+    /// </summary>
     public async Task<bool> MakeIfEmpty()
     {
         if (await store.Get(Names.MainDatabase, Boards.BoardCollection, PlayerBoard) != null)
+        {
+            if (await store.Get(Names.MainDatabase, Boards.BoardCollection, TestSeasonalBoard) == null)
+                await Write(Plan().Where(document => IsOfBoard(document, TestSeasonalBoard)).ToList());
             return false;
-        var world = Plan();
+        }
+        await Write(Plan());
+        return true;
+    }
+
+    async Task Write(List<(string Collection, string Id, FieldMap Fields)> world)
+    {
         // In pieces of a few hundred writes, the boards last: a world that was cut short is made again at the next start.
         for (var i = 0; i < world.Count; i += 300)
         {
@@ -45,8 +58,11 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
                 return Task.FromResult(true);
             });
         }
-        return true;
     }
+
+    static bool IsOfBoard((string Collection, string Id, FieldMap Fields) document, string board) =>
+        document.Collection == Boards.BoardCollection ? document.Id == board : document.Fields.GetValueOrDefault("leaderboardId") as string == board
+            && document.Collection is Boards.EntryCollection or SeasonJob.HistoryCollection or SeasonJob.TopItemsCollection;
 
     /// <summary>Every document of the world, in the order they are written.</summary>
     public List<(string Collection, string Id, FieldMap Fields)> Plan()
@@ -55,8 +71,8 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
         var now = clock.GetUtcNow();
         var stamp = Timestamp.FromDateTimeOffset(now);
         var documents = new List<(string, string, FieldMap)>();
-        var season = Seasons.At(Seasons.Weekly, now);
-        var closed = Seasons.Before(Seasons.Weekly, now);
+        var season = Seasons.At(Seasons.Monthly, now);
+        var testSeason = Seasons.At(Seasons.Weekly, now);
 
         var players = Enumerable.Range(0, PlayerCount).Select(i => NewPlayer(random, i, now)).ToList();
         var teams = MakeTeams(random, players, stamp);
@@ -75,6 +91,8 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
             documents.Add(Entry(PlayerBoard, "", player.Uid, player.Level, player.Country, stamp, PlayerCustom(player, team)));
             if (random.NextDouble() < 0.6)
                 documents.Add(Entry(SeasonalBoard, season.Key, player.Uid, random.Next(1, 45), player.Country, stamp, PlayerCustom(player, team)));
+            if (random.NextDouble() < 0.3)
+                documents.Add(Entry(TestSeasonalBoard, testSeason.Key, player.Uid, random.Next(1, 15), player.Country, stamp, PlayerCustom(player, team)));
         }
         foreach (var team in teams)
         {
@@ -89,12 +107,13 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
             }));
         }
 
-        var history = ClosedSeason(random, players, teams, closed);
-        documents.AddRange(history);
-        documents.Add(("Setting", "teamchest", TeamChestSettings(season)));
+        documents.AddRange(ClosedSeason(random, players, teams, SeasonalBoard, Seasons.Monthly, now, 50));
+        documents.AddRange(ClosedSeason(random, players, teams, TestSeasonalBoard, Seasons.Weekly, now, 20));
+        documents.Add(("Setting", "teamchest", TeamChestSettings(testSeason)));
         documents.Add((Bots.ListCollection, Bots.ListDocument, new FieldMap { ["uids"] = players.Select(player => (object?)player.Uid).ToList() }));
         documents.Add((Boards.BoardCollection, TeamBoard, Board("Teams", Boards.Last)));
-        documents.Add((Boards.BoardCollection, SeasonalBoard, SeasonalBoardFields(season)));
+        documents.Add((Boards.BoardCollection, TestSeasonalBoard, SeasonalBoardFields("Test Season", Seasons.Weekly, testSeason)));
+        documents.Add((Boards.BoardCollection, SeasonalBoard, SeasonalBoardFields("Monthly Season", Seasons.Monthly, season)));
         documents.Add((Boards.BoardCollection, PlayerBoard, Board("World", Boards.Maximum)));
         return documents;
     }
@@ -200,29 +219,32 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
         return teams;
     }
 
-    List<(string, string, FieldMap)> ClosedSeason(Random random, List<Player> players, List<Team> teams, Season closed)
+    /// <summary>The season before the running one of a seasonal board, closed as the season job closes one, prizes apart.</summary>
+    static List<(string, string, FieldMap)> ClosedSeason(Random random, List<Player> players, List<Team> teams, string board, string lifeCycle,
+        DateTimeOffset now, int places)
     {
-        var historyId = $"{SeasonalBoard}-{closed.Key}";
+        var closed = Seasons.Before(lifeCycle, now);
+        var historyId = $"{board}-{closed.Key}";
         var ttl = Timestamp.FromDateTimeOffset(closed.End.AddDays(365));
         var documents = new List<(string, string, FieldMap)>
         {
             (SeasonJob.HistoryCollection, historyId, new FieldMap
             {
-                ["leaderboardId"] = SeasonalBoard,
+                ["leaderboardId"] = board,
                 ["type"] = "seasonal",
-                ["seasonal"] = Seasonal(),
+                ["seasonal"] = Seasonal(lifeCycle),
                 ["startTime"] = Timestamp.FromDateTimeOffset(closed.Start),
                 ["endTime"] = Timestamp.FromDateTimeOffset(closed.End),
                 ["ttl"] = ttl,
             }),
         };
-        var ranked = players.OrderBy(_ => random.Next()).Take(50).Select(player => (player, value: (long)random.Next(5, 90)))
+        var ranked = players.OrderBy(_ => random.Next()).Take(places).Select(player => (player, value: (long)random.Next(5, 90)))
             .OrderByDescending(pair => pair.value).ToList();
         for (var rank = 0; rank < ranked.Count; rank++)
         {
             var (player, value) = ranked[rank];
             var item = PlayerCustom(player, teams.FirstOrDefault(t => t.Id == People.TeamId(player.Fields)));
-            item["leaderboardId"] = SeasonalBoard;
+            item["leaderboardId"] = board;
             item["uid"] = player.Uid;
             item["value"] = value;
             item["filterValue"] = player.Country;
@@ -266,27 +288,27 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
         ["type"] = "default",
     };
 
-    static FieldMap SeasonalBoardFields(Season season)
+    static FieldMap SeasonalBoardFields(string name, string lifeCycle, Season season)
     {
-        var fields = Board("Weekly Season", Boards.Sum);
+        var fields = Board(name, Boards.Sum);
         fields["type"] = "seasonal";
-        fields["seasonal"] = Seasonal();
+        fields["seasonal"] = Seasonal(lifeCycle);
         fields["onProcessing"] = false;
         fields["seasonStart"] = Timestamp.FromDateTimeOffset(season.Start);
         fields["seasonEnd"] = Timestamp.FromDateTimeOffset(season.End);
         return fields;
     }
 
-    static FieldMap Seasonal() => new()
+    // Places count from 0: the first, the second and third, then the fourth to the tenth; each gift is one the game grants.
+    static FieldMap Seasonal(string lifeCycle) => new()
     {
-        ["lifeCycle"] = Seasons.Weekly,
+        ["lifeCycle"] = lifeCycle,
         ["historyTopCount"] = 50L,
         ["giftConfig"] = new List<object?>
         {
-            Band(0, 0, ("coin", 500), ("live", 5)),
-            Band(1, 2, ("coin", 300), ("live", 3)),
-            Band(3, 9, ("coin", 100)),
-            Band(10, 49, ("coin", 40)),
+            Band(0, 0, ("coin", 500), ("live", 5), ("Growth", 2)),
+            Band(1, 2, ("coin", 300), ("live", 3), ("Magnet", 1)),
+            Band(3, 9, ("coin", 100), ("Compass", 1)),
         },
     };
 

@@ -72,11 +72,59 @@ public abstract class JobSuite : FunctionSuite
         var prizes = new[] { 1, 2, 0, 3 }.Select(i => players[i]).Select(p => Where("UserMail", "uid", p.Uid).Result).ToList();
         Assert.Equal([500L, 100L, 100L], prizes.Take(3).Select(mails => (long)((FieldMap)((List<object?>)Assert.Single(mails).Fields["GiftMails"]!)[0]!)["countGift"]!));
         Assert.Empty(prizes[3]);
-        Assert.All(prizes.Take(3), mails => Assert.Equal(("system", "system"), (mails[0].Fields["sender"], FunctionData.TextAt(mails[0].Fields, "info.mailType"))));
+        Assert.All(prizes.Take(3), mails => Assert.Equal(("system", "system", SeasonJob.PrizeTitle, SeasonJob.PrizeContent),
+            (mails[0].Fields["sender"], FunctionData.TextAt(mails[0].Fields, "info.mailType"), FunctionData.TextAt(mails[0].Fields, "info.title"),
+                FunctionData.TextAt(mails[0].Fields, "info.content"))));
+        Assert.Equal([(0L, 1L), (1L, 2L), (2L, 3L)], prizes.Take(3).Select(mails =>
+            (FunctionData.WholeAt(mails[0].Fields, "info.moreInfo.rank"), FunctionData.WholeAt(mails[0].Fields, "info.moreInfo.place"))));
         var board = (await Get("Leaderboard", "s"))!.Fields;
         Assert.Equal((new Timestamp(1773039600, 0), false), (board["seasonStart"], board["onProcessing"]));
         Assert.Empty((await reader.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = "s" }))!.AsArray());
         Assert.Empty(await Where("UserLeaderboard", "leaderboardId", "s"));
+    }
+
+    [Fact]
+    public async Task A_developer_closes_a_running_season_at_once_and_the_rest_of_it_closes_on_its_own_at_its_end()
+    {
+        Clock.Now = DateTimeOffset.Parse("2026-03-04T12:00:00Z", System.Globalization.CultureInfo.InvariantCulture);
+        var guest = await NewPlayer("Guest");
+        var (status, _, _) = await guest.Call("closeSeason", new JsonObject { ["leaderboardId"] = "s" });
+        Assert.Equal(403, status);
+
+        await using var hosted = await RunningServer.Start(await Database(), settings => settings.DeveloperCalls = true, Clock);
+        var player = await Player.Anonymous(hosted);
+        await player.Merge("User", player.Uid, new JsonObject { ["displayName"] = "Ann", ["country"] = "VN" });
+        await hosted.Context.Store.Transact(Names.MainDatabase, transaction =>
+        {
+            transaction.Put("Leaderboard", "s", new FieldMap
+            {
+                ["name"] = "s", ["aggregation"] = "sum", ["sorting"] = "desc", ["type"] = "seasonal",
+                ["seasonal"] = new FieldMap { ["lifeCycle"] = "weekly", ["giftConfig"] = new List<object?> { Band(0, 0, 500) } },
+            });
+            return Task.FromResult(true);
+        });
+        var hostedJob = new SeasonJob(hosted.Context.Store, new Boards(hosted.Context.Store, Clock), Clock);
+        await hostedJob.Run();
+        await player.Expect("pushLeaderboardData", new JsonObject { ["leaderboardId"] = "s", ["value"] = 4 });
+        Assert.Equal(404, (await player.Call("closeSeason", new JsonObject { ["leaderboardId"] = "none" })).Status);
+
+        var first = (string)Calls.Plain((await player.Expect("closeSeason", new JsonObject { ["leaderboardId"] = "s" }))!["historyId"])!;
+        Clock.Now += TimeSpan.FromHours(1);
+        await player.Expect("pushLeaderboardData", new JsonObject { ["leaderboardId"] = "s", ["value"] = 2 });
+        Assert.Equal(2L, Calls.Plain(Assert.Single((await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = "s" }))!.AsArray())!["value"])!.GetValue<long>());
+        Clock.Now = DateTimeOffset.Parse("2026-03-09T07:00:00Z", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(1, await hostedJob.Run());
+
+        var histories = (await hosted.Context.Store.Query(Names.MainDatabase, new DocumentQuery("LeaderboardHistory",
+            [new Filter(FieldPath.Parse("leaderboardId"), FilterOp.Equal, "s")], [], 10))).OrderBy(h => (Timestamp)h.Fields["startTime"]!).ToList();
+        Assert.Equal(2, histories.Count);
+        Assert.Equal(first, histories[0].Id);
+        var closedAt = new Timestamp(DateTimeOffset.Parse("2026-03-04T12:00:00Z", System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds(), 0);
+        Assert.Equal((new Timestamp(1772438400, 0), closedAt), (histories[0].Fields["startTime"], histories[0].Fields["endTime"]));
+        Assert.Equal((closedAt, new Timestamp(1773039600, 0)), (histories[1].Fields["startTime"], histories[1].Fields["endTime"]));
+        var mails = await hosted.Context.Store.Query(Names.MainDatabase, new DocumentQuery("UserMail",
+            [new Filter(FieldPath.Parse("uid"), FilterOp.Equal, player.Uid)], [], 10));
+        Assert.Equal(2, mails.Count);
     }
 
     [Fact]

@@ -48,9 +48,39 @@ public abstract class WorldSuite : FunctionSuite
         Assert.Equal(100, (await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.PlayerBoard, ["filterValue"] = "all" }))!.AsArray().Count);
         Assert.Equal(WorldSeed.TeamCount, (await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.TeamBoard }))!.AsArray().Count);
         Assert.NotEmpty((await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.SeasonalBoard }))!.AsArray());
-        var history = Assert.Single(await Where("LeaderboardHistory", "leaderboardId", WorldSeed.SeasonalBoard));
-        Assert.Equal(50, (await Where("TopItems", "historyId", history.Id)).Count);
-        Assert.Equal("sum", (await Get("Leaderboard", WorldSeed.SeasonalBoard))!.Fields["aggregation"]);
+        foreach (var (board, cycle, places) in new[] { (WorldSeed.SeasonalBoard, "monthly", 50), (WorldSeed.TestSeasonalBoard, "weekly", 20) })
+        {
+            var history = Assert.Single(await Where("LeaderboardHistory", "leaderboardId", board));
+            Assert.Equal(places, (await Where("TopItems", "historyId", history.Id)).Count);
+            var fields = (await Get("Leaderboard", board))!.Fields;
+            Assert.Equal(("sum", "seasonal", cycle), (fields["aggregation"], fields["type"], FunctionData.TextAt(fields, "seasonal.lifeCycle")));
+            var bands = ((List<object?>)((FieldMap)fields["seasonal"]!)["giftConfig"]!).Cast<FieldMap>();
+            Assert.Equal([(0L, 0L), (1L, 2L), (3L, 9L)], bands.Select(band => (FunctionData.WholeAt(band, "minRank"), FunctionData.WholeAt(band, "maxRank"))));
+        }
+    }
+
+    [Fact]
+    public async Task A_world_made_before_the_test_board_is_given_it_with_its_closed_season()
+    {
+        var seed = new WorldSeed(Server.Context.Store, Clock, 7);
+        await seed.MakeIfEmpty();
+        foreach (var collection in new[] { "Leaderboard", "LeaderboardHistory", "TopItems", "UserLeaderboard" })
+        {
+            foreach (var document in (await All(collection)).Where(d => d.Id == WorldSeed.TestSeasonalBoard || d.Fields.GetValueOrDefault("leaderboardId") as string == WorldSeed.TestSeasonalBoard))
+                await Server.Context.Store.Transact(Names.MainDatabase, transaction =>
+                {
+                    transaction.Delete(collection, document.Id);
+                    return Task.FromResult(true);
+                });
+        }
+        var users = (await All("User")).Count;
+
+        Assert.False(await seed.MakeIfEmpty());
+
+        Assert.NotNull(await Get("Leaderboard", WorldSeed.TestSeasonalBoard));
+        var history = Assert.Single(await Where("LeaderboardHistory", "leaderboardId", WorldSeed.TestSeasonalBoard));
+        Assert.Equal(20, (await Where("TopItems", "historyId", history.Id)).Count);
+        Assert.Equal(users, (await All("User")).Count);
     }
 
     [Fact]
