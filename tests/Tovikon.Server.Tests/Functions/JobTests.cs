@@ -98,7 +98,10 @@ public abstract class JobSuite : FunctionSuite
         {
             transaction.Put("Leaderboard", "s", new FieldMap
             {
-                ["name"] = "s", ["aggregation"] = "sum", ["sorting"] = "desc", ["type"] = "seasonal",
+                ["name"] = "s",
+                ["aggregation"] = "sum",
+                ["sorting"] = "desc",
+                ["type"] = "seasonal",
                 ["seasonal"] = new FieldMap { ["lifeCycle"] = "weekly", ["giftConfig"] = new List<object?> { Band(0, 0, 500) } },
             });
             return Task.FromResult(true);
