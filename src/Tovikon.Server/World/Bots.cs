@@ -37,8 +37,9 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
             await Answer(Pick(), random);
         for (var i = 0; i < 3; i++)
             await WinLevels(Pick(), random);
-        if (random.NextDouble() < 0.5)
-            await BringItems(Pick(), random.Next(5, 40));
+        // A few items now and then: the team chest's chain moves while nobody plays, but slowly, and never to its last chest.
+        if (random.NextDouble() < 0.25)
+            await BringItems(Pick(), random.Next(1, 6));
     }
 
     public async Task<List<string>> List() =>
@@ -191,7 +192,7 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
     }
 
     /// <summary>Brings items to the chest of the bot's team in the running season, as a player's report does.</summary>
-    public Task<bool> BringItems(string bot, int items) => new TeamChest(store, clock).Report(bot, items);
+    public Task<bool> BringItems(string bot, int items) => new TeamChest(store, clock).Report(bot, items, leaveLastChest: true);
 
     async Task TryPush(string boardId, string uid, long value, string country, FieldMap custom)
     {

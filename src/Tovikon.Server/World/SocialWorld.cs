@@ -11,6 +11,7 @@ public static class SocialWorld
         var boards = new Boards(server.Store, server.Clock);
         server.Jobs.Add(new SeasonJob(server.Store, boards, server.Clock).Create(), runAtOnce: true);
         server.Jobs.Add(new TeamChestCalendar(server.Store, server.Clock).Create(), runAtOnce: true);
+        server.Jobs.Add(TeamChestCalendar.Staging(server.Store, server.Clock).Create(), runAtOnce: true);
         if (server.Settings.Bots)
             server.Jobs.Add(new Bots(server.Store, boards, server.Clock, server.Settings.WorldSeed).Create(TimeSpan.FromSeconds(Math.Max(1, server.Settings.BotSeconds))));
     }

@@ -7,7 +7,8 @@ namespace Tovikon.Server.World;
 
 /// <summary>
 /// What the staging database starts with for the developer tools: a board to try a season on, and a closed season of
-/// another board whose season block the board configuration tool copies onto it. Made once, when the board is missing.
+/// another board whose season block the board configuration tool copies onto it, and the team chest's settings, whose
+/// seasons are short there. Made once, when the board is missing.
 /// </summary>
 public sealed class StagingSeed(IDocumentStore store, TimeProvider clock)
 {
@@ -25,6 +26,8 @@ public sealed class StagingSeed(IDocumentStore store, TimeProvider clock)
         {
             transaction.Put(HistoryCollection, SampleHistory, History(closed));
             transaction.Put(Boards.BoardCollection, SampleBoard, Board());
+            transaction.Put("Setting", "teamchest", WorldSeed.TeamChestSettings(
+                TeamChestCalendar.Anchor([], clock.GetUtcNow(), TeamChestCalendar.StagingLength, TeamChestCalendar.StagingFirstBack), TeamChestCalendar.StagingLength));
             return Task.FromResult(true);
         });
         return true;

@@ -15,7 +15,11 @@ public sealed class TeamChest(IDocumentStore store, TimeProvider clock)
     public const string Collection = "UserEvent";
     const long LevelCanJoin = 25;
 
-    public async Task<bool> Report(string uid, int items)
+    /// <summary>How far the bots alone may fill a chain: the last chest waits for the players.</summary>
+    const float BotsShareOfLastChest = 0.9f;
+
+    /// <summary>Adds the player's items to their team's chest of the running season; a bot's stop short of the last chest.</summary>
+    public async Task<bool> Report(string uid, int items, bool leaveLastChest = false)
     {
         var user = await store.Get(Names.MainDatabase, People.UserCollection, uid);
         if (People.TeamId(user?.Fields) is not { } teamId || await RunningSeason() is not { } season)
@@ -44,7 +48,8 @@ public sealed class TeamChest(IDocumentStore store, TimeProvider clock)
                 return false;
             var minimum = MinimumPots(chests);
             var total = FunctionData.WholeAt(info, "totalScore");
-            var add = Math.Max(0, Math.Min(items, (chests.Count > 0 ? FunctionData.WholeAt(chests[^1], "value") : 0) - total));
+            var last = chests.Count > 0 ? FunctionData.WholeAt(chests[^1], "value") : 0;
+            var add = Math.Max(0, Math.Min(items, (leaveLastChest ? (long)(last * BotsShareOfLastChest) : last) - total));
             var scores = (me.GetValueOrDefault("scores") as List<object?> ?? []).OfType<FieldMap>().ToList();
             if (scores.Count == 0 || joinedAt is { } joined && scores[^1].GetValueOrDefault("joinedTime") is Timestamp since && since.CompareTo(joined) < 0)
                 scores.Add(new FieldMap { ["joinedTime"] = joinedAt ?? now, ["score"] = add });
@@ -171,7 +176,7 @@ public sealed class TeamChest(IDocumentStore store, TimeProvider clock)
         };
     }
 
-    static long LastScore(FieldMap member) =>
+    public static long LastScore(FieldMap member) =>
         (member.GetValueOrDefault("scores") as List<object?> ?? []).OfType<FieldMap>().LastOrDefault() is { } last ? FunctionData.WholeAt(last, "score") : 0;
 
     static object? Copy(object? value) => value switch

@@ -109,7 +109,9 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
 
         documents.AddRange(ClosedSeason(random, players, teams, SeasonalBoard, Seasons.Monthly, now, 50));
         documents.AddRange(ClosedSeason(random, players, teams, TestSeasonalBoard, Seasons.Weekly, now, 20));
-        documents.Add(("Setting", "teamchest", TeamChestSettings(testSeason)));
+        var chestAnchor = TeamChestCalendar.Anchor([], now, TeamChestCalendar.Week, TeamChestCalendar.MainFirstBack);
+        documents.Add(("Setting", "teamchest", TeamChestSettings(chestAnchor, TeamChestCalendar.Week)));
+        documents.AddRange(TeamChestSeason(random, chestAnchor, now, teams, players));
         documents.Add((Bots.ListCollection, Bots.ListDocument, new FieldMap { ["uids"] = players.Select(player => (object?)player.Uid).ToList() }));
         documents.Add((Boards.BoardCollection, TeamBoard, Board("Teams", Boards.Last)));
         documents.Add((Boards.BoardCollection, TestSeasonalBoard, SeasonalBoardFields("Test Season", Seasons.Weekly, testSeason)));
@@ -321,24 +323,100 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
 
     public static FieldMap Gift(string name, long count) => new() { ["nameGift"] = name, ["countGift"] = count };
 
-    static FieldMap TeamChestSettings(Season season)
+    /// <summary>
+    /// The team chest's running season in the calendar, and each team's document of it with what its members brought so
+    /// far: enough that most teams are on their way to the first chest and a few past it, never near the last.
+    /// </summary>
+    IEnumerable<(string, string, FieldMap)> TeamChestSeason(Random random, DateTimeOffset anchor, DateTimeOffset now, List<Team> teams, List<Player> players)
     {
-        static FieldMap Chest(long value, params (string, long)[] gifts) => new()
+        var order = TeamChestCalendar.Number(anchor, TeamChestCalendar.Week, now);
+        var running = TeamChestCalendar.Entry(anchor, TeamChestCalendar.Week, order);
+        yield return (TeamChestCalendar.Collection, TeamChestCalendar.Document, new FieldMap
         {
-            ["value"] = value,
-            ["gifts"] = gifts.Select(gift => (object?)Gift(gift.Item1, gift.Item2)).ToList(),
-        };
-        List<object?> Chests(long scale) => [Chest(100 * scale, ("coin", 50)), Chest(300 * scale, ("coin", 120), ("live", 2)), Chest(600 * scale, ("coin", 250), ("live", 4))];
-        List<object?> TopGifts() => [Band(0, 0, ("coin", 200)), Band(1, 2, ("coin", 100)), Band(3, 9, ("coin", 50))];
+            ["events"] = new List<object?> { running, TeamChestCalendar.Entry(anchor, TeamChestCalendar.Week, order + 1) },
+        });
+        var start = (Timestamp)running["startDate"]!;
+        var chests = TeamChestChests(1);
+        var minimum = TeamChest.MinimumPots(chests.Cast<FieldMap>().ToList());
+        foreach (var team in teams)
+        {
+            var members = Teams.Members(team.Fields).Select(member =>
+            {
+                var uid = Teams.MemberUid(member)!;
+                var player = players.First(p => p.Uid == uid);
+                return new FieldMap
+                {
+                    ["uid"] = uid,
+                    ["name"] = player.Name,
+                    ["country"] = player.Country,
+                    ["claimedLeaderboard"] = 0L,
+                    ["receivedCheckpoints"] = new List<object?> { 0L, 0L, 0L },
+                    ["scores"] = new List<object?> { new FieldMap { ["joinedTime"] = start, ["score"] = (long)random.Next(0, 16) } },
+                    ["lastUpdateDate"] = start,
+                    ["fromGuildId"] = "",
+                };
+            }).OrderByDescending(TeamChest.LastScore).ToList();
+            var total = members.Sum(TeamChest.LastScore);
+            var times = new List<object?>();
+            for (var i = 0; i < chests.Count && FunctionData.WholeAt((FieldMap)chests[i]!, "value") <= total; i++)
+            {
+                times.Add(start);
+                foreach (var member in members)
+                    ((List<object?>)member["receivedCheckpoints"]!)[i] = TeamChest.LastScore(member) < minimum ? -1L : 1L;
+            }
+            yield return (TeamChest.Collection, $"teamchest_{team.Id}_{order}", new FieldMap
+            {
+                ["uid"] = team.Id,
+                ["type"] = TeamChestCalendar.Type,
+                ["seasonId"] = running["seasonId"],
+                ["ttl"] = running["endDate"],
+                ["createdAt"] = start,
+                ["goalLevel"] = 0L,
+                ["members"] = members.Cast<object?>().ToList(),
+                ["info"] = new FieldMap
+                {
+                    ["checkpoints"] = TeamChestChests(1),
+                    ["topGifts"] = TeamChestTopGifts(),
+                    ["checkpointTimes"] = times,
+                    ["countDownOpenDate"] = Timestamp.FromDateTimeOffset(start.ToDateTimeOffset().AddHours(24)),
+                    ["startDate"] = start,
+                    ["endDate"] = running["endDate"],
+                    ["levelCanJoin"] = 25L,
+                    ["totalScore"] = (long)total,
+                    ["seasonOrder"] = order,
+                },
+            });
+        }
+    }
+
+    static List<object?> TeamChestChests(long scale) =>
+    [
+        TeamChestChest(100 * scale, ("coin", 50)),
+        TeamChestChest(300 * scale, ("coin", 120), ("heart", 2)),
+        TeamChestChest(600 * scale, ("coin", 250), ("heart", 4), ("Lightning", 1)),
+    ];
+
+    static FieldMap TeamChestChest(long value, params (string Name, long Count)[] gifts) => new()
+    {
+        ["value"] = value,
+        ["gifts"] = gifts.Select(gift => (object?)Gift(gift.Name, gift.Count)).ToList(),
+    };
+
+    static List<object?> TeamChestTopGifts() => [Band(0, 0, ("coin", 200), ("heart", 3)), Band(1, 2, ("coin", 100)), Band(3, 9, ("coin", 50))];
+
+    public static FieldMap TeamChestSettings(DateTimeOffset anchor, TimeSpan length)
+    {
+        static List<object?> Chests(long scale) => TeamChestChests(scale);
+        static List<object?> TopGifts() => TeamChestTopGifts();
         return new FieldMap
         {
             ["checkpoints"] = Chests(1),
             ["topGifts"] = TopGifts(),
             ["timer"] = new FieldMap
             {
-                ["startDate"] = Timestamp.FromDateTimeOffset(season.Start),
-                ["endDate"] = Timestamp.FromDateTimeOffset(season.Start.AddYears(5)),
-                ["loop"] = new FieldMap { ["type"] = "day", ["value"] = 7L, ["delay"] = 0L },
+                ["startDate"] = Timestamp.FromDateTimeOffset(anchor),
+                ["endDate"] = Timestamp.FromDateTimeOffset(anchor.AddYears(5)),
+                ["loop"] = new FieldMap { ["type"] = "day", ["value"] = (long)length.TotalDays, ["delay"] = 0L },
             },
             ["giftMessage"] = new FieldMap
             {

@@ -159,12 +159,14 @@ public abstract class JobSuite : FunctionSuite
 
         var events = ((List<object?>)(await Get("GameEvent", "Events"))!.Fields["events"]!).Cast<FieldMap>().ToList();
         Assert.Equal("x", events[0]["seasonId"]);
-        var seasons = events.Skip(1).Select(e => ((Timestamp)e["startDate"]!).ToDateTimeOffset()).ToList();
-        var running = Seasons.At(Seasons.Weekly, Clock.Now);
-        Assert.Equal([running.Start.AddDays(-7), running.Start, running.End], seasons);
+        // The first season began two days before the calendar was made; the first, ended more than a week ago, is gone.
+        var first = DateTimeOffset.Parse("2026-03-02T12:00:00Z", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([first.AddDays(7), first.AddDays(14), first.AddDays(21)], events.Skip(1).Select(e => ((Timestamp)e["startDate"]!).ToDateTimeOffset()));
+        Assert.Equal([2L, 3L, 4L], events.Skip(1).Select(e => e["seasonOrder"]));
         var now = Timestamp.FromDateTimeOffset(Clock.Now);
         var current = events.First(e => e["type"] as string == "teamchest" && ((Timestamp)e["startDate"]!).CompareTo(now) <= 0 && now.CompareTo((Timestamp)e["endDate"]!) <= 0);
-        Assert.Equal((TeamChestCalendar.SeasonId(running), TeamChestCalendar.Order(running)), (current["seasonId"], current["seasonOrder"]));
+        Assert.Equal(3L, current["seasonOrder"]);
+        Assert.Equal(first.AddDays(21).AddSeconds(-1), ((Timestamp)current["endDate"]!).ToDateTimeOffset());
     }
 
     static FieldMap Band(long from, long to, long coins) => new()

@@ -104,10 +104,18 @@ public abstract class WorldSuite : FunctionSuite
         var bots = new Bots(Server.Context.Store, new Boards(Server.Context.Store, Clock), Clock, 7);
         var teammates = Teams.Members(team.Fields).Select(m => (string)m["uid"]!).ToList();
 
+        // The seeded season's document of the team, in which each member brought a little.
+        var seeded = Assert.Single(await Where(TeamChest.Collection, "uid", team.Id)).Fields;
+        var before = FunctionData.WholeAt(seeded, "info.totalScore");
+        var seededMembers = ((List<object?>)seeded["members"]!).Cast<FieldMap>().ToList();
+        Assert.Equal(teammates.Order(), seededMembers.Select(m => (string)m["uid"]!).Order());
+        Assert.All(seededMembers, m => Assert.Equal(("", 1), (m["fromGuildId"], ((List<object?>)m["scores"]!).Count)));
+        Assert.True(before < 100);
+
         foreach (var bot in teammates)
             await bots.Answer(bot, new Random(1));
-        Assert.True(await bots.BringItems(teammates[0], 30));
-        Assert.True(await bots.BringItems(teammates[1], 80));
+        Assert.True(await bots.BringItems(teammates[0], 100 - (int)before));
+        Assert.True(await bots.BringItems(teammates[1], 10_000));
 
         var request = (await Where("UserChat", "sender", ann.Uid)).Single(m => m.Fields["typeChat"] as string == "donate_live");
         Assert.Equal(teammates.Take(2), ((List<object?>)request.Fields["idMemberDonate"]!).Cast<string>());
@@ -115,11 +123,12 @@ public abstract class WorldSuite : FunctionSuite
         Assert.Equal(2, gifts.Count);
         Assert.All(gifts, mail => Assert.Equal(("live", "donate_live"),
             (((FieldMap)((List<object?>)mail.Fields["GiftMails"]!)[0]!)["nameGift"], FunctionData.TextAt(mail.Fields, "info.mailType"))));
+        // The bots fill the first two chests and stop short of the last, which waits for the players.
         var chest = Assert.Single(await Where(TeamChest.Collection, "uid", team.Id)).Fields;
-        Assert.Equal((110L, 1), (FunctionData.WholeAt(chest, "info.totalScore"), ((List<object?>)((FieldMap)chest["info"]!)["checkpointTimes"]!).Count));
+        Assert.Equal((540L, 2), (FunctionData.WholeAt(chest, "info.totalScore"), ((List<object?>)((FieldMap)chest["info"]!)["checkpointTimes"]!).Count));
         var members = ((List<object?>)chest["members"]!).Cast<FieldMap>().ToList();
-        Assert.Equal([teammates[1], teammates[0]], members.Select(m => (string)m["uid"]!));
-        Assert.All(members, m => Assert.Equal(1L, ((List<object?>)m["receivedCheckpoints"]!)[0]));
+        Assert.Equal(teammates[1], members[0]["uid"]);
+        Assert.All(members, m => Assert.Equal(0L, m["claimedLeaderboard"]));
 
         for (var round = 0; round < 5; round++)
             await bots.Run();

@@ -55,11 +55,11 @@ public class TeamChestRecordTests
 
         var ann = read.Member("ann")!;
         Assert.Equal([1, 0, -1], ann.receivedCheckpoints);
-        Assert.Equal((-2, 100, 120, ""), (ann.claimedLeaderboard, ann.CurrentScore, ann.TotalScore, ann.fromGuildId));
-        Assert.Equal((120, 1, 9_000L, 50), (read.info!.totalScore, read.info.ReachedCount, read.ttl.Seconds, read.info.checkpoints![0].gifts![0].countGift));
+        Assert.Equal((-2, 100, 120, ""), (ann.claimedLeaderboard, ann.CurrentScore(), ann.scores!.Sum(entry => entry.score), ann.fromGuildId));
+        Assert.Equal((120, 1, 9_000L, 50), (read.info!.totalScore, read.info.Reached(), read.ttl.Seconds, read.info.checkpoints![0].gifts![0].countGift));
 
         var bare = DocumentMapper.ToRecord<TeamChestMemberItem>(new Dictionary<string, object?> { ["uid"] = "ben" });
-        Assert.Equal((null, 0, 0L, null), (bare.fromGuildId, bare.CurrentScore, bare.lastUpdateDate.Seconds, bare.receivedCheckpoints));
+        Assert.Equal((null, 0, 0L, null), (bare.fromGuildId, bare.CurrentScore(), bare.lastUpdateDate.Seconds, bare.receivedCheckpoints));
     }
 
     [Fact]

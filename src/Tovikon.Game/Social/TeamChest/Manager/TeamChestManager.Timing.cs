@@ -24,7 +24,7 @@ public sealed partial class TeamChestManager
         Keys.DatabaseEventCreated, Keys.CountDownOpenDate, Keys.RegisterTime, Keys.ScoreOffline, Keys.StartDate, Keys.EndDate, Keys.CloseTime,
         Keys.SeasonIdCached, Keys.SeasonOrderCached, Keys.GuildIdCached, Keys.SeasonCompleted, Keys.Rank, Keys.SelfScore, Keys.TeamScore,
         Keys.Checkpoint, Keys.CheckpointNext, Keys.Block, "TeamChestSeasonCompleted", Keys.FirstShowSeason, "TeamChestRewardNextCheckpoint",
-        Keys.ClaimedAll, Keys.LastProgress, Keys.TrackedComplete,
+        Keys.ClaimedAll, Keys.LastProgress, Keys.TrackedComplete, Keys.ReportId, Keys.ReportItems,
     ];
 
     static readonly string[] DateKeys = [Keys.CountDownOpenDate, Keys.StartDate, Keys.EndDate, Keys.CloseTime];

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tovikon.Game.Events.Framework.Config;
 using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.Social.TeamChest.Rules;
+using Tovikon.Game.Social.TeamChest.Screen;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
@@ -16,8 +18,27 @@ public sealed partial class TeamChestManager : Component
 {
     const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
+    const float TimerStepSeconds = 1f;
+
     SSTeamChestSetting _settings = SSEventSetting.I.TeamChest;
     GameEventItemData? gameEventDataCached;
+    Routine? timer;
+    bool waitsForConnection;
+
+    /// <summary>The season's dates as the screen last set them from the team's document.</summary>
+    public DateTime startTime { get; private set; }
+
+    public DateTime endTime { get; private set; }
+
+    public DateTime closeTime { get; private set; }
+
+    public DateTime countDownOpenTime { get; private set; }
+
+    /// <summary>Set while a level is played; the home button then skips its clock.</summary>
+    public static bool IsInLevelPlay { get; set; }
+
+    /// <summary>Set by the home button when it sees the season close: the home prompts then clear and start again.</summary>
+    public static bool isClearCachedAndCheckNextSeason { get; set; }
 
     public static TeamChestManager? instance { get => field.OrNull(); private set; }
 
@@ -46,12 +67,47 @@ public sealed partial class TeamChestManager : Component
 
     protected override void OnStart() => StartUp();
 
-    /// <summary>Runs the start-up when there is a connection; without one the stored dates of the last run answer.</summary>
+    /// <summary>
+    /// Runs the start-up when there is a connection; without one the stored dates of the last run answer, and the
+    /// start-up runs when the connection comes back.
+    /// </summary>
     public void StartUp()
     {
         isInit = false;
-        if (!Outside.IsOffline)
+        waitsForConnection = Outside.IsOffline;
+        if (!waitsForConnection)
             StartRoutine(Initialising());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (waitsForConnection && !Outside.IsOffline)
+            StartUp();
+    }
+
+    /// <summary>Takes the season's dates from the team's document and ticks the screen's count-down every second until the close.</summary>
+    public void SetTimer(DateTime countDownOpen, DateTime start, DateTime end, DateTime close)
+    {
+        (countDownOpenTime, startTime, endTime, closeTime) = (countDownOpen, start, end, close);
+        timer?.Stop();
+        timer = null;
+        if (UpdateTimer())
+            timer = Every(TimerStepSeconds, () =>
+            {
+                if (!UpdateTimer())
+                    timer?.Stop();
+            }, firstAfter: TimerStepSeconds);
+        CachedEventTime(countDownOpen, start, end, close);
+        if (userEventData?.seasonId is { } season)
+            seasonIdCached = season;
+    }
+
+    /// <summary>Hands the time left to the screen; false once the season has closed or ended.</summary>
+    public bool UpdateTimer()
+    {
+        var remaining = endTime - Now;
+        TeamChestLayer.instance?.UpdateTimer(remaining, closeTime);
+        return closeTime >= Now && remaining > TimeSpan.Zero;
     }
 
     /// <summary>Forgets the season on the device and starts again, keeping the staging switch.</summary>
@@ -59,6 +115,7 @@ public sealed partial class TeamChestManager : Component
     {
         ClearPlayerPrefs();
         IsStagingPlayerPrefs = IsStaging;
+        TeamChestLayer.instance?.ResetData();
         seasonCompleted = 0;
         isInit = false;
         instance?.StartUp();
@@ -84,10 +141,11 @@ public sealed partial class TeamChestManager : Component
 
     IEnumerator<Step> Initialising()
     {
-        yield return Step.Until(static () => FirebaseManager.IsInitialized && LoginManager.IsLoggedIn);
+        yield return Step.Until(static () => FirebaseManager.IsInitialized && LoginManager.IsLoggedIn && !TeamChestTeam.IsLoadGuildInfo);
         yield return Step.EndOfFrame;
         _settings = SSEventSetting.I.TeamChest;
         Logger.Log("--- GetTeamChestEventTime: ");
+        checkTrackComplete();
         ReadCalendar(OnCalendarRead);
     }
 

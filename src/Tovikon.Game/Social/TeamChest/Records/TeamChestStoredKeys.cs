@@ -33,6 +33,10 @@ public static class TeamChestStoredKeys
     public const string DatabaseStaging = "TeamChestDatabaseStaging";
     public const string CheatEnabled = "TeamChestCheatEnabled";
 
+    /// <summary>The report in flight and the items it carries, until its answer comes.</summary>
+    public const string ReportId = "TeamChestReportId";
+    public const string ReportItems = "TeamChestReportItems";
+
     /// <summary>The stored date, or null when there is none or it does not read.</summary>
     public static DateTime? GetDate(string key) =>
         long.TryParse(Settings.GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks)

@@ -40,7 +40,8 @@ public sealed class TeamChestGuildInfo
     public int totalScore { get; set; }
     public int seasonOrder { get; set; }
 
-    public int ReachedCount => checkpointTimes?.Count ?? 0;
+    /// <summary>How many chests the team has reached.</summary>
+    public int Reached() => checkpointTimes?.Count ?? 0;
 }
 
 /// <summary>One registered player of the team, with a state for each chest and for the rank reward (<see cref="ClaimState"/>).</summary>
@@ -59,9 +60,11 @@ public sealed class TeamChestMemberItem
     /// <summary>"" for a regular member; a team left earlier in the season, or "leaveGuild"; a missing one refuses reports too.</summary>
     public string? fromGuildId { get; set; }
 
-    public int CurrentScore => scores is [.., var last] ? last.score : 0;
+    /// <summary>The last report this record took in, so that a report sent again after its answer was lost counts once.</summary>
+    public string? reportId { get; set; }
 
-    public int TotalScore => scores?.Sum(static entry => entry.score) ?? 0;
+    /// <summary>What the member brought in their current stint.</summary>
+    public int CurrentScore() => scores is [.., var last] ? last.score : 0;
 }
 
 public sealed class TeamChestMemberScoreItem
