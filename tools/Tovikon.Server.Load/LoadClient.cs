@@ -15,6 +15,9 @@ sealed class Figures
     readonly ConcurrentDictionary<string, ConcurrentQueue<double>> kinds = new();
     long requests, errors;
 
+    /// <summary>The time that this run's players waited for their custom tokens and for their sessions, in stopwatch ticks.</summary>
+    public long GrantTicks, SessionTicks;
+
     public long Requests => Interlocked.Read(ref requests);
     public long Errors => Interlocked.Read(ref errors);
 

@@ -19,7 +19,9 @@ static class LoadRun
     const int TeamSize = 40;
     const int SignInsAtOnce = 64;
     const int WarmUpGuests = 2000;
-    const int WarmUpRounds = 8;
+    const int MostWarmUpRounds = 40;
+    const int RoundsWithoutGain = 3;
+    const double Gain = 0.95;
 
     /// <summary>The run's figures; when the token is cancelled, it ends at once, the server and the database stopped.</summary>
     public static async Task<LoadResult> Run(LoadOptions options, CancellationToken stop)
@@ -60,20 +62,25 @@ static class LoadRun
         var run = Guid.NewGuid().ToString("N")[..6];
 
         // A server that has run a while has its code compiled and its pools full: guests first, who are not counted, until
-        // a round of them takes the server no less time than the round before. The runtime compiles the busiest code
-        // again in the background, better, and one round was not enough for that to end.
+        // three rounds in a row cost the server no less than the cheapest round before them. The runtime compiles the
+        // busiest code again in the background, twice (first to learn how it runs, then better), on the same cores: on
+        // two cores that went on for ten rounds and more, each a little cheaper than the last, and a round that happened
+        // to cost no less than the one before ended the warm-up with half of the work still to come.
         var warmUp = new Figures();
         var warmClient = new LoadClient(server.Address, warmUp).Prepare();
-        var lastRound = double.MaxValue;
-        for (var round = 0; round < WarmUpRounds; round++)
+        var (cheapest, rounds, sinceGain) = (double.MaxValue, 0, 0);
+        var warmingUp = Stopwatch.StartNew();
+        while (rounds < MostWarmUpRounds && sinceGain < RoundsWithoutGain)
         {
             var before = server.ProcessorTime;
-            await SignIn(Enumerable.Range(0, WarmUpGuests).Select(i => new LoadPlayer(warmClient, warmUp, -1 - round * WarmUpGuests - i, run)).ToList());
+            var first = -1 - rounds++ * WarmUpGuests;
+            await SignIn(Enumerable.Range(0, WarmUpGuests).Select(i => new LoadPlayer(warmClient, warmUp, first - i, run)).ToList());
             var spent = (server.ProcessorTime - before).TotalSeconds;
-            if (spent > lastRound * 0.95)
-                break;
-            lastRound = spent;
+            sinceGain = spent < cheapest * Gain ? 0 : sinceGain + 1;
+            cheapest = Math.Min(cheapest, spent);
         }
+        Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"warmed up by {rounds * WarmUpGuests} guests in {warmingUp.Elapsed.TotalSeconds:0} s, the cheapest round of {WarmUpGuests} costing {cheapest:0.00} processor seconds"));
 
         var players = Enumerable.Range(0, options.Players).Select(i => new LoadPlayer(client, figures, i, run)).ToList();
         var signingIn = Stopwatch.StartNew();
@@ -84,7 +91,7 @@ static class LoadRun
         var signedIn = players.Count(player => player.Token != null);
         Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{signedIn} sign-ins in {signInSeconds:0.00} s, {signedIn / signInSeconds:0} a second, the server busy for {signInProcessor:0.00} processor seconds"));
-        Console.Error.WriteLine($"grant {LoadPlayer.GrantTicks * 1000.0 / Stopwatch.Frequency / signedIn:0.0} ms, session {LoadPlayer.SessionTicks * 1000.0 / Stopwatch.Frequency / signedIn:0.0} ms on average");
+        Console.Error.WriteLine($"grant {figures.GrantTicks * 1000.0 / Stopwatch.Frequency / signedIn:0.0} ms, session {figures.SessionTicks * 1000.0 / Stopwatch.Frequency / signedIn:0.0} ms on average");
         await Task.WhenAll(players.Select(player => player.WriteProfile()));
 
         var teams = players.Where(player => player.Token != null).Chunk(TeamSize).ToList();
@@ -168,8 +175,6 @@ sealed class LoadPlayer(LoadClient client, Figures figures, int index, string ru
     ClientWebSocket? socket;
     Task? hearing;
 
-    public static long GrantTicks, SessionTicks;
-
     public int Index => index;
     public string? Token { get; private set; }
 
@@ -180,10 +185,10 @@ sealed class LoadPlayer(LoadClient client, Figures figures, int index, string ru
         var grant = await client.Call("generateAccessToken", new JsonObject { ["uid"] = uid, ["secret"] = secret }, null);
         if (grant?["result"]?["map"]?["accessToken"]?.GetValue<string>() is not { } custom)
             return;
-        Interlocked.Add(ref GrantTicks, clock.ElapsedTicks);
+        Interlocked.Add(ref figures.GrantTicks, clock.ElapsedTicks);
         clock.Restart();
         var session = await client.Send(HttpMethod.Post, "/identity/custom", new JsonObject { ["token"] = custom }, null);
-        Interlocked.Add(ref SessionTicks, clock.ElapsedTicks);
+        Interlocked.Add(ref figures.SessionTicks, clock.ElapsedTicks);
         Token = session?["idToken"]?.GetValue<string>();
     }
 
