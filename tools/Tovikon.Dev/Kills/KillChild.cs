@@ -1,5 +1,6 @@
 using Tovikon.Dev.Soak;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Popups;
@@ -27,6 +28,7 @@ static class KillChild
     const string PackBought = "Pack 1";
     const int PopupsInTheWay = 8;
     const string Ok = "Ok";
+    static readonly string[] EventPopupAnswers = ["Close", "GotIt", "Continue"];
     const float CelebrationSeconds = 5f;
 
     public static int Run(string dataFolder, int seed, bool playOn, KillMoment moment)
@@ -93,10 +95,12 @@ static class KillChild
         {
             game.Seconds(1f);
             var front = PopupManager.Instance.CurrentFrontPopup;
-            if (front?.ID == PopupID.ShopHome)
+            if (front?.ID == PopupID.ShopHome && game.CanTap(price))
                 break;
             if (game.CanTap(Ok))
                 game.Tap(Ok);
+            else if (CloseEventPopup(game))
+                continue;
             else if (front == null)
                 game.Open<PopupShopHome>(PopupID.ShopHome);
             else
@@ -104,6 +108,20 @@ static class KillChild
         }
         game.Tap(price).Seconds(1f);
         throw new InvalidOperationException("The store never confirmed the purchase.");
+    }
+
+    // An event's popup opens on a layer above the shell's popups, and the back key may not reach it: the player closes it
+    // with its own button, as one who does not want it now would.
+    static bool CloseEventPopup(GamePilot game)
+    {
+        if (GameEventPopupManager.I?.CurrentPopups.LastOrDefault() is not { } popup)
+            return false;
+        var inPopup = popup.Node.Tree().ToHashSet();
+        if (game.TappableControls().Find(control => inPopup.Contains(control.Node) && EventPopupAnswers.Contains(control.Node.Name)) is { } answer)
+            game.Tap(answer);
+        else
+            game.PressBack();
+        return true;
     }
 
     // After all that the frame does, and before its changes are handed to the disk.

@@ -168,6 +168,13 @@ sealed class SoakPlayer
     {
         if (game.TappableControls().Count == 0)
         {
+            // A panel that closes at a tap anywhere beside it, over a catcher that is no control, leaves nothing in reach:
+            // a player taps beside it.
+            if (AnyPoint() is var point && Handlers.Nearest<IPressHandler>(HitTest.At(point)) != null)
+            {
+                game.TapAt(point);
+                tally[SoakTally.StrayTaps]++;
+            }
             game.Seconds(WaitSeconds);
             idleSeconds += WaitSeconds;
             if (idleSeconds > NothingToTapPatienceSeconds)

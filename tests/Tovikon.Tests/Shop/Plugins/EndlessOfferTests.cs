@@ -135,6 +135,20 @@ public sealed class EndlessOfferTests
         Assert.True(bridge.AbleToShowAutoPopup());
     });
 
+    // The panel's catcher takes a tap anywhere beside it, and the cards are in reach again.
+    [Fact]
+    public void A_tap_beside_the_reward_panel_closes_it() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        Row.slotList[3].OnShowChestInfo();
+        game.Seconds(0.2f);
+        Assert.NotNull(ChestInfoPopupManager.I.OpenFor);
+        game.TapAt(new Vector2(Screen.Width / 2f, Screen.Height - 40f)).Seconds(0.2f);
+        Assert.Null(ChestInfoPopupManager.I.OpenFor);
+        Assert.True(Offer.isOpeningPopup);
+        Assert.True(game.CanTap(FrontButton), game.WhatBlocksTaps());
+    });
+
     [Fact]
     public void Esc_closes_the_reward_panel_before_the_offer() => Scenario.Run(static game =>
     {
