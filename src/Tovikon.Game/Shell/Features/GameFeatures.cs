@@ -28,6 +28,7 @@ using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Story;
@@ -68,6 +69,7 @@ public static class GameFeatures
         new SocialSignInFeature(),
         new ProfilesFeature(),
         new BoardsFeature(),
+        new TeamsFeature(),
         new MailFeature(),
         new CloudSaveFeature(),
         new SpaceRaceFeature(),

@@ -55,14 +55,16 @@ public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardTyp
     public virtual void AddPushingData<T>(string key, T value) => pushingData[key] = value;
 
     /// <summary>On a player board, the score the game gives for it: the level the player sees.</summary>
-    public virtual int ScoreToPush() => Game?.LeaderboardScore(leaderboardID) ?? 0;
+    public virtual int ScoreToPush() => leaderboardType == LeaderboardType.GuildLeaderboard
+        ? (int)SocialAccountData.GuildScore(IsLeaveGuild)
+        : Game?.LeaderboardScore(leaderboardID) ?? 0;
 
     /// <summary>Whether a score is worth sending; a name and a country are needed even for a forced push.</summary>
     public virtual bool CanPush(int score, bool forced)
     {
         if (!SocialAccountData.IsSetUserNameAndCountry)
             return false;
-        if (leaderboardType == LeaderboardType.GuildLeaderboard)
+        if (leaderboardType == LeaderboardType.GuildLeaderboard && !SocialAccountData.CanPushGuildLb)
             return false;
         if (forced || !UsingLastPush)
             return true;
@@ -90,6 +92,11 @@ public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardTyp
         }
         var score = ScoreToPush();
         if (!CanPush(score, forced))
+        {
+            EndWithoutRequest(answer);
+            return;
+        }
+        if (leaderboardType == LeaderboardType.GuildLeaderboard && !AddTeamData())
         {
             EndWithoutRequest(answer);
             return;
@@ -139,12 +146,32 @@ public partial class SocialLeaderboardLayer(string leaderboardID, LeaderboardTyp
         answer?.Invoke(false);
     }
 
+    /// <summary>What a team's entry shows: its size, name and badge; a team not loaded yet, or one the player leaves empty, is not pushed.</summary>
+    bool AddTeamData()
+    {
+        var count = SocialAccountData.GuildMemberCount - (IsLeaveGuild ? 1 : 0);
+        if (count < 1)
+            return false;
+        AddPushingData("countMember", count);
+        AddPushingData("isGuild", true);
+        AddPushingData("badgeId", SocialAccountData.GuildBadgeId);
+        AddPushingData(Constant.FirestoreKey.DISPLAY_NAME, SocialAccountData.GuildName);
+        return true;
+    }
+
     /// <summary>What a player's entry shows of them: the profile fields that travel with boards, their team, and their name.</summary>
     Dictionary<string, object?> MoreInfo()
     {
         var info = SocialAccountData.UserProfileLeaderboardData ?? [];
         if (SocialAccountData.HasGuild && !IsLeaveGuild)
+        {
             info["guildID"] = SocialAccountData.GuildId;
+            if (SocialAccountData.GuildName is { Length: > 0 } name)
+            {
+                info["guildName"] = name;
+                info["guildBadgeID"] = SocialAccountData.GuildBadgeId;
+            }
+        }
         info[Constant.FirestoreKey.DISPLAY_NAME] = SocialAccountData.UserName;
         return info;
     }

@@ -46,6 +46,30 @@ public static class SocialAdvanceListener
     {
         /// <summary>Teammates' gifts were collected: how many.</summary>
         public static Action<int>? OnReceiveHelp;
+
+        /// <summary>The team chat holds messages of teammates the player has not seen: how many.</summary>
+        public static Action<int>? OnGetNewMessage;
+
+        /// <summary>A help answer's gift mail was written or failed: (the request's row or null, success).</summary>
+        public static Action<object?, bool>? OnDonate;
+
+        /// <summary>A team offer's claim was written or failed: (the offer's name, success, its row or null).</summary>
+        public static Action<string, bool, object?>? OnReceiveTeamOffer;
+
+        /// <summary>A member row has filled its fields.</summary>
+        public static Action<object>? UpdateUIMember;
+
+        /// <summary>A chat row of words has filled its fields.</summary>
+        public static Action<object>? UpdateUIChat;
+
+        /// <summary>A help request's row has filled its fields.</summary>
+        public static Action<object>? UpdateUIDonate;
+
+        /// <summary>A team offer's row has filled its fields.</summary>
+        public static Action<object>? UpdateUITeamOffer;
+
+        /// <summary>A joined or left notice's row has filled its fields.</summary>
+        public static Action<object>? UpdateUINotify;
     }
 
     public static class Profile

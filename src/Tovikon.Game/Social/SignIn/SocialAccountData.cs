@@ -66,6 +66,21 @@ public static class SocialAccountData
 
     public static bool HasGuild => !string.IsNullOrEmpty(GuildId);
 
+    static Teams.GuildInfoAdvance? Team => Teams.SocialGuildManager.Instance?.GuildInfo;
+
+    public static string GuildName => Team?.name ?? "";
+
+    public static string GuildBadgeId => Team?.badgeId ?? "";
+
+    /// <summary>The members of the loaded team; 0 before it is loaded.</summary>
+    public static int GuildMemberCount => Team?.members.Count ?? 0;
+
+    /// <summary>The team board's score: the members' levels, the player's own as it is now unless the player is leaving.</summary>
+    public static float GuildScore(bool isLeaving) => Teams.SocialGuildManager.Instance?.SumScores(!isLeaving) ?? 0f;
+
+    /// <summary>A team board can be pushed: there is a team manager and the player names a team.</summary>
+    public static bool CanPushGuildLb => Teams.SocialGuildManager.Instance != null && HasGuild;
+
     /// <summary>The profile entries that travel with the player's board entries.</summary>
     public static Dictionary<string, object?>? UserProfileLeaderboardData => ProfileData(entry => entry.SyncWithLeaderboard, []);
 

@@ -1,0 +1,117 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
+using Tovikon.Tests.Social.Profiles;
+
+namespace Tovikon.Tests.Social.Teams;
+
+public class TeamManagerTests
+{
+    static SocialGuildManager Teams => SocialGuildManager.Instance!;
+
+    /// <summary>A signed-in, named player at the level, with coins to found a team.</summary>
+    internal static GamePilot Player(GamePilot game, string address, int level, string name)
+    {
+        ProfileScreensTests.SignedIn(game, address, level);
+        ProfileScreensTests.Named(game, name);
+        GameData.SetCoin(2_000);
+        return game;
+    }
+
+    /// <summary>Founds a team through the manager and waits until its record is loaded.</summary>
+    internal static GuildInfoAdvance Found(GamePilot game, string name, string levelRequire = "21")
+    {
+        Teams.CreateGuild(new GuildInfoAdvance { name = name, description = "We test", badgeId = "bolt", levelRequire = levelRequire, country = SocialAccountData.UserCountry });
+        return SocialPlayer.Answer(game, () => Teams.GuildInfo, "the founded team's record");
+    }
+
+    [Fact]
+    public void A_founded_team_is_loaded_with_the_player_as_its_leader_costs_its_price_and_leaving_it_forgets_it()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Player(game, address, level: 30, name: "Ann");
+            var team = Found(game, "Ann's Arrows");
+
+            Assert.Equal(("Ann's Arrows", "bolt", "21"), (team.name, team.badgeId, team.levelRequire));
+            Assert.Equal(team.id, SocialAccountData.GuildId);
+            Assert.True(Teams.IsAdmin);
+            Assert.Equal(2_000 - SSSetting.I.GuildSetting.PriceCreateGuild, GameData.GetCoin());
+            // The screen is not shown, so the record is not reloaded by itself once the player's entry is written.
+            game.UntilInRealTime(() =>
+            {
+                if (!Teams.IsLoadGuildInfo)
+                {
+                    GuildManager.instance!.Caching.Clear();
+                    Teams.LoadGuildInfo(TypeGuildInfo.PopupInfo);
+                }
+                return Teams.GuildInfo?.members.Single() is { name: "Ann", level: 30 };
+            }, what: "the leader's own entry");
+            Assert.Equal((30f, 0f), (Teams.SumScores(true), Teams.SumScores(false)));
+            Assert.Equal(GuildPanel.Team, Teams.GuildLayer!.Panel);
+
+            Teams.LeaveGuild();
+            game.UntilInRealTime(() => !SocialAccountData.HasGuild && Teams.GuildLayer!.Panel == GuildPanel.NoTeam, what: "the team left");
+            Assert.Null(Teams.GuildInfo);
+            Assert.False(Teams.IsAdmin);
+        });
+    }
+
+    [Fact]
+    public void The_team_list_pages_open_teams_fullest_first_and_a_search_leaves_out_the_players_own_team()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Player(game, address, level: 25, name: "Bo");
+            var list = Teams.GuildLayer!.Teams;
+            list.ShowSuggestGuild();
+            game.UntilInRealTime(() => list.Rows.Count == TeamsList.PageSize, what: "the first page");
+            Assert.All(list.Rows, team => Assert.True(team.MemberCount < SSSetting.I.GuildSetting.MaxMember && team.LevelRequired <= 25));
+            Assert.Equal(list.Rows.Select(team => team.MemberCount).OrderDescending(), list.Rows.Select(team => team.MemberCount));
+            var first = list.LastData!.Id;
+
+            list.OnPulledPastEnd();
+            list.OnPulledPastEnd();
+            game.UntilInRealTime(() => !list.isLoading, what: "the second page");
+            Assert.True(list.Rows.Count > TeamsList.PageSize);
+            Assert.NotEqual(first, list.LastData!.Id);
+            Assert.Equal(list.Rows.Count, list.Rows.Select(team => team.id).Distinct().Count());
+
+            Assert.False(list.CheckSearch("Bo"));
+            var own = Found(game, "Bo Team Zz");
+            Assert.True(list.CheckSearch("Bo Team"));
+            bool? searched = null;
+            list.Search("Bo Team", success => searched = success);
+            Assert.True(SocialPlayer.Flag(game, () => searched));
+            Assert.DoesNotContain(own.id, list.Rows.Select(team => team.id));
+            Assert.False(list.IsShowSuggest);
+        });
+    }
+
+    [Fact]
+    public void A_second_load_of_the_same_kind_while_one_waits_is_not_sent_but_one_of_another_kind_is()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Player(game, address, level: 30, name: "Cy");
+            Found(game, "Cy's Crew");
+            GuildManager.instance!.Caching.Clear();
+            var answers = 0;
+            Teams.LoadGuildInfo(TypeGuildInfo.ViewChat, (_, _) => answers++);
+            Teams.LoadGuildInfo(TypeGuildInfo.ViewChat, (_, _) => answers++);
+            Teams.LoadGuildInfo(TypeGuildInfo.PopupInfo, (_, _) => answers++);
+            game.UntilInRealTime(() => !Teams.IsLoadGuildInfo, what: "the loads");
+            game.Frames(30);
+            Assert.Equal(2, answers);
+        });
+    }
+}
