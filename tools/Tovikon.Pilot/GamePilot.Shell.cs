@@ -38,6 +38,7 @@ public sealed partial class GamePilot
         if (!meetsProfileTutorial && GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue)
             GameData.SetFinishProfileTutorial(true);
         MeetWeeklyNotices();
+        KeepStarRaceOut();
         if (!meetsMissionPass && !GameData.IsFirstShowMissionPass() && GameData.GetCurrentDisplayLevel() >= MissionPassFirstLevel)
             MeetMissionPass();
         CatchUpJourney();

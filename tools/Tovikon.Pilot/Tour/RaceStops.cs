@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Home.Unlocks;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -25,7 +26,6 @@ public static class RaceStops
 
     static void Open(GamePilot game)
     {
-        GameEventCatalogue.Register(static () => new TournamentGameEvent());
         game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
         GameData.ForceUpdateLevel(40);
         game.Launch().Until(() => Star.IsEnableInHomeUI());
@@ -34,6 +34,17 @@ public static class RaceStops
     }
 
     public static void JoinScreen(GamePilot game) => Open(game);
+
+    /// <summary>Home with the shipped race joined: the trophy in the left column with the player's place and the time left.</summary>
+    public static void HomeButton(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(40);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
+        game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.AutoJoinEvent();
+        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
+            .Until(() => Popup is not { IsLeaderboardShowing: true } && Star.CurrentButton is { IsRankShown: true }).Seconds(1f);
+    }
 
     public static void Board(GamePilot game)
     {

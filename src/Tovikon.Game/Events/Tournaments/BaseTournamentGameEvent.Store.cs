@@ -49,9 +49,17 @@ public abstract partial class BaseTournamentGameEvent<T>
     {
         if (!_isHaveFirstFetchComplete)
             return;
+        RefreshViews();
+        SettleButton();
+    }
+
+    void RefreshViews()
+    {
         if (IsEnableInHomeUI())
         {
-            base.RefreshInHomeButton();
+            if (CurrentButton == null)
+                LoadButton();
+            CurrentButton?.ShowButton(isUnlock: true);
             return;
         }
         if (!_isFirstTimeRefreshButton)
@@ -60,13 +68,27 @@ public abstract partial class BaseTournamentGameEvent<T>
             FetchDataFromConfig();
         if (!CheckPreConditionToTournament())
             return;
-        LoadUIElement();
+        if (CurrentButton == null)
+        {
+            LoadUIElement();
+            return;
+        }
+        CurrentButton.ShowButton(IsEnoughLevel());
+        if (IsEnoughLevel())
+            LoadPopup();
     }
 
     bool CheckPreConditionToTournament() =>
         _configValueFromRemote != null && TimeServerManager.CheckInternetConnection() && TimeServerManager.CheckInitialized();
 
-    public override bool CheckRewardsOnButtonAtHome() => HasController && _increaseAmountForEffect != 0 && WaitForEffect;
+    public override bool CheckRewardsOnButtonAtHome() => CurrentButton != null && _increaseAmountForEffect != 0 && WaitForEffect;
+
+    /// <summary>The gain since the last celebration is shown: the trophy jumps.</summary>
+    public void PlayButtonIncreaseAnimation()
+    {
+        _increaseAmountForEffect = 0;
+        CurrentButton?.PlayCelebrateAnimation();
+    }
 
     // ---- The framework's prompt question ----
 

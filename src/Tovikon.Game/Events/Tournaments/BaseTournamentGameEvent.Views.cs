@@ -1,6 +1,9 @@
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Storage;
 using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Events.Tournaments.Home;
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments;
@@ -12,6 +15,12 @@ public abstract partial class BaseTournamentGameEvent<T>
 
     /// <summary>The race's controller; none until the race is open to the player, and again none once it has ended.</summary>
     public TournamentPopupController? CurrentPopupController { get; private set; }
+
+    /// <summary>The race's button at the side of home; none until it is built, and again none once the race has ended.</summary>
+    public TournamentButton? CurrentButton { get; private set; }
+
+    /// <summary>The name of the race's slot in home's side columns.</summary>
+    public string ButtonName => Type == Config.TourType.ElementHunt ? FeatureUnlockManager.ELEMENT_HUNT : FeatureUnlockManager.TOURNAMENT;
 
     /// <summary>Whether the race's controller, which sets the status, is in the scene.</summary>
     bool HasController => CurrentPopupController.Exists();
@@ -39,9 +48,38 @@ public abstract partial class BaseTournamentGameEvent<T>
             ResetWhenLeaderboardDataInvalid();
         if (IsEnoughLevel())
         {
-            SetPathAfterEventName(_configValueFromRemote!.Theme ?? DefaultTheme);
+            LoadButton();
             LoadPopup();
         }
+        else if (ConfigFile.ShowLockedState)
+        {
+            LoadButton();
+        }
+    }
+
+    /// <summary>Puts the race's button on its slot at home, where home has one; below the race's level it shows locked.</summary>
+    void LoadButton()
+    {
+        SetPathAfterEventName(_configValueFromRemote!.Theme ?? DefaultTheme);
+        if (StateHome.instance?.GetSideButton(ButtonName) is not { } slot)
+            return;
+        CurrentButton = slot.Node.Get<TournamentButton>() ?? slot.Node.Add(new TournamentButton { type = Type });
+        InHomeButton = slot.Box;
+        if (ConfigFile.ShowLockedState && !IsEnoughLevel())
+            CurrentButton.ShowButton(isUnlock: false);
+    }
+
+    /// <summary>Whether home's slot for the race is hidden or wears the race's button, so that it may take its place in its column.</summary>
+    public bool IsButtonSettled { get; private set; }
+
+    // A slot that the race does not wear stays out of sight: it would show an empty trophy and take the taps meant for the race.
+    void SettleButton()
+    {
+        if (StateHome.instance?.GetSideButton(ButtonName) is not { } slot)
+            return;
+        if (CurrentButton == null)
+            slot.SetShown(false);
+        IsButtonSettled = true;
     }
 
     /// <summary>Builds the race's controller once and lets it judge where the race stands.</summary>
@@ -49,7 +87,7 @@ public abstract partial class BaseTournamentGameEvent<T>
     {
         if (HasController)
             return;
-        var controller = new TournamentPopupController { type = Type };
+        var controller = new TournamentPopupController { type = Type, timeFormat = TourTimeFormat.xdxm };
         Node.AddChild(new Node($"{GeneralPrefix}PopupController")).Add(controller);
         CurrentPopupController = controller;
         controller.Init();
@@ -101,6 +139,7 @@ public abstract partial class BaseTournamentGameEvent<T>
     {
         _isWaitForCompleteDestroy = true;
         CurrentPopupController = null;
+        CurrentButton = null;
     }
 
     public void AwaitGrant(Action onGranted) => this.onGranted = onGranted;

@@ -27,6 +27,7 @@ public abstract partial class BaseTournamentGameEvent<T> : GameEvent, ITourGameE
     bool _isHaveFirstFetchComplete;
     bool _isIncreaseWinStreak;
     Func<bool>? onCheckIsBundleDownloaded;
+    readonly Dictionary<string, string> refusedRecords = [];
 
     protected BaseTournamentGameEvent(TourType type, string prefsPrefix) => (prefix, keys) = InitPrefix(type, prefsPrefix);
 
@@ -124,7 +125,7 @@ public abstract partial class BaseTournamentGameEvent<T> : GameEvent, ITourGameE
         T? candidate = null;
         foreach (var config in list)
         {
-            if (!config.IsValid)
+            if (!IsJudgedValid(config))
                 continue;
             if (fromRemote && !keysSet)
             {
@@ -146,6 +147,22 @@ public abstract partial class BaseTournamentGameEvent<T> : GameEvent, ITourGameE
         PlayerPrefs.SetString(keys.PreviousRaceConfig, candidate.ConfigKey);
         PlayerPrefs.SetString(keys.PreviousRaceStartDate, candidate.startDate);
         SetLatestConfigValuePref(candidate);
+    }
+
+    /// <summary>
+    /// Judges a record once for each text that its key serves: a refused one is not judged, nor its fault logged, again at every
+    /// home entry, only when the configuration serves it anew.
+    /// </summary>
+    bool IsJudgedValid(T config)
+    {
+        var text = Json.Write(config);
+        if (config.Key is { } key && refusedRecords.TryGetValue(key, out var refused) && refused == text)
+            return false;
+        if (config.IsValid)
+            return true;
+        if (config.Key is { } refusedKey)
+            refusedRecords[refusedKey] = text;
+        return false;
     }
 
     /// <summary>A record may be taken unless the player joined this very race and has already finished its season.</summary>

@@ -19,7 +19,6 @@ public static class FeatureUnlockLevelProvider
     static readonly Dictionary<GameFeatureWithLock, (int Fallback, string? LockedTextId)> Table = new()
     {
         [GameFeatureWithLock.CloudQuest] = (46, "raver_oravo_locked_feature"),
-        [GameFeatureWithLock.Tournament] = (36, "star_contest_locked_feature"),
         [GameFeatureWithLock.MissionPass] = (30, "zeve_zuzo_locked_feature"),
         [GameFeatureWithLock.EndlessOffer] = (28, "endless_offer_locked_feature"),
         [GameFeatureWithLock.WeeklyOffer] = (25, "weekly_offer_locked_feature"),

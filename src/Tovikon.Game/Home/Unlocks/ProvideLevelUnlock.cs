@@ -4,6 +4,7 @@ using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.TeamOffer;
@@ -75,8 +76,8 @@ public sealed class ProvideLevelUnlock : Component
         GameFeatureWithLock.XmasChallenge => HolidayChallengeManager.instance?.Config != null,
         GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas or GameFeatureWithLock.HolidayBlackFriday
             or GameFeatureWithLock.HolidayValentine or GameFeatureWithLock.HolidayEaster => HolidayOfferManager.instance?.IsValidConfig == true,
-        GameFeatureWithLock.Tournament
-            or GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.TeamChest
+        GameFeatureWithLock.Tournament => TourEventDataManager.I?.TourGameEvent is { IsButtonSettled: true },
+        GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.TeamChest
             or GameFeatureWithLock.ElementHunt => false,
         _ => true,
     };

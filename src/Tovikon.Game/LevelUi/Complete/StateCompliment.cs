@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Home;
@@ -132,7 +133,10 @@ public sealed partial class StateCompliment : GamePopup
         }
         CheckPiggyBank();
         if (LevelController.GameMode.EnableLiveOps)
+        {
             PersonalWinStreakDataManager.CountWin();
+            CheckTournament();
+        }
         if (stars == StarCount)
             PFK_ProfileManager.RaiseThreeStarsWin();
         if (GameData.GetFirstTryCurrentLevel())
@@ -275,6 +279,18 @@ public sealed partial class StateCompliment : GamePopup
         var level = GameData.GetCurrentDisplayLevel();
         GameData.SaveMultiplierTagEffectAtLevel(level, LevelDifficultyRewardCtrl.WinHardLevelReward);
         GameData.SaveMultiplierTagEffectAtLevel_TagDifficulty(level, LevelDifficultyRewardCtrl.WinHardLevelReward_TagDifficulty);
+    }
+
+    /// <summary>Past the star race's level, home plays the race button's gain for a player in the race, or joins one who has seen it.</summary>
+    static void CheckTournament()
+    {
+        if (TournamentsFeature.Star is not { } star || star.GetConfigFileRemote() is not { } config || StateHome.instance is not { } home
+            || config.LevelUnlock >= GameData.GetCurrentDisplayLevel())
+            return;
+        if (star.IsHasJoinRace())
+            home.isNeedDoButtonAnimAfterWinTournament = true;
+        else if (star.IsHasShowJoinScene())
+            home.isNeedJoinTournamentAfterWin = true;
     }
 
     static void CheckPiggyBank()

@@ -1,6 +1,7 @@
 using Tovikon.Game.Events.Holidays;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace;
+using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.WinStreak;
 using Tovikon.Game.Home;
@@ -77,6 +78,7 @@ public static class GameFeatures
         new WeeklyChallengeFeature(),
         new MissionPassFeature(),
         new PersonalWinStreakFeature(),
+        new TournamentsFeature(),
         new StoryFeature(),
     ];
 }

@@ -21,7 +21,6 @@ public class RaceAutoShowTests
 
     static void Launch(GamePilot game)
     {
-        GameEventCatalogue.Register(static () => new TournamentGameEvent());
         game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
         GameData.ForceUpdateLevel(40);
         game.Launch().Until(() => Star.IsEnableInHomeUI());

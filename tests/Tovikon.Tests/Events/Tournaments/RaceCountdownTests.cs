@@ -31,12 +31,11 @@ public class RaceCountdownTests
     [Fact]
     public void A_month_long_race_counts_down_its_month_and_its_last_hour_refuses_a_join() => Scenario.Run(static game =>
     {
-        GameEventCatalogue.Register(static () => new TournamentGameEvent());
         game.SetRemote("GameEvent", """{ "events": [ { "key": "Monthly", "type": "tournamentV2" } ] }""").SetRemote("Monthly", MonthlyRace);
         GameData.ForceUpdateLevel(40);
         game.Launch().Until(() => Star.IsEnableInHomeUI()).Seconds(1.1f);
         // Twenty-seven days are left of March: a race longer than the loop's one unit is not dropped.
-        Assert.Equal("27 DAYS", Star.GetTimeValue());
+        Assert.StartsWith("27d ", Star.GetTimeValue());
         Assert.NotNull(Star.ConfigInForce);
 
         game.Skip(new DateTime(2026, 3, 31, 23, 30, 0) - Clock.Now);

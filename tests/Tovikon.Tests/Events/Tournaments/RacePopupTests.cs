@@ -25,7 +25,6 @@ public class RacePopupTests
     [Fact]
     public void The_join_tap_fills_fifty_rows_with_the_player_last_and_the_finished_race_pays_its_place() => Scenario.Run(static game =>
     {
-        GameEventCatalogue.Register(static () => new TournamentGameEvent());
         game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
         GameData.ForceUpdateLevel(40);
         game.Launch().Until(() => Star.IsEnableInHomeUI());

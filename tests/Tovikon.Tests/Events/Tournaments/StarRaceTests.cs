@@ -20,7 +20,6 @@ public class StarRaceTests
 
     static void Serve(GamePilot game, string race = Race, int level = 36)
     {
-        GameEventCatalogue.Register(static () => new TournamentGameEvent());
         game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", race);
         GameData.ForceUpdateLevel(level - 1);
     }
@@ -94,7 +93,6 @@ public class StarRaceTests
         },
         static game =>
         {
-            GameEventCatalogue.Register(static () => new TournamentGameEvent());
             var coins = GameData.GetCoin();
             game.Launch().Until(() => Star.CurrentPopupController != null);
             Assert.True(Star.IsInFinishedState());

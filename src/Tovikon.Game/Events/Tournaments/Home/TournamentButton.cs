@@ -1,0 +1,182 @@
+using System.Numerics;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Tournaments.Home;
+
+/// <summary>
+/// A race's button at the side of home: locked with its level below the race's, then the race's time left under the trophy,
+/// the player's place in a badge while the player races, and a jump of the trophy when the score grew.
+/// </summary>
+public sealed class TournamentButton : BaseTourComponent
+{
+    /// <summary>The place the badge shows while the player's place is not known yet.</summary>
+    public const int UnknownPlace = 30;
+
+    const string LevelTextId = "common_label_Lvl_param";
+    const string FinishedTextId = "common_label_finished";
+    const string BlockedTextId = "star_contest_final_hour";
+    const float BadgeSize = 76f, BadgeInset = 34f;
+    const float JumpUpDistance = 36f;
+
+    SideButton side = null!;
+    Chip rankBadge = null!;
+    string shownTime = "";
+    bool isUnlocked;
+
+    /// <summary>The side slot that the button wears.</summary>
+    public SideButton Side => side;
+
+    public bool IsUnlocked => isUnlocked;
+
+    /// <summary>Whether the badge with the player's place shows, and what it says.</summary>
+    public bool IsRankShown => rankBadge.Node.ActiveSelf;
+
+    public string RankText => rankBadge.Label.Text;
+
+    public string TimeText => side.Caption.Text;
+
+    protected override void BuildLayout()
+    {
+        side = Node.Require<SideButton>();
+        rankBadge = Kit.Badge(default, Tone.Blue, BadgeSize);
+        rankBadge.Box.AtTopRight(BadgeInset, BadgeInset).Overhanging().Named("Rank");
+        rankBadge.Node.SetActive(false);
+        side.Face.Holding(rankBadge.Box);
+    }
+
+    protected override void OnCreate()
+    {
+        if (GetEvent()?.GetPopupData() is { } data)
+        {
+            data.AddListenerToOnJoin(ShowRank);
+            data.AddListenerToOnCloseUI(ShowRank);
+            data.AddListenerToOnContinue(HideRank);
+            data.AddListenerToOnDisableEvent(HideRank);
+        }
+        // A player below the race's level has not met its unlock yet, whatever an earlier race left behind.
+        if (GetEvent()?.GetConfigFileRemote() is { } config && Data.Player.GameData.GetCurrentDisplayLevel() < config.LevelUnlock)
+            Data.Player.GameData.SetFeatureUnlockAnimShown(UnlockKey, false);
+    }
+
+    /// <summary>The key under which the race's button unlocks.</summary>
+    public string UnlockKey => type == TourType.ElementHunt ? FeatureUnlockManager.ELEMENT_HUNT : FeatureUnlockManager.TOURNAMENT;
+
+    protected override void OnDestroy()
+    {
+        if (GetEvent()?.GetPopupData() is not { } data)
+            return;
+        data.RemoveListenerFromOnJoin(ShowRank);
+        data.RemoveListenerFromOnCloseUI(ShowRank);
+        data.RemoveListenerFromOnContinue(HideRank);
+        data.RemoveListenerFromOnDisableEvent(HideRank);
+    }
+
+    void ShowRank() => ShowRankText(true);
+
+    void HideRank() => ShowRankText(false);
+
+    /// <summary>Shows the button unlocked, or locked with the race's level.</summary>
+    public void ShowButton(bool isUnlock)
+    {
+        isUnlocked = isUnlock;
+        side.SetShown(true);
+        if (isUnlock)
+        {
+            shownTime = "";
+            ShowRankText(true);
+            ShowTime();
+            return;
+        }
+        ShowRankText(false);
+        var level = GetEvent()?.GetConfigFileRemote()?.LevelUnlock ?? 0;
+        Words.Of(LevelTextId, $"{level}").ShowOn(side.Caption);
+    }
+
+    /// <summary>The badge shows while the player races; it reads the place afresh first.</summary>
+    public void ShowRankText(bool isShow)
+    {
+        var shown = isShow && isUnlocked && GetEvent()?.IsHasJoinRace() == true;
+        if (shown)
+            UpdateRankText(ignoreForceUpdate: false);
+        rankBadge.Node.SetActive(shown);
+    }
+
+    public void UpdateRankText(bool ignoreForceUpdate)
+    {
+        if (GetEvent() is not { } race)
+            return;
+        if (!ignoreForceUpdate)
+            Controller?.ForceUpdateDataWhenAtHome();
+        var place = race.GetPopupData().GetUserPlacement();
+        ForceUpdateRankText(place < 1 ? UnknownPlace : place);
+    }
+
+    public void ForceUpdateRankText(int rank) => Words.Literal($"#{rank}").ShowOn(rankBadge.Label);
+
+    TournamentPopupController? Controller => (GetEvent() as TournamentGameEvent)?.CurrentPopupController
+        ?? (GetEvent() as ElementHuntGameEvent)?.CurrentPopupController;
+
+    /// <summary>
+    /// A tap: in the last hour of a race the player has not joined it says so and opens nothing; otherwise the race opens
+    /// once its controller has judged it.
+    /// </summary>
+    public void OnClickButton()
+    {
+        if (GetEvent() is null || !isUnlocked)
+            return;
+        if (Controller is { } controller && controller.IsNeedBlockShowTour)
+        {
+            ShowBlockedMessage();
+            return;
+        }
+        if (Controller is { IsInit: true } ready)
+            ready.ShowPopup(isManual: true);
+        UpdateRankText(ignoreForceUpdate: true);
+    }
+
+    static void ShowBlockedMessage()
+    {
+        if (RestorePanel.Instance is not { } panel)
+            return;
+        panel.Show(LocalizationUtil.GetText(BlockedTextId));
+        Tween.After(panel.waitingTime, panel.InstantHide).Unscaled();
+    }
+
+    /// <summary>The trophy squashes, jumps and lands.</summary>
+    public void PlayCelebrateAnimation()
+    {
+        var face = side.Face;
+        face.KillTweens();
+        var rest = face.LocalPosition;
+        Tween.Sequence()
+            .Then(face.ScaleTo(new Vector3(1.1f, 0.9f, 1f), 0.1f))
+            .Then(face.ScaleTo(1f, 0.1f))
+            .Then(face.JumpLocalTo(rest with { Y = rest.Y + JumpUpDistance }, 3f, 0.3f))
+            .Then(face.MoveLocalYTo(rest.Y, 0.1f))
+            .Then(face.ScaleTo(new Vector3(1.1f, 0.95f, 1f), 0.1f))
+            .Then(face.ScaleTo(1f, 0.2f))
+            .For(this).Unscaled();
+    }
+
+    // The race's time text changes once a second; the caption follows only when it does.
+    protected override void OnUpdate()
+    {
+        if (isUnlocked)
+            ShowTime();
+    }
+
+    void ShowTime()
+    {
+        if (GetEvent()?.GetTimeValue() is not { Length: > 0 } time || time == shownTime)
+            return;
+        shownTime = time;
+        var finished = time.Equals(GetEvent()!.GetConfigFileSO().ConcludeText, StringComparison.OrdinalIgnoreCase)
+            || time.Equals("Finished", StringComparison.OrdinalIgnoreCase);
+        (finished ? (Words)FinishedTextId : Words.Literal(time)).ShowOn(side.Caption);
+    }
+}
