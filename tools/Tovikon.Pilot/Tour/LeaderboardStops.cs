@@ -1,4 +1,5 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Boards.View;
 
@@ -27,12 +28,50 @@ public static class LeaderboardStops
         {
             id = board.leaderboardID,
             type = LeaderboardConst.LeaderboardType.SEASONAL,
-            seasonal = new SeasonalInfo { lifeCycle = LeaderboardConst.Seasonal.Lifecycle.MONTHLY },
+            seasonal = new SeasonalInfo { lifeCycle = LeaderboardConst.Seasonal.Lifecycle.MONTHLY, giftConfig = Prizes() },
         });
         board.OnGetTopRanks(new() { ["filterValue"] = "all" }, new Dictionary<string, object?> { ["topRanks"] = Entries(0, 10) });
         board.OnGetAroundRanks(new() { ["filtered"] = false }, new Dictionary<string, object?> { ["aroundPlayers"] = Entries(41, 5) });
         game.Seconds(1f);
     }
+
+    public static void LeaderboardSeasonChest(GamePilot game)
+    {
+        LeaderboardSeason(game);
+        game.Tap("Chest").Seconds(0.5f);
+    }
+
+    /// <summary>The season before last, reached by the arrow: its podium without chests, its label from its own dates.</summary>
+    public static void LeaderboardPastSeason(GamePilot game)
+    {
+        LeaderboardSeason(game);
+        var board = (SocialSeasonalLbLayer)StateLeaderboard.Instance!.ShownBoard!;
+        var monthStart = new DateTime(Clock.UtcNow.Year, Clock.UtcNow.Month, 1, 8, 0, 0, DateTimeKind.Utc);
+        board.OnLoadHistory(false, null, [], new List<DocumentSnapshot>
+        {
+            Document(SeasonJob("last"), new() { ["leaderboardId"] = board.leaderboardID, ["startTime"] = Timestamp.FromDateTime(monthStart.AddMonths(-1)),
+                ["endTime"] = Timestamp.FromDateTime(monthStart), ["seasonal"] = new Dictionary<string, object?> { ["lifeCycle"] = "monthly" } }),
+            Document(SeasonJob("before"), new() { ["leaderboardId"] = board.leaderboardID, ["startTime"] = Timestamp.FromDateTime(monthStart.AddMonths(-2)),
+                ["endTime"] = Timestamp.FromDateTime(monthStart.AddMonths(-1)), ["seasonal"] = new Dictionary<string, object?> { ["lifeCycle"] = "monthly" } }),
+        });
+        board.OnLoadHistoryRank(false, null, new() { ["leaderboardHistoryId"] = SeasonJob("last") },
+            Entries(3, 12).Select((entry, i) => Document("row" + i, (Dictionary<string, object?>)entry!)).ToList());
+        game.Tap("Older season").Seconds(1f);
+    }
+
+    static string SeasonJob(string name) => "board_player_seasonal-" + name;
+
+    static DocumentSnapshot Document(string id, Dictionary<string, object?> fields) =>
+        DocumentSnapshot.FromWire(new System.Text.Json.Nodes.JsonObject { ["collection"] = "LeaderboardHistory", ["id"] = id, ["fields"] = WireValue.Fields(fields) },
+            new DocumentReference("LeaderboardHistory", id), isStaging: false);
+
+    // The first, the second and third, and the fourth to the tenth places win, as the server's seasons give them.
+    static List<SeasonalGiftConfig> Prizes() =>
+    [
+        new() { minRank = 0, maxRank = 0, gifts = [new("coin", 500), new("live", 5), new("Growth", 2)] },
+        new() { minRank = 1, maxRank = 2, gifts = [new("coin", 300), new("live", 3), new("Magnet", 1)] },
+        new() { minRank = 3, maxRank = 9, gifts = [new("coin", 100), new("Compass", 1)] },
+    ];
 
     public static void LeaderboardCountry(GamePilot game)
     {

@@ -302,12 +302,19 @@ public partial class SocialLeaderboardLayer
         Changed?.Invoke();
     }
 
-    protected bool AddRow(Dictionary<string, object?> entry, int rank, string me, Dictionary<string, object?>? extra = null)
+    protected bool AddRow(Dictionary<string, object?> entry, int rank, string me)
+    {
+        var isMe = MarkEntry(entry, rank, me);
+        rows.Add(LeaderboardRow.Entry(entry, isMe));
+        return isMe;
+    }
+
+    /// <summary>Gives an entry its place from 0 and whether it is the viewer's; answers the latter.</summary>
+    protected bool MarkEntry(Dictionary<string, object?> entry, int rank, string me)
     {
         var isMe = entry.GetValueOrDefault("uid") is { } uid && WireValue.Text(uid) == me && me.Length > 0;
         AddDataToInfo(entry, "rank", rank);
         AddDataToInfo(entry, "isme", isMe);
-        rows.Add(LeaderboardRow.Entry(entry, isMe));
         return isMe;
     }
 

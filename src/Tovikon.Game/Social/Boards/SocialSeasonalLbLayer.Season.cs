@@ -51,6 +51,10 @@ public partial class SocialSeasonalLbLayer
         }
         answer?.Invoke(true, info.seasonal?.lifeCycle ?? "");
         ApplySeason(info);
+        UpdateGiftTopThree(_currentLbHistoryIndex < 0);
+        // Lines drawn before the season's prizes were known are drawn again with their chests.
+        if (IsShowLB && _currentLbHistoryIndex < 0 && TopPlayers[0] != null)
+            RefreshItem();
     }
 
     /// <summary>Takes a seasonal board's definition: the running season's dates by its length, and the latest end seen.</summary>
@@ -73,6 +77,8 @@ public partial class SocialSeasonalLbLayer
             return;
         var stored = DateTime.TryParse(Settings.GetString(LastEndDateKey), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var seen) ? seen : DateTime.MinValue;
         Settings.Set(LastEndDateKey, (stored > currentEndTime ? stored : currentEndTime).ToString("o", CultureInfo.InvariantCulture));
+        if (_currentLbHistoryIndex < 0)
+            timeText = CalculateTimeToDisplay(currentStartTime, currentEndTime);
         RaiseChanged();
     }
 

@@ -22,6 +22,9 @@ public static class SocialAdvanceListener
 
         /// <summary>A team's line of a board has filled its fields.</summary>
         public static Action<object>? UpdateUIGuild;
+
+        /// <summary>A place on the season's podium has filled its fields or its chest.</summary>
+        public static Action<object>? UpdateUITopSeasonal;
     }
 
     public static class Mail

@@ -11,9 +11,11 @@ public sealed partial class BoardRowItem
     public const float Width = 960f;
     const float PlaceSize = 104f;
     const float PictureSize = 112f;
-    const float NamesWidth = 360f;
+    const float NamesWidth = 300f;
+    const float ChestSize = 72f;
 
     Image card = null!, medalDisc = null!, flag = null!, teamIcon = null!;
+    Button chest = null!;
     Label txtMedal = null!, txtPlace = null!, txtName = null!, txtTeam = null!, txtScore = null!;
     RectNode avatarBox = null!, names = null!;
     AvatarItem avatar = null!;
@@ -37,6 +39,7 @@ public sealed partial class BoardRowItem
                 txtTeam = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Sized(NamesWidth, 44f).AtBottom(24f).Also(label => label.RichText = false)
                     .Named("Team name")),
             flag = Kit.Icon(Sprites.Blank, 64f).Named("Flag"),
+            (chest = Kit.IconButton("gift", Tone.Red, OnClickChest, ChestSize).Named("Chest")).Box,
             Kit.Row(Kit.Icon("star", 56f), txtScore = Kit.Text(default, Theme.BodyText).OnPaper().Sized(130f, 60f).Named("Score")).Spaced(6f));
         card.Node.Add(new RowLayout { Spacing = Theme.SmallGap, Padding = new(Theme.SmallGap, 0f, Theme.SmallGap, PlateBrush.LipOf(Height - 10f)) });
         ((RectNode)Node).Holding(card);

@@ -23,6 +23,11 @@ public sealed partial class BoardRowItem : Component
 
     public string PlayerName => txtName.Text;
 
+    /// <summary>The gifts of the line's place in the running season; null where the place wins nothing.</summary>
+    public List<SSGiftInfo>? Gifts { get; private set; }
+
+    public bool ShowsChest => chest.Node.ActiveSelf;
+
     public void Bind(LeaderboardRow row, LeaderboardType type)
     {
         var info = row.Info ?? [];
@@ -64,11 +69,16 @@ public sealed partial class BoardRowItem : Component
         teamIcon.Node.SetActive(isTeam);
         if (!isTeam)
             avatar.CheckAndUpdateAvatar(more);
+        // A line of the running season shows its place's chest whenever the place has a gift list, even an empty one.
+        Gifts = info.GetValueOrDefault("gifts") as List<SSGiftInfo>;
+        chest.Node.SetActive(Gifts != null);
         if (type == LeaderboardType.PlayerLeaderboard)
             SocialAdvanceListener.Leaderboard.UpdateUIPlayer?.Invoke(this);
         else
             SocialAdvanceListener.Leaderboard.UpdateUIGuild?.Invoke(this);
     }
+
+    void OnClickChest() => SeasonalTopPLayer.ShowGifts(Gifts, chest.Box.Position);
 
     void BindPlace(int place)
     {

@@ -12,6 +12,10 @@ public sealed partial class StateLeaderboard
     const float FiltersY = SwitchY + 130f;
     const float HeaderY = FiltersY + 110f;
     const float ListTop = HeaderY + 100f;
+    const float PodiumHeight = SeasonalTopPLayer.Height + 20f;
+    const float ListBottom = ViewManager.BottomBarHeight + BoardRowItem.Height + 20f;
+    const float ArrowSize = 96f;
+    const float ArrowX = 470f;
 
     Tabs tabs = null!, playerFilters = null!, teamFilters = null!;
     RectNode switchPanel = null!, boardArea = null!, lockCover = null!, offlineCover = null!, loadingCover = null!;
@@ -20,11 +24,22 @@ public sealed partial class StateLeaderboard
     RectNode header = null!, timerPill = null!;
     RecyclingList list = null!;
     BoardRowItem pinnedRow = null!;
+    RectNode lines = null!, podium = null!;
+    readonly SeasonalTopPLayer[] podiumPlaces = new SeasonalTopPLayer[SocialSeasonalLbLayer.PodiumPlaces];
+    Button olderSeason = null!, newerSeason = null!;
 
     protected override void BuildLayout()
     {
-        var rows = Kit.Box("Lines").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight + BoardRowItem.Height + 20f);
+        var rows = lines = Kit.Box("Lines").Fill(0f, ListTop, 0f, ListBottom);
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
+        // Second place stands left of the first and third right of it, each a little lower.
+        podium = Kit.Box("Podium").Wide(3f * SeasonalTopPLayer.Width).Tall(PodiumHeight).AtTop(ListTop + PodiumHeight / 2f).Inactive();
+        foreach (var place in new[] { 1, 0, 2 })
+        {
+            var node = SeasonalTopPLayer.Build(place);
+            podiumPlaces[place] = node.Require<SeasonalTopPLayer>();
+            podium.Holding(node.AtBottom(SeasonalTopPLayer.Height / 2f, (place switch { 1 => -1, 2 => 1, _ => 0 }) * SeasonalTopPLayer.Width));
+        }
         list.AddPool(BoardRowItem.Template, RowGap, initialCount: 8);
         list.AddPool(BoardSpacerItem.Template, RowGap);
         var pinned = BoardRowItem.Template.Build();
@@ -44,7 +59,9 @@ public sealed partial class StateLeaderboard
                         txtHeader = Kit.Heading().FlushLeft().Sized(460f, 80f).Also(label => label.RichText = false).Named("Header"),
                         Kit.TimerPill(300f, 72f).Named("Season timer").Also(pill => (timerPill, txtTimer) = (pill.Box, pill.Label)))
                     .Spaced(Theme.SmallGap).AtTop(HeaderY + 30f),
-                rows, pinned),
+                (olderSeason = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderY + 30f, -ArrowX).Inactive(),
+                (newerSeason = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderY + 30f, ArrowX).Inactive(),
+                podium, rows, pinned),
             lockCover = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
                 Kit.Column(Kit.Hero(Kit.Icon("lock", 240f)), txtLock = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
             offlineCover = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(

@@ -1,4 +1,5 @@
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Backend;
@@ -48,6 +49,11 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
 
     public bool IsLockShown => lockCover.ActiveInTree;
 
+    /// <summary>The season's podium, first place first, as drawn.</summary>
+    public IReadOnlyList<SeasonalTopPLayer> Podium => podiumPlaces;
+
+    public bool IsPodiumShown => podium.ActiveInTree;
+
     /// <summary>The player's own line stands pinned at the foot of the list.</summary>
     public bool IsOwnLinePinned => pinnedRow.Node.ActiveInTree;
 
@@ -57,6 +63,13 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     {
         Instance = this;
         list.Scroll.Scrolled += UpdatePinnedRow;
+        // The season's label is made of month words, which change with the language.
+        Listen(h => LocalizationManager.onLanguageChanged += h, h => LocalizationManager.onLanguageChanged -= h, () =>
+        {
+            (shown as SocialSeasonalLbLayer)?.UpdateTimeShow();
+            if (shown != null)
+                UpdateHeader();
+        }, whileInactive: true);
         Listen<Action<bool>>(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, _ =>
         {
             if (Canvas is { Enabled: true })
@@ -192,12 +205,36 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
             if (shown.Rows[i].IsMe)
                 myIndex = i;
         }
+        DrawPodium();
         list.Init(shown.Rows.Count, ProvideRow, BoardRowItem.Height + RowGap);
         UpdateHeader();
         if (myIndex >= 0)
             pinnedRow.Bind(shown.Rows[myIndex], shown.leaderboardType);
         UpdatePinnedRow();
     }
+
+    /// <summary>The season's first three over its list, with the arrows through the closed seasons; other boards list everyone.</summary>
+    void DrawPodium()
+    {
+        var season = shown as SocialSeasonalLbLayer;
+        var onPodium = season != null && season.Cover == LeaderboardCover.None;
+        podium.SetActive(onPodium);
+        lines.Fill(0f, onPodium ? ListTop + PodiumHeight : ListTop, 0f, ListBottom);
+        olderSeason.Node.SetActive(season is { HasPrevious: true } && season.Cover != LeaderboardCover.Loading);
+        newerSeason.Node.SetActive(season is { HasNext: true } && season.Cover != LeaderboardCover.Loading);
+        if (!onPodium)
+            return;
+        for (var i = 0; i < podiumPlaces.Length; i++)
+        {
+            if (season!.TopPlayers[i] is { } entry)
+                podiumPlaces[i].SetData(entry);
+            else
+                podiumPlaces[i].ResetData();
+            podiumPlaces[i].SetGift(season.TopGifts[i], season.IsPodiumOfCurrentSeason);
+        }
+    }
+
+    void StepSeason(int direction) => (shown as SocialSeasonalLbLayer)?.OnPressHistoryDirection(direction);
 
     RectNode? ProvideRow(int index)
     {
@@ -245,8 +282,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     {
         if (shown is SocialSeasonalLbLayer season)
         {
-            headerIcon.Sprite = Sprites.Get("calendar");
-            Words.Literal(season.SeasonLabel).ShowOn(txtHeader);
+            headerIcon.Sprite = Sprites.Get(season.HistoryIndex < 0 ? "calendar" : "trophy");
+            Words.Literal(season.timeText.Length > 0 ? season.timeText : season.SeasonLabel).ShowOn(txtHeader);
             if (!season.IsGetInfo && LoginManager.IsLoggedIn && FirebaseManager.IsInitialized)
                 season.GetInfo(null);
         }
@@ -265,7 +302,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
 
     void UpdateTimer()
     {
-        var end = (shown as SocialSeasonalLbLayer)?.currentEndTime ?? DateTime.MinValue;
+        // A closed season has no time left to show.
+        var end = shown is SocialSeasonalLbLayer { HistoryIndex: < 0 } season ? season.currentEndTime : DateTime.MinValue;
         timerPill.SetActive(end != DateTime.MinValue);
         if (end == DateTime.MinValue)
             return;

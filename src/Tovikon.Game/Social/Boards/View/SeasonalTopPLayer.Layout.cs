@@ -1,0 +1,60 @@
+using Tovikon.Game.Social.Profiles.Items;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Boards.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class SeasonalTopPLayer
+{
+    public const float Width = 320f;
+    public const float Height = 400f;
+    const float PlinthWidth = 300f;
+    const float NameWidth = 300f;
+    const float ScoreUp = 28f;
+    const float TeamUp = 76f;
+    const float NameUp = 122f;
+    const float PictureUp = 160f;
+    static readonly float[] PictureSizes = [150f, 124f, 124f];
+    static readonly float[] PlinthHeights = [90f, 60f, 40f];
+    static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
+
+    /// <summary>The place shown, from 0: the first stands tallest.</summary>
+    public int Place { get; init; }
+
+    Image ownGlow = null!, flag = null!, teamBadge = null!, medal = null!;
+    Label txtName = null!, txtTeam = null!, txtScore = null!;
+    Button chest = null!;
+    RectNode body = null!, menuAnchor = null!;
+    AvatarItem avatar = null!;
+
+    /// <summary>The podium's place of this index, built as the board's layout wants it.</summary>
+    public static RectNode Build(int place) => new RectNode("Podium " + (place + 1)) { Size = new Vector2(Width, Height) }
+        .Add(new SeasonalTopPLayer { Place = place }).Node as RectNode ?? throw new InvalidOperationException();
+
+    protected override void BuildLayout()
+    {
+        var picture = PictureSizes[Place];
+        var plinth = PlinthHeights[Place];
+        var medals = Tovikon.Game.Social.Kit.Tuning.SSSetting.I.LeaderboardSetting;
+        var middle = PictureUp + picture / 2f;
+        ((RectNode)Node).Holding(
+            Kit.Card(PlinthTones[Place], PlinthWidth, plinth).Named("Plinth").AtBottom(plinth / 2f).Holding(
+                Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), plinth * 0.7f).Sized(PlinthWidth, plinth)),
+            body = Kit.Box("Body").Fill(0f, 0f, 0f, plinth).Holding(
+                ownGlow = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(middle),
+                Kit.Pressable(Kit.Box("Player").Sized(picture, picture).Holding(
+                        Kit.Disc(Tone.Blue, picture),
+                        Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
+                    OnClickItem).Box.AtBottom(middle),
+                menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
+                medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * 0.4f).Named("Medal").AtBottom(middle + picture * 0.36f, -picture * 0.4f),
+                flag = Kit.Icon(Sprites.Blank, picture * 0.32f).Named("Flag").AtBottom(middle - picture * 0.36f, picture * 0.4f),
+                (chest = Kit.IconButton("gift", Tone.Red, OnClickChest, picture * 0.44f).Named("Chest")).Box.AtBottom(middle + picture * 0.3f, picture * 0.5f),
+                txtName = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
+                Kit.Row(teamBadge = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
+                        txtTeam = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))
+                    .Spaced(6f).AtBottom(TeamUp),
+                Kit.Row(Kit.Icon("star", 42f), txtScore = Kit.Text(default, Theme.BodyText).Sized(150f, 48f).Named("Score")).Spaced(4f).AtBottom(ScoreUp)));
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Boards.View;
+
+/// <summary>
+/// One place on the season's podium: the player's picture, name, team and score, their medal and, in the running season,
+/// the chest of gifts the place wins. Tapping the player offers their profile; tapping the chest tells what is in it.
+/// </summary>
+public sealed partial class SeasonalTopPLayer : Component
+{
+    public string uid { get; private set; } = "";
+    public string userName { get; private set; } = "";
+    public string countryStr { get; private set; } = "";
+    public string guildID { get; private set; } = "";
+    public string guildName { get; private set; } = "";
+    public string guildBadgeID { get; private set; } = "";
+    public string scoreStr { get; private set; } = "";
+    public bool isMe { get; private set; }
+    public bool hasGuild { get; private set; }
+    public bool hasGuildBadge { get; private set; }
+    public bool IsCurrentSeason { get; private set; } = true;
+    public Dictionary<string, object?>? CurrentInfo { get; private set; }
+    public List<SSGiftInfo>? Gifts { get; private set; }
+
+    /// <summary>Whether the chest of the place shows: only in the running season, and only with gifts in it.</summary>
+    public bool ShowsChest => chest.Node.ActiveSelf;
+
+    public string prefixTxt { get; set; } = "";
+
+    protected override void OnCreate() => ResetData();
+
+    public void SetData(Dictionary<string, object?> row)
+    {
+        CurrentInfo = row;
+        var more = SocialLeaderboardManager.ConvertToStringDict(row.GetValueOrDefault("moreInfo") as System.Collections.IDictionary);
+        if (more != null)
+        {
+            guildID = Text(more, "guildID");
+            guildName = Text(more, "guildName");
+            guildBadgeID = Text(more, "guildBadgeID");
+            userName = Text(more, Constant.FirestoreKey.DISPLAY_NAME);
+        }
+        else
+        {
+            (guildID, guildBadgeID) = ("", "");
+            userName = Text(row, Constant.FirestoreKey.DISPLAY_NAME);
+            guildName = Text(row, "guildName");
+        }
+        avatar.CheckAndUpdateAvatar(more);
+        uid = Text(row, "uid");
+        countryStr = Text(row, "filterValue");
+        scoreStr = DemoExtension.IntOf(row, "value", 0).ToString(CultureInfo.InvariantCulture);
+        isMe = row.GetValueOrDefault("isme") is true;
+        hasGuild = guildName.Length > 0;
+        hasGuildBadge = guildBadgeID.Length > 0;
+        // The player's own place shows the account as it is now, even before the board has the latest push.
+        if (isMe)
+        {
+            if (SocialAccountData.UserCountry is { Length: > 0 } home)
+                countryStr = home;
+            if (SocialAccountData.UserName is { Length: > 0 } mine)
+                userName = mine;
+        }
+        body.SetActive(true);
+        UpdateUI();
+    }
+
+    void UpdateUI()
+    {
+        txtName.Text = userName;
+        txtScore.Text = prefixTxt + (int.TryParse(scoreStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score)
+            ? score.ToString("N0", CultureInfo.InvariantCulture) : scoreStr);
+        txtTeam.Text = guildName;
+        txtTeam.Node.SetActive(hasGuild);
+        // Without a team line the name comes down into its room.
+        txtName.Box.AnchoredPosition = new Vector2(0f, hasGuild ? NameUp : (NameUp + TeamUp) / 2f);
+        teamBadge.Node.SetActive(hasGuildBadge);
+        if (hasGuildBadge)
+            teamBadge.Sprite = Sprites.Get(SSSetting.I.GuildSetting.GetBadgeByID(guildBadgeID)!);
+        ownGlow.Node.SetActive(isMe);
+        flag.Node.SetActive(countryStr.Length > 0);
+        if (countryStr.Length > 0)
+            flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(countryStr));
+        SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
+    }
+
+    /// <summary>An empty place: nobody stands on it.</summary>
+    public void ResetData()
+    {
+        CurrentInfo = null;
+        (uid, userName, scoreStr, guildID, guildName, guildBadgeID, countryStr) = ("", "", "", "", "", "", "");
+        (isMe, hasGuild, hasGuildBadge) = (false, false, false);
+        txtName.Text = "";
+        txtScore.Text = "";
+        txtTeam.Node.SetActive(false);
+        ownGlow.Node.SetActive(false);
+        body.SetActive(false);
+    }
+
+    public void SetGift(List<SSGiftInfo>? gifts, bool isCurrentSeason)
+    {
+        Gifts = gifts;
+        IsCurrentSeason = isCurrentSeason;
+        chest.Node.SetActive(isCurrentSeason && gifts is { Count: > 0 });
+        SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
+    }
+
+    public void OnClickChest() => ShowGifts(Gifts, chest.Box.Position);
+
+    /// <summary>The gifts of a chest in a bubble over it; an empty chest says nothing.</summary>
+    public static void ShowGifts(List<SSGiftInfo>? gifts, Vector3 at)
+    {
+        if (gifts is not { Count: > 0 })
+            return;
+        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(at, SSSetting.I.GiftSetting.GetGiftMessage(gifts)));
+    }
+
+    public void OnClickItem()
+    {
+        if (uid.Length == 0 || SocialPopUpManager.Instance is not { } popups)
+            return;
+        var entries = new List<SubViewButton>();
+        if (popups.HasPopup(SocialPopUpType.UserProfile))
+        {
+            var shown = uid;
+            entries.Add(new SubViewButton(SubViewButtonType.ViewProfile, OnClicked: () =>
+                popups.ShowPopUp(SocialPopUpType.UserProfile, new Dictionary<string, object?> { ["uid"] = shown, ["location"] = "leaderboard" })));
+        }
+        if (entries.Count > 0)
+            popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(entries, menuAnchor.Position));
+    }
+
+    static string Text(IReadOnlyDictionary<string, object?> map, string key) =>
+        map.GetValueOrDefault(key) is { } value ? WireValue.Text(value) : "";
+}

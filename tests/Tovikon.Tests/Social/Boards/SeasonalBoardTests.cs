@@ -1,0 +1,167 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Boards;
+using Tovikon.Game.Social.Boards.View;
+
+namespace Tovikon.Tests.Social.Boards;
+
+/// <summary>The season's board as drawn from its answers: the podium, the prizes by place, and the closed seasons.</summary>
+public class SeasonalBoardTests
+{
+    static readonly List<SSGiftInfo> First = [new("coin", 500)];
+    static readonly List<SSGiftInfo> Second = [new("coin", 300)];
+    static readonly List<SSGiftInfo> Tenth = [new("coin", 100)];
+
+    static SocialSeasonalLbLayer OpenSeason(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch().Tap("LeaderBoardTab").Seconds(0.5f);
+        var board = (SocialSeasonalLbLayer)StateLeaderboard.Instance!.ShownBoard!;
+        board.ApplySeason(new SeasonalLeaderboardInfo
+        {
+            id = board.leaderboardID,
+            type = LeaderboardConst.LeaderboardType.SEASONAL,
+            seasonal = new SeasonalInfo
+            {
+                lifeCycle = LeaderboardConst.Seasonal.Lifecycle.MONTHLY,
+                giftConfig = [new() { minRank = 0, maxRank = 0, gifts = First }, new() { minRank = 1, maxRank = 2, gifts = Second }, new() { minRank = 3, maxRank = 9, gifts = Tenth }],
+            },
+        });
+        board.UpdateGiftTopThree(true);
+        return board;
+    }
+
+    static List<object?> Entries(int from, int count) =>
+        [.. Enumerable.Range(from, count).Select(place => (object?)new Dictionary<string, object?>
+        {
+            ["uid"] = "p" + place,
+            ["value"] = (long)(200 - place),
+            ["currentRank"] = (long)place,
+            ["filterValue"] = "JP",
+            ["moreInfo"] = new Dictionary<string, object?> { ["displayName"] = "Player " + place },
+        })];
+
+    static void Answer(SocialSeasonalLbLayer board, List<object?> top, List<object?> around)
+    {
+        board.OnGetTopRanks(new() { ["filterValue"] = "all" }, new Dictionary<string, object?> { ["topRanks"] = top });
+        board.OnGetAroundRanks(new() { ["filtered"] = false }, new Dictionary<string, object?> { ["aroundPlayers"] = around });
+    }
+
+    static DocumentSnapshot Document(string collection, string id, Dictionary<string, object?> fields) =>
+        DocumentSnapshot.FromWire(new System.Text.Json.Nodes.JsonObject { ["collection"] = collection, ["id"] = id, ["fields"] = WireValue.Fields(fields) },
+            new DocumentReference(collection, id), isStaging: false);
+
+    static DocumentSnapshot Season(string id, DateTime start, DateTime end) => Document("LeaderboardHistory", id, new()
+    {
+        ["leaderboardId"] = "board_player_seasonal",
+        ["startTime"] = Timestamp.FromDateTime(start),
+        ["endTime"] = Timestamp.FromDateTime(end),
+        ["seasonal"] = new Dictionary<string, object?> { ["lifeCycle"] = "weekly" },
+    });
+
+    [Fact]
+    public void The_first_three_stand_on_the_podium_and_only_the_top_s_rewarded_places_show_their_chests()
+    {
+        Scenario.Run(static game =>
+        {
+            var board = OpenSeason(game);
+            Answer(board, Entries(0, 12), Entries(40, 3));
+            game.Seconds(0.3f);
+
+            Assert.Equal(["p0", "p1", "p2"], board.TopPlayers.Select(entry => (string?)entry?["uid"]));
+            var podium = StateLeaderboard.Instance!.Podium;
+            Assert.Equal([true, true, true], podium.Select(place => place.ShowsChest));
+            Assert.Equal([First, Second, Second], podium.Select(place => place.Gifts));
+            var entries = board.Rows.Where(row => !row.IsSpacer).ToList();
+            Assert.Equal(Enumerable.Range(3, 9).Select(place => (object?)("p" + place)).Concat(["p40", "p41", "p42"]), entries.Select(row => row.Info!["uid"]));
+            // Places 4 to 10 win the last band; 11 and 12 nothing, and the player's neighbours never show a chest.
+            Assert.Equal([.. Enumerable.Repeat(true, 7), false, false, false, false, false], entries.Select(row => row.Info!.GetValueOrDefault("gifts") is List<SSGiftInfo>));
+            Assert.All(entries.Take(7), row => Assert.Same(Tenth, row.Info!["gifts"]));
+            Assert.Equal(12, Assert.Single(board.Rows, row => row.IsSpacer).TopCount);
+        });
+    }
+
+    [Fact]
+    public void The_arrows_step_through_closed_seasons_whose_podium_has_no_chests_and_a_short_season_leaves_no_one_of_the_last()
+    {
+        Scenario.Run(static game =>
+        {
+            var board = OpenSeason(game);
+            Answer(board, Entries(0, 5), Entries(30, 2));
+            board.OnLoadHistory(false, null, [],
+                new List<DocumentSnapshot>
+                {
+                    Season("s-2", new DateTime(2025, 3, 3, 8, 0, 0, DateTimeKind.Utc), new DateTime(2025, 3, 10, 7, 0, 0, DateTimeKind.Utc)),
+                    Season("s-1", new DateTime(2025, 2, 24, 8, 0, 0, DateTimeKind.Utc), new DateTime(2025, 3, 3, 8, 0, 0, DateTimeKind.Utc)),
+                });
+            Assert.Equal((false, true), (board.HasNext, board.HasPrevious));
+            foreach (var (id, rows) in new[] { ("s-2", Entries(10, 6)), ("s-1", Entries(20, 2)) })
+            {
+                board.OnLoadHistoryRank(false, null, new() { ["leaderboardHistoryId"] = id },
+                    rows.Select((row, i) => Document("TopItems", id + i, (Dictionary<string, object?>)row!)).ToList());
+            }
+
+            game.Tap("Older season").Seconds(0.3f);
+            Assert.Equal((0, true, true, "Mar 2025 - Week 2"), (board.HistoryIndex, board.HasNext, board.HasPrevious, board.timeText));
+            Assert.Equal(["p10", "p11", "p12"], board.TopPlayers.Select(entry => (string?)entry?["uid"]));
+            Assert.All(StateLeaderboard.Instance!.Podium, place => Assert.False(place.ShowsChest));
+            Assert.All(board.Rows, row => Assert.False(row.Info!.ContainsKey("gifts")));
+
+            game.Tap("Older season").Seconds(0.3f);
+            Assert.Equal((1, true, false), (board.HistoryIndex, board.HasNext, board.HasPrevious));
+            Assert.Equal(["p20", "p21", null], board.TopPlayers.Select(entry => (string?)entry?["uid"]));
+            Assert.Empty(board.Rows);
+            board.OnPressHistoryDirection(+1);
+            Assert.Equal(1, board.HistoryIndex);
+
+            game.Tap("Newer season").Seconds(0.3f).Tap("Newer season").Seconds(0.3f);
+            Assert.Equal((-1, false, true), (board.HistoryIndex, board.HasNext, board.HasPrevious));
+            Assert.Equal(["p0", "p1", "p2"], board.TopPlayers.Select(entry => (string?)entry?["uid"]));
+            Assert.All(StateLeaderboard.Instance!.Podium, place => Assert.True(place.ShowsChest));
+        });
+    }
+
+    [Fact]
+    public void A_closed_season_s_lines_are_kept_as_plain_values_five_seasons_at_most_and_never_under_a_name_that_leaves_the_folder()
+    {
+        Scenario.Run(static _ =>
+        {
+            List<Dictionary<string, object?>> Rows() =>
+            [
+                new()
+                {
+                    ["uid"] = "a", ["value"] = 7L, ["ratio"] = 3.0, ["isGuild"] = false, ["gone"] = null, ["updatedAt"] = Timestamp.FromUnixSeconds(5),
+                    ["moreInfo"] = new Dictionary<string, object?> { ["displayName"] = "Ann", ["tags"] = new List<object?> { "x", 2L } },
+                },
+            ];
+            var rows = Rows();
+            SeasonalHistoryCache.Save("board", "season-1", rows);
+            Assert.False(rows[0].ContainsKey("updatedAt") || rows[0].ContainsKey("gone"), "what is kept and what is shown agree");
+
+            var kept = Assert.Single(SeasonalHistoryCache.Load("board", "season-1")!);
+            Assert.Equal(WireValue.Text(rows[0]), WireValue.Text(kept));
+            Assert.IsType<double>(kept["ratio"]);
+
+            foreach (var id in new[] { "../escape", "a/b", "a\\b", "..", "" })
+            {
+                SeasonalHistoryCache.Save("board", id, Rows());
+                Assert.Null(SeasonalHistoryCache.Load("board", id));
+            }
+            Assert.Single(Directory.GetFiles(SeasonalHistoryCache.Folder));
+
+            for (var i = 2; i <= 6; i++)
+            {
+                File.SetCreationTimeUtc(Directory.GetFiles(SeasonalHistoryCache.Folder).Single(path => path.EndsWith("season-1.json", StringComparison.Ordinal)), new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+                SeasonalHistoryCache.Save("board", "season-" + i, Rows());
+                if (i < 6)
+                    continue;
+                Assert.Null(SeasonalHistoryCache.Load("board", "season-1"));
+            }
+            Assert.Equal(SeasonalHistoryCache.MostFiles, Directory.GetFiles(SeasonalHistoryCache.Folder).Length);
+
+            File.WriteAllText(Path.Combine(SeasonalHistoryCache.Folder, "board_season-6.json"), "[{\"map\":{\"t\":{\"timestamp\":{\"seconds\":1}}}}, 7]");
+            Assert.Null(SeasonalHistoryCache.Load("board", "season-6"));
+        });
+    }
+}
