@@ -39,6 +39,7 @@ public sealed partial class GamePilot
             GameData.SetFinishProfileTutorial(true);
         MeetWeeklyNotices();
         KeepStarRaceOut();
+        KeepCauldronOut();
         if (!meetsMissionPass && !GameData.IsFirstShowMissionPass() && GameData.GetCurrentDisplayLevel() >= MissionPassFirstLevel)
             MeetMissionPass();
         CatchUpJourney();

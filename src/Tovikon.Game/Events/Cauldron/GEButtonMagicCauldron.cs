@@ -5,6 +5,8 @@ using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Framework.Storage;
+using Tovikon.Game.Events.Cauldron.Screens;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Cauldron;
 
@@ -24,10 +26,8 @@ public enum MagicCauldronButtonReason
 /// The cauldron as the event framework knows it, which is also its home button: the framework talks to it, and it hands
 /// everything to <see cref="MagicCauldronGameEvent"/>.
 /// </summary>
-public sealed class GEButtonMagicCauldron : GameEvent
+public sealed partial class GEButtonMagicCauldron : GameEvent
 {
-    const string MainPopupName = "GE_Popup_Magic_Cauldron";
-    const float NoInternetSeconds = 2f;
     const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
     bool isLevelLock;
@@ -45,6 +45,7 @@ public sealed class GEButtonMagicCauldron : GameEvent
         var owner = World.Find<MagicCauldronGameEvent>(includeInactive: true)
             ?? (Node.Parent ?? Node).AddChild(new Node(nameof(MagicCauldronGameEvent))).Add(new MagicCauldronGameEvent());
         owner.btnInHome = this;
+        MagicCauldronTemplates.Register(this);
     }
 
     /// <summary>Chooses the season once the owner and the trusted clock are there: the latest record of the list that runs and is sound.</summary>
@@ -83,19 +84,21 @@ public sealed class GEButtonMagicCauldron : GameEvent
 
     public override bool IsEnableInHomeUI() => CanShowEventBtn().Shown;
 
-    public override void EnterHome(int inHomeCount) => RefreshInHomeButton();
+    public override void EnterHome(int inHomeCount)
+    {
+        base.EnterHome(inHomeCount);
+        Cauldron?.OnEnterHome(inHomeCount);
+    }
 
     /// <summary>Shows the button by the reason it has, and raises the prompts that the reason asks for.</summary>
     public override void RefreshInHomeButton()
     {
         var (shown, reason) = CanShowEventBtn();
-        if (InHomeButton is { } button)
-        {
-            button.SetActive(shown);
-            button.GetOrAdd<LayoutElement>().Ignored = !shown;
-        }
+        SetEnable(shown);
         isLevelLock = shown && reason == MagicCauldronButtonReason.NotEnoughLevel;
-        if (isLevelLock || !shown)
+        if (isLevelLock && Cauldron is { } locked)
+            ShowCaption(Words.Of(LevelTextId, locked.GetLevelRequired().ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        if (isLevelLock || !shown || Side == null)
             return;
         if (reason == MagicCauldronButtonReason.OpenLastChance)
             MagicCauldronGameEvent.needAutoShowLastChance = true;
@@ -155,29 +158,7 @@ public sealed class GEButtonMagicCauldron : GameEvent
     static string Format(DateTime date) => date.ToString(DateFormat, System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The framework's own question; the game's home prompts ask the cauldron's prompt rows instead.</summary>
-    public override bool CheckAutoShow(int inHomeCount)
-    {
-        if (Cauldron is not { } cauldron || !cauldron.Data.SeasonData.IsEnable)
-            return false;
-        var data = cauldron.Data;
-        var running = cauldron.HasEvent();
-        if (inHomeCount == 0 && !running && cauldron.MeetRequiredLevel() && data.IsInitialized && !data.OpenLastChance
-            && data.CurrentLevel <= MagicCauldronRemoteConfig.StageCount - 1)
-            return IconOnClick() != null;
-        return false;
-    }
-
-    /// <summary>A tap on the button: offline, the message; otherwise the main popup.</summary>
-    public GameEventPopup? IconOnClick()
-    {
-        if (!TimeServerManager.CheckInternetConnection())
-        {
-            this.ShowLoadingPanel(LocalizationUtil.GetText("no_internet_screen"), NoInternetSeconds);
-            return null;
-        }
-        var path = this.GetVariantPrefabPath(MainPopupName);
-        return GameEventTemplates.Find(path) != null ? this.Show(path) : null;
-    }
+    public override bool CheckAutoShow(int inHomeCount) => Cauldron?.OnCheckAutoShow(inHomeCount) == true;
 
     /// <summary>Pays lines through the claim-all popup; lines that were granted already only fly.</summary>
     public void ShowClaimAllReward(List<RewardData> lines, string description, Action? onDone, bool alreadyGranted)

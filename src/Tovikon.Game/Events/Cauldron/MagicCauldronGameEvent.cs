@@ -78,6 +78,19 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
         isNoInternetAtBegin = !TimeServerManager.CheckInternetConnection();
     }
 
+    protected override void OnStart()
+    {
+        if (btnInHome != null)
+            btnInHome.OnClick += OnClickStart;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (btnInHome != null)
+            btnInHome.OnClick -= OnClickStart;
+        base.OnDestroy();
+    }
+
     // ---- Season ----
 
     public bool HasEvent() => _data.SeasonData.IsInSeasonTime(DateTimeNow);

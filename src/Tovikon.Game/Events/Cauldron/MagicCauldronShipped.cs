@@ -17,5 +17,11 @@ public static class MagicCauldronShipped
         coinLeftOverConvert = 20,
         ListLevel = [.. StageKinds.Select(static (kinds, stage) => new MagicCauldronLevel(kinds, $"cauldron_hammer_{stage + 1}", $"cauldron_table_{stage + 1}"))],
         ListReceiveCurrency = [new(WonLevelType, 1)],
+        ItemSprites = [.. Enumerable.Range(1, Kinds).Select(static kind => $"cauldron_gem_{kind}")],
+        chestUIList = [.. Enumerable.Range(1, Kinds).Select(static chest => $"cauldron_chest_{chest}")],
+        chestOpenedUIList = [.. Enumerable.Range(1, Kinds).Select(static chest => $"cauldron_chest_open_{chest}")],
     };
+
+    /// <summary>Seven kinds of elixir, and seven chests, for two rewards up to seven and for any other count.</summary>
+    const int Kinds = 7;
 }

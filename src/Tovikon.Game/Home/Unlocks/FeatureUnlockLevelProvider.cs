@@ -22,7 +22,6 @@ public static class FeatureUnlockLevelProvider
         [GameFeatureWithLock.MissionPass] = (30, "zeve_zuzo_locked_feature"),
         [GameFeatureWithLock.EndlessOffer] = (28, "endless_offer_locked_feature"),
         [GameFeatureWithLock.WeeklyOffer] = (25, "weekly_offer_locked_feature"),
-        [GameFeatureWithLock.MagicCrafting] = (46, "magic_crafting_locked_feature"),
         [GameFeatureWithLock.WeeklyChallenge] = (12, "weekly_challenge_locked_feature"),
         [GameFeatureWithLock.TeamChest] = (91, "team_feast_locked_feature"),
         [GameFeatureWithLock.ElementHunt] = (60, "element_hunt_locked_feature"),

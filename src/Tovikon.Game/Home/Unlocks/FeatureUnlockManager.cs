@@ -41,7 +41,6 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
         [WEEKLY_CHALLENGE] = GameFeatureWithLock.WeeklyChallenge,
         [ENDLESS_OFFER] = GameFeatureWithLock.EndlessOffer,
         [RAVER_ORAVO] = GameFeatureWithLock.CloudQuest,
-        [MAGIC_CRAFTING] = GameFeatureWithLock.MagicCrafting,
         [TEAM_CHEST] = GameFeatureWithLock.TeamChest,
         [ELEMENT_HUNT] = GameFeatureWithLock.ElementHunt,
         [HOLIDAY_HALLOWEEN] = GameFeatureWithLock.HolidayHalloween,
@@ -52,16 +51,10 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
         [HOLIDAY_EASTER] = GameFeatureWithLock.HolidayEaster,
     };
 
-    /// <summary>
-    /// What must hold before a feature's unlock may play, beyond its level: what the descriptors say, and for the cauldron a
-    /// season of its own, which the game runs none of.
-    /// </summary>
+    /// <summary>What must hold before a feature's unlock may play, beyond its level: what the descriptors say.</summary>
     static readonly Dictionary<string, Func<bool>> Preconditions = new(
         GameFeatures.All.SelectMany(feature => feature.Locks).Where(row => row is { Key: not null, Precondition: not null })
-            .Select(row => KeyValuePair.Create(row.Key!, row.Precondition!)))
-    {
-        [MAGIC_CRAFTING] = static () => false,
-    };
+            .Select(row => KeyValuePair.Create(row.Key!, row.Precondition!)));
 
     readonly Dictionary<string, Func<bool>> _unlockConditions = [];
     readonly Dictionary<string, Action<Action?>> _unlockActions = [];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.MissionPass;
@@ -77,7 +78,8 @@ public sealed class ProvideLevelUnlock : Component
         GameFeatureWithLock.HolidayHalloween or GameFeatureWithLock.HolidayXmas or GameFeatureWithLock.HolidayBlackFriday
             or GameFeatureWithLock.HolidayValentine or GameFeatureWithLock.HolidayEaster => HolidayOfferManager.instance?.IsValidConfig == true,
         GameFeatureWithLock.Tournament => TourEventDataManager.I?.TourGameEvent is { IsButtonSettled: true },
-        GameFeatureWithLock.MagicCrafting or GameFeatureWithLock.TeamChest
+        GameFeatureWithLock.MagicCrafting => MagicCauldronGameEvent.IsInstanceValid && MagicCauldronGameEvent.Instance.RemoteConfig != null,
+        GameFeatureWithLock.TeamChest
             or GameFeatureWithLock.ElementHunt => false,
         _ => true,
     };

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Holidays;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.SpaceRace;
@@ -79,6 +80,7 @@ public static class GameFeatures
         new MissionPassFeature(),
         new PersonalWinStreakFeature(),
         new TournamentsFeature(),
+        new MagicCauldronFeature(),
         new StoryFeature(),
     ];
 }

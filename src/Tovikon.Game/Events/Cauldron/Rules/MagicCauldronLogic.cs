@@ -46,12 +46,13 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
 
     int Cost => _config?.Cost ?? 1;
 
-    /// <summary>Takes the state: a begun one is handed to the popup to be rebuilt, a new one draws its stage. A begun logic keeps its own.</summary>
+    /// <summary>
+    /// Takes the state when a board binds: a begun one is handed to the board to be rebuilt as it was left, a new one draws its
+    /// stage. A board binds once, so a begun state always comes back whole, after a restart too.
+    /// </summary>
     public void Init(SOMagicCauldronConfig config, MagicCauldronData data)
     {
         _config = config;
-        if (_data is { IsInitialized: true })
-            return;
         _data = data;
         if (data.IsInitialized)
         {

@@ -1,0 +1,74 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Features;
+using static Tovikon.Game.Home.Prompts.AutoShowItemFactory;
+
+namespace Tovikon.Game.Events.Cauldron;
+
+/// <summary>
+/// The magic cauldron: a season of fifteen stages in which elixirs won from levels are poured, in a hidden order, until each
+/// stage's order is found; every stage pays, the last opens a grand chest, and elixirs left over turn into coins.
+/// </summary>
+public sealed class MagicCauldronFeature : FeatureDescriptor
+{
+    const int FallbackLevel = 46;
+
+    public override IEnumerable<Func<GameEvent>> Events => [static () => new GEButtonMagicCauldron()];
+
+    public override IEnumerable<HomeSideButton> HomeButtons =>
+        [new(GEButtonMagicCauldron.ButtonName, "cauldron_hammer_1", Side.Left, GameFeatureWithLock.MagicCrafting, FeatureUnlockManager.MAGIC_CRAFTING,
+            static _ => Cauldron?.btnInHome?.ButtonOnClick())];
+
+    public override IEnumerable<FeatureLock> Locks =>
+    [
+        new(GameFeatureWithLock.MagicCrafting, FallbackLevel, "magic_crafting_locked_feature")
+        {
+            // The season chosen gives the level; without one the cauldron has none to open at.
+            Level = static () => Cauldron is { RemoteConfig: not null } cauldron ? cauldron.GetLevelRequired() : FeatureUnlockLevelProvider.Never,
+            Key = FeatureUnlockManager.MAGIC_CRAFTING,
+            Precondition = static () => Cauldron?.RemoteConfig is { enable: true },
+        },
+    ];
+
+    public override IEnumerable<IAutoShowItem> Prompts =>
+    [
+        Unlock("MagicCraftingUnlockAnim", 13, FeatureUnlockManager.MAGIC_CRAFTING),
+        new CustomShowItem("MagicCraftingEndSeason", 26, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
+            static _ => MagicCauldronGameEvent.needAutoShowEndSeason && Cauldron != null,
+            static onComplete =>
+            {
+                MagicCauldronGameEvent.needAutoShowEndSeason = false;
+                Cauldron!.ShowEndSeasonPopup(onComplete);
+            }),
+        new CustomShowItem("MagicCraftingLastChance", 27, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
+            static _ => MagicCauldronGameEvent.needAutoShowLastChance && Cauldron != null,
+            static onComplete =>
+            {
+                MagicCauldronGameEvent.needAutoShowLastChance = false;
+                Cauldron!.ShowLastChancePopup(null, onComplete);
+            }, requiresInternet: true),
+        new CustomShowItem("MagicCraftingNotice", 28, AutoShowPriority.High, AutoShowTrigger.OnBackHome, static _ => IsJoinDue(),
+            static onComplete => Cauldron!.AutoShowNotification(null, onComplete), showOncePerSession: true, requiresInternet: true),
+        new CustomShowItem("MagicCraftingShow", 29, AutoShowPriority.High, AutoShowTrigger.OnBackHome, static _ => IsJoinDue(),
+            static onComplete => Cauldron!.AutoShowPopUp(MarkJoined, onComplete), showOncePerSession: true, requiresInternet: true),
+    ];
+
+    static MagicCauldronGameEvent? Cauldron => MagicCauldronGameEvent.IsInstanceValid ? MagicCauldronGameEvent.Instance : null;
+
+    /// <summary>A season runs for the player who has not yet joined it, or has never seen the cauldron.</summary>
+    static bool IsJoinDue() =>
+        Cauldron is { RemoteConfig: { } config } && MagicCauldronGameEvent.CheckIsJoinedEvent()
+        && FeatureUnlockManager.Instance?.IsFeatureUnlocked(FeatureUnlockManager.MAGIC_CRAFTING) != false
+        && (GameData.IsFirstShowMagicCrafting() || GameData.GetMagicCraftingSeasonJoined(config.GetSeason(MagicCauldronGameEvent.DateTimeNow)) != 1);
+
+    static void MarkJoined()
+    {
+        if (Cauldron?.RemoteConfig is not { } config)
+            return;
+        GameData.SetFirstShowMagicCrafting();
+        GameData.SetMagicCraftingSeasonJoined(config.GetSeason(MagicCauldronGameEvent.DateTimeNow));
+    }
+}

@@ -1,0 +1,89 @@
+using Tovikon.Game.Events.Cauldron.Rules;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens.Board;
+
+/// <summary>One elixir of the board: its kind, where it stands and in which slot; a tap goes to the rules through the board.</summary>
+public sealed class ItemMagicCauldron : Component, IMagicCauldronItem
+{
+    public const float Size = 124f;
+
+    Action<ItemMagicCauldron>? onClick;
+
+    public EItemType ItemType { get; private set; }
+
+    public EItemState ItemState { get; set; }
+
+    public int PositionIndex { get; set; }
+
+    public BaseItemMCAnimation Anim { get; private set; } = null!;
+
+    /// <summary>Which of the seven kinds, from 0.</summary>
+    public static int KindIndex(EItemType type) => System.Numerics.BitOperations.Log2((uint)type);
+
+    public static ItemMagicCauldron Create(EItemType type, SOMagicCauldronConfig config, Action<ItemMagicCauldron>? onClick)
+    {
+        var sprite = config.ItemSprites[KindIndex(type)];
+        var shadow = Kit.Picture(Sprites.Get("glow"), "Shadow").Tinted(Theme.Ink.WithAlpha(0.35f)).Sized(Size * 0.9f, Size * 0.3f).AtBottom(-Size * 0.08f);
+        var gem = Kit.Icon(sprite, Size).Named("Gem");
+        var smear = Kit.Icon("cauldron_smear", Size).Tinted(BaseItemMCAnimation.Tint(type)).Named("Smear").Inactive();
+        var glow = Effects.SparkleBurst();
+        var box = Kit.Box($"Elixir{KindIndex(type) + 1}").Sized(Size);
+        var item = box.Add(new ItemMagicCauldron { ItemType = type, onClick = onClick });
+        box.Holding(shadow, smear, gem, glow, Kit.TapArea(() => item.OnTapped()).Named("Tap"));
+        item.Anim = box.Add(new BaseItemMCAnimation { _imgGem = gem, _imgSmear = smear, _imgShadows = shadow, _particleMatched = glow });
+        return item;
+    }
+
+    void OnTapped()
+    {
+        Anim.TouchAnim();
+        onClick?.Invoke(this);
+    }
+
+    /// <summary>Flies to a slot of the tray and rides on it from then on.</summary>
+    public void FlytoTray(TrayMagicCauldron tray, int slot, Action? landed)
+    {
+        PositionIndex = slot;
+        ItemState = EItemState.IN_TRAY;
+        Node.SetParent(tray.Slots, keepWorldPlace: true);
+        Anim.Flyto(tray.GetPositionByIndex(slot), landed);
+    }
+
+    public void BackToLand(RectNode land, Vector3 position, int slot, bool haveSound)
+    {
+        PositionIndex = slot;
+        ItemState = EItemState.IN_LAND;
+        Node.SetParent(land, keepWorldPlace: true);
+        Anim.BackToLand(position, haveSound);
+    }
+
+    /// <summary>Takes its place in the row, from wherever it was put.</summary>
+    public void AppearInLand(Vector3 position, RectNode land, float delay, bool isPlayAnim)
+    {
+        ItemState = EItemState.IN_LAND;
+        Node.SetParent(land);
+        Anim.Appear(position, delay, isPlayAnim);
+    }
+
+    /// <summary>Made straight onto a tray slot, as a restored board has it.</summary>
+    public void PlaceOnTray(TrayMagicCauldron tray, int slot, EItemState state)
+    {
+        PositionIndex = slot;
+        ItemState = state;
+        Node.SetParent(tray.Slots);
+        Node.LocalPosition = tray.GetPositionByIndex(slot);
+    }
+
+    public void SetFixed(float syncTime, bool isSilent)
+    {
+        ItemState = EItemState.IN_TRAY_FIXED;
+        Anim.Fixed(syncTime, isSilent);
+    }
+
+    public void SetBroken(bool isSilent)
+    {
+        ItemState = EItemState.NONE;
+        Anim.Broken(isSilent);
+    }
+}

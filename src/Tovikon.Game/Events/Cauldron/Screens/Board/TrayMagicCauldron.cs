@@ -1,0 +1,79 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens.Board;
+
+/// <summary>One try of a stage: a shelf with a slot for each kind, lit where an elixir was found in its place.</summary>
+public sealed class TrayMagicCauldron : Component
+{
+    public const float Width = 900f, Height = 210f;
+    const float SlotSize = 132f, MaxGap = 36f;
+    const float HighlightSeconds = 0.35f, HighlightWait = 0.2f;
+
+    readonly List<Image> slotLights = [];
+    readonly List<RectNode> slotNodes = [];
+    RectNode? followTarget;
+
+    public RectNode Slots { get; private set; } = null!;
+
+    public Image ImgShadow { get; private set; } = null!;
+
+    public int Count => slotNodes.Count;
+
+    public static TrayMagicCauldron Create(int count)
+    {
+        var shadow = Kit.Picture(Sprites.Get("glow"), "Shadow").Tinted(Theme.Ink.WithAlpha(0.4f)).Sized(Width * 1.05f, Height * 0.6f).AtBottom(-Height * 0.12f);
+        var shelf = Kit.Card(Tone.Purple, Width, Height * 0.82f).Named("Shelf");
+        var slots = Kit.Box("Slots").Fill();
+        var box = Kit.Box("Tray").Sized(Width, Height).Holding(shadow, shelf, slots);
+        var tray = box.Add(new TrayMagicCauldron { Slots = slots, ImgShadow = shadow });
+        tray.Init(count);
+        return tray;
+    }
+
+    /// <summary>Lays out one slot per kind of the stage, centred on the shelf.</summary>
+    public void Init(int count)
+    {
+        var gap = count > 1 ? MathF.Min(MaxGap, (Width - 60f - SlotSize * count) / (count - 1)) : 0f;
+        var start = -(SlotSize * count + gap * (count - 1)) / 2 + SlotSize / 2;
+        for (var i = 0; i < count; i++)
+        {
+            var light = Kit.Disc(Tone.Gold, SlotSize).Named("Light").Inactive();
+            var slot = Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), $"Slot{i + 1}").Sized(SlotSize).At(start + (SlotSize + gap) * i, 0f)
+                .Holding(light);
+            Slots.Holding(slot);
+            slotNodes.Add(slot.Box);
+            slotLights.Add(light);
+        }
+    }
+
+    public Vector3 GetPositionByIndex(int slot) => slotNodes[slot].LocalPosition;
+
+    /// <summary>Lights a found slot; answers the seconds its elixir waits to glow with it.</summary>
+    public float FxHighlight(int slot, bool silent)
+    {
+        var light = slotLights[slot];
+        light.Box.SetActive(true);
+        if (silent)
+            return 0f;
+        light.Alpha = 0f;
+        light.FadeTo(1f, HighlightSeconds).Delayed(HighlightWait).Unscaled();
+        return HighlightWait;
+    }
+
+    /// <summary>Hides or shows a slot with what stands on it, for the lesson that talks of one slot at a time.</summary>
+    public void SetTrayActive(int slot, bool active)
+    {
+        slotNodes[slot].SetActive(active);
+        foreach (var item in Slots.GetAllInChildren<ItemMagicCauldron>(includeInactive: true).Where(item => item.PositionIndex == slot))
+            item.Node.SetActive(active);
+    }
+
+    /// <summary>Follows another tray's place, for the lesson's copy that holds this one's place in the stack.</summary>
+    public void SetTargetFollow(RectNode? target) => followTarget = target;
+
+    protected override void OnLateUpdate()
+    {
+        if (followTarget.Exists() && followTarget!.ActiveInTree)
+            Node.Position = followTarget.Position;
+    }
+}

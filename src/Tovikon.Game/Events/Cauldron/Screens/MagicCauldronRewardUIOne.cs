@@ -1,0 +1,96 @@
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens;
+
+/// <summary>What a stage pays: one reward with its amount, or a chest for several, which opens once they were claimed.</summary>
+public sealed class MagicCauldronRewardUIOne : Component
+{
+    public RectNode SingleReward = null!;
+    public Image _imgIconReward = null!;
+    public Image _imgIconUnlimited = null!;
+    public Label _txtAmount = null!;
+    public RectNode MultipleReward = null!;
+    public Image _imgChestIcon = null!;
+    public Image? _imgChestIconOpen;
+    public RectNode toolTipAnchor = null!;
+
+    List<RewardData> _rewardDatas = [];
+
+    public IReadOnlyList<RewardData> Rewards => _rewardDatas;
+
+    public bool ShowsChest => MultipleReward.ActiveSelf;
+
+    public string AmountText => _txtAmount.Text;
+
+    public static MagicCauldronRewardUIOne Create(float size)
+    {
+        var icon = Kit.Icon("coin", size * 0.72f).At(0f, size * 0.08f);
+        var unlimited = Kit.Icon("heart_unlimited", size * 0.32f).AtTopRight(0f, 0f).Inactive();
+        var amount = Kit.Text(default, MathF.Max(Theme.SmallText, size * 0.26f)).Wide(size * 1.1f).AtBottom(size * 0.06f);
+        var single = Kit.Box("Single").Fill().Holding(icon, unlimited, amount);
+        var chest = Kit.Icon("cauldron_chest_1", size).Named("Chest");
+        var open = Kit.Icon("cauldron_chest_open_1", size).Named("ChestOpen").Inactive();
+        var multiple = Kit.Box("Multiple").Fill().Holding(chest, open).Inactive();
+        var anchor = Kit.Box("TooltipAnchor").AtTop(0f);
+        var box = Kit.Box("Reward").Sized(size).Holding(single, multiple, anchor);
+        var view = box.Add(new MagicCauldronRewardUIOne
+        {
+            SingleReward = single,
+            _imgIconReward = icon,
+            _imgIconUnlimited = unlimited,
+            _txtAmount = amount,
+            MultipleReward = multiple,
+            _imgChestIcon = chest,
+            _imgChestIconOpen = open,
+            toolTipAnchor = anchor,
+        });
+        box.Holding(Kit.TapArea(view.ShowRewardInfo).Named("Info"));
+        return view;
+    }
+
+    public void InitUIData(List<RewardData> listReward, GameEventRewardTypeList typeList, bool manualUpdateUI)
+    {
+        _rewardDatas = listReward;
+        if (manualUpdateUI)
+            return;
+        var single = listReward.Count == 1;
+        SingleReward.SetActive(single);
+        MultipleReward.SetActive(!single);
+        if (single)
+        {
+            var reward = listReward[0];
+            var isTime = reward.RewardName.Contains("Time", StringComparison.Ordinal);
+            _imgIconUnlimited.Box.SetActive(isTime);
+            _txtAmount.Text = isTime ? $"{reward.Quantity}m" : reward.RewardName == "Coin" ? $"{reward.Quantity}" : $"x{reward.Quantity}";
+            _imgIconReward.Sprite = typeList.GetSpriteByName(reward.RewardName);
+            return;
+        }
+        var config = MagicCauldronGameEvent.IsInstanceValid ? MagicCauldronGameEvent.Instance.SOConfig : MagicCauldronShipped.Create();
+        _imgChestIcon.Sprite = Sprites.Get(config.GetChestByRewardNumber(listReward.Count));
+        _imgChestIconOpen?.Sprite = Sprites.Get(config.GetOpenChestByRewardNumber(listReward.Count));
+    }
+
+    public void ManualUpdateMultiRewardSprite(Sprite spriteInput) => _imgChestIcon.Sprite = spriteInput;
+
+    public void SetClaimed(bool isClaimed)
+    {
+        _imgChestIcon.Box.SetActive(!isClaimed);
+        _imgChestIconOpen?.Box.SetActive(isClaimed);
+    }
+
+    public void ShowRewardInfo()
+    {
+        if (_rewardDatas.Count == 0)
+            return;
+        MagicCauldronGameEvent.PlaySound("015 Pop", 1f, false);
+        MagicCauldronGameEvent.ShowToolTip(_rewardDatas, toolTipAnchor);
+    }
+
+    public void ShowRewardInfoGrandChest()
+    {
+        MagicCauldronGameEvent.PlaySound("015 Pop", 1f, false);
+        MagicCauldronGameEvent.ShowToolTipGrandChest(_rewardDatas, toolTipAnchor, "magic_crafting_tooltip_grand_chest");
+    }
+}

@@ -1,0 +1,174 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.Cauldron.Screens.Board;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens;
+
+/// <summary>
+/// The first stage's lesson: the board darkens but for the row and the tray, a hand points at the first three elixirs, and
+/// once the first try was checked three taps explain a found slot, a broken one and the bar of stages; the reward list follows.
+/// </summary>
+public sealed class MagicCauldronTutCtrl : Component
+{
+    const float DarkFrom = 0.33f, DarkTo = 0.9f, DarkSeconds = 0.5f, PunchBy = 0.02f, PunchSeconds = 0.3f;
+    const float ArrowRise = 1f, GuideDrop = 150f, BarGap = 130f, ListenDelay = 0.33f, TapGap = 0.2f, FadeSeconds = 0.5f;
+    const int ArrowedItems = 3;
+
+    static float touchTime = float.NegativeInfinity;
+
+    public Image bgDarkTransparent = null!;
+    public RectNode[] tutInfoPanels = [];
+    public CanvasGroup tutorialCanvasGroup = null!;
+    public Button tutorialButton = null!;
+    public RectNode arrowGuide = null!;
+    public Label txtGuideContent = null!;
+    public RectNode infoPanel = null!;
+
+    readonly Dictionary<ItemMagicCauldron, RectNode> arrowList = [];
+    TrayMagicCauldron? guideTray;
+    RectNode? progressBar;
+    int step;
+
+    public int Step => step;
+
+    public bool IsGuiding => tutorialCanvasGroup.Node.ActiveSelf;
+
+    public static MagicCauldronTutCtrl Create(RectNode holder)
+    {
+        var dark = Kit.Dim(DarkTo).Named("TutorialDark").Inactive();
+        var bubble = Kit.Bubble("magic_crafting_tutorial_1", 760f, tailOnTop: false);
+        bubble.Box.Named("TutorialInfo").Inactive();
+        var guideText = Kit.Bubble(default, 760f, tailOnTop: true);
+        var arrow = Kit.Icon("hand", 150f).Turned(180f).Box.Named("GuideHand");
+        var canvasRoot = Kit.Layer().Named("TutorialGuide");
+        var group = canvasRoot.Add(new CanvasGroup());
+        var tapArea = Kit.TapArea(null).Named("GuideTap");
+        canvasRoot.Holding(Kit.Dim(0.6f), guideText.Box, arrow, tapArea);
+        canvasRoot.SetActive(false);
+        holder.Holding(dark, canvasRoot);
+        return holder.Add(new MagicCauldronTutCtrl
+        {
+            bgDarkTransparent = dark,
+            tutInfoPanels = [bubble.Box],
+            tutorialCanvasGroup = group,
+            tutorialButton = tapArea,
+            arrowGuide = arrow,
+            txtGuideContent = guideText.Label,
+            infoPanel = guideText.Box,
+        });
+    }
+
+    /// <summary>The lesson's first step: the board darkens behind the row and the tray, and a hand points at each elixir.</summary>
+    public void Setup_Tut_1(IReadOnlyList<ItemMagicCauldron> items, TrayMagicCauldron tray)
+    {
+        foreach (var panel in tutInfoPanels)
+            panel.SetActive(false);
+        bgDarkTransparent.Box.SetActive(true);
+        bgDarkTransparent.Alpha = DarkFrom;
+        bgDarkTransparent.FadeTo(DarkTo, DarkSeconds).Unscaled().OnComplete(() =>
+        {
+            var first = tutInfoPanels[0];
+            first.SetActive(true);
+            first.PunchScale(PunchBy, PunchSeconds).Unscaled();
+        });
+        foreach (var item in items.Take(ArrowedItems))
+        {
+            var arrow = Kit.Icon("hand", 110f).Turned(180f).Box.Named("Arrow");
+            item.Box.Holding(arrow.AtTop(-(ArrowRise + ItemMagicCauldron.Size / 2)));
+            arrow.KillTweens();
+            arrow.MoveLocalYTo(arrow.LocalPosition.Y + 24f, 0.5f).Eased(Ease.InOutSine).Looped(6, LoopKind.Yoyo).Unscaled();
+            arrowList[item] = arrow;
+        }
+        tray.ImgShadow.Alpha = 0f;
+    }
+
+    public void OnSelectItem(ItemMagicCauldron item)
+    {
+        if (tutInfoPanels.Length > 0 && tutInfoPanels[0].ActiveSelf)
+            tutInfoPanels[0].SetActive(false);
+        if (arrowList.Remove(item, out var arrow))
+            arrow.Destroy();
+    }
+
+    /// <summary>The failed first try's tray stays where it is; nothing is lifted that needs a copy to hold its place.</summary>
+    public RectNode? MoveBackParentThings(TrayMagicCauldron tray)
+    {
+        guideTray = tray;
+        return null;
+    }
+
+    /// <summary>The three taps that explain the first tray and the bar.</summary>
+    public void LastGuideAfterTutorial(TrayMagicCauldron tray, RectNode trayContent, RectNode bar)
+    {
+        guideTray = tray;
+        progressBar = bar;
+        step = 1;
+        bgDarkTransparent.Box.SetActive(false);
+        tutorialCanvasGroup.Node.SetActive(true);
+        tutorialCanvasGroup.Alpha = 1f;
+        for (var slot = 1; slot < tray.Count; slot++)
+            tray.SetTrayActive(slot, false);
+        PointAt(tray.Slots.GetAllInChildren<RectNode>().FirstOrDefault(static node => node.Name == "Slot1")?.Position ?? tray.Box.Position);
+        LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_2");
+        tutorialButton.SetClicked(null);
+        Tween.After(ListenDelay, () => tutorialButton.SetClicked(OnStep)).For(this);
+    }
+
+    void PointAt(Vector3 world)
+    {
+        arrowGuide.Position = world + new Vector3(0f, GuideDrop, 0f);
+        infoPanel.Position = world + new Vector3(0f, -GuideDrop, 0f);
+        arrowGuide.SetActive(true);
+    }
+
+    void OnStep()
+    {
+        if (Clock.UnscaledTime - touchTime < TapGap || guideTray == null)
+            return;
+        touchTime = Clock.UnscaledTime;
+        var tray = guideTray;
+        switch (step)
+        {
+            case 1:
+                var second = SlotPosition(tray, 1);
+                var third = SlotPosition(tray, Math.Min(2, tray.Count - 1));
+                tray.SetTrayActive(0, false);
+                for (var slot = 1; slot < tray.Count; slot++)
+                    tray.SetTrayActive(slot, true);
+                PointAt((second + third) / 2f);
+                LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_3");
+                step = 2;
+                break;
+            case 2:
+                for (var slot = 0; slot < tray.Count; slot++)
+                    tray.SetTrayActive(slot, true);
+                var bar = progressBar!.Position;
+                arrowGuide.Position = bar + new Vector3(0f, -progressBar.Height / 2 - BarGap, 0f);
+                arrowGuide.LocalEuler = Vector3.Zero;
+                infoPanel.Position = bar + new Vector3(0f, -progressBar.Height / 2 - BarGap * 3f, 0f);
+                LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_4");
+                step = 3;
+                break;
+            default:
+                Finish();
+                break;
+        }
+    }
+
+    static Vector3 SlotPosition(TrayMagicCauldron tray, int slot) =>
+        tray.Slots.GetAllInChildren<RectNode>(includeInactive: true).FirstOrDefault(node => node.Name == $"Slot{slot + 1}")?.Position ?? tray.Box.Position;
+
+    void Finish()
+    {
+        tutorialButton.SetClicked(null);
+        Node.Get<PopupEventMagicCauldron>()?.FadeinAllTrayShadows();
+        tutorialCanvasGroup.FadeTo(0f, FadeSeconds).Unscaled().OnComplete(() => tutorialCanvasGroup.Node.SetActive(false));
+        step = 0;
+        if (MagicCauldronGameEvent.IsInstanceValid)
+        {
+            var cauldron = MagicCauldronGameEvent.Instance;
+            cauldron.ShowRewardTutorial();
+            cauldron.IsTutorial = false;
+        }
+    }
+}

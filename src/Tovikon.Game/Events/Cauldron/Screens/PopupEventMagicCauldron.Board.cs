@@ -1,0 +1,512 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Events.Cauldron.Rules;
+using Tovikon.Game.Events.Cauldron.Screens.Board;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Bindings;
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens;
+
+/// <summary>The board: the row of elixirs and the stack of trays, one a try, the newest at the bottom.</summary>
+public sealed partial class PopupEventMagicCauldron
+{
+    public const float heightTray = 250f;
+    const float padding_gem = 80f;
+    const float PlayContentBase = 240f, EmptyContentHeight = 220f, NewestTrayY = 140f;
+    const float FirstTrayStartY = 200f, NewTrayDrop = 150f;
+    const float OffScreenX = 2000f, LandEnterX = 1500f, LandEnterStep = 80f, LandEnterDelay = 0.5f, LandEnterDelayStep = 0.1f;
+    const float StackSeconds = 0.33f, StackDelay = 0.05f, BeginStackSeconds = 0.5f;
+    const float ScrollNearBottom = 0.15f, ScrollPerHeight = 220f, ScrollFactor = 0.1f;
+    const float NewTrayBusySeconds = 0.5f;
+    const float NextStageAfter = 0.5f, ClearedAfter = 1f, PerRewardSeconds = 0.33f;
+    const float CollapseSeconds = 0.5f, FinalBarDelay = 0.5f, GrandRewardDelay = 1.5f, StageSlideSeconds = 1f;
+
+    readonly List<TrayMagicCauldron> _listTray = [];
+    readonly List<ItemMagicCauldron> _listCurrentItem = [];
+    readonly List<ItemMagicCauldron> _listAllItem = [];
+    readonly Dictionary<EItemType, ItemMagicCauldron> _dictItem = [];
+    List<Vector3> _listPosInLand = [];
+    List<bool> _listHasInLand = [];
+    TrayMagicCauldron? _currentTray;
+    bool _OnFlyIngProgress;
+    bool _OnRewardAnimationProgress;
+    int nclClickCount;
+    int currentShowingLevel;
+
+    public IReadOnlyList<TrayMagicCauldron> Trays => _listTray;
+
+    public IReadOnlyList<ItemMagicCauldron> ItemsInPlay => _listCurrentItem;
+
+    public bool IsBusy => _OnFlyIngProgress || _OnRewardAnimationProgress;
+
+    public float ContentHeight => _parentTray.Height;
+
+    // ---- Trays ----
+
+    TrayMagicCauldron MakeTray()
+    {
+        var tray = TrayMagicCauldron.Create(_data.ListItemResult.Count);
+        _parentTray.Holding(tray.Box.Anchored(0.5f, 0f).Pivoted(0.5f, 0.5f));
+        return tray;
+    }
+
+    void AddNewTray(TrayMagicCauldron tray, bool isPlayAnim)
+    {
+        _listTray.Add(tray);
+        var count = _listTray.Count;
+        var height = StackHeight(count);
+        if (!isPlayAnim)
+        {
+            _parentTray.Tall(height);
+            PlaceTrays(animate: false);
+            _scrollRect.Position = 0f;
+            return;
+        }
+        _parentTray.KillTweens();
+        Tween.Of(() => _parentTray.Height, value => _parentTray.Tall(value), height, StackSeconds).Unscaled().For(_parentTray);
+        var start = count == 1 ? FirstTrayStartY : _listTray[^2].Box.AnchoredPosition.Y - NewTrayDrop - heightTray;
+        tray.Box.AnchoredPosition = new Vector2(count == 1 ? 0f : _listTray[^2].Box.AnchoredPosition.X, start);
+        Tween.After(StackDelay, () => PlaceTrays(animate: true)).For(this);
+        _scrollRect.ScrollTo(0f, StackSeconds).Eased(Ease.OutQuad);
+    }
+
+    /// <summary>The stack's height for so many trays; never less than its window, so that the newest stands at its foot.</summary>
+    static float StackHeight(int trays) => MathF.Max(TraysHeight, PlayContentBase + heightTray * trays);
+
+    void PlaceTrays(bool animate)
+    {
+        for (var k = 0; k < _listTray.Count; k++)
+        {
+            var tray = _listTray[_listTray.Count - 1 - k].Box;
+            var target = new Vector2(0f, NewestTrayY + heightTray * k);
+            if (!animate)
+                tray.AnchoredPosition = target;
+            else
+                Tween.Of(() => tray.AnchoredPosition, value => tray.AnchoredPosition = value, target, StackSeconds).Unscaled().For(tray);
+        }
+    }
+
+    public void FadeinAllTrayShadows()
+    {
+        foreach (var tray in _listTray)
+            tray.ImgShadow.FadeTo(1f, 0.5f).Unscaled();
+    }
+
+    // ---- Items ----
+
+    ItemMagicCauldron MakeItem(EItemType type, RectNode parent, bool tappable)
+    {
+        var item = ItemMagicCauldron.Create(type, _config, tappable ? ItemOnClick : null);
+        parent.Holding(item.Box);
+        _listAllItem.Add(item);
+        return item;
+    }
+
+    ItemMagicCauldron MakeLandItem(EItemType type, int slot)
+    {
+        var item = MakeItem(type, _parentItem, tappable: true);
+        item.Node.LocalPosition = new Vector3(OffScreenX, 0f, 0f);
+        item.PositionIndex = slot;
+        item.ItemState = EItemState.IN_LAND;
+        return item;
+    }
+
+    public void ItemOnClick(ItemMagicCauldron item)
+    {
+        _mainLogic?.ClickItem(item);
+        if (_gameEvent!.IsTutorial)
+            tutorial?.OnSelectItem(item);
+    }
+
+    /// <summary>The row's slots, centred, with as much of the gap between them as fits.</summary>
+    void CalculatePosItem(int count)
+    {
+        var width = ItemMagicCauldron.Size;
+        var gap = count > 1 ? MathF.Min(padding_gem, (_parentItem.Width - width * count) / (count - 1)) : 0f;
+        _listPosInLand = [.. Enumerable.Range(0, count).Select(i => new Vector3(width / 2 - (gap * (count - 1) + width * count) / 2 + (width + gap) * i, 0f, 0f))];
+        _listHasInLand = [.. Enumerable.Repeat(false, count)];
+    }
+
+    void LayOutLand(IReadOnlyList<ItemMagicCauldron> items, bool animate)
+    {
+        CalculatePosItem(_data.ListItemResult.Count);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var slot = item.PositionIndex;
+            _listHasInLand[slot] = true;
+            var place = _listPosInLand[slot];
+            if (animate)
+                item.Node.LocalPosition = place with { X = place.X + LandEnterX + LandEnterStep * i };
+            item.AppearInLand(place, _parentItem, animate ? LandEnterDelay + LandEnterDelayStep * i : 0f, animate);
+        }
+    }
+
+    // ---- The rules' notices ----
+
+    void OnBeginNewStage()
+    {
+        _gameEvent!.OnSetupTutorialState();
+        var tray = MakeTray();
+        _parentTray.Tall(StackHeight(1));
+        tray.Box.AnchoredPosition = new Vector2(0f, NewestTrayY);
+        AddNewTray(tray, isPlayAnim: true);
+        _currentTray = tray;
+        _listCurrentItem.Clear();
+        var types = _mainLogic!.ListCurrentType();
+        for (var i = 0; i < types.Count; i++)
+        {
+            var item = MakeLandItem(types[i], i);
+            _dictItem[types[i]] = item;
+            _listCurrentItem.Add(item);
+        }
+        LayOutLand(_listCurrentItem, animate: false);
+        if (_gameEvent.IsTutorial)
+        {
+            tray.ImgShadow.Alpha = 0f;
+            UpdateCurrencyUI(isPlayAnim: false);
+            Tween.After(0f, () => tutorial?.Setup_Tut_1(_listCurrentItem, tray)).For(this);
+        }
+    }
+
+    float OnMoveToTray(EItemType type, int slot)
+    {
+        _OnFlyIngProgress = true;
+        lastChancePanel.SetActive(false);
+        var delay = 0f;
+        var position = _scrollRect.Position;
+        if (position >= ScrollNearBottom && _parentTray.Height > _scrollRect.Viewport.Height)
+        {
+            delay = position * (_parentTray.Height / ScrollPerHeight * ScrollFactor);
+            _scrollRect.ScrollTo(0f, delay).Eased(Ease.OutQuad);
+        }
+        var item = _dictItem[type];
+        var land = item.PositionIndex;
+        if (land < _listHasInLand.Count)
+            _listHasInLand[land] = false;
+        item.PositionIndex = slot;
+        item.ItemState = EItemState.IN_TRAY;
+        var tray = _currentTray!;
+        Tween.After(delay, () =>
+        {
+            if (item.Exists())
+                item.FlytoTray(tray, slot, () => _OnFlyIngProgress = false);
+            else
+                _OnFlyIngProgress = false;
+        }).For(this);
+        UpdateCurrencyUI(isPlayAnim: false);
+        _gameEvent!.Save();
+        return delay;
+    }
+
+    void OnBackToLand(EItemType type, int slot)
+    {
+        var item = _dictItem[type];
+        _listHasInLand[slot] = true;
+        item.BackToLand(_parentItem, _listPosInLand[slot], slot, haveSound: true);
+        UpdateCurrencyUI(isPlayAnim: false);
+        _gameEvent!.Save();
+    }
+
+    void OnFixed(EItemType type)
+    {
+        var item = _dictItem[type];
+        var sync = _currentTray!.FxHighlight(item.PositionIndex, silent: false);
+        item.SetFixed(sync, isSilent: false);
+        _listCurrentItem.Remove(item);
+    }
+
+    void OnBroken(EItemType type) => _dictItem[type].SetBroken(isSilent: false);
+
+    void OnChoseOldOrder()
+    {
+        var types = new List<EItemType>();
+        var cost = _config.Cost;
+        for (var i = 0; i < _listCurrentItem.Count; i++)
+        {
+            var item = _listCurrentItem[i];
+            if (item.ItemState == EItemState.IN_TRAY)
+            {
+                _data.CountCurrency += cost;
+                _data.UsedCurrency -= cost;
+            }
+            item.BackToLand(_parentItem, _listPosInLand[i], i, haveSound: false);
+            types.Add(item.ItemType);
+        }
+        _mainLogic!.RefreshListOnLand(types);
+        for (var i = 0; i < _listHasInLand.Count; i++)
+            _listHasInLand[i] = i < types.Count;
+        UpdateCurrencyUI(isPlayAnim: false);
+        _gameEvent!.Save();
+        MagicCauldronMessageControl.ShowMessageID("magic_crafting_already_try_this");
+        _OnFlyIngProgress = false;
+        _OnRewardAnimationProgress = false;
+    }
+
+    void OnNoCurrencyLeft()
+    {
+        if (nclClickCount++ % 2 == 0)
+        {
+            MagicCauldronMessageControl.ShowMessageID("magic_crafting_no_jewel_left");
+            MagicCauldronGameEvent.PlaySound("Error_Noti", 1f, false);
+        }
+        else
+        {
+            _gameEvent!.ShowPurchasePopup();
+        }
+    }
+
+    void OnNewTray()
+    {
+        _OnRewardAnimationProgress = true;
+        var guide = _currentTray;
+        var tray = MakeTray();
+        _currentTray = tray;
+        CloneLastTrueItem(tray);
+        _gameEvent!.Save();
+        AddNewTray(tray, isPlayAnim: true);
+        if (_gameEvent.IsTutorial && guide != null)
+        {
+            tray.ImgShadow.Alpha = 0f;
+            if (tutorial?.MoveBackParentThings(guide) is { } copy)
+                Tween.After(StackDelay, () => copy.MoveLocalYTo(copy.LocalPosition.Y + heightTray, StackSeconds).Unscaled()).For(this);
+        }
+        Tween.After(NewTrayBusySeconds, () => _OnRewardAnimationProgress = false).For(this);
+    }
+
+    /// <summary>Found elixirs are copied onto the new tray; the others come back into the row as new ones.</summary>
+    void CloneLastTrueItem(TrayMagicCauldron tray)
+    {
+        _listCurrentItem.Clear();
+        var replaced = new Dictionary<EItemType, ItemMagicCauldron>();
+        var land = new List<ItemMagicCauldron>();
+        foreach (var (type, old) in _dictItem)
+        {
+            if (old.ItemState == EItemState.IN_TRAY_FIXED)
+            {
+                var copy = MakeItem(type, tray.Slots, tappable: true);
+                copy.PlaceOnTray(tray, old.PositionIndex, EItemState.IN_TRAY_FIXED);
+                copy.SetFixed(0f, isSilent: true);
+                tray.FxHighlight(old.PositionIndex, silent: true);
+                replaced[type] = copy;
+            }
+            else
+            {
+                var fresh = MakeLandItem(type, land.Count);
+                land.Add(fresh);
+                _listCurrentItem.Add(fresh);
+                replaced[type] = fresh;
+            }
+        }
+        foreach (var (type, item) in replaced)
+            _dictItem[type] = item;
+        _mainLogic!.RefreshListOnLand([.. land.Select(static item => item.ItemType)]);
+        LayOutLand(land, animate: true);
+    }
+
+    // ---- A stage solved ----
+
+    void OnMatched()
+    {
+        var solved = _data.CurrentLevel;
+        var rewards = _data.SeasonData.RewardDict.GetValueOrDefault(solved) ?? [];
+        // The stage's rewards and the next index are written in one frame: a stop can neither lose nor repeat them.
+        _mainLogic!.IncreaseLevel();
+        _gameEvent!.Save(now: true);
+        CustomGameEventDelegate.Grant([.. rewards.Select(static line => (line.RewardName, line.Quantity))], ItemIDSource.MagicCrafting);
+        currentShowingLevel = solved;
+        gemFlight.Play([.. _dictItem.Values], gemLayer, ShowStageReward);
+    }
+
+    void ShowStageReward()
+    {
+        if (!isUIActive)
+            return;
+        var rewards = _data.SeasonData.RewardDict.GetValueOrDefault(currentShowingLevel) ?? [];
+        cauldronAnimCtrl.Hammer_Hit(
+            () =>
+            {
+                foreach (var item in _dictItem.Values.Where(static item => item.Exists()))
+                    item.Node.SetActive(false);
+            },
+            () => EndStageReward(rewards));
+    }
+
+    void EndStageReward(List<RewardData> rewards)
+    {
+        if (rewards.Count > 1)
+            rewardReviewOne.SetClaimed(true);
+        try
+        {
+            _gameEvent?.btnInHome?.PlayAnimationClaim(rewards, rewardReviewOne.Box.Position, hasOverlay: false, addData: false);
+        }
+        catch (InvalidOperationException exception)
+        {
+            DebugLogger.LogWarning($"Magic Cauldron, the stage's rewards were not shown flying: {exception.Message}");
+        }
+        var count = rewards.Count;
+        Tween.After(NextStageAfter + PerRewardSeconds * count, () => NextStage(withAnimTransition: true)).For(this);
+        Tween.After(ClearedAfter + PerRewardSeconds * count, () => _OnRewardAnimationProgress = false).For(this);
+    }
+
+    void NextStage(bool withAnimTransition)
+    {
+        if (!isUIActive)
+            return;
+        if (_mainLogic?.IsLastLevel() != false)
+        {
+            _parentTray.KillTweens();
+            Tween.Of(() => _parentTray.Height, value => _parentTray.Tall(value), 0f, CollapseSeconds).Unscaled().For(_parentTray)
+                .OnComplete(() =>
+                {
+                    ClearBoard();
+                    Tween.After(FinalBarDelay, () => _sliderProgress.UpdateProgress(_data.CurrentLevel, MagicCauldronRemoteConfig.StageCount, true)).For(this);
+                });
+            Tween.After(GrandRewardDelay, () => _mainLogic?.GiveGrandReward()).For(this);
+            return;
+        }
+        if (withAnimTransition)
+            UpdateCauldronUI(playAnim: true);
+        _sliderProgress.UpdateProgress(_data.CurrentLevel, MagicCauldronRemoteConfig.StageCount, true);
+        var height = _parentTray.Height;
+        foreach (var tray in _listTray)
+            tray.Box.MoveLocalYTo(tray.Box.LocalPosition.Y - height, StageSlideSeconds).Unscaled();
+        _parentTray.KillTweens();
+        Tween.Of(() => _parentTray.Height, value => _parentTray.Tall(value), 0f, StageSlideSeconds).Unscaled().For(_parentTray).OnComplete(() =>
+        {
+            ClearBoard();
+            _mainLogic?.NextStage();
+            _gameEvent?.Save();
+            currentShowingLevel = _data.CurrentLevel;
+        });
+    }
+
+    void ClearBoard()
+    {
+        foreach (var tray in _listTray)
+            tray.Node.Destroy();
+        foreach (var item in _listAllItem)
+            item.Node.Destroy();
+        _listTray.Clear();
+        _listAllItem.Clear();
+        _listCurrentItem.Clear();
+        _dictItem.Clear();
+        _parentTray.Tall(EmptyContentHeight);
+    }
+
+    // ---- Restoring a board that was left ----
+
+    void OnReloadLastOpen(MagicCauldronData data)
+    {
+        _data = data;
+        ClearBoard();
+        var n = data.ListItemResult.Count;
+        if (n > 0 && data.ListOnTray.SequenceEqual(data.ListItemResult) && data.ListFixed.SequenceEqual(data.ListItemResult))
+        {
+            _mainLogic?.OnReloadInterruptLevel();
+            NextStage(withAnimTransition: false);
+            return;
+        }
+        try
+        {
+            RestoreTrays(data, n);
+        }
+        catch (Exception exception) when (exception is ArgumentOutOfRangeException or KeyNotFoundException or InvalidOperationException)
+        {
+            DebugLogger.LogError(exception.Message);
+            RedrawStage();
+        }
+    }
+
+    void RestoreTrays(MagicCauldronData data, int n)
+    {
+        foreach (var tried in data.ListOldOrder ?? [])
+        {
+            var old = MakeTray();
+            AddNewTray(old, isPlayAnim: false);
+            _currentTray = old;
+            for (var slot = 0; slot < n; slot++)
+            {
+                var item = MakeItem(tried[slot], old.Slots, tappable: false);
+                item.PlaceOnTray(old, slot, EItemState.IN_TRAY);
+                if (tried[slot] == data.ListItemResult[slot])
+                {
+                    item.SetFixed(0f, isSilent: true);
+                    old.FxHighlight(slot, silent: true);
+                }
+                else
+                {
+                    item.SetBroken(isSilent: true);
+                }
+            }
+        }
+        var tray = MakeTray();
+        AddNewTray(tray, isPlayAnim: false);
+        _currentTray = tray;
+        for (var slot = 0; slot < n; slot++)
+        {
+            if (data.ListFixed[slot] != EItemType.EMPTY)
+            {
+                var item = MakeItem(data.ListFixed[slot], tray.Slots, tappable: true);
+                item.PlaceOnTray(tray, slot, EItemState.IN_TRAY_FIXED);
+                item.SetFixed(0f, isSilent: true);
+                tray.FxHighlight(slot, silent: true);
+                _dictItem[item.ItemType] = item;
+            }
+            else if (data.ListOnTray[slot] != EItemType.EMPTY)
+            {
+                var item = MakeItem(data.ListOnTray[slot], tray.Slots, tappable: true);
+                item.PlaceOnTray(tray, slot, EItemState.IN_TRAY);
+                _dictItem[item.ItemType] = item;
+                _listCurrentItem.Add(item);
+            }
+            if (data.ListOnLand[slot] != EItemType.EMPTY)
+            {
+                var item = MakeLandItem(data.ListOnLand[slot], slot);
+                _dictItem[item.ItemType] = item;
+                _listCurrentItem.Add(item);
+            }
+        }
+        var onLand = data.ListOnLand.Count(static type => type != EItemType.EMPTY);
+        var emptyOnTray = Enumerable.Range(0, n).Count(slot => data.ListOnTray[slot] == EItemType.EMPTY && data.ListFixed[slot] == EItemType.EMPTY);
+        if (data.ListOnTray.Count != data.ListFixed.Count || onLand != emptyOnTray)
+        {
+            DebugLogger.LogError($"Validate data error code {(data.ListOnTray.Count != data.ListFixed.Count ? 2 : 1)}");
+            RedrawStage();
+            return;
+        }
+        LayOutLand([.. _listCurrentItem.Where(static item => item.ItemState == EItemState.IN_LAND)], animate: false);
+    }
+
+    /// <summary>A saved board that cannot stand is drawn afresh at the same stage; the stage and the elixirs stay.</summary>
+    void RedrawStage()
+    {
+        ClearBoard();
+        _mainLogic?.OnReloadInterruptLevel();
+        _mainLogic?.NextStage();
+        _gameEvent?.Save();
+    }
+
+    /// <summary>The state was replaced under the popup: the board is emptied, for the rules to fill again.</summary>
+    public void ForceReloadUIData()
+    {
+        ClearBoard();
+        _listPosInLand = [];
+        _listHasInLand = [];
+    }
+
+    /// <summary>The tutorial's last guide, once its try was checked; whatever goes wrong there leaves the board as it is.</summary>
+    public void SetUpLastGuide()
+    {
+        try
+        {
+            if (_listTray.Count > 0)
+                tutorial?.LastGuideAfterTutorial(_listTray[0], _parentTray, _sliderProgress.Box);
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or ArgumentOutOfRangeException or NullReferenceException)
+        {
+            DebugLogger.LogWarning($"Magic Cauldron, the last guide did not start: {exception.Message}");
+        }
+    }
+}

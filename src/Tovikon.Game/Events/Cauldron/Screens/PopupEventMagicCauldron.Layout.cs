@@ -1,0 +1,166 @@
+using Tovikon.Game.Events.Cauldron.Screens.Anvil;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens;
+
+public sealed partial class PopupEventMagicCauldron
+{
+    const float PanelWidth = 1040f;
+    const float AnvilHeight = 400f;
+    const float LandHeight = 160f;
+    public const float TraysHeight = 540f;
+    const float TableSize = 330f, HammerSize = 210f, BookSize = 300f;
+    const float BarWidth = 700f;
+
+    CauldronAnimCtrl cauldronAnimCtrl = null!;
+    MagicCauldronGemFlyingControl gemFlight = null!;
+    MagicCauldronTutCtrl? tutorial;
+    MagicCauldronRewardUIOne rewardUIOne = null!;
+    RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!;
+    MagicCauldronOpenFinalChest finalChest = null!;
+    Image grandChestImage = null!;
+    Image tableImage = null!, hammerImage = null!;
+    Label stageNumber = null!;
+    IconChip timer = null!;
+    CounterChip elixirs = null!;
+    Button closeButton = null!, grandChestButton = null!;
+    Chip lastChance = null!;
+
+    public Button CloseButton => closeButton;
+
+    public Button ElixirButton => elixirs.Button;
+
+    public RectNode Land => _parentItem;
+
+    protected override void BuildLayout()
+    {
+        Node.GetOrAdd<CanvasGroup>();
+        var frame = Kit.Frame("magic_crafting_title", OnClickClose, Tone.Purple, Tone.Pink);
+        closeButton = frame.CloseButton!;
+        panel = frame.Box.Wide(PanelWidth).Holding(
+            Kit.Row(
+                timer = Kit.TimerPill(330f, 76f),
+                elixirs = Kit.Counter("cauldron_elixir", ShowElixirCountMessage, 280f).Named("Elixirs"),
+                Kit.InfoButton(() => MagicCauldronGameEvent.Instance.ShowInfo()),
+                Kit.RoundButton("gift", Tone.Gold, ShowRewardPanel, 88f).Named("Rewards")).Spaced(Theme.Gap),
+            Kit.Row(BuildBar(), grandChestButton = Kit.Pressable((grandChestImage = Kit.Icon("cauldron_chest_7", 150f)).Box, ShowGrandRewardInfo).Named("GrandChest")).Spaced(10f),
+            anvilStage = BuildAnvil(),
+            _parentItem = Kit.Box("Land").Sized(PanelWidth - 80f, LandHeight),
+            trayWindow = BuildTrays());
+        quitPanel = PopupSubMagicCauldronQuit.Create(this);
+        var message = BuildMessage();
+        finalChest = MagicCauldronOpenFinalChest.Create(grandChestImage);
+        Box.Holding(Kit.Dim(), panel, message, quitPanel.Box, BuildCheatPanel(), finalChest.Box);
+        BuildAnvilMotion();
+        tutorial = MagicCauldronTutCtrl.Create(Box);
+        // The lesson darkens the popup but for its row and trays, which stay above the shade.
+        var shade = tutorial.bgDarkTransparent.Box;
+        shade.SetParent(panel);
+        shade.Floating().Fill();
+        shade.SiblingIndex = _parentItem.SiblingIndex;
+    }
+
+    void BuildAnvilMotion()
+    {
+        var page = bookNode.GetAllInChildren<MagicCauldronRewardUIOne>().First().Box;
+        var flyingReward = MagicCauldronRewardUIOne.Create(170f);
+        rewardUIOne = flyingReward;
+        var dimming = Kit.Dim(0f).Named("RewardDim").Inactive();
+        var (midVfx, endVfx, hitVfx, bookVfx) = (Effects.SparkleBurst(), Effects.StarBurst(), Effects.StarBurst(), Effects.SparkleBurst());
+        var flight = Node.Add(new MagicCaudronRewardFlyingAnimControl
+        {
+            rewardHolder = flyingReward.Box.Inactive(),
+            rewardOnBook = page,
+            imgBG = dimming,
+            midVFX = midVfx,
+            endVFX = endVfx,
+            reward_pos_appear = Anchor("RewardAppear", 150f, 20f),
+            reward_pos_appear1 = Anchor("RewardRise", 150f, 200f),
+            mid_stop_anchor = Anchor("RewardHover", 0f, 320f),
+            mid_stop_anchor1 = Anchor("RewardHover1", 0f, 360f),
+            book_anchor1 = Anchor("BookAbove", -250f, 260f),
+            book_anchor = Anchor("BookPage", -186f, 10f),
+        });
+        gemFlight = Node.Add(new MagicCauldronGemFlyingControl { anvilTop = Anchor("AnvilTop", 150f, 60f) });
+        anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(-250f, 0f).Overhanging(),
+            endVfx.Box.At(-186f, 10f).Overhanging());
+        Box.Holding(dimming, flyingReward.Box);
+        cauldronAnimCtrl = Node.Add(new CauldronAnimCtrl
+        {
+            imgTable = tableImage.Box,
+            hammer = hammer,
+            book = bookNode,
+            bookPage = page,
+            VFX_HammerHitGem = hitVfx,
+            VFX_BookHit = bookVfx,
+            rewardFlyingAnimCtrl = flight,
+            gemFlyingAnimCtrl = gemFlight,
+        });
+    }
+
+    RectNode Anchor(string name, float x, float y)
+    {
+        if (anvilStage.GetAllInChildren<RectNode>().FirstOrDefault(node => node.Name == name) is { } known)
+            return known;
+        var anchor = Kit.Box(name).Sized(10f).At(x, y);
+        anvilStage.Holding(anchor);
+        return anchor;
+    }
+
+    RectNode BuildBar()
+    {
+        var bar = Kit.Progress(BarWidth, 64f, Tone.Gold);
+        _sliderProgress = bar.Box.Add(new SliderMagicCauldron { _imgSlider = bar.Filling });
+        stageLabel = bar.Label;
+        return bar.Box.Named("Stages");
+    }
+
+    RectNode BuildAnvil()
+    {
+        tableImage = Kit.Icon("cauldron_table_1", TableSize).At(150f, -20f).Named("Table");
+        hammerImage = Kit.Icon("cauldron_hammer_1", HammerSize).Named("Hammer");
+        hammer = Kit.Box("HammerHolder").Sized(HammerSize).At(290f, 80f).Holding(hammerImage);
+        _cauldronMouth = Kit.Box("Mouth").Sized(10f).At(150f, 30f);
+        rewardReviewOne = MagicCauldronRewardUIOne.Create(150f);
+        bookNode = Kit.Box("Book").Sized(BookSize, BookSize * 0.8f).At(-250f, 0f).Holding(
+            Kit.Icon("cauldron_book", BookSize),
+            rewardReviewOne.Box.At(64f, 10f),
+            stageNumber = Kit.Text(default, 44f).OnPaper().Sized(120f, 60f).At(-66f, 30f));
+        txtRewardIndex = stageNumber;
+        lastChance = Kit.Pill("magic_crafting_last_chance", Tone.Red, 860f, 84f);
+        lastChance.Box.AtTop(30f).Inactive();
+        lastChancePanel = lastChance.Box;
+        gemLayer = Kit.Layer().Named("GemsOnAnvil");
+        var stage = Kit.Box("Anvil").Sized(PanelWidth - 80f, AnvilHeight).Holding(
+            Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Backdrop").Fill(),
+            Kit.Glow(420f, Theme.Sunlight.WithAlpha(0.45f)).At(150f, 0f),
+            bookNode, tableImage, _cauldronMouth, gemLayer, hammer, lastChance,
+            Kit.TapArea(ShowCauldronMessage).Named("Cauldron").Sized(TableSize).At(150f, -20f));
+        return stage;
+    }
+
+    RectNode BuildTrays()
+    {
+        _scrollRect = Kit.Box("Trays").Sized(PanelWidth - 80f, TraysHeight).Add(new ScrollView());
+        _parentTray = _scrollRect.Content;
+        _parentTray.Anchored(0.5f, 1f).Pivoted(0.5f, 1f).Wide(PanelWidth - 80f).Tall(EmptyContentHeight);
+        return _scrollRect.Box;
+    }
+
+    RectNode BuildMessage()
+    {
+        var strip = Kit.Tag(default, 900f, 110f);
+        var group = strip.Box.Add(new CanvasGroup { Alpha = 0f });
+        strip.Box.At(0f, 150f).Named("Message");
+        strip.Box.Add(new MagicCauldronMessageControl { txtMessage = strip.Label, canvasGroup = group });
+        return strip.Box;
+    }
+
+    RectNode BuildCheatPanel()
+    {
+        CheatPanel = Kit.Column(
+            Kit.SmallButton(Words.Literal("Skip stage"), Tone.Grey, OnClickSkipLevel),
+            Kit.SmallButton(Words.Literal("+10 elixirs"), Tone.Grey, OnClickIncreaseCurrency)).Spaced(Theme.SmallGap).AtBottomLeft(200f, 120f).Inactive();
+        return CheatPanel;
+    }
+}

@@ -1,0 +1,52 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens;
+
+/// <summary>Asks before the player leaves an ended season with elixirs still in hand.</summary>
+public sealed class PopupSubMagicCauldronQuit : Component
+{
+    const float FadeSeconds = 0.1f, PunchBy = 0.02f, PunchSeconds = 0.35f;
+
+    public PopupEventMagicCauldron popupEventMagicCauldron = null!;
+    public RectNode mainPanel = null!;
+    public CanvasGroup canvasGroup = null!;
+    public Label jewelText = null!;
+
+    public bool IsShowing => Node.ActiveSelf;
+
+    public static PopupSubMagicCauldronQuit Create(PopupEventMagicCauldron popup)
+    {
+        PopupSubMagicCauldronQuit? quit = null;
+        var jewels = Kit.Reward("cauldron_elixir", default, 200f);
+        var frame = Kit.Frame("magic_crafting_quit_title", null, Tone.Purple, Tone.Red).Holding(
+            Kit.Paper(
+                jewels.Box,
+                Kit.Body("magic_crafting_quit_desc").Wrapping().Sized(760f, 170f)),
+            Kit.Row(
+                Kit.Button("magic_crafting_stay", Tone.Go, () => quit!.OnClickClose(), new Vector2(340f, 150f)).Named("Stay"),
+                Kit.Button("magic_crafting_quit", Tone.Red, () => quit!.OnClickQuit(), new Vector2(340f, 150f)).Named("Leave")).Spaced(Theme.Gap));
+        var root = Kit.Layer(Kit.Dim(), frame.Box).Named("Quit");
+        var group = root.Add(new CanvasGroup());
+        quit = root.Add(new PopupSubMagicCauldronQuit { popupEventMagicCauldron = popup, mainPanel = frame.Box, canvasGroup = group, jewelText = jewels.Label });
+        root.SetActive(false);
+        return quit;
+    }
+
+    public void Show(int amountJewel)
+    {
+        jewelText.Text = $"x{amountJewel}";
+        Node.SetActive(true);
+        canvasGroup.Alpha = 0f;
+        canvasGroup.FadeTo(1f, FadeSeconds).Unscaled();
+        mainPanel.KillTweens(complete: true);
+        mainPanel.PunchScale(PunchBy, PunchSeconds).Unscaled();
+    }
+
+    public void OnClickQuit()
+    {
+        popupEventMagicCauldron.OnClickQuit();
+        Node.SetActive(false);
+    }
+
+    public void OnClickClose() => Node.SetActive(false);
+}

@@ -1,0 +1,77 @@
+using Tovikon.Game.Events.Cauldron.Rules;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens.Season;
+
+/// <summary>The season's fifteen stage rewards and the grand chest, in a list that opens on the stage in play.</summary>
+public sealed class PopupMagicCauldronRewardInfo : GameEventPopup
+{
+    const float ListHeight = 1180f, PunchBy = 0.02f, PunchSeconds = 0.3f;
+
+    public static bool isShowing;
+
+    ScrollView _scrollRect = null!;
+    RectNode _mainPanel = null!;
+    CanvasGroup _canvasGroup = null!;
+    readonly List<RewardInfoMagicCauldron> _listReward = [];
+    int _currentLevel;
+
+    public IReadOnlyList<RewardInfoMagicCauldron> Rows => _listReward;
+
+    public float ScrollPosition => _scrollRect.Position;
+
+    protected override void BuildLayout()
+    {
+        _canvasGroup = Node.GetOrAdd<CanvasGroup>();
+        var list = Kit.Box("Stages").Sized(860f, ListHeight).Holding(_scrollRect = Kit.List());
+        var frame = Kit.Frame("magic_crafting_rewards_title", OnClickCloseBtn, Tone.Purple, Tone.Pink).Holding(list);
+        _mainPanel = frame.Box;
+        Box.Holding(Kit.Dim(), _mainPanel);
+    }
+
+    protected override void OnCreate()
+    {
+        if (!MagicCauldronGameEvent.IsInstanceValid)
+            return;
+        var cauldron = MagicCauldronGameEvent.Instance;
+        var season = cauldron.Data.SeasonData;
+        _currentLevel = cauldron.MainLogic?.CurrentLevelIndex() ?? cauldron.Data.CurrentLevel;
+        // The list reads from the top: the grand chest, then the stages from the last down to the first.
+        var rows = new List<RewardInfoMagicCauldron>();
+        for (var stage = 0; stage < MagicCauldronRemoteConfig.StageCount; stage++)
+            rows.Add(RewardInfoMagicCauldron.Create(stage, season.RewardDict.GetValueOrDefault(stage) ?? [], cauldron.RewardList, grand: false));
+        rows.Add(RewardInfoMagicCauldron.Create(MagicCauldronRemoteConfig.StageCount, season.GrandReward, cauldron.RewardList, grand: true));
+        for (var i = rows.Count - 1; i >= 0; i--)
+            _scrollRect.Content.Holding(rows[i].Box);
+        foreach (var row in rows)
+            row.UpdateCurrentLevel(_currentLevel);
+        _listReward.AddRange(rows);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (_listReward.Count > 1 && _currentLevel >= 0 && _currentLevel < _listReward.Count)
+            _scrollRect.Position = Math.Clamp((float)_currentLevel / (_listReward.Count - 1), 0f, 1f);
+        _canvasGroup.Alpha = 1f;
+        _mainPanel.KillTweens(complete: true);
+        _mainPanel.PunchScale(PunchBy, PunchSeconds).Eased(Ease.OutBack).Unscaled();
+        MagicCauldronGameEvent.PlaySound("Popup_MagicCrafting_1", 1f, false);
+        isShowing = true;
+    }
+
+    public void OnClickCloseBtn()
+    {
+        foreach (var row in _listReward)
+            row.StopAllAnim();
+        MagicCauldronGameEvent.Instance.HidePopup(this);
+    }
+
+    public override void OnDismiss()
+    {
+        base.OnDismiss();
+        isShowing = false;
+    }
+}
