@@ -1,6 +1,7 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Cauldron.Screens;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.UiKit;
 
@@ -39,6 +40,7 @@ public sealed partial class GEButtonMagicCauldron
             if (StateHome.instance?.GetSideButton(ButtonName) is not { } side)
                 return null;
             InHomeButton = side.Box;
+            EventNotificationDot.On(side.Face, EventNotificationType.MagicCrafting);
             return side;
         }
     }

@@ -1,6 +1,8 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Cauldron.Screens;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
@@ -54,6 +56,21 @@ public sealed class MagicCauldronFeature : FeatureDescriptor
             static onComplete => Cauldron!.AutoShowNotification(null, onComplete), showOncePerSession: true, requiresInternet: true),
         new CustomShowItem("MagicCraftingShow", 29, AutoShowPriority.High, AutoShowTrigger.OnBackHome, static _ => IsJoinDue(),
             static onComplete => Cauldron!.AutoShowPopUp(MarkJoined, onComplete), showOncePerSession: true, requiresInternet: true),
+    ];
+
+    /// <summary>Red while the season's popup was never opened, and once the season is won or left to its last chance.</summary>
+    public override IEnumerable<BadgeBuilder> Badges =>
+    [
+        new(EventNotificationType.MagicCrafting, static dot =>
+        {
+            var cauldron = Cauldron;
+            return EventNotificationNodeGenerator.Lockable(EventNotificationType.MagicCrafting, dot,
+                new EventNotificationRedCondition(
+                    new EventNotificationCase<bool>(() => cauldron?.IsFirstShowOfCurrentSeason() == true,
+                        PopupEventMagicCauldron.SubscribeToClosePopup, PopupEventMagicCauldron.UnSubscribeFromClosePopup),
+                    new EventNotificationCase<bool>(static () => Cauldron?.Data is { } data && (data.IsCompleteEvent || data.OpenLastChance),
+                        null, null, GEButtonMagicCauldron.SubscribeToOnEventFinish, GEButtonMagicCauldron.UnSubscribeFromOnEventFinish)));
+        }),
     ];
 
     static MagicCauldronGameEvent? Cauldron => MagicCauldronGameEvent.IsInstanceValid ? MagicCauldronGameEvent.Instance : null;

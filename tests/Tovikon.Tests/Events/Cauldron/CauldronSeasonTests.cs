@@ -19,7 +19,6 @@ public class CauldronSeasonTests
 
     static void Serve(GamePilot game, string season, int level = 46)
     {
-        GameEventCatalogue.Register(static () => new GEButtonMagicCauldron());
         game.SetRemote("GameEvent", """{ "events": [ { "key": "MagicCauldron", "type": "magiccauldron" } ] }""").SetRemote("MagicCauldron", season);
         GameData.ForceUpdateLevel(level - 1);
     }
@@ -116,7 +115,6 @@ public class CauldronSeasonTests
         static game =>
         {
             // Paid once: the next start finds the new season and pays nothing again.
-            GameEventCatalogue.Register(static () => new GEButtonMagicCauldron());
             var coins = GameData.GetCoin();
             game.Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null);
             Assert.Equal(2, Cauldron.Data.SeasonData.CurrentSeason);
