@@ -105,7 +105,27 @@ public sealed partial class GamePilot
                 return TapAt(point);
             TurnToward(wanted[turn / 3 % wanted.Count], turn);
         }
-        return LookAllAround(isWanted) is { } seen ? TapAt(seen) : throw Failure($"No {what} could be brought into view.");
+        return LookAllAround(isWanted) is { } seen ? TapAt(seen) : throw Failure($"No {what} could be brought into view: {WhyUnseen(isWanted)}.");
+    }
+
+    // For a failure: where each wanted arrow's cells stand from the present view, and what takes a tap there instead.
+    string WhyUnseen(Predicate<Arrow> isWanted)
+    {
+        var taps = Board.Node.Require<RayCastController>();
+        var views = Board.Arrows.FindAll(isWanted).Take(3).Select(arrow =>
+        {
+            var cells = arrow.State!.AllCellIds.Select(cell =>
+            {
+                Board.TryGetSurfaceCellPose(cell, out var middle, out _);
+                var point = Board.TargetCamera.WorldToScreen(Board.ContentRoot.ToWorldPoint(middle)).XY();
+                return !HitTest.IsOnStage(point) ? "off screen"
+                    : Pointers.IsOverInterface(point) ? $"under {HitTest.At(point)}"
+                    : taps.ArrowAt(point) is { } other && other != arrow ? $"behind {other.ArrowId}"
+                    : taps.ArrowAt(point) == null ? "missed" : "in view";
+            });
+            return $"{arrow.ArrowId} ({string.Join(", ", cells.CountBy(static why => why).Select(static pair => $"{pair.Value} {pair.Key}"))})";
+        });
+        return $"{(Board.OrbitCamera.IsMode2D ? "flat board" : "3D board")}, {string.Join("; ", views)}";
     }
 
     // Some faces are hard to reach by dragging, so in the end the pilot sets the camera to every view in turn.
