@@ -85,12 +85,9 @@ public sealed unsafe class EventPump(GameWindow window)
             Touches.QueueCancel(source);
     }
 
-    // Panels wait beside the screen to slide in, and must not be pressed through the margins of a wide window.
-    static void Press(long source, Vector2 point)
-    {
-        if (new Rect(default, Screen.Size).Contains(point))
-            Touches.QueueDown(source, point);
-    }
+    // A press in the margins of a window of another shape reaches the 3D board, which fills them; the interface is found only
+    // on the stage, so the panels that wait beside it to slide in are never pressed there.
+    static void Press(long source, Vector2 point) => Touches.QueueDown(source, point);
 
     static void HandleKeyboard(in SDL_Event happened)
     {

@@ -112,7 +112,8 @@ public sealed class Compositor : IDisposable
             ui.WarmUp();
         gl.Reset();
         var firstCamera = Camera.All.Count == 0 || UiRenderer.HidesScene ? Camera.All.Count : FirstUncoveredCamera();
-        var seen = scene.Paint(stage.Area.Size, firstCamera);
+        // The 3D view fills the whole window, margins and all, while the interface keeps to the portrait stage.
+        var seen = scene.Paint(stage.WindowSize, firstCamera, stage.Reach);
         var behindScene = firstCamera < Camera.All.Count ? Camera.All[firstCamera].Backdrop : null;
         var kept = picture;
         var target = RenderTarget.Fit(ref picture, gl, stage.WindowSize);
@@ -141,7 +142,7 @@ public sealed class Compositor : IDisposable
     {
         target.Bind();
         Clip(target, part);
-        DrawBackdrops(stage, behindScene, target, part);
+        DrawBackdrops(stage, behindScene, seen != null, target, part);
         if (seen != null)
         {
             if (HasCanvasBehindScene())
@@ -150,7 +151,7 @@ public sealed class Compositor : IDisposable
                 target.Bind();
                 Clip(target, part);
             }
-            pictures.Draw(seen, stage.Area);
+            pictures.Draw(seen, SKRectI.Create(stage.WindowSize));
         }
         ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true);
     }
@@ -186,14 +187,23 @@ public sealed class Compositor : IDisposable
         gl.Scissor(pixels.Left, target.Size.Height - pixels.Bottom, (uint)pixels.Width, (uint)pixels.Height);
     }
 
-    void DrawBackdrops(Stage stage, Backdrop? behindScene, RenderTarget target, SKRectI? part)
+    // Behind a scene that is seen, its camera's backdrop fills the window as the scene does; else the stage keeps its own
+    // backdrop, and the margins show the surround.
+    void DrawBackdrops(Stage stage, Backdrop? behindScene, bool isSceneSeen, RenderTarget target, SKRectI? part)
     {
         gl.ClearColor(0, 0, 0, 1);
         gl.Clear(ClearBufferMask.ColorBufferBit);
-        if (!stage.FillsWindow)
-            DrawBackdrop(Surround, SKRectI.Create(stage.WindowSize), target, part);
-        if (behindScene != null || !stage.FillsWindow)
-            DrawBackdrop(behindScene ?? Nothing, stage.Area, target, part);
+        if (isSceneSeen && behindScene != null)
+        {
+            DrawBackdrop(behindScene, SKRectI.Create(stage.WindowSize), target, part);
+        }
+        else
+        {
+            if (!stage.FillsWindow)
+                DrawBackdrop(Surround, SKRectI.Create(stage.WindowSize), target, part);
+            if (behindScene != null || !stage.FillsWindow)
+                DrawBackdrop(behindScene ?? Nothing, stage.Area, target, part);
+        }
         backdrops.EndPicture();
     }
 

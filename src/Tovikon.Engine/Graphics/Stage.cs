@@ -24,6 +24,9 @@ public readonly record struct Stage
 
     public bool FillsWindow => Area.Size == WindowSize;
 
+    /// <summary>The window as a multiple of the stage on each axis: one where the stage fills it.</summary>
+    public Vector2 Reach => new((float)WindowSize.Width / Area.Width, (float)WindowSize.Height / Area.Height);
+
     /// <summary>The screen point under a pixel of the window, whose y points down.</summary>
     public Vector2 ToScreen(Vector2 pixel) =>
         Screen.Size * new Vector2((pixel.X - Area.Left) / Area.Width, (Area.Bottom - pixel.Y) / Area.Height);

@@ -14,12 +14,15 @@ public class CompositorTests
 
     public CompositorTests() => Assert.SkipUnless(OffscreenContext.IsAvailable, "Needs OpenGL without a window.");
 
+    // The interface keeps to the portrait stage, centred in the window; the scene and its camera's backdrop fill the window,
+    // margins and all, and with no scene seen the margins show the surround.
     [Fact]
     public void The_stage_is_centred_with_the_scene_between_its_backdrops_and_the_interface() => Scenario.Run(static game =>
     {
         game.Compositor.Surround = new(Color.White);
         var camera = CameraAt(10);
         Box(new(0, 4, 0), new(2), Red);
+        Box(new(-5, 0, 0), new(1), Blue);
         Panel(new(0, 700), new(1080, 400), Green, behindScene: true);
         Panel(new(-100, 700), new(100, 400), Blue.WithAlpha(0.5f), behindScene: false);
         var fading = Box(new(0, -4, 0), new(2), Red);
@@ -30,15 +33,23 @@ public class CompositorTests
         var stage = new Stage(300, 192);
         game.Compositor.Capture(stage).Dispose();
         camera.FieldOfView++;
-        using var picture = game.Compositor.Capture(stage);
-
-        AssertColor(Color.White, picture.GetPixel(90, 20));
-        AssertColor(Green, picture.GetPixel(100, 20));
-        AssertColor(Red, picture.GetPixel(150, 25));
-        AssertColor(new(0.5f, 0, 0.5f), picture.GetPixel(142, 25));
-        AssertColor(Color.Black, picture.GetPixel(150, 96));
-        AssertColor(new(0.5f, 0, 0), picture.GetPixel(150, 167));
+        using (var picture = game.Compositor.Capture(stage))
+        {
+            AssertColor(Color.Black, picture.GetPixel(90, 20));
+            AssertColor(Blue, picture.GetPixel(68, 96));
+            AssertColor(Green, picture.GetPixel(100, 20));
+            AssertColor(Red, picture.GetPixel(150, 25));
+            AssertColor(new(0.5f, 0, 0.5f), picture.GetPixel(142, 25));
+            AssertColor(Color.Black, picture.GetPixel(150, 96));
+            AssertColor(new(0.5f, 0, 0), picture.GetPixel(150, 167));
+        }
         Assert.True(Vector2.Distance(new Vector2(40, 1720), stage.ToScreen(new Vector2(100, 20))) < 0.01f);
+
+        camera.Node.SetActive(false);
+        game.Frames();
+        using var unseen = game.Compositor.Capture(stage);
+        AssertColor(Color.White, unseen.GetPixel(90, 20));
+        AssertColor(Color.White, unseen.GetPixel(68, 96));
     });
 
     [Theory]

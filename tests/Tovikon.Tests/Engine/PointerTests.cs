@@ -56,6 +56,20 @@ public class PointerTests
         Assert.False(Pointers.IsOverInterface(Screen.Center));
     });
 
+    // The board fills the margins of a wide window: a point there is covered as the stage's edge beside it is.
+    [Fact]
+    public void A_point_beside_the_stage_is_covered_as_the_edge_beside_it_is() => Scenario.Run(static game =>
+    {
+        var beside = new Vector2(-300f, Screen.Center.Y);
+        var above = Bench.Canvas().Box(200f, 200f);
+        above.LocalPosition = new Vector3(100f - Screen.Center.X, 0f, 0f);
+        above.Add(new Image());
+        game.Frames();
+        Assert.True(Pointers.IsOverInterface(beside));
+        Assert.False(Pointers.IsOverInterface(beside + new Vector2(0f, 300f)));
+        Assert.False(Pointers.IsOverInterface(new Vector2(Screen.Width + 300f, Screen.Center.Y)));
+    });
+
     [Fact]
     public void Two_fingers_cannot_press_two_buttons_together() => Scenario.Run(static game =>
     {

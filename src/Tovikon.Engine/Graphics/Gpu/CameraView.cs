@@ -17,6 +17,12 @@ sealed class CameraView
 
     public List<Item> Items => items;
 
+    /// <summary>
+    /// How far the picture reaches beyond the portrait screen on each axis, as a multiple of it: more than one in a window of
+    /// another shape, whose margins the camera fills with more of the same view.
+    /// </summary>
+    public Vector2 Reach { get; set; } = Vector2.One;
+
     /// <summary>Its depth range is fitted to the items, which keeps surfaces a hair apart from fighting at any distance.</summary>
     public Matrix4x4 Projection { get; private set; }
 
@@ -33,14 +39,14 @@ sealed class CameraView
                 continue;
             var toView = renderer.ModelMatrix * view;
             var box = mesh.Bounds.Transformed(toView);
-            if (!IsInView(box, camera))
+            if (!IsInView(box, camera, Reach))
                 continue;
             (near, far) = (MathF.Min(near, box.Min.Z), MathF.Max(far, box.Max.Z));
             items.Add(new Item(renderer, mesh, toView, box.Center.Z, items.Count));
         }
         items.Sort(static (a, b) => DrawingOrder(a).CompareTo(DrawingOrder(b)));
         if (items.Count > 0)
-            Projection = Project(camera, near - far * DepthMargin, far + far * DepthMargin) * TopRowFirst;
+            Projection = Project(camera, Reach, near - far * DepthMargin, far + far * DepthMargin) * TopRowFirst;
     }
 
     /// <summary>Adds all that decides how the view looks.</summary>
@@ -54,19 +60,19 @@ sealed class CameraView
         }
     }
 
-    static bool IsInView(Bounds box, Camera camera) =>
+    static bool IsInView(Bounds box, Camera camera, Vector2 reach) =>
         box.Max.Z >= camera.NearPlane && box.Min.Z <= camera.FarPlane
-        && Vector2.LessThanOrEqualAll(Vector2.Abs(box.Center.XY()) - box.Extents.XY(), camera.HalfViewAt(box.Max.Z));
+        && Vector2.LessThanOrEqualAll(Vector2.Abs(box.Center.XY()) - box.Extents.XY(), camera.HalfViewAt(box.Max.Z) * reach);
 
     static (int, float, int) DrawingOrder(in Item item) =>
         item.Renderer.Material.Blending != Blending.Solid ? ((int)Pass.Translucent, -item.Depth, item.Index)
         : item.IsOpaque ? ((int)Pass.Opaque, (int)item.Renderer.Material.Shading, item.Index)
         : ((int)Pass.Fading, -item.Depth, item.Index);
 
-    static Matrix4x4 Project(Camera camera, float near, float far)
+    static Matrix4x4 Project(Camera camera, Vector2 reach, float near, float far)
     {
         (near, far) = (MathF.Max(near, camera.NearPlane), MathF.Min(far, camera.FarPlane));
-        var scale = Vector2.One / camera.HalfViewAt(1f);
+        var scale = Vector2.One / (camera.HalfViewAt(1f) * reach);
         var (middle, range) = (far + near, far - near);
         return camera.IsOrthographic
             ? new Matrix4x4(scale.X, 0, 0, 0, 0, scale.Y, 0, 0, 0, 0, 2 / range, 0, 0, 0, -middle / range, 1)

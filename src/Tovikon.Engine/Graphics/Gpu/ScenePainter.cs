@@ -22,8 +22,10 @@ sealed class ScenePainter(GL gl)
     public bool HasChanged { get; private set; }
 
     /// <summary>The picture from one camera on, or null when they see nothing.</summary>
-    public GpuTexture? Paint(SKSizeI shownSize, int firstCamera)
+    /// <param name="reach">How far the picture reaches beyond the portrait screen, as a multiple of it on each axis.</param>
+    public GpuTexture? Paint(SKSizeI shownSize, int firstCamera, Vector2 reach)
     {
+        view.Reach = reach;
         var size = new SKSizeI(Scaled(shownSize.Width), Scaled(shownSize.Height));
         var samples = Math.Min((int)RenderQuality.Multisampling, mostSamples);
         var look = DescribeLook(size, samples, firstCamera);

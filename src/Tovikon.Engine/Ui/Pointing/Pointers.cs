@@ -34,9 +34,18 @@ public static class Pointers
     /// <summary>Whether the finger was over the interface as this frame began, even if its click has closed a popup since.</summary>
     public static bool IsOverInterface(int fingerId) => fingersOverInterface.Contains(fingerId);
 
-    /// <summary>Whether the interface covers the 3D scene at this point. The margins beside the stage count as covered.</summary>
+    /// <summary>
+    /// Whether the interface covers the 3D scene at this point. The scene fills the margins beside the stage too, and a point
+    /// there is covered as the nearest point of the stage's edge is: beside a popup's dimmer, say, but not beside the board.
+    /// </summary>
     public static bool IsOverInterface(Vector2 point) =>
-        !HitTest.IsOnStage(point) || HitTest.At(point)?.GetInParents<Canvas>() is { Root.BehindScene: false };
+        HitTest.At(NearestOnStage(point))?.GetInParents<Canvas>() is { Root.BehindScene: false };
+
+    static Vector2 NearestOnStage(Vector2 point) =>
+        HitTest.IsOnStage(point) ? point : Vector2.Clamp(point, Vector2.Zero, Screen.Size - new Vector2(EdgeInset));
+
+    // Within the stage's last row and column of pixels, which its rectangle leaves out.
+    const float EdgeInset = 0.5f;
 
     internal static void Advance()
     {
