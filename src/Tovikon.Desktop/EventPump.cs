@@ -17,6 +17,13 @@ public sealed unsafe class EventPump(GameWindow window)
 
     public static void SleepUntilEvent(TimeSpan longest) => SDL_WaitEventTimeout(null, (int)longest.TotalMilliseconds);
 
+    /// <summary>Whether anything has happened to the window that is not handled yet.</summary>
+    public static bool HasPending()
+    {
+        SDL_PumpEvents();
+        return SDL_HasEvents((uint)SDL_EVENT_FIRST, (uint)SDL_EVENT_LAST);
+    }
+
     void Handle(in SDL_Event happened)
     {
         switch (happened.Type)

@@ -10,7 +10,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
     static readonly Backdrop Surround = new(Color.Rgb(0x1E2159), Color.Rgb(0x12143C)) { SpeckCount = 90 };
 
     readonly EventPump events = new(window);
-    bool isShown;
+    bool isShown, hasDrawnSinceLastStep = true;
 
     public static void Run(LaunchOptions options)
     {
@@ -99,7 +99,8 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
 
     void RunFrame()
     {
-        var seconds = pacer.WaitForStep();
+        var seconds = pacer.WaitForStep(mayDoze: Ambience.IsResting && !hasDrawnSinceLastStep);
+        hasDrawnSinceLastStep = false;
         events.HandlePending();
         if (App.IsInBackground)
         {
@@ -116,6 +117,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
 
     void Present()
     {
+        hasDrawnSinceLastStep = true;
         window.Present();
         Screen.MarkDrawn();
         if (!isShown)

@@ -266,10 +266,10 @@ public sealed class PersonalWinStreakButton : Component
 
     protected override void OnLateUpdate()
     {
-        if (isPlayingIdle == 0 && Clock.Realtime - timePlayAnim1 > SecondIdleAfter)
+        if (isPlayingIdle == 0 && Clock.Realtime - timePlayAnim1 > SecondIdleAfter && !Ambience.IsResting)
         {
             isPlayingIdle = 1;
-            side.Face.PunchScale(0.08f, 0.6f, 3).Unscaled().OnComplete(PlayIdleAnimation);
+            side.Face.PunchScale(0.08f, 0.6f, 3).Unscaled().Ambient().OnComplete(PlayIdleAnimation);
         }
     }
 
