@@ -12,6 +12,7 @@ public sealed class BoardsFeature : FeatureDescriptor
     [
         new SocialLeaderboardLayer(SocialLeaderboardData.Player_Leaderboard, LeaderboardType.PlayerLeaderboard, LeaderboardConst.Aggregation.MAXIMUM),
         new SocialSeasonalLbLayer(SocialLeaderboardData.Player_Seasonal),
+        new SocialSeasonalLbLayer(SocialLeaderboardData.Test_Seasonal),
         new SocialLeaderboardLayer(SocialLeaderboardData.Team_Leaderboard, LeaderboardType.GuildLeaderboard, LeaderboardConst.Aggregation.LAST),
     ]);
 }

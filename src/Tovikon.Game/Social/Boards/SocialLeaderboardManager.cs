@@ -37,8 +37,11 @@ public sealed class SocialLeaderboardManager : Component
 
     static ISocialServicesConstant? Game => ISocialServicesData.Delegate;
 
-    /// <summary>The seasonal board that won levels add their points to.</summary>
-    public static string LeaderboardSeasonalID => SocialLeaderboardData.Player_Seasonal;
+    /// <summary>The developers' switch that sends won levels' points to the weekly test season instead of the players' one.</summary>
+    public static readonly StoredFlag TestSeasonal = new("CheatTestSSL");
+
+    /// <summary>The seasonal board that won levels add their points to, and that the boards' tab shows.</summary>
+    public static string LeaderboardSeasonalID => TestSeasonal.Value ? SocialLeaderboardData.Test_Seasonal : SocialLeaderboardData.Player_Seasonal;
 
     protected override void BuildLayout()
     {

@@ -17,6 +17,8 @@ public sealed partial class SocialServiceConstantAccess
     /// <summary>Frames that a prize lends until the month is over; every other frame is for ever.</summary>
     static readonly HashSet<string> timeLimitedFrame = ["FrameGold", "FrameSilver", "FrameBronze"];
 
+    const double TestSeasonFrameHours = 1d;
+
     /// <summary>The gift names that mails carry; any other is named in the log.</summary>
     static readonly HashSet<string> KnownGifts =
     [
@@ -86,10 +88,16 @@ public sealed partial class SocialServiceConstantAccess
         "LightningMinute" or "LightningTime" => new(LightningMinute: count),
         "extraTime" or "ExtraTime" or "ExtraTimeMinute" or "ExtraTTime" => new(ExtraTimeMinute: count),
         "HeartMinute" or "HeartMinutes" or "HeartTime" or "heartTime" => new(HeartMinute: count),
-        // Marks the earlier days of the holiday challenge, whose event this build does not run.
-        "XmasFillAllPrevious" => default,
+        "XmasFillAllPrevious" => FillHolidayDays(),
         _ => Unknown(name),
     };
+
+    // Marks every earlier day of the holiday challenge won, where the challenge runs; the mail's other gifts are still paid.
+    static AnimateResource FillHolidayDays()
+    {
+        Events.Holidays.Challenge.HolidayChallengeManager.instance?.OnTriggerWinAllPreviousDay();
+        return default;
+    }
 
     static AnimateResource Unknown(string name)
     {
@@ -99,7 +107,10 @@ public sealed partial class SocialServiceConstantAccess
 
     static bool IsLife(string name) => name is "live" or "heart";
 
-    /// <summary>A prize frame is lent until the first of next month on the social clock; any other is kept for ever.</summary>
+    /// <summary>
+    /// A prize frame is lent until the first of next month on the social clock, or for an hour while the developers try the
+    /// test season; any other is kept for ever.
+    /// </summary>
     static void UnlockFrame(string name)
     {
         if (!timeLimitedFrame.Contains(name))
@@ -109,7 +120,7 @@ public sealed partial class SocialServiceConstantAccess
         }
         var now = Clock.ToUtc(TimeServer.CurrentTime);
         var nextMonth = new DateTime(now.Year, now.Month, 1, 0, 0, 0, DateTimeKind.Utc).AddMonths(1);
-        SocialProfileManager.UnlockFrame(name, (nextMonth - now).TotalHours, isForever: false);
+        SocialProfileManager.UnlockFrame(name, Boards.SocialLeaderboardManager.TestSeasonal.Value ? TestSeasonFrameHours : (nextMonth - now).TotalHours, isForever: false);
     }
 
     static void TellLivesFull() =>

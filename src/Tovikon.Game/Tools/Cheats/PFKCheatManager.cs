@@ -22,7 +22,7 @@ namespace Tovikon.Game.Tools.Cheats;
 /// </summary>
 public sealed class PFKCheatManager : Component
 {
-    static readonly StoredFlag TestSsl = new("CheatTestSSL");
+    static StoredFlag TestSsl => Social.Boards.SocialLeaderboardManager.TestSeasonal;
 
     public static bool IsOverrideData;
     public static int _targetCheatLevel = 1;
