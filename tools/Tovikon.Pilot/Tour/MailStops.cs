@@ -30,6 +30,27 @@ public static class MailStops
         game.Seconds(0.5f);
     }
 
+    /// <summary>A season's prize, opened to be read whole: its words in the player's language, its gifts, its collect button.</summary>
+    public static void MailPrizeRead(GamePilot game)
+    {
+        Open(game);
+        var prize = Mail("p", SocialMailType.SYSTEM, "leaderboard_prize_mail_title", "Tovikon", Timestamp.FromDateTime(Clock.UtcNow.AddDays(29)), false,
+            new SSGiftInfo("coin", 300), new SSGiftInfo("live", 3), new SSGiftInfo("Magnet", 1));
+        prize.info!.description = "leaderboard_prize_mail_desc";
+        prize.info.content = "leaderboard_prize_mail_content";
+        prize.info.moreInfo = new() { ["place"] = 2L, ["rank"] = 1L };
+        prize.createdAt = Timestamp.FromDateTime(Clock.UtcNow.AddHours(-5));
+        SocialMailManager.Instance!.MailLayer!.OnReloadMail([prize], skipPaging: true, newMail: false);
+        game.Seconds(0.5f).Tap("Read").Seconds(0.5f);
+    }
+
+    public static void MailWriting(GamePilot game)
+    {
+        game.Launch();
+        Tovikon.Game.Social.Kit.PopUps.SocialPopUpManager.Instance!.ShowPopUp(Tovikon.Game.Social.Kit.PopUps.SocialPopUpType.SendMailPopup);
+        game.Seconds(0.5f);
+    }
+
     static void Open(GamePilot game)
     {
         game.Launch();

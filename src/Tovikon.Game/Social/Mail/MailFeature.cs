@@ -14,6 +14,8 @@ public sealed class MailFeature : FeatureDescriptor
 
     public override IEnumerable<DictIDPopup> Popups => [DictIDPopup.Of<StateMail>(PopupID.Mail)];
 
+    public override IEnumerable<Kit.PopUps.SocialPopUpTemplate> SocialPopups => [Kit.PopUps.SocialPopUpTemplate.Of<SocialSendMailPopup>(Kit.PopUps.SocialPopUpType.SendMailPopup)];
+
     public override IEnumerable<HomeSideButton> HomeButtons =>
         [new(ButtonMail.HomeButtonName, "mail", Side.Right, GameFeatureWithLock.None, null, static _ => ButtonMail.OnClick())];
 

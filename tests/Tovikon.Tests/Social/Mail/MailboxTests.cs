@@ -4,6 +4,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Mail.View;
 using Tovikon.Game.Shell.Popups;
@@ -145,6 +146,42 @@ public class MailboxTests
             game.Tap("Collect");
             game.UntilInRealTime(() => GameData.GetCoin() == 20 && Mailbox.MailLayer!.Mails.Count == 0, what: "the coins");
             game.UntilInRealTime(() => ButtonMail.MailCount == 0, what: "the count to fall");
+            Assert.Empty(Held(game));
+        });
+    }
+
+    [Fact]
+    public void A_season_closed_by_the_developers_mails_its_winner_a_prize_that_reads_whole_counts_as_read_once_opened_and_pays_from_the_letter()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false", "--Social:DeveloperCalls=true");
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.Named(ProfileScreensTests.SignedIn(game, address, level: 12), "Ada");
+            GameData.SetCoin(0);
+            // The first place's prize holds lives, which full lives would refuse.
+            Heart.SetLive(0);
+            bool? pushed = null, closed = null;
+            LeaderboardManager.instance!.PushToLeaderboard("board_test_seasonal", 100_000, null, null, success => pushed = success);
+            Assert.True(SocialPlayer.Flag(game, () => pushed));
+            CloudFunctionManager.instance!.Call("closeSeason", new Dictionary<string, object?> { ["leaderboardId"] = "board_test_seasonal" }, null,
+                answer => closed = answer.Success);
+            Assert.True(SocialPlayer.Flag(game, () => closed));
+            var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
+            game.Until(() => game.CanTap(button), what: "the mail button").Tap(button).UntilPopup(PopupID.Mail);
+            game.UntilInRealTime(() => Mailbox.MailLayer!.Mails.Count == 1 && game.CanTap("Read"), what: "the prize's line");
+
+            game.Tap("Read").Seconds(0.3f);
+            var letter = ((StateMail)PopupManager.Instance.CurrentFrontPopup!).Reading;
+            Assert.True(letter.IsShown);
+            Assert.Equal("Season prize", letter.Title);
+            Assert.Contains("place 1 ", letter.Content, StringComparison.Ordinal);
+            game.UntilInRealTime(() => ButtonMail.MailCount == 0, what: "the opened mail to count as read");
+
+            game.Tap("Collect mail");
+            game.UntilInRealTime(() => GameData.GetCoin() == 500 && Mailbox.MailLayer!.Mails.Count == 0, what: "the prize");
+            Assert.Equal(5, Heart.GetHeart());
+            Assert.False(letter.IsShown);
             Assert.Empty(Held(game));
         });
     }

@@ -23,6 +23,11 @@ public sealed partial class BoardRowItem : Component
 
     public string PlayerName => txtName.Text;
 
+    public Label NameText => txtName;
+
+    /// <summary>The profile fields that came with the entry, if any.</summary>
+    public Dictionary<string, object?>? MoreInfo { get; private set; }
+
     /// <summary>The gifts of the line's place in the running season; null where the place wins nothing.</summary>
     public List<SSGiftInfo>? Gifts { get; private set; }
 
@@ -35,7 +40,7 @@ public sealed partial class BoardRowItem : Component
         Place = DemoExtension.IntOf(info, "rank", 0) + 1;
         card.Sprite = Plates.Slab(IsMe ? Tone.Gold : Tone.Sky);
         BindPlace(Place);
-        var more = SocialLeaderboardManager.ConvertToStringDict(info.GetValueOrDefault("moreInfo") as System.Collections.IDictionary);
+        var more = MoreInfo = SocialLeaderboardManager.ConvertToStringDict(info.GetValueOrDefault("moreInfo") as System.Collections.IDictionary);
         var isTeam = type == LeaderboardType.GuildLeaderboard;
         string name, subtitle;
         if (isTeam)

@@ -33,12 +33,17 @@ public sealed partial class SeasonalTopPLayer : Component
 
     public string prefixTxt { get; set; } = "";
 
+    public Label NameText => txtName;
+
+    /// <summary>The profile fields that came with the entry, if any.</summary>
+    public Dictionary<string, object?>? MoreInfo { get; private set; }
+
     protected override void OnCreate() => ResetData();
 
     public void SetData(Dictionary<string, object?> row)
     {
         CurrentInfo = row;
-        var more = SocialLeaderboardManager.ConvertToStringDict(row.GetValueOrDefault("moreInfo") as System.Collections.IDictionary);
+        var more = MoreInfo = SocialLeaderboardManager.ConvertToStringDict(row.GetValueOrDefault("moreInfo") as System.Collections.IDictionary);
         if (more != null)
         {
             guildID = Text(more, "guildID");
@@ -93,7 +98,7 @@ public sealed partial class SeasonalTopPLayer : Component
     /// <summary>An empty place: nobody stands on it.</summary>
     public void ResetData()
     {
-        CurrentInfo = null;
+        (CurrentInfo, MoreInfo) = (null, null);
         (uid, userName, scoreStr, guildID, guildName, guildBadgeID, countryStr) = ("", "", "", "", "", "", "");
         (isMe, hasGuild, hasGuildBadge) = (false, false, false);
         txtName.Text = "";

@@ -29,6 +29,7 @@ public sealed partial class MailRowItem
             giftIcons[i] = Kit.Icon("gift", GiftSize).Named("Gift"),
             giftCounts[i] = Kit.Text(default, Theme.CaptionText).OnPaper().Sized(80f, 50f).Named("Count")).Spaced(4f))];
         card = Kit.Card(Tone.Sky, Width, Height - 16f).Holding(
+            Kit.TapArea(Read).Named("Read"),
             Kit.Box("Kind").Sized(IconSize + 20f).AtLeft(90f, 10f).Holding(Kit.Disc(Tone.Blue, IconSize + 20f), icon = Kit.Icon("gift", IconSize).Named("Kind icon")),
             txtTitle = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(330f, 56f).AtTopLeft(345f, 42f).Also(label => label.RichText = false).Named("Title"),
             txtLine = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Sized(330f, 80f).AtTopLeft(345f, 108f).Also(label => label.RichText = false).Named("Line"),

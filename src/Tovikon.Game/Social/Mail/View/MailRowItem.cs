@@ -21,6 +21,12 @@ public sealed partial class MailRowItem : Component
     /// <summary>Collect or throw away: what the list does with a mail.</summary>
     public Action<MailMessageAdvance>? OnCollect { get; set; }
 
+    /// <summary>Open the mail to read it whole.</summary>
+    public Action<MailMessageAdvance>? OnRead { get; set; }
+
+    /// <summary>Where the gifts of a collect float up from.</summary>
+    public Node CollectButton => collect.Node;
+
     public void Bind(MailMessageAdvance mail)
     {
         Mail = mail;
@@ -46,6 +52,12 @@ public sealed partial class MailRowItem : Component
         SocialAdvanceListener.Mail.OnUpdateUIItemMail?.Invoke(this);
     }
 
+    void Read()
+    {
+        if (Mail != null)
+            OnRead?.Invoke(Mail);
+    }
+
     void Collect()
     {
         if (Mail != null)
@@ -64,7 +76,7 @@ public sealed partial class MailRowItem : Component
         return (Words.Literal(Filled(info.title, info)), Words.Literal(Filled(info.description, info)));
     }
 
-    static string Filled(string? text, MailInfo info)
+    internal static string Filled(string? text, MailInfo info)
     {
         if (string.IsNullOrEmpty(text))
             return "";
@@ -76,7 +88,7 @@ public sealed partial class MailRowItem : Component
         return words;
     }
 
-    static Words Expiry(MailMessageAdvance mail)
+    internal static Words Expiry(MailMessageAdvance mail)
     {
         if (mail.ttl is not { } ttl)
             return "mailbox_message_expire_soon";
@@ -92,7 +104,7 @@ public sealed partial class MailRowItem : Component
         _ => "gift",
     };
 
-    static string GiftIcon(string name) => SSSetting.I.GiftSetting.GetIconByName(name) is { Length: > 0 } own ? own : name switch
+    internal static string GiftIcon(string name) => SSSetting.I.GiftSetting.GetIconByName(name) is { Length: > 0 } own ? own : name switch
     {
         "live" or "heart" => "heart",
         "coin" or "Coin" => "coin",

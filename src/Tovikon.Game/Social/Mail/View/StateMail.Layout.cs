@@ -10,6 +10,7 @@ public sealed partial class StateMail
     RectNode loading = null!, empty = null!, offline = null!;
     Label txtFreeLives = null!;
     Button collectAll = null!;
+    SocialPopupMailContent reading = null!;
 
     protected override void BuildLayout()
     {
@@ -28,5 +29,6 @@ public sealed partial class StateMail
                 empty = Kit.Box("Empty").Fill().Inactive().Holding(Kit.Column(Kit.Icon("mail", 200f), Kit.Caption("mailbox_empty").Wrapping().Sized(700f, 120f))),
                 offline = Kit.Box("Offline").Fill().Inactive().Holding(Kit.Column(Kit.Icon("no_connection", 180f), Kit.Caption("social_no_internet").Wrapping().Sized(700f, 160f)))),
             collectAll = Kit.Button("mailbox_collect_all", Tone.Go, OnClickCollectAll).Named("Collect all"));
+        Node.AddChild(new RectNode("Reading").Add(reading = new SocialPopupMailContent()).Node);
     }
 }

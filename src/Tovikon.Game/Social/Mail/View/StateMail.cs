@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
@@ -19,6 +20,13 @@ public sealed partial class StateMail : GamePopup
 
     SocialMailLayer? layer;
 
+    // Where the gifts of the claim under way float up from, and whether it is the claim of every mail.
+    Node? claimFrom;
+    bool claimingAll;
+
+    /// <summary>The mail open to be read, if any.</summary>
+    public SocialPopupMailContent Reading => reading;
+
     public static event Action? OnClosePopup;
 
     public static void SubscribeToClosePopup(Action action) => OnClosePopup += action;
@@ -27,8 +35,12 @@ public sealed partial class StateMail : GamePopup
 
     public override void Init() { }
 
+    protected override void OnCreate() =>
+        Listen<Action<List<SSGiftInfo>>>(h => SocialAdvanceListener.Mail.OnReceiveMail += h, h => SocialAdvanceListener.Mail.OnReceiveMail -= h, OnGranted);
+
     public override Task OnEnterAsync(bool isAnim)
     {
+        reading.FadeOut();
         layer = SocialMailManager.Instance?.MailLayer;
         layer?.Changed += Redraw;
         offline.SetActive(!SocialLoginButtonManager.HasInternet);
@@ -67,7 +79,35 @@ public sealed partial class StateMail : GamePopup
         OnClosePopup?.Invoke();
     }
 
-    void OnClickCollectAll() => layer?.OnClickCollectAll();
+    void OnClickCollectAll()
+    {
+        (claimFrom, claimingAll) = (collectAll.Node, true);
+        layer?.OnClickCollectAll();
+    }
+
+    // The gifts float up once the mailbox grants them, so a claim the server refused shows nothing.
+    void OnGranted(List<SSGiftInfo> gifts)
+    {
+        if (Canvas is not { Enabled: true } || VendaroSocialAdapter.instance is not { } adapter)
+            return;
+        adapter.PlayFloatingRewardAnim(gifts, claimFrom ?? collectAll.Node, isClaimAll: claimingAll);
+        (claimFrom, claimingAll) = (null, false);
+    }
+
+    void Read(MailMessageAdvance mail)
+    {
+        reading.OnEnter(new SocialPopupMailContentData(mail, CollectFromReading));
+        layer?.ReadMail(mail);
+    }
+
+    void CollectFromReading(MailMessageAdvance mail, bool delete)
+    {
+        (claimFrom, claimingAll) = (reading.RewardAnchor, false);
+        layer?.OnClickUseOnPopup(mail, delete);
+        // A frame collected from the letter is worn at once.
+        if (!delete && (mail.GiftMails ?? []).LastOrDefault(gift => gift.nameGift.Contains("Frame", StringComparison.Ordinal)) is { } frame)
+            Profiles.SocialProfileManager.Instance?.UpdateProfile(new() { ["frame"] = frame.nameGift });
+    }
 
     void Redraw()
     {
@@ -85,12 +125,17 @@ public sealed partial class StateMail : GamePopup
             return null;
         var item = list.NewItem(MailRowItem.Template.Name);
         var row = item.Require<MailRowItem>();
-        row.OnCollect = Collect;
+        row.OnCollect = mail => Collect(mail, row.CollectButton);
+        row.OnRead = Read;
         row.Bind(shown.Mails[index]);
         return item;
     }
 
-    void Collect(MailMessageAdvance mail) => layer?.OnClickUse(mail);
+    void Collect(MailMessageAdvance mail, Node from)
+    {
+        (claimFrom, claimingAll) = (from, false);
+        layer?.OnClickUse(mail);
+    }
 
     // Near the end of the list the next page is asked for.
     void OnScrolled()

@@ -1,0 +1,45 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Mail.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class SocialPopupMailContent
+{
+    const float PanelWidth = 860f;
+    const float PanelHeight = 1100f;
+    const float TextWidth = 720f;
+    const int MostGifts = 4;
+    const float GiftSize = 96f;
+
+    RectNode mainPanel = null!, panel = null!, panelRewards = null!;
+    Label txtTitle = null!, txtSendTime = null!, txtExpireIn = null!, txtContent = null!;
+    Button btnCollect = null!, btnDelete = null!;
+    RectNode[] giftSlots = [];
+    Image[] giftIcons = [];
+    Label[] giftCounts = [];
+
+    protected override void BuildLayout()
+    {
+        giftIcons = new Image[MostGifts];
+        giftCounts = new Label[MostGifts];
+        giftSlots = [.. Enumerable.Range(0, MostGifts).Select(i => Kit.Column(
+            Kit.Box("Gift").Sized(GiftSize + 30f).Holding(Kit.Disc(Tone.Sky, GiftSize + 30f), giftIcons[i] = Kit.Icon("gift", GiftSize).Named("Gift")),
+            giftCounts[i] = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Count")).Spaced(4f))];
+        ((RectNode)Node).Fill().Holding(
+            mainPanel = Kit.Box("Reading").Fill().Holding(
+                Kit.Dim(0.6f).Also(dim => dim.Node.Add(new Button(OnClickClose))),
+                panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(Kit.Card(Tone.Paper, PanelWidth, PanelHeight),
+                    (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(70f, 70f),
+                    Kit.Icon("mail", 120f).AtTop(100f),
+                    txtTitle = Kit.Heading().OnPaper().Sized(TextWidth, 90f).AtTop(210f).Also(label => label.RichText = false).Named("Title"),
+                    txtSendTime = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(280f).Named("Sent"),
+                    txtExpireIn = Kit.Caption().OnPaper().Sized(TextWidth, 50f).AtTop(330f).Named("Expires"),
+                    txtContent = Kit.Body().OnPaper().Wrapping().Sized(TextWidth, 300f).AtTop(520f).Also(label => label.RichText = false).Named("Content"),
+                    panelRewards = Kit.Row(giftSlots).Spaced(Theme.SmallGap).AtBottom(330f).Named("Rewards"),
+                    (btnCollect = Kit.Button("mailbox_collect", Tone.Go, OnClickCollect).Named("Collect mail")).Box.AtBottom(130f),
+                    (btnDelete = Kit.Button("mailbox_delete", Tone.Red, OnClickDelete).Named("Delete mail")).Box.AtBottom(130f))));
+    }
+
+    Button btnClose = null!;
+}
