@@ -63,7 +63,7 @@ public class BoardClientTests
         game.UntilInRealTime(() => info != null && missing != null && seasons != null);
 
         var definition = ((DocumentSnapshot)info!.Result!).ConvertTo<SeasonalLeaderboardInfo>()!;
-        Assert.Equal(("board_player_seasonal", LeaderboardConst.Aggregation.SUM, LeaderboardConst.Seasonal.Lifecycle.WEEKLY),
+        Assert.Equal(("board_player_seasonal", LeaderboardConst.Aggregation.SUM, LeaderboardConst.Seasonal.Lifecycle.MONTHLY),
             (definition.id, definition.aggregation, definition.seasonal!.lifeCycle));
         Assert.NotEmpty(definition.seasonal.giftConfig![0].gifts!);
         Assert.Equal((true, "Leaderboard load failed.", null), (missing!.IsFaulted, missing.Error, missing.Result));
