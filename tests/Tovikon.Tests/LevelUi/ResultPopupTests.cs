@@ -1,4 +1,5 @@
 using Tovikon.Game.LevelUi.Complete;
+using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Tests.LevelUi;
@@ -7,6 +8,7 @@ public class ResultPopupTests
 {
     const int Level = 24;
     const float ShortestFrame = 1f / 60, LongestFrame = 1f / 3;
+    const double BannerSeconds = 0.5, PopupSeconds = 2.5, Tick = 0.001;
 
     static PopupManager Popups => PopupManager.Instance;
 
@@ -31,6 +33,38 @@ public class ResultPopupTests
         game.Tap("Continue").Until(() => Popups.PopupCount == 0).WinLevel().UntilPopup(PopupID.Compliment).Seconds(1f);
         Assert.Equal([nameof(PopupID.LevelCompleteTransition), nameof(PopupID.Compliment)], shown);
         Assert.All(starsOnArrival, static scale => Assert.Equal(0f, scale));
+    });
+
+    // From the frame in which the board is cleared: the banner after half a second and the level-complete popup at two and a
+    // half, each within a frame of it, and no frame between them that shows neither, on steady frames or on a loaded machine's.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_win_shows_its_banner_and_then_its_popup_on_time_with_no_empty_frame_between(int seed) => Scenario.Run(game =>
+    {
+        game.StartAtLevel(Level);
+        var longest = ShortestFrame;
+        if (seed != 0)
+        {
+            var frames = new Random(seed);
+            (game.FrameSeconds, longest) = (() => float.Lerp(ShortestFrame, LongestFrame, frames.NextSingle()), LongestFrame);
+        }
+        DateTimeOffset? cleared = null, banner = null, popup = null;
+        var emptyFrames = 0;
+        game.FrameStepped += _ =>
+        {
+            var now = game.Time.GetUtcNow();
+            cleared ??= GameRefManager.I.IsComplete ? now : null;
+            banner ??= IsSeen(PopupID.LevelCompleteTransition) ? now : null;
+            popup ??= IsSeen(PopupID.Compliment) ? now : null;
+            if (banner != null && popup == null && !IsSeen(PopupID.LevelCompleteTransition))
+                emptyFrames++;
+        };
+        game.WinLevel().UntilPopup(PopupID.Compliment).Seconds(1f);
+
+        Assert.InRange((banner!.Value - cleared!.Value).TotalSeconds, BannerSeconds - Tick, BannerSeconds + longest);
+        Assert.InRange((popup!.Value - cleared.Value).TotalSeconds, PopupSeconds - Tick, PopupSeconds + 2 * longest);
+        Assert.Equal(0, emptyFrames);
     });
 
     // Notes the result popups that can be seen, whenever that changes to another set of them.
