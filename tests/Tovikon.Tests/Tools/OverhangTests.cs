@@ -25,4 +25,17 @@ public class OverhangTests
         Assert.EndsWith("sticks out of Screen/Column/Card by 30 at the right, 30 at the top", found[0]);
         Assert.Contains("Paper/Sheet by", found[1]);
     });
+
+    [Fact]
+    public void A_badge_text_is_reported_when_its_lines_reach_the_points_of_its_starburst() => Scenario.Run(static game =>
+    {
+        var cramped = Kit.SaleTag(Words.Literal("75% OFF"), 120f);
+        cramped.Label.Fill(120f * 0.12f);
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Kit.SaleTag(Words.Literal("75% OFF"), 120f).Named("Roomy"),
+            cramped.Named("Cramped"))));
+        game.Frames(2);
+
+        Assert.Equal(["Cramped"], BadgeTexts.Find().Select(static line => line.Split(' ')[^1].Split('/')[^1]));
+    });
 }

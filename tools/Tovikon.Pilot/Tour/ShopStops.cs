@@ -82,24 +82,25 @@ public static class ShopStops
         game.UntilPopup(PopupID.DoublePack).Seconds(3.5f);
     }
 
-    public static void FailBanners(GamePilot game)
+    /// <summary>The bear's offer on the fail popup's strip, where a player meets it.</summary>
+    public static void FailBanners(GamePilot game) => FailBanner<BearOfferBannerController>(game);
+
+    /// <summary>The piggy bank's offer on the same strip, half full.</summary>
+    public static void FailBannersPiggy(GamePilot game) => FailBanner<PiggyBannerController>(game);
+
+    static void FailBanner<T>(GamePilot game) where T : BannerController
     {
-        game.Launch();
+        GameData.SetDoneFirstTutorOutOfBox();
         GameData.SetShowContinueWithCoinAd(true);
-        GameData.ForceUpdateLevel(10);
+        game.StartAtLevel(24);
         Tovikon.Game.Shop.PiggyBank.PiggyBankController.IncreaseProgress(4500);
-        var strip = World.Add(new RectNode("Banners").With(new Canvas()).Fill().Holding(
-            Kit.Wallpaper(Tone.Night),
-            Kit.Column(
-                Kit.Box("Starter").Add(new StarterPackBannerController { isTimeUp = true }),
-                Kit.Box("Bear").Add(new BearOfferBannerController { isTimeUp = true }),
-                Kit.Box("Piggy").Add(new PiggyBannerController { isTimeUp = true }))));
-        game.Frames(2);
-        foreach (var banner in strip.Tree().Select(static node => node.Get<BannerController>()).OfType<BannerController>())
-        {
-            (banner as StarterPackBannerController)?.ResetTimer();
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        var banner = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().Select(static node => node.Get<T>()).OfType<T>().Single();
+        if (!banner.Node.ActiveSelf)
             banner.Show();
-        }
+        game.Frames(2);
+        var pages = banner.Node.GetInParents<PagedView>()!;
+        pages.ChangePage(banner.Node.Parent!.Children.Where(static page => page.ActiveSelf).ToList().IndexOf(banner.Node));
         game.Seconds(1f);
     }
 }

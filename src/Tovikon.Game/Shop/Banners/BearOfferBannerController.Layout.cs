@@ -19,7 +19,7 @@ public sealed partial class BearOfferBannerController
         var size = StarterPackBannerController.PageSize;
         var timer = Kit.TimerPill(230f, 60f).AtTopRight(140f, 44f);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
-        var sale = Kit.SaleTag(default, 120f).AtTopLeft(50f, 45f);
+        var sale = Kit.SaleTag(default, 124f).AtTopLeft(66f, 64f);
         saleText = sale.Label;
         var coins = Kit.Reward(RewardArt.Coin, default, 130f);
         var freeze = Kit.Reward(RewardArt.Freeze, default, 110f);
@@ -31,7 +31,7 @@ public sealed partial class BearOfferBannerController
         BuyButton = Kit.Button(default, Tone.Go, OnPurchase, new Vector2(240f, 120f)).Named("BuyBear").AtBottomRight(140f, 80f);
         price = BuyButton.Look.Label!;
         var content = Kit.Layer(
-            Bear.Create(220f, Bear.Wave).AtLeft(110f, -20f),
+            Bear.Create(200f, Bear.Wave).AtLeft(128f, -40f),
             sale,
             rewards,
             timer,

@@ -13,16 +13,17 @@ public sealed partial class PiggyBannerController
     {
         var size = StarterPackBannerController.PageSize;
         var (left, width) = (StarterPackBannerController.TextLeft, StarterPackBannerController.TextWidth);
-        progressImage = Kit.Progress(width, 54f, Tone.Pink).AtLeft(left, -10f);
+        progressImage = Kit.Progress(width, 54f, Tone.Pink).AtLeft(left, -30f);
         // One amount under each half of the bar: where it may be broken, flush with the bar's start, and where it is full, flush with its end.
-        minBoughtLabel = Kit.Text(default, Theme.SmallText).FlushLeft().Wide(width / 2f).AtLeft(left - width / 4f, -70f);
-        maxBoughtLabel = Kit.Text(default, Theme.SmallText).FlushRight().Wide(width / 2f).AtLeft(left + width / 4f, -70f);
+        minBoughtLabel = Kit.Text(default, Theme.CaptionText).FlushLeft().Wide(width / 2f).AtLeft(left - width / 4f, -92f);
+        maxBoughtLabel = Kit.Text(default, Theme.CaptionText).FlushRight().Wide(width / 2f).AtLeft(left + width / 4f, -92f);
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             new Vector2(240f, 120f)).Named("BuyPiggy").AtBottomRight(140f, 80f);
         iapPriceText = BuyButton.Look.Label!;
         var content = Kit.Layer(
             Kit.Icon("piggy_bank", 160f).AtLeft(100f, 0f),
-            Kit.Heading("piggy_bank_banner_title").Wide(width).AtTopLeft(left, 55f),
+            // The title may take two lines, so that it keeps a size that reads on the strip.
+            Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(width, 112f).AtTopLeft(left, 70f),
             progressImage, minBoughtLabel, maxBoughtLabel,
             BuyButton);
         _targetRectTransform = content;

@@ -25,10 +25,10 @@ public sealed partial class StarterPackBannerController
         price = BuyButton.Look.Label!;
         // The words take the middle of the banner, between the picture and the price, with the sale tag on the picture's corner.
         var content = Kit.Layer(
-            Kit.Icon("gift_red", 150f).AtLeft(100f, 0f),
-            Kit.SaleTag(Words.Of("sale_tag", "75"), 120f).AtTopLeft(60f, 50f),
+            Kit.Icon("gift_red", 150f).AtLeft(118f, -42f),
+            Kit.SaleTag(Words.Of("sale_tag", "75"), 124f).AtTopLeft(66f, 64f),
             Kit.Heading("starter_title").Wide(TextWidth).AtTopLeft(TextLeft, 55f),
-            descriptionText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(TextWidth, 150f).AtLeft(TextLeft, -40f),
+            descriptionText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(TextWidth, 170f).AtLeft(TextLeft, -45f),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
             BuyButton);
