@@ -22,6 +22,17 @@ static class Overhangs
         where holder != null && Reach(graphic.Box.ScreenRect, holder.ScreenRect) != ""
         select $"{graphic.Node} sticks out of {holder} by {Reach(graphic.Box.ScreenRect, holder.ScreenRect)}";
 
+    /// <summary>
+    /// Finds light behind a prize (its rays or glow) that spills out of the card or paper it stands on. Light is meant to reach
+    /// past its picture, so its own mark of overhanging does not excuse it; a mask on the way up does.
+    /// </summary>
+    public static IEnumerable<string> FindLeakingLight() =>
+        from graphic in UiRenderer.VisibleGraphics()
+        where IsSurface(graphic, "rays", "glow") && graphic.Color.A > 0f
+        let holder = HolderOf(graphic.Node.Parent as RectNode ?? graphic.Box)
+        where holder != null && Reach(graphic.Box.ScreenRect, holder.ScreenRect) != ""
+        select $"{graphic.Node} shines out of {holder} by {Reach(graphic.Box.ScreenRect, holder.ScreenRect)}";
+
     static bool IsSurface(Graphic? graphic, params string[] sprites) =>
         graphic is Image { IsActiveAndEnabled: true, Sprite: { } sprite } && sprites.Contains(sprite.Name);
 

@@ -41,6 +41,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", overflowing.Select(label => $"\"{label.PlainText}\" overflows {label.Node}")));
         if (Overhangs.Find().ToList() is [_, ..] overhanging)
             throw new PilotException(string.Join("; ", overhanging));
+        if (Overhangs.FindLeakingLight().ToList() is [_, ..] leaking)
+            throw new PilotException(string.Join("; ", leaking));
         if (BadgeTexts.Find().ToList() is [_, ..] cramped)
             throw new PilotException(string.Join("; ", cramped));
     };
