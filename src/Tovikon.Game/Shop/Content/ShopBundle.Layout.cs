@@ -30,19 +30,20 @@ public sealed partial class ShopBundle
     {
         var coinBlock = Kit.Box("Coins").Sized(250f, 300f).AtLeft(140f, -10f).Holding(
             Kit.Icon(CoinArt, 180f).At(0f, 44f),
-            Coin = Kit.Text(default, Theme.HeadingText).Wide(250f).At(0f, -96f));
+            Coin = Kit.Text(default, Theme.TitleText).Wide(270f).At(0f, -96f));
 
         var items = Holds.Select(Item).ToArray();
         var card = Kit.Card(tone, RowWidth, Height).Named(productKey).Holding(
             Kit.Heading(title).Wide(600f).AtTop(60f, -110f),
             coinBlock,
-            Kit.Grid(Math.Min(4, items.Length), new Vector2(118f, 122f), items).At(-10f, -34f),
+            // Two even lines of what comes with the coins, never a short line under a long one.
+            Kit.Grid(Math.Max(1, (items.Length + 1) / 2), new Vector2(118f, 122f), items).At(-10f, -34f),
             BuyButton = Kit.Button(default, Tone.Go, onBuy, new Vector2(240f, 130f)).Named("Buy").AtRight(135f, -40f));
         price = BuyButton.Look.Label!;
         if (hasFirstPurchaseUI)
             card.Holding(FirstPurchaseBlock());
         if (Tagged != null)
-            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(135f, 20f).Overhanging().Box);
+            card.Holding(mostPopularObj = Kit.Pill(Tagged, Tone.Red, 260f, 72f).AtTopRight(135f, 52f).Box);
         this.Sized(RowWidth, Height).Holding(card);
     }
 

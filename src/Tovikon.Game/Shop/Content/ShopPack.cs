@@ -20,7 +20,7 @@ public sealed partial class ShopPack(string productKey, string art, Action onBuy
     {
         _coinAmount = coin;
         foreach (var label in Coin)
-            label.Text = coin.ToString();
+            label.Text = coin.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void ShowFirstPurchaseUI(bool isShow)
