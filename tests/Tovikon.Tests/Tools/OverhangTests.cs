@@ -38,4 +38,15 @@ public class OverhangTests
 
         Assert.Equal(["Cramped"], BadgeTexts.Find().Select(static line => line.Split(' ')[^1].Split('/')[^1]));
     });
+
+    [Fact]
+    public void A_prize_s_light_that_shines_out_of_its_card_is_reported_and_the_light_a_sheet_of_paper_clips_is_not() => Scenario.Run(static game =>
+    {
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Kit.Card(Tone.Blue, 400f, 260f).Named("Card").Holding(Kit.Hero(Kit.Icon("coin", 200f))),
+            Kit.Frame(default, null).Holding(Kit.Paper(Kit.Hero(Kit.Icon("gift", 200f)))))));
+        game.Frames(2);
+
+        Assert.Equal(["Screen/Column/Card"], Overhangs.FindLeakingLight().Select(static line => line.Split(" shines out of ")[1].Split(' ')[0]).Distinct());
+    });
 }
