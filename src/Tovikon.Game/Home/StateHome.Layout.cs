@@ -23,6 +23,10 @@ public sealed partial class StateHome
     const float ChestsDown = ViewManager.TopBarHeight + ChestButton.Height / 2 + 10f;
     const float ChestInset = ChestButton.Width / 2 + 40f;
     const float ColumnsDown = ViewManager.TopBarHeight + ChestButton.Height + 50f;
+
+    // A cloud drifts a few units a second, so half the beat moves it by about one: more steps would redraw it where it
+    // has not moved a pixel.
+    const int CloudStepsPerSecond = Ambience.StepsPerSecond / 2;
     const float ColumnInset = 130f;
     static readonly Vector2 PlayButtonSize = new(620f, 190f);
     static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f);
@@ -87,7 +91,8 @@ public sealed partial class StateHome
 
     static Image Drifting(Image cloud, float by, float seconds)
     {
-        cloud.Box.SlideXTo(cloud.Box.AnchoredPosition.X + by, seconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).Ambient().For(cloud.Box);
+        cloud.Box.SlideXTo(cloud.Box.AnchoredPosition.X + by, seconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo)
+            .Ambient(CloudStepsPerSecond).For(cloud.Box);
         return cloud;
     }
 

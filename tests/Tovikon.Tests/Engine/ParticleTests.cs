@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tovikon.Tests.Engine;
 
 public class ParticleTests
@@ -66,5 +68,36 @@ public class ParticleTests
         effect.Node.SetActive(false);
         game.Frames();
         Assert.Equal((0, false), (effect.Node.Require<BillboardRenderer>().Count, effect.IsAlive));
+    });
+
+    [Fact]
+    public void A_puff_in_the_interface_draws_only_where_it_is_and_leaves_nothing_behind() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var canvas = World.Add(new RectNode().With(new Canvas()));
+        canvas.Holding(new RectNode { Size = Screen.Size }.With(new Image { Color = Color.Rgb(0x3050A0) }));
+        var effect = ParticleEmitter.OnCanvas(Puff);
+        canvas.Holding((RectNode)effect.Node);
+        Draw().Dispose();
+        effect.Play();
+        var shares = new List<float>();
+        while (effect.IsAlive)
+        {
+            Draw().Dispose();
+            shares.Add(game.Compositor.LastDrawnShare);
+        }
+        Assert.InRange(shares.Max(), 0.001f, 0.25f);
+        using var part = Draw();
+        Screen.Invalidate();
+        using var whole = game.Compositor.Capture(stage);
+        Assert.Equal(whole.Pixels, part.Pixels);
+
+        SKBitmap Draw()
+        {
+            game.Frames();
+            var drawn = game.Compositor.Capture(stage);
+            Screen.MarkDrawn();
+            return drawn;
+        }
     });
 }
