@@ -7,10 +7,10 @@ namespace Tovikon.Pilot;
 
 public sealed partial class GamePilot
 {
-    /// <summary>The shipped race that runs by default, by the key its entry of the event list names.</summary>
-    const string StarRaceKey = "StarTournament";
+    /// <summary>The shipped races that run by default, by the keys their entries of the event list name.</summary>
+    const string StarRaceKey = "StarTournament", ElementHuntKey = "ElementHunt";
 
-    bool meetsStarRace;
+    bool meetsStarRace, meetsElementHunt;
 
     /// <summary>Lets the shipped star race run, unlock and open by itself as it would to a player, for a story about it.</summary>
     public GamePilot WithStarRace()
@@ -19,18 +19,32 @@ public sealed partial class GamePilot
         return this;
     }
 
-    /// <summary>
-    /// A story keeps the shipped star race switched off unless it asks for it or sets a race of its own: its button, its unlock
-    /// and its join screen would otherwise come into every story past its level.
-    /// </summary>
-    void KeepStarRaceOut()
+    /// <summary>Lets the shipped element hunt run, unlock, open by itself and ride the arrows, for a story about it.</summary>
+    public GamePilot WithElementHunt()
     {
-        if (meetsStarRace || JsonTree.ParseObject(SaveFile.ReadText(App.DataPath(LocalRemoteConfig.FileName)))?.ContainsKey(StarRaceKey) == true)
-            return;
-        if (ConfigFile.Read(LocalRemoteConfig.FileName)[StarRaceKey] is not JsonObject shipped)
+        meetsElementHunt = true;
+        return this;
+    }
+
+    /// <summary>
+    /// A story keeps the shipped races switched off unless it asks for them or sets a race of its own: their buttons, their
+    /// unlocks, their join screens and the hunt's elements would otherwise come into every story past their levels.
+    /// </summary>
+    void KeepRacesOut()
+    {
+        if (!meetsStarRace)
+            SwitchOff(StarRaceKey);
+        if (!meetsElementHunt)
+            SwitchOff(ElementHuntKey);
+    }
+
+    void SwitchOff(string key)
+    {
+        if (JsonTree.ParseObject(SaveFile.ReadText(App.DataPath(LocalRemoteConfig.FileName)))?.ContainsKey(key) == true
+            || ConfigFile.Read(LocalRemoteConfig.FileName)[key] is not JsonObject shipped)
             return;
         var off = (JsonObject)shipped.DeepClone();
         off["enable"] = false;
-        SetRemote(StarRaceKey, off);
+        SetRemote(key, off);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class GamePilot
         if (!meetsProfileTutorial && GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue)
             GameData.SetFinishProfileTutorial(true);
         MeetWeeklyNotices();
-        KeepStarRaceOut();
+        KeepRacesOut();
         KeepCauldronOut();
         if (!meetsMissionPass && !GameData.IsFirstShowMissionPass() && GameData.GetCurrentDisplayLevel() >= MissionPassFirstLevel)
             MeetMissionPass();

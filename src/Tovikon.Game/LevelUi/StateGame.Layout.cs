@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Tournaments.Play;
 using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Hud;
@@ -56,6 +57,7 @@ public sealed partial class StateGame
             inGameCoinCollectedUIExtra = Kit.Box("CoinsExtra").AtTopLeft(170f, 430f).Add(new InGameCollectedUI()),
             magicPos = Kit.Box("MagicPos").At(0f, 0f),
             shoppingJourneyBox = Kit.Box("ShoppingJourney").AtTopRight(150f, 330f).Holding(Kit.Box("WeeklyCounter").Add(new WeeklyCollectUI())),
+            Kit.Box("ElementHuntCounter").AtTopRight(150f, 640f).Add(new ElementHuntCounter()),
             handPivotRect = Kit.Box("HandPivot").At(0f, -120f),
             BoosterBar(),
             SpeedUpFlight(),

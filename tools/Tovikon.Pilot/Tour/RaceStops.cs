@@ -22,6 +22,8 @@ public static class RaceStops
 
     static TournamentGameEvent Star => (TournamentGameEvent)GameEventManager.I!.GetGameEvent(GameEventConstant.TOURNAMENT)!;
 
+    static ElementHuntGameEvent Hunt => TournamentsFeature.Hunt!;
+
     static TournamentPopup? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<TournamentPopup>().LastOrDefault();
 
     static void Open(GamePilot game)
@@ -44,6 +46,18 @@ public static class RaceStops
         Star.AutoJoinEvent();
         game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
             .Until(() => Popup is not { IsLeaderboardShowing: true } && Star.CurrentButton is { IsRankShown: true }).Seconds(1f);
+    }
+
+    /// <summary>A level of the element hunt: the season's element on a few arrows, and the hunt's counter under the weekly's.</summary>
+    public static void ElementHuntInPlay(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(64);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
+        game.WithElementHunt().Launch().Until(() => Hunt.IsEnableInHomeUI() && Hunt.IsDownloadedAssets());
+        Hunt.AutoJoinEvent();
+        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
+            .Until(() => Popup is not { IsLeaderboardShowing: true }).Seconds(1f);
+        game.StartAtLevel(65).Seconds(1.5f);
     }
 
     public static void Board(GamePilot game)

@@ -1,5 +1,7 @@
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.Play;
+using Tovikon.Game.Play.Collectables;
 
 namespace Tovikon.Game.Events.Tournaments;
 
@@ -31,6 +33,13 @@ public sealed class ElementHuntGameEvent() : BaseTournamentGameEvent<ElementHunt
             ?? ElementHuntConfigFileUI;
         base.BuildLayout();
     }
+
+    readonly ElementHuntCollectables collectables = new();
+
+    // The season's element rides the arrows of levels for as long as the hunt is in the scene.
+    protected override void OnCreate() => ArrowCollectables.Register(collectables);
+
+    protected override void OnDestroy() => ArrowCollectables.Unregister(collectables);
 
     protected override bool CheckIncreaseEventName(string progressType) => progressType == "element";
 

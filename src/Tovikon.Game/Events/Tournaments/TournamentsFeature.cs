@@ -1,4 +1,5 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Home;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Prompts;
@@ -10,21 +11,36 @@ namespace Tovikon.Game.Events.Tournaments;
 
 /// <summary>
 /// The races: the star race from level 36, in which won levels' stars times the win streak raise the player's place among
-/// simulated racers, and the finished race pays the pack of that exact place. Its button stands in the left column of home.
+/// simulated racers, and the element hunt from level 60, in which the season's element rides the arrows of levels and the
+/// elements collected count instead. A finished race pays the pack of the player's exact place. The star race's button stands
+/// in the left column of home, the hunt's in the right.
 /// </summary>
 public sealed class TournamentsFeature : FeatureDescriptor
 {
     const int StarRaceFallbackLevel = 36;
+    const int ElementHuntFallbackLevel = 60;
+
+    // The hunt asks after the star race, in the first free place of the pass behind the team chest's.
+    const int ElementHuntPromptPlace = 39;
 
     // The races' hub comes with the races themselves, beside the events (see TourEventDataManager.Adopt).
     public override IEnumerable<Func<Node>> SceneObjects =>
-        [static () => new Node(nameof(PFK_TournamentAutoshowCustom)).Add(new PFK_TournamentAutoshowCustom()).Node];
+    [
+        static () => new Node(nameof(PFK_TournamentAutoshowCustom)).Add(new PFK_TournamentAutoshowCustom()).Node,
+        static () => new Node(nameof(PFK_ElementHuntAutoShowCustom)).Add(new PFK_ElementHuntAutoShowCustom()).Node,
+        static () => new Node("StarRaceDownloadHelper").Add(new PFK_TournamentDownloadHelper { type = TourType.Tournament }).Node,
+        static () => new Node("ElementHuntDownloadHelper").Add(new PFK_TournamentDownloadHelper { type = TourType.ElementHunt }).Node,
+    ];
 
-    public override IEnumerable<Func<Framework.GameEvent>> Events => [static () => new TournamentGameEvent()];
+    public override IEnumerable<Func<Framework.GameEvent>> Events => [static () => new TournamentGameEvent(), static () => new ElementHuntGameEvent()];
 
     public override IEnumerable<HomeSideButton> HomeButtons =>
-        [new(FeatureUnlockManager.TOURNAMENT, "trophy", Side.Left, GameFeatureWithLock.Tournament, FeatureUnlockManager.TOURNAMENT,
-            static _ => Star?.CurrentButton?.OnClickButton())];
+    [
+        new(FeatureUnlockManager.TOURNAMENT, "trophy", Side.Left, GameFeatureWithLock.Tournament, FeatureUnlockManager.TOURNAMENT,
+            static _ => Star?.CurrentButton?.OnClickButton()),
+        new(FeatureUnlockManager.ELEMENT_HUNT, "element_frost", Side.Right, GameFeatureWithLock.ElementHunt, FeatureUnlockManager.ELEMENT_HUNT,
+            static _ => Hunt?.CurrentButton?.OnClickButton()),
+    ];
 
     public override IEnumerable<FeatureLock> Locks =>
     [
@@ -34,11 +50,18 @@ public sealed class TournamentsFeature : FeatureDescriptor
             Key = FeatureUnlockManager.TOURNAMENT,
             Precondition = static () => Star?.GetConfigFileRemote() != null,
         },
+        new(GameFeatureWithLock.ElementHunt, ElementHuntFallbackLevel, "element_hunt_locked_feature")
+        {
+            Level = static () => Hunt?.GetConfigFileRemote()?.LevelUnlock ?? ElementHuntFallbackLevel,
+            Key = FeatureUnlockManager.ELEMENT_HUNT,
+            Precondition = static () => Hunt?.GetConfigFileRemote() != null,
+        },
     ];
 
     public override IEnumerable<IAutoShowItem> Prompts =>
     [
         Unlock("TournamentUnlockAnim", 7, FeatureUnlockManager.TOURNAMENT),
+        Unlock("ElementHuntUnlockAnim", 15, FeatureUnlockManager.ELEMENT_HUNT),
         new CustomShowItem("StarContest", 24, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
             static _ => PFK_TournamentAutoshowCustom.instance is { } rules && Star?.GetConfigFileRemote() is { } config
                 && DisplayLevel >= config.LevelUnlock
@@ -58,8 +81,30 @@ public sealed class TournamentsFeature : FeatureDescriptor
                 StateHome.instance?.isNeedJoinTournamentAfterWin = false;
             },
             requiresInternet: true),
+        new CustomShowItem("ElementHunt", ElementHuntPromptPlace, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
+            static _ => PFK_ElementHuntAutoShowCustom.instance is { } rules && Hunt?.GetConfigFileRemote() is { } config
+                && DisplayLevel >= config.LevelUnlock
+                && (rules.AbleToShowAutoPopup() || StateHome.instance?.isNeedJoinElementHuntAfterWin == true),
+            static onComplete =>
+            {
+                if (PFK_ElementHuntAutoShowCustom.instance is not { } rules)
+                {
+                    onComplete();
+                    return;
+                }
+                var join = StateHome.instance?.isNeedJoinElementHuntAfterWin == true;
+                if (join)
+                    rules.AutoJoinElementHunt();
+                TrackingManager.IAPSource = "auto";
+                rules.OnAutoShowElementHunt(onComplete, join);
+                StateHome.instance?.isNeedJoinElementHuntAfterWin = false;
+            },
+            requiresInternet: true),
     ];
 
     /// <summary>The star race of the main scene, once it is there.</summary>
     public static TournamentGameEvent? Star => TourEventDataManager.I?.TourGameEvent;
+
+    /// <summary>The element hunt of the main scene, once it is there.</summary>
+    public static ElementHuntGameEvent? Hunt => TourEventDataManager.I?.ElementHuntGameEvent;
 }

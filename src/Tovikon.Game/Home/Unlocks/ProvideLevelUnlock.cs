@@ -79,8 +79,8 @@ public sealed class ProvideLevelUnlock : Component
             or GameFeatureWithLock.HolidayValentine or GameFeatureWithLock.HolidayEaster => HolidayOfferManager.instance?.IsValidConfig == true,
         GameFeatureWithLock.Tournament => TourEventDataManager.I?.TourGameEvent is { IsButtonSettled: true },
         GameFeatureWithLock.MagicCrafting => MagicCauldronGameEvent.IsInstanceValid && MagicCauldronGameEvent.Instance.RemoteConfig != null,
-        GameFeatureWithLock.TeamChest
-            or GameFeatureWithLock.ElementHunt => false,
+        GameFeatureWithLock.ElementHunt => TourEventDataManager.I?.ElementHuntGameEvent is { IsButtonSettled: true },
+        GameFeatureWithLock.TeamChest => false,
         _ => true,
     };
 

@@ -7,6 +7,7 @@ using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Play;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Home;
@@ -121,7 +122,8 @@ public sealed partial class StateCompliment : GamePopup
     {
         var counted = GameRefManager.IsMultipleStar ? stars * 2 : stars;
         GameData.IncreaseStarChestProgress(counted);
-        GameEventHooks.LevelWon(Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward) * counted);
+        var multiple = Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward);
+        GameEventHooks.LevelWon(multiple * counted, multiple * ElementHuntCollectables.CollectedAtWin());
         if (ConnectivityManager.IsOnline)
             SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: true);
         StateHome.instance?.OnSetStarForHome(counted);
@@ -281,7 +283,7 @@ public sealed partial class StateCompliment : GamePopup
         GameData.SaveMultiplierTagEffectAtLevel_TagDifficulty(level, LevelDifficultyRewardCtrl.WinHardLevelReward_TagDifficulty);
     }
 
-    /// <summary>Past the star race's level, home plays the race button's gain for a player in the race, or joins one who has seen it.</summary>
+    /// <summary>Past a race's level, home plays the race button's gain for a player in the race, or joins one who has seen it.</summary>
     static void CheckTournament()
     {
         if (TournamentsFeature.Star is not { } star || star.GetConfigFileRemote() is not { } config || StateHome.instance is not { } home
@@ -291,6 +293,13 @@ public sealed partial class StateCompliment : GamePopup
             home.isNeedDoButtonAnimAfterWinTournament = true;
         else if (star.IsHasShowJoinScene())
             home.isNeedJoinTournamentAfterWin = true;
+        if (TourEventDataManager.I?.ElementHuntGameEvent is not { } hunt || hunt.GetConfigFileRemote() is not { } huntConfig
+            || huntConfig.LevelUnlock >= GameData.GetCurrentDisplayLevel())
+            return;
+        if (hunt.IsHasJoinRace())
+            home.isNeedDoButtonAnimAfterWinElementHunt = true;
+        else if (hunt.IsHasShowJoinScene())
+            home.isNeedJoinElementHuntAfterWin = true;
     }
 
     static void CheckPiggyBank()

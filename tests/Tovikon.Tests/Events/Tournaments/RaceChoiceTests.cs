@@ -29,7 +29,6 @@ public class RaceChoiceTests
 
     static void Launch(GamePilot game)
     {
-        GameEventCatalogue.Register(static () => new ElementHuntGameEvent());
         GameData.ForceUpdateLevel(59);
         game.Launch();
     }

@@ -12,14 +12,16 @@ public sealed class GameEventHooks : Component
     int enterHomeCount;
 
     /// <summary>
-    /// A won level counts only while the device is online: its stars, as its difficulty multiplies them and at least one, then
-    /// one level.
+    /// A won level counts only while the device is online: its stars, as its difficulty multiplies them and at least one, the
+    /// elements of the hunt that it collected, multiplied the same way, and one level.
     /// </summary>
-    public static void LevelWon(int stars)
+    public static void LevelWon(int stars, int elements = 0)
     {
         if (GameEventManager.I is not { } events || !ConnectivityManager.IsOnline)
             return;
         events.OnAddProgress("star", Math.Max(1, stars));
+        if (elements > 0)
+            events.OnAddProgress("element", elements);
         events.OnAddProgress("level", 1);
     }
 
