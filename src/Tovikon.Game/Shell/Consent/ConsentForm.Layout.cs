@@ -11,6 +11,7 @@ public sealed partial class ConsentForm
                 Kit.Hero(Kit.Icon("shield", 240f)),
                 Kit.Body("consent_body"),
                 Kit.Caption("consent_later").Wrapping().Hugging(width: false, height: true)),
+            // Refusing is as easy to find and to hit as agreeing.
             Kit.Button("consent_agree", Tone.Go, OnAgreeClicked).Named("Agree"),
-            Kit.Link("consent_decline", OnDeclineClicked).Named("Decline")).Box);
+            Kit.Button("consent_decline", Tone.Blue, OnDeclineClicked).Named("Decline")).Box);
 }

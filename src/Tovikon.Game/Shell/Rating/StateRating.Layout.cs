@@ -57,11 +57,7 @@ public sealed partial class StateRating
 
     Image FeedbackField()
     {
-        var text = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Fill().Named("Typed");
-        var hint = Kit.Text("rating_feedback_hint", Theme.BodyText).OnPaper().FlushLeft().Tinted(Theme.SoftInk).Fill().Named("Hint");
-        var box = Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FieldSize).Named("Feedback").Holding(
-            Kit.Box("Writing").Fill(Theme.Gap).Holding(text, hint).Also(area => area.Add(new Mask())));
-        feedBackField = box.Node.Add(new InputField { TextLabel = text, Placeholder = hint, CharacterLimit = MaxFeedbackLength });
+        var box = Kit.Field("Feedback", "rating_feedback_hint", MaxFeedbackLength, FieldSize, out feedBackField);
         feedBackField.Changed += OnSubmitTextChange;
         return box;
     }

@@ -77,7 +77,11 @@ public sealed partial class StateRating : GamePopup
         if (!FirebaseRemoteConfigMgr.FakeReview || _chosenIndex == LastStar)
             OnRateClicked();
         else
+        {
             OnPopupChangeState(RatingState.BadReviewFeedback);
+            // The caret waits in the field, so the player can write at once.
+            feedBackField.Focus();
+        }
     }
 
     public void OnRateClicked()

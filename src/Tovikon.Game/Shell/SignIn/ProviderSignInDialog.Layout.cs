@@ -28,11 +28,7 @@ public sealed partial class ProviderSignInDialog
 
     Image Field(string name, string hint, int limit, out InputField field)
     {
-        var text = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Fill().Named("Typed");
-        var placeholder = Kit.Text(hint, Theme.BodyText).OnPaper().FlushLeft().Tinted(Theme.SoftInk).Fill().Named("Hint");
-        var box = Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(FieldSize).Named(name).Holding(
-            Kit.Box("Writing").Fill(Theme.Gap).Holding(text, placeholder).Also(area => area.Add(new Mask())));
-        field = box.Node.Add(new InputField { TextLabel = text, Placeholder = placeholder, CharacterLimit = limit });
+        var box = Kit.Field(name, hint, limit, FieldSize, out field);
         field.Changed += OnTyped;
         return box;
     }

@@ -13,14 +13,6 @@ public static class SocialFields
     public const int NameLimit = 50;
 
     /// <summary>A field that takes at most so many characters; the typed words are drawn as they stand, never as tags.</summary>
-    public static Image Field(string name, Words hint, int limit, out InputField field, Vector2? size = null)
-    {
-        var text = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Fill().Named("Typed");
-        text.RichText = false;
-        var placeholder = Kit.Text(hint, Theme.BodyText).OnPaper().FlushLeft().Tinted(Theme.SoftInk).Fill().Named("Hint");
-        var box = Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(size ?? FieldSize).Named(name).Holding(
-            Kit.Box("Writing").Fill(Theme.Gap).Holding(text, placeholder).Also(area => area.Add(new Mask())));
-        field = box.Node.Add(new InputField { TextLabel = text, Placeholder = placeholder, CharacterLimit = limit });
-        return box;
-    }
+    public static Image Field(string name, Words hint, int limit, out InputField field, Vector2? size = null) =>
+        Kit.Field(name, hint, limit, size ?? FieldSize, out field);
 }
