@@ -37,6 +37,8 @@ public sealed class MagicCauldronFeature : FeatureDescriptor
 
     public override IEnumerable<IAutoShowItem> Prompts =>
     [
+        new FireAndForgetAnimationItem("MagicCraftingPlusAnim", 14, AutoShowPriority.Critical, AutoShowTrigger.OnBackHome,
+            static isWin => isWin && HasElixirsToShow(), ShowElixirsWon),
         Unlock("MagicCraftingUnlockAnim", 13, FeatureUnlockManager.MAGIC_CRAFTING),
         new CustomShowItem("MagicCraftingEndSeason", 26, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
             static _ => MagicCauldronGameEvent.needAutoShowEndSeason && Cauldron != null,
@@ -80,6 +82,24 @@ public sealed class MagicCauldronFeature : FeatureDescriptor
         Cauldron is { RemoteConfig: { } config } && MagicCauldronGameEvent.CheckIsJoinedEvent()
         && FeatureUnlockManager.Instance?.IsFeatureUnlocked(FeatureUnlockManager.MAGIC_CRAFTING) != false
         && (GameData.IsFirstShowMagicCrafting() || GameData.GetMagicCraftingSeasonJoined(config.GetSeason(MagicCauldronGameEvent.DateTimeNow)) != 1);
+
+    // Elixirs of the levels won since the last home entry rise on the button while it shows; otherwise they are let go.
+    static bool HasElixirsToShow()
+    {
+        if (GameData.GetMagicCraftingCurrencyTemp() <= 0)
+            return false;
+        if (Cauldron?.btnInHome is { Side.IsShown: true })
+            return true;
+        GameData.ClearMagicCraftingCurrencyTemp();
+        return false;
+    }
+
+    static void ShowElixirsWon()
+    {
+        var elixirs = GameData.GetMagicCraftingCurrencyTemp();
+        GameData.ClearMagicCraftingCurrencyTemp();
+        Cauldron?.btnInHome?.PlayGainAnimation(elixirs);
+    }
 
     static void MarkJoined()
     {

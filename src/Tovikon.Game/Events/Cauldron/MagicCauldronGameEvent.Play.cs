@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Storage;
@@ -55,14 +56,36 @@ public sealed partial class MagicCauldronGameEvent
         TrackEvent("magic_crafting_complete", true, true,
             "checkpoint", _data.CurrentLevel + 1, "remaining_jewel", _data.CountCurrency, "used_jewel", _data.UsedCurrency,
             "grand_prize", _data.ClaimGrandReward ? "True" : "False");
+        MarkSeasonClosed();
         WipeState();
     }
 
     /// <summary>The account was deleted: the season's record goes, whatever the deletion answered.</summary>
     public void OnDeleteAccount(bool success) => WipeState();
 
+    /// <summary>The social layer's word that the account was deleted, for the cauldron of the main scene if there is one.</summary>
+    public static void OnAccountDeleted(bool success)
+    {
+        if (IsInstanceValid)
+            Instance.OnDeleteAccount(success);
+    }
+
+    /// <summary>
+    /// A level won while the player takes part in a running season brings its elixirs, at least one and more for a hard level;
+    /// home shows the gain on the button from the same count.
+    /// </summary>
+    public static void CheckMagicCrafting(int hardLevelMultiplier)
+    {
+        if (!CheckIsJoinedEvent())
+            return;
+        var elixirs = Math.Max(1, hardLevelMultiplier);
+        Instance.IncreaseCurrency(elixirs);
+        GameData.SaveMagicCraftingCurrencyTemp(elixirs);
+    }
+
     void WipeState()
     {
+        ForgetMainPopup();
         ReplaceState(MagicCauldronData.DefaultValue());
         _mainLogic = null;
         Prefs.SetString(StoreKey, "");

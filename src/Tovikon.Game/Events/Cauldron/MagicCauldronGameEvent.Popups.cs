@@ -231,7 +231,13 @@ public sealed partial class MagicCauldronGameEvent
     internal void ForgetMainPopup()
     {
         if (PopupMain is { } popup)
-            popup.Node.Destroy();
+        {
+            popup.DestroyOnClose();
+            if (GameEventPopupManager.I?.CurrentPopups.Contains(popup) == true)
+                MagicCauldronGE?.HidePopup(popup);
+            else
+                popup.Node.Destroy();
+        }
         _popupMain = null;
     }
 

@@ -8,6 +8,7 @@ using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Storage;
+using Tovikon.Game.Home;
 
 namespace Tovikon.Game.Events.Cauldron;
 
@@ -21,6 +22,7 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
     public const string StoreKey = "magiccauldron";
     public const string TutorialKey = "MagicCauldronTutorial";
     const string FirstShowPrefix = "MagicCauldronFirstShow_";
+    const string ClosedSeasonKey = "MC_closedSeason";
     const string GrandRewardDescription = "magic_crafting_grand_reward_desc";
     const float RestartDelaySeconds = 0.5f;
     const float LastGuideDelaySeconds = 1.8f;
@@ -82,12 +84,14 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
     {
         if (btnInHome != null)
             btnInHome.OnClick += OnClickStart;
+        StateHome.SubscribeOnEnter(CheckEventWhenEnterHome);
     }
 
     protected override void OnDestroy()
     {
         if (btnInHome != null)
             btnInHome.OnClick -= OnClickStart;
+        StateHome.UnSubscribeOnEnter(CheckEventWhenEnterHome);
         base.OnDestroy();
     }
 
@@ -119,13 +123,23 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
 
     public string GetMCauldronLocalData() => Prefs.GetString(StoreKey) ?? "";
 
+    static string SeasonMark(MagicCauldronSeasonData season) =>
+        $"{season.Key}:{season.CurrentSeason.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+
+    bool IsClosedSeason(MagicCauldronSeasonData season) => season.CurrentSeason >= 0 && Prefs.GetString(ClosedSeasonKey) == SeasonMark(season);
+
+    void MarkSeasonClosed() => Prefs.SetString(ClosedSeasonKey, SeasonMark(_data.SeasonData));
+
     void InitMagicCauldronLocalData()
     {
         var saved = ReadSaved(GetMCauldronLocalData());
         if (saved == null)
         {
             _data.InitSeasonalData(_remoteConfig, SOConfig, DateTimeNow);
-            SetSeasonFirstShow();
+            // A season that the player closed stays closed: it is done for them, as if its grand chest were taken.
+            _data.ClaimGrandReward = IsClosedSeason(_data.SeasonData);
+            if (!_data.ClaimGrandReward)
+                SetSeasonFirstShow();
         }
         else
         {
@@ -192,6 +206,8 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
         var oldSeason = _data.SeasonData;
         var fresh = MagicCauldronData.DefaultValue();
         fresh.InitSeasonalData(config, SOConfig, now);
+        if (IsClosedSeason(fresh.SeasonData))
+            fresh.ClaimGrandReward = true;
         ReplaceState(fresh);
         if (!string.IsNullOrEmpty(oldSeason.Key))
             Settings.Delete(FirstShowPrefix + oldSeason.CurrentSeason.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -226,7 +242,10 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
 
     public void InitDefaultCauldronData() => OnSetData(MagicCauldronData.DefaultValue());
 
-    /// <summary>Writes the state to its store; with <paramref name="now"/>, in this frame, beside a grant of the player's data.</summary>
+    /// <summary>
+    /// Writes the state to its store; with <paramref name="now"/>, to its file in this frame, beside a grant of the player's data
+    /// or after a move, which a quit would otherwise lose: the stores write nothing on the way out.
+    /// </summary>
     public void Save(bool now = false)
     {
         Prefs.SetString(StoreKey, _data.ToJson());

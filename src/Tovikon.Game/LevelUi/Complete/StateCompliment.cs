@@ -3,6 +3,7 @@ using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.SpaceRace.Game;
@@ -138,6 +139,7 @@ public sealed partial class StateCompliment : GamePopup
         {
             PersonalWinStreakDataManager.CountWin();
             CheckTournament();
+            MagicCauldronGameEvent.CheckMagicCrafting(LevelDifficultyRewardCtrl.WinHardLevelReward);
         }
         if (stars == StarCount)
             PFK_ProfileManager.RaiseThreeStarsWin();

@@ -5,6 +5,7 @@ using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Support;
 using Tovikon.Game.Shop.TeamOffer;
@@ -151,6 +152,7 @@ public sealed partial class StateSetting : GamePopup
 
     void OnDeletedAccount(bool success)
     {
+        MagicCauldronGameEvent.OnAccountDeleted(success);
         if (!success)
             return;
         shownUserId = null;

@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Cauldron.Screens;
+using Tovikon.Game.Events.Cauldron.Screens.Season;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
@@ -11,13 +12,18 @@ namespace Tovikon.Tests.Events.Cauldron;
 public class CauldronPopupTests
 {
     const int Level = 47;
+    const int GrandCoins = 2000, LeftoverRate = 20;
 
     static MagicCauldronGameEvent Cauldron => MagicCauldronGameEvent.Instance;
 
-    static PopupEventMagicCauldron? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<PopupEventMagicCauldron>().LastOrDefault();
+    static MagicCauldronData Data => Cauldron.Data;
 
-    /// <summary>A player past the cauldron's level who has met it and its lesson, at home, on the shipped season.</summary>
-    static void LaunchAtHome(GamePilot game, bool lesson = false)
+    static T? Top<T>() where T : GameEventPopup => GameEventPopupManager.I?.CurrentPopups.OfType<T>().LastOrDefault();
+
+    static PopupEventMagicCauldron? Popup => Top<PopupEventMagicCauldron>();
+
+    /// <summary>A player past the cauldron's level who has met it, and its lesson unless asked, at home on the shipped season.</summary>
+    static void Launch(GamePilot game, bool lesson = false)
     {
         GameData.ForceUpdateLevel(Level - 1);
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.MAGIC_CRAFTING, true);
@@ -25,30 +31,183 @@ public class CauldronPopupTests
         if (!lesson)
             Settings.Set(MagicCauldronGameEvent.TutorialKey, 1L);
         game.WithCauldron().Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null, what: "the cauldron's season");
+        GameData.SetMagicCraftingSeasonJoined(Cauldron.RemoteConfig!.GetSeason(MagicCauldronGameEvent.DateTimeNow));
     }
 
     static void OpenFromHome(GamePilot game)
     {
         game.Until(() => StateHome.instance?.GetSideButton(GEButtonMagicCauldron.ButtonName) is { IsShown: true }, what: "the cauldron's button")
-            .Tap(StateHome.instance!.GetSideButton(GEButtonMagicCauldron.ButtonName)!.Button)
-            .Until(() => Popup is { IsPresenting: true } popup && !popup.IsBusy, what: "the cauldron's popup").Seconds(0.6f);
+            .Tap(StateHome.instance!.GetSideButton(GEButtonMagicCauldron.ButtonName)!.Button);
+        UntilBoard(game);
     }
+
+    static void UntilBoard(GamePilot game) =>
+        game.Until(() => Popup is { IsPresenting: true, IsBusy: false } popup && popup.ItemsInPlay.Count > 0, what: "the cauldron's board").Seconds(0.6f);
+
+    static void Pour(GamePilot game, params IReadOnlyList<EItemType> order)
+    {
+        foreach (var type in order)
+            game.Tap(Popup!.ItemsInPlay.First(item => item.ItemType == type && item.ItemState == EItemState.IN_LAND).Box).Seconds(0.45f);
+        game.Seconds(2.5f);
+    }
+
+    /// <summary>A wrong first try: the first elixir in its place, the next two swapped.</summary>
+    static EItemType[] WrongTry() => [Data.ListItemResult[0], Data.ListItemResult[2], Data.ListItemResult[1]];
 
     [Fact]
     public void The_button_opens_the_board_where_a_move_costs_one_elixir_and_taking_it_back_refunds_it() => Scenario.Run(static game =>
     {
-        LaunchAtHome(game);
+        Launch(game);
         Cauldron.IncreaseCurrency(4);
         OpenFromHome(game);
         var popup = Popup!;
-        Assert.Equal(3, popup.ItemsInPlay.Count);
-        Assert.Single(popup.Trays);
+        Assert.Equal((3, 1), (popup.ItemsInPlay.Count, popup.Trays.Count));
         var first = popup.ItemsInPlay[0];
         game.Tap(first.Box).Seconds(0.6f);
-        Assert.Equal((3, EItemState.IN_TRAY), (Cauldron.Data.CountCurrency, first.ItemState));
-        Assert.Equal("3", popup._txtAmountCurrency.Text);
+        Assert.Equal((3, EItemState.IN_TRAY, "3"), (Data.CountCurrency, first.ItemState, popup._txtAmountCurrency.Text));
         game.Tap(first.Box).Seconds(0.6f);
-        Assert.Equal((4, EItemState.IN_LAND), (Cauldron.Data.CountCurrency, first.ItemState));
+        Assert.Equal((4, EItemState.IN_LAND), (Data.CountCurrency, first.ItemState));
         Assert.Single(game.Sent("magic_crafting_view"));
+    });
+
+    [Fact]
+    public void A_wrong_try_stacks_a_tray_and_the_same_order_again_is_refused_and_refunded() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(10);
+        OpenFromHome(game);
+        var wrong = WrongTry();
+        Pour(game, wrong);
+        Assert.Equal((2, 7), (Popup!.Trays.Count, Data.CountCurrency));
+        Assert.Equal(EItemState.IN_TRAY_FIXED, Popup.Trays[1].Slots.GetAllInChildren<Game.Events.Cauldron.Screens.Board.ItemMagicCauldron>().Single().ItemState);
+        Pour(game, wrong[1], wrong[2]);
+        Assert.Equal((2, 7), (Popup.Trays.Count, Data.CountCurrency));
+        Assert.Equal("You already tried this order!", MagicCauldronMessageControl.instance!.Shown);
+        Assert.All(Popup.ItemsInPlay, static item => Assert.Equal(EItemState.IN_LAND, item.ItemState));
+    });
+
+    [Fact]
+    public void A_board_left_mid_stage_comes_back_as_it_was_after_a_restart() => Scenario.Run(
+        static game =>
+        {
+            Launch(game);
+            Cauldron.IncreaseCurrency(10);
+            OpenFromHome(game);
+            Pour(game, WrongTry());
+            // One more elixir poured just before the game is quit: it must not be lost.
+            game.Tap(Popup!.ItemsInPlay.First(static item => item.ItemState == EItemState.IN_LAND).Box).Frames(1);
+        },
+        static game =>
+        {
+            game.WithCauldron().Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null, what: "the cauldron");
+            Assert.Equal(6, Data.CountCurrency);
+            Cauldron.IconOnClick();
+            UntilBoard(game);
+            var popup = Popup!;
+            Assert.Equal(2, popup.Trays.Count);
+            Assert.Equal(2, popup.Trays[0].Slots.GetAllInChildren<Game.Events.Cauldron.Screens.Board.ItemMagicCauldron>().Count(static item => item.ItemState == EItemState.NONE));
+            Assert.Equal((1, 1), (popup.ItemsInPlay.Count(static item => item.ItemState == EItemState.IN_TRAY), popup.ItemsInPlay.Count(static item => item.ItemState == EItemState.IN_LAND)));
+        });
+
+    [Fact]
+    public void A_solved_stage_pays_once_and_the_next_begins_even_after_a_quit_in_between() => Scenario.Run(
+        static game =>
+        {
+            Launch(game);
+            Cauldron.IncreaseCurrency(5);
+            OpenFromHome(game);
+            var coins = GameData.GetCoin();
+            Pour(game, [.. Data.ListItemResult]);
+            Assert.Equal((coins + 100, 1), (GameData.GetCoin(), Data.CurrentLevel));
+        },
+        static game =>
+        {
+            var coins = GameData.GetCoin();
+            game.WithCauldron().Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null, what: "the cauldron");
+            Cauldron.IconOnClick();
+            UntilBoard(game);
+            Assert.Equal((coins, 1, 1), (GameData.GetCoin(), Data.CurrentLevel, Popup!.Trays.Count));
+            Assert.Equal(3, Data.ListItemResult.Count);
+        });
+
+    [Fact]
+    public void The_last_stage_opens_the_grand_chest_once_and_leftovers_turn_into_coins_at_one_tap_only() => Scenario.Run(
+        static game =>
+        {
+            Launch(game);
+            Cauldron.IncreaseCurrency(10);
+            Data.CurrentLevel = MagicCauldronRemoteConfig.StageCount - 1;
+            Cauldron.IconOnClick();
+            UntilBoard(game);
+            var coins = GameData.GetCoin();
+            Pour(game, [.. Data.ListItemResult]);
+            game.Until(() => Popup?.FinalChest is { IsShowing: true }, what: "the grand chest");
+            var leftover = Data.CountCurrency;
+            Assert.Equal(coins + 600 + GrandCoins, GameData.GetCoin());
+            Assert.True(Data.ClaimGrandReward);
+            game.Seconds(4f).Tap("Claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
+            var convert = Top<PopupMagicCauldronConvert>()!;
+            Assert.Equal(($"x0", $"x{leftover * LeftoverRate}"), (convert.ElixirText, convert.CoinText));
+            coins = GameData.GetCoin();
+            game.Tap("Claim").Frames(1);
+            convert.OnClickToExit();
+            Assert.Equal((coins + leftover * LeftoverRate, 0), (GameData.GetCoin(), Data.CountCurrency));
+            game.Seconds(2f);
+            Assert.False(Cauldron.btnInHome!.CanShowEventBtn().Shown);
+        },
+        static game =>
+        {
+            // Nothing is owed any more: a restart and an opening pay nothing again.
+            var coins = GameData.GetCoin();
+            game.WithCauldron().Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null, what: "the cauldron");
+            Cauldron.IconOnClick();
+            game.Seconds(2f);
+            Assert.Equal(coins, GameData.GetCoin());
+        });
+
+    [Fact]
+    public void A_season_the_player_closed_does_not_come_back_until_the_next() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(3);
+        OpenFromHome(game);
+        var season = Data.SeasonData.CurrentSeason;
+        Cauldron.CloseEvent();
+        game.Seconds(1.5f);
+        Assert.Equal((season, MagicCauldronButtonReason.ClaimGrandReward), (Data.SeasonData.CurrentSeason, Cauldron.btnInHome!.CanShowEventBtn().Reason));
+        Assert.Null(Popup);
+        game.Skip(TimeSpan.FromDays(7));
+        Game.Events.Framework.GameEventManager.FetchConfig();
+        game.Until(() => Data.SeasonData.CurrentSeason == season + 1, what: "the next season");
+        Assert.Equal((true, MagicCauldronButtonReason.None), Cauldron.btnInHome.CanShowEventBtn());
+    });
+
+    [Fact]
+    public void The_lesson_gives_five_elixirs_fixes_the_first_slot_and_ends_on_the_reward_list_after_three_taps() => Scenario.Run(static game =>
+    {
+        Launch(game, lesson: true);
+        OpenFromHome(game);
+        Assert.Equal(5, Data.CountCurrency);
+        foreach (var item in Popup!.ItemsInPlay.ToList())
+            game.Tap(item.Box).Seconds(0.45f);
+        game.Until(() => Popup.Tutorial is { IsGuiding: true }, what: "the last guide").Seconds(0.5f);
+        Assert.Equal(1, Popup.Trays[0].Slots.GetAllInChildren<Game.Events.Cauldron.Screens.Board.ItemMagicCauldron>().Count(static item => item.ItemState == EItemState.IN_TRAY_FIXED));
+        for (var tap = 0; tap < 3; tap++)
+            game.Tap("GuideTap").Seconds(0.4f);
+        game.Until(() => Top<PopupMagicCauldronRewardInfo>() is { IsPresenting: true }, what: "the reward list");
+        Assert.False(Cauldron.IsTutorial);
+        Assert.Equal(1L, Settings.GetInt(MagicCauldronGameEvent.TutorialKey));
+    });
+
+    [Fact]
+    public void A_won_level_brings_elixirs_times_its_hard_multiplier_only_while_the_season_runs() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        MagicCauldronGameEvent.CheckMagicCrafting(0);
+        MagicCauldronGameEvent.CheckMagicCrafting(3);
+        Assert.Equal((4, 4), (Data.CountCurrency, GameData.GetMagicCraftingCurrencyTemp()));
+        game.Skip(TimeSpan.FromDays(5));
+        MagicCauldronGameEvent.CheckMagicCrafting(1);
+        Assert.Equal(4, Data.CountCurrency);
     });
 }

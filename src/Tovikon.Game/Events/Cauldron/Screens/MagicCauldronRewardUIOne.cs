@@ -26,9 +26,9 @@ public sealed class MagicCauldronRewardUIOne : Component
 
     public static MagicCauldronRewardUIOne Create(float size)
     {
-        var icon = Kit.Icon("coin", size * 0.72f).At(0f, size * 0.08f);
-        var unlimited = Kit.Icon("heart_unlimited", size * 0.32f).AtTopRight(0f, 0f).Inactive();
-        var amount = Kit.Text(default, MathF.Max(Theme.SmallText, size * 0.26f)).Wide(size * 1.1f).AtBottom(size * 0.06f);
+        var icon = Kit.Icon("coin", size * 0.66f).At(0f, size * 0.12f);
+        var unlimited = Kit.Icon("hourglass", size * 0.34f).AtTopRight(0f, 0f).Inactive();
+        var amount = Kit.Text(default, MathF.Max(Theme.SmallText, size * 0.26f)).Wide(size * 1.1f).AtBottom(size * 0.1f);
         var single = Kit.Box("Single").Fill().Holding(icon, unlimited, amount);
         var chest = Kit.Icon("cauldron_chest_1", size).Named("Chest");
         var open = Kit.Icon("cauldron_chest_open_1", size).Named("ChestOpen").Inactive();

@@ -1,3 +1,5 @@
+using Tovikon.Game.Events.Cauldron.Screens.Packs;
+using Tovikon.Game.Events.Cauldron.Screens.Season;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.UiKit;
 
@@ -9,6 +11,12 @@ public static class MagicCauldronTemplates
     public static void Register(GameEvent gameEvent)
     {
         Add(gameEvent, MagicCauldronGameEvent.MainPopupName, static () => new PopupEventMagicCauldron());
+        Add(gameEvent, MagicCauldronGameEvent.NoticePopupName, static () => new PopupMagicCauldronNotice());
+        Add(gameEvent, MagicCauldronGameEvent.EndSeasonPopupName, static () => new PopupMagicCauldronEndSeason());
+        Add(gameEvent, MagicCauldronGameEvent.InfoPopupName, static () => new PopupMagicCauldronTutorial());
+        Add(gameEvent, MagicCauldronGameEvent.RewardPopupName, static () => new PopupMagicCauldronRewardInfo());
+        Add(gameEvent, MagicCauldronGameEvent.ConvertPopupName, static () => new PopupMagicCauldronConvert());
+        Add(gameEvent, MagicCauldronGameEvent.PurchasePopupName, static () => new MagicCauldronElixirsPurchase());
     }
 
     static void Add<T>(GameEvent gameEvent, string name, Func<T> popup) where T : Component =>

@@ -108,7 +108,7 @@ public sealed class MagicCauldronTutCtrl : Component
         tutorialCanvasGroup.Alpha = 1f;
         for (var slot = 1; slot < tray.Count; slot++)
             tray.SetTrayActive(slot, false);
-        PointAt(tray.Slots.GetAllInChildren<RectNode>().FirstOrDefault(static node => node.Name == "Slot1")?.Position ?? tray.Box.Position);
+        PointAt(tray.SlotWorldPosition(0));
         LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_2");
         tutorialButton.SetClicked(null);
         Tween.After(ListenDelay, () => tutorialButton.SetClicked(OnStep)).For(this);
@@ -117,7 +117,8 @@ public sealed class MagicCauldronTutCtrl : Component
     void PointAt(Vector3 world)
     {
         arrowGuide.Position = world + new Vector3(0f, GuideDrop, 0f);
-        infoPanel.Position = world + new Vector3(0f, -GuideDrop, 0f);
+        // The words stay across the middle of the screen, whichever slot the hand points at.
+        infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, world.Y - GuideDrop, 0f);
         arrowGuide.SetActive(true);
     }
 
@@ -130,8 +131,8 @@ public sealed class MagicCauldronTutCtrl : Component
         switch (step)
         {
             case 1:
-                var second = SlotPosition(tray, 1);
-                var third = SlotPosition(tray, Math.Min(2, tray.Count - 1));
+                var second = tray.SlotWorldPosition(1);
+                var third = tray.SlotWorldPosition(2);
                 tray.SetTrayActive(0, false);
                 for (var slot = 1; slot < tray.Count; slot++)
                     tray.SetTrayActive(slot, true);
@@ -145,7 +146,7 @@ public sealed class MagicCauldronTutCtrl : Component
                 var bar = progressBar!.Position;
                 arrowGuide.Position = bar + new Vector3(0f, -progressBar.Height / 2 - BarGap, 0f);
                 arrowGuide.LocalEuler = Vector3.Zero;
-                infoPanel.Position = bar + new Vector3(0f, -progressBar.Height / 2 - BarGap * 3f, 0f);
+                infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, bar.Y - progressBar.Height / 2 - BarGap * 3f, 0f);
                 LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_4");
                 step = 3;
                 break;
@@ -154,9 +155,6 @@ public sealed class MagicCauldronTutCtrl : Component
                 break;
         }
     }
-
-    static Vector3 SlotPosition(TrayMagicCauldron tray, int slot) =>
-        tray.Slots.GetAllInChildren<RectNode>(includeInactive: true).FirstOrDefault(node => node.Name == $"Slot{slot + 1}")?.Position ?? tray.Box.Position;
 
     void Finish()
     {

@@ -196,7 +196,7 @@ public sealed partial class PopupEventMagicCauldron
                 _OnFlyIngProgress = false;
         }).For(this);
         UpdateCurrencyUI(isPlayAnim: false);
-        _gameEvent!.Save();
+        _gameEvent!.Save(now: true);
         return delay;
     }
 
@@ -206,7 +206,7 @@ public sealed partial class PopupEventMagicCauldron
         _listHasInLand[slot] = true;
         item.BackToLand(_parentItem, _listPosInLand[slot], slot, haveSound: true);
         UpdateCurrencyUI(isPlayAnim: false);
-        _gameEvent!.Save();
+        _gameEvent!.Save(now: true);
     }
 
     void OnFixed(EItemType type)
@@ -238,7 +238,7 @@ public sealed partial class PopupEventMagicCauldron
         for (var i = 0; i < _listHasInLand.Count; i++)
             _listHasInLand[i] = i < types.Count;
         UpdateCurrencyUI(isPlayAnim: false);
-        _gameEvent!.Save();
+        _gameEvent!.Save(now: true);
         MagicCauldronMessageControl.ShowMessageID("magic_crafting_already_try_this");
         _OnFlyIngProgress = false;
         _OnRewardAnimationProgress = false;
@@ -264,7 +264,7 @@ public sealed partial class PopupEventMagicCauldron
         var tray = MakeTray();
         _currentTray = tray;
         CloneLastTrueItem(tray);
-        _gameEvent!.Save();
+        _gameEvent!.Save(now: true);
         AddNewTray(tray, isPlayAnim: true);
         if (_gameEvent.IsTutorial && guide != null)
         {

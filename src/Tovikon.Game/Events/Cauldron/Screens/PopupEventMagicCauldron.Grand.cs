@@ -33,4 +33,6 @@ public sealed partial class PopupEventMagicCauldron
     }
 
     public MagicCauldronOpenFinalChest FinalChest => finalChest;
+
+    public MagicCauldronTutCtrl? Tutorial => tutorial;
 }

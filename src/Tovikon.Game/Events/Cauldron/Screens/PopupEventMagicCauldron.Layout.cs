@@ -128,7 +128,7 @@ public sealed partial class PopupEventMagicCauldron
             stageNumber = Kit.Text(default, 44f).OnPaper().Sized(120f, 60f).At(-66f, 30f));
         txtRewardIndex = stageNumber;
         lastChance = Kit.Pill("magic_crafting_last_chance", Tone.Red, 860f, 84f);
-        lastChance.Box.AtTop(30f).Inactive();
+        lastChance.Box.AtTop(54f).Inactive();
         lastChancePanel = lastChance.Box;
         gemLayer = Kit.Layer().Named("GemsOnAnvil");
         var stage = Kit.Box("Anvil").Sized(PanelWidth - 80f, AnvilHeight).Holding(

@@ -70,6 +70,9 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
 
     public override bool AutoDestroyAfterUse() => destroyOnClosePopup;
 
+    /// <summary>Marks the popup to go when it closes, as one whose season is over.</summary>
+    public void DestroyOnClose() => destroyOnClosePopup = true;
+
     public override void InitWithGameEvent(GameEvent? gameEvent)
     {
         _gameEvent = MagicCauldronGameEvent.Instance;
@@ -185,7 +188,9 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
     {
         _gameEvent?.OnSetUpLastGuide -= SetUpLastGuide;
         UnbindRules();
-        _gameEvent?.Save();
+        // A state that was replaced while this popup lived is not its own to write.
+        if (_gameEvent.OrNull() is { } cauldron && ReferenceEquals(cauldron.Data, _data))
+            cauldron.Save();
     }
 
     // ---- Elixirs ----

@@ -48,6 +48,9 @@ public sealed class TrayMagicCauldron : Component
 
     public Vector3 GetPositionByIndex(int slot) => slotNodes[slot].LocalPosition;
 
+    /// <summary>Where a slot is on the screen.</summary>
+    public Vector3 SlotWorldPosition(int slot) => slotNodes[Math.Clamp(slot, 0, slotNodes.Count - 1)].Position;
+
     /// <summary>Lights a found slot; answers the seconds its elixir waits to glow with it.</summary>
     public float FxHighlight(int slot, bool silent)
     {

@@ -1,0 +1,132 @@
+using Tovikon.Game.Ads;
+using Tovikon.Game.Analytics;
+using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Framework.Storage;
+using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens.Packs;
+
+/// <summary>More elixirs: a flask of 10 and a chest of 50 for sale, and one for a video while the season allows it.</summary>
+public sealed class MagicCauldronElixirsPurchase : GameEventPopup
+{
+    public const string Pack1 = "Magic Crafting Gem Pack 1", Pack2 = "Magic Crafting Gem Pack 2";
+    public const int Pack1Elixirs = 10, Pack2Elixirs = 50, VideoElixirs = 1;
+    const string AdEnableKey = "MC_adEnable", BundleName = "magic_crafting", VideoPlace = "rv_magic_crafting";
+    const float TileWidth = 250f, TileHeight = 420f, ShowDelay = 0.05f, PunchBy = 0.02f, PunchSeconds = 0.3f;
+
+    RectNode mainPanel = null!, freeReward = null!;
+    CanvasGroup canvasGroup = null!;
+    int cachedElixirs;
+
+    public bool HasFreeReward => freeReward.ActiveSelf;
+
+    public int CachedElixirs => cachedElixirs;
+
+    protected override void BuildLayout()
+    {
+        canvasGroup = Node.GetOrAdd<CanvasGroup>();
+        freeReward = Tile("Free", "cauldron_elixir", VideoElixirs, Kit.VideoButton("magic_crafting_free", OnClickFreeReward, new Vector2(220f, 110f)));
+        var frame = Kit.Frame("magic_crafting_packs_title", OnClickCloseButton, Tone.Purple, Tone.Pink).Holding(
+            Kit.Row(
+                freeReward,
+                Tile("Pack1", "cauldron_elixir", Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, new Vector2(220f, 110f)).Named("Buy1")),
+                Tile("Pack2", "cauldron_chest_3", Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, new Vector2(220f, 110f)).Named("Buy2")))
+                .Spaced(Theme.Gap));
+        mainPanel = frame.Box;
+        Box.Holding(Kit.Dim(), mainPanel);
+    }
+
+    static RectNode Tile(string name, string icon, int elixirs, Button buy) =>
+        Kit.Card(Tone.Sky, TileWidth, TileHeight).Named(name).Holding(
+            Kit.Icon(icon, 170f).At(0f, 90f),
+            Kit.Text(Words.Literal($"x{elixirs}"), 60f).Sized(220f, 80f).At(0f, -30f),
+            buy.Box.AtBottom(70f)).Box;
+
+    public override void OnShow()
+    {
+        SetUp();
+        base.OnShow();
+        cachedElixirs = 0;
+        TrackingManager.IAPSource = BundleName;
+        GameEventLog.TrackIAPShow(BundleName, null, "home_screen");
+        canvasGroup.Alpha = 0f;
+        Tween.After(ShowDelay, () =>
+        {
+            canvasGroup.Alpha = 1f;
+            mainPanel.PunchScale(PunchBy, PunchSeconds).Unscaled();
+        }).For(this);
+        MagicCauldronGameEvent.PlaySound("Achievement 2", 1f, false);
+    }
+
+    /// <summary>Three offers while the season allows videos, else two; the last season's word stands while there is none.</summary>
+    void SetUp()
+    {
+        var prefs = GameEventPlayerPrefsManager.Get(GameEventConstant.MAGIC_CAULDRON);
+        bool adEnable;
+        if (MagicCauldronGameEvent.Instance.RemoteConfig is { } config)
+        {
+            adEnable = config.adEnable;
+            prefs.SetInt(AdEnableKey, adEnable ? 1 : 0);
+        }
+        else
+        {
+            adEnable = prefs.GetInt(AdEnableKey, 0) == 1;
+        }
+        SwitchToCountItem(adEnable ? 3 : 2);
+    }
+
+    public void SwitchToCountItem(int countItem) => freeReward.SetActive(countItem == 3);
+
+    public void OnClickFreeReward()
+    {
+        canvasGroup.Alpha = 0f;
+        AdsManager.ShowRewardBasedVideo(hasReward =>
+        {
+            if (!this.Exists())
+                return;
+            if (!hasReward)
+            {
+                canvasGroup.Alpha = 1f;
+                return;
+            }
+            IncreaseElixirs(VideoElixirs);
+            MagicCauldronGameEvent.Instance.UpdateElixirsCount(cachedElixirs);
+            OnClickCloseButton();
+        }, showErrorMessage: true, VideoPlace);
+    }
+
+    public void OnClickBundle_1() => Buy(Pack1, OnBought10Elixirs);
+
+    public void OnClickBundle_2() => Buy(Pack2, OnBought50Elixirs);
+
+    static void Buy(string product, Action grant)
+    {
+        TrackingManager.IAPSource = BundleName;
+        GameEventLog.TrackIAPClick(BundleName, product, BundleName);
+        PurchaseService.Buy(product, grant);
+    }
+
+    public void OnBought10Elixirs() => Bought(Pack1Elixirs);
+
+    public void OnBought50Elixirs() => Bought(Pack2Elixirs);
+
+    // The store's confirmation belongs to the game's popups, under this layer: the main popup counts the elixirs in instead.
+    void Bought(int elixirs)
+    {
+        IncreaseElixirs(elixirs);
+        MagicCauldronGameEvent.Instance.UpdateElixirsCount(cachedElixirs);
+        if (this.Exists())
+            OnClickCloseButton();
+    }
+
+    public void IncreaseElixirs(int elixirs)
+    {
+        MagicCauldronGameEvent.Instance.AddCurrencyData(elixirs);
+        cachedElixirs = elixirs;
+    }
+
+    public void OnClickCloseButton() => MagicCauldronGameEvent.Instance.HidePopup(this);
+}

@@ -1,0 +1,115 @@
+using Tovikon.Game.Analytics.Economy;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Bindings;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Cauldron.Screens.Season;
+
+/// <summary>After the grand chest: the elixirs left over count down into coins, at the cauldron's rate, and a tap takes them.</summary>
+public sealed class PopupMagicCauldronConvert : GameEventPopup
+{
+    const float PopSeconds = 0.2f, StartDelay = 0.2f, CountWait = 0.8f, CountSeconds = 0.6f, ExchangeWait = 0.5f, ExchangeSeconds = 0.8f;
+
+    readonly List<RectNode> _listShow = [];
+    Label txtAmount = null!, txtAmountCoin = null!, txtDescription = null!;
+    RectNode txtTapToClaim = null!, coins = null!;
+    int _elixirs;
+    int _remainingCurrency;
+    bool _canClickToExit;
+
+    public bool CanClaim => _canClickToExit;
+
+    public int Coins => _remainingCurrency;
+
+    public string ElixirText => txtAmount.Text;
+
+    public string CoinText => txtAmountCoin.Text;
+
+    protected override void BuildLayout()
+    {
+        Node.GetOrAdd<CanvasGroup>();
+        var elixirs = Kit.Reward("cauldron_elixir", default, 220f);
+        var coin = Kit.Reward("coins_3", default, 220f);
+        (txtAmount, txtAmountCoin, coins) = (elixirs.Label, coin.Label, coin.Box);
+        var arrow = Kit.Icon("next", 110f);
+        var frame = Kit.Frame("magic_crafting_convert_title", null, Tone.Purple, Tone.Pink).Holding(
+            Kit.Paper(
+                Kit.Row(elixirs.Box, arrow.Box, coin.Box).Spaced(Theme.Gap),
+                txtDescription = Kit.Body(default).Wrapping().Sized(760f, 150f)));
+        txtTapToClaim = Kit.Heading("magic_crafting_tap_to_claim").Box.AtBottom(300f);
+        _listShow.AddRange([frame.Box, elixirs.Box, arrow.Box, coin.Box]);
+        Box.Holding(Kit.Dim(), frame.Box, txtTapToClaim, Kit.TapArea(OnClickToExit).Named("Claim"));
+    }
+
+    protected override void OnStart()
+    {
+        foreach (var part in _listShow)
+            part.Scale = 0f;
+        txtTapToClaim.SetActive(false);
+    }
+
+    public override void InitWithGameEvent(GameEvent? gameEvent)
+    {
+        base.InitWithGameEvent(gameEvent);
+        _elixirs = MagicCauldronGameEvent.Instance.Data.CountCurrency;
+        txtAmount.Text = $"x{_elixirs}";
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        var cauldron = MagicCauldronGameEvent.Instance;
+        _remainingCurrency = _elixirs * cauldron.SOConfig.coinLeftOverConvert;
+        txtAmountCoin.Text = $"x{_remainingCurrency}";
+        LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _canClickToExit = false;
+        var sequence = Tween.Sequence().ThenWait(StartDelay);
+        foreach (var part in _listShow)
+            sequence.Then(part.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack));
+        sequence.ThenWait(CountWait)
+            .ThenCall(() => MagicCauldronGameEvent.PlaySound("Gem_Add_1", 1f, false))
+            .Then(Tween.Of(() => _elixirs, value => txtAmount.Text = $"x{value}", 0, CountSeconds).Eased(Ease.OutQuart))
+            .ThenWait(ExchangeWait)
+            .ThenCall(PlaySound_Wind)
+            .Then(coins.PunchScale(0.25f, ExchangeSeconds))
+            .ThenCall(PlaySound_EndCountDown)
+            .ThenCall(PlaySound_AppearCoin)
+            .ThenCall(CallBack_EndAnimation)
+            .Unscaled().For(this);
+    }
+
+    public void PlaySound_Wind() => MagicCauldronGameEvent.PlaySound("Soft swoosh", 1f, false);
+
+    public void PlaySound_EndCountDown() => MagicCauldronGameEvent.PlaySound("Ding_1", 1f, false);
+
+    public void PlaySound_AppearCoin() => MagicCauldronGameEvent.PlaySound("Coin_Rewards_1", 1f, false);
+
+    public void CallBack_EndAnimation()
+    {
+        txtTapToClaim.SetActive(true);
+        _canClickToExit = true;
+    }
+
+    /// <summary>
+    /// The claim, once: the tap is disarmed at once, and the coins are granted in the frame that sets the elixirs to none and
+    /// writes it, so a second tap or a reopening cannot pay again and a stop cannot lose them.
+    /// </summary>
+    public void OnClickToExit()
+    {
+        if (!_canClickToExit)
+            return;
+        _canClickToExit = false;
+        var cauldron = MagicCauldronGameEvent.Instance;
+        cauldron.Data.CountCurrency = 0;
+        cauldron.Save(now: true);
+        cauldron.HideAllPopup();
+        List<RewardData> coinsGranted = [new("Coin", _remainingCurrency)];
+        if (ResourcesAnimationController.Instance is { } flyIn)
+            flyIn.AddAnimateResource(coinsGranted, 0f, null, ItemIDSource.JewelExchange);
+        else
+            CustomGameEventDelegate.Grant([("Coin", _remainingCurrency)], ItemIDSource.JewelExchange);
+    }
+}
