@@ -210,4 +210,28 @@ public class CauldronPopupTests
         MagicCauldronGameEvent.CheckMagicCrafting(1);
         Assert.Equal(4, Data.CountCurrency);
     });
+
+    [Theory]
+    [InlineData(59, false, "0m 59s")]
+    [InlineData(3600, false, "1h 0m")]
+    [InlineData(3661, false, "1h 1m")]
+    [InlineData(86400, false, "1d 0m")]
+    [InlineData(90000, false, "1d 1h")]
+    [InlineData(90061, true, "1d ")]
+    [InlineData(7200, true, "2h ")]
+    [InlineData(125, true, "2m 5s")]
+    public void Time_texts_name_the_two_largest_units(long seconds, bool useShort, string text) =>
+        Assert.Equal(text, TimerConverter.ConvertTimer(seconds, useShort));
+
+    [Fact]
+    public void The_notice_left_open_past_the_season_s_end_says_it_is_finished() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        Cauldron.ShowPopupNewSeason(null);
+        game.Until(() => Top<PopupMagicCauldronNotice>() is { IsPresenting: true }, what: "the notice");
+        Assert.Single(game.Sent("magic_crafting_show"));
+        var left = Data.SeasonData.SeasonEndDate - MagicCauldronGameEvent.DateTimeNow;
+        game.Skip(left + TimeSpan.FromMinutes(2)).Seconds(1.5f);
+        Assert.Equal("Finished", Top<PopupMagicCauldronNotice>()!.TimeShown);
+    });
 }

@@ -49,7 +49,8 @@ public sealed class PopupMagicCauldronNotice : GameEventPopup
         {
             Show();
             yield return Step.UnscaledSeconds(1f);
-            _cachedTimer -= TimeSpan.FromSeconds(1);
+            // Read again from the trusted clock rather than counted down, so that a clock that jumps is followed.
+            _cachedTimer = MagicCauldronGameEvent.Instance.Data.SeasonData.SeasonEndDate - MagicCauldronGameEvent.DateTimeNow;
         }
     }
 
