@@ -5,6 +5,7 @@ using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.LevelUi.Prebooster;
 using Tovikon.Game.Play;
 using Tovikon.Game.Rewards.Flights;
+using Tovikon.Game.Social.TeamChest.Play;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi;
@@ -58,6 +59,7 @@ public sealed partial class StateGame
             magicPos = Kit.Box("MagicPos").At(0f, 0f),
             shoppingJourneyBox = Kit.Box("ShoppingJourney").AtTopRight(150f, 330f).Holding(Kit.Box("WeeklyCounter").Add(new WeeklyCollectUI())),
             Kit.Box("ElementHuntCounter").AtTopRight(150f, 640f).Add(new ElementHuntCounter()),
+            Kit.Box("TeamChestCounter").AtTopRight(150f, 820f).Add(new TeamChestIconInGamePlay()).Box,
             handPivotRect = Kit.Box("HandPivot").At(0f, -120f),
             BoosterBar(),
             SpeedUpFlight(),

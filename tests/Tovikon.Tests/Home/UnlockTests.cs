@@ -57,8 +57,8 @@ public class UnlockTests
     {
         game.Launch();
         var (completed, heard) = (false, false);
-        Registry.SubscribeUnlockEvent("TeamChest", () => heard = true);
-        Registry.PlayUnlockAnimation("TeamChest", () => completed = true);
+        Registry.SubscribeUnlockEvent("NoSuchFeature", () => heard = true);
+        Registry.PlayUnlockAnimation("NoSuchFeature", () => completed = true);
         Assert.Equal((true, false), (completed, heard));
         Assert.False(Registry.ShouldPlayUnlockAnimation("StarterPack"));
 
@@ -72,7 +72,7 @@ public class UnlockTests
     [InlineData(GameFeatureWithLock.MissionPass, int.MaxValue)]
     [InlineData(GameFeatureWithLock.SpecialOffer, 1)]
     [InlineData(GameFeatureWithLock.WeeklyChallenge, 12)]
-    [InlineData(GameFeatureWithLock.TeamChest, 91)]
+    [InlineData(GameFeatureWithLock.TeamChest, 25)]
     [InlineData(GameFeatureWithLock.MilestoneOffer, 101)]
     [InlineData((GameFeatureWithLock)42, 0)]
     public void Each_feature_opens_at_its_own_level_or_its_fallback(GameFeatureWithLock feature, int level) =>

@@ -70,7 +70,7 @@ public class FeatureCatalogueTests
     public void Home_buttons_badges_and_locks_are_those_of_the_features() => Scenario.Run(static _ =>
     {
         Assert.Equal([("PiggyBank", Side.Left, "PiggyBank"), ("EndlessOffer", Side.Left, "EndlessOffer"), ("CrazyDeal", Side.Right, null), ("LuckyPick", Side.Right, null),
-                ("TeamOffer", Side.Right, "TeamOffer"), ("Mail", Side.Right, null), ("GrandHunt", Side.Left, "GrantHunt"),
+                ("TeamOffer", Side.Right, "TeamOffer"), ("Mail", Side.Right, null), ("TeamChest", Side.Left, "TeamChest"), ("GrandHunt", Side.Left, "GrantHunt"),
                 ("Holiday halloween_2025", Side.Right, "HolidayHalloween"), ("Holiday xmas_2025", Side.Right, "HolidayXmas"),
                 ("Holiday blackfriday_2025", Side.Right, "HolidayBlackFriday"), ("Holiday valentine_2026", Side.Right, "HolidayValentine"),
                 ("Holiday easter_2026", Side.Right, "HolidayEaster"), ("WeeklyOffer", Side.Right, "WeeklyOffer"),
@@ -93,6 +93,7 @@ public class FeatureCatalogueTests
             (GameFeatureWithLock.GrandHunt, 41, "grand_hunt_locked_feature"),
             (GameFeatureWithLock.CloudQuest, 46, "raver_oravo_locked_feature"),
             (GameFeatureWithLock.MagicCrafting, 46, "magic_crafting_locked_feature"),
+            (GameFeatureWithLock.TeamChest, 91, "team_feast_locked_feature"),
         ];
         foreach (var (feature, fallback, lockedText) in locks)
         {

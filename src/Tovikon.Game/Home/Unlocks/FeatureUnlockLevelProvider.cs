@@ -23,7 +23,6 @@ public static class FeatureUnlockLevelProvider
         [GameFeatureWithLock.EndlessOffer] = (28, "endless_offer_locked_feature"),
         [GameFeatureWithLock.WeeklyOffer] = (25, "weekly_offer_locked_feature"),
         [GameFeatureWithLock.WeeklyChallenge] = (12, "weekly_challenge_locked_feature"),
-        [GameFeatureWithLock.TeamChest] = (91, "team_feast_locked_feature"),
         [GameFeatureWithLock.HolidayHalloween] = (19, "holiday_offer_locked_feature_halloween"),
         [GameFeatureWithLock.HolidayXmas] = (19, "holiday_offer_locked_feature_christmas"),
         [GameFeatureWithLock.HolidayBlackFriday] = (20, "holiday_offer_locked_feature_black_friday"),

@@ -80,7 +80,6 @@ public sealed class ProvideLevelUnlock : Component
         GameFeatureWithLock.Tournament => TourEventDataManager.I?.TourGameEvent is { IsButtonSettled: true },
         GameFeatureWithLock.MagicCrafting => MagicCauldronGameEvent.IsInstanceValid && MagicCauldronGameEvent.Instance.RemoteConfig != null,
         GameFeatureWithLock.ElementHunt => TourEventDataManager.I?.ElementHuntGameEvent is { IsButtonSettled: true },
-        GameFeatureWithLock.TeamChest => false,
         _ => true,
     };
 

@@ -33,6 +33,7 @@ using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.TeamChest;
 using Tovikon.Game.Story;
 
 namespace Tovikon.Game.Shell.Features;
@@ -74,6 +75,7 @@ public static class GameFeatures
         new TeamsFeature(),
         new MailFeature(),
         new CloudSaveFeature(),
+        new TeamChestFeature(),
         new SpaceRaceFeature(),
         new HolidaysFeature(),
         new WeeklyChallengeFeature(),

@@ -78,7 +78,7 @@ public class TeamChestReportTests
     public void The_rank_reward_pays_the_place_shown_among_current_members_once_each()
     {
         var team = Team(300, 3, Member("gone", 200), Member("ann", 60), Member("me", 40), Member("ann", 0));
-        var current = new GuildInfo { members = [new() { uid = "ann" }, new() { uid = "me" }] };
+        var current = new GuildInfoAdvance { members = [new() { uid = "ann" }, new() { uid = "me" }] };
         Assert.Equal(["ann", "me"], TeamChestRanking.Shown(team, current).Select(m => m.uid));
         Assert.Equal((1, -1), (TeamChestRanking.PlaceOf(team, current, "me"), TeamChestRanking.PlaceOf(team, current, "gone")));
     }

@@ -26,7 +26,7 @@ public sealed partial class TeamChestManager
     public static TeamChestMemberItem? selfMemberData { get; set; }
 
     /// <summary>The player's entry in the team as loaded: it tells when they joined.</summary>
-    public static MemberInfo? selfMemberDataAdvance { get; set; }
+    public static MemberInfoAdvance? selfMemberDataAdvance { get; set; }
 
     /// <summary>The player has just been added to the team's document.</summary>
     public static event Action? onRegisterEvent;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Events.Framework.Config;
+using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Game.Social.TeamChest.Rules;
 using Tovikon.Game.Social.TeamChest.Screen;
@@ -37,6 +38,22 @@ public sealed partial class TeamChestManager : Component
     /// <summary>Set while a level is played; the home button then skips its clock.</summary>
     public static bool IsInLevelPlay { get; set; }
 
+    /// <summary>The home button saw the event's state change: first this, then the event of the new state.</summary>
+    public static event Action? onEventStatusChange, onEventCountDown, onEventOpen, onEventEnd, onEventClose;
+
+    public static void RaiseStatusChange(EventStatus status)
+    {
+        onEventStatusChange?.Invoke();
+        (status switch
+        {
+            EventStatus.CountDown => onEventCountDown,
+            EventStatus.Open => onEventOpen,
+            EventStatus.End => onEventEnd,
+            EventStatus.Close => onEventClose,
+            _ => null,
+        })?.Invoke();
+    }
+
     /// <summary>Set by the home button when it sees the season close: the home prompts then clear and start again.</summary>
     public static bool isClearCachedAndCheckNextSeason { get; set; }
 
@@ -63,6 +80,7 @@ public sealed partial class TeamChestManager : Component
     {
         instance = this;
         IsStaging = IsStagingPlayerPrefs;
+        IsCheatEnabled = IsCheatEnabledPlayerPrefs;
     }
 
     protected override void OnStart() => StartUp();
@@ -119,6 +137,7 @@ public sealed partial class TeamChestManager : Component
         seasonCompleted = 0;
         isInit = false;
         instance?.StartUp();
+        TeamChestHomeButton.instance?.Restart();
     }
 
     public static void OnDeleteAccountData() => ClearCachedAndRestartInit();
@@ -135,6 +154,8 @@ public sealed partial class TeamChestManager : Component
     /// <summary>On every entry to home: between seasons, looks whether the next has begun.</summary>
     public void EnterHome()
     {
+        if (TeamChestHomeButton.instance is { IsInit: true } button)
+            button.CheckLevelLock();
         if (!IsInEventTime)
             CheckPredictNextStartDate();
     }

@@ -4,55 +4,70 @@ using Tovikon.Game.Social.Teams;
 namespace Tovikon.Game.Social.TeamChest.Manager;
 
 /// <summary>
-/// The player's team as the team chest needs it: its id, its members with the time each joined, and its private data,
-/// loaded from the team's document when the chest asks and kept until the next load or a change of team.
+/// The player's team as the team chest reads it: the team manager's, or, where the game runs without the team screens,
+/// the team's document loaded here. Its id, its members with the time each joined, its badge and its private data.
 /// </summary>
 public static class TeamChestTeam
 {
-    static readonly List<Action<bool, GuildInfo?>> Waiting = [];
+    static readonly List<Action<bool, GuildInfoAdvance?>> Waiting = [];
+    static GuildInfoAdvance? own;
+    static bool isLoadingOwn;
+
+    static SocialGuildManager? Teams => SocialGuildManager.Instance;
 
     /// <summary>The team as last loaded, or none while the player has no team or it was not loaded yet.</summary>
-    public static GuildInfo? GuildInfo { get; private set; }
+    public static GuildInfoAdvance? GuildInfo => Teams?.GuildInfo ?? own;
 
-    public static bool IsLoadGuildInfo { get; private set; }
+    public static bool IsLoadGuildInfo => Teams?.IsLoadGuildInfo == true || isLoadingOwn;
+
+    /// <summary>Whether the player's document names a team.</summary>
+    public static bool HasTeam => OwnTeamId is { Length: > 0 };
 
     static string? OwnTeamId => UserManager.instance.OrNull()?.CurrentUser?.GetValueOrDefault("guild") is { } guild ? WireValue.Text(guild) : null;
 
-    /// <summary>Loads the player's team; the answer is (failed, team). A load that is running takes the callback too.</summary>
-    public static void LoadGuildInfo(Action<bool, GuildInfo?>? callback)
+    /// <summary>Loads the player's team; the answer is (failed, team).</summary>
+    public static void LoadGuildInfo(Action<bool, GuildInfoAdvance?>? callback)
     {
+        if (Teams is { } teams)
+        {
+            teams.GetGuildInfo((found, team) => callback?.Invoke(!found, team));
+            return;
+        }
         if (callback != null)
             Waiting.Add(callback);
-        if (IsLoadGuildInfo)
+        if (isLoadingOwn)
             return;
         if (OwnTeamId is not { Length: > 0 } id || FirestoreManager.instance is not { } store)
         {
-            GuildInfo = null;
-            Answer(failed: true);
+            own = null;
+            Answer();
             return;
         }
-        IsLoadGuildInfo = true;
+        isLoadingOwn = true;
         store.GetData(Collection.USER_GUILD, id, result =>
         {
-            IsLoadGuildInfo = false;
-            GuildInfo = result.Success && result.DocSnapshot is { Exists: true } snapshot ? snapshot.ConvertTo<GuildInfo>() : null;
-            Answer(failed: GuildInfo == null);
+            isLoadingOwn = false;
+            own = result.Success ? GuildInfoAdvance.From(result.DocSnapshot) : null;
+            Answer();
         });
     }
 
-    /// <summary>Forgets the team, as after the player left it.</summary>
+    /// <summary>Takes a team loaded elsewhere.</summary>
+    public static void Keep(GuildInfoAdvance team) => own = team;
+
+    /// <summary>Forgets the team loaded here, as after the player left it.</summary>
     public static void Forget()
     {
-        GuildInfo = null;
-        IsLoadGuildInfo = false;
+        own = null;
+        isLoadingOwn = false;
         Waiting.Clear();
     }
 
-    static void Answer(bool failed)
+    static void Answer()
     {
         var waiting = Waiting.ToArray();
         Waiting.Clear();
         foreach (var callback in waiting)
-            callback(failed, GuildInfo);
+            callback(own == null, own);
     }
 }

@@ -9,7 +9,7 @@ namespace Tovikon.Game.Social.TeamChest.Rules;
 /// </summary>
 public static class TeamChestRanking
 {
-    public static List<TeamChestMemberItem> Shown(UserEventData? document, GuildInfo? team)
+    public static List<TeamChestMemberItem> Shown(UserEventData? document, GuildInfoAdvance? team)
     {
         var current = team?.members?.Select(static member => member.uid).ToHashSet();
         var seen = new HashSet<string?>();
@@ -17,5 +17,5 @@ public static class TeamChestRanking
     }
 
     /// <summary>The player's place from 0 in the shown ranking, or -1.</summary>
-    public static int PlaceOf(UserEventData? document, GuildInfo? team, string? uid) => Shown(document, team).FindIndex(member => member.uid == uid);
+    public static int PlaceOf(UserEventData? document, GuildInfoAdvance? team, string? uid) => Shown(document, team).FindIndex(member => member.uid == uid);
 }

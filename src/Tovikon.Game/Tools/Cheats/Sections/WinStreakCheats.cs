@@ -7,7 +7,7 @@ using Tovikon.Game.Tools.Dev.QA;
 namespace Tovikon.Game.Tools.Cheats.Sections;
 
 /// <summary>
-/// The personal win streak's part of the developer panel: wins and lost levels told to the live events' hooks, wins and lives
+/// The personal win streak's part of the developer panel, with the team chest's after it: wins and lost levels told to the live events' hooks, wins and lives
 /// given to the climb itself, the button's rise, and a wipe of the event's store.
 /// </summary>
 public static class WinStreakCheats
@@ -30,6 +30,7 @@ public static class WinStreakCheats
         ]),
         new CheatButton("Play Increase Effect", PlayIncreaseEffect),
         new CheatButton("Clear GameEventSaveData", static () => GameEventPlayerPrefsManager.Get(GameEventConstant.PERSONAL_WINSTREAK_CHALLENGE).DeleteAll()),
+        .. TeamChestCheats.Entries(),
     ]);
 
     static void AddWins(int wins)

@@ -1,0 +1,28 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.TeamChest.Join;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class TeamChestPopup
+{
+    Label textSeason = null!, textStatus = null!, textTimer = null!, textContent = null!, textConditionJoin = null!;
+    Button buttonJoin = null!, buttonContinue = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Framed("team_feast_title");
+        frame.CloseButton?.SetClicked(OnClickBtn_Close);
+        var timer = Kit.TimerPill(320f);
+        textTimer = timer.Label;
+        frame.Holding(
+            textSeason = Kit.Heading().OnPaper().Sized(600f, 70f).Named("Season"),
+            Kit.Paper(
+                Kit.Hero(Kit.Layer(Kit.Icon("team_chest_lv3", 300f), Kit.Icon("team_chest_wheel", 150f).At(150f, -110f)).Sized(420f, 340f)),
+                Kit.Row(textStatus = Kit.Caption().Sized(220f, 60f).Named("Status"), timer.Named("Timer")).Spaced(Theme.SmallGap),
+                textContent = Kit.Body("team_feast_popup_content").Wrapping().Sized(740f, 150f).Named("Content"),
+                textConditionJoin = Kit.Body("team_feast_popup_content_no_guild").Wrapping().Sized(740f, 150f).Named("Condition")),
+            buttonJoin = Kit.Button("common_button_join", Tone.Go, OnClickStart).Named("Join"),
+            buttonContinue = Kit.Button("common_button_continue", Tone.Blue, OnClickContinue).Named("Continue"));
+    }
+}

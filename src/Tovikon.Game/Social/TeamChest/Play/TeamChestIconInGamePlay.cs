@@ -1,0 +1,114 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.TeamChest.Play;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>
+/// The team chest's counter on the level screen: how many ship wheels the level carries (one to three, kept until they
+/// are delivered), each counted as it lands, and on a won level the lot, times a hard level's multiplier, handed to the team.
+/// </summary>
+public sealed class TeamChestIconInGamePlay : Component
+{
+    public const string QuantityKey = "teamchest_quantity_spawn";
+    const int MostItems = 3;
+    const float IconSize = 110f;
+    const float ImpactScale = 1.1f, ImpactSeconds = 0.1f;
+
+    RectNode holder = null!;
+    Image img_icon = null!;
+    Label txt_quantity = null!;
+    LayoutElement layoutElement = null!;
+    ParticleEmitter vfx_impact = null!, vfx_startLevel = null!;
+
+    public static TeamChestIconInGamePlay? instance { get => field.OrNull(); private set; }
+
+    public int currentQuantity { get; private set; }
+
+    public RectNode Icon => img_icon.Box;
+
+    public string QuantityText => txt_quantity.Text;
+
+    public bool IsShown => holder.ActiveSelf;
+
+    protected override void BuildLayout()
+    {
+        layoutElement = Node.GetOrAdd<LayoutElement>();
+        holder = Kit.Layer(
+            img_icon = Kit.Icon("team_chest_wheel", IconSize).AtTop(0f).Named("Wheel"),
+            Kit.DarkTag(default, 170f, 64f).Also(tag => txt_quantity = tag.Label).AtBottom(-10f)).Named("Holder");
+        vfx_impact = Effects.SparkleBurst();
+        vfx_startLevel = Effects.StarBurst();
+        Node.Sized(IconSize * 1.6f).Holding(holder, vfx_impact.Node, vfx_startLevel.Node);
+        Off();
+    }
+
+    protected override void OnCreate() => instance = this;
+
+    /// <summary>The level's count: kept from a lost try, else drawn anew.</summary>
+    public void PrepareStartLevel(int level)
+    {
+        currentQuantity = 0;
+        if (!Settings.Has(QuantityKey))
+            Settings.Set(QuantityKey, Chance.Range(1, MostItems + 1));
+    }
+
+    public static int GetObjectCountToSpawn() => Settings.GetInt(QuantityKey);
+
+    public int GetCurrentQuantity() => currentQuantity;
+
+    public void Show()
+    {
+        holder.SetActive(true);
+        layoutElement.Ignored = false;
+        currentQuantity = 0;
+        ShowCount();
+    }
+
+    void ShowCount() => txt_quantity.Saying(Words.Literal($"{currentQuantity}/{Math.Max(1, GetObjectCountToSpawn())}"));
+
+    /// <summary>One wheel landed on the counter.</summary>
+    public void Arrive()
+    {
+        AudioSystem.PlaySFX("Grab Coins", 1f);
+        currentQuantity++;
+        ShowCount();
+        PlayImpact();
+        AudioSystem.PlaySFX("Game jump", 1f);
+    }
+
+    public void PlayImpact()
+    {
+        vfx_impact.Play();
+        img_icon.KillTweens();
+        Tween.Sequence().Then(img_icon.Box.ScaleTo(ImpactScale, ImpactSeconds)).Then(img_icon.Box.ScaleTo(1f, ImpactSeconds)).For(img_icon);
+    }
+
+    public void PlayVFXStartLevel() => vfx_startLevel.Play();
+
+    /// <summary>A won level: the wheels it brought, times a hard level's multiplier, go to the team.</summary>
+    public void OnClearLevel()
+    {
+        if (!TeamChestManager.IsRegisterEvent || currentQuantity == 0)
+            return;
+        Settings.Delete(QuantityKey);
+        var multiplier = LevelDifficultyRewardCtrl.WinHardLevelReward;
+        var items = currentQuantity * (multiplier >= 2 ? multiplier : 1);
+        GameData.IncreaseTeamChestScoreTemp(items);
+        TeamChestManager.ReportScoreInSlilent(items, false, null);
+        currentQuantity = 0;
+    }
+
+    public void Off()
+    {
+        Settings.Delete(QuantityKey);
+        currentQuantity = 0;
+        holder.SetActive(false);
+        layoutElement.Ignored = true;
+    }
+}

@@ -1,0 +1,172 @@
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Texts;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.TeamChest.Screen;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>What a reward tooltip shows: the gifts, the words above them, and whether they are the player's.</summary>
+public interface TooltipInterface
+{
+    List<SSGiftInfo> GetGifts();
+
+    string GetContentMessage();
+
+    bool IsMine();
+}
+
+/// <summary>One chest of the chain: closed or open by its state for the player, its value, its glow while claimable, its claim button.</summary>
+public sealed class TeamChestCheckpointItem : Component, TooltipInterface
+{
+    const float ChestSize = 170f;
+
+    Image imgChestIcon = null!, imgChestIcon_opened = null!, imgGlow = null!;
+    RectNode imgFrameScore = null!;
+    Label txtCheckPointScore = null!;
+    RectNode lightParticle = null!;
+    List<SSGiftInfo> _gifts = [];
+
+    public RectNode RectChest { get; private set; } = null!;
+
+    public ClaimButtonControl claimBtn { get; private set; } = null!;
+
+    public int checkPointIndex { get; private set; }
+
+    public int scoreMileStone { get; private set; }
+
+    public int Status { get; private set; }
+
+    public bool isReachedCheckpoint { get; private set; }
+
+    public bool IsBlock { get; private set; }
+
+    public event Action? OnClickChestEvent;
+
+    public static TeamChestCheckpointItem Create(int index)
+    {
+        var item = new TeamChestCheckpointItem { checkPointIndex = index };
+        var box = Kit.Box($"Checkpoint {index + 1}").Sized(230f, 280f).With(item);
+        item.RectChest = Kit.Layer(
+            item.lightParticle = Kit.Rays(300f, Theme.Sunlight.WithAlpha(0.55f)).Box.Also(rays => rays.Add(new Spin(20f))),
+            item.imgGlow = Kit.Glow(260f, Theme.Sunlight),
+            item.imgChestIcon = Kit.Icon($"team_chest_lv{index + 1}", ChestSize).Named("Closed"),
+            item.imgChestIcon_opened = Kit.Icon($"team_chest_lv{index + 1}_open", ChestSize).Named("Opened"),
+            Kit.TapArea(item.OnClickChest)).Sized(200f, 190f).AtTop(90f).Named("Chest");
+        item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(36f).Named("Score");
+        item.claimBtn = ClaimButtonControl.Create(() => { }, 200f);
+        box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(-30f));
+        item.OnClickChestEvent += item.OnClickChestHandler;
+        return item;
+    }
+
+    public void SetData(int index, int milestone, int status, List<SSGiftInfo>? gifts, bool isBlock, bool isReached)
+    {
+        (checkPointIndex, scoreMileStone, Status, IsBlock, isReachedCheckpoint) = (index, milestone, status, isBlock, isReached);
+        claimBtn.SetData(status, false);
+        _gifts = gifts ?? [];
+        RectChest.SetActive(_gifts.Count > 0);
+        imgFrameScore.SetActive(false);
+        imgChestIcon.Enabled = imgChestIcon_opened.Enabled = false;
+        var setting = SSEventSetting.I.TeamChest;
+        if (setting.sprites_chest_checkpoint.ElementAtOrDefault(index) is { } closed)
+            imgChestIcon.Sprite = Sprites.Get(closed);
+        if (setting.sprites_chest_checkpoint_opened.ElementAtOrDefault(index) is { } opened)
+            imgChestIcon_opened.Sprite = Sprites.Get(opened);
+        imgChestIcon.Grey = imgChestIcon_opened.Grey = isBlock;
+        UpdateStatus();
+        imgGlow.Enabled = status == ClaimState.Claimable && !isBlock;
+    }
+
+    /// <summary>The bar reached the chest: it takes the new state; its button waits for the reveal.</summary>
+    public void SetStatus(int status, bool isAnim)
+    {
+        if (Status == ClaimState.Nothing)
+            return;
+        Status = status;
+        claimBtn.SetData(status, isAnim);
+        imgChestIcon.Enabled = imgChestIcon_opened.Enabled = false;
+        UpdateStatus();
+        imgGlow.Enabled = status == ClaimState.Claimable && !IsBlock;
+    }
+
+    void UpdateStatus()
+    {
+        switch (Status)
+        {
+            case ClaimState.Open:
+                imgChestIcon.Enabled = true;
+                txtCheckPointScore.Saying(Words.Literal(scoreMileStone.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                imgFrameScore.SetActive(true);
+                imgFrameScore.LocalScale = Vector3.One;
+                lightParticle.SetActive(false);
+                break;
+            case ClaimState.Claimable:
+                imgChestIcon.Enabled = true;
+                lightParticle.SetActive(true);
+                break;
+            case ClaimState.Claimed:
+                imgChestIcon_opened.Enabled = true;
+                lightParticle.SetActive(false);
+                break;
+            case ClaimState.Nothing:
+                (isReachedCheckpoint ? imgChestIcon_opened : imgChestIcon).Enabled = true;
+                imgChestIcon.Grey = imgChestIcon_opened.Grey = true;
+                lightParticle.SetActive(false);
+                break;
+        }
+        if (IsBlock)
+            lightParticle.SetActive(false);
+    }
+
+    public void ResetData()
+    {
+        txtCheckPointScore.Saying(Words.Literal(""));
+        imgFrameScore.SetActive(false);
+        claimBtn.ResetParam();
+        imgChestIcon.Enabled = imgGlow.Enabled = false;
+        lightParticle.SetActive(false);
+    }
+
+    /// <summary>The reveal of the claim button, once the bar reached the chest.</summary>
+    public void PlayAnim_BtnClaimShow()
+    {
+        claimBtn.Reveal();
+        RectChest.PunchScale(0.2f, 0.5f).Unscaled();
+    }
+
+    public void OnClickChest()
+    {
+        if (_gifts.Count > 0)
+            OnClickChestEvent?.Invoke();
+    }
+
+    public void OnClickChestHandler() => ShowTooltip(RectChest, _gifts, GetContentMessage());
+
+    /// <summary>The social tooltip, pointing at the chest, with its words and gifts.</summary>
+    public static void ShowTooltip(RectNode at, List<SSGiftInfo> gifts, string message)
+    {
+        var lines = SSSetting.I.GiftSetting.GetGiftMessage(gifts);
+        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip,
+            new ToolTipData(new Vector3(at.WorldRect.Center, 0f), message.Length > 0 ? message + "\n" + lines : lines));
+    }
+
+    public int GetScoreLeft() => TeamChestManager.userEventData?.info is { } info ? scoreMileStone - info.totalScore : 0;
+
+    public string GetContentMessage()
+    {
+        if (Status == ClaimState.Claimed)
+            return TextUtil.GetText("team_feast_already_claimed", "Already claimed");
+        if (Status == ClaimState.Nothing)
+            return TextUtil.GetText("team_feast_chest_without_contribution", "Reached without your items");
+        var left = GetScoreLeft();
+        return left < 1 ? "" : TextUtil.GetText("team_feast_collect_more_pot", "{0} more", left.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public List<SSGiftInfo> GetGifts() => _gifts;
+
+    public bool IsMine() => true;
+}

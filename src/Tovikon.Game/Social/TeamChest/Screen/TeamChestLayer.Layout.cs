@@ -1,0 +1,71 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.TeamChest.Screen;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class TeamChestLayer
+{
+    static readonly int[] CheatAmounts = [10, 100, 300];
+
+    RectNode loadingPanel = null!;
+    readonly List<Node> holders = [];
+    Button btnBack = null!;
+    Button btnInfo = null!;
+    Label txtSeasonName = null!, txtTeamName = null!, txtTeamScore = null!, txtTimer = null!;
+    Image imgChest = null!, imgTeamLogo = null!;
+    RectNode blockScreen = null!;
+    RectNode ContinueBg = null!;
+    ColumnLayout scrollViewVerticalLayoutGroup = null!;
+    TeamChestCheckpointControl teamChestCheckpointControl = null!;
+    TeamChestLearderboardControl teamChestLearderboardControl = null!;
+    RectNode cheatObject = null!;
+    TeamChestTutorial tutorial = null!;
+    TeamChestOpenChest openChest = null!;
+
+    public TeamChestCheckpointControl Chain => teamChestCheckpointControl;
+
+    public TeamChestLearderboardControl Ranking => teamChestLearderboardControl;
+
+    public TeamChestOpenChest Opening => openChest;
+
+    public TeamChestTutorial Tutorial => tutorial;
+
+    public TeamChestFloatingMessage teamChestFloatingMessage { get; private set; } = null!;
+
+    protected override void BuildLayout()
+    {
+        var frame = Framed("team_feast_title");
+        btnBack = frame.CloseButton!;
+        var timerPill = Kit.TimerPill(300f);
+        txtTimer = timerPill.Label;
+        var ranking = Kit.List().Named("Ranking");
+        scrollViewVerticalLayoutGroup = ranking.Content.Require<ColumnLayout>();
+        scrollViewVerticalLayoutGroup.Spacing = Theme.SmallGap;
+        var header = Kit.Row(
+            Kit.Column(
+                txtSeasonName = Kit.Heading().OnPaper().Sized(360f, 70f).Named("Season"),
+                Kit.Row(imgTeamLogo = Kit.Icon("badge_crown", 72f).Named("Team badge"), txtTeamName = Kit.Caption().Sized(280f, 60f).Named("Team"))
+                    .Spaced(Theme.SmallGap),
+                timerPill.Named("Timer")).Spaced(Theme.SmallGap),
+            Kit.Layer(Kit.Glow(320f, Theme.Sunlight.WithAlpha(0.7f)), imgChest = Kit.Icon("team_chest_lv1", 230f).Named("Header chest"),
+                Kit.Tag(default, 260f, 80f).Also(tag => txtTeamScore = tag.Label).AtBottom(0f).Named("Team score")).Sized(300f, 290f),
+            btnInfo = Kit.InfoButton(OnClickTutorial)).Spaced(Theme.Gap);
+        var chain = TeamChestCheckpointControl.Create();
+        teamChestCheckpointControl = chain;
+        var board = teamChestLearderboardControl = ranking.Node.Add(new TeamChestLearderboardControl { content = ranking.Content });
+        frame.Holding(
+            Kit.Paper(header, chain.Box).Named("Top"),
+            Kit.Box("RankingBox").Sized(Theme.ContentWidth + 80f, 640f).Holding(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(), ranking),
+            ContinueBg = Kit.Button("common_button_continue", Tone.Go, OnClickContinue).Named("Continue").Box.Inactive(),
+            cheatObject = Kit.Row(CheatAmounts.Select(amount => (SceneObject)Kit.SmallButton(Words.Literal($"+{amount}"), Tone.Purple, () => OnClickReportScore(amount))
+                .Named($"Cheat {amount}"))).Spaced(Theme.SmallGap).Named("Cheat").Inactive());
+        holders.AddRange([header, chain.Box, ranking.Box]);
+        frame.Box.Holding(
+            loadingPanel = Kit.Layer(Kit.Picture(null, "Catcher").Fill().Blocking(), Kit.Patch(Theme.Paper.WithAlpha(0.75f), Theme.FrameRadius).Fill(),
+                Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f)))).Named("Loading").Inactive(),
+            blockScreen = Kit.Layer(Kit.Picture(null, "Catcher").Fill().Blocking()).Named("Block").Inactive());
+        Node.Holding((tutorial = TeamChestTutorial.Create()).Box, (openChest = TeamChestOpenChest.Create()).Box,
+            (teamChestFloatingMessage = TeamChestFloatingMessage.Create()).Box);
+    }
+}

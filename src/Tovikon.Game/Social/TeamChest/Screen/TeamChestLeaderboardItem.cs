@@ -1,0 +1,130 @@
+using Tovikon.Game.Social.Kit.Texts;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.TeamChest.Screen;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>One row of the team's ranking: the place or its medal, the name and flag, the items brought, and the rank reward with its claim.</summary>
+public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
+{
+    public const float Width = 780f;
+    const float Height = 130f;
+
+    Image background = null!, medal = null!, flag = null!, imgChest = null!, imgChestOpened = null!, singleIcon = null!;
+    Label rank = null!, userName = null!, score = null!, singleCount = null!;
+    RectNode singleGift = null!;
+    List<SSGiftInfo> gifts = [];
+
+    public ClaimButtonControl claim { get; private set; } = null!;
+
+    public RectNode RectChest { get; private set; } = null!;
+
+    public bool isMe { get; private set; }
+
+    public int status { get; private set; }
+
+    public int position { get; private set; }
+
+    public static TeamChestLeaderboardItem Create(Action onClaim)
+    {
+        var item = new TeamChestLeaderboardItem();
+        var box = Kit.Box("Member").Sized(Width, Height).With(item);
+        item.claim = ClaimButtonControl.Create(onClaim, 180f);
+        item.RectChest = Kit.Layer(
+            item.imgChest = Kit.Icon("team_chest_lv1", 110f).Named("Rank chest"),
+            item.imgChestOpened = Kit.Icon("team_chest_lv1_open", 110f).Named("Rank chest opened"),
+            Kit.TapArea(item.OnClickChest)).Sized(120f, 120f).AtRight(120f).Named("Reward");
+        box.Holding(
+            item.background = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
+            Kit.Layer(item.medal = Kit.Icon("medal_gold", 96f).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(96f, 70f).Named("Rank"))
+                .Sized(100f, 100f).AtLeft(70f),
+            item.flag = Kit.Icon("badge_crown", 56f).AtLeft(160f).Named("Flag"),
+            item.userName = Kit.Caption().FlushLeft().Sized(260f, 60f).AtLeft(340f).Named("Name"),
+            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(130f, 64f).Named("Items")).AtRight(310f),
+            item.singleGift = Kit.Row(item.singleIcon = Kit.Icon("coin", 70f), item.singleCount = Kit.Caption().Sized(90f, 50f)).AtRight(120f).Named("Gift"),
+            item.RectChest,
+            item.claim.Box.Scaled(0.8f).AtRight(120f));
+        return item;
+    }
+
+    public void SetData(int place, bool mine, string? name, string? country, int collected, int chestIndex, List<SSGiftInfo>? rewards, int claimStatus)
+    {
+        (position, isMe, status) = (place, mine, claimStatus);
+        imgChest.Enabled = imgChestOpened.Enabled = false;
+        claim.ResetParam();
+        var setting = SSEventSetting.I.TeamChest;
+        if (collected > 0 && setting.sprites_medal.ElementAtOrDefault(place) is { } medalArt)
+        {
+            medal.Sprite = Sprites.Get(medalArt);
+            medal.Enabled = true;
+            rank.Saying(Words.Literal(""));
+        }
+        else
+        {
+            medal.Enabled = false;
+            rank.Saying(Words.Literal((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        flag.Enabled = country is { Length: 2 };
+        if (flag.Enabled)
+            flag.Sprite = Sprites.Get($"flag_{country!.ToLowerInvariant()}");
+        TextUtil.SetName(userName, string.IsNullOrEmpty(name) ? TextUtil.GetText("team_offer_ur_teammate", "Your teammate") : name);
+        score.Saying(Words.Literal(collected.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        background.Tinted(mine ? Theme.Sunlight.WithAlpha(0.55f) : Color.White);
+        SetGift(rewards);
+        if (chestIndex >= 0 && (rewards?.Count ?? 0) > 1)
+        {
+            var index = Math.Min(chestIndex, Math.Max(0, setting.sprites_chest_leaderboard_opened.Count - 1));
+            if (setting.sprites_chest_leaderboard.ElementAtOrDefault(index) is { } closed)
+                imgChest.Sprite = Sprites.Get(closed);
+            if (setting.sprites_chest_leaderboard_opened.ElementAtOrDefault(index) is { } opened)
+                imgChestOpened.Sprite = Sprites.Get(opened);
+            imgChestOpened.Enabled = claimStatus == ClaimState.Claimed;
+            imgChest.Enabled = !imgChestOpened.Enabled;
+        }
+        if (mine && rewards is { Count: > 0 })
+            claim.SetData(claimStatus, false);
+        // The claim takes the reward's place while it can be taken; a tick beside it once it was.
+        var claimable = claim.BtnClaim.Node.ActiveSelf;
+        if (claimable)
+        {
+            singleGift.SetActive(false);
+            RectChest.SetActive(false);
+        }
+        claim.Box.AtRight(claimable ? 120f : 30f, claimable ? 0f : 36f);
+    }
+
+    /// <summary>One gift shows as its icon and count; several as the rank chest.</summary>
+    void SetGift(List<SSGiftInfo>? rewards)
+    {
+        gifts = rewards ?? [];
+        singleGift.SetActive(gifts.Count == 1);
+        RectChest.SetActive(gifts.Count > 1);
+        if (gifts is [var one])
+        {
+            singleIcon.Sprite = Sprites.Get(Rewards.RewardArt.For(one.nameGift));
+            singleCount.Saying(Words.Literal(one.nameGift.Contains("Time", StringComparison.Ordinal) || one.nameGift.Contains("Minute", StringComparison.Ordinal)
+                ? $"{one.countGift}m" : $"x{one.countGift}"));
+        }
+    }
+
+    void OnClickChest()
+    {
+        if (gifts.Count > 0)
+            TeamChestCheckpointItem.ShowTooltip(RectChest, gifts, GetContentMessage());
+    }
+
+    public List<SSGiftInfo> GetGifts() => gifts;
+
+    public string GetContentMessage() => status switch
+    {
+        ClaimState.Open => TextUtil.GetText("team_feast_tooltip_reward_top_reward", "Bring the most to win this"),
+        ClaimState.Claimed when isMe => TextUtil.GetText("team_feast_tooltip_already_claimed", "Already claimed"),
+        ClaimState.Claimed => TextUtil.GetText("team_feast_tooltip_reward_top_reward", "Bring the most to win this"),
+        _ => "",
+    };
+
+    public bool IsMine() => isMe;
+}

@@ -1,0 +1,81 @@
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.Social.TeamChest.Rules;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.TeamChest.Screen;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>
+/// The team's ranking by what each brought: one row a current member, with the rank reward of their place. Those who
+/// brought less than the minimum stand below a separator, without rewards.
+/// </summary>
+public sealed class TeamChestLearderboardControl : Component
+{
+    readonly List<TeamChestLeaderboardItem> leaderboardItems = [];
+    RectNode? separator;
+
+    /// <summary>The list's column, which the rows fill.</summary>
+    public RectNode content { get; init; } = null!;
+
+    public Action<RectNode?>? onClickClaim { get; set; }
+
+    public UserEventData? dataCached { get; private set; }
+
+    public IReadOnlyList<TeamChestLeaderboardItem> Rows => leaderboardItems;
+
+    public RectNode? Separator => separator;
+
+    protected override void OnEnable()
+    {
+        if (dataCached != null)
+            SetData(null);
+    }
+
+    public void SetData(UserEventData? data)
+    {
+        if (data != null)
+            dataCached = data;
+        if (dataCached is not { } shown)
+            return;
+        Clear();
+        var minimum = TeamChestMinimumPotsHelper.GetMinimumPotsRequired(shown);
+        separator ??= Kit.Row(Kit.Patch(Theme.SoftInk, Theme.Round).Sized(120f, 6f), Kit.Caption(Words.Literal("")).Sized(480f, 70f).Named("Minimum"),
+            Kit.Patch(Theme.SoftInk, Theme.Round).Sized(120f, 6f)).Spaced(Theme.SmallGap).Named("Separator");
+        separator.SetActive(false);
+        var me = LoginManager.CurrentUser?.UserId;
+        var position = 0;
+        foreach (var member in TeamChestRanking.Shown(shown, TeamChestTeam.GuildInfo))
+        {
+            var collected = member.CurrentScore();
+            TeamChestTopGiftItem? band = null;
+            if (collected < minimum)
+            {
+                if (!separator.ActiveSelf)
+                {
+                    content.AddChild(separator);
+                    separator.GetInChildren<Label>()!.Saying(Words.Literal(TeamChestMinimumPotsHelper.GetMinimumPotsText(minimum)));
+                    separator.SetActive(true);
+                }
+            }
+            else
+                band = TeamChestTopGiftItem.For(shown.info?.topGifts, position);
+            var row = TeamChestLeaderboardItem.Create(() => onClickClaim?.Invoke(null));
+            content.AddChild(row.Box);
+            row.SetData(position, member.uid == me, member.name, member.country, collected, band == null ? -1 : shown.info!.topGifts!.IndexOf(band),
+                band?.gifts, member.claimedLeaderboard);
+            leaderboardItems.Add(row);
+            position++;
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var row in leaderboardItems)
+            row.Node.Destroy();
+        leaderboardItems.Clear();
+        separator?.SetActive(false);
+    }
+}

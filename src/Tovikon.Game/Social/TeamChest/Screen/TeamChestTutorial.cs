@@ -1,0 +1,40 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.TeamChest.Screen;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>How the team chest works, in three pictures with their words, over the screen until tapped away.</summary>
+public sealed class TeamChestTutorial : Component
+{
+    public bool IsOpen => Node.ActiveSelf;
+
+    public static TeamChestTutorial Create()
+    {
+        var tutorial = new TeamChestTutorial();
+        var box = Kit.Layer().Named("Tutorial").With(tutorial);
+        box.Holding(
+            Kit.Dim(0.8f),
+            Kit.TapArea(tutorial.Close),
+            Kit.Frame("team_feast_tutorial_title", tutorial.Close, Tone.Teal, Tone.Blue).Holding(
+                Kit.Paper(
+                    Step("team_chest_wheel", "team_feast_tutorial_1"),
+                    Step("team_chest_lv2", "team_feast_tutorial_2"),
+                    Step("team_chest_lv3_open", "team_feast_tutorial_3")),
+                Kit.Button("common_button_continue", Tone.Go, tutorial.Close).Named("Got it")));
+        box.Inactive();
+        return tutorial;
+    }
+
+    static RectNode Step(string art, string words) =>
+        Kit.Row(Kit.Icon(art, 150f), Kit.Body(words).Sized(520f, 150f)).Spaced(Theme.Gap).Named(words);
+
+    public void Open()
+    {
+        Node.SetActive(true);
+        Box.LocalScale = new Vector3(0.9f);
+        Box.ScaleTo(1f, 0.2f).Unscaled();
+    }
+
+    public void Close() => Node.SetActive(false);
+}

@@ -1,0 +1,52 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.TeamChest.Home;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
+
+namespace Tovikon.Tests.Social.TeamChest;
+
+public class TeamChestHomeTests
+{
+    [Fact]
+    public void Below_its_level_the_button_reads_the_level_and_at_it_a_player_of_a_team_joins_from_home_and_meets_the_lesson()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        var folder = Directory.CreateTempSubdirectory("tovikon-");
+        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        {
+            Outside.HasSocialServer = true;
+            Outside.Social.Address = address;
+            GameData.ForceUpdateLevel(23);
+            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true },
+                patienceSeconds: 60f);
+            // Below the level the button reads it, and a tap does nothing; home may keep it out of its column meanwhile.
+            var button = TeamChestHomeButton.instance!;
+            game.UntilInRealTime(() => button.IsUpdateTimer);
+            Assert.Equal("Lvl 25", button.CaptionText);
+            button.OnClick();
+            game.Seconds(0.5f);
+            Assert.False(SocialPopUpManager.Instance!.IsAnyPopUpShowing);
+
+            TeamClientTests.CreateTeam(game, "Wheel Keepers");
+            GameData.ForceUpdateLevel(25);
+            button.UpdateTimer();
+            Assert.NotEqual("Lvl 25", button.CaptionText);
+            button.OnClick();
+            game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(0.5f);
+            game.Tap("Join");
+            game.UntilInRealTime(() => TeamChestLayer.instance is { isLoadData: true } && !TeamChestLayer.instance.IsLoading, patienceSeconds: 60f);
+            Assert.True(SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest));
+            Assert.True(TeamChestManager.IsRegisterEvent);
+            Assert.Equal(3, TeamChestLayer.instance!.Chain.Checkpoints.Count);
+            Assert.Single(TeamChestLayer.instance.Ranking.Rows);
+            Assert.True(TeamChestLayer.instance.Tutorial.IsOpen);
+            game.Tap("Got it").Seconds(0.3f).PressBack().Seconds(0.5f);
+            Assert.False(SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest));
+        });
+        folder.Delete(recursive: true);
+    }
+}

@@ -1,0 +1,103 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.Teams;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The team chest: its join popup for a player who may play and one who may not, its screen on the way, done, and blocked, and its lesson.</summary>
+public static class TeamChestStops
+{
+    const int ChestLevel = 30;
+
+    public static void TeamChestJoin(GamePilot game) => Join(game, ChestLevel, eligible: true);
+
+    public static void TeamChestJoinNoTeam(GamePilot game) => Join(game, ChestLevel, eligible: false);
+
+    public static void TeamChestJoinLowLevel(GamePilot game) => Join(game, 12, eligible: false);
+
+    public static void TeamChestScreen(GamePilot game) => Screen(game, total: 240, mine: 70, claimed: [1, 0, 0], reached: 1);
+
+    public static void TeamChestCompleted(GamePilot game) => Screen(game, total: 600, mine: 150, claimed: [2, 2, 1], reached: 3, rank: 1);
+
+    public static void TeamChestBlocked(GamePilot game) => Screen(game, total: 160, mine: 0, claimed: [2, 0, 0], reached: 1, from: "other-team");
+
+    public static void TeamChestLesson(GamePilot game)
+    {
+        Screen(game, total: 40, mine: 10, claimed: [0, 0, 0], reached: 0);
+        game.Tap("Info").Seconds(0.5f);
+    }
+
+    static void Join(GamePilot game, int level, bool eligible)
+    {
+        GameData.ForceUpdateLevel(level - 1);
+        game.Launch();
+        KeepSeason();
+        SocialPopUpManager.Instance!.ShowPopUp(SocialPopUpType.TeamChestJoin, eligible);
+        game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(1.5f);
+    }
+
+    static void Screen(GamePilot game, int total, int mine, int[] claimed, int reached, int rank = 0, string from = "")
+    {
+        GameData.ForceUpdateLevel(ChestLevel - 1);
+        game.Launch();
+        KeepSeason();
+        var me = LoginManager.CurrentUser?.UserId;
+        string?[] names = [me, "kara", "milo", "sana", "jun", "riko"];
+        int[] scores = [mine, 90, 60, total - mine - 155 > 0 ? total - mine - 155 : 3, 5, 0];
+        TeamChestTeam.Keep(new GuildInfoAdvance { id = "team", name = "Swift Archers", badgeId = "crown", members = [.. names.Select(uid => new MemberInfoAdvance { uid = uid })] });
+        var members = names.Select((uid, i) => new TeamChestMemberItem
+        {
+            uid = uid,
+            name = uid == me ? "Ada" : char.ToUpperInvariant(uid![0]) + uid[1..],
+            country = new[] { "GB", "JP", "KR", "US", "FR", "VN" }[i],
+            fromGuildId = uid == me ? from : "",
+            receivedCheckpoints = uid == me ? [.. claimed] : [1, 0, 0],
+            claimedLeaderboard = uid == me ? rank : 0,
+            scores = [new() { score = scores[i] }],
+        }).OrderByDescending(static member => member.CurrentScore()).ToList();
+        var now = TeamChestManager.Now;
+        var document = new UserEventData
+        {
+            uid = "team",
+            seasonId = "tour",
+            ttl = Timestamp.FromDateTime(now.AddDays(5)),
+            members = members,
+            info = new TeamChestGuildInfo
+            {
+                seasonOrder = 7,
+                totalScore = total,
+                checkpoints =
+                [
+                    new() { value = 100, gifts = [new SSGiftInfo("coin", 50)] },
+                    new() { value = 300, gifts = [new SSGiftInfo("coin", 120), new SSGiftInfo("heart", 2)] },
+                    new() { value = 600, gifts = [new SSGiftInfo("coin", 250), new SSGiftInfo("heart", 4), new SSGiftInfo("Lightning", 1)] },
+                ],
+                topGifts = [new() { minRank = 0, maxRank = 0, gifts = [new SSGiftInfo("coin", 200), new SSGiftInfo("heart", 3)] }, new() { minRank = 1, maxRank = 2, gifts = [new SSGiftInfo("coin", 100)] }],
+                checkpointTimes = [.. Enumerable.Repeat(Timestamp.FromDateTime(now.AddDays(-1)), reached)],
+                countDownOpenDate = Timestamp.FromDateTime(now.AddDays(-1)),
+                startDate = Timestamp.FromDateTime(now.AddDays(-2)),
+                endDate = Timestamp.FromDateTime(now.AddDays(5)),
+            },
+        };
+        // The bar stands where the chain was last seen, so the tour's picture shows it still.
+        Settings.Set(TeamChestStoredKeys.LastProgress, 1f);
+        TeamChestManager.userEventData = document;
+        TeamChestLayer.IsNeedRefreshUI = true;
+        SocialPopUpManager.Instance!.ShowPopUp(SocialPopUpType.TeamChest, true);
+        game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest)).Seconds(1.5f);
+    }
+
+    // A season that opened yesterday and runs five days more.
+    static void KeepSeason()
+    {
+        var now = TeamChestManager.Now;
+        TeamChestManager.CachedEventTime(now.AddDays(-1), now.AddDays(-2), now.AddDays(5), now.AddDays(6));
+        TeamChestManager.seasonOrderCached = 7;
+    }
+}
