@@ -142,6 +142,25 @@ public class UiDrawingTests
     });
 
     [Fact]
+    public void The_rasters_kept_follow_what_the_screen_shows_not_all_that_a_sitting_showed() => Scenario.Run(static game =>
+    {
+        RasterCache.LeastBudgetBytes = 1 << 20;
+        var image = Add(NewCanvas().Node, new Image());
+        var shownOnce = 0L;
+        foreach (var name in Sprites.NamesIn("common").Take(30))
+        {
+            var before = RasterCache.Bytes;
+            image.Sprite = Sprites.Get(name);
+            game.Frames();
+            Quarters();
+            shownOnce = Math.Max(shownOnce, RasterCache.Bytes - before);
+        }
+        // Trimmed to what a few pictures of one image hold, and the last image's raster beside it.
+        Assert.InRange(RasterCache.Bytes, 1, 4 * shownOnce);
+        Assert.True(RasterCache.LimitBytes < RasterCache.BudgetBytes);
+    });
+
+    [Fact]
     public void A_shrunk_cutout_is_rasterised_at_about_the_size_that_it_is_shown() => Scenario.Run(static game =>
     {
         var large = Sprite.Drawn("large", new Vector2(1000f), static (canvas, _) => canvas.DrawColor(SKColors.Red));

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Tovikon.Engine.Ui.Drawing;
 
-/// <summary>All rasterised art and text. Over its budget, it frees what has gone longest without being drawn.</summary>
+/// <summary>
+/// All rasterised art and text. Over its budget, it frees what has gone longest without being drawn. The budget follows what
+/// the screen shows: a few times the rasters of the last picture, so that a long sitting keeps no more than its screens need.
+/// </summary>
 public static class RasterCache
 {
     const float KeptWhenTrimming = 0.75f;
@@ -18,8 +21,22 @@ public static class RasterCache
     static readonly List<Wanted> noted = [];
     static readonly SKImage StandIn = SKImage.Create(new SKImageInfo(1, 1));
     static bool isNoting;
+    static long shownBytes, shownBeforeBytes;
 
+    /// <summary>The most that is kept, however much the screen shows.</summary>
     public static long BudgetBytes { get; set; } = 160L << 20;
+
+    /// <summary>
+    /// The least that is kept, however little the screen shows: room for a popup and the screen under it to come and go
+    /// without being painted again.
+    /// </summary>
+    public static long LeastBudgetBytes { get; set; } = 48L << 20;
+
+    /// <summary>How many times the rasters of the last picture are kept, for the screens and popups that come back.</summary>
+    const int ShownTimesKept = 3;
+
+    /// <summary>What is kept before trimming: a few times what the last picture drew, within the least and the most.</summary>
+    public static long LimitBytes => Math.Clamp(shownBeforeBytes * ShownTimesKept, Math.Min(LeastBudgetBytes, BudgetBytes), BudgetBytes);
 
     public static long Bytes { get; private set; }
 
@@ -38,7 +55,7 @@ public static class RasterCache
         {
             if (raster.Key != key)
                 continue;
-            raster.LastDrawn = Picture;
+            Drawn(raster);
             return raster;
         }
         return null;
@@ -119,7 +136,8 @@ public static class RasterCache
             }
             if (rasters.Count >= MostPerSprite && rasters.MinBy(kept => kept.LastDrawn) is { } oldest && IsIdle(oldest))
                 FreeKept(oldest);
-            raster = new Raster(key, image, rasters) { LastDrawn = Picture };
+            raster = new Raster(key, image, rasters) { LastDrawn = Picture - 1 };
+            Drawn(raster);
             rasters.Add(raster);
             all.Add(raster);
             Bytes += raster.Bytes;
@@ -144,9 +162,19 @@ public static class RasterCache
 
     internal static void BeginPicture()
     {
+        shownBeforeBytes = Interlocked.Exchange(ref shownBytes, 0);
         Picture++;
-        if (Bytes > BudgetBytes)
-            TrimTo(BudgetBytes * KeptWhenTrimming);
+        if (Bytes > LimitBytes)
+            TrimTo(LimitBytes * KeptWhenTrimming);
+    }
+
+    // Rasters are found from the threads that paint others too.
+    static void Drawn(Raster raster)
+    {
+        if (raster.LastDrawn == Picture)
+            return;
+        raster.LastDrawn = Picture;
+        Interlocked.Add(ref shownBytes, raster.Bytes);
     }
 
     static bool IsIdle(Raster raster) => raster.LastDrawn < Picture - 1;
