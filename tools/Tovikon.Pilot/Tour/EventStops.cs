@@ -1,6 +1,7 @@
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.ToolTip;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -24,7 +25,9 @@ public static class EventStops
     public static void RewardTooltip(GamePilot game)
     {
         game.Launch();
-        GameEventToolTip.Instance!.Show(GameEventToolTipPosition.None, new Vector3(760f, 1500f, 0f),
+        // As an event's info button does: the tail points at what the rewards are of, here the star chest.
+        var chest = StateManager.I.StateHome.StarChest.Box;
+        GameEventToolTip.Instance!.Show(GameEventToolTipPosition.None, chest.Position,
             [new RewardData("Coin", 500), new("Heart", 2), new("Growth", 1), new("Magnet", 1), new("HeartTime", 30)], enableSeparator: true);
         game.Seconds(0.5f);
     }
