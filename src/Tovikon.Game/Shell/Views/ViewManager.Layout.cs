@@ -9,6 +9,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.View;
 using Tovikon.Game.Social.Boards.View;
 using Tovikon.Game.Social.Profiles.Home;
+using Tovikon.Game.Social.Teams.View;
 using Tovikon.Game.Story.Tab;
 using Tovikon.Game.UiKit;
 
@@ -28,6 +29,7 @@ public sealed partial class ViewManager
         [
             Tab(ViewID.Shop, new StateShop(), "shop", "tab_shop"),
             Tab(ViewID.LeaderBoard, new StateLeaderboard(), "trophy", "tab_leaderboard"),
+            Tab(ViewID.Guild, new StateTeam(), "shield", "tab_team"),
             defaultButton = Tab(ViewID.Home, home, "home", "tab_home"),
             Tab(ViewID.Journey, new ViewGameStory(), "book", "tab_journey"),
         ];

@@ -116,7 +116,9 @@ public sealed class FirestoreChat<T> : IChat where T : class, IChatMessage, new(
         message.sender = LoginManager.CurrentUser?.UserId;
         message.createdAt = Utils.CurrentFirestoreTimestamp;
         message.updatedAt = Utils.CurrentFirestoreTimestamp;
-        message.ttl = Timestamp.FromDateTime(Clock.UtcNow.AddSeconds(expireTime));
+        // The expiry is read against the social clock, so it is written by that clock too: a device whose own clock runs
+        // days behind would otherwise send messages that every reader finds expired.
+        message.ttl = Timestamp.FromDateTime(Clock.ToUtc(TimeServer.CurrentTime).AddSeconds(expireTime));
         FirestoreManager.instance!.CreateData(Collection.USER_CHAT, message, result => callback?.Invoke(result));
     }
 

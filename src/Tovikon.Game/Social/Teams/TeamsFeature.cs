@@ -1,5 +1,7 @@
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Social.Chat;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Teams.View;
 
 namespace Tovikon.Game.Social.Teams;
 
@@ -7,6 +9,8 @@ namespace Tovikon.Game.Social.Teams;
 public sealed class TeamsFeature : FeatureDescriptor
 {
     public override IEnumerable<Func<Node>> SceneObjects => [static () => CreateTeams().Node];
+
+    public override IEnumerable<SocialPopUpTemplate> SocialPopups => [SocialPopUpTemplate.Of<SocialPopUpSelectBadge>(SocialPopUpType.SelectBadge)];
 
     /// <summary>The team manager with its screen's state and the chat; the team tab gives the chat its list.</summary>
     public static SocialGuildManager CreateTeams()

@@ -54,13 +54,22 @@ public sealed class TeamsList
         ShowSuggestGuild();
     }
 
-    public void LoadGuildList() =>
-        GuildManager.instance?.LoadGuildList(PageSize,
+    public void LoadGuildList()
+    {
+        // Without a signed-in player there is nobody to ask for: the list waits for the screen to open again.
+        if (!FirebaseManager.IsLoggedIn || GuildManager.instance.OrNull() is not { } client)
+        {
+            isLoading = false;
+            SocialGuildManager.Instance?.GuildLayer?.HideLoading();
+            return;
+        }
+        client.LoadGuildList(PageSize,
         [
             new(FirestoreQueryMethod.LESS, new List<object?> { "privateData.memberCount", Settings.MaxMember }),
             new(FirestoreQueryMethod.LESS_OR_EQUAL, new List<object?> { "privateData.levelRequire", ISocialServicesData.Delegate?.UserLevel ?? 0 }),
             new(FirestoreQueryMethod.ORDER_DESCENDING, "privateData.memberCount"),
         ], LastData);
+    }
 
     /// <summary>A page of suggestions: its teams are appended and its last document is the next cursor.</summary>
     public void AddPage(List<GuildInfoAdvance> teams, DocumentSnapshot last)
@@ -121,13 +130,18 @@ public sealed class TeamsList
         SocialGuildManager.Instance?.SearchGuild(text.Trim(), (success, teams) =>
         {
             answered?.Invoke(success);
-            if (!success || teams == null)
-                return;
-            IsShowSuggest = false;
-            rows.Clear();
-            rows.AddRange(teams.Where(team => team.id != SocialAccountData.GuildId));
-            Changed?.Invoke();
+            if (success && teams != null)
+                ShowResults(teams);
         });
+    }
+
+    /// <summary>Shows found teams in place of the suggestions, the player's own left out.</summary>
+    public void ShowResults(IEnumerable<GuildInfoAdvance> teams)
+    {
+        IsShowSuggest = false;
+        rows.Clear();
+        rows.AddRange(teams.Where(team => team.id != SocialAccountData.GuildId));
+        Changed?.Invoke();
     }
 
     public void Clear()

@@ -12,7 +12,7 @@ namespace Tovikon.Game.Social.Chat.View;
 /// The team's chat as one recycling list with a row kind per kind of message, each message once, found again by its id.
 /// The rows' buttons come back here: answering a help request with a gift mail, claiming a teammate's offer.
 /// </summary>
-public sealed class ChatTeamView : CustomViewCanvas
+public sealed partial class ChatTeamView : CustomViewCanvas
 {
     public const string YOURNAME = "You";
 
@@ -25,7 +25,16 @@ public sealed class ChatTeamView : CustomViewCanvas
     readonly List<string> _listMessageID = [];
     bool _IsInit;
 
-    public ChatController? _chatController { get; set; }
+    /// <summary>The chat this view shows; its ask buttons post through it too.</summary>
+    public ChatController? _chatController
+    {
+        get;
+        set
+        {
+            field = value;
+            (AskLive._chatController, AskCoin._chatController) = (value, value);
+        }
+    }
 
     public InfiniteScrollRect? infiniteScroll { get; set; }
 
@@ -48,6 +57,7 @@ public sealed class ChatTeamView : CustomViewCanvas
     static ISocialServicesConstant? Game => ISocialServicesData.Delegate;
 
     protected override void OnDisable() => ChatController.SetLastTimeSeen();
+
 
     public void InitScrollview()
     {

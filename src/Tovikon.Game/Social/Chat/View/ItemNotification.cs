@@ -1,0 +1,41 @@
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.Texts;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Chat.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>A joined or left notice, in the player's language with the teammate's name.</summary>
+public sealed class ItemNotification : ItemChatBase
+{
+    public const float Height = 96f;
+
+    Label _textNotification = null!;
+
+    public static NodeTemplate Template { get; } = new("NotificationChat",
+        static () => new RectNode("NotificationChat") { Size = new Vector2(ItemTheirChat.Width, Height) }.Add(new ItemNotification()).Node);
+
+    public string Shown => _textNotification.Text;
+
+    protected override void BuildLayout() => _canvas = ((RectNode)Node).Holding(Kit.Box("Content").Fill().Holding(
+        Kit.Patch(Theme.Ink.WithAlpha(0.35f), Theme.CardRadius).Sized(760f, 70f).Holding(
+            _textNotification = Kit.Text(default, Theme.CaptionText).Sized(720f, 56f).Named("Notice"))));
+
+    protected override void UpdateUI(ItemChatData data)
+    {
+        base.UpdateUI(data);
+        var message = data.ChatMessageAdvance!;
+        var words = message.message ?? "";
+        _textNotification.RichText = false;
+        var ids = SSSetting.I.Localization;
+        if (message.typeChat != ChatMessageAdvance.Notification)
+            _textNotification.Text = words;
+        else if (words.Contains(" joined the team", StringComparison.Ordinal))
+            _textNotification.Text = TextUtil.GetText(ids.team_notification_join, words, data.SenderName);
+        else if (words.Contains(" left the team", StringComparison.Ordinal))
+            _textNotification.Text = TextUtil.GetText(ids.team_notification_left, words, data.SenderName);
+        SocialAdvanceListener.Guild.UpdateUINotify?.Invoke(this);
+    }
+}

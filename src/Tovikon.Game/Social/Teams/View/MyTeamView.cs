@@ -1,0 +1,99 @@
+using System.Globalization;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Kit.Views;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Teams.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>A team's members, best level first, the first three with medals, the player's own row and the leader marked.</summary>
+public sealed class MyTeamView : CustomViewCanvas
+{
+    const float RowGap = 10f;
+
+    RecyclingList infiniteScroll = null!;
+    readonly List<ItemMemberData> rows = [];
+
+    public GuildInfoAdvance? Data { get; private set; }
+
+    public IReadOnlyList<ItemMemberData> Rows => rows;
+
+    public IEnumerable<MemberRowItem> ShownRows => Enumerable.Range(0, infiniteScroll.Count).Select(infiniteScroll.ShownItem).OfType<RectNode>()
+        .Select(row => row.Require<MemberRowItem>());
+
+    /// <summary>The kick, for a card that offers it.</summary>
+    public Action<string>? OnKick { get; set; }
+
+    public bool IsMyGuild => SocialAccountData.HasGuild && Data?.id == SocialAccountData.GuildId;
+
+    public bool IsMyOwnGuild => IsMyGuild && Data!.members.Exists(member => member.uid == SocialAccountData.UserID && member.IsAdmin);
+
+    public static string? GetCurrentUser => SocialAccountData.UserID is { Length: > 0 } uid ? uid : null;
+
+    protected override void BuildLayout()
+    {
+        var list = Kit.Box("Members").Fill();
+        infiniteScroll = list.Add(new RecyclingList(ListDirection.TopToBottom));
+        infiniteScroll.AddPool(MemberRowItem.Template, RowGap, initialCount: 8);
+        Box.Holding(list);
+    }
+
+    public void Show(GuildInfoAdvance info)
+    {
+        Show();
+        UpdateUI(info);
+    }
+
+    public void UpdateUI(GuildInfoAdvance info)
+    {
+        if (ReferenceEquals(info, Data))
+            return;
+        Data = info;
+        rows.Clear();
+        var me = GetCurrentUser;
+        var mine = SocialGuildManager.Instance?._meInfoAdvanceCaching;
+        var leads = IsMyOwnGuild;
+        for (var i = 0; i < info.members.Count; i++)
+        {
+            var member = info.members[i];
+            var isYou = member.uid == me;
+            var cached = isYou && string.IsNullOrEmpty(member.name) && mine != null;
+            rows.Add(new ItemMemberData
+            {
+                id = member.uid ?? "",
+                topNumber = i + 1,
+                role = member.role ?? MemberInfoAdvance.MemberRole,
+                moreInfo = member.moreInfo,
+                isMyOwnGuild = leads,
+                isYou = isYou,
+                name = (cached ? mine!.name : member.name) ?? "",
+                level = cached ? mine!.level : member.level,
+                helps = cached ? mine!.help : member.help,
+                helpAt = member.helpAt,
+                OnKick = OnKick,
+            });
+        }
+        infiniteScroll.Init(rows.Count, ProvideRow, MemberRowItem.Height + RowGap);
+    }
+
+    RectNode? ProvideRow(int index)
+    {
+        if (index >= rows.Count)
+            return null;
+        var row = infiniteScroll.NewItem(MemberRowItem.Template.Name);
+        row.Require<MemberRowItem>().UpdateItemData(rows[index]);
+        return row;
+    }
+
+    public void OnClickDetail()
+    {
+        if (Data != null && SocialPopUpManager.Instance is { } popups && popups.HasPopup(SocialPopUpType.GuildInfor))
+            popups.ShowPopUp(SocialPopUpType.GuildInfor, Data);
+    }
+
+    /// <summary>The count as "12/50".</summary>
+    public string CountText => Data == null ? "" : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Data.members.Count, SSSetting.I.GuildSetting.MaxMember);
+}

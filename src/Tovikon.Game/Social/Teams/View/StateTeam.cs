@@ -1,0 +1,136 @@
+using System.Globalization;
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Teams.View;
+
+/// <summary>
+/// The team tab: the lock below the team level, the wait for the sign-in, the offline notice, the search for a team (the
+/// list of open teams and the form that founds one) or the player's team with its chat and its members.
+/// </summary>
+public sealed partial class StateTeam : GameView<ViewID>
+{
+    SocialGuildLayer? layer;
+
+    public static StateTeam? Instance { get; private set; }
+
+    public GuildPanel? ShownPanel => layer?.Panel;
+
+    public bool IsLockShown => lockCover.ActiveInTree;
+
+    public bool IsLoadingShown => loadingCover.ActiveInTree;
+
+    public bool IsOfflineShown => offlineCover.ActiveInTree;
+
+    public string LockText => txtLock.Text;
+
+    public string TeamName => txtTeamName.Text;
+
+    public string CountText => txtCount.Text;
+
+    public TeamsView Teams => teamsView;
+
+    public CreateView Create => createView;
+
+    public Chat.View.ChatTeamView Chat => chatView;
+
+    public MyTeamView Members => membersView;
+
+    public override void Init() { }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart() => Attach();
+
+    // The team manager is a scene object of its own; the tab hands its chat the list it draws into.
+    void Attach()
+    {
+        if (layer != null || SocialGuildManager.Instance?.GuildLayer is not { } found)
+            return;
+        layer = found;
+        layer.Changed += Redraw;
+        layer.TabsReset += teamTabs.SetDefault;
+        layer.chatController.ChatTeamView = chatView;
+        chatView._chatController = layer.chatController;
+        teamsView.Bind(layer.Teams);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (layer == null)
+            return;
+        layer.Changed -= Redraw;
+        layer.TabsReset -= teamTabs.SetDefault;
+    }
+
+    public override async Task OnSwitchOnViewAsync()
+    {
+        var bars = ViewManager.I;
+        bars.SetActiveTaskbarComponent(TaskBarComp.All, false);
+        bars.SetActiveTaskbarComponent(TaskBarComp.BottomSelection, true);
+        var entering = base.OnSwitchOnViewAsync();
+        Attach();
+        SocialGuildManager.Instance?.ShowGuild();
+        Redraw();
+        await entering;
+    }
+
+    public override async Task OnSwitchOffViewAsync(float duration)
+    {
+        SocialGuildManager.Instance?.HideGuild();
+        AudioSystem.playMusicAtHome();
+        await base.OnSwitchOffViewAsync(duration);
+    }
+
+    void Redraw()
+    {
+        if (layer == null)
+            return;
+        var panel = layer.Panel;
+        var loading = layer.IsLoading || panel == GuildPanel.Waiting;
+        lockCover.SetActive(panel == GuildPanel.Locked);
+        offlineCover.SetActive(panel == GuildPanel.Offline);
+        if (panel == GuildPanel.Locked)
+            txtLock.Text = layer.LockText;
+        var showNoTeam = panel == GuildPanel.NoTeam;
+        var showTeam = panel == GuildPanel.Team;
+        if (noTeamPanel.ActiveSelf != showNoTeam)
+        {
+            noTeamPanel.SetActive(showNoTeam);
+            if (showNoTeam)
+                noTeamTabs.Show();
+        }
+        if (teamPanel.ActiveSelf != showTeam)
+        {
+            teamPanel.SetActive(showTeam);
+            if (showTeam)
+                teamTabs.Show();
+        }
+        loadingCover.SetActive(loading && panel is not (GuildPanel.Locked or GuildPanel.Offline));
+        if (loading)
+            txtLoading.Text = layer.LoadingText.Length > 0 ? layer.LoadingText : "Loading...";
+        if (showTeam && layer.GuildInfo is { } team)
+            ShowTeam(team);
+    }
+
+    void ShowTeam(GuildInfoAdvance team)
+    {
+        TeamTexts.ShowName(txtTeamName, team.name);
+        teamBadge.Sprite = TeamTexts.Badge(team.badgeId);
+        txtCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", team.members.Count, SSSetting.I.GuildSetting.MaxMember);
+        infoButton.Node.SetActive(SocialPopUpManager.Instance?.HasPopup(SocialPopUpType.GuildInfor) == true);
+        if (membersView.IsShow)
+            membersView.UpdateUI(team);
+    }
+
+    void ShowMembers()
+    {
+        if (layer?.GuildInfo is { } team)
+            membersView.UpdateUI(team);
+    }
+
+    void OnClickShowGuildDetail() => layer?.OnClickShowGuildDetail();
+}

@@ -1,0 +1,138 @@
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Views;
+using Tovikon.Game.Social.Kit.Widgets;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Teams.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>
+/// The teams a player without one may join, fullest first and ten a page, a page more when pulled to the end; or, after a
+/// search of three letters or more, the teams found by name. A tap on a team opens its card.
+/// </summary>
+public sealed class TeamsView : CustomViewCanvas
+{
+    const float RowGap = 12f;
+    const float EndSlack = 2f;
+
+    RecyclingList list = null!;
+    InputField search = null!;
+    FadingNotice noticeSearch = null!;
+    RectNode noInternet = null!, empty = null!;
+    TeamsList? teams;
+
+    public TeamsList? Teams => teams;
+
+    public IEnumerable<TeamRowItem> ShownRows => Enumerable.Range(0, list.Count).Select(list.ShownItem).OfType<RectNode>().Select(row => row.Require<TeamRowItem>());
+
+    public InputField SearchField => search;
+
+    public bool IsSearchNoticeShown => noticeSearch.Node.ActiveSelf;
+
+    public static TeamsView Create(float width, float height)
+    {
+        var box = Kit.Box("Teams").Sized(width, height);
+        return box.Add(new TeamsView());
+    }
+
+    protected override void BuildLayout()
+    {
+        var rows = Kit.Box("Rows").Fill(0f, 170f, 0f, 0f);
+        list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
+        list.AddPool(TeamRowItem.Template, RowGap, initialCount: 6);
+        list.Scroll.Scrolled += OnChangeValueScrollRect;
+        list.Scroll.DragEnded += OnChangeValueScrollRect;
+        Box.Holding(
+            Kit.Row(
+                SocialFields.Field("Search", "team_search_hint", 20, out search, new Vector2(720f, 120f)),
+                Kit.IconButton("search", Tone.Blue, OnClickSearch, 120f).Named("Search button"))
+                .Spaced(Theme.SmallGap).AtTop(70f),
+            rows,
+            empty = Kit.Box("Empty").Fill(0f, 170f, 0f, 0f).Inactive().Holding(
+                Kit.Column(Kit.Icon("shield", 200f), Kit.Heading("team_list_empty").Wrapping().Sized(820f, 160f)).Spaced(Theme.Gap)),
+            noInternet = Kit.Box("Offline").Fill(0f, 170f, 0f, 0f).Inactive().Holding(
+                Kit.Column(Kit.Icon("no_connection", 200f), Kit.Heading("social_no_internet").Wrapping().Sized(820f, 160f)).Spaced(Theme.Gap)),
+            Kit.Box("Notice").AtTop(250f).Add(noticeSearch = new FadingNotice("team_search_too_short")).Box);
+        search.EditEnded += OnEndEditSearch;
+        search.Submitted += _ => OnClickSearch();
+    }
+
+    public void Bind(TeamsList source)
+    {
+        if (teams == source)
+            return;
+        teams?.Changed -= Redraw;
+        teams = source;
+        teams.Changed += Redraw;
+    }
+
+    protected override void OnDestroy() => teams?.Changed -= Redraw;
+
+    public override void Show()
+    {
+        base.Show();
+        if (teams is { Rows.Count: 0 } source)
+            source.RestartSuggestions();
+        Redraw();
+    }
+
+    void Redraw()
+    {
+        if (teams == null)
+            return;
+        list.Init(teams.Rows.Count, ProvideRow, TeamRowItem.Height + RowGap);
+        empty.SetActive(teams.Rows.Count == 0 && !teams.isLoading && !noInternet.ActiveSelf);
+    }
+
+    RectNode? ProvideRow(int index)
+    {
+        if (teams is null || index >= teams.Rows.Count)
+            return null;
+        var row = list.NewItem(TeamRowItem.Template.Name);
+        row.Require<TeamRowItem>().Bind(teams.Rows[index], OnClick);
+        return row;
+    }
+
+    // Reaching the end of the list asks for the next page, by drag or by wheel.
+    void OnChangeValueScrollRect()
+    {
+        if (teams == null || list.Count == 0 || list.Scroll.Offset < list.Scroll.Range.Most - EndSlack)
+            return;
+        teams.OnPulledPastEnd();
+    }
+
+    void OnEndEditSearch(string text)
+    {
+        if (text.Length == 0)
+            teams?.RestartSuggestions();
+    }
+
+    public bool CheckSearch()
+    {
+        if (teams == null)
+            return false;
+        if (teams.CheckSearch(search.Text))
+            return true;
+        if (search.Text.Length > 0 || teams.Rows.Count > 0)
+            noticeSearch.Show();
+        return false;
+    }
+
+    public void OnClickSearch()
+    {
+        if (!CheckSearch())
+            return;
+        var online = SocialLoginButtonManager.HasInternet;
+        noInternet.SetActive(!online);
+        if (online)
+            teams!.Search(search.Text);
+    }
+
+    static void OnClick(GuildInfoAdvance team)
+    {
+        if (SocialPopUpManager.Instance is { } popups && popups.HasPopup(SocialPopUpType.GuildInfor))
+            popups.ShowPopUp(SocialPopUpType.GuildInfor, team);
+    }
+}

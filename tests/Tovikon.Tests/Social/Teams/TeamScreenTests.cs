@@ -1,0 +1,92 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Chat;
+using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
+using Tovikon.Game.Social.Teams.View;
+using Tovikon.Tests.Social.Profiles;
+
+namespace Tovikon.Tests.Social.Teams;
+
+public class TeamScreenTests
+{
+    static StateTeam Tab => StateTeam.Instance!;
+
+    [Fact]
+    public void Below_the_team_level_the_tab_shows_the_level_that_opens_it()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            game.Tap("GuildTab").Seconds(1f);
+            Assert.True(Tab.IsLockShown);
+            Assert.Contains(SSSetting.I.GuildSetting.LevelToShowGuild.ToString(System.Globalization.CultureInfo.InvariantCulture), Tab.LockText);
+        });
+    }
+
+    [Fact]
+    public void A_player_finds_open_teams_founds_one_from_the_form_and_talks_in_its_chat()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 30, name: "Dee");
+            game.Tap("GuildTab");
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.Count() >= 5, what: "the open teams");
+            Assert.All(Tab.Teams.ShownRows, row => Assert.Matches(@"^\d+/50$", row.CountMemberStr));
+
+            game.Tap(Tab.Teams.SearchField).Type("Ar").Tap("Search button");
+            Assert.True(Tab.Teams.IsSearchNoticeShown);
+
+            game.Tap("team_tab_create").Seconds(0.5f);
+            game.Tap(Tab.Create.NameField).Type("Dee").Tap("Found");
+            Assert.True(Tab.Create.IsNameNoticeShown);
+            Tab.Create.NameField.Text = "";
+            game.Tap(Tab.Create.NameField).Type("  Dee's Darts  ").Tap("Level up").Tap("Level up").Tap("Found");
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.TeamName == "Dee's Darts", what: "the founded team on the tab");
+            Assert.Equal("23", SocialGuildManager.Instance!.GuildInfo!.levelRequire);
+            Assert.Equal(2_000 - SSSetting.I.GuildSetting.PriceCreateGuild, GameData.GetCoin());
+
+            game.Tap("Write").Type("Hello team!").Press(Key.Enter);
+            game.UntilInRealTime(() => Mine(Tab.Chat).Any(row => row.strChat == "Hello team!"), what: "the player's words in the chat");
+            Assert.Equal(ChatTeamView.YOURNAME, Mine(Tab.Chat).First().SenderName);
+        });
+    }
+
+    [Fact]
+    public void Asking_for_lives_posts_a_request_and_rests_four_hours_through_a_restart()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 30, name: "Eve");
+            TeamManagerTests.Found(game, "Eve's Eagles");
+            game.Tap("GuildTab").Seconds(1f);
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+            game.Tap(Tab.Chat.AskLive._activePanel);
+            game.UntilInRealTime(() => Tab.Chat.AskLive.TimeStr.Length > 0 && Rows<ItemDonateLive>(Tab.Chat).Any(), what: "the request in the chat and the rest begun");
+            game.Seconds(1.5f);
+            Assert.StartsWith("03h 59m", Tab.Chat.AskLive.TimeStr);
+            var request = Rows<ItemDonateLive>(Tab.Chat).Single();
+            Assert.Equal(("0/5", false), (request.Point, request.HelpButton.Node.ActiveSelf));
+        }, game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 30);
+            game.Tap("GuildTab").Seconds(1f);
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team, what: "the team after the restart");
+            Assert.False(Tab.Chat.AskLive.IsReady);
+            Assert.StartsWith("03h 5", Tab.Chat.AskLive.TimeStr);
+            Assert.True(Tab.Chat.AskCoin.IsReady);
+        });
+    }
+
+    static IEnumerable<ItemMeChat> Mine(ChatTeamView chat) => Rows<ItemMeChat>(chat);
+
+    static IEnumerable<T> Rows<T>(ChatTeamView chat) where T : ItemChatBase =>
+        chat.infiniteScroll!.PooledRows.Where(row => row.Node.ActiveSelf && row.ItemIndex >= 0).Select(row => row.Node.Get<T>()).OfType<T>();
+}

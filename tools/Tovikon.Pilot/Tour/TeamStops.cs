@@ -1,0 +1,108 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Chat;
+using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Teams;
+using Tovikon.Game.Social.Teams.View;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>The team tab with sample teams, as the tour hosts no server: locked, the list to join, the form, the chat and the members.</summary>
+public static class TeamStops
+{
+    static readonly string[] Names = ["Mira <b>Stone</b>", "Kenta", "하늘", "Olu", "Sofía", "Pip", "Ravi", "Noor", "Jun", "Elsa", "Tomek", "Ama"];
+    static readonly string[] TeamNames = ["Arrow Aces", "Cube Crew", "Loop Legends", "矢印クラブ", "화살표 팀", "Night Owls", "Pipe Dreams", "Slide Squad"];
+    static readonly string[] Badges = ["star", "bolt", "crown", "heart", "moon", "flame", "leaf", "diamond"];
+    static readonly string[] Avatars = ["penguin_mint", "pig_sky", "mouse_sun", "puppy_lilac", "tiger_sun", "pig_lilac", "mouse_mint", "puppy_sky"];
+
+    public static void TeamLocked(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(2);
+        game.Launch().Tap("GuildTab").Seconds(1f);
+    }
+
+    public static void TeamJoin(GamePilot game)
+    {
+        var layer = Open(game);
+        layer.OpenNoTeamViewPanel();
+        layer.Teams.ShowResults(Enumerable.Range(0, TeamNames.Length).Select(Team));
+        game.Seconds(1f);
+    }
+
+    public static void TeamCreate(GamePilot game)
+    {
+        Open(game).OpenNoTeamViewPanel();
+        game.Seconds(0.5f).Tap("team_tab_create").Seconds(1f);
+    }
+
+    public static void TeamChat(GamePilot game)
+    {
+        var layer = Open(game);
+        var team = Team(0);
+        layer.OpenTeamViewPanel(false);
+        layer.UpdateGuildInfo(team);
+        var chat = StateTeam.Instance!.Chat;
+        var now = Clock.UtcNow;
+        chat.AddMessage(Message("1", "notification", Names[1] + " joined the team", 1, now.AddHours(-5)), ChatTeamView.TypeChat.notification, false);
+        chat.AddMessage(Message("2", "normal", "Hi team! Who is stuck on level 40?", 1, now.AddHours(-4)), ChatTeamView.TypeChat.chat, false);
+        chat.AddMessage(Message("3", "normal", "<b>Me</b>, the spiral one. Any tips?", 2, now.AddMinutes(-50)), ChatTeamView.TypeChat.chat, false);
+        chat.AddMessage(Message("4", "donate_live", "asked for lives", 3, now.AddMinutes(-20), answers: 2), ChatTeamView.TypeChat.donate_live, false);
+        chat.AddMessage(Message("5", "normal", "矢印は外側から動かすといいよ", 4, now.AddMinutes(-3)), ChatTeamView.TypeChat.chat, false);
+        chat.AddMessage(Message("6", "Gold", "team offer", 5, now.AddMinutes(-1)), ChatTeamView.TypeChat.team_offer, false);
+        game.Seconds(1.5f);
+    }
+
+    public static void TeamMembers(GamePilot game)
+    {
+        var layer = Open(game);
+        layer.OpenTeamViewPanel(false);
+        layer.UpdateGuildInfo(Team(0));
+        game.Seconds(0.5f).Tap("team_tab_members").Seconds(1f);
+    }
+
+    // The tab with no server answers as if waiting to sign in; the sample shows in its place.
+    static SocialGuildLayer Open(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch().Tap("GuildTab").Seconds(0.5f);
+        var layer = SocialGuildManager.Instance!.GuildLayer!;
+        layer.Hide();
+        layer.HideLoading();
+        return layer;
+    }
+
+    static GuildInfoAdvance Team(int index)
+    {
+        var size = 50 - index * 6 - 1;
+        return new GuildInfoAdvance
+        {
+            id = "team" + index,
+            name = TeamNames[index],
+            badgeId = Badges[index],
+            levelRequire = (21 + index * 3).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            members = [.. Enumerable.Range(0, Math.Min(size, 12)).Select(member => new MemberInfoAdvance
+            {
+                uid = "member" + member,
+                name = Names[member % Names.Length],
+                level = 120 - member * 7,
+                help = (member * 5) % 9,
+                role = member == 1 ? MemberInfoAdvance.AdminRole : MemberInfoAdvance.MemberRole,
+                moreInfo = new() { ["avatar"] = Avatars[member % Avatars.Length] },
+            })],
+            privateData = new() { ["memberCount"] = (long)size },
+        };
+    }
+
+    static ChatMessageAdvance Message(string id, string kind, string text, int sender, DateTime created, int answers = 0) => new()
+    {
+        id = id,
+        channel = "team0",
+        sender = "member" + sender,
+        message = text,
+        typeChat = kind,
+        createdAt = Timestamp.FromDateTime(created),
+        updatedAt = Timestamp.FromDateTime(created),
+        idMemberDonate = answers > 0 ? [.. Enumerable.Range(0, answers).Select(answer => "helper" + answer)] : null,
+        moreInfo = new() { ["displayName"] = Names[sender % Names.Length], ["avatar"] = Avatars[sender % Avatars.Length], ["maxDonate"] = 5L },
+    };
+}
