@@ -71,13 +71,28 @@ public sealed class TeamsList
         ], LastData);
     }
 
-    /// <summary>A page of suggestions: its teams are appended and its last document is the next cursor.</summary>
+    /// <summary>
+    /// A page of suggestions: its teams are appended and its last document is the next cursor. A page asked for twice (the
+    /// list shown again while its first page was on its way) adds its teams once.
+    /// </summary>
     public void AddPage(List<GuildInfoAdvance> teams, DocumentSnapshot last)
     {
-        LastData = last;
         isLoading = false;
-        if (IsShowSuggest && CanList)
-            rows.AddRange(teams);
+        if (!IsShowSuggest || !CanList)
+        {
+            Changed?.Invoke();
+            return;
+        }
+        var added = false;
+        foreach (var team in teams)
+        {
+            if (rows.Exists(listed => listed.id == team.id))
+                continue;
+            rows.Add(team);
+            added = true;
+        }
+        if (added)
+            LastData = last;
         Changed?.Invoke();
     }
 

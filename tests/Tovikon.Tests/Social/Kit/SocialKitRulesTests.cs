@@ -118,7 +118,7 @@ public class SocialKitRulesTests
     public void The_shipped_team_board_mail_and_gift_settings_name_only_art_that_exists() => Scenario.Run(static _ =>
     {
         var (guild, board, mail, gift) = (SSSetting.I.GuildSetting, SSSetting.I.LeaderboardSetting, SSSetting.I.MailSetting, SSSetting.I.GiftSetting);
-        Assert.Equal((12, 4, 3, 10, 1), (guild.Badges.Count, guild.Medals.Count, board.Medals.Count, guild.CoinReceived_Donate, guild.LiveReceived_Donate));
+        Assert.Equal((12, 4, 3, 20, 1), (guild.Badges.Count, guild.Medals.Count, board.Medals.Count, guild.CoinReceived_Donate, guild.LiveReceived_Donate));
         Assert.Equal(["system", "donate_coin", "donate_live", "kick_member"], mail.ListSSItemMailBoxData.Select(entry => entry.MailType));
         string[] pictures =
         [

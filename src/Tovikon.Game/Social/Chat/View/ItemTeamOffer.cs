@@ -46,8 +46,8 @@ public sealed class ItemTeamOffer : ItemChatBase
     protected override void BuildLayout() => _canvas = ((RectNode)Node).Holding(Kit.Box("Content").Fill().Holding(
         Kit.Card(Tone.Gold, 900f, Height - 20f).Holding(
             Kit.Hero(Kit.Icon(gift, 130f)).AtLeft(110f, 0f),
-            txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(420f, 56f).AtTopLeft(410f, 56f).Named("Sender"),
-            txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Sized(420f, 90f).AtBottomLeft(410f, 70f).Named("Content"),
+            txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 56f).AtTopLeft(390f, 56f).Named("Sender"),
+            txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Sized(390f, 90f).AtBottomLeft(390f, 70f).Named("Content"),
             btn_Claim = Kit.SmallButton("team_offer_claim", Tone.Go, OnClickHelp).Named("Claim").AtRight(160f, 0f),
             IsMineGameObject = Kit.Pill("team_offer_shared", Tone.Blue, 220f, 70f).Box.AtRight(160f, 0f).Named("Mine"))));
 

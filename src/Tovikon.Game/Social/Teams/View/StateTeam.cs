@@ -85,9 +85,10 @@ public sealed partial class StateTeam : GameView<ViewID>
         await base.OnSwitchOffViewAsync(duration);
     }
 
+    // Only the tab on screen follows the screen's state: a hidden one would start the list's pages for nobody.
     void Redraw()
     {
-        if (layer == null)
+        if (layer == null || Canvas is not { Enabled: true })
             return;
         var panel = layer.Panel;
         var loading = layer.IsLoading || panel == GuildPanel.Waiting;

@@ -98,7 +98,8 @@ public sealed class TeamsView : CustomViewCanvas
     // Reaching the end of the list asks for the next page, by drag or by wheel.
     void OnChangeValueScrollRect()
     {
-        if (teams == null || list.Count == 0 || list.Scroll.Offset < list.Scroll.Range.Most - EndSlack)
+        if (!IsShow || !Node.ActiveInTree || teams == null || list.Count == 0 || list.Scroll.Range.Most <= list.Scroll.Range.Least
+            || list.Scroll.Offset < list.Scroll.Range.Most - EndSlack)
             return;
         teams.OnPulledPastEnd();
     }
