@@ -16,6 +16,15 @@ public static class Ambience
 
     static double lastInput, time, timeBefore;
 
+    /// <summary>The fewest steps a second that divide the beat and are at least so many: for a motion that knows its speed.</summary>
+    public static int StepsAtLeast(float steps)
+    {
+        var fewest = 1;
+        while (fewest < StepsPerSecond && (fewest < steps || StepsPerSecond % fewest != 0))
+            fewest++;
+        return fewest;
+    }
+
     /// <summary>Whether ambient motion holds still, as nobody has touched the game for a while.</summary>
     public static bool IsResting => Clock.Realtime - lastInput > RestAfterSeconds;
 

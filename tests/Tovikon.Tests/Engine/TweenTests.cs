@@ -17,6 +17,16 @@ public class TweenTests
         Assert.False(tween.IsAlive);
     });
 
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(3f, 4)]
+    [InlineData(6f, 10)]
+    [InlineData(9.3f, 10)]
+    [InlineData(20f, 20)]
+    [InlineData(120f, 20)]
+    public void A_motion_that_knows_its_speed_takes_the_fewest_steps_on_the_beat_that_it_needs(float wanted, int steps) =>
+        Assert.Equal(steps, Ambience.StepsAtLeast(wanted));
+
     [Fact]
     public void Ambient_motion_moves_at_its_own_pace_rests_when_nobody_plays_and_wakes_at_a_touch() => Scenario.Run(static game =>
     {
