@@ -1,4 +1,5 @@
 using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.SpaceRace.Screens;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.Tooltips;
@@ -35,7 +36,10 @@ public abstract partial class PreLevelPopup
     {
         StopWobble();
         var multiple = LevelDifficultyRewardCtrl.WinHardLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ToolTipControl.I?.ShowMessageObject(warningHardLevel, new List<TooltipItemInfo>(),
+        var items = new List<TooltipItemInfo>();
+        if (MagicCauldronGameEvent.CheckIsJoinedEvent() && Sprites.Find("cauldron_elixir") is { } elixir)
+            items.Add(new TooltipItemInfo(elixir, $"x{multiple}"));
+        ToolTipControl.I?.ShowMessageObject(warningHardLevel, items,
             LocalizationUtil.GetText("level_selection_tooltip_hard_level_rewards", multiple), isOverlayUI: true,
             materialName: "Blue Bold Stroke Hard 1");
     }

@@ -91,6 +91,8 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
     void FirstInit()
     {
         _isInit = true;
+        // The developer's buttons stay hidden but for a developer's run.
+        CheatPanel.SetActive(App.IsDev);
         _mainLogic = _gameEvent!.MainLogic;
         _gameEvent.ShowCount++;
         BindRules();
