@@ -74,6 +74,12 @@ public sealed partial class StateHome : GameView<ViewID>
 
     public static event Action? OnHomeExit;
 
+    /// <summary>A won level's gain, with its multiplier tag and difficulty, is played on the star race's button.</summary>
+    public static Action<int, int>? OnPlayAnimIncreaseTour;
+
+    /// <summary>The same, on the element hunt's button.</summary>
+    public static Action<int, int>? OnPlayAnimIncreaseElementHunt;
+
     /// <summary>Asks the widgets of home to redraw themselves from the save.</summary>
     public static event Action? OnForceUpdate;
 

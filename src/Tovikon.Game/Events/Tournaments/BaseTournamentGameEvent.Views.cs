@@ -63,7 +63,12 @@ public abstract partial class BaseTournamentGameEvent<T>
         SetPathAfterEventName(_configValueFromRemote!.Theme ?? DefaultTheme);
         if (StateHome.instance?.GetSideButton(ButtonName) is not { } slot)
             return;
-        CurrentButton = slot.Node.Get<TournamentButton>() ?? slot.Node.Add(new TournamentButton { type = Type });
+        if (slot.Node.Get<TournamentButton>() is not { } button)
+        {
+            button = slot.Node.Add(new TournamentButton { type = Type });
+            slot.Node.Add(new PFK_TournamentHomeBtnAnim { type = Type });
+        }
+        CurrentButton = button;
         InHomeButton = slot.Box;
         if (ConfigFile.ShowLockedState && !IsEnoughLevel())
             CurrentButton.ShowButton(isUnlock: false);

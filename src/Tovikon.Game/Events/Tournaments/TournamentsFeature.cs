@@ -1,4 +1,5 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Home;
 using Tovikon.Game.Home;
@@ -60,6 +61,12 @@ public sealed class TournamentsFeature : FeatureDescriptor
 
     public override IEnumerable<IAutoShowItem> Prompts =>
     [
+        new FireAndForgetAnimationItem("TournamentIncreaseAnim", 9, AutoShowPriority.Critical, AutoShowTrigger.OnBackHome,
+            static isWin => isWin && StateHome.instance?.isNeedDoButtonAnimAfterWinTournament == true,
+            static () => PlayGain(static home => home.isNeedDoButtonAnimAfterWinTournament = false, StateHome.OnPlayAnimIncreaseTour)),
+        new FireAndForgetAnimationItem("ElementHuntIncreaseAnim", 10, AutoShowPriority.Critical, AutoShowTrigger.OnBackHome,
+            static isWin => isWin && StateHome.instance?.isNeedDoButtonAnimAfterWinElementHunt == true,
+            static () => PlayGain(static home => home.isNeedDoButtonAnimAfterWinElementHunt = false, StateHome.OnPlayAnimIncreaseElementHunt)),
         Unlock("TournamentUnlockAnim", 7, FeatureUnlockManager.TOURNAMENT),
         Unlock("ElementHuntUnlockAnim", 15, FeatureUnlockManager.ELEMENT_HUNT),
         new CustomShowItem("StarContest", 24, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
@@ -101,6 +108,15 @@ public sealed class TournamentsFeature : FeatureDescriptor
             },
             requiresInternet: true),
     ];
+
+    /// <summary>At home the level is already the next one: the won level's multiplier is that of the level before.</summary>
+    static void PlayGain(Action<StateHome> clearFlag, Action<int, int>? play)
+    {
+        if (StateHome.instance is { } home)
+            clearFlag(home);
+        var won = DisplayLevel - 1;
+        play?.Invoke(GameData.GetMultiplierTagEffectAtLevel(won), GameData.GetMultiplierTagEffectAtLevel_TagDifficulty(won));
+    }
 
     /// <summary>The star race of the main scene, once it is there.</summary>
     public static TournamentGameEvent? Star => TourEventDataManager.I?.TourGameEvent;

@@ -2,6 +2,7 @@ using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Home;
 using Tovikon.Game.Events.Tournaments.Race;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Home;
@@ -63,6 +64,28 @@ public class StarRaceHomeTests
         game.Until(() => Star.CurrentButton is { IsRankShown: true });
         Assert.Equal($"#{Star.GetPopupData().GetUserPlacement()}", Star.CurrentButton!.RankText);
         Assert.Matches(@"^\dd \d+h$", Star.CurrentButton.TimeText);
+    });
+
+    [Fact]
+    public void A_won_level_s_stars_hop_into_the_button_which_shows_the_streak_s_multiplier() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(39);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
+        game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.AutoJoinEvent();
+        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
+            .Until(() => Popup is not { IsLeaderboardShowing: true }).Seconds(1f);
+
+        Win(game, 40);
+        var gain = Star.GetCurrentScorePrefs();
+        Assert.InRange(gain, 1, 6);
+        var effect = Slot.Node.Get<PFK_TournamentHomeBtnAnim>()!;
+        game.Until(() => Star.GetIncreaseAmount() == 0, what: "the gain to land on the button");
+        Assert.Equal("x1", effect.MultiTagText);
+        game.Until(() => effect.IsTagOut, what: "the multiplier's tag").Seconds(2f);
+        Assert.False(effect.IsTagOut);
+        Assert.True(Star.CurrentButton!.IsRankShown);
+        Assert.False(StateHome.instance!.isNeedDoButtonAnimAfterWinTournament);
     });
 
     [Fact]
