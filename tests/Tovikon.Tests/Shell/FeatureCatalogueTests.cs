@@ -118,7 +118,7 @@ public class FeatureCatalogueTests
         [
             "General Cheats", "Popup Show Cheats", "Display & Debug Settings", "Time Cheats", "Game Flow", "Currency", "Player Stats",
             "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "E2D", "Grand Hunt", "Mission Pass Data", "Story",
-            "Win Streak Cheat", "Weekly Challenge", "Demos",
+            "Win Streak Cheat", "Weekly Challenge", "Star Tournament", "Element hunt", "Demos",
         ];
 
         var sections = GameCheats.Sections.ToList();

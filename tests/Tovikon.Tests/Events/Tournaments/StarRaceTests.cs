@@ -4,6 +4,8 @@ using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Storage;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Tools.Cheats;
+using Tovikon.Game.Tools.Cheats.Sections;
 
 namespace Tovikon.Tests.Events.Tournaments;
 
@@ -120,5 +122,22 @@ public class StarRaceTests
         game.Frames(2);
         Assert.False(GameEventClaimAllReward.Instance!.IsShowing);
         Assert.Equal((coins, false), (GameData.GetCoin(), Star.IsHasJoinRace()));
+    });
+
+    [Fact]
+    public void The_panel_s_section_raises_a_joined_race_s_score_by_its_amount_times_the_streak() => Scenario.Run(static game =>
+    {
+        Serve(game);
+        game.Launch();
+        Join(game);
+        var section = RaceCheats.StarTournament();
+        ((CheatNumber)section.Entries[0]).Set(5f);
+        var increase = (CheatButton)section.Entries[1];
+        increase.Pressed();
+        increase.Pressed();
+        Assert.Equal(5 + 10, Star.GetCurrentScorePrefs());
+        ((CheatButton)section.Entries[2]).Pressed();
+        increase.Pressed();
+        Assert.Equal(15 + 5, Star.GetCurrentScorePrefs());
     });
 }
