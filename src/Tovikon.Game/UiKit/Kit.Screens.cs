@@ -45,11 +45,12 @@ public static partial class Kit
     {
         var paper = Column(children).Named("Paper").Padded(Padding.Sides(36f, 48f)).FillWidth()
             .Backed(Picture(Plates.Inset(Theme.Paper), "Sheet").Fill());
-        // A hero's rays and glow reach far past its picture; on paper they light the sheet, not the ribbon above it.
-        if (HoldsHero(paper))
+        // Rays and glows reach far past their picture; on paper they light the sheet, not the ribbon above it.
+        if (HoldsLight(paper))
             paper.Add(new Mask { CornerRadius = Theme.ButtonRadius });
         return paper;
     }
 
-    static bool HoldsHero(Node node) => node.Children.Any(child => child.Name == HeroName || HoldsHero(child));
+    static bool HoldsLight(Node node) => node.Children.Any(child =>
+        child.Name == HeroName || child.Get<Image>() is { Sprite.Name: RaysSprite or GlowSprite } || HoldsLight(child));
 }

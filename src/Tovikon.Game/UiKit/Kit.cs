@@ -84,17 +84,20 @@ public static partial class Kit
 
     /// <summary>A soft light, which loses nothing when it is drawn from pixels of half the size.</summary>
     public static Image Glow(float size, Color? color = null) =>
-        Icon("glow", size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(glow => glow.Detail = LightDetail);
+        Icon(GlowSprite, size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(glow => glow.Detail = LightDetail);
 
     /// <summary>Slowly turning rays, for behind a prize.</summary>
     public static Image Rays(float size, Color? color = null) =>
-        Icon("rays", size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(static rays =>
+        Icon(RaysSprite, size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(static rays =>
         {
             rays.Detail = LightDetail;
             rays.Node.Add(new Spin(RaysDegreesPerSecond));
         });
 
     const string HeroName = "Hero";
+
+    // The pictures of light behind a prize, which reach past their holder.
+    const string RaysSprite = "rays", GlowSprite = "glow";
 
     /// <summary>A picture in front of turning rays: what a popup is about. Returns the picture's holder.</summary>
     public static RectNode Hero(SceneObject picture, Color? light = null)
