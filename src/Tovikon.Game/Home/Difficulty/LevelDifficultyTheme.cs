@@ -26,10 +26,10 @@ public sealed class LevelDifficultyThemeSO
         buttonBoosterSelected: Plates.Glossy(tone));
 
     /// <summary>
-    /// Lettering with the ink outline of every button, its shadow in the theme's darkest colour, as a material list indexed
-    /// like the themes.
+    /// Lettering with the ink outline and ink drop of every button, as a material list indexed like the themes: the themes
+    /// differ by their plates, never by their lettering.
     /// </summary>
     public static FontMaterial[] Materials(string name, float width, bool shadow = false) =>
-        [.. Tones.Select((tone, index) => FontMaterial.Define(
-            $"{name}{index}", new TextOutline(Theme.Ink, width), shadow ? new Shadow(tone.Lip, new Vector2(0f, -5f)) : null))];
+        [.. Tones.Select((_, index) => FontMaterial.Define(
+            $"{name}{index}", new TextOutline(Theme.Ink, width), shadow ? new Shadow(Theme.Ink, new Vector2(0f, -5f)) : null))];
 }
