@@ -59,6 +59,32 @@ public static class LeaderboardStops
         game.Tap("Older season").Seconds(1f);
     }
 
+    public static void LeaderboardUnlocked(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(5);
+        game.Launch();
+        Tovikon.Game.Shell.Popups.PopupManager.Instance.LoadPopupAsync(Tovikon.Game.Shell.Popups.PopupID.PopupUnlockLeaderboard).Forget();
+        game.UntilPopup(Tovikon.Game.Shell.Popups.PopupID.PopupUnlockLeaderboard).Seconds(0.5f);
+    }
+
+    /// <summary>The popup of a new season, which shows once the season just closed is in.</summary>
+    public static void LeaderboardNewSeason(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch();
+        var loader = SeasonalLeaderboardNewSeason.Instance!;
+        var monthStart = new DateTime(Clock.UtcNow.Year, Clock.UtcNow.Month, 1, 8, 0, 0, DateTimeKind.Utc);
+        loader.OnLoadHistory(false, null, [], new List<DocumentSnapshot>
+        {
+            Document(SeasonJob("last"), new() { ["leaderboardId"] = loader.leaderboardID, ["startTime"] = Timestamp.FromDateTime(monthStart.AddMonths(-1)),
+                ["endTime"] = Timestamp.FromDateTime(monthStart) }),
+        });
+        loader.OnLoadHistoryRank(false, null, new() { ["leaderboardHistoryId"] = SeasonJob("last") },
+            Entries(0, 5).Select((entry, i) => Document("row" + i, (Dictionary<string, object?>)entry!)).ToList());
+        Tovikon.Game.Shell.Popups.PopupManager.Instance.LoadPopupAsync(Tovikon.Game.Shell.Popups.PopupID.PopupSeasonalLeaderboardNewSeason).Forget();
+        game.UntilPopup(Tovikon.Game.Shell.Popups.PopupID.PopupSeasonalLeaderboardNewSeason).Seconds(0.5f);
+    }
+
     static string SeasonJob(string name) => "board_player_seasonal-" + name;
 
     static DocumentSnapshot Document(string id, Dictionary<string, object?> fields) =>
