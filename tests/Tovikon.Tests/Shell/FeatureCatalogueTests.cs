@@ -28,7 +28,7 @@ public class FeatureCatalogueTests
             PopupID.Rating, PopupID.SupportDesk, PopupID.ForceUpdate, PopupID.FbGroupInvite, PopupID.AllowTracking,
             PopupID.AddressableLoading, PopupID.SaveLost, PopupID.BuyBooster, PopupID.Shop, PopupID.ShopHome, PopupID.ShopConfirm,
             PopupID.FirstPurchaseBonus, PopupID.Starter, PopupID.Special, PopupID.DoublePack, PopupID.GameEventSystem, PopupID.ProviderSignIn,
-            PopupID.Mail,
+            PopupID.PopupUnlockLeaderboard, PopupID.PopupSeasonalLeaderboardNewSeason, PopupID.Mail,
             PopupID.SpaceRaceStart, PopupID.SpaceRaceJourney, PopupID.SpaceRaceTrack, PopupID.SpaceRaceClaim,
             PopupID.HolidayChallenge, PopupID.EventLevelComplete, PopupID.EventLevelQuit, PopupID.HolidayHalloweenOffer, PopupID.HolidayXmasOffer,
             PopupID.HolidayBlackFridayOffer, PopupID.HolidayValentineOffer, PopupID.HolidayEasterOffer,
@@ -56,7 +56,8 @@ public class FeatureCatalogueTests
             "CloudQuestUnlockAnim (High 12)", "MagicCraftingUnlockAnim (High 13)", "ElementHuntUnlockAnim (High 15)",
             "XmasChallengeUnlockAnim (High 16)", "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "HolidayVltOffer (High 19)", "MissionPass (High 20)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
             "StarContest (High 24)", "CloudQuestShow (High 25)", "MagicCraftingEndSeason (High 26)", "MagicCraftingLastChance (High 27)", "MagicCraftingNotice (High 28)",
-            "MagicCraftingShow (High 29)", "GrandHunt (High 30)", "ProfileTutorial (High 35)", "ElementHunt (High 39)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
+            "MagicCraftingShow (High 29)", "GrandHunt (High 30)", "ProfileTutorial (High 35)", "UnlockLeaderboard (High 37)",
+            "SeasonalLeaderboardNewSeason (High 38)", "ElementHunt (High 39)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
             "WeeklyChallengeNewSeason (High 42)", "JourneyUnlock (High 50)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
         ];
@@ -117,8 +118,8 @@ public class FeatureCatalogueTests
         string[] expected =
         [
             "General Cheats", "Popup Show Cheats", "Display & Debug Settings", "Time Cheats", "Game Flow", "Currency", "Player Stats",
-            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "E2D", "Grand Hunt", "Mission Pass Data", "Story",
-            "Win Streak Cheat", "Weekly Challenge", "Star Tournament", "Element hunt", "Demos",
+            "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "E2D", "Leaderboard", "Grand Hunt", "Guild",
+            "Mission Pass Data", "Story", "Win Streak Cheat", "Weekly Challenge", "Star Tournament", "Element hunt", "Demos",
         ];
 
         var sections = GameCheats.Sections.ToList();

@@ -12,6 +12,8 @@ static class SocialPlayer
     /// <summary>Brings the back end up against the server and waits for the guest's sign-in and user document.</summary>
     public static string SignIn(GamePilot game, SocialServerProcess server)
     {
+        // The popup that announces the boards would cover home; it has its own tests.
+        Tovikon.Game.Data.Player.GameData.SetHaveOpenPopupLeaderboard(true);
         game.OnServer(server.Address).UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn, patienceSeconds: 60f);
         return LoginManager.CurrentUser!.UserId;
     }

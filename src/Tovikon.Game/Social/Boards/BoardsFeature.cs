@@ -35,7 +35,8 @@ public sealed class BoardsFeature : FeatureDescriptor
             static _ => IsNewSeasonDue(), SetUpNewSeason, requiresInternet: true),
     ];
 
-    static bool IsOpen => GameData.GetCurrentDisplayLevel() >= SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard;
+    // The boards live on the social server: without a signed-in account there is nothing yet to open.
+    static bool IsOpen => LoginManager.IsLoggedIn && GameData.GetCurrentDisplayLevel() >= SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard;
 
     // The boards open: a player who has yet to set a profile is shown the season's lesson on the way in.
     static void SetUpUnlock(GamePopup popup, TaskCompletionSource<bool> answer)

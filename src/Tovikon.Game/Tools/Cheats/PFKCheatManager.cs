@@ -38,6 +38,10 @@ public sealed class PFKCheatManager : Component
 
     public static bool IsCheatTestSSLEnabled() => TestSsl.Value;
 
+    /// <summary>Adds points to the season that won levels fill, as that many wins would.</summary>
+    public static void AddSeasonalScore(int amount) =>
+        Social.Boards.SocialLeaderboardManager.Instance?.IncreaseSeasonalScore(Social.Boards.SocialLeaderboardManager.LeaderboardSeasonalID, amount);
+
     public static int GetCheatDayOffset() => RealTimeManager.CheatDay.Value;
 
     public static int GetCheatHourOffset() => RealTimeManager.CheatHour.Value;

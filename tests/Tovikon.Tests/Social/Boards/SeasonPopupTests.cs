@@ -71,4 +71,21 @@ public class SeasonPopupTests
         game.Seconds(1.5f);
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.PopupSeasonalLeaderboardNewSeason));
     });
+
+    [Fact]
+    public void With_the_season_s_lesson_due_the_boards_open_on_the_world_and_a_hand_points_to_the_season_whose_lesson_opens_once() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(29);
+        GameData.SetLeaderboard_Needded_Tutorial(true);
+        game.Launch().Tap("LeaderBoardTab").Seconds(0.5f);
+        var view = StateLeaderboard.Instance!;
+        Assert.Equal("board_player", view.ShownBoard?.leaderboardID);
+        Assert.False(view.IsHandShown);
+        game.Seconds(1.2f);
+        Assert.True(view.IsHandShown);
+
+        game.Tap("leaderboard_season").UntilPopup(PopupID.TutorialFullScreen);
+        Assert.False(GameData.IsLeaderboard_Needded_Tutorial());
+        Assert.Equal(SocialLeaderboardManager.LeaderboardSeasonalID, view.ShownBoard?.leaderboardID);
+    });
 }

@@ -22,6 +22,8 @@ public class ProfileScreensTests
         Outside.HasSocialServer = true;
         Outside.Social.Address = address;
         GameData.ForceUpdateLevel(level - 1);
+        // A player this far has seen the boards open; the popup that announces it has its own tests.
+        GameData.SetHaveOpenPopupLeaderboard(true);
         // The boosters of the levels passed are known, as a player at this level knows them.
         Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
         foreach (var booster in BoosterInfo.All.Where(booster => booster.unlockLvl <= level))

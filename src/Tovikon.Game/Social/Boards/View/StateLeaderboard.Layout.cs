@@ -27,6 +27,8 @@ public sealed partial class StateLeaderboard
     RectNode lines = null!, podium = null!;
     readonly SeasonalTopPLayer[] podiumPlaces = new SeasonalTopPLayer[SocialSeasonalLbLayer.PodiumPlaces];
     Button olderSeason = null!, newerSeason = null!;
+    RectNode handTutorial = null!;
+    CanvasGroup handGroup = null!;
 
     protected override void BuildLayout()
     {
@@ -52,7 +54,9 @@ public sealed partial class StateLeaderboard
             switchPanel = Kit.Box("Switch").Fill(0f, SwitchY, 0f, 0f).Holding(
                 (tabs = Kit.Tabs(OnTabChosen, "leaderboard_players", "leaderboard_teams")).Box.Wide(860f).AtTop(58f),
                 (playerFilters = Kit.Tabs(OnPlayerFilterChosen, "leaderboard_season", "leaderboard_world", "leaderboard_country")).Box.Wide(960f).AtTop(190f),
-                (teamFilters = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive()),
+                (teamFilters = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive(),
+                // Points at the season's filter while its lesson is due.
+                handTutorial = Kit.Box("Lesson hand").Sized(150f).AtTop(300f, -290f).Inactive().Holding(Kit.Icon("hand", 150f).Named("Hand"))),
             boardArea = Kit.Box("Board").Fill().Holding(
                 header = Kit.Row(
                         headerIcon = Kit.Icon("calendar", 72f).Named("Header icon"),
@@ -69,5 +73,6 @@ public sealed partial class StateLeaderboard
             loadingCover = Kit.Box("Loading").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
                 Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), txtLoading = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
                     .Spaced(Theme.Gap))));
+        handGroup = handTutorial.GetOrAdd<CanvasGroup>();
     }
 }

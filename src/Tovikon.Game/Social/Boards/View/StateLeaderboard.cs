@@ -1,6 +1,9 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Core;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
@@ -24,6 +27,10 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     const int WorldFilter = 1;
     const int ReachabilityEveryFrames = 10;
     const float RowGap = 10f;
+    const float HandDelay = 1f;
+    const float HandFade = 0.33f;
+    const float BoardsMusicVolume = 0.6f;
+    const string BoardsMusic = "homescreen1";
 
     int tab;
     int playerFilter;
@@ -34,6 +41,12 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     float secondsToTick;
     SocialLeaderboardLayer? shown;
     int myIndex = -1;
+    int handAsks;
+
+    static bool IsLessonDue => GameData.IsLeaderboard_Needded_Tutorial();
+
+    /// <summary>The hand that points at the season's filter until its lesson is seen.</summary>
+    public bool IsHandShown => handTutorial.ActiveInTree;
 
     public static StateLeaderboard? Instance { get; private set; }
 
@@ -88,6 +101,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     public override async Task OnSwitchOffViewAsync(float duration)
     {
         isFirstEnter = true;
+        handAsks++;
+        handTutorial.SetActive(false);
         Show(null);
         Boards?.HideAllLeaderboard();
         AudioSystem.playMusicAtHome();
@@ -122,7 +137,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         if (isFirstEnter)
         {
             isFirstEnter = false;
-            (tab, playerFilter) = (PlayersTab, SeasonFilter);
+            // While the season's lesson is due the world is shown first, and the hand points the way to the season.
+            (tab, playerFilter) = (PlayersTab, IsLessonDue ? WorldFilter : SeasonFilter);
         }
         tabs.Selected = tab;
         playerFilters.Node.SetActive(tab == PlayersTab);
@@ -143,16 +159,56 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
             return;
         }
         ChooseBoard();
+        if (UserManager.instance.OrNull()?.CurrentUser != null && LoginManager.IsLoggedIn)
+        {
+            GameData.SetHaveOpenLeaderboard(true);
+            AudioSystem.PlayMusicAtPopup(BoardsMusic, BoardsMusicVolume);
+        }
+        else
+            GameData.SetHaveOpenLeaderboard(false);
+        if (IsLessonDue && tab == PlayersTab && !handTutorial.ActiveSelf)
+            StartRoutine(ShowHand(++handAsks));
+    }
+
+    IEnumerator<Step> ShowHand(int ask)
+    {
+        yield return Step.UnscaledSeconds(HandDelay);
+        if (ask != handAsks || !IsLessonDue)
+            yield break;
+        handTutorial.SetActive(true);
+        handGroup.Alpha = 1f;
+        var image = handTutorial.Find("Hand")!.Get<Image>()!;
+        image.Alpha = 0f;
+        image.FadeTo(1f, HandFade).Unscaled();
+    }
+
+    // The season's filter pressed while its lesson is due: the hand goes, and the lesson opens, once for good.
+    void OpenSeasonLesson()
+    {
+        handAsks++;
+        if (handTutorial.ActiveSelf)
+            handTutorial.Find("Hand")!.Get<Image>()!.FadeTo(0f, HandFade).Unscaled().OnComplete(() => handTutorial.SetActive(false));
+        OnClick_TutorialSeasonalLb();
+        GameData.SetLeaderboard_Needded_Tutorial(false);
+    }
+
+    static void OnClick_TutorialSeasonalLb()
+    {
+        PopupManager.Instance.LoadPopupAsync(PopupID.TutorialFullScreen).Forget();
+        PopupManager.Instance.GetPopup<StateTutorialFullScreen>(PopupID.TutorialFullScreen)?.OnEnter(StateTutorialFullScreen.TutorialType.SeasonalLb, null);
     }
 
     void OnTabChosen(int index)
     {
         tab = index;
+        handGroup.Alpha = index == PlayersTab ? 1f : 0f;
         Refresh();
     }
 
     void OnPlayerFilterChosen(int index)
     {
+        if (index == SeasonFilter && IsLessonDue)
+            OpenSeasonLesson();
         playerFilter = index;
         ChooseBoard();
     }

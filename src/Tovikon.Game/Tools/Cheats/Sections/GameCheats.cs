@@ -43,10 +43,13 @@ public static class GameCheats
         OwnSections.Concat(GameFeatures.All.SelectMany(feature => feature.Cheats)).OrderBy(section => section.Place);
 
     static IEnumerable<PanelSection> OwnSections =>
-        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(15, LevelDesignCheats.Section), new(17, GrandHunt), new(20, MissionPassCheats.Section), new(22, WinStreakCheats.Section), new(23, WeeklyCheats.Section), new(24, RaceCheats.StarTournament), new(25, RaceCheats.ElementHunt), new(40, DemoCheats.Section)];
+        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(15, LevelDesignCheats.Section), new(16, SocialCheats.Leaderboard), new(17, GrandHunt), new(18, SocialCheats.Guild), new(20, MissionPassCheats.Section), new(22, WinStreakCheats.Section), new(23, WeeklyCheats.Section), new(24, RaceCheats.StarTournament), new(25, RaceCheats.ElementHunt), new(40, DemoCheats.Section)];
 
     static CheatSection General() => new("General Cheats",
     [
+        new CheatToggle("Test SSL", static () => Social.Boards.SocialLeaderboardManager.TestSeasonal.Value,
+            static on => Social.Boards.SocialLeaderboardManager.TestSeasonal.Value = on),
+        new CheatToggle("Donate Multi Time", static () => SocialCheats.DonateMultiTime.Value, static on => SocialCheats.DonateMultiTime.Value = on),
         new CheatNumber("Target Level", static () => PFKCheatManager._targetCheatLevel,
             static value => PFKCheatManager._targetCheatLevel = PFKCheatManager.ClampLevel((int)value)),
         new CheatButton("Go to Target Level", static () => PFKCheatManager.PerformCheatToLevel(PFKCheatManager._targetCheatLevel)),
