@@ -26,6 +26,9 @@ public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
     const int PassOfferCoins = 50;
     const int MostWeeklyObjects = 4;
 
+    /// <summary>The coins a player earns for each teammate's request they answer.</summary>
+    public const int increaseCoinAmount = 5;
+
     /// <summary>The minutes of unlimited lives of each teammate's lives offer.</summary>
     static readonly Dictionary<string, int> LivesOfferMinutes = new() { ["Bronze"] = 15, ["Silver"] = 30, ["Gold"] = 60 };
 
@@ -33,6 +36,7 @@ public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
     {
         Listen<Action<string, bool, object?>>(h => SocialAdvanceListener.Guild.OnReceiveTeamOffer += h, h => SocialAdvanceListener.Guild.OnReceiveTeamOffer -= h,
             OnShowRewardFloatWhenClaimTeamOffer, whileInactive: true);
+        Listen<Action<object?, bool>>(h => SocialAdvanceListener.Guild.OnDonate += h, h => SocialAdvanceListener.Guild.OnDonate -= h, GetGift, whileInactive: true);
         Listen<Action<object>>(h => SocialAdvanceListener.Leaderboard.UpdateUIPlayer += h, h => SocialAdvanceListener.Leaderboard.UpdateUIPlayer -= h,
             OnUpdatePlayerRow, whileInactive: true);
         Listen<Action<object>>(h => SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal += h, h => SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal -= h,
@@ -106,6 +110,20 @@ public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
         if (row is Component { Node: var node })
             PlayFloatingRewardAnim([shown], node.Find("Claim") ?? node);
         Heart.I?.UpdateHeartUI();
+    }
+
+    /// <summary>
+    /// Helping a teammate pays a few coins, once the gift's mail went out: the coins float up from the request's row.
+    /// </summary>
+    public void GetGift(object? row, bool sent)
+    {
+        if (!sent)
+            return;
+        GameData.IncreaseCoin(increaseCoinAmount);
+        ResourceChangeTracking.TrackSourceClaim(new AnimateResource(Coin: increaseCoinAmount), ItemIDSource.TeamDonate);
+        ResourcesAnimationController.RequestUpdateCoinQuantity();
+        if (row is Component { Node: var node })
+            PlayFloatingRewardAnim([new SSGiftInfo("coin", increaseCoinAmount)], node);
     }
 
     /// <summary>A player whose golden frame has not yet run out, by their profile fields that travel with boards and chat.</summary>

@@ -1,0 +1,39 @@
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.CloudSave;
+using Tovikon.Game.Social.Kit;
+
+namespace Tovikon.Tests.Social.CloudSave;
+
+/// <summary>What the game pays for helping teammates and for their offers, and who has a golden name.</summary>
+public class SocialAdapterTests
+{
+    [Fact]
+    public void Helping_pays_five_coins_once_the_gift_went_out_and_a_teammate_s_offer_pays_once_the_server_took_the_claim() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        GameData.SetCoin(0);
+        SocialAdvanceListener.Guild.OnDonate?.Invoke(null, false);
+        SocialAdvanceListener.Guild.OnDonate?.Invoke(null, true);
+        Assert.Equal(5, GameData.GetCoin());
+
+        SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("M_P", false, null);
+        SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("M_P", true, null);
+        SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("BundleA_example", true, null);
+        Assert.Equal(55, GameData.GetCoin());
+        SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("Gold", true, null);
+        Assert.InRange(Heart.UnlimitHeartExpiryDate - Clock.Now, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(60));
+    });
+
+    [Theory]
+    [InlineData(3600L, true)]
+    [InlineData(-1L, false)]
+    public void A_golden_name_lasts_while_the_golden_frame_has_not_run_out(long secondsLeft, bool golden) => Scenario.Run(_ =>
+    {
+        var expiry = Utils.ConvertDateTimeToLong(TimeServer.CurrentTime) + secondsLeft;
+        var moreInfo = new Dictionary<string, object?> { ["unlockedFrames"] = new Dictionary<string, object?> { ["FrameMP"] = expiry } };
+        Assert.Equal(golden, VendaroSocialAdapter.IsGoldenName(moreInfo));
+        Assert.False(VendaroSocialAdapter.IsGoldenName(new Dictionary<string, object?> { ["unlockedFrames"] = new Dictionary<string, object?>() }));
+    });
+}
