@@ -22,10 +22,15 @@ namespace Tovikon.Tests.Shell;
 /// as it closes, and a double click on each of its buttons. After each the player must be able to go on, and a double click
 /// must leave the player with what a single click does.
 /// </summary>
-public class DeadEndTests
+public abstract class DeadEndTests
 {
     const float SettleSeconds = 25f;
-    const int ScenariosAtOnce = 4;
+    const int ScenariosAtOnce = 3;
+
+    // The cases of one class run one after another. In one class they took as long as the rest of the suite beside them, and
+    // then ran alone, for a quarter of its time, on a single one of its threads: a share of them in each of a few classes
+    // runs side by side with the rest.
+    const int Shares = 6;
 
     sealed record Place(PopupID? Popup, Action<GamePilot> Reach);
 
@@ -106,11 +111,51 @@ public class DeadEndTests
         ["EventPanel"] = new(PopupID.GameEventSystem, HomeStops.EventPanel),
     };
 
-    public static TheoryData<string> Cases => [.. Places.Keys];
+    public static TheoryData<string> Cases(int share) => [.. Places.Keys.Where((_, index) => index % Shares == share)];
 
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name)
+    public sealed class First : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 0, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Second : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 1, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Third : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 2, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Fourth : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 3, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Fifth : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 4, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Sixth : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 5, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    static void Check(string name)
     {
         List<string> faults = [], buttons = [];
         Try("Esc while it opens, a click outside, then Esc twice", game =>
