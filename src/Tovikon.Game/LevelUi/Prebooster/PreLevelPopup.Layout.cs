@@ -1,5 +1,6 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Cauldron;
+using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.SpaceRace.Screens;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.Tooltips;
@@ -37,6 +38,11 @@ public abstract partial class PreLevelPopup
         StopWobble();
         var multiple = LevelDifficultyRewardCtrl.WinHardLevelReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var items = new List<TooltipItemInfo>();
+        if (TournamentsFeature.Hunt is { } hunt && hunt.IsEnableInHomeUI() && hunt.GetCurrentIdIcon(isOutline: true) is { Length: > 0 } element
+            && Sprites.Find(element) is { } badge)
+            items.Add(new TooltipItemInfo(badge, $"x{multiple}"));
+        if (TournamentsFeature.Star?.IsActiveTournament() == true && Sprites.Find("star") is { } star)
+            items.Add(new TooltipItemInfo(star, $"x{multiple}"));
         if (MagicCauldronGameEvent.CheckIsJoinedEvent() && Sprites.Find("cauldron_elixir") is { } elixir)
             items.Add(new TooltipItemInfo(elixir, $"x{multiple}"));
         ToolTipControl.I?.ShowMessageObject(warningHardLevel, items,

@@ -111,6 +111,17 @@ public sealed partial class NotificationController : Component
             Settings.Set(NextSeasonKeyPrefix + id, start.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>
+    /// An event's next season, which it may tell before the reminders are made, or before this service is in the scene: the
+    /// start is kept, and the reminders take it up as they are made.
+    /// </summary>
+    public static void KeepNextSeason(string id, DateTime start)
+    {
+        if (GetCurrentTime() < start)
+            Settings.Set(NextSeasonKeyPrefix + id, start.ToString(CultureInfo.InvariantCulture));
+        I?.PushNotiNextSeason(id, start);
+    }
+
     /// <summary>The holiday challenge's reminders, once its feature has given them.</summary>
     public IHolidayReminders? HolidayReminders { get; set; }
 

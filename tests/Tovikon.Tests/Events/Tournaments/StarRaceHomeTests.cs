@@ -7,6 +7,7 @@ using Tovikon.Game.Events.Tournaments.Race;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Notifications;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
@@ -86,6 +87,15 @@ public class StarRaceHomeTests
         Assert.False(effect.IsTagOut);
         Assert.True(Star.CurrentButton!.IsRankShown);
         Assert.False(StateHome.instance!.isNeedDoButtonAnimAfterWinTournament);
+    });
+
+    [Fact]
+    public void The_next_race_s_start_is_kept_for_the_player_s_reminder() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(39);
+        game.WithStarRace().Launch().Until(() => Star.IsHaveFirstFetchComplete).Seconds(1f);
+        var next = Star.ConfigInForce!.GetSeasonStartDate(Star.GetCurrentSeason() + 1)!.Value;
+        Assert.Equal(next.ToString(System.Globalization.CultureInfo.InvariantCulture), Settings.GetString(NotificationController.NextSeasonKeyPrefix + NotificationController.Star_Contest));
     });
 
     [Fact]
