@@ -53,10 +53,11 @@ public class FeatureCatalogueTests
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)", "JourneyHomePicture (Critical 18)",
             "PiggyBankUnlockAnim (High 0)", "HolidayHlwUnlockAnim (High 1)", "HolidayXmasUnlockAnim (High 2)", "HolidayBlackFridayUnlockAnim (High 3)",
             "HolidayValentineUnlockAnim (High 4)", "HolidayEasterUnlockAnim (High 5)", "MissionPassUnlockAnim (High 6)", "TournamentUnlockAnim (High 7)", "WeeklyOfferUnlockAnim (High 8)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
-            "CloudQuestUnlockAnim (High 12)", "MagicCraftingUnlockAnim (High 13)", "ElementHuntUnlockAnim (High 15)",
+            "CloudQuestUnlockAnim (High 12)", "MagicCraftingUnlockAnim (High 13)", "TeamChestUnlockAnim (High 14)", "ElementHuntUnlockAnim (High 15)",
             "XmasChallengeUnlockAnim (High 16)", "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "HolidayVltOffer (High 19)", "MissionPass (High 20)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
             "StarContest (High 24)", "CloudQuestShow (High 25)", "MagicCraftingEndSeason (High 26)", "MagicCraftingLastChance (High 27)", "MagicCraftingNotice (High 28)",
-            "MagicCraftingShow (High 29)", "GrandHunt (High 30)", "ProfileTutorial (High 35)", "UnlockLeaderboard (High 37)",
+            "MagicCraftingShow (High 29)", "GrandHunt (High 30)", "TeamChestClearCache (High 31)", "TeamChestReachedCheckpoint (High 32)",
+            "TeamChestFirstShowJoin (High 33)", "TeamChestAutoJoinOnWin (High 34)", "ProfileTutorial (High 35)", "UnlockLeaderboard (High 37)",
             "SeasonalLeaderboardNewSeason (High 38)", "ElementHunt (High 39)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
             "WeeklyChallengeNewSeason (High 42)", "JourneyUnlock (High 50)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
@@ -80,7 +81,7 @@ public class FeatureCatalogueTests
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
         Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
                 EventNotificationType.EndlessOffer, EventNotificationType.MissionPass, EventNotificationType.Mail, EventNotificationType.Profile, EventNotificationType.CloudQuest,
-                EventNotificationType.MagicCrafting],
+                EventNotificationType.TeamChest, EventNotificationType.MagicCrafting],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());
 
         (GameFeatureWithLock Feature, int Fallback, string? LockedText)[] locks =
