@@ -51,8 +51,8 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
         var item = new TeamChestCheckpointItem { checkPointIndex = index };
         var box = Kit.Box($"Checkpoint {index + 1}").Sized(230f, 280f).With(item);
         item.RectChest = Kit.Layer(
-            item.lightParticle = Kit.Rays(300f, Theme.Sunlight.WithAlpha(0.55f)).Box.Also(rays => rays.Add(new Spin(20f))),
-            item.imgGlow = Kit.Glow(260f, Theme.Sunlight),
+            item.lightParticle = Kit.Rays(200f, Theme.Sunlight.WithAlpha(0.55f)).Box.Also(rays => rays.Add(new Spin(20f))),
+            item.imgGlow = Kit.Glow(200f, Theme.Sunlight),
             item.imgChestIcon = Kit.Icon($"team_chest_lv{index + 1}", ChestSize).Named("Closed"),
             item.imgChestIcon_opened = Kit.Icon($"team_chest_lv{index + 1}_open", ChestSize).Named("Opened"),
             Kit.TapArea(item.OnClickChest)).Sized(200f, 190f).AtTop(90f).Named("Chest");
