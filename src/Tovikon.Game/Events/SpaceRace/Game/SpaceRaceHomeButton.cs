@@ -21,6 +21,10 @@ public sealed class SpaceRaceHomeButton
     Chip? rankPill;
     int rank = -1;
     float endCheckIn = -1f;
+
+    // The caption changes at most once a second, so it is worked out no more often than that.
+    const float CaptionSeconds = 1f;
+    float captionDueAt;
     TimeSpan leftWhenEnded;
 
     static SpaceMissionManager Race => SpaceMissionManager.I;
@@ -76,7 +80,11 @@ public sealed class SpaceRaceHomeButton
         }
         if (Button is not { IsShown: true } side)
             return;
-        ShowCaption(side);
+        if (Clock.UnscaledTime >= captionDueAt)
+        {
+            captionDueAt = Clock.UnscaledTime + CaptionSeconds;
+            ShowCaption(side);
+        }
         var left = DateTimeManager.I.GetEventRemainingTimeSpan();
         if (endCheckIn <= 0f && Race.HasSpaceMission && left.TotalSeconds < 1)
             (endCheckIn, leftWhenEnded) = (EndCheckDelay, left);

@@ -88,22 +88,25 @@ public sealed partial class WeeklyButton(ThemeData theme) : Component
             blackBlurPnl.Alpha = 0f;
         }
         StopReveal();
+        // Only the line that this kind shows is switched on: switching all off first would redraw the card at every refresh.
+        Label? shown = kind switch
+        {
+            BtnText.StartLevel => levelUnlockText,
+            BtnText.EndTime => textEndTime,
+            BtnText.NoInternet => textNoInternet,
+            _ => null,
+        };
         foreach (var text in (Label[])[textNoInternet, textEndTime, levelUnlockText, textRevealTime])
-            text.Node.SetActive(false);
+            text.Node.SetActive(text == shown);
         switch (kind)
         {
             case BtnText.StartLevel:
-                levelUnlockText.Node.SetActive(true);
                 LocalizationUtil.SetTextWithID(levelUnlockText, "home_buzzing_unlock_condition_color", $"{WeeklyChallengeManager.LevelGate + 1}");
-                break;
-            case BtnText.EndTime:
-                textEndTime.Node.SetActive(true);
                 break;
             case BtnText.CompletedJourney:
                 reveal = StartRoutine(RevealTime());
                 break;
-            case BtnText.NoInternet:
-                textNoInternet.Node.SetActive(true);
+            case BtnText.EndTime or BtnText.NoInternet:
                 break;
             default:
                 DebugLogger.LogError("Something Wrong!! " + kind);
