@@ -6,6 +6,7 @@ using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Rules;
 using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.Teams;
 using Tovikon.Game.UiKit;
 using Status = Tovikon.Game.Social.TeamChest.Manager.TeamChestManager.EventStatus;
 
@@ -36,8 +37,8 @@ public sealed partial class TeamChestPopup : SocialPopUp
 
     public Action? OnEnterInvoke { get; set; }
 
-    /// <summary>Continue, for a player of the joining level: the search for a team.</summary>
-    public Action? OnFindTeamInvoke { get; set; }
+    /// <summary>Continue, for a player of the joining level: the team screen, where a team is found.</summary>
+    public Action? OnFindTeamInvoke { get; set; } = static () => SocialGuildManager.Instance?.ShowGuild();
 
     public override SocialPopUpType PopUpType => SocialPopUpType.TeamChestJoin;
 
