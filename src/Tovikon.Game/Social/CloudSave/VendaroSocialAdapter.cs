@@ -36,6 +36,8 @@ public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
     {
         Listen<Action<string, bool, object?>>(h => SocialAdvanceListener.Guild.OnReceiveTeamOffer += h, h => SocialAdvanceListener.Guild.OnReceiveTeamOffer -= h,
             OnShowRewardFloatWhenClaimTeamOffer, whileInactive: true);
+        Listen<Action<bool>>(h => Events.MissionPass.MissionPassPurchase.OnPassActivated += h,
+            h => Events.MissionPass.MissionPassPurchase.OnPassActivated -= h, HandleActiveMissionPass, whileInactive: true);
         Listen<Action<object?, bool>>(h => SocialAdvanceListener.Guild.OnDonate += h, h => SocialAdvanceListener.Guild.OnDonate -= h, GetGift, whileInactive: true);
         Listen<Action<object>>(h => SocialAdvanceListener.Leaderboard.UpdateUIPlayer += h, h => SocialAdvanceListener.Leaderboard.UpdateUIPlayer -= h,
             OnUpdatePlayerRow, whileInactive: true);
@@ -110,6 +112,49 @@ public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
         if (row is Component { Node: var node })
             PlayFloatingRewardAnim([shown], node.Find("Claim") ?? node);
         Heart.I?.UpdateHeartUI();
+    }
+
+    /// <summary>
+    /// The pass bought: its golden frame is the player's until the pass's season ends, teammates are offered coins in the
+    /// chat, and, bought outside home, the frame is worn at once.
+    /// </summary>
+    public void HandleActiveMissionPass(bool fromHome)
+    {
+        // The frame lives on the profile, which only a signed-in account has.
+        if (!IsSignedIn)
+            return;
+        Profiles.SocialProfileManager.UnlockFrame(GoldenFrame, HoursToPassSeasonEnd(), isForever: false);
+        SendTeamOfferToTeamMember();
+        if (!fromHome)
+            OnChangeFrameInProfile(GoldenFrame);
+    }
+
+    public static void SendTeamOfferToTeamMember() => SocialGuildManager.Instance?.SendTeamOfferMessage(TeamOfferPass, null);
+
+    /// <summary>A frame unlocked by a feature of the game: the golden frame until the pass's season ends, others as asked.</summary>
+    public static void OnUnlockNewFrame(string frame, bool isForever)
+    {
+        if (IsSignedIn)
+            Profiles.SocialProfileManager.UnlockFrame(frame, frame == GoldenFrame ? HoursToPassSeasonEnd() : 0d, isForever);
+    }
+
+    /// <summary>Wears a frame on the profile; the answer is not awaited.</summary>
+    public static void OnChangeFrameInProfile(string frame)
+    {
+        if (IsSignedIn)
+            Profiles.SocialProfileManager.Instance?.UpdateProfile(new() { ["frame"] = frame });
+    }
+
+    static bool IsSignedIn => SignIn.LoginManager.IsLoggedIn && Backend.UserManager.instance.OrNull()?.CurrentUser != null;
+
+    static double HoursToPassSeasonEnd()
+    {
+        if (Events.MissionPass.Data.MissionPassGameEventDataManager.EventConfig is not { } config)
+            return 0d;
+        var season = Events.MissionPass.Data.MissionPassGameEventDataManager.UserProgress is { currentSeason: not -1 } progress
+            ? progress.currentSeason
+            : config.GetSeason(Data.Clocks.RealTimeManager.GetRealCurrentTime());
+        return config.GetSeasonEndDate(season) is { } end ? Math.Max(0d, (end - Clock.Now).TotalHours) : 0d;
     }
 
     /// <summary>

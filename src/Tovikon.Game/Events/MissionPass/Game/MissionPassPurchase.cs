@@ -48,16 +48,21 @@ public static class MissionPassPurchase
         PurchaseService.Buy(ProductKey, Grant, followUp: ShowIt);
     }
 
+    /// <summary>Raised once the pass is bought and active: whether it was bought from home, outside any level.</summary>
+    public static event Action<bool>? OnPassActivated;
+
     /// <summary>Runs in the frame that the store confirms, and is kept by the store until it is saved.</summary>
     public static void Grant()
     {
         if (MissionPassGameEventDataManager.UserProgress is not { } progress)
             return;
+        var fromHome = isFromHome;
         progress.SetActivePass(true);
         MissionPassGameEventDataManager.CheckPointManager?.CheckAndSaveCheckPointsList();
         OnBoughtPassContinue();
         OnBoughtPassSuccess(progress);
         MissionPassSaving.Commit();
+        OnPassActivated?.Invoke(fromHome);
     }
 
     static void OnBoughtPassContinue()
