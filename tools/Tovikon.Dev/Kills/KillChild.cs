@@ -28,6 +28,7 @@ static class KillChild
     const string PackBought = "Pack 1";
     const int PopupsInTheWay = 8;
     const string Ok = "Ok";
+    const string Claim = "Claim";
     static readonly string[] EventPopupAnswers = ["Close", "GotIt", "Continue"];
     const float CelebrationSeconds = 5f;
 
@@ -95,10 +96,12 @@ static class KillChild
         {
             game.Seconds(1f);
             var front = PopupManager.Instance.CurrentFrontPopup;
-            if (front?.ID == PopupID.ShopHome && game.CanTap(price))
+            if (front?.ID == PopupID.ShopHome && GameEventPopupManager.I?.CurrentPopups.Count is null or 0)
                 break;
             if (game.CanTap(Ok))
                 game.Tap(Ok);
+            else if (front?.ID != PopupID.ShopHome && game.CanTap(Claim))
+                game.Tap(Claim);
             else if (CloseEventPopup(game))
                 continue;
             else if (front == null)
