@@ -13,12 +13,19 @@ public sealed partial class GamePilot
     /// <summary>The display level from which the shipped pass opens.</summary>
     const int MissionPassFirstLevel = 29;
 
-    bool meetsProfileTutorial, meetsMissionPass;
+    bool meetsProfileTutorial, meetsMissionPass, meetsTeamUnlock;
 
     /// <summary>Lets the profile's one-time tutorial show at the launch, for a story about it.</summary>
     public GamePilot WithProfileTutorial()
     {
         meetsProfileTutorial = true;
+        return this;
+    }
+
+    /// <summary>Lets the notice that teams are open show at the launch, for a story about it.</summary>
+    public GamePilot WithTeamUnlock()
+    {
+        meetsTeamUnlock = true;
         return this;
     }
 
@@ -31,12 +38,14 @@ public sealed partial class GamePilot
 
     /// <summary>
     /// Starts the game and waits for the home screen. Set up the save and the remote keys before. A story that starts at or past
-    /// the profile's or the weekly challenge's level has met their first showings, as it has met the boosters', unless it asks for them.
+    /// the profile's, the teams' or the weekly challenge's level has met their first showings, as it has met the boosters', unless it asks for them.
     /// </summary>
     public GamePilot Launch()
     {
         if (!meetsProfileTutorial && GameData.GetCurrentDisplayLevel() >= LevelShowProfileConfigConstant.FinalValue)
             GameData.SetFinishProfileTutorial(true);
+        if (!meetsTeamUnlock && GameData.GetCurrentDisplayLevel() >= Game.Social.Kit.Tuning.SSSetting.I.GuildSetting.LevelToShowGuild)
+            GameData.SetHaveShowJoinTeamPopup(true);
         MeetWeeklyNotices();
         KeepRacesOut();
         KeepCauldronOut();

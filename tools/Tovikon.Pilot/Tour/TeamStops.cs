@@ -21,6 +21,12 @@ public static class TeamStops
         game.Launch().Tap("GuildTab").Seconds(1f);
     }
 
+    public static void TeamUnlock(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(Game.Social.Kit.Tuning.SSSetting.I.GuildSetting.LevelToShowGuild - 1);
+        game.WithTeamUnlock().Launch().UntilPopup(Game.Shell.Popups.PopupID.PopupUnlockTeamChat).Seconds(1f);
+    }
+
     public static void TeamJoin(GamePilot game)
     {
         var layer = Open(game);

@@ -56,6 +56,21 @@ public sealed partial class SocialGuildManager : Component
         Listen<GuildCallback>(h => GuildListener.OnUpdateInfo += h, h => GuildListener.OnUpdateInfo -= h, OnUpdateGuildInfo);
         Listen<GuildCallback>(h => GuildListener.OnKickMember += h, h => GuildListener.OnKickMember -= h, OnKickGuildMember);
         Listen<GuildCallback>(h => GuildListener.OnLeave += h, h => GuildListener.OnLeave -= h, OnLeaveGuild);
+        Listen(h => CloudSave.WrlSocialAccountData.CallDeleteAccountDataOnDependencies += h,
+            h => CloudSave.WrlSocialAccountData.CallDeleteAccountDataOnDependencies -= h, OnDeleteAccountData);
+    }
+
+    // The wiped device belongs to nobody's team: the record, the chat's rows and the ask buttons' rests go with the old account.
+    void OnDeleteAccountData()
+    {
+        GuildInfo = null;
+        userHelp = 0;
+        Client.Caching.Clear();
+        GuildLayer?.chatController.Disconnected();
+        GuildLayer?.ClearChat();
+        Kit.Texts.DurationTimer.ResetTimer(View.AskLiveButtonController.Key);
+        Kit.Texts.DurationTimer.ResetTimer(View.AskCoinButtonController.Key);
+        GuildLayer?.OpenNoTeamViewPanel();
     }
 
     protected override void OnDestroy()

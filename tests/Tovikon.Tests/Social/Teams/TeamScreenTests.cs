@@ -85,6 +85,16 @@ public class TeamScreenTests
         });
     }
 
+    [Fact]
+    public void At_the_team_level_a_player_without_a_team_is_told_once_and_the_notice_leads_to_the_team_tab() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(SSSetting.I.GuildSetting.LevelToShowGuild - 1);
+        game.WithTeamUnlock().Launch().UntilPopup(Game.Shell.Popups.PopupID.PopupUnlockTeamChat).Seconds(0.5f).Tap("Join")
+            .Until(() => Game.Shell.Views.ViewManager.I.CurrentView == Game.Shell.Views.ViewID.Guild).Seconds(1f);
+        Assert.True(GameData.IsHaveShowJoinTeamPopup());
+        Assert.False(Game.Shell.Popups.PopupManager.Instance.IsPopupInStack(Game.Shell.Popups.PopupID.PopupUnlockTeamChat));
+    });
+
     static IEnumerable<ItemMeChat> Mine(ChatTeamView chat) => Rows<ItemMeChat>(chat);
 
     static IEnumerable<T> Rows<T>(ChatTeamView chat) where T : ItemChatBase =>
