@@ -45,6 +45,7 @@ public class AutoShowCatalogueTests
         GameData.ForceUpdateLevel(30);
         game.MeetWeeklyNotices();
         game.MeetMissionPass();
+        GameData.SetHaveShowJoinTeamPopup(true);
         GameData.SetFirstShowPiggyBank(true);
         PiggyBankController.IncreaseProgress(PiggyBankConfig.GetMinCapacity());
 

@@ -224,4 +224,85 @@ public class TwoPlayersTests
         GuildManager.instance!.LoadMembers(team, -1);
         return [.. SocialPlayer.Answer(game, () => members).Select(member => member.Id)];
     }
+
+    [Fact]
+    public async Task Two_games_meet_in_a_team_see_each_others_notices_and_requests_a_help_lands_in_the_mail_and_a_kick_reaches_the_other()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        var (notes, failed) = (new ConcurrentDictionary<string, string>(), new CancellationTokenSource());
+        using var steps = new Barrier(2);
+        await Task.WhenAll(
+            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Leader(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning),
+            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Member(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning));
+
+        static void Play(Action story, CancellationTokenSource failed)
+        {
+            try
+            {
+                story();
+            }
+            catch
+            {
+                failed.Cancel();
+                throw;
+            }
+        }
+    }
+
+    // Founds the team on its tab, answers the member's call for lives from the chat, and removes the member.
+    static void Leader(GamePilot game, string address, Meeting meeting)
+    {
+        Teams.TeamManagerTests.Player(game, address, level: 30, name: "Ann");
+        meeting["team"] = Teams.TeamManagerTests.Found(game, "Two Desks", levelRequire: "0").id!;
+        meeting.Meet();
+        meeting.Meet();
+        var teams = SocialGuildManager.Instance!;
+        game.Tap("GuildTab");
+        var tab = Game.Social.Teams.View.StateTeam.Instance!;
+        game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).Any(row => row.HelpButton.Interactable), what: "the member's call for lives");
+        bool? helped = null;
+        Game.Social.Kit.SocialAdvanceListener.Guild.OnDonate += (_, success) => helped = success;
+        game.Tap(Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).First().HelpButton);
+        Assert.True(SocialPlayer.Flag(game, () => helped));
+        meeting.Meet();
+        meeting.Meet();
+        var member = teams.GuildInfo!.members.First(entry => entry.uid != LoginManager.CurrentUser!.UserId).uid!;
+        teams.KickMember(member);
+        game.UntilInRealTime(() => teams.GuildInfo?.members.Count == 1, what: "the member removed");
+        meeting.Meet();
+    }
+
+    // Joins the leader's team, asks it for lives, collects nothing yet but finds the gift mail, then learns of the kick by mail.
+    static void Member(GamePilot game, string address, Meeting meeting)
+    {
+        Teams.TeamManagerTests.Player(game, address, level: 30, name: "Bo");
+        meeting.Meet();
+        var teams = SocialGuildManager.Instance!;
+        teams.ApplyToGuild(meeting["team"]);
+        game.UntilInRealTime(() => SocialAccountData.HasGuild && teams.GuildInfo?.members.Count == 2, what: "the joined team");
+        game.Tap("GuildTab");
+        var tab = Game.Social.Teams.View.StateTeam.Instance!;
+        game.UntilInRealTime(() => tab.Chat.AskLive.IsReady && tab.ShownPanel == GuildPanel.Team, what: "the team's chat");
+        tab.Chat.AskLive.OnAsk();
+        game.UntilInRealTime(() => tab.Chat.AskLive.TimeStr.Length > 0, what: "the call for lives posted");
+        meeting.Meet();
+        meeting.Meet();
+        game.UntilInRealTime(() => MailsOf(game, SocialMailType.DONATE_LIVE).Count == 1, what: "the leader's gift in the mail");
+        meeting.Meet();
+        meeting.Meet();
+        game.UntilInRealTime(() => MailsOf(game, SocialMailType.KICK_MEMBER).Count == 1, what: "the kick mail");
+        SocialPlayer.ReloadUser(game);
+        Assert.False(SocialAccountData.HasGuild);
+    }
+
+    static List<DocumentSnapshot> MailsOf(GamePilot game, string type)
+    {
+        List<DocumentSnapshot>? mails = null;
+        MailManager.instance!.Fetch(100, new() { ["info.mailType"] = type }, (isFaulted, _, _, result) => mails = isFaulted ? [] : (List<DocumentSnapshot>)result!);
+        return SocialPlayer.Answer(game, () => mails);
+    }
+
+    static IEnumerable<T> Rows<T>(Game.Social.Chat.View.ChatTeamView chat) where T : Game.Social.Chat.View.ItemChatBase =>
+        chat.infiniteScroll!.PooledRows.Where(row => row.Node.ActiveSelf && row.ItemIndex >= 0).Select(row => row.Node.Get<T>()).OfType<T>();
 }

@@ -26,7 +26,7 @@ public sealed class ChatController : Component, IChatListener
     bool isFirstLoad = true;
     List<ChatMessageAdvance> cacheMessages = [];
 
-    public ChatManager? _manager { get; set; }
+    public ChatManager? _manager { get; private set; }
 
     public ChatTeamView? ChatTeamView { get; set; }
 
@@ -44,6 +44,8 @@ public sealed class ChatController : Component, IChatListener
     public void SetUpChat()
     {
         ChatTeamView?.InitScrollview();
+        // The chat's client comes from the one chat manager of the social scene.
+        _manager ??= World.Find<ChatManager>();
         if (_manager == null)
             return;
         _manager.Initialize<ChatMessageAdvance>(null);

@@ -138,10 +138,13 @@ public sealed class SocialGuildLayer : CustomView
             StartRoutine(PostJoinNotice());
     }
 
+    // The chat is set up only once the new team is loaded, which a slow answer may put after the half second.
     IEnumerator<Step> PostJoinNotice()
     {
         yield return Step.UnscaledSeconds(JoinNoticeDelay);
-        SendNotificationJoinTeam();
+        yield return Step.Until(() => chatController.Chat != null || !SocialAccountData.HasGuild);
+        if (SocialAccountData.HasGuild)
+            SendNotificationJoinTeam();
     }
 
     public void OpenNoTeamViewPanel()

@@ -49,10 +49,10 @@ public sealed class TeamsFeature : FeatureDescriptor
     /// <summary>The team manager with its screen's state and the chat; the team tab gives the chat its list.</summary>
     public static SocialGuildManager CreateTeams()
     {
-        var chat = new ChatController { _manager = new ChatManager() };
+        var chat = new ChatController();
         var layer = new SocialGuildLayer { chatController = chat };
         var manager = new SocialGuildManager { GuildLayer = layer };
-        new Node(nameof(SocialGuildManager)).With(manager, layer, chat, chat._manager);
+        new Node(nameof(SocialGuildManager)).With(manager, layer, chat);
         return manager;
     }
 }
