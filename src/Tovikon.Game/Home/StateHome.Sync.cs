@@ -27,6 +27,7 @@ public sealed partial class StateHome
         if (isDeleted)
         {
             featureUnlockManager?.OnDeleteData();
+            GameData.SetTournamentUserRank(0);
             ForceUpdateUI();
             return;
         }

@@ -80,7 +80,8 @@ public class FeatureCatalogueTests
                 ("MissionPass", Side.Left, "MissionPass"), ("CloudQuest", Side.Left, "CloudQuest"),
                 ("StarTournament", Side.Left, "StarTournament"), ("ElementHunt", Side.Right, "ElementHunt"), ("MagicCrafting", Side.Left, "MagicCrafting")],
             GameFeatures.All.SelectMany(feature => feature.HomeButtons).Select(button => (button.Name, button.Side, button.LockKey)));
-        Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack, EventNotificationType.TeamOffer,
+        Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.ElementHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack,
+                EventNotificationType.StarTournament, EventNotificationType.TeamOffer,
                 EventNotificationType.EndlessOffer, EventNotificationType.MissionPass, EventNotificationType.Mail, EventNotificationType.Profile, EventNotificationType.CloudQuest,
                 EventNotificationType.TeamChest, EventNotificationType.MagicCrafting],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());

@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Framework.Storage;
 using Tovikon.Game.Events.Tournaments.Race;
 using Tovikon.Game.Events.Tournaments.Home;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.UiKit;
 
@@ -67,6 +68,8 @@ public abstract partial class BaseTournamentGameEvent<T>
         {
             button = slot.Node.Add(new TournamentButton { type = Type });
             slot.Node.Add(new PFK_TournamentHomeBtnAnim { type = Type });
+            // The dot sits at the left, as the player's place takes the right corner.
+            EventNotificationDot.On(slot.Face, Type == Config.TourType.ElementHunt ? EventNotificationType.ElementHunt : EventNotificationType.StarTournament, onLeft: true);
         }
         CurrentButton = button;
         InHomeButton = slot.Box;

@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Home;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
@@ -108,6 +109,25 @@ public sealed class TournamentsFeature : FeatureDescriptor
             },
             requiresInternet: true),
     ];
+
+    /// <summary>Red while the player has not joined the race, and while a finished race holds the pack of the player's place.</summary>
+    public override IEnumerable<BadgeBuilder> Badges =>
+    [
+        new(EventNotificationType.StarTournament, static dot => RaceBadge(EventNotificationType.StarTournament, dot, Star)),
+        new(EventNotificationType.ElementHunt, static dot => RaceBadge(EventNotificationType.ElementHunt, dot, Hunt)),
+    ];
+
+    static EventNotificationNodeBase RaceBadge(EventNotificationType type, EventNotificationDot? dot, ITourGameEvent? race)
+    {
+        var data = race?.GetPopupData();
+        return EventNotificationNodeGenerator.Lockable(type, dot,
+            new EventNotificationRedCondition(
+                new EventNotificationCase<bool>(() => race?.IsHasJoinRace() == false,
+                    data is null ? null : data.AddListenerToOnJoin, data is null ? null : data.RemoveListenerFromOnJoin),
+                new EventNotificationCase<bool>(() => data != null && race!.IsInFinishedState() && data.IsUserHaveReward(race.GetRewardTable()),
+                    data is null ? null : data.AddListenerToOnContinue, data is null ? null : data.RemoveListenerFromOnContinue,
+                    data is null ? null : data.AddListenerToOnConclude, data is null ? null : data.RemoveListenerFromOnConclude)));
+    }
 
     /// <summary>At home the level is already the next one: the won level's multiplier is that of the level before.</summary>
     static void PlayGain(Action<StateHome> clearFlag, Action<int, int>? play)
