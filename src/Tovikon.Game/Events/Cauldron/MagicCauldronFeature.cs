@@ -39,24 +39,24 @@ public sealed class MagicCauldronFeature : FeatureDescriptor
     [
         new FireAndForgetAnimationItem("MagicCraftingPlusAnim", 14, AutoShowPriority.Critical, AutoShowTrigger.OnBackHome,
             static isWin => isWin && HasElixirsToShow(), ShowElixirsWon),
-        Unlock("MagicCraftingUnlockAnim", 13, FeatureUnlockManager.MAGIC_CRAFTING),
-        new CustomShowItem("MagicCraftingEndSeason", 26, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
+        Unlock("MagicCauldronUnlockAnim", 13, FeatureUnlockManager.MAGIC_CRAFTING),
+        new CustomShowItem("MagicCraftingEndSeason", 26, AutoShowPriority.High, AutoShowTrigger.All,
             static _ => MagicCauldronGameEvent.needAutoShowEndSeason && Cauldron != null,
             static onComplete =>
             {
                 MagicCauldronGameEvent.needAutoShowEndSeason = false;
                 Cauldron!.ShowEndSeasonPopup(onComplete);
-            }),
-        new CustomShowItem("MagicCraftingLastChance", 27, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
+            }, requiresInternet: true),
+        new CustomShowItem("MagicCraftingLastChance", 27, AutoShowPriority.High, AutoShowTrigger.All,
             static _ => MagicCauldronGameEvent.needAutoShowLastChance && Cauldron != null,
             static onComplete =>
             {
                 MagicCauldronGameEvent.needAutoShowLastChance = false;
                 Cauldron!.ShowLastChancePopup(null, onComplete);
             }, requiresInternet: true),
-        new CustomShowItem("MagicCraftingNotice", 28, AutoShowPriority.High, AutoShowTrigger.OnBackHome, static _ => IsJoinDue(),
+        new CustomShowItem("MagicCraftingNotification", 28, AutoShowPriority.High, AutoShowTrigger.OnBackHome, static _ => IsJoinDue(),
             static onComplete => Cauldron!.AutoShowNotification(null, onComplete), showOncePerSession: true, requiresInternet: true),
-        new CustomShowItem("MagicCraftingShow", 29, AutoShowPriority.High, AutoShowTrigger.OnBackHome, static _ => IsJoinDue(),
+        new CustomShowItem("MagicCraftingScreen", 29, AutoShowPriority.High, AutoShowTrigger.OnBackHome, static _ => IsJoinDue(),
             static onComplete => Cauldron!.AutoShowPopUp(MarkJoined, onComplete), showOncePerSession: true, requiresInternet: true),
     ];
 
@@ -86,9 +86,7 @@ public sealed class MagicCauldronFeature : FeatureDescriptor
     // Elixirs of the levels won since the last home entry rise on the button while it shows; otherwise they are let go.
     static bool HasElixirsToShow()
     {
-        if (GameData.GetMagicCraftingCurrencyTemp() <= 0)
-            return false;
-        if (Cauldron?.btnInHome is { Side.IsShown: true })
+        if (MagicCauldronGameEvent.CheckIsJoinedEvent() && GameData.GetMagicCraftingCurrencyTemp() > 0)
             return true;
         GameData.ClearMagicCraftingCurrencyTemp();
         return false;
@@ -103,9 +101,9 @@ public sealed class MagicCauldronFeature : FeatureDescriptor
 
     static void MarkJoined()
     {
-        if (Cauldron?.RemoteConfig is not { } config)
+        if (Cauldron is not { } cauldron)
             return;
         GameData.SetFirstShowMagicCrafting();
-        GameData.SetMagicCraftingSeasonJoined(config.GetSeason(MagicCauldronGameEvent.DateTimeNow));
+        GameData.SetMagicCraftingSeasonJoined(cauldron.Data.SeasonData.CurrentSeason);
     }
 }

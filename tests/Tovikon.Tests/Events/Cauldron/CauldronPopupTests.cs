@@ -234,4 +234,18 @@ public class CauldronPopupTests
         game.Skip(left + TimeSpan.FromMinutes(2)).Seconds(1.5f);
         Assert.Equal("Finished", Top<PopupMagicCauldronNotice>()!.TimeShown);
     });
+
+    [Fact]
+    public void A_pack_bought_from_the_elixir_count_adds_its_elixirs_and_the_main_popup_counts_them_in() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        OpenFromHome(game);
+        game.Tap(Popup!.ElixirButton)
+            .Until(() => Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>() is { IsPresenting: true }, what: "the packs");
+        Assert.True(Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>()!.HasFreeReward);
+        game.Tap("Buy1").Until(() => Data.CountCurrency == 10, what: "the pack's elixirs").Seconds(1.5f);
+        Assert.Null(Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>());
+        Assert.Equal("10", Popup._txtAmountCurrency.Text);
+        Assert.Contains("\"CountCurrency\":10", Cauldron.GetMCauldronLocalData());
+    });
 }
