@@ -44,7 +44,8 @@ public sealed class ItemTeamOffer : ItemChatBase
         () => new RectNode("TeamOfferChat") { Size = new Vector2(ItemTheirChat.Width, Height) }.Add(new ItemTeamOffer(offerName, gift)).Node);
 
     protected override void BuildLayout() => _canvas = ((RectNode)Node).Holding(Kit.Box("Content").Fill().Holding(
-        Kit.Card(Tone.Gold, 900f, Height - 20f).Holding(
+        // The gift's light is kept on its card, not spilt over the chat's other lines.
+        Kit.Card(Tone.Gold, 900f, Height - 20f).Also(static card => card.Node.Add(new Mask { CornerRadius = Theme.CardRadius })).Holding(
             Kit.Hero(Kit.Icon(gift, 130f)).AtLeft(110f, 0f),
             txt_SenderName = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 56f).AtTopLeft(390f, 56f).Named("Sender"),
             txt_Content = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Sized(390f, 90f).AtBottomLeft(390f, 70f).Named("Content"),
