@@ -1,33 +1,15 @@
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.Lists;
 using Tovikon.Game.Social.Kit.Tuning;
-using Tovikon.Game.Social.Kit.Views;
 
 namespace Tovikon.Game.Social.Profiles.Picker;
 
 /// <summary>The whole avatar catalogue as a list that previews the tapped avatar; it saves nothing.</summary>
-public class AvatarView : CustomViewCanvas
+public class AvatarView : PickerView
 {
-    public UIListViewCustom content { get; set; } = null!;
-
-    public MainProfileManager mainProfileManager { get; set; } = null!;
-
-    public bool isUpdateUI { get; private set; }
-
-    public UIListViewItem? currentUIItem { get; private set; }
-
-    public override void Show()
+    public override void UpdateUI()
     {
-        base.Show();
-        if (!isUpdateUI)
-            UpdateUI();
-    }
-
-    public override void Hide() => base.Hide();
-
-    public virtual void UpdateUI()
-    {
-        isUpdateUI = true;
+        base.UpdateUI();
         var avatars = SSSetting.I.LoginSetting.Avatars;
         for (var i = 0; i < avatars.Count; i++)
             content.addItem(new ItemAvatarData(i, Sprites.Find(avatars[i].Icon), OnClickItemAvatar));
@@ -38,9 +20,7 @@ public class AvatarView : CustomViewCanvas
         if (row is not ItemAvatar { Data: { } data } avatar)
             return;
         Logger.Log("OnClickItemAvatar:" + data.id);
-        (currentUIItem as ItemAvatar)?.UnSelected();
-        avatar.Selected();
-        currentUIItem = avatar;
+        Choose(avatar);
         mainProfileManager.UpdateAvatar(data.Sprite);
     }
 }

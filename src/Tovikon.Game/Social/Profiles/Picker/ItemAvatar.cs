@@ -6,11 +6,9 @@ namespace Tovikon.Game.Social.Profiles.Picker;
 public sealed record ItemAvatarData(int id, Sprite? Sprite, Action<UIListViewItem>? Onclick);
 
 /// <summary>A row of the avatar picker, with its highlight while chosen.</summary>
-public class ItemAvatar : UIListViewItem
+public class ItemAvatar : PickerItem
 {
     public Image imgAvatar { get; set; } = null!;
-
-    public Image imgSelected { get; set; } = null!;
 
     public ItemAvatarData? Data { get; private set; }
 
@@ -28,8 +26,4 @@ public class ItemAvatar : UIListViewItem
         Data?.Onclick?.Invoke(this);
         base.onClick();
     }
-
-    public virtual void Selected() => imgSelected.Node.SetActive(true);
-
-    public virtual void UnSelected() => imgSelected.Node.SetActive(false);
 }

@@ -7,11 +7,9 @@ namespace Tovikon.Game.Social.Profiles.Picker;
 public sealed record ItemFrameData(int id, NodeTemplate FramePrefab, Action<UIListViewItem>? Onclick);
 
 /// <summary>A row of the frame picker: a copy of its frame from the social pool, and its highlight while chosen.</summary>
-public class ItemFrame : UIListViewItem
+public class ItemFrame : PickerItem
 {
     public RectNode container { get; set; } = null!;
-
-    public Image imgSelected { get; set; } = null!;
 
     public ItemFrameData? Data { get; private set; }
 
@@ -40,8 +38,4 @@ public class ItemFrame : UIListViewItem
         foreach (var child in container.Children.ToList())
             GPoolManager.Instance.Despawn(child);
     }
-
-    public virtual void Selected() => imgSelected.Node.SetActive(true);
-
-    public virtual void UnSelected() => imgSelected.Node.SetActive(false);
 }
