@@ -46,6 +46,9 @@ public static class DataSignals
     /// <summary>The attribution service has answered, with the install's data or with a failure.</summary>
     public static event Action? AttributionAnswered;
 
+    /// <summary>A reward was granted that the cloud save should keep at once, not at the next sync.</summary>
+    public static event Action? CloudSaveDue;
+
     /// <summary>Whether the attribution service has answered yet.</summary>
     public static bool IsAttributionAnswered { get; private set; }
 
@@ -70,6 +73,8 @@ public static class DataSignals
         SegmentDefined?.Invoke(parameters, isFirst);
 
     internal static void RaiseChurnGroupRead(string churn) => ChurnGroupRead?.Invoke(churn);
+
+    internal static void RaiseCloudSaveDue() => CloudSaveDue?.Invoke();
 
     internal static void RaiseAdBiddingRead(string json) => AdBiddingRead?.Invoke(json);
 

@@ -1,3 +1,5 @@
+using Tovikon.Game.Data;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Prompts;
@@ -122,6 +124,25 @@ public sealed class JourneyTests
         game.Seconds(3f);
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.StoryClaimReward));
     });
+
+    // Minutes of double collection belong to the weekly challenge, which opens at level 12: below it the line grants nothing.
+    [Theory]
+    [InlineData(19, true)]
+    [InlineData(5, false)]
+    public void The_chest_grants_double_collection_only_where_the_weekly_counts_it_and_asks_the_cloud_to_keep_the_grant(int level, bool counts) =>
+        Scenario.Run(game =>
+        {
+            GameData.ForceUpdateLevel(level - 1);
+            game.Launch();
+            var pushes = 0;
+            DataSignals.CloudSaveDue += () => pushes++;
+            game.Open<StateStoryClaimReward>(PopupID.StoryClaimReward, popup => popup.OnSetupClaimRewardPopup([new RewardData("OTime", 30), new RewardData("Coin", 100)]));
+            game.Seconds(1f).Tap("Tap anywhere").Seconds(1.5f).Tap("Tap anywhere");
+
+            Assert.Equal(counts, MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect));
+            Assert.Equal(1, pushes);
+            game.Seconds(3f);
+        });
 
     [Theory]
     [InlineData(0f)]

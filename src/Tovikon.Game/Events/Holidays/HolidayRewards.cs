@@ -11,9 +11,6 @@ namespace Tovikon.Game.Events.Holidays;
 /// </summary>
 public static class HolidayRewards
 {
-    const int LeastLevelForDoubleCollect = 12;
-    const int DoubleCollectLooks = 4;
-
     /// <summary>The reward of the lines; a name outside the table is logged and skipped, and the double collect counts only while the weekly runs.</summary>
     public static AnimateResource Sum(IEnumerable<RewardData>? lines)
     {
@@ -42,20 +39,12 @@ public static class HolidayRewards
             case "ExtraTime": return new(ExtraTime: amount);
             case "ExtraTTime": return new(ExtraTimeMinute: amount);
             case "LightningTime": return new(LightningMinute: amount);
-            case "OTime": return IsDoubleCollectOn ? new(DoubleCollect: amount) : null;
+            case WeeklyDoubleCollect.RewardName: return WeeklyDoubleCollect.IsCounted ? new(DoubleCollect: amount) : null;
             default:
                 DebugLogger.LogError("Invalid rewardName: " + line);
                 return null;
         }
     }
-
-    /// <summary>The double collect is a reward of the weekly challenge's objects, so it counts only while that challenge is played.</summary>
-    public static bool IsDoubleCollectOn =>
-        WeeklyChallengeManager.instance is { IsValid: true } && GameData.GetCurrentDisplayLevel() >= LeastLevelForDoubleCollect;
-
-    /// <summary>The double collect's picture follows the weekly's objects: "OTime1" to "OTime4".</summary>
-    public static string DoubleCollectSpriteName =>
-        "OTime" + Math.Clamp((WeeklyChallengeManager.instance?.ObjectIndex ?? 0) + 1, 1, DoubleCollectLooks);
 
     /// <summary>The picture of a reward of this name.</summary>
     public static string SpriteOf(string name) => name switch

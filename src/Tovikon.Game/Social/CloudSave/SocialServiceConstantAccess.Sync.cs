@@ -1,3 +1,4 @@
+using Tovikon.Game.Data;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Widgets;
@@ -9,7 +10,7 @@ using Tovikon.Game.Social.SignIn;
 namespace Tovikon.Game.Social.CloudSave;
 
 // When the cloud save follows the game besides a sign-in: on returns home at the first levels and every fifth, and at
-// once after a purchase.
+// once after a purchase or a reward that its feature asks to keep at once.
 public sealed partial class SocialServiceConstantAccess
 {
     /// <summary>Past the first levels a return home syncs only at every this many shown levels.</summary>
@@ -22,6 +23,7 @@ public sealed partial class SocialServiceConstantAccess
         Listen(h => StateHome.OnHomeEnter += h, h => StateHome.OnHomeEnter -= h, OnHomeEntered, whileInactive: true);
         Listen<Action<CatalogProduct>>(h => PurchaseService.OnPurchased += h, h => PurchaseService.OnPurchased -= h, _ => SocialAccountData.PushPlayerDataToServer(),
             whileInactive: true);
+        Listen(h => DataSignals.CloudSaveDue += h, h => DataSignals.CloudSaveDue -= h, SocialAccountData.PushPlayerDataToServer, whileInactive: true);
     }
 
     // Home is told before it counts the entry: every return syncs, and the launch's own entry only at the second level.

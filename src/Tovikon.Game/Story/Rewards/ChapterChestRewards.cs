@@ -1,15 +1,13 @@
 using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Weekly;
 
 namespace Tovikon.Game.Story.Rewards;
 
 /// <summary>What a chapter's chest grants, by the names its lines may carry, and how each line is told.</summary>
 public static class ChapterChestRewards
 {
-    /// <summary>Minutes of double collection count only with the weekly challenge, which this game does not run.</summary>
-    const string DoubleCollect = "OTime";
-
     static readonly Dictionary<string, (Func<int, AnimateResource> Make, ItemType Item, bool IsTime)> Names = new()
     {
         ["Coin"] = (amount => new(Coin: amount), ItemType.Coin, false),
@@ -22,16 +20,20 @@ public static class ChapterChestRewards
         ["LightningTime"] = (amount => new(LightningMinute: amount), ItemType.Lightning, true),
         ["ExtraTime"] = (amount => new(ExtraTimeMinute: amount), ItemType.Extra, true),
         ["HeartMinutes"] = (amount => new(HeartMinute: amount), ItemType.Heart, true),
+        [WeeklyDoubleCollect.RewardName] = (amount => new(DoubleCollect: amount), ItemType.OTime, true),
     };
 
-    /// <summary>Adds the lines up, a repeated name twice, and tells each known one; an unknown one costs only itself.</summary>
+    /// <summary>
+    /// Adds the lines up, a repeated name twice, and tells each known one; an unknown one costs only itself. Minutes of double
+    /// collection are dropped without a word while the weekly challenge does not count them.
+    /// </summary>
     public static AnimateResource GetRewardForPack(IEnumerable<RewardData> rewards)
     {
         var total = new AnimateResource();
         var level = GameData.GetCurrentDisplayLevel();
         foreach (var line in rewards)
         {
-            if (line.RewardName == DoubleCollect)
+            if (line.RewardName == WeeklyDoubleCollect.RewardName && !WeeklyDoubleCollect.IsCounted)
                 continue;
             if (!Names.TryGetValue(line.RewardName, out var kind))
             {
@@ -43,6 +45,10 @@ public static class ChapterChestRewards
         }
         return total;
     }
+
+    /// <summary>Whether the lines grant minutes of double collection now, whose picture then follows the week's object.</summary>
+    public static bool GrantsDoubleCollect(IEnumerable<RewardData> rewards) =>
+        WeeklyDoubleCollect.IsCounted && rewards.Any(static line => line.RewardName == WeeklyDoubleCollect.RewardName);
 
     /// <summary>The amount that a slot shows: minutes end in "m".</summary>
     public static string AmountText(string name, int quantity) =>

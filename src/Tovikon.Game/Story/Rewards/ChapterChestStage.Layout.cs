@@ -12,7 +12,7 @@ public sealed partial class ChapterChestStage
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
 
-    (string Name, RectNode Rect, Label Amount)[] slots = [];
+    (string Name, RectNode Rect, Image Icon, Label Amount)[] slots = [];
     (RectNode Rect, ParticleEmitter Disappear)[] destinations = [];
     CanvasGroup backdrop = null!;
     Label title = null!, tapPrompt = null!;
@@ -44,10 +44,10 @@ public sealed partial class ChapterChestStage
         chestStart.Holding(slots.Select(slot => slot.Rect));
     }
 
-    static (string, RectNode, Label) Slot(string name)
+    static (string, RectNode, Image, Label) Slot(string name)
     {
         var tile = Kit.RewardTile(RewardArt.For(name), default, SlotSize).Named(name);
-        return (name, tile.Box, tile.Label);
+        return (name, tile.Box, tile.Icon, tile.Label);
     }
 
     static (RectNode, ParticleEmitter) Destination(int index)

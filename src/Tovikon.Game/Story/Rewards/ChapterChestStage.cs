@@ -1,7 +1,9 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core;
+using Tovikon.Game.Data;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
@@ -26,6 +28,7 @@ public sealed partial class ChapterChestStage : Component
     Sequence? _seqShow, _seqRewardUnBox, _seqRewardClaimBox;
     Routine? _jumpSound;
     Action? _onGranted;
+    Sprite? _oTimeSprite;
 
     /// <summary>Raised once the closing has played, a frame after the stage is empty.</summary>
     public event Action? Closed;
@@ -116,6 +119,8 @@ public sealed partial class ChapterChestStage : Component
                 continue;
             if (shown.Quantity > 0)
                 _rewardFlyList.Add(slot.Rect);
+            if (slot.Name.Contains(WeeklyDoubleCollect.RewardName, StringComparison.Ordinal) && _oTimeSprite != null)
+                slot.Icon.Sprite = _oTimeSprite;
             slot.Amount.Saying(Words.Literal(ChapterChestRewards.AmountText(slot.Name, shown.Quantity)));
         }
         for (var index = 0; index < destinations.Length; index++)
@@ -175,6 +180,8 @@ public sealed partial class ChapterChestStage : Component
         PlayClosing();
         StopJumpSound();
         var reward = ChapterChestRewards.GetRewardForPack(_rewardDataList);
+        if (ChapterChestRewards.GrantsDoubleCollect(_rewardDataList))
+            _oTimeSprite = WeeklyDoubleCollect.Look ?? _oTimeSprite;
         GameData.IncreaseResources(reward, isIgnoreForceUpdate: true);
         _onGranted?.Invoke();
         _didClaimReward = true;
@@ -188,6 +195,7 @@ public sealed partial class ChapterChestStage : Component
             ResourcesAnimationController.RequestUpdateCoinQuantity();
         }
         GameData.RaiseForceUpdateBooster();
+        DataSignals.RaiseCloudSaveDue();
     }
 
     void PlayClosing()

@@ -3,6 +3,7 @@ using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.UiKit;
@@ -35,7 +36,7 @@ public sealed partial class StateHolidayChallenge
     ];
 
     readonly List<RectNode> _rewardFlyList = [];
-    string _oTimeSprite = "double_collect";
+    Sprite? _oTimeSprite;
     Tween? _seqRewardBoxShow, _seqRewardUnBox, _seqRewardClaimBox;
     bool _isOpenBox;
 
@@ -77,8 +78,8 @@ public sealed partial class StateHolidayChallenge
             slot.Tile.Box.SetActive(false);
             if (line is { Quantity: > 0 })
                 _rewardFlyList.Add(slot.Tile.Box);
-            if (slot.Name.Contains("OTime", StringComparison.Ordinal))
-                slot.Tile.Icon.Sprite = Sprites.Get(_oTimeSprite);
+            if (slot.Name.Contains("OTime", StringComparison.Ordinal) && _oTimeSprite != null)
+                slot.Tile.Icon.Sprite = _oTimeSprite;
             if (line != null)
                 slot.Tile.Label.Text = HolidayRewards.AmountText(slot.Name, line.Quantity);
         }
@@ -212,7 +213,7 @@ public sealed partial class StateHolidayChallenge
             if (HolidayRewards.Of(line) is not { } reward)
                 continue;
             if (line.RewardName == "OTime")
-                _oTimeSprite = HolidayRewards.DoubleCollectSpriteName;
+                _oTimeSprite = WeeklyDoubleCollect.Look;
             total += reward;
             ResourceChangeTracking.TrackSourceDefaultByTypeSource(reward, ItemIDSource.HeartMosaicChallenge, ItemTypeSource.Event);
         }
