@@ -5,21 +5,13 @@ namespace Tovikon.Game.Social.Kit.Lists;
 /// only the cells of the rows in the window bound to pooled row objects. The gaps at both sides and between the columns are
 /// equal.
 /// </summary>
-public class GridViewScrollRect : NestedScrollRect
+public class GridViewScrollRect : RecyclingScrollRect<GridViewScrollRect.ItemElement>
 {
-    const float ScrollEpsilon = 0.001f;
-    const int NoRemoval = -10;
-
     /// <summary>One cell: its template, the top-left corner it was given when added, and the caller's data.</summary>
-    public readonly record struct ItemElement(int ItemID, Vector2 Position, object? Data);
-
-    readonly List<ItemElement> _listItemElement = [];
-    readonly List<InfiniteScrollBinderBase> _listPoolItem = [];
-    NodeTemplate[] _itemBases = [];
-    bool _isInit;
-    float _lastVertical = 2f;
-    int _topIndex = -1, _botIndex = -1;
-    int removeIndex = NoRemoval;
+    public readonly record struct ItemElement(int ItemID, Vector2 Position, object? Data) : IListElement<ItemElement>
+    {
+        public ItemElement WithData(object? data) => this with { Data = data };
+    }
 
     public int Columns { get; set; } = 4;
 
@@ -35,21 +27,8 @@ public class GridViewScrollRect : NestedScrollRect
     /// <summary>The left edge of each column.</summary>
     public float[] Widths { get; private set; } = [];
 
-    public IReadOnlyList<ItemElement> ListItemElement => _listItemElement;
-
-    public int ListItemElementCount => _listItemElement.Count;
-
-    public IReadOnlyList<InfiniteScrollBinderBase> PooledRows => _listPoolItem;
-
-    protected override void OnStart() => Listen(h => Scroll.Scrolled += h, h => Scroll.Scrolled -= h, OnScrollMove);
-
-    public void Init(NodeTemplate[] templates)
+    protected override void OnInit()
     {
-        if (_isInit)
-            return;
-        _isInit = true;
-        _itemBases = templates;
-        (Content.AnchorMin, Content.AnchorMax, Content.Pivot) = (Vector2.UnitY, Vector2.One, new Vector2(0.5f, 1f));
         var gap = (Content.Width - ItemSize.X * Columns) / (Columns + 1);
         Widths = [.. Enumerable.Range(0, Columns).Select(column => gap + (gap + ItemSize.X) * column)];
     }
@@ -64,104 +43,22 @@ public class GridViewScrollRect : NestedScrollRect
 
     public Vector2 GetPositionAt(int index) => IsOutOfIndex(index) ? Vector2.Zero : _listItemElement[index].Position;
 
-    public void DOVerticalNormalized(float endValue, float time)
+    /// <summary>The later cells move up one place each, into the corners of the places before them.</summary>
+    protected override void OnRemoving(int index)
     {
-        Tweens.Kill(Scroll);
-        Scroll.ScrollTo(endValue, time);
-    }
-
-    public void DestroyAllItem()
-    {
-        _listItemElement.Clear();
-        foreach (var binder in _listPoolItem)
-            binder.Node.Destroy();
-        _listPoolItem.Clear();
-        ResetTopBotIndex();
-        ResetContent();
-    }
-
-    public void DeactiveAllItem()
-    {
-        _listItemElement.Clear();
-        foreach (var binder in _listPoolItem)
-            binder.Hide();
-        ResetTopBotIndex();
-        ResetContent();
-    }
-
-    public object? GetItemData(int index) => _listItemElement[index].Data;
-
-    public void UpdateItemData(int index, object? data)
-    {
-        if (IsOutOfIndex(index))
-            return;
-        _listItemElement[index] = _listItemElement[index] with { Data = data };
-        if (index >= _topIndex && index <= _botIndex)
-            UpdateBinderData(index, force: true);
-    }
-
-    /// <summary>Takes the cell out; the later cells move up one place each, into the corners of the places before them.</summary>
-    public void RemoveItemByIndex(int index)
-    {
-        if (IsOutOfIndex(index))
-            return;
         for (var later = _listItemElement.Count - 1; later > index; later--)
             _listItemElement[later] = _listItemElement[later] with { Position = _listItemElement[later - 1].Position };
-        _listItemElement.RemoveAt(index);
-        foreach (var binder in _listPoolItem)
-        {
-            if (binder.ItemIndex == index)
-                binder.OnRemove();
-            else if (binder.ItemIndex > index)
-                binder.ItemIndex--;
-        }
-        removeIndex = index;
-        ResetTopBotIndex();
-        UpdateContents();
-    }
-
-    public void RemoveItemByData(object? data)
-    {
-        if (GetIndexByData(data) is >= 0 and var index)
-            RemoveItemByIndex(index);
-    }
-
-    public int GetIndexByData(object? data) => _listItemElement.FindIndex(item => Equals(item.Data, data));
-
-    void OnScrollMove()
-    {
-        var vertical = verticalNormalizedPosition;
-        if (MathF.Abs(vertical - _lastVertical) <= ScrollEpsilon)
-            return;
-        _lastVertical = vertical;
-        UpdateBinders();
     }
 
     // The rows are always one more than the full ones, so a full last row leaves a row of room below it.
-    void UpdateContents()
+    protected override void UpdateContents()
     {
         var rows = _listItemElement.Count / Columns;
         Content.Height = topSpacing + botSpacing + ItemSize.Y * (rows + 1) + itemSpacing.Y * rows;
         UpdateBinders();
     }
 
-    void UpdateBinders()
-    {
-        var (top, bottom) = GetTopBotIndex();
-        if (top == _topIndex && bottom == _botIndex)
-            return;
-        (_topIndex, _botIndex) = (top, bottom);
-        foreach (var binder in _listPoolItem)
-        {
-            if (binder.ItemIndex < top || binder.ItemIndex > bottom)
-                binder.Hide();
-        }
-        for (var index = top; index <= bottom; index++)
-            UpdateBinderData(index, force: false);
-        removeIndex = NoRemoval;
-    }
-
-    (int Top, int Bottom) GetTopBotIndex()
+    protected override (int Top, int Bottom) GetTopBotIndex()
     {
         var (offset, window, count) = (Scroll.Offset, Viewport.Height, _listItemElement.Count);
         var (top, bottom, edge) = (-1, count - 1, topSpacing);
@@ -179,7 +76,7 @@ public class GridViewScrollRect : NestedScrollRect
         return (Math.Max(top, 0), bottom);
     }
 
-    void UpdateBinderData(int index, bool force)
+    protected override void UpdateBinderData(int index, bool force)
     {
         if (IsOutOfIndex(index))
             return;
@@ -190,39 +87,10 @@ public class GridViewScrollRect : NestedScrollRect
         binder.Node.SetActive(true);
     }
 
-    InfiniteScrollBinderBase GetItemBinderBase(int itemId, int index)
+    protected override InfiniteScrollBinderBase MakeRow(int itemId)
     {
-        InfiniteScrollBinderBase? free = null;
-        foreach (var binder in _listPoolItem)
-        {
-            if (binder.itemID != itemId)
-                continue;
-            if (binder.ItemIndex == index && binder.Node.ActiveSelf)
-                return binder;
-            if (!binder.Node.ActiveSelf)
-                free = binder;
-        }
-        if (free != null)
-            return free;
-        var cell = (RectNode)_itemBases[itemId].Build();
+        var cell = (RectNode)GetPrefab(itemId).Build();
         (cell.Pivot, cell.AnchorMin, cell.AnchorMax, cell.Size) = (Vector2.UnitY, Vector2.UnitY, Vector2.UnitY, ItemSize);
-        cell.SetParent(Content);
-        var made = cell.Get<InfiniteScrollBinderBase>() ?? cell.Add(new InfiniteScrollBinderBase());
-        made.itemID = itemId;
-        made.SetItemPosition(Vector2.Zero, animate: false);
-        _listPoolItem.Add(made);
-        return made;
-    }
-
-    bool IsOutOfIndex(int index) => index < 0 || index >= _listItemElement.Count;
-
-    void ResetTopBotIndex() => (_topIndex, _botIndex) = (-1, -1);
-
-    void ResetContent()
-    {
-        Tweens.Kill(Scroll);
-        Scroll.Stop();
-        Scroll.Offset = 0f;
-        _lastVertical = 2f;
+        return Pool(cell, itemId);
     }
 }

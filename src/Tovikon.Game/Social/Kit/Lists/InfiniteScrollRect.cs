@@ -5,22 +5,16 @@ namespace Tovikon.Game.Social.Kit.Lists;
 /// window, pooled by template and bound again to other items as the list scrolls. Rows may differ in template and height,
 /// and a row may change its height once it has laid itself out. Positions run downwards from the content's top edge.
 /// </summary>
-public class InfiniteScrollRect : NestedScrollRect
+public class InfiniteScrollRect : RecyclingScrollRect<InfiniteScrollRect.ItemElement>
 {
-    const float ScrollEpsilon = 0.001f;
-    const int NoRemoval = -10;
     const float ScrollToMeSeconds = 0.4f;
 
     /// <summary>One item: the template it is shown with, its row's height and the caller's data.</summary>
-    public readonly record struct ItemElement(int ItemID, float Height, object? Data);
+    public readonly record struct ItemElement(int ItemID, float Height, object? Data) : IListElement<ItemElement>
+    {
+        public ItemElement WithData(object? data) => this with { Data = data };
+    }
 
-    readonly List<ItemElement> _listItemElement = [];
-    readonly List<InfiniteScrollBinderBase> _listPoolItem = [];
-    NodeTemplate[] _itemBases = [];
-    bool _isInit;
-    float _lastVertical = 2f;
-    int _topIndex = -1, _botIndex = -1;
-    int removeIndex = NoRemoval;
     int anchoredItemID;
 
     public bool UsingAnchoredItem { get; set; }
@@ -36,23 +30,8 @@ public class InfiniteScrollRect : NestedScrollRect
 
     public float botSpacing { get; set; } = 250f;
 
-    public IReadOnlyList<ItemElement> ListItemElement => _listItemElement;
-
-    public int ListItemElementCount => _listItemElement.Count;
-
-    /// <summary>Every row object made so far, in the order made.</summary>
-    public IReadOnlyList<InfiniteScrollBinderBase> PooledRows => _listPoolItem;
-
-    protected override void OnStart() => Listen(h => Scroll.Scrolled += h, h => Scroll.Scrolled -= h, OnScrollMove);
-
-    /// <summary>Takes the row templates, by template id; only the first call counts.</summary>
-    public void Init(NodeTemplate[] templates)
+    protected override void OnInit()
     {
-        if (_isInit)
-            return;
-        _isInit = true;
-        _itemBases = templates;
-        (Content.AnchorMin, Content.AnchorMax, Content.Pivot) = (Vector2.UnitY, Vector2.One, new Vector2(0.5f, 1f));
         if (UsingAnchoredItem)
             anchoredInfiniteScroll?.Init();
         UpdateContents();
@@ -96,31 +75,6 @@ public class InfiniteScrollRect : NestedScrollRect
         Tween.Of(() => Scroll.Offset, offset => Scroll.Offset = offset, target, duration).For(Scroll).Unscaled();
     }
 
-    public void DOVerticalNormalized(float endValue, float time)
-    {
-        Tweens.Kill(Scroll);
-        Scroll.ScrollTo(endValue, time);
-    }
-
-    public void DestroyAllItem()
-    {
-        anchoredInfiniteScroll?.OnClear();
-        _listItemElement.Clear();
-        ClearPool();
-        ResetTopBotIndex();
-        ResetContent();
-    }
-
-    /// <summary>As <see cref="DestroyAllItem"/>, but the rows are only hidden and kept for the next filling.</summary>
-    public void DeactiveAllItem()
-    {
-        anchoredInfiniteScroll?.OnClear();
-        _listItemElement.Clear();
-        HidePool();
-        ResetTopBotIndex();
-        ResetContent();
-    }
-
     /// <summary>Pins a copy of the last item's row (the player's own, added just before) to the window's edges.</summary>
     public void SetAnchoredItemData(object? data, int itemId)
     {
@@ -132,16 +86,7 @@ public class InfiniteScrollRect : NestedScrollRect
 
     public NodeTemplate GetAnchoredPrefab() => GetPrefab(anchoredItemID);
 
-    public object? GetItemData(int index) => _listItemElement[index].Data;
-
-    public void UpdateItemData(int index, object? data)
-    {
-        if (IsOutOfIndex(index))
-            return;
-        _listItemElement[index] = _listItemElement[index] with { Data = data };
-        if (index >= _topIndex && index <= _botIndex)
-            UpdateBinderData(index, force: true);
-    }
+    protected override void OnClear() => anchoredInfiniteScroll?.OnClear();
 
     public void UpdateItemHeight(int index, float height)
     {
@@ -152,41 +97,7 @@ public class InfiniteScrollRect : NestedScrollRect
         UpdateContents();
     }
 
-    public void RemoveItemByIndex(int index)
-    {
-        if (IsOutOfIndex(index))
-            return;
-        _listItemElement.RemoveAt(index);
-        foreach (var binder in _listPoolItem)
-        {
-            if (binder.ItemIndex == index)
-                binder.OnRemove();
-            else if (binder.ItemIndex > index)
-                binder.ItemIndex--;
-        }
-        removeIndex = index;
-        ResetTopBotIndex();
-        UpdateContents();
-    }
-
-    public void RemoveItemByData(object? data)
-    {
-        if (GetIndexByData(data) is >= 0 and var index)
-            RemoveItemByIndex(index);
-    }
-
-    public int GetIndexByData(object? data) => _listItemElement.FindIndex(item => Equals(item.Data, data));
-
-    void OnScrollMove()
-    {
-        var vertical = verticalNormalizedPosition;
-        if (MathF.Abs(vertical - _lastVertical) <= ScrollEpsilon)
-            return;
-        _lastVertical = vertical;
-        UpdateBinders();
-    }
-
-    void UpdateContents()
+    protected override void UpdateContents()
     {
         var heights = 0f;
         foreach (var item in _listItemElement)
@@ -195,23 +106,7 @@ public class InfiniteScrollRect : NestedScrollRect
         UpdateBinders();
     }
 
-    void UpdateBinders()
-    {
-        var (top, bottom) = GetTopBotIndex();
-        if (top == _topIndex && bottom == _botIndex)
-            return;
-        (_topIndex, _botIndex) = (top, bottom);
-        foreach (var binder in _listPoolItem)
-        {
-            if (binder.ItemIndex < top || binder.ItemIndex > bottom)
-                binder.Hide();
-        }
-        for (var index = top; index <= bottom; index++)
-            UpdateBinderData(index, force: false);
-        removeIndex = NoRemoval;
-    }
-
-    (int Top, int Bottom) GetTopBotIndex()
+    protected override (int Top, int Bottom) GetTopBotIndex()
     {
         var (offset, window, count) = (Scroll.Offset, Viewport.Height, _listItemElement.Count);
         var (top, bottom, edge) = (-1, count - 1, topSpacing);
@@ -229,7 +124,7 @@ public class InfiniteScrollRect : NestedScrollRect
         return (Math.Max(top, 0), bottom);
     }
 
-    void UpdateBinderData(int index, bool force)
+    protected override void UpdateBinderData(int index, bool force)
     {
         if (IsOutOfIndex(index))
             return;
@@ -242,23 +137,7 @@ public class InfiniteScrollRect : NestedScrollRect
         binder.UpdateItemData(item.Data, index, force);
     }
 
-    /// <summary>The row already bound to the index, else the last free row of the template, else a new one.</summary>
-    InfiniteScrollBinderBase GetItemBinderBase(int itemId, int index)
-    {
-        InfiniteScrollBinderBase? free = null;
-        foreach (var binder in _listPoolItem)
-        {
-            if (binder.itemID != itemId)
-                continue;
-            if (binder.ItemIndex == index && binder.Node.ActiveSelf)
-                return binder;
-            if (!binder.Node.ActiveSelf)
-                free = binder;
-        }
-        return free ?? MakeRow(itemId);
-    }
-
-    InfiniteScrollBinderBase MakeRow(int itemId)
+    protected override InfiniteScrollBinderBase MakeRow(int itemId)
     {
         var row = (RectNode)GetPrefab(itemId).Build();
         row.Pivot = new Vector2(0.5f, 1f);
@@ -266,12 +145,8 @@ public class InfiniteScrollRect : NestedScrollRect
             (row.AnchorMin, row.AnchorMax, row.SizeDelta) = (Vector2.UnitY, Vector2.One, row.SizeDelta with { X = 0f });
         else
             row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1f);
-        row.SetParent(Content);
-        var binder = row.Get<InfiniteScrollBinderBase>() ?? row.Add(new InfiniteScrollBinderBase());
+        var binder = Pool(row, itemId);
         binder.SetInfiniteScroll(this);
-        binder.itemID = itemId;
-        binder.SetItemPosition(Vector2.Zero, animate: false);
-        _listPoolItem.Add(binder);
         return binder;
     }
 
@@ -294,33 +169,6 @@ public class InfiniteScrollRect : NestedScrollRect
         for (var i = 0; i < index; i++)
             sum += _listItemElement[i].Height;
         return sum;
-    }
-
-    bool IsOutOfIndex(int index) => index < 0 || index >= _listItemElement.Count;
-
-    void HidePool()
-    {
-        foreach (var binder in _listPoolItem)
-            binder.Hide();
-    }
-
-    void ClearPool()
-    {
-        foreach (var binder in _listPoolItem)
-            binder.Node.Destroy();
-        _listPoolItem.Clear();
-    }
-
-    NodeTemplate GetPrefab(int itemId) => _itemBases[itemId];
-
-    void ResetTopBotIndex() => (_topIndex, _botIndex) = (-1, -1);
-
-    void ResetContent()
-    {
-        Tweens.Kill(Scroll);
-        Scroll.Stop();
-        Scroll.Offset = 0f;
-        _lastVertical = 2f;
     }
 
     /// <summary>Scrolls the pinned row's item into the middle of the window.</summary>
