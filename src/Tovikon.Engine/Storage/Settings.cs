@@ -114,11 +114,18 @@ public static class Settings
             Delete(key);
     }
 
+    /// <summary>
+    /// Raised as changes go to the writer, at the end of a frame or when a save is asked for: what is read then is what the
+    /// disk may hold from then on. For watching a save from outside, as a test that kills the game does.
+    /// </summary>
+    public static event Action? Committing;
+
     /// <summary>Hands the frame's changes to the writer, which stores all of them or none.</summary>
     internal static void Commit()
     {
         if (changes.Count == 0)
             return;
+        Committing?.Invoke();
         writer?.Submit(changes);
         changes = [];
     }
@@ -127,6 +134,17 @@ public static class Settings
     public static bool Flush()
     {
         Commit();
+        return writer?.Flush() ?? App.DataFolder.Length == 0;
+    }
+
+    /// <summary>
+    /// Puts one key on the disk at once, without the rest of the frame, and answers whether it is there: for a mark that must
+    /// outlive a crash in the middle of a frame, whose other changes may be half made and wait for its end.
+    /// </summary>
+    public static bool FlushAlone(string key)
+    {
+        if (changes.Remove(key, out var value))
+            writer?.Submit(new() { [key] = value });
         return writer?.Flush() ?? App.DataFolder.Length == 0;
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tovikon.Game.Analytics.Crashes;
 using Tovikon.Game.Shell.Haptics;
 using Tovikon.Services;
@@ -46,6 +47,28 @@ public sealed class CrashSuspectTests
             Assert.Equal(["Init_With_NotSafe_Suspect", "RunGameInitialization_98_Percent"], game.Sent("CrashChecker").Select(each => each["step"]));
             Assert.Equal(0, DovrinCrashSuspect.GameLoading_98_Percent.FailCount());
         });
+
+    [Fact]
+    public void A_mark_reaches_the_disk_at_once_without_the_half_made_frame_around_it() => Scenario.Run(static game =>
+    {
+        Settings.Set("coins", 100);
+        game.Frames();
+        Settings.Set("coins", 40);
+        Suspect.StartTrackingThisSuspect();
+        Assert.Equal((1L << (int)Suspect, 100L), (OnDisk("CrashChecker_Group0_Phase100"), OnDisk("coins")));
+        Settings.Set("boosters", 1);
+        game.Minimise(TimeSpan.Zero);
+        Assert.Equal((40L, 1L), (OnDisk("coins"), OnDisk("boosters")));
+    });
+
+    static long? OnDisk(string key)
+    {
+        using var database = new SqliteConnection($"Data Source={App.DataPath(SettingsFile.FileName)};Pooling=False");
+        database.Open();
+        using var command = new SqliteCommand("SELECT value FROM settings WHERE key = $key", database);
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() as long?;
+    }
 
     static void DieInTheStep(GamePilot game, int failures, long? reported)
     {

@@ -10,7 +10,7 @@ namespace Tovikon.Dev.Kills;
 
 /// <summary>
 /// The game in a process that is to be killed: it launches on the folder that the last one left, says what it found, and
-/// plays on, telling every change of what is saved as soon as its frame has ended. Told to die at a moment, it goes there,
+/// plays on, telling every change of what is saved before the disk can hold it. Told to die at a moment, it goes there,
 /// says so with the state of that moment, and waits for the kill: in the frame in which the store confirms a purchase, or
 /// in the celebration of a won level.
 /// </summary>
@@ -61,7 +61,8 @@ static class KillChild
             game.QuitMidway();
             return;
         }
-        game.FrameStepped += _ =>
+        // Told as the changes go to the writer, never after: a kill can then find nothing on the disk that was not told.
+        Settings.Committing += () =>
         {
             if (SavedState.Now() is var now && now != said)
                 Say((said = now).ToLine());

@@ -16,6 +16,7 @@ sealed class KillRun(int runs, int seed)
     const double LongestCelebrationSeconds = 3;
     const int Moments = 3;
     const int ProgressEvery = 10;
+    const int TellingsShown = 8;
 
     readonly List<string> faults = [];
     readonly Dictionary<KillMoment, int> moments = new() { [KillMoment.Purchase] = 0, [KillMoment.Celebration] = 0 };
@@ -110,8 +111,15 @@ sealed class KillRun(int runs, int seed)
         var older = told.LastOrDefault(entry => entry.At < killedAt - Grace);
         var allowed = recent.Concat(older.State is var state && older != default ? [state] : []).ToHashSet();
         if (allowed.Count > 0 && !allowed.Contains(launched))
-            faults.Add($"run {run}: after the kill the save held {launched}, but the last second before it showed {string.Join("; ", allowed)}");
+        {
+            faults.Add($"run {run}: after the kill the save held {launched}, but the last second before it showed {string.Join("; ", allowed)}"
+                + $"; told before the kill: {Told(told, killedAt)}");
+        }
     }
+
+    // The last states that the game told, with how long before the kill, so that a fault can be read without a replay.
+    static string Told(IReadOnlyList<(TimeSpan At, SavedState State)> told, TimeSpan killedAt) =>
+        string.Join("; ", told.TakeLast(TellingsShown).Select(entry => $"{(killedAt - entry.At).TotalSeconds:0.000} s before: {entry.State}"));
 
     // Killed in the frame of a purchase, the next start holds the purchase; killed in a celebration, the win or what came after.
     void CompareAfterMoment(int run, SavedState launched, KillMoment moment, SavedState reached, IReadOnlyList<(TimeSpan At, SavedState State)> told)

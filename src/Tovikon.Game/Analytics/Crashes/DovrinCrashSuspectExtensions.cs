@@ -78,8 +78,8 @@ public static class DovrinCrashSuspectExtensions
         else
             Settings.Delete(Key(group, phase));
 
-        // The frame may never reach its end, where changes are saved as a rule.
-        Settings.Flush();
+        // The frame may never reach its end, where changes are saved as a rule; and it may be half done, so the mark goes alone.
+        Settings.FlushAlone(Key(group, phase));
     }
 
     static void Mark(DovrinCrashSuspect suspect, string stepPrefix, bool value, params ReadOnlySpan<int> phases)
