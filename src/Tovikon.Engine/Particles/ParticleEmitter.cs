@@ -12,6 +12,7 @@ public sealed partial class ParticleEmitter(ParticleStyle style) : Component
     IParticleView view = null!;
     bool isWaitingForEnable;
     int playedOnFrame;
+    AmbientPace pace = new(Ambience.StepsPerSecond);
 
     /// <summary>Makes an effect for a canvas on a node of its own. Further styles are its layers, drawn over the first.</summary>
     public static ParticleEmitter OnCanvas(params ParticleStyle[] styles) => Stack(styles, static name => new RectNode(name));
@@ -27,6 +28,12 @@ public sealed partial class ParticleEmitter(ParticleStyle style) : Component
     public bool UsesUnscaledTime { get; set => Share(ref field, value, static (layer, unscaled) => layer.UsesUnscaledTime = unscaled); }
 
     public float Speed { get; set => Share(ref field, value, static (layer, speed) => layer.Speed = speed); } = 1f;
+
+    /// <summary>
+    /// Whether it only decorates: it then moves on the beat of <see cref="Ambience"/> and holds still while ambient motion
+    /// rests, so that a screen left alone draws nothing for it.
+    /// </summary>
+    public bool IsAmbient { get; set => Share(ref field, value, static (layer, ambient) => layer.IsAmbient = ambient); }
 
     /// <summary>Multiplies the colour of every particle.</summary>
     public Color Tint { get; set => Share(ref field, value, static (layer, tint) => layer.Tint = tint); } = Color.White;
@@ -108,9 +115,12 @@ public sealed partial class ParticleEmitter(ParticleStyle style) : Component
     {
         if (!IsPlaying)
             return;
-        if (IsEmitting || Count > 0)
+        var seconds = Speed * (UsesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta);
+        if (IsAmbient)
+            seconds = (float)pace.Take(seconds);
+        if ((IsEmitting || Count > 0) && (seconds > 0f || !IsAmbient))
         {
-            Simulate(Speed * (UsesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta));
+            Simulate(seconds);
             Show();
         }
         if (IsAlive && playedOnFrame != Clock.Frame && !IsBusy(Node))

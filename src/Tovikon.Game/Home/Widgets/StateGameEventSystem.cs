@@ -48,14 +48,17 @@ public sealed partial class StateGameEventSystem : GamePopup
 
     public bool IsAnyPopupShowing() => rewardCanvas is { Enabled: true };
 
-    // The layer opens under an event's popup; by itself it shows that nothing is on, until an event's popup comes.
+    // The layer opens under an event's popup; by itself it shows that nothing is on, until an event's popup comes. An event's
+    // popup brings its own way out, so the layer's cross stands only beside a panel laid in the layer itself: behind a
+    // popup's dim it would show through faintly, a second cross that nothing can reach.
     protected override void OnUpdate()
     {
-        var alone = GameEventPopupManager.I is not { CurrentPopups.Count: > 0 } && Panel.Children.Count == 0;
-        if (nothingOn.Node.ActiveSelf == alone)
+        var popups = GameEventPopupManager.I is { CurrentPopups.Count: > 0 };
+        var (alone, ownPanel) = (!popups && Panel.Children.Count == 0, !popups && Panel.Children.Count > 0);
+        if (nothingOn.Node.ActiveSelf == alone && layerClose.Node.ActiveSelf == ownPanel)
             return;
         nothingOn.Node.SetActive(alone);
-        layerClose.Node.SetActive(!alone);
-        BackButton = alone ? nothingOn.CloseButton : layerClose;
+        layerClose.Node.SetActive(ownPanel);
+        BackButton = alone ? nothingOn.CloseButton : ownPanel ? layerClose : null;
     }
 }

@@ -63,6 +63,46 @@ public class MissionPassFlowTests
         Assert.Equal([2, 1], new[] { Progress.GetCheckPoint(1)!.progresses[0], Progress.GetCheckPoint(2)!.progresses[0] });
     });
 
+    [Fact]
+    public void Esc_closes_the_panel_in_front_and_then_the_pass_and_the_gate_shows_only_its_own_cross() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(30);
+        game.WithMissionPass().Launch().Until(() => Popup?.ShownInfo != null, what: "the pass's first opening on its info").Seconds(1f);
+        game.PressBack().Until(() => Popup?.ShownInfo == null && !Panel.IsTouchBlocked, what: "the info put away");
+        Assert.NotNull(Popup!.ShownMain);
+        game.PressBack().Until(() => Popup == null || !Popup.IsPresenting, what: "the pass closed by Esc");
+
+        GameData.ForceUpdateLevel(24);
+        game.Seconds(1f);
+        Pass.Show();
+        game.Until(() => Popup?.ShownGate != null, what: "the pass's gate").Seconds(1f);
+        var crosses = World.Roots.SelectMany(static root => root.Tree()).Where(static node => node.Name == "Close" && node.ActiveInTree);
+        Assert.Single(crosses);
+        game.PressBack().Until(() => Popup == null || !Popup.IsPresenting, what: "the gate closed by Esc");
+    });
+
+    // What decorates the open pass moves while the player is about, and holds still, drawing nothing, once left alone.
+    [Fact]
+    public void The_open_pass_sparkles_and_comes_to_rest_when_left_alone() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        Close(game);
+        Open(game);
+        var sparkles = Panel.Box.Tree().First(static node => node.Name == "Sparkles").Require<ParticleEmitter>();
+        Assert.True(sparkles.IsPlaying);
+
+        game.Seconds(Ambience.RestAfterSeconds + 2f);
+        var pictures = 0;
+        for (var frame = 0; frame < 3 * FrameLoop.StepsPerSecond; frame++)
+        {
+            game.Frames();
+            pictures += Screen.NeedsRedraw ? 1 : 0;
+            Screen.MarkDrawn();
+        }
+        // The season's count-down changes once a second.
+        Assert.InRange(pictures, 0, 6);
+    });
+
     // The pass opens a level before its own, and counts wins from its own: the 30th level is the first it opens at, the 31st the first it counts.
     [Fact]
     public void A_win_counts_from_the_pass_level_on_and_the_button_hands_it_to_the_pass() => Scenario.Run(

@@ -160,4 +160,16 @@ public sealed class MissionPassEventPopup : GameEventPopup
         if (IsPresenting)
             this.Hide();
     }
+
+    // The popup is not on the popup stack: Esc presses the cross of the panel in front, where a click on it would land.
+    protected override void OnUpdate()
+    {
+        if (!IsPresenting || !Keyboard.BackPressed || FrontPanel() is not { } front)
+            return;
+        if (front.Box.Tree().Select(static node => node.Get<Frame>()).FirstOrDefault(static frame => frame != null)?.CloseButton is { Interactable: true } back
+            && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(back.Node) == true)
+            back.Click();
+    }
+
+    Component? FrontPanel() => (Component?)ShownShop ?? (Component?)ShownInfo ?? (Component?)ShownGate ?? ShownMain;
 }

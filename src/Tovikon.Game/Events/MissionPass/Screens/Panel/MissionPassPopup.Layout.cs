@@ -7,6 +7,9 @@ public sealed partial class MissionPassPopup
 {
     const float ListWidth = 900f, ListHeight = 1020f, HeaderWidth = 250f, BadgeSize = 110f;
 
+    // The sparkles play over the panel's title and count-down, above its list.
+    const float SparklesHeight = 320f, SparklesTop = 150f;
+
     CanvasGroup canvasGroup = null!;
     RectNode panel = null!, _transformScrollParent = null!, particle = null!;
     MissionPassButtonActive missionPassButtonActive = null!;
@@ -52,7 +55,8 @@ public sealed partial class MissionPassPopup
                     missionPassProgressView._particle!.Box.AtLeft(BadgeSize / 2f + 40f).Inactive()),
                 Kit.Box("Checkpoints").Sized(ListWidth, ListHeight).Holding(list).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
                 missionPassButtonActive = MissionPassButtonActive.Create()),
-            particle = Effects.ConfettiRain().Box.Inactive(),
+            particle = Effects.Twinkle(ListWidth, SparklesHeight).Also(static sparkles => sparkles.IsAmbient = true).Named("Sparkles").Box
+                .AtTop(SparklesTop).Inactive(),
             ParenPreventTouch = Kit.TapArea(null).Named("PreventTouch").Box.Inactive());
     }
 }

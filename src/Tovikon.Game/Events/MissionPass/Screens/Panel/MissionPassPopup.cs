@@ -84,6 +84,7 @@ public sealed partial class MissionPassPopup : Component
         }
         MissionPassPopupMainManager.InitDataProgressView();
         PlayAnimation();
+        particle.SetActive(true);
         MissionPassAudioSystem.PlaySound("open_popup");
         AudioSystem.PlayMusicAtPopup("homescreen1", MusicVolume);
         MissionPassPopupMainManager.UpdateUIButtonActive();
