@@ -60,6 +60,15 @@ public static class RaceStops
         game.StartAtLevel(65).Seconds(1.5f);
     }
 
+    /// <summary>A refused continue with a streak of x3 in the joined star race: the race's warning that the streak starts over.</summary>
+    public static void StreakWarning(GamePilot game)
+    {
+        HomeButton(game);
+        Star.IncreaseWinStreak();
+        Star.IncreaseWinStreak();
+        game.StartAtLevel(41).LoseLevel().UntilPopup(Game.Shell.Popups.PopupID.OutOfBox).Seconds(0.5f).Tap("continue_give_up").Seconds(0.6f);
+    }
+
     public static void Board(GamePilot game)
     {
         Open(game);

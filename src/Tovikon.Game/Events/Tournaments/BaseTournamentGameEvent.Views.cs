@@ -34,8 +34,16 @@ public abstract partial class BaseTournamentGameEvent<T>
         ConfigFile = GameEventAssets.Load<Config.TournamentConfigFile>($"{ConfigFilesFolderPath}/Tournaments/{GeneralPrefix}ConfigFile") ?? ConfigFile;
         TourEventDataManager.Adopt(this, Node.Parent ?? Node);
         foreach (var theme in PopupThemes())
+        {
             GameEventTemplates.Register(this.GetVariantPrefabPath($"{GeneralPrefix}/{theme}/{GeneralPrefix}Popup"), () => new RectNode("TournamentPopup").Fill().Add(new Views.TournamentPopup(Type)));
+            foreach (var (name, build) in Views.RaceTemplates.Parts(Type))
+                GameEventTemplates.Register(PartPath(name, Type, theme), new NodeTemplate(name, build));
+        }
     }
+
+    string PartPath(string name, Config.TourType tourType, string theme) => this.GetVariantPrefabPath($"{tourType}/{theme}/{GeneralPrefix}{name}");
+
+    public NodeTemplate? GetPrefabVariant(string name, Config.TourType tourType) => GameEventTemplates.Find(PartPath(name, tourType, CurrentTheme));
 
     /// <summary>The themes that the race's popup is drawn in.</summary>
     protected virtual IEnumerable<string> PopupThemes() => [DefaultTheme];

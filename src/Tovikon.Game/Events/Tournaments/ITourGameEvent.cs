@@ -42,6 +42,9 @@ public interface ITourGameEvent : IRaceBotStore
 
     bool IsActiveTournament();
 
+    /// <summary>Whether the race stands at home: chosen, online and with its controller.</summary>
+    bool IsEnableInHomeUI();
+
     bool IsInFinishedState();
 
     bool CheckConditionToShowBanner();
@@ -104,6 +107,9 @@ public interface ITourGameEvent : IRaceBotStore
     IRacePopup? CreatePopup();
 
     void ShowPopUpGameEvent();
+
+    /// <summary>The race's template of a part of its screens in the theme in use, such as "MultiplierLost"; none when it has none.</summary>
+    NodeTemplate? GetPrefabVariant(string name, Config.TourType tourType);
 
     void HideGameEvent();
 

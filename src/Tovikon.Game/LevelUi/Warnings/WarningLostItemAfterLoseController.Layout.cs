@@ -1,3 +1,5 @@
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.SideElements;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Warnings;
@@ -7,7 +9,8 @@ public sealed partial class WarningLostItemAfterLoseController
     const float BoxHeight = 150f;
 
     Label textLoseLabel = null!;
-    RectNode firstWarningBox = null!, warningBox2 = null!, warningBox3 = null!;
+    RectNode firstWarningBox = null!, warningBox2 = null!, warningBox3 = null!, warningBoxLostTournament = null!, warningBoxLostElementHunt = null!;
+    TourMultiplierLostManager tournamentManagerLost = null!, ElementHuntManagerLost = null!;
     RectNode[] layoutParentTransformList = [];
     LoseCrownRushPanel crownRushItem = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
@@ -23,8 +26,18 @@ public sealed partial class WarningLostItemAfterLoseController
             warningBox3 = Kit.Column(
                 Kit.Caption("warning_lose_progress"),
                 lostRows = Kit.Row(crownRushItem = Kit.Box("Crowns").As(new LoseCrownRushPanel())).Named("Lost rows")).Named("Lost progress"),
+            warningBoxLostTournament = LostMultiplier(TourType.Tournament, out tournamentManagerLost),
+            warningBoxLostElementHunt = LostMultiplier(TourType.ElementHunt, out ElementHuntManagerLost),
             textLoseLabel = Kit.Caption("warning_lose_label").Tinted(Tone.Red.Body).Named("Costs a life"));
         layoutParentTransformList = [lostRows];
+    }
+
+    /// <summary>A race's own warning of the streak that the refusal would end, which the race puts in when it is asked.</summary>
+    static RectNode LostMultiplier(TourType type, out TourMultiplierLostManager manager)
+    {
+        var box = Kit.Box($"Lost {type} multiplier").Wide(Theme.ContentWidth).Hugging(width: false, height: true).With(new ColumnLayout());
+        manager = box.Add(new TourMultiplierLostManager(type) { spawnPosition = box });
+        return box.Inactive();
     }
 
     static RectNode Warning(SceneObject picture, Words words) =>

@@ -2,6 +2,7 @@ using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Core;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
@@ -33,6 +34,9 @@ public sealed partial class WarningLostItemAfterLoseController : Component
 
     /// <summary>Run at the end of every opening.</summary>
     public Action? atEndOnEnterCallback { get; set; }
+
+    /// <summary>The star race's streak warning, once it has been asked for.</summary>
+    public Events.Tournaments.SideElements.TournamentMultiplierLost? TournamentLostWarning => tournamentManagerLost.Warning;
 
     /// <summary>How many warnings this opening has shown.</summary>
     public int ScreenWarningCount => _screenWarningCount;
@@ -88,6 +92,11 @@ public sealed partial class WarningLostItemAfterLoseController : Component
                 goto case 2;
             case 2:
                 _closeClickCount = 3;
+                if (ShowLostMultiplier())
+                {
+                    _screenWarningCount++;
+                    return;
+                }
                 goto default;
             default:
                 LoseLevel();
@@ -139,6 +148,10 @@ public sealed partial class WarningLostItemAfterLoseController : Component
                     reasons.Add("basket");
             }
         }
+        if (warningBoxLostTournament.ActiveSelf)
+            reasons.Add("star");
+        if (warningBoxLostElementHunt.ActiveSelf)
+            reasons.Add("element");
         if (warningBox2.ActiveSelf)
             reasons.Add("basic");
         return string.Join("_", reasons);
@@ -234,10 +247,30 @@ public sealed partial class WarningLostItemAfterLoseController : Component
     // Every row starts hidden; one that has progress to lose shows itself.
     void Check_CrownRush() => crownRushItem.Node.SetActive(false);
 
+    // The star race is asked first; the hunt's warning shows only when the star race has no streak to lose.
+    bool ShowLostMultiplier()
+    {
+        if (!TimeServerManager.CheckInternetConnection() || !LevelController.GameMode.EnableLiveOps)
+            return false;
+        if (tournamentManagerLost.ShowMultiplierLost())
+        {
+            warningBoxLostTournament.SetActive(true);
+            return true;
+        }
+        if (ElementHuntManagerLost.ShowMultiplierLost())
+        {
+            warningBoxLostElementHunt.SetActive(true);
+            return true;
+        }
+        return false;
+    }
+
     void HideBoxes()
     {
         firstWarningBox.SetActive(false);
         warningBox2.SetActive(false);
+        warningBoxLostTournament.SetActive(false);
+        warningBoxLostElementHunt.SetActive(false);
         warningBox3.SetActive(false);
     }
 }

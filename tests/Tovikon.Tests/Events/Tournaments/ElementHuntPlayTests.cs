@@ -6,6 +6,7 @@ using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.LevelUi.Continue;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
@@ -68,7 +69,9 @@ public class ElementHuntPlayTests
         var second = ElementHuntCollectables.PlacedInLevel;
         game.WinLevel();
         Assert.Equal(placed + (2 * second), Hunt.GetCurrentScorePrefs());
-        Home(game).StartAtLevel(67).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail);
+        Home(game).StartAtLevel(67).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").Seconds(0.5f);
+        Assert.Equal("element", StateOutOfBox.instance!.warningLostItemController.GetContinueReason());
+        game.Tap("continue_give_up").UntilPopup(PopupID.Fail);
         Assert.Equal(placed + (2 * second), Hunt.GetCurrentScorePrefs());
         Assert.Equal(0, Hunt.GetWinStreakIndex());
     });

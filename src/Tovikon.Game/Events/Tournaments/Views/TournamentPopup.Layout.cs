@@ -11,7 +11,8 @@ public sealed partial class TournamentPopup
     const float PrizeSize = 190f;
     const float StreakCell = 130f;
 
-    RectNode joinPanel = null!, searchingPanel = null!, boardPanel = null!, prizes = null!, streakRow = null!;
+    RectNode joinPanel = null!, searchingPanel = null!, boardPanel = null!, prizes = null!;
+    Streak.TourWinStreakPanel streakPanel = null!;
     IconChip joinTime = null!, boardTime = null!;
     ScrollView list = null!;
     Button continueButton = null!;
@@ -37,7 +38,7 @@ public sealed partial class TournamentPopup
                 Kit.Heading("star_contest_searching")).Spaced(40f).Inactive(),
             boardPanel = Kit.Frame(Title, OnCloseClicked, Tone.Blue, Tone.Purple).Holding(
                 Kit.Row(boardTime = Kit.TimerPill(360f), finishedLabel = Kit.Heading("common_label_finished")).Spaced(30f),
-                streakRow = Kit.Row().Spaced(24f),
+                streakPanel = Kit.Box("Streak").As(new Streak.TourWinStreakPanel(Type, StreakCell)),
                 Kit.Box("Rows").Sized(880f, BoardHeight).Holding(list = Kit.List()),
                 continueButton = Kit.Button("star_contest_continue", Tone.Go, OnContinueClicked).Named("Continue")).Box.Inactive());
     }
@@ -72,25 +73,11 @@ public sealed partial class TournamentPopup
             rows.Add(row);
             list.Content.Holding(row.Box);
         }
-        FillStreak(race);
+        streakPanel.InitData();
         boardTime.Node.SetActive(!final);
         finishedLabel.Node.SetActive(final);
         continueButton.Node.SetActive(final);
         continueButton.Interactable = true;
-    }
-
-    /// <summary>One cell per step of the win streak, the step the player stands on lit.</summary>
-    void FillStreak(ITourGameEvent race)
-    {
-        streakRow.DestroyChildren();
-        var steps = race.GetConfigFileRemote()?.WinStreak ?? [];
-        var current = race.GetWinStreakIndex();
-        for (var i = 0; i < steps.Count; i++)
-        {
-            var lit = i == current;
-            streakRow.Holding(Kit.Disc(lit ? Tone.Gold : Tone.Grey, StreakCell).Named($"Streak{i + 1}")
-                .Holding(Kit.Text(Words.Literal($"x{steps[i]}"), lit ? 56f : 44f).Sized(StreakCell * 0.8f, StreakCell * 0.6f)));
-        }
     }
 
     /// <summary>A gold, silver or bronze disc with the place on it; a plain number past the third.</summary>

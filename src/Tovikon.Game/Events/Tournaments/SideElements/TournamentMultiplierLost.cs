@@ -1,0 +1,44 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.Views.Streak;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Tournaments.SideElements;
+
+/// <summary>The warning that giving up the level ends the race's streak: the row of multipliers with the one that would be lost lit.</summary>
+public sealed class TournamentMultiplierLost : TourGameEventNode
+{
+    const float Cell = 96f;
+
+    TourWinStreakPanel winStreakPanel = null!;
+
+    public TournamentMultiplierLost(TourType type) => this.type = type;
+
+    public TourWinStreakPanel WinStreakPanel => winStreakPanel;
+
+    protected override void BuildLayout() =>
+        Box.Sized(Theme.ContentWidth, 230f).Holding(mainPanel = Kit.Patch(Theme.Sand, Theme.CardRadius).Fill().Box.Holding(
+            Kit.Column(
+                Kit.Caption(type == TourType.ElementHunt ? "element_hunt_multiplier_lost" : "star_contest_multiplier_lost").Wrapping().Wide(Theme.ContentWidth - 60f),
+                Kit.Row(
+                    Kit.Icon(type == TourType.ElementHunt ? "element_frost" : "trophy", 110f),
+                    winStreakPanel = Kit.Box("Streak").As(new TourWinStreakPanel(type, Cell))).Spaced(Theme.Gap)).Spaced(Theme.SmallGap)).Inactive());
+
+    /// <summary>Shows only while a joined, running race would lose a streak above its first step.</summary>
+    public bool OnShow()
+    {
+        var race = GetEvent();
+        var index = race?.GetWinStreakIndex() ?? 0;
+        var active = race?.IsActiveTournament() == true;
+        var inHome = race?.IsEnableInHomeUI() == true;
+        DebugLogger.Log($"MultiplierLostShow:{index},{active},{inHome}");
+        if (race == null || index <= 0 || !active || !race.IsDownloadedAssets() || !inHome)
+        {
+            OnHide();
+            return false;
+        }
+        winStreakPanel.InitData();
+        mainPanel.SetActive(true);
+        return true;
+    }
+}

@@ -1,0 +1,55 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.LevelUi.Continue;
+using Tovikon.Game.Shell.Popups;
+
+namespace Tovikon.Tests.Events.Tournaments;
+
+public class RaceStreakWarningTests
+{
+    static TournamentGameEvent Star => TournamentsFeature.Star!;
+
+    static TournamentPopup? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<TournamentPopup>().LastOrDefault();
+
+    static void JoinStarRace(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(40);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
+        game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.AutoJoinEvent();
+        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
+            .Until(() => Popup is not { IsLeaderboardShowing: true }).Seconds(1f);
+    }
+
+    [Fact]
+    public void Refusing_a_continue_with_a_streak_warns_of_the_race_s_multiplier_before_the_level_is_lost() => Scenario.Run(static game =>
+    {
+        JoinStarRace(game);
+        Star.IncreaseWinStreak();
+        Star.IncreaseWinStreak();
+        game.StartAtLevel(41).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        var warnings = StateOutOfBox.instance!.warningLostItemController;
+
+        game.Tap("continue_give_up").Seconds(0.5f);
+        Assert.Equal(2, warnings.ScreenWarningCount);
+        Assert.Equal("star", warnings.GetContinueReason());
+        var row = warnings.TournamentLostWarning!.WinStreakPanel;
+        Assert.Equal(["x1", "x2", "x3"], row.Components.Select(static cell => cell.Text));
+        Assert.Equal(3, row.LitValue);
+        game.Screenshot("race-streak-warning.png");
+
+        game.Tap("continue_give_up").UntilPopup(PopupID.Fail);
+        Assert.Equal(0, Star.GetWinStreakIndex());
+    });
+
+    [Fact]
+    public void Without_a_streak_the_refusal_loses_the_level_with_no_race_warning() => Scenario.Run(static game =>
+    {
+        JoinStarRace(game);
+        game.StartAtLevel(41).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        game.Tap("continue_give_up").UntilPopup(PopupID.Fail);
+    });
+}
