@@ -122,6 +122,22 @@ public sealed partial class GameRefManager : SingletonMono<GameRefManager>
 
     public void IncreaseCoinCollected(int amount) => CurrentLevelCoinCollected += Math.Max(amount, 0);
 
+    const int WeeklyProgressCheatObjects = 15;
+
+    /// <summary>
+    /// Counts one of the weekly challenge's objects as collected in the level being played, with its counter. The challenge
+    /// fills this in when it is made; a level carries no weekly objects before that.
+    /// </summary>
+    public static Action? WeeklyObjectCollected { get; set; }
+
+    public void IncreaseWeeklyProgress() => WeeklyObjectCollected?.Invoke();
+
+    public void IncreaseWeeklyProgressCheat()
+    {
+        for (var i = 0; i < WeeklyProgressCheatObjects; i++)
+            IncreaseWeeklyProgress();
+    }
+
     public void OnShowBanner()
     {
         if (State == GamePlayState.Play)

@@ -24,6 +24,7 @@ public sealed partial class WeeklyChallengeManager
     {
         WeeklyChallengeActionInit.Install();
         ArrowCollectables.Register(collectables);
+        GameRefManager.WeeklyObjectCollected = collectables.OnCollected;
         // The endless offer's double-collect cards count while the challenge runs, and give way to their replacements otherwise.
         EndlessOfferSyncToMain.WeeklyChallengeState = static () => instance is { } weekly ? (weekly.IsValid, weekly.ObjectIndex) : null;
         Listen<Action>(static h => StateHome.OnHomeEnter += h, static h => StateHome.OnHomeEnter -= h, OnHomeEntered, whileInactive: true);
@@ -36,6 +37,8 @@ public sealed partial class WeeklyChallengeManager
     protected override void OnDestroy()
     {
         ArrowCollectables.Unregister(collectables);
+        if (GameRefManager.WeeklyObjectCollected == collectables.OnCollected)
+            GameRefManager.WeeklyObjectCollected = null;
         EndlessOfferSyncToMain.WeeklyChallengeState = null;
     }
 

@@ -71,6 +71,11 @@ public sealed partial class WeeklyChallengeManager : MonoSingleton<WeeklyChallen
 
     public int GetCollected() => _tempCollected;
 
+    static bool IsDoubleCollect => MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect);
+
+    /// <summary>How many each object of a won level counts for: the hard level's multiplier, doubled while double collect runs.</summary>
+    public static int WinMultiplier(int multiplyAddition) => (multiplyAddition < 2 ? 1 : multiplyAddition) * (IsDoubleCollect ? 2 : 1);
+
     public void IncreaseCollected(int amount) => SetCount(_tempCollected + amount);
 
     public void DecreaseCollected(int amount) => SetCount(Math.Max(0, _tempCollected - amount));
@@ -340,8 +345,8 @@ public sealed partial class WeeklyChallengeManager : MonoSingleton<WeeklyChallen
         if (!checkPointManager.IsCompleteAll())
         {
             var multiplier = multiplyAddition < 2 ? 1 : multiplyAddition;
-            var isDouble = MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect);
-            checkPointManager.IncreaseProgress(amount * multiplier * (isDouble ? 2 : 1));
+            var isDouble = IsDoubleCollect;
+            checkPointManager.IncreaseProgress(amount * WinMultiplier(multiplyAddition));
             _homeRewardAnimator?.InitData(amount, multiplier, isDouble, difficultyTag);
             checkPointManager.UpdateCurrentCheckPoint();
             WeeklyProgressManager.UpdateData(checkPointManager, WeeklyProgressManager.Instance?.CurrentSeason ?? 0);

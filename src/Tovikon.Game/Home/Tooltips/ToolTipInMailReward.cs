@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Core;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Social;
 using Tovikon.Game.UiKit;
 
@@ -42,8 +43,18 @@ public sealed class ToolTipInMailReward : Component
 
     public void ShowMessage() => _rectTransformObjectBackground.SetActive(false);
 
-    /// <summary>The name that the pictures know a mail's gift by. The weekly collectables are numbered 1 to 4 here.</summary>
-    static string TypeOf(string name) => name is "HeartMinutes" or "heartTime" ? "HeartTime" : name;
+    /// <summary>
+    /// The name that the pictures know a mail's gift by. The weekly collectables are numbered 1 to 4 here, by the challenge's
+    /// theme whether or not a season runs, as a gift may outlast its season.
+    /// </summary>
+    static string TypeOf(string name)
+    {
+        if (name is "HeartMinutes" or "heartTime")
+            return "HeartTime";
+        if (name.Contains("OTime", StringComparison.Ordinal) && WeeklyChallengeManager.instance is { } weekly)
+            return "OTime" + Math.Clamp(weekly.ObjectIndex + 1, 1, WeeklyThemes.All.Count).ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
 
     void ShowRewards(List<(string RewardName, int Quantity)> rewards)
     {

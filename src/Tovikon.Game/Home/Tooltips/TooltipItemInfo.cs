@@ -1,5 +1,6 @@
 using Tovikon.Game.Core.Common;
 using Tovikon.Game.Events.Framework.DynamicReward;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Social;
 
 namespace Tovikon.Game.Home.Tooltips;
@@ -17,20 +18,35 @@ public static class TooltipRewards
     public static bool IsTimeBased(string rewardName) =>
         rewardName.Contains("Time", StringComparison.Ordinal) || rewardName.Contains("Minute", StringComparison.Ordinal);
 
-    /// <summary>The name that a gift's picture goes by.</summary>
-    public static string GetRewardTypeByName(string name) => name == "HeartMinutes" ? "HeartTime" : name;
+    /// <summary>
+    /// The name that a gift's picture goes by. The weekly challenge's objects are the running season's: a season's object is
+    /// numbered from 1 by its theme. Outside a season they keep their plain name.
+    /// </summary>
+    public static string GetRewardTypeByName(string name)
+    {
+        if (name == "HeartMinutes")
+            return "HeartTime";
+        if (name.Contains(WeeklyObject, StringComparison.Ordinal) && WeeklyChallengeManager.instance is { } weekly && weekly.IsInWeeklyChallenge())
+            return WeeklyObject + (weekly.ObjectIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    const string WeeklyObject = "OTime";
 
     /// <summary>The picture of a reward, from the list of rewards that the events pay; none for a name that it does not know.</summary>
     public static Sprite? SpriteOf(string rewardName) => GameEventClaimAllReward.Instance?.RewardTypeList.GetSpriteByName(rewardName);
 
     /// <summary>A gift as a tooltip shows it.</summary>
-    public static TooltipItemInfo ItemOf(SSGiftInfo gift)
+    public static TooltipItemInfo ItemOf(SSGiftInfo gift) => ItemOf(gift.nameGift, gift.countGift);
+
+    /// <summary>A reward, by its name and count, as a tooltip shows it.</summary>
+    public static TooltipItemInfo ItemOf(string rewardName, int count)
     {
-        var name = GetRewardTypeByName(gift.nameGift);
+        var name = GetRewardTypeByName(rewardName);
         var isTime = IsTimeBased(name);
         return new TooltipItemInfo(
             SpriteOf(name),
-            isTime ? FormatMinutes(gift.countGift) : gift.countGift.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            isTime ? FormatMinutes(count) : count.ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
             IsTimeBased: isTime,
             ShowX2Icon: name.Contains("OTime", StringComparison.Ordinal),
             IsFrame: name.Contains("frame", StringComparison.OrdinalIgnoreCase));

@@ -1,5 +1,6 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Rewards.Buying;
@@ -57,5 +58,9 @@ public abstract partial class ConsumableButton : Component
         Listen(h => StateBuyBooster.OnBuyBooster += h, h => StateBuyBooster.OnBuyBooster -= h, UpdateUI, whileInactive: true);
         Listen(h => StateHome.OnForceUpdate += h, h => StateHome.OnForceUpdate -= h, UpdateUI, whileInactive: true);
         Listen(h => GameData.ForceUpdateBooster += h, h => GameData.ForceUpdateBooster -= h, UpdateUI, whileInactive: true);
+        // The weekly challenge's checkpoints and its pack hand out boosters and their minutes.
+        Listen(h => WeeklyChallengeActionImplement.NotifyGetReward += h, h => WeeklyChallengeActionImplement.NotifyGetReward -= h, UpdateUI, whileInactive: true);
+        Listen(h => WeeklyChallengeActionImplement.NotifyGetWeeklyOfferReward += h, h => WeeklyChallengeActionImplement.NotifyGetWeeklyOfferReward -= h,
+            UpdateUI, whileInactive: true);
     }
 }

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.UiKit;
@@ -13,6 +14,7 @@ public sealed partial class StateQuit
     RectNode warningBox2 = null!, starItem = null!, lifeItem = null!, cloudQuestItem = null!;
     Label warningText = null!;
     LoseCrownRushPanel crownRushItem = null!;
+    WillLoseObjectWarning willLoseObjectWeekly = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
     GridLayout customGridLayout = null!;
 
@@ -31,7 +33,8 @@ public sealed partial class StateQuit
                         starItem = Row(Kit.Icon("star", 100f).Holding(
                             lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f)), "quit_lose_stars").Named("Stars"),
                         crownRushItem = Kit.Box().As(new LoseCrownRushPanel()),
-                        cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive())).Spaced(Theme.Gap).Named("Losses")),
+                        cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive(),
+                        (willLoseObjectWeekly = WillLoseObjectWarning.Create(RowSize)).Box.Inactive())).Spaced(Theme.Gap).Named("Losses")),
             Kit.Button("quit_stay", Tone.Go, OnCloseClicked),
             buttonQuit = Kit.Button("quit_button", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Quit"));
         customGridLayout = grid.Require<GridLayout>();

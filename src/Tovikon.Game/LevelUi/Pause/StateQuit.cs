@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Bindings;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Play;
@@ -48,6 +49,7 @@ public sealed partial class StateQuit : GamePopup
             lostMultipleLabel.Hide();
         crownRushItem.Node.SetActive(false);
         cloudQuestItem.SetActive(false);
+        willLoseObjectWeekly.SetWillLoseAmount(0);
         var entry = base.OnEnterAsync(isAnim);
         AtEndOnEnterCallback?.Invoke();
         OnQuitClicked();
@@ -78,6 +80,9 @@ public sealed partial class StateQuit : GamePopup
         starItem.SetActive(isOrdinaryLevel);
         // The row looks at the climb as it shows, and stays away when a loss costs it nothing.
         cloudQuestItem.SetActive(isOrdinaryLevel && WillLoseObject_CloudQuestItem.HasSomethingToLose);
+        // The objects collected so far, as many as a win would have counted them.
+        if (isOrdinaryLevel && LevelController.GameMode.EnableLiveOps)
+            willLoseObjectWeekly.UpdateUI(WeeklyChallengeManager.WinMultiplier(LevelDifficultyRewardCtrl.WinHardLevelReward));
         // While lives are unlimited a quit takes none, so the popup does not say it would.
         var costsALife = !Heart.isUnlimitHeartTime();
         lifeItem.SetActive(costsALife);

@@ -1,6 +1,7 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.SpaceRace.Screens;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.Tooltips;
@@ -45,6 +46,10 @@ public abstract partial class PreLevelPopup
             items.Add(new TooltipItemInfo(star, $"x{multiple}"));
         if (MagicCauldronGameEvent.CheckIsJoinedEvent() && Sprites.Find("cauldron_elixir") is { } elixir)
             items.Add(new TooltipItemInfo(elixir, $"x{multiple}"));
+        // Offline a level carries no weekly objects, so there is nothing for the multiplier to count.
+        if (WeeklyChallengeManager.instance?.IsWeeklyChallengeActive(withInternet: true) == true
+            && WeeklyChallengeManager.instance.GetObjectIcon() is { } weeklyIcon && Sprites.Find(weeklyIcon) is { } weeklyObject)
+            items.Add(new TooltipItemInfo(weeklyObject, $"x{multiple}"));
         ToolTipControl.I?.ShowMessageObject(warningHardLevel, items,
             LocalizationUtil.GetText("level_selection_tooltip_hard_level_rewards", multiple), isOverlayUI: true,
             materialName: "Blue Bold Stroke Hard 1");

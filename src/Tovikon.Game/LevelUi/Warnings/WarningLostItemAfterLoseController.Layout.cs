@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.SideElements;
+using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Warnings;
@@ -7,12 +8,14 @@ namespace Tovikon.Game.LevelUi.Warnings;
 public sealed partial class WarningLostItemAfterLoseController
 {
     const float BoxHeight = 150f;
+    const float LostRowHeight = 120f;
 
     Label textLoseLabel = null!;
     RectNode firstWarningBox = null!, warningBox2 = null!, warningBox3 = null!, warningBoxLostTournament = null!, warningBoxLostElementHunt = null!;
     TourMultiplierLostManager tournamentManagerLost = null!, ElementHuntManagerLost = null!;
     RectNode[] layoutParentTransformList = [];
     LoseCrownRushPanel crownRushItem = null!;
+    RectNode cloudQuestItem = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
 
     protected override void BuildLayout()
@@ -25,7 +28,9 @@ public sealed partial class WarningLostItemAfterLoseController
                 lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f))).Spaced(0f), "warning_lose_life").Named("Basic loss"),
             warningBox3 = Kit.Column(
                 Kit.Caption("warning_lose_progress"),
-                lostRows = Kit.Row(crownRushItem = Kit.Box("Crowns").As(new LoseCrownRushPanel())).Named("Lost rows")).Named("Lost progress"),
+                lostRows = Kit.Column(
+                    crownRushItem = Kit.Box("Crowns").As(new LoseCrownRushPanel()),
+                    cloudQuestItem = WillLoseObject_CloudQuestItem.Create(new(Theme.ContentWidth, LostRowHeight)).Inactive()).Spaced(Theme.SmallGap).Named("Lost rows")).Named("Lost progress"),
             warningBoxLostTournament = LostMultiplier(TourType.Tournament, out tournamentManagerLost),
             warningBoxLostElementHunt = LostMultiplier(TourType.ElementHunt, out ElementHuntManagerLost),
             textLoseLabel = Kit.Caption("warning_lose_label").Tinted(Tone.Red.Body).Named("Costs a life"));

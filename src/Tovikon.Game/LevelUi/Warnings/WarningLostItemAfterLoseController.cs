@@ -5,6 +5,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
@@ -14,6 +15,7 @@ using Tovikon.Game.Shop.Banners;
 
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.LuckyPick;
+using Tovikon.Game.UiKit.Carousel;
 
 namespace Tovikon.Game.LevelUi.Warnings;
 
@@ -51,6 +53,7 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         ShowTaskBar();
         CrazyDealSyncToMain.instance?.CheckShowBannerPosition();
         LuckyPickSyncToMain.instance?.CheckShowBannerPosition();
+        Check_CloudQuest();
         Check_CrownRush();
         TrackingManager.IAPSource = type == WarningLostItemType.Bomb ? "out_of_star" : "time_up";
         bearOfferBannerController?.TryToShow();
@@ -146,6 +149,8 @@ public sealed partial class WarningLostItemAfterLoseController : Component
             {
                 if (row == crownRushItem.Node)
                     reasons.Add("basket");
+                else if (row == cloudQuestItem)
+                    reasons.Add("cloud");
             }
         }
         if (warningBoxLostTournament.ActiveSelf)
@@ -221,8 +226,8 @@ public sealed partial class WarningLostItemAfterLoseController : Component
     {
         if (BannerAutoSlider is not { } strip)
             return;
-        var isEmpty = !new BannerController?[] { piggyBannerController, starterPackBannerController, bearOfferBannerController }
-            .Any(static banner => banner is { Node.ActiveSelf: true });
+        // Every page of the strip counts: the pass's and the offers' banners as well as the three that this controller drives.
+        var isEmpty = !strip.GetAllInChildren<BannerEnableNotify>(includeInactive: true).Any(static page => page.Node.ActiveSelf);
         foreach (var pages in strip.GetAllInChildren<ScrollView>(includeInactive: true))
             pages.Enabled = !isEmpty;
         var room = strip.GetOrAdd<LayoutElement>();
@@ -264,6 +269,10 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         }
         return false;
     }
+
+    // The win streak's balloons go with a lost level of the main road, while the climb has something to lose.
+    void Check_CloudQuest() =>
+        cloudQuestItem.SetActive(LevelController.GameMode.EnableLiveOps && WillLoseObject_CloudQuestItem.HasSomethingToLose);
 
     void HideBoxes()
     {

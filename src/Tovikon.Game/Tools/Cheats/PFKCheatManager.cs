@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Records;
 using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
@@ -132,6 +133,8 @@ public sealed class PFKCheatManager : Component
             else
                 levels.PrepareLevel();
         }
+        // The weekly challenge opens at a level of its own, and a retry keeps the count of objects of the level it was on.
+        WeeklyChallengeManager.instance?.UpdateImmediately();
         // Home redraws all that follows the level: the chests, the path and the play button.
         if (Home.StateHome.instance is { } home)
             home.ForceUpdateUI();

@@ -88,4 +88,23 @@ public class WeeklyFlowTests
         game.WinLevel();
         Assert.Equal(placed * 2, Manager.checkPointManager.CheckPoints.Sum(checkPoint => checkPoint.CurrentValue));
     });
+
+    // Objects counted in by hand reach the level's counter; giving the level up warns of them and counts none.
+    [Fact]
+    public void Giving_up_a_level_warns_of_the_objects_collected_in_it_and_counts_none() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 13).StartAtLevel(14);
+        Assert.Equal($"OTime{Manager.ObjectIndex + 1}", Game.Home.Tooltips.TooltipRewards.GetRewardTypeByName("OTime"));
+        var placed = MergeGameController.Instance.Collectables.Count;
+        GameRefManager.I.IncreaseWeeklyProgressCheat();
+        Assert.Equal((15, $"15/{placed}"), (Manager.GetCollected(), WeeklyCollectUI.instance!.CountText));
+
+        game.Open<Game.Shell.Popups.GamePopup>(PopupID.Quit);
+        game.Seconds(1f);
+        var warning = World.Find<WillLoseObjectWarning>()!;
+        Assert.True(warning.Node.ActiveInTree && warning.IsWarningActivate);
+        Assert.Contains("-15", game.TextsOn(warning.Node));
+        game.Tap("Quit").Until(static () => Game.Shell.Views.ViewManager.I.IsHome(), what: "home");
+        Assert.Equal(0, Progress);
+    });
 }

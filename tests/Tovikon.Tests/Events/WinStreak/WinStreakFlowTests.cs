@@ -110,4 +110,20 @@ public class WinStreakFlowTests
         game.Tap("Quit").Until(static () => ViewManager.I.IsHome(), what: "home");
         Assert.Equal((0, 1, 2), (Data.UserProgressData!.CheckPointIndex, Data.UserProgressData.ProgressInCheckPoint, Data.UserProgressData.Lives));
     });
+
+    // A refused continue lists the balloon among what is lost; a continue taken there says so in its report.
+    [Fact]
+    public void A_refused_continue_during_a_climb_lists_the_balloon_and_a_continue_there_reports_it() => Scenario.Run(static game =>
+    {
+        AtTheStreak(game).PressBack().Until(() => !Popup!.IsPresenting, what: "the popup to close").Seconds(1f);
+        Win(game, 46).Until(static () => GameData.GetCloudQuestProgressTemp() == 0, what: "the win to reach the streak");
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetCoin(1000);
+        PutAwayPrompts(game).StartAtLevel(47).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").Seconds(0.5f);
+        Assert.True(World.Find<WillLoseObject_CloudQuestItem>()!.Node.ActiveInTree);
+
+        game.Tap("Continue").Until(static () => Game.Play.GamePlayStateManager.IsInLevelPlay, what: "the level again");
+        Assert.Equal("cloud", $"{game.Sent("level_continue").Single()["continue_reason"]}");
+        Assert.Equal(3, Data.UserProgressData!.Lives);
+    });
 }

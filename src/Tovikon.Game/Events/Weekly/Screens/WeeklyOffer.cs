@@ -30,6 +30,7 @@ public static class WeeklyOffer
         PurchaseService.SetFollowUp(() =>
         {
             GameData.RaiseForceUpdateBooster();
+            WeeklyChallengeActionImplement.NotifyGetWeeklyOfferReward?.Invoke();
             if (WeeklyChallengeManager.instance?.PopupWeeklyOffer is { IsShown: true } offer)
                 offer.OnCloseClicked();
             WeeklyChallengeManager.instance?.PopupOpenWeeklyOffer.Present();

@@ -19,6 +19,7 @@ public sealed partial class PersonalWinStreakCheckpoint
     Image checkMark = null!;
     RectNode numberAnchor = null!, stepAnchor = null!, rewardAnchor = null!;
     ParticleEmitter claimParticle = null!;
+    ToolTipCloudQuestChest tooltip = null!;
 
     PersonalWinStreakCheckpoint(bool isTop) => this.isTop = isTop;
 
@@ -32,8 +33,10 @@ public sealed partial class PersonalWinStreakCheckpoint
         var puppet = Chest.Create(Chest.LevelSkin, width);
         var light = Kit.Glow(width * 1.5f, Theme.Sunlight).Box.Inactive();
         claimParticle = Effects.SparkleBurst();
-        rewardAnchor = Kit.Layer(light, puppet.Box, claimParticle).Named("Chest").Sized(width, width).AtRight(ChestInset, 10f);
+        var chestFace = Kit.Pressable(puppet.Box, () => tooltip.OnClickChest()).Named("ChestTap");
+        rewardAnchor = Kit.Layer(light, chestFace, claimParticle).Named("Chest").Sized(width, width).AtRight(ChestInset, 10f);
         chest = rewardAnchor.Add(new PersonalWinStreakChest { skeleton = puppet, claimParticleLight = light });
+        tooltip = rewardAnchor.Add(new ToolTipCloudQuestChest { checkpoint = this, anchor = rewardAnchor });
         Box.Holding(
             numberAnchor = Kit.Box("Number").Sized(10f).AtLeft(MarkerInset),
             stepAnchor = Kit.Box("Step").Sized(10f).AtLeft(StepInset),

@@ -117,7 +117,7 @@ public sealed partial class PersonalWinStreakCheckpoint : Component
         data.gameEvent?.TrackingClaimChest(selfCheckpointIndex);
     }
 
-    void OnInfoClicked() => Data?.ShowToolTips(checkpointReward, infoButton.Box.Position);
+    void OnInfoClicked() => tooltip.OnClickChest();
 
     public void SetMarker(PersonalWinStreakCheckpointMarker marker)
     {

@@ -36,7 +36,7 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
         _particleSystem = Effects.SparkleBurst();
         Box.Holding(
             _btnClaim,
-            image = Kit.Disc(Tone.Grey, Size),
+            Kit.Pressable(image = Kit.Disc(Tone.Grey, Size), Node.Add(new ToolTipCloudQuestCheckpoint { marker = this }).OnClickChest).Named("Badge"),
             numberText = Kit.Text(Words.Literal("0"), 60f).Sized(Size * 0.8f),
             _particleSystem);
         _btnClaim.Interactable = false;

@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.Weekly.Season;
+using Tovikon.Game.Play;
 
 namespace Tovikon.Game.Tools.Cheats.Sections;
 
@@ -14,7 +15,8 @@ public static class WeeklyCheats
             ? $"theme {manager.ObjectIndex + 1}, {manager.checkPointManager.CurrentCheckPoint?.Index + 1 ?? manager.checkPointManager.GetTotalCheckPointCount()} of {manager.checkPointManager.GetTotalCheckPointCount()}"
             : "not running"),
         new CheatButton("Add 15 objects", static () => WeeklyChallengeManager.instance?.CheatIncreaseObject(CheatObjects)),
-        new CheatButton("Collect one in the level", static () => new WeeklyCollectables().OnCollected()),
+        new CheatButton("Collect one in the level", static () => GameRefManager.I.IncreaseWeeklyProgress()),
+        new CheatButton("Collect 15 in the level", static () => GameRefManager.I.IncreaseWeeklyProgressCheat()),
         new CheatButton("Start the season again", static () => WeeklyChallengeManager.instance?.UpdateImmediately()),
         new CheatButton("Clear progress", static () =>
         {

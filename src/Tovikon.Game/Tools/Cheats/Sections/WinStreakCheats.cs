@@ -19,6 +19,7 @@ public static class WinStreakCheats
         new CheatText("Increase Score", "Levels won", static () => PersonalWinStreakCheat.Amount, static amount => PersonalWinStreakCheat.Amount = amount,
             static _ => PersonalWinStreakCheat.IncreaseScoreCheat()),
         new CheatButton("Lose Level", PersonalWinStreakCheat.LoseLevel),
+        new CheatButton("Get Data", PersonalWinStreakCheat.GetData),
         new CheatInfo("Climb", static () => PersonalWinStreakDataManager.I?.UserProgressData is { } progress
             ? $"checkpoint {progress.CheckPointIndex + 1}, {progress.ProgressInCheckPoint} wins, {progress.Lives} lives, {progress.CheckPointHasClaimed.Count} claimed"
             : "no season"),

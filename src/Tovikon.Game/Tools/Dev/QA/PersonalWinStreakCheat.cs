@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.WinStreak;
 
 namespace Tovikon.Game.Tools.Dev.QA;
 
@@ -19,4 +20,7 @@ public static class PersonalWinStreakCheat
     }
 
     public static void LoseLevel() => GameEventManager.I?.OnLevelFail();
+
+    /// <summary>Asks the event for the text that the cloud save would keep, as the save does; the text itself is not kept.</summary>
+    public static void GetData() => _ = GEPersonalWinStreakGameEvent.Instance?.GetData();
 }
