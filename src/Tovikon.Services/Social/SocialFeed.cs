@@ -8,9 +8,9 @@ namespace Tovikon.Services.Social;
 /// <summary>
 /// The one socket of a transport's live lists. It is kept open on the thread pool while anyone listens, made again with a
 /// growing pause when it is lost, and every listener is sent again on each new socket. What arrives is handed to the
-/// listeners on the main thread, once a frame.
+/// listeners on the main thread, once a frame. The game's end closes it.
 /// </summary>
-sealed class SocialFeed(HttpSocialTransport transport)
+sealed class SocialFeed
 {
     const float FirstPauseSeconds = 0.5f;
     const float LongestPauseSeconds = 8f;
@@ -25,6 +25,14 @@ sealed class SocialFeed(HttpSocialTransport transport)
     Task? connection;
     volatile ClientWebSocket? socket;
     Routine? delivery;
+    readonly HttpSocialTransport transport;
+    bool isClosed;
+
+    public SocialFeed(HttpSocialTransport transport)
+    {
+        this.transport = transport;
+        App.Quitting += Close;
+    }
 
     public IDisposable Add(string database, JsonObject query, Action<JsonArray> onSnapshot, Action<SocialAnswer>? onError)
     {
@@ -32,7 +40,8 @@ sealed class SocialFeed(HttpSocialTransport transport)
         lock (gate)
         {
             listeners[registration.Id] = registration;
-            connection ??= Task.Run(KeepConnected);
+            if (!isClosed)
+                connection ??= Task.Run(KeepConnected);
         }
         if (delivery is not { IsRunning: true })
             delivery = Routine.Start(Deliver());
@@ -45,6 +54,18 @@ sealed class SocialFeed(HttpSocialTransport transport)
     /// <summary>Drops the socket, so that it is made again with the transport's new address or token.</summary>
     public void Restart()
     {
+        socket?.Abort();
+        Wake();
+    }
+
+    // The server lets the player's lists go at once, and nothing of the game goes on waiting for the socket after its end.
+    void Close()
+    {
+        lock (gate)
+        {
+            isClosed = true;
+            listeners.Clear();
+        }
         socket?.Abort();
         Wake();
     }
@@ -125,10 +146,17 @@ sealed class SocialFeed(HttpSocialTransport transport)
             opened.Dispose();
             return null;
         }
-        socket = opened;
         Registration[] current;
         lock (gate)
+        {
+            if (isClosed)
+            {
+                opened.Dispose();
+                return null;
+            }
+            socket = opened;
             current = [.. listeners.Values];
+        }
         foreach (var registration in current)
             await SendTo(opened, ListenMessage(registration)).ConfigureAwait(false);
         return opened;

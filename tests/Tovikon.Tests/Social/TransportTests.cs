@@ -93,6 +93,37 @@ public class TransportTests
             Assert.InRange(connections.Count, isRepeatable ? 2 : 0, attempts);
         });
 
+    [Fact]
+    public void The_games_end_closes_its_live_socket() => Scenario.Run(static game =>
+    {
+        var port = ClosedPort();
+        using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{port}/" } };
+        server.Start();
+        var transport = new HttpSocialTransport($"http://127.0.0.1:{port}") { IdToken = "token" };
+        var accepted = Task.Run(async () => (await (await server.GetContextAsync()).AcceptWebSocketAsync(null)).WebSocket);
+
+        using var lists = transport.Listen("main", new JsonObject { ["collection"] = "UserMail" }, _ => { });
+        game.UntilInRealTime(() => accepted.IsCompleted, patienceSeconds: 10f);
+        var socket = accepted.Result;
+        var listen = socket.ReceiveAsync(new byte[4096], CancellationToken.None);
+        game.UntilInRealTime(() => listen.IsCompleted, patienceSeconds: 10f);
+        var ended = Task.Run(async () =>
+        {
+            try
+            {
+                return (await socket.ReceiveAsync(new byte[4096], CancellationToken.None)).MessageType == System.Net.WebSockets.WebSocketMessageType.Close;
+            }
+            catch (System.Net.WebSockets.WebSocketException)
+            {
+                return true;
+            }
+        });
+
+        App.AnnounceQuit();
+
+        Assert.True(ended.Wait(TimeSpan.FromSeconds(10)) && ended.Result, "The socket stayed open after the game's end.");
+    });
+
     static int ClosedPort()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);
