@@ -28,6 +28,19 @@ public class RaceInGameTests
     }
 
     [Fact]
+    public void The_journey_opened_from_the_track_closes_by_either_button_back_to_the_track() => Scenario.Run(static game =>
+    {
+        Join(game);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(1f);
+        foreach (var button in (string[])["grand_hunt_journey_go", "Close"])
+        {
+            game.Tap("Info").UntilPopup(PopupID.SpaceRaceJourney).Seconds(0.5f).Tap(button);
+            game.Until(() => Popups.CurrentFrontPopup?.ID == PopupID.SpaceRaceTrack, what: $"the track again after {button}");
+        }
+    });
+
+    [Fact]
     public void A_lost_level_sends_the_player_back_to_the_start() => Scenario.Run(static game =>
     {
         Join(game);

@@ -35,6 +35,10 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
     {
         var open = OpensTrack;
         OpensTrack = false;
+        // Opened from the track's info button, the map is not one of the race's screens, and the race has none to close.
+        var isRaceScreen = Race.IsScreenOpen(RaceScreen.JourneyMap);
         Race.OnJourneyMapClosed(open);
+        if (!isRaceScreen)
+            Close();
     }
 }
