@@ -31,13 +31,18 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
         var memorySteps = new List<(double, double, double)>();
         var faults = new List<string>();
         Directory.CreateDirectory(pictureFolder);
+        var server = SoakServer.Start().GetAwaiter().GetResult();
         try
         {
-            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, faults))]);
+            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, server.Address, pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, faults))]);
         }
         catch (Exception exception)
         {
             Tell(faults, $"seed {seed}: the game ended badly: {exception.Message.Split('\n')[0]}");
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
         // Before a sitting's launch the heap holds only what lies outside the game, the soak's own records: a rise there is
         // memory that outlived a game.

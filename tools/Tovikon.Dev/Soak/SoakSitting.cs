@@ -5,6 +5,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Services;
 
 namespace Tovikon.Dev.Soak;
 
@@ -16,7 +17,7 @@ static class SoakSitting
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
-        int seed, int index, int levels, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
+        int seed, int index, int levels, string server, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
         List<long> sittingStarts, List<(double, double, double)> memorySteps, List<string> faults) => game =>
     {
         // A hash code is salted anew in every process, so the sitting's chance is made of plain arithmetic, which replays.
@@ -33,7 +34,10 @@ static class SoakSitting
         if (MemoryWatch.EarlierGamesHeld() is > 0 and var held)
             Fault($"{held} earlier games are still in memory after the restart");
         sittingStarts.Add(MemoryWatch.Retained());
-        game.Launch();
+        // The whole game, as a player meets it: every event that the shipped configuration runs, and the social game on its server.
+        Outside.HasSocialServer = true;
+        Outside.Social.Address = server;
+        game.WithStarRace().WithElementHunt().WithCauldron().WithWeeklyNotices().WithMissionPass().WithProfileTutorial().WithTeamUnlock().Launch();
         // This game builds each popup when it first meets it, though an earlier sitting met it already.
         var kindsMetHere = new HashSet<PopupID>();
         CountPopups(game, popupsMet, kindsMetHere);
