@@ -1,3 +1,4 @@
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Kit;
@@ -19,6 +20,9 @@ public sealed partial class SocialGuildManager : Component
 {
     const int SearchLimit = 10;
     const string LoadingMessage = "Loading...";
+
+    // What the coins of a founding are reported as spent on.
+    const string TeamFounding = "create_team";
 
     public static SocialGuildManager? Instance { get => field.OrNull(); private set; }
 
@@ -144,7 +148,10 @@ public sealed partial class SocialGuildManager : Component
         }
         Game?.TrackEvent(Constant.TrackingKey.SOCIAL_GUILD_CREATE, null);
         if (Game is { } game)
+        {
             game.UserGold -= Settings.PriceCreateGuild;
+            ResourceChangeTracking.TrackSinkByCoin(TeamFounding, ItemIDSink.Home, Settings.PriceCreateGuild, game.UserLevel);
+        }
         Client.Caching.Clear();
         if (GuildInfo != null)
             GuildLayer?.chatController.Disconnected();

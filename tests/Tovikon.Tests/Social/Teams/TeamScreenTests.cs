@@ -50,6 +50,8 @@ public class TeamScreenTests
             game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.TeamName == "Dee's Darts", what: "the founded team on the tab");
             Assert.Equal("23", SocialGuildManager.Instance!.GuildInfo!.levelRequire);
             Assert.Equal(2_000 - SSSetting.I.GuildSetting.PriceCreateGuild, GameData.GetCoin());
+            var spend = Assert.Single(game.Sent("resource_change"), report => $"{report["currency"]}" == "coin" && $"{report["flowType"]}" == "sink");
+            Assert.Equal(SSSetting.I.GuildSetting.PriceCreateGuild, Convert.ToInt32(spend["amount"], System.Globalization.CultureInfo.InvariantCulture));
 
             game.Tap("Write").Type("Hello team!").Press(Key.Enter);
             game.UntilInRealTime(() => Mine(Tab.Chat).Any(row => row.strChat == "Hello team!"), what: "the player's words in the chat");
