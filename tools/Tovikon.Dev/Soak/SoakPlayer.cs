@@ -28,12 +28,13 @@ sealed class SoakPlayer
 
     const string ResourceChange = "resource_change";
     const string JourneyTab = "JourneyTab";
-    const int JourneyOdds = 25;
+    const int JourneyOdds = 25, SocialOdds = 12, BoredAfterActions = 60;
 
     readonly GamePilot game;
     readonly Random chance;
     readonly Action<string> fault;
     readonly long[] tally;
+    readonly SoakSocial social;
 
     // What the recorded gains and spends make of each thing owned, by the name under which reports count it.
     readonly Dictionary<string, int> recorded;
@@ -41,6 +42,7 @@ sealed class SoakPlayer
     float idleSeconds;
     PopupID? offerMet;
     bool givesUp;
+    int actionsOnFront;
     bool? carefulOnLastStar;
 
     // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
@@ -53,6 +55,7 @@ sealed class SoakPlayer
     public SoakPlayer(GamePilot game, Random chance, Action<string> fault, long[] tally, IReadOnlyDictionary<string, int>? left = null)
     {
         (this.game, this.chance, this.fault, this.tally) = (game, chance, fault, tally);
+        social = new SoakSocial(game, chance, tally);
         purchasesLeft = chance.Next(1, MostPurchasesInASitting + 1);
         recorded = Counted().ToDictionary(owned => owned.Currency, owned => left?.GetValueOrDefault(owned.Currency, owned.Amount) ?? owned.Amount);
         if (left is not { Count: > 0 })
@@ -107,7 +110,8 @@ sealed class SoakPlayer
         // What was reported is folded into running totals and forgotten, and so is the log, so that a long run holds little.
         foreach (var report in game.Reports)
             Tally(report);
-        foreach (var report in game.Sent(ResourceChange))
+        var changes = game.Sent(ResourceChange).ToList();
+        foreach (var report in changes)
             Record(report, sign: 1);
         game.Reports.Clear();
         ReportNewErrors();
@@ -116,7 +120,9 @@ sealed class SoakPlayer
         foreach (var (name, currency, amount) in Counted())
         {
             if (recorded[currency] != amount)
-                fault($"there are {amount} {name}, but the recorded gains and spends make {recorded[currency]}");
+                fault($"there are {amount} {name}, but the recorded gains and spends make {recorded[currency]}; recorded since the last level: " +
+                      string.Join(", ", changes.Where(report => $"{report["currency"]}" == currency)
+                          .Select(report => $"{(IsSpend(report) ? "-" : "+")}{report["amount"]} {report["itemType"]}/{report["itemID"]}")));
             recorded[currency] = amount;
         }
     }
@@ -168,13 +174,10 @@ sealed class SoakPlayer
     {
         if (game.TappableControls().Count == 0)
         {
-            // A panel that closes at a tap anywhere beside it, over a catcher that is no control, leaves nothing in reach:
-            // a player taps beside it.
-            if (AnyPoint() is var point && Handlers.Nearest<IPressHandler>(HitTest.At(point)) != null)
-            {
-                game.TapAt(point);
-                tally[SoakTally.StrayTaps]++;
-            }
+            // A panel that closes at a tap anywhere beside it, over a catcher that is no control, or a tooltip that goes at the
+            // next press, leaves nothing in reach: a player taps the screen.
+            game.TapAt(AnyPoint());
+            tally[SoakTally.StrayTaps]++;
             game.Seconds(WaitSeconds);
             idleSeconds += WaitSeconds;
             if (idleSeconds > NothingToTapPatienceSeconds)
@@ -185,6 +188,11 @@ sealed class SoakPlayer
         if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(JourneyOdds) == 0)
         {
             VisitJourney();
+            return;
+        }
+        if (SoakSocial.CanStart && chance.Next(SocialOdds) == 0)
+        {
+            social.Visit();
             return;
         }
         switch (chance.Next(100))
@@ -288,11 +296,18 @@ sealed class SoakPlayer
     }
 
     // Offered to go on after a loss, the player now and then would rather give up, and looks for the popup's other buttons.
+    // A player kept long on one popup by its main action (an event's board, a question whose default is to stay) grows
+    // bored of it and looks for the way out.
     Control? Pick(List<Control> controls)
     {
         var front = PopupManager.Instance.CurrentFrontPopup;
         if (front?.ID != offerMet)
+        {
             givesUp = (offerMet = front?.ID) is PopupID.OutOfBox or PopupID.TimeUp && chance.Next(GiveUpOdds) == 0;
+            actionsOnFront = 0;
+        }
+        if (front != null && ++actionsOnFront > BoredAfterActions)
+            givesUp = true;
         if (givesUp && controls.FindAll(control => control.Node.IsUnder(front!.Node) && !IsOffer(control)) is [_, ..] others)
             controls = others;
         if (purchasesLeft <= 0)

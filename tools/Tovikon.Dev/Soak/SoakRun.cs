@@ -84,12 +84,15 @@ static class SoakTally
 {
     public const int Levels = 0, Actions = 1;
     public const int Losses = 2, BlockedTaps = 3, Boosters = 4, Purchases = 5, Videos = 6, StrayTaps = 7, DoubleTaps = 8, Backs = 9;
-    public const int Absences = 10, ClockJumps = 11, Length = 12;
+    public const int Absences = 10, ClockJumps = 11;
+    public const int ProfileEdits = 12, TeamsJoined = 13, ChatLines = 14, LivesAsked = 15, Helps = 16, MailsClaimed = 17, Length = 18;
 
     /// <summary>What a long run must have done at least once, or it has not played the game as a player would.</summary>
     public static readonly (int Place, string Name)[] Played =
     [
         (Losses, "losses"), (BlockedTaps, "blocked taps"), (Boosters, "boosters"), (Purchases, "purchases"), (Videos, "videos"),
         (StrayTaps, "stray taps"), (DoubleTaps, "double taps"), (Backs, "backs"), (Absences, "absences"), (ClockJumps, "clock jumps"),
+        (ProfileEdits, "profile edits"), (TeamsJoined, "teams joined"), (ChatLines, "chat lines"), (LivesAsked, "calls for lives"),
+        (Helps, "helps"), (MailsClaimed, "mails claimed"),
     ];
 }

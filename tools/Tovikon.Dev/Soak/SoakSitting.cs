@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Tovikon.Engine.Graphics;
 using Tovikon.Engine.Scene;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
@@ -82,8 +83,13 @@ static class SoakSitting
     // What the picture cannot show: where the level stands, and what the player could have tapped.
     static string Situation(GamePilot game) =>
         $"the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {FrontPopup}, " +
+        $"the events' layer holds [{string.Join(", ", EventPopups())}], " +
         $"the board {(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "takes" : "refuses")} taps, " +
         $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}";
+
+    // An event's popup on the events' layer, and whether it shows: the layer dims the screen while any is there.
+    static IEnumerable<string> EventPopups() => GameEventPopupManager.I?.CurrentPopups.Select(popup =>
+        $"{popup.GetType().Name} ({(popup.Node.ActiveInTree ? "shown" : "hidden")})") ?? [];
 
     // The nodes of the world, and the bytes that the lists of its meshes hold, counting a shared mesh once.
     static (int Nodes, long MeshBytes) Scene()
