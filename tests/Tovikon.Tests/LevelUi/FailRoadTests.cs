@@ -54,7 +54,18 @@ public class FailRoadTests
         game.LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail).Screenshot("fail.png");
         Assert.Equal(lives - 1, Heart.GetHeart());
         Assert.Single(game.Sent("level_end"));
+        // Lost with the board still full: no "So close!".
+        Assert.Contains(game.TextsOn(Popups.GetPopup<StateFail>(PopupID.Fail)!.Node), static text => text.StartsWith("Tricky one!", StringComparison.Ordinal));
     });
+
+    [Theory]
+    [InlineData(15, 11, false)]
+    [InlineData(15, 8, false)]
+    [InlineData(15, 7, true)]
+    [InlineData(15, 0, true)]
+    [InlineData(0, 0, true)]
+    public void So_close_is_said_only_of_a_board_mostly_cleared(int total, int left, bool close) =>
+        Assert.Equal(close, FailPopup.WasClose((left, total)));
 
     [Fact]
     public void With_unlimited_lives_the_continue_warns_of_no_life_lost_and_a_refusal_takes_none() => Scenario.Run(static game =>

@@ -10,7 +10,7 @@ public abstract partial class FailPopup
     protected CrownRushTab crownRushTab = null!;
     protected ShoppingBasketCompleteLevel shoppingBasket = null!;
     protected PreBoosterButton[] preBoosterButtons = [];
-    Label title = null!, buttonTxt = null!;
+    Label title = null!, buttonTxt = null!, description = null!;
     Button buttonClose = null!, buttonTryAgain = null!;
 
     /// <summary>What winning this hard level multiplies, over the bear.</summary>
@@ -27,7 +27,7 @@ public abstract partial class FailPopup
             Kit.Paper(
                 Kit.Hero(Kit.Box().Sized(330f).Holding(Bear.Create(330f, Bear.Sad), Kit.Icon("heart_broken", 140f).At(170f, -110f),
                     multiplyLabel.Named("Multiplier").At(-170f, 120f).Turned(-8f).Inactive()), Tone.Red.Light),
-                Kit.Body("failed_popup_desc"),
+                description = Kit.Body("failed_popup_desc").Named("Description"),
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
                 Kit.Caption("level_selection_popup_booster"),
                 Kit.Row(preBoosterButtons.Select(button => Kit.Box().As(button))).Spaced(Theme.Gap * 2).Named("Boosters")),

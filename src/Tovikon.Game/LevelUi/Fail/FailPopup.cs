@@ -97,7 +97,15 @@ public abstract partial class FailPopup : GamePopup
     {
         title.Saying("failed_popup_title");
         buttonTxt.Saying("common_button_try_again");
+        description.Saying(WasClose(ArrowsLeft()) ? "failed_popup_desc" : "failed_popup_desc_early");
     }
+
+    /// <summary>"So close" is said only of a board that was mostly cleared; one lost early gets a hint instead.</summary>
+    public static bool WasClose((int Left, int Total)? arrows) => arrows is not { Total: > 0 } board || board.Left * 2 <= board.Total;
+
+    static (int Left, int Total)? ArrowsLeft() => MergeGameController.Instance?.LevelControl is { } board
+        ? (board.Arrows.Count, board.CurrentSurfaceLevelData.ArrowDefs?.Count ?? 0)
+        : null;
 
     /// <summary>Lives have been added: the retry is now a plain start.</summary>
     public void ChangeToNormal()
