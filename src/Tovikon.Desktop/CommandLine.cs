@@ -56,6 +56,12 @@ public static class CommandLine
         CustomParser = ParseLevelFile,
     };
 
+    static readonly Option<string?> Demo = new("--demo")
+    {
+        Description = "With --dev, a demo of the developer panel to open once the game is up, such as chat",
+        HelpName = "NAME",
+    };
+
     static readonly Option<bool> Offline = new("--offline") { Description = "Play as if there were no connection" };
 
     static readonly Option<bool> Dev = new("--dev") { Description = "Show the cheat panel, and the whole log on the console" };
@@ -63,10 +69,10 @@ public static class CommandLine
     /// <summary>Plays with the options given, or answers --help, --version or a bad argument. Returns the exit code.</summary>
     public static int Run(string[] arguments, Func<LaunchOptions, int> play)
     {
-        var command = new RootCommand("Tovikon, a puzzle of arrows on 3D shapes.") { DataFolder, Size, Offline, Dev, Link, Server, DevSwitches, LevelFile };
+        var command = new RootCommand("Tovikon, a puzzle of arrows on 3D shapes.") { DataFolder, Size, Offline, Dev, Link, Server, DevSwitches, LevelFile, Demo };
         command.SetAction(given => play(new LaunchOptions(
             given.GetRequiredValue(DataFolder), given.GetValue(Size), given.GetValue(Offline), given.GetValue(Dev), given.GetValue(Link), given.GetValue(Server),
-            given.GetValue(DevSwitches), given.GetValue(LevelFile))));
+            given.GetValue(DevSwitches), given.GetValue(LevelFile), given.GetValue(Demo))));
 
         var parsed = command.Parse(arguments);
         if (parsed.Errors.Count == 0)

@@ -11,12 +11,16 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
 
     readonly EventPump events = new(window);
     bool isShown, hasDrawnSinceLastStep = true;
+    static string? launchDemo;
 
     public static void Run(LaunchOptions options)
     {
         (App.DataFolder, App.IsDev, App.LaunchLink) = (options.DataFolder, options.IsDev, options.Link);
         if (options.IsDev)
+        {
             (Game.Tools.Dev.DevSetting.LaunchSwitches, Game.Tools.Dev.LevelDesign.UILoginLevelEditor.LaunchLevelFile) = (options.DevSwitches ?? [], options.LevelFile);
+            launchDemo = options.Demo;
+        }
         Outside.IsOffline = options.IsOffline;
         var social = SocialHosting.Prepare(options);
         FrameLoop.Begin(TimeProvider.System);
@@ -91,6 +95,8 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
         ScreenCapture.Source = () => compositor.Capture(new Stage(window.Stage.Area.Width, window.Stage.Area.Height));
         SystemServices.Connect();
         social.StartHosting();
+        if (launchDemo != null)
+            Game.Tools.Demos.Runner.DemoWindow.OpenWhenReady(launchDemo).Forget();
         AudioDevice.Open();
         Log.Guard(() => window.SetIcon(Sprites.Get("app_icon")));
         while (!App.QuitRequested)

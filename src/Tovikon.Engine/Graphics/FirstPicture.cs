@@ -21,6 +21,13 @@ public sealed class FirstPicture : IDisposable
     public static FirstPicture Draw(Stage stage, Backdrop surround) =>
         new(stage, Camera.All.Count == 0 || UiRenderer.HidesScene ? Paint(stage, surround) : null);
 
+    /// <summary>
+    /// The same picture as pixels of the caller's own, top row first, for a world that has no graphics context of its own;
+    /// null while the cameras see some of the screen.
+    /// </summary>
+    public static SKBitmap? DrawPixels(Stage stage, Backdrop surround) =>
+        Camera.All.Count == 0 || UiRenderer.HidesScene ? Paint(stage, surround) : null;
+
     public void Dispose() => Pixels?.Dispose();
 
     // As the compositor would, with no cameras: black, the surround outside the stage, and the whole interface.

@@ -20,6 +20,9 @@ public static class Keyboard
     /// <summary>Whether a text field has the keyboard. The host turns the system's text input on and off to match.</summary>
     public static bool IsTyping { get; internal set; }
 
+    /// <summary>Hands the keyboard to a text field of another world that this one shows, or takes it back.</summary>
+    public static void TypeElsewhere(bool isTyping) => IsTyping = isTyping;
+
     public static bool BackPressed => WasPressed(Key.Back);
 
     public static bool IsHeld(Key key) => held.Contains(key);

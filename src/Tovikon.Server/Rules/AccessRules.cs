@@ -44,10 +44,12 @@ public static class AccessRules
             Update: All(FieldIsSelf("uid"), Keeps("uid", "sender")),
             Delete: FieldIsSelf("uid")),
 
-        // A team's chat is its members'. Another's message changes only in who answered it and when.
+        // A team's chat is its members'. Another's message changes only in who answered it and when, or by one more
+        // donation to a request that counts them.
         ["UserChat"] = new(Read: MemberOfChannel, List: ListFiltersOwnTeam("channel"),
             Create: Any(All(MemberOfChannel, FieldIsSelf("sender")), LeavingNotice),
-            Update: All(MemberOfChannel, Keeps("channel", "sender"), Any(FieldIsSelf("sender"), ChangesOnly("idMemberDonate", "updatedAt"))),
+            Update: All(MemberOfChannel, Keeps("channel", "sender"),
+                Any(FieldIsSelf("sender"), ChangesOnly("idMemberDonate", "updatedAt"), All(ChangesOnly("donated", "updatedAt"), CountsOneMore("donated")))),
             Delete: Nobody),
 
         // The team chest's document of a team and season: its members', and a player who has a record in it.
@@ -96,6 +98,10 @@ public static class AccessRules
     static Rule ChangesOnly(params string[] fields) => context => Task.FromResult(
         context.Before != null && context.After != null
         && context.Before.Keys.Union(context.After.Keys).Where(key => !fields.Contains(key)).All(key => SameValue(context.Before, context.After, key)));
+
+    /// <summary>The stored whole number in the field is raised by exactly one.</summary>
+    static Rule CountsOneMore(string field) => context => Task.FromResult(
+        context.Before?.GetValueOrDefault(field) is long before && context.After?.GetValueOrDefault(field) is long after && after == before + 1);
 
     /// <summary>The longest name that others see.</summary>
     public const int LongestDisplayName = 50;

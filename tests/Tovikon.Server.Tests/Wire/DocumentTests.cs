@@ -127,6 +127,29 @@ public sealed class DocumentTests : IAsyncLifetime
         Assert.Equal(helpers.Select(helper => helper.Uid).Order(), kept.Order());
     }
 
+    [Fact]
+    public async Task A_teammate_raises_a_counted_request_by_one_donation_at_a_time_and_changes_nothing_else()
+    {
+        var (ann, ben) = (world.Ann, world.Ben);
+        var request = (await ben.Add("UserChat", new()
+        {
+            ["channel"] = "red",
+            ["sender"] = ben.Uid,
+            ["message"] = "lives?",
+            ["isPublic"] = true,
+            ["donated"] = Wire.Integer(0),
+        }))!["document"]!["id"]!.GetValue<string>();
+
+        await ann.Merge("UserChat", request, new() { ["donated"] = Wire.Integer(1), ["updatedAt"] = Wire.ServerTime });
+        await ann.Merge("UserChat", request, new() { ["donated"] = Wire.Integer(3) }, status: 403);
+        await ann.Merge("UserChat", request, new() { ["donated"] = Wire.Integer(2), ["message"] = "lives!" }, status: 403);
+        await ann.Merge("UserChat", request, new() { ["donated"] = Wire.Integer(0) }, status: 403);
+        await world.Cy.Merge("UserChat", request, new() { ["donated"] = Wire.Integer(2) }, status: 403);
+
+        var stored = (await ben.Read("UserChat", request))!["fields"]!;
+        Assert.Equal((1, "lives?"), (stored["donated"]!["integer"]!.GetValue<long>(), stored["message"]!.GetValue<string>()));
+    }
+
     [Theory]
     [InlineData(1, 200)]
     [InlineData(11, 403)]

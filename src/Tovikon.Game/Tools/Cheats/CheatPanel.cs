@@ -3,6 +3,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Social.Kit.Widgets;
 using Tovikon.Game.Tools.Demos.GroundHole;
+using Tovikon.Game.Tools.Demos.Runner;
 using Tovikon.Game.Tools.Dev.LevelDesign;
 using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
@@ -49,7 +50,7 @@ public sealed partial class CheatPanel : Component
 
     // A developer page over the panel takes Esc for itself.
     static bool IsCovered => LevelDesignTools.Instance is { IsOpen: true } || PlayerPrefsEditor.Instance is { IsOpen: true }
-        || GroundHoleDemo.Instance is { IsOpen: true };
+        || GroundHoleDemo.Instance is { IsOpen: true } || DemoWindow.Instance is { IsOpen: true };
 
     RectNode Row(CheatEntry entry) => entry switch
     {

@@ -1,0 +1,29 @@
+using Tovikon.Game.Social.Kit.Widgets;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Demos.Social.Chat;
+
+public abstract partial class ChatDemo
+{
+    static readonly Vector2 FieldSize = new(940f, 110f);
+    const float ListHeight = 800f;
+
+    /// <summary>The window's buttons beyond connecting and sending.</summary>
+    protected virtual IEnumerable<Button> MoreButtons() => [];
+
+    protected override void BuildLayout()
+    {
+        var list = Kit.List().Named("Messages");
+        chatListContent = list.Content;
+        Box.Holding(
+            Kit.Row(
+                connectButton = Kit.SmallButton(Words.Literal("Connect"), Tone.Go, Connect).Named("Connect"),
+                disconnectButton = Kit.SmallButton(Words.Literal("Disconnect"), Tone.Red, Disconnect).Named("Disconnect")),
+            Kit.Box("Chat").Sized(FieldSize.X, ListHeight).Holding(list.Box),
+            SocialFields.Field("Message", Words.Literal("Type a message"), LongestMessage, out sendMessageText, FieldSize),
+            Kit.Row(
+                sendButton = Kit.SmallButton(Words.Literal("Send"), Tone.Go, SendPublicMessage).Named("Send"),
+                Kit.SmallButton(Words.Literal("To me"), Tone.Teal, SendPrivateToSelf).Named("To me")),
+            Kit.Row(MoreButtons()));
+    }
+}

@@ -1,0 +1,30 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Demos.Social.Chat;
+
+/// <summary>One message of a chat demo: its text, a donate button, its donation count and its time, each found by name.</summary>
+public sealed class ChatDemoRow : Component
+{
+    public static readonly Vector2 RowSize = new(940f, 150f);
+    static readonly Vector2 DonateSize = new(200f, 90f);
+
+    public Label Message { get; private set; } = null!;
+
+    public Button Donate { get; private set; } = null!;
+
+    public Label Donated { get; private set; } = null!;
+
+    public Label Timestamp { get; private set; } = null!;
+
+    protected override void BuildLayout()
+    {
+        var textWidth = RowSize.X - DonateSize.X - 3 * Theme.Gap;
+        Box.Sized(RowSize).Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
+            Kit.Column(
+                Message = Kit.Body(default).OnColour().FlushLeft().Wrapping().Wide(textWidth).Named("Message"),
+                Kit.Row(
+                    Donated = Kit.Caption(default).OnColour().FlushLeft().Wide(textWidth / 3).Named("Donated"),
+                    Timestamp = Kit.Caption(default).OnColour().FlushLeft().Wide(textWidth * 2 / 3).Named("Timestamp"))),
+            Donate = Kit.Button(Words.Literal("Donate"), Tone.Go, size: DonateSize).Named("Donate")).Sized(RowSize));
+    }
+}

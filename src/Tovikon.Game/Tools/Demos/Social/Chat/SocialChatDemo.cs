@@ -1,0 +1,51 @@
+using Tovikon.Game.Social.Chat;
+using Tovikon.Game.Tools.Demos.Runner;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Demos.Social.Chat;
+
+/// <summary>The chat demo: a window over each kind of chat client, and two buttons that switch between them.</summary>
+public sealed class SocialChatDemo : Component
+{
+    const float HeaderClearance = 80f;
+
+    public static readonly DemoEntry Entry = new("chat", "Chat demo", static () => DemoWorld.InTeam(static () => DemoWorld.Show(new SocialChatDemo())));
+
+    public PhotonChatDemo RealTime { get; private set; } = null!;
+
+    public FirestoreChatDemo Documents { get; private set; } = null!;
+
+    Button realTimeButton = null!, documentsButton = null!;
+
+    protected override void BuildLayout()
+    {
+        var page = DemoWorld.Page(this, "Chat");
+        var realTimeManager = new ChatManager(ChatType.Photon);
+        var documentsManager = new ChatManager(ChatType.Firestore);
+        RealTime = new PhotonChatDemo(realTimeManager);
+        Documents = new FirestoreChatDemo(documentsManager);
+        page.Body.Holding(Kit.List(
+            Kit.Space(HeaderClearance),
+            Kit.Row(
+                realTimeButton = Kit.SmallButton(Words.Literal("Real-time"), Tone.Teal, () => ChangeChatType((int)ChatType.Photon)).Named("Real-time"),
+                documentsButton = Kit.SmallButton(Words.Literal("Documents"), Tone.Teal, () => ChangeChatType((int)ChatType.Firestore)).Named("Documents")),
+            Kit.Column().Named("Real-time window").With(realTimeManager).Add(RealTime).Box,
+            Kit.Column().Named("Documents window").With(documentsManager).Add(Documents).Box));
+        // Each window takes the team client's answers for itself as it wakes, so only the one shown may be awake.
+        Documents.Node.SetActive(false);
+    }
+
+    protected override void OnStart() => ChangeChatType((int)ChatType.Photon);
+
+    /// <summary>Shows the window of that chat type; an unknown one changes nothing.</summary>
+    public void ChangeChatType(int chatType)
+    {
+        if (chatType is not ((int)ChatType.Photon or (int)ChatType.Firestore))
+            return;
+        var isRealTime = chatType == (int)ChatType.Photon;
+        RealTime.Node.SetActive(isRealTime);
+        Documents.Node.SetActive(!isRealTime);
+        realTimeButton.Interactable = !isRealTime;
+        documentsButton.Interactable = isRealTime;
+    }
+}

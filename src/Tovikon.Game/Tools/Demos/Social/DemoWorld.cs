@@ -1,0 +1,84 @@
+using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Demos.Social;
+
+/// <summary>What the social demos stand on inside their copy: the back end's objects, a guest of their own, and a page.</summary>
+public static class DemoWorld
+{
+    /// <summary>The back end, with no sign-in: the demo signs in by its own buttons.</summary>
+    public static void BackEnd() => SocialScene.Spawn();
+
+    /// <summary>The back end and a new guest, kept signed in as the game keeps its player; then the demo.</summary>
+    public static void SignedIn(Action then)
+    {
+        BackEnd();
+        World.Spawn(new SocialLoginButtonManager());
+        WhenSignedIn(then).Forget();
+    }
+
+    /// <summary>As <see cref="SignedIn"/>, and a team of the guest's own, whose chat and members the demo shows.</summary>
+    public static void InTeam(Action then) => SignedIn(() => MakeTeam(then));
+
+    static async Task WhenSignedIn(Action then)
+    {
+        await Wait.Until(static () => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && UserManager.instance?.CurrentUser != null);
+        then();
+    }
+
+    static void MakeTeam(Action then)
+    {
+        if (UserManager.instance?.CurrentUser?.GetValueOrDefault("guild") is string { Length: > 0 })
+        {
+            then();
+            return;
+        }
+        GuildListener.OnCreate = (isFaulted, _, _) =>
+        {
+            GuildListener.OnCreate = null;
+            if (isFaulted)
+                Logger.LogWarning("The demo's team could not be made; it goes on without one.");
+            UserManager.instance!.LoadUser((_, _) => then());
+        };
+        GuildManager.instance!.Create(new()
+        {
+            ["name"] = $"Demo team {Chance.Range(100, 1000)}",
+            ["description"] = "A team for trying things out",
+            ["badgeId"] = "1",
+            ["levelRequire"] = 1,
+            ["isPublic"] = true,
+            ["country"] = "VN",
+        });
+    }
+
+    /// <summary>A page that fills the demo's screen, with no close button: the window around the demo closes it.</summary>
+    public static Page Page(Component owner, string title)
+    {
+        var page = Kit.Page(Words.Literal(title), null, Tone.Night);
+        owner.Box.Holding(page.Box);
+        return page;
+    }
+
+    /// <summary>Shows a demo component on its own canvas.</summary>
+    public static T Show<T>(T demo) where T : Component
+    {
+        World.Add(Overlay.Carrying(demo, CanvasOrder.Views).Node);
+        return demo;
+    }
+
+    /// <summary>The signed-in player's document, or null.</summary>
+    public static Dictionary<string, object?>? User => UserManager.instance?.CurrentUser;
+
+    /// <summary>The player's team id, from their document; null without one.</summary>
+    public static string? TeamId => User?.GetValueOrDefault("guild")?.ToString() is { Length: > 0 } team ? team : null;
+
+    /// <summary>A text field of the user document, or empty.</summary>
+    public static string UserText(string field) => User?.GetValueOrDefault(field)?.ToString() ?? "";
+
+    /// <summary>"True" when the call did not fail, as the demos log it.</summary>
+    public static string Succeeded(bool isFaulted) => (!isFaulted).ToString();
+}
