@@ -12,7 +12,12 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     readonly ArrowSettingsData arrowDat;
     readonly PipeStyle style;
     readonly PipeGeometry geometry;
-    readonly Mesh mesh = new("PipeArrowRibbonMesh");
+    // Slides share a few meshes, each with room for the longest slide that it carried: an arrow slides on one and hands it
+    // back when its slide ends, so that once the first slides of a sitting have grown them a tap makes no garbage.
+    static readonly Stack<Mesh> slideMeshes = new();
+
+    readonly Mesh restingMesh = new("PipeArrowRibbonMesh");
+    Mesh mesh;
 
     MeshRenderer meshRenderer = null!;
     Node headHitTransform = null!;
@@ -26,6 +31,7 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
         arrowDat = settings;
         style = new PipeStyle(settings);
         geometry = new PipeGeometry(style);
+        mesh = restingMesh;
     }
 
     public Node Transform => Node;
@@ -103,7 +109,11 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
             UpdateHeadHitArea();
     }
 
-    public void ClearPathWindowCache() => geometry.ClearPathWindowCache();
+    public void ClearPathWindowCache()
+    {
+        geometry.ClearPathWindowCache();
+        HandBackSlideMesh();
+    }
 
     protected override void BuildLayout()
     {
@@ -117,8 +127,26 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     // replaced by the slide's first window before anything is drawn.
     void MakeRoomForSlide()
     {
+        TakeSlideMesh();
         if (geometry.ApplyWholeCachedPath() && geometry.BuildMeshGeometry(ShownColor) is { } built)
             built.MakeRoom(mesh);
+    }
+
+    void TakeSlideMesh()
+    {
+        if (mesh != restingMesh)
+            return;
+        mesh = slideMeshes.TryPop(out var shared) ? shared : new Mesh("PipeArrowSlideMesh");
+        meshRenderer.Mesh = mesh;
+    }
+
+    void HandBackSlideMesh()
+    {
+        if (mesh == restingMesh)
+            return;
+        slideMeshes.Push(mesh);
+        mesh = restingMesh;
+        meshRenderer.Mesh = mesh;
     }
 
     void RebuildMesh()
