@@ -16,6 +16,7 @@ public sealed partial class StateHome
     public void UpdateFromSyncDataSever()
     {
         DebugLogger.Log("Home redrawn after a cloud sync");
+        UpdateMissionPassButton();
         ViewManager.I.SilentInitViews(force: true);
         UpdatePiggyBankUI();
         Heart.I?.UpdateHeartUI();
@@ -48,6 +49,7 @@ public sealed partial class StateHome
         levelChest.ForceUpdate();
         starChest.ForceUpdate();
         ShopContentController.Instance?.SetupFreeCoin();
+        ForceUpdateVendPassButton();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Home redrawn at level {0}", GameData.GetCurrentDisplayLevel()));
         OnInvokeForceUpdate();
         // After the path, which is redrawn with the others and finds the difficulty of the next level.

@@ -273,6 +273,7 @@ public sealed partial class StateHome : GameView<ViewID>
 
     async Task HandleFullLoadOrReturnFromGame()
     {
+        UpdateMissionPassButton();
         ViewManager.I.SilentInitViews(force: true);
         var isFirstEntry = EnterHomeCount == 0;
         InitStateHome();

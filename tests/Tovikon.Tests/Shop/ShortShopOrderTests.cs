@@ -1,7 +1,11 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Records;
 using Tovikon.Game.Data.Segmentation;
+using Tovikon.Game.Events.MissionPass;
+using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Short;
+using Tovikon.Game.Shop.TeamOffer;
 
 namespace Tovikon.Tests.Shop;
 
@@ -50,5 +54,20 @@ public sealed class ShortShopOrderTests
         Assert.Equal(["Happy", "Coin1", "Special"], manager.HandleForSpecialBundles(["Special", "Coin1", "Special"]));
         Assert.Empty(manager.GetShortShopFormatByLocation(ShopContentController.ShopLocation.Home));
         game.ExpectError("Not support this Location type (Home) for remote short shop");
+    });
+
+    // From the pass's level, and until its VIP track is bought, the offer that suits the player is the pass.
+    [Fact]
+    public void Special_offers_the_pass_to_a_player_who_reached_it_and_has_not_bought_it() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(31);
+        game.WithMissionPass().Launch().Until(() => MissionPassGameEvent.Current?.missionPassButton != null, what: "the pass at home");
+        // The team gift would come first.
+        TeamOfferManager.Instance!.Node.Destroy();
+        game.Frames();
+        var manager = ShortShopRemoteManager.I;
+        Assert.Equal("Pass", manager.HandleForSpecialBundles(["Special"])[0]);
+        MissionPassGameEventDataManager.UserProgress!.SetActivePass(true);
+        Assert.Equal("Happy", manager.HandleForSpecialBundles(["Special"])[0]);
     });
 }

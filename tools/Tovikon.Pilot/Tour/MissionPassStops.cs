@@ -11,6 +11,7 @@ namespace Tovikon.Pilot.Tour;
 public static class MissionPassStops
 {
     const int PassLevel = 30;
+    const int ChestRow = 2;
 
     static MissionPassEventPopup? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<MissionPassEventPopup>().LastOrDefault();
 
@@ -31,6 +32,13 @@ public static class MissionPassStops
     {
         AtHome(game);
         Open(game).Tap("ActivateVip").Seconds(1f);
+    }
+
+    // A VIP chest tapped before the track is bought tells what it holds, in a line of pictures.
+    public static void MissionPassChestBubble(GamePilot game)
+    {
+        AtHome(game);
+        Open(game).Tap(Popup!.ShownMain!.Rows[ChestRow].GetRewardVip().RewardButton).Seconds(0.5f);
     }
 
     public static void MissionPassBonusBank(GamePilot game)

@@ -1,5 +1,6 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Cauldron;
+using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.SpaceRace.Screens;
@@ -15,6 +16,9 @@ public abstract partial class PreLevelPopup
 {
     const float WobbleDegrees = 4f, WobbleSeconds = 0.5f;
     const float MiniBannerUp = 190f, MiniBannerRoom = 120f;
+
+    // The mission pass counts a hard level times its multiplier too; its ticket stands for it.
+    const string MissionPassTicket = "pass_ticket";
 
     protected Frame frame = null!;
     RectNode spaceRace = null!;
@@ -50,6 +54,8 @@ public abstract partial class PreLevelPopup
         if (WeeklyChallengeManager.instance?.IsWeeklyChallengeActive(withInternet: true) == true
             && WeeklyChallengeManager.instance.GetObjectIcon() is { } weeklyIcon && Sprites.Find(weeklyIcon) is { } weeklyObject)
             items.Add(new TooltipItemInfo(weeklyObject, $"x{multiple}"));
+        if (MissionPassGameEvent.Current?.IsEnableInHomeUI() == true && Sprites.Find(MissionPassTicket) is { } ticket)
+            items.Add(new TooltipItemInfo(ticket, $"x{multiple}"));
         ToolTipControl.I?.ShowMessageObject(warningHardLevel, items,
             LocalizationUtil.GetText("level_selection_tooltip_hard_level_rewards", multiple), isOverlayUI: true,
             materialName: "Blue Bold Stroke Hard 1");

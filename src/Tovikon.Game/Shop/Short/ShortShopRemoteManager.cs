@@ -1,8 +1,11 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Records;
 using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Data.Tables;
+using Tovikon.Game.Events.MissionPass;
+using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -102,12 +105,16 @@ public sealed class ShortShopRemoteManager : MonoSingleton<ShortShopRemoteManage
 
     protected override void OnDestroy() => UserSegmentationMgr.OnCompletedIAPPurchasing -= PrepareShortShopFormatReady;
 
-    // The team gift comes first, when it is on and the shop's deal row has a card to show for it; the mission pass and the weekly
-    // offer would come next, but neither runs in this game yet.
+    // The team gift comes first, when it is on and the shop's deal row has a card to show for it; then the pass's VIP track,
+    // for a player who has reached the pass and not bought it. The weekly offer would come next, but it has no row yet.
     static string SpecialOffer() =>
-        TeamOfferManager.IsTeamOfferAvailable() && ShopContentController.Instance?.EventDealOffer.eventOfferItemOrderList.Count > 0
-            ? "Team"
-            : "Happy";
+        TeamOfferManager.IsTeamOfferAvailable() && ShopContentController.Instance?.EventDealOffer.eventOfferItemOrderList.Count > 0 ? "Team"
+        : IsPassForSale ? "Pass"
+        : "Happy";
+
+    static bool IsPassForSale =>
+        MissionPassGameEvent.Current?.missionPassButton != null && MissionPassGameEventDataManager.EventConfig is { } config
+        && !MissionPassGameEventDataManager.IsActivePass() && GameData.GetCurrentDisplayLevel() >= config.levelRequired;
 
     static ShortShopRemoteFormatByTotalPreviousBought? FirstTier(ShortShopRemoteConfig config, float lifetime) =>
         config.totalPurchasedValueList?.FirstOrDefault(tier => tier.totalPurchasedValue <= lifetime);

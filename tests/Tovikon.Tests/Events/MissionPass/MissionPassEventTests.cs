@@ -2,11 +2,14 @@ using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.MissionPass.Data;
+using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.MissionPass.Host;
 using Tovikon.Game.Events.MissionPass.Missions;
+using Tovikon.Game.Events.MissionPass.Rewards;
 using Tovikon.Game.Events.MissionPass.Screens.Info;
 using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.Events.MissionPass.Screens.Shop;
+using PassReward = Tovikon.Game.Events.MissionPass.Rewards.RewardData;
 
 namespace Tovikon.Tests.Events.MissionPass;
 
@@ -49,6 +52,25 @@ public class MissionPassEventTests
     [InlineData(0, "")]
     public void A_timed_reward_reads_in_its_units_that_are_not_zero(int minutes, string text) =>
         Assert.Equal(text, MissionPassRewardView.GetFormatTimeReward(minutes));
+
+    [Fact]
+    public void A_chest_tells_its_items_as_pictures_four_on_the_first_line_and_minutes_as_a_time()
+    {
+        static PassReward Item(string name, string abbreviation, int quantity) => new(new RewardType(name, abbreviation), quantity);
+        static string? Sprite(string name) => name == "Coin" ? "coin" : null;
+        Assert.Equal("""<sprite name="coin"> +300  <sprite name="gift"> +1h""", MissionPassRewardView.ChestText([Item("Coin", "Coin", 300), Item("HeartTime", "HeartTime", 60)], Sprite));
+        var six = MissionPassRewardView.ChestText([.. Enumerable.Range(1, 6).Select(amount => Item("Coin", "Coin", amount))], Sprite);
+        Assert.Equal(["+1", "+2", "+3", "+4"], six.Split('\n')[0].Split("  ").Select(static item => item[^2..]));
+        Assert.Equal(2, six.Split('\n')[1].Split("  ").Length);
+    }
+
+    [Fact]
+    public void The_pass_screens_count_whole_days_down_to_one_and_then_the_clock() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        static string? Left(double hours) => VendPassUltility.TimeLeftWords(TimeSpan.FromHours(hours))?.ToString();
+        Assert.Equal(["2 days left", "1 day left", "05:00:00", "00:00:01", null], new[] { 60, 36, 5, 1 / 3600.0, 0 }.Select(Left));
+    });
 
     [Fact]
     public void Chests_go_round_six_kinds_and_the_offer_lays_its_tiles_in_even_rows_with_the_extra_ones_last()

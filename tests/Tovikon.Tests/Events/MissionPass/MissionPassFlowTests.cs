@@ -9,6 +9,8 @@ using Tovikon.Game.Events.MissionPass.Screens.Activated;
 using Tovikon.Game.Events.MissionPass.Screens.Panel;
 using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
 
@@ -101,6 +103,17 @@ public class MissionPassFlowTests
         }
         // The season's count-down changes once a second.
         Assert.InRange(pictures, 0, 6);
+    });
+
+    [Fact]
+    public void A_hard_level_names_the_pass_among_what_its_multiplier_counts() => Scenario.Run(static game =>
+    {
+        const int HardLevel = 35;
+        GameData.ForceUpdateLevel(HardLevel - 1);
+        game.Launch().Until(static () => MainHomeButtonPlay.Instance is { IsInteractable: true }, what: "home at rest")
+            .Tap("Play").UntilPopup(PopupID.PreBooster).Tap("Hard level").Seconds(0.5f);
+        var ticket = Sprites.Find("pass_ticket");
+        Assert.Contains(ToolTipControl.I!.Node.Tree().Select(static node => node.Get<Image>()), image => image is { Node.ActiveInTree: true } && image.Sprite == ticket);
     });
 
     // The pass opens a level before its own, and counts wins from its own: the 30th level is the first it opens at, the 31st the first it counts.

@@ -81,6 +81,7 @@ public static class MissionPassPurchase
 
     static void OnBoughtPassSuccess(MissionPassUserProgress progress)
     {
+        VendPassMainOverride.instance.OrNull()?.OnDisableMPActivateButton();
         isFromHome = true;
         if (MissionPassGameEventDataManager.CheckPointManager?.GetCheckPointByIndex(0)?.GetRewardVip()?.GetRewards() is
             [{ RewardType.RewardName: var name }] && name.Contains(MissionPassRewardView.VipMarker, StringComparison.Ordinal)

@@ -20,12 +20,34 @@ public static class MissionPassTemplates
         GameEventTemplates.Register(pass.GetVariantPrefabPath(MissionPassEventPopup.TemplateName), MissionPassEventPopup.Create);
         foreach (var theme in Themes)
         {
-            GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/MissionPassPanelMain"), MissionPassPopup.Create);
-            GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/MissionPassPanelShop"), MissionPassPanelShop.Create);
-            GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/MissionPassPanelInfo"), MissionPassPanelInfo.Create);
+            GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/MissionPassPanelMain"), MainPanel);
+            GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/MissionPassPanelShop"), ShopPanel);
+            GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/MissionPassPanelInfo"), InfoPanel);
             GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/MissionPassPanelNotEnoughLevel"), MissionPassPopupNotEnoughLevel.Create);
             GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/{nameof(MissionPassButtonReplaceable)}"), VendPassButtonPart.Create);
             GameEventTemplates.Register(pass.GetVariantPrefabPath($"Theme{theme}/MissionPassShopNode"), MissionPassShopNode.Create);
         }
+    }
+
+    // The game's hooks ride on the panels of the pass's popup; the offer that opens on its own, from a fail popup, has none.
+    static MissionPassPopup MainPanel()
+    {
+        var panel = MissionPassPopup.Create();
+        panel.Node.Add(new VendPassMainOverride(panel.ActivateButton));
+        return panel;
+    }
+
+    static MissionPassPanelShop ShopPanel()
+    {
+        var panel = MissionPassPanelShop.Create();
+        panel.Node.Add(new VendPassOverride(panel));
+        return panel;
+    }
+
+    static MissionPassPanelInfo InfoPanel()
+    {
+        var panel = MissionPassPanelInfo.Create();
+        panel.Node.Add(new VendPassPanelInfoCustom(panel));
+        return panel;
     }
 }

@@ -14,6 +14,9 @@ public sealed partial class MissionPassPanelInfo : Component
 
     public bool IsOpen => imageOverlay.Node.ActiveSelf;
 
+    /// <summary>Raised as the panel starts to go.</summary>
+    public event Action? Exited;
+
     protected override void OnCreate() => Init();
 
     public void Init()
@@ -62,6 +65,7 @@ public sealed partial class MissionPassPanelInfo : Component
 
     public void OnExit()
     {
+        Exited?.Invoke();
         StopAnimation();
         imageOverlay.FadeTo(0f, AnimationDuration / (AnimationDurationDiff * 3)).Unscaled().OnComplete(() => imageOverlay.Node.SetActive(false));
     }

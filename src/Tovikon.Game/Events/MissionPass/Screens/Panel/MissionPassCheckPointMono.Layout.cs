@@ -38,5 +38,6 @@ public sealed partial class MissionPassCheckPointMono
                 _textCheckPoint = Kit.Text(default, 60f).Sized(NodeSize * 0.8f)),
             _imageTag = Kit.Icon("star_empty", TagSize).At(NodeSize / 2f - 6f, -NodeSize / 2f + 6f),
             _imageLockCheckPoint = Kit.Icon("lock", 64f).At(0f, NodeSize / 2f + 18f).Scaled(0f));
+        Node.Add(new CustomCheckpoint { lockCheckpoint = _imageLockCheckPoint.Box, lockReward = _rewardVIP.LockIcon, buttonRewardVip = _rewardVIP.RewardButton });
     }
 }

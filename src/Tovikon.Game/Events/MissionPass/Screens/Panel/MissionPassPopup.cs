@@ -195,6 +195,9 @@ public sealed partial class MissionPassPopup : Component
 
     public void UpdateUIButtonActive() => missionPassButtonActive.UpdateUI();
 
+    /// <summary>The button that opens the VIP offer.</summary>
+    public Button ActivateButton => missionPassButtonActive.Button;
+
     public void UpdateUIBonusBank(bool isCompleteAllCheckPoint) => missionPassBonusBank.UpdateUI(isCompleteAllCheckPoint);
 
     public bool SetAsLastSiblingBonusBank()

@@ -12,6 +12,13 @@ public abstract partial class MissionPassRewardView
     protected RectNode singleReward = null!, chestReward = null!, claimedIcon = null!, lockIcon = null!, buttonClaim = null!, shine = null!;
     protected Label singleRewardQuantity = null!, timeLabel = null!;
     protected Image singleRewardIcon = null!, chestRewardIcon = null!;
+    Button rewardButton = null!;
+
+    /// <summary>The lock that a reward shows while its track is not the player's.</summary>
+    public RectNode LockIcon => lockIcon;
+
+    /// <summary>The reward's face, which a tap explains or claims.</summary>
+    public Button RewardButton => rewardButton;
 
     /// <summary>The plate behind the reward: its track's colour.</summary>
     protected abstract Tone PlateTone { get; }
@@ -27,7 +34,7 @@ public abstract partial class MissionPassRewardView
                 singleRewardQuantity = Kit.Text(default, 48f).Sized(Width - 30f, 60f).AtBottom(36f),
                 timeLabel = Kit.Text(default, 40f).Sized(Width - 30f, 56f).AtBottom(36f).Inactive()).Named("Single"),
             chestReward = Kit.Layer(chestRewardIcon = Kit.Icon("gift", ChestSize).At(0f, 6f)).Named("Chest").Inactive(),
-            Kit.TapArea(OnRewardClicked).Named("Reward"),
+            rewardButton = Kit.TapArea(OnRewardClicked).Named("Reward"),
             lockIcon = Kit.Icon("lock", BadgeSize).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),
             claimedIcon = Kit.Icon("tick", BadgeSize + 20f).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),
             buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ButtonWidth, ButtonHeight)

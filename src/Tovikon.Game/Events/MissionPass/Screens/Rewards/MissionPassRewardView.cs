@@ -17,6 +17,7 @@ public abstract partial class MissionPassRewardView : Component
 {
     public const string VipMarker = "MPVip";
     const string TimeMark = "Time", CoinName = "Coin";
+    const int FirstLineItems = 4, LineItems = 5;
     const float ShowSeconds = 0.2f;
 
     protected MissionPassReward? missionPassReward;
@@ -26,6 +27,9 @@ public abstract partial class MissionPassRewardView : Component
     MissionPassSpriteManager? _missionPassSpriteManager;
 
     public float buttonClaimShowUpDelay = 0.2f;
+
+    /// <summary>Whether a chest's bubble shows its items as a grid of icons rather than as one text of pictures.</summary>
+    public bool isUseChestRewardImage = true;
 
     public int CheckPointIndex => checkPointIndex;
 
@@ -154,7 +158,10 @@ public abstract partial class MissionPassRewardView : Component
         }
     }
 
-    /// <summary>What the chest holds, as icons and amounts in the bubble; the VIP track's own reward says what the track is.</summary>
+    /// <summary>
+    /// What the chest holds in the bubble: a grid of icons, or one text of pictures and amounts; the VIP track's own reward
+    /// says what the track is.
+    /// </summary>
     protected virtual void ShowMessageRewardInChest()
     {
         if (IsVipPassReward)
@@ -162,8 +169,35 @@ public abstract partial class MissionPassRewardView : Component
             MissionPassMessage.I?.ShowMessage("zeve_zuzo_vip_reward", chestReward);
             return;
         }
-        if (GetRewards() is { } rewards)
+        if (GetRewards() is not { } rewards)
+            return;
+        if (isUseChestRewardImage)
             MissionPassMessage.I?.ShowMessageObject(rewards, chestReward);
+        else
+            MissionPassMessage.I?.ShowMessage(Words.Literal(ChestText(rewards, name => MissionPassSpriteManager?.GetSpriteByName(name))), chestReward);
+    }
+
+    /// <summary>
+    /// The items as pictures in the text, each with its amount, minutes as a time: four on the first line and five on each
+    /// after. An item whose picture is not known shows a gift.
+    /// </summary>
+    public static string ChestText(IReadOnlyList<PassReward> rewards, Func<string, string?> spriteOf)
+    {
+        var text = new StringBuilder();
+        for (var index = 0; index < rewards.Count; index++)
+        {
+            var (type, quantity) = (rewards[index].RewardType, rewards[index].Quantity);
+            if (index >= FirstLineItems && (index - FirstLineItems) % LineItems == 0)
+                text.Append('\n');
+            var sprite = type == null ? null : spriteOf(type.RewardName);
+            var amount = type?.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal) == true
+                ? GetFormatTimeReward(quantity)
+                : quantity.ToString(CultureInfo.InvariantCulture);
+            text.Append(CultureInfo.InvariantCulture, $"<sprite name=\"{sprite ?? "gift"}\"> +{amount}");
+            if (index < rewards.Count - 1 && !(index + 1 >= FirstLineItems && (index + 1 - FirstLineItems) % LineItems == 0))
+                text.Append("  ");
+        }
+        return text.ToString();
     }
 
     public virtual void SetEmpty()

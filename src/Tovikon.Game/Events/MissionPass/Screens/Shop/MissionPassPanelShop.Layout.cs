@@ -10,6 +10,8 @@ public sealed partial class MissionPassPanelShop
     RectNode panel = null!, body = null!, rowHolder = null!;
     Button buyButton = null!;
 
+    const float TimerWidth = 340f;
+
     public static MissionPassPanelShop Create() => new RectNode("MissionPassPanelShop").Fill().Add(new MissionPassPanelShop());
 
     protected override void BuildLayout()
@@ -20,6 +22,7 @@ public sealed partial class MissionPassPanelShop
             body = Kit.Frame("zeve_zuzo_vip_title", OnExit, Tone.Purple, Tone.Gold).Box.Holding(
                 Kit.Paper(
                     Kit.Hero(Kit.Icon("pass_vip", 280f)),
+                    Kit.TimerPill(TimerWidth).Also(static pill => pill.Box.Add(new VendPassUltility { textTimeLeft = pill.Label })).Also(static pill => pill.Label.Saying("common_label_finished")).Box.Named("TimeLeft"),
                     Kit.Body("zeve_zuzo_vip_desc").Wrapping().Sized(760f, 120f),
                     rowHolder = Kit.Column().Spaced(Theme.Gap).Named("Rewards")),
                 buyButton = Kit.PriceButton(0, OnBuyClicked, "zeve_zuzo_activate").Named("BuyVip"))).Named("Shop").Inactive());

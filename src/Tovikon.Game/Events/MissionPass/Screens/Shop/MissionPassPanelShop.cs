@@ -31,6 +31,9 @@ public sealed partial class MissionPassPanelShop : Component
     /// <summary>Raised once the panel has faded out.</summary>
     public event Action? OnClosed;
 
+    /// <summary>Raised as the panel opens.</summary>
+    public event Action? Entered;
+
     public IReadOnlyList<RewardItem> RewardItems => rewardItems;
 
     public bool IsOpen => panel.ActiveSelf;
@@ -65,6 +68,7 @@ public sealed partial class MissionPassPanelShop : Component
         canvasGroup.FadeTo(1f, GrowSeconds).Unscaled().OnComplete(() => canvasGroup.Interactable = canvasGroup.BlocksRaycasts = true);
         UpdateRewards();
         ReadMessage(message);
+        Entered?.Invoke();
         buyButton.Price?.Saying(Words.Literal(PurchaseService.GetPriceText(ProductKey)));
     }
 
