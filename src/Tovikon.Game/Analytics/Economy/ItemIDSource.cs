@@ -44,4 +44,5 @@ public enum ItemIDSource
     SpeedIcon,
     Story,
     InGameCoin,
+    Mail,
 }

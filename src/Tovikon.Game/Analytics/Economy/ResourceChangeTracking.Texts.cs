@@ -80,6 +80,7 @@ public static partial class ResourceChangeTracking
         ItemIDSource.SpeedIcon => "speedup_icon",
         ItemIDSource.Story => "story",
         ItemIDSource.InGameCoin => "in_game_coin",
+        ItemIDSource.Mail => "mail",
         _ => "",
     };
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Rewards.Buying;
@@ -69,6 +70,7 @@ public sealed partial class SocialServiceConstantAccess
                 total += Granted(gift.nameGift, gift.countGift);
         }
         GameData.IncreaseResources(total);
+        ResourceChangeTracking.TrackSourceClaim(total, ItemIDSource.Mail);
         if (total.Coin != 0)
             ResourcesAnimationController.RequestUpdateCoinQuantity();
         StateBuyBooster.InvokeBuyBoosterEvent();

@@ -145,6 +145,8 @@ public class MailboxTests
 
             game.Tap("Collect");
             game.UntilInRealTime(() => GameData.GetCoin() == 20 && Mailbox.MailLayer!.Mails.Count == 0, what: "the coins");
+            var gain = Assert.Single(game.Sent("resource_change"), report => $"{report["currency"]}" == "coin");
+            Assert.Equal(("source", "mail", 20), ($"{gain["flowType"]}", $"{gain["itemID"]}", Convert.ToInt32(gain["amount"], System.Globalization.CultureInfo.InvariantCulture)));
             game.UntilInRealTime(() => ButtonMail.MailCount == 0, what: "the count to fall");
             Assert.Empty(Held(game));
         });
