@@ -17,7 +17,7 @@ public sealed partial class WeeklyButton
         var time = Kit.TimerPill(230f, 56f);
         textTimeLeft = time.Label;
         timeGroup = time.Box.AtTop(44f);
-        homeWeeklyProgress = Kit.Box("Progress").AtBottom(58f, 12f).Add(new WeeklyProgress(Width - 130f));
+        homeWeeklyProgress = Kit.Box("Progress").AtBottom(58f, -28f).Add(new WeeklyProgress(Width - 130f));
         offlineUI = Kit.Layer(Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(), Kit.Icon("no_connection", 90f).At(0f, 24f)).Named("Offline").Inactive();
         objectUIAvailable = Kit.Layer(
             Kit.Icon(theme.ObjectIcon, 150f).At(0f, 22f),
