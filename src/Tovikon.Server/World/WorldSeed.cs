@@ -17,6 +17,14 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
     public const string TeamBoard = "board_team";
     public const string SeasonalBoard = "board_player_seasonal";
     public const string TestSeasonalBoard = "board_test_seasonal";
+
+    /// <summary>The developer demos' boards, apart from the game's: the one the test accounts push to, and three to try out.</summary>
+    public const string DemoBoard = "board_demo";
+    public const string DemoPlayerBoard = "board_demo_player";
+    public const string DemoTeamBoard = "board_demo_team";
+    public const string DemoSeasonalBoard = "board_demo_seasonal";
+    static readonly string[] AddedLater = [TestSeasonalBoard, DemoBoard, DemoPlayerBoard, DemoTeamBoard, DemoSeasonalBoard];
+    const double ShareOnDemoBoards = 0.15;
     public const int PlayerCount = 200;
     public const int TeamCount = 20;
     const long EntryLifeSeconds = 30 * 86_400;
@@ -31,14 +39,20 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
 
     /// <summary>
     /// Makes the world unless the database has boards already; answers whether it made it. A world made before the test
-    /// board existed is given that board, its closed season and its entries.
+    /// board or the demos' boards existed is given those boards, their closed seasons and their entries.
     /// </summary>
     public async Task<bool> MakeIfEmpty()
     {
         if (await store.Get(Names.MainDatabase, Boards.BoardCollection, PlayerBoard) != null)
         {
-            if (await store.Get(Names.MainDatabase, Boards.BoardCollection, TestSeasonalBoard) == null)
-                await Write(Plan().Where(document => IsOfBoard(document, TestSeasonalBoard)).ToList());
+            var missing = new List<string>();
+            foreach (var board in AddedLater)
+            {
+                if (await store.Get(Names.MainDatabase, Boards.BoardCollection, board) == null)
+                    missing.Add(board);
+            }
+            if (missing.Count > 0)
+                await Write(Plan().Where(document => missing.Any(board => IsOfBoard(document, board))).ToList());
             return false;
         }
         await Write(Plan());
@@ -112,11 +126,41 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
         var chestAnchor = TeamChestCalendar.Anchor([], now, TeamChestCalendar.Week, TeamChestCalendar.MainFirstBack);
         documents.Add(("Setting", "teamchest", TeamChestSettings(chestAnchor, TeamChestCalendar.Week)));
         documents.AddRange(TeamChestSeason(random, chestAnchor, now, teams, players));
+        documents.AddRange(DemoBoards(random, players, teams, stamp, now));
         documents.Add((Bots.ListCollection, Bots.ListDocument, new FieldMap { ["uids"] = players.Select(player => (object?)player.Uid).ToList() }));
         documents.Add((Boards.BoardCollection, TeamBoard, Board("Teams", Boards.Last)));
         documents.Add((Boards.BoardCollection, TestSeasonalBoard, SeasonalBoardFields("Test Season", Seasons.Weekly, testSeason)));
         documents.Add((Boards.BoardCollection, SeasonalBoard, SeasonalBoardFields("Monthly Season", Seasons.Monthly, season)));
         documents.Add((Boards.BoardCollection, PlayerBoard, Board("World", Boards.Maximum)));
+        return documents;
+    }
+
+    // Drawn after everything else, so that the rest of the world is the same for a seed as before these boards existed.
+    List<(string, string, FieldMap)> DemoBoards(Random random, List<Player> players, List<Team> teams, Timestamp stamp, DateTimeOffset now)
+    {
+        var season = Seasons.At(Seasons.Weekly, now);
+        var documents = new List<(string, string, FieldMap)>();
+        foreach (var player in players.Where(_ => random.NextDouble() < ShareOnDemoBoards))
+        {
+            var custom = new FieldMap { ["displayName"] = player.Name, ["expireTime"] = EntryLifeSeconds };
+            documents.Add(Entry(DemoPlayerBoard, "", player.Uid, random.Next(1, 300), player.Country, stamp, custom));
+            documents.Add(Entry(DemoSeasonalBoard, season.Key, player.Uid, random.Next(1, 10), "", stamp, new FieldMap { ["displayName"] = player.Name }));
+            documents.Add(Entry(DemoBoard, "", player.Uid, random.Next(5, 500), "VN", stamp, new FieldMap { ["displayName"] = player.Name }));
+        }
+        foreach (var team in teams.Where(_ => random.NextDouble() < 0.5))
+        {
+            documents.Add(Entry(DemoTeamBoard, "", team.Id, random.Next(1, 300), "", stamp, new FieldMap
+            {
+                ["isGuild"] = true,
+                ["displayName"] = team.Fields["name"],
+                ["expireTime"] = EntryLifeSeconds,
+            }));
+        }
+        documents.AddRange(ClosedSeason(random, players, teams, DemoSeasonalBoard, Seasons.Weekly, now, 10));
+        documents.Add((Boards.BoardCollection, DemoBoard, Board("Demo", Boards.Maximum)));
+        documents.Add((Boards.BoardCollection, DemoPlayerBoard, Board("Demo players", Boards.Maximum)));
+        documents.Add((Boards.BoardCollection, DemoTeamBoard, Board("Demo teams", Boards.Last)));
+        documents.Add((Boards.BoardCollection, DemoSeasonalBoard, SeasonalBoardFields("Demo season", Seasons.Weekly, season)));
         return documents;
     }
 

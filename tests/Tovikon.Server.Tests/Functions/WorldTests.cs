@@ -48,7 +48,9 @@ public abstract class WorldSuite : FunctionSuite
         Assert.Equal(100, (await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.PlayerBoard, ["filterValue"] = "all" }))!.AsArray().Count);
         Assert.Equal(WorldSeed.TeamCount, (await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.TeamBoard }))!.AsArray().Count);
         Assert.NotEmpty((await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.SeasonalBoard }))!.AsArray());
-        foreach (var (board, cycle, places) in new[] { (WorldSeed.SeasonalBoard, "monthly", 50), (WorldSeed.TestSeasonalBoard, "weekly", 20) })
+        foreach (var board in new[] { WorldSeed.DemoBoard, WorldSeed.DemoPlayerBoard, WorldSeed.DemoTeamBoard, WorldSeed.DemoSeasonalBoard })
+            Assert.NotEmpty((await player.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = board, ["filterValue"] = "all" }))!.AsArray());
+        foreach (var (board, cycle, places) in new[] { (WorldSeed.SeasonalBoard, "monthly", 50), (WorldSeed.TestSeasonalBoard, "weekly", 20), (WorldSeed.DemoSeasonalBoard, "weekly", 10) })
         {
             var history = Assert.Single(await Where("LeaderboardHistory", "leaderboardId", board));
             Assert.Equal(places, (await Where("TopItems", "historyId", history.Id)).Count);
@@ -59,14 +61,16 @@ public abstract class WorldSuite : FunctionSuite
         }
     }
 
-    [Fact]
-    public async Task A_world_made_before_the_test_board_is_given_it_with_its_closed_season()
+    [Theory]
+    [InlineData(WorldSeed.TestSeasonalBoard, 20)]
+    [InlineData(WorldSeed.DemoSeasonalBoard, 10)]
+    public async Task A_world_made_before_a_seasonal_board_is_given_it_with_its_closed_season(string board, int places)
     {
         var seed = new WorldSeed(Server.Context.Store, Clock, 7);
         await seed.MakeIfEmpty();
         foreach (var collection in new[] { "Leaderboard", "LeaderboardHistory", "TopItems", "UserLeaderboard" })
         {
-            foreach (var document in (await All(collection)).Where(d => d.Id == WorldSeed.TestSeasonalBoard || d.Fields.GetValueOrDefault("leaderboardId") as string == WorldSeed.TestSeasonalBoard))
+            foreach (var document in (await All(collection)).Where(d => d.Id == board || d.Fields.GetValueOrDefault("leaderboardId") as string == board))
                 await Server.Context.Store.Transact(Names.MainDatabase, transaction =>
                 {
                     transaction.Delete(collection, document.Id);
@@ -77,9 +81,9 @@ public abstract class WorldSuite : FunctionSuite
 
         Assert.False(await seed.MakeIfEmpty());
 
-        Assert.NotNull(await Get("Leaderboard", WorldSeed.TestSeasonalBoard));
-        var history = Assert.Single(await Where("LeaderboardHistory", "leaderboardId", WorldSeed.TestSeasonalBoard));
-        Assert.Equal(20, (await Where("TopItems", "historyId", history.Id)).Count);
+        Assert.NotNull(await Get("Leaderboard", board));
+        var history = Assert.Single(await Where("LeaderboardHistory", "leaderboardId", board));
+        Assert.Equal(places, (await Where("TopItems", "historyId", history.Id)).Count);
         Assert.Equal(users, (await All("User")).Count);
     }
 

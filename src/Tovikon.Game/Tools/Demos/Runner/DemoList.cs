@@ -1,4 +1,6 @@
+using Tovikon.Game.Tools.Demos.Social.Boards;
 using Tovikon.Game.Tools.Demos.Social.Chat;
+using Tovikon.Game.Tools.Demos.Social.Teams;
 
 namespace Tovikon.Game.Tools.Demos.Runner;
 
@@ -8,5 +10,7 @@ static class DemoList
     public static void RegisterAll()
     {
         DemoCatalogue.Register(SocialChatDemo.Entry);
+        DemoCatalogue.Register(SocialGuildDemo.Entry);
+        DemoCatalogue.Register(SocialLeaderboardDemo.Entry);
     }
 }

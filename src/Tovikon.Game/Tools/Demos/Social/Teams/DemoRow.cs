@@ -1,0 +1,29 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Demos.Social.Teams;
+
+/// <summary>A row of the team demo: a name and two buttons, each found by its name.</summary>
+public sealed class DemoRow(string first, string second) : Component
+{
+    public static readonly Vector2 RowSize = new(940f, 110f);
+    static readonly Vector2 ButtonSize = new(180f, 90f);
+
+    public Label Name { get; private set; } = null!;
+
+    public Button First { get; private set; } = null!;
+
+    public Button Second { get; private set; } = null!;
+
+    protected override void BuildLayout() => Box.Sized(RowSize).Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
+        Name = Kit.Body(default).OnColour().FlushLeft().Wide(RowSize.X - 2 * ButtonSize.X - 4 * Theme.Gap).Named("Name"),
+        First = Kit.Button(Words.Literal(first), Tone.Teal, size: ButtonSize).Named(first),
+        Second = Kit.Button(Words.Literal(second), Tone.Red, size: ButtonSize).Named(second)).Sized(RowSize));
+
+    /// <summary>Adds a row to a list.</summary>
+    public static DemoRow AddTo(RectNode content, string first, string second)
+    {
+        var row = new DemoRow(first, second);
+        content.Holding(new RectNode("Row").Add(row).Node);
+        return row;
+    }
+}

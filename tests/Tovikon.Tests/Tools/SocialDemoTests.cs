@@ -1,0 +1,41 @@
+using Tovikon.Game.Tools.Demos.Social;
+using Tovikon.Game.Tools.Demos.Social.Boards;
+
+namespace Tovikon.Tests.Tools;
+
+public class SocialDemoTests
+{
+    static Dictionary<string, object?> Rank(string name, long value, long? place = null) => place is { } at
+        ? new() { ["uid"] = name, ["displayName"] = name, ["value"] = value, ["currentRank"] = at }
+        : new() { ["uid"] = name, ["displayName"] = name, ["value"] = value };
+
+    static List<string> Rows(SocialLeaderboardDemo demo) =>
+        [.. demo.Node.GetAllInChildren<Label>().Where(static label => label.Node.Name is "IndexText" or "Name").Select(static label => label.PlainText)];
+
+    [Fact]
+    public void The_boards_demo_draws_once_top_and_around_have_come_with_medals_for_the_first_three_and_places_after() => Scenario.Run(static game =>
+    {
+        var demo = DemoWorld.Show(new SocialLeaderboardDemo());
+        game.Frames(2);
+        var top = new Dictionary<string, object?> { ["topRanks"] = new List<object?> { Rank("A", 90), Rank("B", 80), Rank("C", 70), Rank("D", 60) } };
+
+        demo.OnGetTopRanks(false, null, [], top);
+        Assert.Empty(Rows(demo));
+
+        demo.OnGetAroundRanks(false, null, [], new Dictionary<string, object?> { ["aroundPlayers"] = new List<object?> { Rank("Me", 10, 41), Rank("Next", 9) } });
+        game.Frames(2);
+        // An around entry with no place is numbered by its place in that list: the second, with the second's medal.
+        Assert.Equal(["A", "B", "C", "4", "D", "42", "Me", "Next"], Rows(demo));
+        Assert.Equal(4, demo.Node.GetAllInChildren<Image>().Count(static image => image.Node.Name == "IndexImage"));
+    });
+
+    [Fact]
+    public void Stepping_through_seasons_before_the_history_came_or_past_its_ends_changes_nothing() => Scenario.Run(static game =>
+    {
+        var demo = DemoWorld.Show(new SocialLeaderboardDemo());
+        game.Frames(2);
+        demo.GetSeasonalHistoryRanks(1);
+        demo.GetSeasonalHistoryRanks(-2);
+        Assert.Equal(-1, demo.HistoryIndex);
+    });
+}
