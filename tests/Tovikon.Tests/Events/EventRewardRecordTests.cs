@@ -34,6 +34,15 @@ public class EventRewardRecordTests
         Assert.Empty(new GameEventClaimingRewardPosition { Cases = layout.Cases }.GetCases(3));
     }
 
+    [Theory]
+    [InlineData("Coin", 2500, "2,500")]
+    [InlineData("Coin", 500, "500")]
+    [InlineData("HeartMinutes", 180, "180m")]
+    [InlineData("OTime", 60, "60m")]
+    [InlineData("ExtraTime", 3, "3")]
+    public void A_chest_slot_groups_thousands_and_marks_minutes(string name, int quantity, string text) =>
+        Assert.Equal(text, RewardAmounts.SlotText(name, quantity));
+
     [Fact]
     public void The_reward_type_list_names_exactly_what_the_game_grants() => Scenario.Run(static game =>
     {

@@ -85,9 +85,4 @@ public static class HolidayRewards
         _ when minutes % 60 == 0 => $"{minutes / 60}h",
         _ => $"{minutes / 60}h {minutes % 60}m",
     };
-
-    /// <summary>The amount as a tile shows it: minutes carry an "m", a count of extra-time boosters does not.</summary>
-    public static string AmountText(string slotName, int quantity) =>
-        slotName != "ExtraTime" && (slotName.Contains("Time", StringComparison.Ordinal) || slotName.Contains("Min", StringComparison.Ordinal))
-            ? $"{quantity}m" : $"{quantity}";
 }

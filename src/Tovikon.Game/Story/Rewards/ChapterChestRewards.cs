@@ -49,10 +49,4 @@ public static class ChapterChestRewards
     /// <summary>Whether the lines grant minutes of double collection now, whose picture then follows the week's object.</summary>
     public static bool GrantsDoubleCollect(IEnumerable<RewardData> rewards) =>
         WeeklyDoubleCollect.IsCounted && rewards.Any(static line => line.RewardName == WeeklyDoubleCollect.RewardName);
-
-    /// <summary>The amount that a slot shows: minutes end in "m".</summary>
-    public static string AmountText(string name, int quantity) =>
-        (name.Contains("Time", StringComparison.Ordinal) || name.Contains("Min", StringComparison.Ordinal)) && name != "ExtraTime"
-            ? $"{quantity}m"
-            : $"{quantity}";
 }

@@ -8,6 +8,7 @@ public sealed partial class ChapterChestStage
 {
     const float ChestWidth = 560f, SlotSize = 180f, SlotGap = 30f;
     const int DestinationCount = 4;
+    const float TapPromptWidth = 620f, TapPromptHeight = 130f;
 
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
@@ -16,6 +17,7 @@ public sealed partial class ChapterChestStage
     (RectNode Rect, ParticleEmitter Disappear)[] destinations = [];
     CanvasGroup backdrop = null!;
     Label title = null!, tapPrompt = null!;
+    RectNode tapPromptPlate = null!;
     RectNode titleRibbon = null!;
     Typewriter titleTyping = null!;
     Chest chest = null!;
@@ -38,7 +40,8 @@ public sealed partial class ChapterChestStage
                 chestStart = Kit.Box("Rewards inside").Sized(10f).At(0f, 40f)),
             titleRibbon = Kit.Ribbon("story_chest_title", Tone.Gold, 900f, 190f).Named("Title").Also(ribbon => title = ribbon.Label).Box
                 .AtTop(360f),
-            tapPrompt = Kit.Heading().Named("Tap prompt").Wide(800f).AtBottom(260f),
+            // The whole stage takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
+            tapPromptPlate = Kit.Pill(default, Tone.Go, TapPromptWidth, TapPromptHeight).Named("Tap prompt").Also(pill => tapPrompt = pill.Label).Box.AtBottom(260f),
             Kit.TapArea(OnTapToContinue).Named("Tap anywhere"));
         titleTyping = title.Node.Add(new Typewriter());
         chestStart.Holding(slots.Select(slot => slot.Rect));

@@ -3,6 +3,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Overlays;
@@ -64,7 +65,7 @@ public sealed partial class ChapterChestStage : Component
             })
             .Then(backdrop.FadeTo(1f, BackdropSeconds).Eased(Ease.Linear))
             .ThenCall(ShowTitle)
-            .With(tapPrompt.Box.ScaleTo(1f, tapToClaimScaleDuration));
+            .With(tapPromptPlate.ScaleTo(1f, tapToClaimScaleDuration));
         _seqShow.Unscaled().For(this);
         return _seqShow;
     }
@@ -92,7 +93,7 @@ public sealed partial class ChapterChestStage : Component
         backdrop.Alpha = 0f;
         foreach (var sequence in new[] { _seqShow, _seqRewardUnBox, _seqRewardClaimBox })
             sequence?.Kill();
-        tapPrompt.Box.Scale = 0f;
+        tapPromptPlate.Scale = 0f;
         tapPrompt.Saying("common_button_type_3_tap_continue");
         chest.Stop();
         chest.ResetPose();
@@ -121,7 +122,7 @@ public sealed partial class ChapterChestStage : Component
                 _rewardFlyList.Add(slot.Rect);
             if (slot.Name.Contains(WeeklyDoubleCollect.RewardName, StringComparison.Ordinal) && _oTimeSprite != null)
                 slot.Icon.Sprite = _oTimeSprite;
-            slot.Amount.Saying(Words.Literal(ChapterChestRewards.AmountText(slot.Name, shown.Quantity)));
+            slot.Amount.Saying(Words.Literal(RewardAmounts.SlotText(slot.Name, shown.Quantity)));
         }
         for (var index = 0; index < destinations.Length; index++)
             destinations[index].Rect.SetActive(index < _rewardFlyList.Count);
@@ -148,9 +149,9 @@ public sealed partial class ChapterChestStage : Component
                 chestOpenFx.Restart();
                 chest.Play(Chest.Open);
             })
-            .With(tapPrompt.Box.ScaleTo(0f, tapToClaimScaleDuration))
+            .With(tapPromptPlate.ScaleTo(0f, tapToClaimScaleDuration))
             .ThenCall(() => tapPrompt.Saying("common_button_type_3_tap_claim"))
-            .With(tapPrompt.Box.ScaleTo(1f, tapToClaimScaleDuration));
+            .With(tapPromptPlate.ScaleTo(1f, tapToClaimScaleDuration));
         var start = _seqRewardUnBox.Duration;
         for (var index = 0; index < count; index++)
         {
@@ -218,7 +219,7 @@ public sealed partial class ChapterChestStage : Component
                 });
         }
         _seqRewardClaimBox
-            .Then(tapPrompt.Box.ScaleTo(0f, tapToClaimScaleDuration))
+            .Then(tapPromptPlate.ScaleTo(0f, tapToClaimScaleDuration))
             .Then(backdrop.FadeTo(0f, BackdropSeconds).Eased(Ease.Linear))
             .ThenCall(() => CloseNextFrame().Forget());
         _seqRewardClaimBox.Unscaled().For(this);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovikon.Game.Core.Common;
 
 namespace Tovikon.Game.Events.Framework.DynamicReward;
@@ -68,4 +69,13 @@ public static class RewardAmounts
     public static string GetFormatTime(int minutes) => Utils.GetFormatTime(minutes);
 
     public static bool IsTime(string rewardName) => rewardName.Contains("Time", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The amount on a chest's slot: minutes end in "m" ("ExtraTime" is a count), and counts of a thousand or more are grouped,
+    /// so that 2500 coins read "2,500".
+    /// </summary>
+    public static string SlotText(string slotName, int quantity) =>
+        slotName != "ExtraTime" && (slotName.Contains("Time", StringComparison.Ordinal) || slotName.Contains("Min", StringComparison.Ordinal))
+            ? string.Create(CultureInfo.InvariantCulture, $"{quantity}m")
+            : quantity.ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -1,8 +1,10 @@
 using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Rewards.FlyIn;
@@ -81,7 +83,7 @@ public sealed partial class StateHolidayChallenge
             if (slot.Name.Contains("OTime", StringComparison.Ordinal) && _oTimeSprite != null)
                 slot.Tile.Icon.Sprite = _oTimeSprite;
             if (line != null)
-                slot.Tile.Label.Text = HolidayRewards.AmountText(slot.Name, line.Quantity);
+                slot.Tile.Label.Text = RewardAmounts.SlotText(slot.Name, line.Quantity);
         }
         for (var i = 0; i < rewardFlyDesPosList.Length; i++)
             rewardFlyDesPosList[i].SetActive(i < _rewardFlyList.Count);
@@ -143,7 +145,7 @@ public sealed partial class StateHolidayChallenge
             .CallAt(landed + DropDelay, () => AudioSystem.PlaySFX("GH_Chest_drop_1"))
             .At(landed, rewardBoxRect.SlideTo(rewardBoxDestination, rewardBoxFlyPathDuration).Eased(Ease.OutQuad))
             .At(landed, rewardBoxRect.ScaleTo(rewardBoxScaleUpValue, rewardBoxScaleUpDuration))
-            .At(landed, tapToContinueLabel.Box.ScaleTo(1f, tapToClaimScaleDuration))
+            .At(landed, tapToContinue.ScaleTo(1f, tapToClaimScaleDuration))
             .CallAt(rewardBoxFlyPathDuration * rewardBoxBounceUpOffsetTime, StartChestIdle)
             .ThenWait(waitIdleRigDuration)
             .OnComplete(() => Shield(false))
@@ -159,9 +161,9 @@ public sealed partial class StateHolidayChallenge
         var flying = _rewardFlyList.Count;
         var sequence = Tween.Sequence()
             .Then(rewardBoxRect.PunchScale(0.15f, waitOpenRigDuration))
-            .With(tapToContinueLabel.Box.ScaleTo(0f, tapToClaimScaleDuration))
+            .With(tapToContinue.ScaleTo(0f, tapToClaimScaleDuration))
             .ThenCall(() => Words.Of("common_button_type_3_tap_claim").ShowOn(tapToContinueLabel))
-            .Then(tapToContinueLabel.Box.ScaleTo(1f, tapToClaimScaleDuration))
+            .Then(tapToContinue.ScaleTo(1f, tapToClaimScaleDuration))
             .ThenCall(() =>
             {
                 AudioSystem.PlaySFX(HolidaySounds.OpenChest);
@@ -202,6 +204,7 @@ public sealed partial class StateHolidayChallenge
         GameEventLog.TrackResourceFreeClaimByCatalogID(reward, "Xmas Challenge");
         ResourcesAnimationController.RequestUpdateCoinQuantity();
         GameData.RaiseForceUpdateBooster();
+        DataSignals.RaiseCloudSaveDue();
     }
 
     /// <summary>What the chest grants, each line reported as it is counted.</summary>
@@ -238,7 +241,7 @@ public sealed partial class StateHolidayChallenge
                 .For(reward);
         }
         _seqRewardClaimBox = sequence
-            .Then(tapToContinueLabel.Box.ScaleTo(0f, tapToClaimScaleDuration))
+            .Then(tapToContinue.ScaleTo(0f, tapToClaimScaleDuration))
             .Then(rewardBoxRect.SlideYTo(rewardBoxOutY, rewardBoxFlyOutDuration).Eased(Ease.InBack))
             .ThenCall(SetupFinalViewAfterClaim)
             .Then(bgClaimCanvasGroup.FadeTo(0f, fadeBgDuration))
@@ -291,7 +294,7 @@ public sealed partial class StateHolidayChallenge
         restartEventHeartParticle.Node.SetActive(false);
         fullHeart.Box.SetActive(false);
         btnPlayContainerRect.Scale = 1f;
-        tapToContinueLabel.Box.Scale = 0f;
+        tapToContinue.Scale = 0f;
         bgClaimCanvasGroup.Alpha = 0f;
         heartThunderParticle.Node.SetActive(false);
         heartThunderHitParticle.Node.SetActive(false);

@@ -5,6 +5,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 public sealed partial class StateHolidayChallenge
 {
     const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 600f, PieceScale = 0.7f, TodayIcon = 150f, RewardTileSize = 150f;
+    const float TapPromptWidth = 620f, TapPromptHeight = 130f;
 
     // The seven days make a heart: four across its top, three below.
     static readonly Vector2[] DayPlaces =
@@ -33,6 +34,7 @@ public sealed partial class StateHolidayChallenge
     RewardSlot[] floatingRewardList = [];
     RectNode[] rewardFlyDesPosList = [];
     Label tapToContinueLabel = null!;
+    RectNode tapToContinue = null!;
     CanvasGroup bgClaimCanvasGroup = null!;
     readonly Vector2 rewardFlyStartThrowRwdPos = new(0f, -40f), rewardBoxOriginPos = new(0f, -1400f), rewardBoxDestination = new(0f, 260f);
     readonly float rewardBoxOutY = -1500f;
@@ -118,7 +120,9 @@ public sealed partial class StateHolidayChallenge
         var shadow = Kit.Glow(300f, Theme.Dim).Named("Chest shadow").At(0f, -200f);
         rewardBoxShadowObj = shadow.Node;
         rewardBoxRect = Kit.Box("Chest box").Sized(420f).Holding(chest, (rewardBoxOpenParticle = Effects.StarBurst()).Node);
-        tapToContinueLabel = Kit.Title().Sized(900f, 110f).AtBottom(260f);
+        // The whole screen takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
+        var prompt = Kit.Pill(default, Tone.Go, TapPromptWidth, TapPromptHeight).Named("Tap prompt");
+        (tapToContinue, tapToContinueLabel) = (prompt.Box.AtBottom(260f), prompt.Label);
         var dim = Kit.Dim(0.85f);
         bgClaimCanvasGroup = dim.Node.GetOrAdd<CanvasGroup>();
         return Kit.Layer(
@@ -128,7 +132,7 @@ public sealed partial class StateHolidayChallenge
             shadow, rewardBoxRect,
             Kit.Layer(rewardFlyDesPosList.Select(static place => (SceneObject)place)),
             Kit.Layer(floatingRewardList.Select(static slot => (SceneObject)slot.Tile.Box.Inactive())),
-            tapToContinueLabel,
+            tapToContinue,
             Kit.TapArea(OnTapToContinue).Named("Chest tap")).Named("Chest panel");
     }
 

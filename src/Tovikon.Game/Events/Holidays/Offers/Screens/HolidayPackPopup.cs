@@ -1,5 +1,6 @@
 using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Tooltips;
@@ -90,6 +91,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         shownPack = packFree;
         shownReward = reward;
         OnOpenSuccessPopup(packFree);
+        DataSignals.RaiseCloudSaveDue();
     }
 
     /// <summary>Continue under what was granted: home takes the rewards, and after a purchase the frame's question follows.</summary>
@@ -171,6 +173,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(reward);
         status.IsPurchased = true;
         Holiday.Save(status);
+        DataSignals.RaiseCloudSaveDue();
         shownPack = BuyPack;
         shownReward = reward;
         if (Holiday.ClaimsInPlace)
@@ -199,6 +202,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         ResourcesAnimationController.RequestUpdateCoinQuantity();
         status.Free[pack - 1] = true;
         Holiday.Save(status);
+        DataSignals.RaiseCloudSaveDue();
         PlayClaimFly(pack);
         OnSetUpButtonHolidayStatus();
     }
