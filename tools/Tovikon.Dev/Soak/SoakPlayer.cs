@@ -2,9 +2,13 @@ using System.Globalization;
 using Tovikon.Game.Ads;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
+using Tovikon.Game.Shop.Plugins.EndlessOffer;
+using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot;
@@ -29,6 +33,15 @@ sealed class SoakPlayer
     const string ResourceChange = "resource_change";
     const string JourneyTab = "JourneyTab";
     const int JourneyOdds = 25, SocialOdds = 12, BoredAfterActions = 60;
+    const int OfferOdds = 12;
+
+    // The offers' home buttons, and the words their products' names begin with.
+    static readonly (string Button, string Product, int Place)[] Offers =
+    [
+        (EndlessOfferSyncToMain.HomeButtonName, "Endless Offer", SoakTally.EndlessOffers),
+        (CrazyDealSyncToMain.HomeButtonName, "Crazy Deal", SoakTally.CrazyDeals),
+        (LuckyPickSyncToMain.HomeButtonName, "Lucky Pick", SoakTally.LuckyPicks),
+    ];
 
     readonly GamePilot game;
     readonly Random chance;
@@ -64,9 +77,11 @@ sealed class SoakPlayer
                 Record(report, sign: -1);
         }
         errorsSeen = game.Logged.Count(entry => entry.Level == LogLevel.Error);
-        PurchaseService.OnPurchased += _ =>
+        PurchaseService.OnPurchased += product =>
         {
             tally[SoakTally.Purchases]++;
+            if (Array.Find(Offers, offer => product.Key.StartsWith(offer.Product, StringComparison.Ordinal)) is { Button: not null } bought)
+                tally[bought.Place]++;
             purchasesLeft--;
         };
         AdsManager.AdDisplayed += (_, type) => tally[SoakTally.Videos] += type == AdType.RewardedVideo ? 1 : 0;
@@ -195,6 +210,8 @@ sealed class SoakPlayer
             social.Visit();
             return;
         }
+        if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(OfferOdds) == 0 && OpenSomeOffer())
+            return;
         switch (chance.Next(100))
         {
             case < 84: TapSomeControl(); break;
@@ -213,6 +230,18 @@ sealed class SoakPlayer
     {
         if (game.TappableControls().Find(control => control.Node.Name == JourneyTab) is { } tab)
             game.Tap(tab).Seconds(WaitSeconds);
+    }
+
+    // And now and then the player opens one of the offers that home shows, where buying is as likely as anywhere else.
+    bool OpenSomeOffer()
+    {
+        var (button, _, _) = Offers[chance.Next(Offers.Length)];
+        if (StateHome.instance?.GetSideButton(button) is not { IsShown: true } side
+            || game.TappableControls().Find(control => control.Node.IsUnder(side.Node)) is not { } face)
+            return false;
+        game.Tap(face).Seconds(WaitSeconds);
+        tally[SoakTally.OffersOpened]++;
+        return true;
     }
 
     void TapBlockedArrowIfSpared()

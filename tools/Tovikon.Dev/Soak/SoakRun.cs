@@ -57,7 +57,7 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
         Console.WriteLine("popups met: " + string.Join(", ", popupsMet.Where(popup => popup.Value > 0).OrderBy(popup => popup.Key)
             .Select(popup => $"{popup.Key} {popup.Value}")));
         Console.WriteLine("popups never met: " + string.Join(", ", popupsMet.Where(popup => popup.Value == 0).Select(popup => popup.Key).Order()));
-        Console.WriteLine(string.Join(", ", SoakTally.Played.Select(played => $"{played.Name} {tally[played.Place]}")));
+        Console.WriteLine(string.Join(", ", SoakTally.Played.Concat(SoakTally.Told).Select(played => $"{played.Name} {tally[played.Place]}")));
         Console.WriteLine("heap at the start of each sitting: " + string.Join(", ", sittingStarts.Select(Megabytes)));
         Console.WriteLine(MemoryWatch.Summary(memorySteps));
         Console.WriteLine($"levels {tally[SoakTally.Levels]}, actions {tally[SoakTally.Actions]}, " +
@@ -85,7 +85,8 @@ static class SoakTally
     public const int Levels = 0, Actions = 1;
     public const int Losses = 2, BlockedTaps = 3, Boosters = 4, Purchases = 5, Videos = 6, StrayTaps = 7, DoubleTaps = 8, Backs = 9;
     public const int Absences = 10, ClockJumps = 11;
-    public const int ProfileEdits = 12, TeamsJoined = 13, ChatLines = 14, LivesAsked = 15, Helps = 16, MailsClaimed = 17, Length = 18;
+    public const int ProfileEdits = 12, TeamsJoined = 13, ChatLines = 14, LivesAsked = 15, Helps = 16, MailsClaimed = 17;
+    public const int OffersOpened = 18, EndlessOffers = 19, CrazyDeals = 20, LuckyPicks = 21, Length = 22;
 
     /// <summary>What a long run must have done at least once, or it has not played the game as a player would.</summary>
     public static readonly (int Place, string Name)[] Played =
@@ -94,5 +95,12 @@ static class SoakTally
         (StrayTaps, "stray taps"), (DoubleTaps, "double taps"), (Backs, "backs"), (Absences, "absences"), (ClockJumps, "clock jumps"),
         (ProfileEdits, "profile edits"), (TeamsJoined, "teams joined"), (ChatLines, "chat lines"), (LivesAsked, "calls for lives"),
         (Helps, "helps"), (MailsClaimed, "mails claimed"),
+        (OffersOpened, "offers opened"),
+    ];
+
+    /// <summary>What is told but need not happen in every run: the offers bought, each of which a run may meet or not.</summary>
+    public static readonly (int Place, string Name)[] Told =
+    [
+        (EndlessOffers, "endless offers bought"), (CrazyDeals, "crazy deals bought"), (LuckyPicks, "lucky picks bought"),
     ];
 }
