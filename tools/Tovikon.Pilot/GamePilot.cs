@@ -129,6 +129,14 @@ public sealed partial class GamePilot
         return this;
     }
 
+    /// <summary>Pardons every error with this text that was logged, if any: for what a run may meet but need not.</summary>
+    public GamePilot PardonErrors(string text)
+    {
+        lock (log)
+            unexpectedErrors.RemoveAll(error => error.ToString().Contains(text, StringComparison.Ordinal));
+        return this;
+    }
+
     /// <summary>
     /// The stand-ins answer on the next frame, for a scenario seldom cares how long a fetch takes; one that does sets the
     /// typical round trips back.

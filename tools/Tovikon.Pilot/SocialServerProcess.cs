@@ -2,13 +2,13 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Tovikon.Tests.Social;
+namespace Tovikon.Pilot;
 
 /// <summary>
-/// The social server in a process of its own, on SQLite unless told otherwise, as a test of the game's side talks to it.
-/// It keeps its port and data folder across a restart.
+/// The social server in a process of its own, on SQLite unless told otherwise, as a test of the game's side or the kills
+/// talk to it. It keeps its port and data folder across a restart.
 /// </summary>
-sealed class SocialServerProcess : IDisposable
+public sealed class SocialServerProcess : IDisposable
 {
     const string Listening = "The social server listens on ";
     readonly string folder = Directory.CreateTempSubdirectory("tovikon-social-").FullName;
@@ -69,13 +69,13 @@ sealed class SocialServerProcess : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    // Beside the tests' own folder in the build's output: artifacts/bin/Tovikon.Server/<configuration>/.
+    // Beside the caller's own folder in the build's output: artifacts/bin/Tovikon.Server/<configuration>/.
     static string ServerAssembly
     {
         get
         {
-            var tests = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            return Path.Combine(tests.Parent!.Parent!.FullName, "Tovikon.Server", tests.Name, "Tovikon.Server.dll");
+            var caller = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            return Path.Combine(caller.Parent!.Parent!.FullName, "Tovikon.Server", caller.Name, "Tovikon.Server.dll");
         }
     }
 

@@ -5,6 +5,9 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
 
 namespace Tovikon.Dev.Kills;
 
@@ -21,6 +24,9 @@ static class KillChild
     public const string CrashMark = "crash-mark";
     public const string AtMoment = "at";
     public const string Note = "note";
+    public const string Done = "done";
+    public const string Unreached = "unreached";
+    const float SignInPatienceSeconds = 120f;
 
     // A kill in the middle of a risky step leaves its mark, and the next start reports it as an error on purpose.
     const string CrashMarkFound = "DovrinCrashChecker: Init With NotSafe Suspect";
@@ -31,14 +37,16 @@ static class KillChild
     const string Claim = "Claim";
     static readonly string[] EventPopupAnswers = ["Close", "GotIt", "Continue"];
     const float CelebrationSeconds = 5f;
+    // The social transport's status of a request that no server answered: while the server is killed, that is the truth.
+    const string NoServer = " (0): ";
 
-    public static int Run(string dataFolder, int seed, bool playOn, KillMoment moment)
+    public static int Run(string dataFolder, int seed, bool playOn, KillMoment moment, string? server)
     {
-        Scenario.RunIn(dataFolder, DateTimeOffset.UtcNow, Story(seed, playOn, moment));
+        Scenario.RunIn(dataFolder, DateTimeOffset.UtcNow, Story(dataFolder, seed, playOn, moment, server));
         return 0;
     }
 
-    static Action<GamePilot> Story(int seed, bool playOn, KillMoment moment) => game =>
+    static Action<GamePilot> Story(string dataFolder, int seed, bool playOn, KillMoment moment, string? server) => game =>
     {
         var marks = new List<string>();
         Log.Written += entry =>
@@ -47,11 +55,18 @@ static class KillChild
                 Say($"{Note} {entry.Message}");
             if (entry.Level != LogLevel.Error)
                 return;
+            if (server != null && entry.Message.Contains(NoServer, StringComparison.Ordinal))
+            {
+                Say($"{Unreached} {entry.Message.ReplaceLineEndings(" ")}");
+                return;
+            }
             var isMark = entry.Message.StartsWith(CrashMarkFound, StringComparison.Ordinal);
             if (isMark)
                 marks.Add(entry.Message);
             Say($"{(isMark ? CrashMark : Error)} {entry.Message.ReplaceLineEndings(" ")}");
         };
+        if (server != null)
+            PlayOn(server);
         game.Launch();
         marks.ForEach(mark => game.ExpectError(mark));
         var said = SavedState.Now();
@@ -78,13 +93,49 @@ static class KillChild
         }
         var player = new SoakPlayer(game, new Random(seed), what =>
         {
-            if (!what.Contains(CrashMarkFound, StringComparison.Ordinal))
+            if (!what.Contains(CrashMarkFound, StringComparison.Ordinal) && !(server != null && what.Contains(NoServer, StringComparison.Ordinal)))
                 Say($"{Error} {what}");
         }, new long[SoakTally.Length]);
-        while (player.CanGoOn)
+        var stop = server != null ? StopFile(dataFolder) : null;
+        while (player.CanGoOn && !(stop != null && File.Exists(stop)))
             player.Act();
-        game.QuitMidway();
+        if (stop != null)
+            Say($"{Done} {CheckWhatTheServerKept(game, player)}");
+        game.PardonErrors(NoServer).QuitMidway();
     };
+
+    // The game that a server's kills play under is on that server, as the embedded one would be.
+    static void PlayOn(string server)
+    {
+        Outside.HasSocialServer = true;
+        Outside.Social.Address = server;
+    }
+
+    /// <summary>Where the one who started a game that plays until told to stop tells it to: a file beside its data folder.</summary>
+    public static string StopFile(string dataFolder) => Path.TrimEndingDirectorySeparator(dataFolder) + ".stop";
+
+    // Once the server is back, the game is signed in again, its account is whole, and the ledger has missed nothing.
+    static string CheckWhatTheServerKept(GamePilot game, SoakPlayer player)
+    {
+        player.CheckBalances();
+        FirestoreQueryResult? read = null;
+        var isAsking = false;
+        game.UntilInRealTime(() =>
+        {
+            if (read is { Success: true })
+                return true;
+            if (!isAsking && LoginManager.IsLoggedIn && LoginManager.CurrentUser is { } user)
+            {
+                isAsking = true;
+                FirestoreManager.instance!.GetData(Collection.USER, user.UserId, answer => (read, isAsking) = (answer, false));
+            }
+            return false;
+        }, SignInPatienceSeconds, "the own account to be read from the server again");
+        if (read!.DocSnapshot == null)
+            Say($"{Error} the server no longer holds the account {LoginManager.CurrentUser!.UserId}");
+        return $"{LoginManager.CurrentUser!.UserId} {SavedState.Now()}";
+    }
+
 
     // The player buys coins in the shop; the game stops in the frame of the store's word, before anything of it is saved.
     static void DieInThePurchasesFrame(GamePilot game)

@@ -8,16 +8,21 @@ static class KillCommand
     {
         var runs = new Option<int>("--runs") { Description = "How many times to kill the game.", DefaultValueFactory = _ => 100 };
         var seed = new Option<int>("--seed") { Description = "Which run of chance to play.", DefaultValueFactory = _ => 1 };
-        var kills = new Command("kills", "Kills the game at random moments of play, and checks what each restart finds.") { runs, seed };
-        kills.SetAction(line => new KillRun(line.GetValue(runs), line.GetValue(seed)).Run());
+        var server = new Option<bool>("--server") { Description = "Kill the social server instead, under two games that play on it." };
+        var kills = new Command("kills", "Kills the game at random moments of play, and checks what each restart finds.") { runs, seed, server };
+        kills.SetAction(line => line.GetValue(server)
+            ? new ServerKillRun(line.GetValue(runs), line.GetValue(seed)).Run()
+            : new KillRun(line.GetValue(runs), line.GetValue(seed)).Run());
         yield return kills;
 
         var data = new Option<string>("--data-dir") { Required = true };
         var justLaunch = new Option<bool>("--just-launch");
         var moment = new Option<KillMoment>("--moment");
-        var child = new Command("kill-child", "One game to be killed, for kills.") { data, seed, justLaunch, moment };
+        var address = new Option<string?>("--server");
+        var child = new Command("kill-child", "One game to be killed, for kills.") { data, seed, justLaunch, moment, address };
         child.Hidden = true;
-        child.SetAction(line => KillChild.Run(line.GetRequiredValue(data), line.GetValue(seed), playOn: !line.GetValue(justLaunch), line.GetValue(moment)));
+        child.SetAction(line => KillChild.Run(
+            line.GetRequiredValue(data), line.GetValue(seed), playOn: !line.GetValue(justLaunch), line.GetValue(moment), line.GetValue(address)));
         yield return child;
     }
 }

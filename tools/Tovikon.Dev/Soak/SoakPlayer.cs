@@ -373,7 +373,7 @@ sealed class SoakPlayer
         foreach (var error in errors.Skip(errorsSeen))
         {
             fault($"an error was logged: {error.Message}");
-            game.ExpectError(error.Message);
+            game.PardonErrors(error.Message);
         }
         errorsSeen = errors.Count;
     }
