@@ -86,6 +86,10 @@ sealed class ChildGame : IDisposable
         }
     }
 
+    /// <summary>How many of the game's requests met no server, as while it was killed.</summary>
+    public int Unreached => Volatile.Read(ref unreached);
+    int unreached;
+
     /// <summary>How many times the game found that the run before had died in a step that it watches.</summary>
     public int CrashMarks => Volatile.Read(ref crashMarks);
 
@@ -158,6 +162,10 @@ sealed class ChildGame : IDisposable
             else if (line.StartsWith(KillChild.CrashMark + ' ', StringComparison.Ordinal))
             {
                 Interlocked.Increment(ref crashMarks);
+            }
+            else if (line.StartsWith(KillChild.Unreached + ' ', StringComparison.Ordinal))
+            {
+                Interlocked.Increment(ref unreached);
             }
             else if (line.StartsWith(KillChild.Done + ' ', StringComparison.Ordinal))
             {

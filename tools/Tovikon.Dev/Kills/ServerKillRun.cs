@@ -35,7 +35,7 @@ sealed class ServerKillRun(int kills, int seed)
             {
                 var game = games[player];
                 if (game.Finish(Patience) is { } told)
-                    Console.WriteLine($"player {player + 1} ends as {told}");
+                    Console.WriteLine($"player {player + 1} ends as {told}; {game.Unreached} of its requests met no server");
                 else
                     faults.Add($"player {player + 1}: the game never said that it was done ({game.Errors})");
                 faults.AddRange(game.ErrorLines.Select(error => $"player {player + 1}: {error}"));
