@@ -1,5 +1,8 @@
 using System.Globalization;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
+using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Pilot.Isolation;
 using Tovikon.Pilot.Tour;
 
@@ -74,16 +77,22 @@ static class Popups
         // The window's host reads all art on another thread as it launches, long before a popup can open.
         Sprites.PrepareAll().Wait();
         GamePopup? front = null;
+        string? offer = null;
         var watched = new List<(string Popup, int FramesLeft)>();
         var lastEnded = Stopwatch.GetTimestamp();
         game.FrameStepped += _ =>
         {
             var shown = PopupManager.IsInstanceValid ? PopupManager.Instance.CurrentFrontPopup : null;
+            var offerShown = OfferShown();
             var isNew = shown != null && shown != front;
-            if (isNew || Screen.NeedsRedraw)
+            var isNewOffer = offerShown != null && offerShown != offer;
+            if (isNew || isNewOffer || Screen.NeedsRedraw)
                 Frames.Draw(game);
             if (isNew)
                 watched.Add(($"{shown!.ID}", FrameLoop.StepsPerSecond));
+            if (isNewOffer)
+                watched.Add((offerShown!, FrameLoop.StepsPerSecond));
+            offer = offerShown;
             var milliseconds = Stopwatch.GetElapsedTime(lastEnded).TotalMilliseconds;
             for (var i = watched.Count - 1; i >= 0; i--)
             {
@@ -100,4 +109,11 @@ static class Popups
         reach(game);
         game.QuitMidway();
     };
+
+    // The offers open their popups on layers of their own, beside the shell's popups.
+    static string? OfferShown() =>
+        EndlessOfferManager.Exists && EndlessOfferManager.I.isOpeningPopup ? "EndlessOffer"
+        : CrazyDealManager.Exists && CrazyDealManager.I.IsOpen ? "CrazyDeal"
+        : LuckyPickManager.Exists && LuckyPickManager.I.IsOpen ? "LuckyPick"
+        : null;
 }
