@@ -69,8 +69,12 @@ public class ElementHuntPlayTests
         var second = ElementHuntCollectables.PlacedInLevel;
         game.WinLevel();
         Assert.Equal(placed + (2 * second), Hunt.GetCurrentScorePrefs());
+        // The two wins are also a win streak, whose balloon warns first; the hunt's streak is the next warning.
         Home(game).StartAtLevel(67).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").Seconds(0.5f);
-        Assert.Equal("element", StateOutOfBox.instance!.warningLostItemController.GetContinueReason());
+        var warnings = StateOutOfBox.instance!.warningLostItemController;
+        Assert.Equal("cloud", warnings.GetContinueReason());
+        game.Tap("continue_give_up").Seconds(0.5f);
+        Assert.Equal("element", warnings.GetContinueReason());
         game.Tap("continue_give_up").UntilPopup(PopupID.Fail);
         Assert.Equal(placed + (2 * second), Hunt.GetCurrentScorePrefs());
         Assert.Equal(0, Hunt.GetWinStreakIndex());
