@@ -42,6 +42,19 @@ public class EventRewardTests
     });
 
     [Fact]
+    public void An_events_grant_is_reported_once_as_an_events_gain() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var coins = GameData.GetCoin();
+        Game.Events.Framework.Bindings.CustomGameEventDelegate.Grant([("Coin", 100), ("Magnet", 1)], Game.Analytics.Economy.ItemIDSource.MagicCrafting);
+        game.Frames(2);
+
+        Assert.Equal(coins + 100, GameData.GetCoin());
+        var gains = game.Sent("resource_change").Where(report => $"{report["itemID"]}" == "magic_crafting").Select(report => $"{report["itemType"]} {report["currency"]} {report["amount"]}");
+        Assert.Equal(["event coin 100", "event magic_wand 1"], gains.Order());
+    });
+
+    [Fact]
     public void A_second_list_waits_for_the_first_to_be_claimed_and_each_keeps_its_callback() => Scenario.Run(static game =>
     {
         var picnic = LaunchWithPicnic(game);

@@ -84,7 +84,8 @@ public sealed class CustomGameEventDelegate : Component, IGameEventManager
     public static void Grant(List<(string Name, int Amount)> rewards, ItemIDSource source)
     {
         var reward = Collect([.. rewards.Select(static line => line.Name.Contains(DoubleCollectMark, StringComparison.Ordinal) ? ("DoubleCollect", line.Amount) : line)]);
-        GameData.IncreaseResources(reward, isIgnoreForceUpdate: false, source);
+        // Granted without a source, which would report it a second time, as a claim.
+        GameData.IncreaseResources(reward, isIgnoreForceUpdate: false);
         ResourceChangeTracking.TrackSourceEvent(reward, source);
     }
 
