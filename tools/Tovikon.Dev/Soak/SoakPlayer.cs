@@ -47,7 +47,7 @@ sealed class SoakPlayer
     readonly Random chance;
     readonly Action<string> fault;
     readonly long[] tally;
-    readonly SoakSocial social;
+    readonly SoakSocial? social;
 
     // What the recorded gains and spends make of each thing owned, by the name under which reports count it.
     readonly Dictionary<string, int> recorded;
@@ -63,12 +63,11 @@ sealed class SoakPlayer
 
     /// <summary>
     /// Starts the ledger from what the last sitting <paramref name="left"/>, when there was one: all that the launch changed must
-    /// then be reported too, and what a restart loses shows.
+    /// then be reported too, and what a restart loses shows. With <paramref name="social"/> the player runs its social errands.
     /// </summary>
-    public SoakPlayer(GamePilot game, Random chance, Action<string> fault, long[] tally, IReadOnlyDictionary<string, int>? left = null)
+    public SoakPlayer(GamePilot game, Random chance, Action<string> fault, long[] tally, SoakSocial? social = null, IReadOnlyDictionary<string, int>? left = null)
     {
-        (this.game, this.chance, this.fault, this.tally) = (game, chance, fault, tally);
-        social = new SoakSocial(game, chance, tally);
+        (this.game, this.chance, this.fault, this.tally, this.social) = (game, chance, fault, tally, social);
         purchasesLeft = chance.Next(1, MostPurchasesInASitting + 1);
         recorded = Counted().ToDictionary(owned => owned.Currency, owned => left?.GetValueOrDefault(owned.Currency, owned.Amount) ?? owned.Amount);
         if (left is not { Count: > 0 })
@@ -205,7 +204,7 @@ sealed class SoakPlayer
             VisitJourney();
             return;
         }
-        if (SoakSocial.CanStart && chance.Next(SocialOdds) == 0)
+        if (social != null && SoakSocial.CanStart && chance.Next(SocialOdds) == 0)
         {
             social.Visit();
             return;

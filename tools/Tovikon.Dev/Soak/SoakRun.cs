@@ -2,70 +2,41 @@ namespace Tovikon.Dev.Soak;
 
 /// <summary>
 /// A long game in a few sittings: each sitting is a fresh start on the same save, and the save carries the levels on.
-/// A fault is told at once, with the seed and a picture, and the run goes on where it can.
+/// A fault is told at once, with the seed and a picture, and the run goes on where it can. Several players play at once on
+/// one server, each its own game in a data folder of its own, and meet in one team (<see cref="SoakMeeting"/>).
 /// </summary>
-sealed class SoakRun(int seed, int levels, string pictureFolder)
+sealed class SoakRun(int seed, int levels, string pictureFolder, int players = 1)
 {
-    const int LevelsPerSittingAtMost = 60;
-
-    // So many levels give every kind of play its chance; a shorter run is only a quick look.
-    const int LevelsToPlayEverything = 60;
-
-    const long MostStartGrowth = 4 * 1024 * 1024;
-
     public int Run()
     {
-        var chance = new Random(seed);
-        var sittings = new List<int>();
-        for (var left = levels; left > 0;)
-        {
-            var sitting = Math.Min(left, chance.Next(LevelsPerSittingAtMost / 3, LevelsPerSittingAtMost + 1));
-            sittings.Add(sitting);
-            left -= sitting;
-        }
-
-        var tally = new long[SoakTally.Length];
-        var popupsMet = new Dictionary<string, int>();
-        var leftOver = new Dictionary<string, int>();
-        var sittingStarts = new List<long>();
-        var memorySteps = new List<(double, double, double)>();
-        var faults = new List<string>();
         Directory.CreateDirectory(pictureFolder);
         var server = SoakServer.Start().GetAwaiter().GetResult();
+        var faults = new List<string>();
+        var meeting = players > 1 ? new SoakMeeting(players) : null;
+        var games = Enumerable.Range(0, players).Select(player => new SoakGame(seed, player, levels, pictureFolder, server.Address, meeting)).ToList();
+        var won = false;
         try
         {
-            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, server.Address, pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, faults))]);
-        }
-        catch (Exception exception)
-        {
-            Tell(faults, $"seed {seed}: the game ended badly: {exception.Message.Split('\n')[0]}");
+            if (games is [var alone])
+                alone.Play();
+            else
+            {
+                var threads = games.Select(game => new Thread(game.Play)).ToList();
+                threads.ForEach(thread => thread.Start());
+                threads.ForEach(thread => thread.Join());
+                meeting!.Check(server.Context, faults);
+            }
+            won = games.All(game => game.Report());
         }
         finally
         {
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
-        // Before a sitting's launch the heap holds only what lies outside the game, the soak's own records: a rise there is
-        // memory that outlived a game.
-        if (sittingStarts.Count > 1 && sittingStarts.Max() - sittingStarts[0] > MostStartGrowth)
-            Tell(faults, $"seed {seed}: the heap at the start of a sitting rose from {Megabytes(sittingStarts[0])} to {Megabytes(sittingStarts.Max())}");
-        if (levels >= LevelsToPlayEverything)
-        {
-            foreach (var (_, name) in SoakTally.Played.Where(played => tally[played.Place] == 0))
-                Tell(faults, $"seed {seed}: in {tally[SoakTally.Levels]} levels there were no {name}");
-        }
-
-        Console.WriteLine("popups met: " + string.Join(", ", popupsMet.Where(popup => popup.Value > 0).OrderBy(popup => popup.Key)
-            .Select(popup => $"{popup.Key} {popup.Value}")));
-        Console.WriteLine("popups never met: " + string.Join(", ", popupsMet.Where(popup => popup.Value == 0).Select(popup => popup.Key).Order()));
-        Console.WriteLine(string.Join(", ", SoakTally.Played.Concat(SoakTally.Told).Select(played => $"{played.Name} {tally[played.Place]}")));
-        Console.WriteLine("heap at the start of each sitting: " + string.Join(", ", sittingStarts.Select(Megabytes)));
-        Console.WriteLine(MemoryWatch.Summary(memorySteps));
-        Console.WriteLine($"levels {tally[SoakTally.Levels]}, actions {tally[SoakTally.Actions]}, " +
-                          $"restarts {Math.Max(0, sittings.Count - 1)}, faults {faults.Count}");
-        return faults.Count == 0 && tally[SoakTally.Levels] >= levels ? 0 : 1;
+        var count = faults.Count + games.Sum(game => game.Faults);
+        if (meeting != null)
+            Console.WriteLine($"players {players}, faults {count}");
+        return count == 0 && won ? 0 : 1;
     }
-
-    static string Megabytes(long bytes) => $"{bytes / (1024.0 * 1024):0.0} MB";
 
     /// <summary>Tells a fault at once, so that a long run shows what it met while it goes on.</summary>
     public static void Tell(List<string> faults, string fault)
@@ -77,6 +48,84 @@ sealed class SoakRun(int seed, int levels, string pictureFolder)
             Console.Out.Flush();
         }
     }
+}
+
+/// <summary>One player's game of a soak: its sittings, what it did and met, and its report.</summary>
+sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder, string server, SoakMeeting? meeting)
+{
+    const int LevelsPerSittingAtMost = 60;
+
+    // So many levels give every kind of play its chance; a shorter run is only a quick look.
+    const int LevelsToPlayEverything = 60;
+
+    const long MostStartGrowth = 4 * 1024 * 1024;
+
+    // Each player has a seed of its own; the first has the run's, so that a run of one replays as it always did.
+    readonly int seed = runSeed + player * 1000;
+    readonly long[] tally = new long[SoakTally.Length];
+    readonly Dictionary<string, int> popupsMet = [];
+    readonly List<long> sittingStarts = [];
+    readonly List<(double, double, double)> memorySteps = [];
+    readonly List<string> mine = [];
+
+    public int Faults => mine.Count;
+
+    string Name => meeting == null ? $"seed {seed}" : $"player {player + 1}, seed {seed}";
+
+    public void Play()
+    {
+        var chance = new Random(seed);
+        var sittings = new List<int>();
+        for (var left = levels; left > 0;)
+        {
+            var sitting = Math.Min(left, chance.Next(LevelsPerSittingAtMost / 3, LevelsPerSittingAtMost + 1));
+            sittings.Add(sitting);
+            left -= sitting;
+        }
+        var leftOver = new Dictionary<string, int>();
+        var (notes, players) = (meeting?.Notes, meeting?.Players ?? 1);
+        try
+        {
+            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, index == sittings.Count - 1, server, player, players, notes,
+                pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, mine))]);
+        }
+        catch (Exception exception)
+        {
+            Fault($"{Name}: the game ended badly: {exception.Message.Split('\n')[0]}");
+        }
+        finally
+        {
+            meeting?.Leave(player);
+        }
+        // Before a sitting's launch the heap holds only what lies outside the game, the soak's own records: a rise there is
+        // memory that outlived a game. Two players' games are in the heap together, so only a lone player is weighed.
+        if (meeting == null && sittingStarts.Count > 1 && sittingStarts.Max() - sittingStarts[0] > MostStartGrowth)
+            Fault($"{Name}: the heap at the start of a sitting rose from {Megabytes(sittingStarts[0])} to {Megabytes(sittingStarts.Max())}");
+        if (levels >= LevelsToPlayEverything)
+        {
+            foreach (var (_, what) in SoakTally.Played.Where(played => tally[played.Place] == 0))
+                Fault($"{Name}: in {tally[SoakTally.Levels]} levels there were no {what}");
+        }
+    }
+
+    /// <summary>Prints what the player did and met, and answers whether it won all its levels.</summary>
+    public bool Report()
+    {
+        var prefix = meeting == null ? "" : $"player {player + 1}: ";
+        Console.WriteLine(prefix + "popups met: " + string.Join(", ", popupsMet.Where(popup => popup.Value > 0).OrderBy(popup => popup.Key)
+            .Select(popup => $"{popup.Key} {popup.Value}")));
+        Console.WriteLine(prefix + "popups never met: " + string.Join(", ", popupsMet.Where(popup => popup.Value == 0).Select(popup => popup.Key).Order()));
+        Console.WriteLine(prefix + string.Join(", ", SoakTally.Played.Concat(SoakTally.Told).Select(played => $"{played.Name} {tally[played.Place]}")));
+        Console.WriteLine(prefix + "heap at the start of each sitting: " + string.Join(", ", sittingStarts.Select(Megabytes)));
+        Console.WriteLine(prefix + MemoryWatch.Summary(memorySteps));
+        Console.WriteLine(prefix + $"levels {tally[SoakTally.Levels]}, actions {tally[SoakTally.Actions]}, " +
+                          $"restarts {Math.Max(0, sittingStarts.Count - 1)}, faults {mine.Count}");
+        return tally[SoakTally.Levels] >= levels;
+    }
+
+    void Fault(string fault) => SoakRun.Tell(mine, fault);
+
+    static string Megabytes(long bytes) => $"{bytes / (1024.0 * 1024):0.0} MB";
 }
 
 /// <summary>The places of the figures that every sitting adds to, in a plain array that crosses into the game's copy.</summary>

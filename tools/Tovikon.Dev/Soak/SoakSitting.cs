@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Tovikon.Engine.Graphics;
 using Tovikon.Engine.Scene;
@@ -18,7 +19,8 @@ static class SoakSitting
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
-        int seed, int index, int levels, string server, string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
+        int seed, int index, int levels, bool isLast, string server, int player, int players, ConcurrentDictionary<string, string>? notes,
+        string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
         List<long> sittingStarts, List<(double, double, double)> memorySteps, List<string> faults) => game =>
     {
         // A hash code is salted anew in every process, so the sitting's chance is made of plain arithmetic, which replays.
@@ -45,10 +47,11 @@ static class SoakSitting
         var startLevel = GameData.GetCurrentLevel();
         if (left.TryGetValue(LevelKey, out var levelLeft) && levelLeft != startLevel)
             Fault($"the restart is at level {startLevel + 1}, but the last sitting left level {levelLeft + 1}");
-        var player = new SoakPlayer(game, chance, Fault, tally, left);
+        var social = new SoakSocial(game, chance, tally, Fault, player, players, notes);
+        var soaker = new SoakPlayer(game, chance, Fault, tally, social, left);
         var memory = new MemoryWatch(memorySteps);
         // Each level has its own allowance, so that a level that cannot be won is told as soon as its own actions run out.
-        for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && player.CanGoOn; actions++)
+        for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && soaker.CanGoOn; actions++)
         {
             var levelBefore = GameData.GetCurrentLevel();
             if (actions > ActionsPerLevelAtMost)
@@ -56,22 +59,25 @@ static class SoakSitting
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}");
                 break;
             }
-            player.Act();
+            soaker.Act();
             if (GameData.GetCurrentLevel() > levelBefore)
             {
                 tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
                 actions = 0;
-                player.CheckBalances();
+                soaker.CheckBalances();
                 var (nodes, meshBytes) = Scene();
-                if (memory.Sample(MemoryWatch.Retained(), meshBytes, nodes, kindsMetHere.Count) is { } growth)
+                // The heap holds every player's game at once, so it tells one game's growth only when it plays alone.
+                if (players == 1 && memory.Sample(MemoryWatch.Retained(), meshBytes, nodes, kindsMetHere.Count) is { } growth)
                     Fault(growth);
             }
         }
+        if (isLast && soaker.CanGoOn)
+            social.Finish();
         left.Clear();
-        if (player.CanGoOn)
+        if (soaker.CanGoOn)
         {
-            player.CheckBalances();
-            player.Leave(left);
+            soaker.CheckBalances();
+            soaker.Leave(left);
             left[LevelKey] = GameData.GetCurrentLevel();
         }
         game.QuitMidway();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
@@ -22,8 +23,15 @@ namespace Tovikon.Dev.Soak;
 /// teammates' calls, and collects its mail. The server's answers come in real time, so each errand waits for them with a
 /// real-time patience; an errand that the game cannot finish ends with the pilot's word and counts nothing.
 /// </summary>
-sealed class SoakSocial(GamePilot game, Random chance, long[] tally)
+/// <remarks>
+/// Among several players (<paramref name="notes"/> given), the first founds the team and the others find it by its name and
+/// join it; each line carries the player's mark, and the notes keep what each said, helped and collected.
+/// </remarks>
+sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<string> fault, int player = 0, int players = 1,
+    ConcurrentDictionary<string, string>? notes = null)
 {
+    const float OthersPatienceSeconds = 900f;
+    const float LastWordsPatienceSeconds = 90f;
     const float AnswerPatienceSeconds = 20f;
     const float WaitSeconds = 0.25f;
     const int ProfileLevel = 18;
@@ -43,7 +51,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally)
     /// <summary>Runs one errand, of those that the player's level opens.</summary>
     public void Visit()
     {
-        switch (chance.Next(3))
+        // Players who came to meet each other go to their team most.
+        switch (notes != null && chance.Next(2) == 0 ? 0 : chance.Next(3))
         {
             case 0 when Level >= SSSetting.I.GuildSetting.LevelToShowGuild: VisitTeam(); break;
             case 1 when Level >= ProfileLevel: VisitProfile(); break;
@@ -102,24 +111,52 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally)
     }
 
     // A team row opens its card, whose main button asks to join; where no card opens, or none takes the player, the player
-    // founds a team of its own from the form.
+    // founds a team of its own from the form. Among several players the first founds, and the others look for its team.
     void JoinOrFoundTeam()
     {
+        if (notes != null)
+        {
+            if (player == 0)
+                FoundTeam();
+            else if (notes.TryGetValue(SoakNotes.TeamName, out var name))
+                JoinTeamNamed(name);
+            return;
+        }
         game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(), AnswerPatienceSeconds, "the open teams");
         var rows = Tab.Teams.ShownRows.ToList();
-        game.Tap(rows[chance.Next(rows.Count)].Node).Seconds(0.5f);
+        if (!TryJoin(rows[chance.Next(rows.Count)]))
+            FoundTeam();
+    }
+
+    void JoinTeamNamed(string name)
+    {
+        game.Tap(Tab.Teams.SearchField).Type(name).Tap("Search button");
+        game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(row => row.TeamName == name), AnswerPatienceSeconds, "the team found by its name");
+        TryJoin(Tab.Teams.ShownRows.First(row => row.TeamName == name));
+    }
+
+    bool TryJoin(TeamRowItem row)
+    {
+        game.Tap(row.Node).Seconds(0.5f);
         if (game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node)) is { } join)
         {
             game.Tap(join);
             if (TryUntilTeam())
-                return;
-            LeaveToTab();
+                return true;
         }
+        LeaveToTab();
+        return false;
+    }
+
+    void FoundTeam()
+    {
         if (GameData.GetCoin() < SSSetting.I.GuildSetting.PriceCreateGuild)
             return;
+        var name = $"{Names[chance.Next(Names.Length)]}'s {chance.Next(100, 1000)}";
         game.Tap("team_tab_create").Seconds(0.5f);
-        game.Tap(Tab.Create.NameField).Type($"{Names[chance.Next(Names.Length)]}'s {chance.Next(100, 1000)}").Tap("Found");
-        TryUntilTeam();
+        game.Tap(Tab.Create.NameField).Type(name).Tap("Found");
+        if (TryUntilTeam())
+            notes?.TryAdd(SoakNotes.TeamName, name);
     }
 
     bool TryUntilTeam()
@@ -133,15 +170,28 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally)
             return false;
         }
         tally[SoakTally.TeamsJoined]++;
+        NoteWhoAndWhere();
         return true;
+    }
+
+    void NoteWhoAndWhere()
+    {
+        if (notes == null)
+            return;
+        notes[SoakNotes.Uid(player)] = SocialAccountData.UserID ?? "";
+        notes[SoakNotes.Team(player)] = SocialAccountData.GuildId ?? "";
     }
 
     void Talk()
     {
         var line = Lines[chance.Next(Lines.Length)];
+        var said = notes == null ? 0 : SoakNotes.CountOf(notes.Keys, player);
+        if (notes != null)
+            line = $"{line} ({player + 1}.{said + 1})";
         game.Tap("Write").Type(line).Press(Key.Enter);
         game.UntilInRealTime(() => Rows<ItemMeChat>().Any(row => row.strChat == line), AnswerPatienceSeconds, "the player's words in the chat");
         tally[SoakTally.ChatLines]++;
+        notes?.TryAdd(SoakNotes.Said(player, said + 1), line);
     }
 
     void AskForLives()
@@ -158,9 +208,12 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally)
     {
         foreach (var request in Rows<ItemDonate>().Where(row => !row.IsMe && row.HelpButton.Node.ActiveInTree && game.CanTap(row.HelpButton)).ToList())
         {
+            var asked = request.Data?.ChatMessageAdvance;
             game.Tap(request.HelpButton);
             game.UntilInRealTime(() => !request.HelpButton.Node.ActiveInTree || !request.Node.ActiveInTree, AnswerPatienceSeconds, "the help to be taken");
             tally[SoakTally.Helps]++;
+            if (notes != null && asked is { id: { } id, sender: { } asker } && !notes.TryAdd(SoakNotes.Help(player, id), asker))
+                fault($"player {player + 1} helped on request {id} twice");
         }
     }
 
@@ -174,18 +227,92 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally)
         var before = mailbox.MailLayer!.Mails.Count;
         if (game.CanTap("Collect all"))
         {
+            NoteClaims(mailbox.MailLayer.Mails);
             game.Tap("Collect all");
             game.UntilInRealTime(() => mailbox.MailLayer!.Mails.Count < before, AnswerPatienceSeconds, "the mail to be collected");
             tally[SoakTally.MailsClaimed] += before - mailbox.MailLayer!.Mails.Count;
         }
         else if (game.CanTap("Collect"))
         {
+            NoteClaims(mailbox.MailLayer.Mails.Take(1));
             game.Tap("Collect");
             game.UntilInRealTime(() => mailbox.MailLayer!.Mails.Count < before, AnswerPatienceSeconds, "the mail to be collected");
             tally[SoakTally.MailsClaimed]++;
         }
         LeaveToHome();
     }
+
+    // The gifts of the other players that the player is about to collect: one collected twice is told.
+    void NoteClaims(IEnumerable<MailMessageAdvance> mails)
+    {
+        if (notes == null)
+            return;
+        var others = Enumerable.Range(0, players).Where(other => other != player).Select(other => notes.GetValueOrDefault(SoakNotes.Uid(other))).ToHashSet();
+        foreach (var mail in mails.Where(mail => mail.GiftMails is { Count: > 0 } && others.Contains(mail.sender)))
+        {
+            if (!notes.TryAdd(SoakNotes.Claim(player, mail.id!), mail.sender!))
+                fault($"player {player + 1} collected the gift mail {mail.id} twice");
+        }
+    }
+
+    /// <summary>
+    /// At the end of the last sitting, among several players: waits for the others to end theirs, then for every line that
+    /// they said to reach the chat, which it counts, and collects their last gifts.
+    /// </summary>
+    public void Finish()
+    {
+        if (notes == null)
+            return;
+        notes.TryAdd(SoakNotes.Done(player), "");
+        try
+        {
+            game.UntilInRealTime(() => Enumerable.Range(0, players).All(other => notes.ContainsKey(SoakNotes.Done(other))), OthersPatienceSeconds, "the other players to end");
+            if (notes.ContainsKey(SoakNotes.Team(player)) && ReachTabs())
+                CountLastWords();
+            if (ReachTabs())
+                VisitMail();
+        }
+        catch (PilotException missed)
+        {
+            fault($"player {player + 1} could not end as it meant: {missed.Message.Split('\n')[0]}");
+        }
+    }
+
+    // What is left of the level won last (its celebration, a prompt) is answered as a player would, until the tabs are in reach.
+    bool ReachTabs()
+    {
+        const int Attempts = 40;
+        for (var i = 0; i < Attempts && !game.CanTap($"{ViewID.Guild}Tab"); i++)
+        {
+            if (game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go) is { } go)
+                game.Tap(go).Seconds(1f);
+            else
+                game.PressBack().Seconds(1f);
+        }
+        LeaveToHome();
+        return game.CanTap($"{ViewID.Guild}Tab");
+    }
+
+    void CountLastWords()
+    {
+        game.Tap($"{ViewID.Guild}Tab");
+        var lines = notes!.Where(note => SoakNotes.IsSaid(note.Key) && SoakNotes.PlayerOf(note.Key) != player).Select(note => note.Value).ToList();
+        try
+        {
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && lines.All(line => Heard().Contains(line)), LastWordsPatienceSeconds, "the others' lines");
+        }
+        catch (PilotException)
+        {
+            // What never came is told by the meeting's check.
+        }
+        foreach (var line in lines)
+            notes![SoakNotes.Heard(player, line)] = $"{Heard().Count(heard => heard == line)}";
+        LeaveToHome();
+    }
+
+    // Every line that the chat has shown, as often as it showed it.
+    static IEnumerable<string> Heard() =>
+        SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances.Select(message => message.message ?? "") ?? [];
 
     IEnumerable<T> Rows<T>() where T : ItemChatBase =>
         Tab.Chat.infiniteScroll!.PooledRows.Where(row => row.Node.ActiveSelf && row.ItemIndex >= 0).Select(row => row.Node.Get<T>()).OfType<T>();

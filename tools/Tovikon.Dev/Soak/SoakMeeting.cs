@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using Tovikon.Server;
+using Tovikon.Server.Documents;
+
+namespace Tovikon.Dev.Soak;
+
+/// <summary>
+/// Where several soak players meet: one founds a team and the others join it, and each writes down, under the keys of
+/// <see cref="SoakNotes"/>, what it said in the chat, whom it helped and which gifts it collected, and at its end what it
+/// heard. Once all have played, every line must have reached every other player once, and every help must have reached
+/// its asker's mail once, as the server's documents show.
+/// </summary>
+sealed class SoakMeeting(int players)
+{
+    const string Chat = "UserChat";
+
+    public int Players => players;
+
+    /// <summary>Plain text by key, which crosses into each game's copy.</summary>
+    public ConcurrentDictionary<string, string> Notes { get; } = new();
+
+    /// <summary>Tells the others that this player is gone, so that none waits for it at the end.</summary>
+    public void Leave(int player) => Notes.TryAdd(SoakNotes.Done(player), "");
+
+    public void Check(SocialContext server, List<string> faults)
+    {
+        var teams = Enumerable.Range(0, players).Select(player => Notes.GetValueOrDefault(SoakNotes.Team(player))).Distinct().ToList();
+        if (teams is not [{ Length: > 0 }])
+            SoakRun.Tell(faults, $"the players were not in one team: {string.Join(", ", teams.Select(team => team ?? "none"))}");
+        CheckLines(faults);
+        CheckHelps(server, faults);
+    }
+
+    // Every line that one said, every other heard, once.
+    void CheckLines(List<string> faults)
+    {
+        foreach (var (key, line) in Notes.Where(note => SoakNotes.IsSaid(note.Key)))
+        {
+            var speaker = SoakNotes.PlayerOf(key);
+            foreach (var listener in Enumerable.Range(0, players).Where(other => other != speaker))
+            {
+                if (Notes.GetValueOrDefault(SoakNotes.Heard(listener, line)) is not "1" and var heard)
+                    SoakRun.Tell(faults, $"player {listener + 1} heard \"{line}\" of player {speaker + 1} {(heard == null ? "never" : $"{heard} times")}");
+            }
+        }
+    }
+
+    // Every help that one gave another stands once on the asker's request, and reached the asker's mail once.
+    void CheckHelps(SocialContext server, List<string> faults)
+    {
+        var uids = Enumerable.Range(0, players).ToDictionary(player => player, player => Notes.GetValueOrDefault(SoakNotes.Uid(player)) ?? "");
+        foreach (var (helper, uid) in uids)
+        {
+            var helps = Notes.Where(note => SoakNotes.IsHelp(note.Key, helper)).ToList();
+            foreach (var (key, asker) in helps)
+            {
+                var request = server.Store.Get(Names.MainDatabase, Chat, SoakNotes.RequestOf(key)).GetAwaiter().GetResult();
+                var helpers = (request?.Fields.GetValueOrDefault("idMemberDonate") as List<object?> ?? []).Count(id => id as string == uid);
+                if (helpers != 1)
+                    SoakRun.Tell(faults, $"player {helper + 1}'s help on request {SoakNotes.RequestOf(key)} stands on it {helpers} times");
+            }
+            foreach (var (asker, askerUid) in uids.Where(other => other.Key != helper))
+            {
+                var given = helps.Count(help => help.Value == askerUid);
+                var collected = Notes.Count(note => SoakNotes.IsClaim(note.Key, asker) && note.Value == uid);
+                if (given != collected)
+                    SoakRun.Tell(faults, $"player {helper + 1} helped player {asker + 1} {given} times, whose mail collected {collected} gifts of it");
+            }
+        }
+    }
+}
+
+/// <summary>The keys of the meeting's notes, which the players write from their games' copies.</summary>
+static class SoakNotes
+{
+    public const string TeamName = "team";
+    const string Separator = "/";
+
+    public static string Team(int player) => $"team{Separator}{player}";
+
+    public static string Uid(int player) => $"uid{Separator}{player}";
+
+    public static string Done(int player) => $"done{Separator}{player}";
+
+    public static string Said(int player, int count) => $"said{Separator}{player}{Separator}{count}";
+
+    public static bool IsSaid(string key) => key.StartsWith($"said{Separator}", StringComparison.Ordinal);
+
+    public static string Heard(int player, string line) => $"heard{Separator}{player}{Separator}{line}";
+
+    /// <summary>A help that the player gave, by the request's id; the note holds the asker's uid.</summary>
+    public static string Help(int player, string request) => $"help{Separator}{player}{Separator}{request}";
+
+    public static bool IsHelp(string key, int player) => key.StartsWith($"help{Separator}{player}{Separator}", StringComparison.Ordinal);
+
+    public static string RequestOf(string helpKey) => helpKey.Split(Separator)[2];
+
+    /// <summary>A gift mail that the player collected, by the mail's id; the note holds the sender's uid.</summary>
+    public static string Claim(int player, string mail) => $"claim{Separator}{player}{Separator}{mail}";
+
+    public static bool IsClaim(string key, int player) => key.StartsWith($"claim{Separator}{player}{Separator}", StringComparison.Ordinal);
+
+    public static int PlayerOf(string key) => int.Parse(key.Split(Separator)[1], System.Globalization.CultureInfo.InvariantCulture);
+
+    public static int CountOf(IEnumerable<string> keys, int player) => keys.Count(key => key.StartsWith($"said{Separator}{player}{Separator}", StringComparison.Ordinal));
+}
