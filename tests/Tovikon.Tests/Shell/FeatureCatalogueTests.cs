@@ -83,7 +83,7 @@ public class FeatureCatalogueTests
         Assert.Equal([EventNotificationType.GrandHunt, EventNotificationType.ElementHunt, EventNotificationType.PiggyBank, EventNotificationType.StarterPack,
                 EventNotificationType.StarTournament, EventNotificationType.TeamOffer,
                 EventNotificationType.EndlessOffer, EventNotificationType.MissionPass, EventNotificationType.Mail, EventNotificationType.Profile, EventNotificationType.CloudQuest,
-                EventNotificationType.TeamChest, EventNotificationType.MagicCrafting],
+                EventNotificationType.TeamChest, EventNotificationType.MagicCrafting, EventNotificationType.HolidayXmas, EventNotificationType.HolidayEaster],
             GameFeatures.All.SelectMany(feature => feature.Badges).Select(badge => badge.Type).Order());
 
         (GameFeatureWithLock Feature, int Fallback, string? LockedText)[] locks =
@@ -122,7 +122,8 @@ public class FeatureCatalogueTests
         [
             "General Cheats", "Popup Show Cheats", "Display & Debug Settings", "Time Cheats", "Game Flow", "Currency", "Player Stats",
             "Tutorials", "Boosters", "Offers/Packs", "Chests", "Welcome Back", "Milestone Offer", "This Device", "No Ad", "E2D", "Leaderboard", "Grand Hunt", "Guild",
-            "Mission Pass Data", "Story", "Win Streak Cheat", "Weekly Challenge", "Star Tournament", "Element hunt", "Demos",
+            "Mission Pass Data", "Story", "Win Streak Cheat", "Weekly Challenge", "Star Tournament", "Element hunt",
+            "Holiday Offer", "Holiday Challenge", "Easter Mission", "Demos",
         ];
 
         var sections = GameCheats.Sections.ToList();

@@ -4,7 +4,9 @@ using Tovikon.Game.Events.Holidays.Easter;
 using Tovikon.Game.Events.Holidays.Easter.Screens;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.Holidays.Offers.Screens;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
@@ -59,6 +61,24 @@ public sealed class HolidaysFeature : FeatureDescriptor
         DictIDPopup.Of<StateHolidayBlackFriday>(PopupID.HolidayBlackFridayOffer),
         DictIDPopup.Of<StateHolidayValentine>(PopupID.HolidayValentineOffer),
         DictIDPopup.Of<StateHolidayEaster>(PopupID.HolidayEasterOffer),
+    ];
+
+    /// <summary>
+    /// Christmas is red until its offer has shown once. Easter is red until its popup has shown once, and again for each new
+    /// mission that can be claimed before the pass is bought; a bought pass shows the missions to claim in green.
+    /// </summary>
+    public override IEnumerable<BadgeBuilder> Badges =>
+    [
+        new(EventNotificationType.HolidayXmas, static dot => EventNotificationNodeGenerator.Lockable(EventNotificationType.HolidayXmas, dot,
+            new EventNotificationRedCondition(new EventNotificationCase<bool>(static () => !GameData.GetIsFirstTimeShowHolidayXmas(),
+                StateHolidayXmas.SubscribeToClosePopup, StateHolidayXmas.UnSubscribeToClosePopup)))),
+        new(EventNotificationType.HolidayEaster, static dot => EventNotificationNodeGenerator.Lockable(EventNotificationType.HolidayEaster, dot,
+            new EventNotificationRedCondition(
+                new EventNotificationCase<bool>(static () => !GameData.GetIsFirstTimeShowHolidayEaster()),
+                new EventNotificationCase<bool>(static () => EasterPass.HasNewMissionToClaim(), StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter)),
+            new EventNotificationGreenCondition(new EventNotificationCase<int>(
+                static () => EasterPass.LoadStatus() is { IsPurchased: true } ? EasterPass.AmountClaimableMission() : 0,
+                static handler => EasterPass.ListenForClaims(handler), static handler => EasterPass.StopListeningForClaims(handler))))),
     ];
 
     public override IEnumerable<FeatureLock> Locks =>

@@ -1,6 +1,8 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Events.Holidays.Easter;
+using Tovikon.Game.Tools.Cheats;
+using Tovikon.Game.Tools.Cheats.Sections;
 
 namespace Tovikon.Tests.Events.Holidays;
 
@@ -84,5 +86,25 @@ public class EasterPassTests
         UserSegmentationMgr.EventIAPPurchase("pack", 1f, "USD");
         game.Seconds(1f).Skip(TimeSpan.FromDays(days));
         Assert.Equal((tier, 3), (EasterPass.CheckToDownTier(4), EasterPass.CheckToDownTier(3)));
+    });
+
+    // The panel's tier is held to the tiers that exist; the whole season's wins come from the tier stored as a place in the list.
+    [Fact]
+    public void The_panel_sets_a_tier_within_its_bounds_completes_a_season_and_resets_the_pass() => Scenario.Run(static _ =>
+    {
+        UseTiers();
+        var section = HolidayCheats.Easter();
+        T Entry<T>(string label) where T : CheatEntry => section.Entries.OfType<T>().Single(entry => entry.Label == label);
+        Entry<CheatNumber>("Enter Tier level").Set(9);
+        Entry<CheatButton>("Set Tier").Pressed();
+        Assert.Equal((-1, 5), GameData.GetCurrentSeasonTierEaster());
+
+        GameData.SetCurrentSeasonTierEaster(1, 1);
+        Entry<CheatButton>("Complete All Progress").Pressed();
+        Assert.Equal(50, GameData.GetEasterWinStack());
+
+        GameData.SetFirstTimeShowHolidayEaster(true);
+        Entry<CheatButton>("Reset Progress").Pressed();
+        Assert.Equal((0, -1, false), (GameData.GetEasterWinStack(), GameData.GetEasterMissionRedDotShow(), GameData.GetIsFirstTimeShowHolidayEaster()));
     });
 }

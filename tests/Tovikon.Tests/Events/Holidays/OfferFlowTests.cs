@@ -1,6 +1,8 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.Holidays.Offers.Screens;
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.Purchases;
@@ -46,6 +48,17 @@ public class OfferFlowTests
         game.UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(2f).Tap("Holiday free 2").Seconds(4f);
         Assert.Equal(coins + 6000, GameData.GetCoin());
         Assert.False(game.CanTap(Popups.GetPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Holiday free 2")));
+    });
+
+    [Fact]
+    public void Christmas_marks_its_button_red_until_its_offer_has_shown_once() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 12, 20, HolidayOfferTypeName.xmas_2025);
+        var button = StateHome.instance!.GetSideButton(HolidayOfferManager.ButtonName(HolidayOfferTypeName.xmas_2025))!;
+        var dot = button.Face.Tree().Select(static node => node.Get<EventNotificationDot>()).First(static dot => dot != null)!;
+        Assert.True(dot.redNotification!.ActiveInTree);
+        game.PressBack().Until(() => !Popups.IsPopupInStack(PopupID.HolidayXmasOffer), what: "the offer closed").Seconds(1f);
+        Assert.False(dot.redNotification.ActiveInTree);
     });
 
     [Fact]

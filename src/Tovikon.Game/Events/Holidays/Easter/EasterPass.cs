@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Events.Holidays.Offers;
+using Tovikon.Game.Home;
 using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Game.Events.Holidays.Easter;
@@ -142,6 +143,34 @@ public static class EasterPass
         if (wins <= 0 || status.CurrentMission >= MISSION_AMOUNT)
             return false;
         return wins >= Goal(StoredTier, status.CurrentMission) - status.CurrentProgressInMission;
+    }
+
+    /// <summary>
+    /// Whether a player who has not bought the pass has missions to claim at a mission other than the one last seen in the
+    /// popup: the one being played, or the next when the wins kept aside finish it.
+    /// </summary>
+    public static bool HasNewMissionToClaim()
+    {
+        if (LoadStatus() is not { } status)
+            return false;
+        var (claimable, mission) = (AmountClaimableMission(), status.CurrentMission + (IsReachNewMission() ? 1 : 0));
+        Log.Info($"{mission};;;{GameData.GetEasterMissionRedDotShow()}");
+        return claimable > 0 && !status.IsPurchased && mission != GameData.GetEasterMissionRedDotShow();
+    }
+
+    /// <summary>Home's entry, the popup's closing and a claim, each of which changes the missions left to claim.</summary>
+    public static void ListenForClaims(Action handler)
+    {
+        StateHome.SubscribeOnEnter(handler);
+        SubscribeToClosePopup(handler);
+        SubscribeToClaimReward(handler);
+    }
+
+    public static void StopListeningForClaims(Action handler)
+    {
+        StateHome.UnSubscribeOnEnter(handler);
+        UnSubscribeToClosePopup(handler);
+        UnSubscribeToClaimReward(handler);
     }
 
     /// <summary>The missions finished, or finished once the wins kept aside are applied, and not yet claimed.</summary>

@@ -3,6 +3,7 @@ using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
@@ -76,7 +77,11 @@ public sealed partial class HolidayOfferManager
             return;
         _buttonSlots.TryAdd(offer, button.Node);
         if (button.Node.Get<HolidayHomeBtnTimeCount>() is not { } countdown)
+        {
             countdown = button.Node.Add(new HolidayHomeBtnTimeCount(offer, button.Caption));
+            if (BadgeOf(offer) is { } badge)
+                EventNotificationDot.On(button.Face, badge);
+        }
         if (HasHolidayOffer)
             countdown.SwitchTimerOrLevelText(IsReachLevelUnlock);
     }
@@ -165,6 +170,14 @@ public sealed partial class HolidayOfferManager
             })
             .For(this);
     }
+
+    // Christmas and Easter mark their buttons: a first showing still to come, and Easter's missions to claim.
+    static EventNotificationType? BadgeOf(HolidayOfferTypeName offer) => offer switch
+    {
+        HolidayOfferTypeName.xmas_2025 => EventNotificationType.HolidayXmas,
+        HolidayOfferTypeName.easter_2026 => EventNotificationType.HolidayEaster,
+        _ => null,
+    };
 
     static SideButton? Button(HolidayOfferTypeName offer) => StateHome.instance?.GetSideButton(ButtonName(offer));
 }

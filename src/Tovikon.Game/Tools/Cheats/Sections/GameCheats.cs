@@ -43,7 +43,7 @@ public static class GameCheats
         OwnSections.Concat(GameFeatures.All.SelectMany(feature => feature.Cheats)).OrderBy(section => section.Place);
 
     static IEnumerable<PanelSection> OwnSections =>
-        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(15, LevelDesignCheats.Section), new(16, SocialCheats.Leaderboard), new(17, GrandHunt), new(18, SocialCheats.Guild), new(20, MissionPassCheats.Section), new(22, WinStreakCheats.Section), new(23, WeeklyCheats.Section), new(24, RaceCheats.StarTournament), new(25, RaceCheats.ElementHunt), new(40, DemoCheats.Section)];
+        [new(0, General), new(2, Display), new(3, Time), new(4, GameFlow), new(5, Currency), new(6, PlayerStats), new(13, ThisDevice), new(15, LevelDesignCheats.Section), new(16, SocialCheats.Leaderboard), new(17, GrandHunt), new(18, SocialCheats.Guild), new(20, MissionPassCheats.Section), new(22, WinStreakCheats.Section), new(23, WeeklyCheats.Section), new(24, RaceCheats.StarTournament), new(25, RaceCheats.ElementHunt), new(26, HolidayCheats.Offers), new(27, HolidayCheats.Challenge), new(28, HolidayCheats.Easter), new(40, DemoCheats.Section)];
 
     static CheatSection General() => new("General Cheats",
     [
