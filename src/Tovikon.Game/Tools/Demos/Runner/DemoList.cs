@@ -1,5 +1,7 @@
+using Tovikon.Game.Tools.Demos.Events;
 using Tovikon.Game.Tools.Demos.Social.Boards;
 using Tovikon.Game.Tools.Demos.Social.Chat;
+using Tovikon.Game.Tools.Demos.Social.Shell;
 using Tovikon.Game.Tools.Demos.Social.Teams;
 
 namespace Tovikon.Game.Tools.Demos.Runner;
@@ -12,5 +14,8 @@ static class DemoList
         DemoCatalogue.Register(SocialChatDemo.Entry);
         DemoCatalogue.Register(SocialGuildDemo.Entry);
         DemoCatalogue.Register(SocialLeaderboardDemo.Entry);
+        DemoCatalogue.Register(SocialUIDemo.Entry);
+        DemoCatalogue.Register(MagicCauldronDemoScenes.Entry);
+        DemoCatalogue.Register(DemoMissionPassHomeScreen.Entry);
     }
 }

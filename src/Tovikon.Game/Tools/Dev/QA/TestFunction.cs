@@ -54,11 +54,12 @@ public sealed class TestFunction : Component
             MagicCauldronGameEvent.Instance.btnInHome?.Show();
     }
 
-    public static JsonObject EventList() => new()
+    /// <summary>Two passes, a weekly challenge, a tournament and a cauldron under the key given.</summary>
+    public static JsonObject EventList(string cauldronKey = CauldronKey) => new()
     {
         ["events"] = new JsonArray(
             Event("matchpass1", "matchpass"), Event("matchpass2", "matchpass"), Event("weeklychallenge1", "weeklychallenge"),
-            Event("tournament 1", "tournament"), Event("magic-cauldron", "magiccauldron")),
+            Event("tournament 1", "tournament"), Event(cauldronKey, "magiccauldron")),
     };
 
     /// <summary>A three-week season of fifteen stages, looping every three days after four.</summary>

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Tools.Demos.Social.Chat;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Demos.Social.Shell;
+
+/// <summary>The shell's mail tab: the player's mailbox of gift mails, live, each deleted by its "Receive" button.</summary>
+public sealed class SocialMailDemo : Component
+{
+    const int Listened = 10;
+    const string ReadField = "info.isRead";
+    static readonly Vector2 RowSize = new(740f, 110f);
+    static readonly Vector2 ReceiveSize = new(220f, 90f);
+    const float ListHeight = 700f;
+
+    RectNode mailContent = null!;
+
+    public bool autoListen { get; init; } = true;
+
+    protected override void BuildLayout()
+    {
+        var list = Kit.List().Named("Mails");
+        mailContent = list.Content;
+        Box.Holding(Kit.Box("Mailbox").Sized(RowSize.X, ListHeight).Holding(list.Box));
+    }
+
+    protected override void OnStart()
+    {
+        MailListener.OnListening = static (isFaulted, _, _, _) => Logger.LogFormat("OnListeningMailbox: {0}", DemoWorld.Succeeded(isFaulted));
+        MailListener.OnStopListening = static (isFaulted, _, _, _) => Logger.LogFormat("OnStopListeningMailbox: {0}", DemoWorld.Succeeded(isFaulted));
+        MailListener.OnReloaded = OnReloadedMails;
+        MailListener.OnFetched += static (_, _, _, result) =>
+        {
+            if (result is ICollection<DocumentSnapshot> fetched)
+                Log.Info(fetched.Count.ToString(CultureInfo.InvariantCulture));
+        };
+        MailListener.OnGetMailCount += static (_, _, _, result) =>
+        {
+            if (result is not Dictionary<string, object?> count)
+                return;
+            Log.Info(Convert.ToString(count.GetValueOrDefault("total"), CultureInfo.InvariantCulture) ?? "");
+            Log.Info(Convert.ToString(count.GetValueOrDefault("unread"), CultureInfo.InvariantCulture) ?? "");
+        };
+        if (MailManager.instance is not { } mail)
+            return;
+        if (autoListen)
+            mail.Listen(Listened);
+        mail.GetMailCount(ReadField);
+    }
+
+    public void OnReloadedMails(bool isFaulted, AggregateException? exception, Dictionary<string, object?>? parameters, object? result)
+    {
+        Logger.LogFormat("OnReloadedMails: {0}", DemoWorld.Succeeded(isFaulted));
+        if (isFaulted || !this.Exists())
+            return;
+        var mails = (result as IEnumerable<DocumentSnapshot> ?? []).Select(static document => document.ConvertTo<GiftMailMessage>()).OfType<GiftMailMessage>().ToList();
+        mailContent.DestroyChildren();
+        foreach (var mail in mails)
+            AddRow(mail);
+    }
+
+    void AddRow(GiftMailMessage mail)
+    {
+        Label name;
+        Button receive;
+        mailContent.Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
+            name = Kit.Body(Words.Literal("Mail")).OnColour().FlushLeft().Wide(RowSize.X - ReceiveSize.X - 3 * Theme.Gap).Named("Name"),
+            receive = Kit.Button(default, Tone.Go, size: ReceiveSize).Named("Receive")).Sized(RowSize).Named("Mail"));
+        receive.Label.Named("Text");
+        if (!string.IsNullOrEmpty(mail.sender))
+            name.Saying(Words.Literal(mail.sender));
+        receive.Node.SetActive(mail.heart >= 1);
+        receive.Label.Saying(Words.Literal(string.Format(CultureInfo.InvariantCulture, "{0} ❤", mail.heart)));
+        var id = mail.id;
+        receive.SetClicked(() =>
+        {
+            // The demo only clears the mail; the lives are the game's to grant.
+            if (MailManager.instance is { } manager && id != null)
+                manager.Delete(id, deleted =>
+                {
+                    if (deleted.Success)
+                        Logger.Log("Mail has been deleted.");
+                    else
+                        Logger.LogWarning("Delete mail failed.");
+                });
+        });
+    }
+}

@@ -1,0 +1,52 @@
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Tools.Demos.Social.Shell;
+
+public sealed partial class SocialUIDemo
+{
+    const float HeaderClearance = 80f;
+    static readonly Vector2 SignInSize = new(560f, 96f);
+
+    RectNode tab = null!, signInWindow = null!;
+    readonly List<RectNode> windows = [];
+    readonly List<Button> tabButtons = [];
+    SocialProfileDemo profileUI = null!;
+
+    public SocialProfileDemo Profile => profileUI;
+
+    protected override void BuildLayout()
+    {
+        var page = DemoWorld.Page(this, "Social");
+        profileUI = new SocialProfileDemo();
+        var tabs = new (string Title, Component Window)[]
+        {
+            ("Profile", profileUI), ("Mail", new SocialMailDemo()), ("Share", new SocialShareDemo()), ("Friends", new SocialFriendDemo()),
+        };
+        foreach (var (title, window) in tabs)
+            windows.Add(Kit.Column().Named(title + " window").Add(window).Box);
+        tabButtons.AddRange(tabs.Select((entry, index) => Kit.SmallButton(Words.Literal(entry.Title), Tone.Teal, () => ChangeTab(index)).Named(entry.Title)));
+        page.Body.Holding(Kit.List([
+            Kit.Space(HeaderClearance),
+            signInWindow = Kit.Column(
+                Way("Guest", Tone.Go, SignInWithGuest), Way("Facebook", Tone.Blue, SignInWithFacebook), Way("Apple", Tone.Night, SignInWithApple),
+                Way("Game Center", Tone.Teal, SignInWithGameCenter), Way("Google", Tone.Red, SignInWithGoogle),
+                Way("As last time", Tone.Blue, SignInWithLast), Way("Test accounts", Tone.Purple, AutoCreateAndPushLeaderboard)).Named("Sign-in window"),
+            tab = Kit.Column(
+                Kit.Row(tabButtons.Take(2)),
+                Kit.Row(tabButtons.Skip(2)),
+                Kit.SmallButton(Words.Literal("Sign out"), Tone.Red, SignOut).Named("Sign out")).Named("Tabs"),
+            .. windows]));
+        // Each window wakes when its tab is first chosen, once signed in, as the mailbox can only be listened to then.
+        tab.SetActive(false);
+        windows.ForEach(static window => window.SetActive(false));
+    }
+
+    static Button Way(string label, Tone tone, Action pressed) => Kit.Button(Words.Literal(label), tone, pressed, SignInSize).Named(label);
+
+    void SignOut()
+    {
+        LoginManager.instance?.SignOut();
+        OnSignedOut();
+    }
+}
