@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Mail;
@@ -6,11 +7,45 @@ using Tovikon.Game.Social.Sharing;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Services;
+using Tovikon.Services.Social;
 
 namespace Tovikon.Tests.Social;
 
 public class BackEndTests
 {
+    /// <summary>Sends every create twice, as the transport does when the first answer is lost, and hands back the second answer.</summary>
+    sealed class LostCreateAnswers(ISocialTransport inner) : ISocialTransport
+    {
+        public string? Address { get => inner.Address; set => inner.Address = value; }
+
+        public string? IdToken { get => inner.IdToken; set => inner.IdToken = value; }
+
+        public async Task<SocialAnswer> Send(SocialRequest request, CancellationToken token = default)
+        {
+            var answer = await inner.Send(request, token);
+            return request.Method == HttpMethod.Post && request.Body?["id"] != null ? await inner.Send(request, token) : answer;
+        }
+
+        public IDisposable Listen(string database, JsonObject query, Action<JsonArray> onSnapshot, Action<SocialAnswer>? onError = null) =>
+            inner.Listen(database, query, onSnapshot, onError);
+    }
+
+    [Fact]
+    public void A_create_sent_again_after_its_answer_was_lost_is_made_once_and_told_as_made() => Scenario.Run(static game =>
+    {
+        using var server = SocialServerProcess.Start();
+        game.OnServer(server.Address).UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn);
+        var me = LoginManager.CurrentUser!.UserId;
+        var store = FirestoreManager.instance!;
+        Outside.Social = new LostCreateAnswers(Outside.Social);
+        var mail = new Dictionary<string, object?> { ["uid"] = me, ["sender"] = me, ["createdAt"] = Timestamp.FromUnixSeconds(1_700_000_000) };
+
+        var made = game.Documents(done => store.CreateData(Collection.USER_MAIL, mail, done));
+        Assert.True(made.Success);
+        var mine = game.Documents(done => store.QueryData(Collection.USER_MAIL, [new(FirestoreQueryMethod.EQUAL, new List<object?> { "uid", me })], done));
+        Assert.Equal([made.DocReference!.Id], mine.Query!.Documents.Select(document => document.Id));
+    });
+
     [Fact]
     public void Documents_are_read_written_queried_counted_and_batched_over_the_wire() => Scenario.Run(static game =>
     {

@@ -51,8 +51,14 @@ public sealed partial class FirestoreManager : Component
         var id = NewDocumentId();
         var body = new JsonObject { ["fields"] = WireValue.Fields(DocumentMapper.ToFields(data)), ["id"] = id };
         StartRoutine(Exchange("OnCreateData", SocialRequest.Post(DatabasePath(isStaging) + "/docs/" + Escape(collection), body, isRepeatable: true), callback,
-            answer => new FirestoreQueryResult { Success = true, DocReference = Reference(answer?["document"], collection, id, isStaging) }));
+            answer => new FirestoreQueryResult { Success = true, DocReference = Reference(answer?["document"], collection, id, isStaging) },
+            settle: MadeBefore));
     }
+
+    // A create sent again after its answer was lost, as when the server died in between, finds the id made here taken: by
+    // the first send, which made the document.
+    static SocialAnswer MadeBefore(SocialAnswer answer) =>
+        answer.Status == (int)System.Net.HttpStatusCode.Conflict ? new SocialAnswer((int)System.Net.HttpStatusCode.Created, null) : answer;
 
     public void UpdateData(string collection, string document, object data, Action<FirestoreQueryResult>? callback) =>
         UpdateData(false, collection, document, data, callback);
@@ -174,14 +180,17 @@ public sealed partial class FirestoreManager : Component
         }));
     }
 
-    IEnumerator<Step> Exchange(string step, SocialRequest request, Action<FirestoreQueryResult>? callback, Func<JsonNode?, FirestoreQueryResult> read)
+    IEnumerator<Step> Exchange(
+        string step, SocialRequest request, Action<FirestoreQueryResult>? callback, Func<JsonNode?, FirestoreQueryResult> read,
+        Func<SocialAnswer, SocialAnswer>? settle = null)
     {
         var sent = Wire.Send(request);
         yield return sent;
         FirestoreQueryResult result;
         try
         {
-            result = read(SocialException.Check(sent.GetAwaiter().GetResult()));
+            var answer = sent.GetAwaiter().GetResult();
+            result = read(SocialException.Check(settle?.Invoke(answer) ?? answer));
         }
         catch (Exception exception) when (exception is SocialException or FormatException or InvalidOperationException or OperationCanceledException)
         {
