@@ -48,7 +48,7 @@ public static class WeeklyStops
         GameData.ForceUpdateLevel(30);
         AtHome(game, level: 30);
         WeeklyOfferButton.OnClicked();
-        game.Seconds(1.5f);
+        game.Seconds(3f);
     }
 
     public static void WeeklyPackBought(GamePilot game)

@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Weekly.Screens;
+using Tovikon.Game.Rewards;
 using Tovikon.Game.UiKit;
 using Theme = Tovikon.Game.UiKit.Theme;
 
@@ -9,6 +10,9 @@ public static class WeeklyThemes
 {
     const float ObjectSize = 110f;
     const float CounterIconSize = 110f;
+
+    /// <summary>The pack's card in the shop's list, and on a page of a continue popup's offers.</summary>
+    public static readonly Vector2 ShopOfferSize = new(1000f, 450f), ContinueOfferSize = new(780f, 300f);
 
     public static IReadOnlyList<ThemeData> All { get; } =
     [
@@ -44,8 +48,8 @@ public static class WeeklyThemes
             WeeklyChallengeCheckPoint = static theme => Kit.Box("CheckPoint").Add(new CheckPointUI(theme)),
             WeeklyOfferButton = static _ => new WeeklyOfferButton(),
             WeeklyOfferHome = static theme => Kit.Box("WeeklyOffer").Fill().Add(new StateWeeklyOffer(theme)),
-            WeeklyChallengeOfferShop = static theme => OfferNode(theme, 450f),
-            WeeklyChallengeOfferShopContinue = static theme => OfferNode(theme, 360f),
+            WeeklyChallengeOfferShop = static theme => OfferNode(theme, ShopOfferSize),
+            WeeklyChallengeOfferShopContinue = static theme => OfferNode(theme, ContinueOfferSize),
         };
     }
 
@@ -72,8 +76,33 @@ public static class WeeklyThemes
         return Kit.Layer(sparkles.Node, column).Named("Lesson").Add(new PopupTutorialController(parts, [sparkles]));
     }
 
-    static RectNode OfferNode(ThemeData theme, float height) => Kit.Card(Tone.Purple, 900f, height).Named("WeeklyOfferNode").Box.Holding(
-        Kit.Icon(theme.ObjectIcon, 180f).AtLeft(140f),
-        Kit.Heading("weekly_offer_title").Sized(520f, 90f).AtTop(70f, 80f),
-        Kit.Caption("weekly_offer_desc").OnColour().Wrapping().Sized(520f, 120f).At(80f, -10f));
+    // The pack as a card of the shop's list, or a smaller one on a page of a continue popup's offers: the season's object, its
+    // time left, what the pack holds, a button for its popup and one to buy it.
+    static RectNode OfferNode(ThemeData theme, Vector2 size)
+    {
+        var small = size.Y < ShopOfferSize.Y;
+        WeeklyOfferBundle bundle = null!;
+        var time = Kit.TimerPill(small ? 250f : 300f, small ? 58f : 64f);
+        var buy = Kit.Button(default, Tone.Go, () => bundle.OnClickBuy(), small ? new Vector2(210f, 116f) : new Vector2(250f, 130f)).Named("BuyWeekly");
+        var item = small ? 88f : 96f;
+        var holds = Kit.Row(
+            OfferItem(RewardArt.Coin, $"{WeeklyOffer.Coins:N0}", item),
+            OfferItem(RewardArt.UnlimitedHeart, $"{WeeklyOffer.Minutes}m", item),
+            OfferItem(RewardArt.Lightning, $"{WeeklyOffer.Minutes}m", item),
+            OfferItem(RewardArt.ExtraTime, $"{WeeklyOffer.Minutes}m", item),
+            OfferItem(theme.ObjectIcon, $"{WeeklyOffer.Minutes}m", item)).Spaced(4f).Named("Holds");
+        var head = Kit.Row(
+            Kit.Icon(theme.ObjectIcon, small ? 84f : 120f),
+            Kit.Heading("weekly_offer_title").Wide(small ? 280f : 400f),
+            time).Spaced(Theme.Gap);
+        var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(
+            Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? 4f : Theme.Gap),
+            Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").AtTopLeft(40f, 40f));
+        bundle = card.Add(new WeeklyOfferBundle { timerUpdater = time.Label, priceLabel = buy.Look.Label!, parentHeight = size.Y });
+        return card;
+    }
+
+    static RectNode OfferItem(string icon, string amount, float size) => Kit.Box(icon).Sized(size, size + 24f).Holding(
+        Kit.Icon(icon, size - 12f).At(0f, 16f),
+        Kit.Text(Words.Literal(amount), Theme.BodyText).Wide(size + 4f).AtBottom(12f));
 }

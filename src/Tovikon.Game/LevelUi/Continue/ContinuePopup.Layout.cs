@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.MissionPass.Home;
+using WeeklyOfferNode = Tovikon.Game.Events.Weekly.Screens.WeeklyOfferNode;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Shop.Banners;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
@@ -21,6 +22,7 @@ public abstract partial class ContinuePopup
     Button buttonContinueCoin = null!, buttonContinueAds = null!;
     RectNode tutorBox = null!, hero = null!;
     MissionPassBannerNode? passBanner;
+    RectNode weeklyPage = null!;
     Bear bear = null!;
 
     protected override void BuildLayout()
@@ -75,6 +77,10 @@ public abstract partial class ContinuePopup
             content.AddChild(luckyPick.With(new BannerEnableNotify(dots)));
         passBanner = MissionPassBannerNode.Create();
         content.AddChild(passBanner.Box.Inactive().With(new BannerEnableNotify(dots)));
+        var weeklyCard = Kit.Box("Offer").Fill();
+        weeklyPage = Kit.Box("WeeklyOffer").Sized(page).Holding(weeklyCard).Inactive()
+            .With(new WeeklyOfferNode { spawnParent = weeklyCard, location = WeeklyOfferNode.SpawnLocation.InContinue }, new BannerEnableNotify(dots));
+        content.AddChild(weeklyPage);
         strip.Add(new AutoSlideScrollSnap(pages.Add(new PagedView()), dots) { hideOutSideRect = false });
         (warnings.starterPackBannerController, warnings.bearOfferBannerController, warnings.piggyBannerController) = (starter, bear, piggy);
         warnings.BannerAutoSlider = strip.Holding(pages, dotRow).Inactive();

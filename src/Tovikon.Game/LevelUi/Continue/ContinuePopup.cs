@@ -5,6 +5,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Records;
 using Tovikon.Game.Events.MissionPass;
+using WeeklyOfferNode = Tovikon.Game.Events.Weekly.Screens.WeeklyOfferNode;
 using Tovikon.Game.LevelUi.Hud;
 using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Play;
@@ -91,6 +92,8 @@ public abstract partial class ContinuePopup : GamePopup
         else
             MissionPassPurchase.FreeContinueOutOfBox = ShowFreeClear;
         passBanner?.OnShow();
+        // The weekly pack's page is among the offers while it is on sale; showing it makes its card.
+        weeklyPage.SetActive(LevelController.GameMode.EnableLiveOps && WeeklyOfferNode.IsOnSale);
     }
 
     /// <summary>Turns the continue into a free one, as an offer bought from the popup does.</summary>

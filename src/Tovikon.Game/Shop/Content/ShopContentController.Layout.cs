@@ -1,5 +1,7 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Events.MissionPass.Home;
+using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Shop.FreeCoins;
 using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Game.Shop.View;
@@ -25,6 +27,7 @@ public sealed partial class ShopContentController
     ShopBundle doublePackBundle = null!, noAd2 = null!, noAd3 = null!;
     NoAdPackShopController noAdPacks = null!;
     MissionPassShopRow passRow = null!;
+    WeeklyOfferNode weeklyRow = null!;
     ShopPack pack1 = null!, pack2 = null!, pack3 = null!, pack4 = null!, pack5 = null!, pack6 = null!;
     DailyResetFreeCoin dailyResetFreeCoin = null!;
 
@@ -79,6 +82,7 @@ public sealed partial class ShopContentController
         happy = Bundle("Happy", "shop_bundle_happy", Tone.Blue, OnShopBoughtHappy, ["Lightning", "ExtraT"], "coins_2", firstPurchase: false);
         noAdPacks = Kit.Box("Double").Add(new NoAdPackShopController(this));
         passRow = MissionPassShopRow.Create();
+        weeklyRow = WeeklyRow();
         (doublePackBundle, noAd2, noAd3) = (noAdPacks.DoublePackBundle, noAdPacks.NoAd2, noAdPacks.NoAd3);
         pack1 = Pack(0);
         pack2 = Pack(1);
@@ -91,11 +95,19 @@ public sealed partial class ShopContentController
         noChargeNote = Kit.Caption("shop_no_charge").OnColour().Wrapping().Sized(ShopBundle.RowWidth, 90f);
 
         scroll = Kit.List(
-            eventDealOffer, starter, find, extra, pro, ultra, legend, happy, noAdPacks,
+            eventDealOffer, weeklyRow, starter, find, extra, pro, ultra, legend, happy, noAdPacks,
             pack1, pack2, pack3, pack4, pack5, pack6, dailyResetFreeCoin, moreOfferButton, noChargeNote);
         scroll.Content.Get<ColumnLayout>()!.Padding = new Padding(Theme.Gap, Theme.Gap, Theme.Gap, Theme.HeaderHeight);
         canvasUpdater = Node.GetOrAdd<CanvasUpdater>();
         this.Fill().Holding(scroll);
+    }
+
+    // The weekly pack's card, made from the running season's look when the row shows.
+    static WeeklyOfferNode WeeklyRow()
+    {
+        var offer = Kit.Box("Offer").Fill();
+        var row = Kit.Box("Weekly").Sized(WeeklyThemes.ShopOfferSize).Holding(offer);
+        return row.Add(new WeeklyOfferNode { spawnParent = offer, location = WeeklyOfferNode.SpawnLocation.InShop });
     }
 
     static ShopBundle Bundle(

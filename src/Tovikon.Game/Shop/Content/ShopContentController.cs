@@ -7,6 +7,8 @@ using Tovikon.Game.Data.Records;
 using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Events.MissionPass.Home;
+using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Short;
@@ -24,7 +26,6 @@ public sealed partial class ShopContentController : Component
     public enum ShopLocation { Home, Booster, Manual, Other }
 
     const string ShortListSeparator = ", ";
-    const int WeeklyFromDisplayLevel = 24;
 
     readonly Dictionary<string, RectNode> _bundleAndNameMapping = [];
     readonly Dictionary<string, Action<RectNode>> _bundleAndReqMapping = [];
@@ -181,6 +182,9 @@ public sealed partial class ShopContentController : Component
     public void UpdateFunction()
     {
         dailyResetFreeCoin.UpdateData();
+        // The weekly pack is not sold past its season's end, even while the shop stays open.
+        if (weeklyRow.Node.ActiveSelf && WeeklyChallengeManager.instance?.IsInWeeklyChallenge() != true)
+            weeklyRow.Node.SetActive(false);
     }
 
     /// <summary>Puts the content in another host and answers the moved rectangle.</summary>
@@ -233,7 +237,7 @@ public sealed partial class ShopContentController : Component
             ("Team", eventDealOffer), ("Starter", starter), ("Bundle1", find), ("Bundle2", extra), ("Bundle3", pro),
             ("Bundle4", ultra), ("Bundle5", legend), ("Happy", happy), ("Double", noAdPacks),
             ("Coin1", pack1), ("Coin2", pack2), ("Coin3", pack3), ("Coin4", pack4), ("Coin5", pack5), ("Coin6", pack6),
-            ("FreeCoin", dailyResetFreeCoin), ("Pass", passRow),
+            ("FreeCoin", dailyResetFreeCoin), ("Pass", passRow), ("Weekly", weeklyRow),
         ];
         foreach (var (name, row) in rows)
             _bundleAndNameMapping[name] = row.Box;
@@ -245,6 +249,11 @@ public sealed partial class ShopContentController : Component
         };
         _bundleAndReqMapping["Happy"] = static row => row.SetActive(GameData.BoughtAnyBundle());
         _bundleAndReqMapping["Pass"] = static row => row.SetActive(MissionPassShopRow.IsOnSale);
+        _bundleAndReqMapping["Weekly"] = row =>
+        {
+            row.SetActive(WeeklyOfferNode.IsOnSale);
+            weeklyRow.Refresh();
+        };
         _bundleAndReqMapping["Team"] = _ => eventDealOffer.Init();
         // Those who own no-ads are never offered it again, in the short shop as in the full one.
         _bundleAndReqMapping["Double"] = static row => row.SetActive(AdsManager.IsForcedAdEnabled());

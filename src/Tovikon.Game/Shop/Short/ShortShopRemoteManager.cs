@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Segmentation;
 using Tovikon.Game.Data.Tables;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.MissionPass.Data;
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.TeamOffer;
 
@@ -106,10 +107,11 @@ public sealed class ShortShopRemoteManager : MonoSingleton<ShortShopRemoteManage
     protected override void OnDestroy() => UserSegmentationMgr.OnCompletedIAPPurchasing -= PrepareShortShopFormatReady;
 
     // The team gift comes first, when it is on and the shop's deal row has a card to show for it; then the pass's VIP track,
-    // for a player who has reached the pass and not bought it. The weekly offer would come next, but it has no row yet.
+    // for a player who has reached the pass and not bought it; then the weekly pack while it is on sale.
     static string SpecialOffer() =>
         TeamOfferManager.IsTeamOfferAvailable() && ShopContentController.Instance?.EventDealOffer.eventOfferItemOrderList.Count > 0 ? "Team"
         : IsPassForSale ? "Pass"
+        : WeeklyOfferNode.IsOnSale ? "Weekly"
         : "Happy";
 
     static bool IsPassForSale =>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Analytics;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Weekly;
@@ -77,7 +78,11 @@ public class WeeklyFlowTests
     {
         AtHome(game, storedLevel: 30);
         var coins = GameData.GetCoin();
-        game.Tap(Game.Home.StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Button).Seconds(1f);
+        game.Tap(Game.Home.StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Button).Seconds(0.6f);
+        var entry = World.Find<WeeklyOfferPopupAnimation>()!;
+        Assert.All(entry.bounceInRects, static tile => Assert.Equal(0f, tile.LocalScale.X));
+        game.Seconds(entry.FirstBounceDelay + 1.5f);
+        Assert.All(entry.bounceInRects, static tile => Assert.Equal(1f, tile.LocalScale.X, 3));
         game.Tap(Manager.PopupWeeklyOffer!.BuyButton).Until(() => !PurchaseService.IsBuying, what: "the purchase").Seconds(2f);
         Assert.Equal(coins + WeeklyOffer.Coins, GameData.GetCoin());
         Assert.True(MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect));
@@ -106,5 +111,24 @@ public class WeeklyFlowTests
         Assert.Contains("-15", game.TextsOn(warning.Node));
         game.Tap("Quit").Until(static () => Game.Shell.Views.ViewManager.I.IsHome(), what: "home");
         Assert.Equal(0, Progress);
+    });
+
+    // From level 25 the pack sells from its card in the shop, and a continue popup offers it among its banners.
+    [Fact]
+    public void The_shop_sells_the_pack_from_its_card_and_a_continue_popup_offers_it() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 30);
+        var coins = GameData.GetCoin();
+        game.Open<Game.Shell.Popups.GamePopup>(PopupID.ShopHome);
+        game.Seconds(1f).Tap("Great!").Seconds(1f);
+        var card = World.Find<WeeklyOfferBundle>()!;
+        Assert.True(card.Node.ActiveInTree);
+        game.Tap("BuyWeekly").Until(static () => !PurchaseService.IsBuying, what: "the purchase").Seconds(2f);
+        Assert.Equal((coins + WeeklyOffer.Coins, "manual", "shop"), (GameData.GetCoin(), TrackingManager.IAPSource, TrackingManager.IAPPlacement));
+
+        game.PressBack().Seconds(1f).PressBack().Seconds(1f);
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(31).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(1f);
+        Assert.Contains(World.FindAll<WeeklyOfferNode>(), static place => place.location == WeeklyOfferNode.SpawnLocation.InContinue && place.Content is { ActiveInTree: true });
     });
 }

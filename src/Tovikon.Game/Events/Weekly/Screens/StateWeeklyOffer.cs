@@ -16,8 +16,12 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
     float _timer = UpdateInterval;
     Label textTimeLeft = null!;
     Button closeButton = null!, offerButton = null!;
+    WeeklyOfferPopupAnimation contentAnimation = null!;
 
     public event Action? OnClosed;
+
+    /// <summary>Raised as the popup is made ready to open, and a moment after it opened.</summary>
+    public event Action? OnInit, OnShow;
 
     public Button BuyButton => offerButton;
 
@@ -27,6 +31,8 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
     {
         closeButton.Look.Plate.Color = closeColour ?? default;
         Words.Literal(PurchaseService.GetPriceText(WeeklyOffer.ProductKey)).ShowOn(offerButton.Label);
+        offerButton.Node.BringToFront();
+        OnInit?.Invoke();
     }
 
     public override void OnEnter(bool isAnim)
@@ -37,12 +43,15 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
         UpdateTimeLeft();
         Enabled = true;
         base.OnEnter(isAnim);
+        Tween.After(ShowDelay, () => OnShow?.Invoke()).For(this).Unscaled();
     }
 
     // The time label is kept on closing, so that the next opening in the same season shows a running time.
     public void OnCloseClicked()
     {
         Enabled = false;
+        this.KillTweens();
+        contentAnimation.OnClose();
         AudioSystem.playMusicAtHome(shortFade: true);
         OnExit(isAnim: true);
         WeeklyChallengeActionImplement.OnClickCloseWeeklyOffer?.Invoke();
@@ -77,19 +86,32 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
         BackButton = closeButton;
         var time = Kit.TimerPill(300f, 68f);
         textTimeLeft = time.Label;
-        var contents = Kit.Grid(3, new Vector2(220f, 220f),
-            Kit.RewardTile("coin", Words.Literal($"{WeeklyOffer.Coins:N0}")),
-            Kit.RewardTile("heart_unlimited", Words.Literal($"{WeeklyOffer.Minutes}m")),
-            Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")),
-            Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")),
-            Kit.RewardTile(theme.ObjectIcon, Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink));
+        RectNode[] tiles =
+        [
+            Kit.RewardTile("coin", Words.Literal($"{WeeklyOffer.Coins:N0}")).Box,
+            Kit.RewardTile("heart_unlimited", Words.Literal($"{WeeklyOffer.Minutes}m")).Box,
+            Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")).Box,
+            Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")).Box,
+            Kit.RewardTile(theme.ObjectIcon, Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink).Box,
+        ];
+        var contents = Kit.Grid(3, new Vector2(220f, 220f), tiles);
+        var description = Kit.Caption("weekly_offer_desc").Wrapping().Sized(540f, 100f);
         offerButton = Kit.Button(Words.Literal(""), Tone.Go, OnWeeklyBoughtWeeklyOffer).Named("BuyWeekly");
-        Stage().Holding(frame.Holding(Kit.Column(
-            time,
-            Kit.Paper(contents, Kit.Caption("weekly_offer_desc").Wrapping().Sized(540f, 100f)),
-            offerButton).Spaced(Theme.Gap)));
+        RectNode[] slides = [time.Box, offerButton.Box];
+        Stage().Holding(frame.Holding(Place(time.Box), Kit.Paper(contents, description), Place(offerButton.Box)));
+        contentAnimation = Node.Add(new WeeklyOfferPopupAnimation
+        {
+            typewriterEffects = [description.Node.Add(new Typewriter())],
+            slideInRects = slides,
+            bounceInRects = tiles,
+        });
+        OnInit += contentAnimation.Setup;
+        OnShow += contentAnimation.StartAnimation;
         Node.Inactive();
     }
+
+    // A part that slides moves inside a place of its own size, which the layout keeps still.
+    static RectNode Place(RectNode part) => Kit.Box($"{part.Name} place").Sized(part.Size).Holding(part);
 }
 
 /// <summary>Shows what the weekly pack brought, once it is granted; a tap anywhere lets it fly to its counters.</summary>
