@@ -51,6 +51,15 @@ public static class WeeklyStops
         game.Seconds(3f);
     }
 
+    public static void WeeklyShopCard(GamePilot game)
+    {
+        AtHome(game, level: 30).Open<Tovikon.Game.Shell.Popups.GamePopup>(PopupID.ShopHome);
+        game.Seconds(1f);
+        if (game.CanTap("Great!"))
+            game.Tap("Great!").Seconds(1f);
+        game.ScrollIntoView(World.Find<WeeklyOfferBundle>()!.Node).Seconds(1f);
+    }
+
     public static void WeeklyPackBought(GamePilot game)
     {
         AtHome(game, level: 30);

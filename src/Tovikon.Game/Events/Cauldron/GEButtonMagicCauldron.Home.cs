@@ -19,13 +19,13 @@ public sealed partial class GEButtonMagicCauldron
     const float CountdownStep = 1f;
     const int Bounces = 3;
     const float BounceEvery = 4f, BounceBy = 0.12f, BounceSeconds = 0.45f;
-    const float GainTextSize = 64f, GainRise = 120f, GainPunch = 0.2f, GainSeconds = 0.5f;
 
     static event Action? OnEventFinished;
 
     Routine? countdown;
     DateTime? countdownEnd;
     Tween? animTweener;
+    MagicCauldronPlusGem? plusGem;
     string shownCaption = "";
 
     /// <summary>Run by a tap on the button.</summary>
@@ -139,22 +139,14 @@ public sealed partial class GEButtonMagicCauldron
         words.ShowOn(side.Caption);
     }
 
-    /// <summary>The elixirs of won levels rise over the button as it jumps.</summary>
+    /// <summary>The elixirs of won levels rise out of the button and drop back into it.</summary>
     public void PlayGainAnimation(int elixirs)
     {
         if (Side is not { } side)
             return;
-        var gain = Kit.Text(Words.Literal($"+{elixirs}"), GainTextSize).Sized(200f, 90f).Named("ElixirGain");
-        side.Face.Holding(gain.Box.At(0f, GainRise / 2));
-        MagicCauldronGameEvent.PlaySound("Gem_Add_1", 1f, false);
         side.Face.KillTweens(complete: true);
-        side.Face.PunchScale(GainPunch, GainSeconds).Unscaled();
-        var group = gain.Box.Add(new CanvasGroup());
-        Tween.Sequence()
-            .Then(gain.Box.MoveLocalYTo(GainRise * 1.5f, GainSeconds * 2).Eased(Ease.OutQuad))
-            .With(group.FadeTo(0f, GainSeconds * 2).Eased(Ease.InQuad))
-            .ThenCall(gain.Box.Destroy)
-            .Unscaled().For(gain.Box);
+        plusGem = plusGem.OrNull() ?? MagicCauldronPlusGem.Create(side.Face, side.Face);
+        plusGem.PlayAnim(elixirs, null);
     }
 
     /// <summary>

@@ -145,7 +145,13 @@ public class CauldronPopupTests
             var leftover = Data.CountCurrency;
             Assert.Equal(coins + 600 + GrandCoins, GameData.GetCoin());
             Assert.True(Data.ClaimGrandReward);
-            game.Seconds(4f).Tap("Claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
+            game.Seconds(4f);
+            // The rewards stand on the marks of the layout made for their number.
+            var chest = Popup!.FinalChest;
+            var marks = chest.posRewardArray[chest.RewardCount - 1].GetAllInChildren<Image>(includeInactive: true);
+            Assert.Equal(chest.RewardCount, marks.Count);
+            Assert.Equal([.. marks.Select(static mark => mark.Box.LocalPosition.X)], chest.RewardPlaces.Select(static place => place.X));
+            game.Tap("Claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
             var convert = Top<PopupMagicCauldronConvert>()!;
             Assert.Equal(($"x0", $"x{leftover * LeftoverRate}"), (convert.ElixirText, convert.CoinText));
             coins = GameData.GetCoin();
@@ -211,6 +217,23 @@ public class CauldronPopupTests
         Assert.Equal(4, Data.CountCurrency);
     });
 
+    // The elixirs won come out of the button and drop back in, with a sound at each step, and leave nothing on the button.
+    [Fact]
+    public void Elixirs_won_rise_out_of_the_button_and_drop_back_in() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        game.Until(() => StateHome.instance?.GetSideButton(GEButtonMagicCauldron.ButtonName) is { IsShown: true }, what: "the cauldron's button");
+        Cauldron.btnInHome!.PlayGainAnimation(4);
+        var gain = World.Find<MagicCauldronPlusGem>()!;
+        game.Seconds(0.5f);
+        Assert.Equal("x4", gain.Shown);
+        Assert.True(gain.Node.Get<CanvasGroup>()!.Alpha > 0.9f);
+        game.Seconds(1.5f);
+        Assert.Equal(0f, gain.Node.Get<CanvasGroup>()!.Alpha);
+        Assert.Equal(["Soft swoosh", "Boost_Received_1", "Ding_1", "Swoosh Soft", "Coin_Rewards_1"],
+            game.Heard.Where(static sound => sound is "Soft swoosh" or "Boost_Received_1" or "Ding_1" or "Swoosh Soft" or "Coin_Rewards_1"));
+    });
+
     [Theory]
     [InlineData(59, false, "0m 59s")]
     [InlineData(3600, false, "1h 0m")]
@@ -233,6 +256,22 @@ public class CauldronPopupTests
         var left = Data.SeasonData.SeasonEndDate - MagicCauldronGameEvent.DateTimeNow;
         game.Skip(left + TimeSpan.FromMinutes(2)).Seconds(1.5f);
         Assert.Equal("Finished", Top<PopupMagicCauldronNotice>()!.TimeShown);
+    });
+
+    // The events' layer is not on the popup stack: Esc presses the popup's own way out, so whoever waits for it hears.
+    [Fact]
+    public void Esc_closes_the_notice_and_then_the_board_as_their_close_buttons_do() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        var heard = 0;
+        Cauldron.ShowPopupNewSeason(() => heard++);
+        game.Until(() => Top<PopupMagicCauldronNotice>() is { IsPresenting: true }, what: "the notice").Seconds(0.5f);
+        game.PressBack().Seconds(1f);
+        Assert.Equal((1, null), (heard, Top<PopupMagicCauldronNotice>()));
+
+        OpenFromHome(game);
+        game.PressBack().Seconds(1.5f);
+        Assert.Null(Popup);
     });
 
     [Fact]

@@ -59,6 +59,10 @@ public class WinStreakFlowTests
     {
         AtTheStreak(game);
         game.Screenshot("win-streak.png");
+        // The chain's foot stays at the foot of the view, however far it is pulled up.
+        var chain = Popup!.ChainFollow.scrollRect;
+        game.Drag(chain.Viewport, new Vector2(0f, 500f));
+        Assert.True(chain.Offset <= chain.Range.Most + 0.5f, $"the chain stands at {chain.Offset}, above {chain.Range.Most}");
         game.PressBack().Until(() => !Popup!.IsPresenting, what: "the popup to close").Seconds(1f);
         Assert.Equal((0, 0, 3), (Data.UserProgressData!.CheckPointIndex, Data.UserProgressData.ProgressInCheckPoint, Data.UserProgressData.Lives));
 

@@ -213,4 +213,59 @@ public class WinStreakRulesTests
         Assert.Equal("Finished", timer.DisplayTime(TimeSpan.FromMinutes(-1)));
         Assert.Equal((1, 0, true), (concluded, disabled, PersonalWinStreakTimeController.IsTickConclude));
     });
+
+    // Three hearts: losing two empties the first in use, then the next; gaining three refills from the last, each told at its
+    // moment; losing the last runs the callback once its loss has played.
+    [Fact]
+    public void Hearts_empty_from_the_first_in_use_and_refill_from_the_last_telling_each_change_in_turn() => Scenario.Run(static game =>
+    {
+        var hearts = PersonalWinStreakHeartsAnimation.Create(3);
+        World.Add(new RectNode().With(new Canvas()).Holding(hearts.Box));
+        List<int> heard = [];
+        hearts.InitHeartAnimation(heard.Add);
+        const float d = PersonalWinStreakHeartsAnimation.ClipSeconds;
+
+        hearts.UpdateHeartAnim(0, 3);
+        game.Seconds(PersonalWinStreakHeartsAnimation.AppearAt + 0.05f);
+        Assert.Equal([1], heard);
+        game.Seconds(3 * d);
+        Assert.Equal([1, 2, 3], heard);
+        Assert.All(hearts.heartGraphics, static heart => Assert.Equal(1f, heart.Scale, 3));
+
+        heard.Clear();
+        hearts.UpdateHeartAnim(3, 1);
+        game.Seconds(0.05f);
+        Assert.Equal([2], heard);
+        game.Seconds(d + 0.1f);
+        Assert.Equal([2, 1], heard);
+        game.Seconds(d);
+        Assert.Equal((0f, 0f, 1f), (hearts.heartGraphics[0].Scale, hearts.heartGraphics[1].Scale, hearts.heartGraphics[2].Scale));
+
+        var allLost = 0;
+        hearts.UpdateHeartAnim(1, 0, () => allLost++);
+        hearts.UpdateHeartAnim(5, 5, () => allLost++);
+        game.Seconds(d - 0.1f);
+        Assert.Equal(0, allLost);
+        game.Seconds(0.2f);
+        Assert.Equal((1, 0f), (allLost, hearts.heartGraphics[2].Scale));
+    });
+
+    // The first idle gives way to the second after five seconds while the player is about; at rest it stays on the first.
+    [Fact]
+    public void A_decorative_bear_waves_after_five_seconds_of_idling_and_then_idles_again_but_not_at_rest() => Scenario.Run(static game =>
+    {
+        var bear = Game.UiKit.Mascot.Bear.Create(200f);
+        var idle = bear.Node.Add(new SkeletalIdleAnimator { rigGraphic = bear, animation_1 = Game.UiKit.Mascot.Bear.Idle, animation_2 = Game.UiKit.Mascot.Bear.Wave });
+        World.Add(new RectNode().With(new Canvas()).Holding(bear.Box));
+        Ambience.Wake();
+        game.Seconds(4.5f);
+        Assert.False(idle.IsPlayingSecond);
+        game.Seconds(1f);
+        Assert.True(idle.IsPlayingSecond);
+        game.Seconds(bear.DurationOf(Game.UiKit.Mascot.Bear.Wave) + 0.2f);
+        Assert.Equal((false, Game.UiKit.Mascot.Bear.Idle), (idle.IsPlayingSecond, bear.Current?.Name));
+
+        game.Seconds(Ambience.RestAfterSeconds + bear.DurationOf(Game.UiKit.Mascot.Bear.Wave));
+        Assert.False(idle.IsPlayingSecond);
+    });
 }

@@ -9,7 +9,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 /// </summary>
 public sealed class MagicCauldronOpenFinalChest : Component
 {
-    const float BigChestSize = 460f, RewardSize = 170f, RowGap = 200f;
+    const float BigChestSize = 460f, RewardSize = 170f, RowGap = 200f, FirstRowY = -140f;
     const float OpenSeconds = 0.45f;
 
     public float moveDuration = 1.2f, scaleDuration = 0.5f;
@@ -26,6 +26,9 @@ public sealed class MagicCauldronOpenFinalChest : Component
     public RectNode chestAnchor = null!;
     public RectNode claimHint = null!;
 
+    /// <summary>Where the rewards land, by their number: entry k - 1 holds a mark for each of k rewards.</summary>
+    public RectNode[] posRewardArray = [];
+
     readonly List<RectNode> listReward = [];
     Action? callback;
     bool canClose;
@@ -33,6 +36,9 @@ public sealed class MagicCauldronOpenFinalChest : Component
     public bool IsShowing => Node.ActiveSelf;
 
     public int RewardCount => listReward.Count;
+
+    /// <summary>Where each reward of the showing stands now, in the rewards' space.</summary>
+    public IEnumerable<Vector3> RewardPlaces => listReward.Select(static reward => reward.LocalPosition);
 
     public static MagicCauldronOpenFinalChest Create(Image chestOnBar)
     {
@@ -45,6 +51,8 @@ public sealed class MagicCauldronOpenFinalChest : Component
         var up = Kit.Box("Up").Sized(10f).At(-200f, 300f);
         var pre = Kit.Box("PreEnd").Sized(10f).At(-80f, 420f);
         var holder = Kit.Layer().Named("Rewards");
+        var layouts = RewardLayouts.Select(static (rows, k) => Layout(k + 1, rows)).ToArray();
+        holder.Holding(layouts);
         var anchor = Kit.Box("ChestMouth").Sized(10f).At(0f, 240f);
         var root = Kit.Layer(dim, rays, title, chest, open, up, pre, anchor, holder, hint).Named("FinalChest");
         var group = root.Add(new CanvasGroup());
@@ -62,6 +70,7 @@ public sealed class MagicCauldronOpenFinalChest : Component
             rewardHolder = holder,
             chestAnchor = anchor,
             claimHint = hint,
+            posRewardArray = layouts,
         });
         root.SetActive(false);
         return view;
@@ -126,14 +135,14 @@ public sealed class MagicCauldronOpenFinalChest : Component
             .Unscaled().For(this);
     }
 
-    /// <summary>The rewards pop out of the chest into rows of up to four, then bob where they landed.</summary>
+    /// <summary>The rewards pop out of the chest into the layout for their number, then bob where they landed.</summary>
     public void PlayAnimFakeRewardShow()
     {
         var count = listReward.Count;
         for (var i = 0; i < count; i++)
         {
             var reward = listReward[i];
-            var end = SlotOf(i, count);
+            var end = SlotOf(i, count, posRewardArray);
             var start = reward.LocalPosition;
             var direction = Vector3.Distance(start, end) < 0.00001f ? Vector3.Zero : Vector3.Normalize(end - start);
             reward.SetActive(true);
@@ -154,15 +163,34 @@ public sealed class MagicCauldronOpenFinalChest : Component
         }).For(this);
     }
 
-    /// <summary>Rows of up to four, centred, under the chest.</summary>
-    static Vector3 SlotOf(int index, int count)
+    // The rows of each layout, from one reward to seven: a short row goes on top, so the fuller one stands under the chest's
+    // mouth rather than a lone reward.
+    static readonly int[][] RewardLayouts = [[1], [2], [3], [4], [2, 3], [3, 3], [3, 4]];
+
+    static RectNode Layout(int count, int[] rows)
     {
+        var layout = Kit.Layer().Named($"Layout {count}");
+        for (var row = 0; row < rows.Length; row++)
+        {
+            for (var column = 0; column < rows[row]; column++)
+            {
+                var x = (column - (rows[row] - 1) / 2f) * RowGap;
+                var y = FirstRowY - row * RowGap;
+                layout.Holding(Kit.Icon("gift", RewardSize).Named($"Slot {layout.Children.Count + 1}").At(x, y).Inactive());
+            }
+        }
+        return layout.Inactive();
+    }
+
+    /// <summary>The layout for so many rewards, or the last when there are more; past its marks, rows of up to four below it.</summary>
+    static Vector3 SlotOf(int index, int count, RectNode[] layouts)
+    {
+        if (layouts.Length > 0 && layouts[Math.Min(count, layouts.Length) - 1].GetAllInChildren<Image>(includeInactive: true) is { Count: > 0 } slots
+            && index < slots.Count)
+            return slots[index].Box.LocalPosition;
         const int PerRow = 4;
-        var rows = (count + PerRow - 1) / PerRow;
-        var row = index / PerRow;
-        var inRow = Math.Min(PerRow, count - row * PerRow);
-        var column = index % PerRow;
-        return new Vector3((column - (inRow - 1) / 2f) * RowGap, -140f - row * RowGap + (rows - 1) * RowGap / 2f * 0f, 0f);
+        var inRow = Math.Min(PerRow, count - index / PerRow * PerRow);
+        return new Vector3((index % PerRow - (inRow - 1) / 2f) * RowGap, FirstRowY - index / PerRow * RowGap, 0f);
     }
 
     public void OnClickClaim()

@@ -37,6 +37,7 @@ public sealed partial class PopupEventMagicCauldron
         Node.GetOrAdd<CanvasGroup>();
         var frame = Kit.Frame("magic_crafting_title", OnClickClose, Tone.Purple, Tone.Pink);
         closeButton = frame.CloseButton!;
+        BackButton = closeButton;
         panel = frame.Box.Wide(PanelWidth).Holding(
             Kit.Row(
                 timer = Kit.TimerPill(330f, 76f),

@@ -18,6 +18,9 @@ public abstract class GameEventPopup : Component
 
     bool _isPresenting;
 
+    /// <summary>The way out that Esc presses while this is the layer's front popup; none for a popup that answers Esc itself.</summary>
+    public Button? BackButton { get; protected set; }
+
     public bool IsPresenting => _isPresenting;
 
     public GameEventPlayerPrefs? PlayerPrefs => gameEvent?.PlayerPrefs;

@@ -71,6 +71,17 @@ public sealed class GameEventPopupManager : Component
 
     protected override void OnCreate() => I = this;
 
+    // The layer is not on the popup stack: Esc presses its front popup's way out where a click on it would land, so that the
+    // popup closes as a tap closes it, and whoever waits for it hears.
+    protected override void OnUpdate()
+    {
+        if (!Keyboard.BackPressed || _currentGameEventPopups.Count == 0)
+            return;
+        if (_currentGameEventPopups[^1] is { IsPresenting: true, BackButton: { Interactable: true } back } front && front.Exists()
+            && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(back.Node) == true)
+            back.Click();
+    }
+
     GameEventPopup Reuse<TKey>(Dictionary<TKey, GameEventPopup> cache, TKey key, NodeTemplate template) where TKey : notnull
     {
         if (!cache.TryGetValue(key, out var popup) || !popup.Exists())

@@ -72,7 +72,9 @@ public sealed class PersonalWinStreakNeedleAnimation : PersonalWinStreakAnimatio
         while (true)
         {
             yield return Step.Seconds(TickSeconds);
-            spinTween = transformNeedle.TurnTo(transformNeedle.Angle - QuarterTurn, TurnSeconds).Eased(Ease.OutBack);
+            // A screen left alone rests, its clock with it; the count-down beside it still changes once a second.
+            if (!Ambience.IsResting)
+                spinTween = transformNeedle.TurnTo(transformNeedle.Angle - QuarterTurn, TurnSeconds).Eased(Ease.OutBack);
         }
     }
 

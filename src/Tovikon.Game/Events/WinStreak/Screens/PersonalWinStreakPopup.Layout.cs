@@ -11,12 +11,19 @@ public sealed partial class PersonalWinStreakPopup
     const float BarInset = 90f;
     const float AvatarInset = 430f;
     const float CloudDrift = 240f;
+    const string ClockFace = "win_streak_clock_face", ClockNeedle = "win_streak_clock_needle";
+
+    // The height of the clock's hub in its picture, from the foot.
+    const float ClockHub = 0.445f;
 
     PersonalWinStreakOverlay mainOverlay = null!, concludeOverlay = null!;
     PersonalWinStreakCheckpointsGenerator generator = null!;
     PersonalWinStreakProgressBar bar = null!;
     PersonalWinStreakPlayerAvatar avatar = null!;
     PersonalWinStreakScrollViewAnimation follow = null!;
+
+    /// <summary>The chain's scroll and what keeps the avatar in sight on it.</summary>
+    public PersonalWinStreakScrollViewAnimation ChainFollow => follow;
     PersonalWinStreakTutorial tutorial = null!;
     Label description = null!, concludeDescription = null!;
     IconChip timer = null!;
@@ -57,7 +64,7 @@ public sealed partial class PersonalWinStreakPopup
         generator = content.Add(new PersonalWinStreakCheckpointsGenerator { content = sections, topSection = top, middleSectionPrefab = middle, botSection = bottom });
         follow = Node.Add(new PersonalWinStreakScrollViewAnimation { scrollRect = scroll });
         var frame = Kit.Frame("raver_oravo_popup_title", OnCloseClicked, Tone.Sky, Tone.Blue).Holding(
-            Kit.Row(timer = Kit.TimerPill(340f), TutorialButton = Kit.InfoButton(() => tutorial.OnEnter()).Named("Tutorial")).Spaced(40f),
+            Kit.Row(Ticking(timer = Kit.TimerPill(340f)), TutorialButton = Kit.InfoButton(() => tutorial.OnEnter()).Named("Tutorial")).Spaced(40f),
             description = Kit.Body("raver_oravo_popup_desc").OnPaper().Wrapping().Sized(820f, 130f),
             Kit.Box("ChainFrame").Sized(ChainWidth, ChainHeight).Holding(
                 Kit.Picture(Plates.Inset(Theme.Paper), "Sky").Fill(),
@@ -119,6 +126,18 @@ public sealed partial class PersonalWinStreakPopup
         return Overlay("Conclude", frame.Box);
     }
 
+    // The time left's clock ticks: a face without hands, and a hand that turns about the face's hub.
+    static RectNode Ticking(IconChip chip)
+    {
+        var face = chip.Icon;
+        face.Sprite = Sprites.Get(ClockFace);
+        var size = face.Box.Size.Y;
+        var hand = Kit.Icon(ClockNeedle, size).Named("Needle").Pivoted(0.5f, ClockHub).At(0f, (ClockHub - 0.5f) * size);
+        face.Box.Holding(hand);
+        face.Node.Add(new PersonalWinStreakNeedleAnimation { transformNeedle = hand.Box, clock = face.Node });
+        return chip.Box;
+    }
+
     PersonalWinStreakOverlay Overlay(string name, RectNode panel)
     {
         var dim = Kit.Dim();
@@ -128,6 +147,8 @@ public sealed partial class PersonalWinStreakPopup
         var overlay = root.Add(new PersonalWinStreakOverlay { movablePanel = panel, background = dim.Node, canvasGroup = group });
         foreach (var cloud in root.GetAllInChildren<PersonalWinStreakCloudAnimation>())
             cloud.overlay = overlay;
+        foreach (var needle in root.GetAllInChildren<PersonalWinStreakNeedleAnimation>())
+            overlay.AddAnimationElementToList(needle);
         return overlay;
     }
 

@@ -19,6 +19,14 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
     /// <summary>The band's edges in the view: above the first a climb is followed, below the second a fall.</summary>
     public float topTrigger = 200f, botTrigger = -200f;
 
+    /// <summary>
+    /// The highest the content may be pulled up, as its offset: by default the chain's foot at the foot of the view, so that the
+    /// player never drags the base of the climb up out of its place.
+    /// </summary>
+    public float? maxY;
+
+    public bool enableYLimit = true;
+
     float velocity, offsetY;
     Routine? following;
 
@@ -104,6 +112,19 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
         var temp = (speed + omega * change) * step;
         speed = (speed - omega * temp) * decay;
         return goal + (change + temp) * decay;
+    }
+
+    // After everything else has moved the content: it never stands above the limit, nor keeps falling towards it.
+    protected override void OnLateUpdate()
+    {
+        if (!enableYLimit || scrollRect == null)
+            return;
+        var limit = maxY ?? scrollRect.Range.Most;
+        if (scrollRect.Offset <= limit)
+            return;
+        scrollRect.Offset = limit;
+        if (scrollRect.Velocity < 0f)
+            scrollRect.Velocity = 0f;
     }
 
     protected override void OnDisable()

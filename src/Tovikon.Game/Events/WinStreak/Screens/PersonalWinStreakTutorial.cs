@@ -56,15 +56,22 @@ public sealed class PersonalWinStreakTutorial : Component
 
     public static PersonalWinStreakTutorial Create() => new RectNode("Tutorial").Fill().Add(new PersonalWinStreakTutorial());
 
+    // The lesson's bear idles, and now and then waves at the player.
+    static Bear Idling(Bear bear)
+    {
+        bear.Node.Add(new SkeletalIdleAnimator { rigGraphic = bear, animation_1 = Bear.Idle, animation_2 = Bear.Wave });
+        return bear;
+    }
+
     protected override void BuildLayout()
     {
         imageOverlay = Kit.Dim(0f);
         var title = Kit.Title("raver_oravo_info_title").Sized(PanelWidth, 140f).Box;
-        multipleLivesBear = Kit.Layer(Bear.Create(260f).AtBottom(130f),
+        multipleLivesBear = Kit.Layer(Idling(Bear.Create(260f)).AtBottom(130f),
             Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, 90f).AtTop(20f, -90f),
             Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonBlue, 90f).AtTop(0f),
             Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonYellow, 90f).AtTop(20f, 90f)).Sized(360f, 360f);
-        singleLifeBear = Kit.Layer(Bear.Create(260f).AtBottom(130f)).Sized(360f, 360f);
+        singleLifeBear = Kit.Layer(Idling(Bear.Create(260f)).AtBottom(130f)).Sized(360f, 360f);
         var climb = Step("win_streak", "raver_oravo_info_desc_1");
         var chests = Step("gift", "raver_oravo_info_desc_2");
         var lives = Row(Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, 120f), multipleLivesText = Kit.Body().OnColour().Wrapping().Sized(640f, 170f));

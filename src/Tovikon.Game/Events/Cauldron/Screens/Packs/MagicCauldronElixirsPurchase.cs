@@ -35,6 +35,7 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
                 Tile("Pack1", "cauldron_elixir", Pack1Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack1)), Tone.Go, OnClickBundle_1, new Vector2(220f, 110f)).Named("Buy1")),
                 Tile("Pack2", "cauldron_chest_3", Pack2Elixirs, Kit.Button(Words.Literal(PurchaseService.GetPriceText(Pack2)), Tone.Go, OnClickBundle_2, new Vector2(220f, 110f)).Named("Buy2")))
                 .Spaced(Theme.Gap));
+        BackButton = frame.CloseButton;
         mainPanel = frame.Box;
         Box.Holding(Kit.Dim(), mainPanel);
     }

@@ -20,6 +20,7 @@ public sealed class PopupMagicCauldronEndSeason : GameEventPopup
                 Kit.Hero(Kit.Icon("cauldron", 320f)),
                 Kit.Body("magic_crafting_end_desc").Wrapping().Sized(760f, 200f)),
             Kit.Button("common_button_continue", Tone.Go, OnClickClosePopup).Named("Continue"));
+        BackButton = frame.CloseButton;
         _mainPanel = frame.Box;
         Box.Holding(Kit.Dim(), _mainPanel);
     }

@@ -25,6 +25,7 @@ public sealed class PopupMagicCauldronNotice : GameEventPopup
                 Kit.Body("magic_crafting_notice_desc").Wrapping().Sized(760f, 220f),
                 timer = Kit.TimerPill(360f)),
             Kit.Button("magic_crafting_start", Tone.Go, ButtonStartOnClick).Named("Start"));
+        BackButton = frame.CloseButton;
         panel = frame.Box;
         Box.Holding(Kit.Dim(), panel);
     }

@@ -24,6 +24,7 @@ public sealed class PopupMagicCauldronTutorial : GameEventPopup
             Step("cauldron_gem_4", "magic_crafting_info_3"),
             Step("cauldron_chest_4", "magic_crafting_info_4"),
             Kit.Button("common_button_continue", Tone.Go, OnClickToExit).Named("GotIt"));
+        BackButton = frame.CloseButton;
         Box.Holding(Kit.Dim(), frame.Box);
     }
 
