@@ -67,7 +67,8 @@ public sealed class ShortShopOrderTests
         game.Frames();
         var manager = ShortShopRemoteManager.I;
         Assert.Equal("Pass", manager.HandleForSpecialBundles(["Special"])[0]);
+        // Once the pass is bought, the weekly pack that runs at this level comes next.
         MissionPassGameEventDataManager.UserProgress!.SetActivePass(true);
-        Assert.Equal("Happy", manager.HandleForSpecialBundles(["Special"])[0]);
+        Assert.Equal("Weekly", manager.HandleForSpecialBundles(["Special"])[0]);
     });
 }
