@@ -3,6 +3,7 @@ using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Rewards.Floating;
@@ -38,6 +39,13 @@ public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
             OnShowRewardFloatWhenClaimTeamOffer, whileInactive: true);
         Listen<Action<bool>>(h => Events.MissionPass.MissionPassPurchase.OnPassActivated += h,
             h => Events.MissionPass.MissionPassPurchase.OnPassActivated -= h, HandleActiveMissionPass, whileInactive: true);
+        Listen<Action<string>>(static h => HolidayFrames.Won += h, static h => HolidayFrames.Won -= h, static frame => OnUnlockNewFrame(frame, isForever: true),
+            whileInactive: true);
+        Listen(static h => HolidayFrames.Changed += h, static h => HolidayFrames.Changed -= h, static () =>
+        {
+            if (HolidayFrames.WornFrame is { } frame)
+                OnChangeFrameInProfile(frame);
+        }, whileInactive: true);
         Listen<Action<object?, bool>>(h => SocialAdvanceListener.Guild.OnDonate += h, h => SocialAdvanceListener.Guild.OnDonate -= h, GetGift, whileInactive: true);
         Listen<Action<object>>(h => SocialAdvanceListener.Leaderboard.UpdateUIPlayer += h, h => SocialAdvanceListener.Leaderboard.UpdateUIPlayer -= h,
             OnUpdatePlayerRow, whileInactive: true);

@@ -4,6 +4,7 @@ using Tovikon.Game.Events.Holidays.Offers.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.Purchases;
 
@@ -43,6 +44,7 @@ public class OfferFlowTests
         Assert.True(GameData.LoadHolidayHalloweenStatus<HolidayHalloweenStatus>()!.IsPurchased);
         game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(4f).Tap("Frame yes").Seconds(3f);
         Assert.Equal(HolidayFrames.Halloween, HolidayFrames.WornFrame);
+        Assert.Equal(HolidayFrames.Halloween, World.Find<PFK_ProfileHomeAvaCtrl>()!.frameItem._frameCode);
 
         HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.halloween_2025);
         game.UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(2f).Tap("Holiday free 2").Seconds(4f);

@@ -1,8 +1,8 @@
 namespace Tovikon.Game.Events.Holidays.Offers;
 
 /// <summary>
-/// The holidays' avatar frames that the player has won, and the one worn. They are kept in the save, and home shows the one
-/// worn round the player's avatar.
+/// The holidays' avatar frames that the player has won, and the one worn. They are kept in the save and, for a signed-in
+/// player, on the profile too; home shows the one worn round the player's avatar.
 /// </summary>
 public static class HolidayFrames
 {
@@ -14,6 +14,9 @@ public static class HolidayFrames
     /// <summary>Raised when the frame worn changes.</summary>
     public static event Action? Changed;
 
+    /// <summary>Raised with a frame that was won for the first time.</summary>
+    public static event Action<string>? Won;
+
     public static IReadOnlyList<string> All => [.. Unlocked.Value.Split(',', StringSplitOptions.RemoveEmptyEntries)];
 
     public static string? WornFrame => Worn.Value is { Length: > 0 } frame ? frame : null;
@@ -23,8 +26,10 @@ public static class HolidayFrames
     /// <summary>Wins a frame for good.</summary>
     public static void Unlock(string frame)
     {
-        if (!IsUnlocked(frame))
-            Unlocked.Value = string.Join(',', All.Append(frame));
+        if (IsUnlocked(frame))
+            return;
+        Unlocked.Value = string.Join(',', All.Append(frame));
+        Won?.Invoke(frame);
     }
 
     /// <summary>Wears a frame that was won.</summary>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.Profiles.Records;
@@ -21,11 +22,23 @@ public sealed class PFK_ProfileHomeAvaCtrl : Component
 
     public static void UnSubscribeFromOnClickAvatar(Action action) => OnClickAvatar -= action;
 
+    protected override void OnCreate() =>
+        Listen(static h => HolidayFrames.Changed += h, static h => HolidayFrames.Changed -= h, ShowWornHolidayFrame);
+
+    // A frame won at a holiday is worn from the save until a profile says otherwise: a signed-in player's choice of it went
+    // to the profile as well.
     protected override void OnEnable()
     {
         avatarItem.UpdateAvatar(Kit.Tuning.SSAvatar.DEFAULT_CODE, null);
         frameItem.UpdateFrame(Kit.Tuning.SSFrame.DEFAULT_CODE);
+        ShowWornHolidayFrame();
         SocialProfileManager.Instance?.GetUserProfile("", ShowMine);
+    }
+
+    void ShowWornHolidayFrame()
+    {
+        if (HolidayFrames.WornFrame is { } frame)
+            frameItem.UpdateFrame(frame);
     }
 
     void ShowMine(Backend.DocumentSnapshot? snapshot)
@@ -33,7 +46,10 @@ public sealed class PFK_ProfileHomeAvaCtrl : Component
         if (AdvanceUserInfo.Of(snapshot) is not { } user || !this.Exists())
             return;
         avatarItem.CheckAndUpdateAvatar(user);
-        frameItem.CheckAndUpdateFrame(user);
+        if (HolidayFrames.WornFrame != null && SocialProfileManager.GetFrameCode(user) == Kit.Tuning.SSFrame.DEFAULT_CODE)
+            ShowWornHolidayFrame();
+        else
+            frameItem.CheckAndUpdateFrame(user);
     }
 
     public void OnClickAvatarBtn()
