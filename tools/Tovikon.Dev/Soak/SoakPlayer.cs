@@ -2,6 +2,7 @@ using System.Globalization;
 using Tovikon.Game.Ads;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
@@ -382,7 +383,9 @@ sealed class SoakPlayer
     {
         var popups = PopupManager.Instance;
         var front = popups.CurrentFrontPopup is { } popup ? $"{popup.ID} {popup.CurrentState}" : "none";
-        return $"view {ViewManager.I.CurrentView}, {popups.PopupCount} popups, front {front}, play {GamePlayStateManager.CurrentGamePlayState}; {game.WhatBlocksTaps()}";
+        var events = string.Join(", ", GameEventPopupManager.I?.CurrentPopups.Select(shown => shown.Node.Name) ?? []);
+        return $"view {ViewManager.I.CurrentView}, {popups.PopupCount} popups, front {front}, events' layer [{events}], "
+            + $"play {GamePlayStateManager.CurrentGamePlayState}; {game.WhatBlocksTaps()}";
     }
 
     void GiveUp(string why)
