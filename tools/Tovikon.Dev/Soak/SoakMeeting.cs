@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using Tovikon.Server;
 using Tovikon.Server.Documents;
+using Tovikon.Server.Storage;
 
 namespace Tovikon.Dev.Soak;
 
@@ -22,7 +22,7 @@ sealed class SoakMeeting(int players)
     /// <summary>Tells the others that this player is gone, so that none waits for it at the end.</summary>
     public void Leave(int player) => Notes.TryAdd(SoakNotes.Done(player), "");
 
-    public void Check(SocialContext server, List<string> faults)
+    public void Check(IDocumentStore server, List<string> faults)
     {
         var teams = Enumerable.Range(0, players).Select(player => Notes.GetValueOrDefault(SoakNotes.Team(player))).Distinct().ToList();
         if (teams is not [{ Length: > 0 }])
@@ -46,7 +46,7 @@ sealed class SoakMeeting(int players)
     }
 
     // Every help that one gave another stands once on the asker's request, and reached the asker's mail once.
-    void CheckHelps(SocialContext server, List<string> faults)
+    void CheckHelps(IDocumentStore server, List<string> faults)
     {
         var uids = Enumerable.Range(0, players).ToDictionary(player => player, player => Notes.GetValueOrDefault(SoakNotes.Uid(player)) ?? "");
         foreach (var (helper, uid) in uids)
@@ -54,7 +54,7 @@ sealed class SoakMeeting(int players)
             var helps = Notes.Where(note => SoakNotes.IsHelp(note.Key, helper)).ToList();
             foreach (var (key, asker) in helps)
             {
-                var request = server.Store.Get(Names.MainDatabase, Chat, SoakNotes.RequestOf(key)).GetAwaiter().GetResult();
+                var request = server.Get(Names.MainDatabase, Chat, SoakNotes.RequestOf(key)).GetAwaiter().GetResult();
                 var helpers = (request?.Fields.GetValueOrDefault("idMemberDonate") as List<object?> ?? []).Count(id => id as string == uid);
                 if (helpers != 1)
                     SoakRun.Tell(faults, $"player {helper + 1}'s help on request {SoakNotes.RequestOf(key)} stands on it {helpers} times");

@@ -10,28 +10,28 @@ sealed class SoakRun(int seed, int levels, string pictureFolder, int players = 1
     public int Run()
     {
         Directory.CreateDirectory(pictureFolder);
-        var server = SoakServer.Start().GetAwaiter().GetResult();
+        using var server = SoakServer.Start();
         var faults = new List<string>();
         var meeting = players > 1 ? new SoakMeeting(players) : null;
         var games = Enumerable.Range(0, players).Select(player => new SoakGame(seed, player, levels, pictureFolder, server.Address, meeting)).ToList();
-        var won = false;
-        try
+        if (games is [var alone])
+            alone.Play();
+        else
         {
-            if (games is [var alone])
-                alone.Play();
-            else
+            var threads = games.Select(game => new Thread(game.Play)).ToList();
+            threads.ForEach(thread => thread.Start());
+            threads.ForEach(thread => thread.Join());
+            var store = server.StoppedStore();
+            try
             {
-                var threads = games.Select(game => new Thread(game.Play)).ToList();
-                threads.ForEach(thread => thread.Start());
-                threads.ForEach(thread => thread.Join());
-                meeting!.Check(server.Context, faults);
+                meeting!.Check(store, faults);
             }
-            won = games.All(game => game.Report());
+            finally
+            {
+                store.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
         }
-        finally
-        {
-            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        }
+        var won = games.All(game => game.Report());
         var count = faults.Count + games.Sum(game => game.Faults);
         if (meeting != null)
             Console.WriteLine($"players {players}, faults {count}");

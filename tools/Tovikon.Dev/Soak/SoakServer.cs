@@ -1,44 +1,74 @@
-using Microsoft.Extensions.Logging;
+using System.Diagnostics;
 using Tovikon.Server;
+using Tovikon.Server.Storage;
 
 namespace Tovikon.Dev.Soak;
 
 /// <summary>
-/// The social server that a soak plays against, hosted in the soak's own process on loopback as the game hosts it, with
-/// the seeded world and its bots, on a store of its own that outlives the sittings: each restart of the game meets the
-/// same teams, mail and boards.
+/// The social server that a soak plays against, with the seeded world and its bots, on loopback and on a store of its own
+/// that outlives the sittings: each restart of the game meets the same teams, mail and boards. It runs in a process of its
+/// own, so that the soak's weighing of the heap weighs the game's alone; once it has stopped, its store is read to check
+/// what the players saw.
 /// </summary>
-sealed class SoakServer : IAsyncDisposable
+sealed class SoakServer : IDisposable
 {
-    const string AnyFreeLoopbackPort = "http://127.0.0.1:0";
+    const string Listening = "The social server listens on ";
+    const string Database = "social.db";
+    static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(20);
 
     readonly string folder = Directory.CreateTempSubdirectory("tovikon-soak-server-").FullName;
-    readonly SocialServer server;
+    readonly Process process;
 
     SoakServer()
     {
-        server = SocialServer.Create(["--urls", AnyFreeLoopbackPort], settings =>
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in (string[])
+        [
+            Path.Combine(AppContext.BaseDirectory, "Tovikon.Server.dll"), "--urls", "http://127.0.0.1:0",
+            $"--Social:DataFolder={folder}", $"--Social:Database={Database}", "--Social:DeveloperCalls=true", "--Logging:LogLevel:Default=Warning",
+        ])
+            start.ArgumentList.Add(argument);
+        process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        while (process.StandardOutput.ReadLine() is { } line)
         {
-            settings.DataFolder = folder;
-            settings.DeveloperCalls = true;
-        }, logging: logs => logs.ClearProviders());
+            if (line.StartsWith(Listening, StringComparison.Ordinal))
+            {
+                Address = line[Listening.Length..].Split(' ')[0];
+                process.StandardOutput.ReadToEndAsync();
+                return;
+            }
+        }
+        throw new InvalidOperationException("The social server ended before it listened.");
     }
 
-    public string Address => server.Address;
+    public string Address { get; } = "";
 
-    /// <summary>What the server holds, for checking what the players saw against it.</summary>
-    public SocialContext Context => server.Context;
+    public static SoakServer Start() => new();
 
-    public static async Task<SoakServer> Start()
+    /// <summary>Stops the server and opens what it stored, for reading.</summary>
+    public IDocumentStore StoppedStore()
     {
-        var host = new SoakServer();
-        await host.server.Start();
-        return host;
+        Stop();
+        var store = new SqliteDocumentStore(new ServerSettings { DataFolder = folder, Database = Database }.SqliteConnection, TimeProvider.System);
+        store.Open().GetAwaiter().GetResult();
+        return store;
     }
 
-    public async ValueTask DisposeAsync()
+    public void Dispose()
     {
-        await server.DisposeAsync();
+        Stop();
         Directory.Delete(folder, recursive: true);
+    }
+
+    void Stop()
+    {
+        if (process.HasExited)
+            return;
+        using (var ask = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", $"{process.Id}" } }))
+            ask?.WaitForExit();
+        if (!process.WaitForExit(StopPatience))
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
     }
 }

@@ -7,6 +7,7 @@ using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
 namespace Tovikon.Dev.Soak;
@@ -88,7 +89,7 @@ static class SoakSitting
 
     // What the picture cannot show: where the level stands, and what the player could have tapped.
     static string Situation(GamePilot game) =>
-        $"the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {FrontPopup}, " +
+        $"the view is {ViewManager.I.CurrentView}, the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {FrontPopup}, " +
         $"the events' layer holds [{string.Join(", ", EventPopups())}], " +
         $"the board {(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "takes" : "refuses")} taps, " +
         $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}";
