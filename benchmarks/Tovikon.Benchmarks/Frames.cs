@@ -96,12 +96,13 @@ static class Frames
             frames.Add(Stopwatch.GetElapsedTime(started));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             measures[1] = Math.Max(measures[1], game.Compositor.SceneTriangles);
+            measures[2] = game.Compositor.SceneSamples;
         }
         measuring = false;
         scene[0] = game.Compositor.SceneTrianglesInClipSpace();
         game.ReleaseAt(Screen.Center);
         measures[0] = (double)allocated / MeasuredFrames;
-        (measures[2], measures[3]) = ((int)RenderQuality.Multisampling, RenderQuality.RenderScale);
+        measures[3] = RenderQuality.RenderScale;
         var escapes = MeasureEscapes(game);
         (measures[4], measures[5]) = (escapes.PerFrame, escapes.Tap);
         game.QuitMidway();

@@ -42,6 +42,7 @@ public static class FrameLoop
         Tweens.Advance(TweenPhase.LateUpdate);
         Layouts.Advance();
         UiRenderer.Settle();
+        RenderQuality.Settle();
         Scheduler.ResumeAtEndOfFrame();
         World.RemoveDestroyed();
         Mixer.Advance();

@@ -48,6 +48,9 @@ public sealed class Compositor : IDisposable
     /// <summary>The name of the graphics card, or of what stands in for one.</summary>
     public string Device { get; }
 
+    /// <summary>The samples of each pixel of the cameras' last picture: fewer while it moves.</summary>
+    public int SceneSamples => scene.PaintedSamples;
+
     /// <summary>How many triangles the cameras' last picture took.</summary>
     public int SceneTriangles => scene.TrianglesDrawn;
 

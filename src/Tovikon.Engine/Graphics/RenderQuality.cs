@@ -13,4 +13,19 @@ public static class RenderQuality
     public static float RenderScale { get; set => Screen.Change(ref field, Math.Clamp(value, SmallestScale, LargestScale)); } = 1f;
 
     public static Multisampling Multisampling { get; set => Screen.Change(ref field, value); } = Multisampling.X4;
+
+    static int sharpensOnFrame = -1;
+
+    /// <summary>Asks for a picture so many frames on, unless another asks again: for one drawn with fewer samples while it moved.</summary>
+    internal static void SharpenAfter(int frames) => sharpensOnFrame = Clock.Frame + frames + 1;
+
+    /// <summary>Asks for the picture that draws a 3D scene at rest with all its samples. The frame loop calls it.</summary>
+    internal static void Settle()
+    {
+        if (sharpensOnFrame >= 0 && Clock.Frame >= sharpensOnFrame)
+        {
+            sharpensOnFrame = -1;
+            Screen.InvalidateShown();
+        }
+    }
 }

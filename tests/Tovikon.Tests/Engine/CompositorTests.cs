@@ -115,6 +115,34 @@ public class CompositorTests
         }
     });
 
+    // A turning board is drawn with fewer samples, its first two pictures and its picture at rest with all of them; a frame's
+    // pause in the motion keeps the picture as it is. The picture at rest is asked for by itself, and then nothing more is.
+    [Theory]
+    [InlineData(false, new[] { 4, 4, 2, 2, 2, 2, 4 })]
+    [InlineData(true, new[] { 4, 4, 2, 2, 2, 2, 2, 2, 2, 2, 4, 4 })]
+    public void A_scene_in_motion_is_smoothed_with_fewer_samples_and_sharpened_once_it_rests(bool drawsEveryFrame, int[] expected) => Scenario.Run(game =>
+    {
+        CameraAt(10);
+        var box = Box(default, new(2), Red);
+        RenderQuality.Multisampling = Multisampling.X4;
+        var stage = new Stage(Width, Width);
+        var drawn = new List<int>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            if (frame is < 4 or 5 or 6)
+                box.Node.Angle += 5;
+            game.Frames();
+            if (drawsEveryFrame)
+                Screen.Invalidate();
+            if (!Screen.NeedsRedraw)
+                continue;
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+            drawn.Add(game.Compositor.SceneSamples);
+        }
+        Assert.Equal(expected, drawn);
+    });
+
     [Fact]
     public void Turning_and_rebuilding_a_mesh_make_no_garbage() => Scenario.Run(static game =>
     {

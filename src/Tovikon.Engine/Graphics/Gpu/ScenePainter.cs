@@ -6,6 +6,13 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// <summary>Draws what the cameras see into a clear picture, which it keeps for as long as only the interface changes.</summary>
 sealed class ScenePainter(GL gl)
 {
+    // While the picture changes from frame to frame, as while the board turns or an arrow slides, edges smoothed with fewer
+    // samples pass unseen; once it has rested this many frames it is drawn again with all that the quality asks for. A change
+    // or two alone, as where something comes into view, keeps all of them.
+    const int SettlingFrames = 3;
+    const int MovingSamples = 2;
+    const int ChangesBeforeMotion = 2;
+
     readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
     readonly CameraView view = new();
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
@@ -13,10 +20,16 @@ sealed class ScenePainter(GL gl)
     readonly GpuCache<SKImage, GpuTexture> textures = new(image => GpuTexture.From(gl, image));
     RenderTarget? picture;
     RenderTarget? multisampled;
+    RenderTarget? movingMultisampled;
     int? paintedLook;
+    long lookChangedOnFrame = long.MinValue / 2;
+    int changesInARow;
 
     /// <summary>How many triangles the last picture took.</summary>
     public int TrianglesDrawn { get; private set; }
+
+    /// <summary>The samples of each pixel of the last picture.</summary>
+    public int PaintedSamples { get; private set; }
 
     /// <summary>Whether the last <see cref="Paint"/> answered another picture than the one before.</summary>
     public bool HasChanged { get; private set; }
@@ -27,9 +40,13 @@ sealed class ScenePainter(GL gl)
     {
         view.Reach = reach;
         var size = new SKSizeI(Scaled(shownSize.Width), Scaled(shownSize.Height));
-        var samples = Math.Min((int)RenderQuality.Multisampling, mostSamples);
-        var look = DescribeLook(size, samples, firstCamera);
-        HasChanged = look != paintedLook;
+        var fullSamples = Math.Min((int)RenderQuality.Multisampling, mostSamples);
+        var look = DescribeLook(size, fullSamples, firstCamera);
+        var isSettling = Clock.Frame - lookChangedOnFrame <= SettlingFrames;
+        var inARow = isSettling ? changesInARow + 1 : 1;
+        var samples = look != paintedLook ? (inARow > ChangesBeforeMotion ? Math.Min(fullSamples, MovingSamples) : fullSamples)
+            : isSettling ? PaintedSamples : fullSamples;
+        HasChanged = look != paintedLook || look != null && samples != PaintedSamples;
         if (look == null)
         {
             paintedLook = null;
@@ -38,9 +55,16 @@ sealed class ScenePainter(GL gl)
         var result = RenderTarget.Fit(ref picture, gl, size);
         if (!HasChanged)
             return result.Texture;
-        paintedLook = look;
+        if (look != paintedLook)
+            (lookChangedOnFrame, changesInARow) = (Clock.Frame, inARow);
+        (paintedLook, PaintedSamples) = (look, samples);
+        if (samples < fullSamples)
+            RenderQuality.SharpenAfter(SettlingFrames);
 
-        var target = samples > 1 ? RenderTarget.Fit(ref multisampled, gl, size, samples) : result;
+        // Each count of samples keeps a target of its own, as making one anew at every start and stop of a motion would stall.
+        var target = samples <= 1 ? result
+            : samples == fullSamples ? RenderTarget.Fit(ref multisampled, gl, size, samples)
+            : RenderTarget.Fit(ref movingMultisampled, gl, size, samples);
         DrawCameras(target, firstCamera);
         if (target != result)
             target.CopyTo(result);

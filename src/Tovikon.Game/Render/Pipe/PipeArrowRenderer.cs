@@ -7,6 +7,9 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
 {
     const float HeadHitSetbackPerLength = 0.4f;
 
+    // More than a quick player sets going within one slide's time; beyond it, handing a mesh back grows the stack once.
+    const int MostSlidesAtOnce = 16;
+
     static readonly Vector3 HeadHitNudge = new(0f, 0.02f, 0f);
 
     readonly ArrowSettingsData arrowDat;
@@ -14,7 +17,7 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     readonly PipeGeometry geometry;
     // Slides share a few meshes, each with room for the longest slide that it carried: an arrow slides on one and hands it
     // back when its slide ends, so that once the first slides of a sitting have grown them a tap makes no garbage.
-    static readonly Stack<Mesh> slideMeshes = new();
+    static readonly Stack<Mesh> slideMeshes = new(MostSlidesAtOnce);
 
     readonly Mesh restingMesh = new("PipeArrowRibbonMesh");
     Mesh mesh;
