@@ -55,8 +55,9 @@ public static class WeeklyStops
     {
         AtHome(game, level: 30).Open<Tovikon.Game.Shell.Popups.GamePopup>(PopupID.ShopHome);
         game.Seconds(1f);
-        if (game.CanTap("Great!"))
-            game.Tap("Great!").Seconds(1f);
+        // The first opening of the shop tells of the first purchase's bonus first.
+        if (game.CanTap("Ok"))
+            game.Tap("Ok").Seconds(1f);
         game.ScrollIntoView(World.Find<WeeklyOfferBundle>()!.Node).Seconds(1f);
     }
 

@@ -97,7 +97,7 @@ public static class WeeklyThemes
             time).Spaced(Theme.Gap);
         var card = Kit.Card(Tone.Purple, size.X, size.Y).Named("WeeklyOfferNode").Box.Holding(
             Kit.Column(head, Kit.Row(holds, buy).Spaced(Theme.Gap)).Spaced(small ? 4f : Theme.Gap),
-            Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").AtTopLeft(40f, 40f));
+            Kit.InfoButton(() => bundle.OnDetailClicked()).Named("WeeklyDetails").AtTopLeft(56f, 56f));
         bundle = card.Add(new WeeklyOfferBundle { timerUpdater = time.Label, priceLabel = buy.Look.Label!, parentHeight = size.Y });
         return card;
     }

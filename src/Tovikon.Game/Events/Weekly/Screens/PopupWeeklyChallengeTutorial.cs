@@ -16,11 +16,12 @@ public sealed class PopupWeeklyChallengeTutorial : Shell.Popups.GamePopup
 
     public override async Task OnEnterAsync(bool isAnim)
     {
-        if (WeeklyChallengeManager.instance is { CurrentTheme: { } theme } manager && (content == null || themeIndex != manager.ObjectIndex))
+        if (WeeklyChallengeManager.instance is { CurrentTheme: { } theme } manager && manager.GetWeeklyTutorial() is { } lesson
+            && (content == null || themeIndex != manager.ObjectIndex))
         {
             content?.Node.Destroy();
             themeIndex = manager.ObjectIndex;
-            content = theme.WeeklyChallengeTutorial(theme);
+            content = lesson(theme);
             holder.AddChild(content.Node);
         }
         await base.OnEnterAsync(isAnim);
