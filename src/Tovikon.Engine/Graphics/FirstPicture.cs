@@ -22,11 +22,10 @@ public sealed class FirstPicture : IDisposable
         new(stage, Camera.All.Count == 0 || UiRenderer.HidesScene ? Paint(stage, surround) : null);
 
     /// <summary>
-    /// The same picture as pixels of the caller's own, top row first, for a world that has no graphics context of its own;
-    /// null while the cameras see some of the screen.
+    /// The interface as pixels of the caller's own, top row first, for a world that has no graphics context of its own: what
+    /// the cameras see is left out, black.
     /// </summary>
-    public static SKBitmap? DrawPixels(Stage stage, Backdrop surround) =>
-        Camera.All.Count == 0 || UiRenderer.HidesScene ? Paint(stage, surround) : null;
+    public static SKBitmap? DrawPixels(Stage stage, Backdrop surround) => Paint(stage, surround);
 
     public void Dispose() => Pixels?.Dispose();
 

@@ -3,8 +3,10 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Tools.Cheats.Sections;
 using Tovikon.Game.Tools.Dev;
+using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Services;
+using Tovikon.Tests.Social;
 
 namespace Tovikon.Tests.Tools;
 
@@ -179,4 +181,26 @@ public class QaToolsTests
         laps.Step(delta, now + 1f);
         return laps;
     }
+
+    [Fact]
+    public void The_back_end_view_records_requests_and_open_lists_while_on_without_the_token_and_nothing_once_off() => Scenario.Run(static game =>
+    {
+        using var server = SocialPlayer.StartServer();
+        FirebaseDebugView.Enable();
+        game.OnServer(server.Address);
+
+        Assert.Contains(FirebaseDebugView.Calls, static call => call.IsFunction);
+        Assert.Contains(FirebaseDebugView.Calls, static call => call.Path.StartsWith("/db/main/", StringComparison.Ordinal) && call.Status == 200);
+        Assert.DoesNotContain(FirebaseDebugView.Calls, static call => call.Path.Contains(Outside.Social.IdToken!, StringComparison.Ordinal));
+        MailManager.instance!.Listen(10);
+        game.UntilInRealTime(static () => FirebaseDebugView.Listeners.Any(static listener => listener.Collection == "UserMail" && listener.Snapshots > 0));
+        MailManager.instance.StopListening();
+        Assert.DoesNotContain(FirebaseDebugView.Listeners, static listener => listener.Collection == "UserMail");
+
+        FirebaseDebugView.Disable();
+        var newest = FirebaseDebugView.Calls.First();
+        SocialPlayer.ReloadUser(game);
+        Assert.Same(newest, FirebaseDebugView.Calls.First());
+        Assert.False(FirebaseDebugView.IsEnabled);
+    });
 }

@@ -30,6 +30,15 @@ public static class ToolStops
         game.Tap("Key").Type("tour_key").Press(Key.Enter).Seconds(0.3f);
     }
 
+    public static void BackEndTraffic(GamePilot game)
+    {
+        App.IsDev = true;
+        FirebaseDebugView.Enable();
+        game.Launch();
+        FirebaseDebugPage.Open();
+        game.Seconds(0.6f);
+    }
+
     public static void GroundHole(GamePilot game)
     {
         App.IsDev = true;

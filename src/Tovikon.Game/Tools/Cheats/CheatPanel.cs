@@ -50,7 +50,8 @@ public sealed partial class CheatPanel : Component
 
     // A developer page over the panel takes Esc for itself.
     static bool IsCovered => LevelDesignTools.Instance is { IsOpen: true } || PlayerPrefsEditor.Instance is { IsOpen: true }
-        || GroundHoleDemo.Instance is { IsOpen: true } || DemoWindow.Instance is { IsOpen: true };
+        || GroundHoleDemo.Instance is { IsOpen: true } || DemoWindow.Instance is { IsOpen: true }
+        || FirebaseDebugPage.Instance is { IsOpen: true };
 
     RectNode Row(CheatEntry entry) => entry switch
     {

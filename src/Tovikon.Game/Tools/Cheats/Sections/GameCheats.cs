@@ -74,6 +74,14 @@ public static class GameCheats
         }),
         new CheatToggle("QA keys", static () => TestFunction.IsOn, static on => TestFunction.IsOn = on),
         new CheatButton("Stored Settings Editor", static () => PlayerPrefsEditor.Open()),
+        new CheatToggle("Back-end view", static () => FirebaseDebugView.IsEnabled, static on =>
+        {
+            if (on)
+                FirebaseDebugView.Enable();
+            else
+                FirebaseDebugView.Disable();
+        }),
+        new CheatButton("Back-end traffic", static () => FirebaseDebugPage.Open()),
         new CheatButton("Remove Null Component", static () => RemoveNullComponent.Run(World.Roots)),
     ]);
 

@@ -24,9 +24,10 @@ public sealed partial class DemoWindow
         page.Body.Holding(
             Kit.Box("Screen").Sized(ScreenSize).AtTop(HeaderClearance + ScreenSize.Y / 2)
                 .Add(screen = new DemoScreen()).Box,
-            Kit.Patch(Theme.Dim.WithAlpha(0.6f)).Named("Log").Sized(ScreenSize.X + 2 * Theme.Gap, LogHeight)
+            Kit.Patch(Theme.Dim.WithAlpha(0.6f), Theme.CardRadius).Named("Log").Sized(ScreenSize.X + 2 * Theme.Gap, LogHeight)
                 .AtTop(HeaderClearance + ScreenSize.Y + Theme.Gap + LogHeight / 2)
-                .Holding(lines = Kit.Text(default, LogText).OnColour().FlushLeft().Wrapping().Sized(ScreenSize.X, LogHeight - 2 * Theme.Gap))
+                .Holding(lines = Kit.Text(default, LogText).OnColour().FlushLeft().Wrapping().Sized(ScreenSize.X, LogHeight - 2 * Theme.Gap)
+                    .Also(static label => label.VerticalAlign = VerticalAlign.Top))
                 .Box);
         Box.Holding(page.Box);
     }
