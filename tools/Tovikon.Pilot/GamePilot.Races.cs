@@ -38,6 +38,18 @@ public sealed partial class GamePilot
             SwitchOff(ElementHuntKey);
     }
 
+    /// <summary>Waits for a race's board to show, and taps away the lesson that its first showing brings.</summary>
+    public GamePilot UntilRaceBoard()
+    {
+        Until(static () => RacePopup is { IsLeaderboardShowing: true, IsSearching: false }, what: "the race's board").Seconds(0.5f);
+        if (RacePopup is { Tutorial.IsShowing: true } popup)
+            Tap(popup.Tutorial.CloseControl).Until(() => !popup.Tutorial.IsShowing, what: "the race's lesson to close");
+        return this;
+    }
+
+    static Game.Events.Tournaments.Views.TournamentPopup? RacePopup =>
+        Game.Events.Framework.Popups.GameEventPopupManager.I?.CurrentPopups.OfType<Game.Events.Tournaments.Views.TournamentPopup>().LastOrDefault();
+
     void SwitchOff(string key)
     {
         if (JsonTree.ParseObject(SaveFile.ReadText(App.DataPath(LocalRemoteConfig.FileName)))?.ContainsKey(key) == true

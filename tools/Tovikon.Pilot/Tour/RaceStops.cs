@@ -44,7 +44,7 @@ public static class RaceStops
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
         game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
         Star.AutoJoinEvent();
-        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
+        game.UntilRaceBoard().Tap("Close")
             .Until(() => Popup is not { IsLeaderboardShowing: true } && Star.CurrentButton is { IsRankShown: true }).Seconds(1f);
     }
 
@@ -55,7 +55,7 @@ public static class RaceStops
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
         game.WithElementHunt().Launch().Until(() => Hunt.IsEnableInHomeUI() && Hunt.IsDownloadedAssets());
         Hunt.AutoJoinEvent();
-        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
+        game.UntilRaceBoard().Tap("Close")
             .Until(() => Popup is not { IsLeaderboardShowing: true }).Seconds(1f);
         game.StartAtLevel(65).Seconds(1.5f);
     }
@@ -69,16 +69,44 @@ public static class RaceStops
         game.StartAtLevel(41).LoseLevel().UntilPopup(Game.Shell.Popups.PopupID.OutOfBox).Seconds(0.5f).Tap("continue_give_up").Seconds(0.6f);
     }
 
-    public static void Board(GamePilot game)
+    /// <summary>The first look at the board: the lesson of the race over it, all its pictures in.</summary>
+    public static void Tutorial(GamePilot game)
     {
         Open(game);
-        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f);
+        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(3.5f);
+    }
+
+    /// <summary>The search for racers, caught before the board takes its place.</summary>
+    public static void Searching(GamePilot game)
+    {
+        Open(game);
+        Popup!.ShowSearchingPanel();
+        game.Seconds(2.2f);
+    }
+
+    static void Joined(GamePilot game)
+    {
+        Open(game);
+        game.Tap("Join").UntilRaceBoard();
+    }
+
+    /// <summary>The running board, the player's row pinned at the bottom edge as it is out of view.</summary>
+    public static void Board(GamePilot game)
+    {
+        Joined(game);
+        game.Seconds(0.3f);
+    }
+
+    /// <summary>A pack of several rewards told by the info panel beside the first place's gift.</summary>
+    public static void RewardInfo(GamePilot game)
+    {
+        Joined(game);
+        game.Tap(Popup!.Rows[0].RewardItem.GiftBoxButton).Seconds(0.4f);
     }
 
     public static void FinalBoard(GamePilot game)
     {
-        Open(game);
-        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true });
+        Joined(game);
         GameEventManager.I!.OnAddProgress("star", 3);
         game.Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true }).Seconds(0.5f);
     }

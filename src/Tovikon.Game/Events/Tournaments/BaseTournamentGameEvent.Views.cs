@@ -43,6 +43,8 @@ public abstract partial class BaseTournamentGameEvent<T>
 
     string PartPath(string name, Config.TourType tourType, string theme) => this.GetVariantPrefabPath($"{tourType}/{theme}/{GeneralPrefix}{name}");
 
+    public TournamentButton? GetButton() => CurrentButton;
+
     public NodeTemplate? GetPrefabVariant(string name, Config.TourType tourType) => GameEventTemplates.Find(PartPath(name, tourType, CurrentTheme));
 
     /// <summary>The themes that the race's popup is drawn in.</summary>

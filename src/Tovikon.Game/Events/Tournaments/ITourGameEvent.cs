@@ -108,6 +108,9 @@ public interface ITourGameEvent : IRaceBotStore
 
     void ShowPopUpGameEvent();
 
+    /// <summary>The race's button at home; none until it is built.</summary>
+    Home.TournamentButton? GetButton();
+
     /// <summary>The race's template of a part of its screens in the theme in use, such as "MultiplierLost"; none when it has none.</summary>
     NodeTemplate? GetPrefabVariant(string name, Config.TourType tourType);
 

@@ -45,7 +45,7 @@ public class ElementHuntPlayTests
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
         game.WithElementHunt().Launch().Until(() => Hunt.IsEnableInHomeUI() && Hunt.IsDownloadedAssets(), what: "the hunt with its content");
         Assert.True(Hunt.AutoJoinEvent());
-        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }, what: "the hunt's board").Seconds(0.5f).Tap("Close");
+        game.UntilRaceBoard().Tap("Close");
         game.Until(() => Popup is not { IsLeaderboardShowing: true }, what: "the board to close").Seconds(1f);
         Assert.True(Hunt.IsActiveTournament());
     }

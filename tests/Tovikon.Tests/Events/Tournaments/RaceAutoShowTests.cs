@@ -37,7 +37,7 @@ public class RaceAutoShowTests
         var closed = 0;
         Assert.True(rules.AutoJoin());
         rules.OnAutoShow(() => closed++, isAutoJoin: true);
-        game.Until(() => Popup is { IsLeaderboardShowing: true });
+        game.UntilRaceBoard();
         Assert.Equal(0, closed);
         game.Tap("Close").Frames(2);
         Assert.Equal(1, closed);

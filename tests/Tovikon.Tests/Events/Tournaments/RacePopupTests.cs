@@ -39,7 +39,7 @@ public class RacePopupTests
         Assert.Equal(RaceStatus.Active, Star.GetTournamentStatus());
 
         GameEventManager.I!.OnAddProgress("star", 100);
-        game.Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true });
+        game.UntilRaceBoard().Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true });
         Assert.Equal(1, Popup!.Rows.Single(static row => row.Participant.IsUser).Place);
         var coins = GameData.GetCoin();
         game.Tap("Continue").Until(() => GameEventClaimAllReward.Instance!.IsShowing).Seconds(0.6f).Tap(GameEventClaimAllReward.Instance!.ClaimButton);

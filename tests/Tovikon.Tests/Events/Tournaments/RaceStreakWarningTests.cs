@@ -20,7 +20,7 @@ public class RaceStreakWarningTests
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
         game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
         Star.AutoJoinEvent();
-        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
+        game.UntilRaceBoard().Tap("Close")
             .Until(() => Popup is not { IsLeaderboardShowing: true }).Seconds(1f);
     }
 

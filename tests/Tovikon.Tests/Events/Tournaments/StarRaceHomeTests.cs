@@ -60,7 +60,7 @@ public class StarRaceHomeTests
         Assert.Equal(RaceStatus.Open, Star.GetTournamentStatus());
 
         // Joined, the button wears the player's place and the race's time left.
-        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f);
+        game.Tap("Join").UntilRaceBoard();
         game.Tap("Close").Until(() => Popup is null or { IsLeaderboardShowing: false }).Seconds(1f);
         game.Until(() => Star.CurrentButton is { IsRankShown: true });
         Assert.Equal($"#{Star.GetPopupData().GetUserPlacement()}", Star.CurrentButton!.RankText);
@@ -74,7 +74,7 @@ public class StarRaceHomeTests
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
         game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
         Star.AutoJoinEvent();
-        game.Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f).Tap("Close")
+        game.UntilRaceBoard().Tap("Close")
             .Until(() => Popup is not { IsLeaderboardShowing: true }).Seconds(1f);
 
         Win(game, 40);

@@ -34,7 +34,7 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
 
     public bool IsFinalLook => continueButton.Node.ActiveSelf;
 
-    public IReadOnlyList<LeaderboardRow> Rows => rows;
+    public IReadOnlyList<Board.TourParticipantDisplay> Rows => rows;
 
     ITourGameEvent? Race => TourEventDataManager.I?.GetTourEvent(Type);
 
@@ -70,9 +70,12 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
 
     void OnCloseClicked()
     {
-        if (IsLeaderboardShowing)
+        var fromBoard = IsLeaderboardShowing;
+        if (fromBoard)
             leaderboardClose?.Invoke();
         Close(null);
+        if (fromBoard)
+            Race?.GetButton()?.ShowRankText(true);
     }
 
     void Close(Action? then)
@@ -115,7 +118,15 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
 
     public void ShowLeaderboardConcludeState() => ShowBoard(final: true);
 
-    public void UpdateToFinishUI() => ShowBoard(final: true);
+    public void UpdateToFinishUI()
+    {
+        if (!IsLeaderboardShowing)
+        {
+            ShowBoard(final: true);
+            return;
+        }
+        UpdateFinalLook();
+    }
 
     public void CloseLeaderboardWithCallBack(Action callback) => Close(callback);
 
@@ -123,8 +134,25 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
     {
         if (Race is not { } race)
             return;
-        FillBoard(race, final);
+        TurnDataToUI(race);
+        HideDisconnectUI();
+        if (final)
+        {
+            UpdateFinalLook();
+        }
+        else
+        {
+            streakPanel.InitData();
+            ShowRunningLook();
+        }
+        list.Position = list.StartPosition;
         Open(boardPanel);
+        // The first look at a running race explains it, over the board.
+        if (!final && !race.IsHasAutoShowTutorial())
+        {
+            race.SetHasAutoShowTutorial();
+            tutorial.OnEnter();
+        }
     }
 
     void Open(RectNode panel)

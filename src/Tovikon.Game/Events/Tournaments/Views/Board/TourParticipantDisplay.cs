@@ -1,0 +1,79 @@
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Tournaments.Views.Board;
+
+/// <summary>
+/// One row of the race's board: a medal for the first three places and the number after them, the racer's name and score, and
+/// what the place pays. The player's row is gold; its pinned copies at the board's edges scroll back to it at a tap.
+/// </summary>
+public sealed class TourParticipantDisplay : BaseTourComponent
+{
+    public const float Height = 116f;
+    const float Width = 840f;
+    const float MedalSize = 92f;
+
+    /// <summary>The reward info panel's entry: the place, the gift's world position and the side the pointer comes from.</summary>
+    public static Action<int, Vector3, ArrowDirection>? PressRewardAction;
+
+    Image background = null!, medalImage = null!;
+    RectNode placementBackground = null!;
+    Label placementText = null!, participantName = null!, scoreText = null!;
+    TourRewardItem tourRewardItem = null!;
+    Button anchoredItemButton = null!;
+
+    public TourParticipantDisplay(TourType type) => this.type = type;
+
+    public ParticipantData Participant { get; private set; } = null!;
+
+    public int PlacementNumber { get; private set; }
+
+    /// <summary>The row's place, as the board's stories read it.</summary>
+    public int Place => PlacementNumber;
+
+    public bool HasMedal => medalImage.Node.ActiveSelf;
+
+    public TourRewardItem RewardItem => tourRewardItem;
+
+    public Button AnchoredButton => anchoredItemButton;
+
+    protected override void BuildLayout()
+    {
+        background = Kit.CardRow(Tone.Sky, Height,
+            Kit.Box("Place").Sized(MedalSize + 8f, Height - 20f).Holding(
+                medalImage = Kit.Icon("race_medal_1", MedalSize).Named("Medal"),
+                placementBackground = Kit.Box("Number").Fill().Holding(placementText = Kit.Text(Words.Literal(""), 44f).OnPaper().Sized(MedalSize))),
+            participantName = Kit.Body(Words.Literal("")).FlushLeft().Sized(320f, 70f).Growing(),
+            Kit.Row(Kit.Icon("star", 64f), scoreText = Kit.Body(Words.Literal("")).Sized(120f, 70f)).Spaced(8f),
+            tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(84f)));
+        Box.Sized(Width, Height).Holding(background);
+        anchoredItemButton = Node.Add(new Button { Interactable = false });
+        // Names come from other players, so they are shown as typed, never read as tags.
+        participantName.RichText = false;
+    }
+
+    public void UpdateUI(int placement, ParticipantData participant, RewardPack? pack, bool isUser, string? medal, string? giftBox)
+    {
+        anchoredItemButton.Interactable = false;
+        Participant = participant;
+        PlacementNumber = placement;
+        var hasMedal = placement < 4;
+        medalImage.Node.SetActive(hasMedal);
+        medalImage.Sprite = medal == null ? null : Sprites.Get(medal);
+        placementBackground.SetActive(!hasMedal);
+        placementText.Text = placement.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        participantName.Text = participant.Name;
+        scoreText.Text = participant.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        background.Sprite = Plates.Slab(isUser ? Tone.Gold : Tone.Sky);
+        tourRewardItem.InitRewardUI(pack, giftBox, OnPressGiftButton);
+    }
+
+    public void OnPressGiftButton() => PressRewardAction?.Invoke(PlacementNumber, tourRewardItem.Node.Position, ArrowDirection.Right);
+
+    /// <summary>Makes the row a pinned copy, whose tap runs the action.</summary>
+    public void SetActionForAnchoredButton(Action action)
+    {
+        anchoredItemButton.SetClicked(action);
+        anchoredItemButton.Interactable = true;
+    }
+}

@@ -1,0 +1,124 @@
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Tournaments.Views.Board;
+
+/// <summary>
+/// What one place of a race pays: a single reward as its picture and amount, a pack of several as a closed gift box that tells
+/// its contents at a tap, or the gift box greyed when the place pays nothing.
+/// </summary>
+public sealed class TourRewardItem : Component
+{
+    const int MinutesInHour = 60;
+    const float BadgeShare = 0.36f;
+
+    readonly float size;
+    Image singleReward = null!, giftBoxImage = null!, doubleReward = null!, infinite = null!;
+    Label singleText = null!;
+    Button giftBoxButton = null!;
+
+    public TourRewardItem(float size = 96f) => this.size = size;
+
+    public string prefixCharacterForAmountReward = "x";
+    public string prefixCharacterForTimeReward = "x";
+
+    public bool IsGiftBox => giftBoxImage.Node.ActiveSelf;
+
+    public bool IsSingle => singleReward.Node.ActiveSelf;
+
+    public bool IsGreyed => giftBoxImage.Grey;
+
+    public string AmountText => singleText.Text;
+
+    public Button GiftBoxButton => giftBoxButton;
+
+    protected override void BuildLayout()
+    {
+        Box.Sized(size).Holding(
+            singleReward = Kit.Icon("gift", size * 0.7f).At(0f, size * 0.12f).Named("Reward"),
+            singleText = Kit.Text(Words.Literal(""), size * 0.3f).Sized(size * 1.2f, size * 0.36f).AtBottom(size * 0.2f).Named("Amount"),
+            giftBoxImage = Kit.Icon("gift", size).Named("GiftBox"),
+            doubleReward = Kit.Icon(Rewards.RewardArt.DoubleCollect, size * BadgeShare).AtTopRight(size * 0.12f, size * 0.12f).Named("Double"),
+            infinite = Kit.Icon("infinity", size * BadgeShare).AtTopLeft(size * 0.12f, size * 0.12f).Named("Timed"));
+        giftBoxButton = giftBoxImage.Node.Add(new Button());
+        HideSingle();
+        giftBoxImage.Node.SetActive(false);
+    }
+
+    /// <summary>A pack of one shows that reward; of more, the gift box with the handler; none, nothing at all.</summary>
+    public void InitRewardUI(RewardPack? pack, string? giftBox, Action? handler)
+    {
+        if (pack == null)
+        {
+            giftBoxImage.Node.SetActive(false);
+            giftBoxButton.Interactable = false;
+            HideSingle();
+            return;
+        }
+        SetGrey(false);
+        switch (pack.RewardsList.Count)
+        {
+            case 0:
+                return;
+            case 1:
+                InitSingleReward(pack.RewardsList[0]);
+                return;
+        }
+        giftBoxImage.Sprite = Sprites.Get(giftBox ?? "gift");
+        if (handler != null)
+            giftBoxButton.SetClicked(handler);
+        giftBoxImage.Node.SetActive(true);
+        giftBoxButton.Interactable = true;
+        HideSingle();
+    }
+
+    public void InitSingleReward(Reward reward)
+    {
+        singleReward.Sprite = reward.Type == "OTime"
+            ? TourEventDataManager.GetAccordingIcon($"OTime{(WeeklyChallengeManager.instance?.ObjectIndex ?? 0) + 1}") ?? reward.Icon
+            : reward.Icon ?? Sprites.Get(Rewards.RewardArt.For(reward.Type));
+        infinite.Node.SetActive(reward.IsMinutes);
+        doubleReward.Node.SetActive(reward.IsDouble);
+        singleText.Text = AmountOf(reward);
+        giftBoxImage.Node.SetActive(false);
+        giftBoxButton.Interactable = false;
+        singleReward.Node.SetActive(true);
+        singleText.Node.SetActive(true);
+    }
+
+    /// <summary>The first place's gift box, greyed: the player's place pays nothing.</summary>
+    public bool SetNoReward(string? giftBox)
+    {
+        SetGrey(true);
+        giftBoxImage.Sprite = Sprites.Get(giftBox ?? "gift");
+        giftBoxImage.Node.SetActive(true);
+        giftBoxButton.Interactable = false;
+        HideSingle();
+        return true;
+    }
+
+    /// <summary>45 minutes read x45m, 90 read x1h30m, 120 read x2h; other amounts x5.</summary>
+    public string AmountOf(Reward reward) => AmountLine(reward, prefixCharacterForAmountReward, prefixCharacterForTimeReward);
+
+    public static string AmountLine(Reward reward, string amountPrefix = "x", string timePrefix = "x")
+    {
+        if (!reward.IsMinutes)
+            return $"{amountPrefix}{reward.Amount}";
+        var minutes = reward.Amount;
+        if (minutes < MinutesInHour)
+            return $"{timePrefix}{minutes}m";
+        var (hours, rest) = (minutes / MinutesInHour, minutes % MinutesInHour);
+        return rest != 0 ? $"{timePrefix}{hours}h{rest}m" : $"{timePrefix}{hours}h";
+    }
+
+    void SetGrey(bool grey) => giftBoxImage.Grey = grey;
+
+    void HideSingle()
+    {
+        singleReward.Node.SetActive(false);
+        singleText.Node.SetActive(false);
+        doubleReward.Node.SetActive(false);
+        infinite.Node.SetActive(false);
+    }
+}

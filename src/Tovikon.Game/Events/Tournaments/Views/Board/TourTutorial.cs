@@ -1,0 +1,128 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Tournaments.Views.Board;
+
+/// <summary>
+/// The first look at a running race, over its board: how stars become score, how a streak multiplies them, and that the best
+/// places win. Its pictures and lines pop in one after another; a tap anywhere fades it away.
+/// </summary>
+public sealed class TourTutorial : BaseTourComponent
+{
+    const float BlackScreenOpacity = 0.9f;
+    const float AnimationDurationIn = 0.2f, AnimationDurationOut = 0.4f, AnimationScaleTime = 0.4f;
+    const float StepWidth = 860f;
+
+    // Which pictures pop with a sound, and which sound each makes.
+    static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [9] = "3", [10] = "5" };
+
+    readonly List<RectNode> graphics = [];
+    readonly List<Vector3> originalScaleList = [];
+    Image imageOverlay = null!;
+    Button closeControl = null!;
+    CanvasGroup tutorialGroup = null!;
+    Streak.TourWinStreakPanel winStreakPanelTutorial = null!;
+
+    public TourTutorial(TourType type) => this.type = type;
+
+    public bool IsShowing => imageOverlay.Node.ActiveSelf;
+
+    public IReadOnlyList<RectNode> Graphics => graphics;
+
+    /// <summary>The tap anywhere that closes the lesson.</summary>
+    public Button CloseControl => closeControl;
+
+    protected override void BuildLayout()
+    {
+        var hunt = type == TourType.ElementHunt;
+        Box.Fill().Holding(
+            imageOverlay = Kit.Patch(Theme.Dim, 0f).Fill().Named("Overlay"),
+            Kit.Box("Content").Fill().Holding(Kit.Column(
+                Graphic(Kit.Title(hunt ? "element_hunt_title" : "star_contest_title")),
+                Graphic(Kit.Hero(Kit.Icon("trophy", 200f))),
+                Step(Kit.Icon(hunt ? "element_frost" : "star", 120f), hunt ? "element_hunt_tutorial_1" : "star_contest_tutorial_1"),
+                Step(winStreakPanelTutorial = Kit.Box("Streak").As(new Streak.TourWinStreakPanel(type, 96f)), "star_contest_tutorial_2"),
+                Step(Kit.Row(Kit.Icon("race_medal_1", 110f), Kit.Icon("gift", 110f)).Spaced(0f), "star_contest_tutorial_3"),
+                Graphic(Kit.Caption("star_contest_tutorial_tap").Tinted(Color.White))).Spaced(40f))
+                .Also(content => tutorialGroup = content.GetOrAdd<CanvasGroup>()));
+        closeControl = imageOverlay.Node.Add(new Button(OnExit));
+        SetActiveOverlay(false);
+        tutorialGroup.Node.SetActive(false);
+    }
+
+    RectNode Graphic(SceneObject part)
+    {
+        var box = Placement.BoxOf(part);
+        graphics.Add(box);
+        return box;
+    }
+
+    RectNode Step(SceneObject picture, Words words)
+    {
+        var row = Kit.Row(Graphic(picture), Graphic(Kit.Body(words).Tinted(Color.White).FlushLeft().Sized(StepWidth - 300f, 150f))).Spaced(Theme.Gap);
+        return Kit.Box("Step").Sized(StepWidth, 170f).Holding(row);
+    }
+
+    protected override void OnStart()
+    {
+        foreach (var graphic in graphics)
+            originalScaleList.Add(graphic.LocalScale);
+    }
+
+    public void OnEnter()
+    {
+        winStreakPanelTutorial.InitData();
+        SetActiveOverlay(true);
+        tutorialGroup.Node.SetActive(true);
+        tutorialGroup.Alpha = 1f;
+        PlayAnimation();
+    }
+
+    void PlayAnimation()
+    {
+        imageOverlay.KillTweens();
+        imageOverlay.Alpha = 0f;
+        imageOverlay.FadeTo(BlackScreenOpacity, AnimationDurationIn).Unscaled();
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var (graphic, index) = (graphics[i], i);
+            var scale = i < originalScaleList.Count ? originalScaleList[i] : Vector3.One;
+            graphic.KillTweens();
+            graphic.LocalScale = Vector3.Zero;
+            graphic.ScaleTo(scale, AnimationScaleTime).Eased(Ease.OutBack).Delayed(AnimationDurationIn * (i + 1) * 1.5f).Unscaled()
+                .OnStart(() => PlaySoundFx(index));
+        }
+    }
+
+    static void PlaySoundFx(int index)
+    {
+        if (PopSounds.TryGetValue(index, out var id))
+            AudioSystem.Shortcuts.PlayTutorialPopSound(id);
+    }
+
+    void StopAnimation()
+    {
+        foreach (var graphic in graphics)
+            graphic.KillTweens(complete: true);
+        if (GetEvent() is { } race && race is Framework.GameEventElement element && race.GetConfigFileSO() is { FullTutorialSoundName: { Length: > 0 } sound })
+            element.AudioSystem.StopSound(sound);
+    }
+
+    public void OnExit()
+    {
+        if (!IsShowing)
+            return;
+        StopAnimation();
+        tutorialGroup.FadeTo(0f, AnimationDurationOut).Unscaled();
+        imageOverlay.KillTweens();
+        imageOverlay.FadeTo(0f, AnimationDurationOut).Delayed(AnimationDurationOut).Unscaled().OnComplete(() =>
+        {
+            SetActiveOverlay(false);
+            tutorialGroup.Node.SetActive(false);
+            tutorialGroup.Alpha = 1f;
+        });
+    }
+
+    void SetActiveOverlay(bool active) => imageOverlay.Node.SetActive(active);
+}

@@ -1,0 +1,93 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Views.Board;
+
+namespace Tovikon.Tests.Events.Tournaments;
+
+public class RaceBoardTests
+{
+    const string Race = """
+        { "enable": true, "startDate": "2026-03-01", "loop": { "type": "day", "value": 3, "delay": 0 },
+          "LevelUnlock": 36, "MaxUsersAllow": 50, "MaximumPoint": 300, "Theme": "Default", "WinStreak": [1, 2, 3],
+          "RewardsContent": { "rewardPacks": [
+            { "placement": 1, "rewardsListInEachPack": [ { "amount": 1000, "type": "Coin" }, { "amount": 90, "type": "HeartTime" } ] },
+            { "placement": 2, "rewardsListInEachPack": [ { "amount": 600, "type": "Coin" } ] } ] } }
+        """;
+
+    static TournamentGameEvent Star => (TournamentGameEvent)GameEventManager.I!.GetGameEvent(GameEventConstant.TOURNAMENT)!;
+
+    static TournamentPopup Popup => GameEventPopupManager.I!.CurrentPopups.OfType<TournamentPopup>().Last();
+
+    static void Join(GamePilot game)
+    {
+        game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.CurrentPopupController!.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsJoinScreenShowing: true }).Seconds(0.5f);
+        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f);
+    }
+
+    [Fact]
+    public void The_player_s_row_stays_pinned_at_the_edge_until_a_tap_scrolls_back_to_it() => Scenario.Run(static game =>
+    {
+        Join(game);
+        // The first look explains the race, once; a tap anywhere fades the lesson away.
+        Assert.True(Popup.Tutorial.IsShowing);
+        Assert.True(Star.IsHasAutoShowTutorial());
+        game.Tap(Popup.Tutorial.CloseControl).Until(() => !Popup.Tutorial.IsShowing);
+
+        Assert.Equal([true, true, true, false], Popup.Rows.Take(4).Select(static row => row.HasMedal));
+        game.Seconds(0.1f);
+        Assert.True(Popup.Rows[^1].Participant.IsUser);
+        Assert.Equal((true, false), (Popup.IsBottomPinShown, Popup.IsTopPinShown));
+
+        // The glide stops once the row is in view.
+        game.Tap(Popup.BottomPin.AnchoredButton).Seconds(1.2f);
+        Assert.Equal((false, false), (Popup.IsBottomPinShown, Popup.IsTopPinShown));
+        Assert.Equal("50", Popup.BottomPin.Place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // Back at the top of the list, the pin comes back.
+        Popup.List.Position = Popup.List.StartPosition;
+        game.Seconds(0.1f);
+        Assert.True(Popup.IsBottomPinShown);
+    });
+
+    [Fact]
+    public void A_place_s_gift_tells_its_pack_and_the_finished_board_shows_the_player_s_place_and_prize() => Scenario.Run(static game =>
+    {
+        Join(game);
+        game.Tap(Popup.Tutorial.CloseControl).Until(() => !Popup.Tutorial.IsShowing);
+        Assert.Equal((true, false), (Popup.Rows[0].RewardItem.IsGiftBox, Popup.Rows[0].RewardItem.IsSingle));
+        Assert.Equal((true, "x600"), (Popup.Rows[1].RewardItem.IsSingle, Popup.Rows[1].RewardItem.AmountText));
+
+        game.Tap(Popup.Rows[0].RewardItem.GiftBoxButton).Seconds(0.3f);
+        Assert.Equal((true, 2, 1, false), (Popup.RewardInfo.IsShowing, Popup.RewardInfo.ShownRewards, Popup.RewardInfo.Rows, Popup.RewardInfo.IsArrowUp));
+        game.Tap("Streak1").Seconds(0.2f);
+        Assert.False(Popup.RewardInfo.IsShowing);
+
+        // Last with no stars, the player's place pays nothing: the first place's gift shows greyed.
+        game.Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true }).Seconds(0.3f);
+        Assert.Equal($"#{Star.GetPopupData().GetUserPlacement()}", Popup.ReachedRankText);
+        Assert.True(Popup.FinalRewardItem.IsGreyed);
+        Assert.False(Popup.IsNoRewardShown);
+
+        // A later look at a running race shows no lesson.
+        Assert.False(Popup.Tutorial.IsShowing);
+    });
+
+    [Theory]
+    [InlineData(45, "x45m")]
+    [InlineData(60, "x1h")]
+    [InlineData(90, "x1h30m")]
+    [InlineData(120, "x2h")]
+    public void A_timed_reward_reads_in_hours_and_minutes(int minutes, string text)
+    {
+        Assert.Equal(text, TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = minutes, type = "HeartTime" })));
+        Assert.Equal("x5", TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = 5, type = "Magnet" })));
+    }
+}
