@@ -72,6 +72,7 @@ public sealed partial class StateCompliment : GamePopup
         if (isTimer)
             AnimateTime(stars);
         PlayAnimCoin(coins);
+        raceCounter.Play(raceGain);
 
         Tween.After(ContinueFallbackSeconds, () =>
         {
@@ -119,12 +120,20 @@ public sealed partial class StateCompliment : GamePopup
     /// Hands the stars of a won level to the star chest, to the events (times a hard level's multiple) and to home, and keeps
     /// the level's multiple and its share of the piggy bank. The stored level is still the one that was won.
     /// </summary>
+    // What the won level added to the star race's score, for its counter on this popup.
+    static int raceGain;
+
+    /// <summary>The star race's counter on the popup.</summary>
+    public Events.Tournaments.Celebrations.RaceStarCounter RaceCounter => raceCounter;
+
     public static void CountWin(int stars)
     {
         var counted = GameRefManager.IsMultipleStar ? stars * 2 : stars;
         GameData.IncreaseStarChestProgress(counted);
         var multiple = Math.Max(1, LevelDifficultyRewardCtrl.WinHardLevelReward);
+        var raceScore = TournamentsFeature.Star?.GetCurrentScorePrefs() ?? 0;
         GameEventHooks.LevelWon(multiple * counted, multiple * ElementHuntCollectables.CollectedAtWin());
+        raceGain = (TournamentsFeature.Star?.GetCurrentScorePrefs() ?? 0) - raceScore;
         if (ConnectivityManager.IsOnline)
             SpaceMissionSyncToMain.instance?.SetWinLoseSpaceMissionAfterPlay(isWin: true);
         StateHome.instance?.OnSetStarForHome(counted);

@@ -39,7 +39,7 @@ public class IncreaseRewardEffect(string unitArt = "star") : Component
     /// <summary>What waits to be shown.</summary>
     public int Amount { get; set; }
 
-    public bool IsAnimating { get; private set; }
+    public bool IsAnimating { get; protected set; }
 
     public bool IsHaveAnimation => Amount > 0;
 
@@ -84,7 +84,8 @@ public class IncreaseRewardEffect(string unitArt = "star") : Component
         }
     }
 
-    void Finish(Action? callback)
+    /// <summary>The last unit has landed.</summary>
+    protected void Finish(Action? callback)
     {
         (Amount, IsAnimating) = (0, false);
         OnCompleteAnimation?.Invoke();

@@ -46,4 +46,17 @@ public class RacePopupTests
         game.Until(() => !Star.IsHasJoinRace()).Seconds(4f).Until(() => !game.IsShielded);
         Assert.Equal(coins + 1000, GameData.GetCoin());
     });
+
+    [Fact]
+    public void A_race_popup_shown_again_while_it_shows_is_listed_once_on_the_events_layer() => Scenario.Run(static game =>
+    {
+        game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.CurrentPopupController!.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsJoinScreenShowing: true }).Seconds(0.5f);
+        Star.CurrentPopupController.ShowPopup(isManual: true);
+        game.Seconds(0.5f);
+        Assert.Single(GameEventPopupManager.I!.CurrentPopups.OfType<TournamentPopup>());
+    });
 }

@@ -90,6 +90,26 @@ public class StarRaceHomeTests
     });
 
     [Fact]
+    public void The_won_level_s_popup_flies_the_race_s_gain_into_its_counter() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(39);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
+        game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.AutoJoinEvent();
+        game.UntilRaceBoard().Tap("Close").Until(() => Popup is not { IsLeaderboardShowing: true }).Seconds(1f);
+
+        game.StartAtLevel(40).WinLevel().UntilPopup(PopupID.Compliment).Seconds(0.2f);
+        var counter = PopupManager.Instance.GetPopup<Tovikon.Game.LevelUi.Complete.StateCompliment>(PopupID.Compliment)!.RaceCounter;
+        var gain = Star.GetCurrentScorePrefs();
+        Assert.True(counter.IsShowing);
+        Assert.Equal("0", counter.ScoreText);
+        game.Until(() => counter.Effect.IsAnimating, what: "the star to fly");
+        Assert.StartsWith("+", ((Tovikon.Game.Events.Tournaments.Celebrations.IncreaseRewardEffectStarsTour)counter.Effect.increaseRewardEffect).UnitText);
+        game.Until(() => !counter.Effect.IsAnimating && !counter.Effect.IsHaveAnimation, what: "the star to land").Seconds(1.2f);
+        Assert.Equal($"{gain}", counter.ScoreText);
+    });
+
+    [Fact]
     public void The_next_race_s_start_is_kept_for_the_player_s_reminder() => Scenario.Run(static game =>
     {
         GameData.ForceUpdateLevel(39);

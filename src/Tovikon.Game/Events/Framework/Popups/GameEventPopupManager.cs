@@ -93,6 +93,8 @@ public sealed class GameEventPopupManager : Component
         }
         popup.Node.SetActive(true);
         popup.Node.Scale = 1f;
+        // A popup shown again while it shows is listed once, as the latest: listed twice, a close would dismiss it twice.
+        _currentGameEventPopups.Remove(popup);
         _currentGameEventPopups.Add(popup);
         return popup;
     }
