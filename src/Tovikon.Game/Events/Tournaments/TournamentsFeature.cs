@@ -120,14 +120,23 @@ public sealed class TournamentsFeature : FeatureDescriptor
     static EventNotificationNodeBase RaceBadge(EventNotificationType type, EventNotificationDot? dot, ITourGameEvent? race)
     {
         var data = race?.GetPopupData();
+        // The hunt's pictures come as content of their own: while they are missing, the dot asks for them.
+        var contentMissing = type != EventNotificationType.ElementHunt ? null : new EventNotificationCase<bool>(() => race?.IsDownloadedAssets() == false,
+            Content.Delivery.StateAddressableLoading.SubscribeToClosePopup, Content.Delivery.StateAddressableLoading.UnSubscribeFromClosePopup,
+            handler => EventNotificationNodeGenerator.SubscribeToUnlockEvent(type, handler),
+            handler => EventNotificationNodeGenerator.UnSubscribeFromUnlockEvent(type, handler));
         return EventNotificationNodeGenerator.Lockable(type, dot,
-            new EventNotificationRedCondition(
-                new EventNotificationCase<bool>(() => race?.IsHasJoinRace() == false,
-                    data is null ? null : data.AddListenerToOnJoin, data is null ? null : data.RemoveListenerFromOnJoin),
-                new EventNotificationCase<bool>(() => data != null && race!.IsInFinishedState() && data.IsUserHaveReward(race.GetRewardTable()),
-                    data is null ? null : data.AddListenerToOnContinue, data is null ? null : data.RemoveListenerFromOnContinue,
-                    data is null ? null : data.AddListenerToOnConclude, data is null ? null : data.RemoveListenerFromOnConclude)));
+            new EventNotificationRedCondition([.. RaceCases(race, data), .. contentMissing is null ? Array.Empty<EventNotificationCase<bool>>() : [contentMissing]]));
     }
+
+    static IEnumerable<EventNotificationCase<bool>> RaceCases(ITourGameEvent? race, Race.TournamentPopupData? data) =>
+    [
+        new EventNotificationCase<bool>(() => race?.IsHasJoinRace() == false,
+            data is null ? null : data.AddListenerToOnJoin, data is null ? null : data.RemoveListenerFromOnJoin),
+        new EventNotificationCase<bool>(() => data != null && race!.IsInFinishedState() && data.IsUserHaveReward(race.GetRewardTable()),
+            data is null ? null : data.AddListenerToOnContinue, data is null ? null : data.RemoveListenerFromOnContinue,
+            data is null ? null : data.AddListenerToOnConclude, data is null ? null : data.RemoveListenerFromOnConclude),
+    ];
 
     /// <summary>At home the level is already the next one: the won level's multiplier is that of the level before.</summary>
     static void PlayGain(Action<StateHome> clearFlag, Action<int, int>? play)
