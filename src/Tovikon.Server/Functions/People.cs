@@ -30,7 +30,30 @@ public sealed class People(IDocumentStore store)
     public static string CountryOf(FieldMap? fields) =>
         fields?.GetValueOrDefault("country") is string code && Rules.Countries.IsKnown(code) ? code : OtherCountry;
 
+    /// <summary>The board of every player's level, whose entries keep the highest level each player pushed.</summary>
+    public const string LevelBoard = "board_player";
+
+    // A stored level of the cloud save counts from 0; the level the player sees counts from 1.
+    const long SavedLevelToShown = 1;
+
     public static long LevelOf(FieldMap? user) => FunctionData.WholeAt(user, "profile.level");
+
+    /// <summary>
+    /// The level a player has reached, as far as the server can tell. The game writes the profile's "level" only now and
+    /// then, and a new player's document has none; its entry on the level board and a linked account's cloud save hold it
+    /// too, so the highest of the three counts.
+    /// </summary>
+    public static async Task<long> LevelOf(IDocumentTransaction transaction, StoredDocument? user)
+    {
+        if (user == null)
+            return 0;
+        var level = LevelOf(user.Fields);
+        if (user.Fields.GetValueOrDefault("gameData") is FieldMap save && save.ContainsKey("level"))
+            level = Math.Max(level, FunctionData.WholeAt(save, "level") + SavedLevelToShown);
+        if (await transaction.Get(Boards.EntryCollection, Boards.EntryId(LevelBoard, "", user.Id)) is { } entry)
+            level = Math.Max(level, FunctionData.WholeAt(entry.Fields, "value"));
+        return level;
+    }
 
     public static string NameOf(FieldMap? user) => user?.GetValueOrDefault("displayName") as string ?? "";
 }

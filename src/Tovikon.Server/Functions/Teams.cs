@@ -57,7 +57,7 @@ public sealed class Teams(IDocumentStore store)
                 ["isPublic"] = isPublic,
                 ["country"] = country ?? People.CountryOf(user?.Fields),
                 ["createdAt"] = transaction.Now,
-                ["members"] = new List<object?> { NewMember(uid, user?.Fields, Admin, transaction.Now) },
+                ["members"] = new List<object?> { NewMember(uid, user?.Fields, await People.LevelOf(transaction, user), Admin, transaction.Now) },
                 ["privateData"] = new FieldMap { ["memberCount"] = 1L, ["levelRequire"] = level, ["blackList"] = new List<object?>() },
             };
             transaction.Put(People.TeamCollection, id, team);
@@ -76,7 +76,7 @@ public sealed class Teams(IDocumentStore store)
         if (team.Fields.GetValueOrDefault("isPublic") is not false)
             return await Join(transaction, team, uid, checkLevel: true);
         var user = await transaction.Get(People.UserCollection, uid);
-        CheckCanJoin(team, user, checkLevel: true);
+        CheckCanJoin(team, user, await People.LevelOf(transaction, user));
         var application = Extra(data, "guildId");
         application["guildId"] = teamId;
         application["uid"] = uid;
@@ -100,7 +100,7 @@ public sealed class Teams(IDocumentStore store)
     {
         var team = await MembersTeam(transaction, uid);
         var invited = await transaction.Get(People.UserCollection, invitedId) ?? throw WireException.NotFound("There is no such player.");
-        CheckCanJoin(team, invited, checkLevel: false);
+        CheckCanJoin(team, invited, level: null);
         var invitation = Extra(data, "uid");
         invitation["guildId"] = team.Id;
         invitation["uid"] = invitedId;
@@ -235,9 +235,10 @@ public sealed class Teams(IDocumentStore store)
         var user = await transaction.Get(People.UserCollection, uid);
         if (People.TeamId(user?.Fields) == team.Id)
             return true;
-        CheckCanJoin(team, user, checkLevel);
+        var level = await People.LevelOf(transaction, user);
+        CheckCanJoin(team, user, checkLevel ? level : null);
         var members = Members(team.Fields);
-        members.Add(NewMember(uid, user?.Fields, Member, transaction.Now));
+        members.Add(NewMember(uid, user?.Fields, level, Member, transaction.Now));
         PutTeam(transaction, team, members);
         SetTeam(transaction, uid, user, team.Id);
         transaction.Delete(ApplicationCollection, PairId(team.Id, uid));
@@ -245,7 +246,8 @@ public sealed class Teams(IDocumentStore store)
         return true;
     }
 
-    static void CheckCanJoin(StoredDocument team, StoredDocument? user, bool checkLevel)
+    // A level to check against the team's requirement, or none where the requirement does not apply.
+    static void CheckCanJoin(StoredDocument team, StoredDocument? user, long? level)
     {
         if (People.TeamId(user?.Fields) is { } other && other != team.Id)
             throw Refusals.Precondition("Leave your team before you join another.");
@@ -254,7 +256,7 @@ public sealed class Teams(IDocumentStore store)
         var uid = user?.Id;
         if (uid != null && PrivateData(team.Fields).GetValueOrDefault("blackList") is List<object?> barred && barred.Contains(uid))
             throw WireException.Denied("The team's admin has barred you from it.");
-        if (checkLevel && People.LevelOf(user?.Fields) < FunctionData.WholeAt(team.Fields, "privateData.levelRequire"))
+        if (level < FunctionData.WholeAt(team.Fields, "privateData.levelRequire"))
             throw WireException.Denied("Your level is below what the team asks.");
     }
 
@@ -306,13 +308,13 @@ public sealed class Teams(IDocumentStore store)
 
     public static string? MemberUid(FieldMap member) => member.GetValueOrDefault("uid") as string;
 
-    public static FieldMap NewMember(string uid, FieldMap? user, string role, Timestamp now) => new()
+    public static FieldMap NewMember(string uid, FieldMap? user, long level, string role, Timestamp now) => new()
     {
         ["uid"] = uid,
         ["role"] = role,
         ["joinedAt"] = now,
         ["name"] = People.NameOf(user),
-        ["level"] = People.LevelOf(user),
+        ["level"] = level,
         ["help"] = 0L,
         ["helpAt"] = 0L,
         ["moreInfo"] = new FieldMap(),

@@ -13,7 +13,7 @@ namespace Tovikon.Server.World;
 /// </summary>
 public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed)
 {
-    public const string PlayerBoard = "board_player";
+    public const string PlayerBoard = People.LevelBoard;
     public const string TeamBoard = "board_team";
     public const string SeasonalBoard = "board_player_seasonal";
     public const string TestSeasonalBoard = "board_test_seasonal";
@@ -234,7 +234,7 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
             var required = random.Next(3) == 0 ? (long)random.Next(2, 8) * 5 : 0;
             var entries = members.Select((member, i) =>
             {
-                var entry = Teams.NewMember(member.Uid, member.Fields, i == 0 ? Teams.Admin : Teams.Member, now);
+                var entry = Teams.NewMember(member.Uid, member.Fields, People.LevelOf(member.Fields), i == 0 ? Teams.Admin : Teams.Member, now);
                 entry["help"] = (long)random.Next(0, 6);
                 entry["moreInfo"] = new FieldMap { ["avatar"] = Profile(member, "avatar"), ["frame"] = Profile(member, "frame") };
                 return (object?)entry;

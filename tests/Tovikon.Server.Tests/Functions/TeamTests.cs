@@ -137,6 +137,36 @@ public abstract class TeamSuite : FunctionSuite
         Assert.Single(await Where("UserGuild", "name", "Red"));
     }
 
+    // A new player's document has no "level" in its profile until the game next writes it; the level board and a linked
+    // account's cloud save (its level counts from 0) already hold the level the player reached.
+    [Fact]
+    public async Task A_team_judges_a_new_players_level_by_the_level_board_and_the_cloud_save_too()
+    {
+        var ann = await NewPlayer("Ann", level: 40);
+        var team = await Create(ann, "Level Heads", levelRequire: "21");
+        await Board("board_player");
+        var pushed = await Newcomer("Pushed");
+        await pushed.Expect("pushLeaderboardData", new JsonObject { ["leaderboardId"] = "board_player", ["value"] = 23 });
+        var saved = await Newcomer("Saved");
+        await saved.Merge("User", saved.Uid, new JsonObject { ["gameData"] = Wire.Wire.Map(new JsonObject { ["level"] = Wire.Wire.Integer(20) }) });
+        var low = await Newcomer("Low");
+        await low.Expect("pushLeaderboardData", new JsonObject { ["leaderboardId"] = "board_player", ["value"] = 20 });
+        var unknown = await Newcomer("Unknown");
+
+        foreach (var (player, status) in new[] { (pushed, 200), (saved, 200), (low, 403), (unknown, 403) })
+            Assert.Equal((player.Uid, status), (player.Uid, (await player.Call("sendGuildApplication", new JsonObject { ["guildId"] = team })).Status));
+        var members = Tovikon.Server.Functions.Teams.Members((await Get("UserGuild", team))!.Fields);
+        Assert.Equal([23L, 21L], [.. members.Skip(1).Select(member => (long)member["level"]!)]);
+    }
+
+    // Named, with no level written in the profile yet.
+    async Task<Player> Newcomer(string name)
+    {
+        var player = await Player.Anonymous(Server);
+        await player.Merge("User", player.Uid, new JsonObject { ["displayName"] = name, ["country"] = "VN" });
+        return player;
+    }
+
     [Fact]
     public async Task Joins_at_once_never_pass_the_size_of_a_team()
     {

@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat;
 using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Teams.View;
 
@@ -12,6 +13,7 @@ public static class TeamStops
 {
     static readonly string[] Names = ["Mira <b>Stone</b>", "Kenta", "하늘", "Olu", "Sofía", "Pip", "Ravi", "Noor", "Jun", "Elsa", "Tomek", "Ama"];
     static readonly string[] TeamNames = ["Arrow Aces", "Cube Crew", "Loop Legends", "矢印クラブ", "화살표 팀", "Night Owls", "Pipe Dreams", "Slide Squad"];
+    static readonly string[] Descriptions = ["Friendly team, daily players welcome!", "We help each other every day.", "Chill puzzlers, all levels."];
     static readonly string[] Badges = ["star", "bolt", "crown", "heart", "moon", "flame", "leaf", "diamond"];
     static readonly string[] Avatars = ["penguin_mint", "pig_sky", "mouse_sun", "puppy_lilac", "tiger_sun", "pig_lilac", "mouse_mint", "puppy_sky"];
 
@@ -66,6 +68,68 @@ public static class TeamStops
         game.Seconds(0.5f).Tap("team_tab_members").Seconds(1f);
     }
 
+    /// <summary>Another team's card, which the player may join.</summary>
+    public static void TeamInfo(GamePilot game)
+    {
+        Open(game);
+        ShowCard(game, Team(1));
+    }
+
+    /// <summary>The card of the team that the player leads: leave, edit, and the kick on the member rows.</summary>
+    public static void TeamInfoMine(GamePilot game) => ShowCard(game, Mine(game));
+
+    public static void TeamInfoLeave(GamePilot game)
+    {
+        ShowCard(game, Mine(game));
+        game.Tap("Leave team").Seconds(0.5f);
+    }
+
+    public static void TeamInfoChange(GamePilot game)
+    {
+        var mine = Mine(game);
+        ShowCard(game, Team(2));
+        SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.ShowChangeDialog(mine);
+        game.Seconds(0.5f);
+    }
+
+    public static void TeamInfoEdit(GamePilot game)
+    {
+        ShowCard(game, Mine(game));
+        game.Tap("Edit team").Seconds(0.5f);
+    }
+
+    public static void TeamInfoKick(GamePilot game)
+    {
+        ShowCard(game, Mine(game));
+        game.Tap(SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.Node.GetAllInChildren<MemberRowItem>().First(row => row.Data?.isYou == false).Node).Seconds(0.5f);
+    }
+
+    static void ShowCard(GamePilot game, GuildInfoAdvance team)
+    {
+        SocialPopUpManager.Instance!.ShowPopUp(SocialPopUpType.GuildInfor, team);
+        game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.GuildInfor)).Seconds(0.6f);
+    }
+
+    // The player leads the first sample team, as its second member.
+    static GuildInfoAdvance Mine(GamePilot game)
+    {
+        Open(game);
+        var team = Team(0);
+        UserManager.instance!.UpdateCurrentUser(DocumentSnapshot.FromWire(new System.Text.Json.Nodes.JsonObject
+        {
+            ["collection"] = "User",
+            ["id"] = "member1",
+            ["fields"] = WireValue.Fields(new Dictionary<string, object?>
+            {
+                ["firebaseUserId"] = "member1",
+                ["displayName"] = Names[1],
+                ["country"] = "JP",
+                ["guild"] = team.id,
+            }),
+        }, new DocumentReference("User", "member1"), isStaging: false));
+        return team;
+    }
+
     // The tab with no server answers as if waiting to sign in; the sample shows in its place.
     static SocialGuildLayer Open(GamePilot game)
     {
@@ -85,6 +149,7 @@ public static class TeamStops
             id = "team" + index,
             name = TeamNames[index],
             badgeId = Badges[index],
+            description = Descriptions[index % Descriptions.Length],
             levelRequire = (21 + index * 3).ToString(System.Globalization.CultureInfo.InvariantCulture),
             members = [.. Enumerable.Range(0, Math.Min(size, 12)).Select(member => new MemberInfoAdvance
             {
@@ -92,6 +157,7 @@ public static class TeamStops
                 name = Names[member % Names.Length],
                 level = 120 - member * 7,
                 help = (member * 5) % 9,
+                helpAt = (long)(Clock.ToUtc(TimeServer.CurrentTime) - DateTime.UnixEpoch).TotalSeconds,
                 role = member == 1 ? MemberInfoAdvance.AdminRole : MemberInfoAdvance.MemberRole,
                 moreInfo = new() { ["avatar"] = Avatars[member % Avatars.Length] },
             })],

@@ -44,7 +44,11 @@ public sealed class TeamsFeature : FeatureDescriptor
             requiresInternet: true),
     ];
 
-    public override IEnumerable<SocialPopUpTemplate> SocialPopups => [SocialPopUpTemplate.Of<SocialPopUpSelectBadge>(SocialPopUpType.SelectBadge)];
+    public override IEnumerable<SocialPopUpTemplate> SocialPopups =>
+    [
+        SocialPopUpTemplate.Of<SocialPopUpGuildInfor>(SocialPopUpType.GuildInfor),
+        SocialPopUpTemplate.Of<SocialPopUpSelectBadge>(SocialPopUpType.SelectBadge),
+    ];
 
     /// <summary>The team manager with its screen's state and the chat; the team tab gives the chat its list.</summary>
     public static SocialGuildManager CreateTeams()

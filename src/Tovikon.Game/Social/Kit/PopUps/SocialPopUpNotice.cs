@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Kit.PopUps;
@@ -22,7 +23,8 @@ public sealed class SocialPopUpNotice : SocialPopUp
     protected override void ReceiveData<T>(T data)
     {
         Message = data as string;
-        txtDetail.Saying(Message ?? "");
+        // Words already translated, with their values filled in, are shown as they stand.
+        txtDetail.Saying(Message is { Length: > 0 } words && LocalizationManager.Instance?.HasText(words) == false ? Words.Literal(words) : Message ?? "");
         SocialAdvanceListener.PopUp.OnUpdateUINotice?.Invoke(this);
     }
 }

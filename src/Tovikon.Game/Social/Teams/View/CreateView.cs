@@ -198,7 +198,16 @@ public sealed class PopupEditGuild : CreateView
 
     protected override Words ButtonWords => "team_edit_button";
 
+    /// <summary>Told when the form is hidden, by its close or once the change is sent.</summary>
+    public Action? Closed { get; set; }
+
     public void SetData(GuildInfoAdvance info) => Data = info;
+
+    public override void Hide()
+    {
+        base.Hide();
+        Closed?.Invoke();
+    }
 
     public override void Show()
     {

@@ -20,6 +20,8 @@ public sealed class MemberRowItem : Component
     const float PlaceSize = 100f;
     const float PictureSize = 112f;
     const float NameRaise = 25f;
+    // The first places show their medal alone; later places write their number on theirs.
+    const int MedalsAlone = 3;
 
     Image card = null!, medal = null!;
     Label txtPlace = null!, txtName = null!, txtHelps = null!, txtLevel = null!, helpsTitle = null!, levelTitle = null!;
@@ -60,10 +62,10 @@ public sealed class MemberRowItem : Component
     {
         Data = data;
         var settings = SSSetting.I.GuildSetting;
-        txtPlace.Node.SetActive(data.topNumber > 3);
+        txtPlace.Node.SetActive(data.topNumber > MedalsAlone);
         txtPlace.Text = data.topNumber.ToString(CultureInfo.InvariantCulture);
-        medal.Sprite = settings.Medals.Count > 0 ? Sprites.Get(settings.GetMedal(data.topNumber)) : null;
-        medal.Node.SetActive(settings.Medals.Count > 0 && data.topNumber <= 3);
+        medal.Sprite = data.spriteLeaderBoard.Length > 0 ? Sprites.Get(data.spriteLeaderBoard) : null;
+        medal.Node.SetActive(data.spriteLeaderBoard.Length > 0);
         TeamTexts.ShowName(txtName, data.name);
         txtHelps.Text = data.helps.ToString(CultureInfo.InvariantCulture);
         txtLevel.Text = data.level.ToString(CultureInfo.InvariantCulture);
@@ -104,6 +106,9 @@ public sealed class ItemMemberData
 {
     public string id { get; set; } = "";
     public int topNumber { get; set; }
+
+    /// <summary>The medal of the place, or none.</summary>
+    public string spriteLeaderBoard { get; set; } = "";
     public string name { get; set; } = "";
     public int helps { get; set; }
     public long helpAt { get; set; }

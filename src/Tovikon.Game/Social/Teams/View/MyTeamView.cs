@@ -53,29 +53,7 @@ public sealed class MyTeamView : CustomViewCanvas
             return;
         Data = info;
         rows.Clear();
-        var me = GetCurrentUser;
-        var mine = SocialGuildManager.Instance?._meInfoAdvanceCaching;
-        var leads = IsMyOwnGuild;
-        for (var i = 0; i < info.members.Count; i++)
-        {
-            var member = info.members[i];
-            var isYou = member.uid == me;
-            var cached = isYou && string.IsNullOrEmpty(member.name) && mine != null;
-            rows.Add(new ItemMemberData
-            {
-                id = member.uid ?? "",
-                topNumber = i + 1,
-                role = member.role ?? MemberInfoAdvance.MemberRole,
-                moreInfo = member.moreInfo,
-                isMyOwnGuild = leads,
-                isYou = isYou,
-                name = (cached ? mine!.name : member.name) ?? "",
-                level = cached ? mine!.level : member.level,
-                helps = cached ? mine!.help : member.help,
-                helpAt = member.helpAt,
-                OnKick = OnKick,
-            });
-        }
+        rows.AddRange(MemberRows.Of(info, IsMyGuild, IsMyOwnGuild, OnKick, weekly: false));
         infiniteScroll.Init(rows.Count, ProvideRow, MemberRowItem.Height + RowGap);
     }
 
@@ -90,8 +68,8 @@ public sealed class MyTeamView : CustomViewCanvas
 
     public void OnClickDetail()
     {
-        if (Data != null && SocialPopUpManager.Instance is { } popups && popups.HasPopup(SocialPopUpType.GuildInfor))
-            popups.ShowPopUp(SocialPopUpType.GuildInfor, Data);
+        if (Data != null)
+            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.GuildInfor, Data);
     }
 
     /// <summary>The count as "12/50".</summary>

@@ -18,7 +18,6 @@ public sealed partial class StateTeam
     RectNode body = null!, lockCover = null!, offlineCover = null!, loadingCover = null!, noTeamPanel = null!, teamPanel = null!;
     Label txtLock = null!, txtLoading = null!, txtTeamName = null!, txtCount = null!;
     Image teamBadge = null!;
-    Button infoButton = null!;
     TeamsView teamsView = null!;
     CreateView createView = null!;
     ChatTeamView chatView = null!;
@@ -46,7 +45,7 @@ public sealed partial class StateTeam
                         txtTeamName = Kit.Heading().OnPaper().FlushLeft().Sized(520f, 80f).AtTopLeft(470f, 60f).Named("Team name"),
                         Kit.Row(Kit.Icon("avatar", 56f), txtCount = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(200f, 56f).Named("Count"))
                             .Spaced(8f).AtBottomLeft(330f, 50f),
-                        infoButton = Kit.InfoButton(OnClickShowGuildDetail).AtRight(90f, 0f)),
+                        Kit.InfoButton(OnClickShowGuildDetail).AtRight(90f, 0f)),
                     teamBar.AtTop(HeaderHeight + Theme.SmallGap + BarHeight / 2f),
                     teamViews.Holding(
                         Kit.Box("Chat").Fill().Also(box => chatView = box.Add(new ChatTeamView())),

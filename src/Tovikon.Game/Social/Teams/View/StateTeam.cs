@@ -122,7 +122,6 @@ public sealed partial class StateTeam : GameView<ViewID>
         TeamTexts.ShowName(txtTeamName, team.name);
         teamBadge.Sprite = TeamTexts.Badge(team.badgeId);
         txtCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", team.members.Count, SSSetting.I.GuildSetting.MaxMember);
-        infoButton.Node.SetActive(SocialPopUpManager.Instance?.HasPopup(SocialPopUpType.GuildInfor) == true);
         if (membersView.IsShow)
             membersView.UpdateUI(team);
     }

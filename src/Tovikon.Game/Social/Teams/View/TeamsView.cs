@@ -131,9 +131,5 @@ public sealed class TeamsView : CustomViewCanvas
             teams!.Search(search.Text);
     }
 
-    static void OnClick(GuildInfoAdvance team)
-    {
-        if (SocialPopUpManager.Instance is { } popups && popups.HasPopup(SocialPopUpType.GuildInfor))
-            popups.ShowPopUp(SocialPopUpType.GuildInfor, team);
-    }
+    static void OnClick(GuildInfoAdvance team) => SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.GuildInfor, team);
 }

@@ -1,0 +1,109 @@
+using Tovikon.Game.Social.Kit.Lists;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Teams.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+public sealed partial class SocialPopUpGuildInfor
+{
+    const float RowGap = 10f;
+    const float BadgeSize = 190f;
+    const float HeaderTextWidth = 500f;
+    const float StatWidth = 178f;
+    const float StatHeight = 160f;
+    // The member rows are those of the member tab, drawn smaller to fit the card.
+    const float ListScale = 0.8f;
+    const float ListWidth = MemberRowItem.Width * ListScale;
+    const float ListHeight = 560f;
+    const float DialogBadgeSize = 170f;
+    const float FormHeight = 800f;
+    const float DialogDim = 0.75f;
+    static readonly Vector2 PairButton = new(350f, 140f);
+
+    Image guildFlag = null!, imgCurrentGuild = null!, imgNewGuild = null!;
+    Label nameGuild = null!, desTeam = null!, members = null!, teamScore = null!, weeklyHelps = null!, requiredLevel = null!;
+    Label txtCurrentName = null!, txtNewName = null!;
+    RecyclingList infiniteScroll = null!;
+    Button btnEdit = null!, btnJoin = null!, btnLeave = null!;
+    RectNode confirmLeavePopUp = null!, confirmLeavePanel = null!, changeGuildPopUp = null!, changeGuildPopUpPanel = null!;
+    RectNode editGuildRoot = null!, editGuildPanel = null!;
+    PopupEditGuild editGuildPopUp = null!;
+
+    protected override void BuildLayout()
+    {
+        var list = Kit.Box("Members").Sized(MemberRowItem.Width, ListHeight / ListScale).Scaled(ListScale);
+        infiniteScroll = list.Add(new RecyclingList(ListDirection.TopToBottom));
+        infiniteScroll.AddPool(MemberRowItem.Template, RowGap, initialCount: 6);
+        Framed("team_info_title").Holding(
+            Kit.Paper(
+                Kit.Row(
+                    Kit.Box("Badge").Sized(BadgeSize).Holding(Kit.Disc(Tone.Blue, BadgeSize), guildFlag = Kit.Icon("shield", BadgeSize * 0.8f).Named("Badge")),
+                    Kit.Column(
+                        nameGuild = Kit.Heading().OnPaper().FlushLeft().Sized(HeaderTextWidth, 76f).Named("Team name"),
+                        desTeam = Kit.Body().Wrapping().FlushLeft().Sized(HeaderTextWidth, 110f).Named("Description"))
+                        .Spaced(Theme.SmallGap))
+                    .Spaced(Theme.Gap),
+                Kit.Row(
+                    Stat("Members", "avatar", "team_info_members", out members),
+                    Stat("Score", "trophy", "team_info_score", out teamScore),
+                    Stat("Helps", "gift", "team_info_helps", out weeklyHelps),
+                    Stat("Level", "star", "team_info_level", out requiredLevel))
+                    .Spaced(Theme.SmallGap)),
+            Kit.Box("Member list").Sized(ListWidth, ListHeight).Holding(list),
+            Kit.Row(
+                btnJoin = Kit.Button("team_info_join", Tone.Go, OnClickJoin).Named("Join team"),
+                btnLeave = Kit.Button("team_info_leave", Tone.Red, OnClickLeave, PairButton).Named("Leave team"),
+                btnEdit = Kit.Button("team_info_edit", Tone.Blue, OnClickEdit, PairButton, "pencil").Named("Edit team"))
+                .Spaced(Theme.Gap));
+        Node.Holding(
+            confirmLeavePopUp = Dialog("Leave dialog", "team_leave_title", OnClickCloseConfirmLeave, out confirmLeavePanel,
+                Kit.Paper(Kit.Hero(Kit.Icon("social_no_team", 200f)), Kit.Body("team_leave_body").Wrapping().FillWidth()),
+                Kit.Row(
+                    Kit.Button("team_cancel", Tone.Blue, OnClickCloseConfirmLeave, PairButton).Named("Stay"),
+                    Kit.Button("team_leave_confirm", Tone.Red, OnClickConfirmLeave, PairButton).Named("Confirm leave"))
+                    .Spaced(Theme.Gap)),
+            changeGuildPopUp = Dialog("Change dialog", "team_change_title", OnClickCloseChangeGuild, out changeGuildPopUpPanel,
+                Kit.Paper(
+                    Kit.Row(
+                        DialogTeam("Current team", out imgCurrentGuild, out txtCurrentName),
+                        Kit.Icon("arrow", 110f),
+                        DialogTeam("New team", out imgNewGuild, out txtNewName))
+                        .Spaced(Theme.Gap),
+                    Kit.Body("team_change_body").Wrapping().FillWidth()),
+                Kit.Row(
+                    Kit.Button("team_cancel", Tone.Blue, OnClickCloseChangeGuild, PairButton).Named("Keep team"),
+                    Kit.Button("team_change_confirm", Tone.Go, OnClickChangeGuild, PairButton).Named("Confirm change"))
+                    .Spaced(Theme.Gap)),
+            editGuildRoot = Dialog("Edit dialog", "team_edit_title", OnClickCloseEditGuild, out editGuildPanel,
+                Kit.Box("Form").Sized(Theme.PopupWidth - 90f, FormHeight).Also(box => editGuildPopUp = box.Add(new PopupEditGuild()))));
+    }
+
+    static RectNode Stat(string name, string icon, Words caption, out Label value)
+    {
+        var shown = Kit.Heading().OnPaper().Sized(StatWidth - 20f, 62f).Named("Value");
+        value = shown;
+        return Kit.Card(Tone.Sky, StatWidth, StatHeight).Named(name).Holding(
+            Kit.Icon(icon, 56f).AtTop(36f),
+            shown.At(0f, -4f),
+            Kit.Caption(caption).Sized(StatWidth - 16f, 40f).AtBottom(28f)).Box;
+    }
+
+    static RectNode DialogTeam(string name, out Image badge, out Label title)
+    {
+        var label = Kit.Text(default, Theme.BodyText).OnPaper().Sized(260f, 60f).Named("Name");
+        title = label;
+        var icon = Kit.Icon("shield", DialogBadgeSize * 0.8f).Named("Badge");
+        badge = icon;
+        return Kit.Column(Kit.Box("Badge").Sized(DialogBadgeSize).Holding(Kit.Disc(Tone.Blue, DialogBadgeSize), icon), label)
+            .Spaced(Theme.SmallGap).Named(name);
+    }
+
+    // A dialog of the card, above it, with a dim of its own.
+    static RectNode Dialog(string name, Words title, Action onClose, out RectNode panel, params SceneObject[] content)
+    {
+        var frame = Kit.Frame(title, onClose).Holding(content);
+        panel = frame.Box;
+        return Kit.Layer(Kit.Dim(DialogDim), panel).Named(name).Inactive();
+    }
+}

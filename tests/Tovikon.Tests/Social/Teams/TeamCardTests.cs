@@ -1,0 +1,109 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
+using Tovikon.Game.Social.Teams.View;
+
+namespace Tovikon.Tests.Social.Teams;
+
+public class TeamCardTests
+{
+    static StateTeam Tab => StateTeam.Instance!;
+
+    static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
+
+    static SocialPopUpGuildInfor Card => PopUps.Get<SocialPopUpGuildInfor>()!;
+
+    static bool CardShown => PopUps.IsPopUpShowing(SocialPopUpType.GuildInfor);
+
+    [Fact]
+    public void A_player_joins_a_team_from_its_card_in_the_list_and_leaves_it_from_the_card_of_the_header()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 30, name: "Gus");
+            game.Tap("GuildTab");
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(row => row.Data!.LevelRequired > SSSetting.I.GuildSetting.LevelToShowGuild),
+                what: "an open team that asks for more than the team level");
+            var chosen = Tab.Teams.ShownRows.First(row => row.Data!.LevelRequired > SSSetting.I.GuildSetting.LevelToShowGuild).Data!;
+            // Found by its name, the team's row stays put while it is tapped: the list pages no further.
+            game.Tap(Tab.Teams.SearchField).Type(chosen.name!).Tap("Search button");
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.FirstOrDefault()?.Data?.id == chosen.id, what: "the team found by its name");
+            game.Seconds(0.5f).Tap(Tab.Teams.ShownRows.First().Node).Until(() => CardShown).Seconds(0.5f);
+            Assert.Equal(chosen.id, Card.Data!.id);
+            Assert.Equal((true, false, false), (Card.IsJoinShown, Card.IsLeaveShown, Card.IsEditShown));
+            Assert.Equal(chosen.levelRequire, Card.RequiredLevelText);
+
+            game.Tap("Join team");
+            game.UntilInRealTime(() => SocialAccountData.GuildId == chosen.id && Tab.ShownPanel == GuildPanel.Team, what: "the team joined");
+            game.UntilInRealTime(() => !CardShown, what: "the card closed after the join");
+            game.UntilInRealTime(() => SocialGuildManager.Instance!.GuildInfo?.id == chosen.id, what: "the joined team's record");
+
+            game.Tap("Info").Until(() => CardShown).Seconds(0.5f);
+            Assert.Equal((false, true, false), (Card.IsJoinShown, Card.IsLeaveShown, Card.IsEditShown));
+            Assert.Contains(Card.Rows, member => member.isYou);
+            game.Tap("Leave team").Seconds(0.3f);
+            Assert.True(Card.IsLeaveDialogShown);
+            game.Tap("Confirm leave");
+            game.UntilInRealTime(() => !SocialAccountData.HasGuild && Tab.ShownPanel == GuildPanel.NoTeam && !CardShown, what: "the team left and the card closed");
+        });
+    }
+
+    [Fact]
+    public void The_card_refuses_a_join_below_the_team_level_below_the_teams_requirement_or_into_a_full_team() => Scenario.Run(static game =>
+    {
+        var unlock = SSSetting.I.GuildSetting.LevelToShowGuild;
+        game.Launch();
+        foreach (var (level, required, size, notice) in new[]
+        {
+            (unlock - 1, "0", 3, "team_reach_x_lvl_to_join"),
+            (30, "31", 3, "team_error_level_not_met"),
+            (30, "25", SSSetting.I.GuildSetting.MaxMember, "team_error_unavailable_slot"),
+        })
+        {
+            GameData.ForceUpdateLevel(level - 1);
+            PopUps.ShowPopUp(SocialPopUpType.GuildInfor, Team(required, size));
+            game.Until(() => CardShown).Seconds(0.3f).Tap("Join team").Seconds(0.3f);
+            var shown = PopUps.Get<SocialPopUpNotice>()?.Message;
+            Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.Notice), $"no notice at level {level} for {required}");
+            Assert.Equal(Game.Content.Localization.LocalizationUtil.GetText(notice, unlock.ToString(System.Globalization.CultureInfo.InvariantCulture)), shown);
+            game.Tap("Ok").Seconds(0.3f);
+            Card.OnClickClose();
+            game.Seconds(0.3f);
+        }
+
+        // A requirement that is no number cannot be joined from the card: nothing happens.
+        PopUps.ShowPopUp(SocialPopUpType.GuildInfor, Team("ten", 3));
+        game.Until(() => CardShown).Seconds(0.3f).Tap("Join team").Seconds(0.3f);
+        Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.Notice));
+        Assert.False(Game.Social.Kit.PopUps.SocialLoading.Instance!.IsShown);
+    });
+
+    [Fact]
+    public void The_card_counts_only_this_weeks_helps_and_sums_the_members_levels() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var now = (long)(Clock.ToUtc(Game.Social.Backend.TimeServer.CurrentTime) - DateTime.UnixEpoch).TotalSeconds;
+        var team = Team("21", 3);
+        team.members[0].help = 4;
+        team.members[0].helpAt = now;
+        team.members[1].help = 9;
+        team.members[1].helpAt = now - 8 * 86_400;
+        PopUps.ShowPopUp(SocialPopUpType.GuildInfor, team);
+        game.Until(() => CardShown).Seconds(0.3f);
+        Assert.Equal([4, 0, 0], Card.Rows.Select(row => row.helps));
+        Assert.Equal(("4", "3/50", "90"), (Card.WeeklyHelpsText, Card.MembersText, Card.TeamScoreText));
+    });
+
+    static GuildInfoAdvance Team(string required, int size) => new()
+    {
+        id = "team-" + required + "-" + size,
+        name = "Test Team",
+        levelRequire = required,
+        members = [.. Enumerable.Range(0, 3).Select(i => new MemberInfoAdvance { uid = "m" + i, name = "M" + i, level = 30, role = i == 0 ? MemberInfoAdvance.AdminRole : MemberInfoAdvance.MemberRole })],
+        privateData = new() { ["memberCount"] = (long)size },
+    };
+}
