@@ -37,6 +37,26 @@ public class EasterFlowTests
         Assert.Equal(HolidayFrames.Easter, HolidayFrames.WornFrame);
     });
 
+    // Claimed cards go to the top in the order they were claimed, and the list keeps the card to play next in sight.
+    [Fact]
+    public void A_claimed_card_moves_up_among_the_claimed_and_the_list_glides_to_the_card_to_play() => Scenario.Run(static game =>
+    {
+        AtEaster(game, wins: 40).Tap("Easter buy").Seconds(1f).Until(static () => !PurchaseService.IsBuying).Seconds(2f);
+        var popup = PopupManager.Instance.CurrentFrontPopup!;
+        RectNode Card(int mission) => popup.Node.Tree().OfType<RectNode>().First(node => node.Name == $"Mission {mission + 1}");
+        var list = Card(0).Parent!;
+        var viewport = (RectNode)list.Parent!;
+        bool InSight(int mission) => viewport.ScreenRect.Contains(Card(mission).ScreenRect.Center);
+        var status = EasterPass.LoadStatus()!;
+        Assert.True(status.CurrentMission >= 3, "the wins reach past the third mission");
+        Assert.True(InSight(status.CurrentMission));
+
+        game.Tap(Card(2).Tree().First(static node => node.Name == "Easter claim")).Seconds(1.5f);
+        Assert.Equal([2], EasterPass.LoadStatus()!.MissionClaimed);
+        Assert.Equal(0, Card(2).SiblingIndex);
+        Assert.True(InSight(status.CurrentMission));
+    });
+
     [Fact]
     public void A_won_level_counts_only_while_the_pass_runs_and_is_reached() => Scenario.Run(static game =>
     {

@@ -9,6 +9,7 @@ public sealed partial class StateHolidayEaster
     public float animStepDelay = 0.2f;
 
     EasterMission[] missions = [];
+    EasterScrollController scrollController = null!;
     RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
     RectNode beforePurchasePanel = null!, purchasedPanel = null!, framePosTrans = null!;
     Label textSaleOff = null!, beforeBuyText = null!, afterBuyText = null!;
@@ -33,6 +34,7 @@ public sealed partial class StateHolidayEaster
         beforePurchasePanel = Kit.Column(beforeBuyText, Kit.Row(sale.Box, buyButton).Spaced(20f)).Spaced(8f).Named("Before buying");
         purchasedPanel = Kit.Column(afterBuyText).Named("Bought").Inactive();
         var list = Kit.List(missions.Select(static mission => (SceneObject)mission.Box)).Named("Missions");
+        scrollController = list.Node.Add(new EasterScrollController(list));
         mainPanel = Kit.Paper(
             Kit.Hero(Kit.Icon("holiday_easter", 170f), Tone.Go.Light),
             beforePurchasePanel, purchasedPanel,

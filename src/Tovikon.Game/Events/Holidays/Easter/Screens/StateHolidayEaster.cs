@@ -19,7 +19,7 @@ namespace Tovikon.Game.Events.Holidays.Easter.Screens;
 /// </summary>
 public sealed partial class StateHolidayEaster : GamePopup
 {
-    const float ClaimAllDelay = 0.5f;
+    const float ClaimAllDelay = 0.5f, ScrollAfterClaimDelay = 0.5f, FirstScrollDelay = 0.1f;
 
     HolidayEasterStatus _holidayEasterStatus = new();
     TierData currentTierData = new();
@@ -154,6 +154,12 @@ public sealed partial class StateHolidayEaster : GamePopup
         popupClaimAllReward.SetActive(false);
         Words.Of("easter_mission_description_before_buy", $"{currentTierData.TotalReward:N0}").ShowOn(beforeBuyText);
         Words.Of("easter_mission_description_after_buy", $"{currentTierData.TotalReward:N0}").ShowOn(afterBuyText);
+        // Once the cards have found their places the list jumps to the one to play.
+        Tween.After(FirstScrollDelay, () =>
+        {
+            if (GetMissionToScrollTo() is var target and not -1)
+                scrollController.MoveToTarget(missions[target].Box);
+        }).Unscaled().For(this);
     }
 
     void OnSetUpUI()
@@ -171,6 +177,42 @@ public sealed partial class StateHolidayEaster : GamePopup
         if (!GameData.GetIsFirstTimeShowHolidayEaster())
             GameData.SetFirstTimeShowHolidayEaster(true);
         GameData.SetEasterRedDotNotificationShow(_holidayEasterStatus.CurrentMission);
+        UpdateScrollViewOrder();
+    }
+
+    /// <summary>The claimed cards first, in the order they were claimed; then those left behind; then the mission in play and the rest.</summary>
+    public void UpdateScrollViewOrder()
+    {
+        var current = _holidayEasterStatus.CurrentMission;
+        var order = _holidayEasterStatus.MissionClaimed.Where(static mission => mission >= 0 && mission < EasterPass.MISSION_AMOUNT)
+            .Concat(Enumerable.Range(0, Math.Min(current, missions.Length)).Where(mission => !_holidayEasterStatus.MissionClaimed.Contains(mission)))
+            .Concat(Enumerable.Range(Math.Min(current, missions.Length), Math.Max(missions.Length - current, 0)));
+        EasterScrollController.UpdateScrollOrder([.. order.Select(mission => missions[mission].Box)]);
+        if (GetMissionToScrollTo() is var target and not -1)
+            scrollController.MoveToTarget(missions[target].Box);
+    }
+
+    /// <summary>The card to bring into sight: the mission in play, the next once it can be claimed, none once it is claimed.</summary>
+    public int GetMissionToScrollTo()
+    {
+        var current = _holidayEasterStatus.CurrentMission;
+        if (current < 0 || current >= missions.Length)
+            return -1;
+        return missions[current].GetMissionEasterState() switch
+        {
+            MissionEasterState.InProgress => current,
+            MissionEasterState.Claimable => Math.Min(current + 1, missions.Length - 1),
+            MissionEasterState.Claimed => -1,
+            var state => throw new ArgumentOutOfRangeException("missionState", state, null),
+        };
+    }
+
+    /// <summary>A claimed card joins the claimed ones at the top, and the list glides on to the card to play next.</summary>
+    public void UpdateScrollViewAfterClaim(int claimedIndex)
+    {
+        EasterScrollController.MoveSingleMissionToIndex(missions[claimedIndex].Box, _holidayEasterStatus.MissionClaimed.Count - 1);
+        if (GetMissionToScrollTo() is var target and not -1)
+            Tween.After(ScrollAfterClaimDelay, () => scrollController.AutoScrollToTarget(missions[target].Box)).Unscaled().For(this);
     }
 
     /// <summary>The wins kept aside go to the missions in turn, each card showing its part.</summary>
@@ -201,6 +243,7 @@ public sealed partial class StateHolidayEaster : GamePopup
             ResourcesAnimationController.RequestUpdateCoinQuantity();
             ResourceChangeTracking.TrackSourceDefaultByTypeSource(new AnimateResource(Coin: coins), ItemIDSource.EasterMission, ItemTypeSource.Purchase);
             missions[mission].TurnToClaimedUIAnim();
+            UpdateScrollViewAfterClaim(mission);
             AudioSystem.PlaySFX("Pick Coin 3");
             Tween.After(ClaimAllDelay, () =>
             {
