@@ -66,11 +66,16 @@ public sealed class MeshWriter
             work.Indices.AddRange(first, first + k, first + k + 1);
     }
 
-    /// <summary>Gives the mesh room for what has been written, and a little more, without changing what it shows.</summary>
+    /// <summary>
+    /// Gives the mesh room for what has been written, and a little more, without changing what it shows. A mesh that must
+    /// grow takes at least twice the room that it had, as the meshes that slides share meet longer and longer slides.
+    /// </summary>
     public void MakeRoom(Mesh mesh)
     {
         var (vertices, indices) = (work.Positions.Count, work.Indices.Count);
-        mesh.Reserve(vertices + vertices / RoomSlack, indices + indices / RoomSlack);
+        mesh.Reserve(Grown(mesh.Positions.Capacity, vertices + vertices / RoomSlack), Grown(mesh.Indices.Capacity, indices + indices / RoomSlack));
+
+        static int Grown(int room, int needed) => room >= needed ? needed : Math.Max(needed, 2 * room);
     }
 
     public void UploadMesh(Mesh mesh)

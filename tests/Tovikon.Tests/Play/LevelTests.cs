@@ -112,4 +112,26 @@ public class LevelGarbageTests
                 garbage.Add($"{counted}, frame {frame}: {bytes} B");
         }
     });
+
+    // The first slides grow the meshes that slides share; later taps reuse them. What a tap still makes (its path and its
+    // slide's routine) is a few kilobytes; a mesh grown for the slide is tens of them.
+    [Fact]
+    public void Later_taps_slide_on_meshes_that_earlier_slides_grew() => Scenario.Run(static game =>
+    {
+        const long MostBytesOfATap = 24_000;
+        game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
+        var play = MergeGameController.Instance;
+        var taps = new List<long>();
+        for (var escape = 0; escape < 6 && game.Board.Arrows.FirstOrDefault(game.Board.ArrowRules.CanArrowEscape) is { } arrow; escape++)
+        {
+            // A tap cannot be repeated, so one that a collection beside this story may have miscounted is not judged.
+            var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
+            play.HandleArrowTapped(arrow);
+            taps.Add(Garbage.Collections == collected ? GC.GetAllocatedBytesForCurrentThread() - before : 0);
+            Assert.True(arrow.IsAnimating);
+            game.Until(() => !arrow.IsAnimating);
+        }
+        Assert.Equal(6, taps.Count);
+        Assert.All(taps.Skip(2), bytes => Assert.True(bytes < MostBytesOfATap, $"Taps made {string.Join(", ", taps)} B."));
+    });
 }
