@@ -16,7 +16,7 @@ public sealed class RewardItem(PassReward reward) : Component
     protected override void BuildLayout()
     {
         var sprites = MissionPassSpriteManager.Load(MissionPassGameEventManager.GetConfigFilePath(MissionPassSpriteManager.FileName));
-        var amount = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{reward.Quantity}");
+        var amount = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{reward.Quantity:N0}");
         this.Sized(Size).Holding(Kit.RewardTile(sprites?.GetSpriteByName(reward.RewardType?.RewardName ?? "") ?? "gift", Words.Literal(amount), Size, Tone.Gold));
     }
 }
