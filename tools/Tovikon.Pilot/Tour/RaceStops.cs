@@ -60,6 +60,19 @@ public static class RaceStops
         game.StartAtLevel(65).Seconds(1.5f);
     }
 
+    /// <summary>The banner that offers the open race, as the developer panel puts it near the top of home.</summary>
+    public static void Banner(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(40);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
+        game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
+        for (var tries = 0; tries < 4 && Popup is { IsJoinScreenShowing: true }; tries++)
+            game.Tap("Close").Seconds(1f);
+        game.Until(() => Popup is not { IsJoinScreenShowing: true }).Seconds(0.5f);
+        Game.Tools.Cheats.Sections.RaceCheats.StarTournament().Entries.OfType<Game.Tools.Cheats.CheatButton>().Single(static entry => entry.Label == "Show Banner").Pressed();
+        game.Seconds(0.5f);
+    }
+
     /// <summary>A refused continue with a streak of x3 in the joined star race: the race's warning that the streak starts over.</summary>
     public static void StreakWarning(GamePilot game)
     {

@@ -45,6 +45,8 @@ public abstract partial class BaseTournamentGameEvent<T>
 
     public TournamentButton? GetButton() => CurrentButton;
 
+    public TournamentPopupController? GetTournamentPopupController() => HasController ? CurrentPopupController : null;
+
     public NodeTemplate? GetPrefabVariant(string name, Config.TourType tourType) => GameEventTemplates.Find(PartPath(name, tourType, CurrentTheme));
 
     /// <summary>The themes that the race's popup is drawn in.</summary>

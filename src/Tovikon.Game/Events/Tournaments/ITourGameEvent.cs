@@ -108,6 +108,9 @@ public interface ITourGameEvent : IRaceBotStore
 
     void ShowPopUpGameEvent();
 
+    /// <summary>The race's controller; none until the race is open to the player.</summary>
+    Race.TournamentPopupController? GetTournamentPopupController();
+
     /// <summary>The race's button at home; none until it is built.</summary>
     Home.TournamentButton? GetButton();
 

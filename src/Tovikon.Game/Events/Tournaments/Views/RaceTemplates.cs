@@ -10,5 +10,6 @@ public static class RaceTemplates
     public static IEnumerable<(string Name, Func<Node> Build)> Parts(TourType type) =>
     [
         ("MultiplierLost", () => Kit.Box("MultiplierLost").As(new TournamentMultiplierLost(type)).Node),
+        ("Banner", () => Kit.Box("Banner").As(new TournamentBanner(type)).Node),
     ];
 }

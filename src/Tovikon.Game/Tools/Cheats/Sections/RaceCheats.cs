@@ -1,5 +1,9 @@
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.SideElements;
+using Tovikon.Game.Home;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Cheats.Sections;
 
@@ -16,7 +20,24 @@ public static class RaceCheats
         new CheatNumber("Amount Increase", static () => _tournamentScore, static value => _tournamentScore = Math.Max(1, (int)value)),
         new CheatButton("Increase Score", static () => GameEventManager.I?.OnAddProgress("star", _tournamentScore)),
         new CheatButton("Lose Level", static () => TournamentsFeature.Star?.LevelFail()),
+        new CheatButton("Show Banner", static () => Part<TournamentBannerManager>()?.ShowBanner()),
+        new CheatButton("Show Multiplier Lost", static () => Part<TourMultiplierLostManager>()?.ShowMultiplierLost()),
     ]);
+
+    /// <summary>The star race's banner or streak warning, shown near the top of home, where no screen of the game puts them.</summary>
+    static T? Part<T>() where T : TourSideElementManager
+    {
+        if (StateHome.instance is not { } home)
+            return null;
+        var holder = home.Box.Find("Race parts") as RectNode ?? home.Box.AddChild(Kit.Box("Race parts").AtTop(520f).Wide(Theme.ContentWidth).Tall(240f));
+        if (holder.Get<T>() is { } known)
+            return known;
+        T manager = typeof(T) == typeof(TournamentBannerManager)
+            ? (T)(TourSideElementManager)new TournamentBannerManager(TourType.Tournament)
+            : (T)(TourSideElementManager)new TourMultiplierLostManager(TourType.Tournament);
+        manager.spawnPosition = holder;
+        return holder.Add(manager);
+    }
 
     public static CheatSection ElementHunt() => new("Element hunt",
     [

@@ -1,0 +1,63 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.Tournaments.SideElements;
+
+/// <summary>A banner that offers an open race: its Join joins the race and opens its board.</summary>
+public sealed class TournamentBanner : TourGameEventNode
+{
+    const float NoInternetSeconds = 2f;
+    const float Width = 960f;
+
+    Button joinButton = null!;
+    bool _isHaveSetupButton;
+
+    public TournamentBanner(TourType type) => this.type = type;
+
+    public Button JoinButton => joinButton;
+
+    protected override void BuildLayout()
+    {
+        var hunt = type == TourType.ElementHunt;
+        Box.Sized(Width, 240f).Holding(mainPanel = Kit.Card(Tone.Purple, Width, 240f).Box.Holding(
+            Kit.Row(
+                Kit.Icon(hunt ? "element_frost" : "trophy", 150f),
+                Kit.Column(
+                    Kit.Heading(hunt ? "element_hunt_title" : "star_contest_title").Sized(400f, 80f),
+                    Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(400f, 90f)).Spaced(0f),
+                joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(260f, 112f)).Named("BannerJoin")).Spaced(Theme.Gap)).Inactive());
+    }
+
+    public bool OnShow()
+    {
+        if (!_isHaveSetupButton)
+            SetUpJoinButton();
+        mainPanel.SetActive(true);
+        return true;
+    }
+
+    void SetUpJoinButton()
+    {
+        _isHaveSetupButton = true;
+        joinButton.SetClicked(OnJoin);
+    }
+
+    void OnJoin()
+    {
+        if (GetEvent() is not { } race)
+            return;
+        if (!TimeServerManager.CheckInternetConnection())
+        {
+            ((GameEvent)race).ShowLoadingPanel(LocalizationUtil.GetText("no_internet_screen"), NoInternetSeconds);
+            return;
+        }
+        if (race.GetTournamentPopupController() is not { } controller)
+            return;
+        controller.OnJoinButtonClick();
+        controller.ShowPopup(isManual: true);
+        OnHide();
+    }
+}
