@@ -18,6 +18,8 @@ public sealed partial class StateHome
         {
             if (MissionPassGameEvent.Current?.missionPassButton is not { } button || !button.Node.ActiveInTree)
                 return;
+            // A pass bought before golden names existed gets its golden frame.
+            Social.CloudSave.VendaroSocialAdapter.ReCheckGoldenNameBoughtPassFromPreviousVersion();
             vendPassButton = button.MissionPassButtonReplaceable?.Node.Get<VendPassButton>();
             if (vendPassButton == null)
                 return;

@@ -15,6 +15,7 @@ public sealed partial class StateHome
     const float JourneyHideSeconds = 0.7f, JourneyShowSeconds = 0.4f, ColumnsShowDelay = 0.2f, SlideOffset = 0.5f;
 
     Label piggyBankCaption = null!;
+    RectNode? notificationDotTeamChat;
     Tween? piggyBankWiggle;
     Vector2 leftAnchorMin, leftAnchorMax, rightAnchorMin, rightAnchorMax;
 
@@ -44,6 +45,22 @@ public sealed partial class StateHome
     }
 
     /// <summary>A wiggle of the piggy, then a rest, for as long as it has coins to show.</summary>
+    /// <summary>
+    /// The red dot on the team tab: teammates wrote what the player has not seen. It shows from the team level, and not while
+    /// the team tab itself is open.
+    /// </summary>
+    public void UpdateTeamChatNotificationDot(int unreadMsgCount)
+    {
+        var level = Social.Kit.ISocialServicesData.Delegate?.UserLevel ?? 0;
+        var show = level >= Social.Kit.Tuning.SSSetting.I.GuildSetting.LevelToShowGuild && !ViewManager.I.IsTeam() && unreadMsgCount > 0;
+        if (NotificationDotTeamChat is { } dot)
+            dot.SetActive(show);
+    }
+
+    /// <summary>The team tab's dot, put on its icon the first time it is asked for.</summary>
+    public RectNode? NotificationDotTeamChat => notificationDotTeamChat.Exists() ? notificationDotTeamChat
+        : ViewManager.I.GetButton(ViewID.Guild) is { } tab ? notificationDotTeamChat = tab.AddDot() : null;
+
     public void PlayPiggyAnim()
     {
         piggyBankWiggle?.Kill();

@@ -226,6 +226,8 @@ public sealed partial class StateHome : GameView<ViewID>
 
     protected override void OnStart()
     {
+        Listen<Action<int>>(static h => Social.Kit.SocialAdvanceListener.Guild.OnGetNewMessage += h,
+            static h => Social.Kit.SocialAdvanceListener.Guild.OnGetNewMessage -= h, UpdateTeamChatNotificationDot, whileInactive: true);
         ATTController.CheckAndTrackEventReaskATT();
         HandleButtonPlaySizeByScreenSize();
         HandleButtonContainerSizeAndPosByScreenSize();

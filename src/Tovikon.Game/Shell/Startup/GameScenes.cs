@@ -137,7 +137,7 @@ public static class GameScenes
     // The game's side of the live events sits with their manager, which installs the adapters when it is created.
     static Component LiveEvents()
     {
-        var (audio, vibrate, iap, social) = (new GEAudio_TamsorLibsAdapter(), new GEVibrate_TamsorLibsAdapter(), new GEIAP_TamsorLibsAdapter(), new GESocial_Adapter());
+        var (audio, vibrate, iap, social) = (new GEAudio_TamsorLibsAdapter(), new GEVibrate_TamsorLibsAdapter(), new GEIAP_TamsorLibsAdapter(), new Social.Boards.GESocial_SocialServiceAdapter());
         var manager = new GameEventManager { AudioAdapter = audio, VibrateAdapter = vibrate, IAPAdapter = iap, SocialAdapter = social };
         new Node(nameof(GameEventManager)).With(
             new CustomGameEventDelegate(), audio, vibrate, iap, social, manager, new GameEventHooks(), new GameEventToolTipLoader());

@@ -6,6 +6,7 @@ namespace Tovikon.Game.Shell.Views;
 public sealed partial class ViewButton
 {
     const float IconSize = 190f;
+    const float DotInset = 30f;
 
     protected override void BuildLayout()
     {

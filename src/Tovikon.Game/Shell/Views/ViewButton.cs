@@ -1,3 +1,5 @@
+using Tovikon.Game.UiKit;
+
 namespace Tovikon.Game.Shell.Views;
 
 /// <summary>A tab of the bottom bar, in a slot of its own. The chosen one lifts its icon and shows its caption.</summary>
@@ -17,6 +19,15 @@ public sealed partial class ViewButton(ViewManager viewManager, GameView<ViewID>
 
     /// <summary>Where this tab's view rests on the strip; its x is 0 while the view is in sight.</summary>
     public Vector2 OrgRectAnchoredPos { get; private set; }
+
+    /// <summary>Puts a red dot on the tab's icon, hidden until its owner shows it.</summary>
+    public RectNode AddDot()
+    {
+        var dot = Kit.Dot().AtTopRight(DotInset, DotInset).Named("Dot").Box;
+        buttonIcon.Box.Holding(dot);
+        dot.SetActive(false);
+        return dot;
+    }
 
     public void InitData(int index) => (Index, _orgIconAnchoredPos) = (index, buttonIcon.Box.AnchoredPosition);
 

@@ -20,7 +20,7 @@ namespace Tovikon.Game.Social.CloudSave;
 /// The game's hand in the social screens: the gifts that float up from a claim, the rewards of a teammate's offer, and the
 /// golden names of players who hold the golden frame, given to the boards' lines and podium as they fill.
 /// </summary>
-public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
+public sealed partial class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
 {
     const string GoldenFrame = "FrameMP";
     const string TeamOfferPass = "M_P";
@@ -51,6 +51,7 @@ public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
             OnUpdatePlayerRow, whileInactive: true);
         Listen<Action<object>>(h => SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal += h, h => SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal -= h,
             OnUpdateTopSeasonal, whileInactive: true);
+        ListenToTeamRows();
     }
 
     /// <summary>
@@ -135,6 +136,33 @@ public sealed class VendaroSocialAdapter : MonoSingleton<VendaroSocialAdapter>
         SendTeamOfferToTeamMember();
         if (!fromHome)
             OnChangeFrameInProfile(GoldenFrame);
+    }
+
+    /// <summary>
+    /// A pass bought before the golden frame came with it: the frame is given when the profile lacks it, and the pass's
+    /// first marker reward counts as claimed.
+    /// </summary>
+    public static void ReCheckGoldenNameBoughtPassFromPreviousVersion()
+    {
+        try
+        {
+            var progress = Events.MissionPass.Data.MissionPassGameEventDataManager.UserProgress;
+            if (progress is not { isActivePass: true }
+                || Events.MissionPass.Data.MissionPassGameEventDataManager.CheckPointManager?.GetCheckPoints() is not [var first, ..]
+                || first.GetRewardVip() is not { IsVip: true })
+                return;
+            if (IsSignedIn && Profiles.SocialProfileManager.Profile?.unlockedFrames?.ContainsKey(GoldenFrame) != true)
+                Profiles.SocialProfileManager.UnlockFrame(GoldenFrame, HoursToPassSeasonEnd(), isForever: false);
+            if (progress.GetCheckPoint(0)?.rewardDataVip is { } marker)
+            {
+                marker.isClaimed = true;
+                progress.SaveData();
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error("Error in ReCheckGoldenNameBoughtPassFromPreviousVersion: " + exception.Message);
+        }
     }
 
     public static void SendTeamOfferToTeamMember() => SocialGuildManager.Instance?.SendTeamOfferMessage(TeamOfferPass, null);

@@ -4,12 +4,14 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shell.Rating;
 using Tovikon.Game.Shell.Update;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Story;
 
 namespace Tovikon.Game.Social.CloudSave;
@@ -49,6 +51,7 @@ public static partial class WrlSocialAccountData
         ShopContentController.DeleteFreeAndAdCoinData();
         GameData.ResetFirstTry();
         LevelDifficultyRewardCtrl.WinHardLevelReward = 0;
+        PersonalWinStreakDataManager.I?.ResetDataToStartNew();
         StateFbGroupInvite.OnResetData();
         GameData.SetShowContinueWithCoinAd(false);
         ResetHolidayOffers();
@@ -58,11 +61,15 @@ public static partial class WrlSocialAccountData
         TutorialManager.instance?.ReAssignTutorialEventLogic();
         CallDeleteAccountDataOnDependencies?.Invoke();
         MissionPassGameEventDataManager.UserProgress?.DeleteData();
+        TeamChestManager.OnDeleteAccountData();
     }
 
-    // The dated offers whose kept state a wipe clears; the valentine's offer is not among them.
+    // The dated offers whose kept state a wipe clears: all of them, or one account's offer would carry over into another.
     static readonly HolidayOfferTypeName[] WipedHolidayOffers =
-        [HolidayOfferTypeName.halloween_2025, HolidayOfferTypeName.xmas_2025, HolidayOfferTypeName.blackfriday_2025, HolidayOfferTypeName.easter_2026];
+    [
+        HolidayOfferTypeName.halloween_2025, HolidayOfferTypeName.xmas_2025, HolidayOfferTypeName.blackfriday_2025, HolidayOfferTypeName.easter_2026,
+        HolidayOfferTypeName.valentine_2026,
+    ];
 
     static void ResetHolidayOffers()
     {

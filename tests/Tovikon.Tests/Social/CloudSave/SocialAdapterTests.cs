@@ -36,4 +36,23 @@ public class SocialAdapterTests
         Assert.Equal(golden, VendaroSocialAdapter.IsGoldenName(moreInfo));
         Assert.False(VendaroSocialAdapter.IsGoldenName(new Dictionary<string, object?> { ["unlockedFrames"] = new Dictionary<string, object?>() }));
     });
+
+    // The repair reads the frames the profile really holds, and gives the golden frame where it is missing.
+    [Fact]
+    public void A_pass_bought_before_golden_names_gets_its_golden_frame_at_home()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Tovikon.Tests.Social.Profiles.ProfileScreensTests.SignedIn(game, address, level: 35);
+            Tovikon.Tests.Social.Profiles.ProfileScreensTests.Named(game, "Ivy");
+            var progress = SocialPlayer.Answer(game, () => Game.Events.MissionPass.Data.MissionPassGameEventDataManager.UserProgress, "the pass's progress");
+            progress.SetActivePass(true);
+            progress.GetCheckPoint(0)!.rewardDataVip!.isClaimed = false;
+            Game.Home.StateHome.instance!.UpdateMissionPassButton();
+            game.UntilInRealTime(() => Game.Social.Profiles.SocialProfileManager.Profile?.unlockedFrames?.ContainsKey("FrameMP") == true, what: "the golden frame on the profile");
+            Assert.True(progress.GetCheckPoint(0)!.rewardDataVip!.isClaimed);
+        });
+    }
 }

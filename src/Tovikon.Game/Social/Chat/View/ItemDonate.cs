@@ -19,12 +19,21 @@ public abstract class ItemDonate : ItemChatBase
     const float BarSeconds = 0.25f;
     const float RemoveDelay = 0.5f;
     const int NoData = 5;
+    const float BarLeft = 395f;
+    // The player's own request has no Help button: its bar takes the room.
+    const float OwnBarShift = 120f;
 
     protected Label _title = null!, _point = null!;
     protected ProgressBar _statusBar = null!;
+    RectNode barBox = null!;
     protected Button _button = null!;
 
+    /// <summary>The developer's switch that lets a request be answered again and again, to try these rows.</summary>
+    public static readonly StoredFlag DonateMultiTime = new("CheatDonateMultiTime");
+
     public bool IsMe { get; private set; }
+
+    public Label TitleText => _title;
 
     public Button HelpButton => _button;
 
@@ -45,8 +54,8 @@ public abstract class ItemDonate : ItemChatBase
         Kit.Card(Tone.Sky, 900f, Height - 20f).Holding(
             Kit.Box("Kind").Sized(150f).AtLeft(100f, 0f).Holding(Kit.Disc(Tone.Blue, 150f), Kit.Icon(Icon, 110f)),
             _title = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 60f).AtTopLeft(390f, 55f).Named("Title"),
-            Kit.Box("Bar").Sized(380f, 64f).AtBottomLeft(395f, 62f).Holding((_statusBar = Kit.Progress(380f, 64f, Tone.Go)).Box),
-            _point = Kit.Text(default, Theme.CaptionText).Sized(200f, 50f).AtBottomLeft(395f, 62f).Named("Answers"),
+            barBox = Kit.Box("Bar").Sized(380f, 64f).AtBottomLeft(BarLeft, 62f).Holding((_statusBar = Kit.Progress(380f, 64f, Tone.Go)).Box),
+            _point = Kit.Text(default, Theme.CaptionText).Sized(200f, 50f).AtBottomLeft(BarLeft, 62f).Named("Answers"),
             _button = Kit.SmallButton("team_help", Tone.Go, OnClickHelp).Named("Help").AtRight(160f, 0f))));
 
     protected override void UpdateUI(ItemChatData data)
@@ -104,6 +113,14 @@ public abstract class ItemDonate : ItemChatBase
     protected override void OnHide() => CheckRemove();
 
     protected virtual void CustomUI() { }
+
+    /// <summary>Where the bar of answers sits: further right on the player's own request, which has no Help button.</summary>
+    public void PlaceStatusBar(bool ownRequest)
+    {
+        var x = BarLeft + (ownRequest ? OwnBarShift : 0f);
+        barBox.AnchoredPosition = barBox.AnchoredPosition with { X = x };
+        _point.Box.AnchoredPosition = _point.Box.AnchoredPosition with { X = x };
+    }
 
     public void GetGift() => DisableButton();
 

@@ -37,6 +37,10 @@ public sealed class ItemTeamOffer : ItemChatBase
 
     public Button ClaimButton => btn_Claim;
 
+    public Label SenderText => txt_SenderName;
+
+    public Label ContentText => txt_Content;
+
     public bool IsMineShown => IsMineGameObject.ActiveSelf;
 
     /// <summary>The row of one team offer, with its gift's picture.</summary>

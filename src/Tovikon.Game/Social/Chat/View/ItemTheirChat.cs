@@ -39,6 +39,8 @@ public class ItemTheirChat : ItemChatBase
 
     public string SenderName => _nameUser.Text;
 
+    public Label NameText => _nameUser;
+
     /// <summary>Whether the words are drawn in the lettering that covers other scripts.</summary>
     public bool UsesSystemFont => _chatFontSystem.Node.ActiveSelf;
 

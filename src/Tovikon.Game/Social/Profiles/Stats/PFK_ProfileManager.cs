@@ -57,6 +57,9 @@ public sealed class PFK_ProfileManager : Component
         Listen(h => OnWinLevelTrigger += h, h => OnWinLevelTrigger -= h, CheckToUpdateWinStreak);
         // The level-play manager's word that a win made the streak longer reaches the statistics by the records' own signal.
         Listen<Action<int>>(h => DataSignals.WinStreakGrew += h, h => DataSignals.WinStreakGrew -= h, _ => RaiseWinLevel(), whileInactive: true);
+        Listen<Action<object?, bool>>(h => SocialAdvanceListener.Guild.OnDonate += h, h => SocialAdvanceListener.Guild.OnDonate -= h,
+            (_, success) => IncreaseHelpMadeStat(success));
+        Listen<Action<int>>(h => SocialAdvanceListener.Guild.OnReceiveHelp += h, h => SocialAdvanceListener.Guild.OnReceiveHelp -= h, IncreaseHelpReceivedStat);
         Listen(h => SocialAdvanceListener.Profile.OnOpenProfile += h, h => SocialAdvanceListener.Profile.OnOpenProfile -= h, OnCheckSelfProfile);
         Listen(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, IncreaseLoginDays);
         Listen(StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter, CheckIfPushToRemoteNeeded);

@@ -26,6 +26,7 @@ public sealed class MemberRowItem : Component
     Image card = null!, medal = null!;
     Label txtPlace = null!, txtName = null!, txtHelps = null!, txtLevel = null!, helpsTitle = null!, levelTitle = null!;
     Image leaderMark = null!;
+    Label leaderText = null!;
     AvatarItem avatar = null!;
     FrameItem frame = null!;
     RectNode menuAnchor = null!;
@@ -39,6 +40,8 @@ public sealed class MemberRowItem : Component
 
     public string MemberName => txtName.Text;
 
+    public Label NameText => txtName;
+
     protected override void BuildLayout() => ((RectNode)Node).Holding(Kit.Pressable(
         card = Kit.Card(Tone.Sky, Width - 20f, Height - 12f).Holding(
             Kit.Box("Place").Sized(PlaceSize).AtLeft(70f, 0f).Holding(
@@ -50,6 +53,7 @@ public sealed class MemberRowItem : Component
                 Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
             txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(300f, 58f).AtLeft(430f, 0f).Named("Name"),
             leaderMark = Kit.Icon("crown", 60f).AtLeft(252f, 44f).Named("Leader"),
+            leaderText = Kit.Text("team_member_you", Theme.CaptionText).Sized(160f, 44f).FlushLeft().AtLeft(360f, -32f).Named("You"),
             Kit.Column(helpsTitle = Kit.Caption("team_member_helps").Sized(150f, 40f), txtHelps = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Helps"))
                 .AtRight(330f, 0f),
             Kit.Column(levelTitle = Kit.Caption("team_member_level").Sized(150f, 40f), txtLevel = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Level"))
@@ -71,7 +75,10 @@ public sealed class MemberRowItem : Component
         txtLevel.Text = data.level.ToString(CultureInfo.InvariantCulture);
         var isLeader = data.role == MemberInfoAdvance.AdminRole;
         leaderMark.Node.SetActive(isLeader);
-        txtName.Box.AnchoredPosition = txtName.Box.AnchoredPosition with { Y = isLeader ? NameRaise : 0f };
+        // The player's own row says so, in the leader's colours when the player leads the team.
+        leaderText.Node.SetActive(data.isYou);
+        leaderText.Outline = new TextOutline((isLeader && data.isYou ? Tone.Gold : Tone.Blue).Lip, Theme.Outline);
+        txtName.Box.AnchoredPosition = txtName.Box.AnchoredPosition with { Y = isLeader || data.isYou ? NameRaise : 0f };
         card.Sprite = data.isYou && settings.Cell_You.Length > 0 ? Sprites.Get(settings.Cell_You)
             : !data.isYou && settings.Cell_Other.Length > 0 ? Sprites.Get(settings.Cell_Other)
             : Plates.Slab(data.isYou ? Tone.Gold : Tone.Sky);

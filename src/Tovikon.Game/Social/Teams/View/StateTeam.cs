@@ -73,6 +73,8 @@ public sealed partial class StateTeam : GameView<ViewID>
         bars.SetActiveTaskbarComponent(TaskBarComp.BottomSelection, true);
         var entering = base.OnSwitchOnViewAsync();
         Attach();
+        // What the dot told of is on screen now.
+        Home.StateHome.instance?.UpdateTeamChatNotificationDot(0);
         SocialGuildManager.Instance?.ShowGuild();
         Redraw();
         await entering;

@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Chat;
+using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Teams;
+using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Tests.Social.Teams;
+
+/// <summary>The game's look on the team chat's rows: "You" on the player's own, golden names, and each offer's words.</summary>
+public class TeamRowsLookTests
+{
+    const string Me = "me";
+    const string Golden = "goldie";
+
+    [Fact]
+    public void The_players_own_rows_say_you_a_golden_teammate_shines_and_an_offer_says_what_it_gives() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch().Tap("GuildTab").Seconds(0.5f);
+        var layer = SocialGuildManager.Instance!.GuildLayer!;
+        layer.Hide();
+        layer.HideLoading();
+        SignInAs(Me);
+        layer.OpenTeamViewPanel(false);
+        var expiry = Utils.ConvertDateTimeToLong(TimeServer.CurrentTime) + 3_600;
+        var golden = new Dictionary<string, object?> { ["unlockedFrames"] = new Dictionary<string, object?> { ["FrameMP"] = expiry } };
+        layer.UpdateGuildInfo(new GuildInfoAdvance
+        {
+            id = "team1",
+            name = "Row Testers",
+            members = [new() { uid = Me, name = "Mo", level = 30 }, new() { uid = Golden, name = "Gil", level = 40, moreInfo = golden }],
+        });
+        var chat = StateTeam.Instance!.Chat;
+        var now = Clock.UtcNow;
+        chat.AddMessage(Message("3", "donate_live", "lives", Me, now.AddMinutes(-3)), ChatTeamView.TypeChat.donate_live, false);
+        chat.AddMessage(Message("4", "donate_coin", "coins", Golden, now.AddMinutes(-2), golden), ChatTeamView.TypeChat.donate_coin, false);
+        chat.AddMessage(Message("5", "Gold", "offer", Golden, now.AddMinutes(-1)), ChatTeamView.TypeChat.team_offer, false);
+        game.Seconds(1f);
+
+        var you = LocalizationUtil.GetText("team_offer_you");
+        Assert.Equal(you, Rows<ItemDonateLive>(chat).Single().Title);
+        var asked = Rows<ItemDonateCoin>(chat).Single();
+        Assert.Equal(("Gil", Theme.Sunlight), (asked.Title, asked.TitleText.Color));
+        Assert.NotEqual(Theme.Sunlight, Rows<ItemDonateLive>(chat).Single().TitleText.Color);
+        var offer = Rows<ItemTeamOffer>(chat).Single();
+        Assert.Equal(LocalizationUtil.GetText("team_offer_teammate_gold", "60"), offer.ContentText.Text);
+        Assert.True(offer.ClaimButton.Node.ActiveSelf);
+    });
+
+    static void SignInAs(string uid) => UserManager.instance!.UpdateCurrentUser(DocumentSnapshot.FromWire(new JsonObject
+    {
+        ["collection"] = "User",
+        ["id"] = uid,
+        ["fields"] = WireValue.Fields(new Dictionary<string, object?> { ["firebaseUserId"] = uid, ["displayName"] = "Mo", ["country"] = "JP" }),
+    }, new DocumentReference("User", uid), isStaging: false));
+
+    static ChatMessageAdvance Message(string id, string kind, string text, string sender, DateTime created, Dictionary<string, object?>? frames = null) => new()
+    {
+        id = id,
+        channel = "team1",
+        sender = sender,
+        message = text,
+        typeChat = kind,
+        createdAt = Timestamp.FromDateTime(created),
+        updatedAt = Timestamp.FromDateTime(created),
+        moreInfo = new() { ["displayName"] = sender == Me ? "Mo" : "Gil", ["maxDonate"] = 5L, ["unlockedFrames"] = frames?["unlockedFrames"] },
+    };
+
+    static IEnumerable<T> Rows<T>(ChatTeamView chat) where T : ItemChatBase =>
+        chat.infiniteScroll!.PooledRows.Where(row => row.Node.ActiveSelf && row.ItemIndex >= 0).Select(row => row.Node.Get<T>()).OfType<T>();
+}
