@@ -84,6 +84,22 @@ public class EventHostTests
     });
 
     [Fact]
+    public void A_popup_left_hidden_on_the_layer_leaves_the_layers_own_cross_to_close_it() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var note = new NodeTemplate<Note>("Note", static () => Kit.Box("Note").Add(new Note()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var shown = (Note)GameEventPopupManager.I!.Show(owner, note);
+        game.UntilPopup(PopupID.GameEventSystem).Seconds(0.5f);
+
+        shown.Node.SetActive(false);
+        game.Seconds(0.2f).Tap("Close").Seconds(0.6f);
+
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
+    });
+
+    [Fact]
     public void Invented_players_never_share_a_name_and_run_out_with_the_names()
     {
         Assert.Empty(GESocial_Adapter.GetFakeUsers(-2));

@@ -50,10 +50,11 @@ public sealed partial class StateGameEventSystem : GamePopup
 
     // The layer opens under an event's popup; by itself it shows that nothing is on, until an event's popup comes. An event's
     // popup brings its own way out, so the layer's cross stands only beside a panel laid in the layer itself: behind a
-    // popup's dim it would show through faintly, a second cross that nothing can reach.
+    // popup's dim it would show through faintly, a second cross that nothing can reach. A popup that is on the layer but
+    // hidden brings no way out, so it counts as none: the layer's own cross leaves its dim.
     protected override void OnUpdate()
     {
-        var popups = GameEventPopupManager.I is { CurrentPopups.Count: > 0 };
+        var popups = GameEventPopupManager.I?.CurrentPopups.Any(static popup => popup.Node.ActiveInTree) == true;
         var (alone, ownPanel) = (!popups && Panel.Children.Count == 0, !popups && Panel.Children.Count > 0);
         if (nothingOn.Node.ActiveSelf == alone && layerClose.Node.ActiveSelf == ownPanel)
             return;
