@@ -83,7 +83,7 @@ public sealed partial class BoardRowItem : Component
             SocialAdvanceListener.Leaderboard.UpdateUIGuild?.Invoke(this);
     }
 
-    void OnClickChest() => SeasonalTopPLayer.ShowGifts(Gifts, chest.Box);
+    void OnClickChest() => SeasonalTopPLayer.ShowGifts(Gifts, chest.Box.Position);
 
     void BindPlace(int place)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -15,8 +14,6 @@ namespace Tovikon.Game.Social.Boards.View;
 /// </summary>
 public sealed partial class SeasonalTopPLayer : Component
 {
-    const string ChestSound = "Sound 7";
-
     public string uid { get; private set; } = "";
     public string userName { get; private set; } = "";
     public string countryStr { get; private set; } = "";
@@ -81,10 +78,10 @@ public sealed partial class SeasonalTopPLayer : Component
 
     void UpdateUI()
     {
-        ShowName(txtName, userName);
+        txtName.Text = userName;
         txtScore.Text = prefixTxt + (int.TryParse(scoreStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score)
             ? score.ToString("N0", CultureInfo.InvariantCulture) : scoreStr);
-        ShowName(txtTeam, guildName);
+        txtTeam.Text = guildName;
         txtTeam.Node.SetActive(hasGuild);
         // Without a team line the name comes down into its room.
         txtName.Box.AnchoredPosition = new Vector2(0f, hasGuild ? NameUp : (NameUp + TeamUp) / 2f);
@@ -96,15 +93,6 @@ public sealed partial class SeasonalTopPLayer : Component
         if (countryStr.Length > 0)
             flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(countryStr));
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
-    }
-
-    // Names in the lettering of their own script.
-    static void ShowName(Label label, string name)
-    {
-        if (name.Length == 0)
-            label.Text = "";
-        else
-            Kit.Texts.TextUtil.SetName(label, name);
     }
 
     /// <summary>An empty place: nobody stands on it.</summary>
@@ -128,15 +116,14 @@ public sealed partial class SeasonalTopPLayer : Component
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
     }
 
-    public void OnClickChest() => ShowGifts(Gifts, chest.Box);
+    public void OnClickChest() => ShowGifts(Gifts, chest.Box.Position);
 
-    /// <summary>The gifts of a chest, with their pictures, in the game's tooltip by it; an empty chest says nothing.</summary>
-    public static void ShowGifts(List<SSGiftInfo>? gifts, RectNode at)
+    /// <summary>The gifts of a chest in a bubble over it; an empty chest says nothing.</summary>
+    public static void ShowGifts(List<SSGiftInfo>? gifts, Vector3 at)
     {
         if (gifts is not { Count: > 0 })
             return;
-        Home.Tooltips.ToolTipControl.I?.ShowMessageObject(at, gifts, "", isOverlayUI: false);
-        AudioSystem.PlaySFX(ChestSound, 1f);
+        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(at, SSSetting.I.GiftSetting.GetGiftMessage(gifts)));
     }
 
     public void OnClickItem()
