@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.UiKit;
 
@@ -18,6 +19,8 @@ public sealed class TourParticipantDisplay : BaseTourComponent
 
     Image background = null!, medalImage = null!;
     RectNode placementBackground = null!;
+    static readonly string UnnamedPlayer = new TournamentConfigFile().DefaultUserName;
+
     Label placementText = null!, participantName = null!, scoreText = null!;
     TourRewardItem tourRewardItem = null!;
     Button anchoredItemButton = null!;
@@ -62,7 +65,10 @@ public sealed class TourParticipantDisplay : BaseTourComponent
         medalImage.Sprite = medal == null ? null : Sprites.Get(medal);
         placementBackground.SetActive(!hasMedal);
         placementText.Text = placement.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        participantName.Text = participant.Name;
+        // A player without a name of their own is shown as "you" in the player's language.
+        participantName.Text = isUser && participant.Name == UnnamedPlayer
+            ? LocalizationUtil.GetText("star_contest_you")
+            : participant.Name;
         scoreText.Text = participant.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         background.Sprite = Plates.Slab(isUser ? Tone.Gold : Tone.Sky);
         tourRewardItem.InitRewardUI(pack, giftBox, OnPressGiftButton);
