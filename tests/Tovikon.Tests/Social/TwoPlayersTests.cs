@@ -267,6 +267,9 @@ public class TwoPlayersTests
         Assert.True(SocialPlayer.Flag(game, () => helped));
         meeting.Meet();
         meeting.Meet();
+        // The leader takes a member out from the members' list, which reads the team afresh as it opens.
+        teams.LoadGuildInfo(TypeGuildInfo.PopupInfo);
+        game.UntilInRealTime(() => teams.GuildInfo?.members.Count == 2, what: "the member on the leader's list");
         var member = teams.GuildInfo!.members.First(entry => entry.uid != LoginManager.CurrentUser!.UserId).uid!;
         teams.KickMember(member);
         game.UntilInRealTime(() => teams.GuildInfo?.members.Count == 1, what: "the member removed");
