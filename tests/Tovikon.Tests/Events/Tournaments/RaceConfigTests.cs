@@ -86,6 +86,34 @@ public class RaceConfigTests
     }
 
     [Fact]
+    public void A_bad_table_is_told_once_naming_its_record_though_both_races_judge_it_at_every_load()
+    {
+        // A key of this test's own: what was told is remembered for the sitting.
+        var key = $"Race-{Guid.NewGuid():N}";
+        static string Record(string type) =>
+            $$"""{ {{Schedule}}, "RewardsContent": { "rewardPacks": [ { "placement": 1, "rewardsListInEachPack": [ { "amount": 5, "type": "{{type}}" } ] } ] }, "LevelUnlock": 1, "MaxUsersAllow": 5, "MaximumPoint": 5, "WinStreak": [1] }""";
+        bool Judge<T>(string json) where T : TournamentEventConfig, new()
+        {
+            var config = Json.Parse<T>(json);
+            config.SetKey(key);
+            return config.IsValid;
+        }
+
+        var errors = Errors(() =>
+        {
+            for (var load = 0; load < 2; load++)
+            {
+                Assert.False(Judge<TournamentEventConfig>(Record("Diamond")));
+                Assert.False(Judge<ElementHuntEventConfig>(Record("Diamond")));
+            }
+            // Served anew with another fault, the record is told of again.
+            Assert.False(Judge<TournamentEventConfig>(Record("Ruby")));
+        });
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, line => Assert.EndsWith($"Tournament config: InValid reward type ({key})", line));
+    }
+
+    [Fact]
     public void A_record_that_cannot_be_scheduled_says_nothing_of_its_rewards()
     {
         var json = """{ "enable": true, "startDate": "soon", "RewardsContent": { "rewardPacks": [] }, "LevelUnlock": 1, "MaxUsersAllow": 5, "MaximumPoint": 5, "WinStreak": [1] }""";

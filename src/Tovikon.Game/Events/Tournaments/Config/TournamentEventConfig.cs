@@ -42,7 +42,7 @@ public class TournamentEventConfig : DefaultEventConfig
             var scheduled = base.IsValid;
             BotVariant = CheckBotGroup();
             return scheduled
-                && RewardTableRemoteConfig.CheckValidConfig(RewardsContent)
+                && RewardTableRemoteConfig.CheckValidConfig(RewardsContent, Key)
                 && LevelUnlock >= 1 && MaxUsersAllow >= 1 && MaximumPoint >= 1
                 && CheckWinStreak()
                 && CheckType()
