@@ -1,6 +1,8 @@
 using Tovikon.Game.Ads;
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.MissionPass;
+using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
@@ -109,6 +111,24 @@ public sealed class ShopContentTests
         OpenShort(game, ShopContentController.ShopLocation.Manual);
         Assert.Equal("Happy, Double, Coin2", ShopContentController.ShortShopBundleListString);
         Assert.Equal(["Coin2"], ShownRows());
+    });
+
+    // The pass's row stands in the shop's list like the others, so a short shop that names it shows it, and its button works.
+    [Fact]
+    public void A_short_shop_that_names_the_pass_shows_its_row_and_its_button_opens_the_offer() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(31);
+        game.SetRemote("ShortShopOrderConfig", """
+            {"enable": true, "dayBeforeNow": 7, "totalPurchasedValueList": [{"totalPurchasedValue": 0, "shortShopFormatList": [
+              {"recentValue": 0, "Booster": ["Pass", "Coin1"], "Manual": ["Coin2"], "Other": ["Coin3"]}]}]}
+            """).SetRemote("FirstPurchaseBonusPercent", 0);
+        game.WithMissionPass().Launch().Until(() => MissionPassGameEvent.Current?.missionPassButton != null, what: "the pass at home");
+        OpenShort(game, ShopContentController.ShopLocation.Booster);
+        Assert.Equal(["Pass", "Coin1"], ShownRows());
+        Assert.True(Content.Row("Pass")!.ActiveInTree);
+
+        game.Tap("OpenPass").Seconds(0.5f);
+        Assert.True(World.Find<MissionPassShopNode>()!.Node.ActiveInTree);
     });
 
     [Theory]

@@ -42,6 +42,9 @@ public sealed partial class WeeklyChallengeManager
     // The popups belong to home: none opens over a level, or on the way to one.
     bool IsHomeShown => _inHomeScreen && ViewManager.I?.IsInGameView() != true && !GameRefManager.I.IsStarted;
 
+    // The pack's card in a level's continue popup opens the pack over that popup.
+    static bool IsLevelShown => ViewManager.I?.IsInGameView() == true;
+
     ThemeData? Theme => _isValid && _objectIndex >= 0 && _objectIndex < weeklyDataHolder.Count ? weeklyDataHolder[_objectIndex] : null;
 
     /// <summary>The game's link to the challenge asks for its notice at the next chance.</summary>
@@ -63,8 +66,9 @@ public sealed partial class WeeklyChallengeManager
 
     public void OnOpenPopupWeeklyOffer(Action? onOpen = null, Action? onClosed = null)
     {
-        if (!DuringChallenge() || !IsHomeShown || _popupWeeklyOffer == null || Theme is not { } theme)
+        if (!DuringChallenge() || !IsHomeShown && !IsLevelShown || _popupWeeklyOffer == null || Theme is not { } theme)
             return;
+        LiftOverLevelPopups();
         _popupWeeklyOffer.Node.SetActive(true);
         _popupWeeklyOffer.InitUI(theme.WeeklyOfferCloseButtonColor);
         _popupWeeklyOffer.Open(onClosed);
@@ -268,6 +272,13 @@ public sealed partial class WeeklyChallengeManager
         _homeRewardAnimator.onDoneAnimation += OnAnimatorDone;
         _homeRewardAnimator.onClaimedReward += OnClaimReward;
     }
+
+    /// <summary>
+    /// Puts the season's popups above the level's popups while a level shows, and back below home's popup stack otherwise,
+    /// where home's own popups come on top.
+    /// </summary>
+    public void LiftOverLevelPopups() =>
+        popupLayer.Require<Canvas>().SortOrder = IsLevelShown ? Core.CanvasOrder.Popups + 1 : Core.CanvasOrder.Popups - 1;
 
     void BuildSeasonViews(ThemeData theme)
     {

@@ -95,7 +95,7 @@ public sealed partial class ShopContentController
         noChargeNote = Kit.Caption("shop_no_charge").OnColour().Wrapping().Sized(ShopBundle.RowWidth, 90f);
 
         scroll = Kit.List(
-            eventDealOffer, weeklyRow, starter, find, extra, pro, ultra, legend, happy, noAdPacks,
+            eventDealOffer, passRow, weeklyRow, starter, find, extra, pro, ultra, legend, happy, noAdPacks,
             pack1, pack2, pack3, pack4, pack5, pack6, dailyResetFreeCoin, moreOfferButton, noChargeNote);
         scroll.Content.Get<ColumnLayout>()!.Padding = new Padding(Theme.Gap, Theme.Gap, Theme.Gap, Theme.HeaderHeight);
         canvasUpdater = Node.GetOrAdd<CanvasUpdater>();

@@ -130,5 +130,15 @@ public class WeeklyFlowTests
         GameData.SetDoneFirstTutorOutOfBox();
         game.StartAtLevel(31).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(1f);
         Assert.Contains(World.FindAll<WeeklyOfferNode>(), static place => place.location == WeeklyOfferNode.SpawnLocation.InContinue && place.Content is { ActiveInTree: true });
+
+        // Its details open the pack over the level's popup, where it sells and shows what it brought, and the level goes on.
+        coins = GameData.GetCoin();
+        game.Tap("WeeklyDetails").Seconds(1f);
+        Assert.True(Manager.PopupWeeklyOffer!.IsShown);
+        game.Tap("BuyWeekly").Until(static () => !PurchaseService.IsBuying, what: "the purchase").Seconds(2f);
+        Assert.Equal(coins + WeeklyOffer.Coins, GameData.GetCoin());
+        Assert.False(Manager.PopupWeeklyOffer.IsShown);
+        game.Tap("TapToClaim").Seconds(1f);
+        Assert.True(PopupManager.Instance.IsPopupActive(PopupID.OutOfBox));
     });
 }

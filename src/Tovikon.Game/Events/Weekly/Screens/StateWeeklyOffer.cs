@@ -52,7 +52,11 @@ public sealed class StateWeeklyOffer(ThemeData theme) : GamePopup
         Enabled = false;
         this.KillTweens();
         contentAnimation.OnClose();
-        AudioSystem.playMusicAtHome(shortFade: true);
+        // Opened from a level's continue popup, the level's own music comes back.
+        if (Shell.Views.ViewManager.I?.IsInGameView() == true)
+            AudioSystem.playMusicAtGame();
+        else
+            AudioSystem.playMusicAtHome(shortFade: true);
         OnExit(isAnim: true);
         WeeklyChallengeActionImplement.OnClickCloseWeeklyOffer?.Invoke();
         OnClosed?.Invoke();

@@ -33,7 +33,10 @@ public static class WeeklyOffer
             WeeklyChallengeActionImplement.NotifyGetWeeklyOfferReward?.Invoke();
             if (WeeklyChallengeManager.instance?.PopupWeeklyOffer is { IsShown: true } offer)
                 offer.OnCloseClicked();
-            WeeklyChallengeManager.instance?.PopupOpenWeeklyOffer.Present();
+            if (WeeklyChallengeManager.instance is not { } manager)
+                return;
+            manager.LiftOverLevelPopups();
+            manager.PopupOpenWeeklyOffer.Present();
         });
         ShopContentController.TrackResourceIAPByCatalogID(shown, ProductKey);
     }
