@@ -35,6 +35,9 @@ public abstract partial class ChatDemo(ChatManager manager) : Component, IChatLi
 
     protected abstract void InitializeClient();
 
+    /// <summary>The team client's answers, as the team demo logs them. Only the members' answer is heard.</summary>
+    public LoggingTeamListener TeamAnswers { get; } = new();
+
     protected override void OnEnable()
     {
         GuildListener.RemoveAllListeners();

@@ -11,13 +11,13 @@ public sealed partial class SocialGuildDemo
 
     public void OnCreateGuild(bool isFaulted, AggregateException? exception, object? result)
     {
-        TeamAnswer.Log(nameof(OnCreateGuild), isFaulted);
+        LoggingTeamListener.Log(nameof(OnCreateGuild), isFaulted);
         ReloadAndCheck();
     }
 
     public void OnLeaveGuild(bool isFaulted, AggregateException? exception, object? result)
     {
-        TeamAnswer.Log(nameof(OnLeaveGuild), isFaulted);
+        LoggingTeamListener.Log(nameof(OnLeaveGuild), isFaulted);
         ReloadAndCheck();
     }
 
@@ -30,7 +30,7 @@ public sealed partial class SocialGuildDemo
 
     public void OnLoadGuildList(bool isFaulted, AggregateException? exception, object? result)
     {
-        TeamAnswer.Log(nameof(OnLoadGuildList), isFaulted);
+        LoggingTeamListener.Log(nameof(OnLoadGuildList), isFaulted);
         GuildList = [.. Documents(result).Select(static document => document.ConvertTo<GuildInfo>()).OfType<GuildInfo>()];
         guildListContent.DestroyChildren();
         foreach (var team in GuildList)
@@ -45,7 +45,7 @@ public sealed partial class SocialGuildDemo
 
     public void OnLoadGuildMembers(bool isFaulted, AggregateException? exception, object? result)
     {
-        TeamAnswer.Log(nameof(OnLoadGuildMembers), isFaulted);
+        LoggingTeamListener.Log(nameof(OnLoadGuildMembers), isFaulted);
         Members = [.. Documents(result).Select(static document => document.ToDictionary())];
         DrawMembers();
     }
@@ -74,7 +74,7 @@ public sealed partial class SocialGuildDemo
 
     public void OnLoadGuildApplication(bool isFaulted, AggregateException? exception, object? result)
     {
-        TeamAnswer.Log(nameof(OnLoadGuildApplication), isFaulted);
+        LoggingTeamListener.Log(nameof(OnLoadGuildApplication), isFaulted);
         if (isFaulted)
             return;
         applicationListContent.DestroyChildren();
@@ -97,7 +97,7 @@ public sealed partial class SocialGuildDemo
 
     public void OnSendGuildApplication(bool isFaulted, AggregateException? exception, object? result)
     {
-        TeamAnswer.LogSent(isFaulted);
+        LoggingTeamListener.LogSent(isFaulted);
         if (result is Dictionary<string, object?> answer)
             Logger.Log("Apply Success: " + (answer.GetValueOrDefault("success") is true));
         else
@@ -106,32 +106,13 @@ public sealed partial class SocialGuildDemo
 
     public void OnSearchGuild(bool isFaulted, AggregateException? exception, object? result)
     {
-        TeamAnswer.Log(nameof(OnSearchGuild), isFaulted);
+        LoggingTeamListener.Log(nameof(OnSearchGuild), isFaulted);
         foreach (var document in Documents(result))
             Logger.Log(document.ToDictionary().GetValueOrDefault("name"));
     }
 
-    public void OnAcceptGuildApplication(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnAcceptGuildApplication), isFaulted);
-
-    public void OnDenyGuildApplication(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnDenyGuildApplication), isFaulted);
-
-    public void OnLoadGuildInvitation(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnLoadGuildInvitation), isFaulted);
-
-    public void OnSendGuildInvitation(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnSendGuildInvitation), isFaulted);
-
-    public void OnAcceptGuildInvitation(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnAcceptGuildInvitation), isFaulted);
-
-    public void OnDenyGuildInvitation(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnDenyGuildInvitation), isFaulted);
-
-    public void OnUpdateGuildMemberRole(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnUpdateGuildMemberRole), isFaulted);
-
-    public void OnUpdateGuildMemberInfo(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnUpdateGuildMemberInfo), isFaulted);
-
-    public void OnUpdateGuildInfo(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnUpdateGuildInfo), isFaulted);
-
-    public void OnUpdateGuildSharedData(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnUpdateGuildSharedData), isFaulted);
-
-    public void OnKickGuildMember(bool isFaulted, AggregateException? exception, object? result) => TeamAnswer.Log(nameof(OnKickGuildMember), isFaulted);
+    /// <summary>The answers this demo does not draw, logged.</summary>
+    public LoggingTeamListener TeamAnswers { get; } = new();
 
     static IEnumerable<DocumentSnapshot> Documents(object? result) => result as IEnumerable<DocumentSnapshot> ?? [];
 }

@@ -123,7 +123,7 @@ public sealed partial class SocialGuildDemo : Component
 
     void OnLoadGuildInfo(bool isFaulted, DocumentSnapshot? document)
     {
-        TeamAnswer.Log(nameof(OnLoadGuildInfo), isFaulted);
+        LoggingTeamListener.Log(nameof(OnLoadGuildInfo), isFaulted);
         if (document is { Exists: true })
             GuildInfo = document.ConvertTo<GuildInfo>();
     }
