@@ -62,6 +62,8 @@ public abstract partial class BaseTournamentGameEvent<T> : GameEvent, ITourGameE
 
     public TournamentConfigFile GetConfigFileSO() => ConfigFile;
 
+    public void PlaySound(string name) => AudioSystem.PlaySound(name);
+
     public RewardTable? GetRewardTable() => _rewardTable;
 
     public TournamentPopupData GetPopupData() => PopupData;

@@ -12,6 +12,9 @@ public interface ITourGameEvent : IRaceBotStore
 
     TournamentConfigFile GetConfigFileSO();
 
+    /// <summary>Plays one of the race's own sounds, by its name in the events' sound list.</summary>
+    void PlaySound(string name);
+
     RewardTable? GetRewardTable();
 
     TournamentPopupData GetPopupData();

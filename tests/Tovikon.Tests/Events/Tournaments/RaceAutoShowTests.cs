@@ -39,7 +39,10 @@ public class RaceAutoShowTests
         rules.OnAutoShow(() => closed++, isAutoJoin: true);
         game.UntilRaceBoard();
         Assert.Equal(0, closed);
+        // The board shrinks away before the race hears of the close.
         game.Tap("Close").Frames(2);
+        Assert.Equal(0, closed);
+        game.Seconds(0.3f);
         Assert.Equal(1, closed);
 
         // Last of fifty is in no band; first place is, once a day.

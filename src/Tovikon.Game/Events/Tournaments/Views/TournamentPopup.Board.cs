@@ -38,7 +38,12 @@ public sealed partial class TournamentPopup
 
     protected override void OnEnable() => TimeServerManager.AddListenerOnConnectivityChanged(this, CheckInternet);
 
-    protected override void OnDisable() => TimeServerManager.RemoveListenerOnConnectivityChanged(this);
+    // A popup put away by the events' layer shows no panel when it comes back: its overlays start closed.
+    protected override void OnDisable()
+    {
+        TimeServerManager.RemoveListenerOnConnectivityChanged(this);
+        (isJoinShowing, isBoardShowing) = (false, false);
+    }
 
     /// <summary>Rows are made at the first showing and written over by each later one: a race keeps its number of racers.</summary>
     void TurnDataToUI(ITourGameEvent race)

@@ -1,17 +1,19 @@
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Views.Board;
+using Tovikon.Game.Events.Tournaments.Views.Decorations;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.Views;
 
 public sealed partial class TournamentPopup
 {
-    const float OpenSeconds = 0.3f;
     const float BoardHeight = 900f, FinalBoardHeight = 760f;
     const int PrizesShown = 3;
     const float PrizeSize = 190f;
     const float StreakCell = 130f;
     const float FinalRewardSize = 130f;
+    const float TrophySize = 300f, LaurelHeight = 300f;
+    const float OverlayInSeconds = 0.35f, OverlayOutSeconds = 0.2f;
 
     RectNode joinPanel = null!, searchingPanel = null!, boardPanel = null!, prizes = null!;
     RectNode rowsArea = null!, rewardPanel = null!, multiplePanel = null!, emptyReward = null!, disconnectedPanel = null!;
@@ -24,6 +26,7 @@ public sealed partial class TournamentPopup
     TourRewardItem concludeRewardItem = null!;
     TourPanelMessage panelMessage = null!;
     TourTutorial tutorial = null!;
+    TourOverlay joinOverlay = null!, boardOverlay = null!;
     readonly List<TourParticipantDisplay> rows = [];
 
     string Title => Type == TourType.ElementHunt ? "element_hunt_title" : "star_contest_title";
@@ -33,18 +36,19 @@ public sealed partial class TournamentPopup
     protected override void BuildLayout()
     {
         Node.GetOrAdd<CanvasGroup>();
+        List<TourElementAnimation> joinDecorations = [], boardDecorations = [];
         Box.Holding(
             Kit.Dim(),
-            joinPanel = Kit.Frame(Title, OnCloseClicked, Tone.Blue, Tone.Purple).Holding(
+            Overlaid("JoinScreen", joinDecorations, out joinOverlay, joinPanel = Kit.Frame(Title, OnCloseClicked, Tone.Blue, Tone.Purple).Holding(
                 Kit.Paper(
-                    Kit.Hero(Kit.Icon("trophy", 300f)),
+                    TrophyHero(joinDecorations),
                     Kit.Body(Type == TourType.ElementHunt ? "element_hunt_join_desc" : "star_contest_join_desc").Wrapping().Sized(820f, 170f),
                     prizes = Kit.Row().Spaced(36f),
-                    joinTime = Kit.TimerPill(360f)),
-                Kit.Button("star_contest_join", Tone.Go, OnJoinClicked).Named("Join")).Box.Inactive(),
+                    (joinTime = Kit.TimerPill(360f)).Also(pill => Ticking(pill, joinDecorations))),
+                Kit.Button("star_contest_join", Tone.Go, OnJoinClicked).Named("Join")).Box),
             searchingPanel = SearchingLook().Inactive(),
-            boardPanel = Kit.Frame(Title, OnCloseClicked, Tone.Blue, Tone.Purple).Holding(
-                Kit.Row(boardTime = Kit.TimerPill(360f), finishedLabel = Kit.Heading("common_label_finished")).Spaced(30f),
+            Overlaid("Board", boardDecorations, out boardOverlay, boardPanel = Kit.Frame(Title, OnCloseClicked, Tone.Blue, Tone.Purple).Holding(
+                Kit.Row((boardTime = Kit.TimerPill(360f)).Also(pill => Ticking(pill, boardDecorations)), finishedLabel = Kit.Heading("common_label_finished")).Spaced(30f),
                 multiplePanel = (streakPanel = Kit.Box("Streak").As(new Streak.TourWinStreakPanel(Type, StreakCell))).Box,
                 rewardPanel = FinalReward().Inactive(),
                 rowsArea = Kit.Box("Rows").Sized(880f, BoardHeight).Holding(
@@ -55,9 +59,60 @@ public sealed partial class TournamentPopup
                         .Holding(botDisplay = Pinned("BottomPin")),
                     disconnectedPanel = Kit.Patch(Theme.Shade, Theme.CardRadius).Sized(760f, 120f).AtBottom(90f).Box.Holding(
                         Kit.Row(Kit.Icon("no_connection", 80f), Kit.Body("no_internet_title").Sized(560f, 90f)).Spaced(Theme.Gap)).Inactive()),
-                continueButton = Kit.Button("star_contest_continue", Tone.Go, OnContinueClicked).Named("Continue")).Box.Inactive(),
+                continueButton = Kit.Button("star_contest_continue", Tone.Go, OnContinueClicked).Named("Continue")).Box),
             panelMessage = Kit.Box("RewardInfo").As(new TourPanelMessage(Type)),
             tutorial = Kit.Box("Tutorial").As(new TourTutorial(Type)));
+    }
+
+    /// <summary>A panel with the light behind it, which its overlay brings and takes away together.</summary>
+    RectNode Overlaid(string name, List<TourElementAnimation> decorations, out TourOverlay overlay, RectNode panel)
+    {
+        var light = Kit.Glow(1500f, Theme.Sunlight.WithAlpha(0.35f)).Named("Light").Box;
+        var holder = Kit.Box(name).Fill().Holding(light, panel);
+        overlay = holder.Add(new TourOverlay
+        {
+            type = Type,
+            movablePanel = panel,
+            background = light,
+            durationIn = OverlayInSeconds,
+            durationOut = OverlayOutSeconds,
+            elementAnimationList = decorations,
+        });
+        return holder;
+    }
+
+    /// <summary>The trophy between two swaying laurels, which jumps now and then, with sparkles turning at its shoulders.</summary>
+    RectNode TrophyHero(List<TourElementAnimation> decorations)
+    {
+        var trophy = Kit.Icon("trophy", TrophySize).Named("Trophy");
+        var hero = Kit.Hero(trophy);
+        RectNode Laurel(float x, bool mirrored)
+        {
+            var laurel = Kit.Icon("race_laurel", LaurelHeight).Named(mirrored ? "LaurelRight" : "LaurelLeft").Box.Pivoted(0.5f, 0.05f).At(x, -120f);
+            if (mirrored)
+                laurel.LocalScale = new Vector3(-1f, 1f, 1f);
+            decorations.Add(laurel.Add(new TourLeafAnimation { type = Type, targetRotation = new Vector3(0f, 0f, mirrored ? 6f : -6f), timeMove = 1.4f }));
+            return laurel;
+        }
+        RectNode Sparkle(float x, float y, float size)
+        {
+            var sparkle = Kit.Icon("sparkle", size).Named("Shine").Box.At(x, y);
+            decorations.Add(sparkle.Add(new TourRotateAnimation { type = Type, targetRotation = new Vector3(0f, 0f, -360f), timeMove = 4f }));
+            return sparkle;
+        }
+        hero.Holding(Laurel(-170f, mirrored: false), Laurel(170f, mirrored: true), Sparkle(-120f, 110f, 70f), Sparkle(125f, 60f, 50f));
+        trophy.Box.BringToFront();
+        decorations.Add(trophy.Node.Add(new TourTrophyAnimation { type = Type, jumpDistance = 30f }));
+        return hero;
+    }
+
+    /// <summary>The pill's clock ticks and its label follows the race's time.</summary>
+    void Ticking(IconChip pill, List<TourElementAnimation> decorations)
+    {
+        var needle = Kit.Icon("race_needle", pill.Icon.Box.Height * 0.42f).Named("Needle").Box.Pivoted(0.5f, 0.18f).At(0f, -2f);
+        pill.Icon.Box.Holding(needle);
+        decorations.Add(pill.Node.Add(new TourNeedleAnimation { type = Type, transformNeedle = needle, clock = pill.Icon.Node }));
+        decorations.Add(pill.Label.Node.Add(new TourTimeText { type = Type, text = pill.Label }));
     }
 
     // A copy of the player's row that stays at an edge of the board while the row itself is scrolled out of view.

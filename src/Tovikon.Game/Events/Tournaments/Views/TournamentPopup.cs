@@ -12,13 +12,14 @@ namespace Tovikon.Game.Events.Tournaments.Views;
 /// </summary>
 public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
 {
-    const string FinishedWord = "Finished";
+    // Under the lesson the board opens a moment later, as it stands.
+    const float BoardUnderLessonDelay = 0.1f;
 
     readonly List<Action> joinHandlers = [];
     readonly List<Action> continueHandlers = [];
     Action? leaderboardClose;
     bool _isAutoDestroy;
-    string shownTime = "";
+    bool isJoinShowing, isBoardShowing;
 
     public TournamentPopup(TourType type) => Type = type;
 
@@ -26,9 +27,9 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
 
     public event Action? OnOpenLeaderboardFromJoin;
 
-    public bool IsJoinScreenShowing => joinPanel.ActiveSelf;
+    public bool IsJoinScreenShowing => isJoinShowing;
 
-    public bool IsLeaderboardShowing => boardPanel.ActiveSelf;
+    public bool IsLeaderboardShowing => isBoardShowing;
 
     public bool IsSearching => searchingPanel.ActiveSelf;
 
@@ -73,16 +74,20 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
         var fromBoard = IsLeaderboardShowing;
         if (fromBoard)
             leaderboardClose?.Invoke();
-        Close(null);
-        if (fromBoard)
-            Race?.GetButton()?.ShowRankText(true);
+        Close(fromBoard ? () => Race?.GetButton()?.ShowRankText(true) : null);
     }
 
+    /// <summary>Closes the race as its button does: the showing panel shrinks away, then the race hears of it and the callback runs.</summary>
     void Close(Action? then)
     {
-        joinPanel.SetActive(false);
-        boardPanel.SetActive(false);
         searchingPanel.SetActive(false);
+        var overlay = isJoinShowing ? joinOverlay : isBoardShowing ? boardOverlay : null;
+        (isJoinShowing, isBoardShowing) = (false, false);
+        if (overlay != null)
+        {
+            overlay.OnCloseWithButton(then);
+            return;
+        }
         if (Race?.GetPopupData() is { } data)
         {
             data.SetIsOpeningUI(false);
@@ -94,10 +99,19 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
     public void ShowJoinScreen()
     {
         FillJoin();
-        Open(joinPanel);
+        if (isJoinShowing)
+            return;
+        isJoinShowing = true;
+        joinOverlay.OnOpen(0f, null);
     }
 
-    public void HideJoinScreen() => joinPanel.SetActive(false);
+    public void HideJoinScreen()
+    {
+        if (!isJoinShowing)
+            return;
+        isJoinShowing = false;
+        joinOverlay.OnCloseTransition();
+    }
 
     public void HideJoinScreenWithCallback(Action callback) => Close(callback);
 
@@ -146,34 +160,17 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
             ShowRunningLook();
         }
         list.Position = list.StartPosition;
-        Open(boardPanel);
+        if (isBoardShowing)
+            return;
+        isBoardShowing = true;
         // The first look at a running race explains it, over the board.
         if (!final && !race.IsHasAutoShowTutorial())
         {
             race.SetHasAutoShowTutorial();
             tutorial.OnEnter();
+            boardOverlay.OnOpenWithNoEffect(BoardUnderLessonDelay);
+            return;
         }
-    }
-
-    void Open(RectNode panel)
-    {
-        if (panel.ActiveSelf)
-            return;
-        panel.SetActive(true);
-        panel.Scale = 0.9f;
-        panel.KillTweens();
-        panel.ScaleTo(1f, OpenSeconds).Eased(Ease.OutBack).Unscaled();
-        Race?.GetPopupData().SetIsOpeningUI(true);
-    }
-
-    protected override void OnUpdate()
-    {
-        // The race's time text changes once a second; the labels follow only when it does.
-        if (Race?.GetTimeValue() is not { Length: > 0 } time || time == shownTime)
-            return;
-        shownTime = time;
-        var words = time.Equals(FinishedWord, StringComparison.OrdinalIgnoreCase) ? (Words)"common_label_finished" : Words.Literal(time);
-        words.ShowOn(joinTime.Label);
-        words.ShowOn(boardTime.Label);
+        boardOverlay.OnOpen(0f, null);
     }
 }

@@ -1,0 +1,31 @@
+namespace Tovikon.Game.Events.Tournaments.Views.Decorations;
+
+/// <summary>The trophy on a race's home button, breathing between its own size and a target scale.</summary>
+public sealed class TourTrophyInButtonAnimation : TourElementAnimation
+{
+    RectNode? _rectTransform;
+    Vector3 originalScale = Vector3.One;
+    bool _isStarted;
+    public Vector3 targetScale = new(1.08f, 1.08f, 1f);
+    public float duration = 0.8f;
+
+    public override void StartAnimation()
+    {
+        _rectTransform ??= Box;
+        _isStarted = true;
+        originalScale = _rectTransform.LocalScale;
+        _rectTransform.ScaleTo(targetScale, duration).Eased(Ease.InOutQuad).Looped(Tween.Forever, LoopKind.Yoyo).Ambient();
+    }
+
+    public override void ResetState()
+    {
+        if (_isStarted && _rectTransform != null)
+            _rectTransform.LocalScale = originalScale;
+    }
+
+    public override void StopAnimation()
+    {
+        ResetState();
+        _rectTransform?.KillTweens();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tovikon.Game.Events.Tournaments.Views.Decorations;
+
+/// <summary>A decoration that turns its node towards a target rotation and back, or on and on: leaves that sway, a shine that spins.</summary>
+public abstract class TourTurnAnimation : TourElementAnimation
+{
+    protected RectNode? _rectTransform;
+    protected Vector3 originalRotation;
+    public Vector3 targetRotation;
+    public float timeMove = 1f;
+
+    /// <summary>One round of the turn, repeated without end.</summary>
+    protected abstract Tween Turn(Node node);
+
+    protected override void OnEnable()
+    {
+        _rectTransform = Box;
+        originalRotation = Node.LocalEuler;
+    }
+
+    public override void StartAnimation() => Turn(Node).Ambient();
+
+    public override void ResetState() => Node.LocalEuler = originalRotation;
+
+    public override void StopAnimation()
+    {
+        ResetState();
+        Node.KillTweens();
+    }
+}

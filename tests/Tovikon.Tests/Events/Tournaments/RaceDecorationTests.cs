@@ -1,0 +1,103 @@
+using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Views.Decorations;
+
+namespace Tovikon.Tests.Events.Tournaments;
+
+public class RaceDecorationTests
+{
+    static RectNode Stage(params Node[] children) => World.Add(new RectNode("Stage").With(new Canvas()).Holding(children));
+
+    // The needle ticks a quarter turn a second from upright; with its clock off it stays as it is until started again.
+    [Fact]
+    public void The_needle_ticks_from_upright_once_a_second_and_only_while_its_clock_shows() => Scenario.Run(static game =>
+    {
+        var needle = new RectNode("Needle") { Size = new Vector2(10f, 40f), Angle = 33f };
+        var clock = new RectNode("Clock").Holding(needle);
+        Stage(clock);
+        var ticking = clock.Add(new TourNeedleAnimation { transformNeedle = needle, clock = clock });
+
+        clock.SetActive(false);
+        ticking.StartAnimation();
+        clock.SetActive(true);
+        game.Seconds(1.5f);
+        Assert.Equal(33f, needle.Angle, 3);
+
+        ticking.StartAnimation();
+        Assert.Equal(0f, needle.Angle, 3);
+        game.Seconds(1.4f);
+        Assert.Equal(-90f, needle.Angle, 1);
+        game.Seconds(1f);
+        Assert.Equal(-180f, needle.Angle, 1);
+
+        ticking.StopAnimation();
+        game.Seconds(2f);
+        Assert.Equal(-180f, needle.Angle, 1);
+    });
+
+    // Left at nought, the trophy lands where the template put it; given a place, it lands there whatever happened before.
+    [Fact]
+    public void The_trophy_lands_where_it_was_placed_unless_told_where() => Scenario.Run(static game =>
+    {
+        var placed = new RectNode("Placed") { AnchoredPosition = new Vector2(20f, 50f) };
+        var told = new RectNode("Told") { AnchoredPosition = new Vector2(20f, 50f) };
+        Stage(placed, told);
+        var byTemplate = placed.Add(new TourTrophyAnimation { jumpDistance = 40f });
+        var byPlace = told.Add(new TourTrophyAnimation { jumpDistance = 40f, landingPos = new Vector3(-5f, 7f, 0f) });
+
+        byTemplate.StartAnimation();
+        byPlace.StartAnimation();
+        game.Seconds(2.45f);
+        Assert.True(placed.AnchoredPosition.Y > 55f, "the trophy is in the air in the middle of its jump");
+        byTemplate.StopAnimation();
+        byPlace.StopAnimation();
+        Assert.Equal(new Vector2(20f, 50f), placed.AnchoredPosition);
+        Assert.Equal(new Vector2(-5f, 7f), told.AnchoredPosition);
+        game.Seconds(3f);
+        Assert.Equal(new Vector2(20f, 50f), placed.AnchoredPosition);
+    });
+
+    [Fact]
+    public void Swaying_and_breathing_decorations_rest_as_they_were_found_when_stopped() => Scenario.Run(static game =>
+    {
+        var leaf = new RectNode("Leaf") { Angle = 10f };
+        var shine = new RectNode("Shine");
+        var trophy = new RectNode("Trophy") { LocalScale = new Vector3(0.8f) };
+        Stage(leaf, shine, trophy);
+        TourElementAnimation[] group =
+        [
+            leaf.Add(new TourLeafAnimation { targetRotation = new Vector3(0f, 0f, -20f), timeMove = 1f }),
+            shine.Add(new TourRotateAnimation { targetRotation = new Vector3(0f, 0f, -360f), timeMove = 1f }),
+            trophy.Add(new TourTrophyInButtonAnimation { targetScale = new Vector3(1f), duration = 1f }),
+        ];
+        TourElementAnimation.ForEach(group, static member => member.StartAnimation());
+        game.Seconds(2.5f);
+        // The shine has gone on past a whole turn; the leaf and the trophy are half way back.
+        Assert.True(shine.LocalEuler.Z < -360f, $"the shine turned on: {shine.LocalEuler.Z}");
+        Assert.NotEqual(10f, leaf.Angle, 1);
+        Assert.NotEqual(0.8f, trophy.Scale, 2);
+
+        TourElementAnimation.ForEach(group, static member => member.StopAnimation());
+        game.Seconds(1f);
+        Assert.Equal((10f, 0f, 0.8f), (leaf.Angle, shine.Angle, trophy.Scale));
+    });
+
+    [Fact]
+    public void A_stopped_time_label_says_the_race_is_over_and_only_a_start_brings_it_back() => Scenario.Run(static game =>
+    {
+        var label = Game.UiKit.Kit.Heading(Game.UiKit.Words.Literal("3 DAYS"));
+        Stage(label.Box);
+        var time = label.Node.Add(new TourTimeText { text = label });
+        game.Frames(2);
+        Assert.Equal("Loading", label.Text);
+
+        time.StopAnimation();
+        label.Node.SetActive(false);
+        label.Node.SetActive(true);
+        game.Frames(2);
+        Assert.Equal("END!", label.Text);
+
+        time.StartAnimation();
+        Assert.False(time.IsStopped);
+        Assert.Equal("Loading", label.Text);
+    });
+}
