@@ -257,9 +257,12 @@ public class TwoPlayersTests
         meeting["team"] = Teams.TeamManagerTests.Found(game, "Two Desks", levelRequire: "0").id!;
         meeting.Meet();
         meeting.Meet();
+        // The member's joined notice brings the member into the leader's own copy of the team, with no list opened.
         var teams = SocialGuildManager.Instance!;
+        game.UntilInRealTime(() => teams.GuildInfo?.members.Count == 2, what: "the member on the leader's team");
         game.Tap("GuildTab");
         var tab = Game.Social.Teams.View.StateTeam.Instance!;
+        game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemNotification>(tab.Chat).Any(row => row.Shown.StartsWith("Bo ", StringComparison.Ordinal)), what: "the member's joined notice");
         game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).Any(row => row.HelpButton.Interactable), what: "the member's call for lives");
         bool? helped = null;
         Game.Social.Kit.SocialAdvanceListener.Guild.OnDonate += (_, success) => helped = success;
@@ -267,9 +270,6 @@ public class TwoPlayersTests
         Assert.True(SocialPlayer.Flag(game, () => helped));
         meeting.Meet();
         meeting.Meet();
-        // The leader takes a member out from the members' list, which reads the team afresh as it opens.
-        teams.LoadGuildInfo(TypeGuildInfo.PopupInfo);
-        game.UntilInRealTime(() => teams.GuildInfo?.members.Count == 2, what: "the member on the leader's list");
         var member = teams.GuildInfo!.members.First(entry => entry.uid != LoginManager.CurrentUser!.UserId).uid!;
         teams.KickMember(member);
         game.UntilInRealTime(() => teams.GuildInfo?.members.Count == 1, what: "the member removed");
@@ -284,6 +284,8 @@ public class TwoPlayersTests
         var teams = SocialGuildManager.Instance!;
         teams.ApplyToGuild(meeting["team"]);
         game.UntilInRealTime(() => SocialAccountData.HasGuild && teams.GuildInfo?.members.Count == 2, what: "the joined team");
+        // Joined before the team tab was ever opened, as from a board's team card: the joined notice goes out all the same.
+        game.UntilInRealTime(() => teams.GuildLayer!.chatController.OldChatMessageAdvances.Any(message => message.typeChat == "notification" && message.sender == LoginManager.CurrentUser!.UserId), what: "the joined notice");
         game.Tap("GuildTab");
         var tab = Game.Social.Teams.View.StateTeam.Instance!;
         game.UntilInRealTime(() => tab.Chat.AskLive.IsReady && tab.ShownPanel == GuildPanel.Team, what: "the team's chat");

@@ -189,6 +189,7 @@ public sealed class ChatController : Component, IChatListener
         var history = cacheMessages;
         UpdateChangedMessages(history);
         var addedMine = false;
+        var teamChanged = false;
         var me = SocialAccountData.UserID;
         var now = Clock.ToUtc(TimeServer.CurrentTime);
         foreach (var message in FindNewListMessage(history, isFirstLoad))
@@ -200,6 +201,7 @@ public sealed class ChatController : Component, IChatListener
             OldChatMessageAdvances.Add(message);
             ChatTeamView?.AddMessage(message, kind, animate: !isFirstLoad && kind != ChatTeamView.TypeChat.notification);
             addedMine |= message.sender == me;
+            teamChanged |= kind == ChatTeamView.TypeChat.notification && TellsOfChange(message);
         }
         if (isFirstLoad)
             ChatTeamView?.ScrollRectSnapAnimation(FirstScrollSeconds);
@@ -215,6 +217,8 @@ public sealed class ChatController : Component, IChatListener
         }
         if (addedMine && !isFirstLoad)
             ChatTeamView?.ScrollRectSnapAnimation(OwnScrollSeconds);
+        if (teamChanged)
+            SocialGuildManager.Instance?.ReloadGuildInfo();
         isFirstLoad = false;
     }
 
@@ -258,6 +262,16 @@ public sealed class ChatController : Component, IChatListener
         }
         taken.AddRange(offers);
         return taken;
+    }
+
+    // A teammate's joined notice while the held team lacks them, or left notice while it still lists them: the held
+    // record is out of date. Notices of earlier comings and goings agree with it, and are read past.
+    static bool TellsOfChange(ChatMessageAdvance notice)
+    {
+        if (notice.sender is not { Length: > 0 } sender || sender == SocialAccountData.UserID || SocialGuildManager.Instance?.GuildInfo is not { } team)
+            return false;
+        var joined = notice.message?.Contains(ChatTeamView.JoinedWords, StringComparison.Ordinal) == true;
+        return team.members.Exists(member => member.uid == sender) != joined;
     }
 
     static bool IsPlainKind(string? kind) => kind is ChatMessageAdvance.Normal or ChatMessageAdvance.Notification

@@ -173,9 +173,19 @@ public sealed class SocialGuildLayer : CustomView
 
     void SetUpChatClient() => chatController.SetUpChat();
 
-    void SendNotificationJoinTeam() => ChatView?.SendNotification(TypeNotification.Join);
+    void SendNotificationJoinTeam() => SendNotification(TypeNotification.Join);
 
-    public void SendNotificationLeftTeam() => ChatView?.SendNotification(TypeNotification.Left);
+    public void SendNotificationLeftTeam() => SendNotification(TypeNotification.Left);
+
+    // A team joined or left from a card opened elsewhere, the boards' for one, comes before the team tab has built its chat
+    // view: the notice goes out all the same, for the teammates' copies of the team follow it.
+    void SendNotification(TypeNotification kind)
+    {
+        if (ChatView != null)
+            ChatView.SendNotification(kind);
+        else
+            chatController.SendPublicNotificationMessage(ChatTeamView.NoticeOf(kind));
+    }
 
     public void ClearChat() => ChatView?.ClearAll();
 

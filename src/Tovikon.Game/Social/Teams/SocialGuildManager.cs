@@ -221,6 +221,18 @@ public sealed partial class SocialGuildManager : Component
         });
     }
 
+    /// <summary>
+    /// Reads the player's own team from the server past the cache: a teammate's joined or left notice in the chat tells
+    /// that the held record no longer lists the members.
+    /// </summary>
+    public void ReloadGuildInfo()
+    {
+        if (!SocialAccountData.HasGuild)
+            return;
+        Client.Caching.Clear(CachingKey.GUILD_LOAD_INFO);
+        LoadGuildInfo(TypeGuildInfo.ViewChat);
+    }
+
     void OnLoadGuildInfo(bool isFaulted, DocumentSnapshot? snapshot)
     {
         IsLoadGuildInfo = false;

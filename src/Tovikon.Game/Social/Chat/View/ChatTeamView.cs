@@ -16,6 +16,9 @@ public sealed partial class ChatTeamView : CustomViewCanvas
 {
     public const string YOURNAME = "You";
 
+    /// <summary>What follows the player's name in a joined or left notice, as every game writes it.</summary>
+    public const string JoinedWords = " joined the team", LeftWords = " left the team";
+
     /// <summary>How a message is shown.</summary>
     public enum TypeChat { chat = 0, donate_live = 1, notification = 2, donate_coin = 3, team_offer = 4 }
 
@@ -178,10 +181,13 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     /// <summary>Posts that the player joined or left the team.</summary>
     public void SendNotification(TypeNotification kind)
     {
-        chat = SocialAccountData.UserName + (kind == TypeNotification.Join ? " joined the team" : " left the team");
+        chat = NoticeOf(kind);
         Backend.Logger.Log(chat);
         _chatController?.SendPublicNotificationMessage(chat);
     }
+
+    /// <summary>The words of the player's joined or left notice.</summary>
+    public static string NoticeOf(TypeNotification kind) => SocialAccountData.UserName + (kind == TypeNotification.Join ? JoinedWords : LeftWords);
 
     public void OnClickDonateLive(ChatMessageAdvance message, object? row) => Donate(message, row, Settings.LiveDonateID, Settings.LiveReceived_Donate, SocialMailType.DONATE_LIVE);
 

@@ -32,9 +32,9 @@ public sealed class ItemNotification : ItemChatBase
         var ids = SSSetting.I.Localization;
         if (message.typeChat != ChatMessageAdvance.Notification)
             _textNotification.Text = words;
-        else if (words.Contains(" joined the team", StringComparison.Ordinal))
+        else if (words.Contains(ChatTeamView.JoinedWords, StringComparison.Ordinal))
             _textNotification.Text = TextUtil.GetText(ids.team_notification_join, words, data.SenderName);
-        else if (words.Contains(" left the team", StringComparison.Ordinal))
+        else if (words.Contains(ChatTeamView.LeftWords, StringComparison.Ordinal))
             _textNotification.Text = TextUtil.GetText(ids.team_notification_left, words, data.SenderName);
         SocialAdvanceListener.Guild.UpdateUINotify?.Invoke(this);
     }
