@@ -9,12 +9,15 @@ public static class Scenario
     public static readonly DateTimeOffset Epoch = new(2026, 3, 4, 12, 0, 0, TimeSpan.Zero);
 
     /// <summary>Each further story is a restart: a new copy on the same data folder, at the time when the last one ended.</summary>
-    public static void Run(params Action<GamePilot>[] runs)
+    public static void Run(params Action<GamePilot>[] runs) => RunFrom(Epoch, runs);
+
+    /// <summary>As <see cref="Run"/>, from another moment than the epoch: for a story whose dates matter, as a holiday's do.</summary>
+    public static void RunFrom(DateTimeOffset start, params Action<GamePilot>[] runs)
     {
         var dataFolder = Directory.CreateTempSubdirectory("tovikon-");
         try
         {
-            var now = Epoch;
+            var now = start;
             foreach (var story in runs)
                 now = (DateTimeOffset)FreshCopy.Run(Play, story, dataFolder.FullName, now)!;
         }

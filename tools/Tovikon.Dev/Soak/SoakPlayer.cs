@@ -34,7 +34,7 @@ sealed class SoakPlayer
     const string ResourceChange = "resource_change";
     const string JourneyTab = "JourneyTab";
     const int JourneyOdds = 25, SocialOdds = 12, BoredAfterActions = 60;
-    const int OfferOdds = 12;
+    const int OfferOdds = 12, TakeOfferOdds = 2;
 
     // The offers' home buttons, and the words their products' names begin with.
     static readonly (string Button, string Product, int Place)[] Offers =
@@ -49,6 +49,7 @@ sealed class SoakPlayer
     readonly Action<string> fault;
     readonly long[] tally;
     readonly SoakSocial? social;
+    readonly SoakOffers offers;
 
     // What the recorded gains and spends make of each thing owned, by the name under which reports count it.
     readonly Dictionary<string, int> recorded;
@@ -69,6 +70,7 @@ sealed class SoakPlayer
     public SoakPlayer(GamePilot game, Random chance, Action<string> fault, long[] tally, SoakSocial? social = null, IReadOnlyDictionary<string, int>? left = null)
     {
         (this.game, this.chance, this.fault, this.tally, this.social) = (game, chance, fault, tally, social);
+        offers = new SoakOffers(game, chance);
         purchasesLeft = chance.Next(1, MostPurchasesInASitting + 1);
         recorded = Counted().ToDictionary(owned => owned.Currency, owned => left?.GetValueOrDefault(owned.Currency, owned.Amount) ?? owned.Amount);
         if (left is not { Count: > 0 })
@@ -162,6 +164,11 @@ sealed class SoakPlayer
             return;
         if (report.Name == "level_fail")
             tally[SoakTally.Losses]++;
+        else if (report.Name == "pass_claim")
+            tally[SoakTally.PassChests]++;
+        // A paid card is counted among the purchases.
+        else if (report.Name == "endless_offer_claim" && $"{report["type"]}" == "free")
+            tally[SoakTally.EndlessFreeCards]++;
         // A booster's use is a spend of it; one that a timed form covered is counted under that form's name.
         else if (report.Name == ResourceChange && IsSpend(report) && $"{report["itemType"]}" is "use" or "firework_time" or "double_star_time")
             tally[SoakTally.Boosters]++;
@@ -211,6 +218,8 @@ sealed class SoakPlayer
             return;
         }
         if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(OfferOdds) == 0 && OpenSomeOffer())
+            return;
+        if (chance.Next(TakeOfferOdds) == 0 && offers.TryTake(canPay: purchasesLeft > 0))
             return;
         switch (chance.Next(100))
         {
@@ -356,7 +365,7 @@ sealed class SoakPlayer
         return null;
     }
 
-    static bool IsPrice(string text) => text.StartsWith('$') && text.Skip(1).Any(char.IsAsciiDigit);
+    internal static bool IsPrice(string text) => text.StartsWith('$') && text.Skip(1).Any(char.IsAsciiDigit);
 
     static bool IsOffer(Control control) => control.Node.Get<ButtonLook>()?.Tone is { } tone && (tone == Tone.Go || tone == Tone.Gold);
 

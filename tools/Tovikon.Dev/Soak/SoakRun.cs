@@ -60,6 +60,10 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
 
     const long MostStartGrowth = 4 * 1024 * 1024;
 
+    // Early in the holiday challenge's days, so that a run meets it and its levels, and the valentine's offer beside it; every
+    // other event of the shipped configuration runs on these days too.
+    static readonly DateTimeOffset Start = new(2026, 2, 4, 12, 0, 0, TimeSpan.Zero);
+
     // Each player has a seed of its own; the first has the run's, so that a run of one replays as it always did.
     readonly int seed = runSeed + player * 1000;
     readonly long[] tally = new long[SoakTally.Length];
@@ -86,7 +90,7 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
         var (notes, players) = (meeting?.Notes, meeting?.Players ?? 1);
         try
         {
-            Scenario.Run([.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, index == sittings.Count - 1, server, player, players, notes,
+            Scenario.RunFrom(Start, [.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, index == sittings.Count - 1, server, player, players, notes,
                 pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, mine))]);
         }
         catch (Exception exception)
@@ -135,7 +139,9 @@ static class SoakTally
     public const int Losses = 2, BlockedTaps = 3, Boosters = 4, Purchases = 5, Videos = 6, StrayTaps = 7, DoubleTaps = 8, Backs = 9;
     public const int Absences = 10, ClockJumps = 11;
     public const int ProfileEdits = 12, TeamsJoined = 13, ChatLines = 14, LivesAsked = 15, Helps = 16, MailsClaimed = 17;
-    public const int OffersOpened = 18, EndlessOffers = 19, CrazyDeals = 20, LuckyPicks = 21, Length = 22;
+    public const int OffersOpened = 18, EndlessOffers = 19, CrazyDeals = 20, LuckyPicks = 21;
+    public const int RaceJoins = 22, GemMoves = 23, WeeklyObjects = 24, HuntElements = 25, PassChests = 26, StreakChests = 27;
+    public const int StoryLevels = 28, HolidayLevels = 29, EndlessFreeCards = 30, Length = 31;
 
     /// <summary>What a long run must have done at least once, or it has not played the game as a player would.</summary>
     public static readonly (int Place, string Name)[] Played =
@@ -145,11 +151,14 @@ static class SoakTally
         (ProfileEdits, "profile edits"), (TeamsJoined, "teams joined"), (ChatLines, "chat lines"), (LivesAsked, "calls for lives"),
         (Helps, "helps"), (MailsClaimed, "mails claimed"),
         (OffersOpened, "offers opened"),
+        (RaceJoins, "race joins"), (GemMoves, "gem moves"), (WeeklyObjects, "weekly objects"), (HuntElements, "hunt elements"),
+        (PassChests, "pass chests"), (StreakChests, "streak chests"), (StoryLevels, "story levels"), (HolidayLevels, "holiday levels"),
     ];
 
     /// <summary>What is told but need not happen in every run: the offers bought, each of which a run may meet or not.</summary>
     public static readonly (int Place, string Name)[] Told =
     [
-        (EndlessOffers, "endless offers bought"), (CrazyDeals, "crazy deals bought"), (LuckyPicks, "lucky picks bought"),
+        (EndlessOffers, "endless offers bought"), (EndlessFreeCards, "endless offer free cards"), (CrazyDeals, "crazy deals bought"),
+        (LuckyPicks, "lucky picks bought"),
     ];
 }

@@ -45,6 +45,7 @@ static class SoakSitting
         // This game builds each popup when it first meets it, though an earlier sitting met it already.
         var kindsMetHere = new HashSet<PopupID>();
         CountPopups(game, popupsMet, kindsMetHere);
+        SoakProgress.Follow(game, tally);
         var startLevel = GameData.GetCurrentLevel();
         if (left.TryGetValue(LevelKey, out var levelLeft) && levelLeft != startLevel)
             Fault($"the restart is at level {startLevel + 1}, but the last sitting left level {levelLeft + 1}");
