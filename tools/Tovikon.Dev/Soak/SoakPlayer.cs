@@ -32,6 +32,7 @@ sealed class SoakPlayer
     static readonly TimeSpan LongestClockJump = TimeSpan.FromDays(2);
 
     const string ResourceChange = "resource_change";
+    const string Lives = "heart", LivesTime = "heart_time";
     const string JourneyTab = "JourneyTab";
     const int JourneyOdds = 25, SocialOdds = 12, BoredAfterActions = 60;
     const int OfferOdds = 12, TakeOfferOdds = 2;
@@ -53,6 +54,13 @@ sealed class SoakPlayer
 
     // What the recorded gains and spends make of each thing owned, by the name under which reports count it.
     readonly Dictionary<string, int> recorded;
+
+    // Lives are held between none and the most there is room for, so their record is kept in the order the changes came.
+    int recordedLives;
+
+    // Where the count of lives changed since the last level, for a fault of their ledger.
+    readonly List<string> livesSeen = [];
+    int livesLastSeen = -1;
     int errorsSeen;
     float idleSeconds;
     PopupID? offerMet;
@@ -75,9 +83,11 @@ sealed class SoakPlayer
         recorded = Counted().ToDictionary(owned => owned.Currency, owned => left?.GetValueOrDefault(owned.Currency, owned.Amount) ?? owned.Amount);
         if (left is not { Count: > 0 })
         {
-            foreach (var report in game.Sent(ResourceChange))
+            foreach (var report in game.Sent(ResourceChange).Where(report => $"{report["currency"]}" != Lives))
                 Record(report, sign: -1);
         }
+        // A new save is given its lives by the report of its first opening, so its record starts from none.
+        recordedLives = left?.GetValueOrDefault(Lives) ?? 0;
         errorsSeen = game.Logged.Count(entry => entry.Level == LogLevel.Error);
         PurchaseService.OnPurchased += product =>
         {
@@ -86,6 +96,7 @@ sealed class SoakPlayer
                 tally[bought.Place]++;
             purchasesLeft--;
         };
+        game.FrameStepped += _ => WatchLives();
         AdsManager.AdDisplayed += (_, type) => tally[SoakTally.Videos] += type == AdType.RewardedVideo ? 1 : 0;
     }
 
@@ -115,10 +126,12 @@ sealed class SoakPlayer
     }
 
     /// <summary>
-    /// Nothing owned may be below zero, and the coins and boosters must be what the recorded gains and spends make them.
+    /// Nothing owned may be below zero, and the coins, boosters and lives must be what the recorded gains and spends make them.
     /// </summary>
     public void CheckBalances()
     {
+        // The lives that came back with time are counted, and reported, when the count is read.
+        Heart.GetHeart();
         foreach (var (name, amount) in Owned())
         {
             if (amount < 0)
@@ -136,13 +149,33 @@ sealed class SoakPlayer
         errorsSeen = 0;
         foreach (var (name, currency, amount) in Counted())
         {
-            if (recorded[currency] != amount)
-                fault($"there are {amount} {name}, but the recorded gains and spends make {recorded[currency]}; recorded since the last level: " +
-                      string.Join(", ", changes.Where(report => $"{report["currency"]}" == currency)
-                          .Select(report => $"{(IsSpend(report) ? "-" : "+")}{report["amount"]} {report["itemType"]}/{report["itemID"]}")));
+            CheckBalance(name, currency, amount, recorded[currency], changes);
             recorded[currency] = amount;
         }
+        if (recordedLives != Heart.HeartCount)
+            fault($"there are {Heart.HeartCount} lives, but the recorded gains and spends make {recordedLives}; recorded since the last level: " +
+                  string.Join(", ", changes.Where(report => $"{report["currency"]}" == Lives).Select(Change)) +
+                  $"; the count changed: {string.Join(", ", livesSeen)}");
+        recordedLives = Heart.HeartCount;
+        livesSeen.Clear();
     }
+
+    void WatchLives()
+    {
+        if (Heart.HeartCount == livesLastSeen)
+            return;
+        livesSeen.Add($"{livesLastSeen} to {Heart.HeartCount} at {ViewManager.I.CurrentView} under {PopupManager.Instance.CurrentFrontPopup?.ID}");
+        livesLastSeen = Heart.HeartCount;
+    }
+
+    void CheckBalance(string name, string currency, int amount, int made, List<AnalyticsReport> changes)
+    {
+        if (made != amount)
+            fault($"there are {amount} {name}, but the recorded gains and spends make {made}; recorded since the last level: " +
+                  string.Join(", ", changes.Where(report => $"{report["currency"]}" == currency).Select(Change)));
+    }
+
+    static string Change(AnalyticsReport report) => $"{(IsSpend(report) ? "-" : "+")}{report["amount"]} {report["currency"]} {report["itemType"]}/{report["itemID"]}";
 
     /// <summary>Writes down what this sitting leaves to the next, after <see cref="CheckBalances"/> has found it sound.</summary>
     public void Leave(Dictionary<string, int> left)
@@ -150,12 +183,18 @@ sealed class SoakPlayer
         left.Clear();
         foreach (var (currency, amount) in recorded)
             left[currency] = amount;
+        left[Lives] = recordedLives;
     }
 
     void Record(AnalyticsReport report, int sign)
     {
-        if (recorded.ContainsKey($"{report["currency"]}"))
-            recorded[$"{report["currency"]}"] += sign * (IsSpend(report) ? -1 : 1) * Convert.ToInt32(report["amount"], CultureInfo.InvariantCulture);
+        var currency = $"{report["currency"]}";
+        var change = sign * (IsSpend(report) ? -1 : 1) * Convert.ToInt32(report["amount"], CultureInfo.InvariantCulture);
+        // A level lost under unlimited lives is told as a life lost and given back, and costs none.
+        if (currency == Lives && $"{report["itemType"]}" != LivesTime)
+            recordedLives = Math.Clamp(recordedLives + change, 0, Heart.GetMaxHeartBaseOnMissionPassActivated());
+        else if (recorded.ContainsKey(currency))
+            recorded[currency] += change;
     }
 
     void Tally(AnalyticsReport report)
