@@ -3,6 +3,7 @@ using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Game.Social.TeamChest.Screen;
@@ -26,6 +27,49 @@ public static class TeamChestStops
     public static void TeamChestCompleted(GamePilot game) => Screen(game, total: 600, mine: 150, claimed: [2, 2, 1], reached: 3, rank: 1);
 
     public static void TeamChestBlocked(GamePilot game) => Screen(game, total: 160, mine: 0, claimed: [2, 0, 0], reached: 1, from: "other-team");
+
+    /// <summary>The second chest was reached while the player had brought too little, and a tap on it says so.</summary>
+    public static void TeamChestUnearned(GamePilot game)
+    {
+        Screen(game, total: 320, mine: 5, claimed: [2, -1, 0], reached: 2);
+        game.Tap(TeamChestLayer.instance!.Chain.Checkpoints[1].RectChest).Seconds(0.4f);
+    }
+
+    /// <summary>The team view's header while a season shows: the team chest's button with its dot.</summary>
+    public static void TeamChestHeaderButton(GamePilot game)
+    {
+        TeamStops.TeamChat(game);
+        KeepSeason();
+        Refresh(TeamChestButtonEvent.instance!.Node);
+        game.Seconds(0.5f);
+    }
+
+    /// <summary>The team card's leave dialog while the team chest runs.</summary>
+    public static void TeamChestLeaveWarning(GamePilot game)
+    {
+        TeamStops.TeamInfoMine(game);
+        KeepSeason();
+        game.Tap("Leave team").Seconds(0.5f);
+    }
+
+    /// <summary>The change dialog for a player in this season's team chest.</summary>
+    public static void TeamChestChangeWarning(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(ChestLevel - 1);
+        TeamStops.TeamInfoChange(game);
+        KeepSeason();
+        TeamChestStoredKeys.SetDate(TeamChestStoredKeys.RegisterTime, TeamChestManager.Now.AddDays(-1));
+        var dialog = SocialPopUpManager.Instance!.Get<Game.Social.Teams.View.SocialPopUpGuildInfor>()!.Node.GetAllInChildren<TeamChestWarningLeaveTeam>(includeInactive: true).Single().Node;
+        Refresh(dialog);
+        game.Seconds(0.3f);
+    }
+
+    // A view shown before the season was kept looks again, as it does each time it shows.
+    static void Refresh(Node node)
+    {
+        node.SetActive(false);
+        node.SetActive(true);
+    }
 
     public static void TeamChestLesson(GamePilot game)
     {

@@ -154,6 +154,13 @@ public sealed class TeamChestHomeButton : Component
         }
         if ((ISocialServicesData.Delegate?.UserLevel ?? 0) < Setting.levelCanJoin)
             return;
+        OpenScreenOrJoin();
+        SetShowNotify(false);
+    }
+
+    /// <summary>The screen for a player in the season, else the join popup, which says whether the player may join.</summary>
+    public static void OpenScreenOrJoin()
+    {
         if (IsJoinedEvent)
             SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.TeamChest, true);
         else
@@ -161,7 +168,6 @@ public sealed class TeamChestHomeButton : Component
             var eligible = (ISocialServicesData.Delegate?.UserLevel ?? 0) >= Setting.levelCanJoin && TeamChestTeam.HasTeam;
             SocialPopUpManager.Instance?.ShowPopUp<object?>(SocialPopUpType.TeamChestJoin, eligible, _ => OnClickJoinInvoke?.Invoke());
         }
-        SetShowNotify(false);
     }
 
     /// <summary>The dot: news of a chest reached by a report.</summary>

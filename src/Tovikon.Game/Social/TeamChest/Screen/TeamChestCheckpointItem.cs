@@ -144,7 +144,18 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             OnClickChestEvent?.Invoke();
     }
 
-    public void OnClickChestHandler() => ShowTooltip(RectChest, _gifts, GetContentMessage());
+    /// <summary>A chest the player cannot claim says why in the screen's toast; the others show their gifts.</summary>
+    public void OnClickChestHandler()
+    {
+        if (IsBlock)
+            TeamChestFloatingMessage.Float(SSSetting.I.Localization.team_chest_cant_join_event);
+        else if (Status == ClaimState.Claimed)
+            TeamChestFloatingMessage.Float("team_feast_already_claimed");
+        else if (Status == ClaimState.Nothing)
+            TeamChestFloatingMessage.Float("team_feast_chest_without_contribution_floating_message");
+        else
+            ShowTooltip(RectChest, _gifts, GetContentMessage());
+    }
 
     /// <summary>The social tooltip, pointing at the chest, with its words and gifts.</summary>
     public static void ShowTooltip(RectNode at, List<SSGiftInfo> gifts, string message)

@@ -22,6 +22,9 @@ public sealed class TeamChestFloatingMessage : Component
         return message;
     }
 
+    /// <summary>Shows a text of the team chest's table in the open screen's toast.</summary>
+    public static void Float(string id) => TeamChestLayer.instance?.teamChestFloatingMessage.Show(Words.Of(id));
+
     public void Show(Words words)
     {
         Tweens.Kill(Box);

@@ -33,6 +33,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
     int tryLoadData;
     bool isPlayingOpenAnim;
     Action<bool>? onEnterCallback;
+    bool exitRaised;
 
     public static TeamChestLayer? instance { get => field.OrNull(); private set; }
 
@@ -64,6 +65,9 @@ public sealed partial class TeamChestLayer : SocialPopUp
     /// <summary>The screen closed, with its message; one that says "error" is for the player to see.</summary>
     public event Action<string>? onExitEvent;
 
+    /// <summary>The icon of a reward by its name.</summary>
+    public Func<string, Sprite?>? onGetSpriteByName { get; set; }
+
     /// <summary>The team's document last drawn and the player's record in it.</summary>
     public UserEventData? userEventData { get; private set; }
 
@@ -87,6 +91,8 @@ public sealed partial class TeamChestLayer : SocialPopUp
         teamChestLearderboardControl.onClickClaim = OnClickClaimLeaderboardReward;
         OnUnlockCheckpoint += PlayAnim_Open;
         onClaimCheckpoint += openChest.Play;
+        onExitEvent += TeamFeastHelper.On_TeamChestLayer_Close;
+        onGetSpriteByName = TeamFeastHelper.GetSpriteByName;
         StartRoutine(InitManager());
     }
 
@@ -94,6 +100,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
     {
         OnUnlockCheckpoint -= PlayAnim_Open;
         onClaimCheckpoint -= openChest.Play;
+        onExitEvent -= TeamFeastHelper.On_TeamChestLayer_Close;
     }
 
     IEnumerator<Step> InitManager()
@@ -105,6 +112,8 @@ public sealed partial class TeamChestLayer : SocialPopUp
     internal protected override void OnEnter()
     {
         base.OnEnter();
+        exitRaised = false;
+        TeamFeastHelper.On_TeamChestLayer_Enter();
         Panel.PunchScale(0.015f, 0.3f, 10, 1f).Unscaled();
         cheatObject.SetActive(TeamChestManager.IsCheatEnabled);
         StartRoutine(Entering());
@@ -119,6 +128,10 @@ public sealed partial class TeamChestLayer : SocialPopUp
 
     internal protected override void OnExit()
     {
+        // However the screen is left, those who hear its exit hear it once.
+        if (!exitRaised)
+            onExitEvent?.Invoke("");
+        exitRaised = false;
         base.OnExit();
         (isAutoShowing, isFromAutoShow) = (false, false);
     }
@@ -387,6 +400,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
     {
         ShowLoading(false);
         blockScreen.SetActive(false);
+        exitRaised = true;
         onExitEvent?.Invoke(message);
         pendingLoads.ForEach(static tween => tween.Kill());
         pendingLoads.Clear();
@@ -536,6 +550,8 @@ public sealed partial class TeamChestLayer : SocialPopUp
     }
 
     public void OnClickTutorial() => tutorial.Open();
+
+    public Sprite? GetSpriteByName(string name) => onGetSpriteByName?.Invoke(name);
 
     public void SetUpUI_NoSeasonOpen() => Logger.Log("--- SetUpUI_NoSeasonOpen");
 

@@ -104,15 +104,18 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         RectChest.SetActive(gifts.Count > 1);
         if (gifts is [var one])
         {
-            singleIcon.Sprite = Sprites.Get(Rewards.RewardArt.For(one.nameGift));
+            singleIcon.Sprite = TeamChestLayer.instance?.GetSpriteByName(one.nameGift) ?? TeamFeastHelper.GetSpriteByName(one.nameGift);
             singleCount.Saying(Words.Literal(one.nameGift.Contains("Time", StringComparison.Ordinal) || one.nameGift.Contains("Minute", StringComparison.Ordinal)
                 ? $"{one.countGift}m" : $"x{one.countGift}"));
         }
     }
 
+    // The player's own reward, once claimed, says so in the screen's toast.
     void OnClickChest()
     {
-        if (gifts.Count > 0)
+        if (isMe && status == ClaimState.Claimed)
+            TeamChestFloatingMessage.Float(SSSetting.I.Localization.team_chest_tooltip_already_claim);
+        else if (gifts.Count > 0)
             TeamChestCheckpointItem.ShowTooltip(RectChest, gifts, GetContentMessage());
     }
 

@@ -1,4 +1,5 @@
 using Tovikon.Game.Social.Kit.Lists;
+using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Teams.View;
@@ -58,7 +59,8 @@ public sealed partial class SocialPopUpGuildInfor
                 .Spaced(Theme.Gap));
         Node.Holding(
             confirmLeavePopUp = Dialog("Leave dialog", "team_leave_title", OnClickCloseConfirmLeave, out confirmLeavePanel,
-                Kit.Paper(Kit.Hero(Kit.Icon("social_no_team", 200f)), Kit.Body("team_leave_body").Wrapping().FillWidth()),
+                Kit.Paper(Kit.Hero(Kit.Icon("social_no_team", 200f)), Kit.Body("team_leave_body").Wrapping().FillWidth(),
+                    TeamChestLeaveGuildWarning.Create(Theme.ContentWidth)),
                 Kit.Row(
                     Kit.Button("team_cancel", Tone.Blue, OnClickCloseConfirmLeave, PairButton).Named("Stay"),
                     Kit.Button("team_leave_confirm", Tone.Red, OnClickConfirmLeave, PairButton).Named("Confirm leave"))
@@ -70,7 +72,8 @@ public sealed partial class SocialPopUpGuildInfor
                         Kit.Icon("arrow", 110f),
                         DialogTeam("New team", out imgNewGuild, out txtNewName))
                         .Spaced(Theme.Gap),
-                    Kit.Body("team_change_body").Wrapping().FillWidth()),
+                    Kit.Body("team_change_body").Wrapping().FillWidth(),
+                    TeamChestWarningLeaveTeam.Create(Theme.ContentWidth)),
                 Kit.Row(
                     Kit.Button("team_cancel", Tone.Blue, OnClickCloseChangeGuild, PairButton).Named("Keep team"),
                     Kit.Button("team_change_confirm", Tone.Go, OnClickChangeGuild, PairButton).Named("Confirm change"))

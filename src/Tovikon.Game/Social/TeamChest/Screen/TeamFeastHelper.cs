@@ -1,0 +1,48 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Home;
+using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Rewards;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+
+namespace Tovikon.Game.Social.TeamChest.Screen;
+
+/// <summary>
+/// The game's side of the team chest screen: home and its bars step back while the screen shows under its own music, a
+/// close that ended in an error tells it to the player, and the reward icons come from the game's art.
+/// </summary>
+public static class TeamFeastHelper
+{
+    const string ScreenMusic = "homescreen1";
+    const float ScreenMusicVolume = 0.6f;
+    const float ErrorSeconds = 2f;
+
+    public static void On_TeamChestLayer_Enter()
+    {
+        SetHomeShown(false);
+        AudioSystem.PlayMusicAtPopup(ScreenMusic, ScreenMusicVolume);
+    }
+
+    public static void On_TeamChestLayer_Close(string message)
+    {
+        SetHomeShown(true);
+        if (message.Contains("error", StringComparison.OrdinalIgnoreCase))
+        {
+            if (PopupManager.IsInstanceValid)
+                PopupManager.Instance.ClosePopupAsync(PopupID.TutorialFullScreen).Forget();
+            RestorePanel.Instance?.Show(message);
+            Tween.After(ErrorSeconds, static () => RestorePanel.Instance?.Hide("")).Unscaled();
+        }
+        AudioSystem.playMusicAtHome(shortFade: true);
+        AudioSystem.StopEffect(ScreenMusic);
+    }
+
+    public static Sprite? GetSpriteByName(string rewardName) => Sprites.Get(RewardArt.For(rewardName));
+
+    static void SetHomeShown(bool shown)
+    {
+        StateHome.instance?.SetScreen(shown);
+        TaskBarGraphicControl.instance?.SetScreen(shown);
+    }
+}

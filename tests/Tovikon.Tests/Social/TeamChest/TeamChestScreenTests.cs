@@ -1,0 +1,75 @@
+using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.TeamChest.Join;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Pilot.Tour;
+
+namespace Tovikon.Tests.Social.TeamChest;
+
+public sealed class TeamChestScreenTests
+{
+    public static TheoryData<string, int, string> Refusals => new()
+    {
+        { nameof(TeamChestStops.TeamChestCompleted), 0, "You already claimed this chest!" },
+        { nameof(TeamChestStops.TeamChestBlocked), 0, "You came from another team: this season's chests are not yours" },
+        { nameof(TeamChestStops.TeamChestUnearned), 1, "Reached without enough of your wheels" },
+    };
+
+    // A chest that cannot be claimed says why in the screen's toast, where the others show their gifts.
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_tap_on_a_chest_the_player_cannot_claim_says_why(string stop, int chest, string message) => Scenario.Run(game =>
+    {
+        Reach(typeof(TeamChestStops), stop, game);
+        var screen = TeamChestLayer.instance!;
+        game.Tap(screen.Chain.Checkpoints[chest].RectChest).Seconds(0.3f);
+        Assert.True(screen.teamChestFloatingMessage.Node.ActiveInTree);
+        Assert.Contains(message, game.TextsOn(screen.teamChestFloatingMessage.Node));
+        game.Seconds(2.5f);
+        Assert.False(screen.teamChestFloatingMessage.Node.ActiveInTree);
+    });
+
+    [Fact]
+    public void The_team_views_chest_button_shows_in_season_with_its_dot_until_tapped_and_hides_after() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestHeaderButton(game);
+        var button = TeamChestButtonEvent.instance!;
+        Assert.True(button.IsShown && button.IsDotShown);
+
+        game.Tap("Team chest button").Seconds(0.5f);
+        Assert.False(button.IsDotShown);
+        Assert.True(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin));
+        Assert.Equal(1, Settings.GetInt(TeamChestButtonEvent.KEY_FIRSTOPEN));
+
+        // Once the season no longer shows, the button hides, and the next season's will show its dot again.
+        var now = TeamChestManager.Now;
+        TeamChestManager.CachedEventTime(now.AddDays(-9), now.AddDays(-8), now.AddDays(-2), now.AddDays(-1));
+        button.Node.SetActive(false);
+        button.Node.SetActive(true);
+        Assert.False(button.IsShown);
+        Assert.Equal(0, Settings.GetInt(TeamChestButtonEvent.KEY_FIRSTOPEN));
+    });
+
+    public static TheoryData<string, string, bool> Dialogs => new()
+    {
+        { nameof(TeamChestStops), nameof(TeamChestStops.TeamChestLeaveWarning), true },
+        { nameof(TeamStops), nameof(TeamStops.TeamInfoLeave), false },
+        { nameof(TeamChestStops), nameof(TeamChestStops.TeamChestChangeWarning), true },
+        { nameof(TeamStops), nameof(TeamStops.TeamInfoChange), false },
+    };
+
+    // Leaving while the chest runs, or changing team while in its season, warns of the chests given up; otherwise nothing is said.
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void The_leave_and_change_dialogs_warn_of_the_team_chest_only_while_it_concerns_the_player(string stops, string stop, bool warned) =>
+        Scenario.Run(game =>
+        {
+            Reach(typeof(TeamStops).Assembly.GetType($"{typeof(TeamStops).Namespace}.{stops}")!, stop, game);
+            var warnings = World.FindAll<Component>(includeInactive: true)
+                .Where(static found => found is TeamChestLeaveGuildWarning or TeamChestWarningLeaveTeam && found.Node.ActiveInTree);
+            var shown = warnings.Single().Node.Children.All(static child => child.ActiveInTree);
+            Assert.Equal(warned, shown);
+        });
+
+    static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);
+}
