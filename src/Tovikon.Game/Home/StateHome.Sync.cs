@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Records;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Social.TeamChest.Manager;
 
 namespace Tovikon.Game.Home;
 
@@ -16,6 +17,8 @@ public sealed partial class StateHome
     public void UpdateFromSyncDataSever()
     {
         DebugLogger.Log("Home redrawn after a cloud sync");
+        // A synced level may open the team chest's button or bring its next season.
+        TeamChestManager.instance?.EnterHome();
         UpdateMissionPassButton();
         ViewManager.I.SilentInitViews(force: true);
         UpdatePiggyBankUI();

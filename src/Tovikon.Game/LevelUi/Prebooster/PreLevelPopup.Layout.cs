@@ -7,6 +7,7 @@ using Tovikon.Game.Events.SpaceRace.Screens;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.LevelUi.CrownRush;
+using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
 
@@ -19,6 +20,7 @@ public abstract partial class PreLevelPopup
 
     // The mission pass counts a hard level times its multiplier too; its ticket stands for it.
     const string MissionPassTicket = "pass_ticket";
+    const string TeamChestWheel = "team_chest_wheel";
 
     protected Frame frame = null!;
     RectNode spaceRace = null!;
@@ -54,6 +56,8 @@ public abstract partial class PreLevelPopup
         if (WeeklyChallengeManager.instance?.IsWeeklyChallengeActive(withInternet: true) == true
             && WeeklyChallengeManager.instance.GetObjectIcon() is { } weeklyIcon && Sprites.Find(weeklyIcon) is { } weeklyObject)
             items.Add(new TooltipItemInfo(weeklyObject, $"x{multiple}"));
+        if (TeamChestManager.IsInEventTime && Sprites.Find(TeamChestWheel) is { } wheel)
+            items.Add(new TooltipItemInfo(wheel, $"x{multiple}"));
         if (MissionPassGameEvent.Current?.IsEnableInHomeUI() == true && Sprites.Find(MissionPassTicket) is { } ticket)
             items.Add(new TooltipItemInfo(ticket, $"x{multiple}"));
         ToolTipControl.I?.ShowMessageObject(warningHardLevel, items,

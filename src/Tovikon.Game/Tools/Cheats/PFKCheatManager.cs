@@ -10,6 +10,7 @@ using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Tools.Cheats.Sections;
 using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
@@ -135,6 +136,8 @@ public sealed class PFKCheatManager : Component
         }
         // The weekly challenge opens at a level of its own, and a retry keeps the count of objects of the level it was on.
         WeeklyChallengeManager.instance?.UpdateImmediately();
+        // A jump across the team chest's level opens or locks its button.
+        TeamChestManager.instance?.EnterHome();
         // Home redraws all that follows the level: the chests, the path and the play button.
         if (Home.StateHome.instance is { } home)
             home.ForceUpdateUI();

@@ -1,4 +1,10 @@
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Home.Widgets;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Screen;
@@ -70,6 +76,43 @@ public sealed class TeamChestScreenTests
             var shown = warnings.Single().Node.Children.All(static child => child.ActiveInTree);
             Assert.Equal(warned, shown);
         });
+
+    // While a season runs, a hard level's tooltip names the team chest's wheels among what its multiplier counts.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hard_level_names_the_wheels_only_while_a_season_runs(bool running) => Scenario.Run(game =>
+    {
+        const int HardLevel = 35;
+        GameData.ForceUpdateLevel(HardLevel - 1);
+        game.Launch().Until(static () => MainHomeButtonPlay.Instance is { IsInteractable: true }, what: "home at rest");
+        var now = TeamChestManager.Now;
+        var shift = running ? 0 : -10;
+        TeamChestManager.CachedEventTime(now.AddDays(shift - 1), now.AddDays(shift - 2), now.AddDays(shift + 5), now.AddDays(shift + 6));
+        game.Tap("Play").UntilPopup(PopupID.PreBooster).Tap("Hard level").Seconds(0.5f);
+        var wheel = Sprites.Find("team_chest_wheel");
+        Assert.Equal(running, ToolTipControl.I!.Node.Tree().Select(static node => node.Get<Image>())
+            .Any(image => image is { Node.ActiveInTree: true } && image.Sprite == wheel));
+    });
+
+    // The team chat's words for a full mailbox grow, rise and fade; a second refusal while they show starts them over.
+    [Fact]
+    public void The_full_mailbox_words_rise_and_fade_and_a_second_refusal_starts_them_again() => Scenario.Run(static game =>
+    {
+        TeamStops.TeamChat(game);
+        var request = World.Find<TeamChatRequestButton>()!;
+        var text = request.FullLivesText.Node;
+        Assert.Equal(0f, text.Scale);
+
+        request.StartFullTextAnimation();
+        var start = text.LocalPosition;
+        game.Seconds(1.5f);
+        Assert.True(text.LocalPosition.Y > start.Y && text.Scale == 1f && request.IsPlayingTextAnimation);
+        request.StartFullTextAnimation();
+        Assert.Equal((start, 0f), (text.LocalPosition, text.Scale));
+        game.Seconds(4f);
+        Assert.Equal((false, 0f), (request.IsPlayingTextAnimation, request.FullLivesText.Alpha));
+    });
 
     static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);
 }

@@ -3,6 +3,7 @@ using Tovikon.Game.Social.Kit.Lists;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Kit.Widgets;
 using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Chat.View;
@@ -66,9 +67,12 @@ public sealed partial class ChatTeamView
         var notice = new FadingNotice("team_ask_resting");
         var box = Kit.Box(typeof(T).Name).Sized(AskWidth, 120f).Holding(ready, resting, Kit.Box("Notice").AtTop(-130f).Add(notice).Box);
         (controller._activePanel, controller._disablePanel, controller._textTimer, controller._notice) = (ready.Box, resting.Box, timer, notice);
-        if (controller is AskLiveButtonController lives)
-            lives.ButtonAskLive = ready;
         box.Add(controller);
+        if (controller is AskLiveButtonController lives)
+        {
+            lives.ButtonAskLive = ready;
+            ready.SetClicked(TeamChatRequestButton.Attach(box, ask.OnAsk).OnClick);
+        }
         return box;
     }
 }
