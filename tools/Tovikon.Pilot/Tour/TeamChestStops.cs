@@ -3,6 +3,7 @@ using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Records;
@@ -64,6 +65,26 @@ public static class TeamChestStops
         game.Seconds(0.3f);
     }
 
+    /// <summary>The tag above the team chat on the way to the team's next chest.</summary>
+    public static void TeamChestChatTag(GamePilot game) => ChatTag(game, Season(total: 150, mine: 40, claimed: [2, 0, 0], reached: 1));
+
+    /// <summary>The tag while the team's second chest waits for the player.</summary>
+    public static void TeamChestChatTagClaimable(GamePilot game) => ChatTag(game, Season(total: 320, mine: 60, claimed: [2, 1, 0], reached: 2));
+
+    static void ChatTag(GamePilot game, UserEventData document)
+    {
+        GameData.ForceUpdateLevel(ChestLevel - 1);
+        TeamStops.TeamChat(game);
+        KeepSeason();
+        TeamChestStoredKeys.SetDate(TeamChestStoredKeys.RegisterTime, TeamChestManager.Now.AddDays(-1));
+        TeamChestManager.userEventData = document;
+        var tag = TeamChestTagControl.instance!;
+        tag.Show();
+        TeamChestManager.GetTimeAndStatusEvent(out _, out var countdown, out _);
+        tag.UpdateTimer(countdown);
+        game.Seconds(0.5f);
+    }
+
     // A view shown before the season was kept looks again, as it does each time it shows.
     static void Refresh(Node node)
     {
@@ -91,6 +112,18 @@ public static class TeamChestStops
         GameData.ForceUpdateLevel(ChestLevel - 1);
         game.Launch();
         KeepSeason();
+        var document = Season(total, mine, claimed, reached, rank, from);
+        // The bar stands where the chain was last seen, so the tour's picture shows it still.
+        Settings.Set(TeamChestStoredKeys.LastProgress, 1f);
+        TeamChestManager.userEventData = document;
+        TeamChestLayer.IsNeedRefreshUI = true;
+        SocialPopUpManager.Instance!.ShowPopUp(SocialPopUpType.TeamChest, true);
+        game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest)).Seconds(1.5f);
+    }
+
+    /// <summary>A season of the sample team, kept as the player's, with the player among its members making these claims.</summary>
+    public static UserEventData Season(int total, int mine, int[] claimed, int reached, int rank = 0, string from = "")
+    {
         var me = LoginManager.CurrentUser?.UserId;
         string?[] names = [me, "kara", "milo", "sana", "jun", "riko"];
         int[] scores = [mine, 90, 60, total - mine - 155 > 0 ? total - mine - 155 : 3, 5, 0];
@@ -129,12 +162,7 @@ public static class TeamChestStops
                 endDate = Timestamp.FromDateTime(now.AddDays(5)),
             },
         };
-        // The bar stands where the chain was last seen, so the tour's picture shows it still.
-        Settings.Set(TeamChestStoredKeys.LastProgress, 1f);
-        TeamChestManager.userEventData = document;
-        TeamChestLayer.IsNeedRefreshUI = true;
-        SocialPopUpManager.Instance!.ShowPopUp(SocialPopUpType.TeamChest, true);
-        game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest)).Seconds(1.5f);
+        return document;
     }
 
     // A season that opened yesterday and runs five days more.

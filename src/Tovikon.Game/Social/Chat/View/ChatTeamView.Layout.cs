@@ -14,6 +14,7 @@ public sealed partial class ChatTeamView
 {
     const float FooterHeight = 300f;
     const float AskWidth = 330f;
+    const float TagHeight = 150f;
 
     public AskLiveButtonController AskLive { get; private set; } = null!;
 
@@ -35,9 +36,11 @@ public sealed partial class ChatTeamView
         var rows = Kit.Box("Messages").Fill(0f, 0f, 0f, FooterHeight);
         infiniteScroll = rows.Add(new InfiniteScrollRect { topSpacing = 20f, botSpacing = 40f, itemSpacing = 14f });
         Templates = RowTemplates;
+        var tagHolder = Kit.Box("Team chest tag").TopBand(TagHeight);
         Box.Holding(
             Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(0f, 0f, 0f, FooterHeight).Named("Backdrop"),
             rows,
+            tagHolder,
             Kit.Box("Footer").BottomBand(FooterHeight).Holding(
                 Kit.Row(AskButton<AskLiveButtonController>("team_ask_lives", "heart", out var live), AskButton<AskCoinButtonController>("team_ask_coins", "coin", out var coin))
                     .Spaced(Theme.Gap).AtTop(80f),
@@ -50,6 +53,7 @@ public sealed partial class ChatTeamView
         AskLive._keyTimer = AskLiveButtonController.Key;
         AskCoin._keyTimer = AskCoinButtonController.Key;
         AskLive.OnFullLiveInMailbox += AskLiveButtonController.OnFullLiveCaution;
+        Node.Add(new TeamChestTagControl { tagHolderInTeamChatTrans = tagHolder, viewPortInTeamChatTrans = rows });
         _touchScreenKeyboardController = Node.Add(new TouchScreenKeyboardController());
         _touchScreenKeyboardController.SetActionOK(text => _chatController?.SendPublicMessage(text));
     }

@@ -117,6 +117,7 @@ public sealed class TeamChestHomeButton : Component
             lastStatus = status;
             Announce(status);
         }
+        TeamChestManager.teamChestTagControl?.UpdateTimer(time);
         if ((ISocialServicesData.Delegate?.UserLevel ?? 0) < Setting.levelCanJoin)
             TextUtil.SetText(side.Caption, $"Lvl {Setting.levelCanJoin}", "Lv_x", Setting.levelCanJoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
         else if (time == "Finished")

@@ -59,6 +59,9 @@ public sealed partial class TeamChestManager : Component
 
     public static TeamChestManager? instance { get => field.OrNull(); private set; }
 
+    /// <summary>The tag above the team chat, once the chat has made it.</summary>
+    public static Chat.TeamChestTagControl? teamChestTagControl { get => field.OrNull(); set; }
+
     public static bool isInit { get; private set; }
 
     public static bool IsStaging { get; set; }

@@ -402,6 +402,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
         blockScreen.SetActive(false);
         exitRaised = true;
         onExitEvent?.Invoke(message);
+        TeamChestManager.teamChestTagControl?.TagItem?.UpdateUI();
         pendingLoads.ForEach(static tween => tween.Kill());
         pendingLoads.Clear();
         if (IsShow)

@@ -1,0 +1,60 @@
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.TeamChest.Chat;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Pilot.Tour;
+
+namespace Tovikon.Tests.Social.TeamChest;
+
+public sealed class TeamChestTagTests
+{
+    public static TheoryData<int[], int, int, string, float, string?> Tags => new()
+    {
+        // On the way to the second chest, the bar counts the team's total against it.
+        { [2, 0, 0], 1, 150, "150/300", 0.5f, null },
+        // The second chest waits for the player: a full bar and the team's congratulation.
+        { [2, 1, 0], 2, 320, "320/300", 1f, "Congrats! Your team collected 300 wheels!" },
+        // Every chest reached and claimed: the last one shows open, without its glow.
+        { [2, 2, 2], 3, 600, "600/600", 1f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tags))]
+    public void The_tag_above_the_team_chat_counts_towards_the_next_chest_or_congratulates_on_a_waiting_one(
+        int[] claimed, int reached, int total, string score, float fill, string? congratulation) => Scenario.Run(game =>
+    {
+        TeamChestStops.TeamChestChatTag(game);
+        var item = TeamChestTagControl.instance!.TagItem!;
+        var document = TeamChestManager.userEventData = TeamChestStops.Season(total, mine: 50, claimed, reached);
+        item.SetData(document, document.Member(LoginManager.CurrentUser?.UserId));
+        Assert.Equal((score, fill), (item.ScoreText, item.Progress));
+        Assert.Equal(congratulation != null, item.IsChestFull);
+        if (congratulation != null)
+            Assert.Equal(congratulation, item.ChestFullText);
+        if (reached == 3)
+            Assert.Equal((Sprites.Get("team_chest_lv3_open"), false), (item.ChestSprite, item.IsGlowing));
+    });
+
+    // A player blocked for the season never sees the tag; once the season is done and nothing is left to claim it hides for good.
+    [Fact]
+    public void The_tag_hides_from_a_blocked_player_and_for_good_once_everything_is_claimed() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestChatTag(game);
+        var control = TeamChestTagControl.instance!;
+        Assert.True(control.IsShow && control.TagItem!.Node.ActiveInTree);
+
+        Settings.Set(TeamChestStoredKeys.Block, 1);
+        control.Show();
+        Assert.False(control.IsShow || control.TagItem.Node.ActiveSelf);
+        Settings.Set(TeamChestStoredKeys.Block, 0);
+        control.Show();
+        Assert.True(control.IsShow);
+
+        TeamChestManager.seasonCompleted = 1;
+        var document = TeamChestStops.Season(total: 600, mine: 50, claimed: [2, 2, 2], reached: 3);
+        control.TagItem.SetData(document, document.Member(LoginManager.CurrentUser?.UserId));
+        Assert.Equal((1, false), (Settings.GetInt(TeamChestStoredKeys.ClaimedAll), control.IsShow));
+        control.Show();
+        Assert.False(control.IsShow);
+    });
+}
