@@ -21,6 +21,9 @@ public static class Mixer
     /// <summary>The voices that are playing or paused.</summary>
     public static IEnumerable<Voice> Voices => voices.Where(voice => voice.IsBusy);
 
+    // Other mixers whose samples are added to these, as a game run in a copy of its own plays through its host's device.
+    static volatile SampleFeed[] feeds = [];
+
     /// <summary>Raised whenever a voice starts a sound.</summary>
     public static event Action<Voice>? Started;
 
@@ -45,8 +48,26 @@ public static class Mixer
             if (!playheads[i].MixInto(output))
                 playheads.RemoveAt(i);
         }
+        foreach (var feed in feeds)
+            feed.MixInto(output);
         foreach (ref var sample in output)
             sample = Limit(sample);
+    }
+
+    /// <summary>
+    /// Adds another mixer's samples to the device's, from a filler that writes as many samples, left and right in turn,
+    /// into the array it is given; answers what takes it off again.
+    /// </summary>
+    public static Action AddFeed(Action<float[], int> fill)
+    {
+        var feed = new SampleFeed(fill);
+        lock (voices)
+            feeds = [.. feeds, feed];
+        return () =>
+        {
+            lock (voices)
+                feeds = [.. feeds.Where(other => other != feed)];
+        };
     }
 
     internal static void Start(Voice voice, Playhead playhead)
@@ -72,5 +93,20 @@ public static class Mixer
     {
         var excess = MathF.Abs(sample) - Knee;
         return excess <= 0f ? sample : MathF.CopySign(Knee + (1f - Knee) * MathF.Tanh(excess / (1f - Knee)), sample);
+    }
+
+    // One other mixer's samples, through a buffer of its own that grows to the device's request once.
+    sealed class SampleFeed(Action<float[], int> fill)
+    {
+        float[] buffer = [];
+
+        public void MixInto(Span<float> output)
+        {
+            if (buffer.Length < output.Length)
+                buffer = new float[output.Length];
+            fill(buffer, output.Length);
+            for (var i = 0; i < output.Length; i++)
+                output[i] += buffer[i];
+        }
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.MissionPass.Home;
+using Tovikon.Game.Tools.Demos.Events.Audio;
 using Tovikon.Game.Tools.Demos.Runner;
 using Tovikon.Game.UiKit;
 
@@ -15,6 +17,8 @@ public sealed class DemoMissionPassHomeScreen : Component
     const string LevelKey = "MissionPassCurrentLevel";
     const int CheatLevel = 100;
     const int CheatCompletions = 30;
+    const string TapSound = "Sound 7", WinSound = "Win_B";
+    const float WinMusicSeconds = 3f;
 
     public static readonly DemoEntry Entry = new("pass", "Mission pass demo", static () => DemoGame.Launch(static () => new DemoMissionPassHomeScreen()));
 
@@ -38,12 +42,25 @@ public sealed class DemoMissionPassHomeScreen : Component
         Box.Holding(page.Box, Kit.Layer().Add(popupLayer = new DemoGameEventState(() => popupLayer.ShowGameEventPopup(false))).Box);
     }
 
-    protected override void OnCreate() => DemoGame.UseEventList(null).Forget();
+    // The demo's own sound stands in for the game's music while it shows.
+    protected override void OnCreate()
+    {
+        DemoGame.UseEventList(null).Forget();
+        AudioSystem.StopMusic();
+        DemoMusicManager.Init();
+    }
 
     protected override void OnStart()
     {
         UpdateTextLevel();
         OnEnterHome();
+        DemoMusicManager.playMusicAtHome();
+    }
+
+    protected override void OnDestroy()
+    {
+        DemoMusicManager.StopMusic(0f);
+        AudioSystem.playMusicAtHome();
     }
 
     public void UpdateTextLevel() => levelText.Saying(Words.Literal(string.Format(CultureInfo.InvariantCulture,
@@ -64,16 +81,27 @@ public sealed class DemoMissionPassHomeScreen : Component
     /// <summary>Stores the level after the host's; nothing else reads it.</summary>
     public void IncreaseLevel()
     {
+        DemoAudioSystem.I.PlayOneShotEffect(TapSound);
         Settings.Set(LevelKey, (GameEventManager.Delegate?.GetCurrentLevel() ?? 0) + 1);
         UpdateTextLevel();
     }
 
+    /// <summary>A run of won levels, to the game's music and a pulse, and back home's music after.</summary>
     public void CheatProgress()
     {
+        DemoMusicManager.playMusicAtGame();
+        DemoAudioSystem.I.ResumeMusic();
+        DemoVibrateManager.Haptic();
         Settings.Set(LevelKey, CheatLevel);
         UpdateTextLevel();
         for (var i = 0; i < CheatCompletions; i++)
             GameEventManager.I?.OnCompleteLevel(null);
+        DemoAudioSystem.I.PlayOneShotEffect(WinSound);
+        Tween.After(WinMusicSeconds, static () =>
+        {
+            DemoMusicManager.playMusicAtHome();
+            DemoAudioSystem.I.ResumeMusic();
+        }).For(this);
     }
 
     public static void DeleteAccount() => GameEventManager.I?.DeteteAllGameEventData();

@@ -17,6 +17,7 @@ public sealed class DemoCopy : AssemblyLoadContext
     static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(10);
 
     readonly ManualResetEvent stopping = new(false);
+    Action? removeSound;
     readonly ConcurrentQueue<(int Kind, long Source, float X, float Y, string? Text)> input = new();
     readonly Lock pictureLock = new();
     readonly ConcurrentQueue<(int Level, string Line)> lines = new();
@@ -91,6 +92,8 @@ public sealed class DemoCopy : AssemblyLoadContext
     public Task Stop()
     {
         stopping.Set();
+        // The copy's sounds stop reaching the device before its assemblies go.
+        Interlocked.Exchange(ref removeSound, null)?.Invoke();
         return Task.Run(() =>
         {
             if (!thread.Join(StopPatience))
@@ -129,8 +132,9 @@ public sealed class DemoCopy : AssemblyLoadContext
             Action<SKBitmap> show = Show;
             Action<int, string> log = (level, line) => lines.Enqueue((level, line));
             Action<bool> typing = isTyping => IsTyping = isTyping;
+            Action<Action<float[], int>> sound = fill => removeSound = Mixer.AddFeed(fill);
             play.Invoke(null, BindingFlags.DoNotWrapExceptions, null,
-                [Demo, ScratchFolder, server, size.Width, size.Height, input, show, log, typing, stopping], null);
+                [Demo, ScratchFolder, server, size.Width, size.Height, input, show, log, typing, sound, stopping], null);
         }
         catch (Exception exception)
         {

@@ -17,9 +17,12 @@ public static class DemoStage
     public static void Play(
         string demo, string dataFolder, string server, int width, int height,
         ConcurrentQueue<(int Kind, long Source, float X, float Y, string? Text)> input,
-        Action<SKBitmap> show, Action<int, string> log, Action<bool> typing, WaitHandle stop)
+        Action<SKBitmap> show, Action<int, string> log, Action<bool> typing, Action<Action<float[], int>> sound, WaitHandle stop)
     {
         (App.DataFolder, App.IsDev) = (dataFolder, true);
+        // The copy's sounds are mixed on the host's device.
+        Mixer.HasDevice = true;
+        sound(static (buffer, count) => Mixer.Fill(buffer.AsSpan(0, count)));
         Log.Written += entry => log((int)entry.Level, entry.Message);
         FrameLoop.Begin(TimeProvider.System);
         try
