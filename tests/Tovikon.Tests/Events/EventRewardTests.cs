@@ -16,6 +16,34 @@ public class EventRewardTests
         return PicnicEvent.Registered();
     }
 
+    [Theory]
+    [InlineData("""{ "DynamicRewards": [ { "RewardName": "Coin", "Sprite": "coin" }, null, { "Sprite": "heart" } ] }""", new[] { "Coin" }, 2)]
+    [InlineData("""{ "DynamicRewards": [ { "RewardName": "Coin", "RewardPrefix": null } ] }""", new[] { "Coin" }, 0)]
+    public void A_damaged_reward_kind_list_leaves_out_each_row_that_names_nothing_and_says_so_once(string json, string[] kept, int errors)
+    {
+        var list = Json.Parse<GameEventRewardTypeList>(json);
+        var said = new List<string>();
+        void Listen(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                said.Add(entry.Message);
+        }
+        Log.Written += Listen;
+        try
+        {
+            list.Mend("events/GameEventRewardTypeList");
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        Assert.Equal(kept, list.DynamicRewards.Select(static row => row.RewardName));
+        Assert.Equal(errors, said.Count);
+        Assert.All(said, static line => Assert.Contains("events/GameEventRewardTypeList", line));
+        Assert.False(list.IsValidReward("Heart"));
+        Assert.Equal("", list.GetRewardPrefixByName("Heart"));
+    }
+
     [Fact]
     public void The_claim_all_popup_adds_lines_up_drops_what_cannot_be_paid_and_pays_on_the_tap() => Scenario.Run(static game =>
     {

@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Storage;
 
@@ -7,13 +8,13 @@ public class EventStoreTests
 {
     static GameEventPlayerPrefs Store => GameEventPlayerPrefsManager.Get(GameEventConstant.MAGIC_CAULDRON);
 
-    static string FileText => File.ReadAllText(GameEventPlayerPrefsManager.FilePath("magiccauldron"));
+    static string SavedText => Settings.GetString(GameEventPlayerPrefsManager.SettingKey("magiccauldron"));
 
     static readonly DateTime Moment = new(2026, 3, 4, 13, 14, 15, DateTimeKind.Utc);
 
     [Fact]
     public void Values_outlive_a_restart_and_read_leniently() => Scenario.Run(
-        static game =>
+        static _ =>
         {
             Store.SetInt("wins", 7);
             Store.SetLong("big", (1L << 32) + 1);
@@ -21,8 +22,7 @@ public class EventStoreTests
             Store.SetString("name", "Zoë \"tab\"\t");
             Store.SetDateTime("joined", Moment);
             Store.SetString("gone", null);
-            game.Seconds(0.3f);
-            Assert.Equal("""{"wins":7,"big":4294967297,"ratio":1E-05,"name":"Zo\u00eb \"tab\"\t","joined":"5249231858594500000"}""".Replace("5249231858594500000", Moment.ToBinary().ToString()), FileText);
+            Assert.Equal("""{"wins":7,"big":4294967297,"ratio":1E-05,"name":"Zo\u00eb \"tab\"\t","joined":"5249231858594500000"}""".Replace("5249231858594500000", Moment.ToBinary().ToString()), SavedText);
         },
         static _ =>
         {
@@ -33,28 +33,51 @@ public class EventStoreTests
             Assert.False(Store.HasKey("gone"));
         });
 
+    // A claim marks its chest in the event's store and pays in the other settings, in one frame: a game killed once that frame
+    // is on the disk must find both, or a second claim would pay again.
     [Fact]
-    public void A_stream_of_changes_still_reaches_the_disk_within_a_fifth_of_a_second() => Scenario.Run(static game =>
+    public void A_store_change_is_saved_with_the_rest_of_its_frame_so_a_kill_keeps_both_or_neither()
     {
-        var path = GameEventPlayerPrefsManager.FilePath("magiccauldron");
-        for (var frame = 0; frame < 15 && !File.Exists(path); frame++)
+        var folder = Directory.CreateTempSubdirectory("tovikon-store-");
+        var killed = folder.FullName + "-killed";
+        try
         {
-            Store.SetInt("taps", frame);
-            game.Frames();
+            Scenario.RunIn(folder.FullName, Scenario.Epoch, static game =>
+            {
+                GameData.SetCoin(100);
+                game.Frames(2);
+                Store.SetInt("chest claimed", 1);
+                GameData.SetCoin(150);
+                game.Frames();
+                Assert.True(Settings.Flush());
+                // What the disk holds now is all that a kill would leave.
+                CopyFolder(App.DataFolder, App.DataFolder + "-killed");
+            });
+            Scenario.RunIn(killed, Scenario.Epoch, static _ => Assert.Equal((150, 1), (GameData.GetCoin(), Store.GetInt("chest claimed"))));
         }
-        Assert.Contains("\"taps\":", FileText);
-    });
+        finally
+        {
+            folder.Delete(recursive: true);
+            if (Directory.Exists(killed))
+                Directory.Delete(killed, recursive: true);
+        }
+    }
 
     [Fact]
-    public void What_waits_is_written_when_the_game_goes_to_the_background_and_when_it_closes() => Scenario.Run(
-        static game =>
+    public void An_older_saves_file_moves_into_the_settings_and_goes_at_the_next_start() => Scenario.Run(
+        static _ =>
         {
-            Store.SetInt("before pause", 1);
-            game.Minimise(TimeSpan.Zero);
-            Assert.Contains("before pause", FileText);
-            Store.SetInt("just before closing", 2);
+            var path = GameEventPlayerPrefsManager.FilePath("magiccauldron");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, """{"wins":7,"name":"old"}""");
+            Assert.Equal((7, "old"), (Store.GetInt("wins"), Store.GetString("name")));
+            Assert.Equal("""{"wins":7,"name":"old"}""", SavedText);
         },
-        static _ => Assert.Equal(2, Store.GetInt("just before closing")));
+        static _ =>
+        {
+            Assert.Equal(7, Store.GetInt("wins"));
+            Assert.False(File.Exists(GameEventPlayerPrefsManager.FilePath("magiccauldron")));
+        });
 
     [Fact]
     public void A_damaged_file_is_set_aside_and_the_store_starts_afresh() => Scenario.Run(static game =>
@@ -67,8 +90,27 @@ public class EventStoreTests
         game.ExpectError("magiccauldron.json is damaged");
         Assert.Equal("""{"wins":7,"na""", File.ReadAllText(path + ".damaged-1"));
 
+        Store.SetInt("wins", 2);
         Store.DeleteAll();
-        game.Seconds(0.3f);
-        Assert.Equal("{}", FileText);
+        Assert.Equal("{}", SavedText);
     });
+
+    [Fact]
+    public void A_saved_store_that_is_no_object_is_logged_and_begins_anew() => Scenario.Run(
+        static _ => Settings.Set(GameEventPlayerPrefsManager.SettingKey("magiccauldron"), "[1, 2]"),
+        static game =>
+        {
+            Assert.Equal(-1, Store.GetInt("wins", -1));
+            game.ExpectError("GameEventSystem/magiccauldron holds no JSON object and begins anew");
+        });
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
 }

@@ -23,11 +23,21 @@ public static class GameEventAssets
             return null;
         var record = SaveFile.ReadText(file) is { } text ? Json.ParseOrNull<T>(text) : null;
         if (record != null)
+        {
+            (record as IGameEventAsset)?.Mend(path);
             loaded[(path, typeof(T))] = record;
+        }
         else if (unreadable.Add((path, typeof(T))))
             DebugLogger.LogError($"[GameEventAssets] {path} cannot be read.");
         return record;
     }
+}
+
+/// <summary>Settings that put right, once as they are read, what a damaged file left in them that the game cannot use.</summary>
+public interface IGameEventAsset
+{
+    /// <summary>Drops or mends what cannot be used, logging each with the path of the file.</summary>
+    void Mend(string path);
 }
 
 /// <summary>

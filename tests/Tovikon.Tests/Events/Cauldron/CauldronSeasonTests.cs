@@ -68,7 +68,7 @@ public class CauldronSeasonTests
     {
         LaunchInSeason(game);
         Cauldron.IncreaseCurrency(2);
-        Assert.Contains("\\u0022CountCurrency\\u0022:2", File.ReadAllText(GameEventPlayerPrefsManager.FilePath("magiccauldron")).Replace("\\\"", "\\u0022"));
+        Assert.Contains("\\u0022CountCurrency\\u0022:2", Settings.GetString(GameEventPlayerPrefsManager.SettingKey("magiccauldron")).Replace("\\\"", "\\u0022"));
         var param = new MagicCauldronCurrencyParam { LevelType = MagicCauldronShipped.WonLevelType, MultiplyCount = 3 };
         Cauldron.IncreaseCurrency(param);
         Assert.Equal((5, 0), (Cauldron.Data.CountCurrency, param.CurrencyReceived));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Core;
 using Tovikon.Game.Core.Common;
 
 namespace Tovikon.Game.Events.Framework.DynamicReward;
@@ -18,11 +19,23 @@ public sealed class GameEventDynamicReward
 /// The rewards that the events can pay, in the order in which the claim-all popup lists them. Each look-up takes the first
 /// row that matches. Names are exact, case and all.
 /// </summary>
-public sealed class GameEventRewardTypeList
+public sealed class GameEventRewardTypeList : IGameEventAsset
 {
     public const string FileName = "GameEventRewardTypeList";
 
     public List<GameEventDynamicReward> DynamicRewards = [];
+
+    /// <summary>A row that is empty or names no reward can pay nothing: it is logged and left out.</summary>
+    public void Mend(string path)
+    {
+        for (var i = DynamicRewards.Count - 1; i >= 0; i--)
+        {
+            if (!string.IsNullOrEmpty(DynamicRewards[i]?.RewardName))
+                continue;
+            DebugLogger.LogError($"[GameEventAssets] {path}: row {i + 1} names no reward and is left out.");
+            DynamicRewards.RemoveAt(i);
+        }
+    }
 
     /// <summary>The list of the element's settings folder, read once.</summary>
     public static GameEventRewardTypeList Of(GameEventElement element) =>

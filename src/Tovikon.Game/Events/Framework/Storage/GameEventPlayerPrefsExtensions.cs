@@ -54,22 +54,22 @@ public static class GameEventPlayerPrefsExtensions
     public static void DeleteKey(this GameEventPlayerPrefs prefs, string key)
     {
         if (GameEventPlayerPrefsManager.Open(prefs.GameEventID).Remove(key))
-            GameEventPlayerPrefsManager.SaveToFile(prefs.GameEventID, forceToSaveNow: false);
+            GameEventPlayerPrefsManager.SaveToFile(prefs.GameEventID);
     }
 
     public static void DeleteAll(this GameEventPlayerPrefs prefs)
     {
         GameEventPlayerPrefsManager.Open(prefs.GameEventID).Clear();
-        GameEventPlayerPrefsManager.SaveToFile(prefs.GameEventID, forceToSaveNow: false);
+        GameEventPlayerPrefsManager.SaveToFile(prefs.GameEventID);
     }
 
-    public static void ForceSaveToFileNow(this GameEventPlayerPrefs prefs) =>
-        GameEventPlayerPrefsManager.SaveToFile(prefs.GameEventID, forceToSaveNow: true);
+    /// <summary>Puts the store into this frame's save, with whatever else the frame changed, as every change to it does.</summary>
+    public static void ForceSaveToFileNow(this GameEventPlayerPrefs prefs) => GameEventPlayerPrefsManager.SaveToFile(prefs.GameEventID);
 
     static void Set(GameEventPlayerPrefs prefs, string key, object value)
     {
         GameEventPlayerPrefsManager.Open(prefs.GameEventID)[key] = value;
-        GameEventPlayerPrefsManager.SaveToFile(prefs.GameEventID, forceToSaveNow: false);
+        GameEventPlayerPrefsManager.SaveToFile(prefs.GameEventID);
     }
 
     static string? Text(GameEventPlayerPrefs prefs, string key) =>

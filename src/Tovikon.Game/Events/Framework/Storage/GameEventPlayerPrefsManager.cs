@@ -7,35 +7,18 @@ using Tovikon.Game.Core;
 namespace Tovikon.Game.Events.Framework.Storage;
 
 /// <summary>
-/// The events' stores: one map of keys to values for each event id, kept in memory for the whole run and saved as
-/// <c>GameEventSystem/&lt;id&gt;.json</c> in the data folder. A changed store is written within a fifth of a second of its
-/// first change, whatever follows, and every waiting store is written when the game goes to the background or closes.
+/// The events' stores: one map of keys to values for each event id, kept in memory for the whole run and saved as the JSON text
+/// of one stored setting per event. A store's changes thus reach the disk in the frame's own save, together with whatever else
+/// the frame changed: a claim that marks a chest and pays its coins is saved whole or not at all, and the store's part of a
+/// purchase is kept with the rest of it until the purchase is granted. Older saves kept each store in
+/// <c>GameEventSystem/&lt;id&gt;.json</c> in the data folder; such a file is read once, and removed at the next start.
 /// </summary>
-public sealed class GameEventPlayerPrefsManager : Component
+public static class GameEventPlayerPrefsManager
 {
     public const string FolderName = "GameEventSystem";
 
-    const float _delayTimeToSave = 0.2f;
-
     static readonly Dictionary<string, GameEventPlayerPrefs> _generatedGameEventPlayerPrefs = [];
     static readonly Dictionary<string, OrderedDictionary<string, object?>> _dictionary = [];
-    static bool isListening;
-
-    readonly List<(string Id, float Remaining)> _waitingForSaveList = [];
-
-    /// <summary>The component that writes, made on first need.</summary>
-    public static GameEventPlayerPrefsManager I
-    {
-        get
-        {
-            if (field.OrNull() is { } manager)
-                return manager;
-            var node = World.Spawn(new GameEventPlayerPrefsManager(), nameof(GameEventPlayerPrefsManager)).Node;
-            World.KeepAcrossLoads(node);
-            return field = node.Require<GameEventPlayerPrefsManager>();
-        }
-        private set;
-    }
 
     public static string FolderPath => App.DataPath(FolderName);
 
@@ -47,56 +30,69 @@ public sealed class GameEventPlayerPrefsManager : Component
         return handle;
     }
 
-    /// <summary>The store as the JSON text of its file; "{}" when it is empty.</summary>
+    /// <summary>The store as the JSON text that is saved; "{}" when it is empty.</summary>
     public static string GetGameEventSystemUserData(string gameEventID) => ToJson(Open(gameEventID));
 
+    /// <summary>Where an older save kept the store.</summary>
     public static string FilePath(string gameEventID) => Path.Combine(FolderPath, $"{gameEventID}.json");
 
-    /// <summary>Writes every store that waits, now.</summary>
-    public static void FlushAll()
-    {
-        if (I is { } manager)
-            manager.WriteWaiting(all: true);
-    }
+    /// <summary>The stored setting that holds the store.</summary>
+    public static string SettingKey(string gameEventID) => $"{FolderName}/{gameEventID}";
 
     internal static OrderedDictionary<string, object?> Open(string gameEventID)
     {
-        _ = I;
-        ListenForTheEnd();
         if (!_dictionary.TryGetValue(gameEventID, out var map))
-            _dictionary[gameEventID] = map = LoadFromFile(gameEventID);
+            _dictionary[gameEventID] = map = Load(gameEventID);
         return map;
     }
 
-    internal static void SaveToFile(string gameEventID, bool forceToSaveNow)
+    /// <summary>Puts the store's present values into the frame's save. Every change does, so nothing waits to be written.</summary>
+    internal static void SaveToFile(string gameEventID) => Settings.Set(SettingKey(gameEventID), ToJson(Open(gameEventID)));
+
+    static OrderedDictionary<string, object?> Load(string gameEventID)
     {
-        if (forceToSaveNow)
-            Write(gameEventID);
-        else
-            I.Schedule(gameEventID);
+        var path = FilePath(gameEventID);
+        var key = SettingKey(gameEventID);
+        if (!Settings.Has(key))
+        {
+            // An older save's file: its values move into the settings, and the file goes once they are on the disk.
+            var moved = LoadFromFile(path);
+            if (moved.Count > 0)
+                Settings.Set(key, ToJson(moved));
+            return moved;
+        }
+        SaveFile.Delete(path);
+        return Parse(Settings.GetText(key, "{}"), key, "begins anew") ?? [];
     }
 
     /// <summary>
-    /// The store in the file. A file that is not a JSON object (a write cut short, or somebody's handwork) is logged and set
-    /// aside, so that it can be looked at, and the store starts empty.
+    /// The store in an older save's file. A file that is not a JSON object (a write cut short, or somebody's handwork) is logged
+    /// and set aside, so that it can be looked at, and the store starts empty.
     /// </summary>
-    static OrderedDictionary<string, object?> LoadFromFile(string gameEventID)
+    static OrderedDictionary<string, object?> LoadFromFile(string path)
     {
-        var path = FilePath(gameEventID);
         if (SaveFile.ReadText(path) is not { } text)
             return [];
+        if (Parse(text, Path.GetFileName(path), "is set aside") is { } values)
+            return values;
+        SaveFile.SetAside(path);
+        return [];
+    }
+
+    // The values of a store's text; null, which is logged, for a text that is not a JSON object.
+    static OrderedDictionary<string, object?>? Parse(string text, string name, string outcome)
+    {
         try
         {
             if (JsonNode.Parse(text) is JsonObject values)
                 return new(values.Select(static pair => KeyValuePair.Create(pair.Key, ToValue(pair.Value))));
-            DebugLogger.LogError($"[GameEventPlayerPrefs] {Path.GetFileName(path)} holds no JSON object and is set aside.");
+            DebugLogger.LogError($"[GameEventPlayerPrefs] {name} holds no JSON object and {outcome}.");
         }
         catch (JsonException exception)
         {
-            DebugLogger.LogError($"[GameEventPlayerPrefs] {Path.GetFileName(path)} is damaged and is set aside. {exception.Message}");
+            DebugLogger.LogError($"[GameEventPlayerPrefs] {name} is damaged and {outcome}. {exception.Message}");
         }
-        SaveFile.SetAside(path);
-        return [];
+        return null;
     }
 
     static object? ToValue(JsonNode? node) => node switch
@@ -112,8 +108,6 @@ public sealed class GameEventPlayerPrefsManager : Component
         text.AsSpan().IndexOfAny('.', 'e', 'E') < 0 && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole)
             ? whole
             : double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-
-    static void Write(string gameEventID) => SaveFile.WriteText(FilePath(gameEventID), ToJson(Open(gameEventID)));
 
     static string ToJson(OrderedDictionary<string, object?> map)
     {
@@ -179,48 +173,5 @@ public sealed class GameEventPlayerPrefsManager : Component
             });
         }
         json.Append('"');
-    }
-
-    static void ListenForTheEnd()
-    {
-        if (isListening)
-            return;
-        isListening = true;
-        App.Quitting += FlushAll;
-        App.BackgroundChanged += static inBackground =>
-        {
-            if (inBackground)
-                FlushAll();
-        };
-    }
-
-    void Schedule(string gameEventID)
-    {
-        // A store already waiting keeps its time, so that a stream of changes cannot put its write off for ever.
-        if (!_waitingForSaveList.Exists(entry => entry.Id == gameEventID))
-            _waitingForSaveList.Add((gameEventID, _delayTimeToSave));
-    }
-
-    protected override void OnCreate() => I = this;
-
-    protected override void OnUpdate()
-    {
-        if (_waitingForSaveList.Count == 0)
-            return;
-        for (var i = 0; i < _waitingForSaveList.Count; i++)
-            _waitingForSaveList[i] = (_waitingForSaveList[i].Id, _waitingForSaveList[i].Remaining - Clock.UnscaledDelta);
-        WriteWaiting(all: false);
-    }
-
-    void WriteWaiting(bool all)
-    {
-        for (var i = _waitingForSaveList.Count - 1; i >= 0; i--)
-        {
-            var (id, remaining) = _waitingForSaveList[i];
-            if (!all && remaining > 0f)
-                continue;
-            _waitingForSaveList.RemoveAt(i);
-            Write(id);
-        }
     }
 }
