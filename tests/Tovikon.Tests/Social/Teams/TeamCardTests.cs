@@ -4,6 +4,7 @@ using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Teams.View;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Social.Teams;
 
@@ -96,6 +97,17 @@ public class TeamCardTests
         game.Until(() => CardShown).Seconds(0.3f);
         Assert.Equal([4, 0, 0], Card.Rows.Select(row => row.helps));
         Assert.Equal(("4", "3/50", "90"), (Card.WeeklyHelpsText, Card.MembersText, Card.TeamScoreText));
+    });
+
+    [Fact]
+    public void The_cards_wait_for_the_server_is_told_in_the_players_language() => Scenario.Run(static game =>
+    {
+        TeamStops.TeamInfoLeave(game);
+        Game.Content.Localization.LocalizationManager.Current.SetLanguage("KR");
+        game.Tap("Confirm leave");
+        Assert.Equal("불러오는 중...", Game.Social.Kit.PopUps.SocialLoading.Instance!.Message);
+        // The sample team has no server behind it, which the leave finds out.
+        game.PardonErrors("Please wait to Firebase App");
     });
 
     static GuildInfoAdvance Team(string required, int size) => new()

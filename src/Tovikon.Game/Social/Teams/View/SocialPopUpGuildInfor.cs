@@ -15,7 +15,6 @@ namespace Tovikon.Game.Social.Teams.View;
 /// </summary>
 public sealed partial class SocialPopUpGuildInfor : SocialPopUp
 {
-    const string LoadingMessage = "Loading...";
     const float RequestTimeout = 35f;
     const float ResultSeconds = 1f;
     const float DialogScale = 0.8f;
@@ -328,7 +327,8 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         return row;
     }
 
-    static void ShowLoading() => PopUps?.ShowLoading(TextUtil.GetText(Texts.loading_text_3dot, LoadingMessage), RequestTimeout);
+    // The overlay finds the words of the key in the player's language itself.
+    static void ShowLoading() => PopUps?.ShowLoading(Texts.loading_text_3dot, RequestTimeout);
 
     static void ShowTryAgain() => ShowNotice(TextUtil.GetText(Texts.team_error_pls_try_again, "Error! Please Try Again!"));
 
