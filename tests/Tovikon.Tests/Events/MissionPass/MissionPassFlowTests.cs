@@ -142,8 +142,11 @@ public class MissionPassFlowTests
         AtHome(game);
         game.Tap("ActivateVip").Until(() => Popup!.ShownShop != null, what: "the offer");
         game.Tap("BuyVip").Frames(3);
-        // Granted in the frame that the store confirmed: the track, the lives and the VIP reward of the start.
+        // Granted in the frame that the store confirmed: the track, the lives and the VIP reward of the start. The three
+        // lives beyond the five that the player had are reported as the purchase's.
         Assert.Equal((true, 8, true), (Progress.isActivePass, Heart.GetHeart(), Progress.GetCheckPoint(0)!.rewardDataVip!.isClaimed));
+        Assert.Contains(game.Sent("resource_change"), report => $"{report["currency"]}" == "heart" && $"{report["itemID"]}" == "Mission Pass"
+            && Convert.ToInt32(report["amount"], System.Globalization.CultureInfo.InvariantCulture) == 3);
         game.UntilPopup(PopupID.MissionPassCompleted).Tap("Continue").UntilPopup(PopupID.MissionPassActivated);
         var gifts = PopupManager.Instance.GetPopup<StateMissionPassActivated>(PopupID.MissionPassActivated)!;
         for (var step = 1; step <= 3; step++)

@@ -1,6 +1,8 @@
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.Catalogue;
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Events.MissionPass.Screens.Shop;
 using Tovikon.Game.Events.MissionPass.Screens.Rewards;
@@ -74,8 +76,12 @@ public static class MissionPassPurchase
             else
                 FreeContinueTimeUp?.Invoke();
         }
-        // The lives are the player's from the purchase on; the heart that flies home later only shows them.
+        // The lives are the player's from the purchase on; the heart that flies home later only shows them. What they add
+        // is reported with the pass's other grants, as the purchase's.
+        var before = Heart.GetHeart();
         Heart.IncreaseHeart(Heart.GetMaxHeartBaseOnMissionPassActivated());
+        if (Heart.HeartCount - before is > 0 and var added)
+            ResourceChangeTracking.TrackSourceIAP(ProductKey, added, ItemType.Heart, GameData.GetCurrentDisplayLevel(), isTime: false, bonusAmount: 0, isFree: false);
         Heart.I?.UpdateHeartUI();
     }
 
