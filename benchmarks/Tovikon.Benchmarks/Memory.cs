@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovikon.Engine.Audio;
+using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Pilot.Isolation;
 
@@ -20,7 +22,7 @@ static class Memory
         // The sound device calls into the copy from its own thread, which a copy that can be unloaded does not allow; and a
         // player's sitting runs the code compiled ahead of time, which only a copy that stays loaded does.
         FreshCopy.Unloads = false;
-        var (first, last) = (new double[1], new double[1]);
+        var (first, last) = (new string[1], new string[1]);
         Scenario.Run(game =>
         {
             Tovikon.Desktop.AudioDevice.Open();
@@ -35,22 +37,26 @@ static class Memory
                 // The next level starts from home, and what the won level left open would cover it.
                 PopupManager.Instance.CloseAllPopupsImmediately();
                 if (level == FirstLevel)
-                    first[0] = WorkingSet();
+                    first[0] = Parts(game);
             }
-            last[0] = WorkingSet();
+            last[0] = Parts(game);
             game.QuitMidway();
         });
         using var process = Process.GetCurrentProcess();
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  memory: {first[0]:0} MB after the first level, {last[0]:0} MB after the last, {(last[0] - first[0]) / (Levels - 1) * 1024:0} KB a level"));
+        Console.Error.WriteLine($"  memory after the first level: {first[0]}");
+        Console.Error.WriteLine($"  memory after the last level:  {last[0]}");
         yield return Limits.Of("peak_memory_mb", process.PeakWorkingSet64 / Megabyte, "MB");
     }
 
-    static double WorkingSet()
+    // What the process holds once the collector has run, and where it goes: the collector's heap (live objects and the room
+    // it keeps), the rasters of art and text, the sounds' samples, and what GL and the other native libraries hold beside.
+    static string Parts(GamePilot game)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64 / Megabyte;
+        var heap = GC.GetGCMemoryInfo();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{process.WorkingSet64 / Megabyte:0} MB: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0}, sounds {SoundBank.SampleBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL");
     }
 }

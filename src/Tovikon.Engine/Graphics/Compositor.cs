@@ -54,6 +54,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many triangles the cameras' last picture took.</summary>
     public int SceneTriangles => scene.TrianglesDrawn;
 
+    /// <summary>How many meshes GL keeps copies of.</summary>
+    public int MeshCopies => scene.MeshCopies;
+
     /// <summary>
     /// The triangles of the cameras' last picture, as it drew them, in clip space with their normals: seven floats a corner.
     /// For measuring the least that drawing them could cost.

@@ -11,6 +11,8 @@ public abstract class FacingRenderer : Renderer
 
     internal sealed override Matrix4x4 ModelMatrix => Matrix4x4.Identity;
 
+    private protected sealed override Mesh ShownMesh => mesh;
+
     internal sealed override Mesh MeshSeenBy(Camera camera)
     {
         var pose = (Model: IsInWorldSpace ? Matrix4x4.Identity : Node.WorldMatrix, View: camera.ViewMatrix);

@@ -35,6 +35,20 @@ public sealed class Mesh(string name = "")
 
     internal int Version { get; private set; }
 
+    /// <summary>
+    /// How many enabled renderers show it. Once none do, GL's copy of it can go at once: the meshes of a level's arrows are
+    /// tens of megabytes, and the arrows wait in their pool, switched off, for the next level.
+    /// </summary>
+    internal int Holders { get; private set; }
+
+    internal bool IsLetGo => Holders <= 0;
+
+    internal static void Hold(Mesh? mesh, int renderers)
+    {
+        if (mesh != null)
+            mesh.Holders += renderers;
+    }
+
     /// <summary>Empties the mesh, keeping its memory.</summary>
     public void Clear()
     {

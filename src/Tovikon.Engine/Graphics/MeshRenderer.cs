@@ -3,7 +3,21 @@ namespace Tovikon.Engine.Graphics;
 /// <summary>Draws a mesh in its node's space.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set => Screen.Change(ref field, value); }
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            if (IsShowing)
+            {
+                Graphics.Mesh.Hold(field, -1);
+                Graphics.Mesh.Hold(value, 1);
+            }
+            Screen.Change(ref field, value);
+        }
+    }
 
     public Bounds WorldBounds => (Mesh?.Bounds ?? default).Transformed(Node.WorldMatrix);
 
@@ -20,4 +34,6 @@ public sealed class MeshRenderer : Renderer
     }
 
     internal override Mesh? MeshSeenBy(Camera camera) => Mesh;
+
+    private protected override Mesh? ShownMesh => Mesh;
 }

@@ -30,7 +30,22 @@ public abstract class Renderer : Component
 
     internal abstract Mesh? MeshSeenBy(Camera camera);
 
-    protected sealed override void OnEnable() => active.Add(this);
+    /// <summary>The mesh that it shows while it is enabled, if it keeps one.</summary>
+    private protected virtual Mesh? ShownMesh => null;
 
-    protected sealed override void OnDisable() => active.Remove(this);
+    private protected bool IsShowing { get; private set; }
+
+    protected sealed override void OnEnable()
+    {
+        active.Add(this);
+        IsShowing = true;
+        Mesh.Hold(ShownMesh, 1);
+    }
+
+    protected sealed override void OnDisable()
+    {
+        active.Remove(this);
+        IsShowing = false;
+        Mesh.Hold(ShownMesh, -1);
+    }
 }

@@ -165,6 +165,39 @@ public class CompositorTests
         }
     });
 
+    // Pooled arrows wait switched off between levels, and a level's meshes are tens of megabytes: GL keeps a copy of a mesh
+    // only while an enabled renderer shows it, and one shared by two goes with the last of them.
+    [Fact]
+    public void A_mesh_that_no_enabled_renderer_shows_leaves_gl_at_once() => Scenario.Run(static game =>
+    {
+        CameraAt(10);
+        var (first, second) = (Box(new(-2, 0, 0), new(1), Red), Box(new(2, 0, 0), new(1), Green));
+        var shared = Box(new(0, 2, 0), new(1), Blue);
+        var sharer = World.Spawn(new MeshRenderer { Mesh = shared.Mesh, Color = Blue });
+        var copies = new List<int>();
+        Draw();
+        first.Node.SetActive(false);
+        Draw();
+        shared.Node.Destroy();
+        Draw();
+        sharer.Mesh = second.Mesh;
+        Draw();
+        second.Node.SetActive(false);
+        Draw();
+        first.Node.SetActive(true);
+        using (var picture = game.Picture(Width))
+            Assert.Contains(picture.Pixels, pixel => pixel == SKColors.Red);
+        copies.Add(game.Compositor.MeshCopies);
+        Assert.Equal([3, 2, 2, 1, 1, 2], copies);
+
+        void Draw()
+        {
+            game.Frames();
+            game.Compositor.DrawOffscreen(new Stage(Width, Width));
+            copies.Add(game.Compositor.MeshCopies);
+        }
+    });
+
     [Fact]
     public void The_first_picture_of_a_launch_is_drawn_on_the_cpu_as_the_compositor_would_unless_a_camera_shows() => Scenario.Run(static game =>
     {

@@ -16,7 +16,7 @@ sealed class ScenePainter(GL gl)
     readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
     readonly CameraView view = new();
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
-    readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh));
+    readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh), isLetGo: static mesh => mesh.IsLetGo);
     readonly GpuCache<SKImage, GpuTexture> textures = new(image => GpuTexture.From(gl, image));
     RenderTarget? picture;
     RenderTarget? multisampled;
@@ -27,6 +27,9 @@ sealed class ScenePainter(GL gl)
 
     /// <summary>How many triangles the last picture took.</summary>
     public int TrianglesDrawn { get; private set; }
+
+    /// <inheritdoc cref="Compositor.MeshCopies"/>
+    public int MeshCopies => meshes.Count;
 
     /// <summary>The samples of each pixel of the last picture.</summary>
     public int PaintedSamples { get; private set; }
@@ -47,6 +50,8 @@ sealed class ScenePainter(GL gl)
         var samples = look != paintedLook ? (inARow > ChangesBeforeMotion ? Math.Min(fullSamples, MovingSamples) : fullSamples)
             : isSettling ? PaintedSamples : fullSamples;
         HasChanged = look != paintedLook || look != null && samples != PaintedSamples;
+        if (!HasChanged || look == null)
+            meshes.DropLetGo();
         if (look == null)
         {
             paintedLook = null;
