@@ -16,6 +16,9 @@ public static class Ambience
 
     static double lastInput, time, timeBefore;
 
+    // The fewest steps a second that any ambient motion took, in this second of the beat and the one before.
+    static int slowest = StepsPerSecond, slowestBefore = StepsPerSecond;
+
     /// <summary>The fewest steps a second that divide the beat and are at least so many: for a motion that knows its speed.</summary>
     public static int StepsAtLeast(float steps)
     {
@@ -31,16 +34,29 @@ public static class Ambience
     /// <summary>Starts ambient motion again from where it rested. The frame loop calls it for every input.</summary>
     public static void Wake() => lastInput = Clock.Realtime;
 
+    /// <summary>
+    /// The most frames between two steps of the slowest ambient motion that plays; none while it rests. A picture that only
+    /// makes what moved crisp waits longer than this, as the next step of a motion that goes on is due before it.
+    /// </summary>
+    internal static int FramesBetweenSlowestSteps =>
+        IsResting ? 0 : (int)Math.Ceiling((double)FrameLoop.StepsPerSecond / Math.Min(slowest, slowestBefore));
+
     /// <summary>Moves the beat on by a frame, unless it rests.</summary>
     internal static void Advance(float seconds)
     {
         timeBefore = time;
         if (!IsResting)
             time += seconds;
+        if (Math.Floor(time) != Math.Floor(timeBefore))
+            (slowestBefore, slowest) = (slowest, StepsPerSecond);
     }
 
     /// <summary>Whether a motion of so many steps a second takes a step in this frame.</summary>
-    internal static bool Steps(int stepsPerSecond) => Math.Floor(time * stepsPerSecond) != Math.Floor(timeBefore * stepsPerSecond);
+    internal static bool Steps(int stepsPerSecond)
+    {
+        slowest = Math.Min(slowest, stepsPerSecond);
+        return Math.Floor(time * stepsPerSecond) != Math.Floor(timeBefore * stepsPerSecond);
+    }
 }
 
 /// <summary>

@@ -4,6 +4,7 @@ namespace Tovikon.Engine.Ui;
 public abstract class Graphic : Component
 {
     (Matrix3x2 ToScreen, Vector2 Size, int Picture)? lastDrawn;
+    int movedOnFrame;
 
     /// <summary>The tint: white leaves art as it is.</summary>
     public Color Color { get; set => Change(ref field, value); } = Color.White;
@@ -65,11 +66,22 @@ public abstract class Graphic : Component
         if (lastDrawn?.Picture == picture)
             return;
         var size = (Node as RectNode)?.Size ?? default;
-        Motion = lastDrawn is not { } last || last.Picture < picture - 1
+        var motion = lastDrawn is not { } last || last.Picture < picture - 1
             ? MathF.Abs(Painter.ScaleOf(toScreen) - 1f) < 1e-3f ? Motion.None : Motion.Moving
             : last.Size != size ? Motion.Resizing
             : last.ToScreen != toScreen ? Motion.Moving
             : Motion.None;
+        if (motion != Motion.None)
+            movedOnFrame = Clock.Frame;
+        else if (Motion != Motion.None && !IsDueToSettle)
+            motion = Motion;
+        Motion = motion;
         lastDrawn = (toScreen, size, picture);
     }
+
+    /// <summary>
+    /// Whether a graphic that was drawn softly as it moved is to be drawn crisp now: once it has held still for longer than
+    /// ambient motion takes between two steps. Until then it stays soft, as a drifting cloud does between its steps.
+    /// </summary>
+    internal bool IsDueToSettle => Clock.Frame - movedOnFrame > Ambience.FramesBetweenSlowestSteps;
 }

@@ -21,8 +21,8 @@ public static class UiRenderer
     static bool isPaintedAhead;
     static int settlesOnFrame = -1;
 
-    // A picture after the last motion makes what moved crisp; while motion goes on, as ambient motion does on every other
-    // step, the next picture of it is due anyway.
+    // A picture after the last motion makes what moved crisp. While ambient motion plays, it waits past the slowest motion's
+    // next step: a drifting cloud is not drawn crisp between two of its steps, only once it rests.
     const int SettlingFrames = 3;
 
     /// <summary>Whether an opaque graphic covers the whole stage, so that the 3D scene need not be drawn.</summary>
@@ -94,7 +94,7 @@ public static class UiRenderer
 
         // What moved was drawn softly; one more picture makes it crisp wherever it has come to rest.
         if (anyMoved)
-            settlesOnFrame = Clock.Frame + SettlingFrames;
+            settlesOnFrame = Clock.Frame + Math.Max(SettlingFrames, Ambience.FramesBetweenSlowestSteps + 1);
     }
 
     static void Collect(UiLayer layer)
@@ -141,9 +141,8 @@ public static class UiRenderer
         {
             case { Subject: Graphic graphic }:
                 graphic.Track(item.ToScreen, RasterCache.Picture);
-                if (!Reaches(graphic, item.ToScreen, within))
-                    return false;
-                Paint(canvas, graphic, matrix, item.Alpha);
+                if (Reaches(graphic, item.ToScreen, within))
+                    Paint(canvas, graphic, matrix, item.Alpha);
                 return graphic.Motion != Motion.None;
             case { Subject: Mask mask, Kind: DisplayList.Kind.BeginMask }:
                 BeginMask(canvas, mask, matrix);

@@ -274,6 +274,48 @@ public class CompositorTests
         }
     });
 
+    // A cloud that drifts at half the beat, beside a spinner on the beat: the cloud's part is drawn at its own steps, not
+    // again crisp between them; once ambient motion rests, one picture makes both crisp, and then nothing is drawn.
+    [Fact]
+    public void Slow_ambient_motion_is_drawn_at_its_own_steps_and_made_crisp_once_it_rests() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var cloud = new RectNode { AnchoredPosition = new(-300f, 600f), Size = new(240f, 140f) };
+        var spinner = new RectNode { AnchoredPosition = new(300f, -600f), Size = new(60f, 60f) };
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            cloud.With(new Image { Color = Color.White }),
+            spinner.With(new Image { Color = Red }));
+        cloud.SlideXTo(300f, 30f).Ambient(Ambience.StepsPerSecond / 2).For(cloud);
+        spinner.TurnTo(360f, 30f).Ambient().For(spinner);
+        var cloudShare = 240f * 140f / (Screen.Width * Screen.Height);
+
+        var (pictures, withCloud) = PicturesFor(seconds: 2f);
+        Assert.InRange(pictures, 2 * Ambience.StepsPerSecond - 2, 2 * Ambience.StepsPerSecond + 2);
+        Assert.InRange(withCloud, Ambience.StepsPerSecond - 2, Ambience.StepsPerSecond + 2);
+
+        game.Seconds(Ambience.RestAfterSeconds - 3f);
+        while (!Ambience.IsResting)
+            PicturesFor(seconds: FrameLoop.StepSeconds);
+        Assert.Equal((1, 1), PicturesFor(seconds: 2f));
+
+        (int Pictures, int WithCloud) PicturesFor(float seconds)
+        {
+            var (pictures, withCloud) = (0, 0);
+            for (var frame = 0; frame < seconds * FrameLoop.StepsPerSecond; frame++)
+            {
+                game.Frames();
+                if (!Screen.NeedsRedraw)
+                    continue;
+                game.Compositor.DrawOffscreen(stage);
+                Screen.MarkDrawn();
+                pictures++;
+                withCloud += game.Compositor.LastDrawnShare > cloudShare ? 1 : 0;
+            }
+            return (pictures, withCloud);
+        }
+    });
+
     static Camera CameraAt(float distance) =>
         World.Add(new Node { LocalPosition = new(0, 0, -distance) }).Add(new Camera { Backdrop = new(Color.Black) });
 

@@ -40,7 +40,7 @@ sealed class ChangedArea
                 // Two things that swapped places in the order may each cover the other anywhere.
                 isWhole |= then.Order < lastOrder;
                 lastOrder = then.Order;
-                if (now with { Order = then.Order } != then || item.Subject is Graphic { Motion: not Motion.None })
+                if (now with { Order = then.Order } != then || item.Subject is Graphic { Motion: not Motion.None, IsDueToSettle: true })
                 {
                     Add(then.Bounds);
                     Add(now.Bounds);
