@@ -38,6 +38,15 @@ public class TeamScreenTests
             game.Tap("GuildTab");
             game.UntilInRealTime(() => Tab.Teams.ShownRows.Count() >= 5, what: "the open teams");
             Assert.All(Tab.Teams.ShownRows, row => Assert.Matches(@"^\d+/50$", row.CountMemberStr));
+            // Pulled past its end, the list spins a row of its own until the next page comes, then shows that page instead.
+            var spun = false;
+            game.Wheel(-40f, Tab.Teams.Box.ScreenRect.Center);
+            game.UntilInRealTime(() =>
+            {
+                spun |= Tab.Teams.LoadingRow is { IsSpinning: true };
+                return Tab.Teams.Teams!.Rows.Count > TeamsList.PageSize && Tab.Teams.LoadingRow == null;
+            }, what: "the second page of teams");
+            Assert.True(spun);
 
             game.Tap(Tab.Teams.SearchField).Type("Ar").Tap("Search button");
             Assert.True(Tab.Teams.IsSearchNoticeShown);

@@ -25,7 +25,7 @@ public sealed class TeamsView : CustomViewCanvas
 
     public TeamsList? Teams => teams;
 
-    public IEnumerable<TeamRowItem> ShownRows => Enumerable.Range(0, list.Count).Select(list.ShownItem).OfType<RectNode>().Select(row => row.Require<TeamRowItem>());
+    public IEnumerable<TeamRowItem> ShownRows => Enumerable.Range(0, list.Count).Select(list.ShownItem).OfType<RectNode>().Select(row => row.Get<TeamRowItem>()).OfType<TeamRowItem>();
 
     public InputField SearchField => search;
 
@@ -42,6 +42,7 @@ public sealed class TeamsView : CustomViewCanvas
         var rows = Kit.Box("Rows").Fill(0f, 170f, 0f, 0f);
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
         list.AddPool(TeamRowItem.Template, RowGap, initialCount: 6);
+        list.AddPool(ItemLoading.Template, RowGap);
         list.Scroll.Scrolled += OnChangeValueScrollRect;
         list.Scroll.DragEnded += OnChangeValueScrollRect;
         Box.Holding(
@@ -82,13 +83,27 @@ public sealed class TeamsView : CustomViewCanvas
     {
         if (teams == null)
             return;
-        list.Init(teams.Rows.Count, ProvideRow, TeamRowItem.Height + RowGap);
+        list.Init(teams.Rows.Count + (IsLoadingMore ? 1 : 0), ProvideRow, TeamRowItem.Height + RowGap);
         empty.SetActive(teams.Rows.Count == 0 && !teams.isLoading && !noInternet.ActiveSelf);
     }
 
+    // A further page on its way shows the spinning row after the teams; the first page has the screen's loading panel.
+    bool IsLoadingMore => teams is { isLoading: true, Rows.Count: > 0 };
+
+    /// <summary>The spinning row at the list's end, while it shows.</summary>
+    public ItemLoading? LoadingRow => teams == null ? null : list.ShownItem(teams.Rows.Count)?.Get<ItemLoading>();
+
     RectNode? ProvideRow(int index)
     {
-        if (teams is null || index >= teams.Rows.Count)
+        if (teams is null)
+            return null;
+        if (index == teams.Rows.Count && IsLoadingMore)
+        {
+            var spinner = list.NewItem(ItemLoading.Template.Name);
+            spinner.Require<ItemLoading>().UpdateItemData(null);
+            return spinner;
+        }
+        if (index >= teams.Rows.Count)
             return null;
         var row = list.NewItem(TeamRowItem.Template.Name);
         row.Require<TeamRowItem>().Bind(teams.Rows[index], OnClick);
