@@ -20,12 +20,14 @@ public sealed class MemberRowItem : Component
     const float PlaceSize = 100f;
     const float PictureSize = 112f;
     const float NameRaise = 25f;
+    static readonly Vector2 YouTagSize = new(140f, 54f);
     // The first places show their medal alone; later places write their number on theirs.
     const int MedalsAlone = 3;
 
     Image card = null!, medal = null!;
     Label txtPlace = null!, txtName = null!, txtHelps = null!, txtLevel = null!, helpsTitle = null!, levelTitle = null!;
     Image leaderMark = null!;
+    Chip youTag = null!;
     Label leaderText = null!;
     AvatarItem avatar = null!;
     FrameItem frame = null!;
@@ -53,7 +55,7 @@ public sealed class MemberRowItem : Component
                 Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
             txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(300f, 58f).AtLeft(430f, 0f).Named("Name"),
             leaderMark = Kit.Icon("crown", 60f).AtLeft(252f, 44f).Named("Leader"),
-            leaderText = Kit.Text("team_member_you", Theme.CaptionText).Sized(160f, 44f).FlushLeft().AtLeft(360f, -32f).Named("You"),
+            Kit.Pill("team_member_you", Tone.Blue, YouTagSize.X, YouTagSize.Y).Also(tag => (youTag, leaderText) = (tag, tag.Label)).Box.AtLeft(350f, -36f).Named("You"),
             Kit.Column(helpsTitle = Kit.Caption("team_member_helps").Sized(150f, 40f), txtHelps = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Helps"))
                 .AtRight(330f, 0f),
             Kit.Column(levelTitle = Kit.Caption("team_member_level").Sized(150f, 40f), txtLevel = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Level"))
@@ -76,8 +78,8 @@ public sealed class MemberRowItem : Component
         var isLeader = data.role == MemberInfoAdvance.AdminRole;
         leaderMark.Node.SetActive(isLeader);
         // The player's own row says so, in the leader's colours when the player leads the team.
-        leaderText.Node.SetActive(data.isYou);
-        leaderText.Outline = new TextOutline((isLeader && data.isYou ? Tone.Gold : Tone.Blue).Lip, Theme.Outline);
+        youTag.Node.SetActive(data.isYou);
+        youTag.Plate.Sprite = Plates.Glossy(isLeader && data.isYou ? Tone.Gold : Tone.Blue, Theme.Round);
         txtName.Box.AnchoredPosition = txtName.Box.AnchoredPosition with { Y = isLeader || data.isYou ? NameRaise : 0f };
         card.Sprite = data.isYou && settings.Cell_You.Length > 0 ? Sprites.Get(settings.Cell_You)
             : !data.isYou && settings.Cell_Other.Length > 0 ? Sprites.Get(settings.Cell_Other)

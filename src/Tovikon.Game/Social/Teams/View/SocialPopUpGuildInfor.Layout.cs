@@ -16,7 +16,9 @@ public sealed partial class SocialPopUpGuildInfor
     // The member rows are those of the member tab, drawn smaller to fit the card.
     const float ListScale = 0.8f;
     const float ListWidth = MemberRowItem.Width * ListScale;
-    const float ListHeight = 560f;
+    // The list shows whole rows at rest, none cut at its bottom edge.
+    const int RowsShown = 4;
+    const float ListHeight = (RowsShown * (MemberRowItem.Height + RowGap) - RowGap) * ListScale;
     const float DialogBadgeSize = 170f;
     const float FormHeight = 800f;
     const float DialogDim = 0.75f;
@@ -27,8 +29,8 @@ public sealed partial class SocialPopUpGuildInfor
     Label txtCurrentName = null!, txtNewName = null!;
     RecyclingList infiniteScroll = null!;
     Button btnEdit = null!, btnJoin = null!, btnLeave = null!;
-    RectNode confirmLeavePopUp = null!, confirmLeavePanel = null!, changeGuildPopUp = null!, changeGuildPopUpPanel = null!;
-    RectNode editGuildRoot = null!, editGuildPanel = null!;
+    PopupGuild confirmLeavePopUp = null!, changeGuildPopUp = null!, editGuildRoot = null!;
+    RectNode confirmLeavePanel = null!, changeGuildPopUpPanel = null!, editGuildPanel = null!;
     PopupEditGuild editGuildPopUp = null!;
 
     protected override void BuildLayout()
@@ -103,10 +105,10 @@ public sealed partial class SocialPopUpGuildInfor
     }
 
     // A dialog of the card, above it, with a dim of its own.
-    static RectNode Dialog(string name, Words title, Action onClose, out RectNode panel, params SceneObject[] content)
+    static PopupGuild Dialog(string name, Words title, Action onClose, out RectNode panel, params SceneObject[] content)
     {
         var frame = Kit.Frame(title, onClose).Holding(content);
         panel = frame.Box;
-        return Kit.Layer(Kit.Dim(DialogDim), panel).Named(name).Inactive();
+        return Kit.Layer(Kit.Dim(DialogDim), panel).Named(name).Inactive().Add(new PopupGuild());
     }
 }

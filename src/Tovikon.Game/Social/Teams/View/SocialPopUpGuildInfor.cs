@@ -39,11 +39,11 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
 
     public bool IsEditShown => btnEdit.Node.ActiveSelf;
 
-    public bool IsLeaveDialogShown => confirmLeavePopUp.ActiveSelf;
+    public bool IsLeaveDialogShown => confirmLeavePopUp.IsShown;
 
-    public bool IsChangeDialogShown => changeGuildPopUp.ActiveSelf;
+    public bool IsChangeDialogShown => changeGuildPopUp.IsShown;
 
-    public bool IsEditFormShown => editGuildRoot.ActiveSelf;
+    public bool IsEditFormShown => editGuildRoot.IsShown;
 
     public PopupEditGuild EditForm => editGuildPopUp;
 
@@ -76,7 +76,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         Listen<GuildCallback>(h => GuildListener.OnUpdateInfo += h, h => GuildListener.OnUpdateInfo -= h, OnUpdateInfo);
         Listen<GuildCallback>(h => GuildListener.OnSendApplication += h, h => GuildListener.OnSendApplication -= h, OnSendGuildApplication);
         Listen<GuildCallback>(h => GuildListener.OnKickMember += h, h => GuildListener.OnKickMember -= h, OnKickGuildMember);
-        editGuildPopUp.Closed = () => editGuildRoot.SetActive(false);
+        editGuildPopUp.Closed = editGuildRoot.HidePopup;
     }
 
     protected override void ReceiveData<T>(T data)
@@ -96,9 +96,9 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
     internal protected override void OnEnter()
     {
         base.OnEnter();
-        confirmLeavePopUp.SetActive(false);
-        changeGuildPopUp.SetActive(false);
-        editGuildRoot.SetActive(false);
+        confirmLeavePopUp.HidePopup();
+        changeGuildPopUp.HidePopup();
+        editGuildRoot.HidePopup();
         PopUps?.HidePopUp(SocialPopUpType.SubView);
     }
 
@@ -199,7 +199,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         ShowLoading();
     }
 
-    public void OnClickCloseChangeGuild() => changeGuildPopUp.SetActive(false);
+    public void OnClickCloseChangeGuild() => changeGuildPopUp.Close();
 
     public void OnClickLeave() => DoAnimPopUp(confirmLeavePopUp, confirmLeavePanel);
 
@@ -210,7 +210,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         ShowLoading();
     }
 
-    public void OnClickCloseConfirmLeave() => confirmLeavePopUp.SetActive(false);
+    public void OnClickCloseConfirmLeave() => confirmLeavePopUp.Close();
 
     public void OnClickEdit()
     {
@@ -230,11 +230,11 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         SocialGuildManager.Instance?.KickMember(uid);
     }
 
-    static void DoAnimPopUp(RectNode dialog, RectNode panel)
+    static void DoAnimPopUp(PopupGuild dialog, RectNode panel)
     {
         Tweens.Kill(panel);
         panel.LocalScale = new Vector3(DialogScale);
-        dialog.SetActive(true);
+        dialog.ShowPopup();
         panel.ScaleTo(1f, DialogPop).Unscaled();
     }
 
