@@ -35,6 +35,18 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
     static readonly string[] TeamWords = ["Arrow", "Swift", "Night", "Golden", "Quiver", "North", "Ember", "Silver", "Storm", "Lucky", "Clever", "Iron"];
     static readonly string[] TeamNouns = ["Archers", "Foxes", "Owls", "Riders", "Knots", "Pilots", "Sparks", "Wolves", "Comets", "Tigers", "Pandas", "Crows"];
     static readonly string[] Chatter = ["Hi team!", "Who is on level 100 yet?", "Thanks for the lives!", "That puzzle took me ages", "Good luck everyone", "Nice work on the chest"];
+    /// <summary>The game's own avatars and open frames, by the codes its profile catalogue gives them.</summary>
+    public static readonly string[] Avatars =
+    [
+        "bear_sky", "bear_lilac", "cat_mint", "cat_sun", "bunny_lilac", "bunny_sky", "fox_sun", "fox_mint", "panda_sky", "panda_lilac", "frog_mint", "frog_sun",
+        "owl_lilac", "owl_sky", "penguin_sun", "penguin_mint", "pig_sky", "pig_lilac", "mouse_mint", "mouse_sun", "puppy_lilac", "puppy_sky", "tiger_sun", "tiger_mint",
+    ];
+
+    public static readonly string[] Frames = ["leaf", "candy", "star", "wave", "gem"];
+
+    /// <summary>The team badges the seed picks from, of the game's own.</summary>
+    public static readonly string[] Badges = ["star", "heart", "bolt", "crown", "arrow", "flame", "leaf", "moon", "sun", "diamond"];
+
     static readonly string[] Popular = ["US", "GB", "DE", "FR", "BR", "IN", "VN", "JP", "CA", "AU", "MX", "ES", "IT", "PH", "ID", "TR", "PL", "NL"];
 
     /// <summary>
@@ -175,7 +187,7 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
         var country = random.NextDouble() < 0.7 ? Popular[random.Next(Popular.Length)] : Countries.Codes[random.Next(Countries.Codes.Count)];
         // Most players are early in the game, a few far along.
         var level = (long)Math.Clamp(Math.Round(Math.Pow(random.NextDouble(), 2.2) * 480) + 1, 1, 500);
-        var avatar = random.Next(10) switch { 0 => "default", 1 => "facebook", _ => $"avatar_{random.Next(1, 25)}" };
+        var avatar = random.Next(10) switch { 0 => "default", 1 => "facebook", _ => Avatars[random.Next(Avatars.Length)] };
         var unlockedFrames = new FieldMap();
         string frame;
         if (random.NextDouble() < 0.12)
@@ -184,7 +196,7 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
             unlockedFrames["FrameMP"] = now.AddDays(random.Next(3, 40)).ToUnixTimeSeconds();
         }
         else
-            frame = random.Next(4) == 0 ? "default" : $"frame_{random.Next(1, 6)}";
+            frame = random.Next(4) == 0 ? "default" : Frames[random.Next(Frames.Length)];
         var joined = now.AddDays(-random.Next(1, 400)).AddMinutes(-random.Next(1440));
         var fields = new FieldMap
         {
@@ -243,7 +255,7 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
             {
                 ["name"] = name,
                 ["description"] = $"{name} play every day. Friendly players welcome!",
-                ["badgeId"] = random.Next(0, 10).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["badgeId"] = Badges[random.Next(0, 10)],
                 ["levelRequire"] = required.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 ["isPublic"] = true,
                 ["country"] = admin.Country,

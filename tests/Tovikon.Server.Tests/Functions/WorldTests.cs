@@ -25,8 +25,8 @@ public abstract class WorldSuite : FunctionSuite
         var teams = await All("UserGuild");
         Assert.Equal(WorldSeed.PlayerCount, users.Count);
         Assert.Equal(WorldSeed.TeamCount, teams.Count);
-        HashSet<string> avatars = ["default", "facebook", .. Enumerable.Range(1, 24).Select(i => $"avatar_{i}")];
-        HashSet<string> frames = ["default", "FrameMP", .. Enumerable.Range(1, 5).Select(i => $"frame_{i}")];
+        HashSet<string> avatars = ["default", "facebook", .. WorldSeed.Avatars];
+        HashSet<string> frames = ["default", "FrameMP", .. WorldSeed.Frames];
         foreach (var user in users.Select(u => u.Fields))
         {
             var level = FunctionData.WholeAt(user, "profile.level");
@@ -153,4 +153,27 @@ public sealed class SqliteWorldTests : WorldSuite
 public sealed class PostgresWorldTests(PostgresFixture postgres) : WorldSuite
 {
     protected override async Task<string?> Database() => await postgres.NewDatabase();
+}
+
+/// <summary>The seeded world wears the game's own pictures: every avatar, frame and badge the seed gives is a code of the game's settings.</summary>
+public sealed class WorldCatalogueTests
+{
+    [Fact]
+    public void Every_seeded_avatar_frame_and_team_badge_is_a_code_of_the_games_settings()
+    {
+        Assert.Subset(Codes("SSLogin.json", "Avatars", "Code"), new HashSet<string>([.. WorldSeed.Avatars, "default", "facebook"]));
+        Assert.Subset(Codes("SSLogin.json", "Frames", "Code"), new HashSet<string>([.. WorldSeed.Frames, "default", "FrameMP"]));
+        Assert.Subset(Codes("SSGuild.json", "Badges", "Id"), new HashSet<string>(WorldSeed.Badges));
+    }
+
+    // The game's social settings, found from the build's output up to the repository.
+    static HashSet<string> Codes(string file, string list, string key)
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "content", "config", "social", file)))
+            folder = folder.Parent;
+        Assert.NotNull(folder);
+        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(folder.FullName, "content", "config", "social", file)))!;
+        return [.. settings[list]!.AsArray().Select(entry => (string)entry![key]!)];
+    }
 }
