@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Pilot.Tour;
+using Tovikon.Services;
 
 namespace Tovikon.Dev.Tour;
 
@@ -16,7 +17,9 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
         var stops = TourStop.All.Where(stop => stop.Name.Contains(only ?? "", StringComparison.OrdinalIgnoreCase)).ToList();
         var visits = languages.SelectMany(language => stops.Select(stop => (language, stop))).ToList();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(Environment.ProcessorCount / 2, 1) };
-        Parallel.ForEach(visits, options, visit => Visit(visit.stop, visit.language));
+        // One server for every stop that needs one, its seeded world still: no bots chat or score while pictures are taken.
+        using var server = stops.Any(stop => stop.NeedsServer) ? SocialServerProcess.Start("--Social:Bots=false") : null;
+        Parallel.ForEach(visits, options, visit => Visit(visit.stop, visit.language, visit.stop.NeedsServer ? server!.Address : null));
 
         foreach (var language in languages)
             ContactSheet.Save(stops.Select(stop => PathOf(stop, language)).Where(File.Exists), Path.Combine(folder, $"{language}.png"));
@@ -30,9 +33,11 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
     }
 
     // What the story captures is carried into the game's own copy, so it must be plain values and not this object.
-    static Action<GamePilot> Story(Action<GamePilot> reach, string language, string path, ConcurrentQueue<string> popupsShown) => game =>
+    static Action<GamePilot> Story(Action<GamePilot> reach, string language, string path, string? server, ConcurrentQueue<string> popupsShown) => game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
+        if (server != null)
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, server);
         reach(game);
         game.Screenshot(path).QuitMidway();
         if (PopupManager.IsInstanceValid && PopupManager.Instance.CurrentFrontPopup is { } popup)
@@ -49,11 +54,11 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");
 
-    void Visit(TourStop stop, string language)
+    void Visit(TourStop stop, string language, string? server)
     {
         try
         {
-            Scenario.Run(Story(stop.Reach, language, PathOf(stop, language), popupsShown));
+            Scenario.Run(Story(stop.Reach, language, PathOf(stop, language), server, popupsShown));
         }
         catch (Exception exception)
         {

@@ -97,7 +97,8 @@ public sealed class SocialProfileManager : Component
             callback(null);
             yield break;
         }
-        guilds.LoadInfo(guildId, (read, snapshot) => callback(read && snapshot is { Exists: true } ? snapshot : null));
+        // The team client answers with whether the read failed.
+        guilds.LoadInfo(guildId, (isFaulted, snapshot) => callback(!isFaulted && snapshot is { Exists: true } ? snapshot : null));
     }
 
     public static bool IsAvatarLocked(string? code, AdvanceUserProfileInfo? profile) =>

@@ -8,7 +8,11 @@ using Tovikon.Game.Social.Profiles.Card;
 using Tovikon.Game.Social.Profiles.Edit;
 using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Social.Profiles.Stats;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Profiles.Catalogue;
+using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Social.Profiles;
@@ -40,7 +44,41 @@ public class ProfileCardTests
             Assert.Contains("11", texts);
             Assert.Contains("Lone Arrow", texts);
             Assert.Equal((1L, 1L, 1L), ((long)SocialProfileManager.Stats!["FTW"]!, (long)SocialProfileManager.Stats["TSW"]!, (long)SocialProfileManager.Stats["LD"]!));
+            // The card's first opening fills its tiles and picture too, though it answers before the popup has started.
+            Assert.Equal(["1", "1", "1"], new[] { "FTW", "TSW", "LD" }.Select(key => card.Node.GetAllInChildren<SSProfileStat>().Single(stat => stat._statName == key)._text.Text));
+            Assert.NotEqual(SSAvatar.GetAvatarDefault, card.Node.GetAllInChildren<AvatarItem>().Single()._image!.Sprite);
             Assert.True(game.CanTap("Edit"));
         });
+    }
+
+    [Fact]
+    public void A_seeded_players_card_names_their_team_beside_its_badge()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.Named(ProfileScreensTests.SignedIn(game, address, level: 30), "Ada");
+            DocumentSnapshot? member = null;
+            GuildListener.OnLoadMembers = (_, _, result) => member = ((List<DocumentSnapshot>?)result)?.FirstOrDefault();
+            var (team, badge) = FirstTeam(game);
+            GuildManager.instance!.LoadMembers(team.Id, 1);
+            game.UntilInRealTime(() => member != null, what: "a member of a seeded team");
+
+            PopUps.ShowPopUp(SocialPopUpType.UserProfile, new Dictionary<string, object?> { ["uid"] = member!.Id, ["location"] = "team" });
+            game.UntilInRealTime(() => PopUps.Get<SocialPopUpUserProfile>() is { IsLoading: false, UserInfo: { } shown } && shown.firebaseUserId == member.Id, what: "the card").Frames(2);
+            var card = PopUps.Get<SocialPopUpUserProfile>()!;
+            Assert.Equal(WireValue.Text(team.GetValue("name")), card.GuildName.Text.Text);
+            Assert.Same(Sprites.Get(SSSetting.I.GuildSetting.GetBadgeByID(badge)!), card.GuildBadge.Sprite);
+        });
+    }
+
+    static (DocumentSnapshot Team, string Badge) FirstTeam(GamePilot game)
+    {
+        FirestoreQueryResult? found = null;
+        FirestoreManager.instance!.QueryData(Collection.USER_GUILD, [new(FirestoreQueryMethod.LIMIT, 1)], result => found = result);
+        game.UntilInRealTime(() => found != null, what: "a seeded team");
+        var team = found!.Query!.Documents.Single();
+        return (team, WireValue.Text(team.GetValue("badgeId")));
     }
 }

@@ -17,30 +17,9 @@ public class ProfileScreensTests
 {
     static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
 
-    internal static GamePilot SignedIn(GamePilot game, string address, int level)
-    {
-        Outside.HasSocialServer = true;
-        Outside.Social.Address = address;
-        GameData.ForceUpdateLevel(level - 1);
-        // A player this far has seen the boards open; the popup that announces it has its own tests.
-        GameData.SetHaveOpenPopupLeaderboard(true);
-        // The boosters of the levels passed are known, as a player at this level knows them.
-        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
-        foreach (var booster in BoosterInfo.All.Where(booster => booster.unlockLvl <= level))
-            GameData.SetUnlockBooster(booster.name);
-        return game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
-    }
+    internal static GamePilot SignedIn(GamePilot game, string address, int level) => game.SignedInAt(address, level);
 
-    internal static GamePilot Named(GamePilot game, string name)
-    {
-        var written = false;
-        UserManager.instance!.UpdateProfile(new() { ["displayName"] = name }, _ =>
-        {
-            written = true;
-            Game.Social.Kit.SocialAdvanceListener.Profile.OnSetupProfile?.Invoke();
-        });
-        return game.UntilInRealTime(() => written && SocialProfileManager.Profile?.avatar != null, what: "a name and a random avatar");
-    }
+    internal static GamePilot Named(GamePilot game, string name) => game.Named(name);
 
     [Fact]
     public void The_avatar_waits_for_its_level_then_its_hand_points_once_and_a_tap_asks_for_a_name_first()

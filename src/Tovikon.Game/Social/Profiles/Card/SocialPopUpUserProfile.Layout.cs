@@ -11,6 +11,7 @@ public sealed partial class SocialPopUpUserProfile
 {
     const float AvatarSize = 256f;
     static readonly Vector2 StatSize = new(236f, 190f);
+    const float StatValueHeight = 72f;
 
     /// <summary>The six statistics: their key, icon, caption and the tooltip that says what each counts.</summary>
     public static readonly (string Key, string Icon, string Caption, string Tip)[] Statistics =
@@ -62,7 +63,7 @@ public sealed partial class SocialPopUpUserProfile
 
     static RectNode Stat((string Key, string Icon, string Caption, string Tip) stat)
     {
-        var value = Kit.Heading().OnPaper().Named("Value");
+        var value = Kit.Heading().OnPaper().Sized(StatSize.X - 2 * Theme.Gap, StatValueHeight).Named("Value");
         var card = Kit.Card(Tone.Sky, StatSize.X - Theme.SmallGap, StatSize.Y - Theme.SmallGap).Named(stat.Key).Holding(
             Kit.Icon(stat.Icon, 72f).At(0f, 44f),
             value.At(0f, -10f),

@@ -19,9 +19,9 @@ public sealed partial class SocialPopUpUserProfile : SocialPopUp
     public const string _joinedTimeFormat = "MM/yyyy";
 
     string _currentUid = "", _currentLocation = "";
-    List<AvatarItem> _avatarItems = [];
-    List<FrameItem> _frameItems = [];
-    List<SSProfileStat> _profileStats = [];
+    List<AvatarItem>? _avatarItems;
+    List<FrameItem>? _frameItems;
+    List<SSProfileStat>? _profileStats;
 
     public override SocialPopUpType PopUpType => SocialPopUpType.UserProfile;
 
@@ -54,12 +54,12 @@ public sealed partial class SocialPopUpUserProfile : SocialPopUp
 
     static ISocialServicesConstant? Game => ISocialServicesData.Delegate;
 
-    protected override void OnStart()
-    {
-        _avatarItems = Node.GetAllInChildren<AvatarItem>(includeInactive: true);
-        _frameItems = Node.GetAllInChildren<FrameItem>(includeInactive: true);
-        _profileStats = Node.GetAllInChildren<SSProfileStat>(includeInactive: true);
-    }
+    // Looked up on first use: the player's own card fills at once on its first opening, before the popup has started.
+    List<AvatarItem> AvatarItems => _avatarItems ??= Node.GetAllInChildren<AvatarItem>(includeInactive: true);
+
+    List<FrameItem> FrameItems => _frameItems ??= Node.GetAllInChildren<FrameItem>(includeInactive: true);
+
+    List<SSProfileStat> ProfileStats => _profileStats ??= Node.GetAllInChildren<SSProfileStat>(includeInactive: true);
 
     protected override void ReceiveData<T>(T data)
     {
@@ -135,11 +135,11 @@ public sealed partial class SocialPopUpUserProfile : SocialPopUp
         _joinedTime.UpdateValue(profile?.joinedTime is { } joined ? joined.ToDateTime().ToString(_joinedTimeFormat, CultureInfo.InvariantCulture) : "");
         var level = profile?.level is > 0 and var stored ? stored : IsMine ? Game?.UserLevel ?? 0 : 0;
         _levelUser.UpdateValue(level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "");
-        foreach (var stat in _profileStats)
+        foreach (var stat in ProfileStats)
             stat.UpdateValue(profile?.stats);
-        foreach (var avatar in _avatarItems.Where(item => !item.IsMine))
+        foreach (var avatar in AvatarItems.Where(item => !item.IsMine))
             avatar.CheckAndUpdateAvatar(user);
-        foreach (var frame in _frameItems.Where(item => !item.IsMine))
+        foreach (var frame in FrameItems.Where(item => !item.IsMine))
             frame.UpdateFrame(SocialProfileManager.GetFrameCode(user));
         FillTeam(user);
         _editProfileIcon.Node.SetActive(IsMine);

@@ -14,6 +14,8 @@ public sealed partial class SocialPopUpEditProfile
     const float PreviewSize = 220f;
     const float CellSize = 150f;
     static readonly Vector2 GridSize = new(900f, 640f);
+    // The name beside the preview, so that the two fit the popup's width together.
+    static readonly Vector2 NameSize = new(560f, 84f);
 
     RectNode _loadingPanel = null!;
     SSText _displayName = null!;
@@ -37,7 +39,7 @@ public sealed partial class SocialPopUpEditProfile
                     Kit.Icon(Sprites.Blank, PreviewSize * 0.8f).Named("Avatar").Also(image => image.Node.Add(new AvatarItem { _image = image })),
                     Kit.Box("Frame").Fill().Also(box => box.Add(new FrameItem { _item = box }))),
                 Kit.Column(
-                    Kit.Heading().OnPaper().Also(label => label.RichText = false).Also(label => _displayName = label.Node.Add(new SSText())).Named("Name"),
+                    Kit.Heading().OnPaper().Sized(NameSize).Also(label => label.RichText = false).Also(label => _displayName = label.Node.Add(new SSText())).Named("Name"),
                     Kit.SmallButton("social_edit_name", Tone.Blue, OnEditNameClicked, "pencil").Named("EditName"))
                     .Spaced(Theme.SmallGap))
                 .Spaced(Theme.Gap),
