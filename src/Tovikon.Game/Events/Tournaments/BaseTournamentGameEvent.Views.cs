@@ -78,7 +78,7 @@ public abstract partial class BaseTournamentGameEvent<T>
             return;
         if (slot.Node.Get<TournamentButton>() is not { } button)
         {
-            button = slot.Node.Add(new TournamentButton { type = Type });
+            button = slot.Node.Add(Type == Config.TourType.ElementHunt ? new Home.Frost.ElementFrostButton { type = Type } : new TournamentButton { type = Type });
             slot.Node.Add(new PFK_TournamentHomeBtnAnim { type = Type });
             // The dot sits at the left, as the player's place takes the right corner.
             EventNotificationDot.On(slot.Face, Type == Config.TourType.ElementHunt ? EventNotificationType.ElementHunt : EventNotificationType.StarTournament, onLeft: true);

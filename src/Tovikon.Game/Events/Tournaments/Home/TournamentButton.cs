@@ -2,6 +2,8 @@ using System.Numerics;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Views.Decorations;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
@@ -12,21 +14,23 @@ namespace Tovikon.Game.Events.Tournaments.Home;
 /// A race's button at the side of home: locked with its level below the race's, then the race's time left under the trophy,
 /// the player's place in a badge while the player races, and a jump of the trophy when the score grew.
 /// </summary>
-public sealed class TournamentButton : BaseTourComponent
+public class TournamentButton : BaseTourComponent
 {
     /// <summary>The place the badge shows while the player's place is not known yet.</summary>
     public const int UnknownPlace = 30;
 
     const string LevelTextId = "common_label_Lvl_param";
-    const string FinishedTextId = "common_label_finished";
     const string BlockedTextId = "star_contest_final_hour";
     const float BadgeSize = 76f, BadgeInset = 34f;
     const float JumpUpDistance = 36f;
 
     SideButton side = null!;
     Chip rankBadge = null!;
-    string shownTime = "";
+    TourTimeText timeText = null!;
     bool isUnlocked;
+
+    /// <summary>Decorations that run while the button is unlocked, and while it is locked.</summary>
+    public readonly List<TourElementAnimation> elementAnimationsList = [], elementAnimationsLockList = [];
 
     /// <summary>The side slot that the button wears.</summary>
     public SideButton Side => side;
@@ -40,6 +44,9 @@ public sealed class TournamentButton : BaseTourComponent
 
     public string TimeText => side.Caption.Text;
 
+    /// <summary>The label that follows the race's time.</summary>
+    public TourTimeText Time => timeText;
+
     protected override void BuildLayout()
     {
         side = Node.Require<SideButton>();
@@ -47,7 +54,14 @@ public sealed class TournamentButton : BaseTourComponent
         rankBadge.Box.AtTopRight(BadgeInset, BadgeInset).Overhanging().Named("Rank");
         rankBadge.Node.SetActive(false);
         side.Face.Holding(rankBadge.Box);
+        // The caption tells the race's time while the button is open, and the race's level while it is locked.
+        elementAnimationsList.Add(timeText = side.Caption.Node.Add(new TourTimeText { type = type, text = side.Caption }));
+        timeText.StopAnimation();
+        if (side.Face.Find(TrophyPicture) is { } trophy)
+            elementAnimationsList.Add(trophy.Add(new TourTrophyInButtonAnimation { type = type }));
     }
+
+    const string TrophyPicture = "trophy";
 
     protected override void OnCreate()
     {
@@ -81,21 +95,30 @@ public sealed class TournamentButton : BaseTourComponent
     void HideRank() => ShowRankText(false);
 
     /// <summary>Shows the button unlocked, or locked with the race's level.</summary>
-    public void ShowButton(bool isUnlock)
+    public virtual void ShowButton(bool isUnlock)
     {
         isUnlocked = isUnlock;
         side.SetShown(true);
         if (isUnlock)
         {
-            shownTime = "";
             ShowRankText(true);
-            ShowTime();
+            Start(elementAnimationsList);
             return;
         }
         ShowRankText(false);
+        timeText.StopAnimation();
         var level = GetEvent()?.GetConfigFileRemote()?.LevelUnlock ?? 0;
         Words.Of(LevelTextId, $"{level}").ShowOn(side.Caption);
+        Start(elementAnimationsLockList);
     }
+
+    // A decoration turned off by its look is turned on again before it starts.
+    static void Start(List<TourElementAnimation> decorations) => TourElementAnimation.ForEach(decorations, static member =>
+    {
+        if (!member.Node.ActiveInTree)
+            member.Node.SetActive(true);
+        member.StartAnimation();
+    });
 
     /// <summary>The badge shows while the player races; it reads the place afresh first.</summary>
     public void ShowRankText(bool isShow)
@@ -148,7 +171,7 @@ public sealed class TournamentButton : BaseTourComponent
     }
 
     /// <summary>The trophy squashes, jumps and lands.</summary>
-    public void PlayCelebrateAnimation()
+    public virtual void PlayCelebrateAnimation()
     {
         var face = side.Face;
         face.KillTweens();
@@ -161,22 +184,5 @@ public sealed class TournamentButton : BaseTourComponent
             .Then(face.ScaleTo(new Vector3(1.1f, 0.95f, 1f), 0.1f))
             .Then(face.ScaleTo(1f, 0.2f))
             .For(this).Unscaled();
-    }
-
-    // The race's time text changes once a second; the caption follows only when it does.
-    protected override void OnUpdate()
-    {
-        if (isUnlocked)
-            ShowTime();
-    }
-
-    void ShowTime()
-    {
-        if (GetEvent()?.GetTimeValue() is not { Length: > 0 } time || time == shownTime)
-            return;
-        shownTime = time;
-        var finished = time.Equals(GetEvent()!.GetConfigFileSO().ConcludeText, StringComparison.OrdinalIgnoreCase)
-            || time.Equals("Finished", StringComparison.OrdinalIgnoreCase);
-        (finished ? (Words)FinishedTextId : Words.Literal(time)).ShowOn(side.Caption);
     }
 }

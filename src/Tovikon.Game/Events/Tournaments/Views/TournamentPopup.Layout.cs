@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.Home.Frost;
 using Tovikon.Game.Events.Tournaments.Views.Board;
 using Tovikon.Game.Events.Tournaments.Views.Decorations;
 using Tovikon.Game.UiKit;
@@ -81,11 +82,14 @@ public sealed partial class TournamentPopup
         return holder;
     }
 
-    /// <summary>The trophy between two swaying laurels, which jumps now and then, with sparkles turning at its shoulders.</summary>
+    /// <summary>
+    /// The star race's trophy, which jumps now and then, or the hunt's frost, which shimmers to a track of ice, between two
+    /// swaying laurels with sparkles turning at its shoulders.
+    /// </summary>
     RectNode TrophyHero(List<TourElementAnimation> decorations)
     {
-        var trophy = Kit.Icon("trophy", TrophySize).Named("Trophy");
-        var hero = Kit.Hero(trophy);
+        SceneObject centre = Type == TourType.ElementHunt ? FrostBadge(decorations) : Trophy(decorations);
+        var hero = Kit.Hero(centre);
         RectNode Laurel(float x, bool mirrored)
         {
             var laurel = Kit.Icon("race_laurel", LaurelHeight).Named(mirrored ? "LaurelRight" : "LaurelLeft").Box.Pivoted(0.5f, 0.05f).At(x, -120f);
@@ -101,10 +105,28 @@ public sealed partial class TournamentPopup
             return sparkle;
         }
         hero.Holding(Laurel(-170f, mirrored: false), Laurel(170f, mirrored: true), Sparkle(-120f, 110f, 70f), Sparkle(125f, 60f, 50f));
-        trophy.Box.BringToFront();
-        decorations.Add(trophy.Node.Add(new TourTrophyAnimation { type = Type, jumpDistance = 30f }));
+        Placement.BoxOf(centre).BringToFront();
         return hero;
     }
+
+    Image Trophy(List<TourElementAnimation> decorations)
+    {
+        var trophy = Kit.Icon("trophy", TrophySize).Named("Trophy");
+        decorations.Add(trophy.Node.Add(new TourTrophyAnimation { type = Type, jumpDistance = 30f }));
+        return trophy;
+    }
+
+    FrostCrystal FrostBadge(List<TourElementAnimation> decorations)
+    {
+        var frost = FrostCrystal.Create(TrophySize);
+        decorations.Add(frost.Node.Add(new FrostBadgeAnim { type = Type, skeletonGraphic = frost }));
+        frost.Node.Add(new FrostPopupSoundEffect { skeletonGraphic = frost, _soundAndDelays = FrostTrack, delayInLoop = FrostTrackPause });
+        return frost;
+    }
+
+    // The ice glitters as the panel settles, and cracks a moment later.
+    static readonly List<SoundAndDelay> FrostTrack = [new("Frost_Chime", 0.5f), new("Frost_Crack", 1.8f)];
+    const float FrostTrackPause = 3.5f;
 
     /// <summary>The pill's clock ticks and its label follows the race's time.</summary>
     void Ticking(IconChip pill, List<TourElementAnimation> decorations)
