@@ -6,6 +6,7 @@ using Tovikon.Game.Events.Cauldron.Screens.Season;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Tests.Events.Cauldron;
 
@@ -108,6 +109,25 @@ public class CauldronPopupTests
             Assert.Equal(2, popup.Trays[0].Slots.GetAllInChildren<Game.Events.Cauldron.Screens.Board.ItemMagicCauldron>().Count(static item => item.ItemState == EItemState.NONE));
             Assert.Equal((1, 1), (popup.ItemsInPlay.Count(static item => item.ItemState == EItemState.IN_TRAY), popup.ItemsInPlay.Count(static item => item.ItemState == EItemState.IN_LAND)));
         });
+
+    // A motion of the anvil may hand a stage's reward over itself: the panel shows that stage's reward, rises, lands on the book
+    // and pays nothing of its own, and the board goes on with a fresh tray.
+    [Fact]
+    public void The_final_reward_effect_shows_the_stage_reward_pays_nothing_more_and_goes_on() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        OpenFromHome(game);
+        var coins = GameData.GetCoin();
+        Popup!.Anvil.SpawnRewardCall();
+        Assert.True(Popup.IsPresentingFinalReward);
+        Assert.Equal("100", Popup.FlyingReward.AmountText);
+        game.Seconds(1f);
+        Assert.True(Popup.FlyingReward.Node.ActiveInTree);
+        game.Until(() => !Popup.IsPresentingFinalReward, what: "the final reward effect").Seconds(0.5f);
+        UntilBoard(game);
+        Assert.False(Popup.FlyingReward.Node.ActiveInTree);
+        Assert.Equal((coins, 0), (GameData.GetCoin(), Data.CurrentLevel));
+    });
 
     [Fact]
     public void A_solved_stage_pays_once_and_the_next_begins_even_after_a_quit_in_between() => Scenario.Run(
@@ -284,7 +304,12 @@ public class CauldronPopupTests
         Assert.True(Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>()!.HasFreeReward);
         game.Tap("Buy1").Until(() => Data.CountCurrency == 10, what: "the pack's elixirs").Seconds(1.5f);
         Assert.Null(Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>());
-        Assert.Equal("10", Popup._txtAmountCurrency.Text);
         Assert.Contains("\"CountCurrency\":10", Cauldron.GetMCauldronLocalData());
+
+        // The shop's thanks shows over the cauldron, where a tap reaches it, and its close counts the elixirs in.
+        game.Until(() => PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm), what: "the shop's thanks");
+        Assert.Equal("0", Popup._txtAmountCurrency.Text);
+        game.Seconds(0.5f).Tap("Collect").Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.ShopConfirm), what: "the thanks to close");
+        Assert.Equal("10", Popup!._txtAmountCurrency.Text);
     });
 }

@@ -1,5 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Events.Cauldron.Rules;
+using Tovikon.Game.Events.Cauldron.Screens.Anvil;
 using Tovikon.Game.Events.Cauldron.Screens.Board;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Bindings;
@@ -20,6 +21,23 @@ public sealed partial class PopupEventMagicCauldron
     const float ScrollNearBottom = 0.15f, ScrollPerHeight = 220f, ScrollFactor = 0.1f;
     const float NewTrayBusySeconds = 0.5f;
     const float NextStageAfter = 0.5f, ClearedAfter = 1f, PerRewardSeconds = 0.33f;
+    const string IconKey = "cauldron_key";
+    const float SingleRewardScale = 1.1f, ChestRewardScale = 0.5f, FinalSwell = 1.8f, FinalSwellSeconds = 0.6f;
+    const float FinalStartWait = 0.05f, FinalRise = 150f, FinalRiseSeconds = 0.8f, FinalFrontAt = 0.25f, FinalStarsAt = 0.6f;
+    const float FinalArc = 250f, FinalLandSeconds = 0.8f, FinalShrinkSeconds = 0.5f;
+    const float FinalPunch = 0.3f, FinalPunchSeconds = 0.3f, FinalOpenAfter = 0.15f, FinalNextStageAfter = 0.45f;
+    const int FinalPunchVibrato = 10;
+
+    Sequence? rewardTransitionCtrl;
+
+    /// <summary>The anvil, the hammer and the book.</summary>
+    public CauldronAnimCtrl Anvil => cauldronAnimCtrl;
+
+    /// <summary>Whether the final reward effect is playing.</summary>
+    public bool IsPresentingFinalReward => rewardTransitionCtrl is { IsAlive: true, IsComplete: false };
+
+    /// <summary>The panel that rises with the solved stage's rewards.</summary>
+    public MagicCauldronRewardUIOne FlyingReward => rewardUIOne;
     const float CollapseSeconds = 0.5f, FinalBarDelay = 0.5f, GrandRewardDelay = 1.5f, StageSlideSeconds = 1f;
 
     readonly List<TrayMagicCauldron> _listTray = [];
@@ -323,7 +341,7 @@ public sealed partial class PopupEventMagicCauldron
     {
         if (!isUIActive)
             return;
-        var rewards = _data.SeasonData.RewardDict.GetValueOrDefault(currentShowingLevel) ?? [];
+        var rewards = FillFlyingReward();
         cauldronAnimCtrl.Hammer_Hit(
             () =>
             {
@@ -337,17 +355,93 @@ public sealed partial class PopupEventMagicCauldron
     {
         if (rewards.Count > 1)
             rewardReviewOne.SetClaimed(true);
+        FloatStageRewards(rewards, rewardReviewOne.Box.Position);
+        var count = rewards.Count;
+        Tween.After(NextStageAfter + PerRewardSeconds * count, () => NextStage(withAnimTransition: true)).For(this);
+        Tween.After(ClearedAfter + PerRewardSeconds * count, () => _OnRewardAnimationProgress = false).For(this);
+    }
+
+    /// <summary>The panel that rises with the solved stage's rewards: one reward as itself, several as the key to their chest.</summary>
+    List<RewardData> FillFlyingReward()
+    {
+        var rewards = _data.SeasonData.RewardDict.GetValueOrDefault(currentShowingLevel) ?? [];
+        rewardUIOne.InitUIData(rewards, MagicCauldronGameEvent.Instance.RewardList, false);
+        if (rewards.Count > 1)
+            rewardUIOne.ManualUpdateMultiRewardSprite(Sprites.Get(IconKey));
+        return rewards;
+    }
+
+    // The rewards were granted when the stage was solved: they only float home to be seen.
+    void FloatStageRewards(List<RewardData> rewards, Vector3 from)
+    {
         try
         {
-            _gameEvent?.btnInHome?.PlayAnimationClaim(rewards, rewardReviewOne.Box.Position, hasOverlay: false, addData: false);
+            _gameEvent?.btnInHome?.PlayAnimationClaim(rewards, from, hasOverlay: false, addData: false);
         }
         catch (InvalidOperationException exception)
         {
             DebugLogger.LogWarning($"Magic Cauldron, the stage's rewards were not shown flying: {exception.Message}");
         }
+    }
+
+    /// <summary>
+    /// The other way a solved stage's reward is presented, for a motion of the anvil that hands it over itself: the reward
+    /// rises out of the cauldron's mouth in smoke, swells over the popup among stars, then arcs down onto the book's preview,
+    /// which gives a jolt, opens its chest and floats the rewards away before the next stage comes.
+    /// </summary>
+    void PlayFinalRewardEffect()
+    {
+        if (!isUIActive)
+            return;
+        var rewards = FillFlyingReward();
         var count = rewards.Count;
-        Tween.After(NextStageAfter + PerRewardSeconds * count, () => NextStage(withAnimTransition: true)).For(this);
-        Tween.After(ClearedAfter + PerRewardSeconds * count, () => _OnRewardAnimationProgress = false).For(this);
+        var targetScale = count == 1 ? SingleRewardScale : ChestRewardScale;
+        var panelBox = rewardUIOne.Box;
+        rewardHolder.SiblingIndex = cauldronFxLayer.SiblingIndex;
+        rewardHolder.Position = _cauldronMouth.Position;
+        panelBox.LocalPosition = Vector3.Zero;
+        panelBox.Scale = 0f;
+        rewardHolder.SetActive(true);
+        panelBox.SetActive(true);
+        smokeFx.Play();
+        var (mouth, centre, preview) = (_cauldronMouth.Position, Box.Position, rewardReviewOne.Box.Position);
+        var risen = mouth + new Vector3(0f, FinalRise, 0f);
+        var arcTop = (centre + preview) / 2f + new Vector3(0f, FinalArc, 0f);
+        rewardTransitionCtrl?.Kill();
+        rewardTransitionCtrl = Tween.Sequence()
+            .ThenWait(FinalStartWait)
+            .Then(rewardHolder.MoveAlong(Spline.Polyline(risen, centre), FinalRiseSeconds).Eased(cauldronAnimCtrl.RewardMovingAnimCurve))
+            .With(panelBox.ScaleTo(FinalSwell, FinalSwellSeconds))
+            .At(FinalStartWait + FinalFrontAt, Tween.After(0f, rewardHolder.BringToFront))
+            .At(FinalStartWait + FinalStarsAt, Tween.After(0f, () =>
+            {
+                smokeFx.Stop();
+                starsFx.Play();
+            }))
+            .Then(rewardHolder.MoveAlong(Spline.CatmullRom(centre, arcTop, preview), FinalLandSeconds).Eased(cauldronAnimCtrl.RewardEndingAnimCurve))
+            .With(panelBox.ScaleTo(targetScale, FinalShrinkSeconds))
+            .ThenCall(() =>
+            {
+                panelBox.SetActive(false);
+                rewardReviewOne.Box.KillTweens(complete: true);
+                rewardReviewOne.Box.PunchScale(FinalPunch, FinalPunchSeconds, FinalPunchVibrato, elasticity: 1f).Unscaled();
+                MagicCauldronGameEvent.PlaySound("CrystalSeal_1", 1f, false);
+            })
+            .ThenWait(FinalOpenAfter)
+            .ThenCall(() =>
+            {
+                if (count > 1)
+                    rewardReviewOne.SetClaimed(true);
+                FloatStageRewards(rewards, centre);
+            })
+            .ThenWait(FinalNextStageAfter + PerRewardSeconds * count)
+            .ThenCall(() =>
+            {
+                NextStage(withAnimTransition: true);
+                // The board takes taps again once the next stage comes, as after the usual effect.
+                _OnRewardAnimationProgress = false;
+            });
+        rewardTransitionCtrl.Unscaled().For(this);
     }
 
     void NextStage(bool withAnimTransition)

@@ -16,6 +16,8 @@ public sealed partial class PopupEventMagicCauldron
     MagicCauldronGemFlyingControl gemFlight = null!;
     MagicCauldronTutCtrl? tutorial;
     MagicCauldronRewardUIOne rewardUIOne = null!;
+    RectNode rewardHolder = null!, cauldronFxLayer = null!;
+    ParticleEmitter smokeFx = null!, starsFx = null!;
     RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!;
     MagicCauldronOpenFinalChest finalChest = null!;
     Image grandChestImage = null!;
@@ -51,7 +53,8 @@ public sealed partial class PopupEventMagicCauldron
         quitPanel = PopupSubMagicCauldronQuit.Create(this);
         var message = BuildMessage();
         finalChest = MagicCauldronOpenFinalChest.Create(grandChestImage);
-        Box.Holding(Kit.Dim(), panel, message, quitPanel.Box, BuildCheatPanel(), finalChest.Box);
+        cauldronFxLayer = Kit.Layer().Named("CauldronFx");
+        Box.Holding(Kit.Dim(), panel, cauldronFxLayer, message, quitPanel.Box, BuildCheatPanel(), finalChest.Box);
         BuildAnvilMotion();
         tutorial = MagicCauldronTutCtrl.Create(Box);
         // The lesson darkens the popup but for its row and trays, which stay above the shade.
@@ -85,7 +88,12 @@ public sealed partial class PopupEventMagicCauldron
         gemFlight = Node.Add(new MagicCauldronGemFlyingControl { anvilTop = Anchor("AnvilTop", 150f, 60f) });
         anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(-250f, 0f).Overhanging(),
             endVfx.Box.At(-186f, 10f).Overhanging());
-        Box.Holding(dimming, flyingReward.Box);
+        // The reward's panel rides in a holder of its own, which the final reward effect moves while the panel grows and shrinks.
+        rewardHolder = Kit.Box("RewardHolder").Sized(170f).Holding(flyingReward.Box).Overhanging();
+        (smokeFx, starsFx) = (Effects.Twinkle(260f, 200f), Effects.StarBurst());
+        smokeFx.PlaysOnEnable = false;
+        anvilStage.Holding(smokeFx.Box.At(150f, 60f).Overhanging(), starsFx.Box.At(0f, 320f).Overhanging());
+        Box.Holding(dimming, rewardHolder);
         cauldronAnimCtrl = Node.Add(new CauldronAnimCtrl
         {
             imgTable = tableImage.Box,

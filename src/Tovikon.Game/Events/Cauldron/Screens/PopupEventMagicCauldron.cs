@@ -94,6 +94,7 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
         // The developer's buttons stay hidden but for a developer's run.
         CheatPanel.SetActive(App.IsDev);
         _mainLogic = _gameEvent!.MainLogic;
+        cauldronAnimCtrl.OnRewardFxComplete = PlayFinalRewardEffect;
         _gameEvent.ShowCount++;
         BindRules();
         _gameEvent.OnSetUpLastGuide += SetUpLastGuide;
@@ -183,6 +184,8 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
     protected override void OnDisable()
     {
         isUIActive = false;
+        if (rewardTransitionCtrl is { IsAlive: true })
+            rewardTransitionCtrl.Kill();
         cauldronAnimCtrl?.ResetAll();
     }
 

@@ -92,9 +92,10 @@ public sealed partial class TournamentPopup
         var hero = Kit.Hero(centre);
         RectNode Laurel(float x, bool mirrored)
         {
-            var laurel = Kit.Icon("race_laurel", LaurelHeight).Named(mirrored ? "LaurelRight" : "LaurelLeft").Box.Pivoted(0.5f, 0.05f).At(x, -120f);
+            var laurel = Kit.Icon("race_laurel", LaurelHeight).Named(mirrored ? "LaurelRight" : "LaurelLeft").Box.Pivoted(0.5f, 0.05f).At(x, -130f);
             if (mirrored)
                 laurel.LocalScale = new Vector3(-1f, 1f, 1f);
+            laurel.Angle = mirrored ? -8f : 8f;
             decorations.Add(laurel.Add(new TourLeafAnimation { type = Type, targetRotation = new Vector3(0f, 0f, mirrored ? 6f : -6f), timeMove = 1.4f }));
             return laurel;
         }
@@ -104,7 +105,7 @@ public sealed partial class TournamentPopup
             decorations.Add(sparkle.Add(new TourRotateAnimation { type = Type, targetRotation = new Vector3(0f, 0f, -360f), timeMove = 4f }));
             return sparkle;
         }
-        hero.Holding(Laurel(-170f, mirrored: false), Laurel(170f, mirrored: true), Sparkle(-120f, 110f, 70f), Sparkle(125f, 60f, 50f));
+        hero.Holding(Laurel(-150f, mirrored: false), Laurel(150f, mirrored: true), Sparkle(-105f, 120f, 96f), Sparkle(118f, 80f, 72f));
         Placement.BoxOf(centre).BringToFront();
         return hero;
     }

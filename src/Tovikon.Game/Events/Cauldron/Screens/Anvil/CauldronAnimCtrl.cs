@@ -22,6 +22,12 @@ public sealed class CauldronAnimCtrl : Component
     public MagicCaudronRewardFlyingAnimControl rewardFlyingAnimCtrl = null!;
     public MagicCauldronGemFlyingControl gemFlyingAnimCtrl = null!;
 
+    /// <summary>How the final reward effect rises out of the cauldron, and how it comes down onto the book.</summary>
+    public Easing RewardMovingAnimCurve = Ease.OutQuad, RewardEndingAnimCurve = Ease.InOutSine;
+
+    /// <summary>The popup's final reward effect, which the anvil's motion starts through <see cref="SpawnRewardCall"/>.</summary>
+    public Action? OnRewardFxComplete;
+
     Action? OnTableHideCallback, OnHammerHitCallback, HideGemCallBack;
     Vector3 hammerRest, tableRest;
 
@@ -143,6 +149,9 @@ public sealed class CauldronAnimCtrl : Component
             .Then(bookPage.ScaleTo(Vector3.One, FlipSeconds).Eased(Ease.OutQuad))
             .Unscaled().For(bookPage);
     }
+
+    /// <summary>Starts the popup's final reward effect, for a motion of the anvil that hands the reward over itself.</summary>
+    public void SpawnRewardCall() => OnRewardFxComplete?.Invoke();
 
     /// <summary>Everything back where it rests, as a closed popup must be when it opens again.</summary>
     public void ResetAll()

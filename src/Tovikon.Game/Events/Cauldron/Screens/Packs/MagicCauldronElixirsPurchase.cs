@@ -4,6 +4,8 @@ using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Framework.Storage;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
 
@@ -114,13 +116,41 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 
     public void OnBought50Elixirs() => Bought(Pack2Elixirs);
 
-    // The store's confirmation belongs to the game's popups, under this layer: the main popup counts the elixirs in instead.
+    /// <summary>The elixirs are the cauldron's own: they are saved at once, the shop thanks the player, and its close counts them in.</summary>
     void Bought(int elixirs)
     {
         IncreaseElixirs(elixirs);
-        MagicCauldronGameEvent.Instance.UpdateElixirsCount(cachedElixirs);
+        ShowShopConfirmation(elixirs).Forget();
         if (this.Exists())
             OnClickCloseButton();
+    }
+
+    /// <summary>
+    /// The shop's thanks is one of the game's popups, which lie under the events' layer: it is lifted above that layer while it
+    /// shows, and it only runs its close, as nothing of the game's own is to fly in.
+    /// </summary>
+    static async Task ShowShopConfirmation(int elixirs)
+    {
+        void CountIn() => MagicCauldronGameEvent.Instance.UpdateElixirsCount(elixirs);
+        PopupShopConfirm.OnlyUseCallback = true;
+        PopupShopConfirm.IsIgnoreShowFBInviteWhenOnlyUseCallback = true;
+        Canvas? lift = null;
+        (bool Overrides, int Order) before = default;
+        var popup = await PopupManager.Instance.LoadPopupAsync(PopupID.ShopConfirm, () =>
+        {
+            if (lift.Exists())
+                (lift!.OverridesSorting, lift.SortOrder) = before;
+            CountIn();
+        }, hidePrevious: true);
+        if (popup is null)
+        {
+            (PopupShopConfirm.OnlyUseCallback, PopupShopConfirm.IsIgnoreShowFBInviteWhenOnlyUseCallback) = (false, false);
+            CountIn();
+            return;
+        }
+        lift = popup.Node.GetOrAdd<Canvas>();
+        before = (lift.OverridesSorting, lift.SortOrder);
+        (lift.OverridesSorting, lift.SortOrder) = (true, Core.CanvasOrder.EventRewards);
     }
 
     public void IncreaseElixirs(int elixirs)
