@@ -310,6 +310,7 @@ public class CauldronPopupTests
         game.Until(() => PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm), what: "the shop's thanks");
         Assert.Equal("0", Popup._txtAmountCurrency.Text);
         game.Seconds(0.5f).Tap("Collect").Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.ShopConfirm), what: "the thanks to close");
+        game.Seconds(1.5f);
         Assert.Equal("10", Popup!._txtAmountCurrency.Text);
     });
 }

@@ -5,6 +5,7 @@ using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Events.Tournaments.Views.Board;
+using Tovikon.Game.Home.Tooltips;
 
 namespace Tovikon.Tests.Events.Tournaments;
 
@@ -90,4 +91,17 @@ public class RaceBoardTests
         Assert.Equal(text, TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = minutes, type = "HeartTime" })));
         Assert.Equal("x5", TourRewardItem.AmountLine(new Reward(new RewardRemoteConfig { amount = 5, type = "Magnet" })));
     }
+
+    // A board whose gifts ask for the game's own tooltip tells the place's pack there, and the race's panel stays shut.
+    [Fact]
+    public void A_gift_that_asks_for_the_games_tooltip_tells_its_places_pack_there() => Scenario.Run(static game =>
+    {
+        Join(game);
+        game.Tap(Popup.Tutorial.CloseControl).Until(() => !Popup.Tutorial.IsShowing);
+        Popup.Rows[0].isUseCustomTooltip = true;
+        game.Tap(Popup.Rows[0].RewardItem.GiftBoxButton).Seconds(0.5f);
+        Assert.True(ToolTipControl.instance!.IsShowed);
+        Assert.Equal(["Coin", "HeartTime"], Popup.Node.Require<PFK_TournamentPanelMessageCustom>().RewardPack!.RewardsList.Select(static reward => reward.Type));
+        Assert.False(Popup.RewardInfo.IsShowing);
+    });
 }

@@ -109,7 +109,17 @@ public sealed partial class TournamentPopup
         emptyReward.SetActive(!greyed);
     }
 
-    void OnPressConcludeGiftButton() => TourParticipantDisplay.PressRewardAction?.Invoke(finalPlacement, concludeRewardItem.Node.Position, ArrowDirection.Up);
+    /// <summary>Whether the final reward's gift opens the game's own reward tooltip instead of the race's panel, and where that points.</summary>
+    public bool isUseCustomTooltip;
+    public RectNode? tourYourFinalRewardItemPosition;
+
+    void OnPressConcludeGiftButton()
+    {
+        if (isUseCustomTooltip)
+            TourParticipantDisplay.PressRewardActionTransform?.Invoke(finalPlacement, tourYourFinalRewardItemPosition ?? concludeRewardItem.Box, ArrowDirection.Up);
+        else
+            TourParticipantDisplay.PressRewardAction?.Invoke(finalPlacement, concludeRewardItem.Node.Position, ArrowDirection.Up);
+    }
 
     void HideDisconnectUI() => disconnectedPanel.SetActive(false);
 

@@ -63,6 +63,7 @@ public sealed partial class TournamentPopup
                 continueButton = Kit.Button("star_contest_continue", Tone.Go, OnContinueClicked).Named("Continue")).Box),
             panelMessage = Kit.Box("RewardInfo").As(new TourPanelMessage(Type)),
             tutorial = Kit.Box("Tutorial").As(new TourTutorial(Type)));
+        Node.Add(new PFK_TournamentPanelMessageCustom(Type));
     }
 
     /// <summary>A panel with the light behind it, which its overlay brings and takes away together.</summary>

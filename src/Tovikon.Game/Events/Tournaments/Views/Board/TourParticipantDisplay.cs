@@ -17,6 +17,13 @@ public sealed class TourParticipantDisplay : BaseTourComponent
     /// <summary>The reward info panel's entry: the place, the gift's world position and the side the pointer comes from.</summary>
     public static Action<int, Vector3, ArrowDirection>? PressRewardAction;
 
+    /// <summary>The game's own reward tooltip's entry, for rows that ask for it: the place, the anchor and the pointer's side.</summary>
+    public static Action<int, RectNode, ArrowDirection>? PressRewardActionTransform;
+
+    /// <summary>Whether the gift opens the game's own reward tooltip instead of the race's panel, and where that points.</summary>
+    public bool isUseCustomTooltip;
+    public RectNode? tooltipPositionTrans;
+
     Image background = null!, medalImage = null!;
     RectNode placementBackground = null!;
     static readonly string UnnamedPlayer = new TournamentConfigFile().DefaultUserName;
@@ -74,7 +81,13 @@ public sealed class TourParticipantDisplay : BaseTourComponent
         tourRewardItem.InitRewardUI(pack, giftBox, OnPressGiftButton);
     }
 
-    public void OnPressGiftButton() => PressRewardAction?.Invoke(PlacementNumber, tourRewardItem.Node.Position, ArrowDirection.Right);
+    public void OnPressGiftButton()
+    {
+        if (isUseCustomTooltip)
+            PressRewardActionTransform?.Invoke(PlacementNumber, tooltipPositionTrans ?? tourRewardItem.Box, ArrowDirection.Right);
+        else
+            PressRewardAction?.Invoke(PlacementNumber, tourRewardItem.Node.Position, ArrowDirection.Right);
+    }
 
     /// <summary>Makes the row a pinned copy, whose tap runs the action.</summary>
     public void SetActionForAnchoredButton(Action action)
