@@ -60,6 +60,27 @@ public static class RaceStops
         game.StartAtLevel(65).Seconds(1.5f);
     }
 
+    /// <summary>The element hunt's join screen: the frost shimmering between the laurels, to its track of ice.</summary>
+    public static void HuntJoinScreen(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(64);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
+        game.WithElementHunt().Launch().Until(() => Hunt.IsEnableInHomeUI() && Hunt.IsDownloadedAssets());
+        Hunt.CurrentPopupController!.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsJoinScreenShowing: true }).Seconds(2.5f);
+    }
+
+    /// <summary>Home with the hunt joined: its frost crystal in the right column, with the player's place.</summary>
+    public static void HuntHomeButton(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(64);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
+        game.WithElementHunt().Launch().Until(() => Hunt.IsEnableInHomeUI() && Hunt.IsDownloadedAssets());
+        Hunt.AutoJoinEvent();
+        game.UntilRaceBoard().Tap("Close")
+            .Until(() => Popup is not { IsLeaderboardShowing: true } && Hunt.CurrentButton is { IsRankShown: true }).Seconds(1f);
+    }
+
     /// <summary>The banner that offers the open race, as the developer panel puts it near the top of home.</summary>
     public static void Banner(GamePilot game)
     {

@@ -19,6 +19,9 @@ public sealed class FrostCrystal : Puppet
 
     const float BurstAt = 0.22f;
 
+    // The glint's picture is drawn large; on the crystal it flashes as a small star.
+    const float GlintSize = 0.36f;
+
     static readonly Vector2 BoardSize = new(240f, 240f);
 
     RectNode crystal = null!, leftShard = null!, rightShard = null!, glint = null!;
@@ -51,7 +54,7 @@ public sealed class FrostCrystal : Puppet
             .Scale(crystal, (0, 1), (0.2f, 1.05f, 0.96f), (0.45f, 0.98f, 1.03f), (0.7f, 1))
             .Lift(leftShard, (0, 0), (0.3f, 10, Ease.OutQuad), (0.7f, 0, Ease.InOutSine))
             .Lift(rightShard, (0.15f, 0), (0.45f, 8, Ease.OutQuad), (0.85f, 0, Ease.InOutSine))
-            .Scale(glint, (0.5f, 0), (0.75f, 1.2f, Ease.OutBack), (1.1f, 0, Ease.InQuad))
+            .Scale(glint, (0.5f, 0), (0.75f, GlintSize, Ease.OutBack), (1.1f, 0, Ease.InQuad))
             .Turn(glint, (0.5f, 0), (1.1f, -90));
 
         Define(Hit, 0.9f)
@@ -61,13 +64,13 @@ public sealed class FrostCrystal : Puppet
             .Move(rightShard, (0.1f, 0, 0), (0.32f, 26, 18, Ease.OutQuad), (0.8f, 0, 0, Ease.OutBack))
             .Turn(leftShard, (0.1f, 0), (0.32f, 18), (0.8f, 0))
             .Turn(rightShard, (0.1f, 0), (0.32f, -18), (0.8f, 0))
-            .Scale(glint, (BurstAt, 0), (0.4f, 1.5f, Ease.OutBack), (0.85f, 0, Ease.InQuad))
+            .Scale(glint, (BurstAt, 0), (0.4f, GlintSize * 1.3f, Ease.OutBack), (0.85f, 0, Ease.InQuad))
             .Cue(BurstAt, SnowBurstCue);
 
         Define(Shimmer, 1.6f)
             .Scale(crystal, (0, 1), (0.4f, 1.06f, Ease.InOutSine), (0.8f, 1, Ease.InOutSine))
             .Turn(crystal, (0, 0), (0.4f, 3, Ease.InOutSine), (0.8f, 0, Ease.InOutSine))
-            .Scale(glint, (0.3f, 0), (0.6f, 1.3f, Ease.OutBack), (1.1f, 0, Ease.InQuad))
+            .Scale(glint, (0.3f, 0), (0.6f, GlintSize * 1.15f, Ease.OutBack), (1.1f, 0, Ease.InQuad))
             .Turn(glint, (0.3f, 0), (1.1f, -120))
             .Lift(leftShard, (0.2f, 0), (0.7f, 6, Ease.InOutSine), (1.2f, 0, Ease.InOutSine))
             .Lift(rightShard, (0.4f, 0), (0.9f, 6, Ease.InOutSine), (1.4f, 0, Ease.InOutSine));
