@@ -51,6 +51,9 @@ public sealed class Compositor : IDisposable
     /// <summary>The samples of each pixel of the cameras' last picture: fewer while it moves.</summary>
     public int SceneSamples => scene.PaintedSamples;
 
+    /// <summary>How many draws the cameras' last picture took: a batch of meshes drawn as one counts once.</summary>
+    public int SceneDraws => scene.Draws;
+
     /// <summary>How many triangles the cameras' last picture took.</summary>
     public int SceneTriangles => scene.TrianglesDrawn;
 

@@ -174,6 +174,9 @@ public class CompositorTests
         var (first, second) = (Box(new(-2, 0, 0), new(1), Red), Box(new(2, 0, 0), new(1), Green));
         var shared = Box(new(0, 2, 0), new(1), Blue);
         var sharer = World.Spawn(new MeshRenderer { Mesh = shared.Mesh, Color = Blue });
+        // Seen through, so that each is drawn from a copy of its own rather than in a batch.
+        foreach (var renderer in (MeshRenderer[])[first, second, shared, sharer])
+            renderer.Material = new Material { Blending = Blending.Translucent };
         var copies = new List<int>();
         Draw();
         first.Node.SetActive(false);
@@ -195,6 +198,67 @@ public class CompositorTests
             game.Frames();
             game.Compositor.DrawOffscreen(new Stage(Width, Width));
             copies.Add(game.Compositor.MeshCopies);
+        }
+    });
+
+    // Meshes of one look are drawn as one, and look just as they do drawn one by one, as they are while they change from
+    // picture to picture; one that changes is drawn alone, and is taken back once it rests.
+    [Fact]
+    public void Meshes_of_one_look_are_drawn_together_as_they_would_be_alone() => Scenario.Run(static game =>
+    {
+        var camera = CameraAt(12);
+        RenderQuality.Multisampling = Multisampling.Off;
+        var material = new Material(Shading.Glossy) { Rim = 0.4f, IsClosed = true };
+        var boxes = new List<MeshRenderer>();
+        for (var i = 0; i < 12; i++)
+        {
+            var box = Box(new((i % 4 - 1.5f) * 2.2f, (i / 4 - 1) * 2.2f, (i % 3) * 0.7f), new(1.5f), Color.Lerp(Red, Blue, i / 11f));
+            box.Material = material;
+            boxes.Add(box);
+        }
+        Box(new(0, 0, 3), new(10, 10, 0.2f), Green).Material = new Material(Shading.Faceted);
+        int[] angles = [0, 35, 80, 140, 215, 300];
+
+        var together = angles.Select(angle => PictureFrom(angle, expectedDraws: 2)).ToList();
+        var alone = angles.Select(angle =>
+        {
+            boxes.ForEach(box => box.Mesh!.Apply());
+            return PictureFrom(angle, expectedDraws: 13);
+        }).ToList();
+        for (var i = 0; i < angles.Length; i++)
+        {
+            var differing = together[i].Pixels.Zip(alone[i].Pixels).Count(pair => pair.First != pair.Second);
+            Assert.True(differing <= 4, $"{differing} pixels differ at {angles[i]} degrees.");
+        }
+
+        // The changing one alone: its colour shows at once, and it rejoins the others once it has rested a few pictures.
+        Rest();
+        boxes[5].Color = Green;
+        using (var changed = PictureFrom(angles[0], expectedDraws: 3))
+            AssertColor(Green, changed.GetPixel(changed.Width / 2 - 14, changed.Height / 2));
+        Rest();
+        PictureFrom(angles[0], expectedDraws: 2).Dispose();
+
+        // Once no enabled renderer shows any of its meshes, the batch leaves GL.
+        boxes.ForEach(box => box.Node.SetActive(false));
+        PictureFrom(angles[1], expectedDraws: 1).Dispose();
+        Assert.Equal(1, game.Compositor.MeshCopies);
+
+        void Rest()
+        {
+            for (var picture = 0; picture < 10; picture++)
+                PictureFrom(angles[picture % 2], expectedDraws: null).Dispose();
+        }
+
+        SKBitmap PictureFrom(int angle, int? expectedDraws)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * Maths.DegreesToRadians);
+            (camera.Node.LocalPosition, camera.Node.LocalRotation) = (turn.Rotate(new Vector3(0, 0, -12)), turn);
+            game.Frames();
+            var picture = game.Picture(Width);
+            if (expectedDraws is { } draws)
+                Assert.Equal(draws, game.Compositor.SceneDraws);
+            return picture;
         }
     });
 

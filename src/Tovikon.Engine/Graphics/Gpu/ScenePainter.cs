@@ -18,6 +18,7 @@ sealed class ScenePainter(GL gl)
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
     readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh), isLetGo: static mesh => mesh.IsLetGo);
     readonly GpuCache<SKImage, GpuTexture> textures = new(image => GpuTexture.From(gl, image));
+    readonly SceneBatching batching = new(gl);
     RenderTarget? picture;
     RenderTarget? multisampled;
     RenderTarget? movingMultisampled;
@@ -29,7 +30,10 @@ sealed class ScenePainter(GL gl)
     public int TrianglesDrawn { get; private set; }
 
     /// <inheritdoc cref="Compositor.MeshCopies"/>
-    public int MeshCopies => meshes.Count;
+    public int MeshCopies => meshes.Count + batching.MeshesHeld;
+
+    /// <summary>How many times the last picture asked GL to draw triangles.</summary>
+    public int Draws { get; private set; }
 
     /// <summary>The samples of each pixel of the last picture.</summary>
     public int PaintedSamples { get; private set; }
@@ -99,7 +103,7 @@ sealed class ScenePainter(GL gl)
         gl.ClearColor(0, 0, 0, 0);
         gl.Clear(ClearBufferMask.ColorBufferBit);
         gl.Enable(EnableCap.DepthTest);
-        TrianglesDrawn = 0;
+        (TrianglesDrawn, Draws) = (0, 0);
         for (var i = firstCamera; i < Camera.All.Count; i++)
         {
             view.Gather(Camera.All[i]);
@@ -107,8 +111,13 @@ sealed class ScenePainter(GL gl)
                 continue;
             gl.DepthMask(true);
             gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
-            foreach (var item in view.Items)
-                Draw(item, Camera.All[i]);
+            foreach (var step in batching.Plan(Camera.All[i], view))
+            {
+                if (step.Batch is { } batch)
+                    Draw(batch, Camera.All[i]);
+                else
+                    Draw(view.Items[step.Item], Camera.All[i]);
+            }
         }
     }
 
@@ -123,8 +132,14 @@ sealed class ScenePainter(GL gl)
         for (var i = firstCamera; i < Camera.All.Count; i++)
         {
             view.Gather(Camera.All[i]);
-            foreach (var item in view.Items)
+            foreach (var step in batching.Plan(Camera.All[i], view))
             {
+                if (step.Batch is { } batch)
+                {
+                    AddBatch(batch, Camera.All[i].ViewMatrix);
+                    continue;
+                }
+                var item = view.Items[step.Item];
                 if (!Matrix4x4.Invert(item.ToView, out var fromView))
                     continue;
                 var (mesh, toClip) = (item.Mesh, item.ToView * view.Projection);
@@ -138,12 +153,40 @@ sealed class ScenePainter(GL gl)
             }
         }
         return corners.Count % FloatsPerCorner == 0 ? [.. corners] : throw new InvalidOperationException("A corner went missing.");
+
+        void AddBatch(SceneBatch batch, Matrix4x4 toView)
+        {
+            var (positions, normals) = batch.Vertices;
+            var toClip = toView * view.Projection;
+            foreach (var index in batch.DrawnIndices())
+            {
+                var at = Vector4.Transform(new Vector4(positions[index], 1f), toClip);
+                var normal = Vector3.Normalize(Vector3.TransformNormal(normals[index], toView));
+                corners.AddRange([at.X, at.Y, at.Z, at.W, normal.X, normal.Y, normal.Z]);
+            }
+        }
     }
 
     static Vector4? EyeOf(in CameraView.Item item, Camera camera, in Matrix4x4 fromView) =>
         item.Renderer.Material.IsClosed && item.Mesh.Normals.Count > 0
             ? Vector4.Transform(camera.IsOrthographic ? -Vector4.UnitZ : Vector4.UnitW, fromView)
             : null;
+
+    void Draw(SceneBatch batch, Camera camera)
+    {
+        var toView = camera.ViewMatrix;
+        if (!Matrix4x4.Invert(toView, out var fromView))
+            return;
+        var (material, variant) = (batch.Kind.Material, batch.Variant);
+        if (!shaders.TryGetValue(variant, out var shader))
+            shaders[variant] = shader = new SurfaceShader(gl, variant);
+        shader.Use();
+        shader.Set(material, Color.White, batch.Kind.Glow, toView, fromView, view.Projection);
+        gl.Disable(EnableCap.Blend);
+        gl.DepthMask(true);
+        Draws++;
+        TrianglesDrawn += batch.Draw(Vector4.Transform(camera.IsOrthographic ? -Vector4.UnitZ : Vector4.UnitW, fromView));
+    }
 
     void Draw(in CameraView.Item item, Camera camera)
     {
@@ -162,6 +205,7 @@ sealed class ScenePainter(GL gl)
         var behind = material.Blending == Blending.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha;
         gl.BlendFuncSeparate(BlendingFactor.One, behind, behind == BlendingFactor.One ? BlendingFactor.Zero : BlendingFactor.One, behind);
         gl.DepthMask(material.Blending == Blending.Solid);
+        Draws++;
         TrianglesDrawn += meshes[item.Mesh].Draw(variant, EyeOf(item, camera, fromView));
     }
 }

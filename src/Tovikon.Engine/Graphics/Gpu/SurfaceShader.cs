@@ -108,13 +108,15 @@ sealed class SurfaceShader : ShaderProgram
         (eye, rim) = (Uniform(nameof(eye)), Uniform(nameof(rim)));
     }
 
-    public unsafe void Set(Renderer renderer, in Matrix4x4 toView, in Matrix4x4 fromView, in Matrix4x4 projection)
+    public void Set(Renderer renderer, in Matrix4x4 toView, in Matrix4x4 fromView, in Matrix4x4 projection) =>
+        Set(renderer.Material, renderer.ShownColor, renderer.Glow, toView, fromView, projection);
+
+    public unsafe void Set(Material material, Color shownColor, float glowLevel, in Matrix4x4 toView, in Matrix4x4 fromView, in Matrix4x4 projection)
     {
-        var material = renderer.Material;
         var clip = toView * projection * Matrix4x4.CreateTranslation(0, 0, -material.DepthBias * DepthPerBias);
         gl.UniformMatrix4(toClip, 1, false, (float*)&clip);
-        gl.Uniform4(color, renderer.ShownColor.ToVector());
-        gl.Uniform4(glow, material.GlowColor.WithAlpha(Maths.Clamp01(renderer.Glow)).ToVector());
+        gl.Uniform4(color, shownColor.ToVector());
+        gl.Uniform4(glow, material.GlowColor.WithAlpha(Maths.Clamp01(glowLevel)).ToVector());
         gl.Uniform3(shade, material.Shade.ToVector().AsVector3());
         gl.Uniform3(toLight, Vector3.Normalize(Vector3.TransformNormal(ToLight, fromView)));
         gl.Uniform3(toGloss, Vector3.Normalize(Vector3.TransformNormal(ToGloss, fromView)));

@@ -1,0 +1,212 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+// Taking meshes in: their vertices into the world's space, their triangles sorted by the cell of a cube round them that
+// their outer side faces, and for each mesh and cell the cone of its normals, which tells from afar how they face an eye.
+sealed partial class SceneBatch
+{
+    // Each side of the cube is cut into so many by so many cells. The middle cell of each holds the normals of flat faces
+    // that follow the axes, as most of a board's do.
+    const int CellsAcross = 3;
+    const int Directions = 6 * CellsAcross * CellsAcross;
+
+    // The cell of triangles that are drawn from every side.
+    const int AnyDirection = Directions;
+
+    // For rounding in the cone's bounds: a stretch this near to turning is sorted triangle by triangle.
+    const float Tolerance = 1e-4f;
+    const float SpreadSlack = 1e-3f;
+
+    readonly List<Vector3> positions = [];
+    readonly List<Vector3> normals = [];
+
+    // One thread builds, and what only building needs is kept between builds of all batches.
+    static readonly List<Vector3> faceNormals = [];
+    static readonly List<Color> colors = [];
+    static readonly List<(Vector4 Plane, int Cell, int Member, int A, int B, int C)> triangles = [];
+    static int[] cellCounts = [];
+
+    enum Facing { Away, Partly, Towards }
+
+    /// <param name="Axis">The mean of its triangles' normals; none for those drawn from every side.</param>
+    /// <param name="Spread">The largest angle between the axis and a normal.</param>
+    /// <param name="NearestOffset">Of its triangles' planes, the least signed distance of <paramref name="Center"/>.</param>
+    readonly record struct Stretch(
+        int Start, int Count, int Member, Vector3 Axis, float Spread, Vector3 Center, float NearestOffset, float FarthestOffset)
+    {
+        // A triangle faces the eye where its plane's n·(eye - c) + offset is at least 0, and n lies within the cone.
+        public Facing FacingOf(Vector4 eye, bool leavesOutFarSides)
+        {
+            if (!leavesOutFarSides || Axis == Vector3.Zero)
+                return Facing.Towards;
+            var toEye = eye.AsVector3() - Center * eye.W;
+            var (nearest, farthest) = (NearestOffset * eye.W, FarthestOffset * eye.W);
+            var distance = toEye.Length();
+            var angle = distance > 0f ? MathF.Acos(Math.Clamp(Vector3.Dot(Axis, toEye) / distance, -1f, 1f)) : 0f;
+            var least = distance * MathF.Cos(MathF.Min(MathF.PI, angle + Spread)) + nearest;
+            var most = distance * MathF.Cos(MathF.Max(0f, angle - Spread)) + farthest;
+            var margin = Tolerance * (distance + MathF.Abs(nearest) + MathF.Abs(farthest));
+            return least >= margin ? Facing.Towards : most < -margin ? Facing.Away : Facing.Partly;
+        }
+    }
+
+    /// <summary>Takes in these meshes as they are now, in place of all that it held.</summary>
+    public void Build(List<Member> taken)
+    {
+        members.Clear();
+        memberOf.Clear();
+        shown.Clear();
+        ClearScratch();
+        foreach (var member in taken)
+        {
+            memberOf[member.Renderer] = members.Count;
+            members.Add(member);
+            shown.Add(false);
+            Gather(member, members.Count - 1);
+        }
+        SortTriangles();
+        FindStretches();
+        Upload();
+    }
+
+    void ClearScratch()
+    {
+        positions.Clear();
+        normals.Clear();
+        faceNormals.Clear();
+        colors.Clear();
+        triangles.Clear();
+    }
+
+    void Gather(in Member member, int memberIndex)
+    {
+        var (mesh, model) = (member.Mesh, member.ModelMatrix);
+        var first = positions.Count;
+        var unscale = 1f / new Vector3(model.M11, model.M12, model.M13).Length();
+        var isTinted = look.Variant.IsTinted;
+        for (var i = 0; i < mesh.Positions.Count; i++)
+        {
+            positions.Add(Vector3.Transform(mesh.Positions[i], model));
+            normals.Add(i < mesh.Normals.Count ? Vector3.TransformNormal(mesh.Normals[i], model) * unscale : Vector3.Zero);
+            if (look.Variant.HasFaceNormals)
+                faceNormals.Add(Vector3.TransformNormal(mesh.FaceNormals[i], model) * unscale);
+            colors.Add(isTinted ? member.Color * mesh.Colors[i] : member.Color);
+        }
+        var indices = mesh.Indices;
+        for (var i = 0; i + 2 < indices.Count; i += 3)
+        {
+            var (a, b, c) = (first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+            var plane = PlaneOf(a, b, c);
+            var cell = plane == Vector4.Zero ? AnyDirection : CellOf(plane.AsVector3());
+            triangles.Add((plane, cell, memberIndex, a, b, c));
+        }
+    }
+
+    // The side of its plane that its normals point to, as the facing test of a single mesh has it.
+    Vector4 PlaneOf(int a, int b, int c)
+    {
+        var (pa, pb, pc) = (positions[a], positions[b], positions[c]);
+        var across = Vector3.Normalize(Vector3.Cross(pb - pa, pc - pa));
+        var agreement = Vector3.Dot(across, normals[a] + normals[b] + normals[c]) / 3;
+        return MathF.Abs(agreement) >= LeastAgreement ? new Vector4(across, -Vector3.Dot(across, pa)) * MathF.Sign(agreement) : Vector4.Zero;
+    }
+
+    static int CellOf(Vector3 normal)
+    {
+        var size = Vector3.Abs(normal);
+        var axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
+        var major = normal.GetElement(axis);
+        var (u, v) = (normal.GetElement((axis + 1) % 3) / MathF.Abs(major), normal.GetElement((axis + 2) % 3) / MathF.Abs(major));
+        return (((axis * 2) + (major < 0f ? 1 : 0)) * CellsAcross + Across(u)) * CellsAcross + Across(v);
+
+        static int Across(float at) => Math.Clamp((int)((at + 1f) / 2f * CellsAcross), 0, CellsAcross - 1);
+    }
+
+    // By cell and then by member, so that a cell that faces the eye for all its members is one stretch of indices.
+    void SortTriangles()
+    {
+        var memberCount = Math.Max(1, members.Count);
+        var keys = (Directions + 1) * memberCount;
+        if (cellCounts.Length < keys + 1)
+            cellCounts = new int[keys + 1];
+        var starts = cellCounts.AsSpan(0, keys + 1);
+        starts.Clear();
+        foreach (var triangle in CollectionsMarshal.AsSpan(triangles))
+            starts[triangle.Cell * memberCount + triangle.Member + 1]++;
+        for (var key = 1; key <= keys; key++)
+            starts[key] += starts[key - 1];
+
+        CollectionsMarshal.SetCount(planes, triangles.Count);
+        CollectionsMarshal.SetCount(sortedIndices, triangles.Count * 3);
+        var sortedPlanes = CollectionsMarshal.AsSpan(planes);
+        var sorted = CollectionsMarshal.AsSpan(sortedIndices);
+        var next = cellCounts.AsSpan(0, keys);
+        foreach (var (plane, cell, member, a, b, c) in CollectionsMarshal.AsSpan(triangles))
+        {
+            var at = next[cell * memberCount + member]++;
+            sortedPlanes[at] = plane;
+            (sorted[3 * at], sorted[3 * at + 1], sorted[3 * at + 2]) = (a, b, c);
+        }
+    }
+
+    // After sorting each key's count has moved into its start: a stretch runs from one key's start to the next's.
+    void FindStretches()
+    {
+        stretches.Clear();
+        var memberCount = Math.Max(1, members.Count);
+        var start = 0;
+        for (var key = 0; key < (Directions + 1) * memberCount; key++)
+        {
+            var end = cellCounts[key];
+            if (end > start)
+                stretches.Add(StretchOf(start, end, key % memberCount, isAnyDirection: key / memberCount == AnyDirection));
+            start = end;
+        }
+
+        Stretch StretchOf(int first, int end, int member, bool isAnyDirection)
+        {
+            var sortedPlanes = CollectionsMarshal.AsSpan(planes);
+            var sorted = CollectionsMarshal.AsSpan(sortedIndices);
+            var (sumOfNormals, low, high) = (Vector3.Zero, new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            for (var t = first; t < end; t++)
+            {
+                sumOfNormals += sortedPlanes[t].AsVector3();
+                for (var corner = 0; corner < 3; corner++)
+                    (low, high) = (Vector3.Min(low, positions[sorted[3 * t + corner]]), Vector3.Max(high, positions[sorted[3 * t + corner]]));
+            }
+            var (center, axis) = ((low + high) / 2, isAnyDirection ? Vector3.Zero : Vector3.Normalize(sumOfNormals));
+            var (spread, nearest, farthest) = (0f, float.MaxValue, float.MinValue);
+            for (var t = first; t < end && !isAnyDirection; t++)
+            {
+                var plane = sortedPlanes[t];
+                spread = MathF.Max(spread, MathF.Acos(Math.Clamp(Vector3.Dot(axis, plane.AsVector3()), -1f, 1f)));
+                var offset = Vector4.Dot(plane, new Vector4(center, 1f));
+                (nearest, farthest) = (MathF.Min(nearest, offset), MathF.Max(farthest, offset));
+            }
+            return new Stretch(3 * first, 3 * (end - first), member, axis, spread + SpreadSlack, center, nearest, farthest);
+        }
+    }
+
+    void Upload()
+    {
+        gl.BindVertexArray(vertexArray);
+        Upload(0, positions);
+        Upload(1, normals);
+        Upload(2, colors);
+        if (look.Variant.HasFaceNormals)
+            Upload(3, faceNormals, attribute: 4);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
+        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(sortedIndices), BufferUsageARB.StaticDraw);
+    }
+
+    unsafe void Upload<T>(int buffer, List<T> values, int? attribute = null) where T : unmanaged
+    {
+        var location = (uint)(attribute ?? buffer);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
+        gl.BufferData<T>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(values), BufferUsageARB.StaticDraw);
+        gl.VertexAttribPointer(location, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, null);
+        gl.EnableVertexAttribArray(location);
+    }
+}

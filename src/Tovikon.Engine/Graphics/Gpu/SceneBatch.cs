@@ -1,0 +1,164 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Tovikon.Engine.Graphics.Gpu;
+
+/// <summary>
+/// Opaque meshes of one look drawn as one: their vertices brought into the world's space with their colours in them, and
+/// their triangles kept in GL sorted by the way they face, each mesh's apart. Turning the view then only picks the stretches
+/// that face it; a stretch that faces it in part is sorted triangle by triangle, and only those few are sent again.
+/// </summary>
+sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
+{
+    // A normal that lies almost in its triangle does not tell which side is outside: such a triangle is always drawn.
+    const float LeastAgreement = 0.2f;
+
+    readonly uint vertexArray = gl.GenVertexArray();
+    readonly uint staticIndices = gl.GenBuffer();
+    readonly uint partialIndices = gl.GenBuffer();
+    readonly uint[] attributeBuffers = [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()];
+    readonly List<Member> members = [];
+    readonly Dictionary<Renderer, int> memberOf = [];
+    readonly List<bool> shown = [];
+    readonly List<Stretch> stretches = [];
+    readonly List<Vector4> planes = [];
+    readonly List<int> sortedIndices = [];
+    readonly List<int> partial = [];
+    readonly List<(int Start, int Count)> runs = [];
+    uint[] runCounts = [];
+    nint[] runOffsets = [];
+
+    /// <summary>What a renderer must share with the others to be drawn with them.</summary>
+    public readonly record struct Look(Material Material, SurfaceShader.Variant Variant, float Glow, bool LeavesOutFarSides);
+
+    /// <summary>One mesh as it was when the batch took it in.</summary>
+    public readonly record struct Member(Renderer Renderer, Mesh Mesh, int Version, Matrix4x4 ModelMatrix, Color Color, Look Look);
+
+    public Look Kind => look;
+
+    public int MemberCount => members.Count;
+
+    /// <summary>Whether no enabled renderer shows any of its meshes.</summary>
+    public bool IsLetGo
+    {
+        get
+        {
+            foreach (var member in CollectionsMarshal.AsSpan(members))
+            {
+                if (!member.Mesh.IsLetGo)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The variant of the shader that draws it: colours are in its vertices.</summary>
+    public SurfaceShader.Variant Variant => look.Variant with { IsTinted = true };
+
+    /// <summary>Whether it draws the mesh of this renderer just as it is now.</summary>
+    public bool Holds(in Member now) => memberOf.TryGetValue(now.Renderer, out var index) && members[index] == now;
+
+    /// <summary>Forgets which of its meshes are shown, before a picture says which.</summary>
+    public void BeginPicture() => CollectionsMarshal.AsSpan(shown).Clear();
+
+    /// <summary>Marks the mesh of this renderer to be drawn; false when the batch does not hold it as it is now.</summary>
+    public bool Show(in Member now)
+    {
+        if (!memberOf.TryGetValue(now.Renderer, out var index) || members[index] != now)
+            return false;
+        shown[index] = true;
+        return true;
+    }
+
+    /// <summary>Draws the shown meshes' triangles that face the eye, in the world's space, and answers how many it drew.</summary>
+    /// <param name="eye">A point with a w of 1, or the direction to a far viewer with a w of 0.</param>
+    public unsafe int Draw(Vector4 eye)
+    {
+        PickTriangles(eye);
+        gl.BindVertexArray(vertexArray);
+        var drawn = 0;
+        if (runs.Count > 0)
+        {
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
+            if (runCounts.Length < runs.Count)
+                (runCounts, runOffsets) = (new uint[runs.Capacity], new nint[runs.Capacity]);
+            for (var i = 0; i < runs.Count; i++)
+            {
+                (runCounts[i], runOffsets[i]) = ((uint)runs[i].Count, runs[i].Start * sizeof(int));
+                drawn += runs[i].Count;
+            }
+            fixed (uint* counts = runCounts)
+            fixed (nint* offsets = runOffsets)
+                gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, (uint)runs.Count);
+        }
+        if (partial.Count > 0)
+        {
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, partialIndices);
+            gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(partial), BufferUsageARB.StreamDraw);
+            gl.DrawElements(PrimitiveType.Triangles, (uint)partial.Count, DrawElementsType.UnsignedInt, null);
+            drawn += partial.Count;
+        }
+        return drawn / 3;
+    }
+
+    /// <summary>In the world's space, and with their normals, as the batch keeps them.</summary>
+    public (List<Vector3> Positions, List<Vector3> Normals) Vertices => (positions, normals);
+
+    /// <summary>The indices of the vertices that the last <see cref="Draw"/> drew, three a triangle.</summary>
+    public IEnumerable<int> DrawnIndices()
+    {
+        foreach (var (start, count) in runs)
+        {
+            for (var i = start; i < start + count; i++)
+                yield return sortedIndices[i];
+        }
+        foreach (var index in partial)
+            yield return index;
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteVertexArray(vertexArray);
+        gl.DeleteBuffer(staticIndices);
+        gl.DeleteBuffer(partialIndices);
+        gl.DeleteBuffers(attributeBuffers);
+    }
+
+    void PickTriangles(Vector4 eye)
+    {
+        runs.Clear();
+        partial.Clear();
+        var (start, end) = (0, 0);
+        foreach (var stretch in CollectionsMarshal.AsSpan(stretches))
+        {
+            var facing = shown[stretch.Member] ? stretch.FacingOf(eye, look.LeavesOutFarSides) : Facing.Away;
+            if (facing == Facing.Towards && stretch.Start == end)
+            {
+                end += stretch.Count;
+                continue;
+            }
+            CloseRun();
+            if (facing == Facing.Towards)
+                (start, end) = (stretch.Start, stretch.Start + stretch.Count);
+            else if (facing == Facing.Partly)
+                PickEach(stretch, eye);
+        }
+        CloseRun();
+
+        void CloseRun()
+        {
+            if (end > start)
+                runs.Add((start, end - start));
+            (start, end) = (0, 0);
+        }
+    }
+
+    void PickEach(in Stretch stretch, Vector4 eye)
+    {
+        for (var i = stretch.Start; i < stretch.Start + stretch.Count; i += 3)
+        {
+            if (Vector4.Dot(planes[i / 3], eye) >= 0f)
+                partial.AddRange(sortedIndices[i], sortedIndices[i + 1], sortedIndices[i + 2]);
+        }
+    }
+}
