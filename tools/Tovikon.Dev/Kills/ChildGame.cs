@@ -30,18 +30,23 @@ sealed class ChildGame : IDisposable
     readonly TaskCompletionSource<SavedState> launch = new();
     readonly TaskCompletionSource<SavedState> moment = new();
     readonly TaskCompletionSource<string> done = new();
+    readonly TaskCompletionSource<(long Clock, SavedState State)> armed = new();
+    readonly TaskCompletionSource<bool> owed = new();
     readonly Task reading;
 
     /// <summary>Starts a game on the data folder; with a server's address it plays on that server until it is told to stop.</summary>
     public ChildGame(string data, int seed, bool playOn, KillMoment dieAt, string? server = null)
+        : this(data, ["kill-child", "--seed", $"{seed}", "--moment", $"{dieAt}",
+            .. playOn ? (string[])[] : ["--just-launch"],
+            .. server != null ? ["--server", server] : (string[])[]])
+    {
+    }
+
+    /// <summary>Starts one of the developer tool's hidden commands on the data folder.</summary>
+    public ChildGame(string data, string[] command)
     {
         this.data = data;
-        string[] arguments =
-        [
-            typeof(KillRun).Assembly.Location, "kill-child", "--data-dir", data, "--seed", $"{seed}", "--moment", $"{dieAt}",
-            .. playOn ? (string[])[] : ["--just-launch"],
-            .. server != null ? ["--server", server] : (string[])[],
-        ];
+        string[] arguments = [typeof(KillRun).Assembly.Location, command[0], "--data-dir", data, .. command[1..]];
         process = Process.Start(new ProcessStartInfo("dotnet", arguments)
         {
             RedirectStandardOutput = true,
@@ -109,6 +114,12 @@ sealed class ChildGame : IDisposable
     /// <summary>Waits until the game says that it has reached the moment to die at, and answers the state that it had then.</summary>
     public SavedState? WaitForMoment(TimeSpan patience) => moment.Task.Wait(patience) ? moment.Task.Result : null;
 
+    /// <summary>Waits until a claim's game says that the claim is ready, and answers its clock and its state then.</summary>
+    public (long Clock, SavedState State)? WaitForArmed(TimeSpan patience) => armed.Task.Wait(patience) ? armed.Task.Result : null;
+
+    /// <summary>Whether a restarted claim's game said that the claim was still owed; null when it said nothing.</summary>
+    public bool? Owed => owed.Task.IsCompleted ? owed.Task.Result : null;
+
     /// <summary>Kills the process at once, as a power cut would, and answers when.</summary>
     public TimeSpan Kill()
     {
@@ -153,6 +164,17 @@ sealed class ChildGame : IDisposable
                 lock (states)
                     states.Add((at, reached));
                 moment.TrySetResult(reached);
+            }
+            else if (line.StartsWith(ClaimChild.Armed + ' ', StringComparison.Ordinal)
+                && line.Split(' ', 3) is [_, var ticks, var ready] && SavedState.Parse(ready) is { } before)
+            {
+                lock (states)
+                    states.Add((at, before));
+                armed.TrySetResult((long.Parse(ticks, System.Globalization.CultureInfo.InvariantCulture), before));
+            }
+            else if (line.StartsWith(ClaimChild.Owed + ' ', StringComparison.Ordinal))
+            {
+                owed.TrySetResult(line.EndsWith("True", StringComparison.Ordinal));
             }
             else if (SavedState.Parse(line) is { } state)
             {

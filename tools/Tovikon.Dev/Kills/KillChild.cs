@@ -77,11 +77,15 @@ static class KillChild
             return;
         }
         // Told as the changes go to the writer, never after: a kill can then find nothing on the disk that was not told.
-        Settings.Committing += () =>
+        void Tell()
         {
             if (SavedState.Now() is var now && now != said)
                 Say((said = now).ToLine());
-        };
+        }
+        Settings.Committing += Tell;
+        // Once the store has confirmed a purchase it keeps it until the game has saved it, and a next start grants it: the
+        // state with the purchase may be on the disk from then on, though its frame has not ended.
+        PurchaseService.OnPurchased += _ => Tell();
         switch (moment)
         {
             case KillMoment.Purchase:
@@ -211,4 +215,7 @@ enum KillMoment
     Anywhere,
     Purchase,
     Celebration,
+
+    /// <summary>In the middle of an event's claim or pack purchase, on a save of its own.</summary>
+    Claim,
 }

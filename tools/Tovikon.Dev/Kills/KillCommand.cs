@@ -24,5 +24,13 @@ static class KillCommand
         child.SetAction(line => KillChild.Run(
             line.GetRequiredValue(data), line.GetValue(seed), playOn: !line.GetValue(justLaunch), line.GetValue(moment), line.GetValue(address)));
         yield return child;
+
+        var claim = new Option<string>("--claim") { Required = true };
+        var start = new Option<long>("--start");
+        var check = new Option<bool>("--check");
+        var claimChild = new Command("claim-child", "One game to be killed in a claim, or to check what that left, for kills.") { data, claim, start, check };
+        claimChild.Hidden = true;
+        claimChild.SetAction(line => ClaimChild.Run(line.GetRequiredValue(data), line.GetRequiredValue(claim), line.GetValue(start), line.GetValue(check)));
+        yield return claimChild;
     }
 }

@@ -4,9 +4,10 @@ namespace Tovikon.Dev.Kills;
 
 /// <summary>
 /// Kills the game at random moments of play, again and again on one save, and starts it anew each time: the save must
-/// open, and hold what was saved up to a second before the kill. Every third run dies in the frame in which the store
-/// confirms a purchase, whose next start must hold the purchase, and every third in the celebration of a won level, whose
-/// next start must hold the win.
+/// open, and hold what was saved up to a second before the kill. Every fourth run dies in the frame in which the store
+/// confirms a purchase, whose next start must hold the purchase, and every fourth in the celebration of a won level, whose
+/// next start must hold the win. Every fourth, on a new save of its own, dies in the middle of an event's claim or pack
+/// purchase, whose next start must find it whole: still owed and unpaid, or paid and owed no more.
 /// </summary>
 sealed class KillRun(int runs, int seed)
 {
@@ -14,12 +15,14 @@ sealed class KillRun(int runs, int seed)
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
     const double ShortestPlaySeconds = 0.5, LongestPlaySeconds = 8;
     const double LongestCelebrationSeconds = 3;
-    const int Moments = 3;
+    const double LongestClaimSeconds = 2;
+    const int Moments = 4;
     const int ProgressEvery = 10;
     const int TellingsShown = 8;
 
     readonly List<string> faults = [];
-    readonly Dictionary<KillMoment, int> moments = new() { [KillMoment.Purchase] = 0, [KillMoment.Celebration] = 0 };
+    readonly Dictionary<KillMoment, int> moments = new() { [KillMoment.Purchase] = 0, [KillMoment.Celebration] = 0, [KillMoment.Claim] = 0 };
+    readonly Dictionary<string, (int Paid, int Owed)> claims = [];
     int crashMarks;
     SavedState? first, last;
 
@@ -48,6 +51,11 @@ sealed class KillRun(int runs, int seed)
         {
             var isLast = run > runs;
             var moment = isLast ? KillMoment.Anywhere : (KillMoment)(run % Moments);
+            if (moment == KillMoment.Claim)
+            {
+                KillInAClaim(run, ClaimCase.All[moments[KillMoment.Claim]++ % ClaimCase.All.Length], chance);
+                continue;
+            }
             using var child = new ChildGame(data, seed + run, playOn: !isLast, moment);
             if (!child.WaitForLaunch(Patience, out var launched))
             {
@@ -99,8 +107,9 @@ sealed class KillRun(int runs, int seed)
             Console.WriteLine(fault);
         if (first is { } start && last is { } end)
             Console.WriteLine($"from {start} to {end}; {crashMarks} starts found the mark of a step that a kill cut short");
-        Console.WriteLine($"kills {runs}, of which {moments[KillMoment.Purchase]} in a purchase's frame and "
-            + $"{moments[KillMoment.Celebration]} in a celebration; faults {faults.Count}");
+        Console.WriteLine($"claims killed: {string.Join("; ", claims.Select(claim => $"{claim.Key} {claim.Value.Paid} paid, {claim.Value.Owed} still owed"))}");
+        Console.WriteLine($"kills {runs}, of which {moments[KillMoment.Purchase]} in a purchase's frame, "
+            + $"{moments[KillMoment.Celebration]} in a celebration and {moments[KillMoment.Claim]} in a claim; faults {faults.Count}");
         return faults.Count == 0 ? 0 : 1;
     }
 
@@ -129,5 +138,50 @@ sealed class KillRun(int runs, int seed)
             : told.SkipWhile(entry => entry.State != reached).Select(entry => entry.State).Prepend(reached).ToHashSet();
         if (!allowed.Contains(launched))
             faults.Add($"run {run}: killed in the {moment}, the save held {launched}, but it should hold {string.Join("; ", allowed)}");
+    }
+
+    // A new save comes to the claim and makes it, and is killed at once or while it flies; the restart must find it whole.
+    void KillInAClaim(int run, ClaimCase claim, Random chance)
+    {
+        var data = Directory.CreateTempSubdirectory("tovikon-claim-kills-");
+        try
+        {
+            using var making = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name]);
+            if (making.WaitForArmed(Patience) is not { } armed || making.WaitForMoment(Patience) is null)
+            {
+                faults.Add($"run {run}: the game never came to the {claim.Name} ({making.Errors})");
+                return;
+            }
+            Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * LongestClaimSeconds));
+            making.Kill();
+            faults.AddRange(making.ErrorLines.Select(error => $"run {run}, {claim.Name}: {error}"));
+            using var checking = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name, "--check", "--start", $"{armed.Clock}"]);
+            checking.WaitForExit(Patience);
+            faults.AddRange(checking.ErrorLines.Select(error => $"run {run}, {claim.Name} after the kill: {error}"));
+            if (checking.States is not [.., var found] || checking.Owed is not { } owed)
+            {
+                faults.Add($"run {run}: after a kill in the {claim.Name} the game did not come back to it ({checking.Errors})");
+                return;
+            }
+            Judge(run, claim, armed.State, making.States, found.State, owed);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    void Judge(int run, ClaimCase claim, SavedState armed, IReadOnlyList<(TimeSpan At, SavedState State)> told, SavedState found, bool owed)
+    {
+        var (paid, stillOwed) = claims.GetValueOrDefault(claim.Name);
+        claims[claim.Name] = owed ? (paid, stillOwed + 1) : (paid + 1, stillOwed);
+        var afterwards = told.SkipWhile(entry => entry.State != armed).Skip(1).Select(entry => entry.State).ToList();
+        if (owed && claim.IsPurchase)
+            faults.Add($"run {run}: killed in the {claim.Name}, the restart lost the purchase, holding {found}");
+        else if (owed && found != armed)
+            faults.Add($"run {run}: killed in the {claim.Name}, the restart still owes it but holds {found}, not {armed}: it would pay twice");
+        else if (!owed && (found == armed || !afterwards.Contains(found)))
+            faults.Add($"run {run}: killed in the {claim.Name}, the restart owes it no more but holds {found}, where it held {armed} before the claim"
+                + $" and then {string.Join("; ", afterwards)}");
     }
 }
