@@ -87,6 +87,31 @@ public class CauldronRulesTests
         Assert.Equal(fault == null ? [] : [fault], errors);
     }
 
+    // A damaged list may hold empty entries: each refuses its season with a reason, as a wrong entry does.
+    [Theory]
+    [InlineData("stage", "Magic Cauldron, totalType is out of Range, Plz check")]
+    [InlineData("stage reward", "Magic Cauldron, reward  at order 4 is not a Valid name, Plz check")]
+    [InlineData("grand reward", "Magic Cauldron, reward  at order GrandReward is not a Valid name, Plz check")]
+    public void An_empty_entry_refuses_the_season_with_its_reason(string emptied, string fault)
+    {
+        var season = Season(Stages(15));
+        switch (emptied)
+        {
+            case "stage":
+                season.stages![3] = null!;
+                break;
+            case "stage reward":
+                season.stages![3].rewardList![0] = null!;
+                break;
+            default:
+                season.bigReward![1] = null!;
+                break;
+        }
+        var valid = true;
+        Assert.Equal([fault], Errors(() => valid = season.IsConfigValid(RewardTypes)));
+        Assert.False(valid);
+    }
+
     [Fact]
     public void A_replacement_pays_only_while_its_event_is_in_the_game_and_the_last_group_that_matches_wins()
     {

@@ -18,26 +18,44 @@ public sealed class MagicCauldronRemoteConfig : DefaultEventConfig
     public List<MagicCauldronRewardConfig>? bigReward;
     public List<MagicCauldronReplaceRewardConfig>? listReplaceReward;
 
-    /// <summary>Whether the season can be played; the first fault is logged. The switch, dates and loop are the choice's to test.</summary>
+    /// <summary>
+    /// Whether the season can be played; the first fault is logged. The switch, dates and loop are the choice's to test. An
+    /// empty entry of a list is a fault of its list: a stage out of range, a reward with no valid name.
+    /// </summary>
     public bool IsConfigValid(GameEventRewardTypeList rewardTypes)
     {
         if (stages is not { Count: StageCount })
             return Fault("Magic Cauldron, Number of stages count not Match, Plz check");
         foreach (var stage in stages)
         {
-            if (stage.totalType is < MinTypes or > MaxTypes)
+            if (stage is not { totalType: >= MinTypes and <= MaxTypes })
                 return Fault("Magic Cauldron, totalType is out of Range, Plz check");
-            if (stage.rewardList?.Find(reward => !rewardTypes.IsValidReward(reward.name ?? "")) is { } unknown)
-                return Fault($"Magic Cauldron, reward {unknown.name} at order {stage.stageOrder} is not a Valid name, Plz check");
+            if (HasInvalid(stage.rewardList, rewardTypes, out var unknown))
+                return Fault($"Magic Cauldron, reward {unknown} at order {stage.stageOrder} is not a Valid name, Plz check");
         }
-        if (bigReward?.Find(reward => !rewardTypes.IsValidReward(reward.name ?? "")) is { } grand)
-            return Fault($"Magic Cauldron, reward {grand.name} at order GrandReward is not a Valid name, Plz check");
+        if (HasInvalid(bigReward, rewardTypes, out var grand))
+            return Fault($"Magic Cauldron, reward {grand} at order GrandReward is not a Valid name, Plz check");
         foreach (var group in listReplaceReward ?? [])
         {
-            if (group.ListReward?.Find(reward => !rewardTypes.IsValidReward(reward.name ?? "")) is { } replaced)
-                return Fault($"Magic Cauldron, reward {replaced.name} at replace reward {group.eventType} is not a Valid name, Plz check");
+            if (HasInvalid(group?.ListReward, rewardTypes, out var replaced))
+                return Fault($"Magic Cauldron, reward {replaced} at replace reward {group?.eventType} is not a Valid name, Plz check");
         }
         return true;
+    }
+
+    // Whether some reward of the list, an empty one included, has a name that the reward list does not know; the first such name.
+    static bool HasInvalid(List<MagicCauldronRewardConfig>? rewards, GameEventRewardTypeList rewardTypes, out string? name)
+    {
+        foreach (var reward in rewards ?? [])
+        {
+            if (!rewardTypes.IsValidReward(reward?.name ?? ""))
+            {
+                name = reward?.name;
+                return true;
+            }
+        }
+        name = null;
+        return false;
     }
 
     static bool Fault(string message)
