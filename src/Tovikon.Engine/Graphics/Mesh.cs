@@ -63,6 +63,18 @@ public sealed class Mesh(string name = "")
         Apply();
     }
 
+    /// <summary>Empties the mesh and lets go of its memory, for one that waits unseen a long while, as a pooled arrow's does.</summary>
+    public void Free()
+    {
+        Clear();
+        Positions.Capacity = 0;
+        Normals.Capacity = 0;
+        FaceNormals.Capacity = 0;
+        Colors.Capacity = 0;
+        Uvs.Capacity = 0;
+        Indices.Capacity = 0;
+    }
+
     /// <summary>Makes room for this many vertices, with normals, face normals and colours, and indices, so that filling up to them makes no garbage.</summary>
     public void Reserve(int vertices, int indices)
     {

@@ -35,6 +35,17 @@ public class LevelTests
         Assert.Equal((0f, 0f), (glow.Glow, othersBrightest));
     });
 
+    // Arrows wait in their pool between levels, and each kept the mesh of the largest arrow that it ever carried: over a long
+    // sitting of late levels, tens of megabytes that nothing showed.
+    [Fact]
+    public void Arrows_back_in_their_pool_hold_no_mesh() => Scenario.Run(static game =>
+    {
+        var arrows = game.StartAtLevel(40).Board.Arrows.Select(static arrow => arrow.Node.GetInChildren<MeshRenderer>()!.Mesh!).ToList();
+        Assert.All(arrows, static mesh => Assert.True(mesh.TriangleCount > 0));
+        game.WinLevel();
+        Assert.All(arrows, static mesh => Assert.Equal((0, 0, 0), (mesh.Positions.Capacity, mesh.Colors.Capacity, mesh.Indices.Capacity)));
+    });
+
     // The arrow that stands in this one's way, if an arrow does and not the shape's wall. A blocked tap changes nothing.
     static Arrow? BlockerOf(LevelController board, Arrow arrow) =>
         !board.ArrowRules.CanArrowEscape(arrow) && board.ArrowRules.TryTap(arrow) is { Outcome: ArrowTapOutcome.Blocked, Motion: var motion }

@@ -63,12 +63,14 @@ public sealed partial class Arrow : Component, IRuledArrow
     }
 
     /// <summary>
-    /// Back to the pool, letting go of its board, whose meshes would otherwise live on as long as the pool does. Its state
-    /// stays: the rules may take its cells back after its looks have gone, and it holds nothing of the board.
+    /// Back to the pool, letting go of its board, whose meshes would otherwise live on as long as the pool does, and of its
+    /// own mesh's memory, which the largest arrow it ever carried had grown. Its state stays: the rules may take its cells
+    /// back after its looks have gone, and it holds nothing of the board.
     /// </summary>
     public void DespawnArrow()
     {
         ClosePathWindow();
+        pipeArrowRenderer.FreeMesh();
         ClearAndDespawnHitAreas();
         GPoolManager.I.Despawn(Node);
         Board = null!;

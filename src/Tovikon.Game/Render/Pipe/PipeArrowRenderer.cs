@@ -112,6 +112,13 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
             UpdateHeadHitArea();
     }
 
+    /// <summary>Lets go of the mesh's memory while the arrow waits in its pool: the next level's arrow is meshed anew.</summary>
+    public void FreeMesh()
+    {
+        ClearPathWindowCache();
+        restingMesh.Free();
+    }
+
     public void ClearPathWindowCache()
     {
         geometry.ClearPathWindowCache();
