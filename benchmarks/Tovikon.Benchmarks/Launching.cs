@@ -50,13 +50,13 @@ static class Launching
     }
 
     /// <summary>Starts the game and answers once it has shown its first frame, with how long that took.</summary>
-    public static Process StartShown(string data, out TimeSpan shown)
+    public static Process StartShown(string data, out TimeSpan shown, params string[] options)
     {
         var log = Path.Combine(data, "tovikon.log");
-        var framesBefore = FirstFrames(log);
-        var process = StartGame(data);
+        var framesBefore = CountLines(log, GameShown);
+        var process = StartGame(data, options);
         var started = Stopwatch.StartNew();
-        if (!SpinWait.SpinUntil(() => FirstFrames(log) > framesBefore || process.HasExited, Patience) || process.HasExited)
+        if (!SpinWait.SpinUntil(() => CountLines(log, GameShown) > framesBefore || process.HasExited, Patience) || process.HasExited)
         {
             process.Dispose();
             throw new InvalidOperationException("The game showed no frame.");
@@ -66,17 +66,26 @@ static class Launching
     }
 
     /// <summary>Starts the game as ./play does, in a window that nobody sees and with a sound device that plays to nobody.</summary>
-    static Process StartGame(string data) =>
-        Start(GameProgram, ["--data-dir", data, "--size", $"{Width}x{Height}"], redirect: false);
+    // A developer's game tells every line of its log on the console too, which the bench does not show.
+    static Process StartGame(string data, string[] options)
+    {
+        if (options.Length == 0)
+            return Start(GameProgram, ["--data-dir", data, "--size", $"{Width}x{Height}"], redirect: false);
+        var process = Start(GameProgram, ["--data-dir", data, "--size", $"{Width}x{Height}", .. options], redirect: true, redirectErrors: true);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
 
-    static int FirstFrames(string log)
+    /// <summary>How many lines of the game's log hold the text, while the game may still be writing it.</summary>
+    public static int CountLines(string log, string text)
     {
         try
         {
             using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
             var count = 0;
             while (reader.ReadLine() is { } line)
-                count += line.Contains(GameShown, StringComparison.Ordinal) ? 1 : 0;
+                count += line.Contains(text, StringComparison.Ordinal) ? 1 : 0;
             return count;
         }
         catch (IOException)
@@ -88,9 +97,9 @@ static class Launching
     static string GameProgram =>
         Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Tovikon.Desktop", "Tovikon.Desktop.dll"));
 
-    static Process Start(string program, string[] arguments, bool redirect)
+    static Process Start(string program, string[] arguments, bool redirect, bool redirectErrors = false)
     {
-        var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardOutput = redirect };
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments]) { RedirectStandardOutput = redirect, RedirectStandardError = redirectErrors };
         foreach (var variable in (string[])["DISPLAY", "WAYLAND_DISPLAY"])
             start.Environment.Remove(variable);
         start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";

@@ -21,6 +21,10 @@ static class Limits
         ["idle_cpu_percent"] = 5,
         ["home_rest_cpu_percent"] = 2,
         ["peak_memory_mb"] = 320,
+        ["list_scroll_frame_ms"] = 12,
+        ["list_scroll_p99_ms"] = 33,
+        ["social_first_answer_ms"] = 1500,
+        ["server_p99_ms"] = 50,
     };
 
     public static Figure Of(string name, double value, string unit) => new(name, value, unit, All[name]);

@@ -10,6 +10,8 @@ var groups = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["orbit"] = Frames.MeasureOrbit,
     ["idle"] = Idle.Measure,
     ["memory"] = Memory.Measure,
+    ["social"] = Social.Measure,
+    ["social-memory"] = Social.MeasureMemory,
 };
 
 const string PopupsGroup = "popups";

@@ -69,13 +69,15 @@ public sealed class SocialServerProcess : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    // Beside the caller's own folder in the build's output: artifacts/bin/Tovikon.Server/<configuration>/.
+    // Beside the caller's own folder in the build's output: artifacts/bin/Tovikon.Server/<configuration>/; a published
+    // caller, as the bench is, carries the server in its own folder.
     static string ServerAssembly
     {
         get
         {
             var caller = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            return Path.Combine(caller.Parent!.Parent!.FullName, "Tovikon.Server", caller.Name, "Tovikon.Server.dll");
+            var built = Path.Combine(caller.Parent!.Parent!.FullName, "Tovikon.Server", caller.Name, "Tovikon.Server.dll");
+            return File.Exists(built) ? built : Path.Combine(caller.FullName, "Tovikon.Server.dll");
         }
     }
 

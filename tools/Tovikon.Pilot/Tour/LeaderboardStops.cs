@@ -109,7 +109,8 @@ public static class LeaderboardStops
         game.Seconds(1f);
     }
 
-    static List<object?> Entries(int from, int count) =>
+    /// <summary>Sample players from a place on, as a board's answer lists them.</summary>
+    public static List<object?> Entries(int from, int count) =>
     [
         .. Enumerable.Range(from, count).Select(place => (object?)new Dictionary<string, object?>
         {

@@ -45,11 +45,7 @@ public static class TeamStops
 
     public static void TeamChat(GamePilot game)
     {
-        var layer = Open(game);
-        var team = Team(0);
-        layer.OpenTeamViewPanel(false);
-        layer.UpdateGuildInfo(team);
-        var chat = StateTeam.Instance!.Chat;
+        var chat = OpenChat(game);
         var now = Clock.UtcNow;
         chat.AddMessage(Message("1", "notification", Names[1] + " joined the team", 1, now.AddHours(-5)), ChatTeamView.TypeChat.notification, false);
         chat.AddMessage(Message("2", "normal", "Hi team! Who is stuck on level 40?", 1, now.AddHours(-4)), ChatTeamView.TypeChat.chat, false);
@@ -59,6 +55,29 @@ public static class TeamStops
         chat.AddMessage(Message("6", "Gold", "team offer", 5, now.AddMinutes(-1)), ChatTeamView.TypeChat.team_offer, false);
         game.Seconds(1.5f);
     }
+
+    /// <summary>The first sample team's chat, empty, as the player's own team.</summary>
+    public static ChatTeamView OpenChat(GamePilot game)
+    {
+        var layer = Open(game);
+        layer.OpenTeamViewPanel(false);
+        layer.UpdateGuildInfo(Team(0));
+        return StateTeam.Instance!.Chat;
+    }
+
+    /// <summary>The chat's sample lines by turns, the first of <paramref name="count"/> the oldest, a minute apart.</summary>
+    public static void AddSampleMessage(ChatTeamView chat, int index, int count)
+    {
+        var line = SampleLines[index % SampleLines.Length];
+        chat.AddMessage(Message($"{index + 1}", "normal", line, 1 + index % (Names.Length - 1), Clock.UtcNow.AddMinutes(index - count)),
+            ChatTeamView.TypeChat.chat, false);
+    }
+
+    static readonly string[] SampleLines =
+    [
+        "Hi team! Who is stuck on level 40?", "<b>Me</b>, the spiral one. Any tips?", "矢印は外側から動かすといいよ", "Thanks for the lives!",
+        "오늘도 화이팅!", "Start with the arrows that point outwards, it opens up the middle.",
+    ];
 
     public static void TeamMembers(GamePilot game)
     {

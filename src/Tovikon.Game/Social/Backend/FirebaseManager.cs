@@ -39,6 +39,8 @@ public sealed class FirebaseManager : Component
 
     public void OnFirebaseInitialized(bool success)
     {
+        if (success && !IsInitialized)
+            Engine.Log.Info("The social server answers: the social features are on.");
         IsInitialized = success;
         if (success)
             SocialListener.OnFirebaseInitialized?.Invoke();
