@@ -16,6 +16,10 @@ sealed class SoakServer : IDisposable
     const string Database = "social.db";
     static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(20);
 
+    // A sitting passes days of the game's clock in minutes, so the bots keep up: they act ten times as often as on a
+    // server that players share, and a soak's team sees its teammates ask for lives and answer its calls.
+    const int BotSeconds = 2;
+
     readonly string folder = Directory.CreateTempSubdirectory("tovikon-soak-server-").FullName;
     readonly Process process;
 
@@ -25,7 +29,8 @@ sealed class SoakServer : IDisposable
         foreach (var argument in (string[])
         [
             Path.Combine(AppContext.BaseDirectory, "Tovikon.Server.dll"), "--urls", "http://127.0.0.1:0",
-            $"--Social:DataFolder={folder}", $"--Social:Database={Database}", "--Social:DeveloperCalls=true", "--Logging:LogLevel:Default=Warning",
+            $"--Social:DataFolder={folder}", $"--Social:Database={Database}", "--Social:DeveloperCalls=true", $"--Social:BotSeconds={BotSeconds}",
+            "--Logging:LogLevel:Default=Warning",
         ])
             start.ArgumentList.Add(argument);
         process = Process.Start(start)!;

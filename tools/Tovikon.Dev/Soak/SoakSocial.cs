@@ -32,11 +32,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 {
     const float OthersPatienceSeconds = 900f;
     const float LastWordsPatienceSeconds = 90f;
-    const float AnswerPatienceSeconds = 20f;
+    const float AnswerPatienceSeconds = 60f;
     const float WaitSeconds = 0.25f;
     const int ProfileLevel = 18;
     static readonly string[] Lines = ["Hi team!", "Who needs lives?", "That level was tough", "Thanks for the help!", "ありがとう!", "안녕하세요"];
     static readonly string[] Names = ["Soak Sam", "Rin Soak", "Ada Tester", "Moe Arrow"];
+
+    // A join or a founding is under way, and is counted once the player is seen in the team.
+    bool joining;
 
     static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
 
@@ -51,8 +54,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     /// <summary>Runs one errand, of those that the player's level opens.</summary>
     public void Visit()
     {
-        // Players who came to meet each other go to their team most.
-        switch (notes != null && chance.Next(2) == 0 ? 0 : chance.Next(3))
+        // Players who came to meet each other, and any player who has a team, go to their team most: lives are asked for
+        // and given there.
+        switch ((notes != null || SocialAccountData.HasGuild) && chance.Next(2) == 0 ? 0 : chance.Next(3))
         {
             case 0 when Level >= SSSetting.I.GuildSetting.LevelToShowGuild: VisitTeam(); break;
             case 1 when Level >= ProfileLevel: VisitProfile(); break;
@@ -97,6 +101,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             JoinOrFoundTeam();
         else if (Tab.ShownPanel == GuildPanel.Team)
         {
+            InTeam();
             game.UntilInRealTime(() => Tab.Chat.AskLive.IsReady || Tab.Chat.AskLive.TimeStr.Length > 0, AnswerPatienceSeconds, "the chat");
             game.Seconds(1f);
             HelpTeammates();
@@ -155,12 +160,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         var name = $"{Names[chance.Next(Names.Length)]}'s {chance.Next(100, 1000)}";
         game.Tap("team_tab_create").Seconds(0.5f);
         game.Tap(Tab.Create.NameField).Type(name).Tap("Found");
-        if (TryUntilTeam())
-            notes?.TryAdd(SoakNotes.TeamName, name);
+        TryUntilTeam();
     }
 
+    // A join or a founding that the server took, but whose answer came after the patience ran out, is counted when the
+    // player next finds itself in the team.
     bool TryUntilTeam()
     {
+        joining = true;
         try
         {
             game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team, AnswerPatienceSeconds, "the team on the tab");
@@ -169,17 +176,22 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         {
             return false;
         }
-        tally[SoakTally.TeamsJoined]++;
-        NoteWhoAndWhere();
+        InTeam();
         return true;
     }
 
-    void NoteWhoAndWhere()
+    // Among several players, each writes down who it is and where, and the first the name by which the others find its team.
+    void InTeam()
     {
+        if (joining)
+            tally[SoakTally.TeamsJoined]++;
+        joining = false;
         if (notes == null)
             return;
         notes[SoakNotes.Uid(player)] = SocialAccountData.UserID ?? "";
         notes[SoakNotes.Team(player)] = SocialAccountData.GuildId ?? "";
+        if (player == 0 && SocialGuildManager.Instance?.GuildInfo?.name is { Length: > 0 } name)
+            notes.TryAdd(SoakNotes.TeamName, name);
     }
 
     void Talk()
