@@ -58,9 +58,12 @@ sealed class SoakPlayer
     // Lives are held between none and the most there is room for, so their record is kept in the order the changes came.
     int recordedLives;
 
-    // Where the count of lives changed since the last level, for a fault of their ledger.
-    readonly List<string> livesSeen = [];
-    int livesLastSeen = -1;
+    // Where the coins and the lives changed since the last level, for a fault of their ledger.
+    readonly (string Name, Func<int> Read, List<string> Seen)[] watched =
+    [
+        ("coins", GameData.GetCoin, []), ("lives", static () => Heart.HeartCount, []),
+    ];
+    readonly int[] lastSeen = [-1, -1];
     int errorsSeen;
     float idleSeconds;
     PopupID? offerMet;
@@ -96,7 +99,7 @@ sealed class SoakPlayer
                 tally[bought.Place]++;
             purchasesLeft--;
         };
-        game.FrameStepped += _ => WatchLives();
+        game.FrameStepped += _ => Watch();
         AdsManager.AdDisplayed += (_, type) => tally[SoakTally.Videos] += type == AdType.RewardedVideo ? 1 : 0;
     }
 
@@ -152,27 +155,33 @@ sealed class SoakPlayer
             CheckBalance(name, currency, amount, recorded[currency], changes);
             recorded[currency] = amount;
         }
-        if (recordedLives != Heart.HeartCount)
-            fault($"there are {Heart.HeartCount} lives, but the recorded gains and spends make {recordedLives}; recorded since the last level: " +
-                  string.Join(", ", changes.Where(report => $"{report["currency"]}" == Lives).Select(Change)) +
-                  $"; the count changed: {string.Join(", ", livesSeen)}");
+        CheckBalance("lives", Lives, Heart.HeartCount, recordedLives, changes);
         recordedLives = Heart.HeartCount;
-        livesSeen.Clear();
+        foreach (var (_, _, seen) in watched)
+            seen.Clear();
     }
 
-    void WatchLives()
+    void Watch()
     {
-        if (Heart.HeartCount == livesLastSeen)
-            return;
-        livesSeen.Add($"{livesLastSeen} to {Heart.HeartCount} at {ViewManager.I.CurrentView} under {PopupManager.Instance.CurrentFrontPopup?.ID}");
-        livesLastSeen = Heart.HeartCount;
+        for (var i = 0; i < watched.Length; i++)
+        {
+            var (_, read, seen) = watched[i];
+            if (read() is var now && now != lastSeen[i])
+            {
+                seen.Add($"{lastSeen[i]} to {now} at {ViewManager.I.CurrentView} under {PopupManager.Instance.CurrentFrontPopup?.ID}");
+                lastSeen[i] = now;
+            }
+        }
     }
 
     void CheckBalance(string name, string currency, int amount, int made, List<AnalyticsReport> changes)
     {
-        if (made != amount)
-            fault($"there are {amount} {name}, but the recorded gains and spends make {made}; recorded since the last level: " +
-                  string.Join(", ", changes.Where(report => $"{report["currency"]}" == currency).Select(Change)));
+        if (made == amount)
+            return;
+        var seen = Array.Find(watched, watch => watch.Name == name).Seen;
+        fault($"there are {amount} {name}, but the recorded gains and spends make {made}; recorded since the last level: " +
+              string.Join(", ", changes.Where(report => $"{report["currency"]}" == currency).Select(Change)) +
+              (seen == null ? "" : $"; the count changed: {string.Join(", ", seen)}"));
     }
 
     static string Change(AnalyticsReport report) => $"{(IsSpend(report) ? "-" : "+")}{report["amount"]} {report["currency"]} {report["itemType"]}/{report["itemID"]}";
