@@ -92,6 +92,14 @@ public static class TeamChestStops
         node.SetActive(true);
     }
 
+    /// <summary>The first chest's dish after its cover lifted, with its mark.</summary>
+    public static void TeamChestDishOpened(GamePilot game)
+    {
+        Screen(game, total: 240, mine: 70, claimed: [1, 0, 0], reached: 1);
+        TeamChestLayer.instance!.Dishes.PlayAnim_Open(0, null);
+        game.Seconds(3f);
+    }
+
     public static void TeamChestLesson(GamePilot game)
     {
         Screen(game, total: 40, mine: 10, claimed: [0, 0, 0], reached: 0);

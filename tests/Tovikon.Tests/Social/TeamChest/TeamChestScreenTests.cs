@@ -114,5 +114,42 @@ public sealed class TeamChestScreenTests
         Assert.Equal((false, 0f), (request.IsPlayingTextAnimation, request.FullLivesText.Alpha));
     });
 
+    // A dish two places to the right slides into view a step at a time before its cover lifts, and stays open when drawn again.
+    [Fact]
+    public void A_reached_chests_dish_slides_into_view_step_by_step_lifts_its_cover_and_stays_open() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestScreen(game);
+        var dishes = TeamChestLayer.instance!.Dishes;
+        Assert.Equal((0, false, true), (dishes.currentIndex_display, dishes.IsLeftShown, dishes.IsRightShown));
+        var opened = false;
+        dishes.PlayAnim_Open(2, () => opened = true);
+        game.Seconds(0.1f);
+        Assert.Equal(1, dishes.currentIndex_display);
+        Assert.True(dishes.Items[2].cover.ActiveSelf);
+        game.Seconds(0.5f);
+        Assert.Equal((2, true, false), (dishes.currentIndex_display, dishes.IsLeftShown, dishes.IsRightShown));
+        game.Seconds(1f);
+        Assert.False(dishes.Items[2].cover.ActiveSelf);
+        Assert.False(opened);
+        game.Seconds(1.5f);
+        Assert.True(opened);
+
+        dishes.SetData(dishes.data!, isBlock: false);
+        Assert.Equal((true, false, true), (dishes.Items[2].IsOpen, dishes.Items[2].cover.ActiveSelf, dishes.Items[1].cover.ActiveSelf));
+        // The dish in view opens at once.
+        dishes.PlayAnim_Open(2, null);
+        game.Frames();
+        Assert.Equal(2, dishes.currentIndex_display);
+    });
+
+    // A player blocked for the season sees the reached chests' dishes open and the others covered.
+    [Fact]
+    public void A_blocked_player_sees_the_reached_dishes_open() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestBlocked(game);
+        var dishes = TeamChestLayer.instance!.Dishes;
+        Assert.Equal([true, false, false], dishes.Items.Select(static dish => dish.IsOpen));
+    });
+
     static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);
 }

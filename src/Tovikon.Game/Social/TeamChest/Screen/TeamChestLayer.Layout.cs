@@ -7,13 +7,17 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed partial class TeamChestLayer
 {
     static readonly int[] CheatAmounts = [10, 100, 300];
+    static readonly Vector2 DishWindow = new(300f, 250f);
+    const int DishCount = 3;
+    const float DishWindowTop = 50f;
 
     RectNode loadingPanel = null!;
     readonly List<Node> holders = [];
     Button btnBack = null!;
     Button btnInfo = null!;
     Label txtSeasonName = null!, txtTeamName = null!, txtTeamScore = null!, txtTimer = null!;
-    Image imgChest = null!, imgTeamLogo = null!;
+    Image imgTeamLogo = null!;
+    TeamChestSlideControl slide = null!;
     RectNode blockScreen = null!;
     RectNode ContinueBg = null!;
     ColumnLayout scrollViewVerticalLayoutGroup = null!;
@@ -29,6 +33,8 @@ public sealed partial class TeamChestLayer
 
     public TeamChestOpenChest Opening => openChest;
 
+    public TeamChestSlideControl Dishes => slide;
+
     public TeamChestTutorial Tutorial => tutorial;
 
     public TeamChestFloatingMessage teamChestFloatingMessage { get; private set; } = null!;
@@ -42,17 +48,18 @@ public sealed partial class TeamChestLayer
         var ranking = Kit.List().Named("Ranking");
         scrollViewVerticalLayoutGroup = ranking.Content.Require<ColumnLayout>();
         scrollViewVerticalLayoutGroup.Spacing = Theme.SmallGap;
+        var chain = TeamChestCheckpointControl.Create();
+        teamChestCheckpointControl = chain;
         var header = Kit.Row(
             Kit.Column(
                 txtSeasonName = Kit.Heading().OnPaper().Sized(360f, 70f).Named("Season"),
                 Kit.Row(imgTeamLogo = Kit.Icon("badge_crown", 72f).Named("Team badge"), txtTeamName = Kit.Caption().Sized(280f, 60f).Named("Team"))
                     .Spaced(Theme.SmallGap),
                 timerPill.Named("Timer")).Spaced(Theme.SmallGap),
-            Kit.Layer(Kit.Glow(320f, Theme.Sunlight.WithAlpha(0.7f)), imgChest = Kit.Icon("team_chest_lv1", 230f).Named("Header chest"),
+            Kit.Layer(Kit.Glow(320f, Theme.Sunlight.WithAlpha(0.7f)),
+                (slide = TeamChestSlideControl.Create(chain, DishWindow, DishCount)).Box.AtTop(DishWindowTop),
                 Kit.Tag(default, 260f, 80f).Also(tag => txtTeamScore = tag.Label).AtBottom(0f).Named("Team score")).Sized(300f, 290f),
             btnInfo = Kit.InfoButton(OnClickTutorial)).Spaced(Theme.Gap);
-        var chain = TeamChestCheckpointControl.Create();
-        teamChestCheckpointControl = chain;
         var board = teamChestLearderboardControl = ranking.Node.Add(new TeamChestLearderboardControl { content = ranking.Content });
         frame.Holding(
             Kit.Paper(header, chain.Box).Named("Top"),

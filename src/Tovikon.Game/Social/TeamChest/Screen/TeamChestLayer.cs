@@ -305,8 +305,8 @@ public sealed partial class TeamChestLayer : SocialPopUp
         var chests = info.checkpoints ?? [];
         var last = chests.Count > 0 ? chests[^1].value : 0;
         txtTeamScore.Saying(Words.Literal($"{info.totalScore}/{last}"));
-        if (Setting.sprites_chest_checkpoint_StraightView.ElementAtOrDefault(Math.Min(info.Reached(), 2)) is { } header)
-            imgChest.Sprite = Sprites.Get(header);
+        // The dish in view is the next one the team was last seen to reach, so a chest reached since opens where it stands.
+        slide.SetData(Settings.GetInt(Keys.Checkpoint));
         TeamChestManager.FindPositionMemberInGuildData(me, data.members, out var position);
         var score = SelfMemberData?.CurrentScore() ?? 0;
         TeamChestTracking.Track_View(position, score, info.totalScore, isFromAutoShow);

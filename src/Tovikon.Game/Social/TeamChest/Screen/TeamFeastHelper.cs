@@ -2,9 +2,11 @@ using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Rewards;
+using Tovikon.Game.Shell.Haptics.EventLibraries;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Social.TeamChest.Screen;
 
@@ -17,6 +19,7 @@ public static class TeamFeastHelper
     const string ScreenMusic = "homescreen1";
     const float ScreenMusicVolume = 0.6f;
     const float ErrorSeconds = 2f;
+    const float CoverSecondSoundSeconds = 1f;
 
     public static void On_TeamChestLayer_Enter()
     {
@@ -36,6 +39,20 @@ public static class TeamFeastHelper
         }
         AudioSystem.playMusicAtHome(shortFade: true);
         AudioSystem.StopEffect(ScreenMusic);
+    }
+
+    /// <summary>A sound of the screen, with a light tap of the device.</summary>
+    public static void OnPlaySound(string sound)
+    {
+        AudioSystem.PlaySFX(sound);
+        VibrateManager.Haptic(HapticPreset.LightImpact);
+    }
+
+    /// <summary>A dish's cover lifts in two sounds, a second apart.</summary>
+    public static void OnPlaySound_OpenFoodCover()
+    {
+        OnPlaySound("Open_plate_1");
+        Tween.After(CoverSecondSoundSeconds, static () => OnPlaySound("Open_plate_2")).Unscaled();
     }
 
     public static Sprite? GetSpriteByName(string rewardName) => Sprites.Get(RewardArt.For(rewardName));
