@@ -2,12 +2,23 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Events.MissionPass.Screens;
 using Tovikon.Game.Events.MissionPass.Screens.Panel;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.WinStreak;
 using Tovikon.Game.Events.WinStreak.Data;
+
+using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Pilot.Tour;
+using Tovikon.Services.Social;
 
 namespace Tovikon.Dev.Kills;
 
@@ -20,6 +31,12 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
 {
     /// <summary>Whether the claim is a purchase, which the store keeps until it is granted: then a restart must always find it paid.</summary>
     public bool IsPurchase { get; init; }
+
+    /// <summary>Whether the claim is made on a social server, which the one who kills starts for the two games.</summary>
+    public bool NeedsServer { get; init; }
+
+    /// <summary>The social server's address, for a claim that needs one.</summary>
+    public static string Server { get; set; } = "";
 
     public static readonly ClaimCase[] All =
     [
@@ -36,6 +53,13 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
         new("win streak's season pay-out", ReachStreakPayOut, static game => game.Tap(GameEventClaimAllReward.Instance!.ClaimButton),
             static game => game.Launch().Until(() => GEPersonalWinStreakGameEvent.Instance != null, what: "the win streak").Seconds(2f),
             static () => PersonalWinStreakDataManager.I?.IsUserHasUnClaimedReward() == true),
+        new("holiday challenge's chest", ReachHolidayChest, static game => game.Tap(HolidayChestTap),
+            static game => game.Launch().Seconds(2f),
+            static () => GameData.LoadHolidayChallengeStatus<HolidayChallengeStatus>()?.isClaimedFinalReward == false),
+        new("gift in the mail", ReachMail, static game => game.Tap(MailCollect), ReturnToMail, static () => mailStillHeld)
+        {
+            NeedsServer = true,
+        },
     ];
 
     public static ClaimCase Named(string name) => Array.Find(All, claim => claim.Name == name) ?? throw new ArgumentException($"No claim is called {name}.");
@@ -79,6 +103,53 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
     }
 
     static Game.Events.WinStreak.Screens.PersonalWinStreakPopup? StreakPopup => GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController?.Popup;
+
+    // ---- The holiday challenge, every day won, its chest opened and waiting for the claim ----
+
+    const string HolidayChestTap = "Chest tap";
+    static readonly int[] EveryDayWon = [5, 5, 5, 5, 5, 5, 5];
+
+    static void ReachHolidayChest(GamePilot game)
+    {
+        game.Joined(daysAgo: 6, wins: EveryDayWon, finished: 6);
+        game.Opened().Tap("Piece continue").Seconds(6f).Tap(HolidayChestTap).Seconds(3f);
+    }
+
+    // ---- A teammate's gift of coins in the mailbox, on the social server ----
+
+    const int MailLevel = 12;
+    const int MailCoins = 20;
+    const string MailCollect = "Collect";
+    const float ServerPatienceSeconds = 60f;
+    static bool mailStillHeld;
+
+    static void ReachMail(GamePilot game)
+    {
+        game.SignedInAt(Server, MailLevel);
+        bool? sent = null;
+        MailManager.instance!.Send(new MailMessageAdvance
+        {
+            uid = LoginManager.CurrentUser!.UserId,
+            GiftMails = [new("coin", MailCoins)],
+            info = new MailInfo { senderName = "Bo", mailType = SocialMailType.DONATE_COIN, title = "Team Donate", description = "{senderName} sent a gift" },
+        }, 86_400, result => sent = result.Success);
+        game.UntilInRealTime(() => sent == true, ServerPatienceSeconds, "the gift to be sent");
+        var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
+        game.Until(() => game.CanTap(button), what: "the mail button").Tap(button).UntilPopup(PopupID.Mail);
+        game.UntilInRealTime(() => SocialMailManager.Instance!.MailLayer!.Mails.Count == 1 && game.CanTap(MailCollect), ServerPatienceSeconds, "the gift's line");
+    }
+
+    // Signed in again, a claim whose answer the killed game never heard is settled first; then the server tells what it holds.
+    static void ReturnToMail(GamePilot game)
+    {
+        game.SignedInAt(Server, MailLevel);
+        game.UntilInRealTime(() => SocialMailManager.Notes.Count == 0, ServerPatienceSeconds, "the claims to be settled");
+        bool? held = null;
+        MailManager.instance!.Fetch(100, new() { ["info.isRead"] = false }, (isFaulted, _, _, result) =>
+            held = isFaulted ? null : SocialMailManager.Instance!.ConvertToMailMessageAdvance((List<DocumentSnapshot>)result!).Count > 0);
+        game.UntilInRealTime(() => held != null, ServerPatienceSeconds, "the mails the server holds");
+        mailStillHeld = held == true;
+    }
 
     // ---- A star race of its own, won, its prize on the claim-all popup ----
 

@@ -20,10 +20,10 @@ static class ClaimChild
     // A kill in the middle of a risky step leaves its mark, and the next start reports it as an error on purpose.
     const string CrashMarkFound = "DovrinCrashChecker: Init With NotSafe Suspect";
 
-    public static int Run(string dataFolder, string claimName, long startTicks, bool check)
+    public static int Run(string dataFolder, string claimName, long startTicks, bool check, string? server)
     {
         var start = startTicks > 0 ? new DateTimeOffset(startTicks, TimeSpan.Zero) : Scenario.Epoch;
-        Scenario.RunIn(dataFolder, start, check ? Check(claimName) : Make(claimName));
+        Scenario.RunIn(dataFolder, start, check ? Check(claimName, server ?? "") : Make(claimName, server ?? ""));
         return 0;
     }
 
@@ -41,9 +41,10 @@ static class ClaimChild
     }
 
     // The stories name their claim: a scenario runs in a copy of the game of its own, and takes no object of this one.
-    static Action<GamePilot> Make(string claimName) => game =>
+    static Action<GamePilot> Make(string claimName, string server) => game =>
     {
         var claim = ClaimCase.Named(claimName);
+        ClaimCase.Server = server;
         TellErrors(game);
         claim.Reach(game);
         game.Frames(2);
@@ -74,9 +75,10 @@ static class ClaimChild
         Thread.Sleep(Timeout.Infinite);
     };
 
-    static Action<GamePilot> Check(string claimName) => game =>
+    static Action<GamePilot> Check(string claimName, string server) => game =>
     {
         var claim = ClaimCase.Named(claimName);
+        ClaimCase.Server = server;
         TellErrors(game);
         claim.Return(game);
         // A purchase that the last run left pending is granted once the store has listed its products.

@@ -9,10 +9,11 @@ static class KillCommand
         var runs = new Option<int>("--runs") { Description = "How many times to kill the game.", DefaultValueFactory = _ => 100 };
         var seed = new Option<int>("--seed") { Description = "Which run of chance to play.", DefaultValueFactory = _ => 1 };
         var server = new Option<bool>("--server") { Description = "Kill the social server instead, under two games that play on it." };
-        var kills = new Command("kills", "Kills the game at random moments of play, and checks what each restart finds.") { runs, seed, server };
+        var claims = new Option<int>("--claims") { Description = "Kill in the middle of each event claim this many times, and nothing else." };
+        var kills = new Command("kills", "Kills the game at random moments of play, and checks what each restart finds.") { runs, seed, server, claims };
         kills.SetAction(line => line.GetValue(server)
             ? new ServerKillRun(line.GetValue(runs), line.GetValue(seed)).Run()
-            : new KillRun(line.GetValue(runs), line.GetValue(seed)).Run());
+            : new KillRun(line.GetValue(runs), line.GetValue(seed), line.GetValue(claims)).Run());
         yield return kills;
 
         var data = new Option<string>("--data-dir") { Required = true };
@@ -28,9 +29,9 @@ static class KillCommand
         var claim = new Option<string>("--claim") { Required = true };
         var start = new Option<long>("--start");
         var check = new Option<bool>("--check");
-        var claimChild = new Command("claim-child", "One game to be killed in a claim, or to check what that left, for kills.") { data, claim, start, check };
+        var claimChild = new Command("claim-child", "One game to be killed in a claim, or to check what that left, for kills.") { data, claim, start, check, address };
         claimChild.Hidden = true;
-        claimChild.SetAction(line => ClaimChild.Run(line.GetRequiredValue(data), line.GetRequiredValue(claim), line.GetValue(start), line.GetValue(check)));
+        claimChild.SetAction(line => ClaimChild.Run(line.GetRequiredValue(data), line.GetRequiredValue(claim), line.GetValue(start), line.GetValue(check), line.GetValue(address)));
         yield return claimChild;
     }
 }

@@ -9,7 +9,7 @@ namespace Tovikon.Dev.Kills;
 /// next start must hold the win. Every fourth, on a new save of its own, dies in the middle of an event's claim or pack
 /// purchase, whose next start must find it whole: still owed and unpaid, or paid and owed no more.
 /// </summary>
-sealed class KillRun(int runs, int seed)
+sealed class KillRun(int runs, int seed, int claimsOnly = 0)
 {
     static readonly TimeSpan Grace = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
@@ -28,6 +28,8 @@ sealed class KillRun(int runs, int seed)
 
     public int Run()
     {
+        if (claimsOnly > 0)
+            return KillInEveryClaim();
         var data = Directory.CreateTempSubdirectory("tovikon-kills-");
         try
         {
@@ -108,7 +110,7 @@ sealed class KillRun(int runs, int seed)
         if (first is { } start && last is { } end)
             Console.WriteLine($"from {start} to {end}; {crashMarks} starts found the mark of a step that a kill cut short");
         Console.WriteLine($"claims killed: {string.Join("; ", claims.Select(claim => $"{claim.Key} {claim.Value.Paid} paid, {claim.Value.Owed} still owed"))}");
-        Console.WriteLine($"kills {runs}, of which {moments[KillMoment.Purchase]} in a purchase's frame, "
+        Console.WriteLine($"kills {(claimsOnly > 0 ? moments[KillMoment.Claim] : runs)}, of which {moments[KillMoment.Purchase]} in a purchase's frame, "
             + $"{moments[KillMoment.Celebration]} in a celebration and {moments[KillMoment.Claim]} in a claim; faults {faults.Count}");
         return faults.Count == 0 ? 0 : 1;
     }
@@ -140,13 +142,31 @@ sealed class KillRun(int runs, int seed)
             faults.Add($"run {run}: killed in the {moment}, the save held {launched}, but it should hold {string.Join("; ", allowed)}");
     }
 
+    // Each claim, so many times, and nothing else.
+    int KillInEveryClaim()
+    {
+        var chance = new Random(seed);
+        var run = 0;
+        foreach (var claim in ClaimCase.All)
+        {
+            for (var time = 0; time < claimsOnly; time++)
+            {
+                KillInAClaim(++run, claim, chance);
+                moments[KillMoment.Claim]++;
+            }
+        }
+        return Report();
+    }
+
     // A new save comes to the claim and makes it, and is killed at once or while it flies; the restart must find it whole.
     void KillInAClaim(int run, ClaimCase claim, Random chance)
     {
         var data = Directory.CreateTempSubdirectory("tovikon-claim-kills-");
+        using var server = claim.NeedsServer ? SocialServerProcess.Start() : null;
+        string[] onServer = server != null ? ["--server", server.Address] : [];
         try
         {
-            using var making = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name]);
+            using var making = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name, .. onServer]);
             if (making.WaitForArmed(Patience) is not { } armed || making.WaitForMoment(Patience) is null)
             {
                 faults.Add($"run {run}: the game never came to the {claim.Name} ({making.Errors})");
@@ -155,7 +175,7 @@ sealed class KillRun(int runs, int seed)
             Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * LongestClaimSeconds));
             making.Kill();
             faults.AddRange(making.ErrorLines.Select(error => $"run {run}, {claim.Name}: {error}"));
-            using var checking = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name, "--check", "--start", $"{armed.Clock}"]);
+            using var checking = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name, "--check", "--start", $"{armed.Clock}", .. onServer]);
             checking.WaitForExit(Patience);
             faults.AddRange(checking.ErrorLines.Select(error => $"run {run}, {claim.Name} after the kill: {error}"));
             if (checking.States is not [.., var found] || checking.Owed is not { } owed)

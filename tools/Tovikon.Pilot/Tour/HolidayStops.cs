@@ -20,7 +20,8 @@ public static class HolidayStops
         return game.Launch().Seconds(6f);
     }
 
-    static GamePilot Opened(this GamePilot game)
+    /// <summary>Opens the holiday challenge's popup, as its button does, and waits for it to settle.</summary>
+    public static GamePilot Opened(this GamePilot game)
     {
         Challenge.CheckDownloadBeforeOpen();
         return game.UntilPopup(PopupID.HolidayChallenge).Seconds(7f);
@@ -101,7 +102,11 @@ public static class HolidayStops
     }
 
     /// <summary>The player joined some days ago, saw the intro, and won so many levels on each day up to today.</summary>
-    static GamePilot Joined(this GamePilot game, int daysAgo, int[] wins, int finished = 0)
+    /// <summary>
+    /// A February day of the challenge, joined some days ago with these wins by day, the days before <paramref name="finished"/>
+    /// shown as the player last saw them.
+    /// </summary>
+    public static GamePilot Joined(this GamePilot game, int daysAgo, int[] wins, int finished = 0)
     {
         game.InFebruary(day: 2 + daysAgo);
         var joined = HolidayChallengeManager.Now.Date.AddDays(-daysAgo).AddHours(9);
