@@ -57,6 +57,7 @@ sealed class SoakPlayer
 
     // Lives are held between none and the most there is room for, so their record is kept in the order the changes came.
     int recordedLives;
+    readonly HashSet<AnalyticsReport> livesCounted = new(ReferenceEqualityComparer.Instance);
 
     // Where the coins and the lives changed since the last level, for a fault of their ledger.
     readonly (string Name, Func<int> Read, List<string> Seen)[] watched =
@@ -89,8 +90,15 @@ sealed class SoakPlayer
             foreach (var report in game.Sent(ResourceChange).Where(report => $"{report["currency"]}" != Lives))
                 Record(report, sign: -1);
         }
-        // A new save is given its lives by the report of its first opening, so its record starts from none.
-        recordedLives = left?.GetValueOrDefault(Lives) ?? 0;
+        // Without a count carried from the last sitting (a new save, or a sitting that gave up), the record starts from the
+        // lives there are, and what the launch reported of them is already in that count.
+        if (left?.TryGetValue(Lives, out var carried) == true)
+            recordedLives = carried;
+        else
+        {
+            recordedLives = Heart.GetHeart();
+            livesCounted.UnionWith(game.Sent(ResourceChange));
+        }
         errorsSeen = game.Logged.Count(entry => entry.Level == LogLevel.Error);
         PurchaseService.OnPurchased += product =>
         {
@@ -157,6 +165,7 @@ sealed class SoakPlayer
         }
         CheckBalance("lives", Lives, Heart.HeartCount, recordedLives, changes);
         recordedLives = Heart.HeartCount;
+        livesCounted.Clear();
         foreach (var (_, _, seen) in watched)
             seen.Clear();
     }
@@ -200,7 +209,7 @@ sealed class SoakPlayer
         var currency = $"{report["currency"]}";
         var change = sign * (IsSpend(report) ? -1 : 1) * Convert.ToInt32(report["amount"], CultureInfo.InvariantCulture);
         // A level lost under unlimited lives is told as a life lost and given back, and costs none.
-        if (currency == Lives && $"{report["itemType"]}" != LivesTime)
+        if (currency == Lives && $"{report["itemType"]}" != LivesTime && !livesCounted.Contains(report))
             recordedLives = Math.Clamp(recordedLives + change, 0, Heart.GetMaxHeartBaseOnMissionPassActivated());
         else if (recorded.ContainsKey(currency))
             recorded[currency] += change;
