@@ -36,6 +36,7 @@ public class ProfileScreensTests
             {
                 SignedIn(game.WithProfileTutorial(), address, level: 18);
                 Assert.True(game.CanTap("HomeAvatar"), "the avatar shows from its level");
+                var place = ((RectNode)game.FindControl("HomeAvatar")!.Node).ScreenRect;
                 game.Until(() => PFK_ProfileTutorialCtrl.Instance!.IsShowing, what: "the hand").Seconds(1.5f);
                 Assert.Equal("Cover", game.FindControl("HomeAvatar")!.Node.Parent!.Name);
 
@@ -43,6 +44,10 @@ public class ProfileScreensTests
                 Assert.True(GameData.IsFinishProfileTutorial());
                 Assert.False(PFK_ProfileTutorialCtrl.Instance!.IsShowing);
                 Assert.Equal("Slot", game.FindControl("HomeAvatar")!.Node.Parent!.Name);
+                // Back in its slot, where it stood before the hand: not at the place it had on the cover.
+                game.PressBack().Until(() => !PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile)).Frames(2);
+                Assert.Equal(place, ((RectNode)game.FindControl("HomeAvatar")!.Node).ScreenRect);
+                Assert.True(game.CanTap("HomeAvatar"));
             });
     }
 

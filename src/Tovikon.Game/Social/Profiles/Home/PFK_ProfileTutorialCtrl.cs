@@ -28,6 +28,7 @@ public sealed class PFK_ProfileTutorialCtrl : Component
     Action<bool>? _onComplete;
     RectNode? homeSlot;
     int homeIndex;
+    Vector2 homePlace;
 
     /// <summary>The tutorial of the home screen, which is built switched off: it registers when it is built, not when it first shows.</summary>
     public static PFK_ProfileTutorialCtrl? Instance { get => field.OrNull(); internal set; }
@@ -53,7 +54,7 @@ public sealed class PFK_ProfileTutorialCtrl : Component
     IEnumerator<Step> Lift()
     {
         yield return Step.Frames(1);
-        (homeSlot, homeIndex) = ((RectNode)homeAvatarBtn.Parent!, homeAvatarBtn.SiblingIndex);
+        (homeSlot, homeIndex, homePlace) = ((RectNode)homeAvatarBtn.Parent!, homeAvatarBtn.SiblingIndex, homeAvatarBtn.AnchoredPosition);
         topComponentHorLayout.Enabled = false;
         homeAvatarBtn.SetParent(blackBgImgTrans, keepWorldPlace: true);
         homeAvatarBtn.SiblingIndex = 0;
@@ -84,8 +85,10 @@ public sealed class PFK_ProfileTutorialCtrl : Component
     {
         if (homeSlot != null && homeAvatarBtn.Parent != homeSlot)
         {
+            // Lifted, it took the cover's coordinates for the same place; back in its slot it takes its own again.
             homeAvatarBtn.SetParent(homeSlot, keepWorldPlace: false);
             homeAvatarBtn.SiblingIndex = homeIndex;
+            homeAvatarBtn.AnchoredPosition = homePlace;
         }
         topComponentHorLayout.Enabled = true;
     }
