@@ -20,6 +20,8 @@ public sealed class MemberRowItem : Component
     const float PlaceSize = 100f;
     const float PictureSize = 112f;
     const float NameRaise = 25f;
+    // The name starts beside the picture and ends before the helps' caption.
+    const float NameLeft = 280f, NameWidth = 265f;
     static readonly Vector2 YouTagSize = new(140f, 54f);
     // The first places show their medal alone; later places write their number on theirs.
     const int MedalsAlone = 3;
@@ -53,7 +55,7 @@ public sealed class MemberRowItem : Component
                 Kit.Disc(Tone.Blue, PictureSize),
                 Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
                 Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
-            txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(300f, 58f).AtLeft(430f, 0f).Named("Name"),
+            txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 58f).AtLeft(NameLeft + NameWidth / 2f, 0f).Named("Name"),
             leaderMark = Kit.Icon("crown", 60f).AtLeft(252f, 44f).Named("Leader"),
             Kit.Pill("team_member_you", Tone.Blue, YouTagSize.X, YouTagSize.Y).Also(tag => (youTag, leaderText) = (tag, tag.Label)).Box.AtLeft(350f, -36f).Named("You"),
             Kit.Column(helpsTitle = Kit.Caption("team_member_helps").Sized(150f, 40f), txtHelps = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Helps"))
