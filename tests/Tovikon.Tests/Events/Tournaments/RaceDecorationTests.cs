@@ -70,6 +70,9 @@ public class RaceDecorationTests
             trophy.Add(new TourTrophyInButtonAnimation { targetScale = new Vector3(1f), duration = 1f }),
         ];
         TourElementAnimation.ForEach(group, static member => member.StartAnimation());
+        // Home starts its button's decorations again on every refresh, halfway through a breath or a sway.
+        game.Seconds(0.5f);
+        TourElementAnimation.ForEach(group, static member => member.StartAnimation());
         game.Seconds(2.5f);
         // The shine has gone on past a whole turn; the leaf and the trophy are half way back.
         Assert.True(shine.LocalEuler.Z < -360f, $"the shine turned on: {shine.LocalEuler.Z}");

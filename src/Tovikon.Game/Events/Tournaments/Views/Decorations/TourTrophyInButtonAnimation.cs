@@ -9,8 +9,12 @@ public sealed class TourTrophyInButtonAnimation : TourElementAnimation
     public Vector3 targetScale = new(1.08f, 1.08f, 1f);
     public float duration = 0.8f;
 
+    // Home shows its buttons again on every refresh: a breath already under way is put back first, so that the trophy's own
+    // size is what it breathes from, not a size caught halfway.
     public override void StartAnimation()
     {
+        if (_isStarted)
+            StopAnimation();
         _rectTransform ??= Box;
         _isStarted = true;
         originalScale = _rectTransform.LocalScale;

@@ -17,7 +17,13 @@ public abstract class TourTurnAnimation : TourElementAnimation
         originalRotation = Node.LocalEuler;
     }
 
-    public override void StartAnimation() => Turn(Node).Ambient();
+    // Started again while turning, it starts from where it rests rather than adding a second turn to the first.
+    public override void StartAnimation()
+    {
+        if (Tweens.AnyPlaying(Node))
+            StopAnimation();
+        Turn(Node).Ambient();
+    }
 
     public override void ResetState() => Node.LocalEuler = originalRotation;
 
