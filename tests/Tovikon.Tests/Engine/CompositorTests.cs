@@ -191,7 +191,12 @@ public class CompositorTests
         using (var picture = game.Picture(Width))
             Assert.Contains(picture.Pixels, pixel => pixel == SKColors.Red);
         copies.Add(game.Compositor.MeshCopies);
-        Assert.Equal([3, 2, 2, 1, 1, 2], copies);
+
+        // With nothing left in view no scene is drawn, as at home, and what the level showed goes all the same.
+        first.Node.SetActive(false);
+        sharer.Node.SetActive(false);
+        Draw();
+        Assert.Equal([3, 2, 2, 1, 1, 2, 0], copies);
 
         void Draw()
         {

@@ -30,6 +30,18 @@ sealed partial class SceneBatch
 
     enum Facing { Away, Partly, Towards }
 
+    /// <summary>Lets go of the room that building the largest batch grew, once no batch is kept, as when a level is left.</summary>
+    public static void FreeScratch()
+    {
+        faceNormals.Clear();
+        colors.Clear();
+        triangles.Clear();
+        faceNormals.Capacity = 0;
+        colors.Capacity = 0;
+        triangles.Capacity = 0;
+        cellCounts = [];
+    }
+
     /// <param name="Axis">The mean of its triangles' normals; none for those drawn from every side.</param>
     /// <param name="Spread">The largest angle between the axis and a normal.</param>
     /// <param name="NearestOffset">Of its triangles' planes, the least signed distance of <paramref name="Center"/>.</param>

@@ -122,6 +122,11 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
         gl.DeleteBuffer(staticIndices);
         gl.DeleteBuffer(partialIndices);
         gl.DeleteBuffers(attributeBuffers);
+        members.Clear();
+        positions.Clear();
+        normals.Clear();
+        positions.Capacity = 0;
+        normals.Capacity = 0;
     }
 
     void PickTriangles(Vector4 eye)

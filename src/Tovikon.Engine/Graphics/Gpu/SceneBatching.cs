@@ -143,6 +143,29 @@ sealed class SceneBatching(GL gl)
         }
     }
 
+    /// <summary>
+    /// Drops the batches whose meshes no enabled renderer shows, between pictures that plan none: home draws no scene, and
+    /// would otherwise keep the last level's batches and their copies of its vertices until the next level is drawn.
+    /// </summary>
+    public void DropLetGo()
+    {
+        foreach (var (key, kept) in batches)
+        {
+            if (kept.Batch.IsLetGo && batches.Remove(key))
+            {
+                kept.Batch.Dispose();
+                steps.Clear();
+                if (batches.Count == 0)
+                    SceneBatch.FreeScratch();
+            }
+        }
+        foreach (var (renderer, _) in watches)
+        {
+            if (!renderer.IsActiveAndEnabled)
+                watches.Remove(renderer);
+        }
+    }
+
     // Opaque meshes only, as those can be drawn in any order; and only where the batch's space keeps their shapes, so
     // that their light falls on them as it would in their own. A glossy mesh with no face normals takes its rounding from
     // its own axes, so it may not even turn.

@@ -55,7 +55,10 @@ sealed class ScenePainter(GL gl)
             : isSettling ? PaintedSamples : fullSamples;
         HasChanged = look != paintedLook || look != null && samples != PaintedSamples;
         if (!HasChanged || look == null)
+        {
             meshes.DropLetGo();
+            batching.DropLetGo();
+        }
         if (look == null)
         {
             paintedLook = null;
