@@ -106,8 +106,12 @@ public sealed partial class TournamentPopup
             decorations.Add(sparkle.Add(new TourRotateAnimation { type = Type, targetRotation = new Vector3(0f, 0f, -360f), timeMove = 4f }));
             return sparkle;
         }
-        hero.Holding(Laurel(-150f, mirrored: false), Laurel(150f, mirrored: true), Sparkle(-105f, 120f, 96f), Sparkle(118f, 80f, 72f));
+        RectNode[] shine = [Sparkle(-105f, 120f, 96f), Sparkle(118f, 80f, 72f)];
+        hero.Holding(Laurel(-150f, mirrored: false), Laurel(150f, mirrored: true)).Holding(shine);
+        // The sparkles glint on the trophy's shoulders, over it.
         Placement.BoxOf(centre).BringToFront();
+        foreach (var sparkle in shine)
+            sparkle.BringToFront();
         return hero;
     }
 
