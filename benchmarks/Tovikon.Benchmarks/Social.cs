@@ -154,10 +154,14 @@ static class Social
         for (var i = 0; i < MostBacks; i++)
         {
             game.Seconds(0.5f);
-            if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && GameEventPopupManager.I?.CurrentPopups.Count is null or 0
-                && !Game.Social.Kit.PopUps.SocialPopUpManager.Instance!.IsAnyPopUpShowing && !game.IsShielded)
+            var nothingOver = PopupManager.Instance.PopupCount == 0 && GameEventPopupManager.I?.CurrentPopups.Count is null or 0
+                && !Game.Social.Kit.PopUps.SocialPopUpManager.Instance!.IsAnyPopUpShowing && !game.IsShielded;
+            if (nothingOver && ViewManager.I.IsHome())
                 return;
-            game.PressBack();
+            if (nothingOver && game.CanTap("HomeTab"))
+                game.Tap("HomeTab");
+            else
+                game.PressBack();
         }
         game.Seconds(1f);
     }
@@ -182,7 +186,6 @@ static class Social
             foreach (var tab in (string[])["GuildTab", "LeaderBoardTab"])
             {
                 Show(game, () => game.Tap(tab));
-                game.Tap("HomeTab");
                 BackToHome(game);
             }
             Show(game, () => game.Tap("HomeAvatar"));
