@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Pilot.Isolation;
 
 namespace Tovikon.Benchmarks;
@@ -73,7 +74,9 @@ static class Frames
     static Action<GamePilot> Orbit(List<double> frameTimes, List<double> stepTimes, double[] measures, float[][] scene) => game =>
     {
         var (frames, steps) = (new Samples(frameTimes), new Samples(stepTimes));
-        game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
+        // Behind the level, home's launch prompts unlock its buttons one after another, each with tweens made for it once:
+        // the turning is measured once they are over.
+        game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f).Until(() => !StateManager.I.StateHome.autoShowController.IsFlowRunning);
         var measuring = false;
         game.FrameStepped += step =>
         {

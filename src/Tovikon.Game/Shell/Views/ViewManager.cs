@@ -35,7 +35,16 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
     /// <summary>Whether the strip is laid out and the level scene is in.</summary>
     public bool IsReady { get; private set; }
 
-    public GameView<ViewID>? GetView(ViewID id) => Array.Find(views, view => view.key == id)?.value;
+    // Asked once a frame by routines that wait on a view, so it looks without making a closure.
+    public GameView<ViewID>? GetView(ViewID id)
+    {
+        foreach (var view in views)
+        {
+            if (view.key == id)
+                return view.value;
+        }
+        return null;
+    }
 
     public bool IsInGameView() => gameView.Canvas is { Enabled: true };
 
