@@ -11,7 +11,6 @@ namespace Tovikon.Engine.Graphics;
 /// </summary>
 public sealed class Compositor : IDisposable
 {
-    const uint WindowFramebuffer = 0;
 
     // The first picture is shown as soon as it can be; the interface's paints are warmed up behind the next one.
     const int WarmUpPicture = 2;
@@ -32,6 +31,9 @@ public sealed class Compositor : IDisposable
     RenderTarget? picture;
     (Stage Stage, int SeenCamera, Backdrop? BehindScene, Backdrop Surround)? composed;
     readonly List<(SKRectI Pixels, Rect Area)> parts = [];
+    readonly List<SKRectI> drawnParts = [];
+    readonly WindowCopy window;
+    bool isDrawnInParts;
     int picturesDrawn;
 
     /// <param name="findFunction">Answers the address of a GL function.</param>
@@ -43,6 +45,7 @@ public sealed class Compositor : IDisposable
         scene = new ScenePainter(gl);
         backdrops = new(key => Painted(key.Backdrop, key.Size), picturesKept: 1);
         ui = new InterfacePainter(gl, findFunction);
+        window = new WindowCopy(gl);
     }
 
     /// <summary>The name of the graphics card, or of what stands in for one.</summary>
@@ -72,13 +75,16 @@ public sealed class Compositor : IDisposable
 
     public void DrawToWindow(Stage stage)
     {
+        window.LookBeforePicture(picture);
         var kept = Compose(stage);
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, kept.Handle);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, WindowFramebuffer);
-        var size = stage.WindowSize;
-        gl.BlitFramebuffer(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, WindowFramebuffer);
+        window.Copy(kept, isDrawnInParts ? drawnParts : null);
     }
+
+    /// <summary>Whether the window keeps its pixels from one picture to the next, so that only what changed is copied to it.</summary>
+    public bool CopiesOnlyChanges => window.KeepsPixels;
+
+    /// <summary>The framebuffer that stands in for the window's, for tests.</summary>
+    internal uint WindowFramebuffer { get => window.Framebuffer; set => window.Framebuffer = value; }
 
     /// <summary>How much of the window the last picture drew anew, from 0 to 1.</summary>
     public float LastDrawnShare { get; private set; }
@@ -91,6 +97,7 @@ public sealed class Compositor : IDisposable
     {
         if (picture.Stage != stage || picture.Pixels is not { } pixels)
             return false;
+        window.FallBehind();
         gl.Reset();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, WindowFramebuffer);
         using var texture = new GpuTexture(gl, stage.WindowSize);
@@ -102,6 +109,7 @@ public sealed class Compositor : IDisposable
     /// <summary>Draws where nobody sees it, and returns only when the picture is done: for measuring.</summary>
     public void DrawOffscreen(Stage stage)
     {
+        window.FallBehind();
         Compose(stage);
         gl.Finish();
     }
@@ -131,6 +139,8 @@ public sealed class Compositor : IDisposable
         var isPartly = target == kept && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw && changed != null
             && FindParts(changed, stage);
         composed = shape;
+        isDrawnInParts = isPartly;
+        drawnParts.Clear();
         if (!isPartly)
         {
             LastDrawnShare = 1f;
@@ -141,6 +151,7 @@ public sealed class Compositor : IDisposable
         foreach (var (pixels, area) in parts)
         {
             ComposePart(stage, target, seen, behindScene, pixels, area);
+            drawnParts.Add(pixels);
             drawn += pixels.Width * pixels.Height;
         }
         LastDrawnShare = (float)drawn / (stage.WindowSize.Width * stage.WindowSize.Height);

@@ -1,3 +1,5 @@
+using Silk.NET.OpenGL;
+using Tovikon.Engine.Graphics.Gpu;
 using SkiaSharp;
 using Tovikon.Game;
 using Tovikon.Pilot.Pictures;
@@ -383,6 +385,34 @@ public class CompositorTests
             }
             return (pictures, withCloud);
         }
+    });
+
+    // A window that keeps its pixels is trusted after a few pictures, and is then sent only what changed; one that shows
+    // another buffer after each picture, as double buffering does, is sent every picture whole. Either shows the picture.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_window_that_keeps_its_pixels_is_sent_only_what_changed(int buffers, bool isTrusted) => Scenario.Run(game =>
+    {
+        var (stage, compositor) = (new Stage(270, 480), game.Compositor);
+        var gl = GL.GetApi(OffscreenContext.FindFunction);
+        var box = new RectNode { AnchoredPosition = new(-400f, 0f), Size = new(120f, 120f) };
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }), box.With(new Image { Color = Red }));
+        var windows = Enumerable.Range(0, buffers).Select(_ => new RenderTarget(gl, stage.WindowSize)).ToArray();
+        for (var picture = 0; picture < 8; picture++)
+        {
+            box.AnchoredPosition += new Vector2(90f, 0f);
+            game.Frames();
+            compositor.WindowFramebuffer = windows[picture % buffers].Handle;
+            compositor.DrawToWindow(stage);
+            Screen.MarkDrawn();
+        }
+        Assert.Equal(isTrusted, compositor.CopiesOnlyChanges);
+        using var shown = windows[^1].ReadPixels();
+        Screen.Invalidate();
+        using var whole = compositor.Capture(stage);
+        Assert.Equal(whole.Pixels, shown.Pixels);
     });
 
     static Camera CameraAt(float distance) =>
