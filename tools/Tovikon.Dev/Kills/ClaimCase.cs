@@ -10,6 +10,8 @@ using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.WinStreak;
 using Tovikon.Game.Events.WinStreak.Data;
 
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social;
@@ -31,6 +33,12 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
 {
     /// <summary>Whether the claim is a purchase, which the store keeps until it is granted: then a restart must always find it paid.</summary>
     public bool IsPurchase { get; init; }
+
+    /// <summary>
+    /// For a claim that the server may take before the game has heard its answer, which the next start then pays: the state
+    /// with it paid once, from the state before it.
+    /// </summary>
+    public Func<SavedState, SavedState>? PaidAtNextStart { get; init; }
 
     /// <summary>Whether the claim is made on a social server, which the one who kills starts for the two games.</summary>
     public bool NeedsServer { get; init; }
@@ -56,9 +64,15 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
         new("holiday challenge's chest", ReachHolidayChest, static game => game.Tap(HolidayChestTap),
             static game => game.Launch().Seconds(2f),
             static () => GameData.LoadHolidayChallengeStatus<HolidayChallengeStatus>()?.isClaimedFinalReward == false),
+        new("weekly challenge's pack", ReachWeeklyPack, static game => game.Tap(WeeklyChallengeManager.instance!.PopupWeeklyOffer!.BuyButton),
+            static game => game.Launch().Seconds(1f), static () => !MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect))
+        {
+            IsPurchase = true,
+        },
         new("gift in the mail", ReachMail, static game => game.Tap(MailCollect), ReturnToMail, static () => mailStillHeld)
         {
             NeedsServer = true,
+            PaidAtNextStart = static before => before with { Coins = before.Coins + MailCoins },
         },
     ];
 
@@ -113,6 +127,20 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
     {
         game.Joined(daysAgo: 6, wins: EveryDayWon, finished: 6);
         game.Opened().Tap("Piece continue").Seconds(6f).Tap(HolidayChestTap).Seconds(3f);
+    }
+
+    // ---- The weekly challenge's pack, at a level that offers it, the season's first notices put away ----
+
+    const int WeeklyPackLevel = 30;
+    const float WeeklyPackEntrySeconds = 2.5f;
+
+    static void ReachWeeklyPack(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(WeeklyPackLevel);
+        game.WithWeeklyNotices().Launch().Until(() => WeeklyChallengeManager.instance!.PopupWeeklyNotification.IsShown, what: "the weekly notice");
+        game.Tap(WeeklyChallengeManager.instance!.PopupWeeklyNotification.BackButton!).UntilPopup(PopupID.PopupCollectObjectNewSeason);
+        game.PressBack().Seconds(1f);
+        game.Tap(StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Button).Seconds(WeeklyPackEntrySeconds);
     }
 
     // ---- A teammate's gift of coins in the mailbox, on the social server ----

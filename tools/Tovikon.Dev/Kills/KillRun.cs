@@ -172,7 +172,8 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0)
                 faults.Add($"run {run}: the game never came to the {claim.Name} ({making.Errors})");
                 return;
             }
-            Thread.Sleep(TimeSpan.FromSeconds(chance.NextDouble() * LongestClaimSeconds));
+            // Half die at once, in the claim's first frames, the others while its rewards fly.
+            Thread.Sleep(TimeSpan.FromSeconds(chance.Next(2) == 0 ? 0 : chance.NextDouble() * LongestClaimSeconds));
             making.Kill();
             faults.AddRange(making.ErrorLines.Select(error => $"run {run}, {claim.Name}: {error}"));
             using var checking = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name, "--check", "--start", $"{armed.Clock}", .. onServer]);
@@ -200,7 +201,7 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0)
             faults.Add($"run {run}: killed in the {claim.Name}, the restart lost the purchase, holding {found}");
         else if (owed && found != armed)
             faults.Add($"run {run}: killed in the {claim.Name}, the restart still owes it but holds {found}, not {armed}: it would pay twice");
-        else if (!owed && (found == armed || !afterwards.Contains(found)))
+        else if (!owed && (found == armed || !(afterwards.Contains(found) || found == claim.PaidAtNextStart?.Invoke(armed))))
             faults.Add($"run {run}: killed in the {claim.Name}, the restart owes it no more but holds {found}, where it held {armed} before the claim"
                 + $" and then {string.Join("; ", afterwards)}");
     }
