@@ -9,6 +9,7 @@ public static class HolidayChallengeLook
     public const string MissedPiece = "holiday_piece_missed";
     public const string ButtonIcon = "holiday_mosaic";
     public const string Chest = "holiday_chest";
+    public const string OpenChest = "holiday_chest_open";
 
     // The day's spark and shine colours, from light to deep, as its piece is painted.
     static readonly (uint Light, uint Body, uint Lip)[] Days =

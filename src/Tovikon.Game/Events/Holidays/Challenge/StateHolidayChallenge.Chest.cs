@@ -157,7 +157,7 @@ public sealed partial class StateHolidayChallenge
         _isOpenBox = true;
         Shield(true);
         Show(rewardBoxOpenParticle);
-        chest.Sprite = Sprites.Get(HolidayChallengeLook.Chest);
+        chest.Sprite = Sprites.Get(HolidayChallengeLook.OpenChest);
         var flying = _rewardFlyList.Count;
         var sequence = Tween.Sequence()
             .Then(rewardBoxRect.PunchScale(0.15f, waitOpenRigDuration))

@@ -2,7 +2,7 @@ namespace Tovikon.Game.Events.Holidays.Easter.Screens;
 
 /// <summary>
 /// The Easter pass's list of mission cards: it lays the cards in the order asked for, and brings a card to the middle of the
-/// window, at once or smoothly.
+/// window, at once or smoothly. Where centring would leave the top card cut, the list stops with that card whole instead.
 /// </summary>
 public sealed class EasterScrollController(ScrollView scrollView) : Component
 {
@@ -24,7 +24,7 @@ public sealed class EasterScrollController(ScrollView scrollView) : Component
     {
         scrolling?.Stop();
         scrollView.Stop();
-        scrollView.Offset = scrollView.OffsetCentring(card);
+        scrollView.Offset = OffsetShowing(card);
     }
 
     public void AutoScrollToTarget(RectNode card)
@@ -37,12 +37,27 @@ public sealed class EasterScrollController(ScrollView scrollView) : Component
     public IEnumerable<Step> C_ScrollToTarget(RectNode card)
     {
         scrollView.Stop();
-        var (start, target) = (scrollView.Offset, scrollView.OffsetCentring(card));
+        var (start, target) = (scrollView.Offset, OffsetShowing(card));
         for (var seconds = 0f; seconds < scrollDuration; seconds += Clock.Delta)
         {
             scrollView.Offset = float.Lerp(start, target, Math.Clamp(seconds / scrollDuration, 0f, 1f));
             yield return Step.NextFrame;
         }
         scrollView.Offset = target;
+    }
+
+    /// <summary>
+    /// The offset that centres the card, moved back so that the card at the window's top edge shows whole, with the gap above
+    /// it that the first card has. The card asked for stays in sight: it moves down by less than one card.
+    /// </summary>
+    float OffsetShowing(RectNode card)
+    {
+        var offset = scrollView.OffsetCentring(card);
+        var content = scrollView.Content;
+        var tops = content.Children.OfType<RectNode>().Where(static row => row.ActiveSelf)
+            .Select(row => content.LocalRect.Max.Y - (row.LocalPosition.Y + row.LocalRect.Max.Y))
+            .Order().ToList();
+        var topmost = tops.FindLastIndex(top => top < offset);
+        return topmost >= 0 && offset < tops[topmost] + card.LocalRect.Size.Y ? tops[topmost] - tops[0] : offset;
     }
 }
