@@ -167,6 +167,9 @@ public sealed partial class SocialGuildManager : Component
             GuildLayer?.OpenTeamViewPanel(false);
             if (GuildInfo != null)
                 GuildLayer?.chatController.Connected();
+            // The entry written before the user document named the team was not sent, for a player without a team
+            // writes none: the founder's name, picture and frame reach the team's record now.
+            UpdateGuildMemberInfo();
             isPushScore = true;
             LoadGuildInfo(TypeGuildInfo.ViewChat);
         });

@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Tests.Social.Profiles;
@@ -52,6 +53,16 @@ public class TeamManagerTests
                 }
                 return Teams.GuildInfo?.members.Single() is { name: "Ann", level: 30 };
             }, what: "the leader's own entry");
+            // The founder's picture reaches the team's record too, for the teammates' rows and chat to show it.
+            game.UntilInRealTime(() =>
+            {
+                if (!Teams.IsLoadGuildInfo)
+                {
+                    GuildManager.instance!.Caching.Clear();
+                    Teams.LoadGuildInfo(TypeGuildInfo.PopupInfo);
+                }
+                return Teams.GetMemberMoreInfo(SocialAccountData.UserID)?.GetValueOrDefault("avatar") is string avatar && avatar == SocialProfileManager.Profile!.avatar;
+            }, what: "the leader's picture on the team's record");
             Assert.Equal((30f, 0f), (Teams.SumScores(true), Teams.SumScores(false)));
             Assert.Equal(GuildPanel.Team, Teams.GuildLayer!.Panel);
 
