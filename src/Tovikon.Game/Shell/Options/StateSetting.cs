@@ -2,6 +2,7 @@ using System.Globalization;
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.Backends;
 using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
@@ -58,6 +59,9 @@ public sealed partial class StateSetting : GamePopup
         Listen(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, SetIdToFireBaseIfEmpty);
         Listen(h => SocialListener.OnUpdatedProfile += h, h => SocialListener.OnUpdatedProfile -= h, OnUpdatedProfile);
         Listen(h => SocialListener.OnDeletedAccount += h, h => SocialListener.OnDeletedAccount -= h, OnDeletedAccount);
+        // A deletion's wipe or an account switch's pull changes the level under the open progress panel; the signal comes
+        // before the level is stored, so the line is written a frame later.
+        Listen<Action<int>>(static h => DataSignals.LevelSet += h, static h => DataSignals.LevelSet -= h, _ => After(0f, ShowLevel));
     }
 
     protected override void OnEnable()
@@ -169,9 +173,11 @@ public sealed partial class StateSetting : GamePopup
 
     void SetTapToCopyText(Words text) => textTapToCopy.Saying(text);
 
+    void ShowLevel() => levelLine.Saying(Words.Of("common_level_param", GameData.GetCurrentDisplayLevel().ToString(CultureInfo.InvariantCulture)));
+
     void OnShowSaveProgressPopup()
     {
-        levelLine.Saying(Words.Of("common_level_param", GameData.GetCurrentDisplayLevel().ToString(CultureInfo.InvariantCulture)));
+        ShowLevel();
         ShowPanel(popupSaveProgress);
         if (LoginManager.IsLoggedIn)
             SetIdToFireBaseIfEmpty(true);

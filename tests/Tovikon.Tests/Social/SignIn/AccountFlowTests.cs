@@ -147,6 +147,8 @@ public class AccountFlowTests
             Assert.False(game.UserDocument().ContainsKey("gameData"));
             game.Seconds(1.2f);
             Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.DeleteAccount));
+            // The progress panel behind it names the level that the fresh account starts at.
+            Assert.Contains("Level 2", game.TextsOn(Game.Shell.Popups.PopupManager.Instance.CurrentFrontPopup!.Node));
         });
     }
 }
