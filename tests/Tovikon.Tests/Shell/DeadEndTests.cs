@@ -109,6 +109,10 @@ public abstract class DeadEndTests
         ["DoublePack"] = new(PopupID.DoublePack, ShopStops.DoublePack),
         ["Download"] = new(PopupID.AddressableLoading, ContentStops.DownloadReady),
         ["EventPanel"] = new(PopupID.GameEventSystem, HomeStops.EventPanel),
+        // The social popups stand on a stack of their own, over the game's.
+        ["SocialDeleteAccount"] = new(null, SocialStops.SocialDeleteAccount),
+        ["SocialSwitchAccount"] = new(null, SocialStops.SocialSwitchAccount),
+        ["TeamInfoMine"] = new(null, TeamStops.TeamInfoMine),
     };
 
     public static TheoryData<string> Cases(int share) => [.. Places.Keys.Where((_, index) => index % Shares == share)];
