@@ -47,11 +47,12 @@ public sealed class AnimationSetting(LevelController board) : Component
 
     public IEnumerator<Step> AnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction)
     {
-        var exitDistance = ResolveEscapeExitDistance(arrow.ComputeOriginalArrowLength(motion.ArrowCellIds, motion.Direction));
+        var length = arrow.ComputeOriginalArrowLength(motion.ArrowCellIds, motion.Direction);
+        var exitDistance = ResolveEscapeExitDistance(length);
         board.ArrowHintRelease(arrow);
 
         // An arrow that cannot be drawn leaving has left the rules all the same, and may have been the last.
-        if (arrow.BeginPathWindowAnimation(motion.ArrowCellIds, snakePath, Heading(direction), exitDistance))
+        if (arrow.BeginPathWindowAnimation(motion.ArrowCellIds, snakePath, Heading(direction), exitDistance, length))
         {
             arrow.SetHitCollidersEnabled(false);
             AudioSystem.PlaySFX(motion.ArrowCellIds.Count < LongArrowCells ? "TVKX_Trail_2" : "TVKX_Trail_1", SoundVolume, NextPitch());

@@ -24,12 +24,15 @@ public sealed partial class Arrow
     public float CachedSnakePathTravelDistance { get; private set; }
 
     /// <summary>Starts a motion along a snake path. With an exit distance it is an escape, and the line runs on off the board.</summary>
-    public bool BeginPathWindowAnimation(List<SurfaceCellId> cells, SnakePath snakePath, Vector3 exitDirection, float exitDistance)
+    /// <param name="arrowLength">The arrow's own length along its cells, where the caller has it already: it is a path built.</param>
+    public bool BeginPathWindowAnimation(
+        List<SurfaceCellId> cells, SnakePath snakePath, Vector3 exitDirection, float exitDistance, float? arrowLength = null)
     {
         if (!TryBuildSnakePolyline(snakePath, exitDirection, exitDistance, out var polyline))
             return false;
-        OpenPathWindow(polyline, ComputeOriginalArrowLength(cells, snakePath.Direction));
-        cellStep = EstimateSurfaceCellTravelDistance(cells, snakePath.Direction);
+        var length = arrowLength ?? ComputeOriginalArrowLength(cells, snakePath.Direction);
+        OpenPathWindow(polyline, length);
+        cellStep = CellTravel(length, cells);
         BeginPathWindowRepaintPhase(PathWindowRepaintPhase.Forward);
         _isEscapePathWindow = exitDistance > Tiny;
         if (_isEscapePathWindow && !TryCacheAnimationMeshPath())
@@ -91,7 +94,9 @@ public sealed partial class Arrow
 
     /// <summary>How far it is from one cell's middle to the next along the arrow.</summary>
     public float EstimateSurfaceCellTravelDistance(List<SurfaceCellId> cells, SurfaceDirection direction) =>
-        ComputeOriginalArrowLength(cells, direction) / Math.Max(cells.Count - 1, 1);
+        CellTravel(ComputeOriginalArrowLength(cells, direction), cells);
+
+    static float CellTravel(float arrowLength, List<SurfaceCellId> cells) => arrowLength / Math.Max(cells.Count - 1, 1);
 
     // An arrow of one cell has no run of cells to tell which way it lies.
     static void LayAlong(SurfacePolyline polyline, Vector3 direction)
