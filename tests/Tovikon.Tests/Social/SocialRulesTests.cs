@@ -51,6 +51,21 @@ public class SocialRulesTests
         Assert.Equal([keys[0]], cache.Data!.Keys);
     });
 
+    // Each level asks the server new questions (its own level, score and time in their keys), and a cache that kept every
+    // answer grew with each level of a long sitting.
+    [Fact]
+    public void A_cache_keeps_only_the_answers_that_are_still_fresh() => Scenario.Run(static game =>
+    {
+        var cache = new CachingManager();
+        for (var level = 1; level <= 100; level++)
+        {
+            cache.Save($"submitScore#level={level}", new string('x', 1000));
+            game.Skip(TimeSpan.FromSeconds(20));
+        }
+        Assert.Equal(["submitScore#level=100", "submitScore#level=98", "submitScore#level=99"], cache.Data!.Keys.Order());
+        Assert.True(cache.InCaching("submitScore#level=100"));
+    });
+
     [Fact]
     public void Dates_and_stamps_convert_both_ways_and_weeks_run_from_monday_in_utc() => Scenario.Run(static game =>
     {

@@ -30,12 +30,22 @@ public sealed class CachingManager
     public bool InCaching(string key) =>
         IsCaching && Data != null && Data.TryGetValue(key, out var entry) && entry.Data != null && entry.Time + CachingTime >= Utils.CurrentTime;
 
+    /// <summary>
+    /// Keeps an answer, and lets go of those that are no longer fresh: a key holds every parameter, so a long sitting asks
+    /// ever new questions, and their stale answers, which nothing reads again, piled up with every level.
+    /// </summary>
     public void Save(string key, object? data)
     {
         if (!IsCaching)
             return;
         Data ??= [];
-        Data[key] = new CachingInfo(Utils.CurrentTime, data);
+        var now = Utils.CurrentTime;
+        foreach (var (kept, entry) in Data)
+        {
+            if (entry.Time + CachingTime < now)
+                Data.Remove(kept);
+        }
+        Data[key] = new CachingInfo(now, data);
     }
 
     /// <summary>With no name empties the cache; with one, drops the entries whose keys begin with it.</summary>
