@@ -11,8 +11,11 @@ public sealed partial class SocialPopUpGuildInfor
     const float RowGap = 10f;
     const float BadgeSize = 190f;
     const float HeaderTextWidth = 500f;
-    const float StatWidth = 178f;
+    const float StatWidth = 182f;
     const float StatHeight = 160f;
+    const float StatGap = 10f;
+    // A stat's words keep clear of its tile's rounded edges.
+    const float StatMargin = 16f;
     // The member rows are those of the member tab, drawn smaller to fit the card.
     const float ListScale = 0.8f;
     const float ListWidth = MemberRowItem.Width * ListScale;
@@ -52,7 +55,7 @@ public sealed partial class SocialPopUpGuildInfor
                     Stat("Score", "trophy", "team_info_score", out teamScore),
                     Stat("Helps", "gift", "team_info_helps", out weeklyHelps),
                     Stat("Level", "star", "team_info_level", out requiredLevel))
-                    .Spaced(Theme.SmallGap)),
+                    .Spaced(StatGap)),
             Kit.Box("Member list").Sized(ListWidth, ListHeight).Holding(list),
             Kit.Row(
                 btnJoin = Kit.Button("team_info_join", Tone.Go, OnClickJoin).Named("Join team"),
@@ -86,12 +89,12 @@ public sealed partial class SocialPopUpGuildInfor
 
     static RectNode Stat(string name, string icon, Words caption, out Label value)
     {
-        var shown = Kit.Heading().OnPaper().Sized(StatWidth - 20f, 62f).Named("Value");
+        var shown = Kit.Heading().OnPaper().Sized(StatWidth - 2 * StatMargin, 62f).Named("Value");
         value = shown;
         return Kit.Card(Tone.Sky, StatWidth, StatHeight).Named(name).Holding(
             Kit.Icon(icon, 56f).AtTop(36f),
             shown.At(0f, -4f),
-            Kit.Caption(caption).Sized(StatWidth - 16f, 40f).AtBottom(28f)).Box;
+            Kit.Caption(caption).Sized(StatWidth - 2 * StatMargin + 6f, 40f).AtBottom(28f)).Box;
     }
 
     static RectNode DialogTeam(string name, out Image badge, out Label title)
