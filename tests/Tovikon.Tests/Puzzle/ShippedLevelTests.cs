@@ -48,6 +48,13 @@ public class ShippedLevelTests
     }
 
     [Fact]
+    public void The_first_levels_are_won_with_two_stars_by_a_player_who_taps_at_random_whatever_head_it_sees()
+    {
+        Assert.All(Levels[..Opening.KindLevels], level =>
+            Assert.True(NaivePlayer.ShareWithTwoStars(level) > 0.5, $"Level {level.Id} is won so in {NaivePlayer.ShareWithTwoStars(level):P0} of tries."));
+    }
+
+    [Fact]
     public void Hard_levels_are_deeper_than_the_normal_ones_around_them_and_are_followed_by_a_rest()
     {
         Assert.InRange(Levels.Count(level => level.Tag == LevelDifficulty.Hard), 45, 55);

@@ -12,6 +12,15 @@ sealed record Brief(int Number, LevelDifficulty Tag, bool IsFlat, int Arrows, in
     /// <summary>Whether more of its arrows than usual may be free from the start, as suits a level that teaches or eases in.</summary>
     public bool MayStartMostlyFree { get; init; }
 
+    /// <summary>The share of the arrows that should be free from the start, where a level wants more than the weaver's usual.</summary>
+    public double? FreeShare { get; init; }
+
+    /// <summary>
+    /// The share of a naive player's tries that must win with two stars or more: the first levels are won by a player who taps
+    /// whatever head it sees, or the player leaves before learning to look.
+    /// </summary>
+    public double? LeastNaiveShare { get; init; }
+
     /// <summary>The arrow that a tutorial's hand points at: its place in the level's list, and the straight runs it needs.</summary>
     public (int Place, int Runs)? TaughtArrow { get; init; }
 }

@@ -15,6 +15,9 @@ sealed class LevelMaker(Brief brief, Shape shape)
     const double LeastPictureCoverage = 0.97;
     const int LongestByUsual = 4;
 
+    const int QuickTries = 40;
+    const double QuickLeeway = 0.1;
+
     const int BaseSeconds = 60;
     const int SecondsPerArrow = 4;
 
@@ -24,7 +27,7 @@ sealed class LevelMaker(Brief brief, Shape shape)
     {
         var loom = new Loom(shape, brief.MayHoldHeads);
         return Enumerable.Range(0, Effort / loom.CellCount)
-            .Select(_ => new Weaver(loom, brief.Arrows, brief.Rounds, random).Weave())
+            .Select(_ => new Weaver(loom, brief.Arrows, brief.Rounds, random, brief.FreeShare).Weave())
             .Where(MeetsBrief)
             .OrderBy(Flaws)
             .Select(TryFinish)
@@ -45,7 +48,10 @@ sealed class LevelMaker(Brief brief, Shape shape)
         + 5.0 * Math.Abs(weave.Strands.Count - brief.Arrows) / brief.Arrows
         + 4.0 * weave.Strands.Count(strand => strand.Cells.Count == 2) / brief.Arrows
         + 0.5 * (weave.Rounds - brief.Rounds)
-        + 10 * Math.Max(0, (double)weave.FreeAtStart / weave.Strands.Count - MostFreeShare);
+        + 10 * FreeAmiss((double)weave.FreeAtStart / weave.Strands.Count);
+
+    // Most levels keep their free arrows few; a kind one wants at least as many as it asks for.
+    double FreeAmiss(double freeShare) => Math.Max(0, brief.FreeShare is { } wished ? wished - freeShare : freeShare - MostFreeShare);
 
     /// <summary>The tutorial's arrow is free, lies whole on the side that faces the player, and has its runs.</summary>
     bool CanBeTaught(Strand strand)
@@ -64,8 +70,15 @@ sealed class LevelMaker(Brief brief, Shape shape)
             return null;
         var data = ToRecord(weave, colours);
         var proof = new LevelProof(data);
-        return proof.Faults.Count == 0 ? new MadeLevel(data, shape, proof) : null;
+        if (proof.Faults.Count > 0 || NaiveShare(data) < brief.LeastNaiveShare)
+            return null;
+        return new MadeLevel(data, shape, proof);
     }
+
+    // A quick look first: most weaves that fail the naive player fail it by far.
+    double NaiveShare(LevelData data) => brief.LeastNaiveShare is not { } least ? 1
+        : NaivePlayer.ShareWithTwoStars(data, QuickTries) < least - QuickLeeway ? 0
+        : NaivePlayer.ShareWithTwoStars(data);
 
     // Shuffled, since the board appears in this order and the order of weaving is the solution.
     List<Strand> InPlayingOrder(List<Strand> woven)

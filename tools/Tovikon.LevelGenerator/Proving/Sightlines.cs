@@ -15,6 +15,10 @@ static class Sightlines
             LeavesTheBox(model.Grid, start, cell.Normal + (Vector3)right * across + (Vector3)up * along)));
     }
 
+    /// <summary>Whether nothing of the figure stands between the cell and an eye far away that way.</summary>
+    public static bool IsInSight(VoxelModel model, SurfaceCellId cell, Vector3 toEye) =>
+        LeavesTheBox(model.Grid, cell.Center(model.SurfaceCellsPerVoxel), Vector3.Normalize(toEye));
+
     /// <summary>Whether an arrow that leaves over this edge meets no voxel, and skims over no further face with its arrows.</summary>
     public static bool IsClearBeyond(VoxelModel model, SurfaceCellId edge, SurfaceDirection direction)
     {

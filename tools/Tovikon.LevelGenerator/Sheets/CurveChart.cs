@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tovikon.LevelGenerator.Planning;
+using Tovikon.LevelGenerator.Proving;
 
 namespace Tovikon.LevelGenerator.Sheets;
 
@@ -18,6 +19,8 @@ static class CurveChart
         new("Arrows", Step: 50, level => level.Proof.Arrows.Count),
         new("Rounds", Step: 10, level => level.Proof.Rounds),
         new("Free at the start, %", Step: 20, level => 100f * level.Proof.FreeAtStart.Count / level.Proof.Arrows.Count),
+        new("Won with two stars or more by taps at random on the heads in view, %", Step: 20,
+            level => 100f * (float)NaivePlayer.ShareWithTwoStars(level.Data)),
     ];
 
     public static void Save(List<MadeLevel> levels, string path) => Sheet.Save(path, Width, Measures.Length * PanelHeight, canvas =>

@@ -5,7 +5,7 @@ namespace Tovikon.LevelGenerator.Weaving;
 /// edge are given away already, so every weave can be won, and an arrow's round is one more than the latest on its way.
 /// It follows that a cell not yet given away is in nobody's way, and may be added to any body.
 /// </summary>
-sealed class Weaver(Loom loom, int arrows, int rounds, Random random)
+sealed class Weaver(Loom loom, int arrows, int rounds, Random random, double? freeShare = null)
 {
     const int Open = -1;
     const int LeftBare = 0;
@@ -81,7 +81,7 @@ sealed class Weaver(Loom loom, int arrows, int rounds, Random random)
     double ScoreHead(Front front)
     {
         var round = front.LatestRound + 1;
-        var wishedFree = Math.Max(FewestFree, arrows * Math.Min(WishedFreeShare, 1.0 / rounds));
+        var wishedFree = Math.Max(FewestFree, arrows * (freeShare ?? Math.Min(WishedFreeShare, 1.0 / rounds)));
         var progress = 1 - (double)openCells / loom.CellCount;
         var wishedRound = freeAtStart < wishedFree ? 1 : Math.Min(rounds, 2 + progress * (rounds - 1));
         return random.NextDouble()
