@@ -13,7 +13,7 @@ public class LevelDesignToolTests
 {
     const string Email = "ada@example.com";
     const string Password = "arrows-all-the-way";
-    static readonly TimeSpan AccountPatience = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan AccountPatience = TimeSpan.FromMinutes(2);
     static readonly TimeSpan SignInPause = TimeSpan.FromSeconds(0.25);
 
     [Fact]
@@ -29,8 +29,7 @@ public class LevelDesignToolTests
         var tools = LevelDesignTools.Instance!;
         Enter(game, "Email", Email);
         Enter(game, "Password", Password);
-        game.Tap("Register");
-        SignInUntilItTakes(game, tools);
+        RegisterAndSignIn(game, tools);
         Assert.Empty(tools.Browser.Rows);
         // A password is shown as dots only.
         var shown = game.TextsOn(game.FindControl("Password")!.Node).ToList();
@@ -79,8 +78,7 @@ public class LevelDesignToolTests
         var tools = LevelDesignTools.Instance!;
         Enter(game, "Email", Email);
         Enter(game, "Password", Password);
-        game.Tap("Register");
-        SignInUntilItTakes(game, tools);
+        RegisterAndSignIn(game, tools);
         game.PressBack().Frames(2);
         Assert.False(tools.IsOpen);
 
@@ -108,18 +106,19 @@ public class LevelDesignToolTests
     static void Enter(GamePilot game, string field, string text) => game.ScrollIntoView(game.FindControl(field)!.Node).Tap(field).Type(text).Press(Key.Enter);
 
     // The account is made in the background, and nothing tells when: the first sign-ins may come before it, and on a loaded
-    // machine it may take many seconds.
-    static void SignInUntilItTakes(GamePilot game, LevelDesignTools tools)
+    // machine it may take many seconds. A register tapped before the tools have heard from the server once is refused and only
+    // logged, so each round registers again (once the account stands, the server refuses the address as taken).
+    static void RegisterAndSignIn(GamePilot game, LevelDesignTools tools)
     {
         var waited = Stopwatch.StartNew();
-        while (true)
+        while (tools.Login.UserId == null && waited.Elapsed < AccountPatience)
         {
-            game.ScrollIntoView(game.FindButton("Sign in").Node).Tap("Sign in").UntilInRealTime(() => !tools.Login.overlay.IsShown);
-            if (tools.Browser.Reader != null || waited.Elapsed > AccountPatience)
-                break;
+            game.ScrollIntoView(game.FindButton("Register").Node).Tap("Register");
             Thread.Sleep(SignInPause);
+            game.ScrollIntoView(game.FindButton("Sign in").Node).Tap("Sign in").UntilInRealTime(() => !tools.Login.overlay.IsShown);
         }
         Assert.NotNull(tools.Login.UserId);
+        Assert.NotNull(tools.Browser.Reader);
     }
 
     static void Upload(GamePilot game, LevelDesignTools tools, string name, string path, string json)
