@@ -1,8 +1,8 @@
-using Microsoft.Data.Sqlite;
 using Tovikon.Game.Analytics.Crashes;
 using Tovikon.Game.Shell.Haptics;
 using Tovikon.Services;
 using Tovikon.Services.Haptics;
+using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Analytics;
 
@@ -55,20 +55,11 @@ public sealed class CrashSuspectTests
         game.Frames();
         Settings.Set("coins", 40);
         Suspect.StartTrackingThisSuspect();
-        Assert.Equal((1L << (int)Suspect, 100L), (OnDisk("CrashChecker_Group0_Phase100"), OnDisk("coins")));
+        Assert.Equal((1L << (int)Suspect, 100L), (SavedOnDisk.Number("CrashChecker_Group0_Phase100"), SavedOnDisk.Number("coins")));
         Settings.Set("boosters", 1);
         game.Minimise(TimeSpan.Zero);
-        Assert.Equal((40L, 1L), (OnDisk("coins"), OnDisk("boosters")));
+        Assert.Equal((40L, 1L), (SavedOnDisk.Number("coins"), SavedOnDisk.Number("boosters")));
     });
-
-    static long? OnDisk(string key)
-    {
-        using var database = new SqliteConnection($"Data Source={App.DataPath(SettingsFile.FileName)};Pooling=False");
-        database.Open();
-        using var command = new SqliteCommand("SELECT value FROM settings WHERE key = $key", database);
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() as long?;
-    }
 
     static void DieInTheStep(GamePilot game, int failures, long? reported)
     {

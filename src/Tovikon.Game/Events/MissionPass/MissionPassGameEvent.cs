@@ -207,7 +207,6 @@ public sealed partial class MissionPassGameEvent : GameEvent
         _leftoversOnTheirWay = null;
         MissionPassCheckPointManager.GetRewardAfterEnd(progress, MissionPassConfigData);
         RefreshData();
-        MissionPassSaving.Commit();
         RefreshInHomeButton();
     }
 

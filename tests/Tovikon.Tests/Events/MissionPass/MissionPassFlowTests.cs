@@ -13,6 +13,7 @@ using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
+using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Events.MissionPass;
 
@@ -63,6 +64,22 @@ public class MissionPassFlowTests
         Assert.Equal((RewardState.ReadyToClaim, RewardState.Unlocked), (Free(1).GetRewardState(), Free(2).GetRewardState()));
         Assert.False(Progress.AnyTempMissionData());
         Assert.Equal([2, 1], new[] { Progress.GetCheckPoint(1)!.progresses[0], Progress.GetCheckPoint(2)!.progresses[0] });
+    });
+
+    [Fact]
+    public void A_claim_reaches_the_disk_with_the_rest_of_its_frame_and_not_before_the_frame_ends() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        const int coins = 100;
+        GameData.SetCoin(coins);
+        Settings.Flush();
+        // Something the frame changed before the tap: a kill must find it and the claim together, or neither.
+        Settings.Set("half-made", 1);
+        Free(0).OnClaimClicked();
+        Assert.Equal<(int, long?, long?)>((coins + 50, null, coins), (GameData.GetCoin(), SavedOnDisk.Number("half-made"), SavedOnDisk.Number("coin")));
+        game.Frames();
+        Settings.Flush();
+        Assert.Equal<(long?, long?)>((1, coins + 50), (SavedOnDisk.Number("half-made"), SavedOnDisk.Number("coin")));
     });
 
     [Fact]

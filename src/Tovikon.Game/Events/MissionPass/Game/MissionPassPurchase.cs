@@ -63,7 +63,6 @@ public static class MissionPassPurchase
         MissionPassGameEventDataManager.CheckPointManager?.CheckAndSaveCheckPointsList();
         OnBoughtPassContinue();
         OnBoughtPassSuccess(progress);
-        MissionPassSaving.Commit();
         OnPassActivated?.Invoke(fromHome);
     }
 

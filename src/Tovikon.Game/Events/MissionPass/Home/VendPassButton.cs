@@ -127,7 +127,6 @@ public sealed class VendPassButton : Component
         void Add()
         {
             MissionPassGameEventManager.IncreaseProgress(amountForAnimation);
-            MissionPassSaving.Commit();
             UpdateMissionPassButtonProgress(amountForAnimation);
             callBack?.Invoke();
         }

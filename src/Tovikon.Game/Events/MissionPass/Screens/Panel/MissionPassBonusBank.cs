@@ -83,7 +83,6 @@ public sealed partial class MissionPassBonusBank : Component, IAnimation
         var lines = Settings.BonusBankRewards.Select(static line => new Framework.RewardData(line.RewardName, line.Quantity)).ToList();
         FloatingRewardAndClaimAllRewardManager.PlayAnimationClaim(lines, transformReward.Position);
         progress.ResetBonusBankLevel();
-        MissionPassSaving.Commit();
         UpdateProgress();
         if (progress.didTrackBonusBankFull)
         {

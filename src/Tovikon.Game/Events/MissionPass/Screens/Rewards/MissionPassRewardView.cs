@@ -125,7 +125,6 @@ public abstract partial class MissionPassRewardView : Component
             return;
         FloatingRewardAndClaimAllRewardManager.PlayAnimationClaim(MissionPassGameEvent.ToFramework(rewards), chestReward.Position);
         MissionPassGameEventDataManager.CheckPointManager?.CheckAndSaveCheckPointsList();
-        MissionPassSaving.Commit();
         MissionPassPopupMainManager.UpdateUICheckPoints(true);
         MissionPassGameEventDelegates.Raise("ClaimReward");
     }
