@@ -4,7 +4,9 @@ namespace Tovikon.Game.Social.TeamChest.Rules;
 
 /// <summary>
 /// The claims sent and not yet paid, kept on the device: a claim is written on the server before its gifts are paid
-/// here, so a game stopped between the two pays them at the next look at the team's document, and only once.
+/// here, so a game stopped between the two pays them at the next look at the team's document, and only once. A note is on
+/// the disk before its claim goes out, alone, without the rest of a frame that may be half made; it goes with the frame
+/// that pays it, so that a kill finds the gifts and the note's end together or neither.
 /// </summary>
 public static class TeamChestClaimNotes
 {
@@ -15,11 +17,7 @@ public static class TeamChestClaimNotes
 
     static HashSet<string> Read() => [.. Settings.GetString(Key).Split(',', StringSplitOptions.RemoveEmptyEntries)];
 
-    static void Write(HashSet<string> notes)
-    {
-        Settings.Set(Key, string.Join(',', notes));
-        Settings.Flush();
-    }
+    static void Write(HashSet<string> notes) => Settings.Set(Key, string.Join(',', notes));
 
     public static bool Has(string claim) => Read().Contains(claim);
 
@@ -29,6 +27,7 @@ public static class TeamChestClaimNotes
         var notes = Read();
         if (notes.Add(claim))
             Write(notes);
+        Settings.FlushAlone(Key);
     }
 
     /// <summary>In the frame that pays it.</summary>
