@@ -98,6 +98,32 @@ public sealed class CrazyDealTests
         Assert.True(Deal.HasCrazyDeal);
     });
 
+    // Closed and opened again while its dim still fades out, the deal must come up whole and let go of its touches, or home
+    // is left under a blocker that nothing shows.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.35f)]
+    [InlineData(0.45f)]
+    public void A_deal_opened_again_as_it_fades_out_comes_up_and_gives_the_taps_back(float reopenAfter) => Scenario.Run(game =>
+    {
+        StartAtHome(game, 25);
+        NextDay(game);
+        Deal.OnOpenCrazyDeal();
+        game.Seconds(2.5f);
+        Assert.False(Deal.IsBlockingTouch);
+
+        game.Tap(CloseButton()).Seconds(reopenAfter);
+        Deal.OnOpenCrazyDeal();
+        game.Seconds(3f);
+        Assert.True(Deal.IsOpen);
+        Assert.False(Deal.IsBlockingTouch);
+        game.Tap(CloseButton()).Seconds(1f);
+        Assert.False(Deal.IsOpen);
+        Assert.True(HitTest.At(((RectNode)game.FindControl("Play")!.Node).ScreenRect.Center)?.IsUnder(CrazyDealSyncToMain.instance!.Node) != true);
+    });
+
+    static Node CloseButton() => Deal.crazyDealPnl!.Tree().First(static node => node.Name == "Close");
+
     [Fact]
     public void Short_of_coins_at_time_up_the_deal_opens_and_the_shop_follows_when_it_closes() => Scenario.Run(static game =>
     {

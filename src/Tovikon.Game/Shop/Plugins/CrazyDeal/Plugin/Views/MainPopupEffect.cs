@@ -2,7 +2,8 @@ namespace Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 
 /// <summary>
 /// The deal popup's entrance and exit: the background fades in, the body grows, the title pops, the six boosters fly in one after
-/// another and the lights start turning; on leaving everything shrinks and fades. Touches wait for the entrance.
+/// another and the lights start turning; on leaving everything shrinks and fades. Touches wait for the entrance, and come back
+/// whenever it is cut short.
 /// </summary>
 public sealed class MainPopupEffect : Component
 {
@@ -27,6 +28,8 @@ public sealed class MainPopupEffect : Component
 
     public void InitEffect()
     {
+        // A leaving that is still fading would hide the popup half-way through this entrance.
+        blurBgCanvasGroup?.KillTweens();
         Node.SetActive(true);
         ResetEffect();
         popupCg?.Alpha = 1f;
@@ -75,6 +78,15 @@ public sealed class MainPopupEffect : Component
         CrazyDealManager.I.SetBlockTouch(false);
     }
 
+    // The entrance lowers the blocker at its end; a popup hidden before then stops it there.
+    protected override void OnDisable() => LetTouchesThrough();
+
+    static void LetTouchesThrough()
+    {
+        if (CrazyDealManager.Exists)
+            CrazyDealManager.I.SetBlockTouch(false);
+    }
+
     void TitleBobLoop()
     {
         if (titleRect is { } title)
@@ -84,6 +96,7 @@ public sealed class MainPopupEffect : Component
     public void ExitPopupEffect()
     {
         StopRoutines();
+        LetTouchesThrough();
         if (popupRect == null)
         {
             ResetEffect();
