@@ -69,6 +69,23 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(["https://example.org/terms", "mailto:help@example.org"], opened);
     });
 
+    // Rating and writing to support fall back on a toast when no program takes their link; the refusal itself is no fault.
+    [Fact(Skip = "Links go to xdg-open on Linux alone.", SkipUnless = nameof(IsLinux))]
+    public void A_link_with_no_program_here_to_open_it_is_refused_at_once_and_quietly()
+    {
+        List<LogEntry> written = [];
+        Log.Written += written.Add;
+        try
+        {
+            Assert.False(Tovikon.Desktop.SystemServices.OpenLink("mailto:help@example.org", folder));
+        }
+        finally
+        {
+            Log.Written -= written.Add;
+        }
+        Assert.DoesNotContain(written, entry => entry.Level >= LogLevel.Warning);
+    }
+
     static void AssertRefused(GameProcess game, string reason)
     {
         var (exitCode, errors) = game.WaitForExit();
