@@ -51,7 +51,12 @@ public sealed class UserManager : Component
     /// <summary>Loads the signed-in player's document; callback (the read succeeded, the document exists).</summary>
     public void LoadUser(Action<bool, bool>? callback)
     {
-        FirestoreManager.instance!.GetData(Collection.USER, SignedInId, result =>
+        if (SignedInId is not { } me)
+        {
+            callback?.Invoke(false, UserSnapshot != null);
+            return;
+        }
+        FirestoreManager.instance!.GetData(Collection.USER, me, result =>
         {
             // A read that fails says nothing of the document: the team, name and cloud save held so far stay.
             if (result.Success)
@@ -61,8 +66,15 @@ public sealed class UserManager : Component
     }
 
     /// <summary>Reads any player's document; an empty id means the signed-in player's. The copy is not touched.</summary>
-    public void GetUser(string uid, Action<bool, DocumentSnapshot?>? callback) =>
-        FirestoreManager.instance!.GetData(Collection.USER, uid.Length == 0 ? SignedInId : uid, result => callback?.Invoke(result.Success, result.DocSnapshot));
+    public void GetUser(string uid, Action<bool, DocumentSnapshot?>? callback)
+    {
+        if ((uid.Length == 0 ? SignedInId : uid) is not { } id)
+        {
+            callback?.Invoke(false, null);
+            return;
+        }
+        FirestoreManager.instance!.GetData(Collection.USER, id, result => callback?.Invoke(result.Success, result.DocSnapshot));
+    }
 
     public void GetUserInfo(SignInType type, string providerId, Action<Dictionary<string, object?>>? callback)
     {
@@ -107,7 +119,13 @@ public sealed class UserManager : Component
             Report(true);
             return;
         }
-        FirestoreManager.instance!.UpdateData(Collection.USER, SignedInId, new Dictionary<string, object?>(data), result =>
+        if (SignedInId is not { } me)
+        {
+            Logger.LogWarning("UserManager UpdateProfile: nobody is signed in.");
+            Report(false);
+            return;
+        }
+        FirestoreManager.instance!.UpdateData(Collection.USER, me, new Dictionary<string, object?>(data), result =>
         {
             Logger.Log($"UserManager UpdateProfile success: {(result.Success ? "True" : "False")}");
             if (!result.Success)
@@ -144,5 +162,7 @@ public sealed class UserManager : Component
         });
     }
 
-    static string SignedInId => LoginManager.CurrentUser?.UserId ?? throw new InvalidOperationException("Nobody is signed in.");
+    // Nobody is signed in before the first sign-in, after a sign-out and while the back end is down: every call then fails at
+    // once through its callback, as a refused one does, so that no caller waits on an answer that never comes.
+    static string? SignedInId => LoginManager.CurrentUser?.UserId is { Length: > 0 } id ? id : null;
 }

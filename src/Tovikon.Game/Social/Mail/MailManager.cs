@@ -256,7 +256,7 @@ public sealed class MailManager : SocialClient<MailManager>
 
     public void Delete(string messageId, Action<FirestoreQueryResult>? callback)
     {
-        if (string.IsNullOrEmpty(messageId))
+        if (string.IsNullOrEmpty(messageId) || !IsInitialized)
         {
             callback?.Invoke(new FirestoreQueryResult { Success = false });
             return;
@@ -267,6 +267,11 @@ public sealed class MailManager : SocialClient<MailManager>
     /// <summary>Deletes the mails in batches of at most 400, one after another; success only when every batch was.</summary>
     public void MultipleDelete(List<string> messageIds, Action<FirestoreQueryResult>? callback)
     {
+        if (!IsInitialized)
+        {
+            callback?.Invoke(new FirestoreQueryResult { Success = false });
+            return;
+        }
         var batch = FirestoreManager.Batch.Create(false);
         foreach (var id in messageIds)
             batch.Delete(Collection.USER_MAIL, id);

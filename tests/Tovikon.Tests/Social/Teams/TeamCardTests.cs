@@ -105,8 +105,9 @@ public class TeamCardTests
         TeamStops.TeamInfoLeave(game);
         Game.Content.Localization.LocalizationManager.Current.SetLanguage("KR");
         game.Tap("Confirm leave");
-        Assert.Equal("불러오는 중...", Game.Social.Kit.PopUps.SocialLoading.Instance!.Message);
-        // The sample team has no server behind it, which the leave finds out.
+        // The sample team has no server behind it, which the leave finds out at once: the wait it puts up (a text missing in
+        // the language would be logged as an error) ends in the failure, in the same language.
+        Assert.Equal("실패!", Game.Social.Kit.PopUps.SocialLoading.Instance!.Message);
         game.PardonErrors("Please wait to Firebase App");
     });
 

@@ -162,8 +162,9 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
             PopUps?.ShowPopUp<object?>(SocialPopUpType.SetUpProfile, null);
             return;
         }
-        SocialGuildManager.Instance?.ApplyToGuild(team.id);
+        // The wait goes up first: a call refused at once (nobody signed in, the back end not up) ends it in its answer.
         ShowLoading();
+        SocialGuildManager.Instance?.ApplyToGuild(team.id);
     }
 
     /// <summary>Asks for the player's own team, to show the two teams side by side before the change.</summary>
@@ -195,8 +196,8 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
     public void OnClickChangeGuild()
     {
         IsLeaveAndJoin = true;
-        SocialGuildManager.Instance?.LeaveGuild();
         ShowLoading();
+        SocialGuildManager.Instance?.LeaveGuild();
     }
 
     public void OnClickCloseChangeGuild() => changeGuildPopUp.Close();
@@ -206,8 +207,8 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
     public void OnClickConfirmLeave()
     {
         IsLeaveAndJoin = false;
-        SocialGuildManager.Instance?.LeaveGuild();
         ShowLoading();
+        SocialGuildManager.Instance?.LeaveGuild();
     }
 
     public void OnClickCloseConfirmLeave() => confirmLeavePopUp.Close();
