@@ -72,6 +72,7 @@ public class SeasonalBoardTests
             Assert.Equal(["p0", "p1", "p2"], board.TopPlayers.Select(entry => (string?)entry?["uid"]));
             var podium = StateLeaderboard.Instance!.Podium;
             Assert.Equal([true, true, true], podium.Select(place => place.ShowsChest));
+            Assert.All(podium, place => Assert.Equal(place.pos_Avatar, place.Avatar.AnchoredPosition));
             Assert.Equal([First, Second, Second], podium.Select(place => place.Gifts));
             var entries = board.Rows.Where(row => !row.IsSpacer).ToList();
             Assert.Equal(Enumerable.Range(3, 9).Select(place => (object?)("p" + place)).Concat(["p40", "p41", "p42"]), entries.Select(row => row.Info!["uid"]));
@@ -106,6 +107,9 @@ public class SeasonalBoardTests
             Assert.Equal((0, true, true, "Mar 2025 - Week 2"), (board.HistoryIndex, board.HasNext, board.HasPrevious, board.timeText));
             Assert.Equal(["p10", "p11", "p12"], board.TopPlayers.Select(entry => (string?)entry?["uid"]));
             Assert.All(StateLeaderboard.Instance!.Podium, place => Assert.False(place.ShowsChest));
+            // Without its chest a place stands centred, as the closed season's podium has it.
+            Assert.All(StateLeaderboard.Instance!.Podium, place => Assert.Equal(place.pos_Avatar_History, place.Avatar.AnchoredPosition));
+            Assert.NotEqual(StateLeaderboard.Instance!.Podium[0].pos_Avatar, StateLeaderboard.Instance!.Podium[0].pos_Avatar_History);
             Assert.All(board.Rows, row => Assert.False(row.Info!.ContainsKey("gifts")));
 
             game.Tap("Older season").Seconds(0.3f);
@@ -119,6 +123,27 @@ public class SeasonalBoardTests
             Assert.Equal((-1, false, true), (board.HistoryIndex, board.HasNext, board.HasPrevious));
             Assert.Equal(["p0", "p1", "p2"], board.TopPlayers.Select(entry => (string?)entry?["uid"]));
             Assert.All(StateLeaderboard.Instance!.Podium, place => Assert.True(place.ShowsChest));
+            Assert.All(StateLeaderboard.Instance!.Podium, place => Assert.Equal(place.pos_Avatar, place.Avatar.AnchoredPosition));
+        });
+    }
+
+    [Fact]
+    public void Losing_the_connection_takes_the_switch_and_every_wait_away_and_coming_back_brings_the_switch_back_once()
+    {
+        Scenario.Run(static game =>
+        {
+            var board = OpenSeason(game);
+            var view = StateLeaderboard.Instance!;
+            Assert.True(view.IsSwitchShown);
+
+            Tovikon.Services.Outside.IsOffline = true;
+            game.Until(() => !view.IsSwitchShown).Frames(10);
+            Assert.False(view.IsLoadingShown);
+            Assert.Equal(LeaderboardCover.Offline, board.Cover);
+
+            Tovikon.Services.Outside.IsOffline = false;
+            game.Until(() => view.IsSwitchShown).Frames(30);
+            Assert.True(view.IsSwitchShown);
         });
     }
 

@@ -15,6 +15,8 @@ public sealed partial class SeasonalTopPLayer
     const float TeamUp = 76f;
     const float NameUp = 122f;
     const float PictureUp = 160f;
+    // How far, in pictures, the picture steps aside for the chest.
+    const float ChestRoom = 0.18f;
     static readonly float[] PictureSizes = [150f, 124f, 124f];
     static readonly float[] PlinthHeights = [90f, 60f, 40f];
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
@@ -25,7 +27,7 @@ public sealed partial class SeasonalTopPLayer
     Image ownGlow = null!, flag = null!, teamBadge = null!, medal = null!;
     Label txtName = null!, txtTeam = null!, txtScore = null!;
     Button chest = null!;
-    RectNode body = null!, menuAnchor = null!;
+    RectNode body = null!, menuAnchor = null!, teamLine = null!;
     AvatarItem avatar = null!;
 
     /// <summary>The podium's place of this index, built as the board's layout wants it.</summary>
@@ -38,21 +40,29 @@ public sealed partial class SeasonalTopPLayer
         var plinth = PlinthHeights[Place];
         var medals = Tovikon.Game.Social.Kit.Tuning.SSSetting.I.LeaderboardSetting;
         var middle = PictureUp + picture / 2f;
+        // The picture stands aside for the chest in the running season and in the middle of a closed season's podium; the
+        // name and team keep their lines in both.
+        pos_Avatar = new Vector2(-picture * ChestRoom, middle);
+        pos_Avatar_History = new Vector2(0f, middle);
+        pos_Name = pos_Name_History = new Vector2(0f, NameUp);
+        pos_TeamName = pos_TeamName_History = new Vector2(0f, TeamUp);
+        var half = picture / 2f;
         ((RectNode)Node).Holding(
             Kit.Card(PlinthTones[Place], PlinthWidth, plinth).Named("Plinth").AtBottom(plinth / 2f).Holding(
                 Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), plinth * 0.7f).Sized(PlinthWidth, plinth)),
             body = Kit.Box("Body").Fill(0f, 0f, 0f, plinth).Holding(
-                ownGlow = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(middle),
-                Kit.Pressable(Kit.Box("Player").Sized(picture, picture).Holding(
-                        Kit.Disc(Tone.Blue, picture),
-                        Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
-                    OnClickItem).Box.AtBottom(middle),
+                Avatar = Kit.Box("Picture").Sized(picture, picture).AtBottom(middle).Holding(
+                    ownGlow = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(half),
+                    Kit.Pressable(Kit.Box("Player").Sized(picture, picture).Holding(
+                            Kit.Disc(Tone.Blue, picture),
+                            Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
+                        OnClickItem).Box.AtBottom(half),
+                    medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * 0.4f).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.4f),
+                    flag = Kit.Icon(Sprites.Blank, picture * 0.32f).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.4f)),
                 menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
-                medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * 0.4f).Named("Medal").AtBottom(middle + picture * 0.36f, -picture * 0.4f),
-                flag = Kit.Icon(Sprites.Blank, picture * 0.32f).Named("Flag").AtBottom(middle - picture * 0.36f, picture * 0.4f),
                 (chest = Kit.IconButton("gift", Tone.Red, OnClickChest, picture * 0.44f).Named("Chest")).Box.AtBottom(middle + picture * 0.3f, picture * 0.5f),
                 txtName = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
-                Kit.Row(teamBadge = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
+                teamLine = Kit.Row(teamBadge = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
                         txtTeam = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))
                     .Spaced(6f).AtBottom(TeamUp),
                 Kit.Row(Kit.Icon("star", 42f), txtScore = Kit.Text(default, Theme.BodyText).Sized(150f, 48f).Named("Score")).Spaced(4f).AtBottom(ScoreUp)));

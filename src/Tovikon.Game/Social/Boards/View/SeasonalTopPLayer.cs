@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -34,6 +35,20 @@ public sealed partial class SeasonalTopPLayer : Component
     public string prefixTxt { get; set; } = "";
 
     public Label NameText => txtName;
+
+    /// <summary>Whether the picture, name and team are put at the places of the podium's look (with a chest or without).</summary>
+    public bool isArrangeElements { get; set; } = true;
+
+    /// <summary>The picture with its medal, flag and glow.</summary>
+    public RectNode Avatar { get; private set; } = null!;
+
+    // Where the picture, name and team stand beside the running season's chest, and on a closed season's podium.
+    public Vector2 pos_Avatar { get; set; }
+    public Vector2 pos_Name { get; set; }
+    public Vector2 pos_TeamName { get; set; }
+    public Vector2 pos_Avatar_History { get; set; }
+    public Vector2 pos_Name_History { get; set; }
+    public Vector2 pos_TeamName_History { get; set; }
 
     /// <summary>The profile fields that came with the entry, if any.</summary>
     public Dictionary<string, object?>? MoreInfo { get; private set; }
@@ -78,13 +93,11 @@ public sealed partial class SeasonalTopPLayer : Component
 
     void UpdateUI()
     {
-        txtName.Text = userName;
+        ShowName(txtName, userName);
         txtScore.Text = prefixTxt + (int.TryParse(scoreStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score)
             ? score.ToString("N0", CultureInfo.InvariantCulture) : scoreStr);
-        txtTeam.Text = guildName;
+        ShowName(txtTeam, guildName);
         txtTeam.Node.SetActive(hasGuild);
-        // Without a team line the name comes down into its room.
-        txtName.Box.AnchoredPosition = new Vector2(0f, hasGuild ? NameUp : (NameUp + TeamUp) / 2f);
         teamBadge.Node.SetActive(hasGuildBadge);
         if (hasGuildBadge)
             teamBadge.Sprite = Sprites.Get(SSSetting.I.GuildSetting.GetBadgeByID(guildBadgeID)!);
@@ -92,7 +105,32 @@ public sealed partial class SeasonalTopPLayer : Component
         flag.Node.SetActive(countryStr.Length > 0);
         if (countryStr.Length > 0)
             flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(countryStr));
+        Arrange();
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Puts the picture, name and team where the podium's look has them: beside the chest while it shows, else centred as on
+    /// a closed season's podium. Without a team line the name comes down into its room.
+    /// </summary>
+    void Arrange()
+    {
+        if (!isArrangeElements)
+            return;
+        var withChest = ShowsChest;
+        Avatar.AnchoredPosition = withChest ? pos_Avatar : pos_Avatar_History;
+        var name = withChest ? pos_Name : pos_Name_History;
+        txtName.Box.AnchoredPosition = hasGuild ? name : name + new Vector2(0f, (TeamUp - NameUp) / 2f);
+        teamLine.AnchoredPosition = withChest ? pos_TeamName : pos_TeamName_History;
+    }
+
+    // Names are drawn in the font of their script; an empty one clears the label, as a recycled place must.
+    static void ShowName(Label label, string name)
+    {
+        if (name.Length == 0)
+            label.Text = "";
+        else
+            LocalizationUtil.SetPlayerName(label, name);
     }
 
     /// <summary>An empty place: nobody stands on it.</summary>
@@ -113,6 +151,7 @@ public sealed partial class SeasonalTopPLayer : Component
         Gifts = gifts;
         IsCurrentSeason = isCurrentSeason;
         chest.Node.SetActive(isCurrentSeason && gifts is { Count: > 0 });
+        Arrange();
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
     }
 

@@ -62,6 +62,11 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
 
     public bool IsLockShown => lockCover.ActiveInTree;
 
+    /// <summary>Whether the switch between the season, the world and the teams shows.</summary>
+    public bool IsSwitchShown => switchPanel.ActiveInTree;
+
+    public bool IsLoadingShown => loadingCover.ActiveInTree;
+
     /// <summary>The season's podium, first place first, as drawn.</summary>
     public IReadOnlyList<SeasonalTopPLayer> Podium => podiumPlaces;
 
@@ -367,7 +372,9 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         Words.Literal(UtilHelper.ConvertTimer(left)).ShowOn(txtTimer);
     }
 
-    // A change of the connection shows or takes away the offline cover within a few frames; the season's time left ticks.
+    // The connection is looked at every tenth frame. A change has every board look again (a shown one then covers itself as
+    // offline, or asks for its lists), and the switch comes back online only where the boards are open; while offline no
+    // wait is left standing. The view's own covers change at its next showing.
     protected override void OnUpdate()
     {
         secondsToTick -= Clock.UnscaledDelta;
@@ -380,10 +387,20 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         if (++framesToCheck < ReachabilityEveryFrames)
             return;
         framesToCheck = 0;
-        if (Canvas is { Enabled: true } && SocialLoginButtonManager.HasInternet != wasOnline)
+        if (Canvas is not { Enabled: true })
+            return;
+        var online = SocialLoginButtonManager.HasInternet;
+        if (online != wasOnline)
         {
-            shown?.RefreshLeaderboardLayer();
-            Refresh();
+            wasOnline = online;
+            if (Boards is { } boards)
+            {
+                foreach (var id in (string[])[SocialLeaderboardData.Player_Leaderboard, SocialLeaderboardData.Team_Leaderboard, LeaderboardSeasonalID])
+                    boards.FindLeaderboardWithID(id)?.RefreshLeaderboardLayer();
+            }
+            switchPanel.SetActive(online && UserLevel >= SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard);
         }
+        if (!online)
+            loadingCover.SetActive(false);
     }
 }
