@@ -36,7 +36,8 @@ public sealed partial class StateHolidayChallenge
     Label tapToContinueLabel = null!;
     RectNode tapToContinue = null!;
     CanvasGroup bgClaimCanvasGroup = null!;
-    readonly Vector2 rewardFlyStartThrowRwdPos = new(0f, -40f), rewardBoxOriginPos = new(0f, -1400f), rewardBoxDestination = new(0f, 260f);
+    // The chest lands between the title's ribbon and the rows of its rewards, clear of both at its raised size.
+    readonly Vector2 rewardFlyStartThrowRwdPos = new(0f, -40f), rewardBoxOriginPos = new(0f, -1400f), rewardBoxDestination = new(0f, 130f);
     readonly float rewardBoxOutY = -1500f;
 
     protected override void BuildLayout()
