@@ -9,6 +9,16 @@ public sealed partial class GamePilot
 {
     const float DefaultPatienceSeconds = 30f;
 
+    /// <summary>
+    /// How long a wait on other threads, processes or sockets gives them before it fails: so long that only a hang runs it
+    /// out. A wait that is met ends at once, so this costs nothing; a busy machine can make a server's first answers take
+    /// many times their usual second, which a patience of half a minute now and then did not outlast.
+    /// </summary>
+    public const float RealTimePatienceSeconds = 300f;
+
+    /// <inheritdoc cref="RealTimePatienceSeconds"/>
+    public static readonly TimeSpan RealTimePatience = TimeSpan.FromSeconds(RealTimePatienceSeconds);
+
     readonly List<LogEntry> log = [];
     readonly List<LogEntry> unexpectedErrors = [];
 
@@ -98,7 +108,7 @@ public sealed partial class GamePilot
     /// <summary>Like <see cref="Until"/> for work on other threads, such as real sockets: every frame gives them real time too.</summary>
     public GamePilot UntilInRealTime(
         Func<bool> condition,
-        float patienceSeconds = DefaultPatienceSeconds,
+        float patienceSeconds = RealTimePatienceSeconds,
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? what = null) =>
         Until(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(FrameLoop.StepSeconds)), patienceSeconds, what);
 

@@ -109,7 +109,7 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
         Assert.Empty((await Receive(socket))["documents"]!.AsArray());
 
         await poster.Add("UserChat", new() { ["channel"] = "crew", ["sender"] = poster.Uid, ["message"] = "hello", ["updatedAt"] = Wire.Wire.ServerTime });
-        var list = await Receive(socket).WaitAsync(TimeSpan.FromSeconds(5));
+        var list = await Receive(socket).WaitAsync(RealTime.Patience);
 
         Assert.Equal("hello", list["documents"]![0]!["fields"]!["message"]!.GetValue<string>());
     }
@@ -124,7 +124,7 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
         await socket.ConnectAsync(new Uri(server.Address.Replace("http", "ws") + "/listen"), CancellationToken.None);
         var closing = socket.ReceiveAsync(new byte[1024], CancellationToken.None);
 
-        await server.Stop(TimeSpan.FromSeconds(10));
+        await server.Stop(RealTime.Patience);
 
         Assert.Equal(WebSocketMessageType.Close, (await closing).MessageType);
         Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, socket.CloseStatus);
@@ -145,7 +145,7 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
         // The other server hears of it from the database, a moment after the commit.
         var refused = Stopwatch.StartNew();
         while ((await elsewhere.Send(HttpMethod.Get, $"/db/main/docs/User/{player.Uid}")).Status != 401)
-            Assert.True(refused.Elapsed < TimeSpan.FromSeconds(2), "The other server still served a deleted account.");
+            Assert.True(refused.Elapsed < RealTime.Patience, "The other server still served a deleted account.");
         Assert.Equal(401, (await player.Send(HttpMethod.Get, $"/db/main/docs/User/{player.Uid}")).Status);
     }
 

@@ -29,7 +29,7 @@ public sealed class ServerProcess : IAsyncDisposable
         var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        using var timeout = new CancellationTokenSource(RealTime.Patience);
         while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
         {
             const string Listening = "The social server listens on ";

@@ -144,7 +144,7 @@ public abstract class StoreSuite : IAsyncLifetime
             transaction.Delete("Told", "b");
             return Task.FromResult(true);
         });
-        await twoHeard.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        await twoHeard.Task.WaitAsync(RealTime.Patience);
 
         Assert.Equal(["a", "b"], heard.Select(change => change.Id).Order());
     }

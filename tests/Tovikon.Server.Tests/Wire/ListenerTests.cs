@@ -88,7 +88,7 @@ public sealed class ListenerTests : IAsyncLifetime
         var shortToken = new Tokens(Convert.FromBase64String(RunningServer.Key), TimeProvider.System, TimeSpan.FromSeconds(1)).IdToken(world.Ann.Uid);
         using var socket = await Connect(shortToken);
 
-        var closed = await socket.ReceiveAsync(new byte[1024], CancellationToken.None).WaitAsync(TimeSpan.FromSeconds(10));
+        var closed = await socket.ReceiveAsync(new byte[1024], CancellationToken.None).WaitAsync(RealTime.Patience);
 
         Assert.Equal(WebSocketMessageType.Close, closed.MessageType);
         Assert.Equal(4401, (int)socket.CloseStatus!);
@@ -120,7 +120,7 @@ public sealed class ListenerTests : IAsyncLifetime
     {
         var buffer = new byte[1 << 20];
         var length = 0;
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var timeout = new CancellationTokenSource(RealTime.Patience);
         while (true)
         {
             var part = await socket.ReceiveAsync(buffer.AsMemory(length), timeout.Token);

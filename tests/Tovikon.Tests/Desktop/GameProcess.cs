@@ -5,8 +5,6 @@ namespace Tovikon.Tests.Desktop;
 /// <summary>The real program in a process of its own, cut off from any display that the machine may have.</summary>
 sealed class GameProcess : IDisposable
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     readonly Process process;
     readonly Task<string> errors;
 
@@ -36,7 +34,7 @@ sealed class GameProcess : IDisposable
     public void WaitForFirstFrame(string dataFolder, int starts = 1)
     {
         var log = Path.Combine(dataFolder, "tovikon.log");
-        var shown = SpinWait.SpinUntil(() => process.WaitForExit(50) || FirstFrames() == starts, Patience);
+        var shown = SpinWait.SpinUntil(() => process.WaitForExit(50) || FirstFrames() == starts, GamePilot.RealTimePatience);
         Assert.True(shown && !process.HasExited, process.HasExited ? errors.Result : "No frame was shown.");
 
         int FirstFrames() => File.Exists(log) ? File.ReadLines(log).Count(line => line.Contains("first frame")) : 0;
@@ -44,7 +42,7 @@ sealed class GameProcess : IDisposable
 
     public (int ExitCode, string Errors) WaitForExit()
     {
-        Assert.True(process.WaitForExit(Patience), "The game did not end.");
+        Assert.True(process.WaitForExit(GamePilot.RealTimePatience), "The game did not end.");
         return (process.ExitCode, errors.Result.Trim());
     }
 

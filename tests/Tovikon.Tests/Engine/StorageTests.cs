@@ -36,7 +36,7 @@ public class StorageTests
             Assert.Equal(0, OnDisk("SELECT sum(value) FROM settings"));
             game.Frames();
         }
-        Assert.True(SpinWait.SpinUntil(() => OnDisk("SELECT max(value) FROM settings") == Trades, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => OnDisk("SELECT max(value) FROM settings") == Trades, GamePilot.RealTimePatience));
 
         static void Trade(int count)
         {

@@ -93,7 +93,7 @@ public class BoardClientTests
         string? teams = null;
         Tovikon.Game.Social.Teams.GuildListener.OnLoadList = (isFaulted, error, _) => teams = isFaulted ? error!.Message : "listed";
         Tovikon.Game.Social.Teams.GuildManager.instance!.LoadGuildList(10, [], null);
-        game.UntilInRealTime(() => top != null && info != null && teams != null, patienceSeconds: 60f);
+        game.UntilInRealTime(() => top != null && info != null && teams != null);
 
         Assert.True(top!.IsFaulted);
         Assert.Null(((Dictionary<string, object?>)top.Result!)["topRanks"]);

@@ -14,7 +14,7 @@ static class SocialPlayer
     {
         // The popup that announces the boards would cover home; it has its own tests.
         Tovikon.Game.Data.Player.GameData.SetHaveOpenPopupLeaderboard(true);
-        game.OnServer(server.Address).UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn, patienceSeconds: 60f);
+        game.OnServer(server.Address).UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn);
         return LoginManager.CurrentUser!.UserId;
     }
 

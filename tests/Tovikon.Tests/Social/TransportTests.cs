@@ -41,7 +41,7 @@ public class TransportTests
 
         server.Kill();
         server.Restart();
-        game.UntilInRealTime(() => lists.Count == 3, patienceSeconds: 60f);
+        game.UntilInRealTime(() => lists.Count == 3);
 
         Assert.True(mail.Result.IsSuccess, mail.Result.ToString());
         Assert.Equal([0, 1, 1], lists);
@@ -54,7 +54,7 @@ public class TransportTests
         var offline = new HttpSocialTransport("http://127.0.0.1:1");
 
         var refused = closedPort.Send(SocialRequest.Get("/identity/me"));
-        game.UntilInRealTime(() => refused.IsCompleted, patienceSeconds: 10f);
+        game.UntilInRealTime(() => refused.IsCompleted);
         Outside.IsOffline = true;
         var cut = offline.Send(SocialRequest.Get("/identity/me"));
         game.Frames(2);
@@ -80,7 +80,7 @@ public class TransportTests
                 TimeoutSeconds = 1f,
                 IsRepeatable = isRepeatable,
             });
-            game.UntilInRealTime(() => answer.IsCompleted, patienceSeconds: 10f);
+            game.UntilInRealTime(() => answer.IsCompleted);
 
             var connections = new List<TcpClient>();
             while (silent.Pending())
@@ -103,10 +103,10 @@ public class TransportTests
         var accepted = Task.Run(async () => (await (await server.GetContextAsync()).AcceptWebSocketAsync(null)).WebSocket);
 
         using var lists = transport.Listen("main", new JsonObject { ["collection"] = "UserMail" }, _ => { });
-        game.UntilInRealTime(() => accepted.IsCompleted, patienceSeconds: 10f);
+        game.UntilInRealTime(() => accepted.IsCompleted);
         var socket = accepted.Result;
         var listen = socket.ReceiveAsync(new byte[4096], CancellationToken.None);
-        game.UntilInRealTime(() => listen.IsCompleted, patienceSeconds: 10f);
+        game.UntilInRealTime(() => listen.IsCompleted);
         var ended = Task.Run(async () =>
         {
             try
@@ -121,7 +121,7 @@ public class TransportTests
 
         App.AnnounceQuit();
 
-        Assert.True(ended.Wait(TimeSpan.FromSeconds(10)) && ended.Result, "The socket stayed open after the game's end.");
+        Assert.True(ended.Wait(GamePilot.RealTimePatience) && ended.Result, "The socket stayed open after the game's end.");
     });
 
     static int ClosedPort()

@@ -31,7 +31,7 @@ public class TwoPlayersTests
     sealed record Meeting(ConcurrentDictionary<string, string> Notes, Barrier Steps, CancellationTokenSource Failed)
     {
         // When one story fails, the other stops at its next meeting rather than waiting in vain.
-        public void Meet() => Assert.True(Steps.SignalAndWait(TimeSpan.FromSeconds(120), Failed.Token), "The other game did not come.");
+        public void Meet() => Assert.True(Steps.SignalAndWait(GamePilot.RealTimePatience, Failed.Token), "The other game did not come.");
 
         public string this[string key]
         {
@@ -168,7 +168,7 @@ public class TwoPlayersTests
 
     static string SignIn(GamePilot game, string address)
     {
-        game.OnServer(address).UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn, patienceSeconds: 60f);
+        game.OnServer(address).UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser != null && !LoginManager.IsLoggingIn);
         return LoginManager.CurrentUser!.UserId;
     }
 

@@ -5,8 +5,6 @@ namespace Tovikon.Tests.Tools;
 
 public sealed class CopyReleaseTests
 {
-    static readonly TimeSpan PoolPatience = TimeSpan.FromSeconds(30);
-
     // Each story holds a few hundred of the system's memory maps while its copy is in memory, so a copy that the test
     // framework or a library holds on to soon adds up to a suite that cannot map its code.
     [Fact]
@@ -24,15 +22,16 @@ public sealed class CopyReleaseTests
 
         // Work that the game handed to the thread pool, such as working out how the records that it read are written, may
         // still wait there when the story ends. It does nothing once the game has ended, but holds the copy until a thread
-        // takes it up, which on a busy pool can take seconds: the copy is given that long to go, and one held for good fails.
+        // takes it up, which on a busy pool can take seconds: the copy is given as long as any wait on real time, and one held for
+        // good fails.
         var waited = Stopwatch.StartNew();
-        while (copy[0].IsAlive && waited.Elapsed < PoolPatience)
+        while (copy[0].IsAlive && waited.Elapsed < GamePilot.RealTimePatience)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
             if (copy[0].IsAlive)
                 Thread.Sleep(20);
         }
-        Assert.False(copy[0].IsAlive, $"the story's copy of the game is still in memory after {PoolPatience.TotalSeconds} s");
+        Assert.False(copy[0].IsAlive, $"the story's copy of the game is still in memory after {GamePilot.RealTimePatienceSeconds} s");
     }
 }

@@ -19,7 +19,7 @@ public class DemoRunnerTests
         var window = DemoWindow.Open("chat")!;
         var copy = window.Copy!;
         var scratch = copy.ScratchFolder;
-        game.UntilInRealTime(() => window.Heard.Any(static line => line.Line == "OnLoadGuildMembers Success: True") && copy.PictureCount > 0, patienceSeconds: 90f);
+        game.UntilInRealTime(() => window.Heard.Any(static line => line.Line == "OnLoadGuildMembers Success: True") && copy.PictureCount > 0);
 
         Assert.StartsWith(Path.GetTempPath(), scratch, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(scratch, "settings.db")));
@@ -27,7 +27,7 @@ public class DemoRunnerTests
         Assert.False(LoginManager.IsLoggedIn);
 
         window.Close();
-        game.UntilInRealTime(() => DemoWindow.Stopping.IsCompleted, patienceSeconds: 30f);
+        game.UntilInRealTime(() => DemoWindow.Stopping.IsCompleted);
         Assert.True(DemoWindow.Stopping.IsCompletedSuccessfully);
         Assert.False(Directory.Exists(scratch));
         Assert.False(copy.IsRunning);

@@ -13,7 +13,7 @@ public class LevelDesignToolTests
 {
     const string Email = "ada@example.com";
     const string Password = "arrows-all-the-way";
-    static readonly TimeSpan AccountPatience = TimeSpan.FromMinutes(2);
+    static readonly TimeSpan AccountPatience = GamePilot.RealTimePatience;
     static readonly TimeSpan SignInPause = TimeSpan.FromSeconds(0.25);
 
     [Fact]

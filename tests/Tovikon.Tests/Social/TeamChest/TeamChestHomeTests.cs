@@ -21,8 +21,7 @@ public class TeamChestHomeTests
             Outside.HasSocialServer = true;
             Outside.Social.Address = address;
             GameData.ForceUpdateLevel(23);
-            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true },
-                patienceSeconds: 60f);
+            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true });
             // Below the level the button reads it, and a tap does nothing; home may keep it out of its column meanwhile.
             var button = TeamChestHomeButton.instance!;
             game.UntilInRealTime(() => button.IsUpdateTimer);
@@ -38,7 +37,7 @@ public class TeamChestHomeTests
             button.OnClick();
             game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(0.5f);
             game.Tap("Join");
-            game.UntilInRealTime(() => TeamChestLayer.instance is { isLoadData: true } && !TeamChestLayer.instance.IsLoading, patienceSeconds: 60f);
+            game.UntilInRealTime(() => TeamChestLayer.instance is { isLoadData: true } && !TeamChestLayer.instance.IsLoading);
             Assert.True(SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest));
             Assert.True(TeamChestManager.IsRegisterEvent);
             Assert.Equal(3, TeamChestLayer.instance!.Chain.Checkpoints.Count);

@@ -93,11 +93,11 @@ public class TeamChestReportTests
             var me = SocialPlayer.SignIn(game, server);
             TeamClientTests.CreateTeam(game, "Chest Testers");
             World.Spawn(new TeamChestManager());
-            game.UntilInRealTime(() => TeamChestManager.isInit && TeamChestManager.IsInEventTime, patienceSeconds: 60f);
+            game.UntilInRealTime(() => TeamChestManager.isInit && TeamChestManager.IsInEventTime);
 
             // Not registered yet: the items wait for the team's document and the player's record, then go.
             TeamChestManager.ReportScoreInSlilent(120, true, null);
-            game.UntilInRealTime(() => TeamChestManager.userEventData?.info?.totalScore == 120 && TeamChestManager.GetScoreOffline() == 0, patienceSeconds: 60f);
+            game.UntilInRealTime(() => TeamChestManager.userEventData?.info?.totalScore == 120 && TeamChestManager.GetScoreOffline() == 0);
             var document = TeamChestManager.userEventData!;
             Assert.Equal((me, 120, 1), (document.members!.Single().uid, document.members![0].CurrentScore(), document.info!.Reached()));
             Assert.Equal([ClaimState.Claimable, ClaimState.Open, ClaimState.Open], TeamChestManager.selfMemberData!.receivedCheckpoints);

@@ -105,7 +105,7 @@ public class TeamChestSeasonTests
             Settings.Set(Keys.ScoreOffline, 7L);
             server.Kill();
             TeamChestManager.instance!.StartUp();
-            game.UntilInRealTime(() => TeamChestManager.isInit, patienceSeconds: 60f);
+            game.UntilInRealTime(() => TeamChestManager.isInit);
             game.ExpectError("OnGetData encountered an error");
             Assert.Equal((7, true), (Settings.GetInt(Keys.ScoreOffline), TeamChestManager.IsHaveEventTimeCached));
         });
