@@ -1,4 +1,9 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Cauldron;
+using Tovikon.Game.Events.Cauldron.Rules;
+using Tovikon.Game.Events.Cauldron.Screens;
+using Tovikon.Game.Events.Cauldron.Screens.Packs;
+using Tovikon.Game.Events.Cauldron.Screens.Season;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
@@ -13,6 +18,7 @@ using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
@@ -66,6 +72,17 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
             static () => GameData.LoadHolidayChallengeStatus<HolidayChallengeStatus>()?.isClaimedFinalReward == false),
         new("weekly challenge's pack", ReachWeeklyPack, static game => game.Tap(WeeklyChallengeManager.instance!.PopupWeeklyOffer!.BuyButton),
             static game => game.Launch().Seconds(1f), static () => !MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect))
+        {
+            IsPurchase = true,
+        },
+        new("weekly challenge's checkpoint", ReachWeeklyCheckpoint, ClaimWeeklyCheckpoint,
+            static game => game.Launch().Seconds(1f), static () => WeeklyChallengeManager.instance!.checkPointManager.GetFirstNotClaimedCheckPoint()?.Index == 0),
+        new("cauldron's stage reward", ReachCauldronStage, static game => game.Tap(LastElixirOfTheStage()), ReturnToCauldron,
+            static () => Cauldron.Data.CurrentLevel == 0),
+        new("cauldron's leftover exchange", ReachCauldronExchange, static game => game.Tap("Claim"), ReturnToCauldron,
+            static () => Cauldron.Data.CountCurrency > 0),
+        new("cauldron's elixir pack", ReachCauldronPacks, static game => game.Tap("Buy1"), ReturnToCauldron,
+            static () => Cauldron.Data.CountCurrency < CauldronPackElixirs)
         {
             IsPurchase = true,
         },
@@ -141,6 +158,100 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
         game.Tap(WeeklyChallengeManager.instance!.PopupWeeklyNotification.BackButton!).UntilPopup(PopupID.PopupCollectObjectNewSeason);
         game.PressBack().Seconds(1f);
         game.Tap(StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Button).Seconds(WeeklyPackEntrySeconds);
+    }
+
+    // ---- The weekly challenge's first checkpoint, filled by objects that home plays into it ----
+
+    const int WeeklyCheckpointLevel = 13;
+    // Counted twice, as a hard level's are: one more than the first checkpoint wants.
+    const int WeeklyObjects = 3;
+
+    static void ReachWeeklyCheckpoint(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(WeeklyCheckpointLevel);
+        game.WithWeeklyNotices().Launch().Until(() => WeeklyChallengeManager.instance!.PopupWeeklyNotification.IsShown, what: "the weekly notice");
+        game.Tap(WeeklyChallengeManager.instance!.PopupWeeklyNotification.BackButton!).UntilPopup(PopupID.PopupCollectObjectNewSeason);
+        game.PressBack().Seconds(1f);
+    }
+
+    // The claim pays itself once the objects have flown into the bar: the moment is that claim's frame.
+    static void ClaimWeeklyCheckpoint(GamePilot game)
+    {
+        var claimed = false;
+        WeeklyChallengeActionImplement.PlayMusicOnClaimReward += () => claimed = true;
+        WeeklyChallengeManager.instance!.CheatIncreaseObject(WeeklyObjects);
+        game.Until(() => claimed, what: "the checkpoint's claim");
+    }
+
+    // ---- The shipped magic cauldron, its lesson done, with elixirs to pour ----
+
+    const int CauldronLevel = 47;
+    const int CauldronElixirs = 10;
+    const int CauldronPackElixirs = 10;
+
+    static MagicCauldronGameEvent Cauldron => MagicCauldronGameEvent.Instance;
+
+    static PopupEventMagicCauldron? CauldronBoard => GameEventPopupManager.I?.CurrentPopups.OfType<PopupEventMagicCauldron>().LastOrDefault();
+
+    static void ReachCauldron(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(CauldronLevel - 1);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.MAGIC_CRAFTING, true);
+        GameData.SetFirstShowMagicCrafting();
+        Settings.Set(MagicCauldronGameEvent.TutorialKey, 1L);
+        ReturnToCauldron(game);
+        GameData.SetMagicCraftingSeasonJoined(Cauldron.RemoteConfig!.GetSeason(MagicCauldronGameEvent.DateTimeNow));
+        Cauldron.IncreaseCurrency(CauldronElixirs);
+    }
+
+    static void ReturnToCauldron(GamePilot game) =>
+        game.WithCauldron().Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null, what: "the cauldron's season");
+
+    static void OpenCauldron(GamePilot game)
+    {
+        Cauldron.IconOnClick();
+        game.Until(() => CauldronBoard is { IsPresenting: true, IsBusy: false } board && board.ItemsInPlay.Count > 0, what: "the cauldron's board").Seconds(0.6f);
+    }
+
+    // The stage's order poured but for its last elixir, whose tap solves the stage.
+    static void PourAllButTheLast(GamePilot game)
+    {
+        foreach (var type in Cauldron.Data.ListItemResult.SkipLast(1))
+            game.Tap(ElixirOnTheBoard(type)).Seconds(0.45f);
+    }
+
+    static RectNode ElixirOnTheBoard(EItemType type) =>
+        CauldronBoard!.ItemsInPlay.First(item => item.ItemType == type && item.ItemState == EItemState.IN_LAND).Box;
+
+    static RectNode LastElixirOfTheStage() => ElixirOnTheBoard(Cauldron.Data.ListItemResult[^1]);
+
+    static void ReachCauldronStage(GamePilot game)
+    {
+        ReachCauldron(game);
+        OpenCauldron(game);
+        PourAllButTheLast(game);
+    }
+
+    // The last stage solved, its grand chest paid and closed: the elixirs left over wait to be exchanged for coins.
+    static void ReachCauldronExchange(GamePilot game)
+    {
+        ReachCauldron(game);
+        Cauldron.Data.CurrentLevel = MagicCauldronRemoteConfig.StageCount - 1;
+        OpenCauldron(game);
+        PourAllButTheLast(game);
+        game.Tap(LastElixirOfTheStage()).Seconds(2.5f);
+        game.Until(() => CauldronBoard?.FinalChest is { IsShowing: true }, what: "the grand chest").Seconds(4f);
+        game.Tap("Claim").Until(() => GameEventPopupManager.I?.CurrentPopups.OfType<PopupMagicCauldronConvert>().LastOrDefault() is { CanClaim: true },
+            what: "the exchange");
+    }
+
+    static void ReachCauldronPacks(GamePilot game)
+    {
+        ReachCauldron(game);
+        Cauldron.IncreaseCurrency(-CauldronElixirs);
+        OpenCauldron(game);
+        game.Tap(CauldronBoard!.ElixirButton).Until(() => GameEventPopupManager.I?.CurrentPopups.OfType<MagicCauldronElixirsPurchase>().LastOrDefault()
+            is { IsPresenting: true }, what: "the packs");
     }
 
     // ---- A teammate's gift of coins in the mailbox, on the social server ----
