@@ -29,10 +29,17 @@ public sealed partial class StateHome
     const int CloudStepsPerSecond = Ambience.StepsPerSecond / 2;
     const float ColumnInset = 130f;
     static readonly Vector2 PlayButtonSize = new(620f, 190f);
-    static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f);
-    const float PathUp = 1000f;
+    // The path's window reaches down to the play button's top, so that its lowest badge is whole and the road behind runs
+    // on into the button instead of stopping at an edge in the air; at the top it reaches up to just under the chests, where
+    // it fades out.
+    const float PathRise = 40f;
+    static readonly Vector2 PathSize = new(HomeLevelTreeController.Width, 1000f + HomeLevelTreeController.Foot + PathRise);
+    const float PathUp = 1000f + (PathRise - HomeLevelTreeController.Foot) / 2;
     const float WeeklyCardUp = 760f;
     static readonly Vector2 WeeklyCardSize = new(340f, 250f);
+
+    // The weekly card's lowest place: just clear of the play button's top.
+    static readonly float WeeklyCardLowest = PlayGroupY + PlayButtonSize.Y / 2 + Theme.SmallGap + WeeklyCardSize.Y / 2;
 
     protected override void BuildLayout()
     {

@@ -5,6 +5,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Home;
 
@@ -18,6 +19,7 @@ public sealed partial class StateHome
     RectNode? notificationDotTeamChat;
     Tween? piggyBankWiggle;
     Vector2 leftAnchorMin, leftAnchorMax, rightAnchorMin, rightAnchorMax;
+    float columnScale = 1f;
 
     /// <summary>Shows the piggy bank's button, locked with its level until that is reached.</summary>
     public void UpdatePiggyBankUI()
@@ -109,9 +111,48 @@ public sealed partial class StateHome
 
     public void HandleButtonContainerSizeAndPosByScreenSize()
     {
-        var scale = SideColumnScale(Screen.SafeArea.Width / Screen.SafeArea.Height);
+        var scale = columnScale = SideColumnScale(Screen.SafeArea.Width / Screen.SafeArea.Height);
         leftBtnsParentRect.ScaleTo(scale, 0f);
         rightBtnsParentRect.ScaleTo(scale, 0f);
+        KeepWeeklyCardClear();
+    }
+
+    /// <summary>
+    /// The weekly card stands under the right column. When the column grows down to it, the card steps down as far as the
+    /// play button leaves room; a column that still reaches it is drawn smaller until the card covers none of its buttons.
+    /// </summary>
+    void KeepWeeklyCardClear()
+    {
+        if (weeklyButtonParentAminObject is not { } card)
+            return;
+        var (down, scale) = (0f, columnScale);
+        if (card.HasActiveChild() && ColumnFoot(rightBtnsParentRect) is { } foot)
+        {
+            // Judged at the column's own size and the card's own place, so that what this moved does not feed back.
+            var top = rightBtnsParentRect.ScreenRect.Top;
+            var natural = (top - foot) / rightBtnsParentRect.LocalScale.Y * columnScale;
+            var cardTop = card.ScreenRect.Top + (WeeklyCardUp - card.AnchoredPosition.Y);
+            var overlap = cardTop + Theme.SmallGap - (top - natural);
+            down = Math.Clamp(overlap, 0f, WeeklyCardUp - WeeklyCardLowest);
+            if (overlap > down && natural > 0f)
+                scale = columnScale * MathF.Max(natural - (overlap - down), 0f) / natural;
+        }
+        if (MathF.Abs(card.AnchoredPosition.Y - (WeeklyCardUp - down)) > 0.5f)
+            card.AnchoredPosition = card.AnchoredPosition with { Y = WeeklyCardUp - down };
+        if (MathF.Abs(rightBtnsParentRect.LocalScale.Y - scale) > 0.001f)
+            rightBtnsParentRect.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    // The lowest edge of what the column shows, or nothing while it shows nothing.
+    static float? ColumnFoot(RectNode column)
+    {
+        float? foot = null;
+        foreach (var child in column.Children)
+        {
+            if (child is RectNode box && child.ActiveSelf && box.Get<LayoutElement>() is not { Ignored: true } && box.LocalRect.Height > 0f)
+                foot = MathF.Min(foot ?? float.MaxValue, box.ScreenRect.Bottom);
+        }
+        return foot;
     }
 
     public static float SideColumnScale(float widthPerHeight) => widthPerHeight switch

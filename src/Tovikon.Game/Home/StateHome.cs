@@ -247,6 +247,8 @@ public sealed partial class StateHome : GameView<ViewID>
         Heart.I?._Update();
     }
 
+    protected override void OnLateUpdate() => KeepWeeklyCardClear();
+
     protected override void OnDestroy()
     {
         if (instance == this)

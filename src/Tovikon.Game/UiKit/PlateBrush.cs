@@ -98,6 +98,14 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
 
     public void Gradient(Color top, Color bottom) => Fill(Rounded(area, 0f), top, bottom);
 
+    public void FadingTop(float fade)
+    {
+        using var paint = Paint(Color.White);
+        paint.Shader = SKShader.CreateLinearGradient(new(0f, area.Top), new(0f, area.Top + fade),
+            [SKColors.White.WithAlpha(0), SKColors.White], SKShaderTileMode.Clamp);
+        canvas.DrawRect(area, paint);
+    }
+
     public void Balloon() => Fill(Outlined(area, Theme.CardRadius), Theme.Paper);
 
     public void Tail()

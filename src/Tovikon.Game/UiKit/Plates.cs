@@ -36,6 +36,12 @@ public static class Plates
     public static Sprite Gradient(Color top, Color bottom) =>
         Cached("gradient", (top, bottom), 0f, brush => brush.Gradient(top, bottom));
 
+    /// <summary>
+    /// A white sheet that fades out over its top <paramref name="fade"/> units, for a mask that lets a long list melt into what
+    /// lies beyond its window instead of ending at a cut.
+    /// </summary>
+    public static Sprite FadingTop(float fade) => Cached("fading top", fade, 0f, brush => brush.FadingTop(fade));
+
     /// <summary>The body of a speech bubble.</summary>
     public static Sprite Balloon => Cached("balloon", null, 0f, brush => brush.Balloon());
 

@@ -1,6 +1,8 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Levels;
@@ -107,6 +109,26 @@ public class HomeViewTests
         home.ForceUpdateUIFromSyncData(isDeleted: true);
         game.Frames(2);
         Assert.True(home.StarterPackButton.Node.ActiveSelf && ShownIn(row.FreeButton.Node, row.Node));
+    });
+
+    // With the hunt's button the right column reaches down to where the weekly card stands: the card steps down above Play.
+    [Fact]
+    public void The_weekly_card_covers_none_of_the_right_columns_buttons_nor_the_play_button() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(64);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
+        game.WithElementHunt().Launch().Until(() => TournamentsFeature.Hunt!.IsEnableInHomeUI());
+        TournamentsFeature.Hunt!.AutoJoinEvent();
+        game.UntilRaceBoard().Tap("Close").Until(() => TournamentsFeature.Hunt!.CurrentButton is { IsRankShown: true }).Seconds(1f);
+        var home = StateHome.instance!;
+        var weekly = home.weeklyButtonParentAminObject!;
+        var card = weekly.ScreenRect;
+        var buttons = home.rightBtnsParentRect.Children.OfType<RectNode>().Where(button => button.ActiveInTree).ToList();
+
+        Assert.True(weekly.HasActiveChild());
+        Assert.Contains(buttons, button => button.Name == "ElementHunt");
+        Assert.All(buttons, button => Assert.False(button.ScreenRect.Overlaps(card), $"{button} under the card"));
+        Assert.False(home.playButton.rect.ScreenRect.Overlaps(card));
     });
 
     // The shop is out of sight at home: whether the row would show its button once the shop is opened.

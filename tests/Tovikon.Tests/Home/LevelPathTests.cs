@@ -33,6 +33,22 @@ public class LevelPathTests
         Assert.Equal(heights.Count, heights.Distinct().Count());
     });
 
+    // The window ends at the play button's top, so the levels won below the current one are never cut by an edge in the air.
+    [Theory]
+    [InlineData(9)]
+    [InlineData(23)]
+    public void The_levels_won_below_the_current_one_stand_whole_in_the_paths_window(int won) => Scenario.Run(game =>
+    {
+        GameData.ForceUpdateLevel(won);
+        game.Launch().Seconds(1f);
+        var window = Path.viewport.ScreenRect;
+        var below = Path.content.GetAllInChildren<LevelTreeItemView>()
+            .Where(view => view.root.ActiveSelf && view.levelItemData!.DisplayLevel <= won).Select(view => view.background.Box.ScreenRect).ToList();
+
+        Assert.Equal(2, below.Count);
+        Assert.All(below, badge => Assert.True(window.Contains(badge.Min) && window.Contains(badge.Max), $"{badge} leaves {window}"));
+    });
+
     [Theory]
     [InlineData(10, "", LevelDifficulty.Normal, LevelItemPresentation.Milestone)]
     [InlineData(10, "bonus", LevelDifficulty.Hard, LevelItemPresentation.Bonus)]

@@ -6,11 +6,18 @@ public sealed partial class HomeLevelTreeController
 {
     public const float Width = 300f;
 
+    /// <summary>The room below the lowest badge's place that the window keeps, so the badge is never cut by its edge.</summary>
+    public const float Foot = 70f;
+
+    /// <summary>How far the window's top melts away, so that the road ahead fades into the sky instead of ending at a cut.</summary>
+    public const float Fade = 110f;
+
     protected override void BuildLayout()
     {
         styles ??= DefaultStyles();
-        config ??= new LevelTreeConfig { CurrentItemScale = 1.4f, ScrollFocusOffset = LevelTreeItemView.Height * 0.8f };
-        var list = Kit.Box("Path").Fill();
+        config ??= new LevelTreeConfig { CurrentItemScale = 1.4f, ScrollFocusOffset = LevelTreeItemView.Height * 0.8f + Foot };
+        var list = Kit.Picture(Plates.FadingTop(Fade), "Path").Box.Fill();
+        list.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false });
         recyclingList = list.Add(new RecyclingList(ListDirection.BottomToTop));
         scrollRect = recyclingList.Scroll;
         (viewport, content) = (scrollRect.Viewport, scrollRect.Content);

@@ -10,7 +10,8 @@ namespace Tovikon.Game.Events.Tournaments.SideElements;
 public sealed class TournamentBanner : TourGameEventNode
 {
     const float NoInternetSeconds = 2f;
-    const float Width = 960f;
+    // Narrow enough to stand between home's side columns, over the path's far end, and cover none of their buttons.
+    public const float Width = 580f, Height = 380f;
 
     Button joinButton = null!;
     bool _isHaveSetupButton;
@@ -22,13 +23,13 @@ public sealed class TournamentBanner : TourGameEventNode
     protected override void BuildLayout()
     {
         var hunt = type == TourType.ElementHunt;
-        Box.Sized(Width, 240f).Holding(mainPanel = Kit.Card(Tone.Purple, Width, 240f).Box.Holding(
-            Kit.Row(
-                Kit.Icon(hunt ? "element_frost" : "trophy", 150f),
-                Kit.Column(
-                    Kit.Heading(hunt ? "element_hunt_title" : "star_contest_title").Sized(400f, 80f),
-                    Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(400f, 90f)).Spaced(0f),
-                joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(260f, 112f)).Named("BannerJoin")).Spaced(Theme.Gap)).Inactive());
+        Box.Sized(Width, Height).Holding(mainPanel = Kit.Card(Tone.Purple, Width, Height).Box.Holding(
+            Kit.Column(
+                Kit.Row(
+                    Kit.Icon(hunt ? "element_frost" : "trophy", 110f),
+                    Kit.Heading(hunt ? "element_hunt_title" : "star_contest_title").Sized(Width - 190f, 80f)).Spaced(Theme.SmallGap),
+                Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(Width - 60f, 90f),
+                joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(260f, 100f)).Named("BannerJoin")).Spaced(Theme.SmallGap)).Inactive());
     }
 
     public bool OnShow()

@@ -11,6 +11,11 @@ public sealed partial class TeamChestLayer
     const int DishCount = 3;
     const float DishWindowTop = 50f;
 
+    // The ranking's window holds whole rows, so that what lies below them (the next member, or the line under which members
+    // earn nothing, with its words) is never shown cut by the window's lower edge until the list is scrolled.
+    const int RankingRowsInView = 4;
+    const float RankingHeight = 2 * Theme.Gap + RankingRowsInView * TeamChestLeaderboardItem.Height + (RankingRowsInView - 1) * Theme.SmallGap;
+
     RectNode loadingPanel = null!;
     readonly List<Node> holders = [];
     Button btnBack = null!;
@@ -63,7 +68,7 @@ public sealed partial class TeamChestLayer
         var board = teamChestLearderboardControl = ranking.Node.Add(new TeamChestLearderboardControl { content = ranking.Content });
         frame.Holding(
             Kit.Paper(header, chain.Box).Named("Top"),
-            Kit.Box("RankingBox").Sized(Theme.ContentWidth + 80f, 640f).Holding(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(), ranking),
+            Kit.Box("RankingBox").Sized(Theme.ContentWidth + 80f, RankingHeight).Holding(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(), ranking),
             ContinueBg = Kit.Button("common_button_continue", Tone.Go, OnClickContinue).Named("Continue").Box.Inactive(),
             cheatObject = Kit.Row(CheatAmounts.Select(amount => (SceneObject)Kit.SmallButton(Words.Literal($"+{amount}"), Tone.Purple, () => OnClickReportScore(amount))
                 .Named($"Cheat {amount}"))).Spaced(Theme.SmallGap).Named("Cheat").Inactive());

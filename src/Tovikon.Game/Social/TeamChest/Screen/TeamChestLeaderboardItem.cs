@@ -11,7 +11,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 {
     public const float Width = 780f;
-    const float Height = 130f;
+    public const float Height = 130f;
 
     Image background = null!, medal = null!, flag = null!, imgChest = null!, imgChestOpened = null!, singleIcon = null!;
     Label rank = null!, userName = null!, score = null!, singleCount = null!;

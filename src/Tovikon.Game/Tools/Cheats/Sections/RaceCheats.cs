@@ -15,6 +15,9 @@ public static class RaceCheats
 {
     static int _tournamentScore = 1, _elementHuntScore = 1;
 
+    // Where home's side columns begin, below the top bar and the chests.
+    const float PartsDown = Shell.Views.ViewManager.TopBarHeight + Home.Chests.ChestButton.Height + 50f;
+
     public static CheatSection StarTournament() => new("Star Tournament",
     [
         new CheatNumber("Amount Increase", static () => _tournamentScore, static value => _tournamentScore = Math.Max(1, (int)value)),
@@ -24,12 +27,15 @@ public static class RaceCheats
         new CheatButton("Show Multiplier Lost", static () => Part<TourMultiplierLostManager>()?.ShowMultiplierLost()),
     ]);
 
-    /// <summary>The star race's banner or streak warning, shown near the top of home, where no screen of the game puts them.</summary>
+    /// <summary>
+    /// The star race's banner or streak warning, shown near the top of home, where no screen of the game puts them: between the
+    /// side columns, from the columns' top down, over the far end of the path.
+    /// </summary>
     static T? Part<T>() where T : TourSideElementManager
     {
         if (StateHome.instance is not { } home)
             return null;
-        var holder = home.Box.Find("Race parts") as RectNode ?? home.Box.AddChild(Kit.Box("Race parts").AtTop(520f).Wide(Theme.ContentWidth).Tall(240f));
+        var holder = home.Box.Find("Race parts") as RectNode ?? home.Box.AddChild(Kit.Box("Race parts").AtTop(PartsDown + TournamentBanner.Height / 2).Sized(TournamentBanner.Width, TournamentBanner.Height));
         if (holder.Get<T>() is { } known)
             return known;
         T manager = typeof(T) == typeof(TournamentBannerManager)
