@@ -25,6 +25,14 @@ public static class TeamChestStops
 
     public static void TeamChestScreen(GamePilot game) => Screen(game, total: 240, mine: 70, claimed: [1, 0, 0], reached: 1);
 
+    /// <summary>The ranking's end: those who brought less than the minimum, below the line that says how many it is.</summary>
+    public static void TeamChestRankingEnd(GamePilot game)
+    {
+        TeamChestScreen(game);
+        TeamChestLayer.instance!.Node.GetInChildren<Tovikon.Engine.Ui.Controls.ScrollView>()!.Position = 0f;
+        game.Seconds(0.3f);
+    }
+
     public static void TeamChestCompleted(GamePilot game) => Screen(game, total: 600, mine: 150, claimed: [2, 2, 1], reached: 3, rank: 1);
 
     public static void TeamChestBlocked(GamePilot game) => Screen(game, total: 160, mine: 0, claimed: [2, 0, 0], reached: 1, from: "other-team");

@@ -14,6 +14,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// </summary>
 public sealed class TeamChestLearderboardControl : Component
 {
+    const float SeparatorLine = 60f;
+    const float SeparatorWords = 560f;
+
     readonly List<TeamChestLeaderboardItem> leaderboardItems = [];
     RectNode? separator;
 
@@ -42,8 +45,10 @@ public sealed class TeamChestLearderboardControl : Component
             return;
         Clear();
         var minimum = TeamChestMinimumPotsHelper.GetMinimumPotsRequired(shown);
-        separator ??= Kit.Row(Kit.Patch(Theme.SoftInk, Theme.Round).Sized(120f, 6f), Kit.Caption(Words.Literal("")).Sized(480f, 70f).Named("Minimum"),
-            Kit.Patch(Theme.SoftInk, Theme.Round).Sized(120f, 6f)).Spaced(Theme.SmallGap).Named("Separator");
+        // The minimum's words take two lines where one would shrink them below the rows' captions.
+        separator ??= Kit.Row(Kit.Patch(Theme.SoftInk, Theme.Round).Sized(SeparatorLine, 6f),
+            Kit.Caption(Words.Literal("")).Wrapping().Sized(SeparatorWords, 96f).Named("Minimum"),
+            Kit.Patch(Theme.SoftInk, Theme.Round).Sized(SeparatorLine, 6f)).Spaced(Theme.SmallGap).Named("Separator");
         separator.SetActive(false);
         var me = LoginManager.CurrentUser?.UserId;
         var position = 0;
