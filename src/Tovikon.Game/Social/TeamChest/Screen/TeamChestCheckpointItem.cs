@@ -51,7 +51,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
         var item = new TeamChestCheckpointItem { checkPointIndex = index };
         var box = Kit.Box($"Checkpoint {index + 1}").Sized(230f, 280f).With(item);
         item.RectChest = Kit.Layer(
-            item.lightParticle = Kit.Rays(200f, Theme.Sunlight.WithAlpha(0.55f)).Box.Also(rays => rays.Add(new Spin(20f))),
+            item.lightParticle = ClaimableLight(),
             item.imgGlow = Kit.Glow(200f, Theme.Sunlight),
             item.imgChestIcon = Kit.Icon($"team_chest_lv{index + 1}", ChestSize).Named("Closed"),
             item.imgChestIcon_opened = Kit.Icon($"team_chest_lv{index + 1}_open", ChestSize).Named("Opened"),
@@ -61,6 +61,19 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
         box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(-30f));
         item.OnClickChestEvent += item.OnClickChestHandler;
         return item;
+    }
+
+    // While the chest waits for its claim, light turns and swells behind it and sparkles come and go about it.
+    static RectNode ClaimableLight()
+    {
+        const float Size = 200f, Swell = 1.12f, SwellSeconds = 1.6f;
+        var rays = Kit.Rays(Size, Theme.Sunlight.WithAlpha(0.55f)).Box.Also(box => box.Add(new Spin(20f)));
+        var sparkles = Effects.Twinkle(Size * 1.1f, Size);
+        var light = Kit.Layer(rays, sparkles).Sized(Size).Named("Claimable light");
+        var swell = light.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
+        swell.Define("idle", SwellSeconds, loop: true).Scale(rays, (0f, 1f), (SwellSeconds / 2f, Swell), (SwellSeconds, 1f));
+        light.Add(new TeamFeastAnimHelper { animationIdle = "idle", uiParticle = sparkles, rigGraphic = swell });
+        return light;
     }
 
     public void SetData(int index, int milestone, int status, List<SSGiftInfo>? gifts, bool isBlock, bool isReached)
