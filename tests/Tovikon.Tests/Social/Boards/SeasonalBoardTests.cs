@@ -1,4 +1,6 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
@@ -9,7 +11,7 @@ namespace Tovikon.Tests.Social.Boards;
 /// <summary>The season's board as drawn from its answers: the podium, the prizes by place, and the closed seasons.</summary>
 public class SeasonalBoardTests
 {
-    static readonly List<SSGiftInfo> First = [new("coin", 500)];
+    static readonly List<SSGiftInfo> First = [new("coin", 500), new("live", 5), new("Growth", 2)];
     static readonly List<SSGiftInfo> Second = [new("coin", 300)];
     static readonly List<SSGiftInfo> Tenth = [new("coin", 100)];
 
@@ -82,6 +84,38 @@ public class SeasonalBoardTests
             Assert.Equal(12, Assert.Single(board.Rows, row => row.IsSpacer).TopCount);
         });
     }
+
+    // A chest's tap, on the podium or on a line, shows what it holds in the shared tooltip with its sound; the social kit's own
+    // bubble stays shut. A place whose gift list is empty says nothing.
+    [Fact]
+    public void A_chest_s_tap_shows_its_gifts_in_the_shared_tooltip() => Scenario.Run(static game =>
+    {
+        var board = OpenSeason(game);
+        Answer(board, Entries(0, 12), Entries(40, 3));
+        game.Seconds(0.3f);
+        var tooltip = ToolTipControl.I!;
+
+        game.Heard.Clear();
+        game.Tap(StateLeaderboard.Instance!.Podium[0].RectChest).Seconds(0.4f);
+        Assert.True(tooltip.IsShowed);
+        Assert.Equal(["500", "5", "2"], tooltip.RewardObjects.Select(item => item.Get<ToolTipRewardItem>()?._textRewardQuantity.Text).OfType<string>());
+        Assert.Contains("Sound 7", game.Heard);
+        Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.ToolTip));
+
+        tooltip.HideMessage();
+        var line = StateLeaderboard.Instance.Node.GetAllInChildren<BoardRowItem>().First(row => row.ShowsChest);
+        game.Tap(line.RectChest).Seconds(0.4f);
+        Assert.True(tooltip.IsShowed);
+        Assert.Equal(["100"], tooltip.RewardObjects.Select(item => item.Get<ToolTipRewardItem>()?._textRewardQuantity.Text).OfType<string>());
+
+        tooltip.HideMessage();
+        var third = StateLeaderboard.Instance.Podium[2];
+        third.SetGift([], isCurrentSeason: true);
+        game.Seconds(0.4f).Heard.Clear();
+        new ToolTipChestSeasonalLbHelper { seasonalTopPlayer = third }.OnClickChest();
+        Assert.False(tooltip.IsShowed);
+        Assert.Empty(game.Heard);
+    });
 
     [Fact]
     public void The_arrows_step_through_closed_seasons_whose_podium_has_no_chests_and_a_short_season_leaves_no_one_of_the_last()

@@ -26,6 +26,8 @@ public sealed partial class BoardRowItem
 
     protected override void BuildLayout()
     {
+        // The chest's tap shows what it holds in the shared tooltip.
+        var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalItemPlayer = this });
         card = Kit.Card(Tone.Sky, Width - 20f, Height - 10f).Holding(
             Kit.Box("Place").Sized(PlaceSize, PlaceSize).Holding(
                 medalDisc = Kit.Disc(Tone.Gold, PlaceSize).Named("Medal").Holding(txtMedal = Kit.Text(default, PlaceSize * 0.5f).Sized(PlaceSize * 0.7f)),
@@ -39,7 +41,7 @@ public sealed partial class BoardRowItem
                 txtTeam = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Sized(NamesWidth, 44f).AtBottom(24f).Also(label => label.RichText = false)
                     .Named("Team name")),
             flag = Kit.Icon(Sprites.Blank, 64f).Named("Flag"),
-            (chest = Kit.IconButton("gift", Tone.Red, OnClickChest, ChestSize).Named("Chest")).Box,
+            (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), ChestSize).Named("Chest")).Box,
             Kit.Row(Kit.Icon("star", 56f), txtScore = Kit.Text(default, Theme.BodyText).OnPaper().Sized(130f, 60f).Named("Score")).Spaced(6f));
         card.Node.Add(new RowLayout { Spacing = Theme.SmallGap, Padding = new(Theme.SmallGap, 0f, Theme.SmallGap, PlateBrush.LipOf(Height - 10f)) });
         ((RectNode)Node).Holding(card);

@@ -83,7 +83,10 @@ public sealed partial class BoardRowItem : Component
             SocialAdvanceListener.Leaderboard.UpdateUIGuild?.Invoke(this);
     }
 
-    void OnClickChest() => SeasonalTopPLayer.ShowGifts(Gifts, chest.Box.Position);
+    /// <summary>The gift chest's button; the shared tooltip points at it.</summary>
+    public RectNode RectChest => chest.Box;
+
+    public void OnClickChest() => SeasonalTopPLayer.ShowGifts(Gifts, chest.Box.Position);
 
     void BindPlace(int place)
     {

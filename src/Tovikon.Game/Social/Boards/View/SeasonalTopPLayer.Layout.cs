@@ -36,6 +36,8 @@ public sealed partial class SeasonalTopPLayer
 
     protected override void BuildLayout()
     {
+        // The chest's tap shows what it holds in the shared tooltip.
+        var tooltip = Node.Add(new Tovikon.Game.Home.Tooltips.ToolTipChestSeasonalLbHelper { seasonalTopPlayer = this });
         var picture = PictureSizes[Place];
         var plinth = PlinthHeights[Place];
         var medals = Tovikon.Game.Social.Kit.Tuning.SSSetting.I.LeaderboardSetting;
@@ -60,7 +62,7 @@ public sealed partial class SeasonalTopPLayer
                     medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * 0.4f).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.4f),
                     flag = Kit.Icon(Sprites.Blank, picture * 0.32f).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.4f)),
                 menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
-                (chest = Kit.IconButton("gift", Tone.Red, OnClickChest, picture * 0.44f).Named("Chest")).Box.AtBottom(middle + picture * 0.3f, picture * 0.5f),
+                (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * 0.44f).Named("Chest")).Box.AtBottom(middle + picture * 0.3f, picture * 0.5f),
                 txtName = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
                 teamLine = Kit.Row(teamBadge = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
                         txtTeam = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))

@@ -155,6 +155,9 @@ public sealed partial class SeasonalTopPLayer : Component
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
     }
 
+    /// <summary>The gift chest's button; the shared tooltip points at it.</summary>
+    public RectNode RectChest => chest.Box;
+
     public void OnClickChest() => ShowGifts(Gifts, chest.Box.Position);
 
     /// <summary>The gifts of a chest in a bubble over it; an empty chest says nothing.</summary>

@@ -1,0 +1,47 @@
+using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Social;
+using Tovikon.Game.Social.Boards.View;
+
+namespace Tovikon.Game.Home.Tooltips;
+
+/// <summary>
+/// What a seasonal board's chest holds, in the shared tooltip beside it: the chest of a podium place, else that of a line of
+/// the board. A chest with nothing in it says nothing.
+/// </summary>
+public sealed class ToolTipChestSeasonalLbHelper : Component
+{
+    public SeasonalTopPLayer? seasonalTopPlayer { get; init; }
+
+    public BoardRowItem? seasonalItemPlayer { get; init; }
+
+    /// <summary>Where the tooltip points instead of the chest, when set.</summary>
+    public RectNode? anchor { get; init; }
+
+    public void OnClickChest()
+    {
+        var (gifts, chest) = seasonalTopPlayer is { Gifts: { } podium } ? (podium, seasonalTopPlayer.RectChest)
+            : seasonalItemPlayer is { Gifts: { } line } ? (line, seasonalItemPlayer.RectChest)
+            : (null, null);
+        if (gifts is not { Count: > 0 } || ToolTipControl.I is not { } tooltip)
+            return;
+        tooltip.ShowMessageObject(anchor ?? chest!, [.. gifts.Select(gift => (RewardNameOf(gift.nameGift), gift.countGift))], "", isOverlayUI: false,
+            themeBG: 0, autoRotate: true);
+        AudioSystem.playEffectGlobal("Sound 7", 1f);
+    }
+
+    // The server's prizes go by the social names ("coin", "live"); the tooltip's pictures by the rewards' own.
+    static string RewardNameOf(string gift) => gift switch
+    {
+        "coin" => "Coin",
+        "live" or "heart" => "Heart",
+        "HeartMinute" or "HeartMinutes" or "heartTime" => "HeartTime",
+        "growth" => "Growth",
+        "compass" => "Compass",
+        "magnet" => "Magnet",
+        "freeze" => "Freeze",
+        "lightning" => "Lightning",
+        "LightningMinute" => "LightningTime",
+        "extraTime" or "ExtraTime" or "ExtraTimeMinute" => "ExtraTTime",
+        _ => gift,
+    };
+}
