@@ -38,6 +38,25 @@ public class SocialPopUpTests
         Assert.Equal(["no 3"], heard);
     });
 
+    // A tip near an edge moves its bubble in to stay on the screen; its tail still points at the spot it tells of.
+    [Theory]
+    [InlineData(100f)]
+    [InlineData(540f)]
+    [InlineData(980f)]
+    public void A_tips_bubble_keeps_to_the_screen_and_its_tail_to_the_spot(float x) => Scenario.Run(game =>
+    {
+        game.Launch();
+        var spot = new Vector3(x, 900f, 0f);
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(spot, "Won in the Easter event, at the end of its last week."));
+        game.Seconds(0.4f);
+        var tip = PopUps.Get<SocialPopUpToolTip>()!;
+        var bubble = ((RectNode)tip.Text.Box.Parent!).ScreenRect;
+
+        Assert.InRange(tip.TailTip.X, x - 1f, x + 1f);
+        Assert.InRange(tip.TailTip.Y, spot.Y, spot.Y + 40f);
+        Assert.True(bubble.Left >= 0f && bubble.Right <= Screen.Width, $"{bubble}");
+    });
+
     [Fact]
     public void Esc_closes_the_front_social_popup_and_the_game_popup_below_stays() => Scenario.Run(static game =>
     {

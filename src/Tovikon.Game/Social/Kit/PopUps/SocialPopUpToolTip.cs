@@ -6,7 +6,8 @@ using Kit = Tovikon.Game.UiKit.Kit;
 
 /// <summary>
 /// A bubble that points at a spot, with no dim and no pop of its own, and closes at the next press anywhere. It keeps to the
-/// screen's width, and a message wider than that wraps and stands centred.
+/// screen's width, and a message wider than that wraps and stands centred. Where the bubble moves aside to keep on the screen,
+/// its tail stays over the spot.
 /// </summary>
 public sealed class SocialPopUpToolTip : SocialPopUp
 {
@@ -15,7 +16,7 @@ public sealed class SocialPopUpToolTip : SocialPopUp
     const float MaxWidth = 900f;
     const float ArrowRise = 70f;
 
-    RectNode arrow = null!;
+    RectNode arrow = null!, tail = null!;
     Chip bubble = null!;
 
     public override SocialPopUpType PopUpType => SocialPopUpType.ToolTip;
@@ -30,6 +31,7 @@ public sealed class SocialPopUpToolTip : SocialPopUp
         Panel.Holding(arrow = Kit.Box("Arrow").Sized(1f).Holding(
             (bubble = Kit.Bubble(default, MaxWidth)).Box.Also(box => box.At(0f, ArrowRise))));
         bubble.Label.Wrapping();
+        tail = (RectNode)bubble.Box.Find("Tail")!;
     }
 
     protected override void ReceiveData<T>(T data)
@@ -56,15 +58,22 @@ public sealed class SocialPopUpToolTip : SocialPopUp
         KeepOnScreen();
     }
 
-    // The bubble moves along its arrow so that neither side leaves the screen.
+    // The bubble moves along its arrow so that neither side leaves the screen, and its tail moves back by as much, as far
+    // as the bubble's rounded corners let it.
     void KeepOnScreen()
     {
+        bubble.Box.RebuildLayout();
         var half = bubble.Box.Width / 2f;
         var x = arrow.AnchoredPosition.X;
         var limit = Screen.Width / 2f;
         var shift = Math.Clamp(0f, -limit - (x - half), limit - (x + half));
         bubble.Box.AnchoredPosition = bubble.Box.AnchoredPosition with { X = shift };
+        var reach = MathF.Max(half - Theme.CardRadius - tail.Width / 2f, 0f);
+        tail.AnchoredPosition = tail.AnchoredPosition with { X = Math.Clamp(-shift, -reach, reach) };
     }
+
+    /// <summary>Where the tail's tip stands on the screen.</summary>
+    public Vector2 TailTip => new(tail.ScreenRect.Center.X, tail.ScreenRect.Bottom);
 
     internal protected override void OnEnter() { }
 
