@@ -62,7 +62,9 @@ public class ShippedLevelTests
         Assert.All(Levels[..^1].Where(level => level.Tag != LevelDifficulty.Normal).Select(level => level.Id), id =>
         {
             var around = Between(id - 4, id - 1).Concat(Between(id + 1, id + 4));
-            Assert.True(Proofs[id].Rounds >= around.Max(proof => proof.Rounds) + 2);
+            // The opening's hard level is as kind as the levels before it, and hard only by its length and its rewards.
+            if (id > Opening.KindLevels)
+                Assert.True(Proofs[id].Rounds >= around.Max(proof => proof.Rounds) + 2);
             Assert.True(Proofs[id + 1].Arrows.Count < Proofs[id - 1].Arrows.Count);
         });
     }

@@ -21,6 +21,12 @@ sealed record Brief(int Number, LevelDifficulty Tag, bool IsFlat, int Arrows, in
     /// </summary>
     public double? LeastNaiveShare { get; init; }
 
+    /// <summary>
+    /// Whether heads that are not free from the start keep off the faces the opening view shows, so that what a new player sees
+    /// first may be tapped and the blocked ones wait round the side.
+    /// </summary>
+    public bool HidesLaterHeads { get; init; }
+
     /// <summary>The arrow that a tutorial's hand points at: its place in the level's list, and the straight runs it needs.</summary>
     public (int Place, int Runs)? TaughtArrow { get; init; }
 }

@@ -26,8 +26,9 @@ sealed class LevelMaker(Brief brief, Shape shape)
     public MadeLevel? TryMake()
     {
         var loom = new Loom(shape, brief.MayHoldHeads);
+        var inOpeningView = brief.HidesLaterHeads ? shape.Cells.Select(cell => NaivePlayer.IsInOpeningView(shape.Model, cell, brief.Number)).ToArray() : null;
         return Enumerable.Range(0, Effort / loom.CellCount)
-            .Select(_ => new Weaver(loom, brief.Arrows, brief.Rounds, random, brief.FreeShare).Weave())
+            .Select(_ => new Weaver(loom, brief.Arrows, brief.Rounds, random, brief.FreeShare, inOpeningView).Weave())
             .Where(MeetsBrief)
             .OrderBy(Flaws)
             .Select(TryFinish)

@@ -7,9 +7,10 @@ static class Opening
 {
     static readonly (Brief Brief, Shape Shape)[] Levels =
     [
-        // Turning the board is taught in level 3. Until then every head is on the side that faces the player. Up to level 9
+        // Turning the board is taught in level 3. Until then every head is on the side that faces the player. Up to level 10
         // most arrows are free from the start, so that a player who taps whatever head it sees still wins with two stars.
-        // Level 10, the first hard one, is where a try can first be lost.
+        // Level 10, the first hard one, is the longest of them: its free heads face the player as it opens and the arrows
+        // that must wait point round the sides, so that a new player meets its deeper rounds only after turning it.
         (Flat(1, arrows: 8, rounds: 2) with { TaughtArrow = (Place: 5, Runs: 3) }, Picture("heart")),
         (Solid(2, arrows: 6, rounds: 2) with { TaughtArrow = (Place: 0, Runs: 1), MayHoldHeads = IsFront, FreeShare = 0.6 }, Figure("tile")),
         (Solid(3, arrows: 11, rounds: 3), Figure("stairs")),
@@ -19,7 +20,7 @@ static class Opening
         (Solid(7, arrows: 15, rounds: 3) with { FreeShare = 0.8 }, Figure("plus", cellsPerVoxel: 2)),
         (Solid(8, arrows: 17, rounds: 3) with { FreeShare = 0.8 }, Figure("house")),
         (Solid(9, arrows: 17, rounds: 3) with { FreeShare = 0.8 }, Figure("chair")),
-        (Solid(10, arrows: 23, rounds: 7) with { Tag = LevelDifficulty.Hard }, Figure("duck")),
+        (Solid(10, arrows: 23, rounds: 4) with { Tag = LevelDifficulty.Hard, HidesLaterHeads = true, FreeShare = 0.8 }, Figure("duck")),
         (Flat(11, arrows: 15, rounds: 4), Picture("fir")),
         (Solid(12, arrows: 18, rounds: 4), Figure("heart")),
         (Solid(13, arrows: 21, rounds: 4), Figure("car")),
@@ -33,7 +34,7 @@ static class Opening
     ];
 
     /// <summary>Up to this level a player who taps whatever head it sees wins with two stars or more in most tries.</summary>
-    public const int KindLevels = 9;
+    public const int KindLevels = 10;
 
     const double KindFreeShare = 0.75;
     const double LeastNaiveShare = 0.6;

@@ -83,6 +83,13 @@ public static class NaivePlayer
         return Array.ConvertAll(turns, turn => -(turn * opening).Rotate(Vector3.UnitZ));
     }
 
-    static bool IsHeadInView(VoxelModel model, ArrowState arrow, Vector3 toCamera) =>
-        Vector3.Dot((Vector3)arrow.AllCellIds[^1].Normal, toCamera) > 0.05f && Sightlines.IsInSight(model, arrow.AllCellIds[^1], toCamera);
+    /// <summary>Whether a head on this cell shows in the view that the level opens with.</summary>
+    public static bool IsInOpeningView(VoxelModel model, SurfaceCellId cell, int levelId) => IsInView(model, cell, ToCamera(levelId));
+
+    static Vector3 ToCamera(int levelId) => -Rotations.Euler(levelId == 2 ? SecondLevelEuler : OpeningEuler).Rotate(Vector3.UnitZ);
+
+    static bool IsHeadInView(VoxelModel model, ArrowState arrow, Vector3 toCamera) => IsInView(model, arrow.AllCellIds[^1], toCamera);
+
+    static bool IsInView(VoxelModel model, SurfaceCellId cell, Vector3 toCamera) =>
+        Vector3.Dot((Vector3)cell.Normal, toCamera) > 0.05f && Sightlines.IsInSight(model, cell, toCamera);
 }

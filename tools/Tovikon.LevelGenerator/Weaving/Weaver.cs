@@ -3,9 +3,10 @@ namespace Tovikon.LevelGenerator.Weaving;
 /// <summary>
 /// Covers a shape with arrows in the order in which they can leave. A head is only ever put where all cells between it and the
 /// edge are given away already, so every weave can be won, and an arrow's round is one more than the latest on its way.
-/// It follows that a cell not yet given away is in nobody's way, and may be added to any body.
+/// It follows that a cell not yet given away is in nobody's way, and may be added to any body. Given the cells that the
+/// opening view shows, it puts the free heads there and the others elsewhere wherever it can.
 /// </summary>
-sealed class Weaver(Loom loom, int arrows, int rounds, Random random, double? freeShare = null)
+sealed class Weaver(Loom loom, int arrows, int rounds, Random random, double? freeShare = null, bool[]? inOpeningView = null)
 {
     const int Open = -1;
     const int LeftBare = 0;
@@ -19,6 +20,8 @@ sealed class Weaver(Loom loom, int arrows, int rounds, Random random, double? fr
     const double TooLate = -6;
     const double OneFreeTooMany = -4;
     const double PerCellOfWay = 0.12;
+    const double FreeInView = 0.8;
+    const double LaterInView = -3;
 
     // What makes one next cell of a body better than another; chance adds up to 1.
     const double PerOpenNeighbor = -0.45;
@@ -69,7 +72,7 @@ sealed class Weaver(Loom loom, int arrows, int rounds, Random random, double? fr
         for (var lane = 0; lane < fronts.Length; lane++)
         {
             var (head, neck) = Advance(lane);
-            if (IsOpen(neck) && loom.IsInSight[head] && ScoreHead(fronts[lane]) is var score && score > bestScore)
+            if (IsOpen(neck) && loom.IsInSight[head] && ScoreHead(fronts[lane], head) is var score && score > bestScore)
                 (best, bestScore) = (lane, score);
         }
         if (best is { } chosen)
@@ -78,7 +81,7 @@ sealed class Weaver(Loom loom, int arrows, int rounds, Random random, double? fr
     }
 
     // Rounds are spread evenly over the arrows, and are reached a little early because the last cells offer little choice.
-    double ScoreHead(Front front)
+    double ScoreHead(Front front, int head)
     {
         var round = front.LatestRound + 1;
         var wishedFree = Math.Max(FewestFree, arrows * (freeShare ?? Math.Min(WishedFreeShare, 1.0 / rounds)));
@@ -88,7 +91,8 @@ sealed class Weaver(Loom loom, int arrows, int rounds, Random random, double? fr
             + PerRoundAmiss * Math.Abs(round - wishedRound)
             + (round > rounds ? TooLate : 0)
             + (round == 1 && freeAtStart >= wishedFree ? OneFreeTooMany : 0)
-            + PerCellOfWay * Math.Min(front.Depth, LongWay);
+            + PerCellOfWay * Math.Min(front.Depth, LongWay)
+            + (inOpeningView?[head] != true ? 0 : round == 1 ? FreeInView : LaterInView);
     }
 
     void Lay(int lane)
