@@ -25,7 +25,7 @@ public class TeamChestHomeTests
             // Below the level the button reads it, and a tap does nothing; home may keep it out of its column meanwhile.
             var button = TeamChestHomeButton.instance!;
             game.UntilInRealTime(() => button.IsUpdateTimer);
-            Assert.Equal("Lvl 25", button.CaptionText);
+            Assert.Equal("Lv. 25", button.CaptionText);
             button.OnClick();
             game.Seconds(0.5f);
             Assert.False(SocialPopUpManager.Instance!.IsAnyPopUpShowing);
@@ -33,7 +33,7 @@ public class TeamChestHomeTests
             TeamClientTests.CreateTeam(game, "Wheel Keepers");
             GameData.ForceUpdateLevel(25);
             button.UpdateTimer();
-            Assert.NotEqual("Lvl 25", button.CaptionText);
+            Assert.NotEqual("Lv. 25", button.CaptionText);
             button.OnClick();
             game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(0.5f);
             game.Tap("Join");

@@ -119,7 +119,7 @@ public sealed class TeamChestHomeButton : Component
         }
         TeamChestManager.teamChestTagControl?.UpdateTimer(time);
         if ((ISocialServicesData.Delegate?.UserLevel ?? 0) < Setting.levelCanJoin)
-            TextUtil.SetText(side.Caption, $"Lvl {Setting.levelCanJoin}", "Lv_x", Setting.levelCanJoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            TextUtil.SetText(side.Caption, $"Lvl {Setting.levelCanJoin}", SSSetting.I.Localization.Lv_x, Setting.levelCanJoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
         else if (time == "Finished")
             TextUtil.SetTimeOrFinished(side.Caption, time);
         else
