@@ -4,6 +4,7 @@ using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Services;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -136,6 +137,14 @@ public static class RaceStops
     {
         Joined(game);
         game.Tap(Popup!.Rows[0].RewardItem.GiftBoxButton).Seconds(0.4f);
+    }
+
+    /// <summary>The running board once the connection is gone: its rows shaded under the reason.</summary>
+    public static void BoardOffline(GamePilot game)
+    {
+        Joined(game);
+        Outside.IsOffline = true;
+        game.Until(() => Popup!.IsOfflineNoticeShown).Seconds(0.3f);
     }
 
     public static void FinalBoard(GamePilot game)

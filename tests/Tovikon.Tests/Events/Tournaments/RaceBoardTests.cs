@@ -76,6 +76,9 @@ public class RaceBoardTests
         Assert.Equal($"#{Star.GetPopupData().GetUserPlacement()}", Popup.ReachedRankText);
         Assert.True(Popup.FinalRewardItem.IsGreyed);
         Assert.False(Popup.IsNoRewardShown);
+        // The finished board's rows end above its Continue button.
+        var (rowsFoot, continueTop) = (Popup.List.Viewport.WorldRect.Min.Y, ((RectNode)game.FindControl("Continue")!.Node).WorldRect.Max.Y);
+        Assert.True(rowsFoot >= continueTop, $"the rows end at {rowsFoot}, the button's top is at {continueTop}");
 
         // A later look at a running race shows no lesson.
         Assert.False(Popup.Tutorial.IsShowing);

@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Events.Tournaments.Views.Decorations;
+using Tovikon.Game.Events.Tournaments.Views.Layout;
 
 namespace Tovikon.Tests.Events.Tournaments;
 
@@ -102,5 +103,42 @@ public class RaceDecorationTests
         time.StartAnimation();
         Assert.False(time.IsStopped);
         Assert.Equal("Loading", label.Text);
+    });
+    // The limits are the decimals themselves: 16:9 is a hair above 1.77777, and exactly 2.5 is not above 2.5.
+    [Theory]
+    [InlineData(1000, 2600, 0)]
+    [InlineData(1080, 2700, 1)]
+    [InlineData(1000, 2340, 1)]
+    [InlineData(1080, 2400, 2)]
+    [InlineData(1080, 1920, 3)]
+    [InlineData(1200, 1600, 4)]
+    public void A_screen_s_shape_picks_one_of_five_insets(int width, int height, int band) =>
+        Assert.Equal(band, TournamentScaleHelper.RatioBand(width, height));
+
+    // The header hangs on the line two thirds up; the area's top stays its height's half plus the inset under that, and
+    // what was asked last before the panel had a size is what it gets once it has one.
+    [Fact]
+    public void A_fitted_area_waits_for_its_panel_and_hangs_under_the_header() => Scenario.Run(static game =>
+    {
+        var twoThirds = new Vector2(0.5f, 2f / 3f);
+        var header = new RectNode("Header") { AnchorMin = twoThirds, AnchorMax = twoThirds, AnchoredPosition = new Vector2(0f, 100f), SizeDelta = new Vector2(800f, 60f) };
+        var area = new RectNode("Area") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
+        var panel = new RectNode("Panel").Holding(header, area);
+        Stage(panel);
+        var fitted = area.Add(new TournamentScaleHelper { anchorObject = header, fullScenePanelForSize = panel, offsetPositionY = 10f });
+
+        fitted.SetBottomScale(40f);
+        fitted.SetBottomScale(140f);
+        game.Frames(3);
+        Assert.False(fitted.IsInitialized);
+
+        panel.Size = new Vector2(800f, 900f);
+        game.Frames(2);
+        Assert.True(fitted.IsInitialized);
+        Assert.Equal((140f, -240f), (area.OffsetMin.Y, area.OffsetMax.Y));
+        Assert.Equal(header.LocalRect.Min.Y + header.LocalPosition.Y - 10f, area.LocalRect.Max.Y + area.LocalPosition.Y, 2);
+
+        fitted.SetBottomScale(0f);
+        Assert.Equal(0f, area.OffsetMin.Y);
     });
 }

@@ -79,7 +79,7 @@ public sealed partial class TournamentPopup
     {
         rewardPanel.SetActive(false);
         multiplePanel.SetActive(true);
-        rowsArea.Tall(BoardHeight);
+        scrollHelper.SetBottomScale(bottomOfScrollWhenActive);
         continueButton.Node.SetActive(false);
         boardTime.Node.SetActive(true);
         finishedLabel.Node.SetActive(false);
@@ -89,7 +89,7 @@ public sealed partial class TournamentPopup
     {
         rewardPanel.SetActive(true);
         multiplePanel.SetActive(false);
-        rowsArea.Tall(FinalBoardHeight);
+        scrollHelper.SetBottomScale(bottomOfScrollWhenFinish);
         continueButton.Node.SetActive(true);
         continueButton.Interactable = true;
         boardTime.Node.SetActive(false);

@@ -2,13 +2,19 @@ using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Home.Frost;
 using Tovikon.Game.Events.Tournaments.Views.Board;
 using Tovikon.Game.Events.Tournaments.Views.Decorations;
+using Tovikon.Game.Events.Tournaments.Views.Layout;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.Views;
 
 public sealed partial class TournamentPopup
 {
-    const float BoardHeight = 900f, FinalBoardHeight = 760f;
+    const float BoardHeight = 900f;
+
+    const float ContinueFoot = 80f;
+
+    /// <summary>The rows' bottom in each look: the finished board keeps its foot for the Continue button.</summary>
+    public float bottomOfScrollWhenActive, bottomOfScrollWhenFinish = 190f;
     const int PrizesShown = 3;
     const float PrizeSize = 190f;
     const float StreakCell = 130f;
@@ -17,7 +23,7 @@ public sealed partial class TournamentPopup
     const float OverlayInSeconds = 0.35f, OverlayOutSeconds = 0.2f;
 
     RectNode joinPanel = null!, searchingPanel = null!, boardPanel = null!, prizes = null!;
-    RectNode rowsArea = null!, rewardPanel = null!, multiplePanel = null!, emptyReward = null!, disconnectedPanel = null!;
+    RectNode rowsArea = null!, rowsTop = null!, scrollArea = null!, rewardPanel = null!, multiplePanel = null!, emptyReward = null!, disconnectedPanel = null!;
     Streak.TourWinStreakPanel streakPanel = null!;
     IconChip joinTime = null!, boardTime = null!;
     ScrollView list = null!;
@@ -28,6 +34,7 @@ public sealed partial class TournamentPopup
     TourPanelMessage panelMessage = null!;
     TourTutorial tutorial = null!;
     TourOverlay joinOverlay = null!, boardOverlay = null!;
+    TournamentScaleHelper scrollHelper = null!;
     readonly List<TourParticipantDisplay> rows = [];
 
     string Title => Type == TourType.ElementHunt ? "element_hunt_title" : "star_contest_title";
@@ -53,17 +60,35 @@ public sealed partial class TournamentPopup
                 multiplePanel = (streakPanel = Kit.Box("Streak").As(new Streak.TourWinStreakPanel(Type, StreakCell))).Box,
                 rewardPanel = FinalReward().Inactive(),
                 rowsArea = Kit.Box("Rows").Sized(880f, BoardHeight).Holding(
-                    list = Kit.List(),
-                    Kit.Box("Top pin").Wide(880f).Tall(TourParticipantDisplay.Height).AtTop(TourParticipantDisplay.Height / 2f)
-                        .Holding(topDisplay = Pinned("TopPin")),
-                    Kit.Box("Bottom pin").Wide(880f).Tall(TourParticipantDisplay.Height).AtBottom(TourParticipantDisplay.Height / 2f)
-                        .Holding(botDisplay = Pinned("BottomPin")),
-                    disconnectedPanel = Kit.Patch(Theme.Shade, Theme.CardRadius).Sized(760f, 120f).AtBottom(90f).Box.Holding(
-                        Kit.Row(Kit.Icon("no_connection", 80f), Kit.Body("no_internet_title").Sized(560f, 90f)).Spaced(Theme.Gap)).Inactive()),
-                continueButton = Kit.Button("star_contest_continue", Tone.Go, OnContinueClicked).Named("Continue")).Box),
+                    rowsTop = Kit.Box("Rows top").Anchored(0.5f, 2f / 3f, 0f, BoardHeight / 3f).Sized(880f, 0f),
+                    scrollArea = Kit.Box("Scroll area").Fill().Holding(
+                        list = Kit.List(),
+                        Kit.Box("Top pin").Wide(880f).Tall(TourParticipantDisplay.Height).AtTop(TourParticipantDisplay.Height / 2f)
+                            .Holding(topDisplay = Pinned("TopPin")),
+                        Kit.Box("Bottom pin").Wide(880f).Tall(TourParticipantDisplay.Height).AtBottom(TourParticipantDisplay.Height / 2f)
+                            .Holding(botDisplay = Pinned("BottomPin"))),
+                    disconnectedPanel = OfflineNotice(),
+                    continueButton = Kit.Button("star_contest_continue", Tone.Go, OnContinueClicked).Named("Continue").AtBottom(ContinueFoot))).Box),
             panelMessage = Kit.Box("RewardInfo").As(new TourPanelMessage(Type)),
             tutorial = Kit.Box("Tutorial").As(new TourTutorial(Type)));
         Node.Add(new PFK_TournamentPanelMessageCustom(Type));
+        // The rows' own frame exists only now that the layout above is whole.
+        scrollHelper = FittedUnderRows(scrollArea);
+        disconnectedPanel.Add(new TourDisconnectPopup { scaleHelper = FittedUnderRows(disconnectedPanel) });
+    }
+
+    /// <summary>Fits an area of the board from just under the rows' top down to a bottom that each look chooses.</summary>
+    TournamentScaleHelper FittedUnderRows(RectNode area) =>
+        area.Add(new TournamentScaleHelper { anchorObject = rowsTop, fullScenePanelForSize = rowsArea });
+
+    /// <summary>While offline the rows are shaded from under their top to the board's foot, with the reason in the middle.</summary>
+    RectNode OfflineNotice()
+    {
+        var notice = Kit.Box("Offline").Fill().Holding(
+            Kit.Patch(Theme.Shade.WithAlpha(0.55f), Theme.CardRadius).Named("Offline shade").Fill(),
+            Kit.Patch(Theme.Paper, Theme.CardRadius).Sized(760f, 120f).Box.Holding(
+                Kit.Row(Kit.Icon("no_connection", 80f), Kit.Body("no_internet_title").Sized(560f, 90f)).Spaced(Theme.Gap)));
+        return notice.Inactive();
     }
 
     /// <summary>A panel with the light behind it, which its overlay brings and takes away together.</summary>
