@@ -38,7 +38,10 @@ public class RaceStreakWarningTests
         Assert.Equal("star", warnings.GetContinueReason());
         var row = warnings.TournamentLostWarning!.WinStreakPanel;
         Assert.Equal(["x1", "x2", "x3"], row.Components.Select(static cell => cell.Text));
-        Assert.Equal(3, row.LitValue);
+        // The row's clip pulses the multipliers up to the third and hands the large copy its value; no cell is lit itself.
+        Assert.Equal("num2", row.anim!.Current?.Name);
+        game.Seconds(1f);
+        Assert.Equal((0, "x3", true), (row.LitValue, row.streakComponentMain!.Text, row.streakComponentMain.IsActive));
         game.Screenshot("race-streak-warning.png");
 
         game.Tap("continue_give_up").UntilPopup(PopupID.Fail);

@@ -22,7 +22,7 @@ public sealed class TournamentMultiplierLost : TourGameEventNode
                 Kit.Caption(type == TourType.ElementHunt ? "element_hunt_multiplier_lost" : "star_contest_multiplier_lost").Wrapping().Wide(Theme.ContentWidth - 60f),
                 Kit.Row(
                     Kit.Icon(type == TourType.ElementHunt ? "element_frost" : "trophy", 110f),
-                    winStreakPanel = Kit.Box("Streak").As(new TourWinStreakPanel(type, Cell))).Spaced(Theme.Gap)).Spaced(Theme.SmallGap)).Inactive());
+                    winStreakPanel = Kit.Box("Streak").As(new TourWinStreakPanel(type, Cell, isAnimated: true))).Spaced(Theme.Gap)).Spaced(Theme.SmallGap)).Inactive());
 
     /// <summary>Shows only while a joined, running race would lose a streak above its first step.</summary>
     public bool OnShow()
