@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Events.Holidays;
 
@@ -58,4 +59,23 @@ public class ChallengeFlowTests
             Assert.Equal(DateTime.MinValue, GameData.XmasChallengeLoadEventStartTime());
             Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.HolidayChallenge));
         });
+    // The whole heart's chest comes in shut, opens on the first tap and pays on the next; a further tap pays nothing again.
+    [Fact]
+    public void The_whole_heart_s_chest_opens_on_one_tap_and_pays_once_on_the_next() => Scenario.Run(static game =>
+    {
+        game.Joined(daysAgo: 6, wins: [5, 5, 5, 5, 5, 5, 5], finished: 6);
+        game.Opened().Tap("Piece continue").Seconds(6f);
+        var mosaic = (StateHolidayChallenge)PopupManager.Instance.CurrentFrontPopup!;
+        Assert.False(mosaic.IsChestOpen);
+        var coins = GameData.GetCoin();
+
+        game.Tap("Chest tap").Seconds(2f);
+        Assert.Equal((true, coins), (mosaic.IsChestOpen, GameData.GetCoin()));
+        game.Tap("Chest tap").Seconds(0.5f);
+        Assert.Equal(coins + 2500, GameData.GetCoin());
+        mosaic.OnTapToContinue();
+        game.Seconds(3f);
+        Assert.Equal(coins + 2500, GameData.GetCoin());
+        Assert.True(HolidayChallengeManager.LoadStatus()!.isClaimedFinalReward);
+    });
 }

@@ -44,6 +44,9 @@ public sealed partial class StateHolidayChallenge
 
     List<RewardData> rewardDataList => ChestRewards;
 
+    /// <summary>Whether the whole heart's chest shows itself open.</summary>
+    public bool IsChestOpen => chest.IsOpen;
+
     /// <summary>The whole heart's animation, then the chest.</summary>
     public void OnOpenShowRewardPopup()
     {
@@ -126,6 +129,7 @@ public sealed partial class StateHolidayChallenge
         infoBtn.SetActive(false);
         successPopupPanel.SetActive(true);
         BackButton = null;
+        chest.Play(HeartChest.CloseStill, loop: false);
         Words.Of("common_button_type_3_tap_continue").ShowOn(tapToContinueLabel);
         rewardBoxRect.AnchoredPosition = rewardBoxOriginPos;
         rewardBoxRect.Scale = 1f;
@@ -157,11 +161,11 @@ public sealed partial class StateHolidayChallenge
         _isOpenBox = true;
         Shield(true);
         Show(rewardBoxOpenParticle);
-        chest.Sprite = Sprites.Get(HolidayChallengeLook.OpenChest);
+        chest.Play(HeartChest.Open, loop: false);
         var flying = _rewardFlyList.Count;
         var sequence = Tween.Sequence()
-            .Then(rewardBoxRect.PunchScale(0.15f, waitOpenRigDuration))
-            .With(tapToContinue.ScaleTo(0f, tapToClaimScaleDuration))
+            .Then(tapToContinue.ScaleTo(0f, tapToClaimScaleDuration))
+            .ThenWait(MathF.Max(waitOpenRigDuration - tapToClaimScaleDuration, 0f))
             .ThenCall(() => Words.Of("common_button_type_3_tap_claim").ShowOn(tapToContinueLabel))
             .Then(tapToContinue.ScaleTo(1f, tapToClaimScaleDuration))
             .ThenCall(() =>
@@ -299,7 +303,8 @@ public sealed partial class StateHolidayChallenge
         heartThunderParticle.Node.SetActive(false);
         heartThunderHitParticle.Node.SetActive(false);
         rewardBoxOpenParticle.Node.SetActive(false);
-        chest.Sprite = Sprites.Get(HolidayChallengeLook.Chest);
+        chest.ResetPose();
+        chest.Play(HeartChest.Close, loop: false);
         rewardBoxRect.SetActive(true);
         rewardBoxShadowObj.SetActive(true);
         rewardBoxRect.AnchoredPosition = rewardBoxOriginPos;
@@ -316,8 +321,7 @@ public sealed partial class StateHolidayChallenge
         successPopupPanel.SetActive(false);
     }
 
-    void StartChestIdle() =>
-        rewardBoxRect.PunchScale(0.06f, 0.6f).Looped().For(rewardBoxRect);
+    void StartChestIdle() => chest.Play(HeartChest.Close, loop: true);
 
     static void Show(ParticleEmitter effect)
     {

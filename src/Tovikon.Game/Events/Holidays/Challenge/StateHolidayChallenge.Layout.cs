@@ -28,7 +28,8 @@ public sealed partial class StateHolidayChallenge
     ParticleEmitter heartThunderParticle = null!, heartThunderHitParticle = null!, rewardBoxOpenParticle = null!;
     Node heartLightLoopFx = null!, finalHeartRainbowObj = null!, completeAllLevelTodayTextObj = null!, inCompleteAllCheckpointTextObj = null!;
     Label completeLevelInstructionLabel = null!, todayValueDescriptionLabel = null!, resetEventBtnLabel = null!, resetEventCoinChargeLabel = null!;
-    Image todayValueImg = null!, fullHeart = null!, chest = null!;
+    Image todayValueImg = null!, fullHeart = null!;
+    HeartChest chest = null!;
     RectNode playLevelBtnRect = null!, btnPlayContainerRect = null!, resetEventBtnRect = null!, rewardBoxRect = null!;
     Node infoBtn = null!, resetEventDescriptionObj = null!, rewardBoxShadowObj = null!, winningTextObj = null!;
     RewardSlot[] floatingRewardList = [];
@@ -117,10 +118,10 @@ public sealed partial class StateHolidayChallenge
             Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName), default, RewardTileSize)))];
         rewardFlyDesPosList = [.. Enumerable.Range(0, floatingRewardList.Length).Select(static i =>
             Kit.Box($"Reward place {i + 1}").Sized(RewardTileSize).At((i % 3 - 1) * 200f, -220f - i / 3 * 200f))];
-        chest = Kit.Icon(HolidayChallengeLook.Chest, 420f).Named("Chest");
+        chest = HeartChest.Create(420f);
         var shadow = Kit.Glow(300f, Theme.Dim).Named("Chest shadow").At(0f, -200f);
         rewardBoxShadowObj = shadow.Node;
-        rewardBoxRect = Kit.Box("Chest box").Sized(420f).Holding(chest, (rewardBoxOpenParticle = Effects.StarBurst()).Node);
+        rewardBoxRect = Kit.Box("Chest box").Sized(420f).Holding(chest.Box, (rewardBoxOpenParticle = Effects.StarBurst()).Node);
         // The whole screen takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
         var prompt = Kit.Pill(default, Tone.Go, TapPromptWidth, TapPromptHeight).Named("Tap prompt");
         (tapToContinue, tapToContinueLabel) = (prompt.Box.AtBottom(260f), prompt.Label);
