@@ -85,7 +85,8 @@ public sealed partial class PopupEventMagicCauldron
             book_anchor1 = Anchor("BookAbove", -250f, 260f),
             book_anchor = Anchor("BookPage", -186f, 10f),
         });
-        gemFlight = Node.Add(new MagicCauldronGemFlyingControl { anvilTop = Anchor("AnvilTop", 150f, 60f) });
+        gemFlight = Node.Add(new MagicCauldronGemFlyingControl());
+        gemFlight.BuildPoints(anvilStage, new Vector2(150f, 60f));
         anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(-250f, 0f).Overhanging(),
             endVfx.Box.At(-186f, 10f).Overhanging());
         // The reward's panel rides in a holder of its own, which the final reward effect moves while the panel grows and shrinks.

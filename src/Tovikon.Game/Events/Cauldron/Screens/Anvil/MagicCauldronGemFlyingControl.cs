@@ -1,15 +1,20 @@
 using Tovikon.Game.Events.Cauldron.Screens.Board;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Cauldron.Screens.Anvil;
 
 /// <summary>
 /// A solved stage's elixirs leave their places from the outside in, rise to a hover point each, bounce, dip and arc onto a spot
-/// of their own on the anvil; the callback runs once the last has settled.
+/// of their own on the anvil; the callback runs once the last has settled. Each number of elixirs from three to seven has its own
+/// hover points and spots, whose sizes and order are the elixirs' sizes and drawing order on the anvil.
 /// </summary>
 public sealed class MagicCauldronGemFlyingControl : Component
 {
-    const float StartDelay = 0.1f, SettleSeconds = 0.33f, HoverScaleOnAnvil = 0.62f;
+    public const int FewestGems = 3, MostGems = 7;
+
+    const float StartDelay = 0.1f, SettleSeconds = 0.33f;
     const float HoverSpread = 120f, HoverWidth = 600f, HoverY = 150f, AnvilSpread = 44f, AnvilY = 40f;
+    const float AnvilScale = 0.62f, AnvilScaleStep = 0.03f, AnvilDrop = 6f;
 
     public float scaleMid = 1f;
     public float duration1 = 0.45f, duration2 = 0.35f, duration3 = 0.4f;
@@ -17,11 +22,61 @@ public sealed class MagicCauldronGemFlyingControl : Component
     public float ratio1 = 0.8f, ratio2 = 0.2f;
     public float delayBetweenGems = 0.1f, delayBetweenGems2 = 0.1f;
 
-    /// <summary>Where the elixirs fly: its centre is the anvil's top.</summary>
-    public RectNode anvilTop = null!;
+    /// <summary>The hover points of each elixir, left to right, for a stage of three to seven.</summary>
+    public RectNode[] anchorMid_3 = [], anchorMid_4 = [], anchorMid_5 = [], anchorMid_6 = [], anchorMid_7 = [];
+
+    /// <summary>The spots on the anvil, left to right, for a stage of three to seven.</summary>
+    public RectNode[] anchorFromTable_3 = [], anchorFromTable_4 = [], anchorFromTable_5 = [], anchorFromTable_6 = [], anchorFromTable_7 = [];
 
     int settled;
     int flight;
+
+    /// <summary>Lays the hover points and spots of every count around the anvil's top, the middle elixirs drawn over the outer ones.</summary>
+    public void BuildPoints(RectNode stage, Vector2 anvilTop)
+    {
+        for (var n = FewestGems; n <= MostGems; n++)
+        {
+            var hovers = Kit.Box($"Hover {n}").Fill().Floating();
+            var spots = Kit.Box($"Anvil {n}").Fill().Floating();
+            stage.Holding(hovers, spots);
+            var (mid, table) = (new RectNode[n], new RectNode[n]);
+            for (var i = 0; i < n; i++)
+            {
+                var fromMiddle = i - (n - 1) / 2f;
+                mid[i] = Kit.Box($"Hover {i + 1}").Sized(10f).At(anvilTop.X + fromMiddle * MathF.Min(HoverSpread, HoverWidth / n), anvilTop.Y + HoverY);
+                table[i] = Kit.Box($"Spot {i + 1}").Sized(10f)
+                    .At(anvilTop.X + fromMiddle * AnvilSpread, anvilTop.Y + AnvilY - MathF.Abs(fromMiddle) * AnvilDrop);
+                table[i].Scale = AnvilScale - AnvilScaleStep * MathF.Abs(fromMiddle);
+                hovers.Holding(mid[i]);
+            }
+            // Outer spots first, so that the middle ones lie on top.
+            foreach (var spot in Enumerable.Range(0, n).OrderByDescending(i => MathF.Abs(i - (n - 1) / 2f)).Select(i => table[i]))
+                spots.Holding(spot);
+            SetPoints(n, mid, table);
+        }
+    }
+
+    /// <summary>The hover points and spots of a count; a count outside three to seven takes the nearest one's, in turn.</summary>
+    public (RectNode[] Mid, RectNode[] Table) PointsFor(int n) => Math.Clamp(n, FewestGems, MostGems) switch
+    {
+        3 => (anchorMid_3, anchorFromTable_3),
+        4 => (anchorMid_4, anchorFromTable_4),
+        5 => (anchorMid_5, anchorFromTable_5),
+        6 => (anchorMid_6, anchorFromTable_6),
+        _ => (anchorMid_7, anchorFromTable_7),
+    };
+
+    void SetPoints(int n, RectNode[] mid, RectNode[] table)
+    {
+        switch (n)
+        {
+            case 3: (anchorMid_3, anchorFromTable_3) = (mid, table); break;
+            case 4: (anchorMid_4, anchorFromTable_4) = (mid, table); break;
+            case 5: (anchorMid_5, anchorFromTable_5) = (mid, table); break;
+            case 6: (anchorMid_6, anchorFromTable_6) = (mid, table); break;
+            default: (anchorMid_7, anchorFromTable_7) = (mid, table); break;
+        }
+    }
 
     public void Play(IReadOnlyList<ItemMagicCauldron> gems, RectNode holder, Action callback)
     {
@@ -35,13 +90,12 @@ public sealed class MagicCauldronGemFlyingControl : Component
             return;
         }
         MagicCauldronGameEvent.PlaySound("Gem_Fly_1.2", 0.7f, false);
-        var top = anvilTop.Position;
+        var (mids, spots) = PointsFor(n);
         for (var i = 0; i < n; i++)
         {
             var gem = order[i];
-            var fromMiddle = i - (n - 1) / 2f;
-            var hover = top + new Vector3(fromMiddle * MathF.Min(HoverSpread, HoverWidth / n), HoverY, 0f);
-            var land = top + new Vector3(fromMiddle * AnvilSpread, AnvilY - MathF.Abs(fromMiddle) * 6f, 0f);
+            var (hoverPoint, spot) = (mids[i % mids.Length], spots[i % spots.Length]);
+            var (hover, land, landScale, landOrder) = (hoverPoint.Position, spot.Position, spot.Scale, spot.SiblingIndex);
             gem.Node.KillTweens();
             gem.Node.SetParent(holder, keepWorldPlace: true);
             var index = i;
@@ -64,8 +118,9 @@ public sealed class MagicCauldronGemFlyingControl : Component
                         Tween.After(duration2 + delayBetweenGems2 - 0.15f, () => MagicCauldronGameEvent.PlaySound("Gem_drop_in_anvil_1", 0.7f, false)).For(this);
                 })
                 .Then(gem.Node.MoveAlong(Spline.CatmullRom(hover + up * jump1, hover, hover + up * jump2, hover), duration2 + delayBetweenGems2).Eased(Ease.InOutSine))
+                .ThenCall(() => gem.Node.SiblingIndex = Math.Min(landOrder, holder.Children.Count - 1))
                 .Then(gem.Node.MoveAlong(Spline.CatmullRom(hover, hover - up * jump3, arcTop, land), duration3).Eased(Ease.InQuad))
-                .With(gem.Node.ScaleTo(HoverScaleOnAnvil, duration3))
+                .With(gem.Node.ScaleTo(landScale, duration3))
                 .ThenCall(() =>
                 {
                     gem.Anim.Anim_ShakeWeak();
