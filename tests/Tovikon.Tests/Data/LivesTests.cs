@@ -21,6 +21,15 @@ public class LivesTests
         });
 
     [Fact]
+    public void A_life_lost_after_a_long_absence_is_taken_from_the_lives_that_came_back_meanwhile() => Scenario.Run(static game =>
+    {
+        Heart.IncreaseHeart(-2);
+        game.Time.Advance(TimeSpan.FromMinutes(100));
+        Heart.IncreaseHeart(-1);
+        Assert.Equal((4, "30m 0s"), (Heart.GetHeart(), Heart.TimeToNextHeart()));
+    });
+
+    [Fact]
     public void Setting_the_clock_back_or_changing_zone_neither_blocks_nor_hastens_a_life() => Scenario.Run(static game =>
     {
         Heart.IncreaseHeart(-9);

@@ -67,6 +67,9 @@ public sealed partial class Heart : MonoSingleton<Heart>
     {
         if (amount < 0)
         {
+            // The lives that came back while nobody read the count came before this loss: it is taken from them, or a loss
+            // after a long absence would be taken from the old count and the refill would then fill the lost life in again.
+            GetHeart();
             GameData.SetLostFirstHeart();
             GameData.IncreaseLoseStreak();
         }
