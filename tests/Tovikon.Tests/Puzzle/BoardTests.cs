@@ -165,6 +165,37 @@ public class BoardTests
         Assert.NotEqual(before, bench.Board.TargetCamera.Node.Rotation);
     });
 
+    // Each build frame takes one arrow, and a second build takes over from the first half-way: the board is drawn only once
+    // the build that is still wanted is done, and then whole.
+    [Fact]
+    public void A_board_comes_into_sight_whole_once_it_is_built() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        var stage = new Stage(120, 200);
+        int Drawn()
+        {
+            game.Compositor.DrawOffscreen(stage);
+            return game.Compositor.SceneTriangles;
+        }
+        var whole = Drawn();
+        Assert.True(whole > 0);
+
+        bench.Board.arrowsPerFrame = 1;
+        var first = bench.Board.LoadLevel(BoardBench.Cube(), preserveVoxelShells: false);
+        game.Frames(2);
+        var second = bench.Board.LoadLevel(BoardBench.Cube(), preserveVoxelShells: true);
+        var drawnWhileBuilding = new List<int>();
+        while (!second.IsCompleted)
+        {
+            drawnWhileBuilding.Add(Drawn());
+            game.Frames();
+        }
+        Assert.True(first.IsCompleted);
+        Assert.True(drawnWhileBuilding.Count > 1);
+        Assert.All(drawnWhileBuilding, triangles => Assert.Equal(0, triangles));
+        Assert.Equal(whole, Drawn());
+    });
+
     [Fact]
     public void A_retry_keeps_the_shape_and_leaves_no_arrow_of_the_last_attempt_to_report_a_win() => Scenario.Run(static game =>
     {

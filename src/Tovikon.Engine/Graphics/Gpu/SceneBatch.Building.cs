@@ -71,6 +71,7 @@ sealed partial class SceneBatch
         memberOf.Clear();
         shown.Clear();
         ClearScratch();
+        Reserve(taken);
         foreach (var member in taken)
         {
             memberOf[member.Renderer] = members.Count;
@@ -83,6 +84,22 @@ sealed partial class SceneBatch
         Upload();
     }
 
+    // All the room at once: a board's lists are large, and growing them step by step made garbage enough for whole collections.
+    void Reserve(List<Member> taken)
+    {
+        var (vertices, indices) = (0, 0);
+        foreach (var member in CollectionsMarshal.AsSpan(taken))
+            (vertices, indices) = (vertices + member.Mesh.Positions.Count, indices + member.Mesh.Indices.Count);
+        positions.EnsureCapacity(vertices);
+        normals.EnsureCapacity(vertices);
+        colors.EnsureCapacity(vertices);
+        if (look.Variant.HasFaceNormals)
+            faceNormals.EnsureCapacity(vertices);
+        triangles.EnsureCapacity(indices / 3);
+        planes.EnsureCapacity(indices / 3);
+        sortedIndices.EnsureCapacity(indices);
+    }
+
     void ClearScratch()
     {
         positions.Clear();
@@ -92,32 +109,61 @@ sealed partial class SceneBatch
         triangles.Clear();
     }
 
+    // Straight into the room of the lists, one list at a time.
     void Gather(in Member member, int memberIndex)
     {
         var (mesh, model) = (member.Mesh, member.ModelMatrix);
-        var first = positions.Count;
+        var (first, count) = (positions.Count, mesh.Positions.Count);
         var unscale = 1f / new Vector3(model.M11, model.M12, model.M13).Length();
-        var isTinted = look.Variant.IsTinted;
-        for (var i = 0; i < mesh.Positions.Count; i++)
+        var to = Grown(positions, count);
+        var toNormals = Grown(normals, count);
+        var toColors = Grown(colors, count);
+        var from = CollectionsMarshal.AsSpan(mesh.Positions);
+        var fromNormals = CollectionsMarshal.AsSpan(mesh.Normals);
+        var fromColors = CollectionsMarshal.AsSpan(mesh.Colors);
+        for (var i = 0; i < count; i++)
+            to[i] = Vector3.Transform(from[i], model);
+        for (var i = 0; i < count; i++)
+            toNormals[i] = i < fromNormals.Length ? Vector3.TransformNormal(fromNormals[i], model) * unscale : Vector3.Zero;
+        if (look.Variant.HasFaceNormals)
         {
-            positions.Add(Vector3.Transform(mesh.Positions[i], model));
-            normals.Add(i < mesh.Normals.Count ? Vector3.TransformNormal(mesh.Normals[i], model) * unscale : Vector3.Zero);
-            if (look.Variant.HasFaceNormals)
-                faceNormals.Add(Vector3.TransformNormal(mesh.FaceNormals[i], model) * unscale);
-            colors.Add(isTinted ? member.Color * mesh.Colors[i] : member.Color);
+            var toFaces = Grown(faceNormals, count);
+            var fromFaces = CollectionsMarshal.AsSpan(mesh.FaceNormals);
+            for (var i = 0; i < count; i++)
+                toFaces[i] = Vector3.TransformNormal(fromFaces[i], model) * unscale;
         }
-        var indices = mesh.Indices;
-        for (var i = 0; i + 2 < indices.Count; i += 3)
+        if (look.Variant.IsTinted)
         {
-            var (a, b, c) = (first + indices[i], first + indices[i + 1], first + indices[i + 2]);
-            var plane = PlaneOf(a, b, c);
-            var cell = plane == Vector4.Zero ? AnyDirection : CellOf(plane.AsVector3());
-            triangles.Add((plane, cell, memberIndex, a, b, c));
+            for (var i = 0; i < count; i++)
+                toColors[i] = member.Color * fromColors[i];
+        }
+        else
+            toColors.Fill(member.Color);
+
+        var indices = CollectionsMarshal.AsSpan(mesh.Indices);
+        var made = Grown(triangles, indices.Length / 3);
+        var placed = CollectionsMarshal.AsSpan(positions);
+        var placedNormals = CollectionsMarshal.AsSpan(normals);
+        for (var t = 0; t < made.Length; t++)
+        {
+            var (a, b, c) = (first + indices[3 * t], first + indices[3 * t + 1], first + indices[3 * t + 2]);
+            var plane = PlaneOf(placed, placedNormals, a, b, c);
+            made[t] = (plane, plane == Vector4.Zero ? AnyDirection : CellOf(plane.AsVector3()), memberIndex, a, b, c);
         }
     }
 
+    // The room of so many more items at the end of the list.
+    static Span<T> Grown<T>(List<T> list, int more)
+    {
+        var count = list.Count;
+        if (list.Capacity < count + more)
+            list.Capacity = Math.Max(count + more, 2 * list.Capacity);
+        CollectionsMarshal.SetCount(list, count + more);
+        return CollectionsMarshal.AsSpan(list).Slice(count, more);
+    }
+
     // The side of its plane that its normals point to, as the facing test of a single mesh has it.
-    Vector4 PlaneOf(int a, int b, int c)
+    static Vector4 PlaneOf(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, int a, int b, int c)
     {
         var (pa, pb, pc) = (positions[a], positions[b], positions[c]);
         var across = Vector3.Normalize(Vector3.Cross(pb - pa, pc - pa));
@@ -181,22 +227,25 @@ sealed partial class SceneBatch
         {
             var sortedPlanes = CollectionsMarshal.AsSpan(planes);
             var sorted = CollectionsMarshal.AsSpan(sortedIndices);
+            var placed = CollectionsMarshal.AsSpan(positions);
             var (sumOfNormals, low, high) = (Vector3.Zero, new Vector3(float.MaxValue), new Vector3(float.MinValue));
             for (var t = first; t < end; t++)
             {
                 sumOfNormals += sortedPlanes[t].AsVector3();
                 for (var corner = 0; corner < 3; corner++)
-                    (low, high) = (Vector3.Min(low, positions[sorted[3 * t + corner]]), Vector3.Max(high, positions[sorted[3 * t + corner]]));
+                    (low, high) = (Vector3.Min(low, placed[sorted[3 * t + corner]]), Vector3.Max(high, placed[sorted[3 * t + corner]]));
             }
             var (center, axis) = ((low + high) / 2, isAnyDirection ? Vector3.Zero : Vector3.Normalize(sumOfNormals));
-            var (spread, nearest, farthest) = (0f, float.MaxValue, float.MinValue);
+            // The widest angle is that of the least agreement with the axis.
+            var (leastAgreement, nearest, farthest) = (1f, float.MaxValue, float.MinValue);
             for (var t = first; t < end && !isAnyDirection; t++)
             {
                 var plane = sortedPlanes[t];
-                spread = MathF.Max(spread, MathF.Acos(Math.Clamp(Vector3.Dot(axis, plane.AsVector3()), -1f, 1f)));
+                leastAgreement = MathF.Min(leastAgreement, Vector3.Dot(axis, plane.AsVector3()));
                 var offset = Vector4.Dot(plane, new Vector4(center, 1f));
                 (nearest, farthest) = (MathF.Min(nearest, offset), MathF.Max(farthest, offset));
             }
+            var spread = isAnyDirection ? 0f : MathF.Acos(Math.Clamp(leastAgreement, -1f, 1f));
             return new Stretch(3 * first, 3 * (end - first), member, axis, spread + SpreadSlack, center, nearest, farthest);
         }
     }

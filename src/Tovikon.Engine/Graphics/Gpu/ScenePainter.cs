@@ -61,7 +61,7 @@ sealed class ScenePainter(GL gl)
         }
         if (look == null)
         {
-            paintedLook = null;
+            (paintedLook, TrianglesDrawn, Draws) = (null, 0, 0);
             return null;
         }
         var result = RenderTarget.Fit(ref picture, gl, size);

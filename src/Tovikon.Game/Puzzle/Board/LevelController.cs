@@ -102,7 +102,10 @@ public sealed partial class LevelController(IBoardHost host) : Component
         finally
         {
             if (_rebuildCancellationTokenSource == source)
+            {
                 _rebuildCancellationTokenSource = null;
+                ShowBoard(true);
+            }
         }
     }
 
@@ -169,9 +172,12 @@ public sealed partial class LevelController(IBoardHost host) : Component
         _rebuildCancellationTokenSource = null;
     }
 
+    // The board is built behind the cover over several frames, and comes into view whole once it is done: a half-built board
+    // would be drawn again at every frame of its build, for arrows that no one sees arrive.
     async Task Build(int levelIndex, bool destroyShells, bool reuse, CancellationToken token)
     {
         IsRebuildComplete = false;
+        ShowBoard(false);
         ClearLevel(destroyShells);
         await Wait.NextFrame(token);
 
@@ -242,6 +248,8 @@ public sealed partial class LevelController(IBoardHost host) : Component
         return Arrows.Count;
     }
 
+    void ShowBoard(bool shown) => TargetCamera.LayerMask = shown ? Layers.All : 0;
+
     void RebindRules() => ArrowRules.SetData(Arrows, VoxelModel?.SurfaceGraph);
 
     void Finalise(Bounds box)
@@ -250,6 +258,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
         ContentRoot.LocalPosition = -box.Center;
         WorldBounds = box with { Center = Node.Position };
         OrbitCamera.SetUpCamera(ContentRoot, CurrentLevelMode, WorldBounds, WorldBounds.Size);
+        ShowBoard(true);
         IsRebuildComplete = true;
         ModelRebuilt?.Invoke();
     }
