@@ -5,7 +5,7 @@ namespace Tovikon.Game.Tools.Demos.Social.Chat;
 /// <summary>One message of a chat demo: its text, a donate button, its donation count and its time, each found by name.</summary>
 public sealed class ChatDemoRow : Component
 {
-    public static readonly Vector2 RowSize = new(940f, 150f);
+    public static readonly Vector2 RowSize = new(940f, 200f);
     static readonly Vector2 DonateSize = new(200f, 90f);
 
     public Label Message { get; private set; } = null!;

@@ -1,0 +1,68 @@
+using Tovikon.Game.Tools.Demos.Events;
+using Tovikon.Game.Tools.Demos.Runner;
+using Tovikon.Game.Tools.Demos.Social.Boards;
+using Tovikon.Game.Tools.Demos.Social.Chat;
+using Tovikon.Game.Tools.Demos.Social.Shell;
+using Tovikon.Game.Tools.Demos.Social.Teams;
+
+namespace Tovikon.Pilot.Tour;
+
+/// <summary>
+/// The developer panel's demos, each as its window shows it once it has heard from the server. The stop's own game is a
+/// fresh one on a scratch folder, so the demo's world is made in it directly, as its copy makes it.
+/// </summary>
+public static class DemoStops
+{
+    /// <summary>The team chat kept in documents, connected, with a message sent to the demo's own team.</summary>
+    [OnServer]
+    public static void ChatDemo(GamePilot game)
+    {
+        Demo(game, SocialChatDemo.Entry, static () => World.Find<SocialChatDemo>() != null);
+        game.Tap("Documents");
+        var chat = World.Find<SocialChatDemo>()!.Documents;
+        game.UntilInRealTime(() => chat.members.Length > 0, what: "the team's members");
+        game.Tap(chat.connectButton).UntilInRealTime(() => chat.sendButton.Interactable, what: "the chat's connection");
+        chat.sendMessageText.Text = "Hello, team!";
+        game.Tap(chat.sendButton).UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Any(), what: "the message in the chat").Seconds(0.5f);
+    }
+
+    /// <summary>The teams that the server lists for a player without one.</summary>
+    [OnServer]
+    public static void TeamsDemo(GamePilot game)
+    {
+        Demo(game, SocialGuildDemo.Entry, static () => World.Find<SocialGuildDemo>() != null);
+        game.Tap("Find teams").UntilInRealTime(static () => World.Find<SocialGuildDemo>()!.GuildList.Length > 0, what: "the list of teams").Seconds(0.5f);
+    }
+
+    /// <summary>The players' board around a score the demo pushed.</summary>
+    [OnServer]
+    public static void BoardsDemo(GamePilot game)
+    {
+        Demo(game, SocialLeaderboardDemo.Entry, static () => World.Find<SocialLeaderboardDemo>() != null);
+        var demo = World.Find<SocialLeaderboardDemo>()!;
+        demo.PushScoreToLeaderboard();
+        game.Seconds(0.5f).Tap("Top").Tap("Around");
+        game.UntilInRealTime(() => demo is { TopList.Count: > 0, AroundList: not null }, what: "the board's lists").Seconds(0.5f);
+    }
+
+    /// <summary>The shell signed in as a guest, on its profile tab.</summary>
+    [OnServer]
+    public static void ShellDemo(GamePilot game)
+    {
+        Demo(game, SocialUIDemo.Entry, static () => World.Find<SocialUIDemo>() != null);
+        game.UntilInRealTime(static () => Game.Social.Backend.FirebaseManager.IsInitialized, what: "the back end");
+        game.Tap("Guest").UntilInRealTime(static () => Game.Social.SignIn.LoginManager.IsLoggedIn, what: "the guest's sign-in").Seconds(0.5f);
+        game.Tap("Profile").Seconds(1f);
+    }
+
+    /// <summary>The mission pass demo's home with the pass it opened by itself.</summary>
+    public static void PassDemo(GamePilot game) =>
+        Demo(game, DemoMissionPassHomeScreen.Entry, static () => World.Find<DemoMissionPassHomeScreen>() != null);
+
+    static void Demo(GamePilot game, DemoEntry demo, Func<bool> ready)
+    {
+        App.IsDev = true;
+        demo.Open();
+        game.UntilInRealTime(ready, what: demo.Title).Seconds(1f);
+    }
+}
