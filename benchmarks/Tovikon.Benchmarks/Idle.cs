@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Pilot.Isolation;
 
 namespace Tovikon.Benchmarks;
 
@@ -21,9 +22,17 @@ static class Idle
     // Home rests this long after launch, as nobody has touched it; a second more lets the last step land.
     static readonly TimeSpan UntilRest = TimeSpan.FromSeconds(Ambience.RestAfterSeconds + 1);
 
+    // At rest the runtime has done compiling, as in a second that it spends under a hundredth of on it; it may take so long.
+    const double QuietRecompiling = 0.01;
+    static readonly TimeSpan MostRecompiling = TimeSpan.FromSeconds(30);
+    const string CompilingThread = ".NET Tiered Com";
+
     public static IEnumerable<Figure> Measure()
     {
         var (playing, resting) = MeasureHome();
+        // The level and the popup run the code compiled ahead of time, as a player's do, which only a copy that stays loaded
+        // does: a copy that can be unloaded compiles each method in full when it is first called, in the middle of the watch.
+        FreshCopy.Unloads = false;
         var shares = new double[2];
         Scenario.Run(Watch(shares));
         var (level, popup) = (shares[0] * 100, shares[1] * 100);
@@ -43,9 +52,10 @@ static class Idle
             using var game = Launching.StartShown(data.FullName, out _);
             var launched = Stopwatch.StartNew();
             Thread.Sleep(AfterLaunch);
-            var playing = ShareOf(game, Watching);
+            var playing = ShareOf(game, Watching, "while it moves");
             Thread.Sleep(UntilRest - launched.Elapsed is { Ticks: > 0 } wait ? wait : TimeSpan.Zero);
-            var resting = ShareOf(game, Watching);
+            UntilRecompiled(game);
+            var resting = ShareOf(game, Watching, "at rest");
             game.Kill(entireProcessTree: false);
             game.WaitForExit();
             return (playing * 100, resting * 100);
@@ -56,15 +66,68 @@ static class Idle
         }
     }
 
-    static double ShareOf(Process process, TimeSpan span)
+    // The share is the whole process's. Where it goes is told beside, by the process's threads: the game's own, GL's, the
+    // runtime's compiling of hot code again (which happens once in a sitting), the sound's, the pool's.
+    static double ShareOf(Process process, TimeSpan span, string what)
     {
         process.Refresh();
-        var (busyBefore, watched) = (process.TotalProcessorTime, Stopwatch.StartNew());
+        var (busyBefore, threadsBefore, watched) = (process.TotalProcessorTime, ThreadTimes(process), Stopwatch.StartNew());
         Thread.Sleep(span);
         process.Refresh();
         if (process.HasExited)
             throw new InvalidOperationException("The game stopped while it was watched.");
-        return (process.TotalProcessorTime - busyBefore) / watched.Elapsed;
+        var share = (process.TotalProcessorTime - busyBefore) / watched.Elapsed;
+        var threads = ThreadTimes(process)
+            .Select(pair => (pair.Key, Share: (pair.Value - threadsBefore.GetValueOrDefault(pair.Key)) / watched.Elapsed))
+            .Where(pair => pair.Share >= 0.001)
+            .OrderByDescending(pair => pair.Share)
+            .Select(pair => string.Create(CultureInfo.InvariantCulture, $"{pair.Key} {pair.Share * 100:0.0}%"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  idle: home {what} {share * 100:0.0}%: {string.Join(", ", threads)}"));
+        return share;
+    }
+
+    // Rest is what a game left alone comes to: the runtime's compiling again of the code that the motion made hot, which
+    // happens once in a sitting, may still go on on a loaded machine when the motion has stopped, and is waited out.
+    static void UntilRecompiled(Process game)
+    {
+        var (quiet, patience, before) = (TimeSpan.FromSeconds(1), Stopwatch.StartNew(), Recompiling(game));
+        while (patience.Elapsed < MostRecompiling)
+        {
+            Thread.Sleep(quiet);
+            var now = Recompiling(game);
+            if ((now - before) / quiet < QuietRecompiling)
+                return;
+            before = now;
+        }
+    }
+
+    static TimeSpan Recompiling(Process game) => ThreadTimes(game).GetValueOrDefault(CompilingThread);
+
+    // The processor time of each kind of thread, where the kernel tells it (in its ticks of a hundredth of a second): threads
+    // of one kind, named alike but for a number, are added up.
+    static Dictionary<string, TimeSpan> ThreadTimes(Process process)
+    {
+        var times = new Dictionary<string, TimeSpan>();
+        var tasks = $"/proc/{process.Id}/task";
+        if (!Directory.Exists(tasks))
+            return times;
+        foreach (var task in Directory.EnumerateDirectories(tasks))
+        {
+            try
+            {
+                var kind = File.ReadAllText(Path.Combine(task, "comm")).Trim().TrimEnd("0123456789".ToCharArray()).TrimEnd('-', ' ');
+                // The fields after the name in brackets, which may hold spaces: user time is the 12th and system time the 13th.
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+                times[kind] = times.GetValueOrDefault(kind) + TimeSpan.FromSeconds(ticks / 100.0);
+            }
+            catch (IOException)
+            {
+                // The thread ended meanwhile.
+            }
+        }
+        return times;
     }
 
     static Action<GamePilot> Watch(double[] shares) => game =>

@@ -49,7 +49,9 @@ static class Memory
     }
 
     // What the process holds once the collector has run, and where it goes: the collector's heap (live objects and the room
-    // it keeps), the rasters of art and text, the sounds' samples, and what GL and the other native libraries hold beside.
+    // it keeps), the rasters of art and text, the sounds' samples, the interface's textures in GL, the meshes in GL; and of
+    // the whole, what is code and data mapped from files (the runtime, the game's and GL's libraries), what is compiled code
+    // in shared memory, and what is the process's own.
     static string Parts(GamePilot game)
     {
         GC.Collect();
@@ -57,6 +59,20 @@ static class Memory
         using var process = Process.GetCurrentProcess();
         var heap = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{process.WorkingSet64 / Megabyte:0} MB: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0}, sounds {SoundBank.SampleBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL");
+            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0}, sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL");
+    }
+
+    // The kernel's split of the working set, where it tells one.
+    static string Resident()
+    {
+        const string Status = "/proc/self/status";
+        if (!File.Exists(Status))
+            return "";
+        var kinds = File.ReadLines(Status)
+            .Select(line => line.Split(':', 2))
+            .Where(pair => pair is [var name, _] && name is "RssAnon" or "RssFile" or "RssShmem")
+            .ToDictionary(pair => pair[0], pair => long.Parse(pair[1].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $" (own {kinds.GetValueOrDefault("RssAnon"):0}, mapped from files {kinds.GetValueOrDefault("RssFile"):0}, compiled code {kinds.GetValueOrDefault("RssShmem"):0})");
     }
 }

@@ -60,6 +60,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many triangles the cameras' last picture took.</summary>
     public int SceneTriangles => scene.TrianglesDrawn;
 
+    /// <summary>How many bytes of GL textures and buffers the interface's painter keeps.</summary>
+    public long InterfaceCacheBytes => ui.CachedBytes;
+
     /// <summary>How many meshes GL keeps copies of.</summary>
     public int MeshCopies => scene.MeshCopies;
 

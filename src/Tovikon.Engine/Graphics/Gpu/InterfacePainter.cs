@@ -24,6 +24,16 @@ sealed partial class InterfacePainter : IDisposable
         context = GRContext.CreateGl(functions) ?? throw new NotSupportedException("Skia cannot draw with this OpenGL driver.");
     }
 
+    /// <summary>How many bytes of GL textures and buffers Skia keeps for the interface.</summary>
+    public long CachedBytes
+    {
+        get
+        {
+            context.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
+
     /// <param name="part">The window's pixels to draw in, top row first; all of them when null.</param>
     /// <param name="within">The same part, in the stage's units.</param>
     /// <param name="isSamePicture">Whether this draws another part of the picture that was drawn last, which nothing changed since.</param>
