@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays;
 using Tovikon.Game.Events.Holidays.Easter;
+using Tovikon.Game.Events.Holidays.Easter.Screens;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
@@ -23,14 +24,20 @@ public class EasterFlowTests
         return game.UntilPopup(PopupID.HolidayEasterOffer).Seconds(3f);
     }
 
+    static List<EasterMission> Cards() => PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<EasterMission>(includeInactive: true);
+
     [Fact]
     public void One_win_finishes_the_first_mission_whose_claim_needs_the_pass_and_gives_the_frame() => Scenario.Run(static game =>
     {
         AtEaster(game, wins: 1).Tap("Easter claim").Seconds(1f);
         Assert.Contains(PopupManager.Instance.CurrentFrontPopup!.Node.Tree(), static node => node.Name == "easter_mission_lock_title" && node.ActiveInTree);
         Assert.Empty(EasterPass.LoadStatus()!.MissionClaimed);
+        Assert.All(Cards(), static card => Assert.True(card.IsLockShown));
 
-        game.Tap("Close").Seconds(0.5f).Tap("Easter buy").Seconds(1f).Until(static () => !PurchaseService.IsBuying).Seconds(2f).Tap("Easter claim").Seconds(3f);
+        // The purchase opens every card's lock, which goes once its clip has played.
+        game.Tap("Close").Seconds(0.5f).Tap("Easter buy").Seconds(1f).Until(static () => !PurchaseService.IsBuying).Seconds(2f);
+        Assert.All(Cards(), static card => Assert.False(card.IsLockShown));
+        game.Tap("Easter claim").Seconds(3f);
         Assert.Equal([0], EasterPass.LoadStatus()!.MissionClaimed);
         Assert.True(HolidayFrames.IsUnlocked(HolidayFrames.Easter));
         game.Tap("Easter frame yes").Seconds(3f);

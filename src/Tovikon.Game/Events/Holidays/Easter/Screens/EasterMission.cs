@@ -24,8 +24,12 @@ public sealed class EasterMission : Component
     RectNode inprogressUI = null!, claimUI = null!, claimedUI = null!, rewardObject = null!;
     ProgressBar progressGoal = null!;
     Label missionTitle = null!, missionTitleClaimed = null!, coinAmount = null!;
-    Image backgroundImage = null!, lockImage = null!;
+    Image backgroundImage = null!;
+    HolidayLock lockRig = null!;
     ParticleEmitter pressClaimParticle = null!;
+
+    /// <summary>The lock's clips: tapped, opening, and shut.</summary>
+    public string lockTapAnim = HolidayLock.Tap, lockUnlockAnim = HolidayLock.Unlock, lockLockState = HolidayLock.Closed;
 
     public event Action<int>? OnPressClaimLock;
     public event Action<int, int, RectNode>? OnPressClaimUnlock;
@@ -110,19 +114,21 @@ public sealed class EasterMission : Component
 
     public void UpdateInProgressSprite(bool isCurrent) => backgroundImage.Sprite = Kit.Card(isCurrent ? Tone.Gold : Tone.Paper, Width, Height).Sprite;
 
-    public void ToggleLock(bool show) => lockImage.Box.SetActive(show);
+    /// <summary>Whether the lock shows on the card.</summary>
+    public bool IsLockShown => lockRig.Box.ActiveSelf;
+
+    public void ToggleLock(bool show)
+    {
+        lockRig.Box.SetActive(show);
+        if (show)
+            lockRig.Play(lockLockState, loop: false);
+    }
 
     public void UnlockMission()
     {
         _isUnLock = true;
         pressClaimParticle.Play();
-        var box = lockImage.Box;
-        Tween.Sequence().Then(box.PunchScale(0.3f, 0.3f)).Then(box.ScaleTo(0f, 0.2f))
-            .OnComplete(() =>
-            {
-                box.Scale = 1f;
-                box.SetActive(false);
-            }).For(box);
+        lockRig.Play(lockUnlockAnim, loop: false, onComplete: () => lockRig.Box.SetActive(false));
     }
 
     public MissionEasterState GetMissionEasterState() =>
@@ -135,8 +141,8 @@ public sealed class EasterMission : Component
             return;
         var remaining = Math.Max(_amountGoal - _currentProgress, 0);
         AudioSystem.PlaySFX("015 Pop");
-        if (lockImage.Box.ActiveSelf)
-            lockImage.Box.PunchRotation(new Vector3(0f, 0f, 12f), 0.3f).For(lockImage.Box);
+        if (IsLockShown)
+            lockRig.Play(lockTapAnim, loop: false);
         var id = !_isUnLock ? "easter_mission_tooltip_lock"
             : EasterPass.LoadStatus()?.CurrentMission == _index ? "easter_mission_tooltip_unlock_first_mission" : "easter_mission_tooltip_unlock";
         ToolTipControl.instance?.ShowMessage(Box, LocalizationUtil.GetText(id, $"{remaining}"), isOverlayUI: true, Vector3.Zero, autoRotate: true);
@@ -171,10 +177,11 @@ public sealed class EasterMission : Component
         coinAmount = Kit.Text(default, Theme.SmallText);
         rewardObject = Kit.Box("Reward").Sized(160f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 110f).Inactive(),
             Kit.Icon("coin", 90f).At(0f, 14f), coinAmount.Sized(160f, 40f).AtBottom(20f));
-        lockImage = Kit.Icon("holiday_lock", 80f).Named("Easter lock");
+        lockRig = HolidayLock.Create(80f);
+        lockRig.Node.Name = "Easter lock";
         pressClaimParticle = Effects.SparkleBurst();
         box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
             rewardObject.AtLeft(100f), inprogressUI.At(60f, 0f), claimUI.At(60f, 0f).Inactive(), claimedUI.At(60f, 0f).Inactive(),
-            lockImage.Box.AtRight(60f), pressClaimParticle.Node);
+            lockRig.Box.AtRight(60f), pressClaimParticle.Node);
     }
 }
