@@ -52,6 +52,18 @@ public class OfferFlowTests
         Assert.False(game.CanTap(Popups.GetPopup<StateHolidayHalloween>(PopupID.HolidayHalloweenOffer)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Holiday free 2")));
     });
 
+    // Christmas's bear idles as long as the offer shows; Black Friday's sign drops in once and comes to rest.
+    [Theory]
+    [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, true)]
+    [InlineData(11, 28, HolidayOfferTypeName.blackfriday_2025, false)]
+    public void An_offer_s_rig_plays_its_clip_as_the_offer_opens(int month, int day, HolidayOfferTypeName offer, bool keepsPlaying) => Scenario.Run(game =>
+    {
+        OnHoliday(game, month, day, offer).Seconds(2f);
+        var rig = Popups.GetPopup<HolidayPackPopup>(HolidayOfferManager.PopupOf(offer))!.Rig!;
+        Assert.NotNull(rig.Current);
+        Assert.Equal(keepsPlaying, rig.IsPlaying);
+    });
+
     [Fact]
     public void Christmas_marks_its_button_red_until_its_offer_has_shown_once() => Scenario.Run(static game =>
     {

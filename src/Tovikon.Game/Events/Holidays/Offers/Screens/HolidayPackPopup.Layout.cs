@@ -3,13 +3,14 @@ using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 
 // The offer's three screens, and how each comes in.
 public abstract partial class HolidayPackPopup
 {
-    const float TileSize = 120f, SmallTile = 96f, GiftSize = 150f, FrameSize = 280f;
+    const float TileSize = 120f, SmallTile = 96f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
 
     public float animStepDelay = 0.2f;
     public float animZoomSuccessDuration = 3.5f;
@@ -20,13 +21,24 @@ public abstract partial class HolidayPackPopup
     Button closeButton = null!, continueButton = null!, buyButton = null!;
     Label purchasedLabel = null!;
     RectNode paidChest = null!;
-    readonly List<(Button Button, Image Lock, Label Claimed, RectNode Chest)> freeButtons = [];
+    readonly List<(Button Button, HolidayLock Lock, Label Claimed, RectNode Chest)> freeButtons = [];
     RectNode successTiles = null!;
     Image frameObj = null!;
     RectNode[] _animSuccessRectList = [];
     RectNode[] _animAskFrameRectList = [];
     ParticleEmitter[] particleList = [];
     int shownPack;
+
+    /// <summary>Christmas's bear, who idles beside the tree as long as the offer shows.</summary>
+    Bear? bearRig;
+    public string bearAnim = Bear.Idle;
+
+    /// <summary>Black Friday's sign, which drops in once as the offer opens.</summary>
+    BlackFridaySign? onePlusRig;
+    public string onePlusAnim = BlackFridaySign.OnePlus;
+
+    /// <summary>The offer's rig, for the offers that have one.</summary>
+    public Puppet? Rig => (Puppet?)bearRig ?? onePlusRig;
     AnimateResource shownReward;
 
     protected override void BuildLayout()
@@ -37,13 +49,38 @@ public abstract partial class HolidayPackPopup
         var sparkle = Effects.SparkleBurst();
         particleList = [sparkle];
         mainPanel = Kit.Paper(
-            Kit.Hero(Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? 150f : 200f), holiday.Tone.Light),
+            Hero(holiday),
             Kit.Body("holiday_offer_desc").Wrapping().Sized(Theme.ContentWidth, 70f),
             PaidPack(holiday),
             FreePacks(holiday), sparkle.Node).Spaced(12f).Named("Offer");
         purchaseSuccessPanel = SuccessPanel().Inactive();
         askChangeFramePanel = FramePanel(holiday).Inactive();
         frame.Holding(mainPanel, purchaseSuccessPanel, askChangeFramePanel);
+    }
+
+    RectNode Hero(HolidayPack holiday)
+    {
+        var hero = Kit.Hero(Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? 150f : 200f), holiday.Tone.Light);
+        if (holiday.Offer == HolidayOfferTypeName.xmas_2025)
+        {
+            bearRig = Bear.Create(HeroRigSize);
+            bearRig.AutoPlay = null;
+            hero.Holding(bearRig.Box.At(-HeroRigOffset, -20f).Overhanging());
+        }
+        else if (holiday.Offer == HolidayOfferTypeName.blackfriday_2025)
+        {
+            onePlusRig = BlackFridaySign.Create(HeroRigSize);
+            hero.Holding(onePlusRig.Box.At(HeroRigOffset, 10f).Overhanging());
+        }
+        return hero;
+    }
+
+    // Each offer's rig starts from rest whenever the popup comes up.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        bearRig?.ResetPose();
+        onePlusRig?.ResetPose();
     }
 
     RectNode PaidPack(HolidayPack holiday)
@@ -67,8 +104,9 @@ public abstract partial class HolidayPackPopup
             var chest = Kit.Row(lines.Select(line => (SceneObject)Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
                 .Spaced(6f);
             var claimed = Kit.Caption("holiday_offer_claimed").Inactive();
-            var padlock = Kit.Icon("holiday_lock", size * 0.6f).Named("Free lock");
-            var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, size + 20f), () => OnClaimPackFree(pack))
+            var padlock = HolidayLock.Create(size * 0.6f);
+            padlock.Node.Name = "Free lock";
+            var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock.Box).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, size + 20f), () => OnClaimPackFree(pack))
                 .Named($"Holiday free {pack}");
             freeButtons.Add((button, padlock, claimed, chest));
             cells.Add(button.Box);
@@ -113,6 +151,8 @@ public abstract partial class HolidayPackPopup
             var taken = status.Free[i];
             button.Interactable = !taken;
             padlock.Box.SetActive(!status.IsPurchased);
+            if (!status.IsPurchased)
+                padlock.Play(HolidayLock.Closed, loop: false);
             claimed.Box.SetActive(taken);
             chest.GetOrAdd<CanvasGroup>().Alpha = taken ? 0.45f : 1f;
         }
@@ -131,6 +171,8 @@ public abstract partial class HolidayPackPopup
         foreach (var particles in particleList)
             particles.Play();
         mainPanel.Children[0].PunchScale(0.02f, 0.4f).For(mainPanel.Children[0]);
+        bearRig?.Play(bearAnim, loop: true);
+        onePlusRig?.Play(onePlusAnim, loop: false);
     }
 
     void OnResetAnimationMainPopup()
@@ -189,15 +231,7 @@ public abstract partial class HolidayPackPopup
     void PlayAnimUnlockFree()
     {
         foreach (var (_, padlock, _, _) in freeButtons)
-        {
-            var box = padlock.Box;
-            Tween.Sequence().Then(box.PunchScale(0.3f, 0.4f)).Then(box.ScaleTo(0f, 0.3f))
-                .OnComplete(() =>
-                {
-                    box.Scale = 1f;
-                    box.SetActive(false);
-                }).For(box);
-        }
+            padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () => padlock.Box.SetActive(false));
     }
 
     // A gift taken on the offer flies up from its button.
