@@ -33,6 +33,19 @@ public static class TeamChestStops
         game.Seconds(0.3f);
     }
 
+    /// <summary>What the last chest holds, in the reward tooltip at a tap on it, and what the ranking's first place wins.</summary>
+    public static void TeamChestChestTooltip(GamePilot game)
+    {
+        TeamChestScreen(game);
+        game.Tap(TeamChestLayer.instance!.Chain.Checkpoints[2].RectChest).Seconds(0.5f);
+    }
+
+    public static void TeamChestRankingTooltip(GamePilot game)
+    {
+        TeamChestScreen(game);
+        game.Tap(TeamChestLayer.instance!.Ranking.Rows[0].RectChest).Seconds(0.5f);
+    }
+
     public static void TeamChestCompleted(GamePilot game) => Screen(game, total: 600, mine: 150, claimed: [2, 2, 1], reached: 3, rank: 1);
 
     public static void TeamChestBlocked(GamePilot game) => Screen(game, total: 160, mine: 0, claimed: [2, 0, 0], reached: 1, from: "other-team");

@@ -24,24 +24,7 @@ public sealed class ToolTipChestSeasonalLbHelper : Component
             : (null, null);
         if (gifts is not { Count: > 0 } || ToolTipControl.I is not { } tooltip)
             return;
-        tooltip.ShowMessageObject(anchor ?? chest!, [.. gifts.Select(gift => (RewardNameOf(gift.nameGift), gift.countGift))], "", isOverlayUI: false,
-            themeBG: 0, autoRotate: true);
+        tooltip.ShowMessageObject(anchor ?? chest!, gifts, "", isOverlayUI: false, themeBG: 0, autoRotate: true);
         AudioSystem.playEffectGlobal("Sound 7", 1f);
     }
-
-    // The server's prizes go by the social names ("coin", "live"); the tooltip's pictures by the rewards' own.
-    static string RewardNameOf(string gift) => gift switch
-    {
-        "coin" => "Coin",
-        "live" or "heart" => "Heart",
-        "HeartMinute" or "HeartMinutes" or "heartTime" => "HeartTime",
-        "growth" => "Growth",
-        "compass" => "Compass",
-        "magnet" => "Magnet",
-        "freeze" => "Freeze",
-        "lightning" => "Lightning",
-        "LightningMinute" => "LightningTime",
-        "extraTime" or "ExtraTime" or "ExtraTimeMinute" => "ExtraTTime",
-        _ => gift,
-    };
 }

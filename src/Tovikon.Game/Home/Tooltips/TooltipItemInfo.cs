@@ -37,7 +37,23 @@ public static class TooltipRewards
     public static Sprite? SpriteOf(string rewardName) => GameEventClaimAllReward.Instance?.RewardTypeList.GetSpriteByName(rewardName);
 
     /// <summary>A gift as a tooltip shows it.</summary>
-    public static TooltipItemInfo ItemOf(SSGiftInfo gift) => ItemOf(gift.nameGift, gift.countGift);
+    public static TooltipItemInfo ItemOf(SSGiftInfo gift) => ItemOf(RewardNameOfGift(gift.nameGift), gift.countGift);
+
+    /// <summary>The reward's own name for a social gift: the server's prizes and mails say "coin" and "live".</summary>
+    public static string RewardNameOfGift(string gift) => gift switch
+    {
+        "coin" => "Coin",
+        "live" or "heart" => "Heart",
+        "HeartMinute" or "HeartMinutes" or "heartTime" => "HeartTime",
+        "growth" => "Growth",
+        "compass" => "Compass",
+        "magnet" => "Magnet",
+        "freeze" => "Freeze",
+        "lightning" => "Lightning",
+        "LightningMinute" => "LightningTime",
+        "extraTime" or "ExtraTime" or "ExtraTimeMinute" => "ExtraTTime",
+        _ => gift,
+    };
 
     /// <summary>A reward, by its name and count, as a tooltip shows it.</summary>
     public static TooltipItemInfo ItemOf(string rewardName, int count)

@@ -35,6 +35,19 @@ public sealed class TeamChestScreenTests
         Assert.False(screen.teamChestFloatingMessage.Node.ActiveInTree);
     });
 
+    // A chest that can be claimed or won shows its gifts in the game's reward tooltip over the screen, under the chest's words.
+    [Theory]
+    [InlineData(nameof(TeamChestStops.TeamChestChestTooltip), new[] { "Collect 360 more wheels as a team!", "250", "4", "1" })]
+    [InlineData(nameof(TeamChestStops.TeamChestRankingTooltip), new[] { "Bring the most wheels to win this!", "200", "3" })]
+    public void A_tap_on_a_chest_to_come_shows_its_gifts_in_the_reward_tooltip(string stop, string[] texts) => Scenario.Run(game =>
+    {
+        Reach(typeof(TeamChestStops), stop, game);
+        var tooltip = ToolTipControl.I!;
+        Assert.True(tooltip.IsShowed);
+        Assert.Equal(texts, game.TextsOn(tooltip.Node));
+        Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.ToolTip));
+    });
+
     [Fact]
     public void The_team_views_chest_button_shows_in_season_with_its_dot_until_tapped_and_hides_after() => Scenario.Run(static game =>
     {

@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
@@ -167,16 +168,15 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
         else if (Status == ClaimState.Nothing)
             TeamChestFloatingMessage.Float("team_feast_chest_without_contribution_floating_message");
         else
-            ShowTooltip(RectChest, _gifts, GetContentMessage());
+            ShowTooltip(RectChest, _gifts, GetContentMessage(), autoRotate: false, direction: 3);
     }
 
-    /// <summary>The social tooltip, pointing at the chest, with its words and gifts.</summary>
-    public static void ShowTooltip(RectNode at, List<SSGiftInfo> gifts, string message)
-    {
-        var lines = SSSetting.I.GiftSetting.GetGiftMessage(gifts);
-        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip,
-            new ToolTipData(new Vector3(at.WorldRect.Center, 0f), message.Length > 0 ? message + "\n" + lines : lines));
-    }
+    /// <summary>
+    /// The game's reward tooltip at the chest, on the screen's own canvas, with the chest's words over its gifts: the chain's
+    /// chests always open it on one side, the others where there is room.
+    /// </summary>
+    public static void ShowTooltip(RectNode at, List<SSGiftInfo> gifts, string message, bool autoRotate = true, int direction = -1) =>
+        ToolTipControl.I?.ShowMessageObject(at, gifts, message, isOverlayUI: false, themeBG: 0, autoRotate: autoRotate, direction: direction);
 
     public int GetScoreLeft() => TeamChestManager.userEventData?.info is { } info ? scoreMileStone - info.totalScore : 0;
 
