@@ -6,8 +6,8 @@ namespace Tovikon.Dev.Soak;
 
 /// <summary>
 /// A player who opened an offer and means to take it: on the endless offer it claims the front card, free or paid; on the
-/// lucky pick it picks a chest's two boosters, confirms them and pays for the chest. Random taps rarely get that far, as
-/// the lucky pick's choice takes several right taps in a row and the endless offer's cards are small among its controls.
+/// lucky pick it picks a chest's two boosters, confirms them and pays for the chest, all at once. Random taps rarely get that
+/// far, as the lucky pick's choice takes several right taps in a row and the endless offer's cards are small among its controls.
 /// </summary>
 sealed class SoakOffers(GamePilot game, Random chance)
 {
@@ -30,11 +30,22 @@ sealed class SoakOffers(GamePilot game, Random chance)
         return true;
     }
 
+    // A player who means to buy a chest goes through with it: picks a chest, chooses its boosters, confirms and pays, where
+    // leaving each step to a later chance let the other taps in between close the chooser or the popup first.
     bool TakeLuckyPick(bool canPay)
     {
-        if (!LuckyPickDetail.Exists || !LuckyPickDetail.I.IsShown)
-            return TakeConfirmedChest(canPay) || PickAChest();
-        var chooser = LuckyPickDetail.I;
+        if (TakeConfirmedChest(canPay))
+            return true;
+        if ((!LuckyPickDetail.Exists || !LuckyPickDetail.I.IsShown) && !PickAChest())
+            return false;
+        if (LuckyPickDetail.Exists && LuckyPickDetail.I.IsShown)
+            ChooseAndConfirm(LuckyPickDetail.I);
+        TakeConfirmedChest(canPay);
+        return true;
+    }
+
+    void ChooseAndConfirm(LuckyPickDetail chooser)
+    {
         var boosters = chooser.itemsList.Where(item => !item.IsSelected && item.iconCoverDisImg?.ActiveInTree != true).ToList();
         for (var i = 0; chooser.SelectedCount < BoostersToPick && boosters.Count > 0 && i < chooser.itemsList.Length; i++)
         {
@@ -45,7 +56,6 @@ sealed class SoakOffers(GamePilot game, Random chance)
         }
         if (chooser.SelectedCount >= BoostersToPick && chooser.confirmBtn is { } confirm && game.CanTap(confirm))
             game.Tap(confirm).Seconds(WaitSeconds);
-        return true;
     }
 
     // A chest whose boosters are confirmed shows its price.

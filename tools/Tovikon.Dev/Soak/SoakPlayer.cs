@@ -75,6 +75,10 @@ sealed class SoakPlayer
     // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
     int purchasesLeft;
 
+    // Beside those, one offer opened on purpose may be bought in each sitting: the shop's packs and the level's popups spent
+    // the others long before a lucky pick's chest or an endless offer's paid card came in front.
+    bool offerPurchaseLeft = true;
+
     /// <summary>
     /// Starts the ledger from what the last sitting <paramref name="left"/>, when there was one: all that the launch changed must
     /// then be reported too, and what a restart loses shows. With <paramref name="social"/> the player runs its social errands.
@@ -104,7 +108,14 @@ sealed class SoakPlayer
         {
             tally[SoakTally.Purchases]++;
             if (Array.Find(Offers, offer => product.Key.StartsWith(offer.Product, StringComparison.Ordinal)) is { Button: not null } bought)
+            {
                 tally[bought.Place]++;
+                if (offerPurchaseLeft)
+                {
+                    offerPurchaseLeft = false;
+                    return;
+                }
+            }
             purchasesLeft--;
         };
         game.FrameStepped += _ => Watch();
@@ -276,7 +287,7 @@ sealed class SoakPlayer
         }
         if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(OfferOdds) == 0 && OpenSomeOffer())
             return;
-        if (chance.Next(TakeOfferOdds) == 0 && offers.TryTake(canPay: purchasesLeft > 0))
+        if (chance.Next(TakeOfferOdds) == 0 && offers.TryTake(canPay: purchasesLeft > 0 || offerPurchaseLeft))
             return;
         switch (chance.Next(100))
         {
