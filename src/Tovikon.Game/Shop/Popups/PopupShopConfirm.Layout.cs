@@ -1,3 +1,4 @@
+using Tovikon.Game.Core.Common;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Rewards;
 using Tovikon.Game.UiKit;
@@ -26,19 +27,21 @@ public sealed partial class PopupShopConfirm
         BackButton = ConfirmButton;
     }
 
+    // Time is shown as time, however short: half an hour of unlimited lives or a quarter of an hour of a booster is a reward too.
     void ShowRewards(AnimateResource reward)
     {
         rewardHolder.DestroyChildren();
-        (string Art, int Amount, string Suffix)[] lines =
+        (string Art, int Amount, bool IsMinutes)[] lines =
         [
-            (RewardArt.Coin, reward.Coin, ""), (RewardArt.Heart, reward.Heart, ""), (RewardArt.UnlimitedHeart, reward.HeartMinute / 60, "h"),
-            (RewardArt.Growth, reward.Growth, ""), (RewardArt.Magnet, reward.Magnet, ""), (RewardArt.Compass, reward.Compass, ""),
-            (RewardArt.Freeze, reward.Freeze, ""), (RewardArt.Lightning, reward.Lightning, ""), (RewardArt.ExtraTime, reward.ExtraTime, ""),
+            (RewardArt.Coin, reward.Coin, false), (RewardArt.Heart, reward.Heart, false), (RewardArt.UnlimitedHeart, reward.HeartMinute, true),
+            (RewardArt.Growth, reward.Growth, false), (RewardArt.Magnet, reward.Magnet, false), (RewardArt.Compass, reward.Compass, false),
+            (RewardArt.Freeze, reward.Freeze, false), (RewardArt.Lightning, reward.Lightning, false), (RewardArt.Lightning, reward.LightningMinute, true),
+            (RewardArt.ExtraTime, reward.ExtraTime, false), (RewardArt.ExtraTime, reward.ExtraTimeMinute, true),
         ];
         var shown = lines.Where(static line => line.Amount > 0).ToArray();
-        foreach (var (art, amount, suffix) in shown)
+        foreach (var (art, amount, isMinutes) in shown)
         {
-            var text = suffix == "" && art != RewardArt.Coin ? $"x{amount}" : $"{amount:N0}{suffix}";
+            var text = isMinutes ? Utils.GetFormatTime(amount) : art == RewardArt.Coin ? $"{amount:N0}" : $"x{amount}";
             rewardHolder.Holding(Kit.RewardTile(art, Words.Literal(text), TileSize));
         }
         rewardHolder.SetActive(shown.Length > 0);

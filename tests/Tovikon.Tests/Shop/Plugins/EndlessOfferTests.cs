@@ -6,6 +6,7 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Tests.Shop.Plugins;
 
@@ -93,6 +94,8 @@ public sealed class EndlessOfferTests
         var (coins, magnets, freezes) = (GameData.GetCoin(), GameData.GetMagnet(), GameData.GetFreeze());
         game.Tap(FrontButton).UntilPopup(PopupID.ShopConfirm);
         Assert.Equal((coins + 1200, magnets + 2, freezes + 2), (GameData.GetCoin(), GameData.GetMagnet(), GameData.GetFreeze()));
+        // It lists what the card granted, which flew from the card itself.
+        Assert.Superset(new HashSet<string> { "1,200", "x2" }, game.TextsOn(PopupManager.Instance.GetPopup<PopupShopConfirm>(PopupID.ShopConfirm)!.Node).ToHashSet());
         Assert.Equal((1, 1, 4), (Stored.packId, Stored.slotId, Offer.GetClaimedCheckPoint()));
         game.Tap("Collect").Seconds(0.5f).Until(() => !Row.IsChangingUI && !Offer.IsBlockingTouch, what: "the row to move on");
         Assert.Equal((coins + 1200, magnets + 2), (GameData.GetCoin(), GameData.GetMagnet()));

@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
@@ -87,6 +88,8 @@ public sealed class LuckyPickTests
         // The first pack carries its own choice, magnet and freeze, not the second's.
         Assert.Equal((coins + 800, magnets + 1, freezes + 1, extraTimes), (GameData.GetCoin(), GameData.GetMagnet(), GameData.GetFreeze(), GameData.GetExtraTime()));
         Assert.Equal("magnet_freeze", game.Sent("magicalchest_selection").Single()["item"]);
+        // The confirmation lists the half hour of unlimited lives beside the coins and boosters.
+        Assert.Superset(new HashSet<string> { "800", "30m", "x1" }, game.TextsOn(PopupManager.Instance.GetPopup<PopupShopConfirm>(PopupID.ShopConfirm)!.Node).ToHashSet());
         Assert.False(Pick.HasLuckyPick);
         game.Tap("Collect").Seconds(1f);
         Assert.False(StateHome.instance!.GetSideButton(LuckyPickSyncToMain.HomeButtonName)!.IsShown);

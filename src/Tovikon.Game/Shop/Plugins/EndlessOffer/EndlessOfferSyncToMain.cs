@@ -56,6 +56,7 @@ public sealed partial class EndlessOfferSyncToMain : MonoSingleton<EndlessOfferS
     int _currentUserLevel;
     PackFormat _packFormat;
     EndlessSlotDto? _purchasedPack;
+    AnimateResource _lastGranted;
     bool _isBuySlot;
     string _boughtProductID = "";
     Action? _onCloseCallback;
@@ -245,6 +246,8 @@ public sealed partial class EndlessOfferSyncToMain : MonoSingleton<EndlessOfferS
             ForceOpenEndlessOffer(null, null);
         PopupShopConfirm.OnlyUseCallback = true;
         PopupShopConfirm.IsIgnoreShowFBInviteWhenOnlyUseCallback = true;
+        // The card's rewards flew on their own when it was granted, so the confirmation is told what it lists.
+        PopupShopConfirm.Rewards = _lastGranted;
         PopupManager.Instance.LoadPopupAsync(PopupID.ShopConfirm).Forget();
     }
 
@@ -263,6 +266,7 @@ public sealed partial class EndlessOfferSyncToMain : MonoSingleton<EndlessOfferS
         var (resource, lines) = EndlessOfferGrant.Of(rewards, IsDoubleCollectOn(),
             static name => DebugLogger.LogError("Cannot increase reward due to invalid name: " + name));
         GameData.IncreaseResources(resource);
+        _lastGranted = resource;
         foreach (var _ in rewards)
             StateHome.OnInvokeForceUpdate();
         ResourcesAnimationController.RequestUpdateCoinQuantity();
