@@ -83,7 +83,8 @@ public sealed partial class EndlessOfferSyncToMain
         var background = Kit.Picture(null, "Background").Fill();
         var rewardsArea = Kit.Box("Rewards").Sized(CardWidth - ButtonWidth - 60f, height).AtLeft((CardWidth - ButtonWidth - 60f) / 2f);
         var single = Kit.Box("Single").Fill().Inactive();
-        var singleItem = Cell(single, iconSize * 1.25f, active: true);
+        // A lone reward is drawn larger, as far as its amount still fits on a low card.
+        var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.72f), active: true);
         var multi = Kit.Box("Multi").Fill().Inactive();
         var multiItems = new[] { Cell(multi, iconSize), Cell(multi, iconSize), Cell(multi, iconSize) };
         var chest = Kit.Box("Chest").Fill().Inactive();

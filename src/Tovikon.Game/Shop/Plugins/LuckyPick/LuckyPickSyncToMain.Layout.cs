@@ -117,7 +117,7 @@ public sealed partial class LuckyPickSyncToMain
         var first = Kit.Picture(null, "First").Sized(110f).AtTop(220f, -70f);
         var second = Kit.Picture(null, "Second").Sized(110f).AtTop(220f, 70f);
         var count = Kit.Heading().Sized(200f, 70f).AtTop(465f);
-        var grid = Kit.Grid(3, new Vector2(250f, 250f)).Named("Boosters").AtTop(790f);
+        var grid = Kit.Grid(3, new Vector2(250f, 250f)).Named("Boosters").AtTop(765f);
         var items = new List<DetailItem>();
         for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
             items.Add(Booster(grid, i));
