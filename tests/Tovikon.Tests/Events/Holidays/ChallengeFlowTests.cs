@@ -78,4 +78,17 @@ public class ChallengeFlowTests
         Assert.Equal(coins + 2500, GameData.GetCoin());
         Assert.True(HolidayChallengeManager.LoadStatus()!.isClaimedFinalReward);
     });
+
+    [Fact]
+    public void A_paid_reset_takes_its_coins_and_reports_the_spend() => Scenario.Run(static game =>
+    {
+        InFebruary(game).Tap("Holiday challenge button").UntilPopup(PopupID.HolidayChallenge).Seconds(6f).Tap("Intro OK").Seconds(1f);
+        GameData.IncreaseCoin(HolidayChallengeManager.I.CoinToResetEvent);
+        var coins = GameData.GetCoin();
+        PopupManager.Instance.GetPopup<StateHolidayChallenge>(PopupID.HolidayChallenge)!.OnResetEventClick();
+        game.Seconds(0.5f).Tap("Reset yes").Seconds(1f);
+
+        Assert.Equal(coins - HolidayChallengeManager.I.CoinToResetEvent, GameData.GetCoin());
+        Assert.Contains(game.Sent("resource_change"), static report => $"{report["flowType"]} {report["currency"]} {report["amount"]}" == "sink coin 1000");
+    });
 }

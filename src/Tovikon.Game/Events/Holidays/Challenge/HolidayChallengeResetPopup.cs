@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Rewards.FlyIn;
@@ -10,6 +11,9 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 /// <summary>Asks before a paid reset of the mosaic, and takes its coins only when there are enough.</summary>
 public sealed class HolidayChallengeResetPopup(StateHolidayChallenge stateHolidayChallenge) : Component
 {
+    // What the coins of a paid reset buy, as the spend is reported.
+    const string ResetBought = "heart_mosaic_reset";
+
     public float animDuration = 0.4f;
 
     Label descriptionText = null!;
@@ -44,6 +48,8 @@ public sealed class HolidayChallengeResetPopup(StateHolidayChallenge stateHolida
         Manager.ResetEventWithoutDestroyAnything();
         stateHolidayChallenge.OnStartAnimReverseUIRestartEvent();
         GameData.IncreaseCoin(-price);
+        // Every spend of coins is reported, as the economy's figures add them up.
+        ResourceChangeTracking.TrackSinkByCoin(ResetBought, ItemIDSink.Home, price, GameData.GetCurrentDisplayLevel());
         ResourcesAnimationController.RequestUpdateCoinQuantity();
     }
 
