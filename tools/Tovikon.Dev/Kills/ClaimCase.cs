@@ -75,6 +75,12 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
         {
             IsPurchase = true,
         },
+        new("weekly challenge's pack, kept in the cloud", ReachWeeklyPackInTheCloud, static game => game.Tap(WeeklyChallengeManager.instance!.PopupWeeklyOffer!.BuyButton),
+            static game => game.SignedInAt(Server, WeeklyPackLevel + 1).Seconds(1f), static () => !MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect))
+        {
+            IsPurchase = true,
+            NeedsServer = true,
+        },
         new("weekly challenge's checkpoint", ReachWeeklyCheckpoint, ClaimWeeklyCheckpoint,
             static game => game.Launch().Seconds(1f), static () => WeeklyChallengeManager.instance!.checkPointManager.GetFirstNotClaimedCheckPoint()?.Index == 0),
         new("cauldron's stage reward", ReachCauldronStage, static game => game.Tap(LastElixirOfTheStage()), ReturnToCauldron,
@@ -154,7 +160,32 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
     static void ReachWeeklyPack(GamePilot game)
     {
         GameData.ForceUpdateLevel(WeeklyPackLevel);
-        game.WithWeeklyNotices().Launch().Until(() => WeeklyChallengeManager.instance!.PopupWeeklyNotification.IsShown, what: "the weekly notice");
+        game.WithWeeklyNotices().Launch();
+        OpenWeeklyPack(game);
+    }
+
+    // Where the user's document keeps the cloud save.
+    const string CloudSaveField = "gameData";
+
+    // The same pack bought by a player whose account keeps its progress in the cloud: the purchase pushes the save at once,
+    // so the kill comes while that push is on its way.
+    static void ReachWeeklyPackInTheCloud(GamePilot game)
+    {
+        game.WithWeeklyNotices().SignedInAt(Server, WeeklyPackLevel + 1);
+        bool? linked = null;
+        SocialListener.OnLinked += (success, _, _) => linked = success;
+        LoginManager.instance!.LinkToProvider(SignInType.Facebook, new() { ["success"] = true, ["data"] = new ProviderAnswer("kit@example.com", "Kit").ToToken() });
+        game.UntilInRealTime(() => linked != null, ServerPatienceSeconds, "the provider's link");
+        if (linked != true || !SocialAccountData.KeepsCloudSave)
+            throw new InvalidOperationException("The account could not be linked to a provider.");
+        game.UntilInRealTime(() => UserManager.instance!.CurrentUser?.ContainsKey(CloudSaveField) == true, ServerPatienceSeconds,
+            "the linked account's first cloud save");
+        OpenWeeklyPack(game);
+    }
+
+    static void OpenWeeklyPack(GamePilot game)
+    {
+        game.Until(() => WeeklyChallengeManager.instance!.PopupWeeklyNotification.IsShown, what: "the weekly notice");
         game.Tap(WeeklyChallengeManager.instance!.PopupWeeklyNotification.BackButton!).UntilPopup(PopupID.PopupCollectObjectNewSeason);
         game.PressBack().Seconds(1f);
         game.Tap(StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Button).Seconds(WeeklyPackEntrySeconds);
