@@ -1,10 +1,12 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
+using Tovikon.Game.Social.Teams.View;
 using Tovikon.Tests.Social.Profiles;
 
 namespace Tovikon.Tests.Social.Teams;
@@ -27,6 +29,29 @@ public class TeamManagerTests
     {
         Teams.CreateGuild(new GuildInfoAdvance { name = name, description = "We test", badgeId = "bolt", levelRequire = levelRequire, country = SocialAccountData.UserCountry });
         return SocialPlayer.Answer(game, () => Teams.GuildInfo, "the founded team's record");
+    }
+
+    // The leader's change of the team costs its price once the server kept it, and the spend is reported as the founding's is,
+    // so that the coins and their record agree.
+    [Fact]
+    public void Editing_the_team_costs_its_price_as_a_reported_spend()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Player(game, address, level: 30, name: "Eve");
+            var team = Found(game, "Eve's Edits");
+            var coins = GameData.GetCoin();
+            var popUps = SocialPopUpManager.Instance!;
+            popUps.ShowPopUp(SocialPopUpType.GuildInfor, team);
+            game.Until(() => popUps.IsPopUpShowing(SocialPopUpType.GuildInfor)).Seconds(0.4f).Tap("Edit team").Seconds(0.4f);
+            var card = popUps.Get<SocialPopUpGuildInfor>()!;
+            card.EditForm.DescriptionField.Text = "Edited";
+            card.EditForm.OnEditMyTeam();
+            game.UntilInRealTime(() => GameData.GetCoin() == coins - SSSetting.I.GuildSetting.PriceEditGuild, what: "the edit's price");
+            Assert.Single(game.Sent("resource_change"), report => $"{report["itemType"]}" == "edit_team" || $"{report["itemId"]}" == "edit_team");
+        });
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -17,6 +18,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
 {
     const float RequestTimeout = 35f;
     const float ResultSeconds = 1f;
+    const string TeamEdit = "edit_team";
     const float DialogScale = 0.8f;
     const float DialogPop = 0.1f;
 
@@ -292,9 +294,12 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
             PopUps?.HideLoading(Constant.Message.FAIL, ResultSeconds);
             return;
         }
-        // The price is taken only now that the server has kept the change.
+        // The price is taken only now that the server has kept the change, and is counted as a spend like the founding's.
         if (ISocialServicesData.Delegate is { } game)
+        {
             game.UserGold -= Settings.PriceEditGuild;
+            ResourceChangeTracking.TrackSinkByCoin(TeamEdit, ItemIDSink.Home, Settings.PriceEditGuild, game.UserLevel);
+        }
         PopUps?.HideLoading(Constant.Message.SUCCESS, ResultSeconds);
         StartRoutine(CloseAfterResult(closeEdit: true));
     }
