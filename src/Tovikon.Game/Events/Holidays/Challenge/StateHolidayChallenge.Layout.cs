@@ -30,6 +30,8 @@ public sealed partial class StateHolidayChallenge
     Label completeLevelInstructionLabel = null!, todayValueDescriptionLabel = null!, resetEventBtnLabel = null!, resetEventCoinChargeLabel = null!;
     Image todayValueImg = null!, fullHeart = null!;
     HeartChest chest = null!;
+    MosaicDove dove = null!;
+    MosaicCloud highCloud = null!, lowCloud = null!;
     RectNode playLevelBtnRect = null!, btnPlayContainerRect = null!, resetEventBtnRect = null!, rewardBoxRect = null!;
     Node infoBtn = null!, resetEventDescriptionObj = null!, rewardBoxShadowObj = null!, winningTextObj = null!;
     RewardSlot[] floatingRewardList = [];
@@ -64,14 +66,17 @@ public sealed partial class StateHolidayChallenge
     {
         holidayChallengeCheckpointList = [.. DayPlaces.Select(static (place, i) =>
             Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint()))];
-        var dove = Kit.Icon("holiday_dove", 110f).Named("Dove").AtBottomLeft(60f, 60f);
-        dove.Box.SlideYTo(dove.Box.AnchoredPosition.Y + 14f, 1.4f).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).Ambient().For(dove.Box);
+        dove = MosaicDove.Create(130f);
+        highCloud = MosaicCloud.Create("cloud_1", 230f);
+        lowCloud = MosaicCloud.Create("cloud_2", 200f);
         return Kit.Box("Mosaic").Sized(MosaicWidth, MosaicHeight).Holding(
+            highCloud.Box.AtTopLeft(130f, 70f),
             (heartLightLoopFx = Kit.Glow(MosaicHeight * 1.2f, Tone.Pink.Light).Named("Heart light").Box).Inactive(),
             (finalHeartRainbowObj = Kit.Rays(MosaicHeight * 1.3f, Tone.Gold.Light).Named("Rainbow").Box).Inactive(),
             (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, MosaicHeight * 0.95f).Named("Whole heart")).Box.Inactive(),
             Kit.Layer(holidayChallengeCheckpointList.Select(static view => (SceneObject)view.Node)),
-            dove,
+            lowCloud.Box.AtBottomRight(150f, 50f),
+            dove.Box.AtBottomLeft(70f, 70f),
             info.Box.AtBottomRight(50f, 50f),
             Effect(cloudTransitionFx = Effects.SparkleBurst(), "Clouds"),
             Effect(heartTransitionFx = Effects.StarBurst(), "Heart"),

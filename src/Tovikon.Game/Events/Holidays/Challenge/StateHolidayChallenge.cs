@@ -117,6 +117,9 @@ public sealed partial class StateHolidayChallenge : GamePopup
         {
             Words.Of("heart_mosaic_reset").ShowOn(resetEventBtnLabel);
             resetEventCoinChargeLabel.Text = Manager.CoinToResetEvent.ToString("N0", CultureInfo.InvariantCulture);
+            dove.Play(MosaicDove.Hover, loop: true);
+            highCloud.Play(MosaicCloud.High, loop: true);
+            lowCloud.Play(MosaicCloud.Low, loop: true);
             Flash(cloudTransitionFx);
             Flash(heartTransitionFx);
         }
