@@ -59,6 +59,16 @@ public class ChallengeFlowTests
             Assert.Equal(DateTime.MinValue, GameData.XmasChallengeLoadEventStartTime());
             Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.HolidayChallenge));
         });
+    // The days that opened since the last look break their locks, the missed one too; the days still to come keep theirs.
+    [Fact]
+    public void Days_that_opened_break_their_locks_and_the_later_days_keep_theirs() => Scenario.Run(static game =>
+    {
+        game.Joined(daysAgo: 2, wins: [5, 0, 5]);
+        game.Opened().Tap("Piece continue").Seconds(4f);
+        var days = PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<HolidayChallengeCheckpoint>(includeInactive: true);
+        Assert.Equal([false, false, false, true, true, true, true], days.Select(static day => day.IsLockShown));
+    });
+
     // The whole heart's chest comes in shut, opens on the first tap and pays on the next; a further tap pays nothing again.
     [Fact]
     public void The_whole_heart_s_chest_opens_on_one_tap_and_pays_once_on_the_next() => Scenario.Run(static game =>

@@ -8,7 +8,7 @@ public sealed partial class HolidayChallengeCheckpoint
     const float PieceSize = 200f, BarWidth = 200f, BarHeight = 40f, TimerWidth = 210f, TimerHeight = 50f;
 
     Image piece = null!;
-    Image lockImage = null!;
+    HolidayLock lockImage = null!;
     Label dayLabel = null!;
     ProgressBar progressBar = null!;
     Label progressLabel = null!;
@@ -33,7 +33,7 @@ public sealed partial class HolidayChallengeCheckpoint
         box.Sized(Size, Height).Holding(
             (inprogressFxObj = Kit.Glow(Size * 1.2f, Tone.Pink.Light).Named("Open glow").Box.At(0f, 10f)).Inactive(),
             piece = Kit.Icon(HolidayChallengeLook.WaitingPiece, PieceSize).Named("Piece").At(0f, 10f),
-            lockImage = Kit.Icon("holiday_lock", PieceSize * 0.5f).Named("Lock").At(0f, 4f),
+            (lockImage = HolidayLock.Create(PieceSize * 0.5f)).Box.Named("Lock").At(0f, 4f),
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,
             (claimNewPieceFxParticle = Effects.StarBurst()).Node,

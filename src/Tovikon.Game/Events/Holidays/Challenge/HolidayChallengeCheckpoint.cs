@@ -45,6 +45,9 @@ public sealed partial class HolidayChallengeCheckpoint : Component
     static HolidayChallengeManager? Manager => HolidayChallengeManager.instance;
 
     /// <summary>Resets the view for its day: everything but the piece hidden, the countdown shrunk away.</summary>
+    /// <summary>Whether the day's lock shows over its piece.</summary>
+    public bool IsLockShown => lockImage.Box.ActiveSelf;
+
     public void SetIcon(int day)
     {
         inprogressFxObj.SetActive(false);
@@ -306,10 +309,11 @@ public sealed partial class HolidayChallengeCheckpoint : Component
             case HolidayCheckpointAnimPlayType.NoAnim or HolidayCheckpointAnimPlayType.DayFullNoAnim:
                 box.KillTweens();
                 box.Scale = 1f;
-                lockImage.Box.LocalEuler = Vector3.Zero;
+                lockImage.Play(HolidayLock.Closed, loop: false);
                 return null;
             case HolidayCheckpointAnimPlayType.Click:
-                return lockImage.Box.PunchRotation(new Vector3(0f, 0f, 14f), ReactionSeconds).For(lockImage.Box);
+                lockImage.Play(HolidayLock.Tap, loop: false);
+                return null;
             case HolidayCheckpointAnimPlayType.Hit or HolidayCheckpointAnimPlayType.HitTodayUnlock:
                 return box.PunchScale(0.12f, ReactionSeconds).For(box);
             case HolidayCheckpointAnimPlayType.UnLock:
@@ -318,16 +322,8 @@ public sealed partial class HolidayChallengeCheckpoint : Component
             case HolidayCheckpointAnimPlayType.BreakingLock:
                 if (_dayNum == 1)
                     return null;
-                var shackle = lockImage.Box;
-                return Tween.Sequence()
-                    .Then(shackle.PunchScale(0.2f, ReactionSeconds))
-                    .Then(shackle.ScaleTo(0f, 0.2f))
-                    .OnComplete(() =>
-                    {
-                        shackle.Scale = 1f;
-                        shackle.SetActive(false);
-                    })
-                    .For(shackle);
+                lockImage.Play(HolidayLock.Unlock, loop: false, onComplete: () => lockImage.Box.SetActive(false));
+                return null;
             case HolidayCheckpointAnimPlayType.UnlockFull7Pieces:
                 return Tween.Sequence()
                     .Then(box.ScaleTo(1.25f, length * 0.4f).Eased(Ease.OutBack))
