@@ -89,6 +89,20 @@ public class StarRaceHomeTests
         Assert.False(StateHome.instance!.isNeedDoButtonAnimAfterWinTournament);
     });
 
+    // The race's popup stays a second after it is dismissed; its dim must not outlast the event layer's and darken home alone.
+    [Fact]
+    public void Closing_the_board_takes_the_race_s_dim_with_it() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(40);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.TOURNAMENT, true);
+        game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.AutoJoinEvent();
+        game.UntilRaceBoard().Tap("Close").Until(() => !PopupManager.Instance.IsPopupActive(PopupID.GameEventSystem), what: "the event layer to close");
+
+        Assert.Contains(GameEventPopupManager.I!.Node.GetAllInChildren<TournamentPopup>(), static popup => popup.Node.ActiveInTree);
+        Assert.DoesNotContain(UiRenderer.VisibleGraphics(), static graphic => graphic.Node.Name == "Dim");
+    });
+
     [Fact]
     public void The_won_level_s_popup_flies_the_race_s_gain_into_its_counter() => Scenario.Run(static game =>
     {

@@ -35,6 +35,7 @@ public sealed partial class TournamentPopup
     TourTutorial tutorial = null!;
     TourOverlay joinOverlay = null!, boardOverlay = null!;
     TournamentScaleHelper scrollHelper = null!;
+    Image dim = null!;
     readonly List<TourParticipantDisplay> rows = [];
 
     string Title => Type == TourType.ElementHunt ? "element_hunt_title" : "star_contest_title";
@@ -46,7 +47,7 @@ public sealed partial class TournamentPopup
         Node.GetOrAdd<CanvasGroup>();
         List<TourElementAnimation> joinDecorations = [], boardDecorations = [];
         Box.Holding(
-            Kit.Dim(),
+            dim = Kit.Dim(),
             Overlaid("JoinScreen", joinDecorations, out joinOverlay, joinPanel = Kit.Frame(Title, OnCloseClicked, Tone.Blue, Tone.Purple).Holding(
                 Kit.Paper(
                     TrophyHero(joinDecorations),

@@ -77,7 +77,10 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
         Close(fromBoard ? () => Race?.GetButton()?.ShowRankText(true) : null);
     }
 
-    /// <summary>Closes the race as its button does: the showing panel shrinks away, then the race hears of it and the callback runs.</summary>
+    /// <summary>
+    /// Closes the race as its button does: the showing panel shrinks away, then the race hears of it and the callback runs. The
+    /// dim goes with the panel: the popup itself stays a while after it is dismissed, and its dim would linger over home alone.
+    /// </summary>
     void Close(Action? then)
     {
         searchingPanel.SetActive(false);
@@ -85,9 +88,14 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
         (isJoinShowing, isBoardShowing) = (false, false);
         if (overlay != null)
         {
-            overlay.OnCloseWithButton(then);
+            overlay.OnCloseWithButton(() =>
+            {
+                dim.Node.SetActive(false);
+                then?.Invoke();
+            });
             return;
         }
+        dim.Node.SetActive(false);
         if (Race?.GetPopupData() is { } data)
         {
             data.SetIsOpeningUI(false);
@@ -99,6 +107,7 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
     public void ShowJoinScreen()
     {
         FillJoin();
+        dim.Node.SetActive(true);
         if (isJoinShowing)
             return;
         isJoinShowing = true;
@@ -117,6 +126,7 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
 
     public void ShowSearchingPanel()
     {
+        dim.Node.SetActive(true);
         searchingPanel.SetActive(true);
         HideJoinScreen();
     }
@@ -150,6 +160,7 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
             return;
         TurnDataToUI(race);
         HideDisconnectUI();
+        dim.Node.SetActive(true);
         if (final)
         {
             UpdateFinalLook();
