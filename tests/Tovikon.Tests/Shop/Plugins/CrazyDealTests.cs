@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Continue;
@@ -66,6 +67,17 @@ public sealed class CrazyDealTests
 
     [Fact]
     public void The_tag_shows_the_discount_over_the_word_for_off() => Assert.Equal("40%\nOFF", DealComponentManager.DiscountText(40f));
+
+    [Fact]
+    public void The_developers_clock_shift_moves_the_deals_clock_too() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 25);
+        Assert.True(DateTimeManager.I.IsInFirstOpenDuration);
+        RealTimeManager.CheatLocalTime.Value = true;
+        RealTimeManager.CheatDay.Value = 2;
+        CrazyDealSyncToMain.instance!.InitCrazyDeal();
+        Assert.True(Deal.HasCrazyDeal);
+    });
 
     [Fact]
     public void After_a_quiet_first_day_a_deal_is_on_offer_until_it_is_bought_and_again_a_day_after() => Scenario.Run(static game =>

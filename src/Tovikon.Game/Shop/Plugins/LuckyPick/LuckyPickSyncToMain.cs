@@ -42,6 +42,7 @@ public sealed partial class LuckyPickSyncToMain : MonoSingleton<LuckyPickSyncToM
         if (_isSetUp)
             return;
         _isSetUp = true;
+        Plugin.Data.DateTimeManager.DeviceClock = static () => RealTimeManager.CheatLocalTime.Value ? RealTimeManager.GetRealCurrentTime() : Clock.Now;
         LuckyPickManager.UserBuyAction += OnBuyPack;
         LuckyPickManager.SubscribeToTrackingPopupShow(OnPlaySoundWhenOpenPopup);
         LuckyPickManager.SubscribeToTrackingPopupClose(CheckShowBannerPosition);

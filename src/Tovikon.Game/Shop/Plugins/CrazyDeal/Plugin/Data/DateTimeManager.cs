@@ -25,7 +25,10 @@ public sealed class DateTimeManager : Singleton<DateTimeManager>
 
     public bool IsInFirstOpenDuration { get; private set; }
 
-    static DateTime Now => Clock.Now;
+    /// <summary>The device's clock as the game keeps it, which its bridge hands in: the developer's clock shift moves it too.</summary>
+    public static Func<DateTime> DeviceClock { get; set; } = static () => Clock.Now;
+
+    static DateTime Now => DeviceClock();
 
     public void Init(int duration, int repeatTime)
     {
