@@ -167,6 +167,45 @@ public class CompositorTests
         }
     });
 
+    // As where an arrow is let go: a mesh that is drawn alone comes into view as the last one to have been so goes, and is
+    // drawn from that one's copy and its room, where a copy of its own would take tens of bytes for each of its triangles.
+    [Fact]
+    public void A_mesh_drawn_alone_after_another_was_let_go_is_drawn_from_that_ones_copy() => Scenario.Run(static game =>
+    {
+        const int Meshes = 4;
+        const int BoxesEach = 100;
+        const long MostBytes = 1_000;
+        var (seenThrough, away) = (new Material { Blending = Blending.Translucent, IsClosed = true }, new Vector3(0, 0, -100));
+        CameraAt(10);
+        Box(new(0, 3, 0), new(1), Blue);
+        var shown = new List<MeshRenderer>();
+        for (var i = 0; i <= Meshes; i++)
+        {
+            var mesh = new Mesh();
+            for (var box = 0; box < BoxesEach; box++)
+                mesh.AddBox(new Bounds(new Vector3(box % 10 * 0.2f - 1f, box / 10 * 0.2f - 1f, 0f), new(0.1f)));
+            shown.Add(World.Spawn(new MeshRenderer { Mesh = mesh.Apply(), Color = Green, Material = seenThrough }));
+            shown[i].Node.LocalPosition = i == 0 ? default : away;
+        }
+        Draw();
+        var bytes = new List<long>();
+        for (var i = 1; i <= Meshes; i++)
+        {
+            shown[i - 1].Node.SetActive(false);
+            Draw();
+            bytes.Add(Garbage.OfFirstTime(() => shown[i], next =>
+            {
+                next.Node.LocalPosition = default;
+                Draw();
+            }));
+        }
+        Assert.All(bytes, made => Assert.True(made < MostBytes, $"Drawing each made {string.Join(", ", bytes)} B."));
+        using var picture = game.Picture(Width);
+        Assert.Contains(picture.Pixels, pixel => pixel.Green > 0 && pixel.Red == 0);
+
+        void Draw() => game.Compositor.DrawOffscreen(new Stage(Width, Width));
+    });
+
     // Pooled arrows wait switched off between levels, and a level's meshes are tens of megabytes: GL keeps a copy of a mesh
     // only while an enabled renderer shows it, and one shared by two goes with the last of them.
     [Fact]

@@ -16,7 +16,11 @@ sealed class FacingTriangles(Mesh mesh)
     static int[] chosen = [];
 
     readonly List<Vector4> planes = [];
+    Mesh mesh = mesh;
     int? version;
+
+    /// <summary>Picks from another mesh from now on.</summary>
+    public void Pick(Mesh other) => (mesh, version) = (other, null);
 
     /// <summary>The indices, valid until the next call on any mesh.</summary>
     /// <param name="eye">In the mesh's space: a point with a w of 1, or the direction to a far viewer with a w of 0.</param>

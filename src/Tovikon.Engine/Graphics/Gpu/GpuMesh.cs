@@ -10,9 +10,17 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
     readonly uint indexBuffer = gl.GenBuffer();
     readonly uint[] attributeBuffers = [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()];
     readonly FacingTriangles facing = new(mesh);
+    Mesh mesh = mesh;
     (int Version, SurfaceShader.Variant Variant)? uploadedVertices;
     (int Version, Vector4? Eye)? uploadedIndices;
     uint indexCount;
+
+    /// <summary>Becomes the copy of another mesh, keeping its buffers and its room.</summary>
+    public void Copy(Mesh other)
+    {
+        (mesh, uploadedVertices, uploadedIndices, indexCount) = (other, null, null, 0);
+        facing.Pick(other);
+    }
 
     /// <summary>Draws the triangles that face the eye, or with no eye all of them, and answers how many it drew.</summary>
     public unsafe int Draw(SurfaceShader.Variant variant, Vector4? eye)

@@ -16,7 +16,8 @@ sealed class ScenePainter(GL gl)
     readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
     readonly CameraView view = new();
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
-    readonly GpuCache<Mesh, GpuMesh> meshes = new(mesh => new GpuMesh(gl, mesh), isLetGo: static mesh => mesh.IsLetGo);
+    readonly GpuCache<Mesh, GpuMesh> meshes = new(
+        mesh => new GpuMesh(gl, mesh), isLetGo: static mesh => mesh.IsLetGo, reuse: static (copy, mesh) => copy.Copy(mesh));
     readonly GpuCache<SKImage, GpuTexture> textures = new(image => GpuTexture.From(gl, image));
     readonly SceneBatching batching = new(gl);
     RenderTarget? picture;
@@ -62,6 +63,7 @@ sealed class ScenePainter(GL gl)
         if (look == null)
         {
             (paintedLook, TrianglesDrawn, Draws) = (null, 0, 0);
+            meshes.FreeSpares();
             return null;
         }
         var result = RenderTarget.Fit(ref picture, gl, size);
