@@ -61,7 +61,8 @@ public static class SpaceRaceStops
         for (var i = 0; i < 5; i++)
             SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
         Race.CheckDownloadBeforeOpen();
-        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(1f);
+        // The chest hops once and then opens on its prize.
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(2.2f);
     }
 
     /// <summary>The race's strip under the pre-level popup, after two won levels.</summary>

@@ -7,7 +7,7 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Events.SpaceRace.Screens;
 
 /// <summary>
-/// The won mission's chest: it opens, shows its prize, and the one button claims it. There is no other way out, so that no
+/// The won mission's chest: it hops, opens, shows its prize, and the one button claims it. There is no other way out, so that no
 /// prize is left behind; the next mission then waits at its start panel.
 /// </summary>
 public sealed partial class StateSpaceRaceClaim : GamePopup
@@ -25,19 +25,22 @@ public sealed partial class StateSpaceRaceClaim : GamePopup
     {
         claimed = false;
         var (art, rewards) = Shown;
-        chest.Sprite = Sprites.Get(SpaceRaceLook.ChestOf(art));
+        chest.Skin = SpaceRaceChest.SkinOf(art % SpaceRaceLook.Stages);
+        chest.ResetPose();
+        chest.Play(SpaceRaceChest.Still, loop: false);
         Words.Of(SpaceRaceLook.NameOf(art)).ShowOn(stageName);
         prize.DestroyChildren();
         prize.Holding(SpaceRaceLook.Prize(rewards));
         prize.Scale = 0f;
         var sync = SpaceMissionSyncToMain.instance;
         sync?.PlayChestStartJumpSound();
-        Tween.After(OpenDelay, () =>
+        // It hops once, then throws its lid open and the prize comes up.
+        Tween.After(OpenDelay, () => chest.Play(SpaceRaceChest.Idle, loop: false, onComplete: () =>
         {
             sync?.PlayRewardOpenChestSound();
-            chest.Box.PunchScale(0.15f, PopSeconds).For(chest.Box);
+            chest.Play(SpaceRaceChest.Open, loop: false);
             prize.ScaleTo(1f, PopSeconds).For(prize);
-        }).For(this);
+        })).For(this);
         return base.OnEnterAsync(isAnim);
     }
 
