@@ -7,7 +7,7 @@ public sealed partial class HolidayChallengeCheckpoint
     public const float Size = 250f, Height = 330f;
     const float PieceSize = 200f, BarWidth = 200f, BarHeight = 40f, TimerWidth = 210f, TimerHeight = 50f;
 
-    Image piece = null!;
+    MosaicPiece piece = null!;
     HolidayLock lockImage = null!;
     Label dayLabel = null!;
     ProgressBar progressBar = null!;
@@ -32,7 +32,7 @@ public sealed partial class HolidayChallengeCheckpoint
         timerLabel = timer.Label;
         box.Sized(Size, Height).Holding(
             (inprogressFxObj = Kit.Glow(Size * 1.2f, Tone.Pink.Light).Named("Open glow").Box.At(0f, 10f)).Inactive(),
-            piece = Kit.Icon(HolidayChallengeLook.WaitingPiece, PieceSize).Named("Piece").At(0f, 10f),
+            (piece = MosaicPiece.Create(PieceSize)).Box.At(0f, 10f),
             (lockImage = HolidayLock.Create(PieceSize * 0.5f)).Box.Named("Lock").At(0f, 4f),
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,

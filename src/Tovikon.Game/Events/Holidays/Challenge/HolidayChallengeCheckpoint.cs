@@ -31,7 +31,6 @@ public sealed partial class HolidayChallengeCheckpoint : Component
 {
     const float FirstWait = 0.62f, BreakWait = 0.5f, GlowWait = 0.62f, ProgressDelay = 0.2f, FillSeconds = 0.5f;
     const float TimerGrow = 1.25f, TimerGrowSeconds = 0.2f, TimerPause = 0.1f, ClaimFraction = 0.2f;
-    const float ReactionSeconds = 0.3f, PieceSeconds = 0.5f;
 
     int _dayNum;
     bool _isSubscribeTimerAlready;
@@ -60,8 +59,8 @@ public sealed partial class HolidayChallengeCheckpoint : Component
         timerObjRect.Scale = 0f;
         Words.Of("xmas_challenge_day_number", day.ToString(CultureInfo.InvariantCulture)).ShowOn(dayLabel);
         dayLabel.Box.SetActive(true);
-        piece.Box.KillTweens();
-        piece.Box.Scale = 1f;
+        piece.SetDay(day);
+        piece.ResetPose();
     }
 
     public void ChangeCheckpointState(HolidayCheckpointMainState previous, HolidayCheckpointMainState next, float finishDelay,
@@ -149,18 +148,15 @@ public sealed partial class HolidayChallengeCheckpoint : Component
     /// <summary>Another day was won or opened: this piece answers.</summary>
     public void PlayPieceReaction(HolidayCheckpointAnimPlayType type)
     {
-        var by = type == HolidayCheckpointAnimPlayType.Hit ? 0.12f : 0.08f;
-        piece.Box.KillTweens();
-        piece.Box.Scale = 1f;
-        piece.Box.PunchScale(by, ReactionSeconds).For(piece.Box);
+        piece.PlayOnce(type == HolidayCheckpointAnimPlayType.Hit ? HolidayCheckpointAnimPlayType.Hit : HolidayCheckpointAnimPlayType.HitTodayUnlock);
     }
 
     /// <summary>The whole heart lights up, played on the last day's view.</summary>
     public void PlayFullMosaic(Action? onStart, Action? onEnd)
     {
-        const float Length = 2f;
+        const float Length = MosaicPiece.FullSeconds;
         Play(HolidayCheckpointAnimPlayType.DayFullNoAnim);
-        Play(HolidayCheckpointAnimPlayType.UnlockFull7Pieces, Length);
+        Play(HolidayCheckpointAnimPlayType.UnlockFull7Pieces);
         Tween.Sequence().CallAt(Length * 0.07f, onStart).CallAt(Length * 0.9f, onEnd).For(this);
     }
 
@@ -237,13 +233,13 @@ public sealed partial class HolidayChallengeCheckpoint : Component
     void Claim(Action<HolidayCheckpointAnimPlayType>? onBegin, Action onDone)
     {
         onBegin?.Invoke(HolidayCheckpointAnimPlayType.Hit);
-        var entry = TransitionPose(inProgress);
+        var seconds = TransitionPose(inProgress);
         inprogressFxObj.SetActive(false);
         claimNewPieceFxParticle.Node.SetActive(true);
         claimNewPieceFxParticle.Play();
         Skin(finished);
         AudioSystem.PlaySFX(HolidaySounds.Transition2);
-        Tween.After((entry?.Duration ?? PieceSeconds) * ClaimFraction, onDone, unscaled: false).For(this);
+        Tween.After(seconds * ClaimFraction, onDone, unscaled: false).For(this);
     }
 
     IEnumerator<Step> ClaimEnding(Action<bool>? onFinish)
@@ -276,7 +272,7 @@ public sealed partial class HolidayChallengeCheckpoint : Component
         Play(HolidayCheckpointAnimPlayType.NoAnim);
     }
 
-    Tween? TransitionPose(HolidayCheckpointMainState state)
+    float TransitionPose(HolidayCheckpointMainState state)
     {
         switch (state)
         {
@@ -289,49 +285,40 @@ public sealed partial class HolidayChallengeCheckpoint : Component
                 return Play(HolidayCheckpointAnimPlayType.BreakingLock);
             default:
                 DebugLogger.LogError($"Cannot match state: {state}");
-                return null;
+                return 0f;
         }
     }
 
     // A piece wears the day's colours once won, grey while it waits, and a crack once missed.
-    void Skin(HolidayCheckpointMainState state) => piece.Sprite = Sprites.Get(state switch
+    void Skin(HolidayCheckpointMainState state) => piece.Skin = state switch
     {
-        finished => HolidayChallengeLook.PieceOf(_dayNum),
-        notFinished => HolidayChallengeLook.MissedPiece,
-        _ => HolidayChallengeLook.WaitingPiece,
-    });
+        finished => MosaicPiece.UnlockSkin,
+        notFinished => MosaicPiece.MissedSkin,
+        _ => MosaicPiece.LockSkin,
+    };
 
-    Tween? Play(HolidayCheckpointAnimPlayType type, float length = PieceSeconds)
+    /// <summary>Plays a clip on the piece, or on its lock for the lock's own; answers how long it lasts.</summary>
+    float Play(HolidayCheckpointAnimPlayType type)
     {
-        var box = piece.Box;
         switch (type)
         {
             case HolidayCheckpointAnimPlayType.NoAnim or HolidayCheckpointAnimPlayType.DayFullNoAnim:
-                box.KillTweens();
-                box.Scale = 1f;
                 lockImage.Play(HolidayLock.Closed, loop: false);
-                return null;
+                return piece.PlayOnce(type);
             case HolidayCheckpointAnimPlayType.Click:
                 lockImage.Play(HolidayLock.Tap, loop: false);
-                return null;
-            case HolidayCheckpointAnimPlayType.Hit or HolidayCheckpointAnimPlayType.HitTodayUnlock:
-                return box.PunchScale(0.12f, ReactionSeconds).For(box);
-            case HolidayCheckpointAnimPlayType.UnLock:
-                box.Scale = 0.6f;
-                return box.ScaleTo(1f, length).Eased(Ease.OutBack).For(box);
+                return piece.PlayOnce(type);
+            case HolidayCheckpointAnimPlayType.Hit or HolidayCheckpointAnimPlayType.HitTodayUnlock or HolidayCheckpointAnimPlayType.UnLock
+                or HolidayCheckpointAnimPlayType.UnlockFull7Pieces:
+                return piece.PlayOnce(type);
             case HolidayCheckpointAnimPlayType.BreakingLock:
                 if (_dayNum == 1)
-                    return null;
+                    return 0f;
                 lockImage.Play(HolidayLock.Unlock, loop: false, onComplete: () => lockImage.Box.SetActive(false));
-                return null;
-            case HolidayCheckpointAnimPlayType.UnlockFull7Pieces:
-                return Tween.Sequence()
-                    .Then(box.ScaleTo(1.25f, length * 0.4f).Eased(Ease.OutBack))
-                    .Then(box.ScaleTo(1f, length * 0.6f).Eased(Ease.InOutSine))
-                    .For(box);
+                return lockImage.DurationOf(HolidayLock.Unlock);
             default:
                 DebugLogger.LogError($"Cannot match state: {type}");
-                return null;
+                return 0f;
         }
     }
 

@@ -1,0 +1,93 @@
+using static Tovikon.Engine.Animation.Keyframe;
+
+namespace Tovikon.Game.Events.Holidays.Challenge;
+
+/// <summary>
+/// One piece of the heart mosaic as a cut-out. Its skins are the piece's looks: "Lock" and "Lock_Unlock" wait in grey, "Missed"
+/// is cracked and "Unlock" wears the day's colours; its clips carry the day's number, "Day 3_Hit" and so on, and two clips for
+/// the whole heart.
+/// </summary>
+public sealed class MosaicPiece : Puppet
+{
+    public const string LockSkin = "Lock", LockUnlockSkin = "Lock_Unlock", MissedSkin = "Missed", UnlockSkin = "Unlock";
+
+    /// <summary>The length of the whole heart's unlock.</summary>
+    public const float FullSeconds = 2f;
+
+    const string Art = "piece {skin}";
+    const float ReactionSeconds = 0.3f, UnlockSeconds = 0.5f;
+
+    int day = 1;
+    RectNode whole = null!;
+
+    static readonly Vector2 BoardSize = new(200f, 200f);
+
+    public MosaicPiece() : base(BoardSize, LockSkin) =>
+        (UsesUnscaledTime, BlendSeconds, Wardrobe) = (true, 0f, name => Sprites.Get(ArtOf(name)));
+
+    /// <summary>A piece so wide, on a node of its own.</summary>
+    public static MosaicPiece Create(float width) =>
+        new RectNode("Piece") { Size = BoardSize * width / BoardSize.X }.Add(new MosaicPiece());
+
+    /// <summary>The clip of this kind for a day, by its name in the mosaic's animations.</summary>
+    public static string ClipOf(HolidayCheckpointAnimPlayType type, int day) => type switch
+    {
+        HolidayCheckpointAnimPlayType.NoAnim => $"Day {day}_No Anim",
+        HolidayCheckpointAnimPlayType.Click => $"Day {day}_Lock_Tooltip",
+        HolidayCheckpointAnimPlayType.Hit => $"Day {day}_Hit",
+        HolidayCheckpointAnimPlayType.HitTodayUnlock => $"Day {day}_Hit_Today Unlock",
+        HolidayCheckpointAnimPlayType.UnLock => $"Day {day}_Unlock",
+        HolidayCheckpointAnimPlayType.BreakingLock => $"Day {day}_Lock_Unlock",
+        HolidayCheckpointAnimPlayType.DayFullNoAnim => "Day Full_No Anim",
+        HolidayCheckpointAnimPlayType.UnlockFull7Pieces => "Day Full_Unlock Full 7 Piece",
+        _ => "",
+    };
+
+    /// <summary>Takes the day's colours and clips.</summary>
+    public void SetDay(int value)
+    {
+        day = value;
+        DefineClips();
+        Skin = Skin;
+    }
+
+    /// <summary>Plays the day's clip of this kind once, and says how long it lasts.</summary>
+    public float PlayOnce(HolidayCheckpointAnimPlayType type)
+    {
+        var name = ClipOf(type, day);
+        Play(name, loop: false);
+        return DurationOf(name);
+    }
+
+    protected override void BuildLayout()
+    {
+        base.BuildLayout();
+        whole = Bone("Whole", null, 0, 0);
+        Piece(Art, whole, 0, 0, "Picture");
+        DefineClips();
+    }
+
+    string ArtOf(string name) => name[(Art.Length - "{skin}".Length)..] switch
+    {
+        UnlockSkin => HolidayChallengeLook.PieceOf(day),
+        MissedSkin => HolidayChallengeLook.MissedPiece,
+        _ => HolidayChallengeLook.WaitingPiece,
+    };
+
+    void DefineClips()
+    {
+        Define(ClipOf(HolidayCheckpointAnimPlayType.NoAnim, day), 0.1f).Scale(whole, (0, 1));
+        Define(ClipOf(HolidayCheckpointAnimPlayType.Click, day), ReactionSeconds)
+            .Turn(whole, (0, 0), (0.08f, -6), (0.16f, 5), (0.24f, -2), (ReactionSeconds, 0));
+        foreach (var (type, by) in new[] { (HolidayCheckpointAnimPlayType.Hit, 0.12f), (HolidayCheckpointAnimPlayType.HitTodayUnlock, 0.08f) })
+            Define(ClipOf(type, day), ReactionSeconds)
+                .Scale(whole, (0, 1), (0.1f, 1 + by, 1 - by / 2, Ease.OutQuad), (0.2f, 1 - by / 3, 1 + by / 3), (ReactionSeconds, 1, Ease.OutBack));
+        Define(ClipOf(HolidayCheckpointAnimPlayType.UnLock, day), UnlockSeconds)
+            .Scale(whole, (0, 0.6f), (UnlockSeconds, 1, Ease.OutBack));
+        Define(ClipOf(HolidayCheckpointAnimPlayType.BreakingLock, day), ReactionSeconds)
+            .Scale(whole, (0, 1), (0.15f, 1.06f, Ease.OutQuad), (ReactionSeconds, 1));
+        Define(ClipOf(HolidayCheckpointAnimPlayType.DayFullNoAnim, day), 0.1f).Scale(whole, (0, 1));
+        Define(ClipOf(HolidayCheckpointAnimPlayType.UnlockFull7Pieces, day), FullSeconds)
+            .Scale(whole, (0, 1), (FullSeconds * 0.4f, 1.25f, Ease.OutBack), (FullSeconds, 1, Ease.InOutSine));
+    }
+}
