@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
@@ -97,6 +98,18 @@ public sealed class LuckyPickTests
         game.Skip(TimeSpan.FromDays(7));
         LuckyPickSyncToMain.instance!.InitLuckyPick();
         Assert.True(Pick.HasLuckyPick);
+    });
+
+    [Fact]
+    public void The_developers_clock_shift_moves_the_picks_week_too() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(24);
+        game.Launch().Until(() => InputParameterManager.I.luckyPickButtonPositionRect != null, what: "the lucky pick's home button");
+        RealTimeManager.CheatLocalTime.Value = true;
+        RealTimeManager.CheatDay.Value = 7;
+        LuckyPickSyncToMain.instance!.InitLuckyPick();
+        Assert.True(Pick.HasLuckyPick);
+        Assert.InRange(DateTimeManager.I.GetEventRemainingTimeSpan(), TimeSpan.FromSeconds(1), TimeSpan.FromDays(7));
     });
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
             IsCustomizable = _availableCondList.isCustomizable;
             _hasLuckyPick = _currentLevel >= _availableCondList.levelToShow;
         }
-        var inSeason = config.IsInSeason();
+        var inSeason = config.IsInSeason(DateTimeManager.CurrentTime);
         var on = _hasLuckyPick && inSeason && config.enable && DateTimeManager.I.IsInDuration && CanGetCorrectPackList(_lastPriceBought);
         if (on)
         {
@@ -136,7 +136,7 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
 
     static void ReadDateTime(LuckyPickEventConfig config)
     {
-        var season = config.GetSeason();
+        var season = config.GetSeason(DateTimeManager.CurrentTime);
         DateTimeManager.I.Init(config.GetSeasonStartDate(season), config.GetSeasonEndDate(season));
     }
 

@@ -16,6 +16,9 @@ public sealed class DateTimeManager : Singleton<DateTimeManager>
 
     static DateTime Now => DeviceClock();
 
+    /// <summary>The moment the calendar's week is chosen by, on the same clock as the window.</summary>
+    public static DateTime CurrentTime => Now;
+
     public void Init(DateTime? startDate, DateTime? endDate)
     {
         _lastPurchaseTime = Load();
