@@ -210,18 +210,18 @@ public sealed class Compositor : IDisposable
         gl.Scissor(pixels.Left, target.Size.Height - pixels.Bottom, (uint)pixels.Width, (uint)pixels.Height);
     }
 
-    // Behind a scene that is seen, its camera's backdrop fills the window as the scene does; else the stage keeps its own
-    // backdrop, and the margins show the surround.
+    // Behind a scene that is seen, its camera's backdrop fills the window as the scene does, each of its pixels replaced;
+    // else the stage keeps its own backdrop, and the margins show the surround.
     void DrawBackdrops(Stage stage, Backdrop? behindScene, bool isSceneSeen, RenderTarget target, SKRectI? part)
     {
-        gl.ClearColor(0, 0, 0, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
         if (isSceneSeen && behindScene != null)
         {
             DrawBackdrop(behindScene, SKRectI.Create(stage.WindowSize), target, part);
         }
         else
         {
+            gl.ClearColor(0, 0, 0, 1);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
             if (!stage.FillsWindow)
                 DrawBackdrop(Surround, SKRectI.Create(stage.WindowSize), target, part);
             if (behindScene != null || !stage.FillsWindow)
