@@ -122,15 +122,15 @@ sealed partial class SceneBatch
         var fromNormals = CollectionsMarshal.AsSpan(mesh.Normals);
         var fromColors = CollectionsMarshal.AsSpan(mesh.Colors);
         for (var i = 0; i < count; i++)
-            to[i] = Vector3.Transform(from[i], model);
+            to[i] = Moved(from[i], model);
         for (var i = 0; i < count; i++)
-            toNormals[i] = i < fromNormals.Length ? Vector3.TransformNormal(fromNormals[i], model) * unscale : Vector3.Zero;
+            toNormals[i] = i < fromNormals.Length ? Turned(fromNormals[i], model) * unscale : Vector3.Zero;
         if (look.Variant.HasFaceNormals)
         {
             var toFaces = Grown(faceNormals, count);
             var fromFaces = CollectionsMarshal.AsSpan(mesh.FaceNormals);
             for (var i = 0; i < count; i++)
-                toFaces[i] = Vector3.TransformNormal(fromFaces[i], model) * unscale;
+                toFaces[i] = Turned(fromFaces[i], model) * unscale;
         }
         if (look.Variant.IsTinted)
         {
@@ -151,6 +151,14 @@ sealed partial class SceneBatch
             made[t] = (plane, plane == Vector4.Zero ? AnyDirection : CellOf(plane.AsVector3()), memberIndex, a, b, c);
         }
     }
+
+    // Written out, as the library's own transforms are calls that code compiled ahead of time does not inline, and a board
+    // has hundreds of thousands of vertices.
+    static Vector3 Moved(Vector3 v, in Matrix4x4 m) => new(
+        v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31 + m.M41, v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32 + m.M42, v.X * m.M13 + v.Y * m.M23 + v.Z * m.M33 + m.M43);
+
+    static Vector3 Turned(Vector3 v, in Matrix4x4 m) => new(
+        v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31, v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32, v.X * m.M13 + v.Y * m.M23 + v.Z * m.M33);
 
     // The room of so many more items at the end of the list.
     static Span<T> Grown<T>(List<T> list, int more)
