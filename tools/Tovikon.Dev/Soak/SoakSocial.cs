@@ -116,15 +116,19 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     // A team row opens its card, whose main button asks to join; where no card opens, or none takes the player, the player
-    // founds a team of its own from the form. Among several players the first founds, and the others look for its team.
+    // founds a team of its own from the form. Among several players the first founds, and the others look for its team; one
+    // that has left it (a stray tap can leave) looks for it again, the first too, which founds anew only when it is gone.
     void JoinOrFoundTeam()
     {
         if (notes != null)
         {
-            if (player == 0)
+            if (notes.TryGetValue(SoakNotes.TeamName, out var name))
+            {
+                if (!JoinTeamNamed(name) && player == 0)
+                    FoundTeam();
+            }
+            else if (player == 0)
                 FoundTeam();
-            else if (notes.TryGetValue(SoakNotes.TeamName, out var name))
-                JoinTeamNamed(name);
             return;
         }
         game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(), AnswerPatienceSeconds, "the open teams");
@@ -133,11 +137,18 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             FoundTeam();
     }
 
-    void JoinTeamNamed(string name)
+    bool JoinTeamNamed(string name)
     {
         game.Tap(Tab.Teams.SearchField).Type(name).Tap("Search button");
-        game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(row => row.TeamName == name), AnswerPatienceSeconds, "the team found by its name");
-        TryJoin(Tab.Teams.ShownRows.First(row => row.TeamName == name));
+        try
+        {
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(row => row.TeamName == name), AnswerPatienceSeconds, "the team found by its name");
+        }
+        catch (PilotException)
+        {
+            return false;
+        }
+        return TryJoin(Tab.Teams.ShownRows.First(row => row.TeamName == name));
     }
 
     bool TryJoin(TeamRowItem row)
@@ -190,8 +201,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             return;
         notes[SoakNotes.Uid(player)] = SocialAccountData.UserID ?? "";
         notes[SoakNotes.Team(player)] = SocialAccountData.GuildId ?? "";
+        // The first player's team is the meeting's, also one it founded anew after the old one was gone.
         if (player == 0 && SocialGuildManager.Instance?.GuildInfo?.name is { Length: > 0 } name)
-            notes.TryAdd(SoakNotes.TeamName, name);
+            notes[SoakNotes.TeamName] = name;
     }
 
     void Talk()
