@@ -23,6 +23,8 @@ static class Frames
 
     public static IEnumerable<Figure> MeasureHome()
     {
+        // As the turning below: a player's home runs the code compiled ahead of time, which only a copy that stays loaded does.
+        FreshCopy.Unloads = false;
         var frames = new List<double>();
         Scenario.Run(Home(frames));
         yield return Limits.Of("home_frame_ms", new Samples(frames).Median, "ms");
