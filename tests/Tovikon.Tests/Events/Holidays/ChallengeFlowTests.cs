@@ -87,6 +87,11 @@ public class ChallengeFlowTests
         game.Seconds(3f);
         Assert.Equal(coins + 2500, GameData.GetCoin());
         Assert.True(HolidayChallengeManager.LoadStatus()!.isClaimedFinalReward);
+
+        // Opened again, the whole heart stands alone, the last day's piece gone into it.
+        game.Tap("Close").Seconds(1f).Opened();
+        var last = PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<HolidayChallengeCheckpoint>(includeInactive: true)[^1];
+        Assert.False(last.IsPieceShown);
     });
 
     [Fact]

@@ -44,6 +44,9 @@ public sealed partial class HolidayChallengeCheckpoint : Component
     static HolidayChallengeManager? Manager => HolidayChallengeManager.instance;
 
     /// <summary>Resets the view for its day: everything but the piece hidden, the countdown shrunk away.</summary>
+    /// <summary>Whether the day's piece shows; the whole heart takes the last one's place.</summary>
+    public bool IsPieceShown => piece.IsPieceShown;
+
     /// <summary>Whether the day's lock shows over its piece.</summary>
     public bool IsLockShown => lockImage.Box.ActiveSelf;
 
@@ -148,7 +151,7 @@ public sealed partial class HolidayChallengeCheckpoint : Component
     /// <summary>Another day was won or opened: this piece answers.</summary>
     public void PlayPieceReaction(HolidayCheckpointAnimPlayType type)
     {
-        piece.PlayOnce(type == HolidayCheckpointAnimPlayType.Hit ? HolidayCheckpointAnimPlayType.Hit : HolidayCheckpointAnimPlayType.HitTodayUnlock);
+        piece.PlayOnce(type);
     }
 
     /// <summary>The whole heart lights up, played on the last day's view.</summary>

@@ -18,7 +18,7 @@ public sealed class MosaicPiece : Puppet
     const float ReactionSeconds = 0.3f, UnlockSeconds = 0.5f;
 
     int day = 1;
-    RectNode whole = null!;
+    RectNode whole = null!, picture = null!;
 
     static readonly Vector2 BoardSize = new(200f, 200f);
 
@@ -43,6 +43,9 @@ public sealed class MosaicPiece : Puppet
         _ => "",
     };
 
+    /// <summary>Whether the piece's picture shows.</summary>
+    public bool IsPieceShown => picture.ActiveSelf;
+
     /// <summary>Takes the day's colours and clips.</summary>
     public void SetDay(int value)
     {
@@ -63,7 +66,7 @@ public sealed class MosaicPiece : Puppet
     {
         base.BuildLayout();
         whole = Bone("Whole", null, 0, 0);
-        Piece(Art, whole, 0, 0, "Picture");
+        picture = Piece(Art, whole, 0, 0, "Picture");
         DefineClips();
     }
 
@@ -74,20 +77,28 @@ public sealed class MosaicPiece : Puppet
         _ => HolidayChallengeLook.WaitingPiece,
     };
 
+    // A day's clips show the piece; the whole heart's take it away, as the heart itself stands in its place.
     void DefineClips()
     {
-        Define(ClipOf(HolidayCheckpointAnimPlayType.NoAnim, day), 0.1f).Scale(whole, (0, 1));
-        Define(ClipOf(HolidayCheckpointAnimPlayType.Click, day), ReactionSeconds)
+        Day(HolidayCheckpointAnimPlayType.NoAnim, 0.1f).Scale(whole, (0, 1));
+        Day(HolidayCheckpointAnimPlayType.Click, ReactionSeconds)
             .Turn(whole, (0, 0), (0.08f, -6), (0.16f, 5), (0.24f, -2), (ReactionSeconds, 0));
         foreach (var (type, by) in new[] { (HolidayCheckpointAnimPlayType.Hit, 0.12f), (HolidayCheckpointAnimPlayType.HitTodayUnlock, 0.08f) })
-            Define(ClipOf(type, day), ReactionSeconds)
+            Day(type, ReactionSeconds)
                 .Scale(whole, (0, 1), (0.1f, 1 + by, 1 - by / 2, Ease.OutQuad), (0.2f, 1 - by / 3, 1 + by / 3), (ReactionSeconds, 1, Ease.OutBack));
-        Define(ClipOf(HolidayCheckpointAnimPlayType.UnLock, day), UnlockSeconds)
+        Day(HolidayCheckpointAnimPlayType.UnLock, UnlockSeconds)
             .Scale(whole, (0, 0.6f), (UnlockSeconds, 1, Ease.OutBack));
-        Define(ClipOf(HolidayCheckpointAnimPlayType.BreakingLock, day), ReactionSeconds)
+        Day(HolidayCheckpointAnimPlayType.BreakingLock, ReactionSeconds)
             .Scale(whole, (0, 1), (0.15f, 1.06f, Ease.OutQuad), (ReactionSeconds, 1));
-        Define(ClipOf(HolidayCheckpointAnimPlayType.DayFullNoAnim, day), 0.1f).Scale(whole, (0, 1));
+        Define(ClipOf(HolidayCheckpointAnimPlayType.DayFullNoAnim, day), 0.1f)
+            .Show(picture, (0, false))
+            .Scale(whole, (0, 1));
         Define(ClipOf(HolidayCheckpointAnimPlayType.UnlockFull7Pieces, day), FullSeconds)
+            .Show(picture, (0, true), (FullSeconds, false))
+            .Fade(whole, (0, 1), (FullSeconds * 0.45f, 1), (FullSeconds * 0.9f, 0))
             .Scale(whole, (0, 1), (FullSeconds * 0.4f, 1.25f, Ease.OutBack), (FullSeconds, 1, Ease.InOutSine));
     }
+
+    Clip Day(HolidayCheckpointAnimPlayType type, float seconds) =>
+        Define(ClipOf(type, day), seconds).Show(picture, (0, true)).Fade(whole, (0, 1));
 }

@@ -269,6 +269,8 @@ public sealed partial class StateHolidayChallenge
             holidayChallengeCheckpointList[i].HideTooltipTouchArea(true);
         }
         holidayChallengeCheckpointList[^1].HideTooltipTouchArea(true);
+        // The whole heart stands where the last day's piece was.
+        holidayChallengeCheckpointList[^1].PlayPieceReaction(HolidayCheckpointAnimPlayType.DayFullNoAnim);
         fullHeart.Box.SetActive(true);
         fullHeart.Box.Scale = 1f;
         winningTextObj.SetActive(true);

@@ -230,6 +230,9 @@ public sealed partial class StateHolidayChallenge : GamePopup
             day.prevMainState = day.mainState;
             view.UpdateProgress(day.currentProgress, status.totalStepPerDay);
         }
+        // Once claimed, the whole heart stands where the last day's piece was.
+        if (status.IsAllFinished && status.isClaimedFinalReward)
+            holidayChallengeCheckpointList[^1].PlayPieceReaction(HolidayCheckpointAnimPlayType.DayFullNoAnim);
         GameData.SaveHolidayChallengeStatus(status);
     }
 
