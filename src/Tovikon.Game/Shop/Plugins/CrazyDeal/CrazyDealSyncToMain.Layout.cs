@@ -77,8 +77,10 @@ public sealed partial class CrazyDealSyncToMain
         var coinIcon = Kit.Icon(RewardArt.Coin, 240f).Box.AtTop(420f);
         coinIcon.Add(new OfferZoomScaleObject { rect = coinIcon });
         var coins = Kit.Title().Sized(520f, 110f).AtTop(600f);
-        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 120f).Box.AtTop(730f, -90f);
-        var heartTime = Kit.Heading().Sized(260f, 80f).AtTop(730f, 100f);
+        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 120f).Box.AtTop(730f, -60f);
+        // The time starts just right of its heart, so that "3h" reads with it rather than far off in its box.
+        var heartTime = Kit.Heading().Sized(260f, 80f).AtTop(730f, 146f);
+        heartTime.Align = TextAlign.Left;
         string[] iconNames = [RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze, RewardArt.Lightning, RewardArt.ExtraTime, RewardArt.Growth];
         var icons = new List<RectNode>();
         var flyLayer = Kit.Layer().Named("FlyIcons");
@@ -146,7 +148,8 @@ public sealed partial class CrazyDealSyncToMain
         var coin = Kit.Icon(RewardArt.Coin, 150f).Box.AtLeft(150f, 20f);
         var coins = Kit.Heading().Sized(260f, 70f).AtLeft(150f, -90f);
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, 80f).Box.AtTop(55f, -120f);
-        var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(55f, 10f);
+        var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(55f, 17f);
+        heartTime.Align = TextAlign.Left;
         var rowBox = Kit.Row().Named("Boosters").Spaced(8f).At(-60f, -25f);
         var rows = new List<DealItemDetail>();
         for (var i = 0; i < Rows; i++)
