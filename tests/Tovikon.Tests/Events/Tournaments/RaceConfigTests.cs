@@ -46,6 +46,8 @@ public class RaceConfigTests
     [InlineData(""", "LevelUnlock": 0 """, false)]
     [InlineData(""", "MaxUsersAllow": 0 """, false)]
     [InlineData(""", "GroupsBot": [] """, true)]
+    // A kind of racer that is null refuses the record, where it threw.
+    [InlineData(""", "GroupsBot": [ { "groupName": "x", "activeRate": 1, "botConfigs": [ null ] } ] """, false)]
     public void A_star_race_runs_only_on_a_record_it_can_keep(string fields, bool valid) =>
         Assert.Equal(valid, Json.Parse<TournamentEventConfig>(Race(fields)).IsValid);
 
@@ -111,6 +113,15 @@ public class RaceConfigTests
         });
         Assert.Equal(2, errors.Count);
         Assert.All(errors, line => Assert.EndsWith($"Tournament config: InValid reward type ({key})", line));
+    }
+
+    [Fact]
+    public void A_loop_of_no_known_type_refuses_its_record_and_is_told_once_naming_it()
+    {
+        var config = Json.Parse<TournamentEventConfig>(Race("").Replace("\"type\": \"day\"", "\"type\": \"dby\"", StringComparison.Ordinal));
+        config.SetKey("LoopRace");
+        var errors = Errors(() => Assert.All(Enumerable.Range(0, 3), _ => Assert.False(config.IsValid)));
+        Assert.Equal(["EventLoopConfig: type not found. (LoopRace)"], errors.Select(static line => line[line.IndexOf("EventLoopConfig", StringComparison.Ordinal)..]));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class DefaultEventConfig
         && loop != null
         && (IsLoopForever || !string.IsNullOrEmpty(endDate))
         && (string.IsNullOrEmpty(endDate) || Parse(endDate) != null)
-        && loop.IsValid();
+        && loop.IsValid(Key);
 
     bool IsMonthLoop => loop?.type == EventLoopType.MONTH;
 

@@ -25,35 +25,36 @@ public sealed class EventLoopConfig
     [JsonIgnore]
     public TimeSpan? DelayTimeSpan => Span(delay);
 
+    // A record is judged at every look at the event list: each fault of a loop is told once a sitting.
+    static readonly HashSet<string> toldFaults = [];
+
     /// <summary>
     /// Whether the loop can be scheduled. A season must last at least one unit: a season of no length would put every
-    /// moment into the pause and leave the season number without a divisor.
+    /// moment into the pause and leave the season number without a divisor. A fault is told once, naming the record.
     /// </summary>
-    public bool IsValid()
+    public bool IsValid(string? recordKey = null)
+    {
+        if (Fault() is not { } fault)
+            return true;
+        lock (toldFaults)
+        {
+            if (toldFaults.Add($"{recordKey}\n{type}\n{value}\n{delay}\n{fault}"))
+                DebugLogger.LogError(fault, recordKey);
+        }
+        return false;
+    }
+
+    string? Fault()
     {
         if (type is not (EventLoopType.NONE or EventLoopType.HOUR or EventLoopType.DAY or EventLoopType.MONTH))
-        {
-            DebugLogger.LogError("EventLoopConfig: type not found.");
-            return false;
-        }
+            return "EventLoopConfig: type not found.";
         if (type == EventLoopType.NONE)
-            return true;
+            return null;
         if (value < 0)
-        {
-            DebugLogger.LogError("EventLoopConfig: value negative.");
-            return false;
-        }
+            return "EventLoopConfig: value negative.";
         if (value == 0)
-        {
-            DebugLogger.LogError("EventLoopConfig: value must be at least 1.");
-            return false;
-        }
-        if (delay < 0)
-        {
-            DebugLogger.LogError("EventLoopConfig: delay negative.");
-            return false;
-        }
-        return true;
+            return "EventLoopConfig: value must be at least 1.";
+        return delay < 0 ? "EventLoopConfig: delay negative." : null;
     }
 
     TimeSpan? Span(int units) => type switch

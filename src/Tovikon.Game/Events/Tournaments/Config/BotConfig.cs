@@ -18,7 +18,7 @@ public sealed class GroupBotForConfig
     public List<BotConfigureForRemote> botConfigs = [];
 
     [JsonIgnore]
-    public bool IsValid => activeRate > 0f && activeRate <= 1f && botConfigs.TrueForAll(static bot => bot.IsValid);
+    public bool IsValid => activeRate > 0f && activeRate <= 1f && botConfigs.TrueForAll(static bot => bot is { IsValid: true });
 
     /// <summary>The part of the name after its last "_", which analytics knows the group by.</summary>
     [JsonIgnore]
