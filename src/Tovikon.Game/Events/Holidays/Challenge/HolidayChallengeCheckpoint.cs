@@ -44,6 +44,9 @@ public sealed partial class HolidayChallengeCheckpoint : Component
     static HolidayChallengeManager? Manager => HolidayChallengeManager.instance;
 
     /// <summary>Resets the view for its day: everything but the piece hidden, the countdown shrunk away.</summary>
+    /// <summary>Today's countdown as it reads.</summary>
+    public string TimerText => timerLabel.Text;
+
     /// <summary>Whether the day's piece shows; the whole heart takes the last one's place.</summary>
     public bool IsPieceShown => piece.IsPieceShown;
 

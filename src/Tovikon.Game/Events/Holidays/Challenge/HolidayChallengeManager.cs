@@ -137,6 +137,19 @@ public sealed partial class HolidayChallengeManager : MonoSingleton<HolidayChall
 
     public TimeSpan GetTimeRemainingToday() => Now.Date.AddDays(1).AddSeconds(-1) - Now;
 
+    /// <summary>Raises today's time left, "hh:mm:ss", nought once the day is over; answers whether any is left.</summary>
+    public bool RaiseTimeLeftToday()
+    {
+        var left = GetTimeRemainingToday();
+        if (left < TimeSpan.Zero)
+        {
+            RaiseTodayTimer("00:00:00");
+            return false;
+        }
+        RaiseTodayTimer(string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds));
+        return true;
+    }
+
     /// <summary>From 22:00 to midnight a player who has not joined cannot start.</summary>
     public bool IsEventOutOfTimePerDay() => Now.Hour >= EventClosedHourEveryday && _startDateTime == DateTime.MinValue;
 

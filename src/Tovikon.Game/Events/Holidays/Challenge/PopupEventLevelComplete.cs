@@ -29,8 +29,16 @@ public sealed partial class PopupEventLevelComplete : GamePopup
         if (moveablePanel?.Children.FirstOrDefault() is RectNode first)
             first.Scale = 1f;
         RecordAndShowWin();
+        // Today's piece counts down here too, as in the mosaic.
+        _ = StartRoutine(CountTodayTime().GetEnumerator());
         await base.OnEnterAsync(isAnim);
         AudioSystem.PlaySFX(HolidaySounds.LevelComplete);
+    }
+
+    IEnumerable<Step> CountTodayTime()
+    {
+        while (Manager.RaiseTimeLeftToday())
+            yield return Step.UnscaledSeconds(1f);
     }
 
     public override Task OnExitAsync(bool isAnim)

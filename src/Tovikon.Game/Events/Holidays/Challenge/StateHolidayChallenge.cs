@@ -327,17 +327,8 @@ public sealed partial class StateHolidayChallenge : GamePopup
 
     IEnumerator<Step> CountTodayTime()
     {
-        while (true)
-        {
-            var left = Manager.GetTimeRemainingToday();
-            if (left < TimeSpan.Zero)
-            {
-                Manager.RaiseTodayTimer("00:00:00");
-                break;
-            }
-            Manager.RaiseTodayTimer(string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds));
+        while (Manager.RaiseTimeLeftToday())
             yield return Step.UnscaledSeconds(1f);
-        }
         _isCountingTimer = false;
     }
 
