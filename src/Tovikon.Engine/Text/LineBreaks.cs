@@ -1,11 +1,11 @@
 namespace Tovikon.Engine.Text;
 
 /// <summary>
-/// Where a line may end. English and Korean break between words. Japanese, which has no spaces, breaks between characters in prose
-/// that runs flush left, as a page does, and between phrases in the short centred lines of the interface: after the kana that end
-/// one (the particle of "形を", the ending of "回そう") and before the word of the next, or after its punctuation. Either way never at
-/// its punctuation, nor after a number, nor so late that a sentence's last letter or two go to a line of their own. A phrase longer
-/// than its line makes the text shrink, and is cut only if that is not enough.
+/// Where a line may end. English and Korean break between words. Japanese, which has no spaces, breaks between phrases: after the
+/// kana that end one (the particle of "形を", the ending of "回そう") and before the word of the next, or after its punctuation.
+/// Prose that runs flush left may also break between characters, as a page does, where a phrase would leave most of its line empty.
+/// Either way never at its punctuation, nor after a number, nor so late that a sentence's last letter or two go to a line of their
+/// own. In the interface's centred lines a phrase longer than its line makes the text shrink, and is cut only if that is not enough.
 /// </summary>
 static class LineBreaks
 {

@@ -62,27 +62,35 @@ sealed class TextLayout
 
     float Length(TextLength length) => length.At(metrics.FontSize, shrink);
 
+    // Lines end between phrases. Prose may also end one between two letters, where the last phrase that fits would fill less
+    // than two fifths of the line: a page is not left ragged by one long word.
+    const float ShortestFill = 0.4f;
+
     int EndOfLine(int start, float width)
     {
-        var (x, lastBreak) = (0f, start);
+        var (x, lastBreak, lastLetterBreak, filledAtBreak) = (0f, start, start, 0f);
         for (var i = start; i < Letters.Length; i++)
         {
             var letter = Letters[i].Letter;
             if (letter.IsLineBreak)
                 return i + 1;
-            if (i > start && LineBreaks.AllowedBetween(Letters[i - 1].Letter, letter, !metrics.IsProse))
-                lastBreak = i;
+            if (i > start && LineBreaks.AllowedBetween(Letters[i - 1].Letter, letter, byPhrase: true))
+                (lastBreak, filledAtBreak) = (i, x);
+            if (metrics.IsProse && i > start && LineBreaks.AllowedBetween(Letters[i - 1].Letter, letter, byPhrase: false))
+                lastLetterBreak = i;
             x += Length(letter.SpaceBefore) + Letters[i].Advance;
             if (x <= width + Tolerance || letter.IsBlank || i == start)
                 continue;
+            if (metrics.IsProse && lastLetterBreak > lastBreak && filledAtBreak < width * ShortestFill)
+                (lastBreak, filledAtBreak) = (lastLetterBreak, width);
             CutsAWord |= lastBreak == start;
-            return lastBreak > start ? KeepingTheEnding(start, lastBreak) : i;
+            return lastBreak > start ? KeepingTheEnding(start, lastBreak, byPhrase: filledAtBreak < width) : i;
         }
         return Letters.Length;
     }
 
     // A Japanese sentence's last letters do not go to a line of their own: the line ends at an earlier break and the word goes with them.
-    int KeepingTheEnding(int start, int cut)
+    int KeepingTheEnding(int start, int cut, bool byPhrase)
     {
         if (Letters[cut - 1].Letter.IsBlank)
             return cut;
@@ -94,7 +102,7 @@ sealed class TextLayout
             return cut;
         for (var earlier = cut - 1; earlier > start; earlier--)
         {
-            if (LineBreaks.AllowedBetween(Letters[earlier - 1].Letter, Letters[earlier].Letter, !metrics.IsProse)
+            if (LineBreaks.AllowedBetween(Letters[earlier - 1].Letter, Letters[earlier].Letter, byPhrase)
                 && !LineBreaks.IsShortEnding(Array.ConvertAll(Letters[earlier..end], static placed => placed.Letter)))
                 return earlier;
         }
