@@ -22,11 +22,18 @@ sealed partial class SceneBatch
     readonly List<Vector3> positions = [];
     readonly List<Vector3> normals = [];
 
-    // One thread builds, and what only building needs is kept between builds of all batches.
+    // A batch of so many vertices is gathered on several threads, each mesh on one; a smaller one on the calling thread,
+    // which makes no garbage.
+    const int VerticesForThreads = 50_000;
+
+    // One build runs at a time, and what only building needs is kept between builds of all batches.
     static readonly List<Vector3> faceNormals = [];
     static readonly List<Color> colors = [];
     static readonly List<(Vector4 Plane, int Cell, int Member, int A, int B, int C)> triangles = [];
     static int[] cellCounts = [];
+    static int[] vertexStarts = [];
+    static int[] triangleStarts = [];
+    Action<int>? gatherOne;
 
     enum Facing { Away, Partly, Towards }
 
@@ -39,7 +46,7 @@ sealed partial class SceneBatch
         faceNormals.Capacity = 0;
         colors.Capacity = 0;
         triangles.Capacity = 0;
-        cellCounts = [];
+        (cellCounts, vertexStarts, triangleStarts) = ([], [], []);
     }
 
     /// <param name="Axis">The mean of its triangles' normals; none for those drawn from every side.</param>
@@ -71,33 +78,53 @@ sealed partial class SceneBatch
         memberOf.Clear();
         shown.Clear();
         ClearScratch();
-        Reserve(taken);
         foreach (var member in taken)
         {
             memberOf[member.Renderer] = members.Count;
             members.Add(member);
             shown.Add(false);
-            Gather(member, members.Count - 1);
         }
+        if (Place() < VerticesForThreads)
+        {
+            for (var i = 0; i < members.Count; i++)
+                Gather(i);
+        }
+        else
+            Parallel.For(0, members.Count, gatherOne ??= Gather);
         SortTriangles();
         FindStretches();
         Upload();
     }
 
-    // All the room at once: a board's lists are large, and growing them step by step made garbage enough for whole collections.
-    void Reserve(List<Member> taken)
+    // Gives each mesh its stretch of the lists, which are sized once for all: a board's lists are large, and growing them
+    // step by step made garbage enough for whole collections. Answers the vertices in all.
+    int Place()
     {
-        var (vertices, indices) = (0, 0);
-        foreach (var member in CollectionsMarshal.AsSpan(taken))
-            (vertices, indices) = (vertices + member.Mesh.Positions.Count, indices + member.Mesh.Indices.Count);
-        positions.EnsureCapacity(vertices);
-        normals.EnsureCapacity(vertices);
-        colors.EnsureCapacity(vertices);
+        var count = members.Count;
+        if (vertexStarts.Length < count + 1)
+            (vertexStarts, triangleStarts) = (new int[Math.Max(count + 1, 2 * vertexStarts.Length)], new int[Math.Max(count + 1, 2 * vertexStarts.Length)]);
+        var (vertices, triangleCount) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            (vertexStarts[i], triangleStarts[i]) = (vertices, triangleCount);
+            var mesh = members[i].Mesh;
+            (vertices, triangleCount) = (vertices + mesh.Positions.Count, triangleCount + mesh.Indices.Count / 3);
+        }
+        Sized(positions, vertices);
+        Sized(normals, vertices);
+        Sized(colors, vertices);
         if (look.Variant.HasFaceNormals)
-            faceNormals.EnsureCapacity(vertices);
-        triangles.EnsureCapacity(indices / 3);
-        planes.EnsureCapacity(indices / 3);
-        sortedIndices.EnsureCapacity(indices);
+            Sized(faceNormals, vertices);
+        Sized(triangles, triangleCount);
+        planes.EnsureCapacity(triangleCount);
+        sortedIndices.EnsureCapacity(3 * triangleCount);
+        return vertices;
+
+        static void Sized<T>(List<T> list, int count)
+        {
+            list.EnsureCapacity(count);
+            CollectionsMarshal.SetCount(list, count);
+        }
     }
 
     void ClearScratch()
@@ -109,15 +136,16 @@ sealed partial class SceneBatch
         triangles.Clear();
     }
 
-    // Straight into the room of the lists, one list at a time.
-    void Gather(in Member member, int memberIndex)
+    // One mesh into its stretch of the lists, which no other mesh's gathering touches.
+    void Gather(int memberIndex)
     {
+        var member = members[memberIndex];
         var (mesh, model) = (member.Mesh, member.ModelMatrix);
-        var (first, count) = (positions.Count, mesh.Positions.Count);
+        var (first, count) = (vertexStarts[memberIndex], mesh.Positions.Count);
         var unscale = 1f / new Vector3(model.M11, model.M12, model.M13).Length();
-        var to = Grown(positions, count);
-        var toNormals = Grown(normals, count);
-        var toColors = Grown(colors, count);
+        var to = CollectionsMarshal.AsSpan(positions).Slice(first, count);
+        var toNormals = CollectionsMarshal.AsSpan(normals).Slice(first, count);
+        var toColors = CollectionsMarshal.AsSpan(colors).Slice(first, count);
         var from = CollectionsMarshal.AsSpan(mesh.Positions);
         var fromNormals = CollectionsMarshal.AsSpan(mesh.Normals);
         var fromColors = CollectionsMarshal.AsSpan(mesh.Colors);
@@ -127,7 +155,7 @@ sealed partial class SceneBatch
             toNormals[i] = i < fromNormals.Length ? Turned(fromNormals[i], model) * unscale : Vector3.Zero;
         if (look.Variant.HasFaceNormals)
         {
-            var toFaces = Grown(faceNormals, count);
+            var toFaces = CollectionsMarshal.AsSpan(faceNormals).Slice(first, count);
             var fromFaces = CollectionsMarshal.AsSpan(mesh.FaceNormals);
             for (var i = 0; i < count; i++)
                 toFaces[i] = Turned(fromFaces[i], model) * unscale;
@@ -141,7 +169,7 @@ sealed partial class SceneBatch
             toColors.Fill(member.Color);
 
         var indices = CollectionsMarshal.AsSpan(mesh.Indices);
-        var made = Grown(triangles, indices.Length / 3);
+        var made = CollectionsMarshal.AsSpan(triangles).Slice(triangleStarts[memberIndex], indices.Length / 3);
         var placed = CollectionsMarshal.AsSpan(positions);
         var placedNormals = CollectionsMarshal.AsSpan(normals);
         for (var t = 0; t < made.Length; t++)
@@ -159,16 +187,6 @@ sealed partial class SceneBatch
 
     static Vector3 Turned(Vector3 v, in Matrix4x4 m) => new(
         v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31, v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32, v.X * m.M13 + v.Y * m.M23 + v.Z * m.M33);
-
-    // The room of so many more items at the end of the list.
-    static Span<T> Grown<T>(List<T> list, int more)
-    {
-        var count = list.Count;
-        if (list.Capacity < count + more)
-            list.Capacity = Math.Max(count + more, 2 * list.Capacity);
-        CollectionsMarshal.SetCount(list, count + more);
-        return CollectionsMarshal.AsSpan(list).Slice(count, more);
-    }
 
     // The side of its plane that its normals point to, as the facing test of a single mesh has it.
     static Vector4 PlaneOf(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, int a, int b, int c)
