@@ -9,20 +9,64 @@ using Tovikon.Server.Tests.Wire;
 
 namespace Tovikon.Server.Tests.Processes;
 
-/// <summary>Servers in processes of their own: killed in the middle of a batch, stopped, and two of them on one database.</summary>
-public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
+/// <summary>
+/// Servers in processes of their own: killed in the middle of a batch, stopped, and two of them on one database. Each takes
+/// seconds to start, so the stories are spread over classes that run side by side; one class alone was the whole run's tail.
+/// </summary>
+public abstract class ProcessTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("tovikon-processes-").FullName;
+    protected readonly string folder = Directory.CreateTempSubdirectory("tovikon-processes-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Theory]
-    [InlineData("sqlite")]
-    [InlineData("postgres")]
-    public async Task A_server_killed_in_the_middle_of_batches_keeps_each_whole_or_not_at_all_and_all_it_answered(string store)
+    // Only the server's own code may set a team, so the test stands in for its team functions with a store of its own
+    // on the same database.
+    protected static async Task JoinTeam(string database, params Player[] players)
+    {
+        await using var store = new PostgresDocumentStore(database, TimeProvider.System);
+        await store.Open();
+        await store.Transact(Names.MainDatabase, transaction =>
+        {
+            foreach (var player in players)
+                transaction.Put("User", player.Uid, new FieldMap { ["guild"] = "crew" });
+            return Task.FromResult(true);
+        });
+    }
+
+    protected static async Task<Player> SignIn(string address)
+    {
+        var player = new Player(address);
+        await player.TakeSession(await player.Expect(200, HttpMethod.Post, "/identity/anonymous", new JsonObject()));
+        return player;
+    }
+
+    protected static Task Send(ClientWebSocket socket, JsonObject message) =>
+        socket.SendAsync(Encoding.UTF8.GetBytes(message.ToJsonString()), WebSocketMessageType.Text, true, CancellationToken.None);
+
+    protected static async Task<JsonNode> Receive(ClientWebSocket socket)
+    {
+        var buffer = new byte[1 << 20];
+        var length = 0;
+        while (true)
+        {
+            var part = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+            length += part.Count;
+            if (part.EndOfMessage)
+                return JsonNode.Parse(buffer.AsSpan(0, length))!;
+        }
+    }
+}
+
+/// <summary>A server killed with SIGKILL in the middle of a batch, on each store.</summary>
+public abstract class KilledServerTests : ProcessTests
+{
+    protected abstract Task<string> Database();
+
+    [Fact]
+    public async Task A_server_killed_in_the_middle_of_batches_keeps_each_whole_or_not_at_all_and_all_it_answered()
     {
         const int Writes = 400;
-        var database = store == "sqlite" ? "social.db" : await postgres.NewDatabase();
+        var database = await Database();
         var server = await ServerProcess.Start(folder, database);
         var player = await SignIn(server.Address);
         var (sent, answered) = (0, 0);
@@ -80,7 +124,21 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
         }
         Assert.True(whole >= 3, $"only {whole} batches were kept");
     }
+}
 
+public sealed class SqliteKilledServerTests : KilledServerTests
+{
+    protected override Task<string> Database() => Task.FromResult("social.db");
+}
+
+public sealed class PostgresKilledServerTests(PostgresFixture postgres) : KilledServerTests
+{
+    protected override Task<string> Database() => postgres.NewDatabase();
+}
+
+/// <summary>Two servers on one PostgreSQL database, which tell each other of changes through it.</summary>
+public sealed class TwoServersTests(PostgresFixture postgres) : ProcessTests
+{
     [Fact]
     public async Task A_chat_message_posted_through_one_server_reaches_a_listener_held_by_another()
     {
@@ -115,22 +173,6 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
     }
 
     [Fact]
-    public async Task A_server_told_to_stop_closes_its_listeners_as_going_away_and_ends_without_waiting_for_them()
-    {
-        await using var server = await ServerProcess.Start(folder, "social.db");
-        var player = await SignIn(server.Address);
-        using var socket = new ClientWebSocket();
-        socket.Options.SetRequestHeader("Authorization", "Bearer " + player.Token);
-        await socket.ConnectAsync(new Uri(server.Address.Replace("http", "ws") + "/listen"), CancellationToken.None);
-        var closing = socket.ReceiveAsync(new byte[1024], CancellationToken.None);
-
-        await server.Stop(RealTime.Patience);
-
-        Assert.Equal(WebSocketMessageType.Close, (await closing).MessageType);
-        Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, socket.CloseStatus);
-    }
-
-    [Fact]
     public async Task An_account_deleted_through_one_server_is_refused_by_another_that_had_just_served_it()
     {
         var database = await postgres.NewDatabase();
@@ -148,41 +190,23 @@ public sealed class ProcessTests(PostgresFixture postgres) : IDisposable
             Assert.True(refused.Elapsed < RealTime.Patience, "The other server still served a deleted account.");
         Assert.Equal(401, (await player.Send(HttpMethod.Get, $"/db/main/docs/User/{player.Uid}")).Status);
     }
+}
 
-    // Only the server's own code may set a team, so the test stands in for its team functions with a store of its own
-    // on the same database.
-    static async Task JoinTeam(string database, params Player[] players)
+public sealed class StoppedServerTests : ProcessTests
+{
+    [Fact]
+    public async Task A_server_told_to_stop_closes_its_listeners_as_going_away_and_ends_without_waiting_for_them()
     {
-        await using var store = new PostgresDocumentStore(database, TimeProvider.System);
-        await store.Open();
-        await store.Transact(Names.MainDatabase, transaction =>
-        {
-            foreach (var player in players)
-                transaction.Put("User", player.Uid, new FieldMap { ["guild"] = "crew" });
-            return Task.FromResult(true);
-        });
-    }
+        await using var server = await ServerProcess.Start(folder, "social.db");
+        var player = await SignIn(server.Address);
+        using var socket = new ClientWebSocket();
+        socket.Options.SetRequestHeader("Authorization", "Bearer " + player.Token);
+        await socket.ConnectAsync(new Uri(server.Address.Replace("http", "ws") + "/listen"), CancellationToken.None);
+        var closing = socket.ReceiveAsync(new byte[1024], CancellationToken.None);
 
-    static async Task<Player> SignIn(string address)
-    {
-        var player = new Player(address);
-        await player.TakeSession(await player.Expect(200, HttpMethod.Post, "/identity/anonymous", new JsonObject()));
-        return player;
-    }
+        await server.Stop(RealTime.Patience);
 
-    static Task Send(ClientWebSocket socket, JsonObject message) =>
-        socket.SendAsync(Encoding.UTF8.GetBytes(message.ToJsonString()), WebSocketMessageType.Text, true, CancellationToken.None);
-
-    static async Task<JsonNode> Receive(ClientWebSocket socket)
-    {
-        var buffer = new byte[1 << 20];
-        var length = 0;
-        while (true)
-        {
-            var part = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
-            length += part.Count;
-            if (part.EndOfMessage)
-                return JsonNode.Parse(buffer.AsSpan(0, length))!;
-        }
+        Assert.Equal(WebSocketMessageType.Close, (await closing).MessageType);
+        Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, socket.CloseStatus);
     }
 }
