@@ -110,7 +110,21 @@ public sealed partial class GamePilot
         Func<bool> condition,
         float patienceSeconds = RealTimePatienceSeconds,
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string? what = null) =>
-        Until(() => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(FrameLoop.StepSeconds)), patienceSeconds, what);
+        Until(() => WithinAStep(condition), patienceSeconds, what);
+
+    // The frame's real time is slept away in short naps between looks: spinning for it, a story waiting on a server kept a
+    // core busy that the stories beside it needed, and so slowed the very answer that it waited for.
+    static bool WithinAStep(Func<bool> condition)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds >= FrameLoop.StepSeconds)
+                return false;
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 
     /// <summary>Minimises the window, stays away, and comes back.</summary>
     public GamePilot Minimise(TimeSpan away)
