@@ -6,6 +6,7 @@ using Tovikon.Game.Shell.Popups;
 namespace Tovikon.Tests.Data;
 
 /// <summary>A save that somebody or something has tampered with, as the game finds it on its next start.</summary>
+[LongClass]
 public sealed class DamagedSaveTests
 {
     static void Store(string key, object value)

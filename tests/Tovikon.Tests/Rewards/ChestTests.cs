@@ -10,6 +10,7 @@ using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Tests.Rewards;
 
+[LongClass]
 public class ChestTests
 {
     [Theory]

@@ -22,15 +22,16 @@ namespace Tovikon.Tests.Shell;
 /// as it closes, and a double click on each of its buttons. After each the player must be able to go on, and a double click
 /// must leave the player with what a single click does.
 /// </summary>
+[LongClass]
 public abstract class DeadEndTests
 {
     const float SettleSeconds = 25f;
     const int ScenariosAtOnce = 3;
 
     // The cases of one class run one after another. In one class they took as long as the rest of the suite beside them, and
-    // then ran alone, for a quarter of its time, on a single one of its threads: a share of them in each of a few classes
-    // runs side by side with the rest.
-    const int Shares = 6;
+    // then ran alone, for a quarter of its time, on a single one of its threads: a share of them in each of a dozen classes
+    // runs side by side with the rest. In six, a share still took a tenth of the whole run, and one begun late ran on alone.
+    const int Shares = 12;
 
     sealed record Place(PopupID? Popup, Action<GamePilot> Reach);
 
@@ -156,6 +157,48 @@ public abstract class DeadEndTests
     {
         [Theory]
         [MemberData(nameof(Cases), 5, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Seventh : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 6, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Eighth : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 7, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Ninth : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 8, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Tenth : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 9, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Eleventh : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 10, MemberType = typeof(DeadEndTests))]
+        public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
+    }
+
+    public sealed class Twelfth : DeadEndTests
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 11, MemberType = typeof(DeadEndTests))]
         public void No_order_of_clicks_double_clicks_or_Esc_leaves_the_game_stuck(string name) => Check(name);
     }
 

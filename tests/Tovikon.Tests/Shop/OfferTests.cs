@@ -15,6 +15,7 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Shop;
 
+[LongClass]
 public sealed class OfferTests
 {
     [Fact]

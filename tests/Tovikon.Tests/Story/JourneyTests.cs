@@ -13,6 +13,7 @@ using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Story;
 
+[LongClass]
 public sealed class JourneyTests
 {
     static StoryUserData Journey => StoryLoader.I.UserData;

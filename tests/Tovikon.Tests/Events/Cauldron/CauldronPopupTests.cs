@@ -10,6 +10,7 @@ using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Tests.Events.Cauldron;
 
+[LongClass]
 public class CauldronPopupTests
 {
     const int Level = 47;

@@ -17,6 +17,7 @@ using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Events.MissionPass;
 
+[LongClass]
 public class MissionPassFlowTests
 {
     static MissionPassEventPopup? Popup => GameEventPopupManager.I?.CurrentPopups.OfType<MissionPassEventPopup>().LastOrDefault();

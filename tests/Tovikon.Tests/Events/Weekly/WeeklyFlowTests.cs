@@ -9,6 +9,7 @@ using Tovikon.Game.Shop.Purchases;
 
 namespace Tovikon.Tests.Events.Weekly;
 
+[LongClass]
 public class WeeklyFlowTests
 {
     static WeeklyChallengeManager Manager => WeeklyChallengeManager.instance!;

@@ -10,6 +10,7 @@ using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Tests.Shop.Plugins;
 
+[LongClass]
 public sealed class EndlessOfferTests
 {
     static EndlessOfferManager Offer => EndlessOfferManager.I;

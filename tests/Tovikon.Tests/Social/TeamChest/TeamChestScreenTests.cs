@@ -12,6 +12,7 @@ using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Social.TeamChest;
 
+[LongClass]
 public sealed class TeamChestScreenTests
 {
     public static TheoryData<string, int, string> Refusals => new()
