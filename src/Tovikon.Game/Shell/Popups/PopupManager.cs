@@ -26,7 +26,7 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
     public bool IsPopupInStack(PopupID id) => _popupInstances.TryGetValue(id, out var popup) && _activePopupStack.Contains(popup);
 
     /// <summary>The popup if it has been built; this never builds one.</summary>
-    public T? GetPopup<T>(PopupID id) where T : GamePopup => _popupInstances.GetValueOrDefault(id) as T;
+    public T? GetPopup<T>(PopupID id) where T : GamePopup => _popupInstances.GetValueOrDefault(id) is { } popup && IsAlive(popup) ? popup as T : null;
 
     /// <summary>Builds a popup without opening it.</summary>
     public Task<GamePopup?> PreloadPopupAsync(PopupID id) => Task.FromResult(GetOrMake(id));
@@ -77,6 +77,20 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
         }
     }
 
+    /// <summary>Shuts a popup this instant and lets it go, showing the one below it again; its next opening builds it anew.</summary>
+    public void DestroyPopup(GamePopup popup)
+    {
+        var wasFront = popup == CurrentFrontPopup;
+        if (_activePopupStack.Remove(popup))
+            popup.ForceDisablePopup();
+        if (_popupInstances.GetValueOrDefault(popup.ID) == popup)
+            _popupInstances.Remove(popup.ID);
+        popup.MarkAsDestroyed();
+        popup.Node.Destroy();
+        if (wasFront && CurrentFrontPopup is { } uncovered)
+            Uncover(uncovered).Forget();
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -102,7 +116,13 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
     GamePopup? GetOrMake(PopupID id)
     {
         if (_popupInstances.TryGetValue(id, out var popup))
-            return popup;
+        {
+            if (IsAlive(popup))
+                return popup;
+            // Destroyed past the manager, it would come up with its tree emptied: it is built again.
+            _popupInstances.Remove(id);
+            _activePopupStack.Remove(popup);
+        }
         if (DynamicPopupConfigs.DynamicPopups.Find(entry => entry.key == id) is not { } template)
         {
             DebugLogger.LogError($"[PopupManager] No template found for dynamic popup {id}.");
@@ -121,6 +141,8 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
             return null;
         }
     }
+
+    static bool IsAlive(GamePopup popup) => popup.Exists() && popup.Node.Exists() && popup.CurrentState != ViewState.Destroyed;
 
     async Task ClosePopupsAbove(GamePopup popup)
     {

@@ -103,6 +103,24 @@ public class OfferFlowTests
         Assert.Equal(1, done);
     });
 
+    // Clearing an offer lets its popup go, open or not; the next opening builds it whole.
+    [Fact]
+    public void An_offer_cleared_and_shown_again_opens_whole() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 2, 10, HolidayOfferTypeName.valentine_2026).Tap("Close").Seconds(1f);
+        HolidayOfferManager.I.ResetAllDataHolidayOffers(HolidayOfferTypeName.valentine_2026);
+        game.Seconds(0.5f);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.valentine_2026);
+        game.UntilPopup(PopupID.HolidayValentineOffer).Seconds(2f);
+        Assert.True(game.CanTap(Popups.GetPopup<HolidayPackPopup>(PopupID.HolidayValentineOffer)!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Holiday buy")));
+
+        HolidayOfferManager.I.ResetAllDataHolidayOffers(HolidayOfferTypeName.valentine_2026);
+        game.Seconds(0.5f);
+        Assert.Equal(0, Popups.PopupCount);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(HolidayOfferTypeName.valentine_2026);
+        game.UntilPopup(PopupID.HolidayValentineOffer).Seconds(2f).Tap("Holiday buy");
+    });
+
     [Fact]
     public void Clearing_an_offer_that_ended_leaves_another_offers_open_popup_alone() => Scenario.Run(static game =>
     {

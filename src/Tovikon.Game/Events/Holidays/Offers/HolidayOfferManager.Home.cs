@@ -42,7 +42,7 @@ public sealed partial class HolidayOfferManager
     void ForgetPopup(HolidayOfferTypeName offer)
     {
         if (_popups.Remove(offer, out var popup) && popup.Exists())
-            popup.Node.Destroy();
+            PopupManager.Instance.DestroyPopup(popup);
         if (OpenedOffer == offer)
         {
             OnCloseClickCallBack = null;
