@@ -14,7 +14,6 @@ public class LevelDesignToolTests
     const string Email = "ada@example.com";
     const string Password = "arrows-all-the-way";
     static readonly TimeSpan AccountPatience = GamePilot.RealTimePatience;
-    static readonly TimeSpan SignInPause = TimeSpan.FromSeconds(0.25);
 
     [Fact]
     public void A_designer_signs_in_on_staging_uploads_named_files_pages_through_them_and_deletes_one_while_the_player_keeps_their_account() => Scenario.Run(static game =>
@@ -105,16 +104,16 @@ public class LevelDesignToolTests
 
     static void Enter(GamePilot game, string field, string text) => game.ScrollIntoView(game.FindControl(field)!.Node).Tap(field).Type(text).Press(Key.Enter);
 
-    // The account is made in the background, and nothing tells when: the first sign-ins may come before it, and on a loaded
-    // machine it may take many seconds. A register tapped before the tools have heard from the server once is refused and only
-    // logged, so each round registers again (once the account stands, the server refuses the address as taken).
+    // A register tapped before the tools have heard from the server once is refused and only logged, so the first waits for
+    // that. The account is then made in the background, and nothing tells when: a sign-in may come before it, so each round
+    // registers again (once the account stands, the server refuses the address as taken) and signs in until one is let in.
     static void RegisterAndSignIn(GamePilot game, LevelDesignTools tools)
     {
+        game.UntilInRealTime(() => tools.Login.IsReady);
         var waited = Stopwatch.StartNew();
         while (tools.Login.UserId == null && waited.Elapsed < AccountPatience)
         {
             game.ScrollIntoView(game.FindButton("Register").Node).Tap("Register");
-            Thread.Sleep(SignInPause);
             game.ScrollIntoView(game.FindButton("Sign in").Node).Tap("Sign in").UntilInRealTime(() => !tools.Login.overlay.IsShown);
         }
         Assert.NotNull(tools.Login.UserId);
