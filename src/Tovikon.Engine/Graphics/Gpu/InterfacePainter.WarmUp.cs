@@ -28,7 +28,8 @@ sealed partial class InterfacePainter
     }
 
     // The ways in which the painter and the masks draw: rasters upright on whole pixels or turned and smoothed, shrunk from
-    // their mipmaps, tinted, drained, faded and added; sliced and tiled art; filled rectangles; shines; clipped and shaped masks.
+    // their mipmaps, tinted, drained, faded and added; sliced and tiled art; filled rectangles; shines, whole and faded;
+    // clipped and shaped masks.
     static void PaintSamples(SKCanvas canvas, SKImage clear, SKImage opaque)
     {
         var area = SKRect.Create(SampleSide, SampleSide);
@@ -70,11 +71,15 @@ sealed partial class InterfacePainter
         SKColor[] colors = [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White, SKColors.White.WithAlpha(0)];
         using var band = SKShader.CreateLinearGradient(default, new SKPoint(1, 0), colors, [0, 0.1f, 0.9f, 1], SKShaderTileMode.Clamp);
         using var shine = new SKPaint { Shader = band, BlendMode = SKBlendMode.SrcATop };
-        canvas.SaveLayer(area, null);
-        canvas.DrawImage(clear, area, Painter.Smooth);
-        canvas.Scale(SampleSide);
-        canvas.DrawRect(SKRect.Create(1f, 1f), shine);
-        canvas.Restore();
+        foreach (var alpha in (byte[])[byte.MaxValue, byte.MaxValue / 2])
+        {
+            shine.Color = SKColors.White.WithAlpha(alpha);
+            canvas.SaveLayer(area, null);
+            canvas.DrawImage(clear, area, Painter.Smooth);
+            canvas.Scale(SampleSide);
+            canvas.DrawRect(SKRect.Create(1f, 1f), shine);
+            canvas.Restore();
+        }
 
         using var keepInside = new SKPaint { BlendMode = SKBlendMode.DstIn };
         using var rounded = new SKRoundRect(area, 6f, 6f);
