@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework;
@@ -32,6 +33,9 @@ public sealed partial class MissionPassGameEvent : GameEvent
 {
     public const string FolderName = "MissionPass";
     public const string ConfigDataName = "MissionPassConfigData";
+
+    /// <summary>The words over a season's leftovers, in the player's language.</summary>
+    const string UnclaimedRewardsText = "zeve_zuzo_TextCollectUnclaimedRewardsDescription";
 
     /// <summary>Run once after a claim-all popup of the pass has finished.</summary>
     public static Action? ActionInvokeAfterClaimAllReward;
@@ -293,7 +297,7 @@ public sealed partial class MissionPassGameEvent : GameEvent
         if (copy == null || MissionPassCheckPointManager.GetRewardAfterEnd(copy, MissionPassConfigData, save: false) is not { Count: > 0 } rewards)
             return false;
         _leftoversOnTheirWay = progress;
-        this.ShowClaimAllReward(ToFramework(rewards), MissionPassConfigData.TextCollectUnclaimedRewardsDescription, OnClaimAllCompleted);
+        this.ShowClaimAllReward(ToFramework(rewards), LocalizationUtil.GetText(UnclaimedRewardsText), OnClaimAllCompleted);
         return true;
     }
 

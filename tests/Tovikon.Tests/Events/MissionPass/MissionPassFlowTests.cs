@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.DynamicReward;
@@ -186,12 +187,14 @@ public class MissionPassFlowTests
             MissionPassGameEventDelegates.Instance!.IncreaseProgress(2);
             Open(game);
             Close(game);
+            LocalizationManager.Current.SetLanguage("JP");
             game.Skip(TimeSpan.FromDays(29));
         },
         static game =>
         {
-            game.Launch().UntilPopup(PopupID.WelcomeBackGift).Tap("Claim");
+            game.Launch().UntilPopup(PopupID.WelcomeBackGift).Tap("reward_button_claim");
             game.Until(() => GameEventClaimAllReward.Instance is { IsShowing: true }, what: "the claim of the leftovers");
+            Assert.Contains("受け取っていない報酬です！", GameEventClaimAllReward.Instance!.Node.Tree().Select(static node => node.Get<Label>()?.Text));
             Assert.Equal([("Coin", 100)], GameEventClaimAllReward.Instance!.Rewards.Select(static line => (line.RewardName, line.Quantity)));
             Assert.False(Progress.GetCheckPoint(1)!.rewardDataFree!.isClaimed);
         },
