@@ -41,13 +41,23 @@ public sealed class SocialServerProcess : IDisposable
             start.ArgumentList.Add(argument);
         process = Process.Start(start)!;
         process.BeginErrorReadLine();
-        while (process.StandardOutput.ReadLine() is { } line)
+        // A server that never comes up fails its caller in the end, rather than holding it for good.
+        using var patience = new CancellationTokenSource(GamePilot.RealTimePatience);
+        try
         {
-            if (line.StartsWith(Listening, StringComparison.Ordinal))
+            while (process.StandardOutput.ReadLineAsync(patience.Token).AsTask().GetAwaiter().GetResult() is { } line)
             {
-                process.StandardOutput.ReadToEndAsync();
-                return;
+                if (line.StartsWith(Listening, StringComparison.Ordinal))
+                {
+                    process.StandardOutput.ReadToEndAsync();
+                    return;
+                }
             }
+        }
+        catch (OperationCanceledException)
+        {
+            Kill();
+            throw new InvalidOperationException($"The social server did not listen within {GamePilot.RealTimePatienceSeconds} s.");
         }
         throw new InvalidOperationException("The social server ended before it listened.");
     }
