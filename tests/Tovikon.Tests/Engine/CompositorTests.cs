@@ -364,7 +364,9 @@ public class CompositorTests
             using var part = DrawAfterAFrame();
             Screen.Invalidate();
             using var whole = game.Compositor.Capture(stage);
-            var differing = part.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second);
+            // Content under a soft-edged mask is blended in a layer cut to the part drawn, which may round a channel one step
+            // the other way; anything stale or drawn softly differs by far more.
+            var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
             Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
         }
         // Once home rests, and what moved last has been drawn crisp, nothing is drawn.
@@ -471,4 +473,7 @@ public class CompositorTests
     static void AssertColor(Color expected, SKColor actual) => Assert.True(
         Vector4.Distance(expected.ToVector(), Color.FromBytes(actual.Red, actual.Green, actual.Blue).ToVector()) < 0.02f,
         $"Expected {expected.ToHex()}, but the picture has {actual}.");
+
+    static bool WithinARounding(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) <= 1 && Math.Abs(a.Green - b.Green) <= 1 && Math.Abs(a.Blue - b.Blue) <= 1 && Math.Abs(a.Alpha - b.Alpha) <= 1;
 }
