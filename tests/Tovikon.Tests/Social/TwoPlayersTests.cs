@@ -266,8 +266,15 @@ public class TwoPlayersTests
         game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).Any(row => row.HelpButton.Interactable), what: "the member's call for lives");
         bool? helped = null;
         Game.Social.Kit.SocialAdvanceListener.Guild.OnDonate += (_, success) => helped = success;
-        game.Tap(Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).First().HelpButton);
+        // The leader's copy of the call is stale in a field only its sender may change: the answer is taken all the same.
+        var call = Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).First();
+        var stale = call.Data!.ChatMessageAdvance!;
+        var (asked, leader) = (stale.message, LoginManager.CurrentUser!.UserId);
+        stale.message = "An older text";
+        game.Tap(call.HelpButton);
         Assert.True(SocialPlayer.Flag(game, () => helped));
+        game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).Any(row => row.Data!.ChatMessageAdvance is { } held
+            && held.id == stale.id && held.HasAnswered(leader) && held.message == asked), what: "the call counting the leader, its text as sent");
         meeting.Meet();
         meeting.Meet();
         var member = teams.GuildInfo!.members.First(entry => entry.uid != LoginManager.CurrentUser!.UserId).uid!;

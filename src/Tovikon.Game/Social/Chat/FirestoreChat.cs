@@ -140,6 +140,25 @@ public sealed class FirestoreChat<T> : IChat where T : class, IChatMessage, new(
         FirestoreManager.instance!.UpdateData(Collection.USER_CHAT, chat.id, chat, result => callback?.Invoke(result));
     }
 
+    public void AddHelper(ChatMessageAdvance message, string helper, Action<object?>? callback)
+    {
+        if (string.IsNullOrEmpty(message.id) || string.IsNullOrEmpty(helper))
+        {
+            callback?.Invoke(new FirestoreQueryResult { Success = false });
+            return;
+        }
+        var helpers = new List<string>(message.idMemberDonate ?? []);
+        if (!helpers.Contains(helper))
+            helpers.Add(helper);
+        var fields = new Dictionary<string, object?> { ["idMemberDonate"] = helpers, ["updatedAt"] = Utils.CurrentFirestoreTimestamp };
+        FirestoreManager.instance!.UpdateData(Collection.USER_CHAT, message.id, fields, result =>
+        {
+            if (result.Success)
+                message.idMemberDonate = helpers;
+            callback?.Invoke(result);
+        });
+    }
+
     /// <summary>Deletes the channels' files; a channel listened to keeps its history in memory and writes it again.</summary>
     public void ClearHistory(List<string> channels)
     {

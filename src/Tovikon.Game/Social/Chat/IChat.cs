@@ -31,6 +31,12 @@ public interface IChat
 
     void UpdatePublicMessage(object? message, Action<object?>? callback);
 
+    /// <summary>
+    /// Counts <paramref name="helper"/> among those who answered another's message, writing only who answered and when,
+    /// which is all of it a teammate may change; the rest of the local copy may be stale and is left as stored.
+    /// </summary>
+    void AddHelper(ChatMessageAdvance message, string helper, Action<object?>? callback);
+
     void ClearHistory(List<string> channels);
 }
 

@@ -52,6 +52,8 @@ public sealed class PhotonChat : IChat
         callback?.Invoke(null);
     }
 
+    public void AddHelper(ChatMessageAdvance message, string helper, Action<object?>? callback) => UpdatePublicMessage(message, callback);
+
     public void ClearHistory(List<string> channels) { }
 
     public void OnConnected() => Listener?.OnConnected();

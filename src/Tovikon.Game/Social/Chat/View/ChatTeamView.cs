@@ -193,10 +193,13 @@ public sealed partial class ChatTeamView : CustomViewCanvas
 
     public void OnClickDonateCoin(ChatMessageAdvance message, object? row) => Donate(message, row, Settings.CoinDonateID, Settings.CoinReceived_Donate, SocialMailType.DONATE_COIN);
 
-    // An answer is a gift mail to the one who asked; once it is written the request counts the player among its helpers.
+    // An answer counts the player among the request's helpers first and only then sends the gift mail to the one who
+    // asked, so that no gift goes out that the request does not record.
     void Donate(ChatMessageAdvance message, object? row, string giftId, int count, string mailType)
     {
         if (message.IsFull)
+            return;
+        if (MailManager.instance.OrNull() is not { } mails || _chatController?.Chat is not { } chat)
             return;
         var entry = SSSetting.I.MailSetting.FindItemMailBox(mailType);
         var mail = new MailMessageAdvance
@@ -213,20 +216,23 @@ public sealed partial class ChatTeamView : CustomViewCanvas
                 isRead = false,
             },
         };
-        if (MailManager.instance.OrNull() is { } mails)
+        chat.AddHelper(message, SocialAccountData.UserID, written =>
         {
+            if (written is not Backend.FirestoreQueryResult { Success: true })
+            {
+                SocialAdvanceListener.Guild.OnDonate?.Invoke(row, false);
+                return;
+            }
             mails.Send(mail, SSSetting.I.MailSetting.DefaultMailExpireTime * 86_400d, result =>
             {
                 if (result.Success)
                 {
-                    message.idMemberDonate = AddMoreOneArray(message.idMemberDonate, SocialAccountData.UserID);
-                    _chatController?.Chat?.UpdatePublicMessage(message, null);
                     SocialGuildManager.Instance?.OnAddHelp();
                     TrackEventDonate(message);
                 }
                 SocialAdvanceListener.Guild.OnDonate?.Invoke(row, result.Success);
             });
-        }
+        });
         Teams.GuildManager.instance.OrNull()?.Caching.Clear();
     }
 
