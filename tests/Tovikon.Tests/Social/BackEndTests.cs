@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Tovikon.Engine.Timing;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Mail;
@@ -159,6 +160,24 @@ public class BackEndTests
         game.Seconds(1.1f);
         functions.Call("generateAccessToken", ask, null, answers.Add);
         game.UntilInRealTime(() => answers.Count == 5);
+        Assert.Equal("permission-denied", ((SocialException)answers[^1].Exception!.InnerException!).Status);
+
+        // A caller that waits out the second by the game's clock calls again in the very frame it ends, over a long frame
+        // as after a stall: the call is due and goes out.
+        game.Seconds(1.1f);
+        var calledAt = Clock.Time;
+        IEnumerator<Step> CallWhenDue()
+        {
+            yield return Step.Until(() => Clock.Time - calledAt >= CloudFunctionManager.LIMIT_DELAY_TIME);
+            functions.Call("generateAccessToken", ask, null, answers.Add);
+        }
+        functions.StartRoutine(CallWhenDue());
+        functions.Call("generateAccessToken", ask, null, answers.Add);
+        game.UntilInRealTime(() => answers.Count == 6);
+        game.FrameSeconds = static () => 1f / 3f;
+        game.Until(() => Clock.Time - calledAt >= CloudFunctionManager.LIMIT_DELAY_TIME);
+        game.FrameSeconds = null;
+        game.UntilInRealTime(() => answers.Count == 7);
         Assert.Equal("permission-denied", ((SocialException)answers[^1].Exception!.InnerException!).Status);
     });
 

@@ -7,13 +7,14 @@ namespace Tovikon.Game.Social.Backend;
 /// <summary>
 /// Calls the server's functions. A call is answered from the caller's cache when it holds a fresh answer, and the same
 /// call (the same function with the same parameters) is refused for a second after it went out, so that a double tap
-/// sends one request.
+/// sends one request. That second is measured on <see cref="Clock.Time"/>, as callers that space their calls measure it:
+/// a call made a second after the last by that clock is never turned away, whatever order the frame's routines run in.
 /// </summary>
 public sealed class CloudFunctionManager : Component
 {
     public const float LIMIT_DELAY_TIME = 1f;
 
-    readonly List<string> _callingFunctions = [];
+    readonly Dictionary<string, double> _calledAt = [];
 
     public static CloudFunctionManager? instance { get; private set; }
 
@@ -33,21 +34,17 @@ public sealed class CloudFunctionManager : Component
             callback?.Invoke(new CloudFunctionCallback(true, null, caching.Data![key].Data));
             return;
         }
-        if (_callingFunctions.Contains(key))
+        var now = (double)Clock.Time;
+        foreach (var past in _calledAt.Where(call => now - call.Value >= LIMIT_DELAY_TIME).Select(call => call.Key).ToList())
+            _calledAt.Remove(past);
+        if (_calledAt.ContainsKey(key))
         {
             Logger.LogError($"{funcName}: call too fast (Limit {LIMIT_DELAY_TIME}s).");
             callback?.Invoke(new CloudFunctionCallback(false, new AggregateException(ErrorMessage.FUNCTION_ERROR), null));
             return;
         }
-        _callingFunctions.Add(key);
-        StartRoutine(Guard(key));
+        _calledAt[key] = now;
         StartRoutine(Calling(funcName, parameters, caching, callback));
-    }
-
-    IEnumerator<Step> Guard(string key)
-    {
-        yield return Step.Seconds(LIMIT_DELAY_TIME);
-        _callingFunctions.RemoveAll(held => held == key);
     }
 
     IEnumerator<Step> Calling(string funcName, IReadOnlyDictionary<string, object?>? parameters, CachingManager? caching, Action<CloudFunctionCallback>? callback)
