@@ -38,6 +38,14 @@ public class ChallengeRemindersTests
     });
 
     [Fact]
+    public void A_holiday_length_past_any_calendar_schedules_no_reminders() => Scenario.Run(static game =>
+    {
+        var scheduler = Start(game);
+        scheduler.SetHolidayEventConfig(Clock.Now.Date, int.MaxValue);
+        Assert.Empty(Due(scheduler, "HC_"));
+    });
+
+    [Fact]
     public void A_join_before_nine_keeps_its_first_morning_and_a_week_later_the_reminders_come_back() => Scenario.Run(static game =>
     {
         var scheduler = Start(game);

@@ -19,6 +19,9 @@ public sealed class HolidayChallengeNotification(NotificationController schedule
     const int MidDaysRule = -99;
     const int DaysOfChallenge = 7;
 
+    /// <summary>No holiday runs longer than a year: a stored length beyond that is damage, and schedules no reminders.</summary>
+    const int LongestHolidayDays = 366;
+
     public static readonly HolidayScheduleConfig[] EventActiveConfigs =
     [
         new("HC_Ch_1", 0, 9, 0, "holiday_ch_noti_d1"),
@@ -109,7 +112,7 @@ public sealed class HolidayChallengeNotification(NotificationController schedule
     void ScheduleReminderNotifications()
     {
         var days = Settings.GetInt(DurationKey);
-        if (days < 1 || Read(EventStartKey) is not { } start)
+        if (days is < 1 or > LongestHolidayDays || Read(EventStartKey) is not { } start)
             return;
         var end = start.AddDays(days);
         var now = Now;
