@@ -96,7 +96,25 @@ public class TutorialTests
         game.Tap("Start").UntilLevel();
         Assert.Equal((0, true), (GameData.GetLightning(), BoosterType.Energy.DidShowTutorial()));
 
-        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail);
+        LoseAfterTheFirework(game).UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail);
         Assert.True(Tutorials.preTut && firework.onTutorial);
     });
+
+    /// <summary>
+    /// The firework strikes most of what blocks on its own level, which is woven kind, so fewer arrows may be left to bump
+    /// than there are stars: those are bumped, and the stars still left go as the last star's loss ends a level.
+    /// </summary>
+    static GamePilot LoseAfterTheFirework(GamePilot game)
+    {
+        var play = MergeGameController.Instance;
+        game.Until(() => game.Board.Host.AcceptsInput && !game.Board.Arrows.Exists(static arrow => arrow.IsAnimating), what: "the firework's strike");
+        while (play.CurrentStars > 0 && game.Board.Arrows.Exists(arrow => !game.Board.ArrowRules.CanArrowEscape(arrow) && !arrow.State!.HasDeductedLife))
+            game.TapBlockedArrow();
+        if (play.CurrentStars > 0)
+        {
+            GameRefManager.I.MarkLost();
+            LevelController.GameRule.ConfirmRuleLose();
+        }
+        return game.Frames(2);
+    }
 }
