@@ -167,19 +167,23 @@ public sealed partial class WeeklyChallengeManager
         if (GameData.GetCurrentDisplayLevel() < DisplayLevelGate || !_isValid || _currentDataProcessor?.Config is not { } config || !DuringChallenge() || IsComplete()
             || !IsHomeShown)
             return false;
+        var season = config.GetSeason(Clock.Now);
+        // A player who has never opened the ladder meets the notice once a season, not at every launch: the ladder may stay
+        // unopened for good when the notice is put away by its cross.
         if (GameData.IsFirstTimeEnterShoppingJourney() == 1)
-        {
-            GameData.SetShownSeason(config.GetSeason(Clock.Now));
-            return true;
-        }
+            return MarkShown(season);
         var next = GameData.GetNextWeeklySeasonStartDate();
         if (next != DateTime.MinValue)
             return Now > next;
-        var season = config.GetSeason(Clock.Now);
-        if (season == GameData.GetShownSeason())
-            return false;
-        GameData.SetShownSeason(season);
-        return true;
+        return MarkShown(season);
+
+        static bool MarkShown(int season)
+        {
+            if (season == GameData.GetShownSeason())
+                return false;
+            GameData.SetShownSeason(season);
+            return true;
+        }
     }
 
     public string? GetGameplayIcon() => Theme?.ObjectIcon;

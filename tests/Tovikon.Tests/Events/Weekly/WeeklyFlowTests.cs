@@ -60,17 +60,21 @@ public class WeeklyFlowTests
         Assert.Equal([(0, false, true)], Manager.checkPointManager.CheckPointsStatus().Take(1));
     });
 
+    // The new season's popup, put away by its cross without the ladder ever being opened, waits for the next season.
     [Fact]
-    public void The_notice_opens_by_itself_at_the_first_entry_of_a_day_only() => Scenario.Run(
+    public void The_notice_opens_by_itself_at_the_first_entry_of_a_day_only_and_the_new_season_once() => Scenario.Run(
         static game => AtHome(game),
         static game =>
         {
             game.WithWeeklyNotices().Launch().Seconds(3f);
             Assert.False(Manager.PopupWeeklyNotification.IsShown);
+            Assert.False(PopupManager.Instance.IsPopupActive(PopupID.PopupCollectObjectNewSeason));
         },
         static game =>
         {
             game.Skip(TimeSpan.FromDays(1)).WithWeeklyNotices().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the next day's notice");
+            game.Tap(Manager.PopupWeeklyNotification.BackButton!).Seconds(3f);
+            Assert.False(PopupManager.Instance.IsPopupActive(PopupID.PopupCollectObjectNewSeason));
         });
 
     // The pack's double collect makes a won level's objects count twice.
