@@ -89,11 +89,18 @@ public sealed class MilestoneOfferTests
     {
         game.Launch();
         EnterHomeAt(101);
-        var gifts = Offer.GetUiPopup()!.gifts.Count;
+        var offer = Offer.GetUiPopup()!;
         game.Open<StateMilestoneOffer>(PopupID.MilestoneOffer);
         game.Seconds(1f).Screenshot("milestone-gifts.png");
         Assert.True(ToolTipControl.I.IsShowed);
-        Assert.Equal(gifts, ToolTipControl.I.RewardObjects.Count(item => item.Get<ToolTipRewardItem>() != null));
+
+        // Written as the tiles write them, and over the art, where the tiles stay in sight.
+        var amounts = offer.gifts.Select(gift => Probe(MilestoneOfferPopup.Amount(gift))).ToList();
+        Assert.Equal(amounts, ToolTipControl.I.RewardObjects.Select(item => item.Get<ToolTipRewardItem>()?._textRewardQuantity.Text).OfType<string>());
+        var tiles = offer.Node.GetAllInChildren<Label>().Where(label => amounts.Contains(label.Text)).ToList();
+        Assert.Equal(amounts.Count, tiles.Count);
+        var panel = ToolTipControl.I.CurrentPanel!.ScreenRect;
+        Assert.All(tiles, tile => Assert.False(tile.Box.ScreenRect.Overlaps(panel), $"the tooltip covers \"{tile.Text}\""));
 
         game.Await(PopupManager.Instance.ClosePopupAsync(PopupID.MilestoneOffer));
         game.Seconds(1f);

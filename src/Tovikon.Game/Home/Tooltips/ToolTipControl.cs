@@ -19,6 +19,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     int _prevMessGUIId;
     readonly List<Node> listRewardObjectInMessage = [];
     bool _isUsingDoubleText, isShowed, pressHidTooltip, isMidArrowRequest, isOverlayRequest;
+    int directionRequest;
     Vector3 requestPoint;
     CancellationTokenSource? _hideCts;
     RectNode? _currentRectTransformBackground;
@@ -108,6 +109,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     {
         var point = TargetPoint(positionTrans, isOverlayUI);
         (requestPoint, isMidArrowRequest, isOverlayRequest) = (point, isMidArrow, isOverlayUI);
+        directionRequest = direction;
         _rectTransformArrow.ScreenPosition = point.XY();
         CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction, isMidArrow);
     }
@@ -240,7 +242,8 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         await Wait.EndOfFrame(Lifetime);
         if (isOverlayRequest)
         {
-            CheckAndSetPanelBackgroundPosition(requestPoint, isOverlayUI: true, autoRotate: true, direction: -1, isMidArrow: false);
+            // A side that the request named is kept.
+            CheckAndSetPanelBackgroundPosition(requestPoint, isOverlayUI: true, autoRotate: true, directionRequest, isMidArrow: false);
             if (isMidArrowRequest)
                 (_ImgBG.Box.Pivot, _ImgBG.Box.AnchoredPosition) = (new Vector2(0.5f, 1f), new Vector2(0f, -150f));
         }

@@ -63,9 +63,17 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
         });
     }
 
-    /// <summary>Lists what the theme gives, in the tooltip beside the info button.</summary>
+    /// <summary>
+    /// Lists what the theme gives, in the tooltip beside the info button, written as the tiles write it. It opens above the
+    /// button, over the art, so that the tiles stay in sight.
+    /// </summary>
     public void OnButtonInfoClick() =>
-        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(gift => (gift.RewardName, gift.Quantity))], "", isOverlayUI: true);
+        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(TooltipItem)], "", isOverlayUI: true, direction: AboveLeft);
+
+    const int AboveLeft = 2;
+
+    static TooltipItemInfo TooltipItem(RewardData gift) =>
+        TooltipRewards.ItemOf(gift.RewardName, gift.Quantity) with { Quantity = AmountText(gift) };
 
     public void TrackIAPClick() => GameEventLog.TrackIAPClick(string.Format(BundleName, MilestoneOfferController.I.CurrentOfferIndex + 1), popupData.ProductID);
 
@@ -98,11 +106,11 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
                 Kit.Box("Art").Sized(UiKit.Theme.ContentWidth - 60f, 330f).Holding(
                     Kit.Hero(Kit.Icon(theme.Art, 290f), theme.Look.Light),
                     Kit.SaleTag(default, 170f).Also(tag => saleTagValueText = tag.Label).AtTopRight(56f, 56f)),
-                Kit.Grid(columns, new Vector2(cell), tiles),
-                // The info button stands by the time left, so its tooltip opens over the rewards it lists, not over the art.
+                // The info button stands by the time left, between the art and the rewards it lists.
                 Kit.Row(
                     buttonInfo = Kit.InfoButton(OnButtonInfoClick),
-                    Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label })))),
+                    Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label }))),
+                Kit.Grid(columns, new Vector2(cell), tiles)),
             buyButton = Kit.Button(default, Tone.Go, OnPurchase));
         Box.FillWidth();
     }
@@ -110,12 +118,14 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
     protected override void OnDisable() => countdown?.Stop();
 
     /// <summary>A row's amount: coins alone, minutes with "m", and every other count with "x".</summary>
-    public static Words Amount(RewardData reward) => Words.Literal(reward.RewardName switch
+    public static Words Amount(RewardData reward) => Words.Literal(AmountText(reward));
+
+    static string AmountText(RewardData reward) => reward.RewardName switch
     {
         "Coin" => $"{reward.Quantity:N0}",
         var name when name == "ExtraTime" || (!name.Contains("Time") && !name.Contains("Min")) => $"x{reward.Quantity}",
         _ => $"{reward.Quantity}m",
-    });
+    };
 
     IEnumerator<Step> CountDown()
     {
