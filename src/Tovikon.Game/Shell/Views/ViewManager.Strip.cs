@@ -11,8 +11,10 @@ public sealed partial class ViewManager
 
     const float QuickestSnapSeconds = 0.33f;
     const float HighlightSeconds = 0.3f;
-    // The lit tab's plate reaches a little past its slot on both sides, as the chosen tab stands out from its neighbours.
+    // The lit tab's plate reaches a little past its slot on both sides, as the chosen tab stands out from its neighbours;
+    // at either end of the bar it keeps this far inside the screen.
     const float HighlightOverhang = 40f;
+    const float HighlightEdgeGap = 8f;
     const float FingerFollowSeconds = 0.05f;
     const float FingerVelocityDecay = 0.5f;
 
@@ -178,9 +180,17 @@ public sealed partial class ViewManager
         highLightPnlRect.SetParent(_currentButton!.Node, keepWorldPlace: true);
         highLightPnlRect.SendToBack();
         highLightPnlRect.LocalScale = highLightPnlRect.LocalScale with { X = orgScaleX };
-        highLightPnlRect.SizeDelta = highLightPnlRect.SizeDelta with { X = 2 * HighlightOverhang };
-        _ = highLightPnlRect.SlideXTo(0f, HighlightSeconds);
+        _ = highLightPnlRect.SlideXTo(FitHighlight(_currentButton.Box), HighlightSeconds);
         _currentButton.ChangeButtonState(isClicked: true);
+    }
+
+    /// <summary>Widens the highlight past the slot on both sides as far as the screen allows, and tells where its middle goes.</summary>
+    float FitHighlight(RectNode slot)
+    {
+        var room = Screen.Width / 2 - MathF.Abs(slot.AnchoredPosition.X) - slot.Width / 2 - HighlightEdgeGap;
+        var outer = MathF.Min(HighlightOverhang, room);
+        highLightPnlRect.SizeDelta = highLightPnlRect.SizeDelta with { X = HighlightOverhang + outer };
+        return MathF.Sign(slot.AnchoredPosition.X) * (outer - HighlightOverhang) / 2;
     }
 
     void ShowViewsUnderFinger()
