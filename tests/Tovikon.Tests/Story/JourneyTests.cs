@@ -9,6 +9,7 @@ using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Story;
 using Tovikon.Game.Story.Popups;
 using Tovikon.Game.Story.Rewards;
+using Tovikon.Game.Story.Tab;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Story;
@@ -41,6 +42,23 @@ public sealed class JourneyTests
 
         Assert.Equal(2, Journey.UnlockedJourney);
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.UnlockJourney));
+    });
+
+    [Fact]
+    public void Locked_cards_tell_the_level_that_opens_them_beside_their_chest() => Scenario.Run(static game =>
+    {
+        game.Launch().Tap("JourneyTab").Seconds(1f);
+
+        var cards = World.FindAll<StoryItemOne>().Where(card => card.Box.ActiveInTree && card.Node.Find("Frame/Level")!.ActiveSelf).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var (note, chest) = (card.Node.Find("Frame/Progress/Opens at")!.Get<Label>()!, card.Node.Find("Frame/Progress/Chest")!);
+            Assert.True(note.Box.ActiveInTree && chest.ActiveInTree, "a locked card's foot is empty");
+            Assert.StartsWith("Reach level", note.PlainText);
+            Assert.False(note.Overflows);
+            Assert.False(note.Box.ScreenRect.Overlaps(((RectNode)chest).ScreenRect));
+        }
     });
 
     [Fact]

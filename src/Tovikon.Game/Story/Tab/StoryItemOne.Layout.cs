@@ -16,7 +16,7 @@ public sealed partial class StoryItemOne
     RectNode cardFrame = null!, journeyNameParent = null!, LevelRangeParent = null!, StoryDescriptionParent = null!;
     RectNode progressPanel = null!, IconRewardRect = null!, lockIconSkeleton = null!, lockIconSkeletonForOldbie = null!;
     Label JourneyNameTxt = null!, ChapterNumberTxt = null!, LevelRangeTxt = null!, StoryDescriptionTxt = null!;
-    Label TxtUnlockProgress = null!, TxtUnlockDescription = null!;
+    Label TxtUnlockProgress = null!, TxtUnlockDescription = null!, lockedNote = null!;
     ProgressBar StoryProgressSlider = null!;
     Button selfBtn = null!, rotateButton = null!, PlayingButton = null!, IconRewardTooltips = null!, cheatCatchupBtn = null!;
     ClipPlayer lockPlayer = null!, oldbieLockPlayer = null!;
@@ -50,6 +50,8 @@ public sealed partial class StoryItemOne
             progressPanel = Kit.Box("Progress").Sized(880f, 170f).AtBottom(95f).Holding(
                 StoryProgressSlider = Kit.Progress(420f, 64f, Tone.Gold).Also(bar => bar.Box.AtLeft(230f, 30f)),
                 TxtUnlockDescription = Kit.Caption().Sized(460f, 56f).AtLeft(250f, -44f),
+                // A locked chapter tells the level that opens it, beside the chest that it holds.
+                lockedNote = Kit.Text(default, Theme.BodyText).OnPaper().Wrapping().Named("Opens at").Sized(580f, 140f).AtLeft(320f),
                 IconRewardRect = (IconRewardTooltips = Kit.Pressable(Kit.Icon("gift", 116f), OnRewardClick).Named("Chest")).Box
                     .AtRight(330f),
                 PlayingButton = Kit.SmallButton("common_button_play", Tone.Go, OnPlayingClick).Named("Play chapter")

@@ -18,6 +18,7 @@ public sealed partial class StoryItemOne : Component
 {
     const float ProgressShare = 0.92f;
     const float UnlockSeconds = 1f;
+    const float ChestBesidePlay = 330f, ChestAtEnd = 130f;
     const float ShakeSeconds = 0.5f, ShakeDegrees = 20f;
 
     public float rotateSpeed = 0.4f, boardScaleValue = 1.03f, boardScaleDuration = 0.1f;
@@ -60,11 +61,16 @@ public sealed partial class StoryItemOne : Component
         lockIconSkeleton.SetActive(!_isUnlocked);
         lockIconSkeletonForOldbie.SetActive(_isMissed);
         stamp.Node.SetActive(false);
-        progressPanel.SetActive(_isMissed);
+        progressPanel.SetActive(_isMissed || !_isUnlocked);
+        StoryProgressSlider.Node.SetActive(_isMissed);
+        TxtUnlockDescription.Node.SetActive(_isMissed);
+        lockedNote.Node.SetActive(!_isUnlocked);
+        lockedNote.Saying(Words.Of("story_reach_lvl", $"{story.UnlockLevel}"));
         StoryProgressSlider.Value = (float)_completedLevels / _totalLevels * (_completedLevels < _totalLevels ? ProgressShare : 1f);
         TxtUnlockProgress.Saying(Words.Literal($"{_completedLevels}/{_totalLevels}"));
         TxtUnlockDescription.Saying(Words.Of("story_progress_desc", $"{Math.Max(0, _totalLevels - _completedLevels)}"));
-        IconRewardRect.SetActive(_isMissed);
+        IconRewardRect.SetActive(_isMissed || !_isUnlocked);
+        IconRewardRect.AtRight(_isUnlocked ? ChestBesidePlay : ChestAtEnd);
         PlayingButton.Node.SetActive(_isMissed);
         StoryArt.Show(CollectionPic, story.ChapterThumbnailKey);
         JourneyNameTxt.Saying(story.JourneyNameKey);
@@ -160,10 +166,14 @@ public sealed partial class StoryItemOne : Component
         LevelRangeParent.SetActive(false);
         ShowTitle(normal: true);
         PlayUnlockFx();
+        lockedNote.Node.SetActive(false);
         lockPlayer.Play(LockOpening, onComplete: () =>
         {
             lockIconSkeleton.SetActive(false);
             rotateButton.Node.SetActive(_isCompleted);
+            // The open chapter's progress and Play take the locked note's place.
+            if (_uiData != null)
+                SetData(_uiData, _uiData.JourneyIndex, StoryLoader.I.UserData.UnlockedJourney);
         });
         await Wait.Seconds(UnlockSeconds, Lifetime);
     }
