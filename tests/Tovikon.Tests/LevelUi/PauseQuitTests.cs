@@ -1,4 +1,9 @@
 using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Events.Cauldron;
+using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.LevelUi.Continue;
+using Tovikon.Game.LevelUi.Warnings;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Pause;
 using Tovikon.Game.Play;
@@ -6,8 +11,11 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Play;
 using Tovikon.Services;
 using Tovikon.Services.Review;
+using Keys = Tovikon.Game.Social.TeamChest.Records.TeamChestStoredKeys;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -71,5 +79,55 @@ public class PauseQuitTests
         game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause);
         game.Tap("pause_quit").UntilPopup(PopupID.Quit).PressBack().UntilPopup(PopupID.Pause);
         Assert.Equal(GamePlayState.Pause, GamePlayStateManager.CurrentGamePlayState);
+    });
+
+    static MagicCauldronGameEvent Cauldron => MagicCauldronGameEvent.Instance;
+
+    // A player in the cauldron's season and registered in the team chest's, at a level past both.
+    static void InTheCauldronAndTheTeamChest(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(49);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.MAGIC_CRAFTING, true);
+        GameData.SetFirstShowMagicCrafting();
+        Settings.Set(MagicCauldronGameEvent.TutorialKey, 1L);
+        game.WithCauldron().Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null, what: "the cauldron's season");
+        GameData.SetMagicCraftingSeasonJoined(Cauldron.RemoteConfig!.GetSeason(MagicCauldronGameEvent.DateTimeNow));
+        var now = TeamChestManager.Now;
+        TeamChestManager.CachedEventTime(now.AddDays(-1), now.AddDays(-2), now.AddDays(5), now.AddDays(6));
+        Keys.SetDate(Keys.RegisterTime, now);
+    }
+
+    // Each event's row by its name, with its words; a row that is not shown has none.
+    static Dictionary<string, string> Rows(GamePilot game, RectNode popup) =>
+        popup.GetAllInChildren<WillLoseObjectWarning_Common>(includeInactive: true)
+            .ToDictionary(static row => row.Node.Name, row => row.Node.ActiveInTree ? string.Concat(game.TextsOn(row.Node)) : "");
+
+    // Two wheels landed on a hard level of multiplier 2 would have been 4 for the team; the win's 2 elixirs likewise. A quit
+    // pays neither, and the level's wheels stay drawn for its next try.
+    [Fact]
+    public void Giving_up_warns_of_the_elixirs_and_team_chest_wheels_only_a_win_brings_and_counts_neither() => Scenario.Run(static game =>
+    {
+        InTheCauldronAndTheTeamChest(game);
+        game.StartAtLevel(50);
+        var counter = TeamChestIconInGamePlay.instance!;
+        Assert.True(counter.IsShown);
+        var drawn = TeamChestIconInGamePlay.GetObjectCountToSpawn();
+        counter.Arrive();
+        counter.Arrive();
+        LevelDifficultyRewardCtrl.WinHardLevelReward = 2;
+        var elixirs = Cauldron.Data.CountCurrency;
+
+        game.Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Seconds(0.3f);
+        var quit = Popups.GetPopup<StateQuit>(PopupID.Quit)!;
+        Assert.Equal(new Dictionary<string, string> { ["Elixirs"] = "-2", ["Elements"] = "", ["TeamChest"] = "-4" }, Rows(game, quit.Box));
+        game.Screenshot("quit-events.png");
+        game.Tap("Quit").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
+        Assert.Equal((elixirs, 0, drawn), (Cauldron.Data.CountCurrency, TeamChestManager.GetScoreOffline(), TeamChestIconInGamePlay.GetObjectCountToSpawn()));
+
+        // Refusing a continue lists them as lost progress, the elixirs reported as "jewel".
+        game.StartAtLevel(50).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        var warnings = StateOutOfBox.instance!.warningLostItemController;
+        game.Tap("continue_give_up").Seconds(0.5f);
+        Assert.Equal((2, "jewel"), (warnings.ScreenWarningCount, warnings.GetContinueReason()));
     });
 }

@@ -1,6 +1,12 @@
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Events.Cauldron;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Play;
+using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Unlock;
 using Tovikon.Game.Play;
@@ -8,6 +14,10 @@ using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.PiggyBank;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Play;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Services;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -122,6 +132,33 @@ public static class LevelPopupStops
     public static void Pause(GamePilot game)
     {
         game.StartAtLevel(Level).Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Seconds(0.3f);
+    }
+
+    /// <summary>
+    /// Giving up a level in the element hunt, the cauldron and the team chest, the weekly's objects gathered too: every event's
+    /// row of what only a win would bring, in two columns.
+    /// </summary>
+    public static void QuitWithEvents(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(64);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.MAGIC_CRAFTING, true);
+        GameData.SetFirstShowMagicCrafting();
+        Settings.Set(MagicCauldronGameEvent.TutorialKey, 1L);
+        game.WithElementHunt().WithCauldron().Launch().Until(static () => TournamentsFeature.Hunt is { } hunt && hunt.IsEnableInHomeUI() && hunt.IsDownloadedAssets()
+            && MagicCauldronGameEvent.IsInstanceValid && MagicCauldronGameEvent.Instance.RemoteConfig != null);
+        var hunt = TournamentsFeature.Hunt!;
+        GameData.SetMagicCraftingSeasonJoined(MagicCauldronGameEvent.Instance.RemoteConfig!.GetSeason(MagicCauldronGameEvent.DateTimeNow));
+        hunt.AutoJoinEvent();
+        game.UntilRaceBoard().Tap("Close").Until(() => !GameEventPopupManager.I!.CurrentPopups.OfType<TournamentPopup>().Any(static popup => popup.IsLeaderboardShowing)).Seconds(1f);
+        TeamChestStops.KeepSeason();
+        TeamChestStoredKeys.SetDate(TeamChestStoredKeys.RegisterTime, TeamChestManager.Now);
+        game.StartAtLevel(65);
+        TeamChestIconInGamePlay.instance?.Arrive();
+        TeamChestIconInGamePlay.instance?.Arrive();
+        new ElementHuntCollectables().OnCollected();
+        GameRefManager.I.IncreaseWeeklyProgressCheat();
+        game.Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Seconds(0.3f);
     }
 
     public static void Quit(GamePilot game)

@@ -104,6 +104,15 @@ public static class RaceStops
         game.StartAtLevel(41).LoseLevel().UntilPopup(Game.Shell.Popups.PopupID.OutOfBox).Seconds(0.5f).Tap("continue_give_up").Seconds(0.6f);
     }
 
+    /// <summary>Quitting a level with a streak of x2 in the joined star race: the race's warning on the quit popup.</summary>
+    public static void QuitStreakWarning(GamePilot game)
+    {
+        HomeButton(game);
+        Star.IncreaseWinStreak();
+        game.StartAtLevel(41).Tap(Game.Shell.Views.StateManager.I.StateGame.ButtonPause).UntilPopup(Game.Shell.Popups.PopupID.Pause)
+            .Tap("pause_quit").UntilPopup(Game.Shell.Popups.PopupID.Quit).Seconds(0.6f);
+    }
+
     /// <summary>The first look at the board: the lesson of the race over it, all its pictures in.</summary>
     public static void Tutorial(GamePilot game)
     {

@@ -195,7 +195,8 @@ public static class TeamChestStops
     }
 
     // A season that opened yesterday and runs five days more.
-    static void KeepSeason()
+    /// <summary>A running season whose count-down is over, kept as the device last read it.</summary>
+    public static void KeepSeason()
     {
         var now = TeamChestManager.Now;
         TeamChestManager.CachedEventTime(now.AddDays(-1), now.AddDays(-2), now.AddDays(5), now.AddDays(6));

@@ -76,12 +76,14 @@ public sealed partial class MagicCauldronGameEvent
     /// </summary>
     public static void CheckMagicCrafting(int hardLevelMultiplier)
     {
-        if (!CheckIsJoinedEvent())
+        if (WinElixirs(hardLevelMultiplier) is not (> 0 and var elixirs))
             return;
-        var elixirs = Math.Max(1, hardLevelMultiplier);
         Instance.IncreaseCurrency(elixirs);
         GameData.SaveMagicCraftingCurrencyTemp(elixirs);
     }
+
+    /// <summary>The elixirs that winning the level being played brings, and that losing or giving it up does not: none out of a season.</summary>
+    public static int WinElixirs(int hardLevelMultiplier) => CheckIsJoinedEvent() ? Math.Max(1, hardLevelMultiplier) : 0;
 
     void WipeState()
     {

@@ -1,3 +1,5 @@
+using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.SideElements;
 using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.LevelUi.Warnings;
@@ -10,11 +12,17 @@ public sealed partial class StateQuit
 {
     static readonly Vector2 RowSize = new(Theme.ContentWidth, 120f);
 
+    // Two of them and the gap between fill the paper's width at the crowded scale.
+    static readonly Vector2 AmountRowSize = new((Theme.ContentWidth - Theme.SmallGap) / 2f, RowSize.Y);
+
     Button buttonClose = null!, buttonQuit = null!;
     RectNode warningBox2 = null!, starItem = null!, lifeItem = null!, cloudQuestItem = null!;
     Label warningText = null!;
     LoseCrownRushPanel crownRushItem = null!;
     WillLoseObjectWarning willLoseObjectWeekly = null!;
+    WillLoseObjectWarning_Common warningBoxMagicCrafting = null!, warningBoxElementHuntIcon = null!, warningBoxTeamChest = null!;
+    RectNode warningBoxLostTournament = null!, warningBoxLostElementHunt = null!;
+    TourMultiplierLostManager tournamentManagerLost = null!, ElementHuntManagerLost = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
     GridLayout customGridLayout = null!;
 
@@ -28,20 +36,35 @@ public sealed partial class StateQuit
                 Kit.Hero(Bear.Create(300f, Bear.Sad), Tone.Red.Light),
                 warningBox2 = Kit.Column(
                     warningText = Kit.Body("quit_warning"),
+                    // The amounts lost stand two to a line when they are many; the rows with words keep the paper's width.
                     grid = Kit.Grid(1, RowSize,
-                        lifeItem = Row(Kit.Icon("heart_broken", 100f), Words.Literal("-1")).Named("Life"),
+                        lifeItem = Row(Kit.Icon("heart_broken", 100f), Words.Literal("-1"), AmountRowSize).Named("Life"),
+                        (willLoseObjectWeekly = WillLoseObjectWarning.Create(AmountRowSize)).Box.Inactive(),
+                        (warningBoxMagicCrafting = WillLoseObjectWarning_Common.Create("Elixirs", WarningLostItemAfterLoseController.CauldronIcon, AmountRowSize)).Box,
+                        (warningBoxElementHuntIcon = WillLoseObjectWarning_Common.Create("Elements", WarningLostItemAfterLoseController.HuntIcon, AmountRowSize)).Box,
+                        (warningBoxTeamChest = WillLoseObjectWarning_Common.Create("TeamChest", WarningLostItemAfterLoseController.TeamChestIcon, AmountRowSize)).Box),
+                    Kit.Column(
                         starItem = Row(Kit.Icon("star", 100f).Holding(
-                            lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f)), "quit_lose_stars").Named("Stars"),
+                            lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f)), "quit_lose_stars", RowSize).Named("Stars"),
                         crownRushItem = Kit.Box().As(new LoseCrownRushPanel()),
-                        cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive(),
-                        (willLoseObjectWeekly = WillLoseObjectWarning.Create(RowSize)).Box.Inactive())).Spaced(Theme.Gap).Named("Losses")),
+                        cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive()).Spaced(Theme.SmallGap).Named("Progress"),
+                    warningBoxLostTournament = LostMultiplier(TourType.Tournament, out tournamentManagerLost),
+                    warningBoxLostElementHunt = LostMultiplier(TourType.ElementHunt, out ElementHuntManagerLost)).Spaced(Theme.Gap).Named("Losses")),
             Kit.Button("quit_stay", Tone.Go, OnCloseClicked),
             buttonQuit = Kit.Button("quit_button", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Quit"));
         customGridLayout = grid.Require<GridLayout>();
         buttonQuit.Look.GreysOut = buttonClose.Look.GreysOut = false;
     }
 
-    static RectNode Row(SceneObject picture, Words words) =>
-        Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(RowSize).Box.Holding(
-            Kit.Row(picture, Kit.Heading(words).OnPaper().FlushLeft().Wide(RowSize.X - 200f)).Spaced(Theme.Gap));
+    // The race's own warning of the streak that quitting ends, which the race puts in when it is asked.
+    static RectNode LostMultiplier(TourType type, out TourMultiplierLostManager manager)
+    {
+        var box = Kit.Box($"Lost {type} multiplier").Wide(Theme.ContentWidth).Hugging(width: false, height: true).With(new ColumnLayout());
+        manager = box.Add(new TourMultiplierLostManager(type) { spawnPosition = box });
+        return box.Inactive();
+    }
+
+    static RectNode Row(SceneObject picture, Words words, Vector2 size) =>
+        Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(size).Box.Holding(
+            Kit.Row(picture, Kit.Heading(words).OnPaper().FlushLeft().Wide(size.X - 200f)).Spaced(Theme.Gap));
 }

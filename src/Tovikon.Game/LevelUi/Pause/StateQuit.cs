@@ -3,7 +3,10 @@ using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Data.Clocks;
+using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Framework.Bindings;
+using Tovikon.Game.Events.Tournaments.Play;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home.Difficulty;
@@ -13,6 +16,7 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.TeamChest.Play;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.LevelUi.Pause;
@@ -43,6 +47,8 @@ public sealed partial class StateQuit : GamePopup
         quitClickCount = 0;
         SetButtonsInteractable(true);
         warningBox2.SetActive(false);
+        warningBoxLostTournament.SetActive(false);
+        warningBoxLostElementHunt.SetActive(false);
         if (isOrdinaryLevel)
             lostMultipleLabel.Show();
         else
@@ -50,6 +56,9 @@ public sealed partial class StateQuit : GamePopup
         crownRushItem.Node.SetActive(false);
         cloudQuestItem.SetActive(false);
         willLoseObjectWeekly.SetWillLoseAmount(0);
+        warningBoxMagicCrafting.SetWillLoseAmount(0);
+        warningBoxElementHuntIcon.SetWillLoseAmount(0);
+        warningBoxTeamChest.SetWillLoseAmount(0);
         var entry = base.OnEnterAsync(isAnim);
         AtEndOnEnterCallback?.Invoke();
         OnQuitClicked();
@@ -62,6 +71,7 @@ public sealed partial class StateQuit : GamePopup
     public void OnQuitClicked()
     {
         warningBox2.SetActive(false);
+        warningBoxLostTournament.SetActive(false);
         if (quitClickCount == 0)
         {
             quitClickCount = 1;
@@ -82,7 +92,13 @@ public sealed partial class StateQuit : GamePopup
         cloudQuestItem.SetActive(isOrdinaryLevel && WillLoseObject_CloudQuestItem.HasSomethingToLose);
         // The objects collected so far, as many as a win would have counted them.
         if (isOrdinaryLevel && LevelController.GameMode.EnableLiveOps)
+        {
             willLoseObjectWeekly.UpdateUI(WeeklyChallengeManager.WinMultiplier(LevelDifficultyRewardCtrl.WinHardLevelReward));
+            Check_MagicCrafting();
+            Check_ElementHunt();
+            Check_TeamChest();
+            ShowLostMultiplier();
+        }
         // While lives are unlimited a quit takes none, so the popup does not say it would.
         var costsALife = !Heart.isUnlimitHeartTime();
         lifeItem.SetActive(costsALife);
@@ -90,6 +106,31 @@ public sealed partial class StateQuit : GamePopup
         var crowded = customGridLayout.Node.Children.Count(row => row.ActiveSelf) > MostRowsInOneColumn;
         customGridLayout.Node.Scale = crowded ? CrowdedScale : 1f;
         customGridLayout.Columns = crowded ? 2 : 1;
+        customGridLayout.CellSize = crowded ? AmountRowSize : RowSize;
+    }
+
+    // Winning would have brought elixirs; a quit brings none.
+    void Check_MagicCrafting() => warningBoxMagicCrafting.SetWillLoseAmount(MagicCauldronGameEvent.WinElixirs(LevelDifficultyRewardCtrl.WinHardLevelReward));
+
+    // The hunt's elements landed so far count only with a win.
+    void Check_ElementHunt()
+    {
+        warningBoxElementHuntIcon.SetIcon(ElementHuntCollectables.ElementIcon);
+        warningBoxElementHuntIcon.SetWillLoseAmount(ElementHuntCollectables.WillLoseOnLoss(LevelDifficultyRewardCtrl.WinHardLevelReward));
+    }
+
+    // The team chest's wheels landed so far go to the team only with a win.
+    void Check_TeamChest() => warningBoxTeamChest.SetWillLoseAmount(TeamChestIconInGamePlay.WillLoseOnLoss);
+
+    // A quit ends a race's streak as a lost level does: the star race's warning first, the hunt's when the star race has none.
+    void ShowLostMultiplier()
+    {
+        if (!TimeServerManager.CheckInternetConnection())
+            return;
+        if (tournamentManagerLost.ShowMultiplierLost())
+            warningBoxLostTournament.SetActive(true);
+        else if (ElementHuntManagerLost.ShowMultiplierLost())
+            warningBoxLostElementHunt.SetActive(true);
     }
 
     // A quit counts as a lost level, in the lives, the streaks and the reports.

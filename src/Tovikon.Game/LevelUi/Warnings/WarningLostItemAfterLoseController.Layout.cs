@@ -8,7 +8,10 @@ namespace Tovikon.Game.LevelUi.Warnings;
 public sealed partial class WarningLostItemAfterLoseController
 {
     const float BoxHeight = 150f;
-    const float LostRowHeight = 120f;
+    static readonly Vector2 LostRowSize = new(Theme.ContentWidth, 120f);
+
+    // The events' pictures of what a lost level takes from them; the hunt's is the season's element when there is one.
+    internal const string CauldronIcon = "cauldron_elixir", HuntIcon = "element_frost", TeamChestIcon = "team_chest_wheel";
 
     Label textLoseLabel = null!;
     RectNode firstWarningBox = null!, warningBox2 = null!, warningBox3 = null!, warningBoxLostTournament = null!, warningBoxLostElementHunt = null!;
@@ -16,6 +19,7 @@ public sealed partial class WarningLostItemAfterLoseController
     RectNode[] layoutParentTransformList = [];
     LoseCrownRushPanel crownRushItem = null!;
     RectNode cloudQuestItem = null!;
+    WillLoseObjectWarning_Common warningBoxMagicCrafting = null!, warningBoxElementHunt = null!, warningBoxTeamChest = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
 
     protected override void BuildLayout()
@@ -30,7 +34,10 @@ public sealed partial class WarningLostItemAfterLoseController
                 Kit.Caption("warning_lose_progress"),
                 lostRows = Kit.Column(
                     crownRushItem = Kit.Box("Crowns").As(new LoseCrownRushPanel()),
-                    cloudQuestItem = WillLoseObject_CloudQuestItem.Create(new(Theme.ContentWidth, LostRowHeight)).Inactive()).Spaced(Theme.SmallGap).Named("Lost rows")).Named("Lost progress"),
+                    cloudQuestItem = WillLoseObject_CloudQuestItem.Create(LostRowSize).Inactive(),
+                    (warningBoxMagicCrafting = WillLoseObjectWarning_Common.Create("Elixirs", CauldronIcon, LostRowSize)).Box,
+                    (warningBoxElementHunt = WillLoseObjectWarning_Common.Create("Elements", HuntIcon, LostRowSize)).Box,
+                    (warningBoxTeamChest = WillLoseObjectWarning_Common.Create("TeamChest", TeamChestIcon, LostRowSize)).Box).Spaced(Theme.SmallGap).Named("Lost rows")).Named("Lost progress"),
             warningBoxLostTournament = LostMultiplier(TourType.Tournament, out tournamentManagerLost),
             warningBoxLostElementHunt = LostMultiplier(TourType.ElementHunt, out ElementHuntManagerLost),
             textLoseLabel = Kit.Caption("warning_lose_label").Tinted(Tone.Red.Body).Named("Costs a life"));

@@ -5,13 +5,17 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Cauldron;
+using Tovikon.Game.Events.Tournaments.Play;
 using Tovikon.Game.Events.WinStreak.Screens;
+using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Banners;
+using Tovikon.Game.Social.TeamChest.Play;
 
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.LuckyPick;
@@ -54,7 +58,10 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         CrazyDealSyncToMain.instance?.CheckShowBannerPosition();
         LuckyPickSyncToMain.instance?.CheckShowBannerPosition();
         Check_CloudQuest();
+        Check_MagicCrafting();
         Check_CrownRush();
+        Check_ElementHunt();
+        Check_TeamChest();
         TrackingManager.IAPSource = type == WarningLostItemType.Bomb ? "out_of_star" : "time_up";
         bearOfferBannerController?.TryToShow();
         if (piggyBannerController?.TryToShow() == true)
@@ -151,6 +158,8 @@ public sealed partial class WarningLostItemAfterLoseController : Component
                     reasons.Add("basket");
                 else if (row == cloudQuestItem)
                     reasons.Add("cloud");
+                else if (row == warningBoxMagicCrafting.Node && warningBoxMagicCrafting.IsWarningActivate)
+                    reasons.Add("jewel");
             }
         }
         if (warningBoxLostTournament.ActiveSelf)
@@ -273,6 +282,20 @@ public sealed partial class WarningLostItemAfterLoseController : Component
     // The win streak's balloons go with a lost level of the main road, while the climb has something to lose.
     void Check_CloudQuest() =>
         cloudQuestItem.SetActive(LevelController.GameMode.EnableLiveOps && WillLoseObject_CloudQuestItem.HasSomethingToLose);
+
+    // A lost level of the main road brings none of the elixirs that winning it would.
+    void Check_MagicCrafting() =>
+        warningBoxMagicCrafting.SetWillLoseAmount(LevelController.GameMode.EnableLiveOps ? MagicCauldronGameEvent.WinElixirs(LevelDifficultyRewardCtrl.WinHardLevelReward) : 0);
+
+    // The hunt's elements landed so far count only with a win.
+    void Check_ElementHunt()
+    {
+        warningBoxElementHunt.SetIcon(ElementHuntCollectables.ElementIcon);
+        warningBoxElementHunt.SetWillLoseAmount(LevelController.GameMode.EnableLiveOps ? ElementHuntCollectables.WillLoseOnLoss(LevelDifficultyRewardCtrl.WinHardLevelReward) : 0);
+    }
+
+    // The team chest's wheels landed so far go to the team only with a win.
+    void Check_TeamChest() => warningBoxTeamChest.SetWillLoseAmount(LevelController.GameMode.EnableLiveOps ? TeamChestIconInGamePlay.WillLoseOnLoss : 0);
 
     void HideBoxes()
     {

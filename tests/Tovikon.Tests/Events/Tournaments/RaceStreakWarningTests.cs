@@ -55,4 +55,19 @@ public class RaceStreakWarningTests
         game.StartAtLevel(41).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
         game.Tap("continue_give_up").UntilPopup(PopupID.Fail);
     });
+
+    // Quitting ends the streak as a lost level does, so the quit popup shows the race's warning under what else it costs.
+    [Fact]
+    public void Quitting_with_a_streak_shows_the_race_s_warning_and_the_quit_starts_the_streak_again() => Scenario.Run(static game =>
+    {
+        JoinStarRace(game);
+        Star.IncreaseWinStreak();
+        game.StartAtLevel(41).Tap(Game.Shell.Views.StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Seconds(0.5f);
+        var warning = World.Find<Game.Events.Tournaments.SideElements.TournamentMultiplierLost>()!;
+        Assert.True(warning.Node.ActiveInTree);
+        Assert.Equal(["x1", "x2", "x3"], warning.WinStreakPanel.Components.Select(static cell => cell.Text));
+
+        game.Tap("Quit").Until(static () => Game.Shell.Views.ViewManager.I.IsHome(), what: "home");
+        Assert.Equal(0, Star.GetWinStreakIndex());
+    });
 }

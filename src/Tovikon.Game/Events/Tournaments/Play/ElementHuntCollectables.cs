@@ -28,6 +28,13 @@ public sealed class ElementHuntCollectables : IArrowCollectableSource
         return CollectedInLevel;
     }
 
+    /// <summary>What a lost or given-up level forfeits of the hunt: the elements landed so far, as many as a win would have counted.</summary>
+    public static int WillLoseOnLoss(int hardLevelMultiplier) =>
+        CollectedInLevel > 0 && Hunt is { } hunt && hunt.IsActiveTournament() ? CollectedInLevel * Math.Max(1, hardLevelMultiplier) : 0;
+
+    /// <summary>The season's element, as the hunt's counter shows it.</summary>
+    public static string? ElementIcon => Hunt?.GetCurrentIdIcon(isOutline: false);
+
     static ElementHuntGameEvent? Hunt => TourEventDataManager.I?.ElementHuntGameEvent;
 
     public NodeTemplate? ObjectTemplate

@@ -91,14 +91,19 @@ public sealed class TeamChestIconInGamePlay : Component
 
     public void PlayVFXStartLevel() => vfx_startLevel.Play();
 
+    /// <summary>What a lost or given-up level forfeits: the wheels landed so far, counted as the win would have counted them.</summary>
+    public static int WillLoseOnLoss =>
+        instance is { IsShown: true, currentQuantity: > 0 } counter && TeamChestManager.IsRegisterEvent ? counter.currentQuantity * WinMultiplier : 0;
+
+    static int WinMultiplier => LevelDifficultyRewardCtrl.WinHardLevelReward is var multiplier and >= 2 ? multiplier : 1;
+
     /// <summary>A won level: the wheels it brought, times a hard level's multiplier, go to the team.</summary>
     public void OnClearLevel()
     {
         if (!TeamChestManager.IsRegisterEvent || currentQuantity == 0)
             return;
         Settings.Delete(QuantityKey);
-        var multiplier = LevelDifficultyRewardCtrl.WinHardLevelReward;
-        var items = currentQuantity * (multiplier >= 2 ? multiplier : 1);
+        var items = currentQuantity * WinMultiplier;
         GameData.IncreaseTeamChestScoreTemp(items);
         TeamChestManager.ReportScoreInSlilent(items, false, null);
         currentQuantity = 0;
