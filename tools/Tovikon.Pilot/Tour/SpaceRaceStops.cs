@@ -92,7 +92,7 @@ public static class SpaceRaceStops
                 Race.OnTriggerUserWin();
             Race.StageManager.OnJoinNextStage();
             SpaceMissionManager.TriggerUserClaimedReward([]);
-            Race.Init(41, isOffline: false);
+            Race.Init(41, SpaceMissionSyncToMain.AvatarPictures(), SpaceMissionSyncToMain.FramePictures(), isOffline: false);
             game.Seconds(0.5f);
         }
         Race.CheckDownloadBeforeOpen();

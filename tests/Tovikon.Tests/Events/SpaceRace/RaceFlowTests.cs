@@ -41,7 +41,7 @@ public class RaceFlowTests
     // Only the first join shows the journey map; closing it opens the track, as each later join does at once.
     static void Join()
     {
-        Race.Init(41, isOffline: false);
+        Race.Init(41, [], [], isOffline: false);
         Race.CheckDownloadBeforeOpen();
         Assert.True(Race.IsScreenOpen(RaceScreen.StartPanel));
         var first = DataManager.LoadJourneyMapStatus() == 0;
@@ -63,14 +63,14 @@ public class RaceFlowTests
     {
         Race.StageManager.OnJoinNextStage();
         SpaceMissionManager.TriggerUserClaimedReward(Race.StageManager.RewardList);
-        Race.Init(41, isOffline: false);
+        Race.Init(41, [], [], isOffline: false);
     }
 
     [Fact]
     public void A_player_who_wins_five_in_a_row_takes_each_stage_and_then_the_race_is_over() => Scenario.Run(static _ =>
     {
         Serve(Idle);
-        Race.Init(40, isOffline: false);
+        Race.Init(40, [], [], isOffline: false);
         Assert.Equal((false, true, true), (Race.HasSpaceMission, Race.IsShowLockBtnUI, Race.IsButtonShown));
         Join();
         Win(3);
@@ -127,7 +127,7 @@ public class RaceFlowTests
         Assert.Equal(50, DataManager.LoadLastWinningData().totalPassMinHasWinner);
 
         now = now.AddDays(1);
-        Race.Init(41, isOffline: false);
+        Race.Init(41, [], [], isOffline: false);
         Race.OnOpenSpaceMission();
         Race.UpdateStepOnTrack();
         (fast, slow) = Rivals();
@@ -157,7 +157,7 @@ public class RaceFlowTests
         Join();
         var length = DataManager.LoadAiDataTable()!.aiDataTableList[0].stepByTimeList.Count;
         now = now.AddMinutes(30 * 40);
-        Race.Init(41, isOffline: false);
+        Race.Init(41, [], [], isOffline: false);
         Race.OnOpenSpaceMission();
         Race.UpdateStepOnTrack();
         var table = DataManager.LoadAiDataTable()!.aiDataTableList[0].stepByTimeList;
@@ -171,16 +171,16 @@ public class RaceFlowTests
         Serve(Idle);
         Join();
         Win(2);
-        Race.Init(41, isOffline: false);
+        Race.Init(41, [], [], isOffline: false);
         Assert.Equal((2, true), (Progress.currentStep, Race.HasJoinedSpaceMission));
         now = now.AddDays(7); // the next weekly season
-        Race.Init(41, isOffline: false);
+        Race.Init(41, [], [], isOffline: false);
         Assert.Equal((0, false), (Progress.currentStep, Race.HasJoinedSpaceMission));
         Assert.Equal(2, DataManager.LoadCurrentEventSeason());
         Join();
         Win(1);
         FetchConfigManager.OnFetchConfigs = static _ => [];
-        Race.Init(41, isOffline: false); // the list offers none: the last choice holds
+        Race.Init(41, [], [], isOffline: false); // the list offers none: the last choice holds
         Assert.Equal(1, Progress.currentStep);
         Assert.Contains("\"levelToShow\":41", Settings.GetString(ConstHandler.FetchedConfig), StringComparison.Ordinal);
     });

@@ -66,6 +66,16 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
     /// <summary>How many avatar pictures and frames the racers choose from.</summary>
     public const int AvatarCount = 12, FrameCount = 3;
 
+    /// <summary>The rivals' faces, one of the profile's animals each; a racer's avatar is an index into it.</summary>
+    public static readonly IReadOnlyList<string> aiAvaDefaultList =
+    [
+        "avatar_bear_sky", "avatar_bunny_lilac", "avatar_cat_sun", "avatar_fox_mint", "avatar_frog_sun", "avatar_mouse_mint",
+        "avatar_owl_lilac", "avatar_panda_sky", "avatar_penguin_mint", "avatar_pig_lilac", "avatar_puppy_sky", "avatar_tiger_sun",
+    ];
+
+    /// <summary>The rivals' frames, from bronze to gold; a racer's frame is an index into it.</summary>
+    public static readonly IReadOnlyList<string> aiFrameDefaultList = ["frame_framebronze", "frame_framesilver", "frame_framegold"];
+
     public List<string> fakeAIName = [];
     public string defaultUserName = "You";
 
@@ -232,12 +242,17 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         if (start)
         {
             _currentUserLevel = GameData.GetCurrentLevel() + 1;
-            Race.Init(_currentUserLevel, offline);
+            Race.Init(_currentUserLevel, AvatarPictures(), FramePictures(), offline);
         }
         _isDoneFirstInit = true;
     }
 
-    void ReInitSpaceMission() => Race.Init(_currentUserLevel = GameData.GetCurrentLevel() + 1, isOffline: false);
+    void ReInitSpaceMission() => Race.Init(_currentUserLevel = GameData.GetCurrentLevel() + 1, AvatarPictures(), FramePictures(), isOffline: false);
+
+    /// <summary>The pictures of <see cref="aiAvaDefaultList"/> and <see cref="aiFrameDefaultList"/>, as the race takes them.</summary>
+    public static List<Sprite> AvatarPictures() => [.. aiAvaDefaultList.Select(Sprites.Get)];
+
+    public static List<Sprite> FramePictures() => [.. aiFrameDefaultList.Select(Sprites.Get)];
 
     /// <summary>The names are ready once the player is signed in; a later profile change renames the player's racer.</summary>
     public void UpdateRacerInfoWhenSocialLoggedIn(bool success)

@@ -61,6 +61,8 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
     bool _hasButtons;
     bool _isButtonActive;
     readonly HashSet<RaceScreen> _openScreens = [];
+    List<Sprite> _avatarImgList = [];
+    List<Sprite> _frameImgList = [];
 
     public SpaceMissionSyncIO SyncIO { get; } = new();
 
@@ -90,6 +92,11 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     public bool IsScreenOpen(RaceScreen screen) => _openScreens.Contains(screen);
 
+    /// <summary>A racer's avatar picture by its index, none when the host gave no such picture.</summary>
+    public Sprite? GetImgInAvatarImgList(int index) => _avatarImgList.ElementAtOrDefault(index);
+
+    public Sprite? GetImgInFrameImgList(int index) => _frameImgList.ElementAtOrDefault(index);
+
     public bool HasEnableEvent() => _eventConfig is { enable: true };
 
     public int GetLevelToShowEvent() => _eventConfig?.levelToShow ?? 0;
@@ -109,9 +116,9 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
     public SpaceMissionManager() => DateTimeManager.I.OnProgressOutdated += WipeProgress;
 
     /// <summary>Takes the race in force and shows or hides its button. With no race in the event list it does nothing at all.</summary>
-    public void Init(int displayLevel, bool isOffline, Action? onFinish = null)
+    public void Init(int displayLevel, List<Sprite> avatars, List<Sprite> frames, bool isOffline, Action? onFinish = null)
     {
-        (_currentLevel, _isTriggerEventOfflineForShowBtn) = (displayLevel, isOffline);
+        (_currentLevel, _avatarImgList, _frameImgList, _isTriggerEventOfflineForShowBtn) = (displayLevel, avatars, frames, isOffline);
         if (isOffline)
             IsNoInternet = true;
         JsonReader.I.Init();

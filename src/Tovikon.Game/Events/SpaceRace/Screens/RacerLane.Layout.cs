@@ -1,3 +1,5 @@
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
@@ -5,27 +7,53 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 public sealed partial class RacerLane
 {
     public const float Width = 184f, Height = 1000f;
-    const float Head = 132f;
+    const float Top = 200f, Bottom = -320f;
+    const float Pod = 120f, Face = 92f, Figure = 120f;
 
-    Image digger = null!, trail = null!, crown = null!;
+    Image digger = null!, trail = null!, crown = null!, hole = null!;
     Chip step = null!;
     Label stepLabel = null!, rankLabel = null!;
 
     protected override void BuildLayout()
     {
         var tone = racer.IsUser ? Tone.Gold : SpaceRaceLook.ToneOf(artIndex);
+        SpaceRacer upper = null!, drilling = null!;
+        ParticleEmitter dust = null!, splinters = null!;
+        RectNode mine = null!, random = null!;
         this.Sized(Width, Height).Holding(
-            Kit.Patch(Theme.Dim.WithAlpha(0.35f)).Sized(Width * 0.62f, Top - Bottom + Head).At(0f, (Top + Bottom) / 2f - Head / 2f),
+            Kit.Patch(Theme.Dim.WithAlpha(0.35f)).Sized(Width * 0.62f, Top - Bottom + Pod).At(0f, (Top + Bottom) / 2f - Pod / 2f),
             trail = Kit.Patch(tone.Light.WithAlpha(0.55f)).Sized(Width * 0.5f, 0f).Pivoted(0.5f, 1f).At(0f, Top),
-            digger = Kit.Disc(tone, Head).Holding(
-                Kit.Icon("avatar", Head * 0.72f),
-                Kit.Icon("space_race_drill", Head * 0.6f).AtBottom(-Head * 0.3f),
-                crown = Kit.Icon("crown", 70f).AtTop(-20f).Overhanging(),
+            hole = Kit.Icon(SpaceRaceLook.HoleOf(artIndex), Width * 0.9f).At(0f, Top),
+            digger = Kit.Disc(tone, Pod).Holding(
+                Kit.Icon("space_race_drill", Pod * 0.6f).AtBottom(-Pod * 0.3f),
+                (drilling = SpaceRacer.Create(Pod * 0.8f, racer.IsUser)).Box.At(0f, 4f),
                 rankLabel = Kit.Text(default, Theme.SmallText).Sized(90f, 44f).AtTopRight(-10f, -6f).Overhanging(),
-                step = Kit.Pill(default, tone, 120f, 50f).AtBottom(-Head * 0.62f).Overhanging()).At(0f, Top),
-            Kit.DarkTag(Words.Literal(racer.Username), Width - 8f, 60f).At(0f, Top + Head * 0.9f));
+                step = Kit.Pill(default, tone, 120f, 50f).AtBottom(-Pod * 0.62f).Overhanging()).At(0f, Top),
+            (upper = SpaceRacer.Create(Figure, racer.IsUser)).Box.At(0f, Top + Pod * 0.4f + Figure * 0.38f),
+            (dust = SpaceRaceLook.Dust()).At(0f, Top),
+            (splinters = SpaceRaceLook.Splinters()).At(0f, Top),
+            Kit.Box("Avatar").Sized(Face).At(0f, Top + 262f).Holding(
+                mine = RacerAvatars.Social(Face),
+                random = RacerAvatars.Random(racer.Info, tone, Face)),
+            crown = Kit.Icon("crown", 64f).At(0f, Top + 262f + Face * 0.62f),
+            Kit.DarkTag(Words.Literal(racer.Username), Width - 8f, 56f).At(0f, Top + 204f));
         stepLabel = step.Label;
-        ShowStep(racer.CurrentStepPos);
         crown.Box.SetActive(false);
+        var rig = Node.Add(new SM_RacerRigHandler
+        {
+            _ownRacerCtrl = this,
+            holeObj = hole.Box,
+            racerRigGraphic = drilling,
+            racerUpperUIRigGraphic = upper,
+            holeBreakFx = dust,
+            stoneBreakFx = splinters,
+            SocialAvatarObj = mine,
+            RandomAvatarObj = random,
+        });
+        onRacerSetUpUI += rig.RigSkinHandler;
+        onRacerSetAvatar += rig.SetUpRacerAvatar;
+        triggerMoveFirstStepAnim += rig.OnPlayFirstStepAnim;
+        triggerMovingStepAnim += rig.OnPlayMovingStepAnim;
+        ShowStep(racer.CurrentStepPos);
     }
 }

@@ -26,6 +26,53 @@ public static class SpaceRaceLook
 
     public static string PlanetOf(int artIndex) => $"space_race_planet_{artIndex % Stages + 1}";
 
+    /// <summary>The hole that each stage's racers dig from.</summary>
+    public static string HoleOf(int artIndex) => $"space_race_hole_{artIndex % Stages + 1}";
+
+    /// <summary>The colour of each stage's stone, for the dust and splinters of its digging.</summary>
+    public static Color StoneOf(int artIndex) => (artIndex % Stages) switch
+    {
+        0 => new Color(0.77f, 0.8f, 0.92f),
+        1 => new Color(0.95f, 0.64f, 0.5f),
+        _ => new Color(0.6f, 0.94f, 0.9f),
+    };
+
+    /// <summary>A puff of dust at a hole, white until the stage's stone colours it.</summary>
+    public static ParticleEmitter Dust() => Burst(new ParticleStyle("glow")
+    {
+        Bursts = [new(7)],
+        Radius = 30f,
+        Spread = 70f,
+        Speed = (120f, 380f),
+        Drag = 3f,
+        Life = (0.5f, 0.9f),
+        Size = (70f, 130f),
+        SizeOverLife = Curve.Linear(0.6f, 1.2f),
+        AlphaOverLife = new((0f, 0.7f), (1f, 0f)),
+    });
+
+    /// <summary>Chips of stone thrown up out of a hole.</summary>
+    public static ParticleEmitter Splinters() => Burst(new ParticleStyle("space_race_stone")
+    {
+        Bursts = [new(9)],
+        Radius = 16f,
+        Spread = 60f,
+        Speed = (500f, 1000f),
+        Drag = 1.5f,
+        Gravity = 2000f,
+        Life = (0.5f, 0.8f),
+        Size = (18f, 34f),
+        Angle = (0f, 360f),
+        Spin = (-400f, 400f),
+    });
+
+    static ParticleEmitter Burst(ParticleStyle style)
+    {
+        var effect = ParticleEmitter.OnCanvas(style);
+        effect.UsesUnscaledTime = true;
+        return effect;
+    }
+
     /// <summary>A row of reward tiles.</summary>
     public static RectNode Prize(IEnumerable<SpaceMissionReward> rewards, float size = 170f) =>
         Kit.Row(rewards.Select(line => Kit.RewardTile(SpaceRaceRewards.SpriteOf(line.name), Words.Literal(SpaceRaceRewards.AmountText(line)), size).Box))

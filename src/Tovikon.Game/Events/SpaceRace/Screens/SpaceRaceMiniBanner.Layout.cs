@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
@@ -27,9 +28,13 @@ public sealed partial class SpaceRaceMiniBanner
         var step = Kit.Pill(Words.Literal($"{racer.TargetStepPos}/{goal}"), tone, 96f, 40f);
         var crown = Kit.Icon("crown", 48f).AtTop(-6f).Overhanging();
         crown.Box.SetActive(racer.IsFirstRank);
-        return Kit.Box(racer.Username).Sized(Face + 10f, Face + 40f).Holding(
-            Kit.Disc(tone, Face).At(0f, 14f).Holding(Kit.Icon("avatar", Face * 0.72f)),
+        var social = RacerAvatars.Social(Face);
+        var random = RacerAvatars.Random(racer.Info, tone, Face);
+        var face = Kit.Box(racer.Username).Sized(Face + 10f, Face + 40f).Holding(
+            Kit.Layer(social, random).Sized(Face).At(0f, 14f),
             crown,
             step.AtBottom(14f).Overhanging());
+        face.Add(new SM_MiniRacerAva { SocialAvatarObj = social, RandomAvatarObj = random }).SetUpRacerAvatar(racer.IsUser);
+        return face;
     }
 }
