@@ -44,7 +44,7 @@ public class MailClientTests
         mail.GetMailCount("info.isRead");
         game.UntilInRealTime(() => counts.Count == 1);
         FirestoreQueryResult? marked = null;
-        mail.UpdateMail(donated, new() { ["info"] = new Dictionary<string, object?> { ["isRead"] = true } }, result => marked = result);
+        mail.UpdateMail(donated, new() { ["info.isRead"] = true }, result => marked = result);
         game.UntilInRealTime(() => marked != null).Seconds(1.1f);
         mail.GetMailCount("info.isRead");
         long? ofType = null;
@@ -74,10 +74,18 @@ public class MailClientTests
         game.UntilInRealTime(() => left != null && reloads[^1] == 0);
         FirestoreQueryResult? noId = null;
         mail.Delete("", result => noId = result);
+        // Marking a mail that was claimed meanwhile is told as gone, quietly, and makes no mail of the mark alone.
+        FirestoreQueryResult? markedGone = null;
+        mail.UpdateMail(gift, new() { ["info.isRead"] = true }, result => markedGone = result);
+        game.UntilInRealTime(() => markedGone != null);
+        left = null;
+        mail.FetchAll();
+        game.UntilInRealTime(() => left != null);
 
         Assert.True(deleted!.Success);
         Assert.Empty(left!);
         Assert.False(noId!.Success);
+        Assert.True(markedGone is { Success: false, IsGone: true });
         mail.StopListening();
         Assert.False(mail.IsListening);
     });

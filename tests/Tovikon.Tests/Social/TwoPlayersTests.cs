@@ -275,6 +275,21 @@ public class TwoPlayersTests
         Assert.True(SocialPlayer.Flag(game, () => helped));
         game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat).Any(row => row.Data!.ChatMessageAdvance is { } held
             && held.id == stale.id && held.HasAnswered(leader) && held.message == asked), what: "the call counting the leader, its text as sent");
+        var kept = teams.GuildLayer!.chatController.OldChatMessageAdvances;
+        game.UntilInRealTime(() => kept.Any(held => held.id == stale.id && held.HasAnswered(leader) && held.message == asked), what: "the kept call as the server holds it");
+
+        // The member's team offer, claimed on a copy as stale: the claim is taken, and pays the offer's hour of lives once.
+        game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemTeamOffer>(tab.Chat).Any(row => row.IsActiveBtnClaim), what: "the member's team offer");
+        var offer = Rows<Game.Social.Chat.View.ItemTeamOffer>(tab.Chat).First();
+        var staleOffer = offer.Data!.ChatMessageAdvance!;
+        var offered = staleOffer.message;
+        staleOffer.message = "An older text";
+        bool? claimed = null;
+        Game.Social.Kit.SocialAdvanceListener.Guild.OnReceiveTeamOffer += (_, success, _) => claimed = success;
+        game.Tap(offer.ClaimButton);
+        Assert.True(SocialPlayer.Flag(game, () => claimed));
+        game.UntilInRealTime(() => kept.Any(held => held.id == staleOffer.id && held.HasAnswered(leader) && held.message == offered), what: "the offer counting the leader, its text as sent");
+        Assert.InRange(Game.Data.Lives.Heart.GetUnLimitHeartTimeRemaining(), 59, 60);
         meeting.Meet();
         meeting.Meet();
         var member = teams.GuildInfo!.members.First(entry => entry.uid != LoginManager.CurrentUser!.UserId).uid!;
@@ -298,6 +313,9 @@ public class TwoPlayersTests
         game.UntilInRealTime(() => tab.Chat.AskLive.IsReady && tab.ShownPanel == GuildPanel.Team, what: "the team's chat");
         tab.Chat.AskLive.OnAsk();
         game.UntilInRealTime(() => tab.Chat.AskLive.TimeStr.Length > 0, what: "the call for lives posted");
+        bool? offered = null;
+        teams.SendTeamOfferMessage("Gold", success => offered = success);
+        Assert.True(SocialPlayer.Flag(game, () => offered));
         meeting.Meet();
         meeting.Meet();
         game.UntilInRealTime(() => MailsOf(game, SocialMailType.DONATE_LIVE).Count == 1, what: "the leader's gift in the mail");

@@ -79,6 +79,25 @@ public sealed partial class FirestoreManager : Component
         }));
     }
 
+    /// <summary>
+    /// Changes the named fields (dotted paths such as "info.isRead") of a document that must exist, answered with the
+    /// document as written. A document that is gone is not made again: the answer fails with <see cref="FirestoreQueryResult.IsGone"/>
+    /// and the log is not told of an error, as the one who deleted it meant it to be gone.
+    /// </summary>
+    public void UpdateExistingData(string collection, string document, IDictionary<string, object?> updates, Action<FirestoreQueryResult>? callback)
+    {
+        if (!CheckInitialized(callback))
+            return;
+        var request = new SocialRequest(HttpMethod.Patch, DocPath(false, collection, document), new JsonObject { ["updates"] = WireValue.Fields(new Dictionary<string, object?>(updates)) })
+        { IsRepeatable = true };
+        var reference = new DocumentReference(collection, document, false);
+        StartRoutine(Exchange("OnUpdateExistingData", request, callback, answer =>
+        {
+            var snapshot = DocumentSnapshot.FromWire(answer?["document"], reference, false);
+            return new FirestoreQueryResult { Success = true, DocReference = snapshot.Reference, DocSnapshot = snapshot };
+        }, quietWhenGone: true));
+    }
+
     public void SetDataWithTransaction(string collection, string document, Func<DocumentSnapshot, object?>? onSetData, Action<FirestoreQueryResult>? callback) =>
         SetDataWithTransaction(false, collection, document, onSetData, callback);
 
@@ -182,7 +201,7 @@ public sealed partial class FirestoreManager : Component
 
     IEnumerator<Step> Exchange(
         string step, SocialRequest request, Action<FirestoreQueryResult>? callback, Func<JsonNode?, FirestoreQueryResult> read,
-        Func<SocialAnswer, SocialAnswer>? settle = null)
+        Func<SocialAnswer, SocialAnswer>? settle = null, bool quietWhenGone = false)
     {
         var sent = Wire.Send(request);
         yield return sent;
@@ -191,6 +210,11 @@ public sealed partial class FirestoreManager : Component
         {
             var answer = sent.GetAwaiter().GetResult();
             result = read(SocialException.Check(settle?.Invoke(answer) ?? answer));
+        }
+        catch (SocialException gone) when (quietWhenGone && gone.Answer.Status == (int)System.Net.HttpStatusCode.NotFound)
+        {
+            Logger.Log($"{step}: {request.Path} is gone");
+            result = new FirestoreQueryResult { Success = false, IsGone = true };
         }
         catch (Exception exception) when (exception is SocialException or FormatException or InvalidOperationException or OperationCanceledException)
         {

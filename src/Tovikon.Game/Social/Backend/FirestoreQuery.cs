@@ -8,6 +8,9 @@ public sealed class FirestoreQueryResult
     public DocumentSnapshot? DocSnapshot { get; init; }
     public QuerySnapshot? Query { get; init; }
     public AggregateQuerySnapshot? AggregateSnapshot { get; init; }
+
+    /// <summary>The write failed because the document it was to change no longer exists.</summary>
+    public bool IsGone { get; init; }
 }
 
 /// <summary>One step of a query: a method of <see cref="FirestoreQueryMethod"/> and its value.</summary>

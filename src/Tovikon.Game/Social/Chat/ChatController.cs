@@ -222,15 +222,18 @@ public sealed class ChatController : Component, IChatListener
         isFirstLoad = false;
     }
 
+    // A message changed since it was handled is kept as the server now holds it, every field of it: who answered a
+    // request, and anything else its sender changed. Requests and offers are bound to their rows afresh.
     void UpdateChangedMessages(List<ChatMessageAdvance> history)
     {
-        foreach (var kept in OldChatMessageAdvances)
+        for (var i = 0; i < OldChatMessageAdvances.Count; i++)
         {
+            var kept = OldChatMessageAdvances[i];
             var fresh = history.Find(message => message.id == kept.id);
             if (fresh == null || Same(fresh.updatedAt, kept.updatedAt))
                 continue;
-            kept.updatedAt = fresh.updatedAt;
-            if (kept.typeChat is not (ChatMessageAdvance.Normal or ChatMessageAdvance.Notification))
+            OldChatMessageAdvances[i] = fresh;
+            if (fresh.typeChat is not (ChatMessageAdvance.Normal or ChatMessageAdvance.Notification))
                 ChatTeamView?.UpdateItemData(fresh);
         }
     }

@@ -140,9 +140,20 @@ public sealed class FirestoreChat<T> : IChat where T : class, IChatMessage, new(
         FirestoreManager.instance!.UpdateData(Collection.USER_CHAT, chat.id, chat, result => callback?.Invoke(result));
     }
 
+    public void UpdatePublicMessageFields(IChatMessage message, Dictionary<string, object?> fields, Action<object?>? callback)
+    {
+        if (string.IsNullOrEmpty(message.id))
+        {
+            callback?.Invoke(new FirestoreQueryResult { Success = false });
+            return;
+        }
+        var updates = new Dictionary<string, object?>(fields) { [nameof(IChatMessage.updatedAt)] = Utils.CurrentFirestoreTimestamp };
+        FirestoreManager.instance!.UpdateExistingData(Collection.USER_CHAT, message.id, updates, result => callback?.Invoke(result));
+    }
+
     public void AddHelper(ChatMessageAdvance message, string helper, Action<object?>? callback)
     {
-        if (string.IsNullOrEmpty(message.id) || string.IsNullOrEmpty(helper))
+        if (string.IsNullOrEmpty(helper))
         {
             callback?.Invoke(new FirestoreQueryResult { Success = false });
             return;
@@ -150,10 +161,9 @@ public sealed class FirestoreChat<T> : IChat where T : class, IChatMessage, new(
         var helpers = new List<string>(message.idMemberDonate ?? []);
         if (!helpers.Contains(helper))
             helpers.Add(helper);
-        var fields = new Dictionary<string, object?> { ["idMemberDonate"] = helpers, ["updatedAt"] = Utils.CurrentFirestoreTimestamp };
-        FirestoreManager.instance!.UpdateData(Collection.USER_CHAT, message.id, fields, result =>
+        UpdatePublicMessageFields(message, new() { [nameof(ChatMessageAdvance.idMemberDonate)] = helpers }, result =>
         {
-            if (result.Success)
+            if (result is FirestoreQueryResult { Success: true })
                 message.idMemberDonate = helpers;
             callback?.Invoke(result);
         });

@@ -32,8 +32,15 @@ public interface IChat
     void UpdatePublicMessage(object? message, Action<object?>? callback);
 
     /// <summary>
-    /// Counts <paramref name="helper"/> among those who answered another's message, writing only who answered and when,
-    /// which is all of it a teammate may change; the rest of the local copy may be stale and is left as stored.
+    /// Writes only the named fields of a stored message, and a new change time so that every listener hears it again; the
+    /// rest of the local copy may be stale and is left as stored. A message that is gone, as an expired one, is not made
+    /// again: the write fails.
+    /// </summary>
+    void UpdatePublicMessageFields(IChatMessage message, Dictionary<string, object?> fields, Action<object?>? callback);
+
+    /// <summary>
+    /// Counts <paramref name="helper"/> among those who answered another's message or claimed an offer, writing only who
+    /// answered and when, which is all of it a teammate may change.
     /// </summary>
     void AddHelper(ChatMessageAdvance message, string helper, Action<object?>? callback);
 

@@ -52,6 +52,9 @@ public sealed class PhotonChat : IChat
         callback?.Invoke(null);
     }
 
+    public void UpdatePublicMessageFields(IChatMessage message, Dictionary<string, object?> fields, Action<object?>? callback) =>
+        UpdatePublicMessage(message, callback);
+
     public void AddHelper(ChatMessageAdvance message, string helper, Action<object?>? callback) => UpdatePublicMessage(message, callback);
 
     public void ClearHistory(List<string> channels) { }

@@ -243,7 +243,10 @@ public sealed class MailManager : SocialClient<MailManager>
         FirestoreManager.instance!.UpdateData(Collection.USER_MAIL, message.id, message.ToDictionary(), callback);
     }
 
-    /// <summary>Merges the given fields into a mail, such as the map "info" with "isRead".</summary>
+    /// <summary>
+    /// Changes the named fields of a mail, by dotted paths such as "info.isRead". A mail claimed or deleted meanwhile, here
+    /// or on another device, is not made again: the answer fails as <see cref="FirestoreQueryResult.IsGone"/>.
+    /// </summary>
     public void UpdateMail(string messageId, Dictionary<string, object?> data, Action<FirestoreQueryResult>? callback)
     {
         if (!IsInitialized || string.IsNullOrEmpty(messageId))
@@ -251,7 +254,7 @@ public sealed class MailManager : SocialClient<MailManager>
             callback?.Invoke(new FirestoreQueryResult { Success = false });
             return;
         }
-        FirestoreManager.instance!.UpdateData(Collection.USER_MAIL, messageId, data, callback);
+        FirestoreManager.instance!.UpdateExistingData(Collection.USER_MAIL, messageId, data, callback);
     }
 
     public void Delete(string messageId, Action<FirestoreQueryResult>? callback)

@@ -195,7 +195,7 @@ public partial class SocialMailLayer : Component
             return;
         mail.info.isRead = true;
         Changed?.Invoke();
-        MailManager.instance!.UpdateMail(mail.id!, new() { ["info"] = new Dictionary<string, object?> { ["isRead"] = true } }, result =>
+        MailManager.instance!.UpdateMail(mail.id!, new() { ["info.isRead"] = true }, result =>
         {
             Logger.Log("Update Read!" + (result.Success ? "True" : "False"));
             if (!result.Success)

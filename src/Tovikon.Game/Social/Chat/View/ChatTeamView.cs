@@ -26,6 +26,7 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     public const int TheirChatTemplate = 0, MeChatTemplate = 1, AskLiveTemplate = 2, NotificationTemplate = 3, AskCoinTemplate = 4, FirstOfferTemplate = 5;
 
     readonly List<string> _listMessageID = [];
+    readonly HashSet<string> _offersClaiming = [];
     bool _IsInit;
 
     /// <summary>The chat this view shows; its ask buttons post through it too.</summary>
@@ -236,11 +237,16 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         Teams.GuildManager.instance.OrNull()?.Caching.Clear();
     }
 
+    // A claim counts the player among the offer's claimers, and that write alone; the offer pays once it is taken. A row
+    // bound again while its claim is on the way does not claim a second time.
     public void OnClickClaimTeamOffer(ChatMessageAdvance message, object? row)
     {
-        message.idMemberDonate = AddMoreOneArray(message.idMemberDonate, SocialAccountData.UserID);
-        _chatController?.Chat?.UpdatePublicMessage(message, result =>
+        var me = SocialAccountData.UserID;
+        if (message.id is not { } id || message.HasAnswered(me) || _chatController?.Chat is not { } chat || !_offersClaiming.Add(id))
+            return;
+        chat.AddHelper(message, me, result =>
         {
+            _offersClaiming.Remove(id);
             if (result is not Backend.FirestoreQueryResult written)
                 return;
             SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke(message.typeChat ?? "", written.Success, row);

@@ -70,13 +70,20 @@ public sealed class FirestoreChatDemo(ChatManager manager) : ChatDemo(manager)
         row.Timestamp.Saying(Words.Literal(request != null ? "" : message.createdAt is Timestamp stamp ? stamp.ToString() : ""));
     }
 
+    // The request's count is all of it that a donor writes, and its life is mailed once the count is taken: a copy that
+    // another's donation made stale is refused by the server, where writing it whole would undo the other's changes.
     void Donate(DonateMessage request)
     {
-        request.donated += 1;
-        chat?.UpdatePublicMessage(request, null);
-        if (MailManager.instance is not { } mail)
+        if (chat is not { } client || MailManager.instance is not { } mail)
             return;
-        var gift = new GiftMailMessage { uid = request.sender, message = "Test donate", heart = 1 };
-        mail.Send(gift, GiftMailSeconds, _ => Logger.Log("sent donate"));
+        var donated = request.donated + 1;
+        client.UpdatePublicMessageFields(request, new() { [nameof(DonateMessage.donated)] = donated }, result =>
+        {
+            if (result is not FirestoreQueryResult { Success: true })
+                return;
+            request.donated = donated;
+            var gift = new GiftMailMessage { uid = request.sender, message = "Test donate", heart = 1 };
+            mail.Send(gift, GiftMailSeconds, _ => Logger.Log("sent donate"));
+        });
     }
 }
