@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Services;
 
@@ -38,7 +39,11 @@ public static class RaceStops
 
     public static void JoinScreen(GamePilot game) => Open(game);
 
-    /// <summary>Home with the shipped race joined: the trophy in the left column with the player's place and the time left.</summary>
+    /// <summary>
+    /// Home with the shipped race joined: the trophy in the left column with the player's place and the time left. The save
+    /// jumps to the race's level, so home first opens the locks of every feature on the way, one after the other behind the
+    /// board, holding Play meanwhile; the picture is of home once they are open.
+    /// </summary>
     public static void HomeButton(GamePilot game)
     {
         GameData.ForceUpdateLevel(40);
@@ -46,7 +51,9 @@ public static class RaceStops
         game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
         Star.AutoJoinEvent();
         game.UntilRaceBoard().Tap("Close")
-            .Until(() => Popup is not { IsLeaderboardShowing: true } && Star.CurrentButton is { IsRankShown: true }).Seconds(1f);
+            .Until(() => Popup is not { IsLeaderboardShowing: true } && Star.CurrentButton is { IsRankShown: true })
+            .Until(static () => StateHome.instance is { autoShowController.IsFlowRunning: false, playButton.IsInteractable: true }, what: "home at rest")
+            .Seconds(1f);
     }
 
     /// <summary>A level of the element hunt: the season's element on a few arrows, and the hunt's counter under the weekly's.</summary>
