@@ -14,7 +14,9 @@ public sealed class MissionPassShopRow : Component
     /// <summary>Whether the pass sells its VIP track to this player now.</summary>
     public static bool IsOnSale => MissionPassGameEvent.Current is { } pass && pass.AbleToBuyVip();
 
-    protected override void BuildLayout() => this.Sized(Width, Height).Holding(Kit.Card(Tone.Purple, Width, Height).Named("PassRow").Holding(
+    // The pass's light shines within the row, as the shop's other rows keep to their cards.
+    protected override void BuildLayout() => this.Sized(Width, Height).Holding(Kit.Card(Tone.Purple, Width, Height).Named("PassRow")
+        .Also(static card => card.Node.Add(new Mask { CornerRadius = Theme.CardRadius })).Holding(
         Kit.Hero(Kit.Icon("pass_vip", 230f)).AtLeft(170f),
         Kit.Heading("zeve_zuzo_vip_title").Sized(420f, 80f).At(40f, 70f),
         Kit.Text("zeve_zuzo_banner_desc", Theme.CaptionText).Wrapping().Sized(420f, 110f).At(40f, -40f),
