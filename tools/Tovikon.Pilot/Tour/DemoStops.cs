@@ -59,6 +59,13 @@ public static class DemoStops
     public static void PassDemo(GamePilot game) =>
         Demo(game, DemoMissionPassHomeScreen.Entry, static () => World.Find<DemoMissionPassHomeScreen>() != null);
 
+    /// <summary>The cauldron demo's stand-in home once it has entered, with what the cauldron opened by itself.</summary>
+    public static void CauldronDemo(GamePilot game)
+    {
+        Demo(game, MagicCauldronDemoScenes.Entry, static () => World.Find<MagicCauldronDemoScenes>() is { EnterHomeCount: >= 0 });
+        game.Seconds(1f);
+    }
+
     static void Demo(GamePilot game, DemoEntry demo, Func<bool> ready)
     {
         App.IsDev = true;

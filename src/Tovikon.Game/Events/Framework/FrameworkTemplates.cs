@@ -12,5 +12,6 @@ static class FrameworkTemplates
         GameEventTemplates.Register($"{GameEventElement.DefaultPrefabFolder}/{GameEventClaimAllReward.TemplateName}_Variant", RewardItem.Create);
         GameEventTemplates.Register($"{GameEventElement.DefaultPrefabFolder}/{GameEventFloatingReward.TemplateName}_Variant", GameEventFloatingRewardItem.Create);
         GameEventTemplates.Register($"{GameEventElement.DefaultPrefabFolder}/{GameEventToolTip.TemplateName}_Variant", GameEventToolTip.Create);
+        GameEventTemplates.Register($"{GameEventElement.DefaultPrefabFolder}/{Popups.GameEventMainPopup.TemplateName}_Variant", Popups.GameEventMainPopup.Create);
     }
 }
