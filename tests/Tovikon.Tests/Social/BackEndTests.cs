@@ -134,7 +134,7 @@ public class BackEndTests
     });
 
     [Fact]
-    public void A_function_call_is_refused_as_a_double_tap_and_a_cached_answer_serves_only_the_same_question() => Scenario.Run(static game =>
+    public void A_function_call_is_refused_as_a_double_tap_a_reading_one_shares_its_answer_and_a_cached_answer_serves_only_the_same_question() => Scenario.Run(static game =>
     {
         using var server = SocialServerProcess.Start();
         game.OnServer(server.Address).UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn);
@@ -179,6 +179,17 @@ public class BackEndTests
         game.FrameSeconds = null;
         game.UntilInRealTime(() => answers.Count == 7);
         Assert.Equal("permission-denied", ((SocialException)answers[^1].Exception!.InnerException!).Status);
+
+        // A question that only reads, asked again while the first is on its way, as by two races at once: one request,
+        // whose answer both askers hear.
+        var top = new Dictionary<string, object?> { ["leaderboardId"] = "board_player", ["filterValue"] = "all" };
+        var tops = new List<CloudFunctionCallback>();
+        functions.Call("getTopRanks", top, null, tops.Add);
+        functions.Call("getTopRanks", new Dictionary<string, object?>(top), null, tops.Add);
+        Assert.Empty(tops);
+        game.UntilInRealTime(() => tops.Count == 2);
+        Assert.True(tops[0].Success);
+        Assert.Same(tops[0], tops[1]);
     });
 
     [Fact]

@@ -5,16 +5,18 @@ using Tovikon.Services.Social;
 namespace Tovikon.Game.Social.Backend;
 
 /// <summary>
-/// Calls the server's functions. A call is answered from the caller's cache when it holds a fresh answer, and the same
-/// call (the same function with the same parameters) is refused for a second after it went out, so that a double tap
-/// sends one request. That second is measured on <see cref="Clock.Time"/>, as callers that space their calls measure it:
-/// a call made a second after the last by that clock is never turned away, whatever order the frame's routines run in.
+/// Calls the server's functions. A call is answered from the caller's cache when it holds a fresh answer. The same call
+/// (the same function with the same parameters) made again within a second of the last that went out sends no second
+/// request: a question that only reads shares the first one's answer, waiting for it if need be, as two screens asking
+/// one board at once do; any other is refused, so that a double tap acts once. That second is measured on
+/// <see cref="Clock.Time"/>, as callers that space their calls measure it: a call made a second after the last by that
+/// clock always goes out, whatever order the frame's routines run in.
 /// </summary>
 public sealed class CloudFunctionManager : Component
 {
     public const float LIMIT_DELAY_TIME = 1f;
 
-    readonly Dictionary<string, double> _calledAt = [];
+    readonly Dictionary<string, Outgoing> _calls = [];
 
     public static CloudFunctionManager? instance { get; private set; }
 
@@ -35,30 +37,60 @@ public sealed class CloudFunctionManager : Component
             return;
         }
         var now = (double)Clock.Time;
-        foreach (var past in _calledAt.Where(call => now - call.Value >= LIMIT_DELAY_TIME).Select(call => call.Key).ToList())
-            _calledAt.Remove(past);
-        if (_calledAt.ContainsKey(key))
+        foreach (var past in _calls.Where(call => now - call.Value.At >= LIMIT_DELAY_TIME).Select(call => call.Key).ToList())
+            _calls.Remove(past);
+        if (_calls.TryGetValue(key, out var last))
         {
+            if (CloudFunction.Reading.Contains(funcName))
+            {
+                last.Share(callback);
+                return;
+            }
             Logger.LogError($"{funcName}: call too fast (Limit {LIMIT_DELAY_TIME}s).");
             callback?.Invoke(new CloudFunctionCallback(false, new AggregateException(ErrorMessage.FUNCTION_ERROR), null));
             return;
         }
-        _calledAt[key] = now;
-        StartRoutine(Calling(funcName, parameters, caching, callback));
+        var outgoing = new Outgoing(now, callback);
+        _calls[key] = outgoing;
+        StartRoutine(Calling(funcName, parameters, key, caching, outgoing));
     }
 
-    IEnumerator<Step> Calling(string funcName, IReadOnlyDictionary<string, object?>? parameters, CachingManager? caching, Action<CloudFunctionCallback>? callback)
+    IEnumerator<Step> Calling(string funcName, IReadOnlyDictionary<string, object?>? parameters, string key, CachingManager? caching, Outgoing outgoing)
     {
-        var key = CachingManager.GetCachingKey(funcName, parameters);
         var call = Send(funcName, parameters);
         yield return call;
         if (call.IsFaulted || call.IsCanceled)
         {
-            callback?.Invoke(new CloudFunctionCallback(false, call.Exception ?? new AggregateException(new OperationCanceledException()), null));
+            outgoing.Answer(new CloudFunctionCallback(false, call.Exception ?? new AggregateException(new OperationCanceledException()), null));
             yield break;
         }
         caching?.Save(key, call.Result);
-        callback?.Invoke(new CloudFunctionCallback(true, null, call.Result));
+        outgoing.Answer(new CloudFunctionCallback(true, null, call.Result));
+    }
+
+    /// <summary>One call sent, when, and who hears its answer: its caller, and those who asked the same meanwhile.</summary>
+    sealed class Outgoing(double at, Action<CloudFunctionCallback>? caller)
+    {
+        readonly List<Action<CloudFunctionCallback>?> _waiting = [caller];
+        CloudFunctionCallback? _answer;
+
+        public double At => at;
+
+        public void Share(Action<CloudFunctionCallback>? callback)
+        {
+            if (_answer is { } answer)
+                callback?.Invoke(answer);
+            else
+                _waiting.Add(callback);
+        }
+
+        public void Answer(CloudFunctionCallback answer)
+        {
+            _answer = answer;
+            foreach (var callback in _waiting)
+                callback?.Invoke(answer);
+            _waiting.Clear();
+        }
     }
 
     /// <summary>One call of a function, decoded; a refusal faults the task with a <see cref="SocialException"/>.</summary>
