@@ -318,5 +318,7 @@ public sealed partial class WeeklyChallengeManager
         _offerButton?.Destroy();
         _offerButtonHolder?.SetShown(false);
         (_weeklyButton, _popupWeeklyChallenge, _popupWeeklyOffer, _offerButton) = (null, null, null, null);
+        // The unlock level is written on the offer button once; the next season's button is a new one that needs it too.
+        _levelUnlockedUpdated = false;
     }
 }

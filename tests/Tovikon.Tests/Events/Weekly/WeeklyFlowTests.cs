@@ -77,6 +77,20 @@ public class WeeklyFlowTests
             Assert.False(PopupManager.Instance.IsPopupActive(PopupID.PopupCollectObjectNewSeason));
         });
 
+    // The season's views are built anew at a new season and after a developer's level jump; the locked pack's button keeps
+    // telling the level it opens at.
+    [Fact]
+    public void The_locked_pack_button_names_its_level_also_after_the_season_is_set_up_again() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 13);
+        var caption = Game.Home.StateHome.instance!.GetSideButton(FeatureKeys.WeeklyOfferButton)!.Caption;
+        Assert.Equal("Lv. 25", caption.PlainText);
+
+        Manager.HandleNewChallenge();
+        game.Seconds(1f);
+        Assert.Equal("Lv. 25", caption.PlainText);
+    });
+
     // The pack's double collect makes a won level's objects count twice.
     [Fact]
     public void The_pack_grants_coins_and_an_hour_of_timed_boosters_and_doubles_the_objects() => Scenario.Run(static game =>
