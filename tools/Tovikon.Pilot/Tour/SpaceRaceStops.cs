@@ -62,7 +62,7 @@ public static class SpaceRaceStops
             SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
         Race.CheckDownloadBeforeOpen();
         // The chest hops once and then opens on its prize.
-        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(2.2f);
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(5.5f);
     }
 
     /// <summary>The race's strip under the pre-level popup, after two won levels.</summary>

@@ -116,6 +116,8 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         RaceClock.GetDeviceTime = DeviceTime;
         Race.SyncIO.eventType = EventType;
         Race.SyncIO.TimeFormat = DateTimeManager.SMTimeFormat.Format2;
+        Race.smDynamicReward = SpaceRaceRewards.DynamicRewards();
+        SM_OTimeParseName.Register();
         _onDoneFetchUserAroundRank += InitSpaceMissionEvent;
         ReadNameFile();
         Race.OnUserJoinEvent += OnTrackJoinEvent;

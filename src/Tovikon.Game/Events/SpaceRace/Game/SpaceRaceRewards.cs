@@ -3,6 +3,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
 
 namespace Tovikon.Game.Events.SpaceRace.Game;
 
@@ -53,6 +54,10 @@ public static class SpaceRaceRewards
         Field.HeartMinute => "heart_unlimited",
         _ => "double_collect",
     } : "gift";
+
+    /// <summary>The race's reward pictures by the names its configuration writes, none with a prefix of its own.</summary>
+    public static SM_DynamicRewardSO DynamicRewards() =>
+        new([.. Names.Keys.Select(static name => new SpaceMissionDynamicReward(name, Sprites.Get(SpriteOf(name))))]);
 
     /// <summary>What a reward tile says: a count, or a time for minutes.</summary>
     public static string AmountText(SpaceMissionReward line) =>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
@@ -66,6 +67,14 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     public SpaceMissionSyncIO SyncIO { get; } = new();
 
+    /// <summary>The pictures and prefixes of the race's rewards, which the host gives.</summary>
+    public SM_DynamicRewardSO? smDynamicReward { get; set; }
+
+    /// <summary>Whether the race's views take touches: not while a stage's end plays out.</summary>
+    public bool IsBlockingTouch { get; private set; }
+
+    public event Action<bool>? OnBlockTouchChanged;
+
     public StageManager StageManager { get; } = new();
 
     /// <summary>Whether a stage's look shows its button locked below the race's level; set by the art.</summary>
@@ -96,6 +105,13 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
     public Sprite? GetImgInAvatarImgList(int index) => _avatarImgList.ElementAtOrDefault(index);
 
     public Sprite? GetImgInFrameImgList(int index) => _frameImgList.ElementAtOrDefault(index);
+
+    /// <summary>Holds off, or lets through again, every touch on the race's views.</summary>
+    public void SetBlockTouch(bool isBlocked)
+    {
+        IsBlockingTouch = isBlocked;
+        OnBlockTouchChanged?.Invoke(isBlocked);
+    }
 
     public bool HasEnableEvent() => _eventConfig is { enable: true };
 

@@ -24,6 +24,9 @@ public static class SpaceRaceLook
 
     public static string ChestOf(int artIndex) => $"space_race_chest_{artIndex % Stages + 1}";
 
+    /// <summary>Each stage's chest with its lid thrown back.</summary>
+    public static string OpenChestOf(int artIndex) => $"space_race_chest_open_{artIndex % Stages + 1}";
+
     public static string PlanetOf(int artIndex) => $"space_race_planet_{artIndex % Stages + 1}";
 
     /// <summary>The hole that each stage's racers dig from.</summary>
@@ -65,6 +68,19 @@ public static class SpaceRaceLook
         Angle = (0f, 360f),
         Spin = (-400f, 400f),
     });
+
+    /// <summary>Slow golden rays behind a chest that has arrived, for as long as they are on.</summary>
+    public static ParticleEmitter BackLight()
+    {
+        var effect = ParticleEmitter.OnCanvas(
+            new ParticleStyle("glow") { Rate = 1.5f, Life = 1.6f, Size = 620f, Colors = [Tone.Gold.Light], AlphaOverLife = new((0f, 0f), (0.5f, 0.8f), (1f, 0f)) },
+            new ParticleStyle("rays") { Rate = 0.8f, Life = 3f, Size = 760f, Angle = (0f, 360f), Spin = 20f, Colors = [Tone.Gold.Light.WithAlpha(0.7f)], AlphaOverLife = new((0f, 0f), (0.3f, 1f), (0.7f, 1f), (1f, 0f)) });
+        (effect.UsesUnscaledTime, effect.Loops, effect.PlaysOnEnable) = (true, true, true);
+        return effect;
+    }
+
+    /// <summary>Sparkles rising over an open chest.</summary>
+    public static ParticleEmitter InChestGlow() => Effects.Twinkle(320f, 140f);
 
     static ParticleEmitter Burst(ParticleStyle style)
     {

@@ -1,19 +1,68 @@
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
 
 public sealed partial class StateSpaceRaceClaim
 {
-    SpaceRaceChest chest = null!;
-    Label stageName = null!;
-    RectNode prize = null!;
+    const float ChestWidth = 520f;
 
-    protected override void BuildLayout() =>
-        Kit.Popup(this, "grand_hunt_claim_title", null, Tone.Purple, Tone.Gold).Holding(
-            Kit.Paper(
-                Kit.Hero(chest = SpaceRaceChest.Create(320f), Tone.Gold.Light),
-                stageName = Kit.Heading().OnPaper(),
-                Kit.Body("grand_hunt_win_normal").Wrapping().Sized(Theme.ContentWidth, 110f),
-                prize = Kit.Box("Prize").Sized(Theme.ContentWidth, 190f)),
-            Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked));
+    RewardClaimedPanel panel = null!;
+    SM_ChestClaimFxCtrl chestFx = null!;
+    Label stageName = null!;
+
+    protected override void BuildLayout()
+    {
+        Image dim, oldChest;
+        RectNode content, title, go, prize, throwFrom, throwTo, start, middle, end, skeleton;
+        SpaceRaceChest chest;
+        ParticleEmitter burst, backLight, inChest;
+        Node.Holding(
+            dim = Kit.Dim(0f),
+            content = Kit.Layer(
+                start = Kit.Box("Chest start").AtBottom(420f),
+                middle = Kit.Box("Chest middle").At(-260f, -120f),
+                end = Kit.Box("Chest end").At(0f, 180f),
+                (backLight = SpaceRaceLook.BackLight()).At(0f, 180f),
+                oldChest = Kit.Icon("space_race_chest_1", 240f).AtBottom(420f).Named("Chest picture"),
+                skeleton = (chest = SpaceRaceChest.Create(ChestWidth)).Box.AtBottom(420f),
+                (inChest = SpaceRaceLook.InChestGlow()).At(0f, 220f),
+                (burst = Effects.StarBurst()).AtBottom(420f),
+                throwFrom = Kit.Box("Throw from").At(0f, 200f),
+                throwTo = Kit.Box("Throw to").At(0f, -180f),
+                prize = Kit.Row().Spaced(Theme.SmallGap).Named("Prize").At(0f, 200f),
+                title = Kit.Column(
+                    Kit.Ribbon("grand_hunt_claim_title", Tone.Gold),
+                    stageName = Kit.Heading()).Spaced(Theme.SmallGap).AtTop(220f),
+                go = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked).Box.AtBottom(200f)).Named("Claim"));
+        panel = Node.Add(new RewardClaimedPanel
+        {
+            rewardClaimedPnl = content,
+            chestImg = oldChest,
+            chestRect = oldChest.Box,
+            rewardContainerRect = prize,
+            rewardThrowStartPos = throwFrom,
+            rewardThrowDesPos = throwTo,
+            isUseCustomFx = true,
+        });
+        chestFx = Node.Add(new SM_ChestClaimFxCtrl
+        {
+            rewardClaimedPnl = panel,
+            blackBgImg = dim,
+            chestRigGraphic = chest,
+            chestOldImageRect = oldChest.Box,
+            chestSkeletonRect = skeleton,
+            TitleRect = title,
+            TapContinueRect = go,
+            inChestFx = inChest,
+            explodeChestStartFx = burst,
+            backLightChestStartFx = backLight,
+            startAnimPosRect = start,
+            midAnimPosRect = middle,
+            desAnimPosRect = end,
+        });
+        panel.OnTriggerFxAction += chestFx.OnOpen;
+        panel.OnTriggerSetUpdataAction += chestFx.OnSetUpRig;
+        panel.OnTriggerResetFxAction += chestFx.OnResetChestAnim;
+    }
 }

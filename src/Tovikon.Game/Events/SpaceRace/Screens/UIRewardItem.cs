@@ -1,0 +1,44 @@
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.SpaceRace.Screens;
+
+/// <summary>One reward of the race, compact: its picture, its amount or time, and the double and unlimited marks.</summary>
+public sealed partial class UIRewardItem : PoolObject
+{
+    /// <summary>The prefix that means "none of its own": the race's own prefix is used.</summary>
+    public const string NoPrefix = " ";
+
+    public bool _isInit { get; private set; }
+
+    public SpaceMissionReward? Reward { get; private set; }
+
+    /// <summary>Fills the item. A direction of -1 mirrors it, to undo a mirrored parent.</summary>
+    public void SetData(SpaceMissionReward reward, Sprite? avatar, int rewardAmount, bool isTimeItem, float horDirection, float verDirection,
+        float scale, string prefix, bool isDoubleTag, bool isIgnoreInfinity)
+    {
+        _isInit = true;
+        Reward = reward;
+        avatarImg.Sprite = avatar ?? Sprites.Blank;
+        amountLabel.Text = AmountText(reward.name ?? "", rewardAmount, isTimeItem, prefix, SpaceMissionManager.I.RewardPrefix);
+        doubleTagObj.SetActive(isDoubleTag);
+        infinityIconImg.SetActive(isTimeItem && !isIgnoreInfinity);
+        rect.Scale = 1f;
+        rect.LocalScale = new Vector3(horDirection * scale, verDirection * scale, 1f);
+    }
+
+    /// <summary>An amount as the item writes it: a time after "+" or the prefix, a count after the prefix; "C" bare.</summary>
+    public static string AmountText(string name, int amount, bool isTimeItem, string prefix, string racePrefix) => prefix == NoPrefix
+        ? isTimeItem ? "+" + GetFormatTimeReward(amount) : name == "C" ? $"{amount}" : $"{racePrefix}{amount}"
+        : isTimeItem ? prefix + GetFormatTimeReward(amount) : $"{prefix}{amount}";
+
+    /// <summary>Minutes as days, hours and minutes, each part only when it is 1 or more: 90 is "1h30m", 1505 "1d1h5m".</summary>
+    public static string GetFormatTimeReward(int minutes)
+    {
+        var span = TimeSpan.FromMinutes(Math.Max(0, minutes));
+        var days = (int)span.TotalDays;
+        return (days > 0 ? $"{days}d" : "") + (span.Hours > 0 ? $"{span.Hours}h" : "") + (span.Minutes > 0 ? $"{span.Minutes}m" : "");
+    }
+}

@@ -1,0 +1,69 @@
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
+using Tovikon.Game.Events.SpaceRace.Screens;
+
+namespace Tovikon.Tests.Events.SpaceRace;
+
+/// <summary>The race's reward items, their pool, and where the claim panel throws them.</summary>
+public class RaceRewardItemTests
+{
+    [Theory]
+    [InlineData("Coin", 100, false, " ", "x100")]
+    [InlineData("C", 100, false, " ", "100")]
+    [InlineData("HeartTime", 120, true, " ", "+2h")]
+    [InlineData("HeartTime", 1505, true, " ", "+1d1h5m")]
+    [InlineData("Coin", 50, false, "+", "+50")]
+    [InlineData("HeartTime", 90, true, "~", "~1h30m")]
+    [InlineData("HeartTime", 0, true, " ", "+")]
+    public void An_item_writes_its_amount_after_its_prefix_and_a_time_in_days_hours_and_minutes(string name, int amount, bool isTime, string prefix, string shown) =>
+        Assert.Equal(shown, UIRewardItem.AmountText(name, amount, isTime, prefix, racePrefix: "x"));
+
+    [Fact]
+    public void A_tag_keeps_its_first_template_and_what_comes_back_under_an_unknown_tag_is_destroyed() => Scenario.Run(static game =>
+    {
+        var pool = SpaceMissionObjectPool.I;
+        List<string> made = [];
+        pool.RegisterObject(() => { made.Add("first"); return UIRewardItem.Create(); }, "test");
+        pool.RegisterObject(() => { made.Add("second"); return UIRewardItem.Create(); }, "test");
+        var item = pool.GetObject("test")!;
+        Assert.Equal(["first"], made);
+        pool.ReturnObject("test", item);
+        Assert.Same(item, pool.GetObject("test"));
+        Assert.Null(pool.GetObject("never"));
+        pool.ReturnObject("never", item);
+        game.Frames();
+        Assert.False(item.Exists());
+    });
+
+    [Theory]
+    [InlineData(2, 1.5f, -100f)]
+    [InlineData(4, 1.2f, -60f)]
+    [InlineData(6, 1f, 0f)]
+    public void The_game_chest_throws_few_rewards_larger_and_lower(int count, float scale, float landing) => Scenario.Run(game =>
+    {
+        var panel = World.Spawn(new RewardClaimedPanel
+        {
+            rewardClaimedPnl = new RectNode(),
+            chestImg = new RectNode().Add(new Image()),
+            chestRect = new RectNode(),
+            rewardContainerRect = new RectNode(),
+            rewardThrowStartPos = new RectNode(),
+            rewardThrowDesPos = new RectNode(),
+            isUseCustomFx = true,
+        });
+        var opened = 0;
+        panel.OnTriggerFxAction += () => opened++;
+        panel.SetDataReward(0, [.. Enumerable.Range(0, count).Select(_ => new SpaceMissionReward { name = "Coin", amount = 10 })]);
+        panel.OnOpen();
+        Assert.Equal((1, landing), (opened, panel.rewardThrowDesPos.AnchoredPosition.Y));
+        panel.DoThrowReward(0.3f, null);
+        game.Seconds(0.5f);
+        Assert.Equal(scale, panel.rewardContainerRect.Scale, 0.01f);
+        Assert.Equal(count, panel.rewardInfoItemList.Count);
+    });
+
+    [Fact]
+    public void Outside_the_weekly_challenge_the_double_collect_picture_has_no_number() => Scenario.Run(static _ =>
+        Assert.Equal(-1, SM_OTimeParseName.GetOTimeIndex()));
+}
