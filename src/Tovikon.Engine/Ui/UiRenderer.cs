@@ -88,8 +88,19 @@ public static class UiRenderer
         isPaintedAhead = true;
         painter.Begin(canvas, Painter.ScaleOf(toDevice));
         var anyMoved = false;
-        foreach (ref readonly var item in list.Items)
-            anyMoved |= Draw(canvas, item, item.ToScreen * toDevice, within);
+        var items = list.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            // A mask that holds nothing in the part being drawn would only fill its layers with nothing there and lay them
+            // back, which on software GL costs more than the part's own drawing.
+            if (within is { } part && items[i].Kind == DisplayList.Kind.BeginMask && EndOfMaskOutside(items, i, part) is > 0 and var end)
+            {
+                for (; i < end; i++)
+                    anyMoved |= Track(items[i]);
+                continue;
+            }
+            anyMoved |= Draw(canvas, items[i], items[i].ToScreen * toDevice, within);
+        }
         canvas.RestoreToCount(saved);
 
         // What moved was drawn softly; one more picture makes it crisp wherever it has come to rest.
@@ -135,15 +146,44 @@ public static class UiRenderer
         RasterCache.PaintNoted();
     }
 
+    // The index of the end of the mask that begins here, where nothing that it holds reaches into the part; else -1.
+    static int EndOfMaskOutside(ReadOnlySpan<DisplayList.Item> items, int begin, Rect part)
+    {
+        var depth = 0;
+        for (var i = begin; i < items.Length; i++)
+        {
+            switch (items[i])
+            {
+                case { Subject: Graphic graphic } when Reaches(graphic, items[i].ToScreen, part):
+                    return -1;
+                case { Kind: DisplayList.Kind.BeginMask }:
+                    depth++;
+                    break;
+                case { Kind: DisplayList.Kind.EndMask } when --depth == 0:
+                    return i;
+            }
+        }
+        return -1;
+    }
+
+    // Notes where a graphic is without drawing it, and answers whether it moved.
+    static bool Track(in DisplayList.Item item)
+    {
+        if (item.Subject is not Graphic graphic)
+            return false;
+        graphic.Track(item.ToScreen, RasterCache.Picture);
+        return graphic.Motion != Motion.None;
+    }
+
     static bool Draw(SKCanvas canvas, in DisplayList.Item item, in Matrix3x2 matrix, Rect? within)
     {
         switch (item)
         {
             case { Subject: Graphic graphic }:
-                graphic.Track(item.ToScreen, RasterCache.Picture);
+                var moved = Track(item);
                 if (Reaches(graphic, item.ToScreen, within))
                     Paint(canvas, graphic, matrix, item.Alpha);
-                return graphic.Motion != Motion.None;
+                return moved;
             case { Subject: Mask mask, Kind: DisplayList.Kind.BeginMask }:
                 BeginMask(canvas, mask, matrix);
                 break;

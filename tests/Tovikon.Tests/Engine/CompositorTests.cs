@@ -386,6 +386,42 @@ public class CompositorTests
         }
     });
 
+    // A mask cut to its own graphic holds its content in a layer: parts of the picture inside its rectangle, away from what
+    // it holds or over it, are drawn as the whole picture shows them.
+    [Fact]
+    public void A_shaped_mask_drawn_in_part_equals_it_drawn_whole() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var held = new RectNode { AnchoredPosition = new(-150f, 300f), Size = new(200f, 200f) };
+        var passing = new RectNode { AnchoredPosition = new(150f, -300f), Size = new(100f, 100f) };
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            new RectNode { Size = new(700f, 1200f) }.With(new Image { Color = Green }, new Mask { FollowsGraphic = true, ShowsGraphic = false })
+                .Holding(held.With(new Image { Color = Red.WithAlpha(0.7f) })),
+            passing.With(new Image { Color = Color.White.WithAlpha(0.5f) }));
+        Action[] steps =
+        [
+            () => passing.LocalPosition += new Vector3(30f, 20f, 0f),
+            () => held.Require<Image>().Color = Green.WithAlpha(0.6f),
+            () => held.LocalPosition += new Vector3(40f, -30f, 0f),
+            () => passing.LocalPosition = held.LocalPosition,
+        ];
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        foreach (var (change, step) in steps.Select((change, step) => (change, step)))
+        {
+            Screen.MarkDrawn();
+            change();
+            game.Frames();
+            using var part = game.Compositor.Capture(stage);
+            Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.5f);
+            Screen.Invalidate();
+            using var whole = game.Compositor.Capture(stage);
+            var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
+            Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
+        }
+    });
+
     // A cloud that drifts at half the beat, beside a spinner on the beat: the cloud's part is drawn at its own steps, not
     // again crisp between them; once ambient motion rests, one picture makes both crisp, and then nothing is drawn.
     [Fact]
