@@ -8,8 +8,9 @@ sealed partial class InterfacePainter
     const int SampleSide = 32;
     const int TargetSide = 64;
 
-    // Software GL builds a shader apart for textures whose sides are not powers of two, and nearly all art is of such sizes.
-    const int ImageSide = SampleSide - 2;
+    // Software GL builds a shader apart for textures whose sides are not powers of two, as nearly all art is, and for those
+    // whose sides are, as some small art is: also to make their mipmaps, which a popup's first shrunk icon would wait for.
+    const int ImageSide = SampleSide - 2, EvenImageSide = SampleSide / 2;
 
     /// <summary>
     /// Draws, where nobody sees it, a little of every kind of paint that the interface uses, so that the driver builds their
@@ -20,9 +21,14 @@ sealed partial class InterfacePainter
         context.ResetContext();
         using var target = new RenderTarget(gl, new SKSizeI(TargetSide, TargetSide));
         using (var warming = WrapTarget(target.Handle, target.Size))
-        using (var clear = SampleImage(isOpaque: false))
-        using (var opaque = SampleImage(isOpaque: true))
+        using (var clear = SampleImage(ImageSide, isOpaque: false))
+        using (var opaque = SampleImage(ImageSide, isOpaque: true))
+        using (var evenClear = SampleImage(EvenImageSide, isOpaque: false))
+        using (var evenOpaque = SampleImage(EvenImageSide, isOpaque: true))
+        {
             PaintSamples(warming.Canvas, clear, opaque);
+            PaintSamples(warming.Canvas, evenClear, evenOpaque);
+        }
         context.Flush(submit: true, synchronous: true);
         gl.Reset();
     }
@@ -51,7 +57,7 @@ sealed partial class InterfacePainter
                             canvas.DrawImage(image, small, Painter.Shrinking, paint);
                         }, paint);
                         paint.BlendMode = SKBlendMode.SrcOver;
-                        canvas.DrawImageNinePatch(image, new SKRectI(8, 8, 24, 24), SKRect.Create(48, 48), SKFilterMode.Linear, paint);
+                        canvas.DrawImageNinePatch(image, CentreOf(image), SKRect.Create(48, 48), SKFilterMode.Linear, paint);
                         using var tiles = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Smooth);
                         paint.Shader = tiles;
                         DrawBothWays(canvas, () => canvas.DrawRect(SKRect.Create(48, 48), paint), paint);
@@ -105,6 +111,8 @@ sealed partial class InterfacePainter
         }
     }
 
+    static SKRectI CentreOf(SKImage image) => new(image.Width / 4, image.Height / 4, image.Width * 3 / 4, image.Height * 3 / 4);
+
     // Once upright on whole pixels, and once turned, as art that moves or spins is drawn.
     static void DrawBothWays(SKCanvas canvas, Action draw, SKPaint paint)
     {
@@ -120,9 +128,9 @@ sealed partial class InterfacePainter
     }
 
     // Made as the raster cache makes art, so that it reaches GL in the same format.
-    static SKImage SampleImage(bool isOpaque)
+    static SKImage SampleImage(int side, bool isOpaque)
     {
-        var info = new SKImageInfo(ImageSide, ImageSide, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var info = new SKImageInfo(side, side, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         bitmap.Erase(isOpaque ? SKColors.Purple : SKColors.Purple.WithAlpha(128));
         return SKImage.FromBitmap(bitmap);
