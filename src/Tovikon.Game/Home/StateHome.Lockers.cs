@@ -35,7 +35,7 @@ public sealed partial class StateHome
 
     RectNode SideColumn(string name, Side side)
     {
-        var column = Kit.Column(Kit.Space(0f).Named("Top")).Named(name).Spaced(Theme.SmallGap);
+        var column = Kit.Box(name).With(new SideColumnLayout(side) { Spacing = Theme.SmallGap }, new FitToContent()).Holding(Kit.Space(0f).Named("Top"));
         foreach (var row in SideButtons())
         {
             if (row.Side != side)

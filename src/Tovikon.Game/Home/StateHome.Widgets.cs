@@ -125,6 +125,7 @@ public sealed partial class StateHome
     {
         if (weeklyButtonParentAminObject is not { } card)
             return;
+        WrapSideColumns(card);
         var (down, scale) = (0f, columnScale);
         if (card.HasActiveChild() && ColumnFoot(rightBtnsParentRect) is { } foot)
         {
@@ -141,6 +142,21 @@ public sealed partial class StateHome
             card.AnchoredPosition = card.AnchoredPosition with { Y = WeeklyCardUp - down };
         if (MathF.Abs(rightBtnsParentRect.LocalScale.Y - scale) > 0.001f)
             rightBtnsParentRect.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>
+    /// A side column that would reach past its lowest place goes on in a second column inward, its buttons at their size: the
+    /// left one down to the play button, the right one down to the weekly card at the lowest place that the card can take.
+    /// </summary>
+    void WrapSideColumns(RectNode card)
+    {
+        var playTop = buttonPlayAndLevelProgressGroup.ScreenRect.Top + Theme.SmallGap;
+        var cardTop = card.HasActiveChild() ? card.ScreenRect.Top - (card.AnchoredPosition.Y - WeeklyCardLowest) + Theme.SmallGap : playTop;
+        Wrap(leftBtnsParentRect, playTop);
+        Wrap(rightBtnsParentRect, cardTop);
+
+        void Wrap(RectNode column, float lowest) =>
+            column.Require<SideColumnLayout>().MostHeight = MathF.Max(column.ScreenRect.Top - lowest, 0f) / columnScale;
     }
 
     // The lowest edge of what the column shows, or nothing while it shows nothing.

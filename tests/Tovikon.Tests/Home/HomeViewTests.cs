@@ -131,6 +131,34 @@ public class HomeViewTests
         Assert.False(home.playButton.rect.ScreenRect.Overlaps(card));
     });
 
+    // More buttons than the right column has room for go on in a second column inward, each at its size.
+    [Fact]
+    public void A_full_right_column_wraps_inward_and_keeps_its_buttons_size_clear_of_the_card_and_play() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(60);
+        game.Launch().Seconds(1f);
+        var home = StateHome.instance!;
+        var scale = home.rightBtnsParentRect.LocalScale.X;
+        foreach (var name in new[] { "Mail", "Holiday easter_2026", "ElementHunt", "LuckyPick" })
+        {
+            home.GetSideButton(name)!.SetShown(true);
+            home.GetSideButton(name)!.FitIntoColumn();
+        }
+        game.Seconds(0.5f);
+
+        var buttons = home.rightBtnsParentRect.Children.OfType<RectNode>().Where(button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
+            .Where(button => button.Get<CanvasGroup>() is not { Alpha: 0f }).Select(button => button.ScreenRect).ToList();
+        var (card, play) = (home.weeklyButtonParentAminObject!.ScreenRect, home.playButton.rect.ScreenRect);
+        Assert.True(buttons.Count >= 6, $"{buttons.Count} buttons");
+        Assert.Equal(scale, home.rightBtnsParentRect.LocalScale.X);
+        foreach (var (index, button) in buttons.Index())
+        {
+            Assert.False(button.Overlaps(card) || button.Overlaps(play), $"a button at {button} under the card or Play");
+            Assert.True(button.Left >= 0 && button.Right <= Screen.Width, $"a button at {button} off the screen");
+            Assert.DoesNotContain(buttons.Skip(index + 1), other => other.Overlaps(button));
+        }
+    });
+
     // The shop is out of sight at home: whether the row would show its button once the shop is opened.
     static bool ShownIn(Node node, Node row)
     {
