@@ -1,6 +1,8 @@
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams.View;
 using Tovikon.Tests.Social.Profiles;
 
 namespace Tovikon.Tests.Social.Boards;
@@ -40,4 +42,21 @@ public class LeaderboardViewTests
                 Assert.All(View.ShownBoard!.Rows.Where(row => !row.IsSpacer), row => Assert.Equal(SocialAccountData.UserCountry, row.Info!["filterValue"]));
             });
     }
+    // Every team's line on the team board wears that team's badge, as its card and the team list do; an id no badge has
+    // shows the first badge.
+    [Fact]
+    public void A_team_s_line_shows_its_own_badge() => Scenario.Run(static _ =>
+    {
+        var badges = SSSetting.I.GuildSetting.Badges;
+        var line = BoardRowItem.Template.Build();
+        World.Add(new RectNode().With(new Canvas()).Holding(line));
+        var row = line.Get<BoardRowItem>()!;
+        foreach (var (id, shown) in new[] { (badges[2].Id, badges[2].Icon), (badges[1].Id, badges[1].Icon), ("no such badge", badges[0].Icon) })
+        {
+            var entry = new Dictionary<string, object?> { ["rank"] = 4L, ["displayName"] = "Storm Archers", ["countMember"] = 14L, ["badgeId"] = id, ["value"] = 1999L };
+            row.Bind(LeaderboardRow.Entry(entry, isMe: false), LeaderboardType.GuildLeaderboard);
+            Assert.Same(Sprites.Get(shown), row.TeamBadge);
+        }
+        Assert.NotSame(TeamTexts.Badge(badges[1].Id), TeamTexts.Badge(badges[2].Id));
+    });
 }

@@ -4,6 +4,7 @@ using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams.View;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Boards.View;
@@ -32,6 +33,9 @@ public sealed partial class BoardRowItem : Component
     public List<SSGiftInfo>? Gifts { get; private set; }
 
     public bool ShowsChest => chest.Node.ActiveSelf;
+
+    /// <summary>The picture beside a team's name: the team's own badge.</summary>
+    public Sprite? TeamBadge => teamIcon.Node.ActiveSelf ? teamIcon.Sprite : null;
 
     public void Bind(LeaderboardRow row, LeaderboardType type)
     {
@@ -72,6 +76,8 @@ public sealed partial class BoardRowItem : Component
         txtScore.Text = DemoExtension.IntOf(info, "value", 0).ToString("N0", CultureInfo.InvariantCulture);
         avatarBox.SetActive(!isTeam);
         teamIcon.Node.SetActive(isTeam);
+        if (isTeam)
+            teamIcon.Sprite = TeamTexts.Badge(Text(info, "badgeId"));
         if (!isTeam)
             avatar.CheckAndUpdateAvatar(more);
         // A line of the running season shows its place's chest whenever the place has a gift list, even an empty one.
