@@ -1,5 +1,6 @@
 using Tovikon.Game.Ads;
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.MissionPass.Home;
@@ -10,6 +11,7 @@ using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Shop.View;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Shop;
 
@@ -85,6 +87,23 @@ public sealed class ShopContentTests
         Assert.Equal(
             ["Happy", "FreeCoin", "Bundle1", "Bundle2", "Bundle3", "Bundle4", "Bundle5", "Coin1", "Coin2", "Coin3", "Coin4", "Coin5", "Coin6"],
             ShownRows());
+    });
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    public void The_shop_popup_s_title_stands_whole_between_the_coin_counter_and_the_close_button(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        var popup = game.SetRemote("FirstPurchaseBonusPercent", 0).Launch().Open<PopupShopHome>(PopupID.ShopHome);
+        game.Seconds(1f);
+        var page = popup.Node.GetAllInChildren<Page>()[0];
+        var (title, counter, close) = (page.Title, World.Find<Taskbar>()!.CoinPart.Box.ScreenRect, page.CloseButton!.Box.ScreenRect);
+
+        var text = title.Box.ScreenRect;
+        Assert.False(title.Overflows);
+        Assert.False(text.Overlaps(counter) || text.Overlaps(close), $"the title at {text} touches the counter at {counter} or the close button at {close}");
+        Assert.True(title.ShownFontSize >= title.FontSize * 0.9f, $"the title shrank to {title.ShownFontSize}");
     });
 
     [Fact]
