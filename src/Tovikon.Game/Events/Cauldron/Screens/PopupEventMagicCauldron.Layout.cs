@@ -87,6 +87,7 @@ public sealed partial class PopupEventMagicCauldron
         });
         gemFlight = Node.Add(new MagicCauldronGemFlyingControl());
         gemFlight.BuildPoints(anvilStage, new Vector2(150f, 60f));
+        gemFlight.BuildGemSets(anvilStage, _config);
         anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(-250f, 0f).Overhanging(),
             endVfx.Box.At(-186f, 10f).Overhanging());
         // The reward's panel rides in a holder of its own, which the final reward effect moves while the panel grows and shrinks.

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Cauldron.Screens.Board;
 using Tovikon.Game.UiKit;
 
@@ -28,8 +29,73 @@ public sealed class MagicCauldronGemFlyingControl : Component
     /// <summary>The spots on the anvil, left to right, for a stage of three to seven.</summary>
     public RectNode[] anchorFromTable_3 = [], anchorFromTable_4 = [], anchorFromTable_5 = [], anchorFromTable_6 = [], anchorFromTable_7 = [];
 
+    /// <summary>The scene's own sets of elixirs, one for each count, each laid out on that count's spots and kept hidden.</summary>
+    public ItemMagicCauldron[] gems_3 = [], gems_4 = [], gems_5 = [], gems_6 = [], gems_7 = [];
+
+    /// <summary>Where the elixirs of each set stood when the control started.</summary>
+    public Vector3[] gems_3_beginPos = [], gems_4_beginPos = [], gems_5_beginPos = [], gems_6_beginPos = [], gems_7_beginPos = [];
+
     int settled;
     int flight;
+
+    IEnumerable<(ItemMagicCauldron[] Gems, Vector3[] BeginPos)> GemSets =>
+    [
+        (gems_3, gems_3_beginPos), (gems_4, gems_4_beginPos), (gems_5, gems_5_beginPos), (gems_6, gems_6_beginPos), (gems_7, gems_7_beginPos),
+    ];
+
+    protected override void OnStart() => StoreBeginPos();
+
+    void StoreBeginPos()
+    {
+        (gems_3_beginPos, gems_4_beginPos, gems_5_beginPos, gems_6_beginPos, gems_7_beginPos) =
+            (BeginPos(gems_3), BeginPos(gems_4), BeginPos(gems_5), BeginPos(gems_6), BeginPos(gems_7));
+
+        static Vector3[] BeginPos(ItemMagicCauldron[] gems) => [.. gems.Select(static gem => gem.Node.Position)];
+    }
+
+    // Every set goes back to where it stood, at full size and still, and out of sight.
+    void ResetAnimation()
+    {
+        foreach (var (gems, beginPos) in GemSets)
+        {
+            for (var i = 0; i < gems.Length; i++)
+            {
+                if (!gems[i].Exists())
+                    continue;
+                gems[i].Node.KillTweens();
+                if (i < beginPos.Length)
+                    gems[i].Node.Position = beginPos[i];
+                gems[i].Node.Scale = 1f;
+            }
+            if (gems.FirstOrDefault(static gem => gem.Exists())?.Node.Parent is { } set)
+                set.SetActive(false);
+        }
+    }
+
+    /// <summary>A hidden set of each count's elixirs on that count's spots, one of each kind from the first, as the scene keeps them.</summary>
+    public void BuildGemSets(RectNode stage, SOMagicCauldronConfig config)
+    {
+        for (var n = FewestGems; n <= MostGems; n++)
+        {
+            var set = Kit.Box($"Gems {n}").Fill().Floating().Inactive();
+            stage.Holding(set);
+            var (_, spots) = PointsFor(n);
+            var gems = new ItemMagicCauldron[n];
+            for (var i = 0; i < n; i++)
+            {
+                gems[i] = ItemMagicCauldron.Create((EItemType)(1 << i), config, onClick: null);
+                set.Holding(gems[i].Box.At(spots[i].LocalPosition.X, spots[i].LocalPosition.Y));
+            }
+            switch (n)
+            {
+                case 3: gems_3 = gems; break;
+                case 4: gems_4 = gems; break;
+                case 5: gems_5 = gems; break;
+                case 6: gems_6 = gems; break;
+                default: gems_7 = gems; break;
+            }
+        }
+    }
 
     /// <summary>Lays the hover points and spots of every count around the anvil's top, the middle elixirs drawn over the outer ones.</summary>
     public void BuildPoints(RectNode stage, Vector2 anvilTop)
@@ -89,6 +155,7 @@ public sealed class MagicCauldronGemFlyingControl : Component
             callback();
             return;
         }
+        ResetAnimation();
         MagicCauldronGameEvent.PlaySound("Gem_Fly_1.2", 0.7f, false);
         var (mids, spots) = PointsFor(n);
         for (var i = 0; i < n; i++)
