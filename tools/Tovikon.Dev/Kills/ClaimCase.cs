@@ -24,7 +24,13 @@ using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.Social.TeamChest.Rules;
+using Tovikon.Game.Social.TeamChest.Screen;
+using Tovikon.Game.Social.Teams;
 using Tovikon.Pilot.Tour;
 using Tovikon.Services.Social;
 
@@ -48,6 +54,12 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
 
     /// <summary>Whether the claim is made on a social server, which the one who kills starts for the two games.</summary>
     public bool NeedsServer { get; init; }
+
+    /// <summary>
+    /// Whether the game's clock starts at the real time, as a claim of an event that the server's calendar runs in real time
+    /// needs; the others start at the stories' usual moment.
+    /// </summary>
+    public bool StartsAtRealTime { get; init; }
 
     /// <summary>The social server's address, for a claim that needs one.</summary>
     public static string Server { get; set; } = "";
@@ -91,6 +103,13 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
             static () => Cauldron.Data.CountCurrency < CauldronPackElixirs)
         {
             IsPurchase = true,
+        },
+        new("team chest's first chest", ReachTeamChest, static game => game.Tap(TeamChestLayer.instance!.Chain.Checkpoints[0].claimBtn.BtnClaim),
+            ReturnToTeamChest, static () => teamChestStillClaimable)
+        {
+            NeedsServer = true,
+            StartsAtRealTime = true,
+            PaidAtNextStart = static before => before with { Coins = before.Coins + TeamChestFirstChestCoins },
         },
         new("gift in the mail", ReachMail, static game => game.Tap(MailCollect), ReturnToMail, static () => mailStillHeld)
         {
@@ -319,6 +338,68 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
             held = isFaulted ? null : SocialMailManager.Instance!.ConvertToMailMessageAdvance((List<DocumentSnapshot>)result!).Count > 0);
         game.UntilInRealTime(() => held != null, ServerPatienceSeconds, "the mails the server holds");
         mailStillHeld = held == true;
+    }
+
+    // ---- The team chest's first chest, reached by the player's own team on the server's running season ----
+
+    const int TeamChestLevel = 30;
+    // The player's wheels pass the first chest (100) alone, and make the player's share far more than the tenth it needs.
+    const int TeamChestWheels = 120;
+    const int TeamChestFirstChestCoins = 50;
+    static bool teamChestStillClaimable;
+
+    static TeamChestLayer? ChestScreen => TeamChestLayer.instance;
+
+    static void ReachTeamChest(GamePilot game)
+    {
+        game.SignedInAt(Server, TeamChestLevel);
+        (bool Faulted, object? Result)? created = null;
+        GuildListener.OnCreate = (isFaulted, _, result) => created = (isFaulted, result);
+        GuildManager.instance!.Create(new()
+        {
+            // A team's name is the server's to keep unique: this player's own.
+            ["name"] = $"Wheels {LoginManager.CurrentUser!.UserId[..6]}",
+            ["description"] = "We keep the wheels",
+            ["badgeId"] = "1",
+            ["levelRequire"] = 1,
+            ["isPublic"] = true,
+            ["country"] = "VN",
+        });
+        game.UntilInRealTime(() => created != null, ServerPatienceSeconds, "the team");
+        if (created!.Value.Faulted)
+            throw new InvalidOperationException("The team could not be made.");
+        // The player's record names the team once it is read again, and the team chest registers from it.
+        bool? loaded = null;
+        UserManager.instance!.LoadUser((success, _) => loaded = success);
+        game.UntilInRealTime(() => loaded != null, ServerPatienceSeconds, "the player's record");
+        game.UntilInRealTime(() => TeamChestManager.isInit && TeamChestManager.IsInEventTime, ServerPatienceSeconds, "the team chest's running season");
+        // Not registered yet, the wheels wait for the team's document and the player's record, and then go.
+        TeamChestManager.ReportScoreInSlilent(TeamChestWheels, true, null);
+        game.UntilInRealTime(() => TeamChestManager.userEventData?.info?.totalScore >= TeamChestWheels && TeamChestManager.GetScoreOffline() == 0,
+            ServerPatienceSeconds, "the wheels' report");
+        if (TeamChestManager.selfMemberData?.receivedCheckpoints?.FirstOrDefault() != ClaimState.Claimable)
+            throw new InvalidOperationException("The team's first chest was not reached.");
+        OpenTeamChest(game);
+        if (ChestScreen!.Tutorial.IsOpen)
+            game.Tap("Got it").Seconds(0.5f);
+        game.Until(() => game.CanTap(ChestScreen!.Chain.Checkpoints[0].claimBtn.BtnClaim), what: "the first chest's claim").Seconds(0.5f);
+    }
+
+    static void OpenTeamChest(GamePilot game)
+    {
+        SocialPopUpManager.Instance!.ShowPopUp(SocialPopUpType.TeamChest, true);
+        game.UntilInRealTime(() => ChestScreen is { isLoadData: true, IsLoading: false }, ServerPatienceSeconds, "the team chest's screen");
+    }
+
+    // Signed in again, the screen reads the team's document, which pays a claim that the server took and the killed game did
+    // not; then the document tells whether the chest is still to claim.
+    static void ReturnToTeamChest(GamePilot game)
+    {
+        game.SignedInAt(Server, TeamChestLevel);
+        game.UntilInRealTime(() => TeamChestManager.isInit, ServerPatienceSeconds, "the team chest");
+        OpenTeamChest(game);
+        game.UntilInRealTime(() => !TeamChestClaimNotes.Has(TeamChestClaimNotes.Chest(0)), ServerPatienceSeconds, "the claim to be settled");
+        teamChestStillClaimable = ChestScreen!.SelfMemberData?.receivedCheckpoints?.FirstOrDefault() == ClaimState.Claimable;
     }
 
     // ---- A star race of its own, won, its prize on the claim-all popup ----

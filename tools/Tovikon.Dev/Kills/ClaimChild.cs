@@ -22,7 +22,8 @@ static class ClaimChild
 
     public static int Run(string dataFolder, string claimName, long startTicks, bool check, string? server)
     {
-        var start = startTicks > 0 ? new DateTimeOffset(startTicks, TimeSpan.Zero) : Scenario.Epoch;
+        var start = startTicks > 0 ? new DateTimeOffset(startTicks, TimeSpan.Zero)
+            : ClaimCase.Named(claimName).StartsAtRealTime ? DateTimeOffset.UtcNow : Scenario.Epoch;
         Scenario.RunIn(dataFolder, start, check ? Check(claimName, server ?? "") : Make(claimName, server ?? ""));
         return 0;
     }

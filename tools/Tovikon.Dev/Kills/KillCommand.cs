@@ -10,10 +10,11 @@ static class KillCommand
         var seed = new Option<int>("--seed") { Description = "Which run of chance to play.", DefaultValueFactory = _ => 1 };
         var server = new Option<bool>("--server") { Description = "Kill the social server instead, under two games that play on it." };
         var claims = new Option<int>("--claims") { Description = "Kill in the middle of each event claim this many times, and nothing else." };
-        var kills = new Command("kills", "Kills the game at random moments of play, and checks what each restart finds.") { runs, seed, server, claims };
+        var only = new Option<string?>("--only") { Description = "With --claims, only the claims whose name holds this, such as \"team chest\"." };
+        var kills = new Command("kills", "Kills the game at random moments of play, and checks what each restart finds.") { runs, seed, server, claims, only };
         kills.SetAction(line => line.GetValue(server)
             ? new ServerKillRun(line.GetValue(runs), line.GetValue(seed)).Run()
-            : new KillRun(line.GetValue(runs), line.GetValue(seed), line.GetValue(claims)).Run());
+            : new KillRun(line.GetValue(runs), line.GetValue(seed), line.GetValue(claims), line.GetValue(only)).Run());
         yield return kills;
 
         var data = new Option<string>("--data-dir") { Required = true };

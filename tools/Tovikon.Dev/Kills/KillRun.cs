@@ -9,7 +9,7 @@ namespace Tovikon.Dev.Kills;
 /// next start must hold the win. Every fourth, on a new save of its own, dies in the middle of an event's claim or pack
 /// purchase, whose next start must find it whole: still owed and unpaid, or paid and owed no more.
 /// </summary>
-sealed class KillRun(int runs, int seed, int claimsOnly = 0)
+sealed class KillRun(int runs, int seed, int claimsOnly = 0, string? onlyClaim = null)
 {
     static readonly TimeSpan Grace = TimeSpan.FromSeconds(1);
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
@@ -147,7 +147,7 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0)
     {
         var chance = new Random(seed);
         var run = 0;
-        foreach (var claim in ClaimCase.All)
+        foreach (var claim in ClaimCase.All.Where(claim => onlyClaim == null || claim.Name.Contains(onlyClaim, StringComparison.OrdinalIgnoreCase)))
         {
             for (var time = 0; time < claimsOnly; time++)
             {
