@@ -55,6 +55,15 @@ public static class SpaceRaceStops
         game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f);
     }
 
+    /// <summary>The player's last step: the road of light, the trail to the chest, and its shield melting away.</summary>
+    public static void Winning(GamePilot game)
+    {
+        game.OnTrack(stage: 1, wins: 4).Tap("Close");
+        SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(2.9f);
+    }
+
     public static void Claim(GamePilot game)
     {
         game.OnTrack(stage: 1, wins: 0).Tap("Close");
@@ -62,7 +71,7 @@ public static class SpaceRaceStops
             SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
         Race.CheckDownloadBeforeOpen();
         // The chest hops once and then opens on its prize.
-        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(5.5f);
+        game.UntilPopup(PopupID.SpaceRaceTrack).UntilPopup(PopupID.SpaceRaceClaim).Seconds(5.5f);
     }
 
     /// <summary>The race's strip under the pre-level popup, after two won levels.</summary>

@@ -63,11 +63,28 @@ public class RaceInGameTests
         for (var i = 0; i < 4; i++)
             SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
         Race.CheckDownloadBeforeOpen();
-        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(3f).Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceClaim).Seconds(1f);
+        game.UntilPopup(PopupID.SpaceRaceTrack).UntilPopup(PopupID.SpaceRaceClaim).Seconds(1.5f);
         Assert.Null(Popups.GetPopup<GamePopup>(PopupID.SpaceRaceClaim)!.BackButton); // nothing but the claim leaves it
         game.Tap("grand_hunt_claim").UntilPopup(PopupID.SpaceRaceStart).Seconds(3f);
         Assert.Equal((coins + 150, magnets + 1), (GameData.GetCoin(), GameData.GetMagnet()));
         Assert.Equal((2, 0, false), (Progress.currentStageDisplay, Progress.currentStep, Race.HasJoinedSpaceMission));
+    });
+
+    [Fact]
+    public void A_rival_at_the_chest_first_shakes_in_the_failure_panel_whose_way_out_restarts_the_stage_with_no_streak() => Scenario.Run(static game =>
+    {
+        Join(game);
+        SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        DataManager.SaveTrackingWinStreakPreviousStage(3);
+        game.Skip(TimeSpan.FromDays(3)).Seconds(2f);
+        for (var i = 0; i < 5 && Popups.CurrentFrontPopup != null; i++)
+            game.PressBack().Seconds(1f); // the new day's own popups
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).Until(() => game.CanTap("grand_hunt_try_again"), what: "the failure panel");
+        Assert.False(game.CanTap("grand_hunt_claim"));
+        game.PressBack().Until(() => !Race.IsScreenOpen(RaceScreen.Track));
+        Assert.Equal((0, 0), (Progress.currentStep, DataManager.LoadTrackingWinStreakPreviousStage()));
+        Assert.False(Race.IsBlockingTouch);
     });
 
     static PopupManager Popups => PopupManager.Instance;

@@ -180,10 +180,13 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         _ => null,
     };
 
+    // Opened by the end of the stage on the track, or by its claim button, but once.
     static void OpenClaim(int artIndex, List<SpaceMissionReward> rewards)
     {
+        if (PopupManager.Instance is not { } popups || popups.IsPopupInStack(PopupID.SpaceRaceClaim))
+            return;
         StateSpaceRaceClaim.Shown = (artIndex, rewards);
-        PopupManager.Instance?.LoadPopupAsync(PopupID.SpaceRaceClaim).Forget();
+        popups.LoadPopupAsync(PopupID.SpaceRaceClaim).Forget();
     }
 
     // The device clock, shifted like the trusted one while the developer's clock is on.

@@ -48,6 +48,12 @@ public sealed partial class RacerLane(RacerState racer, int goal, int artIndex) 
         onRacerSetAvatar?.Invoke(racer.IsUser);
     }
 
+    /// <summary>The first place's icon over the racer, shown while it leads.</summary>
+    public RectNode RankIcon => crown.Box;
+
+    /// <summary>The racer's place, which sways while the stage runs.</summary>
+    public RectNode RankLabel => rankLabel.Box;
+
     /// <summary>The racer's hole at the top of its shaft, where the winner's light rises from.</summary>
     public RectNode GetHoleRect() => hole.Box;
 

@@ -79,6 +79,27 @@ public static class SpaceRaceLook
         return effect;
     }
 
+    /// <summary>The glints that play over the chest's shield while it holds.</summary>
+    public static ParticleEmitter ShieldSparkle(float size) => Effects.Twinkle(size * 0.8f, size * 0.8f);
+
+    /// <summary>Electric sparks that crack across the failure panel, one burst at a time.</summary>
+    public static ParticleEmitter FailSparks() => Burst(Effects.Sparks with { Colors = [Color.White, Tone.Blue.Light, Tone.Teal.Light], Bursts = [new(10)] });
+
+    /// <summary>A gout of flame that rises from behind the failure panel.</summary>
+    public static ParticleEmitter FireBurst() => Burst(new ParticleStyle("flame")
+    {
+        Bursts = [new(12)],
+        Area = new(420f, 40f, 0f),
+        Spread = 30f,
+        Speed = (300f, 700f),
+        Drag = 1.2f,
+        Life = (0.6f, 1.1f),
+        Size = (70f, 150f),
+        Spin = (-40f, 40f),
+        SizeOverLife = Curve.Linear(1f, 0.2f),
+        AlphaOverLife = new((0f, 1f), (0.7f, 0.8f), (1f, 0f)),
+    });
+
     /// <summary>Sparkles rising over an open chest.</summary>
     public static ParticleEmitter InChestGlow() => Effects.Twinkle(320f, 140f);
 

@@ -5,16 +5,24 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 public sealed partial class StateSpaceRaceTrack
 {
     const float TrackWidth = 980f, TrackHeight = 1130f;
+    const float ChestY = -TrackHeight / 2f + 140f + 130f;
+    const float ShieldSize = 320f;
 
     Page page = null!;
     Image space = null!, planet = null!, chest = null!;
     Label missionLabel = null!, stageName = null!, description = null!;
     IconChip timer = null!;
-    RectNode track = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!;
+    RectNode track = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!, touchShield = null!;
     Button claimButton = null!, retryButton = null!;
+    SM_WinningFXCtrl winningFx = null!;
+    SM_EndStagePopupCtrl endStage = null!;
 
     protected override void BuildLayout()
     {
+        Image shield, light;
+        RectNode failFrame, origin, middle, orb;
+        ParticleEmitter dust, border, opening, explode, rising, toChest, fire;
+        ParticleEmitter[] sparks = [SpaceRaceLook.FailSparks(), SpaceRaceLook.FailSparks(), SpaceRaceLook.FailSparks()];
         page = Kit.Page(this, "grand_hunt_popup_title", OnExitBtnClick, Tone.Purple);
         page.Body.Holding(
             Kit.Column(
@@ -23,9 +31,20 @@ public sealed partial class StateSpaceRaceTrack
                 description = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(900f, 100f)).AtTop(170f),
             space = Kit.Patch(Theme.Dim, Theme.FrameRadius).Sized(TrackWidth, TrackHeight).At(0f, -80f).Named("Track").Holding(
                 planet = Kit.Icon("space_race_planet_1", 760f).At(0f, 60f),
+                light = Kit.Patch(Tone.Gold.Light.WithAlpha(0.85f)).Sized(78f, 0f).Pivoted(0.5f, 0f).At(0f, -TrackHeight / 2f).Named("Road light"),
                 track = Kit.Row().Spaced(0f).Named("Lanes").At(0f, 40f),
                 Kit.Pressable(Kit.Layer(Kit.Glow(300f, Tone.Gold.Light), chest = Kit.Icon("space_race_chest_1", 230f)).Sized(260f), OnPrizeClicked)
-                    .Named("Chest").Box.AtBottom(140f),
+                    .Named("Chest").Box.At(0f, ChestY),
+                (border = SpaceRaceLook.ShieldSparkle(ShieldSize)).At(0f, ChestY),
+                shield = Kit.Icon("space_race_shield", ShieldSize).At(0f, ChestY).Named("Shield"),
+                (opening = Effects.SparkleBurst()).At(0f, ChestY),
+                (explode = Effects.StarBurst()).At(0f, ChestY),
+                (dust = SpaceRaceLook.Dust()).At(0f, 0f),
+                (rising = Effects.Trail()).At(0f, 0f),
+                (toChest = Effects.Trail()).At(0f, 0f),
+                orb = Kit.Glow(150f, Tone.Gold.Light).Named("Trail head").Box,
+                origin = Kit.Box("Racer origin").At(0f, 240f),
+                middle = Kit.Box("Trail middle").At(-360f, -60f),
                 prizeBubble = Kit.Bubble("grand_hunt_prize", 720f).Box.AtBottom(330f).Holding(
                     prizeRow = Kit.Box("Prize").Sized(640f, 150f).At(0f, -40f)).Tall(300f)),
             Kit.Row(
@@ -33,10 +52,44 @@ public sealed partial class StateSpaceRaceTrack
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked)).Spaced(Theme.Gap).AtBottom(110f),
             failPanel = Kit.Layer(
                 Kit.Dim(0.6f),
-                Kit.Frame("grand_hunt_lose_title", null, Tone.Red, Tone.Purple).Holding(
+                (fire = SpaceRaceLook.FireBurst()).At(0f, -330f),
+                failFrame = Kit.Frame("grand_hunt_lose_title", null, Tone.Red, Tone.Purple).Holding(
                     Kit.Paper(
                         Kit.Hero(Kit.Icon("heart_broken", 220f)),
                         Kit.Body("grand_hunt_lose").Wrapping().Sized(Theme.ContentWidth, 120f)),
-                    retryButton = Kit.Button("grand_hunt_try_again", Tone.Go, OnExitFailedPnl))).Named("Failed"));
+                    retryButton = Kit.Button("grand_hunt_try_again", Tone.Go, OnExitFailedPnl)).Box,
+                sparks[0].At(-330f, 260f),
+                sparks[1].At(340f, 120f),
+                sparks[2].At(-250f, -300f)).Named("Failed"),
+            touchShield = Kit.Dim(0f).Named("Touch shield").Box);
+        touchShield.SetActive(false);
+        endStage = failPanel.Parent!.Add(new SM_EndStagePopupCtrl
+        {
+            ownRect = failFrame,
+            winningClaimBtn = claimButton.Box,
+            failedPnlRect = failPanel,
+            fireFailParticle = fire,
+        });
+        endStage.failedPnlParticleList.AddRange(sparks);
+        winningFx = space.Node.Add(new SM_WinningFXCtrl
+        {
+            endStagePopupCtrl = endStage,
+            roadLightRectSize = new Vector2(78f, TrackHeight),
+            racerRoadLightImgRect = light.Box,
+            dustBreakFx = dust,
+            chestExplodeFx = explode,
+            chestShieldBorderFx = border,
+            chestShieldOpenFx = opening,
+            chestShieldPSRenderer = shield,
+            racerOriginPos = origin,
+            midPosRect = middle,
+            trailDesPosRect = chest.Box.Parent as RectNode,
+            trailBackFx = rising,
+            trailToChestFx = toChest,
+            trailToChestGameObj = orb,
+            FindFirstRankIcon = FirstRankIcon,
+            FindUserHole = UserHole,
+            StoneOfStage = static () => SpaceRaceLook.StoneOf(Race.ArtIndex),
+        });
     }
 }

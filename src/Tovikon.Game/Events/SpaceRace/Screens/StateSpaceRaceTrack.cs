@@ -30,7 +30,11 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         MovingManager.I.OnRacersCleared += ClearLanes;
         Race.StageManager.OnTextsChanged += ShowTexts;
         Race.StageManager.OnShowFirstRankReward += ShowPrizeBubble;
-        Race.OnDoRacerWinFx += ShowEnd;
+        Race.OnDoRacerWinFx += winningFx.OnStartWinningFx;
+        Race.OnResetParameterForNewStage += winningFx.OnResetWinningFx;
+        Race.OnDoneInitRankingIcon += OnRankIconsReady;
+        Race.OnBlockTouchChanged += touchShield.SetActive;
+        endStage.OnFailedPanelShown += OnFailedPanelShown;
     }
 
     protected override void OnDestroy()
@@ -41,7 +45,10 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         MovingManager.I.OnRacersCleared -= ClearLanes;
         Race.StageManager.OnTextsChanged -= ShowTexts;
         Race.StageManager.OnShowFirstRankReward -= ShowPrizeBubble;
-        Race.OnDoRacerWinFx -= ShowEnd;
+        Race.OnDoRacerWinFx -= winningFx.OnStartWinningFx;
+        Race.OnResetParameterForNewStage -= winningFx.OnResetWinningFx;
+        Race.OnDoneInitRankingIcon -= OnRankIconsReady;
+        Race.OnBlockTouchChanged -= touchShield.SetActive;
     }
 
     public override Task OnEnterAsync(bool isAnim)
@@ -52,7 +59,8 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         planet.Color = Color.White.WithAlpha(PlanetAlpha);
         chest.Sprite = Sprites.Get(SpaceRaceLook.ChestOf(art));
         prizeBubble.SetActive(false);
-        failPanel.SetActive(false);
+        winningFx.OnResetWinningFx();
+        Race.SetBlockTouch(false);
         placedOnce = false;
         BuildLanes();
         ShowTexts();
@@ -94,6 +102,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
             track.Holding(new RectNode($"Lane {lanes.Count}").Add(lane).Box);
             lanes.Add(lane);
             lane.Place();
+            winningFx.racerRankingIconRectList.Add(lane.RankLabel);
         }
     }
 
@@ -102,7 +111,17 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         foreach (var lane in lanes)
             lane.Node.Destroy();
         lanes.Clear();
+        winningFx.racerRankingIconRectList.Clear();
     }
+
+    // The places sway once the racers have taken them, and come to rest for a new stage.
+    void OnRankIconsReady(bool afterReset) => winningFx.OnPlayRankingIconPlaySwingFx(afterReset);
+
+    RectNode? FirstRankIcon() => lanes.FirstOrDefault(static lane => lane.Racer.IsFirstRank)?.RankIcon;
+
+    RectNode? UserHole() => lanes.FirstOrDefault(static lane => lane.IsUser)?.GetHoleRect();
+
+    void OnFailedPanelShown(bool shown) => BackButton = shown ? retryButton : page.CloseButton;
 
     void OnRacersPlaced()
     {
@@ -125,15 +144,23 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
             Words.Of(stage.StageDescription.Id, stage.StageDescription.Argument).ShowOn(description);
     }
 
-    // A mission with its winner: the chest to claim, or the rival's win and another try.
+    // A mission whose winner was settled while the track was shut: the player's win plays its end once the racers stand,
+    // and a rival's shows the failure panel.
     void ShowEnd()
     {
         var racing = MovingManager.I;
         claimButton.Box.SetActive(racing.IsUserWin);
-        failPanel.SetActive(racing.HasWinnerInStage && !racing.IsUserWin);
-        BackButton = failPanel.ActiveSelf ? retryButton : page.CloseButton;
-        if (failPanel.ActiveSelf)
-            SpaceMissionSyncToMain.instance?.PlayFailOpenPopupSound();
+        BackButton = page.CloseButton;
+        if (racing.IsUserWin)
+            Tween.After(SettleSeconds + RacerLane.MoveSeconds, PlayUserWin).For(this);
+        else if (racing.HasWinnerInStage)
+            endStage.OnHandleEndStageFx();
+    }
+
+    void PlayUserWin()
+    {
+        if (Race.IsOpeningSpaceMissionPopup && MovingManager.I.IsUserWin)
+            winningFx.OnStartWinningFx();
     }
 
     void ShowPrizeBubble(List<SpaceMissionReward> rewards, float seconds)
@@ -160,8 +187,12 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         PopupManager.Instance.LoadPopupAsync(PopupID.SpaceRaceJourney).Forget();
     }
 
-    void OnExitBtnClick() => Race.OnExitBtnClick();
+    void OnExitBtnClick()
+    {
+        Race.SetBlockTouch(false);
+        Race.OnExitBtnClick();
+    }
 
     // Closing the rival's win begins the mission again, at its start panel.
-    void OnExitFailedPnl() => Race.OnExitBtnClick();
+    void OnExitFailedPnl() => endStage.OnExitFailedPnl();
 }
