@@ -25,7 +25,8 @@ public sealed partial class StateHome
     const float ColumnsDown = ViewManager.TopBarHeight + ChestButton.Height + 50f;
 
     // A cloud drifts a few units a second, so half the beat moves it by about one: more steps would redraw it where it
-    // has not moved a pixel.
+    // has not moved a pixel. It keeps to whole units, so that a step towards either end of its drift, where it slows down,
+    // draws nothing until it has moved by one.
     const int CloudStepsPerSecond = Ambience.StepsPerSecond / 2;
     const float ColumnInset = 130f;
     static readonly Vector2 PlayButtonSize = new(620f, 190f);
@@ -98,8 +99,9 @@ public sealed partial class StateHome
 
     static Image Drifting(Image cloud, float by, float seconds)
     {
-        cloud.Box.SlideXTo(cloud.Box.AnchoredPosition.X + by, seconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo)
-            .Ambient(CloudStepsPerSecond).For(cloud.Box);
+        var box = cloud.Box;
+        Tween.Of(() => box.AnchoredPosition.X, x => box.AnchoredPosition = box.AnchoredPosition with { X = MathF.Round(x) }, box.AnchoredPosition.X + by, seconds)
+            .Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).Ambient(CloudStepsPerSecond).For(box);
         return cloud;
     }
 
