@@ -117,8 +117,10 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
         GameWindow.SyncScreenSaver();
         if (!Screen.NeedsRedraw)
             return;
-        compositor.DrawToWindow(window.Stage);
-        Present();
+        if (compositor.DrawToWindow(window.Stage))
+            Present();
+        else
+            Screen.MarkDrawn();
     }
 
     void Present()

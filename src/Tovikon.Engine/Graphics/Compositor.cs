@@ -76,11 +76,18 @@ public sealed class Compositor : IDisposable
     /// <summary>What shows beside the stage in a window of another shape.</summary>
     public Backdrop Surround { get; set; } = Nothing;
 
-    public void DrawToWindow(Stage stage)
+    /// <summary>
+    /// Draws the picture and copies it to the window, and answers whether anything changed: where nothing did, as in a
+    /// picture asked for a motion that has already come to rest, the window is left as it was and need not be shown again.
+    /// </summary>
+    public bool DrawToWindow(Stage stage)
     {
         window.LookBeforePicture(picture);
         var kept = Compose(stage);
+        if (isDrawnInParts && drawnParts.Count == 0)
+            return false;
         window.Copy(kept, isDrawnInParts ? drawnParts : null);
+        return true;
     }
 
     /// <summary>Whether the window keeps its pixels from one picture to the next, so that only what changed is copied to it.</summary>
@@ -129,7 +136,11 @@ public sealed class Compositor : IDisposable
     RenderTarget Compose(Stage stage)
     {
         if (++picturesDrawn == WarmUpPicture)
+        {
+            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             ui.WarmUp();
+            if (Environment.GetEnvironmentVariable("TRACE_FRAMES") == "1") Console.Error.WriteLine($"WARMUP {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
+        }
         gl.Reset();
         var firstCamera = Camera.All.Count == 0 || UiRenderer.HidesScene ? Camera.All.Count : FirstUncoveredCamera();
         // The 3D view fills the whole window, margins and all, while the interface keeps to the portrait stage.

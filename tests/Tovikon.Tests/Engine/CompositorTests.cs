@@ -482,10 +482,14 @@ public class CompositorTests
             box.AnchoredPosition += new Vector2(90f, 0f);
             game.Frames();
             compositor.WindowFramebuffer = windows[picture % buffers].Handle;
-            compositor.DrawToWindow(stage);
+            Assert.True(compositor.DrawToWindow(stage));
             Screen.MarkDrawn();
         }
         Assert.Equal(isTrusted, compositor.CopiesOnlyChanges);
+        // A picture asked for where nothing changed leaves the window as it was, with nothing to show.
+        game.Frames();
+        Screen.InvalidateShown();
+        Assert.False(compositor.DrawToWindow(stage));
         using var shown = windows[^1].ReadPixels();
         Screen.Invalidate();
         using var whole = compositor.Capture(stage);
