@@ -117,6 +117,18 @@ public class FoundationTests
         Assert.Null(FloatingMessage.Shown);
     });
 
+    // The mailbox's full-lives message is a sentence: it breaks into lines inside the screen, at a size still easy to read.
+    [Fact]
+    public void A_sentence_in_the_rising_labels_stays_inside_the_screen_at_a_readable_size() => Scenario.Run(static game =>
+    {
+        PooledToast.Instance.ShowToast("Your lives are full! Use one, then collect this gift.");
+        game.Seconds(0.3f);
+        var line = Assert.Single(PooledToast.Instance.Node.GetAllInChildren<Label>(), static label => label.Node.ActiveInTree);
+        var shown = line.Box.ScreenRect;
+        Assert.True(shown.Left >= 0f && shown.Right <= Screen.Width, $"the line spans {shown.Left}..{shown.Right} of {Screen.Width}");
+        Assert.True(line.ShownFontSize >= 0.8f * line.FontSize, $"shown at {line.ShownFontSize} of {line.FontSize}");
+    });
+
     [Fact]
     public void No_more_than_thirty_floating_texts_of_a_style_show_at_once() => Scenario.Run(static game =>
     {
