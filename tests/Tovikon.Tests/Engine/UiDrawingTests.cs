@@ -202,6 +202,27 @@ public class UiDrawingTests
         });
     });
 
+    // Art keeps only the picture that its file made, not the parsed file: it must still draw, at any size, long after.
+    [Fact]
+    public void An_svg_draws_again_from_its_picture_at_another_size()
+    {
+        const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" width="20" height="10"><rect width="10" height="10" fill="#f00"/><rect x="10" width="10" height="10" fill="#00f"/></svg>""";
+        var sprite = Sprite.FromBytes("halves", System.Text.Encoding.UTF8.GetBytes(Svg))!;
+        using (var first = sprite.ToImage(20, 10))
+            Assert.Equal(new SKColor(255, 0, 0), Pixel(first, 2, 5));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var larger = sprite.ToImage(80, 40);
+        Assert.Equal((new SKColor(255, 0, 0), new SKColor(0, 0, 255)), (Pixel(larger, 10, 20), Pixel(larger, 70, 20)));
+
+        static SKColor Pixel(SKImage image, int x, int y)
+        {
+            using var pixels = SKBitmap.FromImage(image);
+            return pixels.GetPixel(x, y);
+        }
+    }
+
     static Canvas NewCanvas(int order = 0) => World.Add(new RectNode()).Add(new Canvas { SortOrder = order });
 
     static T Add<T>(Node parent, T graphic) where T : Graphic => parent.AddChild(new RectNode { Size = new Vector2(400f) }).Add(graphic);

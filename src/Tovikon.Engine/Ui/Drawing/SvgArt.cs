@@ -13,11 +13,11 @@ sealed class SvgArt
 
     static readonly Lock parser = new();
 
-    readonly Lazy<SKSvg> parsed;
+    readonly Lazy<SKPicture?> parsed;
 
     SvgArt(string name, Vector2 size, Padding borders, Func<Stream> open)
     {
-        parsed = new Lazy<SKSvg>(() => Parse(name, open));
+        parsed = new Lazy<SKPicture?>(() => Parse(name, open));
         Sprite = Sprite.Drawn(name, size, Draw, borders);
     }
 
@@ -63,25 +63,37 @@ sealed class SvgArt
             .Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : (float?)null).OfType<float>(),
     ];
 
-    static SKSvg Parse(string name, Func<Stream> open)
+    // Only the picture is kept. The parsed document, its styles and the scene made from it took several times the room of
+    // the picture, tens of megabytes for all the art, and art is only ever drawn again from its picture.
+    static SKPicture? Parse(string name, Func<Stream> open)
     {
-        var svg = new SKSvg();
+        using var svg = new SKSvg();
         try
         {
             using var stream = open();
+            SKPicture? drawn;
             lock (parser)
-                svg.Load(stream);
+                drawn = svg.Load(stream);
+            return drawn == null ? null : Recorded(drawn);
         }
         catch (Exception exception)
         {
             Log.Error($"The art \"{name}\" cannot be read.", exception);
+            return null;
         }
-        return svg;
+    }
+
+    // A picture of our own that draws the parsed one: it holds on to what it draws, which the document lets go with itself.
+    static SKPicture Recorded(SKPicture drawn)
+    {
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(drawn.CullRect).DrawPicture(drawn);
+        return recorder.EndRecording();
     }
 
     void Draw(SKCanvas canvas, Vector2 size)
     {
-        if (parsed.Value.Picture is { } picture)
+        if (parsed.Value is { } picture)
             canvas.DrawPicture(picture);
     }
 }
