@@ -161,6 +161,23 @@ public class UiDrawingTests
     });
 
     [Fact]
+    public void Gl_keeps_copies_of_no_more_rasters_than_the_screen_keeps() => Scenario.Run(static game =>
+    {
+        RasterCache.LeastBudgetBytes = 1 << 20;
+        var image = Add(NewCanvas().Node, new Image());
+        var (stage, first) = (new Stage(Screen.Width, Screen.Height), 0L);
+        foreach (var name in Sprites.NamesIn("common").Take(60))
+        {
+            image.Sprite = Sprites.Get(name);
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            first = first == 0 ? game.Compositor.InterfaceCacheBytes : first;
+        }
+        // Beside what every picture needs, as the copy of the last image.
+        Assert.InRange(game.Compositor.InterfaceCacheBytes - first, 0, RasterCache.LimitBytes);
+    });
+
+    [Fact]
     public void A_shrunk_cutout_is_rasterised_at_about_the_size_that_it_is_shown() => Scenario.Run(static game =>
     {
         var large = Sprite.Drawn("large", new Vector2(1000f), static (canvas, _) => canvas.DrawColor(SKColors.Red));

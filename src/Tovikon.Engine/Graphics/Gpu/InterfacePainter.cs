@@ -1,5 +1,6 @@
 using Silk.NET.OpenGL;
 using SkiaSharp;
+using Tovikon.Engine.Ui.Drawing;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
@@ -13,6 +14,7 @@ sealed partial class InterfacePainter : IDisposable
     readonly GRContext context;
     (uint Framebuffer, SKSizeI Size) wrapped;
     SKSurface? surface;
+    long cacheLimit;
 
     public InterfacePainter(GL gl, Func<string, nint> findFunction)
     {
@@ -50,6 +52,7 @@ sealed partial class InterfacePainter : IDisposable
         Draw(canvas, stage, layer, within, isSamePicture);
         canvas.RestoreToCount(saved);
         context.Flush();
+        KeepToWhatIsShown();
         gl.Reset();
     }
 
@@ -60,6 +63,17 @@ sealed partial class InterfacePainter : IDisposable
         canvas.Translate(area.Left, area.Top);
         canvas.Scale((float)area.Width / Screen.Width, (float)area.Height / Screen.Height);
         UiRenderer.Draw(canvas, layer, within, isSamePicture);
+    }
+
+    // Skia keeps a GL copy of every raster that it drew and of every layer that it blended, up to a budget of its own of
+    // hundreds of megabytes, which in software GL is the process's own memory: a long sitting's screens piled up there. Its
+    // copies are held to the budget of the rasters themselves, which follows what the screen shows.
+    void KeepToWhatIsShown()
+    {
+        if (RasterCache.LimitBytes == cacheLimit)
+            return;
+        cacheLimit = RasterCache.LimitBytes;
+        context.SetResourceCacheLimit(cacheLimit);
     }
 
     public void Dispose()
