@@ -16,6 +16,8 @@ public sealed partial class LuckyPickSyncToMain
 {
     const float PackWidth = 300f;
     const float PackHeight = 620f;
+    // From the ribbon down past the packs.
+    const float BackingHeight = 1240f;
     const float BannerWidth = 780f;
     const float BannerHeight = 300f;
     const float HomeFaceSize = 200f;
@@ -49,6 +51,8 @@ public sealed partial class LuckyPickSyncToMain
         var block = Kit.Picture(null, "TouchBlock").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
         var background = Kit.Dim().Named("Dim").Box.Inactive();
         var flare = Kit.Rays(1200f, Theme.Sunlight.WithAlpha(0.45f)).Box.AtTop(420f).Scaled(0f);
+        // The packs stand on a card of their own, as every popup does, so that nothing of the screen below reads through.
+        var backing = Kit.Card(Tone.Teal, 1000f, BackingHeight).Named("Backing").Box.AtTop(210f + BackingHeight / 2);
         var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Teal, 900f, 180f).Box.AtTop(210f).Overhanging();
         var chest = Kit.Icon("lp_chest_open", 300f).Box.AtTop(420f);
         var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(610f);
@@ -65,7 +69,7 @@ public sealed partial class LuckyPickSyncToMain
         }
         closeButton = Kit.CloseButton(static () => LuckyPickManager.I.OnExitBtnClick());
         closeButton.Box.AtTopRight(70f, 120f);
-        var panel = Kit.Box("LuckyPickPopup").Fill().Inactive().Holding(flare, ribbon, chest, desc.Box, timer.Box, row, closeButton.Box);
+        var panel = Kit.Box("LuckyPickPopup").Fill().Inactive().Holding(flare, backing, ribbon, chest, desc.Box, timer.Box, row, closeButton.Box);
         var show = panel.Add(new PopupEffectOnShow { lightRect = flare, ribbonRect = ribbon, chestRect = chest, packEffects = effects });
         var chooser = Chooser(managers);
         // Where the chest's contents stand over each pack, kept inside the screen.
