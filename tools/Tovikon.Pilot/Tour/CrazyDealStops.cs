@@ -1,4 +1,5 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
@@ -29,7 +30,26 @@ public static class CrazyDealStops
         game.SetRemote("FirstPurchaseBonusPercent", 0);
         OnOffer(game);
         game.Tap("ShopTab").Seconds(1f);
-        game.ScrollIntoView(CrazyDealSyncToMain.instance!.BannerPlace(BannerPositionNo.Shop)).Seconds(1f);
+        var row = CrazyDealSyncToMain.instance!.BannerPlace(BannerPositionNo.Shop);
+        game.ScrollIntoView(row).Seconds(1f);
+        // The day skipped brings the weekly challenge's new season, whose notice comes up over the shop.
+        if (WeeklyChallengeManager.instance?.PopupWeeklyNotification.IsShown == true)
+            game.PressBack().Seconds(1f).ScrollIntoView(row).Seconds(1f);
+    }
+
+    /// <summary>The deal, come up over the out-of-stars popup at a tap on its coin continue with too few coins.</summary>
+    public static void OnCoinsShort(GamePilot game)
+    {
+        OnOffer(game);
+        FailWithoutCoins(game);
+    }
+
+    /// <summary>Loses a level with no coins to go on, and taps the coin continue.</summary>
+    internal static void FailWithoutCoins(GamePilot game)
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetShowContinueWithCoinAd(true);
+        game.StartAtLevel(25).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f).Tap("Continue").Seconds(2.5f);
     }
 
     public static void HomeButton(GamePilot game)

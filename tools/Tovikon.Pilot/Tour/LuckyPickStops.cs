@@ -4,7 +4,7 @@ using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 
 namespace Tovikon.Pilot.Tour;
 
-/// <summary>The lucky pick's three packs, its chooser with two boosters picked, and what a chest holds.</summary>
+/// <summary>The lucky pick's three packs, also over a fail popup, its chooser with two boosters picked, and what a chest holds.</summary>
 public static class LuckyPickStops
 {
     static void Open(GamePilot game)
@@ -16,6 +16,14 @@ public static class LuckyPickStops
     }
 
     public static void Packs(GamePilot game) => Open(game);
+
+    /// <summary>The packs, come up over the out-of-stars popup at a tap on its coin continue with too few coins.</summary>
+    public static void OnCoinsShort(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(24);
+        game.Launch().Seconds(1f);
+        CrazyDealStops.FailWithoutCoins(game);
+    }
 
     public static void Chooser(GamePilot game)
     {
