@@ -215,9 +215,12 @@ public class CauldronPopupTests
         Launch(game, lesson: true);
         OpenFromHome(game);
         Assert.Equal(5, Data.CountCurrency);
+        // The elixirs it gives are counted above its shade, and go back to their place in the row for the last guide.
+        Assert.Equal("LessonElixirs", Popup!.ElixirButton.Box.Parent?.Name);
         foreach (var item in Popup!.ItemsInPlay.ToList())
             game.Tap(item.Box).Seconds(0.45f);
         game.Until(() => Popup.Tutorial is { IsGuiding: true }, what: "the last guide").Seconds(0.5f);
+        Assert.Equal("ElixirSlot", Popup.ElixirButton.Box.Parent?.Name);
         Assert.Equal(1, Popup.Trays[0].Slots.GetAllInChildren<Game.Events.Cauldron.Screens.Board.ItemMagicCauldron>().Count(static item => item.ItemState == EItemState.IN_TRAY_FIXED));
         for (var tap = 0; tap < 3; tap++)
             game.Tap("GuideTap").Seconds(0.4f);

@@ -24,6 +24,9 @@ public sealed class MagicCauldronTutCtrl : Component
     public Label txtGuideContent = null!;
     public RectNode infoPanel = null!;
 
+    /// <summary>What the lesson lifts above its shade while it runs, and puts back.</summary>
+    public MoveParent[] moveParentArray = [];
+
     readonly Dictionary<ItemMagicCauldron, RectNode> arrowList = [];
     TrayMagicCauldron? guideTray;
     RectNode? progressBar;
@@ -63,6 +66,8 @@ public sealed class MagicCauldronTutCtrl : Component
     {
         foreach (var panel in tutInfoPanels)
             panel.SetActive(false);
+        foreach (var move in moveParentArray)
+            move.Lift();
         bgDarkTransparent.Box.SetActive(true);
         bgDarkTransparent.Alpha = DarkFrom;
         bgDarkTransparent.FadeTo(DarkTo, DarkSeconds).Unscaled().OnComplete(() =>
@@ -90,11 +95,22 @@ public sealed class MagicCauldronTutCtrl : Component
             arrow.Destroy();
     }
 
-    /// <summary>The failed first try's tray stays where it is; nothing is lifted that needs a copy to hold its place.</summary>
+    /// <summary>
+    /// The first try failed: the first thing lifted goes back. The tray stays where it is; nothing is lifted that needs a copy
+    /// to hold its place.
+    /// </summary>
     public RectNode? MoveBackParentThings(TrayMagicCauldron tray)
     {
         guideTray = tray;
+        moveParentArray.FirstOrDefault()?.PutBack();
         return null;
+    }
+
+    /// <summary>Each record takes its target's present parent, place and order as where the target belongs.</summary>
+    public void CollectPositions()
+    {
+        foreach (var move in moveParentArray)
+            move.Collect();
     }
 
     /// <summary>The three taps that explain the first tray and the bar.</summary>
@@ -103,6 +119,8 @@ public sealed class MagicCauldronTutCtrl : Component
         guideTray = tray;
         progressBar = bar;
         step = 1;
+        foreach (var move in moveParentArray)
+            move.PutBack();
         bgDarkTransparent.Box.SetActive(false);
         tutorialCanvasGroup.Node.SetActive(true);
         tutorialCanvasGroup.Alpha = 1f;
@@ -168,5 +186,39 @@ public sealed class MagicCauldronTutCtrl : Component
             cauldron.ShowRewardTutorial();
             cauldron.IsTutorial = false;
         }
+    }
+}
+
+/// <summary>
+/// One thing that the lesson lifts above its shade: where it belongs (its parent, its place there and its order among its
+/// siblings) and the parent above the shade that holds it meanwhile.
+/// </summary>
+public sealed class MoveParent
+{
+    public RectNode target = null!;
+    public RectNode parentFrom = null!;
+    public RectNode parentTo = null!;
+    public Vector3 localPos;
+    public Vector3 anchorPos;
+    public int indexSibling;
+
+    public void Collect()
+    {
+        parentFrom = target.Parent as RectNode ?? parentFrom;
+        localPos = target.LocalPosition;
+        anchorPos = new Vector3(target.AnchoredPosition, 0f);
+        indexSibling = target.SiblingIndex;
+    }
+
+    /// <summary>Under the parent above the shade, with its local values as they were.</summary>
+    public void Lift() => target.SetParent(parentTo, keepWorldPlace: false);
+
+    public void PutBack()
+    {
+        if (target.Parent == parentFrom)
+            return;
+        target.SetParent(parentFrom, keepWorldPlace: false);
+        target.AnchoredPosition = new Vector2(anchorPos.X, anchorPos.Y);
+        target.SiblingIndex = Math.Min(indexSibling, parentFrom.Children.Count - 1);
     }
 }

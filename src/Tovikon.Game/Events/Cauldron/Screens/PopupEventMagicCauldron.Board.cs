@@ -184,7 +184,11 @@ public sealed partial class PopupEventMagicCauldron
         {
             tray.ImgShadow.Alpha = 0f;
             UpdateCurrencyUI(isPlayAnim: false);
-            Tween.After(0f, () => tutorial?.Setup_Tut_1(_listCurrentItem, tray)).For(this);
+            Tween.After(0f, () =>
+            {
+                PlaceLessonHolders();
+                tutorial?.Setup_Tut_1(_listCurrentItem, tray);
+            }).For(this);
         }
     }
 

@@ -18,6 +18,7 @@ public sealed partial class PopupEventMagicCauldron
     MagicCauldronRewardUIOne rewardUIOne = null!;
     RectNode rewardHolder = null!, cauldronFxLayer = null!;
     ParticleEmitter smokeFx = null!, starsFx = null!;
+    RectNode elixirSlot = null!, liftedElixirs = null!;
     RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!;
     MagicCauldronOpenFinalChest finalChest = null!;
     Image grandChestImage = null!;
@@ -43,7 +44,8 @@ public sealed partial class PopupEventMagicCauldron
         panel = frame.Box.Wide(PanelWidth).Holding(
             Kit.Row(
                 timer = Kit.TimerPill(330f, 76f),
-                elixirs = Kit.Counter("cauldron_elixir", ShowElixirCountMessage, 280f).Named("Elixirs"),
+                // The count sits in a slot of its own, which keeps its room in the row while the lesson lifts it.
+                elixirSlot = Kit.Box("ElixirSlot").Sized(280f, 80f).Holding((elixirs = Kit.Counter("cauldron_elixir", ShowElixirCountMessage, 280f).Named("Elixirs")).Box),
                 Kit.InfoButton(() => MagicCauldronGameEvent.Instance.ShowInfo()),
                 Kit.RoundButton("gift", Tone.Gold, ShowRewardPanel, 88f).Named("Rewards")).Spaced(Theme.Gap),
             Kit.Row(BuildBar(), grandChestButton = Kit.Pressable((grandChestImage = Kit.Icon("cauldron_chest_7", 150f)).Box, ShowGrandRewardInfo).Named("GrandChest")).Spaced(10f),
@@ -62,6 +64,20 @@ public sealed partial class PopupEventMagicCauldron
         shade.SetParent(panel);
         shade.Floating().Fill();
         shade.SiblingIndex = _parentItem.SiblingIndex;
+        // The elixirs that the lesson gives are counted above its shade, in a holder over the count's slot.
+        liftedElixirs = Kit.Box("LessonElixirs").Sized(elixirSlot.Size).Floating();
+        panel.Holding(liftedElixirs);
+        tutorial.moveParentArray = [new MoveParent { target = elixirs.Box, parentTo = liftedElixirs }];
+        tutorial.CollectPositions();
+    }
+
+    /// <summary>The lesson's holder above its shade stands on the slot it lifts from, as the layout moves the slot.</summary>
+    void PlaceLessonHolders() => liftedElixirs.Position = elixirSlot.Position;
+
+    protected override void OnLateUpdate()
+    {
+        if (liftedElixirs.Children.Count > 0)
+            PlaceLessonHolders();
     }
 
     void BuildAnvilMotion()
