@@ -5,6 +5,7 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Pilot.Isolation;
 using Tovikon.Pilot.Tour;
+using Tovikon.Services;
 
 namespace Tovikon.Benchmarks;
 
@@ -29,12 +30,16 @@ static class Popups
     public static IEnumerable<Figure> MeasureApart(IReadOnlyList<string> filters, Func<string[], IReadOnlyList<string>> runApart)
     {
         var slowest = new List<(string Popup, double Milliseconds)>();
-        foreach (var stop in TourStop.All.Where(stop => filters.Count == 0 || filters.Any(stop.Name.Contains)))
+        var stops = TourStop.All.Where(stop => filters.Count == 0 || filters.Any(stop.Name.Contains)).ToList();
+        // The stops of the social game reach their popups through the server, as the tour does: one still server for all.
+        using var server = stops.Any(stop => stop.NeedsServer) ? SocialServerProcess.Start("--Social:Bots=false") : null;
+        foreach (var stop in stops)
         {
             var best = new Dictionary<string, double>();
+            string[] arguments = stop.NeedsServer ? ["--stop", stop.Name, "--server", server!.Address] : ["--stop", stop.Name];
             for (var run = 0; run < Runs; run++)
             {
-                foreach (var line in runApart(["--stop", stop.Name]))
+                foreach (var line in runApart(arguments))
                 {
                     if (line.Split(' ') is [Tag, var popup, var value] && double.TryParse(value, CultureInfo.InvariantCulture, out var milliseconds))
                         best[popup] = Math.Min(milliseconds, best.GetValueOrDefault(popup, double.PositiveInfinity));
@@ -51,7 +56,8 @@ static class Popups
     }
 
     /// <summary>Writes one line for each popup that the stop shows: the slowest frame of its first second.</summary>
-    public static void MeasureStop(string name)
+    /// <param name="server">The social server's address, for a stop of the social game.</param>
+    public static void MeasureStop(string name, string? server)
     {
         // A player's popup runs code compiled ahead of time, and only a copy that stays loaded does.
         FreshCopy.Unloads = false;
@@ -59,7 +65,7 @@ static class Popups
         var slowest = new Dictionary<string, double>();
         try
         {
-            Scenario.Run(Watch(stop.Reach, slowest));
+            Scenario.Run(Watch(stop.Reach, server, slowest));
         }
         catch (Exception exception)
         {
@@ -72,8 +78,10 @@ static class Popups
     // Every frame that changed is drawn, as the window would. A popup may be built between frames, by the story itself, so a
     // frame's time runs from the end of the one before. Each popup is watched for a second from its first frame, whatever
     // opens over it meanwhile.
-    static Action<GamePilot> Watch(Action<GamePilot> reach, Dictionary<string, double> slowest) => game =>
+    static Action<GamePilot> Watch(Action<GamePilot> reach, string? server, Dictionary<string, double> slowest) => game =>
     {
+        if (server != null)
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, server);
         // The window's host reads all art on another thread as it launches, long before a popup can open.
         Sprites.PrepareAll().Wait();
         GamePopup? front = null;

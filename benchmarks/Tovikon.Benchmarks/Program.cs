@@ -26,7 +26,10 @@ switch (args)
             Console.WriteLine(figure);
         return 0;
     case ["--stop", var stop]:
-        Popups.MeasureStop(stop);
+        Popups.MeasureStop(stop, null);
+        return 0;
+    case ["--stop", var stop, "--server", var server]:
+        Popups.MeasureStop(stop, server);
         return 0;
     case []:
         return RunGroups(null, []);

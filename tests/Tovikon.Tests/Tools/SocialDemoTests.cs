@@ -1,5 +1,8 @@
 using Tovikon.Game.Tools.Demos.Social;
 using Tovikon.Game.Tools.Demos.Social.Boards;
+using Tovikon.Game.Tools.Demos.Social.Chat;
+using Tovikon.Services;
+using Tovikon.Tests.Social;
 
 namespace Tovikon.Tests.Tools;
 
@@ -11,6 +14,27 @@ public class SocialDemoTests
 
     static List<string> Rows(SocialLeaderboardDemo demo) =>
         [.. demo.Node.GetAllInChildren<Label>().Where(static label => label.Node.Name is "IndexText" or "Name").Select(static label => label.PlainText)];
+
+    // Team names are unique on a server: the second player's demo team must not take the first one's name.
+    [Fact]
+    public void Two_players_on_one_server_each_open_the_chat_demo_in_a_team_of_their_own()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        var teams = new List<string>();
+        for (var player = 0; player < 2; player++)
+        {
+            Scenario.Run(game =>
+            {
+                (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
+                SocialChatDemo.Entry.Open();
+                game.UntilInRealTime(static () => World.Find<SocialChatDemo>() != null, what: "the chat demo");
+                teams.Add(DemoWorld.TeamId ?? "");
+            });
+        }
+        Assert.All(teams, static team => Assert.NotEqual("", team));
+        Assert.NotEqual(teams[0], teams[1]);
+    }
 
     [Fact]
     public void The_boards_demo_draws_once_top_and_around_have_come_with_medals_for_the_first_three_and_places_after() => Scenario.Run(static game =>

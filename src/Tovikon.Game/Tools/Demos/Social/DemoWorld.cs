@@ -44,9 +44,11 @@ public static class DemoWorld
                 Logger.LogWarning("The demo's team could not be made; it goes on without one.");
             UserManager.instance!.LoadUser((_, _) => then());
         };
+        // Team names are unique on a server, and every demo player founds a team of their own: it is named after its founder.
+        var founder = LoginManager.CurrentUser?.UserId ?? "";
         GuildManager.instance!.Create(new()
         {
-            ["name"] = $"Demo team {Chance.Range(100, 1000)}",
+            ["name"] = $"Demo team {founder[..Math.Min(founder.Length, 6)]}",
             ["description"] = "A team for trying things out",
             ["badgeId"] = "1",
             ["levelRequire"] = 1,
