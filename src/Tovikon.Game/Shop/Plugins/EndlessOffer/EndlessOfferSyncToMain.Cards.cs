@@ -49,8 +49,9 @@ public sealed partial class EndlessOfferSyncToMain
     {
         var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 150f);
         var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
+        // The places of the decorations; the one at the top sits on the frame, clear of the words above the front card.
         var places = Kit.Box("DecorPlaces").Fill();
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 150f), (-410f, -110f), (400f, 120f), (-405f, 10f), (405f, 10f), (-395f, -120f), (395f, -120f), (-400f, 130f), (400f, -115f)])
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0f, 122f), (-410f, -110f), (400f, 120f), (-405f, 10f), (405f, 10f), (-395f, -120f), (395f, -120f), (-400f, 130f), (400f, -115f)])
             places.Holding(Kit.Box("Decor place").At(x, y));
         var left = Kit.Picture(null, "DecorLeft").Sized(110f);
         var right = Kit.Picture(null, "DecorRight").Sized(110f);
@@ -129,11 +130,14 @@ public sealed partial class EndlessOfferSyncToMain
         return cell.Add(new EndlessOfferCustomItemInChest { image = icon, infiniteIcon = infinite, itemAmountLabel = amount });
     }
 
-    RectNode SpaceTop() => Top("SpaceTop", "eo_top_space", Tone.Purple, withTitleFx: true);
+    RectNode SpaceTop() => Top("SpaceTop", "eo_top_space", Tone.Purple, withTitleFx: true, Tone.Night, RowFoot(SixCards, SixCardHeight, SixCardGap));
+
+    // How far down from the top the row of cards reaches.
+    static float RowFoot(int cards, float height, float gap) => -RowTop + cards * height + (cards - 1) * gap;
 
     RectNode PirateTop()
     {
-        var top = Top("PirateTop", "eo_top_pirate", Tone.Orange, withTitleFx: false);
+        var top = Top("PirateTop", "eo_top_pirate", Tone.Orange, withTitleFx: false, Tone.Teal, RowFoot(ThreeCards, ThreeCardHeight, ThreeCardGap));
         var title = top.Find("Title") as RectNode;
         var fx = top.Add(new ThreeSlotBgFx { titleComponentsRect = title });
         if (top.Find("Art") is RectNode art)
@@ -141,15 +145,18 @@ public sealed partial class EndlessOfferSyncToMain
         return top;
     }
 
-    // The top of the popup: its picture, the light behind it, and the title on its ribbon.
-    RectNode Top(string name, string art, Tone ribbon, bool withTitleFx)
+    // The top of the popup: its picture, the light behind it, and the title on its ribbon, on a card that reaches down past the
+    // row of cards, so that nothing of the screen below reads through between them.
+    RectNode Top(string name, string art, Tone ribbon, bool withTitleFx, Tone backing, float rowFoot)
     {
+        const float ArtTop = 40f, Margin = 40f;
+        var card = Kit.Card(backing, CardWidth + 2 * Margin, rowFoot + Margin - ArtTop).Named("Backing").Box.AtTop((ArtTop + rowFoot + Margin) / 2);
         var rays = Kit.Rays(900f, Theme.Sunlight.WithAlpha(0.35f)).Box.AtTop(250f);
         var picture = Kit.Icon(art, 980f).Box.Named("Art").Sized(980f, 420f).AtTop(250f);
         var title = Kit.Ribbon("endless_offer_title", ribbon, 860f, 170f);
         var desc = Kit.Text("endless_offer_desc", Theme.CaptionText).Wrapping().Sized(860f, 84f).AtTop(-RowTop - 56f);
         var titleGroup = Kit.Box("Title").Sized(860f, 170f).AtTop(450f).Holding(title.Box.Fill());
-        var top = Kit.Box(name).Fill().Holding(rays, picture, titleGroup, desc.Box);
+        var top = Kit.Box(name).Fill().Holding(card, rays, picture, titleGroup, desc.Box);
         var light = top.Add(new BgBackLightRotate { rect = rays, rotateDurationTimePerRound = 16f, rotateToRight = true });
         var fx = top.Add(new BackgroundFxController { backLightList = [light] });
         if (withTitleFx)
