@@ -6,7 +6,10 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
 
-/// <summary>The game's reward cell: coins read as a plain number in the middle, lives never carry the unlimited mark.</summary>
+/// <summary>
+/// The game's reward cell: coins read as a plain number in the middle, with thousands marked as on every other card, and
+/// lives never carry the unlimited mark.
+/// </summary>
 public sealed class EndlessOfferCustomItemInChest : ItemInChest
 {
     public override void SetData(Sprite? sprite, bool isMinute, int amount, bool showInfinite)
@@ -26,7 +29,8 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
         infiniteIcon?.SetActive(showInfinite);
         var text = isMinute
             ? DateTimeManager.I.ConvertMinToHourMin(amount)
-            : string.Format(CultureInfo.InvariantCulture, "{0}{1}", isCoin ? "" : prefix, amount);
+            : isCoin ? amount.ToString("N0", CultureInfo.InvariantCulture)
+            : string.Format(CultureInfo.InvariantCulture, "{0}{1}", prefix, amount);
         if (itemAmountLabel != null)
             Words.Literal(text).ShowOn(itemAmountLabel);
     }
