@@ -48,7 +48,7 @@ public class FeatureCatalogueTests
         [
             "SaveLost (Critical -1)", "ForceUpdate (Critical 0)", "WelcomeBack (Critical 1)", "WeeklyChallengeHomeReward (Critical 2)",
             "BonusLevelCoin (Critical 3)", "WeeklyChallengePlusAnim (Critical 4)", "LevelChestPlusAnim (Critical 5)",
-            "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "MissionPassPlusAnim (Critical 8)", "TournamentIncreaseAnim (Critical 9)", "ElementHuntIncreaseAnim (Critical 10)", "CloudQuestPlusEffect (Critical 12)",
+            "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "MissionPassPlusAnim (Critical 8)", "TournamentIncreaseAnim (Critical 9)", "ElementHuntIncreaseAnim (Critical 10)", "GrandHuntIncreaseAnim (Critical 11)", "CloudQuestPlusEffect (Critical 12)",
             "CloudQuestPlusEffect (Critical 13)", "MagicCraftingPlusAnim (Critical 14)", "HandleButtonContainerSize (Critical 15)",
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)", "JourneyHomePicture (Critical 18)",
             "PiggyBankUnlockAnim (High 0)", "HolidayHlwUnlockAnim (High 1)", "HolidayXmasUnlockAnim (High 2)", "HolidayBlackFridayUnlockAnim (High 3)",

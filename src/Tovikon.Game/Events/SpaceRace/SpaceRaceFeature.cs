@@ -45,6 +45,9 @@ public sealed class SpaceRaceFeature : FeatureDescriptor
     public override IEnumerable<IAutoShowItem> Prompts =>
     [
         Unlock("GrantHuntUnlockAnim", 11, FeatureUnlockManager.GRANT_HUNT),
+        // After a won level, the steps gained fly onto the race's button in their turn.
+        new FireAndForgetAnimationItem("GrandHuntIncreaseAnim", 11, AutoShowPriority.Critical, AutoShowTrigger.OnBackHome,
+            static isWin => isWin, static () => SM_HomeBtnIncreaseFxCtrl.WaitForAnotherAnim = false),
         new CustomShowItem("GrandHunt", 30, AutoShowPriority.High, AutoShowTrigger.OnBackHome,
             static _ => SpaceMissionSyncToMain.instance is { } sync && sync.OnCheckBundleHasDownloaded() && sync.AbleToShowAutoPopup()
                 && !sync.GetHasShowAfterDownload() && SpaceMissionManager.I.CheckConditionToShowGrantHunt(),

@@ -127,6 +127,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.OnScreenChanged += ShowScreen;
         Race.OnHomeButtonChanged += homeButton.Refresh;
         Race.OnHomeBtnRankData += homeButton.OnRankData;
+        Race.OnHomeBtnStepDue += homeButton.TriggerUpdateUserRankBtn;
         Race.StageManager.OnShowRewardClaim += OpenClaim;
         Listen(StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter, OnHomeEnter, whileInactive: true);
         // A sign-in that came before this service still counts.
@@ -148,6 +149,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.OnScreenChanged -= ShowScreen;
         Race.OnHomeButtonChanged -= homeButton.Refresh;
         Race.OnHomeBtnRankData -= homeButton.OnRankData;
+        Race.OnHomeBtnStepDue -= homeButton.TriggerUpdateUserRankBtn;
         Race.StageManager.OnShowRewardClaim -= OpenClaim;
     }
 

@@ -1,30 +1,28 @@
-using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Home;
+using Tovikon.Game.Events.SpaceRace.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Rewards.Flights;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Game;
 
 /// <summary>
-/// The race's button at the side of home: out while a race runs, with the time left under it, or why it cannot open now.
-/// A season that has run out is wiped a second after its end, and the race is set up again.
+/// The race's button at the side of home: out while a race runs, with the drilling truck of the stage raced, the player's place,
+/// and under it the level it opens at, the time left, or "Open" once the stage is won. Steps gained since home was last seen
+/// fly in when home's turn comes. A season that has run out is wiped a second after its end, and the race is set up again.
 /// </summary>
 public sealed class SpaceRaceHomeButton
 {
     const float EndCheckDelay = 1f;
-
-    const float RankWidth = 110f, RankHeight = 56f, RankInset = 30f;
+    const float RankWidth = 110f, RankHeight = 56f, RankInset = 30f, TruckSize = 170f;
 
     SideButton? button;
-    Chip? rankPill;
-    int rank = -1;
+    HomeBtnTextShow? text;
+    SpaceRaceTruck? truck;
     float endCheckIn = -1f;
-
-    // The caption changes at most once a second, so it is worked out no more often than that.
-    const float CaptionSeconds = 1f;
-    float captionDueAt;
     TimeSpan leftWhenEnded;
 
     static SpaceMissionManager Race => SpaceMissionManager.I;
@@ -36,29 +34,50 @@ public sealed class SpaceRaceHomeButton
             if (button.Exists())
                 return button;
             button = StateHome.instance?.GetSideButton(SpaceRaceFeature.ButtonName);
-            if (button == null)
-                return null;
-            EventNotificationDot.On(button.Face, EventNotificationType.GrandHunt);
-            rankPill = Kit.Pill(default, Tone.Gold, RankWidth, RankHeight);
-            button.Face.Holding(rankPill.Named("Rank").Box.AtTopRight(-RankInset, RankInset / 2f).Overhanging());
-            ShowRank();
+            if (button != null)
+                Dress(button);
             return button;
         }
     }
 
-    /// <summary>The player's place in the mission, on the button while the player races.</summary>
-    public void OnRankData(int newRank, int step, bool animate, bool userWon)
+    // The race's parts of the button: the truck in place of the picture, the place, the three labels, the effect.
+    void Dress(SideButton side)
     {
-        rank = newRank;
-        ShowRank();
+        EventNotificationDot.On(side.Face, EventNotificationType.GrandHunt);
+        side.Face.Children.OfType<RectNode>().FirstOrDefault(static child => child.Name == "space_race")?.SetActive(false);
+        truck = SpaceRaceTruck.Create(TruckSize);
+        side.Face.Holding(truck.Box.At(0f, 4f));
+        truck.Play(SpaceRaceTruck.Idle, loop: true);
+        var rank = Kit.Pill(default, Tone.Gold, RankWidth, RankHeight);
+        side.Face.Holding(rank.Named("Rank").Box.AtTopRight(-RankInset, RankInset / 2f).Overhanging());
+        var caption = side.Caption;
+        var plate = caption.Box.Parent as RectNode ?? side.Face;
+        var level = Kit.Text(default, Theme.SmallText).Sized(caption.Box.Size).Named("Level");
+        var open = Kit.Text(default, Theme.SmallText).Sized(caption.Box.Size).Named("Open");
+        plate.Holding(level.At(caption.Box.AnchoredPosition.X, caption.Box.AnchoredPosition.Y), open.At(caption.Box.AnchoredPosition.X, caption.Box.AnchoredPosition.Y));
+        var countDown = caption.Node.Add(new SpaceMissionHomeTimeCount { timeCountLabel = caption, CheckResetEventAtEndTime = StartEndCheck });
+        var state = side.Node.Add(new SM_EventButtonState { ownBtn = side.Button, lockLevelLabel = level, timeLabel = countDown.Box, openLabel = open });
+        level.Node.SetActive(false);
+        open.Node.SetActive(false);
+        var plus = side.Face.Add(new HomeButtonPlusEffect(side.Face, "space_race_drill", new Vector2(0f, -SideButton.Size * 0.45f)));
+        var fx = side.Node.Add(new SM_HomeBtnIncreaseFxCtrl { btnPlusFxCtrl = plus, truckRigGraphic = truck });
+        text = side.Node.Add(new HomeBtnTextShow { userRank = rank.Label });
+        // The new place shows as the icons land.
+        fx.triggerButtonIncreaseNum += () =>
+        {
+            text.OnDoneFXUpdateUserRankBtn();
+            rank.Box.PunchScale(0.25f, 0.35f).For(rank.Box);
+        };
+        text.triggerOnLock += state.OnTriggerLockCondition;
+        text.triggerFXUpdateHomeBtnStep += fx.OnPlayFx;
+        text.triggerOnActiveRankUI += shown => rank.Box.SetActive(shown && HomeBtnTextShow.CurrRank > 0);
     }
 
-    void ShowRank()
+    /// <summary>The player's place and step in the mission, for the button to show.</summary>
+    public void OnRankData(int newRank, int step, bool isInitBefore, bool userWon)
     {
-        if (rankPill == null)
-            return;
-        rankPill.Box.SetActive(rank > 0 && Race.HasJoinedSpaceMission);
-        rankPill.Label.Text = $"#{rank}";
+        if (Button != null)
+            text?.PreUpdateUserRankData(newRank, step, isInitBefore, userWon);
     }
 
     public void Refresh()
@@ -66,10 +85,25 @@ public sealed class SpaceRaceHomeButton
         if (Button is not { } side)
             return;
         side.SetShown(Race.IsButtonShown);
-        ShowCaption(side);
+        truck?.Skin = SpaceRaceTruck.SkinOf(Race.ArtIndex);
+        text?.TriggerLock(side.Locker.IsLocked || Race.IsShowLockBtnUI);
+        text?.ShowNoInternet(Race.IsNoInternet);
     }
 
-    /// <summary>Once a frame: the caption changes once a second, and a season's end is taken a second after it comes.</summary>
+    /// <summary>Home may play what the player gained since it was last shown.</summary>
+    public void TriggerUpdateUserRankBtn()
+    {
+        if (Button != null)
+            text?.TriggerUpdateUserRankBtn();
+    }
+
+    void StartEndCheck()
+    {
+        if (endCheckIn <= 0f && Race.HasSpaceMission)
+            (endCheckIn, leftWhenEnded) = (EndCheckDelay, DateTimeManager.I.GetEventRemainingTimeSpan());
+    }
+
+    /// <summary>Once a frame: a season's end is taken a second after it comes.</summary>
     public void Tick()
     {
         if (endCheckIn > 0f)
@@ -80,22 +114,9 @@ public sealed class SpaceRaceHomeButton
         }
         if (Button is not { IsShown: true } side)
             return;
-        if (Clock.UnscaledTime >= captionDueAt)
-        {
-            captionDueAt = Clock.UnscaledTime + CaptionSeconds;
-            ShowCaption(side);
-        }
-        var left = DateTimeManager.I.GetEventRemainingTimeSpan();
-        if (endCheckIn <= 0f && Race.HasSpaceMission && left.TotalSeconds < 1)
-            (endCheckIn, leftWhenEnded) = (EndCheckDelay, left);
-    }
-
-    static void ShowCaption(SideButton side)
-    {
-        var text = side.Locker.IsLocked ? LocalizationUtil.GetText("common_label_Lvl_param", $"{Race.GetLevelToShowEvent()}")
-            : Race.IsNoInternet ? LocalizationUtil.GetText("grand_hunt_offline")
-            : DateTimeManager.I.GetEventRemainingTimeString();
-        if (side.Caption.Text != text)
-            side.Caption.Text = text;
+        // The lock lifts with home's unlock animation, which the race does not hear of.
+        text?.TriggerLock(side.Locker.IsLocked || Race.IsShowLockBtnUI);
+        if (endCheckIn <= 0f && Race.HasSpaceMission && DateTimeManager.I.GetEventRemainingTimeSpan().TotalSeconds < 1)
+            StartEndCheck();
     }
 }

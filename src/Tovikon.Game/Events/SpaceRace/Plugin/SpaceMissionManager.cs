@@ -479,7 +479,11 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
     {
         HasJoinedSpaceMission = DataManager.LoadStartPnlStatus() == 1;
         OnHomeButtonChanged?.Invoke();
+        OnHomeBtnStepDue?.Invoke();
     }
+
+    /// <summary>Home may play the steps the player gained on the race's button.</summary>
+    public event Action? OnHomeBtnStepDue;
 
     /// <summary>The device went offline: the race's screens close, and its button says why.</summary>
     public void OnNoInternetCloseAll()
