@@ -14,6 +14,7 @@ using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
+using Tovikon.Game.UiKit;
 using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Events.MissionPass;
@@ -66,6 +67,19 @@ public class MissionPassFlowTests
         Assert.Equal((RewardState.ReadyToClaim, RewardState.Unlocked), (Free(1).GetRewardState(), Free(2).GetRewardState()));
         Assert.False(Progress.AnyTempMissionData());
         Assert.Equal([2, 1], new[] { Progress.GetCheckPoint(1)!.progresses[0], Progress.GetCheckPoint(2)!.progresses[0] });
+    });
+
+    // The panel is the tallest of the pass's screens: on a phone-shaped window its title and close button stay on the screen.
+    [Fact]
+    public void The_panel_stands_whole_on_the_screen_its_title_and_close_button_too() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        var frame = Panel.Box.Tree().Select(static node => node.Get<Frame>()).First(static frame => frame != null)!;
+        foreach (var part in new[] { frame.Ribbon.Box, frame.CloseButton!.Box })
+        {
+            var shown = part.ScreenRect;
+            Assert.True(shown.Y >= 0f && shown.Top <= Screen.Height, $"{part.Name} spans {shown.Y}..{shown.Top} of {Screen.Height}");
+        }
     });
 
     [Fact]
