@@ -1,12 +1,13 @@
 using Tovikon.Game.Home;
 using Tovikon.Game.Rewards;
+using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 using Tovikon.Game.Shop.Plugins.Effects;
+using Tovikon.Game.Shop.Plugins.Shared;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Motions;
-using Tovikon.Game.Shop.Plugins.Shared;
 
 namespace Tovikon.Game.Shop.Plugins.CrazyDeal;
 
@@ -36,7 +37,9 @@ public sealed partial class CrazyDealSyncToMain
         var places = new List<RectNode>();
         foreach (var position in (BannerPositionNo[])[BannerPositionNo.Shop, BannerPositionNo.OutOfBox, BannerPositionNo.TimeUp])
         {
-            var place = Kit.Box("CrazyDealBanner " + position).Sized(BannerWidth, BannerHeight).Inactive();
+            // In the shop the banner is as wide as the shop's other rows.
+            var width = position == BannerPositionNo.Shop ? ShopBundle.RowWidth : BannerWidth;
+            var place = Kit.Box("CrazyDealBanner " + position).Sized(width, BannerHeight).Inactive();
             places.Add(place);
             bannerList.Add(new BannerPositionDto(place, position));
         }
@@ -143,7 +146,9 @@ public sealed partial class CrazyDealSyncToMain
 
     BannerPrefabController Banner()
     {
-        var banner = Kit.Card(Tone.Red, BannerWidth, BannerHeight).Box.Named("CrazyDealBannerCard");
+        var banner = Kit.Card(Tone.Red, BannerWidth, BannerHeight).Box.Named("CrazyDealBannerCard").Fill();
+        // Its light shines within the card, as a shop row's does.
+        banner.Add(new Mask { CornerRadius = Theme.CardRadius });
         var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f)).Box.AtLeft(150f);
         var coin = Kit.Icon(RewardArt.Coin, 150f).Box.AtLeft(150f, 20f);
         var coins = Kit.Heading().Sized(260f, 70f).AtLeft(150f, -90f);

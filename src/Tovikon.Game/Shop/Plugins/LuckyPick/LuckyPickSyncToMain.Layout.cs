@@ -1,11 +1,11 @@
 using Tovikon.Game.Home;
 using Tovikon.Game.Rewards;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 using Tovikon.Game.Shop.Plugins.Shared;
-using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick;
@@ -38,7 +38,9 @@ public sealed partial class LuckyPickSyncToMain
         var places = new List<RectNode>();
         foreach (var position in (BannerPositionNo[])[BannerPositionNo.Shop, BannerPositionNo.OutOfBox, BannerPositionNo.TimeUp])
         {
-            var place = Kit.Box("LuckyPickBanner " + position).Sized(BannerWidth, BannerHeight).Inactive();
+            // In the shop the banner is as wide as the shop's other rows.
+            var width = position == BannerPositionNo.Shop ? ShopBundle.RowWidth : BannerWidth;
+            var place = Kit.Box("LuckyPickBanner " + position).Sized(width, BannerHeight).Inactive();
             places.Add(place);
             bannerList.Add(new BannerPositionDto(place, position));
         }
@@ -198,7 +200,9 @@ public sealed partial class LuckyPickSyncToMain
 
     BannerPrefabController Banner()
     {
-        var banner = Kit.Card(Tone.Teal, BannerWidth, BannerHeight).Box.Named("LuckyPickBannerCard");
+        var banner = Kit.Card(Tone.Teal, BannerWidth, BannerHeight).Box.Named("LuckyPickBannerCard").Fill();
+        // Its light shines within the card, as a shop row's does.
+        banner.Add(new Mask { CornerRadius = Theme.CardRadius });
         var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f)).Box.AtLeft(160f);
         var chest = Kit.Icon("lp_chest_open", 200f).Box.AtLeft(160f);
         var title = Kit.Heading("lucky_pick_title").Sized(380f, 80f).AtTop(80f, 120f);
