@@ -179,4 +179,27 @@ public class CheatPanelTests
         StaticFieldSetter.SetStaticFieldByName(typeof(CheatPanelTests), "Missing", 3);
         Flag = false;
     }
+
+    // The number typed counts as so many won levels for the events, which the streak's button plays as its rise; a win given
+    // to the climb moves it, and the lost level then tears a heart.
+    [Fact]
+    public void The_win_streak_cheat_tells_the_levels_typed_and_moves_the_climb() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(51);
+        App.IsDev = true;
+        game.Launch().Until(static () => Game.Events.WinStreak.GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null
+            && Game.Events.WinStreak.Data.PersonalWinStreakDataManager.I?.UserProgressData != null, what: "the win streak");
+        var data = Game.Events.WinStreak.Data.PersonalWinStreakDataManager.I!;
+        var section = Game.Tools.Cheats.Sections.WinStreakCheats.Section();
+        var typed = section.Entries.OfType<CheatText>().Single(static entry => entry.Label == "Increase Score");
+        typed.Set("3");
+        typed.Pressed!(typed.Get());
+        Assert.Equal(3, Game.Events.WinStreak.GEPersonalWinStreakGameEvent.Instance!.IncreaseAmountForEffect);
+
+        section.Entries.OfType<CheatGroup>().Single(static group => group.Label == "Cloud Quest").Buttons.Single(static button => button.Label == "CQ +1").Pressed();
+        Assert.Equal((0, 1), (data.UserProgressData!.CheckPointIndex, data.UserProgressData.ProgressInCheckPoint));
+        var lives = data.UserProgressData.Lives;
+        section.Entries.OfType<CheatButton>().Single(static entry => entry.Label == "Lose Level").Pressed();
+        Assert.Equal(lives - 1, data.UserProgressData.Lives);
+    });
 }

@@ -217,7 +217,13 @@ public class CauldronPopupTests
         Assert.Equal(5, Data.CountCurrency);
         // The elixirs it gives are counted above its shade, and go back to their place in the row for the last guide.
         Assert.Equal("LessonElixirs", Popup!.ElixirButton.Box.Parent?.Name);
-        foreach (var item in Popup!.ItemsInPlay.ToList())
+        // Its first words stand over the row until the first elixir is poured.
+        var words = Popup.Box.Tree().Single(static node => node.Name == "TutorialInfo");
+        Assert.True(words.ActiveInTree);
+        var items = Popup!.ItemsInPlay.ToList();
+        game.Tap(items[0].Box).Seconds(0.45f);
+        Assert.False(words.ActiveInTree);
+        foreach (var item in items.Skip(1))
             game.Tap(item.Box).Seconds(0.45f);
         game.Until(() => Popup.Tutorial is { IsGuiding: true }, what: "the last guide").Seconds(0.5f);
         Assert.Equal("ElixirSlot", Popup.ElixirButton.Box.Parent?.Name);

@@ -18,7 +18,10 @@ public sealed partial class PopupEventMagicCauldron
     MagicCauldronRewardUIOne rewardUIOne = null!;
     RectNode rewardHolder = null!, cauldronFxLayer = null!;
     ParticleEmitter smokeFx = null!, starsFx = null!;
-    RectNode elixirSlot = null!, liftedElixirs = null!;
+    // Above the middle of the row, clear of the hands over its elixirs.
+    const float LessonInfoAboveLand = 190f;
+
+    RectNode elixirSlot = null!, liftedElixirs = null!, lessonInfo = null!;
     RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!;
     MagicCauldronOpenFinalChest finalChest = null!;
     Image grandChestImage = null!;
@@ -69,10 +72,20 @@ public sealed partial class PopupEventMagicCauldron
         panel.Holding(liftedElixirs);
         tutorial.moveParentArray = [new MoveParent { target = elixirs.Box, parentTo = liftedElixirs }];
         tutorial.CollectPositions();
+        // The first step's words stand above the shade, over the hands that point at the row.
+        lessonInfo = tutorial.tutInfoPanels[0];
+        panel.Holding(lessonInfo.Floating());
     }
 
-    /// <summary>The lesson's holder above its shade stands on the slot it lifts from, as the layout moves the slot.</summary>
-    void PlaceLessonHolders() => liftedElixirs.Position = elixirSlot.Position;
+    /// <summary>
+    /// The lesson's holder above its shade stands on the slot it lifts from, as the layout moves the slot, and the first step's
+    /// words just above the hands over the row.
+    /// </summary>
+    void PlaceLessonHolders()
+    {
+        liftedElixirs.Position = elixirSlot.Position;
+        lessonInfo.Position = new Vector3(_parentItem.Position.X, _parentItem.Position.Y + LessonInfoAboveLand, 0f);
+    }
 
     protected override void OnLateUpdate()
     {
