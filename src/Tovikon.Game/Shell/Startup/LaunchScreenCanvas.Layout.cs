@@ -8,6 +8,6 @@ public sealed partial class LaunchScreenCanvas
     {
         canvas = Node.Require<Canvas>();
         canvasGroup = Node.Add<CanvasGroup>();
-        Node.Holding(Kit.Wallpaper(Tone.Blue), logoImage = LoadingInfoController.Logo(), Kit.TapArea(OnFakeButtonClick));
+        Node.Holding(Kit.Wallpaper(Tone.Blue), logoImage = LoadingInfoController.Logo().At(0, 0), Kit.TapArea(OnFakeButtonClick));
     }
 }

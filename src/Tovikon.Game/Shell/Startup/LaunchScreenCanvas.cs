@@ -12,8 +12,10 @@ public sealed partial class LaunchScreenCanvas : Component
 
     public float fadeInDuration = 0.5f;
 
-    // The loading screen has the same logo in the same place: a fade of the logo alone would make it blink out and back.
-    public float fadeOutDuration = 0f;
+    // The logo opens in the middle of the screen. On leaving it rises to where the loading screen has the same logo, and only
+    // then does this screen fade, so that the loading screen's bear and bar come up around a logo that never blinks.
+    public float riseDuration = 0.35f;
+    public float fadeOutDuration = 0.25f;
 
     static LaunchScreenCanvas? instance;
 
@@ -22,7 +24,7 @@ public sealed partial class LaunchScreenCanvas : Component
     CanvasGroup canvasGroup = null!;
     Tween? _fadeInTween, _fadeOutTween;
 
-    public static float GetFadeOutDuration() => instance.OrNull()?.fadeOutDuration ?? 0f;
+    public static float GetFadeOutDuration() => instance.OrNull() is { } screen ? screen.riseDuration + screen.fadeOutDuration : 0f;
 
     public static void FadeOutAndDestroy()
     {
@@ -45,8 +47,12 @@ public sealed partial class LaunchScreenCanvas : Component
     {
         KillFadeOutTween();
         canvas.Enabled = true;
-        _fadeOutTween = logoImage.FadeTo(0f, fadeOutDuration).Eased(Ease.InOutSine)
-            .OnComplete(() => (canvasGroup.Alpha, logoImage.Node.Scale, canvas.Enabled) = (0f, 1f, false));
+        var logo = logoImage.Box;
+        _fadeOutTween = Tween.Sequence()
+            .Then(logo.SlideTo(LoadingInfoController.LogoPlace, riseDuration).Eased(Ease.InOutSine))
+            .Then(canvasGroup.FadeTo(0f, fadeOutDuration).Eased(Ease.InOutSine))
+            .OnComplete(() => (canvasGroup.Alpha, logoImage.Node.Scale, canvas.Enabled) = (0f, 1f, false))
+            .For(this);
         await Play(_fadeOutTween);
     }
 

@@ -5,8 +5,10 @@ namespace Tovikon.Game.Shell.Startup;
 
 public sealed partial class LoadingInfoController
 {
-    /// <summary>The launch screen has it in the same place, so that only what is around it changes.</summary>
-    public static Image Logo() => Kit.Icon("logo", 940).At(0, 470);
+    /// <summary>Where the logo stands, above the bear: the launch screen's logo rises here before it hands over.</summary>
+    public static readonly Vector2 LogoPlace = new(0, 470);
+
+    public static Image Logo() => Kit.Icon("logo", 940).At(LogoPlace.X, LogoPlace.Y);
 
     protected override void BuildLayout()
     {
