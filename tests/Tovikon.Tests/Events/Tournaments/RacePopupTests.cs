@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
@@ -58,5 +59,24 @@ public class RacePopupTests
         Star.CurrentPopupController.ShowPopup(isManual: true);
         game.Seconds(0.5f);
         Assert.Single(GameEventPopupManager.I!.CurrentPopups.OfType<TournamentPopup>());
+    });
+    // The join screen's words stay on its paper, in each language.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_join_screen_s_words_stay_on_its_paper(string language) => Scenario.Run(game =>
+    {
+        game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Until(() => Star.IsEnableInHomeUI());
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        Star.CurrentPopupController!.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsJoinScreenShowing: true }).Seconds(1f);
+        var paper = Popup!.Box.Tree().OfType<RectNode>().First(static node => node is { Name: "Paper", ActiveInTree: true });
+        var words = paper.Tree().Select(static node => node.Get<Label>()).First(static label => label is { Wrap: true })!;
+        var (shown, sheet) = (words.Box.ScreenRect, paper.ScreenRect);
+        Assert.True(shown.Left >= sheet.Left && shown.Right <= sheet.Right, $"the words span {shown.Left}..{shown.Right}, the paper {sheet.Left}..{sheet.Right}");
+        Assert.True(words.ShownFontSize >= 0.8f * words.FontSize, $"shown at {words.ShownFontSize} of {words.FontSize}");
     });
 }

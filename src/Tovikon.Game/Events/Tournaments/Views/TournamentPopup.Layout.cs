@@ -51,7 +51,7 @@ public sealed partial class TournamentPopup
             Overlaid("JoinScreen", joinDecorations, out joinOverlay, joinPanel = Kit.Frame(Title, OnCloseClicked, Tone.Blue, Tone.Purple).Holding(
                 Kit.Paper(
                     TrophyHero(joinDecorations),
-                    Kit.Body(Type == TourType.ElementHunt ? "element_hunt_join_desc" : "star_contest_join_desc").Wrapping().Sized(820f, 170f),
+                    Kit.Body(Type == TourType.ElementHunt ? "element_hunt_join_desc" : "star_contest_join_desc").Wrapping().Sized(Theme.ContentWidth, 170f),
                     prizes = Kit.Row().Spaced(36f),
                     (joinTime = Kit.TimerPill(360f)).Also(pill => Ticking(pill, joinDecorations))),
                 Kit.Button("star_contest_join", Tone.Go, OnJoinClicked).Named("Join")).Box),
