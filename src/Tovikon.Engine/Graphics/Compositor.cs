@@ -42,8 +42,8 @@ public sealed class Compositor : IDisposable
         gl = GL.GetApi(findFunction);
         Device = gl.GetStringS(StringName.Renderer);
         pictures = new PictureShader(gl);
-        scene = new ScenePainter(gl);
         backdrops = new(key => Painted(key.Backdrop, key.Size), picturesKept: 1);
+        scene = new ScenePainter(gl, pictures, (backdrop, size) => backdrops[(backdrop, size)]);
         ui = new InterfacePainter(gl, findFunction);
         window = new WindowCopy(gl);
     }
@@ -144,8 +144,16 @@ public sealed class Compositor : IDisposable
         gl.Reset();
         var firstCamera = Camera.All.Count == 0 || UiRenderer.HidesScene ? Camera.All.Count : FirstUncoveredCamera();
         // The 3D view fills the whole window, margins and all, while the interface keeps to the portrait stage.
-        var seen = scene.Paint(stage.WindowSize, firstCamera, stage.Reach);
         var behindScene = firstCamera < Camera.All.Count ? Camera.All[firstCamera].Backdrop : null;
+        // Where nothing of the interface lies between them, the scene is drawn straight over its backdrop.
+        var seen = scene.Paint(stage.WindowSize, firstCamera, stage.Reach, HasCanvasBehindScene() ? null : behindScene);
+        if (seen != null && scene.HoldsBackdrop)
+        {
+            // Kept for the next picture of the scene, as painting it anew takes longer than a frame.
+            if (behindScene!.Plain == null)
+                _ = backdrops[(behindScene, stage.WindowSize)];
+            backdrops.EndPicture();
+        }
         var kept = picture;
         var target = RenderTarget.Fit(ref picture, gl, stage.WindowSize);
         var shape = (stage, seen != null ? firstCamera : -1, behindScene, Surround);
@@ -172,20 +180,29 @@ public sealed class Compositor : IDisposable
         return target;
     }
 
-    void ComposePart(Stage stage, RenderTarget target, GpuTexture? seen, Backdrop? behindScene, SKRectI? part, Rect? within)
+    void ComposePart(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, SKRectI? part, Rect? within)
     {
         target.Bind();
         Clip(target, part);
-        DrawBackdrops(stage, behindScene, seen != null, target, part);
-        if (seen != null)
+        if (seen != null && scene.HoldsBackdrop)
         {
-            if (HasCanvasBehindScene())
+            scene.CopyOut(target, part is { } pixels ? SKRectI.Create(pixels.Left, target.Size.Height - pixels.Bottom, pixels.Width, pixels.Height) : null);
+            target.Bind();
+            Clip(target, part);
+        }
+        else
+        {
+            DrawBackdrops(stage, behindScene, seen != null, target, part);
+            if (seen != null)
             {
-                ui.Paint(UiLayer.BehindScene, target.Handle, stage, part, within, isSamePicture: true);
-                target.Bind();
-                Clip(target, part);
+                if (HasCanvasBehindScene())
+                {
+                    ui.Paint(UiLayer.BehindScene, target.Handle, stage, part, within, isSamePicture: true);
+                    target.Bind();
+                    Clip(target, part);
+                }
+                pictures.Draw(seen.Texture!, SKRectI.Create(stage.WindowSize));
             }
-            pictures.Draw(seen, SKRectI.Create(stage.WindowSize));
         }
         ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true);
     }

@@ -89,6 +89,38 @@ public class CompositorTests
         }
     });
 
+    // With nothing of the interface between them the scene is drawn straight over its backdrop, which must keep both the
+    // right way up, and a part drawn anew over the last picture must come from the same place of the scene.
+    [Theory]
+    [InlineData(Multisampling.Off)]
+    [InlineData(Multisampling.X4)]
+    public void A_scene_drawn_over_its_backdrop_keeps_both_upright_also_in_part(Multisampling samples) => Scenario.Run(game =>
+    {
+        RenderQuality.Multisampling = samples;
+        var camera = CameraAt(10);
+        camera.Backdrop = new(Blue, Green);
+        Box(new(0, 4, 0), new(2), Red);
+        var cover = new Image { Color = Color.White.WithAlpha(0.5f) };
+        World.Add(new RectNode().With(new Canvas()).Holding(new RectNode { AnchoredPosition = new(-300, -600), Size = new(200, 200) }.With(cover)));
+        var stage = new Stage(300, 192);
+        game.Frames();
+        game.Compositor.Capture(stage).Dispose();
+        Screen.MarkDrawn();
+
+        cover.Color = Red.WithAlpha(0.5f);
+        game.Frames();
+        using var part = game.Compositor.Capture(stage);
+        Assert.InRange(game.Compositor.LastDrawnShare, 0.001f, 0.5f);
+        Screen.Invalidate();
+        using var whole = game.Compositor.Capture(stage);
+        AssertColor(Red, whole.GetPixel(150, 25));
+        Assert.True(whole.GetPixel(150, 167).Red < 100, "The box shows below.");
+        var (top, bottom) = (whole.GetPixel(20, 10), whole.GetPixel(20, 182));
+        Assert.True(top.Blue > top.Green && bottom.Green > bottom.Blue, $"The backdrop runs from {top} to {bottom}.");
+        var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
+        Assert.True(differing == 0, $"{differing} pixels differ.");
+    });
+
     [Fact]
     public void Every_change_of_a_look_asks_for_a_picture_and_shows_in_it() => Scenario.Run(static game =>
     {

@@ -8,7 +8,7 @@ sealed class CameraView
     // Room before and behind what is seen, as a share of its distance, for rounding and depth bias.
     const float DepthMargin = 0.02f;
 
-    // Every picture is kept with its top row first, as Skia's are, so that one shader can show them all.
+    // A picture to be shown is kept with its top row first, as Skia's are, so that one shader can show them all.
     static readonly Matrix4x4 TopRowFirst = Matrix4x4.CreateScale(1, -1, 1);
 
     readonly List<Item> items = [];
@@ -22,6 +22,9 @@ sealed class CameraView
     /// another shape, whose margins the camera fills with more of the same view.
     /// </summary>
     public Vector2 Reach { get; set; } = Vector2.One;
+
+    /// <summary>Whether the picture keeps its top row first, to be shown as a texture, or its bottom row, as GL's framebuffers do.</summary>
+    public bool IsTopRowFirst { get; set; } = true;
 
     /// <summary>Its depth range is fitted to the items, which keeps surfaces a hair apart from fighting at any distance.</summary>
     public Matrix4x4 Projection { get; private set; }
@@ -46,7 +49,7 @@ sealed class CameraView
         }
         items.Sort(static (a, b) => DrawingOrder(a).CompareTo(DrawingOrder(b)));
         if (items.Count > 0)
-            Projection = Project(camera, Reach, near - far * DepthMargin, far + far * DepthMargin) * TopRowFirst;
+            Projection = Project(camera, Reach, near - far * DepthMargin, far + far * DepthMargin) * (IsTopRowFirst ? TopRowFirst : Matrix4x4.Identity);
     }
 
     /// <summary>Adds all that decides how the view looks.</summary>

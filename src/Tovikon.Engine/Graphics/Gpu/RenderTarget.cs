@@ -48,13 +48,14 @@ sealed class RenderTarget : IDisposable
         gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
     }
 
-    /// <summary>Blends the samples of each pixel into a framebuffer of the same size.</summary>
-    public void CopyTo(RenderTarget target)
+    /// <summary>Blends the samples of each pixel into a framebuffer of the same size, all of them or those of a part.</summary>
+    /// <param name="part">In GL's pixels, whose rows count from the bottom.</param>
+    public void CopyTo(RenderTarget target, SKRectI? part = null)
     {
+        var (from, to) = part is { } pixels ? (pixels.Location, pixels.Location + pixels.Size) : (default, new SKPointI(Size.Width, Size.Height));
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Handle);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target.Handle);
-        gl.BlitFramebuffer(0, 0, Size.Width, Size.Height, 0, 0, Size.Width, Size.Height,
-            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BlitFramebuffer(from.X, from.Y, to.X, to.Y, from.X, from.Y, to.X, to.Y, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     public unsafe SKBitmap ReadPixels()

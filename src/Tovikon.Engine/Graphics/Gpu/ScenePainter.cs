@@ -3,8 +3,12 @@ using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
-/// <summary>Draws what the cameras see into a clear picture, which it keeps for as long as only the interface changes.</summary>
-sealed class ScenePainter(GL gl)
+/// <summary>
+/// Draws what the cameras see into a clear picture, or straight over their backdrop, and keeps it for as long as only the
+/// interface changes.
+/// </summary>
+/// <param name="painted">A backdrop that is more than one colour, painted at a size.</param>
+sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI, GpuTexture> painted)
 {
     // While the picture changes from frame to frame, as while the board turns or an arrow slides, edges smoothed with fewer
     // samples pass unseen; once it has rested this many frames it is drawn again with all that the quality asks for. A change
@@ -23,6 +27,7 @@ sealed class ScenePainter(GL gl)
     RenderTarget? picture;
     RenderTarget? multisampled;
     RenderTarget? movingMultisampled;
+    RenderTarget? held;
     int? paintedLook;
     long lookChangedOnFrame = long.MinValue / 2;
     int changesInARow;
@@ -39,17 +44,29 @@ sealed class ScenePainter(GL gl)
     /// <summary>The samples of each pixel of the last picture.</summary>
     public int PaintedSamples { get; private set; }
 
+    /// <summary>Whether the picture that the last <see cref="Paint"/> answered was drawn over a backdrop.</summary>
+    public bool HoldsBackdrop { get; private set; }
+
     /// <summary>Whether the last <see cref="Paint"/> answered another picture than the one before.</summary>
     public bool HasChanged { get; private set; }
 
-    /// <summary>The picture from one camera on, or null when they see nothing.</summary>
+    /// <summary>
+    /// The picture from one camera on, or null when they see nothing. Drawn over a backdrop, where it has the size that it
+    /// is shown at, it holds the backdrop in its own pixels: a framebuffer to be copied out with <see cref="CopyOut"/>, which
+    /// saves blending a clear picture over the backdrop drawn apart. Otherwise it is clear where nothing was drawn, with a
+    /// texture to show.
+    /// </summary>
     /// <param name="reach">How far the picture reaches beyond the portrait screen, as a multiple of it on each axis.</param>
-    public GpuTexture? Paint(SKSizeI shownSize, int firstCamera, Vector2 reach)
+    /// <param name="under">What fills the window behind the scene, where nothing else lies between them.</param>
+    public RenderTarget? Paint(SKSizeI shownSize, int firstCamera, Vector2 reach, Backdrop? under = null)
     {
         view.Reach = reach;
         var size = new SKSizeI(Scaled(shownSize.Width), Scaled(shownSize.Height));
         var fullSamples = Math.Min((int)RenderQuality.Multisampling, mostSamples);
-        var look = DescribeLook(size, fullSamples, firstCamera);
+        under = size == shownSize ? under : null;
+        // A picture over its backdrop is copied out as it lies in GL, not shown as a texture.
+        view.IsTopRowFirst = under == null;
+        var look = DescribeLook(size, fullSamples, firstCamera, under);
         var isSettling = Clock.Frame - lookChangedOnFrame <= SettlingFrames;
         var inARow = isSettling ? changesInARow + 1 : 1;
         var samples = look != paintedLook ? (inARow > ChangesBeforeMotion ? Math.Min(fullSamples, MovingSamples) : fullSamples)
@@ -68,7 +85,7 @@ sealed class ScenePainter(GL gl)
         }
         var result = RenderTarget.Fit(ref picture, gl, size);
         if (!HasChanged)
-            return result.Texture;
+            return held;
         if (look != paintedLook)
             (lookChangedOnFrame, changesInARow) = (Clock.Frame, inARow);
         (paintedLook, PaintedSamples) = (look, samples);
@@ -79,20 +96,24 @@ sealed class ScenePainter(GL gl)
         var target = samples <= 1 ? result
             : samples == fullSamples ? RenderTarget.Fit(ref multisampled, gl, size, samples)
             : RenderTarget.Fit(ref movingMultisampled, gl, size, samples);
-        DrawCameras(target, firstCamera);
-        if (target != result)
+        DrawCameras(target, firstCamera, under);
+        if (target != result && under == null)
             target.CopyTo(result);
         meshes.EndPicture();
         textures.EndPicture();
-        return result.Texture;
+        HoldsBackdrop = under != null;
+        return held = under == null ? result : target;
 
         static int Scaled(int pixels) => Math.Max(1, Maths.RoundToInt(pixels * RenderQuality.RenderScale));
     }
 
-    int? DescribeLook(SKSizeI size, int samples, int firstCamera)
+    /// <summary>Copies the picture that the last <see cref="Paint"/> drew over a backdrop, or a part of it, into a framebuffer of its size.</summary>
+    public void CopyOut(RenderTarget into, SKRectI? part) => held!.CopyTo(into, part);
+
+    int? DescribeLook(SKSizeI size, int samples, int firstCamera, Backdrop? under)
     {
         var (look, itemCount) = (new HashCode(), 0);
-        look.Add((size, samples));
+        look.Add((size, samples, under));
         for (var i = firstCamera; i < Camera.All.Count; i++)
         {
             view.Gather(Camera.All[i]);
@@ -102,11 +123,17 @@ sealed class ScenePainter(GL gl)
         return itemCount > 0 ? look.ToHashCode() : null;
     }
 
-    void DrawCameras(RenderTarget target, int firstCamera)
+    void DrawCameras(RenderTarget target, int firstCamera, Backdrop? under)
     {
         target.Bind();
-        gl.ClearColor(0, 0, 0, 0);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
+        if (under is { Plain: null })
+            pictures.Draw(painted(under, target.Size), SKRectI.Create(target.Size), isOpaque: true);
+        else
+        {
+            var clear = under?.Plain is { } plain ? plain with { A = 1f } : Color.Clear;
+            gl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
         gl.Enable(EnableCap.DepthTest);
         (TrianglesDrawn, Draws) = (0, 0);
         for (var i = firstCamera; i < Camera.All.Count; i++)
