@@ -41,6 +41,13 @@ public static class SpaceRaceStops
         game.UntilPopup(PopupID.SpaceRaceStart).Tap("grand_hunt_start").UntilPopup(PopupID.SpaceRaceJourney).Seconds(1f);
     }
 
+    /// <summary>The journey from the track in the second mission: the first chest open, and the second's prize on a tap.</summary>
+    public static void JourneyLater(GamePilot game)
+    {
+        game.OnTrack(stage: 2, wins: 0).Tap("Info").UntilPopup(PopupID.SpaceRaceJourney).Seconds(1f);
+        game.Tap("Chest 2").Seconds(0.5f);
+    }
+
     public static void FirstTrack(GamePilot game) => game.OnTrack(stage: 1, wins: 0).Seconds(1f);
 
     public static void SecondTrack(GamePilot game) => game.OnTrack(stage: 2, wins: 3).Seconds(2f);

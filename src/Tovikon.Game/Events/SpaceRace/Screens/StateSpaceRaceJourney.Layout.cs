@@ -4,31 +4,81 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 
 public sealed partial class StateSpaceRaceJourney
 {
-    const float RowWidth = 780f, RowHeight = 230f;
+    const float RowWidth = 720f, RowHeight = 230f, BarWidth = 44f, ChestSize = 170f;
 
-    Image[] rows = null!, marks = null!, here = null!;
+    Image[] rows = null!, here = null!;
     Label[] goals = null!;
+    SM_JourneyInfoCtrl map = null!;
+    SM_JourneyMapAnimHandler entrance = null!;
+    RectNode bubble = null!, bubbleRow = null!;
 
     protected override void BuildLayout()
     {
-        rows = new Image[SpaceRaceLook.Stages];
-        marks = new Image[SpaceRaceLook.Stages];
-        here = new Image[SpaceRaceLook.Stages];
-        goals = new Label[SpaceRaceLook.Stages];
+        var count = SpaceRaceLook.Stages;
+        rows = new Image[count];
+        here = new Image[count];
+        goals = new Label[count];
+        var chests = new ChestJourneyInfo[count];
+        var bursts = new ParticleEmitter[count];
+        var bar = Kit.Progress(RowHeight * count, BarWidth, Tone.Gold);
+        bar.Filling.Fill = FillKind.TopToBottom;
+        bar.Box.Sized(BarWidth, RowHeight * count + Theme.SmallGap * (count - 1));
+        Image glow, path;
+        Button go;
         Kit.Popup(this, "grand_hunt_journey_title", OnCloseClicked, Tone.Purple, Tone.Blue).Holding(
             Kit.Paper(
                 Kit.Body("grand_hunt_journey_desc").Wrapping().Sized(Theme.ContentWidth, 110f),
-                Kit.Column(Enumerable.Range(0, SpaceRaceLook.Stages).Select(Row)).Spaced(Theme.SmallGap)),
-            Kit.Button("grand_hunt_journey_go", Tone.Go, OnCloseClicked));
+                Kit.Layer(
+                    glow = Kit.Glow(900f, Tone.Blue.Light),
+                    Kit.Row(
+                        Kit.Layer(
+                            path = Kit.Picture(Plates.Bar(Tone.Gold), "Path").Tinted(Color.White.WithAlpha(0.7f)).Sized(BarWidth + 18f, bar.Box.Size.Y),
+                            bar.Box).Sized(BarWidth + 18f, bar.Box.Size.Y),
+                        Kit.Column(Enumerable.Range(0, count).Select(i => Row(i, chests, bursts))).Spaced(Theme.SmallGap)).Spaced(Theme.SmallGap))
+                    .Sized(Theme.ContentWidth, RowHeight * count + Theme.SmallGap * (count - 1))),
+            go = Kit.Button("grand_hunt_journey_go", Tone.Go, OnCloseClicked));
+        Node.Holding(bubble = Kit.Bubble("grand_hunt_prize", 640f).Box.Holding(
+            bubbleRow = Kit.Box("Prize").Sized(580f, 150f).At(0f, -40f)).Tall(290f).Named("Chest prize"));
+        bubble.SetActive(false);
+        (path.Fill, path.FillAmount) = (FillKind.TopToBottom, 0f);
+        map = Node.Add(new SM_JourneyInfoCtrl
+        {
+            ownRect = Box,
+            chestInfoList = chests,
+            progressBarSlider = bar,
+            extendYOffsetShowChestInfo = 40f,
+            ShowRewardBubble = ShowPrize,
+        });
+        List<AnimChain> chains = [new() { animType = AnimType.FadeIn, FadeInImg = glow, FadeValue = 0.85f }];
+        for (var i = 0; i < count; i++)
+        {
+            chains.Add(new() { animType = AnimType.ScaleIn, rectTrans = rows[i].Box });
+            chains.Add(new() { animType = AnimType.ScaleAndParticle, rectTrans = chests[i].parentRect, particleSys = bursts[i] });
+        }
+        chains.Add(new() { animType = AnimType.Slider, slideImg = path });
+        chains.Add(new() { animType = AnimType.ScaleIn, rectTrans = go.Box });
+        entrance = Node.Add(new SM_JourneyMapAnimHandler { animComponentList = [.. chains] });
+        map.onOpenTrigger += entrance.OnEnter;
+        map.onCloseTrigger += entrance.OnExit;
     }
 
-    RectNode Row(int i) =>
-        (rows[i] = Kit.Card(SpaceRaceLook.ToneOf(i), RowWidth, RowHeight)).Box.Holding(
-            Kit.Icon(SpaceRaceLook.PlanetOf(i), 170f).AtLeft(110f),
+    RectNode Row(int i, ChestJourneyInfo[] chests, ParticleEmitter[] bursts)
+    {
+        Image shut, open, tick;
+        RectNode chest;
+        var row = (rows[i] = Kit.Card(SpaceRaceLook.ToneOf(i), RowWidth, RowHeight)).Box.Holding(
+            Kit.Icon(SpaceRaceLook.PlanetOf(i), 150f).AtLeft(95f),
             Kit.Column(
-                Kit.Heading(SpaceRaceLook.NameOf(i)).Wide(380f),
-                goals[i] = Kit.Text(default, Theme.CaptionText).Wide(380f)).At(-20f, 0f),
-            Kit.Icon(SpaceRaceLook.ChestOf(i), 170f).AtRight(100f),
-            marks[i] = Kit.Icon("tick", 90f).AtRight(40f, 60f),
-            here[i] = Kit.Icon("space_race", 100f).AtLeft(60f, 60f));
+                Kit.Heading(SpaceRaceLook.NameOf(i)).Wide(330f),
+                goals[i] = Kit.Text(default, Theme.CaptionText).Wide(330f)).At(-30f, 0f),
+            chest = Kit.Pressable(Kit.Layer(
+                    shut = Kit.Icon(SpaceRaceLook.ChestOf(i), ChestSize),
+                    open = Kit.Icon(SpaceRaceLook.OpenChestOf(i), ChestSize),
+                    tick = Kit.Icon("tick", 72f).AtTopRight(30f, 30f),
+                    bursts[i] = Effects.SparkleBurst()).Sized(ChestSize), () => map.OnShowChestInfo(i + 1))
+                .Named($"Chest {i + 1}").Box.AtRight(100f),
+            here[i] = Kit.Icon("space_race", 100f).AtLeft(50f, 60f));
+        chests[i] = new ChestJourneyInfo(chest, shut.Box, open.Box, tick.Box);
+        return row;
+    }
 }

@@ -1,12 +1,14 @@
 using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
 
 /// <summary>
-/// The race's missions one below the other, each with its chest: shown once when the player first joins, and again from the
-/// track. Closing it the first time opens the track.
+/// The race's missions one below the other, each with its chest on the bar of the journey: shown once when the player first
+/// joins, and again from the track. Its pieces come in one by one, a chest's tap shows its prize, and closing it the first
+/// time opens the track.
 /// </summary>
 public sealed partial class StateSpaceRaceJourney : GamePopup
 {
@@ -14,6 +16,8 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
 
     /// <summary>Whether closing opens the track: only after the first join.</summary>
     public static bool OpensTrack { get; set; }
+
+    RectNode? prizeShownAt;
 
     public override Task OnEnterAsync(bool isAnim)
     {
@@ -25,16 +29,41 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
             if (stage == null)
                 continue;
             Words.Of("grand_hunt_journey_goal", $"{stage.numOfStepToFinish}").ShowOn(goals[i]);
-            marks[i].Box.SetActive(i < current);
             here[i].Box.SetActive(i == current);
         }
+        HidePrize();
+        map.Init();
+        map.OnOpen(OpensTrack);
         return base.OnEnterAsync(isAnim);
+    }
+
+    void ShowPrize(RectNode chest, List<SpaceMissionReward> rewards, float extraHeight)
+    {
+        if (prizeShownAt == chest)
+        {
+            HidePrize();
+            return;
+        }
+        prizeShownAt = chest;
+        bubbleRow.DestroyChildren();
+        bubbleRow.Holding(SpaceRaceLook.Prize(rewards, 130f));
+        var at = Box.ToLocalPoint(chest.Position);
+        bubble.LocalPosition = new Vector3(0f, at.Y + bubble.Size.Y / 2f + chest.Size.Y / 2f - 10f + extraHeight, 0f);
+        bubble.SetActive(true);
+    }
+
+    void HidePrize()
+    {
+        prizeShownAt = null;
+        bubble.SetActive(false);
     }
 
     void OnCloseClicked()
     {
         var open = OpensTrack;
         OpensTrack = false;
+        HidePrize();
+        map.OnExit();
         // Opened from the track's info button, the map is not one of the race's screens, and the race has none to close.
         var isRaceScreen = Race.IsScreenOpen(RaceScreen.JourneyMap);
         Race.OnJourneyMapClosed(open);
