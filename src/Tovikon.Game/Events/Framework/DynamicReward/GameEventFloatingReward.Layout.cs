@@ -10,6 +10,8 @@ public sealed partial class GameEventFloatingReward
     protected override void BuildLayout()
     {
         _canvas = Node.Require<Canvas>();
+        // Wide enough a ring that four icons with their amounts stand clear of each other.
+        _radius = 110f;
         Box.Holding(_imageOverlay = Kit.Dim(0.6f).Also(static dim => dim.Alpha = 0f));
     }
 }
