@@ -47,6 +47,7 @@ public static class FrameLoop
         World.RemoveDestroyed();
         Mixer.Advance();
         Settings.Commit();
+        NativeHeap.TrimWhenDue();
     }
 
     /// <summary>Tells everyone that the program is ending, so that they save.</summary>

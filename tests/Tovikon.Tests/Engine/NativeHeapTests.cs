@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Tovikon.Tests.Engine;
+
+public class NativeHeapTests
+{
+    public static bool IsLinux => OperatingSystem.IsLinux();
+
+    // A hundred megabytes of small blocks, freed beneath one that is kept: the heap cannot give them back from its top.
+    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
+    public void Blocks_freed_in_the_middle_of_the_heap_are_handed_back()
+    {
+        const int Blocks = 200_000;
+        const int Size = 512;
+        var blocks = new nint[Blocks];
+        for (var i = 0; i < Blocks; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(Size);
+            Marshal.WriteByte(blocks[i], 1);
+        }
+        var kept = Marshal.AllocHGlobal(Size);
+        foreach (var block in blocks)
+            Marshal.FreeHGlobal(block);
+        var before = ResidentBytes();
+        Assert.True(NativeHeap.Trim());
+        var handedBack = before - ResidentBytes();
+        Marshal.FreeHGlobal(kept);
+        Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
+    }
+
+    static long ResidentBytes()
+    {
+        var line = File.ReadLines("/proc/self/status").First(line => line.StartsWith("RssAnon:", StringComparison.Ordinal));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
+    }
+}
