@@ -5,15 +5,19 @@ using Tovikon.Game.Events.Tournaments.Play;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Play;
+using Tovikon.Game.Social.TeamChest.Records;
 
 namespace Tovikon.Dev.Soak;
 
 /// <summary>
 /// What the player got done in the events, as their own records show it: the races it joined, the gems it moved into the
-/// cauldron's tray, the weekly objects and hunt elements that reached their counters, the win streak's chests it claimed,
-/// and the story and holiday levels it won. Each record is a count that only grows while it means the same thing (a new
-/// season or level starts it again), so a rise between two looks is what was done in between, and a fall is a fresh start.
-/// The first look of a sitting only learns where each stands, so what an earlier sitting did is not counted again.
+/// cauldron's tray, the weekly objects, hunt elements and team chest wheels that reached their counters, the chests it
+/// claimed in the win streak and the team chest, and the story and holiday levels it won. Each record is a count that only
+/// grows while it means the same thing (a new season or level starts it again), so a rise between two looks is what was
+/// done in between, and a fall is a fresh start. The first look of a sitting only learns where each stands, so what an
+/// earlier sitting did is not counted again.
 /// </summary>
 sealed class SoakProgress
 {
@@ -37,6 +41,8 @@ sealed class SoakProgress
             (SoakTally.WeeklyObjects, static () => WeeklyChallengeManager.instance?.GetCollected()),
             (SoakTally.HuntElements, static () => ElementHuntCollectables.CollectedInLevel),
             (SoakTally.StreakChests, static () => PersonalWinStreakDataManager.I?.UserProgressData?.CheckPointHasClaimed.Count),
+            (SoakTally.TeamChestWheels, static () => TeamChestIconInGamePlay.instance?.GetCurrentQuantity()),
+            (SoakTally.TeamChestChests, static () => TeamChestManager.selfMemberData?.receivedCheckpoints?.Count(static state => state == ClaimState.Claimed)),
         ];
         last = new long?[counters.Length];
     }

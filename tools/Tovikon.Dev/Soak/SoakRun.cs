@@ -141,7 +141,7 @@ static class SoakTally
     public const int ProfileEdits = 12, TeamsJoined = 13, ChatLines = 14, LivesAsked = 15, Helps = 16, MailsClaimed = 17;
     public const int OffersOpened = 18, EndlessOffers = 19, CrazyDeals = 20, LuckyPicks = 21;
     public const int RaceJoins = 22, GemMoves = 23, WeeklyObjects = 24, HuntElements = 25, PassChests = 26, StreakChests = 27;
-    public const int StoryLevels = 28, HolidayLevels = 29, EndlessFreeCards = 30, Length = 31;
+    public const int StoryLevels = 28, HolidayLevels = 29, EndlessFreeCards = 30, TeamChestWheels = 31, TeamChestChests = 32, Length = 33;
 
     /// <summary>What a long run must have done at least once, or it has not played the game as a player would.</summary>
     public static readonly (int Place, string Name)[] Played =
@@ -155,10 +155,13 @@ static class SoakTally
         (PassChests, "pass chests"), (StreakChests, "streak chests"), (StoryLevels, "story levels"), (HolidayLevels, "holiday levels"),
     ];
 
-    /// <summary>What is told but need not happen in every run: the offers bought, each of which a run may meet or not.</summary>
+    /// <summary>
+    /// What is told but need not happen in every run: the offers bought, each of which a run may meet or not, and the team
+    /// chest, which a run meets only in a team that entered its season.
+    /// </summary>
     public static readonly (int Place, string Name)[] Told =
     [
         (EndlessOffers, "endless offers bought"), (EndlessFreeCards, "endless offer free cards"), (CrazyDeals, "crazy deals bought"),
-        (LuckyPicks, "lucky picks bought"),
+        (LuckyPicks, "lucky picks bought"), (TeamChestWheels, "team chest wheels"), (TeamChestChests, "team chest chests"),
     ];
 }
