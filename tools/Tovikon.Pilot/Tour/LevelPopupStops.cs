@@ -140,6 +140,21 @@ public static class LevelPopupStops
     /// </summary>
     public static void QuitWithEvents(GamePilot game)
     {
+        InEveryEvent(game);
+        game.Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Seconds(0.3f);
+    }
+
+    /// <summary>The same level lost and its continue refused once: the list of the events' progress that the loss would cost.</summary>
+    public static void GiveUpWithEvents(GamePilot game)
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        InEveryEvent(game);
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f).Tap("continue_give_up").Seconds(0.5f);
+    }
+
+    // A level of the element hunt, the cauldron and the team chest, with two wheels, an element and the weekly's objects landed.
+    static void InEveryEvent(GamePilot game)
+    {
         GameData.ForceUpdateLevel(64);
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
         GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.MAGIC_CRAFTING, true);
@@ -158,7 +173,6 @@ public static class LevelPopupStops
         TeamChestIconInGamePlay.instance?.Arrive();
         new ElementHuntCollectables().OnCollected();
         GameRefManager.I.IncreaseWeeklyProgressCheat();
-        game.Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause).Tap("pause_quit").UntilPopup(PopupID.Quit).Seconds(0.3f);
     }
 
     public static void Quit(GamePilot game)
