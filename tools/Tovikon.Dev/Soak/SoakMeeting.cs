@@ -13,6 +13,7 @@ namespace Tovikon.Dev.Soak;
 sealed class SoakMeeting(int players)
 {
     const string Chat = "UserChat";
+    const string Mail = "UserMail";
 
     public int Players => players;
 
@@ -31,13 +32,15 @@ sealed class SoakMeeting(int players)
         CheckHelps(server, faults);
     }
 
-    // Every line that one said, every other heard, once.
+    // Every line that one said, every other that ended in the team where it was said heard, once. A stray tap can take a
+    // player out of a team and into another, whose chat never held the line.
     void CheckLines(List<string> faults)
     {
         foreach (var (key, line) in Notes.Where(note => SoakNotes.IsSaid(note.Key)))
         {
             var speaker = SoakNotes.PlayerOf(key);
-            foreach (var listener in Enumerable.Range(0, players).Where(other => other != speaker))
+            var team = Notes.GetValueOrDefault(SoakNotes.SaidIn(line));
+            foreach (var listener in Enumerable.Range(0, players).Where(other => other != speaker && Notes.GetValueOrDefault(SoakNotes.Team(other)) == team))
             {
                 if (Notes.GetValueOrDefault(SoakNotes.Heard(listener, line)) is not "1" and var heard)
                     SoakRun.Tell(faults, $"player {listener + 1} heard \"{line}\" of player {speaker + 1} {(heard == null ? "never" : $"{heard} times")}");
@@ -63,11 +66,16 @@ sealed class SoakMeeting(int players)
             {
                 var given = helps.Count(help => help.Value == askerUid);
                 var collected = Notes.Count(note => SoakNotes.IsClaim(note.Key, asker) && note.Value == uid);
-                if (given != collected)
-                    SoakRun.Tell(faults, $"player {helper + 1} helped player {asker + 1} {given} times, whose mail collected {collected} gifts of it");
+                // A gift that full lives kept back waits in the mailbox, and has reached it all the same.
+                var held = MailsOf(server, askerUid).Count(mail => mail.Fields.GetValueOrDefault("sender") as string == uid);
+                if (given != collected + held)
+                    SoakRun.Tell(faults, $"player {helper + 1} helped player {asker + 1} {given} times, whose mail collected {collected} gifts of it and holds {held}");
             }
         }
     }
+
+    static List<StoredDocument> MailsOf(IDocumentStore server, string uid) => [.. server.Query(Names.MainDatabase,
+        new DocumentQuery(Mail, [new Filter(FieldPath.Parse("uid"), FilterOp.Equal, uid)], [], DocumentQuery.LargestLimit)).GetAwaiter().GetResult()];
 }
 
 /// <summary>The keys of the meeting's notes, which the players write from their games' copies.</summary>
@@ -85,6 +93,9 @@ static class SoakNotes
     public static string Said(int player, int count) => $"said{Separator}{player}{Separator}{count}";
 
     public static bool IsSaid(string key) => key.StartsWith($"said{Separator}", StringComparison.Ordinal);
+
+    /// <summary>The team in whose chat a line was said; the note holds the team's id.</summary>
+    public static string SaidIn(string line) => $"where{Separator}{line}";
 
     public static string Heard(int player, string line) => $"heard{Separator}{player}{Separator}{line}";
 

@@ -354,13 +354,18 @@ sealed class SoakPlayer
 
     void Minimise()
     {
-        game.Minimise(Absence());
+        var away = Absence();
+        if (social != null)
+            SoakSocial.HoldSocialClock(away);
+        game.Minimise(away);
         tally[SoakTally.Absences]++;
     }
 
     // Time passes while the game runs, as on a long pause; or the player sets the device's clock on or back.
     void JumpClock(TimeSpan by)
     {
+        if (social != null)
+            SoakSocial.HoldSocialClock(by);
         game.Skip(by);
         tally[SoakTally.ClockJumps]++;
     }

@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
+using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat.View;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
@@ -41,6 +43,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // A join or a founding is under way, and is counted once the player is seen in the team.
     bool joining;
 
+    // The player's own calls for lives seen in its team's chat this sitting.
+    readonly HashSet<string> calls = [];
+
     static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
 
     static StateTeam Tab => StateTeam.Instance!;
@@ -50,6 +55,20 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     /// <summary>Whether the player is where an errand starts: signed in, at home, with nothing over it.</summary>
     public static bool CanStart => LoginManager.IsLoggedIn && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0
         && !PopUps.IsAnyPopUpShowing;
+
+    /// <summary>
+    /// Holds the game's trusted social clock where it stands through an absence or a long pause that is about to carry the
+    /// game's clocks on by <paramref name="span"/>. The soak passes days of the game's time in minutes, while the server, its
+    /// bots and the other players live in real time; the social clock (the server's time at sign-in, carried on by the
+    /// game's real time since) would run ahead of all of them by every day skipped, and a teammate's four-hour call for
+    /// lives, a bot's too, would come in long expired. On a device the server lives through the same absence, and the two
+    /// clocks agree; here the skip takes no time of the server's, so it takes none of the social clock's either.
+    /// </summary>
+    public static void HoldSocialClock(TimeSpan span)
+    {
+        if (LoginManager.CurrentUser != null)
+            TimeServer.OffsetTime += (long)Math.Round(span.TotalSeconds);
+    }
 
     /// <summary>Runs one errand, of those that the player's level opens.</summary>
     public void Visit()
@@ -151,9 +170,17 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         return TryJoin(Tab.Teams.ShownRows.First(row => row.TeamName == name));
     }
 
+    // The card that opens must be the row's team: a list that a search's answer redraws between the look and the tap puts
+    // another team under the finger, and its card is closed unjoined.
     bool TryJoin(TeamRowItem row)
     {
+        var team = row.Data?.id;
         game.Tap(row.Node).Seconds(0.5f);
+        if (team == null || PopUps.Get<SocialPopUpGuildInfor>() is not { IsShow: true, Data.id: var shown } || shown != team)
+        {
+            LeaveToTab();
+            return false;
+        }
         if (game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node)) is { } join)
         {
             game.Tap(join);
@@ -192,10 +219,13 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     // Among several players, each writes down who it is and where, and the first the name by which the others find its team.
+    // A player found in a team before any errand joined one came in by its own wandering taps, as a player may, and that
+    // counts too; so does a call for lives that such taps posted, which starts the cool-down that the errand then waits out.
     void InTeam()
     {
-        if (joining)
+        if (joining || tally[SoakTally.TeamsJoined] == 0)
             tally[SoakTally.TeamsJoined]++;
+        CountCalls();
         joining = false;
         if (notes == null)
             return;
@@ -215,6 +245,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         game.Tap("Write").Type(line).Press(Key.Enter);
         game.UntilInRealTime(() => Rows<ItemMeChat>().Any(row => row.strChat == line), AnswerPatienceSeconds, "the player's words in the chat");
         tally[SoakTally.ChatLines]++;
+        notes?.TryAdd(SoakNotes.SaidIn(line), SocialAccountData.GuildId ?? "");
         notes?.TryAdd(SoakNotes.Said(player, said + 1), line);
     }
 
@@ -224,7 +255,20 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             return;
         game.Tap(Tab.Chat.AskLive._activePanel);
         game.UntilInRealTime(() => !Tab.Chat.AskLive.IsReady, AnswerPatienceSeconds, "the call for lives to rest");
-        tally[SoakTally.LivesAsked]++;
+        var counted = tally[SoakTally.LivesAsked];
+        game.UntilInRealTime(() => CountCalls() > counted, AnswerPatienceSeconds, "the call for lives in the chat");
+    }
+
+    // Counts the player's calls for lives that the team's chat shows and were not counted yet; the count so far.
+    long CountCalls()
+    {
+        var me = SocialAccountData.UserID;
+        foreach (var call in SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances ?? [])
+        {
+            if (call is { typeChat: "donate_live", id: { } id } && call.sender == me && calls.Add(id))
+                tally[SoakTally.LivesAsked]++;
+        }
+        return tally[SoakTally.LivesAsked];
     }
 
     // Every teammate's call that the player can answer, it answers.
@@ -248,25 +292,38 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         game.Tap(button).UntilPopup(PopupID.Mail);
         var mailbox = SocialMailManager.Instance!;
         game.UntilInRealTime(() => mailbox.MailLayer is { isLoading: false, Panel: not MailPanel.Loading }, AnswerPatienceSeconds, "the mailbox");
-        var before = mailbox.MailLayer!.Mails.Count;
+        var shown = mailbox.MailLayer!.Mails.ToList();
+        // The game keeps a teammate's gift while the lives have no room for it, and a life's mail while they are full: a
+        // collect that can take nothing is tapped all the same, and nothing is waited for.
+        var room = Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated();
         if (game.CanTap("Collect all"))
         {
-            NoteClaims(mailbox.MailLayer.Mails);
             game.Tap("Collect all");
-            game.UntilInRealTime(() => mailbox.MailLayer!.Mails.Count < before, AnswerPatienceSeconds, "the mail to be collected");
-            tally[SoakTally.MailsClaimed] += before - mailbox.MailLayer!.Mails.Count;
+            AwaitCollected(shown, shown.Any(mail => mail.HasGifts && (room || !mail.IsDonation)));
         }
         else if (game.CanTap("Collect"))
         {
-            NoteClaims(mailbox.MailLayer.Mails.Take(1));
             game.Tap("Collect");
-            game.UntilInRealTime(() => mailbox.MailLayer!.Mails.Count < before, AnswerPatienceSeconds, "the mail to be collected");
-            tally[SoakTally.MailsClaimed]++;
+            AwaitCollected(shown, room || shown[0].GiftMails?.Any(gift => gift.nameGift is "live" or "heart") != true);
         }
         LeaveToHome();
     }
 
-    // The gifts of the other players that the player is about to collect: one collected twice is told.
+    // What left the mailbox of the mails shown is what was collected, and is counted and noted.
+    void AwaitCollected(List<MailMessageAdvance> shown, bool isAnyTaken)
+    {
+        var mailbox = SocialMailManager.Instance!;
+        if (isAnyTaken)
+            game.UntilInRealTime(() => mailbox.MailLayer!.Mails.Count < shown.Count, AnswerPatienceSeconds, "the mail to be collected");
+        else
+            game.Seconds(1f);
+        var left = mailbox.MailLayer!.Mails.Select(mail => mail.id).ToHashSet();
+        var collected = shown.Where(mail => !left.Contains(mail.id)).ToList();
+        NoteClaims(collected);
+        tally[SoakTally.MailsClaimed] += collected.Count;
+    }
+
+    // The gifts of the other players that the player collected: one collected twice is told.
     void NoteClaims(IEnumerable<MailMessageAdvance> mails)
     {
         if (notes == null)
@@ -320,7 +377,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     void CountLastWords()
     {
         game.Tap($"{ViewID.Guild}Tab");
-        var lines = notes!.Where(note => SoakNotes.IsSaid(note.Key) && SoakNotes.PlayerOf(note.Key) != player).Select(note => note.Value).ToList();
+        // Wandering taps may have taken the player into another team: what it can hear is what was said in the one it ends in.
+        var team = notes![SoakNotes.Team(player)] = SocialAccountData.GuildId ?? "";
+        var lines = notes.Where(note => SoakNotes.IsSaid(note.Key) && SoakNotes.PlayerOf(note.Key) != player && notes.GetValueOrDefault(SoakNotes.SaidIn(note.Value)) == team)
+            .Select(note => note.Value).ToList();
         try
         {
             game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && lines.All(line => Heard().Contains(line)), LastWordsPatienceSeconds, "the others' lines");
