@@ -16,6 +16,8 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
     public const string ListDocument = "bots";
     const string Chat = "UserChat";
     const int RequestLives = 5;
+    const double AskOdds = 0.15;
+    const int RecentMessages = 30;
     static readonly string[] Lines = ["Hi team!", "Almost through the next chapter", "Anyone need lives?", "Thanks for the help!", "These arrows are tricky today", "Let's fill the chest", "Good morning!", "Back again"];
     long ticks;
 
@@ -31,15 +33,38 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
         string Pick() => bots[random.Next(bots.Count)];
         if (random.NextDouble() < 0.4)
             await Talk(Pick(), random);
-        if (random.NextDouble() < 0.15)
+        if (random.NextDouble() < AskOdds)
             await Ask(Pick(), random);
         for (var i = 0; i < 2; i++)
             await Answer(Pick(), random);
+        if (await TeammateOfPlayers(bots, random) is { } teammate)
+        {
+            await Answer(teammate, random);
+            if (random.NextDouble() < AskOdds)
+                await Ask(teammate, random);
+        }
         for (var i = 0; i < 3; i++)
             await WinLevels(Pick(), random);
         // A few items now and then: the team chest's chain moves while nobody plays, but slowly, and never to its last chest.
         if (random.NextDouble() < 0.25)
             await BringItems(Pick(), random.Next(1, 6));
+    }
+
+    /// <summary>
+    /// A bot of a team whose chat real players wrote in lately, or none. Two picks a round among all the bots rarely fall on
+    /// a team of a few bots and a player; so each round one such team also hears from one of its bots, and a lone player's
+    /// call is answered within a round or two, and its teammates call now and then.
+    /// </summary>
+    async Task<string?> TeammateOfPlayers(List<string> bots, Random random)
+    {
+        var known = bots.ToHashSet();
+        var recent = await store.Query(Names.MainDatabase, new DocumentQuery(Chat, [], [new Order(FieldPath.Parse("updatedAt"), Descending: true)], RecentMessages));
+        var played = recent.Where(message => message.Fields.GetValueOrDefault("sender") is string sender && !known.Contains(sender))
+            .Select(message => message.Fields.GetValueOrDefault("channel") as string).OfType<string>().Distinct().ToList();
+        if (played.Count == 0 || await store.Get(Names.MainDatabase, People.TeamCollection, played[random.Next(played.Count)]) is not { } team)
+            return null;
+        var teammates = Teams.Members(team.Fields).Select(Teams.MemberUid).OfType<string>().Where(known.Contains).ToList();
+        return teammates.Count == 0 ? null : teammates[random.Next(teammates.Count)];
     }
 
     public async Task<List<string>> List() =>

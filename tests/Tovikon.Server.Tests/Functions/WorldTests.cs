@@ -138,6 +138,33 @@ public abstract class WorldSuite : FunctionSuite
             await bots.Run();
     }
 
+    [Fact]
+    public async Task A_round_of_the_bots_answers_the_call_of_a_player_among_them()
+    {
+        await new WorldSeed(Server.Context.Store, Clock, 7).MakeIfEmpty();
+        var team = (await All("UserGuild")).First(t => FunctionData.WholeAt(t.Fields, "privateData.levelRequire") == 0);
+        var ann = await NewPlayer("Ann", level: 50);
+        await ann.Expect("sendGuildApplication", new JsonObject { ["guildId"] = team.Id });
+        await ann.Add("UserChat", new JsonObject
+        {
+            ["channel"] = team.Id,
+            ["sender"] = ann.Uid,
+            ["message"] = "asked for lives",
+            ["typeChat"] = "donate_live",
+            ["isPublic"] = true,
+            ["updatedAt"] = Wire.Wire.ServerTime,
+            ["moreInfo"] = Wire.Wire.Map(new JsonObject { ["maxDonate"] = Wire.Wire.Integer(5) }),
+        });
+
+        await new Bots(Server.Context.Store, new Boards(Server.Context.Store, Clock), Clock, 7).Run();
+
+        var request = (await Where("UserChat", "sender", ann.Uid)).Single(m => m.Fields["typeChat"] as string == "donate_live");
+        var helpers = ((List<object?>)request.Fields["idMemberDonate"]!).Cast<string>().ToList();
+        Assert.NotEmpty(helpers);
+        Assert.Subset(Teams.Members(team.Fields).Select(m => (string)m["uid"]!).ToHashSet(), helpers.ToHashSet());
+        Assert.Equal(helpers.Count, (await Where("UserMail", "uid", ann.Uid)).Count);
+    }
+
     async Task<IReadOnlyList<Tovikon.Server.Storage.StoredDocument>> All(string collection) =>
         await Server.Context.Store.Query(Names.MainDatabase, new DocumentQuery(collection, [], [], 1000));
 
