@@ -101,6 +101,8 @@ public sealed class MilestoneOfferTests
         Assert.Equal(amounts.Count, tiles.Count);
         var panel = ToolTipControl.I.CurrentPanel!.ScreenRect;
         Assert.All(tiles, tile => Assert.False(tile.Box.ScreenRect.Overlaps(panel), $"the tooltip covers \"{tile.Text}\""));
+        var (tail, button) = (((RectNode)ToolTipControl.I.Node.Find("Arrow/Tail")!).ScreenRect, offer.buttonInfo.Box.ScreenRect);
+        Assert.True(tail.Bottom >= button.Top - 1f, $"the tooltip's tail at {tail} cuts into the info button at {button}");
 
         game.Await(PopupManager.Instance.ClosePopupAsync(PopupID.MilestoneOffer));
         game.Seconds(1f);

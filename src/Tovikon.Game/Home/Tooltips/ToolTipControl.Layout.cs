@@ -66,6 +66,9 @@ public sealed partial class ToolTipControl
     {
         finalDirection = direction;
         var isTop = direction < 2;
+        // The tail's tip touches the target's edge on the panel's side, so that the tail covers none of what it points at.
+        if (targetRect is { } target)
+            _rectTransformArrow.ScreenPosition = new Vector2(target.Center.X, isTop ? target.Bottom : target.Top) + tailOffset;
         TooltipBubble.PointTail(tail.Box, hangsBelow: isTop, TooltipBubble.TailHeight);
         _ImgBG.Sprite = directionSprites[isTop ? 0 : 1];
         if (_currentRectTransformBackground is not { } panel)

@@ -21,6 +21,8 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     bool _isUsingDoubleText, isShowed, pressHidTooltip, isMidArrowRequest, isOverlayRequest;
     int directionRequest;
     Vector3 requestPoint;
+    Rect? targetRect;
+    Vector2 tailOffset;
     CancellationTokenSource? _hideCts;
     RectNode? _currentRectTransformBackground;
 
@@ -110,6 +112,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         var point = TargetPoint(positionTrans, isOverlayUI);
         (requestPoint, isMidArrowRequest, isOverlayRequest) = (point, isMidArrow, isOverlayUI);
         directionRequest = direction;
+        (targetRect, tailOffset) = (isMidArrow ? null : positionTrans.ScreenRect, Vector2.Zero);
         _rectTransformArrow.ScreenPosition = point.XY();
         CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction, isMidArrow);
     }
@@ -165,6 +168,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         ScaleIn();
         write();
         var point = TargetPoint(target, isOverlayUI);
+        (targetRect, tailOffset) = (target.ScreenRect, offset.XY());
         _rectTransformArrow.ScreenPosition = (point + offset).XY();
         gridLayout.Rows = 1;
         CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction);
