@@ -162,11 +162,9 @@ public sealed partial class HolidayChallengeManager
 
     void ClosePopup()
     {
+        // Through the manager, so that the popup leaves its stack and whatever it covered comes back.
         if (_mainPopupClone.Exists())
-        {
-            PopupManager.Instance.ClosePopupAsync(PopupID.HolidayChallenge).Forget();
-            _mainPopupClone.Node.Destroy();
-        }
+            PopupManager.Instance.DestroyPopup(_mainPopupClone);
         _mainPopupClone = null;
         OnCloseClickCallBack = null;
         IsOpenFromAutoShow = false;

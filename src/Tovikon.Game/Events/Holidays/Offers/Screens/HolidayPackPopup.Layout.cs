@@ -104,8 +104,11 @@ public abstract partial class HolidayPackPopup
             var chest = Kit.Row(lines.Select(line => (SceneObject)Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
                 .Spaced(6f);
             var claimed = Kit.Caption("holiday_offer_claimed").Inactive();
-            var padlock = HolidayLock.Create(size * 0.6f);
+            // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's sits on it.
+            var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? 0.6f : 0.5f));
             padlock.Node.Name = "Free lock";
+            if (!holiday.ClaimsInPlace)
+                padlock.Box.At((lines.Count * size + (lines.Count - 1) * 6f) / 2f + size * 0.22f, size * 0.3f);
             var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock.Box).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, size + 20f), () => OnClaimPackFree(pack))
                 .Named($"Holiday free {pack}");
             freeButtons.Add((button, padlock, claimed, chest));
