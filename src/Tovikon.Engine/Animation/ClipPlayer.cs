@@ -18,7 +18,7 @@ public class ClipPlayer : Component
     float time;
     float blendLeft;
     int nextCall;
-    AmbientPace pace;
+    AmbientPace pace = new(Ambience.StepsPerSecond);
 
     /// <summary>The clip that starts whenever the player is enabled with nothing playing.</summary>
     public string? AutoPlay { get; set; }
@@ -29,12 +29,12 @@ public class ClipPlayer : Component
 
     /// <summary>
     /// Whether a looping clip is ambient motion (<see cref="Ambience"/>): posed at so many steps a second, and resting with
-    /// the rest. A clip that plays once keeps every step.
+    /// the rest. A clip that plays once keeps every step, unless it is played as an idle flourish.
     /// </summary>
     public int? AmbientSteps
     {
         get;
-        set => (field, pace) = (value, value is { } steps ? new AmbientPace(steps) : default);
+        set => (field, pace) = (value, new AmbientPace(value ?? Ambience.StepsPerSecond));
     }
 
     /// <summary>How long one clip takes to melt into the next.</summary>
@@ -96,6 +96,17 @@ public class ClipPlayer : Component
         queue.Clear();
         IsPlaying = false;
         Queue(name ?? clips.Keys.First(), loop, onComplete);
+    }
+
+    /// <summary>
+    /// Plays a clip once as an idle flourish, which only decorates the screen: as ambient motion, on the beat of
+    /// <see cref="AmbientSteps"/> (the whole beat unless set) and holding still while ambient motion rests.
+    /// </summary>
+    public void PlayIdle(string name)
+    {
+        Play(name, loop: false);
+        if (request is { } idle && request.Clip.Name == name)
+            idle.IsIdle = true;
     }
 
     /// <summary>Like <see cref="Play"/>, but waits for the clips before it. A loop gives way at the end of its round.</summary>
@@ -168,7 +179,7 @@ public class ClipPlayer : Component
         if (!IsPlaying || Speed <= 0f)
             return;
         var seconds = Speed * (UsesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta);
-        if (AmbientSteps != null && IsLooping && (seconds = (float)pace.Take(seconds)) == 0f)
+        if ((AmbientSteps != null && IsLooping || request is { IsIdle: true }) && (seconds = (float)pace.Take(seconds)) == 0f)
             return;
         Advance(seconds);
     }
@@ -223,6 +234,8 @@ public class ClipPlayer : Component
         public Clip Clip => clip;
 
         public bool Loops => loops;
+
+        public bool IsIdle { get; set; }
 
         public Action? TakeCallback() => Interlocked.Exchange(ref onComplete, null);
     }

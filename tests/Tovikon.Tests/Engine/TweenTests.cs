@@ -58,6 +58,32 @@ public class TweenTests
         Assert.InRange(value - rested, 11.2f, 12.6f);
     });
 
+    // An idle flourish that plays once now and then keeps to the beat; the same clip played plainly, as a tap's answer is,
+    // keeps every frame.
+    [Fact]
+    public void An_idle_flourish_keeps_to_the_beat_and_a_plain_play_to_every_frame() => Scenario.Run(static game =>
+    {
+        var clip = World.Add(new Node()).Add(new ClipPlayer());
+        var flourish = World.Add(new Node());
+        clip.Define("flourish", 1f).Lift(flourish, (0f, 0f), (1f, 60f));
+
+        clip.Play("flourish");
+        Assert.InRange(PosesInASecond(), FrameLoop.StepsPerSecond - 1, FrameLoop.StepsPerSecond);
+        clip.PlayIdle("flourish");
+        Assert.InRange(PosesInASecond(), Ambience.StepsPerSecond - 1, Ambience.StepsPerSecond + 1);
+
+        int PosesInASecond()
+        {
+            var poses = new HashSet<float>();
+            for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++)
+            {
+                game.Frames();
+                poses.Add(flourish.LocalPosition.Y);
+            }
+            return poses.Count;
+        }
+    });
+
     [Fact]
     public void A_looping_sequence_plays_its_parts_in_order_from_the_values_they_found() => Scenario.Run(static game =>
     {

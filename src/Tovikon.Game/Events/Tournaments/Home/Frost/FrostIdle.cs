@@ -33,7 +33,7 @@ public sealed class FrostIdle(float firstWait, float between)
         {
             // A screen left alone holds still, as it does for everything else that only decorates it.
             if (!Ambience.IsResting)
-                rig.Play(clip, loop: false);
+                rig.PlayIdle(clip);
             await Wait.Seconds(between, token);
         }
     }
