@@ -33,13 +33,20 @@ public class CrownRushTests
         Assert.True(game.CanTap("Info"));
     });
 
-    [Fact]
-    public void Without_crown_rush_the_event_popups_show_the_locked_tab() => Scenario.Run(static game =>
+    // Below the rush's level the tab tells when it opens; past it, with the rush off, it promises nothing.
+    [Theory]
+    [InlineData(1, "Unlocks at level 20")]
+    [InlineData(19, "Unlocks at level 20")]
+    [InlineData(20, "")]
+    [InlineData(40, "")]
+    public void Without_crown_rush_the_event_popups_show_the_locked_tab_only_below_its_level(int level, string title) => Scenario.Run(game =>
     {
+        GameData.ForceUpdateLevel(level - 1);
         game.Launch();
         var popup = game.Open<StateEventPrebooster>(PopupID.EventLevelPrebooster);
-        game.Screenshot("event-pre-level.png");
-        Assert.Equal("", popup.Node.GetAllInChildren<CrownRushTab>().Single().ProgressText);
+        game.Screenshot($"event-pre-level-{level}.png");
+        var tab = popup.Node.GetAllInChildren<CrownRushTab>().Single();
+        Assert.Equal(("", title), (tab.ProgressText, tab.TitleText));
         Assert.False(game.CanTap("Info"));
     });
 

@@ -16,6 +16,9 @@ public sealed partial class CrownRushTab : Component
 
     public float Fill => crownProgress.Value;
 
+    /// <summary>The tab's heading as shown; empty when the tab shows no heading.</summary>
+    public string TitleText => textTitle.Node.ActiveInTree ? textTitle.PlainText : "";
+
     /// <summary>Before and after a plain level: the bare tab, as the basket beside it tells of the rush.</summary>
     public void ShowAlone()
     {
@@ -27,6 +30,12 @@ public sealed partial class CrownRushTab : Component
     /// <summary>Before and after an event's level: the rush's crowns and its info, or its lock until the rush opens.</summary>
     public void ShowRush(bool isOn)
     {
+        // Past its level a rush that is off will not open later: the lock's "Unlocks at level 20" would be plainly untrue.
+        if (!isOn && GameData.GetCurrentDisplayLevel() >= FirstLevel)
+        {
+            ShowAlone();
+            return;
+        }
         Node.SetActive(true);
         lockIcon.SetActive(!isOn);
         info?.Node.SetActive(isOn);
