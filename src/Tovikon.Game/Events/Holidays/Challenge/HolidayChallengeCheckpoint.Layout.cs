@@ -16,6 +16,7 @@ public sealed partial class HolidayChallengeCheckpoint
     RectNode timerObjRect = null!;
     Label timerLabel = null!;
     Node inprogressFxObj = null!;
+    BoneFollower boneFollower = null!;
     ParticleEmitter missedFxParticle = null!, unlockFxParticle = null!, claimNewPieceFxParticle = null!;
     RectNode tooltipPosRec = null!;
     Node tooltipTouchAreaObj = null!;
@@ -42,5 +43,7 @@ public sealed partial class HolidayChallengeCheckpoint
             timerObjRect = timer.Box.AtBottom(TimerHeight / 2f).Named("Today"),
             tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),
             tooltipTouchAreaObj = Kit.TapArea(OnClickLockedItem).Node);
+        // The open day's glow rides on the piece as it hops and turns.
+        boneFollower = inprogressFxObj.Add(new BoneFollower { SkeletonRenderer = piece, BoneName = MosaicPiece.WholeBone });
     }
 }

@@ -306,6 +306,13 @@ public sealed partial class HolidayChallengeCheckpoint : Component
     /// <summary>Plays a clip on the piece, or on its lock for the lock's own; answers how long it lasts.</summary>
     float Play(HolidayCheckpointAnimPlayType type)
     {
+        var seconds = PlayClip(type);
+        boneFollower.Initialize();
+        return seconds;
+    }
+
+    float PlayClip(HolidayCheckpointAnimPlayType type)
+    {
         switch (type)
         {
             case HolidayCheckpointAnimPlayType.NoAnim or HolidayCheckpointAnimPlayType.DayFullNoAnim:

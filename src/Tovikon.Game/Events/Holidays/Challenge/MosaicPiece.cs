@@ -62,10 +62,13 @@ public sealed class MosaicPiece : Puppet
         return DurationOf(name);
     }
 
+    /// <summary>The bone that carries the whole piece.</summary>
+    public const string WholeBone = "Whole";
+
     protected override void BuildLayout()
     {
         base.BuildLayout();
-        whole = Bone("Whole", null, 0, 0);
+        whole = Bone(WholeBone, null, 0, 0);
         picture = Piece(Art, whole, 0, 0, "Picture");
         DefineClips();
     }
