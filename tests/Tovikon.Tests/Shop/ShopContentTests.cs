@@ -90,13 +90,15 @@ public sealed class ShopContentTests
     });
 
     [Theory]
-    [InlineData("EN")]
-    [InlineData("JP")]
-    public void The_shop_popup_s_title_stands_whole_between_the_coin_counter_and_the_close_button(string language) => Scenario.Run(game =>
+    [InlineData("EN", PopupID.ShopHome)]
+    [InlineData("JP", PopupID.ShopHome)]
+    [InlineData("JP", PopupID.Shop)]
+    public void The_shop_popups_show_the_coins_and_a_whole_title_between_the_counter_and_the_close(string language, PopupID id) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
-        var popup = game.SetRemote("FirstPurchaseBonusPercent", 0).Launch().Open<PopupShopHome>(PopupID.ShopHome);
+        var popup = game.SetRemote("FirstPurchaseBonusPercent", 0).Launch().Open<ShopPopupBase>(id);
         game.Seconds(1f);
+        Assert.True(World.Find<Taskbar>()!.CoinPart.Box.ActiveInTree, "no coin counter over the shop");
         var page = popup.Node.GetAllInChildren<Page>()[0];
         var (title, counter, close) = (page.Title, World.Find<Taskbar>()!.CoinPart.Box.ScreenRect, page.CloseButton!.Box.ScreenRect);
 

@@ -12,6 +12,7 @@ namespace Tovikon.Game.Shop.Popups;
 public abstract partial class ShopPopupBase : GamePopup
 {
     ShopPopupHost host = null!;
+    bool _previousShownCoin, _previousOverHome;
 
     /// <summary>Where this opening of the shop is reported as being.</summary>
     protected abstract ShopContentController.ShopLocation Location { get; }
@@ -24,6 +25,7 @@ public abstract partial class ShopPopupBase : GamePopup
 
     public override async Task OnEnterAsync(bool isAnim)
     {
+        PlaceTitle();
         host.Borrow();
         ShopPopupHost.Content?.SetupOnOpenShop(Location);
         ShowTaskbarForShop();
@@ -49,10 +51,28 @@ public abstract partial class ShopPopupBase : GamePopup
         host.GiveBack();
     }
 
-    /// <summary>The coin counter's plus would open another shop, so it goes while one shows.</summary>
-    protected virtual void ShowTaskbarForShop() => ViewManager.I.SetActiveAddCoinIcon(false);
+    /// <summary>
+    /// The coin counter shows at the header's left end, whatever the bar showed before; its plus would open another shop, so it
+    /// goes while one shows.
+    /// </summary>
+    protected virtual void ShowTaskbarForShop()
+    {
+        _previousShownCoin = ViewManager.I.IsActiveInGameTaskbarComponent(TaskBarComp.Coin);
+        _previousOverHome = ViewManager.I.InGameCoinsLieOverHome;
+        ViewManager.I.SetActiveAddCoinIcon(false);
+        ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
+    }
 
-    protected virtual void RestoreTaskbar() => ViewManager.I.SetActiveAddCoinIcon(true);
+    protected virtual void RestoreTaskbar()
+    {
+        ViewManager.I.SetActiveAddCoinIcon(true);
+        // What is beneath gets its counter back where it had it.
+        if (!_previousShownCoin)
+            ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, false);
+        else if (_previousOverHome)
+            ViewManager.I.ShowInGameCoinsOverHome();
+        (_previousShownCoin, _previousOverHome) = (false, false);
+    }
 
     protected override void OnUpdate()
     {
