@@ -136,11 +136,7 @@ public sealed class Compositor : IDisposable
     RenderTarget Compose(Stage stage)
     {
         if (++picturesDrawn == WarmUpPicture)
-        {
-            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             ui.WarmUp();
-            if (Environment.GetEnvironmentVariable("TRACE_FRAMES") == "1") Console.Error.WriteLine($"WARMUP {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
-        }
         gl.Reset();
         var firstCamera = Camera.All.Count == 0 || UiRenderer.HidesScene ? Camera.All.Count : FirstUncoveredCamera();
         // The 3D view fills the whole window, margins and all, while the interface keeps to the portrait stage.
