@@ -19,6 +19,7 @@ public sealed partial class StateGame
 
     RectNode transformTextLevel = null!, transformTimeProgress = null!, transformStarProgress = null!;
     Label textLevel = null!, arrowCount = null!, debugText = null!;
+    Image levelPlate = null!;
     Chip difficultyTag = null!;
     Image[] stars = null!, multipleStars = null!;
     Node starGroup = null!, multipleStarGroup = null!;
@@ -74,7 +75,7 @@ public sealed partial class StateGame
     }
 
     RectNode LevelLabel() => transformTextLevel = Kit.Box("LevelLabel").Sized(300f, PillHeight).AtTopLeft(170f, TopRow).Holding(
-        Kit.Patch(Theme.Shade).Fill(),
+        levelPlate = Kit.Patch(Theme.Shade).Fill(),
         textLevel = Kit.Text(default, Theme.HeadingText * 0.9f).Fill(Theme.Gap, 0f, Theme.Gap, 0f).Named("Level"),
         difficultyTag = Kit.Pill(default, Tone.Red, 240f, 64f).AtBottom(-36f));
 

@@ -260,7 +260,15 @@ public sealed partial class StateGame : GameView<ViewID>
         boosterCanvasGroup.BlocksRaycasts = show;
     }
 
-    public void SetUpGameInfoData(bool show) => textLevel.Alpha = show ? 1f : 0f;
+    // The level's plate goes with its number: a level that shows no number shows no empty pill either.
+    public void SetUpGameInfoData(bool show)
+    {
+        textLevel.Alpha = show ? 1f : 0f;
+        levelPlate.Node.SetActive(show);
+    }
+
+    /// <summary>Whether the plate behind the level's number shows.</summary>
+    public bool IsLevelPlateShown => levelPlate.Node.ActiveInTree;
 
     public void BringBlackScreenToFront() => blackScreenCover.Node.BringToFront();
 
@@ -299,6 +307,7 @@ public sealed partial class StateGame : GameView<ViewID>
         currentLevel = levelIndex;
         BindLevelLabel(levelIndex);
         textLevel.Alpha = 1f;
+        levelPlate.Node.SetActive(true);
         transformTextLevel.KillTweens();
         (transformTextLevel.AnchorMin, transformTextLevel.AnchorMax) = (levelAnchorMin, levelAnchorMax);
         var target = LevelController.GameRule.GetTargetUI();

@@ -72,6 +72,8 @@ public sealed class JourneyTests
 
         game.Tap("Play chapter").UntilPopup(PopupID.StoryPopupPrebooster).Tap("Start").UntilLevel();
         Assert.Equal(14, GameRefManagerLevelId());
+        // The main road's number is not the level in play: neither it nor its empty plate shows.
+        Assert.False(StateManager.I.StateGame.IsLevelPlateShown);
         game.WinLevel();
         Assert.Equal(4, Journey.GetLevelCompletion("Beach"));
         game.UntilPopup(PopupID.StoryPopupComplete).Seconds(1f).Tap("Continue").Until(() => ViewManager.I.CurrentView == ViewID.Journey).Seconds(1f);
