@@ -10,7 +10,7 @@ public sealed partial class StateSpeedUpBooster
     protected override void BuildLayout()
     {
         Button buyByCoin;
-        Kit.Popup(this, "speedup_title", OnCloseClick, Tone.Blue, Tone.Orange).Holding(
+        Kit.Popup(this, "speedup_title", OnCloseClick, Tone.Blue).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon("speed_up", 280f)),
                 Kit.Body("speedup_desc")),

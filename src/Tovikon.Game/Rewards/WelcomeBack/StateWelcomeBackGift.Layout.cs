@@ -11,7 +11,7 @@ public sealed partial class StateWelcomeBackGift
     protected override void BuildLayout()
     {
         _listRewardObject = [Reward("LightningMinute"), Reward("ExtraTimeMinute"), Reward("HeartTime")];
-        var frame = Kit.Popup(this, "welcome_back_title", onClose: null, ribbon: Tone.Pink).Holding(
+        var frame = Kit.Popup(this, "welcome_back_title", onClose: null, ribbon: Tone.Gold).Holding(
             Kit.Paper(
                 Kit.Hero(Bear.Create(400f, Bear.Wave)).Holding(
                     Kit.Icon("gift_red", 170f).At(-240f, -120f).Turned(8f),

@@ -28,7 +28,7 @@ public sealed partial class StateSpecialOffer
                 Kit.Body("special_offer_no_ads_line"),
                 Kit.Reward(RewardArt.Coin, Constant.ShopBundle.SPECIAL_COIN, 170f)),
             Buy("Double Pack", OnHomeBoughtDoublePack)).Named("NoAds").Hugging(width: false, height: true).FillWidth().Inactive();
-        Kit.Popup(this, "special_offer_title", OnCloseClicked, ribbon: Tone.Orange).Holding(DoublePack2, DoublePack);
+        Kit.Popup(this, "special_offer_title", OnCloseClicked, ribbon: Tone.Gold).Holding(DoublePack2, DoublePack);
     }
 
     static Button Buy(string key, Action onBuy)

@@ -28,7 +28,7 @@ public sealed partial class StateStarter
         orgPriceTxt = Kit.Text(default, Theme.HeadingText).Wide(300f);
         strokeLineRect = Kit.Patch(Tone.Red.Body, Theme.Outline).Named("Strike").Sized(170f, 10f).Turned(-8f);
 
-        Kit.Popup(this, "starter_title", OnCloseClicked, ribbon: Tone.Pink).Holding(
+        Kit.Popup(this, "starter_title", OnCloseClicked, ribbon: Tone.Gold).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon("gift_red", 260f)).Holding(sale),
                 Kit.Body("starter_line"),
