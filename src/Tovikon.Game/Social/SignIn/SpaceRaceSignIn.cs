@@ -1,5 +1,7 @@
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Profiles.Items;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.SignIn;
 
@@ -13,12 +15,23 @@ static class SpaceRaceSignIn
     {
         SpaceMissionSyncToMain.IsSignedIn = static () => LoginManager.IsLoggedIn;
         SpaceMissionSyncToMain.GetProfileName = static () => UserManager.instance?.CurrentUser?.GetValueOrDefault("displayName") as string;
+        SpaceMissionSyncToMain.MakeProfileFace = ProfileFace;
         SocialListener.OnLoggedIn -= ProfileReady;
         SocialListener.OnLoggedIn += ProfileReady;
         SocialListener.OnUpdatedProfile -= ProfileReady;
         SocialListener.OnUpdatedProfile += ProfileReady;
         SocialListener.OnDeletedAccount -= AccountDeleted;
         SocialListener.OnDeletedAccount += AccountDeleted;
+    }
+
+    // The avatar and frame that the player chose, each following the profile as it changes.
+    static RectNode ProfileFace(float size)
+    {
+        var picture = UiKit.Kit.Icon(Sprites.Blank, size * 0.84f).Named("Picture");
+        picture.Node.Add(new AvatarItem { IsMine = true, _image = picture });
+        var frame = UiKit.Kit.Box("Frame").Sized(size);
+        frame.Add(new FrameItem { IsMine = true, _item = frame });
+        return UiKit.Kit.Layer(picture, frame).Sized(size).Named("Face");
     }
 
     static void ProfileReady(bool success) => SpaceMissionSyncToMain.instance?.UpdateRacerInfoWhenSocialLoggedIn(success);

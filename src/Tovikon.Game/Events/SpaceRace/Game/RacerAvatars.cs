@@ -1,6 +1,5 @@
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
-using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Game;
@@ -8,14 +7,14 @@ namespace Tovikon.Game.Events.SpaceRace.Game;
 /// <summary>The two faces a racer can show: the player's own profile picture, or a racer's drawn avatar and frame.</summary>
 public static class RacerAvatars
 {
-    /// <summary>The player's avatar in the chosen frame, as home's top bar shows it, following every profile change.</summary>
+    /// <summary>
+    /// The player's avatar in the chosen frame, as home's top bar shows it, following every profile change: the profiles
+    /// draw it, through the bridge; before they are wired, a plain gold disc.
+    /// </summary>
     public static RectNode Social(float size)
     {
-        var picture = Kit.Icon(Sprites.Blank, size * 0.84f).Named("Picture");
-        picture.Node.Add(new AvatarItem { IsMine = true, _image = picture });
-        var frame = Kit.Box("Frame").Sized(size);
-        frame.Add(new FrameItem { IsMine = true, _item = frame });
-        return Kit.Layer(Kit.Disc(Tone.Gold, size), picture, frame).Sized(size).Named("Social");
+        var face = SpaceMissionSyncToMain.MakeProfileFace?.Invoke(size) ?? Kit.Box("Picture").Sized(size);
+        return Kit.Layer(Kit.Disc(Tone.Gold, size), face).Sized(size).Named("Social");
     }
 
     /// <summary>A racer's avatar and frame from the race's pictures, by the indices its identity holds.</summary>

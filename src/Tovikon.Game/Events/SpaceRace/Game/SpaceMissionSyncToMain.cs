@@ -96,6 +96,9 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
     /// <summary>The signed-in player's name, as the profile holds it; filled by the sign-in.</summary>
     public static Func<string?>? GetProfileName { get; set; }
 
+    /// <summary>The player's profile picture in its frame, of the given size, kept up to date; filled by the sign-in.</summary>
+    public static Func<float, RectNode>? MakeProfileFace { get; set; }
+
     /// <summary>The fly-in of a race prize has ended.</summary>
     public event Action? OnDoneReceiveReward;
 
