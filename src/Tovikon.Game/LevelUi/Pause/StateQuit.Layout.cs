@@ -48,20 +48,12 @@ public sealed partial class StateQuit
                             lostMultipleLabel = Kit.Box().As(new WarningLostMultipleLabel()).AtBottomRight(42f, 8f)), "quit_lose_stars", RowSize).Named("Stars"),
                         crownRushItem = Kit.Box().As(new LoseCrownRushPanel()),
                         cloudQuestItem = WillLoseObject_CloudQuestItem.Create(RowSize).Inactive()).Spaced(Theme.SmallGap).Named("Progress"),
-                    warningBoxLostTournament = LostMultiplier(TourType.Tournament, out tournamentManagerLost),
-                    warningBoxLostElementHunt = LostMultiplier(TourType.ElementHunt, out ElementHuntManagerLost)).Spaced(Theme.Gap).Named("Losses")),
+                    warningBoxLostTournament = WarningLostItemAfterLoseController.LostMultiplier(TourType.Tournament, out tournamentManagerLost),
+                    warningBoxLostElementHunt = WarningLostItemAfterLoseController.LostMultiplier(TourType.ElementHunt, out ElementHuntManagerLost)).Spaced(Theme.Gap).Named("Losses")),
             Kit.Button("quit_stay", Tone.Go, OnCloseClicked),
             buttonQuit = Kit.Button("quit_button", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Quit"));
         customGridLayout = grid.Require<GridLayout>();
         buttonQuit.Look.GreysOut = buttonClose.Look.GreysOut = false;
-    }
-
-    // The race's own warning of the streak that quitting ends, which the race puts in when it is asked.
-    static RectNode LostMultiplier(TourType type, out TourMultiplierLostManager manager)
-    {
-        var box = Kit.Box($"Lost {type} multiplier").Wide(Theme.ContentWidth).Hugging(width: false, height: true).With(new ColumnLayout());
-        manager = box.Add(new TourMultiplierLostManager(type) { spawnPosition = box });
-        return box.Inactive();
     }
 
     static RectNode Row(SceneObject picture, Words words, Vector2 size) =>

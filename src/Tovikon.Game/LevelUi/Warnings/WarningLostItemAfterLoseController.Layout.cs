@@ -45,7 +45,7 @@ public sealed partial class WarningLostItemAfterLoseController
     }
 
     /// <summary>A race's own warning of the streak that the refusal would end, which the race puts in when it is asked.</summary>
-    static RectNode LostMultiplier(TourType type, out TourMultiplierLostManager manager)
+    internal static RectNode LostMultiplier(TourType type, out TourMultiplierLostManager manager)
     {
         var box = Kit.Box($"Lost {type} multiplier").Wide(Theme.ContentWidth).Hugging(width: false, height: true).With(new ColumnLayout());
         manager = box.Add(new TourMultiplierLostManager(type) { spawnPosition = box });
