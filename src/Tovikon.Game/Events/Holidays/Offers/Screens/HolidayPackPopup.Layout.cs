@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Data.Player;
@@ -37,6 +38,13 @@ public abstract partial class HolidayPackPopup
     BlackFridaySign? onePlusRig;
     public string onePlusAnim = BlackFridaySign.OnePlus;
 
+    /// <summary>The title's number, the plus and the price tag (Halloween, Christmas), and the shine over the title.</summary>
+    RectNode? numberTitleRect, plusRect, tagRect;
+    ShineSweep? titleShinyEffect;
+    Tween? _animMainPopupSeq, _animMainPopupSeqTag;
+    public float animNumberOffset = 1f;
+    public float animNumberDelay = 3f;
+
     /// <summary>The offer's rig, for the offers that have one.</summary>
     public Puppet? Rig => (Puppet?)bearRig ?? onePlusRig;
     AnimateResource shownReward;
@@ -60,7 +68,10 @@ public abstract partial class HolidayPackPopup
 
     RectNode Hero(HolidayPack holiday)
     {
-        var hero = Kit.Hero(Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? 150f : 200f), holiday.Tone.Light);
+        var icon = Kit.Icon(holiday.Icon, holiday.ClaimsInPlace ? 150f : 200f);
+        var hero = Kit.Hero(icon, holiday.Tone.Light);
+        if (holiday.Offer is HolidayOfferTypeName.halloween_2025 or HolidayOfferTypeName.xmas_2025)
+            TitleParts(holiday, hero, icon);
         if (holiday.Offer == HolidayOfferTypeName.xmas_2025)
         {
             bearRig = Bear.Create(HeroRigSize);
@@ -73,6 +84,72 @@ public abstract partial class HolidayPackPopup
             hero.Holding(onePlusRig.Box.At(HeroRigOffset, 10f).Overhanging());
         }
         return hero;
+    }
+
+    // Halloween's title holds the pack's coins; Christmas's counts its gifts, plus the pack, on a price tag.
+    void TitleParts(HolidayPack holiday, RectNode hero, Image icon)
+    {
+        titleShinyEffect = icon.Node.Add(new ShineSweep());
+        var christmas = holiday.Offer == HolidayOfferTypeName.xmas_2025;
+        var coins = holiday.Paid.Where(static line => line.RewardName == "Coin").Sum(static line => line.Quantity);
+        var number = christmas ? holiday.FreePacks.Count.ToString(CultureInfo.InvariantCulture) : coins.ToString("N0", CultureInfo.InvariantCulture);
+        numberTitleRect = christmas
+            ? Kit.Row(Kit.Icon("gift", 44f), Kit.Heading(Words.Literal(number)).Sized(64f, 70f)).Spaced(2f).Named("Title number")
+            : Kit.Row(Kit.Icon("coin", 64f), Kit.Title(Words.Literal(number)).Sized(210f, 90f)).Spaced(4f).Named("Title number");
+        if (!christmas)
+        {
+            hero.Holding(numberTitleRect.At(230f, -60f).Overhanging());
+            return;
+        }
+        plusRect = Kit.Icon("plus", 40f).Named("Title plus").Box;
+        var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, 130f, 56f);
+        tagRect = tag.Named("Price tag").Box;
+        tagRect.Pivot = new Vector2(0.5f, 1f);
+        hero.Holding(numberTitleRect.At(140f, 10f).Overhanging(), plusRect.At(222f, 10f).Overhanging(), tagRect.At(308f, 38f).Overhanging());
+    }
+
+    void PlayTitle()
+    {
+        var o = animNumberOffset;
+        if (Holiday.Offer == HolidayOfferTypeName.halloween_2025 && numberTitleRect is { } number)
+        {
+            titleShinyEffect?.Play(1f, 4f);
+            _animMainPopupSeq = Tween.Sequence()
+                .Then(number.ScaleTo(1.2f, 0.1f * o)).Then(number.ScaleTo(1f, 0.2f * o))
+                .Then(number.ScaleTo(1.2f, 0.1f * o)).Then(number.ScaleTo(1f, 0.2f * o))
+                .Then(number.ScaleTo(1f, animNumberDelay))
+                .Looped().Delayed(0.5f).Unscaled().For(this);
+        }
+        else if (Holiday.Offer == HolidayOfferTypeName.xmas_2025 && numberTitleRect is { } count && plusRect is { } plus && tagRect is { } tag)
+        {
+            titleShinyEffect?.Play(2f, 4f);
+            Tween.After(0.5f, () =>
+            {
+                _animMainPopupSeqTag = Tween.Sequence()
+                    .Then(tag.TurnTo(15f, 0.5f * o).Eased(Ease.InOutSine))
+                    .Then(tag.TurnTo(-10f, 0.7f * o).Eased(Ease.InOutSine))
+                    .Then(tag.TurnTo(0f, 0.5f * o).Eased(Ease.InOutSine))
+                    .ThenWait(3f).Looped().Unscaled().For(this);
+                _animMainPopupSeq = Tween.Sequence()
+                    .Then(count.ScaleTo(1.2f, 0.08f * o)).Then(count.ScaleTo(0.9f, 0.18f * o))
+                    .Then(count.ScaleTo(1.25f, 0.08f * o)).Then(count.ScaleTo(1f, 0.18f * o))
+                    .Then(plus.ScaleTo(1.6f, 0.1f * o)).Then(plus.TurnTo(-10f, 0.1f * o)).Then(plus.TurnTo(10f, 0.1f * o))
+                    .Then(plus.TurnTo(0f, 0.1f * o)).Then(plus.ScaleTo(1f, 0.1f * o))
+                    .ThenWait(2f).Looped().Unscaled().For(this);
+            }).For(this);
+        }
+    }
+
+    void ResetTitle()
+    {
+        titleShinyEffect?.Stop();
+        _animMainPopupSeq?.Kill();
+        _animMainPopupSeqTag?.Kill();
+        (_animMainPopupSeq, _animMainPopupSeqTag) = (null, null);
+        numberTitleRect?.Scale = 1f;
+        plusRect?.Scale = 1f;
+        plusRect?.Angle = 0f;
+        tagRect?.Angle = 0f;
     }
 
     // Each offer's rig starts from rest whenever the popup comes up.
@@ -176,10 +253,12 @@ public abstract partial class HolidayPackPopup
         mainPanel.Children[0].PunchScale(0.02f, 0.4f).For(mainPanel.Children[0]);
         bearRig?.Play(bearAnim, loop: true);
         onePlusRig?.Play(onePlusAnim, loop: false);
+        PlayTitle();
     }
 
     void OnResetAnimationMainPopup()
     {
+        ResetTitle();
         foreach (var particles in particleList)
             particles.Clear();
         OnResetAnimationSuccessPopup();
