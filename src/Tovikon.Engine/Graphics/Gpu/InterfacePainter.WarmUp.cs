@@ -8,9 +8,11 @@ sealed partial class InterfacePainter
     const int SampleSide = 32;
     const int TargetSide = 64;
 
-    // Software GL builds a shader apart for textures whose sides are not powers of two, as nearly all art is, and for those
-    // whose sides are, as some small art is: also to make their mipmaps, which a popup's first shrunk icon would wait for.
-    const int ImageSide = SampleSide - 2, EvenImageSide = SampleSide / 2;
+    // Software GL builds a shader apart for each side of a texture that is or is not a power of two: nearly all art has
+    // neither, some small art one or both. That holds for making their mipmaps too, which a popup's first shrunk icon
+    // would otherwise wait for.
+    const int OddSide = SampleSide - 2, EvenSide = SampleSide / 2;
+    static readonly SKSizeI[] ImageSizes = [new(OddSide, OddSide), new(EvenSide, EvenSide), new(EvenSide, OddSide), new(OddSide, EvenSide)];
 
     /// <summary>
     /// Draws, where nobody sees it, a little of every kind of paint that the interface uses, so that the driver builds their
@@ -21,13 +23,13 @@ sealed partial class InterfacePainter
         context.ResetContext();
         using var target = new RenderTarget(gl, new SKSizeI(TargetSide, TargetSide));
         using (var warming = WrapTarget(target.Handle, target.Size))
-        using (var clear = SampleImage(ImageSide, isOpaque: false))
-        using (var opaque = SampleImage(ImageSide, isOpaque: true))
-        using (var evenClear = SampleImage(EvenImageSide, isOpaque: false))
-        using (var evenOpaque = SampleImage(EvenImageSide, isOpaque: true))
         {
-            PaintSamples(warming.Canvas, clear, opaque);
-            PaintSamples(warming.Canvas, evenClear, evenOpaque);
+            foreach (var size in ImageSizes)
+            {
+                using var clear = SampleImage(size, isOpaque: false);
+                using var opaque = SampleImage(size, isOpaque: true);
+                PaintSamples(warming.Canvas, clear, opaque);
+            }
         }
         context.Flush(submit: true, synchronous: true);
         gl.Reset();
@@ -128,9 +130,9 @@ sealed partial class InterfacePainter
     }
 
     // Made as the raster cache makes art, so that it reaches GL in the same format.
-    static SKImage SampleImage(int side, bool isOpaque)
+    static SKImage SampleImage(SKSizeI size, bool isOpaque)
     {
-        var info = new SKImageInfo(side, side, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         bitmap.Erase(isOpaque ? SKColors.Purple : SKColors.Purple.WithAlpha(128));
         return SKImage.FromBitmap(bitmap);
