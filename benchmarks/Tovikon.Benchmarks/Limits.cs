@@ -7,7 +7,7 @@ static class Limits
     {
         ["first_frame_ratio"] = 2,
         ["home_frame_ms"] = 12,
-        ["orbit_frame_ms"] = 33,
+        ["orbit_frame_ms"] = 25,
         ["orbit_frame_ratio"] = 1.5,
         ["update_p99_ms"] = 2,
         ["orbit_alloc_bytes"] = 0,
