@@ -73,6 +73,13 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     /// <summary>Runs one errand, of those that the player's level opens.</summary>
     public void Visit()
     {
+        // A player short of lives, with mail waiting, goes for its gifts as often as to its other errands: while the lives are
+        // full the game keeps a teammate's gifts back, and a soak player who mostly wins would seldom collect one.
+        if (ButtonMail.MailCount > 0 && Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated() && chance.Next(2) == 0)
+        {
+            VisitMail();
+            return;
+        }
         // Players who came to meet each other, and any player who has a team, go to their team most: lives are asked for
         // and given there.
         switch ((notes != null || SocialAccountData.HasGuild) && chance.Next(2) == 0 ? 0 : chance.Next(3))
