@@ -80,6 +80,7 @@ public sealed class JourneyTests
 
         Assert.Equal((level, streak), (GameData.GetCurrentLevel(), GameData.GetCurrentWinStreak()));
         Assert.Equal(4, Journey.GetLevelCompletion("Beach"));
+        Assert.Contains("4/10", World.FindAll<StoryItemOne>().Where(static card => card.Box.ActiveInTree).Select(static card => card.ProgressText));
     });
 
     [Fact]

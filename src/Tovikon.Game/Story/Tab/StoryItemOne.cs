@@ -40,6 +40,9 @@ public sealed partial class StoryItemOne : Component
 
     public RectNode GetRewardChestRecTransform() => IconRewardRect;
 
+    /// <summary>The chapter's levels won out of its levels, as the card shows them.</summary>
+    public string ProgressText => TxtUnlockProgress.PlainText;
+
     public void SetData(StoryUIData itemData, int index, int unlockedJourney)
     {
         (_uiData, _storyData, _isComingSoon) = (itemData, itemData.StoryData, false);

@@ -42,6 +42,9 @@ public sealed partial class ViewGameStory : GameView<ViewID>
 
     public override async Task OnEnterAsync(bool isAnim)
     {
+        // Back from a chapter's level, its card shows the level just won: the cards in view are bound again.
+        if (_initialize)
+            list.RefreshShown();
         SetUpTaskBarUI();
         await base.OnEnterAsync(isAnim);
         moveablePanel?.Scale = 1f;
