@@ -41,6 +41,19 @@ public class RaceInGameTests
     });
 
     [Fact]
+    public void A_journey_chest_shows_its_prize_until_a_tap_elsewhere() => Scenario.Run(static game =>
+    {
+        Join(game);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(1f).Tap("Info").UntilPopup(PopupID.SpaceRaceJourney).Seconds(1f);
+        game.Tap("Chest 2").Seconds(0.2f);
+        Assert.True(game.CanTap("Outside the prize"));
+        game.Tap("Outside the prize").Seconds(0.2f);
+        Assert.Null(game.FindControl("Outside the prize"));
+        Assert.True(game.CanTap("Chest 2"));
+    });
+
+    [Fact]
     public void A_lost_level_sends_the_player_back_to_the_start() => Scenario.Run(static game =>
     {
         Join(game);

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
@@ -11,6 +12,7 @@ public sealed partial class StateSpaceRaceJourney
     SM_JourneyInfoCtrl map = null!;
     SM_JourneyMapAnimHandler entrance = null!;
     RectNode bubble = null!, bubbleRow = null!;
+    CloseActionByOutsideScreenTouch outsideTouch = null!;
 
     protected override void BuildLayout()
     {
@@ -37,7 +39,11 @@ public sealed partial class StateSpaceRaceJourney
                         Kit.Column(Enumerable.Range(0, count).Select(i => Row(i, chests, bursts))).Spaced(Theme.SmallGap)).Spaced(Theme.SmallGap))
                     .Sized(Theme.ContentWidth, RowHeight * count + Theme.SmallGap * (count - 1))),
             go = Kit.Button("grand_hunt_journey_go", Tone.Go, OnCloseClicked));
-        Node.Holding(bubble = Kit.Bubble("grand_hunt_prize", 640f).Box.Holding(
+        var catcher = Kit.TapArea(null).Named("Outside the prize");
+        outsideTouch = catcher.Node.Add(new CloseActionByOutsideScreenTouch());
+        catcher.Clicked += outsideTouch.OnPointerClick;
+        outsideTouch.actionAfterClickList += HidePrize;
+        Node.Holding(catcher.Box, bubble = Kit.Bubble("grand_hunt_prize", 640f).Box.Holding(
             bubbleRow = Kit.Box("Prize").Sized(580f, 150f).At(0f, -40f)).Tall(290f).Named("Chest prize"));
         bubble.SetActive(false);
         (path.Fill, path.FillAmount) = (FillKind.TopToBottom, 0f);

@@ -50,12 +50,14 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
         var at = Box.ToLocalPoint(chest.Position);
         bubble.LocalPosition = new Vector3(0f, at.Y + bubble.Size.Y / 2f + chest.Size.Y / 2f - 10f + extraHeight, 0f);
         bubble.SetActive(true);
+        outsideTouch.Node.SetActive(true);
     }
 
     void HidePrize()
     {
         prizeShownAt = null;
         bubble.SetActive(false);
+        outsideTouch.Node.SetActive(false);
     }
 
     void OnCloseClicked()
