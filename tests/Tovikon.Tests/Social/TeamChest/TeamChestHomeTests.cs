@@ -48,4 +48,30 @@ public class TeamChestHomeTests
         });
         folder.Delete(recursive: true);
     }
+
+    // Without a team the join popup says what it takes, and its Continue leads to the team view to find one.
+    [Fact]
+    public void At_its_level_a_player_without_a_team_is_led_from_the_join_popup_to_the_team_view()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        var folder = Directory.CreateTempSubdirectory("tovikon-");
+        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        {
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
+            GameData.ForceUpdateLevel(25);
+            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true });
+            game.Named("Ada");
+            var button = TeamChestHomeButton.instance!;
+            game.UntilInRealTime(() => button.IsUpdateTimer);
+            button.OnClick();
+            game.Until(() => SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(0.5f);
+            Assert.False(game.CanTap("Join"));
+            game.Tap("Continue").Until(static () => Game.Shell.Views.ViewManager.I.CurrentView == Game.Shell.Views.ViewID.Guild, what: "the team view");
+            game.UntilInRealTime(static () => Game.Social.Teams.SocialGuildManager.Instance!.GuildLayer is { IsShow: true, Panel: Game.Social.Teams.GuildPanel.NoTeam },
+                what: "the teams to find").Seconds(1f).Screenshot("team-chest-find-team.png");
+            Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin));
+        });
+        folder.Delete(recursive: true);
+    }
 }

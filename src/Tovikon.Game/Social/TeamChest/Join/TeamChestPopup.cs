@@ -38,7 +38,7 @@ public sealed partial class TeamChestPopup : SocialPopUp
     public Action? OnEnterInvoke { get; set; }
 
     /// <summary>Continue, for a player of the joining level: the team screen, where a team is found.</summary>
-    public Action? OnFindTeamInvoke { get; set; } = static () => SocialGuildManager.Instance?.ShowGuild();
+    public Action? OnFindTeamInvoke { get; set; } = TeamFeastHelper.OnClickFindTeam;
 
     public override SocialPopUpType PopUpType => SocialPopUpType.TeamChestJoin;
 

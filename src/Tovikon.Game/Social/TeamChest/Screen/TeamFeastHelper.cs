@@ -20,6 +20,7 @@ public static class TeamFeastHelper
     const float ScreenMusicVolume = 0.6f;
     const float ErrorSeconds = 2f;
     const float CoverSecondSoundSeconds = 1f;
+    const float FindTeamSlideSeconds = 0.66f;
 
     public static void On_TeamChestLayer_Enter()
     {
@@ -40,6 +41,9 @@ public static class TeamFeastHelper
         AudioSystem.playMusicAtHome(shortFade: true);
         AudioSystem.StopEffect(ScreenMusic);
     }
+
+    /// <summary>The team view, where a player without a team finds one.</summary>
+    public static void OnClickFindTeam() => ViewManager.I.ChangeToView(ViewID.Guild, FindTeamSlideSeconds);
 
     /// <summary>A sound of the screen, with a light tap of the device.</summary>
     public static void OnPlaySound(string sound)
