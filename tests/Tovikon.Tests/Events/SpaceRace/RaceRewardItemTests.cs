@@ -63,6 +63,16 @@ public class RaceRewardItemTests
         Assert.Equal(count, panel.rewardInfoItemList.Count);
     });
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(5, 3)]
+    [InlineData(7, 4)]
+    [InlineData(9, 3)]
+    [InlineData(13, 4)]
+    public void The_prize_bubble_lays_out_its_rewards_in_up_to_four_columns(int count, int columns) =>
+        Assert.Equal(columns, RewardInfoPopupManager.GridOf(count).Columns);
+
     [Fact]
     public void Outside_the_weekly_challenge_the_double_collect_picture_has_no_number() => Scenario.Run(static _ =>
         Assert.Equal(-1, SM_OTimeParseName.GetOTimeIndex()));

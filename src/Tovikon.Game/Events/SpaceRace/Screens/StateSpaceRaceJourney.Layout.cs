@@ -11,8 +11,7 @@ public sealed partial class StateSpaceRaceJourney
     Label[] goals = null!;
     SM_JourneyInfoCtrl map = null!;
     SM_JourneyMapAnimHandler entrance = null!;
-    RectNode bubble = null!, bubbleRow = null!;
-    CloseActionByOutsideScreenTouch outsideTouch = null!;
+    RewardInfoPopupManager prizeInfo = null!;
 
     protected override void BuildLayout()
     {
@@ -40,12 +39,26 @@ public sealed partial class StateSpaceRaceJourney
                     .Sized(Theme.ContentWidth, RowHeight * count + Theme.SmallGap * (count - 1))),
             go = Kit.Button("grand_hunt_journey_go", Tone.Go, OnCloseClicked));
         var catcher = Kit.TapArea(null).Named("Outside the prize");
-        outsideTouch = catcher.Node.Add(new CloseActionByOutsideScreenTouch());
+        var outsideTouch = catcher.Node.Add(new CloseActionByOutsideScreenTouch());
         catcher.Clicked += outsideTouch.OnPointerClick;
-        outsideTouch.actionAfterClickList += HidePrize;
-        Node.Holding(catcher.Box, bubble = Kit.Bubble("grand_hunt_prize", 640f).Box.Holding(
-            bubbleRow = Kit.Box("Prize").Sized(580f, 150f).At(0f, -40f)).Tall(290f).Named("Chest prize"));
-        bubble.SetActive(false);
+        Image plate;
+        RectNode panel, grid, rest;
+        Node.Holding(
+            catcher.Box,
+            rest = Kit.Box("Prize rest"),
+            panel = Kit.Box("Chest prize").Holding(
+                plate = Kit.Picture(Plates.Balloon, "Prize plate").Holding(
+                    grid = Kit.Box("Prize grid").Fill())));
+        var layout = grid.Add(new GridLayout { CellSize = new Vector2(UIRewardItem.Size), Spacing = new Vector2(Theme.SmallGap) });
+        prizeInfo = Node.Add(new RewardInfoPopupManager
+        {
+            ownImg = plate,
+            checkOutSideClickPnl = catcher.Box,
+            gridLayoutGroup = layout,
+            popupOriginPosRect = rest,
+            popupInfoPnl = panel,
+        });
+        outsideTouch.actionAfterClickList += prizeInfo.OnCloseInfoPanel;
         (path.Fill, path.FillAmount) = (FillKind.TopToBottom, 0f);
         map = Node.Add(new SM_JourneyInfoCtrl
         {

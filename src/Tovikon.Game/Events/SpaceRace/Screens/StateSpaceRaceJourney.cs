@@ -17,8 +17,6 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
     /// <summary>Whether closing opens the track: only after the first join.</summary>
     public static bool OpensTrack { get; set; }
 
-    RectNode? prizeShownAt;
-
     public override Task OnEnterAsync(bool isAnim)
     {
         var current = Race.StageManager.CurrentStageInfo.currentStageConfig - 1;
@@ -37,28 +35,11 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
         return base.OnEnterAsync(isAnim);
     }
 
-    void ShowPrize(RectNode chest, List<SpaceMissionReward> rewards, float extraHeight)
-    {
-        if (prizeShownAt == chest)
-        {
-            HidePrize();
-            return;
-        }
-        prizeShownAt = chest;
-        bubbleRow.DestroyChildren();
-        bubbleRow.Holding(SpaceRaceLook.Prize(rewards, 130f));
-        var at = Box.ToLocalPoint(chest.Position);
-        bubble.LocalPosition = new Vector3(0f, at.Y + bubble.Size.Y / 2f + chest.Size.Y / 2f - 10f + extraHeight, 0f);
-        bubble.SetActive(true);
-        outsideTouch.Node.SetActive(true);
-    }
+    // The prize by its chest, in the race's bubble: a second tap on the chest or one elsewhere closes it.
+    void ShowPrize(RectNode chest, List<SpaceMissionReward> rewards, float extraHeight) =>
+        prizeInfo.OnShowInfoPanel(rewards, chest, null, extraHeight, autoCloseDuration: 0f);
 
-    void HidePrize()
-    {
-        prizeShownAt = null;
-        bubble.SetActive(false);
-        outsideTouch.Node.SetActive(false);
-    }
+    void HidePrize() => prizeInfo.OnCloseInfoPanel();
 
     void OnCloseClicked()
     {
