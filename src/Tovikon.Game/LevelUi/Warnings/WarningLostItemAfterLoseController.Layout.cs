@@ -9,6 +9,7 @@ public sealed partial class WarningLostItemAfterLoseController
 {
     const float BoxHeight = 150f;
     static readonly Vector2 LostRowSize = new(Theme.ContentWidth, 120f);
+    static readonly Vector2 LostAmountSize = new((Theme.ContentWidth - Theme.SmallGap) / 2f, LostRowSize.Y);
 
     // The events' pictures of what a lost level takes from them; the hunt's is the season's element when there is one.
     internal const string CauldronIcon = "cauldron_elixir", HuntIcon = "element_frost", TeamChestIcon = "team_chest_wheel";
@@ -18,7 +19,7 @@ public sealed partial class WarningLostItemAfterLoseController
     TourMultiplierLostManager tournamentManagerLost = null!, ElementHuntManagerLost = null!;
     RectNode[] layoutParentTransformList = [];
     LoseCrownRushPanel crownRushItem = null!;
-    RectNode cloudQuestItem = null!;
+    RectNode cloudQuestItem = null!, lostAmounts = null!;
     WillLoseObjectWarning_Common warningBoxMagicCrafting = null!, warningBoxElementHunt = null!, warningBoxTeamChest = null!;
     WarningLostMultipleLabel lostMultipleLabel = null!;
 
@@ -35,9 +36,12 @@ public sealed partial class WarningLostItemAfterLoseController
                 lostRows = Kit.Column(
                     crownRushItem = Kit.Box("Crowns").As(new LoseCrownRushPanel()),
                     cloudQuestItem = WillLoseObject_CloudQuestItem.Create(LostRowSize).Inactive(),
-                    (warningBoxMagicCrafting = WillLoseObjectWarning_Common.Create("Elixirs", CauldronIcon, LostRowSize)).Box,
-                    (warningBoxElementHunt = WillLoseObjectWarning_Common.Create("Elements", HuntIcon, LostRowSize)).Box,
-                    (warningBoxTeamChest = WillLoseObjectWarning_Common.Create("TeamChest", TeamChestIcon, LostRowSize)).Box).Spaced(Theme.SmallGap).Named("Lost rows")).Named("Lost progress"),
+                    // The events' amounts stand two to a line, so that the popup keeps clear of the coins above it.
+                    lostAmounts = Kit.Grid(2, LostAmountSize,
+                        (warningBoxMagicCrafting = WillLoseObjectWarning_Common.Create("Elixirs", CauldronIcon, LostAmountSize)).Box,
+                        (warningBoxElementHunt = WillLoseObjectWarning_Common.Create("Elements", HuntIcon, LostAmountSize)).Box,
+                        (warningBoxTeamChest = WillLoseObjectWarning_Common.Create("TeamChest", TeamChestIcon, LostAmountSize)).Box).Named("Lost amounts"))
+                    .Spaced(Theme.SmallGap).Named("Lost rows")).Named("Lost progress"),
             warningBoxLostTournament = LostMultiplier(TourType.Tournament, out tournamentManagerLost),
             warningBoxLostElementHunt = LostMultiplier(TourType.ElementHunt, out ElementHuntManagerLost),
             textLoseLabel = Kit.Caption("warning_lose_label").Tinted(Tone.Red.Body).Named("Costs a life"));

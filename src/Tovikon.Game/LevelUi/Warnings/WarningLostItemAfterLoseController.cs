@@ -62,6 +62,7 @@ public sealed partial class WarningLostItemAfterLoseController : Component
         Check_CrownRush();
         Check_ElementHunt();
         Check_TeamChest();
+        lostAmounts.SetActive(lostAmounts.HasActiveChild());
         TrackingManager.IAPSource = type == WarningLostItemType.Bomb ? "out_of_star" : "time_up";
         bearOfferBannerController?.TryToShow();
         if (piggyBannerController?.TryToShow() == true)
@@ -158,7 +159,7 @@ public sealed partial class WarningLostItemAfterLoseController : Component
                     reasons.Add("basket");
                 else if (row == cloudQuestItem)
                     reasons.Add("cloud");
-                else if (row == warningBoxMagicCrafting.Node && warningBoxMagicCrafting.IsWarningActivate)
+                else if (row == lostAmounts && warningBoxMagicCrafting.IsWarningActivate)
                     reasons.Add("jewel");
             }
         }
