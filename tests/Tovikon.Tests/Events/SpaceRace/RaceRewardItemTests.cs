@@ -73,6 +73,32 @@ public class RaceRewardItemTests
     public void The_prize_bubble_lays_out_its_rewards_in_up_to_four_columns(int count, int columns) =>
         Assert.Equal(columns, RewardInfoPopupManager.GridOf(count).Columns);
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_prize_bubble_toggles_on_its_anchor_or_leaves_it_all_to_the_game(bool custom) => Scenario.Run(game =>
+    {
+        var info = World.Spawn(new RewardInfoPopupManager());
+        var grid = info.Node.AddChild(new RectNode("Grid"));
+        info.ownImg = info.Node.AddChild(new RectNode("Plate")).Add(new Image());
+        info.checkOutSideClickPnl = info.Node.AddChild(new RectNode("Catcher"));
+        info.gridLayoutGroup = grid.Add(new GridLayout());
+        info.popupOriginPosRect = info.Node.AddChild(new RectNode("Rest"));
+        info.popupInfoPnl = info.Node.AddChild(new RectNode("Panel"));
+        info.isUseCustomInfoPopup = custom;
+        game.Frames();
+        var (shown, closed) = (0, 0);
+        info.OnShowCustomPopupInfo += (_, _) => shown++;
+        info.OnCloseCustomPopupInfo += () => closed++;
+        var chest = info.Node.AddChild(new RectNode("Chest"));
+        List<SpaceMissionReward> prize = [new() { name = "Coin", amount = 5 }, new() { name = "HeartTime", amount = 30 }];
+        info.OnShowInfoPanel(prize, chest, null, 0f, 0f);
+        Assert.Equal((!custom, custom ? 0 : 2, custom ? 1 : 0), (info.popupInfoPnl.ActiveSelf, info.rewardInfoItemList.Count, shown));
+        info.OnShowInfoPanel(prize, chest, null, 0f, 0f);
+        Assert.Equal(custom ? (false, 0, 2) : (false, 0, 0), (info.popupInfoPnl.ActiveSelf, info.rewardInfoItemList.Count, shown));
+        Assert.Equal(0, closed);
+    });
+
     [Fact]
     public void Outside_the_weekly_challenge_the_double_collect_picture_has_no_number() => Scenario.Run(static _ =>
         Assert.Equal(-1, SM_OTimeParseName.GetOTimeIndex()));

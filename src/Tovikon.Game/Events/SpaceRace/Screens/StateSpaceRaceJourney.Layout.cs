@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
 using Tovikon.Game.UiKit;
 
@@ -59,6 +60,10 @@ public sealed partial class StateSpaceRaceJourney
             popupInfoPnl = panel,
         });
         outsideTouch.actionAfterClickList += prizeInfo.OnCloseInfoPanel;
+        // With the bubble switched to the game's own, the shared tooltip shows the prize instead.
+        var tooltip = Node.Add(new SM_TooltipHandler());
+        prizeInfo.OnShowCustomPopupInfo += tooltip.OnTriggerShowToolTip;
+        prizeInfo.OnCloseCustomPopupInfo += tooltip.HideToolTip;
         (path.Fill, path.FillAmount) = (FillKind.TopToBottom, 0f);
         map = Node.Add(new SM_JourneyInfoCtrl
         {
