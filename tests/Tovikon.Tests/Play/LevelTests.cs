@@ -124,10 +124,11 @@ public class LevelGarbageTests
         }
     });
 
-    // The first slides grow the meshes that slides share; later taps reuse them. What a tap still makes (its path and its
-    // slide's routine) is a few kilobytes; a mesh grown for the slide is tens of them.
+    // The level's build gives the meshes that slides share room for its longest way off the board, so not even the first
+    // taps grow them. What a tap still makes (its path and its slide's routine) is a few kilobytes; a mesh grown for the
+    // slide is tens of them.
     [Fact]
-    public void Later_taps_slide_on_meshes_that_earlier_slides_grew() => Scenario.Run(static game =>
+    public void No_tap_grows_the_meshes_that_slides_share() => Scenario.Run(static game =>
     {
         const long MostBytesOfATap = 24_000;
         game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
@@ -143,6 +144,6 @@ public class LevelGarbageTests
             game.Until(() => !arrow.IsAnimating);
         }
         Assert.Equal(6, taps.Count);
-        Assert.All(taps.Skip(2), bytes => Assert.True(bytes < MostBytesOfATap, $"Taps made {string.Join(", ", taps)} B."));
+        Assert.All(taps, bytes => Assert.True(bytes < MostBytesOfATap, $"Taps made {string.Join(", ", taps)} B."));
     });
 }

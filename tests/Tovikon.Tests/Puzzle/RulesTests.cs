@@ -74,6 +74,21 @@ public class RulesTests
         Assert.Equal("Blocked at 1: 0,1,0:+y 1,1,0:+y", Describe(rules.TryTap(arrow)));
     }
 
+    // The way off is counted through other arrows, which leave in time, and never through a wall, which does not.
+    [Fact]
+    public void The_longest_way_off_runs_through_arrows_but_not_walls()
+    {
+        var (behind, ahead) = (Arrow("a", "0,0,0:+z"), Arrow("b", "2,0,0:+z"));
+        var row = Bind([ahead, behind], VoxelModelBuilder.BuildFromV2(4, 1, 1, [.. Int3.Box(new Int3(4, 1, 1))], 1));
+        var walled = Bind([Arrow("c", "0,1,0:+y")], VoxelModelBuilder.BuildFromV2(2, 2, 1, [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0)], 2));
+
+        var (arrow, motion) = row.FindLongestWayOff()!.Value;
+        Assert.Same(behind, arrow);
+        Assert.Equal("Escaped at -1: 0,0,0:+z 1,0,0:+z 2,0,0:+z 3,0,0:+z", Describe(new ArrowTapResult(ArrowTapOutcome.Escaped, motion)));
+        Assert.Equal(ArrowTapOutcome.Blocked, row.TryTap(behind).Outcome);
+        Assert.Null(walled.FindLongestWayOff());
+    }
+
     static string Describe(ArrowTapResult result) =>
         $"{result.Outcome} at {result.Motion.PauseOrCollisionIndex}: {string.Join(' ', result.Motion.SnakePath)}";
 

@@ -40,6 +40,15 @@ public sealed partial class Arrow
         return IsAnimating;
     }
 
+    /// <summary>Meshes this escape's whole line once, as its tap would, so that the meshes that slides share have room for it.</summary>
+    public void MakeRoomToEscape(SnakePath snakePath, Vector3 exitDirection, float exitDistance)
+    {
+        if (!TryBuildSnakePolyline(snakePath, exitDirection, exitDistance, out var polyline))
+            return;
+        pipeArrowRenderer.CacheAnimationMeshPath(polyline.Positions, polyline.Normals);
+        Repaint(restingPath);
+    }
+
     public bool TryBuildSnakePolyline(SnakePath snakePath, Vector3 exitDirection, float exitDistance, [NotNullWhen(true)] out SurfacePolyline? polyline)
     {
         polyline = null;

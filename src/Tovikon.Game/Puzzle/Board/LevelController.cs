@@ -195,6 +195,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
             DebugLogger.LogError($"[LevelController] Mode2D built 0/{context.ArrowModels.Count} arrows!");
         RebindRules();
         Finalise(_voxelCache.LocalBounds ?? new Bounds(default, Vector3.One));
+        MakeRoomForLongestSlide();
         if (host.IsUseHeadLine)
             SetHeadGuideLinesVisible(true);
     }
@@ -246,6 +247,17 @@ public sealed partial class LevelController(IBoardHost host) : Component
             await Wait.NextFrame(token);
         }
         return Arrows.Count;
+    }
+
+    // The meshes that slides share grow to the longest slide that they carried; sized here for the level's longest way off
+    // the board, no tap has to grow them.
+    void MakeRoomForLongestSlide()
+    {
+        if (ArrowRules.FindLongestWayOff() is not var (arrow, motion))
+            return;
+        var way = SnakePathBuilder.Build(motion.ArrowCellIds, motion.SnakePath, motion.Direction);
+        var heading = ResolveMotionDirection(motion, way, Vector3.UnitZ);
+        arrow.MakeRoomToEscape(way, heading, Motion.ResolveEscapeExitDistance(arrow.ComputeOriginalArrowLength(motion.ArrowCellIds, motion.Direction)));
     }
 
     void ShowBoard(bool shown) => TargetCamera.LayerMask = shown ? Layers.All : 0;

@@ -73,24 +73,44 @@ public sealed class ArrowRules<TArrow> where TArrow : class, IRuledArrow
             ApplyEscape(arrow!);
     }
 
+    /// <summary>
+    /// Of the arrows that a wall does not stop, the one whose way off the board is the longest in cells, counted as if no
+    /// arrow stood on it, with the motion of its escape; null where there is none.
+    /// </summary>
+    public (TArrow Arrow, ArrowMotionData Motion)? FindLongestWayOff()
+    {
+        (TArrow Arrow, List<SurfaceCellId> Path)? longest = null;
+        foreach (var arrow in activeArrows)
+        {
+            if (!HasCells(arrow))
+                continue;
+            List<SurfaceCellId> path = [.. arrow.State!.AllCellIds];
+            if (Escapes(arrow.State, path, throughArrows: true) && path.Count > (longest?.Path.Count ?? 0))
+                longest = (arrow, path);
+        }
+        return longest is var (found, way) ? (found, MotionOf(found.State!, way, escapes: true)) : null;
+    }
+
     static bool HasCells([NotNullWhen(true)] TArrow? arrow) => arrow?.State is { AllCellIds.Count: > 0 };
 
     ArrowTapResult EvaluateTap(ArrowState state)
     {
         List<SurfaceCellId> path = [.. state.AllCellIds];
         var escapes = Escapes(state, path);
-        return new ArrowTapResult(escapes ? ArrowTapOutcome.Escaped : ArrowTapOutcome.Blocked, new ArrowMotionData
-        {
-            ArrowId = state.Id,
-            PauseOrCollisionIndex = escapes ? NoCollision : path.Count - 1,
-            Direction = state.Direction,
-            ArrowCellIds = [.. state.AllCellIds],
-            SnakePath = path,
-        });
+        return new ArrowTapResult(escapes ? ArrowTapOutcome.Escaped : ArrowTapOutcome.Blocked, MotionOf(state, path, escapes));
     }
 
+    static ArrowMotionData MotionOf(ArrowState state, List<SurfaceCellId> path, bool escapes) => new()
+    {
+        ArrowId = state.Id,
+        PauseOrCollisionIndex = escapes ? NoCollision : path.Count - 1,
+        Direction = state.Direction,
+        ArrowCellIds = [.. state.AllCellIds],
+        SnakePath = path,
+    };
+
     // Flat steps keep to one plane, so the direction never changes. The budget only ends a walk on a graph that loops.
-    bool Escapes(ArrowState state, List<SurfaceCellId>? path)
+    bool Escapes(ArrowState state, List<SurfaceCellId>? path, bool throughArrows = false)
     {
         var cell = state.AllCellIds[^1];
         for (var budget = surfaceGraph.Count; budget > 0; budget--)
@@ -100,7 +120,7 @@ public sealed class ArrowRules<TArrow> where TArrow : class, IRuledArrow
                 return next.Type != SurfaceNeighborType.Concave;
             cell = next.CellId;
             path?.Add(cell);
-            if (cellOwner.ContainsKey(cell))
+            if (!throughArrows && cellOwner.ContainsKey(cell))
                 return false;
         }
         return true;
