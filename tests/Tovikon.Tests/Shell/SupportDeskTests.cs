@@ -26,9 +26,14 @@ public class SupportDeskTests
         Assert.StartsWith($"mailto:{AppIdentity.Current.SupportAddress}?subject=Tovikon%20-%20Support", Assert.Single(links));
         Assert.Equal($"Write to us at {AppIdentity.Current.SupportAddress}", FloatingMessage.Shown);
 
+        // The toast is gone in a second; the address stays on the page to be read and copied.
+        var page = PopupManager.Instance.GetPopup<SupportPage>(PopupID.SupportDesk)!;
+        game.Seconds(3f);
+        Assert.Equal((null, $"Write to us at {AppIdentity.Current.SupportAddress}"), (FloatingMessage.Shown, page.ShownAddress));
+
         // With a mail program to take the link, the mail is all that the player sees.
         App.LinkHandler = static _ => true;
-        game.Seconds(3f).Tap("Write");
+        game.Tap("Write");
         Assert.Equal((2, null), (links.Count, FloatingMessage.Shown));
 
         GameEventLog.sessionFlag = true;

@@ -19,10 +19,15 @@ public static class FeedbackMail
         return full ? $"{facts}\nSystem version: {SystemVersion}\nUser ID: {userId}\nCurrent Level: {level}" : facts;
     }
 
+    /// <summary>Raised when no mail program took a mail, with the address to write to instead.</summary>
+    public static event Action<string>? Unsent;
+
     /// <summary>Opens the mail in the player's mail program; where none is set, a toast tells where to write.</summary>
     public static void Open(string subject, string body)
     {
-        if (!App.OpenLink(Utilities.MailLink(subject, body)))
-            FloatingMessage.Show("support_write_to_address", AppIdentity.Current.SupportAddress);
+        if (App.OpenLink(Utilities.MailLink(subject, body)))
+            return;
+        FloatingMessage.Show("support_write_to_address", AppIdentity.Current.SupportAddress);
+        Unsent?.Invoke(AppIdentity.Current.SupportAddress);
     }
 }

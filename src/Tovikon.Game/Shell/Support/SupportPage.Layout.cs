@@ -7,12 +7,15 @@ public sealed partial class SupportPage
 {
     const float CardWidth = 940f;
 
+    Label address = null!;
+
     protected override void BuildLayout()
     {
         var page = Kit.Page(this, "support_title", OnCloseClicked, Tone.Teal);
         page.Body.Holding(
             Kit.List(Questions.Select(Card).Prepend(Intro())).Fill(0f, 0f, 0f, 300f),
-            Kit.Button("support_write_to_us", Tone.Go, OnWriteClicked, icon: "mail").Named("Write").AtBottom(150f));
+            Kit.Button("support_write_to_us", Tone.Go, OnWriteClicked, icon: "mail").Named("Write").AtBottom(150f),
+            address = Kit.Text(default, Theme.CaptionText).Wide(CardWidth).AtBottom(40f).Named("Address").Inactive());
     }
 
     static RectNode Intro() => Kit.Column(

@@ -1,4 +1,5 @@
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shell.Support;
 
@@ -22,6 +23,28 @@ public sealed partial class SupportPage : GamePopup
         then?.Invoke();
         HelpShiftManager.I.OnReturned();
         return base.OnExitAsync(isAnim);
+    }
+
+    /// <summary>The address shown on the page after a mail that no program took; empty until then.</summary>
+    public string ShownAddress => address.Node.ActiveInTree ? address.PlainText : "";
+
+    // A toast is gone before an address can be read: where no mail program takes the mail, the page keeps it in view.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        FeedbackMail.Unsent += ShowAddress;
+    }
+
+    protected override void OnDestroy()
+    {
+        FeedbackMail.Unsent -= ShowAddress;
+        base.OnDestroy();
+    }
+
+    void ShowAddress(string to)
+    {
+        address.Saying(Words.Of("support_write_to_address", to));
+        address.Node.SetActive(true);
     }
 
     void OnCloseClicked() => Close();
