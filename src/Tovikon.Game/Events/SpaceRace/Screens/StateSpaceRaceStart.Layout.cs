@@ -8,10 +8,13 @@ public sealed partial class StateSpaceRaceStart
     Label stageName = null!, missionLabel = null!, description = null!;
     RectNode prize = null!;
     IconChip timer = null!;
+    SM_StartPnlCtrl startPanel = null!;
 
-    protected override void BuildLayout() =>
+    protected override void BuildLayout()
+    {
+        RectNode paper;
         Kit.Popup(this, "grand_hunt_popup_title", OnCloseClicked, Tone.Purple, Tone.Blue).Holding(
-            Kit.Paper(
+            paper = Kit.Paper(
                 Kit.Hero(Kit.Layer(
                     planet = Kit.Icon("space_race_planet_1", 300f),
                     Kit.Icon("space_race", 200f).At(110f, -70f))).Tall(320f),
@@ -21,4 +24,6 @@ public sealed partial class StateSpaceRaceStart
                 prize = Kit.Box("Prize").Sized(Theme.ContentWidth, 190f),
                 timer = Kit.TimerPill()),
             Kit.Button("grand_hunt_start", Tone.Go, OnStartClicked));
+        startPanel = Node.Add(new SM_StartPnlCtrl { stageLabel = missionLabel, uiComp = paper });
+    }
 }

@@ -1,5 +1,4 @@
 using Tovikon.Game.Events.SpaceRace.Plugin;
-using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
 
@@ -16,12 +15,11 @@ public sealed partial class StateSpaceRaceStart : GamePopup
         var art = Race.ArtIndex;
         planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(art));
         Words.Of(SpaceRaceLook.NameOf(art)).ShowOn(stageName);
-        Words.Of("grand_hunt_menu_stage", $"{info.currentStageDisplay}").ShowOn(missionLabel);
         Words.Of("grand_hunt_start_desc", $"{Race.StageManager.CurrentStage?.numOfStepToFinish ?? 0}").ShowOn(description);
         prize.DestroyChildren();
         prize.Holding(SpaceRaceLook.Prize(Race.StageManager.RewardList));
         ShowTimeLeft();
-        SpaceMissionSyncToMain.instance?.PlayPopupStartSound();
+        startPanel.OnOpenStartPnl(info.currentStageDisplay, info.currentStageConfig - 1, Race.SyncIO);
         return base.OnEnterAsync(isAnim);
     }
 
