@@ -24,7 +24,7 @@ public class ElementHuntPlayTests
     // What home opened by itself, the hunt's board among it, is put away, as a player who presses Play ends its flow.
     static GamePilot PutAwayPrompts(GamePilot game)
     {
-        for (var tries = 0; tries < 4 && (IsFlowRunning || Popup is { IsLeaderboardShowing: true }); tries++)
+        for (var tries = 0; tries < 10 && (IsFlowRunning || Popup is { IsLeaderboardShowing: true }); tries++)
             game.PressBack().Seconds(2f);
         return game;
     }
