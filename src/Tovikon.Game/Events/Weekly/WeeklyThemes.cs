@@ -90,7 +90,7 @@ public static class WeeklyThemes
             OfferItem(RewardArt.UnlimitedHeart, $"{WeeklyOffer.Minutes}m", item),
             OfferItem(RewardArt.Lightning, $"{WeeklyOffer.Minutes}m", item),
             OfferItem(RewardArt.ExtraTime, $"{WeeklyOffer.Minutes}m", item),
-            OfferItem(theme.ObjectIcon, $"{WeeklyOffer.Minutes}m", item)).Spaced(4f).Named("Holds");
+            OfferItem(theme.ObjectIcon, $"{WeeklyOffer.Minutes}m", item)).Spaced(small ? 8f : Theme.SmallGap).Named("Holds");
         var head = Kit.Row(
             Kit.Icon(theme.ObjectIcon, small ? 84f : 120f),
             Kit.Heading("weekly_offer_title").Wide(small ? 280f : 400f),
