@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tovikon.Game.Puzzle.Surface;
 using static Tovikon.Game.Puzzle.Arrows.SurfacePolyline;
 using static Tovikon.Game.Puzzle.Surface.SnakePathBuilder;
@@ -14,8 +15,14 @@ public sealed partial class Arrow
 
     public float ResolveBodyHalfWidth() => pipeArrowRenderer.BodyHalfWidth;
 
+    /// <summary>The length of the line through these cells. The arrow's own was measured when it was laid, and is not built again.</summary>
     public float ComputeOriginalArrowLength(List<SurfaceCellId> cells, SurfaceDirection direction) =>
-        Board.TryBuildSurfaceRenderPath(cells, direction, out var path) ? path.ComputePathLength() : 0f;
+        IsRestingBody(cells, direction) ? restingLength
+        : Board.TryBuildSurfaceRenderPath(cells, direction, out var path) ? path.ComputePathLength() : 0f;
+
+    bool IsRestingBody(List<SurfaceCellId> cells, SurfaceDirection direction) =>
+        restingPath.IsDrawable && State is { } state && state.Direction == direction
+        && CollectionsMarshal.AsSpan(cells).SequenceEqual(CollectionsMarshal.AsSpan(state.AllCellIds));
 
     /// <summary>How far the head travels to the end of the snake path.</summary>
     public float ComputeSnakeTravelDistance(List<SurfaceCellId> cells, SnakePath snakePath, Vector3 exitDirection, float exitDistance) =>

@@ -21,6 +21,7 @@ public sealed partial class Arrow : Component, IRuledArrow
 
     PipeArrowRenderer pipeArrowRenderer = null!;
     SurfacePolyline restingPath = new();
+    float restingLength;
     Vector3 baseLocalPosition;
 
     public static NodeTemplate<Arrow> Template { get; } = new(nameof(Arrow), () => new Node().Add<Arrow>());
@@ -51,12 +52,12 @@ public sealed partial class Arrow : Component, IRuledArrow
 
     public void BuildArrowMesh(SurfacePolyline path, LevelScaleSettings scale, Color color)
     {
+        (restingPath, restingLength) = (path, path.ComputePathLength());
         if (!path.IsDrawable)
         {
             Node.SetActive(false);
             return;
         }
-        restingPath = path;
         pipeArrowRenderer.Configure(
             path.Positions, path.Normals, color, scale.LineWidth, scale.ArrowHeadLength, scale.ArrowHeadWidth,
             scale.BodyThickness, scale.FaceSurfaceOffset, scale.SurfaceCellSize);
