@@ -12,13 +12,17 @@ public sealed class PipeGeometry(PipeStyle style)
     static readonly PathTrimmer Trimmer = new();
     static readonly MeshPath SharpPath = new();
 
+    // The whole lines of slides are rounded into a few shared paths, as their meshes are shared: each keeps the room of the
+    // longest line that it held, so that a slide's rounding grows nothing once the level's build has rounded the longest.
+    static readonly Stack<MeshPath> SlidePaths = new(16);
+
     readonly MeshPath bodyPath = new();
-    readonly MeshPath cachedFullMeshPath = new();
+    MeshPath? cachedFullMeshPath;
 
     /// <summary>The rounded path of the whole arrow, or of the window that it last slid to.</summary>
     public MeshPath MeshPath { get; } = new();
 
-    public bool PathWindowCacheValid => cachedFullMeshPath.Count > 1;
+    public bool PathWindowCacheValid => cachedFullMeshPath is { Count: > 1 };
 
     /// <summary>The point of the head, as last meshed.</summary>
     public HeadAnchor Tip { get; private set; }
@@ -29,17 +33,25 @@ public sealed class PipeGeometry(PipeStyle style)
     public bool CacheAnimationMeshPath(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals)
     {
         ClearPathWindowCache();
+        cachedFullMeshPath = SlidePaths.TryPop(out var shared) ? shared : new MeshPath();
         return Round(path, normals, cachedFullMeshPath);
     }
 
-    public void ClearPathWindowCache() => cachedFullMeshPath.Clear();
+    public void ClearPathWindowCache()
+    {
+        if (cachedFullMeshPath is not { } held)
+            return;
+        held.Clear();
+        SlidePaths.Push(held);
+        cachedFullMeshPath = null;
+    }
 
     /// <summary>Follows a window of the cached path; false where that is less than a line.</summary>
     public bool TryApplyPathWindowSlice(float tailDistance, float windowLength) =>
-        Trimmer.TryApplyPathWindowSlice(cachedFullMeshPath, tailDistance, windowLength, MeshPath);
+        cachedFullMeshPath is { } whole && Trimmer.TryApplyPathWindowSlice(whole, tailDistance, windowLength, MeshPath);
 
     /// <summary>Follows the whole cached path, as the longest window that a slide could show.</summary>
-    public bool ApplyWholeCachedPath() => TryApplyPathWindowSlice(0f, cachedFullMeshPath.ComputePathLength());
+    public bool ApplyWholeCachedPath() => cachedFullMeshPath is { } whole && TryApplyPathWindowSlice(0f, whole.ComputePathLength());
 
     /// <summary>Meshes the path; null for one of no length. The result is valid until any arrow is meshed again.</summary>
     public MeshWriter? BuildMeshGeometry(Color color)
