@@ -39,6 +39,23 @@ public class LevelCompleteTests
         Assert.Equal(0, PopupManager.Instance.PopupCount);
     });
 
+    // A prompt taken while the won level is on its way out (the team notice's Join, a purchase's way home) picks a main view
+    // under the level: the level stays the view in sight, and its close still leaves it.
+    [Theory]
+    [InlineData(ViewID.Home)]
+    [InlineData(ViewID.Guild)]
+    public void A_main_view_chosen_under_a_won_level_neither_hides_the_level_nor_keeps_it_on_screen(ViewID chosen) => Scenario.Run(game =>
+    {
+        game.StartAtLevel(5).WinLevel();
+        ViewManager.I.ChangeToView(chosen, 0.5f);
+        Assert.Equal(ViewID.Game, ViewManager.I.CurrentView);
+        game.UntilPopup(PopupID.Compliment).Seconds(2.2f);
+        ViewManager.I.ChangeToView(chosen, 0f);
+        game.Tap("common_button_continue").Until(() => ViewManager.I.CurrentView == ViewID.Home && !ViewManager.I.IsInGameView(),
+            what: "the level closed and home in sight");
+        Assert.Equal(GamePlayState.Null, GamePlayStateManager.CurrentGamePlayState);
+    });
+
     [Fact]
     public void A_win_is_kept_in_the_frame_the_board_is_cleared_and_outlives_a_close_during_the_celebration() => Scenario.Run(
         static game =>

@@ -52,7 +52,8 @@ public sealed partial class ViewManager
         DebugLogger.Log($"ChangeToView:{id}");
         if (_currentButton?.Content.ID == id)
         {
-            CurrentView = id;
+            if (!IsLevelUp)
+                CurrentView = id;
             return;
         }
         ScreenShield.I.EnableShield(this);
@@ -69,7 +70,9 @@ public sealed partial class ViewManager
             return;
         previous.ChangeButtonState(isClicked: false);
         MoveHighlight().Forget();
-        CurrentView = id;
+        // Under the level the strip only gets ready: the level stays the view in sight until its close leads out of it.
+        if (!IsLevelUp)
+            CurrentView = id;
         lastHomeView = StateManager.I.GetMainViewByID(id);
         Slide(previous, viewButton, duration);
     }

@@ -48,6 +48,9 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
 
     public bool IsInGameView() => gameView.Canvas is { Enabled: true };
 
+    // The level is in sight, or counted as the view until its way out has begun.
+    bool IsLevelUp => CurrentView == ViewID.Game || IsInGameView();
+
     public void SetGameSceneActive(bool active) => GameSceneRoot.SetActive(active);
 
     /// <summary>Shuts all popups, hides the main views and their bars, and shows the level.</summary>
@@ -77,7 +80,8 @@ public sealed partial class ViewManager : MonoSingleton<ViewManager>
     /// <summary>Leaves the level for a main view. Open popups stay open.</summary>
     public async Task ChangeToHomeView(bool isAnim = true, ViewID destinationView = ViewID.Home)
     {
-        if (_loading || destinationView == CurrentView)
+        // A level in sight is always left, whichever main view was chosen under it.
+        if (_loading || (destinationView == CurrentView && !IsLevelUp))
             return;
         _loading = true;
         try
