@@ -52,11 +52,12 @@ public sealed partial class Arrow
     public bool TryBuildSnakePolyline(SnakePath snakePath, Vector3 exitDirection, float exitDistance, [NotNullWhen(true)] out SurfacePolyline? polyline)
     {
         polyline = null;
-        if (!Board.TryBuildSurfaceRenderPath(snakePath.CellIds, snakePath.Direction, out var path))
+        if (!Board.PathBuilder.TryBuildRenderPath(snakePath.CellIds, snakePath.Direction, out var points))
             return false;
-        polyline = new SurfacePolyline();
-        for (var i = 0; i < path.Count; i++)
-            polyline.AppendUnique(path.Positions[i], path.Normals[i]);
+        // Room for every point and the one off the board, so that the line is laid without growing.
+        polyline = new SurfacePolyline(new List<Vector3>(points.Count + 1), new List<Vector3>(points.Count + 1));
+        foreach (var point in points)
+            polyline.AppendUnique(point.Position, point.Normal);
         if (snakePath.CellIds.Count == 1 && polyline.IsDrawable)
             LayAlong(polyline, exitDirection);
         if (exitDistance > Tiny)
