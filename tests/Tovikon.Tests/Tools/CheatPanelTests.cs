@@ -1,6 +1,10 @@
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Home;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Catalog;
@@ -109,6 +113,27 @@ public class CheatPanelTests
         PFKCheatManager.PerformCheatToLevel(12);
         game.UntilLevel();
         Assert.Equal(Tone.Go, look.Tone);
+    });
+
+    // A win on the way home opens the buttons whose levels it reached; a jump made on home must open them too, not leave them
+    // locked under their level until the next win.
+    [Fact]
+    public void A_jump_on_home_past_the_races_levels_opens_their_buttons_as_a_win_would() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(29);
+        App.IsDev = true;
+        game.WithElementHunt().Launch();
+        SpaceMissionSyncToMain.I.UpdateRacerInfoWhenSocialLoggedIn(true);
+        game.Until(() => TournamentsFeature.Hunt is { IsButtonSettled: true } && !StateHome.instance!.autoShowController.IsFlowRunning, what: "home at rest");
+        var unlocks = FeatureUnlockManager.Instance!;
+        Assert.False(unlocks.IsFeatureUnlocked(FeatureUnlockManager.GRANT_HUNT));
+
+        PFKCheatManager.PerformCheatToLevel(45);
+        game.Until(() => unlocks.IsFeatureUnlocked(FeatureUnlockManager.GRANT_HUNT), what: "the space race's button to open at 45");
+        Assert.False(unlocks.IsFeatureUnlocked(FeatureUnlockManager.ELEMENT_HUNT));
+
+        PFKCheatManager.PerformCheatToLevel(103);
+        game.Until(() => unlocks.IsFeatureUnlocked(FeatureUnlockManager.ELEMENT_HUNT), what: "the element hunt's button to open at 103");
     });
 
     [Fact]

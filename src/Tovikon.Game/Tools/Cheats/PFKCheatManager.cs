@@ -140,7 +140,13 @@ public sealed class PFKCheatManager : Component
         TeamChestManager.instance?.EnterHome();
         // Home redraws all that follows the level: the chests, the path and the play button.
         if (Home.StateHome.instance is { } home)
+        {
             home.ForceUpdateUI();
+            // A win opens the buttons whose level it reached on the way home; a jump made on home opens them here, or
+            // they would stay locked until the next level is won. One made in a level leaves them to that level's end.
+            if (ViewManager.I.CurrentView == ViewID.Home && !home.autoShowController.IsFlowRunning)
+                Home.Unlocks.FeatureUnlockManager.Instance?.PlayDueUnlocks();
+        }
         else
             Home.StateHome.OnInvokeForceUpdate();
         ScreenShield.I?.DisableShieldWithOutInitiator();
