@@ -130,10 +130,13 @@ public class CheatPanelTests
 
         PFKCheatManager.PerformCheatToLevel(45);
         game.Until(() => unlocks.IsFeatureUnlocked(FeatureUnlockManager.GRANT_HUNT), what: "the space race's button to open at 45");
-        Assert.False(unlocks.IsFeatureUnlocked(FeatureUnlockManager.ELEMENT_HUNT));
+        Assert.Equal((false, true), (Lock("GrandHunt"), Lock("ElementHunt")));
 
         PFKCheatManager.PerformCheatToLevel(103);
         game.Until(() => unlocks.IsFeatureUnlocked(FeatureUnlockManager.ELEMENT_HUNT), what: "the element hunt's button to open at 103");
+        Assert.False(Lock("ElementHunt"));
+
+        static bool Lock(string button) => StateHome.instance!.GetSideButton(button)!.Locker.IsLocked;
     });
 
     [Fact]
