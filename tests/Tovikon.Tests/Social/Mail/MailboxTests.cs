@@ -152,6 +152,34 @@ public class MailboxTests
         });
     }
 
+    static string FreeLives(GamePilot game) =>
+        game.TextsOn(PopupManager.Instance.CurrentFrontPopup!.Node).FirstOrDefault(static text => text.EndsWith("/10", StringComparison.Ordinal)) ?? "";
+
+    [Fact]
+    public void Collecting_one_of_three_lives_leaves_the_badge_and_the_free_lives_at_two()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            for (var i = 0; i < 3; i++)
+                Send(game, SocialMailType.DONATE_LIVE, "live", 1);
+            Heart.SetLive(2);
+            var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
+            game.Until(() => game.CanTap(button), what: "the mail button").Tap(button).UntilPopup(PopupID.Mail);
+            game.UntilInRealTime(() => Mailbox.MailLayer!.Mails.Count == 3 && game.CanTap("Collect") && FreeLives(game) == "3/10",
+                what: "the three lives");
+            Assert.Equal(3, ButtonMail.MailCount);
+
+            game.Tap("Collect");
+            game.UntilInRealTime(() => Heart.GetHeart() == 3 && Mailbox.MailLayer!.Mails.Count == 2, what: "the life");
+            game.UntilInRealTime(() => FreeLives(game) == "2/10", patienceSeconds: 20f, what: "the free lives to fall");
+            game.Seconds(2f);
+            Assert.Equal((2, "2/10"), (ButtonMail.MailCount, FreeLives(game)));
+        });
+    }
+
     [Fact]
     public void A_season_closed_by_the_developers_mails_its_winner_a_prize_that_reads_whole_counts_as_read_once_opened_and_pays_from_the_letter()
     {

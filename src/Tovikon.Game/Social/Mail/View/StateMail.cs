@@ -24,6 +24,9 @@ public sealed partial class StateMail : GamePopup
     Node? claimFrom;
     bool claimingAll;
 
+    // The mails listed when the teammates' lives were last counted.
+    int countedAt = -1;
+
     /// <summary>The mail open to be read, if any.</summary>
     public SocialPopupMailContent Reading => reading;
 
@@ -41,12 +44,12 @@ public sealed partial class StateMail : GamePopup
     public override Task OnEnterAsync(bool isAnim)
     {
         reading.FadeOut();
+        countedAt = -1;
         layer = SocialMailManager.Instance?.MailLayer;
         layer?.Changed += Redraw;
         offline.SetActive(!SocialLoginButtonManager.HasInternet);
         SocialMailManager.Instance?.ShowMail();
         var entry = base.OnEnterAsync(isAnim);
-        OnUpdateMailCount();
         Redraw();
         return entry;
     }
@@ -113,6 +116,12 @@ public sealed partial class StateMail : GamePopup
     {
         if (layer == null)
             return;
+        // A mail collected, thrown away or come in changes how many lives wait, so they are counted again.
+        if (layer.Mails.Count != countedAt)
+        {
+            countedAt = layer.Mails.Count;
+            OnUpdateMailCount();
+        }
         loading.SetActive(layer.Panel == MailPanel.Loading);
         empty.SetActive(layer.Panel == MailPanel.Empty);
         collectAll.Interactable = layer.Mails.Any(mail => mail.HasGifts);
