@@ -1,6 +1,7 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Privacy;
+using Tovikon.Game.Shell.Toasts;
 using Tovikon.Services;
 using Tovikon.Services.Consent;
 
@@ -58,10 +59,13 @@ public class PrivacyTests
         App.LinkOpened += links.Add;
         game.ScrollIntoView(game.FindButton("Write to us").Node).Tap("Write to us");
         Assert.StartsWith($"mailto:{AppIdentity.Current.SupportAddress}?subject=Tovikon%20-%20Privacy%20Policy%20Question&body=", Assert.Single(links));
+        game.Seconds(3f);
+        Assert.Equal((null, $"Write to us at {AppIdentity.Current.SupportAddress}"), (FloatingMessage.Shown, policy.ShownAddress));
 
         game.Tap("Close").Frames(2);
         Assert.False(game.IsShielded);
         Assert.Null(policy.WebView);
+        Assert.Equal("", policy.ShownAddress);
     });
 
     [Fact]

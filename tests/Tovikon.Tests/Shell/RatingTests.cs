@@ -107,6 +107,12 @@ public class RatingTests
         Assert.StartsWith($"mailto:{AppIdentity.Current.SupportAddress}?subject=Tovikon%20-%20Feedback&body=ok!%0A", mail);
         Assert.Contains("User%20ID%3A%20N%2FA", mail);
         Assert.Equal(StateRating.RatingState.ThanksForFeedback, popup.PopupCurrentState);
+
+        // No mail program took it: the toast is gone in a second, the thanks keep the address to write to.
+        game.Seconds(3f);
+        Assert.Equal((null, $"Write to us at {AppIdentity.Current.SupportAddress}"), (FloatingMessage.Shown, popup.ShownAddress));
+        popup.ResetUI();
+        Assert.Equal("", popup.ShownAddress);
     });
 
     [Fact]

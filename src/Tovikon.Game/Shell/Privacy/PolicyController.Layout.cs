@@ -7,7 +7,8 @@ namespace Tovikon.Game.Shell.Privacy;
 public sealed partial class PolicyController
 {
     Canvas canvas = null!;
-    RectNode panelClosePolicy = null!, web = null!;
+    RectNode panelClosePolicy = null!, web = null!, addressBand = null!;
+    Label address = null!;
 
     /// <summary>The policy's own canvas, above the shield that it raises against everything else.</summary>
     public static PolicyController Create()
@@ -26,6 +27,9 @@ public sealed partial class PolicyController
             panelClosePolicy = Kit.Box("Close Policy").TopBand(Theme.HeaderHeight).Inactive().Holding(
                 Kit.Picture(Plates.Slab(Tone.Blue), "Slab").Blocking().Fill(),
                 Kit.Title("policy_title").Wide(700f).At(0f, Theme.SmallGap),
-                Kit.CloseButton(HidePolicy).AtRight(96f, Theme.SmallGap)));
+                Kit.CloseButton(HidePolicy).AtRight(96f, Theme.SmallGap)),
+            addressBand = Kit.Box("Address band").BottomBand(Theme.HeaderHeight).Inactive().Holding(
+                Kit.Picture(Plates.Slab(Tone.Blue), "Slab").Blocking().Fill(),
+                address = Kit.Heading().Wide(940f).Named("Address")));
     }
 }

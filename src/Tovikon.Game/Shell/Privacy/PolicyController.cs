@@ -26,6 +26,30 @@ public sealed partial class PolicyController : Component
     /// <summary>Where the pages that ship with the game are.</summary>
     public string builtInFolder = App.ContentPath("pages");
 
+    /// <summary>The address shown under the policy after a question that no mail program took; empty until then.</summary>
+    public string ShownAddress => addressBand.ActiveInTree ? address.PlainText : "";
+
+    // A toast is gone before an address can be read: where no mail program takes the question, a band under the page keeps it.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        FeedbackMail.Unsent += ShowAddress;
+    }
+
+    protected override void OnDestroy()
+    {
+        FeedbackMail.Unsent -= ShowAddress;
+        base.OnDestroy();
+    }
+
+    void ShowAddress(string to)
+    {
+        if (!canvas.Enabled)
+            return;
+        address.Saying(Words.Of("support_write_to_address", to));
+        addressBand.SetActive(true);
+    }
+
     public void ShowPolicy()
     {
         canvas.Enabled = true;
@@ -38,6 +62,7 @@ public sealed partial class PolicyController : Component
         canvas.Enabled = false;
         ScreenShield.I?.DisableShield(Node);
         panelClosePolicy.SetActive(false);
+        addressBand.SetActive(false);
         webViewObject.OrNull()?.Node.Destroy();
         webViewObject = null;
     }

@@ -18,7 +18,7 @@ public sealed partial class StateRating
     readonly List<Button> starsButton = [];
     readonly List<Image> filledStars = [];
     RectNode firstPopup = null!, badRatingPopup = null!;
-    Label notRateComponents = null!, thanksForFeedbackComponents = null!;
+    Label notRateComponents = null!, thanksForFeedbackComponents = null!, address = null!;
     InputField feedBackField = null!;
     Label badRatingFeedBackText = null!, okLabel = null!;
     Button okButton = null!, submitButton = null!, laterButton = null!;
@@ -32,7 +32,8 @@ public sealed partial class StateRating
                     Kit.Hero(Bear.Create(360f, Bear.Wave)),
                     notRateComponents = Kit.Body("rating_question"),
                     thanksForFeedbackComponents = Kit.Body("rating_thanks"),
-                    Kit.Row(Enumerable.Range(0, StarCount).Select(Star)).Spaced(Theme.SmallGap).Named("Stars")),
+                    Kit.Row(Enumerable.Range(0, StarCount).Select(Star)).Spaced(Theme.SmallGap).Named("Stars"),
+                    address = Kit.Caption().Wide(FieldSize.X).Named("Address").Inactive()),
                 okButton = Kit.Button(default, Tone.Go, OnSendStarClick).Named("OK")).Spaced(Theme.Gap).FillWidth(),
             badRatingPopup = Kit.Column(
                 Kit.Paper(

@@ -34,6 +34,30 @@ public sealed partial class StateRating : GamePopup
 
     static int LastStar => StarCount - 1;
 
+    /// <summary>The address shown under the thanks after feedback that no mail program took; empty until then.</summary>
+    public string ShownAddress => address.Node.ActiveInTree ? address.PlainText : "";
+
+    // A toast is gone before an address can be read: where no mail program takes the feedback, the thanks keep it in view.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        FeedbackMail.Unsent += ShowAddress;
+    }
+
+    protected override void OnDestroy()
+    {
+        FeedbackMail.Unsent -= ShowAddress;
+        base.OnDestroy();
+    }
+
+    void ShowAddress(string to)
+    {
+        if (Canvas is not { Enabled: true })
+            return;
+        address.Saying(Words.Of("support_write_to_address", to));
+        address.Node.SetActive(true);
+    }
+
     public override Task OnEnterAsync(bool isAnim)
     {
         ResetUI();
@@ -49,6 +73,7 @@ public sealed partial class StateRating : GamePopup
         laterButton.Interactable = true;
         submitButton.Interactable = false;
         feedBackField.SetSilently("");
+        address.Node.SetActive(false);
         OnPopupChangeState(RatingState.FirstShow);
     }
 
