@@ -70,8 +70,17 @@ public sealed class SurfaceArrowPathBuilder(
     Vector3 GetSurfaceCellCenter(SurfaceCellId cellId) =>
         (cellId.Center(surfaceCellsPerVoxel) - size / 2f) * cellSize + (Vector3)cellId.Normal * surfaceOffset;
 
-    List<SurfaceArrowRenderPoint> ParseArrowPoints(IReadOnlyList<SurfaceCellId>? cellIds) =>
-        [.. from id in cellIds ?? [] where !id.IsBlank select new SurfaceArrowRenderPoint(GetSurfaceCellCenter(id), id.Normal)];
+    List<SurfaceArrowRenderPoint> ParseArrowPoints(IReadOnlyList<SurfaceCellId>? cellIds)
+    {
+        var count = cellIds?.Count ?? 0;
+        var points = new List<SurfaceArrowRenderPoint>(count);
+        for (var i = 0; i < count; i++)
+        {
+            if (cellIds![i] is { IsBlank: false } id)
+                points.Add(new SurfaceArrowRenderPoint(GetSurfaceCellCenter(id), id.Normal));
+        }
+        return points;
+    }
 
     void AppendSingleCellArrowRenderPath(List<SurfaceArrowRenderPoint> path, SurfaceArrowRenderPoint cell, SurfaceDirection localDir)
     {
