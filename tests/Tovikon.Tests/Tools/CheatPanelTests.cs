@@ -135,6 +135,9 @@ public class CheatPanelTests
         PFKCheatManager.PerformCheatToLevel(103);
         game.Until(() => unlocks.IsFeatureUnlocked(FeatureUnlockManager.ELEMENT_HUNT), what: "the element hunt's button to open at 103");
         Assert.False(Lock("ElementHunt"));
+        // The hunt is built as at its level: its caption counts its time down, and a tap opens it.
+        Assert.True(TournamentsFeature.Hunt!.IsEnableInHomeUI());
+        Assert.NotEqual("Lv. 60", StateHome.instance!.GetSideButton("ElementHunt")!.Caption.PlainText);
 
         static bool Lock(string button) => StateHome.instance!.GetSideButton(button)!.Locker.IsLocked;
     });

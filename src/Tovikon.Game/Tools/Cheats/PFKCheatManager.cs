@@ -145,7 +145,11 @@ public sealed class PFKCheatManager : Component
             // A win opens the buttons whose level it reached on the way home; a jump made on home opens them here, or
             // they would stay locked until the next level is won. One made in a level leaves them to that level's end.
             if (ViewManager.I.CurrentView == ViewID.Home && !home.autoShowController.IsFlowRunning)
+            {
+                // The events build what their level opens, as they do on an entry of home, before the locks come off.
+                Events.Framework.GameEventManager.I?.RefreshHomeButtons();
                 Home.Unlocks.FeatureUnlockManager.Instance?.PlayDueUnlocks();
+            }
         }
         else
             Home.StateHome.OnInvokeForceUpdate();
