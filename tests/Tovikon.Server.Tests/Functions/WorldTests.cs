@@ -10,6 +10,18 @@ namespace Tovikon.Server.Tests.Functions;
 /// <summary>The seeded world a new server starts with, and its bots.</summary>
 public abstract class WorldSuite : FunctionSuite
 {
+    // A call for lives in the team's chat, as a player's game posts it.
+    static Task AskForLives(Player player, string team, int maxDonate) => player.Add("UserChat", new JsonObject
+    {
+        ["channel"] = team,
+        ["sender"] = player.Uid,
+        ["message"] = "asked for lives",
+        ["typeChat"] = "donate_live",
+        ["isPublic"] = true,
+        ["updatedAt"] = Wire.Wire.ServerTime,
+        ["moreInfo"] = Wire.Wire.Map(new JsonObject { ["maxDonate"] = Wire.Wire.Integer(maxDonate) }),
+    });
+
     [Fact]
     public async Task The_seed_makes_the_same_world_of_players_teams_boards_and_a_closed_season()
     {
@@ -95,16 +107,7 @@ public abstract class WorldSuite : FunctionSuite
         var team = (await All("UserGuild")).First(t => FunctionData.WholeAt(t.Fields, "privateData.levelRequire") == 0);
         var ann = await NewPlayer("Ann", level: 50);
         await ann.Expect("sendGuildApplication", new JsonObject { ["guildId"] = team.Id });
-        await ann.Add("UserChat", new JsonObject
-        {
-            ["channel"] = team.Id,
-            ["sender"] = ann.Uid,
-            ["message"] = "asked for lives",
-            ["typeChat"] = "donate_live",
-            ["isPublic"] = true,
-            ["updatedAt"] = Wire.Wire.ServerTime,
-            ["moreInfo"] = Wire.Wire.Map(new JsonObject { ["maxDonate"] = Wire.Wire.Integer(2) }),
-        });
+        await AskForLives(ann, team.Id, 2);
         var bots = new Bots(Server.Context.Store, new Boards(Server.Context.Store, Clock), Clock, 7);
         var teammates = Teams.Members(team.Fields).Select(m => (string)m["uid"]!).ToList();
 
@@ -145,16 +148,7 @@ public abstract class WorldSuite : FunctionSuite
         var team = (await All("UserGuild")).First(t => FunctionData.WholeAt(t.Fields, "privateData.levelRequire") == 0);
         var ann = await NewPlayer("Ann", level: 50);
         await ann.Expect("sendGuildApplication", new JsonObject { ["guildId"] = team.Id });
-        await ann.Add("UserChat", new JsonObject
-        {
-            ["channel"] = team.Id,
-            ["sender"] = ann.Uid,
-            ["message"] = "asked for lives",
-            ["typeChat"] = "donate_live",
-            ["isPublic"] = true,
-            ["updatedAt"] = Wire.Wire.ServerTime,
-            ["moreInfo"] = Wire.Wire.Map(new JsonObject { ["maxDonate"] = Wire.Wire.Integer(5) }),
-        });
+        await AskForLives(ann, team.Id, 5);
 
         await new Bots(Server.Context.Store, new Boards(Server.Context.Store, Clock), Clock, 7).Run();
 
