@@ -1,6 +1,7 @@
 using Tovikon.Game;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
+using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
@@ -80,6 +81,13 @@ public sealed partial class GamePilot
         GameData.SetNextMissionPassSeasonStartDate(Clock.Now.AddYears(1));
         return this;
     }
+
+    /// <summary>
+    /// Waits until home has nothing more to show by itself and Play takes a tap. A save that jumps to a feature's level first has
+    /// home open the locks of every feature on the way, one after the other, with Play held grey meanwhile.
+    /// </summary>
+    public GamePilot UntilHomeAtRest() =>
+        Until(static () => StateHome.instance is { autoShowController.IsFlowRunning: false, playButton.IsInteractable: true }, what: "home at rest");
 
     /// <summary>Waits until the popup is in front and fully in.</summary>
     public GamePilot UntilPopup(PopupID id, float patienceSeconds = DefaultPatienceSeconds) =>

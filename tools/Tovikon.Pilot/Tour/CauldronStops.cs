@@ -22,7 +22,8 @@ public static class CauldronStops
     public static void CauldronAtHome(GamePilot game)
     {
         Launch(game);
-        game.Until(() => Cauldron.btnInHome?.Side is { IsShown: true } && Cauldron.btnInHome.Caption.Length > 0, what: "the cauldron's button").Seconds(1f);
+        game.Until(() => Cauldron.btnInHome?.Side is { IsShown: true } && Cauldron.btnInHome.Caption.Length > 0, what: "the cauldron's button")
+            .UntilHomeAtRest().Seconds(1f);
     }
 
     public static void CauldronBoard(GamePilot game)

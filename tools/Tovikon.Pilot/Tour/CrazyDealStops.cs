@@ -55,6 +55,8 @@ public static class CrazyDealStops
     public static void HomeButton(GamePilot game)
     {
         OnOffer(game);
-        game.Seconds(1.5f);
+        // The day skipped brings the weekly challenge's new season, whose notice comes up over home.
+        game.Until(() => WeeklyChallengeManager.instance?.PopupWeeklyNotification.IsShown == true, what: "the weekly season's notice")
+            .PressBack().UntilHomeAtRest().Seconds(1.5f);
     }
 }

@@ -45,7 +45,7 @@ public static class EndlessOfferStops
     public static void HomeButton(GamePilot game)
     {
         GameData.ForceUpdateLevel(29);
-        game.Launch().Until(() => EndlessOfferManager.I.HasEndlessOffer, what: "the endless offer").Seconds(1.5f);
+        game.Launch().Until(() => EndlessOfferManager.I.HasEndlessOffer, what: "the endless offer").UntilHomeAtRest().Seconds(1.5f);
     }
 
     public static void HomeButtonLocked(GamePilot game)

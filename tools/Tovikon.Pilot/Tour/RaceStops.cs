@@ -3,7 +3,6 @@ using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Views;
-using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Services;
 
@@ -52,7 +51,7 @@ public static class RaceStops
         Star.AutoJoinEvent();
         game.UntilRaceBoard().Tap("Close")
             .Until(() => Popup is not { IsLeaderboardShowing: true } && Star.CurrentButton is { IsRankShown: true })
-            .Until(static () => StateHome.instance is { autoShowController.IsFlowRunning: false, playButton.IsInteractable: true }, what: "home at rest")
+            .UntilHomeAtRest()
             .Seconds(1f);
     }
 

@@ -23,7 +23,7 @@ public static class SpaceRaceStops
         return game.Seconds(2f);
     }
 
-    public static void HomeButton(GamePilot game) => game.Racing();
+    public static void HomeButton(GamePilot game) => game.Racing().UntilHomeAtRest().Seconds(0.5f);
 
     public static void HomeButtonLocked(GamePilot game) => game.Racing(level: 40);
 
