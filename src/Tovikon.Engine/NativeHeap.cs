@@ -11,7 +11,9 @@ public static partial class NativeHeap
 {
     const double SecondsBetweenTrims = 10;
 
-    static double trimmedAt;
+    // The first frame trims: the first call into the C library binds it, which allocates, and so does so at the launch
+    // rather than in the middle of play.
+    static double trimmedAt = double.NegativeInfinity;
     static bool isMissing = !OperatingSystem.IsLinux();
 
     /// <summary>Gives back what lies free now. False where the heap has no such call.</summary>
@@ -31,7 +33,7 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>Trims every few seconds. The frame loop calls it.</summary>
+    /// <summary>Trims at the first frame and every few seconds after. The frame loop calls it.</summary>
     internal static void TrimWhenDue()
     {
         if (Clock.Realtime - trimmedAt < SecondsBetweenTrims)

@@ -29,6 +29,15 @@ public class NativeHeapTests
         Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
     }
 
+    // A program's first call into the C library binds it, and binding allocates. The frame loop's first frame makes that
+    // call, so that no frame of play pays for it: turning the board ten seconds in made garbage there.
+    [Fact]
+    public void The_first_frame_binds_the_trim_so_that_no_later_one_allocates() => Scenario.Run(static game =>
+    {
+        game.Frames();
+        Assert.Equal(0, Garbage.Of(() => NativeHeap.Trim()));
+    });
+
     static long ResidentBytes()
     {
         var line = File.ReadLines("/proc/self/status").First(line => line.StartsWith("RssAnon:", StringComparison.Ordinal));
