@@ -51,6 +51,7 @@ public sealed class FirebaseManager : Component
         if (!IsLoggedIn)
         {
             Logger.LogError("User not logged in.");
+            callback?.Invoke(false);
             return;
         }
         StartRoutine(ChangingDisplayName(newName, callback));

@@ -45,13 +45,16 @@ public sealed class SocialProfileManager : Component
     public bool CanShowProfile => SocialLoginButtonManager.HasInternet && LoginManager.IsLoggedIn && UserManager.instance.OrNull()?.UserSnapshot != null;
 
     /// <summary>
-    /// Merges into the profile map. Without a name and a country nothing is written but unlocks, and the callback is not
-    /// called: a caller that waits must end its wait by itself.
+    /// Merges into the profile map. Without a name and a country nothing is written but unlocks, and the callback hears that
+    /// the write failed, so that a caller waiting on it does not wait for good.
     /// </summary>
     public void UpdateProfile(Dictionary<string, object?> data, Action<bool>? callback = null)
     {
         if (!SocialAccountData.IsSetUserNameAndCountry && !data.ContainsKey(UnlockedFramesKey) && !data.ContainsKey(UnlockedAvatarsKey))
+        {
+            callback?.Invoke(false);
             return;
+        }
         UserManager.instance!.UpdateProfile(new() { [ProfileKey] = data }, callback);
     }
 

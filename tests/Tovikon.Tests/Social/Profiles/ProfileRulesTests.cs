@@ -57,7 +57,7 @@ public class ProfileRulesTests
     }
 
     [Fact]
-    public void Before_a_name_only_unlocks_are_written_and_an_unlock_lasts_its_hours_on_the_social_clock()
+    public void Before_a_name_only_unlocks_are_written_the_rest_is_answered_as_failed_and_an_unlock_lasts_its_hours_on_the_social_clock()
     {
         using var server = SocialServerProcess.Start();
         var address = server.Address;
@@ -67,8 +67,8 @@ public class ProfileRulesTests
             Outside.Social.Address = address;
             game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
             UseCatalogue();
-            var answered = false;
-            SocialProfileManager.Instance!.UpdateProfile(new() { ["avatar"] = "owl" }, _ => answered = true);
+            bool? answer = null;
+            SocialProfileManager.Instance!.UpdateProfile(new() { ["avatar"] = "owl" }, written => answer = written);
             var before = SocialProfileManager.UtcSecondsNow;
             SocialProfileManager.UnlockFrame("FrameGold", 24, isForever: false);
             SocialProfileManager.UnlockFrame("FrameXmas", 0, isForever: true);
@@ -80,7 +80,8 @@ public class ProfileRulesTests
             Assert.InRange((long)owned["FrameGold"]!, before + 86_400, before + 86_402);
             Assert.Null(owned["FrameXmas"]);
             Assert.Null(SocialProfileManager.Profile!.avatar);
-            Assert.False(answered);
+            // The dropped write says so, so that an editor waiting on it closes.
+            Assert.Equal(false, answer);
             Assert.Contains(game.Sent("social_profile_unlock"), report => $"{report["id"]}" == "FrameXmas" && $"{report["value"]}" == "-1");
         });
     }

@@ -7,6 +7,7 @@ using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.Profiles.Card;
 using Tovikon.Game.Social.Profiles.Edit;
 using Tovikon.Game.Social.Profiles.Home;
+using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.Profiles.Stats;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Services;
@@ -71,10 +72,20 @@ public class ProfileScreensTests
             Assert.Equal("default", editor.FrameSelected);
             Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.ToolTip) || PopUps.Get<SocialPopUpToolTip>() is { } tip && tip.Panel.ActiveSelf);
             game.Seconds(0.2f).Tap(cells[1]).Seconds(0.2f);
+            var chosen = editor.FrameSelected;
+            Assert.NotEqual("default", chosen);
             Assert.True(game.FindButton("Save").Interactable);
 
-            game.Tap("Save").UntilInRealTime(() => SocialProfileManager.Profile?.frame == editor.FrameSelected && !PopUps.IsPopUpShowing(SocialPopUpType.EditProfile), what: "the save");
-            Assert.NotEqual("default", SocialProfileManager.Profile!.frame);
+            // The profile changes under the open editor (a new name, or another write of the account answered late): the
+            // editor reloads it and keeps the choice not yet saved, on its grid, its preview and its Save.
+            var renamed = false;
+            UserManager.instance!.UpdateProfile(new() { ["displayName"] = "Ada Byron" }, _ => renamed = true);
+            game.UntilInRealTime(() => renamed, what: "the new name").Frames(2);
+            Assert.Equal((chosen, "Ada Byron"), (editor.FrameSelected, SocialAccountData.UserName));
+            Assert.All(editor.Node.GetAllInChildren<FrameItem>().Where(item => item.IsMine), item => Assert.Equal(chosen, item._frameCode));
+            Assert.True(game.FindButton("Save").Interactable);
+
+            game.Tap("Save").UntilInRealTime(() => SocialProfileManager.Profile?.frame == chosen && !PopUps.IsPopUpShowing(SocialPopUpType.EditProfile), what: "the save");
         });
     }
 }

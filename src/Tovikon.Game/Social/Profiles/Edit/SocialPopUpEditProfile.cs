@@ -128,19 +128,37 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
             _displayName.UpdateValue(_userInfo?.displayName);
             if (_userInfo?.profile is { } profile)
             {
-                MarkChoice(avatarRows, _selectableAvatarGroup, profile.unlockedAvatars, profile.avatar);
-                MarkChoice(frameRows, _selectableFrameGroup, profile.unlockedFrames, profile.frame);
+                // A choice not yet saved outlives the reload: the profile also changes under an open editor when the name is
+                // edited from it, or when another write of the account comes back.
+                var pendingAvatar = Pending(Constant.FirestoreKey.AVATAR);
+                var pendingFrame = Pending(Constant.FirestoreKey.FRAME);
+                MarkChoice(avatarRows, _selectableAvatarGroup, profile.unlockedAvatars, pendingAvatar ?? profile.avatar);
+                MarkChoice(frameRows, _selectableFrameGroup, profile.unlockedFrames, pendingFrame ?? profile.frame);
                 foreach (var frame in _frameItems.Where(item => item.IsMine))
-                    frame.CheckAndUpdateFrame(_userInfo);
+                {
+                    if (pendingFrame != null)
+                        frame.UpdateFrame(pendingFrame);
+                    else
+                        frame.CheckAndUpdateFrame(_userInfo);
+                }
                 foreach (var avatar in _avatarItems.Where(item => item.IsMine))
-                    avatar.CheckAndUpdateAvatar(_userInfo);
-                _frameCodeCurrent = _frameCodeSelected = profile.frame ?? SSFrame.DEFAULT_CODE;
-                _avatarCodeCurrent = _avatarCodeSelected = profile.avatar ?? SSAvatar.DEFAULT_CODE;
+                {
+                    if (pendingAvatar != null)
+                        avatar.UpdateAvatar(pendingAvatar, _userInfo.facebookUserId);
+                    else
+                        avatar.CheckAndUpdateAvatar(_userInfo);
+                }
+                _frameCodeCurrent = profile.frame ?? SSFrame.DEFAULT_CODE;
+                _avatarCodeCurrent = profile.avatar ?? SSAvatar.DEFAULT_CODE;
+                _frameCodeSelected = pendingFrame ?? _frameCodeCurrent;
+                _avatarCodeSelected = pendingAvatar ?? _avatarCodeCurrent;
             }
             RefreshSaveButton();
             IsLoading = false;
         });
     }
+
+    string? Pending(string key) => updatedProfileData.GetValueOrDefault(key) as string;
 
     /// <summary>
     /// Marks the current choice where it may be shown: each entry starts from its own lock again, so that an item that expired,
