@@ -61,7 +61,7 @@ sealed class SurfaceShader : ShaderProgram
             c.rgb = mix(c.rgb, glow.rgb, glow.a);
         #ifdef FACETED
             // Blue falls off first, which makes the half light warm.
-            float light = smoothstep(-0.15, 0.8, dot(normalize(normal), toLight));
+            float light = smoothstep(-0.25, 1.0, dot(normalize(normal), toLight));
             c.rgb *= mix(shade, vec3(1.0), light * mix(vec3(1.0, 0.85, 0.0), vec3(1.0), light));
         #endif
         #ifdef GLOSSY
