@@ -124,9 +124,9 @@ public class LevelGarbageTests
         }
     });
 
-    // The level's build gives the meshes that slides share room for its longest way off the board, so not even the first
-    // taps grow them. What a tap still makes (its path and its slide's routine) is a few kilobytes; a mesh grown for the
-    // slide is tens of them.
+    // The level's build gives the meshes that slides share room for its longest way off the board, and as many as a quick
+    // player keeps sliding at once, so not even the first taps grow them, nor a tap that comes while another arrow slides.
+    // What a tap still makes (its path and its slide's routine) is a few kilobytes; a mesh grown for the slide is tens of them.
     [Fact]
     public void No_tap_grows_the_meshes_that_slides_share() => Scenario.Run(static game =>
     {
@@ -134,14 +134,18 @@ public class LevelGarbageTests
         game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
         var play = MergeGameController.Instance;
         var taps = new List<long>();
-        for (var escape = 0; escape < 6 && game.Board.Arrows.FirstOrDefault(game.Board.ArrowRules.CanArrowEscape) is { } arrow; escape++)
+        for (var pair = 0; pair < 3; pair++)
         {
-            // A tap cannot be repeated, so one that a collection beside this story may have miscounted is not judged.
-            var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
-            play.HandleArrowTapped(arrow);
-            taps.Add(Garbage.Collections == collected ? GC.GetAllocatedBytesForCurrentThread() - before : 0);
-            Assert.True(arrow.IsAnimating);
-            game.Until(() => !arrow.IsAnimating);
+            var arrows = game.Board.Arrows.Where(game.Board.ArrowRules.CanArrowEscape).Take(2).ToList();
+            foreach (var arrow in arrows)
+            {
+                // A tap cannot be repeated, so one that a collection beside this story may have miscounted is not judged.
+                var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
+                play.HandleArrowTapped(arrow);
+                taps.Add(Garbage.Collections == collected ? GC.GetAllocatedBytesForCurrentThread() - before : 0);
+                Assert.True(arrow.IsAnimating);
+            }
+            game.Until(() => !arrows.Exists(static arrow => arrow.IsAnimating));
         }
         Assert.Equal(6, taps.Count);
         Assert.All(taps, bytes => Assert.True(bytes < MostBytesOfATap, $"Taps made {string.Join(", ", taps)} B."));

@@ -40,12 +40,12 @@ public sealed partial class Arrow
         return IsAnimating;
     }
 
-    /// <summary>Meshes this escape's whole line once, as its tap would, so that the meshes that slides share have room for it.</summary>
+    /// <summary>Meshes this escape's whole line, as its tap would, so that the meshes that slides share have room for it.</summary>
     public void MakeRoomToEscape(SnakePath snakePath, Vector3 exitDirection, float exitDistance)
     {
         if (!TryBuildSnakePolyline(snakePath, exitDirection, exitDistance, out var polyline))
             return;
-        pipeArrowRenderer.CacheAnimationMeshPath(polyline.Positions, polyline.Normals);
+        pipeArrowRenderer.MakeRoomForSlides(polyline.Positions, polyline.Normals);
         Repaint(restingPath);
     }
 

@@ -10,6 +10,9 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     // More than a quick player sets going within one slide's time; beyond it, handing a mesh back grows the stack once.
     const int MostSlidesAtOnce = 16;
 
+    // As many as a quick player keeps going at once: the level's build gives so many shared meshes room for its longest.
+    const int SlidesMadeRoomFor = 4;
+
     static readonly Vector3 HeadHitNudge = new(0f, 0.02f, 0f);
 
     readonly ArrowSettingsData arrowDat;
@@ -94,6 +97,28 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
             return false;
         MakeRoomForSlide();
         return true;
+    }
+
+    /// <summary>
+    /// Gives as many of the meshes and paths that slides share as a quick player keeps going at once room for this whole
+    /// line, so that no slide along one as long grows them, nor a slide that starts while others run. The arrow's own path
+    /// is left holding that line: repaint it.
+    /// </summary>
+    public void MakeRoomForSlides(IReadOnlyList<Vector3> path, IReadOnlyList<Vector3> normals)
+    {
+        geometry.MakeRoomInSlidePaths(path, normals, SlidesMadeRoomFor);
+        if (geometry.CacheAnimationMeshPath(path, normals) && geometry.ApplyWholeCachedPath() && geometry.BuildMeshGeometry(ShownColor) is { } built)
+        {
+            var taken = new Mesh[SlidesMadeRoomFor];
+            for (var i = 0; i < SlidesMadeRoomFor; i++)
+            {
+                taken[i] = slideMeshes.TryPop(out var shared) ? shared : new Mesh("PipeArrowSlideMesh");
+                built.MakeRoom(taken[i]);
+            }
+            foreach (var held in taken)
+                slideMeshes.Push(held);
+        }
+        geometry.ClearPathWindowCache();
     }
 
     /// <summary>Draws the arrow over a stretch of the cached path. Makes no garbage.</summary>

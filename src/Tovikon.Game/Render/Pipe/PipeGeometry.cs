@@ -37,6 +37,22 @@ public sealed class PipeGeometry(PipeStyle style)
         return Round(path, normals, cachedFullMeshPath);
     }
 
+    /// <summary>Rounds a line into so many of the shared paths of slides at once, so that as many slides as long grow none.</summary>
+    public void MakeRoomInSlidePaths(IReadOnlyList<Vector3> path, IReadOnlyList<Vector3> normals, int slides)
+    {
+        var taken = new MeshPath[slides];
+        for (var i = 0; i < slides; i++)
+        {
+            taken[i] = SlidePaths.TryPop(out var shared) ? shared : new MeshPath();
+            Round(path, normals, taken[i]);
+        }
+        foreach (var held in taken)
+        {
+            held.Clear();
+            SlidePaths.Push(held);
+        }
+    }
+
     public void ClearPathWindowCache()
     {
         if (cachedFullMeshPath is not { } held)
