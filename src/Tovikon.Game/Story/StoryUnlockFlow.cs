@@ -14,10 +14,13 @@ namespace Tovikon.Game.Story;
 /// </summary>
 public static class StoryUnlockFlow
 {
-    /// <summary>A chapter is due, and home is in sight with nothing over it: the transition never covers a popup the player opened.</summary>
+    /// <summary>
+    /// A chapter is due, and home is in sight with nothing over it: the transition never covers a popup the player opened,
+    /// on the popup stack or on a layer of its own.
+    /// </summary>
     public static bool IsDue =>
         StoryLoader.I.ChaptersDueAt(GameData.GetCurrentDisplayLevel()) > 0
-        && PopupManager.Instance.PopupCount == 0 && !ViewManager.I.IsInGameView();
+        && !Covers.IsAnyShowing && !ViewManager.I.IsInGameView();
 
     public static void Run(Action onComplete) => Unlock(onComplete).Forget();
 

@@ -1,8 +1,12 @@
+using Tovikon.Engine.Storage;
 using Tovikon.Game.Data;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Events.Weekly.Season;
 using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.CloudSave;
@@ -42,6 +46,37 @@ public sealed class JourneyTests
 
         Assert.Equal(2, Journey.UnlockedJourney);
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.UnlockJourney));
+    });
+
+    [Fact]
+    public void A_chapter_due_at_home_waits_while_the_weekly_ladder_stands_over_it() => Scenario.Run(static game =>
+    {
+        // The day's weekly notice comes first at home; its Continue opens the ladder, a screen of the weekly's own, and the
+        // prompts go on behind it.
+        GameData.ForceUpdateLevel(StoryDatabase.Current.SortedStorys[1].UnlockLevel - 1);
+        GameData.StoryData = """{"IsShowStoryFirstNotice":true,"UnlockedJourney":0}""";
+        // A player who met the weekly before: its card opened, its ladder's lesson seen, only today's notice still to come.
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.WEEKLY_CHALLENGE, true);
+        Settings.Set(WeeklyChallengePlayerPrefs.GetAutoShowNotificationStartLevelPref(), 1);
+        GameData.SetFirstTimeEnterShoppingJourney();
+        game.WithWeeklyNotices().Launch().Until(() => WeeklyChallengeManager.instance?.PopupWeeklyNotification.IsShown == true, what: "the weekly notice");
+        var weekly = WeeklyChallengeManager.instance!;
+        game.Tap("Continue").Until(() => weekly.PopupWeeklyChallenge is { IsShown: true }, what: "the ladder");
+        var coveredLadder = false;
+        game.FrameStepped += _ => coveredLadder |= PopupManager.Instance.IsPopupInStack(PopupID.UnlockJourney) && weekly.PopupWeeklyChallenge!.IsShown;
+        // The prompts after the notice run on; what they put on the popup stack is put away, and the ladder stays.
+        for (var i = 0; i < 8 && AutoShowFlowRuns(); i++)
+        {
+            if (PopupManager.Instance.PopupCount > 0 && !PopupManager.Instance.IsPopupInStack(PopupID.UnlockJourney))
+                PopupManager.Instance.ClosePopupAsync(PopupManager.Instance.CurrentFrontPopupId).Forget();
+            game.Seconds(1f);
+        }
+
+        Assert.False(coveredLadder, "the chapter's transition came over the ladder");
+        Assert.True(weekly.PopupWeeklyChallenge!.IsShown);
+        Assert.False(StoryUnlockFlow.IsDue);
+        game.Tap(weekly.PopupWeeklyChallenge.BackButton!).Until(() => !weekly.PopupWeeklyChallenge.IsShown, what: "the ladder closing");
+        Assert.True(StoryUnlockFlow.IsDue);
     });
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Events.Framework.Host;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Framework.Popups;
@@ -8,7 +9,7 @@ namespace Tovikon.Game.Events.Framework.Popups;
 /// The layer of the events' popups, apart from the game's popup stack. The game hears of it only when a popup opens
 /// (<see cref="ShowGameEventPopup"/>) and when the layer has emptied (<see cref="HideGameEventPopup"/>).
 /// </summary>
-public sealed class GameEventPopupManager : Component
+public sealed class GameEventPopupManager : Component, ICover
 {
     const float _waitBeforeClosing = 0.5f;
 
@@ -69,7 +70,14 @@ public sealed class GameEventPopupManager : Component
             StartRoutine(CheckEmpty());
     }
 
-    protected override void OnCreate() => I = this;
+    /// <summary>A popup of the layer shows; one kept on it but hidden covers nothing.</summary>
+    public bool IsCovering => _currentGameEventPopups.Exists(static popup => popup.Node.ActiveInTree);
+
+    protected override void OnCreate()
+    {
+        I = this;
+        Covers.Add(this);
+    }
 
     // The layer is not on the popup stack: Esc presses its front popup's way out where a click on it would land, so that the
     // popup closes as a tap closes it, and whoever waits for it hears.

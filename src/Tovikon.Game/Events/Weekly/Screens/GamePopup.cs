@@ -1,3 +1,4 @@
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Weekly.Screens;
@@ -6,7 +7,7 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// A popup of the challenge, shown beside home rather than on the game's popup stack: it opens with a punch, closes by
 /// shrinking, and answers Esc by its own close button where a click on that would land.
 /// </summary>
-public abstract class GamePopup : Component
+public abstract class GamePopup : Component, ICover
 {
     const float BackdropAlpha = 0.98f;
     const float PunchScale = 0.02f;
@@ -26,9 +27,12 @@ public abstract class GamePopup : Component
 
     public bool IsShown => Node.ActiveSelf;
 
+    bool ICover.IsCovering => IsShown;
+
     public void Open(Action? onClosedCallback)
     {
         _onClosedCallback = onClosedCallback;
+        Covers.Add(this);
         Node.SetActive(true);
         Node.BringToFront();
         OnEnter(isAnim: true);

@@ -10,7 +10,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// built from its template at its first show and kept; the front one is the last child, with the shared dim just below it.
 /// The loading overlay has a canvas of its own, so that it stays up while the popups' canvas is off.
 /// </summary>
-public sealed class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Component
+public sealed class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Component, Shell.Popups.ICover
 {
     public static SocialPopUpManager? Instance { get => field.OrNull(); private set; }
 
@@ -40,6 +40,7 @@ public sealed class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> template
     {
         if (Instance == null)
             Instance = this;
+        Shell.Popups.Covers.Add(this);
     }
 
     protected override void OnStart()
@@ -124,6 +125,8 @@ public sealed class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> template
     }
 
     public bool IsAnyPopUpShowing => listPopUpSpawn.Any(popup => popup.IsShow);
+
+    bool Shell.Popups.ICover.IsCovering => IsAnyPopUpShowing;
 
     public bool IsPopUpShowing(SocialPopUpType type) => listPopUpSpawn.Find(popup => popup.PopUpType == type)?.IsShow ?? false;
 
