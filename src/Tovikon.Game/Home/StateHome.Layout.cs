@@ -135,11 +135,12 @@ public sealed partial class StateHome
         return buttonPlayAndLevelProgressGroup = group;
     }
 
-    // A hand that points down at Play from above its right half, and bobs while it waits for the player.
+    // A hand that points down at Play from above its right half, and bobs while it waits for the player: at the bob's lowest
+    // its fingertip comes onto the plate above the level, which stays readable.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
         const float HandSize = 170f, Bob = 30f;
-        var hand = Kit.Box("Play pointer").Sized(HandSize).At(PlayButtonSize.X / 5, PlayButtonSize.Y / 3).Turned(180f)
+        var hand = Kit.Box("Play pointer").Sized(HandSize).At(PlayButtonSize.X / 5, PlayButtonSize.Y / 2 + Bob + 20f).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         group.Holding(hand);
         hand.SetActive(false);

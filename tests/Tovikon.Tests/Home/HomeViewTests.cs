@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Levels;
@@ -64,6 +65,22 @@ public class HomeViewTests
         Assert.True(home.ButtonPlayArrowPointer.IsShown);
         game.TapAt(Screen.Center);
         Assert.False(home.ButtonPlayArrowPointer.IsShown);
+    });
+
+    // The hand bobs over Play's right half: all the way down it points at the plate's edge, and the level stays readable.
+    [Fact]
+    public void The_hand_over_Play_never_covers_the_level() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(9);
+        GameData.SetUnlockBooster(BoosterInfo.Firework.name);
+        game.Launch().UntilHomeAtRest().Until(static () => StateHome.instance!.ButtonPlayArrowPointer.IsShown);
+        var (hand, label) = ((RectNode)StateHome.instance!.ButtonPlayArrowPointer.Arrow.Children[0], StateHome.instance.HomeUIRef.LevelLabel!);
+        var text = label.TextRect;
+        var level = Rect.Between(label.Box.LocalToScreen(text.Min), label.Box.LocalToScreen(text.Max));
+        var lowest = hand.ScreenRect;
+        for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
+            lowest = hand.ScreenRect.Y < lowest.Y ? hand.ScreenRect : lowest;
+        Assert.False(lowest.Overlaps(level), $"the hand at {lowest} covers \"{label.Text}\" at {level}");
     });
 
     [Fact]

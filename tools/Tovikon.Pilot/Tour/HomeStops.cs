@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Shell.Popups;
 
@@ -26,6 +27,13 @@ public static class HomeStops
         GameData.ForceUpdateLevel(9);
         GameData.SetUnlockBooster(BoosterInfo.Firework.name);
         game.Launch().Seconds(1.5f);
+    }
+
+    /// <summary>Level 10's home left alone a while: the hand comes down over Play and bobs there.</summary>
+    public static void PlayPointer(GamePilot game)
+    {
+        HardLevel(game);
+        game.UntilHomeAtRest().Until(static () => StateHome.instance!.ButtonPlayArrowPointer.IsShown, what: "the hand over Play").Seconds(0.5f);
     }
 
     public static void EventPanel(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.GameEventSystem);
