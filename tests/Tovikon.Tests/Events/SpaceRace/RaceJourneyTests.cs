@@ -19,7 +19,7 @@ public class RaceJourneyTests
     }
 
     [Fact]
-    public void The_pieces_come_in_a_step_apart_and_touches_return_once_the_last_has_begun() => Scenario.Run(static game =>
+    public void The_pieces_come_in_a_step_apart_and_touches_return_once_the_last_has_begun_also_after_an_entrance_begun_again() => Scenario.Run(static game =>
     {
         game.Launch();
         var entrance = World.Spawn(new SM_JourneyMapAnimHandler());
@@ -34,5 +34,11 @@ public class RaceJourneyTests
         Assert.True(pieces[3].Scale is > 0f and < 1f, "still growing");
         game.Seconds(0.8f);
         Assert.All(pieces, piece => Assert.Equal(1f, piece.Scale, 0.01f));
+
+        // The map opened again while it comes in begins its entrance anew, and still gives touches back.
+        entrance.OnEnter();
+        entrance.OnEnter();
+        game.Seconds(0.1f);
+        Assert.False(game.IsShielded);
     });
 }

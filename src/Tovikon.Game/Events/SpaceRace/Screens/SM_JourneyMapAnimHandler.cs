@@ -40,13 +40,17 @@ public sealed class SM_JourneyMapAnimHandler : Component
 
     public float animStepDelay { get; set; } = 0.02f;
 
+    // The shield counts its requests, so the entrance holds at most one of them at a time.
+    bool holdsShield;
+
     protected override void OnCreate() => ResetChains();
 
     public void OnEnter()
     {
-        ScreenShield.instance?.EnableShield(this);
-        ownGameObject?.SetActive(true);
+        // An entrance begun again midway drops the first one, and with it the first one's release of the shield.
         Tweens.Kill(this);
+        HoldShield(true);
+        ownGameObject?.SetActive(true);
         var each = animZoomDuration / Math.Max(1, animComponentList.Length);
         var entrance = Tween.Sequence();
         for (var i = 0; i < animComponentList.Length; i++)
@@ -60,13 +64,13 @@ public sealed class SM_JourneyMapAnimHandler : Component
             if (i < animComponentList.Length - 1)
                 entrance.ThenWait(animStepDelay);
         }
-        entrance.ThenCall(() => ScreenShield.instance?.DisableShield(this)).Unscaled().For(this);
+        entrance.ThenCall(() => HoldShield(false)).Unscaled().For(this);
     }
 
     public void OnExit()
     {
         Tweens.Kill(this);
-        ScreenShield.instance?.DisableShield(this);
+        HoldShield(false);
         ResetChains();
         ownGameObject?.SetActive(false);
     }
@@ -157,5 +161,16 @@ public sealed class SM_JourneyMapAnimHandler : Component
                 sounds.PlayTutorialPopSound("icon");
                 break;
         }
+    }
+
+    void HoldShield(bool hold)
+    {
+        if (hold == holdsShield)
+            return;
+        holdsShield = hold;
+        if (hold)
+            ScreenShield.instance?.EnableShield(this);
+        else
+            ScreenShield.instance?.DisableShield(this);
     }
 }
