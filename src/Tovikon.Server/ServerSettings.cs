@@ -39,6 +39,12 @@ public sealed class ServerSettings
     /// <summary>Whether every signed-in player may make the developer calls, such as closing a season at once; else only a level designer.</summary>
     public bool DeveloperCalls { get; set; }
 
+    /// <summary>
+    /// The moment that the server's clock starts at, and runs on from in real time: for games whose calendar is not today's,
+    /// as a long soak's is, so that the seasons the server keeps are those of their days. Empty: the real time.
+    /// </summary>
+    public DateTimeOffset? ClockStart { get; set; }
+
     public bool IsPostgres => Database.Contains("Host=", StringComparison.OrdinalIgnoreCase);
 
     public string SqliteConnection

@@ -61,7 +61,7 @@ public sealed class SocialServer : IAsyncDisposable
             logging(builder.Logging);
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
         configure?.Invoke(settings);
-        clock ??= TimeProvider.System;
+        clock ??= settings.ClockStart is { } start ? new StartedClock(start) : TimeProvider.System;
 
         var store = OpenStore(settings, clock);
         var tokens = new Tokens(SigningKey.Load(settings), clock, TimeSpan.FromMinutes(settings.TokenMinutes));

@@ -32,6 +32,18 @@ public sealed class IdentityTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_server_whose_clock_starts_at_a_given_moment_signs_in_and_keeps_its_tokens_on_that_calendar()
+    {
+        var start = new DateTimeOffset(2026, 2, 4, 12, 0, 0, TimeSpan.Zero);
+        await using var dated = await RunningServer.Start(arguments: [$"--Social:ClockStart={start:O}"]);
+        var player = await Player.Anonymous(dated);
+        var session = await player.Expect(200, HttpMethod.Get, "/identity/me");
+
+        var signedIn = DateTimeOffset.FromUnixTimeMilliseconds(Number(session, "lastSignInMs"));
+        Assert.InRange(signedIn, start, start + RealTime.Patience);
+    }
+
+    [Fact]
     public async Task A_refresh_token_gives_new_ID_tokens_until_it_is_signed_out()
     {
         var player = await Player.Anonymous(server);

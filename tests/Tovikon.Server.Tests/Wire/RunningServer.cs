@@ -17,10 +17,11 @@ public sealed class RunningServer : IAsyncDisposable
     public string Address => Server.Address;
     public SocialContext Context => Server.Context;
 
-    public static async Task<RunningServer> Start(string? database = null, Action<ServerSettings>? configure = null, TimeProvider? clock = null)
+    public static async Task<RunningServer> Start(string? database = null, Action<ServerSettings>? configure = null, TimeProvider? clock = null,
+        string[]? arguments = null)
     {
         var running = new RunningServer();
-        running.Server = SocialServer.Create(["--urls=http://127.0.0.1:0"], settings =>
+        running.Server = SocialServer.Create(["--urls=http://127.0.0.1:0", .. arguments ?? []], settings =>
         {
             settings.DataFolder = running.folder;
             settings.Database = database ?? "social.db";

@@ -10,7 +10,7 @@ sealed class SoakRun(int seed, int levels, string pictureFolder, int players = 1
     public int Run()
     {
         Directory.CreateDirectory(pictureFolder);
-        using var server = SoakServer.Start();
+        using var server = SoakServer.Start(SoakGame.Start);
         var faults = new List<string>();
         var meeting = players > 1 ? new SoakMeeting(players) : null;
         var games = Enumerable.Range(0, players).Select(player => new SoakGame(seed, player, levels, pictureFolder, server.Address, meeting)).ToList();
@@ -62,7 +62,7 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
 
     // Early in the holiday challenge's days, so that a run meets it and its levels, and the valentine's offer beside it; every
     // other event of the shipped configuration runs on these days too.
-    static readonly DateTimeOffset Start = new(2026, 2, 4, 12, 0, 0, TimeSpan.Zero);
+    public static readonly DateTimeOffset Start = new(2026, 2, 4, 12, 0, 0, TimeSpan.Zero);
 
     // Each player has a seed of its own; the first has the run's, so that a run of one replays as it always did.
     readonly int seed = runSeed + player * 1000;

@@ -8,7 +8,8 @@ namespace Tovikon.Dev.Soak;
 /// The social server that a soak plays against, with the seeded world and its bots, on loopback and on a store of its own
 /// that outlives the sittings: each restart of the game meets the same teams, mail and boards. It runs in a process of its
 /// own, so that the soak's weighing of the heap weighs the game's alone; once it has stopped, its store is read to check
-/// what the players saw.
+/// what the players saw. Its clock starts at the soak's first day, as the games' do: the seasons it keeps, the team chest's
+/// among them, are those of the days that the games live in.
 /// </summary>
 sealed class SoakServer : IDisposable
 {
@@ -22,14 +23,17 @@ sealed class SoakServer : IDisposable
 
     readonly string folder = Directory.CreateTempSubdirectory("tovikon-soak-server-").FullName;
     readonly Process process;
+    readonly StartedClock clock;
 
-    SoakServer()
+    SoakServer(DateTimeOffset clockStart)
     {
+        clock = new StartedClock(clockStart);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in (string[])
         [
             Path.Combine(AppContext.BaseDirectory, "Tovikon.Server.dll"), "--urls", "http://127.0.0.1:0",
             $"--Social:DataFolder={folder}", $"--Social:Database={Database}", "--Social:DeveloperCalls=true", $"--Social:BotSeconds={BotSeconds}",
+            $"--Social:ClockStart={clockStart.UtcDateTime:O}",
             "--Logging:LogLevel:Default=Warning",
         ])
             start.ArgumentList.Add(argument);
@@ -49,13 +53,13 @@ sealed class SoakServer : IDisposable
 
     public string Address { get; } = "";
 
-    public static SoakServer Start() => new();
+    public static SoakServer Start(DateTimeOffset clockStart) => new(clockStart);
 
-    /// <summary>Stops the server and opens what it stored, for reading.</summary>
+    /// <summary>Stops the server and opens what it stored, for reading on the server's clock, by which its documents live.</summary>
     public IDocumentStore StoppedStore()
     {
         Stop();
-        var store = new SqliteDocumentStore(new ServerSettings { DataFolder = folder, Database = Database }.SqliteConnection, TimeProvider.System);
+        var store = new SqliteDocumentStore(new ServerSettings { DataFolder = folder, Database = Database }.SqliteConnection, clock);
         store.Open().GetAwaiter().GetResult();
         return store;
     }
