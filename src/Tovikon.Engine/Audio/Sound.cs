@@ -5,6 +5,13 @@ namespace Tovikon.Engine.Audio;
 /// <summary>A named effect or piece of music. Its length is known at once; its samples are made only if someone can hear them.</summary>
 public sealed class Sound
 {
+    // A sound is mixed in floats, twice the room of what is kept, and a piece of music in floats is tens of megabytes. All
+    // the music is prepared at launch: pieces made side by side held all their mixes at the same moment, so each long sound
+    // waits for the one before. A short effect is made at once, as it is wanted when it is played.
+    const float LongSeconds = 5f;
+    static readonly Lock queueing = new();
+    static Task longSounds = Task.CompletedTask;
+
     readonly Score score;
     Task? rendering;
     volatile short[]? samples;
@@ -29,18 +36,22 @@ public sealed class Sound
     internal const float Step = 1f / short.MaxValue;
 
     /// <summary>Makes the samples on another thread, once, unless there is no device to play them on.</summary>
-    public Task Prepare() => Mixer.HasDevice ? rendering ??= Task.Run(() => Log.Guard(() => Render())) : Task.CompletedTask;
+    public Task Prepare()
+    {
+        if (!Mixer.HasDevice)
+            return Task.CompletedTask;
+        lock (queueing)
+        {
+            if (rendering != null)
+                return rendering;
+            if (MathF.Max(score.RingsUntil, score.Duration) < LongSeconds)
+                return rendering = Task.Run(() => Log.Guard(() => Render()));
+            return rendering = longSounds = longSounds.ContinueWith(_ => Log.Guard(() => Render()), TaskScheduler.Default);
+        }
+    }
 
     /// <summary>Makes the samples on the calling thread: left and right in turn, at <see cref="Mixer.SampleRate"/>.</summary>
-    public short[] Render() => samples ??= Quantised(Synthesiser.Render(score));
-
-    static short[] Quantised(float[] levels)
-    {
-        var samples = new short[levels.Length];
-        for (var i = 0; i < levels.Length; i++)
-            samples[i] = (short)MathF.Round(Math.Clamp(levels[i], -1f, 1f) * short.MaxValue);
-        return samples;
-    }
+    public short[] Render() => samples ??= Synthesiser.Render(score);
 
     public override string ToString() => Name;
 }

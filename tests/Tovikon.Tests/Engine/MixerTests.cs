@@ -53,6 +53,20 @@ public class MixerTests
         Assert.Equal(0f, output[3000..].Max(MathF.Abs));
     });
 
+    // A piece of music is tens of megabytes while it is mixed in floats: all the music, prepared side by side at launch, held
+    // every piece's mix at once. The longer piece is asked for first, so that the shorter would be ready first beside it.
+    [Fact]
+    public void Music_is_made_one_piece_after_another() => Scenario.Run(static _ =>
+    {
+        Mixer.HasDevice = true;
+        var (longer, shorter) = (SoundBank.Find("TVKX_BGM_Play")!, SoundBank.Find("TVKX_BGM_Home")!);
+        Assert.True(longer.Duration > shorter.Duration);
+        var (first, second) = (longer.Prepare(), shorter.Prepare());
+        Assert.True(second.Wait(TimeSpan.FromMinutes(1)));
+        Assert.True(first.IsCompleted);
+        Assert.Equal(shorter.Duration, (float)shorter.Samples!.Length / Mixer.Channels / Mixer.SampleRate, 0.001f);
+    });
+
     static float[] Levels(short[] samples) => Array.ConvertAll(samples, sample => sample / (float)short.MaxValue);
 
     static float LargestStep(ReadOnlySpan<float> samples)

@@ -5,7 +5,8 @@ static class Synthesiser
 {
     const float ClosingSeconds = 0.03f;
 
-    public static float[] Render(Score score)
+    /// <summary>Left and right in turn, in 16 bits, where 1 is <see cref="short.MaxValue"/>.</summary>
+    public static short[] Render(Score score)
     {
         var mix = new float[SamplesIn(MathF.Max(score.RingsUntil, score.Duration))];
         Dictionary<Note, float[]> tones = [];
@@ -19,9 +20,9 @@ static class Synthesiser
         }
         if (score.Room > 0f)
             Reverb.Apply(mix, score.Room);
-        mix = score.IsLoop ? WrapAround(mix, SamplesIn(score.Duration)) : Close(mix);
-        Normalise(mix, score.Level);
-        return mix;
+        var sound = score.IsLoop ? WrapAround(mix, SamplesIn(score.Duration)) : Close(mix);
+        Normalise(sound, score.Level);
+        return Quantised(sound);
     }
 
     static int SamplesIn(float seconds) => (int)Math.Round((double)seconds * Mixer.SampleRate) * Mixer.Channels;
@@ -36,14 +37,16 @@ static class Synthesiser
         }
     }
 
-    static float[] WrapAround(float[] mix, int length)
+    // The tail that rings past the loop's end is laid over its start, in place: a copy of a piece of music's mix would be
+    // tens of megabytes more while it is made.
+    static Span<float> WrapAround(float[] mix, int length)
     {
         for (var i = length; i < mix.Length; i++)
             mix[i % length] += mix[i];
-        return mix[..length];
+        return mix.AsSpan(0, length);
     }
 
-    static float[] Close(float[] mix)
+    static Span<float> Close(float[] mix)
     {
         var span = Math.Min(SamplesIn(ClosingSeconds), mix.Length / 4);
         for (var i = 0; i < span; i++)
@@ -51,12 +54,20 @@ static class Synthesiser
         return mix;
     }
 
-    static void Normalise(float[] mix, float level)
+    static void Normalise(Span<float> mix, float level)
     {
         var peak = float.Epsilon;
         foreach (var sample in mix)
             peak = MathF.Max(peak, MathF.Abs(sample));
-        foreach (ref var sample in mix.AsSpan())
+        foreach (ref var sample in mix)
             sample = sample / peak * level;
+    }
+
+    static short[] Quantised(ReadOnlySpan<float> levels)
+    {
+        var samples = new short[levels.Length];
+        for (var i = 0; i < levels.Length; i++)
+            samples[i] = (short)MathF.Round(Math.Clamp(levels[i], -1f, 1f) * short.MaxValue);
+        return samples;
     }
 }
