@@ -20,6 +20,12 @@ public static class WinStreakStops
         game.Seconds(2f);
     }
 
+    public static void WinStreakStart(GamePilot game)
+    {
+        Open(game, wins: 0, lost: 0);
+        game.Seconds(2f);
+    }
+
     public static void WinStreakLesson(GamePilot game)
     {
         Open(game, wins: 0, lost: 0, lesson: true);

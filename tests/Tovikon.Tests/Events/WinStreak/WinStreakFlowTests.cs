@@ -81,6 +81,33 @@ public class WinStreakFlowTests
         Assert.False(first.IsClaimButtonShown);
     });
 
+    // A new climb: the bear stands on the chain's base, his cloud, his feet and his balloons all inside the chain's frame.
+    [Fact]
+    public void On_the_base_the_bear_and_his_cloud_stand_inside_the_chains_frame() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(51);
+        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null);
+        Data.SetCurrentSeasonAutoShowTutorial();
+        PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
+        GEPersonalWinStreakGameEvent.Instance!.Show();
+        game.Until(static () => Popup is { IsPresenting: true }).Seconds(1f);
+        var tree = Popup!.Node.Tree().OfType<RectNode>().ToList();
+        var frame = tree.Single(static node => node.Name == "ChainFrame").ScreenRect;
+        var figure = tree.Single(static node => node.Name == "Figure");
+        Assert.All(figure.Children.OfType<RectNode>().Select(static part => (part.Name, Area: Drawn(part))), part => Assert.True(
+            frame.Contains(part.Area.Min) && frame.Contains(part.Area.Min + part.Area.Size), $"{part.Name} at {part.Area} leaves the frame at {frame}"));
+
+        // A picture kept in proportion fills only its box's middle.
+        static Rect Drawn(RectNode part)
+        {
+            var box = part.ScreenRect;
+            if (part.Get<Image>() is not { KeepAspect: true, Sprite.Size: { X: > 0f, Y: > 0f } natural })
+                return box;
+            var size = natural * MathF.Min(box.Width / natural.X, box.Height / natural.Y);
+            return new Rect(box.Center - size / 2, size);
+        }
+    });
+
     // Shipped chests: 100 coins at 3 wins, 150 at 6, 200 at 10. The first is claimed in the popup; at the season's end Continue
     // pays the other two, once, and the finished season is put away until the next one.
     [Fact]

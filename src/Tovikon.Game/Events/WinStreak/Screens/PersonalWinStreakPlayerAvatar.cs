@@ -76,10 +76,10 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         ladingParticle = Effects.SparkleBurst();
         figure = Kit.Layer(
             Kit.Icon("cloud_1", FigureHeight * 1.1f).AtBottom(-10f),
-            bear.Box.AtBottom(FigureHeight * 0.55f),
-            balloons[0] = Balloon(BalloonRed, -70f, 20f),
-            balloons[1] = Balloon(BalloonBlue, 0f, 50f),
-            balloons[2] = Balloon(BalloonYellow, 70f, 20f)).Named("Figure");
+            balloons[0] = Balloon(BalloonRed, -60f, -50f),
+            balloons[1] = Balloon(BalloonBlue, 0f, -30f),
+            balloons[2] = Balloon(BalloonYellow, 60f, -50f),
+            bear.Box.AtBottom(FigureHeight * 0.55f)).Named("Figure");
         avatarRect = Kit.Box("Player").Sized(FigureHeight * 1.2f, FigureHeight * 1.6f).Holding(figure, ladingParticle);
         shadow = Kit.Icon("ground_shadow", FigureHeight).Box;
         Box.Holding(shadow, avatarRect);

@@ -86,11 +86,14 @@ public sealed partial class PersonalWinStreakPopup
         avatar = track.AddChild(PersonalWinStreakPlayerAvatar.Create(left + AvatarInset, 0f).Node).Require<PersonalWinStreakPlayerAvatar>();
     }
 
-    /// <summary>Once the chain is built, the base lies in the middle of its last row.</summary>
+    /// <summary>
+    /// Once the chain is built, the base lies in its last row, high enough that the bear standing on it keeps his cloud and
+    /// his feet inside the chain's frame.
+    /// </summary>
     void PlaceBase()
     {
         Node.RebuildLayout();
-        var baseY = -track.Height / 2 + BaseRowHeight / 2;
+        var baseY = -track.Height / 2 + BaseRowHeight * 0.85f;
         bar.PlaceBase(baseY);
         avatar.PlaceBase(baseY);
         _visualCheckPoints.ForEach(checkpoint => checkpoint.InitPlayerStepPosition(track));
