@@ -21,7 +21,11 @@ sealed class SoakMeeting(int players)
     public ConcurrentDictionary<string, string> Notes { get; } = new();
 
     /// <summary>Tells the others that this player is gone, so that none waits for it at the end.</summary>
-    public void Leave(int player) => Notes.TryAdd(SoakNotes.Done(player), "");
+    public void Leave(int player)
+    {
+        Notes.TryAdd(SoakNotes.Done(player), "");
+        Notes.TryAdd(SoakNotes.Answered(player), "");
+    }
 
     public void Check(IDocumentStore server, List<string> faults)
     {
@@ -48,31 +52,42 @@ sealed class SoakMeeting(int players)
         }
     }
 
-    // Every help that one gave another stands once on the asker's request, and reached the asker's mail once.
+    // Every help that one gave another stands once on the asker's request, and reached the asker's mail once. The helps are
+    // read from the askers' requests on the server, so that those which the players' wandering taps gave count too; those
+    // that the errands gave and noted must stand there.
     void CheckHelps(IDocumentStore server, List<string> faults)
     {
         var uids = Enumerable.Range(0, players).ToDictionary(player => player, player => Notes.GetValueOrDefault(SoakNotes.Uid(player)) ?? "");
         foreach (var (helper, uid) in uids)
         {
-            var helps = Notes.Where(note => SoakNotes.IsHelp(note.Key, helper)).ToList();
-            foreach (var (key, asker) in helps)
+            foreach (var (key, _) in Notes.Where(note => SoakNotes.IsHelp(note.Key, helper)))
             {
                 var request = server.Get(Names.MainDatabase, Chat, SoakNotes.RequestOf(key)).GetAwaiter().GetResult();
-                var helpers = (request?.Fields.GetValueOrDefault("idMemberDonate") as List<object?> ?? []).Count(id => id as string == uid);
-                if (helpers != 1)
-                    SoakRun.Tell(faults, $"player {helper + 1}'s help on request {SoakNotes.RequestOf(key)} stands on it {helpers} times");
+                if (HelpsOn(request, uid) != 1)
+                    SoakRun.Tell(faults, $"player {helper + 1}'s help on request {SoakNotes.RequestOf(key)} stands on it {HelpsOn(request, uid)} times");
             }
             foreach (var (asker, askerUid) in uids.Where(other => other.Key != helper))
             {
-                var given = helps.Count(help => help.Value == askerUid);
+                var requests = RequestsOf(server, askerUid);
+                foreach (var twice in requests.Where(request => HelpsOn(request, uid) > 1))
+                    SoakRun.Tell(faults, $"player {helper + 1}'s help on request {twice.Id} stands on it {HelpsOn(twice, uid)} times");
+                var given = requests.Count(request => HelpsOn(request, uid) > 0);
                 var collected = Notes.Count(note => SoakNotes.IsClaim(note.Key, asker) && note.Value == uid);
                 // A gift that full lives kept back waits in the mailbox, and has reached it all the same.
                 var held = MailsOf(server, askerUid).Count(mail => mail.Fields.GetValueOrDefault("sender") as string == uid);
+                Console.WriteLine($"player {helper + 1} helped player {asker + 1} {given} times; player {asker + 1} collected {collected} of those gifts and holds {held}");
                 if (given != collected + held)
                     SoakRun.Tell(faults, $"player {helper + 1} helped player {asker + 1} {given} times, whose mail collected {collected} gifts of it and holds {held}");
             }
         }
     }
+
+    static int HelpsOn(StoredDocument? request, string uid) =>
+        (request?.Fields.GetValueOrDefault("idMemberDonate") as List<object?> ?? []).Count(id => id as string == uid);
+
+    static List<StoredDocument> RequestsOf(IDocumentStore server, string uid) => [.. server.Query(Names.MainDatabase,
+        new DocumentQuery(Chat, [new Filter(FieldPath.Parse("sender"), FilterOp.Equal, uid)], [], DocumentQuery.LargestLimit)).GetAwaiter().GetResult()
+        .Where(message => message.Fields.GetValueOrDefault("typeChat") is "donate_live" or "donate_coin")];
 
     static List<StoredDocument> MailsOf(IDocumentStore server, string uid) => [.. server.Query(Names.MainDatabase,
         new DocumentQuery(Mail, [new Filter(FieldPath.Parse("uid"), FilterOp.Equal, uid)], [], DocumentQuery.LargestLimit)).GetAwaiter().GetResult()];
@@ -89,6 +104,9 @@ static class SoakNotes
     public static string Uid(int player) => $"uid{Separator}{player}";
 
     public static string Done(int player) => $"done{Separator}{player}";
+
+    /// <summary>The player has answered its teammates' last calls, at the end.</summary>
+    public static string Answered(int player) => $"answered{Separator}{player}";
 
     public static string Said(int player, int count) => $"said{Separator}{player}{Separator}{count}";
 

@@ -11,6 +11,7 @@ using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot;
 using Tovikon.Services.Analytics;
@@ -34,7 +35,7 @@ sealed class SoakPlayer
     const string ResourceChange = "resource_change";
     const string Lives = "heart", LivesTime = "heart_time";
     const string JourneyTab = "JourneyTab";
-    const int JourneyOdds = 25, SocialOdds = 12, BoredAfterActions = 60;
+    const int JourneyOdds = 25, TeamChestOdds = 25, SocialOdds = 12, ShortOfLivesMailOdds = 3, BoredAfterActions = 60;
     const int OfferOdds = 12, TakeOfferOdds = 2;
 
     // The offers' home buttons, and the words their products' names begin with.
@@ -174,6 +175,8 @@ sealed class SoakPlayer
             CheckBalance(name, currency, amount, recorded[currency], changes);
             recorded[currency] = amount;
         }
+        // Lives above the most there is room for go when the room shrinks, as when the pass that widened it ends.
+        recordedLives = Math.Min(recordedLives, Heart.GetMaxHeartBaseOnMissionPassActivated());
         CheckBalance("lives", Lives, Heart.HeartCount, recordedLives, changes);
         recordedLives = Heart.HeartCount;
         livesCounted.Clear();
@@ -280,6 +283,15 @@ sealed class SoakPlayer
             VisitJourney();
             return;
         }
+        // Now and then the player looks in on the team chest, where a chest that the team's score passed waits to be claimed.
+        if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(TeamChestOdds) == 0 && OpenFromHome(TeamChestHomeButton.ButtonName))
+            return;
+        // Out of lives, a player who has mail waiting looks there for gifts soon; with full lives they would be kept back.
+        if (social != null && SoakSocial.CanStart && SoakSocial.IsShortWithMail && chance.Next(ShortOfLivesMailOdds) == 0)
+        {
+            social.CollectGifts();
+            return;
+        }
         if (social != null && SoakSocial.CanStart && chance.Next(SocialOdds) == 0)
         {
             social.Visit();
@@ -309,14 +321,22 @@ sealed class SoakPlayer
             game.Tap(tab).Seconds(WaitSeconds);
     }
 
-    // And now and then the player opens one of the offers that home shows, where buying is as likely as anywhere else.
-    bool OpenSomeOffer()
+    // Taps a side button of home, when it shows and is in reach.
+    bool OpenFromHome(string button)
     {
-        var (button, _, _) = Offers[chance.Next(Offers.Length)];
         if (StateHome.instance?.GetSideButton(button) is not { IsShown: true } side
             || game.TappableControls().Find(control => control.Node.IsUnder(side.Node)) is not { } face)
             return false;
         game.Tap(face).Seconds(WaitSeconds);
+        return true;
+    }
+
+    // And now and then the player opens one of the offers that home shows, where buying is as likely as anywhere else.
+    bool OpenSomeOffer()
+    {
+        var (button, _, _) = Offers[chance.Next(Offers.Length)];
+        if (!OpenFromHome(button))
+            return false;
         tally[SoakTally.OffersOpened]++;
         return true;
     }
@@ -423,6 +443,8 @@ sealed class SoakPlayer
             controls = others;
         if (purchasesLeft <= 0)
             controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
+        if (social is { StaysInTeam: true })
+            controls = controls.FindAll(control => !SoakSocial.LeavesTeam(control));
         var weights = controls.Select(control => control.Node.Get<ButtonLook>()?.Tone switch
         {
             var tone when tone == Tone.Go => MainActionWeight,

@@ -107,7 +107,8 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
             Fault($"{Name}: the heap at the start of a sitting rose from {Megabytes(sittingStarts[0])} to {Megabytes(sittingStarts.Max())}");
         if (levels >= LevelsToPlayEverything)
         {
-            foreach (var (_, what) in SoakTally.Played.Where(played => tally[played.Place] == 0))
+            foreach (var (_, what) in SoakTally.Played.Where(played => tally[played.Place] == 0
+                && (played.Place != SoakTally.HuntElements || tally[SoakTally.HuntLevels] >= SoakTally.HuntLevelsToMeetIt)))
                 Fault($"{Name}: in {tally[SoakTally.Levels]} levels there were no {what}");
         }
     }
@@ -141,7 +142,11 @@ static class SoakTally
     public const int ProfileEdits = 12, TeamsJoined = 13, ChatLines = 14, LivesAsked = 15, Helps = 16, MailsClaimed = 17;
     public const int OffersOpened = 18, EndlessOffers = 19, CrazyDeals = 20, LuckyPicks = 21;
     public const int RaceJoins = 22, GemMoves = 23, WeeklyObjects = 24, HuntElements = 25, PassChests = 26, StreakChests = 27;
-    public const int StoryLevels = 28, HolidayLevels = 29, EndlessFreeCards = 30, TeamChestWheels = 31, TeamChestChests = 32, Length = 33;
+    public const int StoryLevels = 28, HolidayLevels = 29, EndlessFreeCards = 30, TeamChestWheels = 31, TeamChestChests = 32, HuntLevels = 33, Length = 34;
+
+    // The element hunt opens late, at the end of a run of sixty levels from a new save: its elements are asked of a player
+    // only once it has played some levels with the hunt open.
+    public const int HuntLevelsToMeetIt = 10;
 
     /// <summary>What a long run must have done at least once, or it has not played the game as a player would.</summary>
     public static readonly (int Place, string Name)[] Played =
@@ -163,5 +168,6 @@ static class SoakTally
     [
         (EndlessOffers, "endless offers bought"), (EndlessFreeCards, "endless offer free cards"), (CrazyDeals, "crazy deals bought"),
         (LuckyPicks, "lucky picks bought"), (TeamChestWheels, "team chest wheels"), (TeamChestChests, "team chest chests"),
+        (HuntLevels, "levels won with the hunt open"),
     ];
 }

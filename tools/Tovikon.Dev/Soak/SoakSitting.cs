@@ -4,6 +4,7 @@ using Tovikon.Engine.Graphics;
 using Tovikon.Engine.Scene;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
@@ -50,6 +51,7 @@ static class SoakSitting
         if (left.TryGetValue(LevelKey, out var levelLeft) && levelLeft != startLevel)
             Fault($"the restart is at level {startLevel + 1}, but the last sitting left level {levelLeft + 1}");
         var social = new SoakSocial(game, chance, tally, Fault, player, players, notes);
+        social.FollowClaims();
         var soaker = new SoakPlayer(game, chance, Fault, tally, social, left);
         var memory = new MemoryWatch(memorySteps);
         // Each level has its own allowance, so that a level that cannot be won is told as soon as its own actions run out.
@@ -65,6 +67,8 @@ static class SoakSitting
             if (GameData.GetCurrentLevel() > levelBefore)
             {
                 tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
+                if (TournamentsFeature.Hunt?.GetConfigFileRemote()?.LevelUnlock is { } huntLevel && GameData.GetCurrentDisplayLevel() > huntLevel)
+                    tally[SoakTally.HuntLevels]++;
                 actions = 0;
                 soaker.CheckBalances();
                 var (nodes, meshBytes) = Scene();

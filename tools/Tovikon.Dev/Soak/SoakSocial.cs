@@ -70,6 +70,21 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             TimeServer.OffsetTime += (long)Math.Round(span.TotalSeconds);
     }
 
+    /// <summary>
+    /// Whether the player came to play beside the others, in one team: it leaves that team, or trades it for another, by no
+    /// wandering tap. A lone player may.
+    /// </summary>
+    public bool StaysInTeam => notes != null;
+
+    /// <summary>The controls by which a player leaves its team or trades it for another.</summary>
+    public static bool LeavesTeam(Control control) => control.Node.Name is "Leave team" or "Confirm leave" or "Confirm change";
+
+    /// <summary>Whether the player is short of lives while gifts may wait in its mail, when a player looks in the mailbox first.</summary>
+    public static bool IsShortWithMail => ButtonMail.MailCount > 0 && Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated();
+
+    /// <summary>Goes to the mailbox and collects what it can.</summary>
+    public void CollectGifts() => VisitMail();
+
     /// <summary>Runs one errand, of those that the player's level opens.</summary>
     public void Visit()
     {
@@ -125,6 +140,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             AnswerPatienceSeconds, "the team tab");
         if (Tab.ShownPanel == GuildPanel.NoTeam)
             JoinOrFoundTeam();
+        else if (Tab.ShownPanel == GuildPanel.Team && IsAwayFromMeeting)
+            ReturnToMeeting();
         else if (Tab.ShownPanel == GuildPanel.Team)
         {
             InTeam();
@@ -146,6 +163,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // that has left it (a stray tap can leave) looks for it again, the first too, which founds anew only when it is gone.
     void JoinOrFoundTeam()
     {
+        // The list of open teams is the first of the two views; the other founds one.
+        if (game.CanTap("team_tab_join"))
+            game.Tap("team_tab_join").Seconds(0.3f);
         if (notes != null)
         {
             if (notes.TryGetValue(SoakNotes.TeamName, out var name))
@@ -161,6 +181,25 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         var rows = Tab.Teams.ShownRows.ToList();
         if (!TryJoin(rows[chance.Next(rows.Count)]))
             FoundTeam();
+    }
+
+    // Among several players, the first one's team is the meeting's; one that stray taps took into another goes back.
+    bool IsAwayFromMeeting => notes != null && player != 0 && notes.GetValueOrDefault(SoakNotes.Team(0)) is { Length: > 0 } meeting
+        && SocialAccountData.GuildId is { Length: > 0 } mine && mine != meeting;
+
+    // A player who came to play beside a friend and finds itself in another team leaves it, from its team's card, and looks
+    // for the friend's by its name, as it would after any stray leave.
+    void ReturnToMeeting()
+    {
+        var header = Tab.Node.Tree().FirstOrDefault(node => node.Name == "Header");
+        if (header == null || game.TappableControls().Find(control => control.Node.Name == "Info" && control.Node.IsUnder(header)) is not { } info)
+            return;
+        game.Tap(info);
+        game.UntilInRealTime(() => game.CanTap("Leave team"), AnswerPatienceSeconds, "the team's card").Tap("Leave team");
+        game.UntilInRealTime(() => game.CanTap("Confirm leave"), AnswerPatienceSeconds, "the question to leave").Tap("Confirm leave");
+        game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.NoTeam && !Tab.IsLoadingShown, AnswerPatienceSeconds, "the team to be left");
+        LeaveToTab();
+        JoinOrFoundTeam();
     }
 
     bool JoinTeamNamed(string name)
@@ -316,7 +355,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         LeaveToHome();
     }
 
-    // What left the mailbox of the mails shown is what was collected, and is counted and noted.
+    // What is taken leaves the mailbox; it is counted as its claim is noted (see FollowClaims).
     void AwaitCollected(List<MailMessageAdvance> shown, bool isAnyTaken)
     {
         var mailbox = SocialMailManager.Instance!;
@@ -324,23 +363,41 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             game.UntilInRealTime(() => mailbox.MailLayer!.Mails.Count < shown.Count, AnswerPatienceSeconds, "the mail to be collected");
         else
             game.Seconds(1f);
-        var left = mailbox.MailLayer!.Mails.Select(mail => mail.id).ToHashSet();
-        var collected = shown.Where(mail => !left.Contains(mail.id)).ToList();
-        NoteClaims(collected);
-        tally[SoakTally.MailsClaimed] += collected.Count;
     }
 
-    // The gifts of the other players that the player collected: one collected twice is told.
-    void NoteClaims(IEnumerable<MailMessageAdvance> mails)
+    /// <summary>
+    /// Counts every mail that the player collects, by its errands or by its wandering taps alike: the game notes each claim
+    /// on the device before it asks the server, with the mails' ids. Among several players, each gift of another player is
+    /// noted too, as the mailbox showed who sent it; a mail noted in two claims was collected twice.
+    /// </summary>
+    public void FollowClaims()
     {
-        if (notes == null)
-            return;
-        var others = Enumerable.Range(0, players).Where(other => other != player).Select(other => notes.GetValueOrDefault(SoakNotes.Uid(other))).ToHashSet();
-        foreach (var mail in mails.Where(mail => mail.GiftMails is { Count: > 0 } && others.Contains(mail.sender)))
+        var senders = new Dictionary<string, string>();
+        var claimed = new HashSet<MailClaimNote>();
+        game.FrameStepped += _ =>
         {
-            if (!notes.TryAdd(SoakNotes.Claim(player, mail.id!), mail.sender!))
-                fault($"player {player + 1} collected the gift mail {mail.id} twice");
-        }
+            foreach (var mail in SocialMailManager.Instance?.MailLayer?.Mails ?? [])
+            {
+                if (mail is { id: { } id, sender: { } sender, HasGifts: true })
+                    senders[id] = sender;
+            }
+            var pending = SocialMailManager.Notes;
+            if (pending.Count == 0)
+                return;
+            foreach (var note in pending.Where(note => !claimed.Any(seen => seen.Ids.SequenceEqual(note.Ids))))
+            {
+                claimed.Add(note);
+                tally[SoakTally.MailsClaimed] += note.Ids.Count;
+                if (notes == null)
+                    continue;
+                var others = Enumerable.Range(0, players).Where(other => other != player).Select(other => notes.GetValueOrDefault(SoakNotes.Uid(other))).ToHashSet();
+                foreach (var id in note.Ids.Where(id => senders.TryGetValue(id, out var sender) && others.Contains(sender)))
+                {
+                    if (!notes.TryAdd(SoakNotes.Claim(player, id), senders[id]))
+                        fault($"player {player + 1} collected the gift mail {id} twice");
+                }
+            }
+        };
     }
 
     /// <summary>
@@ -355,8 +412,17 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         try
         {
             game.UntilInRealTime(() => Enumerable.Range(0, players).All(other => notes.ContainsKey(SoakNotes.Done(other))), OthersPatienceSeconds, "the other players to end");
-            if (notes.ContainsKey(SoakNotes.Team(player)) && ReachTabs())
-                CountLastWords();
+            try
+            {
+                if (notes.ContainsKey(SoakNotes.Team(player)) && ReachTabs())
+                    CountLastWords();
+            }
+            finally
+            {
+                notes.TryAdd(SoakNotes.Answered(player), "");
+            }
+            // The others answer the last calls while counting their words; their gifts are in the mail once all have.
+            game.UntilInRealTime(() => Enumerable.Range(0, players).All(other => notes.ContainsKey(SoakNotes.Answered(other))), OthersPatienceSeconds, "the other players' last helps");
             if (ReachTabs())
                 VisitMail();
         }
@@ -381,9 +447,22 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         return game.CanTap($"{ViewID.Guild}Tab");
     }
 
+    // The player goes back to the meeting's team if wandering took it away, answers what its teammates still ask, and counts
+    // what they said.
     void CountLastWords()
     {
         game.Tap($"{ViewID.Guild}Tab");
+        game.UntilInRealTime(() => Tab.ShownPanel is GuildPanel.NoTeam or GuildPanel.Team && !Tab.IsLoadingShown, AnswerPatienceSeconds, "the team tab");
+        if (Tab.ShownPanel == GuildPanel.Team && IsAwayFromMeeting)
+            ReturnToMeeting();
+        else if (Tab.ShownPanel == GuildPanel.NoTeam)
+            JoinOrFoundTeam();
+        if (Tab.ShownPanel == GuildPanel.Team)
+        {
+            game.UntilInRealTime(() => Tab.Chat.AskLive.IsReady || Tab.Chat.AskLive.TimeStr.Length > 0, AnswerPatienceSeconds, "the chat");
+            game.Seconds(1f);
+            HelpTeammates();
+        }
         // Wandering taps may have taken the player into another team: what it can hear is what was said in the one it ends in.
         var team = notes![SoakNotes.Team(player)] = SocialAccountData.GuildId ?? "";
         var lines = notes.Where(note => SoakNotes.IsSaid(note.Key) && SoakNotes.PlayerOf(note.Key) != player && notes.GetValueOrDefault(SoakNotes.SaidIn(note.Value)) == team)
