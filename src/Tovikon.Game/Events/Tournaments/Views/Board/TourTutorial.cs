@@ -10,7 +10,7 @@ namespace Tovikon.Game.Events.Tournaments.Views.Board;
 /// </summary>
 public sealed class TourTutorial : BaseTourComponent
 {
-    const float BlackScreenOpacity = 0.9f;
+    const float BlackScreenOpacity = 0.98f;
     const float AnimationDurationIn = 0.2f, AnimationDurationOut = 0.4f, AnimationScaleTime = 0.4f;
     const float StepWidth = 860f;
 
