@@ -61,6 +61,9 @@ public class PrivacyTests
         Assert.StartsWith($"mailto:{AppIdentity.Current.SupportAddress}?subject=Tovikon%20-%20Privacy%20Policy%20Question&body=", Assert.Single(links));
         game.Seconds(3f);
         Assert.Equal((null, $"Write to us at {AppIdentity.Current.SupportAddress}"), (FloatingMessage.Shown, policy.ShownAddress));
+        // The page ends above the band that keeps the address: its last lines and its Write button are not hidden under it.
+        var band = policy.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Address band").ScreenRect;
+        Assert.False(policy.WebView!.Box.ScreenRect.Overlaps(band), $"the page {policy.WebView.Box.ScreenRect} runs under the band {band}");
 
         game.Tap("Close").Frames(2);
         Assert.False(game.IsShielded);

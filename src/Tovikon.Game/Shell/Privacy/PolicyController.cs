@@ -48,6 +48,8 @@ public sealed partial class PolicyController : Component
             return;
         address.Saying(Words.Of("support_write_to_address", to));
         addressBand.SetActive(true);
+        // The page ends above the band, so that its last lines and its own Write button are not hidden under it.
+        webViewObject.OrNull()?.SetMargins(0f, topMargin, 0f, Theme.HeaderHeight);
     }
 
     public void ShowPolicy()
