@@ -9,7 +9,12 @@ public sealed class MeshWriter
     // Where the ends of a window cut through the line they can add a band or so that the whole line has not.
     const int RoomSlack = 8;
 
+    // Neighbouring pieces of a curved surface share their corners, which are written once: every corner is shaded on its own,
+    // and each piece apart gave it up to four copies. The corners written last are looked up by where they lie.
+    const int RecentCorners = 1024;
+
     readonly Mesh work = new();
+    readonly int[] recentCorners = new int[RecentCorners];
     bool isSmooth;
 
     /// <summary>The colour of the faces that are added from now on.</summary>
@@ -28,28 +33,45 @@ public sealed class MeshWriter
     public void Begin(Color color, bool smoothShading = false)
     {
         work.Clear();
+        recentCorners.AsSpan().Fill(-1);
         (Color, isSmooth) = (color, smoothShading);
     }
 
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal)
-    {
-        work.AddTriangle(a, b, c, normal);
-        work.FaceNormals.AddRange(normal, normal, normal);
-    }
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal) =>
+        work.Indices.AddRange(Corner(a, normal, normal), Corner(b, normal, normal), Corner(c, normal, normal));
 
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
     {
-        work.AddQuad(a, b, c, d, normal);
-        work.FaceNormals.AddRange(normal, normal, normal, normal);
+        var (first, third) = (Corner(a, normal, normal), Corner(c, normal, normal));
+        work.Indices.AddRange(first, Corner(b, normal, normal), third, first, third, Corner(d, normal, normal));
     }
 
     /// <summary>A piece of a curved surface: shaded by its corners' own normals, or as a facet by the one normal.</summary>
     public void AddCurvedQuad(in MeshVertex a, in MeshVertex b, in MeshVertex c, in MeshVertex d, Vector3 facetNormal)
     {
-        work.AddQuad(a.Position, b.Position, c.Position, d.Position, facetNormal);
-        work.FaceNormals.AddRange(a.Face, b.Face, c.Face, d.Face);
-        if (isSmooth)
-            (work.Normals[^4], work.Normals[^3], work.Normals[^2], work.Normals[^1]) = (a.Normal, b.Normal, c.Normal, d.Normal);
+        var (first, third) = (Corner(a, facetNormal), Corner(c, facetNormal));
+        work.Indices.AddRange(first, Corner(b, facetNormal), third, first, third, Corner(d, facetNormal));
+    }
+
+    int Corner(in MeshVertex corner, Vector3 facetNormal) => Corner(corner.Position, isSmooth ? corner.Normal : facetNormal, corner.Face);
+
+    // The index of a corner just like this one among those written last, or of this one written now.
+    int Corner(Vector3 position, Vector3 normal, Vector3 face)
+    {
+        // Mixed down from the high bits: whole and half coordinates have none set low.
+        var hash = (uint)(BitConverter.SingleToInt32Bits(position.X) * 73856093
+            ^ BitConverter.SingleToInt32Bits(position.Y) * 19349663 ^ BitConverter.SingleToInt32Bits(position.Z) * 83492791);
+        hash = (hash ^ hash >> 16) * 0x45D9F3Bu;
+        var slot = (int)((hash ^ hash >> 16) % RecentCorners);
+        var index = recentCorners[slot];
+        if (index >= 0 && work.Positions[index] == position && work.Normals[index] == normal && work.FaceNormals[index] == face
+            && (index < work.Colors.Count ? work.Colors[index] : Color) == Color)
+            return index;
+        recentCorners[slot] = work.Positions.Count;
+        work.Positions.Add(position);
+        work.Normals.Add(normal);
+        work.FaceNormals.Add(face);
+        return recentCorners[slot];
     }
 
     /// <summary>Triangles from a hub to each pair of neighbouring rim points. They share their vertices.</summary>

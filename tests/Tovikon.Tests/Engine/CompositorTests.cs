@@ -281,17 +281,28 @@ public class CompositorTests
 
     // Meshes of one look are drawn as one, and look just as they do drawn one by one, as they are while they change from
     // picture to picture; one that changes is drawn alone, and is taken back once it rests.
-    [Fact]
-    public void Meshes_of_one_look_are_drawn_together_as_they_would_be_alone() => Scenario.Run(static game =>
+    // Batched meshes with face normals and opaque tints hand on fewer values to be drawn; those with a clear tint cannot.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Meshes_of_one_look_are_drawn_together_as_they_would_be_alone(bool withFaceNormals, bool halfClearTints) => Scenario.Run(game =>
     {
         var camera = CameraAt(12);
         RenderQuality.Multisampling = Multisampling.Off;
-        var material = new Material(Shading.Glossy) { Rim = 0.4f, IsClosed = true };
+        var material = new Material(Shading.Glossy) { Rim = 0.4f, IsClosed = true, UsesVertexColors = halfClearTints };
         var boxes = new List<MeshRenderer>();
         for (var i = 0; i < 12; i++)
         {
             var box = Box(new((i % 4 - 1.5f) * 2.2f, (i / 4 - 1) * 2.2f, (i % 3) * 0.7f), new(1.5f), Color.Lerp(Red, Blue, i / 11f));
             box.Material = material;
+            var mesh = box.Mesh!;
+            // Rounded off towards a slant, so that the gloss falls on the faces.
+            if (withFaceNormals)
+                mesh.FaceNormals.AddRange(mesh.Normals.Select(normal => Vector3.Normalize(normal + new Vector3(0.6f, 0.3f, 0f))));
+            if (halfClearTints)
+                mesh.Colors.AddRange(mesh.Positions.Select(position => new Color(1f, 0.8f, 0.6f, 0.5f)));
+            mesh.Apply();
             boxes.Add(box);
         }
         Box(new(0, 0, 3), new(10, 10, 0.2f), Green).Material = new Material(Shading.Faceted);
@@ -308,6 +319,9 @@ public class CompositorTests
             var differing = together[i].Pixels.Zip(alone[i].Pixels).Count(pair => pair.First != pair.Second);
             Assert.True(differing <= 4, $"{differing} pixels differ at {angles[i]} degrees.");
         }
+        // How a batch follows its meshes does not depend on what they hand on; the plain boxes show their colours as they are.
+        if (withFaceNormals || halfClearTints)
+            return;
 
         // The changing one alone: its colour shows at once, and it rejoins the others once it has rested a few pictures.
         Rest();

@@ -8,11 +8,12 @@ public class PipeGeometryTests
 {
     const string Straight = "0,0,0:+y 0,0,1:+y";
 
+    // The triangles of the bands, the tail and the head; their corners are written once where neighbouring pieces share them.
     [Theory]
-    [InlineData(Straight, 0.08f, 64 + 604 + 2142, 32 + 320 + 1034)]
-    [InlineData(Straight, 0f, 16 + 124 + 366, 8 + 80 + 146)]
-    [InlineData("0,0,0:+y 0,0,1:+y 1,0,1:+y", 0f, (2 + 50) * 16 + 124 + 366, (2 + 50) * 8 + 80 + 146)]
-    [InlineData("2,1,1:+y 2,1,1:+x", 0f, 2 * 16 + 8 * (12 + 16) + 124 + 366, 2 * 8 + 8 * (6 + 8) + 80 + 146)]
+    [InlineData(Straight, 0.08f, 2659, 32 + 320 + 1034)]
+    [InlineData(Straight, 0f, 352, 8 + 80 + 146)]
+    [InlineData("0,0,0:+y 0,0,1:+y 1,0,1:+y", 0f, 1168, (2 + 50) * 8 + 80 + 146)]
+    [InlineData("2,1,1:+y 2,1,1:+x", 0f, 557, 2 * 8 + 8 * (6 + 8) + 80 + 146)]
     public void A_pipe_is_its_bands_its_tail_and_its_head(string cells, float bevel, int vertices, int triangles) => Scenario.Run(game =>
     {
         var mesh = Shapes.Pipe(cells, new ArrowSettingsData { BodyCrossSectionBevelScale = bevel }).Mesh();
@@ -20,6 +21,49 @@ public class PipeGeometryTests
         Assert.Equal((vertices, triangles), (mesh.Positions.Count, mesh.TriangleCount));
         Assert.Equal((vertices, vertices, vertices), (mesh.Normals.Count, mesh.FaceNormals.Count, mesh.Colors.Count));
     });
+
+    // Each piece is written with its own corners; a corner is written once only where position, normal, face and colour
+    // all agree.
+    [Fact]
+    public void Pieces_of_a_surface_share_a_corner_only_where_it_is_the_same_in_everything()
+    {
+        var (up, tilted, red) = (Vector3.UnitY, Vector3.Normalize(new Vector3(1, 1, 0)), Color.Rgb(0xE03030));
+        var writer = new MeshWriter();
+        writer.Begin(Shapes.Blue, smoothShading: true);
+        List<(MeshVertex[] Corners, Color Color)> pieces = [];
+        Piece(0, up, up);
+        Piece(1, up, up);
+        Piece(2, tilted, up);
+        writer.Color = red;
+        Piece(3, up, up);
+        var mesh = new Mesh();
+        writer.UploadMesh(mesh);
+
+        // The second piece takes two corners from the first; the third's edge is turned another way and the fourth's coloured anew.
+        Assert.Equal(4 + 2 + 4 + 4, mesh.Positions.Count);
+        for (var piece = 0; piece < pieces.Count; piece++)
+        {
+            var (corners, color) = pieces[piece];
+            int[] order = [0, 1, 2, 0, 2, 3];
+            for (var k = 0; k < order.Length; k++)
+            {
+                var (index, corner) = (mesh.Indices[6 * piece + k], corners[order[k]]);
+                Assert.Equal((corner.Position, corner.Normal, corner.Face, color),
+                    (mesh.Positions[index], mesh.Normals[index], mesh.FaceNormals[index], mesh.Colors[index]));
+            }
+        }
+
+        void Piece(float x, Vector3 leftNormal, Vector3 rightNormal)
+        {
+            MeshVertex[] corners =
+            [
+                new(new(x, 0, 0), leftNormal, up), new(new(x + 1, 0, 0), rightNormal, up),
+                new(new(x + 1, 0, 1), rightNormal, up), new(new(x, 0, 1), leftNormal, up),
+            ];
+            writer.AddCurvedQuad(corners[0], corners[1], corners[2], corners[3], up);
+            pieces.Add((corners, writer.Color));
+        }
+    }
 
     [Theory]
     [InlineData(true)]

@@ -91,9 +91,20 @@ sealed partial class SceneBatch
         }
         else
             Parallel.For(0, members.Count, gatherOne ??= Gather);
+        tintsAreOpaque = AreOpaque(CollectionsMarshal.AsSpan(colors));
         SortTriangles();
         FindStretches();
         Upload();
+
+        static bool AreOpaque(ReadOnlySpan<Color> tints)
+        {
+            foreach (var tint in tints)
+            {
+                if (tint.A != 1f)
+                    return false;
+            }
+            return true;
+        }
     }
 
     // Gives each mesh its stretch of the lists, which are sized once for all: a board's lists are large, and growing them

@@ -25,6 +25,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
     readonly List<int> sortedIndices = [];
     readonly List<int> partial = [];
     readonly List<(int Start, int Count)> runs = [];
+    bool tintsAreOpaque;
     uint[] runCounts = [];
     nint[] runOffsets = [];
 
@@ -53,7 +54,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
     }
 
     /// <summary>The variant of the shader that draws it: colours are in its vertices.</summary>
-    public SurfaceShader.Variant Variant => look.Variant with { IsTinted = true };
+    public SurfaceShader.Variant Variant => look.Variant with { IsTinted = true, HasOpaqueTint = tintsAreOpaque && look.Variant.HasFaceNormals };
 
     /// <summary>Whether it draws the mesh of this renderer just as it is now.</summary>
     public bool Holds(in Member now) => memberOf.TryGetValue(now.Renderer, out var index) && members[index] == now;

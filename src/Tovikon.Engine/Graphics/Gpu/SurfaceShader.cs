@@ -19,19 +19,33 @@ sealed class SurfaceShader : ShaderProgram
         layout(location = 4) in vec3 faceNormalIn;
         uniform mat4 toClip;
         uniform vec3 eye;
+        #ifdef OPAQUE_TINT
+        // With an opaque tint the four values that the glossy light needs have twelve parts: three of GL's slots, where
+        // apart they took four. Each slot costs every triangle its set-up, on the one thread that sets triangles up.
+        out vec4 packedA;
+        out vec4 packedB;
+        out vec4 packedC;
+        #else
         out vec3 toEye;
         out vec3 normal;
         out vec3 faceNormal;
         out vec4 tint;
+        #endif
         out vec2 uv;
 
         void main()
         {
             gl_Position = toClip * vec4(position, 1.0);
+        #ifdef OPAQUE_TINT
+            packedA = vec4(eye - position, normalIn.x);
+            packedB = vec4(normalIn.yz, faceNormalIn.xy);
+            packedC = vec4(faceNormalIn.z, tintIn.rgb);
+        #else
             toEye = eye - position;
             normal = normalIn;
             faceNormal = faceNormalIn;
             tint = tintIn;
+        #endif
             uv = vec2(uvIn.x, 1.0 - uvIn.y);
         }
         """;
@@ -44,10 +58,20 @@ sealed class SurfaceShader : ShaderProgram
         uniform vec3 toGloss;
         uniform float rim;
         uniform sampler2D image;
+        #ifdef OPAQUE_TINT
+        in vec4 packedA;
+        in vec4 packedB;
+        in vec4 packedC;
+        #define toEye packedA.xyz
+        #define normal vec3(packedA.w, packedB.xy)
+        #define faceNormal vec3(packedB.zw, packedC.x)
+        #define tint vec4(packedC.yzw, 1.0)
+        #else
         in vec3 toEye;
         in vec3 normal;
         in vec3 faceNormal;
         in vec4 tint;
+        #endif
         in vec2 uv;
         out vec4 pixel;
 
@@ -125,12 +149,14 @@ sealed class SurfaceShader : ShaderProgram
     }
 
     /// <summary>What a material asks for and its mesh can supply.</summary>
-    public readonly record struct Variant(Shading Shading, bool IsTinted, bool IsTextured, bool HasFaceNormals)
+    /// <param name="HasOpaqueTint">Whether every tint of a tinted mesh with face normals is opaque, which hands on less.</param>
+    public readonly record struct Variant(Shading Shading, bool IsTinted, bool IsTextured, bool HasFaceNormals, bool HasOpaqueTint = false)
     {
         public string Definitions => $"#define {Shading.ToString().ToUpperInvariant()}\n"
             + (IsTinted ? "#define TINTED\n" : "")
             + (IsTextured ? "#define TEXTURED\n" : "")
-            + (HasFaceNormals ? "#define FACE_NORMALS\n" : "");
+            + (HasFaceNormals ? "#define FACE_NORMALS\n" : "")
+            + (HasOpaqueTint && IsTinted && HasFaceNormals ? "#define OPAQUE_TINT\n" : "");
 
         public static Variant For(Material material, Mesh mesh)
         {
