@@ -36,6 +36,15 @@ public sealed class Mesh(string name = "")
     internal int Version { get; private set; }
 
     /// <summary>
+    /// For a mesh that made room for itself, the plane of each triangle, facing out, as GL's copy last found them, and the
+    /// <see cref="Version"/> that they are of. Other meshes' planes stay with their copy, which waits to be reused for
+    /// another mesh; a mesh that is reused itself, as the shared meshes of slides are, has them ready at its first picture.
+    /// </summary>
+    internal List<Vector4>? FacePlanes { get; private set; }
+
+    internal int? FacePlanesVersion { get; set; }
+
+    /// <summary>
     /// How many enabled renderers show it. Once none do, GL's copy of it can go at once: the meshes of a level's arrows are
     /// tens of megabytes, and the arrows wait in their pool, switched off, for the next level.
     /// </summary>
@@ -73,9 +82,13 @@ public sealed class Mesh(string name = "")
         Colors.Capacity = 0;
         Uvs.Capacity = 0;
         Indices.Capacity = 0;
+        FacePlanes = null;
     }
 
-    /// <summary>Makes room for this many vertices, with normals, face normals and colours, and indices, so that filling up to them makes no garbage.</summary>
+    /// <summary>
+    /// Makes room for this many vertices, with normals, face normals and colours, and indices, so that filling up to them,
+    /// and drawing them, makes no garbage.
+    /// </summary>
     public void Reserve(int vertices, int indices)
     {
         Grow(Positions, vertices);
@@ -83,6 +96,8 @@ public sealed class Mesh(string name = "")
         Grow(FaceNormals, vertices);
         Grow(Colors, vertices);
         Grow(Indices, indices);
+        Grow(FacePlanes ??= [], indices / 3);
+        Gpu.FacingTriangles.MakeRoom(indices);
 
         // Exactly as much as asked: growing by the list's own doubling could take twice the room.
         static void Grow<T>(List<T> list, int capacity)

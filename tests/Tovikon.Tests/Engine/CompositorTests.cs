@@ -238,6 +238,36 @@ public class CompositorTests
         void Draw() => game.Compositor.DrawOffscreen(new Stage(Width, Width));
     });
 
+    // As where an arrow is tapped: a mesh drawn with others of its look starts to slide, on a mesh that has made room for
+    // the slide, and is drawn alone from then on. Its shader is made with its batch's, and its planes and picked triangles
+    // fit in the room that it made, so its first picture alone makes no more than its copy in GL: it made tens of kilobytes.
+    [Fact]
+    public void A_mesh_that_starts_to_change_is_drawn_alone_without_garbage() => Scenario.Run(static game =>
+    {
+        const long MostBytes = 1_000;
+        const int Boxes = 200;
+        CameraAt(10);
+        var (box, sliding) = (Box(default, new(1), Red), Box(new(0, 3, 0), new(1), Blue));
+        box.Material = sliding.Material = new Material { IsClosed = true };
+        for (var picture = 0; picture < 12; picture++)
+            Draw();
+        var made = Garbage.OfFirstTime(() =>
+        {
+            var mesh = new Mesh();
+            mesh.Reserve(Boxes * 24, Boxes * 36);
+            for (var i = 0; i < Boxes; i++)
+                mesh.AddBox(new Bounds(new Vector3(i % 20 * 0.1f - 1f, i / 20 * 0.1f - 1f, 0f), new(0.05f)));
+            return mesh.Apply();
+        }, mesh =>
+        {
+            box.Mesh = mesh;
+            Draw();
+        });
+        Assert.True(made < MostBytes, $"The first picture of the changed mesh made {made} B.");
+
+        void Draw() => game.Compositor.DrawOffscreen(new Stage(Width, Width));
+    });
+
     // Pooled arrows wait switched off between levels, and a level's meshes are tens of megabytes: GL keeps a copy of a mesh
     // only while an enabled renderer shows it, and one shared by two goes with the last of them.
     [Fact]

@@ -3,6 +3,8 @@ using System.Runtime.InteropServices;
 
 namespace Tovikon.Tests.Engine;
 
+// Every game's first frame trims the heap, so a story beside this one could hand its blocks back before it measures.
+[Collection(Alone.Name)]
 public class NativeHeapTests
 {
     public static bool IsLinux => OperatingSystem.IsLinux();

@@ -22,12 +22,20 @@ sealed class FacingTriangles(Mesh mesh)
     /// <summary>Picks from another mesh from now on.</summary>
     public void Pick(Mesh other) => (mesh, version) = (other, null);
 
+    /// <summary>Makes room to pick from a mesh of so many indices without garbage.</summary>
+    public static void MakeRoom(int indices)
+    {
+        if (chosen.Length < indices)
+            chosen = new int[indices];
+    }
+
     /// <summary>The indices, valid until the next call on any mesh.</summary>
     /// <param name="eye">In the mesh's space: a point with a w of 1, or the direction to a far viewer with a w of 0.</param>
     public ReadOnlySpan<int> SeenFrom(Vector4 eye)
     {
-        if (version != mesh.Version)
-            FindPlanes();
+        var planes = mesh.FacePlanes ?? this.planes;
+        if ((mesh.FacePlanes == null ? version : mesh.FacePlanesVersion) != mesh.Version)
+            FindPlanes(planes);
         var indices = CollectionsMarshal.AsSpan(mesh.Indices);
         if (chosen.Length < indices.Length)
             chosen = new int[Math.Max(indices.Length * 2, mesh.Indices.Capacity)];
@@ -42,9 +50,9 @@ sealed class FacingTriangles(Mesh mesh)
         return chosen.AsSpan(0, count * 3);
     }
 
-    void FindPlanes()
+    void FindPlanes(List<Vector4> planes)
     {
-        version = mesh.Version;
+        (version, mesh.FacePlanesVersion) = (mesh.Version, mesh.Version);
         planes.Clear();
         // As much room as the mesh has made for itself, so that a mesh that refills within its room makes no garbage here either.
         if (planes.Capacity < mesh.Indices.Capacity / 3)

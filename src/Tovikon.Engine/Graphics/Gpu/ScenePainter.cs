@@ -211,7 +211,13 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
             return;
         var (material, variant) = (batch.Kind.Material, batch.Variant);
         if (!shaders.TryGetValue(variant, out var shader))
+        {
             shaders[variant] = shader = new SurfaceShader(gl, variant);
+            // A mesh of the batch that starts to change is drawn alone, as a tapped arrow is: its shader is made with the
+            // batch's, not in the middle of play.
+            if (!shaders.ContainsKey(batch.Kind.Variant))
+                shaders[batch.Kind.Variant] = new SurfaceShader(gl, batch.Kind.Variant);
+        }
         shader.Use();
         shader.Set(material, Color.White, batch.Kind.Glow, toView, fromView, view.Projection);
         gl.Disable(EnableCap.Blend);
