@@ -106,6 +106,14 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
         canvas.DrawRect(area, paint);
     }
 
+    public void FadingFoot(float clear, float fade)
+    {
+        using var paint = Paint(Color.White);
+        paint.Shader = SKShader.CreateLinearGradient(new(0f, area.Bottom - clear), new(0f, area.Bottom - clear - fade),
+            [SKColors.White.WithAlpha(0), SKColors.White], SKShaderTileMode.Clamp);
+        canvas.DrawRect(area, paint);
+    }
+
     public void Balloon() => Fill(Outlined(area, Theme.CardRadius), Theme.Paper);
 
     public void Tail()

@@ -42,6 +42,12 @@ public static class Plates
     /// </summary>
     public static Sprite FadingTop(float fade) => Cached("fading top", fade, 0f, brush => brush.FadingTop(fade));
 
+    /// <summary>
+    /// A white sheet whose lowest <paramref name="clear"/> units are empty and which fades in over the <paramref name="fade"/>
+    /// above them, for a mask that keeps a band at a list's foot clear for a button over it.
+    /// </summary>
+    public static Sprite FadingFoot(float clear, float fade) => Cached("fading foot", (clear, fade), 0f, brush => brush.FadingFoot(clear, fade));
+
     /// <summary>The body of a speech bubble.</summary>
     public static Sprite Balloon => Cached("balloon", null, 0f, brush => brush.Balloon());
 

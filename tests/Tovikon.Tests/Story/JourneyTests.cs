@@ -96,6 +96,25 @@ public sealed class JourneyTests
         }
     });
 
+    // Pulled on past the chapter being played, the list shows the button back to it at its foot, over a clear band: beside
+    // the button only the wallpaper shows, where the next cards' paper and lines ran on under it.
+    [Fact]
+    public void The_button_back_to_the_chapter_being_played_stands_on_a_clear_band() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(39);
+        GameData.StoryData = StoryStops.TwoChapters;
+        game.Launch().Tap("JourneyTab").Seconds(1f).Drag(Screen.Center, Screen.Center + new Vector2(0f, 1100f)).Seconds(1.5f);
+        var jump = World.Find<ViewGameStory>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Jump to chapter");
+        Assert.True(jump.ActiveInTree);
+
+        const int Width = 270;
+        using var picture = game.Picture(Width);
+        var (scale, area) = (Width / Screen.Size.X, jump.ScreenRect);
+        var row = (int)((Screen.Size.Y - area.Center.Y) * scale);
+        var beside = Enumerable.Range(20, (int)(area.X * scale) - 24).Concat(Enumerable.Range((int)((area.X + area.Width) * scale) + 4, (int)((Screen.Size.X - area.X - area.Width) * scale) - 24));
+        Assert.All(beside, x => Assert.True(picture.GetPixel(x, row).Red < 160, $"paper at ({x}, {row}) beside the button: {picture.GetPixel(x, row)}"));
+    });
+
     [Fact]
     public void A_won_story_level_counts_for_its_chapter_and_leaves_the_main_road_and_the_streaks_alone() => Scenario.Run(static game =>
     {

@@ -26,6 +26,13 @@ public static class StoryStops
         game.Tap("JourneyTab").Seconds(1f);
     }
 
+    /// <summary>The chapters pulled on past the one being played, whose button to come back to it shows at the foot.</summary>
+    public static void JourneyJumpBack(GamePilot game)
+    {
+        At(game, level: 40, TwoChapters);
+        game.Tap("JourneyTab").Seconds(1f).Drag(Screen.Center, Screen.Center + new Vector2(0f, 1100f)).Seconds(1.5f);
+    }
+
     public static void JourneyChapterStory(GamePilot game)
     {
         At(game, level: 40, TwoChapters);

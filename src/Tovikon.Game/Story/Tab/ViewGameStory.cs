@@ -122,8 +122,12 @@ public sealed partial class ViewGameStory : GameView<ViewID>
             list.GlideTo(targetIndex, CurrentCardInset);
     }
 
-    public void UpdateJumpButtonVisibility() =>
-        jumpToCurrentObj.SetActive(CurrentUnlockedLevel >= 0 && !(CardAt(CurrentUnlockedLevel) is { } card && IsInView(card)));
+    public void UpdateJumpButtonVisibility()
+    {
+        var shown = CurrentUnlockedLevel >= 0 && !(CardAt(CurrentUnlockedLevel) is { } card && IsInView(card));
+        jumpToCurrentObj.SetActive(shown);
+        cardsMask.FollowsGraphic = shown;
+    }
 
     public void UpdateJumpButtonState()
     {
