@@ -17,6 +17,9 @@ public sealed class MeshWriter
     readonly int[] recentCorners = new int[RecentCorners];
     bool isSmooth;
 
+    /// <summary>The mesh that the faces are collected in, which keeps the room of the largest arrow written.</summary>
+    public Mesh Work => work;
+
     /// <summary>The colour of the faces that are added from now on.</summary>
     public Color Color
     {

@@ -65,4 +65,18 @@ public sealed class MemoryWatchTests
 
         Assert.NotEmpty(Faults(levels));
     }
+
+    // Slides take shared meshes, sized for the level's longest line, and hand them back when they end: the room they keep
+    // must weigh the same either way, or a level won while arrows still slide makes the next weighing seem to grow.
+    [Fact]
+    public void The_scene_weighs_as_much_once_the_slides_have_handed_their_meshes_back() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(40).Seconds(1f);
+        for (var i = 0; i < 4; i++)
+            game.TapFreeArrow().Seconds(0.02f);
+        var sliding = SoakSitting.Scene().MeshBytes;
+        game.Seconds(3f);
+
+        Assert.InRange(SoakSitting.Scene().MeshBytes, sliding - 32 * Kilobyte, sliding + 32 * Kilobyte);
+    });
 }

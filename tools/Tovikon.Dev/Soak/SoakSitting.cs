@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Play;
+using Tovikon.Game.Render.Pipe;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Shell.Views;
@@ -103,8 +104,10 @@ static class SoakSitting
     static IEnumerable<string> EventPopups() => GameEventPopupManager.I?.CurrentPopups.Select(popup =>
         $"{popup.GetType().Name} ({(popup.Node.ActiveInTree ? "shown" : "hidden")})") ?? [];
 
-    // The nodes of the world, and the bytes that the lists of its meshes hold, counting a shared mesh once.
-    static (int Nodes, long MeshBytes) Scene()
+    // The nodes of the world, and the bytes that the lists of its meshes hold, counting a shared mesh once. The meshes that
+    // arrows share keep their room out of the world while no slide holds them, and so count too: else a level won while the
+    // last arrow still slides would seem to free their room, and every weighing after it to grow by as much.
+    internal static (int Nodes, long MeshBytes) Scene()
     {
         var (nodes, meshes) = (0, new HashSet<Mesh>(ReferenceEqualityComparer.Instance));
         void Count(Node node)
@@ -120,6 +123,7 @@ static class SoakSitting
         }
         foreach (var root in World.Roots)
             Count(root);
+        meshes.UnionWith(PipeArrowRenderer.SharedMeshes);
         return (nodes, meshes.Sum(MeshBytes));
     }
 

@@ -22,6 +22,12 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     // back when its slide ends, so that once the first slides of a sitting have grown them a tap makes no garbage.
     static readonly Stack<Mesh> slideMeshes = new(MostSlidesAtOnce);
 
+    /// <summary>
+    /// The meshes that the arrows share, outside any arrow while no slide holds them: those of slides, and the one that every
+    /// arrow is written in. Each keeps the room of the largest that it held.
+    /// </summary>
+    public static IEnumerable<Mesh> SharedMeshes => slideMeshes.Append(PipeGeometry.WorkMesh);
+
     readonly Mesh restingMesh = new("PipeArrowRibbonMesh");
     Mesh mesh;
 

@@ -16,6 +16,9 @@ public sealed class PipeGeometry(PipeStyle style)
     // longest line that it held, so that a slide's rounding grows nothing once the level's build has rounded the longest.
     static readonly Stack<MeshPath> SlidePaths = new(16);
 
+    /// <summary>The mesh that every arrow is written in before it is handed to its own.</summary>
+    public static Mesh WorkMesh => Work.Work;
+
     readonly MeshPath bodyPath = new();
     MeshPath? cachedFullMeshPath;
 
