@@ -3,6 +3,8 @@ using Tovikon.Game.Ads;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Holidays;
+using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
@@ -46,6 +48,15 @@ sealed class SoakPlayer
         (LuckyPickSyncToMain.HomeButtonName, "Lucky Pick", SoakTally.LuckyPicks),
     ];
 
+    // The offer of each holiday that a long run travels to.
+    static readonly Dictionary<string, HolidayOfferTypeName> HolidayOffers = new()
+    {
+        ["easter"] = HolidayOfferTypeName.easter_2026,
+        ["halloween"] = HolidayOfferTypeName.halloween_2025,
+        ["blackfriday"] = HolidayOfferTypeName.blackfriday_2025,
+        ["xmas"] = HolidayOfferTypeName.xmas_2025,
+    };
+
     readonly GamePilot game;
     readonly Random chance;
     readonly Action<string> fault;
@@ -68,6 +79,9 @@ sealed class SoakPlayer
     readonly int[] lastSeen = [-1, -1];
     int errorsSeen;
     float idleSeconds;
+
+    // The offer of the holiday that the player came back for, which it looks at from home once it is there.
+    HolidayOfferTypeName? offerToSee;
     PopupID? offerMet;
     bool givesUp;
     int actionsOnFront;
@@ -278,6 +292,8 @@ sealed class SoakPlayer
             return;
         }
         idleSeconds = 0;
+        if (offerToSee is { } holidayOffer && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && OpenHolidayOffer(holidayOffer))
+            return;
         if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(JourneyOdds) == 0)
         {
             VisitJourney();
@@ -337,6 +353,32 @@ sealed class SoakPlayer
         var (button, _, _) = Offers[chance.Next(Offers.Length)];
         if (!OpenFromHome(button))
             return false;
+        tally[SoakTally.OffersOpened]++;
+        return true;
+    }
+
+    /// <summary>Puts the game away until the middle of the holiday's days, clear of a clock set a day or two either way.</summary>
+    public void TravelTo(string holiday)
+    {
+        var now = HolidayClock.DeviceNow;
+        var window = HolidayCalendar.Next(holiday, now);
+        var away = window.Start + (window.End - window.Start) / 2 - now;
+        if (away <= TimeSpan.Zero)
+            return;
+        if (social != null)
+            SoakSocial.HoldSocialClock(away);
+        game.Minimise(away);
+        tally[SoakTally.Absences]++;
+    }
+
+    /// <summary>Once at home, the player looks at the offer of the holiday that it came back for.</summary>
+    public void SeeOfferOf(string holiday) => offerToSee = HolidayOffers[holiday];
+
+    bool OpenHolidayOffer(HolidayOfferTypeName offer)
+    {
+        if (!OpenFromHome(HolidayOfferManager.ButtonName(offer)))
+            return false;
+        offerToSee = null;
         tally[SoakTally.OffersOpened]++;
         return true;
     }

@@ -1,3 +1,5 @@
+using Tovikon.Game.Shell.Popups;
+
 namespace Tovikon.Dev.Soak;
 
 /// <summary>
@@ -60,9 +62,23 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
 
     const long MostStartGrowth = 4 * 1024 * 1024;
 
-    // Early in the holiday challenge's days, so that a run meets it and its levels, and the valentine's offer beside it; every
-    // other event of the shipped configuration runs on these days too.
-    public static readonly DateTimeOffset Start = new(2026, 2, 4, 12, 0, 0, TimeSpan.Zero);
+    // Early in the holiday challenge's days and two days before the valentine's offer, which a player reaches by its level
+    // about then, so that a run meets both and the challenge's levels; every other event of the shipped configuration runs on
+    // these days too.
+    public static readonly DateTimeOffset Start = new(2026, 2, 5, 12, 0, 0, TimeSpan.Zero);
+
+    // A long run goes on from the winter's holidays to the others: the player puts the game away after the trip's level and
+    // comes back to it in the middle of the holiday's days, so each holiday's offer is met on its own dates.
+    static readonly (int Level, string Holiday)[] Trips = [(40, "easter"), (45, "halloween"), (50, "blackfriday"), (55, "xmas")];
+
+    // Each holiday's offer, which a long run meets on the holiday's own dates: the winter's from its start, the others after
+    // its trips.
+    static readonly (string Popup, string Name)[] HolidayOffers =
+    [
+        (nameof(PopupID.HolidayValentineOffer), "valentine's"), (nameof(PopupID.HolidayEasterOffer), "Easter"),
+        (nameof(PopupID.HolidayHalloweenOffer), "Halloween"), (nameof(PopupID.HolidayBlackFridayOffer), "Black Friday"),
+        (nameof(PopupID.HolidayXmasOffer), "Christmas"),
+    ];
 
     // Each player has a seed of its own; the first has the run's, so that a run of one replays as it always did.
     readonly int seed = runSeed + player * 1000;
@@ -78,19 +94,13 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
 
     public void Play()
     {
-        var chance = new Random(seed);
-        var sittings = new List<int>();
-        for (var left = levels; left > 0;)
-        {
-            var sitting = Math.Min(left, chance.Next(LevelsPerSittingAtMost / 3, LevelsPerSittingAtMost + 1));
-            sittings.Add(sitting);
-            left -= sitting;
-        }
+        var sittings = Sittings(new Random(seed));
         var leftOver = new Dictionary<string, int>();
         var (notes, players) = (meeting?.Notes, meeting?.Players ?? 1);
         try
         {
-            Scenario.RunFrom(Start, [.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting, index == sittings.Count - 1, server, player, players, notes,
+            Scenario.RunFrom(Start, [.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting.Levels, index == sittings.Count - 1,
+                sitting.TripAfter, index > 0 ? sittings[index - 1].TripAfter : null, server, player, players, notes,
                 pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, mine))]);
         }
         catch (Exception exception)
@@ -110,7 +120,30 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
             foreach (var (_, what) in SoakTally.Played.Where(played => tally[played.Place] == 0
                 && (played.Place != SoakTally.HuntElements || tally[SoakTally.HuntLevels] >= SoakTally.HuntLevelsToMeetIt)))
                 Fault($"{Name}: in {tally[SoakTally.Levels]} levels there were no {what}");
+            foreach (var (_, holiday) in HolidayOffers.Where(offer => popupsMet.GetValueOrDefault(offer.Popup) == 0))
+                Fault($"{Name}: in {tally[SoakTally.Levels]} levels the {holiday} offer never showed");
         }
+    }
+
+    // The sittings' levels: of a length that chance gives, and for a long run ending at each trip's level, after which the
+    // player comes back to the game on the trip's holiday.
+    List<(int Levels, string? TripAfter)> Sittings(Random chance)
+    {
+        var ends = new List<int>();
+        for (var done = 0; done < levels;)
+        {
+            done += Math.Min(levels - done, chance.Next(LevelsPerSittingAtMost / 3, LevelsPerSittingAtMost + 1));
+            ends.Add(done);
+        }
+        var trips = levels >= LevelsToPlayEverything ? Trips.Where(trip => trip.Level < levels).ToList() : [];
+        var sittings = new List<(int, string?)>();
+        var previous = 0;
+        foreach (var end in ends.Concat(trips.Select(trip => trip.Level)).Distinct().Order())
+        {
+            sittings.Add((end - previous, trips.Find(trip => trip.Level == end).Holiday));
+            previous = end;
+        }
+        return sittings;
     }
 
     /// <summary>Prints what the player did and met, and answers whether it won all its levels.</summary>
