@@ -69,16 +69,18 @@ public class MissionPassFlowTests
         Assert.Equal([2, 1], new[] { Progress.GetCheckPoint(1)!.progresses[0], Progress.GetCheckPoint(2)!.progresses[0] });
     });
 
-    // The panel is the tallest of the pass's screens: on a phone-shaped window its title and close button stay on the screen.
+    // The panel is the tallest of the pass's screens: on a phone-shaped window its title and close button stand clear of the
+    // screen's top as the other popups' do, where a notch or a smaller picture of the screen would cut them.
     [Fact]
     public void The_panel_stands_whole_on_the_screen_its_title_and_close_button_too() => Scenario.Run(static game =>
     {
+        const float TopMargin = 80f;
         AtHome(game);
         var frame = Panel.Box.Tree().Select(static node => node.Get<Frame>()).First(static frame => frame != null)!;
         foreach (var part in new[] { frame.Ribbon.Box, frame.CloseButton!.Box })
         {
             var shown = part.ScreenRect;
-            Assert.True(shown.Y >= 0f && shown.Top <= Screen.Height, $"{part.Name} spans {shown.Y}..{shown.Top} of {Screen.Height}");
+            Assert.True(shown.Y >= 0f && shown.Top <= Screen.Height - TopMargin, $"{part.Name} spans {shown.Y}..{shown.Top} of {Screen.Height}");
         }
     });
 

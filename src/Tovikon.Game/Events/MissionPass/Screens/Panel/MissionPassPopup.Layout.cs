@@ -5,7 +5,7 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
 
 public sealed partial class MissionPassPopup
 {
-    const float ListWidth = 900f, ListHeight = 900f, HeaderWidth = 250f, BadgeSize = 110f;
+    const float ListWidth = 900f, ListHeight = 760f, HeaderWidth = 250f, BadgeSize = 110f;
 
     // The sparkles play over the panel's title and count-down, above its list.
     const float SparklesHeight = 320f, SparklesTop = 150f;
