@@ -312,11 +312,13 @@ public class CompositorTests
     // Meshes of one look are drawn as one, and look just as they do drawn one by one, as they are while they change from
     // picture to picture; one that changes is drawn alone, and is taken back once it rests.
     // Batched meshes with face normals and opaque tints hand on fewer values to be drawn; those with a clear tint cannot.
+    // Round ones' faces turn every way within each of the batch's stretches, which are left out or kept whole by their cones.
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void Meshes_of_one_look_are_drawn_together_as_they_would_be_alone(bool withFaceNormals, bool halfClearTints) => Scenario.Run(game =>
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void Meshes_of_one_look_are_drawn_together_as_they_would_be_alone(bool withFaceNormals, bool halfClearTints, bool round) => Scenario.Run(game =>
     {
         var camera = CameraAt(12);
         RenderQuality.Multisampling = Multisampling.Off;
@@ -324,7 +326,8 @@ public class CompositorTests
         var boxes = new List<MeshRenderer>();
         for (var i = 0; i < 12; i++)
         {
-            var box = Box(new((i % 4 - 1.5f) * 2.2f, (i / 4 - 1) * 2.2f, (i % 3) * 0.7f), new(1.5f), Color.Lerp(Red, Blue, i / 11f));
+            var center = new Vector3((i % 4 - 1.5f) * 2.2f, (i / 4 - 1) * 2.2f, (i % 3) * 0.7f);
+            var box = round ? Ball(center, 0.9f, Color.Lerp(Red, Blue, i / 11f)) : Box(center, new(1.5f), Color.Lerp(Red, Blue, i / 11f));
             box.Material = material;
             var mesh = box.Mesh!;
             // Rounded off towards a slant, so that the gloss falls on the faces.
@@ -350,7 +353,7 @@ public class CompositorTests
             Assert.True(differing <= 4, $"{differing} pixels differ at {angles[i]} degrees.");
         }
         // How a batch follows its meshes does not depend on what they hand on; the plain boxes show their colours as they are.
-        if (withFaceNormals || halfClearTints)
+        if (withFaceNormals || halfClearTints || round)
             return;
 
         // The changing one alone: its colour shows at once, and it rejoins the others once it has rested a few pictures.
@@ -580,6 +583,24 @@ public class CompositorTests
         var mesh = new Mesh();
         mesh.AddBox(new Bounds(center, size));
         return World.Spawn(new MeshRenderer { Mesh = mesh.Apply(), Color = color });
+    }
+
+    // Flat facets, twelve round and eight from pole to pole.
+    static MeshRenderer Ball(Vector3 center, float radius, Color color)
+    {
+        var mesh = new Mesh();
+        for (var (around, up) = (0, 0); up < 8; (around, up) = around == 11 ? (0, up + 1) : (around + 1, up))
+        {
+            var (a, b, c, d) = (At(around, up), At(around + 1, up), At(around + 1, up + 1), At(around, up + 1));
+            mesh.AddQuad(a, b, c, d, Vector3.Normalize(a + b + c + d - 4 * center));
+        }
+        return World.Spawn(new MeshRenderer { Mesh = mesh.Apply(), Color = color });
+
+        Vector3 At(int around, int up)
+        {
+            var (turn, tilt) = (around * MathF.Tau / 12, up * MathF.PI / 8);
+            return center + radius * new Vector3(MathF.Sin(tilt) * MathF.Cos(turn), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(turn));
+        }
     }
 
     static void Panel(Vector2 position, Vector2 size, Color color, bool behindScene) => World.Add(new RectNode()

@@ -55,7 +55,12 @@ sealed partial class SceneBatch
     readonly record struct Stretch(
         int Start, int Count, int Member, Vector3 Axis, float Spread, Vector3 Center, float NearestOffset, float FarthestOffset)
     {
-        // A triangle faces the eye where its plane's n·(eye - c) + offset is at least 0, and n lies within the cone.
+        readonly float cosSpread = MathF.Cos(Spread);
+        readonly float sinSpread = MathF.Sin(Spread);
+
+        // A triangle faces the eye where its plane's n·(eye - c) + offset is at least 0, and n lies within the cone. The
+        // cone's nearest and widest normals are turned from the eye by the angle to the axis less and plus the spread, whose
+        // cosines come from the angle's own, without the angle.
         public Facing FacingOf(Vector4 eye, bool leavesOutFarSides)
         {
             if (!leavesOutFarSides || Axis == Vector3.Zero)
@@ -63,9 +68,12 @@ sealed partial class SceneBatch
             var toEye = eye.AsVector3() - Center * eye.W;
             var (nearest, farthest) = (NearestOffset * eye.W, FarthestOffset * eye.W);
             var distance = toEye.Length();
-            var angle = distance > 0f ? MathF.Acos(Math.Clamp(Vector3.Dot(Axis, toEye) / distance, -1f, 1f)) : 0f;
-            var least = distance * MathF.Cos(MathF.Min(MathF.PI, angle + Spread)) + nearest;
-            var most = distance * MathF.Cos(MathF.Max(0f, angle - Spread)) + farthest;
+            var cosAngle = distance > 0f ? Math.Clamp(Vector3.Dot(Axis, toEye) / distance, -1f, 1f) : 1f;
+            var sinAngle = MathF.Sqrt(1f - cosAngle * cosAngle);
+            var widest = cosAngle < -cosSpread ? -1f : cosAngle * cosSpread - sinAngle * sinSpread;
+            var closest = cosAngle > cosSpread ? 1f : cosAngle * cosSpread + sinAngle * sinSpread;
+            var least = distance * widest + nearest;
+            var most = distance * closest + farthest;
             var margin = Tolerance * (distance + MathF.Abs(nearest) + MathF.Abs(farthest));
             return least >= margin ? Facing.Towards : most < -margin ? Facing.Away : Facing.Partly;
         }
