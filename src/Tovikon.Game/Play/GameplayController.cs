@@ -17,6 +17,8 @@ public sealed class GameplayController(MergeGameController play) : Component
     const int FirstRepeatedLevel = 11, RepeatedLevels = 100;
 
     readonly Dictionary<Arrow, Routine> activeBounces = [];
+    // A motion reads its way only as it begins, so one serves every tap.
+    readonly SnakePathBuilder.SnakePath way = new([], default);
     PowerUpBase hintPowerUp = null!, compassPowerUp = null!, magnetPowerUp = null!, headLinePowerUp = null!;
 
     /// <summary>The point of the scene at which a booster's prop waits.</summary>
@@ -136,7 +138,7 @@ public sealed class GameplayController(MergeGameController play) : Component
 
     (SnakePathBuilder.SnakePath Path, Vector3 Direction) WayOf(ArrowMotionData motion)
     {
-        var path = SnakePathBuilder.Build(motion.ArrowCellIds, motion.SnakePath, motion.Direction);
-        return (path, Board.ResolveMotionDirection(motion, path, Vector3.UnitZ));
+        way.Refill(motion.ArrowCellIds, motion.SnakePath, motion.Direction);
+        return (way, Board.ResolveMotionDirection(motion, way, Vector3.UnitZ));
     }
 }

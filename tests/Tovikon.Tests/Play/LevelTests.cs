@@ -124,13 +124,15 @@ public class LevelGarbageTests
         }
     });
 
-    // The level's build gives the meshes that slides share room for its longest way off the board, and as many as a quick
-    // player keeps sliding at once, so not even the first taps grow them, nor a tap that comes while another arrow slides.
-    // What a tap still makes (its path and its slide's routine) is a few kilobytes; a mesh grown for the slide is tens of them.
+    // The level's build gives the meshes and lines that slides share room for its longest way off the board, as many as a
+    // quick player keeps sliding at once, and each arrow's motion room for its way to the edge: no tap grows them, nor one
+    // that comes while another arrow slides. What a later tap still makes (its slide's routine) is a few hundred bytes, and
+    // the first tap of a level makes some first-time work besides; a mesh grown for a slide is tens of kilobytes, and the
+    // motion, way and line made anew for each tap were kilobytes.
     [Fact]
     public void No_tap_grows_the_meshes_that_slides_share() => Scenario.Run(static game =>
     {
-        const long MostBytesOfATap = 24_000;
+        const long MostBytesOfTheFirstTap = 16_000, MostBytesOfATap = 2_000;
         game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
         var play = MergeGameController.Instance;
         var taps = new List<long>();
@@ -148,6 +150,6 @@ public class LevelGarbageTests
             game.Until(() => !arrows.Exists(static arrow => arrow.IsAnimating));
         }
         Assert.Equal(6, taps.Count);
-        Assert.All(taps, bytes => Assert.True(bytes < MostBytesOfATap, $"Taps made {string.Join(", ", taps)} B."));
+        Assert.True(taps[0] < MostBytesOfTheFirstTap && taps.Skip(1).All(static bytes => bytes < MostBytesOfATap), $"Taps made {string.Join(", ", taps)} B.");
     });
 }

@@ -25,10 +25,14 @@ public sealed partial class Arrow
         && CollectionsMarshal.AsSpan(cells).SequenceEqual(CollectionsMarshal.AsSpan(state.AllCellIds));
 
     /// <summary>How far the head travels to the end of the snake path.</summary>
-    public float ComputeSnakeTravelDistance(List<SurfaceCellId> cells, SnakePath snakePath, Vector3 exitDirection, float exitDistance) =>
-        TryBuildSnakePolyline(snakePath, exitDirection, exitDistance, out var polyline)
-            ? MathF.Max(0f, polyline.ComputePathLength() - ComputeOriginalArrowLength(cells, snakePath.Direction))
-            : 0f;
+    public float ComputeSnakeTravelDistance(List<SurfaceCellId> cells, SnakePath snakePath, Vector3 exitDirection, float exitDistance)
+    {
+        if (!TryBuildSnakePolyline(snakePath, exitDirection, exitDistance, out var polyline))
+            return 0f;
+        var length = polyline.ComputePathLength();
+        HandBackSlideLine(polyline);
+        return MathF.Max(0f, length - ComputeOriginalArrowLength(cells, snakePath.Direction));
+    }
 
     /// <summary>How far it travels until it meets the cell at that index of the snake path.</summary>
     public float ComputeSnakeCollisionTailDistance(
@@ -44,6 +48,7 @@ public sealed partial class Arrow
             return travel;
 
         var length = upToCollision.ComputePathLength();
+        HandBackSlideLine(upToCollision);
         var own = ComputeOriginalArrowLength(cells, snakePath.Direction);
         return MathF.Min(travel, own > Tiny && length - own >= Tiny ? length - own : length / 2);
     }

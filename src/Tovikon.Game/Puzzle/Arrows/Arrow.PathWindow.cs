@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Tovikon.Game.Render.Pipe;
 using Tovikon.Game.Puzzle.Surface;
 using static Tovikon.Game.Puzzle.Arrows.SurfacePolyline;
 using static Tovikon.Game.Puzzle.Surface.SnakePathBuilder;
@@ -11,6 +12,10 @@ public sealed partial class Arrow
 {
     const float ForwardRepaintStepCellScale = 0.15f, ShortestForwardStep = 0.03f;
     const float RollbackRepaintStepCellScale = 0.3f, ShortestRollbackStep = 0.04f;
+
+    // The lines that slides run along are shared, as their meshes are: a slide takes one as it begins and hands it back as
+    // it ends, so that once the level's build has laid its longest way off, laying a slide's line grows nothing.
+    static readonly Stack<SurfacePolyline> SlideLines = new(PipeArrowRenderer.MostSlidesAtOnce);
 
     readonly SurfacePolyline window = new();
     SurfacePolyline? track;
@@ -46,23 +51,49 @@ public sealed partial class Arrow
         if (!TryBuildSnakePolyline(snakePath, exitDirection, exitDistance, out var polyline))
             return;
         pipeArrowRenderer.MakeRoomForSlides(polyline.Positions, polyline.Normals);
+        var lines = new SurfacePolyline[PipeArrowRenderer.SlidesMadeRoomFor];
+        lines[0] = polyline;
+        for (var i = 1; i < lines.Length; i++)
+            lines[i] = TakeSlideLine(polyline.Count);
+        foreach (var line in lines)
+            HandBackSlideLine(line);
         Repaint(restingPath);
     }
 
+    /// <summary>Lays the line of a motion along a snake path. It is a shared line: hand it back when done with it.</summary>
     public bool TryBuildSnakePolyline(SnakePath snakePath, Vector3 exitDirection, float exitDistance, [NotNullWhen(true)] out SurfacePolyline? polyline)
     {
         polyline = null;
         if (!Board.PathBuilder.TryBuildRenderPath(snakePath.CellIds, snakePath.Direction, out var points))
             return false;
         // Room for every point and the one off the board, so that the line is laid without growing.
-        polyline = new SurfacePolyline(new List<Vector3>(points.Count + 1), new List<Vector3>(points.Count + 1));
+        var line = TakeSlideLine(points.Count + 1);
         foreach (var point in points)
-            polyline.AppendUnique(point.Position, point.Normal);
-        if (snakePath.CellIds.Count == 1 && polyline.IsDrawable)
-            LayAlong(polyline, exitDirection);
+            line.AppendUnique(point.Position, point.Normal);
+        if (snakePath.CellIds.Count == 1 && line.IsDrawable)
+            LayAlong(line, exitDirection);
         if (exitDistance > Tiny)
-            polyline.AppendUnique(polyline.Positions[^1] + ExitHeading(polyline, exitDirection) * exitDistance, polyline.Normals[^1]);
-        return polyline.IsDrawable;
+            line.AppendUnique(line.Positions[^1] + ExitHeading(line, exitDirection) * exitDistance, line.Normals[^1]);
+        if (!line.IsDrawable)
+        {
+            HandBackSlideLine(line);
+            return false;
+        }
+        polyline = line;
+        return true;
+    }
+
+    /// <summary>Gives back a line that <see cref="TryBuildSnakePolyline"/> laid.</summary>
+    public static void HandBackSlideLine(SurfacePolyline line) => SlideLines.Push(line);
+
+    static SurfacePolyline TakeSlideLine(int points)
+    {
+        var line = SlideLines.TryPop(out var shared) ? shared : new SurfacePolyline();
+        line.Positions.Clear();
+        line.Normals.Clear();
+        line.Positions.EnsureCapacity(points);
+        line.Normals.EnsureCapacity(points);
+        return line;
     }
 
     public void BeginPathWindowRepaintPhase(PathWindowRepaintPhase phase)
@@ -137,6 +168,8 @@ public sealed partial class Arrow
 
     void ClosePathWindow()
     {
+        if (track != null && track != restingPath)
+            HandBackSlideLine(track);
         (track, _isEscapePathWindow, IsAnimating, _lastRepaintTailBucket) = (null, false, false, null);
         pipeArrowRenderer.ClearPathWindowCache();
     }

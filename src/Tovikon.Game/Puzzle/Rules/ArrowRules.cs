@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Puzzle.Surface;
 
@@ -14,6 +15,9 @@ public sealed class ArrowRules<TArrow> where TArrow : class, IRuledArrow
 
     readonly Dictionary<SurfaceCellId, string> cellOwner = [];
     readonly List<TArrow> escapable = [];
+    // Each arrow's motion, refilled by each tap of it, with room for its whole way to the edge: made when the rules are
+    // bound, a tap makes no garbage.
+    readonly Dictionary<TArrow, ArrowMotionData> motions = [];
     List<TArrow> activeArrows = [];
     SurfaceGraph surfaceGraph = [];
 
@@ -26,6 +30,7 @@ public sealed class ArrowRules<TArrow> where TArrow : class, IRuledArrow
         activeArrows = arrows;
         surfaceGraph = graph ?? [];
         cellOwner.Clear();
+        motions.Clear();
         foreach (var arrow in arrows)
         {
             if (arrow?.State is not { HasEscapedOffBoard: false } state || string.IsNullOrWhiteSpace(state.Id))
@@ -33,16 +38,24 @@ public sealed class ArrowRules<TArrow> where TArrow : class, IRuledArrow
             foreach (var cell in state.AllCellIds)
                 cellOwner.TryAdd(cell, state.Id);
         }
+        foreach (var arrow in arrows)
+        {
+            if (HasCells(arrow))
+                motions[arrow] = NewMotion(arrow.State!, StepsToEdge(arrow.State!));
+        }
     }
 
     public bool IsExistArrow([NotNullWhen(true)] TArrow? arrow) => HasCells(arrow) && activeArrows.Contains(arrow);
 
-    /// <summary>Judges a tap. An arrow that escapes leaves play at once; a blocked one changes nothing.</summary>
+    /// <summary>
+    /// Judges a tap. An arrow that escapes leaves play at once; a blocked one changes nothing. The motion is the arrow's
+    /// own, refilled by its next tap.
+    /// </summary>
     public ArrowTapResult TryTap(TArrow? arrow)
     {
         if (!IsExistArrow(arrow))
             return ArrowTapResult.Invalid(arrow);
-        var result = EvaluateTap(arrow.State!);
+        var result = EvaluateTap(arrow);
         if (result.Outcome == ArrowTapOutcome.Escaped)
             ApplyEscape(arrow);
         return result;
@@ -93,11 +106,20 @@ public sealed class ArrowRules<TArrow> where TArrow : class, IRuledArrow
 
     static bool HasCells([NotNullWhen(true)] TArrow? arrow) => arrow?.State is { AllCellIds.Count: > 0 };
 
-    ArrowTapResult EvaluateTap(ArrowState state)
+    ArrowTapResult EvaluateTap(TArrow arrow)
     {
-        List<SurfaceCellId> path = [.. state.AllCellIds];
+        var state = arrow.State!;
+        ref var motion = ref CollectionsMarshal.GetValueRefOrAddDefault(motions, arrow, out _);
+        if (motion == null || motion.ArrowId != state.Id || motion.Direction != state.Direction)
+            motion = NewMotion(state, StepsToEdge(state));
+        motion.ArrowCellIds.Clear();
+        motion.ArrowCellIds.AddRange(state.AllCellIds);
+        var path = motion.SnakePath;
+        path.Clear();
+        path.AddRange(state.AllCellIds);
         var escapes = Escapes(state, path);
-        return new ArrowTapResult(escapes ? ArrowTapOutcome.Escaped : ArrowTapOutcome.Blocked, MotionOf(state, path, escapes));
+        motion.PauseOrCollisionIndex = escapes ? NoCollision : path.Count - 1;
+        return new ArrowTapResult(escapes ? ArrowTapOutcome.Escaped : ArrowTapOutcome.Blocked, motion);
     }
 
     static ArrowMotionData MotionOf(ArrowState state, List<SurfaceCellId> path, bool escapes) => new()
@@ -108,6 +130,28 @@ public sealed class ArrowRules<TArrow> where TArrow : class, IRuledArrow
         ArrowCellIds = [.. state.AllCellIds],
         SnakePath = path,
     };
+
+    static ArrowMotionData NewMotion(ArrowState state, int stepsToEdge) => new()
+    {
+        ArrowId = state.Id,
+        Direction = state.Direction,
+        ArrowCellIds = new List<SurfaceCellId>(state.AllCellIds.Count),
+        SnakePath = new List<SurfaceCellId>(state.AllCellIds.Count + stepsToEdge),
+    };
+
+    // How many flat steps lie ahead of the head before the edge or a wall, whatever arrows stand on them: no tap walks more.
+    int StepsToEdge(ArrowState state)
+    {
+        var (cell, steps) = (state.AllCellIds[^1], 0);
+        for (var budget = surfaceGraph.Count; budget > 0; budget--, steps++)
+        {
+            var next = surfaceGraph.Step(cell, state.Direction);
+            if (next.Type != SurfaceNeighborType.Flat)
+                break;
+            cell = next.CellId;
+        }
+        return steps;
+    }
 
     // Flat steps keep to one plane, so the direction never changes. The budget only ends a walk on a graph that loops.
     bool Escapes(ArrowState state, List<SurfaceCellId>? path, bool throughArrows = false)

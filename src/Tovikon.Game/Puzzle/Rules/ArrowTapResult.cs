@@ -11,7 +11,7 @@ public enum ArrowTapOutcome
 }
 
 /// <summary>The verdict on a tap, and the way that the arrow goes.</summary>
-public sealed record ArrowTapResult(ArrowTapOutcome Outcome, ArrowMotionData Motion)
+public readonly record struct ArrowTapResult(ArrowTapOutcome Outcome, ArrowMotionData Motion)
 {
     public static ArrowTapResult Invalid(IRuledArrow? arrow) => new(ArrowTapOutcome.Invalid, new() { ArrowId = arrow?.ArrowId ?? "" });
 }
@@ -22,7 +22,7 @@ public sealed record ArrowMotionData
     public string ArrowId { get; init; } = "";
 
     /// <summary>The place in <see cref="SnakePath"/> of the cell that blocks, or of the last one before a wall; -1 for an escape.</summary>
-    public int PauseOrCollisionIndex { get; init; }
+    public int PauseOrCollisionIndex { get; internal set; }
 
     public SurfaceDirection Direction { get; init; }
 

@@ -16,6 +16,8 @@ public sealed class SurfaceArrowPathBuilder(
     readonly float cellSize = MathF.Max(cellSize, MinSegmentLength);
     readonly int surfaceCellsPerVoxel = Math.Max(surfaceCellsPerVoxel, 1);
     readonly float surfaceOffset = MathF.Max(surfaceOffset, 0f);
+    // Refilled by every path built, so that a tap's path makes no garbage once the level's longest has been built.
+    readonly List<SurfaceArrowRenderPoint> cells = [], renderPath = [];
 
     public SurfaceArrowPathBuilder(VoxelModel model, float cellSize, float surfaceOffset)
         : this(model, model.Grid.SizeX, model.Grid.SizeY, model.Grid.SizeZ, cellSize, model.SurfaceCellsPerVoxel, surfaceOffset) { }
@@ -28,12 +30,16 @@ public sealed class SurfaceArrowPathBuilder(
 
     public float GetSurfaceCellSize() => cellSize / surfaceCellsPerVoxel;
 
-    /// <summary>Blank cells are skipped. The direction matters only to an arrow of one cell.</summary>
+    /// <summary>
+    /// Blank cells are skipped. The direction matters only to an arrow of one cell. The path is the builder's own, valid
+    /// until it builds the next.
+    /// </summary>
     public bool TryBuildRenderPath(
         IReadOnlyList<SurfaceCellId>? cellIds, SurfaceDirection localDir, out List<SurfaceArrowRenderPoint> renderPath)
     {
-        renderPath = [];
-        var cells = ParseArrowPoints(cellIds);
+        renderPath = this.renderPath;
+        renderPath.Clear();
+        ParseArrowPoints(cellIds);
         if (cells is [var only])
             AppendSingleCellArrowRenderPath(renderPath, only, localDir);
         else if (cells.Count > 1)
@@ -70,16 +76,16 @@ public sealed class SurfaceArrowPathBuilder(
     Vector3 GetSurfaceCellCenter(SurfaceCellId cellId) =>
         (cellId.Center(surfaceCellsPerVoxel) - size / 2f) * cellSize + (Vector3)cellId.Normal * surfaceOffset;
 
-    List<SurfaceArrowRenderPoint> ParseArrowPoints(IReadOnlyList<SurfaceCellId>? cellIds)
+    void ParseArrowPoints(IReadOnlyList<SurfaceCellId>? cellIds)
     {
         var count = cellIds?.Count ?? 0;
-        var points = new List<SurfaceArrowRenderPoint>(count);
+        cells.Clear();
+        cells.EnsureCapacity(count);
         for (var i = 0; i < count; i++)
         {
             if (cellIds![i] is { IsBlank: false } id)
-                points.Add(new SurfaceArrowRenderPoint(GetSurfaceCellCenter(id), id.Normal));
+                cells.Add(new SurfaceArrowRenderPoint(GetSurfaceCellCenter(id), id.Normal));
         }
-        return points;
     }
 
     void AppendSingleCellArrowRenderPath(List<SurfaceArrowRenderPoint> path, SurfaceArrowRenderPoint cell, SurfaceDirection localDir)

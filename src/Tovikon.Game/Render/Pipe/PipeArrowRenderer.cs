@@ -7,11 +7,11 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
 {
     const float HeadHitSetbackPerLength = 0.4f;
 
-    // More than a quick player sets going within one slide's time; beyond it, handing a mesh back grows the stack once.
-    const int MostSlidesAtOnce = 16;
+    /// <summary>More than a quick player sets going within one slide's time; beyond it, handing a mesh back grows the stack once.</summary>
+    public const int MostSlidesAtOnce = 16;
 
-    // As many as a quick player keeps going at once: the level's build gives so many shared meshes room for its longest.
-    const int SlidesMadeRoomFor = 4;
+    /// <summary>As many as a quick player keeps going at once: the level's build gives so many shared meshes room for its longest.</summary>
+    public const int SlidesMadeRoomFor = 4;
 
     static readonly Vector3 HeadHitNudge = new(0f, 0.02f, 0f);
 
