@@ -134,6 +134,35 @@ public sealed class ShopContentTests
         Assert.Equal(["Coin2"], ShownRows());
     });
 
+    // A short shop's few rows stand in the middle of the page, however many it has, where they left its lower part empty; the
+    // full shop's list starts at the top.
+    [Fact]
+    public void The_short_shops_rows_stand_in_the_middle_of_the_page_and_the_full_shops_at_its_top() => Scenario.Run(static game =>
+    {
+        game.SetRemote("ShortShopOrderConfig", """
+            {"enable": true, "dayBeforeNow": 7, "totalPurchasedValueList": [{"totalPurchasedValue": 0, "shortShopFormatList": [
+              {"recentValue": 0, "Booster": ["Coin3", "FreeCoin", "Coin1"], "Manual": ["Coin2"], "Other": ["Coin3", "Coin1"]}]}]}
+            """).SetRemote("FirstPurchaseBonusPercent", 0);
+        game.Launch();
+        foreach (var location in new[] { ShopContentController.ShopLocation.Booster, ShopContentController.ShopLocation.Manual })
+        {
+            OpenShort(game, location);
+            var (above, below) = Margins();
+            Assert.True(MathF.Abs(above - below) < 2f, $"{location}: {above} above the rows, {below} below them");
+            Assert.True(above > Theme.Gap, $"{location}: the rows start at the top");
+            game.Tap("Close").Seconds(0.5f);
+        }
+        OpenShort(game, ShopContentController.ShopLocation.Booster);
+        game.Tap("MoreOffers").Seconds(0.5f);
+        Assert.Equal(Theme.Gap, Margins().Above, 1f);
+
+        static (float Above, float Below) Margins()
+        {
+            var (view, rows) = (Content.Scroll.Viewport.ScreenRect, Content.Scroll.Content.Children.OfType<RectNode>().Where(static row => row.ActiveSelf).ToList());
+            return (view.Top - rows.Max(static row => row.ScreenRect.Top), rows.Min(static row => row.ScreenRect.Y) - view.Y);
+        }
+    });
+
     // The pass's row stands in the shop's list like the others, so a short shop that names it shows it, and its button works.
     [Fact]
     public void A_short_shop_that_names_the_pass_shows_its_row_and_its_button_opens_the_offer() => Scenario.Run(static game =>

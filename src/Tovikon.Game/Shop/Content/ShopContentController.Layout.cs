@@ -19,6 +19,8 @@ public sealed partial class ShopContentController
     static readonly string[] WithLives = [.. Everything, "HeartTime"];
 
     ScrollView scroll = null!;
+
+    static readonly Padding ListPadding = new(Theme.Gap, Theme.Gap, Theme.Gap, Theme.HeaderHeight);
     CanvasUpdater canvasUpdater = null!;
     Button moreOfferButton = null!;
     Label noChargeNote = null!;
@@ -97,7 +99,7 @@ public sealed partial class ShopContentController
         scroll = Kit.List(
             eventDealOffer, passRow, weeklyRow, starter, find, extra, pro, ultra, legend, happy, noAdPacks,
             pack1, pack2, pack3, pack4, pack5, pack6, dailyResetFreeCoin, moreOfferButton, noChargeNote);
-        scroll.Content.Get<ColumnLayout>()!.Padding = new Padding(Theme.Gap, Theme.Gap, Theme.Gap, Theme.HeaderHeight);
+        scroll.Content.Get<ColumnLayout>()!.Padding = ListPadding;
         canvasUpdater = Node.GetOrAdd<CanvasUpdater>();
         this.Fill().Holding(scroll);
     }

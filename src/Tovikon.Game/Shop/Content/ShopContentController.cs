@@ -95,6 +95,7 @@ public sealed partial class ShopContentController : Component
         }
         if (!isFromInit)
             GameEventLog.TrackIAPShow(shortShopList: GetShortShopBundleListForTracking());
+        CentreShortList();
         scroll.Position = scroll.StartPosition;
         scroll.Enabled = true;
     }
@@ -167,6 +168,22 @@ public sealed partial class ShopContentController : Component
             UpdateShortShopOrder(_currentShopLocation);
         else
             UpdateFullShopOrder();
+        CentreShortList();
+    }
+
+    // The short shop's few rows stand in the middle of the page when they take less than its height, instead of leaving its
+    // lower part empty; the full shop's list starts at the top.
+    void CentreShortList()
+    {
+        var column = scroll.Content.Get<ColumnLayout>()!;
+        column.Padding = ListPadding;
+        if (!IsShowingShortShop)
+            return;
+        scroll.Node.RebuildLayout();
+        var rows = scroll.Content.Height - ListPadding.Top - ListPadding.Bottom;
+        var margin = (scroll.Viewport.Height - rows) / 2;
+        if (margin > ListPadding.Top)
+            column.Padding = ListPadding with { Top = margin, Bottom = MathF.Min(margin, ListPadding.Bottom) };
     }
 
     public void OnMoreClicked()
@@ -175,6 +192,7 @@ public sealed partial class ShopContentController : Component
         moreOfferButton.Node.SetActive(false);
         IsShowingShortShop = false;
         UpdateFullShopOrder();
+        CentreShortList();
         SetupPreOpenShop();
     }
 
