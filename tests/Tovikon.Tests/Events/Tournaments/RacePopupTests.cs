@@ -60,6 +60,23 @@ public class RacePopupTests
         game.Seconds(0.5f);
         Assert.Single(GameEventPopupManager.I!.CurrentPopups.OfType<TournamentPopup>());
     });
+    [Fact]
+    public void A_race_shown_after_its_popup_was_destroyed_shows_its_board_in_a_new_one() => Scenario.Run(static game =>
+    {
+        game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Until(() => Star.IsEnableInHomeUI());
+        Star.CurrentPopupController!.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsJoinScreenShowing: true }).Seconds(0.5f);
+        game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false });
+        var first = Popup!;
+        first.Node.Destroy();
+        game.Seconds(0.5f);
+
+        Star.CurrentPopupController.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsLeaderboardShowing: true } shown && shown != first, what: "the board in a new popup");
+    });
+
     // The join screen's words stay on its paper, in each language.
     [Theory]
     [InlineData("EN")]

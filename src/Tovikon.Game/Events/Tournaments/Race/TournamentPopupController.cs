@@ -129,7 +129,7 @@ public sealed partial class TournamentPopupController : BaseTourComponent
             return;
         }
         race.SetCurrentScoreChangeBeforePopup(0);
-        if (_tournamentPopup == null)
+        if (!HasLivePopup)
             SetTournamentPopup(race.CreatePopup());
         else
             race.ShowPopUpGameEvent();
@@ -161,6 +161,10 @@ public sealed partial class TournamentPopupController : BaseTourComponent
     }
 
     void ShowNoInternet() => ((GameEvent)Race).ShowLoadingPanel(LocalizationUtil.GetText(NoInternetKey), NoInternetSeconds);
+
+    // A popup that the events' layer destroyed once it was put away (a race that ended marks its popup so) is gone for good:
+    // the next showing makes a new one.
+    bool HasLivePopup => _tournamentPopup is SceneObject popup ? popup.Exists() : _tournamentPopup != null;
 
     /// <summary>Wires a new race popup: the join, the board's close and the Continue.</summary>
     public void SetTournamentPopup(IRacePopup? popup)
@@ -209,7 +213,7 @@ public sealed partial class TournamentPopupController : BaseTourComponent
             race.OpenDownloadPopup();
             return;
         }
-        if (_tournamentPopup == null)
+        if (!HasLivePopup)
             SetTournamentPopup(race.CreatePopup());
         Bots.PickBotGroup();
         race.TrackJoinEvent(false, GetDDA());
