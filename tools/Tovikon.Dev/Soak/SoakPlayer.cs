@@ -48,9 +48,10 @@ sealed class SoakPlayer
         (LuckyPickSyncToMain.HomeButtonName, "Lucky Pick", SoakTally.LuckyPicks),
     ];
 
-    // The offer of each holiday that a long run travels to.
+    // The offer of each holiday that a long run meets.
     static readonly Dictionary<string, HolidayOfferTypeName> HolidayOffers = new()
     {
+        ["valentine"] = HolidayOfferTypeName.valentine_2026,
         ["easter"] = HolidayOfferTypeName.easter_2026,
         ["halloween"] = HolidayOfferTypeName.halloween_2025,
         ["blackfriday"] = HolidayOfferTypeName.blackfriday_2025,
@@ -518,10 +519,17 @@ sealed class SoakPlayer
         var errors = game.Logged.Where(entry => entry.Level == LogLevel.Error).ToList();
         foreach (var error in errors.Skip(errorsSeen))
         {
-            fault($"an error was logged: {error.Message}");
+            fault($"an error was logged: {error.Message}{Where(error.Exception)}");
             game.PardonErrors(error.Message);
         }
         errorsSeen = errors.Count;
+    }
+
+    // Where an error's exception came from: its innermost frames in the game's code.
+    static string Where(Exception? exception)
+    {
+        var frames = (exception?.GetBaseException().StackTrace ?? "").Split('\n').Select(frame => frame.Trim()).Where(frame => frame.Length > 0).Take(4).ToList();
+        return frames.Count == 0 ? "" : $" ({exception!.GetBaseException().GetType().Name} {string.Join(" / ", frames)})";
     }
 
     // What the player was looking at, for a fault that a kill's restart or a long soak met once.

@@ -71,6 +71,9 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
     // comes back to it in the middle of the holiday's days, so each holiday's offer is met on its own dates.
     static readonly (int Level, string Holiday)[] Trips = [(40, "easter"), (45, "halloween"), (50, "blackfriday"), (55, "xmas")];
 
+    // Before the trips the player looks for the winter's offer, which shows from its level on its own days.
+    const string Valentine = "valentine";
+
     // Each holiday's offer, which a long run meets on the holiday's own dates: the winter's from its start, the others after
     // its trips.
     static readonly (string Popup, string Name)[] HolidayOffers =
@@ -100,7 +103,7 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
         try
         {
             Scenario.RunFrom(Start, [.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting.Levels, index == sittings.Count - 1,
-                sitting.TripAfter, index > 0 ? sittings[index - 1].TripAfter : null, server, player, players, notes,
+                sitting.TripAfter, index > 0 && sittings[index - 1].TripAfter is { } trip ? trip : Valentine, server, player, players, notes,
                 pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, mine))]);
         }
         catch (Exception exception)

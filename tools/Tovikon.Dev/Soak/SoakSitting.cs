@@ -22,7 +22,7 @@ static class SoakSitting
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
-        int seed, int index, int levels, bool isLast, string? tripAfter, string? cameBackFor, string server, int player, int players, ConcurrentDictionary<string, string>? notes,
+        int seed, int index, int levels, bool isLast, string? tripAfter, string? holidayToSee, string server, int player, int players, ConcurrentDictionary<string, string>? notes,
         string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
         List<long> sittingStarts, List<(double, double, double)> memorySteps, List<string> faults) => game =>
     {
@@ -54,8 +54,8 @@ static class SoakSitting
         var social = new SoakSocial(game, chance, tally, Fault, player, players, notes);
         social.FollowClaims();
         var soaker = new SoakPlayer(game, chance, Fault, tally, social, left);
-        if (cameBackFor != null)
-            soaker.SeeOfferOf(cameBackFor);
+        if (holidayToSee != null)
+            soaker.SeeOfferOf(holidayToSee);
         var memory = new MemoryWatch(memorySteps);
         // Each level has its own allowance, so that a level that cannot be won is told as soon as its own actions run out.
         for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && soaker.CanGoOn; actions++)
