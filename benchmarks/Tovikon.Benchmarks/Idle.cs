@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Pilot.Isolation;
@@ -8,12 +9,14 @@ namespace Tovikon.Benchmarks;
 /// <summary>
 /// The share of one core that the game takes where nobody plays: on home in the game's own window process, first while its
 /// ambient motion plays and then once it rests; and on a still level and under an open popup, paced by the wall clock as the
-/// window's loop is, a step every sixtieth of a second and a picture only where something changed. The highest of home while
-/// it plays, the level and the popup is judged, and home at rest apart.
+/// window's loop is, a step every sixtieth of a second and a picture only where something changed; and so on a late home, with
+/// a button for every event. The highest of home while it plays, the late home, the level and the popup is judged, and home
+/// at rest apart.
 /// </summary>
 static class Idle
 {
-    const int StillLevel = 5;
+    const int StillLevel = 5, LateLevel = 60;
+    static readonly TimeSpan StaysBare = TimeSpan.FromSeconds(8), MostPutAway = TimeSpan.FromSeconds(90);
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(3), Watching = TimeSpan.FromSeconds(10);
 
     // What the launch leaves to do once its first frame is shown (all the art is read, the sound device opens) is over by then.
@@ -33,12 +36,13 @@ static class Idle
         // The level and the popup run the code compiled ahead of time, as a player's do, which only a copy that stays loaded
         // does: a copy that can be unloaded compiles each method in full when it is first called, in the middle of the watch.
         FreshCopy.Unloads = false;
-        var shares = new double[2];
+        var shares = new double[3];
         Scenario.Run(Watch(shares));
-        var (level, popup) = (shares[0] * 100, shares[1] * 100);
+        Scenario.Run(WatchLateHome(shares));
+        var (level, popup, late) = (shares[0] * 100, shares[1] * 100, shares[2] * 100);
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  idle: home {playing:0.0}% while it moves, {resting:0.0}% at rest; a still level {level:0.0}%; an open popup {popup:0.0}%"));
-        yield return Limits.Of("idle_cpu_percent", Math.Max(playing, Math.Max(level, popup)), "%");
+            $"  idle: home {playing:0.0}% while it moves, {resting:0.0}% at rest; a still level {level:0.0}%; an open popup {popup:0.0}%; a late home {late:0.0}%"));
+        yield return Limits.Of("idle_cpu_percent", Math.Max(Math.Max(playing, late), Math.Max(level, popup)), "%");
         yield return Limits.Of("home_rest_cpu_percent", resting, "%");
     }
 
@@ -139,19 +143,60 @@ static class Idle
         game.QuitMidway();
     };
 
-    static double ShareWhilePaced(GamePilot game)
+    // Home as a player far into the game finds it, with a button for every event of the shipped list and the races joined:
+    // once what opens by itself at the launch has been put away, and home has stayed bare a while.
+    static Action<GamePilot> WatchLateHome(double[] shares) => game =>
+    {
+        GameData.ForceUpdateLevel(LateLevel);
+        game.WithStarRace().WithElementHunt().WithCauldron().Launch();
+        UntilBare(game);
+        shares[2] = ShareWhilePaced(game, "a late home");
+        game.QuitMidway();
+    };
+
+    static void UntilBare(GamePilot game)
+    {
+        var (bare, patience) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        while (bare.Elapsed < StaysBare)
+        {
+            if (patience.Elapsed > MostPutAway)
+                throw new InvalidOperationException($"Home never stayed bare: {Covering()} stayed over it.");
+            if (Covering() != null)
+            {
+                game.PressBack();
+                bare.Restart();
+            }
+            RunPaced(game, TimeSpan.FromSeconds(0.5));
+        }
+    }
+
+    // What stands over home: a popup, an event's screen, or anything else that takes the taps.
+    static string? Covering() =>
+        PopupManager.Instance.CurrentFrontPopup is { } popup ? $"{popup.ID}"
+        : Game.Events.Framework.Popups.GameEventPopupManager.I?.CurrentPopups.LastOrDefault() is { } shown ? shown.GetType().Name
+        : ViewManager.I.CurrentView != ViewID.Home ? $"{ViewManager.I.CurrentView}"
+        : null;
+
+    static double ShareWhilePaced(GamePilot game, string? what = null)
     {
         RunPaced(game, Settling);
         var process = Process.GetCurrentProcess();
         var (busyBefore, watched) = (process.TotalProcessorTime, Stopwatch.StartNew());
-        RunPaced(game, Watching);
+        var pictures = RunPaced(game, Watching);
         process.Refresh();
-        return (process.TotalProcessorTime - busyBefore) / watched.Elapsed;
+        var share = (process.TotalProcessorTime - busyBefore) / watched.Elapsed;
+        if (what != null)
+        {
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  idle: {what} {share * 100:0.0}%, {pictures / watched.Elapsed.TotalSeconds:0.0} pictures a second"));
+        }
+        return share;
     }
 
-    static void RunPaced(GamePilot game, TimeSpan span)
+    // Answers how many pictures it drew.
+    static int RunPaced(GamePilot game, TimeSpan span)
     {
-        var clock = Stopwatch.StartNew();
+        var (clock, pictures) = (Stopwatch.StartNew(), 0);
         var step = TimeSpan.FromSeconds(FrameLoop.StepSeconds);
         for (var due = step; clock.Elapsed < span; due += step)
         {
@@ -162,6 +207,8 @@ static class Idle
                 continue;
             game.Compositor.DrawOffscreen(Frames.Stage);
             Screen.MarkDrawn();
+            pictures++;
         }
+        return pictures;
     }
 }
