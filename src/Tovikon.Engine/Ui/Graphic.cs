@@ -38,6 +38,9 @@ public abstract class Graphic : Component
     /// </summary>
     protected internal virtual Rect? DrawnArea => Box.LocalRect;
 
+    /// <summary>A part of the node's space that the graphic fills wholly opaque, whatever lies behind; null if none is known.</summary>
+    protected internal virtual Rect? SolidArea => null;
+
     /// <summary>Whether the rectangle is filled so that nothing shows through, which spares drawing what lies behind.</summary>
     protected internal virtual bool IsOpaque => false;
 

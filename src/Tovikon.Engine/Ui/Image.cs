@@ -53,6 +53,19 @@ public class Image : Graphic
     protected internal override bool IsOpaque =>
         !IsPartlyFilled && (Sprite == null ? CornerRadius == 0f : Sprite.IsOpaque && !KeepAspect);
 
+    protected internal override Rect? SolidArea
+    {
+        get
+        {
+            if (Sprite is not { IsFitted: true, SolidWithin: { } edges } || IsPartlyFilled || KeepAspect || Covers || Tiled || Color.A < 1f)
+                return null;
+            // The margins are the sprite's, whose y points down.
+            var box = Box.LocalRect;
+            var size = box.Size - new Vector2(edges.Left + edges.Right, edges.Top + edges.Bottom);
+            return size is { X: > 0f, Y: > 0f } ? new Rect(box.X + edges.Left, box.Y + edges.Bottom, size.X, size.Y) : null;
+        }
+    }
+
     bool IsPartlyFilled => Fill != FillKind.None && FillAmount < 1f;
 
     public void SetNativeSize() => Box.Size = Sprite?.Size ?? Box.Size;

@@ -23,6 +23,9 @@ public static class UiRenderer
     static int settlesOnFrame = -1;
     static Matrix3x2? drawnToDevice;
 
+    // Whether each mask begun and not yet ended laid layers for its shape.
+    static readonly Stack<bool> maskLayers = new();
+
     // A picture after the last motion makes what moved crisp. While ambient motion plays, it waits past the slowest motion's
     // next step: a drifting cloud is not drawn crisp between two of its steps, only once it rests.
     const int SettlingFrames = 3;
@@ -90,6 +93,7 @@ public static class UiRenderer
             PaintAhead(toDevice);
         isPaintedAhead = true;
         painter.Begin(canvas, Painter.ScaleOf(toDevice));
+        maskLayers.Clear();
         var anyMoved = false;
         var items = list.Items;
         for (var i = 0; i < items.Length; i++)
@@ -261,13 +265,33 @@ public static class UiRenderer
         }
         else
             canvas.ClipRect(area, antialias: !Painter.IsUpright(matrix));
-        if (ShapeOf(mask) != null)
+        // Where all that is drawn of it lies in a solid part of the shape, the shape keeps every pixel as it is: a plain clip
+        // does the same without the shape's two layers, which on software GL cost more than what they hold.
+        var isLayered = ShapeOf(mask) is { } shape && !IsSolidAcross(mask, shape, matrix, canvas.DeviceClipBounds);
+        if (isLayered)
             canvas.SaveLayer();
+        maskLayers.Push(isLayered);
+    }
+
+    // Whether what is drawn of the mask lies in the solid part of its shape: a pixel's room is kept from every edge of that
+    // part, for the smoothing of the shape's soft edges, but for an edge of the mask's own that lies between two pixels, where
+    // the clip cuts as the shape does.
+    static bool IsSolidAcross(Mask mask, Graphic shape, in Matrix3x2 matrix, SKRectI drawn)
+    {
+        if (shape.SolidArea is not { } area || !Painter.IsUpright(matrix))
+            return false;
+        var (solid, box) = (ScreenSpace.Bounds(area, matrix), ScreenSpace.Bounds(mask.Box.LocalRect, matrix));
+        return (IsSame(solid.Left, box.Left) || drawn.Left >= solid.Left + 1f)
+            && (IsSame(solid.Right, box.Right) || drawn.Right <= solid.Right - 1f)
+            && (IsSame(solid.Bottom, box.Bottom) || drawn.Top >= solid.Bottom + 1f)
+            && (IsSame(solid.Top, box.Top) || drawn.Bottom <= solid.Top - 1f);
+
+        static bool IsSame(float edge, float boxEdge) => MathF.Abs(edge - boxEdge) < 0.01f && MathF.Abs(boxEdge - MathF.Round(boxEdge)) < 0.01f;
     }
 
     static void EndMask(SKCanvas canvas, Mask mask, in Matrix3x2 matrix)
     {
-        if (ShapeOf(mask) is { } shape)
+        if (maskLayers.Pop() && ShapeOf(mask) is { } shape)
         {
             canvas.SaveLayer(keepInside);
             Paint(canvas, shape, matrix, alpha: 1f);

@@ -40,7 +40,7 @@ public static class Plates
     /// A white sheet that fades out over its top <paramref name="fade"/> units, for a mask that lets a long list melt into what
     /// lies beyond its window instead of ending at a cut.
     /// </summary>
-    public static Sprite FadingTop(float fade) => Cached("fading top", fade, 0f, brush => brush.FadingTop(fade));
+    public static Sprite FadingTop(float fade) => Cached("fading top", fade, 0f, brush => brush.FadingTop(fade), new Padding(Top: fade));
 
     /// <summary>
     /// A white sheet whose lowest <paramref name="clear"/> units are empty and which fades in over the <paramref name="fade"/>
@@ -54,11 +54,11 @@ public static class Plates
     /// <summary>The tail of a speech bubble, pointing down.</summary>
     public static Sprite Tail => Cached("tail", null, 0f, brush => brush.Tail());
 
-    static Sprite Cached(string kind, object? look, float radius, Action<PlateBrush> paint)
+    static Sprite Cached(string kind, object? look, float radius, Action<PlateBrush> paint, Padding? solidWithin = null)
     {
         if (!made.TryGetValue((kind, look, radius), out var sprite))
         {
-            sprite = Sprite.Fitted(kind, (canvas, size) => paint(new PlateBrush(canvas, SKRect.Create(size.X, size.Y))));
+            sprite = Sprite.Fitted(kind, (canvas, size) => paint(new PlateBrush(canvas, SKRect.Create(size.X, size.Y))), solidWithin: solidWithin);
             made[(kind, look, radius)] = sprite;
         }
         return sprite;

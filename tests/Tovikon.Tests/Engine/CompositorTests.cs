@@ -2,6 +2,7 @@ using Silk.NET.OpenGL;
 using Tovikon.Engine.Graphics.Gpu;
 using SkiaSharp;
 using Tovikon.Game;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Pictures;
 
 namespace Tovikon.Tests.Engine;
@@ -484,6 +485,44 @@ public class CompositorTests
             () => held.Require<Image>().Color = Green.WithAlpha(0.6f),
             () => held.LocalPosition += new Vector3(40f, -30f, 0f),
             () => passing.LocalPosition = held.LocalPosition,
+        ];
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        foreach (var (change, step) in steps.Select((change, step) => (change, step)))
+        {
+            Screen.MarkDrawn();
+            change();
+            game.Frames();
+            using var part = game.Compositor.Capture(stage);
+            Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.5f);
+            Screen.Invalidate();
+            using var whole = game.Compositor.Capture(stage);
+            var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
+            Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
+        }
+    });
+
+    // A mask whose shape melts away over its top and is solid below: a part of the picture that lies in the solid part is
+    // drawn with a plain clip, one that reaches into the melting top through the shape; both as the whole picture shows them.
+    [Fact]
+    public void A_mask_that_fades_at_its_top_drawn_in_part_equals_it_drawn_whole() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var below = new RectNode { AnchoredPosition = new(-150f, -200f), Size = new(200f, 200f) };
+        var melting = new RectNode { AnchoredPosition = new(150f, 500f), Size = new(150f, 150f) };
+        var passing = new RectNode { AnchoredPosition = new(-300f, -700f), Size = new(100f, 100f) };
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            new RectNode { Size = new(700f, 1200f) }.With(new Image(Plates.FadingTop(300f)), new Mask { FollowsGraphic = true, ShowsGraphic = false })
+                .Holding(below.With(new Image { Color = Red.WithAlpha(0.7f) }), melting.With(new Image { Color = Red })),
+            passing.With(new Image { Color = Color.White.WithAlpha(0.5f) }));
+        Action[] steps =
+        [
+            () => below.Require<Image>().Color = Green.WithAlpha(0.6f),
+            () => below.LocalPosition += new Vector3(40f, -30f, 0f),
+            () => melting.Require<Image>().Color = Green,
+            () => below.LocalPosition += new Vector3(0f, 450f, 0f),
+            () => passing.LocalPosition = melting.LocalPosition,
         ];
         game.Frames();
         game.Compositor.DrawOffscreen(stage);

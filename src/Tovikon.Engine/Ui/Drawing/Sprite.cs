@@ -30,6 +30,12 @@ public sealed class Sprite
     /// <summary>Whether the sprite is drawn anew for each size, in place of being stretched.</summary>
     public bool IsFitted { get; private init; }
 
+    /// <summary>
+    /// For a fitted sprite, the margins of the size it is shown at outside which it is wholly opaque, so that nothing behind
+    /// it shows through there; null where that is not known.
+    /// </summary>
+    public Padding? SolidWithin { get; private init; }
+
     /// <summary>Known only once the sprite has been drawn.</summary>
     internal bool IsOpaque { get; private set; }
 
@@ -38,8 +44,8 @@ public sealed class Sprite
         new(name, size, drawing) { Borders = borders ?? default };
 
     /// <summary>Art from a function that is given the size at which it is shown. Make it once and share it.</summary>
-    public static Sprite Fitted(string name, SpriteDrawing drawing, Vector2 naturalSize = default) =>
-        new(name, naturalSize, drawing) { IsFitted = true };
+    public static Sprite Fitted(string name, SpriteDrawing drawing, Vector2 naturalSize = default, Padding? solidWithin = null) =>
+        new(name, naturalSize, drawing) { IsFitted = true, SolidWithin = solidWithin };
 
     public static Sprite FromImage(string name, SKImage image, Padding? borders = null) => Drawn(
         name,
