@@ -184,10 +184,15 @@ public class MissionPassFlowTests
             && Convert.ToInt32(report["amount"], System.Globalization.CultureInfo.InvariantCulture) == 3);
         game.UntilPopup(PopupID.MissionPassCompleted).Tap("Continue").UntilPopup(PopupID.MissionPassActivated);
         var gifts = PopupManager.Instance.GetPopup<StateMissionPassActivated>(PopupID.MissionPassActivated)!;
+        // The gifts shown so far stand in the middle of the screen, the first alone, then two, then three; the Claim button
+        // takes the last step as a tap anywhere takes the others.
         for (var step = 1; step <= 3; step++)
         {
             game.Until(() => gifts.Step == step && !gifts.IsBlocked, what: $"gift {step}");
-            game.Tap("TapToClaim");
+            var shown = gifts.Box.Tree().OfType<RectNode>().Where(static node => node.Name == "Slot" && node.ActiveInTree).ToList();
+            Assert.Equal(step, shown.Count);
+            Assert.Equal(Screen.Width / 2f, shown.Average(static slot => slot.ScreenRect.Center.X), 2f);
+            game.Tap(step < 3 ? "TapToClaim" : "Claim");
         }
         game.Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.MissionPassActivated), what: "the gifts flown home").Seconds(1f);
         Assert.Equal((RewardState.AlreadyClaim, RewardState.Unlocked), (Vip(0).GetRewardState(), Vip(1).GetRewardState()));

@@ -10,7 +10,7 @@ public sealed partial class StateMissionPassActivated
     RectNode[] elementsNeedToHide = [];
     Label txtDescription = null!, txtTapToClaim = null!;
     Image imgBackground = null!;
-    RectNode title = null!;
+    RectNode title = null!, claim = null!;
 
     protected override void BuildLayout()
     {
@@ -25,10 +25,12 @@ public sealed partial class StateMissionPassActivated
         panel.Holding(
             Kit.TapArea(OnCloseClicked).Named("TapToClaim"),
             title = Kit.Ribbon(Home.MissionPassText.Name, Tone.Gold).AtTop(360f).Box,
-            Kit.Hero(Kit.Row(rewardIcons.Select(static icon => Kit.Box("Slot").Sized(IconSize + 40f).Holding(icon))).Spaced(Theme.Gap)).At(0f, 120f),
+            // The light shines from the middle of the row, where the gifts shown so far stand.
+            Kit.Hero(Kit.Box("Gifts").Sized(IconSize + 40f).Holding(
+                Kit.Row(rewardIcons.Select(static icon => Kit.Box("Slot").Sized(IconSize + 40f).Holding(icon))).Spaced(Theme.Gap))).At(0f, 120f),
             txtDescription = Kit.Text(default, Theme.HeadingText).Wrapping().Sized(900f, 220f).At(0f, -260f),
-            txtTapToClaim = Kit.Text(default, Theme.BodyText).Sized(700f, 80f).AtBottom(360f));
-        elementsNeedToHide = [title, txtDescription.Box, txtTapToClaim.Box];
+            claim = Kit.Button(default, Tone.Go, OnCloseClicked).Named("Claim").Also(button => txtTapToClaim = button.Label!).Box.AtBottom(360f));
+        elementsNeedToHide = [title, txtDescription.Box, claim];
     }
 
     /// <summary>The title drops in and the gifts' row swells into place, then the first gift is shown.</summary>

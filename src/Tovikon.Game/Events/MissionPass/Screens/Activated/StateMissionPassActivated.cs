@@ -36,8 +36,12 @@ public sealed partial class StateMissionPassActivated : GamePopup
     public override async Task OnEnterAsync(bool isAnim)
     {
         step = 0;
+        // A gift's place in the row opens as it is shown, so that the gifts shown so far stand in the middle.
         foreach (var icon in rewardIcons)
+        {
             (icon.Scale, icon.LocalPosition) = (0f, Vector3.Zero);
+            icon.Parent!.SetActive(false);
+        }
         foreach (var element in elementsNeedToHide)
             element.Scale = 1f;
         imgBackground.Alpha = 1f;
@@ -61,13 +65,14 @@ public sealed partial class StateMissionPassActivated : GamePopup
         if (index > 0)
         {
             Tween.Sequence()
-                .Then(txtTapToClaim.Node.ScaleTo(0f, LabelSeconds).Eased(Ease.OutQuart))
+                .Then(claim.ScaleTo(0f, LabelSeconds).Eased(Ease.OutQuart))
                 .ThenCall(() => txtTapToClaim.Saying("common_button_type_3_tap_claim"))
-                .Then(txtTapToClaim.Node.ScaleTo(1f, LabelSeconds).Eased(Ease.OutQuart)).For(this).Unscaled();
+                .Then(claim.ScaleTo(1f, LabelSeconds).Eased(Ease.OutQuart)).For(this).Unscaled();
         }
         AudioSystem.PlaySFX("Success Ding");
         var icon = rewardIcons[index];
         icon.Scale = 0f;
+        icon.Parent!.SetActive(true);
         Tween.Sequence()
             .Then(icon.ScaleTo(1.1f, GrowSeconds).Eased(Ease.OutSine))
             .With(txtDescription.FadeTo(0f, GrowSeconds))
