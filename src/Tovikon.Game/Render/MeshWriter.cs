@@ -61,9 +61,11 @@ public sealed class MeshWriter
     // The index of a corner just like this one among those written last, or of this one written now.
     int Corner(Vector3 position, Vector3 normal, Vector3 face)
     {
-        // Mixed down from the high bits: whole and half coordinates have none set low.
+        // Mixed down from the high bits: whole and half coordinates have none set low. The normal takes part, as a corner
+        // where a flat face meets its rounded edge is written twice over, turned each way.
         var hash = (uint)(BitConverter.SingleToInt32Bits(position.X) * 73856093
-            ^ BitConverter.SingleToInt32Bits(position.Y) * 19349663 ^ BitConverter.SingleToInt32Bits(position.Z) * 83492791);
+            ^ BitConverter.SingleToInt32Bits(position.Y) * 19349663 ^ BitConverter.SingleToInt32Bits(position.Z) * 83492791
+            ^ BitConverter.SingleToInt32Bits(normal.X + 2f * normal.Y + 4f * normal.Z) * 2654435761u);
         hash = (hash ^ hash >> 16) * 0x45D9F3Bu;
         var slot = (int)((hash ^ hash >> 16) % RecentCorners);
         var index = recentCorners[slot];

@@ -10,9 +10,9 @@ public class PipeGeometryTests
 
     // The triangles of the bands, the tail and the head; their corners are written once where neighbouring pieces share them.
     [Theory]
-    [InlineData(Straight, 0.08f, 2659, 32 + 320 + 1034)]
+    [InlineData(Straight, 0.08f, 2578, 32 + 320 + 1034)]
     [InlineData(Straight, 0f, 352, 8 + 80 + 146)]
-    [InlineData("0,0,0:+y 0,0,1:+y 1,0,1:+y", 0f, 1168, (2 + 50) * 8 + 80 + 146)]
+    [InlineData("0,0,0:+y 0,0,1:+y 1,0,1:+y", 0f, 967, (2 + 50) * 8 + 80 + 146)]
     [InlineData("2,1,1:+y 2,1,1:+x", 0f, 557, 2 * 8 + 8 * (6 + 8) + 80 + 146)]
     public void A_pipe_is_its_bands_its_tail_and_its_head(string cells, float bevel, int vertices, int triangles) => Scenario.Run(game =>
     {
