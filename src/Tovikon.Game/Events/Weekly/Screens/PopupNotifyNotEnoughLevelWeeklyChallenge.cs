@@ -4,11 +4,11 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Weekly.Screens;
 
-/// <summary>Tells the player the level from which the challenge opens, with the running season's picture.</summary>
+/// <summary>Tells the player the level from which the challenge opens, with the running season's picture and treasure.</summary>
 public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.GamePopup
 {
     Label textNotEnoughLevel = null!;
-    Image img_season = null!;
+    Image img_season = null!, seasonObject = null!;
 
     public override Task OnEnterAsync(bool isAnim)
     {
@@ -16,6 +16,7 @@ public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.Game
         var themes = WeeklyThemes.All;
         var index = Math.Clamp(WeeklyChallengeManager.instance?.ObjectIndex ?? 0, 0, themes.Count - 1);
         img_season.Sprite = Sprites.Get(themes[index].WeeklyNotificationTexture);
+        seasonObject.Sprite = Sprites.Get(themes[index].ObjectIcon);
         return base.OnEnterAsync(isAnim);
     }
 
@@ -25,6 +26,9 @@ public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.Game
     {
         var frame = Kit.Popup(this, "weekly_not_enough_level_title", OnClick_Confirm, Tone.Gold, Tone.Orange);
         img_season = Kit.Picture(null, "Season").Sized(640f, 384f);
+        seasonObject = Kit.Picture(null, "Treasure").Sized(240f);
+        seasonObject.KeepAspect = true;
+        img_season.Box.Holding(seasonObject.Box);
         textNotEnoughLevel = Kit.Body().Wrapping().Sized(640f, 140f);
         frame.Holding(Kit.Column(img_season, Kit.Paper(textNotEnoughLevel), Kit.Button("common_button_continue", Tone.Go, OnClick_Confirm)).Spaced(Theme.Gap));
     }
