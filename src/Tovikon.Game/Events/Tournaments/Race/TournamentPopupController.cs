@@ -20,7 +20,13 @@ public sealed partial class TournamentPopupController : BaseTourComponent
     const float ResumePromptsSeconds = 3f;
     const string NoInternetKey = "no_internet_screen";
 
-    IRacePopup? _tournamentPopup;
+    // A popup that the events' layer destroyed once it was put away (a race that ended marks its popup so) is gone for good:
+    // every use sees none, and the next showing makes a new one.
+    IRacePopup? _tournamentPopup
+    {
+        get => field is SceneObject popup && !popup.Exists() ? null : field;
+        set;
+    }
     TournamentPopupData _popupData = new();
     TournamentEventConfig? _eventConfig;
     TournamentConfigFile _configFile = new();
@@ -129,7 +135,7 @@ public sealed partial class TournamentPopupController : BaseTourComponent
             return;
         }
         race.SetCurrentScoreChangeBeforePopup(0);
-        if (!HasLivePopup)
+        if (_tournamentPopup == null)
             SetTournamentPopup(race.CreatePopup());
         else
             race.ShowPopUpGameEvent();
@@ -161,10 +167,6 @@ public sealed partial class TournamentPopupController : BaseTourComponent
     }
 
     void ShowNoInternet() => ((GameEvent)Race).ShowLoadingPanel(LocalizationUtil.GetText(NoInternetKey), NoInternetSeconds);
-
-    // A popup that the events' layer destroyed once it was put away (a race that ended marks its popup so) is gone for good:
-    // the next showing makes a new one.
-    bool HasLivePopup => _tournamentPopup is SceneObject popup ? popup.Exists() : _tournamentPopup != null;
 
     /// <summary>Wires a new race popup: the join, the board's close and the Continue.</summary>
     public void SetTournamentPopup(IRacePopup? popup)
@@ -213,7 +215,7 @@ public sealed partial class TournamentPopupController : BaseTourComponent
             race.OpenDownloadPopup();
             return;
         }
-        if (!HasLivePopup)
+        if (_tournamentPopup == null)
             SetTournamentPopup(race.CreatePopup());
         Bots.PickBotGroup();
         race.TrackJoinEvent(false, GetDDA());
