@@ -73,14 +73,18 @@ sealed class SoakMeeting(int players)
                     SoakRun.Tell(faults, $"player {helper + 1}'s help on request {twice.Id} stands on it {HelpsOn(twice, uid)} times");
                 var given = requests.Count(request => HelpsOn(request, uid) > 0);
                 var collected = Notes.Count(note => SoakNotes.IsClaim(note.Key, asker) && note.Value == uid);
-                // A gift that full lives kept back waits in the mailbox, and has reached it all the same.
-                var held = MailsOf(server, askerUid).Count(mail => mail.Fields.GetValueOrDefault("sender") as string == uid);
+                // A gift that full lives kept back waits in the mailbox, and has reached it all the same. Only the gifts of
+                // helps count: a teammate's claimed team offer, say, mails its share too.
+                var held = MailsOf(server, askerUid).Count(mail => mail.Fields.GetValueOrDefault("sender") as string == uid && IsHelpGift(mail));
                 Console.WriteLine($"player {helper + 1} helped player {asker + 1} {given} times; player {asker + 1} collected {collected} of those gifts and holds {held}");
                 if (given != collected + held)
                     SoakRun.Tell(faults, $"player {helper + 1} helped player {asker + 1} {given} times, whose mail collected {collected} gifts of it and holds {held}");
             }
         }
     }
+
+    static bool IsHelpGift(StoredDocument mail) =>
+        (mail.Fields.GetValueOrDefault("info") as FieldMap)?.GetValueOrDefault("mailType") is not string kind || kind.Contains("donate", StringComparison.Ordinal);
 
     static int HelpsOn(StoredDocument? request, string uid) =>
         (request?.Fields.GetValueOrDefault("idMemberDonate") as List<object?> ?? []).Count(id => id as string == uid);

@@ -194,16 +194,17 @@ static class SoakTally
         (OffersOpened, "offers opened"),
         (RaceJoins, "race joins"), (GemMoves, "gem moves"), (WeeklyObjects, "weekly objects"), (HuntElements, "hunt elements"),
         (PassChests, "pass chests"), (StreakChests, "streak chests"), (StoryLevels, "story levels"), (HolidayLevels, "holiday levels"),
+        (TeamChestWheels, "team chest wheels"),
     ];
 
     /// <summary>
     /// What is told but need not happen in every run: the offers bought, each of which a run may meet or not, and the team
-    /// chest, which a run meets only in a team that entered its season.
+    /// chest's chests, which a team's score reaches only now and then in a run's days of its season.
     /// </summary>
     public static readonly (int Place, string Name)[] Told =
     [
         (EndlessOffers, "endless offers bought"), (EndlessFreeCards, "endless offer free cards"), (CrazyDeals, "crazy deals bought"),
-        (LuckyPicks, "lucky picks bought"), (TeamChestWheels, "team chest wheels"), (TeamChestChests, "team chest chests"),
+        (LuckyPicks, "lucky picks bought"), (TeamChestChests, "team chest chests"),
         (HuntLevels, "levels won with the hunt open"),
     ];
 }

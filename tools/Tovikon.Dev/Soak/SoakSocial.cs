@@ -367,8 +367,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     /// <summary>
     /// Counts every mail that the player collects, by its errands or by its wandering taps alike: the game notes each claim
-    /// on the device before it asks the server, with the mails' ids. Among several players, each gift of another player is
-    /// noted too, as the mailbox showed who sent it; a mail noted in two claims was collected twice.
+    /// on the device before it asks the server, with the mails' ids. Among several players, each gift that another player's
+    /// help sent is noted too, as the mailbox showed who sent it; a mail noted in two claims was collected twice.
     /// </summary>
     public void FollowClaims()
     {
@@ -378,7 +378,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         {
             foreach (var mail in SocialMailManager.Instance?.MailLayer?.Mails ?? [])
             {
-                if (mail is { id: { } id, sender: { } sender, HasGifts: true })
+                if (mail is { id: { } id, sender: { } sender, HasGifts: true, IsDonation: true })
                     senders[id] = sender;
             }
             var pending = SocialMailManager.Notes;
