@@ -90,6 +90,35 @@ public class MailClientTests
         Assert.False(mail.IsListening);
     });
 
+    // A page asked for before a new mail came, and answered after the newest-mail listener cleared the cache, used to be kept
+    // for a minute: the mailbox opened again in that minute lacked the new mail.
+    [Fact]
+    public void A_page_answered_after_the_cache_was_cleared_is_not_kept_over_a_newer_mail() => Scenario.Run(static game =>
+    {
+        using var server = SocialPlayer.StartServer();
+        var me = SocialPlayer.SignIn(game, server);
+        var mail = MailManager.instance!;
+        var sent = new List<FirestoreQueryResult>();
+        mail.Send(new InfoMail { uid = me, info = new() { ["isRead"] = false, ["mailType"] = "donate_live" } }, 86400, sent.Add);
+        game.UntilInRealTime(() => sent.Count == 1);
+        var pages = new List<List<DocumentSnapshot>>();
+        MailListener.OnFetched = (_, _, _, result) => pages.Add((List<DocumentSnapshot>)result!);
+
+        mail.Fetch(10, startAfter: null);
+        mail.Caching.Clear();
+        game.UntilInRealTime(() => pages.Count == 1);
+        mail.Send(new InfoMail { uid = me, info = new() { ["isRead"] = false, ["mailType"] = "donate_live" } }, 86400, sent.Add);
+        game.UntilInRealTime(() => sent.Count == 2);
+        mail.Fetch(10, startAfter: null);
+        game.UntilInRealTime(() => pages.Count == 2);
+
+        Assert.Equal([1, 2], pages.Select(page => page.Count));
+        Assert.Equal(sent[1].DocReference!.Id, pages[1][0].Id);
+        // An answer of the same generation is kept as before.
+        mail.Fetch(10, startAfter: null);
+        Assert.Equal(3, pages.Count);
+    });
+
     [Fact]
     public void Before_a_player_is_signed_in_the_mailbox_reports_each_request_as_failed() => Scenario.Run(static game =>
     {

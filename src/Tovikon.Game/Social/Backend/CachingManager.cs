@@ -13,6 +13,12 @@ public sealed class CachingManager
 
     public Dictionary<string, CachingInfo>? Data { get; private set; }
 
+    /// <summary>
+    /// Counts the clears. A request takes it when sent and hands it back with its answer, so that an answer asked for before
+    /// a clear, and older than what the clear made way for, is not kept after it.
+    /// </summary>
+    public int Generation { get; private set; }
+
     /// <summary>The function's name, then "#name=value" for each parameter that holds one, in the dictionary's order.</summary>
     public static string GetCachingKey(string funcName, IReadOnlyDictionary<string, object?>? parameters)
     {
@@ -34,9 +40,9 @@ public sealed class CachingManager
     /// Keeps an answer, and lets go of those that are no longer fresh: a key holds every parameter, so a long sitting asks
     /// ever new questions, and their stale answers, which nothing reads again, piled up with every level.
     /// </summary>
-    public void Save(string key, object? data)
+    public void Save(string key, object? data, int? askedIn = null)
     {
-        if (!IsCaching)
+        if (!IsCaching || askedIn is { } generation && generation != Generation)
             return;
         Data ??= [];
         var now = Utils.CurrentTime;
@@ -51,6 +57,7 @@ public sealed class CachingManager
     /// <summary>With no name empties the cache; with one, drops the entries whose keys begin with it.</summary>
     public void Clear(string? functionName = null)
     {
+        Generation++;
         if (string.IsNullOrEmpty(functionName))
         {
             Data?.Clear();

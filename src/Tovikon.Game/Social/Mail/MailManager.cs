@@ -76,6 +76,8 @@ public sealed class MailManager : SocialClient<MailManager>
             MailListener.OnFetched?.Invoke(false, null, parameters, Caching.Data![key].Data);
             return;
         }
+        // The newest-mail listener clears the cache when a mail comes: a page asked for before that is not kept.
+        var generation = Caching.Generation;
         var steps = new List<FirestoreQueryParameter> { Mine(), new(FirestoreQueryMethod.ORDER_DESCENDING, CreatedAt) };
         if (startAfter != null)
             steps.Add(new(FirestoreQueryMethod.START_AFTER, startAfter));
@@ -88,7 +90,7 @@ public sealed class MailManager : SocialClient<MailManager>
                 return;
             }
             MailListener.OnFetched?.Invoke(false, null, parameters, mails);
-            Caching.Save(key, mails);
+            Caching.Save(key, mails, generation);
         });
     }
 
@@ -154,6 +156,7 @@ public sealed class MailManager : SocialClient<MailManager>
             MailListener.OnGetMailCount?.Invoke(false, null, parameters, Caching.Data![key].Data);
             return;
         }
+        var generation = Caching.Generation;
         FirestoreManager.instance!.CountDocuments(Collection.USER_MAIL, [Mine()], total =>
         {
             if (!total.Success)
@@ -173,7 +176,7 @@ public sealed class MailManager : SocialClient<MailManager>
                     var result = new Dictionary<string, object?> { ["total"] = all, ["unread"] = all - read.AggregateSnapshot!.Count };
                     parameters["responseTimestamp"] = Utils.CurrentTime;
                     MailListener.OnGetMailCount?.Invoke(false, null, parameters, result);
-                    Caching.Save(key, result);
+                    Caching.Save(key, result, generation);
                 });
         });
 
@@ -194,6 +197,7 @@ public sealed class MailManager : SocialClient<MailManager>
             Report(false, Caching.Data![key].Data);
             return;
         }
+        var generation = Caching.Generation;
         FirestoreManager.instance!.CountDocuments(Collection.USER_MAIL, Filtered(parameters), result =>
         {
             if (!result.Success || result.AggregateSnapshot == null)
@@ -202,7 +206,7 @@ public sealed class MailManager : SocialClient<MailManager>
                 return;
             }
             Report(false, result.AggregateSnapshot.Count);
-            Caching.Save(key, result.AggregateSnapshot.Count);
+            Caching.Save(key, result.AggregateSnapshot.Count, generation);
         });
 
         void Report(bool isFaulted, object? count)
