@@ -17,8 +17,6 @@ public sealed class GameplayController(MergeGameController play) : Component
     const int FirstRepeatedLevel = 11, RepeatedLevels = 100;
 
     readonly Dictionary<Arrow, Routine> activeBounces = [];
-    // A motion reads its way only as it begins, so one serves every tap.
-    readonly SnakePathBuilder.SnakePath way = new([], default);
     PowerUpBase hintPowerUp = null!, compassPowerUp = null!, magnetPowerUp = null!, headLinePowerUp = null!;
 
     /// <summary>The point of the scene at which a booster's prop waits.</summary>
@@ -138,7 +136,7 @@ public sealed class GameplayController(MergeGameController play) : Component
 
     (SnakePathBuilder.SnakePath Path, Vector3 Direction) WayOf(ArrowMotionData motion)
     {
-        way.Refill(motion.ArrowCellIds, motion.SnakePath, motion.Direction);
+        var way = Board.WayOf(motion);
         return (way, Board.ResolveMotionDirection(motion, way, Vector3.UnitZ));
     }
 }

@@ -57,7 +57,6 @@ public sealed partial class Arrow
             lines[i] = TakeSlideLine(polyline.Count);
         foreach (var line in lines)
             HandBackSlideLine(line);
-        Repaint(restingPath);
     }
 
     /// <summary>Lays the line of a motion along a snake path. It is a shared line: hand it back when done with it.</summary>

@@ -14,6 +14,7 @@ public sealed partial class LevelController
     const float MinDirectionSqr = 0.0001f;
 
     SurfaceArrowPathBuilder? cachedSurfaceArrowPathBuilder;
+    readonly SnakePathBuilder.SnakePath way = new([], default);
 
     Int3 GridSize => VoxelModel?.Grid.Size ?? Int3.One;
 
@@ -43,6 +44,16 @@ public sealed partial class LevelController
             ? new SurfacePolyline(SurfaceArrowPathBuilder.ExtractPositions(points), SurfaceArrowPathBuilder.ExtractNormals(points))
             : null;
         return path is { Count: > 0 };
+    }
+
+    /// <summary>
+    /// The run of cells that a motion slides along. A motion reads it only as it begins, so one serves every tap: it is
+    /// refilled by the next call, in the room that the level's longest way off made.
+    /// </summary>
+    public SnakePathBuilder.SnakePath WayOf(ArrowMotionData motion)
+    {
+        way.Refill(motion.ArrowCellIds, motion.SnakePath, motion.Direction);
+        return way;
     }
 
     /// <summary>The unit direction in which a tapped arrow's head leaves its last cell.</summary>

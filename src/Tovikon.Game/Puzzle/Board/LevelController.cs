@@ -255,7 +255,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
     {
         if (ArrowRules.FindLongestWayOff() is not var (arrow, motion))
             return;
-        var way = SnakePathBuilder.Build(motion.ArrowCellIds, motion.SnakePath, motion.Direction);
+        var way = WayOf(motion);
         var heading = ResolveMotionDirection(motion, way, Vector3.UnitZ);
         arrow.MakeRoomToEscape(way, heading, Motion.ResolveEscapeExitDistance(arrow.ComputeOriginalArrowLength(motion.ArrowCellIds, motion.Direction)));
     }

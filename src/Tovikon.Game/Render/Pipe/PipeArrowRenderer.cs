@@ -107,24 +107,19 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
 
     /// <summary>
     /// Gives as many of the meshes and paths that slides share as a quick player keeps going at once room for this whole
-    /// line, so that no slide along one as long grows them, nor a slide that starts while others run. The arrow's own path
-    /// is left holding that line: repaint it.
+    /// line, so that no slide along one as long grows them, nor a slide that starts while others run. The arrow itself
+    /// stays as it was.
     /// </summary>
     public void MakeRoomForSlides(IReadOnlyList<Vector3> path, IReadOnlyList<Vector3> normals)
     {
-        geometry.MakeRoomInSlidePaths(path, normals, SlidesMadeRoomFor);
-        if (geometry.CacheAnimationMeshPath(path, normals) && geometry.ApplyWholeCachedPath() && geometry.BuildMeshGeometry(ShownColor) is { } built)
+        var taken = new List<Mesh>(SlidesMadeRoomFor);
+        geometry.MakeRoomForSlides(path, normals, ShownColor, SlidesMadeRoomFor, built =>
         {
-            var taken = new Mesh[SlidesMadeRoomFor];
-            for (var i = 0; i < SlidesMadeRoomFor; i++)
-            {
-                taken[i] = slideMeshes.TryPop(out var shared) ? shared : new Mesh("PipeArrowSlideMesh");
-                built.MakeRoom(taken[i]);
-            }
-            foreach (var held in taken)
-                slideMeshes.Push(held);
-        }
-        geometry.ClearPathWindowCache();
+            taken.Add(slideMeshes.TryPop(out var shared) ? shared : new Mesh("PipeArrowSlideMesh"));
+            built.MakeRoom(taken[^1]);
+        });
+        foreach (var held in taken)
+            slideMeshes.Push(held);
     }
 
     /// <summary>Draws the arrow over a stretch of the cached path. Makes no garbage.</summary>

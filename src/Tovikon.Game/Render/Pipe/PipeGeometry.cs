@@ -16,14 +16,20 @@ public sealed class PipeGeometry(PipeStyle style)
     // longest line that it held, so that a slide's rounding grows nothing once the level's build has rounded the longest.
     static readonly Stack<MeshPath> SlidePaths = new(16);
 
+    // So are the paths that a slide's windows are laid in, and its whole line in them once to learn their room: in the
+    // arrow's own, every arrow's slide grew them to its whole line.
+    static readonly Stack<(MeshPath Path, MeshPath Body)> SlideWindows = new(16);
+
     /// <summary>The mesh that every arrow is written in before it is handed to its own.</summary>
     public static Mesh WorkMesh => Work.Work;
 
-    readonly MeshPath bodyPath = new();
+    MeshPath bodyPath = new();
     MeshPath? cachedFullMeshPath;
+    // The arrow's own paths, while it slides in shared ones.
+    (MeshPath Path, MeshPath Body)? resting;
 
-    /// <summary>The rounded path of the whole arrow, or of the window that it last slid to.</summary>
-    public MeshPath MeshPath { get; } = new();
+    /// <summary>The rounded path of the whole arrow, or of the window of its slide.</summary>
+    public MeshPath MeshPath { get; private set; } = new();
 
     public bool PathWindowCacheValid => cachedFullMeshPath is { Count: > 1 };
 
@@ -37,33 +43,52 @@ public sealed class PipeGeometry(PipeStyle style)
     {
         ClearPathWindowCache();
         cachedFullMeshPath = SlidePaths.TryPop(out var shared) ? shared : new MeshPath();
+        resting = (MeshPath, bodyPath);
+        (MeshPath, bodyPath) = TakeSlideWindow();
         return Round(path, normals, cachedFullMeshPath);
     }
 
-    /// <summary>Rounds a line into so many of the shared paths of slides at once, so that as many slides as long grow none.</summary>
-    public void MakeRoomInSlidePaths(IReadOnlyList<Vector3> path, IReadOnlyList<Vector3> normals, int slides)
+    /// <summary>
+    /// Rounds and meshes a whole line in so many of the paths that slides share at once, so that as many slides as long
+    /// grow none of them, and hands each mesh built to <paramref name="meshed"/>. The arrow's own paths stay as they were.
+    /// </summary>
+    public void MakeRoomForSlides(IReadOnlyList<Vector3> path, IReadOnlyList<Vector3> normals, Color color, int slides, Action<MeshWriter> meshed)
     {
-        var taken = new MeshPath[slides];
+        var (own, ownBody, tip) = (MeshPath, bodyPath, Tip);
+        var taken = new (MeshPath Whole, MeshPath Path, MeshPath Body)[slides];
         for (var i = 0; i < slides; i++)
         {
-            taken[i] = SlidePaths.TryPop(out var shared) ? shared : new MeshPath();
-            Round(path, normals, taken[i]);
+            var whole = SlidePaths.TryPop(out var shared) ? shared : new MeshPath();
+            (MeshPath, bodyPath) = TakeSlideWindow();
+            taken[i] = (whole, MeshPath, bodyPath);
+            if (Round(path, normals, whole) && Trimmer.TryApplyPathWindowSlice(whole, 0f, whole.ComputePathLength(), MeshPath)
+                && BuildMeshGeometry(color) is { } built)
+                meshed(built);
         }
-        foreach (var held in taken)
+        (MeshPath, bodyPath, Tip) = (own, ownBody, tip);
+        foreach (var (whole, window, body) in taken)
         {
-            held.Clear();
-            SlidePaths.Push(held);
+            whole.Clear();
+            SlidePaths.Push(whole);
+            SlideWindows.Push((window, body));
         }
     }
 
     public void ClearPathWindowCache()
     {
+        if (resting is var (own, ownBody))
+        {
+            SlideWindows.Push((MeshPath, bodyPath));
+            (MeshPath, bodyPath, resting) = (own, ownBody, null);
+        }
         if (cachedFullMeshPath is not { } held)
             return;
         held.Clear();
         SlidePaths.Push(held);
         cachedFullMeshPath = null;
     }
+
+    static (MeshPath Path, MeshPath Body) TakeSlideWindow() => SlideWindows.TryPop(out var shared) ? shared : (new MeshPath(), new MeshPath());
 
     /// <summary>Follows a window of the cached path; false where that is less than a line.</summary>
     public bool TryApplyPathWindowSlice(float tailDistance, float windowLength) =>
