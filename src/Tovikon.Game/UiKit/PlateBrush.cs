@@ -106,11 +106,14 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
         canvas.DrawRect(area, paint);
     }
 
-    public void FadingFoot(float clear, float fade)
+    public void FadingEnds(float top, float clear, float fade)
     {
         using var paint = Paint(Color.White);
-        paint.Shader = SKShader.CreateLinearGradient(new(0f, area.Bottom - clear), new(0f, area.Bottom - clear - fade),
-            [SKColors.White.WithAlpha(0), SKColors.White], SKShaderTileMode.Clamp);
+        var (height, none) = (area.Height, SKColors.White.WithAlpha(0));
+        float[] stops = [0f, top / height, 1f - (clear + fade) / height, 1f - clear / height, 1f];
+        paint.Shader = SKShader.CreateLinearGradient(new(0f, area.Top), new(0f, area.Bottom),
+            [none, SKColors.White, SKColors.White, clear > 0f ? none : SKColors.White, clear > 0f ? none : SKColors.White],
+            [.. stops.Select(stop => Math.Clamp(stop, 0f, 1f))], SKShaderTileMode.Clamp);
         canvas.DrawRect(area, paint);
     }
 

@@ -43,10 +43,12 @@ public static class Plates
     public static Sprite FadingTop(float fade) => Cached("fading top", fade, 0f, brush => brush.FadingTop(fade), new Padding(Top: fade));
 
     /// <summary>
-    /// A white sheet whose lowest <paramref name="clear"/> units are empty and which fades in over the <paramref name="fade"/>
-    /// above them, for a mask that keeps a band at a list's foot clear for a button over it.
+    /// A white sheet that fades out over its top <paramref name="top"/> units and whose lowest <paramref name="clear"/> units
+    /// are empty, fading in over the <paramref name="fade"/> above them: a mask for a list that melts under a title above it
+    /// and, while a button stands at its foot, keeps a band there clear for it.
     /// </summary>
-    public static Sprite FadingFoot(float clear, float fade) => Cached("fading foot", (clear, fade), 0f, brush => brush.FadingFoot(clear, fade));
+    public static Sprite FadingEnds(float top, float clear = 0f, float fade = 0f) =>
+        Cached("fading ends", (top, clear, fade), 0f, brush => brush.FadingEnds(top, clear, fade));
 
     /// <summary>The body of a speech bubble.</summary>
     public static Sprite Balloon => Cached("balloon", null, 0f, brush => brush.Balloon());

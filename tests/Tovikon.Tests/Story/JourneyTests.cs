@@ -97,7 +97,8 @@ public sealed class JourneyTests
     });
 
     // Pulled on past the chapter being played, the list shows the button back to it at its foot, over a clear band: beside
-    // the button only the wallpaper shows, where the next cards' paper and lines ran on under it.
+    // the button only the wallpaper shows, where the next cards' paper and lines ran on under it. At the top, the card going
+    // under the title melts away instead of ending at a cut.
     [Fact]
     public void The_button_back_to_the_chapter_being_played_stands_on_a_clear_band() => Scenario.Run(static game =>
     {
@@ -113,6 +114,9 @@ public sealed class JourneyTests
         var row = (int)((Screen.Size.Y - area.Center.Y) * scale);
         var beside = Enumerable.Range(20, (int)(area.X * scale) - 24).Concat(Enumerable.Range((int)((area.X + area.Width) * scale) + 4, (int)((Screen.Size.X - area.X - area.Width) * scale) - 24));
         Assert.All(beside, x => Assert.True(picture.GetPixel(x, row).Red < 160, $"paper at ({x}, {row}) beside the button: {picture.GetPixel(x, row)}"));
+        var list = World.Find<ViewGameStory>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Chapters").ScreenRect;
+        var top = (int)((Screen.Size.Y - list.Top + 3f) * scale);
+        Assert.All(Enumerable.Range(Width / 3, Width / 3), x => Assert.True(picture.GetPixel(x, top).Red < 160, $"paper at ({x}, {top}) at the list's top: {picture.GetPixel(x, top)}"));
     });
 
     [Fact]

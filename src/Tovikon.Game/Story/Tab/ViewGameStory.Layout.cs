@@ -7,20 +7,23 @@ public sealed partial class ViewGameStory
 {
     const float CardGap = 40f;
 
-    // The button back to the chapter being played stands at the list's foot; while it shows, the cards melt away above it
-    // instead of running on under it.
-    const float JumpRise = 90f, JumpClear = 150f, JumpFade = 110f;
+    // The cards melt away under the title instead of ending at a cut. The button back to the chapter being played stands at
+    // the list's foot; while it shows, they melt away above it too instead of running on under it.
+    const float TopFade = 70f, JumpRise = 90f, JumpClear = 150f, JumpFade = 110f;
+
+    static Sprite CardsMask(bool clearsFoot) => clearsFoot ? Plates.FadingEnds(TopFade, JumpClear, JumpFade) : Plates.FadingEnds(TopFade);
 
     RecyclingList list = null!;
     Label txtJumpToCurrent = null!;
     RectNode jumpToCurrentObj = null!;
-    Mask cardsMask = null!;
+    Image cardsMask = null!;
 
     protected override void BuildLayout()
     {
         Instance = this;
-        var cards = Kit.Picture(Plates.FadingFoot(JumpClear, JumpFade), "Chapters").Box.Fill(0f, ViewManager.TopBarHeight + 170f, 0f, ViewManager.BottomBarHeight);
-        cardsMask = cards.Add(new Mask { ShowsGraphic = false });
+        cardsMask = Kit.Picture(CardsMask(clearsFoot: false), "Chapters");
+        var cards = cardsMask.Box.Fill(0f, ViewManager.TopBarHeight + 170f, 0f, ViewManager.BottomBarHeight);
+        cards.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false });
         list = cards.Add(new RecyclingList(ListDirection.TopToBottom));
         list.AddPool(StoryItemOne.Template, CardGap, initialCount: 3);
         var jump = Kit.SmallButton(default, Tone.Blue, OnJumpToCurrentClick, "arrow").Named("Jump to chapter");

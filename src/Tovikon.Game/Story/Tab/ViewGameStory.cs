@@ -126,7 +126,7 @@ public sealed partial class ViewGameStory : GameView<ViewID>
     {
         var shown = CurrentUnlockedLevel >= 0 && !(CardAt(CurrentUnlockedLevel) is { } card && IsInView(card));
         jumpToCurrentObj.SetActive(shown);
-        cardsMask.FollowsGraphic = shown;
+        cardsMask.Sprite = CardsMask(clearsFoot: shown);
     }
 
     public void UpdateJumpButtonState()
