@@ -19,8 +19,6 @@ public static class RasterCache
     static readonly HashSet<Raster> all = [];
     static readonly Lock keeping = new();
     static readonly List<Wanted> noted = [];
-    [ThreadStatic]
-    static List<Raster>? madeAside;
     static readonly SKImage StandIn = SKImage.Create(new SKImageInfo(1, 1));
     static bool isNoting;
     static long shownBytes, shownBeforeBytes;
@@ -51,18 +49,14 @@ public static class RasterCache
     /// <summary>Frees all that is not on the screen.</summary>
     public static void FreeIdle() => TrimTo(0);
 
-    // Art painted aside looks for the rasters that it is painted from while the game's thread keeps others.
     internal static Raster? Find(List<Raster> rasters, in RasterKey key)
     {
-        lock (keeping)
+        foreach (var raster in rasters)
         {
-            foreach (var raster in rasters)
-            {
-                if (raster.Key != key)
-                    continue;
-                Drawn(raster);
-                return raster;
-            }
+            if (raster.Key != key)
+                continue;
+            Drawn(raster);
+            return raster;
         }
         return null;
     }
@@ -73,8 +67,6 @@ public static class RasterCache
     /// </summary>
     internal static Raster Make(List<Raster> rasters, RasterKey key, Action<SKCanvas> draw, Action<Raster>? made = null)
     {
-        if (madeAside != null)
-            return MadeForOneUse(key, draw);
         if (isNoting)
             return Note(new Wanted(rasters, key, draw, made));
         return Keep(rasters, key, Rasterise(key, draw), made);
@@ -92,33 +84,20 @@ public static class RasterCache
         isNoting = false;
         if (noted.Count >= LeastWorthSharing)
         {
-            var batch = new Batch(noted, isAside: false);
-            batch.Paint();
-            batch.Keep();
+            var bySprite = noted.GroupBy(static wanted => wanted.Rasters).Select(Enumerable.ToArray).ToArray();
+            var painted = new SKImage?[bySprite.Length][];
+            Parallel.For(0, bySprite.Length, index => painted[index] = Array.ConvertAll(bySprite[index], TryRasterise));
+            for (var index = 0; index < bySprite.Length; index++)
+            {
+                foreach (var (wanted, image) in bySprite[index].Zip(painted[index]))
+                {
+                    if (image != null)
+                        Keep(wanted.Rasters, wanted.Key, image, wanted.Made);
+                }
+            }
         }
         // What is left is painted where it is drawn.
         noted.Clear();
-    }
-
-    /// <summary>
-    /// Ends the noting, and hands what was noted over to be painted on other threads while the frames go on; null if nothing
-    /// was missing. The game's thread keeps what was painted.
-    /// </summary>
-    internal static Batch? TakeNoted()
-    {
-        isNoting = false;
-        var batch = noted.Count > 0 ? new Batch(noted, isAside: true) : null;
-        noted.Clear();
-        return batch;
-    }
-
-    // Whatever art painted aside is painted from is made for it alone, and let go once it is painted: only the game's thread
-    // keeps rasters while it draws.
-    static Raster MadeForOneUse(RasterKey key, Action<SKCanvas> draw)
-    {
-        var raster = new Raster(key, Rasterise(key, draw), []);
-        madeAside!.Add(raster);
-        return raster;
     }
 
     static Raster Note(in Wanted wanted)
@@ -228,52 +207,5 @@ public static class RasterCache
 
     static bool IsOpaque(ReadOnlySpan<byte> pixels) => !MemoryMarshal.Cast<byte, uint>(pixels).ContainsAnyInRange(0u, SolidAlpha - 1);
 
-    internal readonly record struct Wanted(List<Raster> Rasters, RasterKey Key, Action<SKCanvas> Draw, Action<Raster>? Made);
-
-    /// <summary>Rasters that were noted, painted side by side, then kept on the game's thread.</summary>
-    internal sealed class Batch
-    {
-        readonly Wanted[][] bySprite;
-        readonly SKImage?[][] painted;
-        readonly bool isAside;
-
-        public Batch(List<Wanted> wanted, bool isAside)
-        {
-            bySprite = [.. wanted.GroupBy(static wanted => wanted.Rasters).Select(Enumerable.ToArray)];
-            painted = new SKImage?[bySprite.Length][];
-            this.isAside = isAside;
-        }
-
-        public void Paint() => Parallel.For(0, bySprite.Length, index => painted[index] = PaintSprite(bySprite[index]));
-
-        /// <summary>Keeps what was painted, unless it was painted where it was drawn meanwhile. On the game's thread.</summary>
-        public void Keep()
-        {
-            for (var index = 0; index < bySprite.Length; index++)
-            {
-                foreach (var (wanted, image) in bySprite[index].Zip(painted[index] ?? []))
-                {
-                    if (image != null)
-                        RasterCache.Keep(wanted.Rasters, wanted.Key, image, wanted.Made);
-                }
-            }
-        }
-
-        SKImage?[] PaintSprite(Wanted[] rasters)
-        {
-            if (!isAside)
-                return Array.ConvertAll(rasters, TryRasterise);
-            madeAside = [];
-            try
-            {
-                return Array.ConvertAll(rasters, TryRasterise);
-            }
-            finally
-            {
-                foreach (var raster in madeAside)
-                    raster.Image.Dispose();
-                madeAside = null;
-            }
-        }
-    }
+    readonly record struct Wanted(List<Raster> Rasters, RasterKey Key, Action<SKCanvas> Draw, Action<Raster>? Made);
 }

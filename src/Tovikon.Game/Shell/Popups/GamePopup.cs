@@ -1,4 +1,3 @@
-using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Shell.Popups;
@@ -8,9 +7,6 @@ public abstract class GamePopup : GameView<PopupID>
 {
     const float PunchAmount = 0.03f;
     const float BackgroundAlpha = 0.98f;
-
-    // Long enough for a popup's new art to be painted on other threads, too short for a player to see the popup wait.
-    const float MostArtWaitSeconds = 0.1f;
 
     int entryNumber;
 
@@ -43,10 +39,6 @@ public abstract class GamePopup : GameView<PopupID>
         Initialize();
         CurrentState = ViewState.Showing;
         var entry = ++entryNumber;
-        await PaintArtFirst();
-        // It may have been forced shut, and even opened anew, while its art was painted.
-        if (entry != entryNumber || CurrentState != ViewState.Showing)
-            return;
         ShowCanvas();
         if (isAnim && moveablePanel != null)
             await Punch(moveablePanel);
@@ -100,27 +92,6 @@ public abstract class GamePopup : GameView<PopupID>
         OnExitAsync(isAnim: false).Forget();
         CurrentState = ViewState.Hidden;
         Node.SetActive(false);
-    }
-
-    // The art that a popup shows for the first time is painted beside the frames that go on, and it enters once that is
-    // done: painted in its first frame, it made that frame the slowest of the popup's entry. Touches wait with it.
-    async Task PaintArtFirst()
-    {
-        var painting = UiRenderer.PaintBeforeShowing(Node, MostArtWaitSeconds);
-        if (painting.IsCompleted || ScreenShield.instance is not { } shield)
-        {
-            await painting;
-            return;
-        }
-        shield.EnableShield(this);
-        try
-        {
-            await painting;
-        }
-        finally
-        {
-            shield.DisableShield(this);
-        }
     }
 
     Tween Punch(RectNode panel)

@@ -41,8 +41,7 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
     {
         if (GetOrMake(id) is not { } popup)
             return null;
-        // One still waiting for its art to be painted is on its way in too.
-        if (popup == CurrentFrontPopup && (popup.IsFullyVisible || popup.CurrentState == ViewState.Showing))
+        if (popup == CurrentFrontPopup && popup.IsFullyVisible)
             return popup;
         await ClosePopupsAbove(popup);
 
