@@ -19,6 +19,23 @@ public class SocialListsTests
         public void UpdateItemData(object? data) => (Shown, WasForced) = ($"{data}", Node.Get<InfiniteScrollBinderBase>()!.IsUpdate);
     }
 
+    // A row whose item leaves the list as the row is hidden, as a full request leaves the chat.
+    sealed class Leaving : Component, IInfiniteScrollItem
+    {
+        public static InfiniteScrollRect? List;
+        string shown = "";
+
+        public void Hide()
+        {
+            var (gone, item) = (shown.StartsWith("full", StringComparison.Ordinal), shown);
+            shown = "";
+            if (gone)
+                List!.RemoveItemByData(item);
+        }
+
+        public void UpdateItemData(object? data) => shown = $"{data}";
+    }
+
     sealed class Choice : UIListViewItem
     {
         public object? Shown;
@@ -28,6 +45,7 @@ public class SocialListsTests
 
     static readonly NodeTemplate Tall = new("Tall", () => Kit.Box("Tall").Sized(600f, 100f).With(new Row()));
     static readonly NodeTemplate Cell = new("Cell", () => Kit.Box("Cell").Sized(100f).With(new Row()));
+    static readonly NodeTemplate LeavingTall = new("Leaving", () => Kit.Box("Leaving").Sized(600f, 100f).With(new Leaving()));
     static readonly NodeTemplate ChoiceCell = new("Choice", () => Kit.Box("Choice").Sized(100f).With(new Choice()));
 
     static T Hosted<T>(GamePilot game, T list, float height = 500f) where T : NestedScrollRect
@@ -69,6 +87,23 @@ public class SocialListsTests
         list.UpdateItemData(1, "changed");
         var changed = list.PooledRows.Single(row => row.ItemIndex == 1).Node.Require<Row>();
         Assert.Equal(("changed", true), (changed.Shown, changed.WasForced));
+    });
+
+    [Fact]
+    public void A_row_whose_item_leaves_the_list_as_it_scrolls_out_leaves_the_other_rows_bound() => Scenario.Run(static game =>
+    {
+        var list = Leaving.List = Hosted(game, new InfiniteScrollRect());
+        list.Init([LeavingTall]);
+        for (var i = 0; i < 20; i++)
+            list.AddItemData(i == 1 ? "full 1" : $"item {i}", 0, 0f);
+
+        list.Scroll.Offset = 1000f;
+        game.Frames(2);
+        Assert.Equal(19, list.ListItemElementCount);
+        Assert.Equal(-1, list.GetIndexByData("full 1"));
+        var bound = list.PooledRows.Where(static row => row.Node.ActiveSelf).Select(static row => row.ItemIndex).Order().ToList();
+        Assert.NotEmpty(bound);
+        Assert.Equal(Enumerable.Range(bound[0], bound.Count), bound);
     });
 
     [Fact]

@@ -142,10 +142,17 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect where TEl
         if (top == _topIndex && bottom == _botIndex)
             return;
         (_topIndex, _botIndex) = (top, bottom);
-        foreach (var binder in _listPoolItem)
+        // A row's hiding may take its item out of the list (a full request leaves the chat), which lays the rows out anew from
+        // inside this pass: the rows to hide are picked before any is hidden, and after such a removal the window is bound
+        // for the list as it is now.
+        var items = _listItemElement.Count;
+        foreach (var binder in _listPoolItem.FindAll(binder => binder.ItemIndex < top || binder.ItemIndex > bottom))
+            binder.Hide();
+        if (_listItemElement.Count != items)
         {
-            if (binder.ItemIndex < top || binder.ItemIndex > bottom)
-                binder.Hide();
+            ResetTopBotIndex();
+            UpdateBinders();
+            return;
         }
         for (var index = top; index <= bottom; index++)
             UpdateBinderData(index, force: false);
