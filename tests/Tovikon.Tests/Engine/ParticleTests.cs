@@ -92,6 +92,12 @@ public class ParticleTests
         using var whole = game.Compositor.Capture(stage);
         Assert.Equal(whole.Pixels, part.Pixels);
 
+        // Once no particle is left, a move of the effect, as with a button that breathes, is nothing to draw.
+        Draw().Dispose();
+        effect.Node.LocalPosition += new Vector3(30f, 20f, 0f);
+        Draw().Dispose();
+        Assert.Equal(0f, game.Compositor.LastDrawnShare);
+
         SKBitmap Draw()
         {
             game.Frames();

@@ -70,7 +70,9 @@ sealed class ChangedArea
             Mask mask => mask.Box.LocalRect,
             _ => null,
         };
-        return area is { } local ? Clipped(ScreenSpace.Bounds(local, item.ToScreen).Inflated(Margin)) : Stage;
+        // A graphic that may draw only in a point, as an effect with no particles alive, draws nothing wherever it goes.
+        return area is { Width: <= 0f, Height: <= 0f } ? default
+            : area is { } local ? Clipped(ScreenSpace.Bounds(local, item.ToScreen).Inflated(Margin)) : Stage;
     }
 
     // Joins the new part with every part that it overlaps or lies close to, until none is left to join; past the most parts,
