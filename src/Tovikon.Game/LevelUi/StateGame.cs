@@ -34,6 +34,8 @@ public sealed partial class StateGame : GameView<ViewID>
     const float HeartLostScaleDuration = 0.2f, HeartLostFadeDuration = 0.3f, HeartLostMaxScale = 1.5f;
     const float BarRestY = 52f;
 
+    static string[] countTexts = [];
+
     readonly Dictionary<Image, Tween> heartTweens = [];
     readonly Dictionary<Image, (Vector3 Scale, Color Color)> heartSaved = [];
     Action? tapToContinueAction;
@@ -167,7 +169,23 @@ public sealed partial class StateGame : GameView<ViewID>
 
     public Task ReadyToShown() => Wait.Until(() => CurrentState == ViewState.Shown);
 
-    public void UpdateArrowCount(int count) => LocalizationUtil.SetText(arrowCount, $"{count}");
+    public void UpdateArrowCount(int count) => LocalizationUtil.SetText(arrowCount, CountText(count));
+
+    // A level starts with its whole count, which makes the texts of every count below it: a tap then makes none.
+    static string CountText(int count)
+    {
+        if (count < 0)
+            return $"{count}";
+        if (count >= countTexts.Length)
+        {
+            var grown = new string[count + 1];
+            countTexts.CopyTo(grown, 0);
+            for (var i = countTexts.Length; i <= count; i++)
+                grown[i] = $"{i}";
+            countTexts = grown;
+        }
+        return countTexts[count];
+    }
 
     public void UpdateLevelTextBackground(LevelDifficulty difficulty)
     {
