@@ -110,7 +110,10 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
             Log.Guard(BackPressedWithNoPopup);
         else if (front.CurrentState == ViewState.Shown && front.BackButton is { } back
             && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(front.Node) == true)
+        {
+            Keyboard.Consume(Key.Back);
             back.Click();
+        }
     }
 
     GamePopup? GetOrMake(PopupID id)

@@ -77,6 +77,23 @@ public class WeeklyFlowTests
             Assert.False(PopupManager.Instance.IsPopupActive(PopupID.PopupCollectObjectNewSeason));
         });
 
+    // The notice's Continue opens the ladder and the new season's popup comes over it: one Esc puts away the popup alone.
+    [Fact]
+    public void One_back_press_closes_the_new_season_popup_and_leaves_the_ladder_behind_it_open() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(11);
+        GameData.SetFirstTimeEnterShoppingJourney();
+        game.WithWeeklyNotices().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the weekly notice");
+        game.Tap("Continue").Until(() => Manager.PopupWeeklyChallenge is { IsShown: true }, what: "the ladder");
+        game.UntilPopup(PopupID.PopupCollectObjectNewSeason).Seconds(1f);
+
+        game.PressBack().Seconds(1f);
+        Assert.False(PopupManager.Instance.IsPopupActive(PopupID.PopupCollectObjectNewSeason));
+        Assert.True(Manager.PopupWeeklyChallenge!.IsShown, "the ladder closed with the popup over it");
+
+        game.PressBack().Until(() => !Manager.PopupWeeklyChallenge.IsShown, what: "the ladder closing by the next Esc");
+    });
+
     // The season's views are built anew at a new season and after a developer's level jump; the locked pack's button keeps
     // telling the level it opens at.
     [Fact]

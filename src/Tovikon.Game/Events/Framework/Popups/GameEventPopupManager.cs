@@ -87,7 +87,10 @@ public sealed class GameEventPopupManager : Component, ICover
             return;
         if (_currentGameEventPopups[^1] is { IsPresenting: true, BackButton: { Interactable: true } back } front && front.Exists()
             && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(back.Node) == true)
+        {
+            Keyboard.Consume(Key.Back);
             back.Click();
+        }
     }
 
     GameEventPopup Reuse<TKey>(Dictionary<TKey, GameEventPopup> cache, TKey key, NodeTemplate template) where TKey : notnull

@@ -168,7 +168,10 @@ public sealed class MissionPassEventPopup : GameEventPopup
             return;
         if (front.Box.Tree().Select(static node => node.Get<Frame>()).FirstOrDefault(static frame => frame != null)?.CloseButton is { Interactable: true } back
             && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(back.Node) == true)
+        {
+            Keyboard.Consume(Key.Back);
             back.Click();
+        }
     }
 
     Component? FrontPanel() => (Component?)ShownShop ?? (Component?)ShownInfo ?? (Component?)ShownGate ?? ShownMain;

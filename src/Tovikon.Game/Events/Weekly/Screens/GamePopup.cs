@@ -88,7 +88,10 @@ public abstract class GamePopup : Component, ICover
     {
         if (Keyboard.BackPressed && BackButton is { } back && Node.Parent?.Children[^1] == Node
             && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(Node) == true)
+        {
+            Keyboard.Consume(Key.Back);
             back.Click();
+        }
     }
 
     void Close()

@@ -410,6 +410,9 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
             return;
         var back = tutorial.IsOpen ? tutorial.CloseButton : mainOverlay.IsOpen ? closeButton : concludeOverlay.IsOpen ? continueButton : null;
         if (back is { Interactable: true } && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(Node) == true)
+        {
+            Keyboard.Consume(Key.Back);
             back.Click();
+        }
     }
 }

@@ -213,6 +213,9 @@ public sealed partial class CrazyDealSyncToMain
         if (!Keyboard.BackPressed || !CrazyDealManager.I.IsOpen || CrazyDealManager.I.IsBlockingTouch || closeButton == null)
             return;
         if (HitTest.At(closeButton.Box.ScreenRect.Center)?.IsUnder(Node) == true)
+        {
+            Keyboard.Consume(Key.Back);
             closeButton.Click();
+        }
     }
 }
