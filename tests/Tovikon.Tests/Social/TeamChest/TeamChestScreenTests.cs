@@ -165,5 +165,24 @@ public sealed class TeamChestScreenTests
         Assert.Equal([true, false, false], dishes.Items.Select(static dish => dish.IsOpen));
     });
 
+    // The ranking is filled again at every new score; the separator kept its place from the first filling and stood above the
+    // whole list after the second.
+    [Fact]
+    public void The_separator_stays_between_those_who_brought_the_minimum_and_those_who_did_not_when_the_ranking_is_filled_again() =>
+        Scenario.Run(static game =>
+        {
+            TeamChestStops.TeamChestScreen(game);
+            var ranking = TeamChestLayer.instance!.Ranking;
+            for (var filling = 0; filling < 2; filling++)
+            {
+                ranking.SetData(null);
+                game.Frames();
+                var rows = ranking.Rows;
+                Assert.Equal(6, rows.Count);
+                var at = ranking.Separator!.SiblingIndex;
+                Assert.True(rows[3].Node.SiblingIndex < at && at < rows[4].Node.SiblingIndex, $"the separator at {at} of {ranking.content.Children.Count}");
+            }
+        });
+
     static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);
 }

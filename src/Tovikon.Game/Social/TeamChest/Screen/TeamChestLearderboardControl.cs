@@ -60,7 +60,9 @@ public sealed class TeamChestLearderboardControl : Component
             {
                 if (!separator.ActiveSelf)
                 {
+                    // Kept from the last filling, it is already a child of the list: it moves after the rows above it.
                     content.AddChild(separator);
+                    separator.BringToFront();
                     separator.GetInChildren<Label>()!.Saying(Words.Literal(TeamChestMinimumPotsHelper.GetMinimumPotsText(minimum)));
                     separator.SetActive(true);
                 }
