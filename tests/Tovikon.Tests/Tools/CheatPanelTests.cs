@@ -35,6 +35,21 @@ public class CheatPanelTests
         Assert.Null(World.Find<CheatPanel>(includeInactive: true));
     });
 
+    // The team chest's ten amounts stood in one row wider than the panel: the first and last three were out of reach.
+    [Fact]
+    public void Every_button_of_a_long_group_is_within_reach() => Scenario.Run(static game =>
+    {
+        LaunchAsTester(game);
+        game.Press(Key.F1).Frames(2);
+        var buttons = World.FindAll<Button>().Where(button => button.Node.IsUnder(World.Find<CheatPanel>()!.Node)).ToList();
+        foreach (var label in new[] { "+1", "+9", "+999" })
+        {
+            var button = buttons.Single(button => game.TextsOn(button.Node).Any(text => text.Trim() == label));
+            game.ScrollIntoView(button.Node).Frames();
+            Assert.True(game.CanTap(button), $"{label} is out of reach");
+        }
+    });
+
     [Fact]
     public void A_tester_adds_coins_jumps_to_a_level_and_passes_it() => Scenario.Run(static game =>
     {

@@ -9,6 +9,7 @@ public sealed partial class CheatPanel
     const float StepButtonSize = 96f;
     const float TextButtonWidth = 300f;
     const int LongestTyped = 1024;
+    const int GroupButtonsInLine = 3;
     static readonly Vector2 EntrySize = new(880f, 110f);
 
     void Fill(IEnumerable<CheatSection> sections)

@@ -65,9 +65,12 @@ public sealed partial class CheatPanel : Component
                 refreshers.Add(() => label.Saying(Words.Literal(info.Label + text())));
         }).Box,
         CheatText text => TextLine(text),
-        CheatGroup group => Kit.Column(
+        // A group's buttons stand in lines of as many as the panel's width holds.
+        CheatGroup group => Kit.Column([
             group.Label.Length == 0 ? null : Kit.Caption(Words.Literal(group.Label)).OnColour().Wide(EntrySize.X),
-            Kit.Row(group.Buttons.Select(static button => Kit.SmallButton(Words.Literal(button.Label), Tone.Teal, button.Pressed)))),
+            .. group.Buttons.Chunk(GroupButtonsInLine)
+                .Select(static line => Kit.Row(line.Select(static button => Kit.SmallButton(Words.Literal(button.Label), Tone.Teal, button.Pressed)))),
+        ]),
         _ => Kit.Space(0f),
     };
 
