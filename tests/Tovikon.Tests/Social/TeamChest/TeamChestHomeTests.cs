@@ -1,4 +1,5 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Manager;
@@ -45,6 +46,47 @@ public class TeamChestHomeTests
             Assert.True(TeamChestLayer.instance.Tutorial.IsOpen);
             game.Tap("Got it").Seconds(0.3f).PressBack().Seconds(0.5f);
             Assert.False(SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest));
+        });
+        folder.Delete(recursive: true);
+    }
+
+    // The last chest reached, Continue claims the three chests in turn and then the rank reward, whose popup is the game's:
+    // the screen, on the social layer above it, used to stay and hide it.
+    [Fact]
+    public void Continue_claims_each_chest_then_the_rank_reward_whose_popup_the_screen_makes_way_for()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        var folder = Directory.CreateTempSubdirectory("tovikon-");
+        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        {
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
+            GameData.ForceUpdateLevel(29);
+            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true });
+            TeamClientTests.CreateTeam(game, "Rank Keepers");
+            var button = TeamChestHomeButton.instance!;
+            game.UntilInRealTime(() => button.IsUpdateTimer);
+            button.OnClick();
+            game.Until(() => SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(0.5f);
+            game.Tap("Join").UntilInRealTime(() => TeamChestLayer.instance is { isLoadData: true, IsLoading: false });
+            game.Tap("Got it").Seconds(0.3f);
+            var screen = TeamChestLayer.instance!;
+            TeamChestManager.CheatReport(600, isSendImmediate: true);
+            game.UntilInRealTime(() => screen.userEventData?.info?.totalScore >= 600, what: "the last chest reached").Seconds(1.5f);
+            var coins = GameData.GetCoin();
+
+            for (var step = 0; step < 12 && !PopupManager.Instance.IsPopupActive(PopupID.ClaimReward); step++)
+            {
+                if (game.CanTap("Continue"))
+                    game.Tap("Continue");
+                game.UntilInRealTime(() => !screen.IsLoading).Seconds(1.5f);
+            }
+
+            Assert.True(PopupManager.Instance.IsPopupActive(PopupID.ClaimReward), "no rank reward popup");
+            Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChest), "the screen stayed over the rank reward");
+            Assert.True(GameData.GetCoin() > coins);
+            game.Seconds(1.5f);
+            Assert.True(game.CanTap("reward_button_claim"), "the rank reward's button cannot be tapped");
         });
         folder.Delete(recursive: true);
     }

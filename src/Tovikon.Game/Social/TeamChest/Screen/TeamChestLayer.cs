@@ -441,7 +441,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
         });
     }
 
-    /// <summary>Claims the rank reward once the season is over or the last chest is reached; the popup that shows it closes the screen.</summary>
+    /// <summary>Claims the rank reward once the season is over or the last chest is reached; the screen closes for the popup that shows it.</summary>
     public void OnClickClaimLeaderboardReward(RectNode? target)
     {
         if (userEventData is not { info: { } info } held || TeamChestManager.instance is not { } manager)
@@ -463,7 +463,9 @@ public sealed partial class TeamChestLayer : SocialPopUp
             if (success && gifts is { Count: > 0 } && document != null)
             {
                 var place = TeamChestRanking.PlaceOf(document, TeamChestTeam.GuildInfo, LoginManager.CurrentUser?.UserId);
-                onClaimLeaderboardReward?.Invoke(target, gifts, place, () => Close(""));
+                // The popup that shows the reward is the game's, whose layer lies below this screen's: the screen makes way.
+                Close("");
+                onClaimLeaderboardReward?.Invoke(target, gifts, place, null);
             }
             else
                 Logger.LogWarning($"--- OnClickClaimLeaderboardReward: {message}");
