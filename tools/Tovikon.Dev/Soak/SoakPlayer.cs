@@ -252,6 +252,9 @@ sealed class SoakPlayer
             tally[SoakTally.Losses]++;
         else if (report.Name == "pass_claim")
             tally[SoakTally.PassChests]++;
+        // A help is told whichever tap gave it, the social errand's or a wandering one on a teammate's call.
+        else if (report.Name == "social_guild_help")
+            tally[SoakTally.Helps]++;
         // A paid card is counted among the purchases.
         else if (report.Name == "endless_offer_claim" && $"{report["type"]}" == "free")
             tally[SoakTally.EndlessFreeCards]++;

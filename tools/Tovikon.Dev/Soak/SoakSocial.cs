@@ -325,7 +325,6 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             var asked = request.Data?.ChatMessageAdvance;
             game.Tap(request.HelpButton);
             game.UntilInRealTime(() => !request.HelpButton.Node.ActiveInTree || !request.Node.ActiveInTree, AnswerPatienceSeconds, "the help to be taken");
-            tally[SoakTally.Helps]++;
             if (notes != null && asked is { id: { } id, sender: { } asker } && !notes.TryAdd(SoakNotes.Help(player, id), asker))
                 fault($"player {player + 1} helped on request {id} twice");
         }
