@@ -486,20 +486,7 @@ public class CompositorTests
             () => held.LocalPosition += new Vector3(40f, -30f, 0f),
             () => passing.LocalPosition = held.LocalPosition,
         ];
-        game.Frames();
-        game.Compositor.DrawOffscreen(stage);
-        foreach (var (change, step) in steps.Select((change, step) => (change, step)))
-        {
-            Screen.MarkDrawn();
-            change();
-            game.Frames();
-            using var part = game.Compositor.Capture(stage);
-            Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.5f);
-            Screen.Invalidate();
-            using var whole = game.Compositor.Capture(stage);
-            var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
-            Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
-        }
+        EachStepDrawnInPartEqualsItDrawnWhole(game, stage, steps);
     });
 
     // A mask whose shape melts away over its top and is solid below: a part of the picture that lies in the solid part is
@@ -524,20 +511,7 @@ public class CompositorTests
             () => below.LocalPosition += new Vector3(0f, 450f, 0f),
             () => passing.LocalPosition = melting.LocalPosition,
         ];
-        game.Frames();
-        game.Compositor.DrawOffscreen(stage);
-        foreach (var (change, step) in steps.Select((change, step) => (change, step)))
-        {
-            Screen.MarkDrawn();
-            change();
-            game.Frames();
-            using var part = game.Compositor.Capture(stage);
-            Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.5f);
-            Screen.Invalidate();
-            using var whole = game.Compositor.Capture(stage);
-            var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
-            Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
-        }
+        EachStepDrawnInPartEqualsItDrawnWhole(game, stage, steps);
     });
 
     // A cloud that drifts at half the beat, beside a spinner on the beat: the cloud's part is drawn at its own steps, not
@@ -649,6 +623,25 @@ public class CompositorTests
     static void AssertColor(Color expected, SKColor actual) => Assert.True(
         Vector4.Distance(expected.ToVector(), Color.FromBytes(actual.Red, actual.Green, actual.Blue).ToVector()) < 0.02f,
         $"Expected {expected.ToHex()}, but the picture has {actual}.");
+
+    // After each step, a part drawn anew shows what the whole picture drawn anew shows.
+    static void EachStepDrawnInPartEqualsItDrawnWhole(GamePilot game, Stage stage, Action[] steps)
+    {
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        foreach (var (change, step) in steps.Select((change, step) => (change, step)))
+        {
+            Screen.MarkDrawn();
+            change();
+            game.Frames();
+            using var part = game.Compositor.Capture(stage);
+            Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.5f);
+            Screen.Invalidate();
+            using var whole = game.Compositor.Capture(stage);
+            var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
+            Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
+        }
+    }
 
     static bool WithinARounding(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) <= 1 && Math.Abs(a.Green - b.Green) <= 1 && Math.Abs(a.Blue - b.Blue) <= 1 && Math.Abs(a.Alpha - b.Alpha) <= 1;

@@ -14,15 +14,8 @@ public class TeamChestHomeTests
     [Fact]
     public void Below_its_level_the_button_reads_the_level_and_at_it_a_player_of_a_team_joins_from_home_and_meets_the_lesson()
     {
-        using var server = SocialPlayer.StartServer();
-        var address = server.Address;
-        var folder = Directory.CreateTempSubdirectory("tovikon-");
-        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        AtHomeSignedInAtLevel(23, game =>
         {
-            Outside.HasSocialServer = true;
-            Outside.Social.Address = address;
-            GameData.ForceUpdateLevel(23);
-            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true });
             // Below the level the button reads it, and a tap does nothing; home may keep it out of its column meanwhile.
             var button = TeamChestHomeButton.instance!;
             game.UntilInRealTime(() => button.IsUpdateTimer);
@@ -47,7 +40,6 @@ public class TeamChestHomeTests
             game.Tap("Got it").Seconds(0.3f).PressBack().Seconds(0.5f);
             Assert.False(SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChest));
         });
-        folder.Delete(recursive: true);
     }
 
     // The last chest reached, Continue claims the three chests in turn and then the rank reward, whose popup is the game's:
@@ -55,14 +47,8 @@ public class TeamChestHomeTests
     [Fact]
     public void Continue_claims_each_chest_then_the_rank_reward_whose_popup_the_screen_makes_way_for()
     {
-        using var server = SocialPlayer.StartServer();
-        var address = server.Address;
-        var folder = Directory.CreateTempSubdirectory("tovikon-");
-        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        AtHomeSignedInAtLevel(29, game =>
         {
-            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
-            GameData.ForceUpdateLevel(29);
-            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true });
             TeamClientTests.CreateTeam(game, "Rank Keepers");
             var button = TeamChestHomeButton.instance!;
             game.UntilInRealTime(() => button.IsUpdateTimer);
@@ -88,21 +74,14 @@ public class TeamChestHomeTests
             game.Seconds(1.5f);
             Assert.True(game.CanTap("reward_button_claim"), "the rank reward's button cannot be tapped");
         });
-        folder.Delete(recursive: true);
     }
 
     // Without a team the join popup says what it takes, and its Continue leads to the team view to find one.
     [Fact]
     public void At_its_level_a_player_without_a_team_is_led_from_the_join_popup_to_the_team_view()
     {
-        using var server = SocialPlayer.StartServer();
-        var address = server.Address;
-        var folder = Directory.CreateTempSubdirectory("tovikon-");
-        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        AtHomeSignedInAtLevel(25, game =>
         {
-            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
-            GameData.ForceUpdateLevel(25);
-            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true });
             game.Named("Ada");
             var button = TeamChestHomeButton.instance!;
             game.UntilInRealTime(() => button.IsUpdateTimer);
@@ -113,6 +92,21 @@ public class TeamChestHomeTests
             game.UntilInRealTime(static () => Game.Social.Teams.SocialGuildManager.Instance!.GuildLayer is { IsShow: true, Panel: Game.Social.Teams.GuildPanel.NoTeam },
                 what: "the teams to find").Seconds(1f).Screenshot("team-chest-find-team.png");
             Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin));
+        });
+    }
+
+    // A game on a server of its own, at the level given, signed in and at home with the team chest's button set up.
+    static void AtHomeSignedInAtLevel(int level, Action<GamePilot> story)
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        var folder = Directory.CreateTempSubdirectory("tovikon-");
+        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        {
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
+            GameData.ForceUpdateLevel(level);
+            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn && TeamChestHomeButton.instance is { IsInit: true });
+            story(game);
         });
         folder.Delete(recursive: true);
     }
