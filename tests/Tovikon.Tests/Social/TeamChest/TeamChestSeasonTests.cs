@@ -35,6 +35,9 @@ public class TeamChestSeasonTests
         Assert.Equal((true, false, Status.CountDown, "h"), Look());
         game.Skip(TimeSpan.FromHours(13));
         Assert.Equal((true, true, Status.Open, "d"), Look());
+        // The count-down is the screen's: to the end, when scores stop, not to the close a day later.
+        TeamChestManager.GetTimeAndStatusEvent(out _, out var toEnd, out _);
+        Assert.Equal(TeamChestManager.ConvertTimer((long)(day.AddDays(3) - Clock.UtcNow).TotalSeconds), toEnd);
         game.Skip(TimeSpan.FromDays(2) + TimeSpan.FromHours(11));
         Assert.Equal((false, true, Status.Open, "h"), Look());
         game.Skip(TimeSpan.FromDays(1));

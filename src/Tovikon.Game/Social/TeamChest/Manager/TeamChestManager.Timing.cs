@@ -81,8 +81,10 @@ public sealed partial class TeamChestManager
         TimeSpan remaining;
         if (start < now && now < open)
             (status, remaining, statusText) = (EventStatus.CountDown, open - now, settings.event_countdownToOpen_text);
+        // Scores stop at the season's end, which the screen counts to as well; the calendar's close lies a day later and
+        // leaves only claims, so "Ends in" counts to the end while it is ahead and to the close after it.
         else if (open <= now && now <= close)
-            (status, remaining, statusText) = (EventStatus.Open, close - now, settings.event_countdownToEnd_text);
+            (status, remaining, statusText) = (EventStatus.Open, (now < end ? end : close) - now, settings.event_countdownToEnd_text);
         else if (close < now && now < end)
             (status, remaining, statusText) = (EventStatus.End, end - now, settings.event_endTime_text);
         else if (now > end)
