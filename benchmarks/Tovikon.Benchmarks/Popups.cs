@@ -17,8 +17,11 @@ static class Popups
 {
     const string Tag = "popup";
 
-    // One noisy frame of a machine that others share must not decide a stop: the best of so many runs does.
+    // One noisy frame of a machine that others share must not decide a stop: the best of so many runs does. A stop runs
+    // again only while one of its popups is over the median's limit: another run could only lower its figure, and a figure
+    // within the limit decides nothing, so it stands as its first run found it. A stop that shows no popup runs once.
     const int Runs = 3;
+    const string MedianFigure = "popup_median_ms";
 
     /// <summary>
     /// Times each stop in a process of its own, as the first of its kind in a sitting. Copies of the game that stay loaded
@@ -33,12 +36,14 @@ static class Popups
         var stops = TourStop.All.Where(stop => filters.Count == 0 || filters.Any(stop.Name.Contains)).ToList();
         // The stops of the social game reach their popups through the server, as the tour does: one still server for all.
         using var server = stops.Any(stop => stop.NeedsServer) ? SocialServerProcess.Start("--Social:Bots=false") : null;
+        var runs = 0;
         foreach (var stop in stops)
         {
             var best = new Dictionary<string, double>();
             string[] arguments = stop.NeedsServer ? ["--stop", stop.Name, "--server", server!.Address] : ["--stop", stop.Name];
-            for (var run = 0; run < Runs; run++)
+            for (var run = 0; run < Runs && (run == 0 || best.Values.Any(milliseconds => milliseconds > Limits.All[MedianFigure])); run++)
             {
+                runs++;
                 foreach (var line in runApart(arguments))
                 {
                     if (line.Split(' ') is [Tag, var popup, var value] && double.TryParse(value, CultureInfo.InvariantCulture, out var milliseconds))
@@ -46,13 +51,18 @@ static class Popups
                 }
             }
             slowest.AddRange(best.Select(pair => ($"{pair.Key} ({stop.Name})", pair.Value)));
+            // The whole group takes long: each stop tells what it found as soon as it is done.
+            if (best.Count > 0)
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {stop.Name}: {string.Join(", ", best.Select(pair => $"{pair.Key} {pair.Value:0.#} ms"))}"));
         }
-        // All of them when only some stops were asked for; otherwise the three slowest, which are where to look.
-        foreach (var (popup, milliseconds) in slowest.OrderByDescending(pair => pair.Milliseconds).Take(filters.Count > 0 ? slowest.Count : 3))
-            Console.Error.WriteLine($"  {popup}: {milliseconds:0.#} ms");
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {slowest.Count} popups on {stops.Count} stops, in {runs} runs: the best of up to {Runs} for a stop with a popup over {Limits.All[MedianFigure]} ms"));
+        // The three slowest, which are where to look.
+        foreach (var (popup, milliseconds) in slowest.OrderByDescending(pair => pair.Milliseconds).Take(3))
+            Console.Error.WriteLine($"  slowest: {popup}: {milliseconds:0.#} ms");
         var times = new Samples([.. slowest.Select(pair => pair.Milliseconds)]);
         yield return Limits.Of("popup_open_ms", slowest.Select(pair => pair.Milliseconds).DefaultIfEmpty(double.NaN).Max(), "ms");
-        yield return Limits.Of("popup_median_ms", times.Median, "ms");
+        yield return Limits.Of(MedianFigure, times.Median, "ms");
     }
 
     /// <summary>Writes one line for each popup that the stop shows: the slowest frame of its first second.</summary>

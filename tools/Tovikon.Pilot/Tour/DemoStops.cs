@@ -1,3 +1,4 @@
+using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Tools.Demos.Events;
 using Tovikon.Game.Tools.Demos.Runner;
 using Tovikon.Game.Tools.Demos.Social.Boards;
@@ -26,12 +27,22 @@ public static class DemoStops
         game.Tap(chat.sendButton).UntilInRealTime(() => chat.Node.GetAllInChildren<ChatDemoRow>().Any(), what: "the message in the chat").Seconds(0.5f);
     }
 
-    /// <summary>The teams that the server lists for a player without one.</summary>
+    /// <summary>
+    /// The teams that the server lists for a player without one: the open teams of one member. The seeded world's teams have
+    /// three members or more, so on a fresh server the list is empty; the stop waits for the server's answer, not for teams.
+    /// </summary>
     [OnServer]
     public static void TeamsDemo(GamePilot game)
     {
         Demo(game, SocialGuildDemo.Entry, static () => World.Find<SocialGuildDemo>() != null);
-        game.Tap("Find teams").UntilInRealTime(static () => World.Find<SocialGuildDemo>()!.GuildList.Length > 0, what: "the list of teams").Seconds(0.5f);
+        var answered = false;
+        var show = GuildListener.OnLoadList;
+        GuildListener.OnLoadList = (isFaulted, exception, result) =>
+        {
+            show?.Invoke(isFaulted, exception, result);
+            answered = true;
+        };
+        game.Tap("Find teams").UntilInRealTime(() => answered, what: "the list of teams").Seconds(0.5f);
     }
 
     /// <summary>The players' board around a score the demo pushed.</summary>
