@@ -15,6 +15,7 @@ public sealed partial class StateGame
     const float TopRow = 110f;
     const float StarSize = 92f;
     const float PillHeight = 112f;
+    const float PauseSize = 128f, PauseInset = 100f;
     const int StarCount = 3;
 
     RectNode transformTextLevel = null!, transformTimeProgress = null!, transformStarProgress = null!;
@@ -34,7 +35,7 @@ public sealed partial class StateGame
     RectNode preboosterFanRect = null!, positionFanRect = null!, preboosterTimeRect = null!, positionExtraTimeRect = null!, preboosterRect = null!;
     SplineThenAnimatorSequence boosterMagic = null!, boosterRuler = null!, rocketSequence = null!, doubleStarSequence = null!;
     ParticleEmitter fxBoosterRuler = null!;
-    RectNode magicPos = null!, clockBox = null!, shoppingJourneyBox = null!, handPivotRect = null!, boosterIndicationRT = null!;
+    RectNode magicPos = null!, clockBox = null!, counters = null!, handPivotRect = null!, boosterIndicationRT = null!;
     InGameCollectedUI inGameCoinCollectedUI = null!, inGameCoinCollectedUIExtra = null!;
     GameUIFlyEffect gameUIFlyEffect = null!;
     ParticleEmitter[] uiScreenFreezeFx = null!;
@@ -58,9 +59,7 @@ public sealed partial class StateGame
             inGameCoinCollectedUI = Kit.Box("Coins").AtTopLeft(170f, 330f).Add(new InGameCollectedUI()),
             inGameCoinCollectedUIExtra = Kit.Box("CoinsExtra").AtTopLeft(170f, 430f).Add(new InGameCollectedUI()),
             magicPos = Kit.Box("MagicPos").At(0f, 0f),
-            shoppingJourneyBox = Kit.Box("ShoppingJourney").AtTopRight(150f, 330f).Holding(Kit.Box("WeeklyCounter").Add(new WeeklyCollectUI())),
-            Kit.Box("ElementHuntCounter").AtTopRight(150f, 640f).Add(new ElementHuntCounter()),
-            Kit.Box("TeamChestCounter").AtTopRight(150f, 820f).Add(new TeamChestIconInGamePlay()).Box,
+            CounterStack(),
             handPivotRect = Kit.Box("HandPivot").At(0f, -120f),
             BoosterBar(),
             SpeedUpFlight(),
@@ -123,10 +122,18 @@ public sealed partial class StateGame
 
     RectNode PauseButton()
     {
-        buttonPause = Kit.IconButton("pause", Tone.Blue, OnPauseClicked, 128f).Named("Pause").AtTopRight(100f, TopRow);
+        buttonPause = Kit.IconButton("pause", Tone.Blue, OnPauseClicked, PauseSize).Named("Pause").AtTopRight(PauseInset, TopRow);
         imagePause = buttonPause.Look.Plate;
         return buttonPause.Box;
     }
+
+    // The counters of what the level's arrows carry stand one under another below the pause button, those shown closed up,
+    // in the screen's corner above the board rather than over its side.
+    RectNode CounterStack() => counters = Kit.Column(
+            Kit.Box("WeeklyCounter").Add(new WeeklyCollectUI()),
+            Kit.Box("ElementHuntCounter").Add(new ElementHuntCounter()),
+            Kit.Box("TeamChestCounter").Add(new TeamChestIconInGamePlay()))
+        .Spaced(Theme.SmallGap).Named("Counters").Anchored(1f, 1f, -PauseInset, -(TopRow + PauseSize / 2 + Theme.SmallGap)).Pivoted(0.5f, 1f);
 
     RectNode BoosterBar()
     {

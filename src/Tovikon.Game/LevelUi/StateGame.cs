@@ -57,7 +57,8 @@ public sealed partial class StateGame : GameView<ViewID>
 
     public RectNode ClockBoxRect => clockBox;
 
-    public RectNode ShoppingJourneyBoxRect => shoppingJourneyBox;
+    /// <summary>The column of the counters of what the level's arrows carry.</summary>
+    public RectNode Counters => counters;
 
     /// <summary>Where the objects that ride the arrows are shown, behind the rest of the level's interface.</summary>
     public RectNode CollectablesLayer => collectablesLayer;

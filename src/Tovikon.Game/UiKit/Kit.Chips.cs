@@ -13,6 +13,22 @@ public static partial class Kit
     public static Chip DarkTag(Words words, float width = 290f, float height = 92f) =>
         Labelled(Patch(Theme.Shade), Text(words, height * 0.54f), width, height);
 
+    /// <summary>The side of the picture on a level's counter.</summary>
+    public const float TallyPicture = 110f;
+    const float TallyTagWidth = 150f, TallyTagHeight = 60f, TallyTagOverlap = 20f;
+
+    /// <summary>
+    /// A level's counter of the things it carries, such as a season's jars: their picture at the top of the node, and the
+    /// count on a dark tag over the picture's foot, so that the two read as one. Sizes the node and places the picture,
+    /// which is given <see cref="TallyPicture"/>'s size; the tag is for the caller to hang on the node.
+    /// </summary>
+    public static Chip Tally(RectNode node, SceneObject picture)
+    {
+        node.Sized(TallyTagWidth, TallyPicture + TallyTagHeight - TallyTagOverlap);
+        picture.AtTop(TallyPicture / 2);
+        return DarkTag(default, TallyTagWidth, TallyTagHeight).AtBottom(TallyTagHeight / 2).Named("Count");
+    }
+
     /// <summary>White on a glossy pill, such as "Hard" or "Best value".</summary>
     public static Chip Pill(Words words, Tone tone, float width = 300f, float height = 76f) =>
         Labelled(Plate(tone, Theme.Round), Text(words, height * 0.5f), width, height, PlateBrush.LipOf(height));

@@ -1,7 +1,10 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Tournaments.Play;
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.LevelUi;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.TeamChest.Play;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -60,5 +63,38 @@ public class HudTests
         game.Seconds(0.5f);
         Assert.Equal(0, MergeGameController.Instance.CurrentStars);
         Assert.Equal("...", Lit(Hud.Stars));
+    });
+
+    static Rect Named(Node root, string name) => root.Tree().OfType<RectNode>().First(node => node.Name == name && node.ActiveInTree).ScreenRect;
+
+    [Fact]
+    public void The_counters_of_what_the_arrows_carry_stand_closed_up_under_the_pause_button_each_with_its_count_on_its_picture() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(24);
+        var (weekly, hunt, chest) = (WeeklyCollectUI.instance!, ElementHuntCounter.instance!, TeamChestIconInGamePlay.instance!);
+        hunt.Begin(2, "element_frost");
+        chest.PrepareStartLevel(24);
+        chest.Show();
+        game.Seconds(0.1f);
+        var pause = Named(Hud.Node, "Pause");
+        var room = pause.Height / 4;
+        List<(RectNode Box, RectNode Icon)> shown = [.. new[] { (weekly.Box, weekly.Icon), (hunt.Box, hunt.Icon), (chest.Box, chest.Icon) }.Where(static it => it.Icon.ActiveInTree)];
+        Assert.Contains(shown, it => it.Box == chest.Box);
+        var above = pause;
+        foreach (var (box, icon) in shown)
+        {
+            var (counter, picture, count) = (box.ScreenRect, icon.ScreenRect, Named(box, "Count"));
+            Assert.InRange(above.Bottom - counter.Top, 0f, room);
+            Assert.Equal(pause.Center.X, counter.Center.X, 1f);
+            // The count hangs on the picture's foot, not apart from it.
+            Assert.InRange(count.Top, picture.Bottom + 1f, picture.Center.Y);
+            above = counter;
+        }
+
+        // A counter that goes away leaves no hole: the one under it moves up into its place.
+        var huntsPlace = hunt.Box.ScreenRect;
+        hunt.Begin(0, null);
+        game.Seconds(0.1f);
+        Assert.Equal(huntsPlace.Top, chest.Box.ScreenRect.Top, 1f);
     });
 }

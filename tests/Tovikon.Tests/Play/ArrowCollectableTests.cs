@@ -131,7 +131,7 @@ public class ArrowCollectableTests
 
         public NodeTemplate ObjectTemplate => template;
 
-        public RectNode? Target => StateManager.I.StateGame.ShoppingJourneyBoxRect;
+        public RectNode? Target => StateManager.I.StateGame.Counters;
 
         // The game's own sources stay out of these stories: the live events run on no schedule.
         public static Gems Register(GamePilot game, int wanted)

@@ -1,4 +1,8 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -126,6 +130,25 @@ public static class TeamChestStops
         Screen(game, total: 40, mine: 10, claimed: [0, 0, 0], reached: 0);
         game.Tap("Info").Seconds(0.5f);
     }
+
+    /// <summary>
+    /// A level that carries the team's wheels, the hunt's element and the season's objects: their three counters stand
+    /// closed up under the pause button.
+    /// </summary>
+    public static void TeamChestInLevel(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(64);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
+        game.WithElementHunt().Launch().Until(() => Hunt.IsEnableInHomeUI() && Hunt.IsDownloadedAssets());
+        Hunt.AutoJoinEvent();
+        game.UntilRaceBoard().Tap("Close")
+            .Until(() => GameEventPopupManager.I?.CurrentPopups.OfType<TournamentPopup>().LastOrDefault() is not { IsLeaderboardShowing: true }).Seconds(1f);
+        KeepSeason();
+        TeamChestStoredKeys.SetDate(TeamChestStoredKeys.RegisterTime, TeamChestManager.Now.AddDays(-1));
+        game.StartAtLevel(65).Seconds(1.5f);
+    }
+
+    static ElementHuntGameEvent Hunt => TournamentsFeature.Hunt!;
 
     static void Join(GamePilot game, int level, bool eligible)
     {

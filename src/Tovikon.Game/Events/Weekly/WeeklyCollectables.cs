@@ -10,7 +10,7 @@ public sealed class WeeklyCollectables : IArrowCollectableSource
 
     public NodeTemplate? ObjectTemplate => Manager?.GetCurrentWeeklyObject();
 
-    public RectNode? Target => WeeklyCollectUI.instance?.Box;
+    public RectNode? Target => WeeklyCollectUI.instance?.Icon;
 
     public int CountToPlace()
     {

@@ -49,7 +49,7 @@ public sealed class ElementHuntCollectables : IArrowCollectableSource
         }
     }
 
-    public RectNode? Target => ElementHuntCounter.instance?.Box;
+    public RectNode? Target => ElementHuntCounter.instance?.Icon;
 
     public int CountToPlace()
     {

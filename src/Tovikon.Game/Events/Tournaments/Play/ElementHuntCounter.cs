@@ -6,7 +6,6 @@ namespace Tovikon.Game.Events.Tournaments.Play;
 /// <summary>The hunt's counter in the level: the season's element and how many of the level's have reached it; away when the level carries none.</summary>
 public sealed class ElementHuntCounter : Component
 {
-    const float IconSize = 110f;
     const float PunchSeconds = 0.4f, Punch = 0.25f, ShowSeconds = 0.5f;
 
     Image icon = null!;
@@ -14,6 +13,7 @@ public sealed class ElementHuntCounter : Component
     ParticleEmitter burst = null!;
     CanvasGroup group = null!;
     RectNode content = null!;
+    LayoutElement layout = null!;
     int placed;
 
     public static ElementHuntCounter? instance { get; private set; }
@@ -22,16 +22,21 @@ public sealed class ElementHuntCounter : Component
 
     public string CountText => count.Label.Text;
 
+    /// <summary>Where the elements land.</summary>
+    public RectNode Icon => icon.Box;
+
     protected override void BuildLayout()
     {
         // Only a display: taps pass through it to the board.
         group = Node.GetOrAdd<CanvasGroup>();
         group.BlocksRaycasts = false;
-        icon = Kit.Icon("element_frost", IconSize).AtTop(0f);
-        count = Kit.DarkTag(default, 170f, 64f).AtBottom(-10f);
-        burst = Effects.SparkleBurst();
-        Node.Sized(IconSize * 1.6f).Holding(content = Kit.Layer(icon, burst.Node, count).Named("Content"));
-        content.SetActive(false);
+        icon = Kit.Icon("element_frost", Kit.TallyPicture);
+        count = Kit.Tally(Box, icon);
+        burst = Effects.SparkleBurst().AtTop(Kit.TallyPicture / 2);
+        Node.Holding(content = Kit.Layer(icon, burst.Node, count).Named("Content"));
+        // Away, it makes no room in the level's stack of counters.
+        layout = Node.GetOrAdd<LayoutElement>();
+        Show(false);
     }
 
     protected override void OnCreate() => instance = this;
@@ -47,13 +52,19 @@ public sealed class ElementHuntCounter : Component
     {
         placed = count;
         var shown = count > 0 && badge is { Length: > 0 };
-        content.SetActive(shown);
+        Show(shown);
         if (!shown)
             return;
         icon.Sprite = Sprites.Get(badge!);
         ShowCount(0);
         group.Alpha = 0f;
         group.FadeTo(1f, ShowSeconds);
+    }
+
+    void Show(bool shown)
+    {
+        content.SetActive(shown);
+        layout.Ignored = !shown;
     }
 
     /// <summary>One more has arrived.</summary>

@@ -9,7 +9,6 @@ public sealed class WeeklyCollectUI : Component
 {
     const float ShowSeconds = 0.7f;
     const float PunchSeconds = 0.4f, Punch = 0.25f;
-    const float IconSize = 110f;
 
     int _maxCollect, _collected, _itemIndex = -1;
     Node? _gameplayIcon;
@@ -24,6 +23,9 @@ public sealed class WeeklyCollectUI : Component
     public int Collected => _collected;
 
     public LayoutElement LayoutElement => layoutElement;
+
+    /// <summary>Where the season's objects land.</summary>
+    public RectNode Icon => gameplayIconParent;
 
     public string CountText => count.Label.Text;
 
@@ -97,10 +99,10 @@ public sealed class WeeklyCollectUI : Component
         canvasGroup.Alpha = 0f;
         layoutElement = Node.GetOrAdd<LayoutElement>();
         layoutElement.Ignored = true;
-        gameplayIconParent = Kit.Box("Icon").Sized(IconSize).AtTop(0f);
-        count = Kit.DarkTag(default, 170f, 64f).AtBottom(-10f);
-        explodePs = Effects.SparkleBurst();
-        Node.Sized(IconSize * 1.6f).Holding(gameplayIconParent, explodePs.Node, count);
+        gameplayIconParent = Kit.Box("Icon").Sized(Kit.TallyPicture);
+        count = Kit.Tally(Box, gameplayIconParent);
+        explodePs = Effects.SparkleBurst().AtTop(Kit.TallyPicture / 2);
+        Node.Holding(gameplayIconParent, explodePs.Node, count);
     }
 
     protected override void OnCreate() => instance = this;

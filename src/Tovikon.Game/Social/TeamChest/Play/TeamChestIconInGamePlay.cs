@@ -17,7 +17,6 @@ public sealed class TeamChestIconInGamePlay : Component
 {
     public const string QuantityKey = "teamchest_quantity_spawn";
     const int MostItems = 3;
-    const float IconSize = 110f;
     const float ImpactScale = 1.1f, ImpactSeconds = 0.1f;
 
     RectNode holder = null!;
@@ -39,12 +38,13 @@ public sealed class TeamChestIconInGamePlay : Component
     protected override void BuildLayout()
     {
         layoutElement = Node.GetOrAdd<LayoutElement>();
-        holder = Kit.Layer(
-            img_icon = Kit.Icon("team_chest_wheel", IconSize).AtTop(0f).Named("Wheel"),
-            Kit.DarkTag(default, 170f, 64f).Also(tag => txt_quantity = tag.Label).AtBottom(-10f)).Named("Holder");
-        vfx_impact = Effects.SparkleBurst();
-        vfx_startLevel = Effects.StarBurst();
-        Node.Sized(IconSize * 1.6f).Holding(holder, vfx_impact.Node, vfx_startLevel.Node);
+        img_icon = Kit.Icon("team_chest_wheel", Kit.TallyPicture).Named("Wheel");
+        var count = Kit.Tally(Box, img_icon);
+        txt_quantity = count.Label;
+        holder = Kit.Layer(img_icon, count).Named("Holder");
+        vfx_impact = Effects.SparkleBurst().AtTop(Kit.TallyPicture / 2);
+        vfx_startLevel = Effects.StarBurst().AtTop(Kit.TallyPicture / 2);
+        Node.Holding(holder, vfx_impact.Node, vfx_startLevel.Node);
         Off();
     }
 
