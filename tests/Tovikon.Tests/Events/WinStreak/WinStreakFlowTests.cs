@@ -108,6 +108,34 @@ public class WinStreakFlowTests
         }
     });
 
+    [Fact]
+    public void Beside_a_reached_checkpoint_the_bear_leaves_its_claim_tab_in_sight_and_his_ground_shadow_behind() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(51);
+        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null);
+        Data.IncreaseProgress(4);
+        Data.DecreaseLive();
+        PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
+        GEPersonalWinStreakGameEvent.Instance!.Show();
+        game.Until(static () => Popup is { IsPresenting: true, IsTutorialOpen: true }).Seconds(1f).Tap("TutorialOk").Seconds(2f);
+
+        // The pieces are drawn in the tree's order: the tab, after the bear, is drawn over him.
+        var drawn = Popup!.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
+        var tab = drawn.FindIndex(static node => node.Name == "MarkerClaim");
+        var figure = drawn.FindIndex(static node => node.Name == "Figure");
+        Assert.True(tab > figure && figure >= 0, $"the claim tab is drawn at {tab}, the bear at {figure}");
+        var avatar = Popup.Node.GetInChildren<PersonalWinStreakPlayerAvatar>()!;
+        Assert.InRange(avatar.AvatarRect.AnchoredPosition.Y - avatar.BaseHeight, PersonalWinStreakCheckpoint.Height, float.MaxValue);
+        Assert.Equal(0f, avatar.ShadowAlpha);
+
+        // The lesson's steps are set in one size, the longest too.
+        game.Tap("Tutorial").Until(static () => Popup.IsTutorialOpen).Seconds(2f);
+        var sizes = Popup.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Lesson").Children.OfType<RectNode>()
+            .Where(static row => row.Name == "Step" && row.ActiveSelf).Select(static row => row.GetInChildren<Label>()!.ShownFontSize).ToList();
+        Assert.Equal(4, sizes.Count);
+        Assert.All(sizes, size => Assert.Equal(sizes[0], size, 0.5f));
+    });
+
     // Shipped chests: 100 coins at 3 wins, 150 at 6, 200 at 10. The first is claimed in the popup; at the season's end Continue
     // pays the other two, once, and the finished season is put away until the next one.
     [Fact]

@@ -11,6 +11,7 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
 {
     public const float Size = 130f;
     const float ShownX = -12f, HiddenX = -215f;
+    static readonly Vector2 TabSize = new(210f, 96f);
 
     Image image = null!;
     Label numberText = null!;
@@ -31,7 +32,8 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
 
     protected override void BuildLayout()
     {
-        _btnClaim = Kit.SmallButton("common_button_claim", Tone.Go, () => ClaimPressed?.Invoke()).Named("MarkerClaim");
+        // The tab is kept short, so that it ends before the bear who floats beside the checkpoint.
+        _btnClaim = Kit.Button("common_button_claim", Tone.Go, () => ClaimPressed?.Invoke(), TabSize).Named("MarkerClaim");
         _btnClaim.Box.Anchored(1f, 0.5f, HiddenX, 0f).Pivoted(0f, 0.5f);
         _particleSystem = Effects.SparkleBurst();
         Box.Holding(

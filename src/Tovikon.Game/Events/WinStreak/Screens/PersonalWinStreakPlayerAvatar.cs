@@ -27,6 +27,9 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     const float FloatSeconds = 1.6f;
     const float ZeroThenFillLead = 0.85f;
     const float ShadowDistance = 120f;
+    // The shadow lies under the cloud's foot and reaches out past its sides; higher up it stood behind the bear's legs.
+    const float ShadowDrop = FigureHeight * 1.02f;
+    const float ShadowWidth = FigureHeight * 1.4f;
 
     float baseHeight;
     RectNode avatarRect = null!, figure = null!, shadow = null!;
@@ -44,7 +47,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     {
         var avatar = new RectNode("Avatar").Fill().Add(new PersonalWinStreakPlayerAvatar(baseHeight));
         avatar.avatarRect.AnchoredPosition = new Vector2(x, baseHeight);
-        avatar.shadow.AnchoredPosition = new Vector2(x, baseHeight - FigureHeight * 0.42f);
+        avatar.shadow.AnchoredPosition = new Vector2(x, baseHeight - ShadowDrop);
         return avatar;
     }
 
@@ -52,7 +55,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     {
         baseHeight = y;
         avatarRect.AnchoredPosition = avatarRect.AnchoredPosition with { Y = y };
-        shadow.AnchoredPosition = shadow.AnchoredPosition with { Y = y - FigureHeight * 0.42f };
+        shadow.AnchoredPosition = shadow.AnchoredPosition with { Y = y - ShadowDrop };
     }
 
     public int CurrentDisplayLive => currentLivesDisplay;
@@ -81,7 +84,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
             balloons[2] = Balloon(BalloonYellow, 60f, -50f),
             bear.Box.AtBottom(FigureHeight * 0.55f)).Named("Figure");
         avatarRect = Kit.Box("Player").Sized(FigureHeight * 1.2f, FigureHeight * 1.6f).Holding(figure, ladingParticle);
-        shadow = Kit.Icon("ground_shadow", FigureHeight).Box;
+        shadow = Kit.Icon("ground_shadow", ShadowWidth).Box;
         Box.Holding(shadow, avatarRect);
     }
 
@@ -328,9 +331,10 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
             if (target > avatarRect.AnchoredPosition.Y && Data is { } data)
                 data.PlaySound(data.ConfigValueFromSO.PlayerAvatarFlyUpSound, isLoop: true);
         });
-        sequence.OnUpdate(UpdateShadowState);
+        sequence.OnUpdate(() => UpdateShadowState(inFlight: true));
         sequence.OnComplete(() =>
         {
+            UpdateShadowState();
             RaiseShield(false);
             if (Data is { } data)
                 data.StopSound(data.ConfigValueFromSO.PlayerAvatarFlyUpSound);
@@ -378,14 +382,18 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         UpdateAvatarPosition(target, animate: true, () => UpdateLives(Data?.UserProgressData?.Lives ?? 0, animate: true, null));
     }
 
-    // The shadow lies on the base; it shows while the figure is near it.
-    void UpdateShadowState()
+    // The shadow lies on the base; it shows while the figure is near it, fades as he flies off, and is away once he rests far.
+    void UpdateShadowState(bool inFlight = false)
     {
-        var near = MathF.Abs(avatarRect.AnchoredPosition.Y - baseHeight) < ShadowDistance;
+        var distance = MathF.Abs(avatarRect.AnchoredPosition.Y - baseHeight);
+        var near = distance < ShadowDistance;
         var image = shadow.Require<Image>();
-        image.Alpha = near ? 1f : MathF.Max(0f, 1f - MathF.Abs(avatarRect.AnchoredPosition.Y - baseHeight) / (ShadowDistance * 3f));
+        image.Alpha = near ? 1f : inFlight ? MathF.Max(0f, 1f - distance / (ShadowDistance * 3f)) : 0f;
         shadow.Scale = near ? 1f : 1.3f;
     }
+
+    /// <summary>How much the ground shadow shows.</summary>
+    public float ShadowAlpha => shadow.Require<Image>().Alpha;
 
     static void RaiseShield(bool up) =>
         PersonalWinStreakDataManager.I?.gameEvent?.CurrentPopupController?.Popup?.RaiseShield(up);

@@ -74,7 +74,8 @@ public sealed partial class PersonalWinStreakPopup
         return Overlay("Main", frame.Box);
     }
 
-    // The bar and the avatar ride on the chain's content, over its rows, in one space with the checkpoints' heights.
+    // The bar and the avatar ride on the chain's content, over its rows, in one space with the checkpoints' heights. The
+    // avatar goes under the bar, so that a checkpoint's claim tab is never hidden by the bear beside it.
     protected override void OnCreate()
     {
         var content = generator.Node;
@@ -82,8 +83,8 @@ public sealed partial class PersonalWinStreakPopup
         track.Fill();
         track.GetOrAdd<LayoutElement>().Ignored = true;
         var left = -ChainWidth / 2;
-        bar = track.AddChild(PersonalWinStreakProgressBar.Create(left + BarInset, 0f).Node).Require<PersonalWinStreakProgressBar>();
         avatar = track.AddChild(PersonalWinStreakPlayerAvatar.Create(left + AvatarInset, 0f).Node).Require<PersonalWinStreakPlayerAvatar>();
+        bar = track.AddChild(PersonalWinStreakProgressBar.Create(left + BarInset, 0f).Node).Require<PersonalWinStreakProgressBar>();
     }
 
     /// <summary>

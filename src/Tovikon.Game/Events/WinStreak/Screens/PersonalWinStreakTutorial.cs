@@ -33,6 +33,7 @@ public sealed class PersonalWinStreakTutorial : Component
     const float PopGap = 0.12f;
     const float OverlayAlpha = 0.98f;
     const float PanelWidth = 900f;
+    const float StepWidth = 700f, StepHeight = 170f, LongStepHeight = 220f;
 
     static readonly Dictionary<int, string> PopSounds = new() { [0] = "1", [1] = "2", [4] = "3", [7] = "4", [10] = "3", [11] = "5" };
 
@@ -74,8 +75,9 @@ public sealed class PersonalWinStreakTutorial : Component
         singleLifeBear = Kit.Layer(Idling(Bear.Create(260f)).AtBottom(130f)).Sized(360f, 360f);
         var climb = Step("win_streak", "raver_oravo_info_desc_1");
         var chests = Step("gift", "raver_oravo_info_desc_2");
-        var lives = Row(Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, 120f), multipleLivesText = Kit.Body().OnColour().Wrapping().Sized(640f, 170f));
-        var life = Row(Kit.Icon("heart_broken", 120f), singleLifeText = Kit.Body().OnColour().Wrapping().Sized(640f, 170f));
+        // The lives' words are the longest: their row is given a fourth line, so that they are set as large as the others.
+        var lives = Row(Kit.Icon(PersonalWinStreakPlayerAvatar.BalloonRed, 120f), multipleLivesText = StepText(default, LongStepHeight));
+        var life = Row(Kit.Icon("heart_broken", 120f), singleLifeText = StepText(default, LongStepHeight));
         var season = Step("clock", "raver_oravo_info_desc_3");
         CloseButton = Kit.Button("common_button_ok", Tone.Go, OnExit).Named("TutorialOk");
         checkPointResetTypeTutorial = new CheckPointTutorial { IndexInAnimationOn = 4, GraphicsTurnOn = [lives], IndexInAnimationOff = 0, GraphicsTurnOff = [lives] };
@@ -86,7 +88,9 @@ public sealed class PersonalWinStreakTutorial : Component
         imageOverlay.Node.SetActive(false);
     }
 
-    static RectNode Step(string icon, string text) => Row(Kit.Icon(icon, 120f), Kit.Body(text).OnColour().Wrapping().Sized(640f, 170f));
+    static RectNode Step(string icon, string text) => Row(Kit.Icon(icon, 120f), StepText(text, StepHeight));
+
+    static Label StepText(Words words, float height) => Kit.Body(words).OnColour().Wrapping().Sized(StepWidth, height);
 
     static RectNode Row(params SceneObject[] parts) => Kit.Row(parts).Spaced(30f).Named("Step");
 
