@@ -172,11 +172,12 @@ public class CauldronPopupTests
             var marks = chest.posRewardArray[chest.RewardCount - 1].GetAllInChildren<Image>(includeInactive: true);
             Assert.Equal(chest.RewardCount, marks.Count);
             Assert.Equal([.. marks.Select(static mark => mark.Box.LocalPosition.X)], chest.RewardPlaces.Select(static place => place.X));
-            game.Tap("Claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
+            // Both are taken by a real Claim button (a tap anywhere works too).
+            game.Tap("common_button_claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
             var convert = Top<PopupMagicCauldronConvert>()!;
             Assert.Equal(($"x0", $"x{leftover * LeftoverRate}"), (convert.ElixirText, convert.CoinText));
             coins = GameData.GetCoin();
-            game.Tap("Claim").Frames(1);
+            game.Seconds(0.5f).Tap("common_button_claim").Frames(1);
             convert.OnClickToExit();
             Assert.Equal((coins + leftover * LeftoverRate, 0), (GameData.GetCoin(), Data.CountCurrency));
             game.Seconds(2f);

@@ -5,7 +5,7 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 
 /// <summary>
 /// The grand chest's opening: the little chest of the bar flies up and grows into the big one, which opens, and the rewards
-/// pop out into places by their number and bob there until a tap closes the view.
+/// pop out on their tiles into places by their number and bob there until Claim, or a tap anywhere, closes the view.
 /// </summary>
 public sealed class MagicCauldronOpenFinalChest : Component
 {
@@ -47,17 +47,18 @@ public sealed class MagicCauldronOpenFinalChest : Component
         var chest = Kit.Icon("cauldron_chest_7", BigChestSize).At(0f, 200f).Named("BigChest");
         var open = Kit.Icon("cauldron_chest_open_7", BigChestSize).At(0f, 200f).Named("OpenChest").Inactive();
         var title = Kit.Ribbon("magic_crafting_final_title", Tone.Purple, 820f, 170f).Box.AtTop(330f);
-        var hint = Kit.Heading("magic_crafting_tap_to_claim").Box.AtBottom(260f).Inactive();
+        MagicCauldronOpenFinalChest? view = null;
+        // Once the rewards have landed, a Claim button says how to go on; a tap anywhere does as well.
+        var hint = Kit.Button("common_button_claim", Tone.Go, () => view!.OnClickClaim()).Box.AtBottom(260f).Inactive();
         var up = Kit.Box("Up").Sized(10f).At(-200f, 300f);
         var pre = Kit.Box("PreEnd").Sized(10f).At(-80f, 420f);
         var holder = Kit.Layer().Named("Rewards");
         var layouts = RewardLayouts.Select(static (rows, k) => Layout(k + 1, rows)).ToArray();
         holder.Holding(layouts);
         var anchor = Kit.Box("ChestMouth").Sized(10f).At(0f, 240f);
-        var root = Kit.Layer(dim, rays, title, chest, open, up, pre, anchor, holder, hint).Named("FinalChest");
+        var tapArea = Kit.TapArea(() => view!.OnClickClaim()).Named("Claim");
+        var root = Kit.Layer(dim, rays, title, chest, open, up, pre, anchor, holder, tapArea, hint).Named("FinalChest");
         var group = root.Add(new CanvasGroup());
-        MagicCauldronOpenFinalChest? view = null;
-        root.Holding(Kit.TapArea(() => view!.OnClickClaim()).Named("Claim"));
         view = root.Add(new MagicCauldronOpenFinalChest
         {
             canvasGroup = group,
@@ -89,7 +90,7 @@ public sealed class MagicCauldronOpenFinalChest : Component
         foreach (var line in rewardList)
         {
             var words = line.RewardName.Contains("Time", StringComparison.Ordinal) ? Words.Literal($"{line.Quantity}m") : Words.Literal($"x{line.Quantity}");
-            var tile = Kit.Reward("gift", words, RewardSize);
+            var tile = Kit.RewardTile("gift", words, RewardSize);
             tile.Icon.Sprite = types.GetSpriteByName(line.RewardName);
             rewardHolder.Holding(tile.Box);
             tile.Box.Position = chestAnchor.Position;

@@ -8,14 +8,14 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Cauldron.Screens.Season;
 
-/// <summary>After the grand chest: the elixirs left over count down into coins, at the cauldron's rate, and a tap takes them.</summary>
+/// <summary>After the grand chest: the elixirs left over count down into coins, at the cauldron's rate, and Claim, or a tap anywhere, takes them.</summary>
 public sealed class PopupMagicCauldronConvert : GameEventPopup
 {
     const float PopSeconds = 0.2f, StartDelay = 0.2f, CountWait = 0.8f, CountSeconds = 0.6f, ExchangeWait = 0.5f, ExchangeSeconds = 0.8f;
 
     readonly List<RectNode> _listShow = [];
     Label txtAmount = null!, txtAmountCoin = null!, txtDescription = null!;
-    RectNode txtTapToClaim = null!, coins = null!;
+    RectNode claimButton = null!, coins = null!;
     int _elixirs;
     int _remainingCurrency;
     bool _canClickToExit;
@@ -35,20 +35,22 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         var coin = Kit.Reward("coins_3", default, 220f);
         (txtAmount, txtAmountCoin, coins) = (elixirs.Label, coin.Label, coin.Box);
         var arrow = Kit.Icon("next", 110f);
+        // The Claim button pops in under the paper once the coins are counted; a tap anywhere does as well.
+        claimButton = Kit.Button("common_button_claim", Tone.Go, OnClickToExit).Box;
         var frame = Kit.Frame("magic_crafting_convert_title", null, Tone.Purple, Tone.Pink).Holding(
             Kit.Paper(
                 Kit.Row(elixirs.Box, arrow.Box, coin.Box).Spaced(Theme.Gap),
-                txtDescription = Kit.Body(default).Wrapping().Sized(760f, 150f)));
-        txtTapToClaim = Kit.Heading("magic_crafting_tap_to_claim").Box.AtBottom(300f);
+                txtDescription = Kit.Body(default).Wrapping().Sized(760f, 150f)),
+            claimButton);
         _listShow.AddRange([frame.Box, elixirs.Box, arrow.Box, coin.Box]);
-        Box.Holding(Kit.Dim(), frame.Box, txtTapToClaim, Kit.TapArea(OnClickToExit).Named("Claim"));
+        Box.Holding(Kit.Dim(), Kit.TapArea(OnClickToExit).Named("Claim"), frame.Box);
     }
 
     protected override void OnStart()
     {
         foreach (var part in _listShow)
             part.Scale = 0f;
-        txtTapToClaim.SetActive(false);
+        claimButton.Scale = 0f;
     }
 
     public override void InitWithGameEvent(GameEvent? gameEvent)
@@ -89,7 +91,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
 
     public void CallBack_EndAnimation()
     {
-        txtTapToClaim.SetActive(true);
+        claimButton.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack).Unscaled();
         _canClickToExit = true;
     }
 
