@@ -42,6 +42,25 @@ public class LeaderboardViewTests
                 Assert.All(View.ShownBoard!.Rows.Where(row => !row.IsSpacer), row => Assert.Equal(SocialAccountData.UserCountry, row.Info!["filterValue"]));
             });
     }
+    // A player with no name yet names themself in the popup over the board, and the board then shows them.
+    [Fact]
+    public void A_name_typed_in_the_popup_over_the_board_is_saved_and_the_board_opens()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            var popUps = Game.Social.Kit.PopUps.SocialPopUpManager.Instance!;
+            game.Tap("LeaderBoardTab").Until(() => popUps.IsPopUpShowing(Game.Social.Kit.PopUps.SocialPopUpType.SetUpProfile)).Seconds(0.4f);
+            game.Tap("Name").Type("Mira").Tap("SaveFree");
+            Assert.DoesNotContain("A name has 3 to 50 characters.", game.TextsOn(popUps.Get<Game.Social.Profiles.SetUp.SocialPopUpSetUpProfile>()!.Node));
+            game.UntilInRealTime(() => !popUps.IsAnyPopUpShowing, what: "the saved name");
+            Assert.Equal("Mira", game.UserDocument()["displayName"]);
+            game.UntilInRealTime(() => View.ShownBoard is { Cover: LeaderboardCover.None } board && board.Rows.Any(row => row.IsMe), what: "the board with the player on it");
+        });
+    }
+
     // Every team's line on the team board wears that team's badge, as its card and the team list do; an id no badge has
     // shows the first badge.
     [Fact]

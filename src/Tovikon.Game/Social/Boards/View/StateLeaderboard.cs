@@ -42,6 +42,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     SocialLeaderboardLayer? shown;
     int myIndex = -1;
     int handAsks;
+    bool waitsForProfile;
 
     static bool IsLessonDue => GameData.IsLeaderboard_Needded_Tutorial();
 
@@ -159,7 +160,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         {
             Show(null);
             SetCovers(loading: true);
-            SocialPopUpManager.Instance?.ShowPopUp<object?>(SocialPopUpType.SetUpProfile, null, _ => Refresh(),
+            SocialPopUpManager.Instance?.ShowPopUp<object?>(SocialPopUpType.SetUpProfile, null, _ => RefreshOnceSetUp(),
                 () => ViewManager.I.ChangeToView(ViewID.Home, ViewManager.SlideSeconds));
             return;
         }
@@ -173,6 +174,24 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
             GameData.SetHaveOpenLeaderboard(false);
         if (IsLessonDue && tab == PlayersTab && !handTutorial.ActiveSelf)
             StartRoutine(ShowHand(++handAsks));
+    }
+
+    // The popup runs its yes action before it checks and saves the name: drawn again at once, the board would open the
+    // popup anew over the player's typing and wipe the name. So the board waits for the saved profile.
+    void RefreshOnceSetUp()
+    {
+        if (waitsForProfile)
+            return;
+        waitsForProfile = true;
+        SocialAdvanceListener.Profile.OnSetupProfile += OnProfileSetUp;
+    }
+
+    void OnProfileSetUp()
+    {
+        SocialAdvanceListener.Profile.OnSetupProfile -= OnProfileSetUp;
+        waitsForProfile = false;
+        if (ViewManager.I.CurrentView == ViewID.LeaderBoard)
+            Refresh();
     }
 
     IEnumerator<Step> ShowHand(int ask)
