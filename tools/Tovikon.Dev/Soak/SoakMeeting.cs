@@ -24,6 +24,7 @@ sealed class SoakMeeting(int players)
     public void Leave(int player)
     {
         Notes.TryAdd(SoakNotes.Done(player), "");
+        Notes.TryAdd(SoakNotes.Called(player), "");
         Notes.TryAdd(SoakNotes.Answered(player), "");
     }
 
@@ -108,6 +109,9 @@ static class SoakNotes
     public static string Uid(int player) => $"uid{Separator}{player}";
 
     public static string Done(int player) => $"done{Separator}{player}";
+
+    /// <summary>The player has made its last call, at the end; the note holds its uid if it called then.</summary>
+    public static string Called(int player) => $"called{Separator}{player}";
 
     /// <summary>The player has answered its teammates' last calls, at the end.</summary>
     public static string Answered(int player) => $"answered{Separator}{player}";

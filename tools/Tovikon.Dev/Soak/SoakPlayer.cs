@@ -29,7 +29,8 @@ sealed class SoakPlayer
 {
     const float ShieldPatienceSeconds = 20f;
     const float NothingToTapPatienceSeconds = 20f;
-    const float WaitSeconds = 0.25f;
+    const float WaitSeconds = 0.25f, OfferLoadPatienceSeconds = 3f;
+    const int MostOfferTapsInVain = 3;
     const int MainActionWeight = 8, OfferWeight = 3, GiveUpOdds = 2, MostPurchasesInASitting = 4, CarelessOdds = 3;
     static readonly TimeSpan ShortestSpan = TimeSpan.FromSeconds(1), LongestAbsence = TimeSpan.FromHours(50);
     static readonly TimeSpan LongestClockJump = TimeSpan.FromDays(2);
@@ -71,6 +72,7 @@ sealed class SoakPlayer
     // Lives are held between none and the most there is room for, so their record is kept in the order the changes came.
     int recordedLives;
     readonly HashSet<AnalyticsReport> livesCounted = new(ReferenceEqualityComparer.Instance);
+    int livesRoom = Heart.GetMaxHeartBaseOnMissionPassActivated();
 
     // Where the coins and the lives changed since the last level, for a fault of their ledger.
     readonly (string Name, Func<int> Read, List<string> Seen)[] watched =
@@ -81,8 +83,10 @@ sealed class SoakPlayer
     int errorsSeen;
     float idleSeconds;
 
-    // The offer of the holiday that the player came back for, which it looks at from home once it is there.
+    // The offer of the holiday that the player came back for, which it looks for from home until it has seen it: a button
+    // still under its padlock (its unlock not yet played at home) answers a tap with the level it opens at, not the offer.
     HolidayOfferTypeName? offerToSee;
+    int offerTapsInVain;
     PopupID? offerMet;
     bool givesUp;
     int actionsOnFront;
@@ -190,7 +194,8 @@ sealed class SoakPlayer
             CheckBalance(name, currency, amount, recorded[currency], changes);
             recorded[currency] = amount;
         }
-        // Lives above the most there is room for go when the room shrinks, as when the pass that widened it ends.
+        // Lives above the most there is room for go when the room shrinks, as when the pass that widened it ends (see
+        // WatchLivesRoom, which takes that cut when it comes).
         recordedLives = Math.Min(recordedLives, Heart.GetMaxHeartBaseOnMissionPassActivated());
         CheckBalance("lives", Lives, Heart.HeartCount, recordedLives, changes);
         recordedLives = Heart.HeartCount;
@@ -201,6 +206,9 @@ sealed class SoakPlayer
 
     void Watch()
     {
+        WatchLivesRoom();
+        if (offerToSee is { } offer && PopupManager.Instance.CurrentFrontPopup?.ID == HolidayOfferManager.PopupOf(offer))
+            offerToSee = null;
         for (var i = 0; i < watched.Length; i++)
         {
             var (_, read, seen) = watched[i];
@@ -210,6 +218,24 @@ sealed class SoakPlayer
                 lastSeen[i] = now;
             }
         }
+    }
+
+    // Lives above the most there is room for go when the room shrinks, as when the pass that widened it ends, and no report
+    // tells it: the changes reported until then are taken first, at the room they had, so that a life lost after the cut is
+    // taken from what the cut left.
+    void WatchLivesRoom()
+    {
+        var room = Heart.GetMaxHeartBaseOnMissionPassActivated();
+        if (room < livesRoom)
+        {
+            foreach (var report in game.Sent(ResourceChange).Where(report => $"{report["currency"]}" == Lives && !livesCounted.Contains(report)))
+            {
+                Record(report, sign: 1, livesRoom);
+                livesCounted.Add(report);
+            }
+            recordedLives = Math.Min(recordedLives, room);
+        }
+        livesRoom = room;
     }
 
     void CheckBalance(string name, string currency, int amount, int made, List<AnalyticsReport> changes)
@@ -233,13 +259,13 @@ sealed class SoakPlayer
         left[Lives] = recordedLives;
     }
 
-    void Record(AnalyticsReport report, int sign)
+    void Record(AnalyticsReport report, int sign, int? livesRoomThen = null)
     {
         var currency = $"{report["currency"]}";
         var change = sign * (IsSpend(report) ? -1 : 1) * Convert.ToInt32(report["amount"], CultureInfo.InvariantCulture);
         // A level lost under unlimited lives is told as a life lost and given back, and costs none.
         if (currency == Lives && $"{report["itemType"]}" != LivesTime && !livesCounted.Contains(report))
-            recordedLives = Math.Clamp(recordedLives + change, 0, Heart.GetMaxHeartBaseOnMissionPassActivated());
+            recordedLives = Math.Clamp(recordedLives + change, 0, livesRoomThen ?? Heart.GetMaxHeartBaseOnMissionPassActivated());
         else if (recorded.ContainsKey(currency))
             recorded[currency] += change;
     }
@@ -341,11 +367,11 @@ sealed class SoakPlayer
             game.Tap(tab).Seconds(WaitSeconds);
     }
 
-    // Taps a side button of home, when it shows and is in reach.
-    bool OpenFromHome(string button)
+    // Taps a side button of home, when it shows and is in reach; one that must open, only once its padlock is gone.
+    bool OpenFromHome(string button, bool unlockedOnly = false)
     {
         if (StateHome.instance?.GetSideButton(button) is not { IsShown: true } side
-            || game.TappableControls().Find(control => control.Node.IsUnder(side.Node)) is not { } face)
+            || game.TappableControls().Find(control => control.Node.IsUnder(unlockedOnly ? side.Button.Node : side.Node)) is not { } face)
             return false;
         game.Tap(face).Seconds(WaitSeconds);
         return true;
@@ -378,12 +404,36 @@ sealed class SoakPlayer
     /// <summary>Once at home, the player looks at the offer of the holiday that it came back for.</summary>
     public void SeeOfferOf(string holiday) => offerToSee = HolidayOffers[holiday];
 
+    /// <summary>Where the offer that the player looked for and did not see stood at the sitting's end, or null.</summary>
+    public string? OfferNotSeen()
+    {
+        if (offerToSee is not { } offer || HolidayOfferManager.IsNeedDisableEventAfterClaimAll(offer))
+            return null;
+        var button = StateHome.instance?.GetSideButton(HolidayOfferManager.ButtonName(offer)) switch
+        {
+            null => "no home button",
+            { IsShown: false } => "its button hidden",
+            { Locker.IsLocked: true } => "its button locked",
+            _ => "its button open",
+        };
+        return $"the {offer} offer did not show: at level {GameData.GetCurrentDisplayLevel()} " +
+               $"(it opens at {HolidayOfferManager.instance?.GetLevelUnlock(offer)}), on {HolidayClock.DeviceNow:yyyy-MM-dd HH:mm}, " +
+               $"{(HolidayOfferManager.instance?.IsRunning(offer) == true ? "running" : "not running")}, {button}, {offerTapsInVain} taps";
+    }
+
+    // The offer's popup loads in the frames after the tap; the player waits for it rather than tap the button again.
     bool OpenHolidayOffer(HolidayOfferTypeName offer)
     {
-        if (!OpenFromHome(HolidayOfferManager.ButtonName(offer)))
+        if (!OpenFromHome(HolidayOfferManager.ButtonName(offer), unlockedOnly: true))
             return false;
-        offerToSee = null;
         tally[SoakTally.OffersOpened]++;
+        for (var waited = 0f; offerToSee != null && waited < OfferLoadPatienceSeconds; waited += WaitSeconds)
+            game.Seconds(WaitSeconds);
+        if (offerToSee != null && ++offerTapsInVain >= MostOfferTapsInVain)
+        {
+            fault($"the {offer} offer's home button opened nothing in {MostOfferTapsInVain} taps");
+            offerToSee = null;
+        }
         return true;
     }
 
@@ -491,6 +541,8 @@ sealed class SoakPlayer
             controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
         if (social is { StaysInTeam: true })
             controls = controls.FindAll(control => !SoakSocial.LeavesTeam(control));
+        if (social is { IsOutsideMeeting: true })
+            controls = controls.FindAll(control => !SoakSocial.AsksTeam(control));
         var weights = controls.Select(control => control.Node.Get<ButtonLook>()?.Tone switch
         {
             var tone when tone == Tone.Go => MainActionWeight,
@@ -522,7 +574,7 @@ sealed class SoakPlayer
         var errors = game.Logged.Where(entry => entry.Level == LogLevel.Error).ToList();
         foreach (var error in errors.Skip(errorsSeen))
         {
-            fault($"an error was logged: {error.Message}{Where(error.Exception)}");
+            fault($"an error was logged: {error.Message}{Where(error.Exception)}{SoakSocial.Explain(error.Message)}");
             game.PardonErrors(error.Message);
         }
         errorsSeen = errors.Count;

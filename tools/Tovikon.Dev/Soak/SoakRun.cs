@@ -62,16 +62,20 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
 
     const long MostStartGrowth = 4 * 1024 * 1024;
 
-    // Early in the holiday challenge's days and two days before the valentine's offer, which a player reaches by its level
-    // about then, so that a run meets both and the challenge's levels; every other event of the shipped configuration runs on
-    // these days too.
+    // Early in the holiday challenge's days and two days before the valentine's offer; every other event of the shipped
+    // configuration runs on these days too.
     public static readonly DateTimeOffset Start = new(2026, 2, 5, 12, 0, 0, TimeSpan.Zero);
 
     // A long run goes on from the winter's holidays to the others: the player puts the game away after the trip's level and
-    // comes back to it in the middle of the holiday's days, so each holiday's offer is met on its own dates.
-    static readonly (int Level, string Holiday)[] Trips = [(40, "easter"), (45, "halloween"), (50, "blackfriday"), (55, "xmas")];
+    // comes back to it in the middle of the holiday's days, so each holiday's offer is met on its own dates. The first trip
+    // comes a few levels past the valentine's offer's level: how far the clock has gone by then is chance's (a run reached
+    // level 34 in its first day, and another could pass the offer's days before its level), so the player comes back in the
+    // offer's days unless it is there already.
+    static readonly (int Level, string Holiday)[] Trips =
+        [(25, "valentine"), (40, "easter"), (45, "halloween"), (50, "blackfriday"), (55, "xmas")];
 
-    // Before the trips the player looks for the winter's offer, which shows from its level on its own days.
+    // Before the trips the player looks for the winter's offer, which shows from its level on its own days; after one, in
+    // every sitting until the next, for the offer of the holiday it came back for.
     const string Valentine = "valentine";
 
     // Each holiday's offer, which a long run meets on the holiday's own dates: the winter's from its start, the others after
@@ -103,7 +107,7 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
         try
         {
             Scenario.RunFrom(Start, [.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting.Levels, index == sittings.Count - 1,
-                sitting.TripAfter, index > 0 && sittings[index - 1].TripAfter is { } trip ? trip : Valentine, server, player, players, notes,
+                sitting.TripAfter, sittings.Take(index).LastOrDefault(earlier => earlier.TripAfter != null).TripAfter ?? Valentine, server, player, players, notes,
                 pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, mine))]);
         }
         catch (Exception exception)

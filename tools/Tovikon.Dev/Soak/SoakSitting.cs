@@ -6,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Play;
+using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Render.Pipe;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
@@ -82,6 +83,9 @@ static class SoakSitting
         }
         if (isLast && soaker.CanGoOn)
             social.Finish();
+        // Not a fault by itself (its days may end in the sitting), but what a run that never meets an offer is traced by.
+        if (soaker.OfferNotSeen() is { } notSeen)
+            Console.WriteLine($"seed {seed}, sitting {index + 1}: {notSeen}");
         left.Clear();
         if (soaker.CanGoOn)
         {
@@ -102,7 +106,16 @@ static class SoakSitting
         $"the view is {ViewManager.I.CurrentView}, the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {FrontPopup}, " +
         $"the events' layer holds [{string.Join(", ", EventPopups())}], " +
         $"the board {(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "takes" : "refuses")} taps, " +
-        $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}";
+        $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}; {Ending()}";
+
+    // Where a level whose end did not come stands on its way to it: a board emptied with no end after it was met twice.
+    static string Ending()
+    {
+        var level = GameRefManager.I;
+        return $"arrows {MergeGameController.Instance.LevelControl.Arrows.Count}, stars {MergeGameController.Instance.CurrentStars}, " +
+               $"the flow {LevelController.GameMode.FlowStrategy.GetType().Name}, complete {level.IsComplete}, lost {level.IsLost}, " +
+               $"data {level.DataAvailable}, touch {(level.DisableTouch ? "off" : "on")}, clock scale {Clock.Scale}, {PopupManager.Instance.PopupCount} popups";
+    }
 
     // An event's popup on the events' layer, and whether it shows: the layer dims the screen while any is there.
     static IEnumerable<string> EventPopups() => GameEventPopupManager.I?.CurrentPopups.Select(popup =>

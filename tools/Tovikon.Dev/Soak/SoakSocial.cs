@@ -13,6 +13,7 @@ using Tovikon.Game.Social.Mail.View;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.Profiles.Edit;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Teams.View;
 using Tovikon.Game.UiKit;
@@ -78,6 +79,38 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     /// <summary>The controls by which a player leaves its team or trades it for another.</summary>
     public static bool LeavesTeam(Control control) => control.Node.Name is "Leave team" or "Confirm leave" or "Confirm change";
+
+    /// <summary>
+    /// Whether the player came to play beside the others but is, for now, in a team without them: there it calls for
+    /// nothing, as a call rests the player's ask for hours of the server's time, longer than a run, and the others would
+    /// never see a call of its.
+    /// </summary>
+    public bool IsOutsideMeeting => notes != null && player != 0 && SocialAccountData.GuildId is { Length: > 0 } mine
+        && notes.GetValueOrDefault(SoakNotes.Team(0)) != mine;
+
+    /// <summary>The controls by which a player calls its teammates for lives or coins.</summary>
+    public static bool AsksTeam(Control control) => StateTeam.Instance?.Chat is { } chat
+        && (control.Node.IsUnder(chat.AskLive.Node) || control.Node.IsUnder(chat.AskCoin.Node));
+
+    /// <summary>
+    /// For an error about a chat message that the server refused, what the player's chat holds of it and which team the
+    /// player is in: a refusal names only the message.
+    /// </summary>
+    public static string Explain(string error)
+    {
+        const string Chat = "UserChat/", TeamChest = "UserEvent/";
+        if (error.Contains(TeamChest, StringComparison.Ordinal))
+        {
+            return $" [the team chest holds the document {TeamChestManager.guildDatadocId} of team {TeamChestManager.userEventData?.uid ?? "none"}, " +
+                   $"its team {TeamChestTeam.GuildInfo?.id ?? "none"}, the player's team {SocialAccountData.GuildId ?? "none"}, the team screen's {SocialGuildManager.Instance?.GuildInfo?.id ?? "none"}]";
+        }
+        if (error.IndexOf(Chat, StringComparison.Ordinal) is not (>= 0 and var at))
+            return "";
+        var id = new string([.. error.Skip(at + Chat.Length).TakeWhile(char.IsAsciiLetterOrDigit)]);
+        var held = SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances.Find(message => message.id == id);
+        var what = held == null ? "not in the chat's list" : $"{held.typeChat} of {(held.sender == SocialAccountData.UserID ? "the player" : held.sender)} in team {held.channel}";
+        return $" [the message: {what}; the player's team {SocialAccountData.GuildId ?? "none"}, the team screen's {SocialGuildManager.Instance?.GuildInfo?.id ?? "none"}]";
+    }
 
     /// <summary>Whether the player is short of lives while gifts may wait in its mail, when a player looks in the mailbox first.</summary>
     public static bool IsShortWithMail => ButtonMail.MailCount > 0 && Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated();
@@ -295,15 +328,37 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         notes?.TryAdd(SoakNotes.Said(player, said + 1), line);
     }
 
-    void AskForLives()
+    // Whether the player called.
+    bool AskForLives()
     {
-        if (!Tab.Chat.AskLive.IsReady)
-            return;
-        game.Tap(Tab.Chat.AskLive._activePanel);
-        game.UntilInRealTime(() => !Tab.Chat.AskLive.IsReady, AnswerPatienceSeconds, "the call for lives to rest");
+        if (!Call(Tab.Chat.AskLive))
+            return false;
         var counted = tally[SoakTally.LivesAsked];
         game.UntilInRealTime(() => CountCalls() > counted, AnswerPatienceSeconds, "the call for lives in the chat");
+        return true;
     }
+
+    bool AskForCoins()
+    {
+        var before = CallsIn(SocialAccountData.UserID);
+        if (!Call(Tab.Chat.AskCoin))
+            return false;
+        game.UntilInRealTime(() => CallsIn(SocialAccountData.UserID) > before, AnswerPatienceSeconds, "the call for coins in the chat");
+        return true;
+    }
+
+    bool Call(AskButtonController ask)
+    {
+        if (!ask.IsReady || IsOutsideMeeting)
+            return false;
+        game.Tap(ask._activePanel);
+        game.UntilInRealTime(() => !ask.IsReady, AnswerPatienceSeconds, "the call to rest");
+        return true;
+    }
+
+    // The calls of a player, for lives or coins, that the team's chat shows.
+    static int CallsIn(string? sender) => SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances
+        .Count(call => call.sender == sender && call.typeChat is "donate_live" or "donate_coin") ?? 0;
 
     // Counts the player's calls for lives that the team's chat shows and were not counted yet; the count so far.
     long CountCalls()
@@ -400,11 +455,13 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     /// <summary>
-    /// At the end of the last sitting, among several players: waits for the others to end theirs, then for every line that
-    /// they said to reach the chat, which it counts, and collects their last gifts.
+    /// At the end of the last sitting: a player in a team that never said a word there or called for lives in the run does
+    /// so now. Among several players it then waits for the others to end theirs, then for every line that they said to reach
+    /// the chat, which it counts, and collects their last gifts.
     /// </summary>
     public void Finish()
     {
+        TalkAndCallIfNeverDone();
         if (notes == null)
             return;
         notes.TryAdd(SoakNotes.Done(player), "");
@@ -418,6 +475,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             }
             finally
             {
+                notes.TryAdd(SoakNotes.Called(player), "");
                 notes.TryAdd(SoakNotes.Answered(player), "");
             }
             // The others answer the last calls while counting their words; their gifts are in the mail once all have.
@@ -428,6 +486,34 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         catch (PilotException missed)
         {
             fault($"player {player + 1} could not end as it meant: {missed.Message.Split('\n')[0]}");
+        }
+    }
+
+    // Chance may keep a player off its team's chat for a whole run, as when its team visits all went to the mailbox or its
+    // calls' rest; a player who has a team and was never heard there has its say once before it goes.
+    void TalkAndCallIfNeverDone()
+    {
+        if (tally[SoakTally.ChatLines] > 0 && tally[SoakTally.LivesAsked] > 0 || !SocialAccountData.HasGuild || IsOutsideMeeting)
+            return;
+        try
+        {
+            if (!ReachTabs())
+                return;
+            game.Tap($"{ViewID.Guild}Tab");
+            game.UntilInRealTime(() => Tab.ShownPanel is GuildPanel.NoTeam or GuildPanel.Team && !Tab.IsLoadingShown, AnswerPatienceSeconds, "the team tab");
+            if (Tab.ShownPanel == GuildPanel.Team)
+            {
+                game.UntilInRealTime(() => Tab.Chat.AskLive.IsReady || Tab.Chat.AskLive.TimeStr.Length > 0, AnswerPatienceSeconds, "the chat");
+                if (tally[SoakTally.ChatLines] == 0)
+                    Talk();
+                if (tally[SoakTally.LivesAsked] == 0)
+                    AskForLives();
+            }
+            LeaveToHome();
+        }
+        catch (PilotException missed)
+        {
+            fault($"player {player + 1} could not have its say at the end: {missed.Message.Split('\n')[0]}");
         }
     }
 
@@ -459,8 +545,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         if (Tab.ShownPanel == GuildPanel.Team)
         {
             game.UntilInRealTime(() => Tab.Chat.AskLive.IsReady || Tab.Chat.AskLive.TimeStr.Length > 0, AnswerPatienceSeconds, "the chat");
-            game.Seconds(1f);
-            HelpTeammates();
+            AnswerLastCalls();
         }
         // Wandering taps may have taken the player into another team: what it can hear is what was said in the one it ends in.
         var team = notes![SoakNotes.Team(player)] = SocialAccountData.GuildId ?? "";
@@ -477,6 +562,53 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         foreach (var line in lines)
             notes![SoakNotes.Heard(player, line)] = $"{Heard().Count(heard => heard == line)}";
         LeaveToHome();
+    }
+
+    // A player whose lives never ran short enough to call in the run calls now, for lives and for coins, where its asks have
+    // rested (a call rests its ask for hours of the server's time, longer than a run, so most call once a run): the others
+    // have a call of each to answer, and a gift of coins is taken with full lives, which keep a gift of lives back. Each
+    // waits until the others' calls are in its chat before it answers what is open.
+    void AnswerLastCalls()
+    {
+        try
+        {
+            AskForLives();
+            AskForCoins();
+        }
+        catch (PilotException)
+        {
+            // An ask that the game turned down (the mailbox holds its fill of lives) leaves the calls that were made.
+        }
+        notes!.TryAdd(SoakNotes.Called(player), $"{SocialAccountData.UserID}{CallCountSeparator}{CallsIn(SocialAccountData.UserID)}");
+        game.UntilInRealTime(() => Enumerable.Range(0, players).All(other => notes.ContainsKey(SoakNotes.Called(other))), OthersPatienceSeconds, "the other players' last calls");
+        var callers = Enumerable.Range(0, players).Where(other => other != player).Select(other => notes[SoakNotes.Called(other)].Split(CallCountSeparator))
+            .Where(note => note is [{ Length: > 0 }, _]).Select(note => (Uid: note[0], Calls: int.Parse(note[1], System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        try
+        {
+            game.UntilInRealTime(() => callers.All(caller => CallsIn(caller.Uid) >= caller.Calls), LastWordsPatienceSeconds, "the others' last calls in the chat");
+        }
+        catch (PilotException)
+        {
+            // A call that never came leaves its caller without this player's help, which the meeting's check tells.
+        }
+        game.Seconds(1f);
+        HelpTeammatesThroughTheChat();
+    }
+
+    const char CallCountSeparator = ' ';
+
+    // A call made earlier in the run lies under the lines said since, out of the chat's window: the player scrolls back
+    // through the chat, from the newest up, and answers each open call that it passes.
+    void HelpTeammatesThroughTheChat()
+    {
+        const int MostScrolls = 30;
+        var list = Tab.Chat.infiniteScroll!;
+        HelpTeammates();
+        for (var i = 0; i < MostScrolls && list.verticalNormalizedPosition < 0.999f; i++)
+        {
+            game.Drag(list.Viewport, new Vector2(0f, -list.Viewport.Size.Y / 2)).Seconds(0.5f);
+            HelpTeammates();
+        }
     }
 
     // Every line that the chat has shown, as often as it showed it.
