@@ -32,6 +32,8 @@ public sealed partial class TutorialManager
     const float PreBoxRise = 270f;
     const float FreeTagY = -45f, PreFreeTagY = -80f;
     const float CoverFadeSeconds = 0.2f, CoverAlpha = 0.8f;
+    // In a level the lesson speaks of the board's arrows: its cover lets them read, as the popup's does not need to.
+    const float BoardCoverAlpha = 0.55f;
     const float BoxInSeconds = 0.35f, BoxOutSeconds = 0.2f;
     const float LiftDepth = 100f;
 
@@ -96,7 +98,7 @@ public sealed partial class TutorialManager
         PutFreeTag(freeBoosterTag, button.Box, FreeTagY);
         ShowHandAtOnce(tutHand);
         OpenBubble(box);
-        coverImg.Alpha = CoverAlpha;
+        coverImg.Alpha = BoardCoverAlpha;
         cover.Node.SetActive(true);
         button.OnUseSuccess += TurnOffTut;
         MergeGameController.OnUseBoosterEraser += TurnOffTut;
@@ -158,7 +160,7 @@ public sealed partial class TutorialManager
         coverImg.FadeTo(0f, CoverFadeSeconds).OnComplete(() =>
         {
             cover.Node.SetActive(false);
-            coverImg.Alpha = CoverAlpha;
+            coverImg.Alpha = BoardCoverAlpha;
         });
         var box = isBoostTutRight ? desLeft : des;
         box.Rect.KillTweens();
