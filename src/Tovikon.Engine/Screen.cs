@@ -37,7 +37,8 @@ public static class Screen
 
     /// <summary>
     /// Stores a value that shows, and answers whether it changed. A change to an owner out of view asks for no picture. A
-    /// graphic's own look and a group's fade are found again by comparing pictures; any other change redraws all.
+    /// graphic's own look and a group's fade are found again by comparing pictures, and a renderer's by comparing what the
+    /// cameras see; any other change redraws all.
     /// </summary>
     public static bool Change<T>(ref T stored, T value, Component? owner = null)
     {
@@ -49,14 +50,14 @@ public static class Screen
         if (owner?.IsActiveAndEnabled ?? true)
         {
             NeedsRedraw = true;
-            NeedsWholeRedraw |= owner is not (Graphic or CanvasGroup);
+            NeedsWholeRedraw |= owner is not (Graphic or CanvasGroup or Renderer);
         }
         return true;
     }
 
     /// <summary>
     /// Asks for a picture for a change that comparing pictures finds: a node that moved, came into view or left it, a
-    /// component switched on or off.
+    /// component switched on or off, a mesh made anew.
     /// </summary>
     internal static void InvalidateShown() => NeedsRedraw = true;
 

@@ -112,7 +112,7 @@ public sealed class Mesh(string name = "")
     {
         Bounds = Bounds.Around(CollectionsMarshal.AsSpan(Positions));
         Version++;
-        Screen.Invalidate();
+        Screen.InvalidateShown();
         return this;
     }
 

@@ -15,7 +15,7 @@ public sealed class MeshRenderer : Renderer
                 Graphics.Mesh.Hold(field, -1);
                 Graphics.Mesh.Hold(value, 1);
             }
-            Screen.Change(ref field, value);
+            Screen.Change(ref field, value, this);
         }
     }
 

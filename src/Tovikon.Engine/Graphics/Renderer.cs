@@ -6,16 +6,16 @@ public abstract class Renderer : Component
     static readonly Material plain = new();
     static readonly List<Renderer> active = [];
 
-    public Material Material { get; set => Screen.Change(ref field, value); } = plain;
+    public Material Material { get; set => Screen.Change(ref field, value, this); } = plain;
 
     /// <summary>Takes the place of the material's colour.</summary>
-    public Color? Color { get; set => Screen.Change(ref field, value); }
+    public Color? Color { get; set => Screen.Change(ref field, value, this); }
 
     /// <summary>From 0, no glow, to 1, the brightest.</summary>
-    public float Glow { get; set => Screen.Change(ref field, value); }
+    public float Glow { get; set => Screen.Change(ref field, value, this); }
 
     /// <summary>From 1, fully shown, to 0, gone.</summary>
-    public float Fade { get; set => Screen.Change(ref field, value); } = 1f;
+    public float Fade { get; set => Screen.Change(ref field, value, this); } = 1f;
 
     internal static List<Renderer> Active => active;
 

@@ -150,6 +150,38 @@ public class CompositorTests
         }
     });
 
+    // A board is built out of sight, its meshes made and coloured at every frame of the build: none of that is drawn, and
+    // it must not cost a whole picture of what is, nor keep one a renderer switched off.
+    [Fact]
+    public void A_look_that_no_camera_shows_draws_nothing_anew() => Scenario.Run(static game =>
+    {
+        CameraAt(10).LayerMask = 0;
+        var box = Box(default, new(2), Red);
+        Panel(new(0, 700), new(1080, 400), Green, behindScene: false);
+        var stage = new Stage(Width, 192);
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        Action[] changes =
+        [
+            () => box.Mesh!.Clear(),
+            () => box.Mesh!.AddBox(new Bounds(default, new(3))),
+            () => box.Mesh!.Apply(),
+            () => box.Color = Blue,
+            () => (box.Glow, box.Fade) = (0.5f, 0.5f),
+            () => box.Material = new Material(Shading.Glossy),
+            () => box.Mesh = new Mesh().Apply(),
+            () => (box.Enabled, box.Color) = (false, Green),
+        ];
+        for (var step = 0; step < changes.Length; step++)
+        {
+            Screen.MarkDrawn();
+            changes[step]();
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            Assert.True(game.Compositor.LastDrawnShare == 0f, $"Step {step} drew {game.Compositor.LastDrawnShare:P0} of the picture.");
+        }
+    });
+
     // A turning board is drawn with fewer samples, its first two pictures and its picture at rest with all of them; a frame's
     // pause in the motion keeps the picture as it is. The picture at rest is asked for by itself, and then nothing more is.
     [Theory]
