@@ -56,4 +56,34 @@ public class RacerRigTests
         game.Seconds(0.45f);
         Assert.Equal((SpaceRacer.Idle, true, false), (upper.Current?.Name, upper.IsLooping, rig.holeObj.ActiveSelf));
     });
+    // The truck rumbles on home's race button for as long as home is shown: an ambient loop, drawn on the beat and not at
+    // every frame, and still once home rests; its jolt plays at every frame.
+    [Fact]
+    public void The_truck_rumbles_on_the_ambient_beat_and_jolts_at_every_frame() => Scenario.Run(static game =>
+    {
+        var truck = SpaceRaceTruck.Create(170f);
+        World.Add(new RectNode().With(new Canvas())).Holding(truck.Box);
+        truck.Play(SpaceRaceTruck.Idle, loop: true);
+        Ambience.Wake();
+        Assert.InRange(PicturesIn(seconds: 1f), Ambience.StepsPerSecond - 1, Ambience.StepsPerSecond + 1);
+
+        truck.Play(SpaceRaceTruck.Hits, loop: false);
+        Assert.InRange(PicturesIn(seconds: 0.5f), FrameLoop.StepsPerSecond / 2 - 1, FrameLoop.StepsPerSecond / 2 + 1);
+
+        truck.Play(SpaceRaceTruck.Idle, loop: true);
+        game.Seconds(Ambience.RestAfterSeconds + 1f);
+        Assert.Equal(0, PicturesIn(seconds: 1f));
+
+        int PicturesIn(float seconds)
+        {
+            var pictures = 0;
+            for (var frame = 0; frame < seconds * FrameLoop.StepsPerSecond; frame++)
+            {
+                Screen.MarkDrawn();
+                game.Frames();
+                pictures += Screen.NeedsRedraw ? 1 : 0;
+            }
+            return pictures;
+        }
+    });
 }

@@ -21,7 +21,7 @@ public sealed class SpaceRaceTruck : Puppet
     RectNode whole = null!, drill = null!, cabin = null!;
     readonly List<RectNode> wheels = [];
 
-    public SpaceRaceTruck() : base(BoardSize, SkinOf(0)) => UsesUnscaledTime = true;
+    public SpaceRaceTruck() : base(BoardSize, SkinOf(0)) => (UsesUnscaledTime, AmbientSteps) = (true, Ambience.StepsPerSecond);
 
     public static SpaceRaceTruck Create(float size) => new RectNode("Truck") { Size = new Vector2(size) }.Add(new SpaceRaceTruck());
 
