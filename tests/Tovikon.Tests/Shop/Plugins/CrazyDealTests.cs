@@ -110,6 +110,28 @@ public sealed class CrazyDealTests
         Assert.True(Deal.HasCrazyDeal);
     });
 
+    [Fact]
+    public void The_boosters_that_fly_in_land_clear_of_each_other_the_coin_and_the_sale_badge() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 25);
+        NextDay(game);
+        Deal.OnOpenCrazyDeal();
+        game.Seconds(2.5f);
+        var popup = CrazyDealSyncToMain.instance!.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
+        // Each piece as a disc of its drawn size: a turned square's art keeps to about its middle.
+        static (Vector2 Centre, float Radius) Disc(RectNode node) => (node.ScreenRect.Center, node.Width * node.Scale * 0.4f);
+        var icons = popup.Single(static node => node.Name == "FlyIcons").Children.OfType<RectNode>().Select(Disc).ToList();
+        Assert.Equal(6, icons.Count);
+        var others = popup.Where(static node => node.Name is Game.Rewards.RewardArt.Coin or "cd_sale_badge").Select(Disc).ToList();
+        Assert.Equal(2, others.Count);
+        static bool Apart((Vector2 Centre, float Radius) a, (Vector2 Centre, float Radius) b) => Vector2.Distance(a.Centre, b.Centre) >= a.Radius + b.Radius;
+        for (var i = 0; i < icons.Count; i++)
+        {
+            var icon = icons[i];
+            Assert.All(others.Concat(icons.Skip(i + 1)), other => Assert.True(Apart(icon, other), $"booster {i} at {icon} over {other}"));
+        }
+    });
+
     // Closed and opened again while its dim still fades out, the deal must come up whole and let go of its touches, or home
     // is left under a blocker that nothing shows.
     [Theory]

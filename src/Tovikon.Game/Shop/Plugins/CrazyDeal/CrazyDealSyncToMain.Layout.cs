@@ -21,6 +21,12 @@ public sealed partial class CrazyDealSyncToMain
     const float BannerHeight = 300f;
     const int Rows = 3;
     const float HomeFaceSize = 200f;
+    const float CoinTop = 420f;
+
+    // The six boosters fly in to nearly twice this size on an arc round the coin, clear of each other, the coin, the title
+    // and the sale badge.
+    const float FlyIconSize = 72f;
+    static readonly Vector2 FlyArc = new(240f, 225f);
 
     public DealPriceDto[] defaultPriceList = [new() { dealId = 1, price = "1.99" }, new() { dealId = 2, price = "4.99" }, new() { dealId = 3, price = "9.99" }];
     public readonly List<BannerPositionDto> bannerList = [];
@@ -77,7 +83,7 @@ public sealed partial class CrazyDealSyncToMain
         var discount = Kit.Text(default, Theme.HeadingText).Wrapping().Sized(180f, 140f);
         tag.Holding(discount.Box.At(0f, 6f));
         tag.Add(new OfferShakeObject { rect = tag });
-        var coinIcon = Kit.Icon(RewardArt.Coin, 240f).Box.AtTop(420f);
+        var coinIcon = Kit.Icon(RewardArt.Coin, 240f).Box.AtTop(CoinTop);
         coinIcon.Add(new OfferZoomScaleObject { rect = coinIcon });
         var coins = Kit.Title().Sized(520f, 110f).AtTop(600f);
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, 120f).Box.AtTop(730f, -60f);
@@ -89,8 +95,9 @@ public sealed partial class CrazyDealSyncToMain
         var flyLayer = Kit.Layer().Named("FlyIcons");
         for (var i = 0; i < iconNames.Length; i++)
         {
-            var angle = MathF.PI * (0.15f + 0.7f * i / (iconNames.Length - 1));
-            var icon = Kit.Icon(iconNames[i], 110f).Box.AtTop(430f - 170f * MathF.Sin(angle), 300f * MathF.Cos(angle)).Turned((i - 2.5f) * 8f);
+            var angle = MathF.PI * (0.1f + 0.8f * i / (iconNames.Length - 1));
+            var icon = Kit.Icon(iconNames[i], FlyIconSize).Box
+                .AtTop(CoinTop - FlyArc.Y * MathF.Sin(angle), FlyArc.X * MathF.Cos(angle)).Turned((i - 2.5f) * 8f);
             icons.Add(icon);
             flyLayer.Holding(icon);
         }
