@@ -85,9 +85,10 @@ static class Popups
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Tag} {popup} {milliseconds:0.###}"));
     }
 
-    // Every frame that changed is drawn, as the window would. A popup may be built between frames, by the story itself, so a
-    // frame's time runs from the end of the one before. Each popup is watched for a second from its first frame, whatever
-    // opens over it meanwhile.
+    // Every frame that changed is drawn, as the window would: whole, or only the parts that changed where the picture allows,
+    // and under a dim from the picture kept of what lies under it. A popup may be built between frames, by the story itself,
+    // so a frame's time runs from the end of the one before. Each popup is watched for a second from its first frame,
+    // whatever opens over it meanwhile.
     static Action<GamePilot> Watch(Action<GamePilot> reach, string? server, Dictionary<string, double> slowest) => game =>
     {
         if (server != null)
@@ -105,7 +106,10 @@ static class Popups
             var isNew = shown != null && shown != front;
             var isNewOffer = offerShown != null && offerShown != offer;
             if (isNew || isNewOffer || Screen.NeedsRedraw)
-                Frames.Draw(game);
+            {
+                game.Compositor.DrawOffscreen(Frames.Stage);
+                Screen.MarkDrawn();
+            }
             if (isNew)
                 watched.Add(($"{shown!.ID}", FrameLoop.StepsPerSecond));
             if (isNewOffer)

@@ -21,6 +21,9 @@ public sealed class Compositor : IDisposable
     // Room around a changed part, in pixels, for the smoothing of what is scaled to fit the window.
     const int PartMargin = 1;
 
+    // Past so many parts of the picture under a dim gone stale while pictures were drawn in part, it is drawn again whole.
+    const int MostStaleParts = 16;
+
     static readonly Backdrop Nothing = new(Color.Black);
 
     readonly GL gl;
@@ -31,6 +34,13 @@ public sealed class Compositor : IDisposable
     RenderTarget? picture;
     (Stage Stage, int SeenCamera, Backdrop? BehindScene, Backdrop Surround)? composed;
     readonly List<(SKRectI Pixels, Rect Area)> parts = [];
+
+    // The picture of all that lies under a dim, kept while the dim stands, and the parts of it that are out of date since it
+    // was drawn: all of it when null.
+    RenderTarget? underDim;
+    Graphic? keptDim;
+    List<Rect>? staleUnderDim;
+    bool wasAllUnderDimChanged, hadDim;
     readonly List<SKRectI> drawnParts = [];
     readonly WindowCopy window;
     bool isDrawnInParts;
@@ -100,6 +110,15 @@ public sealed class Compositor : IDisposable
     public float LastDrawnShare { get; private set; }
 
     /// <summary>
+    /// How much of what lies under a dim the last picture drew anew, from 0 to 1: the rest it showed from the picture kept of
+    /// it. Null when it kept none.
+    /// </summary>
+    public float? LastDrawnUnderDim { get; private set; }
+
+    /// <summary>Whether the picture under a dim is kept while the dim stands; tests turn it off to draw the same picture plainly.</summary>
+    internal bool KeepsPictureUnderDim { get; set; } = true;
+
+    /// <summary>
     /// Shows a picture that was drawn on the CPU for a window of this size, which needs none of the painters. Answers false
     /// for one that could not be drawn or was drawn for another size: then the next <see cref="DrawToWindow"/> draws anew.
     /// </summary>
@@ -130,7 +149,11 @@ public sealed class Compositor : IDisposable
         return picture!.ReadPixels();
     }
 
-    public void Dispose() => ui.Dispose();
+    public void Dispose()
+    {
+        underDim?.Dispose();
+        ui.Dispose();
+    }
 
     // Draws the picture into the one that it keeps, whole or just the parts that changed, and answers the kept one.
     RenderTarget Compose(Stage stage)
@@ -154,14 +177,23 @@ public sealed class Compositor : IDisposable
         var target = RenderTarget.Fit(ref picture, gl, stage.WindowSize);
         var shape = (stage, seen != null ? firstCamera : -1, behindScene, Surround);
         var changed = UiRenderer.ChangedSinceLastPicture();
-        var isPartly = target == kept && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw && changed != null
-            && FindParts(changed, stage);
+        var isSame = target == kept && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw;
+        var isPartly = isSame && changed != null && FindParts(changed, stage);
+        var dim = NoteChangesUnderDim(isSame, target);
         composed = shape;
         isDrawnInParts = isPartly;
         drawnParts.Clear();
+        LastDrawnUnderDim = null;
         if (!isPartly)
         {
             LastDrawnShare = 1f;
+            var layer = seen == null ? UiLayer.All : UiLayer.OverScene;
+            // A scene in motion under the dim would make the kept picture out of date in every picture.
+            if (dim != null && !scene.HasChanged && UiRenderer.IndexOf(layer, dim) is > 0 and var index)
+            {
+                ComposeOverDim(stage, target, seen, behindScene, layer, index);
+                return target;
+            }
             ComposePart(stage, target, seen, behindScene, null, null);
             return target;
         }
@@ -176,7 +208,68 @@ public sealed class Compositor : IDisposable
         return target;
     }
 
-    void ComposePart(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, SKRectI? part, Rect? within)
+    // Notes what changed under the dim since the last picture, and answers the dim whose picture under it is worth keeping:
+    // not while all of it changes picture after picture, as under an effect that may draw anywhere. A dim that has just come
+    // over a picture that had none starts from that picture, as it shows what lies under the dim but where that changed.
+    Graphic? NoteChangesUnderDim(bool isSame, RenderTarget target)
+    {
+        var overDimless = isSame && !hadDim;
+        hadDim = UiRenderer.Dim != null;
+        var dim = KeepsPictureUnderDim ? UiRenderer.Dim : null;
+        if (dim == null)
+        {
+            (keptDim, staleUnderDim, wasAllUnderDimChanged) = (null, null, false);
+            underDim?.Dispose();
+            underDim = null;
+            return null;
+        }
+        var changed = UiRenderer.ChangedUnderDim;
+        var isNew = dim != keptDim;
+        if (isNew && overDimless && changed != null && changed.Count <= MostStaleParts)
+        {
+            target.CopyTo(RenderTarget.Fit(ref underDim, gl, target.Size));
+            (keptDim, staleUnderDim, wasAllUnderDimChanged) = (dim, [.. changed], false);
+            return dim;
+        }
+        var isAllChanged = isNew || !isSame || changed == null;
+        var isWorthKeeping = isNew || !(isAllChanged && wasAllUnderDimChanged);
+        wasAllUnderDimChanged = isAllChanged;
+        if (isAllChanged || staleUnderDim == null || staleUnderDim.Count + changed!.Count > MostStaleParts)
+            (keptDim, staleUnderDim) = (dim, null);
+        else
+            staleUnderDim.AddRange(changed);
+        return isWorthKeeping ? dim : null;
+    }
+
+    // Draws what lies under the dim from the picture kept of it, brought up to date where it is stale, and the dim and what
+    // lies over it anew.
+    void ComposeOverDim(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, UiLayer layer, int dim)
+    {
+        var under = RenderTarget.Fit(ref underDim, gl, stage.WindowSize);
+        var drawn = 0f;
+        if (staleUnderDim == null || !FindParts(staleUnderDim, stage))
+        {
+            ComposePart(stage, under, seen, behindScene, null, null, ..dim);
+            drawn = 1f;
+        }
+        else
+        {
+            foreach (var (pixels, area) in parts)
+            {
+                ComposePart(stage, under, seen, behindScene, pixels, area, ..dim);
+                drawn += (float)pixels.Width * pixels.Height / (stage.WindowSize.Width * stage.WindowSize.Height);
+            }
+        }
+        (staleUnderDim ??= []).Clear();
+        LastDrawnUnderDim = drawn;
+        under.CopyTo(target);
+        target.Bind();
+        Clip(target, null);
+        ui.Paint(layer, target.Handle, stage, isSamePicture: true, portion: dim..);
+    }
+
+    void ComposePart(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, SKRectI? part, Rect? within,
+        Range? portion = null)
     {
         target.Bind();
         Clip(target, part);
@@ -200,7 +293,7 @@ public sealed class Compositor : IDisposable
                 pictures.Draw(seen.Texture!, SKRectI.Create(stage.WindowSize));
             }
         }
-        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true);
+        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true, portion);
     }
 
     // The window's pixels, top row first, that hold each changed part of the stage; false when the whole picture is as cheap.

@@ -26,6 +26,12 @@ public abstract class Graphic : Component
     /// </summary>
     public float Detail { get; set => Change(ref field, MathF.Min(value, 1f)); } = 1f;
 
+    /// <summary>
+    /// Whether this is a dim laid over all that lies under it, as a popup's is. While one covers the stage, the picture under
+    /// it is kept and drawn again only where something under it changes, and each picture draws the dim and what lies over it.
+    /// </summary>
+    public bool IsDim { get; set => Change(ref field, value); }
+
     /// <summary>Whether the rectangle stops the pointer, even where it is transparent. Only an image does unless told.</summary>
     public bool RaycastTarget { get; set; }
 

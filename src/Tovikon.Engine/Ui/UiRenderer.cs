@@ -62,7 +62,36 @@ public static class UiRenderer
     public static IReadOnlyList<Rect>? ChangedSinceLastPicture()
     {
         Collect(UiLayer.All);
-        return changes.Find(list.Items);
+        Dim = list.Veil >= 0 ? (Graphic)list.Items[list.Veil].Subject : null;
+        return changes.Find(list.Items, list.Veil);
+    }
+
+    /// <summary>
+    /// The topmost dim that covers the stage, as <see cref="ChangedSinceLastPicture"/> last found it: all that is drawn
+    /// before it lies under it. Null when there is none.
+    /// </summary>
+    public static Graphic? Dim { get; private set; }
+
+    /// <summary>
+    /// Of the parts that <see cref="ChangedSinceLastPicture"/> last found, those where what lies under the <see cref="Dim"/>
+    /// changed; null when that may be all of it.
+    /// </summary>
+    public static IReadOnlyList<Rect>? ChangedUnderDim => changes.UnderVeil;
+
+    /// <summary>Where the graphic comes among the items that a layer draws, outside any mask; -1 where it does not.</summary>
+    public static int IndexOf(UiLayer layer, Graphic graphic)
+    {
+        if (collected != layer)
+            Collect(layer);
+        var items = list.Items;
+        var depth = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            depth += items[i].Kind switch { DisplayList.Kind.BeginMask => 1, DisplayList.Kind.EndMask => -1, _ => 0 };
+            if (depth == 0 && items[i].Subject == graphic)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>Makes the next <see cref="ChangedSinceLastPicture"/> answer that all of it changed.</summary>
@@ -74,7 +103,11 @@ public static class UiRenderer
     /// Whether nothing changed since this layer was last collected, as between the parts of one picture: then it is not
     /// walked again.
     /// </param>
-    public static void Draw(SKCanvas canvas, UiLayer layer = UiLayer.All, Rect? within = null, bool isSamePicture = false)
+    /// <param name="portion">
+    /// Just these of the layer's items, which must not cut through a mask; those before them are only noted where they are,
+    /// as they are shown from a picture kept of them.
+    /// </param>
+    public static void Draw(SKCanvas canvas, UiLayer layer = UiLayer.All, Rect? within = null, bool isSamePicture = false, Range? portion = null)
     {
         if (lastDrawnFrame != Clock.Frame)
             RasterCache.BeginPicture();
@@ -92,8 +125,11 @@ public static class UiRenderer
         painter.Begin(canvas, Painter.ScaleOf(toDevice));
         maskLayers.Clear();
         var anyMoved = false;
-        var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        var (start, count) = (portion ?? Range.All).GetOffsetAndLength(list.Items.Length);
+        var items = list.Items[..(start + count)];
+        for (var i = 0; i < start; i++)
+            anyMoved |= Track(items[i]);
+        for (var i = start; i < items.Length; i++)
         {
             // A mask that holds nothing in the part being drawn would only fill its layers with nothing there and lay them
             // back, which on software GL costs more than the part's own drawing.

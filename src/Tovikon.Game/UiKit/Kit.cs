@@ -72,8 +72,12 @@ public static partial class Kit
     /// <summary>A flat rounded patch, such as <see cref="Theme.Sand"/> on paper or <see cref="Theme.Shade"/> on colour.</summary>
     public static Image Patch(Color color, float radius = Theme.Round) => Picture(Plates.Flat(radius), "Patch").Tinted(color);
 
-    /// <summary>A sheet that covers its parent and stops the pointer.</summary>
-    public static Image Dim(float alpha = 0.85f) => Picture(null, "Dim").Tinted(Theme.Dim.WithAlpha(alpha)).Fill().Blocking();
+    /// <summary>
+    /// A sheet that covers its parent and stops the pointer. Over the whole stage, what lies under it is kept as a picture
+    /// while it stands.
+    /// </summary>
+    public static Image Dim(float alpha = 0.85f) =>
+        Picture(null, "Dim").Tinted(Theme.Dim.WithAlpha(alpha)).Fill().Blocking().Also(static dim => dim.IsDim = true);
 
     /// <summary>
     /// A screen's backdrop. A page's is drawn from half the pixels; the launch's stays on whole pixels, as its first picture,

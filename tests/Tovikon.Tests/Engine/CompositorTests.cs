@@ -546,6 +546,66 @@ public class CompositorTests
         EachStepDrawnInPartEqualsItDrawnWhole(game, stage, steps);
     });
 
+    // A popup over home: the picture under its dim starts from the last picture of home, and while the dim stands it is
+    // shown from that, drawn again only where something under it changed, also in pictures drawn in part meanwhile; a popup
+    // opened over the first, with a dim of its own, keeps a new one. Each last picture of a step is compared with the same
+    // picture drawn plainly.
+    [Fact]
+    public void The_picture_under_a_dim_is_kept_and_drawn_again_only_where_it_changed() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var cloud = new RectNode { AnchoredPosition = new(-300f, 700f), Size = new(240f, 140f) };
+        var panel = new RectNode { Size = new(1000f, 1500f) };
+        var dim = new Image { Color = Color.Black.WithAlpha(0f), IsDim = true };
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            cloud.With(new Image { Color = Color.White }),
+            new RectNode { AnchoredPosition = new(200f, -500f), Size = new(300f, 300f) }.With(new Image { Color = Red.WithAlpha(0.5f) }));
+        World.Add(new RectNode().With(new Canvas { SortOrder = 10 })).Holding(
+            new RectNode { Size = Screen.Size }.With(dim),
+            panel.With(new Image { Color = Green.WithAlpha(0.8f) }).Inactive(),
+            new RectNode { AnchoredPosition = new(300f, 800f), Size = new(200f, 200f) }.With(new Image { Color = Red.WithAlpha(0.7f) }));
+        // Each step's changes, a picture after each; how much of what lies under the dim its last picture drew anew.
+        (Action[] Changes, float? Least, float? Most)[] steps =
+        [
+            // The dim fades in over a badge of the popup that the picture before it showed, and the panel comes.
+            ([() =>
+            {
+                (dim.Alpha, cloud.Require<Image>().Color) = (0.6f, Green);
+                panel.SetActive(true);
+            }], 0.01f, 0.1f),
+            ([() => panel.Scale = 1.03f], 0f, 0f),
+            ([() => (panel.Scale, dim.Alpha) = (0.98f, 0.7f)], 0f, 0f),
+            ([() => (panel.Scale, cloud.LocalPosition) = (1.02f, cloud.LocalPosition + new Vector3(60f, 0f, 0f))], 0.01f, 0.1f),
+            // The cloud alone is drawn in part, over the dim; the punch after it finds the cloud's old place stale.
+            ([() => cloud.LocalPosition += new Vector3(60f, 0f, 0f), () => panel.Scale = 1f], 0.01f, 0.1f),
+            ([() => cloud.SetActive(false), () => panel.Scale = 1.01f], 0.01f, 0.1f),
+            ([() => World.Add(new RectNode().With(new Canvas { SortOrder = 20 })).Holding(
+                new RectNode { Size = Screen.Size }.With(new Image { Color = Color.Black.WithAlpha(0.5f), IsDim = true }),
+                new RectNode { Size = new(900f, 1300f) }.With(new Image { Color = Red.WithAlpha(0.9f) }))], 1f, 1f),
+        ];
+        foreach (var ((changes, least, most), step) in steps.Select((step, index) => (step, index)))
+        {
+            game.Compositor.KeepsPictureUnderDim = true;
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            foreach (var change in changes)
+            {
+                Screen.MarkDrawn();
+                change();
+                game.Frames();
+                game.Compositor.DrawOffscreen(stage);
+            }
+            Assert.InRange(game.Compositor.LastDrawnUnderDim ?? -1f, least!.Value, most!.Value);
+            using var kept = game.Compositor.Capture(stage);
+            game.Compositor.KeepsPictureUnderDim = false;
+            Screen.Invalidate();
+            using var plain = game.Compositor.Capture(stage);
+            var differing = kept.Pixels.Zip(plain.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
+            Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
+        }
+    });
+
     // A cloud that drifts at half the beat, beside a spinner on the beat: the cloud's part is drawn at its own steps, not
     // again crisp between them; once ambient motion rests, one picture makes both crisp, and then nothing is drawn.
     [Fact]

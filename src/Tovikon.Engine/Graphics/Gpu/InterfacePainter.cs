@@ -12,8 +12,9 @@ sealed partial class InterfacePainter : IDisposable
     readonly GL gl;
     readonly GRGlInterface functions;
     readonly GRContext context;
-    (uint Framebuffer, SKSizeI Size) wrapped;
-    SKSurface? surface;
+
+    // The picture and the one kept under a dim are drawn into by turns: each keeps its own surface.
+    readonly (uint Framebuffer, SKSizeI Size, SKSurface Surface)?[] wrapped = new (uint, SKSizeI, SKSurface)?[2];
     long cacheLimit;
 
     public InterfacePainter(GL gl, Func<string, nint> findFunction)
@@ -39,17 +40,17 @@ sealed partial class InterfacePainter : IDisposable
     /// <param name="part">The window's pixels to draw in, top row first; all of them when null.</param>
     /// <param name="within">The same part, in the stage's units.</param>
     /// <param name="isSamePicture">Whether this draws another part of the picture that was drawn last, which nothing changed since.</param>
-    public void Paint(UiLayer layer, uint framebuffer, Stage stage, SKRectI? part = null, Rect? within = null, bool isSamePicture = false)
+    /// <param name="portion">Just these items of the layer: see <see cref="UiRenderer.Draw"/>.</param>
+    public void Paint(UiLayer layer, uint framebuffer, Stage stage, SKRectI? part = null, Rect? within = null, bool isSamePicture = false,
+        Range? portion = null)
     {
         context.ResetContext();
-        if (surface == null || wrapped != (framebuffer, stage.WindowSize))
-            surface = Wrap(framebuffer, stage.WindowSize);
-        var canvas = surface.Canvas;
+        var canvas = SurfaceOf(framebuffer, stage.WindowSize).Canvas;
         canvas.ResetMatrix();
         var saved = canvas.Save();
         if (part is { } pixels)
             canvas.ClipRect(pixels);
-        Draw(canvas, stage, layer, within, isSamePicture);
+        Draw(canvas, stage, layer, within, isSamePicture, portion);
         canvas.RestoreToCount(saved);
         context.Flush();
         KeepToWhatIsShown();
@@ -57,12 +58,12 @@ sealed partial class InterfacePainter : IDisposable
     }
 
     /// <summary>Draws the interface onto the stage's place in a canvas of the window's size, whose y points down.</summary>
-    public static void Draw(SKCanvas canvas, Stage stage, UiLayer layer, Rect? within = null, bool isSamePicture = false)
+    public static void Draw(SKCanvas canvas, Stage stage, UiLayer layer, Rect? within = null, bool isSamePicture = false, Range? portion = null)
     {
         var area = stage.Area;
         canvas.Translate(area.Left, area.Top);
         canvas.Scale((float)area.Width / Screen.Width, (float)area.Height / Screen.Height);
-        UiRenderer.Draw(canvas, layer, within, isSamePicture);
+        UiRenderer.Draw(canvas, layer, within, isSamePicture, portion);
     }
 
     // Skia keeps a GL copy of every raster that it drew and of every layer that it blended, up to a budget of its own of
@@ -79,16 +80,26 @@ sealed partial class InterfacePainter : IDisposable
     public void Dispose()
     {
         context.AbandonContext(releaseResources: true);
-        surface?.Dispose();
+        foreach (var kept in wrapped)
+            kept?.Surface.Dispose();
         context.Dispose();
         functions.Dispose();
     }
 
-    SKSurface Wrap(uint framebuffer, SKSizeI size)
+    // The surface last used for this framebuffer, or a new one in place of the one used longest ago.
+    SKSurface SurfaceOf(uint framebuffer, SKSizeI size)
     {
-        surface?.Dispose();
-        wrapped = (framebuffer, size);
-        return WrapTarget(framebuffer, size);
+        if (wrapped[0] is { } first && first.Framebuffer == framebuffer && first.Size == size)
+            return first.Surface;
+        if (wrapped[1] is { } second && second.Framebuffer == framebuffer && second.Size == size)
+        {
+            (wrapped[0], wrapped[1]) = (second, wrapped[0]);
+            return second.Surface;
+        }
+        wrapped[1]?.Surface.Dispose();
+        var surface = WrapTarget(framebuffer, size);
+        (wrapped[0], wrapped[1]) = ((framebuffer, size, surface), wrapped[0]);
+        return surface;
     }
 
     SKSurface WrapTarget(uint framebuffer, SKSizeI size)

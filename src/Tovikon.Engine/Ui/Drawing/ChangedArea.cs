@@ -19,41 +19,72 @@ sealed class ChangedArea
     static readonly Rect Stage = new(default, Screen.Size);
 
     readonly List<Rect> parts = [];
+    readonly List<Rect> underVeil = [];
     Dictionary<(Component, DisplayList.Kind), Shown> last = [];
     Dictionary<(Component, DisplayList.Kind), Shown> next = [];
+    int lastVeil = -1;
+    bool isWholeUnderVeil;
+
+    /// <summary>
+    /// Of the parts that <see cref="Find"/> found last, those where what lies under the veil changed, as the items before
+    /// it; null when that may be all of it. Valid until the next call.
+    /// </summary>
+    public IReadOnlyList<Rect>? UnderVeil => isWholeUnderVeil || underVeil is [var only] && only == Stage ? null : underVeil;
 
     /// <summary>
     /// The parts that must be drawn anew, in stage units, which do not overlap; null when that may be all of it. Remembers
     /// what is shown. The list is valid until the next call.
     /// </summary>
-    public IReadOnlyList<Rect>? Find(ReadOnlySpan<DisplayList.Item> items)
+    /// <param name="veil">The index of the item that the items before it lie under, or -1: see <see cref="UnderVeil"/>.</param>
+    public IReadOnlyList<Rect>? Find(ReadOnlySpan<DisplayList.Item> items, int veil = -1)
     {
         parts.Clear();
+        underVeil.Clear();
         var (isWhole, lastOrder) = (false, -1);
         for (var order = 0; order < items.Length; order++)
         {
             ref readonly var item = ref items[order];
             var now = new Shown(order, item.ToScreen, item.Alpha, VersionOf(item.Subject), BoundsOf(item));
             var key = (item.Subject, item.Kind);
+            var isUnder = order < veil;
+            // Without a veil nobody asks what lies under one.
+            var isUnderAsked = veil >= 0;
             if (last.Remove(key, out var then))
             {
                 // Two things that swapped places in the order may each cover the other anywhere.
                 isWhole |= then.Order < lastOrder;
                 lastOrder = then.Order;
-                if (now with { Order = then.Order } != then || item.Subject is Graphic { Motion: not Motion.None, IsDueToSettle: true })
+                var wasUnder = then.Order < lastVeil;
+                var isChanged = now with { Order = then.Order } != then || item.Subject is Graphic { Motion: not Motion.None, IsDueToSettle: true };
+                if (isChanged)
                 {
-                    Add(then.Bounds);
-                    Add(now.Bounds);
+                    Add(parts, then.Bounds);
+                    Add(parts, now.Bounds);
                 }
+                // Under the veil: where it was, if it changed or has gone over the veil; where it is, if it changed or came under.
+                if (isUnderAsked && wasUnder && (isChanged || !isUnder))
+                    Add(underVeil, then.Bounds);
+                if (isUnderAsked && isUnder && (isChanged || !wasUnder))
+                    Add(underVeil, now.Bounds);
             }
             else
-                Add(now.Bounds);
+            {
+                Add(parts, now.Bounds);
+                if (isUnder)
+                    Add(underVeil, now.Bounds);
+            }
             next[key] = now;
         }
         foreach (var gone in last.Values)
-            Add(gone.Bounds);
+        {
+            Add(parts, gone.Bounds);
+            if (veil >= 0 && gone.Order < lastVeil)
+                Add(underVeil, gone.Bounds);
+        }
         last.Clear();
         (last, next) = (next, last);
+        // A picture with no veil shows all of its items: all that a veil coming over it next would have under it.
+        (lastVeil, isWholeUnderVeil) = (veil >= 0 ? veil : items.Length, isWhole);
         return isWhole || parts is [var only] && only == Stage ? null : parts;
     }
 
@@ -77,7 +108,7 @@ sealed class ChangedArea
 
     // Joins the new part with every part that it overlaps or lies close to, until none is left to join; past the most parts,
     // with the one that grows least.
-    void Add(Rect part)
+    static void Add(List<Rect> parts, Rect part)
     {
         if (part.Width <= 0f || part.Height <= 0f)
             return;
@@ -102,7 +133,7 @@ sealed class ChangedArea
         }
         var joined = Union(part, parts[closest]);
         parts.RemoveAt(closest);
-        Add(joined);
+        Add(parts, joined);
     }
 
     static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));

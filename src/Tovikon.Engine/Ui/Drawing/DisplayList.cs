@@ -23,16 +23,25 @@ sealed class DisplayList
     /// <summary>Whether one of the items hides the whole stage.</summary>
     public bool CoversStage { get; private set; }
 
+    /// <summary>
+    /// The index of the topmost dim that covers the stage outside any mask, with nothing behind the scene after it: the
+    /// items before it lie under it. -1 when there is none.
+    /// </summary>
+    public int Veil { get; private set; } = -1;
+
     public void Collect(UiLayer layer)
     {
         items.Clear();
-        CoversStage = false;
+        (CoversStage, Veil) = (false, -1);
         var canvases = Canvas.InDrawingOrder;
         for (var i = 0; i < canvases.Count; i++)
         {
             var root = canvases[i].Root;
             if ((layer & (root.BehindScene ? UiLayer.BehindScene : UiLayer.OverScene)) == 0)
                 continue;
+            // What lies behind the scene is drawn under the whole dim, wherever it comes in the order.
+            if (root.BehindScene)
+                Veil = -1;
             projection = root.Camera == null ? null : root.WorldToScreen;
             Visit(canvases[i].Node, CanvasGroup.AlphaAt(canvases[i].Node.Parent), Stage, isTop: true);
         }
@@ -106,8 +115,10 @@ sealed class DisplayList
             if (openMasks == 0 && graphic.Alpha * alpha >= 1f && graphic.IsOpaque && FillsStage(graphic, matrix))
             {
                 items.Clear();
-                CoversStage = true;
+                (CoversStage, Veil) = (true, -1);
             }
+            else if (openMasks == 0 && graphic.IsDim && FillsStage(graphic, matrix))
+                Veil = items.Count;
             items.Add(new Item(Kind.Graphic, graphic, matrix, alpha));
         }
     }
