@@ -182,6 +182,46 @@ public class CompositorTests
         }
     });
 
+    // A level played again builds its board's batch anew a few pictures after the last one went: it takes the room that
+    // one left, where lists of a megabyte and more made anew set off whole collections in the board's first picture. Once
+    // no batch has been kept for a while, as at home, the room is given back.
+    [Fact]
+    public void A_batch_built_soon_after_another_went_takes_its_room_and_a_long_while_after_makes_its_own() => Scenario.Run(static game =>
+    {
+        CameraAt(40);
+        var boxes = Enumerable.Range(0, 16).Select(static i =>
+        {
+            var mesh = new Mesh();
+            for (var box = 0; box < 25; box++)
+                mesh.AddBox(new Bounds(new(box % 5 - 2, box / 5 - 2, 0), new(0.5f)));
+            var renderer = World.Spawn(new MeshRenderer { Mesh = mesh.Apply(), Color = Red });
+            renderer.Node.LocalPosition = new(i % 4 * 5 - 8, i / 4 * 5 - 8, 0);
+            return renderer;
+        }).ToList();
+        var stage = new Stage(Width, Width);
+        Draw();
+        Assert.Equal(1, game.Compositor.SceneDraws);
+        Assert.InRange(BuiltAgainAfter(pictures: 3), 0, 64 * 1024);
+        Assert.InRange(BuiltAgainAfter(pictures: 200), 256 * 1024, long.MaxValue);
+
+        long BuiltAgainAfter(int pictures)
+        {
+            boxes.ForEach(static box => box.Enabled = false);
+            for (var picture = 0; picture < pictures; picture++)
+                Draw();
+            boxes.ForEach(static box => box.Enabled = true);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Draw();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        void Draw()
+        {
+            Screen.Invalidate();
+            game.Compositor.DrawOffscreen(stage);
+        }
+    });
+
     // A turning board is drawn with fewer samples, its first two pictures and its picture at rest with all of them; a frame's
     // pause in the motion keeps the picture as it is. The picture at rest is asked for by itself, and then nothing more is.
     [Theory]

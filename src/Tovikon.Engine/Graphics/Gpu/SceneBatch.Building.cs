@@ -19,8 +19,8 @@ sealed partial class SceneBatch
     const float Tolerance = 1e-4f;
     const float SpreadSlack = 1e-3f;
 
-    readonly List<Vector3> positions = [];
-    readonly List<Vector3> normals = [];
+    List<Vector3> positions = [];
+    List<Vector3> normals = [];
 
     // A batch of so many vertices is gathered on several threads, each mesh on one; a smaller one on the calling thread,
     // which makes no garbage.
@@ -35,6 +35,12 @@ sealed partial class SceneBatch
     static int[] triangleStarts = [];
     Action<int>? gatherOne;
 
+    // The lists of the largest batch that went, for the next to be built: a board built anew, as when a level is played
+    // again, takes them over in place of making lists of a megabyte and more anew, which set off whole collections.
+    static Room? spare;
+
+    sealed record Room(List<Vector3> Positions, List<Vector3> Normals, List<Vector4> Planes, List<int> SortedIndices, List<Stretch> Stretches);
+
     enum Facing { Away, Partly, Towards }
 
     /// <summary>Lets go of the room that building the largest batch grew, once no batch is kept, as when a level is left.</summary>
@@ -47,6 +53,30 @@ sealed partial class SceneBatch
         colors.Capacity = 0;
         triangles.Capacity = 0;
         (cellCounts, vertexStarts, triangleStarts) = ([], [], []);
+        spare = null;
+    }
+
+    // Gives its lists over as room for the next batch, where they are larger than the room kept already.
+    void KeepRoom()
+    {
+        var room = new Room(positions, normals, planes, sortedIndices, stretches);
+        (positions, normals, planes, sortedIndices, stretches) = ([], [], [], [], []);
+        room.Positions.Clear();
+        room.Normals.Clear();
+        room.Planes.Clear();
+        room.SortedIndices.Clear();
+        room.Stretches.Clear();
+        if (spare == null || spare.Positions.Capacity < room.Positions.Capacity)
+            spare = room;
+    }
+
+    // A batch of about the size of the one that went takes its room; a small one grows its own.
+    void TakeRoom(int vertices)
+    {
+        if (spare is not { } room || positions.Capacity >= vertices || vertices <= room.Positions.Capacity / 2)
+            return;
+        (positions, normals, planes, sortedIndices, stretches) = (room.Positions, room.Normals, room.Planes, room.SortedIndices, room.Stretches);
+        spare = null;
     }
 
     /// <param name="Axis">The mean of its triangles' normals; none for those drawn from every side.</param>
@@ -129,6 +159,7 @@ sealed partial class SceneBatch
             var mesh = members[i].Mesh;
             (vertices, triangleCount) = (vertices + mesh.Positions.Count, triangleCount + mesh.Indices.Count / 3);
         }
+        TakeRoom(vertices);
         Sized(positions, vertices);
         Sized(normals, vertices);
         Sized(colors, vertices);

@@ -20,9 +20,9 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
     readonly List<Member> members = [];
     readonly Dictionary<Renderer, int> memberOf = [];
     readonly List<bool> shown = [];
-    readonly List<Stretch> stretches = [];
-    readonly List<Vector4> planes = [];
-    readonly List<int> sortedIndices = [];
+    List<Stretch> stretches = [];
+    List<Vector4> planes = [];
+    List<int> sortedIndices = [];
     readonly List<int> partial = [];
     readonly List<(int Start, int Count)> runs = [];
     bool tintsAreOpaque;
@@ -124,10 +124,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
         gl.DeleteBuffer(partialIndices);
         gl.DeleteBuffers(attributeBuffers);
         members.Clear();
-        positions.Clear();
-        normals.Clear();
-        positions.Capacity = 0;
-        normals.Capacity = 0;
+        KeepRoom();
     }
 
     void PickTriangles(Vector4 eye)

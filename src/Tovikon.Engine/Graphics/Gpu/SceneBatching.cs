@@ -22,6 +22,7 @@ sealed class SceneBatching(GL gl)
     readonly Dictionary<Renderer, Watch> watches = [];
     readonly List<Step> steps = [];
     int picture;
+    int picturesWithoutBatches;
 
     /// <summary>One draw: an item of the view, drawn alone, or the batch that draws it with others.</summary>
     public readonly record struct Step(int Item, SceneBatch? Batch);
@@ -145,7 +146,8 @@ sealed class SceneBatching(GL gl)
 
     /// <summary>
     /// Drops the batches whose meshes no enabled renderer shows, between pictures that plan none: home draws no scene, and
-    /// would otherwise keep the last level's batches and their copies of its vertices until the next level is drawn.
+    /// would otherwise keep the last level's batches and their copies of its vertices until the next level is drawn. The
+    /// room that building them took goes once no batch has been kept for a while, not while a level is built anew.
     /// </summary>
     public void DropLetGo()
     {
@@ -155,10 +157,11 @@ sealed class SceneBatching(GL gl)
             {
                 kept.Batch.Dispose();
                 steps.Clear();
-                if (batches.Count == 0)
-                    SceneBatch.FreeScratch();
             }
         }
+        picturesWithoutBatches = batches.Count > 0 ? 0 : picturesWithoutBatches + 1;
+        if (picturesWithoutBatches == PicturesKept)
+            SceneBatch.FreeScratch();
         foreach (var (renderer, _) in watches)
         {
             if (!renderer.IsActiveAndEnabled)
