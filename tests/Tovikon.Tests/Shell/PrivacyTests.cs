@@ -54,6 +54,10 @@ public class PrivacyTests
         Assert.All(new[] { ".jpg", ".js", ".html" }, extension => Assert.True(File.Exists(App.DataPath("our policy" + extension))));
         Assert.Equal("file://" + App.DataPath("our%20policy.html"), policy.WebView!.LoadedUrl);
         Assert.True(game.IsShielded);
+        // Each part of the page stands on a card of its own: its heading and the paragraph under it.
+        var sections = policy.WebView!.Node.Tree().Where(static node => node.Name == "Section").ToList();
+        Assert.Equal(5, sections.Count);
+        Assert.All(sections, static section => Assert.Equal(2, section.Children.Count(static child => child.Get<Label>() != null)));
 
         var links = new List<string>();
         App.LinkOpened += links.Add;

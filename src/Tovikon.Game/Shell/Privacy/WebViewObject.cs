@@ -11,6 +11,7 @@ public sealed partial class WebViewObject : Component
 {
     static readonly Regex Element = BlockPattern();
     static readonly Vector2 PictureSize = new(900f, 450f);
+    static readonly Vector2 SectionPadding = new(36f, 32f);
 
     Action<string>? onError;
     Action<string>? onStarted;
@@ -47,12 +48,27 @@ public sealed partial class WebViewObject : Component
     /// <summary>A link that is followed. Only web and mail links leave the game.</summary>
     public void Navigate(string url) => onStarted?.Invoke(url);
 
+    // Each heading of a section opens a card that holds it and the paragraphs after it, so that a long page reads as a few
+    // short parts rather than one wall of words.
     void Show(string html, string folder)
     {
         page.Content.DestroyChildren();
+        RectNode? section = null;
         foreach (Match block in Element.Matches(html))
-            page.Content.Holding(Block(block.Groups["tag"].Value, block.Groups["attributes"].Value, block.Groups["text"].Value.Trim(), folder));
+        {
+            var tag = block.Groups["tag"].Value.ToLowerInvariant();
+            var shown = Block(tag, block.Groups["attributes"].Value, block.Groups["text"].Value.Trim(), folder);
+            if (tag == "h2")
+                page.Content.Holding(section = Section());
+            else if (tag != "p")
+                section = null;
+            if (shown != null)
+                (section ?? page.Content).Holding(section == null ? shown : shown.FillWidth());
+        }
     }
+
+    static RectNode Section() => Kit.Column().Named("Section").Spaced(Theme.SmallGap).Padded(Padding.Sides(SectionPadding.X, SectionPadding.Y)).Wide(PictureSize.X)
+        .Backed(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill());
 
     SceneObject? Block(string tag, string attributes, string text, string folder) => tag switch
     {
