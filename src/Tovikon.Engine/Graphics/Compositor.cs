@@ -32,6 +32,10 @@ public sealed class Compositor : IDisposable
     readonly InterfacePainter ui;
     readonly GpuCache<(Backdrop Backdrop, SKSizeI Size), GpuTexture> backdrops;
     RenderTarget? picture;
+    // The window's own framebuffer, drawn straight into once it is known to keep its pixels; the kept picture then falls
+    // behind, and is drawn whole the next time that it is needed.
+    RenderTarget? windowTarget;
+    bool isKeptBehind;
     (Stage Stage, int SeenCamera, Backdrop? BehindScene, Backdrop Surround)? composed;
     readonly List<(SKRectI Pixels, Rect Area)> parts = [];
 
@@ -93,6 +97,13 @@ public sealed class Compositor : IDisposable
     public bool DrawToWindow(Stage stage)
     {
         window.LookBeforePicture(picture);
+        if (window.HoldsLastPicture)
+        {
+            // Each copy to the window is one more framebuffer for software GL to finish and wake its threads for.
+            Compose(stage, WindowTarget(stage.WindowSize));
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, WindowFramebuffer);
+            return !isDrawnInParts || drawnParts.Count > 0;
+        }
         var kept = Compose(stage);
         if (isDrawnInParts && drawnParts.Count == 0)
             return false;
@@ -155,8 +166,16 @@ public sealed class Compositor : IDisposable
         ui.Dispose();
     }
 
-    // Draws the picture into the one that it keeps, whole or just the parts that changed, and answers the kept one.
-    RenderTarget Compose(Stage stage)
+    RenderTarget WindowTarget(SKSizeI size)
+    {
+        if (windowTarget?.Handle != WindowFramebuffer || windowTarget.Size != size)
+            windowTarget = RenderTarget.Borrowed(gl, WindowFramebuffer, size);
+        return windowTarget;
+    }
+
+    // Draws the picture into the one that it keeps, or straight into a window that shows the last, whole or just the parts
+    // that changed, and answers where it drew.
+    RenderTarget Compose(Stage stage, RenderTarget? intoWindow = null)
     {
         if (++picturesDrawn == WarmUpPicture)
             ui.WarmUp();
@@ -174,13 +193,14 @@ public sealed class Compositor : IDisposable
             backdrops.EndPicture();
         }
         var kept = picture;
-        var target = RenderTarget.Fit(ref picture, gl, stage.WindowSize);
+        var target = intoWindow ?? RenderTarget.Fit(ref picture, gl, stage.WindowSize);
+        var holdsLast = intoWindow != null || target == kept && !isKeptBehind;
         var shape = (stage, seen != null ? firstCamera : -1, behindScene, Surround);
         var changed = UiRenderer.ChangedSinceLastPicture();
-        var isSame = target == kept && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw;
+        var isSame = holdsLast && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw;
         var isPartly = isSame && changed != null && FindParts(changed, stage);
         var dim = NoteChangesUnderDim(isSame, target);
-        composed = shape;
+        (composed, isKeptBehind) = (shape, intoWindow != null);
         isDrawnInParts = isPartly;
         drawnParts.Clear();
         LastDrawnUnderDim = null;

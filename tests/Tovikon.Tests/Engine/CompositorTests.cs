@@ -688,8 +688,9 @@ public class CompositorTests
         }
     });
 
-    // A window that keeps its pixels is trusted after a few pictures, and is then sent only what changed; one that shows
-    // another buffer after each picture, as double buffering does, is sent every picture whole. Either shows the picture.
+    // A window that keeps its pixels is trusted after a few pictures, and is then drawn into only where the picture changed;
+    // one that shows another buffer after each picture, as double buffering does, is sent every picture whole. Either shows
+    // the picture.
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
@@ -708,6 +709,14 @@ public class CompositorTests
             compositor.WindowFramebuffer = windows[picture % buffers].Handle;
             Assert.True(compositor.DrawToWindow(stage));
             Screen.MarkDrawn();
+            // A screenshot taken between two pictures, once they are drawn straight into the window, is drawn apart from
+            // it: it shows what the window shows, and the window goes on from there.
+            if (picture == 5)
+            {
+                using var shot = compositor.Capture(stage);
+                using var window = windows[picture % buffers].ReadPixels();
+                Assert.Equal(window.Pixels, shot.Pixels);
+            }
         }
         Assert.Equal(isTrusted, compositor.CopiesOnlyChanges);
         // A picture asked for where nothing changed leaves the window as it was, with nothing to show.

@@ -3,12 +3,13 @@ using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
-/// <summary>A place to draw off the screen, with depth and stencil.</summary>
+/// <summary>A place to draw off the screen, with depth and stencil; or the window's own framebuffer, which it only borrows.</summary>
 sealed class RenderTarget : IDisposable
 {
     readonly GL gl;
     readonly uint colors;
     readonly uint depths;
+    readonly bool isBorrowed;
 
     public RenderTarget(GL gl, SKSizeI size, int samples = 1)
     {
@@ -23,6 +24,11 @@ sealed class RenderTarget : IDisposable
         }
         depths = Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
     }
+
+    RenderTarget(GL gl, uint framebuffer, SKSizeI size) => (this.gl, Handle, Size, Samples, isBorrowed) = (gl, framebuffer, size, 1, true);
+
+    /// <summary>A framebuffer made by someone else, as the window's, which is neither made nor deleted here.</summary>
+    public static RenderTarget Borrowed(GL gl, uint framebuffer, SKSizeI size) => new(gl, framebuffer, size);
 
     public uint Handle { get; }
 
@@ -73,6 +79,8 @@ sealed class RenderTarget : IDisposable
 
     public void Dispose()
     {
+        if (isBorrowed)
+            return;
         gl.DeleteFramebuffer(Handle);
         Texture?.Dispose();
         gl.DeleteRenderbuffers([colors, depths]);

@@ -7,7 +7,7 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// Copies the kept picture into the window. A window whose pixels stay as they were left from one picture to the next, as
 /// software GL's do, needs only the parts that changed; whether it keeps them is found by looking, over the first pictures
 /// drawn in parts, and until then, or where it does not, the whole picture is copied. On software GL the whole copy cost
-/// more than drawing what changed.
+/// more than drawing what changed, and once the window is known to keep its pixels, pictures are drawn straight into it.
 /// </summary>
 sealed class WindowCopy(GL gl)
 {
@@ -24,6 +24,12 @@ sealed class WindowCopy(GL gl)
 
     /// <summary>Whether the window was found to keep its pixels, so that only what changed is copied to it.</summary>
     public bool KeepsPixels { get; private set; }
+
+    /// <summary>
+    /// Whether the window keeps its pixels and shows the last picture, so that the next may be drawn straight into it, only
+    /// where it changed, with no copy.
+    /// </summary>
+    public bool HoldsLastPicture => KeepsPixels && !isBehind;
 
     /// <summary>Whether the window was found to lose its pixels, or it is still being watched.</summary>
     bool IsKnown => KeepsPixels || looksPassed < 0;
