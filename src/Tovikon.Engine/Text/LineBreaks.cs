@@ -18,6 +18,24 @@ static class LineBreaks
     const string SentenceStops = "。！？!?";
     const int ShortestEnding = 3;
 
+    // "この", "その", "あの" and "どの" belong to the word after them: "この|レベル" is not broken, and after a particle a line may
+    // end just before them, as "クリアで|その日".
+    const string Demonstratives = "こそあど";
+    const string Particles = "をにがはでともへやか";
+
+    /// <summary>Whether a line may end before the letter at this place.</summary>
+    public static bool AllowedAt(ReadOnlySpan<Letter> letters, int at, bool byPhrase)
+    {
+        if (Code(letters, at - 1) == 'の' && IsAmong(Demonstratives, Code(letters, at - 2)) && !IsHiragana(Code(letters, at)) && !letters[at].IsBlank)
+            return false;
+        if (byPhrase && IsAmong(Particles, Code(letters, at - 1)) && IsAmong(Demonstratives, Code(letters, at)) && Code(letters, at + 1) == 'の'
+            && Code(letters, at + 2) is not 0 and var word && !IsHiragana(word) && IsJapanese(word))
+            return true;
+        return AllowedBetween(letters[at - 1], letters[at], byPhrase);
+    }
+
+    static int Code(ReadOnlySpan<Letter> letters, int at) => at >= 0 && at < letters.Length ? letters[at].CodePoint : 0;
+
     public static bool AllowedBetween(in Letter before, in Letter after, bool byPhrase)
     {
         if (after.IsBlank)

@@ -19,9 +19,11 @@ sealed class TextLayout
     readonly float shrink;
     readonly List<Line> lines = [];
 
+    readonly Letter[] text;
+
     public TextLayout(Letter[] letters, TextMetrics metrics, float shrink, float wrapWidth)
     {
-        (this.metrics, this.shrink) = (metrics, shrink);
+        (this.metrics, this.shrink, text) = (metrics, shrink, letters);
         Letters = Array.ConvertAll(letters, Measure);
         for (var start = 0; start < letters.Length || lines.Count == 0;)
             start = AddLine(start, EndOfLine(start, wrapWidth - Margin));
@@ -74,9 +76,9 @@ sealed class TextLayout
             var letter = Letters[i].Letter;
             if (letter.IsLineBreak)
                 return i + 1;
-            if (i > start && LineBreaks.AllowedBetween(Letters[i - 1].Letter, letter, byPhrase: true))
+            if (i > start && LineBreaks.AllowedAt(text, i, byPhrase: true))
                 (lastBreak, filledAtBreak) = (i, x);
-            if (metrics.IsProse && i > start && LineBreaks.AllowedBetween(Letters[i - 1].Letter, letter, byPhrase: false))
+            if (metrics.IsProse && i > start && LineBreaks.AllowedAt(text, i, byPhrase: false))
                 lastLetterBreak = i;
             x += Length(letter.SpaceBefore) + Letters[i].Advance;
             if (x <= width + Tolerance || letter.IsBlank || i == start)
@@ -102,7 +104,7 @@ sealed class TextLayout
             return cut;
         for (var earlier = cut - 1; earlier > start; earlier--)
         {
-            if (LineBreaks.AllowedBetween(Letters[earlier - 1].Letter, Letters[earlier].Letter, byPhrase)
+            if (LineBreaks.AllowedAt(text, earlier, byPhrase)
                 && !LineBreaks.IsShortEnding(Array.ConvertAll(Letters[earlier..end], static placed => placed.Letter)))
                 return earlier;
         }

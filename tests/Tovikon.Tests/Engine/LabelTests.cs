@@ -17,6 +17,8 @@ public class LabelTests
     [InlineData("あいうレベル", 205f, "あいう|レベル")]
     [InlineData("あいうえ1つ", 205f, "あいうえ|1つ")]
     [InlineData("形を見て良い。", 205f, "形を|見て良い。")]
+    [InlineData("減り、このレベル", 205f, "減り、|このレベル")]
+    [InlineData("クリアでその日の", 290f, "クリアで|その日の")]
     [InlineData("화살표를 누르세요", 260f, "화살표를 |누르세요")]
     [InlineData("形を見ている", 205f, "形を見てい|る", TextAlign.Left)]
     [InlineData("あいうえ1つ", 205f, "あいうえ|1つ", TextAlign.Left)]
