@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 // The offer's three screens, and how each comes in.
 public abstract partial class HolidayPackPopup
 {
-    const float TileSize = 120f, SmallTile = 96f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    const float TileSize = 120f, SmallTile = 120f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
 
     public float animStepDelay = 0.2f;
     public float animZoomSuccessDuration = 3.5f;
