@@ -296,6 +296,8 @@ public sealed class Compositor : IDisposable
         if (seen != null && scene.HoldsBackdrop)
         {
             scene.CopyOut(target, part is { } pixels ? SKRectI.Create(pixels.Left, target.Size.Height - pixels.Bottom, pixels.Width, pixels.Height) : null);
+            // Software GL blends the samples on its own threads while the interface is set up over them.
+            gl.Flush();
             target.Bind();
             Clip(target, part);
         }

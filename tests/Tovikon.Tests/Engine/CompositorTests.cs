@@ -386,12 +386,14 @@ public class CompositorTests
     // picture to picture; one that changes is drawn alone, and is taken back once it rests.
     // Batched meshes with face normals and opaque tints hand on fewer values to be drawn; those with a clear tint cannot.
     // Round ones' faces turn every way within each of the batch's stretches, which are left out or kept whole by their cones.
+    // Fine ones make a batch that is handed to GL in several parts.
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, false, false)]
-    [InlineData(true, true, false)]
-    [InlineData(false, false, true)]
-    public void Meshes_of_one_look_are_drawn_together_as_they_would_be_alone(bool withFaceNormals, bool halfClearTints, bool round) => Scenario.Run(game =>
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, false)]
+    [InlineData(true, true, false, false)]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, false, true, true)]
+    public void Meshes_of_one_look_are_drawn_together_as_they_would_be_alone(bool withFaceNormals, bool halfClearTints, bool round, bool fine) => Scenario.Run(game =>
     {
         var camera = CameraAt(12);
         RenderQuality.Multisampling = Multisampling.Off;
@@ -400,7 +402,7 @@ public class CompositorTests
         for (var i = 0; i < 12; i++)
         {
             var center = new Vector3((i % 4 - 1.5f) * 2.2f, (i / 4 - 1) * 2.2f, (i % 3) * 0.7f);
-            var box = round ? Ball(center, 0.9f, Color.Lerp(Red, Blue, i / 11f)) : Box(center, new(1.5f), Color.Lerp(Red, Blue, i / 11f));
+            var box = round ? Ball(center, 0.9f, Color.Lerp(Red, Blue, i / 11f), fine ? 64 : 8) : Box(center, new(1.5f), Color.Lerp(Red, Blue, i / 11f));
             box.Material = material;
             var mesh = box.Mesh!;
             // Rounded off towards a slant, so that the gloss falls on the faces.
@@ -740,10 +742,10 @@ public class CompositorTests
     }
 
     // Flat facets, twelve round and eight from pole to pole.
-    static MeshRenderer Ball(Vector3 center, float radius, Color color)
+    static MeshRenderer Ball(Vector3 center, float radius, Color color, int bands = 8)
     {
-        var mesh = new Mesh();
-        for (var (around, up) = (0, 0); up < 8; (around, up) = around == 11 ? (0, up + 1) : (around + 1, up))
+        var (mesh, arounds) = (new Mesh(), 3 * bands / 2);
+        for (var (around, up) = (0, 0); up < bands; (around, up) = around == arounds - 1 ? (0, up + 1) : (around + 1, up))
         {
             var (a, b, c, d) = (At(around, up), At(around + 1, up), At(around + 1, up + 1), At(around, up + 1));
             mesh.AddQuad(a, b, c, d, Vector3.Normalize(a + b + c + d - 4 * center));
@@ -752,7 +754,7 @@ public class CompositorTests
 
         Vector3 At(int around, int up)
         {
-            var (turn, tilt) = (around * MathF.Tau / 12, up * MathF.PI / 8);
+            var (turn, tilt) = (around * MathF.Tau / arounds, up * MathF.PI / bands);
             return center + radius * new Vector3(MathF.Sin(tilt) * MathF.Cos(turn), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(turn));
         }
     }

@@ -13,6 +13,10 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
     // A normal that lies almost in its triangle does not tell which side is outside: such a triangle is always drawn.
     const float LeastAgreement = 0.2f;
 
+    // Software GL sets triangles up on the calling thread and rasterises them on its own threads only once they are flushed:
+    // a board handed over in parts of about so many is rasterised part by part while the next part is set up.
+    const int TrianglesPerPart = 8_000;
+
     readonly uint vertexArray = gl.GenVertexArray();
     readonly uint staticIndices = gl.GenBuffer();
     readonly uint partialIndices = gl.GenBuffer();
@@ -83,23 +87,41 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
             gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
             if (runCounts.Length < runs.Count)
                 (runCounts, runOffsets) = (new uint[runs.Capacity], new nint[runs.Capacity]);
+            var (first, inPart) = (0, 0);
             for (var i = 0; i < runs.Count; i++)
             {
                 (runCounts[i], runOffsets[i]) = ((uint)runs[i].Count, runs[i].Start * sizeof(int));
                 drawn += runs[i].Count;
+                inPart += runs[i].Count;
+                if (inPart < 3 * TrianglesPerPart && i < runs.Count - 1)
+                    continue;
+                DrawRuns(first, i + 1 - first);
+                if (i < runs.Count - 1 || partial.Count > 0)
+                    gl.Flush();
+                (first, inPart) = (i + 1, 0);
             }
-            fixed (uint* counts = runCounts)
-            fixed (nint* offsets = runOffsets)
-                gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, (uint)runs.Count);
         }
         if (partial.Count > 0)
         {
             gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, partialIndices);
             gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(partial), BufferUsageARB.StreamDraw);
-            gl.DrawElements(PrimitiveType.Triangles, (uint)partial.Count, DrawElementsType.UnsignedInt, null);
+            for (var start = 0; start < partial.Count; start += 3 * TrianglesPerPart)
+            {
+                var count = Math.Min(3 * TrianglesPerPart, partial.Count - start);
+                gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
+                if (start + count < partial.Count)
+                    gl.Flush();
+            }
             drawn += partial.Count;
         }
         return drawn / 3;
+    }
+
+    unsafe void DrawRuns(int first, int count)
+    {
+        fixed (uint* counts = &runCounts[first])
+        fixed (nint* offsets = &runOffsets[first])
+            gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, (uint)count);
     }
 
     /// <summary>In the world's space, and with their normals, as the batch keeps them.</summary>

@@ -127,7 +127,11 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     {
         target.Bind();
         if (under is { Plain: null })
+        {
             pictures.Draw(painted(under, target.Size), SKRectI.Create(target.Size), isOpaque: true);
+            // Software GL fills it in on its own threads meanwhile: see the batch's parts.
+            gl.Flush();
+        }
         else
         {
             var clear = under?.Plain is { } plain ? plain with { A = 1f } : Color.Clear;
