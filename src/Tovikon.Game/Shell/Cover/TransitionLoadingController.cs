@@ -1,3 +1,4 @@
+using Tovikon.Engine;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
@@ -58,6 +59,8 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
         {
             await Play(Tween.Sequence().Then(mascotBanner.SlideTo(MascotBannerMidPos, flyInBannerDuration)).ThenWait(greetingDuration));
             await Wait.Until(() => MergeGameController.Instance.LevelControl.IsRebuildComplete, Lifetime);
+            // The board is built and the cover still hides it: what its build needed goes back while nobody watches.
+            NativeHeap.GiveBackRoom();
         }
         else
         {
