@@ -180,18 +180,21 @@ public sealed partial class TournamentPopup
                 concludeRewardItem = Kit.Box("FinalReward").As(new TourRewardItem(FinalRewardSize)),
                 emptyReward = Kit.Caption("star_contest_no_reward").Wrapping().Sized(220f, 110f).Box.Inactive())).Spaced(80f));
 
-    /// <summary>The search for racers: a glass circling over faces, and a line that grows its dots.</summary>
-    static RectNode SearchingLook()
+    /// <summary>
+    /// The search for racers, in the race's own frame as its join screen and board are: a glass circling over faces in a
+    /// soft light, and a line that grows its dots.
+    /// </summary>
+    RectNode SearchingLook()
     {
         RectNode centre;
         var faces = Kit.Row(
-            Kit.Icon("avatar_fox_sun", 150f), Kit.Icon("avatar_panda_sky", 170f), Kit.Icon("avatar_frog_mint", 150f)).Spaced(-20f);
-        var glass = Kit.Icon("search", 170f).Named("Glass");
-        var look = Kit.Column(
-            Kit.Box("Faces").Sized(620f, 320f).Holding(faces, centre = Kit.Box("Centre").Sized(10f).At(20f, 10f), glass.Box),
-            Kit.Heading("star_contest_searching").Sized(800f, 100f).Also(static label => label.Node.Add(new SearchingText())).Box).Spaced(40f);
-        glass.Node.Add(new SearchingGlass { targetPosition = centre, radius = 70f, secondsPerLap = 2f });
-        return look;
+            Kit.Icon("avatar_fox_sun", 190f), Kit.Icon("avatar_panda_sky", 220f), Kit.Icon("avatar_frog_mint", 190f)).Spaced(-24f);
+        var glass = Kit.Icon("search", 200f).Named("Glass");
+        var look = Kit.Frame(Title, null, Tone.Blue, Tone.Purple).Holding(Kit.Paper(
+            Kit.Box("Faces").Sized(700f, 400f).Holding(Kit.Glow(620f, Theme.Sunlight), faces, centre = Kit.Box("Centre").Sized(10f).At(20f, 10f), glass.Box),
+            Kit.Heading("star_contest_searching").OnPaper().Sized(700f, 100f).Also(static label => label.Node.Add(new SearchingText())).Box).Spaced(30f));
+        glass.Node.Add(new SearchingGlass { targetPosition = centre, radius = 90f, secondsPerLap = 2f });
+        return look.Box;
     }
 
     /// <summary>The join screen shows the packs of the first places, and the time the race has left.</summary>
