@@ -387,12 +387,16 @@ sealed class SoakPlayer
         return true;
     }
 
-    /// <summary>Puts the game away until the middle of the holiday's days, clear of a clock set a day or two either way.</summary>
+    /// <summary>
+    /// Puts the game away until a third into the holiday's days: clear of a clock set a day or so back, with the most days
+    /// left for the time that the sitting's absences carry the clock on (Black Friday's four days passed in one sitting
+    /// that came back in their middle).
+    /// </summary>
     public void TravelTo(string holiday)
     {
         var now = HolidayClock.DeviceNow;
         var window = HolidayCalendar.Next(holiday, now);
-        var away = window.Start + (window.End - window.Start) / 2 - now;
+        var away = window.Start + (window.End - window.Start) / 3 - now;
         if (away <= TimeSpan.Zero)
             return;
         if (social != null)
@@ -540,7 +544,7 @@ sealed class SoakPlayer
         if (purchasesLeft <= 0)
             controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
         if (social is { StaysInTeam: true })
-            controls = controls.FindAll(control => !SoakSocial.LeavesTeam(control));
+            controls = controls.FindAll(control => !SoakSocial.ChangesTeam(control));
         if (social is { IsOutsideMeeting: true })
             controls = controls.FindAll(control => !SoakSocial.AsksTeam(control));
         var weights = controls.Select(control => control.Node.Get<ButtonLook>()?.Tone switch

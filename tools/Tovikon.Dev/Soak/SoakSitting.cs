@@ -106,7 +106,7 @@ static class SoakSitting
         $"the view is {ViewManager.I.CurrentView}, the level is in {GamePlayStateManager.CurrentGamePlayState}, the front popup is {FrontPopup}, " +
         $"the events' layer holds [{string.Join(", ", EventPopups())}], " +
         $"the board {(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "takes" : "refuses")} taps, " +
-        $"within reach: {string.Join(", ", game.TappableControls().Select(control => control.Node.Name))}; {Ending()}";
+        $"within reach: {string.Join(", ", game.TappableControls().Select(control => $"{control.Node.Parent?.Parent?.Name}/{control.Node.Parent?.Name}/{control.Node.Name}"))}; {Ending()}";
 
     // Where a level whose end did not come stands on its way to it: a board emptied with no end after it was met twice.
     static string Ending()

@@ -72,13 +72,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     /// <summary>
-    /// Whether the player came to play beside the others, in one team: it leaves that team, or trades it for another, by no
-    /// wandering tap. A lone player may.
+    /// Whether the player came to play beside the others, in one team: it joins another, leaves that team, or trades it for
+    /// another, by no wandering tap (a team left or traded in a season keeps the player's team chest shut until the next).
+    /// A lone player may.
     /// </summary>
     public bool StaysInTeam => notes != null;
 
-    /// <summary>The controls by which a player leaves its team or trades it for another.</summary>
-    public static bool LeavesTeam(Control control) => control.Node.Name is "Leave team" or "Confirm leave" or "Confirm change";
+    /// <summary>The controls by which a player joins a team, leaves its team or trades it for another.</summary>
+    public static bool ChangesTeam(Control control) => control.Node.Name is "Join team" or "Leave team" or "Confirm leave" or "Confirm change";
 
     /// <summary>
     /// Whether the player came to play beside the others but is, for now, in a team without them: there it calls for
@@ -178,7 +179,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         else if (Tab.ShownPanel == GuildPanel.Team)
         {
             InTeam();
-            game.UntilInRealTime(() => Tab.Chat.AskLive.IsReady || Tab.Chat.AskLive.TimeStr.Length > 0, AnswerPatienceSeconds, "the chat");
+            ShowChat();
             game.Seconds(1f);
             HelpTeammates();
             switch (chance.Next(3))
@@ -321,7 +322,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         var said = notes == null ? 0 : SoakNotes.CountOf(notes.Keys, player);
         if (notes != null)
             line = $"{line} ({player + 1}.{said + 1})";
-        game.Tap("Write").Type(line).Press(Key.Enter);
+        game.Tap(WriteField).Type(line).Press(Key.Enter);
         game.UntilInRealTime(() => Rows<ItemMeChat>().Any(row => row.strChat == line), AnswerPatienceSeconds, "the player's words in the chat");
         tally[SoakTally.ChatLines]++;
         notes?.TryAdd(SoakNotes.SaidIn(line), SocialAccountData.GuildId ?? "");
@@ -463,7 +464,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     {
         TalkAndCallIfNeverDone();
         if (notes == null)
+        {
+            CollectAGiftIfNeverDone();
             return;
+        }
         notes.TryAdd(SoakNotes.Done(player), "");
         try
         {
@@ -497,23 +501,50 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             return;
         try
         {
+            if (!ReachTabs() || !ChatInReach())
+                return;
+            if (tally[SoakTally.ChatLines] == 0)
+                Talk();
+            if (tally[SoakTally.LivesAsked] == 0)
+                AskForLives();
+            LeaveToHome();
+        }
+        catch (PilotException)
+        {
+            // What the player could not say or ask is told by the run's checks.
+        }
+    }
+
+    // A lone player whose lives were full whenever its teammates' gifts came (the game keeps a gift of lives back then) has
+    // collected nothing in the run: at the end it calls its team for coins, which its bots answer, and collects the gift.
+    void CollectAGiftIfNeverDone()
+    {
+        const float AnswerOfTeamSeconds = 30f;
+        if (tally[SoakTally.MailsClaimed] > 0 || !SocialAccountData.HasGuild)
+            return;
+        try
+        {
             if (!ReachTabs())
                 return;
-            game.Tap($"{ViewID.Guild}Tab");
-            game.UntilInRealTime(() => Tab.ShownPanel is GuildPanel.NoTeam or GuildPanel.Team && !Tab.IsLoadingShown, AnswerPatienceSeconds, "the team tab");
-            if (Tab.ShownPanel == GuildPanel.Team)
-            {
-                game.UntilInRealTime(() => Tab.Chat.AskLive.IsReady || Tab.Chat.AskLive.TimeStr.Length > 0, AnswerPatienceSeconds, "the chat");
-                if (tally[SoakTally.ChatLines] == 0)
-                    Talk();
-                if (tally[SoakTally.LivesAsked] == 0)
-                    AskForLives();
-            }
+            var waiting = ButtonMail.MailCount;
+            var called = ChatInReach() && AskForCoins();
             LeaveToHome();
+            if (!called)
+                return;
+            try
+            {
+                game.UntilInRealTime(() => ButtonMail.MailCount > waiting, AnswerOfTeamSeconds, "a teammate's answer in the mail");
+            }
+            catch (PilotException)
+            {
+                // A team without bots, or none awake: nothing came, and the run tells that no mail was collected.
+                return;
+            }
+            VisitMail();
         }
         catch (PilotException missed)
         {
-            fault($"player {player + 1} could not have its say at the end: {missed.Message.Split('\n')[0]}");
+            fault($"player {player + 1} could not collect a gift at the end: {missed.Message.Split('\n')[0]}");
         }
     }
 
@@ -542,11 +573,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             ReturnToMeeting();
         else if (Tab.ShownPanel == GuildPanel.NoTeam)
             JoinOrFoundTeam();
-        if (Tab.ShownPanel == GuildPanel.Team)
-        {
-            game.UntilInRealTime(() => Tab.Chat.AskLive.IsReady || Tab.Chat.AskLive.TimeStr.Length > 0, AnswerPatienceSeconds, "the chat");
+        if (Tab.ShownPanel == GuildPanel.Team && ChatInReach())
             AnswerLastCalls();
-        }
+        else
+            notes!.TryAdd(SoakNotes.Called(player), "");
         // Wandering taps may have taken the player into another team: what it can hear is what was said in the one it ends in.
         var team = notes![SoakNotes.Team(player)] = SocialAccountData.GuildId ?? "";
         var lines = notes.Where(note => SoakNotes.IsSaid(note.Key) && SoakNotes.PlayerOf(note.Key) != player && notes.GetValueOrDefault(SoakNotes.SaidIn(note.Value)) == team)
@@ -606,10 +636,59 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         HelpTeammates();
         for (var i = 0; i < MostScrolls && list.verticalNormalizedPosition < 0.999f; i++)
         {
-            game.Drag(list.Viewport, new Vector2(0f, -list.Viewport.Size.Y / 2)).Seconds(0.5f);
+            // A tap on a list that still glides only stops it.
+            game.Drag(list.Viewport, new Vector2(0f, -list.Viewport.Size.Y / 2)).Until(() => !list.Scroll.IsMoving, AnswerPatienceSeconds, "the chat to rest");
             HelpTeammates();
         }
     }
+
+    // The team's screen opens on the view it showed last, which a stray tap may have made the members'. What the last level
+    // won left playing (a booster's unlock flying to its place) may hold the screen's shield a moment.
+    void ShowChat()
+    {
+        game.Until(() => !game.IsShielded, AnswerPatienceSeconds, "the screen's shield to go");
+        try
+        {
+            if (game.CanTap(ChatView))
+                game.Tap(ChatView).Seconds(WaitSeconds);
+        }
+        catch (PilotException)
+        {
+            // Something came over the tabs (a chest that home opens by itself): the chat is not shown, which the caller sees.
+            return;
+        }
+        game.UntilInRealTime(() => Tab.Chat.AskLive.IsReady || Tab.Chat.AskLive.TimeStr.Length > 0, AnswerPatienceSeconds, "the chat");
+    }
+
+    const string ChatView = "team_tab_chat";
+
+    // At the end, what the last level won left at home (a prompt, an event's popup over the tabs) is answered as a player
+    // would, until the team's chat is in front with its field for words in reach; false where the player has no team or the
+    // chat never comes.
+    bool ChatInReach()
+    {
+        const int Attempts = 8;
+        for (var i = 0; i < Attempts; i++)
+        {
+            if (game.CanTap($"{ViewID.Guild}Tab"))
+            {
+                game.Tap($"{ViewID.Guild}Tab");
+                game.UntilInRealTime(() => Tab.ShownPanel is GuildPanel.NoTeam or GuildPanel.Team && !Tab.IsLoadingShown, AnswerPatienceSeconds, "the team tab");
+                if (Tab.ShownPanel != GuildPanel.Team)
+                    return false;
+                ShowChat();
+                if (game.CanTap(WriteField))
+                    return true;
+            }
+            if (game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node)) is { } go)
+                game.Tap(go).Seconds(1f);
+            else
+                game.PressBack().Seconds(1f);
+        }
+        return false;
+    }
+
+    const string WriteField = "Write";
 
     // Every line that the chat has shown, as often as it showed it.
     static IEnumerable<string> Heard() =>
