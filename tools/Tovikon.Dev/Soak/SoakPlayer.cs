@@ -490,8 +490,12 @@ sealed class SoakPlayer
         tally[SoakTally.ClockJumps]++;
     }
 
+    // A player who came back for a holiday's offer leaves the device's clock alone until it has seen the offer: a few
+    // settings a day or two back or on took Black Friday's four days out of reach within a sitting.
     void SetWallClock()
     {
+        if (offerToSee != null)
+            return;
         game.Time.ShiftWallClock((chance.Next(2) == 0 ? -1 : 1) * Span(LongestClockJump));
         game.Seconds(1.1f);
         tally[SoakTally.ClockJumps]++;
@@ -544,7 +548,7 @@ sealed class SoakPlayer
         if (purchasesLeft <= 0)
             controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
         if (social is { StaysInTeam: true })
-            controls = controls.FindAll(control => !SoakSocial.ChangesTeam(control));
+            controls = controls.FindAll(control => !social.ChangesTeam(control));
         if (social is { IsOutsideMeeting: true })
             controls = controls.FindAll(control => !SoakSocial.AsksTeam(control));
         var weights = controls.Select(control => control.Node.Get<ButtonLook>()?.Tone switch

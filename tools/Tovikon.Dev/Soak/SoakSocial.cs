@@ -72,14 +72,15 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     /// <summary>
-    /// Whether the player came to play beside the others, in one team: it joins another, leaves that team, or trades it for
-    /// another, by no wandering tap (a team left or traded in a season keeps the player's team chest shut until the next).
-    /// A lone player may.
+    /// Whether the player came to play beside the others, in one team: it leaves that team, or trades it for another, by no
+    /// wandering tap, and the others join none but the first player's, which they look for by its name (a team left or
+    /// traded in a season keeps the player's team chest shut until the next). A lone player may.
     /// </summary>
     public bool StaysInTeam => notes != null;
 
-    /// <summary>The controls by which a player joins a team, leaves its team or trades it for another.</summary>
-    public static bool ChangesTeam(Control control) => control.Node.Name is "Join team" or "Leave team" or "Confirm leave" or "Confirm change";
+    /// <summary>The controls by which a player who came to meet the others would leave the meeting or miss it.</summary>
+    public bool ChangesTeam(Control control) => control.Node.Name is "Leave team" or "Confirm leave" or "Confirm change"
+        || control.Node.Name == "Join team" && player != 0;
 
     /// <summary>
     /// Whether the player came to play beside the others but is, for now, in a team without them: there it calls for
@@ -374,9 +375,12 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     // Every teammate's call that the player can answer, it answers.
+    // Only a row wholly in the chat's window is tapped: the list's mask takes a tap on a row's cut edge.
     void HelpTeammates()
     {
-        foreach (var request in Rows<ItemDonate>().Where(row => !row.IsMe && row.HelpButton.Node.ActiveInTree && game.CanTap(row.HelpButton)).ToList())
+        var window = Tab.Chat.infiniteScroll!.Viewport.ScreenRect;
+        foreach (var request in Rows<ItemDonate>().Where(row => !row.IsMe && row.HelpButton.Node.ActiveInTree && game.CanTap(row.HelpButton)
+            && row.HelpButton.Box.ScreenRect is var face && window.Contains(new Vector2(face.Left, face.Bottom)) && window.Contains(new Vector2(face.Right, face.Top))).ToList())
         {
             var asked = request.Data?.ChatMessageAdvance;
             game.Tap(request.HelpButton);
