@@ -87,6 +87,7 @@ sealed class SoakPlayer
     // still under its padlock (its unlock not yet played at home) answers a tap with the level it opens at, not the offer.
     HolidayOfferTypeName? offerToSee;
     int offerTapsInVain;
+    bool offerDaysCame;
     PopupID? offerMet;
     bool givesUp;
     int actionsOnFront;
@@ -209,6 +210,8 @@ sealed class SoakPlayer
         WatchLivesRoom();
         if (offerToSee is { } offer && PopupManager.Instance.CurrentFrontPopup?.ID == HolidayOfferManager.PopupOf(offer))
             offerToSee = null;
+        else if (offerToSee is { } looked && !offerDaysCame && HolidayOfferManager.instance?.IsRunning(looked) == true)
+            offerDaysCame = true;
         for (var i = 0; i < watched.Length; i++)
         {
             var (_, read, seen) = watched[i];
@@ -408,10 +411,10 @@ sealed class SoakPlayer
     /// <summary>Once at home, the player looks at the offer of the holiday that it came back for.</summary>
     public void SeeOfferOf(string holiday) => offerToSee = HolidayOffers[holiday];
 
-    /// <summary>Where the offer that the player looked for and did not see stood at the sitting's end, or null.</summary>
+    /// <summary>Where the offer that the player looked for and did not see, though its days came, stood at the sitting's end, or null.</summary>
     public string? OfferNotSeen()
     {
-        if (offerToSee is not { } offer || HolidayOfferManager.IsNeedDisableEventAfterClaimAll(offer))
+        if (offerToSee is not { } offer || !offerDaysCame || HolidayOfferManager.IsNeedDisableEventAfterClaimAll(offer))
             return null;
         var button = StateHome.instance?.GetSideButton(HolidayOfferManager.ButtonName(offer)) switch
         {
@@ -490,11 +493,11 @@ sealed class SoakPlayer
         tally[SoakTally.ClockJumps]++;
     }
 
-    // A player who came back for a holiday's offer leaves the device's clock alone until it has seen the offer: a few
-    // settings a day or two back or on took Black Friday's four days out of reach within a sitting.
+    // A player who came back for a holiday's offer leaves the device's clock alone from the offer's days until it has seen
+    // the offer: a few settings a day or two back or on took Black Friday's four days out of reach within a sitting.
     void SetWallClock()
     {
-        if (offerToSee != null)
+        if (offerToSee != null && offerDaysCame)
             return;
         game.Time.ShiftWallClock((chance.Next(2) == 0 ? -1 : 1) * Span(LongestClockJump));
         game.Seconds(1.1f);
