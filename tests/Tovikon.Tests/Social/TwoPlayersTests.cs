@@ -55,19 +55,6 @@ public class TwoPlayersTests
 
         Assert.True(double.Parse(notes["founderHeardMs"], Invariant) < 1000, $"The founder heard the chat after {notes["founderHeardMs"]} ms.");
         Assert.True(double.Parse(notes["joinerHeardMs"], Invariant) < 1000, $"The joiner heard the chat after {notes["joinerHeardMs"]} ms.");
-
-        static void Play(Action story, CancellationTokenSource failed)
-        {
-            try
-            {
-                story();
-            }
-            catch
-            {
-                failed.Cancel();
-                throw;
-            }
-        }
     }
 
     // Makes the team, hears the joiner's call for lives and answers it, and sees the joiner gone once the account is deleted.
@@ -235,19 +222,6 @@ public class TwoPlayersTests
         await Task.WhenAll(
             Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Leader(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning),
             Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Member(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning));
-
-        static void Play(Action story, CancellationTokenSource failed)
-        {
-            try
-            {
-                story();
-            }
-            catch
-            {
-                failed.Cancel();
-                throw;
-            }
-        }
     }
 
     // Founds the team on its tab, answers the member's call for lives from the chat, and removes the member.
@@ -324,6 +298,69 @@ public class TwoPlayersTests
         game.UntilInRealTime(() => MailsOf(game, SocialMailType.KICK_MEMBER).Count == 1, what: "the kick mail");
         SocialPlayer.ReloadUser(game);
         Assert.False(SocialAccountData.HasGuild);
+    }
+
+    // The first player watches the newest lines of a full chat as the second joins: the joined notice comes into sight.
+    [Fact]
+    public async Task A_chat_open_while_a_second_player_joins_shows_the_joined_notice()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        var (notes, failed) = (new ConcurrentDictionary<string, string>(), new CancellationTokenSource());
+        using var steps = new Barrier(2);
+        await Task.WhenAll(
+            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Watcher(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning),
+            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Newcomer(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning));
+
+
+        static void Watcher(GamePilot game, string address, Meeting meeting)
+        {
+            Teams.TeamManagerTests.Player(game, address, level: 30, name: "Cy");
+            meeting["team"] = Teams.TeamManagerTests.Found(game, "Open Chat", levelRequire: "0").id!;
+            game.Tap("GuildTab");
+            var tab = Game.Social.Teams.View.StateTeam.Instance!;
+            game.UntilInRealTime(() => tab.Chat.AskLive.IsReady && tab.ShownPanel == GuildPanel.Team, what: "the team's chat");
+            // Lines enough to fill the window: the notice comes below it.
+            var chat = SocialGuildManager.Instance!.GuildLayer!.chatController;
+            for (var line = 1; line <= 12; line++)
+            {
+                var text = $"Line {line}";
+                chat.SendPublicMessage(text);
+                game.UntilInRealTime(() => chat.OldChatMessageAdvances.Any(message => message.message == text), what: "the watcher's own line");
+            }
+            game.Seconds(0.5f);
+            var (least, most) = tab.Chat.infiniteScroll!.Scroll.Range;
+            Assert.True(most > least && tab.Chat.IsAtNewest, "the chat overflows its window and shows its newest lines");
+            meeting.Meet();
+            meeting.Meet();
+            game.UntilInRealTime(() => Rows<Game.Social.Chat.View.ItemNotification>(tab.Chat).Any(row => row.Shown.StartsWith("Di ", StringComparison.Ordinal)
+                && tab.Chat.infiniteScroll!.Viewport.WorldRect.Contains(((RectNode)row.Node).WorldRect.Center)),
+                what: "the newcomer's joined notice in sight");
+        }
+
+        static void Newcomer(GamePilot game, string address, Meeting meeting)
+        {
+            Teams.TeamManagerTests.Player(game, address, level: 30, name: "Di");
+            meeting.Meet();
+            var teams = SocialGuildManager.Instance!;
+            teams.ApplyToGuild(meeting["team"]);
+            game.UntilInRealTime(() => teams.GuildLayer!.chatController.OldChatMessageAdvances.Any(message => message.typeChat == "notification" && message.sender == LoginManager.CurrentUser!.UserId), what: "the joined notice sent");
+            meeting.Meet();
+        }
+    }
+
+    // One game's story; when it fails, the other stops at its next meeting rather than waiting in vain.
+    static void Play(Action story, CancellationTokenSource failed)
+    {
+        try
+        {
+            story();
+        }
+        catch
+        {
+            failed.Cancel();
+            throw;
+        }
     }
 
     static List<DocumentSnapshot> MailsOf(GamePilot game, string type)

@@ -188,7 +188,10 @@ public sealed class ChatController : Component, IChatListener
         yield return Step.Until(() => SocialGuildManager.Instance?.GuildInfo != null);
         var history = cacheMessages;
         UpdateChangedMessages(history);
-        var addedMine = false;
+        var (addedMine, addedAny) = (false, false);
+        // A teammate's message that comes while the player watches the newest ones is brought into sight, as the player's
+        // own is; below the window it would go unseen. One reading further up the history is left where it is.
+        var followsNewest = !isFirstLoad && ChatTeamView?.IsAtNewest == true;
         var teamChanged = false;
         var me = SocialAccountData.UserID;
         var now = Clock.ToUtc(TimeServer.CurrentTime);
@@ -201,6 +204,7 @@ public sealed class ChatController : Component, IChatListener
             OldChatMessageAdvances.Add(message);
             ChatTeamView?.AddMessage(message, kind, animate: !isFirstLoad && kind != ChatTeamView.TypeChat.notification);
             addedMine |= message.sender == me;
+            addedAny = true;
             teamChanged |= kind == ChatTeamView.TypeChat.notification && TellsOfChange(message);
         }
         if (isFirstLoad)
@@ -215,7 +219,7 @@ public sealed class ChatController : Component, IChatListener
                 break;
             }
         }
-        if (addedMine && !isFirstLoad)
+        if (addedMine && !isFirstLoad || addedAny && followsNewest)
             ChatTeamView?.ScrollRectSnapAnimation(OwnScrollSeconds);
         if (teamChanged)
             SocialGuildManager.Instance?.ReloadGuildInfo();

@@ -19,6 +19,9 @@ public sealed partial class ChatTeamView : CustomViewCanvas
     /// <summary>What follows the player's name in a joined or left notice, as every game writes it.</summary>
     public const string JoinedWords = " joined the team", LeftWords = " left the team";
 
+    // How far above its foot the list still counts as showing the newest messages: about one row.
+    const float NewestSlack = 160f;
+
     /// <summary>How a message is shown.</summary>
     public enum TypeChat { chat = 0, donate_live = 1, notification = 2, donate_coin = 3, team_offer = 4 }
 
@@ -168,6 +171,12 @@ public sealed partial class ChatTeamView : CustomViewCanvas
 
     /// <summary>Glides to the newest messages.</summary>
     public void ScrollRectSnapAnimation(float seconds) => infiniteScroll?.DOVerticalNormalized(0f, seconds);
+
+    /// <summary>
+    /// Whether the newest messages are in sight: the whole list fits the window, or it stands within a row of its foot.
+    /// A player who scrolled up to read the history is not there.
+    /// </summary>
+    public bool IsAtNewest => infiniteScroll?.Scroll is not { } scroll || scroll.Range is var (least, most) && (most <= least || most - scroll.Offset <= NewestSlack);
 
     /// <summary>The player's name for the player's id, else the member's in the held team, else nothing.</summary>
     public static string GetUserName(string? uid)
