@@ -1,3 +1,4 @@
+using Tovikon.Game.UiKit;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
@@ -47,7 +48,7 @@ public class RaceRewardItemTests
             rewardClaimedPnl = new RectNode(),
             chestImg = new RectNode().Add(new Image()),
             chestRect = new RectNode(),
-            rewardContainerRect = new RectNode(),
+            rewardContainerRect = World.Add(Kit.Row()),
             rewardThrowStartPos = new RectNode(),
             rewardThrowDesPos = new RectNode(),
             isUseCustomFx = true,
@@ -61,6 +62,11 @@ public class RaceRewardItemTests
         game.Seconds(0.5f);
         Assert.Equal(scale, panel.rewardContainerRect.Scale, 0.01f);
         Assert.Equal(count, panel.rewardInfoItemList.Count);
+        // Drawn larger than their places, the rewards stand apart while the screen has room, and within it always.
+        var gap = panel.rewardContainerRect.Get<RowLayout>()!.Spacing;
+        Assert.InRange((count * UIRewardItem.Size + (count - 1) * gap) * scale, 0f, 1000.5f);
+        if (count <= 4)
+            Assert.InRange(gap, UIRewardItem.Size * (panel.rewardScale - 1f), float.MaxValue);
     });
 
     [Theory]

@@ -4,6 +4,7 @@ using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
 
@@ -65,6 +66,7 @@ public sealed class RewardClaimedPanel : Component
     Sprite? _chestOpenSprite;
     Vector2 _rewardDesPosOriginPos;
     float _rewardScaleValue = 1f;
+    const float MostPrizeWidth = 1000f;
     bool isOpen;
 
     public IReadOnlyList<SpaceMissionReward> Rewards => _rewardList;
@@ -135,6 +137,7 @@ public sealed class RewardClaimedPanel : Component
             };
             if (lower != 0f)
                 rewardThrowDesPos.AnchoredPosition = new Vector2(0f, _rewardDesPosOriginPos.Y - lower);
+            SpaceOut(count);
             OnTriggerFxAction?.Invoke();
             return;
         }
@@ -163,6 +166,17 @@ public sealed class RewardClaimedPanel : Component
     }
 
     /// <summary>The prize flies out of the chest to where it lands, growing to its size.</summary>
+    // The rewards are drawn larger than their places in the row, and the row is grown again as it lands: it leaves room for
+    // that, so they stand apart, as far as the screen's width allows.
+    void SpaceOut(int count)
+    {
+        if (count < 2 || rewardContainerRect.Get<RowLayout>() is not { } row)
+            return;
+        var drawn = UIRewardItem.Size * rewardScale;
+        var widest = (MostPrizeWidth / _rewardScaleValue - count * UIRewardItem.Size) / (count - 1);
+        row.Spacing = MathF.Min(drawn - UIRewardItem.Size + Theme.SmallGap, MathF.Max(Theme.SmallGap, widest));
+    }
+
     public void DoThrowReward(float duration, Action? onComplete)
     {
         Tweens.Kill(rewardContainerRect);
