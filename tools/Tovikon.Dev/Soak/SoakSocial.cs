@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
+using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Backend;
@@ -489,7 +490,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             // The others answer the last calls while counting their words; their gifts are in the mail once all have.
             game.UntilInRealTime(() => Enumerable.Range(0, players).All(other => notes.ContainsKey(SoakNotes.Answered(other))), OthersPatienceSeconds, "the other players' last helps");
             if (ReachTabs())
+            {
+                MakeRoomForGifts();
                 VisitMail();
+            }
         }
         catch (PilotException missed)
         {
@@ -544,12 +548,38 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 // A team without bots, or none awake: nothing came, and the run tells that no mail was collected.
                 return;
             }
+            MakeRoomForGifts();
             VisitMail();
         }
         catch (PilotException missed)
         {
             fault($"player {player + 1} could not collect a gift at the end: {missed.Message.Split('\n')[0]}");
         }
+    }
+
+    // The game keeps a teammate's gift back while the lives are full, so a player who has collected none in the run and
+    // finds gifts waiting plays one more level and gives it up, which costs a life, before it goes to the mailbox.
+    void MakeRoomForGifts()
+    {
+        const int MostBacks = 12;
+        if (tally[SoakTally.MailsClaimed] > 0 || ButtonMail.MailCount == 0 || Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated()
+            || Heart.isUnlimitHeartTime() || !game.CanTap("Play"))
+            return;
+        try
+        {
+            game.Tap("Play");
+            game.Until(() => GamePlayStateManager.IsInLevelPlay || game.CanTap("Start"), AnswerPatienceSeconds, "the level's start");
+            if (game.CanTap("Start"))
+                game.Tap("Start");
+            game.UntilLevel().LoseLevel();
+        }
+        catch (PilotException)
+        {
+            // A level that did not start or could not be lost leaves the lives as they are; the run tells what came of it.
+        }
+        // Offered to go on, the player declines each offer until it is home again.
+        for (var i = 0; i < MostBacks && !game.CanTap($"{ViewID.Guild}Tab"); i++)
+            game.PressBack().Seconds(1f);
     }
 
     // What is left of the level won last (its celebration, a prompt) is answered as a player would, until the tabs are in reach.
