@@ -174,7 +174,8 @@ public class WeeklyFlowTests
         game.Tap("BuyWeekly").Until(static () => !PurchaseService.IsBuying, what: "the purchase").Seconds(2f);
         Assert.Equal(coins + WeeklyOffer.Coins, GameData.GetCoin());
         Assert.False(Manager.PopupWeeklyOffer.IsShown);
-        game.Tap("TapToClaim").Seconds(1f);
+        // What it brought is put away by its Continue button.
+        game.Tap("PackContinue").Seconds(1f);
         Assert.True(PopupManager.Instance.IsPopupActive(PopupID.OutOfBox));
     });
 }

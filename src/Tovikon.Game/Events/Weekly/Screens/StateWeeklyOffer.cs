@@ -150,8 +150,11 @@ public sealed class StateOpenWeeklyOffer : GamePopup
         base.OnExit(isAnim);
     }
 
+    // The pack is taken once, after it has shown: by its button or a tap anywhere.
     public void OnClaimClick()
     {
+        if (!touchScreen.Node.ActiveSelf)
+            return;
         touchScreen.Node.SetActive(false);
         OnExit(isAnim: true);
         WeeklyChallengeActionImplement.OnClickCloseWeeklyOfferReward?.Invoke();
@@ -165,11 +168,11 @@ public sealed class StateOpenWeeklyOffer : GamePopup
             Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")),
             Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")),
             Kit.RewardTile("double_collect", Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink));
-        rewardParent = Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Caption("common_button_type_3_tap_continue").OnColour())
+        rewardParent = Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
             .Spaced(Theme.Gap).Named("Rewards");
         touchScreen = Kit.TapArea(OnClaimClick).Named("TapToClaim");
         BackButton = touchScreen;
-        Stage().Holding(Kit.Rays(1100f, Theme.Frost), rewardParent, touchScreen.Box.Inactive());
+        Stage().Holding(Kit.Rays(1100f, Theme.Frost), touchScreen.Box.Inactive(), rewardParent);
         Node.Inactive();
     }
 }
