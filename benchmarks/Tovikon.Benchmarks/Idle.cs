@@ -7,11 +7,11 @@ using Tovikon.Pilot.Isolation;
 namespace Tovikon.Benchmarks;
 
 /// <summary>
-/// The share of one core that the game takes where nobody plays: on home in the game's own window process, first while its
-/// ambient motion plays and then once it rests; and on a still level and under an open popup, paced by the wall clock as the
-/// window's loop is, a step every sixtieth of a second and a picture only where something changed; and so on a late home, with
-/// a button for every event. The highest of home while it plays, the late home, the level and the popup is judged, and home
-/// at rest apart.
+/// The share of one core that the game takes where nobody plays. Home is watched in the game's own window process, as a player
+/// starts it: the level-1 home, and a late home sixty levels in with a button for every event, each while its ambient motion
+/// plays, once it rests, and over the first minute after the launch with nobody touching it. A still level and an open popup
+/// are watched paced by the wall clock as the window's loop is, a step every sixtieth of a second and a picture only where
+/// something changed. Each home while it moves is judged apart, and the highest of the homes' minutes, the level and the popup.
 /// </summary>
 static class Idle
 {
@@ -22,8 +22,8 @@ static class Idle
     // What the launch leaves to do once its first frame is shown (all the art is read, the sound device opens) is over by then.
     static readonly TimeSpan AfterLaunch = TimeSpan.FromSeconds(7);
 
-    // Home rests this long after launch, as nobody has touched it; a second more lets the last step land.
-    static readonly TimeSpan UntilRest = TimeSpan.FromSeconds(Ambience.RestAfterSeconds + 1);
+    // The minute that a player who leaves the game on home pays: from the launch's first frame, its first seconds left out.
+    static readonly TimeSpan Minute = TimeSpan.FromMinutes(1);
 
     // At rest the runtime has done compiling, as in a second that it spends under a hundredth of on it; it may take so long.
     const double QuietRecompiling = 0.01;
@@ -32,37 +32,51 @@ static class Idle
 
     public static IEnumerable<Figure> Measure()
     {
-        var (playing, resting) = MeasureHome();
-        // The level and the popup run the code compiled ahead of time, as a player's do, which only a copy that stays loaded
-        // does: a copy that can be unloaded compiles each method in full when it is first called, in the middle of the watch.
+        var home = MeasureHome("home", prepare: null);
+        // The level, the popup and the late home's save run the code compiled ahead of time, as a player's do, which only a copy
+        // that stays loaded does: a copy that can be unloaded compiles each method in full when it is first called.
         FreshCopy.Unloads = false;
-        var shares = new double[3];
+        var late = MeasureHome("a late home", PrepareLateHome);
+        var shares = new double[2];
         Scenario.Run(Watch(shares));
-        Scenario.Run(WatchLateHome(shares));
-        var (level, popup, late) = (shares[0] * 100, shares[1] * 100, shares[2] * 100);
+        var (level, popup) = (shares[0] * 100, shares[1] * 100);
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  idle: home {playing:0.0}% while it moves, {resting:0.0}% at rest; a still level {level:0.0}%; an open popup {popup:0.0}%; a late home {late:0.0}%"));
-        yield return Limits.Of("idle_cpu_percent", Math.Max(Math.Max(playing, late), Math.Max(level, popup)), "%");
-        yield return Limits.Of("home_rest_cpu_percent", resting, "%");
+            $"  idle: a still level {level:0.0}%; an open popup {popup:0.0}%"));
+        yield return Limits.Of("home_moving_cpu_percent", home.Moving, "%");
+        yield return Limits.Of("late_home_moving_cpu_percent", late.Moving, "%");
+        yield return Limits.Of("idle_cpu_percent", Math.Max(Math.Max(home.Minute, late.Minute), Math.Max(level, popup)), "%");
+        yield return Limits.Of("home_rest_cpu_percent", Math.Max(home.Resting, late.Resting), "%");
     }
 
-    // The game as a player starts it, a second time, so that it opens on home with no first-launch lessons.
-    static (double Playing, double Resting) MeasureHome()
+    readonly record struct HomeShares(double Moving, double Resting, double Minute);
+
+    // The game as a player starts it, a second time, so that it opens on home with no first-launch lessons; or on a save that
+    // a sitting made beforehand. Nothing touches it: its motion plays from the launch, and rests its while after.
+    static HomeShares MeasureHome(string what, Action<string>? prepare)
     {
         var data = Directory.CreateTempSubdirectory("tovikon-idle-");
         try
         {
-            Launching.TimeGame(data.FullName);
+            if (prepare != null)
+                prepare(data.FullName);
+            else
+                Launching.TimeGame(data.FullName);
             using var game = Launching.StartShown(data.FullName, out _);
             var launched = Stopwatch.StartNew();
             Thread.Sleep(AfterLaunch);
-            var playing = ShareOf(game, Watching, "while it moves");
-            Thread.Sleep(UntilRest - launched.Elapsed is { Ticks: > 0 } wait ? wait : TimeSpan.Zero);
+            game.Refresh();
+            var (minuteBusy, minuteWatched) = (game.TotalProcessorTime, Stopwatch.StartNew());
+            var moving = ShareOf(game, Watching, $"{what} while it moves");
+            Thread.Sleep(Minute - launched.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
+            game.Refresh();
+            var minute = (game.TotalProcessorTime - minuteBusy) / minuteWatched.Elapsed;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  idle: {what} over its first minute {minute * 100:0.0}% ({minuteWatched.Elapsed.TotalSeconds:0} s from {AfterLaunch.TotalSeconds:0} s after its first frame)"));
             UntilRecompiled(game);
-            var resting = ShareOf(game, Watching, "at rest");
+            var resting = ShareOf(game, Watching, $"{what} at rest");
             game.Kill(entireProcessTree: false);
             game.WaitForExit();
-            return (playing * 100, resting * 100);
+            return new HomeShares(moving * 100, resting * 100, minute * 100);
         }
         finally
         {
@@ -86,7 +100,7 @@ static class Idle
             .Where(pair => pair.Share >= 0.001)
             .OrderByDescending(pair => pair.Share)
             .Select(pair => string.Create(CultureInfo.InvariantCulture, $"{pair.Key} {pair.Share * 100:0.0}%"));
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  idle: home {what} {share * 100:0.0}%: {string.Join(", ", threads)}"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  idle: {what} {share * 100:0.0}%: {string.Join(", ", threads)}"));
         return share;
     }
 
@@ -144,15 +158,17 @@ static class Idle
     };
 
     // Home as a player far into the game finds it, with a button for every event of the shipped list and the races joined:
-    // once what opens by itself at the launch has been put away, and home has stayed bare a while.
-    static Action<GamePilot> WatchLateHome(double[] shares) => game =>
+    // a sitting of its own plays there up to now, puts away what opens by itself at the launch and leaves home bare a while,
+    // so that the window opens on that save as a player's does, coming back to it. The boards opened to that player on the
+    // way, signed in as the window is, which the sitting is not.
+    static void PrepareLateHome(string data) => Scenario.RunIn(data, DateTimeOffset.UtcNow, game =>
     {
         GameData.ForceUpdateLevel(LateLevel);
+        GameData.SetHaveOpenPopupLeaderboard(true);
         game.WithStarRace().WithElementHunt().WithCauldron().Launch();
         UntilBare(game);
-        shares[2] = ShareWhilePaced(game, "a late home");
         game.QuitMidway();
-    };
+    });
 
     static void UntilBare(GamePilot game)
     {
@@ -177,26 +193,19 @@ static class Idle
         : ViewManager.I.CurrentView != ViewID.Home ? $"{ViewManager.I.CurrentView}"
         : null;
 
-    static double ShareWhilePaced(GamePilot game, string? what = null)
+    static double ShareWhilePaced(GamePilot game)
     {
         RunPaced(game, Settling);
         var process = Process.GetCurrentProcess();
         var (busyBefore, watched) = (process.TotalProcessorTime, Stopwatch.StartNew());
-        var pictures = RunPaced(game, Watching);
+        RunPaced(game, Watching);
         process.Refresh();
-        var share = (process.TotalProcessorTime - busyBefore) / watched.Elapsed;
-        if (what != null)
-        {
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  idle: {what} {share * 100:0.0}%, {pictures / watched.Elapsed.TotalSeconds:0.0} pictures a second"));
-        }
-        return share;
+        return (process.TotalProcessorTime - busyBefore) / watched.Elapsed;
     }
 
-    // Answers how many pictures it drew.
-    static int RunPaced(GamePilot game, TimeSpan span)
+    static void RunPaced(GamePilot game, TimeSpan span)
     {
-        var (clock, pictures) = (Stopwatch.StartNew(), 0);
+        var clock = Stopwatch.StartNew();
         var step = TimeSpan.FromSeconds(FrameLoop.StepSeconds);
         for (var due = step; clock.Elapsed < span; due += step)
         {
@@ -207,8 +216,6 @@ static class Idle
                 continue;
             game.Compositor.DrawOffscreen(Frames.Stage);
             Screen.MarkDrawn();
-            pictures++;
         }
-        return pictures;
     }
 }

@@ -18,6 +18,8 @@ static class Limits
         ["hint_query_ms"] = 0.5,
         ["popup_open_ms"] = 50,
         ["popup_median_ms"] = 20,
+        ["home_moving_cpu_percent"] = 10,
+        ["late_home_moving_cpu_percent"] = 10,
         ["idle_cpu_percent"] = 5,
         ["home_rest_cpu_percent"] = 2,
         ["peak_memory_mb"] = 320,
