@@ -32,6 +32,8 @@ public sealed partial class SocialGuildManager : Component
     /// <summary>The player's own team as last loaded; null while the player has none or nothing was loaded.</summary>
     public GuildInfoAdvance? GuildInfo { get; private set; }
 
+    bool isFounding;
+
     public TypeGuildInfo _TypeGuildInfo { get; private set; }
 
     /// <summary>Every board is pushed, forced, after the next load of the player's own team.</summary>
@@ -110,6 +112,7 @@ public sealed partial class SocialGuildManager : Component
 
     void OnLoggedOut()
     {
+        isFounding = false;
         Client.Caching.Clear();
         GuildLayer?.chatController.Disconnected();
         GuildLayer?.ClearChat();
@@ -122,9 +125,13 @@ public sealed partial class SocialGuildManager : Component
             UpdateMemberInfo(null);
     }
 
-    /// <summary>Founds a team from the form's record; the price is taken once the server has made it.</summary>
+    /// <summary>Founds a team from the form's record; the price is taken once the server has made it. A second tap while the
+    /// first founding waits for its answer founds nothing more.</summary>
     public void CreateGuild(GuildInfoAdvance info)
     {
+        if (isFounding)
+            return;
+        isFounding = true;
         var data = new Dictionary<string, object?>
         {
             ["name"] = info.name,
@@ -140,6 +147,7 @@ public sealed partial class SocialGuildManager : Component
 
     void OnCreateGuild(bool isFaulted, AggregateException? error, object? result)
     {
+        isFounding = false;
         if (isFaulted)
         {
             GuildLayer?.HideLoading();

@@ -68,6 +68,26 @@ public class TeamScreenTests
         });
     }
 
+    // A quick second tap on Found, before the first founding's answer, must not make a second call: the client's limit on
+    // calls logged it as an error and answered the form with the error while the first one founded the team.
+    [Fact]
+    public void A_double_tap_on_found_founds_one_team_and_tells_no_error()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 30, name: "Fay");
+            game.Tap("GuildTab");
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(), what: "the open teams");
+            game.Tap("team_tab_create").Seconds(0.5f);
+            game.Tap(Tab.Create.NameField).Type("Fay's Foxes").DoubleTap(game.FindButton("Found").Node);
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.TeamName == "Fay's Foxes", what: "the founded team on the tab");
+            Assert.DoesNotContain(game.Logged, entry => entry.Level == LogLevel.Error);
+            Assert.Equal(2_000 - SSSetting.I.GuildSetting.PriceCreateGuild, GameData.GetCoin());
+        });
+    }
+
     [Fact]
     public void Asking_for_lives_posts_a_request_and_rests_four_hours_through_a_restart()
     {
