@@ -32,8 +32,6 @@ public sealed partial class TutorialManager
     const float PreBoxRise = 270f;
     const float FreeTagY = -45f, PreFreeTagY = -80f;
     const float CoverFadeSeconds = 0.2f, CoverAlpha = 0.8f;
-    // In a level the lesson speaks of the board's arrows: its cover lets them read, as the popup's does not need to.
-    const float BoardCoverAlpha = 0.55f;
     const float BoxInSeconds = 0.35f, BoxOutSeconds = 0.2f;
     const float LiftDepth = 100f;
 
@@ -98,7 +96,7 @@ public sealed partial class TutorialManager
         PutFreeTag(freeBoosterTag, button.Box, FreeTagY);
         ShowHandAtOnce(tutHand);
         OpenBubble(box);
-        coverImg.Alpha = BoardCoverAlpha;
+        coverImg.Alpha = CoverAlpha;
         cover.Node.SetActive(true);
         button.OnUseSuccess += TurnOffTut;
         MergeGameController.OnUseBoosterEraser += TurnOffTut;
@@ -160,7 +158,7 @@ public sealed partial class TutorialManager
         coverImg.FadeTo(0f, CoverFadeSeconds).OnComplete(() =>
         {
             cover.Node.SetActive(false);
-            coverImg.Alpha = BoardCoverAlpha;
+            coverImg.Alpha = CoverAlpha;
         });
         var box = isBoostTutRight ? desLeft : des;
         box.Rect.KillTweens();

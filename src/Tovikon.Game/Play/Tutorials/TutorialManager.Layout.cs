@@ -34,7 +34,7 @@ public sealed partial class TutorialManager
                 clockController = Kit.Box("ClockHolder").AtTop(110f)).Named("Lessons"),
             // In the booster lessons the hand points at the booster; an arrow under the bubble would point beside it.
             panel = Kit.Layer(
-                cover = Kit.Dim(BoardCoverAlpha).Named("Cover"),
+                cover = Kit.Dim(CoverAlpha).Named("Cover"),
                 (des = Talk("BoosterBox", mascotOnLeft: false, pointer: false)).Rect.AtBottom(BoxAboveBar),
                 (desLeft = Talk("BoosterBoxLeft", mascotOnLeft: true, pointer: false)).Rect.AtBottom(BoxAboveBar),
                 tutHand = Hand("BoosterHand", out _, flipped: true).Turned(180f),
