@@ -74,19 +74,27 @@ public abstract class Graphic : Component
         // A picture drawn in parts shows some graphics more than once, and a frame has one picture.
         if (lastDrawn?.Picture == picture)
             return;
-        var size = (Node as RectNode)?.Size ?? default;
-        var motion = lastDrawn is not { } last || last.Picture < picture - 1
+        var moved = MovedSince(toScreen, picture);
+        if (moved != Motion.None)
+            movedOnFrame = Clock.Frame;
+        Motion = StillMoving(moved);
+        lastDrawn = (toScreen, Size, picture);
+    }
+
+    /// <summary>The motion that <see cref="Track"/> will find, for painting its art before it is drawn.</summary>
+    internal Motion MotionAt(in Matrix3x2 toScreen, int picture) =>
+        lastDrawn?.Picture == picture ? Motion : StillMoving(MovedSince(toScreen, picture));
+
+    Vector2 Size => (Node as RectNode)?.Size ?? default;
+
+    Motion MovedSince(in Matrix3x2 toScreen, int picture) =>
+        lastDrawn is not { } last || last.Picture < picture - 1
             ? MathF.Abs(Painter.ScaleOf(toScreen) - 1f) < 1e-3f ? Motion.None : Motion.Moving
-            : last.Size != size ? Motion.Resizing
+            : last.Size != Size ? Motion.Resizing
             : last.ToScreen != toScreen ? Motion.Moving
             : Motion.None;
-        if (motion != Motion.None)
-            movedOnFrame = Clock.Frame;
-        else if (Motion != Motion.None && !IsDueToSettle)
-            motion = Motion;
-        Motion = motion;
-        lastDrawn = (toScreen, size, picture);
-    }
+
+    Motion StillMoving(Motion moved) => moved == Motion.None && Motion != Motion.None && !IsDueToSettle ? Motion : moved;
 
     /// <summary>
     /// Whether a graphic that was drawn softly as it moved is to be drawn crisp now: once it has held still for longer than

@@ -11,6 +11,7 @@ public static class UiRenderer
 {
     static readonly Matrix3x2 YDown = new(1, 0, 0, -1, 0, Screen.Height);
     static readonly DisplayList list = new();
+    static readonly DisplayList heldBack = new();
     static readonly ChangedArea changes = new();
     static readonly Painter painter = new();
     static readonly SKRoundRect roundedClip = new();
@@ -20,6 +21,7 @@ public static class UiRenderer
     static UiLayer? collected;
     static bool isPaintedAhead;
     static int settlesOnFrame = -1;
+    static Matrix3x2? drawnToDevice;
 
     // Whether each mask begun and not yet ended laid layers for its shape.
     static readonly Stack<bool> maskLayers = new();
@@ -119,6 +121,7 @@ public static class UiRenderer
         var toDevice = YDown * new Matrix3x2(stage.ScaleX, stage.SkewY, stage.SkewX, stage.ScaleY, stage.TransX, stage.TransY);
         var saved = canvas.Save();
         canvas.ClipRect(SKRect.Create(Screen.Width, Screen.Height));
+        drawnToDevice = toDevice;
         if (!isPaintedAhead)
             PaintAhead(toDevice);
         isPaintedAhead = true;
@@ -157,13 +160,47 @@ public static class UiRenderer
     static bool Reaches(Graphic graphic, in Matrix3x2 toScreen, Rect? within) =>
         within is not { } part || graphic.DrawnArea is not { } area || ScreenSpace.Bounds(area, toScreen).Overlaps(part);
 
+    /// <summary>
+    /// Paints the art that a node and all under it lack, as they would be drawn were its canvas shown now with its own groups
+    /// opaque: a little at the end of each frame, on the game's thread, while the frames go on. Ends once it is all painted,
+    /// or after so many seconds, when the picture paints what is left. Ends at once before the first picture, which tells
+    /// how many pixels the art takes; else it looks at the end of the frame, once what opens the node has filled it in.
+    /// </summary>
+    /// <param name="eachFrame">How long each frame may paint.</param>
+    public static async Task PaintBeforeShowing(Node root, float mostSeconds, TimeSpan eachFrame)
+    {
+        if (drawnToDevice is not { } toDevice)
+            return;
+        // What opens it may go on to fill it in.
+        await Wait.EndOfFrame();
+        heldBack.CollectTree(root);
+        RasterCache.BeginNoting();
+        // What has just come into view is drawn as on its way until it rests, and then crisp: it needs both.
+        Note(heldBack.Items, toDevice, Motion.Moving);
+        Note(heldBack.Items, toDevice, Motion.None);
+        if (RasterCache.TakeNoted() is not { } batch)
+            return;
+        // The frame that opens it builds it, which is work enough for one frame.
+        var started = Clock.UnscaledTime;
+        do
+            await Wait.EndOfFrame();
+        while (!batch.PaintFor(eachFrame) && Clock.UnscaledTime - started < mostSeconds);
+    }
+
     // Walks the picture with drawing turned off, so that the rasters that it lacks are painted all at once, side by side.
     // Every graphic is walked, also those outside the part being drawn: that tells the cache which rasters are on the screen.
     static void PaintAhead(in Matrix3x2 toDevice)
     {
         RasterCache.BeginNoting();
+        Note(list.Items, toDevice);
+        RasterCache.PaintNoted();
+    }
+
+    // Notes the rasters that the items lack, each as the picture will draw it, or as it would be drawn in the motion given.
+    static void Note(ReadOnlySpan<DisplayList.Item> items, in Matrix3x2 toDevice, Motion? assumed = null)
+    {
         painter.Begin(NoDrawing, Painter.ScaleOf(toDevice));
-        foreach (ref readonly var item in list.Items)
+        foreach (ref readonly var item in items)
         {
             var subject = item switch
             {
@@ -175,7 +212,7 @@ public static class UiRenderer
                 continue;
             try
             {
-                painter.Paint(subject, item.ToScreen * toDevice, item.Alpha);
+                painter.Paint(subject, item.ToScreen * toDevice, item.Alpha, assumed ?? subject.MotionAt(item.ToScreen, RasterCache.Picture));
             }
             catch (Exception)
             {
@@ -183,7 +220,6 @@ public static class UiRenderer
             }
             NoDrawing.RestoreToCount(1);
         }
-        RasterCache.PaintNoted();
     }
 
     // The index of the end of the mask that begins here, where nothing that it holds reaches into the part; else -1.

@@ -128,6 +128,85 @@ public class UiDrawingTests
     });
 
     [Fact]
+    public void A_graphic_that_appears_scaled_is_painted_ahead_at_the_size_that_its_picture_draws() => Scenario.Run(static game =>
+    {
+        var canvas = NewCanvas();
+        Picture(game);
+        var made = RasterCache.Made;
+        // Just come into view at half their size, they are on their way: drawn from their rasters at full size until they rest.
+        foreach (var sprite in new[] { Flag, Sprite.Drawn("red", new Vector2(100f), static (canvas, _) => canvas.DrawColor(SKColors.Red)) })
+            Add(canvas.Node, new Image(sprite)).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        Picture(game);
+        Assert.Equal(made + 2, RasterCache.Made);
+    });
+
+    // Art painted a little in each frame before its canvas shows is all that its first pictures need, and looks as art painted
+    // where it is drawn. Rasters trimmed and a text changed between those frames are painted again where they are drawn.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Art_painted_before_its_canvas_shows_is_all_that_its_first_pictures_need_and_looks_the_same(bool isDisturbed) => Scenario.Run(game =>
+    {
+        // Sliced art with a shadow is painted from a raster of its own.
+        var sliced = Sprite.Drawn("frame", new Vector2(100f), static (canvas, size) =>
+        {
+            using var red = new SKPaint { Color = SKColors.Red, IsAntialias = true };
+            canvas.DrawRoundRect(SKRect.Create(size.X, size.Y), 30f, 30f, red);
+        }, new Padding(30f, 30f, 30f, 30f));
+        Picture(game);
+        var held = NewCanvas(order: 2);
+        var group = held.Node.Add(new CanvasGroup { Alpha = 0f });
+        var panel = held.Node.AddChild(new RectNode { Size = new Vector2(700f) });
+        Add(panel, new Image(sliced) { Shadow = new Shadow(Blue, default, 12f) }).Box.Size = new Vector2(600f, 300f);
+        var label = Add(panel, new Label("Well done!") { Outline = new TextOutline(Blue, 0.2f) });
+        // A canvas of its own inside it, drawn in an order of its own, is painted too, and art scaled down is drawn as on its
+        // way at first, and crisp once it rests.
+        var flag = Add(panel, new Image(Flag)).Node.Add(new Canvas { OverridesSorting = true, SortOrder = 3 });
+        flag.Node.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        held.Enabled = false;
+        var made = RasterCache.Made;
+
+        // Each frame may paint so little that it takes several.
+        var painting = UiRenderer.PaintBeforeShowing(held.Node, mostSeconds: 1000f, eachFrame: TimeSpan.FromTicks(1));
+        for (var frame = 0; frame < 200 && !painting.IsCompleted; frame++)
+        {
+            game.Frames();
+            if (!isDisturbed)
+                continue;
+            RasterCache.FreeIdle();
+            label.Text = $"Well done {frame}!";
+        }
+        Assert.True(painting.IsCompleted);
+        Assert.True(RasterCache.Made > made, "Nothing was painted beforehand.");
+
+        (held.Enabled, group.Alpha, made) = (true, 1f, RasterCache.Made);
+        // It enters as a popup does, with a small punch.
+        panel.PunchScale(0.03f, 0.4f);
+        var pictures = new List<byte[]>();
+        for (var frame = 0; frame < 40; frame++)
+            pictures.Add(Picture(game));
+        if (!isDisturbed)
+            Assert.Equal(made, RasterCache.Made);
+
+        held.Enabled = false;
+        Picture(game);
+        RasterCache.FreeIdle();
+        held.Enabled = true;
+        Assert.Equal(pictures[^1], Picture(game));
+    });
+
+    [Fact]
+    public void Before_any_picture_nothing_is_painted_ahead_and_the_canvas_need_not_wait() => Scenario.Run(static _ =>
+    {
+        var held = NewCanvas();
+        Add(held.Node, new Image(Flag));
+        held.Enabled = false;
+        var made = RasterCache.Made;
+        Assert.True(UiRenderer.PaintBeforeShowing(held.Node, mostSeconds: 10f, eachFrame: TimeSpan.FromSeconds(1)).IsCompleted);
+        Assert.Equal(made, RasterCache.Made);
+    });
+
+    [Fact]
     public void Rasters_that_are_no_longer_shown_give_way_to_the_budget() => Scenario.Run(static game =>
     {
         RasterCache.BudgetBytes = 3 << 20;
@@ -238,6 +317,17 @@ public class UiDrawingTests
             using var pixels = SKBitmap.FromImage(image);
             return pixels.GetPixel(x, y);
         }
+    }
+
+    static byte[] Picture(GamePilot game)
+    {
+        game.Frames();
+        using var bitmap = new SKBitmap(Screen.Width / 2, Screen.Height / 2);
+        using var surface = new SKCanvas(bitmap);
+        surface.Clear();
+        surface.Scale(0.5f);
+        UiRenderer.Draw(surface);
+        return bitmap.Bytes;
     }
 
     static Canvas NewCanvas(int order = 0) => World.Add(new RectNode()).Add(new Canvas { SortOrder = order });

@@ -25,6 +25,20 @@ public class PopupStackTests
     });
 
     [Fact]
+    public void A_popup_asked_for_again_while_its_new_art_is_painted_enters_once() => Scenario.Run(static game =>
+    {
+        var (stack, exits) = (Stack(), 0);
+        // Once a picture has been drawn, a popup's new art is painted before it enters.
+        game.Picture();
+        var first = stack.LoadPopupAsync(A, () => exits++, hidePrevious: true);
+        var again = stack.LoadPopupAsync(A, () => exits++, hidePrevious: true);
+        Assert.False(first.IsCompleted);
+        Assert.Same(game.Await(first), game.Await(again));
+        Assert.True(stack.IsPopupActive(A));
+        Assert.Equal(0, exits);
+    });
+
+    [Fact]
     public void Opening_a_buried_popup_closes_those_above_it_even_one_that_refuses() => Scenario.Run(static game =>
     {
         var stack = Stack();

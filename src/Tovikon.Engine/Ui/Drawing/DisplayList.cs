@@ -15,6 +15,7 @@ sealed class DisplayList
     readonly List<Item> items = [];
     Matrix4x4? projection;
     int openMasks;
+    bool isWholeTree;
 
     public enum Kind { Graphic, BeginMask, EndMask }
 
@@ -47,6 +48,19 @@ sealed class DisplayList
         }
     }
 
+    /// <summary>
+    /// What a node and all under it would show were its canvas on and its own groups opaque, as before it is first shown.
+    /// </summary>
+    public void CollectTree(Node root)
+    {
+        items.Clear();
+        (CoversStage, Veil) = (false, -1);
+        projection = root.Get<Canvas>() is { Root.Camera: not null } canvas ? canvas.WorldToScreen : null;
+        isWholeTree = true;
+        Visit(root, 1f, Stage, isTop: true);
+        isWholeTree = false;
+    }
+
     static Rect Intersect(Rect a, Rect b) =>
         a.Overlaps(b) ? Rect.Between(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max)) : default;
 
@@ -58,9 +72,9 @@ sealed class DisplayList
         {
             switch (components[i])
             {
-                case Canvas canvas when !isTop && (!canvas.Enabled || canvas.OverridesSorting):
+                case Canvas canvas when !isTop && (!canvas.Enabled || (canvas.OverridesSorting && !isWholeTree)):
                     return;
-                case CanvasGroup { Enabled: true } group:
+                case CanvasGroup { Enabled: true } group when !(isTop && isWholeTree):
                     alpha = group.IgnoresParents ? group.Alpha : alpha * group.Alpha;
                     break;
                 case Mask { Enabled: true } found:

@@ -20,6 +20,7 @@ public sealed partial class Painter
     Matrix3x2 toDevice;
     float stagePixels;
     Graphic graphic = null!;
+    Motion? assumedMotion;
 
     /// <summary>The canvas, set to the node's space with y up. Whoever saves its state restores it.</summary>
     public SKCanvas Canvas { get; private set; } = null!;
@@ -45,7 +46,7 @@ public sealed partial class Painter
             return;
         if (sprite.IsSliced)
             DrawSliced(sprite, area, tint, borderScale);
-        else if (graphic.Motion == Motion.None && IsUpright(toDevice) && graphic.Detail >= 1f)
+        else if (Motion == Motion.None && IsUpright(toDevice) && graphic.Detail >= 1f)
             DrawOnPixels(sprite, area, tint);
         else
             DrawRaster(MovingRaster(sprite, area.Size), area, toDevice, Prepare(tint));
@@ -91,7 +92,7 @@ public sealed partial class Painter
     internal void DrawText(Sprite text, Rect area, float alpha)
     {
         var tint = Color.White.WithAlpha(alpha);
-        if (graphic.Motion == Motion.None)
+        if (Motion == Motion.None)
             DrawSprite(text, area, tint);
         else
             DrawRaster(text.RasterAt(area.Size * SteadyPixelsPerUnit, area.Size), area, toDevice, Prepare(tint));
@@ -99,15 +100,18 @@ public sealed partial class Painter
 
     internal void Begin(SKCanvas canvas, float pixelsPerStageUnit) => (Canvas, stagePixels) = (canvas, pixelsPerStageUnit);
 
-    internal void Paint(Graphic subject, in Matrix3x2 matrix, float alpha)
+    /// <param name="assumed">How it is to be taken to move, in place of how it moved since the last picture.</param>
+    internal void Paint(Graphic subject, in Matrix3x2 matrix, float alpha, Motion? assumed = null)
     {
-        (graphic, toDevice, Alpha, PixelsPerUnit) = (subject, matrix, alpha, ScaleOf(matrix));
+        (graphic, toDevice, Alpha, PixelsPerUnit, assumedMotion) = (subject, matrix, alpha, ScaleOf(matrix), assumed);
         SetMatrix(matrix);
         if (subject.Shine is { IsVisible: true } shine)
             PaintShining(shine);
         else
             subject.Draw(this);
     }
+
+    Motion Motion => assumedMotion ?? graphic.Motion;
 
     internal static float ScaleOf(in Matrix3x2 m) =>
         MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
@@ -134,7 +138,7 @@ public sealed partial class Painter
     }
 
     Raster MovingRaster(Sprite sprite, Vector2 size) =>
-        graphic.Motion == Motion.Resizing && !sprite.IsFitted
+        Motion == Motion.Resizing && !sprite.IsFitted
             ? SteppedRaster(sprite, size, PixelsPerUnit)
             : sprite.RasterAt(size * SteadyPixelsPerUnit, size);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -98,6 +99,18 @@ public static class RasterCache
         }
         // What is left is painted where it is drawn.
         noted.Clear();
+    }
+
+    /// <summary>
+    /// Ends the noting, and hands what was noted over to be painted a little in each frame, on the game's thread, while
+    /// the frames go on; null if nothing was missing.
+    /// </summary>
+    internal static Batch? TakeNoted()
+    {
+        isNoting = false;
+        var batch = noted.Count > 0 ? new Batch([.. noted]) : null;
+        noted.Clear();
+        return batch;
     }
 
     static Raster Note(in Wanted wanted)
@@ -207,5 +220,28 @@ public static class RasterCache
 
     static bool IsOpaque(ReadOnlySpan<byte> pixels) => !MemoryMarshal.Cast<byte, uint>(pixels).ContainsAnyInRange(0u, SolidAlpha - 1);
 
-    readonly record struct Wanted(List<Raster> Rasters, RasterKey Key, Action<SKCanvas> Draw, Action<Raster>? Made);
+    internal readonly record struct Wanted(List<Raster> Rasters, RasterKey Key, Action<SKCanvas> Draw, Action<Raster>? Made);
+
+    /// <summary>Rasters that were noted, painted and kept a few at a time on the game's thread.</summary>
+    internal sealed class Batch(Wanted[] wanted)
+    {
+        int next;
+
+        /// <summary>
+        /// Paints and keeps what is left, in order, at least one and then until it is all done or so long has passed;
+        /// answers whether it is all done.
+        /// </summary>
+        public bool PaintFor(TimeSpan longest)
+        {
+            var started = Stopwatch.GetTimestamp();
+            for (var first = true; next < wanted.Length && (first || Stopwatch.GetElapsedTime(started) < longest); first = false)
+            {
+                var (rasters, key, draw, made) = wanted[next++];
+                // It may have been painted where it was drawn meanwhile.
+                if (Find(rasters, key) == null && TryRasterise(wanted[next - 1]) is { } image)
+                    Keep(rasters, key, image, made);
+            }
+            return next == wanted.Length;
+        }
+    }
 }

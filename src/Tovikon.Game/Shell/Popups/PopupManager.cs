@@ -41,7 +41,8 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
     {
         if (GetOrMake(id) is not { } popup)
             return null;
-        if (popup == CurrentFrontPopup && popup.IsFullyVisible)
+        // One still waiting for its art to be painted is on its way in too.
+        if (popup == CurrentFrontPopup && (popup.IsFullyVisible || popup.CurrentState == ViewState.Showing))
             return popup;
         await ClosePopupsAbove(popup);
 
