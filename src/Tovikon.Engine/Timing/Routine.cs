@@ -8,11 +8,13 @@ namespace Tovikon.Engine.Timing;
 /// </summary>
 public sealed class Routine
 {
-    readonly Stack<IEnumerator<Step>> callers = new();
+    // The steps that the routine's own steps run, innermost on top: made only for a routine that runs others.
+    Stack<IEnumerator<Step>>? callees;
     Step awaited;
     int yieldedOnFrame;
+    bool isDone;
 
-    internal Routine(IEnumerator<Step> steps) => callers.Push(Steps = steps);
+    internal Routine(IEnumerator<Step> steps) => Steps = steps;
 
     public bool IsRunning { get; private set; } = true;
 
@@ -56,12 +58,17 @@ public sealed class Routine
 
     void RunToNextWait()
     {
-        while (IsRunning && callers.TryPeek(out var steps))
+        while (IsRunning && Innermost() is { } steps)
         {
             if (!steps.MoveNext())
-                callers.Pop();
+            {
+                if (callees is { Count: > 0 })
+                    callees.Pop();
+                else
+                    isDone = true;
+            }
             else if (steps.Current.Nested is { } nested)
-                callers.Push(nested);
+                (callees ??= new()).Push(nested);
             else if (steps.Current is not { IsCondition: true, IsOver: true })
             {
                 (awaited, yieldedOnFrame) = (steps.Current, Clock.Frame);
@@ -70,4 +77,6 @@ public sealed class Routine
         }
         Stop();
     }
+
+    IEnumerator<Step>? Innermost() => callees is { Count: > 0 } ? callees.Peek() : isDone ? null : Steps;
 }

@@ -126,13 +126,13 @@ public class LevelGarbageTests
 
     // The level's build gives the meshes and lines that slides share room for its longest way off the board, as many as a
     // quick player keeps sliding at once, and each arrow's motion room for its way to the edge: no tap grows them, nor one
-    // that comes while another arrow slides. What a later tap still makes (its slide's routine) is a few hundred bytes, and
-    // the first tap of a level makes some first-time work besides; a mesh grown for a slide is tens of kilobytes, and the
-    // motion, way and line made anew for each tap were kilobytes.
+    // that comes while another arrow slides, and a slide's steps are kept for the next. What a later tap still makes (its
+    // routine, the trail's sound) is a few hundred bytes, and the first tap of a level makes some first-time work besides;
+    // a mesh grown for a slide is tens of kilobytes, and the motion, way and line made anew for each tap were kilobytes.
     [Fact]
     public void No_tap_grows_the_meshes_that_slides_share() => Scenario.Run(static game =>
     {
-        const long MostBytesOfTheFirstTap = 16_000, MostBytesOfATap = 2_000;
+        const long MostBytesOfTheFirstTap = 16_000, MostBytesOfATap = 1_200;
         game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
         var play = MergeGameController.Instance;
         var taps = new List<long>();

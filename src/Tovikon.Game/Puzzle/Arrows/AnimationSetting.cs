@@ -1,6 +1,8 @@
+using System.Collections;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Rules;
+using Tovikon.Game.Render.Pipe;
 using static Tovikon.Game.Puzzle.Arrows.Arrow;
 using static Tovikon.Game.Puzzle.Arrows.SurfacePolyline;
 using static Tovikon.Game.Puzzle.Surface.SnakePathBuilder;
@@ -18,6 +20,8 @@ public sealed class AnimationSetting(LevelController board) : Component
     const int LongArrowCells = 10;
     const float MelodyPauseSeconds = 1.5f;
 
+    // Sized as the slides' meshes are, so that handing the steps back at a slide's end makes no garbage either.
+    readonly Stack<Escape> escapes = new(PipeArrowRenderer.MostSlidesAtOnce);
     int melodyStep;
     float lastEscapeTime = float.NegativeInfinity;
 
@@ -39,28 +43,11 @@ public sealed class AnimationSetting(LevelController board) : Component
     public static float EaseInOutSine(float t) => Ease.InOutSine(Maths.Clamp01(t));
 
     public void StartAnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction) =>
-        StartRoutine(AnimateFireForward(arrow, motion, snakePath, direction));
+        StartRoutine((escapes.TryPop(out var escape) ? escape : new Escape(this, board)).Begin(arrow, motion, snakePath, direction));
 
     /// <summary>The caller keeps the routine under the arrow in <paramref name="bounces"/>; it takes itself out when it ends.</summary>
     public Routine StartAnimateBounce(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction, Dictionary<Arrow, Routine> bounces) =>
         StartRoutine(AnimateBounce(arrow, motion, snakePath, direction, bounces));
-
-    public IEnumerator<Step> AnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction)
-    {
-        var length = arrow.ComputeOriginalArrowLength(motion.ArrowCellIds, motion.Direction);
-        var exitDistance = ResolveEscapeExitDistance(length);
-        board.ArrowHintRelease(arrow);
-
-        // An arrow that cannot be drawn leaving has left the rules all the same, and may have been the last.
-        if (arrow.BeginPathWindowAnimation(motion.ArrowCellIds, snakePath, Heading(direction), exitDistance, length))
-        {
-            arrow.SetHitCollidersEnabled(false);
-            AudioSystem.PlaySFX(motion.ArrowCellIds.Count < LongArrowCells ? "TVKX_Trail_2" : "TVKX_Trail_1", SoundVolume, NextPitch());
-            yield return Step.Run(AnimatePathWindowPhase(
-                arrow, 0f, arrow.CachedSnakePathTravelDistance, FireDuration, null, PathWindowRepaintPhase.Forward, skipFinalRepaint: true));
-        }
-        arrow.EndAnimation(escaped: true, checkWin: true);
-    }
 
     public IEnumerator<Step> AnimateBounce(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction, Dictionary<Arrow, Routine> bounces)
     {
@@ -130,4 +117,68 @@ public sealed class AnimationSetting(LevelController board) : Component
     /// <summary>How far a blocked arrow could go, how far it is shown to go, and how long there and back take.</summary>
     public readonly record struct BounceAnimationSettings(
         float CollisionForwardDistance, float VisualForwardDistance, float ForwardDuration = 0.1f, float RollbackDuration = 0.2f);
+
+    // The slide off the board, as the steps of a routine that are kept for the next slide once they end: a tap makes none
+    // anew. A slide that is stopped midway, as when the board is cleared, is not kept.
+    sealed class Escape(AnimationSetting setting, LevelController board) : IEnumerator<Step>
+    {
+        Arrow arrow = null!;
+        ArrowMotionData motion = null!;
+        SnakePath snakePath = null!;
+        Vector3 direction;
+        float distance, progress;
+        bool isSliding;
+
+        public Step Current => Step.NextFrame;
+
+        object IEnumerator.Current => Current;
+
+        public Escape Begin(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction)
+        {
+            (this.arrow, this.motion, this.snakePath, this.direction) = (arrow, motion, snakePath, direction);
+            (progress, isSliding) = (0f, false);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!isSliding && !Start())
+                return End();
+            if (progress >= 1f)
+                return End();
+            progress += Clock.Delta / MathF.Max(setting.FireDuration, ShortestPhaseSeconds);
+            arrow.UpdatePathWindow(Maths.Lerp(0f, distance, progress), force: false);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+        }
+
+        // An arrow that cannot be drawn leaving has left the rules all the same, and may have been the last.
+        bool Start()
+        {
+            var length = arrow.ComputeOriginalArrowLength(motion.ArrowCellIds, motion.Direction);
+            var exitDistance = setting.ResolveEscapeExitDistance(length);
+            board.ArrowHintRelease(arrow);
+            if (!arrow.BeginPathWindowAnimation(motion.ArrowCellIds, snakePath, Heading(direction), exitDistance, length))
+                return false;
+            arrow.SetHitCollidersEnabled(false);
+            AudioSystem.PlaySFX(motion.ArrowCellIds.Count < LongArrowCells ? "TVKX_Trail_2" : "TVKX_Trail_1", SoundVolume, setting.NextPitch());
+            (distance, isSliding) = (arrow.CachedSnakePathTravelDistance, true);
+            arrow.BeginPathWindowRepaintPhase(PathWindowRepaintPhase.Forward);
+            arrow.UpdatePathWindow(0f, force: true);
+            return true;
+        }
+
+        bool End()
+        {
+            arrow.EndAnimation(escaped: true, checkWin: true);
+            (arrow, motion, snakePath) = (null!, null!, null!);
+            setting.escapes.Push(this);
+            return false;
+        }
+    }
 }
