@@ -385,7 +385,6 @@ public class CompositorTests
     // Meshes of one look are drawn as one, and look just as they do drawn one by one, as they are while they change from
     // picture to picture; one that changes is drawn alone, and is taken back once it rests.
     // Batched meshes with face normals and opaque tints hand on fewer values to be drawn; those with a clear tint cannot.
-    // A triangle along one face in one colour hands on less still: round ones, every other along no one face, take both ways.
     // Round ones' faces turn every way within each of the batch's stretches, which are left out or kept whole by their cones.
     // Fine ones make a batch that is handed to GL in several parts.
     [Theory]
@@ -393,8 +392,7 @@ public class CompositorTests
     [InlineData(true, false, false, false)]
     [InlineData(true, true, false, false)]
     [InlineData(false, false, true, false)]
-    [InlineData(true, false, true, false)]
-    [InlineData(true, false, true, true)]
+    [InlineData(false, false, true, true)]
     public void Meshes_of_one_look_are_drawn_together_as_they_would_be_alone(bool withFaceNormals, bool halfClearTints, bool round, bool fine) => Scenario.Run(game =>
     {
         var camera = CameraAt(12);
@@ -409,19 +407,7 @@ public class CompositorTests
             var mesh = box.Mesh!;
             // Rounded off towards a slant, so that the gloss falls on the faces.
             if (withFaceNormals)
-            {
-                var slant = new Vector3(0.6f, 0.3f, 0f);
-                mesh.FaceNormals.AddRange(round && i % 2 == 1
-                    ? mesh.Positions.Select(position => Vector3.Normalize(position - center + slant))
-                    : mesh.Normals.Select(normal => Vector3.Normalize(normal + slant)));
-            }
-            // Smooth, so that a normal between corners is shorter than theirs.
-            if (round)
-            {
-                var smooth = mesh.Positions.Select(position => Vector3.Normalize(position - center)).ToList();
-                mesh.Normals.Clear();
-                mesh.Normals.AddRange(smooth);
-            }
+                mesh.FaceNormals.AddRange(mesh.Normals.Select(normal => Vector3.Normalize(normal + new Vector3(0.6f, 0.3f, 0f))));
             if (halfClearTints)
                 mesh.Colors.AddRange(mesh.Positions.Select(position => new Color(1f, 0.8f, 0.6f, 0.5f)));
             mesh.Apply();

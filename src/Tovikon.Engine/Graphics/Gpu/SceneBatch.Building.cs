@@ -15,21 +15,12 @@ sealed partial class SceneBatch
     // The cell of triangles that are drawn from every side.
     const int AnyDirection = Directions;
 
-    // Plain triangles and the others are sorted apart, each kind into all the cells.
-    const int Cells = Directions + 1;
-    const int Kinds = 2;
-
-    // A plain triangle's corners share one face normal and one colour, which its vertices name by number among so many.
-    const int PaletteSize = 16;
-
     // For rounding in the cone's bounds: a stretch this near to turning is sorted triangle by triangle.
     const float Tolerance = 1e-4f;
     const float SpreadSlack = 1e-3f;
 
     List<Vector3> positions = [];
     List<Vector3> normals = [];
-    readonly Vector3[] palette = new Vector3[PaletteSize];
-    int paletteCount;
 
     // A batch of so many vertices is gathered on several threads, each mesh on one; a smaller one on the calling thread,
     // which makes no garbage.
@@ -39,7 +30,6 @@ sealed partial class SceneBatch
     static readonly List<Vector3> faceNormals = [];
     static readonly List<Color> colors = [];
     static readonly List<(Vector4 Plane, int Cell, int Member, int A, int B, int C)> triangles = [];
-    static readonly List<float> colorNumbers = [];
     static int[] cellCounts = [];
     static int[] vertexStarts = [];
     static int[] triangleStarts = [];
@@ -59,11 +49,9 @@ sealed partial class SceneBatch
         faceNormals.Clear();
         colors.Clear();
         triangles.Clear();
-        colorNumbers.Clear();
         faceNormals.Capacity = 0;
         colors.Capacity = 0;
         triangles.Capacity = 0;
-        colorNumbers.Capacity = 0;
         (cellCounts, vertexStarts, triangleStarts) = ([], [], []);
         spare = null;
     }
@@ -94,9 +82,8 @@ sealed partial class SceneBatch
     /// <param name="Axis">The mean of its triangles' normals; none for those drawn from every side.</param>
     /// <param name="Spread">The largest angle between the axis and a normal.</param>
     /// <param name="NearestOffset">Of its triangles' planes, the least signed distance of <paramref name="Center"/>.</param>
-    /// <param name="IsPlain">Whether its triangles are plain ones, drawn by the batch's plain variant.</param>
     readonly record struct Stretch(
-        int Start, int Count, int Member, Vector3 Axis, float Spread, Vector3 Center, float NearestOffset, float FarthestOffset, bool IsPlain)
+        int Start, int Count, int Member, Vector3 Axis, float Spread, Vector3 Center, float NearestOffset, float FarthestOffset)
     {
         readonly float cosSpread = MathF.Cos(Spread);
         readonly float sinSpread = MathF.Sin(Spread);
@@ -143,10 +130,9 @@ sealed partial class SceneBatch
         else
             Parallel.For(0, members.Count, gatherOne ??= Gather);
         tintsAreOpaque = AreOpaque(CollectionsMarshal.AsSpan(colors));
-        var hasPalette = Variant.HasOpaqueTint && NumberColors();
-        SortTriangles(hasPalette);
+        SortTriangles();
         FindStretches();
-        Upload(hasPalette);
+        Upload();
 
         static bool AreOpaque(ReadOnlySpan<Color> tints)
         {
@@ -188,41 +174,6 @@ sealed partial class SceneBatch
         {
             list.EnsureCapacity(count);
             CollectionsMarshal.SetCount(list, count);
-        }
-    }
-
-    // Each colour's number in the palette, for the shader that hands on less; false where the batch has too many colours.
-    bool NumberColors()
-    {
-        paletteCount = 0;
-        var tints = CollectionsMarshal.AsSpan(colors);
-        CollectionsMarshal.SetCount(colorNumbers, tints.Length);
-        var numbers = CollectionsMarshal.AsSpan(colorNumbers);
-        var (last, number) = (default(Color), -1);
-        for (var i = 0; i < tints.Length; i++)
-        {
-            if (number < 0 || tints[i] != last)
-            {
-                (last, number) = (tints[i], NumberOf(tints[i]));
-                if (number < 0)
-                    return false;
-            }
-            numbers[i] = number;
-        }
-        return true;
-
-        int NumberOf(Color color)
-        {
-            var wanted = new Vector3(color.R, color.G, color.B);
-            for (var k = 0; k < paletteCount; k++)
-            {
-                if (palette[k] == wanted)
-                    return k;
-            }
-            if (paletteCount == PaletteSize)
-                return -1;
-            palette[paletteCount] = wanted;
-            return paletteCount++;
         }
     }
 
@@ -307,17 +258,17 @@ sealed partial class SceneBatch
         static int Across(float at) => Math.Clamp((int)((at + 1f) / 2f * CellsAcross), 0, CellsAcross - 1);
     }
 
-    // By kind, cell and then member, so that a cell that faces the eye for all its members is one stretch of indices.
-    void SortTriangles(bool hasPalette)
+    // By cell and then by member, so that a cell that faces the eye for all its members is one stretch of indices.
+    void SortTriangles()
     {
         var memberCount = Math.Max(1, members.Count);
-        var keys = Kinds * Cells * memberCount;
+        var keys = (Directions + 1) * memberCount;
         if (cellCounts.Length < keys + 1)
             cellCounts = new int[keys + 1];
         var starts = cellCounts.AsSpan(0, keys + 1);
         starts.Clear();
         foreach (var triangle in CollectionsMarshal.AsSpan(triangles))
-            starts[KeyOf(triangle) + 1]++;
+            starts[triangle.Cell * memberCount + triangle.Member + 1]++;
         for (var key = 1; key <= keys; key++)
             starts[key] += starts[key - 1];
 
@@ -326,19 +277,11 @@ sealed partial class SceneBatch
         var sortedPlanes = CollectionsMarshal.AsSpan(planes);
         var sorted = CollectionsMarshal.AsSpan(sortedIndices);
         var next = cellCounts.AsSpan(0, keys);
-        foreach (var triangle in CollectionsMarshal.AsSpan(triangles))
+        foreach (var (plane, cell, member, a, b, c) in CollectionsMarshal.AsSpan(triangles))
         {
-            var (plane, _, _, a, b, c) = triangle;
-            var at = next[KeyOf(triangle)]++;
+            var at = next[cell * memberCount + member]++;
             sortedPlanes[at] = plane;
             (sorted[3 * at], sorted[3 * at + 1], sorted[3 * at + 2]) = (a, b, c);
-        }
-
-        int KeyOf(in (Vector4 Plane, int Cell, int Member, int A, int B, int C) triangle)
-        {
-            var isPlain = hasPalette && faceNormals[triangle.A] == faceNormals[triangle.B] && faceNormals[triangle.B] == faceNormals[triangle.C]
-                && colors[triangle.A] == colors[triangle.B] && colors[triangle.B] == colors[triangle.C];
-            return ((isPlain ? 0 : Cells) + triangle.Cell) * memberCount + triangle.Member;
         }
     }
 
@@ -348,15 +291,15 @@ sealed partial class SceneBatch
         stretches.Clear();
         var memberCount = Math.Max(1, members.Count);
         var start = 0;
-        for (var key = 0; key < Kinds * Cells * memberCount; key++)
+        for (var key = 0; key < (Directions + 1) * memberCount; key++)
         {
             var end = cellCounts[key];
             if (end > start)
-                stretches.Add(StretchOf(start, end, key % memberCount, key / memberCount % Cells == AnyDirection, key / memberCount < Cells));
+                stretches.Add(StretchOf(start, end, key % memberCount, isAnyDirection: key / memberCount == AnyDirection));
             start = end;
         }
 
-        Stretch StretchOf(int first, int end, int member, bool isAnyDirection, bool isPlain)
+        Stretch StretchOf(int first, int end, int member, bool isAnyDirection)
         {
             var sortedPlanes = CollectionsMarshal.AsSpan(planes);
             var sorted = CollectionsMarshal.AsSpan(sortedIndices);
@@ -379,11 +322,11 @@ sealed partial class SceneBatch
                 (nearest, farthest) = (MathF.Min(nearest, offset), MathF.Max(farthest, offset));
             }
             var spread = isAnyDirection ? 0f : MathF.Acos(Math.Clamp(leastAgreement, -1f, 1f));
-            return new Stretch(3 * first, 3 * (end - first), member, axis, spread + SpreadSlack, center, nearest, farthest, isPlain);
+            return new Stretch(3 * first, 3 * (end - first), member, axis, spread + SpreadSlack, center, nearest, farthest);
         }
     }
 
-    void Upload(bool hasPalette)
+    void Upload()
     {
         gl.BindVertexArray(vertexArray);
         Upload(0, positions);
@@ -391,10 +334,6 @@ sealed partial class SceneBatch
         Upload(2, colors);
         if (look.Variant.HasFaceNormals)
             Upload(3, faceNormals, attribute: 4);
-        if (hasPalette)
-            Upload(4, colorNumbers, attribute: 5);
-        else
-            gl.DisableVertexAttribArray(5);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(sortedIndices), BufferUsageARB.StaticDraw);
     }

@@ -20,7 +20,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
     readonly uint vertexArray = gl.GenVertexArray();
     readonly uint staticIndices = gl.GenBuffer();
     readonly uint partialIndices = gl.GenBuffer();
-    readonly uint[] attributeBuffers = [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()];
+    readonly uint[] attributeBuffers = [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()];
     readonly List<Member> members = [];
     readonly Dictionary<Renderer, int> memberOf = [];
     readonly List<bool> shown = [];
@@ -30,9 +30,6 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
     readonly List<int> partial = [];
     readonly List<(int Start, int Count)> runs = [];
     bool tintsAreOpaque;
-    int plainRuns;
-    int plainPartial;
-    int inPart;
     uint[] runCounts = [];
     nint[] runOffsets = [];
 
@@ -63,12 +60,6 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
     /// <summary>The variant of the shader that draws it: colours are in its vertices.</summary>
     public SurfaceShader.Variant Variant => look.Variant with { IsTinted = true, HasOpaqueTint = tintsAreOpaque && look.Variant.HasFaceNormals };
 
-    /// <summary>The variant that draws its plain triangles: those along one face, in one of the colours of its palette.</summary>
-    public SurfaceShader.Variant PlainVariant => Variant with { HandsOnTwoSlots = Variant.HasOpaqueTint };
-
-    /// <summary>The colours of its plain triangles, which their vertices name by number.</summary>
-    public ReadOnlySpan<Vector3> Palette => palette.AsSpan(0, paletteCount);
-
     /// <summary>Whether it draws the mesh of this renderer just as it is now.</summary>
     public bool Holds(in Member now) => memberOf.TryGetValue(now.Renderer, out var index) && members[index] == now;
 
@@ -86,85 +77,51 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
 
     /// <summary>Draws the shown meshes' triangles that face the eye, in the world's space, and answers how many it drew.</summary>
     /// <param name="eye">A point with a w of 1, or the direction to a far viewer with a w of 0.</param>
-    /// <param name="use">Puts the shader to use that draws the plain triangles (true) or the others (false).</param>
-    public int Draw(Vector4 eye, Action<bool> use)
+    public unsafe int Draw(Vector4 eye)
     {
         PickTriangles(eye);
         gl.BindVertexArray(vertexArray);
-        if (runCounts.Length < runs.Count)
-            (runCounts, runOffsets) = (new uint[runs.Capacity], new nint[runs.Capacity]);
-        var drawn = partial.Count;
-        for (var i = 0; i < runs.Count; i++)
+        var drawn = 0;
+        if (runs.Count > 0)
         {
-            (runCounts[i], runOffsets[i]) = ((uint)runs[i].Count, runs[i].Start * sizeof(int));
-            drawn += runs[i].Count;
+            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
+            if (runCounts.Length < runs.Count)
+                (runCounts, runOffsets) = (new uint[runs.Capacity], new nint[runs.Capacity]);
+            var (first, inPart) = (0, 0);
+            for (var i = 0; i < runs.Count; i++)
+            {
+                (runCounts[i], runOffsets[i]) = ((uint)runs[i].Count, runs[i].Start * sizeof(int));
+                drawn += runs[i].Count;
+                inPart += runs[i].Count;
+                if (inPart < 3 * TrianglesPerPart && i < runs.Count - 1)
+                    continue;
+                DrawRuns(first, i + 1 - first);
+                if (i < runs.Count - 1 || partial.Count > 0)
+                    gl.Flush();
+                (first, inPart) = (i + 1, 0);
+            }
         }
         if (partial.Count > 0)
         {
             gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, partialIndices);
             gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(partial), BufferUsageARB.StreamDraw);
-        }
-        inPart = 0;
-        if (plainRuns > 0 || plainPartial > 0)
-        {
-            use(true);
-            DrawRuns(0, plainRuns);
-            DrawPartial(0, plainPartial);
-        }
-        if (plainRuns < runs.Count || plainPartial < partial.Count)
-        {
-            use(false);
-            DrawRuns(plainRuns, runs.Count);
-            DrawPartial(plainPartial, partial.Count);
+            for (var start = 0; start < partial.Count; start += 3 * TrianglesPerPart)
+            {
+                var count = Math.Min(3 * TrianglesPerPart, partial.Count - start);
+                gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
+                if (start + count < partial.Count)
+                    gl.Flush();
+            }
+            drawn += partial.Count;
         }
         return drawn / 3;
     }
 
-    // Each part is flushed once the next one begins, so that the last is left for whatever comes after to flush.
-    void DrawRuns(int from, int to)
+    unsafe void DrawRuns(int first, int count)
     {
-        if (from == to)
-            return;
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
-        var first = from;
-        for (var i = from; i < to; i++)
-        {
-            if (inPart >= 3 * TrianglesPerPart)
-            {
-                DrawRunsAtOnce(first, i - first);
-                gl.Flush();
-                (first, inPart) = (i, 0);
-            }
-            inPart += runs[i].Count;
-        }
-        DrawRunsAtOnce(first, to - first);
-    }
-
-    unsafe void DrawRunsAtOnce(int first, int count)
-    {
-        if (count == 0)
-            return;
         fixed (uint* counts = &runCounts[first])
         fixed (nint* offsets = &runOffsets[first])
             gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, (uint)count);
-    }
-
-    unsafe void DrawPartial(int from, int to)
-    {
-        if (from == to)
-            return;
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, partialIndices);
-        for (var start = from; start < to;)
-        {
-            if (inPart >= 3 * TrianglesPerPart)
-            {
-                gl.Flush();
-                inPart = 0;
-            }
-            var count = Math.Min(to - start, 3 * TrianglesPerPart - inPart);
-            gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
-            (start, inPart) = (start + count, inPart + count);
-        }
     }
 
     /// <summary>In the world's space, and with their normals, as the batch keeps them.</summary>
@@ -192,19 +149,13 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
         KeepRoom();
     }
 
-    // The plain triangles' stretches come first, and their runs and picked triangles with them.
     void PickTriangles(Vector4 eye)
     {
         runs.Clear();
         partial.Clear();
-        var (start, end, isPlain) = (0, 0, true);
+        var (start, end) = (0, 0);
         foreach (var stretch in CollectionsMarshal.AsSpan(stretches))
         {
-            if (isPlain && !stretch.IsPlain)
-            {
-                CloseRun();
-                (plainRuns, plainPartial, isPlain) = (runs.Count, partial.Count, false);
-            }
             var facing = shown[stretch.Member] ? stretch.FacingOf(eye, look.LeavesOutFarSides) : Facing.Away;
             if (facing == Facing.Towards && stretch.Start == end)
             {
@@ -218,8 +169,6 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
                 PickEach(stretch, eye);
         }
         CloseRun();
-        if (isPlain)
-            (plainRuns, plainPartial) = (runs.Count, partial.Count);
 
         void CloseRun()
         {

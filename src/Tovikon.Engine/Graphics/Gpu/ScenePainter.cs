@@ -31,10 +31,6 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     int? paintedLook;
     long lookChangedOnFrame = long.MinValue / 2;
     int changesInARow;
-    SceneBatch? drawing;
-    Matrix4x4 drawingToView;
-    Matrix4x4 drawingFromView;
-    Action<bool>? useShader;
 
     /// <summary>How many triangles the last picture took.</summary>
     public int TrianglesDrawn { get; private set; }
@@ -217,32 +213,21 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         var toView = camera.ViewMatrix;
         if (!Matrix4x4.Invert(toView, out var fromView))
             return;
-        if (!shaders.ContainsKey(batch.Variant))
+        var (material, variant) = (batch.Kind.Material, batch.Variant);
+        if (!shaders.TryGetValue(variant, out var shader))
         {
+            shaders[variant] = shader = new SurfaceShader(gl, variant);
             // A mesh of the batch that starts to change is drawn alone, as a tapped arrow is: its shader is made with the
             // batch's, not in the middle of play.
-            foreach (var variant in (ReadOnlySpan<SurfaceShader.Variant>)[batch.Variant, batch.PlainVariant, batch.Kind.Variant])
-            {
-                if (!shaders.ContainsKey(variant))
-                    shaders[variant] = new SurfaceShader(gl, variant);
-            }
+            if (!shaders.ContainsKey(batch.Kind.Variant))
+                shaders[batch.Kind.Variant] = new SurfaceShader(gl, batch.Kind.Variant);
         }
+        shader.Use();
+        shader.Set(material, Color.White, batch.Kind.Glow, toView, fromView, view.Projection);
         gl.Disable(EnableCap.Blend);
         gl.DepthMask(true);
         Draws++;
-        (drawing, drawingToView, drawingFromView) = (batch, toView, fromView);
-        TrianglesDrawn += batch.Draw(Vector4.Transform(camera.IsOrthographic ? -Vector4.UnitZ : Vector4.UnitW, fromView), useShader ??= UseShader);
-    }
-
-    // For the batch being drawn, before its plain triangles or the others.
-    void UseShader(bool isPlain)
-    {
-        var batch = drawing!;
-        var shader = shaders[isPlain ? batch.PlainVariant : batch.Variant];
-        shader.Use();
-        shader.Set(batch.Kind.Material, Color.White, batch.Kind.Glow, drawingToView, drawingFromView, view.Projection);
-        if (isPlain)
-            shader.SetPalette(batch.Palette);
+        TrianglesDrawn += batch.Draw(Vector4.Transform(camera.IsOrthographic ? -Vector4.UnitZ : Vector4.UnitW, fromView));
     }
 
     void Draw(in CameraView.Item item, Camera camera)

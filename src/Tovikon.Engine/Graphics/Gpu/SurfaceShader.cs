@@ -17,15 +17,9 @@ sealed class SurfaceShader : ShaderProgram
         layout(location = 2) in vec4 tintIn;
         layout(location = 3) in vec2 uvIn;
         layout(location = 4) in vec3 faceNormalIn;
-        layout(location = 5) in float colorNumberIn;
         uniform mat4 toClip;
         uniform vec3 eye;
-        #ifdef TWO_SLOTS
-        // A triangle along one face in one colour of the palette needs of the face only the normal's agreement with it, which
-        // is as even across the triangle as the normal, and of the colour its number: two slots.
-        out vec4 packedA;
-        out vec4 packedB;
-        #elif defined(OPAQUE_TINT)
+        #ifdef OPAQUE_TINT
         // With an opaque tint the four values that the glossy light needs have twelve parts: three of GL's slots, where
         // apart they took four. Each slot costs every triangle its set-up, on the one thread that sets triangles up.
         out vec4 packedA;
@@ -42,10 +36,7 @@ sealed class SurfaceShader : ShaderProgram
         void main()
         {
             gl_Position = toClip * vec4(position, 1.0);
-        #ifdef TWO_SLOTS
-            packedA = vec4(eye - position, normalIn.x);
-            packedB = vec4(normalIn.yz, dot(normalIn, normalize(faceNormalIn)), colorNumberIn);
-        #elif defined(OPAQUE_TINT)
+        #ifdef OPAQUE_TINT
             packedA = vec4(eye - position, normalIn.x);
             packedB = vec4(normalIn.yz, faceNormalIn.xy);
             packedC = vec4(faceNormalIn.z, tintIn.rgb);
@@ -67,14 +58,7 @@ sealed class SurfaceShader : ShaderProgram
         uniform vec3 toGloss;
         uniform float rim;
         uniform sampler2D image;
-        #ifdef TWO_SLOTS
-        uniform vec3 palette[16];
-        in vec4 packedA;
-        in vec4 packedB;
-        #define toEye packedA.xyz
-        #define normal vec3(packedA.w, packedB.xy)
-        #define tint vec4(palette[int(packedB.w + 0.5)], 1.0)
-        #elif defined(OPAQUE_TINT)
+        #ifdef OPAQUE_TINT
         in vec4 packedA;
         in vec4 packedB;
         in vec4 packedC;
@@ -108,10 +92,7 @@ sealed class SurfaceShader : ShaderProgram
             // The gloss and the lip keep to the rounded edges: flat tops and the walls beside them never bleach. Their normals
             // lie between the face that they round off and the wall, or else between the mesh's axes.
             vec3 n = normalize(normal);
-        #if defined(TWO_SLOTS)
-            float along = abs(packedB.z) / length(normal);
-            float rounded = 1.0 - smoothstep(0.78, 0.97, max(along, sqrt(max(0.0, 1.0 - along * along))));
-        #elif defined(FACE_NORMALS)
+        #ifdef FACE_NORMALS
             float along = abs(dot(n, normalize(faceNormal)));
             float rounded = 1.0 - smoothstep(0.78, 0.97, max(along, sqrt(max(0.0, 1.0 - along * along))));
         #else
@@ -143,20 +124,12 @@ sealed class SurfaceShader : ShaderProgram
     readonly int toGloss;
     readonly int eye;
     readonly int rim;
-    readonly int palette;
 
     public SurfaceShader(GL gl, Variant variant) : base(gl, VertexSource, FragmentSource, variant.Definitions)
     {
         (toClip, color, glow) = (Uniform(nameof(toClip)), Uniform(nameof(color)), Uniform(nameof(glow)));
         (shade, toLight, toGloss) = (Uniform(nameof(shade)), Uniform(nameof(toLight)), Uniform(nameof(toGloss)));
-        (eye, rim, palette) = (Uniform(nameof(eye)), Uniform(nameof(rim)), Uniform(nameof(palette)));
-    }
-
-    /// <summary>The colours that the two-slot variant's vertices name by number.</summary>
-    public unsafe void SetPalette(ReadOnlySpan<Vector3> colors)
-    {
-        fixed (Vector3* first = colors)
-            gl.Uniform3(palette, (uint)colors.Length, (float*)first);
+        (eye, rim) = (Uniform(nameof(eye)), Uniform(nameof(rim)));
     }
 
     public void Set(Renderer renderer, in Matrix4x4 toView, in Matrix4x4 fromView, in Matrix4x4 projection) =>
@@ -177,19 +150,13 @@ sealed class SurfaceShader : ShaderProgram
 
     /// <summary>What a material asks for and its mesh can supply.</summary>
     /// <param name="HasOpaqueTint">Whether every tint of a tinted mesh with face normals is opaque, which hands on less.</param>
-    /// <param name="HandsOnTwoSlots">
-    /// Whether, with an opaque tint, each triangle lies along one face and takes one colour of a palette, named by number in
-    /// its vertices: less still.
-    /// </param>
-    public readonly record struct Variant(
-        Shading Shading, bool IsTinted, bool IsTextured, bool HasFaceNormals, bool HasOpaqueTint = false, bool HandsOnTwoSlots = false)
+    public readonly record struct Variant(Shading Shading, bool IsTinted, bool IsTextured, bool HasFaceNormals, bool HasOpaqueTint = false)
     {
         public string Definitions => $"#define {Shading.ToString().ToUpperInvariant()}\n"
             + (IsTinted ? "#define TINTED\n" : "")
             + (IsTextured ? "#define TEXTURED\n" : "")
             + (HasFaceNormals ? "#define FACE_NORMALS\n" : "")
-            + (HasOpaqueTint && IsTinted && HasFaceNormals ? "#define OPAQUE_TINT\n" : "")
-            + (HandsOnTwoSlots && HasOpaqueTint && IsTinted && HasFaceNormals ? "#define TWO_SLOTS\n" : "");
+            + (HasOpaqueTint && IsTinted && HasFaceNormals ? "#define OPAQUE_TINT\n" : "");
 
         public static Variant For(Material material, Mesh mesh)
         {
