@@ -145,10 +145,15 @@ public sealed partial class StateHome : GameView<ViewID>
 
     public override async Task OnSwitchOnViewAsync()
     {
+        // A level that led out to another tab has not been through home's entry yet: the first slide back here makes it. On
+        // the way out of a level straight to home the strip slides here too, but the entry that follows makes it then.
+        var enterFromLevel = GameRefManager.I?.IsStarted == true && EnterHomeCount > 0 && ViewManager.I.CurrentView != ViewID.Game;
         CommonSetup();
         AudioSystem.PlaySFX("Short_Whoosh_1");
         buttonPlayArrowPointer.StartCheckForInput();
         await base.OnSwitchOnViewAsync();
+        if (enterFromLevel)
+            await HandleFullLoadOrReturnFromGame();
     }
 
     public override Task OnSwitchOffViewAsync(float duration)

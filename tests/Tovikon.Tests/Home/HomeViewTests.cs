@@ -44,6 +44,8 @@ public class HomeViewTests
         var home = StateHome.instance!;
         game.Until(() => home.isHome && home.playButton.IsInteractable, what: "home, ready to play");
         Assert.Equal(("Level 02", true), (home.HomeUIRef.LevelLabel!.PlainText, home.IsReturningFromWin));
+        // The strip's slide on the way out of the level is not a second entry.
+        Assert.Equal((2, false), (home.EnterHomeCount, GameRefManager.I.IsStarted));
     });
 
     // A popup that stays up longer than Play's re-theme keeps Play held back; the end of the flow gives it back, and the

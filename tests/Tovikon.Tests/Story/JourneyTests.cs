@@ -141,6 +141,39 @@ public sealed class JourneyTests
         Assert.Contains("4/10", World.FindAll<StoryItemOne>().Where(static card => card.Box.ActiveInTree).Select(static card => card.ProgressText));
     });
 
+    // A story level ends on the journey tab; home is entered as after any level on the first slide there, and only then.
+    [Fact]
+    public void A_story_level_left_for_the_journey_enters_home_once_on_the_first_slide_back() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneBearFirstPlayTutorial();
+        GameData.ForceUpdateLevel(39);
+        GameData.StoryData = StoryStops.TwoChapters;
+        game.Launch().Tap("JourneyTab").Seconds(1f).Tap("Play chapter").UntilPopup(PopupID.StoryPopupPrebooster).Tap("Start").UntilLevel();
+        game.WinLevel().UntilPopup(PopupID.StoryPopupComplete).Seconds(1f).Tap("Continue")
+            .Until(() => ViewManager.I.CurrentView == ViewID.Journey && !ViewManager.I.IsInGameView()).Seconds(1f);
+        var home = Game.Home.StateHome.instance!;
+        var (entries, heard) = (home.EnterHomeCount, 0);
+        Game.Home.StateHome.SubscribeOnEnter(Count);
+        try
+        {
+            game.Tap("HomeTab").Until(() => ViewManager.I.IsHome()).Seconds(1f);
+            Assert.Equal((entries + 1, 1, false), (home.EnterHomeCount, heard, Game.Play.GameRefManager.I.IsStarted));
+            // Home's prompts come as after any level: the team offer is due by now.
+            game.UntilPopup(PopupID.TeamOffer);
+            home.autoShowController.CancelCurrentFlow();
+            PopupManager.Instance.CloseAllPopupsImmediately();
+
+            game.Tap("JourneyTab").Seconds(1f).Tap("HomeTab").Until(() => ViewManager.I.IsHome()).Seconds(1f);
+            Assert.Equal((entries + 1, 1), (home.EnterHomeCount, heard));
+        }
+        finally
+        {
+            Game.Home.StateHome.UnSubscribeOnEnter(Count);
+        }
+
+        void Count() => heard++;
+    });
+
     [Fact]
     public void A_lost_story_level_is_tried_again_as_itself_and_home_leaves_it_for_the_journey() => Scenario.Run(static game =>
     {
