@@ -22,7 +22,7 @@ static class Idle
     // What the launch leaves to do once its first frame is shown (all the art is read, the sound device opens) is over by then.
     static readonly TimeSpan AfterLaunch = TimeSpan.FromSeconds(7);
 
-    // The minute that a player who leaves the game on home pays: from the launch's first frame, its first seconds left out.
+    // The minute that a player who leaves the game on home pays, from the launch's first frame.
     static readonly TimeSpan Minute = TimeSpan.FromMinutes(1);
 
     // At rest the runtime has done compiling, as in a second that it spends under a hundredth of on it; it may take so long.
@@ -69,9 +69,11 @@ static class Idle
             var moving = ShareOf(game, Watching, $"{what} while it moves");
             Thread.Sleep(Minute - launched.Elapsed is { Ticks: > 0 } left ? left : TimeSpan.Zero);
             game.Refresh();
-            var minute = (game.TotalProcessorTime - minuteBusy) / minuteWatched.Elapsed;
+            // The launch's own first seconds count as the motion costs, which plays in them too: the minute is the whole of
+            // the motion's twenty seconds and then its rest, not the part of it that the launch leaves.
+            var minute = (game.TotalProcessorTime - minuteBusy + moving * AfterLaunch) / (minuteWatched.Elapsed + AfterLaunch);
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  idle: {what} over its first minute {minute * 100:0.0}% ({minuteWatched.Elapsed.TotalSeconds:0} s from {AfterLaunch.TotalSeconds:0} s after its first frame)"));
+                $"  idle: {what} over its first minute {minute * 100:0.0}% (watched from {AfterLaunch.TotalSeconds:0} s after its first frame, the seconds before at its moving share)"));
             UntilRecompiled(game);
             var resting = ShareOf(game, Watching, $"{what} at rest");
             game.Kill(entireProcessTree: false);
