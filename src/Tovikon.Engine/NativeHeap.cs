@@ -33,18 +33,6 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>
-    /// Hands back the room that the collector keeps beside what lives, and trims: a whole collection that compacts what lives
-    /// and lets go of all the rest. A level's build needs tens of megabytes for a moment, which the collector went on keeping
-    /// through the level and the home screen after it. It stops every thread for some tens of milliseconds, so only a moment
-    /// that nobody watches may call it.
-    /// </summary>
-    public static void GiveBackRoom()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Trim();
-    }
-
     /// <summary>Trims at the first frame and every few seconds after. The frame loop calls it.</summary>
     internal static void TrimWhenDue()
     {

@@ -31,23 +31,6 @@ public class NativeHeapTests
         Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
     }
 
-    // What a level's build made for a moment: large arrays that were all in use, then none. The collector keeps the room that
-    // they took for the next build unless it is told to hand it back.
-    [Fact(Skip = "The resident set is read from Linux's own account.", SkipUnless = nameof(IsLinux))]
-    public void The_room_that_large_arrays_took_goes_back_once_they_are_dropped()
-    {
-        const int Arrays = 64;
-        const int Size = 1 << 20;
-        var arrays = new byte[Arrays][];
-        for (var i = 0; i < Arrays; i++)
-            Array.Fill(arrays[i] = new byte[Size], (byte)1);
-        var before = ResidentBytes();
-        GC.KeepAlive(arrays);
-        arrays = null;
-        NativeHeap.GiveBackRoom();
-        Assert.InRange(before - ResidentBytes(), Arrays * Size * 3L / 4, long.MaxValue);
-    }
-
     // A program's first call into the C library binds it, and binding allocates. The frame loop's first frame makes that
     // call, so that no frame of play pays for it: turning the board ten seconds in made garbage there.
     [Fact]

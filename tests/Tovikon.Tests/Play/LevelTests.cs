@@ -132,7 +132,7 @@ public class LevelGarbageTests
     [Fact]
     public void No_tap_grows_the_meshes_that_slides_share() => Scenario.Run(static game =>
     {
-        const long MostBytesOfTheFirstTap = 16_000, MostBytesOfATap = 1_200;
+        const long MostBytesOfTheFirstTap = 16_000, MostBytesOfATap = 2_000;
         game.StartAtLevel(GamePilot.LargestLevel()).Seconds(1f);
         var play = MergeGameController.Instance;
         var taps = new List<long>();

@@ -1,4 +1,3 @@
-using Tovikon.Engine;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
@@ -59,8 +58,6 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
         {
             await Play(Tween.Sequence().Then(mascotBanner.SlideTo(MascotBannerMidPos, flyInBannerDuration)).ThenWait(greetingDuration));
             await Wait.Until(() => MergeGameController.Instance.LevelControl.IsRebuildComplete, Lifetime);
-            // The board is built and the cover still hides it: what its build needed goes back while nobody watches.
-            NativeHeap.GiveBackRoom();
         }
         else
         {
