@@ -215,13 +215,19 @@ public class TwoPlayersTests
     [Fact]
     public async Task Two_games_meet_in_a_team_see_each_others_notices_and_requests_a_help_lands_in_the_mail_and_a_kick_reaches_the_other()
     {
+        await PlayTogether(Leader, Member);
+    }
+
+    // Two games on one server with no bots, each on a thread of its own, that meet at the steps they share.
+    static async Task PlayTogether(Action<GamePilot, string, Meeting> first, Action<GamePilot, string, Meeting> second)
+    {
         using var server = SocialServerProcess.Start("--Social:Bots=false");
         var address = server.Address;
         var (notes, failed) = (new ConcurrentDictionary<string, string>(), new CancellationTokenSource());
         using var steps = new Barrier(2);
         await Task.WhenAll(
-            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Leader(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning),
-            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Member(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning));
+            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => first(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning),
+            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => second(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning));
     }
 
     // Founds the team on its tab, answers the member's call for lives from the chat, and removes the member.
@@ -304,13 +310,7 @@ public class TwoPlayersTests
     [Fact]
     public async Task A_chat_open_while_a_second_player_joins_shows_the_joined_notice()
     {
-        using var server = SocialServerProcess.Start("--Social:Bots=false");
-        var address = server.Address;
-        var (notes, failed) = (new ConcurrentDictionary<string, string>(), new CancellationTokenSource());
-        using var steps = new Barrier(2);
-        await Task.WhenAll(
-            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Watcher(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning),
-            Task.Factory.StartNew(() => Play(() => Scenario.Run(game => Newcomer(game, address, new Meeting(notes, steps, failed))), failed), TaskCreationOptions.LongRunning));
+        await PlayTogether(Watcher, Newcomer);
 
 
         static void Watcher(GamePilot game, string address, Meeting meeting)
