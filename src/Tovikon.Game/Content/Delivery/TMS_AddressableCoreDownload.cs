@@ -67,9 +67,18 @@ public sealed class TMS_AddressableCoreDownload : Component
     /// <summary>The longest that one download may take.</summary>
     public float timeOutLimit { get; set; } = 15f;
 
-    /// <summary>A group for every queried bundle and for the Easter offer, with nothing in it until a feature adds its objects.</summary>
-    public static IEnumerable<RemoteGroupData> GameGroups() =>
-        QueriedBundles.Append(TMS_AddressableBundle.HolidayEaster).Select(bundle => new RemoteGroupData(bundle));
+    /// <summary>
+    /// A group for every queried bundle and for the Easter offer. A feature's data delivered with a bundle sits in that bundle's
+    /// group under a parent of its own, kept under the given node, so that each delivery loads its pictures.
+    /// </summary>
+    public static IEnumerable<RemoteGroupData> GameGroups(
+        Node? holder = null, IEnumerable<(TMS_AddressableBundle Bundle, TMS_IAddressableSOConvertHelper Data)>? delivered = null)
+    {
+        var data = (delivered ?? []).ToDictionary(static entry => entry.Bundle, static entry => entry.Data);
+        return QueriedBundles.Append(TMS_AddressableBundle.HolidayEaster).Select(bundle => data.TryGetValue(bundle, out var held) && holder != null
+            ? new RemoteGroupData(bundle, [holder.AddChild(new Node($"{bundle} data")).Add(new TMS_AddressableParent([], []))], held)
+            : new RemoteGroupData(bundle)).ToList();
+    }
 
     public async Task CheckIsDownloadedForAllBundlesAtFirstOpen()
     {

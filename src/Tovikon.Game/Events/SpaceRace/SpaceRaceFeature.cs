@@ -1,4 +1,5 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
@@ -63,6 +64,9 @@ public sealed class SpaceRaceFeature : FeatureDescriptor
             },
             requiresInternet: true),
     ];
+
+    public override IEnumerable<(TMS_AddressableBundle Bundle, TMS_IAddressableSOConvertHelper Data)> DeliveredData =>
+        [(SpaceRaceStageArt.Bundle, SpaceRaceStageArt.Asset)];
 
     /// <summary>Red until the player joins the mission, and again when the player has won it.</summary>
     public override IEnumerable<BadgeBuilder> Badges =>

@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Prompts;
@@ -46,4 +47,7 @@ public abstract class FeatureDescriptor
 
     /// <summary>The live events it runs, in the order they hear the game's hooks.</summary>
     public virtual IEnumerable<Func<GameEvent>> Events => [];
+
+    /// <summary>Its data whose pictures come with a bundle, to be loaded each time that bundle is delivered.</summary>
+    public virtual IEnumerable<(TMS_AddressableBundle Bundle, TMS_IAddressableSOConvertHelper Data)> DeliveredData => [];
 }

@@ -146,9 +146,11 @@ public static class GameScenes
 
     static Component ContentDelivery()
     {
-        var groups = new TMS_AddressableCoreDownload(SO_AddressableRepresentation.Game, TMS_AddressableCoreDownload.GameGroups());
+        var node = new Node(nameof(TMS_AddressableDownloadManager));
+        var groups = new TMS_AddressableCoreDownload(SO_AddressableRepresentation.Game,
+            TMS_AddressableCoreDownload.GameGroups(node, Features.GameFeatures.All.SelectMany(static feature => feature.DeliveredData)));
         var manager = new TMS_AddressableDownloadManager(groups);
-        new Node(nameof(TMS_AddressableDownloadManager)).With(groups, manager);
+        node.With(groups, manager);
         return manager;
     }
 

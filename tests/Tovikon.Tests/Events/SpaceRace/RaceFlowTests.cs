@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
@@ -31,6 +32,7 @@ public class RaceFlowTests
         RaceClock.GetDeviceTime = static () => now;
         FetchConfigManager.OnFetchConfigs = _ => [config];
         SpaceMissionManager.OnCheckIsBundleDownloaded = static () => true;
+        Race.bgArtInStageSO = SpaceRaceStageArt.Create();
         SpaceMissionManager.OnGetUserRacerInfo = static () => new UserRacerInfoDto { userInfo = new RacerUIInfo { racerName = "You" } };
         SpaceMissionManager.OnGetNewAiRacerInfo = static (_, count) =>
             new AiRacerInfoDto { aiInfoList = [.. Enumerable.Range(1, count).Select(static i => new RacerUIInfo { racerName = $"Rival {i}" })] };

@@ -23,7 +23,10 @@ public class RaceInGameTests
         game.Seconds(1f);
         Race.CheckDownloadBeforeOpen();
         game.UntilPopup(PopupID.SpaceRaceStart).Tap("grand_hunt_start").UntilPopup(PopupID.SpaceRaceJourney).Tap("grand_hunt_journey_go")
-            .UntilPopup(PopupID.SpaceRaceTrack).Seconds(2f).PressBack().Until(() => !Race.IsScreenOpen(RaceScreen.Track));
+            .UntilPopup(PopupID.SpaceRaceTrack).Seconds(2f);
+        // The race's content, delivered at launch, gave the first stage its look.
+        Assert.Same(Sprites.Get("space_race_sky_1"), Race.currentUIArtList?.TopBg);
+        game.PressBack().Until(() => !Race.IsScreenOpen(RaceScreen.Track));
         Assert.True(Race.HasJoinedSpaceMission);
     }
 

@@ -120,6 +120,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.SyncIO.eventType = EventType;
         Race.SyncIO.TimeFormat = DateTimeManager.SMTimeFormat.Format2;
         Race.smDynamicReward = SpaceRaceRewards.DynamicRewards();
+        Race.bgArtInStageSO = SpaceRaceStageArt.Asset;
         SM_OTimeParseName.Register();
         _onDoneFetchUserAroundRank += InitSpaceMissionEvent;
         ReadNameFile();

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.SpaceRace.Plugin.Art;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
@@ -77,8 +78,14 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     public StageManager StageManager { get; } = new();
 
-    /// <summary>Whether a stage's look shows its button locked below the race's level; set by the art.</summary>
-    public Func<int, bool> IsUseUnlockStateForHomeBtn { get; set; } = static _ => true;
+    /// <summary>The stages' looks, which the host gives.</summary>
+    public BgArtOfStageSO bgArtInStageSO { get; set; } = new();
+
+    /// <summary>The look of the stage raced, none when the looks hold no entry for it.</summary>
+    public StageArt? currentUIArtList { get; private set; }
+
+    /// <summary>How the racers stand on the track.</summary>
+    public ArtAlignmentStyle ArtStyle => bgArtInStageSO.ArtStyle;
 
     public bool IsNoInternet { get; private set; }
     public bool HasJoinedSpaceMission { get; private set; }
@@ -162,7 +169,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         var inDuration = DateTimeManager.I.IsInDuration;
         var open = inDuration && config.enable && !_isUserCompletedSpaceMission;
         HasSpaceMission = open && _currentLevel >= config.levelToShow;
-        _isShowLockBtnUI = open && _currentLevel < config.levelToShow && IsUseUnlockStateForHomeBtn(ArtIndex);
+        _isShowLockBtnUI = open && _currentLevel < config.levelToShow && bgArtInStageSO.isUseUnlockStateForHomeBtn;
         IsReachLevelToShow = _currentLevel >= config.levelToShow;
         if (HasSpaceMission && wantButtons)
         {
@@ -216,6 +223,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
             return;
         if (StageManager.CurrentStageInfo.currentStageConfig is >= 1 and <= StageLooks and var config)
             ArtIndex = config - 1;
+        currentUIArtList = bgArtInStageSO.ArtOf(ArtIndex);
         OnHomeButtonChanged?.Invoke();
     }
 

@@ -9,6 +9,7 @@ public sealed partial class RacerLane
     public const float Width = 184f, Height = 1000f;
     const float Top = 200f, Bottom = -320f;
     const float Pod = 120f, Face = 92f, Figure = 120f;
+    const float PathWidth = Width * 0.5f, PathEnd = PathWidth * 0.58f;
 
     Image digger = null!, trail = null!, crown = null!, hole = null!;
     Chip step = null!;
@@ -17,13 +18,15 @@ public sealed partial class RacerLane
     protected override void BuildLayout()
     {
         var tone = racer.IsUser ? Tone.Gold : SpaceRaceLook.ToneOf(artIndex);
+        var look = SpaceRaceLook.ArtOf(artIndex);
         SpaceRacer upper = null!, drilling = null!;
         ParticleEmitter dust = null!, splinters = null!;
         RectNode mine = null!, random = null!;
         this.Sized(Width, Height).Holding(
             Kit.Patch(Theme.Dim.WithAlpha(0.35f)).Sized(Width * 0.62f, Top - Bottom + Pod).At(0f, (Top + Bottom) / 2f - Pod / 2f),
-            trail = Kit.Patch(tone.Light.WithAlpha(0.55f)).Sized(Width * 0.5f, 0f).Pivoted(0.5f, 1f).At(0f, Top),
-            hole = Kit.Icon(SpaceRaceLook.HoleOf(artIndex), Width * 0.9f).At(0f, Top),
+            trail = Kit.Picture(look.DigPathMid, "Dig path").Sized(PathWidth, 0f).Pivoted(0.5f, 1f).At(0f, Top).Holding(
+                Kit.Picture(look.DigPathBot, "Dig path end").Sized(PathWidth, PathEnd).Pivoted(0.5f, 1f).AtBottom(0f)),
+            hole = Kit.Icon(look.RacerHoleImg, Width * 0.9f).Named("Hole").At(0f, Top),
             digger = Kit.Disc(tone, Pod).Holding(
                 Kit.Icon("space_race_drill", Pod * 0.6f).AtBottom(-Pod * 0.3f),
                 (drilling = SpaceRacer.Create(Pod * 0.8f, racer.IsUser)).Box.At(0f, 4f),

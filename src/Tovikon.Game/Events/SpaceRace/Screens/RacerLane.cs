@@ -26,7 +26,7 @@ public sealed partial class RacerLane(RacerState racer, int goal, int artIndex) 
     public int CurrentArtId => artIndex;
 
     /// <summary>The colour of the stage's stone, which the racer's dust and splinters take.</summary>
-    public Color CurrentMaterialStoneBreak => SpaceRaceLook.StoneOf(artIndex);
+    public Color CurrentMaterialStoneBreak => SpaceRaceLook.ArtOf(artIndex).stageStoneBreakMat;
 
     /// <summary>Set up the racer's look: (is the player, the stage's look, after a return to the start).</summary>
     public event Action<bool, int, bool>? onRacerSetUpUI;

@@ -97,8 +97,8 @@ public sealed class RewardClaimedPanel : Component
         }
         if (!isUseCustomFx)
         {
-            chestImg.Sprite = Sprites.Get(SpaceRaceLook.ChestOf(artIndex));
-            _chestOpenSprite = Sprites.Get(SpaceRaceLook.OpenChestOf(artIndex));
+            var look = SpaceRaceLook.ArtOf(artIndex);
+            (chestImg.Sprite, _chestOpenSprite) = (look.RewardCloseChest, look.RewardOpenChest);
         }
         rewardInfoItemList.ForEach(static item => item.Node.SetActive(false));
         if (Race.smDynamicReward is not { } table)

@@ -1,3 +1,5 @@
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Art;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.UiKit;
@@ -17,28 +19,17 @@ public static class SpaceRaceLook
         _ => Tone.Teal,
     };
 
-    /// <summary>The sky behind each stage's shafts: its colour at its deepest.</summary>
-    public static Color SkyOf(int artIndex) => ToneOf(artIndex).Lip;
-
     public static string NameOf(int artIndex) => $"grand_hunt_stage_name_{artIndex % Stages + 1}";
-
-    public static string ChestOf(int artIndex) => $"space_race_chest_{artIndex % Stages + 1}";
-
-    /// <summary>Each stage's chest with its lid thrown back.</summary>
-    public static string OpenChestOf(int artIndex) => $"space_race_chest_open_{artIndex % Stages + 1}";
 
     public static string PlanetOf(int artIndex) => $"space_race_planet_{artIndex % Stages + 1}";
 
-    /// <summary>The hole that each stage's racers dig from.</summary>
-    public static string HoleOf(int artIndex) => $"space_race_hole_{artIndex % Stages + 1}";
+    /// <summary>A stage's look as the race's content holds it; an empty one when the race has no such look.</summary>
+    public static StageArt ArtOf(int artIndex) => SpaceMissionManager.I.bgArtInStageSO.ArtOf(artIndex) ?? Empty;
 
-    /// <summary>The colour of each stage's stone, for the dust and splinters of its digging.</summary>
-    public static Color StoneOf(int artIndex) => (artIndex % Stages) switch
-    {
-        0 => new Color(0.77f, 0.8f, 0.92f),
-        1 => new Color(0.95f, 0.64f, 0.5f),
-        _ => new Color(0.6f, 0.94f, 0.9f),
-    };
+    /// <summary>The look of the stage raced.</summary>
+    public static StageArt CurrentArt => SpaceMissionManager.I.currentUIArtList ?? ArtOf(SpaceMissionManager.I.ArtIndex);
+
+    static readonly StageArt Empty = new();
 
     /// <summary>A puff of dust at a hole, white until the stage's stone colours it.</summary>
     public static ParticleEmitter Dust() => Burst(new ParticleStyle("glow")

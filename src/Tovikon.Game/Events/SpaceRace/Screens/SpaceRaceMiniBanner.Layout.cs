@@ -10,12 +10,12 @@ public sealed partial class SpaceRaceMiniBanner
     const float Face = 100f;
 
     RectNode content = null!, racers = null!;
-    Image planet = null!;
+    Image bannerBg = null!, planet = null!;
     Label mission = null!, joinText = null!;
 
     protected override void BuildLayout() => this.Sized(Width, Height).Holding(
         content = Kit.Layer(
-            Kit.Card(Tone.Purple, Width, Height),
+            bannerBg = Kit.Picture(null, "Banner").Sized(Width, Height),
             planet = Kit.Icon("space_race_planet_1", 130f).AtLeft(80f, 10f),
             Kit.Icon("space_race", 80f).AtLeft(130f, -45f),
             mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, 55f),

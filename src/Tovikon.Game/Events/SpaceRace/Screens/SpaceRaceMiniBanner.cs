@@ -37,6 +37,7 @@ public sealed partial class SpaceRaceMiniBanner : Component
         var racing = MovingManager.I;
         var info = Race.StageManager.CurrentStageInfo;
         Words.Of("grand_hunt_menu_stage", $"{info.currentStageDisplay}").ShowOn(mission);
+        bannerBg.Sprite = SpaceRaceLook.CurrentArt.BotBannerBg;
         planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(Race.ArtIndex));
         var joined = Race.HasJoinedSpaceMission && racing.UserMovingObj != null;
         joinText.Box.SetActive(!joined);

@@ -96,8 +96,8 @@ public sealed partial class StateSpaceRaceJourney
                 Kit.Heading(SpaceRaceLook.NameOf(i)).Wide(330f),
                 goals[i] = Kit.Text(default, Theme.CaptionText).Wide(330f)).At(-30f, 0f),
             chest = Kit.Pressable(Kit.Layer(
-                    shut = Kit.Icon(SpaceRaceLook.ChestOf(i), ChestSize),
-                    open = Kit.Icon(SpaceRaceLook.OpenChestOf(i), ChestSize),
+                    shut = Kit.Icon(SpaceRaceLook.ArtOf(i).Chest, ChestSize).Named("Chest shut"),
+                    open = Kit.Icon(SpaceRaceLook.ArtOf(i).RewardOpenChest, ChestSize).Named("Chest open"),
                     tick = Kit.Icon("tick", 72f).AtTopRight(30f, 30f),
                     bursts[i] = Effects.SparkleBurst()).Sized(ChestSize), () => map.OnShowChestInfo(i + 1))
                 .Named($"Chest {i + 1}").Box.AtRight(100f),

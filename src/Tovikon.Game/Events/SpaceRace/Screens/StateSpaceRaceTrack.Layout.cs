@@ -7,9 +7,14 @@ public sealed partial class StateSpaceRaceTrack
     const float TrackWidth = 980f, TrackHeight = 1130f;
     const float ChestY = -TrackHeight / 2f + 140f + 130f;
     const float ShieldSize = 320f;
+    const float GroundHeight = 880f, RocksHeight = 170f, PlanetSize = 280f;
+
+    // Scenery stays inside the track's rounded corners.
+    static RectNode Scenery(params Image[] pictures) =>
+        Kit.Box("Scenery").Fill().Holding(pictures).Also(static box => box.Add(new Mask { CornerRadius = Theme.FrameRadius }));
 
     Page page = null!;
-    Image space = null!, planet = null!, chest = null!;
+    Image space = null!, planet = null!, ground = null!, rocks = null!, chest = null!;
     Label missionLabel = null!, stageName = null!, description = null!;
     IconChip timer = null!;
     RectNode track = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!, touchShield = null!;
@@ -29,10 +34,13 @@ public sealed partial class StateSpaceRaceTrack
                 Kit.Row(missionLabel = Kit.Heading().Wide(420f), timer = Kit.TimerPill()).Spaced(Theme.Gap),
                 stageName = Kit.Text(default, Theme.BodyText).Wide(900f),
                 description = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(900f, 100f)).AtTop(170f),
-            space = Kit.Patch(Theme.Dim, Theme.FrameRadius).Sized(TrackWidth, TrackHeight).At(0f, -80f).Named("Track").Holding(
-                planet = Kit.Icon("space_race_planet_1", 760f).At(0f, 60f),
+            space = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight).At(0f, -80f).Holding(
+                Scenery(
+                    planet = Kit.Icon("space_race_planet_1", PlanetSize).At(TrackWidth / 2f - PlanetSize * 0.2f, TrackHeight / 2f - PlanetSize * 0.25f),
+                    ground = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
                 light = Kit.Patch(Tone.Gold.Light.WithAlpha(0.85f)).Sized(78f, 0f).Pivoted(0.5f, 0f).At(0f, -TrackHeight / 2f).Named("Road light"),
                 track = Kit.Row().Spaced(0f).Named("Lanes").At(0f, 40f),
+                Scenery(rocks = Kit.Picture(null, "Rocks").Sized(TrackWidth, RocksHeight).AtBottom(RocksHeight / 2f)),
                 Kit.Pressable(Kit.Layer(Kit.Glow(300f, Tone.Gold.Light), chest = Kit.Icon("space_race_chest_1", 230f)).Sized(260f), OnPrizeClicked)
                     .Named("Chest").Box.At(0f, ChestY),
                 (border = SpaceRaceLook.ShieldSparkle(ShieldSize)).At(0f, ChestY),
@@ -89,7 +97,7 @@ public sealed partial class StateSpaceRaceTrack
             trailToChestGameObj = orb,
             FindFirstRankIcon = FirstRankIcon,
             FindUserHole = UserHole,
-            StoneOfStage = static () => SpaceRaceLook.StoneOf(Race.ArtIndex),
+            StoneOfStage = static () => SpaceRaceLook.CurrentArt.stageStoneBreakMat,
         });
     }
 }

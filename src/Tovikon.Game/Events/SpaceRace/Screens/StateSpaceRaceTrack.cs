@@ -14,7 +14,7 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 public sealed partial class StateSpaceRaceTrack : GamePopup
 {
     const float SettleSeconds = 0.2f;
-    const float PlanetAlpha = 0.25f;
+    const float PlanetAlpha = 0.4f;
 
     static SpaceMissionManager Race => SpaceMissionManager.I;
 
@@ -53,11 +53,10 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
-        var art = Race.ArtIndex;
-        space.Color = SpaceRaceLook.SkyOf(art);
-        planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(art));
+        var look = SpaceRaceLook.CurrentArt;
+        (space.Sprite, ground.Sprite, rocks.Sprite, chest.Sprite) = (look.TopBg, look.BotBg, look.BotFrontBg, look.Chest);
+        planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(Race.ArtIndex));
         planet.Color = Color.White.WithAlpha(PlanetAlpha);
-        chest.Sprite = Sprites.Get(SpaceRaceLook.ChestOf(art));
         prizeBubble.SetActive(false);
         winningFx.OnResetWinningFx();
         Race.SetBlockTouch(false);
