@@ -106,6 +106,28 @@ public class SocialListsTests
         Assert.Equal(Enumerable.Range(bound[0], bound.Count), bound);
     });
 
+    // As in a team's chat: the player's own call glides the list to its newest lines, and a teammate's call filled meanwhile
+    // leaves it. The glide holds the list at its end while the content shrinks, and the row that the shrinking brings into
+    // the top of the window must be bound, not left a blank band.
+    [Fact]
+    public void A_row_that_leaves_while_the_list_glides_to_its_end_leaves_no_blank_band() => Scenario.Run(static game =>
+    {
+        var list = Hosted(game, new InfiniteScrollRect(), height: 700f);
+        list.Init([Tall]);
+        for (var i = 0; i < 20; i++)
+            list.AddItemData($"item {i}", 0);
+        list.DOVerticalNormalized(0f, 0f);
+        game.Frames(2);
+        Assert.Equal(["item 15", "item 16", "item 17", "item 18", "item 19"], Visible(list.PooledRows));
+
+        list.DOVerticalNormalized(0f, 0.3f);
+        game.Frames(2);
+        list.RemoveItemByData("item 17");
+        game.Seconds(1f);
+        Assert.Equal(0f, list.verticalNormalizedPosition);
+        Assert.Equal(["item 14", "item 15", "item 16", "item 18", "item 19"], Visible(list.PooledRows));
+    });
+
     [Fact]
     public void Removing_a_row_slides_the_later_ones_up_and_scrolling_to_an_item_keeps_within_the_ends() => Scenario.Run(static game =>
     {

@@ -17,14 +17,15 @@ public interface IListElement<TSelf> where TSelf : struct, IListElement<TSelf>
 /// </summary>
 public abstract class RecyclingScrollRect<TElement> : NestedScrollRect where TElement : struct, IListElement<TElement>
 {
-    const float ScrollEpsilon = 0.001f;
+    // How far the content moves, in its own units, before the rows of the window are looked at again.
+    const float ScrollEpsilon = 0.5f;
     protected const int NoRemoval = -10;
 
     protected readonly List<TElement> _listItemElement = [];
     protected readonly List<InfiniteScrollBinderBase> _listPoolItem = [];
     NodeTemplate[] _itemBases = [];
     bool _isInit;
-    float _lastVertical = 2f;
+    float _lastOffset = float.NaN;
     protected int _topIndex = -1, _botIndex = -1;
 
     /// <summary>The item just removed while the rows slide into their new places; <see cref="NoRemoval"/> otherwise.</summary>
@@ -124,12 +125,15 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect where TEl
 
     public int GetIndexByData(object? data) => _listItemElement.FindIndex(item => Equals(item.Data, data));
 
+    // The window is followed by the content's offset, not by the shown part: a list held at its end while items leave it
+    // (a glide to the newest lines after a full request left the chat) moves its offset while the shown part stays 0, and
+    // the rows that came into the window from above would stay unbound, a blank band.
     void OnScrollMove()
     {
-        var vertical = verticalNormalizedPosition;
-        if (MathF.Abs(vertical - _lastVertical) <= ScrollEpsilon)
+        var offset = Scroll.Offset;
+        if (MathF.Abs(offset - _lastOffset) <= ScrollEpsilon)
             return;
-        _lastVertical = vertical;
+        _lastOffset = offset;
         UpdateBinders();
     }
 
@@ -206,6 +210,6 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect where TEl
         Tweens.Kill(Scroll);
         Scroll.Stop();
         Scroll.Offset = 0f;
-        _lastVertical = 2f;
+        _lastOffset = float.NaN;
     }
 }
