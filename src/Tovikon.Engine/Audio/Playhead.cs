@@ -14,6 +14,12 @@ sealed class Playhead(Sound sound)
     double position;
     float gain;
 
+    // The block of a long sound that it plays from, unpacked, and the frame after it. It is made here, on the main thread,
+    // as the device's thread allocates nothing.
+    readonly short[]? window = sound.IsLong ? new short[(PackedSamples.BlockFrames + 1) * Mixer.Channels] : null;
+    int windowStart = -1;
+    int windowEnd = -1;
+
     public Sound Sound => sound;
 
     public void Steer(float volume, float pitch, bool loops, bool isPaused) =>
@@ -24,12 +30,14 @@ sealed class Playhead(Sound sound)
     /// <summary>Adds its next samples to the output, and answers whether there are more to come.</summary>
     public bool MixInto(Span<float> output)
     {
-        if (sound.Samples is not { } samples)
+        var (samples, packed) = (sound.Samples, window != null ? sound.Packed : null);
+        if (samples == null && packed == null)
             return !isReleased;
         var isEnding = isReleased;
         var isHushed = isEnding || isPaused;
         var target = isHushed ? 0f : volume;
-        var length = samples.Length / Mixer.Channels;
+        var length = packed?.Frames ?? samples!.Length / Mixer.Channels;
+        var source = packed != null ? window! : samples!;
         if (position == 0 && !loops)
             gain = target;
 
@@ -39,10 +47,16 @@ sealed class Playhead(Sound sound)
                 return !isEnding;
             gain = Maths.MoveTowards(gain, target, GainStep);
             var here = (int)position;
-            var next = (here + 1) % length;
+            var (at, next) = (here, (here + 1) % length);
+            if (packed != null)
+            {
+                if (here < windowStart || here >= windowEnd)
+                    Unpack(packed, here);
+                (at, next) = (here - windowStart, here - windowStart + 1);
+            }
             for (var channel = 0; channel < Mixer.Channels; channel++)
             {
-                var (from, to) = (samples[here * Mixer.Channels + channel], samples[next * Mixer.Channels + channel]);
+                var (from, to) = (source[at * Mixer.Channels + channel], source[next * Mixer.Channels + channel]);
                 output[i + channel] += gain * Sound.Step * float.Lerp(from, to, (float)(position - here));
             }
             position += pitch;
@@ -51,5 +65,12 @@ sealed class Playhead(Sound sound)
             position %= length;
         }
         return true;
+    }
+
+    void Unpack(PackedSamples packed, int frame)
+    {
+        var block = frame / PackedSamples.BlockFrames;
+        windowStart = block * PackedSamples.BlockFrames;
+        windowEnd = windowStart + packed.Unpack(block, window!);
     }
 }

@@ -15,6 +15,7 @@ public sealed class Sound
     readonly Score score;
     Task? rendering;
     volatile short[]? samples;
+    volatile PackedSamples? packed;
 
     internal Sound(string name, Score score) => (Name, this.score) = (name, score);
 
@@ -27,10 +28,23 @@ public sealed class Sound
     public bool IsSeamless => score.IsLoop;
 
     /// <summary>
-    /// Left and right in turn, or null until they are made. They are kept in 16 bits, half of what floats would take: the
-    /// game's sounds add up to tens of megabytes, and the device plays 16 bits at best.
+    /// Left and right in turn, or null until they are made or for a long sound, which keeps them <see cref="Packed"/>. They
+    /// are kept in 16 bits, half of what floats would take: the game's sounds add up to tens of megabytes, and the device
+    /// plays 16 bits at best.
     /// </summary>
     internal short[]? Samples => samples;
+
+    /// <summary>A long sound's samples, packed without loss, or null until they are made.</summary>
+    internal PackedSamples? Packed => packed;
+
+    /// <summary>Whether its samples are made and kept.</summary>
+    internal bool IsMade => samples != null || packed != null;
+
+    /// <summary>What its kept samples take, in bytes.</summary>
+    internal long SampleBytes => (samples?.LongLength ?? 0) * sizeof(short) + (packed?.Bytes ?? 0);
+
+    /// <summary>Whether it lasts long enough to be made after the long sound before it, and kept packed.</summary>
+    internal bool IsLong => MathF.Max(score.RingsUntil, score.Duration) >= LongSeconds;
 
     /// <summary>What one step of a stored sample is worth, where 1 is the loudest.</summary>
     internal const float Step = 1f / short.MaxValue;
@@ -44,14 +58,29 @@ public sealed class Sound
         {
             if (rendering != null)
                 return rendering;
-            if (MathF.Max(score.RingsUntil, score.Duration) < LongSeconds)
+            if (!IsLong)
                 return rendering = Task.Run(() => Log.Guard(() => Render()));
             return rendering = longSounds = longSounds.ContinueWith(_ => Log.Guard(() => Render()), TaskScheduler.Default);
         }
     }
 
-    /// <summary>Makes the samples on the calling thread: left and right in turn, at <see cref="Mixer.SampleRate"/>.</summary>
-    public short[] Render() => samples ??= Synthesiser.Render(score);
+    /// <summary>
+    /// Makes the samples on the calling thread, and keeps them: left and right in turn, at <see cref="Mixer.SampleRate"/>.
+    /// A long sound keeps them packed, and answers them unpacked.
+    /// </summary>
+    public short[] Render()
+    {
+        if (samples is { } whole)
+            return whole;
+        if (packed is { } kept)
+            return kept.Unpack();
+        var made = Synthesiser.Render(score);
+        if (IsLong)
+            packed = PackedSamples.Pack(made);
+        else
+            samples = made;
+        return made;
+    }
 
     public override string ToString() => Name;
 }

@@ -23,7 +23,7 @@ public static class SoundBank
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
     /// <summary>What the samples made so far take, in bytes.</summary>
-    public static long SampleBytes => sounds.Values.Sum(static sound => (sound.Samples?.LongLength ?? 0) * sizeof(short));
+    public static long SampleBytes => sounds.Values.Sum(static sound => sound.SampleBytes);
 
     static Dictionary<string, Instrument> Instruments => field ??= Read<Instrument>(App.ContentPath(Folder, InstrumentsFile));
 

@@ -29,7 +29,7 @@ public class MixerTests
         Assert.True(voice.IsPlaying);
         game.Seconds(0.1f);
         Assert.False(voice.IsBusy);
-        Assert.Null(sound.Samples);
+        Assert.False(sound.IsMade);
     });
 
     [Fact]
@@ -64,8 +64,64 @@ public class MixerTests
         var (first, second) = (longer.Prepare(), shorter.Prepare());
         Assert.True(second.Wait(TimeSpan.FromMinutes(1)));
         Assert.True(first.IsCompleted);
-        Assert.Equal(shorter.Duration, (float)shorter.Samples!.Length / Mixer.Channels / Mixer.SampleRate, 0.001f);
+        Assert.Equal(shorter.Duration, (float)shorter.Packed!.Frames / Mixer.SampleRate, 0.001f);
     });
+
+    public static TheoryData<string, short[]> SamplesToPack => new()
+    {
+        { "silence over several blocks", new short[(2 * PackedSamples.BlockFrames + 3) * Mixer.Channels] },
+        { "the loudest steps there are", [.. Enumerable.Range(0, 3000).Select(i => i % 3 == 0 ? short.MinValue : short.MaxValue)] },
+        { "noise over a block and a bit", Noise(PackedSamples.BlockFrames + 1) },
+        { "one frame", [short.MinValue, short.MaxValue] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SamplesToPack))]
+    public void Packed_samples_unpack_as_they_were(string what, short[] samples)
+    {
+        var packed = PackedSamples.Pack(samples);
+        Assert.True(samples.AsSpan().SequenceEqual(packed.Unpack()), what);
+        Assert.Equal(samples.Length / Mixer.Channels, packed.Frames);
+    }
+
+    // A piece of music is kept packed, in at most half of its samples' room, and the device hears each of its samples as
+    // made, between blocks and where the loop runs back to its start too, at a pitch that blends each sample with the next.
+    [Fact]
+    public void Music_is_kept_packed_and_heard_as_it_was_made() => Scenario.Run(static _ =>
+    {
+        Mixer.HasDevice = true;
+        var music = SoundBank.Names.Select(SoundBank.Find).Where(sound => sound!.IsLong && sound.IsSeamless).MinBy(sound => sound!.Duration)!;
+        var made = music.Render();
+        Assert.Null(music.Samples);
+        Assert.InRange(music.SampleBytes, 1, made.Length);
+        Assert.True(made.AsSpan().SequenceEqual(music.Render()));
+
+        const int Pitch = 2;
+        var (frames, heard) = (made.Length / Mixer.Channels, new float[2000]);
+        var voice = Mixer.Play(music, pitch: 1f / Pitch, loop: true);
+        var (position, largestMiss) = (0.0, 0f);
+        for (var filled = 0; filled < frames * Pitch + 3 * heard.Length; filled += heard.Length / Mixer.Channels)
+        {
+            Mixer.Fill(heard);
+            for (var i = 0; i < heard.Length; i += Mixer.Channels, position = (position + 1.0 / Pitch) % frames)
+            {
+                var (here, next) = ((int)position, ((int)position + 1) % frames);
+                for (var channel = 0; channel < Mixer.Channels && filled > 0; channel++)
+                {
+                    var expected = Sound.Step * float.Lerp(made[here * Mixer.Channels + channel], made[next * Mixer.Channels + channel], (float)(position - here));
+                    largestMiss = MathF.Max(largestMiss, MathF.Abs(heard[i + channel] - expected));
+                }
+            }
+        }
+        voice.Stop();
+        Assert.InRange(largestMiss, 0f, 1e-6f);
+    });
+
+    static short[] Noise(int frames)
+    {
+        var random = new Random(7);
+        return [.. Enumerable.Range(0, frames * Mixer.Channels).Select(_ => (short)random.Next(short.MinValue, short.MaxValue + 1))];
+    }
 
     static float[] Levels(short[] samples) => Array.ConvertAll(samples, sample => sample / (float)short.MaxValue);
 

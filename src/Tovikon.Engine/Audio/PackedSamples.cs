@@ -1,0 +1,236 @@
+namespace Tovikon.Engine.Audio;
+
+/// <summary>
+/// A long sound's 16-bit samples packed without loss, in blocks that a playhead unpacks one at a time as it plays: a piece
+/// of music kept whole is megabytes, and a sitting keeps every piece that it played. Each sample is told by how far it lies
+/// from where the two before it point, and those small differences are written in few bits.
+/// </summary>
+sealed class PackedSamples
+{
+    /// <summary>The frames of one block, left and right.</summary>
+    public const int BlockFrames = 4096;
+
+    // A difference is written as its high part in unary and its low bits as they are, with as many low bits as suit its
+    // block best. A difference too large for that is marked by this many ones and written in full.
+    const int LongestUnary = 24;
+    const int FullBits = 18;
+    const int WidthBits = 5;
+
+    readonly byte[] bits;
+    readonly int[] starts;
+
+    PackedSamples(byte[] bits, int[] starts, int frames) => (this.bits, this.starts, Frames) = (bits, starts, frames);
+
+    /// <summary>How many frames, left and right, the sound holds.</summary>
+    public int Frames { get; }
+
+    /// <summary>What it takes, in bytes.</summary>
+    public long Bytes => bits.LongLength + starts.LongLength * sizeof(int);
+
+    /// <summary>Packs samples given left and right in turn.</summary>
+    public static PackedSamples Pack(ReadOnlySpan<short> samples)
+    {
+        var frames = samples.Length / Mixer.Channels;
+        var starts = new int[(frames + BlockFrames - 1) / BlockFrames];
+        var writer = new BitWriter(samples.Length / 2);
+        var differences = new uint[BlockFrames * Mixer.Channels];
+        Span<int> widths = stackalloc int[Mixer.Channels];
+        for (var block = 0; block < starts.Length; block++)
+        {
+            writer.AlignToByte();
+            starts[block] = writer.BytesWritten;
+            var (first, count) = (block * BlockFrames, Math.Min(BlockFrames, frames - block * BlockFrames));
+            // Each channel's width comes first, then the frames with left and right in turn, so that a block's first frame is
+            // read without the rest.
+            for (var channel = 0; channel < Mixer.Channels; channel++)
+            {
+                for (var i = 0; i < count; i++)
+                    differences[i * Mixer.Channels + channel] = Folded(samples, first, i, channel);
+                widths[channel] = BestWidth(differences.AsSpan(0, count * Mixer.Channels), channel);
+                writer.Write((uint)widths[channel], WidthBits);
+            }
+            for (var i = 0; i < count * Mixer.Channels; i++)
+                Write(ref writer, differences[i], widths[i % Mixer.Channels]);
+        }
+        return new PackedSamples(writer.ToArray(), starts, frames);
+    }
+
+    /// <summary>
+    /// Unpacks one block into frames given left and right in turn, and after its last frame the frame that follows it,
+    /// which after the last block is the first: what a playhead blends towards. Answers the frames of the block.
+    /// </summary>
+    public int Unpack(int block, Span<short> into)
+    {
+        var count = Math.Min(BlockFrames, Frames - block * BlockFrames);
+        Decode(block, count, into);
+        var next = block + 1 < starts.Length ? block + 1 : 0;
+        Decode(next, 1, into[(count * Mixer.Channels)..]);
+        return count;
+    }
+
+    /// <summary>All the samples, left and right in turn.</summary>
+    public short[] Unpack()
+    {
+        var samples = new short[Frames * Mixer.Channels];
+        var block = new short[(BlockFrames + 1) * Mixer.Channels];
+        for (var i = 0; i < starts.Length; i++)
+        {
+            var count = Unpack(i, block);
+            block.AsSpan(0, count * Mixer.Channels).CopyTo(samples.AsSpan(i * BlockFrames * Mixer.Channels));
+        }
+        return samples;
+    }
+
+    void Decode(int block, int count, Span<short> into)
+    {
+        var reader = new BitReader(bits, starts[block]);
+        var (leftWidth, rightWidth) = ((int)reader.Read(WidthBits), (int)reader.Read(WidthBits));
+        for (var i = 0; i < count; i++)
+        {
+            var at = i * Mixer.Channels;
+            into[at] = Next(ref reader, leftWidth, i, i > 1 ? into[at - 2 * Mixer.Channels] : 0, i > 0 ? into[at - Mixer.Channels] : 0);
+            into[at + 1] = Next(ref reader, rightWidth, i, i > 1 ? into[at + 1 - 2 * Mixer.Channels] : 0, i > 0 ? into[at + 1 - Mixer.Channels] : 0);
+        }
+    }
+
+    static short Next(ref BitReader reader, int width, int index, int before, int last)
+    {
+        var folded = reader.CountOnes(LongestUnary) is var high and < LongestUnary ? high << width | reader.Read(width) : reader.Read(FullBits);
+        return (short)(Guess(index, before, last) + (int)(folded >> 1 ^ (uint)-(int)(folded & 1)));
+    }
+
+    // Where the two samples before point: on along their line, or the one before alone at a block's second sample.
+    static int Guess(int index, int before, int last) => index switch
+    {
+        0 => 0,
+        1 => last,
+        _ => 2 * last - before,
+    };
+
+    // The difference from the guess, with its sign folded into its lowest bit: 0, -1, 1, -2, 2 become 0, 1, 2, 3, 4.
+    static uint Folded(ReadOnlySpan<short> samples, int first, int index, int channel)
+    {
+        var channelSamples = samples[(first * Mixer.Channels + channel)..];
+        var guess = Guess(index, index > 1 ? channelSamples[(index - 2) * Mixer.Channels] : 0,
+            index > 0 ? channelSamples[(index - 1) * Mixer.Channels] : 0);
+        var difference = channelSamples[index * Mixer.Channels] - guess;
+        return (uint)(difference << 1 ^ difference >> 31);
+    }
+
+    static void Write(ref BitWriter writer, uint folded, int width)
+    {
+        var high = folded >> width;
+        if (high < LongestUnary)
+        {
+            writer.WriteOnes((int)high);
+            writer.Write(0, 1);
+            writer.Write(folded & ((1u << width) - 1), width);
+            return;
+        }
+        writer.WriteOnes(LongestUnary);
+        writer.Write(folded, FullBits);
+    }
+
+    // The width of low bits that writes the block in the fewest bits, looked for around the one its mean suggests.
+    static int BestWidth(ReadOnlySpan<uint> differences, int channel)
+    {
+        var (sum, count) = (0L, differences.Length / Mixer.Channels);
+        for (var i = channel; i < differences.Length; i += Mixer.Channels)
+            sum += differences[i];
+        var guess = Math.Clamp(63 - (int)ulong.LeadingZeroCount((ulong)(sum / Math.Max(count, 1)) + 1), 0, FullBits - 1);
+        var (best, fewest) = (guess, long.MaxValue);
+        for (var width = Math.Max(guess - 2, 0); width <= Math.Min(guess + 2, FullBits - 1); width++)
+        {
+            var cost = 0L;
+            for (var i = channel; i < differences.Length; i += Mixer.Channels)
+                cost += differences[i] >> width < LongestUnary ? (differences[i] >> width) + 1 + width : LongestUnary + FullBits;
+            if (cost < fewest)
+                (best, fewest) = (width, cost);
+        }
+        return best;
+    }
+
+    struct BitWriter(int capacity)
+    {
+        byte[] bytes = new byte[Math.Max(capacity, 16)];
+        ulong pending;
+        int pendingBits;
+
+        public int BytesWritten { get; private set; }
+
+        public void Write(uint value, int count)
+        {
+            pending |= (ulong)value << pendingBits;
+            pendingBits += count;
+            while (pendingBits >= 8)
+            {
+                Put((byte)pending);
+                pending >>= 8;
+                pendingBits -= 8;
+            }
+        }
+
+        public void WriteOnes(int count)
+        {
+            for (; count > 16; count -= 16)
+                Write(0xFFFF, 16);
+            Write((1u << count) - 1, count);
+        }
+
+        public void AlignToByte()
+        {
+            if (pendingBits > 0)
+                Write(0, 8 - pendingBits);
+        }
+
+        public byte[] ToArray()
+        {
+            AlignToByte();
+            return bytes.AsSpan(0, BytesWritten).ToArray();
+        }
+
+        void Put(byte value)
+        {
+            if (BytesWritten == bytes.Length)
+                Array.Resize(ref bytes, bytes.Length * 2);
+            bytes[BytesWritten++] = value;
+        }
+    }
+
+    ref struct BitReader(ReadOnlySpan<byte> bytes, int start)
+    {
+        readonly ReadOnlySpan<byte> bytes = bytes;
+        int next = start;
+        ulong pending;
+        int pendingBits;
+
+        public uint Read(int count)
+        {
+            Fill(count);
+            var value = (uint)(pending & ((1ul << count) - 1));
+            pending >>= count;
+            pendingBits -= count;
+            return value;
+        }
+
+        // Reads ones up to the first zero, which it takes too, or up to so many ones, which it leaves the zero after.
+        public uint CountOnes(int most)
+        {
+            Fill(most + 1);
+            var ones = Math.Min(BitOperations.TrailingZeroCount(~pending), most);
+            pending >>= ones < most ? ones + 1 : ones;
+            pendingBits -= ones < most ? ones + 1 : ones;
+            return (uint)ones;
+        }
+
+        void Fill(int count)
+        {
+            while (pendingBits < count)
+            {
+                pending |= (ulong)(next < bytes.Length ? bytes[next] : 0) << pendingBits;
+                next++;
+                pendingBits += 8;
+            }
+        }
+    }
+}
