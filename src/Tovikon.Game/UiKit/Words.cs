@@ -19,6 +19,15 @@ public readonly struct Words
     /// <summary>A text id with the values for its gaps.</summary>
     public static Words Of(string id, params string[] arguments) => new(id, arguments, null);
 
+    /// <summary>
+    /// A text about a count, with the count in its gap: for one, the id's "_one" form, which the text table gives beside it so
+    /// that English says "1 level" and not "1 levels".
+    /// </summary>
+    public static Words Counted(string id, int count) => Of(CountedId(id, count), $"{count}");
+
+    /// <summary>The id of a count's text: the "_one" form for one, the id itself for any other count.</summary>
+    public static string CountedId(string id, int count) => count == 1 ? id + "_one" : id;
+
     /// <summary>A text that is the same in every language.</summary>
     public static Words Literal(string text) => new(null, null, text);
 

@@ -71,7 +71,7 @@ public sealed partial class StoryItemOne : Component
         lockedNote.Saying(Words.Of("story_reach_lvl", $"{story.UnlockLevel}"));
         StoryProgressSlider.Value = (float)_completedLevels / _totalLevels * (_completedLevels < _totalLevels ? ProgressShare : 1f);
         TxtUnlockProgress.Saying(Words.Literal($"{_completedLevels}/{_totalLevels}"));
-        TxtUnlockDescription.Saying(Words.Of("story_progress_desc", $"{Math.Max(0, _totalLevels - _completedLevels)}"));
+        TxtUnlockDescription.Saying(Words.Counted("story_progress_desc", Math.Max(0, _totalLevels - _completedLevels)));
         IconRewardRect.SetActive(_isMissed || !_isUnlocked);
         IconRewardRect.AtRight(_isUnlocked ? ChestBesidePlay : ChestAtEnd);
         PlayingButton.Node.SetActive(_isMissed);

@@ -44,6 +44,16 @@ public class EasterFlowTests
         Assert.Equal(HolidayFrames.Easter, HolidayFrames.WornFrame);
     });
 
+    // A mission of one win reads as one: the first card said "Win 1 levels".
+    [Fact]
+    public void A_mission_of_a_single_win_is_told_in_the_singular() => Scenario.Run(static game =>
+    {
+        AtEaster(game);
+        var titles = Cards().Take(2).Select(static card => card.Node.Tree().Select(static node => node.Get<Label>()?.PlainText)
+            .First(static text => text?.StartsWith("Win", StringComparison.Ordinal) == true)).ToList();
+        Assert.Equal(["Win 1 level", "Win 2 levels"], titles);
+    });
+
     // Claimed cards go to the top in the order they were claimed, and the list keeps the card to play next in sight.
     [Fact]
     public void A_claimed_card_moves_up_among_the_claimed_and_the_list_glides_to_the_card_to_play() => Scenario.Run(static game =>

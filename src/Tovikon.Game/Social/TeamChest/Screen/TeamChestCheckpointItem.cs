@@ -187,7 +187,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
         if (Status == ClaimState.Nothing)
             return TextUtil.GetText("team_feast_chest_without_contribution", "Reached without your items");
         var left = GetScoreLeft();
-        return left < 1 ? "" : TextUtil.GetText("team_feast_collect_more_pot", "{0} more", left.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return left < 1 ? "" : TextUtil.GetText(Words.CountedId("team_feast_collect_more_pot", left), "{0} more", left.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public List<SSGiftInfo> GetGifts() => _gifts;

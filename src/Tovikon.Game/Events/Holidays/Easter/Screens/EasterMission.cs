@@ -45,7 +45,7 @@ public sealed class EasterMission : Component
                 Looks(inProgress: true);
                 UpdateInProgressSprite(isCurrent: false);
                 rewardObject.SetActive(true);
-                Words.Of("easter_mission_objective", $"{goal}").ShowOn(missionTitle);
+                Words.Counted("easter_mission_objective", goal).ShowOn(missionTitle);
                 UpdateProgress(progress);
                 break;
             case MissionEasterState.Claimed:
@@ -53,7 +53,7 @@ public sealed class EasterMission : Component
                 break;
             case MissionEasterState.Claimable:
                 Looks(claimable: true);
-                Words.Of("easter_mission_objective", $"{goal}").ShowOn(missionTitle);
+                Words.Counted("easter_mission_objective", goal).ShowOn(missionTitle);
                 rewardObject.SetActive(true);
                 break;
             default:
@@ -90,14 +90,14 @@ public sealed class EasterMission : Component
     public void TurnToClaimedUI()
     {
         Looks(claimed: true);
-        Words.Of("easter_mission_objective", $"{_amountGoal}").ShowOn(missionTitleClaimed);
+        Words.Counted("easter_mission_objective", _amountGoal).ShowOn(missionTitleClaimed);
         rewardObject.SetActive(false);
     }
 
     public void TurnToClaimedUIAnim()
     {
         inprogressUI.SetActive(false);
-        Words.Of("easter_mission_objective", $"{_amountGoal}").ShowOn(missionTitleClaimed);
+        Words.Counted("easter_mission_objective", _amountGoal).ShowOn(missionTitleClaimed);
         Tween.Sequence()
             .Then(claimUI.ScaleTo(0.9f, 0.1f).Eased(Ease.InQuad))
             .ThenCall(() =>
@@ -145,7 +145,7 @@ public sealed class EasterMission : Component
             lockRig.Play(lockTapAnim, loop: false);
         var id = !_isUnLock ? "easter_mission_tooltip_lock"
             : EasterPass.LoadStatus()?.CurrentMission == _index ? "easter_mission_tooltip_unlock_first_mission" : "easter_mission_tooltip_unlock";
-        ToolTipControl.instance?.ShowMessage(Box, LocalizationUtil.GetText(id, $"{remaining}"), isOverlayUI: true, Vector3.Zero, autoRotate: true);
+        ToolTipControl.instance?.ShowMessage(Box, LocalizationUtil.GetText(Words.CountedId(id, remaining), $"{remaining}"), isOverlayUI: true, Vector3.Zero, autoRotate: true);
     }
 
     public void OnClaimClick()
