@@ -68,7 +68,7 @@ public abstract partial class PreLevelPopup
     protected override void BuildLayout()
     {
         frame = Kit.Popup(this, default, OnCloseClicked, Tone.Blue, Tone.Go);
-        moveablePanel!.Holding(spaceRace = SpaceRaceMiniBanner.Create().Named("Space race").Box.AtBottom(MiniBannerUp));
+        moveablePanel!.Holding(spaceRace = SM_MiniBannerManager.Create().Named("Space race").Box.AtBottom(MiniBannerUp));
         (levelText, closeButton) = (frame.Title, frame.CloseButton!);
         preBoosterButtons = [new LightningButton(), new TimeButton()];
         var warning = Kit.Pill("home_button_play_challenge_level", Tone.Red, 460f, 96f);

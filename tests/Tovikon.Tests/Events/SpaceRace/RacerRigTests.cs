@@ -1,6 +1,10 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Art;
+using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
 using Tovikon.Game.Events.SpaceRace.Screens;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Events.SpaceRace;
 
@@ -86,4 +90,126 @@ public class RacerRigTests
             return pictures;
         }
     });
+}
+
+/// <summary>One racer on the track, played through its own moves.</summary>
+public class RacerControllerTests
+{
+    const int Goal = 5;
+
+    static (RacerController Racer, RectNode Goal) OnTrack(RacerState state)
+    {
+        var track = World.Add(new RectNode { Size = new Vector2(400f, 1200f) }.With(new Canvas()));
+        var goal = track.AddChild(new RectNode("Goal")).At(0f, RacerController.Bottom);
+        var racer = track.AddChild(new RectNode("Lane")).At(0f, 0f).Add(new RacerController(state, Goal, artIndex: 0));
+        return (racer, goal);
+    }
+
+    [Fact]
+    public void A_winner_digging_past_the_goal_reports_its_arrival_once_and_a_move_to_the_step_shown_plays_nothing() => Scenario.Run(static game =>
+    {
+        var state = new RacerState(isUser: false, info: null, profile: null);
+        var (racer, goal) = OnTrack(state);
+        var arrivals = 0;
+        state.SetPreMoving(0f, RacerController.Top - RacerController.Bottom + 40f, Goal, isWinner: true);
+        racer.MoveToNext(1f, goalAnchor: goal, onArrive: () => arrivals++);
+        game.Seconds(2.5f);
+        Assert.Equal((1, Goal, false), (arrivals, state.CurrentStepPos, state.IsNeedMoving));
+
+        var started = 0;
+        state.SetPreMoving(0f, 0f, Goal, isWinner: false);
+        racer.MoveToNext(1f, onStart: () => started++);
+        game.Seconds(2f);
+        Assert.Equal((0, true), (started, state.IsWinner));
+    });
+
+    [Fact]
+    public void A_racer_sent_back_shows_no_steps_as_it_turns_back_and_climbs_out_halfway_to_the_start() => Scenario.Run(static game =>
+    {
+        var state = new RacerState(isUser: true, info: null, profile: null);
+        var (racer, _) = OnTrack(state);
+        state.SetPreMoving(200f, 0f, 3, isWinner: false);
+        racer.MoveToNext(1f);
+        game.Seconds(2f);
+        Assert.Equal(3, state.CurrentStepPos);
+
+        var climbs = new List<bool>();
+        racer.onRacerSetUpUI += (_, _, back) => climbs.Add(back);
+        state.SetPreMovingBackToOrigin();
+        racer.MoveToNext(1f);
+        game.Frames(2);
+        Assert.Contains("0/5", Labels(racer));
+        game.Seconds(0.65f);
+        Assert.DoesNotContain(true, climbs);
+        game.Seconds(0.2f);
+        Assert.Contains(true, climbs);
+        game.Seconds(1f);
+        Assert.False(state.IsNeedBackToOrigin);
+    });
+
+    static IEnumerable<string> Labels(RacerController racer) => racer.Node.GetAllInChildren<Label>().Select(static label => label.PlainText);
+}
+
+/// <summary>The strip under the pre-level popup, on racers of its own.</summary>
+public class MiniBannerTests
+{
+    static RacerState Racer(bool isUser, int step, string name)
+    {
+        var racer = new RacerState(isUser, new Tovikon.Game.Events.SpaceRace.Plugin.Records.RacerUIInfo { racerName = name }, profile: null);
+        racer.SetPreMoving(0f, 0f, step, isWinner: false);
+        return racer;
+    }
+
+    static SM_MiniBannerManager Banner() =>
+        World.Add(new RectNode { Size = new Vector2(1080f, 400f) }.With(new Canvas())).AddChild(SM_MiniBannerManager.Create().Box).Get<SM_MiniBannerManager>()!;
+
+    [Fact]
+    public void The_player_comes_first_and_an_update_with_fewer_rivals_stops_at_the_last_racer_of_the_race() => Scenario.Run(static _ =>
+    {
+        var banner = Banner();
+        var (user, rivals) = (Racer(true, 2, "You"), new[] { Racer(false, 4, "A"), Racer(false, 1, "B"), Racer(false, 0, "C") });
+        rivals[0].SetFirstRank();
+        banner.Init(5, user, rivals);
+        Assert.Equal(["You", "A", "B", "C"], banner.MiniRacers.Select(static mini => mini.Node.Name));
+
+        var moved = new[] { Racer(false, 3, "A2"), Racer(false, 5, "B2") };
+        banner.SetData(user, moved);
+        Assert.Equal(["You", "A2", "B2", "C"], banner.MiniRacers.Select(static mini => mini.Node.Name));
+        Assert.True(banner.MiniRacers[2].IsWin);
+        Assert.False(banner.MiniRacers[3].IsWin);
+    });
+
+    [Theory]
+    [InlineData(false, 0.53f, 1f)]
+    [InlineData(true, 1f, 0.21f)]
+    public void The_racers_panels_take_the_looks_colours_or_the_built_in_green_and_white(bool custom, float userRed, float rivalRed) => Scenario.Run(_ =>
+    {
+        SpaceMissionManager.I.bgArtInStageSO = new BgArtOfStageSO
+        {
+            isUseCustomBannerColor = custom,
+            userAvatarBannerColor = Color.White,
+            botAvatarBannerColor = new Color(0.21f, 0.44f, 0.96f),
+        };
+        var banner = Banner();
+        banner.Init(5, Racer(true, 0, "You"), [Racer(false, 0, "A")]);
+        Assert.Equal((userRed, rivalRed), (banner.MiniRacers[0].PanelColor.R, banner.MiniRacers[1].PanelColor.R), new ToleranceComparer());
+    });
+
+    [Fact]
+    public void Before_the_player_joins_the_strip_shows_only_the_mission_to_join() => Scenario.Run(static _ =>
+    {
+        var banner = Banner();
+        banner.Init(5, Racer(true, 5, "You"), [Racer(false, 0, "A")]);
+        banner.OnShowMiniBottomBanner(isShowWinFx: true);
+        Assert.Equal((true, false), (banner.StartPnl.ActiveSelf, banner.RacingPnl.Any(static panel => panel.ActiveSelf)));
+        banner.OnCloseBottomBanner();
+        Assert.False(banner.StartPnl.ActiveSelf);
+    });
+
+    sealed class ToleranceComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 0.01f && MathF.Abs(a.Item2 - b.Item2) < 0.01f;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
 }

@@ -19,7 +19,7 @@ public sealed class SM_RacerRigHandler : Component
 
     public float _firstStepDuration { get; private set; }
 
-    public RacerLane? _ownRacerCtrl { get; set; }
+    public RacerController? _ownRacerCtrl { get; set; }
 
     public RectNode? holeObj { get; set; }
 
@@ -109,7 +109,7 @@ public sealed class SM_RacerRigHandler : Component
         var length = upper.DurationOf(SpaceRacer.Start);
         upper.Time = length;
         Sounds?.PlayFirstJumpSound();
-        var seconds = _firstStepDuration > 0f ? _firstStepDuration : RacerLane.firstMoveAnimDuration;
+        var seconds = _firstStepDuration > 0f ? _firstStepDuration : RacerController.firstMoveAnimDuration;
         Tween.Value(length, 0f, seconds, time => upper.Time = time).Eased(Ease.Linear).Unscaled().For(upper).OnUpdate(() =>
         {
             if (upper.Time > StandUpAtSeconds || upper.Current?.Name != SpaceRacer.Start)

@@ -7,6 +7,7 @@ public sealed partial class StateSpaceRaceTrack
     const float TrackWidth = 980f, TrackHeight = 1130f;
     const float ChestY = -TrackHeight / 2f + 140f + 130f;
     const float ShieldSize = 320f;
+    const float LanesY = 40f, FirstStep = 52f;
     const float GroundHeight = 880f, RocksHeight = 170f, PlanetSize = 280f;
 
     // Scenery stays inside the track's rounded corners.
@@ -17,6 +18,7 @@ public sealed partial class StateSpaceRaceTrack
     Image space = null!, planet = null!, ground = null!, rocks = null!, chest = null!;
     Label missionLabel = null!, stageName = null!, description = null!;
     IconChip timer = null!;
+    RectNode originStepPositionRect = null!, firstStepPositionRect = null!, desPosRect = null!;
     RectNode track = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!, touchShield = null!;
     Button claimButton = null!, retryButton = null!;
     SM_WinningFXCtrl winningFx = null!;
@@ -25,7 +27,7 @@ public sealed partial class StateSpaceRaceTrack
     protected override void BuildLayout()
     {
         Image shield, light;
-        RectNode failFrame, origin, middle, orb;
+        RectNode failFrame, middle, orb;
         ParticleEmitter dust, border, opening, explode, rising, toChest, fire;
         ParticleEmitter[] sparks = [SpaceRaceLook.FailSparks(), SpaceRaceLook.FailSparks(), SpaceRaceLook.FailSparks()];
         page = Kit.Page(this, "grand_hunt_popup_title", OnExitBtnClick, Tone.Purple);
@@ -39,7 +41,7 @@ public sealed partial class StateSpaceRaceTrack
                     planet = Kit.Icon("space_race_planet_1", PlanetSize).At(TrackWidth / 2f - PlanetSize * 0.2f, TrackHeight / 2f - PlanetSize * 0.25f),
                     ground = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
                 light = Kit.Patch(Tone.Gold.Light.WithAlpha(0.85f)).Sized(78f, 0f).Pivoted(0.5f, 0f).At(0f, -TrackHeight / 2f).Named("Road light"),
-                track = Kit.Row().Spaced(0f).Named("Lanes").At(0f, 40f),
+                track = Kit.Row().Spaced(0f).Named("Lanes").At(0f, LanesY),
                 Scenery(rocks = Kit.Picture(null, "Rocks").Sized(TrackWidth, RocksHeight).AtBottom(RocksHeight / 2f)),
                 Kit.Pressable(Kit.Layer(Kit.Glow(300f, Tone.Gold.Light), chest = Kit.Icon("space_race_chest_1", 230f)).Sized(260f), OnPrizeClicked)
                     .Named("Chest").Box.At(0f, ChestY),
@@ -51,7 +53,9 @@ public sealed partial class StateSpaceRaceTrack
                 (rising = Effects.Trail()).At(0f, 0f),
                 (toChest = Effects.Trail()).At(0f, 0f),
                 orb = Kit.Glow(150f, Tone.Gold.Light).Named("Trail head").Box,
-                origin = Kit.Box("Racer origin").At(0f, 240f),
+                originStepPositionRect = Kit.Box("Racer origin").At(0f, LanesY + RacerController.Top),
+                firstStepPositionRect = Kit.Box("First step").At(0f, LanesY + RacerController.Top - FirstStep),
+                desPosRect = Kit.Box("Goal").At(0f, LanesY + RacerController.Bottom),
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
                 prizeBubble = Kit.Bubble("grand_hunt_prize", 720f).Box.AtBottom(330f).Holding(
                     prizeRow = Kit.Box("Prize").Sized(640f, 150f).At(0f, -40f)).Tall(300f)),
@@ -89,7 +93,7 @@ public sealed partial class StateSpaceRaceTrack
             chestShieldBorderFx = border,
             chestShieldOpenFx = opening,
             chestShieldPSRenderer = shield,
-            racerOriginPos = origin,
+            racerOriginPos = originStepPositionRect,
             midPosRect = middle,
             trailDesPosRect = chest.Box.Parent as RectNode,
             trailBackFx = rising,

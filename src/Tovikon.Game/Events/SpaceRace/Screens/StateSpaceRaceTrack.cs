@@ -18,12 +18,14 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
 
     static SpaceMissionManager Race => SpaceMissionManager.I;
 
-    readonly List<RacerLane> lanes = [];
+    readonly List<RacerController> lanes = [];
     float prizeSecondsLeft;
     bool placedOnce;
 
     protected override void OnCreate()
     {
+        (MovingManager.I.originStepPositionRect, MovingManager.I.firstStepPositionRect, MovingManager.I.desPosRect) =
+            (originStepPositionRect, firstStepPositionRect, desPosRect);
         MovingManager.I.OnRacersPlaced += OnRacersPlaced;
         MovingManager.I.OnUserPlaced += OnRacersPlaced;
         MovingManager.I.OnRacersSpawned += BuildLanes;
@@ -61,6 +63,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         winningFx.OnResetWinningFx();
         Race.SetBlockTouch(false);
         placedOnce = false;
+        MovingManager.I.MeasureSteps();
         BuildLanes();
         ShowTexts();
         ShowEnd();
@@ -97,7 +100,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
             return;
         foreach (var racer in racing.AiRacers.Prepend(user))
         {
-            var lane = new RacerLane(racer, racing.TotalStepInStage, racing.ArtId);
+            var lane = new RacerController(racer, racing.TotalStepInStage, racing.ArtId);
             track.Holding(new RectNode($"Lane {lanes.Count}").Add(lane).Box);
             lanes.Add(lane);
             lane.Place();
@@ -126,12 +129,19 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
     {
         if (lanes.Count == 0)
             BuildLanes();
+        var racing = MovingManager.I;
         foreach (var lane in lanes)
-            lane.PlayMove(isShown: true);
+        {
+            // The winner in the lead digs on to the goal, and its arrival there ends the race.
+            if (lane.Racer is { IsWinner: true, IsFirstRank: true })
+                lane.MoveToNext(racing.racerMovingSpeed, goalAnchor: racing.desPosRect, onArrive: racing.OnWinnerArrived);
+            else
+                lane.MoveToNext(racing.racerMovingSpeed);
+        }
         if (placedOnce)
             return;
         placedOnce = true;
-        Tween.After(RacerLane.MoveSeconds, MovingManager.I.OnRankIconsPlaced).For(this);
+        Tween.After(racing.racerMovingSpeed, racing.OnRankIconsPlaced).For(this);
     }
 
     void ShowTexts()
@@ -151,7 +161,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         claimButton.Box.SetActive(racing.IsUserWin);
         BackButton = page.CloseButton;
         if (racing.IsUserWin)
-            Tween.After(SettleSeconds + RacerLane.MoveSeconds, PlayUserWin).For(this);
+            Tween.After(SettleSeconds + MovingManager.I.racerMovingSpeed, PlayUserWin).For(this);
         else if (racing.HasWinnerInStage)
             endStage.OnHandleEndStageFx();
     }

@@ -1,5 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Events.SpaceRace.Plugin.Art;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 
 namespace Tovikon.Game.Events.SpaceRace.Plugin.Racing;
@@ -12,6 +13,7 @@ namespace Tovikon.Game.Events.SpaceRace.Plugin.Racing;
 /// </summary>
 public sealed class MovingManager : Singleton<MovingManager>
 {
+    float _aspectRatio = 1.8f;
     bool _isDoneFirstGenerate;
     bool _isDoneFirstInitRankingIcon;
     bool _hasWinnerInAiData;
@@ -22,6 +24,9 @@ public sealed class MovingManager : Singleton<MovingManager>
     double _totalMinHasAiWin;
     int _artId;
     int _userStreakInStage;
+    float _stepDistance;
+    float _firstStepDistance;
+    bool _isHorizontalArtStyle = true;
     List<AIConfigDto> _aiDataConfigList = [];
     List<AIConfigDto> _aiDataInStageList = [];
     readonly List<RacerState> _aiMovingObjList = [];
@@ -37,6 +42,9 @@ public sealed class MovingManager : Singleton<MovingManager>
 
     /// <summary>The player's racer has a new place while the track is shown.</summary>
     public event Action? OnUserPlaced;
+
+    /// <summary>Everybody has a new place and rank, whether the track is shown or not.</summary>
+    public event Action? OnRacersRanked;
 
     /// <summary>The racers are gone: a stage was reset.</summary>
     public event Action? OnRacersCleared;
@@ -59,6 +67,23 @@ public sealed class MovingManager : Singleton<MovingManager>
 
     public bool IsDoneSpawnRacers { get; private set; }
 
+    /// <summary>Seconds of one racer's move.</summary>
+    public float racerMovingSpeed { get; set; } = 1f;
+
+    /// <summary>How far a winner goes past its last step, times the screen's aspect.</summary>
+    public float winningYDistanceBuffer { get; set; } = 10f;
+
+    // The track's anchors, which the track view places: the start line, step 1 and the goal; the racers' distances are
+    // measured between them along the race's axis.
+    public RectNode? originStepPositionRect { get; set; }
+
+    public RectNode? firstStepPositionRect { get; set; }
+
+    public RectNode? desPosRect { get; set; }
+
+    /// <summary>Racers stand side by side and dig down, rather than one above the other digging across.</summary>
+    public bool IsHorizontalArtStyle => _isHorizontalArtStyle;
+
     /// <summary>The rivals' profiles as the stage raced them, with their tables.</summary>
     public IReadOnlyList<AIConfigDto> AiDataInStage => _aiDataInStageList;
 
@@ -66,10 +91,12 @@ public sealed class MovingManager : Singleton<MovingManager>
 
     public void Init(StageConfigDto stageConfig, List<AIConfigDto> profiles, AiRacerInfoDto identities, int artId)
     {
+        _aspectRatio = Screen.Width / Screen.Height;
         HasWinnerInStage = DataManager.LoadLastWinningData().hasWinner;
         (_aiDataConfigList, _stageConfig, _totalStepInStage, _aiRacerInfoList, _artId) =
             (profiles, stageConfig, stageConfig.numOfStepToFinish, identities, artId);
         _hasDoneRaceAnim = false;
+        _isHorizontalArtStyle = Manager.ArtStyle == ArtAlignmentStyle.HorizontalRacerAlignment;
         if (_isDoneFirstGenerate)
         {
             if (Manager.IsNoInternet)
@@ -77,6 +104,7 @@ public sealed class MovingManager : Singleton<MovingManager>
             return;
         }
         _isDoneFirstGenerate = true;
+        MeasureSteps();
         CollectRacers();
         if (!AIDataGenerator(regenerate: false))
             return;
@@ -85,6 +113,25 @@ public sealed class MovingManager : Singleton<MovingManager>
         OnUpdateAIStep(movePlayerFirst: true);
         OnRacersSpawned?.Invoke();
     }
+
+    /// <summary>Measures the steps between the track's anchors, once the track has placed them side by side in one parent.</summary>
+    public void MeasureSteps()
+    {
+        if (originStepPositionRect == null || firstStepPositionRect == null || desPosRect == null || _totalStepInStage < 2)
+            return;
+        var (origin, first, goal) = (originStepPositionRect.AnchoredPosition, firstStepPositionRect.AnchoredPosition, desPosRect.AnchoredPosition);
+        _firstStepDistance = MathF.Abs(first.Y - origin.Y);
+        var span = _isHorizontalArtStyle ? MathF.Abs(goal.Y - first.Y) : MathF.Abs(goal.X - first.X);
+        if (span == 0f)
+            DebugLogger.LogError("SpaceMission: Position of MovingStartPoint cannot equal MovingDestination. Check again in hierarchy!");
+        else
+            _stepDistance = span / (_totalStepInStage - 1);
+    }
+
+    /// <summary>How far from the start a step lies along the track.</summary>
+    public float DistanceOf(int step) => step <= 0 ? 0f : _firstStepDistance + _stepDistance * (step - 1);
+
+    float WinnerDistance(int step) => winningYDistanceBuffer * _aspectRatio + _stepDistance * step;
 
     // A number named twice races one profile, and so one table, under two names.
     void CollectRacers()
@@ -259,12 +306,13 @@ public sealed class MovingManager : Singleton<MovingManager>
             if (!isWinner && step >= _totalStepInStage && HasWinnerInStage)
                 step = _totalStepInStage - 1;
             if (step > 0 || racer.CurrentStepPos < 1)
-                racer.SetPreMoving(step, isWinner);
+                racer.SetPreMoving(DistanceOf(step), WinnerDistance(step), step, isWinner);
             else
                 racer.SetPreMovingBackToOrigin();
         }
         UpdateFirstRankOfRacers();
         AiMovingFxAfterCalculating();
+        OnRacersRanked?.Invoke();
     }
 
     // The rival that reached the goal first by time wins, earlier in racer order on a tie; everybody is then shown where
@@ -299,7 +347,7 @@ public sealed class MovingManager : Singleton<MovingManager>
         }
         else if (_userMovingObj != null)
         {
-            _userMovingObj.SetPreMoving(step, isWinner: false);
+            _userMovingObj.SetPreMoving(DistanceOf(step), 0f, step, isWinner: false);
             ShowUserMove();
         }
         OnUpdateAIStep(movePlayerFirst: false);
@@ -314,7 +362,7 @@ public sealed class MovingManager : Singleton<MovingManager>
         SetHasWinnerFlag(minutes);
         if (_userMovingObj == null)
             return;
-        _userMovingObj.SetPreMoving(_totalStepInStage, isWinner: true);
+        _userMovingObj.SetPreMoving(0f, WinnerDistance(_totalStepInStage), _totalStepInStage, isWinner: true);
         if (Manager.IsOpeningSpaceMissionPopup)
         {
             DataManager.SaveTrackingWinStreakPreviousStage(DataManager.LoadTrackingWinStreakPreviousStage() + _userStreakInStage);
@@ -371,7 +419,7 @@ public sealed class MovingManager : Singleton<MovingManager>
         _racerRankList.AddRange(ranked);
         foreach (var racer in _racerRankList)
             racer.ResetRank();
-        _racerRankList[0].IsFirstRank = true;
+        _racerRankList[0].SetFirstRank();
         Manager.StageManager.CurrentStageInfo.currentRank = _racerRankList.IndexOf(_userMovingObj) + 1;
         Manager.PreUpdateUserHomeBtnRankData();
     }

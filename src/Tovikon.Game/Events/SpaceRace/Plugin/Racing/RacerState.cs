@@ -31,12 +31,17 @@ public sealed class RacerState(bool isUser, RacerUIInfo? info, AIConfigDto? prof
 
     public bool IsWinner { get; private set; }
 
-    public bool IsFirstRank { get; set; }
+    public bool IsFirstRank { get; private set; }
+
+    /// <summary>How far from the start the target step lies along the track, and how far a winner goes past the goal.</summary>
+    public float DistanceToTravelNext { get; private set; }
+
+    public float DistanceForWinner { get; private set; }
 
     /// <summary>A move to a step; one to the step already shown changes nothing, not even who has won.</summary>
-    public void SetPreMoving(int step, bool isWinner)
+    public void SetPreMoving(float distance, float winnerDistance, int step, bool isWinner)
     {
-        TargetStepPos = step;
+        (DistanceToTravelNext, DistanceForWinner, TargetStepPos) = (distance, winnerDistance, step);
         if (CurrentStepPos == step)
             return;
         (IsNeedMoving, TimeMoved, IsWinner) = (true, RaceClock.Now, isWinner);
@@ -51,4 +56,6 @@ public sealed class RacerState(bool isUser, RacerUIInfo? info, AIConfigDto? prof
     public void Settle() => (CurrentStepPos, IsNeedMoving, IsNeedBackToOrigin) = (TargetStepPos, false, false);
 
     public void ResetRank() => IsFirstRank = false;
+
+    public void SetFirstRank() => IsFirstRank = true;
 }

@@ -1,0 +1,69 @@
+using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.SpaceRace.Screens;
+
+public sealed partial class RacerController
+{
+    public const float Width = 184f, Height = 1000f;
+
+    /// <summary>Where the racer starts, and where its shaft ends, on its lane.</summary>
+    public const float Top = 200f, Bottom = -320f;
+
+    const float Pod = 120f, Face = 92f, Figure = 120f;
+    const float PathWidth = Width * 0.5f, PathEnd = PathWidth * 0.58f;
+
+    RectNode ownRect = null!, customLayerUI = null!, racerAvatarComponentRect = null!, upperLayerRect = null!;
+    Image lineUi = null!, DigPathMid = null!, DigPathBot = null!, holeImg = null!, racerAvaBgImg = null!, crown = null!;
+    Label racerNameLabel = null!, racerCurrentStepLabel = null!, rankLabel = null!;
+
+    protected override void BuildLayout()
+    {
+        var tone = racer.IsUser ? Tone.Gold : SpaceRaceLook.ToneOf(artIndex);
+        (_totalStepInStage, CurrentArtId) = (goal, artIndex);
+        SpaceRacer upper = null!, drilling = null!;
+        ParticleEmitter dust = null!, splinters = null!;
+        RectNode mine = null!, random = null!;
+        Chip step = null!, name = null!;
+        this.Sized(Width, Height).Holding(
+            Kit.Patch(Theme.Dim.WithAlpha(0.35f)).Sized(Width * 0.62f, Top - Bottom + Pod).At(0f, (Top + Bottom) / 2f - Pod / 2f),
+            lineUi = DigPathMid = Kit.Picture(null, "Dig path").Sized(PathWidth, 0f).At(0f, Top).Holding(
+                DigPathBot = Kit.Picture(null, "Dig path end").Sized(PathWidth, PathEnd).Pivoted(0.5f, 1f).AtBottom(0f)),
+            holeImg = Kit.Icon((Sprite?)null, Width * 0.9f).Named("Hole").At(0f, Top),
+            ownRect = Kit.Disc(tone, Pod).Holding(
+                Kit.Icon("space_race_drill", Pod * 0.6f).AtBottom(-Pod * 0.3f),
+                (drilling = SpaceRacer.Create(Pod * 0.8f, racer.IsUser)).Box.At(0f, 4f),
+                rankLabel = Kit.Text(default, Theme.SmallText).Sized(90f, 44f).AtTopRight(-10f, -6f).Overhanging(),
+                step = Kit.Pill(default, tone, 120f, 50f).AtBottom(-Pod * 0.62f).Overhanging()).Box.At(0f, Top),
+            upperLayerRect = (upper = SpaceRacer.Create(Figure, racer.IsUser)).Box.At(0f, Top + Pod * 0.4f + Figure * 0.38f),
+            (dust = SpaceRaceLook.Dust()).At(0f, Top),
+            (splinters = SpaceRaceLook.Splinters()).At(0f, Top),
+            customLayerUI = Kit.Box("Racer").Sized(Width, 220f).At(0f, Top + 250f).Holding(
+                racerAvatarComponentRect = Kit.Box("Avatar").Sized(Face).At(0f, 12f).Holding(
+                    racerAvaBgImg = Kit.Picture(null, "Avatar panel").Sized(Face + 16f),
+                    mine = RacerAvatars.Social(Face),
+                    random = RacerAvatars.Random(racer.Info, tone, Face)),
+                crown = Kit.Icon("crown", 64f).At(0f, 12f + Face * 0.62f),
+                (name = Kit.DarkTag(Words.Literal(racer.Username), Width - 8f, 56f)).Box.At(0f, -46f)));
+        (racerCurrentStepLabel, racerNameLabel) = (step.Label, name.Label);
+        crown.Box.SetActive(false);
+        _startAnchoredPos = lineUi.Box.AnchoredPosition;
+        var rig = Node.Add(new SM_RacerRigHandler
+        {
+            _ownRacerCtrl = this,
+            holeObj = holeImg.Box,
+            racerRigGraphic = drilling,
+            racerUpperUIRigGraphic = upper,
+            holeBreakFx = dust,
+            stoneBreakFx = splinters,
+            SocialAvatarObj = mine,
+            RandomAvatarObj = random,
+        });
+        onRacerSetUpUI += rig.RigSkinHandler;
+        onRacerSetAvatar += rig.SetUpRacerAvatar;
+        triggerMoveFirstStepAnim += rig.OnPlayFirstStepAnim;
+        triggerMovingStepAnim += rig.OnPlayMovingStepAnim;
+        SetData(artIndex, goal);
+        ShowStep(racer.CurrentStepPos);
+    }
+}

@@ -1,0 +1,34 @@
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Events.SpaceRace.Screens;
+
+public sealed partial class SM_MiniBannerManager
+{
+    public const float Width = 960f, Height = 210f;
+
+    RectNode content = null!, miniBannerRacerContainer = null!;
+
+    /// <summary>What shows before the player has joined, and what shows while the player races.</summary>
+    internal RectNode StartPnl { get; private set; } = null!;
+
+    internal RectNode[] RacingPnl { get; private set; } = [];
+
+    Image bannerBg = null!, planet = null!;
+    Label mission = null!, joinText = null!;
+
+    /// <summary>Makes one racer of the strip, the player's or a rival's.</summary>
+    readonly Func<bool, MiniRacerController> miniRacerPrefab = MiniRacerController.Create;
+
+    protected override void BuildLayout()
+    {
+        this.Sized(Width, Height).Holding(
+            content = Kit.Layer(
+                bannerBg = Kit.Picture(null, "Banner").Sized(Width, Height),
+                planet = Kit.Icon("space_race_planet_1", 130f).AtLeft(80f, 10f),
+                Kit.Icon("space_race", 80f).AtLeft(130f, -45f),
+                mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, 55f),
+                joinText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(560f, 100f).At(110f, -20f),
+                miniBannerRacerContainer = Kit.Row().Spaced(Theme.SmallGap).Named("Racers").At(110f, -15f)).Named("Content"));
+        (StartPnl, RacingPnl) = (joinText.Box, [miniBannerRacerContainer]);
+    }
+}
