@@ -59,8 +59,8 @@ public sealed class Sound
             if (rendering != null)
                 return rendering;
             if (!IsLong)
-                return rendering = Task.Run(() => Log.Guard(() => Render()));
-            return rendering = longSounds = longSounds.ContinueWith(_ => Log.Guard(() => Render()), TaskScheduler.Default);
+                return rendering = Task.Run(() => Log.Guard(Make));
+            return rendering = longSounds = longSounds.ContinueWith(_ => Log.Guard(Make), TaskScheduler.Default);
         }
     }
 
@@ -70,16 +70,18 @@ public sealed class Sound
     /// </summary>
     public short[] Render()
     {
-        if (samples is { } whole)
-            return whole;
-        if (packed is { } kept)
-            return kept.Unpack();
-        var made = Synthesiser.Render(score);
+        Make();
+        return samples ?? packed!.Unpack();
+    }
+
+    void Make()
+    {
+        if (IsMade)
+            return;
         if (IsLong)
-            packed = PackedSamples.Pack(made);
+            packed = Synthesiser.RenderPacked(score);
         else
-            samples = made;
-        return made;
+            samples = Synthesiser.Render(score);
     }
 
     public override string ToString() => Name;

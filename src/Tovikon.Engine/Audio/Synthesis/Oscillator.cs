@@ -10,11 +10,15 @@ static class Oscillator
     // A note has rung out once it has fallen by 60 dB, which is e to the minus this.
     const float RungOut = 6.9f;
 
-    public static float[] Render(Note note)
+    /// <summary>How many samples the note takes.</summary>
+    public static int SamplesOf(Note note) => (int)(note.Length * Mixer.SampleRate);
+
+    /// <param name="pitches">Room for the note's pitch at each of its samples, which is worked out there.</param>
+    public static float[] Render(Note note, Span<float> pitches)
     {
         var instrument = note.Instrument;
-        var tone = new float[(int)(note.Length * Mixer.SampleRate)];
-        var hertz = new float[tone.Length];
+        var tone = new float[SamplesOf(note)];
+        var hertz = pitches[..tone.Length];
         for (var i = 0; i < hertz.Length; i++)
             hertz[i] = HertzAt(note, i * SampleSeconds);
 
@@ -48,7 +52,7 @@ static class Oscillator
             : Maths.SmoothStep((note.Length - time) / instrument.Release));
     }
 
-    static void AddSine(float[] tone, float[] hertz, float ratio, float gain, float damping)
+    static void AddSine(float[] tone, ReadOnlySpan<float> hertz, float ratio, float gain, float damping)
     {
         var (phase, keep) = (0f, MathF.Exp(-damping * SampleSeconds));
         if (hertz[0] * ratio > HighestHertz)
@@ -63,7 +67,7 @@ static class Oscillator
     }
 
     // Two band-passes in a row, as one alone lets a hiss through far above the note.
-    static void AddNoise(float[] tone, float[] hertz, Instrument instrument, int seed)
+    static void AddNoise(float[] tone, ReadOnlySpan<float> hertz, Instrument instrument, int seed)
     {
         var random = new Random(seed);
         BandPass first = default, second = default;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tovikon.Engine.Audio.Synthesis;
 
 /// <summary>Turns a score into stereo samples. The same score always gives the same samples.</summary>
@@ -6,23 +8,37 @@ static class Synthesiser
     const float ClosingSeconds = 0.03f;
 
     /// <summary>Left and right in turn, in 16 bits, where 1 is <see cref="short.MaxValue"/>.</summary>
-    public static short[] Render(Score score)
+    public static short[] Render(Score score) => [.. QuantisedInPlace(Mix(score))];
+
+    /// <summary>The same samples as <see cref="Render"/>, packed, without keeping them whole on the way.</summary>
+    public static PackedSamples RenderPacked(Score score) => PackedSamples.Pack(QuantisedInPlace(Mix(score)));
+
+    // The sound, in floats, at the start of its mix.
+    static Span<float> Mix(Score score)
     {
         var mix = new float[SamplesIn(MathF.Max(score.RingsUntil, score.Duration))];
+        // Music repeats a few notes many times, and each is made only once and kept until its last use: a piece's tones
+        // all kept at once were as large as its mix.
+        var plains = score.Notes.Select(static note => note with { Start = 0f, Gain = 1f, Pan = 0f }).ToArray();
+        var lastUse = new Dictionary<Note, int>();
+        for (var i = 0; i < plains.Length; i++)
+            lastUse[plains[i]] = i;
+        var pitches = new float[plains.Length == 0 ? 0 : plains.Max(Oscillator.SamplesOf)];
         Dictionary<Note, float[]> tones = [];
-        foreach (var note in score.Notes)
+        for (var i = 0; i < plains.Length; i++)
         {
-            // Music repeats a few notes many times, and each is made only once.
-            var plain = note with { Start = 0f, Gain = 1f, Pan = 0f };
+            var plain = plains[i];
             if (!tones.TryGetValue(plain, out var tone))
-                tones[plain] = tone = Oscillator.Render(plain);
-            Place(tone, note, mix.AsSpan(SamplesIn(note.Start)));
+                tones[plain] = tone = Oscillator.Render(plain, pitches);
+            Place(tone, score.Notes[i], mix.AsSpan(SamplesIn(score.Notes[i].Start)));
+            if (lastUse[plain] == i)
+                tones.Remove(plain);
         }
         if (score.Room > 0f)
             Reverb.Apply(mix, score.Room);
         var sound = score.IsLoop ? WrapAround(mix, SamplesIn(score.Duration)) : Close(mix);
         Normalise(sound, score.Level);
-        return Quantised(sound);
+        return sound;
     }
 
     static int SamplesIn(float seconds) => (int)Math.Round((double)seconds * Mixer.SampleRate) * Mixer.Channels;
@@ -63,9 +79,11 @@ static class Synthesiser
             sample = sample / peak * level;
     }
 
-    static short[] Quantised(ReadOnlySpan<float> levels)
+    // Each 16-bit sample takes the room of half a float, so written from the start the samples only ever overwrite floats
+    // already read: a piece of music needs no second buffer of its length.
+    static Span<short> QuantisedInPlace(Span<float> levels)
     {
-        var samples = new short[levels.Length];
+        var samples = MemoryMarshal.Cast<float, short>(levels)[..levels.Length];
         for (var i = 0; i < levels.Length; i++)
             samples[i] = (short)MathF.Round(Math.Clamp(levels[i], -1f, 1f) * short.MaxValue);
         return samples;
