@@ -106,6 +106,7 @@ public abstract class TeamSuite : FunctionSuite
 
     [Theory]
     [InlineData("a second team", 400, "failed-precondition")]
+    [InlineData("joining a second team", 400, "failed-precondition")]
     [InlineData("a taken name", 409, "already-exists")]
     [InlineData("an empty name", 400, "invalid-argument")]
     [InlineData("a name of 21 characters", 400, "invalid-argument")]
@@ -120,9 +121,11 @@ public abstract class TeamSuite : FunctionSuite
         var team = await Create(ann, "Red");
         if (what == "joining a full team")
             await Fill(team, 50);
+        var other = what == "joining a second team" ? await Create(ben, "Blue") : null;
         var (got, _, name) = what switch
         {
             "a second team" => await ann.Call("createGuild", Team("Other")),
+            "joining a second team" => await ben.Call("sendGuildApplication", new JsonObject { ["guildId"] = team }),
             "a taken name" => await ben.Call("createGuild", Team(" RED ")),
             "an empty name" => await ben.Call("createGuild", Team("  ")),
             "a name of 21 characters" => await ben.Call("createGuild", Team(new string('n', 21))),
@@ -133,8 +136,9 @@ public abstract class TeamSuite : FunctionSuite
         };
 
         Assert.Equal((status, error), (got, name));
-        Assert.Null(await TeamOf(ben));
+        Assert.Equal(other, await TeamOf(ben));
         Assert.Single(await Where("UserGuild", "name", "Red"));
+        Assert.DoesNotContain(ben.Uid, Tovikon.Server.Functions.Teams.Members((await Get("UserGuild", team))!.Fields).Select(Tovikon.Server.Functions.Teams.MemberUid));
     }
 
     // A new player's document has no "level" in its profile until the game next writes it; the level board and a linked
