@@ -33,9 +33,13 @@ public sealed partial class StateHome
         }
     }
 
+    // Two columns a side leave the level path between them clear; more buttons than they hold make the column smaller.
+    const int MostSideColumns = 2;
+
     RectNode SideColumn(string name, Side side)
     {
-        var column = Kit.Box(name).With(new SideColumnLayout(side) { Spacing = Theme.SmallGap }, new FitToContent()).Holding(Kit.Space(0f).Named("Top"));
+        var layout = new SideColumnLayout(side) { Spacing = Theme.SmallGap, MostColumns = MostSideColumns };
+        var column = Kit.Box(name).With(layout, new FitToContent()).Holding(Kit.Space(0f).Named("Top"));
         foreach (var row in SideButtons())
         {
             if (row.Side != side)

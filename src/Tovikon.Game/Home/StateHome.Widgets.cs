@@ -120,28 +120,50 @@ public sealed partial class StateHome
     /// <summary>
     /// The weekly card stands under the right column. When the column grows down to it, the card steps down as far as the
     /// play button leaves room; a column that still reaches it is drawn smaller until the card covers none of its buttons.
+    /// A column with more buttons than its two columns hold at their size is drawn smaller in the same way, above the card
+    /// or the play button, since a third column would stand on the level path.
     /// </summary>
     void KeepWeeklyCardClear()
     {
         if (weeklyButtonParentAminObject is not { } card)
             return;
         WrapSideColumns(card);
+        var playTop = buttonPlayAndLevelProgressGroup.ScreenRect.Top + Theme.SmallGap;
         var (down, scale) = (0f, columnScale);
-        if (card.HasActiveChild() && ColumnFoot(rightBtnsParentRect) is { } foot)
+        if (NaturalHeight(rightBtnsParentRect) is { } natural)
         {
             // Judged at the column's own size and the card's own place, so that what this moved does not feed back.
             var top = rightBtnsParentRect.ScreenRect.Top;
-            var natural = (top - foot) / rightBtnsParentRect.LocalScale.Y * columnScale;
-            var cardTop = card.ScreenRect.Top + (WeeklyCardUp - card.AnchoredPosition.Y);
-            var overlap = cardTop + Theme.SmallGap - (top - natural);
-            down = Math.Clamp(overlap, 0f, WeeklyCardUp - WeeklyCardLowest);
-            if (overlap > down && natural > 0f)
-                scale = columnScale * MathF.Max(natural - (overlap - down), 0f) / natural;
+            var overlap = playTop - (top - natural);
+            if (card.HasActiveChild())
+            {
+                var cardTop = card.ScreenRect.Top + (WeeklyCardUp - card.AnchoredPosition.Y);
+                overlap = cardTop + Theme.SmallGap - (top - natural);
+                down = Math.Clamp(overlap, 0f, WeeklyCardUp - WeeklyCardLowest);
+                overlap -= down;
+            }
+            scale = Shrunk(natural, overlap);
         }
         if (MathF.Abs(card.AnchoredPosition.Y - (WeeklyCardUp - down)) > 0.5f)
             card.AnchoredPosition = card.AnchoredPosition with { Y = WeeklyCardUp - down };
-        if (MathF.Abs(rightBtnsParentRect.LocalScale.Y - scale) > 0.001f)
-            rightBtnsParentRect.LocalScale = new Vector3(scale, scale, 1f);
+        Rescale(rightBtnsParentRect, scale);
+        Rescale(leftBtnsParentRect, NaturalHeight(leftBtnsParentRect) is { } left
+            ? Shrunk(left, playTop - (leftBtnsParentRect.ScreenRect.Top - left))
+            : columnScale);
+    }
+
+    // How tall the column's buttons stand at the column's own size, or nothing while it shows none.
+    float? NaturalHeight(RectNode column) =>
+        ColumnFoot(column) is { } foot ? (column.ScreenRect.Top - foot) / column.LocalScale.Y * columnScale : null;
+
+    // The column's size at which it reaches that much less far down.
+    float Shrunk(float natural, float overlap) =>
+        overlap > 0f && natural > 0f ? columnScale * MathF.Max(natural - overlap, 0f) / natural : columnScale;
+
+    static void Rescale(RectNode column, float scale)
+    {
+        if (MathF.Abs(column.LocalScale.Y - scale) > 0.001f)
+            column.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
+using Tovikon.Game.Home.LevelTree;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.LevelUi.Complete;
@@ -176,6 +177,32 @@ public class HomeViewTests
             Assert.True(button.Left >= 0 && button.Right <= Screen.Width, $"a button at {button} off the screen");
             Assert.DoesNotContain(buttons.Skip(index + 1), other => other.Overlaps(button));
         }
+    });
+
+    // Buttons beyond what two columns hold make the right column smaller: a third column stood on the level path, over its
+    // badges, where a player at level 26 met seven buttons on the right.
+    [Fact]
+    public void The_right_column_never_wraps_onto_the_level_path() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(60);
+        game.Launch().Seconds(1f);
+        var home = StateHome.instance!;
+        foreach (var name in new[] { "Mail", "Holiday easter_2026", "Holiday valentine_2026", "Holiday xmas_2025", "ElementHunt", "LuckyPick", "TeamOffer", "CrazyDeal", "WeeklyOffer" })
+        {
+            home.GetSideButton(name)!.SetShown(true);
+            home.GetSideButton(name)!.FitIntoColumn();
+        }
+        game.Seconds(0.5f);
+
+        var buttons = home.rightBtnsParentRect.Children.OfType<RectNode>().Where(button => button.ActiveInTree && button.Get<SideButton>() is { IsShown: true })
+            .Where(button => button.Get<CanvasGroup>() is not { Alpha: 0f }).Select(button => button.ScreenRect).ToList();
+        var badges = home.homeLevelTreeController.Node.GetAllInChildren<LevelTreeItemView>().Where(static badge => badge.Box.ActiveInTree)
+            .Select(static badge => badge.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Scaled").ScreenRect).ToList();
+        var card = home.weeklyButtonParentAminObject!.ScreenRect;
+        Assert.True(buttons.Count >= 9, $"{buttons.Count} buttons");
+        Assert.NotEmpty(badges);
+        Assert.All(buttons, button => Assert.DoesNotContain(badges, badge => badge.Overlaps(button)));
+        Assert.All(buttons, button => Assert.False(button.Overlaps(card), $"a button at {button} under the card"));
     });
 
     // The shop is out of sight at home: whether the row would show its button once the shop is opened.

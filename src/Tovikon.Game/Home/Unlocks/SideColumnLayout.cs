@@ -2,9 +2,9 @@ namespace Tovikon.Game.Home.Unlocks;
 
 /// <summary>
 /// A side column of home's feature buttons: one under another from the top, each at its own size, and once the column would
-/// reach lower than <see cref="MostHeight"/>, on in a second column inward, towards the middle of the screen, and so on. The
-/// outer column stays in the middle of the group's width, which grows as much outward as inward, so that a column that
-/// wraps keeps its first buttons where they were; the outward half stays empty.
+/// reach lower than <see cref="MostHeight"/>, on in a second column inward, towards the middle of the screen, and so on up
+/// to <see cref="MostColumns"/>. The outer column stays in the middle of the group's width, which grows as much outward as
+/// inward, so that a column that wraps keeps its first buttons where they were; the outward half stays empty.
 /// </summary>
 public sealed class SideColumnLayout(Side side) : LayoutGroup
 {
@@ -17,6 +17,9 @@ public sealed class SideColumnLayout(Side side) : LayoutGroup
 
     /// <summary>How tall a column may grow, in the group's own units.</summary>
     public float MostHeight { get; set => Change(ref field, value); } = float.MaxValue;
+
+    /// <summary>How many columns the buttons may take: the last one takes the rest, however low it reaches.</summary>
+    public int MostColumns { get; set => Change(ref field, value); } = int.MaxValue;
 
     /// <summary>How many columns the buttons take.</summary>
     public int Columns => columns;
@@ -37,7 +40,7 @@ public sealed class SideColumnLayout(Side side) : LayoutGroup
         foreach (var item in Items)
         {
             var height = item.Size.Y;
-            if (inset > 0f && inset + height > MostHeight)
+            if (inset > 0f && inset + height > MostHeight && column + 1 < MostColumns)
                 (column, inset) = (column + 1, 0f);
             columnOf.Add(column);
             insetOf.Add(inset);
