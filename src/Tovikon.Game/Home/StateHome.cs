@@ -17,10 +17,12 @@ using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Rewards;
+using Tovikon.Game.Rewards.Chests;
 using Tovikon.Game.Rewards.Cues;
 using Tovikon.Game.Rewards.Flights;
 using Tovikon.Game.Rewards.WelcomeBack;
 using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Privacy;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Milestone;
@@ -355,15 +357,20 @@ public sealed partial class StateHome : GameView<ViewID>
     void StopShinySweep() => buttonPlayShinyEffect.Stop();
 
     /// <summary>
-    /// Runs <paramref name="afterAnim"/> once no chest is opening. While one is, everything plays a quarter faster. The first
-    /// such wait of a visit gives up after three seconds, and taps meanwhile are ignored.
+    /// Runs <paramref name="afterAnim"/> once no chest is opening in front. While one is, everything plays a quarter faster. The
+    /// first such wait of a visit gives up after three seconds, and taps meanwhile are ignored.
     /// </summary>
     public Routine C_OnCheckSpeedUpAnimations(Action? afterAnim) => Routine.Start(SpeedUpAnimations(afterAnim));
+
+    // A chest that another popup covers, such as the holiday challenge's mosaic coming back over the chest that its level
+    // filled, opens again when it is uncovered: the tap that the player made on the cover does not wait for it.
+    static bool IsChestOpeningInFront(StateOpenChest? chest) =>
+        chest is { isAnimOpenChest: true } && PopupManager.Instance.CurrentFrontPopup == chest;
 
     IEnumerator<Step> SpeedUpAnimations(Action? afterAnim)
     {
         var chest = StateManager.I.StateOpenChest;
-        while (chest != null && chest.isAnimOpenChest)
+        while (IsChestOpeningInFront(chest))
         {
             if (!isWaitAnim && flagEnterHome)
             {

@@ -38,6 +38,22 @@ public class ChallengeFlowTests
         Assert.Equal((1, main), (GameData.GetEventLevelIndices(), GameData.GetCurrentLevel()));
     });
 
+    // Home opens the chest that the level filled as the mosaic comes back over it: a tap on the mosaic's Play does not wait
+    // for the chest under it, and the chest is there to claim once the mosaic has gone.
+    [Fact]
+    public void The_mosaic_s_play_does_not_wait_for_a_chest_that_it_covers() => Scenario.Run(static game =>
+    {
+        InFebruary(game).Tap("Holiday challenge button").UntilPopup(PopupID.HolidayChallenge).Seconds(6f).Tap("Intro OK").Seconds(1f);
+        GameData.SetLevelChestAvailable(true);
+        game.Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster).Tap("Play").UntilLevel();
+        game.WinLevel().UntilPopup(PopupID.EventLevelComplete).Seconds(2f);
+        game.Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge).Seconds(3f);
+        Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.OpenChest));
+
+        game.Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster, patienceSeconds: 1f).Tap("Close").UntilPopup(PopupID.HolidayChallenge)
+            .Tap("Close").UntilPopup(PopupID.OpenChest);
+    });
+
     [Fact]
     public void Quitting_an_event_level_goes_back_to_the_mosaic_and_the_same_level_waits() => Scenario.Run(static game =>
     {
