@@ -54,6 +54,42 @@ public class ChallengeFlowTests
             .Tap("Close").UntilPopup(PopupID.OpenChest);
     });
 
+    // The challenge wipes its mosaic once it is over, here while an event level is played (the clock moved on); the mosaic
+    // that the level's end brings back, and every later one, holds all seven days, so that when the clock comes back into
+    // the challenge's days and the player joins again its wins count.
+    [Fact]
+    public void A_mosaic_wiped_during_an_event_level_comes_back_whole_and_counts_wins() => Scenario.Run(static game =>
+    {
+        InFebruary(game).Tap("Holiday challenge button").UntilPopup(PopupID.HolidayChallenge).Seconds(6f).Tap("Intro OK").Seconds(1f)
+            .Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster).Tap("Play").UntilLevel();
+        HolidayChallengeManager.I.ResetAllDataHolidayChallenges();
+        // A win after the challenge's end finds no mosaic to count on, and says so.
+        game.WinLevel().UntilPopup(PopupID.EventLevelComplete).Seconds(2f).ExpectError("Error data: True")
+            .Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge).Seconds(2f).Tap("Close").Seconds(1f);
+        HolidayChallengeManager.I.ResetAllDataHolidayChallenges();
+        HolidayChallengeManager.I.CheckConditionToShow();
+
+        game.Tap("Holiday challenge button").UntilPopup(PopupID.HolidayChallenge).Seconds(6f).Tap("Intro OK").Seconds(1f);
+        Assert.Equal(7, Wins().Length);
+        game.Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster).Tap("Play").UntilLevel();
+        game.WinLevel().UntilPopup(PopupID.EventLevelComplete).Seconds(2f).Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge);
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0], Wins());
+    });
+
+    // A mosaic saved with fewer days than today's takes the missing days at its next opening, keeping the wins it holds.
+    [Fact]
+    public void A_mosaic_saved_short_gets_its_missing_days_and_counts_today_s_wins() => Scenario.Run(static game =>
+    {
+        game.Joined(daysAgo: 2, wins: [5, 3], finished: 2);
+        var status = HolidayChallengeManager.LoadStatus()!;
+        status.checkpointDataList.RemoveRange(2, status.checkpointDataList.Count - 2);
+        GameData.SaveHolidayChallengeStatus(status);
+
+        game.Opened().Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster).Tap("Play").UntilLevel();
+        game.WinLevel().UntilPopup(PopupID.EventLevelComplete).Seconds(2f).Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge);
+        Assert.Equal([5, 3, 1, 0, 0, 0, 0], Wins());
+    });
+
     [Fact]
     public void Quitting_an_event_level_goes_back_to_the_mosaic_and_the_same_level_waits() => Scenario.Run(static game =>
     {

@@ -13,7 +13,6 @@ public sealed partial class HolidayChallengeManager
     const float EndCheckSeconds = 1f;
 
     HolidayChallengeHomeBtnTimeCount? _holidayChallengeHomeBtnTimeCount;
-    GamePopup? _mainPopupClone;
     bool _hasShowAfterDownload;
     Routine? endCheck;
 
@@ -96,7 +95,7 @@ public sealed partial class HolidayChallengeManager
     public void OnOpenHolidayChallenge()
     {
         SetEventEndTime();
-        PopupManager.Instance.LoadPopupAsync(PopupID.HolidayChallenge, PopupLoadOptions.Default with { OnSetup = popup => _mainPopupClone = popup }).Forget();
+        PopupManager.Instance.LoadPopupAsync(PopupID.HolidayChallenge).Forget();
     }
 
     public void ForceOpenHolidayChallenge(Action? onOpen, Action? onClose)
@@ -162,10 +161,10 @@ public sealed partial class HolidayChallengeManager
 
     void ClosePopup()
     {
-        // Through the manager, so that the popup leaves its stack and whatever it covered comes back.
-        if (_mainPopupClone.Exists())
-            PopupManager.Instance.DestroyPopup(_mainPopupClone);
-        _mainPopupClone = null;
+        // Through the manager, so that the popup leaves its stack and whatever it covered comes back. Whichever way it was
+        // opened, by the button or by a level's way back to the mosaic, it goes: it would outlive the wipe holding what it showed.
+        if (PopupManager.IsInstanceValid && PopupManager.Instance.GetPopup<StateHolidayChallenge>(PopupID.HolidayChallenge) is { } built)
+            PopupManager.Instance.DestroyPopup(built);
         OnCloseClickCallBack = null;
         IsOpenFromAutoShow = false;
     }

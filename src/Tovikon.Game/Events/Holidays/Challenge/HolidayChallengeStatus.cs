@@ -16,13 +16,14 @@ public sealed class HolidayChallengeStatus
     public List<HolidayChallengeCheckpointData> checkpointDataList = [];
     public bool isClaimedFinalReward;
 
-    /// <summary>Seven locked days with no wins, where the list is still empty.</summary>
+    /// <summary>Whether the list holds fewer days than the mosaic, so that a win on a missing day could not count.</summary>
+    public bool LacksDays(int days) => checkpointDataList.Count < days;
+
+    /// <summary>The days that the list lacks, locked and with no wins, after those it holds.</summary>
     public void Complete(int days)
     {
         totalStepPerDay = HolidayChallengeManager.DefaultTotalStepPerDay;
-        if (checkpointDataList.Count > 0)
-            return;
-        for (var day = 1; day <= days; day++)
+        for (var day = checkpointDataList.Count + 1; day <= days; day++)
             checkpointDataList.Add(new HolidayChallengeCheckpointData { dayNumber = day });
     }
 

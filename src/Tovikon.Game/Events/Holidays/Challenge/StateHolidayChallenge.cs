@@ -41,7 +41,9 @@ public sealed partial class StateHolidayChallenge : GamePopup
     public override Task OnEnterAsync(bool isAnim)
     {
         _HolidayChallengeStatus = HolidayChallengeManager.LoadStatus() ?? new HolidayChallengeStatus();
-        if (!_isDoneFirstLoadStatus)
+        // A mosaic wiped or cut short since this popup last showed it is laid out anew, as on a first opening: saved with
+        // fewer days than today's, it would count no win.
+        if (!_isDoneFirstLoadStatus || _HolidayChallengeStatus.LacksDays(holidayChallengeCheckpointList.Length))
         {
             _HolidayChallengeStatus.Complete(holidayChallengeCheckpointList.Length);
             if (!GameData.GetAutoShowToolTipHolidayChallenge())
