@@ -12,7 +12,7 @@ sealed class SoakRun(int seed, int levels, string pictureFolder, int players = 1
     public int Run()
     {
         Directory.CreateDirectory(pictureFolder);
-        using var server = SoakServer.Start(SoakGame.Start);
+        using var server = SoakServer.Start(SoakGame.Start + SoakGame.ServerLead);
         var faults = new List<string>();
         var meeting = players > 1 ? new SoakMeeting(players) : null;
         var games = Enumerable.Range(0, players).Select(player => new SoakGame(seed, player, levels, pictureFolder, server.Address, meeting)).ToList();
@@ -65,6 +65,13 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
     // Early in the holiday challenge's days and two days before the valentine's offer; every other event of the shipped
     // configuration runs on these days too.
     public static readonly DateTimeOffset Start = new(2026, 2, 5, 12, 0, 0, TimeSpan.Zero);
+
+    // How far the server's clock stands ahead of the device's at the start. The team chest reads its week on the device's
+    // clock, which a run's absences carry on by days before the chest opens at its level, while the server lives the run's
+    // minutes: begun with the device's clock, the server's week (begun two days before) ended a few levels past the chest's
+    // level, and a player who joined a team later earned no wheels in the run. Three days on, the week runs over the levels
+    // between the chest's level and the second trip.
+    public static readonly TimeSpan ServerLead = TimeSpan.FromDays(3);
 
     // A long run goes on from the winter's holidays to the others: the player puts the game away after the trip's level and
     // comes back to it in the middle of the holiday's days, so each holiday's offer is met on its own dates. The first trip

@@ -45,6 +45,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // A join or a founding is under way, and is counted once the player is seen in the team.
     bool joining;
 
+    // A player who came to meet the others has said that its team tab was locked, or that the meeting's team had no name.
+    bool toldLocked, toldNoName;
+
     // The player's own calls for lives seen in its team's chat this sitting.
     readonly HashSet<string> calls = [];
 
@@ -79,8 +82,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     /// </summary>
     public bool StaysInTeam => notes != null;
 
-    /// <summary>The controls by which a player who came to meet the others would leave the meeting or miss it.</summary>
-    public bool ChangesTeam(Control control) => control.Node.Name is "Leave team" or "Confirm leave" or "Confirm change"
+    /// <summary>
+    /// The controls by which a player who came to meet the others would leave the meeting or miss it, or, leading the team,
+    /// put another out of it: a member's menu in the team's list offers the leader a kick, which takes effect at once.
+    /// </summary>
+    public bool ChangesTeam(Control control) => control.Node.Name is "Leave team" or "Confirm leave" or "Confirm change" or nameof(SubViewButtonType.KickMember)
         || control.Node.Name == "Join team" && player != 0;
 
     /// <summary>
@@ -146,9 +152,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         game.Tap("HomeAvatar").Seconds(0.5f);
         if (PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile))
         {
-            game.Tap("Name").Type(Names[chance.Next(Names.Length)]).Tap("SaveFree");
-            game.UntilInRealTime(() => !PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile), AnswerPatienceSeconds, "the name to be taken");
-            tally[SoakTally.ProfileEdits]++;
+            NameSelf();
             return;
         }
         game.UntilInRealTime(() => game.CanTap("Edit"), AnswerPatienceSeconds, "the profile card").Tap("Edit");
@@ -169,13 +173,40 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         LeaveToHome();
     }
 
+    void NameSelf()
+    {
+        game.Tap("Name").Type(Names[chance.Next(Names.Length)]).Tap("SaveFree");
+        game.UntilInRealTime(() => !PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile), AnswerPatienceSeconds, "the name to be taken");
+        tally[SoakTally.ProfileEdits]++;
+    }
+
+    // A player with no name yet is asked for one over the team tab before it may join: it names itself there, as a player
+    // would, where its errands ran into the question and did nothing until a visit to its profile named it, many levels on
+    // and too late for the team chest's season.
     void VisitTeam()
     {
         game.Tap($"{ViewID.Guild}Tab");
         game.UntilInRealTime(() => Tab.ShownPanel is GuildPanel.NoTeam or GuildPanel.Team or GuildPanel.Locked && !Tab.IsLoadingShown,
             AnswerPatienceSeconds, "the team tab");
+        if (PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile))
+            NameSelf();
         if (Tab.ShownPanel == GuildPanel.NoTeam)
-            JoinOrFoundTeam();
+        {
+            try
+            {
+                JoinOrFoundTeam();
+            }
+            catch (PilotException missed) when (notes != null)
+            {
+                Tell($"the way into the team failed: {missed.Message.Split('\n')[0]}");
+                throw;
+            }
+        }
+        else if (Tab.ShownPanel == GuildPanel.Locked && notes != null && !toldLocked)
+        {
+            toldLocked = true;
+            Tell("the team tab is locked");
+        }
         else if (Tab.ShownPanel == GuildPanel.Team && IsAwayFromMeeting)
             ReturnToMeeting();
         else if (Tab.ShownPanel == GuildPanel.Team)
@@ -204,6 +235,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             game.Tap("team_tab_join").Seconds(0.3f);
         if (notes != null)
         {
+            if (player != 0 && !notes.ContainsKey(SoakNotes.TeamName) && !toldNoName)
+            {
+                toldNoName = true;
+                Tell("the first player's team has no name yet");
+            }
             if (notes.TryGetValue(SoakNotes.TeamName, out var name))
             {
                 if (!JoinTeamNamed(name) && player == 0)
@@ -240,6 +276,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     bool JoinTeamNamed(string name)
     {
+        // The list's view slides in after its tab is tapped.
+        game.UntilInRealTime(() => game.CanTap(Tab.Teams.SearchField), AnswerPatienceSeconds, "the search of teams");
         game.Tap(Tab.Teams.SearchField).Type(name).Tap("Search button");
         try
         {
@@ -247,10 +285,16 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         catch (PilotException)
         {
+            Tell($"the search for \"{name}\" showed [{string.Join(", ", Tab.Teams.ShownRows.Select(row => row.TeamName))}]");
             return false;
         }
         return TryJoin(Tab.Teams.ShownRows.First(row => row.TeamName == name));
     }
+
+    // A player who came to meet the others says where it stood when one of the meeting's errands went wrong: the run's checks
+    // tell only what came of it (the players ended apart, a line unheard, a gift held).
+    void Tell(string what) => Console.WriteLine($"player {player + 1} at level {Level}: {what}; the player's team {SocialAccountData.GuildId ?? "none"}, " +
+        $"popups [{string.Join(", ", game.TappableControls().Select(control => control.Node.Name).Distinct())}]");
 
     // The card that opens must be the row's team: a list that a search's answer redraws between the look and the tap puts
     // another team under the finger, and its card is closed unjoined.
@@ -260,6 +304,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         game.Tap(row.Node).Seconds(0.5f);
         if (team == null || PopUps.Get<SocialPopUpGuildInfor>() is not { IsShow: true, Data.id: var shown } || shown != team)
         {
+            if (notes != null)
+                Tell($"the row of team {team ?? "none"} opened the card of {(PopUps.Get<SocialPopUpGuildInfor>() is { IsShow: true } card ? card.Data?.id : "none")}");
             LeaveToTab();
             return false;
         }
@@ -268,7 +314,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             game.Tap(join);
             if (TryUntilTeam())
                 return true;
+            if (notes != null)
+                Tell($"{join.Node.Name} on the card of team {team} did not bring the team");
         }
+        else if (notes != null)
+            Tell($"the card of team {team} offered no way in");
         LeaveToTab();
         return false;
     }
@@ -306,7 +356,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     void InTeam()
     {
         if (joining || tally[SoakTally.TeamsJoined] == 0)
+        {
             tally[SoakTally.TeamsJoined]++;
+            if (notes != null)
+                Console.WriteLine($"player {player + 1} at level {Level}: in team {SocialAccountData.GuildId} on the device's {Clock.UtcNow:yyyy-MM-dd HH:mm}");
+        }
         CountCalls();
         joining = false;
         if (notes == null)
@@ -385,16 +439,30 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         {
             var asked = request.Data?.ChatMessageAdvance;
             game.Tap(request.HelpButton);
-            game.UntilInRealTime(() => !request.HelpButton.Node.ActiveInTree || !request.Node.ActiveInTree, AnswerPatienceSeconds, "the help to be taken");
+            // What the game opens by itself (an event's popup at home) may come over the chat just as the player taps: the
+            // tap lands on it, and the call still waits for an answer. The player puts it away and answers again, once.
+            bool Taken() => !request.HelpButton.Node.ActiveInTree || !request.Node.ActiveInTree;
+            bool Missed() => request.HelpButton.Interactable && !game.CanTap(request.HelpButton);
+            game.UntilInRealTime(() => Taken() || Missed(), AnswerPatienceSeconds, "the help to be taken");
+            if (!Taken())
+            {
+                for (var i = 0; i < 4 && !game.CanTap(request.HelpButton); i++)
+                    game.PressBack().Seconds(WaitSeconds * 2);
+                if (!game.CanTap(request.HelpButton))
+                    continue;
+                game.Tap(request.HelpButton);
+                game.UntilInRealTime(Taken, AnswerPatienceSeconds, "the help to be taken");
+            }
             if (notes != null && asked is { id: { } id, sender: { } asker } && !notes.TryAdd(SoakNotes.Help(player, id), asker))
                 fault($"player {player + 1} helped on request {id} twice");
         }
     }
 
-    void VisitMail()
+    // Whether the mailbox was in reach.
+    bool VisitMail()
     {
         if (StateHome.instance?.GetSideButton(ButtonMail.HomeButtonName)?.Button is not { } button || !game.CanTap(button))
-            return;
+            return false;
         game.Tap(button).UntilPopup(PopupID.Mail);
         var mailbox = SocialMailManager.Instance!;
         game.UntilInRealTime(() => mailbox.MailLayer is { isLoading: false, Panel: not MailPanel.Loading }, AnswerPatienceSeconds, "the mailbox");
@@ -413,6 +481,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             AwaitCollected(shown, room || shown[0].GiftMails?.Any(gift => gift.nameGift is "live" or "heart") != true);
         }
         LeaveToHome();
+        return true;
     }
 
     // What is taken leaves the mailbox; it is counted as its claim is noted (see FollowClaims).
@@ -481,6 +550,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             {
                 if (notes.ContainsKey(SoakNotes.Team(player)) && ReachTabs())
                     CountLastWords();
+                else if (notes.ContainsKey(SoakNotes.Team(player)))
+                    Tell("the tabs were out of reach at the end");
             }
             finally
             {
@@ -492,7 +563,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             if (ReachTabs())
             {
                 MakeRoomForGifts();
-                VisitMail();
+                LeaveToHome();
+                if (!VisitMail())
+                    Tell("the mailbox was out of reach at the end");
             }
         }
         catch (PilotException missed)
@@ -558,38 +631,73 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     // The game keeps a teammate's gift back while the lives are full, so a player who has collected none in the run and
-    // finds gifts waiting plays one more level and gives it up, which costs a life, before it goes to the mailbox.
+    // finds gifts waiting plays one more level and gives it up, which costs a life, before it goes to the mailbox. Unlimited
+    // lives count as full and a level lost under them costs none: the player first stays away until they have run out.
     void MakeRoomForGifts()
     {
-        const int MostBacks = 12;
-        if (tally[SoakTally.MailsClaimed] > 0 || ButtonMail.MailCount == 0 || Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated()
-            || Heart.isUnlimitHeartTime() || !game.CanTap("Play"))
+        if (tally[SoakTally.MailsClaimed] > 0 || ButtonMail.MailCount == 0 || Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated())
             return;
+        if (Heart.isUnlimitHeartTime())
+        {
+            var away = TimeSpan.FromMinutes(Math.Ceiling(Heart.GetUnLimitHeartTimeRemaining()) + 1d);
+            HoldSocialClock(away);
+            game.Minimise(away);
+            tally[SoakTally.Absences]++;
+            ReachTabs();
+        }
+        if (Heart.isUnlimitHeartTime() || !game.CanTap("Play"))
+        {
+            Tell($"no room for the gifts waiting: lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min");
+            return;
+        }
         try
         {
             game.Tap("Play");
             game.Until(() => GamePlayStateManager.IsInLevelPlay || game.CanTap("Start"), AnswerPatienceSeconds, "the level's start");
             if (game.CanTap("Start"))
                 game.Tap("Start");
-            game.UntilLevel().LoseLevel();
+            game.UntilLevel();
         }
         catch (PilotException)
         {
-            // A level that did not start or could not be lost leaves the lives as they are; the run tells what came of it.
+            // A level that did not start leaves the lives as they are; the run tells what came of it.
+            return;
         }
-        // Offered to go on, the player declines each offer until it is home again.
+        GiveUpLevel();
+    }
+
+    // The player loses the level in play and, offered to go on, declines each offer until it is home again.
+    void GiveUpLevel()
+    {
+        const int MostBacks = 12;
+        try
+        {
+            game.LoseLevel();
+        }
+        catch (PilotException)
+        {
+            // A level that could not be lost leaves the lives as they are; the run tells what came of it.
+        }
         for (var i = 0; i < MostBacks && !game.CanTap($"{ViewID.Guild}Tab"); i++)
             game.PressBack().Seconds(1f);
     }
 
     // What is left of the level won last (its celebration, a prompt) is answered as a player would, until the tabs are in reach.
+    // A level that the last win went on to is given up: its pause only leads back into it.
     bool ReachTabs()
     {
         const int Attempts = 40;
+        if (GamePlayStateManager.IsInLevelPlay && !game.CanTap($"{ViewID.Guild}Tab"))
+            GiveUpLevel();
+        // Every other try closes what is in front by its close button, for a popup that the back key leaves up (the win
+        // streak's, seen at an end) and that offers nothing to go on with.
         for (var i = 0; i < Attempts && !game.CanTap($"{ViewID.Guild}Tab"); i++)
         {
-            if (game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go) is { } go)
+            var controls = game.TappableControls();
+            if (controls.Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go) is { } go)
                 game.Tap(go).Seconds(1f);
+            else if (i % 2 == 1 && controls.Find(control => control.Node.Name == "Close") is { } close)
+                game.Tap(close).Seconds(1f);
             else
                 game.PressBack().Seconds(1f);
         }
@@ -603,6 +711,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     {
         game.Tap($"{ViewID.Guild}Tab");
         game.UntilInRealTime(() => Tab.ShownPanel is GuildPanel.NoTeam or GuildPanel.Team && !Tab.IsLoadingShown, AnswerPatienceSeconds, "the team tab");
+        if (PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile))
+            NameSelf();
         if (Tab.ShownPanel == GuildPanel.Team && IsAwayFromMeeting)
             ReturnToMeeting();
         else if (Tab.ShownPanel == GuildPanel.NoTeam)
