@@ -7,7 +7,7 @@ namespace Tovikon.Engine.Text;
 /// </summary>
 public class Label : Graphic
 {
-    const int ShrinkingSteps = 6;
+    private protected const int ShrinkingSteps = 6;
     const int BalancingSteps = 7;
 
     Letter[]? letters;
@@ -98,11 +98,11 @@ public class Label : Graphic
 
     Letter[] Letters => letters ??= Markup.Parse(Text, RichText);
 
-    TextMetrics Metrics => new(Font, FontSize, LineSpacing, LetterSpacing, Outline?.Width ?? 0f, IsProse: Align == TextAlign.Left);
+    private protected TextMetrics Metrics => new(Font, FontSize, LineSpacing, LetterSpacing, Outline?.Width ?? 0f, IsProse: Align == TextAlign.Left);
 
     TextPicture Look => new(Fitted, Align, Color.WithAlpha(1f), Outline, Shadow, Math.Min(VisibleCharacters, CharacterCount));
 
-    Vector2 Room => Box.Size is var size ? new Vector2(LimitOf(size.X), LimitOf(size.Y)) : default;
+    private protected Vector2 Room => Box.Size is var size ? new Vector2(LimitOf(size.X), LimitOf(size.Y)) : default;
 
     TextLayout Natural
     {

@@ -12,7 +12,7 @@ sealed class TextLayout
     /// <summary>The height of a capital as a fraction of the font size. Lines and inline sprites are centred on it.</summary>
     public const float CapHeight = 0.73f;
 
-    const float LineHeight = 1.2f;
+    internal const float LineHeight = 1.2f;
     const float Tolerance = 0.5f;
 
     readonly TextMetrics metrics;

@@ -2,8 +2,15 @@ using SkiaSharp;
 
 namespace Tovikon.Engine.Text;
 
-/// <summary>Everything that decides how a block of text looks. It draws the block in passes: shadow, outline, letters.</summary>
-readonly record struct TextPicture(TextLayout Layout, TextAlign Align, Color Color, TextOutline? Outline, Shadow? Shadow, int Visible)
+/// <summary>The passes that a block of text is drawn in, one over another.</summary>
+[Flags]
+enum TextPasses { Shadow = 1, Outline = 2, Letters = 4, All = Shadow | Outline | Letters }
+
+/// <summary>
+/// Everything that decides how a block of text looks. It draws the block in passes: shadow, outline, letters; or only some.
+/// </summary>
+readonly record struct TextPicture(
+    TextLayout Layout, TextAlign Align, Color Color, TextOutline? Outline, Shadow? Shadow, int Visible, TextPasses Passes = TextPasses.All)
 {
     // Accents, descenders and raised letters reach beyond their line by up to this much of the font size.
     const float Overhang = 0.3f;
@@ -19,11 +26,12 @@ readonly record struct TextPicture(TextLayout Layout, TextAlign Align, Color Col
     {
         using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         canvas.Translate(Margin, Margin);
-        if (Shadow is { } shadow)
+        if (Shadow is { } shadow && Passes.HasFlag(TextPasses.Shadow))
             DrawShadow(canvas, paint, shadow);
-        if (Outline is { } outline)
+        if (Outline is { } outline && Passes.HasFlag(TextPasses.Outline))
             DrawLetters(canvas, paint, outline.Color, outline.Width);
-        DrawLetters(canvas, paint, ink: null, stroke: 0f);
+        if (Passes.HasFlag(TextPasses.Letters))
+            DrawLetters(canvas, paint, ink: null, stroke: 0f);
     }
 
     // In a layer, so that a translucent shadow is no darker where letters overlap.

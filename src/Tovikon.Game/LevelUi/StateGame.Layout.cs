@@ -118,7 +118,7 @@ public sealed partial class StateGame
     RectNode ArrowCounter() => Kit.Box("ArrowCount").Sized(200f, 70f).AtTop(TopRow + PillHeight / 2 + 52f).Holding(
         Kit.Patch(Theme.Shade).Fill(),
         Kit.Icon("arrow", 56f).At(-50f, 0f),
-        arrowCount = Kit.Text(default, Theme.BodyText).Sized(110f, 60f).At(28f, 0f).Named("Arrows"));
+        arrowCount = Kit.Count(Theme.BodyText).Sized(110f, 60f).At(28f, 0f).Named("Arrows"));
 
     RectNode PauseButton()
     {

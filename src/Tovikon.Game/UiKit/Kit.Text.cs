@@ -15,6 +15,15 @@ public static partial class Kit
         .OnColour()
         .Saying(words);
 
+    /// <summary>
+    /// A number that changes often, as a count that a tap lowers, looking as <see cref="Text"/> does: its digits are drawn
+    /// from pictures made once, so that a new number makes no garbage.
+    /// </summary>
+    public static Label Count(float size) => Box("Count")
+        .Sized(Theme.ContentWidth, size * LineHeight)
+        .Add(new CountLabel { FontSize = size, MinFontSize = size * SmallestShare })
+        .OnColour();
+
     public static Label Title(Words words = default) => Text(words, Theme.TitleText);
 
     public static Label Heading(Words words = default) => Text(words, Theme.HeadingText);

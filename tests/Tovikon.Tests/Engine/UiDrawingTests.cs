@@ -319,6 +319,68 @@ public class UiDrawingTests
         }
     }
 
+    // A count that taps lower: its digits come from pictures made once, pass over pass, so a new number makes no garbage,
+    // and it looks as a label of the same text does, but where a digit's edge moves to the whole pixel that it stands on. A
+    // number too wide for its room shrinks as the label does; a text that is not a plain number is a label's to the pixel.
+    [Theory]
+    [InlineData("156", 110f, 96)]
+    [InlineData("12345678", 110f, 96)]
+    [InlineData("-3", 110f, 0)]
+    public void A_count_looks_as_a_label_of_its_number_and_a_new_number_makes_no_garbage(string text, float width, int most) =>
+        Scenario.Run(game =>
+        {
+            var node = NewCanvas().Node;
+            var count = Dressed(new CountLabel { Text = text });
+            var label = Dressed(new Label(text));
+            label.Node.SetActive(false);
+            var drawn = Picture(game);
+            count.Node.SetActive(false);
+            label.Node.SetActive(true);
+            var meant = Picture(game);
+            Assert.True(Softened(drawn).Zip(Softened(meant)).All(pair => Math.Abs(pair.First - pair.Second) <= most),
+                $"The count and the label of {text} differ by up to {Softened(drawn).Zip(Softened(meant)).Max(static pair => Math.Abs(pair.First - pair.Second))} in the mean of four by four pixels.");
+
+            count.Node.SetActive(true);
+            label.Node.SetActive(false);
+            count.Text = "140";
+            var numbers = Enumerable.Range(0, 40).Select(static n => $"{140 - n}").ToArray();
+            var next = 0;
+            using var surface = SKSurface.Create(new SKImageInfo(Screen.Width / 2, Screen.Height / 2));
+            var canvas = surface.Canvas;
+            canvas.Scale(0.5f);
+            UiRenderer.Draw(canvas);
+            Assert.Equal(0, Garbage.Of(() =>
+            {
+                count.Text = numbers[next++ % numbers.Length];
+                UiRenderer.Draw(canvas);
+            }));
+
+            T Dressed<T>(T shown) where T : Label
+            {
+                Add(node, shown).Box.Size = new Vector2(width, 60f);
+                (shown.FontSize, shown.MinFontSize, shown.Color) = (42f, 17f, Color.White);
+                (shown.Outline, shown.Shadow) = (new TextOutline(Blue, 0.23f), new Shadow(Blue, new Vector2(0f, -2.5f)));
+                return shown;
+            }
+        });
+
+    // Each channel of a picture drawn at half the stage's size, as the mean of four by four pixels.
+    static int[] Softened(byte[] picture)
+    {
+        const int Block = 4;
+        var (width, height) = (Screen.Width / 2, Screen.Height / 2);
+        var means = new int[width / Block * (height / Block) * 4];
+        for (var y = 0; y < height / Block * Block; y++)
+        {
+            for (var x = 0; x < width / Block * Block; x++)
+            {
+                for (var channel = 0; channel < 4; channel++)
+                    means[((y / Block * (width / Block)) + x / Block) * 4 + channel] += picture[(y * width + x) * 4 + channel];
+            }
+        }
+        return Array.ConvertAll(means, static sum => sum / (Block * Block));
+    }
+
     static byte[] Picture(GamePilot game)
     {
         game.Frames();

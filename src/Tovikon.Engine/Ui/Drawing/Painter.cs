@@ -98,6 +98,22 @@ public sealed partial class Painter
             DrawRaster(text.RasterAt(area.Size * SteadyPixelsPerUnit, area.Size), area, toDevice, Prepare(tint));
     }
 
+    /// <summary>
+    /// Finds the raster that <see cref="DrawText"/> would draw text in an area from, or makes it, and draws nothing: the parts
+    /// of a text drawn in parts stay made while they are not shown.
+    /// </summary>
+    internal void KeepText(Sprite text, Rect area)
+    {
+        if (area.Width <= 0f || area.Height <= 0f)
+            return;
+        if (Motion != Motion.None)
+            text.RasterAt(area.Size * SteadyPixelsPerUnit, area.Size);
+        else if (IsUpright(toDevice) && graphic.Detail >= 1f)
+            text.RasterAt(ScreenSpace.Bounds(area, toDevice).Size, area.Size);
+        else
+            MovingRaster(text, area.Size);
+    }
+
     internal void Begin(SKCanvas canvas, float pixelsPerStageUnit) => (Canvas, stagePixels) = (canvas, pixelsPerStageUnit);
 
     /// <param name="assumed">How it is to be taken to move, in place of how it moved since the last picture.</param>
