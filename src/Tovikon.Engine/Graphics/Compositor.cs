@@ -217,6 +217,8 @@ public sealed class Compositor : IDisposable
             ComposePart(stage, target, seen, behindScene, null, null);
             return target;
         }
+        if (parts.Count == 0)
+            UiRenderer.TrackUndrawn();
         var drawn = 0;
         foreach (var (pixels, area) in parts)
         {
@@ -331,7 +333,11 @@ public sealed class Compositor : IDisposable
                 area.Left + part.Right * scale.X + PartMargin, area.Top + (Screen.Height - part.Bottom) * scale.Y + PartMargin)));
             if (pixels.IsEmpty)
                 continue;
-            parts.Add((pixels, part));
+            // All that reaches the part's pixels is drawn there, and the margin takes them past the part that changed.
+            var within = Rect.Between(
+                new Vector2((pixels.Left - area.Left) / scale.X, Screen.Height - (pixels.Bottom - area.Top) / scale.Y),
+                new Vector2((pixels.Right - area.Left) / scale.X, Screen.Height - (pixels.Top - area.Top) / scale.Y));
+            parts.Add((pixels, within));
             pixelsInAll += pixels.Width * pixels.Height;
         }
         return pixelsInAll <= LargestPart * area.Width * area.Height;

@@ -52,6 +52,19 @@ public abstract class Graphic : Component
 
     internal Motion Motion { get; private set; }
 
+    // Where the pictures show the graphic while it has moved too little since to be seen, and where it was when that was
+    // last found: see ChangedArea.
+    Matrix3x2 heldAt, heldShown;
+    bool isHeld;
+
+    /// <summary>Draws the graphic, while it stays where it is now, where an earlier picture showed it.</summary>
+    internal void Hold(in Matrix3x2 now, in Matrix3x2 shown) => (heldAt, heldShown, isHeld) = (now, shown, true);
+
+    internal void Release() => isHeld = false;
+
+    /// <summary>Where to draw the graphic that is at this place now.</summary>
+    internal Matrix3x2 ShownAt(in Matrix3x2 toScreen) => isHeld && heldAt == toScreen ? heldShown : toScreen;
+
     /// <summary>Counts the changes to how it looks, so that a picture can tell whether it must be drawn again.</summary>
     internal int Version { get; set; }
 

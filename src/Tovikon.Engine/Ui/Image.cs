@@ -14,6 +14,9 @@ public class Image : Graphic
     const float WholeTurn = 360f;
     const float StraightUp = 90f;
 
+    // Of the larger side of the area, on each side of the art.
+    const float InkRoom = 0.03f;
+
     (Rect Area, float Sweep, SKPath? Path) wedge;
 
     public Image(Sprite? sprite = null) => (Sprite, RaycastTarget) = (sprite, true);
@@ -48,7 +51,20 @@ public class Image : Graphic
     public override Vector2 PreferredSize => Sprite?.Size ?? default;
 
     protected internal override Rect? DrawnArea =>
-        Shadow is { } shadow ? Box.LocalRect.Inflated(shadow.Reach + shadow.Offset.Length()) : Box.LocalRect;
+        Shadow is { } shadow ? Box.LocalRect.Inflated(shadow.Reach + shadow.Offset.Length()) : InkedArea() ?? Box.LocalRect;
+
+    // Art that covers only some of its own area draws only there, as each piece of a puppet that takes the whole board: a
+    // wheel that turns changes its wheel, not the board. Room is left for the smoothing of a raster scaled or turned.
+    Rect? InkedArea()
+    {
+        if (Sprite is not { IsSliced: false, IsFitted: false, Size: { X: > 0f, Y: > 0f } natural } sprite || Tiled || Covers
+            || !sprite.IsInked(out var ink))
+            return null;
+        var area = SpriteArea();
+        var scale = area.Size / natural;
+        var room = InkRoom * MathF.Max(area.Width, area.Height);
+        return new Rect(area.X + ink.Left * scale.X, area.Top - ink.Bottom * scale.Y, ink.Width * scale.X, ink.Height * scale.Y).Inflated(room);
+    }
 
     protected internal override bool IsOpaque =>
         !IsPartlyFilled && (Sprite == null ? CornerRadius == 0f : Sprite.IsOpaque && !KeepAspect);

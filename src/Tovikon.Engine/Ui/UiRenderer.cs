@@ -18,6 +18,10 @@ public static class UiRenderer
     static readonly SKPaint keepInside = new() { BlendMode = SKBlendMode.DstIn };
     static readonly SKNoDrawCanvas NoDrawing = new(Screen.Width, Screen.Height);
     static int lastDrawnFrame = -1;
+
+    // Counts the pictures, also those that drew none of the interface, as all that moved moved too little to be seen: each
+    // graphic notes where it was in each, to tell whether it is on its way.
+    static int picture;
     static UiLayer? collected;
     static bool isPaintedAhead;
     static int settlesOnFrame = -1;
@@ -65,7 +69,7 @@ public static class UiRenderer
     {
         Collect(UiLayer.All);
         Dim = list.Veil >= 0 ? (Graphic)list.Items[list.Veil].Subject : null;
-        return changes.Find(list.Items, list.Veil);
+        return changes.Find(list.Items, list.Veil, drawnToDevice is { } toDevice ? Painter.ScaleOf(toDevice) : 0f);
     }
 
     /// <summary>
@@ -112,7 +116,10 @@ public static class UiRenderer
     public static void Draw(SKCanvas canvas, UiLayer layer = UiLayer.All, Rect? within = null, bool isSamePicture = false, Range? portion = null)
     {
         if (lastDrawnFrame != Clock.Frame)
+        {
             RasterCache.BeginPicture();
+            picture++;
+        }
         lastDrawnFrame = Clock.Frame;
         if (!isSamePicture || collected != layer)
             Collect(layer);
@@ -142,11 +149,30 @@ public static class UiRenderer
                     anyMoved |= Track(items[i]);
                 continue;
             }
-            anyMoved |= Draw(canvas, items[i], items[i].ToScreen * toDevice, within);
+            anyMoved |= Draw(canvas, items[i], toDevice, within);
         }
         canvas.RestoreToCount(saved);
+        SettleLater(anyMoved);
+    }
 
-        // What moved was drawn softly; one more picture makes it crisp wherever it has come to rest.
+    /// <summary>
+    /// Notes where the interface is, for a picture that draws none of it, as nothing changed that could be seen: what moves
+    /// on, however little, is still on its way, and is made crisp once it rests.
+    /// </summary>
+    public static void TrackUndrawn()
+    {
+        if (lastDrawnFrame == Clock.Frame)
+            return;
+        (lastDrawnFrame, picture) = (Clock.Frame, picture + 1);
+        var anyMoved = false;
+        foreach (ref readonly var item in list.Items)
+            anyMoved |= Track(item);
+        SettleLater(anyMoved);
+    }
+
+    // What moved was drawn softly; one more picture makes it crisp wherever it has come to rest.
+    static void SettleLater(bool anyMoved)
+    {
         if (anyMoved)
             settlesOnFrame = Clock.Frame + Math.Max(SettlingFrames, Ambience.FramesBetweenSlowestSteps + 1);
     }
@@ -212,7 +238,8 @@ public static class UiRenderer
                 continue;
             try
             {
-                painter.Paint(subject, item.ToScreen * toDevice, item.Alpha, assumed ?? subject.MotionAt(item.ToScreen, RasterCache.Picture));
+                var shown = item.Subject is Graphic ? subject.ShownAt(item.ToScreen) : item.ToScreen;
+                painter.Paint(subject, shown * toDevice, item.Alpha, assumed ?? subject.MotionAt(item.ToScreen, picture));
             }
             catch (Exception)
             {
@@ -230,7 +257,7 @@ public static class UiRenderer
         {
             switch (items[i])
             {
-                case { Subject: Graphic graphic } when Reaches(graphic, items[i].ToScreen, part):
+                case { Subject: Graphic graphic } when Reaches(graphic, graphic.ShownAt(items[i].ToScreen), part):
                     return -1;
                 case { Kind: DisplayList.Kind.BeginMask }:
                     depth++;
@@ -247,24 +274,25 @@ public static class UiRenderer
     {
         if (item.Subject is not Graphic graphic)
             return false;
-        graphic.Track(item.ToScreen, RasterCache.Picture);
+        graphic.Track(item.ToScreen, picture);
         return graphic.Motion != Motion.None;
     }
 
-    static bool Draw(SKCanvas canvas, in DisplayList.Item item, in Matrix3x2 matrix, Rect? within)
+    static bool Draw(SKCanvas canvas, in DisplayList.Item item, in Matrix3x2 toDevice, Rect? within)
     {
         switch (item)
         {
             case { Subject: Graphic graphic }:
                 var moved = Track(item);
-                if (Reaches(graphic, item.ToScreen, within))
-                    Paint(canvas, graphic, matrix, item.Alpha);
+                var shown = graphic.ShownAt(item.ToScreen);
+                if (Reaches(graphic, shown, within))
+                    Paint(canvas, graphic, shown * toDevice, item.Alpha);
                 return moved;
             case { Subject: Mask mask, Kind: DisplayList.Kind.BeginMask }:
-                BeginMask(canvas, mask, matrix);
+                BeginMask(canvas, mask, item.ToScreen * toDevice);
                 break;
             case { Subject: Mask mask }:
-                EndMask(canvas, mask, matrix);
+                EndMask(canvas, mask, item.ToScreen * toDevice);
                 break;
         }
         return false;

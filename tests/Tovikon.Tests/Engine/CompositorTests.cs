@@ -690,6 +690,117 @@ public class CompositorTests
         }
     });
 
+    // On a window of a quarter of the stage's size, a unit is a quarter of a pixel. A bob on its way that moves less than half
+    // a pixel more shows no change: nothing is drawn for it, and where something that overlaps it is drawn, the bob is drawn
+    // where the picture shows it, with no seam. Once it has gone further from there, it is drawn where it is.
+    [Fact]
+    public void A_move_too_small_to_see_is_drawn_once_it_adds_up_to_more_than_half_a_pixel() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var bob = new RectNode { Size = new(300f, 300f) };
+        var badge = new RectNode { AnchoredPosition = new(150f, 150f), Size = new(80f, 80f) };
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            bob.With(new Image { Color = Color.White }),
+            badge.With(new Image { Color = Red.WithAlpha(0.5f) }));
+        Draw().Dispose();
+        Draw().Dispose();
+        bob.LocalPosition += new Vector3(4f, 0f, 0f);
+        using var before = Draw();
+        // Its left edge, away from the badge.
+        var bobOnly = new SKRectI(90, 215, 110, 265);
+
+        bob.LocalPosition += new Vector3(1.5f, 0f, 0f);
+        using (Draw())
+            Assert.Equal(0f, game.Compositor.LastDrawnShare);
+
+        badge.Require<Image>().Color = Green.WithAlpha(0.5f);
+        using (var overlapped = Draw())
+        {
+            Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.05f);
+            Assert.Equal(0, Differing(before, overlapped, bobOnly));
+            AssertSameAsWhole(overlapped);
+        }
+
+        bob.LocalPosition += new Vector3(1.5f, 0f, 0f);
+        using var moved = Draw();
+        Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.2f);
+        Assert.NotEqual(0, Differing(before, moved, SKRectI.Create(stage.WindowSize)));
+        AssertSameAsWhole(moved);
+
+        SKBitmap Draw()
+        {
+            game.Frames();
+            var drawn = game.Compositor.Capture(stage);
+            Screen.MarkDrawn();
+            return drawn;
+        }
+
+        void AssertSameAsWhole(SKBitmap part)
+        {
+            Screen.Invalidate();
+            using var whole = Draw();
+            Assert.Equal(0, Differing(part, whole, SKRectI.Create(stage.WindowSize)));
+        }
+
+        static int Differing(SKBitmap a, SKBitmap b, SKRectI within)
+        {
+            var count = 0;
+            for (var y = within.Top; y < within.Bottom; y++)
+            {
+                for (var x = within.Left; x < within.Right; x++)
+                    count += WithinARounding(a.GetPixel(x, y), b.GetPixel(x, y)) ? 0 : 1;
+            }
+            return count;
+        }
+    });
+
+    // Home's motion changes a dozen small places at once, all over the stage: each is drawn alone, not the few large
+    // rectangles that would hold them.
+    [Fact]
+    public void Many_small_changes_far_apart_are_each_drawn_alone() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var squares = Enumerable.Range(0, 12).Select(static i => new Image { Color = Red }).ToArray();
+        World.Add(new RectNode().With(new Canvas())).Holding([
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            .. squares.Select(static (square, i) => new RectNode { AnchoredPosition = new(-400f + i % 3 * 400f, -750f + i / 3 * 500f), Size = new(60f, 60f) }.With(square)),
+        ]);
+        for (var picture = 0; picture < 2; picture++)
+        {
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+        }
+        foreach (var square in squares)
+            square.Color = Green;
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.05f);
+    });
+
+    // A wheel drawn in the middle of a board of its own, as a puppet's pieces each take the whole board: turning it changes
+    // the wheel, not the board.
+    [Fact]
+    public void Art_that_covers_part_of_its_area_is_drawn_anew_only_there() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var wheel = new RectNode { Size = new(800f, 800f) };
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            wheel.With(new Image { Sprite = Sprites.Get("space_race_truck_wheel") }));
+        var board = 800f * 800f / (Screen.Width * Screen.Height);
+        for (var step = 0; step < 4; step++)
+        {
+            wheel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, step * 0.3f);
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+            if (step > 1)
+                Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, board / 4f);
+        }
+    });
+
     // A window that keeps its pixels is trusted after a few pictures, and is then drawn into only where the picture changed;
     // one that shows another buffer after each picture, as double buffering does, is sent every picture whole. Either shows
     // the picture.

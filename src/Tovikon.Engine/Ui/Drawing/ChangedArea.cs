@@ -10,8 +10,14 @@ sealed class ChangedArea
     // Room for antialiased edges, and for a raster that lands half a pixel off while it moves.
     const float Margin = 2f;
 
-    // Each part is drawn apart, and costs a walk of the interface: changes far apart are kept apart, but only so many.
-    const int MostParts = 4;
+    // Each part is drawn apart, and costs a walk of the interface: changes far apart are kept apart, but only so many. Home's
+    // motion touches a dozen places at once, and joining them into a few large parts drew twice the pixels that changed.
+    const int MostParts = 16;
+
+    // A graphic that has moved no more than this part of a pixel anywhere since it was last drawn, and faded by less than one
+    // step of a colour channel, shows no change that anybody could see: it is drawn where it was until it has moved further.
+    // Much of home's motion is a slow bob or breath that moves so little in one step of its beat.
+    const float LeastSeenMove = 0.5f, LeastSeenFade = 1f / 255;
 
     // Two parts become one where that one would be little larger than both.
     const float WorthJoining = 1.25f;
@@ -36,7 +42,8 @@ sealed class ChangedArea
     /// what is shown. The list is valid until the next call.
     /// </summary>
     /// <param name="veil">The index of the item that the items before it lie under, or -1: see <see cref="UnderVeil"/>.</param>
-    public IReadOnlyList<Rect>? Find(ReadOnlySpan<DisplayList.Item> items, int veil = -1)
+    /// <param name="pixelsPerUnit">How many pixels a unit of the stage takes, for telling a move that cannot be seen; 0 holds none.</param>
+    public IReadOnlyList<Rect>? Find(ReadOnlySpan<DisplayList.Item> items, int veil = -1, float pixelsPerUnit = 0f)
     {
         parts.Clear();
         underVeil.Clear();
@@ -44,7 +51,8 @@ sealed class ChangedArea
         for (var order = 0; order < items.Length; order++)
         {
             ref readonly var item = ref items[order];
-            var now = new Shown(order, item.ToScreen, item.Alpha, VersionOf(item.Subject), BoundsOf(item));
+            var local = LocalAreaOf(item.Subject);
+            var now = new Shown(order, item.ToScreen, item.Alpha, VersionOf(item.Subject), local, BoundsOf(local, item.ToScreen));
             var key = (item.Subject, item.Kind);
             var isUnder = order < veil;
             // Without a veil nobody asks what lies under one.
@@ -55,7 +63,18 @@ sealed class ChangedArea
                 isWhole |= then.Order < lastOrder;
                 lastOrder = then.Order;
                 var wasUnder = then.Order < lastVeil;
-                var isChanged = now with { Order = then.Order } != then || item.Subject is Graphic { Motion: not Motion.None, IsDueToSettle: true };
+                var isSettling = item.Subject is Graphic { Motion: not Motion.None, IsDueToSettle: true };
+                var isMoved = now with { Order = then.Order } != then;
+                // What was held where it was drawn stays there, and the change is told once it can be seen. Only what was
+                // drawn softly, as it moved: one drawn crisp looks otherwise once it moves.
+                if (isMoved && !isSettling && item.Subject is Graphic { Motion: not Motion.None } held && IsUnseen(then, now, pixelsPerUnit))
+                {
+                    held.Hold(now.ToScreen, then.ToScreen);
+                    (now, isMoved) = (then with { Order = order }, false);
+                }
+                else if (item.Subject is Graphic graphic)
+                    graphic.Release();
+                var isChanged = isMoved || isSettling;
                 if (isChanged)
                 {
                     Add(parts, then.Bounds);
@@ -69,14 +88,18 @@ sealed class ChangedArea
             }
             else
             {
+                if (item.Subject is Graphic graphic)
+                    graphic.Release();
                 Add(parts, now.Bounds);
                 if (isUnder)
                     Add(underVeil, now.Bounds);
             }
             next[key] = now;
         }
-        foreach (var gone in last.Values)
+        foreach (var (key, gone) in last)
         {
+            if (key.Item1 is Graphic graphic)
+                graphic.Release();
             Add(parts, gone.Bounds);
             if (veil >= 0 && gone.Order < lastVeil)
                 Add(underVeil, gone.Bounds);
@@ -89,21 +112,41 @@ sealed class ChangedArea
     }
 
     /// <summary>Forgets what was shown, so that the next picture is drawn whole.</summary>
-    public void Forget() => last.Clear();
+    public void Forget()
+    {
+        foreach (var key in last.Keys)
+        {
+            if (key.Item1 is Graphic graphic)
+                graphic.Release();
+        }
+        last.Clear();
+    }
 
     static int VersionOf(Component subject) => subject is Graphic graphic ? graphic.Version : 0;
 
-    static Rect BoundsOf(in DisplayList.Item item)
+    static Rect? LocalAreaOf(Component subject) => subject switch
     {
-        var area = item.Subject switch
-        {
-            Graphic graphic => graphic.DrawnArea,
-            Mask mask => mask.Box.LocalRect,
-            _ => null,
-        };
-        // A graphic that may draw only in a point, as an effect with no particles alive, draws nothing wherever it goes.
-        return area is { Width: <= 0f, Height: <= 0f } ? default
-            : area is { } local ? Clipped(ScreenSpace.Bounds(local, item.ToScreen).Inflated(Margin)) : Stage;
+        Graphic graphic => graphic.DrawnArea,
+        Mask mask => mask.Box.LocalRect,
+        _ => null,
+    };
+
+    // A graphic that may draw only in a point, as an effect with no particles alive, draws nothing wherever it goes.
+    static Rect BoundsOf(Rect? area, in Matrix3x2 toScreen) => area is { Width: <= 0f, Height: <= 0f } ? default
+        : area is { } local ? Clipped(ScreenSpace.Bounds(local, toScreen).Inflated(Margin)) : Stage;
+
+    // Whether what it shows now lies within a fraction of a pixel of where it was drawn, everywhere: the corners of its area
+    // move furthest, as the difference of two placements is itself a placement.
+    static bool IsUnseen(in Shown then, in Shown now, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0f || then.Version != now.Version || then.Local != now.Local || now.Local is not { } area
+            || MathF.Abs(then.Alpha - now.Alpha) >= LeastSeenFade)
+            return false;
+        var (most, from, to) = (LeastSeenMove / pixelsPerUnit, then.ToScreen, now.ToScreen);
+        return IsNear(area.Min) && IsNear(area.Max) && IsNear(new Vector2(area.Min.X, area.Max.Y)) && IsNear(new Vector2(area.Max.X, area.Min.Y));
+
+        // A move of just half a pixel, as of a cloud that steps whole units on a window of half the stage's size, is held too.
+        bool IsNear(Vector2 corner) => Vector2.DistanceSquared(Vector2.Transform(corner, from), Vector2.Transform(corner, to)) <= most * most * 1.001f;
     }
 
     // Joins the new part with every part that it overlaps or lies close to, until none is left to join; past the most parts,
@@ -144,5 +187,5 @@ sealed class ChangedArea
         ? Rect.Between(Vector2.Max(rect.Min, Stage.Min), Vector2.Min(rect.Max, Stage.Max))
         : default;
 
-    readonly record struct Shown(int Order, Matrix3x2 ToScreen, float Alpha, int Version, Rect Bounds);
+    readonly record struct Shown(int Order, Matrix3x2 ToScreen, float Alpha, int Version, Rect? Local, Rect Bounds);
 }

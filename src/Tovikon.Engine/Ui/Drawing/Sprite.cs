@@ -39,6 +39,27 @@ public sealed class Sprite
     /// <summary>Known only once the sprite has been drawn.</summary>
     internal bool IsOpaque { get; private set; }
 
+    /// <summary>
+    /// The part of the natural size that the art covers, in design units with y down: known once it has been drawn, and only
+    /// for art that tells it. Null where it is not known.
+    /// </summary>
+    internal bool IsInked(out SKRect area)
+    {
+        area = inked?.Area ?? default;
+        return inked != null;
+    }
+
+    // Set from the threads that paint art ahead of a picture, and read on the game's.
+    volatile InkedArea? inked;
+
+    internal void KnowInked(SKRect area)
+    {
+        if (inked == null)
+            inked = new InkedArea(area);
+    }
+
+    sealed record InkedArea(SKRect Area);
+
     /// <summary>Art from a function, to be stretched or sliced like any other.</summary>
     public static Sprite Drawn(string name, Vector2 size, SpriteDrawing drawing, Padding? borders = null) =>
         new(name, size, drawing) { Borders = borders ?? default };

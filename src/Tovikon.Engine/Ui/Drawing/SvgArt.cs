@@ -83,17 +83,21 @@ sealed class SvgArt
         }
     }
 
-    // A picture of our own that draws the parsed one: it holds on to what it draws, which the document lets go with itself.
+    // A picture of our own that draws what the parsed one does: it holds on to what it draws, which the document lets go with
+    // itself. Its drawing is played into it step by step, with their bounds kept, so that it knows what part of its view
+    // box the art covers.
     static SKPicture Recorded(SKPicture drawn)
     {
         using var recorder = new SKPictureRecorder();
-        recorder.BeginRecording(drawn.CullRect).DrawPicture(drawn);
+        drawn.Playback(recorder.BeginRecording(drawn.CullRect, useRTree: true));
         return recorder.EndRecording();
     }
 
     void Draw(SKCanvas canvas, Vector2 size)
     {
-        if (parsed.Value is { } picture)
-            canvas.DrawPicture(picture);
+        if (parsed.Value is not { } picture)
+            return;
+        Sprite.KnowInked(picture.CullRect);
+        canvas.DrawPicture(picture);
     }
 }

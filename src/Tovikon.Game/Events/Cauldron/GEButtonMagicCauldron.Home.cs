@@ -151,7 +151,7 @@ public sealed partial class GEButtonMagicCauldron
 
     /// <summary>
     /// Shown, the button bounces a few times to be noticed and then rests, so that home at rest draws nothing for it; hidden, its
-    /// bounce and countdown stop.
+    /// bounce and countdown stop. The bounce is ambient motion, on the beat of the rest of home's.
     /// </summary>
     public void OnButtonStateChange(bool isEnable)
     {
@@ -167,6 +167,6 @@ public sealed partial class GEButtonMagicCauldron
         animTweener = Tween.Sequence()
             .ThenWait(BounceEvery)
             .Then(face.PunchScale(new Vector3(BounceBy, -BounceBy, 0f), BounceSeconds))
-            .Looped(Bounces).Unscaled().For(face);
+            .Looped(Bounces).Unscaled().Ambient().For(face);
     }
 }
