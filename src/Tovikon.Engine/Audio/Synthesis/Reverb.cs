@@ -12,7 +12,7 @@ static class Reverb
     // Primes, so that no two echoes keep falling together.
     static readonly int[] Delays = [1051, 1373, 1693, 2129];
 
-    public static void Apply(float[] mix, float room)
+    public static void Apply(Span<float> mix, float room)
     {
         var lines = Array.ConvertAll(Delays, delay => new float[delay]);
         var keep = new Vector4(Array.ConvertAll(Delays, delay => MathF.Pow(0.001f, delay / (room * TailSeconds * Mixer.SampleRate))));

@@ -8,15 +8,30 @@ static class Synthesiser
     const float ClosingSeconds = 0.03f;
 
     /// <summary>Left and right in turn, in 16 bits, where 1 is <see cref="short.MaxValue"/>.</summary>
-    public static short[] Render(Score score) => [.. QuantisedInPlace(Mix(score))];
+    public static short[] Render(Score score) => Made(score, static samples => samples.ToArray());
 
     /// <summary>The same samples as <see cref="Render"/>, packed, without keeping them whole on the way.</summary>
-    public static PackedSamples RenderPacked(Score score) => PackedSamples.Pack(QuantisedInPlace(Mix(score)));
+    public static PackedSamples RenderPacked(Score score) => Made(score, static samples => PackedSamples.Pack(samples));
+
+    // The mix lies outside the collector's heap and goes back the moment its samples are kept: a piece of music's mix is
+    // tens of megabytes, which the collector went on holding as its own room long after.
+    static unsafe T Made<T>(Score score, Func<Span<short>, T> keep)
+    {
+        var length = SamplesIn(MathF.Max(score.RingsUntil, score.Duration));
+        var mix = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+        try
+        {
+            return keep(QuantisedInPlace(Mix(score, new Span<float>(mix, length))));
+        }
+        finally
+        {
+            NativeMemory.Free(mix);
+        }
+    }
 
     // The sound, in floats, at the start of its mix.
-    static Span<float> Mix(Score score)
+    static Span<float> Mix(Score score, Span<float> mix)
     {
-        var mix = new float[SamplesIn(MathF.Max(score.RingsUntil, score.Duration))];
         // Music repeats a few notes many times, and each is made only once and kept until its last use: a piece's tones
         // all kept at once were as large as its mix.
         var plains = score.Notes.Select(static note => note with { Start = 0f, Gain = 1f, Pan = 0f }).ToArray();
@@ -30,7 +45,7 @@ static class Synthesiser
             var plain = plains[i];
             if (!tones.TryGetValue(plain, out var tone))
                 tones[plain] = tone = Oscillator.Render(plain, pitches);
-            Place(tone, score.Notes[i], mix.AsSpan(SamplesIn(score.Notes[i].Start)));
+            Place(tone, score.Notes[i], mix[SamplesIn(score.Notes[i].Start)..]);
             if (lastUse[plain] == i)
                 tones.Remove(plain);
         }
@@ -55,14 +70,14 @@ static class Synthesiser
 
     // The tail that rings past the loop's end is laid over its start, in place: a copy of a piece of music's mix would be
     // tens of megabytes more while it is made.
-    static Span<float> WrapAround(float[] mix, int length)
+    static Span<float> WrapAround(Span<float> mix, int length)
     {
         for (var i = length; i < mix.Length; i++)
             mix[i % length] += mix[i];
-        return mix.AsSpan(0, length);
+        return mix[..length];
     }
 
-    static Span<float> Close(float[] mix)
+    static Span<float> Close(Span<float> mix)
     {
         var span = Math.Min(SamplesIn(ClosingSeconds), mix.Length / 4);
         for (var i = 0; i < span; i++)
