@@ -31,14 +31,14 @@ sealed class SoakPlayer
     const float NothingToTapPatienceSeconds = 20f;
     const float WaitSeconds = 0.25f, OfferLoadPatienceSeconds = 3f;
     const int MostOfferTapsInVain = 3;
-    const int MainActionWeight = 8, OfferWeight = 3, GiveUpOdds = 2, MostPurchasesInASitting = 4, CarelessOdds = 3;
+    const int MainActionWeight = 8, OfferWeight = 3, GiveUpOdds = 2, MostPurchasesInASitting = 4, CarelessOdds = 3, CarelessAfterLevels = 30;
     static readonly TimeSpan ShortestSpan = TimeSpan.FromSeconds(1), LongestAbsence = TimeSpan.FromHours(50);
     static readonly TimeSpan LongestClockJump = TimeSpan.FromDays(2);
 
     const string ResourceChange = "resource_change";
     const string Lives = "heart", LivesTime = "heart_time";
     const string JourneyTab = "JourneyTab";
-    const int JourneyOdds = 25, TeamChestOdds = 25, SocialOdds = 12, ShortOfLivesMailOdds = 3, BoredAfterActions = 60;
+    const int JourneyOdds = 25, TeamChestOdds = 25, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60;
     const int OfferOdds = 12, TakeOfferOdds = 2;
 
     // The offers' home buttons, and the words their products' names begin with.
@@ -341,7 +341,7 @@ sealed class SoakPlayer
             social.CollectGifts();
             return;
         }
-        if (social != null && SoakSocial.CanStart && chance.Next(SocialOdds) == 0)
+        if (social != null && SoakSocial.CanStart && chance.Next(SoakSocial.LacksTeam ? TeamlessSocialOdds : SocialOdds) == 0)
         {
             social.Visit();
             return;
@@ -449,6 +449,9 @@ sealed class SoakPlayer
         var stars = MergeGameController.Instance.CurrentStars;
         if (stars > 1)
             carefulOnLastStar = null;
+        // One who has never lost in a long run grows careless too: a run that took care on every last star met no loss.
+        else if (tally[SoakTally.Losses] == 0 && tally[SoakTally.Levels] >= CarelessAfterLevels)
+            carefulOnLastStar = false;
         else
             carefulOnLastStar ??= chance.Next(CarelessOdds) != 0;
         if (carefulOnLastStar != true)

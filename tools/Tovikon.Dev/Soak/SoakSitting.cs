@@ -48,6 +48,7 @@ static class SoakSitting
         // This game builds each popup when it first meets it, though an earlier sitting met it already.
         var kindsMetHere = new HashSet<PopupID>();
         CountPopups(game, popupsMet, kindsMetHere);
+        var changes = FollowChanges(game);
         SoakProgress.Follow(game, tally);
         var startLevel = GameData.GetCurrentLevel();
         if (left.TryGetValue(LevelKey, out var levelLeft) && levelLeft != startLevel)
@@ -64,7 +65,8 @@ static class SoakSitting
             var levelBefore = GameData.GetCurrentLevel();
             if (actions > ActionsPerLevelAtMost)
             {
-                Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}");
+                Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}; " +
+                      $"the last changes: {string.Join("; ", changes)}");
                 break;
             }
             soaker.Act();
@@ -149,6 +151,34 @@ static class SoakSitting
         mesh.Colors.Capacity * (long)Unsafe.SizeOf<Color>() + mesh.Uvs.Capacity * (long)Unsafe.SizeOf<Vector2>() + mesh.Indices.Capacity * (long)sizeof(int);
 
     // Every popup of the catalogue is listed, so that those that the player never met show too.
+    // A level whose end never came left nothing on screen that tells how: the last few changes of the view, the level's
+    // state and the popups' stack, each at the second of the sitting's clock it came, tell the order in which they came.
+    const int ChangesKept = 16;
+
+    static Queue<string> FollowChanges(GamePilot game)
+    {
+        var changes = new Queue<string>();
+        var (start, last) = (game.Time.GetUtcNow(), "");
+        game.FrameStepped += _ =>
+        {
+            var level = GameRefManager.I;
+            var stack = PopupManager.Instance;
+            var now = $"{ViewManager.I.CurrentView} {GamePlayStateManager.CurrentGamePlayState} [{string.Join(" ", Stacked(stack).Select(static popup => $"{popup.ID}:{popup.CurrentState}"))}]" +
+                      $"{(level is { IsComplete: true } ? " complete" : "")}{(level is { DisableTouch: true } ? "" : " touch")}";
+            if (now == last)
+                return;
+            last = now;
+            if (changes.Count == ChangesKept)
+                changes.Dequeue();
+            changes.Enqueue($"{(game.Time.GetUtcNow() - start).TotalSeconds:0.0} s {now}");
+        };
+        return changes;
+    }
+
+    // The open popups from the bottom up: each comes to the front of the manager's children as it opens.
+    static IEnumerable<GamePopup> Stacked(PopupManager stack) => stack.Node.Children
+        .Select(static child => child.Get<GamePopup>()).OfType<GamePopup>().Where(popup => stack.IsPopupInStack(popup.ID));
+
     static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet, HashSet<PopupID> kindsMetHere)
     {
         foreach (var popup in PopupManager.Instance.DynamicPopupConfigs.DynamicPopups)

@@ -121,6 +121,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         return $" [the message: {what}; the player's team {SocialAccountData.GuildId ?? "none"}, the team screen's {SocialGuildManager.Instance?.GuildInfo?.id ?? "none"}]";
     }
 
+    /// <summary>
+    /// Whether the player's level has opened the teams and the player is in none: it runs its errands more often then, the
+    /// team among them, as a player whom the game has just shown the teams would. The team chest counts only a team's
+    /// wheels, and its season is the server's, which a long run's trips leave behind: a player who joined only after the
+    /// first trip met no wheel.
+    /// </summary>
+    public static bool LacksTeam => !SocialAccountData.HasGuild && Level >= SSSetting.I.GuildSetting.LevelToShowGuild;
+
     /// <summary>Whether the player is short of lives while gifts may wait in its mail, when a player looks in the mailbox first.</summary>
     public static bool IsShortWithMail => ButtonMail.MailCount > 0 && Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated();
 
