@@ -5,6 +5,7 @@ using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.MissionPass;
 using Tovikon.Game.Events.MissionPass.Data;
+using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.MissionPass.Screens;
 using Tovikon.Game.Events.MissionPass.Screens.Activated;
 using Tovikon.Game.Events.MissionPass.Screens.Panel;
@@ -116,6 +117,18 @@ public class MissionPassFlowTests
         var crosses = World.Roots.SelectMany(static root => root.Tree()).Where(static node => node.Name == "Close" && node.ActiveInTree);
         Assert.Single(crosses);
         game.PressBack().Until(() => Popup == null || !Popup.IsPresenting, what: "the gate closed by Esc");
+    });
+
+    // Below the pass's level its home button tells the level it opens at. The first checkpoint asks for no wins, so its bar
+    // stood full, and the button said "Open!" under its lock.
+    [Fact]
+    public void Below_its_level_the_pass_button_tells_its_level_and_not_open() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(26);
+        game.WithMissionPass().Launch().Seconds(3f);
+        var button = World.FindAll<VendPassButton>().Single();
+        Assert.Equal((false, true), (button.openLabelObj!.ActiveSelf, button.levelConditionObj!.ActiveSelf));
+        Assert.Equal("Lv. 30", button.textLevelCondition!.PlainText);
     });
 
     // What decorates the open pass moves while the player is about, and holds still, drawing nothing, once left alone.

@@ -110,12 +110,13 @@ public sealed class VendPassButton : Component
 
     static float Share(int shown, int target) => target > 0 ? Math.Clamp((float)shown / target, 0f, 1f) : 1f;
 
+    // Below the pass's level the button tells that level, whatever its bar holds: the first checkpoint asks for no wins.
     public void CheckLevelRequired(bool isEnoughLevel)
     {
-        openLabelObj?.SetActive(_isNeedShowTextOpen);
-        levelConditionObj?.SetActive(!_isNeedShowTextOpen && !isEnoughLevel);
+        openLabelObj?.SetActive(_isNeedShowTextOpen && isEnoughLevel);
+        levelConditionObj?.SetActive(!isEnoughLevel);
         textTimeLeft?.SetActive(!_isNeedShowTextOpen && isEnoughLevel);
-        if (!_isNeedShowTextOpen && !isEnoughLevel && textLevelCondition is { } label)
+        if (!isEnoughLevel && textLevelCondition is { } label)
             label.Saying(Words.Of("common_label_Lvl_param", $"{MissionPassGameEventDataManager.EventConfig?.levelRequired ?? 0}"));
     }
 
