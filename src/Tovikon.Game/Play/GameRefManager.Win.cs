@@ -108,14 +108,23 @@ public sealed partial class GameRefManager
         }
     }
 
-    // The complete popup is opened without hiding anything, so that its entry runs before the level is advanced.
+    // The complete popup is opened without hiding anything, so that its entry runs before the level is advanced. The win is
+    // kept by now: a fault in taking the board away is told, but must not cost the level its end, or the player would be
+    // left on an empty board that takes taps and refuses the pause, with no way on but closing the game.
     void DisableCommonLevelProgress()
     {
         (DataAvailable, IsComplete) = (false, true);
         // The clock of a timer level stops here and opens the complete popup itself; the request below then meets it.
         if (LevelController.IsTimerGameRule)
             ClockController.OnClear();
-        Play.ExitGame();
+        try
+        {
+            Play.ExitGame();
+        }
+        catch (Exception exception)
+        {
+            Log.Error("The board could not be taken away after the win.", exception);
+        }
         PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetCompletePopupID(), hidePrevious: false).Forget();
         DisableTouch = true;
     }

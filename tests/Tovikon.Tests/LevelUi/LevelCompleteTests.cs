@@ -39,6 +39,23 @@ public class LevelCompleteTests
         Assert.Equal(0, PopupManager.Instance.PopupCount);
     });
 
+    // A fault while the board is taken away after the win is told, and the level still ends in its popup: before, the board
+    // stood empty, taking taps and refusing the pause, and nothing came.
+    [Fact]
+    public void A_win_whose_board_fails_to_go_still_ends_in_its_popup() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(5);
+        var board = MergeGameController.Instance.LevelControl;
+        void Fail()
+        {
+            board.Cleared -= Fail;
+            throw new InvalidOperationException("An effect of the board could not be put away.");
+        }
+        board.Cleared += Fail;
+        game.WinLevel().UntilPopup(PopupID.Compliment).ExpectError("An effect of the board could not be put away.");
+        Assert.True(GameRefManager.I.DisableTouch);
+    });
+
     // A prompt taken while the won level is on its way out (the team notice's Join, a purchase's way home) picks a main view
     // under the level: the level stays the view in sight, and its close still leaves it.
     [Theory]
