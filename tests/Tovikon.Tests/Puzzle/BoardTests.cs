@@ -284,6 +284,17 @@ public class BoardTests
     });
 
     [Fact]
+    public void Finding_the_arrow_on_the_cell_under_a_tap_makes_no_garbage() => Scenario.Run(static game =>
+    {
+        var bench = new BoardBench(game, BoardBench.Cube());
+        var (board, free) = (bench.Board, bench.Board.Arrows[1]);
+        var ray = board.TargetCamera.ScreenToRay(bench.PlaceOf(free));
+        var shell = Raycast.Nearest(ray, layerMask: Layers.MaskOf("Default"));
+        Assert.Equal(free, board.ArrowOnCellAt(ray, shell));
+        Assert.Equal(0, Garbage.Of(() => board.ArrowOnCellAt(ray, shell)));
+    });
+
+    [Fact]
     public void The_registry_pools_the_older_arrow_of_an_id_and_all_of_them_at_once_keeping_their_ids() =>
         Scenario.Run(static game =>
         {

@@ -89,7 +89,13 @@ public sealed partial class LevelController
         var inCells = ContentRoot.ToLocalPoint(worldPoint) / CurrentSurfaceCellSize + (Vector3)GridSize * CellsPerVoxel / 2;
         var justInside = inCells - normal / 2;
         var cell = SurfaceCellId.Build(ToInt3(justInside, Maths.FloorToInt), ToInt3(normal, Maths.RoundToInt));
-        return Arrows.Find(arrow => !arrow.IsAnimating && arrow.State!.AllCellIds.Contains(cell));
+        // A loop, as a search that takes the cell would make garbage at every tap.
+        foreach (var arrow in Arrows)
+        {
+            if (!arrow.IsAnimating && arrow.State!.AllCellIds.Contains(cell))
+                return arrow;
+        }
+        return null;
 
         static Int3 ToInt3(Vector3 v, Func<float, int> whole) => new(whole(v.X), whole(v.Y), whole(v.Z));
     }
