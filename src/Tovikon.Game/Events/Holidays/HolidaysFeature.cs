@@ -11,6 +11,7 @@ using Tovikon.Game.Home.Prompts;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Features;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Holidays;
 
@@ -42,14 +43,19 @@ public sealed class HolidaysFeature : FeatureDescriptor
             "holiday_offer_locked_feature_easter"),
     ];
 
-    public override IEnumerable<HomeSideButton> HomeButtons =>
-        PackOffers.Select(static row => new HomeSideButton(HolidayOfferManager.ButtonName(row.Offer), HolidayOfferManager.IconOf(row.Offer),
-            Side.Right, row.Feature, row.Key, _ =>
+    /// <summary>Each offer's button on home and the frame that it gives.</summary>
+    public static readonly IReadOnlyList<HolidayOfferPopupType> PopupTypes =
+    [
+        .. PackOffers.Select(static row => new HolidayOfferPopupType(row.Offer,
+            new HomeSideButton(HolidayOfferManager.ButtonName(row.Offer), HolidayOfferManager.IconOf(row.Offer), Side.Right, row.Feature, row.Key, home =>
             {
-                if (row.Offer == HolidayOfferTypeName.easter_2026)
-                    EasterPass.TrackingSource = "manual";
+                home.GetSideButton(HolidayOfferManager.ButtonName(row.Offer))?.Node.Get<EasterButton>()?.OnClickButton();
                 HolidayOfferManager.instance?.CheckDownloadBeforeOpen(row.Offer);
-            }));
+            }),
+            size => Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Of(row.Offer)), size).Named("Flying frame").Box)),
+    ];
+
+    public override IEnumerable<HomeSideButton> HomeButtons => PopupTypes.Select(static type => type.buttonPrefab);
 
     public override IEnumerable<DictIDPopup> Popups =>
     [

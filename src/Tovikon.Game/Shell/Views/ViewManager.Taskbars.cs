@@ -26,6 +26,9 @@ public sealed partial class ViewManager
 
     public RectNode BottomSelection => bottomSelection;
 
+    /// <summary>The player's avatar at the top bar's corner, where a frame won flies.</summary>
+    public RectNode AvatarPart => avatarPart;
+
     /// <summary>Shows or hides one part of the bars, or all. Only the coin counter and <see cref="TaskBarComp.All"/> take their bar with them.</summary>
     public void SetActiveTaskbarComponent(TaskBarComp component, bool isActive)
     {

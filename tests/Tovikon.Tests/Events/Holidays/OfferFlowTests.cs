@@ -7,6 +7,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Events.Holidays;
 
@@ -128,5 +129,43 @@ public class OfferFlowTests
         HolidayOfferManager.I.ResetAllDataHolidayOffers(HolidayOfferTypeName.valentine_2026);
         game.Seconds(0.5f);
         Assert.True(Popups.IsPopupInStack(PopupID.HolidayHalloweenOffer));
+    });
+
+    [Fact]
+    public void An_offer_takes_its_button_once_and_lets_it_go_at_its_end() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 10, 28, HolidayOfferTypeName.halloween_2025).Tap("Close").Seconds(1f);
+        var offers = HolidayOfferManager.I;
+        var button = offers.HolidayButtonDict[HolidayOfferTypeName.halloween_2025];
+        StateHome.OnInvokeForceUpdate();
+        game.Seconds(0.5f);
+        Assert.Same(button, offers.HolidayButtonDict[HolidayOfferTypeName.halloween_2025]);
+        Assert.Single(button.Node.GetAllInChildren<HolidayHomeBtnTimeCount>(includeInactive: true), countdown => countdown.Node == button.Node);
+
+        // The count-down passes the end while home shows it.
+        game.Skip(offers.GetEventRemainingTimeSpan(HolidayOfferTypeName.halloween_2025) - TimeSpan.FromSeconds(2)).Seconds(5f);
+        Assert.False(offers.HolidayButtonDict.ContainsKey(HolidayOfferTypeName.halloween_2025));
+        Assert.False(button.IsShown);
+    });
+
+    [Fact]
+    public void A_frame_made_ready_flies_to_the_avatar_and_one_never_made_lets_the_caller_go_on_at_once() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 12, 20, HolidayOfferTypeName.xmas_2025).Tap("Close").Seconds(1f);
+        var offers = HolidayOfferManager.I;
+        var landed = 0;
+        offers.OnPlayFrameFlyAnim(() => landed++);
+        Assert.Equal(1, landed);
+
+        RectNode? frame = null;
+        offers.holidayOfferPopupTypes = [.. offers.holidayOfferPopupTypes.Select(type => type with { prefabFrame = size => frame = Kit.Box("Frame").Sized(size) })];
+        var spot = World.Add(new RectNode("Spot") { Size = new Vector2(200f) }.With(new Canvas()));
+        offers.OnAnimPrepareSpawnFrame(spot, HolidayOfferTypeName.xmas_2025);
+        Assert.False(frame!.ActiveSelf);
+        offers.OnPlayFrameFlyAnim(() => landed++);
+        game.Seconds(1f);
+        Assert.Equal((1, true), (landed, frame.ActiveSelf));
+        game.Seconds(2.5f);
+        Assert.Equal((2, false), (landed, frame.Exists()));
     });
 }

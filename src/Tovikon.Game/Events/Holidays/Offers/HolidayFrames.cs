@@ -17,6 +17,16 @@ public static class HolidayFrames
     /// <summary>Raised with a frame that was won for the first time.</summary>
     public static event Action<string>? Won;
 
+    /// <summary>The frame that an offer gives.</summary>
+    public static string Of(HolidayOfferTypeName offer) => offer switch
+    {
+        HolidayOfferTypeName.halloween_2025 => Halloween,
+        HolidayOfferTypeName.xmas_2025 => Xmas,
+        HolidayOfferTypeName.blackfriday_2025 => BlackFriday,
+        HolidayOfferTypeName.valentine_2026 => Valentine,
+        _ => Easter,
+    };
+
     public static IReadOnlyList<string> All => [.. Unlocked.Value.Split(',', StringSplitOptions.RemoveEmptyEntries)];
 
     public static string? WornFrame => Worn.Value is { Length: > 0 } frame ? frame : null;

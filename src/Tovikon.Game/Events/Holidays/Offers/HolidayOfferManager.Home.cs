@@ -1,4 +1,5 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Events.Holidays.Offers;
@@ -6,8 +7,28 @@ namespace Tovikon.Game.Events.Holidays.Offers;
 // The offers' places on home and their popups.
 public sealed partial class HolidayOfferManager
 {
-    readonly Dictionary<HolidayOfferTypeName, Node> _buttonSlots = [];
     readonly Dictionary<HolidayOfferTypeName, GamePopup> _popups = [];
+    readonly Dictionary<HolidayOfferTypeName, HolidayHomeBtnTimeCount> _holidayHomeBtnTimeCountDict = [];
+
+    /// <summary>Each offer's button and the frame it gives.</summary>
+    public IReadOnlyList<HolidayOfferPopupType> holidayOfferPopupTypes { get; set; } = HolidaysFeature.PopupTypes;
+
+    /// <summary>Each offer's button on home, once taken; home's lockers read them too.</summary>
+    public Dictionary<HolidayOfferTypeName, SideButton> HolidayButtonDict { get; } = [];
+
+    /// <summary>The places on home that hold each offer's button.</summary>
+    public Node? buttonHlwParentRect { get; set; }
+
+    public Node? buttonXmasParentRect { get; set; }
+
+    public Node? buttonBlackFridayParentRect { get; set; }
+
+    public Node? buttonValentineParentRect { get; set; }
+
+    public Node? buttonEasterParentRect { get; set; }
+
+    /// <summary>The Easter pass's tiers.</summary>
+    public Easter.EasterTierData easterTierData => Easter.EasterPass.Tiers;
 
     public static PopupID PopupOf(HolidayOfferTypeName offer) => offer switch
     {
@@ -20,14 +41,31 @@ public sealed partial class HolidayOfferManager
     };
 
     /// <summary>The place on home that holds the offer's button.</summary>
-    public void SetButtonSlot(HolidayOfferTypeName offer, Node slot) => _buttonSlots[offer] = slot;
+    public void SetButtonSlot(HolidayOfferTypeName offer, Node slot)
+    {
+        switch (offer)
+        {
+            case HolidayOfferTypeName.halloween_2025: buttonHlwParentRect = slot; break;
+            case HolidayOfferTypeName.xmas_2025: buttonXmasParentRect = slot; break;
+            case HolidayOfferTypeName.blackfriday_2025: buttonBlackFridayParentRect = slot; break;
+            case HolidayOfferTypeName.valentine_2026: buttonValentineParentRect = slot; break;
+            case HolidayOfferTypeName.easter_2026: buttonEasterParentRect = slot; break;
+            default: throw new ArgumentOutOfRangeException("holidayOfferPopupTypeName", offer, null);
+        }
+    }
+
+    Node? SlotOf(HolidayOfferTypeName offer) => offer switch
+    {
+        HolidayOfferTypeName.halloween_2025 => buttonHlwParentRect,
+        HolidayOfferTypeName.xmas_2025 => buttonXmasParentRect,
+        HolidayOfferTypeName.blackfriday_2025 => buttonBlackFridayParentRect,
+        HolidayOfferTypeName.valentine_2026 => buttonValentineParentRect,
+        HolidayOfferTypeName.easter_2026 => buttonEasterParentRect,
+        _ => throw new ArgumentOutOfRangeException("holidayOfferPopupTypeName", offer, null),
+    };
 
     /// <summary>Hides the offer's place on home: its last pack is taken.</summary>
-    public void ForceDisableHolidayOffer(HolidayOfferTypeName offer)
-    {
-        if (_buttonSlots.TryGetValue(offer, out var slot))
-            slot.SetActive(false);
-    }
+    public void ForceDisableHolidayOffer(HolidayOfferTypeName offer) => SlotOf(offer)?.SetActive(false);
 
     /// <summary>Keeps the popup that opened for the offer, so that clearing the offer closes that one and no other.</summary>
     public void KeepPopup(HolidayOfferTypeName offer, GamePopup popup) => _popups[offer] = popup;

@@ -6,7 +6,10 @@ using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Haptics;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
+using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Events.Holidays.Offers;
 
@@ -64,25 +67,40 @@ public sealed partial class HolidayOfferManager
                 SetEventEndTime(offer, config);
                 OnSpawnButton(offer);
                 Button(offer)?.SetShown(true);
-                if (_buttonSlots.TryGetValue(offer, out var slot))
-                    slot.SetActive(true);
+                SlotOf(offer)?.SetActive(true);
             });
         }
     }
 
-    /// <summary>Takes home's button of the offer, with its count-down, once.</summary>
+    /// <summary>
+    /// Takes home's button of the offer, from its template, once: it gets its count-down and is registered. A button already
+    /// taken only switches between its count-down and its level.
+    /// </summary>
     public void OnSpawnButton(HolidayOfferTypeName offer)
     {
-        if (Button(offer) is not { } button)
+        var type = holidayOfferPopupTypes.FirstOrDefault(type => type.eventName == offer);
+        var registered = HolidayButtonDict.GetValueOrDefault(offer);
+        var slot = SlotOf(offer);
+        if (type == null)
             return;
-        _buttonSlots.TryAdd(offer, button.Node);
-        if (button.Node.Get<HolidayHomeBtnTimeCount>() is not { } countdown)
+        if (registered == null)
         {
-            countdown = button.Node.Add(new HolidayHomeBtnTimeCount(offer, button.Caption));
-            if (BadgeOf(offer) is { } badge)
-                EventNotificationDot.On(button.Face, badge);
+            if (StateHome.instance?.GetSideButton(type.buttonPrefab.Name) is not { } button)
+                return;
+            if (slot == null)
+                SetButtonSlot(offer, button.Node);
+            HolidayButtonDict[offer] = registered = button;
+            if (button.Node.Get<HolidayHomeBtnTimeCount>() is not { } made)
+            {
+                made = button.Node.Add(new HolidayHomeBtnTimeCount(offer, button.Caption));
+                if (offer == HolidayOfferTypeName.easter_2026)
+                    button.Node.Add(new Easter.EasterButton());
+                if (BadgeOf(offer) is { } badge)
+                    EventNotificationDot.On(button.Face, badge);
+            }
+            _holidayHomeBtnTimeCountDict[offer] = made;
         }
-        if (HasHolidayOffer)
+        if (_holidayHomeBtnTimeCountDict.Count > 0 && HasHolidayOffer && _holidayHomeBtnTimeCountDict.TryGetValue(offer, out var countdown))
             countdown.SwitchTimerOrLevelText(IsReachLevelUnlock);
     }
 
@@ -127,33 +145,88 @@ public sealed partial class HolidayOfferManager
     {
         if (endChecks.Remove(offer, out var running))
             running.Stop();
-        endChecks[offer] = StartRoutine(EndCheck(offer));
+        endChecks[offer] = StartRoutine(C_CheckResetEventAtEndTime(offer));
     }
 
-    IEnumerator<Step> EndCheck(HolidayOfferTypeName offer)
+    IEnumerator<Step> C_CheckResetEventAtEndTime(HolidayOfferTypeName offer)
     {
         var left = GetEventRemainingTimeSpan(offer);
         yield return Step.UnscaledSeconds(EndCheckSeconds);
         if (left.TotalSeconds >= 1)
             yield break;
         ResetAllDataHolidayOffers(offer);
-        Button(offer)?.SetShown(false);
+        // Home keeps the button for the offer's next season; it leaves home's column and is taken anew then.
+        if (HolidayButtonDict.Remove(offer, out var button))
+            button.SetShown(false);
     }
 
-    /// <summary>The frame won flies from where it was shown to the avatar on home, which answers with a pulse.</summary>
-    public void OnPlayFrameFlyAnim(RectNode from, string frame, Action? onDone)
+    /// <summary>The avatar that a frame won flies to: the top bar's, unless another is given.</summary>
+    public RectNode? profileIcon
     {
-        var avatar = StateHome.instance?.Node.Tree().FirstOrDefault(static node => node.Name == "HomeAvatar") as RectNode;
-        if (avatar == null || !from.Exists())
+        get => field.Exists() ? field : ViewManager.I?.AvatarPart;
+        set;
+    }
+
+    /// <summary>The burst on the avatar when a frame lands on it.</summary>
+    public Func<ParticleEmitter> prefabParticle { get; set; } = Effects.SparkleBurst;
+
+    RectNode? _frameSpawnedRect;
+    Tween? _animFlyFrameSeq;
+
+    /// <summary>The frame that the offer gives, made hidden over the spot where it was shown, to fly once the player has chosen.</summary>
+    public void OnAnimPrepareSpawnFrame(RectNode position, HolidayOfferTypeName offer)
+    {
+        if (SpawnFrame(position, offer) is { } frame)
+            frame.LocalPosition = new Vector3(ConvertRectPosition(position, frame), 0f);
+    }
+
+    /// <summary>As <see cref="OnAnimPrepareSpawnFrame"/>, at the spot's own coordinates as they stand.</summary>
+    public void OnAnimPrepareSpawnFrameWithoutConvert(RectNode position, HolidayOfferTypeName offer)
+    {
+        if (SpawnFrame(position, offer) is { } frame)
+            frame.LocalPosition = position.Position with { Z = 0f };
+    }
+
+    /// <summary>Where a spot stands in the coordinates of another node's parent.</summary>
+    public static Vector2 ConvertRectPosition(RectNode from, RectNode to)
+    {
+        var local = to.Parent is { } parent ? parent.ToLocalPoint(from.Position) : from.Position;
+        return new Vector2(local.X, local.Y);
+    }
+
+    RectNode? SpawnFrame(RectNode position, HolidayOfferTypeName offer)
+    {
+        if (holidayOfferPopupTypes.FirstOrDefault(type => type.eventName == offer) is not { } type)
+            return null;
+        _frameSpawnedRect.OrNull()?.Destroy();
+        // It flies on the avatar's own layer, above whatever home shows.
+        var frame = type.prefabFrame(position.Size.X);
+        _frameSpawnedRect = profileIcon?.Root is RectNode layer ? layer.AddChild(frame) : World.Add(frame);
+        _frameSpawnedRect.SetActive(false);
+        return _frameSpawnedRect;
+    }
+
+    static IEnumerator<Step> ClearWhenDone(ParticleEmitter burst)
+    {
+        yield return Step.Frames(1);
+        yield return Step.Until(() => !burst.Node.Exists() || !burst.IsAlive);
+        burst.Node.OrNull()?.Destroy();
+    }
+
+    /// <summary>The frame made ready flies to the avatar on home, which answers with a burst and a pulse; then the callback.</summary>
+    public void OnPlayFrameFlyAnim(Action? callback)
+    {
+        var (avatar, flying) = (profileIcon, _frameSpawnedRect.OrNull());
+        if (avatar == null || flying == null)
         {
-            onDone?.Invoke();
+            flying?.Destroy();
+            callback?.Invoke();
             return;
         }
-        var flying = Kit.Icon(HolidayFrames.SpriteOf(frame), from.Size.X).Box;
-        World.Add(flying);
-        flying.Position = from.Position;
         var scale = avatar.Scale;
-        Tween.Sequence()
+        flying.SetActive(true);
+        _animFlyFrameSeq?.Kill();
+        _animFlyFrameSeq = Tween.Sequence()
             .ThenWait(FlyDelay)
             .Then(flying.MoveTo(avatar.Position, FlySeconds).Eased(Ease.InQuart))
             .With(flying.ScaleTo(1.2f, GrowSeconds))
@@ -161,11 +234,17 @@ public sealed partial class HolidayOfferManager
             .ThenCall(() =>
             {
                 flying.Destroy();
+                _frameSpawnedRect = null;
+                var burst = prefabParticle();
+                avatar.AddChild(burst.Box).LocalPosition = Vector3.Zero;
+                burst.Play();
+                StartRoutine(ClearWhenDone(burst));
                 AudioSystem.PlaySFX("Pick Coin 3");
+                VibrateManager.I.Haptic(HapticPreset.MediumImpact);
                 Tween.Sequence()
                     .Then(avatar.ScaleTo(scale * 1.1f, PulseSeconds).Eased(Ease.OutQuart))
                     .Then(avatar.ScaleTo(scale, PulseSeconds).Eased(Ease.InQuart))
-                    .OnComplete(onDone)
+                    .OnComplete(callback)
                     .For(avatar);
             })
             .For(this);
@@ -192,13 +271,18 @@ public sealed class HolidayHomeBtnTimeCount(HolidayOfferTypeName offer, Label ca
 
     static HolidayOfferManager? Manager => HolidayOfferManager.instance;
 
+    /// <summary>The count-down or the level; a count-down that stopped at the end of an earlier season starts again.</summary>
     public void SwitchTimerOrLevelText(bool isTimer)
     {
         showsTimer = isTimer;
         Show();
+        if (IsActiveAndEnabled)
+            StartCounting();
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => StartCounting();
+
+    void StartCounting()
     {
         if (Manager is not { IsValidConfig: true })
             return;
@@ -210,6 +294,8 @@ public sealed class HolidayHomeBtnTimeCount(HolidayOfferTypeName offer, Label ca
 
     IEnumerator<Step> Count()
     {
+        if (_isCounting)
+            yield break;
         _isCounting = true;
         while (_isCounting && Node.ActiveInTree && Manager is { } manager)
         {
@@ -217,8 +303,13 @@ public sealed class HolidayHomeBtnTimeCount(HolidayOfferTypeName offer, Label ca
             if (manager.GetEventRemainingTimeSpan(offer) < TimeSpan.Zero)
             {
                 manager.CheckResetEventAtEndTime(offer);
+                // A count-down put away at the end stops with it, so that the end check it started is not begun again
+                // every second, and so never over.
                 if (!isActiveAtEndTime)
+                {
                     Node.Get<SideButton>()?.SetShown(false);
+                    break;
+                }
             }
             yield return Step.UnscaledSeconds(1f);
         }

@@ -127,8 +127,21 @@ public sealed class EasterMission : Component
     public void UnlockMission()
     {
         _isUnLock = true;
+        PlayUnlockAnim();
+    }
+
+    /// <summary>The lock springs open with a burst and goes.</summary>
+    public void PlayUnlockAnim()
+    {
         pressClaimParticle.Play();
         lockRig.Play(lockUnlockAnim, loop: false, onComplete: () => lockRig.Box.SetActive(false));
+    }
+
+    /// <summary>The lock shakes at a tap on a card that the pass has not opened.</summary>
+    public void PlayTapLockAnim()
+    {
+        if (IsLockShown)
+            lockRig.Play(lockTapAnim, loop: false);
     }
 
     public MissionEasterState GetMissionEasterState() =>
@@ -141,8 +154,7 @@ public sealed class EasterMission : Component
             return;
         var remaining = Math.Max(_amountGoal - _currentProgress, 0);
         AudioSystem.PlaySFX("015 Pop");
-        if (IsLockShown)
-            lockRig.Play(lockTapAnim, loop: false);
+        PlayTapLockAnim();
         var id = !_isUnLock ? "easter_mission_tooltip_lock"
             : EasterPass.LoadStatus()?.CurrentMission == _index ? "easter_mission_tooltip_unlock_first_mission" : "easter_mission_tooltip_unlock";
         ToolTipControl.instance?.ShowMessage(Box, LocalizationUtil.GetText(Words.CountedId(id, remaining), $"{remaining}"), isOverlayUI: true, Vector3.Zero, autoRotate: true);

@@ -131,7 +131,7 @@ public sealed partial class StateHolidayEaster : GamePopup
             var goal = EasterPass.Goal(currentTierData, i);
             var coins = EasterPass.Coins(currentTierData, i);
             var unlocked = _holidayEasterStatus.IsPurchased;
-            var claimed = _holidayEasterStatus.MissionClaimed.Contains(i);
+            var claimed = CheckIfMissionClaimed(i);
             var current = _holidayEasterStatus.CurrentMission;
             if (i < current)
             {
@@ -162,10 +162,21 @@ public sealed partial class StateHolidayEaster : GamePopup
         }).Unscaled().For(this);
     }
 
-    void OnSetUpUI()
+    /// <summary>Whether the mission was claimed.</summary>
+    public bool CheckIfMissionClaimed(int mission) => IsInClaimedList(mission);
+
+    public bool IsInClaimedList(int mission) => _holidayEasterStatus.MissionClaimed.Contains(mission);
+
+    /// <summary>The pass's offer before it is bought, what it gave after.</summary>
+    public void UpdatePurchaseStateUI()
     {
         beforePurchasePanel.SetActive(!_holidayEasterStatus.IsPurchased);
         purchasedPanel.SetActive(_holidayEasterStatus.IsPurchased);
+    }
+
+    void OnSetUpUI()
+    {
+        UpdatePurchaseStateUI();
         OnResetAnimationAskFramePopup();
         if (_openChangedFrame)
         {
@@ -185,7 +196,7 @@ public sealed partial class StateHolidayEaster : GamePopup
     {
         var current = _holidayEasterStatus.CurrentMission;
         var order = _holidayEasterStatus.MissionClaimed.Where(static mission => mission >= 0 && mission < EasterPass.MISSION_AMOUNT)
-            .Concat(Enumerable.Range(0, Math.Min(current, missions.Length)).Where(mission => !_holidayEasterStatus.MissionClaimed.Contains(mission)))
+            .Concat(Enumerable.Range(0, Math.Min(current, missions.Length)).Where(mission => !IsInClaimedList(mission)))
             .Concat(Enumerable.Range(Math.Min(current, missions.Length), Math.Max(missions.Length - current, 0)));
         EasterScrollController.UpdateScrollOrder([.. order.Select(mission => missions[mission].Box)]);
         if (GetMissionToScrollTo() is var target and not -1)
@@ -222,7 +233,7 @@ public sealed partial class StateHolidayEaster : GamePopup
             GameEventLog.TrackingCompleteMissionEaster(done.IsPurchased, done.CurrentMission, Manager.GetStartDateTime(HolidayOfferTypeName.easter_2026)));
         for (var i = 0; i < missions.Length; i++)
         {
-            if (_holidayEasterStatus.MissionClaimed.Contains(i))
+            if (CheckIfMissionClaimed(i))
                 missions[i].TurnToClaimedUI();
             else if (i < _holidayEasterStatus.CurrentMission)
                 missions[i].UpdateProgress(EasterPass.Goal(currentTierData, i));
@@ -234,7 +245,7 @@ public sealed partial class StateHolidayEaster : GamePopup
     void OnPressClaim(int mission, int coins, RectNode from)
     {
         // A claimed mission keeps its claimed look and pays nothing again.
-        if (!EasterPass.TryClaim(_holidayEasterStatus, currentTierData, mission))
+        if (IsInClaimedList(mission) || !EasterPass.TryClaim(_holidayEasterStatus, currentTierData, mission))
             return;
         if (mission != 0)
         {
@@ -266,8 +277,7 @@ public sealed partial class StateHolidayEaster : GamePopup
         _holidayEasterStatus.IsPurchased = true;
         foreach (var mission in missions)
             mission.UnlockMission();
-        beforePurchasePanel.SetActive(false);
-        purchasedPanel.SetActive(true);
+        UpdatePurchaseStateUI();
         EasterPass.SaveStatus(_holidayEasterStatus);
         CloseRewardLockPanel();
     }
@@ -287,7 +297,8 @@ public sealed partial class StateHolidayEaster : GamePopup
     {
         var from = framePosTrans;
         OnExitPopupClick();
-        Manager.OnPlayFrameFlyAnim(from, HolidayFrames.Easter, () =>
+        Manager.OnAnimPrepareSpawnFrame(from, HolidayOfferTypeName.easter_2026);
+        Manager.OnPlayFrameFlyAnim(() =>
         {
             if (wear)
                 HolidayFrames.Wear(HolidayFrames.Easter);

@@ -237,7 +237,8 @@ public abstract partial class HolidayPackPopup : GamePopup
     {
         var from = framePosTrans;
         OnExitPopupClick();
-        Manager.OnPlayFrameFlyAnim(from, Holiday.Frame, () =>
+        Manager.OnAnimPrepareSpawnFrame(from, Holiday.Offer);
+        Manager.OnPlayFrameFlyAnim(() =>
         {
             if (wear)
                 HolidayFrames.Wear(Holiday.Frame);
