@@ -23,7 +23,7 @@ public static class UiRenderer
     // graphic notes where it was in each, to tell whether it is on its way.
     static int picture;
     static UiLayer? collected;
-    static bool isPaintedAhead;
+    static bool isPaintedAhead, areBoundsFound;
     static int settlesOnFrame = -1;
     static Matrix3x2? drawnToDevice;
 
@@ -69,7 +69,9 @@ public static class UiRenderer
     {
         Collect(UiLayer.All);
         Dim = list.Veil >= 0 ? (Graphic)list.Items[list.Veil].Subject : null;
-        return changes.Find(list.Items, list.Veil, drawnToDevice is { } toDevice ? Painter.ScaleOf(toDevice) : 0f);
+        var changed = changes.Find(list.Items, list.Veil, drawnToDevice is { } toDevice ? Painter.ScaleOf(toDevice) : 0f);
+        areBoundsFound = true;
+        return changed;
     }
 
     /// <summary>
@@ -149,7 +151,7 @@ public static class UiRenderer
                     anyMoved |= Track(items[i]);
                 continue;
             }
-            anyMoved |= Draw(canvas, items[i], toDevice, within);
+            anyMoved |= Draw(canvas, i, items[i], toDevice, within);
         }
         canvas.RestoreToCount(saved);
         SettleLater(anyMoved);
@@ -180,11 +182,15 @@ public static class UiRenderer
     static void Collect(UiLayer layer)
     {
         list.Collect(layer);
-        (collected, isPaintedAhead) = (layer, false);
+        (collected, isPaintedAhead, areBoundsFound) = (layer, false, false);
     }
 
-    static bool Reaches(Graphic graphic, in Matrix3x2 toScreen, Rect? within) =>
-        within is not { } part || graphic.DrawnArea is not { } area || ScreenSpace.Bounds(area, toScreen).Overlaps(part);
+    // Where each item of the list is shown was found with the picture's changes, once for all its parts; a list collected
+    // since is looked at anew.
+    static bool Reaches(int index, Graphic graphic, in Matrix3x2 toScreen, Rect? within) =>
+        within is not { } part
+        || (areBoundsFound ? changes.ShownBounds[index].Overlaps(part)
+            : graphic.DrawnArea is not { } area || ScreenSpace.Bounds(area, toScreen).Overlaps(part));
 
     /// <summary>
     /// Paints the art that a node and all under it lack, as they would be drawn were its canvas shown now with its own groups
@@ -257,7 +263,7 @@ public static class UiRenderer
         {
             switch (items[i])
             {
-                case { Subject: Graphic graphic } when Reaches(graphic, graphic.ShownAt(items[i].ToScreen), part):
+                case { Subject: Graphic graphic } when Reaches(i, graphic, graphic.ShownAt(items[i].ToScreen), part):
                     return -1;
                 case { Kind: DisplayList.Kind.BeginMask }:
                     depth++;
@@ -278,14 +284,14 @@ public static class UiRenderer
         return graphic.Motion != Motion.None;
     }
 
-    static bool Draw(SKCanvas canvas, in DisplayList.Item item, in Matrix3x2 toDevice, Rect? within)
+    static bool Draw(SKCanvas canvas, int index, in DisplayList.Item item, in Matrix3x2 toDevice, Rect? within)
     {
         switch (item)
         {
             case { Subject: Graphic graphic }:
                 var moved = Track(item);
                 var shown = graphic.ShownAt(item.ToScreen);
-                if (Reaches(graphic, shown, within))
+                if (Reaches(index, graphic, shown, within))
                     Paint(canvas, graphic, shown * toDevice, item.Alpha);
                 return moved;
             case { Subject: Mask mask, Kind: DisplayList.Kind.BeginMask }:

@@ -26,6 +26,7 @@ sealed class ChangedArea
 
     readonly List<Rect> parts = [];
     readonly List<Rect> underVeil = [];
+    readonly List<Rect> shownBounds = [];
     Dictionary<(Component, DisplayList.Kind), Shown> last = [];
     Dictionary<(Component, DisplayList.Kind), Shown> next = [];
     int lastVeil = -1;
@@ -38,6 +39,12 @@ sealed class ChangedArea
     public IReadOnlyList<Rect>? UnderVeil => isWholeUnderVeil || underVeil is [var only] && only == Stage ? null : underVeil;
 
     /// <summary>
+    /// Where each of the items that <see cref="Find"/> was given last is shown, in their order, with room for smoothing: what
+    /// it draws lies there. Valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<Rect> ShownBounds => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(shownBounds);
+
+    /// <summary>
     /// The parts that must be drawn anew, in stage units, which do not overlap; null when that may be all of it. Remembers
     /// what is shown. The list is valid until the next call.
     /// </summary>
@@ -47,6 +54,7 @@ sealed class ChangedArea
     {
         parts.Clear();
         underVeil.Clear();
+        shownBounds.Clear();
         var (isWhole, lastOrder) = (false, -1);
         for (var order = 0; order < items.Length; order++)
         {
@@ -95,6 +103,7 @@ sealed class ChangedArea
                     Add(underVeil, now.Bounds);
             }
             next[key] = now;
+            shownBounds.Add(now.Bounds);
         }
         foreach (var (key, gone) in last)
         {
