@@ -166,4 +166,22 @@ public class PreLevelTests
         Assert.False(GameRefManager.IsMultipleStar);
         Assert.DoesNotContain(game.Sent("resource_change"), report => $"{report["flowType"]}" == "sink");
     });
+
+    // A running timed booster wears its time on a pill over the button's top, which stood on the line above it.
+    [Fact]
+    public void A_timed_boosters_pill_stands_clear_of_the_line_above_the_boosters() => Scenario.Run(static game =>
+    {
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        GameData.ForceUpdateLevel(25);
+        game.Launch();
+        MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.Lightning, 60);
+        GameRefManager.I.PrepareLevel();
+        var popup = game.Open<StatePrebooster>(PopupID.PreBooster);
+        game.Seconds(0.5f);
+
+        var pill = popup.PreBoosterButtons.OfType<LightningButton>().Single().Node.Tree().OfType<RectNode>().First(static node => node.Name == "Unlimited");
+        var line = popup.Node.GetAllInChildren<Label>().Single(static label => label.PlainText == "Boosters give you a flying start!");
+        Assert.True(pill.ActiveInTree);
+        Assert.True(pill.ScreenRect.Top <= line.Box.ScreenRect.Bottom, $"the pill's top at {pill.ScreenRect.Top}, the line's foot at {line.Box.ScreenRect.Bottom}");
+    });
 }

@@ -7,6 +7,11 @@ public abstract partial class PreBoosterButton
     const string CheckedSymbol = "tick_white";
     const string InfinitySymbol = "infinity";
 
+    const float BadgeHeight = 60f, BadgeDown = -6f;
+
+    /// <summary>How far the pill of a timed booster reaches over the button's top.</summary>
+    public const float BadgeOverhang = BadgeHeight / 2 - BadgeDown;
+
     Label unlimitedTxt = null!;
     RectNode unlimitedBadge = null!, buttonEffect = null!;
 
@@ -16,7 +21,7 @@ public abstract partial class PreBoosterButton
         // The twinkle lies behind the picture, its badges and the lock, so that it never hides a count or the level that unlocks it.
         face.Backed(buttonEffect = Effects.Twinkle(Size, Size).Named("Attention").Box);
         face.Holding(
-            unlimitedBadge = Kit.Pill(default, Tone.Purple, Size * 0.9f, 60f).Named("Unlimited").AtTop(-6f)
+            unlimitedBadge = Kit.Pill(default, Tone.Purple, Size * 0.9f, BadgeHeight).Named("Unlimited").AtTop(BadgeDown)
                 .Also(pill => unlimitedTxt = pill.Label).Inactive().Box);
         checkIcon.Node.GetOrAdd<CanvasGroup>();
         unlimitedBadge.GetOrAdd<CanvasGroup>();

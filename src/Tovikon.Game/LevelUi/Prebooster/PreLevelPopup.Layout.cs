@@ -95,11 +95,12 @@ public abstract partial class PreLevelPopup
         playButton.Look.GreysOut = closeButton.Look.GreysOut = false;
     }
 
-    // A booster's lesson lifts the button over its cover; its slot keeps the row from closing up meanwhile.
+    // A booster's lesson lifts the button over its cover; its slot keeps the row from closing up meanwhile. The slot also
+    // keeps the room that a timed booster's pill takes over the button's top, so the pill stays off the line above.
     static RectNode Slot(PreBoosterButton button)
     {
         var box = Kit.Box().As(button).Box;
-        return Kit.Box("Slot").Sized(box.Size).Holding(box);
+        return Kit.Box("Slot").Sized(box.Size.X, box.Size.Y + PreBoosterButton.BadgeOverhang).Holding(box.AtBottom(box.Size.Y / 2));
     }
 
     protected void StartWobble()
