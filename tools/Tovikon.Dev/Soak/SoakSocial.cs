@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
@@ -447,24 +448,32 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         {
             var asked = request.Data?.ChatMessageAdvance;
             game.Tap(request.HelpButton);
-            // What the game opens by itself (an event's popup at home) may come over the chat just as the player taps: the
-            // tap lands on it, and the call still waits for an answer. The player puts it away and answers again, once.
+            // What the game opens by itself (an event's popup at home, the element hunt's) may come over the chat as the
+            // player taps or while the help goes out: a tap that it took leaves the call waiting, and while it stands the
+            // chat shows nothing new. The player puts it away and, where its tap was lost, answers again, once.
             bool Taken() => !request.HelpButton.Node.ActiveInTree || !request.Node.ActiveInTree;
             bool Missed() => request.HelpButton.Interactable && !game.CanTap(request.HelpButton);
-            game.UntilInRealTime(() => Taken() || Missed(), AnswerPatienceSeconds, "the help to be taken");
+            game.UntilInRealTime(() => Taken() || Missed() || IsChatCovered, AnswerPatienceSeconds, "the help to be taken");
             if (!Taken())
             {
-                for (var i = 0; i < 4 && !game.CanTap(request.HelpButton); i++)
+                var lost = Missed();
+                for (var i = 0; i < 4 && (IsChatCovered || lost && !game.CanTap(request.HelpButton)); i++)
                     game.PressBack().Seconds(WaitSeconds * 2);
-                if (!game.CanTap(request.HelpButton))
-                    continue;
-                game.Tap(request.HelpButton);
+                if (lost)
+                {
+                    if (!game.CanTap(request.HelpButton))
+                        continue;
+                    game.Tap(request.HelpButton);
+                }
                 game.UntilInRealTime(Taken, AnswerPatienceSeconds, "the help to be taken");
             }
             if (notes != null && asked is { id: { } id, sender: { } asker } && !notes.TryAdd(SoakNotes.Help(player, id), asker))
                 fault($"player {player + 1} helped on request {id} twice");
         }
     }
+
+    // Whether a popup stands over the team's screen: the game's, the social kit's or an event's.
+    static bool IsChatCovered => PopupManager.Instance.PopupCount > 0 || PopUps.IsAnyPopUpShowing || GameEventPopupManager.I?.CurrentPopups.Count > 0;
 
     // Whether the mailbox was in reach.
     bool VisitMail()
@@ -687,8 +696,16 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             // A level that could not be lost leaves the lives as they are; the run tells what came of it.
         }
         for (var i = 0; i < MostBacks && !game.CanTap($"{ViewID.Guild}Tab"); i++)
-            game.PressBack().Seconds(1f);
+        {
+            if (game.CanTap(GiveUpOffer))
+                game.Tap(GiveUpOffer).Seconds(1f);
+            else
+                game.PressBack().Seconds(1f);
+        }
     }
+
+    // The offer to go on after a lost level, which the back key leaves up once the lives have run out.
+    const string GiveUpOffer = "continue_give_up";
 
     // What is left of the level won last (its celebration, a prompt) is answered as a player would, until the tabs are in reach.
     // A level that the last win went on to is given up: its pause only leads back into it.
