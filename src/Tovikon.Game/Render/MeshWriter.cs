@@ -35,8 +35,7 @@ public sealed class MeshWriter
     /// <param name="smoothShading">Whether curved faces blend into each other, or each shows as a flat facet.</param>
     public void Begin(Color color, bool smoothShading = false)
     {
-        // The work mesh is never shown, so it is emptied without telling anyone.
-        Empty(work);
+        work.Clear();
         recentCorners.AsSpan().Fill(-1);
         (Color, isSmooth) = (color, smoothShading);
     }
@@ -108,32 +107,13 @@ public sealed class MeshWriter
 
     public void UploadMesh(Mesh mesh)
     {
-        CopyTo(mesh);
-        mesh.Apply();
-    }
-
-    /// <summary>
-    /// Puts what has been written in a mesh's lists, in place of what they held, and leaves them to be applied: it touches
-    /// nothing else, so that arrows can be meshed on several threads while the game's thread waits.
-    /// </summary>
-    public void CopyTo(Mesh mesh)
-    {
         work.ColorNewVertices(Color);
-        Empty(mesh);
+        mesh.Clear();
         mesh.Positions.AddRange(work.Positions);
         mesh.Normals.AddRange(work.Normals);
         mesh.FaceNormals.AddRange(work.FaceNormals);
         mesh.Colors.AddRange(work.Colors);
         mesh.Indices.AddRange(work.Indices);
-    }
-
-    static void Empty(Mesh mesh)
-    {
-        mesh.Positions.Clear();
-        mesh.Normals.Clear();
-        mesh.FaceNormals.Clear();
-        mesh.Colors.Clear();
-        mesh.Uvs.Clear();
-        mesh.Indices.Clear();
+        mesh.Apply();
     }
 }

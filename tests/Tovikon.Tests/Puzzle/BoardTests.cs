@@ -112,28 +112,6 @@ public class BoardTests
         Assert.Empty(cut);
     });
 
-    // A board's arrows are meshed on several threads at once, a frame's worth together: each must come out as it does meshed
-    // alone on the game's thread, which a work list shared between threads would spoil.
-    [Fact]
-    public void Arrows_meshed_together_come_out_as_each_meshed_alone() => Scenario.Run(static game =>
-    {
-        var board = new BoardBench(game, LevelDatabase.Main.GetLevel(23)).Board;
-        Assert.True(board.Arrows.Count > board.arrowsPerFrame, $"Only {board.Arrows.Count} arrows.");
-        var differ = new List<string>();
-        foreach (var arrow in board.Arrows)
-        {
-            var together = Copy(arrow.Node.GetInChildren<MeshRenderer>()!.Mesh!);
-            Assert.True(board.TryBuildSurfaceRenderPath(arrow.State!.AllCellIds, arrow.State.Direction, out var path));
-            arrow.ArrowRenderer.RepaintPath(path.Positions, path.Normals);
-            if (together != Copy(arrow.Node.GetInChildren<MeshRenderer>()!.Mesh!))
-                differ.Add(arrow.ArrowId);
-        }
-        Assert.Empty(differ);
-
-        static string Copy(Mesh mesh) => string.Join(' ', [.. mesh.Positions, .. mesh.Normals, .. mesh.FaceNormals])
-            + string.Join(' ', mesh.Colors) + string.Join(' ', mesh.Indices);
-    });
-
     // A point of the screen where the ray crosses the hit areas of two arrows before it meets the shape, the nearer area being
     // that of the arrow which does not lie where it meets the shape.
     static (Vector2 Point, Arrow UnderPointer)? FirstOverlap(BoardBench bench)

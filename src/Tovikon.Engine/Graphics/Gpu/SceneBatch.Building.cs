@@ -22,20 +22,18 @@ sealed partial class SceneBatch
     List<Vector3> positions = [];
     List<Vector3> normals = [];
 
-    // A batch of so many vertices is gathered and sorted on several threads, each mesh on one; a smaller one on the calling
-    // thread, which makes no garbage.
+    // A batch of so many vertices is gathered on several threads, each mesh on one; a smaller one on the calling thread,
+    // which makes no garbage.
     const int VerticesForThreads = 50_000;
 
     // One build runs at a time, and what only building needs is kept between builds of all batches.
     static readonly List<Vector3> faceNormals = [];
     static readonly List<Color> colors = [];
-    static readonly List<(Vector4 Plane, int Cell, int A, int B, int C)> triangles = [];
+    static readonly List<(Vector4 Plane, int Cell, int Member, int A, int B, int C)> triangles = [];
     static int[] cellCounts = [];
-    static Stretch[] keyStretches = [];
     static int[] vertexStarts = [];
     static int[] triangleStarts = [];
     Action<int>? gatherOne;
-    Action<int>? sortOne;
 
     // The lists of the largest batch that went, for the next to be built: a board built anew, as when a level is played
     // again, takes them over in place of making lists of a megabyte and more anew, which set off whole collections.
@@ -54,7 +52,7 @@ sealed partial class SceneBatch
         faceNormals.Capacity = 0;
         colors.Capacity = 0;
         triangles.Capacity = 0;
-        (cellCounts, keyStretches, vertexStarts, triangleStarts) = ([], [], [], []);
+        (cellCounts, vertexStarts, triangleStarts) = ([], [], []);
         spare = null;
     }
 
@@ -124,14 +122,16 @@ sealed partial class SceneBatch
             members.Add(member);
             shown.Add(false);
         }
-        var keys = Keys;
-        if (cellCounts.Length < keys + 1)
-            (cellCounts, keyStretches) = (new int[keys + 1], new Stretch[keys]);
-        cellCounts.AsSpan(0, keys + 1).Clear();
-        var isLarge = Place() >= VerticesForThreads;
-        ForEachMember(isLarge, gatherOne ??= Gather);
+        if (Place() < VerticesForThreads)
+        {
+            for (var i = 0; i < members.Count; i++)
+                Gather(i);
+        }
+        else
+            Parallel.For(0, members.Count, gatherOne ??= Gather);
         tintsAreOpaque = AreOpaque(CollectionsMarshal.AsSpan(colors));
-        SortTriangles(isLarge);
+        SortTriangles();
+        FindStretches();
         Upload();
 
         static bool AreOpaque(ReadOnlySpan<Color> tints)
@@ -142,20 +142,6 @@ sealed partial class SceneBatch
                     return false;
             }
             return true;
-        }
-    }
-
-    // Triangles are sorted by cell and then by member: a key for each pair, so that the keys of one mesh are its own.
-    int Keys => (Directions + 1) * Math.Max(1, members.Count);
-
-    void ForEachMember(bool onThreads, Action<int> work)
-    {
-        if (onThreads)
-            Parallel.For(0, members.Count, work);
-        else
-        {
-            for (var i = 0; i < members.Count; i++)
-                work(i);
         }
     }
 
@@ -236,15 +222,11 @@ sealed partial class SceneBatch
         var made = CollectionsMarshal.AsSpan(triangles).Slice(triangleStarts[memberIndex], indices.Length / 3);
         var placed = CollectionsMarshal.AsSpan(positions);
         var placedNormals = CollectionsMarshal.AsSpan(normals);
-        var counts = cellCounts.AsSpan();
-        var memberCount = Math.Max(1, members.Count);
         for (var t = 0; t < made.Length; t++)
         {
             var (a, b, c) = (first + indices[3 * t], first + indices[3 * t + 1], first + indices[3 * t + 2]);
             var plane = PlaneOf(placed, placedNormals, a, b, c);
-            var cell = plane == Vector4.Zero ? AnyDirection : CellOf(plane.AsVector3());
-            made[t] = (plane, cell, a, b, c);
-            counts[cell * memberCount + memberIndex + 1]++;
+            made[t] = (plane, plane == Vector4.Zero ? AnyDirection : CellOf(plane.AsVector3()), memberIndex, a, b, c);
         }
     }
 
@@ -276,76 +258,72 @@ sealed partial class SceneBatch
         static int Across(float at) => Math.Clamp((int)((at + 1f) / 2f * CellsAcross), 0, CellsAcross - 1);
     }
 
-    // By cell and then by member, so that a cell that faces the eye for all its members is one stretch of indices. Each mesh
-    // counted its own keys as it was gathered; once those counts are starts, each puts its triangles in their places and
-    // measures its stretches, apart from the others.
-    void SortTriangles(bool onThreads)
-    {
-        var keys = Keys;
-        var starts = cellCounts.AsSpan(0, keys + 1);
-        for (var key = 1; key <= keys; key++)
-            starts[key] += starts[key - 1];
-        CollectionsMarshal.SetCount(planes, triangles.Count);
-        CollectionsMarshal.SetCount(sortedIndices, triangles.Count * 3);
-        ForEachMember(onThreads, sortOne ??= SortOne);
-        stretches.Clear();
-        for (var key = 0; key < keys; key++)
-        {
-            if (cellCounts[key + 1] > cellCounts[key])
-                stretches.Add(keyStretches[key]);
-        }
-    }
-
-    void SortOne(int memberIndex)
+    // By cell and then by member, so that a cell that faces the eye for all its members is one stretch of indices.
+    void SortTriangles()
     {
         var memberCount = Math.Max(1, members.Count);
+        var keys = (Directions + 1) * memberCount;
+        if (cellCounts.Length < keys + 1)
+            cellCounts = new int[keys + 1];
+        var starts = cellCounts.AsSpan(0, keys + 1);
+        starts.Clear();
+        foreach (var triangle in CollectionsMarshal.AsSpan(triangles))
+            starts[triangle.Cell * memberCount + triangle.Member + 1]++;
+        for (var key = 1; key <= keys; key++)
+            starts[key] += starts[key - 1];
+
+        CollectionsMarshal.SetCount(planes, triangles.Count);
+        CollectionsMarshal.SetCount(sortedIndices, triangles.Count * 3);
         var sortedPlanes = CollectionsMarshal.AsSpan(planes);
         var sorted = CollectionsMarshal.AsSpan(sortedIndices);
-        var mesh = members[memberIndex].Mesh;
-        var own = CollectionsMarshal.AsSpan(triangles).Slice(triangleStarts[memberIndex], mesh.Indices.Count / 3);
-        // The starts of this mesh's keys, moved on as its triangles are placed; no other mesh's keys lie among them.
-        Span<int> next = stackalloc int[Directions + 1];
-        for (var cell = 0; cell <= Directions; cell++)
-            next[cell] = cellCounts[cell * memberCount + memberIndex];
-        foreach (var (plane, cell, a, b, c) in own)
+        var next = cellCounts.AsSpan(0, keys);
+        foreach (var (plane, cell, member, a, b, c) in CollectionsMarshal.AsSpan(triangles))
         {
-            var at = next[cell]++;
+            var at = next[cell * memberCount + member]++;
             sortedPlanes[at] = plane;
             (sorted[3 * at], sorted[3 * at + 1], sorted[3 * at + 2]) = (a, b, c);
         }
-        for (var cell = 0; cell <= Directions; cell++)
-        {
-            var key = cell * memberCount + memberIndex;
-            var (start, end) = (cellCounts[key], cellCounts[key + 1]);
-            if (end > start)
-                keyStretches[key] = StretchOf(start, end, memberIndex, isAnyDirection: cell == AnyDirection);
-        }
     }
 
-    Stretch StretchOf(int first, int end, int member, bool isAnyDirection)
+    // After sorting each key's count has moved into its start: a stretch runs from one key's start to the next's.
+    void FindStretches()
     {
-        var sortedPlanes = CollectionsMarshal.AsSpan(planes);
-        var sorted = CollectionsMarshal.AsSpan(sortedIndices);
-        var placed = CollectionsMarshal.AsSpan(positions);
-        var (sumOfNormals, low, high) = (Vector3.Zero, new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        for (var t = first; t < end; t++)
+        stretches.Clear();
+        var memberCount = Math.Max(1, members.Count);
+        var start = 0;
+        for (var key = 0; key < (Directions + 1) * memberCount; key++)
         {
-            sumOfNormals += sortedPlanes[t].AsVector3();
-            for (var corner = 0; corner < 3; corner++)
-                (low, high) = (Vector3.Min(low, placed[sorted[3 * t + corner]]), Vector3.Max(high, placed[sorted[3 * t + corner]]));
+            var end = cellCounts[key];
+            if (end > start)
+                stretches.Add(StretchOf(start, end, key % memberCount, isAnyDirection: key / memberCount == AnyDirection));
+            start = end;
         }
-        var (center, axis) = ((low + high) / 2, isAnyDirection ? Vector3.Zero : Vector3.Normalize(sumOfNormals));
-        // The widest angle is that of the least agreement with the axis.
-        var (leastAgreement, nearest, farthest) = (1f, float.MaxValue, float.MinValue);
-        for (var t = first; t < end && !isAnyDirection; t++)
+
+        Stretch StretchOf(int first, int end, int member, bool isAnyDirection)
         {
-            var plane = sortedPlanes[t];
-            leastAgreement = MathF.Min(leastAgreement, Vector3.Dot(axis, plane.AsVector3()));
-            var offset = Vector4.Dot(plane, new Vector4(center, 1f));
-            (nearest, farthest) = (MathF.Min(nearest, offset), MathF.Max(farthest, offset));
+            var sortedPlanes = CollectionsMarshal.AsSpan(planes);
+            var sorted = CollectionsMarshal.AsSpan(sortedIndices);
+            var placed = CollectionsMarshal.AsSpan(positions);
+            var (sumOfNormals, low, high) = (Vector3.Zero, new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            for (var t = first; t < end; t++)
+            {
+                sumOfNormals += sortedPlanes[t].AsVector3();
+                for (var corner = 0; corner < 3; corner++)
+                    (low, high) = (Vector3.Min(low, placed[sorted[3 * t + corner]]), Vector3.Max(high, placed[sorted[3 * t + corner]]));
+            }
+            var (center, axis) = ((low + high) / 2, isAnyDirection ? Vector3.Zero : Vector3.Normalize(sumOfNormals));
+            // The widest angle is that of the least agreement with the axis.
+            var (leastAgreement, nearest, farthest) = (1f, float.MaxValue, float.MinValue);
+            for (var t = first; t < end && !isAnyDirection; t++)
+            {
+                var plane = sortedPlanes[t];
+                leastAgreement = MathF.Min(leastAgreement, Vector3.Dot(axis, plane.AsVector3()));
+                var offset = Vector4.Dot(plane, new Vector4(center, 1f));
+                (nearest, farthest) = (MathF.Min(nearest, offset), MathF.Max(farthest, offset));
+            }
+            var spread = isAnyDirection ? 0f : MathF.Acos(Math.Clamp(leastAgreement, -1f, 1f));
+            return new Stretch(3 * first, 3 * (end - first), member, axis, spread + SpreadSlack, center, nearest, farthest);
         }
-        var spread = isAnyDirection ? 0f : MathF.Acos(Math.Clamp(leastAgreement, -1f, 1f));
-        return new Stretch(3 * first, 3 * (end - first), member, axis, spread + SpreadSlack, center, nearest, farthest);
     }
 
     void Upload()

@@ -52,32 +52,16 @@ public sealed partial class Arrow : Component, IRuledArrow
 
     public void BuildArrowMesh(SurfacePolyline path, LevelScaleSettings scale, Color color)
     {
-        if (BeginArrowMesh(path, scale, color))
-            EndArrowMesh(MeshArrowApart());
-    }
-
-    /// <summary>
-    /// The first step of <see cref="BuildArrowMesh"/> for a board that meshes many arrows at once, on the game's thread;
-    /// false where the path cannot be drawn, which hides the arrow and ends its meshing.
-    /// </summary>
-    public bool BeginArrowMesh(SurfacePolyline path, LevelScaleSettings scale, Color color)
-    {
         (restingPath, restingLength) = (path, path.ComputePathLength());
         if (!path.IsDrawable)
         {
             Node.SetActive(false);
-            return false;
+            return;
         }
-        pipeArrowRenderer.BeginConfigure(
-            color, scale.LineWidth, scale.ArrowHeadLength, scale.ArrowHeadWidth, scale.BodyThickness, scale.FaceSurfaceOffset);
-        return true;
+        pipeArrowRenderer.Configure(
+            path.Positions, path.Normals, color, scale.LineWidth, scale.ArrowHeadLength, scale.ArrowHeadWidth,
+            scale.BodyThickness, scale.FaceSurfaceOffset, scale.SurfaceCellSize);
     }
-
-    /// <inheritdoc cref="PipeArrowRenderer.MeshApart"/>
-    public PipeArrowRenderer.Meshed MeshArrowApart() => pipeArrowRenderer.MeshApart(restingPath.Positions, restingPath.Normals);
-
-    /// <inheritdoc cref="PipeArrowRenderer.EndConfigure"/>
-    public void EndArrowMesh(PipeArrowRenderer.Meshed meshed) => pipeArrowRenderer.EndConfigure(meshed);
 
     /// <summary>
     /// Back to the pool, letting go of its board, whose meshes would otherwise live on as long as the pool does, and of its

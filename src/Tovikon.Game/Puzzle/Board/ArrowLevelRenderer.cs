@@ -4,7 +4,6 @@ using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Render;
-using Tovikon.Game.Render.Pipe;
 
 namespace Tovikon.Game.Puzzle.Board;
 
@@ -13,53 +12,8 @@ sealed class ArrowLevelRenderer(LevelController board, LevelScaleSettings levelS
 {
     public static bool ValidateArrowState(ArrowState? state) => !string.IsNullOrEmpty(state?.Id);
 
-    // Fewer arrows than this are meshed on the game's thread: handing them out would cost more than it saves.
-    const int ArrowsForThreads = 4;
-
-    readonly List<(Arrow Arrow, SurfacePolyline Path, bool IsMeshed)> started = [];
-    readonly List<PipeArrowRenderer.Meshed> meshed = [];
-    Action<int>? meshOne;
-
-    /// <summary>
-    /// Builds arrows, meshing their pipes on several threads at once while this one waits: their meshes are all of a large
-    /// board's build that takes time. Leaves out those that cannot be drawn; the level goes on without them.
-    /// </summary>
-    public List<Arrow> BuildArrows(IReadOnlyList<ArrowState> states)
-    {
-        started.Clear();
-        foreach (var state in states)
-        {
-            if (Start(state) is var (arrow, path))
-                started.Add((arrow, path, arrow.BeginArrowMesh(path, levelScale, ColorOf(state))));
-        }
-        meshed.Clear();
-        meshed.AddRange(Enumerable.Repeat(PipeArrowRenderer.Meshed.Nothing, started.Count));
-        meshOne ??= i =>
-        {
-            if (started[i].IsMeshed)
-                meshed[i] = started[i].Arrow.MeshArrowApart();
-        };
-        if (started.Count >= ArrowsForThreads)
-            Parallel.For(0, started.Count, meshOne);
-        else
-        {
-            for (var i = 0; i < started.Count; i++)
-                meshOne(i);
-        }
-        var built = new List<Arrow>(started.Count);
-        for (var i = 0; i < started.Count; i++)
-        {
-            var (arrow, path, isMeshed) = started[i];
-            if (isMeshed)
-                arrow.EndArrowMesh(meshed[i]);
-            arrow.BuildArrowHitAreas(path, levelScale);
-            built.Add(arrow);
-        }
-        started.Clear();
-        return built;
-    }
-
-    (Arrow, SurfacePolyline)? Start(ArrowState state)
+    /// <summary>Null for an arrow that cannot be drawn; the level goes on without it.</summary>
+    public Arrow? BuildSingleArrow(ArrowState state)
     {
         if (!ValidateArrowState(state))
             return null;
@@ -74,8 +28,8 @@ sealed class ArrowLevelRenderer(LevelController board, LevelScaleSettings levelS
         arrow.Node.SetParent(board.ContentRoot);
         arrow.Node.Name = state.Id;
         arrow.InitData(state, board);
-        return (arrow, path);
+        arrow.BuildArrowMesh(path, levelScale, Color.TryParse(state.Color?.Trim(), out var color) ? color : levelScale.DefaultArrowColor);
+        arrow.BuildArrowHitAreas(path, levelScale);
+        return arrow;
     }
-
-    Color ColorOf(ArrowState state) => Color.TryParse(state.Color?.Trim(), out var color) ? color : levelScale.DefaultArrowColor;
 }

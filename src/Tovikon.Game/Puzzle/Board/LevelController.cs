@@ -243,7 +243,7 @@ public sealed partial class LevelController(IBoardHost host) : Component
         var spawner = new ArrowLevelRenderer(this, levelScale);
         foreach (var batch in states.Chunk(Math.Max(arrowsPerFrame, 1)))
         {
-            Arrows.AddRange(spawner.BuildArrows(batch));
+            Arrows.AddRange(batch.Select(spawner.BuildSingleArrow).OfType<Arrow>());
             await Wait.NextFrame(token);
         }
         return Arrows.Count;

@@ -13,9 +13,6 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     /// <summary>As many as a quick player keeps going at once: the level's build gives so many shared meshes room for its longest.</summary>
     public const int SlidesMadeRoomFor = 4;
 
-    /// <summary>What <see cref="MeshApart"/> made of a path: nothing to draw, a path too short for a mesh, or the pipe.</summary>
-    public enum Meshed { Nothing, Empty, Pipe }
-
     static readonly Vector3 HeadHitNudge = new(0f, 0.02f, 0f);
 
     readonly ArrowSettingsData arrowDat;
@@ -81,58 +78,22 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
         IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals, Color color, float lineWidth, float arrowHeadLength,
         float arrowHeadWidth, float bodyThickness, float faceSurfaceOffset, float surfaceCellSize)
     {
-        BeginConfigure(color, lineWidth, arrowHeadLength, arrowHeadWidth, bodyThickness, faceSurfaceOffset);
-        EndConfigure(MeshApart(path, normals));
-    }
-
-    /// <summary>
-    /// The first of the three steps of <see cref="Configure"/>, which a board that builds many arrows at once takes apart:
-    /// this one and <see cref="EndConfigure"/> on the game's thread, <see cref="MeshApart"/> between them on any.
-    /// </summary>
-    public void BeginConfigure(Color color, float lineWidth, float arrowHeadLength, float arrowHeadWidth, float bodyThickness, float faceSurfaceOffset)
-    {
         // Arrows are pooled: a fade that outlived its level must not take the next level's arrow with it.
         StopArrowMatFadeOut();
         style.Resize(lineWidth, arrowHeadLength, arrowHeadWidth, bodyThickness, faceSurfaceOffset);
         (currentColor, visualColor, visualAlphaMultiplier) = (color, color, 1f);
-        ClearPathWindowCache();
-    }
-
-    /// <summary>
-    /// Meshes a path into the arrow's own lists and touches nothing else of the game, so that several arrows may be meshed
-    /// at once on other threads while the game's thread waits for them. What it answers goes to <see cref="EndConfigure"/>.
-    /// </summary>
-    public Meshed MeshApart(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals)
-    {
-        if (!geometry.BuildMeshPath(path, normals))
-            return Meshed.Nothing;
-        if (geometry.BuildMeshGeometry(ShownColor) is not { } built)
-            return Meshed.Empty;
-        built.CopyTo(mesh);
-        return Meshed.Pipe;
-    }
-
-    /// <summary>Shows what <see cref="MeshApart"/> meshed, or hides the arrow where its path could not be drawn.</summary>
-    public void EndConfigure(Meshed meshed)
-    {
-        Node.SetActive(meshed != Meshed.Nothing);
-        if (meshed == Meshed.Nothing)
-            return;
-        if (meshed == Meshed.Pipe)
-        {
-            mesh.Apply();
-            RememberTip(geometry.Tip);
-        }
-        else
-            mesh.Clear();
-        ApplyColor();
-        UpdateHeadHitArea();
+        RepaintPath(path, normals);
     }
 
     public void RepaintPath(IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals, bool slidingWindow = false)
     {
         ClearPathWindowCache();
-        EndConfigure(MeshApart(path, normals));
+        var canBeDrawn = geometry.BuildMeshPath(path, normals);
+        Node.SetActive(canBeDrawn);
+        if (!canBeDrawn)
+            return;
+        RebuildMesh();
+        UpdateHeadHitArea();
     }
 
     /// <summary>Rounds the whole path of a slide once, for <see cref="RepaintPathWindow"/>. False where it cannot be drawn.</summary>

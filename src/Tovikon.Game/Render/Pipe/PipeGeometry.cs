@@ -6,9 +6,11 @@ namespace Tovikon.Game.Render.Pipe;
 /// <summary>One arrow's pipe as plain geometry: rounds its path, splits it into body and head, and meshes both.</summary>
 public sealed class PipeGeometry(PipeStyle style)
 {
-    // Each thread meshes one arrow at a time, so one set of work lists a thread serves all that it meshes: the game's thread
-    // those of slides, and the threads that a level's build meshes its arrows on theirs.
-    [ThreadStatic] static Workshop? own;
+    // Arrows are meshed one at a time on the main thread, so one set of work lists serves them all.
+    static readonly MeshWriter Work = new();
+    static readonly PipeHead Head = new(Work);
+    static readonly PathTrimmer Trimmer = new();
+    static readonly MeshPath SharpPath = new();
 
     // The whole lines of slides are rounded into a few shared paths, as their meshes are shared: each keeps the room of the
     // longest line that it held, so that a slide's rounding grows nothing once the level's build has rounded the longest.
@@ -18,27 +20,8 @@ public sealed class PipeGeometry(PipeStyle style)
     // arrow's own, every arrow's slide grew them to its whole line.
     static readonly Stack<(MeshPath Path, MeshPath Body)> SlideWindows = new(16);
 
-    /// <summary>The mesh that every arrow meshed on this thread is written in before it is handed to its own.</summary>
-    public static Mesh WorkMesh => Shop.Work.Work;
-
-    static Workshop Shop => own ??= new Workshop();
-
-    static MeshWriter Work => Shop.Work;
-
-    static PathTrimmer Trimmer => Shop.Trimmer;
-
-    sealed class Workshop
-    {
-        public Workshop() => Head = new PipeHead(Work);
-
-        public MeshWriter Work { get; } = new();
-
-        public PipeHead Head { get; }
-
-        public PathTrimmer Trimmer { get; } = new();
-
-        public MeshPath SharpPath { get; } = new();
-    }
+    /// <summary>The mesh that every arrow is written in before it is handed to its own.</summary>
+    public static Mesh WorkMesh => Work.Work;
 
     MeshPath bodyPath = new();
     MeshPath? cachedFullMeshPath;
@@ -114,28 +97,25 @@ public sealed class PipeGeometry(PipeStyle style)
     /// <summary>Follows the whole cached path, as the longest window that a slide could show.</summary>
     public bool ApplyWholeCachedPath() => cachedFullMeshPath is { } whole && TryApplyPathWindowSlice(0f, whole.ComputePathLength());
 
-    /// <summary>
-    /// Meshes the path; null for one of no length. The result is valid until any arrow is meshed again on the same thread.
-    /// </summary>
+    /// <summary>Meshes the path; null for one of no length. The result is valid until any arrow is meshed again.</summary>
     public MeshWriter? BuildMeshGeometry(Color color)
     {
         var length = MeshPath.ComputePathLength();
         if (length < MinSegmentLength)
             return null;
-        var (work, head) = (Work, Shop.Head);
-        work.Begin(color, style.Settings.SmoothShading);
+        Work.Begin(color, style.Settings.SmoothShading);
 
         var bodyEnd = Trimmer.ResolveBodyEnd(MeshPath, style.ResolveHeadBaseDistance(length));
         var basePoint = bodyEnd.PointOn(MeshPath);
         Trimmer.BuildTrimmedPath(MeshPath, bodyEnd, bodyPath);
-        var body = new PipeBody(bodyPath, style, work);
+        var body = new PipeBody(bodyPath, style, Work);
         body.AdjustTailPathStartForTailCap();
 
         Tip = ResolveHeadTipPosition(basePoint.Position);
         var headBase = ResolveHeadBase(basePoint);
         body.BuildBodyRibbon(TryComputeHeadJunctionAttachRails(headBase));
-        head.BuildHeadChevron(headBase, Tip, style);
-        return work;
+        Head.BuildHeadChevron(headBase, Tip, style);
+        return Work;
     }
 
     /// <summary>The end of the path, pushed forward to make up for what rounding takes off the head's point.</summary>
@@ -161,9 +141,8 @@ public sealed class PipeGeometry(PipeStyle style)
     {
         if (!MeshPath.IsRenderable(path, normals))
             return false;
-        var sharp = Shop.SharpPath;
-        sharp.Fill(path, normals);
-        CornerRounding.AddArcGeometry(sharp, output, style.PlanarArc, style.EdgeArc);
+        SharpPath.Fill(path, normals);
+        CornerRounding.AddArcGeometry(SharpPath, output, style.PlanarArc, style.EdgeArc);
         return output.Count > 1;
     }
 
