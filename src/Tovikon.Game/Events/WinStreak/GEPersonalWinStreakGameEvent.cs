@@ -244,7 +244,7 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
                 data.SetRemoteConfigData(config);
                 continue;
             }
-            var season = config.GetSeason(PersonalWinStreakDataManager.DateTimeNow);
+            var season = config.GetSeason(PersonalWinStreakDataManager.CurrentDateTime);
             var finished = data.GetSeasonRaceFinish();
             if (finished != season && (!data.IsHaveProgress() || config.startDate != data.GetPreviousChosenStartDate() || finished < season))
             {
@@ -260,7 +260,9 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
         data.SetRemoteConfigData(chosen);
         data.SetPreviousChosenConfigKey(chosen.ConfigKey);
         data.SetPreviousChosenStartDate(chosen.startDate);
-        data.SetSelectCurrentSeasonIndex(chosen.GetSeason(PersonalWinStreakDataManager.DateTimeNow));
+        // By the clock that the season's window was read by, and that its count-down reads: by the device's, a clock set a
+        // season away ended the season at the count-down's first tick, and the choice that followed took it again, for ever.
+        data.SetSelectCurrentSeasonIndex(chosen.GetSeason(PersonalWinStreakDataManager.CurrentDateTime));
         data.SetLatestConfigValuePref(chosen);
         data.InitLocalData();
         data.SaveUserProgress();

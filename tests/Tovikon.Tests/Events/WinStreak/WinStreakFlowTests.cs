@@ -81,6 +81,23 @@ public class WinStreakFlowTests
         Assert.False(first.IsClaimButtonShown);
     });
 
+    // A device clock set a season away from the trusted clock: the season chosen is the trusted clock's, whose count-down
+    // the button runs. Chosen by the device's, the count-down found it over at once, and ending it chose it again, round
+    // and round until the game ran out of stack.
+    [Fact]
+    public void A_device_clock_a_season_away_chooses_the_season_that_the_count_down_reads() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(51);
+        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null);
+        game.Time.ShiftWallClock(TimeSpan.FromDays(9));
+        Data.ResetDataToStartNew();
+        Assert.True(GEPersonalWinStreakGameEvent.Instance!.FetchDataFromConfig());
+
+        var season = Data.ConfigValueFromRemote!.GetSeason(PersonalWinStreakDataManager.CurrentDateTime);
+        Assert.NotEqual(season, Data.ConfigValueFromRemote.GetSeason(PersonalWinStreakDataManager.DateTimeNow));
+        Assert.Equal(season, Data.GetSelectCurrentSeasonIndex());
+    });
+
     // A new climb: the bear stands on the chain's base, his cloud, his feet and his balloons all inside the chain's frame.
     [Fact]
     public void On_the_base_the_bear_and_his_cloud_stand_inside_the_chains_frame() => Scenario.Run(static game =>
