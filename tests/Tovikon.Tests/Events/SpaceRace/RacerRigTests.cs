@@ -147,6 +147,22 @@ public class RacerControllerTests
         Assert.False(state.IsNeedBackToOrigin);
     });
 
+    [Theory]
+    [InlineData(ArtAlignmentStyle.HorizontalRacerAlignment, 0f, -200f)]
+    [InlineData(ArtAlignmentStyle.VerticalRacerAlignment, 200f, 0f)]
+    public void A_racer_digs_down_beside_the_others_or_to_the_right_below_them(ArtAlignmentStyle style, float right, float up) => Scenario.Run(game =>
+    {
+        SpaceMissionManager.I.bgArtInStageSO = new BgArtOfStageSO { ArtStyle = style };
+        var state = new RacerState(isUser: true, info: null, profile: null);
+        var (racer, _) = OnTrack(state);
+        var start = racer.OwnRect.AnchoredPosition;
+        state.SetPreMoving(200f, 0f, 2, isWinner: false);
+        racer.MoveToNext(1f);
+        game.Seconds(2f);
+        var moved = racer.OwnRect.AnchoredPosition - start;
+        Assert.Equal((right, up), (MathF.Round(moved.X), MathF.Round(moved.Y)));
+    });
+
     static IEnumerable<string> Labels(RacerController racer) => racer.Node.GetAllInChildren<Label>().Select(static label => label.PlainText);
 }
 

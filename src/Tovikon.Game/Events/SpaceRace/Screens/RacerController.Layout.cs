@@ -1,4 +1,6 @@
 using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Art;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
@@ -17,28 +19,41 @@ public sealed partial class RacerController
     Image lineUi = null!, DigPathMid = null!, DigPathBot = null!, holeImg = null!, racerAvaBgImg = null!, crown = null!;
     Label racerNameLabel = null!, racerCurrentStepLabel = null!, rankLabel = null!;
 
+    // A place on the lane, across it and along it from its end up to its start; on a lane that lies on its side, along runs
+    // right to left.
+    T Place<T>(T item, float across, float along) where T : SceneObject => _isHorizontalAlignment ? item.At(across, along) : item.At(-along, across);
+
+    T Sized<T>(T item, float across, float along) where T : SceneObject => _isHorizontalAlignment ? item.Sized(across, along) : item.Sized(along, across);
+
     protected override void BuildLayout()
     {
         var tone = racer.IsUser ? Tone.Gold : SpaceRaceLook.ToneOf(artIndex);
         (_totalStepInStage, CurrentArtId) = (goal, artIndex);
+        // Racers one above the other lie on their side: their start at the left, digging to the right.
+        _isHorizontalAlignment = SpaceMissionManager.I.ArtStyle == ArtAlignmentStyle.HorizontalRacerAlignment;
+        isDirectionMoveDownward = _isHorizontalAlignment;
         SpaceRacer upper = null!, drilling = null!;
         ParticleEmitter dust = null!, splinters = null!;
         RectNode mine = null!, random = null!;
         Chip step = null!, name = null!;
-        this.Sized(Width, Height).Holding(
-            Kit.Patch(Theme.Dim.WithAlpha(0.35f)).Sized(Width * 0.62f, Top - Bottom + Pod).At(0f, (Top + Bottom) / 2f - Pod / 2f),
-            lineUi = DigPathMid = Kit.Picture(null, "Dig path").Sized(PathWidth, 0f).At(0f, Top).Holding(
-                DigPathBot = Kit.Picture(null, "Dig path end").Sized(PathWidth, PathEnd).Pivoted(0.5f, 1f).AtBottom(0f)),
-            holeImg = Kit.Icon((Sprite?)null, Width * 0.9f).Named("Hole").At(0f, Top),
-            ownRect = Kit.Disc(tone, Pod).Holding(
+        var end = Kit.Picture(null, "Dig path end");
+        if (_isHorizontalAlignment)
+            Sized(end, PathWidth, PathEnd).Pivoted(0.5f, 1f).AtBottom(0f);
+        else
+            Sized(end, PathWidth, PathEnd).Pivoted(0f, 0.5f).AtRight(0f);
+        Sized(this, Width, Height).Holding(
+            Place(Sized(Kit.Patch(Theme.Dim.WithAlpha(0.35f)), Width * 0.62f, Top - Bottom + Pod), 0f, (Top + Bottom) / 2f - Pod / 2f),
+            lineUi = DigPathMid = Place(Sized(Kit.Picture(null, "Dig path"), PathWidth, 0f), 0f, Top).Holding(DigPathBot = end),
+            holeImg = Place(Kit.Icon((Sprite?)null, Width * 0.9f).Named("Hole"), 0f, Top),
+            ownRect = Place(Kit.Disc(tone, Pod).Holding(
                 Kit.Icon("space_race_drill", Pod * 0.6f).AtBottom(-Pod * 0.3f),
                 (drilling = SpaceRacer.Create(Pod * 0.8f, racer.IsUser)).Box.At(0f, 4f),
                 rankLabel = Kit.Text(default, Theme.SmallText).Sized(90f, 44f).AtTopRight(-10f, -6f).Overhanging(),
-                step = Kit.Pill(default, tone, 120f, 50f).AtBottom(-Pod * 0.62f).Overhanging()).Box.At(0f, Top),
-            upperLayerRect = (upper = SpaceRacer.Create(Figure, racer.IsUser)).Box.At(0f, Top + Pod * 0.4f + Figure * 0.38f),
-            (dust = SpaceRaceLook.Dust()).At(0f, Top),
-            (splinters = SpaceRaceLook.Splinters()).At(0f, Top),
-            customLayerUI = Kit.Box("Racer").Sized(Width, 220f).At(0f, Top + 250f).Holding(
+                step = Kit.Pill(default, tone, 120f, 50f).AtBottom(-Pod * 0.62f).Overhanging()), 0f, Top).Box,
+            upperLayerRect = Place((upper = SpaceRacer.Create(Figure, racer.IsUser)).Box, 0f, Top + (_isHorizontalAlignment ? Pod * 0.4f + Figure * 0.38f : Pod * 0.5f)),
+            Place(dust = SpaceRaceLook.Dust(), 0f, Top),
+            Place(splinters = SpaceRaceLook.Splinters(), 0f, Top),
+            customLayerUI = Place(Kit.Box("Racer").Sized(Width, 220f), 0f, Top + (_isHorizontalAlignment ? 250f : 200f)).Holding(
                 racerAvatarComponentRect = Kit.Box("Avatar").Sized(Face).At(0f, 12f).Holding(
                     racerAvaBgImg = Kit.Picture(null, "Avatar panel").Sized(Face + 16f),
                     mine = RacerAvatars.Social(Face),
@@ -46,6 +61,8 @@ public sealed partial class RacerController
                 crown = Kit.Icon("crown", 64f).At(0f, 12f + Face * 0.62f),
                 (name = Kit.DarkTag(Words.Literal(racer.Username), Width - 8f, 56f)).Box.At(0f, -46f)));
         (racerCurrentStepLabel, racerNameLabel) = (step.Label, name.Label);
+        if (!_isHorizontalAlignment)
+            holeImg.Box.Angle = 90f;
         crown.Box.SetActive(false);
         _startAnchoredPos = lineUi.Box.AnchoredPosition;
         var rig = Node.Add(new SM_RacerRigHandler

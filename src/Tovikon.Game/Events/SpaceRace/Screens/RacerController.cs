@@ -77,6 +77,9 @@ public sealed partial class RacerController(RacerState racer, int goal, int artI
     /// <summary>The racer's place, which sways while the stage runs.</summary>
     public RectNode RankLabel => rankLabel.Box;
 
+    /// <summary>The racer itself, which digs along the lane.</summary>
+    internal RectNode OwnRect => ownRect;
+
     /// <summary>The racer's hole at its start, where the winner's light rises from.</summary>
     public RectNode GetHoleRect() => holeImg.Box;
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.SpaceRace.Plugin.Art;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
@@ -5,10 +6,18 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 public sealed partial class StateSpaceRaceTrack
 {
     const float TrackWidth = 980f, TrackHeight = 1130f;
-    const float ChestY = -TrackHeight / 2f + 140f + 130f;
+    const float LanesAcrossY = 160f, LanesAcrossGap = 20f;
+
+    // Racers one above the other dig to the right, over the chest at the track's foot; racers side by side dig down to it.
+    static bool IsAcross => Race.ArtStyle == ArtAlignmentStyle.VerticalRacerAlignment;
+
+    static float ChestY => IsAcross ? -TrackHeight / 2f + 170f : -TrackHeight / 2f + 140f + 130f;
     const float ShieldSize = 320f;
     const float LanesY = 40f, FirstStep = 52f;
     const float GroundHeight = 880f, RocksHeight = 170f, PlanetSize = 280f;
+
+    // A point of the track at a distance along a lane from the lane's end towards its start.
+    static RectNode Anchor(string name, float along) => IsAcross ? Kit.Box(name).At(-along, LanesAcrossY) : Kit.Box(name).At(0f, LanesY + along);
 
     // Scenery stays inside the track's rounded corners.
     static RectNode Scenery(params Image[] pictures) =>
@@ -41,7 +50,7 @@ public sealed partial class StateSpaceRaceTrack
                     planet = Kit.Icon("space_race_planet_1", PlanetSize).At(TrackWidth / 2f - PlanetSize * 0.2f, TrackHeight / 2f - PlanetSize * 0.25f),
                     ground = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
                 light = Kit.Patch(Tone.Gold.Light.WithAlpha(0.85f)).Sized(78f, 0f).Pivoted(0.5f, 0f).At(0f, -TrackHeight / 2f).Named("Road light"),
-                track = Kit.Row().Spaced(0f).Named("Lanes").At(0f, LanesY),
+                track = (IsAcross ? Kit.Column().Spaced(LanesAcrossGap).At(0f, LanesAcrossY) : Kit.Row().Spaced(0f).At(0f, LanesY)).Named("Lanes"),
                 Scenery(rocks = Kit.Picture(null, "Rocks").Sized(TrackWidth, RocksHeight).AtBottom(RocksHeight / 2f)),
                 Kit.Pressable(Kit.Layer(Kit.Glow(300f, Tone.Gold.Light), chest = Kit.Icon("space_race_chest_1", 230f)).Sized(260f), OnPrizeClicked)
                     .Named("Chest").Box.At(0f, ChestY),
@@ -53,9 +62,9 @@ public sealed partial class StateSpaceRaceTrack
                 (rising = Effects.Trail()).At(0f, 0f),
                 (toChest = Effects.Trail()).At(0f, 0f),
                 orb = Kit.Glow(150f, Tone.Gold.Light).Named("Trail head").Box,
-                originStepPositionRect = Kit.Box("Racer origin").At(0f, LanesY + RacerController.Top),
-                firstStepPositionRect = Kit.Box("First step").At(0f, LanesY + RacerController.Top - FirstStep),
-                desPosRect = Kit.Box("Goal").At(0f, LanesY + RacerController.Bottom),
+                originStepPositionRect = Anchor("Racer origin", RacerController.Top),
+                firstStepPositionRect = Anchor("First step", RacerController.Top - FirstStep),
+                desPosRect = Anchor("Goal", RacerController.Bottom),
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
                 prizeBubble = Kit.Bubble("grand_hunt_prize", 720f).Box.AtBottom(330f).Holding(
                     prizeRow = Kit.Box("Prize").Sized(640f, 150f).At(0f, -40f)).Tall(300f)),

@@ -120,7 +120,8 @@ public sealed class MovingManager : Singleton<MovingManager>
         if (originStepPositionRect == null || firstStepPositionRect == null || desPosRect == null || _totalStepInStage < 2)
             return;
         var (origin, first, goal) = (originStepPositionRect.AnchoredPosition, firstStepPositionRect.AnchoredPosition, desPosRect.AnchoredPosition);
-        _firstStepDistance = MathF.Abs(first.Y - origin.Y);
+        // Both distances are taken along the race's axis, so that a track of racers one above the other has a first step too.
+        _firstStepDistance = _isHorizontalArtStyle ? MathF.Abs(first.Y - origin.Y) : MathF.Abs(first.X - origin.X);
         var span = _isHorizontalArtStyle ? MathF.Abs(goal.Y - first.Y) : MathF.Abs(goal.X - first.X);
         if (span == 0f)
             DebugLogger.LogError("SpaceMission: Position of MovingStartPoint cannot equal MovingDestination. Check again in hierarchy!");
