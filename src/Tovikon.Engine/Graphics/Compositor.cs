@@ -222,7 +222,7 @@ public sealed class Compositor : IDisposable
         var drawn = 0;
         foreach (var (pixels, area) in parts)
         {
-            ComposePart(stage, target, seen, behindScene, pixels, area);
+            ComposePart(stage, target, seen, behindScene, pixels, area, submits: drawnParts.Count == parts.Count - 1);
             drawnParts.Add(pixels);
             drawn += pixels.Width * pixels.Height;
         }
@@ -291,7 +291,7 @@ public sealed class Compositor : IDisposable
     }
 
     void ComposePart(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, SKRectI? part, Rect? within,
-        Range? portion = null)
+        Range? portion = null, bool submits = true)
     {
         target.Bind();
         Clip(target, part);
@@ -317,7 +317,7 @@ public sealed class Compositor : IDisposable
                 pictures.Draw(seen.Texture!, SKRectI.Create(stage.WindowSize));
             }
         }
-        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true, portion);
+        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true, portion, submits);
     }
 
     // The window's pixels, top row first, that hold each changed part of the stage; false when the whole picture is as cheap.

@@ -11,8 +11,8 @@ public sealed class Spin(float degreesPerSecond) : Component
 
     protected override void OnUpdate()
     {
-        // A hidden view stays active, and must not keep the screen redrawing.
-        if (Node.GetInParents<Canvas>() is { IsShown: true } && pace.Take(Clock.UnscaledDelta) is > 0 and var seconds)
+        // A hidden view stays active, and must not keep the screen redrawing; it is looked for only on a step of the beat.
+        if (pace.Take(Clock.UnscaledDelta) is > 0 and var seconds && Node.GetInParents<Canvas>() is { IsShown: true })
             Node.Angle = angle = (angle + degreesPerSecond * (float)seconds) % 360f;
     }
 }

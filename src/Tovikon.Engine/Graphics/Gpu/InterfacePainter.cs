@@ -41,8 +41,12 @@ sealed partial class InterfacePainter : IDisposable
     /// <param name="within">The same part, in the stage's units.</param>
     /// <param name="isSamePicture">Whether this draws another part of the picture that was drawn last, which nothing changed since.</param>
     /// <param name="portion">Just these items of the layer: see <see cref="UiRenderer.Draw"/>.</param>
+    /// <param name="submits">
+    /// Whether GL is told to draw now. The parts of a picture are handed to it together: on software GL each time that it is
+    /// told wakes all its threads to draw the whole framebuffer's share of what it was given.
+    /// </param>
     public void Paint(UiLayer layer, uint framebuffer, Stage stage, SKRectI? part = null, Rect? within = null, bool isSamePicture = false,
-        Range? portion = null)
+        Range? portion = null, bool submits = true)
     {
         context.ResetContext();
         var canvas = SurfaceOf(framebuffer, stage.WindowSize).Canvas;
@@ -52,7 +56,7 @@ sealed partial class InterfacePainter : IDisposable
             canvas.ClipRect(pixels);
         Draw(canvas, stage, layer, within, isSamePicture, portion);
         canvas.RestoreToCount(saved);
-        context.Flush();
+        context.Flush(submits);
         KeepToWhatIsShown();
         gl.Reset();
     }
