@@ -117,18 +117,18 @@ public class MixerTests
         Assert.InRange(largestMiss, 0f, 1e-6f);
     });
 
-    // A piece of music is mixed in floats outside the collector's heap, which is asked only for its tones and what is kept:
-    // the mix itself, each note's pitches made anew and a 16-bit copy of the whole on the way to packing came to three and a
-    // half times the mix, which the collector then held as its own room.
+    // A piece of music is mixed in floats, and its tones made, outside the collector's heap, which is asked only for what is
+    // kept and the packing's room: the mix itself, its tones, each note's pitches made anew and a 16-bit copy of the whole on
+    // the way to packing came to three and a half times the mix, which the collector then held as its own room.
     [Fact]
-    public void Music_asks_the_collector_for_less_than_twice_the_room_of_its_mix() => Scenario.Run(static _ =>
+    public void Music_asks_the_collector_for_less_than_the_room_of_its_mix() => Scenario.Run(static _ =>
     {
         var music = SoundBank.Find("TVKX_BGM_Play")!;
         var mixBytes = (long)(music.Duration * Mixer.SampleRate) * Mixer.Channels * sizeof(float);
         var before = GC.GetAllocatedBytesForCurrentThread();
         music.Render();
         var made = GC.GetAllocatedBytesForCurrentThread() - before - music.Render().Length * sizeof(short);
-        Assert.InRange(made, 0, 2 * mixBytes);
+        Assert.InRange(made, 0, mixBytes);
     });
 
     static short[] Noise(int frames)

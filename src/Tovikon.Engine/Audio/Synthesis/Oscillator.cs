@@ -13,11 +13,11 @@ static class Oscillator
     /// <summary>How many samples the note takes.</summary>
     public static int SamplesOf(Note note) => (int)(note.Length * Mixer.SampleRate);
 
+    /// <summary>Adds the note's samples to a tone of <see cref="SamplesOf"/> samples, silent until then.</summary>
     /// <param name="pitches">Room for the note's pitch at each of its samples, which is worked out there.</param>
-    public static float[] Render(Note note, Span<float> pitches)
+    public static void Render(Note note, Span<float> pitches, Span<float> tone)
     {
         var instrument = note.Instrument;
-        var tone = new float[SamplesOf(note)];
         var hertz = pitches[..tone.Length];
         for (var i = 0; i < hertz.Length; i++)
             hertz[i] = HertzAt(note, i * SampleSeconds);
@@ -31,7 +31,6 @@ static class Oscillator
             AddNoise(tone, hertz, instrument, seed: (int)note.Key);
         for (var i = 0; i < tone.Length; i++)
             tone[i] *= Envelope(note, i * SampleSeconds);
-        return tone;
     }
 
     static float HertzAt(Note note, float time)
@@ -52,7 +51,7 @@ static class Oscillator
             : Maths.SmoothStep((note.Length - time) / instrument.Release));
     }
 
-    static void AddSine(float[] tone, ReadOnlySpan<float> hertz, float ratio, float gain, float damping)
+    static void AddSine(Span<float> tone, ReadOnlySpan<float> hertz, float ratio, float gain, float damping)
     {
         var (phase, keep) = (0f, MathF.Exp(-damping * SampleSeconds));
         if (hertz[0] * ratio > HighestHertz)
@@ -67,7 +66,7 @@ static class Oscillator
     }
 
     // Two band-passes in a row, as one alone lets a hiss through far above the note.
-    static void AddNoise(float[] tone, ReadOnlySpan<float> hertz, Instrument instrument, int seed)
+    static void AddNoise(Span<float> tone, ReadOnlySpan<float> hertz, Instrument instrument, int seed)
     {
         var random = new Random(seed);
         BandPass first = default, second = default;

@@ -32,23 +32,7 @@ static class Synthesiser
     // The sound, in floats, at the start of its mix.
     static Span<float> Mix(Score score, Span<float> mix)
     {
-        // Music repeats a few notes many times, and each is made only once and kept until its last use: a piece's tones
-        // all kept at once were as large as its mix.
-        var plains = score.Notes.Select(static note => note with { Start = 0f, Gain = 1f, Pan = 0f }).ToArray();
-        var lastUse = new Dictionary<Note, int>();
-        for (var i = 0; i < plains.Length; i++)
-            lastUse[plains[i]] = i;
-        var pitches = new float[plains.Length == 0 ? 0 : plains.Max(Oscillator.SamplesOf)];
-        Dictionary<Note, float[]> tones = [];
-        for (var i = 0; i < plains.Length; i++)
-        {
-            var plain = plains[i];
-            if (!tones.TryGetValue(plain, out var tone))
-                tones[plain] = tone = Oscillator.Render(plain, pitches);
-            Place(tone, score.Notes[i], mix[SamplesIn(score.Notes[i].Start)..]);
-            if (lastUse[plain] == i)
-                tones.Remove(plain);
-        }
+        AddTones(score, mix);
         if (score.Room > 0f)
             Reverb.Apply(mix, score.Room);
         var sound = score.IsLoop ? WrapAround(mix, SamplesIn(score.Duration)) : Close(mix);
@@ -56,9 +40,43 @@ static class Synthesiser
         return sound;
     }
 
+    // Music repeats a few notes many times, and each is made only once and kept until its last use: a piece's tones all
+    // kept at once were as large as its mix. They lie outside the collector's heap, as the mix does.
+    static unsafe void AddTones(Score score, Span<float> mix)
+    {
+        var plains = score.Notes.Select(static note => note with { Start = 0f, Gain = 1f, Pan = 0f }).ToArray();
+        var lastUse = new Dictionary<Note, int>();
+        for (var i = 0; i < plains.Length; i++)
+            lastUse[plains[i]] = i;
+        var longest = plains.Length == 0 ? 0 : plains.Max(Oscillator.SamplesOf);
+        var pitches = (float*)NativeMemory.Alloc((nuint)longest, sizeof(float));
+        Dictionary<Note, nint> tones = [];
+        try
+        {
+            for (var i = 0; i < plains.Length; i++)
+            {
+                var (plain, length) = (plains[i], Oscillator.SamplesOf(plains[i]));
+                if (!tones.TryGetValue(plain, out var tone))
+                {
+                    tones[plain] = tone = (nint)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+                    Oscillator.Render(plain, new Span<float>(pitches, longest), new Span<float>((float*)tone, length));
+                }
+                Place(new ReadOnlySpan<float>((float*)tone, length), score.Notes[i], mix[SamplesIn(score.Notes[i].Start)..]);
+                if (lastUse[plain] == i && tones.Remove(plain))
+                    NativeMemory.Free((float*)tone);
+            }
+        }
+        finally
+        {
+            foreach (var tone in tones.Values)
+                NativeMemory.Free((float*)tone);
+            NativeMemory.Free(pitches);
+        }
+    }
+
     static int SamplesIn(float seconds) => (int)Math.Round((double)seconds * Mixer.SampleRate) * Mixer.Channels;
 
-    static void Place(float[] tone, Note note, Span<float> mix)
+    static void Place(ReadOnlySpan<float> tone, Note note, Span<float> mix)
     {
         var (right, left) = MathF.SinCos((note.Pan + 1f) * MathF.PI / 4f);
         for (var i = 0; i < Math.Min(tone.Length, mix.Length / Mixer.Channels); i++)
