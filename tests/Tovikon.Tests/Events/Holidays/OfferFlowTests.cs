@@ -168,4 +168,20 @@ public class OfferFlowTests
         game.Seconds(2.5f);
         Assert.Equal((2, false), (landed, frame.Exists()));
     });
+
+    [Theory]
+    [InlineData(10, 28, HolidayOfferTypeName.halloween_2025, 2, 3, "3")]
+    [InlineData(11, 28, HolidayOfferTypeName.blackfriday_2025, 1, 2, "2")]
+    [InlineData(12, 20, HolidayOfferTypeName.xmas_2025, 12, -1, "-1")]
+    public void A_pack_number_that_names_no_pack_of_the_offer_grants_nothing_and_is_told(int month, int day, HolidayOfferTypeName offer, int last, int wrong, string told) =>
+        Scenario.Run(game =>
+        {
+            OnHoliday(game, month, day, offer);
+            var popup = Popups.GetPopup<HolidayPackPopup>(HolidayOfferManager.PopupOf(offer))!;
+            Assert.NotNull(popup.GetRewardListByPackName(last));
+            Assert.Null(popup.GetRewardListByPackName(wrong));
+            Assert.Equal(default, popup.GetRewardForPack(wrong));
+            popup.OnHandleShowRewardTooltip(wrong);
+            game.ExpectError("Invalid packNo: " + told);
+        });
 }

@@ -125,13 +125,22 @@ public abstract partial class HolidayPackPopup : GamePopup
     /// <summary>A tap on a chest: what its pack holds.</summary>
     public void OnHandleShowRewardTooltip(int pack)
     {
-        if (pack < 0 || pack > status.Free.Length || !Holiday.HasChestTooltips)
-        {
-            Core.DebugLogger.LogError("Invalid packNo: " + pack);
+        if (!Holiday.HasChestTooltips || GetRewardListByPackName(pack) is not { } lines)
             return;
-        }
-        ToolTipControl.instance?.ShowMessageObject(ChestOf(pack), [.. Holiday.ListOf(pack).Select(static line => (line.RewardName, line.Quantity))], "",
+        ToolTipControl.instance?.ShowMessageObject(ChestOf(pack), [.. lines.Select(static line => (line.RewardName, line.Quantity))], "",
             isOverlayUI: true, themeBG: 0, autoRotate: false);
+    }
+
+    /// <summary>The pack's name among the offer's packs, or its digits when the offer has no such pack.</summary>
+    protected abstract string PackName(int pack);
+
+    /// <summary>What a pack holds; none, with the error told, for a number that names no pack of the offer.</summary>
+    public List<RewardData>? GetRewardListByPackName(int pack)
+    {
+        if (pack >= BuyPack && pack <= status.Free.Length)
+            return Holiday.ListOf(pack);
+        Core.DebugLogger.LogError("Invalid packNo: " + PackName(pack));
+        return null;
     }
 
     public void HideToolTip() => ToolTipControl.instance?.HideMessage();
@@ -139,12 +148,8 @@ public abstract partial class HolidayPackPopup : GamePopup
     /// <summary>What a pack grants: its lines added up, Halloween's and Valentine's coins and lives where their lists are silent.</summary>
     public AnimateResource GetRewardForPack(int pack)
     {
-        if (pack < 0 || pack > status.Free.Length)
-        {
-            Core.DebugLogger.LogError("Invalid packNo: " + pack);
+        if (GetRewardListByPackName(pack) is not { } lines)
             return default;
-        }
-        var lines = Holiday.ListOf(pack);
         var reward = HolidayRewards.Sum(lines);
         if (Holiday.HasDefaults)
         {
