@@ -46,6 +46,19 @@ public abstract class Component : SceneObject
         return routine;
     }
 
+    /// <summary>
+    /// Runs steps that are kept for reuse in the routine that ran them last, where that has ended and the scheduler has let
+    /// go of it, so that starting them again makes no garbage; in a new routine otherwise, as <see cref="StartRoutine"/>.
+    /// </summary>
+    public Routine StartRoutineAgain(Routine? last, IEnumerator<Step> steps)
+    {
+        if (last is not { IsOver: true } || last.Steps != steps || !Node.ActiveInTree || IsDestroyed)
+            return StartRoutine(steps);
+        Keep(ref routines, last);
+        last.Rewind();
+        return last.Begin();
+    }
+
     /// <summary>Stops the routine that runs these steps. Starting the same steps again goes on where they stood.</summary>
     public void StopRoutine(IEnumerator<Step> steps) => routines?.FindAll(routine => routine.Steps == steps).ForEach(routine => routine.Stop());
 

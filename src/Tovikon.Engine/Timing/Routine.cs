@@ -20,6 +20,12 @@ public sealed class Routine
 
     internal IEnumerator<Step> Steps { get; }
 
+    /// <summary>Whether the scheduler still holds it; it lets go of an ended routine at the end of the frame.</summary>
+    internal bool IsScheduled { get; set; }
+
+    /// <summary>Whether it has ended and the scheduler has let go of it, so that it may run its steps again.</summary>
+    internal bool IsOver => !IsRunning && !IsScheduled;
+
     /// <summary>Starts a routine that belongs to no node. Components use <see cref="Component.StartRoutine"/>.</summary>
     public static Routine Start(IEnumerator<Step> steps) => new Routine(steps).Begin();
 
@@ -27,6 +33,13 @@ public sealed class Routine
     public void Stop() => IsRunning = false;
 
     public TaskAwaiter GetAwaiter() => Wait.Until(() => !IsRunning).GetAwaiter();
+
+    // Back to where a new routine of the same steps starts.
+    internal void Rewind()
+    {
+        callees?.Clear();
+        (awaited, yieldedOnFrame, isDone, IsRunning) = (default, 0, false, true);
+    }
 
     internal Routine Begin()
     {

@@ -91,5 +91,74 @@ public class TimingTests
         }
     });
 
+    // Steps kept for reuse run again in the routine that ran them once the scheduler has let go of it, which makes no
+    // garbage; not while it is still held, as in the very step where it ends, which would resume it twice a frame.
+    [Fact]
+    public void Kept_steps_run_again_in_their_ended_routine_once_the_scheduler_has_let_go_of_it() => Scenario.Run(static game =>
+    {
+        var owner = World.Spawn(new Plain());
+        var steps = new Counting();
+        var first = owner.StartRoutine(steps.For(2));
+        game.Frames(3);
+        Assert.Equal((false, 3), (first.IsRunning, steps.Moves));
+
+        var again = owner.StartRoutineAgain(first, steps.For(2));
+        Assert.Same(first, again);
+        game.Frames();
+        Assert.Equal((true, 5), (again.IsRunning, steps.Moves));
+        game.Frames(2);
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            owner.StartRoutineAgain(again, steps.For(2));
+            game.Frames(3);
+        }));
+
+        // Ended earlier in this frame, it is still held: a routine that runs later in the frame starts the steps anew.
+        var ended = owner.StartRoutine(steps.For(1));
+        Routine? sameFrame = null;
+        owner.StartRoutine(Later());
+        game.Frames();
+        Assert.NotNull(sameFrame);
+        Assert.NotSame(ended, sameFrame);
+        var moves = steps.Moves;
+        game.Frames();
+        Assert.Equal(moves + 1, steps.Moves);
+
+        IEnumerator<Step> Later()
+        {
+            yield return Step.NextFrame;
+            sameFrame = owner.StartRoutineAgain(ended, steps.For(2));
+        }
+    });
+
+    sealed class Counting : IEnumerator<Step>
+    {
+        int left;
+
+        public int Moves { get; private set; }
+
+        public Step Current => Step.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public Counting For(int frames)
+        {
+            left = frames;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Moves++;
+            return left-- > 0;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+        }
+    }
+
     sealed class Plain : Component;
 }

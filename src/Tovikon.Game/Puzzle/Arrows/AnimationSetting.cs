@@ -42,8 +42,11 @@ public sealed class AnimationSetting(LevelController board) : Component
 
     public static float EaseInOutSine(float t) => Ease.InOutSine(Maths.Clamp01(t));
 
-    public void StartAnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction) =>
-        StartRoutine((escapes.TryPop(out var escape) ? escape : new Escape(this, board)).Begin(arrow, motion, snakePath, direction));
+    public void StartAnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction)
+    {
+        var escape = escapes.TryPop(out var kept) ? kept : new Escape(this, board);
+        escape.Routine = StartRoutineAgain(escape.Routine, escape.Begin(arrow, motion, snakePath, direction));
+    }
 
     /// <summary>The caller keeps the routine under the arrow in <paramref name="bounces"/>; it takes itself out when it ends.</summary>
     public Routine StartAnimateBounce(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction, Dictionary<Arrow, Routine> bounces) =>
@@ -118,8 +121,8 @@ public sealed class AnimationSetting(LevelController board) : Component
     public readonly record struct BounceAnimationSettings(
         float CollisionForwardDistance, float VisualForwardDistance, float ForwardDuration = 0.1f, float RollbackDuration = 0.2f);
 
-    // The slide off the board, as the steps of a routine that are kept for the next slide once they end: a tap makes none
-    // anew. A slide that is stopped midway, as when the board is cleared, is not kept.
+    // The slide off the board, as the steps of a routine that are kept for the next slide once they end, with their routine:
+    // a tap makes none anew. A slide that is stopped midway, as when the board is cleared, is not kept.
     sealed class Escape(AnimationSetting setting, LevelController board) : IEnumerator<Step>
     {
         Arrow arrow = null!;
@@ -128,6 +131,9 @@ public sealed class AnimationSetting(LevelController board) : Component
         Vector3 direction;
         float distance, progress;
         bool isSliding;
+
+        /// <summary>The routine that ran it last, which runs it again where it can.</summary>
+        public Routine? Routine { get; set; }
 
         public Step Current => Step.NextFrame;
 
