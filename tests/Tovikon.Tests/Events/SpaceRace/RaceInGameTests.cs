@@ -57,6 +57,22 @@ public class RaceInGameTests
     });
 
     [Fact]
+    public void The_races_own_sound_events_play_the_games_sounds() => Scenario.Run(static game =>
+    {
+        game.Launch().Seconds(1f);
+        var sounds = SoundManager.I;
+        sounds.PlayPopupStartSound();
+        sounds.PlayDownStepSound();
+        sounds.PlayWinFlySound();
+        sounds.PlayRewardOpenChestSound();
+        game.Frames(2);
+        Assert.Equal(
+            [SpaceMissionSyncToMain.START_POPUP_SOUND, SpaceMissionSyncToMain.DRILL_DOWN, SpaceMissionSyncToMain.DRILL_COMPLETED,
+                SpaceMissionSyncToMain.OPEN_CHEST_SOUND1, SpaceMissionSyncToMain.OPEN_CHEST_SOUND2],
+            game.Heard.TakeLast(5));
+    });
+
+    [Fact]
     public void A_lost_level_sends_the_player_back_to_the_start() => Scenario.Run(static game =>
     {
         Join(game);

@@ -126,6 +126,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         ReadNameFile();
         Race.OnUserJoinEvent += OnTrackJoinEvent;
         Race.OnShowStartPnl += OnTrackShowStartPnl;
+        WireSounds(SoundManager.I, wire: true);
         Race.OnNoInternetNotification += ShowNoInternet;
         Race.SubscribeToFinishStage(OnStageFinished);
         Race.OnScreenChanged += ShowScreen;
@@ -148,6 +149,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         SpaceMissionManager.OnCloseSpaceMissionPopup -= OnCloseScreen;
         Race.OnUserJoinEvent -= OnTrackJoinEvent;
         Race.OnShowStartPnl -= OnTrackShowStartPnl;
+        WireSounds(SoundManager.I, wire: false);
         Race.OnNoInternetNotification -= ShowNoInternet;
         Race.UnSubscribeFromFinishStage(OnStageFinished);
         Race.OnScreenChanged -= ShowScreen;
@@ -514,6 +516,27 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
     public void PlayWinFlySound() => AudioSystem.PlaySFX(DRILL_COMPLETED);
 
     public void PlayRaceMusic() => AudioSystem.PlayMusicAtPopup(START_POPUP_LOOP_SOUND);
+
+    // The race's own sound events, each to the sound that the game plays for it.
+    void WireSounds(SoundManager sounds, bool wire)
+    {
+        if (wire)
+        {
+            sounds.startPopupSound += PlayPopupStartSound;
+            sounds.chestOpenSound += PlayRewardOpenChestSound;
+            sounds.increaseStepSound += PlayIncreaseStepSound;
+            sounds.downStepSound += PlayDownStepSound;
+            sounds.winFlySound += PlayWinFlySound;
+            sounds.backgroundMusic += PlayRaceMusic;
+            return;
+        }
+        sounds.startPopupSound -= PlayPopupStartSound;
+        sounds.chestOpenSound -= PlayRewardOpenChestSound;
+        sounds.increaseStepSound -= PlayIncreaseStepSound;
+        sounds.downStepSound -= PlayDownStepSound;
+        sounds.winFlySound -= PlayWinFlySound;
+        sounds.backgroundMusic -= PlayRaceMusic;
+    }
 
     void OnClickButtonOpenPopup()
     {

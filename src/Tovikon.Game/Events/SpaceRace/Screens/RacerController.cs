@@ -149,7 +149,7 @@ public sealed partial class RacerController(RacerState racer, int goal, int artI
         ChangeHoleSprite();
         if (!racer.IsNeedMoving && !racer.IsNeedBackToOrigin)
             return;
-        var sync = SpaceMissionSyncToMain.instance;
+        var sounds = SoundManager.I;
         Tweens.Kill(ownRect);
         var back = racer.IsNeedBackToOrigin;
         if (back)
@@ -175,7 +175,7 @@ public sealed partial class RacerController(RacerState racer, int goal, int artI
             // A leap not yet played (the racer was climbing back out) is played now, a little quicker.
             if (first && back)
                 triggerMoveFirstStepAnim?.Invoke(0.8f * firstMoveAnimDuration);
-            sync?.PlayIncreaseStepSound(true);
+            sounds.PlayIncreaseStepSound(true);
             racer.OnMoveStarted();
             ShowStep(racer.CurrentStepPos);
             onStart?.Invoke();
@@ -187,12 +187,12 @@ public sealed partial class RacerController(RacerState racer, int goal, int artI
             if (goalAnchor == null || _isTriggeredWinFx || !HasArrived(AlongAxis(LocalOf(goalAnchor)), buffer))
                 return;
             _isTriggeredWinFx = true;
-            sync?.PlayWinFlySound();
+            sounds.PlayWinFlySound();
             onArrive?.Invoke();
         });
         move.OnComplete(() =>
         {
-            sync?.PlayIncreaseStepSound(false);
+            sounds.PlayIncreaseStepSound(false);
             racer.IsNeedMoving = false;
             onComplete?.Invoke();
         });
@@ -201,12 +201,11 @@ public sealed partial class RacerController(RacerState racer, int goal, int artI
     /// <summary>Back to the start; halfway the racer climbs out of its hole.</summary>
     public void MovingBackToOrigin(float seconds)
     {
-        var sync = SpaceMissionSyncToMain.instance;
         var back = ownRect.SlideTo(PositionAt(0f), seconds);
         back.OnStart(() =>
         {
             Tween.After(seconds / 2f, () => onRacerSetUpUI?.Invoke(racer.IsUser, CurrentArtId, true)).For(ownRect);
-            sync?.PlayDownStepSound();
+            SoundManager.I.PlayDownStepSound();
             ShowStep(0);
         });
         back.OnUpdate(UpdateDiggingPathLength);

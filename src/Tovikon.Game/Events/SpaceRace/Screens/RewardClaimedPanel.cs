@@ -159,7 +159,7 @@ public sealed class RewardClaimedPanel : Component
             {
                 chestImg.Sprite = _chestOpenSprite ?? chestImg.Sprite;
                 DoThrowReward(totalJumpTime * throwRewardTimePercent, null);
-                SpaceMissionSyncToMain.instance?.PlayRewardOpenChestSound();
+                SoundManager.I.PlayRewardOpenChestSound();
             })
             .Then(chestRect.ScaleTo(1f, totalJumpTime * reformTimePercent).Eased(Ease.OutBack))
             .Unscaled().For(this);

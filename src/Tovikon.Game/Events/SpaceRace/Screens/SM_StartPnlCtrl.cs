@@ -23,7 +23,7 @@ public sealed class SM_StartPnlCtrl : Component
     public void OnOpenStartPnl(int stageDisplay, int stageIndex, SpaceMissionSyncIO syncIO)
     {
         _synIO = syncIO;
-        SpaceMissionSyncToMain.instance?.PlayPopupStartSound();
+        SoundManager.I.PlayPopupStartSound();
         UpdateTextDescription(stageDisplay);
         if (uiComp is not { } panel)
             return;

@@ -69,7 +69,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         ShowEnd();
         ShowTimeLeft();
         Tween.After(SettleSeconds, UpdateStep).For(this);
-        SpaceMissionSyncToMain.instance?.PlayRaceMusic();
+        SoundManager.I.PlayOpenMainPopupSound();
         return base.OnEnterAsync(isAnim);
     }
 
