@@ -1,3 +1,4 @@
+using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Host;
@@ -10,7 +11,7 @@ namespace Tovikon.Tests.Events;
 
 public class EventHostTests
 {
-    sealed class Note : GameEventPopup
+    class Note : GameEventPopup
     {
         public readonly List<string> Steps = [];
 
@@ -19,6 +20,12 @@ public class EventHostTests
             base.OnShow();
             Steps.Add("shown");
         }
+    }
+
+    // Kept on the layer for the next show.
+    sealed class KeptNote : Note
+    {
+        public override bool AutoDestroyAfterUse() => false;
     }
 
     [Fact]
@@ -81,6 +88,42 @@ public class EventHostTests
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
         game.Seconds(0.5f);
         Assert.False(first.Exists());
+    });
+
+    // Once a picture has been drawn, a popup new to the layer stays out of sight, and out of reach of a tap, while its art is
+    // painted over the frames before it shows: the picture that first shows it paints nothing. Shown again while it shows, it
+    // stays in view.
+    [Fact]
+    public void A_popup_new_to_the_layer_shows_once_its_art_is_painted_and_shown_again_stays_in_view() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var note = new NodeTemplate<KeptNote>("Note", static () =>
+            Kit.Box("Note").Holding(Kit.Dim(), Kit.Heading("events_popup_title"), Kit.Body("events_popup_desc").Wrapping().Sized(700f, 160f)).Add(new KeptNote()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        // However slow the machine, all of it is painted ahead.
+        ArtFirst.MostWaitSeconds = 10f;
+        game.Picture().Dispose();
+        var made = RasterCache.Made;
+
+        var shown = (KeptNote)GameEventPopupManager.I!.Show(owner, note);
+        var reached = () => HitTest.At(shown.Box.ScreenRect.Center)?.IsUnder(shown.Node) == true;
+        for (var frame = 0; frame < 600 && !shown.IsPresenting; frame++)
+        {
+            Assert.False(reached(), $"Frame {frame} shows the popup before its art is painted.");
+            game.Frames();
+        }
+        Assert.True(shown.IsPresenting);
+        Assert.True(RasterCache.Made > made, "Nothing was painted beforehand.");
+        made = RasterCache.Made;
+        game.Picture().Dispose();
+        Assert.Equal(made, RasterCache.Made);
+        Assert.True(reached());
+
+        Assert.Same(shown, GameEventPopupManager.I.Show(owner, note));
+        Assert.True(reached());
+        game.Frames(2);
+        Assert.Equal(["shown", "shown"], shown.Steps);
     });
 
     [Fact]

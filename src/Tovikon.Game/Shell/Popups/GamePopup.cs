@@ -1,4 +1,3 @@
-using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Shell.Popups;
@@ -8,11 +7,6 @@ public abstract class GamePopup : GameView<PopupID>
 {
     const float PunchAmount = 0.03f;
     const float BackgroundAlpha = 0.98f;
-
-    // Long enough for a popup's new art to be painted over a few frames, too short for a player to see the popup wait; and
-    // what each of those frames may spend painting, which leaves it room for its own step and picture.
-    const float MostArtWaitSeconds = 0.1f;
-    static readonly TimeSpan ArtPaintingEachFrame = TimeSpan.FromMilliseconds(6);
 
     int entryNumber;
 
@@ -45,7 +39,7 @@ public abstract class GamePopup : GameView<PopupID>
         Initialize();
         CurrentState = ViewState.Showing;
         var entry = ++entryNumber;
-        await PaintArtFirst();
+        await ArtFirst.Paint(Node);
         // It may have been forced shut, and even opened anew, while its art was painted.
         if (entry != entryNumber || CurrentState != ViewState.Showing)
             return;
@@ -102,27 +96,6 @@ public abstract class GamePopup : GameView<PopupID>
         OnExitAsync(isAnim: false).Forget();
         CurrentState = ViewState.Hidden;
         Node.SetActive(false);
-    }
-
-    // The art that a popup shows for the first time is painted a little in each of the frames before it enters: painted
-    // all in its first frame, on top of building the popup, it made that frame the slowest of its entry. Touches wait with it.
-    async Task PaintArtFirst()
-    {
-        var painting = UiRenderer.PaintBeforeShowing(Node, MostArtWaitSeconds, ArtPaintingEachFrame);
-        if (painting.IsCompleted || ScreenShield.instance is not { } shield)
-        {
-            await painting;
-            return;
-        }
-        shield.EnableShield(this);
-        try
-        {
-            await painting;
-        }
-        finally
-        {
-            shield.DisableShield(this);
-        }
     }
 
     Tween Punch(RectNode panel)

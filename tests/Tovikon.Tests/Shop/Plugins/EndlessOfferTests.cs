@@ -1,5 +1,7 @@
+using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
@@ -206,5 +208,30 @@ public sealed class EndlessOfferTests
         Offer.backgroundComponent!.gameObject!.SetActive(false);
         game.Frames(2);
         Assert.Null(ChestInfoPopupManager.I.OpenFor);
+    });
+
+    // Once a picture has been drawn, the offer's body waits out of sight while its new art is painted over the frames after
+    // the tap, and touches wait with it: the picture that first shows it paints nothing.
+    [Fact]
+    public void The_offers_body_shows_once_its_new_art_is_painted() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 30);
+        // However slow the machine, all of it is painted ahead.
+        ArtFirst.MostWaitSeconds = 10f;
+        game.Picture().Dispose();
+        var made = RasterCache.Made;
+
+        game.Tap(Offer.CurrentGEButton!);
+        var center = ((RectNode)FrontButton).ScreenRect.Center;
+        bool Held() => HitTest.At(center)?.IsUnder(ScreenShield.instance!.Node) == true;
+        Assert.True(Held());
+        // Drawn as the window draws, a picture a frame.
+        for (var frame = 0; frame < 600 && Held(); frame++)
+            game.Frames().Picture().Dispose();
+        Assert.False(Held());
+        Assert.True(RasterCache.Made > made, "Nothing was painted beforehand.");
+        made = RasterCache.Made;
+        game.Picture().Dispose();
+        Assert.Equal(made, RasterCache.Made);
     });
 }

@@ -114,21 +114,27 @@ public sealed class GameEventPopupManager : Component, ICover
     {
         if (popup.Node is RectNode rect)
             rect.Fill();
+        // A popup that comes anew stays out of sight until its art is painted; one shown again while it shows stays in view.
+        var held = popup.IsPresenting ? null : popup.Node.GetOrAdd<Canvas>();
+        held?.Enabled = false;
         popup.initialized = false;
         popup.InitWithGameEvent(gameEvent);
         ShowGameEventPopup?.Invoke();
-        StartRoutine(ShowWhenReady(popup));
+        StartRoutine(ShowWhenReady(popup, held));
         return popup;
     }
 
-    IEnumerator<Step> ShowWhenReady(GameEventPopup popup)
+    IEnumerator<Step> ShowWhenReady(GameEventPopup popup, Canvas? held)
     {
         // Looked at once a frame, from the next: the opener has its popup before it shows.
         do
             yield return Step.NextFrame;
         while (popup.Exists() && !popup.initialized);
+        if (held != null && popup.Exists())
+            yield return ArtFirst.Paint(popup.Node);
         if (!popup.Exists())
             yield break;
+        held?.Enabled = true;
         popup.OnShow();
         if (popup.gameEvent is { PauseGameMusicOnShow: true })
             GameEventAudioManager.GetDelegate()?.PauseMusicInGame();

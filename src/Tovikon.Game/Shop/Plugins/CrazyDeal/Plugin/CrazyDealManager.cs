@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 using Tovikon.Game.UiKit;
@@ -40,6 +41,8 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
     public DealDetailDto? MatchedDeal => _matchedDealDetail;
 
     public DealRangePriceDto? MatchedRange => _validDealPrice;
+
+    int entries;
 
     public bool IsOpen => crazyDealPnl?.ActiveSelf == true;
 
@@ -153,10 +156,25 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
 
     public void OnOpenCrazyDeal()
     {
+        Open();
+        OnTrackingPopupShow?.Invoke();
+    }
+
+    void Open()
+    {
         SetDealDataToUI();
         crazyDealPnl?.SetActive(true);
-        popupEffect?.InitEffect();
-        OnTrackingPopupShow?.Invoke();
+        if (crazyDealPnl != null)
+            Enter(crazyDealPnl, ++entries).Forget();
+    }
+
+    // The panel waits out of sight while its new art is painted, then plays its entrance, unless it was closed or opened
+    // anew meanwhile.
+    async Task Enter(Node panel, int entry)
+    {
+        await ArtFirst.Hold(panel);
+        if (entry == entries && panel.ActiveSelf)
+            popupEffect?.InitEffect();
     }
 
     public void ForceOpenCrazyDealPopup(Action<bool>? callback)
@@ -166,9 +184,7 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
             callback?.Invoke(valid);
             if (!valid)
                 return;
-            SetDealDataToUI();
-            crazyDealPnl?.SetActive(true);
-            popupEffect?.InitEffect();
+            Open();
             OnTrackingPopupShow?.Invoke();
             _isNeedCallCloseImmediatePopup = true;
         });
@@ -176,6 +192,7 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
 
     public void OnExitBtnClick()
     {
+        entries++;
         popupEffect?.ExitPopupEffect();
         CheckConditionToShow(true);
         OnTrackingPopupClose?.Invoke();

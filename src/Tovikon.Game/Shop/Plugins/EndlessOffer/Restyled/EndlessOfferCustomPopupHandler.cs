@@ -1,3 +1,4 @@
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
@@ -19,12 +20,17 @@ public sealed class EndlessOfferCustomPopupHandler(UIRectCvgComponent blackBackg
         _backgroundComponent.canvasGroup?.Alpha = 1f;
         onShowStep?.Invoke();
         if (_backgroundComponent.gameObject?.Parent is { } parent)
-        {
-            parent.KillTweens();
-            parent.LocalScale = Vector3.One;
-            parent.PunchScale(new Vector3(PunchBy), PunchSeconds, PunchVibrato, 1f).For(parent);
-        }
+            Enter(parent).Forget();
         Tween.After(PunchSeconds, SoundManager.I.PlayMusicSound, unscaled: false);
+    }
+
+    // The body waits out of sight while its new art is painted, behind the dim, which has none; then it punches in.
+    static async Task Enter(Node parent)
+    {
+        await ArtFirst.Hold(parent);
+        parent.KillTweens();
+        parent.LocalScale = Vector3.One;
+        _ = parent.PunchScale(new Vector3(PunchBy), PunchSeconds, PunchVibrato, 1f).For(parent);
     }
 
     public override void Hide(Action? onClose, Action<bool>? setBlockTouch, Action? resetNotice)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 using Tovikon.Game.UiKit;
@@ -42,6 +43,8 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
     public bool IsCustomizable { get; private set; }
 
     public string TrackingCurrentPackShow { get; private set; } = "";
+
+    int entries;
 
     public bool IsOpen => luckyPickPnl?.ActiveSelf == true;
 
@@ -178,8 +181,18 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
         backgroundImg?.SetActive(true);
         SetPackDataToUI();
         luckyPickPnl?.SetActive(true);
-        topPnlEffect?.InitEffect();
+        if (luckyPickPnl != null)
+            Enter(luckyPickPnl, ++entries).Forget();
         OnTrackingPopupShow?.Invoke();
+    }
+
+    // The panel waits out of sight while its new art is painted, then plays its entrance, unless it was closed or opened
+    // anew meanwhile.
+    async Task Enter(Node panel, int entry)
+    {
+        await ArtFirst.Hold(panel);
+        if (entry == entries && panel.ActiveSelf)
+            topPnlEffect?.InitEffect();
     }
 
     public void ForceOpenCrazyDealPopup(Action<bool>? callback)
@@ -196,6 +209,7 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
 
     public void OnExitBtnClick()
     {
+        entries++;
         topPnlEffect?.ResetEffect();
         CheckConditionToShow(true);
         luckyPickPnl?.SetActive(false);
