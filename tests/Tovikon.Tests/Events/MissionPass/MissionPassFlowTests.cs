@@ -1,3 +1,4 @@
+using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
@@ -47,6 +48,32 @@ public class MissionPassFlowTests
 
     static GamePilot Open(GamePilot game) =>
         game.Tap(StateHome.instance!.GetSideButton(MissionPassFeature.ButtonName)!.Button).Until(() => Popup?.ShownMain != null && !Panel.IsTouchBlocked, what: "the pass at rest");
+
+    // The panel is filled in as the pass shows: it waits out of sight for its art, so that the picture that first shows it
+    // paints nothing, though what the last opening had painted was let go.
+    [Fact]
+    public void The_panel_shows_once_its_art_is_painted() => Scenario.Run(static game =>
+    {
+        Close(AtHome(game));
+        // However slow the machine, all of it is painted ahead.
+        ArtFirst.MostWaitSeconds = 10f;
+        game.Picture().Dispose();
+        RasterCache.FreeIdle();
+
+        game.Tap(StateHome.instance!.GetSideButton(MissionPassFeature.ButtonName)!.Button);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            game.Frames();
+            var shows = Popup?.ShownMain is { } main && HitTest.At(main.Box.ScreenRect.Center)?.IsUnder(main.Node) == true;
+            var made = RasterCache.Made;
+            game.Picture().Dispose();
+            if (!shows)
+                continue;
+            Assert.Equal(made, RasterCache.Made);
+            return;
+        }
+        Assert.Fail("The pass never showed.");
+    });
 
     [Fact]
     public void The_start_reward_is_free_at_once_and_won_levels_carry_the_bar_through_the_checkpoints_on_the_next_opening() => Scenario.Run(static game =>

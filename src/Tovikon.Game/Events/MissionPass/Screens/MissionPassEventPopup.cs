@@ -8,6 +8,7 @@ using Tovikon.Game.Events.MissionPass.Host;
 using Tovikon.Game.Events.MissionPass.Screens.Info;
 using Tovikon.Game.Events.MissionPass.Screens.Panel;
 using Tovikon.Game.Events.MissionPass.Screens.Shop;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.MissionPass.Screens;
@@ -134,10 +135,13 @@ public sealed class MissionPassEventPopup : GameEventPopup
         base.OnDismiss();
     }
 
+    // The panel is made and filled in as the pass shows, so its art can be painted only after that: it waits out of sight
+    // for it, as the layer's popups wait for theirs.
     public void ShowPopupMain()
     {
         MissionPassPopupMain.Node.SetActive(true);
         MissionPassPopupMain.OnEnter();
+        ArtFirst.Hold(MissionPassPopupMain.Node).Forget();
     }
 
     public void HideMainPopup()
