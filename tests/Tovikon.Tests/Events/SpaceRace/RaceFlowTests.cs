@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Home;
 using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 
@@ -91,6 +92,32 @@ public class RaceFlowTests
         Assert.Equal([150, 150, 150], Claimed); // both coin lines
         Assert.Equal((4, 3), (Progress.currentStageDisplay, Progress.currentStageConfig));
         Assert.Equal((true, false, false), (Race.IsCompleted, Race.HasSpaceMission, Race.IsButtonShown));
+    });
+
+    // Once the race is over, the count under its home button reads "Finished" and stays in sight, as the other events' do; it
+    // went out and left the caption's plate empty under the truck.
+    [Fact]
+    public void At_the_races_end_the_count_under_its_button_reads_finished_and_stays() => Scenario.Run(static game =>
+    {
+        Serve(Idle);
+        Join();
+        var label = new RectNode("Caption").Add(new Label());
+        label.Node.Add(new SpaceMissionHomeTimeCount { timeCountLabel = label });
+        World.Add(label.Node);
+        game.Seconds(1.5f);
+        Assert.NotEqual("Finished", label.PlainText);
+
+        var started = now;
+        try
+        {
+            now = now.AddDays(7);
+            game.Seconds(1.5f);
+            Assert.Equal((true, "Finished"), (label.Box.ActiveInTree, label.PlainText));
+        }
+        finally
+        {
+            now = started;
+        }
     });
 
     [Fact]

@@ -9,9 +9,6 @@ public sealed class SpaceMissionHomeTimeCount : Component
 
     public Label? timeCountLabel { get; set; }
 
-    /// <summary>Whether the count-down stays in sight once the race is over.</summary>
-    public bool _isActiveAtEndTime { get; set; }
-
     public bool _isCounting { get; private set; }
 
     /// <summary>What starts the race's end check when the time has run out.</summary>
@@ -37,9 +34,9 @@ public sealed class SpaceMissionHomeTimeCount : Component
         var clock = DateTimeManager.I;
         if (timeCountLabel != null)
             LocalizationUtil.SetText_Finished(timeCountLabel, clock.GetEventRemainingTimeString());
-        if (clock.GetEventRemainingTimeSpan() >= TimeSpan.Zero)
-            return;
-        CheckResetEventAtEndTime?.Invoke();
-        Node.SetActive(_isActiveAtEndTime);
+        // Once the race is over the label stays, reading "Finished" as the other events' buttons do: it is the button's
+        // caption, and its plate would stand empty without it.
+        if (clock.GetEventRemainingTimeSpan() < TimeSpan.Zero)
+            CheckResetEventAtEndTime?.Invoke();
     }
 }
