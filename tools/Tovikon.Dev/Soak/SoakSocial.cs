@@ -699,13 +699,16 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         {
             if (game.CanTap(GiveUpOffer))
                 game.Tap(GiveUpOffer).Seconds(1f);
+            else if (game.CanTap(AdDone))
+                game.Tap(AdDone).Seconds(1f);
             else
                 game.PressBack().Seconds(1f);
         }
     }
 
-    // The offer to go on after a lost level, which the back key leaves up once the lives have run out.
-    const string GiveUpOffer = "continue_give_up";
+    // The offer to go on after a lost level, and the advert shown after it, which the back key leaves up: each is put away
+    // by its own button.
+    const string GiveUpOffer = "continue_give_up", AdDone = "ads_continue";
 
     // What is left of the level won last (its celebration, a prompt) is answered as a player would, until the tabs are in reach.
     // A level that the last win went on to is given up: its pause only leads back into it.
