@@ -44,6 +44,20 @@ public class RaceInGameTests
     });
 
     [Fact]
+    public void The_journey_opened_from_the_start_panel_closes_back_to_it_unjoined() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(40);
+        game.Launch();
+        SpaceMissionSyncToMain.I.UpdateRacerInfoWhenSocialLoggedIn(true);
+        game.Seconds(1f);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceStart).Seconds(0.5f).Tap("Info").UntilPopup(PopupID.SpaceRaceJourney).Seconds(1f);
+        game.Tap("Close");
+        game.Until(() => Popups.CurrentFrontPopup?.ID == PopupID.SpaceRaceStart, what: "the start panel again");
+        Assert.Equal((false, false), (Race.HasJoinedSpaceMission, Race.IsScreenOpen(RaceScreen.Track)));
+    });
+
+    [Fact]
     public void A_journey_chest_shows_its_prize_until_a_tap_elsewhere() => Scenario.Run(static game =>
     {
         Join(game);

@@ -90,6 +90,15 @@ public sealed class SM_JourneyInfoCtrl : Component
             ownRect?.SetActive(true);
     }
 
+    /// <summary>Opens the map over the start panel; closing it then leaves the start panel as it was.</summary>
+    public void OnOpenAtStartPanel()
+    {
+        (_isShowingJourneyMap, _isShowAtStartPanel) = (true, true);
+        onOpenTrigger?.Invoke();
+        if (!ignoreDefaultOpenFx)
+            ownRect?.SetActive(true);
+    }
+
     /// <summary>Closes the map; after the first join that opens the track, otherwise the rivals are brought up to now.</summary>
     public void OnExit()
     {

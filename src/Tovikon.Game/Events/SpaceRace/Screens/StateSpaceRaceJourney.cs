@@ -17,6 +17,9 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
     /// <summary>Whether closing opens the track: only after the first join.</summary>
     public static bool OpensTrack { get; set; }
 
+    /// <summary>Whether it was opened over the start panel, which it comes back to.</summary>
+    public static bool OpensAtStartPanel { get; set; }
+
     public override Task OnEnterAsync(bool isAnim)
     {
         var current = Race.StageManager.CurrentStageInfo.currentStageConfig - 1;
@@ -31,7 +34,10 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
         }
         HidePrize();
         map.Init();
-        map.OnOpen(OpensTrack);
+        if (OpensAtStartPanel)
+            map.OnOpenAtStartPanel();
+        else
+            map.OnOpen(OpensTrack);
         return base.OnEnterAsync(isAnim);
     }
 
@@ -44,7 +50,7 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
     void OnCloseClicked()
     {
         var open = OpensTrack;
-        OpensTrack = false;
+        (OpensTrack, OpensAtStartPanel) = (false, false);
         HidePrize();
         map.OnExit();
         // Opened from the track's info button, the map is not one of the race's screens, and the race has none to close.

@@ -17,7 +17,8 @@ public sealed partial class StateSpaceRaceStart
             paper = Kit.Paper(
                 Kit.Hero(Kit.Layer(
                     planet = Kit.Icon("space_race_planet_1", 300f),
-                    Kit.Icon("space_race", 200f).At(110f, -70f))).Tall(320f),
+                    Kit.Icon("space_race", 200f).At(110f, -70f),
+                    Kit.InfoButton(OnJourneyClicked).Box.AtTopRight(-250f, 20f))).Tall(320f),
                 missionLabel = Kit.Caption(),
                 stageName = Kit.Heading().OnPaper(),
                 description = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 130f),

@@ -29,6 +29,13 @@ public sealed partial class StateSpaceRaceStart : GamePopup
 
     void OnStartClicked() => Race.ShowJourneyMapAfterFirstStart(skipStartPanel: false);
 
+    // The journey over the start panel: closing it comes back here.
+    void OnJourneyClicked()
+    {
+        (StateSpaceRaceJourney.OpensTrack, StateSpaceRaceJourney.OpensAtStartPanel) = (false, true);
+        PopupManager.Instance.LoadPopupAsync(PopupID.SpaceRaceJourney).Forget();
+    }
+
     void OnCloseClicked()
     {
         Race.CloseStartPnl();
