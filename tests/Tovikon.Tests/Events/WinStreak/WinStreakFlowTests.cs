@@ -108,6 +108,26 @@ public class WinStreakFlowTests
         PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
         GEPersonalWinStreakGameEvent.Instance!.Show();
         game.Until(static () => Popup is { IsPresenting: true }).Seconds(1f);
+        AssertTheBearInsideTheFrame();
+    });
+
+    // The first opening after a win past the streak's level, with its lesson, shows the bear whole on his first step, where the
+    // chain stood pulled down under him and only his head showed at the frame's foot.
+    [Fact]
+    public void At_the_first_opening_after_a_win_the_bear_stands_whole_in_the_chains_frame() => Scenario.Run(static game =>
+    {
+        Win(game, 46);
+        for (var offer = 0; offer < OffersBefore && Popup is not { IsPresenting: true }; offer++)
+            game.Seconds(2f).PressBack();
+        if (Popup is not { IsPresenting: true })
+            game.Tap(StateHome.instance!.GetSideButton(PersonalWinStreakFeature.ButtonName)!.Button);
+        game.Until(() => Popup is { IsPresenting: true, IsTutorialOpen: true }, what: "the win streak and its lesson").Seconds(1.5f);
+        game.Tap("TutorialOk").Seconds(3f);
+        AssertTheBearInsideTheFrame();
+    });
+
+    static void AssertTheBearInsideTheFrame()
+    {
         var tree = Popup!.Node.Tree().OfType<RectNode>().ToList();
         var frame = tree.Single(static node => node.Name == "ChainFrame").ScreenRect;
         var figure = tree.Single(static node => node.Name == "Figure");
@@ -123,7 +143,7 @@ public class WinStreakFlowTests
             var size = natural * MathF.Min(box.Width / natural.X, box.Height / natural.Y);
             return new Rect(box.Center - size / 2, size);
         }
-    });
+    }
 
     [Fact]
     public void Beside_a_reached_checkpoint_the_bear_leaves_its_claim_tab_in_sight_and_his_ground_shadow_behind() => Scenario.Run(static game =>

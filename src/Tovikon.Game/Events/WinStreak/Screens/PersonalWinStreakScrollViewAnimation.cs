@@ -37,7 +37,11 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
     public void MoveToTarget(RectNode target, bool isIncrease)
     {
         offsetY = isIncrease ? offsetYForIncrease : offsetYForDecrease;
-        scrollRect.Offset = scrollRect.OffsetCentring(target) + offsetY;
+        // Near either end of the chain the avatar cannot be brought to the middle, so it already stands off it: the lead taken
+        // for the flight would push it further, out of the view, as it pushed the bear on his first step under the frame.
+        var centring = scrollRect.OffsetCentring(target);
+        var atAnEnd = scrollRect.Range is var (least, most) && (centring <= least + 0.5f || centring >= Math.Max(least, most) - 0.5f);
+        scrollRect.Offset = atAnEnd ? centring : centring + offsetY;
         Clamp();
     }
 
