@@ -59,7 +59,7 @@ public sealed partial class StateSetting
 
     Button LoginButton(SocialBasicLoginButton login, string icon)
     {
-        var button = Kit.Button(SSSetting.I.Localization.setting_sign_in, Tone.Blue, null, AccountButtonSize, icon).Named(login.MySignInType.ToString());
+        var button = Kit.Button(login.SignInTextId, Tone.Blue, null, AccountButtonSize, icon).Named(login.MySignInType.ToString());
         (login.LoginButton, login.LoginButton_Text) = (button, button.Label);
         button.Node.Add(login);
         loginButtons.Add(button);

@@ -47,14 +47,14 @@ public class AccountFlowTests
 
             Assert.True(LoginManager.IsLinkedToProvider(SignInType.Google));
             Assert.Equal(11L, ((Dictionary<string, object?>)game.UserDocument()["gameData"]!)["level"]);
-            Assert.Contains("Log out", game.TextsOn(game.FindButton("Google").Node));
+            Assert.Contains("Log out of Google", game.TextsOn(game.FindButton("Google").Node));
             // Only a hash of the address is kept, and only the hash reaches the measurement.
             Assert.Equal(SocialLoginButtonManager.HashOfEmail(" ADA@example.com "), Settings.GetString("SS_LastConversionMeasurementEmail"));
             Assert.DoesNotContain(game.Sent("conversion_measurement"), report => $"{report["hashedEmail"]}".Contains('@', StringComparison.Ordinal));
 
             game.Tap("Google");
             Assert.True(SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Google));
-            Assert.Contains("Sign in", game.TextsOn(game.FindButton("Google").Node));
+            Assert.Contains("Sign in with Google", game.TextsOn(game.FindButton("Google").Node));
             Assert.False(SocialAccountData.HaveAnyProvider);
             Assert.True(game.UserDocument().ContainsKey("googleUserId"));
             File.WriteAllText(shared, LoginManager.CurrentUser!.UserId);

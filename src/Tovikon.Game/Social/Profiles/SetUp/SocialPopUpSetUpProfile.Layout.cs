@@ -45,7 +45,7 @@ public partial class SocialPopUpSetUpProfile
 
     static Button ProviderButton(SocialBasicLoginButton login, string icon)
     {
-        var button = Kit.Button(SSSetting.I.Localization.setting_sign_in, Tone.Blue, null, null, icon).Named(login.MySignInType.ToString());
+        var button = Kit.Button(login.SignInTextId, Tone.Blue, null, null, icon).Named(login.MySignInType.ToString());
         login.LoginButton = button;
         login.LoginButton_Text = button.Label;
         button.Node.Add(login);

@@ -20,6 +20,12 @@ public abstract class SocialBasicLoginButton : SSLoginButton
 
     public abstract SignInType MySignInType { get; }
 
+    /// <summary>The text the button shows while it signs in; a provider that sits beside another names its account.</summary>
+    public virtual string SignInTextId => SSSetting.I.Localization.setting_sign_in;
+
+    /// <summary>The text the button shows while it logs out.</summary>
+    public virtual string LogOutTextId => SSSetting.I.Localization.setting_log_out;
+
     /// <summary>The provider's account id, from its answer.</summary>
     public abstract string GetProviderId(Dictionary<string, object?> providerToken);
 
@@ -40,7 +46,7 @@ public abstract class SocialBasicLoginButton : SSLoginButton
 
     public override void UpdateUI()
     {
-        UpdateLoginButtonText(SSSetting.I.Localization.setting_sign_in);
+        UpdateLoginButtonText(SignInTextId);
         if (UserManager.instance.OrNull()?.CurrentUser is not { } user)
         {
             EnableButton(false);
@@ -48,7 +54,7 @@ public abstract class SocialBasicLoginButton : SSLoginButton
         }
         EnableButton(true);
         if (IsLinkedHere(user))
-            UpdateLoginButtonText(SSSetting.I.Localization.setting_log_out);
+            UpdateLoginButtonText(LogOutTextId);
     }
 
     public virtual void OnSignInButtonClicked()

@@ -8,6 +8,10 @@ public class SocialFacebookLoginButton : SocialBasicLoginButton
 {
     public override SignInType MySignInType => SignInType.Facebook;
 
+    public override string SignInTextId => "settings_sign_in_social";
+
+    public override string LogOutTextId => "settings_log_out_social";
+
     /// <summary>The uid that the stand-in vouches for; the network's own user id is not the provider's uid.</summary>
     public override string GetProviderId(Dictionary<string, object?> providerToken) =>
         ProviderCredential.FromToken(SignInConst.SignInProviderKeys[MySignInType], TextAt(DataOf(providerToken), "accessToken"))?.Uid ?? TextAt(DataOf(providerToken), "userId");
@@ -78,6 +82,10 @@ public class SocialGoogleLoginButton : SocialBasicLoginButton
     GoogleCredential? _lastGoogleSigninCredential;
 
     public override SignInType MySignInType => SignInType.Google;
+
+    public override string SignInTextId => "settings_sign_in_google";
+
+    public override string LogOutTextId => "settings_log_out_google";
 
     /// <summary>The uid that the stand-in vouches for, or the account's subject where the credential names one.</summary>
     public override string GetProviderId(Dictionary<string, object?> providerToken) => Kept(providerToken) is { } credential
