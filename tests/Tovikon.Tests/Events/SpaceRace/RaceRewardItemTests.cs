@@ -48,7 +48,7 @@ public class RaceRewardItemTests
             rewardClaimedPnl = new RectNode(),
             chestImg = new RectNode().Add(new Image()),
             chestRect = new RectNode(),
-            rewardContainerRect = World.Add(Kit.Row()),
+            rewardContainerRect = World.Add(Kit.Grid(1, new Vector2(UIRewardItem.Size))),
             rewardThrowStartPos = new RectNode(),
             rewardThrowDesPos = new RectNode(),
             isUseCustomFx = true,
@@ -62,11 +62,11 @@ public class RaceRewardItemTests
         game.Seconds(0.5f);
         Assert.Equal(scale, panel.rewardContainerRect.Scale, 0.01f);
         Assert.Equal(count, panel.rewardInfoItemList.Count);
-        // Drawn larger than their places, the rewards stand apart while the screen has room, and within it always.
-        var gap = panel.rewardContainerRect.Get<RowLayout>()!.Spacing;
-        Assert.InRange((count * UIRewardItem.Size + (count - 1) * gap) * scale, 0f, 1000.5f);
-        if (count <= 4)
-            Assert.InRange(gap, UIRewardItem.Size * (panel.rewardScale - 1f), float.MaxValue);
+        // Drawn larger than their places, the rewards stand apart, in two lines where one would not hold them, within the screen.
+        var grid = panel.rewardContainerRect.Get<GridLayout>()!;
+        Assert.Equal(count > 4 ? 2 : 1, (count + grid.Columns - 1) / grid.Columns);
+        Assert.InRange((grid.Columns * UIRewardItem.Size + (grid.Columns - 1) * grid.Spacing.X) * scale, 0f, 1000.5f);
+        Assert.InRange(MathF.Min(grid.Spacing.X, grid.Spacing.Y), UIRewardItem.Size * (panel.rewardScale - 1f), float.MaxValue);
     });
 
     [Theory]

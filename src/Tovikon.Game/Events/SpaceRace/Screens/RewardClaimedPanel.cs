@@ -166,15 +166,17 @@ public sealed class RewardClaimedPanel : Component
     }
 
     /// <summary>The prize flies out of the chest to where it lands, growing to its size.</summary>
-    // The rewards are drawn larger than their places in the row, and the row is grown again as it lands: it leaves room for
-    // that, so they stand apart, as far as the screen's width allows.
+    // The rewards are drawn larger than their places in the grid, and the grid is grown again as it lands: it leaves room for
+    // that, so they stand apart, as far as the screen's width allows. More than four go in two lines, as they would touch in one.
     void SpaceOut(int count)
     {
-        if (count < 2 || rewardContainerRect.Get<RowLayout>() is not { } row)
+        if (rewardContainerRect.Get<GridLayout>() is not { } grid)
             return;
-        var drawn = UIRewardItem.Size * rewardScale;
-        var widest = (MostPrizeWidth / _rewardScaleValue - count * UIRewardItem.Size) / (count - 1);
-        row.Spacing = MathF.Min(drawn - UIRewardItem.Size + Theme.SmallGap, MathF.Max(Theme.SmallGap, widest));
+        var columns = count > 4 ? (count + 1) / 2 : Math.Max(count, 1);
+        var apart = UIRewardItem.Size * (rewardScale - 1f) + Theme.SmallGap;
+        var widest = columns < 2 ? apart : (MostPrizeWidth / _rewardScaleValue - columns * UIRewardItem.Size) / (columns - 1);
+        grid.Columns = columns;
+        grid.Spacing = new Vector2(MathF.Min(apart, MathF.Max(Theme.SmallGap, widest)), apart);
     }
 
     public void DoThrowReward(float duration, Action? onComplete)

@@ -30,7 +30,7 @@ public sealed partial class StateSpaceRaceClaim
                 (burst = Effects.StarBurst()).AtBottom(420f),
                 throwFrom = Kit.Box("Throw from").At(0f, 200f),
                 throwTo = Kit.Box("Throw to").At(0f, -180f),
-                prize = Kit.Row().Spaced(Theme.SmallGap).Named("Prize").At(0f, 200f),
+                prize = Kit.Grid(1, new Vector2(UIRewardItem.Size)).Named("Prize").At(0f, 200f),
                 title = Kit.Column(
                     Kit.Ribbon("grand_hunt_claim_title", Tone.Gold),
                     stageName = Kit.Heading()).Spaced(Theme.SmallGap).AtTop(220f),
