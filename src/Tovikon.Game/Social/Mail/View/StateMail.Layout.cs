@@ -26,15 +26,16 @@ public sealed partial class StateMail
                 Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
                 rows,
                 loading = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
-                empty = Kit.Box("Empty").Fill().Inactive().Holding(Notice("mail", "mailbox_empty")),
-                offline = Kit.Box("Offline").Fill().Inactive().Holding(Notice("no_connection", "social_no_internet"))),
+                empty = Kit.Box("Empty").Fill().Inactive().Holding(Notice("mail", "mailbox_empty_title", "mailbox_empty")),
+                offline = Kit.Box("Offline").Fill().Inactive().Holding(Notice("no_connection", "mailbox_offline_title", "social_no_internet"))),
             collectAll = Kit.Button("mailbox_collect_all", Tone.Go, OnClickCollectAll).Named("Collect all"));
         Node.AddChild(new RectNode("Reading").Add(reading = new SocialPopupMailContent()).Node);
     }
 
-    // What the box says when it holds no mail: a large picture in a soft light, and the words at the size of a body text.
-    static RectNode Notice(string icon, string words) => Kit.Column(
+    // What the box says when it holds no mail: a large picture in a soft light, a title, and one line under it.
+    static RectNode Notice(string icon, string title, string words) => Kit.Column(
             Kit.Layer(Kit.Glow(460f, Theme.Sunlight), Kit.Icon(icon, 300f)).Sized(460f, 380f),
-            Kit.Body(words).Wrapping().Sized(720f, 170f))
-        .Spaced(Theme.Gap);
+            Kit.Title(title).OnPaper().Sized(720f, 100f),
+            Kit.Body(words).Wrapping().Sized(720f, 130f))
+        .Spaced(Theme.SmallGap);
 }
