@@ -160,12 +160,20 @@ public abstract partial class HolidayPackPopup
         onePlusRig?.ResetPose();
     }
 
+    // The packs' tiles are small, so an amount such as "x5,000" keeps a margin to the tile's sides instead of filling it.
+    static IconChip Tile(string sprite, Words amount, float size)
+    {
+        var tile = Kit.RewardTile(sprite, amount, size);
+        tile.Label.Wide(size * 0.78f);
+        return tile;
+    }
+
     RectNode PaidPack(HolidayPack holiday)
     {
         buyButton = Kit.PriceButton(0, OnBoughtBuyPack).Named("Holiday buy");
         buyButton.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
         purchasedLabel = Kit.Heading("holiday_offer_bought").OnPaper();
-        paidChest = Kit.Row(holiday.Paid.Select(static line => (SceneObject)Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName),
+        paidChest = Kit.Row(holiday.Paid.Select(static line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName),
             Words.Literal(Amount(line)), TileSize).Box)).Spaced(8f).Named("Paid rewards");
         return Kit.Column(paidChest, Kit.Layer(buyButton.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(10f);
     }
@@ -178,7 +186,7 @@ public abstract partial class HolidayPackPopup
             var pack = i + 1;
             var lines = holiday.FreePacks[i];
             var size = holiday.ClaimsInPlace ? SmallTile : TileSize;
-            var chest = Kit.Row(lines.Select(line => (SceneObject)Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
+            var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
                 .Spaced(6f);
             var claimed = Kit.Caption("holiday_offer_claimed").Inactive();
             // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's sits on it.
@@ -243,7 +251,7 @@ public abstract partial class HolidayPackPopup
     {
         frameObj.Box.SetActive(pack == BuyPack);
         successTiles.DestroyChildren();
-        successTiles.Holding(HolidayRewards.Tiles(shownReward).Select(static tile => (SceneObject)Kit.RewardTile(tile.Sprite, Words.Literal(tile.Amount), TileSize).Box));
+        successTiles.Holding(HolidayRewards.Tiles(shownReward).Select(static tile => (SceneObject)Tile(tile.Sprite, Words.Literal(tile.Amount), TileSize).Box));
     }
 
     void OnPlayMainPopupAnimation()
