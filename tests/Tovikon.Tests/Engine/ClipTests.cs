@@ -57,4 +57,31 @@ public class ClipTests
 
         game.Await(player.PlayAsync("third")).ExpectError("Missing clip \"third\"");
     });
+
+    [Fact]
+    public void Triggers_lead_to_states_that_go_on_by_themselves_and_a_rebind_stands_it_at_rest() => Scenario.Run(static game =>
+    {
+        List<string> told = [];
+        var machine = World.Spawn(new StateAnimator { DefaultState = "idle" });
+        var lid = machine.Node.AddChild(new RectNode());
+        machine.Define("idle", 0.01f);
+        machine.Define("sink", 0.5f).Scale(lid, (0f, 1f), (0.5f, 0f)).Call(0.5f, () => told.Add("sunk"));
+        machine.Define("rise", 0.5f).Scale(lid, (0f, 0f), (0.5f, 1f)).Call(0.5f, () => told.Add("risen"));
+        machine.When("Sink", "sink").When("Rise", "rise").Then("sink", "rise");
+
+        machine.SetTrigger("Nothing");
+        Assert.Null(machine.State);
+        machine.SetTrigger(StateAnimator.IdOf("Sink"));
+        game.Seconds(0.6f);
+        Assert.Equal(("rise", "sunk"), (machine.State, string.Join(' ', told)));
+        game.Seconds(1f);
+        Assert.Equal(("sunk risen", 1f), (string.Join(' ', told), lid.LocalScale.X));
+
+        machine.SetTrigger("Sink");
+        game.Seconds(0.25f);
+        machine.Rebind();
+        game.Seconds(1f);
+        Assert.Equal(("idle", 1f, "sunk risen"), (machine.State, lid.LocalScale.X, string.Join(' ', told)));
+        Assert.Equal(StateAnimator.IdOf("Shake"), StateAnimator.IdOf(new string(['S', 'h', 'a', 'k', 'e'])));
+    });
 }

@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Cauldron.Screens;
+using Tovikon.Game.Events.Cauldron.Screens.Anvil;
 using Tovikon.Game.Events.Cauldron.Screens.Season;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Home;
@@ -150,6 +151,52 @@ public class CauldronPopupTests
             Assert.Equal((coins, 1, 1), (GameData.GetCoin(), Data.CurrentLevel, Popup!.Trays.Count));
             Assert.Equal(3, Data.ListItemResult.Count);
         });
+
+    // The anvil's clips drive the stage's end: the strike, the table's landing and its sinking come as events, in that order,
+    // and the book turns from the solved stage's page to the next one's.
+    [Fact]
+    public void A_solved_stage_strikes_lands_sinks_and_turns_the_book_to_the_next_stage() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(5);
+        OpenFromHome(game);
+        var book = Popup!.bookFlipControl;
+        Assert.Equal((2, "1"), (book.pageBook.currentPaper, book.txtRewardIndex2.Text));
+        List<string> heard = [];
+        AnimatorEventHelper.OnHammerHit += () => heard.Add("strike");
+        AnimatorEventHelper.OnTableEndJump += () => heard.Add("landing");
+        AnimatorEventHelper.OnTableHideEnd += () => heard.Add("sunk");
+        Pour(game, [.. Data.ListItemResult]);
+        UntilBoard(game);
+        Assert.Equal("strike landing sunk", string.Join(' ', heard));
+        Assert.Equal((2, "1", "2"), (book.pageBook.currentPaper, book.txtRewardIndex1.Text, book.txtRewardIndex2.Text));
+        // The page turned over keeps the solved stage's reward, as the one now shown has the next stage's.
+        Assert.Equal("100", book.reward_1._txtAmount.Text);
+        Assert.False(book.pageFlipper.IsTurning);
+    });
+
+    // A new strike or flight takes the place of one under way: only the latest callbacks run, once each.
+    [Fact]
+    public void A_strike_or_a_flight_begun_again_runs_only_the_latest_callbacks_once() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        OpenFromHome(game);
+        var anvil = Popup!.Anvil;
+        List<string> ran = [];
+        anvil.Hammer_Hit(() => ran.Add("hide old"), () => ran.Add("done old"));
+        game.Seconds(0.1f);
+        anvil.Hammer_Hit(() => ran.Add("hide"), () => ran.Add("done"));
+        game.Seconds(6f);
+        Assert.Equal("hide done", string.Join(' ', ran));
+        ran.Clear();
+        anvil.rewardFlyingAnimCtrl.Play(() => ran.Add("old"));
+        game.Seconds(0.3f);
+        anvil.rewardFlyingAnimCtrl.Play(() => ran.Add("new"));
+        game.Seconds(4f);
+        Assert.Equal("new", string.Join(' ', ran));
+        anvil.Table_OnHideEnd();
+        Assert.Equal("new", string.Join(' ', ran));
+    });
 
     [Fact]
     public void The_last_stage_opens_the_grand_chest_once_and_leftovers_turn_into_coins_at_one_tap_only() => Scenario.Run(

@@ -22,11 +22,11 @@ public sealed partial class PopupEventMagicCauldron
     const float LessonInfoAboveLand = 190f;
 
     RectNode elixirSlot = null!, liftedElixirs = null!, lessonInfo = null!;
-    RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!;
+    RectNode panel = null!, anvilStage = null!, hammer = null!, bookNode = null!, trayWindow = null!, tableHolder = null!;
+    RectNode hammerBehindTable = null!, hammerFrontTable = null!;
     MagicCauldronOpenFinalChest finalChest = null!;
     Image grandChestImage = null!;
     Image tableImage = null!, hammerImage = null!;
-    Label stageNumber = null!;
     IconChip timer = null!;
     CounterChip elixirs = null!;
     Button closeButton = null!, grandChestButton = null!;
@@ -95,11 +95,12 @@ public sealed partial class PopupEventMagicCauldron
 
     void BuildAnvilMotion()
     {
-        var page = bookNode.GetAllInChildren<MagicCauldronRewardUIOne>().First().Box;
+        var page = rewardReviewOne.Box;
         var flyingReward = MagicCauldronRewardUIOne.Create(170f);
         rewardUIOne = flyingReward;
         var dimming = Kit.Dim(0f).Named("RewardDim").Inactive();
         var (midVfx, endVfx, hitVfx, bookVfx) = (Effects.SparkleBurst(), Effects.StarBurst(), Effects.StarBurst(), Effects.SparkleBurst());
+        var (breakVfx, appearVfx) = (Effects.SparkleBurst(), Effects.SparkleBurst());
         var flight = Node.Add(new MagicCaudronRewardFlyingAnimControl
         {
             rewardHolder = flyingReward.Box.Inactive(),
@@ -113,25 +114,36 @@ public sealed partial class PopupEventMagicCauldron
             mid_stop_anchor1 = Anchor("RewardHover1", 0f, 360f),
             book_anchor1 = Anchor("BookAbove", -250f, 260f),
             book_anchor = Anchor("BookPage", -186f, 10f),
+            duration1 = 0.6f,
+            duration2 = 0.5f,
+            duration3 = 0.55f,
+            fadeValue = 0.6f,
         });
         gemFlight = Node.Add(new MagicCauldronGemFlyingControl());
         gemFlight.BuildPoints(anvilStage, new Vector2(150f, 60f));
         gemFlight.BuildGemSets(anvilStage, _config);
         anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(-250f, 0f).Overhanging(),
-            endVfx.Box.At(-186f, 10f).Overhanging());
+            endVfx.Box.At(-186f, 10f).Overhanging(), breakVfx.Box.At(150f, 60f).Overhanging(), appearVfx.Box.At(150f, 20f).Overhanging());
         // The reward's panel rides in a holder of its own, which the final reward effect moves while the panel grows and shrinks.
         rewardHolder = Kit.Box("RewardHolder").Sized(170f).Holding(flyingReward.Box).Overhanging();
         (smokeFx, starsFx) = (Effects.Twinkle(260f, 200f), Effects.StarBurst());
         smokeFx.PlaysOnEnable = false;
         anvilStage.Holding(smokeFx.Box.At(150f, 60f).Overhanging(), starsFx.Box.At(0f, 320f).Overhanging());
         Box.Holding(dimming, rewardHolder);
+        var tableEvents = tableHolder.Add(new AnimatorEventHelper());
+        var hammerEvents = hammer.Add(new AnimatorEventHelper());
         cauldronAnimCtrl = Node.Add(new CauldronAnimCtrl
         {
             imgTable = tableImage.Box,
-            hammer = hammer,
-            book = bookNode,
-            bookPage = page,
+            tableAnimator = AnvilClips.ForTable(tableHolder.Add(new StateAnimator()), tableImage.Box, tableEvents),
+            // The hammer strikes just above the table's middle, from where it rests over the table's right-hand side.
+            hammerAnimator = AnvilClips.ForHammer(hammer.Add(new StateAnimator()), new Vector2(-100f, -10f), hammerEvents),
+            hammer_behind_table_holder = hammerBehindTable,
+            hammer_front_table_holder = hammerFrontTable,
+            bookRigAnim = AnvilClips.ForBook(bookNode.Add(new ClipPlayer()), bookNode),
+            VFX_GemBreakOnTable = breakVfx,
             VFX_HammerHitGem = hitVfx,
+            VFX_RewardAppear = appearVfx,
             VFX_BookHit = bookVfx,
             rewardFlyingAnimCtrl = flight,
             gemFlyingAnimCtrl = gemFlight,
@@ -157,16 +169,14 @@ public sealed partial class PopupEventMagicCauldron
 
     RectNode BuildAnvil()
     {
-        tableImage = Kit.Icon("cauldron_table_1", TableSize).At(150f, -20f).Named("Table");
+        tableImage = Kit.Icon("cauldron_table_1", TableSize).Named("Table");
+        tableHolder = Kit.Box("TableHolder").Sized(TableSize).At(150f, -20f).Holding(tableImage);
         hammerImage = Kit.Icon("cauldron_hammer_1", HammerSize).Named("Hammer");
         hammer = Kit.Box("HammerHolder").Sized(HammerSize).At(290f, 80f).Holding(hammerImage);
+        // The hammer rises from behind the table and strikes in front of it: it moves between these two layers.
+        (hammerBehindTable, hammerFrontTable) = (Kit.Layer().Named("HammerBehindTable"), Kit.Layer(hammer).Named("HammerFrontTable"));
         _cauldronMouth = Kit.Box("Mouth").Sized(10f).At(150f, 30f);
-        rewardReviewOne = MagicCauldronRewardUIOne.Create(150f);
-        bookNode = Kit.Box("Book").Sized(BookSize, BookSize * 0.8f).At(-250f, 0f).Holding(
-            Kit.Icon("cauldron_book", BookSize),
-            rewardReviewOne.Box.At(64f, 10f),
-            stageNumber = Kit.Text(default, 44f).OnPaper().Sized(120f, 60f).At(-66f, 30f));
-        txtRewardIndex = stageNumber;
+        bookNode = BuildBook();
         lastChance = Kit.Pill("magic_crafting_last_chance", Tone.Red, 860f, 84f);
         lastChance.Box.AtTop(54f).Inactive();
         lastChancePanel = lastChance.Box;
@@ -174,9 +184,53 @@ public sealed partial class PopupEventMagicCauldron
         var stage = Kit.Box("Anvil").Sized(PanelWidth - 80f, AnvilHeight).Holding(
             Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Backdrop").Fill(),
             Kit.Glow(420f, Theme.Sunlight.WithAlpha(0.45f)).At(150f, 0f),
-            bookNode, tableImage, _cauldronMouth, gemLayer, hammer, lastChance,
+            bookNode, hammerBehindTable, tableHolder, _cauldronMouth, gemLayer, hammerFrontTable, lastChance,
             Kit.TapArea(ShowCauldronMessage).Named("Cauldron").Sized(TableSize).At(150f, -20f));
         return stage;
+    }
+
+    /// <summary>The open book: two papers, the stage before and the one now played, each with its number and its reward.</summary>
+    RectNode BuildBook()
+    {
+        var (title1, title2) = (PageTitle(), PageTitle());
+        var (index1, index2) = (PageNumber(), PageNumber());
+        var (reward1, reward2) = (MagicCauldronRewardUIOne.Create(150f), MagicCauldronRewardUIOne.Create(150f));
+        var (paper1, paper2) = (Spread("Paper1", title1, index1, reward1), Spread("Paper2", title2, index2, reward2));
+        var book = Kit.Box("Book").Sized(BookSize, BookSize * 0.8f).At(-250f, 0f).Holding(
+            Kit.Icon("cauldron_book", BookSize),
+            Kit.Layer(paper1, paper2).Named("Papers"));
+        var papers = book.Add(new PageBook { papers = [paper1, paper2], currentPaper = 2 });
+        papers.UpdateSprites();
+        bookFlipControl = book.Add(new MagicCauldronBookFlipControl
+        {
+            pageBook = papers,
+            pageFlipper = book.Add(new PageFlipper { book = papers }),
+            txtReward1 = title1,
+            txtReward2 = title2,
+            txtRewardIndex1 = index1,
+            txtRewardIndex2 = index2,
+            reward_1 = reward1,
+            reward_2 = reward2,
+        });
+        // The page of the stage now played is the preview that the popup fills and the reward lands on.
+        (rewardReviewOne, txtRewardIndex) = (reward2, index2);
+        return book;
+
+        static Label PageTitle() => Kit.Text(default, 26f).OnPaper().Sized(120f, 34f);
+
+        static Label PageNumber() => Kit.Text(default, 44f).OnPaper().Sized(120f, 60f);
+    }
+
+    /// <summary>
+    /// One paper: its left page with the title and the stage's number, its right page with the reward, each folding at the
+    /// spine when the page turns.
+    /// </summary>
+    static RectNode Spread(string name, Label title, Label number, MagicCauldronRewardUIOne reward)
+    {
+        var pageHeight = BookSize * 0.8f;
+        return Kit.Box(name).Fill().Holding(
+            Kit.Box(PageFlipper.LeftPage).Sized(BookSize / 2, pageHeight).Pivoted(1f, 0.5f).At(0f, 0f).Holding(title.At(9f, 80f), number.At(9f, 30f)),
+            Kit.Box(PageFlipper.RightPage).Sized(BookSize / 2, pageHeight).Pivoted(0f, 0.5f).At(0f, 0f).Holding(reward.Box.At(-11f, 10f)));
     }
 
     RectNode BuildTrays()

@@ -49,6 +49,7 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
     public RectNode _cauldronMouth = null!;
     public MagicCauldronRewardUIOne rewardReviewOne = null!;
     public Label txtRewardIndex = null!;
+    public MagicCauldronBookFlipControl bookFlipControl = null!;
     public SliderMagicCauldron _sliderProgress = null!;
     public RectNode CheatPanel = null!;
     public RectNode lastChancePanel = null!;
@@ -242,15 +243,21 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
         var shown = Math.Min(stage, MagicCauldronRemoteConfig.StageCount - 1);
         txtRewardIndex.Text = (shown + 1).ToString(CultureInfo.InvariantCulture);
         stageLabel.Text = $"{Math.Min(stage, MagicCauldronRemoteConfig.StageCount)}/{MagicCauldronRemoteConfig.StageCount}";
-        if (_data.SeasonData.RewardDict.TryGetValue(shown, out var rewards))
+        var rewardDict = _data.SeasonData.RewardDict;
+        if (rewardDict.TryGetValue(shown, out var rewards))
         {
             rewardReviewOne.InitUIData(rewards, MagicCauldronGameEvent.Instance.RewardList, false);
             rewardReviewOne.SetClaimed(false);
+            bookFlipControl.SetUp(shown, shown + 1, rewardDict.GetValueOrDefault(shown - 1), rewards, MagicCauldronGameEvent.Instance.RewardList);
         }
         if (withSound)
         {
             MagicCauldronGameEvent.PlaySound("CrystalSeal_1", 1f, false);
-            cauldronAnimCtrl.Book_Flip();
+            bookFlipControl.NextPage();
+        }
+        else
+        {
+            bookFlipControl.ShowCurrentPage();
         }
     }
 

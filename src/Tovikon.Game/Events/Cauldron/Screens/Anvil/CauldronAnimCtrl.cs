@@ -4,73 +4,108 @@ namespace Tovikon.Game.Events.Cauldron.Screens.Anvil;
 
 /// <summary>
 /// The anvil, the hammer and the book: the hammer strikes the elixirs on the anvil, the table jumps, the stage's reward rises
-/// and flies into the book; between stages the table sinks away and comes back with the next stage's metal.
+/// and flies into the book; between stages the table sinks away and comes back with the next stage's metal. It sets the
+/// table's and the hammer's triggers, and their clips tell it the key moments through <see cref="AnimatorEventHelper"/>.
 /// </summary>
 public sealed class CauldronAnimCtrl : Component
 {
-    const float HammerLift = 60f, HammerRaiseSeconds = 0.25f, HammerFallSeconds = 0.12f, HammerSwing = 35f;
-    const float TableJump = 30f, TableJumpSeconds = 0.3f;
-    const float TableHideSeconds = 0.35f, TableShowSeconds = 0.4f;
-    const float BookPunch = 0.12f, BookPunchSeconds = 0.4f, FlipSeconds = 0.18f;
+    public static readonly int SHAKE = StateAnimator.IdOf("Shake"), SHAKE_SMALL = StateAnimator.IdOf("ShakeSmall");
 
-    public RectNode imgTable = null!;
-    public RectNode hammer = null!;
-    public RectNode book = null!;
-    public RectNode bookPage = null!;
-    public ParticleEmitter VFX_HammerHitGem = null!;
-    public ParticleEmitter VFX_BookHit = null!;
     public MagicCaudronRewardFlyingAnimControl rewardFlyingAnimCtrl = null!;
     public MagicCauldronGemFlyingControl gemFlyingAnimCtrl = null!;
+    public ClipPlayer bookRigAnim = null!;
+    public string book_idle = AnvilClips.BookIdle, book_hit = AnvilClips.BookHit, book_flip = AnvilClips.BookFlip;
+    public ParticleEmitter VFX_GemBreakOnTable = null!, VFX_HammerHitGem = null!, VFX_RewardAppear = null!, VFX_BookHit = null!;
+    public RectNode hammer_behind_table_holder = null!, hammer_front_table_holder = null!;
+    public RectNode imgTable = null!;
+    public StateAnimator tableAnimator = null!;
+    public StateAnimator hammerAnimator = null!;
 
     /// <summary>How the final reward effect rises out of the cauldron, and how it comes down onto the book.</summary>
     public Easing RewardMovingAnimCurve = Ease.OutQuad, RewardEndingAnimCurve = Ease.InOutSine;
 
-    /// <summary>The popup's final reward effect, which the anvil's motion starts through <see cref="SpawnRewardCall"/>.</summary>
+    /// <summary>The popup's final reward effect, which a motion of the anvil starts through <see cref="SpawnRewardCall"/>.</summary>
     public Action? OnRewardFxComplete;
 
     Action? OnTableHideCallback, OnHammerHitCallback, HideGemCallBack;
-    Vector3 hammerRest, tableRest;
+    bool isListening;
 
-    public bool IsTableHidden => imgTable.LocalScale.Y < 0.5f;
+    public StateAnimator HammerAnimator => hammerAnimator;
 
-    protected override void OnStart()
+    protected override void OnStart() => Listen(true);
+
+    protected override void OnDestroy() => Listen(false);
+
+    void Listen(bool on)
     {
-        hammerRest = hammer.LocalPosition;
-        tableRest = imgTable.LocalPosition;
+        if (on == isListening)
+            return;
+        isListening = on;
+        if (on)
+        {
+            AnimatorEventHelper.OnShowHammer += Hammer_Show;
+            AnimatorEventHelper.OnHideHammer += Hammer_Hide;
+            AnimatorEventHelper.OnHammerHit += OnHammerHit;
+            AnimatorEventHelper.OnHammerSetToFrontTable += Hammer_SetToFrontTable;
+            AnimatorEventHelper.OnHammerSetToBehindTable += Hammer_SetToBehindTable;
+            AnimatorEventHelper.OnTableEndJump += Table_OnEndJump;
+            AnimatorEventHelper.OnBookHit += Book_Hit;
+            AnimatorEventHelper.OnEnableTable += EnableTable;
+            AnimatorEventHelper.OnTableHideEnd += Table_OnHideEnd;
+            AnimatorEventHelper.OnTableShakeBegin += OnTable_ShakeBegin;
+            AnimatorEventHelper.OnTableShowBegin += OnTable_ShowBegin;
+        }
+        else
+        {
+            AnimatorEventHelper.OnShowHammer -= Hammer_Show;
+            AnimatorEventHelper.OnHideHammer -= Hammer_Hide;
+            AnimatorEventHelper.OnHammerHit -= OnHammerHit;
+            AnimatorEventHelper.OnHammerSetToFrontTable -= Hammer_SetToFrontTable;
+            AnimatorEventHelper.OnHammerSetToBehindTable -= Hammer_SetToBehindTable;
+            AnimatorEventHelper.OnTableEndJump -= Table_OnEndJump;
+            AnimatorEventHelper.OnBookHit -= Book_Hit;
+            AnimatorEventHelper.OnEnableTable -= EnableTable;
+            AnimatorEventHelper.OnTableHideEnd -= Table_OnHideEnd;
+            AnimatorEventHelper.OnTableShakeBegin -= OnTable_ShakeBegin;
+            AnimatorEventHelper.OnTableShowBegin -= OnTable_ShowBegin;
+        }
     }
+
+    /// <summary>Whether the table stands sunk away, between two stages or before the season's first showing.</summary>
+    public bool IsTableHidden => !imgTable.ActiveSelf || imgTable.LocalScale.Y < 0.5f;
 
     /// <summary>The season's first opening: the anvil rises from nothing and the hammer comes after.</summary>
     public void SetupFromEmptyTable()
     {
-        hammer.Scale = 0f;
-        imgTable.Scale = 0f;
+        Listen(true);
+        hammerAnimator.SetTrigger(AnvilClips.HideNow);
+        imgTable.SetActive(false);
         Table_HideLand();
     }
 
     public void Table_HideLand()
     {
+        tableAnimator.SetTrigger(AnvilClips.HideLand);
         MagicCauldronGameEvent.PlaySound("Fast_Deflate_1", 1f, false);
-        Table_Show();
     }
 
     public void Table_Show()
     {
+        tableAnimator.SetTrigger(AnvilClips.Show);
         MagicCauldronGameEvent.PlaySound("Anvil_Summon_1", 1f, false);
-        imgTable.KillTweens();
-        imgTable.ScaleTo(1f, TableShowSeconds).Eased(Ease.OutBack).Unscaled().OnComplete(Hammer_Show);
     }
 
+    public void OnTable_ShowBegin() => MagicCauldronGameEvent.PlaySound("Anvil_Summon_1", 1f, false);
+
+    public void EnableTable() => imgTable.SetActive(true);
+
+    /// <summary>The table sinks away; the callback waits for the end of its sinking.</summary>
     public void Table_Hide(Action callback)
     {
+        Listen(true);
         OnTableHideCallback = callback;
+        tableAnimator.SetTrigger(AnvilClips.HideTable);
         MagicCauldronGameEvent.PlaySound("Fast_Deflate_1", 1f, false);
-        imgTable.KillTweens();
-        hammer.ScaleTo(0f, TableHideSeconds).Eased(Ease.InBack).Unscaled();
-        imgTable.ScaleTo(0f, TableHideSeconds).Eased(Ease.InBack).Unscaled().OnComplete(() =>
-        {
-            Table_OnHideEnd();
-            Table_Show();
-        });
     }
 
     public void Table_OnHideEnd()
@@ -80,75 +115,76 @@ public sealed class CauldronAnimCtrl : Component
         callback?.Invoke();
     }
 
+    public void Table_Hit() => tableAnimator.SetTrigger(AnvilClips.Hit);
+
+    public void Table_Shake() => tableAnimator.SetTrigger(AnvilClips.ShakeTable);
+
+    public void OnTable_ShakeBegin() => MagicCauldronGameEvent.PlaySound("AnvilRattle_1", 1f, false);
+
+    public void Shake() => tableAnimator.SetTrigger(SHAKE);
+
+    public void ShakeSmall() => tableAnimator.SetTrigger(SHAKE_SMALL);
+
     public void Hammer_Show()
     {
+        hammerAnimator.SetTrigger(AnvilClips.Show);
         MagicCauldronGameEvent.PlaySound("Hammer_Summon_1", 1f, false);
-        hammer.KillTweens();
-        hammer.ScaleTo(1f, TableShowSeconds).Eased(Ease.OutBack).Unscaled();
     }
 
-    /// <summary>The hammer rises and strikes; the gems go at the strike, and the end waits for the reward in the book.</summary>
+    public void Hammer_Hide() => hammerAnimator.SetTrigger(AnvilClips.Hide);
+
+    /// <summary>The hammer strikes; the gems go at the strike, and the end waits for the reward to land in the book.</summary>
     public void Hammer_Hit(Action hideGemCallBack, Action callback)
     {
-        HideGemCallBack = hideGemCallBack;
-        OnHammerHitCallback = callback;
-        hammer.KillTweens(complete: true);
-        Tween.Sequence()
-            .Then(hammer.MoveLocalTo(hammerRest + new Vector3(0f, HammerLift, 0f), HammerRaiseSeconds).Eased(Ease.OutQuad))
-            .With(hammer.TurnTo(-HammerSwing, HammerRaiseSeconds))
-            .Then(hammer.MoveLocalTo(tableRest + new Vector3(40f, 90f, 0f), HammerFallSeconds).Eased(Ease.InQuad))
-            .With(hammer.TurnTo(HammerSwing, HammerFallSeconds))
-            .ThenCall(OnHammerHit)
-            .Then(hammer.MoveLocalTo(hammerRest, HammerRaiseSeconds).Eased(Ease.OutQuad))
-            .With(hammer.TurnTo(0f, HammerRaiseSeconds))
-            .Unscaled().For(hammer);
+        Listen(true);
+        (HideGemCallBack, OnHammerHitCallback) = (hideGemCallBack, callback);
+        hammerAnimator.SetTrigger(AnvilClips.Hit);
     }
 
+    /// <summary>The strike, at the moment the hammer's clip meets the gems.</summary>
     public void OnHammerHit()
     {
+        tableAnimator.SetTrigger(AnvilClips.Hit);
+        VFX_GemBreakOnTable.Play();
         VFX_HammerHitGem.Play();
         var hide = HideGemCallBack;
         HideGemCallBack = null;
         hide?.Invoke();
         MagicCauldronGameEvent.PlaySound("AnvilBlow_1", 1f, false);
         MagicCauldronGameEvent.Haptic(2);
-        imgTable.KillTweens(complete: true);
-        Tween.Sequence()
-            .Then(imgTable.MoveLocalTo(tableRest + new Vector3(0f, TableJump, 0f), TableJumpSeconds / 2).Eased(Ease.OutQuad))
-            .Then(imgTable.MoveLocalTo(tableRest, TableJumpSeconds / 2).Eased(Ease.InQuad))
-            .ThenCall(Table_OnEndJump).Unscaled().For(imgTable);
     }
 
+    /// <summary>The table lands from its jump: the stage's reward rises from the anvil and flies into the book.</summary>
     public void Table_OnEndJump()
     {
+        VFX_GemBreakOnTable.Stop();
+        VFX_HammerHitGem.Stop();
+        VFX_RewardAppear.Play();
         MagicCauldronGameEvent.PlaySound("BoosterGet_1", 1f, false);
         MagicCauldronGameEvent.Haptic(1);
         rewardFlyingAnimCtrl.Play(() =>
         {
             MagicCauldronGameEvent.Haptic(0);
-            Book_Hit();
+            bookRigAnim.Play(book_hit, loop: false);
             var done = OnHammerHitCallback;
             OnHammerHitCallback = null;
             done?.Invoke();
         });
     }
 
+    public void Hammer_SetToFrontTable() => HammerAnimator.Node.SetParent(hammer_front_table_holder);
+
+    public void Hammer_SetToBehindTable() => HammerAnimator.Node.SetParent(hammer_behind_table_holder);
+
+    public void Book_Idle() => bookRigAnim.Queue(book_idle, loop: true);
+
     public void Book_Hit()
     {
+        bookRigAnim.Play(book_hit, loop: false);
         VFX_BookHit.Play();
-        book.KillTweens(complete: true);
-        book.PunchScale(BookPunch, BookPunchSeconds).Unscaled();
     }
 
-    /// <summary>The right page turns over to the next stage's.</summary>
-    public void Book_Flip()
-    {
-        bookPage.KillTweens(complete: true);
-        Tween.Sequence()
-            .Then(bookPage.ScaleTo(new Vector3(0f, 1f, 1f), FlipSeconds).Eased(Ease.InQuad))
-            .Then(bookPage.ScaleTo(Vector3.One, FlipSeconds).Eased(Ease.OutQuad))
-            .Unscaled().For(bookPage);
-    }
+    public void Book_Flip() => bookRigAnim.Play(book_flip, loop: false);
 
     /// <summary>Starts the popup's final reward effect, for a motion of the anvil that hands the reward over itself.</summary>
     public void SpawnRewardCall() => OnRewardFxComplete?.Invoke();
@@ -156,14 +192,11 @@ public sealed class CauldronAnimCtrl : Component
     /// <summary>Everything back where it rests, as a closed popup must be when it opens again.</summary>
     public void ResetAll()
     {
-        foreach (var part in new[] { hammer, imgTable, book, bookPage })
-            part.KillTweens();
-        if (hammerRest != default)
-            hammer.LocalPosition = hammerRest;
-        if (tableRest != default)
-            imgTable.LocalPosition = tableRest;
-        hammer.LocalEuler = Vector3.Zero;
-        (hammer.Scale, imgTable.Scale, book.Scale, bookPage.Scale) = (1f, 1f, 1f, 1f);
+        tableAnimator.Rebind();
+        hammerAnimator.Rebind();
+        bookRigAnim.ResetPose();
+        Hammer_SetToFrontTable();
+        imgTable.SetActive(true);
         OnTableHideCallback = OnHammerHitCallback = HideGemCallBack = null;
     }
 }

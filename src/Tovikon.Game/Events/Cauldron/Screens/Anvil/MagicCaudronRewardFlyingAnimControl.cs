@@ -13,16 +13,24 @@ public sealed class MagicCaudronRewardFlyingAnimControl : Component
     public RectNode reward_pos_appear = null!, reward_pos_appear1 = null!, mid_stop_anchor = null!, mid_stop_anchor1 = null!;
     public RectNode book_anchor1 = null!, book_anchor = null!;
     public float scaleBegin = 0.2f, scaleMid = 1f, scaleEnd = 0.2f;
-    public float duration1 = 0.6f, duration2 = 0.5f, duration3 = 0.55f;
-    public float fadeValue = 0.6f, fadeInDuration = 0.5f, fadeOutDuration = 0.5f;
+    public float duration1 = 1f, duration2 = 1f, duration3 = 1f;
+    public float fadeValue = 0.95f, fadeInDuration = 0.5f, fadeOutDuration = 0.5f;
 
-    Tween? flight;
+    /// <summary>The ease of each leg of the flight.</summary>
+    public Easing curve1 = Ease.OutQuad, curve2 = Ease.InOutSine, curve3 = Ease.InQuad;
 
-    public bool IsFlying => flight is { IsAlive: true, IsComplete: false };
+    /// <summary>The ease of the reward's growing on the first leg and its shrinking on the last.</summary>
+    public Easing curveScale1 = Ease.OutBack, curveScale2 = Ease.InQuad;
 
+    /// <summary>The three legs: up to the hover, the loop around it, and down into the book.</summary>
+    public Tween? tween1, tween2, tween3;
+
+    /// <summary>Flies the reward from the anvil into the book, from the start again if a flight was under way.</summary>
     public void Play(Action callback)
     {
-        flight?.Kill();
+        tween1?.Kill();
+        tween2?.Kill();
+        tween3?.Kill();
         var (appear, appear1, mid, mid1, bookTop, bookAt) =
             (reward_pos_appear.Position, reward_pos_appear1.Position, mid_stop_anchor.Position, mid_stop_anchor1.Position, book_anchor1.Position, book_anchor.Position);
         rewardHolder.Position = appear;
@@ -30,21 +38,31 @@ public sealed class MagicCaudronRewardFlyingAnimControl : Component
         rewardHolder.SetActive(true);
         imgBG.Box.SetActive(true);
         imgBG.Alpha = 0f;
-        flight = Tween.Sequence()
-            .Then(rewardHolder.MoveAlong(Spline.CatmullRom(appear, appear1, mid), duration1).Eased(Ease.OutQuad))
-            .With(rewardHolder.ScaleTo(scaleMid, duration1).Eased(Ease.OutBack))
+        tween1 = Tween.Sequence()
+            .Then(rewardHolder.MoveAlong(Spline.CatmullRom(appear, appear1, mid), duration1).Eased(curve1))
+            .With(rewardHolder.ScaleTo(scaleMid, duration1).Eased(curveScale1))
             .With(imgBG.FadeTo(fadeValue, fadeInDuration))
-            .ThenCall(() =>
-            {
-                midVFX.Play();
-                MagicCauldronGameEvent.PlaySound("Boost_Received_1", 1f, false);
-            })
-            .Then(rewardHolder.MoveAlong(Spline.CatmullRom(mid, mid1, mid), duration2).Eased(Ease.InOutSine))
-            .ThenCall(() => MagicCauldronGameEvent.PlaySound("Soft swoosh", 1f, false))
-            .Then(rewardHolder.MoveAlong(Spline.CatmullRom(mid, bookTop, bookAt), duration3).Eased(Ease.InQuad))
-            .With(rewardHolder.ScaleTo(scaleEnd, duration3).Eased(Ease.InQuad))
+            .OnComplete(() => Hover(mid, mid1, bookTop, bookAt, callback))
+            .Unscaled().For(this);
+    }
+
+    void Hover(Vector3 mid, Vector3 mid1, Vector3 bookTop, Vector3 bookAt, Action callback)
+    {
+        midVFX.Play();
+        MagicCauldronGameEvent.PlaySound("Boost_Received_1", 1f, false);
+        tween2 = rewardHolder.MoveAlong(Spline.CatmullRom(mid, mid1, mid), duration2).Eased(curve2)
+            .OnComplete(() => Land(mid, bookTop, bookAt, callback))
+            .Unscaled().For(this);
+    }
+
+    void Land(Vector3 mid, Vector3 bookTop, Vector3 bookAt, Action callback)
+    {
+        MagicCauldronGameEvent.PlaySound("Soft swoosh", 1f, false);
+        tween3 = Tween.Sequence()
+            .Then(rewardHolder.MoveAlong(Spline.CatmullRom(mid, bookTop, bookAt), duration3).Eased(curve3))
+            .With(rewardHolder.ScaleTo(scaleEnd, duration3).Eased(curveScale2))
             .With(imgBG.FadeTo(0f, fadeOutDuration))
-            .ThenCall(() =>
+            .OnComplete(() =>
             {
                 callback();
                 rewardHolder.SetActive(false);
