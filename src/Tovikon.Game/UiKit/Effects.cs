@@ -95,6 +95,10 @@ public static class Effects
     public static ParticleEmitter StarBurst() => Make(Glow.Scaled(1.4f), Ring.Scaled(1.3f), Sparks.Scaled(1.3f), Stars);
 
     /// <summary>A small ring and a few sparkles, where a finger presses.</summary>
+    /// <summary>Something small shattering: a pop of shards in its own colour.</summary>
+    public static ParticleEmitter Shatter(Color color) => Make(Ring.Scaled(0.35f) with { Colors = [color] },
+        Sparks.Scaled(0.6f) with { Bursts = [new(10)], Gravity = 700f, Colors = [color, Color.White] });
+
     public static ParticleEmitter Tap() => Make(Ring.Scaled(0.55f), Sparks.Scaled(0.55f) with { Bursts = [new(6)] });
 
     /// <summary>Sparkles that come and go over an area.</summary>

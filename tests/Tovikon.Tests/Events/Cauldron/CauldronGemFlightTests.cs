@@ -2,6 +2,7 @@ using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Cauldron.Screens.Anvil;
 using Tovikon.Game.Events.Cauldron.Screens.Board;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Events.Cauldron;
 
@@ -34,5 +35,50 @@ public class CauldronGemFlightTests
         game.Seconds(0.5f);
         Assert.False(set.ActiveSelf);
         Assert.Equal((flight.gems_5_beginPos[2], 1f), (stirred.Position, stirred.Scale));
+    });
+
+    // A tray knows which of its slots are taken as elixirs come and go; a tray of a size no stage has is refused.
+    [Fact]
+    public void A_tray_tells_its_first_free_slot_and_refuses_a_size_no_stage_has() => Scenario.Run(static game =>
+    {
+        var config = MagicCauldronShipped.Create();
+        var stage = World.Add(new RectNode("Board").With(new Canvas()));
+        var tray = TrayMagicCauldron.Create(3);
+        var land = Kit.Box("Land");
+        stage.Holding(tray.Box, land);
+        var gems = Enumerable.Range(0, 3).Select(i => ItemMagicCauldron.Create((EItemType)(1 << i), config, null)).ToList();
+        gems.ForEach(gem => land.Holding(gem.Box));
+        gems[0].FlytoTray(tray, 0, null);
+        gems[1].FlytoTray(tray, 1, null);
+        Assert.Equal((tray.ArrPosition[2], 2), (tray.GetNextEmptyPos(out var free), free));
+        gems[0].BackToLand(land, Vector3.Zero, 0, haveSound: false);
+        Assert.Equal((tray.ArrPosition[0], 0), (tray.GetNextEmptyPos(out free), free));
+        gems[0].FlytoTray(tray, 0, null);
+        gems[2].FlytoTray(tray, 2, null);
+        Assert.Equal((Vector3.Zero, -1), (tray.GetNextEmptyPos(out free), free));
+        Assert.Equal(3, tray.TutorialTrayData.Count);
+
+        Assert.Equal(8, TrayMagicCauldron.Create(8).Count);
+        game.ExpectError("a tray has room for 3 to 7 elixirs, not 8");
+    });
+
+    // The pour into the cauldron: the bottles rise, then arc under the front layer, and the first one's callback runs once.
+    [Fact]
+    public void A_pour_takes_the_bottles_into_the_front_layer_and_calls_back_once() => Scenario.Run(static game =>
+    {
+        var config = MagicCauldronShipped.Create();
+        var stage = World.Add(new RectNode("Popup").With(new Canvas()));
+        var (root, front, back, mouth) = (Kit.Layer(), Kit.Layer(), Kit.Layer(), Kit.Box("Mouth").Sized(120f, 10f).At(0f, 300f));
+        stage.Holding(root, back, front, mouth);
+        var gems = Enumerable.Range(0, 4).Select(i => ItemMagicCauldron.Create((EItemType)(1 << i), config, null)).ToList();
+        gems.ForEach(gem => stage.Holding(gem.Box));
+        var calls = 0;
+        for (var i = 0; i < gems.Count; i++)
+            gems[i].MatchAnimation(root, mouth, i, gems.Count, front, back, uiActivate: true, () => calls++);
+        Assert.All(gems, gem => Assert.Same(root, gem.Node.Parent));
+        game.Seconds(3f);
+        Assert.All(gems, gem => Assert.Same(front, gem.Node.Parent));
+        Assert.All(gems, gem => Assert.InRange(gem.Node.Position.X, mouth.Position.X - 60f, mouth.Position.X + 60f));
+        Assert.Equal(1, calls);
     });
 }

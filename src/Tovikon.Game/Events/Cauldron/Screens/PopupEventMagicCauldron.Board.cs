@@ -134,7 +134,7 @@ public sealed partial class PopupEventMagicCauldron
     {
         _mainLogic?.ClickItem(item);
         if (_gameEvent!.IsTutorial)
-            tutorial?.OnSelectItem(item);
+            _tutCtrl?.OnSelectItem(item);
     }
 
     /// <summary>The row's slots, centred, with as much of the gap between them as fits.</summary>
@@ -142,7 +142,7 @@ public sealed partial class PopupEventMagicCauldron
     {
         var width = ItemMagicCauldron.Size;
         var gap = count > 1 ? MathF.Min(padding_gem, (_parentItem.Width - width * count) / (count - 1)) : 0f;
-        _listPosInLand = [.. Enumerable.Range(0, count).Select(i => new Vector3(width / 2 - (gap * (count - 1) + width * count) / 2 + (width + gap) * i, 0f, 0f))];
+        _listPosInLand = [.. Enumerable.Range(0, count).Select(i => new Vector3(width / 2 - (gap * (count - 1) + width * count) / 2 + (width + gap) * i, _offsetPositionInLand, 0f))];
         _listHasInLand = [.. Enumerable.Repeat(false, count)];
     }
 
@@ -187,7 +187,7 @@ public sealed partial class PopupEventMagicCauldron
             Tween.After(0f, () =>
             {
                 PlaceLessonHolders();
-                tutorial?.Setup_Tut_1(_listCurrentItem, tray);
+                _tutCtrl?.Setup_Tut_1(_listCurrentItem, tray);
             }).For(this);
         }
     }
@@ -291,7 +291,7 @@ public sealed partial class PopupEventMagicCauldron
         if (_gameEvent.IsTutorial && guide != null)
         {
             tray.ImgShadow.Alpha = 0f;
-            if (tutorial?.MoveBackParentThings(guide) is { } copy)
+            if (_tutCtrl?.MoveBackParentThings(guide) is { } copy)
                 Tween.After(StackDelay, () => copy.MoveLocalYTo(copy.LocalPosition.Y + heightTray, StackSeconds).Unscaled()).For(this);
         }
         Tween.After(NewTrayBusySeconds, () => _OnRewardAnimationProgress = false).For(this);
@@ -359,7 +359,7 @@ public sealed partial class PopupEventMagicCauldron
     {
         if (rewards.Count > 1)
             rewardReviewOne.SetClaimed(true);
-        FloatStageRewards(rewards, rewardReviewOne.Box.Position);
+        FloatStageRewards(rewards, (rewards.Count > 1 ? rewardAnchor_chest : rewardAnchor).Position);
         var count = rewards.Count;
         Tween.After(NextStageAfter + PerRewardSeconds * count, () => NextStage(withAnimTransition: true)).For(this);
         Tween.After(ClearedAfter + PerRewardSeconds * count, () => _OnRewardAnimationProgress = false).For(this);
@@ -401,34 +401,35 @@ public sealed partial class PopupEventMagicCauldron
         var count = rewards.Count;
         var targetScale = count == 1 ? SingleRewardScale : ChestRewardScale;
         var panelBox = rewardUIOne.Box;
-        rewardHolder.SiblingIndex = cauldronFxLayer.SiblingIndex;
-        rewardHolder.Position = _cauldronMouth.Position;
+        cauldronRewardFxHolder.SiblingIndex = cauldronFxLayer.SiblingIndex;
+        cauldronRewardFxHolder.Position = _cauldronMouth.Position;
         panelBox.LocalPosition = Vector3.Zero;
         panelBox.Scale = 0f;
-        rewardHolder.SetActive(true);
+        cauldronRewardFxHolder.SetActive(true);
         panelBox.SetActive(true);
-        smokeFx.Play();
+        cauldronRewardSmokeFx.Play();
         var (mouth, centre, preview) = (_cauldronMouth.Position, Box.Position, rewardReviewOne.Box.Position);
         var risen = mouth + new Vector3(0f, FinalRise, 0f);
         var arcTop = (centre + preview) / 2f + new Vector3(0f, FinalArc, 0f);
         rewardTransitionCtrl?.Kill();
         rewardTransitionCtrl = Tween.Sequence()
             .ThenWait(FinalStartWait)
-            .Then(rewardHolder.MoveAlong(Spline.Polyline(risen, centre), FinalRiseSeconds).Eased(cauldronAnimCtrl.RewardMovingAnimCurve))
+            .Then(cauldronRewardFxHolder.MoveAlong(Spline.Polyline(risen, centre), FinalRiseSeconds).Eased(cauldronAnimCtrl.RewardMovingAnimCurve))
             .With(panelBox.ScaleTo(FinalSwell, FinalSwellSeconds))
-            .At(FinalStartWait + FinalFrontAt, Tween.After(0f, rewardHolder.BringToFront))
+            .At(FinalStartWait + FinalFrontAt, Tween.After(0f, cauldronRewardFxHolder.BringToFront))
             .At(FinalStartWait + FinalStarsAt, Tween.After(0f, () =>
             {
-                smokeFx.Stop();
-                starsFx.Play();
+                cauldronRewardSmokeFx.Stop();
+                cauldronRewardStarFx.Play();
             }))
-            .Then(rewardHolder.MoveAlong(Spline.CatmullRom(centre, arcTop, preview), FinalLandSeconds).Eased(cauldronAnimCtrl.RewardEndingAnimCurve))
+            .Then(cauldronRewardFxHolder.MoveAlong(Spline.CatmullRom(centre, arcTop, preview), FinalLandSeconds).Eased(cauldronAnimCtrl.RewardEndingAnimCurve))
             .With(panelBox.ScaleTo(targetScale, FinalShrinkSeconds))
             .ThenCall(() =>
             {
                 panelBox.SetActive(false);
                 rewardReviewOne.Box.KillTweens(complete: true);
                 rewardReviewOne.Box.PunchScale(FinalPunch, FinalPunchSeconds, FinalPunchVibrato, elasticity: 1f).Unscaled();
+                cauldronRewardHitFx.Play();
                 MagicCauldronGameEvent.PlaySound("CrystalSeal_1", 1f, false);
             })
             .ThenWait(FinalOpenAfter)
@@ -600,7 +601,7 @@ public sealed partial class PopupEventMagicCauldron
         try
         {
             if (_listTray.Count > 0)
-                tutorial?.LastGuideAfterTutorial(_listTray[0], _parentTray, _sliderProgress.Box);
+                _tutCtrl?.LastGuideAfterTutorial(_listTray[0], _parentTray, _sliderProgress.Box);
         }
         catch (Exception exception) when (exception is InvalidOperationException or ArgumentOutOfRangeException or NullReferenceException)
         {

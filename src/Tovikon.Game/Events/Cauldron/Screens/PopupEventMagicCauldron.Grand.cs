@@ -34,5 +34,5 @@ public sealed partial class PopupEventMagicCauldron
 
     public MagicCauldronOpenFinalChest FinalChest => finalChest;
 
-    public MagicCauldronTutCtrl? Tutorial => tutorial;
+    public MagicCauldronTutCtrl? Tutorial => _tutCtrl;
 }

@@ -14,10 +14,11 @@ public sealed partial class PopupEventMagicCauldron
 
     CauldronAnimCtrl cauldronAnimCtrl = null!;
     MagicCauldronGemFlyingControl gemFlight = null!;
-    MagicCauldronTutCtrl? tutorial;
+    MagicCauldronTutCtrl? _tutCtrl;
     MagicCauldronRewardUIOne rewardUIOne = null!;
-    RectNode rewardHolder = null!, cauldronFxLayer = null!;
-    ParticleEmitter smokeFx = null!, starsFx = null!;
+    RectNode cauldronRewardFxHolder = null!, cauldronFxLayer = null!;
+    ParticleEmitter cauldronRewardSmokeFx = null!, cauldronRewardStarFx = null!, cauldronRewardHitFx = null!;
+    RectNode rewardAnchor = null!, rewardAnchor_chest = null!;
     // Above the middle of the row, clear of the hands over its elixirs.
     const float LessonInfoAboveLand = 190f;
 
@@ -26,13 +27,13 @@ public sealed partial class PopupEventMagicCauldron
     RectNode hammerBehindTable = null!, hammerFrontTable = null!;
     MagicCauldronOpenFinalChest finalChest = null!;
     Image grandChestImage = null!;
-    Image tableImage = null!, hammerImage = null!;
+    Image _cauldronIMG = null!, _cauldronIMGFront = null!;
     IconChip timer = null!;
     CounterChip elixirs = null!;
-    Button closeButton = null!, grandChestButton = null!;
+    Button _btnClose = null!, _btnGrandReward = null!, _btnInfo = null!, _btnRewardInfo = null!;
     Chip lastChance = null!;
 
-    public Button CloseButton => closeButton;
+    public Button CloseButton => _btnClose;
 
     public Button ElixirButton => elixirs.Button;
 
@@ -42,39 +43,47 @@ public sealed partial class PopupEventMagicCauldron
     {
         Node.GetOrAdd<CanvasGroup>();
         var frame = Kit.Frame("magic_crafting_title", OnClickClose, Tone.Purple, Tone.Pink);
-        closeButton = frame.CloseButton!;
-        BackButton = closeButton;
+        _btnClose = frame.CloseButton!;
+        BackButton = _btnClose;
         panel = frame.Box.Wide(PanelWidth).Holding(
             Kit.Row(
                 timer = Kit.TimerPill(330f, 76f),
                 // The count sits in a slot of its own, which keeps its room in the row while the lesson lifts it.
                 elixirSlot = Kit.Box("ElixirSlot").Sized(280f, 80f).Holding((elixirs = Kit.Counter("cauldron_elixir", ShowElixirCountMessage, 280f).Named("Elixirs")).Box),
-                Kit.InfoButton(() => MagicCauldronGameEvent.Instance.ShowInfo()),
-                Kit.RoundButton("gift", Tone.Gold, ShowRewardPanel, 88f).Named("Rewards")).Spaced(Theme.Gap),
-            Kit.Row(BuildBar(), grandChestButton = Kit.Pressable((grandChestImage = Kit.Icon("cauldron_chest_7", 150f)).Box, ShowGrandRewardInfo).Named("GrandChest")).Spaced(10f),
+                _btnInfo = Kit.InfoButton(null),
+                _btnRewardInfo = Kit.RoundButton("gift", Tone.Gold, null, 88f).Named("Rewards")).Spaced(Theme.Gap),
+            Kit.Row(BuildBar(), _btnGrandReward = Kit.Pressable((grandChestImage = Kit.Icon("cauldron_chest_7", 150f)).Box, ShowGrandRewardInfo).Named("GrandChest")).Spaced(10f),
             anvilStage = BuildAnvil(),
             _parentItem = Kit.Box("Land").Sized(PanelWidth - 80f, LandHeight),
             trayWindow = BuildTrays());
-        quitPanel = PopupSubMagicCauldronQuit.Create(this);
+        popupSubMagicCauldronQuit = PopupSubMagicCauldronQuit.Create(this);
         var message = BuildMessage();
         finalChest = MagicCauldronOpenFinalChest.Create(grandChestImage);
         cauldronFxLayer = Kit.Layer().Named("CauldronFx");
-        Box.Holding(Kit.Dim(), panel, cauldronFxLayer, message, quitPanel.Box, BuildCheatPanel(), finalChest.Box);
+        Box.Holding(Kit.Dim(), panel, cauldronFxLayer, message, popupSubMagicCauldronQuit.Box, BuildCheatPanel(), finalChest.Box);
         BuildAnvilMotion();
-        tutorial = MagicCauldronTutCtrl.Create(Box);
+        _tutCtrl = MagicCauldronTutCtrl.Create(Box);
         // The lesson darkens the popup but for its row and trays, which stay above the shade.
-        var shade = tutorial.bgDarkTransparent.Box;
+        var shade = _tutCtrl.bgDarkTransparent.Box;
         shade.SetParent(panel);
         shade.Floating().Fill();
         shade.SiblingIndex = _parentItem.SiblingIndex;
         // The elixirs that the lesson gives are counted above its shade, in a holder over the count's slot.
         liftedElixirs = Kit.Box("LessonElixirs").Sized(elixirSlot.Size).Floating();
         panel.Holding(liftedElixirs);
-        tutorial.moveParentArray = [new MoveParent { target = elixirs.Box, parentTo = liftedElixirs }];
-        tutorial.CollectPositions();
+        _tutCtrl.moveParentArray = [new MoveParent { target = elixirs.Box, parentTo = liftedElixirs }];
+        _tutCtrl.CollectPositions();
         // The first step's words stand above the shade, over the hands that point at the row.
-        lessonInfo = tutorial.tutInfoPanels[0];
+        lessonInfo = _tutCtrl.tutInfoPanels[0];
         panel.Holding(lessonInfo.Floating());
+        WireButtons();
+    }
+
+    /// <summary>The how-to-play and reward-list buttons open their popups, which the cauldron keeps shut during the lesson.</summary>
+    void WireButtons()
+    {
+        _btnInfo.SetClicked(static () => MagicCauldronGameEvent.Instance.ShowInfo());
+        _btnRewardInfo.SetClicked(ShowRewardPanel);
     }
 
     /// <summary>
@@ -125,17 +134,22 @@ public sealed partial class PopupEventMagicCauldron
         anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(-250f, 0f).Overhanging(),
             endVfx.Box.At(-186f, 10f).Overhanging(), breakVfx.Box.At(150f, 60f).Overhanging(), appearVfx.Box.At(150f, 20f).Overhanging());
         // The reward's panel rides in a holder of its own, which the final reward effect moves while the panel grows and shrinks.
-        rewardHolder = Kit.Box("RewardHolder").Sized(170f).Holding(flyingReward.Box).Overhanging();
-        (smokeFx, starsFx) = (Effects.Twinkle(260f, 200f), Effects.StarBurst());
-        smokeFx.PlaysOnEnable = false;
-        anvilStage.Holding(smokeFx.Box.At(150f, 60f).Overhanging(), starsFx.Box.At(0f, 320f).Overhanging());
-        Box.Holding(dimming, rewardHolder);
+        cauldronRewardFxHolder = Kit.Box("RewardHolder").Sized(170f).Holding(flyingReward.Box).Overhanging();
+        (cauldronRewardSmokeFx, cauldronRewardStarFx, cauldronRewardHitFx) = (Effects.Twinkle(260f, 200f), Effects.StarBurst(), Effects.StarBurst());
+        cauldronRewardSmokeFx.PlaysOnEnable = false;
+        anvilStage.Holding(cauldronRewardSmokeFx.Box.At(150f, 60f).Overhanging(), cauldronRewardStarFx.Box.At(0f, 320f).Overhanging());
+        page.Holding(cauldronRewardHitFx.Box.Overhanging());
+        // The rewards float home from the preview's own picture: its single reward's icon, or its chest.
+        rewardAnchor = Kit.Box("RewardAnchor").At(0f, page.Height * 0.12f);
+        rewardAnchor_chest = Kit.Box("RewardAnchorChest").At(0f, 0f);
+        page.Holding(rewardAnchor, rewardAnchor_chest);
+        Box.Holding(dimming, cauldronRewardFxHolder);
         var tableEvents = tableHolder.Add(new AnimatorEventHelper());
         var hammerEvents = hammer.Add(new AnimatorEventHelper());
         cauldronAnimCtrl = Node.Add(new CauldronAnimCtrl
         {
-            imgTable = tableImage.Box,
-            tableAnimator = AnvilClips.ForTable(tableHolder.Add(new StateAnimator()), tableImage.Box, tableEvents),
+            imgTable = _cauldronIMG.Box,
+            tableAnimator = AnvilClips.ForTable(tableHolder.Add(new StateAnimator()), _cauldronIMG.Box, tableEvents),
             // The hammer strikes just above the table's middle, from where it rests over the table's right-hand side.
             hammerAnimator = AnvilClips.ForHammer(hammer.Add(new StateAnimator()), new Vector2(-100f, -10f), hammerEvents),
             hammer_behind_table_holder = hammerBehindTable,
@@ -169,10 +183,10 @@ public sealed partial class PopupEventMagicCauldron
 
     RectNode BuildAnvil()
     {
-        tableImage = Kit.Icon("cauldron_table_1", TableSize).Named("Table");
-        tableHolder = Kit.Box("TableHolder").Sized(TableSize).At(150f, -20f).Holding(tableImage);
-        hammerImage = Kit.Icon("cauldron_hammer_1", HammerSize).Named("Hammer");
-        hammer = Kit.Box("HammerHolder").Sized(HammerSize).At(290f, 80f).Holding(hammerImage);
+        _cauldronIMG = Kit.Icon("cauldron_table_1", TableSize).Named("Table");
+        tableHolder = Kit.Box("TableHolder").Sized(TableSize).At(150f, -20f).Holding(_cauldronIMG);
+        _cauldronIMGFront = Kit.Icon("cauldron_hammer_1", HammerSize).Named("Hammer");
+        hammer = Kit.Box("HammerHolder").Sized(HammerSize).At(290f, 80f).Holding(_cauldronIMGFront);
         // The hammer rises from behind the table and strikes in front of it: it moves between these two layers.
         (hammerBehindTable, hammerFrontTable) = (Kit.Layer().Named("HammerBehindTable"), Kit.Layer(hammer).Named("HammerFrontTable"));
         _cauldronMouth = Kit.Box("Mouth").Sized(10f).At(150f, 30f);

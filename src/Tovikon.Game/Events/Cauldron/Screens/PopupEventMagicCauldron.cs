@@ -32,7 +32,7 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
 
     MagicCauldronLogic? _mainLogic;
     SOMagicCauldronConfig _config = MagicCauldronShipped.Create();
-    PopupSubMagicCauldronQuit quitPanel = null!;
+    PopupSubMagicCauldronQuit popupSubMagicCauldronQuit = null!;
     MagicCauldronGameEvent? _gameEvent;
     MagicCauldronData _data = MagicCauldronData.DefaultValue();
     Routine? timerRoutine;
@@ -42,6 +42,9 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
     bool _isInit;
     DateTime? DataEndDate;
     double timeLeft = -1;
+
+    /// <summary>How high the row of elixirs stands in its strip: on its middle line.</summary>
+    readonly float _offsetPositionInLand = 0f;
 
     public ScrollView _scrollRect = null!;
     public RectNode _parentTray = null!;
@@ -59,7 +62,7 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
 
     public Label _txtAmountCurrency => elixirs.Label;
 
-    public PopupSubMagicCauldronQuit QuitPanel => quitPanel;
+    public PopupSubMagicCauldronQuit QuitPanel => popupSubMagicCauldronQuit;
 
     public bool IsLastChanceShowing => lastChancePanel.ActiveSelf;
 
@@ -238,8 +241,8 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
     {
         var stage = _data.CurrentLevel;
         var last = _config.ListLevel.Count - 1;
-        tableImage.Sprite = Sprites.Get(_config.GetSprite_Table(Math.Min(stage, last)));
-        hammerImage.Sprite = Sprites.Get(_config.GetSprite_Hammer(Math.Min(stage, last)));
+        _cauldronIMG.Sprite = Sprites.Get(_config.GetSprite_Table(Math.Min(stage, last)));
+        _cauldronIMGFront.Sprite = Sprites.Get(_config.GetSprite_Hammer(Math.Min(stage, last)));
         var shown = Math.Min(stage, MagicCauldronRemoteConfig.StageCount - 1);
         txtRewardIndex.Text = (shown + 1).ToString(CultureInfo.InvariantCulture);
         stageLabel.Text = $"{Math.Min(stage, MagicCauldronRemoteConfig.StageCount)}/{MagicCauldronRemoteConfig.StageCount}";
@@ -332,7 +335,7 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
         {
             if (timeLeft < 0)
             {
-                quitPanel.Show(_data.CountCurrency);
+                popupSubMagicCauldronQuit.Show(_data.CountCurrency);
                 return;
             }
             _data.OpenLastChance = false;
@@ -368,7 +371,7 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
         if (GetGrandRewardList() is not { Count: > 0 } rewards)
             return;
         MagicCauldronGameEvent.PlaySound("015 Pop", 1f, false);
-        _gameEvent?.btnInHome.ShowToolTip(GameEventToolTipPosition.DownRight, grandChestButton.Box.Position, rewards, 0.8f, enableSeparator: false);
+        _gameEvent?.btnInHome.ShowToolTip(GameEventToolTipPosition.DownRight, _btnGrandReward.Box.Position, rewards, 0.8f, enableSeparator: false);
     }
 
     public void ShowRewardPanel() => _gameEvent?.ShowReward();

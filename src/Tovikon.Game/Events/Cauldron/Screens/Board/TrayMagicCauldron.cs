@@ -1,3 +1,4 @@
+using Tovikon.Game.Core;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Cauldron.Screens.Board;
@@ -6,18 +7,30 @@ namespace Tovikon.Game.Events.Cauldron.Screens.Board;
 public sealed class TrayMagicCauldron : Component
 {
     public const float Width = 900f, Height = 210f;
+    public const int MinSlots = 3, MaxSlots = 7;
     const float SlotSize = 132f, MaxGap = 36f;
-    const float HighlightSeconds = 0.35f, HighlightWait = 0.2f;
+    const float HighlightSeconds = 0.35f;
 
     readonly List<Image> slotLights = [];
     readonly List<RectNode> slotNodes = [];
+    readonly List<ParticleEmitter> slotGlows = [];
+    bool[] fills = [];
     RectNode? followTarget;
+
+    /// <summary>How long a found slot waits before its glow plays, so that the elixir on it lights up with it.</summary>
+    public float delayFxTime = 0.3f;
 
     public RectNode Slots { get; private set; } = null!;
 
     public Image ImgShadow { get; private set; } = null!;
 
-    public int Count => slotNodes.Count;
+    /// <summary>Where each slot stands on the shelf.</summary>
+    public List<Vector3> ArrPosition { get; private set; } = [];
+
+    /// <summary>The slots of a three-slot tray, which the lesson shows one at a time; none for a larger tray.</summary>
+    public IReadOnlyList<RectNode> TutorialTrayData => Count == MinSlots ? slotNodes : [];
+
+    public int Count => ArrPosition.Count;
 
     public static TrayMagicCauldron Create(int count)
     {
@@ -30,8 +43,22 @@ public sealed class TrayMagicCauldron : Component
         return tray;
     }
 
-    /// <summary>Lays out one slot per kind of the stage, centred on the shelf.</summary>
-    public void Init(int count)
+    /// <summary>Makes room for one elixir per kind of the stage, all empty; a stage has three to seven kinds.</summary>
+    public void Init(int size)
+    {
+        ArrPosition = [.. Enumerable.Repeat(Vector3.Zero, Math.Max(size, 0))];
+        fills = new bool[ArrPosition.Count];
+        if (size is < MinSlots or > MaxSlots)
+        {
+            DebugLogger.LogError($"Magic Cauldron: a tray has room for {MinSlots} to {MaxSlots} elixirs, not {size}.");
+            return;
+        }
+        InitTray(size);
+        InitFxTray();
+    }
+
+    /// <summary>Lays out the slots centred on the shelf, each unlit.</summary>
+    void InitTray(int count)
     {
         var gap = count > 1 ? MathF.Min(MaxGap, (Width - 60f - SlotSize * count) / (count - 1)) : 0f;
         var start = -(SlotSize * count + gap * (count - 1)) / 2 + SlotSize / 2;
@@ -43,10 +70,35 @@ public sealed class TrayMagicCauldron : Component
             Slots.Holding(slot);
             slotNodes.Add(slot.Box);
             slotLights.Add(light);
+            ArrPosition[i] = slot.Box.LocalPosition;
         }
     }
 
-    public Vector3 GetPositionByIndex(int slot) => slotNodes[slot].LocalPosition;
+    /// <summary>One glow on each slot's light, for the moment its elixir is found.</summary>
+    void InitFxTray()
+    {
+        foreach (var light in slotLights)
+        {
+            var glow = Effects.SparkleBurst();
+            light.Box.Holding(glow.Box.Overhanging());
+            slotGlows.Add(glow);
+        }
+    }
+
+    public Vector3 GetPositionByIndex(int slot) => ArrPosition[slot];
+
+    /// <summary>The first slot not yet filled and where it is; -1 and nowhere when all are.</summary>
+    public Vector3 GetNextEmptyPos(out int index)
+    {
+        index = Array.IndexOf(fills, false);
+        return index < 0 ? Vector3.Zero : ArrPosition[index];
+    }
+
+    public void UpdateFillTray(int index, bool isFill)
+    {
+        if (index >= 0 && index < fills.Length)
+            fills[index] = isFill;
+    }
 
     /// <summary>Where a slot is on the screen.</summary>
     public Vector3 SlotWorldPosition(int slot) => slotNodes[Math.Clamp(slot, 0, slotNodes.Count - 1)].Position;
@@ -59,9 +111,12 @@ public sealed class TrayMagicCauldron : Component
         if (silent)
             return 0f;
         light.Alpha = 0f;
-        light.FadeTo(1f, HighlightSeconds).Delayed(HighlightWait).Unscaled();
-        return HighlightWait;
+        light.FadeTo(1f, HighlightSeconds).Delayed(delayFxTime).Unscaled();
+        Tween.After(delayFxTime, slotGlows[slot].Play).Unscaled().For(this);
+        return delayFxTime;
     }
+
+    public void SetShadowActive(bool isActive) => ImgShadow.Box.SetActive(isActive);
 
     /// <summary>Hides or shows a slot with what stands on it, for the lesson that talks of one slot at a time.</summary>
     public void SetTrayActive(int slot, bool active)
