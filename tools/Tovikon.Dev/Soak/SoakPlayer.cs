@@ -4,6 +4,7 @@ using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Holidays;
+using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Home;
 using Tovikon.Game.Play;
@@ -38,7 +39,7 @@ sealed class SoakPlayer
     const string ResourceChange = "resource_change";
     const string Lives = "heart", LivesTime = "heart_time";
     const string JourneyTab = "JourneyTab";
-    const int JourneyOdds = 25, TeamChestOdds = 25, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60;
+    const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60;
     const int OfferOdds = 12, TakeOfferOdds = 2;
 
     // The offers' home buttons, and the words their products' names begin with.
@@ -143,6 +144,9 @@ sealed class SoakPlayer
         AdsManager.AdDisplayed += (_, type) => tally[SoakTally.Videos] += type == AdType.RewardedVideo ? 1 : 0;
     }
 
+    /// <summary>What the pilot last failed to do as the player meant, which tells a level that never ends.</summary>
+    public string? LastMiss { get; private set; }
+
     /// <summary>False once a fault leaves nothing sensible to do in this sitting.</summary>
     public bool CanGoOn { get; private set; } = true;
 
@@ -163,7 +167,7 @@ sealed class SoakPlayer
             // The pilot could not do what the player meant, as when the last free arrow left while it aimed: look again.
             game.Seconds(WaitSeconds);
             idleSeconds += WaitSeconds;
-            _ = missed;
+            LastMiss = missed.Message.Split('\n')[0];
         }
         ReportNewErrors();
     }
@@ -335,6 +339,11 @@ sealed class SoakPlayer
         // Now and then the player looks in on the team chest, where a chest that the team's score passed waits to be claimed.
         if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(TeamChestOdds) == 0 && OpenFromHome(TeamChestHomeButton.ButtonName))
             return;
+        // One who has played none of the holiday challenge's levels looks in on it while it runs, where its Play is the likeliest
+        // tap: among home's many buttons a wandering player could pass its days by (seed 6 did).
+        if (tally[SoakTally.HolidayLevels] == 0 && ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(ChallengeOdds) == 0
+            && OpenChallenge())
+            return;
         // Out of lives, a player who has mail waiting looks there for gifts soon; with full lives they would be kept back.
         if (social != null && SoakSocial.CanStart && SoakSocial.IsShortWithMail && chance.Next(ShortOfLivesMailOdds) == 0)
         {
@@ -375,6 +384,15 @@ sealed class SoakPlayer
     {
         if (StateHome.instance?.GetSideButton(button) is not { IsShown: true } side
             || game.TappableControls().Find(control => control.Node.IsUnder(unlockedOnly ? side.Button.Node : side.Node)) is not { } face)
+            return false;
+        game.Tap(face).Seconds(WaitSeconds);
+        return true;
+    }
+
+    bool OpenChallenge()
+    {
+        if (HolidayChallengeManager.instance?.HolidayChallengeButton is not { ActiveInTree: true } button
+            || game.TappableControls().Find(control => control.Node.IsUnder(button)) is not { } face)
             return false;
         game.Tap(face).Seconds(WaitSeconds);
         return true;

@@ -66,7 +66,7 @@ static class SoakSitting
             if (actions > ActionsPerLevelAtMost)
             {
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}; " +
-                      $"the last changes: {string.Join("; ", changes)}");
+                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the last changes: {string.Join("; ", changes)}");
                 break;
             }
             soaker.Act();
@@ -114,7 +114,9 @@ static class SoakSitting
     static string Ending()
     {
         var level = GameRefManager.I;
-        return $"arrows {MergeGameController.Instance.LevelControl.Arrows.Count}, stars {MergeGameController.Instance.CurrentStars}, " +
+        var board = MergeGameController.Instance.LevelControl;
+        return $"arrows {board.Arrows.Count} ({board.Arrows.Count(board.ArrowRules.CanArrowEscape)} free, {board.Arrows.Count(arrow => arrow.IsAnimating)} moving), " +
+               $"stars {MergeGameController.Instance.CurrentStars}, " +
                $"the flow {LevelController.GameMode.FlowStrategy.GetType().Name}, complete {level.IsComplete}, lost {level.IsLost}, " +
                $"data {level.DataAvailable}, touch {(level.DisableTouch ? "off" : "on")}, clock scale {Clock.Scale}, {PopupManager.Instance.PopupCount} popups";
     }

@@ -623,12 +623,19 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         try
         {
             if (!ReachTabs())
+            {
+                Tell("no gift to collect at the end: the tabs were out of reach");
                 return;
+            }
             var waiting = ButtonMail.MailCount;
-            var called = ChatInReach() && AskForCoins();
+            var chat = ChatInReach();
+            var called = chat && AskForCoins();
             LeaveToHome();
             if (!called)
+            {
+                Tell($"no gift to collect at the end: {(chat ? "the call for coins was not made" : "the chat was out of reach")}");
                 return;
+            }
             try
             {
                 game.UntilInRealTime(() => ButtonMail.MailCount > waiting, AnswerOfTeamSeconds, "a teammate's answer in the mail");
@@ -636,10 +643,13 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             catch (PilotException)
             {
                 // A team without bots, or none awake: nothing came, and the run tells that no mail was collected.
+                Tell($"no gift to collect at the end: no answer came in {AnswerOfTeamSeconds} s, {ButtonMail.MailCount} mails waiting");
                 return;
             }
             MakeRoomForGifts();
             VisitMail();
+            if (tally[SoakTally.MailsClaimed] == 0)
+                Tell($"no gift collected at the end: the mailbox left {ButtonMail.MailCount} mails, lives {Heart.GetHeart()}");
         }
         catch (PilotException missed)
         {
