@@ -48,6 +48,15 @@ public sealed partial class GEButtonMagicCauldron
 
     public string Caption => shownCaption;
 
+    /// <summary>The time text under the icon.</summary>
+    public Label? _txtTime => Side?.Caption;
+
+    /// <summary>The icon: the hammer of the stage in play.</summary>
+    public Image? _img => Side?.Face.GetAllInChildren<Image>().FirstOrDefault(static image => image.Node.Name.StartsWith("cauldron", StringComparison.Ordinal));
+
+    /// <summary>The button's lock, which home's feature unlock drives.</summary>
+    public UIButtonLockerCtrl? LockerCtrl => Side?.Locker;
+
     public bool IsCountingDown => countdown is { IsRunning: true };
 
     public static void SubscribeToOnEventFinish(Action action) => OnEventFinished += action;
@@ -66,7 +75,7 @@ public sealed partial class GEButtonMagicCauldron
 
     public void RefreshIcon(string sprite)
     {
-        if (Side?.Face.GetAllInChildren<Image>().FirstOrDefault(static image => image.Node.Name.StartsWith("cauldron", StringComparison.Ordinal)) is { } icon)
+        if (_img is { } icon)
             icon.Sprite = Sprites.Get(sprite);
     }
 
@@ -136,7 +145,7 @@ public sealed partial class GEButtonMagicCauldron
         if (text == shownCaption || Side is not { } side)
             return;
         shownCaption = text;
-        words.ShowOn(side.Caption);
+        words.ShowOn(_txtTime ?? side.Caption);
     }
 
     /// <summary>The elixirs of won levels rise out of the button and drop back into it.</summary>

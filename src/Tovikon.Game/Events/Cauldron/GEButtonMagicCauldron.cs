@@ -11,7 +11,7 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Events.Cauldron;
 
 /// <summary>Why the cauldron's home button shows as it does.</summary>
-public enum MagicCauldronButtonReason
+public enum MagicCauldronUnavailableReason
 {
     None,
     NoInternetConnection,
@@ -95,42 +95,42 @@ public sealed partial class GEButtonMagicCauldron : GameEvent
     {
         var (shown, reason) = CanShowEventBtn();
         SetEnable(shown);
-        isLevelLock = shown && reason == MagicCauldronButtonReason.NotEnoughLevel;
+        isLevelLock = shown && reason == MagicCauldronUnavailableReason.NotEnoughLevel;
         if (isLevelLock && Cauldron is { } locked)
             ShowCaption(Words.Of(LevelTextId, locked.GetLevelRequired().ToString(System.Globalization.CultureInfo.InvariantCulture)));
         if (isLevelLock || !shown || Side == null)
             return;
-        if (reason == MagicCauldronButtonReason.OpenLastChance)
+        if (reason == MagicCauldronUnavailableReason.OpenLastChance)
             MagicCauldronGameEvent.needAutoShowLastChance = true;
-        else if (reason == MagicCauldronButtonReason.EventEnded && Cauldron is { Data.OpenedLastChance: false })
+        else if (reason == MagicCauldronUnavailableReason.EventEnded && Cauldron is { Data.OpenedLastChance: false })
             MagicCauldronGameEvent.needAutoShowEndSeason = true;
     }
 
     /// <summary>Whether the button shows, and why.</summary>
-    public (bool Shown, MagicCauldronButtonReason Reason) CanShowEventBtn()
+    public (bool Shown, MagicCauldronUnavailableReason Reason) CanShowEventBtn()
     {
         if (MagicCauldronGameEvent.isNoInternetAtBegin)
-            return (false, MagicCauldronButtonReason.None);
+            return (false, MagicCauldronUnavailableReason.None);
         if (!TimeServerManager.CheckInternetConnection())
-            return (false, MagicCauldronButtonReason.NoInternetConnection);
+            return (false, MagicCauldronUnavailableReason.NoInternetConnection);
         if (Cauldron is not { } cauldron || cauldron.Data.SeasonData is not { IsEnable: true })
-            return (false, MagicCauldronButtonReason.NoData);
+            return (false, MagicCauldronUnavailableReason.NoData);
         var data = cauldron.Data;
         if (!cauldron.MeetRequiredLevel())
-            return (true, MagicCauldronButtonReason.NotEnoughLevel);
+            return (true, MagicCauldronUnavailableReason.NotEnoughLevel);
         if (data.ClaimGrandReward)
-            return (false, MagicCauldronButtonReason.ClaimGrandReward);
+            return (false, MagicCauldronUnavailableReason.ClaimGrandReward);
         if (data.OpenLastChance)
-            return (true, MagicCauldronButtonReason.OpenLastChance);
+            return (true, MagicCauldronUnavailableReason.OpenLastChance);
         if (cauldron.HasEvent() && data.CurrentLevel < MagicCauldronRemoteConfig.StageCount)
-            return (true, MagicCauldronButtonReason.None);
+            return (true, MagicCauldronUnavailableReason.None);
         if (data.CountCurrency > 0 && data.CurrentLevel < MagicCauldronRemoteConfig.StageCount)
         {
             Investigate(cauldron, "OpenLastChance");
-            return (true, MagicCauldronButtonReason.OpenLastChance);
+            return (true, MagicCauldronUnavailableReason.OpenLastChance);
         }
         Investigate(cauldron, "EventEnded");
-        return (true, MagicCauldronButtonReason.EventEnded);
+        return (true, MagicCauldronUnavailableReason.EventEnded);
     }
 
     /// <summary>Once a run, tells analytics of a button that shows a season that is over, with the clocks it was judged by.</summary>

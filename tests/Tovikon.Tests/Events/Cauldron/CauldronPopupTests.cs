@@ -249,12 +249,12 @@ public class CauldronPopupTests
         var season = Data.SeasonData.CurrentSeason;
         Cauldron.CloseEvent();
         game.Seconds(1.5f);
-        Assert.Equal((season, MagicCauldronButtonReason.ClaimGrandReward), (Data.SeasonData.CurrentSeason, Cauldron.btnInHome!.CanShowEventBtn().Reason));
+        Assert.Equal((season, MagicCauldronUnavailableReason.ClaimGrandReward), (Data.SeasonData.CurrentSeason, Cauldron.btnInHome!.CanShowEventBtn().Reason));
         Assert.Null(Popup);
         game.Skip(TimeSpan.FromDays(7));
         Game.Events.Framework.GameEventManager.FetchConfig();
         game.Until(() => Data.SeasonData.CurrentSeason == season + 1, what: "the next season");
-        Assert.Equal((true, MagicCauldronButtonReason.None), Cauldron.btnInHome.CanShowEventBtn());
+        Assert.Equal((true, MagicCauldronUnavailableReason.None), Cauldron.btnInHome.CanShowEventBtn());
     });
 
     [Fact]

@@ -50,7 +50,7 @@ public class CauldronSeasonTests
         Assert.Equal(15, season.StageDict.Count);
         Assert.Equal((7, 150), (season.StageDict[14], season.RewardDict[14][0].Quantity));
         Assert.True(Cauldron.HasEvent());
-        Assert.Equal((true, MagicCauldronButtonReason.None), Cauldron.btnInHome!.CanShowEventBtn());
+        Assert.Equal((true, MagicCauldronUnavailableReason.None), Cauldron.btnInHome!.CanShowEventBtn());
         Assert.True(Cauldron.IsFirstShowOfCurrentSeason());
     });
 
@@ -59,7 +59,7 @@ public class CauldronSeasonTests
     {
         Serve(game, Season(), level: 30);
         game.Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null);
-        Assert.Equal((true, MagicCauldronButtonReason.NotEnoughLevel), Cauldron.btnInHome!.CanShowEventBtn());
+        Assert.Equal((true, MagicCauldronUnavailableReason.NotEnoughLevel), Cauldron.btnInHome!.CanShowEventBtn());
         Assert.False(MagicCauldronGameEvent.CheckIsJoinedEvent());
     });
 
@@ -89,7 +89,7 @@ public class CauldronSeasonTests
         Cauldron.CheckingSeasonData();
         Assert.True(Cauldron.Data.OpenLastChance);
         Assert.True(MagicCauldronGameEvent.needAutoShowLastChance);
-        Assert.Equal((true, MagicCauldronButtonReason.OpenLastChance), Cauldron.btnInHome!.CanShowEventBtn());
+        Assert.Equal((true, MagicCauldronUnavailableReason.OpenLastChance), Cauldron.btnInHome!.CanShowEventBtn());
 
         Cauldron.Data.CountCurrency = 0;
         Cauldron.Data.OpenedLastChance = true;

@@ -10,11 +10,15 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 public sealed class MagicCauldronOpenFinalChest : Component
 {
     const float BigChestSize = 460f, RewardSize = 170f, RowGap = 200f, FirstRowY = -140f;
-    const float OpenSeconds = 0.45f;
+    const float OpenSeconds = 0.45f, HideSeconds = 0.3f;
+    const string OpenClip = "open", HideClip = "hide";
 
     public float moveDuration = 1.2f, scaleDuration = 0.5f;
     public float scaleUpRewardDuration = 0.2f, flyRewardDuration = 0.33f, delayEachReward = 0.05f;
     public float bounceReward = 30f, bounceRewardLoop = 12f, loopTime = 1f;
+
+    /// <summary>The ease of the chest's flight, and of each reward's.</summary>
+    public Easing curve1 = Ease.InOutQuad, curve2 = Ease.OutQuad;
 
     public CanvasGroup canvasGroup = null!;
     public Image imgBg = null!;
@@ -25,6 +29,16 @@ public sealed class MagicCauldronOpenFinalChest : Component
     public RectNode rewardHolder = null!;
     public RectNode chestAnchor = null!;
     public RectNode claimHint = null!;
+
+    /// <summary>Plays the chest's opening, whose moments call the sounds and the rewards' pop-out, and the view's hiding.</summary>
+    public ClipPlayer animUI = null!;
+
+    /// <summary>One reward as it pops out: its picture and its amount on a tile.</summary>
+    public NodeTemplate<FinalChestReward> rewardTemplate = FinalChestReward.Template(RewardSize);
+
+    /// <summary>The rewards of the showing to pop out, and where each lands.</summary>
+    public RectNode[] listRewardPlayAnim = [];
+    public Vector3[] listPosDestination = [];
 
     /// <summary>Where the rewards land, by their number: entry k - 1 holds a mark for each of k rewards.</summary>
     public RectNode[] posRewardArray = [];
@@ -73,9 +87,40 @@ public sealed class MagicCauldronOpenFinalChest : Component
             claimHint = hint,
             posRewardArray = layouts,
         });
+        view.animUI = view.DefineClips(root.Add(new ClipPlayer { UsesUnscaledTime = true }));
         root.SetActive(false);
         return view;
     }
+
+    /// <summary>
+    /// The chest's opening (the default clip): it gives under its lid and bursts open, calling the sounds and the rewards'
+    /// pop-out at its moments; and the view's hiding, which closes it at its end.
+    /// </summary>
+    ClipPlayer DefineClips(ClipPlayer player)
+    {
+        player.Define(OpenClip, OpenSeconds + 0.05f)
+            .Scale(finalChest.Box, (0f, 1f), (0.15f, 1.15f, Ease.OutQuad), (0.3f, 0.95f), (OpenSeconds, 1f))
+            .Show(finalChest.Box, (0f, true), (OpenSeconds, false))
+            .Show(finalChestOpen.Box, (0f, false), (OpenSeconds, true))
+            .Call(0f, PLaySound_OpenChest_1)
+            .Call(0.3f, PLaySound_OpenChest_2)
+            .Call(OpenSeconds, PlaySound_ChestOpenWithTreasure)
+            .Call(OpenSeconds, PlaySound_WinGameLevel116)
+            .Call(OpenSeconds, PlaySound_ShineDiamond)
+            .Call(OpenSeconds, PlayAnimFakeRewardShow);
+        player.Define(HideClip, HideSeconds).Fade(Node, (0f, 1f), (HideSeconds, 0f)).Call(HideSeconds, OnClickClose);
+        return player;
+    }
+
+    public void PLaySound_OpenChest_1() => MagicCauldronGameEvent.PlaySound("Open Chest 1", 0.7f, false);
+
+    public void PLaySound_OpenChest_2() => MagicCauldronGameEvent.PlaySound("Open Chest 2", 0.7f, false);
+
+    public void PlaySound_WinGameLevel116() => MagicCauldronGameEvent.PlaySound("win game level 116", 0.7f, false);
+
+    public void PlaySound_ShineDiamond() => MagicCauldronGameEvent.PlaySound("Shine_Diamond", 0.7f, true);
+
+    public void PlaySound_ChestOpenWithTreasure() => MagicCauldronGameEvent.PlaySound("Chest Open with Treasure", 1f, false);
 
     public void Show(List<RewardData> rewardList, Action? onClosed)
     {
@@ -83,22 +128,39 @@ public sealed class MagicCauldronOpenFinalChest : Component
         canClose = false;
         Node.SetActive(true);
         claimHint.SetActive(false);
+        var types = MagicCauldronGameEvent.GetRewardList();
         foreach (var reward in listReward)
             reward.Destroy();
         listReward.Clear();
-        var types = MagicCauldronGameEvent.GetRewardList();
-        foreach (var line in rewardList)
+        var count = rewardList.Count;
+        var layout = posRewardArray.Length > 0 ? posRewardArray[Math.Clamp(count, 1, posRewardArray.Length) - 1] : rewardHolder;
+        var places = new Vector3[count];
+        for (var i = 0; i < count; i++)
         {
-            var words = line.RewardName.Contains("Time", StringComparison.Ordinal) ? Words.Literal($"{line.Quantity}m") : Words.Literal($"x{line.Quantity}");
-            var tile = Kit.RewardTile("gift", words, RewardSize);
-            tile.Icon.Sprite = types.GetSpriteByName(line.RewardName);
-            rewardHolder.Holding(tile.Box);
-            tile.Box.Position = chestAnchor.Position;
-            tile.Box.Scale = 0f;
-            tile.Box.SetActive(false);
-            listReward.Add(tile.Box);
+            var line = rewardList[i];
+            var reward = rewardTemplate.Instantiate(layout);
+            reward.icon.Sprite = types.GetSpriteByName(line.RewardName);
+            reward.amount.Text = line.RewardName.Contains("Time", StringComparison.Ordinal) ? $"{line.Quantity}m" : $"x{line.Quantity}";
+            places[i] = SlotOf(i, count, posRewardArray);
+            reward.Box.LocalPosition = places[i];
+            reward.Box.SetActive(false);
+            listReward.Add(reward.Box);
         }
+        PrepareReward(listReward, places);
         PlayAnimOpenChest();
+    }
+
+    /// <summary>The rewards wait in the chest's mouth, unseen and still, for the pop-out to take each to its place.</summary>
+    public void PrepareReward(List<RectNode> rewards, Vector3[] places)
+    {
+        foreach (var reward in rewards)
+        {
+            reward.KillTweens();
+            reward.SetParent(rewardHolder);
+            reward.Position = chestAnchor.Position;
+            reward.Scale = 0f;
+        }
+        (listRewardPlayAnim, listPosDestination) = ([.. rewards], places);
     }
 
     void PlayAnimOpenChest()
@@ -116,22 +178,13 @@ public sealed class MagicCauldronOpenFinalChest : Component
         var grow = BigChestSize / MathF.Max(1f, copy.Box.Width);
         Tween.Sequence()
             .Then(copy.Box.MoveAlong(Spline.CatmullRom(copy.Box.Position, upPointAnchor.Position, preEndPointAnchor.Position, finalChest.Box.Position), moveDuration)
-                .Eased(Ease.InOutQuad))
+                .Eased(curve1))
             .With(copy.Box.ScaleTo(grow, scaleDuration))
             .ThenCall(() =>
             {
                 copy.Box.Destroy();
                 finalChest.Box.SetActive(true);
-                MagicCauldronGameEvent.PlaySound("Open Chest 1", 0.7f, false);
-            })
-            .Then(finalChest.Box.PunchScale(0.15f, OpenSeconds))
-            .ThenCall(() =>
-            {
-                finalChest.Box.SetActive(false);
-                finalChestOpen.Box.SetActive(true);
-                MagicCauldronGameEvent.PlaySound("Chest Open with Treasure", 1f, false);
-                MagicCauldronGameEvent.PlaySound("Shine_Diamond", 0.7f, true);
-                PlayAnimFakeRewardShow();
+                animUI.Play(OpenClip);
             })
             .Unscaled().For(this);
     }
@@ -139,18 +192,18 @@ public sealed class MagicCauldronOpenFinalChest : Component
     /// <summary>The rewards pop out of the chest into the layout for their number, then bob where they landed.</summary>
     public void PlayAnimFakeRewardShow()
     {
-        var count = listReward.Count;
+        var count = listRewardPlayAnim.Length;
         for (var i = 0; i < count; i++)
         {
-            var reward = listReward[i];
-            var end = SlotOf(i, count, posRewardArray);
+            var reward = listRewardPlayAnim[i];
+            var end = listPosDestination[i];
             var start = reward.LocalPosition;
             var direction = Vector3.Distance(start, end) < 0.00001f ? Vector3.Zero : Vector3.Normalize(end - start);
             reward.SetActive(true);
             var delay = delayEachReward * i;
             Tween.Sequence()
                 .ThenWait(delay)
-                .Then(reward.MoveAlong(Spline.CatmullRom(start, end + direction * bounceReward, end), flyRewardDuration, local: true).Eased(Ease.OutQuad))
+                .Then(reward.MoveAlong(Spline.CatmullRom(start, end + direction * bounceReward, end), flyRewardDuration, local: true).Eased(curve2))
                 .With(reward.ScaleTo(1f, scaleUpRewardDuration))
                 .ThenCall(() => reward.LocalPosition = end)
                 .ThenWait(delay)
@@ -199,7 +252,7 @@ public sealed class MagicCauldronOpenFinalChest : Component
         if (!canClose)
             return;
         canClose = false;
-        canvasGroup.FadeTo(0f, 0.3f).Unscaled().OnComplete(OnClickClose);
+        animUI.Play(HideClip);
     }
 
     public void OnClickClose()
@@ -218,4 +271,17 @@ public sealed class MagicCauldronOpenFinalChest : Component
             reward.Destroy();
         listReward.Clear();
     }
+}
+
+/// <summary>A reward of the grand chest: its picture and its amount, on a tile.</summary>
+public sealed class FinalChestReward : Component
+{
+    public Image icon = null!;
+    public Label amount = null!;
+
+    public static NodeTemplate<FinalChestReward> Template(float size) => new("Reward", () =>
+    {
+        var tile = Kit.RewardTile("gift", default, size);
+        return tile.Box.Add(new FinalChestReward { icon = tile.Icon, amount = tile.Label });
+    });
 }

@@ -14,7 +14,10 @@ public sealed class PopupMagicCauldronNotice : GameEventPopup
     Routine? countdown;
     TimeSpan _cachedTimer;
 
-    public string TimeShown => timer.Label.Text;
+    /// <summary>The season's countdown.</summary>
+    Label _txtTimeCountDow => timer.Label;
+
+    public string TimeShown => _txtTimeCountDow.Text;
 
     protected override void BuildLayout()
     {
@@ -59,9 +62,9 @@ public sealed class PopupMagicCauldronNotice : GameEventPopup
     void Show()
     {
         if (_cachedTimer.TotalSeconds <= 0)
-            ((Words)"common_label_finished").ShowOn(timer.Label);
+            ((Words)"common_label_finished").ShowOn(_txtTimeCountDow);
         else
-            Words.Literal(TimerConverter.ConvertTimer((long)_cachedTimer.TotalSeconds, useShort: false)).ShowOn(timer.Label);
+            Words.Literal(TimerConverter.ConvertTimer((long)_cachedTimer.TotalSeconds, useShort: false)).ShowOn(_txtTimeCountDow);
     }
 
     public override void OnShow()

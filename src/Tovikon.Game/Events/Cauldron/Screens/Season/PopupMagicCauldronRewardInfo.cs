@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Cauldron.Rules;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.UiKit;
 
@@ -17,6 +18,8 @@ public sealed class PopupMagicCauldronRewardInfo : GameEventPopup
     CanvasGroup _canvasGroup = null!;
     readonly List<RewardInfoMagicCauldron> _listReward = [];
     int _currentLevel;
+    MagicCauldronSeasonData? _seasonData;
+    GameEventRewardTypeList? _rewardList;
 
     public IReadOnlyList<RewardInfoMagicCauldron> Rows => _listReward;
 
@@ -37,13 +40,14 @@ public sealed class PopupMagicCauldronRewardInfo : GameEventPopup
         if (!MagicCauldronGameEvent.IsInstanceValid)
             return;
         var cauldron = MagicCauldronGameEvent.Instance;
-        var season = cauldron.Data.SeasonData;
+        (_seasonData, _rewardList) = (cauldron.Data.SeasonData, cauldron.RewardList);
+        var season = _seasonData;
         _currentLevel = cauldron.MainLogic?.CurrentLevelIndex() ?? cauldron.Data.CurrentLevel;
         // The list reads from the top: the grand chest, then the stages from the last down to the first.
         var rows = new List<RewardInfoMagicCauldron>();
         for (var stage = 0; stage < MagicCauldronRemoteConfig.StageCount; stage++)
-            rows.Add(RewardInfoMagicCauldron.Create(stage, season.RewardDict.GetValueOrDefault(stage) ?? [], cauldron.RewardList, grand: false));
-        rows.Add(RewardInfoMagicCauldron.Create(MagicCauldronRemoteConfig.StageCount, season.GrandReward, cauldron.RewardList, grand: true));
+            rows.Add(RewardInfoMagicCauldron.Create(stage, season.RewardDict.GetValueOrDefault(stage) ?? [], _rewardList, grand: false));
+        rows.Add(RewardInfoMagicCauldron.Create(MagicCauldronRemoteConfig.StageCount, season.GrandReward, _rewardList, grand: true));
         for (var i = rows.Count - 1; i >= 0; i--)
             _scrollRect.Content.Holding(rows[i].Box);
         foreach (var row in rows)

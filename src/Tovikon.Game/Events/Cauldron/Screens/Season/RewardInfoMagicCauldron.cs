@@ -12,8 +12,20 @@ public sealed class RewardInfoMagicCauldron : Component
 
     Image _imgIndexBG = null!, _imgRewardHolderBG = null!, _imgCheckMark = null!, _imgLock = null!;
     Image _objFxHighlight = null!;
+    Label _txtNumber = null!;
     MagicCauldronRewardUIOne UIRewardOne = null!;
     int _orderNumber;
+
+    // The index disc of a stage passed and of one still to come, and the reward's holder passed, to come and in play.
+    static Sprite indexClaimed => Plates.Disc(Tone.Gold);
+
+    static Sprite indexAvailable => Plates.Disc(Tone.Blue);
+
+    static Sprite rewardClaimed => Plates.Slab(Tone.Go);
+
+    static Sprite rewardAvailable => Plates.Slab(Tone.Sky);
+
+    static Sprite rewardCurrent => Plates.Slab(Tone.Gold);
 
     public bool isCurrentIndex { get; private set; }
 
@@ -25,7 +37,7 @@ public sealed class RewardInfoMagicCauldron : Component
     {
         var glow = Kit.Glow(220f).At(-300f, 0f).Inactive();
         var index = Kit.Disc(Tone.Blue, 120f).At(-300f, 0f);
-        var number = Kit.Text(grand ? default : (Words)(stage + 1), 56f).Sized(100f, 70f).At(-300f, 0f);
+        var number = Kit.Text(default, 56f).Sized(100f, 70f).At(-300f, 0f);
         var holder = Kit.Card(Tone.Sky, 560f, 160f).At(90f, 0f);
         var view = MagicCauldronRewardUIOne.Create(140f);
         var words = Kit.Body(grand ? "magic_crafting_grand_row" : Words.Of("magic_crafting_stage", (stage + 1).ToString(CultureInfo.InvariantCulture)))
@@ -42,12 +54,20 @@ public sealed class RewardInfoMagicCauldron : Component
             _imgCheckMark = check,
             _imgLock = padlock,
             _objFxHighlight = glow,
+            _txtNumber = number,
             UIRewardOne = view,
-            _orderNumber = stage,
         });
+        row.InitData(stage, numbered: !grand);
         if (rewards.Count > 0)
             view.InitUIData(rewards, types, false);
         return row;
+    }
+
+    /// <summary>The row's stage, and its number on the disc; the grand chest's row shows its chest there instead.</summary>
+    public void InitData(int order, bool numbered)
+    {
+        _orderNumber = order;
+        _txtNumber.Text = numbered ? (order + 1).ToString(CultureInfo.InvariantCulture) : "";
     }
 
     public void UpdateCurrentLevel(int currentLevelIndex)
@@ -60,8 +80,8 @@ public sealed class RewardInfoMagicCauldron : Component
             _objFxHighlight.Box.TurnTo(-360f, TurnSeconds).Looped().Ambient().Unscaled();
         _imgLock.Box.SetActive(k > currentLevelIndex);
         _imgCheckMark.Box.SetActive(k < currentLevelIndex);
-        _imgIndexBG.Sprite = Plates.Disc(k < currentLevelIndex ? Tone.Gold : Tone.Blue);
-        _imgRewardHolderBG.Sprite = Plates.Slab(isCurrentIndex ? Tone.Gold : k < currentLevelIndex ? Tone.Go : Tone.Sky);
+        _imgIndexBG.Sprite = k < currentLevelIndex ? indexClaimed : indexAvailable;
+        _imgRewardHolderBG.Sprite = isCurrentIndex ? rewardCurrent : k < currentLevelIndex ? rewardClaimed : rewardAvailable;
         if (UIRewardOne.Rewards.Count > 1)
             UIRewardOne.SetClaimed(k < currentLevelIndex);
     }
