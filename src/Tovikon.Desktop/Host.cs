@@ -26,12 +26,6 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
         FrameLoop.Begin(TimeProvider.System);
         Log.Written += new LogOutput(options.DataFolder, isVerbose: options.IsDev).Write;
 
-        // The log's first line loads the time zone and the code that writes files, which the first frame need not wait for;
-        // and on a thread of its own, as starting the pool of threads would delay it too.
-        Task.Factory.StartNew(
-            () => Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}."),
-            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Forget();
-
         using var folderLock = DataFolderLock.Take(options.DataFolder);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
@@ -48,6 +42,12 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
                 FrameLoop.Step(pacer.WaitForStep());
                 return FirstPicture.Draw(new Stage(size.Width, size.Height), Surround);
             });
+
+            // The log's first line loads the time zone and the code that writes files, which the first frame need not wait
+            // for; and on a thread of its own, as starting the pool of threads would delay it too.
+            Task.Factory.StartNew(
+                () => Log.Info($"{App.Name} {App.Version} on {RuntimeInformation.OSDescription}."),
+                CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Forget();
             try
             {
                 window = new GameWindow(size);

@@ -6,6 +6,16 @@ namespace Tovikon.Game;
 /// <summary>The game's way in, for the desktop host and the pilot alike.</summary>
 public static class GameApp
 {
+    /// <summary>
+    /// Finds what the logo's screen needs from outside the game, the system's fonts and the logo's art, on the calling thread.
+    /// It touches nothing that the game keeps, so it may run beside <see cref="Launch"/>, which then finds them ready.
+    /// </summary>
+    public static void PrepareLaunch()
+    {
+        Sprites.Locate(LoadingInfoController.LogoArt);
+        Font.FindSystemFonts();
+    }
+
     /// <summary>Starts with the logo. From there the game runs by itself, as the frame loop is stepped.</summary>
     public static void Launch()
     {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tovikon.Engine.Text;
 
 /// <summary>
@@ -18,6 +20,16 @@ public sealed class Font(string name, string language, params string[] families)
     public static Font Korean { get; } = new("Korean", "ko", [.. KoreanSans, .. JapaneseSans]);
 
     public string Name => name;
+
+    /// <summary>
+    /// Has the system list its fonts and pick its default face, which takes a while the first time in a run, on the calling
+    /// thread. Safe on any thread.
+    /// </summary>
+    public static void FindSystemFonts()
+    {
+        _ = SKFontManager.Default;
+        _ = SKTypeface.Default;
+    }
 
     /// <summary>Whether any installed face can show the character.</summary>
     public bool Has(int codePoint) => GlyphOf(codePoint).Face.Has(codePoint);

@@ -59,6 +59,27 @@ public class UiDrawingTests
         Assert.True(UiRenderer.HidesScene);
     });
 
+    // A raster found opaque is drawn with no blending, so a single pixel that is not solid, at either end, must be seen. A
+    // pixel of -1 leaves the raster solid.
+    [Theory]
+    [InlineData(-1, 255, true)]
+    [InlineData(0, 254, false)]
+    [InlineData(5 * 3 - 1, 128, false)]
+    [InlineData(7, 0, false)]
+    public void A_raster_is_opaque_only_where_every_pixel_is_solid(int pixel, int alpha, bool isOpaque) => Scenario.Run(_ =>
+    {
+        var rasters = new List<Raster>();
+        var raster = RasterCache.Make(rasters, new RasterKey(5, 3, new Vector2(5, 3)), canvas =>
+        {
+            canvas.Clear(SKColors.Teal);
+            using var paint = new SKPaint { Color = SKColors.Teal.WithAlpha((byte)alpha), BlendMode = SKBlendMode.Src };
+            if (pixel >= 0)
+                canvas.DrawRect(SKRect.Create(pixel % 5, pixel / 5, 1, 1), paint);
+        });
+        Assert.Equal(isOpaque, raster.Image.AlphaType == SKAlphaType.Opaque);
+        RasterCache.Free(raster);
+    });
+
     [Fact]
     public void Popping_in_rasterises_once_and_an_unchanged_interface_costs_no_memory() => Scenario.Run(static game =>
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Ui.Drawing;
@@ -12,7 +11,6 @@ public static class RasterCache
 {
     const float KeptWhenTrimming = 0.75f;
     const int MostPerSprite = 16;
-    const uint SolidAlpha = 0xFF000000;
 
     // Fewer than this are painted where they are drawn: sharing them out costs more than it saves.
     const int LeastWorthSharing = 2;
@@ -218,7 +216,18 @@ public static class RasterCache
         return SKImage.FromBitmap(bitmap);
     }
 
-    static bool IsOpaque(ReadOnlySpan<byte> pixels) => !MemoryMarshal.Cast<byte, uint>(pixels).ContainsAnyInRange(0u, SolidAlpha - 1);
+    // A plain loop over the alpha bytes, compiled ahead with the rest of the engine: the runtime's search over a span of words
+    // is not, and at its first call, on the launch's wallpaper of a whole screen, it ran unoptimised for a good part of the
+    // first frame.
+    static bool IsOpaque(ReadOnlySpan<byte> pixels)
+    {
+        for (var alpha = BitConverter.IsLittleEndian ? 3 : 0; alpha < pixels.Length; alpha += 4)
+        {
+            if (pixels[alpha] != byte.MaxValue)
+                return false;
+        }
+        return true;
+    }
 
     internal readonly record struct Wanted(List<Raster> Rasters, RasterKey Key, Action<SKCanvas> Draw, Action<Raster>? Made);
 

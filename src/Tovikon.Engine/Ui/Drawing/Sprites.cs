@@ -38,6 +38,16 @@ public static class Sprites
         },
         CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
+    /// <summary>
+    /// Finds the art's files and reads the size of each of these sprites, on the calling thread: for readying a screen's art
+    /// on another thread before the screen is built. Safe on any thread.
+    /// </summary>
+    public static void Locate(params ReadOnlySpan<string> names)
+    {
+        foreach (var name in names)
+            _ = Open(name);
+    }
+
     static SvgArt? Open(string name) => opened.GetOrAdd(name, static name =>
         paths.Value.TryGetValue(name, out var path)
             ? SvgArt.Read(Path.GetFileNameWithoutExtension(path), () => File.OpenRead(path))

@@ -8,7 +8,9 @@ public sealed partial class LoadingInfoController
     /// <summary>Where the logo stands, above the bear: the launch screen's logo rises here before it hands over.</summary>
     public static readonly Vector2 LogoPlace = new(0, 470);
 
-    public static Image Logo() => Kit.Icon("logo", 940).At(LogoPlace.X, LogoPlace.Y);
+    public const string LogoArt = "logo";
+
+    public static Image Logo() => Kit.Icon(LogoArt, 940).At(LogoPlace.X, LogoPlace.Y);
 
     protected override void BuildLayout()
     {
