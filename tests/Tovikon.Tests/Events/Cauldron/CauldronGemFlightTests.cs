@@ -14,7 +14,7 @@ public class CauldronGemFlightTests
     {
         var config = MagicCauldronShipped.Create();
         var stage = World.Add(new RectNode("Anvil").With(new Canvas()));
-        var flight = stage.Add(new MagicCauldronGemFlyingControl());
+        var flight = stage.Add(new MagicCauldronGemFlyingControl { hammerHolderFromHere = stage, GemHolder = stage, hammerHolderFromTable = stage });
         flight.BuildPoints(stage, new Vector2(150f, 60f));
         flight.BuildGemSets(stage, config);
         game.Frames(2);
@@ -31,7 +31,7 @@ public class CauldronGemFlightTests
 
         var board = Enumerable.Range(0, 3).Select(i => ItemMagicCauldron.Create((EItemType)(1 << i), config, null)).ToList();
         board.ForEach(gem => stage.Holding(gem.Box));
-        flight.Play(board, stage, static () => { });
+        flight.Play(board, static () => { });
         game.Seconds(0.5f);
         Assert.False(set.ActiveSelf);
         Assert.Equal((flight.gems_5_beginPos[2], 1f), (stirred.Position, stirred.Scale));

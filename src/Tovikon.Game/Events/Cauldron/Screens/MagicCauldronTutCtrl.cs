@@ -24,6 +24,12 @@ public sealed class MagicCauldronTutCtrl : Component
     public Label txtGuideContent = null!;
     public RectNode infoPanel = null!;
 
+    /// <summary>The hand that points at an elixir in the lesson's first step.</summary>
+    public NodeTemplate<Image> arrowPrefab = new("Arrow", static () => Kit.Icon("hand", 110f).Turned(180f));
+
+    /// <summary>The first tray's shadow, which stays away until the lesson ends.</summary>
+    Image? trayShadow1;
+
     /// <summary>What the lesson lifts above its shade while it runs, and puts back.</summary>
     public MoveParent[] moveParentArray = [];
 
@@ -78,13 +84,14 @@ public sealed class MagicCauldronTutCtrl : Component
         });
         foreach (var item in items.Take(ArrowedItems))
         {
-            var arrow = Kit.Icon("hand", 110f).Turned(180f).Box.Named("Arrow");
-            item.Box.Holding(arrow.AtTop(-(ArrowRise + ItemMagicCauldron.Size / 2)));
+            var arrow = arrowPrefab.Instantiate(item.Node).Box;
+            arrow.AtTop(-(ArrowRise + ItemMagicCauldron.Size / 2));
             arrow.KillTweens();
             arrow.MoveLocalYTo(arrow.LocalPosition.Y + 24f, 0.5f).Eased(Ease.InOutSine).Looped(6, LoopKind.Yoyo).Unscaled();
             arrowList[item] = arrow;
         }
-        tray.ImgShadow.Alpha = 0f;
+        trayShadow1 = tray.ImgShadow;
+        trayShadow1.Alpha = 0f;
     }
 
     public void OnSelectItem(ItemMagicCauldron item)

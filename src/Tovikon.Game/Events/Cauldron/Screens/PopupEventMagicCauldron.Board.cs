@@ -338,7 +338,7 @@ public sealed partial class PopupEventMagicCauldron
         _gameEvent!.Save(now: true);
         CustomGameEventDelegate.Grant([.. rewards.Select(static line => (line.RewardName, line.Quantity))], ItemIDSource.MagicCrafting);
         currentShowingLevel = solved;
-        gemFlight.Play([.. _dictItem.Values], gemLayer, ShowStageReward);
+        gemFlight.Play([.. _dictItem.Values], ShowStageReward);
     }
 
     void ShowStageReward()

@@ -52,7 +52,7 @@ public sealed partial class PopupEventMagicCauldron
                 elixirSlot = Kit.Box("ElixirSlot").Sized(280f, 80f).Holding((elixirs = Kit.Counter("cauldron_elixir", ShowElixirCountMessage, 280f).Named("Elixirs")).Box),
                 _btnInfo = Kit.InfoButton(null),
                 _btnRewardInfo = Kit.RoundButton("gift", Tone.Gold, null, 88f).Named("Rewards")).Spaced(Theme.Gap),
-            Kit.Row(BuildBar(), _btnGrandReward = Kit.Pressable((grandChestImage = Kit.Icon("cauldron_chest_7", 150f)).Box, ShowGrandRewardInfo).Named("GrandChest")).Spaced(10f),
+            Kit.Row(BuildBar(), _btnGrandReward = Kit.Pressable((grandChestImage = Kit.Icon("cauldron_chest_7", 150f)).Box).Named("GrandChest")).Spaced(10f),
             anvilStage = BuildAnvil(),
             _parentItem = Kit.Box("Land").Sized(PanelWidth - 80f, LandHeight),
             trayWindow = BuildTrays());
@@ -76,6 +76,8 @@ public sealed partial class PopupEventMagicCauldron
         // The first step's words stand above the shade, over the hands that point at the row.
         lessonInfo = _tutCtrl.tutInfoPanels[0];
         panel.Holding(lessonInfo.Floating());
+        var chestTip = _btnGrandReward.Node.Add(new MagicCraftingTooltipHelperChest { popupEventMagicCauldron = this, tooltipAnchor = _btnGrandReward.Box });
+        _btnGrandReward.SetClicked(chestTip.OnClick);
         WireButtons();
     }
 
@@ -128,7 +130,13 @@ public sealed partial class PopupEventMagicCauldron
             duration3 = 0.55f,
             fadeValue = 0.6f,
         });
-        gemFlight = Node.Add(new MagicCauldronGemFlyingControl());
+        gemFlight = Node.Add(new MagicCauldronGemFlyingControl
+        {
+            hammerHolderFromHere = gemLayer,
+            GemHolder = gemLayer,
+            hammerHolderFromTable = hammerFrontTable,
+            hammer = hammer,
+        });
         gemFlight.BuildPoints(anvilStage, new Vector2(150f, 60f));
         gemFlight.BuildGemSets(anvilStage, _config);
         anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(-250f, 0f).Overhanging(),

@@ -366,14 +366,6 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
         _gameEvent?.btnInHome.ShowToolTip(GameEventToolTipPosition.DownCenter, _cauldronMouth.Position,
             LocalizationUtil.GetText("magic_crafting_cauldron_tip"));
 
-    public void ShowGrandRewardInfo()
-    {
-        if (GetGrandRewardList() is not { Count: > 0 } rewards)
-            return;
-        MagicCauldronGameEvent.PlaySound("015 Pop", 1f, false);
-        _gameEvent?.btnInHome.ShowToolTip(GameEventToolTipPosition.DownRight, _btnGrandReward.Box.Position, rewards, 0.8f, enableSeparator: false);
-    }
-
     public void ShowRewardPanel() => _gameEvent?.ShowReward();
 
     // ---- Developer panel ----

@@ -22,6 +22,19 @@ public sealed class MagicCauldronGemFlyingControl : Component
     public float jump1 = 60f, jump2 = 30f, jump3 = 30f, upOnTable = 120f;
     public float ratio1 = 0.8f, ratio2 = 0.2f;
     public float delayBetweenGems = 0.1f, delayBetweenGems2 = 0.1f;
+    public float scaleDuration1 = 0.45f, scaleDuration2 = 0.4f;
+
+    /// <summary>The ease of each leg, and of the growing on the first and the shrinking onto the anvil.</summary>
+    public Easing curve1 = Ease.OutQuad, curve2 = Ease.InOutSine, curve3 = Ease.InQuad, curveScale1 = Ease.Linear, curveScale2 = Ease.Linear;
+
+    /// <summary>
+    /// The layers the flight draws in: the gems and the hammer start in the first, each gem rises into the second, and the
+    /// hammer goes back to the table's layer once a gem has settled.
+    /// </summary>
+    public RectNode hammerHolderFromHere = null!, GemHolder = null!, hammerHolderFromTable = null!;
+
+    /// <summary>The hammer, which waits over the gems in flight.</summary>
+    public RectNode? hammer;
 
     /// <summary>The hover points of each elixir, left to right, for a stage of three to seven.</summary>
     public RectNode[] anchorMid_3 = [], anchorMid_4 = [], anchorMid_5 = [], anchorMid_6 = [], anchorMid_7 = [];
@@ -144,8 +157,9 @@ public sealed class MagicCauldronGemFlyingControl : Component
         }
     }
 
-    public void Play(IReadOnlyList<ItemMagicCauldron> gems, RectNode holder, Action callback)
+    public void Play(IReadOnlyList<ItemMagicCauldron> gems, Action callback)
     {
+        var holder = hammerHolderFromHere;
         var order = gems.Where(static gem => gem.Exists()).OrderBy(static gem => gem.Node.Position.X).ToList();
         var n = order.Count;
         var current = ++flight;
@@ -165,6 +179,7 @@ public sealed class MagicCauldronGemFlyingControl : Component
             var (hover, land, landScale, landOrder) = (hoverPoint.Position, spot.Position, spot.Scale, spot.SiblingIndex);
             gem.Node.KillTweens();
             gem.Node.SetParent(holder, keepWorldPlace: true);
+            hammer?.SetParent(holder, keepWorldPlace: true);
             var index = i;
             var delay = StartDelay + delayBetweenGems * Math.Min(3, Math.Min(i, n - 1 - i));
             var up = new Vector3(0f, 1f, 0f);
@@ -173,21 +188,26 @@ public sealed class MagicCauldronGemFlyingControl : Component
                 .ThenWait(delay)
                 .ThenCall(() =>
                 {
+                    gem.Node.SetParent(GemHolder, keepWorldPlace: true);
                     gem.Anim.imgShadows.Box.SetActive(false);
                     if (index <= n / 2)
                         MagicCauldronGameEvent.PlaySound("Gem_Fly_1.1", 1f, false);
                 })
-                .Then(gem.Node.MoveAlong(Spline.CatmullRom(gem.Node.Position, hover + up * jump1), duration1).Eased(Ease.OutQuad))
-                .With(gem.Node.ScaleTo(scaleMid, duration1))
+                .Then(gem.Node.MoveAlong(Spline.CatmullRom(gem.Node.Position, hover + up * jump1), duration1).Eased(curve1))
+                .With(gem.Node.ScaleTo(scaleMid, scaleDuration1).Eased(curveScale1))
                 .ThenCall(() =>
                 {
                     if (index == 0)
                         Tween.After(duration2 + delayBetweenGems2 - 0.15f, () => MagicCauldronGameEvent.PlaySound("Gem_drop_in_anvil_1", 0.7f, false)).For(this);
                 })
-                .Then(gem.Node.MoveAlong(Spline.CatmullRom(hover + up * jump1, hover, hover + up * jump2, hover), duration2 + delayBetweenGems2).Eased(Ease.InOutSine))
-                .ThenCall(() => gem.Node.SiblingIndex = Math.Min(landOrder, holder.Children.Count - 1))
-                .Then(gem.Node.MoveAlong(Spline.CatmullRom(hover, hover - up * jump3, arcTop, land), duration3).Eased(Ease.InQuad))
-                .With(gem.Node.ScaleTo(landScale, duration3))
+                .Then(gem.Node.MoveAlong(Spline.CatmullRom(hover + up * jump1, hover, hover + up * jump2, hover), duration2 + delayBetweenGems2).Eased(curve2))
+                .ThenCall(() =>
+                {
+                    hammer?.SetParent(holder, keepWorldPlace: true);
+                    gem.Node.SiblingIndex = Math.Min(landOrder, gem.Node.Parent!.Children.Count - 1);
+                })
+                .Then(gem.Node.MoveAlong(Spline.CatmullRom(hover, hover - up * jump3, arcTop, land), duration3).Eased(curve3))
+                .With(gem.Node.ScaleTo(landScale, scaleDuration2).Eased(curveScale2))
                 .ThenCall(() =>
                 {
                     gem.Anim.Anim_ShakeWeak();
@@ -198,6 +218,7 @@ public sealed class MagicCauldronGemFlyingControl : Component
                 {
                     if (current != flight)
                         return;
+                    hammer?.SetParent(hammerHolderFromTable, keepWorldPlace: true);
                     if (++settled == n)
                         callback();
                 })

@@ -19,6 +19,10 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
     int _elixirs;
     int _remainingCurrency;
     bool _canClickToExit;
+    const string ExchangeClip = "exchange";
+
+    /// <summary>Plays the exchange: the coins swell as the elixirs turn into them, with its sounds at their moments.</summary>
+    ClipPlayer animUI = null!;
 
     public bool CanClaim => _canClickToExit;
 
@@ -44,6 +48,13 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
             claimButton);
         _listShow.AddRange([frame.Box, elixirs.Box, arrow.Box, coin.Box]);
         Box.Holding(Kit.Dim(), Kit.TapArea(OnClickToExit).Named("Claim"), frame.Box);
+        animUI = Node.Add(new ClipPlayer { UsesUnscaledTime = true });
+        animUI.Define(ExchangeClip, ExchangeSeconds)
+            .Scale(coins, (0f, 1f), (0.12f, 1.25f, Ease.OutQuad), (0.35f, 0.9f), (0.55f, 1.06f), (ExchangeSeconds, 1f))
+            .Call(0f, PlaySound_Wind)
+            .Call(ExchangeSeconds, PlaySound_EndCountDown)
+            .Call(ExchangeSeconds, PlaySound_AppearCoin)
+            .Call(ExchangeSeconds, CallBack_EndAnimation);
     }
 
     protected override void OnStart()
@@ -75,11 +86,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
             .ThenCall(() => MagicCauldronGameEvent.PlaySound("Gem_Add_1", 1f, false))
             .Then(Tween.Of(() => _elixirs, value => txtAmount.Text = $"x{value}", 0, CountSeconds).Eased(Ease.OutQuart))
             .ThenWait(ExchangeWait)
-            .ThenCall(PlaySound_Wind)
-            .Then(coins.PunchScale(0.25f, ExchangeSeconds))
-            .ThenCall(PlaySound_EndCountDown)
-            .ThenCall(PlaySound_AppearCoin)
-            .ThenCall(CallBack_EndAnimation)
+            .ThenCall(() => animUI.Play(ExchangeClip))
             .Unscaled().For(this);
     }
 
