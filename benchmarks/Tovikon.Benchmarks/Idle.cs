@@ -19,6 +19,9 @@ static class Idle
     static readonly TimeSpan StaysBare = TimeSpan.FromSeconds(8), MostPutAway = TimeSpan.FromSeconds(90);
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(3), Watching = TimeSpan.FromSeconds(10);
 
+    // The unlocks of a late home's new buttons play one after another for about ten seconds from its first frame.
+    static readonly TimeSpan UnlocksPlayed = TimeSpan.FromSeconds(16);
+
     // What the launch leaves to do once its first frame is shown (all the art is read, the sound device opens) is over by then.
     static readonly TimeSpan AfterLaunch = TimeSpan.FromSeconds(7);
 
@@ -163,14 +166,21 @@ static class Idle
     // a sitting of its own plays there up to now, puts away what opens by itself at the launch and leaves home bare a while,
     // so that the window opens on that save as a player's does, coming back to it. The boards opened to that player on the
     // way, signed in as the window is, which the sitting is not.
-    static void PrepareLateHome(string data) => Scenario.RunIn(data, DateTimeOffset.UtcNow, game =>
+    // The window then opens it once, for as long as its unlocks take, and is closed: its own server starts events that the
+    // sitting had none of, and the window plays each of their buttons' unlocks at the first launch that shows them, as a
+    // player saw them the day each came. The launch that is watched is the next, as the level-1 home's is a second one.
+    static void PrepareLateHome(string data)
     {
-        GameData.ForceUpdateLevel(LateLevel);
-        GameData.SetHaveOpenPopupLeaderboard(true);
-        game.WithStarRace().WithElementHunt().WithCauldron().Launch();
-        UntilBare(game);
-        game.QuitMidway();
-    });
+        Scenario.RunIn(data, DateTimeOffset.UtcNow, game =>
+        {
+            GameData.ForceUpdateLevel(LateLevel);
+            GameData.SetHaveOpenPopupLeaderboard(true);
+            game.WithStarRace().WithElementHunt().WithCauldron().Launch();
+            UntilBare(game);
+            game.QuitMidway();
+        });
+        Launching.Visit(data, UnlocksPlayed);
+    }
 
     static void UntilBare(GamePilot game)
     {

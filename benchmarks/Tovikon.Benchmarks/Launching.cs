@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tovikon.Benchmarks;
 
 /// <summary>How long the game takes to show its first frame, against a bare window that does nothing else.</summary>
-static class Launching
+static partial class Launching
 {
     public const int Width = 540, Height = 960;
     const int Runs = 5;
@@ -48,6 +49,26 @@ static class Launching
         process.WaitForExit();
         return shown;
     }
+
+    /// <summary>
+    /// Opens the game on the save, leaves it alone a while and quits it as a player closes its window, so that the next launch
+    /// comes back to what this one showed: the buttons of events that the window's own server started, with their unlocks played.
+    /// </summary>
+    public static void Visit(string data, TimeSpan stay)
+    {
+        using var process = StartShown(data, out _);
+        Thread.Sleep(stay);
+        if (kill(process.Id, TerminateSignal) != 0 || !process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: false);
+            throw new InvalidOperationException("The game did not quit when asked.");
+        }
+    }
+
+    const int TerminateSignal = 15;
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int process, int signal);
 
     /// <summary>Starts the game and answers once it has shown its first frame, with how long that took.</summary>
     public static Process StartShown(string data, out TimeSpan shown, params string[] options)
