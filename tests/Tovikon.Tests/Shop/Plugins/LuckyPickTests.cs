@@ -32,8 +32,12 @@ public sealed class LuckyPickTests
     [InlineData(1500, "25h 0m")] // a day and more counts every hour
     public void A_packs_lives_time_reads_in_hours_and_minutes(int minutes, string text) => Assert.Equal(text, PackSlot.TimeHeartConverter(minutes));
 
-    [Fact]
-    public void The_time_left_reads_in_days_hours_and_minutes() => Assert.Equal("1d 2h 3m", DateTimeManager.RemainingText(new TimeSpan(1, 2, 3, 40)));
+    [Theory]
+    [InlineData(1, 2, 3, "1d 2h 3m")]
+    [InlineData(0, 22, 43, "22h 43m")] // the last day drops its empty day
+    [InlineData(0, 0, 5, "5m")]
+    public void The_time_left_reads_in_days_hours_and_minutes(int days, int hours, int minutes, string text) =>
+        Assert.Equal(text, DateTimeManager.RemainingText(new TimeSpan(days, hours, minutes, 40)));
 
     [Fact]
     public void A_pack_grants_its_boosters_and_reports_the_names_it_granted()

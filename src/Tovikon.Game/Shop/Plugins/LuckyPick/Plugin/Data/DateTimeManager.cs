@@ -48,8 +48,13 @@ public sealed class DateTimeManager : Singleton<DateTimeManager>
         return RemainingText(left);
     }
 
-    public static string RemainingText(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}d {1}h {2}m", Math.Max(left.Days, 0), Math.Max(left.Hours, 0), Math.Max(left.Minutes, 0));
+    /// <summary>"1d 2h 3m"; a leading unit that is empty is dropped ("22h 43m", "5m"), as on every other button of home.</summary>
+    public static string RemainingText(TimeSpan left) => (Math.Max(left.Days, 0), Math.Max(left.Hours, 0), Math.Max(left.Minutes, 0)) switch
+    {
+        ( > 0 and var days, var hours, var minutes) => string.Format(CultureInfo.InvariantCulture, "{0}d {1}h {2}m", days, hours, minutes),
+        (_, > 0 and var hours, var minutes) => string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", hours, minutes),
+        (_, _, var minutes) => string.Format(CultureInfo.InvariantCulture, "{0}m", minutes),
+    };
 
     public void SaveLastPurchaseTime(string? time = null) =>
         Settings.Set(ConstHandler.LastPurchaseTime, time ?? Now.ToString(ConstHandler.DateTimeFormat, CultureInfo.InvariantCulture));
