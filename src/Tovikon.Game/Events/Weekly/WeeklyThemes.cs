@@ -57,19 +57,22 @@ public static class WeeklyThemes
     static Node RidingObject(string icon, Tone main) =>
         Kit.Box("Object").Sized(ObjectSize).Holding(Kit.Glow(ObjectSize * 1.5f, main.Light), Kit.Icon(icon, ObjectSize));
 
+    // Five steps and two arrows between them, sized to stand on the lesson's sheet with room to spare.
+    const float LessonStepHeight = 120f, LessonArrowSize = 52f;
+
     static PopupTutorialController Tutorial(ThemeData theme)
     {
         RectNode Step(SceneObject picture, string words) =>
-            Kit.Row(picture, Kit.Caption(words).Wrapping().FlushLeft().Sized(460f, 150f)).Spaced(Theme.Gap).Named(words);
+            Kit.Row(picture, Kit.Caption(words).Wrapping().FlushLeft().Sized(460f, LessonStepHeight)).Spaced(Theme.Gap).Named(words);
         var parts = new List<RectNode>
         {
-            Step(Kit.Icon(theme.ObjectIcon, 150f), "weekly_tutorial_step_1"),
-            Kit.Icon("arrow", 70f).Turned(-90f).Box,
-            Step(Kit.Icon("star", 150f), "weekly_tutorial_step_2"),
-            Kit.Icon("arrow", 70f).Turned(-90f).Box,
-            Step(Kit.Icon("gift", 150f), "weekly_tutorial_step_3"),
-            Step(Kit.Icon("double_collect", 150f), "weekly_tutorial_step_4"),
-            Step(Kit.Icon("clock", 150f), "weekly_tutorial_step_5"),
+            Step(Kit.Icon(theme.ObjectIcon, LessonStepHeight), "weekly_tutorial_step_1"),
+            Kit.Icon("arrow", LessonArrowSize).Turned(-90f).Box,
+            Step(Kit.Icon("star", LessonStepHeight), "weekly_tutorial_step_2"),
+            Kit.Icon("arrow", LessonArrowSize).Turned(-90f).Box,
+            Step(Kit.Icon("gift", LessonStepHeight), "weekly_tutorial_step_3"),
+            Step(Kit.Icon("double_collect", LessonStepHeight), "weekly_tutorial_step_4"),
+            Step(Kit.Icon("clock", LessonStepHeight), "weekly_tutorial_step_5"),
         };
         var sparkles = Effects.Twinkle(700f, 800f);
         var column = Kit.Column(parts).Spaced(Theme.SmallGap);

@@ -94,6 +94,23 @@ public class WeeklyFlowTests
         game.PressBack().Until(() => !Manager.PopupWeeklyChallenge.IsShown, what: "the ladder closing by the next Esc");
     });
 
+    // The lesson's five steps ran down onto its Continue, with nothing behind them; they stand on a sheet above it.
+    [Fact]
+    public void The_lessons_steps_stand_on_a_sheet_clear_of_its_continue() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        var popup = game.Open<PopupWeeklyChallengeTutorial>(PopupID.PopupWeeklyChallengeTutorial);
+        game.Seconds(2f);
+
+        var sheet = popup.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Paper").ScreenRect;
+        var go = popup.Node.GetAllInChildren<Label>().Single(static label => label.PlainText == "Continue").Box.ScreenRect;
+        Assert.All(popup.Content!.Parts, part =>
+        {
+            Assert.True(part.ScreenRect.Bottom >= sheet.Bottom && part.ScreenRect.Top <= sheet.Top, $"{part.Name} at {part.ScreenRect}, the sheet at {sheet}");
+            Assert.True(part.ScreenRect.Bottom > go.Top, $"{part.Name} down to {part.ScreenRect.Bottom}, the Continue's top at {go.Top}");
+        });
+    });
+
     // The season's views are built anew at a new season and after a developer's level jump; the locked pack's button keeps
     // telling the level it opens at.
     [Fact]
