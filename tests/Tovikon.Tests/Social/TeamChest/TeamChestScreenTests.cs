@@ -4,6 +4,7 @@ using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
@@ -183,6 +184,34 @@ public sealed class TeamChestScreenTests
                 Assert.True(rows[3].Node.SiblingIndex < at && at < rows[4].Node.SiblingIndex, $"the separator at {at} of {ranking.content.Children.Count}");
             }
         });
+
+    // The player's record took no name when it was written before the player chose one, and the row read "Your teammate"
+    // where the team knows the name; a long name ran under the wheel beside it.
+    [Fact]
+    public void A_row_reads_the_name_the_member_has_in_the_team_and_keeps_it_clear_of_the_wheel() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestScreen(game);
+        // The stop's own record, written with no name; the team knows the member as Walker.
+        var own = TeamChestManager.userEventData!.members!.Single(static member => member.name == "Ada");
+        var inTeam = TeamChestTeam.GuildInfo!.members.Single(member => member.uid == own.uid);
+        (own.uid, own.name, inTeam.uid, inTeam.name) = ("walker", "", "walker", "Walker");
+        foreach (var member in TeamChestManager.userEventData.members!.Where(static member => member.uid != "walker"))
+            member.name += "_Longname47";
+        var ranking = TeamChestLayer.instance!.Ranking;
+        ranking.SetData(null);
+        game.Frames();
+
+        var names = ranking.Rows.Select(static row => Name(row).PlainText).ToList();
+        Assert.Contains("Walker", names);
+        Assert.DoesNotContain("Your teammate", names);
+        Assert.All(ranking.Rows, row =>
+        {
+            var wheel = row.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Brought").ScreenRect;
+            Assert.True(Name(row).Box.ScreenRect.Right <= wheel.Left, $"{Name(row).PlainText} to {Name(row).Box.ScreenRect.Right}, the wheel from {wheel.Left}");
+        });
+    });
+
+    static Label Name(TeamChestLeaderboardItem row) => row.Node.GetAllInChildren<Label>().Single(static label => label.Box.Name == "Name");
 
     static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);
 }

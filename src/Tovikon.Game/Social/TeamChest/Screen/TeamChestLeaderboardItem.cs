@@ -12,6 +12,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 {
     public const float Width = 780f;
     public const float Height = 130f;
+    const float NameWidth = 190f, NameCentre = 305f;
 
     Image background = null!, medal = null!, flag = null!, imgChest = null!, imgChestOpened = null!, singleIcon = null!;
     Label rank = null!, userName = null!, score = null!, singleCount = null!;
@@ -42,8 +43,9 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             Kit.Layer(item.medal = Kit.Icon("medal_gold", 96f).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(96f, 70f).Named("Rank"))
                 .Sized(100f, 100f).AtLeft(70f),
             item.flag = Kit.Icon("badge_crown", 56f).AtLeft(160f).Named("Flag"),
-            item.userName = Kit.Caption().FlushLeft().Sized(260f, 60f).AtLeft(340f).Named("Name"),
-            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(130f, 64f).Named("Items")).AtRight(310f),
+            // A long name shrinks within its room rather than running under the wheel beside it.
+            item.userName = Kit.Caption().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
+            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).AtRight(280f).Named("Brought"),
             item.singleGift = Kit.Row(item.singleIcon = Kit.Icon("coin", 70f), item.singleCount = Kit.Caption().Sized(90f, 50f)).AtRight(120f).Named("Gift"),
             item.RectChest,
             item.claim.Box.Scaled(0.8f).AtRight(120f));

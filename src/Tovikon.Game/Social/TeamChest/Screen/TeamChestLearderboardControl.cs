@@ -51,6 +51,7 @@ public sealed class TeamChestLearderboardControl : Component
             Kit.Patch(Theme.SoftInk, Theme.Round).Sized(SeparatorLine, 6f)).Spaced(Theme.SmallGap).Named("Separator");
         separator.SetActive(false);
         var me = LoginManager.CurrentUser?.UserId;
+        var teamNames = TeamNames();
         var position = 0;
         foreach (var member in TeamChestRanking.Shown(shown, TeamChestTeam.GuildInfo))
         {
@@ -71,11 +72,28 @@ public sealed class TeamChestLearderboardControl : Component
                 band = TeamChestTopGiftItem.For(shown.info?.topGifts, position);
             var row = TeamChestLeaderboardItem.Create(() => onClickClaim?.Invoke(null));
             content.AddChild(row.Box);
-            row.SetData(position, member.uid == me, member.name, member.country, collected, band == null ? -1 : shown.info!.topGifts!.IndexOf(band),
+            var mine = member.uid == me;
+            row.SetData(position, mine, NameOf(member, mine, teamNames), member.country, collected, band == null ? -1 : shown.info!.topGifts!.IndexOf(band),
                 band?.gifts, member.claimedLeaderboard);
             leaderboardItems.Add(row);
             position++;
         }
+    }
+
+    // The record keeps the name its member had on joining the season, which for the player may be none yet: the player's row
+    // reads the account's name, and any row the name its member has in the team now.
+    static string? NameOf(TeamChestMemberItem member, bool mine, Dictionary<string, string> teamNames) =>
+        member.uid is { } uid && teamNames.TryGetValue(uid, out var now) ? now
+        : mine && SocialAccountData.UserName is { Length: > 0 } account ? account
+        : member.name;
+
+    static Dictionary<string, string> TeamNames()
+    {
+        var names = new Dictionary<string, string>();
+        foreach (var member in TeamChestTeam.GuildInfo?.members ?? [])
+            if (member is { uid: { } uid, name: { Length: > 0 } name })
+                names.TryAdd(uid, name);
+        return names;
     }
 
     public void Clear()
