@@ -71,6 +71,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many draws the cameras' last picture took: a batch of meshes drawn as one counts once.</summary>
     public int SceneDraws => scene.Draws;
 
+    /// <summary>How many pictures the cameras have painted, also those painted while the interface hid them.</summary>
+    internal int ScenePicturesPainted => scene.PicturesPainted;
+
     /// <summary>How many triangles the cameras' last picture took.</summary>
     public int SceneTriangles => scene.TrianglesDrawn;
 
@@ -184,7 +187,8 @@ public sealed class Compositor : IDisposable
         // The 3D view fills the whole window, margins and all, while the interface keeps to the portrait stage.
         var behindScene = firstCamera < Camera.All.Count ? Camera.All[firstCamera].Backdrop : null;
         // Where nothing of the interface lies between them, the scene is drawn straight over its backdrop.
-        var seen = scene.Paint(stage.WindowSize, firstCamera, stage.Reach, HasCanvasBehindScene() ? null : behindScene);
+        var seen = firstCamera < Camera.All.Count ? scene.Paint(stage.WindowSize, firstCamera, stage.Reach, HasCanvasBehindScene() ? null : behindScene)
+            : PaintHiddenScene(stage);
         if (seen != null && scene.HoldsBackdrop)
         {
             // Kept for the next picture of the scene, as painting it anew takes longer than a frame.
@@ -398,6 +402,21 @@ public sealed class Compositor : IDisposable
             gl.Clear(ClearBufferMask.ColorBufferBit);
         }
         Clip(target, part);
+    }
+
+    // The scene under an interface that hides it is painted all the same, once it stands still, and its backdrop kept: the
+    // picture that uncovers it, as the popup over a level that has just been built closes, then has little to draw.
+    RenderTarget? PaintHiddenScene(Stage stage)
+    {
+        if (Camera.All.Count == 0)
+            return scene.Paint(stage.WindowSize, Camera.All.Count, stage.Reach);
+        var first = FirstUncoveredCamera();
+        var behindScene = Camera.All[first].Backdrop;
+        var under = HasCanvasBehindScene() ? null : behindScene;
+        if (behindScene is { Plain: null })
+            _ = backdrops[(behindScene, stage.WindowSize)];
+        scene.PaintHidden(stage.WindowSize, first, stage.Reach, under);
+        return null;
     }
 
     static int FirstUncoveredCamera()

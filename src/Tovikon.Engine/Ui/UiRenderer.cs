@@ -12,6 +12,7 @@ public static class UiRenderer
     static readonly Matrix3x2 YDown = new(1, 0, 0, -1, 0, Screen.Height);
     static readonly DisplayList list = new();
     static readonly DisplayList heldBack = new();
+    static readonly DisplayList underCover = new();
     static readonly ChangedArea changes = new();
     static readonly Painter painter = new();
     static readonly SKRoundRect roundedClip = new();
@@ -29,6 +30,13 @@ public static class UiRenderer
 
     // Whether each mask begun and not yet ended laid layers for its shape.
     static readonly Stack<bool> maskLayers = new();
+
+    // What an opaque cover over the whole stage hides is looked at every so many pictures, the first a few pictures after the
+    // cover came, which are those of the popup's entrance; its missing art is then painted for at most so long a picture.
+    const int PicturesBetweenLooksUnderCover = 30, PicturesBeforeLookingUnderCover = 10;
+    static readonly TimeSpan PaintingUnderCoverEachPicture = TimeSpan.FromMilliseconds(4);
+    static RasterCache.Batch? coveredArt;
+    static int looksUnderCoverOnPicture, paintedUnderCoverOnPicture = -1;
 
     // A picture after the last motion makes what moved crisp. While ambient motion plays, it waits past the slowest motion's
     // next step: a drifting cloud is not drawn crisp between two of its steps, only once it rests.
@@ -226,6 +234,36 @@ public static class UiRenderer
         RasterCache.BeginNoting();
         Note(list.Items, toDevice);
         RasterCache.PaintNoted();
+        PaintUnderCover(toDevice);
+    }
+
+    // A popup's backdrop or a curtain that hides the whole stage hides a screen that may never have been drawn, such as a
+    // level's bar under the popup that opens at its start: when the cover goes, all its art came into view in one picture.
+    // While the stage is covered, that art is painted a little in each picture, on the game's thread, where the cache has room.
+    static void PaintUnderCover(in Matrix3x2 toDevice)
+    {
+        if (!list.CoversStage)
+        {
+            (coveredArt, looksUnderCoverOnPicture) = (null, picture + PicturesBeforeLookingUnderCover);
+            return;
+        }
+        // Art painted ahead for what is about to show, as a popup's, must not be trimmed for art that may never show.
+        if (paintedUnderCoverOnPicture == picture || !RasterCache.HasRoom)
+            return;
+        paintedUnderCoverOnPicture = picture;
+        if (coveredArt != null)
+        {
+            if (coveredArt.PaintFor(PaintingUnderCoverEachPicture))
+                coveredArt = null;
+            return;
+        }
+        if (picture < looksUnderCoverOnPicture)
+            return;
+        looksUnderCoverOnPicture = picture + PicturesBetweenLooksUnderCover;
+        underCover.Collect(UiLayer.All, throughCovers: true);
+        RasterCache.BeginNoting();
+        Note(underCover.Items[..Math.Max(underCover.Cover, 0)], toDevice);
+        coveredArt = RasterCache.TakeNoted();
     }
 
     // Notes the rasters that the items lack, each as the picture will draw it, or as it would be drawn in the motion given.

@@ -182,6 +182,51 @@ public class CompositorTests
         }
     });
 
+    // A level built under the popup that opens at its start is hidden by the popup's backdrop: it is painted while hidden,
+    // once it stands still, so that the picture that uncovers it only shows it. A scene that keeps moving under the cover is
+    // not painted for nothing.
+    [Fact]
+    public void A_scene_hidden_by_the_interface_is_painted_once_it_stands_still_and_then_shown_as_painted() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(Width, 192);
+        CameraAt(10).Backdrop = new Backdrop(Blue, Green);
+        var cover = World.Add(new RectNode().With(new Canvas())).Holding(new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }));
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        var box = Box(default, new(2), Red);
+        var before = game.Compositor.ScenePicturesPainted;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            box.Node.LocalPosition = new Vector3(frame * 0.01f, 0f, 0f);
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+        }
+        Assert.Equal(before, game.Compositor.ScenePicturesPainted);
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+        }
+        Assert.Equal(before + 1, game.Compositor.ScenePicturesPainted);
+
+        cover.SetActive(false);
+        game.Frames();
+        using var uncovered = game.Compositor.Capture(stage);
+        Assert.Equal(before + 1, game.Compositor.ScenePicturesPainted);
+        // It shows as the same scene painted where it is seen.
+        foreach (var at in (Vector3[])[default, box.Node.LocalPosition])
+        {
+            box.Node.LocalPosition = at;
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+        }
+        using var painted = game.Compositor.Capture(stage);
+        var differing = uncovered.Pixels.Zip(painted.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
+        Assert.True(differing == 0, $"{differing} pixels differ.");
+        AssertColor(Red, uncovered.GetPixel(uncovered.Width / 2, uncovered.Height / 2));
+    });
+
     // A level played again builds its board's batch anew a few pictures after the last one went: it takes the room that
     // one left, where lists of a megabyte and more made anew set off whole collections in the board's first picture. Once
     // no batch has been kept for a while, as at home, the room is given back.

@@ -216,6 +216,28 @@ public class UiDrawingTests
         Assert.Equal(pictures[^1], Picture(game));
     });
 
+    // A backdrop that hides the whole stage may hide a screen that has never been drawn, as a level's bar lies under the popup
+    // that opens at its start: its art is painted while it is hidden, and the picture that uncovers it paints nothing.
+    [Fact]
+    public void Art_under_a_cover_over_the_whole_stage_is_painted_while_hidden() => Scenario.Run(static game =>
+    {
+        var cover = Add(NewCanvas(order: 5).Node, new Image { Color = Blue });
+        cover.Box.Size = Screen.Size;
+        var under = NewCanvas(order: 1).Node;
+        Picture(game);
+        Add(under, new Image(Flag));
+        Add(under, new Label("Well done!") { Outline = new TextOutline(Blue, 0.2f) }).Box.AnchoredPosition = new Vector2(0f, 500f);
+        var made = RasterCache.Made;
+        for (var frame = 0; frame < 80; frame++)
+            Picture(game);
+        Assert.True(RasterCache.Made > made, "Nothing was painted under the cover.");
+
+        cover.Node.SetActive(false);
+        made = RasterCache.Made;
+        Picture(game);
+        Assert.Equal(made, RasterCache.Made);
+    });
+
     [Fact]
     public void Before_any_picture_nothing_is_painted_ahead_and_the_canvas_need_not_wait() => Scenario.Run(static _ =>
     {

@@ -17,6 +17,10 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     const int MovingSamples = 2;
     const int ChangesBeforeMotion = 2;
 
+    // A hidden scene is painted only once it has stood still this long: one that moves now and then, as a board does on its
+    // way in, would be painted for nothing at each pause.
+    const int HiddenStillFrames = 10;
+
     readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
     readonly CameraView view = new();
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
@@ -31,12 +35,18 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     int? paintedLook;
     long lookChangedOnFrame = long.MinValue / 2;
     int changesInARow;
+    int? hiddenLook;
+    long hiddenLookSinceFrame;
+    bool isHiddenLookReady;
 
     /// <summary>How many triangles the last picture took.</summary>
     public int TrianglesDrawn { get; private set; }
 
     /// <inheritdoc cref="Compositor.MeshCopies"/>
     public int MeshCopies => meshes.Count + batching.MeshesHeld;
+
+    /// <summary>How many pictures of the scene were painted.</summary>
+    public int PicturesPainted { get; private set; }
 
     /// <summary>How many times the last picture asked GL to draw triangles.</summary>
     public int Draws { get; private set; }
@@ -97,15 +107,78 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
             : samples == fullSamples ? RenderTarget.Fit(ref multisampled, gl, size, samples)
             : RenderTarget.Fit(ref movingMultisampled, gl, size, samples);
         DrawCameras(target, firstCamera, under);
+        PicturesPainted++;
         if (target != result && under == null)
             target.CopyTo(result);
         meshes.EndPicture();
         textures.EndPicture();
         HoldsBackdrop = under != null;
         return held = under == null ? result : target;
-
-        static int Scaled(int pixels) => Math.Max(1, Maths.RoundToInt(pixels * RenderQuality.RenderScale));
     }
+
+    /// <summary>
+    /// Stands in for <see cref="Paint"/> while the interface hides the whole scene, as a popup that opens at a level's start
+    /// hides the level built under it. Once what the cameras see has stood still a few pictures, its batches are built and its
+    /// shaders made in one picture, and it is painted in the next, so that the picture that uncovers it has only to show it;
+    /// one that never stands still is left to that picture. Nothing of it is shown meanwhile.
+    /// </summary>
+    public void PaintHidden(SKSizeI shownSize, int firstCamera, Vector2 reach, Backdrop? under)
+    {
+        HasChanged = false;
+        view.Reach = reach;
+        var size = new SKSizeI(Scaled(shownSize.Width), Scaled(shownSize.Height));
+        under = size == shownSize ? under : null;
+        view.IsTopRowFirst = under == null;
+        var look = DescribeLook(size, Math.Min((int)RenderQuality.Multisampling, mostSamples), firstCamera, under);
+        if (look == null || look == paintedLook || look != hiddenLook)
+        {
+            if (look != hiddenLook)
+                (hiddenLook, hiddenLookSinceFrame, isHiddenLookReady) = (look, Clock.Frame, false);
+            meshes.DropLetGo();
+            batching.DropLetGo();
+            return;
+        }
+        if (Clock.Frame - hiddenLookSinceFrame < HiddenStillFrames)
+            return;
+        if (!isHiddenLookReady)
+        {
+            Ready(firstCamera);
+            isHiddenLookReady = true;
+            return;
+        }
+        Paint(shownSize, firstCamera, reach, under);
+        HasChanged = false;
+    }
+
+    // What a picture from this camera on draws with, made ahead of it: each batch built and in GL, and each shader.
+    void Ready(int firstCamera)
+    {
+        for (var i = firstCamera; i < Camera.All.Count; i++)
+        {
+            view.Gather(Camera.All[i]);
+            foreach (var step in batching.Plan(Camera.All[i], view))
+            {
+                if (step.Batch is { } batch)
+                {
+                    ShaderFor(batch.Variant);
+                    ShaderFor(batch.Kind.Variant);
+                }
+                else
+                {
+                    ShaderFor(SurfaceShader.Variant.For(view.Items[step.Item].Renderer.Material, view.Items[step.Item].Mesh));
+                }
+            }
+        }
+    }
+
+    SurfaceShader ShaderFor(SurfaceShader.Variant variant)
+    {
+        if (!shaders.TryGetValue(variant, out var shader))
+            shaders[variant] = shader = new SurfaceShader(gl, variant);
+        return shader;
+    }
+
+    static int Scaled(int pixels) => Math.Max(1, Maths.RoundToInt(pixels * RenderQuality.RenderScale));
 
     /// <summary>Copies the picture that the last <see cref="Paint"/> drew over a backdrop, or a part of it, into a framebuffer of its size.</summary>
     public void CopyOut(RenderTarget into, SKRectI? part) => held!.CopyTo(into, part);
@@ -214,14 +287,10 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         if (!Matrix4x4.Invert(toView, out var fromView))
             return;
         var (material, variant) = (batch.Kind.Material, batch.Variant);
-        if (!shaders.TryGetValue(variant, out var shader))
-        {
-            shaders[variant] = shader = new SurfaceShader(gl, variant);
-            // A mesh of the batch that starts to change is drawn alone, as a tapped arrow is: its shader is made with the
-            // batch's, not in the middle of play.
-            if (!shaders.ContainsKey(batch.Kind.Variant))
-                shaders[batch.Kind.Variant] = new SurfaceShader(gl, batch.Kind.Variant);
-        }
+        var shader = ShaderFor(variant);
+        // A mesh of the batch that starts to change is drawn alone, as a tapped arrow is: its shader is made with the
+        // batch's, not in the middle of play.
+        ShaderFor(batch.Kind.Variant);
         shader.Use();
         shader.Set(material, Color.White, batch.Kind.Glow, toView, fromView, view.Projection);
         gl.Disable(EnableCap.Blend);
@@ -236,8 +305,7 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
             return;
         var material = item.Renderer.Material;
         var variant = SurfaceShader.Variant.For(material, item.Mesh);
-        if (!shaders.TryGetValue(variant, out var shader))
-            shaders[variant] = shader = new SurfaceShader(gl, variant);
+        var shader = ShaderFor(variant);
         shader.Use();
         shader.Set(item.Renderer, item.ToView, fromView, view.Projection);
         if (variant.IsTextured)

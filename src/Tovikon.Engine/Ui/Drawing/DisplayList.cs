@@ -15,7 +15,7 @@ sealed class DisplayList
     readonly List<Item> items = [];
     Matrix4x4? projection;
     int openMasks;
-    bool isWholeTree;
+    bool isWholeTree, isThroughCovers;
 
     public enum Kind { Graphic, BeginMask, EndMask }
 
@@ -30,10 +30,18 @@ sealed class DisplayList
     /// </summary>
     public int Veil { get; private set; } = -1;
 
-    public void Collect(UiLayer layer)
+    /// <summary>
+    /// Where a list collected through covers, with <see cref="Collect"/>, has its topmost item that hides the whole stage:
+    /// the items before it are those that it hides. -1 when there is none.
+    /// </summary>
+    public int Cover { get; private set; } = -1;
+
+    /// <param name="throughCovers">Keeps what an opaque graphic over the whole stage hides, as if it were not there.</param>
+    public void Collect(UiLayer layer, bool throughCovers = false)
     {
+        isThroughCovers = throughCovers;
         items.Clear();
-        (CoversStage, Veil) = (false, -1);
+        (CoversStage, Veil, Cover) = (false, -1, -1);
         var canvases = Canvas.InDrawingOrder;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -54,7 +62,7 @@ sealed class DisplayList
     public void CollectTree(Node root)
     {
         items.Clear();
-        (CoversStage, Veil) = (false, -1);
+        (CoversStage, Veil, Cover, isThroughCovers) = (false, -1, -1, false);
         projection = root.Get<Canvas>() is { Root.Camera: not null } canvas ? canvas.WorldToScreen : null;
         isWholeTree = true;
         Visit(root, 1f, Stage, isTop: true);
@@ -128,7 +136,10 @@ sealed class DisplayList
                 continue;
             if (openMasks == 0 && graphic.Alpha * alpha >= 1f && graphic.IsOpaque && FillsStage(graphic, matrix))
             {
-                items.Clear();
+                if (isThroughCovers)
+                    Cover = items.Count;
+                else
+                    items.Clear();
                 (CoversStage, Veil) = (true, -1);
             }
             else if (openMasks == 0 && graphic.IsDim && FillsStage(graphic, matrix))

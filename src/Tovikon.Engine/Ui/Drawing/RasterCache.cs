@@ -39,6 +39,9 @@ public static class RasterCache
 
     public static long Bytes { get; private set; }
 
+    /// <summary>Whether more can be kept without trimming what is kept, as art painted ahead of its picture.</summary>
+    internal static bool HasRoom => Bytes < LimitBytes * KeptWhenTrimming;
+
     /// <summary>How many rasters were made since launch. It stands still while nothing new is shown.</summary>
     public static int Made { get; private set; }
 
