@@ -6,7 +6,8 @@ namespace Tovikon.Desktop;
 /// <summary>
 /// Holds the game to its steps a second, asleep in between. A slow frame makes a longer step, never a burst of them. Where
 /// nobody has touched the game for a while and a step changed nothing that shows, it dozes, as a phone's game does to save
-/// power: a few steps a second, woken at once by any input, until something is drawn again.
+/// power: a few steps a second, woken at once by any input, until something is drawn again. Where only ambient motion plays,
+/// it steps on the ambient beat, which is all that such motion shows, and is as quick to wake.
 /// </summary>
 public sealed class FramePacer
 {
@@ -14,6 +15,7 @@ public sealed class FramePacer
     const int DozingStepsPerSecond = 10;
 
     static readonly TimeSpan DozingInterval = TimeSpan.FromSeconds(1.0 / DozingStepsPerSecond);
+    static readonly TimeSpan BeatInterval = TimeSpan.FromSeconds(1.0 / Ambience.StepsPerSecond);
 
     readonly Stopwatch watch = Stopwatch.StartNew();
 
@@ -25,12 +27,14 @@ public sealed class FramePacer
 
     /// <summary>Sleeps until the next step is due, and answers the seconds since the last one.</summary>
     /// <param name="mayDoze">Whether the game rests and its last step drew nothing, so that the next may wait for input.</param>
-    public float WaitForStep(bool mayDoze = false)
+    /// <param name="mayKeepToBeat">Whether only ambient motion plays, so that the next step may wait for its beat.</param>
+    public float WaitForStep(bool mayDoze = false, bool mayKeepToBeat = false)
     {
-        var isDozing = mayDoze && DozingInterval > Interval;
-        var early = (isDozing ? lastStep + DozingInterval : nextStep) - watch.Elapsed;
+        var longer = mayDoze ? DozingInterval : mayKeepToBeat ? BeatInterval : Interval;
+        var isDozing = longer > Interval;
+        var early = (isDozing ? lastStep + longer : nextStep) - watch.Elapsed;
         if (early > TimeSpan.Zero && isDozing)
-            DozeUntil(lastStep + DozingInterval);
+            DozeUntil(lastStep + longer);
         else if (early > TimeSpan.Zero)
             SDL_DelayNS((ulong)early.TotalNanoseconds);
         var now = watch.Elapsed;

@@ -105,7 +105,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
 
     void RunFrame()
     {
-        var seconds = pacer.WaitForStep(mayDoze: Ambience.IsResting && !hasDrawnSinceLastStep);
+        var seconds = pacer.WaitForStep(mayDoze: Ambience.IsResting && !hasDrawnSinceLastStep, mayKeepToBeat: Ambience.KeepsToBeat);
         hasDrawnSinceLastStep = false;
         events.HandlePending();
         if (App.IsInBackground)

@@ -48,6 +48,7 @@ public static class FrameLoop
         Mixer.Advance();
         Settings.Commit();
         NativeHeap.TrimWhenDue();
+        Ambience.NoteStep(Screen.NeedsRedraw);
     }
 
     /// <summary>Tells everyone that the program is ending, so that they save.</summary>

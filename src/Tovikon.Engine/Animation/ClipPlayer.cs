@@ -179,8 +179,11 @@ public class ClipPlayer : Component
         if (!IsPlaying || Speed <= 0f)
             return;
         var seconds = Speed * (UsesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta);
-        if ((AmbientSteps != null && IsLooping || request is { IsIdle: true }) && (seconds = (float)pace.Take(seconds)) == 0f)
+        var isAmbient = AmbientSteps != null && IsLooping || request is { IsIdle: true };
+        if (isAmbient && (seconds = (float)pace.Take(seconds)) == 0f)
             return;
+        if (!isAmbient)
+            Ambience.NoteLively();
         Advance(seconds);
     }
 

@@ -120,6 +120,8 @@ public sealed partial class ParticleEmitter(ParticleStyle style) : Component
             seconds = (float)pace.Take(seconds);
         if ((IsEmitting || Count > 0) && (seconds > 0f || !IsAmbient))
         {
+            if (!IsAmbient)
+                Ambience.NoteLively();
             Simulate(seconds);
             Show();
         }

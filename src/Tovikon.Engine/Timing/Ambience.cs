@@ -14,7 +14,11 @@ public static class Ambience
     /// <summary>How long after the last input ambient motion goes on before it rests.</summary>
     public const float RestAfterSeconds = 20f;
 
-    static double lastInput, time, timeBefore;
+    // How long after the last input, or the last step of a motion that is not ambient, the loop keeps to its full pace.
+    const double LivelySeconds = 1;
+
+    static double lastInput, time, timeBefore, livelyAt = double.NegativeInfinity;
+    static bool isOnBeat, askedBetweenBeats;
 
     // The fewest steps a second that any ambient motion took, in this second of the beat and the one before.
     static int slowest = StepsPerSecond, slowestBefore = StepsPerSecond;
@@ -35,6 +39,37 @@ public static class Ambience
     public static void Wake() => lastInput = Clock.Realtime;
 
     /// <summary>
+    /// Whether only ambient motion plays, so that the loop may step on the beat alone: nothing drawn between two beats would
+    /// change, and every update of every button costs a third. Not while it rests (then the loop dozes), nor for a second after
+    /// an input or a step of anything else that moves: a tween, a clip, particles or a list that coasts tells of itself, and
+    /// what moves by a routine or an update of its own (many routines only wait, a frame at a time) shows as pictures asked for
+    /// between the beats, which the loop looks for at its full pace for two beats of every second.
+    /// </summary>
+    public static bool KeepsToBeat
+    {
+        get
+        {
+            var now = Clock.Realtime;
+            return !IsResting && now - Math.Max(lastInput, livelyAt) > LivelySeconds && now - Math.Floor(now) >= 2.0 / StepsPerSecond;
+        }
+    }
+
+    /// <summary>Tells that something that is not ambient moved in this step, which holds the loop to its full pace a while.</summary>
+    public static void NoteLively() => livelyAt = Clock.Realtime;
+
+    /// <summary>
+    /// The frame loop tells after each step whether it asked for a picture. Between the beats ambient motion asks for none:
+    /// a count-down's second may, once, but two steps in a row that do are a motion of some other pace.
+    /// </summary>
+    internal static void NoteStep(bool asksForPicture)
+    {
+        var isBetweenBeats = asksForPicture && !isOnBeat;
+        if (isBetweenBeats && askedBetweenBeats)
+            NoteLively();
+        askedBetweenBeats = isBetweenBeats;
+    }
+
+    /// <summary>
     /// The most frames between two steps of the slowest ambient motion that plays; none while it rests. A picture that only
     /// makes what moved crisp waits longer than this, as the next step of a motion that goes on is due before it.
     /// </summary>
@@ -49,6 +84,7 @@ public static class Ambience
             time += seconds;
         if (Math.Floor(time) != Math.Floor(timeBefore))
             (slowestBefore, slowest) = (slowest, StepsPerSecond);
+        isOnBeat = Math.Floor(time * StepsPerSecond) != Math.Floor(timeBefore * StepsPerSecond);
     }
 
     /// <summary>Whether a motion of so many steps a second takes a step in this frame.</summary>

@@ -100,7 +100,10 @@ public abstract class SteppedTween : Tween
         if (waited < Delay)
             waited += step;
         else
+        {
+            Ambience.NoteLively();
             MoveOn(step);
+        }
         if (IsCompleting)
             End();
     }

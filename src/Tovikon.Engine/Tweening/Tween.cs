@@ -258,6 +258,8 @@ public abstract partial class Tween
         else if (IsPlaying)
         {
             double seconds = IsUnscaled ? unscaledStep * UnscaledTimeScale : scaledStep * TimeScale;
+            if (pace == null && elapsed + seconds >= delay)
+                Ambience.NoteLively();
             if (pace == null || (seconds = Paced(seconds)) > 0)
                 PlayTo(elapsed + seconds);
         }

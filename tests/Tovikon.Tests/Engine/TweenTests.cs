@@ -84,6 +84,91 @@ public class TweenTests
         }
     });
 
+    // While only ambient motion plays, and a count-down's second, the window steps on the beat. Anything else that moves holds
+    // it to every frame: a tween, a clip or a touch at once; what moves by a routine or an update of its own once the loop,
+    // looking at its full pace now and then, sees it ask for pictures between the beats.
+    [Theory]
+    [InlineData("a tween", true)]
+    [InlineData("a clip", true)]
+    [InlineData("a touch", true)]
+    [InlineData("a routine", false)]
+    [InlineData("an update of its own", false)]
+    public void Only_ambient_motion_lets_the_loop_keep_to_the_beat(string other, bool tellsAtOnce) => Scenario.Run(game =>
+    {
+        game.FrameSeconds = static () => Ambience.KeepsToBeat ? 1f / Ambience.StepsPerSecond : FrameLoop.StepSeconds;
+        Tween.Value(0, 100, 4, static _ => Screen.Invalidate()).Looped().Ambient();
+        World.Spawn(new CountDown());
+        StepsIn(2);
+        Assert.InRange(StepsIn(1), Ambience.StepsPerSecond, Ambience.StepsPerSecond + 8);
+
+        var node = World.Add(new Node());
+        switch (other)
+        {
+            case "a tween":
+                node.MoveTo(new Vector3(100, 0, 0), 5);
+                break;
+            case "a clip":
+                var clip = node.Add(new ClipPlayer());
+                clip.Define("wave", 5f).Lift(node, (0f, 0f), (5f, 60f));
+                clip.Play("wave");
+                break;
+            case "a routine":
+                node.Add(new Owner()).StartRoutine(EveryFrame());
+                break;
+            case "a touch":
+                Touches.QueueMove(Touches.Mouse, Screen.Center);
+                break;
+            default:
+                node.Add(new Restless());
+                break;
+        }
+        if (!tellsAtOnce)
+            StepsIn(1);
+        Assert.InRange(StepsIn(1), FrameLoop.StepsPerSecond - 2, FrameLoop.StepsPerSecond + 1);
+
+        int StepsIn(float seconds)
+        {
+            var (steps, end) = (0, Clock.Realtime + seconds);
+            for (; Clock.Realtime < end - 1e-6; steps++)
+            {
+                game.Frames();
+                Screen.MarkDrawn();
+            }
+            return steps;
+        }
+
+        static IEnumerator<Step> EveryFrame()
+        {
+            while (true)
+            {
+                Screen.Invalidate();
+                yield return Step.NextFrame;
+            }
+        }
+    });
+
+    // A count-down's text, which changes once a second.
+    sealed class CountDown : Component
+    {
+        double second;
+
+        protected override void OnUpdate()
+        {
+            if (Math.Floor(Clock.Realtime) == second)
+                return;
+            second = Math.Floor(Clock.Realtime);
+            Screen.Invalidate();
+        }
+    }
+
+    sealed class Owner : Component;
+
+    // What moves by an update of its own, at every frame.
+    sealed class Restless : Component
+    {
+        protected override void OnUpdate() => Screen.Invalidate();
+    }
+
     [Fact]
     public void A_looping_sequence_plays_its_parts_in_order_from_the_values_they_found() => Scenario.Run(static game =>
     {

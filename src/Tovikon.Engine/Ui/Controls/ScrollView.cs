@@ -101,6 +101,8 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
             Move(Clock.UnscaledDelta);
         if (reportedOffset == Content.AnchoredPosition)
             return;
+        // A list that coasts on after a fling moves at the loop's full pace.
+        Ambience.NoteLively();
         reportedOffset = Content.AnchoredPosition;
         Scrolled?.Invoke();
     }
