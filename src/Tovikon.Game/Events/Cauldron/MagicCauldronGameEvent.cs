@@ -40,7 +40,10 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
     GameEventRewardTypeList _rewardList = new();
 
     /// <summary>The cauldron's registered event and home button.</summary>
-    public GEButtonMagicCauldron? btnInHome;
+    GEButtonMagicCauldron? _btnInHome;
+
+    /// <summary>The cauldron's button on home, which brings its owner into the scene.</summary>
+    public GEButtonMagicCauldron? btnInHome { get => _btnInHome; set => _btnInHome = value; }
 
     public SOMagicCauldronConfig SOConfig { get; set; } = MagicCauldronShipped.Create();
 
@@ -59,7 +62,10 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
     /// <summary>The player has begun the season: the elixirs of won levels are announced.</summary>
     public bool NotificationShow { get; set; }
 
-    public MagicCauldronCurrencyParam? CurrencyParam { get; private set; }
+    MagicCauldronCurrencyParam? _currentCurrenyParam;
+
+    /// <summary>The level result of the last increase that came with one.</summary>
+    public MagicCauldronCurrencyParam? CurrencyParam { get => _currentCurrenyParam; private set => _currentCurrenyParam = value; }
 
     /// <summary>Asked for the last guide of the tutorial, once its try has been checked.</summary>
     public event Action? OnSetUpLastGuide;

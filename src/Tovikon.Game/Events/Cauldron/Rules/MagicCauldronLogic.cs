@@ -20,6 +20,8 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
     SOMagicCauldronConfig? _config;
     MagicCauldronData? _data;
     List<EItemType> _currentType = [];
+    // The kinds' numbers in the order the stage's draw shuffled them.
+    List<int> _listShuffleType = [];
     int _countItemOnTray;
     bool _disableInputBehavior;
 
@@ -94,11 +96,11 @@ public sealed class MagicCauldronLogic(IMagicCauldronHost host)
         var data = _data!;
         (data.ListItemResult, data.ListOnLand, data.ListOnTray, data.ListFixed) = ([], [], [], []);
         _currentType = [];
-        var shuffled = Shuffle([.. Enumerable.Range(0, KindCount)]);
+        _listShuffleType = Shuffle([.. Enumerable.Range(0, KindCount)]);
         var count = StageCount(data);
         for (var i = 0; i < count; i++)
         {
-            var type = (EItemType)(1 << shuffled[i]);
+            var type = (EItemType)(1 << _listShuffleType[i]);
             _currentType.Add(type);
             data.ListItemResult.Add(type);
             data.ListOnLand.Add(EItemType.EMPTY);

@@ -366,6 +366,17 @@ public sealed partial class PopupEventMagicCauldron : GameEventPopup
         _gameEvent?.btnInHome.ShowToolTip(GameEventToolTipPosition.DownCenter, _cauldronMouth.Position,
             LocalizationUtil.GetText("magic_crafting_cauldron_tip"));
 
+    /// <summary>The grand chest's rewards in the reward tooltip, at the chest; none during the lesson.</summary>
+    public void ShowGrandRewardInfo() => ShowGrandRewardInfo(_btnGrandReward.Box);
+
+    public void ShowGrandRewardInfo(RectNode anchor)
+    {
+        if (GetGrandRewardList() is not { Count: > 0 } rewards)
+            return;
+        MagicCauldronGameEvent.PlaySound("015 Pop", 1f, false);
+        _gameEvent?.btnInHome.ShowToolTip(GameEventToolTipPosition.DownRight, anchor.Position, rewards, 0.8f, enableSeparator: false);
+    }
+
     public void ShowRewardPanel() => _gameEvent?.ShowReward();
 
     // ---- Developer panel ----
