@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tovikon.Engine.Graphics;
 
 /// <summary>A box whose sides follow the axes.</summary>
@@ -14,7 +16,9 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public static Bounds Between(Vector3 a, Vector3 b) => new((a + b) / 2, Vector3.Abs(b - a));
 
+    // Compiled in full at first use: ahead of time, each vector operation is a call, and a board's meshes have many points.
     /// <summary>The smallest box around the points; an empty box at the origin when there are none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Bounds Around(ReadOnlySpan<Vector3> points)
     {
         if (points.IsEmpty)

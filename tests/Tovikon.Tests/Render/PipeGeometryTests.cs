@@ -36,11 +36,14 @@ public class PipeGeometryTests
         Piece(2, tilted, up);
         writer.Color = red;
         Piece(3, up, up);
+        writer.Color = Shapes.Blue;
+        Piece(1, up, up);
         var mesh = new Mesh();
         writer.UploadMesh(mesh);
 
-        // The second piece takes two corners from the first; the third's edge is turned another way and the fourth's coloured anew.
-        Assert.Equal(4 + 2 + 4 + 4, mesh.Positions.Count);
+        // The second piece takes two corners from the first; the third's edge is turned another way and the fourth's coloured
+        // anew. Back in the first colour, the second piece written again is all corners written before.
+        Assert.Equal(4 + 2 + 4 + 4 + 0, mesh.Positions.Count);
         for (var piece = 0; piece < pieces.Count; piece++)
         {
             var (corners, color) = pieces[piece];

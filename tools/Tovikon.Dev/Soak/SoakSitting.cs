@@ -126,8 +126,9 @@ static class SoakSitting
         $"{popup.GetType().Name} ({(popup.Node.ActiveInTree ? "shown" : "hidden")})") ?? [];
 
     // The nodes of the world, and the bytes that the lists of its meshes hold, counting a shared mesh once. The meshes that
-    // arrows share keep their room out of the world while no slide holds them, and so count too: else a level won while the
-    // last arrow still slides would seem to free their room, and every weighing after it to grow by as much.
+    // arrows share keep their room out of the world while no slide holds them, and so count too, as does the room that every
+    // arrow is written in: else a level won while the last arrow still slides would seem to free their room, and every
+    // weighing after it to grow by as much.
     internal static (int Nodes, long MeshBytes) Scene()
     {
         var (nodes, meshes) = (0, new HashSet<Mesh>(ReferenceEqualityComparer.Instance));
@@ -145,7 +146,7 @@ static class SoakSitting
         foreach (var root in World.Roots)
             Count(root);
         meshes.UnionWith(PipeArrowRenderer.SharedMeshes);
-        return (nodes, meshes.Sum(MeshBytes));
+        return (nodes, meshes.Sum(MeshBytes) + PipeGeometry.WorkBytes);
     }
 
     static long MeshBytes(Mesh mesh) =>

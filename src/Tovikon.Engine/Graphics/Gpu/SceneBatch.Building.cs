@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -186,7 +187,10 @@ sealed partial class SceneBatch
         triangles.Clear();
     }
 
+    // This and the steps below that work through every vertex and triangle are compiled in full at first use: compiled ahead
+    // of time, each vector operation is a call.
     // One mesh into its stretch of the lists, which no other mesh's gathering touches.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Gather(int memberIndex)
     {
         var member = members[memberIndex];
@@ -239,6 +243,7 @@ sealed partial class SceneBatch
         v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31, v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32, v.X * m.M13 + v.Y * m.M23 + v.Z * m.M33);
 
     // The side of its plane that its normals point to, as the facing test of a single mesh has it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Vector4 PlaneOf(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, int a, int b, int c)
     {
         var (pa, pb, pc) = (positions[a], positions[b], positions[c]);
@@ -247,6 +252,7 @@ sealed partial class SceneBatch
         return MathF.Abs(agreement) >= LeastAgreement ? new Vector4(across, -Vector3.Dot(across, pa)) * MathF.Sign(agreement) : Vector4.Zero;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int CellOf(Vector3 normal)
     {
         var size = Vector3.Abs(normal);
@@ -259,6 +265,7 @@ sealed partial class SceneBatch
     }
 
     // By cell and then by member, so that a cell that faces the eye for all its members is one stretch of indices.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SortTriangles()
     {
         var memberCount = Math.Max(1, members.Count);
@@ -299,6 +306,7 @@ sealed partial class SceneBatch
             start = end;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Stretch StretchOf(int first, int end, int member, bool isAnyDirection)
         {
             var sortedPlanes = CollectionsMarshal.AsSpan(planes);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render.Paths;
@@ -18,10 +19,12 @@ public static class CornerRounding
     // Under a half, so that the arcs at both ends of one leg never meet.
     const float MaxShareOfLeg = 0.45f;
 
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
     /// <summary>
     /// Refills <paramref name="roundedPath"/>. Folds over outer edges take the <paramref name="edge"/> style, and folds into
     /// inner corners the <paramref name="planar"/> one; without an edge style, folds stay sharp.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddArcGeometry(MeshPath path, MeshPath roundedPath, ArcStyle planar, ArcStyle? edge)
     {
         roundedPath.Clear();
@@ -62,6 +65,7 @@ public static class CornerRounding
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static PlanarCornerHint? MeasureCorner(SurfaceArrowPoint previous, SurfaceArrowPoint corner, SurfaceArrowPoint next, ArcStyle style)
     {
         var (incoming, outgoing) = (corner.Position - previous.Position, next.Position - corner.Position);
@@ -72,6 +76,7 @@ public static class CornerRounding
         return new PlanarCornerHint { Corner = corner.Position, InDir = inDir, OutDir = outDir, Radius = radius };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AppendArc(MeshPath output, in PlanarCornerHint corner, Vector3 startNormal, Vector3 endNormal, int segments)
     {
         for (var k = 0; k <= segments; k++)

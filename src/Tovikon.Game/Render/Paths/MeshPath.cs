@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render.Paths;
@@ -35,6 +36,8 @@ public sealed class MeshPath(float toleranceSq = MinSegmentLengthSq)
         PlanarCornerHints.Clear();
     }
 
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals)
     {
         Clear();
@@ -64,6 +67,7 @@ public sealed class MeshPath(float toleranceSq = MinSegmentLengthSq)
 
     public float ComputePathLength() => DistanceToPathIndex(LastIndex);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float DistanceToPathIndex(int index)
     {
         var distance = 0f;
@@ -72,6 +76,7 @@ public sealed class MeshPath(float toleranceSq = MinSegmentLengthSq)
         return distance;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SurfaceArrowPoint SamplePath(float distance)
     {
         var walked = 0f;
@@ -92,6 +97,7 @@ public sealed class MeshPath(float toleranceSq = MinSegmentLengthSq)
     }
 
     /// <summary>The unit direction of travel at a point, in the plane of its face. There always is one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 GetPointTangent(int index)
     {
         var normal = points[index].Normal;
@@ -103,6 +109,7 @@ public sealed class MeshPath(float toleranceSq = MinSegmentLengthSq)
     }
 
     /// <summary>The side that halves the bend at an inner point, and how much wider a cross-section must be along it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (Vector3 Side, float Widening)? GetMiter(int index, float maxWidening)
     {
         var normal = points[index].Normal;
@@ -113,6 +120,7 @@ public sealed class MeshPath(float toleranceSq = MinSegmentLengthSq)
     }
 
     /// <summary>Like <see cref="GetMiter"/>, between the two faces of the fold that starts at this point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (Vector3 Side, float Widening)? GetFoldMiter(int index, float maxWidening)
     {
         var (normalA, normalB) = (points[index].Normal, points[index + 1].Normal);

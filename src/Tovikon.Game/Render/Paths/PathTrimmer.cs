@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render.Paths;
@@ -46,7 +47,9 @@ public sealed class PathTrimmer
     public void BuildTrimmedPath(MeshPath path, PathCut end, MeshPath output) =>
         BuildTrimmedPathRange(path, new PathCut(0f, Index: 0), end, output);
 
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
     /// <summary>Refills <paramref name="output"/> with the path between two cuts, and with the turns that lie there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BuildTrimmedPathRange(MeshPath path, PathCut start, PathCut end, MeshPath output)
     {
         output.Clear();
@@ -70,6 +73,7 @@ public sealed class PathTrimmer
     }
 
     /// <summary>Refills <paramref name="window"/> with what a sliding arrow covers; false where that is less than a line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryApplyPathWindowSlice(MeshPath path, float tailDistance, float windowLength, MeshPath window)
     {
         var length = path.ComputePathLength();

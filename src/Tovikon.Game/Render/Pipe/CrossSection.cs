@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tovikon.Game.Render.Pipe;
 
 /// <summary>
@@ -16,5 +18,6 @@ public readonly record struct CrossSection(Vector3 BottomCenter, Vector3 Normal,
     public RimPoint RightTop => RimTowards(Side);
 
     /// <summary>The top edge of the disc that has this cut as its diameter.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public RimPoint RimTowards(Vector3 radial) => new(TopCenter + radial * HalfWidth, Normal, radial);
 }

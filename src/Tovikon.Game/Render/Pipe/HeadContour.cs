@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render.Pipe;
@@ -5,7 +6,9 @@ namespace Tovikon.Game.Render.Pipe;
 /// <summary>The outline of an arrow's head: a triangle with rounded corners.</summary>
 public static class HeadContour
 {
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
     /// <summary>Refills the contour. Its last point repeats its first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BuildRoundedTriangleContour(Vector3 v0, Vector3 v1, Vector3 v2, PipeStyle style, List<Vector3> contour)
     {
         ReadOnlySpan<Vector3> corners = [v0, v1, v2, v0, v1, v2];

@@ -23,10 +23,10 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     static readonly Stack<Mesh> slideMeshes = new(MostSlidesAtOnce);
 
     /// <summary>
-    /// The meshes that the arrows share, outside any arrow while no slide holds them: those of slides, and the one that every
-    /// arrow is written in. Each keeps the room of the largest that it held.
+    /// The meshes that slides share, outside any arrow while no slide holds them. Each keeps the room of the largest that it
+    /// held, as does the room that every arrow is written in (<see cref="PipeGeometry.WorkBytes"/>).
     /// </summary>
-    public static IEnumerable<Mesh> SharedMeshes => slideMeshes.Append(PipeGeometry.WorkMesh);
+    public static IEnumerable<Mesh> SharedMeshes => slideMeshes;
 
     readonly Mesh restingMesh = new("PipeArrowRibbonMesh");
     Mesh mesh;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
@@ -17,7 +18,9 @@ public readonly partial struct PipeBody
         return null;
     }
 
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
     /// <summary>The ends of a turn are square to its straight legs.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     (Vector3, float)? TryGetPlanarCornerBoundarySide(int index)
     {
         foreach (var hint in path.PlanarCornerHints)
@@ -36,6 +39,7 @@ public readonly partial struct PipeBody
         return path.IsFaceTransitionPair(hub) ? path.GetFoldMiter(hub, style.MaxMiterScale) : null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddRoundedPlanarCornerConnector(in PlanarCornerHint hint, in CrossSection start, in CrossSection end)
     {
         var (startLift, endLift) = (style.GetSurfaceLift(path, hint.StartIndex), style.GetSurfaceLift(path, hint.EndIndex));
@@ -62,6 +66,7 @@ public readonly partial struct PipeBody
     }
 
     /// <summary>Swings the cross-section about a fold that had no room for an arc. Its top edges are never rounded.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddRoundedFaceTransitionConnector(int index, in CrossSection start, in CrossSection end)
     {
         if (TryGetFaceTransitionInOutDirs(index) is not var (inDir, outDir))
@@ -86,6 +91,7 @@ public readonly partial struct PipeBody
         AddClosedBand(from, end, radius: 0f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     (Vector3 InDir, Vector3 OutDir)? TryGetFaceTransitionInOutDirs(int index)
     {
         var (normalA, normalB) = (path[index].Normal, path[index + 1].Normal);
@@ -98,6 +104,7 @@ public readonly partial struct PipeBody
     }
 
     /// <summary>The side of a slice, kept on the side of the reference so that the connector never twists.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Vector3 ResolveSliceSide(Vector3 heading, Vector3 normal, Vector3 reference)
     {
         var tangent = heading.ProjectOnPlane(normal).Or(Vector3.Cross(normal, reference)).Normalized();

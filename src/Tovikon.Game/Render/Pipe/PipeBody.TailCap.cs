@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render.Pipe;
@@ -23,6 +24,8 @@ public readonly partial struct PipeBody
             ? new CrossSection(LiftedPosition(0), path[0].Normal, side, halfWidth, style.BodyThickness)
             : null;
 
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddTailCap3D(in CrossSection frame)
     {
         var segments = style.TailCapSegments;
@@ -53,6 +56,7 @@ public readonly partial struct PipeBody
         return side * cos - tangent * sin;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddTailCapArcWall(in RimPoint from, in RimPoint to) =>
         mesh.AddCurvedQuad(Foot(from), from.OnWall(bevel), to.OnWall(bevel), Foot(to), (from.Outward + to.Outward).Normalized());
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
@@ -9,7 +10,9 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
     readonly float halfWidth = style.BodyHalfWidth;
     readonly float bevel = style.BodyBevel;
 
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
     /// <param name="headAttach">The last cross-section, where the head wants it square to itself.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BuildBodyRibbon(CrossSection? headAttach)
     {
         if (path.Count < 2)
@@ -34,6 +37,7 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
     /// <summary>
     /// The direction to the right at a point, and how much wider the pipe is there to keep its width through a bend.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (Vector3 Side, float Widening) GetPointSide(int index) =>
         TryGetFaceTransitionHubSide(index)
         ?? TryGetPlanarCornerBoundarySide(index)
@@ -41,6 +45,7 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
         ?? path.GetMiter(index, style.MaxMiterScale)
         ?? (Vector3.Cross(path[index].Normal, path.GetPointTangent(index)).UnitOr(Vector3.UnitX), 1f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     CrossSection GetRails(int index)
     {
         var (side, widening) = GetPointSide(index);
@@ -49,6 +54,7 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
 
     Vector3 LiftedPosition(int index) => path[index].Position + path[index].Normal * style.GetSurfaceLift(path, index);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     (Vector3, float)? GetSideBesideFaceChange(int index)
     {
         var normal = path[index].Normal;
@@ -72,6 +78,7 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
         AddClosedBand(from, to, bevel);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddClosedBand(in CrossSection from, in CrossSection to, float radius)
     {
         AddTop(from, to, radius);
@@ -82,6 +89,7 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
             -ResolveSegmentNormal(from.Normal, to.Normal));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddTop(in CrossSection from, in CrossSection to, float radius)
     {
         var (left0, left1, right0, right1) = (from.LeftTop, to.LeftTop, from.RightTop, to.RightTop);
@@ -94,6 +102,7 @@ public readonly partial struct PipeBody(MeshPath path, PipeStyle style, MeshWrit
         right0.AddFilletStrip(mesh, right1, radius, style.FilletSegments);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddCrossSectionSideWalls(in CrossSection from, in CrossSection to, float radius)
     {
         mesh.AddCurvedQuad(

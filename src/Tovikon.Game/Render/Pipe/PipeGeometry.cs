@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tovikon.Game.Render.Paths;
 using static Tovikon.Game.Render.SurfaceMaths;
 
@@ -20,8 +21,8 @@ public sealed class PipeGeometry(PipeStyle style)
     // arrow's own, every arrow's slide grew them to its whole line.
     static readonly Stack<(MeshPath Path, MeshPath Body)> SlideWindows = new(16);
 
-    /// <summary>The mesh that every arrow is written in before it is handed to its own.</summary>
-    public static Mesh WorkMesh => Work.Work;
+    /// <summary>The bytes of the room that every arrow is written in before it is handed to its own mesh.</summary>
+    public static long WorkBytes => Work.HeldBytes;
 
     MeshPath bodyPath = new();
     MeshPath? cachedFullMeshPath;
@@ -97,7 +98,9 @@ public sealed class PipeGeometry(PipeStyle style)
     /// <summary>Follows the whole cached path, as the longest window that a slide could show.</summary>
     public bool ApplyWholeCachedPath() => cachedFullMeshPath is { } whole && TryApplyPathWindowSlice(0f, whole.ComputePathLength());
 
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
     /// <summary>Meshes the path; null for one of no length. The result is valid until any arrow is meshed again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshWriter? BuildMeshGeometry(Color color)
     {
         var length = MeshPath.ComputePathLength();

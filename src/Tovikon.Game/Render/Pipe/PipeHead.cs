@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render.Pipe;
@@ -18,7 +19,9 @@ public sealed class PipeHead(MeshWriter mesh)
     readonly List<RimPoint> upperRim = new(ContourCapacity);
     readonly List<Vector3> faceOutline = new(ContourCapacity);
 
+    // Compiled in full at first use, as the rest of meshing is (see MeshWriter): ahead of time, each vector operation is a call.
     /// <summary>Builds nothing where the head has no direction across its face.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BuildHeadChevron(in HeadAnchor headBase, in HeadAnchor tip, PipeStyle style)
     {
         var up = headBase.Normal;
@@ -42,6 +45,7 @@ public sealed class PipeHead(MeshWriter mesh)
     }
 
     /// <summary>Finds the way out of the head at every edge and every point of its contour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TraceRim(Vector3 faceNormal, Vector3 center)
     {
         edgeOutward.Clear();
@@ -62,6 +66,7 @@ public sealed class PipeHead(MeshWriter mesh)
         return Vector3.Dot(interior - (from + to) / 2f, normal) > 0f ? -normal : normal;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FillPlanarPolygonFan(Vector3 center, Vector3 normal, Vector3 offset, float rimRadius)
     {
         faceOutline.Clear();
@@ -71,6 +76,7 @@ public sealed class PipeHead(MeshWriter mesh)
             mesh.AddTriangle(center + offset, faceOutline[k], faceOutline[After(k)], normal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ExtrudeProfileWalls(float thickness, float rimRadius, int filletSegments)
     {
         for (var k = 0; k < upperRim.Count; k++)
@@ -91,6 +97,7 @@ public sealed class PipeHead(MeshWriter mesh)
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static RimPoint Underside(in RimPoint top, float thickness) => new(top.Position - top.Up * thickness, -top.Up, top.Outward);
 
     int After(int index) => (index + 1) % contour.Count;
