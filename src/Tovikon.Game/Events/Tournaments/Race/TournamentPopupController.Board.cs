@@ -15,6 +15,10 @@ public sealed partial class TournamentPopupController
     /// Fills a new race: the social service lends nearby names for a while, generated users fill whatever it did not, and the
     /// player comes last. Nobody joins or leaves after this; only scores change.
     /// </summary>
+    Task C_SpawnNPCs() => SpawnNPCs(autoJoin: false);
+
+    Task C_SpawnNPCsAutoJoin() => SpawnNPCs(autoJoin: true);
+
     async Task SpawnNPCs(bool autoJoin)
     {
         var race = Race;
@@ -23,7 +27,7 @@ public sealed partial class TournamentPopupController
         _tournamentPopup?.ShowSearchingPanel();
         IsFinishedLoading = false;
         tempList = null;
-        CountDownToAllLocalNPCs().Forget();
+        C_CountDownToAllLocalNPCs().Forget();
         GameEventSocialManager.GetAroundUsers(leaderboardId, OthersCount, OnGetAroundRanks);
         await Wait.Until(() => IsFinishedLoading || !this.Exists());
         if (!this.Exists())
@@ -66,7 +70,7 @@ public sealed partial class TournamentPopupController
         IsFinishedLoading = true;
     }
 
-    async Task CountDownToAllLocalNPCs()
+    async Task C_CountDownToAllLocalNPCs()
     {
         var left = _configFile.WaitTimeForRealUsers;
         while (left > 0f && !IsFinishedLoading && this.Exists())

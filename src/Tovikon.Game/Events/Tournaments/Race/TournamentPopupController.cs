@@ -86,16 +86,32 @@ public sealed partial class TournamentPopupController : BaseTourComponent
             _popupData.SetRaceStatus(RaceStatus.Active);
         else
             _popupData.SetRaceStatus(RaceStatus.Concluded);
-        if (_popupData.TournamentStatus == RaceStatus.Concluded)
+        switch (_popupData.TournamentStatus)
         {
-            _popupData.SetTimeValue(_configFile.ConcludeText);
-        }
-        else
-        {
-            tourTimeController = new TourTimeController(race, timeFormat);
-            tourTimeController.UpdateTimeOpen();
+            case RaceStatus.Open:
+                ProcessRaceOpen();
+                break;
+            case RaceStatus.Active:
+                ProcessRaceActive();
+                break;
+            default:
+                ProcessRaceConclude();
+                break;
         }
         IsInit = true;
+    }
+
+    // Before the join and while joined, the race's time is counted down; once it is over, its views read the race's end.
+    void ProcessRaceOpen() => StartTimeOpen();
+
+    void ProcessRaceActive() => StartTimeOpen();
+
+    void ProcessRaceConclude() => _popupData.SetTimeValue(_configFile.ConcludeText);
+
+    void StartTimeOpen()
+    {
+        tourTimeController = new TourTimeController(Race, timeFormat);
+        tourTimeController.UpdateTimeOpen();
     }
 
     /// <summary>In the last hour of a race that the player has not joined, the race may no longer be opened.</summary>
@@ -172,8 +188,12 @@ public sealed partial class TournamentPopupController : BaseTourComponent
     public void SetTournamentPopup(IRacePopup? popup)
     {
         _tournamentPopup = popup;
-        if (popup == null)
-            return;
+        if (popup != null)
+            InitWithTournamentPopup(popup);
+    }
+
+    void InitWithTournamentPopup(IRacePopup popup)
+    {
         popup.OnOpenLeaderboardFromJoin += HandleOpenLeaderboardJoinScene;
         popup.AddJoinHandler(OnJoinButtonClick);
         popup.SetLeaderboardCloseCallback(() =>
@@ -226,13 +246,13 @@ public sealed partial class TournamentPopupController : BaseTourComponent
         race.SetLastTimeUpdateScore(now);
         UpdateCurrentUser();
         _popupData.InvokeOnJoinEvent();
-        SpawnNPCs(autoJoin: true).Forget();
+        C_SpawnNPCsAutoJoin().Forget();
     }
 
     public void HandleOpenLeaderboardJoinScene()
     {
         UpdateCurrentUser();
-        SpawnNPCs(autoJoin: false).Forget();
+        C_SpawnNPCs().Forget();
     }
 
     /// <summary>The player's row: the name and country of the signed-in player, else the race's own, and the stored score.</summary>

@@ -16,7 +16,7 @@ public enum RaceStatus
 /// </summary>
 public sealed class TournamentPopupData
 {
-    Action? onJoin, onDisable, onCloseUI, onOpenUI, onConclude, onContinue;
+    Action? OnJoinEvent, OnDisableEvent, OnCloseUIEvent, OnOpenUIEvent, OnConcludeUIEvent, OnContinueClickEvent;
 
     public bool IsOpeningUI { get; private set; }
 
@@ -39,25 +39,25 @@ public sealed class TournamentPopupData
 
     public void SetIsOpeningUI(bool opening) => IsOpeningUI = opening;
 
-    public void AddListenerToOnJoin(Action handler) => onJoin += handler;
-    public void RemoveListenerFromOnJoin(Action handler) => onJoin -= handler;
-    public void AddListenerToOnDisableEvent(Action handler) => onDisable += handler;
-    public void RemoveListenerFromOnDisableEvent(Action handler) => onDisable -= handler;
-    public void AddListenerToOnCloseUI(Action handler) => onCloseUI += handler;
-    public void RemoveListenerFromOnCloseUI(Action handler) => onCloseUI -= handler;
-    public void AddListenerToOnOpenUI(Action handler) => onOpenUI += handler;
-    public void RemoveListenerFromOnOpenUI(Action handler) => onOpenUI -= handler;
-    public void AddListenerToOnConclude(Action handler) => onConclude += handler;
-    public void RemoveListenerFromOnConclude(Action handler) => onConclude -= handler;
-    public void AddListenerToOnContinue(Action handler) => onContinue += handler;
-    public void RemoveListenerFromOnContinue(Action handler) => onContinue -= handler;
+    public void AddListenerToOnJoin(Action handler) => OnJoinEvent += handler;
+    public void RemoveListenerFromOnJoin(Action handler) => OnJoinEvent -= handler;
+    public void AddListenerToOnDisableEvent(Action handler) => OnDisableEvent += handler;
+    public void RemoveListenerFromOnDisableEvent(Action handler) => OnDisableEvent -= handler;
+    public void AddListenerToOnCloseUI(Action handler) => OnCloseUIEvent += handler;
+    public void RemoveListenerFromOnCloseUI(Action handler) => OnCloseUIEvent -= handler;
+    public void AddListenerToOnOpenUI(Action handler) => OnOpenUIEvent += handler;
+    public void RemoveListenerFromOnOpenUI(Action handler) => OnOpenUIEvent -= handler;
+    public void AddListenerToOnConclude(Action handler) => OnConcludeUIEvent += handler;
+    public void RemoveListenerFromOnConclude(Action handler) => OnConcludeUIEvent -= handler;
+    public void AddListenerToOnContinue(Action handler) => OnContinueClickEvent += handler;
+    public void RemoveListenerFromOnContinue(Action handler) => OnContinueClickEvent -= handler;
 
-    public void InvokeOnJoinEvent() => onJoin?.Invoke();
-    public void InvokeOnDisableEvent() => onDisable?.Invoke();
-    public void InvokeOnCloseUIEvent() => onCloseUI?.Invoke();
-    public void InvokeOnOpenUIEvent() => onOpenUI?.Invoke();
-    public void InvokeOnConcludeEvent() => onConclude?.Invoke();
-    public void InvokeOnContinueEvent() => onContinue?.Invoke();
+    public void InvokeOnJoinEvent() => OnJoinEvent?.Invoke();
+    public void InvokeOnDisableEvent() => OnDisableEvent?.Invoke();
+    public void InvokeOnCloseUIEvent() => OnCloseUIEvent?.Invoke();
+    public void InvokeOnOpenUIEvent() => OnOpenUIEvent?.Invoke();
+    public void InvokeOnConcludeEvent() => OnConcludeUIEvent?.Invoke();
+    public void InvokeOnContinueEvent() => OnContinueClickEvent?.Invoke();
 
     /// <summary>The new rows replace the old, whose list is emptied.</summary>
     public void SetNewLeaderBoardData(List<ParticipantData>? rows)
