@@ -302,8 +302,12 @@ public class TwoPlayersTests
         meeting.Meet();
         meeting.Meet();
         game.UntilInRealTime(() => MailsOf(game, SocialMailType.KICK_MEMBER).Count == 1, what: "the kick mail");
-        SocialPlayer.ReloadUser(game);
+        // The game hears the kick from its mail, with nothing reloaded by hand: the tab open on the chat goes back to the
+        // search of teams, and the old team's chat goes with the team.
+        game.UntilInRealTime(() => tab.ShownPanel == GuildPanel.NoTeam && game.CanTap(tab.Teams.SearchField), what: "the search of teams after the kick");
         Assert.False(SocialAccountData.HasGuild);
+        Assert.Null(teams.GuildInfo);
+        Assert.Empty(Rows<Game.Social.Chat.View.ItemDonateLive>(tab.Chat));
     }
 
     // The first player watches the newest lines of a full chat as the second joins: the joined notice comes into sight.

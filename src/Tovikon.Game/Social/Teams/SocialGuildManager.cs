@@ -62,6 +62,7 @@ public sealed partial class SocialGuildManager : Component
         Listen<GuildCallback>(h => GuildListener.OnUpdateInfo += h, h => GuildListener.OnUpdateInfo -= h, OnUpdateGuildInfo);
         Listen<GuildCallback>(h => GuildListener.OnKickMember += h, h => GuildListener.OnKickMember -= h, OnKickGuildMember);
         Listen<GuildCallback>(h => GuildListener.OnLeave += h, h => GuildListener.OnLeave -= h, OnLeaveGuild);
+        Listen<MailCallback>(h => MailListener.OnReloaded += h, h => MailListener.OnReloaded -= h, OnNewestMail);
         Listen(h => CloudSave.WrlSocialAccountData.CallDeleteAccountDataOnDependencies += h,
             h => CloudSave.WrlSocialAccountData.CallDeleteAccountDataOnDependencies -= h, OnDeleteAccountData);
     }
@@ -376,11 +377,7 @@ public sealed partial class SocialGuildManager : Component
         }
         Game?.TrackEvent(Constant.TrackingKey.SOCIAL_GUILD_LEAVE, null);
         GuildLayer?.SendNotificationLeftTeam();
-        Client.Caching.Clear();
-        GuildLayer?.chatController.Disconnected();
-        GuildLayer?.ClearChat();
-        GuildInfo = null;
-        userHelp = 0;
+        ForgetTeam();
         UserManager.instance!.LoadUser((loaded, exists) =>
         {
             GuildLayer?.HideLoading();
@@ -390,6 +387,42 @@ public sealed partial class SocialGuildManager : Component
                 ShowError();
         });
     }
+
+    // What the device held of a team the player is no longer in: the record, the chat and the week's helps.
+    void ForgetTeam()
+    {
+        Client.Caching.Clear();
+        GuildLayer?.chatController.Disconnected();
+        GuildLayer?.ClearChat();
+        GuildInfo = null;
+        userHelp = 0;
+    }
+
+    /// <summary>
+    /// A member that the leader takes out learns of it from the kick mail, which the mailbox's listener brings as it is sent:
+    /// once the user document no longer names a team, the team tab goes back to the search and the old team's chat goes,
+    /// where a call or a claim in it would only be refused. Each kick mail is looked into once.
+    /// </summary>
+    void OnNewestMail(bool isFaulted, AggregateException? error, Dictionary<string, object?>? parameters, object? result)
+    {
+        if (isFaulted || !SocialAccountData.HasGuild || result is not List<DocumentSnapshot> documents
+            || documents.FirstOrDefault(document => document.Id != heardKickMail && IsKickMail(document)) is not { } kick)
+            return;
+        heardKickMail = kick.Id;
+        UserManager.instance!.LoadUser((loaded, exists) =>
+        {
+            if (!loaded || !exists || SocialAccountData.HasGuild)
+                return;
+            ForgetTeam();
+            GuildLayer?.OpenNoTeamViewPanel();
+        });
+    }
+
+    string? heardKickMail;
+
+    static bool IsKickMail(DocumentSnapshot document) =>
+        document.ToDictionary().GetValueOrDefault("info") is IReadOnlyDictionary<string, object?> info
+        && WireValue.Text(info.GetValueOrDefault("mailType")) == SocialMailType.KICK_MEMBER;
 
     /// <summary>Takes a member out of the team; only the team's leader is offered this.</summary>
     public void KickMember(string memberUid) => Client.KickMember(memberUid, false);
