@@ -80,6 +80,20 @@ public sealed class TeamOfferTests
         Assert.Equal(LocalizationUtil.GetText("team_gift_tooltip", "60m"), ToolTipControl.I!.ShownText);
     });
 
+    // Home's popups that come one after another wait for the one before to close: the team chest's came before the thanks.
+    [Fact]
+    public void A_bundle_bought_on_the_offer_is_thanked_for_before_the_offer_closes() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 30);
+        var closed = false;
+        var popup = (StateTeamOffer)game.Await(PopupManager.Instance.LoadPopupAsync(PopupID.TeamOffer, () => closed = true, hidePrevious: true))!;
+        popup.OnBoughtTeamOfferInHome("Gold");
+        game.Until(() => PopupManager.Instance.IsPopupActive(PopupID.ShopConfirm), what: "the thanks").Seconds(0.5f);
+        Assert.False(closed);
+        game.Tap("Collect").Until(() => closed, what: "the offer closed after the thanks");
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.TeamOffer));
+    });
+
     [Fact]
     public void Each_bundle_sells_up_to_its_limit_a_season_and_grants_the_buyer_only() => Scenario.Run(static game =>
     {
@@ -91,6 +105,7 @@ public sealed class TeamOfferTests
         {
             popup.OnBoughtTeamOfferInHome("Gold");
             game.Until(() => Offer.GetCountBoughtBundle(0) == purchase, what: "the purchase").Seconds(3f);
+            game.Tap("Collect").Seconds(0.1f).Until(() => !ResourcesAnimationController.IsPlaying && !game.IsShielded);
         }
         Assert.Equal(coins + 12000, GameData.GetCoin());
         Assert.Equal(0d, Heart.GetUnLimitHeartTimeRemaining());

@@ -161,7 +161,6 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
     /// <summary>Grants a bundle to the buyer. Outside a team there is nobody to share the lives with, so the fly-in shows none.</summary>
     public void OnBoughtTeamOffer(string bundleName, bool playAnimation)
     {
-        PopupManager.Instance.ClosePopupAsync(PopupID.TeamOffer).Forget();
         var index = Array.IndexOf(BundleNames, bundleName);
         var reward = index >= 0 ? animateResourceArray[index] : default;
         GameData.IncreaseResources(reward);
@@ -175,7 +174,22 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
 
         // The confirmation lists what the buyer got, so it opens once that is known; inside a level the fly-in keeps nothing.
         PopupShopConfirm.Rewards = reward;
-        PopupManager.Instance.LoadPopupAsync(PopupID.ShopConfirm, hidePrevious: false).Forget();
+        ThankThenCloseOffer().Forget();
+    }
+
+    // The offer closes behind the thanks only once they are collected: home's popups that come one after another wait for
+    // the offer to close, and the next one (the team chest's, say) would otherwise open before the purchase was answered.
+    static async Task ThankThenCloseOffer()
+    {
+        var popups = PopupManager.Instance;
+        if (!popups.IsPopupInStack(PopupID.TeamOffer))
+        {
+            await popups.LoadPopupAsync(PopupID.ShopConfirm, hidePrevious: false);
+            return;
+        }
+        static void CloseOffer() => PopupManager.Instance.ClosePopupAsync(PopupID.TeamOffer).Forget();
+        if (await popups.LoadPopupAsync(PopupID.ShopConfirm, CloseOffer, hidePrevious: false) == null)
+            CloseOffer();
     }
 
     public bool IsInEventTime() =>
