@@ -136,8 +136,15 @@ public partial class SocialMailLayer : Component
     public void LoadMore()
     {
         Changed?.Invoke();
-        MailManager.instance!.Fetch(SSSetting.I.MailSetting.LimitListen, LastData);
+        MailManager.instance!.Fetch(SSSetting.I.MailSetting.LimitListen, PageAnchor());
     }
+
+    // A page goes on after the last mail of the one before while that is still listed; once collected it is gone from the
+    // server too, which starts no page after it, and the oldest mail still listed takes its place. Mails that the page then
+    // brings again are passed over.
+    DocumentSnapshot? PageAnchor() => LastData is { } last && shown.Exists(mail => mail.id == last.Id)
+        ? last
+        : shown.LastOrDefault(mail => mail.Snapshot != null)?.Snapshot;
 
     /// <summary>An empty page after rows are listed ends the paging for this opening.</summary>
     public void CheckStopLoadMore()

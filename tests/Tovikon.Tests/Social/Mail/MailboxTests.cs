@@ -152,6 +152,30 @@ public class MailboxTests
         });
     }
 
+    [Fact]
+    public void The_next_page_comes_after_the_last_mail_of_the_page_before_was_collected()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            for (var i = 1; i <= 12; i++)
+                Send(game, SocialMailType.DONATE_COIN, "coin", i);
+            var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
+            game.Until(() => game.CanTap(button), what: "the mail button").Tap(button).UntilPopup(PopupID.Mail);
+            var layer = Mailbox.MailLayer!;
+            game.UntilInRealTime(() => layer.Mails.Count == 10, what: "the first page");
+
+            // The page's last line, the one the next page would start after.
+            layer.OnClickUse(layer.Mails[^1]);
+            game.UntilInRealTime(() => layer.Mails.Count == 9, what: "the oldest listed mail collected");
+            layer.LoadMore();
+            game.UntilInRealTime(() => layer.Mails.Count == 11, what: "the next page");
+            Assert.Equal(11, layer.Mails.DistinctBy(mail => mail.id).Count());
+        });
+    }
+
     static string FreeLives(GamePilot game) =>
         game.TextsOn(PopupManager.Instance.CurrentFrontPopup!.Node).FirstOrDefault(static text => text.EndsWith("/10", StringComparison.Ordinal)) ?? "";
 
