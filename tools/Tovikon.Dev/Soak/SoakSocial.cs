@@ -451,7 +451,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             // What the game opens by itself (an event's popup at home, the element hunt's) may come over the chat as the
             // player taps or while the help goes out: a tap that it took leaves the call waiting, and while it stands the
             // chat shows nothing new. The player puts it away and, where its tap was lost, answers again, once.
-            bool Taken() => !request.HelpButton.Node.ActiveInTree || !request.Node.ActiveInTree;
+            // A help is taken once the request on the row counts the player's answer; the Help button then stays, greyed.
+            bool Taken() => !request.HelpButton.Node.ActiveInTree || !request.Node.ActiveInTree
+                || request.Data?.ChatMessageAdvance is { } shown && shown.id == asked?.id && shown.HasAnswered(SocialAccountData.UserID);
             bool Missed() => request.HelpButton.Interactable && !game.CanTap(request.HelpButton);
             game.UntilInRealTime(() => Taken() || Missed() || IsChatCovered, AnswerPatienceSeconds, "the help to be taken");
             if (!Taken())
