@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Tovikon.Engine.Audio;
 using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Shell.Popups;
@@ -10,7 +11,7 @@ namespace Tovikon.Benchmarks;
 /// The most memory that the game held in a long sitting on late levels, each shown on screen, with a sound device (SDL's
 /// driver that plays to nobody), so that every sound that plays is synthesised and kept as a player's would be.
 /// </summary>
-static class Memory
+static partial class Memory
 {
     const int FirstLevel = 300;
     const int Levels = 150;
@@ -49,9 +50,10 @@ static class Memory
     }
 
     // What the process holds once the collector has run, and where it goes: the collector's heap (live objects and the room
-    // it keeps), the rasters of art and text, the sounds' samples, the interface's textures in GL, the meshes in GL; and of
-    // the whole, what is code and data mapped from files (the runtime, the game's and GL's libraries), what is compiled code
-    // in shared memory, and what is the process's own.
+    // it keeps), the rasters of art and text, the sounds' samples, the interface's textures in GL, the meshes in GL, the C
+    // heap (where software GL keeps its shaders, textures, buffers and targets, and Skia its own); and of the whole, what is
+    // code and data mapped from files (the runtime, the game's and GL's libraries), what is compiled code in shared memory,
+    // and what is the process's own.
     static string Parts(GamePilot game)
     {
         GC.Collect();
@@ -59,8 +61,38 @@ static class Memory
         using var process = Process.GetCurrentProcess();
         var heap = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0}, sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL");
+            $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0}, sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}");
     }
+
+    // What glibc's heap hands out (in its arenas and in blocks mapped apart), and what it holds free in its arenas.
+    static string CHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return "";
+        try
+        {
+            var heap = mallinfo2();
+            return string.Create(CultureInfo.InvariantCulture,
+                $", the C heap {(heap.InArenas + heap.InOwnBlocks) / Megabyte:0} MB in use ({heap.InOwnBlocks / Megabyte:0} in blocks of their own, {heap.FreeInArenas / Megabyte:0} more held free)");
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    readonly struct HeapInfo
+    {
+        readonly nuint arena, ordblks, smblks, hblks;
+        public readonly nuint InOwnBlocks;
+        readonly nuint usmblks, fsmblks;
+        public readonly nuint InArenas, FreeInArenas;
+        readonly nuint keepcost;
+    }
+
+    [LibraryImport("libc")]
+    private static partial HeapInfo mallinfo2();
 
     // The kernel's split of the working set, where it tells one.
     static string Resident()
