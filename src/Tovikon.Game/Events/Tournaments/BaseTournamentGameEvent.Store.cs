@@ -101,14 +101,14 @@ public abstract partial class BaseTournamentGameEvent<T>
             case RaceStatus.Concluded:
                 if (IsHasShowBeforePressedContinue())
                     return false;
-                PlayerPrefs.SetInt(keys.HasShowBeforePressContinue, 1);
+                SetHasShowBeforePressContinue();
                 return true;
             case RaceStatus.Active:
                 return CheckAutoShowActive();
             case RaceStatus.Open:
-                if (PlayerPrefs.GetInt(keys.HasShowBeforeJoin) == 1)
+                if (IsHasShowAutoShowJoinScene())
                     return false;
-                PlayerPrefs.SetInt(keys.HasShowBeforeJoin, 1);
+                SetHasShowAutoShowJoinScene();
                 IncreaseTimeShowPopup();
                 return true;
             default:
@@ -141,6 +141,13 @@ public abstract partial class BaseTournamentGameEvent<T>
     public void IncreaseTimeShowPopup() => PlayerPrefs.SetInt(keys.TimeHasShowAutoPopup, GetAmountHasShowAutoPopup() + 1);
 
     public bool IsHasShowBeforePressedContinue() => PlayerPrefs.GetInt(keys.HasShowBeforePressContinue) == 1;
+
+    public void SetHasShowBeforePressContinue() => PlayerPrefs.SetInt(keys.HasShowBeforePressContinue, 1);
+
+    /// <summary>Whether the join screen has opened by itself before the player joined, which it does once.</summary>
+    public bool IsHasShowAutoShowJoinScene() => PlayerPrefs.GetInt(keys.HasShowBeforeJoin) == 1;
+
+    public void SetHasShowAutoShowJoinScene() => PlayerPrefs.SetInt(keys.HasShowBeforeJoin, 1);
 
     public void SetLastDayShowPopup(DateTime day) => PlayerPrefs.SetDateTime(keys.LastDayShowPopup, day);
 

@@ -187,7 +187,7 @@ public sealed class RaceBots(TournamentEventConfig config, TournamentConfigFile 
         var y = x * config.MaximumPoint / d;
         foreach (var row in rows.Where(static row => !row.IsUser))
         {
-            var r = MathF.Round(Chance.Value * 10f, MidpointRounding.ToEven) / 10f;
+            var r = GetRandomPercentage();
             if ((double)r > SkipAbove)
                 continue;
             var gain = (int)MathF.Ceiling(y * Chance.Range(0.5f, 1.3f));
@@ -197,16 +197,25 @@ public sealed class RaceBots(TournamentEventConfig config, TournamentConfigFile 
         return true;
     }
 
+    /// <summary>A draw from nothing to the whole in tenths, which decides whether a racer sits this update out.</summary>
+    static float GetRandomPercentage() => MathF.Round(Chance.Value * 10f, MidpointRounding.ToEven) / 10f;
+
+    /// <summary>The share of the race that has passed, from the join (or now) to the race's end: below 0 before, above 1 after.</summary>
+    float GetPercentCurrentTime()
+    {
+        var now = Now();
+        var start = store.GetJoinTimeMarkPref() ?? now;
+        var whole = (GetEndTime() - start).TotalMinutes;
+        return whole > 0 ? (float)((now - start).TotalMinutes / whole) : 1f;
+    }
+
     /// <summary>V2: each racer stands at its curve's value for the share of the race that has passed, times its target.</summary>
     public bool UpdateBotScoreNew()
     {
         var rows = data.ParticipantDataList!;
         if (!HasMinutesPassedEnough().Enough)
             return false;
-        var now = Now();
-        var start = store.GetJoinTimeMarkPref() ?? now;
-        var whole = (GetEndTime() - start).TotalMinutes;
-        var t = whole > 0 ? (float)((now - start).TotalMinutes / whole) : 1f;
+        var t = GetPercentCurrentTime();
         foreach (var row in rows.Where(static row => !row.IsUser))
         {
             var s = EvaluateSamples(row.CustomGrowthCurve!, t);
