@@ -236,9 +236,11 @@ sealed partial class SceneBatch
 
     // Written out, as the library's own transforms are calls that code compiled ahead of time does not inline, and a board
     // has hundreds of thousands of vertices.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector3 Moved(Vector3 v, in Matrix4x4 m) => new(
         v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31 + m.M41, v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32 + m.M42, v.X * m.M13 + v.Y * m.M23 + v.Z * m.M33 + m.M43);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector3 Turned(Vector3 v, in Matrix4x4 m) => new(
         v.X * m.M11 + v.Y * m.M21 + v.Z * m.M31, v.X * m.M12 + v.Y * m.M22 + v.Z * m.M32, v.X * m.M13 + v.Y * m.M23 + v.Z * m.M33);
 
@@ -261,6 +263,7 @@ sealed partial class SceneBatch
         var (u, v) = (normal.GetElement((axis + 1) % 3) / MathF.Abs(major), normal.GetElement((axis + 2) % 3) / MathF.Abs(major));
         return (((axis * 2) + (major < 0f ? 1 : 0)) * CellsAcross + Across(u)) * CellsAcross + Across(v);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static int Across(float at) => Math.Clamp((int)((at + 1f) / 2f * CellsAcross), 0, CellsAcross - 1);
     }
 
