@@ -3,6 +3,7 @@ using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Home;
 using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+using Tovikon.Game.Events.SpaceRace.Screens;
 
 namespace Tovikon.Tests.Events.SpaceRace;
 
@@ -92,6 +93,18 @@ public class RaceFlowTests
         Assert.Equal([150, 150, 150], Claimed); // both coin lines
         Assert.Equal((4, 3), (Progress.currentStageDisplay, Progress.currentStageConfig));
         Assert.Equal((true, false, false), (Race.IsCompleted, Race.HasSpaceMission, Race.IsButtonShown));
+    });
+
+    // The second stage's start panel, opened by the claim of the first, showed the first stage's name and moon.
+    [Fact]
+    public void The_next_stage_wears_its_own_look_as_soon_as_the_won_one_is_claimed() => Scenario.Run(static _ =>
+    {
+        Serve(Idle);
+        Join();
+        Win(5);
+        Race.StageManager.OnJoinNextStage();
+        SpaceMissionManager.TriggerUserClaimedReward(Race.StageManager.RewardList);
+        Assert.Equal((2, 1, "grand_hunt_stage_name_2"), (Progress.currentStageDisplay, Race.ArtIndex, SpaceRaceLook.NameOf(Race.ArtIndex)));
     });
 
     // Once the race is over, the count under its home button reads "Finished" and stays in sight, as the other events' do; it

@@ -521,6 +521,8 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         HasJoinedSpaceMission = _isAlreadyGetNewName = _hasInitHomeBtnValue = false;
         DataManager.SaveStartPnlStatus(0);
         StageManager.OnResetUserStepInStage(allStages);
+        // The next stage's start panel opens from here, before the race is read again: it must wear that stage's look.
+        HandleShowBtnAndUIByStage();
         MovingManager.I.ResetParameter();
         PreUpdateUserHomeBtnRankData();
         DataManager.DeleteStageData();
