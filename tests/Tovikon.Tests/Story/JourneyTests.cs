@@ -23,6 +23,22 @@ public sealed class JourneyTests
 {
     static StoryUserData Journey => StoryLoader.I.UserData;
 
+    // The new chapter's Continue was a line of text over home's dimmed Play button, which read as one button: it is a button of
+    // its own, under the chapter's card, and a tap on it lets the chapter go.
+    [Fact]
+    public void The_new_chapters_continue_is_a_button_of_its_own_under_the_card() => Scenario.Run(static game =>
+    {
+        StoryStops.ChapterUnlock(game);
+        var popup = PopupManager.Instance.GetPopup<StateUnlockStory>(PopupID.UnlockJourney)!;
+        RectNode Named(string name) => popup.Node.Tree().OfType<RectNode>().Single(node => node.Name == name);
+        var (prompt, card) = (Named("Tap prompt"), Named("Chapter"));
+        Assert.NotNull(prompt.Get<Button>());
+        Assert.True(prompt.ScreenRect.Top < card.ScreenRect.Bottom, $"the Continue up to {prompt.ScreenRect.Top}, the card down to {card.ScreenRect.Bottom}");
+
+        game.Tap("Tap prompt").Frames();
+        Assert.True(popup.ContinueButtonClicked);
+    });
+
     [Fact]
     public void At_its_level_the_first_chapter_opens_with_its_transition_and_its_notice_leads_to_the_tab() => Scenario.Run(static game =>
     {

@@ -5,8 +5,8 @@ namespace Tovikon.Game.Story.Popups;
 public sealed partial class StateUnlockStory
 {
     Image mainPicture = null!;
-    Label chapterNameTxt = null!, titleTxt = null!, tapToContinueTxt = null!;
-    RectNode journeyContent = null!;
+    Label chapterNameTxt = null!, titleTxt = null!;
+    RectNode journeyContent = null!, tapPrompt = null!;
     CanvasGroup journeyContentCanvas = null!;
     Typewriter titleTxtAnimCtrl = null!;
     ParticleEmitter fireworkParticle = null!;
@@ -22,8 +22,10 @@ public sealed partial class StateUnlockStory
                 mainPicture = Kit.Picture(null, "Picture").Sized(700f, 450f).AtTop(255f),
                 chapterNameTxt = Kit.Heading().OnPaper().Wide(680f).AtBottom(75f)),
             fireworkParticle = Effects.StarBurst().Named("Fireworks").Sized(10f).At(0f, 120f),
-            tapToContinueTxt = Kit.Heading("common_button_type_3_tap_continue").Named("Tap prompt").Wide(800f).AtBottom(300f),
-            closeBtn = Kit.TapArea(OnClickContinueBtn).Named("Tap anywhere"));
+            closeBtn = Kit.TapArea(OnClickContinueBtn).Named("Tap anywhere"),
+            // A button of its own under the card, drawn at its entry scale: it grows to full size as the card does.
+            tapPrompt = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnClickContinueBtn).Named("Tap prompt").Box
+                .Scaled(PromptAuthoredScale).AtBottom(470f));
         journeyContentCanvas = journeyContent.GetOrAdd<CanvasGroup>();
         titleTxtAnimCtrl = titleTxt.Node.Add(new Typewriter());
     }

@@ -11,7 +11,7 @@ public sealed partial class StateUnlockStory : GamePopup
     /// <summary>How long the backdrop takes to come, and home's buttons to go, when a chapter opens.</summary>
     public const float HideUIForJourneyUnlockDuration = 0.7f;
 
-    const float EntryScale = 0.25f, PromptEntryScale = 0.15f;
+    const float EntryScale = 0.25f, PromptEntryScale = 0.15f, PromptAuthoredScale = 0.65f;
 
     float _backgroundAlpha = 1f;
     Vector3 _tapToContinueTxtScale = Vector3.One;
@@ -22,7 +22,7 @@ public sealed partial class StateUnlockStory : GamePopup
     public override void Init()
     {
         _backgroundAlpha = background!.Alpha;
-        _tapToContinueTxtScale = tapToContinueTxt.Box.LocalScale;
+        _tapToContinueTxtScale = tapPrompt.LocalScale;
         base.Init();
         background.Alpha = 0.5f;
     }
@@ -35,7 +35,7 @@ public sealed partial class StateUnlockStory : GamePopup
         await base.OnEnterAsync(isAnim: false);
         _ = Tween.After(0.8f, () => AudioSystem.PlaySFX("PFK_Story_CompleteChapter_1", 1f)).For(this);
         ContinueButtonClicked = false;
-        tapToContinueTxt.Box.Scale = 0f;
+        tapPrompt.Scale = 0f;
     }
 
     /// <summary>Presents the chapter, waits for the tap and closes.</summary>
@@ -49,7 +49,7 @@ public sealed partial class StateUnlockStory : GamePopup
                 _ = Tween.After(0.24f, fireworkParticle.Restart).For(this);
             })
             .At(0.3f, journeyContent.ScaleTo(1.3f, 0.47f).Eased(Ease.OutBack))
-            .At(0.3f, tapToContinueTxt.Box.ScaleTo(_tapToContinueTxtScale / 0.65f, 0.56f).Eased(Ease.OutBack))
+            .At(0.3f, tapPrompt.ScaleTo(_tapToContinueTxtScale / 0.65f, 0.56f).Eased(Ease.OutBack))
             .At(0.3f, journeyContentCanvas.FadeTo(1f, 0.15f))
             .At(0f, Tween.Sequence().ThenWait(0.5f))
             .Unscaled().For(this);
@@ -77,7 +77,7 @@ public sealed partial class StateUnlockStory : GamePopup
         chapterNameTxt.Text = LocalizationUtil.GetText(chapter.JourneyNameKey);
         journeyContent.Scale = EntryScale;
         journeyContentCanvas.Alpha = 0f;
-        tapToContinueTxt.Box.Scale = PromptEntryScale;
+        tapPrompt.Scale = PromptEntryScale;
     }
 
     void OnCloseClicked()
