@@ -38,6 +38,18 @@ public class ChallengeFlowTests
         Assert.Equal((1, main), (GameData.GetEventLevelIndices(), GameData.GetCurrentLevel()));
     });
 
+    // The intro opened over the mosaic's popup with both "Heart Mosaic" ribbons in sight, the popup's through a light dim.
+    [Fact]
+    public void The_intro_dims_the_mosaic_behind_it_out_of_sight() => Scenario.Run(static game =>
+    {
+        InFebruary(game).Tap("Holiday challenge button").UntilPopup(PopupID.HolidayChallenge).Seconds(6f);
+        var dim = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().OfType<RectNode>()
+            .Where(static node => node is { Name: "Intro", ActiveInTree: true })
+            .SelectMany(static intro => intro.Children.OfType<RectNode>()).Select(static child => child.Get<Image>())
+            .First(static image => image is { IsDim: true })!;
+        Assert.True(dim.Color.A >= 0.95f, $"the mosaic shows through at {1f - dim.Color.A:P0}");
+    });
+
     // Home opens the chest that the level filled as the mosaic comes back over it: a tap on the mosaic's Play does not wait
     // for the chest under it, and the chest is there to claim once the mosaic has gone.
     [Fact]

@@ -7,6 +7,8 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 /// <summary>The intro of the first opening: how the mosaic is played, built up with the tutorial's pops.</summary>
 public sealed class HolidayChallengeTutorial : HolidayChallengeBuildUp
 {
+    const float IntroBackdropAlpha = 0.97f;
+
     protected override bool PlaysStepSounds => true;
 
     protected override void BuildLayout()
@@ -22,8 +24,10 @@ public sealed class HolidayChallengeTutorial : HolidayChallengeBuildUp
         var frame = Kit.Frame("heart_mosaic_intro_title", OnExit, Tone.Pink);
         titleLabel = frame.Title;
         titleAnims = [titleLabel.Node.GetOrAdd<Typewriter>()];
+        // The intro bears the challenge's own title: the popup behind it, ribbon and all, is dimmed out of sight, as under
+        // every other event's lesson, so that one "Heart Mosaic" shows and not two.
         root = Kit.Layer(
-            Kit.Dim(0.7f),
+            Kit.Dim(IntroBackdropAlpha),
             frame.Holding(
                 Kit.Paper(lines.Select(static line => (SceneObject)line)).Spaced(30f),
                 ok.Box)).Named("Intro").Inactive();
