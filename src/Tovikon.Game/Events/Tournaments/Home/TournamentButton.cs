@@ -22,12 +22,26 @@ public class TournamentButton : BaseTourComponent
     const string LevelTextId = "common_label_Lvl_param";
     const string BlockedTextId = "star_contest_final_hour";
     const float BadgeSize = 76f, BadgeInset = 34f;
-    const float JumpUpDistance = 36f;
 
     SideButton side = null!;
     Chip rankBadge = null!;
     TourTimeText timeText = null!;
     bool isUnlocked;
+    Vector3? _originalPos;
+
+    /// <summary>How high the trophy jumps when the player's score grew.</summary>
+    public float jumpUpDistance = 36f;
+
+    /// <summary>The trophy, which jumps.</summary>
+    RectNode trophyRectTransform => side.Face;
+
+    /// <summary>The badge with the player's place, and its words.</summary>
+    RectNode notificationImage => rankBadge.Box;
+
+    Label notificationText => rankBadge.Label;
+
+    /// <summary>The tap target.</summary>
+    public Button raceButton => side.Button;
 
     /// <summary>Decorations that run while the button is unlocked, and while it is locked.</summary>
     public readonly List<TourElementAnimation> elementAnimationsList = [], elementAnimationsLockList = [];
@@ -38,9 +52,9 @@ public class TournamentButton : BaseTourComponent
     public bool IsUnlocked => isUnlocked;
 
     /// <summary>Whether the badge with the player's place shows, and what it says.</summary>
-    public bool IsRankShown => rankBadge.Node.ActiveSelf;
+    public bool IsRankShown => notificationImage.ActiveSelf;
 
-    public string RankText => rankBadge.Label.Text;
+    public string RankText => notificationText.Text;
 
     public string TimeText => side.Caption.Text;
 
@@ -126,7 +140,7 @@ public class TournamentButton : BaseTourComponent
         var shown = isShow && isUnlocked && GetEvent()?.IsHasJoinRace() == true;
         if (shown)
             UpdateRankText(ignoreForceUpdate: false);
-        rankBadge.Node.SetActive(shown);
+        notificationImage.SetActive(shown);
     }
 
     public void UpdateRankText(bool ignoreForceUpdate)
@@ -139,7 +153,7 @@ public class TournamentButton : BaseTourComponent
         ForceUpdateRankText(place < 1 ? UnknownPlace : place);
     }
 
-    public void ForceUpdateRankText(int rank) => Words.Literal($"#{rank}").ShowOn(rankBadge.Label);
+    public void ForceUpdateRankText(int rank) => Words.Literal($"#{rank}").ShowOn(notificationText);
 
     TournamentPopupController? Controller => (GetEvent() as TournamentGameEvent)?.CurrentPopupController
         ?? (GetEvent() as ElementHuntGameEvent)?.CurrentPopupController;
@@ -173,13 +187,14 @@ public class TournamentButton : BaseTourComponent
     /// <summary>The trophy squashes, jumps and lands.</summary>
     public virtual void PlayCelebrateAnimation()
     {
-        var face = side.Face;
-        face.KillTweens();
-        var rest = face.LocalPosition;
+        var face = trophyRectTransform;
+        // Where the trophy rests is taken once, laid out and still, so that a jump begun over another lands where it began.
+        face.KillTweens(complete: true);
+        var rest = _originalPos ??= face.LocalPosition;
         Tween.Sequence()
             .Then(face.ScaleTo(new Vector3(1.1f, 0.9f, 1f), 0.1f))
             .Then(face.ScaleTo(1f, 0.1f))
-            .Then(face.JumpLocalTo(rest with { Y = rest.Y + JumpUpDistance }, 3f, 0.3f))
+            .Then(face.JumpLocalTo(rest with { Y = rest.Y + jumpUpDistance }, 3f, 0.3f))
             .Then(face.MoveLocalYTo(rest.Y, 0.1f))
             .Then(face.ScaleTo(new Vector3(1.1f, 0.95f, 1f), 0.1f))
             .Then(face.ScaleTo(1f, 0.2f))
