@@ -6,6 +6,7 @@ using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Events.Tournaments.Views.Board;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Tests.Events.Tournaments;
 
@@ -32,6 +33,42 @@ public class RaceBoardTests
         game.Until(() => Popup is { IsJoinScreenShowing: true }).Seconds(0.5f);
         game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }).Seconds(0.5f);
     }
+
+    // The board's rows are made as it first shows, after the layer painted the popup: it waits out of sight for their art, so
+    // that the picture that first shows it paints nothing new.
+    [Fact]
+    public void The_board_shows_once_its_rows_art_is_painted() => Scenario.Run(static game =>
+    {
+        game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Until(() => Star.IsEnableInHomeUI());
+        // The lesson over the board is art of its own.
+        Star.SetHasAutoShowTutorial();
+        // However slow the machine, all of it is painted ahead.
+        ArtFirst.MostWaitSeconds = 10f;
+        Star.CurrentPopupController!.ShowPopup(isManual: true);
+        game.Until(() => Popup is { IsJoinScreenShowing: true });
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Frames();
+            game.Picture().Dispose();
+        }
+
+        game.Tap("Join");
+        for (var frame = 0; frame < 600; frame++)
+        {
+            game.Frames();
+            var shows = Popup is { IsLeaderboardShowing: true, Rows: [var row, ..] }
+                && UiRenderer.VisibleGraphics().Any(graphic => graphic.Node.IsUnder(row.Node));
+            var made = RasterCache.Made;
+            game.Picture().Dispose();
+            if (!shows)
+                continue;
+            Assert.Equal(made, RasterCache.Made);
+            return;
+        }
+        Assert.Fail("The board never showed.");
+    });
 
     [Fact]
     public void The_player_s_row_stays_pinned_at_the_edge_until_a_tap_scrolls_back_to_it() => Scenario.Run(static game =>

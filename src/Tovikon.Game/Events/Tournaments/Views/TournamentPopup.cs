@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.Views;
@@ -174,6 +175,9 @@ public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
         if (isBoardShowing)
             return;
         isBoardShowing = true;
+        // Its rows are made as it first shows, after the layer has painted the popup's art: it waits out of sight for theirs,
+        // as the layer's popups wait for their own.
+        ArtFirst.Hold(boardOverlay.Node).Forget();
         // The first look at a running race explains it, over the board.
         if (!final && !race.IsHasAutoShowTutorial())
         {
