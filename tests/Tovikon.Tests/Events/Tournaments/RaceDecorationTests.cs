@@ -1,3 +1,4 @@
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Events.Tournaments.Views.Decorations;
 using Tovikon.Game.Events.Tournaments.Views.Layout;
@@ -55,6 +56,23 @@ public class RaceDecorationTests
         Assert.Equal(new Vector2(-5f, 7f), told.AnchoredPosition);
         game.Seconds(3f);
         Assert.Equal(new Vector2(20f, 50f), placed.AnchoredPosition);
+    });
+
+    // A score that grows again while the trophy is still in the air jumps from where the trophy rests and lands there.
+    [Fact]
+    public void The_button_s_trophy_lands_where_it_rests_when_a_second_jump_starts_mid_air() => Scenario.Run(static game =>
+    {
+        var side = SideButton.Create("Race", "trophy", static () => { }, GameFeatureWithLock.Tournament, Side.Left);
+        Stage(side.Node);
+        var button = side.Node.Add(new Tovikon.Game.Events.Tournaments.Home.TournamentButton());
+        game.Frames(2);
+        var rest = side.Face.LocalPosition;
+        button.PlayCelebrateAnimation();
+        game.Seconds(0.35f);
+        Assert.True(side.Face.LocalPosition.Y > rest.Y + 5f, "the trophy is in the air");
+        button.PlayCelebrateAnimation();
+        game.Seconds(2f);
+        Assert.Equal(rest, side.Face.LocalPosition);
     });
 
     [Fact]
