@@ -126,6 +126,24 @@ public class EventHostTests
         Assert.Equal(["shown", "shown"], shown.Steps);
     });
 
+    // Closed in the frames before it shows, as a prompt can close what another opened, a popup stays closed.
+    [Fact]
+    public void A_popup_closed_before_it_shows_stays_closed() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var note = new NodeTemplate<KeptNote>("Note", static () => Kit.Box("Note").Holding(Kit.Dim()).Add(new KeptNote()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+
+        var shown = (KeptNote)GameEventPopupManager.I!.Show(owner, note);
+        owner.HidePopup();
+        game.Seconds(1f);
+
+        Assert.Equal((0, false, false), (shown.Steps.Count, shown.IsPresenting, shown.Node.ActiveInTree));
+        Assert.Empty(GameEventPopupManager.I.CurrentPopups);
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
+    });
+
     [Fact]
     public void A_popup_left_hidden_on_the_layer_leaves_the_layers_own_cross_to_close_it() => Scenario.Run(static game =>
     {

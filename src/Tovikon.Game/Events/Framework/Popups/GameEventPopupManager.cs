@@ -132,7 +132,9 @@ public sealed class GameEventPopupManager : Component, ICover
         while (popup.Exists() && !popup.initialized);
         if (held != null && popup.Exists())
             yield return ArtFirst.Paint(popup.Node);
-        if (!popup.Exists())
+        // Closed while it waited, it stays closed: shown now, it would stand on the layer outside its list, where no close
+        // reaches it.
+        if (!popup.Exists() || !_currentGameEventPopups.Contains(popup))
             yield break;
         held?.Enabled = true;
         popup.OnShow();
