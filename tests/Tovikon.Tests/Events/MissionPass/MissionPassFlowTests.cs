@@ -239,6 +239,25 @@ public class MissionPassFlowTests
         Assert.Equal(8, Heart.GetHeart());
     });
 
+    // Lives that an earlier pass let the player hold stay stored when it ends, while only five show; bought again, the pass
+    // shows eight, and the three that came are the purchase's, as the player saw them come.
+    [Fact]
+    public void Bought_again_over_lives_an_earlier_pass_left_the_track_reports_the_lives_that_the_player_sees_come() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        Progress.SetActivePass(true);
+        Heart.IncreaseHeart(Heart.GetMaxHeartBaseOnMissionPassActivated());
+        Progress.SetActivePass(false);
+        Assert.Equal(5, Heart.GetHeart());
+
+        game.Tap("ActivateVip").Until(() => Popup!.ShownShop != null, what: "the offer");
+        game.Tap("BuyVip").Frames(3);
+
+        Assert.Equal(8, Heart.GetHeart());
+        Assert.Contains(game.Sent("resource_change"), report => $"{report["currency"]}" == "heart" && $"{report["itemID"]}" == "Mission Pass"
+            && Convert.ToInt32(report["amount"], System.Globalization.CultureInfo.InvariantCulture) == 3);
+    });
+
     [Fact]
     public void What_a_season_left_is_paid_in_one_claim_all_that_a_restart_before_its_tap_keeps_owed() => Scenario.Run(
         static game =>

@@ -59,14 +59,17 @@ public static class MissionPassPurchase
         if (MissionPassGameEventDataManager.UserProgress is not { } progress)
             return;
         var fromHome = isFromHome;
+        // Read before the track widens the room: lives that an earlier pass left stored come back with it, and are the
+        // purchase's as much as those it adds.
+        var livesBefore = Heart.GetHeart();
         progress.SetActivePass(true);
         MissionPassGameEventDataManager.CheckPointManager?.CheckAndSaveCheckPointsList();
-        OnBoughtPassContinue();
+        OnBoughtPassContinue(livesBefore);
         OnBoughtPassSuccess(progress);
         OnPassActivated?.Invoke(fromHome);
     }
 
-    static void OnBoughtPassContinue()
+    static void OnBoughtPassContinue(int livesBefore)
     {
         if (!isFromHome)
         {
@@ -77,9 +80,8 @@ public static class MissionPassPurchase
         }
         // The lives are the player's from the purchase on; the heart that flies home later only shows them. What they add
         // is reported with the pass's other grants, as the purchase's.
-        var before = Heart.GetHeart();
         Heart.IncreaseHeart(Heart.GetMaxHeartBaseOnMissionPassActivated());
-        if (Heart.HeartCount - before is > 0 and var added)
+        if (Heart.HeartCount - livesBefore is > 0 and var added)
             ResourceChangeTracking.TrackSourceIAP(ProductKey, added, ItemType.Heart, GameData.GetCurrentDisplayLevel(), isTime: false, bonusAmount: 0, isFree: false);
         Heart.I?.UpdateHeartUI();
     }
