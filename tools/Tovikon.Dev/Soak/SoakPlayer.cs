@@ -7,6 +7,7 @@ using Tovikon.Game.Events.Holidays;
 using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Home;
+using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
@@ -39,7 +40,8 @@ sealed class SoakPlayer
     const string ResourceChange = "resource_change";
     const string Lives = "heart", LivesTime = "heart_time";
     const string JourneyTab = "JourneyTab";
-    const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60;
+    const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60, BoredUnderPopupsAfterActions = 150;
+    const int UnaffordableBoosterOdds = 8;
     const int OfferOdds = 12, TakeOfferOdds = 2;
 
     // The offers' home buttons, and the words their products' names begin with.
@@ -91,7 +93,7 @@ sealed class SoakPlayer
     bool offerDaysCame;
     PopupID? offerMet;
     bool givesUp;
-    int actionsOnFront;
+    int actionsOnFront, actionsUnderPopups;
     bool? carefulOnLastStar;
 
     // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
@@ -305,7 +307,7 @@ sealed class SoakPlayer
         {
             case < 80: game.TapFreeArrow(); break;
             case < 86: TapBlockedArrowIfSpared(); break;
-            case < 92: TapSomeControl(); break;
+            case < 92: TapSomeControlOnBoard(); break;
             case < 95: TapAnywhere(); break;
             case < 97: PressBack(); break;
             case < 98: DoubleTapSomeControl(); break;
@@ -545,6 +547,28 @@ sealed class SoakPlayer
             game.Tap(control).Seconds(WaitSeconds);
     }
 
+    // A player with none of a booster and too few coins for it knows that its button leads only to the shop, and taps it now
+    // and then: tapping such buttons as often as any other kept a player short of coins in the booster's popup and the shop
+    // for most of a level's actions, and late levels went unwon in their two thousand (seeds 22 to 33 from level 425).
+    void TapSomeControlOnBoard()
+    {
+        var controls = game.TappableControls();
+        if (chance.Next(UnaffordableBoosterOdds) != 0)
+            controls = controls.FindAll(control => !IsUnaffordableBooster(control));
+        if (Pick(controls) is { } control)
+            game.Tap(control).Seconds(WaitSeconds);
+    }
+
+    static bool IsUnaffordableBooster(Control control)
+    {
+        for (var node = control.Node; node != null; node = node.Parent)
+        {
+            if (node.Get<BaseInGameBoosterButton>() is { } booster)
+                return booster.Quantity < 1 && GameData.GetCoin() < booster.Price;
+        }
+        return false;
+    }
+
     void DoubleTapSomeControl()
     {
         if (Pick(game.TappableControls()) is { } control)
@@ -567,7 +591,12 @@ sealed class SoakPlayer
         }
         if (front != null && ++actionsOnFront > BoredAfterActions)
             givesUp = true;
-        if (givesUp && controls.FindAll(control => control.Node.IsUnder(front!.Node) && !IsOffer(control)) is [_, ..] others)
+        // Popups that take turns in front each start the count of their own (the shop over a booster's, a purchase's
+        // confirmation over an event's), so the player also tires of popups as a whole, until it is back on the board or home.
+        actionsUnderPopups = front == null ? 0 : actionsUnderPopups + 1;
+        if (actionsUnderPopups > BoredUnderPopupsAfterActions)
+            givesUp = true;
+        if (givesUp && FrontNode(front!) is var inFront && controls.FindAll(control => control.Node.IsUnder(inFront) && !IsOffer(control)) is [_, ..] others)
             controls = others;
         if (purchasesLeft <= 0)
             controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
@@ -589,6 +618,11 @@ sealed class SoakPlayer
         }
         return null;
     }
+
+    // The events' layer stands on the stack as one popup, and the event's popup shown last on it is the one in sight.
+    static Node FrontNode(GamePopup front) =>
+        front.ID == PopupID.GameEventSystem && GameEventPopupManager.I?.CurrentPopups.LastOrDefault(static popup => popup.Node.ActiveInTree) is { } shown
+            ? shown.Node : front.Node;
 
     internal static bool IsPrice(string text) => text.StartsWith('$') && text.Skip(1).Any(char.IsAsciiDigit);
 

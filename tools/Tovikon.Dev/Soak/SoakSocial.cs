@@ -616,10 +616,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     // A lone player whose lives were full whenever its teammates' gifts came (the game keeps a gift of lives back then) has
-    // collected nothing in the run: at the end it calls its team for coins, which its bots answer, and collects the gift.
+    // collected nothing in the run: at the end it makes room for the gifts that wait and collects them, or, with none
+    // waiting, calls its team, which its bots answer, and collects the answer. A call for coins rests for hours of the
+    // server's time, which a run does not pass: one made earlier in the run leaves the call for lives.
     void CollectAGiftIfNeverDone()
     {
-        const float AnswerOfTeamSeconds = 30f;
         if (tally[SoakTally.MailsClaimed] > 0 || !SocialAccountData.HasGuild)
             return;
         try
@@ -629,25 +630,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 Tell("no gift to collect at the end: the tabs were out of reach");
                 return;
             }
-            var waiting = ButtonMail.MailCount;
-            var chat = ChatInReach();
-            var called = chat && AskForCoins();
-            LeaveToHome();
-            if (!called)
-            {
-                Tell($"no gift to collect at the end: {(chat ? "the call for coins was not made" : "the chat was out of reach")}");
+            if (ButtonMail.MailCount > 0)
+                LeaveToHome();
+            else if (!CallForAGift())
                 return;
-            }
-            try
-            {
-                game.UntilInRealTime(() => ButtonMail.MailCount > waiting, AnswerOfTeamSeconds, "a teammate's answer in the mail");
-            }
-            catch (PilotException)
-            {
-                // A team without bots, or none awake: nothing came, and the run tells that no mail was collected.
-                Tell($"no gift to collect at the end: no answer came in {AnswerOfTeamSeconds} s, {ButtonMail.MailCount} mails waiting");
-                return;
-            }
             MakeRoomForGifts();
             VisitMail();
             if (tally[SoakTally.MailsClaimed] == 0)
@@ -656,6 +642,32 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         catch (PilotException missed)
         {
             fault($"player {player + 1} could not collect a gift at the end: {missed.Message.Split('\n')[0]}");
+        }
+    }
+
+    // From the tabs, calls the team for coins, or for lives where that call rests, and waits at home for an answer in the mail.
+    bool CallForAGift()
+    {
+        const float AnswerOfTeamSeconds = 30f;
+        var waiting = ButtonMail.MailCount;
+        var chat = ChatInReach();
+        var called = chat && (AskForCoins() || AskForLives());
+        LeaveToHome();
+        if (!called)
+        {
+            Tell($"no gift to collect at the end: {(chat ? "both calls were resting" : "the chat was out of reach")}");
+            return false;
+        }
+        try
+        {
+            game.UntilInRealTime(() => ButtonMail.MailCount > waiting, AnswerOfTeamSeconds, "a teammate's answer in the mail");
+            return true;
+        }
+        catch (PilotException)
+        {
+            // A team without bots, or none awake: nothing came, and the run tells that no mail was collected.
+            Tell($"no gift to collect at the end: no answer came in {AnswerOfTeamSeconds} s, {ButtonMail.MailCount} mails waiting");
+            return false;
         }
     }
 
