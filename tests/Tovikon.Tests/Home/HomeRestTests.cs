@@ -27,4 +27,31 @@ public class HomeRestTests
         }
         Assert.True(pictures <= MostPicturesASecond * WatchedSeconds, $"Home at rest asked for {pictures} pictures in {WatchedSeconds} s.");
     });
+
+    // While its motion plays, home moves on the ambient beat alone once what the launch opened has played, so that the window
+    // steps twenty times a second and not sixty: a button or glow whose loop is not ambient would hold it to every frame.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    [InlineData(80)]
+    public void Home_left_alone_while_it_moves_lets_the_loop_keep_to_the_beat(int level) => Scenario.Run(game =>
+    {
+        const int MostStepsASecond = 30, WatchedSeconds = 2;
+        GameData.ForceUpdateLevel(level - 1);
+        game.Launch().FrameSeconds = static () => Ambience.KeepsToBeat ? 1f / Ambience.StepsPerSecond : FrameLoop.StepSeconds;
+        while (!Ambience.KeepsToBeat && Clock.Realtime < Ambience.RestAfterSeconds - WatchedSeconds)
+            Step();
+        Assert.True(Ambience.KeepsToBeat, "Home never kept to the beat while it moved.");
+        var (steps, end) = (0, Clock.Realtime + WatchedSeconds);
+        for (; Clock.Realtime < end; steps++)
+            Step();
+        Assert.False(Ambience.IsResting);
+        Assert.True(steps <= MostStepsASecond * WatchedSeconds, $"Home while it moves took {steps} steps in {WatchedSeconds} s.");
+
+        void Step()
+        {
+            game.Frames();
+            Screen.MarkDrawn();
+        }
+    });
 }
