@@ -71,8 +71,16 @@ public sealed class DemoMissionPassHomeScreen : Component
         GameEventManager.FetchConfig();
         EnterHomeCount++;
         GameEventManager.I?.OnEnterHome(EnterHomeCount);
+        StartRoutine(ShowWhatOpensByItself(EnterHomeCount));
+    }
+
+    // A frame after home has entered, as at home: not in the frame that read the events and entered them, which would have
+    // been the pass's first.
+    static IEnumerator<Step> ShowWhatOpensByItself(int enterHomeCount)
+    {
+        yield return Step.NextFrame;
         var passes = GameEventManager.I?.GetGameEvents([GameEventConstant.MISSION_PASS]) ?? [];
-        passes.FirstOrDefault(pass => pass.CheckAutoShow(EnterHomeCount))?.Show();
+        passes.FirstOrDefault(pass => pass.CheckAutoShow(enterHomeCount))?.Show();
         CheckToShowMPBanner();
     }
 
