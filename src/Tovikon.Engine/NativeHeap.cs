@@ -11,18 +11,27 @@ public static partial class NativeHeap
 {
     const double SecondsBetweenTrims = 10;
 
+    // Blocks of this size and more are mapped apart and go back to the system the moment they are freed. Left to itself, the
+    // heap raises that size to the largest block freed so far: once a piece of music's mix (15 MB) had gone, the scene's
+    // multisample targets and GL's other large blocks were laid among small ones, and the room they left stayed the game's.
+    const int SmallestBlockApart = 4 * 1024 * 1024;
+    const int MmapThreshold = -3;
+    static bool isTuned;
+
     // The first frame trims: the first call into the C library binds it, which allocates, and so does so at the launch
     // rather than in the middle of play.
     static double trimmedAt = double.NegativeInfinity;
     static bool isMissing = !OperatingSystem.IsLinux();
 
-    /// <summary>Gives back what lies free now. False where the heap has no such call.</summary>
+    /// <summary>Gives back what lies free now; from the first call on, large blocks are mapped apart. False where the heap has no such call.</summary>
     public static bool Trim()
     {
         if (isMissing)
             return false;
         try
         {
+            if (!isTuned)
+                isTuned = mallopt(MmapThreshold, SmallestBlockApart) == 1;
             malloc_trim(0);
             return true;
         }
@@ -44,4 +53,7 @@ public static partial class NativeHeap
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int parameter, int value);
 }

@@ -31,6 +31,32 @@ public class NativeHeapTests
         Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
     }
 
+    // The heap would raise the size from which it maps blocks apart to that of the largest one freed, and lay the next large
+    // block among the small ones, where its room stays the process's own after it is freed.
+    [Fact(Skip = "glibc's heap alone is tuned.", SkipUnless = nameof(IsLinux))]
+    public void A_large_block_goes_back_the_moment_it_is_freed_even_after_a_larger_one()
+    {
+        const int Larger = 24 << 20;
+        const int Large = 12 << 20;
+        Assert.True(NativeHeap.Trim());
+        Marshal.FreeHGlobal(Touched(Larger));
+        var block = Touched(Large);
+        var kept = Marshal.AllocHGlobal(64);
+        var before = ResidentBytes();
+        Marshal.FreeHGlobal(block);
+        var handedBack = before - ResidentBytes();
+        Marshal.FreeHGlobal(kept);
+        Assert.InRange(handedBack, Large * 3L / 4, long.MaxValue);
+
+        static nint Touched(int size)
+        {
+            var block = Marshal.AllocHGlobal(size);
+            for (var offset = 0; offset < size; offset += 4096)
+                Marshal.WriteByte(block, offset, 1);
+            return block;
+        }
+    }
+
     // A program's first call into the C library binds it, and binding allocates. The frame loop's first frame makes that
     // call, so that no frame of play pays for it: turning the board ten seconds in made garbage there.
     [Fact]
