@@ -120,6 +120,8 @@ static class Frames
     {
         var (allocated, frames, taps, tapped) = (0L, 0, 0L, 0);
         game.Seconds(2f);
+        // The pilot notes every sound it hears in a list of its own, which is not the game's garbage: it gets room ahead.
+        game.Heard.EnsureCapacity(game.Heard.Count + 100 * Escapes);
         for (var escape = 0; escape < Escapes; escape++)
         {
             game.Until(() => game.Board.Host.AcceptsInput);

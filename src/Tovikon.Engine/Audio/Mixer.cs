@@ -45,8 +45,11 @@ public static class Mixer
             playheads.Add(arrival);
         for (var i = playheads.Count - 1; i >= 0; i--)
         {
-            if (!playheads[i].MixInto(output))
-                playheads.RemoveAt(i);
+            if (playheads[i].MixInto(output))
+                continue;
+            var done = playheads[i];
+            playheads.RemoveAt(i);
+            done.LetGo();
         }
         foreach (var feed in feeds)
             feed.MixInto(output);
@@ -77,6 +80,7 @@ public static class Mixer
         if (HasDevice)
         {
             playhead.Sound.Prepare();
+            playhead.Hand();
             arrivals.Enqueue(playhead);
         }
         Started?.Invoke(voice);

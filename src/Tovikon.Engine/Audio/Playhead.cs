@@ -1,7 +1,10 @@
 namespace Tovikon.Engine.Audio;
 
-/// <summary>One playing of a sound as the audio thread sees it. The main thread only steers it.</summary>
-sealed class Playhead(Sound sound)
+/// <summary>
+/// One playing of a sound as the audio thread sees it. The main thread steers it, and once the audio thread has let go of
+/// it, or it never went there, may start it again on a sound of its own.
+/// </summary>
+sealed class Playhead
 {
     // A jump in gain is heard as a click, so every change is spread over a few milliseconds.
     const float GainStep = 1f / (0.008f * Mixer.SampleRate);
@@ -11,16 +14,44 @@ sealed class Playhead(Sound sound)
     volatile bool loops;
     volatile bool isPaused;
     volatile bool isReleased;
+    volatile bool isLetGo;
+    bool isHanded;
     double position;
     float gain;
+    Sound sound;
 
     // The block of a long sound that it plays from, unpacked, and the frame after it. It is made here, on the main thread,
-    // as the device's thread allocates nothing.
-    readonly short[]? window = sound.IsLong ? new short[(PackedSamples.BlockFrames + 1) * Mixer.Channels] : null;
-    int windowStart = -1;
-    int windowEnd = -1;
+    // as the device's thread allocates nothing, and kept for the next long sound that it plays.
+    short[]? window;
+    bool isPacked;
+    int windowStart;
+    int windowEnd;
+
+    public Playhead(Sound sound)
+    {
+        this.sound = sound;
+        Restart(sound);
+    }
 
     public Sound Sound => sound;
+
+    /// <summary>Whether the main thread may start it again: it never went to the device, or the device is done with it.</summary>
+    public bool IsFree => !isHanded || isLetGo;
+
+    /// <summary>For the main thread, on a free playhead: plays the sound from its start.</summary>
+    public void Restart(Sound sound)
+    {
+        (this.sound, isPacked, position, gain, windowStart, windowEnd) = (sound, sound.IsLong, 0, 0f, -1, -1);
+        if (isPacked)
+            window ??= new short[(PackedSamples.BlockFrames + 1) * Mixer.Channels];
+        (isHanded, isReleased, isLetGo) = (false, false, false);
+    }
+
+    /// <summary>For the main thread, as it hands the playhead to the device.</summary>
+    public void Hand() => isHanded = true;
+
+    /// <summary>For the audio thread, as it lets go of the playhead for good: the last it does with it.</summary>
+    public void LetGo() => isLetGo = true;
 
     public void Steer(float volume, float pitch, bool loops, bool isPaused) =>
         (this.volume, this.pitch, this.loops, this.isPaused) = (volume, MathF.Max(pitch, 0f), loops, isPaused);
@@ -30,7 +61,7 @@ sealed class Playhead(Sound sound)
     /// <summary>Adds its next samples to the output, and answers whether there are more to come.</summary>
     public bool MixInto(Span<float> output)
     {
-        var (samples, packed) = (sound.Samples, window != null ? sound.Packed : null);
+        var (samples, packed) = (sound.Samples, isPacked ? sound.Packed : null);
         if (samples == null && packed == null)
             return !isReleased;
         var isEnding = isReleased;

@@ -9,6 +9,10 @@ public sealed class Voice
     Playhead? playhead;
     Fade? fade;
 
+    // Every playhead that it has started, to start again once free: a sound that was stopped may still be fading out on the
+    // device when the next starts, so a voice played again at once can need more than one.
+    readonly List<Playhead> playheads = [];
+
     public Sound? Sound { get; set; }
 
     public float Volume { get; set; } = 1f;
@@ -36,9 +40,31 @@ public sealed class Voice
         Stop();
         if (Sound == null)
             return;
-        playhead = new Playhead(Sound);
+        playhead = FreePlayhead(Sound);
         Steer(playhead);
         Mixer.Start(this, playhead);
+    }
+
+    Playhead FreePlayhead(Sound sound)
+    {
+        foreach (var free in playheads)
+        {
+            if (free.IsFree)
+            {
+                free.Restart(sound);
+                return free;
+            }
+        }
+        var made = new Playhead(sound);
+        playheads.Add(made);
+        return made;
+    }
+
+    /// <summary>Makes what its first playing of <see cref="Sound"/> needs, so that playing it makes nothing.</summary>
+    public void Prepare()
+    {
+        if (Sound != null && playheads.Count == 0)
+            playheads.Add(new Playhead(Sound));
     }
 
     public void Pause() => IsPaused = IsBusy;

@@ -150,7 +150,15 @@ public abstract class Component : SceneObject
         if (IsCreated || isDying || !Node.ActiveInTree)
             return;
         IsCreated = true;
-        Log.Guard(OnCreate);
+        // In place, as the hooks below: a delegate for each would make garbage whenever a pooled object first comes out.
+        try
+        {
+            OnCreate();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     internal void SyncEnabled()
@@ -197,7 +205,14 @@ public abstract class Component : SceneObject
             return;
         isStarted = true;
         World.Enlist(this);
-        Log.Guard(OnStart);
+        try
+        {
+            OnStart();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     internal void Update() => OnUpdate();

@@ -40,6 +40,28 @@ public class AudioSystemTests
         Assert.Equal(10, World.FindAll<sfxCtrl>(includeInactive: true).Count);
     });
 
+    // A level readies the sounds of its taps, so that its first slide makes no garbage.
+    [Fact]
+    public void Readied_players_stay_silent_and_the_first_plays_take_them_and_make_nothing() => Scenario.Run(static game =>
+    {
+        SwitchOn();
+        game.Heard.Capacity = 100;
+        // What the first sounds of a sitting make once is made by another.
+        AudioSystem.PlaySFX(Home);
+        AudioSystem.PlaySFX(Home);
+        game.Frames();
+        game.Heard.Clear();
+        AudioSystem.PrepareEffect(Chime, 2);
+        AudioSystem.PrepareEffect(Chime, 2);
+        Assert.Empty(game.Frames().Heard);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        AudioSystem.PlaySFX(Chime);
+        AudioSystem.PlaySFX(Chime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([Chime, Chime], game.Frames().Heard);
+        Assert.Equal(2, World.FindAll<sfxCtrl>(includeInactive: true).Count(player => player.curSoundName == Chime));
+    });
+
     [Fact]
     public void A_paused_effect_resumes_and_a_loop_stopped_twice_is_pooled_once() => Scenario.Run(static game =>
     {

@@ -53,6 +53,40 @@ public class MixerTests
         Assert.Equal(0f, output[3000..].Max(MathF.Abs));
     });
 
+    // A sound played at every tap must make nothing: a voice played again starts the playhead that the device has let go of,
+    // and is heard as the first time. One that is still fading out on the device when the voice starts again is left to it.
+    [Fact]
+    public void A_voice_played_again_starts_the_playhead_that_the_device_let_go_of() => Scenario.Run(static game =>
+    {
+        (Mixer.HasDevice, game.Heard.Capacity) = (true, 100);
+        var sound = SoundBank.Find("Heart_Appear")!;
+        sound.Render();
+        var (first, again, start) = (new float[sound.Samples!.Length + 64], new float[sound.Samples.Length + 64], new float[256]);
+        var voice = new Voice { Sound = sound };
+        voice.Play();
+        Mixer.Fill(first);
+        PlayAgain(voice, again);
+        Assert.Equal(0, PlayAgain(voice, again));
+        Assert.Equal(first, again);
+
+        voice.Play();
+        Mixer.Fill(start);
+        voice.Play();
+        Mixer.Fill(again);
+        // Past the first playing's fade, only the second is heard.
+        Assert.Equal(first[1000..], again[1000..]);
+        Assert.Equal(0, PlayAgain(voice, again));
+        Assert.Equal(first, again);
+
+        static long PlayAgain(Voice voice, float[] heard)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            voice.Play();
+            Mixer.Fill(heard);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    });
+
     // A piece of music is tens of megabytes while it is mixed in floats: all the music, prepared side by side at launch, held
     // every piece's mix at once. The longer piece is asked for first, so that the shorter would be ready first beside it.
     [Fact]

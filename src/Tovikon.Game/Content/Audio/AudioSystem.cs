@@ -50,6 +50,28 @@ public static partial class AudioSystem
 
     public static void PlayOneShotEffect(string? sound) => PlaySFX(sound);
 
+    /// <summary>
+    /// Readies so many players of an effect, pooled and silent, as a level does for the sounds of its taps: their first plays
+    /// then make nothing. Players already pooled count.
+    /// </summary>
+    public static void PrepareEffect(string sound, int players)
+    {
+        if (FindEffect(sound) is not { } clip)
+            return;
+        var pool = PoolOf(clip.Name);
+        activeSoundCount.TryAdd(clip.Name, 0);
+        soundSFXs.EnsureCapacity(soundSFXs.Count + players);
+        for (var count = pool.Count; count < Math.Min(players, MAX_SAME_SOUND_INSTANCES); count++)
+        {
+            var player = new sfxCtrl { curSoundName = clip.Name, sfx = clip };
+            var effect = new Node(clip.Name).With(player);
+            effect.SetActive(false);
+            sfxGo!.AddChild(effect);
+            player.PrepareVoice();
+            pool.Push(effect);
+        }
+    }
+
     /// <summary>From a fraction of the way through, lowers the volume by the rate every tenth of a second, as far as the target.</summary>
     public static void PlayEffectWithChangingVolumeEffect(
         string? sound, float changePoint, float changeRate, float targetVolume, float volume = 1f)

@@ -39,6 +39,13 @@ public sealed class sfxCtrl : Component
         InternalPlay();
     }
 
+    /// <summary>Makes its voice ahead of its first play.</summary>
+    public void PrepareVoice()
+    {
+        audioSrc ??= new Voice { Sound = sfx };
+        audioSrc.Prepare();
+    }
+
     public void PauseSfx()
     {
         isPause = true;

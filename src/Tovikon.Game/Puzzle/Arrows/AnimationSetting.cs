@@ -19,6 +19,10 @@ public sealed class AnimationSetting(LevelController board) : Component
     const float SoundVolume = 0.9f;
     const int LongArrowCells = 10;
     const float MelodyPauseSeconds = 1.5f;
+    const string LongTrailSound = "TVKX_Trail_1", ShortTrailSound = "TVKX_Trail_2", BumpSound = "TVKX_WrongArrow";
+
+    // A slide's sound rings on past the slide, so taps in quick succession overlap two of them.
+    const int TrailPlayers = 2;
 
     // Sized as the slides' meshes are, so that handing the steps back at a slide's end makes no garbage either.
     readonly Stack<Escape> escapes = new(PipeArrowRenderer.MostSlidesAtOnce);
@@ -42,6 +46,14 @@ public sealed class AnimationSetting(LevelController board) : Component
 
     public static float EaseInOutSine(float t) => Ease.InOutSine(Maths.Clamp01(t));
 
+    /// <summary>Readies the sounds of a tap, as a level starts, so that its first slide and first bump make nothing.</summary>
+    public void PrepareSounds()
+    {
+        AudioSystem.PrepareEffect(LongTrailSound, TrailPlayers);
+        AudioSystem.PrepareEffect(ShortTrailSound, TrailPlayers);
+        AudioSystem.PrepareEffect(BumpSound, 1);
+    }
+
     public void StartAnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction)
     {
         var escape = escapes.TryPop(out var kept) ? kept : new Escape(this, board);
@@ -63,7 +75,7 @@ public sealed class AnimationSetting(LevelController board) : Component
         var reach = bounce.VisualForwardDistance;
         yield return Step.Run(AnimatePathWindowPhase(
             arrow, 0f, MathF.Max(0f, reach - BumpGap), bounce.ForwardDuration, null, PathWindowRepaintPhase.Forward));
-        AudioSystem.PlaySFX("TVKX_WrongArrow", SoundVolume);
+        AudioSystem.PlaySFX(BumpSound, SoundVolume);
         yield return Step.Run(AnimatePathWindowPhase(arrow, reach, 0f, bounce.RollbackDuration, EaseOutCubic, PathWindowRepaintPhase.Rollback));
 
         // A booster may have taken it off the board meanwhile.
@@ -172,7 +184,7 @@ public sealed class AnimationSetting(LevelController board) : Component
             if (!arrow.BeginPathWindowAnimation(motion.ArrowCellIds, snakePath, Heading(direction), exitDistance, length))
                 return false;
             arrow.SetHitCollidersEnabled(false);
-            AudioSystem.PlaySFX(motion.ArrowCellIds.Count < LongArrowCells ? "TVKX_Trail_2" : "TVKX_Trail_1", SoundVolume, setting.NextPitch());
+            AudioSystem.PlaySFX(motion.ArrowCellIds.Count < LongArrowCells ? ShortTrailSound : LongTrailSound, SoundVolume, setting.NextPitch());
             (distance, isSliding) = (arrow.CachedSnakePathTravelDistance, true);
             arrow.BeginPathWindowRepaintPhase(PathWindowRepaintPhase.Forward);
             arrow.UpdatePathWindow(0f, force: true);
