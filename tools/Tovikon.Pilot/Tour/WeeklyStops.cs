@@ -26,7 +26,7 @@ public static class WeeklyStops
 
     public static void WeeklyLesson(GamePilot game)
     {
-        AtHome(game).Tap("WeeklyChallenge").UntilPopup(PopupID.PopupWeeklyChallengeTutorial).Seconds(2f);
+        AtHome(game).Tap("WeeklyChallenge").UntilPopup(PopupID.PopupWeeklyChallengeTutorial).Seconds(3.5f);
     }
 
     public static void WeeklyLadder(GamePilot game)

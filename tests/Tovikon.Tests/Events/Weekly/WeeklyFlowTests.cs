@@ -100,13 +100,14 @@ public class WeeklyFlowTests
     {
         AtHome(game);
         var popup = game.Open<PopupWeeklyChallengeTutorial>(PopupID.PopupWeeklyChallengeTutorial);
-        game.Seconds(2f);
+        game.Seconds(4f); // every step has popped in
 
         var sheet = popup.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Paper").ScreenRect;
         var go = popup.Node.GetAllInChildren<Label>().Single(static label => label.PlainText == "Continue").Box.ScreenRect;
         Assert.All(popup.Content!.Parts, part =>
         {
-            Assert.True(part.ScreenRect.Bottom >= sheet.Bottom && part.ScreenRect.Top <= sheet.Top, $"{part.Name} at {part.ScreenRect}, the sheet at {sheet}");
+            var inside = part.ScreenRect.Bottom >= sheet.Bottom && part.ScreenRect.Top <= sheet.Top && part.ScreenRect.Left >= sheet.Left && part.ScreenRect.Right <= sheet.Right;
+            Assert.True(inside, $"{part.Name} at {part.ScreenRect}, the sheet at {sheet}");
             Assert.True(part.ScreenRect.Bottom > go.Top, $"{part.Name} down to {part.ScreenRect.Bottom}, the Continue's top at {go.Top}");
         });
     });

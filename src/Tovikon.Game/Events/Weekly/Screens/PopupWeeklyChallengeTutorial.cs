@@ -42,6 +42,6 @@ public sealed class PopupWeeklyChallengeTutorial : Shell.Popups.GamePopup
         var frame = Kit.Popup(this, "weekly_tutorial_title", PopupTutorialController.OnCloseClicked, Tone.Gold, Tone.Orange);
         // The steps stand on a sheet, as every lesson's do, and end well above the Continue.
         holder = Kit.Box("Lesson").Sized(700f, 800f);
-        frame.Holding(Kit.Column(Kit.Paper(holder), Kit.Button("common_button_continue", Tone.Go, PopupTutorialController.OnCloseClicked)).Spaced(Theme.Gap));
+        frame.Holding(Kit.Paper(holder), Kit.Button("common_button_continue", Tone.Go, PopupTutorialController.OnCloseClicked));
     }
 }
