@@ -23,9 +23,10 @@ public sealed partial class StateUnlockStory
                 chapterNameTxt = Kit.Heading().OnPaper().Wide(680f).AtBottom(75f)),
             fireworkParticle = Effects.StarBurst().Named("Fireworks").Sized(10f).At(0f, 120f),
             closeBtn = Kit.TapArea(OnClickContinueBtn).Named("Tap anywhere"),
-            // A button of its own under the card, drawn at its entry scale: it grows to full size as the card does.
+            // A button of its own between the grown card and home's Play below, drawn at its entry scale: it grows to full size
+            // as the card does.
             tapPrompt = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnClickContinueBtn).Named("Tap prompt").Box
-                .Scaled(PromptAuthoredScale).AtBottom(470f));
+                .Scaled(PromptAuthoredScale).AtBottom(522f));
         journeyContentCanvas = journeyContent.GetOrAdd<CanvasGroup>();
         titleTxtAnimCtrl = titleTxt.Node.Add(new Typewriter());
     }
