@@ -7,7 +7,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 /// <summary>The intro of the first opening: how the mosaic is played, built up with the tutorial's pops.</summary>
 public sealed class HolidayChallengeTutorial : HolidayChallengeBuildUp
 {
-    const float IntroBackdropAlpha = 0.97f;
+    const float IntroBackdropAlpha = 1f;
 
     protected override bool PlaysStepSounds => true;
 
