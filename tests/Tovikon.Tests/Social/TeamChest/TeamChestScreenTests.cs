@@ -206,8 +206,10 @@ public sealed class TeamChestScreenTests
         Assert.DoesNotContain("Your teammate", names);
         Assert.All(ranking.Rows, row =>
         {
-            var wheel = row.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Brought").ScreenRect;
+            RectNode Part(string name) => row.Node.Tree().OfType<RectNode>().Single(node => node.Name == name);
+            var (wheel, gift) = (Part("Brought").ScreenRect, Part("Gift"));
             Assert.True(Name(row).Box.ScreenRect.Right <= wheel.Left, $"{Name(row).PlainText} to {Name(row).Box.ScreenRect.Right}, the wheel from {wheel.Left}");
+            Assert.True(!gift.ActiveInTree || wheel.Right <= gift.ScreenRect.Left, $"the count to {wheel.Right}, the gift from {gift.ScreenRect.Left}");
         });
     });
 

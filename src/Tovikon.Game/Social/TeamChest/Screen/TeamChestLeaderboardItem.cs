@@ -12,7 +12,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 {
     public const float Width = 780f;
     public const float Height = 130f;
-    const float NameWidth = 190f, NameCentre = 305f;
+    const float NameWidth = 170f, NameCentre = 290f;
 
     Image background = null!, medal = null!, flag = null!, imgChest = null!, imgChestOpened = null!, singleIcon = null!;
     Label rank = null!, userName = null!, score = null!, singleCount = null!;
@@ -45,7 +45,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             item.flag = Kit.Icon("badge_crown", 56f).AtLeft(160f).Named("Flag"),
             // A long name shrinks within its room rather than running under the wheel beside it.
             item.userName = Kit.Caption().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
-            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).AtRight(280f).Named("Brought"),
+            Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).AtRight(310f).Named("Brought"),
             item.singleGift = Kit.Row(item.singleIcon = Kit.Icon("coin", 70f), item.singleCount = Kit.Caption().Sized(90f, 50f)).AtRight(120f).Named("Gift"),
             item.RectChest,
             item.claim.Box.Scaled(0.8f).AtRight(120f));
