@@ -86,6 +86,8 @@ public class ProfileScreensTests
             Assert.True(game.FindButton("Save").Interactable);
 
             game.Tap("Save").UntilInRealTime(() => SocialProfileManager.Profile?.frame == chosen && !PopUps.IsPopUpShowing(SocialPopUpType.EditProfile), what: "the save");
+            // Home, open under the editor all along, wears the new frame at once: it kept the old one until its next entry.
+            game.UntilInRealTime(() => World.Find<PFK_ProfileHomeAvaCtrl>()!.frameItem._frameCode == chosen, what: "home's avatar in the new frame");
         });
     }
 }

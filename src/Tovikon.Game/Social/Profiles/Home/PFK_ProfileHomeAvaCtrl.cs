@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Holidays.Offers;
+using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.Profiles.Records;
@@ -22,8 +23,18 @@ public sealed class PFK_ProfileHomeAvaCtrl : Component
 
     public static void UnSubscribeFromOnClickAvatar(Action action) => OnClickAvatar -= action;
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
         Listen(static h => HolidayFrames.Changed += h, static h => HolidayFrames.Changed -= h, ShowWornHolidayFrame);
+        // Home stays open under the profile's editor: a saved avatar or frame shows on it at once, not at home's next entry.
+        Listen(static h => SocialListener.OnUpdatedProfile += h, static h => SocialListener.OnUpdatedProfile -= h, OnUpdatedProfile);
+    }
+
+    void OnUpdatedProfile(bool success)
+    {
+        if (success && Node.ActiveInTree)
+            SocialProfileManager.Instance?.GetUserProfile("", ShowMine);
+    }
 
     // A frame won at a holiday is worn from the save until a profile says otherwise: a signed-in player's choice of it went
     // to the profile as well.
@@ -41,7 +52,7 @@ public sealed class PFK_ProfileHomeAvaCtrl : Component
             frameItem.UpdateFrame(frame);
     }
 
-    void ShowMine(Backend.DocumentSnapshot? snapshot)
+    void ShowMine(DocumentSnapshot? snapshot)
     {
         if (AdvanceUserInfo.Of(snapshot) is not { } user || !this.Exists())
             return;
