@@ -585,7 +585,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 LeaveToHome();
                 if (!VisitMail())
                     Tell("the mailbox was out of reach at the end");
+                else if (tally[SoakTally.MailsClaimed] == 0)
+                    Tell($"the mailbox at the end gave nothing: {ButtonMail.MailCount} unread, lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min");
             }
+            else
+                Tell("the tabs were out of reach before the mailbox at the end");
         }
         catch (PilotException missed)
         {
