@@ -8,6 +8,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Kit.Input;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Mail;
@@ -907,6 +908,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     void LeaveToTab()
     {
+        // The typing panel, which a tap on the chat's field opens, stands over the whole screen until its OK.
+        if (World.Find<InputEditor>() is { Node.ActiveInTree: true } editor
+            && game.TappableControls().Find(control => control is Button && control.Node.IsUnder(editor.Node)) is { } ok)
+            game.Tap(ok).Seconds(WaitSeconds * 2);
         for (var i = 0; i < 3 && (PopupManager.Instance.PopupCount > 0 || PopUps.IsAnyPopUpShowing); i++)
             game.PressBack().Seconds(WaitSeconds * 2);
     }
