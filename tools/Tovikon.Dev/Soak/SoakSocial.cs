@@ -626,7 +626,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // server's time, which a run does not pass: one made earlier in the run leaves the call for lives.
     void CollectAGiftIfNeverDone()
     {
-        if (tally[SoakTally.MailsClaimed] > 0 || !SocialAccountData.HasGuild)
+        if (tally[SoakTally.MailsClaimed] > 0)
             return;
         try
         {
@@ -634,6 +634,16 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             {
                 Tell("no gift to collect at the end: the tabs were out of reach");
                 return;
+            }
+            // One who left its team in the run joins one again: gifts come only from teammates.
+            if (!SocialAccountData.HasGuild && Level >= SSSetting.I.GuildSetting.LevelToShowGuild)
+            {
+                VisitTeam();
+                if (!SocialAccountData.HasGuild || !ReachTabs())
+                {
+                    Tell("no gift to collect at the end: no team to ask");
+                    return;
+                }
             }
             if (ButtonMail.MailCount > 0)
                 LeaveToHome();
