@@ -33,8 +33,8 @@ public static partial class Kit
         return page;
     }
 
-    public static Page Page(Words title, Action? onClose, Tone? tone = null) =>
-        Box("Page").Add(new Page(title, onClose, tone ?? Tone.Blue));
+    public static Page Page(Words title, Action? onClose, Tone? tone = null, float titleDrop = 0f) =>
+        Box("Page").Add(new Page(title, onClose, tone ?? Tone.Blue, titleDrop));
 
     /// <summary>A frame by itself, for a popup with several panels.</summary>
     public static Frame Frame(Words title, Action? onClose, Tone? tone = null, Tone? ribbon = null) =>

@@ -1,7 +1,11 @@
 namespace Tovikon.Game.UiKit;
 
-/// <summary>A screen-filling page: a wallpaper, a header with the title, and the room under it.</summary>
-public sealed class Page(Words title, Action? onClose, Tone tone) : Component
+/// <summary>
+/// A screen-filling page: a wallpaper, a header with the title, and the room under it. A developer's page passes
+/// <paramref name="titleDrop"/> to set its title that much lower, in a header as much taller, clear of the frame-rate
+/// counter in the top left corner; the close button stays where it always is.
+/// </summary>
+public sealed class Page(Words title, Action? onClose, Tone tone, float titleDrop = 0f) : Component
 {
     const float HeaderOverhang = 40f;
 
@@ -19,9 +23,9 @@ public sealed class Page(Words title, Action? onClose, Tone tone) : Component
 
     protected override void BuildLayout() => this.Fill().Holding(
         Wallpaper = Kit.Wallpaper(tone, isPage: true),
-        Body = Kit.Box("Body").Fill(0f, Theme.HeaderHeight - Theme.SmallGap, 0f, 0f),
-        Header = Kit.Box("Header").TopBand(Theme.HeaderHeight).Holding(
+        Body = Kit.Box("Body").Fill(0f, Theme.HeaderHeight + titleDrop - Theme.SmallGap, 0f, 0f),
+        Header = Kit.Box("Header").TopBand(Theme.HeaderHeight + titleDrop).Holding(
             Kit.Picture(Plates.Slab(tone), "Slab").Blocking().Fill(-HeaderOverhang, -HeaderOverhang, -HeaderOverhang, 0f),
-            Title = Kit.Title(title).Wide(700f).At(0f, Theme.SmallGap),
-            CloseButton = onClose == null ? null : Kit.CloseButton(onClose).AtRight(96f, Theme.SmallGap)));
+            Title = Kit.Title(title).Wide(700f).At(0f, Theme.SmallGap - titleDrop / 2),
+            CloseButton = onClose == null ? null : Kit.CloseButton(onClose).AtRight(96f, Theme.SmallGap + titleDrop / 2)));
 }

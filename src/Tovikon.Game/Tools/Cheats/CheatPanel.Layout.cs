@@ -1,3 +1,4 @@
+using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Cheats;
@@ -14,7 +15,7 @@ public sealed partial class CheatPanel
 
     void Fill(IEnumerable<CheatSection> sections)
     {
-        var page = Kit.Page("cheats_title", Toggle, Tone.Night);
+        var page = Kit.Page("cheats_title", Toggle, Tone.Night, FPSCounterForQA.PageTitleDrop);
         var list = Kit.List(sections.SelectMany(section => (IEnumerable<SceneObject>)[
             Kit.Heading(Words.Literal(section.Title)).Tinted(Theme.Sunlight).Wide(EntrySize.X).Box,
             .. section.Entries.Select(Row)]));

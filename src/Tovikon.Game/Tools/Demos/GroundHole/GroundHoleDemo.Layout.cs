@@ -1,3 +1,4 @@
+using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Demos.GroundHole;
@@ -13,7 +14,7 @@ public sealed partial class GroundHoleDemo
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page(Words.Literal("Ground hole"), Close, Tone.Night);
+        var page = Kit.Page(Words.Literal("Ground hole"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(
             Kit.Box("View").Sized(ViewSize).AtTop(HeaderClearance + ViewSize.Y / 2).Add(view = new GroundHoleView()).Box,
             Kit.Column(

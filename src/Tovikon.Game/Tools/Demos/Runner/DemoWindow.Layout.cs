@@ -1,18 +1,20 @@
+using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Demos.Runner;
 
 public sealed partial class DemoWindow
 {
-    // The demo's screen keeps the game's shape, a little smaller, so that its log fits beneath it.
-    const float ScreenShare = 0.68f;
-    const float HeaderClearance = 70f;
+    // The demo's screen keeps the game's shape, smaller, so that its log fits beneath it and the title over it clears the
+    // frame-rate counter.
+    const float ScreenShare = 0.62f;
+    const float HeaderClearance = 14f;
     const float LogHeight = 330f;
     const float LogText = 30f;
     static readonly Vector2 ScreenSize = new(Screen.Width * ScreenShare, Screen.Height * ScreenShare);
 
     // Pictures at the size a phone-shaped window of the usual size shows the box, so they are neither blurred nor wasted.
-    static readonly DemoStageSize ScreenPixels = new(368, 653);
+    static readonly DemoStageSize ScreenPixels = new(335, 596);
 
     Page page = null!;
     DemoScreen screen = null!;
@@ -20,7 +22,7 @@ public sealed partial class DemoWindow
 
     protected override void BuildLayout()
     {
-        page = Kit.Page(Words.Literal("Demo"), Close, Tone.Night);
+        page = Kit.Page(Words.Literal("Demo"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(
             Kit.Box("Screen").Sized(ScreenSize).AtTop(HeaderClearance + ScreenSize.Y / 2)
                 .Add(screen = new DemoScreen()).Box,

@@ -1,6 +1,7 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Tools.Dev.LeaderboardConfig;
+using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Tools.Dev.LevelDesign;
@@ -69,7 +70,7 @@ public sealed class LevelDesignTools(FirebaseLoginManager login) : Component
         login.overlay = overlay;
         Browser = new LoginEditorManager(login);
         Upload = new UILoginLevelEditor(login);
-        var page = Kit.Page(Words.Literal("Level designs"), Close, Tone.Night);
+        var page = Kit.Page(Words.Literal("Level designs"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Kit.Column().Named("Browser").Add(Browser).Box,

@@ -20,6 +20,9 @@ public sealed class FPSCounterForQA : Component
     // Its measures are a phone's pixels, which are design units here; a little larger, it reads at a desktop window's size.
     const float Scale = 1.6f;
 
+    /// <summary>How much lower a developer's page sets its title, to read under this box and not behind it.</summary>
+    public const float PageTitleDrop = 170f;
+
     readonly FrameRateLaps laps = new();
     readonly Label[] lines = new Label[3];
 

@@ -38,7 +38,7 @@ public sealed class FirebaseDebugPage : Component
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page(Words.Literal("Back-end view"), Close, Tone.Night);
+        var page = Kit.Page(Words.Literal("Back-end view"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Kit.Row(

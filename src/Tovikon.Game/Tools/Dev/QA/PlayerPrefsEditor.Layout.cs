@@ -18,7 +18,7 @@ public sealed partial class PlayerPrefsEditor
 
     protected override void BuildLayout()
     {
-        var page = Kit.Page(Words.Literal("Stored settings"), Close, Tone.Night);
+        var page = Kit.Page(Words.Literal("Stored settings"), Close, Tone.Night, FPSCounterForQA.PageTitleDrop);
         page.Body.Holding(Kit.List(
             Kit.Space(HeaderClearance),
             Kit.Caption(Words.Literal("Key")).OnColour().FlushLeft().Wide(FieldSize.X),
