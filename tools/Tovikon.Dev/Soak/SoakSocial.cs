@@ -647,6 +647,12 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             }
             if (ButtonMail.MailCount > 0)
                 LeaveToHome();
+            else if (!SocialAccountData.HasGuild)
+            {
+                // Below the teams' level there is nobody to call, and the team tab is locked.
+                Tell("no gift to collect at the end: no team to ask");
+                return;
+            }
             else if (!CallForAGift())
                 return;
             MakeRoomForGifts();
