@@ -36,23 +36,27 @@ public class NativeHeapTests
     [Fact(Skip = "glibc's heap alone is tuned.", SkipUnless = nameof(IsLinux))]
     public void A_large_block_goes_back_the_moment_it_is_freed_even_after_a_larger_one()
     {
-        const int Larger = 24 << 20;
-        const int Large = 12 << 20;
         Assert.True(NativeHeap.Trim());
-        Marshal.FreeHGlobal(Touched(Larger));
-        var block = Touched(Large);
+        // The heap serves a block of any size from a free chunk that can hold it, and a freed chunk's room stays the heap's:
+        // an earlier story's hundred megabytes freed in the same arena would hold a 12 MB block. Both blocks are made larger
+        // than all the room the heap holds free, so neither can come from there.
+        var free = (long)mallinfo2().fordblks;
+        const long Megabyte = 1 << 20;
+        var large = Math.Max(12 * Megabyte, (free / Megabyte + 5) * Megabyte);
+        Marshal.FreeHGlobal(Touched(2 * large));
+        var block = Touched(large);
         var kept = Marshal.AllocHGlobal(64);
         var before = ResidentBytes();
         Marshal.FreeHGlobal(block);
         var handedBack = before - ResidentBytes();
         Marshal.FreeHGlobal(kept);
-        Assert.InRange(handedBack, Large * 3L / 4, long.MaxValue);
+        Assert.InRange(handedBack, large * 3 / 4, long.MaxValue);
 
-        static nint Touched(int size)
+        static nint Touched(long size)
         {
-            var block = Marshal.AllocHGlobal(size);
-            for (var offset = 0; offset < size; offset += 4096)
-                Marshal.WriteByte(block, offset, 1);
+            var block = Marshal.AllocHGlobal((nint)size);
+            for (long offset = 0; offset < size; offset += 4096)
+                Marshal.WriteByte(block + (nint)offset, 1);
             return block;
         }
     }
@@ -65,6 +69,17 @@ public class NativeHeapTests
         game.Frames();
         Assert.Equal(0, Garbage.Of(() => NativeHeap.Trim()));
     });
+
+    // The C library's own record, filled by the call; only the room held free is read.
+#pragma warning disable CS0649
+    struct HeapInfo
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+#pragma warning restore CS0649
+
+    [DllImport("libc")]
+    static extern HeapInfo mallinfo2();
 
     static long ResidentBytes()
     {
