@@ -23,6 +23,24 @@ public sealed partial class GamePilot
     /// <summary>The screen as the player would see it now.</summary>
     public SKBitmap Picture(int width = DefaultPictureWidth) => Compositor.Capture(new Stage(width, width * Screen.Height / Screen.Width));
 
+    /// <summary>
+    /// Steps a frame and takes a picture until one shows what <paramref name="shows"/> looks for, and gives how many rasters
+    /// that picture painted: a screen that waits for its art paints none as it first appears.
+    /// </summary>
+    public int RastersPaintedAsItFirstShows(Func<bool> shows, string what, int mostFrames = 600)
+    {
+        for (var frame = 0; frame < mostFrames; frame++)
+        {
+            Frames();
+            var seen = shows();
+            var made = RasterCache.Made;
+            Picture().Dispose();
+            if (seen)
+                return RasterCache.Made - made;
+        }
+        throw new PilotException($"{what} never showed in {mostFrames} frames.");
+    }
+
     /// <summary>Saves a <see cref="Picture"/>, making its folder if need be.</summary>
     public GamePilot Screenshot(string path, int width = DefaultPictureWidth)
     {

@@ -61,18 +61,9 @@ public class MissionPassFlowTests
         RasterCache.FreeIdle();
 
         game.Tap(StateHome.instance!.GetSideButton(MissionPassFeature.ButtonName)!.Button);
-        for (var frame = 0; frame < 600; frame++)
-        {
-            game.Frames();
-            var shows = Popup?.ShownMain is { } main && HitTest.At(main.Box.ScreenRect.Center)?.IsUnder(main.Node) == true;
-            var made = RasterCache.Made;
-            game.Picture().Dispose();
-            if (!shows)
-                continue;
-            Assert.Equal(made, RasterCache.Made);
-            return;
-        }
-        Assert.Fail("The pass never showed.");
+        Assert.Equal(0, game.RastersPaintedAsItFirstShows(
+            () => Popup?.ShownMain is { } main && HitTest.At(main.Box.ScreenRect.Center)?.IsUnder(main.Node) == true,
+            "The pass"));
     });
 
     [Fact]

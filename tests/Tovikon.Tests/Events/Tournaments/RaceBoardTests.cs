@@ -55,19 +55,10 @@ public class RaceBoardTests
         }
 
         game.Tap("Join");
-        for (var frame = 0; frame < 600; frame++)
-        {
-            game.Frames();
-            var shows = Popup is { IsLeaderboardShowing: true, Rows: [var row, ..] }
-                && UiRenderer.VisibleGraphics().Any(graphic => graphic.Node.IsUnder(row.Node));
-            var made = RasterCache.Made;
-            game.Picture().Dispose();
-            if (!shows)
-                continue;
-            Assert.Equal(made, RasterCache.Made);
-            return;
-        }
-        Assert.Fail("The board never showed.");
+        Assert.Equal(0, game.RastersPaintedAsItFirstShows(
+            () => Popup is { IsLeaderboardShowing: true, Rows: [var row, ..] }
+                && UiRenderer.VisibleGraphics().Any(graphic => graphic.Node.IsUnder(row.Node)),
+            "The board"));
     });
 
     [Fact]
