@@ -42,8 +42,8 @@ public sealed partial class GamePilot
     public GamePilot UntilRaceBoard()
     {
         Until(static () => RacePopup is { IsLeaderboardShowing: true, IsSearching: false }, what: "the race's board").Seconds(0.5f);
-        if (RacePopup is { Tutorial.IsShowing: true } popup)
-            Tap(popup.Tutorial.CloseControl).Until(() => !popup.Tutorial.IsShowing, what: "the race's lesson to close");
+        if (RacePopup is { TourLeaderboard.Tutorial.IsShowing: true } popup)
+            Tap(popup.TourLeaderboard.Tutorial.CloseControl).Until(() => !popup.TourLeaderboard.Tutorial.IsShowing, what: "the race's lesson to close");
         return this;
     }
 

@@ -151,7 +151,7 @@ public static class RaceStops
     public static void RewardInfo(GamePilot game)
     {
         Joined(game);
-        game.Tap(Popup!.Rows[0].RewardItem.GiftBoxButton).Seconds(0.4f);
+        game.Tap(Popup!.TourLeaderboard.Rows[0].RewardItem.GiftBoxButton).Seconds(0.4f);
     }
 
     /// <summary>The running board once the connection is gone: its rows shaded under the reason.</summary>
@@ -159,7 +159,7 @@ public static class RaceStops
     {
         Joined(game);
         Outside.IsOffline = true;
-        game.Until(() => Popup!.IsOfflineNoticeShown).Seconds(0.3f);
+        game.Until(() => Popup!.TourLeaderboard.IsOfflineNoticeShown).Seconds(0.3f);
     }
 
     public static void FinalBoard(GamePilot game)

@@ -24,6 +24,8 @@ public class RaceBoardTests
 
     static TournamentPopup Popup => GameEventPopupManager.I!.CurrentPopups.OfType<TournamentPopup>().Last();
 
+    static TourLeaderboard Board => Popup.TourLeaderboard;
+
     static void Join(GamePilot game)
     {
         game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
@@ -56,7 +58,7 @@ public class RaceBoardTests
 
         game.Tap("Join");
         Assert.Equal(0, game.RastersPaintedAsItFirstShows(
-            () => Popup is { IsLeaderboardShowing: true, Rows: [var row, ..] }
+            () => Popup is { IsLeaderboardShowing: true, TourLeaderboard.Rows: [var row, ..] }
                 && UiRenderer.VisibleGraphics().Any(graphic => graphic.Node.IsUnder(row.Node)),
             "The board"));
     });
@@ -66,50 +68,52 @@ public class RaceBoardTests
     {
         Join(game);
         // The first look explains the race, once; a tap anywhere fades the lesson away.
-        Assert.True(Popup.Tutorial.IsShowing);
+        Assert.True(Board.Tutorial.IsShowing);
         Assert.True(Star.IsHasAutoShowTutorial());
-        game.Tap(Popup.Tutorial.CloseControl).Until(() => !Popup.Tutorial.IsShowing);
+        game.Tap(Board.Tutorial.CloseControl).Until(() => !Board.Tutorial.IsShowing);
 
-        Assert.Equal([true, true, true, false], Popup.Rows.Take(4).Select(static row => row.HasMedal));
+        Assert.Equal([true, true, true, false], Board.Rows.Take(4).Select(static row => row.HasMedal));
         game.Seconds(0.1f);
-        Assert.True(Popup.Rows[^1].Participant.IsUser);
-        Assert.Equal((true, false), (Popup.IsBottomPinShown, Popup.IsTopPinShown));
+        Assert.True(Board.Rows[^1].Participant.IsUser);
+        Assert.Equal((true, false), (Board.IsBottomPinShown, Board.IsTopPinShown));
 
         // The glide stops once the row is in view.
-        game.Tap(Popup.BottomPin.AnchoredButton).Seconds(1.2f);
-        Assert.Equal((false, false), (Popup.IsBottomPinShown, Popup.IsTopPinShown));
-        Assert.Equal("50", Popup.BottomPin.Place.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        game.Tap(Board.BottomPin.AnchoredButton).Seconds(1.2f);
+        Assert.Equal((false, false), (Board.IsBottomPinShown, Board.IsTopPinShown));
+        Assert.Equal("50", Board.BottomPin.Place.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         // Back at the top of the list, the pin comes back.
-        Popup.List.Position = Popup.List.StartPosition;
+        Board.List.Position = Board.List.StartPosition;
         game.Seconds(0.1f);
-        Assert.True(Popup.IsBottomPinShown);
+        Assert.True(Board.IsBottomPinShown);
     });
 
     [Fact]
     public void A_place_s_gift_tells_its_pack_and_the_finished_board_shows_the_player_s_place_and_prize() => Scenario.Run(static game =>
     {
         Join(game);
-        game.Tap(Popup.Tutorial.CloseControl).Until(() => !Popup.Tutorial.IsShowing);
-        Assert.Equal((true, false), (Popup.Rows[0].RewardItem.IsGiftBox, Popup.Rows[0].RewardItem.IsSingle));
-        Assert.Equal((true, "x600"), (Popup.Rows[1].RewardItem.IsSingle, Popup.Rows[1].RewardItem.AmountText));
+        game.Tap(Board.Tutorial.CloseControl).Until(() => !Board.Tutorial.IsShowing);
+        Assert.Equal((true, false), (Board.Rows[0].RewardItem.IsGiftBox, Board.Rows[0].RewardItem.IsSingle));
+        Assert.Equal((true, "x600"), (Board.Rows[1].RewardItem.IsSingle, Board.Rows[1].RewardItem.AmountText));
 
-        game.Tap(Popup.Rows[0].RewardItem.GiftBoxButton).Seconds(0.3f);
+        game.Tap(Board.Rows[0].RewardItem.GiftBoxButton).Seconds(0.3f);
         Assert.Equal((true, 2, 1, false), (Popup.RewardInfo.IsShowing, Popup.RewardInfo.ShownRewards, Popup.RewardInfo.Rows, Popup.RewardInfo.IsArrowUp));
         game.Tap("Streak1").Seconds(0.2f);
         Assert.False(Popup.RewardInfo.IsShowing);
 
         // Last with no stars, the player's place pays nothing: the first place's gift shows greyed.
         game.Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true }).Seconds(0.3f);
-        Assert.Equal($"#{Star.GetPopupData().GetUserPlacement()}", Popup.ReachedRankText);
-        Assert.True(Popup.FinalRewardItem.IsGreyed);
-        Assert.False(Popup.IsNoRewardShown);
+        Assert.Equal($"#{Star.GetPopupData().GetUserPlacement()}", Board.ReachedRankText);
+        Assert.True(Board.FinalRewardItem.IsGreyed);
+        Assert.False(Board.IsNoRewardShown);
+        // It is left by its Continue, which pays, and by nothing else.
+        Assert.False(Board.closeButton.Node.ActiveInTree);
         // The finished board's rows end above its Continue button.
-        var (rowsFoot, continueTop) = (Popup.List.Viewport.WorldRect.Min.Y, ((RectNode)game.FindControl("Continue")!.Node).WorldRect.Max.Y);
+        var (rowsFoot, continueTop) = (Board.List.Viewport.WorldRect.Min.Y, ((RectNode)game.FindControl("Continue")!.Node).WorldRect.Max.Y);
         Assert.True(rowsFoot >= continueTop, $"the rows end at {rowsFoot}, the button's top is at {continueTop}");
 
         // A later look at a running race shows no lesson.
-        Assert.False(Popup.Tutorial.IsShowing);
+        Assert.False(Board.Tutorial.IsShowing);
     });
 
     [Theory]
@@ -128,9 +132,9 @@ public class RaceBoardTests
     public void A_gift_that_asks_for_the_games_tooltip_tells_its_places_pack_there() => Scenario.Run(static game =>
     {
         Join(game);
-        game.Tap(Popup.Tutorial.CloseControl).Until(() => !Popup.Tutorial.IsShowing);
-        Popup.Rows[0].isUseCustomTooltip = true;
-        game.Tap(Popup.Rows[0].RewardItem.GiftBoxButton).Seconds(0.5f);
+        game.Tap(Board.Tutorial.CloseControl).Until(() => !Board.Tutorial.IsShowing);
+        Board.Rows[0].isUseCustomTooltip = true;
+        game.Tap(Board.Rows[0].RewardItem.GiftBoxButton).Seconds(0.5f);
         Assert.True(ToolTipControl.instance!.IsShowed);
         Assert.Equal(["Coin", "HeartTime"], Popup.Node.Require<PFK_TournamentPanelMessageCustom>().RewardPack!.RewardsList.Select(static reward => reward.Type));
         Assert.False(Popup.RewardInfo.IsShowing);

@@ -35,13 +35,13 @@ public class RacePopupTests
 
         // The racers are found at once, so the search gives way to the board within a few frames.
         game.Tap("Join").Until(() => Popup is { IsLeaderboardShowing: true, IsSearching: false }, patienceSeconds: 1f);
-        Assert.Equal(50, Popup!.Rows.Count);
-        Assert.True(Popup.Rows[^1].Participant.IsUser);
+        Assert.Equal(50, Popup!.TourLeaderboard.Rows.Count);
+        Assert.True(Popup.TourLeaderboard.Rows[^1].Participant.IsUser);
         Assert.Equal(RaceStatus.Active, Star.GetTournamentStatus());
 
         GameEventManager.I!.OnAddProgress("star", 100);
         game.UntilRaceBoard().Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true });
-        Assert.Equal(1, Popup!.Rows.Single(static row => row.Participant.IsUser).Place);
+        Assert.Equal(1, Popup!.TourLeaderboard.Rows.Single(static row => row.Participant.IsUser).Place);
         var coins = GameData.GetCoin();
         game.Tap("Continue").Until(() => GameEventClaimAllReward.Instance!.IsShowing).Seconds(0.6f).Tap(GameEventClaimAllReward.Instance!.ClaimButton);
         game.Until(() => !Star.IsHasJoinRace()).Seconds(4f).Until(() => !game.IsShielded);

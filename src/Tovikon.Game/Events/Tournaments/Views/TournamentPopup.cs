@@ -1,191 +1,149 @@
-using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Race;
-using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Events.Tournaments.Views.Board;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.Views;
 
 /// <summary>
-/// The race's popup, with its three panels: the join screen, the search for racers, and the board in its running or final
-/// look. The race's controller says which shows and when; the popup carries it out and tells of the join and the close.
+/// The race's popup, with its three panels over one dim: the join screen, the search for racers, and the board in its running
+/// or final look, with the reward info and the first lesson over them. The race's controller says which shows and when.
 /// </summary>
-public sealed partial class TournamentPopup : GameEventPopup, IRacePopup
+public sealed class TournamentPopup : GameEventPopup, IRacePopup
 {
-    // Under the lesson the board opens a moment later, as it stands.
-    const float BoardUnderLessonDelay = 0.1f;
-
-    readonly List<Action> joinHandlers = [];
-    readonly List<Action> continueHandlers = [];
-    Action? leaderboardClose;
+    public TourJoinScene TourJoinScene = null!;
+    public TourLeaderboard TourLeaderboard = null!;
+    public TourCustomLoading TourCustomLoading = null!;
     bool _isAutoDestroy;
-    bool isJoinShowing, isBoardShowing;
+
+    Image dim = null!;
+    TourPanelMessage panelMessage = null!;
 
     public TournamentPopup(TourType type) => Type = type;
 
     public TourType Type { get; }
 
-    public event Action? OnOpenLeaderboardFromJoin;
+    public bool IsJoinScreenShowing => TourJoinScene.IsShowing;
 
-    public bool IsJoinScreenShowing => isJoinShowing;
+    public bool IsLeaderboardShowing => TourLeaderboard.IsShowing;
 
-    public bool IsLeaderboardShowing => isBoardShowing;
+    public bool IsSearching => TourCustomLoading.IsSearching;
 
-    public bool IsSearching => searchingPanel.ActiveSelf;
+    public bool IsFinalLook => TourLeaderboard.IsFinalLook;
 
-    public bool IsFinalLook => continueButton.Node.ActiveSelf;
-
-    public IReadOnlyList<Board.TourParticipantDisplay> Rows => rows;
+    public TourPanelMessage RewardInfo => panelMessage;
 
     ITourGameEvent? Race => TourEventDataManager.I?.GetTourEvent(Type);
 
+    protected override void BuildLayout()
+    {
+        Node.GetOrAdd<CanvasGroup>();
+        TourTutorial tutorial;
+        Box.Holding(
+            dim = Kit.Dim(),
+            (TourJoinScene = Kit.Box("JoinScreen").As(new TourJoinScene(Type))).Box,
+            (TourCustomLoading = Kit.Box("Searching").Fill().As(new TourCustomLoading(Type))).Box,
+            (TourLeaderboard = Kit.Box("Board").As(new TourLeaderboard(Type))).Box,
+            panelMessage = Kit.Box("RewardInfo").As(new TourPanelMessage(Type)),
+            tutorial = Kit.Box("Tutorial").As(new TourTutorial(Type)));
+        Node.Add(new PFK_TournamentPanelMessageCustom(Type));
+        TourLeaderboard.tutorial = tutorial;
+        (TourCustomLoading.joinScene, TourCustomLoading.leaderboardPanel) = (TourJoinScene, TourLeaderboard.Panel);
+        // The dim goes with the panel that the button closes: the popup itself stays a while after it is dismissed, and its
+        // dim would linger over home alone.
+        TourJoinScene.ClosedWithButton += HideDim;
+        TourLeaderboard.ClosedWithButton += HideDim;
+    }
+
+    void HideDim() => dim.Node.SetActive(false);
+
     public override bool AutoDestroyAfterUse() => _isAutoDestroy;
 
-    public void MarkDestroyAfterUse() => _isAutoDestroy = true;
+    public void SetDestroyWhenHide(bool isDestroy) => _isAutoDestroy = isDestroy;
+
+    // ---- What the race's controller asks ----
+
+    public event Action? OnOpenLeaderboardFromJoin
+    {
+        add => TourJoinScene.OnOpenLeaderboardFromJoin += value;
+        remove => TourJoinScene.OnOpenLeaderboardFromJoin -= value;
+    }
+
+    public void AddJoinHandler(Action handler) => TourJoinScene.AddMethodToButtonJoin(handler);
+
+    public void AddContinueHandler(Action handler) => TourLeaderboard.AddMethodToContinueButton(handler);
+
+    public void SetLeaderboardCloseCallback(Action callback) => TourLeaderboard.AddCallBackToCloseButton(callback);
+
+    public void MarkDestroyAfterUse() => SetDestroyWhenHide(true);
 
     public void DestroyPopup() => Node.Destroy();
 
-    public void AddJoinHandler(Action handler) => joinHandlers.Add(handler);
-
-    public void AddContinueHandler(Action handler) => continueHandlers.Add(handler);
-
-    public void SetLeaderboardCloseCallback(Action callback) => leaderboardClose = callback;
-
-    /// <summary>The controller's handler first, then the join screen's own: online, the board opens and the join is told.</summary>
-    void OnJoinClicked()
+    public void ShowJoinScreen()
     {
-        foreach (var handler in joinHandlers.ToList())
-            handler();
-        if (!TimeServerManager.CheckInternetConnection())
-            return;
-        OnOpenLeaderboardFromJoin?.Invoke();
-        Race?.GetPopupData().InvokeOnJoinEvent();
+        dim.Node.SetActive(true);
+        TourJoinScene.ShowJoinScreen();
     }
 
-    void OnContinueClicked()
+    public void HideJoinScreen() => TourJoinScene.HideJoinScreen();
+
+    public void ShowSearchingPanel()
     {
-        continueButton.Interactable = false;
-        foreach (var handler in continueHandlers.ToList())
-            handler();
+        dim.Node.SetActive(true);
+        TourCustomLoading.ShowSearchingPanel();
     }
 
-    void OnCloseClicked()
+    public Task WaitForLeaderboardToFullyShow() => TourCustomLoading.WaitForLeaderboardToFullyShow();
+
+    public void ShowLeaderboardInActiveState()
     {
-        var fromBoard = IsLeaderboardShowing;
-        if (fromBoard)
-            leaderboardClose?.Invoke();
-        Close(fromBoard ? () => Race?.GetButton()?.ShowRankText(true) : null);
+        dim.Node.SetActive(true);
+        TourLeaderboard.ShowLeaderboardInActiveState();
     }
+
+    public void ShowLeaderboardConcludeState()
+    {
+        dim.Node.SetActive(true);
+        TourLeaderboard.ShowLeaderboardConcludeState();
+    }
+
+    /// <summary>The race ended: a board that shows turns to its final look where it stands; else it opens in that look.</summary>
+    public void UpdateToFinishUI()
+    {
+        if (TourLeaderboard.IsShowing)
+            TourLeaderboard.SwitchFromActiveToConcludeState();
+        else
+            ShowLeaderboardConcludeState();
+    }
+
+    public void HideJoinScreenWithCallback(Action callback) => Close(callback);
+
+    public void CloseLeaderboardWithCallBack(Action callback) => Close(callback);
 
     /// <summary>
-    /// Closes the race as its button does: the showing panel shrinks away, then the race hears of it and the callback runs. The
-    /// dim goes with the panel: the popup itself stays a while after it is dismissed, and its dim would linger over home alone.
+    /// Closes the race for its controller: the showing panel, the join screen first, goes as by its button and the callback
+    /// runs after; with no panel showing the race hears of the close at once.
     /// </summary>
-    void Close(Action? then)
+    void Close(Action callback)
     {
-        searchingPanel.SetActive(false);
-        var overlay = isJoinShowing ? joinOverlay : isBoardShowing ? boardOverlay : null;
-        (isJoinShowing, isBoardShowing) = (false, false);
-        if (overlay != null)
+        TourCustomLoading.SearchingPanel.SetActive(false);
+        if (TourJoinScene.IsShowing)
         {
-            overlay.OnCloseWithButton(() =>
-            {
-                dim.Node.SetActive(false);
-                then?.Invoke();
-            });
+            TourJoinScene.HideJoinScreenWithCallback(callback);
             return;
         }
-        dim.Node.SetActive(false);
+        if (TourLeaderboard.IsShowing)
+        {
+            TourLeaderboard.CloseLeaderboardWithCallBack(callback);
+            return;
+        }
+        HideDim();
         if (Race?.GetPopupData() is { } data)
         {
             data.SetIsOpeningUI(false);
             data.InvokeOnCloseUIEvent();
         }
-        then?.Invoke();
-    }
-
-    public void ShowJoinScreen()
-    {
-        FillJoin();
-        dim.Node.SetActive(true);
-        if (isJoinShowing)
-            return;
-        isJoinShowing = true;
-        joinOverlay.OnOpen(0f, null);
-    }
-
-    public void HideJoinScreen()
-    {
-        if (!isJoinShowing)
-            return;
-        isJoinShowing = false;
-        joinOverlay.OnCloseTransition();
-    }
-
-    public void HideJoinScreenWithCallback(Action callback) => Close(callback);
-
-    public void ShowSearchingPanel()
-    {
-        dim.Node.SetActive(true);
-        searchingPanel.SetActive(true);
-        HideJoinScreen();
-    }
-
-    public async Task WaitForLeaderboardToFullyShow()
-    {
-        await Wait.Until(() => !this.Exists() || boardPanel.ActiveInTree);
-        if (this.Exists())
-            searchingPanel.SetActive(false);
-    }
-
-    public void ShowLeaderboardInActiveState() => ShowBoard(final: false);
-
-    public void ShowLeaderboardConcludeState() => ShowBoard(final: true);
-
-    public void UpdateToFinishUI()
-    {
-        if (!IsLeaderboardShowing)
-        {
-            ShowBoard(final: true);
-            return;
-        }
-        UpdateFinalLook();
-    }
-
-    public void CloseLeaderboardWithCallBack(Action callback) => Close(callback);
-
-    void ShowBoard(bool final)
-    {
-        if (Race is not { } race)
-            return;
-        TurnDataToUI(race);
-        HideDisconnectUI();
-        dim.Node.SetActive(true);
-        if (final)
-        {
-            UpdateFinalLook();
-        }
-        else
-        {
-            streakPanel.InitData();
-            ShowRunningLook();
-        }
-        list.Position = list.StartPosition;
-        if (isBoardShowing)
-            return;
-        isBoardShowing = true;
-        // Its rows are made as it first shows, after the layer has painted the popup's art: it waits out of sight for theirs,
-        // as the layer's popups wait for their own.
-        ArtFirst.Hold(boardOverlay.Node).Forget();
-        // The first look at a running race explains it, over the board.
-        if (!final && !race.IsHasAutoShowTutorial())
-        {
-            race.SetHasAutoShowTutorial();
-            tutorial.OnEnter();
-            boardOverlay.OnOpenWithNoEffect(BoardUnderLessonDelay);
-            return;
-        }
-        boardOverlay.OnOpen(0f, null);
+        callback();
     }
 }
