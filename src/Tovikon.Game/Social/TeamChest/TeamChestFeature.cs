@@ -84,8 +84,8 @@ public sealed class TeamChestFeature : FeatureDescriptor
     [
         new(EventNotificationType.TeamChest, static dot => EventNotificationNodeGenerator.Lockable(EventNotificationType.TeamChest, dot,
             new EventNotificationRedCondition(new EventNotificationCase<bool>(
-                static () => TeamChestManager.IsInEventShowing && !TeamChestHomeButton.IsJoinedEvent,
-                static listener => TeamChestHomeButton.OnClickJoinInvoke += listener, static listener => TeamChestHomeButton.OnClickJoinInvoke -= listener,
+                static () => TeamChestManager.IsInEventShowing && !TeamFeastHelper.IsJoinedEvent,
+                TeamFeastHelper.SubscribeToJoinEvent, TeamFeastHelper.UnSubscribeFromJoinEvent,
                 StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter)))),
     ];
 

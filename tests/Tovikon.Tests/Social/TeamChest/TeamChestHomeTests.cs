@@ -57,7 +57,7 @@ public class TeamChestHomeTests
             game.Tap("Join").UntilInRealTime(() => TeamChestLayer.instance is { isLoadData: true, IsLoading: false });
             game.Tap("Got it").Seconds(0.3f);
             var screen = TeamChestLayer.instance!;
-            TeamChestManager.CheatReport(600, isSendImmediate: true);
+            new TeamChestReportScore(isSendImmediate: true).OnClickCheatScore(600);
             game.UntilInRealTime(() => screen.userEventData?.info?.totalScore >= 600, what: "the last chest reached").Seconds(1.5f);
             var coins = GameData.GetCoin();
 
@@ -92,6 +92,52 @@ public class TeamChestHomeTests
             game.UntilInRealTime(static () => Game.Social.Teams.SocialGuildManager.Instance!.GuildLayer is { IsShow: true, Panel: Game.Social.Teams.GuildPanel.NoTeam },
                 what: "the teams to find").Seconds(1f).Screenshot("team-chest-find-team.png");
             Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin));
+        });
+    }
+
+    // Each change of the season's state is told once, and the last one told is kept on the device, so a new look at the
+    // same state tells nothing; while the season counts down to its opening the button shows its lock and no time. A player
+    // registered for the season whose team the device has not kept is asked to join again, not shown a screen of no team.
+    [Fact]
+    public void Each_change_is_told_once_the_lock_shows_before_the_opening_and_a_registration_without_its_team_asks_to_join()
+    {
+        AtHomeSignedInAtLevel(29, game =>
+        {
+            TeamClientTests.CreateTeam(game, "Lock Keepers");
+            var button = TeamChestHomeButton.instance!;
+            game.UntilInRealTime(() => button.IsUpdateTimer);
+            button.OnClick();
+            game.Until(() => SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(0.5f);
+            game.Tap("Join").UntilInRealTime(() => TeamChestLayer.instance is { isLoadData: true, IsLoading: false });
+            game.Tap("Got it").Seconds(0.3f).PressBack().Seconds(0.5f);
+            Assert.True(TeamFeastHelper.IsJoinedEvent);
+
+            var team = TeamChestManager.guildIdCached;
+            TeamChestManager.guildIdCached = "";
+            Assert.False(TeamFeastHelper.IsJoinedEvent);
+            button.OnClick();
+            game.Until(() => SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin), what: "the join popup").Seconds(0.5f);
+            game.PressBack().Seconds(0.5f);
+            TeamChestManager.guildIdCached = team;
+
+            var told = 0;
+            void Told() => told++;
+            TeamChestManager.onEventCountDown += Told;
+            try
+            {
+                var now = Clock.UtcNow;
+                TeamChestManager.CachedEventTime(countDownOpen: now.AddHours(5), start: now.AddHours(-1), end: now.AddDays(3), close: now.AddDays(4));
+                button.UpdateTimer();
+                button.UpdateTimer();
+                Assert.Equal((1, true, ""), (told, button.IsLockPictureShown, button.CaptionText));
+                button.Restart();
+                game.UntilInRealTime(() => button.IsUpdateTimer);
+                Assert.Equal((1, true), (told, button.IsLockPictureShown));
+            }
+            finally
+            {
+                TeamChestManager.onEventCountDown -= Told;
+            }
         });
     }
 

@@ -18,11 +18,12 @@ public sealed class TeamChatRequestButton : Component
     Label textFullLives = null!;
     Vector3 _textOriginPosition;
     Tween? _sequence;
+    bool _isPlayTextAnimation;
 
     /// <summary>The request itself, made when the mailbox has room.</summary>
     public event Action? OnClickRequest;
 
-    public bool IsPlayingTextAnimation { get; private set; }
+    public bool IsPlayingTextAnimation => _isPlayTextAnimation;
 
     public Label FullLivesText => textFullLives;
 
@@ -61,13 +62,13 @@ public sealed class TeamChatRequestButton : Component
         text.LocalPosition = _textOriginPosition;
         text.Scale = 0f;
         textFullLives.Alpha = 1f;
-        IsPlayingTextAnimation = true;
+        _isPlayTextAnimation = true;
         _sequence = Tween.Sequence()
             .Then(text.ScaleTo(1f, GrowSeconds))
             .Then(text.MoveLocalYTo(_textOriginPosition.Y + Drift, DriftSeconds))
             .ThenWait(HoldSeconds)
             .Then(textFullLives.FadeTo(0f, FadeSeconds))
-            .OnComplete(() => IsPlayingTextAnimation = false)
+            .OnComplete(() => _isPlayTextAnimation = false)
             .For(this);
     }
 }

@@ -76,7 +76,7 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
         var box = Kit.Pressable(card, item.OnClick_EnterBtn).Named("Team chest tag").Box;
         item.txtChestFull.Node.SetActive(false);
         item.loadingTrans.SetActive(false);
-        item.OnClickChestEvent += item.OnClickChestHandler;
+        item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_In_Chat(item);
         return box.Add(item);
     }
 
@@ -198,7 +198,7 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
             OnClickChestEvent?.Invoke();
     }
 
-    public void OnClickChestHandler() => TeamChestCheckpointItem.ShowTooltip(chestRect, _gifts, GetContentMessage());
+    public RectNode AnchorChestTooltip => chestRect;
 
     public List<SSGiftInfo> GetGifts() => _gifts;
 

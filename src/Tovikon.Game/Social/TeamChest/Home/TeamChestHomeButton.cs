@@ -6,6 +6,7 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Screen;
 using Tovikon.Game.UiKit;
 using Tovikon.Services;
 using Status = Tovikon.Game.Social.TeamChest.Manager.TeamChestManager.EventStatus;
@@ -16,18 +17,20 @@ using Kit = Tovikon.Game.UiKit.Kit;
 
 /// <summary>
 /// The team chest's button at the side of home: shown from the season's start to its close, with the count-down under it,
-/// or the level it opens at. A tap opens the screen for a player in the season, else the join popup.
+/// a lock while the season counts down to its opening, or the level it opens at. A tap opens the screen for a player in the
+/// season, else the join popup. Its one-second look at the season is also what tells everyone of each change of state,
+/// once: the last state it told of is kept on the device.
 /// </summary>
 public sealed class TeamChestHomeButton : Component
 {
     public const string ButtonName = "TeamChest";
     const double CheckSeconds = 1;
+    const string LastStatusKey = "TeamChestHomeButtonLastStatus", ShowNotifyKey = "TeamChestHomeButtonIsShowNotify";
 
     SideButton side = null!;
-    Image imgNotify = null!;
+    Image imgNotify = null!, imgLock = null!;
     double lastCheckTime = -1;
     Routine? check;
-    Status lastStatus = Status.NULL;
 
     public static TeamChestHomeButton? instance { get => field.OrNull(); private set; }
 
@@ -35,37 +38,89 @@ public sealed class TeamChestHomeButton : Component
 
     public bool IsUpdateTimer { get; private set; }
 
-    public bool IsShowNotify { get; private set; }
-
     public string CaptionText => side.Caption.Text;
 
     public bool IsShown => side.IsShown;
 
+    /// <summary>Whether the button's object is shown.</summary>
+    public bool IsEnable => side.IsShown;
+
+    /// <summary>Whether the season's lock picture shows: while it counts down to its opening.</summary>
+    public bool IsLockPictureShown => imgLock.Node.ActiveSelf;
+
+    /// <summary>Whether a tap reaches the button: not below the level the team chest opens at.</summary>
+    public bool IsTappable => side.Button.Interactable;
+
     /// <summary>The team chest's own events, heard by the home prompts and the badge.</summary>
     public static event Action? onShow, onHide, OnClickJoinInvoke;
 
+    /// <summary>A tap without a connection; the screen's helper says so to the player.</summary>
+    public static event Action? onNoInternet;
+
+    /// <summary>The button's chest was struck by what a level sent to it.</summary>
+    public event Action? onPlayAnimation;
+
+    /// <summary>The last state of the season this button told of, kept across launches (-1 before the first).</summary>
+    public int lastStatus
+    {
+        get => Settings.GetInt(LastStatusKey, (int)Status.NULL);
+        set => Settings.Set(LastStatusKey, value);
+    }
+
+    /// <summary>Whether the dot was signalled and not yet tapped away.</summary>
+    public static bool IsShowNotify
+    {
+        get => Settings.GetInt(ShowNotifyKey) == 1;
+        set => Settings.Set(ShowNotifyKey, value ? 1 : 0);
+    }
+
     static SSTeamChestSetting Setting => SSEventSetting.I.TeamChest;
 
-    /// <summary>Whether the player is in this season's team document.</summary>
-    public static bool IsJoinedEvent => TeamChestManager.IsRegisterEvent;
+    static bool IsBelowJoinLevel => (ISocialServicesData.Delegate?.UserLevel ?? 0) < Setting.levelCanJoin;
 
     protected override void BuildLayout()
     {
         side = Node.Require<SideButton>();
         imgNotify = Kit.Dot(56f).Named("Notify");
-        side.Button.Box.Holding(imgNotify.Box.AtTopRight(30f, 30f));
+        imgLock = Kit.Icon("lock", 84f).Named("Season lock");
+        side.Button.Box.Holding(imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        // The join popup's confirmation is the join that home's badge hears.
+        OnClickJoinInvoke -= TeamFeastHelper.InvokeJoinEvent;
+        OnClickJoinInvoke += TeamFeastHelper.InvokeJoinEvent;
+    }
+
+    protected override void OnEnable() => onNoInternet += TeamFeastHelper.OnClickNoInternet;
+
+    protected override void OnDisable() => onNoInternet -= TeamFeastHelper.OnClickNoInternet;
 
     protected override void OnStart() => Restart();
 
     /// <summary>Hides everything and checks the event again, as at the start and after the manager's restart.</summary>
     public void Restart()
     {
-        (IsInit, IsUpdateTimer, lastCheckTime) = (false, false, -1);
-        SetShowNotify(false);
+        IsUpdateTimer = false;
+        Reset();
+        UpdateUI();
+    }
+
+    /// <summary>Out of home's column, hidden, with no dot, lock or time.</summary>
+    public void Reset()
+    {
+        (IsInit, lastCheckTime) = (false, -1);
         SetEnable(false);
+        imgNotify.Node.SetActive(false);
+        imgLock.Node.SetActive(false);
+        side.Caption.Text = "";
+    }
+
+    /// <summary>Starts the first look at the season, when there is a connection.</summary>
+    public void UpdateUI()
+    {
         check?.Stop();
         check = Outside.IsOffline ? null : StartRoutine(CheckEvent());
     }
@@ -74,7 +129,7 @@ public sealed class TeamChestHomeButton : Component
     {
         yield return Step.Until(static () => TeamChestManager.instance != null && TeamChestManager.isInit && !TeamChestTeam.IsLoadGuildInfo);
         yield return Step.EndOfFrame;
-        CheckLevelLock();
+        CheckLevel();
         if (TeamChestManager.IsHaveEventTimeCached)
         {
             IsUpdateTimer = true;
@@ -94,8 +149,22 @@ public sealed class TeamChestHomeButton : Component
         UpdateTimer();
     }
 
-    /// <summary>Below the joining level the button reads the level it opens at.</summary>
-    public void CheckLevelLock() => UpdateTimer();
+    /// <summary>On every entry to home, once the first look is done: the level lock, and the words under the button.</summary>
+    public void EnterHome()
+    {
+        if (!IsInit)
+            return;
+        CheckLevel();
+        UpdateTimer();
+    }
+
+    /// <summary>Below the level the team chest opens at, the button takes no tap.</summary>
+    public void CheckLevel() => SetLockIcon(IsBelowJoinLevel);
+
+    public void SetLockIcon(bool locked) => side.Button.Interactable = !locked;
+
+    /// <summary>Whether the feature's padlock shows over the button.</summary>
+    public bool IsLockIconEnable() => side.Locker.lockRT?.ActiveInTree == true;
 
     public void UpdateTimer()
     {
@@ -111,15 +180,21 @@ public sealed class TeamChestHomeButton : Component
         };
         if (status == Status.Close)
             TeamChestManager.checkTrackComplete();
+        if (status == Status.CountDown)
+            imgLock.Node.SetActive(true);
+        else if (status is Status.Open or Status.End)
+            imgLock.Node.SetActive(false);
         SetEnable(shown);
-        if (status != lastStatus)
+        if ((int)status != lastStatus)
         {
-            lastStatus = status;
+            lastStatus = (int)status;
             Announce(status);
         }
         TeamChestManager.teamChestTagControl?.UpdateTimer(time);
-        if ((ISocialServicesData.Delegate?.UserLevel ?? 0) < Setting.levelCanJoin)
+        if (IsBelowJoinLevel)
             TextUtil.SetText(side.Caption, $"Lvl {Setting.levelCanJoin}", SSSetting.I.Localization.Lv_x, Setting.levelCanJoin.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else if (time.Length == 0)
+            side.Caption.Text = "";
         else if (time == "Finished")
             TextUtil.SetTimeOrFinished(side.Caption, time);
         else
@@ -135,14 +210,41 @@ public sealed class TeamChestHomeButton : Component
 
     void Announce(Status status)
     {
-        if (status is Status.None or Status.NULL)
-            return;
-        Logger.Log($"--- TeamChestHomeButton On{status switch { Status.CountDown => "CountDown", Status.Open => "Open", Status.End => "End", _ => "Close" }}Event");
-        TeamChestManager.RaiseStatusChange(status);
-        if (status != Status.Close)
-            return;
+        switch (status)
+        {
+            case Status.CountDown:
+                OnCountDownEvent();
+                break;
+            case Status.Open:
+                OnOpenEvent();
+                break;
+            case Status.End:
+                OnEndEvent();
+                break;
+            case Status.Close:
+                OnCloseEvent();
+                break;
+        }
+    }
+
+    public void OnCountDownEvent() => Tell(Status.CountDown, nameof(OnCountDownEvent));
+
+    public void OnOpenEvent() => Tell(Status.Open, nameof(OnOpenEvent));
+
+    public void OnEndEvent() => Tell(Status.End, nameof(OnEndEvent));
+
+    /// <summary>The season closed: the button stops looking until the home prompts forget the season and start again.</summary>
+    public void OnCloseEvent()
+    {
+        Tell(Status.Close, nameof(OnCloseEvent));
         IsUpdateTimer = false;
         TeamChestManager.isClearCachedAndCheckNextSeason = true;
+    }
+
+    static void Tell(Status status, string handler)
+    {
+        Logger.Log($"--- TeamChestHomeButton {handler}");
+        TeamChestManager.RaiseStatusChange(status);
     }
 
     /// <summary>A tap: the screen for a player in the season, else the join popup; offline, a word about the connection.</summary>
@@ -150,10 +252,10 @@ public sealed class TeamChestHomeButton : Component
     {
         if (Outside.IsOffline)
         {
-            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.Notice, TextUtil.GetText("no_internet_title", "No connection"));
+            onNoInternet?.Invoke();
             return;
         }
-        if ((ISocialServicesData.Delegate?.UserLevel ?? 0) < Setting.levelCanJoin)
+        if (IsBelowJoinLevel)
             return;
         OpenScreenOrJoin();
         SetShowNotify(false);
@@ -162,7 +264,7 @@ public sealed class TeamChestHomeButton : Component
     /// <summary>The screen for a player in the season, else the join popup, which says whether the player may join.</summary>
     public static void OpenScreenOrJoin()
     {
-        if (IsJoinedEvent)
+        if (TeamFeastHelper.IsJoinedEvent)
             SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.TeamChest, true);
         else
         {
@@ -172,13 +274,20 @@ public sealed class TeamChestHomeButton : Component
     }
 
     /// <summary>The dot: news of a chest reached by a report.</summary>
-    public static void SetSignalNotify(bool shown) => instance?.SetShowNotify(shown);
+    public static void SetSignalNotify()
+    {
+        IsShowNotify = true;
+        instance?.imgNotify.Node.SetActive(true);
+    }
 
     void SetShowNotify(bool shown)
     {
         IsShowNotify = shown;
         imgNotify.Node.SetActive(shown);
     }
+
+    /// <summary>What a level sent to the button has struck its chest.</summary>
+    public void PlayAnimation_OnFirstImpact() => onPlayAnimation?.Invoke();
 
     /// <summary>The home button of the descriptor: made on the side button at its first home entry.</summary>
     public static void OnHomeButton(StateHome home)

@@ -28,7 +28,7 @@ public sealed partial class TeamChestManager
     /// <summary>Items that wait for the player's registration to finish.</summary>
     public static int scoreCached { get; private set; }
 
-    /// <summary>A developer's report reached a new chest.</summary>
+    /// <summary>A developer's report reached a new chest (<see cref="TeamChestReportScore"/>).</summary>
     public static event Action? onRewardAvailable;
 
     public static int GetScoreOffline() => Settings.GetInt(Keys.ScoreOffline);
@@ -425,10 +425,5 @@ public sealed partial class TeamChestManager
 
     public void CheatReportScoreFORCE() => ReportScoreInSlilent(500, true, null);
 
-    /// <summary>A developer's report: when it reaches a new chest the home button and the screen hear of it.</summary>
-    public static void CheatReport(int items, bool isSendImmediate) => ReportScoreInSlilent(items, isSendImmediate, (_, success, _, _, newChest) =>
-    {
-        if (success && newChest)
-            onRewardAvailable?.Invoke();
-    });
+    internal static void RaiseRewardAvailable() => onRewardAvailable?.Invoke();
 }

@@ -158,7 +158,7 @@ public sealed partial class TeamChestManager : Component
     public void EnterHome()
     {
         if (TeamChestHomeButton.instance is { IsInit: true } button)
-            button.CheckLevelLock();
+            button.EnterHome();
         if (!IsInEventTime)
             CheckPredictNextStartDate();
     }

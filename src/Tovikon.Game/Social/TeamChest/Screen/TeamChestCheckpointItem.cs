@@ -18,6 +18,9 @@ public interface TooltipInterface
     string GetContentMessage();
 
     bool IsMine();
+
+    /// <summary>Where the tooltip of its chest points.</summary>
+    RectNode AnchorChestTooltip { get; }
 }
 
 /// <summary>One chest of the chain: closed or open by its state for the player, its value, its glow while claimable, its claim button.</summary>
@@ -60,7 +63,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
         item.imgFrameScore = Kit.Pill(default, Tone.Night, 150f, 60f).Also(pill => item.txtCheckPointScore = pill.Label).Box.AtBottom(36f).Named("Score");
         item.claimBtn = ClaimButtonControl.Create(() => { }, 200f);
         box.Holding(item.RectChest, item.imgFrameScore, item.claimBtn.Box.AtBottom(-30f));
-        item.OnClickChestEvent += item.OnClickChestHandler;
+        item.OnClickChestEvent += () => TeamFeastHelper.OnClick_Chest_Tooltip(item);
         return item;
     }
 
@@ -158,25 +161,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             OnClickChestEvent?.Invoke();
     }
 
-    /// <summary>A chest the player cannot claim says why in the screen's toast; the others show their gifts.</summary>
-    public void OnClickChestHandler()
-    {
-        if (IsBlock)
-            TeamChestFloatingMessage.Float(SSSetting.I.Localization.team_chest_cant_join_event);
-        else if (Status == ClaimState.Claimed)
-            TeamChestFloatingMessage.Float("team_feast_already_claimed");
-        else if (Status == ClaimState.Nothing)
-            TeamChestFloatingMessage.Float("team_feast_chest_without_contribution_floating_message");
-        else
-            ShowTooltip(RectChest, _gifts, GetContentMessage(), autoRotate: false, direction: 3);
-    }
-
-    /// <summary>
-    /// The game's reward tooltip at the chest, on the screen's own canvas, with the chest's words over its gifts: the chain's
-    /// chests always open it on one side, the others where there is room.
-    /// </summary>
-    public static void ShowTooltip(RectNode at, List<SSGiftInfo> gifts, string message, bool autoRotate = true, int direction = -1) =>
-        ToolTipControl.I?.ShowMessageObject(at, gifts, message, isOverlayUI: false, themeBG: 0, autoRotate: autoRotate, direction: direction);
+    public RectNode AnchorChestTooltip => RectChest;
 
     public int GetScoreLeft() => TeamChestManager.userEventData?.info is { } info ? scoreMileStone - info.totalScore : 0;
 

@@ -112,14 +112,9 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         }
     }
 
-    // The player's own reward, once claimed, says so in the screen's toast.
-    void OnClickChest()
-    {
-        if (isMe && status == ClaimState.Claimed)
-            TeamChestFloatingMessage.Float(SSSetting.I.Localization.team_chest_tooltip_already_claim);
-        else if (gifts.Count > 0)
-            TeamChestCheckpointItem.ShowTooltip(RectChest, gifts, GetContentMessage());
-    }
+    void OnClickChest() => TeamFeastHelper.OnClick_Chest_Leaderboard_Tooltip(this);
+
+    public RectNode AnchorChestTooltip => RectChest;
 
     public List<SSGiftInfo> GetGifts() => gifts;
 

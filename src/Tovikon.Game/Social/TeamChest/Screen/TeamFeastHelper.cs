@@ -1,18 +1,25 @@
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Rewards;
 using Tovikon.Game.Shell.Haptics.EventLibraries;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.TeamChest.Chat;
+using Tovikon.Game.Social.TeamChest.Manager;
+using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Services.Haptics;
 
 namespace Tovikon.Game.Social.TeamChest.Screen;
 
 /// <summary>
-/// The game's side of the team chest screen: home and its bars step back while the screen shows under its own music, a
-/// close that ended in an error tells it to the player, and the reward icons come from the game's art.
+/// The game's side of the team chest: whether the player is in the running season, the join heard by home's badge, what a
+/// tap on a chest shows, home and its bars stepping back while the screen shows under its own music, a close that ended in
+/// an error told to the player, and the reward icons from the game's art.
 /// </summary>
 public static class TeamFeastHelper
 {
@@ -21,6 +28,71 @@ public static class TeamFeastHelper
     const float ErrorSeconds = 2f;
     const float CoverSecondSoundSeconds = 1f;
     const float FindTeamSlideSeconds = 0.66f;
+
+    /// <summary>The player joined the season; home's badge looks again.</summary>
+    static event Action? OnClickJoin;
+
+    /// <summary>Registered for the running season, with its team known and a team of one's own.</summary>
+    public static bool IsJoinedEvent =>
+        TeamChestManager.IsRegisterEvent && TeamChestManager.guildIdCached.Length > 0 && TeamChestTeam.HasTeam;
+
+    public static void SubscribeToJoinEvent(Action listener) => OnClickJoin += listener;
+
+    public static void UnSubscribeFromJoinEvent(Action listener) => OnClickJoin -= listener;
+
+    /// <summary>The join popup's confirmation.</summary>
+    public static void InvokeJoinEvent() => OnClickJoin?.Invoke();
+
+    /// <summary>A tap that needs the connection, without one: the overlay says so and goes.</summary>
+    public static void OnClickNoInternet()
+    {
+        if (RestorePanel.Instance is not { } overlay)
+            return;
+        overlay.Show("Loading...");
+        overlay.Hide(LocalizationUtil.GetText("no_internet_screen"));
+    }
+
+    /// <summary>The full-screen lesson of the team chest.</summary>
+    public static void OnClickTutorial()
+    {
+        if (!PopupManager.IsInstanceValid)
+            return;
+        PopupManager.Instance.LoadPopupAsync(PopupID.TutorialFullScreen).Forget();
+        PopupManager.Instance.GetPopup<StateTutorialFullScreen>(PopupID.TutorialFullScreen)?.OnEnter(StateTutorialFullScreen.TutorialType.TeamFeast, null);
+    }
+
+    /// <summary>A chest of the chain: one the player cannot claim says why in the screen's toast; the others show their gifts.</summary>
+    public static void OnClick_Chest_Tooltip(TeamChestCheckpointItem teamChestCheckpointItem)
+    {
+        var item = teamChestCheckpointItem;
+        if (item.IsBlock)
+            TeamChestFloatingMessage.Float(SSSetting.I.Localization.team_chest_cant_join_event);
+        else if (item.Status == ClaimState.Claimed)
+            TeamChestFloatingMessage.Float("team_feast_already_claimed");
+        else if (item.Status == ClaimState.Nothing)
+            TeamChestFloatingMessage.Float("team_feast_chest_without_contribution_floating_message");
+        else
+            ShowTooltip(item, autoRotate: false, direction: 3);
+    }
+
+    /// <summary>A rank's chest: the player's own, once claimed, says so in the screen's toast.</summary>
+    public static void OnClick_Chest_Leaderboard_Tooltip(TeamChestLeaderboardItem teamChestLeaderboardItem)
+    {
+        var item = teamChestLeaderboardItem;
+        if (item.isMe && item.status == ClaimState.Claimed)
+            TeamChestFloatingMessage.Float(SSSetting.I.Localization.team_chest_tooltip_already_claim);
+        else if (item.GetGifts().Count > 0)
+            ShowTooltip(item);
+    }
+
+    /// <summary>The chest on the team chat's tag.</summary>
+    public static void OnClick_Chest_In_Chat(TeamChestTagItem item) => ShowTooltip(item);
+
+    // The game's reward tooltip at the chest, on the screen's own canvas, with the chest's words over its gifts: the chain's
+    // chests always open it on one side, the others where there is room.
+    static void ShowTooltip(TooltipInterface chest, bool autoRotate = true, int direction = -1) =>
+        ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, chest.GetGifts(), chest.GetContentMessage(), isOverlayUI: false,
+            themeBG: 0, autoRotate: autoRotate, direction: direction);
 
     public static void On_TeamChestLayer_Enter()
     {

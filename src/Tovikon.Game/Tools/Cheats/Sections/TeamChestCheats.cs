@@ -5,6 +5,7 @@ namespace Tovikon.Game.Tools.Cheats.Sections;
 public static class TeamChestCheats
 {
     static readonly int[] Amounts = [1, 4, 9, 19, 49, 99, 199, 499, 799, 999];
+    static readonly TeamChestReportScore Report = new(isSendImmediate: true);
 
     public static IEnumerable<CheatEntry> Entries() =>
     [
@@ -22,6 +23,6 @@ public static class TeamChestCheats
         new CheatInfo("Team Chest season", static () => TeamChestManager.seasonIdCached is { Length: > 0 } season
             ? $"{season}, {(TeamChestManager.IsRegisterEvent ? "joined" : "not joined")}, {TeamChestManager.GetScoreOffline()} waiting"
             : "no season"),
-        new CheatGroup("Team Chest", [.. Amounts.Select(static amount => new CheatButton($" +{amount} ", () => TeamChestManager.CheatReport(amount, isSendImmediate: true)))]),
+        new CheatGroup("Team Chest", [.. Amounts.Select(static amount => new CheatButton($" +{amount} ", () => Report.OnClickCheatScore(amount)))]),
     ];
 }
