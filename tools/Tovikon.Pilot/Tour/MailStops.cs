@@ -12,7 +12,7 @@ public static class MailStops
     public static void MailboxEmpty(GamePilot game)
     {
         Open(game);
-        SocialMailManager.Instance!.MailLayer!.OnReloadMail([], skipPaging: true, newMail: false);
+        SocialMailManager.Instance!.MailLayer!.OnReloadMail(new([]), skipPaging: true, newMail: false);
         game.Seconds(0.5f);
     }
 
@@ -21,12 +21,12 @@ public static class MailStops
         Open(game);
         var in3Days = Timestamp.FromDateTime(Clock.UtcNow.AddDays(3));
         var inHours = Timestamp.FromDateTime(Clock.UtcNow.AddHours(20));
-        SocialMailManager.Instance!.MailLayer!.OnReloadMail(
+        SocialMailManager.Instance!.MailLayer!.OnReloadMail(new(
         [
             Mail("a", SocialMailType.DONATE_LIVE, "Team Donate", "Kenta <i>the</i> Great", in3Days, false, new SSGiftInfo("live", 1)),
             Mail("b", SocialMailType.DONATE_COIN, "Team Donate", "하늘", inHours, true, new SSGiftInfo("coin", 20)),
             Mail("c", SocialMailType.KICK_MEMBER, "mailbox_kick_title", "Olu", in3Days, false),
-        ], skipPaging: true, newMail: false);
+        ]), skipPaging: true, newMail: false);
         game.Seconds(0.5f);
     }
 
@@ -40,7 +40,7 @@ public static class MailStops
         prize.info.content = "leaderboard_prize_mail_content";
         prize.info.moreInfo = new() { ["place"] = 2L, ["rank"] = 1L };
         prize.createdAt = Timestamp.FromDateTime(Clock.UtcNow.AddHours(-5));
-        SocialMailManager.Instance!.MailLayer!.OnReloadMail([prize], skipPaging: true, newMail: false);
+        SocialMailManager.Instance!.MailLayer!.OnReloadMail(new([prize]), skipPaging: true, newMail: false);
         game.Seconds(0.5f).Tap("Read").Seconds(0.5f);
     }
 

@@ -125,6 +125,12 @@ public sealed partial class SocialServiceConstantAccess
         SocialProfileManager.UnlockFrame(name, Boards.SocialLeaderboardManager.TestSeasonal.Value ? TestSeasonFrameHours : (nextMonth - now).TotalHours, isForever: false);
     }
 
-    static void TellLivesFull() =>
-        PooledToast.Instance.ShowToast(TextUtil.GetText("mailbox_full_lives", "Your lives are full!"));
+    // Over the mailbox the words rise there; elsewhere they come as a toast.
+    static void TellLivesFull()
+    {
+        if (Shell.Popups.PopupManager.Instance.OrNull()?.GetPopup<Mail.View.StateMail>(Shell.Popups.PopupID.Mail) is { Canvas.Enabled: true } mailbox)
+            mailbox.StartFullTextAnimation();
+        else
+            PooledToast.Instance.ShowToast(TextUtil.GetText("mailbox_full_lives", "Your lives are full!"));
+    }
 }

@@ -12,6 +12,9 @@ public enum MailPanel
     Gifts,
 }
 
+/// <summary>A list of mails as the mailbox delivers it: a page, or the newest mail.</summary>
+public sealed record MailViewData(List<MailMessageAdvance> listMailMessageAdvance);
+
 /// <summary>
 /// The mailbox screen's list: mails newest first, a page more when scrolled near the end, each mail once however the pages
 /// and the newest-mail news overlap; the unread count; and the player's collect, read and collect-all.
@@ -40,7 +43,9 @@ public partial class SocialMailLayer : Component
     /// <summary>The last document of the last page, which the next page starts after.</summary>
     public DocumentSnapshot? LastData { get; private set; }
 
-    List<MailMessageAdvance>? Data;
+    MailViewData? Data;
+
+    public int ListMailCount => shown.Count;
 
     public virtual void Show()
     {
@@ -78,7 +83,7 @@ public partial class SocialMailLayer : Component
     public void SetLastData(DocumentSnapshot last) => LastData = last;
 
     /// <summary>A list from the mailbox: the newest mail goes on top, a page at the end; mails already listed are passed over.</summary>
-    public virtual void OnReloadMail(List<MailMessageAdvance>? data, bool skipPaging, bool newMail)
+    public virtual void OnReloadMail(MailViewData? data, bool skipPaging, bool newMail)
     {
         Data = data;
         if (skipPaging || !stopLoadMore)
@@ -90,7 +95,7 @@ public partial class SocialMailLayer : Component
     {
         if (!IsShow)
             return;
-        Panel = Data is { Count: > 0 } || shown.Count > 0 ? MailPanel.Gifts : MailPanel.Empty;
+        Panel = Data is { listMailMessageAdvance.Count: > 0 } || shown.Count > 0 ? MailPanel.Gifts : MailPanel.Empty;
         if (Data != null)
             RefreshGiftPanel(newMail);
         else
@@ -112,17 +117,34 @@ public partial class SocialMailLayer : Component
     void RefreshGiftPanel(bool newMail)
     {
         var top = 0;
-        foreach (var mail in Data ?? [])
+        foreach (var mail in Data?.listMailMessageAdvance ?? [])
         {
-            if (listMail.Exists(listed => listed.id == mail.id))
+            if (IsExistMail(mail))
                 continue;
             if (newMail)
-                shown.Insert(top++, mail);
+                InsertItem(top++, mail);
             else
-                shown.Add(mail);
+                AddItem(mail);
             listMail.Add(mail);
         }
     }
+
+    /// <summary>Whether the mail was listed since the list was last cleared, collected since or not.</summary>
+    public bool IsExistMail(MailMessageAdvance mail) => listMail.Exists(listed => listed.id == mail.id);
+
+    public void AddItem(MailMessageAdvance mail) => shown.Add(mail);
+
+    public void InsertItem(int position, MailMessageAdvance mail) => shown.Insert(position, mail);
+
+    /// <summary>Puts a mail's new state in the place of the old one, and draws its row again.</summary>
+    public void UpdateItem(MailMessageAdvance old, MailMessageAdvance mail)
+    {
+        if (shown.IndexOf(old) is >= 0 and var at)
+            shown[at] = mail;
+        Changed?.Invoke();
+    }
+
+    public void RemoveItem(MailMessageAdvance mail) => shown.Remove(mail);
 
     /// <summary>The list was scrolled: near its end a page more is asked for, one at a time.</summary>
     public void OnChangeValueScrollRect(float verticalPosition)
@@ -182,7 +204,7 @@ public partial class SocialMailLayer : Component
         {
             if (!claimed)
                 return;
-            shown.Remove(mail);
+            RemoveItem(mail);
             MailManager.instance!.Caching.Clear();
             if (!wasRead)
                 DecreaseMailCount();
@@ -201,7 +223,7 @@ public partial class SocialMailLayer : Component
         if (mail.info.isRead)
             return;
         mail.info.isRead = true;
-        Changed?.Invoke();
+        UpdateItem(mail, mail);
         MailManager.instance!.UpdateMail(mail.id!, new() { ["info.isRead"] = true }, result =>
         {
             Logger.Log("Update Read!" + (result.Success ? "True" : "False"));

@@ -90,7 +90,7 @@ public sealed partial class SocialMailManager : Component
             return;
         }
         GetMailCount();
-        MailLayer?.OnReloadMail(ConvertToMailMessageAdvance(documents), skipPaging: true, newMail: true);
+        MailLayer?.OnReloadMail(new(ConvertToMailMessageAdvance(documents)), skipPaging: true, newMail: true);
     }
 
     void OnFetchedMails(bool isFaulted, AggregateException? error, Dictionary<string, object?>? parameters, object? result)
@@ -109,7 +109,7 @@ public sealed partial class SocialMailManager : Component
             MailLayer?.SetLastData(documents[^1]);
         else
             MailLayer?.CheckStopLoadMore();
-        MailLayer?.OnReloadMail(mails, skipPaging: false, newMail: false);
+        MailLayer?.OnReloadMail(new(mails), skipPaging: false, newMail: false);
     }
 
     /// <summary>

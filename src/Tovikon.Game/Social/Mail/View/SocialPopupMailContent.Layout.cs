@@ -4,16 +4,17 @@ namespace Tovikon.Game.Social.Mail.View;
 
 using Kit = Tovikon.Game.UiKit.Kit;
 
-public sealed partial class SocialPopupMailContent
+public partial class SocialPopupMailContent
 {
-    const float PanelWidth = 860f;
-    const float PanelHeight = 1100f;
+    protected const float PanelWidth = 860f;
+    protected const float PanelHeight = 1100f;
     const float TextWidth = 720f;
     const int MostGifts = 4;
     const float GiftSize = 96f;
 
-    RectNode mainPanel = null!, panel = null!, panelRewards = null!;
-    Label txtTitle = null!, txtSendTime = null!, txtExpireIn = null!, txtContent = null!;
+    RectNode mainPanel = null!, panelRewards = null!;
+    protected RectNode panel = null!;
+    protected Label txtTitle = null!, txtSendTime = null!, txtExpireIn = null!, txtContent = null!;
     Button btnCollect = null!, btnDelete = null!;
     RectNode[] giftSlots = [];
     Image[] giftIcons = [];
@@ -29,7 +30,7 @@ public sealed partial class SocialPopupMailContent
         ((RectNode)Node).Fill().Holding(
             mainPanel = Kit.Box("Reading").Fill().Holding(
                 Kit.Dim(0.6f).Also(dim => dim.Node.Add(new Button(OnClickClose))),
-                panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(Kit.Card(Tone.Paper, PanelWidth, PanelHeight),
+                panel = Kit.Box("Letter").Sized(PanelWidth, PanelHeight).Holding(Kit.Card(Tone.Paper, PanelWidth, PanelHeight).Fill(),
                     (btnClose = Kit.CloseButton(OnClickClose)).Box.AtTopRight(70f, 70f),
                     Kit.Icon("mail", 120f).AtTop(100f),
                     txtTitle = Kit.Heading().OnPaper().Sized(TextWidth, 90f).AtTop(210f).Also(label => label.RichText = false).Named("Title"),

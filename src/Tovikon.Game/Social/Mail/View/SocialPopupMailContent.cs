@@ -1,9 +1,7 @@
 using System.Globalization;
-using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
-using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Mail.View;
@@ -14,10 +12,15 @@ public sealed record SocialPopupMailContentData(MailMessageAdvance MailMessageAd
 /// <summary>
 /// One mail read whole inside the mailbox: its title, when it was sent, how long it has left, its words with the sender's
 /// and the player's names as plain text, and its gifts with the collect button, or, without gifts, the delete button.
+/// The game's popup words team gifts and dates in the player's language on top of this.
 /// </summary>
-public sealed partial class SocialPopupMailContent : Component
+public partial class SocialPopupMailContent : Component
 {
-    const double SoonDays = 2d;
+    public string prefixSendTime { get; set; } = "Send time:";
+
+    public string prefixExpireIn { get; set; } = "Expire in: ";
+
+    public string DefaultExpireTime { get; set; } = "Expire Soon";
 
     public SocialPopupMailContentData? Data { get; private set; }
 
@@ -32,67 +35,62 @@ public sealed partial class SocialPopupMailContent : Component
 
     protected override void OnCreate() => mainPanel.SetActive(false);
 
-    public void OnEnter(SocialPopupMailContentData? data)
+    public virtual void OnEnter(SocialPopupMailContentData? data)
     {
         Data = data;
         FadeIn();
         if (data is not { MailMessageAdvance: var mail })
             return;
-        InitUI(mail);
-        var info = mail.info ?? SocialMailManager.OldMailInfo(mail, isRead: true);
-        var sender = info.senderName ?? "";
-        if (info.title?.Contains("team donate", StringComparison.OrdinalIgnoreCase) == true)
+        InitUI();
+        if (mail.info is { } info)
         {
-            Words.Of("mailbox_message_team_donate_title").ShowOn(txtTitle);
-            Words.Of("mailbox_team_donate_full_content", SocialAccountData.UserName ?? "", sender).ShowOn(txtContent);
-        }
-        else if (info.title?.Contains("team feast reward", StringComparison.OrdinalIgnoreCase) == true
-            || info.title?.Contains("team chest reward", StringComparison.OrdinalIgnoreCase) == true)
-        {
-            Words.Of("mailbox_team_feast_reward_title").ShowOn(txtTitle);
-            Words.Of("mailbox_team_feast_content", SocialAccountData.UserName ?? "", sender).ShowOn(txtContent);
+            Words.Literal(ItemMailDonate.Filled(info.title, info)).ShowOn(txtTitle);
+            Words.Literal(ItemMailDonate.Filled(string.IsNullOrEmpty(info.content) ? info.description : info.content, info)).ShowOn(txtContent);
         }
         else
-        {
-            Words.Literal(MailRowItem.Filled(info.title, info)).ShowOn(txtTitle);
-            Words.Literal(MailRowItem.Filled(string.IsNullOrEmpty(info.content) ? info.description : info.content, info)).ShowOn(txtContent);
-        }
-        SentTime(mail).ShowOn(txtSendTime);
-        MailRowItem.Expiry(mail).ShowOn(txtExpireIn);
-        SetRewardText(mail);
+            SetDefaultOldVersion(mail.GiftMails is [{ nameGift: var first }, ..] ? first : "");
+        var sent = Utils.ConvertLongToDateTime(mail.CreatedAtLong);
+        Words.Literal(prefixSendTime + " " + sent.ToString("d", CultureInfo.CurrentCulture)).ShowOn(txtSendTime);
+        var end = mail.ttl is { } ttl ? Clock.ToLocal(ttl.ToDateTime()) : DateTime.MinValue;
+        Words.Literal(SocialMailManager.CalculateTimeToDisplay(end, prefixExpireIn, DefaultExpireTime)).ShowOn(txtExpireIn);
+        SetRewardText();
         SocialAdvanceListener.Mail.OnOpenMailPopUp?.Invoke(Data);
     }
 
-    static Words SentTime(MailMessageAdvance mail)
+    /// <summary>A mail of the old kind, with no words of its own: it reads as the gift of its first gift's kind.</summary>
+    public virtual void SetDefaultOldVersion(string giftName)
     {
-        var local = Utils.ConvertLongToDateTime(mail.CreatedAtLong);
-        return Words.Of("mailbox_message_sent_time", local.Day.ToString(CultureInfo.InvariantCulture), LocalizationUtil.GetMonthName(local),
-            local.Year.ToString("0000", CultureInfo.InvariantCulture));
+        var entry = SSSetting.I.MailSetting.FindItemMailBox("donate_" + giftName);
+        Words.Literal(entry?.DefaultTitle ?? "").ShowOn(txtTitle);
+        Words.Literal(SSMailSetting.CustomContent(entry?.DefaultDescription, Data?.MailMessageAdvance.oldName ?? "")).ShowOn(txtContent);
     }
 
-    void InitUI(MailMessageAdvance mail)
+    /// <summary>The mail's gifts, each a picture with its count.</summary>
+    public virtual void SetRewardText()
     {
-        btnCollect.Node.SetActive(mail.HasGifts);
-        panelRewards.SetActive(mail.HasGifts);
-        btnDelete.Node.SetActive(!mail.HasGifts);
-    }
-
-    void SetRewardText(MailMessageAdvance mail)
-    {
-        var gifts = mail.GiftMails ?? [];
+        var gifts = Data?.MailMessageAdvance.GiftMails ?? [];
         for (var i = 0; i < giftSlots.Length; i++)
         {
             var shown = i < gifts.Count;
             giftSlots[i].SetActive(shown);
             if (!shown)
                 continue;
-            giftIcons[i].Sprite = Sprites.Get(MailRowItem.GiftIcon(gifts[i].nameGift));
+            giftIcons[i].Sprite = Sprites.Get(ItemMailDonate.GiftIcon(gifts[i].nameGift));
             giftCounts[i].Text = (SSSetting.I.GiftSetting.GetPrefix(gifts[i].nameGift) is { Length: > 0 } prefix ? prefix : "x{replace}")
                 .Replace("{replace}", gifts[i].countGift.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
     }
 
-    void FadeIn()
+    /// <summary>A mail with gifts is collected; one without is thrown away.</summary>
+    public virtual void InitUI()
+    {
+        var hasGifts = Data?.MailMessageAdvance.HasGifts ?? false;
+        btnCollect.Node.SetActive(hasGifts);
+        panelRewards.SetActive(hasGifts);
+        btnDelete.Node.SetActive(!hasGifts);
+    }
+
+    public virtual void FadeIn()
     {
         mainPanel.SetActive(true);
         panel.KillTweens();

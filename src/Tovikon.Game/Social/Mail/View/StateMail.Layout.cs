@@ -7,29 +7,37 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed partial class StateMail
 {
     RecyclingList list = null!;
-    RectNode loading = null!, empty = null!, offline = null!;
-    Label txtFreeLives = null!;
-    Button collectAll = null!;
-    SocialPopupMailContent reading = null!;
+    RectNode giftPanel = null!, loadingPanel = null!, noGiftPanel = null!, noInternetPanel = null!;
+    Label totalFreeLiveCountLabel = null!;
+    Button claimAllBtn = null!;
+    WrlSocialMailLayer SSMailLayerCustom = null!;
+    VD_SocialPopupMailContentCustom reading = null!;
 
     protected override void BuildLayout()
     {
         var frame = Kit.Popup(this, "mailbox_title", OnClickClose);
-        var rows = Kit.Box("Mails").Sized(MailRowItem.Width + 40f, 1040f);
+        var rows = giftPanel = Kit.Box("Mails").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f);
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
-        list.AddPool(MailRowItem.Template, RowGap, initialCount: 5);
+        list.AddPool(VD_ItemMailDonateCustom.Template, RowGap, initialCount: 5);
         list.Scroll.Scrolled += OnScrolled;
+        // The collect-all keeps its place while hidden offline, so the box above it does not move.
+        claimAllBtn = Kit.Button("mailbox_collect_all", Tone.Go, OnClickCollectAll).Named("Collect all");
         frame.Holding(
-            Kit.Row(Kit.Icon("heart", 80f), Kit.Caption("mailbox_free_lives").Sized(300f, 60f), txtFreeLives = Kit.Heading().OnPaper().Sized(160f, 70f).Named("Free lives"))
+            Kit.Row(Kit.Icon("heart", 80f), Kit.Caption("mailbox_free_lives").Sized(300f, 60f), totalFreeLiveCountLabel = Kit.Heading().OnPaper().Sized(160f, 70f).Named("Free lives"),
+                    Kit.SmallButton("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick).Named("Ask team"))
                 .Spaced(Theme.SmallGap),
-            Kit.Box("Box").Sized(MailRowItem.Width + 40f, 1040f).Holding(
+            Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
                 Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
                 rows,
-                loading = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
-                empty = Kit.Box("Empty").Fill().Inactive().Holding(Notice("mail", "mailbox_empty_title", "mailbox_empty")),
-                offline = Kit.Box("Offline").Fill().Inactive().Holding(Notice("no_connection", "mailbox_offline_title", "social_no_internet"))),
-            collectAll = Kit.Button("mailbox_collect_all", Tone.Go, OnClickCollectAll).Named("Collect all"));
-        Node.AddChild(new RectNode("Reading").Add(reading = new SocialPopupMailContent()).Node);
+                loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
+                noGiftPanel = Kit.Box("Empty").Fill().Inactive().Holding(Notice("mail", "mailbox_empty_title", "mailbox_empty")),
+                noInternetPanel = Kit.Box("Offline").Fill().Inactive().Holding(Notice("no_connection", "mailbox_offline_title", "social_no_internet"))),
+            Kit.Box("Collect all place").Sized(claimAllBtn.Box.Size).Holding(claimAllBtn));
+        noInternetPanel.Add(new VD_MailLayerNoInternet { viewPortItems = giftPanel });
+        Node.AddChild(new RectNode("Reading").Add(reading = new VD_SocialPopupMailContentCustom()).Node);
+        var notice = new RectNode("Notice");
+        Node.AddChild(notice);
+        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), reading.RewardAnchor, 0f);
     }
 
     // What the box says when it holds no mail: a large picture in a soft light, a title, and one line under it.

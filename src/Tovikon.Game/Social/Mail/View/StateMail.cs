@@ -18,7 +18,10 @@ public sealed partial class StateMail : GamePopup
 
     const float RowGap = 16f;
 
-    SocialMailLayer? layer;
+    const float ConnectionCheckSeconds = 2f;
+
+    SocialMailLayer? socialMailLayer;
+    float currentTime;
 
     // Where the gifts of the claim under way float up from, and whether it is the claim of every mail.
     Node? claimFrom;
@@ -45,9 +48,10 @@ public sealed partial class StateMail : GamePopup
     {
         reading.FadeOut();
         countedAt = -1;
-        layer = SocialMailManager.Instance?.MailLayer;
-        layer?.Changed += Redraw;
-        offline.SetActive(!SocialLoginButtonManager.HasInternet);
+        socialMailLayer = SocialMailManager.Instance?.MailLayer;
+        socialMailLayer?.Changed += Redraw;
+        currentTime = 0f;
+        CheckInternetConnection();
         SocialMailManager.Instance?.ShowMail();
         var entry = base.OnEnterAsync(isAnim);
         Redraw();
@@ -56,9 +60,9 @@ public sealed partial class StateMail : GamePopup
 
     public override Task OnExitAsync(bool isAnim)
     {
-        layer?.Changed -= Redraw;
+        socialMailLayer?.Changed -= Redraw;
         SocialMailManager.Instance?.HideMail();
-        layer = null;
+        socialMailLayer = null;
         return base.OnExitAsync(isAnim);
     }
 
@@ -74,7 +78,40 @@ public sealed partial class StateMail : GamePopup
     }
 
     void ShowFreeLives(long count) =>
-        Words.Literal(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, LiveLimit)).ShowOn(txtFreeLives);
+        Words.Literal(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, LiveLimit)).ShowOn(totalFreeLiveCountLabel);
+
+    /// <summary>Tells the player over the mailbox that the lives are full.</summary>
+    public void StartFullTextAnimation() => SSMailLayerCustom.StartFullTextAnimation();
+
+    public bool IsFullLivesShown => SSMailLayerCustom.IsPlayTextAnimation;
+
+    /// <summary>Off to the team, to ask for lives.</summary>
+    void OnRequestLivesClick()
+    {
+        OnClickClose();
+        WrlSocialMailLayer.MoveToTeamChat();
+    }
+
+    // Offline, the mailbox shows its cover over the list, hides the collect-all, and closes the letter being read.
+    void CheckInternetConnection()
+    {
+        var online = SocialLoginButtonManager.HasInternet;
+        noInternetPanel.SetActive(!online);
+        claimAllBtn.Node.SetActive(online);
+        if (!online)
+            reading.FadeOut();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (socialMailLayer?.IsShow != true)
+            return;
+        currentTime += Clock.FixedDelta;
+        if (currentTime < ConnectionCheckSeconds)
+            return;
+        currentTime = 0f;
+        CheckInternetConnection();
+    }
 
     void OnClickClose()
     {
@@ -84,8 +121,8 @@ public sealed partial class StateMail : GamePopup
 
     void OnClickCollectAll()
     {
-        (claimFrom, claimingAll) = (collectAll.Node, true);
-        layer?.OnClickCollectAll();
+        (claimFrom, claimingAll) = (claimAllBtn.Node, true);
+        socialMailLayer?.OnClickCollectAll();
     }
 
     // The gifts float up once the mailbox grants them, so a claim the server refused shows nothing.
@@ -93,28 +130,27 @@ public sealed partial class StateMail : GamePopup
     {
         if (Canvas is not { Enabled: true } || VendaroSocialAdapter.instance is not { } adapter)
             return;
-        adapter.PlayFloatingRewardAnim(gifts, claimFrom ?? collectAll.Node, isClaimAll: claimingAll);
+        adapter.PlayFloatingRewardAnim(gifts, claimFrom ?? claimAllBtn.Node, isClaimAll: claimingAll);
         (claimFrom, claimingAll) = (null, false);
     }
 
     void Read(MailMessageAdvance mail)
     {
         reading.OnEnter(new SocialPopupMailContentData(mail, CollectFromReading));
-        layer?.ReadMail(mail);
+        socialMailLayer?.ReadMail(mail);
     }
 
     void CollectFromReading(MailMessageAdvance mail, bool delete)
     {
-        (claimFrom, claimingAll) = (reading.RewardAnchor, false);
-        layer?.OnClickUseOnPopup(mail, delete);
-        // A frame collected from the letter is worn at once.
-        if (!delete && (mail.GiftMails ?? []).LastOrDefault(gift => gift.nameGift.Contains("Frame", StringComparison.Ordinal)) is { } frame)
-            Profiles.SocialProfileManager.Instance?.UpdateProfile(new() { ["frame"] = frame.nameGift });
+        (claimFrom, claimingAll) = (SSMailLayerCustom.RewardFrom, false);
+        socialMailLayer?.OnClickUseOnPopup(mail, delete);
+        if (!delete)
+            SSMailLayerCustom.OnClaimMail();
     }
 
     void Redraw()
     {
-        if (layer == null)
+        if (socialMailLayer is not { } layer)
             return;
         // A mail collected, thrown away or come in changes how many lives wait, so they are counted again.
         if (layer.Mails.Count != countedAt)
@@ -122,36 +158,33 @@ public sealed partial class StateMail : GamePopup
             countedAt = layer.Mails.Count;
             OnUpdateMailCount();
         }
-        loading.SetActive(layer.Panel == MailPanel.Loading);
-        empty.SetActive(layer.Panel == MailPanel.Empty);
-        collectAll.Interactable = layer.Mails.Any(mail => mail.HasGifts);
-        list.Init(layer.Mails.Count, ProvideRow, MailRowItem.Height + RowGap);
+        loadingPanel.SetActive(layer.Panel == MailPanel.Loading);
+        noGiftPanel.SetActive(layer.Panel == MailPanel.Empty);
+        claimAllBtn.Interactable = layer.Mails.Any(mail => mail.HasGifts);
+        list.Init(layer.Mails.Count, ProvideRow, VD_ItemMailDonateCustom.Height + RowGap);
     }
 
     RectNode? ProvideRow(int index)
     {
-        if (layer is not { } shown || index >= shown.Mails.Count)
+        if (socialMailLayer is not { } shown || index >= shown.Mails.Count)
             return null;
-        var item = list.NewItem(MailRowItem.Template.Name);
-        var row = item.Require<MailRowItem>();
-        row.OnCollect = mail => Collect(mail, row.CollectButton);
-        row.OnRead = Read;
-        row.Bind(shown.Mails[index]);
+        var item = list.NewItem(VD_ItemMailDonateCustom.Template.Name);
+        item.Require<VD_ItemMailDonateCustom>().UpdateUI(new ItemMailData(shown.Mails[index], row => Collect(row.Mail!, row.CollectButton), row => Read(row.Mail!)));
         return item;
     }
 
     void Collect(MailMessageAdvance mail, Node from)
     {
         (claimFrom, claimingAll) = (from, false);
-        layer?.OnClickUse(mail);
+        socialMailLayer?.OnClickUse(mail);
     }
 
     // Near the end of the list the next page is asked for.
     void OnScrolled()
     {
-        if (layer == null || list.Count == 0)
+        if (socialMailLayer is not { } layer || list.Count == 0)
             return;
-        var content = list.Count * (MailRowItem.Height + RowGap);
+        var content = list.Count * (VD_ItemMailDonateCustom.Height + RowGap);
         var room = content - list.ViewportSize;
         var position = room <= 0f ? 0f : 1f - list.Scroll.Offset / room;
         layer.OnChangeValueScrollRect(position);

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Mail.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>
+/// The game's mailbox row: a teammate's gift and a team feast's reward read in the player's language, the time left in
+/// whole days, a lone life shows as the heart with its count by the title, and unread mails stand out in blue. Its buttons
+/// rest for a second after a press, so a double tap claims nothing twice.
+/// </summary>
+public sealed class VD_ItemMailDonateCustom : ItemMailDonate
+{
+    const double SoonDays = 2d;
+    const float ButtonRest = 1f;
+
+    public static NodeTemplate Template { get; } = new("MailRow",
+        static () => new RectNode("MailRow") { Size = new Vector2(Width, Height) }.Add(new VD_ItemMailDonateCustom()).Node);
+
+    // Title and line: with the gifts under them, and without.
+    static readonly float[] positionElements = [42f, 108f, 64f, 130f];
+
+    /// <summary>The card's tone: unread, then read.</summary>
+    static readonly Tone[] colorBlur = [Tone.Sky, Tone.Paper];
+
+    Button[] btnArray = [];
+    RectNode toolTipInMailReward = null!;
+    Image imgBlur = null!;
+    Label txtTitleCount = null!;
+    int restAsks;
+
+    protected override void BuildLayout()
+    {
+        base.BuildLayout();
+        (btnArray, toolTipInMailReward, imgBlur) = ([panelCollect, btnDelete], txtReward, imgIsRead);
+        // The count sits on the heart's corner.
+        imgIsRead.Holding(txtTitleCount = Kit.Text(default, Theme.BodyText).OnPaper().Sized(90f, 56f).AtBottomLeft(128f, 48f)
+            .Also(label => label.RichText = false).Named("Title count").Inactive());
+    }
+
+    protected override void OnEnable()
+    {
+        restAsks++;
+        foreach (var button in btnArray)
+            button.Interactable = true;
+    }
+
+    public override void UpdateUI(ItemMailData? data)
+    {
+        // A recycled row bound to another mail does not keep the rest of the one before.
+        if (data?.MailData.id != Mail?.id)
+            OnEnable();
+        base.UpdateUI(data);
+        if (data?.MailData is not { } mail)
+            return;
+        var info = mail.info ?? SocialMailManager.OldMailInfo(mail, isRead: false);
+        txtTitleCount.Node.SetActive(info.mailType == SocialMailType.DONATE_LIVE);
+        if (info.mailType == SocialMailType.DONATE_LIVE)
+            txtTitleCount.Text = "x" + (mail.GiftMails ?? []).Sum(gift => gift.countGift).ToString(CultureInfo.InvariantCulture);
+        var sender = info.senderName ?? "";
+        if (info.title?.Contains("team donate", StringComparison.OrdinalIgnoreCase) == true)
+        {
+            Words.Of("mailbox_message_team_donate_title").ShowOn(title);
+            Words.Of(info.mailType == SocialMailType.DONATE_COIN ? "mailbox_message_team_donate_coin" : "mailbox_message_team_donate_desc", sender).ShowOn(shortDetail);
+        }
+        else if (IsTeamFeast(info.title))
+        {
+            Words.Of("mailbox_team_feast_reward_title").ShowOn(title);
+            Words.Of("mailbox_team_feast_desc").ShowOn(shortDetail);
+        }
+        Expiry(mail).ShowOn(expireIn);
+    }
+
+    internal static bool IsTeamFeast(string? title) => title?.Contains("team feast reward", StringComparison.OrdinalIgnoreCase) == true
+        || title?.Contains("team chest reward", StringComparison.OrdinalIgnoreCase) == true;
+
+    /// <summary>The time left in whole days; under two days, that it expires soon.</summary>
+    internal static Words Expiry(MailMessageAdvance mail)
+    {
+        if (mail.ttl is not { } ttl)
+            return "mailbox_message_expire_soon";
+        var days = (Clock.ToLocal(ttl.ToDateTime()) - TimeServer.CurrentTime).TotalDays;
+        return days < SoonDays ? "mailbox_message_expire_soon" : Words.Of("mailbox_message_expire", Math.Round(days).ToString("0", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A lone life shows as the heart of a teammate's life, its count by the title; other gifts are listed under the words.</summary>
+    public override void SetTextReward()
+    {
+        base.SetTextReward();
+        var gifts = Mail?.GiftMails ?? [];
+        var lifeOnly = gifts is [{ nameGift: var name }] && (name == "live" || name.Equals("heart", StringComparison.OrdinalIgnoreCase));
+        var listed = gifts.Count > 0 && !lifeOnly;
+        toolTipInMailReward.SetActive(listed);
+        title.AtTopLeft(TextLeft, positionElements[listed ? 0 : 2]);
+        shortDetail.AtTopLeft(TextLeft, positionElements[listed ? 1 : 3]);
+        if (lifeOnly)
+            icon.Sprite = Sprites.Get(IconOf(SocialMailType.DONATE_LIVE));
+    }
+
+    public override void SetRead()
+    {
+        base.SetRead();
+        imgBlur.Sprite = Plates.Slab(colorBlur[1]);
+    }
+
+    public override void SetUnRead()
+    {
+        base.SetUnRead();
+        imgBlur.Sprite = Plates.Slab(colorBlur[0]);
+    }
+
+    // The claim itself, and the gifts that float up once the server confirms it, are the mailbox's.
+    public override void OnClick()
+    {
+        RestButtons();
+        base.OnClick();
+    }
+
+    void RestButtons()
+    {
+        foreach (var button in btnArray)
+            button.Interactable = false;
+        var ask = ++restAsks;
+        StartRoutine(WakeButtons(ask));
+    }
+
+    IEnumerator<Step> WakeButtons(int ask)
+    {
+        yield return Step.UnscaledSeconds(ButtonRest);
+        if (ask != restAsks)
+            yield break;
+        foreach (var button in btnArray)
+            button.Interactable = true;
+    }
+}

@@ -1,0 +1,87 @@
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Profiles;
+using Tovikon.Game.UiKit;
+
+namespace Tovikon.Game.Social.Mail.View;
+
+using Kit = Tovikon.Game.UiKit.Kit;
+
+/// <summary>
+/// The game's part beside the mailbox: it keeps the gifts of the mail open in the reading popup, so that a frame among
+/// them is worn once collected, and it raises the words that tell the player the lives are full.
+/// </summary>
+public sealed class WrlSocialMailLayer : Component
+{
+    const float Rise = 100f, GrowSeconds = 0.3f, RiseSeconds = 2f, HoldSeconds = 1f, FadeSeconds = 0.3f;
+    const float TeamSlideSeconds = 0.66f;
+
+    Label textFullLives = null!;
+    Node rewardTrans = null!;
+    List<SSGiftInfo> _giftList = [];
+    Vector3 _textOriginPosition;
+    bool _isPlayTextAnimation;
+    Tween? _sequence;
+
+    /// <summary>Where the gifts of the mail collected from the reading popup float up from.</summary>
+    public Node RewardFrom => rewardTrans;
+
+    public bool IsPlayTextAnimation => _isPlayTextAnimation;
+
+    /// <summary>Lays the full-lives words over a popup's frame, the gifts of a read mail rising from its letter.</summary>
+    public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY)
+    {
+        var words = Kit.Text("mailbox_full_lives", Theme.BodyText).Wrapping().Sized(760f, 140f).Named("Full lives");
+        frame.Holding(words.Box.At(0f, wordsY));
+        return frame.Add(new WrlSocialMailLayer { textFullLives = words, rewardTrans = rewardFrom });
+    }
+
+    protected override void OnStart()
+    {
+        textFullLives.Box.Scale = 0f;
+        _textOriginPosition = textFullLives.Node.LocalPosition;
+        textFullLives.Node.SetActive(true);
+        SocialAdvanceListener.Mail.OnOpenMailPopUp += SetDataBeforeClaim;
+    }
+
+    protected override void OnDestroy() => SocialAdvanceListener.Mail.OnOpenMailPopUp -= SetDataBeforeClaim;
+
+    /// <summary>The reading popup opened a mail: its gifts are kept until another one is opened.</summary>
+    public void SetDataBeforeClaim(object? data)
+    {
+        if (data is SocialPopupMailContentData { MailMessageAdvance: var mail })
+            _giftList = mail.GiftMails ?? [];
+    }
+
+    /// <summary>The mail open in the reading popup was collected: a frame among its gifts is worn at once.</summary>
+    public void OnClaimMail()
+    {
+        foreach (var gift in _giftList)
+        {
+            if (gift.nameGift.Contains("Frame", StringComparison.Ordinal))
+                SocialProfileManager.Instance?.UpdateProfile(new() { ["frame"] = gift.nameGift });
+        }
+    }
+
+    /// <summary>The words grow in, rise a little, stay a second and fade; a new start ends a running one.</summary>
+    public void StartFullTextAnimation()
+    {
+        _sequence?.Kill();
+        var text = textFullLives.Node;
+        text.LocalPosition = _textOriginPosition;
+        text.Scale = 0f;
+        textFullLives.Alpha = 1f;
+        _isPlayTextAnimation = true;
+        _sequence = Tween.Sequence()
+            .Then(text.ScaleTo(1f, GrowSeconds))
+            .Then(text.MoveLocalYTo(_textOriginPosition.Y + Rise, RiseSeconds))
+            .ThenWait(HoldSeconds)
+            .Then(textFullLives.FadeTo(0f, FadeSeconds))
+            .OnComplete(() => _isPlayTextAnimation = false)
+            .Unscaled()
+            .For(this);
+    }
+
+    public static void MoveToTeamChat() => ViewManager.I.ChangeToView(ViewID.Guild, TeamSlideSeconds);
+}

@@ -1,0 +1,108 @@
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Mail.View;
+using Tovikon.Services;
+
+namespace Tovikon.Tests.Social.Mail;
+
+public class MailRowTests
+{
+    static StateMail Open(GamePilot game, params MailMessageAdvance[] mails)
+    {
+        game.Launch();
+        PopupManager.Instance.LoadPopupAsync(PopupID.Mail).Forget();
+        game.UntilPopup(PopupID.Mail).Seconds(0.3f);
+        SocialMailManager.Instance!.MailLayer!.OnReloadMail(new([.. mails]), skipPaging: true, newMail: false);
+        game.Frames(3);
+        return PopupManager.Instance.GetPopup<StateMail>(PopupID.Mail)!;
+    }
+
+    static MailMessageAdvance Mail(string id, string type, string title, double days, params SSGiftInfo[] gifts) => new()
+    {
+        id = id,
+        ttl = Timestamp.FromDateTime(Clock.UtcNow.AddDays(days)),
+        GiftMails = [.. gifts],
+        info = new MailInfo { mailType = type, title = title, description = "{senderName} sent a gift", senderName = "Bo" },
+    };
+
+    static VD_ItemMailDonateCustom Row(StateMail mailbox, string id) =>
+        mailbox.Node.GetAllInChildren<VD_ItemMailDonateCustom>().Single(row => row.Node.ActiveInTree && row.Mail?.id == id);
+
+    static bool Shows(VD_ItemMailDonateCustom row, string part) => row.Node.Tree().First(node => node.Name == part).ActiveInTree;
+
+    static Node Mails(StateMail mailbox) => mailbox.Node.Tree().First(node => node.Name == "Mails");
+
+    [Fact]
+    public void A_lone_life_shows_its_count_by_the_title_other_gifts_are_listed_and_team_mails_read_in_the_players_language()
+    {
+        Scenario.Run(static game =>
+        {
+            var mailbox = Open(game,
+                Mail("life", SocialMailType.DONATE_LIVE, "Team Donate", 3.4, new SSGiftInfo("live", 1)),
+                Mail("coins", SocialMailType.DONATE_COIN, "Team Donate", 1.5, new SSGiftInfo("coin", 20)),
+                Mail("feast", SocialMailType.SYSTEM, "Team Feast Reward", 2.6, new SSGiftInfo("coin", 50), new SSGiftInfo("Magnet", 1)),
+                Mail("notice", SocialMailType.KICK_MEMBER, "mailbox_kick_title", 10));
+
+            // id, title, expiry, the gifts listed, the count by the title, collect (else delete)
+            foreach (var (id, title, expiry, listed, counted, collect) in new[]
+            {
+                ("life", "Team gift", "3 days left", false, true, true),
+                ("coins", "Team gift", "Ends soon", true, false, true),
+                ("feast", "Team chest reward", "3 days left", true, false, true),
+                ("notice", null, "10 days left", false, false, false),
+            })
+            {
+                var row = Row(mailbox, id);
+                var texts = game.TextsOn(row.Node).ToList();
+                if (title != null)
+                    Assert.Contains(title, texts);
+                Assert.Contains(expiry, texts);
+                Assert.Equal((listed, counted, collect, !collect), (Shows(row, "Gifts"), Shows(row, "Title count"), Shows(row, "Collect"), Shows(row, "Delete")));
+            }
+            Assert.Contains("x1", game.TextsOn(Row(mailbox, "life").Node));
+        });
+    }
+
+    [Fact]
+    public void Offline_the_mailbox_covers_its_list_hides_the_collect_all_and_closes_the_letter_and_online_brings_them_back()
+    {
+        Scenario.Run(static game =>
+        {
+            var mailbox = Open(game, Mail("coins", SocialMailType.DONATE_COIN, "Team Donate", 5, new SSGiftInfo("coin", 20)));
+            game.Tap("Read").Seconds(0.3f);
+            Assert.True(mailbox.Reading.IsShown);
+
+            Outside.IsOffline = true;
+            game.Until(() => !mailbox.Reading.IsShown, what: "the letter to close").Frames(2);
+            Assert.False(Mails(mailbox).ActiveInTree);
+            Assert.False(game.CanTap("Collect all"));
+
+            Outside.IsOffline = false;
+            game.Until(() => game.CanTap("Collect all"), what: "the collect-all to come back");
+            Assert.True(Mails(mailbox).ActiveInTree);
+        });
+    }
+
+    [Fact]
+    public void A_life_refused_at_full_lives_is_told_over_the_mailbox_and_a_second_refusal_starts_the_words_again()
+    {
+        Scenario.Run(static game =>
+        {
+            var mailbox = Open(game, Mail("life", SocialMailType.DONATE_LIVE, "Team Donate", 5, new SSGiftInfo("live", 1)));
+            Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
+            var life = SocialMailManager.Instance!.MailLayer!.Mails[0];
+
+            Assert.False(ISocialServicesData.Delegate!.CanClaimMail(life));
+            Assert.True(mailbox.IsFullLivesShown);
+            game.Seconds(2f);
+            Assert.False(ISocialServicesData.Delegate.CanClaimMail(life));
+            game.Seconds(2f);
+            Assert.True(mailbox.IsFullLivesShown);
+            game.Until(() => !mailbox.IsFullLivesShown, what: "the words to fade");
+        });
+    }
+}
