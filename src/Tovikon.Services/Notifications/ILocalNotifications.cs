@@ -28,4 +28,7 @@ public interface ILocalNotifications
 
     /// <summary>The notification whose tap opened the game, if one did.</summary>
     ScheduledNotification? GetLastNotificationIntent();
+
+    /// <summary>Makes the changes as one: what is kept of the schedule is brought up to date once, after all of them.</summary>
+    void Together(Action changes) => changes();
 }

@@ -10,6 +10,8 @@ public sealed class LocalNotifications : ILocalNotifications
 
     readonly Dictionary<string, NotificationChannel> channels = [];
     List<ScheduledNotification>? scheduled;
+    int togetherDepth;
+    bool isSaveDue;
 
     public IReadOnlyCollection<NotificationChannel> Channels => channels.Values;
 
@@ -48,5 +50,28 @@ public sealed class LocalNotifications : ILocalNotifications
 
     public ScheduledNotification? GetLastNotificationIntent() => OpenedFrom;
 
-    void Save() => SaveFile.WriteJson(Path, Stored, indented: true);
+    /// <summary>
+    /// Stores the schedule once, after all the changes: a reschedule cancels everything and sends each reminder again, and
+    /// the file written whole for each of them took a popup's opening tens of milliseconds.
+    /// </summary>
+    public void Together(Action changes)
+    {
+        togetherDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            if (--togetherDepth == 0 && isSaveDue)
+                Save();
+        }
+    }
+
+    void Save()
+    {
+        isSaveDue = togetherDepth > 0;
+        if (!isSaveDue)
+            SaveFile.WriteJson(Path, Stored, indented: true);
+    }
 }

@@ -93,6 +93,23 @@ public class NotificationTests
             Assert.Single(game.Sent("notification_clicked"));
         });
 
+    [Fact]
+    public void Changes_made_together_are_stored_once_after_the_last_of_them() => Scenario.Run(static _ =>
+    {
+        var notifications = new LocalNotifications();
+        var path = App.DataPath(LocalNotifications.FileName);
+        string? Stored() => File.Exists(path) ? File.ReadAllText(path) : null;
+        var before = Stored();
+        notifications.Together(() =>
+        {
+            notifications.CancelAllScheduledNotifications();
+            notifications.Together(() => notifications.SendNotificationWithExplicitID(new("Come back", "", "", Clock.Now.AddDays(1)), "reminders", 1));
+            notifications.SendNotificationWithExplicitID(new("Coins", "", "", Clock.Now.AddDays(2)), "reminders", 2);
+            Assert.Equal(before, Stored());
+        });
+        Assert.Equal([1, 2], SaveFile.ReadJson<List<ScheduledNotification>>(path)!.Select(one => one.Id));
+    });
+
     static NotificationController Start(GamePilot game)
     {
         _ = LocalizationManager.Current;

@@ -194,33 +194,42 @@ public sealed partial class NotificationController : Component
             yield return Step.NextFrame;
         GenerateAllNotifications();
         TrackAndroidNotifications();
-        CancelAllNotifications();
-        ScheduleTimeBasedNotifications();
-        foreach (var id in SavedSeasons)
-            CheckSavedTriggeredNotification(id);
-        HolidayReminders?.CheckAndScheduleNotifications();
-        ScheduleAllNotificationsWithRules();
+        Outside.Notifications.Together(() =>
+        {
+            CancelAllNotifications();
+            ScheduleTimeBasedNotifications();
+            foreach (var id in SavedSeasons)
+                CheckSavedTriggeredNotification(id);
+            HolidayReminders?.CheckAndScheduleNotifications();
+            ScheduleAllNotificationsWithRules();
+        });
     }
 
     void OnLanguageChanged()
     {
         if (!isBuilt)
             return;
-        CancelAllNotifications();
-        GenerateAllNotifications();
-        ScheduleTimeBasedNotifications();
-        HolidayReminders?.CheckAndScheduleNotifications();
-        ScheduleAllNotificationsWithRules();
+        Outside.Notifications.Together(() =>
+        {
+            CancelAllNotifications();
+            GenerateAllNotifications();
+            ScheduleTimeBasedNotifications();
+            HolidayReminders?.CheckAndScheduleNotifications();
+            ScheduleAllNotificationsWithRules();
+        });
     }
 
     void Reschedule()
     {
         if (!isBuilt)
             return;
-        CancelAllNotifications();
-        ScheduleTimeBasedNotifications();
-        HolidayReminders?.CheckAndScheduleNotifications();
-        ScheduleAllNotificationsWithRules();
+        Outside.Notifications.Together(() =>
+        {
+            CancelAllNotifications();
+            ScheduleTimeBasedNotifications();
+            HolidayReminders?.CheckAndScheduleNotifications();
+            ScheduleAllNotificationsWithRules();
+        });
     }
 
     void GenerateAllNotifications()
