@@ -211,28 +211,13 @@ public partial class SocialMailLayer : Component
             Changed?.Invoke();
         }, delete);
 
-    /// <summary>The player opened a mail: it is read from then on, and the server is told once.</summary>
+    /// <summary>The player opened a mail: its row shows it read from then on (the reading popup tells the server).</summary>
     public virtual void ReadMail(MailMessageAdvance mail)
     {
-        if (mail.info == null)
-        {
-            SocialMailManager.Instance?.UpdateInfoToOldMail(mail, isRead: true);
-            Changed?.Invoke();
+        if (mail.info is not { } info)
             return;
-        }
-        if (mail.info.isRead)
-            return;
-        mail.info.isRead = true;
+        info.isRead = true;
         UpdateItem(mail, mail);
-        MailManager.instance!.UpdateMail(mail.id!, new() { ["info.isRead"] = true }, result =>
-        {
-            Logger.Log("Update Read!" + (result.Success ? "True" : "False"));
-            if (!result.Success)
-                return;
-            MailManager.instance!.Caching.Clear();
-            DecreaseMailCount();
-            ISocialServicesData.Delegate?.TrackEvent(Constant.TrackingKey.SOCIAL_MAIL_READ, null);
-        });
     }
 
     public virtual void OnClickCollectAll() => SocialMailManager.Instance?.OnClickCollectAll();

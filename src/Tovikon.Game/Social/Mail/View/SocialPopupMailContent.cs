@@ -46,15 +46,35 @@ public partial class SocialPopupMailContent : Component
         {
             Words.Literal(ItemMailDonate.Filled(info.title, info)).ShowOn(txtTitle);
             Words.Literal(ItemMailDonate.Filled(string.IsNullOrEmpty(info.content) ? info.description : info.content, info)).ShowOn(txtContent);
+            UpdateRead();
         }
         else
+        {
             SetDefaultOldVersion(mail.GiftMails is [{ nameGift: var first }, ..] ? first : "");
+            SocialMailManager.Instance?.UpdateInfoToOldMail(mail, isRead: true);
+        }
         var sent = Utils.ConvertLongToDateTime(mail.CreatedAtLong);
         Words.Literal(prefixSendTime + " " + sent.ToString("d", CultureInfo.CurrentCulture)).ShowOn(txtSendTime);
         var end = mail.ttl is { } ttl ? Clock.ToLocal(ttl.ToDateTime()) : DateTime.MinValue;
         Words.Literal(SocialMailManager.CalculateTimeToDisplay(end, prefixExpireIn, DefaultExpireTime)).ShowOn(txtExpireIn);
         SetRewardText();
         SocialAdvanceListener.Mail.OnOpenMailPopUp?.Invoke(Data);
+    }
+
+    /// <summary>The mail opened is read from then on: the server is told once, and the unread count falls when it has heard.</summary>
+    public virtual void UpdateRead()
+    {
+        if (Data?.MailMessageAdvance is not { id: { } id, info.isRead: false } || MailManager.instance is not { } mails)
+            return;
+        mails.UpdateMail(id, new() { ["info.isRead"] = true }, result =>
+        {
+            Logger.Log("Update Read!" + (result.Success ? "True" : "False"));
+            if (!result.Success)
+                return;
+            mails.Caching.Clear();
+            SocialMailManager.Instance?.MailLayer?.DecreaseMailCount();
+            ISocialServicesData.Delegate?.TrackEvent(Constant.TrackingKey.SOCIAL_MAIL_READ, null);
+        });
     }
 
     /// <summary>A mail of the old kind, with no words of its own: it reads as the gift of its first gift's kind.</summary>

@@ -7,11 +7,11 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed partial class StateMail
 {
     RecyclingList list = null!;
-    RectNode giftPanel = null!, loadingPanel = null!, noGiftPanel = null!, noInternetPanel = null!;
+    RectNode giftPanel = null!, loadingPanel = null!, loadingMore = null!, noGiftPanel = null!, noInternetPanel = null!;
     Label totalFreeLiveCountLabel = null!;
     Button claimAllBtn = null!;
     WrlSocialMailLayer SSMailLayerCustom = null!;
-    VD_SocialPopupMailContentCustom reading = null!;
+    VD_SocialPopupMailContentCustom socialPopupMailContent = null!;
 
     protected override void BuildLayout()
     {
@@ -30,14 +30,16 @@ public sealed partial class StateMail
                 Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
                 rows,
                 loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(Kit.Icon("spinner", 140f).Also(icon => icon.Node.Add(new Spin(-240f)))),
+                // While the next page comes, a small wheel turns at the foot of the list.
+                loadingMore = Kit.Box("Loading more").Sized(90f).AtBottom(50f).Inactive().Holding(Kit.Icon("spinner", 80f).Also(icon => icon.Node.Add(new Spin(-240f)))),
                 noGiftPanel = Kit.Box("Empty").Fill().Inactive().Holding(Notice("mail", "mailbox_empty_title", "mailbox_empty")),
                 noInternetPanel = Kit.Box("Offline").Fill().Inactive().Holding(Notice("no_connection", "mailbox_offline_title", "social_no_internet"))),
             Kit.Box("Collect all place").Sized(claimAllBtn.Box.Size).Holding(claimAllBtn));
         noInternetPanel.Add(new VD_MailLayerNoInternet { viewPortItems = giftPanel });
-        Node.AddChild(new RectNode("Reading").Add(reading = new VD_SocialPopupMailContentCustom()).Node);
+        Node.AddChild(new RectNode("Reading").Add(socialPopupMailContent = new VD_SocialPopupMailContentCustom()).Node);
         var notice = new RectNode("Notice");
         Node.AddChild(notice);
-        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), reading.RewardAnchor, 0f);
+        SSMailLayerCustom = WrlSocialMailLayer.Attach(notice.Fill(), socialPopupMailContent.RewardAnchor, 0f);
     }
 
     // What the box says when it holds no mail: a large picture in a soft light, a title, and one line under it.

@@ -31,7 +31,7 @@ public sealed partial class StateMail : GamePopup
     int countedAt = -1;
 
     /// <summary>The mail open to be read, if any.</summary>
-    public SocialPopupMailContent Reading => reading;
+    public SocialPopupMailContent Reading => socialPopupMailContent;
 
     public static event Action? OnClosePopup;
 
@@ -46,7 +46,7 @@ public sealed partial class StateMail : GamePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
-        reading.FadeOut();
+        socialPopupMailContent.FadeOut();
         countedAt = -1;
         socialMailLayer = SocialMailManager.Instance?.MailLayer;
         socialMailLayer?.Changed += Redraw;
@@ -99,7 +99,7 @@ public sealed partial class StateMail : GamePopup
         noInternetPanel.SetActive(!online);
         claimAllBtn.Node.SetActive(online);
         if (!online)
-            reading.FadeOut();
+            socialPopupMailContent.FadeOut();
     }
 
     protected override void OnFixedUpdate()
@@ -136,7 +136,7 @@ public sealed partial class StateMail : GamePopup
 
     void Read(MailMessageAdvance mail)
     {
-        reading.OnEnter(new SocialPopupMailContentData(mail, CollectFromReading));
+        socialPopupMailContent.OnEnter(new SocialPopupMailContentData(mail, CollectFromReading));
         socialMailLayer?.ReadMail(mail);
     }
 
@@ -159,6 +159,7 @@ public sealed partial class StateMail : GamePopup
             OnUpdateMailCount();
         }
         loadingPanel.SetActive(layer.Panel == MailPanel.Loading);
+        loadingMore.SetActive(layer.isLoading && layer.Panel == MailPanel.Gifts);
         noGiftPanel.SetActive(layer.Panel == MailPanel.Empty);
         claimAllBtn.Interactable = layer.Mails.Any(mail => mail.HasGifts);
         list.Init(layer.Mails.Count, ProvideRow, VD_ItemMailDonateCustom.Height + RowGap);
