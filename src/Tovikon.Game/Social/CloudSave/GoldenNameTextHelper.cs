@@ -5,7 +5,8 @@ namespace Tovikon.Game.Social.CloudSave;
 /// <summary>Switches a name between its own look and the golden one of a player who holds the golden frame.</summary>
 public sealed class GoldenNameTextHelper : Component
 {
-    static readonly TextOutline GoldenOutline = new(Color.Rgb(0xB86A00), 6f);
+    // An outline's width is a share of the font size, so that small names in rows and large ones on the profile look alike.
+    static readonly TextOutline GoldenOutline = new(Color.Rgb(0xB86A00), 0.2f);
     static readonly Shadow GoldenGlow = new(Color.Rgb(0xFFE566).WithAlpha(0.8f), Vector2.Zero, 10f);
 
     Label? txtMain;

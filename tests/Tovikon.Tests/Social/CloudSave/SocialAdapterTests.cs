@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
@@ -36,6 +37,43 @@ public class SocialAdapterTests
         Assert.Equal(golden, VendaroSocialAdapter.IsGoldenName(moreInfo));
         Assert.False(VendaroSocialAdapter.IsGoldenName(new Dictionary<string, object?> { ["unlockedFrames"] = new Dictionary<string, object?>() }));
     });
+
+    // The golden look outlines and lights the letters themselves: it reached a whole font size and more round a short name,
+    // a brown blot over the row.
+    [Fact]
+    public void A_golden_name_is_lit_round_its_letters_only() => Scenario.Run(static game =>
+    {
+        var canvas = World.Add(new RectNode()).Add(new Canvas());
+        var name = canvas.Node.AddChild(new RectNode { Size = new Vector2(300f, 60f) }).Add(new Label("Ada Tester") { FontSize = 30f });
+        var plain = InkedArea(game);
+        GoldenNameTextHelper.SetGoldenName(name, golden: true);
+        var golden = InkedArea(game);
+        Assert.NotEqual(plain, golden);
+        Assert.InRange(golden.Width - plain.Width, 0, 2 * 20);
+        Assert.InRange(golden.Height - plain.Height, 0, 2 * 20);
+    });
+
+    static SKRectI InkedArea(GamePilot game)
+    {
+        game.Frames();
+        using var bitmap = new SKBitmap(Screen.Width, Screen.Height);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            UiRenderer.Draw(canvas);
+        }
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha < 32)
+                    continue;
+                (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+            }
+        }
+        return new SKRectI(left, top, right + 1, bottom + 1);
+    }
 
     // The repair reads the frames the profile really holds, and gives the golden frame where it is missing.
     [Fact]
