@@ -42,6 +42,27 @@ public class LeaderboardViewTests
                 Assert.All(View.ShownBoard!.Rows.Where(row => !row.IsSpacer), row => Assert.Equal(SocialAccountData.UserCountry, row.Info!["filterValue"]));
             });
     }
+    [Fact]
+    public void Below_the_teams_level_the_team_tab_shows_its_lock_its_filters_do_nothing_and_the_players_tab_comes_back_to_its_board()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.Named(ProfileScreensTests.SignedIn(game, address, level: 12), "Ada");
+            game.Tap("LeaderBoardTab").Tap("World");
+            game.UntilInRealTime(() => View.ShownBoard is { leaderboardID: "board_player" }, what: "the world's board");
+
+            game.Tap("Teams").Seconds(0.3f);
+            Assert.Equal((true, true, null), (View.IsTeamLockShown, View.IsLockShown, View.ShownBoard));
+            game.Tap("Country").Seconds(0.3f);
+            Assert.Equal((true, null), (View.IsLockShown, View.ShownBoard));
+
+            game.Tap("Players").Seconds(0.3f);
+            Assert.Equal(("board_player", "board_player", false), (View.LastPlayerLeaderboardID, View.ShownBoard?.leaderboardID, View.IsLockShown));
+        });
+    }
+
     // A player with no name yet names themself in the popup over the board, and the board then shows them.
     [Fact]
     public void A_name_typed_in_the_popup_over_the_board_is_saved_and_the_board_opens()

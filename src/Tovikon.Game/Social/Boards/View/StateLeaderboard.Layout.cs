@@ -17,8 +17,8 @@ public sealed partial class StateLeaderboard
     const float ArrowSize = 96f;
     const float ArrowX = 470f;
 
-    Tabs tabs = null!, playerFilters = null!, teamFilters = null!;
-    RectNode switchPanel = null!, boardArea = null!, lockCover = null!, offlineCover = null!, loadingCover = null!;
+    Tabs topSwitchCtrl = null!, PanelButtonFilter_Player = null!, PanelButtonFilter_Team = null!;
+    RectNode leaderboardSwitchPanel = null!, boardArea = null!, lockCover = null!, offlineCover = null!, loadingCover = null!;
     Label txtLock = null!, txtLoading = null!, txtHeader = null!, txtTimer = null!;
     Image headerIcon = null!;
     RectNode header = null!, timerPill = null!;
@@ -29,6 +29,9 @@ public sealed partial class StateLeaderboard
     Button olderSeason = null!, newerSeason = null!;
     RectNode handTutorial = null!;
     CanvasGroup handGroup = null!;
+
+    // The waits that offline takes away.
+    RectNode[] loadingLayers = [];
 
     protected override void BuildLayout()
     {
@@ -51,10 +54,10 @@ public sealed partial class StateLeaderboard
         Node.Holding(Kit.Layer(
             Kit.Wallpaper(Tone.Purple, isPage: true),
             Kit.Ribbon("leaderboard_title", Tone.Gold, 860f, 170f).Named("Title").Box.AtTop(TitleY + 85f),
-            switchPanel = Kit.Box("Switch").Fill(0f, SwitchY, 0f, 0f).Holding(
-                (tabs = Kit.Tabs(OnTabChosen, "leaderboard_players", "leaderboard_teams")).Box.Wide(860f).AtTop(58f),
-                (playerFilters = Kit.Tabs(OnPlayerFilterChosen, "leaderboard_season", "leaderboard_world", "leaderboard_country")).Box.Wide(960f).AtTop(190f),
-                (teamFilters = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive(),
+            leaderboardSwitchPanel = Kit.Box("Switch").Fill(0f, SwitchY, 0f, 0f).Holding(
+                (topSwitchCtrl = Kit.Tabs(OnTabChosen, "leaderboard_players", "leaderboard_teams")).Box.Wide(860f).AtTop(58f),
+                (PanelButtonFilter_Player = Kit.Tabs(OnPlayerFilterChosen, "leaderboard_season", "leaderboard_world", "leaderboard_country")).Box.Wide(960f).AtTop(190f),
+                (PanelButtonFilter_Team = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive(),
                 // Points at the season's filter while its lesson is due.
                 handTutorial = Kit.Box("Lesson hand").Sized(150f).AtTop(300f, -290f).Inactive().Holding(Kit.Icon("hand", 150f).Named("Hand"))),
             boardArea = Kit.Box("Board").Fill().Holding(
@@ -74,5 +77,6 @@ public sealed partial class StateLeaderboard
                 Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), txtLoading = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
                     .Spaced(Theme.Gap))));
         handGroup = handTutorial.GetOrAdd<CanvasGroup>();
+        loadingLayers = [loadingCover];
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     const int TeamsTab = 1;
     const int SeasonFilter = 0;
     const int WorldFilter = 1;
+    const int CountryFilter = 2;
     const int ReachabilityEveryFrames = 10;
     const float RowGap = 10f;
     const float HandDelay = 1f;
@@ -32,17 +33,24 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     const float BoardsMusicVolume = 0.6f;
     const string BoardsMusic = "homescreen1";
 
+    readonly string leaderboardPlayerID = SocialLeaderboardData.Player_Leaderboard;
+    readonly string leaderboardTeamID = SocialLeaderboardData.Team_Leaderboard;
+
     int tab;
     int playerFilter;
     int teamFilter;
     bool isFirstEnter = true;
-    bool wasOnline;
+    bool networkReachabilityLast;
     int framesToCheck;
     float secondsToTick;
     SocialLeaderboardLayer? shown;
     int myIndex = -1;
-    int handAsks;
+    Tween? handTutorialTweenDelayCall;
     bool waitsForProfile;
+    string lastPlayerLeaderboardID = "";
+
+    // Below the teams' level the team tab shows its lock, and its filters do nothing.
+    bool _isLockedTeamBtns;
 
     static bool IsLessonDue => GameData.IsLeaderboard_Needded_Tutorial();
 
@@ -56,6 +64,20 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
 
     static SocialLeaderboardManager? Boards => SocialLeaderboardManager.Instance;
 
+    /// <summary>The players of all time, in the world or in the player's country.</summary>
+    public SocialLeaderboardLayer? PlayerLeaderBoard => Boards?.FindLeaderboardWithID(leaderboardPlayerID);
+
+    /// <summary>The teams, in the world or in the player's country.</summary>
+    public SocialLeaderboardLayer? GuildLeaderBoard => Boards?.FindLeaderboardWithID(leaderboardTeamID);
+
+    /// <summary>The season in force, with its gifts and the closed seasons before it.</summary>
+    public SocialSeasonalLbLayer? SeasonalLeaderboardLayer => Boards?.FindLeaderboardWithID(LeaderboardSeasonalID) as SocialSeasonalLbLayer;
+
+    /// <summary>The player board last chosen, which the players' tab comes back to.</summary>
+    public string LastPlayerLeaderboardID => lastPlayerLeaderboardID;
+
+    public bool IsTeamLockShown => _isLockedTeamBtns;
+
     static int UserLevel => ISocialServicesData.Delegate?.UserLevel ?? 0;
 
     /// <summary>The board on screen, if any.</summary>
@@ -64,7 +86,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     public bool IsLockShown => lockCover.ActiveInTree;
 
     /// <summary>Whether the switch between the season, the world and the teams shows.</summary>
-    public bool IsSwitchShown => switchPanel.ActiveInTree;
+    public bool IsSwitchShown => leaderboardSwitchPanel.ActiveInTree;
 
     public bool IsLoadingShown => loadingCover.ActiveInTree;
 
@@ -107,7 +129,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     public override async Task OnSwitchOffViewAsync(float duration)
     {
         isFirstEnter = true;
-        handAsks++;
+        handTutorialTweenDelayCall?.Kill();
         handTutorial.SetActive(false);
         Show(null);
         Boards?.HideAllLeaderboard();
@@ -125,8 +147,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     /// <summary>Shows the lock, the offline cover, or the chosen board.</summary>
     public void Refresh()
     {
-        wasOnline = SocialLoginButtonManager.HasInternet;
-        if (!wasOnline)
+        networkReachabilityLast = SocialLoginButtonManager.HasInternet;
+        if (!networkReachabilityLast)
         {
             Show(null);
             SetCovers(offline: true);
@@ -139,17 +161,18 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
             SetCovers(lockText: Words.Of(SSSetting.I.Localization.leaderboard_menu_unlock_conditions, boards.LevelToShowLeaderboard.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             return;
         }
-        switchPanel.SetActive(true);
+        leaderboardSwitchPanel.SetActive(true);
         if (isFirstEnter)
         {
             isFirstEnter = false;
             // While the season's lesson is due the world is shown first, and the hand points the way to the season.
             (tab, playerFilter) = (PlayersTab, IsLessonDue ? WorldFilter : SeasonFilter);
         }
-        tabs.Selected = tab;
-        playerFilters.Node.SetActive(tab == PlayersTab);
-        teamFilters.Node.SetActive(tab == TeamsTab);
-        if (tab == TeamsTab && UserLevel < SSSetting.I.GuildSetting.LevelToShowGuild)
+        topSwitchCtrl.Selected = tab;
+        PanelButtonFilter_Player.Node.SetActive(tab == PlayersTab);
+        PanelButtonFilter_Team.Node.SetActive(tab == TeamsTab);
+        _isLockedTeamBtns = tab == TeamsTab && UserLevel < SSSetting.I.GuildSetting.LevelToShowGuild;
+        if (_isLockedTeamBtns)
         {
             Show(null);
             SetCovers(lockText: Words.Of("leaderboard_menu_team_unlock_conditions_color",
@@ -172,8 +195,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         }
         else
             GameData.SetHaveOpenLeaderboard(false);
-        if (IsLessonDue && tab == PlayersTab && !handTutorial.ActiveSelf)
-            StartRoutine(ShowHand(++handAsks));
+        if (IsLessonDue && tab == PlayersTab && !handTutorial.ActiveSelf && handTutorialTweenDelayCall is not { IsPlaying: true })
+            handTutorialTweenDelayCall = Tween.After(HandDelay, ShowHand).For(this);
     }
 
     // The popup runs its yes action before it checks and saves the name: drawn again at once, the board would open the
@@ -194,11 +217,10 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
             Refresh();
     }
 
-    IEnumerator<Step> ShowHand(int ask)
+    void ShowHand()
     {
-        yield return Step.UnscaledSeconds(HandDelay);
-        if (ask != handAsks || !IsLessonDue)
-            yield break;
+        if (!IsLessonDue)
+            return;
         handTutorial.SetActive(true);
         handGroup.Alpha = 1f;
         var image = handTutorial.Find("Hand")!.Get<Image>()!;
@@ -209,7 +231,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     // The season's filter pressed while its lesson is due: the hand goes, and the lesson opens, once for good.
     void OpenSeasonLesson()
     {
-        handAsks++;
+        handTutorialTweenDelayCall?.Kill();
         if (handTutorial.ActiveSelf)
             handTutorial.Find("Hand")!.Get<Image>()!.FadeTo(0f, HandFade).Unscaled().OnComplete(() => handTutorial.SetActive(false));
         OnClick_TutorialSeasonalLb();
@@ -224,36 +246,109 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
 
     void OnTabChosen(int index)
     {
-        tab = index;
-        handGroup.Alpha = index == PlayersTab ? 1f : 0f;
+        if (index == PlayersTab)
+            OnPlayerButtonClick();
+        else
+            OnTeamButtonClick();
+    }
+
+    /// <summary>The players' tab: the player board last chosen, and the hand if the season's lesson is due.</summary>
+    public void OnPlayerButtonClick()
+    {
+        tab = PlayersTab;
+        handGroup.Alpha = 1f;
+        Refresh();
+    }
+
+    /// <summary>The teams' tab: the team board, or its lock below the teams' level.</summary>
+    public void OnTeamButtonClick()
+    {
+        tab = TeamsTab;
+        handGroup.Alpha = 0f;
         Refresh();
     }
 
     void OnPlayerFilterChosen(int index)
     {
-        if (index == SeasonFilter && IsLessonDue)
+        switch (index)
+        {
+            case SeasonFilter:
+                OnClick_SeasonalLeaderboard_Player();
+                break;
+            case WorldFilter:
+                OnClick_GlobalLeaderboard_Player();
+                break;
+            default:
+                OnClick_LocalLeaderboard_Player();
+                break;
+        }
+    }
+
+    /// <summary>The season: its lesson opens the first time, once for good.</summary>
+    public void OnClick_SeasonalLeaderboard_Player()
+    {
+        if (IsLessonDue)
             OpenSeasonLesson();
-        playerFilter = index;
+        playerFilter = SeasonFilter;
+        ChooseBoard();
+    }
+
+    public void OnClick_GlobalLeaderboard_Player()
+    {
+        playerFilter = WorldFilter;
+        ChooseBoard();
+    }
+
+    public void OnClick_LocalLeaderboard_Player()
+    {
+        playerFilter = CountryFilter;
         ChooseBoard();
     }
 
     void OnTeamFilterChosen(int index)
     {
-        teamFilter = index;
-        ChooseBoard();
+        if (index == 0)
+            OnClick_GlobalLeaderboard_Team();
+        else
+            OnClick_LocalLeaderboard_Team();
+    }
+
+    public void OnClick_GlobalLeaderboard_Team() => ChooseTeamFilter(0);
+
+    public void OnClick_LocalLeaderboard_Team() => ChooseTeamFilter(1);
+
+    void ChooseTeamFilter(int filter)
+    {
+        if (!_isLockedTeamBtns)
+        {
+            teamFilter = filter;
+            ChooseBoard();
+        }
+        PanelButtonFilter_Team.Selected = teamFilter;
     }
 
     void ChooseBoard()
     {
-        if (Boards is not { } boards)
-            return;
-        playerFilters.Selected = playerFilter;
-        teamFilters.Selected = teamFilter;
-        var id = tab == TeamsTab ? SocialLeaderboardData.Team_Leaderboard
-            : playerFilter == SeasonFilter ? LeaderboardSeasonalID
-            : SocialLeaderboardData.Player_Leaderboard;
-        var country = tab == TeamsTab ? teamFilter == 1 : playerFilter == 2;
-        if (boards.FindLeaderboardWithID(id) is not { } layer)
+        PanelButtonFilter_Player.Selected = playerFilter;
+        PanelButtonFilter_Team.Selected = teamFilter;
+        if (tab == TeamsTab)
+            ShowBoard(leaderboardTeamID, country: teamFilter == 1);
+        else
+            ShowPlayerLeaderboard(playerFilter == SeasonFilter ? LeaderboardSeasonalID : leaderboardPlayerID, push: false);
+    }
+
+    /// <summary>Shows a player board, the others hidden, with the score pushed first when asked; the players' tab comes back to it.</summary>
+    public void ShowPlayerLeaderboard(string id, bool push)
+    {
+        lastPlayerLeaderboardID = id;
+        if (push)
+            Boards?.ShowLeaderboard(id, pushScore: true, hideAll: true);
+        ShowBoard(id, country: id == leaderboardPlayerID && playerFilter == CountryFilter);
+    }
+
+    void ShowBoard(string id, bool country)
+    {
+        if (Boards?.FindLeaderboardWithID(id) is not { } layer)
             return;
         Show(layer);
         layer.OnClickLbButton(country);
@@ -354,7 +449,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         boardArea.SetActive(!offline && !locked);
         if (offline || locked)
             pinnedRow.Node.SetActive(false);
-        switchPanel.SetActive(!offline && !(locked && UserLevel < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard));
+        leaderboardSwitchPanel.SetActive(!offline && !(locked && UserLevel < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard));
     }
 
     /// <summary>What the board is: the season with its label and time left, the world, or the player's country with its flag.</summary>
@@ -409,17 +504,18 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         if (Canvas is not { Enabled: true })
             return;
         var online = SocialLoginButtonManager.HasInternet;
-        if (online != wasOnline)
+        if (online != networkReachabilityLast)
         {
-            wasOnline = online;
-            if (Boards is { } boards)
-            {
-                foreach (var id in (string[])[SocialLeaderboardData.Player_Leaderboard, SocialLeaderboardData.Team_Leaderboard, LeaderboardSeasonalID])
-                    boards.FindLeaderboardWithID(id)?.RefreshLeaderboardLayer();
-            }
-            switchPanel.SetActive(online && UserLevel >= SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard);
+            networkReachabilityLast = online;
+            PlayerLeaderBoard?.RefreshLeaderboardLayer();
+            GuildLeaderBoard?.RefreshLeaderboardLayer();
+            SeasonalLeaderboardLayer?.RefreshLeaderboardLayer();
+            leaderboardSwitchPanel.SetActive(online && UserLevel >= SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard);
         }
         if (!online)
-            loadingCover.SetActive(false);
+        {
+            foreach (var layer in loadingLayers)
+                layer.SetActive(false);
+        }
     }
 }
