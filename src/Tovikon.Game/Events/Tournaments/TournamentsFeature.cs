@@ -39,9 +39,9 @@ public sealed class TournamentsFeature : FeatureDescriptor
     public override IEnumerable<HomeSideButton> HomeButtons =>
     [
         new(FeatureUnlockManager.TOURNAMENT, "trophy", Side.Left, GameFeatureWithLock.Tournament, FeatureUnlockManager.TOURNAMENT,
-            static _ => Star?.CurrentButton?.OnClickButton()),
+            static _ => Star?.CurrentButton?.Node.Get<PFK_TournamentBlockJoin>()?.TournamentButtonOnClick()),
         new(FeatureUnlockManager.ELEMENT_HUNT, "element_frost", Side.Right, GameFeatureWithLock.ElementHunt, FeatureUnlockManager.ELEMENT_HUNT,
-            static _ => Hunt?.CurrentButton?.OnClickButton()),
+            static _ => Hunt?.CurrentButton?.Node.Get<PFK_TournamentBlockJoin>()?.TournamentButtonOnClick()),
     ];
 
     public override IEnumerable<FeatureLock> Locks =>

@@ -106,6 +106,7 @@ public class RaceBoardTests
         Assert.Equal($"#{Star.GetPopupData().GetUserPlacement()}", Board.ReachedRankText);
         Assert.True(Board.FinalRewardItem.IsGreyed);
         Assert.False(Board.IsNoRewardShown);
+        Assert.False(Board.IsFinalRewardSparkling);
         // It is left by its Continue, which pays, and by nothing else.
         Assert.False(Board.closeButton.Node.ActiveInTree);
         // The finished board's rows end above its Continue button.

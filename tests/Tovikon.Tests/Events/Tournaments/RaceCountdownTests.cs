@@ -2,6 +2,10 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Shell.Overlays;
 
 namespace Tovikon.Tests.Events.Tournaments;
 
@@ -41,5 +45,9 @@ public class RaceCountdownTests
         game.Skip(new DateTime(2026, 3, 31, 23, 30, 0) - Clock.Now);
         Assert.True(Star.CurrentPopupController!.IsNeedBlockShowTour);
         Assert.False(Star.AutoJoinEvent() && Star.IsHasJoinRace());
+        // A tap on the race's button says why and opens nothing.
+        game.Tap(Star.CurrentButton!.raceButton).Seconds(0.2f);
+        Assert.Equal(LocalizationUtil.GetText("star_contest_final_hour"), RestorePanel.Instance!.Status);
+        Assert.Empty(GameEventPopupManager.I!.CurrentPopups.OfType<TournamentPopup>());
     });
 }

@@ -1,5 +1,8 @@
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Views;
+using Tovikon.Game.Events.Tournaments.Views.Streak;
+using Tovikon.Game.UiKit;
 using Tovikon.Game.Events.Tournaments.Views.Decorations;
 using Tovikon.Game.Events.Tournaments.Views.Layout;
 
@@ -34,6 +37,26 @@ public class RaceDecorationTests
         ticking.StopAnimation();
         game.Seconds(2f);
         Assert.Equal(-180f, needle.Angle, 1);
+    });
+
+    // A step lit before it is first shown still goes back to its own size; lit, its number grows and keeps its ink edge.
+    [Fact]
+    public void A_lit_multiplier_s_number_grows_and_goes_back_to_its_own_size() => Scenario.Run(static game =>
+    {
+        var step = Kit.Box("Step").As(new TourWinStreakComponent(TourType.Tournament, 100f));
+        var number = step.Node.Require<PFK_WinStreakComponentCustom>().amountLabel;
+        var (size, edge) = (number.FontSize, number.Outline);
+        step.TurnToActiveState();
+        Stage(step.Box);
+        game.Frames();
+        Assert.True(number.FontSize > size);
+        Assert.Equal(edge, number.Outline);
+
+        step.TurnToDeActiveState();
+        Assert.Equal(size, number.FontSize);
+        Assert.NotEqual(edge, number.Outline);
+        step.TurnToActiveState();
+        Assert.Equal(edge, number.Outline);
     });
 
     // Left at nought, the trophy lands where the template put it; given a place, it lands there whatever happened before.

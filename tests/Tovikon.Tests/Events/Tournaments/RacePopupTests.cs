@@ -42,6 +42,7 @@ public class RacePopupTests
         GameEventManager.I!.OnAddProgress("star", 100);
         game.UntilRaceBoard().Skip(TimeSpan.FromDays(3)).Until(() => Popup is { IsFinalLook: true });
         Assert.Equal(1, Popup!.TourLeaderboard.Rows.Single(static row => row.Participant.IsUser).Place);
+        Assert.True(Popup.TourLeaderboard.IsFinalRewardSparkling);
         var coins = GameData.GetCoin();
         game.Tap("Continue").Until(() => GameEventClaimAllReward.Instance!.IsShowing).Seconds(0.6f).Tap(GameEventClaimAllReward.Instance!.ClaimButton);
         game.Until(() => !Star.IsHasJoinRace()).Seconds(4f).Until(() => !game.IsShielded);

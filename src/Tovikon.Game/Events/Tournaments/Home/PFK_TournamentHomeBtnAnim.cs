@@ -23,12 +23,15 @@ public sealed class PFK_TournamentHomeBtnAnim : BaseTourComponent
 
     TournamentButton button = null!;
     HomeButtonPlusEffect homeButtonPlusEffect = null!;
-    Chip multiTag = null!;
+
+    /// <summary>The multiplier's tag, where it slides out to from behind the trophy, and its words.</summary>
+    public RectNode multiTagRect = null!, multiTagDestination = null!;
+    public Label multiTagText = null!;
 
     /// <summary>The tag's text while it shows, such as "x2".</summary>
-    public string MultiTagText => multiTag.Label.Text;
+    public string MultiTagText => multiTagText.Text;
 
-    public bool IsTagOut => multiTag.Box.LocalPosition.X > TagSlide / 2f;
+    public bool IsTagOut => multiTagRect.LocalPosition.X > multiTagDestination.LocalPosition.X / 2f;
 
     protected override void BuildLayout()
     {
@@ -36,10 +39,11 @@ public sealed class PFK_TournamentHomeBtnAnim : BaseTourComponent
         var face = button.Side.Face;
         var unit = type == TourType.ElementHunt ? (GetEvent() as ElementHuntGameEvent)?.GetCurrentIdIcon(isOutline: false) ?? "element_frost" : "star";
         homeButtonPlusEffect = new HomeButtonPlusEffect(face, unit, new Vector2(0f, -SideButton.Size * 0.45f));
-        multiTag = Kit.Pill(default, Tone.Purple, TagWidth, TagHeight);
-        multiTag.Box.Named("MultiTag");
-        face.Holding(Kit.Box("Plus").Add(homeButtonPlusEffect), multiTag.Box);
-        multiTag.Box.SendToBack();
+        var tag = Kit.Pill(default, Tone.Purple, TagWidth, TagHeight);
+        (multiTagRect, multiTagText) = (tag.Box.Named("MultiTag"), tag.Label);
+        multiTagDestination = Kit.Box("MultiTagOut").Sized(0f).At(TagSlide, 0f);
+        face.Holding(Kit.Box("Plus").Add(homeButtonPlusEffect), multiTagRect, multiTagDestination);
+        multiTagRect.SendToBack();
     }
 
     protected override void OnCreate()
@@ -86,11 +90,12 @@ public sealed class PFK_TournamentHomeBtnAnim : BaseTourComponent
     /// <summary>"x" and the multiplier slide out from behind the trophy and back.</summary>
     void SlideTag(int multiplier)
     {
-        Words.Literal($"x{multiplier}").ShowOn(multiTag.Label);
-        var tag = multiTag.Box;
+        Words.Literal($"x{multiplier}").ShowOn(multiTagText);
+        var tag = multiTagRect;
         tag.KillTweens();
+        // The tag and the place it slides to stand side by side on the trophy.
         Tween.Sequence()
-            .Then(tag.MoveLocalXTo(TagSlide, TagOutSeconds).Eased(Ease.OutBack))
+            .Then(tag.MoveLocalXTo(multiTagDestination.LocalPosition.X, TagOutSeconds).Eased(Ease.OutBack))
             .ThenWait(TagHoldSeconds)
             .Then(tag.MoveLocalXTo(0f, TagBackSeconds).Eased(Ease.InBack))
             .For(this).Unscaled();

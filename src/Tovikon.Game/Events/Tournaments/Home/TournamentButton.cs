@@ -1,11 +1,9 @@
 using System.Numerics;
-using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Race;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Events.Tournaments.Views.Decorations;
 using Tovikon.Game.Home.Unlocks;
-using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.Home;
@@ -20,7 +18,6 @@ public class TournamentButton : BaseTourComponent
     public const int UnknownPlace = 30;
 
     const string LevelTextId = "common_label_Lvl_param";
-    const string BlockedTextId = "star_contest_final_hour";
     const float BadgeSize = 76f, BadgeInset = 34f;
 
     SideButton side = null!;
@@ -158,30 +155,14 @@ public class TournamentButton : BaseTourComponent
     TournamentPopupController? Controller => (GetEvent() as TournamentGameEvent)?.CurrentPopupController
         ?? (GetEvent() as ElementHuntGameEvent)?.CurrentPopupController;
 
-    /// <summary>
-    /// A tap: in the last hour of a race the player has not joined it says so and opens nothing; otherwise the race opens
-    /// once its controller has judged it.
-    /// </summary>
+    /// <summary>A tap, which the join block lets through: the race opens once its controller has judged it.</summary>
     public void OnClickButton()
     {
         if (GetEvent() is null || !isUnlocked)
             return;
-        if (Controller is { } controller && controller.IsNeedBlockShowTour)
-        {
-            ShowBlockedMessage();
-            return;
-        }
         if (Controller is { IsInit: true } ready)
             ready.ShowPopup(isManual: true);
         UpdateRankText(ignoreForceUpdate: true);
-    }
-
-    static void ShowBlockedMessage()
-    {
-        if (RestorePanel.Instance is not { } panel)
-            return;
-        panel.Show(LocalizationUtil.GetText(BlockedTextId));
-        Tween.After(panel.waitingTime, panel.InstantHide).Unscaled();
     }
 
     /// <summary>The trophy squashes, jumps and lands.</summary>

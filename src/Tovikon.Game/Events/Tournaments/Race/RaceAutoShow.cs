@@ -12,7 +12,8 @@ public sealed class RaceAutoShow
 {
     const int MostShowsADay = 5;
 
-    static readonly (float Min, float Max)[] RankRanges = [(1, 1), (2, 4), (8, 15), (20, 25), (35, 40)];
+    /// <summary>The bands of places in which the race opens by itself, each once a day: first, second to fourth, and so on.</summary>
+    readonly (float Min, float Max)[] rankRanges = [(1, 1), (2, 4), (8, 15), (20, 25), (35, 40)];
 
     readonly TourType type;
     readonly string dayKey, countKey, rankKey, finishedKey, stampKey;
@@ -61,7 +62,7 @@ public sealed class RaceAutoShow
         }
         if (Settings.GetInt(countKey) > MostShowsADay)
             return false;
-        var range = Array.FindLastIndex(RankRanges, range => range.Min <= placement && placement <= range.Max);
+        var range = Array.FindLastIndex(rankRanges, range => range.Min <= placement && placement <= range.Max);
         if (range < 0 || placement == -1 || Settings.GetInt(rankKey + range) == 1)
             return false;
         Settings.Set(rankKey + range, 1L);
@@ -114,7 +115,7 @@ public sealed class RaceAutoShow
 
     void ResetCounts()
     {
-        for (var i = 0; i < RankRanges.Length; i++)
+        for (var i = 0; i < rankRanges.Length; i++)
             Settings.Set(rankKey + i, 0L);
         Settings.Set(countKey, 0L);
     }

@@ -62,6 +62,7 @@ public sealed class TourLeaderboard : TourPopupState
     IconChip boardTime = null!;
     Label finishedLabel = null!;
     Routine? pinning, scrolling;
+    PFK_TournamentFinalRewardParticle finalRewardParticle = null!;
 
     public TourLeaderboard(TourType type) => this.type = type;
 
@@ -88,6 +89,8 @@ public sealed class TourLeaderboard : TourPopupState
     public TourRewardItem FinalRewardItem => concludeRewardItem;
 
     public bool IsNoRewardShown => emptyReward.ActiveSelf;
+
+    public bool IsFinalRewardSparkling => finalRewardParticle.IsSparkling;
 
     public bool IsOfflineNoticeShown => disconnectedPanel.ActiveSelf;
 
@@ -386,10 +389,17 @@ public sealed class TourLeaderboard : TourPopupState
     TourParticipantDisplay Pinned(string name) => Kit.Box(name).As(new TourParticipantDisplay(type)).Also(static row => row.Node.SetActive(false));
 
     /// <summary>The place the finished race left the player in, and what that place pays.</summary>
-    RectNode FinalReward() => Kit.Patch(Theme.Paper, Theme.CardRadius).Sized(840f, 190f).Box.Holding(
+    RectNode FinalReward()
+    {
+        var sparkle = Effects.Twinkle(FinalRewardSize * 1.4f, FinalRewardSize);
+        var panel = Kit.Patch(Theme.Paper, Theme.CardRadius).Sized(840f, 190f).Box.Holding(
         Kit.Row(
             Kit.Column(Kit.Caption("star_contest_your_rank").Sized(300f, 60f), reachedRankText = Kit.Title(Words.Literal("#1")).OnPaper().Sized(300f, 100f)).Spaced(0f),
             rewardItemInConcludePosition = Kit.Box("Your reward").Sized(FinalRewardSize + 100f, FinalRewardSize).Holding(
+                sparkle.Named("Sparkle").Box,
                 concludeRewardItemPanelShowPosition = (concludeRewardItem = Kit.Box("FinalReward").As(new TourRewardItem(FinalRewardSize))).Box,
                 emptyReward = Kit.Caption("star_contest_no_reward").Wrapping().Sized(220f, 110f).Box.Inactive())).Spaced(80f));
+        finalRewardParticle = panel.Add(new PFK_TournamentFinalRewardParticle { type = type, particle = sparkle });
+        return panel;
+    }
 }

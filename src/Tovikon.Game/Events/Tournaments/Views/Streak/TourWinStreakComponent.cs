@@ -44,6 +44,16 @@ public sealed class TourWinStreakComponent : BaseTourComponent
             text = Kit.Text(Words.Literal(""), size * PlainTextShare).Sized(size * TextShare, size * TextHeightShare));
         text.Color = unSelectedColorText;
         Node.Add(new Button(ShowToolTip));
+        // Lit, the number grows; grey, its edge turns grey with the disc.
+        var look = Node.Add(new PFK_WinStreakComponentCustom
+        {
+            amountLabel = text,
+            selectedSize = size * LitTextShare,
+            ActiveTextMat = text.Outline,
+            DeactiveTextMat = text.Outline is { } edge ? edge with { Color = Tone.Grey.Lip } : null,
+        });
+        onSetActiveText += look.OnUpdateTextMatActive;
+        onSetDeactiveText += look.OnUpdateTextMatDeactive;
     }
 
     public void SetText(int value)
@@ -61,7 +71,6 @@ public sealed class TourWinStreakComponent : BaseTourComponent
         inActivePart.SetActive(false);
         activePart.SetActive(true);
         text.Color = selectedColorText;
-        text.FontSize = size * LitTextShare;
         onSetActiveText?.Invoke();
     }
 
@@ -70,7 +79,6 @@ public sealed class TourWinStreakComponent : BaseTourComponent
         inActivePart.SetActive(true);
         activePart.SetActive(false);
         text.Color = unSelectedColorText;
-        text.FontSize = size * PlainTextShare;
         onSetDeactiveText?.Invoke();
     }
 
