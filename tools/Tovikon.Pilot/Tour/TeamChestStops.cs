@@ -125,6 +125,22 @@ public static class TeamChestStops
         game.Seconds(3f);
     }
 
+    /// <summary>The second chest, claimed: landed in the middle, waiting for its Claim.</summary>
+    public static void TeamChestChestLanded(GamePilot game)
+    {
+        Screen(game, total: 320, mine: 90, claimed: [2, 1, 0], reached: 2);
+        var screen = TeamChestLayer.instance!;
+        screen.Opening.OnClaimCheckpoint(screen.Chain.Checkpoints[1].RectChest, [new("coin", 250), new("LightningMinute", 30), new("magnet", 2)], 1, null);
+        game.Until(() => screen.Opening.IsClaimShown, what: "the claim").Seconds(0.5f);
+    }
+
+    /// <summary>The same chest opened, its rewards out in their places.</summary>
+    public static void TeamChestChestOpened(GamePilot game)
+    {
+        TeamChestChestLanded(game);
+        game.Tap(TeamChestLayer.instance!.Opening.ClaimButton).Seconds(1.5f);
+    }
+
     public static void TeamChestLesson(GamePilot game)
     {
         Screen(game, total: 40, mine: 10, claimed: [0, 0, 0], reached: 0);

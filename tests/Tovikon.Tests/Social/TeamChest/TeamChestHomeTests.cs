@@ -61,9 +61,12 @@ public class TeamChestHomeTests
             game.UntilInRealTime(() => screen.userEventData?.info?.totalScore >= 600, what: "the last chest reached").Seconds(1.5f);
             var coins = GameData.GetCoin();
 
-            for (var step = 0; step < 12 && !PopupManager.Instance.IsPopupActive(PopupID.ClaimReward); step++)
+            // Each chest lands and waits for its Claim; opened, its Continue goes on to the next.
+            for (var step = 0; step < 20 && !PopupManager.Instance.IsPopupActive(PopupID.ClaimReward); step++)
             {
-                if (game.CanTap("Continue"))
+                if (screen.Opening.IsClaimShown)
+                    game.Tap(screen.Opening.ClaimButton);
+                else if (game.CanTap("Continue"))
                     game.Tap("Continue");
                 game.UntilInRealTime(() => !screen.IsLoading).Seconds(1.5f);
             }

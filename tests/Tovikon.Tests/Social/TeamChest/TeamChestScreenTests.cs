@@ -3,6 +3,7 @@ using Tovikon.Game.Home;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Chat;
@@ -214,6 +215,44 @@ public sealed class TeamChestScreenTests
     });
 
     static Label Name(TeamChestLeaderboardItem row) => row.Node.GetAllInChildren<Label>().Single(static label => label.Box.Name == "Name");
+
+    // A claimed chest jumps from the chain, lands and bounces, and only then offers its Claim; the claim opens it and sends its
+    // rewards to the slots of the layout for their number, a timed one counted in minutes; Continue ends the claim once and
+    // sends the rewards off from the chest in the chain. A next claim begun as the last fades stays on screen.
+    [Fact]
+    public void A_claimed_chest_lands_before_its_claim_opens_to_the_slots_of_its_rewards_and_continue_ends_it_once() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestScreen(game);
+        var screen = TeamChestLayer.instance!;
+        var opening = screen.Opening;
+        var from = screen.Chain.Checkpoints[1].RectChest;
+        List<SSGiftInfo> gifts = [new("coin", 250), new("LightningMinute", 30), new("magnet", 2)];
+        var (ends, sent) = (0, (RectNode?)null);
+        opening.onPlayAnimation_onAnimationEnd += (chest, _) => sent = chest;
+        opening.OnClaimCheckpoint(from, gifts, 1, () => ends++);
+
+        Assert.Equal("lv2", opening.ChestSkin);
+        game.Seconds(1f);
+        Assert.False(opening.IsClaimShown);
+        game.Until(() => opening.IsClaimShown, what: "the claim");
+        Assert.False(opening.IsChestOpen);
+        Assert.All(opening.Rewards, tile => Assert.False(tile.Node.ActiveSelf));
+
+        game.Tap(opening.ClaimButton).Seconds(1.5f);
+        Assert.True(opening.IsChestOpen && opening.IsContinueShown && !opening.IsClaimShown);
+        var slots = opening.SlotsFor(3);
+        for (var i = 0; i < 3; i++)
+            Assert.True(Vector2.Distance(slots[i].ScreenPosition, opening.Rewards[i].Node.ScreenPosition) < 2f, $"reward {i} is not at its slot");
+        Assert.Equal(["x250", "30m", "x2"], opening.Rewards.Select(static tile => tile.QuantityText));
+        Assert.Equal([false, true, false], opening.Rewards.Select(static tile => tile.IsTimeShown));
+
+        game.Tap("Continue").Frames();
+        Assert.Equal((1, from), (ends, sent));
+        opening.OnClaimCheckpoint(from, gifts, 2, null);
+        game.Seconds(3f);
+        Assert.True(opening.IsOpen && opening.IsClaimShown);
+        Assert.Equal(1, ends);
+    });
 
     static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);
 }

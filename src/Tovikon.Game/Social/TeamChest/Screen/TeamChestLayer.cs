@@ -90,7 +90,8 @@ public sealed partial class TeamChestLayer : SocialPopUp
         teamChestCheckpointControl.Init(index => OnClickClaimCheckpoint(index, null));
         teamChestLearderboardControl.onClickClaim = OnClickClaimLeaderboardReward;
         OnUnlockCheckpoint += PlayAnim_Open;
-        onClaimCheckpoint += openChest.Play;
+        onClaimCheckpoint += openChest.OnClaimCheckpoint;
+        openChest.onPlayAnimation_onAnimationEnd += TeamFeastHelper.FloatingReward;
         onExitEvent += TeamFeastHelper.On_TeamChestLayer_Close;
         onGetSpriteByName = TeamFeastHelper.GetSpriteByName;
         StartRoutine(InitManager());
@@ -99,7 +100,8 @@ public sealed partial class TeamChestLayer : SocialPopUp
     protected override void OnDestroy()
     {
         OnUnlockCheckpoint -= PlayAnim_Open;
-        onClaimCheckpoint -= openChest.Play;
+        onClaimCheckpoint -= openChest.OnClaimCheckpoint;
+        openChest.onPlayAnimation_onAnimationEnd -= TeamFeastHelper.FloatingReward;
         onExitEvent -= TeamFeastHelper.On_TeamChestLayer_Close;
     }
 

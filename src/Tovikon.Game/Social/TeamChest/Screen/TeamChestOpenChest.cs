@@ -1,5 +1,7 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Rewards;
+using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Kit;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.TeamChest.Screen;
@@ -7,105 +9,312 @@ namespace Tovikon.Game.Social.TeamChest.Screen;
 using Kit = Tovikon.Game.UiKit.Kit;
 
 /// <summary>
-/// A claimed chest's opening: it jumps from the chain to the middle, shakes, bursts open on rays, and lays out the
-/// tiles of what it paid; Continue fades it all and ends the claim.
+/// A claimed chest's opening: it jumps from its place in the chain to the middle on a trail, lands in a puff, bounces and
+/// hops while it waits for the player's Claim; then it bursts open, its rewards fly out to their places, and Continue fades
+/// it all away, ends the claim and sends the rewards off from the chest in the chain.
 /// </summary>
 public sealed class TeamChestOpenChest : Component
 {
-    const float FadeSeconds = 0.25f, JumpSeconds = 0.55f, JumpHeight = 260f, ShakeSeconds = 0.45f, TileStep = 0.12f;
-    const float ChestSize = 380f, TileSize = 190f;
+    const float ChestSize = 380f, TileSize = 190f, TileGap = 36f, ButtonPopSeconds = 0.33f, OpenLightDelay = 0.05f;
+    const int MostRewards = 6;
 
-    CanvasGroup group = null!;
-    Image chest = null!, rays = null!;
-    RectNode anchor = null!, rewardHolder = null!;
-    Button btnContinue = null!;
-    Action? onEnd;
-    int level;
+    // How the opening moves; a screen may tune any of them.
+    public float jumpHeight = 420f;
+    public float durationFade = 0.5f;
+    public float travelDuration = 1f;
+    public float[] paramsPath = [0.7f, 0.3f];
+    public float bounceHeight = 60f, bounceDuration = 0.5f, bounceDelay = 0.1f;
+    public int bounceCount = 2;
+    public Easing jumpCurve = Ease.InOutSine, scaleCurve = Ease.OutQuad;
+    public float delayEachReward = 0.05f, flyRewardDuration = 0.5f, flyRewardScaleDuration = 0.33f;
+    public Easing flyRewardCurve = Ease.OutCubic, flyRewardScaleCurve = Ease.OutBack;
+    public float delayFirstSoundIdle = 0.4f, delayEachSoundIdle = 0.8333f;
+
+    CanvasGroup bgGroup = null!;
+    Image bg = null!, rays = null!;
+    RectNode content = null!, anchor = null!, chestHolder = null!, rewardHolder = null!;
+    RectNode btnClaim = null!, btnContinue = null!, btnClaimGraphic = null!, btnContinueGraphic = null!;
+    RectNode tempPos1 = null!, tempPos2 = null!, tempPos3 = null!;
+    TeamChestChest chestSkeleton = null!;
+    Chip title = null!;
+    Typewriter titleAnimator = null!;
+    ParticleEmitter particle_chest_trail = null!, particle_chest_move_impact = null!, particle_chest_open = null!, particle_light_in_chest = null!;
+
+    // One slot layout for each number of rewards a chest can give; the layout itself first, then its slots.
+    readonly RectNode[] posRewardArray = new RectNode[MostRewards + 1];
+    RectNode[] posArray = [];
+    readonly List<TeamChestRewardItem> fakeRewardArray = [];
+
+    Action? onAnimationEnd;
+    List<SSGiftInfo> giftsCached = [];
+    RectNode? chestTargetCached;
+    Routine? idleSounds;
+
+    /// <summary>The sounds of the jump, the landing, the opening and the waiting chest.</summary>
+    public event Action? onPlaySound_ChestJump, onPlaySound_ChestDrop, onPlaySound_ChestOpen, onPlaySound_ChestIdle;
+
+    /// <summary>The jump begins: the title writes itself out.</summary>
+    public event Action? onPlayAnimation_Title;
+
+    /// <summary>The opening is over: from the chest in the chain (when known), these rewards fly to where they are kept.</summary>
+    public event Action<RectNode?, List<SSGiftInfo>>? onPlayAnimation_onAnimationEnd;
 
     public bool IsOpen => Node.ActiveSelf;
 
-    public int TileCount => rewardHolder.Children.Count;
+    public bool IsClaimShown => btnClaim.ActiveInTree;
+
+    public bool IsContinueShown => btnContinue.ActiveInTree;
+
+    public bool IsChestOpen => chestSkeleton.IsOpen;
+
+    public RectNode ClaimButton => btnClaimGraphic;
+
+    public IReadOnlyList<TeamChestRewardItem> Rewards => fakeRewardArray;
+
+    public string ChestSkin => chestSkeleton.Skin;
+
+    /// <summary>The slots of the layout for a number of rewards.</summary>
+    public IReadOnlyList<RectNode> SlotsFor(int rewards) => [.. posRewardArray[rewards].Children.OfType<RectNode>()];
 
     public static TeamChestOpenChest Create()
     {
         var open = new TeamChestOpenChest();
         var box = Kit.Layer().Named("Chest opening").With(open);
-        open.group = box.Add(new CanvasGroup());
-        open.anchor = Kit.Box("Anchor").Sized(ChestSize).At(0f, 260f);
-        box.Holding(
-            Kit.Dim(0.9f),
-            open.anchor.Holding(open.rays = Kit.Rays(ChestSize * 2.2f, Theme.Sunlight), open.chest = Kit.Icon("team_chest_lv1", ChestSize).Named("Chest")),
-            open.rewardHolder = Kit.Row().Spaced(Theme.Gap).At(0f, -160f).Named("Rewards"),
-            open.btnContinue = Kit.Button("common_button_continue", Tone.Go, open.OnClickContinue).AtBottom(360f).Named("Done"));
+        open.bg = Kit.Dim(0.9f).Named("Backdrop");
+        open.bgGroup = open.bg.Node.Add(new CanvasGroup());
+        // Where the chest comes to rest, at the size it grows to on its way.
+        open.anchor = Kit.Box("Anchor").Sized(ChestSize).At(0f, 60f);
+        open.anchor.Scale = 1.8f;
+        open.rays = Kit.Rays(ChestSize * 2.6f, Theme.Sunlight.WithAlpha(0.8f)).At(0f, 90f);
         open.rays.Box.Add(new Spin(24f));
+        open.chestSkeleton = TeamChestChest.Create(ChestSize).Node.Require<TeamChestChest>();
+        open.chestHolder = Kit.Box("Flying chest").Sized(ChestSize).Holding(
+            open.particle_chest_trail = Effects.Trail().Scaled(1.6f),
+            open.particle_chest_move_impact = Effects.StarBurst().Scaled(1.4f).At(0f, -ChestSize * 0.4f),
+            open.particle_light_in_chest = Effects.Twinkle(ChestSize * 0.8f, ChestSize * 0.5f).At(0f, ChestSize * 0.1f),
+            (RectNode)open.chestSkeleton.Node,
+            open.particle_chest_open = Effects.StarBurst().Scaled(2.2f).At(0f, ChestSize * 0.15f));
+        open.title = Kit.Ribbon("team_feast_chest_open_title", Tone.Teal, width: 900f).AtTop(300f);
+        open.titleAnimator = open.title.Label.As(new Typewriter());
+        var claim = Kit.Button("team_feast_claim", Tone.Go, open.OnClickClaim).Named("Claim");
+        var done = Kit.Button("common_button_continue", Tone.Go, open.OnClickContinue).Named("Done");
+        (open.btnClaimGraphic, open.btnContinueGraphic) = (claim.Box, done.Box);
+        open.btnClaim = Kit.Box("Claim holder").Sized(claim.Box.Size).AtBottom(330f).Holding(claim.Box);
+        open.btnContinue = Kit.Box("Continue holder").Sized(done.Box.Size).AtBottom(330f).Holding(done.Box);
+        open.rewardHolder = Kit.Layer().Named("Rewards");
+        open.content = Kit.Layer().Named("Content").Holding(
+            open.rays,
+            open.anchor,
+            open.tempPos1 = Kit.Box("Path start"),
+            open.tempPos2 = Kit.Box("Path top"),
+            open.tempPos3 = Kit.Box("Path end"));
+        for (var count = 1; count <= MostRewards; count++)
+            open.content.Holding(open.posRewardArray[count] = SlotLayout(count));
+        open.posRewardArray[0] = Kit.Box("Rewards 0");
+        open.content.Holding(open.posRewardArray[0], open.rewardHolder, open.chestHolder, open.title.Box, open.btnClaim, open.btnContinue);
+        box.Holding(open.bg, open.content);
         box.Inactive();
         return open;
     }
 
-    /// <summary>Opens the chest of that index from where it stood, with its gifts; the end runs when the player continues.</summary>
-    public void Play(RectNode? from, List<SSGiftInfo> gifts, int index, Action? end)
+    // Rewards in rows of three under the chest, each row centred.
+    static RectNode SlotLayout(int count)
     {
-        onEnd = end;
-        level = Math.Clamp(index + 1, 1, 3);
+        var layout = Kit.Box($"Rewards {count}").At(0f, -300f);
+        for (var i = 0; i < count; i++)
+        {
+            var (row, column, inRow) = (i / 3, i % 3, Math.Min(3, count - i / 3 * 3));
+            var x = (column - (inRow - 1) / 2f) * (TileSize + TileGap);
+            layout.Holding(Kit.Box($"Slot {i + 1}").Sized(TileSize).At(x, -row * (TileSize + TileGap)));
+        }
+        return layout;
+    }
+
+    protected override void OnCreate()
+    {
+        onPlaySound_ChestJump += static () => AudioSystem.PlaySFX("team_chest_jump", 1f);
+        onPlaySound_ChestDrop += static () => AudioSystem.PlaySFX("team_chest_drop", 1f);
+        onPlaySound_ChestOpen += static () => AudioSystem.PlaySFX("team_chest_open", 1f);
+        onPlaySound_ChestIdle += static () => AudioSystem.PlaySFX("team_chest_idle", 1f);
+        onPlayAnimation_Title += () => titleAnimator.Show();
+    }
+
+    /// <summary>The screen's claim of a checkpoint: opens its chest from where it stood in the chain.</summary>
+    public void OnClaimCheckpoint(RectNode? chest, List<SSGiftInfo> gifts, int index, Action? end) => SetData(index, gifts, chest, end);
+
+    public void SetData(int index, List<SSGiftInfo> gifts, RectNode? chest, Action? end)
+    {
+        (onAnimationEnd, giftsCached, chestTargetCached) = (end, gifts, chest);
         Node.SetActive(true);
         Tweens.Kill(Box);
-        group.Alpha = 0f;
-        group.FadeTo(1f, FadeSeconds).Unscaled();
-        chest.Sprite = Sprites.Get($"team_chest_lv{level}");
-        rays.Enabled = false;
-        btnContinue.Node.SetActive(false);
-        foreach (var tile in rewardHolder.Children.ToList())
-            tile.Destroy();
-        var home = anchor.Position;
-        if (from != null)
-            anchor.Position = from.ScreenPosition.WithZ();
-        anchor.Scale = 0.5f;
-        AudioSystem.PlaySFX("team_chest_jump", 1f);
+        idleSounds?.Stop();
+        foreach (var particle in new[] { particle_chest_open, particle_light_in_chest, particle_chest_move_impact })
+        {
+            particle.Stop(clear: true);
+            particle.Node.SetActive(false);
+        }
+        particle_chest_move_impact.Node.Scale = 0f;
+        rays.Node.SetActive(false);
+        btnClaim.SetActive(false);
+        btnContinue.SetActive(false);
+        btnClaimGraphic.Get<Button>()!.Interactable = true;
+        btnContinueGraphic.Get<Button>()!.Interactable = true;
+        bg.Node.SetActive(true);
+        bgGroup.Alpha = 0f;
+        content.SetActive(true);
+        bgGroup.FadeTo(1f, durationFade).Unscaled().For(Box);
+
+        chestSkeleton.Skin = $"lv{Math.Clamp(index + 1, 1, 3)}";
+        chestSkeleton.ResetPose();
+        chestSkeleton.Play(TeamChestChest.chest_anim_idle, loop: true);
+        chestHolder.Scale = 1f;
+        if (chest != null)
+            chestHolder.ScreenPosition = chest.ScreenPosition;
+        else
+            chestHolder.LocalPosition = new Vector3(0f, -Box.Size.Y * 0.6f, 0f);
+        particle_chest_trail.Play();
+
+        // A curve from the chain up over the middle and down to the chest's place.
+        tempPos1.LocalPosition = chestHolder.LocalPosition;
+        tempPos3.LocalPosition = anchor.LocalPosition;
+        var (from, to) = (tempPos1.LocalPosition, tempPos3.LocalPosition);
+        tempPos2.LocalPosition = new Vector3(from.X * paramsPath[0] + to.X * paramsPath[1], from.Y + jumpHeight, 0f);
+        var path = Spline.CatmullRom(from, tempPos2.LocalPosition, to);
+
+        chestHolder.SetActive(true);
+        onPlaySound_ChestJump?.Invoke();
+        onPlayAnimation_Title?.Invoke();
         Tween.Sequence()
-            .Then(anchor.JumpTo(home, JumpHeight, JumpSeconds).Eased(Ease.OutQuad))
-            .With(anchor.ScaleTo(1f, JumpSeconds))
-            .ThenCall(static () => AudioSystem.PlaySFX("team_chest_drop", 1f))
-            .ThenCall(static () => AudioSystem.PlaySFX("team_chest_idle", 1f))
-            .Then(anchor.ShakeRotation(new Vector3(0f, 0f, 12f), ShakeSeconds))
-            .ThenCall(() => Burst(gifts))
+            .Then(chestHolder.MoveAlong(path, travelDuration, local: true).Eased(jumpCurve))
+            .With(chestHolder.ScaleTo(anchor.Scale, travelDuration).Eased(scaleCurve))
+            .ThenCall(Land)
+            .Unscaled()
+            .For(Box);
+
+        foreach (var tile in fakeRewardArray)
+            tile.Node.Destroy();
+        fakeRewardArray.Clear();
+        foreach (var gift in gifts)
+        {
+            var tile = TeamChestRewardItem.Create(TileSize);
+            rewardHolder.Holding(tile.Box);
+            tile.SetData(TeamChestLayer.instance?.GetSpriteByName(gift.nameGift) ?? TeamFeastHelper.GetSpriteByName(gift.nameGift),
+                gift.countGift, TeamChestRewardItem.IsTimed(gift.nameGift), isX2: false);
+            tile.Node.SetActive(false);
+            fakeRewardArray.Add(tile);
+        }
+        posArray = gifts.Count < posRewardArray.Length ? [posRewardArray[gifts.Count], .. SlotsFor(gifts.Count)] : [];
+    }
+
+    void Land()
+    {
+        particle_chest_trail.Stop();
+        particle_chest_move_impact.Node.SetActive(true);
+        particle_chest_move_impact.Play();
+        particle_chest_move_impact.Node.ScaleTo(1f, 0.15f).Eased(Ease.OutSine).Unscaled();
+        onPlaySound_ChestDrop?.Invoke();
+        Tween.Sequence()
+            .Then(chestHolder.JumpLocalTo(chestHolder.LocalPosition, bounceHeight, bounceDuration, bounceCount))
+            .ThenWait(bounceDelay)
+            .ThenCall(Settled)
             .Unscaled()
             .For(Box);
     }
 
-    void Burst(List<SSGiftInfo> gifts)
+    void Settled()
     {
-        AudioSystem.PlaySFX("team_chest_open", 1f);
-        chest.Sprite = Sprites.Get($"team_chest_lv{level}_open");
-        rays.Enabled = true;
-        anchor.PunchScale(0.15f, 0.4f).Unscaled();
-        var delay = 0f;
-        foreach (var gift in gifts)
-        {
-            var tile = Kit.RewardTile(RewardArt.For(gift.nameGift), Words.Literal(RewardText(gift)), TileSize);
-            rewardHolder.Holding(tile.Box);
-            tile.Box.Scale = 0f;
-            tile.Box.ScaleTo(1f, 0.3f).Eased(Ease.OutBack).Delayed(delay).Unscaled();
-            delay += TileStep;
-        }
-        Tween.After(delay + 0.3f, () =>
-        {
-            AudioSystem.PlaySFX("Achievement 2", 1f);
-            btnContinue.Node.SetActive(true);
-        }).For(Box);
+        chestSkeleton.Play(TeamChestChest.chest_anim_idle_jump, loop: true);
+        onPlaySound_ChestDrop?.Invoke();
+        idleSounds = StartRoutine(IdleSounds());
+        btnClaimGraphic.Scale = 0f;
+        btnClaim.SetActive(true);
+        btnClaimGraphic.ScaleTo(1f, ButtonPopSeconds).Eased(Ease.OutBack).Unscaled();
     }
 
-    static string RewardText(SSGiftInfo gift) =>
-        gift.nameGift.Contains("Time", StringComparison.Ordinal) || gift.nameGift.Contains("Minute", StringComparison.Ordinal) ? $"{gift.countGift}m" : $"x{gift.countGift}";
+    IEnumerator<Step> IdleSounds()
+    {
+        yield return Step.Seconds(delayFirstSoundIdle);
+        while (true)
+        {
+            onPlaySound_ChestIdle?.Invoke();
+            yield return Step.Seconds(delayEachSoundIdle);
+        }
+    }
 
+    public void PlaySoundDrop() => onPlaySound_ChestIdle?.Invoke();
+
+    /// <summary>The chest opens and its rewards fly out to their places; Continue takes the Claim's.</summary>
+    public void OnClickClaim()
+    {
+        idleSounds?.Stop();
+        chestSkeleton.Play(TeamChestChest.chest_anim_open, loop: false);
+        Tween.After(OpenLightDelay, () =>
+        {
+            foreach (var particle in new[] { particle_chest_open, particle_light_in_chest })
+            {
+                particle.Node.SetActive(true);
+                particle.Play();
+            }
+            rays.Node.SetActive(true);
+            rays.Node.Scale = 0f;
+            rays.Node.ScaleTo(1f, ButtonPopSeconds).Eased(Ease.OutBack).Unscaled();
+        }).For(Box);
+        if (posArray.Length >= 2)
+        {
+            for (var i = 0; i < fakeRewardArray.Count; i++)
+            {
+                var tile = fakeRewardArray[i];
+                if (i + 1 >= posArray.Length)
+                {
+                    Logger.LogError($"Reward destination at index {i + 1} is missing or null!");
+                    continue;
+                }
+                tile.Box.ScreenPosition = chestHolder.ScreenPosition;
+                tile.Node.Scale = 0f;
+                tile.Node.SetActive(true);
+                var destination = posArray[i + 1].LocalPosition + posArray[0].LocalPosition;
+                Tween.Sequence()
+                    .ThenWait(OpenLightDelay + delayEachReward * i)
+                    .Then(tile.Node.ScaleTo(1f, flyRewardScaleDuration).Eased(flyRewardScaleCurve))
+                    .With(tile.Node.MoveLocalTo(destination, flyRewardDuration).Eased(flyRewardCurve))
+                    .Then(tile.Node.PunchScale(0.3f, ButtonPopSeconds, 10, 1f))
+                    .Unscaled()
+                    .For(tile.Node);
+            }
+        }
+        else if (fakeRewardArray.Count > 0)
+            Logger.LogError($"Reward destination at index 1 is missing or null!");
+        btnClaimGraphic.Get<Button>()!.Interactable = false;
+        Tween.Sequence()
+            .Then(btnClaimGraphic.ScaleTo(0f, ButtonPopSeconds).Eased(Ease.OutSine))
+            .ThenCall(() =>
+            {
+                btnClaim.SetActive(false);
+                btnContinue.SetActive(true);
+                btnContinueGraphic.Scale = 0f;
+                btnContinueGraphic.ScaleTo(1f, ButtonPopSeconds).Eased(Ease.OutBack).Unscaled();
+            })
+            .Unscaled()
+            .For(Box);
+        onPlaySound_ChestOpen?.Invoke();
+    }
+
+    /// <summary>Fades away, ends the claim, and sends the rewards off from the chest in the chain.</summary>
     public void OnClickContinue()
     {
-        btnContinue.Node.SetActive(false);
-        group.FadeTo(0f, FadeSeconds).Unscaled().OnComplete(() =>
+        btnContinueGraphic.Get<Button>()!.Interactable = false;
+        bgGroup.FadeTo(0f, durationFade).Unscaled().OnComplete(() =>
         {
+            bg.Node.SetActive(false);
+            foreach (var tile in fakeRewardArray)
+                tile.Node.Destroy();
+            fakeRewardArray.Clear();
             Node.SetActive(false);
-            var end = onEnd;
-            onEnd = null;
-            end?.Invoke();
-        });
+        }).For(Box);
+        content.SetActive(false);
+        var end = onAnimationEnd;
+        onAnimationEnd = null;
+        end?.Invoke();
+        onPlayAnimation_onAnimationEnd?.Invoke(chestTargetCached, giftsCached);
     }
 }

@@ -8,6 +8,8 @@ using Tovikon.Game.Shell.Haptics.EventLibraries;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.CloudSave;
+using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Manager;
@@ -129,6 +131,13 @@ public static class TeamFeastHelper
     {
         OnPlaySound("Open_plate_1");
         Tween.After(CoverSecondSoundSeconds, static () => OnPlaySound("Open_plate_2")).Unscaled();
+    }
+
+    /// <summary>A chest's rewards float up from where it stands in the chain and fly to where they are kept.</summary>
+    public static void FloatingReward(RectNode? position, List<SSGiftInfo> gifts)
+    {
+        if (position != null && gifts.Count > 0)
+            VendaroSocialAdapter.instance?.PlayFloatingRewardAnim(gifts, position, isOverlay: false);
     }
 
     public static Sprite? GetSpriteByName(string rewardName) => Sprites.Get(RewardArt.For(rewardName));
