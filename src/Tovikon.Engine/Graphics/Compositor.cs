@@ -74,6 +74,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many pictures the cameras have painted, also those painted while the interface hid them.</summary>
     internal int ScenePicturesPainted => scene.PicturesPainted;
 
+    /// <summary>How many times a backdrop of more than one colour was painted.</summary>
+    internal int BackdropsPainted { get; private set; }
+
     /// <summary>How many triangles the cameras' last picture took.</summary>
     public int SceneTriangles => scene.TrianglesDrawn;
 
@@ -176,9 +179,24 @@ public sealed class Compositor : IDisposable
         return windowTarget;
     }
 
+    // A picture drawn in parts draws the backdrops in each part; the painted ones are kept for the next picture, counted as
+    // one. Counted by its parts, a scene's backdrop was painted anew in every picture under a popup that changed in two
+    // places, tens of milliseconds each time.
+    RenderTarget Compose(Stage stage, RenderTarget? intoWindow = null)
+    {
+        try
+        {
+            return ComposeParts(stage, intoWindow);
+        }
+        finally
+        {
+            backdrops.EndPicture();
+        }
+    }
+
     // Draws the picture into the one that it keeps, or straight into a window that shows the last, whole or just the parts
     // that changed, and answers where it drew.
-    RenderTarget Compose(Stage stage, RenderTarget? intoWindow = null)
+    RenderTarget ComposeParts(Stage stage, RenderTarget? intoWindow)
     {
         if (++picturesDrawn == WarmUpPicture)
             ui.WarmUp();
@@ -194,7 +212,6 @@ public sealed class Compositor : IDisposable
             // Kept for the next picture of the scene, as painting it anew takes longer than a frame.
             if (behindScene!.Plain == null)
                 _ = backdrops[(behindScene, stage.WindowSize)];
-            backdrops.EndPicture();
         }
         var kept = picture;
         var target = intoWindow ?? RenderTarget.Fit(ref picture, gl, stage.WindowSize);
@@ -376,7 +393,6 @@ public sealed class Compositor : IDisposable
             if (behindScene != null || !stage.FillsWindow)
                 DrawBackdrop(behindScene ?? Nothing, stage.Area, target, part);
         }
-        backdrops.EndPicture();
     }
 
     // One colour is filled in by GL itself: painting it as a picture of the stage's size first takes the CPU longer than a frame.
@@ -384,6 +400,7 @@ public sealed class Compositor : IDisposable
     {
         var texture = new GpuTexture(gl, size);
         texture.Paint(canvas => backdrop.Paint(canvas, size.Width, size.Height));
+        BackdropsPainted++;
         return texture;
     }
 

@@ -227,6 +227,39 @@ public class CompositorTests
         AssertColor(Red, uncovered.GetPixel(uncovered.Width / 2, uncovered.Height / 2));
     });
 
+    // A scene's backdrop of more than one colour is painted once and kept while the scene lies under a cover, however many
+    // parts each picture over it is drawn in.
+    [Fact]
+    public void A_hidden_scenes_backdrop_is_painted_once_under_a_picture_drawn_in_parts() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        CameraAt(10).Backdrop = new Backdrop(Blue, Green);
+        var squares = new[] { new Image { Color = Red }, new Image { Color = Red } };
+        World.Add(new RectNode().With(new Canvas())).Holding([
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            new RectNode { AnchoredPosition = new(-400f, -750f), Size = new(60f, 60f) }.With(squares[0]),
+            new RectNode { AnchoredPosition = new(400f, 750f), Size = new(60f, 60f) }.With(squares[1]),
+        ]);
+        for (var picture = 0; picture < 2; picture++)
+        {
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+        }
+        var painted = game.Compositor.BackdropsPainted;
+        for (var picture = 0; picture < 6; picture++)
+        {
+            foreach (var square in squares)
+                square.Color = picture % 2 == 0 ? Green : Red;
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+            Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.1f);
+        }
+        Assert.Equal(painted, game.Compositor.BackdropsPainted);
+        Assert.Equal(1, painted);
+    });
+
     // A level played again builds its board's batch anew a few pictures after the last one went: it takes the room that
     // one left, where lists of a megabyte and more made anew set off whole collections in the board's first picture. Once
     // no batch has been kept for a while, as at home, the room is given back.
