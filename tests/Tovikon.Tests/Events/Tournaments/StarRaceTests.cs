@@ -131,13 +131,20 @@ public class StarRaceTests
         game.Launch();
         Join(game);
         var section = RaceCheats.StarTournament();
-        ((CheatNumber)section.Entries[0]).Set(5f);
-        var increase = (CheatButton)section.Entries[1];
-        increase.Pressed();
-        increase.Pressed();
+        var amount = (CheatText)section.Entries[0];
+        void Increase(string typed)
+        {
+            amount.Set(typed);
+            amount.Pressed!(typed);
+        }
+        Increase("5");
+        Increase("5");
         Assert.Equal(5 + 10, Star.GetCurrentScorePrefs());
-        ((CheatButton)section.Entries[2]).Pressed();
-        increase.Pressed();
+        // What is not a whole number sends nothing.
+        Increase("5 stars");
+        Assert.Equal(15, Star.GetCurrentScorePrefs());
+        ((CheatButton)section.Entries[1]).Pressed();
+        Increase("5");
         Assert.Equal(15 + 5, Star.GetCurrentScorePrefs());
     });
 }

@@ -7,5 +7,5 @@ public abstract class TourGameEventNode : BaseTourComponent
 
     public bool IsShowing => mainPanel.ActiveSelf;
 
-    public void OnHide() => mainPanel.SetActive(false);
+    public virtual void OnHide() => mainPanel.SetActive(false);
 }

@@ -2,6 +2,8 @@ using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Events.Tournaments.Race;
+using Tovikon.Game.Events.Tournaments.Views.Decorations;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.SideElements;
@@ -13,8 +15,14 @@ public sealed class TournamentBanner : TourGameEventNode
     // Narrow enough to stand between home's side columns, over the path's far end, and cover none of their buttons.
     public const float Width = 580f, Height = 380f;
 
+    const float IconSize = 110f;
+
     Button joinButton = null!;
+    TournamentPopupController? _tournamentPopupController;
     bool _isHaveSetupButton;
+
+    /// <summary>Decorations that run while the banner shows: its trophy, or the hunt's frost, jumps now and then.</summary>
+    public TourElementAnimation[] elementAnimation = [];
 
     public TournamentBanner(TourType type) => this.type = type;
 
@@ -23,10 +31,12 @@ public sealed class TournamentBanner : TourGameEventNode
     protected override void BuildLayout()
     {
         var hunt = type == TourType.ElementHunt;
+        var icon = Kit.Icon(hunt ? "element_frost" : "trophy", IconSize).Named("Trophy").Box;
+        elementAnimation = [icon.Add(new TourTrophyAnimation { type = type, jumpDistance = 16f })];
         Box.Sized(Width, Height).Holding(mainPanel = Kit.Card(Tone.Purple, Width, Height).Box.Holding(
             Kit.Column(
                 Kit.Row(
-                    Kit.Icon(hunt ? "element_frost" : "trophy", 110f),
+                    Kit.Box("Trophy holder").Sized(IconSize).Holding(icon),
                     Kit.Heading(hunt ? "element_hunt_title" : "star_contest_title").Sized(Width - 190f, 80f)).Spaced(Theme.SmallGap),
                 Kit.Caption(hunt ? "element_hunt_banner" : "star_contest_banner").Tinted(Color.White).Wrapping().Sized(Width - 60f, 90f),
                 joinButton = Kit.Button("star_contest_join", Tone.Go, null, new Vector2(260f, 100f)).Named("BannerJoin")).Spaced(Theme.SmallGap)).Inactive());
@@ -37,12 +47,20 @@ public sealed class TournamentBanner : TourGameEventNode
         if (!_isHaveSetupButton)
             SetUpJoinButton();
         mainPanel.SetActive(true);
+        TourElementAnimation.ForEach(elementAnimation, static member => member.StartAnimation());
         return true;
+    }
+
+    public override void OnHide()
+    {
+        TourElementAnimation.ForEach(elementAnimation, static member => member.StopAnimation());
+        base.OnHide();
     }
 
     void SetUpJoinButton()
     {
         _isHaveSetupButton = true;
+        _tournamentPopupController = GetEvent()?.GetTournamentPopupController();
         joinButton.SetClicked(OnJoin);
     }
 
@@ -55,7 +73,7 @@ public sealed class TournamentBanner : TourGameEventNode
             ((GameEvent)race).ShowLoadingPanel(LocalizationUtil.GetText("no_internet_screen"), NoInternetSeconds);
             return;
         }
-        if (race.GetTournamentPopupController() is not { } controller)
+        if ((_tournamentPopupController ??= race.GetTournamentPopupController()) is not { } controller)
             return;
         controller.OnJoinButtonClick();
         controller.ShowPopup(isManual: true);
