@@ -1,6 +1,8 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat;
 using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
@@ -65,6 +67,14 @@ public class TeamScreenTests
             game.Tap("Write").Type("Hello team!").Press(Key.Enter);
             game.UntilInRealTime(() => Mine(Tab.Chat).Any(row => row.strChat == "Hello team!"), what: "the player's words in the chat");
             Assert.Equal(ChatTeamView.YOURNAME, Mine(Tab.Chat).First().SenderName);
+
+            // A line's age is what passed on the server's clock: a device clock set days on, or back, leaves it as it was.
+            var sent = TimeServer.CurrentTime.AddMinutes(-5);
+            foreach (var days in new[] { 3, -6 })
+            {
+                game.Time.ShiftWallClock(TimeSpan.FromDays(days));
+                Assert.Equal("5m ago", GetTimer.ConvertTimerFromNow(sent));
+            }
         });
     }
 

@@ -104,12 +104,14 @@ public class ItemTheirChat : ItemChatBase
             _frameItem.CheckAndUpdateFrame(profile);
     }
 
-    // The age's words change at most once a minute after the first: they are written again only then.
+    // The age's words change at most once a minute after the first: they are written again only then. The age is read on
+    // the social clock, which the server's stamps are on: the device's clock, which the player may set days on or back,
+    // told a line sent a minute ago as weeks old. A line the server has not stamped yet was sent just now.
     void UpdateTime()
     {
-        var message = Data?.ChatMessageAdvance;
-        timestamp = Clock.ToLocal(message?.CreatedUtc ?? Clock.UtcNow);
-        var minutes = (int)Math.Max(0d, (Clock.Now - timestamp).TotalMinutes);
+        var now = TimeServer.CurrentTime;
+        timestamp = Data?.ChatMessageAdvance is { createdAt: Timestamp } message ? Clock.ToLocal(message.CreatedUtc) : now;
+        var minutes = (int)Math.Max(0d, (now - timestamp).TotalMinutes);
         if (minutes == shownMinutes)
             return;
         shownMinutes = minutes;

@@ -39,7 +39,7 @@ public static class DurationTimer
     }
 }
 
-/// <summary>How long ago a chat message was sent, in the player's language.</summary>
+/// <summary>How long ago a chat message was sent, on the social clock, in the player's language.</summary>
 public static class GetTimer
 {
     const int DaysAWeek = 7;
@@ -49,7 +49,7 @@ public static class GetTimer
     public static string ConvertTimerFromNow(DateTime sent)
     {
         var ids = SSSetting.I.Localization;
-        var span = Clock.Now - sent;
+        var span = TimeServer.CurrentTime - sent;
         var (days, hours, minutes) = (span.Days, span.Hours, span.Minutes);
         string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
         (string Id, string[] Arguments) pick = days > DaysAWeek
