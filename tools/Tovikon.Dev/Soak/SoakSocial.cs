@@ -240,8 +240,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // that has left it (a stray tap can leave) looks for it again, the first too, which founds anew only when it is gone.
     void JoinOrFoundTeam()
     {
-        // The list of open teams is the first of the two views; the other founds one.
-        if (game.CanTap("team_tab_join"))
+        // The list of open teams is the first of the two views; the other founds one. The tabs keep the view chosen last, a
+        // wandering tap's too, and as the panel comes up its Join tab may not be in reach yet: the player waits for it, where a
+        // glance that found it out of reach went on to the form it had founded from (the dead Join tab of seeds 3, 4 and 8).
+        if (!Tab.Teams.IsShow)
             game.Tap("team_tab_join").Seconds(0.3f);
         if (notes != null)
         {
