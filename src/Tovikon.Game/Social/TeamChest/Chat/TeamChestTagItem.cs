@@ -200,6 +200,8 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
 
     public RectNode AnchorChestTooltip => chestRect;
 
+    public void OnClickChestHandler() => TeamFeastHelper.ShowTooltip(this);
+
     public List<SSGiftInfo> GetGifts() => _gifts;
 
     public string GetContentMessage() => "";

@@ -163,6 +163,9 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
 
     public RectNode AnchorChestTooltip => RectChest;
 
+    /// <summary>The chest's gifts in the reward tooltip, with nothing refused.</summary>
+    public void OnClickChestHandler() => TeamFeastHelper.ShowTooltip(this);
+
     public int GetScoreLeft() => TeamChestManager.userEventData?.info is { } info ? scoreMileStone - info.totalScore : 0;
 
     public string GetContentMessage()

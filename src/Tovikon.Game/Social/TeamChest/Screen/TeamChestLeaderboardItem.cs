@@ -14,8 +14,8 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     public const float Height = 130f;
     const float NameWidth = 170f, NameCentre = 290f;
 
-    Image background = null!, medal = null!, flag = null!, imgChest = null!, imgChestOpened = null!, singleIcon = null!;
-    Label rank = null!, userName = null!, score = null!, singleCount = null!;
+    Image BG = null!, BG_IsMe = null!, BG_Score_isMe = null!, medal = null!, flag = null!, imgChestIcon = null!, imgChestIconOpened = null!, imgSingleRewardIcon = null!;
+    Label rank = null!, userName = null!, score = null!, txtSingleRewardCount = null!;
     RectNode singleGift = null!;
     List<SSGiftInfo> gifts = [];
 
@@ -35,18 +35,20 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         var box = Kit.Box("Member").Sized(Width, Height).With(item);
         item.claim = ClaimButtonControl.Create(onClaim, 180f);
         item.RectChest = Kit.Layer(
-            item.imgChest = Kit.Icon("team_chest_lv1", 110f).Named("Rank chest"),
-            item.imgChestOpened = Kit.Icon("team_chest_lv1_open", 110f).Named("Rank chest opened"),
+            item.imgChestIcon = Kit.Icon("team_chest_lv1", 110f).Named("Rank chest"),
+            item.imgChestIconOpened = Kit.Icon("team_chest_lv1_open", 110f).Named("Rank chest opened"),
             Kit.TapArea(item.OnClickChest)).Sized(120f, 120f).AtRight(120f).Named("Reward");
         box.Holding(
-            item.background = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
+            item.BG = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
+            item.BG_IsMe = Kit.Patch(Theme.Sunlight.WithAlpha(0.55f), Theme.CardRadius).Fill().Named("Own background"),
+            item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(200f, 88f).AtRight(310f).Named("Own score"),
             Kit.Layer(item.medal = Kit.Icon("medal_gold", 96f).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(96f, 70f).Named("Rank"))
                 .Sized(100f, 100f).AtLeft(70f),
             item.flag = Kit.Icon("badge_crown", 56f).AtLeft(160f).Named("Flag"),
             // A long name shrinks within its room rather than running under the wheel beside it.
             item.userName = Kit.Caption().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).AtRight(310f).Named("Brought"),
-            item.singleGift = Kit.Row(item.singleIcon = Kit.Icon("coin", 70f), item.singleCount = Kit.Caption().Sized(90f, 50f)).AtRight(120f).Named("Gift"),
+            item.singleGift = Kit.Row(item.imgSingleRewardIcon = Kit.Icon("coin", 70f), item.txtSingleRewardCount = Kit.Caption().Sized(90f, 50f)).AtRight(120f).Named("Gift"),
             item.RectChest,
             item.claim.Box.Scaled(0.8f).AtRight(120f));
         return item;
@@ -55,7 +57,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     public void SetData(int place, bool mine, string? name, string? country, int collected, int chestIndex, List<SSGiftInfo>? rewards, int claimStatus)
     {
         (position, isMe, status) = (place, mine, claimStatus);
-        imgChest.Enabled = imgChestOpened.Enabled = false;
+        imgChestIcon.Enabled = imgChestIconOpened.Enabled = false;
         claim.ResetParam();
         var setting = SSEventSetting.I.TeamChest;
         if (collected > 0 && setting.sprites_medal.ElementAtOrDefault(place) is { } medalArt)
@@ -74,17 +76,18 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             flag.Sprite = Sprites.Get($"flag_{country!.ToLowerInvariant()}");
         TextUtil.SetName(userName, string.IsNullOrEmpty(name) ? TextUtil.GetText("team_offer_ur_teammate", "Your teammate") : name);
         score.Saying(Words.Literal(collected.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        background.Tinted(mine ? Theme.Sunlight.WithAlpha(0.55f) : Color.White);
+        BG.Enabled = !mine;
+        BG_IsMe.Enabled = BG_Score_isMe.Enabled = mine;
         SetGift(rewards);
         if (chestIndex >= 0 && (rewards?.Count ?? 0) > 1)
         {
             var index = Math.Min(chestIndex, Math.Max(0, setting.sprites_chest_leaderboard_opened.Count - 1));
             if (setting.sprites_chest_leaderboard.ElementAtOrDefault(index) is { } closed)
-                imgChest.Sprite = Sprites.Get(closed);
+                imgChestIcon.Sprite = Sprites.Get(closed);
             if (setting.sprites_chest_leaderboard_opened.ElementAtOrDefault(index) is { } opened)
-                imgChestOpened.Sprite = Sprites.Get(opened);
-            imgChestOpened.Enabled = claimStatus == ClaimState.Claimed;
-            imgChest.Enabled = !imgChestOpened.Enabled;
+                imgChestIconOpened.Sprite = Sprites.Get(opened);
+            imgChestIconOpened.Enabled = claimStatus == ClaimState.Claimed;
+            imgChestIcon.Enabled = !imgChestIconOpened.Enabled;
         }
         if (mine && rewards is { Count: > 0 })
             claim.SetData(claimStatus, false);
@@ -106,8 +109,8 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         RectChest.SetActive(gifts.Count > 1);
         if (gifts is [var one])
         {
-            singleIcon.Sprite = TeamChestLayer.instance?.GetSpriteByName(one.nameGift) ?? TeamFeastHelper.GetSpriteByName(one.nameGift);
-            singleCount.Saying(Words.Literal(one.nameGift.Contains("Time", StringComparison.Ordinal) || one.nameGift.Contains("Minute", StringComparison.Ordinal)
+            imgSingleRewardIcon.Sprite = TeamChestLayer.instance?.GetSpriteByName(one.nameGift) ?? TeamFeastHelper.GetSpriteByName(one.nameGift);
+            txtSingleRewardCount.Saying(Words.Literal(one.nameGift.Contains("Time", StringComparison.Ordinal) || one.nameGift.Contains("Minute", StringComparison.Ordinal)
                 ? $"{one.countGift}m" : $"x{one.countGift}"));
         }
     }
@@ -115,6 +118,13 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     void OnClickChest() => TeamFeastHelper.OnClick_Chest_Leaderboard_Tooltip(this);
 
     public RectNode AnchorChestTooltip => RectChest;
+
+    /// <summary>A band with rewards shows them in the reward tooltip.</summary>
+    public void OnClickChestHandle()
+    {
+        if (gifts.Count > 0)
+            TeamFeastHelper.ShowTooltip(this);
+    }
 
     public List<SSGiftInfo> GetGifts() => gifts;
 

@@ -83,16 +83,18 @@ public static class TeamFeastHelper
         var item = teamChestLeaderboardItem;
         if (item.isMe && item.status == ClaimState.Claimed)
             TeamChestFloatingMessage.Float(SSSetting.I.Localization.team_chest_tooltip_already_claim);
-        else if (item.GetGifts().Count > 0)
-            ShowTooltip(item);
+        else
+            item.OnClickChestHandle();
     }
 
     /// <summary>The chest on the team chat's tag.</summary>
-    public static void OnClick_Chest_In_Chat(TeamChestTagItem item) => ShowTooltip(item);
+    public static void OnClick_Chest_In_Chat(TeamChestTagItem item) => item.OnClickChestHandler();
 
-    // The game's reward tooltip at the chest, on the screen's own canvas, with the chest's words over its gifts: the chain's
-    // chests always open it on one side, the others where there is room.
-    static void ShowTooltip(TooltipInterface chest, bool autoRotate = true, int direction = -1) =>
+    /// <summary>
+    /// The game's reward tooltip at the chest, on the screen's own canvas, with the chest's words over its gifts: the chain's
+    /// chests always open it on one side, the others where there is room.
+    /// </summary>
+    public static void ShowTooltip(TooltipInterface chest, bool autoRotate = true, int direction = -1) =>
         ToolTipControl.I?.ShowMessageObject(chest.AnchorChestTooltip, chest.GetGifts(), chest.GetContentMessage(), isOverlayUI: false,
             themeBG: 0, autoRotate: autoRotate, direction: direction);
 
