@@ -120,7 +120,7 @@ public static class TeamStops
     public static void TeamInfoKick(GamePilot game)
     {
         ShowCard(game, Mine(game));
-        game.Tap(SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.Node.GetAllInChildren<MemberRowItem>().First(row => row.Data?.isYou == false).Node).Seconds(0.5f);
+        game.Tap(SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.Node.GetAllInChildren<ItemMember>().First(row => row.Data?.isYou == false).Node).Seconds(0.5f);
     }
 
     static void ShowCard(GamePilot game, GuildInfoAdvance team)

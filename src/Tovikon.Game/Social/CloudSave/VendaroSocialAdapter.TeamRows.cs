@@ -36,7 +36,7 @@ public sealed partial class VendaroSocialAdapter
 
     static void OnUpdateMemberRow(object row)
     {
-        if (row is MemberRowItem { Data: { } data } member)
+        if (row is ItemMember { Data: { } data } member)
             GoldenNameTextHelper.SetGoldenName(member.NameText, IsGoldenName(data.moreInfo));
     }
 
@@ -49,19 +49,11 @@ public sealed partial class VendaroSocialAdapter
         GoldenNameTextHelper.SetGoldenName(chat.NameText, IsChatHasGoldenName(message.sender ?? ""));
     }
 
-    // A request's title names the asker, "You" for the player's own; the request carries the asker's golden frame.
+    // The player's own request has no Help button, and its bar takes the room.
     static void OnUpdateDonateRow(object row)
     {
-        if (row is not ItemDonate { Data: { ChatMessageAdvance: { } message } data } donate)
-            return;
-        if (ItemDonate.DonateMultiTime.Value && !donate.IsMe)
-            donate.EnableButton();
-        if (donate.IsMe)
-            Words.Of(YouText).ShowOn(donate.TitleText);
-        else
-            LocalizationUtil.SetPlayerName(donate.TitleText, data.SenderName);
-        GoldenNameTextHelper.SetGoldenName(donate.TitleText, IsGoldenName(message.moreInfo));
-        donate.PlaceStatusBar(ownRequest: donate.IsMe);
+        if (row is ItemDonate donate)
+            donate.PlaceStatusBar(ownRequest: donate.IsMe);
     }
 
     static void OnUpdateTeamOfferRow(object row)

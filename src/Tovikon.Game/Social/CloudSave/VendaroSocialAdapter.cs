@@ -8,6 +8,7 @@ using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Rewards.Floating;
 using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Chat.View;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Profiles.Custom;
@@ -26,9 +27,6 @@ public sealed partial class VendaroSocialAdapter : MonoSingleton<VendaroSocialAd
     const string TeamOfferPass = "M_P";
     const int PassOfferCoins = 50;
     const int MostWeeklyObjects = 4;
-
-    /// <summary>The coins a player earns for each teammate's request they answer.</summary>
-    public const int increaseCoinAmount = 5;
 
     /// <summary>The minutes of unlimited lives of each teammate's lives offer.</summary>
     static readonly Dictionary<string, int> LivesOfferMinutes = new() { ["Bronze"] = 15, ["Silver"] = 30, ["Gold"] = 60 };
@@ -193,18 +191,11 @@ public sealed partial class VendaroSocialAdapter : MonoSingleton<VendaroSocialAd
         return config.GetSeasonEndDate(season) is { } end ? Math.Max(0d, (end - Clock.Now).TotalHours) : 0d;
     }
 
-    /// <summary>
-    /// Helping a teammate pays a few coins, once the gift's mail went out: the coins float up from the request's row.
-    /// </summary>
-    public void GetGift(object? row, bool sent)
+    // Helping a teammate pays a few coins, once the gift's mail went out; the request's row pays them.
+    static void GetGift(object? row, bool sent)
     {
-        if (!sent)
-            return;
-        GameData.IncreaseCoin(increaseCoinAmount);
-        ResourceChangeTracking.TrackSourceClaim(new AnimateResource(Coin: increaseCoinAmount), ItemIDSource.TeamDonate);
-        ResourcesAnimationController.RequestUpdateCoinQuantity();
-        if (row is Component { Node: var node })
-            PlayFloatingRewardAnim([new SSGiftInfo("coin", increaseCoinAmount)], node);
+        if (sent && row is WrlItemDonate donate)
+            donate.GetGift();
     }
 
     /// <summary>A player whose golden frame has not yet run out, by their profile fields that travel with boards and chat.</summary>

@@ -15,9 +15,18 @@ public class SocialAdapterTests
     {
         game.Launch();
         GameData.SetCoin(0);
-        SocialAdvanceListener.Guild.OnDonate?.Invoke(null, false);
-        SocialAdvanceListener.Guild.OnDonate?.Invoke(null, true);
-        Assert.Equal(5, GameData.GetCoin());
+        var node = Game.Social.Chat.View.ItemDonateLive.Template.Build();
+        World.Add(new RectNode().With(new Canvas()).Holding(node));
+        var request = node.Get<Game.Social.Chat.View.ItemDonateLive>()!;
+        game.Frames(2);
+        SocialAdvanceListener.Guild.OnDonate?.Invoke(request, false);
+        Assert.Equal((0, false), (GameData.GetCoin(), request.IsCoinShown));
+        SocialAdvanceListener.Guild.OnDonate?.Invoke(request, true);
+        Assert.Equal((5, false), (GameData.GetCoin(), request.HelpButton.Interactable));
+        game.Seconds(0.2f);
+        Assert.True(request.IsCoinShown, "the coins pop up over the row");
+        game.Seconds(1.5f);
+        Assert.False(request.IsCoinShown);
 
         SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("M_P", false, null);
         SocialAdvanceListener.Guild.OnReceiveTeamOffer?.Invoke("M_P", true, null);

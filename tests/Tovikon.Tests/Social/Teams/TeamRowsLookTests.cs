@@ -51,6 +51,22 @@ public class TeamRowsLookTests
         Assert.True(offer.ClaimButton.Node.ActiveSelf);
     });
 
+    // The "You" on the player's own member row wears the leader's lettering only when the player leads the team.
+    [Fact]
+    public void The_you_tag_of_a_member_row_wears_the_leaders_lettering_only_on_the_leaders_own_row() => Scenario.Run(static _ =>
+    {
+        var node = ItemMember.Template.Build();
+        World.Add(new RectNode().With(new Canvas()).Holding(node));
+        var row = node.Get<ItemMember>()!;
+        var you = node.Tree().First(static part => part.Name == "You").GetAllInChildren<Label>(includeInactive: true).Single();
+        foreach (var (role, isYou, leads) in new[] { (MemberInfoAdvance.AdminRole, true, true), (MemberInfoAdvance.MemberRole, true, false), (MemberInfoAdvance.AdminRole, false, false) })
+        {
+            row.UpdateItemData(new ItemMemberData { id = "m", name = "Kai <b>Ro</b>", role = role, isYou = isYou, level = 3 });
+            Assert.Equal(leads, you.Outline?.Color == Color.Rgb(0x9A5A00));
+            Assert.Equal("Kai <b>Ro</b>", row.MemberName);
+        }
+    });
+
     static void SignInAs(string uid) => UserManager.instance!.UpdateCurrentUser(DocumentSnapshot.FromWire(new JsonObject
     {
         ["collection"] = "User",

@@ -122,7 +122,8 @@ public abstract class ItemDonate : ItemChatBase
         _point.Box.AnchoredPosition = _point.Box.AnchoredPosition with { X = x };
     }
 
-    public void GetGift() => DisableButton();
+    /// <summary>The player's help was sent: this row is done with.</summary>
+    public virtual void GetGift() => DisableButton();
 
     public void DisableButton() => _button.Interactable = false;
 
@@ -133,28 +134,4 @@ public abstract class ItemDonate : ItemChatBase
         DisableButton();
         base.OnClickHelp();
     }
-}
-
-/// <summary>A teammate's request for coins.</summary>
-public sealed class ItemDonateCoin : ItemDonate
-{
-    public static NodeTemplate Template { get; } = Row<ItemDonateCoin>("AskCoinChat");
-
-    protected override string DefaultString => Tovikon.Game.Social.Kit.Texts.TextUtil.GetText("team_ask_coin_row", SSSetting.I.GuildSetting.StringAskCoin);
-
-    protected override int Count => SSSetting.I.GuildSetting.CoinReceived_Donate;
-
-    protected override string Icon => "coin";
-}
-
-/// <summary>A teammate's request for lives.</summary>
-public sealed class ItemDonateLive : ItemDonate
-{
-    public static NodeTemplate Template { get; } = Row<ItemDonateLive>("AskLiveChat");
-
-    protected override string DefaultString => Tovikon.Game.Social.Kit.Texts.TextUtil.GetText("team_ask_live_row", SSSetting.I.GuildSetting.StringAskLive);
-
-    protected override int Count => SSSetting.I.GuildSetting.LiveReceived_Donate;
-
-    protected override string Icon => "heart";
 }

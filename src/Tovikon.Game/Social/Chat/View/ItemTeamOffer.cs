@@ -9,7 +9,7 @@ namespace Tovikon.Game.Social.Chat.View;
 using Kit = Tovikon.Game.UiKit.Kit;
 
 /// <summary>A team offer bought by a teammate, which each teammate claims once; the buyer's own shows that it was shared.</summary>
-public sealed class ItemTeamOffer : ItemChatBase
+public class ItemTeamOffer : ItemChatBase
 {
     public const float Height = 230f;
 
@@ -18,7 +18,7 @@ public sealed class ItemTeamOffer : ItemChatBase
     RectNode IsMineGameObject = null!;
     readonly string gift;
 
-    ItemTeamOffer(string offerName, string gift)
+    protected ItemTeamOffer(string offerName, string gift)
     {
         OfferName = offerName;
         this.gift = gift;
@@ -43,9 +43,10 @@ public sealed class ItemTeamOffer : ItemChatBase
 
     public bool IsMineShown => IsMineGameObject.ActiveSelf;
 
-    /// <summary>The row of one team offer, with its gift's picture.</summary>
+    /// <summary>The row of one team offer, with its gift's picture: the pass's offer alone, a bundle's with its claim kept right.</summary>
     public static NodeTemplate Template(string offerName, string gift) => new("TeamOfferChat_" + offerName,
-        () => new RectNode("TeamOfferChat") { Size = new Vector2(ItemTheirChat.Width, Height) }.Add(new ItemTeamOffer(offerName, gift)).Node);
+        () => new RectNode("TeamOfferChat") { Size = new Vector2(ItemTheirChat.Width, Height) }
+            .Add<ItemTeamOffer>(offerName == WrlItemTeamOffer.PassOffer ? new WrlItemTeamOffer(offerName, gift) : new WrlItemTeamOfferBundle(offerName, gift)).Node);
 
     protected override void BuildLayout() => _canvas = ((RectNode)Node).Holding(Kit.Box("Content").Fill().Holding(
         // The gift's light is kept on its card, not spilt over the chat's other lines.
@@ -79,5 +80,21 @@ public sealed class ItemTeamOffer : ItemChatBase
     {
         btn_Claim.Interactable = false;
         base.OnClickHelp();
+    }
+}
+
+/// <summary>The pass's team offer, drawn as the social row draws it: the game's words and claim come from the adapter.</summary>
+public sealed class WrlItemTeamOffer(string offerName, string gift) : ItemTeamOffer(offerName, gift)
+{
+    public const string PassOffer = "M_P";
+}
+
+/// <summary>A bundle's team offer: after the game's words, its claim shows only on a teammate's offer not yet claimed.</summary>
+public sealed class WrlItemTeamOfferBundle(string offerName, string gift) : ItemTeamOffer(offerName, gift)
+{
+    protected override void UpdateUI(ItemChatData data)
+    {
+        base.UpdateUI(data);
+        ClaimButton.Node.SetActive(!IsYourMessage && IsActiveBtnClaim);
     }
 }

@@ -21,8 +21,8 @@ public sealed class MyTeamView : CustomViewCanvas
 
     public IReadOnlyList<ItemMemberData> Rows => rows;
 
-    public IEnumerable<MemberRowItem> ShownRows => Enumerable.Range(0, infiniteScroll.Count).Select(infiniteScroll.ShownItem).OfType<RectNode>()
-        .Select(row => row.Require<MemberRowItem>());
+    public IEnumerable<ItemMember> ShownRows => Enumerable.Range(0, infiniteScroll.Count).Select(infiniteScroll.ShownItem).OfType<RectNode>()
+        .Select(row => row.Require<ItemMember>());
 
     /// <summary>The kick, for a card that offers it.</summary>
     public Action<string>? OnKick { get; set; }
@@ -37,7 +37,7 @@ public sealed class MyTeamView : CustomViewCanvas
     {
         var list = Kit.Box("Members").Fill();
         infiniteScroll = list.Add(new RecyclingList(ListDirection.TopToBottom));
-        infiniteScroll.AddPool(MemberRowItem.Template, RowGap, initialCount: 8);
+        infiniteScroll.AddPool(ItemMember.Template, RowGap, initialCount: 8);
         Box.Holding(list);
     }
 
@@ -54,15 +54,15 @@ public sealed class MyTeamView : CustomViewCanvas
         Data = info;
         rows.Clear();
         rows.AddRange(MemberRows.Of(info, IsMyGuild, IsMyOwnGuild, OnKick, weekly: false));
-        infiniteScroll.Init(rows.Count, ProvideRow, MemberRowItem.Height + RowGap);
+        infiniteScroll.Init(rows.Count, ProvideRow, ItemMember.Height + RowGap);
     }
 
     RectNode? ProvideRow(int index)
     {
         if (index >= rows.Count)
             return null;
-        var row = infiniteScroll.NewItem(MemberRowItem.Template.Name);
-        row.Require<MemberRowItem>().UpdateItemData(rows[index]);
+        var row = infiniteScroll.NewItem(ItemMember.Template.Name);
+        row.Require<ItemMember>().UpdateItemData(rows[index]);
         return row;
     }
 

@@ -18,10 +18,10 @@ public sealed partial class SocialPopUpGuildInfor
     const float StatMargin = 16f;
     // The member rows are those of the member tab, drawn smaller to fit the card.
     const float ListScale = 0.8f;
-    const float ListWidth = MemberRowItem.Width * ListScale;
+    const float ListWidth = ItemMember.Width * ListScale;
     // The list shows whole rows at rest, none cut at its bottom edge.
     const int RowsShown = 4;
-    const float ListHeight = (RowsShown * (MemberRowItem.Height + RowGap) - RowGap) * ListScale;
+    const float ListHeight = (RowsShown * (ItemMember.Height + RowGap) - RowGap) * ListScale;
     const float DialogBadgeSize = 170f;
     const float FormHeight = 800f;
     const float DialogDim = 0.75f;
@@ -38,9 +38,9 @@ public sealed partial class SocialPopUpGuildInfor
 
     protected override void BuildLayout()
     {
-        var list = Kit.Box("Members").Sized(MemberRowItem.Width, ListHeight / ListScale).Scaled(ListScale);
+        var list = Kit.Box("Members").Sized(ItemMember.Width, ListHeight / ListScale).Scaled(ListScale);
         infiniteScroll = list.Add(new RecyclingList(ListDirection.TopToBottom));
-        infiniteScroll.AddPool(MemberRowItem.Template, RowGap, initialCount: 6);
+        infiniteScroll.AddPool(ItemMember.Template, RowGap, initialCount: 6);
         Framed("team_info_title").Holding(
             Kit.Paper(
                 Kit.Row(

@@ -124,7 +124,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         rows.AddRange(MemberRows.Of(Data, IsMyGuild, IsMyOwnGuild, OnKick, weekly: true));
         weeklyHelps.Text = rows.Sum(row => row.helps).ToString(CultureInfo.InvariantCulture);
         teamScore.Text = SumScores(true).ToString("N0", CultureInfo.InvariantCulture);
-        infiniteScroll.Init(rows.Count, ProvideRow, MemberRowItem.Height + RowGap);
+        infiniteScroll.Init(rows.Count, ProvideRow, ItemMember.Height + RowGap);
     }
 
     /// <summary>The team's score: the levels its members last wrote, summed.</summary>
@@ -328,8 +328,8 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
     {
         if (index >= rows.Count)
             return null;
-        var row = infiniteScroll.NewItem(MemberRowItem.Template.Name);
-        row.Require<MemberRowItem>().UpdateItemData(rows[index]);
+        var row = infiniteScroll.NewItem(ItemMember.Template.Name);
+        row.Require<ItemMember>().UpdateItemData(rows[index]);
         return row;
     }
 

@@ -13,7 +13,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// One member of a team: the place (a medal for the first three), the picture, the name with the leader's crown, the week's
 /// helps and the level; the player's own row stands out. A tap offers the member's profile and, to the leader, the kick.
 /// </summary>
-public sealed class MemberRowItem : Component
+public class ItemMember : Component
 {
     public const float Width = 960f;
     public const float Height = 160f;
@@ -27,16 +27,16 @@ public sealed class MemberRowItem : Component
     const int MedalsAlone = 3;
 
     Image card = null!, medal = null!;
-    Label txtPlace = null!, txtName = null!, txtHelps = null!, txtLevel = null!, helpsTitle = null!, levelTitle = null!;
+    protected Label txtName = null!;
+    Label txtPlace = null!, txtHelps = null!, txtLevel = null!, helpsTitle = null!, levelTitle = null!;
     Image leaderMark = null!;
-    Chip youTag = null!;
-    Label leaderText = null!;
+    protected Chip youTag = null!;
     AvatarItem avatar = null!;
     FrameItem frame = null!;
     RectNode menuAnchor = null!;
 
     public static NodeTemplate Template { get; } = new("MemberRow",
-        static () => new RectNode("MemberRow") { Size = new Vector2(Width, Height) }.Add(new MemberRowItem()).Node);
+        static () => new RectNode("MemberRow") { Size = new Vector2(Width, Height) }.Add<ItemMember>(new WrlItemMember()).Node);
 
     public ItemMemberData? Data { get; private set; }
 
@@ -57,7 +57,7 @@ public sealed class MemberRowItem : Component
                 Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
             txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 58f).AtLeft(NameLeft + NameWidth / 2f, 0f).Named("Name"),
             leaderMark = Kit.Icon("crown", 60f).AtLeft(252f, 44f).Named("Leader"),
-            Kit.Pill("team_member_you", Tone.Blue, YouTagSize.X, YouTagSize.Y).Also(tag => (youTag, leaderText) = (tag, tag.Label)).Box.AtLeft(350f, -36f).Named("You"),
+            Kit.Pill("team_member_you", Tone.Blue, YouTagSize.X, YouTagSize.Y).Also(tag => youTag = tag).Box.AtLeft(350f, -36f).Named("You"),
             Kit.Column(helpsTitle = Kit.Caption("team_member_helps").Sized(150f, 40f), txtHelps = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Helps"))
                 .AtRight(330f, 0f),
             Kit.Column(levelTitle = Kit.Caption("team_member_level").Sized(150f, 40f), txtLevel = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Level"))
@@ -66,7 +66,9 @@ public sealed class MemberRowItem : Component
         OnClickItemMember).Named("Open"));
 
     /// <summary>Shows a member; every part is set again, as rows are reused.</summary>
-    public void UpdateItemData(ItemMemberData data)
+    public void UpdateItemData(ItemMemberData data) => UpdateUI(data);
+
+    public virtual void UpdateUI(ItemMemberData data)
     {
         Data = data;
         var settings = SSSetting.I.GuildSetting;
@@ -74,14 +76,13 @@ public sealed class MemberRowItem : Component
         txtPlace.Text = data.topNumber.ToString(CultureInfo.InvariantCulture);
         medal.Sprite = data.spriteLeaderBoard.Length > 0 ? Sprites.Get(data.spriteLeaderBoard) : null;
         medal.Node.SetActive(data.spriteLeaderBoard.Length > 0);
-        TeamTexts.ShowName(txtName, data.name);
+        txtName.RichText = false;
+        txtName.Text = data.name;
         txtHelps.Text = data.helps.ToString(CultureInfo.InvariantCulture);
         txtLevel.Text = data.level.ToString(CultureInfo.InvariantCulture);
         var isLeader = data.role == MemberInfoAdvance.AdminRole;
         leaderMark.Node.SetActive(isLeader);
-        // The player's own row says so, in the leader's colours when the player leads the team.
         youTag.Node.SetActive(data.isYou);
-        youTag.Plate.Sprite = Plates.Glossy(isLeader && data.isYou ? Tone.Gold : Tone.Blue, Theme.Round);
         txtName.Box.AnchoredPosition = txtName.Box.AnchoredPosition with { Y = isLeader || data.isYou ? NameRaise : 0f };
         card.Sprite = data.isYou && settings.Cell_You.Length > 0 ? Sprites.Get(settings.Cell_You)
             : !data.isYou && settings.Cell_Other.Length > 0 ? Sprites.Get(settings.Cell_Other)
