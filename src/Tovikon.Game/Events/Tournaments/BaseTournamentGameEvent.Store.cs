@@ -15,7 +15,10 @@ public abstract partial class BaseTournamentGameEvent<T>
 
     bool _isFirstTimeRefreshButton;
 
-    static string OlderLeaderboardPath => App.DataPath($"{fileName}.json");
+    // The app's data folder, taken as the race comes into the scene.
+    string dataDirPath = "";
+
+    string OlderLeaderboardPath => Path.Combine(dataDirPath, $"{fileName}.json");
 
     // ---- Seasons ----
 

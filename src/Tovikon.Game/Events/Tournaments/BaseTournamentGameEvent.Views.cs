@@ -31,6 +31,7 @@ public abstract partial class BaseTournamentGameEvent<T>
     // The races are put into the hub as soon as they are added, as the event list may reach them before they wake.
     protected override void BuildLayout()
     {
+        dataDirPath = App.DataFolder;
         ConfigFile = GameEventAssets.Load<Config.TournamentConfigFile>($"{ConfigFilesFolderPath}/Tournaments/{GeneralPrefix}ConfigFile") ?? ConfigFile;
         TourEventDataManager.Adopt(this, Node.Parent ?? Node);
         foreach (var theme in PopupThemes())
@@ -38,8 +39,14 @@ public abstract partial class BaseTournamentGameEvent<T>
             GameEventTemplates.Register(this.GetVariantPrefabPath($"{GeneralPrefix}/{theme}/{GeneralPrefix}Popup"), () => new RectNode("TournamentPopup").Fill().Add(new Views.TournamentPopup(Type)));
             foreach (var (name, build) in Views.RaceTemplates.Parts(Type))
                 GameEventTemplates.Register(PartPath(name, Type, theme), new NodeTemplate(name, build));
+            GameEventTemplates.Register(EffectPath(theme), Celebrations.IncreaseRewardEffectStarsTour.StarUnit);
         }
     }
+
+    string EffectPath(string theme) => this.GetVariantPrefabPath($"{theme}/{GeneralPrefix}/{GeneralPrefix}EffectUnit");
+
+    /// <summary>The recipe of one unit that flies into the race's counter, as the theme in use makes it.</summary>
+    public NodeTemplate? GetEffectPrefab() => GameEventTemplates.Find(EffectPath(CurrentTheme));
 
     string PartPath(string name, Config.TourType tourType, string theme) => this.GetVariantPrefabPath($"{tourType}/{theme}/{GeneralPrefix}{name}");
 

@@ -44,7 +44,10 @@ public abstract partial class BaseTournamentGameEvent<T> : GameEvent, ITourGameE
     /// <summary>Asked to open the content download when the race's content is missing.</summary>
     public event Action? OnBundleNotDownloaded;
 
-    public TournamentConfigFile ConfigFile { get; set; } = new();
+    TournamentConfigFile _configFileSO = new();
+
+    /// <summary>The race's settings asset.</summary>
+    public TournamentConfigFile ConfigFile { get => _configFileSO; set => _configFileSO = value; }
 
     public TourType Type => prefix.type;
 

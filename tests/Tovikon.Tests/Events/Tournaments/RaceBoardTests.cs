@@ -107,6 +107,10 @@ public class RaceBoardTests
         Assert.True(Board.FinalRewardItem.IsGreyed);
         Assert.False(Board.IsNoRewardShown);
         Assert.False(Board.IsFinalRewardSparkling);
+        // An item that cannot be greyed gives way to the words that the place pays nothing.
+        Board.FinalRewardItem.uiEffect = null;
+        Board.UpdateToFinishUI();
+        Assert.True(Board.IsNoRewardShown);
         // It is left by its Continue, which pays, and by nothing else.
         Assert.False(Board.closeButton.Node.ActiveInTree);
         // The finished board's rows end above its Continue button.

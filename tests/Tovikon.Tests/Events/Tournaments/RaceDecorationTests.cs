@@ -1,4 +1,5 @@
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Events.Tournaments.Celebrations;
 using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Events.Tournaments.Views.Streak;
@@ -37,6 +38,23 @@ public class RaceDecorationTests
         ticking.StopAnimation();
         game.Seconds(2f);
         Assert.Equal(-180f, needle.Angle, 1);
+    });
+
+    // One unit of the theme's own recipe flies in, labelled with the whole gain, and the run ends as it lands.
+    [Fact]
+    public void The_gain_flies_in_as_one_unit_of_the_race_s_recipe() => Scenario.Run(static game =>
+    {
+        var recipe = new NodeTemplate("Unit", static () => IncreaseRewardEffectStarsTour.Unit("trophy"));
+        var effect = Kit.Box("Stars in").Sized(100f).As(new IncreaseRewardEffectStarsTour { DelayTimeBeforePlayAnimation = 0f, unitObject = recipe });
+        Stage(effect.Box);
+        var done = 0;
+        effect.SetAmountIncrease(6);
+        effect.PlayAnimation(1, 1, 1, () => done++);
+        game.Frames(2);
+        Assert.Equal("+6", effect.UnitText);
+        Assert.Equal("trophy", Assert.Single(effect.Box.Children, static child => child.Name == "Unit").Get<Image>()!.Sprite!.Name);
+        game.Seconds(2f);
+        Assert.Equal((1, 0, false), (done, effect.Amount, effect.IsAnimating));
     });
 
     // A step lit before it is first shown still goes back to its own size; lit, its number grows and keeps its ink edge.

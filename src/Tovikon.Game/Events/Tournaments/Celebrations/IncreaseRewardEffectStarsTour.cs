@@ -23,6 +23,15 @@ public sealed class IncreaseRewardEffectStarsTour : IncreaseRewardEffect
 
     public IncreaseRewardEffectStarsTour() : base("star") { }
 
+    /// <summary>The recipe of one flying unit: a picture with the counter that tells the gain, as the race's theme makes it.</summary>
+    public NodeTemplate unitObject = StarUnit;
+
+    public static readonly NodeTemplate StarUnit = new("Unit", static () => Unit("star"));
+
+    /// <summary>A unit of the given picture with its counter.</summary>
+    public static Node Unit(string art) => Kit.Icon(art, UnitSize).Named("Unit").Holding(
+        Kit.Text(Words.Literal(""), UnitSize * 0.42f).Sized(UnitSize * 1.6f, UnitSize * 0.6f).Also(static label => label.Node.Add(new NumberCounter()))).Node;
+
     /// <summary>The label of the latest unit.</summary>
     public string UnitText => _text?.Text ?? "";
 
@@ -47,9 +56,8 @@ public sealed class IncreaseRewardEffectStarsTour : IncreaseRewardEffect
 
     void Spawn(int j, bool isLast, Action? onComplete)
     {
-        var unit = Kit.Icon("star", UnitSize).Named("Unit");
-        numberCounter = Kit.Text(Words.Literal(""), UnitSize * 0.42f).Sized(UnitSize * 1.6f, UnitSize * 0.6f).Also(static label => label.Node.Add(new NumberCounter())).Node.Get<NumberCounter>()!;
-        unit.Holding(numberCounter.Box);
+        var unit = unitObject.Build().Require<Image>();
+        numberCounter = unit.Node.GetInChildren<NumberCounter>(includeInactive: true)!;
         this.Holding(unit);
         var (label, counter) = (_text = numberCounter.Text, numberCounter);
         var third = Math.Min(j, 2);

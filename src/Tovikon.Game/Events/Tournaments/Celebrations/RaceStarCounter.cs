@@ -39,6 +39,7 @@ public sealed class RaceStarCounter : Component
                     offsetDistanceX = 90f,
                     offsetDistanceY = 20f,
                     offsetYForJumpTarget = 0f,
+                    unitObject = TournamentsFeature.Star?.GetEffectPrefab() ?? IncreaseRewardEffectStarsTour.StarUnit,
                 })));
         manager = Node.Add(new TournamentIncreaseEffectManager { increaseRewardEffect = effect });
         effect.AddOnCompleteAnimationListener(CountUp);

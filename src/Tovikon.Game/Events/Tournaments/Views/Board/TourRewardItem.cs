@@ -20,6 +20,9 @@ public sealed class TourRewardItem : Component
 
     public TourRewardItem(float size = 96f) => this.size = size;
 
+    /// <summary>The picture whose tone greys the item out when its place pays nothing; without one it cannot be greyed.</summary>
+    public Image? uiEffect;
+
     public string prefixCharacterForAmountReward = "x";
     public string prefixCharacterForTimeReward = "x";
 
@@ -27,7 +30,7 @@ public sealed class TourRewardItem : Component
 
     public bool IsSingle => singleReward.Node.ActiveSelf;
 
-    public bool IsGreyed => giftBoxImage.Grey;
+    public bool IsGreyed => uiEffect?.Grey == true;
 
     public string AmountText => singleText.Text;
 
@@ -42,6 +45,7 @@ public sealed class TourRewardItem : Component
             doubleReward = Kit.Icon(Rewards.RewardArt.DoubleCollect, size * BadgeShare).AtTopRight(size * 0.12f, size * 0.12f).Named("Double"),
             infinite = Kit.Icon("infinity", size * BadgeShare).AtTopLeft(size * 0.12f, size * 0.12f).Named("Timed"));
         giftBoxButton = giftBoxImage.Node.Add(new Button());
+        uiEffect = giftBoxImage;
         HideSingle();
         giftBoxImage.Node.SetActive(false);
     }
@@ -90,6 +94,8 @@ public sealed class TourRewardItem : Component
     /// <summary>The first place's gift box, greyed: the player's place pays nothing.</summary>
     public bool SetNoReward(string? giftBox)
     {
+        if (uiEffect == null)
+            return false;
         SetGrey(true);
         giftBoxImage.Sprite = Sprites.Get(giftBox ?? "gift");
         giftBoxImage.Node.SetActive(true);
@@ -112,7 +118,11 @@ public sealed class TourRewardItem : Component
         return rest != 0 ? $"{timePrefix}{hours}h{rest}m" : $"{timePrefix}{hours}h";
     }
 
-    void SetGrey(bool grey) => giftBoxImage.Grey = grey;
+    void SetGrey(bool grey)
+    {
+        if (uiEffect != null)
+            uiEffect.Grey = grey;
+    }
 
     void HideSingle()
     {
