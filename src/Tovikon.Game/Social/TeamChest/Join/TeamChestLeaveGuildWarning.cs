@@ -8,13 +8,22 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// <summary>The leave dialog's word that leaving while the team chest runs costs the player this season's chests.</summary>
 public sealed class TeamChestLeaveGuildWarning : Component
 {
-    public static RectNode Create(float width) => Warning("Team chest warning", "team_feast_leave_warning", width, out _)
-        .Also(static box => box.Add(new TeamChestLeaveGuildWarning()));
+    Label textWarning = null!;
 
+    public static RectNode Create(float width)
+    {
+        var box = Warning("Team chest warning", "team_feast_leave_warning", width, out var words);
+        box.Add(new TeamChestLeaveGuildWarning { textWarning = words });
+        return box;
+    }
+
+    // The words show while a season runs, and the chest beside them with them.
     protected override void OnEnable()
     {
-        foreach (var shown in Node.Children)
-            shown.SetActive(TeamChestManager.IsInEventTime);
+        var running = TeamChestManager.IsInEventTime;
+        foreach (var beside in Node.Children)
+            beside.SetActive(running);
+        textWarning.Node.SetActive(running);
     }
 
     /// <summary>A chest beside the warning's words, as both warnings look.</summary>

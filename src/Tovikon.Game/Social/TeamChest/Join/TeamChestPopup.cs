@@ -22,6 +22,7 @@ public sealed partial class TeamChestPopup : SocialPopUp
 
     double lastCheckTime = -1;
     Status eventStatuslast = Status.NULL;
+    string timeCountDown = "", statusText = "";
 
     /// <summary>Opened by the queue of automatic showings.</summary>
     public static bool isFromAutoShow { get; set; }
@@ -76,9 +77,9 @@ public sealed partial class TeamChestPopup : SocialPopUp
 
     public void UpdateTimer()
     {
-        TeamChestManager.GetTimeAndStatusEvent(out var status, out var countdown, out var label);
-        TextUtil.SetTime(textTimer, countdown);
-        textStatus.Saying(label);
+        TeamChestManager.GetTimeAndStatusEvent(out var status, out timeCountDown, out statusText);
+        TextUtil.SetTime(textTimer, timeCountDown);
+        textStatus.Saying(statusText);
         if (status == eventStatuslast)
             return;
         eventStatuslast = status;

@@ -32,6 +32,12 @@ public sealed class TeamChestCheckpointControl : Component
 
     public RectNode CheckpointHolder => checkpointHolder;
 
+    /// <summary>What turns grey for a player who came from another team.</summary>
+    IEnumerable<Image> imgsNeedWillBeGrayScale => [barPlate, bar.Filling];
+
+    /// <summary>What shows only for a player who came from another team.</summary>
+    IEnumerable<RectNode> imgsNeedWillBeEnableWhenGrayScale => [imgBlock];
+
     public ProgressBar Bar => bar;
 
     /// <summary>The chain was drawn: the document, and whether blocked.</summary>
@@ -107,9 +113,10 @@ public sealed class TeamChestCheckpointControl : Component
         }
         var target = chests.Count == 0 || total >= upper ? 1f : GetProgressInfo(segment, Fraction(total, lower, upper));
         SetProgress(target, !isBlock);
-        imgBlock.SetActive(isBlock);
-        barPlate.Grey = isBlock;
-        bar.Filling.Grey = isBlock;
+        foreach (var image in imgsNeedWillBeGrayScale)
+            image.Grey = isBlock;
+        foreach (var shownWhenGrey in imgsNeedWillBeEnableWhenGrayScale)
+            shownWhenGrey.SetActive(isBlock);
         onSetData?.Invoke(data, isBlock);
     }
 
