@@ -5,18 +5,18 @@ namespace Tovikon.Game.Social.Boards.View;
 
 using Kit = Tovikon.Game.UiKit.Kit;
 
-public sealed partial class SeasonalTopPLayer
+public partial class SeasonalTopPLayer
 {
     public const float Width = 320f;
     public const float Height = 400f;
     const float PlinthWidth = 300f;
     const float NameWidth = 300f;
     const float ScoreUp = 28f;
-    const float TeamUp = 76f;
-    const float NameUp = 122f;
+    protected const float TeamUp = 76f;
+    protected const float NameUp = 122f;
     const float PictureUp = 160f;
     // How far, in pictures, the picture steps aside for the chest.
-    const float ChestRoom = 0.18f;
+    protected const float ChestRoom = 0.18f;
     static readonly float[] PictureSizes = [150f, 124f, 124f];
     static readonly float[] PlinthHeights = [90f, 60f, 40f];
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
@@ -25,14 +25,16 @@ public sealed partial class SeasonalTopPLayer
     public int Place { get; init; }
 
     Image ownGlow = null!, flag = null!, teamBadge = null!, medal = null!;
-    Label txtName = null!, txtTeam = null!, txtScore = null!;
+    protected Label txtName = null!;
+    Label txtTeam = null!, txtScore = null!;
     Button chest = null!;
-    RectNode body = null!, menuAnchor = null!, teamLine = null!;
+    protected RectNode teamLine = null!;
+    RectNode body = null!, menuAnchor = null!;
     AvatarItem avatar = null!;
 
     /// <summary>The podium's place of this index, built as the board's layout wants it.</summary>
     public static RectNode Build(int place) => new RectNode("Podium " + (place + 1)) { Size = new Vector2(Width, Height) }
-        .Add(new SeasonalTopPLayer { Place = place }).Node as RectNode ?? throw new InvalidOperationException();
+        .Add<SeasonalTopPLayer>(new WrlItemTopPlayerSSL { Place = place }).Node as RectNode ?? throw new InvalidOperationException();
 
     protected override void BuildLayout()
     {
@@ -42,12 +44,6 @@ public sealed partial class SeasonalTopPLayer
         var plinth = PlinthHeights[Place];
         var medals = Tovikon.Game.Social.Kit.Tuning.SSSetting.I.LeaderboardSetting;
         var middle = PictureUp + picture / 2f;
-        // The picture stands aside for the chest in the running season and in the middle of a closed season's podium; the
-        // name and team keep their lines in both.
-        pos_Avatar = new Vector2(-picture * ChestRoom, middle);
-        pos_Avatar_History = new Vector2(0f, middle);
-        pos_Name = pos_Name_History = new Vector2(0f, NameUp);
-        pos_TeamName = pos_TeamName_History = new Vector2(0f, TeamUp);
         var half = picture / 2f;
         ((RectNode)Node).Holding(
             Kit.Card(PlinthTones[Place], PlinthWidth, plinth).Named("Plinth").AtBottom(plinth / 2f).Holding(

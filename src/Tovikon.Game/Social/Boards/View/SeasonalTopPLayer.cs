@@ -13,7 +13,7 @@ namespace Tovikon.Game.Social.Boards.View;
 /// One place on the season's podium: the player's picture, name, team and score, their medal and, in the running season,
 /// the chest of gifts the place wins. Tapping the player offers their profile; tapping the chest tells what is in it.
 /// </summary>
-public sealed partial class SeasonalTopPLayer : Component
+public partial class SeasonalTopPLayer : Component
 {
     public string uid { get; private set; } = "";
     public string userName { get; private set; } = "";
@@ -36,19 +36,8 @@ public sealed partial class SeasonalTopPLayer : Component
 
     public Label NameText => txtName;
 
-    /// <summary>Whether the picture, name and team are put at the places of the podium's look (with a chest or without).</summary>
-    public bool isArrangeElements { get; set; } = true;
-
     /// <summary>The picture with its medal, flag and glow.</summary>
     public RectNode Avatar { get; private set; } = null!;
-
-    // Where the picture, name and team stand beside the running season's chest, and on a closed season's podium.
-    public Vector2 pos_Avatar { get; set; }
-    public Vector2 pos_Name { get; set; }
-    public Vector2 pos_TeamName { get; set; }
-    public Vector2 pos_Avatar_History { get; set; }
-    public Vector2 pos_Name_History { get; set; }
-    public Vector2 pos_TeamName_History { get; set; }
 
     /// <summary>The profile fields that came with the entry, if any.</summary>
     public Dictionary<string, object?>? MoreInfo { get; private set; }
@@ -105,24 +94,12 @@ public sealed partial class SeasonalTopPLayer : Component
         flag.Node.SetActive(countryStr.Length > 0);
         if (countryStr.Length > 0)
             flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(countryStr));
-        Arrange();
+        CustomUI();
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
     }
 
-    /// <summary>
-    /// Puts the picture, name and team where the podium's look has them: beside the chest while it shows, else centred as on
-    /// a closed season's podium. Without a team line the name comes down into its room.
-    /// </summary>
-    void Arrange()
-    {
-        if (!isArrangeElements)
-            return;
-        var withChest = ShowsChest;
-        Avatar.AnchoredPosition = withChest ? pos_Avatar : pos_Avatar_History;
-        var name = withChest ? pos_Name : pos_Name_History;
-        txtName.Box.AnchoredPosition = hasGuild ? name : name + new Vector2(0f, (TeamUp - NameUp) / 2f);
-        teamLine.AnchoredPosition = withChest ? pos_TeamName : pos_TeamName_History;
-    }
+    /// <summary>The game's look on a place, run at every update and every change of its gifts.</summary>
+    protected virtual void CustomUI() { }
 
     // Names are drawn in the font of their script; an empty one clears the label, as a recycled place must.
     static void ShowName(Label label, string name)
@@ -151,7 +128,7 @@ public sealed partial class SeasonalTopPLayer : Component
         Gifts = gifts;
         IsCurrentSeason = isCurrentSeason;
         chest.Node.SetActive(isCurrentSeason && gifts is { Count: > 0 });
-        Arrange();
+        CustomUI();
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
     }
 

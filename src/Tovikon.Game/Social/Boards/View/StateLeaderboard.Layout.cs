@@ -25,7 +25,7 @@ public sealed partial class StateLeaderboard
     RecyclingList list = null!;
     BoardRowItem pinnedRow = null!;
     RectNode lines = null!, podium = null!;
-    readonly SeasonalTopPLayer[] podiumPlaces = new SeasonalTopPLayer[SocialSeasonalLbLayer.PodiumPlaces];
+    readonly WrlItemTopPlayerSSL[] podiumPlaces = new WrlItemTopPlayerSSL[SocialSeasonalLbLayer.PodiumPlaces];
     Button olderSeason = null!, newerSeason = null!;
     RectNode handTutorial = null!;
     CanvasGroup handGroup = null!;
@@ -42,7 +42,7 @@ public sealed partial class StateLeaderboard
         foreach (var place in new[] { 1, 0, 2 })
         {
             var node = SeasonalTopPLayer.Build(place);
-            podiumPlaces[place] = node.Require<SeasonalTopPLayer>();
+            podiumPlaces[place] = node.Require<WrlItemTopPlayerSSL>();
             podium.Holding(node.AtBottom(SeasonalTopPLayer.Height / 2f, (place switch { 1 => -1, 2 => 1, _ => 0 }) * SeasonalTopPLayer.Width));
         }
         list.AddPool(BoardRowItem.Template, RowGap, initialCount: 8);

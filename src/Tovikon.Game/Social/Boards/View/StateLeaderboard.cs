@@ -91,7 +91,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     public bool IsLoadingShown => loadingCover.ActiveInTree;
 
     /// <summary>The season's podium, first place first, as drawn.</summary>
-    public IReadOnlyList<SeasonalTopPLayer> Podium => podiumPlaces;
+    public IReadOnlyList<WrlItemTopPlayerSSL> Podium => podiumPlaces;
 
     public bool IsPodiumShown => podium.ActiveInTree;
 
