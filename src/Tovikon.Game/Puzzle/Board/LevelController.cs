@@ -173,7 +173,8 @@ public sealed partial class LevelController(IBoardHost host) : Component
     }
 
     // The board is built behind the cover over several frames, and comes into view whole once it is done: a half-built board
-    // would be drawn again at every frame of its build, for arrows that no one sees arrive.
+    // would be drawn again at every frame of its build, for arrows that no one sees arrive. The model, the skin and the grid
+    // each take a frame of their own: all three in one took a large level's frame past a tenth of a second under load.
     async Task Build(int levelIndex, bool destroyShells, bool reuse, CancellationToken token)
     {
         IsRebuildComplete = false;
@@ -185,7 +186,18 @@ public sealed partial class LevelController(IBoardHost host) : Component
         TakeModel(context.VoxelModel);
         if (!reuse)
         {
-            var box = CurrentLevelMode == RuntimeLevelMode.Mode2D ? BuildFlatBoard(context) : BuildShells(context);
+            Bounds? box;
+            if (CurrentLevelMode == RuntimeLevelMode.Mode2D)
+                box = BuildFlatBoard(context);
+            else
+            {
+                var shells = Shells();
+                box = null;
+                await Wait.NextFrame(token);
+                shells.BuildSurface(context, ref box);
+                await Wait.NextFrame(token);
+                shells.BuildGrid(context, ref box);
+            }
             _voxelCache.Store(levelIndex, context, box, levelScale.ShowSurfaceGrid);
             await Wait.NextFrame(token);
         }
@@ -217,16 +229,13 @@ public sealed partial class LevelController(IBoardHost host) : Component
         return new Bounds(default, new Vector3(context.SizeX, context.SizeY, 1) * MathF.Max(Database.CellSize, SmallestCell));
     }
 
-    Bounds? BuildShells(SurfaceLevelModelContext context)
+    VoxelLevelRenderer Shells()
     {
         var meshes = new VoxelMeshBuilder(
             Database.CellSize, CellsPerVoxel, levelScale.GridLineWidth, levelScale.GridSurfaceLift, ShouldBuildInternalSurfaceGrid);
-        var shells = new VoxelLevelRenderer(
+        return new VoxelLevelRenderer(
             ContentRoot, Node.Layer, LevelDatabase.VoxelSurfaceMaterial, LevelDatabase.VoxelGridMaterial, levelScale.ShowSurfaceGrid,
             meshes, LevelDatabase.VoxelSurfaceShellPrefab, LevelDatabase.VoxelSurfaceGridShellPrefab);
-        Bounds? box = null;
-        shells.Build(context, ref box);
-        return box;
     }
 
     void DestroyShells()
