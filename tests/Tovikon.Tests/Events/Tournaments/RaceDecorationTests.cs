@@ -4,6 +4,7 @@ using Tovikon.Game.Events.Tournaments.Config;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Events.Tournaments.Views.Streak;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Events.Tournaments.Views.Board;
 using Tovikon.Game.Events.Tournaments.Views.Decorations;
 using Tovikon.Game.Events.Tournaments.Views.Layout;
 
@@ -55,6 +56,26 @@ public class RaceDecorationTests
         Assert.Equal("trophy", Assert.Single(effect.Box.Children, static child => child.Name == "Unit").Get<Image>()!.Sprite!.Name);
         game.Seconds(2f);
         Assert.Equal((1, 0, false), (done, effect.Amount, effect.IsAnimating));
+    });
+
+    // The finished board's reward: one reward stands as the game's own tile, several as the gift box, none greys the box.
+    [Fact]
+    public void The_final_reward_shows_a_single_reward_as_the_game_s_tile() => Scenario.Run(static game =>
+    {
+        static RewardPack Pack(params (string Type, int Amount)[] rewards) => new(new RewardPackRemoteConfig
+        {
+            placement = 1,
+            rewardsListInEachPack = [.. rewards.Select(static reward => new RewardRemoteConfig { type = reward.Type, amount = reward.Amount })],
+        });
+        var item = Kit.Box("Reward").As(new TourRewardItemPFKCustom(130f));
+        Stage(item.Box);
+        item.InitRewardUI(Pack(("Coin", 600)), null, null);
+        Assert.Equal((true, false), (item.IsSingle, item.IsGiftBox));
+        item.InitRewardUI(Pack(("Coin", 600), ("Magnet", 2)), "gift", static () => { });
+        Assert.Equal((false, true), (item.IsSingle, item.IsGiftBox));
+        item.InitRewardUI(Pack(("Magnet", 2)), null, null);
+        Assert.True(item.SetNoReward("gift"));
+        Assert.Equal((false, true, true), (item.IsSingle, item.IsGiftBox, item.IsGreyed));
     });
 
     // A step lit before it is first shown still goes back to its own size; lit, its number grows and keeps its ink edge.

@@ -34,7 +34,7 @@ public sealed class TournamentPopup : GameEventPopup, IRacePopup
 
     public TourPanelMessage RewardInfo => panelMessage;
 
-    ITourGameEvent? Race => TourEventDataManager.I?.GetTourEvent(Type);
+    public ITourGameEvent? Race => TourEventDataManager.I?.GetTourEvent(Type);
 
     protected override void BuildLayout()
     {
@@ -48,7 +48,7 @@ public sealed class TournamentPopup : GameEventPopup, IRacePopup
             panelMessage = Kit.Box("RewardInfo").As(new TourPanelMessage(Type)),
             tutorial = Kit.Box("Tutorial").As(new TourTutorial(Type)));
         Node.Add(new PFK_TournamentPanelMessageCustom(Type));
-        TourLeaderboard.tutorial = tutorial;
+        (TourLeaderboard.tutorial, tutorial.tournamentPopup) = (tutorial, this);
         (TourCustomLoading.joinScene, TourCustomLoading.leaderboardPanel) = (TourJoinScene, TourLeaderboard.Panel);
         // The dim goes with the panel that the button closes: the popup itself stays a while after it is dismissed, and its
         // dim would linger over home alone.

@@ -25,6 +25,7 @@ public sealed class TourLeaderboard : TourPopupState
 
     public ScrollView scrollView = null!;
     public RectNode contentInScrollView = null!, viewportRect = null!;
+    public ColumnLayout viewportVerticalLayoutGroup = null!;
     public TournamentScaleHelper ScrollViewScaleHelper = null!;
     public RectNode topDisplayHolder = null!, botDisplayHolder = null!;
     public TourParticipantDisplay topDisplay = null!, botDisplay = null!;
@@ -116,6 +117,7 @@ public sealed class TourLeaderboard : TourPopupState
         closeButton = frame.CloseButton!;
         Ticking(boardTime, decorations);
         (contentInScrollView, viewportRect) = (scrollView.Content, scrollView.Viewport);
+        viewportVerticalLayoutGroup = contentInScrollView.Require<ColumnLayout>();
         Overlaid(panel, decorations);
         // The rows' own frame exists only now that the layout above is whole.
         ScrollViewScaleHelper = FittedUnderRows(scrollArea, rowsArea);
@@ -325,7 +327,7 @@ public sealed class TourLeaderboard : TourPopupState
         if (userDisplayRect?.WorldRect is not { } row)
             return;
         // The row's top is raised by most of the list's top padding, so that a row just under the top edge counts as in view.
-        (userRectBot, userRectTop) = (row.Min.Y, row.Max.Y + (PinnedTopSlack * Theme.Gap * contentInScrollView.WorldScale.Y));
+        (userRectBot, userRectTop) = (row.Min.Y, row.Max.Y + (PinnedTopSlack * viewportVerticalLayoutGroup.Padding.Top * contentInScrollView.WorldScale.Y));
     }
 
     bool IsCutBelow => _viewPortSizeBot > userRectBot;
@@ -397,7 +399,7 @@ public sealed class TourLeaderboard : TourPopupState
             Kit.Column(Kit.Caption("star_contest_your_rank").Sized(300f, 60f), reachedRankText = Kit.Title(Words.Literal("#1")).OnPaper().Sized(300f, 100f)).Spaced(0f),
             rewardItemInConcludePosition = Kit.Box("Your reward").Sized(FinalRewardSize + 100f, FinalRewardSize).Holding(
                 sparkle.Named("Sparkle").Box,
-                concludeRewardItemPanelShowPosition = (concludeRewardItem = Kit.Box("FinalReward").As(new TourRewardItem(FinalRewardSize))).Box,
+                concludeRewardItemPanelShowPosition = (concludeRewardItem = Kit.Box("FinalReward").As(new TourRewardItemPFKCustom(FinalRewardSize))).Box,
                 emptyReward = Kit.Caption("star_contest_no_reward").Wrapping().Sized(220f, 110f).Box.Inactive())).Spaced(80f));
         finalRewardParticle = panel.Add(new PFK_TournamentFinalRewardParticle { type = type, particle = sparkle });
         return panel;

@@ -8,15 +8,15 @@ namespace Tovikon.Game.Events.Tournaments.Views.Board;
 /// What one place of a race pays: a single reward as its picture and amount, a pack of several as a closed gift box that tells
 /// its contents at a tap, or the gift box greyed when the place pays nothing.
 /// </summary>
-public sealed class TourRewardItem : Component
+public class TourRewardItem : Component
 {
     const int MinutesInHour = 60;
     const float BadgeShare = 0.36f;
 
-    readonly float size;
-    Image singleReward = null!, giftBoxImage = null!, doubleReward = null!, infinite = null!;
-    Label singleText = null!;
-    Button giftBoxButton = null!;
+    protected readonly float size;
+    protected Image singleReward = null!, giftBoxImage = null!, doubleReward = null!, infinite = null!;
+    protected Label singleText = null!;
+    protected Button giftBoxButton = null!;
 
     public TourRewardItem(float size = 96f) => this.size = size;
 
@@ -28,7 +28,7 @@ public sealed class TourRewardItem : Component
 
     public bool IsGiftBox => giftBoxImage.Node.ActiveSelf;
 
-    public bool IsSingle => singleReward.Node.ActiveSelf;
+    public virtual bool IsSingle => singleReward.Node.ActiveSelf;
 
     public bool IsGreyed => uiEffect?.Grey == true;
 
@@ -46,12 +46,12 @@ public sealed class TourRewardItem : Component
             infinite = Kit.Icon("infinity", size * BadgeShare).AtTopLeft(size * 0.12f, size * 0.12f).Named("Timed"));
         giftBoxButton = giftBoxImage.Node.Add(new Button());
         uiEffect = giftBoxImage;
-        HideSingle();
+        HideSingleParts();
         giftBoxImage.Node.SetActive(false);
     }
 
     /// <summary>A pack of one shows that reward; of more, the gift box with the handler; none, nothing at all.</summary>
-    public void InitRewardUI(RewardPack? pack, string? giftBox, Action? handler)
+    public virtual void InitRewardUI(RewardPack? pack, string? giftBox, Action? handler)
     {
         if (pack == null)
         {
@@ -77,11 +77,9 @@ public sealed class TourRewardItem : Component
         HideSingle();
     }
 
-    public void InitSingleReward(Reward reward)
+    public virtual void InitSingleReward(Reward reward)
     {
-        singleReward.Sprite = reward.Type == "OTime"
-            ? TourEventDataManager.GetAccordingIcon($"OTime{(WeeklyChallengeManager.instance?.ObjectIndex ?? 0) + 1}") ?? reward.Icon
-            : reward.Icon ?? Sprites.Get(Rewards.RewardArt.For(reward.Type));
+        singleReward.Sprite = IconOf(reward);
         infinite.Node.SetActive(reward.IsMinutes);
         doubleReward.Node.SetActive(reward.IsDouble);
         singleText.Text = AmountOf(reward);
@@ -92,7 +90,7 @@ public sealed class TourRewardItem : Component
     }
 
     /// <summary>The first place's gift box, greyed: the player's place pays nothing.</summary>
-    public bool SetNoReward(string? giftBox)
+    public virtual bool SetNoReward(string? giftBox)
     {
         if (uiEffect == null)
             return false;
@@ -103,6 +101,11 @@ public sealed class TourRewardItem : Component
         HideSingle();
         return true;
     }
+
+    /// <summary>A reward's picture: the weekly object's own for its time, else the reward's or its kind's.</summary>
+    protected static Sprite? IconOf(Reward reward) => reward.Type == "OTime"
+        ? TourEventDataManager.GetAccordingIcon($"OTime{(WeeklyChallengeManager.instance?.ObjectIndex ?? 0) + 1}") ?? reward.Icon
+        : reward.Icon ?? Sprites.Get(Rewards.RewardArt.For(reward.Type));
 
     /// <summary>45 minutes read x45m, 90 read x1h30m, 120 read x2h; other amounts x5.</summary>
     public string AmountOf(Reward reward) => AmountLine(reward, prefixCharacterForAmountReward, prefixCharacterForTimeReward);
@@ -124,7 +127,10 @@ public sealed class TourRewardItem : Component
             uiEffect.Grey = grey;
     }
 
-    void HideSingle()
+    /// <summary>Puts away what shows a single reward.</summary>
+    protected virtual void HideSingle() => HideSingleParts();
+
+    void HideSingleParts()
     {
         singleReward.Node.SetActive(false);
         singleText.Node.SetActive(false);

@@ -24,6 +24,9 @@ public sealed class TourTutorial : BaseTourComponent
     CanvasGroup tutorialGroup = null!;
     Streak.TourWinStreakPanel winStreakPanelTutorial = null!;
 
+    /// <summary>The popup that holds the lesson.</summary>
+    public TournamentPopup? tournamentPopup;
+
     public TourTutorial(TourType type) => this.type = type;
 
     public bool IsShowing => imageOverlay.Node.ActiveSelf;
@@ -105,7 +108,9 @@ public sealed class TourTutorial : BaseTourComponent
     {
         foreach (var graphic in graphics)
             graphic.KillTweens(complete: true);
-        if (GetEvent() is { } race && race is Framework.GameEventElement element && race.GetConfigFileSO() is { FullTutorialSoundName: { Length: > 0 } sound })
+        // The lesson's long sound belongs to the race of the popup that holds it.
+        if ((tournamentPopup?.Race ?? GetEvent()) is Framework.GameEventElement element and ITourGameEvent race
+            && race.GetConfigFileSO() is { FullTutorialSoundName: { Length: > 0 } sound })
             element.AudioSystem.StopSound(sound);
     }
 
