@@ -44,4 +44,23 @@ public class TeamChestCounterTests
         counter.Off();
         Assert.Equal((0, false), (TeamChestIconInGamePlay.GetObjectCountToSpawn(), counter.IsShown));
     });
+
+    // A wheel flown from the middle of the screen counts as it lands, not before, and is gone a little later; the count
+    // runs past the level's.
+    [Fact]
+    public void A_flown_wheel_counts_as_it_lands_and_the_count_runs_past_the_level_s() => Scenario.Run(static game =>
+    {
+        var counter = World.Add(new RectNode("Counter")).Add(new TeamChestIconInGamePlay());
+        Settings.Set(TeamChestIconInGamePlay.QuantityKey, 3);
+        counter.Show();
+        for (var i = 0; i < 3; i++)
+            counter.Arrive();
+        counter.SpawnFlyingObject();
+        game.Seconds(counter.time_flying / 2);
+        Assert.Equal(("3/3", 1), (counter.QuantityText, counter.Node.Children.Count(static child => child.Get<TeamChestCollectObject>() != null)));
+        game.Seconds(counter.time_flying);
+        Assert.Equal("4/3", counter.QuantityText);
+        game.Seconds(2.5f);
+        Assert.DoesNotContain(counter.Node.Children, static child => child.Get<TeamChestCollectObject>() != null);
+    });
 }

@@ -11,8 +11,9 @@ public sealed class TeamChestCollectables : IArrowCollectableSource
 {
     const float ObjectSize = 110f;
 
-    static readonly NodeTemplate Wheel = new("TeamChestWheel",
-        static () => Kit.Box("Wheel").Sized(ObjectSize).Holding(Kit.Glow(ObjectSize * 1.5f, Theme.Sunlight), Kit.Icon("team_chest_wheel", ObjectSize)));
+    internal static readonly NodeTemplate Wheel = new("TeamChestWheel",
+        static () => Kit.Box("Wheel").Sized(ObjectSize).With(new TeamChestCollectObject())
+            .Holding(Kit.Glow(ObjectSize * 1.5f, Theme.Sunlight), Kit.Icon("team_chest_wheel", ObjectSize)));
 
     static TeamChestIconInGamePlay? Counter => TeamChestIconInGamePlay.instance;
 

@@ -18,6 +18,12 @@ public sealed class TeamChestIconInGamePlay : Component
     public const string QuantityKey = "teamchest_quantity_spawn";
     const int MostItems = 3;
     const float ImpactScale = 1.1f, ImpactSeconds = 0.1f;
+    const float GrowSeconds = 0.3f, ShrinkDelay = 0.2f, ShrinkSeconds = 0.5f, ShrunkScale = 0.2f, KeptAfterSeconds = 2f;
+
+    // A wheel flown to the counter from the middle of the screen: how long, how eased, and how its path bends.
+    public float time_flying = 0.8f;
+    public Easing curve_flying = Ease.InOutSine;
+    public float param1 = 1f, param2 = 1f, param3 = 1f;
 
     RectNode holder = null!;
     Image img_icon = null!;
@@ -76,10 +82,45 @@ public sealed class TeamChestIconInGamePlay : Component
     public void Arrive()
     {
         AudioSystem.PlaySFX("Grab Coins", 1f);
+        Counted();
+    }
+
+    void Counted()
+    {
         currentQuantity++;
         ShowCount();
         PlayImpact();
         AudioSystem.PlaySFX("Game jump", 1f);
+    }
+
+    static NodeTemplate prebfab_flyingObject => TeamChestCollectables.Wheel;
+
+    /// <summary>Flies one wheel from the middle of the screen to the counter, which counts it as it lands.</summary>
+    public void SpawnFlyingObject()
+    {
+        AudioSystem.PlaySFX("Grab Coins", 1f);
+        var item = prebfab_flyingObject.Build();
+        Node.AddChild(item);
+        item.Position = Vector3.Zero;
+        item.Scale = 0f;
+        var from = item.Position;
+        var to = img_icon.Node.Position;
+        var bend = param1 * (from - param2 * Vector3.UnitY) + param3 * to;
+        // The wheel's picture, over its glow, shrinks as it goes and is gone as it lands.
+        var picture = item.Children.LastOrDefault()?.Get<Image>();
+        Tween.Sequence()
+            .Then(item.MoveAlong(Spline.CatmullRom(from, bend, to), time_flying).Eased(curve_flying))
+            .ThenCall(() =>
+            {
+                picture?.Enabled = false;
+                Counted();
+            })
+            .For(item);
+        var sequence = Tween.Sequence().Then(item.ScaleTo(1f, GrowSeconds)).ThenWait(ShrinkDelay);
+        if (picture != null)
+            sequence.Then(picture.Node.ScaleTo(ShrunkScale, ShrinkSeconds));
+        sequence.For(item);
+        Tween.After(time_flying + KeptAfterSeconds, item.Destroy).For(this);
     }
 
     public void PlayImpact()
