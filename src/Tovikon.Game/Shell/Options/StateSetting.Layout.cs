@@ -38,7 +38,7 @@ public sealed partial class StateSetting
             levelLine = Kit.Title(default).Named("Level").FillWidth(),
             Kit.Body("social_progress_keeps").Wrapping().FillWidth()),
         ProfileButton(),
-        LoginButton(new SocialFacebookLoginButton(), "social_provider_network"),
+        LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
         playerIdRow = Kit.Pressable(
             Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 160f).Holding(

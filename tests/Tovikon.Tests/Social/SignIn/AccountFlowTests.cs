@@ -81,6 +81,24 @@ public class AccountFlowTests
     }
 
     [Fact]
+    public void A_link_through_the_social_network_forces_the_cloud_save_to_be_looked_at()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            OnServer(game, address);
+            Tovikon.Game.Social.CloudSave.SocialServiceConstantAccess.EnableForcedSync = false;
+            GameData.ForceUpdateLevel(9);
+            OpenProgress(game).Tap("Facebook").UntilPopup(PopupID.ProviderSignIn).Tap("Email").Type(Address).Tap("Name").Type("Ada").Tap("Confirm")
+                .UntilInRealTime(() => LoginManager.IsLinkedToProvider(SignInType.Facebook), what: "the link");
+
+            game.UntilInRealTime(() => Tovikon.Game.Social.CloudSave.SocialServiceConstantAccess.EnableForcedSync, what: "the forced sync");
+            game.UntilInRealTime(() => game.UserDocument().GetValueOrDefault("gameData") is Dictionary<string, object?> { } save && save["level"] is 9L, what: "the save");
+        });
+    }
+
+    [Fact]
     public void No_to_the_switch_tells_of_the_failed_sign_in_and_leaves_the_account_as_it_was()
     {
         using var server = SocialServerProcess.Start();

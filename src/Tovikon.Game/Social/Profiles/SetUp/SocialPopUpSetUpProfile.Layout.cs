@@ -39,7 +39,7 @@ public partial class SocialPopUpSetUpProfile
             Kit.Paper(
                 Kit.Hero(Kit.Icon("cloud_save", 200f)),
                 Kit.Body("social_setup_sign_in_first").Wrapping().FillWidth()),
-            ProviderButton(new SocialFacebookLoginButton(), "social_provider_network"),
+            ProviderButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
             ProviderButton(new SocialGoogleLoginButton(), "social_provider_search"))
             .Spaced(Theme.Gap).FillWidth().Named("SignInPanel"));
 
