@@ -96,7 +96,7 @@ public static class GameScenes
         Overlay.Carrying(new ResourcesAnimationController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new FloatingRewardEffectController(), CanvasOrder.FlyingRewards),
         Overlay.Carrying(new ViewManager(), CanvasOrder.Views),
-        Overlay.Carrying(new SocialPopUpManager(GameFeatures.All.SelectMany(feature => feature.SocialPopups)), CanvasOrder.SocialPopups),
+        Overlay.Carrying(new Social.CloudSave.PFK_SocialPopupManagerCustom(GameFeatures.All.SelectMany(feature => feature.SocialPopups)), CanvasOrder.SocialPopups),
         Overlay.Carrying(new SocialLoading(), CanvasOrder.SocialLoading),
         Overlay.Carrying(new PopupManager(), CanvasOrder.Popups),
         Overlay.Carrying(new TutorialManager(), CanvasOrder.Tutorial),

@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Delivery;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Tooltips;
@@ -49,6 +50,21 @@ public sealed class TeamChestScreenTests
         Assert.True(tooltip.IsShowed);
         Assert.Equal(texts, game.TextsOn(tooltip.Node));
         Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.ToolTip));
+    });
+
+    [Fact]
+    public void The_feasts_popups_wait_for_its_content_on_the_device_and_open_once_it_is_there() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestHeaderButton(game);
+        var feast = TMS_AddressableDownloadManager.I.addressableCoreDownload.allRemoteGroupData.Single(group => group.bundleName == TMS_AddressableBundle.TeamChest);
+        feast.isDownloaded = false;
+        TeamChestLayer.isAutoShowing = true;
+        game.Tap("Team chest button").Seconds(0.5f);
+        Assert.Equal((false, false), (SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin), TeamChestLayer.isAutoShowing));
+
+        feast.isDownloaded = true;
+        game.Tap("Team chest button").Seconds(0.5f);
+        Assert.True(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.TeamChestJoin));
     });
 
     [Fact]

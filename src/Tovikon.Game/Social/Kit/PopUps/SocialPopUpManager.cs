@@ -10,7 +10,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// built from its template at its first show and kept; the front one is the last child, with the shared dim just below it.
 /// The loading overlay has a canvas of its own, so that it stays up while the popups' canvas is off.
 /// </summary>
-public sealed class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Component, Shell.Popups.ICover
+public class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Component, Shell.Popups.ICover
 {
     public static SocialPopUpManager? Instance { get => field.OrNull(); private set; }
 
@@ -65,7 +65,7 @@ public sealed class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> template
 
     public SocialPopUp? FrontPopUp() => listPopUpSpawn.Where(popup => popup.IsShow).MaxBy(popup => popup.Node.SiblingIndex);
 
-    public void ShowPopUp<T>(SocialPopUpType type, T data, Action<object?>? yes = null, Action? no = null)
+    public virtual void ShowPopUp<T>(SocialPopUpType type, T data, Action<object?>? yes = null, Action? no = null)
     {
         if (type == SocialPopUpType.None)
             return;
