@@ -16,7 +16,10 @@ public sealed class ElementHuntGameEvent() : BaseTournamentGameEvent<ElementHunt
     /// <summary>The element whose theme stands in for one that is missing.</summary>
     public string DefaultCollectableId { get; set; } = "1";
 
-    public ElementHuntConfigFileUI ElementHuntConfigFileUI { get; set; } = new();
+    ElementHuntConfigFileUI elementHuntConfigFileUI = new();
+
+    /// <summary>The elements' names and badges by id.</summary>
+    public ElementHuntConfigFileUI ElementHuntConfigFileUI { get => elementHuntConfigFileUI; set => elementHuntConfigFileUI = value; }
 
     /// <summary>The element of the theme in use.</summary>
     public int CurrentObjectIdx { get; set; }
