@@ -450,6 +450,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             && row.HelpButton.Box.ScreenRect is var face && window.Contains(new Vector2(face.Left, face.Bottom)) && window.Contains(new Vector2(face.Right, face.Top))).ToList())
         {
             var asked = request.Data?.ChatMessageAdvance;
+            var helpsTold = game.Sent(HelpReport).Count;
             game.Tap(request.HelpButton);
             // What the game opens by itself (an event's popup at home, the element hunt's) may come over the chat as the
             // player taps or while the help goes out: a tap that it took leaves the call waiting, and while it stands the
@@ -472,8 +473,44 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 }
                 game.UntilInRealTime(Taken, AnswerPatienceSeconds, "the help to be taken");
             }
+            // The request counts the help before its gift mail goes out, which the game tells as the help; an asker who
+            // looked in its mail as soon as this player had answered found nothing yet. A gift that never goes out is told
+            // by the meeting's count of gifts.
+            if (request.Data?.ChatMessageAdvance is { } answered && answered.id == asked?.id && answered.HasAnswered(SocialAccountData.UserID))
+            {
+                try
+                {
+                    game.UntilInRealTime(() => game.Sent(HelpReport).Count > helpsTold, AnswerPatienceSeconds, "the help's gift to go out");
+                }
+                catch (PilotException)
+                {
+                }
+            }
             if (notes != null && asked is { id: { } id, sender: { } asker } && !notes.TryAdd(SoakNotes.Help(player, id), asker))
                 fault($"player {player + 1} helped on request {id} twice");
+        }
+    }
+
+    const string HelpReport = Tovikon.Game.Social.Kit.Constant.TrackingKey.SOCIAL_GUILD_HELP;
+
+    // The others' gifts are on the server once they have answered, and the mailbox's count hears of them a moment later: a
+    // player who is owed gifts waits for the count before it makes room for them and opens the mailbox.
+    void AwaitGiftsOwed()
+    {
+        var uid = SocialAccountData.UserID;
+        var others = Enumerable.Range(0, players).Where(other => other != player).ToList();
+        var sentBy = others.Select(other => notes!.GetValueOrDefault(SoakNotes.Uid(other))).OfType<string>().ToHashSet();
+        var owed = others.Sum(other => notes!.Count(note => SoakNotes.IsHelp(note.Key, other) && note.Value == uid));
+        var collected = notes!.Count(note => SoakNotes.IsClaim(note.Key, player) && sentBy.Contains(note.Value));
+        if (owed <= collected || ButtonMail.MailCount > 0)
+            return;
+        try
+        {
+            game.UntilInRealTime(() => ButtonMail.MailCount > 0, AnswerPatienceSeconds, "the gifts owed in the mailbox's count");
+        }
+        catch (PilotException)
+        {
+            Tell($"{owed - collected} gifts owed never came to the mailbox's count");
         }
     }
 
@@ -573,7 +610,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 if (notes.ContainsKey(SoakNotes.Team(player)) && ReachTabs())
                     CountLastWords();
                 else if (notes.ContainsKey(SoakNotes.Team(player)))
-                    Tell("the tabs were out of reach at the end");
+                    Tell($"the tabs were out of reach at the end; {InFront()}");
             }
             finally
             {
@@ -584,6 +621,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             game.UntilInRealTime(() => Enumerable.Range(0, players).All(other => notes.ContainsKey(SoakNotes.Answered(other))), OthersPatienceSeconds, "the other players' last helps");
             if (ReachTabs())
             {
+                AwaitGiftsOwed();
                 MakeRoomForGifts();
                 LeaveToHome();
                 if (!VisitMail())
@@ -592,7 +630,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                     Tell($"the mailbox at the end gave nothing: {ButtonMail.MailCount} unread, lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min");
             }
             else
-                Tell("the tabs were out of reach before the mailbox at the end");
+                Tell($"the tabs were out of reach before the mailbox at the end; {InFront()}");
         }
         catch (PilotException missed)
         {
@@ -634,7 +672,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         {
             if (!ReachTabs())
             {
-                Tell("no gift to collect at the end: the tabs were out of reach");
+                Tell($"no gift to collect at the end: the tabs were out of reach; {InFront()}");
                 return;
             }
             // One who left its team in the run joins one again: gifts come only from teammates.
@@ -765,13 +803,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         if (GamePlayStateManager.IsInLevelPlay && !game.CanTap($"{ViewID.Guild}Tab"))
             GiveUpLevel();
         // Every other try closes what is in front by its close button, for a popup that the back key leaves up (the win
-        // streak's, seen at an end) and that offers nothing to go on with.
+        // streak's, seen at an end) and that offers nothing to go on with; or, where there is none, by a tap on a layer over
+        // the whole screen that a tap puts away (the race's lesson, "Tap to continue", seen at two ends).
         for (var i = 0; i < Attempts && !game.CanTap($"{ViewID.Guild}Tab"); i++)
         {
             var controls = game.TappableControls();
             if (controls.Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go) is { } go)
                 game.Tap(go).Seconds(1f);
-            else if (i % 2 == 1 && controls.Find(control => control.Node.Name == "Close") is { } close)
+            else if (i % 2 == 1 && (controls.Find(control => control.Node.Name == "Close") ?? controls.Find(CoversScreen)) is { } close)
                 game.Tap(close).Seconds(1f);
             else
                 game.PressBack().Seconds(1f);
@@ -779,6 +818,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         LeaveToHome();
         return game.CanTap($"{ViewID.Guild}Tab");
     }
+
+    // What stands in front, for an end that could not reach the tabs: the names of the controls in reach tell it only in part.
+    static string InFront() => $"the front popup {PopupManager.Instance.CurrentFrontPopup?.ID.ToString() ?? "none"}, " +
+        $"the events' layer [{string.Join(", ", GameEventPopupManager.I?.CurrentPopups.Select(popup => $"{popup.GetType().Name} ({(popup.Node.ActiveInTree ? "shown" : "hidden")})") ?? [])}], " +
+        $"the view {ViewManager.I.CurrentView}, the level {GamePlayStateManager.CurrentGamePlayState}";
+
+    static bool CoversScreen(Control control) =>
+        control.Node is RectNode { ScreenRect: var face } && face.Width * face.Height >= 0.8f * Screen.Width * Screen.Height;
 
     // The player goes back to the meeting's team if wandering took it away, answers what its teammates still ask, and counts
     // what they said.
