@@ -12,8 +12,12 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// <summary>One dish of the row: its chest under a cover until the team reached it and its cover was lifted.</summary>
 public sealed class SlideItem
 {
-    public RectNode holder = null!, cover = null!, shrine = null!, tooltipComplete = null!;
-    public Image imgFood = null!, vfx_open = null!;
+    public RectNode holder = null!, shrine = null!, tooltipComplete = null!;
+    public TeamChestDish skeleton = null!;
+    public Image imgFood = null!;
+    public ParticleEmitter vfx_open_back = null!, vfx_open_front = null!;
+
+    public RectNode cover => skeleton.Cover;
 
     /// <summary>0 while covered; anything else once open.</summary>
     public int status;
@@ -28,10 +32,8 @@ public sealed class SlideItem
 public sealed class TeamChestSlideControl : Component
 {
     public const string TEAM_CHEST_PLAY_ANIM_INDEX = "TEAM_CHEST_PLAY_ANIM_INDEX";
-    const float DishSize = 250f, PlateSize = 190f, PlateY = -50f, FoodSize = 110f, FoodY = -50f, CoverSize = 200f, CoverY = -48f;
-    const float CoverLift = 170f, CoverSeconds = 0.45f;
+    const float DishSize = 250f, CoverY = -48f, CoverSize = 200f;
     const float OpenedCallbackSeconds = 2f, CompleteDelaySeconds = 2f;
-    const float StopPunch = 0.06f, StopSeconds = 0.3f;
 
     public float space = 650f;
     public float durationSlide = 0.5f;
@@ -78,23 +80,22 @@ public sealed class TeamChestSlideControl : Component
 
     static SlideItem Dish(int index)
     {
+        var food = SSEventSetting.I.TeamChest.sprites_chest_checkpoint_StraightView.ElementAtOrDefault(index) ?? $"team_chest_lv{index + 1}";
         var item = new SlideItem
         {
-            imgFood = Kit.Icon(SSEventSetting.I.TeamChest.sprites_chest_checkpoint_StraightView.ElementAtOrDefault(index) ?? $"team_chest_lv{index + 1}", FoodSize)
-                .At(0f, FoodY).Named("Food"),
-            vfx_open = Kit.Rays(DishSize * 1.1f, Theme.Sunlight),
+            skeleton = TeamChestDish.Create(food, DishSize).Node.Require<TeamChestDish>(),
+            vfx_open_back = Effects.StarBurst().Scaled(1.3f).At(0f, CoverY),
+            vfx_open_front = Effects.SparkleBurst().Scaled(1.2f).At(0f, CoverY),
         };
-        item.cover = Kit.Icon("team_chest_cover", CoverSize).At(0f, CoverY).Named("Cover").Box;
+        item.imgFood = item.skeleton.Food;
         item.shrine = Kit.Glow(DishSize * 0.45f, Theme.Sunlight.WithAlpha(0.6f)).At(0f, CoverY + CoverSize * 0.3f).Named("Shrine").Box;
         item.tooltipComplete = Kit.Icon("tick", 56f).AtBottomRight(20f, 40f).Named("Complete").Box;
         item.holder = Kit.Box($"Dish {index + 1}").Sized(DishSize).Holding(
-            item.vfx_open.Box.At(0f, FoodY),
-            Kit.Icon("team_chest_dish", PlateSize).At(0f, PlateY).Named("Dish"),
-            item.imgFood.Box,
-            item.cover,
+            item.vfx_open_back.Node,
+            (RectNode)item.skeleton.Node,
             item.shrine,
+            item.vfx_open_front.Node,
             item.tooltipComplete);
-        item.vfx_open.Node.SetActive(false);
         return item;
     }
 
@@ -165,8 +166,8 @@ public sealed class TeamChestSlideControl : Component
     static void SetStatus(SlideItem item, int status)
     {
         item.status = status;
+        item.skeleton.Play(IdleOf(item), loop: true);
         item.cover.SetActive(!item.IsOpen);
-        item.cover.AnchoredPosition = new Vector2(0f, CoverY);
         item.shrine.SetActive(!item.IsOpen);
         item.tooltipComplete.Scale = item.IsOpen ? 1f : 0f;
     }
@@ -184,8 +185,12 @@ public sealed class TeamChestSlideControl : Component
             var to = holder.AnchoredPosition.X + (stepRight ? -space : space);
             Tween.Of(() => holder.AnchoredPosition.X, x => holder.AnchoredPosition = holder.AnchoredPosition with { X = x }, to, durationSlide)
                 .Eased(easeSlide).For(holder);
-            // The dish settles as the step ends.
-            Tween.Sequence().ThenWait(durationSlide).Then(holder.PunchScale(StopPunch, StopSeconds)).For(holder);
+            // The dish sways against the step, then idles again.
+            var item = listItems[i];
+            item.skeleton.Play(item.IsOpen
+                ? stepRight ? TeamChestDish.anim_moveStop_Right_dish : TeamChestDish.anim_moveStop_Left_dish
+                : stepRight ? TeamChestDish.anim_moveStop_Right_foodCover : TeamChestDish.anim_moveStop_Left_foodCover, loop: false);
+            item.skeleton.Queue(IdleOf(item), loop: true);
         }
         currentIndex_display = currentIndex;
         btn_left.Node.SetActive(currentIndex > 0);
@@ -241,27 +246,17 @@ public sealed class TeamChestSlideControl : Component
         Tween.After(OpenedCallbackSeconds, () => callback?.Invoke()).Unscaled().For(this);
     }
 
+    static string IdleOf(SlideItem item) => item.IsOpen ? TeamChestDish.anim_idle_food : TeamChestDish.anim_idle;
+
     // The cover lifts off on a burst of light, and the chest's mark comes a moment later.
     static void PlayOpen(SlideItem item)
     {
+        item.skeleton.Play(TeamChestDish.anim_open, loop: false);
+        item.skeleton.Queue(TeamChestDish.anim_idle_food, loop: true);
         item.status = 1;
         item.shrine.SetActive(false);
-        var cover = item.cover;
-        Tween.Sequence()
-            .Then(cover.MoveLocalYTo(cover.LocalPosition.Y + CoverLift, CoverSeconds).Eased(Ease.OutSine))
-            .ThenCall(() => cover.SetActive(false))
-            .For(cover);
-        item.vfx_open.Node.SetActive(true);
-        item.vfx_open.Box.Scale = 0.3f;
-        Tween.Sequence()
-            .Then(item.vfx_open.Node.ScaleTo(1.2f, CoverSeconds).Eased(Ease.OutSine))
-            .Then(item.vfx_open.FadeTo(0f, CoverSeconds))
-            .ThenCall(() =>
-            {
-                item.vfx_open.Node.SetActive(false);
-                item.vfx_open.Alpha = 1f;
-            })
-            .For(item.vfx_open);
+        item.vfx_open_back.Play();
+        item.vfx_open_front.Play();
         Tween.Sequence().ThenWait(CompleteDelaySeconds)
             .Then(item.tooltipComplete.ScaleTo(1.1f, 0.25f).Eased(Ease.OutSine))
             .Then(item.tooltipComplete.ScaleTo(1f, 0.2f).Eased(Ease.OutSine))
