@@ -68,6 +68,17 @@ public class TeamScreenTests
             game.UntilInRealTime(() => Mine(Tab.Chat).Any(row => row.strChat == "Hello team!"), what: "the player's words in the chat");
             Assert.Equal(ChatTeamView.YOURNAME, Mine(Tab.Chat).First().SenderName);
 
+            // During a level the player's own lines keep their age; after it they age again.
+            var line = Mine(Tab.Chat).First();
+            var age = line.strTime;
+            var state = Game.Play.GamePlayStateManager.CurrentGamePlayState;
+            Game.Play.GamePlayStateManager.ChangeGamePlayState(Game.Play.GamePlayState.Play);
+            game.Seconds(70f);
+            Assert.Equal(age, line.strTime);
+            Game.Play.GamePlayStateManager.ChangeGamePlayState(state);
+            game.Seconds(1.5f);
+            Assert.Equal("1m ago", line.strTime);
+
             // A line's age is what passed on the server's clock: a device clock set days on, or back, leaves it as it was.
             var sent = TimeServer.CurrentTime.AddMinutes(-5);
             foreach (var days in new[] { 3, -6 })

@@ -25,7 +25,7 @@ public sealed partial class ChatTeamView
     /// <summary>The row templates, in template order: theirs, mine, lives, notice, coins, then each team offer of the settings.</summary>
     static NodeTemplate[] RowTemplates() =>
     [
-        ItemTheirChat.Template, ItemMeChat.Template, ItemDonateLive.Template, ItemNotification.Template, ItemDonateCoin.Template,
+        ItemTheirChat.Template, PFKCustomChatItem.Template, ItemDonateLive.Template, ItemNotification.Template, ItemDonateCoin.Template,
         .. SSSetting.I.GuildSetting.TeamOfferDatas.Select(offer => ItemTeamOffer.Template(offer.OfferName, OfferGift(offer.OfferName))),
     ];
 

@@ -139,9 +139,21 @@ public class ItemTheirChat : ItemChatBase
 }
 
 /// <summary>The player's own words, on the right in gold, under "You".</summary>
-public sealed class ItemMeChat : ItemTheirChat
+public class ItemMeChat : ItemTheirChat
 {
     public static new NodeTemplate Template { get; } = Row<ItemMeChat>("MeChat");
 
     protected override bool IsMine => true;
+}
+
+/// <summary>The game's row of the player's own words: while a level is played its age rests, and it ages again after.</summary>
+public sealed class PFKCustomChatItem : ItemMeChat
+{
+    public static new NodeTemplate Template { get; } = Row<PFKCustomChatItem>("MeChat");
+
+    protected override void OnFixedUpdate()
+    {
+        if (!Play.GamePlayStateManager.IsInLevelPlay)
+            base.OnFixedUpdate();
+    }
 }
