@@ -909,13 +909,15 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     // The team's screen opens on the view it showed last, which a stray tap may have made the members'. What the last level
-    // won left playing (a booster's unlock flying to its place) may hold the screen's shield a moment.
+    // won left playing (a booster's unlock flying to its place) may hold the screen's shield a moment. The tabs slide in with
+    // the screen: the player waits for the chat's tab, where a glance as the screen came found it out of reach and left the
+    // members shown.
     void ShowChat()
     {
         game.Until(() => !game.IsShielded, AnswerPatienceSeconds, "the screen's shield to go");
         try
         {
-            if (game.CanTap(ChatView))
+            if (!Tab.Chat.IsShow)
                 game.Tap(ChatView).Seconds(WaitSeconds);
         }
         catch (PilotException)
@@ -946,7 +948,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 if (game.CanTap(WriteField))
                     return true;
             }
-            if (game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node)) is { } go)
+            // A prompt over home is answered by its main button; home's own Play, still in sight while the team's screen
+            // slides over it, is not one.
+            if (!ViewManager.I.IsTeam() && game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node)) is { } go)
                 game.Tap(go).Seconds(1f);
             else
                 game.PressBack().Seconds(1f);
