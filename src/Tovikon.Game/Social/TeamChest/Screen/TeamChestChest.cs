@@ -21,7 +21,7 @@ public sealed class TeamChestChest : Puppet
 
     RectNode whole = null!, shut = null!, opened = null!, glow = null!;
 
-    public TeamChestChest() : base(BoardSize, "lv1") => UsesUnscaledTime = true;
+    public TeamChestChest() : base(BoardSize, "lv1") => (UsesUnscaledTime, AmbientSteps) = (true, Ambience.StepsPerSecond);
 
     /// <summary>A chest so wide, on a node of its own.</summary>
     public static TeamChestChest Create(float width) =>

@@ -22,7 +22,8 @@ public sealed class TeamChestDish : Puppet
     readonly string food;
     RectNode whole = null!, plate = null!, chest = null!, cover = null!;
 
-    TeamChestDish(string food) : base(BoardSize) => (this.food, UsesUnscaledTime) = (food, true);
+    // Its loops are ambient motion, stepped on the beat; a step's sway and the opening play at full pace.
+    TeamChestDish(string food) : base(BoardSize) => (this.food, UsesUnscaledTime, AmbientSteps) = (food, true, Ambience.StepsPerSecond);
 
     /// <summary>A dish so wide, holding that chest's art, on a node of its own.</summary>
     public static TeamChestDish Create(string food, float width) =>
