@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.CloudSave;
@@ -6,13 +7,13 @@ namespace Tovikon.Game.Social.CloudSave;
 public sealed class GoldenNameTextHelper : Component
 {
     // An outline's width is a share of the font size, so that small names in rows and large ones on the profile look alike.
-    static readonly TextOutline GoldenOutline = new(Color.Rgb(0xB86A00), 0.2f);
-    static readonly Shadow GoldenGlow = new(Color.Rgb(0xFFE566).WithAlpha(0.8f), Vector2.Zero, 10f);
+    static readonly FontMaterial mat_golden = FontMaterial.Define("Golden Name", new TextOutline(Color.Rgb(0xB86A00), 0.2f),
+        new Shadow(Color.Rgb(0xFFE566).WithAlpha(0.8f), Vector2.Zero, 10f));
 
     Label? txtMain;
+    // The lettering the name had when first seen, to go back to.
+    FontMaterial? mat_original;
     Color color_original;
-    TextOutline? outline_original;
-    Shadow? shadow_original;
     bool isInit;
 
     protected override void OnStart() => CachedThings();
@@ -28,7 +29,7 @@ public sealed class GoldenNameTextHelper : Component
             Log.Error("txtMain is null");
             return;
         }
-        (color_original, outline_original, shadow_original, isInit) = (txtMain.Color, txtMain.Outline, txtMain.Shadow, true);
+        (mat_original, color_original, isInit) = (new FontMaterial("", txtMain.Outline, txtMain.Shadow), txtMain.Color, true);
     }
 
     public void SetGoldenName(bool golden)
@@ -36,10 +37,8 @@ public sealed class GoldenNameTextHelper : Component
         CachedThings();
         if (txtMain == null)
             return;
-        if (golden)
-            (txtMain.Color, txtMain.Outline, txtMain.Shadow) = (Theme.Sunlight, GoldenOutline, GoldenGlow);
-        else
-            (txtMain.Color, txtMain.Outline, txtMain.Shadow) = (color_original, outline_original, shadow_original);
+        (golden ? mat_golden : mat_original!).ApplyTo(txtMain);
+        txtMain.Color = golden ? Theme.Sunlight : color_original;
     }
 
     public static void SetGoldenName(Label text, bool golden) => text.Node.GetOrAdd<GoldenNameTextHelper>().SetGoldenName(golden);

@@ -54,12 +54,18 @@ public class SocialAdapterTests
     {
         var canvas = World.Add(new RectNode()).Add(new Canvas());
         var name = canvas.Node.AddChild(new RectNode { Size = new Vector2(300f, 60f) }).Add(new Label("Ada Tester") { FontSize = 30f });
+        name.Outline = new TextOutline(Color.Rgb(0x123456), 0.1f);
+        var look = (name.Outline, name.Shadow, name.Color);
         var plain = InkedArea(game);
         GoldenNameTextHelper.SetGoldenName(name, golden: true);
         var golden = InkedArea(game);
         Assert.NotEqual(plain, golden);
         Assert.InRange(golden.Width - plain.Width, 0, 2 * 20);
         Assert.InRange(golden.Height - plain.Height, 0, 2 * 20);
+
+        // Back from golden, the name has exactly the lettering and colour it had.
+        GoldenNameTextHelper.SetGoldenName(name, golden: false);
+        Assert.Equal(look, (name.Outline, name.Shadow, name.Color));
     });
 
     static SKRectI InkedArea(GamePilot game)
