@@ -148,6 +148,32 @@ public static class Settings
         return writer?.Flush() ?? App.DataFolder.Length == 0;
     }
 
+    /// <summary>
+    /// As <see cref="FlushAlone"/> after setting the key to a value already boxed, or removing it for null, with a one-key
+    /// change set that the caller keeps: nothing is allocated, for a mark set where no garbage may be made.
+    /// </summary>
+    internal static bool FlushAlone(string key, object? value, Dictionary<string, object?> change)
+    {
+        var before = Values.GetValueOrDefault(key);
+        var isChanged = !Equals(value, before);
+        if (value == null)
+            file?.Mend(key);
+        if (isChanged)
+        {
+            captured?.TryAdd(key, before);
+            if (value == null)
+                Values.Remove(key);
+            else
+                Values[key] = value;
+        }
+        if (changes.Remove(key) | isChanged)
+        {
+            change[key] = value;
+            writer?.Submit(change);
+        }
+        return writer?.Flush() ?? App.DataFolder.Length == 0;
+    }
+
     /// <summary>Runs the work and answers what it changed, so that it can be made again on a save that never received it.</summary>
     public static SettingsChanges Capture(Action work)
     {

@@ -27,6 +27,25 @@ public sealed class StoredFlag(string key, bool fallback = false) : StoredValue(
     public bool Value { get => Settings.GetBool(Key, fallback); set => Settings.Set(Key, value); }
 }
 
+/// <summary>
+/// A whole number that goes to the disk at once and alone each time it is stored, as a mark that must outlive a crash in the
+/// middle of a frame, whose other changes may be half made and wait for its end. It is ready beforehand, so that storing it
+/// allocates nothing: its values from 0 to <paramref name="most"/> are boxed once, and its one-key change is used again.
+/// </summary>
+public sealed class FlushedInt(string key, int most) : StoredValue(key)
+{
+    readonly object[] boxes = [.. Enumerable.Range(0, most + 1).Select(static value => (object)(long)value)];
+    readonly Dictionary<string, object?> change = new(1);
+
+    public int Value => Settings.GetInt(Key);
+
+    /// <summary>Stores the value and waits for the disk, and answers whether it holds it.</summary>
+    public bool Store(int value) => Settings.FlushAlone(Key, value >= 0 && value < boxes.Length ? boxes[value] : (long)value, change);
+
+    /// <summary>Removes the key and waits for the disk, and answers whether it holds that.</summary>
+    public bool Remove() => Settings.FlushAlone(Key, null, change);
+}
+
 /// <summary>A text; one that the save holds in another form is logged and mended as it is read.</summary>
 public sealed class StoredText(string key, string fallback = "") : StoredValue(key)
 {

@@ -1,6 +1,7 @@
 using Tovikon.Game.Analytics.Crashes;
 using Tovikon.Game.Shell.Haptics;
 using Tovikon.Services;
+using Tovikon.Services.Analytics;
 using Tovikon.Services.Haptics;
 using Tovikon.Tests.Engine;
 
@@ -38,6 +39,26 @@ public sealed class CrashSuspectTests
             game.ExpectError("VibrateManager_Haptic --- failCount: 0");
         });
 
+    // The start makes the first pulse's breadcrumbs for the marks that it will set, so that a tap's first pulse waits for the
+    // disk but makes nothing; a mark of another suspect meanwhile changes what they name, and they are made again.
+    [Fact]
+    public void A_first_pulse_makes_no_garbage_and_its_breadcrumbs_name_the_marks() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        // The copy compiles each method on its first call: the pulse's and the marks' code runs once for another suspect.
+        GuardedHaptics.IsOn = false;
+        new GuardedHaptics().Play(HapticPreset.LightImpact);
+        GuardedHaptics.IsOn = true;
+        Suspect.StartTrackingThisSuspect();
+        Suspect.ThisSuspectIsSafeNow();
+
+        Assert.Equal(0, Garbage.OfFirstTime(static () => new GuardedHaptics(), static guard => guard.Play(HapticPreset.LightImpact)));
+        Assert.Equal([Breadcrumb("StartTrackingOn_VibrateManager_Haptic", temp: 2), Breadcrumb("IsSafeNow_VibrateManager_Haptic", temp: 0)], LastBreadcrumbs(game));
+        Suspect.StartTrackingThisSuspect();
+        new GuardedHaptics().Play(HapticPreset.LightImpact);
+        Assert.Equal([Breadcrumb("StartTrackingOn_VibrateManager_Haptic", temp: 3), Breadcrumb("IsSafeNow_VibrateManager_Haptic", temp: 1)], LastBreadcrumbs(game));
+    });
+
     [Fact]
     public void A_start_that_stalled_is_reported_by_the_next() => Scenario.Run(
         static _ => DovrinCrashSuspect.GameLoading_98_Percent.StartTrackingThisSuspect(),
@@ -69,6 +90,11 @@ public sealed class CrashSuspectTests
         Assert.Equal(reported, game.Sent("CrashChecker").SingleOrDefault()?["failCount"]);
         Suspect.StartTrackingThisSuspect();
     }
+
+    static string Breadcrumb(string step, int temp) =>
+        $"CrashChecker: failCount=0; isSafety=True; crashSuspectGroup=0; groupValueOfPhase0=0; groupValueOfPhase1=0; groupValueOfPhase2=0; groupValueOfPhaseTemp={temp}; step={step}; ";
+
+    static string?[] LastBreadcrumbs(GamePilot game) => [.. game.Sent("log", AnalyticsService.CrashReports).TakeLast(2).Select(static report => report["line"] as string)];
 
     static bool Pulse()
     {

@@ -10,6 +10,7 @@ public static class DovrinCrashChecker
     public const string TrackingEventName = "CrashChecker";
 
     static readonly List<string> crashLogLinesCache = [];
+    static readonly Action writeCachedLines = WriteCachedLines;
 
     /// <summary>Whether a crash of the last run is also written to the error log.</summary>
     public static bool LogConsole { get; set; } = true;
@@ -21,8 +22,20 @@ public static class DovrinCrashChecker
             additionalData ??= [];
             if (!FirebaseInstance.HasInstance)
                 additionalData["event_cached_time"] = Clock.Now.ToString("HH:mm:ss:fff");
-            crashLogLinesCache.Add(PrepareLogData(stepName, additionalData).Line);
-            FirebaseInstance.CheckAndTryInit(WriteCachedLines);
+            Send(PrepareLogData(stepName, additionalData).Line);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Error("Crash when logging crash checker event: in DovrinCrashChecker", exception);
+        }
+    }
+
+    /// <summary>Writes a line that <see cref="PrepareLogData"/> made ahead, and that the crash reports were given to ready.</summary>
+    internal static void LogLine(string line)
+    {
+        try
+        {
+            Send(line);
         }
         catch (Exception exception)
         {
@@ -54,9 +67,16 @@ public static class DovrinCrashChecker
         return ($"{TrackingEventName}: {string.Concat(data.Select(entry => $"{entry.Key}={entry.Value}; "))}", data);
     }
 
+    static void Send(string line)
+    {
+        crashLogLinesCache.Add(line);
+        FirebaseInstance.CheckAndTryInit(writeCachedLines);
+    }
+
     static void WriteCachedLines()
     {
-        crashLogLinesCache.ForEach(Outside.CrashReports.Log);
+        foreach (var line in crashLogLinesCache)
+            Outside.CrashReports.Log(line);
         crashLogLinesCache.Clear();
     }
 }

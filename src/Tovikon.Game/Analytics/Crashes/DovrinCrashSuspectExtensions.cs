@@ -8,15 +8,40 @@ public static class DovrinCrashSuspectExtensions
 {
     public const string PlayerRefsKey = "CrashChecker";
     public const int IndexOfTempPhase = 100;
+    public const int OnlyGroup = 0;
 
-    const int OnlyGroup = 0;
     const int MostFailures = 3;
+
+    static readonly int Suspects = Enum.GetValues<DovrinCrashSuspect>().Length;
+    static readonly int AllBits = (1 << Suspects) - 1;
+
+    // The phases that a mark sets the suspect's bit in, and those that the safe end clears it in.
+    static readonly int[] StartPhases = [IndexOfTempPhase];
+    static readonly int[] SafePhases = [IndexOfTempPhase, 0, 1];
+
+    static readonly Dictionary<(int Group, int Phase), FlushedInt> storedPhases = [];
+    static readonly MarkBreadcrumb?[] startBreadcrumbs = new MarkBreadcrumb?[Suspects];
+    static readonly MarkBreadcrumb?[] safeBreadcrumbs = new MarkBreadcrumb?[Suspects];
 
     static bool _isInitialized;
 
-    public static void StartTrackingThisSuspect(this DovrinCrashSuspect suspect) => Mark(suspect, "StartTrackingOn_", true, IndexOfTempPhase);
+    public static void StartTrackingThisSuspect(this DovrinCrashSuspect suspect) => Mark(suspect, isStart: true);
 
-    public static void ThisSuspectIsSafeNow(this DovrinCrashSuspect suspect) => Mark(suspect, "IsSafeNow_", false, IndexOfTempPhase, 0, 1);
+    public static void ThisSuspectIsSafeNow(this DovrinCrashSuspect suspect) => Mark(suspect, isStart: false);
+
+    /// <summary>
+    /// Makes ahead what marking the suspect around its step takes, for a step that must neither stall nor make garbage, as the
+    /// first haptic of a tap: both breadcrumbs, for the phase values that they will name.
+    /// </summary>
+    public static void PrepareTracking(this DovrinCrashSuspect suspect)
+    {
+        InitIfNeeded();
+        if (suspect.ToBinary() == 0)
+            return;
+        var marked = PhaseValues.Stored.With(suspect, true, StartPhases);
+        Breadcrumb(suspect, isStart: true).Prepare(marked);
+        Breadcrumb(suspect, isStart: false).Prepare(marked.With(suspect, false, SafePhases));
+    }
 
     /// <summary>How many runs ended during this step since it was last safe, counted up to three.</summary>
     public static int FailCount(this DovrinCrashSuspect suspect)
@@ -41,8 +66,7 @@ public static class DovrinCrashSuspectExtensions
         ResetGroupValueByPhase(OnlyGroup + 1, IndexOfTempPhase);
     }
 
-    public static int FailCountPrivateFunc(this DovrinCrashSuspect suspect) =>
-        !suspect.GetPhaseValue(0) ? 0 : suspect.GetPhaseValue(2) ? 3 : suspect.GetPhaseValue(1) ? 2 : 1;
+    public static int FailCountPrivateFunc(this DovrinCrashSuspect suspect) => PhaseValues.Stored.FailCount(suspect);
 
     public static bool IsSafetyPrivateFunc(this DovrinCrashSuspect suspect) => suspect.FailCountPrivateFunc() == 0;
 
@@ -61,7 +85,7 @@ public static class DovrinCrashSuspectExtensions
             Store(suspect.GetGroup(), phase, GetGroupValueByPhase(suspect.GetGroup(), phase) ^ suspect.ToBinary());
     }
 
-    public static int GetGroupValueByPhase(int group, int phase) => group < 0 || phase < 0 ? 0 : Settings.GetInt(Key(group, phase));
+    public static int GetGroupValueByPhase(int group, int phase) => group < 0 || phase < 0 ? 0 : StoredPhase(group, phase).Value;
 
     public static void ResetGroupValueByPhase(int group, int phase)
     {
@@ -69,27 +93,37 @@ public static class DovrinCrashSuspectExtensions
             Store(group, phase, 0);
     }
 
-    static string Key(int group, int phase) => $"{PlayerRefsKey}_Group{group}_Phase{phase}";
+    // Each phase's key, with its values boxed once: a mark stores without garbage.
+    static FlushedInt StoredPhase(int group, int phase)
+    {
+        if (!storedPhases.TryGetValue((group, phase), out var stored))
+            storedPhases[(group, phase)] = stored = new FlushedInt($"{PlayerRefsKey}_Group{group}_Phase{phase}", AllBits);
+        return stored;
+    }
 
+    // The frame may never reach its end, where changes are saved as a rule; and it may be half done, so the mark goes alone.
     static void Store(int group, int phase, int bits)
     {
         if (bits > 0)
-            Settings.Set(Key(group, phase), bits);
+            StoredPhase(group, phase).Store(bits);
         else
-            Settings.Delete(Key(group, phase));
-
-        // The frame may never reach its end, where changes are saved as a rule; and it may be half done, so the mark goes alone.
-        Settings.FlushAlone(Key(group, phase));
+            StoredPhase(group, phase).Remove();
     }
 
-    static void Mark(DovrinCrashSuspect suspect, string stepPrefix, bool value, params ReadOnlySpan<int> phases)
+    static void Mark(DovrinCrashSuspect suspect, bool isStart)
     {
         InitIfNeeded();
         if (suspect.ToBinary() == 0)
             return;
-        foreach (var phase in phases)
-            suspect.SetPhaseValue(phase, value);
-        DovrinCrashChecker.Log($"{stepPrefix}{suspect}", Diagnosis(suspect, suspect.FailCountPrivateFunc()));
+        foreach (var phase in isStart ? StartPhases : SafePhases)
+            suspect.SetPhaseValue(phase, isStart);
+        Breadcrumb(suspect, isStart).Leave(PhaseValues.Stored);
+    }
+
+    static MarkBreadcrumb Breadcrumb(DovrinCrashSuspect suspect, bool isStart)
+    {
+        var breadcrumbs = isStart ? startBreadcrumbs : safeBreadcrumbs;
+        return breadcrumbs[(int)suspect] ??= new MarkBreadcrumb(suspect, isStart ? "StartTrackingOn_" : "IsSafeNow_");
     }
 
     static void CountFailure(DovrinCrashSuspect suspect)
@@ -104,16 +138,5 @@ public static class DovrinCrashSuspectExtensions
     }
 
     static Dictionary<string, object> FullDiagnosis(DovrinCrashSuspect suspect, string step, int failCount) =>
-        new([new("step", step), new("crashSuspect", suspect.ToString()), .. Diagnosis(suspect, failCount)]);
-
-    static Dictionary<string, object> Diagnosis(DovrinCrashSuspect suspect, int failCount) => new()
-    {
-        ["failCount"] = failCount,
-        ["isSafety"] = suspect.IsSafetyPrivateFunc(),
-        ["crashSuspectGroup"] = OnlyGroup,
-        ["groupValueOfPhase0"] = GetGroupValueByPhase(OnlyGroup, 0),
-        ["groupValueOfPhase1"] = GetGroupValueByPhase(OnlyGroup, 1),
-        ["groupValueOfPhase2"] = GetGroupValueByPhase(OnlyGroup, 2),
-        ["groupValueOfPhaseTemp"] = GetGroupValueByPhase(OnlyGroup, IndexOfTempPhase),
-    };
+        new([new("step", step), new("crashSuspect", suspect.ToString()), .. PhaseValues.Stored.Diagnosis(suspect, failCount)]);
 }

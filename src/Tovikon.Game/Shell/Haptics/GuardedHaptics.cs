@@ -21,6 +21,16 @@ public sealed class GuardedHaptics
         set => GameData.SetIsViBrate(value);
     }
 
+    /// <summary>
+    /// Readies the device and the marks around a first pulse, once the start has set and cleared its own: a first pulse, as a
+    /// tap plays, then waits for the disk but makes no garbage.
+    /// </summary>
+    public static void PrepareFirstPulses()
+    {
+        _ = Outside.Haptics;
+        Suspect.PrepareTracking();
+    }
+
     public void Play(HapticPreset preset)
     {
         if (!IsOn)

@@ -9,6 +9,13 @@ public sealed class VibrateManager : SingletonMono<VibrateManager>
 {
     readonly GuardedHaptics haptics = new();
 
+    /// <summary>Makes the service before its first pulse, which a tap may play, with the marks around that pulse ready: it then makes no garbage.</summary>
+    public static void Prepare()
+    {
+        GuardedHaptics.PrepareFirstPulses();
+        _ = I;
+    }
+
     public void Haptic(HapticPreset types) => haptics.Play(types);
 
     public void Haptic_LightImpact() => Haptic(HapticPreset.LightImpact);

@@ -11,6 +11,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Consent;
+using Tovikon.Game.Shell.Haptics;
 using Tovikon.Game.Shell.Update;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.CloudSave;
@@ -66,6 +67,7 @@ public sealed partial class GameInitializerController(LoadingInfoController load
         UpdateLoadingProgress(minLoadingTime).Forget();
         await RunGameInitialization();
         ClearLoadingSuspects();
+        VibrateManager.Prepare();
 
         SetLoadingPercent(1f, LoadedSeconds).Forget();
         Breadcrumb("HandleConsentFlow");
