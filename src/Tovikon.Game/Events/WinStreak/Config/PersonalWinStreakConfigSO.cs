@@ -8,34 +8,56 @@ namespace Tovikon.Game.Events.WinStreak.Config;
 /// </summary>
 public sealed class PersonalWinStreakConfigSO
 {
-    public string ConcludeText { get; init; } = "Finished";
-    public string CompleteText { get; init; } = "Completed";
+    string concludeText = "Finished";
+    string completeText = "Completed";
+    bool isShowBeforeUnlocked = true;
+    string textOnButtonReachCheckpoint = "open";
+    string normalDescriptionText = "raver_oravo_popup_desc";
+    string reachTopDescriptionText = "raver_oravo_popup_desc_2";
+    IReadOnlyList<string> chestSkins = [Chest.LevelSkin, Chest.StarSkin];
+    float distanceMovePerSecond = 420f;
+    string openSoundName = "win_streak_open";
+    string introTutorialSoundName = "win_streak_intro";
+    string playerAvatarLandingSound = "win_streak_land";
+    string fullTutorialSoundName = "win_streak_tutorial";
+    string buttonReachCheckPointSound = "win_streak_button_reach";
+    string playerAvatarFlyUpSound = "win_streak_fly_up";
+    string playerAvatarReachCheckPointSound = "win_streak_reach";
+    string openChestSound = "win_streak_chest_open";
+    string loseHeartSound = "win_streak_heart_lose";
+    string addHeartSound = "win_streak_heart_add";
+    string playerAvatarPunctureSound = "win_streak_puncture";
+    string playerAvatarFallingSound = "win_streak_fall";
+    string playerLoseSoundEffect = "win_streak_lose";
 
-    public bool IsShowBeforeUnlock { get; init; } = true;
+    public string ConcludeText { get => concludeText; init => concludeText = value; }
+    public string CompleteText { get => completeText; init => completeText = value; }
+
+    public bool IsShowBeforeUnlock { get => isShowBeforeUnlocked; init => isShowBeforeUnlocked = value; }
 
     /// <summary>Read by the button's text rule as "open".</summary>
-    public string TextOnButtonReachCheckpoint { get; init; } = "open";
+    public string TextOnButtonReachCheckpoint { get => textOnButtonReachCheckpoint; init => textOnButtonReachCheckpoint = value; }
 
-    public string NormalDescriptionText { get; init; } = "raver_oravo_popup_desc";
-    public string ReachTopDescriptionText { get; init; } = "raver_oravo_popup_desc_2";
-    public IReadOnlyList<string> ChestSkins { get; init; } = [Chest.LevelSkin, Chest.StarSkin];
+    public string NormalDescriptionText { get => normalDescriptionText; init => normalDescriptionText = value; }
+    public string ReachTopDescriptionText { get => reachTopDescriptionText; init => reachTopDescriptionText = value; }
+    public IReadOnlyList<string> ChestSkins { get => chestSkins; init => chestSkins = value; }
 
     /// <summary>The avatar's speed along the chain, in design units a second.</summary>
-    public float DistanceMovePerSecond { get; init; } = 420f;
+    public float DistanceMovePerSecond { get => distanceMovePerSecond; init => distanceMovePerSecond = value; }
 
-    public string OpenSoundName { get; init; } = "win_streak_open";
-    public string IntroTutorialSoundName { get; init; } = "win_streak_intro";
-    public string PlayerAvatarLandingSound { get; init; } = "win_streak_land";
-    public string FullTutorialSoundName { get; init; } = "win_streak_tutorial";
-    public string ReachCheckPointButtonSound { get; init; } = "win_streak_button_reach";
-    public string PlayerAvatarFlyUpSound { get; init; } = "win_streak_fly_up";
-    public string PlayerReachCheckPointSound { get; init; } = "win_streak_reach";
-    public string OpenChestSound { get; init; } = "win_streak_chest_open";
-    public string LoseHeartSound { get; init; } = "win_streak_heart_lose";
-    public string AddHeartSound { get; init; } = "win_streak_heart_add";
-    public string PlayerAvatarPuncturedSound { get; init; } = "win_streak_puncture";
-    public string PlayerAvatarFallingSound { get; init; } = "win_streak_fall";
-    public string PlayerLoseSoundEffect { get; init; } = "win_streak_lose";
+    public string OpenSoundName { get => openSoundName; init => openSoundName = value; }
+    public string IntroTutorialSoundName { get => introTutorialSoundName; init => introTutorialSoundName = value; }
+    public string PlayerAvatarLandingSound { get => playerAvatarLandingSound; init => playerAvatarLandingSound = value; }
+    public string FullTutorialSoundName { get => fullTutorialSoundName; init => fullTutorialSoundName = value; }
+    public string ReachCheckPointButtonSound { get => buttonReachCheckPointSound; init => buttonReachCheckPointSound = value; }
+    public string PlayerAvatarFlyUpSound { get => playerAvatarFlyUpSound; init => playerAvatarFlyUpSound = value; }
+    public string PlayerReachCheckPointSound { get => playerAvatarReachCheckPointSound; init => playerAvatarReachCheckPointSound = value; }
+    public string OpenChestSound { get => openChestSound; init => openChestSound = value; }
+    public string LoseHeartSound { get => loseHeartSound; init => loseHeartSound = value; }
+    public string AddHeartSound { get => addHeartSound; init => addHeartSound = value; }
+    public string PlayerAvatarPuncturedSound { get => playerAvatarPunctureSound; init => playerAvatarPunctureSound = value; }
+    public string PlayerAvatarFallingSound { get => playerAvatarFallingSound; init => playerAvatarFallingSound = value; }
+    public string PlayerLoseSoundEffect { get => playerLoseSoundEffect; init => playerLoseSoundEffect = value; }
 
     /// <summary>
     /// The chest's skin for a checkpoint of a chain of <paramref name="checkpointCount"/>: the last skin for the final one, the
