@@ -48,11 +48,24 @@ sealed class MemoryWatch(List<(double Nodes, double Meshes, double Heap)> steps)
           $"(at most {MostGrowthPerLevel / 1024:0})";
 
     /// <summary>How many earlier games are still in memory once everything that can go has gone: a restart lets them all go.</summary>
+    /// <remarks>
+    /// A game just let go may still have work under way, an answer of its server on its way to it, which holds it until it
+    /// comes; in a meeting the other player's game may have been let go a moment before. Such a game goes within seconds
+    /// (one was counted at once under heavy load); one that something outside holds stays, and is counted.
+    /// </remarks>
     public static int EarlierGamesHeld()
     {
-        Retained();
-        return FreshCopy.LetGoButHeld();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            Retained();
+            if (FreshCopy.LetGoButHeld() is var held && (held == 0 || waited.Elapsed > GoingAtMost))
+                return held;
+            Thread.Sleep(GoingPause);
+        }
     }
+
+    static readonly TimeSpan GoingAtMost = TimeSpan.FromSeconds(15), GoingPause = TimeSpan.FromMilliseconds(500);
 
     // A copy of the game that was let go takes a few collections to go, each freeing what the last one's finalizers released.
     /// <summary>The heap that is still reachable, once everything that can go has gone.</summary>
