@@ -93,7 +93,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
             imgChestIcon.Sprite = Sprites.Get(closed);
         if (setting.sprites_chest_checkpoint_opened.ElementAtOrDefault(index) is { } opened)
             imgChestIcon_opened.Sprite = Sprites.Get(opened);
-        imgChestIcon.Grey = imgChestIcon_opened.Grey = isBlock;
+        SetGrayScale(isBlock);
         UpdateStatus();
         imgGlow.Enabled = status == ClaimState.Claimable && !isBlock;
     }
@@ -162,6 +162,15 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     }
 
     public RectNode AnchorChestTooltip => RectChest;
+
+    /// <summary>Whether the chest shows grey, as for a player who came from another team.</summary>
+    public bool isGray { get; private set; }
+
+    public void SetGrayScale(bool isGray)
+    {
+        this.isGray = isGray;
+        imgChestIcon.Grey = imgChestIcon_opened.Grey = isGray;
+    }
 
     /// <summary>The chest's gifts in the reward tooltip, with nothing refused.</summary>
     public void OnClickChestHandler() => TeamFeastHelper.ShowTooltip(this);

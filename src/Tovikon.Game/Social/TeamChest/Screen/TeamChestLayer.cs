@@ -62,6 +62,12 @@ public sealed partial class TeamChestLayer : SocialPopUp
     /// <summary>The rank reward was claimed: where it shows, its gifts, the player's place, and what closes the screen after.</summary>
     public static event Action<RectNode?, List<SSGiftInfo>, int, Action?>? onClaimLeaderboardReward;
 
+    /// <summary>The screen was entered: home and its bars step back for it.</summary>
+    public event Action? onEnterEvent;
+
+    /// <summary>Run at each entry of the screen's data, before it is looked at.</summary>
+    public Action? onEnterInvoke { get; set; }
+
     /// <summary>The screen closed, with its message; one that says "error" is for the player to see.</summary>
     public event Action<string>? onExitEvent;
 
@@ -83,7 +89,12 @@ public sealed partial class TeamChestLayer : SocialPopUp
 
     public static void RaiseUnlockCheckpoint(int index) => OnUnlockCheckpoint?.Invoke(index);
 
-    protected override void OnCreate() => instance = this;
+    // Heard from the first entry on, which may come before the screen's start.
+    protected override void OnCreate()
+    {
+        instance = this;
+        onEnterEvent += TeamFeastHelper.On_TeamChestLayer_Enter;
+    }
 
     protected override void OnStart()
     {
@@ -103,6 +114,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
         onClaimCheckpoint -= openChest.OnClaimCheckpoint;
         openChest.onPlayAnimation_onAnimationEnd -= TeamFeastHelper.FloatingReward;
         onExitEvent -= TeamFeastHelper.On_TeamChestLayer_Close;
+        onEnterEvent -= TeamFeastHelper.On_TeamChestLayer_Enter;
     }
 
     IEnumerator<Step> InitManager()
@@ -115,7 +127,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
     {
         base.OnEnter();
         exitRaised = false;
-        TeamFeastHelper.On_TeamChestLayer_Enter();
+        onEnterEvent?.Invoke();
         Panel.PunchScale(0.015f, 0.3f, 10, 1f).Unscaled();
         cheatObject.SetActive(TeamChestManager.IsCheatEnabled);
         StartRoutine(Entering());
@@ -141,6 +153,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
     /// <summary>The data entry: report what waits, redraw what is held, or load.</summary>
     public void OnEnter(Action<bool>? callback)
     {
+        onEnterInvoke?.Invoke();
         tryLoadData = 0;
         Settings.Set(Keys.FirstShowSeason, TeamChestManager.seasonOrderCached);
         if (isTriggerTutorial)

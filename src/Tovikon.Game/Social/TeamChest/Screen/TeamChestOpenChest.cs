@@ -37,7 +37,7 @@ public sealed class TeamChestOpenChest : Component
     RectNode tempPos1 = null!, tempPos2 = null!, tempPos3 = null!;
     TeamChestChest chestSkeleton = null!;
     Chip title = null!;
-    Typewriter titleAnimator = null!;
+    Typewriter[] titleAnimators = [];
     ParticleEmitter particle_chest_trail = null!, particle_chest_move_impact = null!, particle_chest_open = null!, particle_light_in_chest = null!;
 
     // One slot layout for each number of rewards a chest can give; the layout itself first, then its slots.
@@ -95,7 +95,7 @@ public sealed class TeamChestOpenChest : Component
             (RectNode)open.chestSkeleton.Node,
             open.particle_chest_open = Effects.StarBurst().Scaled(2.2f).At(0f, ChestSize * 0.15f));
         open.title = Kit.Ribbon("team_feast_chest_open_title", Tone.Teal, width: 900f).AtTop(300f);
-        open.titleAnimator = open.title.Label.As(new Typewriter());
+        open.titleAnimators = [open.title.Label.As(new Typewriter())];
         var claim = Kit.Button("team_feast_claim", Tone.Go, open.OnClickClaim).Named("Claim");
         var done = Kit.Button("common_button_continue", Tone.Go, open.OnClickContinue).Named("Done");
         (open.btnClaimGraphic, open.btnContinueGraphic) = (claim.Box, done.Box);
@@ -136,7 +136,7 @@ public sealed class TeamChestOpenChest : Component
         onPlaySound_ChestDrop += static () => AudioSystem.PlaySFX("team_chest_drop", 1f);
         onPlaySound_ChestOpen += static () => AudioSystem.PlaySFX("team_chest_open", 1f);
         onPlaySound_ChestIdle += static () => AudioSystem.PlaySFX("team_chest_idle", 1f);
-        onPlayAnimation_Title += () => titleAnimator.Show();
+        onPlayAnimation_Title += () => TeamFeastHelper.OnRunTitleAnimation(titleAnimators);
     }
 
     /// <summary>The screen's claim of a checkpoint: opens its chest from where it stood in the chain.</summary>

@@ -135,6 +135,13 @@ public static class TeamFeastHelper
         Tween.After(CoverSecondSoundSeconds, static () => OnPlaySound("Open_plate_2")).Unscaled();
     }
 
+    /// <summary>Writes each title out again from its first letter.</summary>
+    public static void OnRunTitleAnimation(IEnumerable<Typewriter> titleAnimators)
+    {
+        foreach (var title in titleAnimators)
+            title.Show();
+    }
+
     /// <summary>A chest's rewards float up from where it stands in the chain and fly to where they are kept.</summary>
     public static void FloatingReward(RectNode? position, List<SSGiftInfo> gifts)
     {
