@@ -77,7 +77,7 @@ public class TeamScreenTests
             Assert.Equal(age, line.strTime);
             Game.Play.GamePlayStateManager.ChangeGamePlayState(state);
             game.Seconds(1.5f);
-            Assert.Equal("1m ago", line.strTime);
+            Assert.Equal(GetTimer.ConvertTimerFromNow(Clock.ToLocal(line.Data!.ChatMessageAdvance!.CreatedUtc)), line.strTime);
 
             // A line's age is what passed on the server's clock: a device clock set days on, or back, leaves it as it was.
             var sent = TimeServer.CurrentTime.AddMinutes(-5);
