@@ -30,6 +30,22 @@ public class RulesTests
             }
         }, threads: 1);
 
+    // A tap reads its arrow's face from the grid: it answers as the computed faces do, on the shape, at its edges and beyond.
+    [Fact]
+    public void A_face_read_from_the_grid_is_the_computed_one() => Shapes.Sample(model =>
+    {
+        foreach (var place in Int3.Box(new Int3(Size + 2, Size + 2, Size + 2)))
+        {
+            var voxel = place - new Int3(1, 1, 1);
+            foreach (var normal in SurfaceCellId.Normals)
+            {
+                var isComputed = model.ExposedFaces.TryGetValue(SurfaceCellId.Build(voxel, normal), out var computed);
+                Assert.Equal(isComputed, ExposedFaceCalculator.TryGetFace(model.Grid, voxel, normal, out var face));
+                Assert.Equal(computed, face);
+            }
+        }
+    });
+
     [Fact]
     public void Every_step_leads_to_the_cell_that_shares_that_edge_and_back() => Shapes.Sample(model =>
     {

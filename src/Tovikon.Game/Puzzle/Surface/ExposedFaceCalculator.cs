@@ -21,13 +21,27 @@ public static class ExposedFaceCalculator
         {
             foreach (var normal in SurfaceCellId.Normals)
             {
-                if (grid.IsSolid(voxel + normal))
-                    continue;
-                GetFaceAxes(normal, out var right, out var up);
-                var id = SurfaceCellId.Build(voxel, normal);
-                faces.Add(id, new ExposedFaceInfo(id, voxel, normal, right, up));
+                if (TryGetFace(grid, voxel, normal, out var face))
+                    faces.Add(face.CellId, face);
             }
         }
         return faces;
+    }
+
+    /// <summary>
+    /// The face of a voxel on one side, if it can be seen: the voxel is solid and its neighbour there is not. The grid never
+    /// changes, so this answers as the computed faces do, without a lookup.
+    /// </summary>
+    public static bool TryGetFace(VoxelGrid grid, Int3 voxel, Int3 normal, out ExposedFaceInfo face)
+    {
+        if (!grid.IsSolid(voxel) || grid.IsSolid(voxel + normal))
+        {
+            face = default;
+            return false;
+        }
+        GetFaceAxes(normal, out var right, out var up);
+        var id = SurfaceCellId.Build(voxel, normal);
+        face = new ExposedFaceInfo(id, voxel, normal, right, up);
+        return true;
     }
 }

@@ -67,8 +67,8 @@ public sealed class SurfaceArrowPathBuilder(
     {
         face = default;
         var voxel = new Int3(VoxelOf(cellId.Coord.X), VoxelOf(cellId.Coord.Y), VoxelOf(cellId.Coord.Z));
-        return !cellId.IsBlank
-            && voxelModel != null && voxelModel.ExposedFaces.TryGetValue(SurfaceCellId.Build(voxel, cellId.Normal), out face);
+        // Read from the grid: a tap asks this, and the faces' ordered map boxed its key twice in code not yet optimised.
+        return !cellId.IsBlank && voxelModel != null && ExposedFaceCalculator.TryGetFace(voxelModel.Grid, voxel, cellId.Normal, out face);
 
         int VoxelOf(int coordinate) => Maths.FloorToInt((float)coordinate / surfaceCellsPerVoxel);
     }
