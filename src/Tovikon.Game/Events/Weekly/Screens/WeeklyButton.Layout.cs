@@ -7,7 +7,13 @@ public sealed partial class WeeklyButton
     public const float Width = 340f, Height = 250f;
 
     Button button = null!;
-    Image blackBlurPnl = null!, backGroundBoxUI = null!;
+    // The text ids of the unavailable face.
+    public string needUnlockAtLevelText = "home_buzzing_unlock_condition_color";
+    public string completedJourneyText = "buzzing_treasure_reveal_color";
+    public string endOfTimeJourneyText = "common_label_finished";
+    public string noInternetText = "no_internet_screen";
+
+    Image blackBlurPnl = null!, backGroundBoxUI = null!, notUnlockedYetBorder = null!, refObjectIcon = null!, refRewardIcon = null!;
     RectNode timeGroup = null!, offlineUI = null!, objectUIAvailable = null!, objectUIUnavailable = null!, refAnchoredParticle = null!;
     Label textTimeLeft = null!, levelUnlockText = null!, textRevealTime = null!, textEndTime = null!, textNoInternet = null!;
     WeeklyProgress homeWeeklyProgress = null!;
@@ -18,8 +24,13 @@ public sealed partial class WeeklyButton
         textTimeLeft = time.Label;
         timeGroup = time.Box.AtTop(44f);
         homeWeeklyProgress = Kit.Box("Progress").AtBottom(58f, -28f).Add(new WeeklyProgress(Width - 130f));
+        refObjectIcon = homeWeeklyProgress.ObjectIcon;
+        refRewardIcon = homeWeeklyProgress.monoRewardIconHandler.RewardIcon;
+        var light = Kit.Icon("glow", 200f).At(0f, 22f).Tinted(Theme.Frost);
+        light.Node.Add(new FlashingLight());
         offlineUI = Kit.Layer(Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(), Kit.Icon("no_connection", 90f).At(0f, 24f)).Named("Offline").Inactive();
         objectUIAvailable = Kit.Layer(
+            light,
             Kit.Icon(theme.ObjectIcon, 150f).At(0f, 22f),
             timeGroup,
             homeWeeklyProgress.Box,
@@ -27,10 +38,11 @@ public sealed partial class WeeklyButton
 
         levelUnlockText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
         textRevealTime = Kit.Text(default, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
-        textEndTime = Kit.Text("common_label_finished", Theme.SmallText).Sized(Width - 40f, 80f).AtBottom(58f);
-        textNoInternet = Kit.Text("no_internet_screen", Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
+        textEndTime = Kit.Text(endOfTimeJourneyText, Theme.SmallText).Sized(Width - 40f, 80f).AtBottom(58f);
+        textNoInternet = Kit.Text(noInternetText, Theme.SmallText).Wrapping().Sized(Width - 40f, 110f).AtBottom(58f);
+        notUnlockedYetBorder = Kit.Patch(Theme.Shade, Theme.CardRadius).Fill();
         objectUIUnavailable = Kit.Layer(
-            Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(),
+            notUnlockedYetBorder,
             Kit.Icon(theme.ObjectIcon, 120f).At(0f, 50f).Tinted(Theme.Frost),
             levelUnlockText, textRevealTime, textEndTime, textNoInternet).Named("Unavailable").Inactive();
 

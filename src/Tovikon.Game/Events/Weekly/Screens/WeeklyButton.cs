@@ -25,9 +25,9 @@ public sealed partial class WeeklyButton(ThemeData theme) : Component
 
     public WeeklyProgress HomeWeeklyProgress => homeWeeklyProgress;
 
-    public Image RefObjectIcon => homeWeeklyProgress.ObjectIcon;
+    public Image RefObjectIcon => refObjectIcon;
 
-    public Image RefRewardIcon => homeWeeklyProgress.monoRewardIconHandler.RewardIcon;
+    public Image RefRewardIcon => refRewardIcon;
 
     public RectNode RefAnchoredParticle => refAnchoredParticle;
 
@@ -101,7 +101,7 @@ public sealed partial class WeeklyButton(ThemeData theme) : Component
         switch (kind)
         {
             case BtnText.StartLevel:
-                LocalizationUtil.SetTextWithID(levelUnlockText, "home_buzzing_unlock_condition_color", $"{WeeklyChallengeManager.LevelGate + 1}");
+                LocalizationUtil.SetTextWithID(levelUnlockText, needUnlockAtLevelText, $"{WeeklyChallengeManager.LevelGate + 1}");
                 break;
             case BtnText.CompletedJourney:
                 reveal = StartRoutine(RevealTime());
@@ -287,7 +287,7 @@ public sealed partial class WeeklyButton(ThemeData theme) : Component
                 textRevealTime.Node.SetActive(true);
                 try
                 {
-                    LocalizationUtil.SetTextWithID(textRevealTime, "buzzing_treasure_reveal_color", manager.UpdateTimeToNextSeason());
+                    LocalizationUtil.SetTextWithID(textRevealTime, completedJourneyText, manager.UpdateTimeToNextSeason());
                 }
                 catch (InvalidOperationException)
                 {
