@@ -73,6 +73,8 @@ public class RaceBoardTests
         game.Tap(Board.Tutorial.CloseControl).Until(() => !Board.Tutorial.IsShowing);
 
         Assert.Equal([true, true, true, false], Board.Rows.Take(4).Select(static row => row.HasMedal));
+        // Each racer's row wears the flag of the racer's country.
+        Assert.All(Board.Rows, static row => Assert.NotNull(row.Flag));
         game.Seconds(0.1f);
         Assert.True(Board.Rows[^1].Participant.IsUser);
         Assert.Equal((true, false), (Board.IsBottomPinShown, Board.IsTopPinShown));

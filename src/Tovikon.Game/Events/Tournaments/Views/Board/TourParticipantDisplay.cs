@@ -13,6 +13,7 @@ public sealed class TourParticipantDisplay : BaseTourComponent
     public const float Height = 116f;
     const float Width = 840f;
     const float MedalSize = 92f;
+    const float FlagSize = 60f;
 
     /// <summary>The reward info panel's entry: the place, the gift's world position and the side the pointer comes from.</summary>
     public static Action<int, Vector3, ArrowDirection>? PressRewardAction;
@@ -24,7 +25,7 @@ public sealed class TourParticipantDisplay : BaseTourComponent
     public bool isUseCustomTooltip;
     public RectNode? tooltipPositionTrans;
 
-    Image background = null!, medalImage = null!;
+    Image background = null!, medalImage = null!, flagSprite = null!;
     RectNode placementBackground = null!;
     static readonly string UnnamedPlayer = new TournamentConfigFile().DefaultUserName;
 
@@ -43,6 +44,9 @@ public sealed class TourParticipantDisplay : BaseTourComponent
 
     public bool HasMedal => medalImage.Node.ActiveSelf;
 
+    /// <summary>The racer's country's flag, none where the game has no picture of it.</summary>
+    public Sprite? Flag => flagSprite.Node.ActiveSelf ? flagSprite.Sprite : null;
+
     public TourRewardItem RewardItem => tourRewardItem;
 
     public Button AnchoredButton => anchoredItemButton;
@@ -53,7 +57,8 @@ public sealed class TourParticipantDisplay : BaseTourComponent
             Kit.Box("Place").Sized(MedalSize + 8f, Height - 20f).Holding(
                 medalImage = Kit.Icon("race_medal_1", MedalSize).Named("Medal"),
                 placementBackground = Kit.Box("Number").Fill().Holding(placementText = Kit.Text(Words.Literal(""), 44f).OnPaper().Sized(MedalSize))),
-            participantName = Kit.Body(Words.Literal("")).FlushLeft().Sized(320f, 70f).Growing(),
+            flagSprite = Kit.Icon((Sprite?)null, FlagSize).Named("Flag"),
+            participantName = Kit.Body(Words.Literal("")).FlushLeft().Sized(260f, 70f).Growing(),
             Kit.Row(Kit.Icon("star", 64f), scoreText = Kit.Body(Words.Literal("")).Sized(120f, 70f)).Spaced(8f),
             tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(84f)));
         Box.Sized(Width, Height).Holding(background);
@@ -76,6 +81,9 @@ public sealed class TourParticipantDisplay : BaseTourComponent
         participantName.Text = isUser && participant.Name == UnnamedPlayer
             ? LocalizationUtil.GetText("star_contest_you")
             : participant.Name;
+        // A country the game has no flag for shows none.
+        flagSprite.Sprite = Framework.Host.GameEventSocialManager.GetFlagSprite(participant.Country);
+        flagSprite.Node.SetActive(flagSprite.Sprite != null);
         scoreText.Text = participant.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         background.Sprite = Plates.Slab(isUser ? Tone.Gold : Tone.Sky);
         tourRewardItem.InitRewardUI(pack, giftBox, OnPressGiftButton);
