@@ -520,6 +520,16 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // Whether the mailbox was in reach.
     bool VisitMail()
     {
+        // What home opens by itself as the player comes in (a chapter's chest, "Tap anywhere") stands over its buttons a
+        // while: the player taps it away, or presses back, a few times.
+        for (var i = 0; i < 6 && StateHome.instance?.GetSideButton(ButtonMail.HomeButtonName)?.Button is { } covered && !game.CanTap(covered)
+            && (PopupManager.Instance.PopupCount > 0 || game.TappableControls().Exists(CoversScreen)); i++)
+        {
+            if (game.TappableControls().Find(CoversScreen) is { } catcher)
+                game.Tap(catcher).Seconds(1f);
+            else
+                game.PressBack().Seconds(1f);
+        }
         if (StateHome.instance?.GetSideButton(ButtonMail.HomeButtonName)?.Button is not { } button || !game.CanTap(button))
             return false;
         game.Tap(button).UntilPopup(PopupID.Mail);
@@ -623,7 +633,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             {
                 AwaitGiftsOwed();
                 MakeRoomForGifts();
-                LeaveToHome();
+                // The level given up to make room brings the player home, where home may open something by itself.
+                ReachTabs();
                 if (!VisitMail())
                     Tell("the mailbox was out of reach at the end");
                 else if (tally[SoakTally.MailsClaimed] == 0)
