@@ -207,12 +207,11 @@ public sealed class Compositor : IDisposable
         // Where nothing of the interface lies between them, the scene is drawn straight over its backdrop.
         var seen = firstCamera < Camera.All.Count ? scene.Paint(stage.WindowSize, firstCamera, stage.Reach, HasCanvasBehindScene() ? null : behindScene)
             : PaintHiddenScene(stage);
-        if (seen != null && scene.HoldsBackdrop)
-        {
-            // Kept for the next picture of the scene, as painting it anew takes longer than a frame.
-            if (behindScene!.Plain == null)
-                _ = backdrops[(behindScene, stage.WindowSize)];
-        }
+        // Kept for the next picture of the scene, as painting it anew takes longer than a frame: also through pictures that
+        // draw none of it, as where nothing changed or only what lies away from it. It fills the window behind a scene that
+        // is seen, and the stage behind one that sees nothing.
+        if (firstCamera < Camera.All.Count && behindScene is { Plain: null })
+            _ = backdrops[(behindScene, seen != null ? stage.WindowSize : stage.Area.Size)];
         var kept = picture;
         var target = intoWindow ?? RenderTarget.Fit(ref picture, gl, stage.WindowSize);
         var holdsLast = intoWindow != null || target == kept && !isKeptBehind;

@@ -227,15 +227,15 @@ public class CompositorTests
         AssertColor(Red, uncovered.GetPixel(uncovered.Width / 2, uncovered.Height / 2));
     });
 
-    // A scene's backdrop of more than one colour is painted once and kept while the scene lies under a cover, however many
-    // parts each picture over it is drawn in.
+    // A scene's backdrop of more than one colour is painted once and kept: under a cover, however many parts each picture over
+    // it is drawn in, and in sight, through pictures that draw nothing near it or nothing at all.
     [Fact]
-    public void A_hidden_scenes_backdrop_is_painted_once_under_a_picture_drawn_in_parts() => Scenario.Run(static game =>
+    public void A_scenes_backdrop_is_painted_once_whatever_the_pictures_over_it_draw() => Scenario.Run(static game =>
     {
         var stage = new Stage(270, 480);
         CameraAt(10).Backdrop = new Backdrop(Blue, Green);
         var squares = new[] { new Image { Color = Red }, new Image { Color = Red } };
-        World.Add(new RectNode().With(new Canvas())).Holding([
+        var cover = World.Add(new RectNode().With(new Canvas())).Holding([
             new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
             new RectNode { AnchoredPosition = new(-400f, -750f), Size = new(60f, 60f) }.With(squares[0]),
             new RectNode { AnchoredPosition = new(400f, 750f), Size = new(60f, 60f) }.With(squares[1]),
@@ -258,6 +258,24 @@ public class CompositorTests
         }
         Assert.Equal(painted, game.Compositor.BackdropsPainted);
         Assert.Equal(1, painted);
+
+        // Seen, with a canvas behind it, through pictures that change only away from it or not at all.
+        cover.SetActive(false);
+        Box(default, new(2), Red);
+        World.Add(new RectNode().With(new Canvas { BehindScene = true })).Holding(new RectNode { Size = new(60f, 60f) }.With(new Image { Color = Red }));
+        var over = World.Add(new RectNode().With(new Canvas())).Holding(new RectNode { AnchoredPosition = new(400f, 750f), Size = new(60f, 60f) }.With(new Image { Color = Red }));
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        painted = game.Compositor.BackdropsPainted;
+        for (var picture = 0; picture < 6; picture++)
+        {
+            if (picture % 3 == 0)
+                over.GetInChildren<Image>()!.Color = picture % 2 == 0 ? Green : Red;
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+        }
+        Assert.Equal(painted, game.Compositor.BackdropsPainted);
     });
 
     // A level played again builds its board's batch anew a few pictures after the last one went: it takes the room that
