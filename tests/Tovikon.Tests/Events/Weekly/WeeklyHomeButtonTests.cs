@@ -1,3 +1,6 @@
+using Tovikon.Game.Events.Weekly;
+using Tovikon.Game.Events.Weekly.Checkpoints;
+using Tovikon.Game.Events.Weekly.Rewards;
 using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Events.Weekly.Season;
 
@@ -42,4 +45,33 @@ public class WeeklyHomeButtonTests
         var legs = Enumerable.Range(0, 400).Select(static _ => FlashingLight.LegsOfOneFade()).Distinct().Order();
         Assert.Equal([6, 8, 10, 12], legs);
     }
+}
+
+public class WeeklyLadderRowTests
+{
+    // A rung's look by its place in the chain: which poles take the done colour, how long the done pole runs, and which of
+    // its two reward icons it shows.
+    [Theory]
+    [InlineData(0, true, false, "c", true, false, CheckPointUI.Height, false)]
+    [InlineData(3, true, true, "c", false, true, CheckPointUI.Height / 2, false)]
+    [InlineData(3, false, true, "dc", false, false, CheckPointUI.Height / 2, true)]
+    [InlineData(2, true, false, "dc", false, false, CheckPointUI.Height, true)]
+    public void A_rung_colours_its_poles_sizes_its_done_pole_and_picks_its_reward_icon(
+        int index, bool completed, bool last, string kind, bool upperDone, bool lowerDone, float donePole, bool doubleCollect) => Scenario.Run(game =>
+    {
+        World.Add(new Node("Rewards").Add(WeeklyRewardKinds.CreateHandler()).Node);
+        var rung = new RectNode("Rung");
+        var row = rung.Add(new CheckPointUI(WeeklyThemes.All[0]));
+        World.Add(rung);
+        game.Frames();
+        var reward = new WeeklyReward(kind == "dc" ? BoosterName.DoubleCollect.fullName : BoosterName.Coin.fullName, 30);
+        row.Init(index, isCurrent: false, last, completed, reward, last ? CheckPointPosition.Last : CheckPointPosition.Middle);
+
+        Assert.Equal(upperDone, row.UpperPoleDone);
+        Assert.Equal(lowerDone, row.LowerPoleDone);
+        if (completed)
+            Assert.Equal(donePole, row.DonePoleHeight);
+        Assert.Equal(doubleCollect, row.RewardIconHandler.Node.Name == "DoubleCollectReward");
+        Assert.Equal((completed, !completed), (row.IsDone, row.IsLocked));
+    });
 }

@@ -18,15 +18,24 @@ public sealed partial class CheckPointUI(ThemeData theme) : Component, ICheckPoi
 
     public bool IsLocked => lockIcon.Node.ActiveSelf;
 
+    internal bool UpperPoleDone => ladderUpperChildComponent.All(static segment => segment.Color == completedLadderColor);
+
+    internal bool LowerPoleDone => ladderLowerChildComponent.All(static segment => segment.Color == completedLadderColor);
+
+    internal float DonePoleHeight => ladderCompleted.Box.Size.Y;
+
     public void Init(int index, bool isCurrent, bool isLastIndex, bool isCompleted, WeeklyReward reward, CheckPointPosition position)
     {
         textCheckPoint.Text = $"{index + 1}";
         textCheckPoint.Node.SetActive(true);
-        numberBox.Sprite = Plates.Disc(isCurrent ? Tone.Gold : Tone.Blue);
+        numberBox.Sprite = isCurrent ? _currentNumberBox : _normalNumberBox;
         _isCurrentMission = isCurrent;
         lowerLine.SetActive(position is CheckPointPosition.First or CheckPointPosition.Middle);
         upperPart.SetActive(position is CheckPointPosition.First or CheckPointPosition.All);
         lowerPart.SetActive(position is CheckPointPosition.Last or CheckPointPosition.All);
+        var isDoubleCollect = reward.RewardType == BoosterName.DoubleCollect.fullName;
+        doubleCollectRewardIconHandler.Node.SetActive(isDoubleCollect);
+        monoRewardIconHandler.Node.SetActive(!isDoubleCollect);
 
         if (!isCompleted)
         {
@@ -35,6 +44,7 @@ public sealed partial class CheckPointUI(ThemeData theme) : Component, ICheckPoi
             aura.Node.SetActive(isCurrent);
             light.Node.SetActive(true);
             rowCard.Sprite = Plates.Slab(Tone.Paper);
+            numBackImg.Sprite = normalNumBack;
             SetUpLadder(false, isLastIndex, false);
         }
         else
@@ -44,17 +54,21 @@ public sealed partial class CheckPointUI(ThemeData theme) : Component, ICheckPoi
             aura.Node.SetActive(false);
             light.Node.SetActive(false);
             rowCard.Sprite = Plates.Slab(Tone.Sky);
+            numBackImg.Sprite = doneNumBack;
             SetUpLadder(true, isLastIndex, index == 0);
         }
-        rewardIcon.HandleForCheckPoint(reward);
+        RewardIconHandler.HandleForCheckPoint(reward);
         PlayCurrentLook();
     }
 
     public void SetUpLadder(bool completed, bool last, bool firstCompleted)
     {
         ladderCompleted.Node.SetActive(completed);
-        ladderUpper.Color = firstCompleted ? completedLadderColor : normalLadderColor;
-        ladderLower.Color = completed && last ? completedLadderColor : normalLadderColor;
+        foreach (var segment in ladderUpperChildComponent)
+            segment.Color = firstCompleted ? completedLadderColor : normalLadderColor;
+        foreach (var segment in ladderLowerChildComponent)
+            segment.Color = completed && last ? completedLadderColor : normalLadderColor;
+        ladderCompleted.Box.Size = new Vector2(PoleWidth, last ? ladderCompletedHaftHeight : ladderCompletedFullHeight);
     }
 
     public void OnCheckpointHover()
@@ -73,8 +87,12 @@ public sealed partial class CheckPointUI(ThemeData theme) : Component, ICheckPoi
         aura.Node.Scale = 1f;
         if (aura.Node.ActiveSelf)
             aura.Node.ScaleTo(AuraScale, AuraSeconds).Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Yoyo).Ambient();
-        particleFx.Node.SetActive(_isCurrentMission);
-        if (_isCurrentMission)
-            particleFx.Play();
+        foreach (var effect in (ReadOnlySpan<ParticleEmitter>)[particleFx, .. extraParticles])
+        {
+            effect.Clear();
+            effect.Node.SetActive(_isCurrentMission);
+            if (_isCurrentMission)
+                effect.Play();
+        }
     }
 }

@@ -7,7 +7,9 @@ public sealed partial class StateWeeklyChallenge
     const float ListHeight = 980f;
 
     Label textTimeLeft = null!;
-    Image buttonClose = null!, subBackground = null!;
+    Button btn_info = null!;
+    Image buttonClose = null!, subBackground = null!, pnlBehindProgressBar = null!, progressBarBckground = null!, progressBarFrground = null!;
+    RectNode rectDecoration = null!, rectTransformScrollContent = null!;
     ScrollView scrollRect = null!;
     WeeklyProgress weeklyProgress = null!;
     DoubleCollect doubleCollect = null!;
@@ -21,15 +23,20 @@ public sealed partial class StateWeeklyChallenge
         textTimeLeft = time.Label;
         weeklyProgress = Kit.Box("Progress").Add(new WeeklyProgress(560f));
         doubleCollect = Kit.Box("DoubleCollect").Add(new DoubleCollect());
+        progressBarBckground = weeklyProgress.Bar.Node.Require<Image>();
+        progressBarFrground = weeklyProgress.Bar.Filling;
+        pnlBehindProgressBar = Kit.Patch(Theme.Shade, Theme.CardRadius).Sized(680f, 100f);
         scrollRect = Kit.List();
+        rectTransformScrollContent = scrollRect.Content;
         subBackground = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Fill();
         var ladder = Kit.Box("Ladder").Sized(CheckPointUI.Width + 60f, ListHeight + 30f).Holding(subBackground, scrollRect);
-        var info = Kit.InfoButton(OnInfoClicked).AtTopLeft(60f, 60f).Overhanging();
+        btn_info = Kit.InfoButton(OnInfoClicked).AtTopLeft(60f, 60f).Overhanging();
+        rectDecoration = Kit.Row(Kit.Icon(theme.ObjectIcon, 120f), time).Spaced(Theme.Gap);
         Stage().Holding(frame.Holding(Kit.Column(
-            Kit.Row(Kit.Icon(theme.ObjectIcon, 120f), time).Spaced(Theme.Gap),
-            Kit.Box("ProgressRow").Sized(700f, 110f).Holding(weeklyProgress.At(0f, 0f)),
+            rectDecoration,
+            Kit.Box("ProgressRow").Sized(700f, 110f).Holding(pnlBehindProgressBar, weeklyProgress.At(0f, 0f)),
             ladder,
-            doubleCollect.Box).Spaced(Theme.SmallGap)).Holding(info));
+            doubleCollect.Box).Spaced(Theme.SmallGap)).Holding(btn_info));
         Node.Inactive();
     }
 }

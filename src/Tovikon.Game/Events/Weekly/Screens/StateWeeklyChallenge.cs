@@ -23,7 +23,7 @@ public sealed partial class StateWeeklyChallenge(ThemeData theme) : GamePopup
 
     public ICheckPointView AddRow(CheckPointUI row)
     {
-        scrollRect.Content.AddChild(row.Node);
+        rectTransformScrollContent.AddChild(row.Node);
         return row;
     }
 

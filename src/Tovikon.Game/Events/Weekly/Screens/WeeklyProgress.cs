@@ -29,6 +29,8 @@ public sealed class WeeklyProgress(float width = 420f) : Component
 
     public Image ObjectIcon => objectIcon;
 
+    public ProgressBar Bar => bar;
+
     public bool IsAnimating => _isAnimating;
 
     public void InitData(CheckPointProgress progress, WeeklyReward? reward, string? objectSprite)
