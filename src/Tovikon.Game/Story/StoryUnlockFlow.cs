@@ -14,13 +14,15 @@ namespace Tovikon.Game.Story;
 /// </summary>
 public static class StoryUnlockFlow
 {
-    /// <summary>
-    /// A chapter is due, and home is in sight with nothing over it: the transition never covers a popup the player opened,
-    /// on the popup stack or on a layer of its own.
-    /// </summary>
+    /// <summary>The level has reached a chapter that has not opened, and no level is in sight.</summary>
     public static bool IsDue =>
-        StoryLoader.I.ChaptersDueAt(GameData.GetCurrentDisplayLevel()) > 0
-        && !Covers.IsAnyShowing && !ViewManager.I.IsInGameView();
+        StoryLoader.I.ChaptersDueAt(GameData.GetCurrentDisplayLevel()) > 0 && !ViewManager.I.IsInGameView();
+
+    /// <summary>
+    /// Home is in sight with nothing over it: the transition never covers a popup the player opened, on the popup stack or on
+    /// a layer of its own.
+    /// </summary>
+    public static bool IsHomeClear => ViewManager.I.IsHome() && !ViewManager.I.IsInGameView() && !Covers.IsAnyShowing;
 
     public static void Run(Action onComplete) => Unlock(onComplete).Forget();
 
@@ -36,20 +38,24 @@ public static class StoryUnlockFlow
     {
         try
         {
+            // The prompts before this one leave their screens over home as they go on, the events' popups and the weekly's
+            // ladder among them, and nearly every return home has one: the chapter waits until the player has closed them,
+            // or it would never find home clear. A level started from one of those screens takes it to the next return home.
+            if (StateHome.instance is not { } home || !await HomeCleared(home) || !IsDue)
+                return;
             var opened = StoryLoader.I.CheckAndUnlockStorySilently(GameData.GetCurrentDisplayLevel());
             if (opened == 0)
                 return;
             ViewGameStory.PendingUnlockAnimations += opened;
-            var home = StateHome.instance;
-            home?.HideUIForJourneyUnlock();
+            home.HideUIForJourneyUnlock();
             await Transition();
             var chapter = StoryDatabase.Current.GetStoryByIndex(StoryLoader.I.UserData.UnlockedJourney);
-            if (home != null && chapter != null && await SpriteManager.GetJourneyResourceAsync(chapter.ChapterHomeKey) is { } picture)
+            if (chapter != null && await SpriteManager.GetJourneyResourceAsync(chapter.ChapterHomeKey) is { } picture)
             {
                 home.homeBackground.SetUpUnlockHomeFx(picture);
                 await home.homeBackground.DoUnlockHomeFx(picture);
             }
-            home?.ShowUIAfterJourneyUnlock();
+            home.ShowUIAfterJourneyUnlock();
             if (!StoryLoader.I.UserData.IsShowStoryFirstNotice && !ViewManager.I.IsInGameView())
             {
                 StoryLoader.I.UserData.SetIsShownStoryFirstNotice();
@@ -59,6 +65,19 @@ public static class StoryUnlockFlow
         finally
         {
             onComplete();
+        }
+    }
+
+    static async Task<bool> HomeCleared(StateHome home)
+    {
+        try
+        {
+            await Wait.Until(static () => IsHomeClear || ViewManager.I.IsInGameView(), home.Lifetime);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
         }
     }
 

@@ -1,4 +1,5 @@
 using Tovikon.Engine.Storage;
+using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Data;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
@@ -14,7 +15,10 @@ using Tovikon.Game.Story;
 using Tovikon.Game.Story.Popups;
 using Tovikon.Game.Story.Rewards;
 using Tovikon.Game.Story.Tab;
+using Tovikon.Game.Tools.Cheats;
+using Tovikon.Pilot;
 using Tovikon.Pilot.Tour;
+using Tovikon.Services;
 
 namespace Tovikon.Tests.Story;
 
@@ -64,6 +68,44 @@ public sealed class JourneyTests
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.UnlockJourney));
     });
 
+    // With every event on, nearly each arrival home opens screens before the chapter's turn comes, and they were still up when
+    // it came: the chapters never opened, and a player at level 56 read "Reach level 12" on the first card. A save brought
+    // past two chapters by the developer's jump, or launched there on a journey that never opened, opens both once the player
+    // has closed what home showed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_past_two_chapters_opens_both_at_home_once_its_prompts_screens_are_closed(bool jumped) => Scenario.Run(game =>
+    {
+        const int Level = 47;
+        Assert.True(StoryDatabase.Current.SortedStorys[1].UnlockLevel <= Level && StoryDatabase.Current.SortedStorys[2].UnlockLevel > Level);
+        if (!jumped)
+        {
+            GameData.ForceUpdateLevel(Level - 2);
+            GameData.StoryData = """{"IsShowStoryFirstNotice":true}""";
+        }
+        game.WithStarRace().WithElementHunt().WithCauldron().WithWeeklyNotices().WithMissionPass().WithTeamUnlock().Launch();
+        CloseWhatHomeOpens(game);
+        if (jumped)
+        {
+            PFKCheatManager.PerformCheatToLevel(Level - 1);
+            game.Seconds(2f);
+            Assert.Equal(-1, Journey.UnlockedJourney);
+        }
+
+        game.StartAtLevel(Level - 1).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
+        if (PopupManager.Instance.IsPopupActive(PopupID.Rating))
+            game.Tap("Later");
+        game.Until(static () => IsHome || Interstitial.IsShowing, what: "home or an interstitial");
+        if (Interstitial.IsShowing)
+            game.Until(static () => Interstitial.IsCountedDown, what: "the interstitial").Tap("Continue");
+        game.Until(static () => IsHome, what: "home");
+        CloseWhatHomeOpens(game);
+
+        Assert.Equal(1, Journey.UnlockedJourney);
+        Assert.Equal(0, StoryLoader.I.ChaptersDueAt(GameData.GetCurrentDisplayLevel()));
+    });
+
     [Fact]
     public void A_chapter_due_at_home_waits_while_the_weekly_ladder_stands_over_it() => Scenario.Run(static game =>
     {
@@ -90,9 +132,11 @@ public sealed class JourneyTests
 
         Assert.False(coveredLadder, "the chapter's transition came over the ladder");
         Assert.True(weekly.PopupWeeklyChallenge!.IsShown);
-        Assert.False(StoryUnlockFlow.IsDue);
+        Assert.Equal(0, Journey.UnlockedJourney);
+        // Once the ladder is closed, the chapter that waited for it opens.
         game.Tap(weekly.PopupWeeklyChallenge.BackButton!).Until(() => !weekly.PopupWeeklyChallenge.IsShown, what: "the ladder closing");
-        Assert.True(StoryUnlockFlow.IsDue);
+        game.UntilPopup(PopupID.UnlockJourney);
+        Assert.Equal(1, Journey.UnlockedJourney);
     });
 
     [Fact]
@@ -303,6 +347,26 @@ public sealed class JourneyTests
         WrlSocialAccountData.DeleteDeviceData();
         Assert.Equal(("", -1), (GameData.StoryData, Journey.UnlockedJourney));
     });
+
+    static bool IsHome => ViewManager.I.CurrentView == ViewID.Home && !ViewManager.I.IsInGameView();
+
+    static HouseAdScreen Interstitial => (HouseAdScreen)Outside.AdScreen!;
+
+    // Closes what home opens by itself, as a player would, and lets a chapter's transition and notice play out.
+    static void CloseWhatHomeOpens(GamePilot game)
+    {
+        for (var round = 0; round < 40 && AutoShowFlowRuns(); round++)
+        {
+            var popups = PopupManager.Instance;
+            if (popups.IsPopupActive(PopupID.UnlockJourney))
+                game.Seconds(1f).Tap("Tap prompt");
+            else if (popups.PopupCount > 0)
+                popups.ClosePopupAsync(popups.CurrentFrontPopupId).Forget();
+            else
+                game.PressBack();
+            game.Seconds(1.5f);
+        }
+    }
 
     static bool AutoShowFlowRuns() => Game.Home.StateHome.instance?.autoShowController is { IsFlowRunning: true };
 
