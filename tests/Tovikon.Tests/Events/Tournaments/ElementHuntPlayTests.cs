@@ -50,6 +50,22 @@ public class ElementHuntPlayTests
         Assert.True(Hunt.IsActiveTournament());
     }
 
+    // The hunt's board counted its racers' elements beside the star race's star.
+    [Fact]
+    public void The_hunt_s_board_counts_its_racers_in_the_season_s_element() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(64);
+        GameData.SetFeatureUnlockAnimShown(FeatureUnlockManager.ELEMENT_HUNT, true);
+        game.WithElementHunt().Launch().Until(() => Hunt.IsEnableInHomeUI() && Hunt.IsDownloadedAssets(), what: "the hunt with its content");
+        Assert.True(Hunt.AutoJoinEvent());
+        game.UntilRaceBoard();
+
+        var element = Sprites.Get(Hunt.GetCurrentIdIcon(isOutline: false)!);
+        var icons = Popup!.Node.Tree().OfType<RectNode>().Where(static node => node.Name == "Score icon" && node.ActiveInTree).ToList();
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.Same(element, icon.Get<Image>()!.Sprite));
+    });
+
     [Fact]
     public void The_season_s_elements_ride_arrows_to_the_hud_counter_and_a_won_level_counts_them_times_the_streak() => Scenario.Run(static game =>
     {

@@ -25,7 +25,7 @@ public sealed class TourParticipantDisplay : BaseTourComponent
     public bool isUseCustomTooltip;
     public RectNode? tooltipPositionTrans;
 
-    Image background = null!, medalImage = null!, flagSprite = null!;
+    Image background = null!, medalImage = null!, flagSprite = null!, scoreIcon = null!;
     RectNode placementBackground = null!;
     static readonly string UnnamedPlayer = new TournamentConfigFile().DefaultUserName;
 
@@ -59,7 +59,7 @@ public sealed class TourParticipantDisplay : BaseTourComponent
                 placementBackground = Kit.Box("Number").Fill().Holding(placementText = Kit.Text(Words.Literal(""), 44f).OnPaper().Sized(MedalSize))),
             flagSprite = Kit.Icon((Sprite?)null, FlagSize).Named("Flag"),
             participantName = Kit.Body(Words.Literal("")).FlushLeft().Sized(260f, 70f).Growing(),
-            Kit.Row(Kit.Icon("star", 64f), scoreText = Kit.Body(Words.Literal("")).Sized(120f, 70f)).Spaced(8f),
+            Kit.Row(scoreIcon = Kit.Icon("star", 64f).Named("Score icon"), scoreText = Kit.Body(Words.Literal("")).Sized(120f, 70f)).Spaced(8f),
             tourRewardItem = Kit.Box("Reward").As(new TourRewardItem(84f)));
         Box.Sized(Width, Height).Holding(background);
         anchoredItemButton = Node.Add(new Button { Interactable = false });
@@ -85,9 +85,15 @@ public sealed class TourParticipantDisplay : BaseTourComponent
         flagSprite.Sprite = Framework.Host.GameEventSocialManager.GetFlagSprite(participant.Country);
         flagSprite.Node.SetActive(flagSprite.Sprite != null);
         scoreText.Text = participant.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        scoreIcon.Sprite = Sprites.Get(ScoreIcon);
         background.Sprite = Plates.Slab(isUser ? Tone.Gold : Tone.Sky);
         tourRewardItem.InitRewardUI(pack, giftBox, OnPressGiftButton);
     }
+
+    /// <summary>What the score counts: the star race's stars, or the hunt's element of the season.</summary>
+    public string ScoreIcon => type == TourType.ElementHunt
+        ? (GetEvent() as ElementHuntGameEvent)?.GetCurrentIdIcon(isOutline: false) ?? "element_frost"
+        : "star";
 
     public void OnPressGiftButton()
     {
