@@ -3,9 +3,7 @@ using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Rewards.Buying;
 using Tovikon.Game.Rewards.FlyIn;
-using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Social.Backend;
-using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
@@ -125,12 +123,5 @@ public sealed partial class SocialServiceConstantAccess
         SocialProfileManager.UnlockFrame(name, Boards.SocialLeaderboardManager.TestSeasonal.Value ? TestSeasonFrameHours : (nextMonth - now).TotalHours, isForever: false);
     }
 
-    // Over the mailbox the words rise there; elsewhere they come as a toast.
-    static void TellLivesFull()
-    {
-        if (Shell.Popups.PopupManager.Instance.OrNull()?.GetPopup<Mail.View.StateMail>(Shell.Popups.PopupID.Mail) is { Canvas.Enabled: true } mailbox)
-            mailbox.StartFullTextAnimation();
-        else
-            PooledToast.Instance.ShowToast(TextUtil.GetText("mailbox_full_lives", "Your lives are full!"));
-    }
+    static void TellLivesFull() => Mail.View.StateMail.TellLivesFull();
 }

@@ -266,6 +266,7 @@ public sealed partial class SocialMailManager : Component
         var mails = ConvertToMailMessageAdvance(documents);
         var claimed = Game?.ArrayClaimAllMails(mails) ?? mails;
         var taken = 0;
+        var keptBack = false;
         var chosen = new List<MailMessageAdvance>();
         foreach (var mail in claimed)
         {
@@ -274,11 +275,17 @@ public sealed partial class SocialMailManager : Component
             if (mail.IsDonation)
             {
                 if ((Game?.MaxDonate ?? 0) < taken + (Game?.UserLive ?? 0) + 1)
+                {
+                    keptBack = true;
                     continue;
+                }
                 taken++;
             }
             chosen.Add(mail);
         }
+        // A teammate's gift that waits for room among the lives is told, as a refused single claim is.
+        if (keptBack)
+            View.StateMail.TellLivesFull();
         if (chosen.Count == 0)
         {
             SocialPopUpManager.Instance?.HideLoadingInstant();

@@ -179,6 +179,34 @@ public class MailboxTests
     static string FreeLives(GamePilot game) =>
         game.TextsOn(PopupManager.Instance.CurrentFrontPopup!.Node).FirstOrDefault(static text => text.EndsWith("/10", StringComparison.Ordinal)) ?? "";
 
+    // With full lives, Collect all kept the teammates' lives back and said nothing: it tells it on the plate over the mailbox,
+    // as a line's refused Collect does, and the lives wait where they were.
+    [Fact]
+    public void With_full_lives_collect_all_tells_on_a_plate_that_the_lives_wait()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            for (var i = 0; i < 2; i++)
+                Send(game, SocialMailType.DONATE_LIVE, "live", 1);
+            Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
+            var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
+            game.Until(() => game.CanTap(button), what: "the mail button").Tap(button).UntilPopup(PopupID.Mail);
+            var mailbox = PopupManager.Instance.GetPopup<StateMail>(PopupID.Mail)!;
+            game.UntilInRealTime(() => Mailbox.MailLayer!.Mails.Count == 2 && game.CanTap("Collect all"), what: "the two lives");
+
+            game.Tap("Collect all");
+            game.UntilInRealTime(() => mailbox.IsFullLivesShown, what: "the notice").Seconds(1f);
+            var plate = mailbox.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Full lives");
+            Assert.Contains("Your lives are full!", string.Join(" ", game.TextsOn(plate)));
+            Assert.NotNull(plate.Get<Image>());
+            game.Until(() => !mailbox.IsFullLivesShown, what: "the notice to fade");
+            Assert.Equal(2, Held(game).Count);
+        });
+    }
+
     [Fact]
     public void Collecting_one_of_three_lives_leaves_the_badge_and_the_free_lives_at_two()
     {

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Toasts;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
 
@@ -82,6 +84,15 @@ public sealed partial class StateMail : GamePopup
 
     /// <summary>Tells the player over the mailbox that the lives are full.</summary>
     public void StartFullTextAnimation() => SSMailLayerCustom.StartFullTextAnimation();
+
+    /// <summary>Over the mailbox the words rise there; elsewhere they come as a toast.</summary>
+    public static void TellLivesFull()
+    {
+        if (PopupManager.Instance.OrNull()?.GetPopup<StateMail>(PopupID.Mail) is { Canvas.Enabled: true } mailbox)
+            mailbox.StartFullTextAnimation();
+        else
+            PooledToast.Instance.ShowToast(TextUtil.GetText("mailbox_full_lives", "Your lives are full!"));
+    }
 
     public bool IsFullLivesShown => SSMailLayerCustom.IsPlayTextAnimation;
 

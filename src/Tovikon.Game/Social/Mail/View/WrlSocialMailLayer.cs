@@ -17,7 +17,8 @@ public sealed class WrlSocialMailLayer : Component
     const float Rise = 100f, GrowSeconds = 0.3f, RiseSeconds = 2f, HoldSeconds = 1f, FadeSeconds = 0.3f;
     const float TeamSlideSeconds = 0.66f;
 
-    Label textFullLives = null!;
+    RectNode notice = null!;
+    CanvasGroup noticeFade = null!;
     Node rewardTrans = null!;
     List<SSGiftInfo> _giftList = [];
     Vector3 _textOriginPosition;
@@ -29,19 +30,23 @@ public sealed class WrlSocialMailLayer : Component
 
     public bool IsPlayTextAnimation => _isPlayTextAnimation;
 
-    /// <summary>Lays the full-lives words over a popup's frame, the gifts of a read mail rising from its letter.</summary>
+    /// <summary>
+    /// Lays the full-lives words over a popup's frame, the gifts of a read mail rising from its letter. The words stand on a
+    /// plate of their own, so that they read over whatever row lies beneath.
+    /// </summary>
     public static WrlSocialMailLayer Attach(RectNode frame, Node rewardFrom, float wordsY)
     {
-        var words = Kit.Text("mailbox_full_lives", Theme.BodyText).Wrapping().Sized(760f, 140f).Named("Full lives");
-        frame.Holding(words.Box.At(0f, wordsY));
-        return frame.Add(new WrlSocialMailLayer { textFullLives = words, rewardTrans = rewardFrom });
+        var words = Kit.Text("mailbox_full_lives", Theme.BodyText).Wrapping().Fill(60f, 24f, 60f, 34f).Named("Full lives words");
+        var plate = Kit.Plate(Tone.Purple).Named("Full lives").Sized(800f, 200f).Holding(words).Box;
+        frame.Holding(plate.At(0f, wordsY));
+        return frame.Add(new WrlSocialMailLayer { notice = plate, noticeFade = plate.Add<CanvasGroup>(), rewardTrans = rewardFrom });
     }
 
     protected override void OnStart()
     {
-        textFullLives.Box.Scale = 0f;
-        _textOriginPosition = textFullLives.Node.LocalPosition;
-        textFullLives.Node.SetActive(true);
+        notice.Scale = 0f;
+        _textOriginPosition = notice.LocalPosition;
+        notice.SetActive(true);
         SocialAdvanceListener.Mail.OnOpenMailPopUp += SetDataBeforeClaim;
     }
 
@@ -68,16 +73,15 @@ public sealed class WrlSocialMailLayer : Component
     public void StartFullTextAnimation()
     {
         _sequence?.Kill();
-        var text = textFullLives.Node;
-        text.LocalPosition = _textOriginPosition;
-        text.Scale = 0f;
-        textFullLives.Alpha = 1f;
+        notice.LocalPosition = _textOriginPosition;
+        notice.Scale = 0f;
+        noticeFade.Alpha = 1f;
         _isPlayTextAnimation = true;
         _sequence = Tween.Sequence()
-            .Then(text.ScaleTo(1f, GrowSeconds))
-            .Then(text.MoveLocalYTo(_textOriginPosition.Y + Rise, RiseSeconds))
+            .Then(notice.ScaleTo(1f, GrowSeconds))
+            .Then(notice.MoveLocalYTo(_textOriginPosition.Y + Rise, RiseSeconds))
             .ThenWait(HoldSeconds)
-            .Then(textFullLives.FadeTo(0f, FadeSeconds))
+            .Then(noticeFade.FadeTo(0f, FadeSeconds))
             .OnComplete(() => _isPlayTextAnimation = false)
             .Unscaled()
             .For(this);
