@@ -141,6 +141,11 @@ public class WeeklyFlowTests
         Assert.Equal(coins + WeeklyOffer.Coins, GameData.GetCoin());
         Assert.True(MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect));
         Assert.True(Manager.PopupOpenWeeklyOffer.IsShown);
+        // What it brought is made for this showing and goes with it.
+        var brought = Manager.PopupOpenWeeklyOffer.RewardUI!;
+        game.Tap("PackContinue").Until(static () => !Manager.PopupOpenWeeklyOffer.IsShown, what: "the pack's contents closing");
+        Assert.True(brought.IsDestroyed);
+        Assert.Null(Manager.PopupOpenWeeklyOffer.RewardUI);
 
         game.StartAtLevel(31);
         var placed = MergeGameController.Instance.Collectables.Count;

@@ -125,22 +125,42 @@ public sealed class StateOpenWeeklyOffer : GamePopup
 
     RectNode rewardParent = null!;
     Button touchScreen = null!;
+    RectNode? _rewardUI;
+    NodeTemplate rewardContent = null!;
 
     public static RectNode Create() => new RectNode(nameof(StateOpenWeeklyOffer)).Fill().Add(new StateOpenWeeklyOffer()).Box;
 
-    public void Present() => Open(null);
+    /// <summary>The pack's contents, made afresh for each showing.</summary>
+    public RectNode? RewardUI => _rewardUI;
+
+    public void Present()
+    {
+        InitUI(rewardContent);
+        Open(null);
+    }
+
+    public void InitUI(NodeTemplate? rewardContent)
+    {
+        if (_rewardUI != null || rewardContent == null)
+            return;
+        _rewardUI = (RectNode)rewardContent.Build();
+        _rewardUI.SetParent(rewardParent);
+        _rewardUI.SendToBack();
+    }
 
     public override void OnEnter(bool isAnim)
     {
         base.OnEnter(isAnim);
-        rewardParent.Scale = 0f;
         touchScreen.Node.SetActive(false);
-        Tween.Sequence()
+        var reveal = Tween.Sequence()
             .ThenWait(RevealDelay)
-            .ThenCall(() => WeeklyChallengeActionImplement.PlayMusicOnShowPopupWeeklyOfferReward?.Invoke())
-            .Then(rewardParent.ScaleTo(1f, RevealSeconds).Eased(Ease.OutBack))
-            .ThenCall(() => touchScreen.Node.SetActive(true))
-            .Unscaled().For(this);
+            .ThenCall(() => WeeklyChallengeActionImplement.PlayMusicOnShowPopupWeeklyOfferReward?.Invoke());
+        if (_rewardUI != null)
+        {
+            _rewardUI.Scale = 0f;
+            reveal.Then(_rewardUI.ScaleTo(1f, RevealSeconds).Eased(Ease.OutBack));
+        }
+        reveal.ThenCall(() => touchScreen.Node.SetActive(true)).Unscaled().For(this);
     }
 
     public override void OnExit(bool isAnim)
@@ -157,10 +177,18 @@ public sealed class StateOpenWeeklyOffer : GamePopup
             return;
         touchScreen.Node.SetActive(false);
         OnExit(isAnim: true);
+        // The contents go once the popup has shrunk away, not under the player's eyes.
+        WhenClosed(DestroyRewardUI);
         WeeklyChallengeActionImplement.OnClickCloseWeeklyOfferReward?.Invoke();
     }
 
-    protected override void BuildLayout()
+    void DestroyRewardUI()
+    {
+        _rewardUI?.Destroy();
+        _rewardUI = null;
+    }
+
+    RectNode BuildRewardContent()
     {
         var contents = Kit.Grid(3, new Vector2(220f, 220f),
             Kit.RewardTile("coin", Words.Literal($"{WeeklyOffer.Coins:N0}")),
@@ -168,8 +196,14 @@ public sealed class StateOpenWeeklyOffer : GamePopup
             Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")),
             Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")),
             Kit.RewardTile("double_collect", Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink));
-        rewardParent = Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
-            .Spaced(Theme.Gap).Named("Rewards");
+        return Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
+            .Spaced(Theme.Gap);
+    }
+
+    protected override void BuildLayout()
+    {
+        rewardContent = new NodeTemplate("RewardContent", BuildRewardContent);
+        rewardParent = Kit.Box("Rewards");
         touchScreen = Kit.TapArea(OnClaimClick).Named("TapToClaim");
         BackButton = touchScreen;
         Stage().Holding(Kit.Rays(1100f, Theme.Frost), touchScreen.Box.Inactive(), rewardParent);

@@ -14,7 +14,7 @@ public sealed class WeeklyOfferButton : Component
 
     float _timer = UpdateInterval;
     SideButton? _button;
-    Words levelText;
+    Words textLvlUnlock;
     bool locked;
 
     public static void OnClicked()
@@ -30,14 +30,14 @@ public sealed class WeeklyOfferButton : Component
 
     public void SetButton(SideButton button) => _button = button;
 
-    public void SetLevelText(Words words) => levelText = words;
+    public void SetLevelText(Words words) => textLvlUnlock = words;
 
     /// <summary>The level it opens at while locked, the time left otherwise.</summary>
     public void SwitchTextMode(bool isLocked)
     {
         locked = isLocked;
         if (isLocked && _button != null)
-            levelText.ShowOn(_button.Caption);
+            textLvlUnlock.ShowOn(_button.Caption);
         else
             UpdateTimeLeft();
     }
@@ -51,6 +51,8 @@ public sealed class WeeklyOfferButton : Component
     public void SetActive() => _button?.SetShown(true);
 
     public void SetInactive() => _button?.SetShown(false);
+
+    public RectNode? GetButtonTransform() => _button?.Box;
 
     protected override void OnEnable() => UpdateTimeLeft();
 
