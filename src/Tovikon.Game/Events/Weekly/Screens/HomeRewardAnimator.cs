@@ -17,7 +17,11 @@ public sealed partial class HomeRewardAnimator : Component
     const float DimAlpha = 0.7f;
     const float IconStartScale = 2f;
     const float ScaleTo = 0.75f;
-    const float FlyingTime = 0.8f;
+
+    public Easing EasePath = Ease.InQuint;
+    public Easing EaseScale = Ease.InOutSine;
+    public float flyingtime = 0.8f;
+    public Vector3 flyingOffset = new(0.5f, 0.025f, 0f);
     const float TagX = 110f, TagY = -25f;
 
     WeeklyReward? _currentReward, _nextReward;
@@ -40,9 +44,9 @@ public sealed partial class HomeRewardAnimator : Component
 
     public void SetupAnimationReference(WeeklyButton home) => button = home;
 
-    public void SetupAnimationData(string? objectIcon, WeeklyReward? current, WeeklyReward? next)
+    public void SetupAnimationData(string? objectSprite, WeeklyReward? current, WeeklyReward? next)
     {
-        objectIconImg.Sprite = objectIcon == null ? null : Sprites.Get(objectIcon);
+        objectIconImg.Sprite = objectSprite == null ? null : Sprites.Get(objectSprite);
         _currentReward = current == null ? null : new WeeklyReward(current.RewardType, current.Quantity);
         _nextReward = next == null ? null : new WeeklyReward(next.RewardType, next.Quantity);
     }
@@ -104,13 +108,13 @@ public sealed partial class HomeRewardAnimator : Component
         WeeklyChallengeActionImplement.PlayMusicOnClaimReward?.Invoke();
         if (congratulate)
         {
-            congratulation.Node.SetActive(false);
+            congratulationsRibbon.Node.SetActive(false);
             congratulate = false;
         }
         else
         {
-            rewardIcon.KillTweens();
-            Tween.Sequence().Then(rewardGroup.FadeTo(0f, 0.5f)).ThenCall(() => rewardIcon.SetActive(false)).Unscaled().For(this);
+            monoRewardRectParent.KillTweens();
+            Tween.Sequence().Then(rewardGroup.FadeTo(0f, 0.5f)).ThenCall(() => monoRewardRectParent.SetActive(false)).Unscaled().For(this);
         }
         background.Node.SetActive(false);
         if (_currentReward != null)
@@ -120,8 +124,8 @@ public sealed partial class HomeRewardAnimator : Component
     public void OnClaimAtEventEnd()
     {
         WeeklyChallengeActionImplement.PlayMusicOnEndEvent?.Invoke();
-        rewardIcon.SetActive(false);
-        rewardIcon.AnchoredPosition = default;
+        monoRewardRectParent.SetActive(false);
+        monoRewardRectParent.AnchoredPosition = default;
         background.Node.SetActive(false);
     }
 
@@ -129,22 +133,22 @@ public sealed partial class HomeRewardAnimator : Component
     {
         objectCount.Alpha = 1f;
         tag.Node.SetActive(false);
-        objectIcon.SetActive(false);
-        objectIcon.Scale = IconStartScale;
-        objectIcon.AnchoredPosition = default;
+        objectIconRect.SetActive(false);
+        objectIconRect.Scale = IconStartScale;
+        objectIconRect.AnchoredPosition = default;
         var multiplied = _multiplyAdditionValue >= 2;
         var sequence = Tween.Sequence()
             .ThenWait(0.2f)
             .ThenCall(() =>
             {
                 FadeInDim();
-                objectIcon.SetActive(true);
-                objectIcon.ScaleTo(1f, 0.3f).Eased(Ease.OutBack).Unscaled();
+                objectIconRect.SetActive(true);
+                objectIconRect.ScaleTo(1f, 0.3f).Eased(Ease.OutBack).Unscaled();
             })
             .ThenWait(0.05f + (_isDoubleCollect ? 0.5f : 0f))
             .ThenCall(() =>
             {
-                countBurst.Play();
+                objCountParticle.Play();
                 ShowCount(_isDoubleCollect ? _originObjectCount * 2 : _originObjectCount, multiplied: false);
             })
             .ThenWait(0.3f);
@@ -157,11 +161,11 @@ public sealed partial class HomeRewardAnimator : Component
         if (_multiplyAdditionValue > 1)
             sequence.ThenWait(0.6f);
         sequence.ThenCall(Fly)
-            .ThenWait(FlyingTime)
+            .ThenWait(flyingtime)
             .ThenCall(() =>
             {
                 objectCount.Text = "";
-                objectIcon.SetActive(false);
+                objectIconRect.SetActive(false);
                 OnDoneAnimation(StepShowObjectCollected);
             })
             .Unscaled().For(this);
@@ -183,7 +187,7 @@ public sealed partial class HomeRewardAnimator : Component
             ShowCount(_doubleNum, multiplied: true);
             AudioSystem.PlaySFX("Grab Coins", 1f);
             VibrateManager.I.Haptic(HapticPreset.MediumImpact);
-            countBurst.Play();
+            objCountParticle.Play();
         })
         .Then(objectCount.Node.ScaleTo(1.3f, 0.12f))
         .Then(objectCount.Node.ScaleTo(1f, 0.12f))
@@ -193,27 +197,27 @@ public sealed partial class HomeRewardAnimator : Component
 
     void Fly()
     {
-        objectCount.FadeTo(0f, 0.5f * FlyingTime).Unscaled();
-        Tween.Sequence().Then(background.FadeTo(0f, 0.33f * FlyingTime)).ThenCall(() => background.Node.SetActive(false)).Unscaled().For(background);
+        objectCount.FadeTo(0f, 0.5f * flyingtime).Unscaled();
+        Tween.Sequence().Then(background.FadeTo(0f, 0.33f * flyingtime)).ThenCall(() => background.Node.SetActive(false)).Unscaled().For(background);
         if (button == null)
             return;
-        var from = objectIcon.Position;
+        var from = objectIconRect.Position;
         var to = button.RefObjectIcon.Node.Position;
-        trail.Node.SetActive(true);
+        objTrailSparkUI.Node.SetActive(true);
         Tween.Sequence()
-            .Then(objectIcon.MoveAlong(Spline.CatmullRom(from, from - new Vector3(0.5f * 200f, 0.025f * 200f, 0f), to), FlyingTime).Eased(Ease.InQuint))
-            .With(objectIcon.ScaleTo(ScaleTo, FlyingTime).Eased(Ease.InOutSine))
+            .Then(objectIconRect.MoveAlong(Spline.CatmullRom(from, from - flyingOffset * 200f, to), flyingtime).Eased(EasePath))
+            .With(objectIconRect.ScaleTo(ScaleTo, flyingtime).Eased(EaseScale))
             .ThenCall(Arrive)
-            .Unscaled().For(objectIcon);
+            .Unscaled().For(objectIconRect);
     }
 
     void Arrive()
     {
         AudioSystem.PlaySFX("Game jump", 1f);
         VibrateManager.I.Haptic(HapticPreset.MediumImpact);
-        objectIcon.SetActive(false);
-        objectIcon.AnchoredPosition = default;
-        trail.Node.SetActive(false);
+        objectIconRect.SetActive(false);
+        objectIconRect.AnchoredPosition = default;
+        objTrailSparkUI.Node.SetActive(false);
         if (button == null)
             return;
         arriveBurst.Box.ScreenPosition = button.RefObjectIcon.Node.ScreenPosition;
@@ -231,21 +235,21 @@ public sealed partial class HomeRewardAnimator : Component
             return;
         }
         FadeInDim();
-        rewardIconHandler.Handle(_currentReward);
+        monoRewardIconHandler.Handle(_currentReward);
         rewardGroup.Alpha = 1f;
-        rewardIcon.SetActive(true);
-        rewardIcon.ScreenPosition = button.RefRewardIcon.Node.ScreenPosition;
-        rewardIcon.Scale = 1f;
+        monoRewardRectParent.SetActive(true);
+        monoRewardRectParent.ScreenPosition = button.RefRewardIcon.Node.ScreenPosition;
+        monoRewardRectParent.Scale = 1f;
         if (congratulate)
-            congratulation.Node.SetActive(true);
+            congratulationsRibbon.Node.SetActive(true);
         arriveBurst.Box.ScreenPosition = button.RefAnchoredParticle.ScreenPosition;
         arriveBurst.Play();
         AudioSystem.PlaySFX("Success Ding", 1f);
         VibrateManager.I.Haptic(HapticPreset.MediumImpact);
         var frame = button.RefRewardIcon.Node;
         Tween.Sequence()
-            .Then(rewardIcon.MoveTo(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), 0.5f).Eased(Ease.OutBack))
-            .With(rewardIcon.ScaleTo(1.6f, 0.5f).Eased(Ease.OutBack))
+            .Then(monoRewardRectParent.MoveTo(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), 0.5f).Eased(Ease.OutBack))
+            .With(monoRewardRectParent.ScaleTo(1.6f, 0.5f).Eased(Ease.OutBack))
             .With(frame.ScaleTo(1.2f, 0.105f).Eased(Ease.OutSine))
             .Then(frame.ScaleTo(0.5f, 0.245f).Eased(Ease.InSine))
             .ThenWait(0.6f)

@@ -18,7 +18,8 @@ public sealed class WeeklyProgress(float width = 420f) : Component
     CheckPointProgress? _nextProgress;
     bool _isAnimating, _transition;
     ProgressBar bar = null!;
-    Image objectIcon = null!;
+    Image objectIcon = null!, foreProgressBarImg = null!;
+    Label numericalProgress = null!;
 
     /// <summary>Raised when the bar has filled, with whether its checkpoint is now full.</summary>
     public event Action<bool>? onDoneAnimation;
@@ -41,7 +42,7 @@ public sealed class WeeklyProgress(float width = 420f) : Component
         SetupImages(reward, objectSprite);
     }
 
-    public void SetNumericalProgress(int current, int target) => bar.Label.Text = $"{current}/{target}";
+    public void SetNumericalProgress(int current, int target) => numericalProgress.Text = $"{current}/{target}";
 
     public void SetupImages(WeeklyReward? reward, string? objectSprite)
     {
@@ -69,7 +70,7 @@ public sealed class WeeklyProgress(float width = 420f) : Component
         Tween.Value(_currProgress.Current, target.Current, FillSeconds, value =>
         {
             var whole = (int)value;
-            bar.Label.Text = $"{whole}/{target.Target}";
+            numericalProgress.Text = $"{whole}/{target.Target}";
             bar.Value = target.Target > 0 ? value / target.Target : 1f;
             _currProgress = new CheckPointProgress(whole, target.Target);
         }).OnComplete(() => OnDoneAnimation(StepAnimProgressBar)).For(this);
@@ -90,7 +91,7 @@ public sealed class WeeklyProgress(float width = 420f) : Component
     {
         var colour = grey ? Greyed : Color.White;
         objectIcon.Color = colour;
-        bar.Filling.Color = colour;
+        foreProgressBarImg.Color = colour;
         monoRewardIconHandler.RewardIcon.Color = colour;
     }
 
@@ -101,6 +102,7 @@ public sealed class WeeklyProgress(float width = 420f) : Component
     protected override void BuildLayout()
     {
         bar = Kit.Progress(width, BarHeight, Tone.Gold);
+        (foreProgressBarImg, numericalProgress) = (bar.Filling, bar.Label);
         objectIcon = Kit.Icon((Sprite?)null, BarHeight * 1.9f).AtLeft(-BarHeight * 0.2f).Overhanging();
         monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * 2.2f));
         doubleCollect = Kit.Box("DoubleCollect").AtTop(-BarHeight * 0.9f).Overhanging().Add(new DoubleCollect());
