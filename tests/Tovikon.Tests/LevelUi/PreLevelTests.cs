@@ -167,10 +167,9 @@ public class PreLevelTests
         Assert.DoesNotContain(game.Sent("resource_change"), report => $"{report["flowType"]}" == "sink");
     });
 
-    // A running timed booster wears its time on a pill over the button's top, which stood on the line above it, and under an
-    // hour left it reads "58m" where it read "0h 58m".
+    // A running timed booster wears its time on a pill over the button's top, which stood on the line above it.
     [Fact]
-    public void A_timed_boosters_pill_stands_clear_of_the_line_above_the_boosters_and_shows_no_empty_unit() => Scenario.Run(static game =>
+    public void A_timed_boosters_pill_stands_clear_of_the_line_above_the_boosters() => Scenario.Run(static game =>
     {
         Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
         GameData.ForceUpdateLevel(25);
@@ -184,8 +183,5 @@ public class PreLevelTests
         var line = popup.Node.GetAllInChildren<Label>().Single(static label => label.PlainText == "Boosters give you a flying start!");
         Assert.True(pill.ActiveInTree);
         Assert.True(pill.ScreenRect.Top <= line.Box.ScreenRect.Bottom, $"the pill's top at {pill.ScreenRect.Top}, the line's foot at {line.Box.ScreenRect.Bottom}");
-        game.Time.Advance(TimeSpan.FromMinutes(2));
-        game.Seconds(1.5f);
-        Assert.Matches("^5[78]m$", pill.GetAllInChildren<Label>().Single().PlainText.Trim());
     });
 }

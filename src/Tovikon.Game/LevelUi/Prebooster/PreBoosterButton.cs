@@ -216,11 +216,10 @@ public abstract partial class PreBoosterButton(BoosterInfo info) : BaseLockableB
     /// <summary>Whole minutes left of the minute booster.</summary>
     public override int GetTimeRemaining() => MinuteBoosterData.GetBoosterMinuteRemainingTime(minuteBoosterName);
 
-    // The pill holds one unit, the largest left: under an hour it reads "59m", not "0h 59m".
     public void UpdateTimer()
     {
         if (IsMinuteBooster())
-            LocalizationUtil.SetText_SetLanguage("EN", unlimitedTxt, UtilHelper.ConvertTimerUsingShort(MinuteBoosterData.GetBoosterMinuteRemainingSecond(minuteBoosterName)));
+            LocalizationUtil.SetText_SetLanguage("EN", unlimitedTxt, UtilHelper.ConvertTimer(MinuteBoosterData.GetBoosterMinuteRemainingSecond(minuteBoosterName), useShort: true));
     }
 
     public void UpdateCheckSymbolSprite(bool isShow) =>
