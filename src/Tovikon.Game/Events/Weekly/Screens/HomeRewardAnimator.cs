@@ -27,7 +27,12 @@ public sealed partial class HomeRewardAnimator : Component
     WeeklyReward? _currentReward, _nextReward;
     bool _isAnimating, _isDoubleCollect;
     int _doubleNum, _originObjectCount, _multiplyAdditionValue, _tagDifficulty, _currentStep;
-    WeeklyButton? button;
+    Image? _refObjectIcon, _refRewardIcon;
+    RectNode? _refObjectIconAnchor;
+
+    // The multiplier tag's backing for the normal, hard, super hard and fail-hard styles.
+    readonly Sprite x2TagNormalSprite = Plates.Glossy(Tone.Gold, Theme.SmallRadius), x2TagHardSprite = Plates.Glossy(Tone.Red, Theme.SmallRadius),
+        x2TagSuperHardSprite = Plates.Glossy(Tone.Purple, Theme.SmallRadius), x2TagFailHardSprite = Plates.Glossy(Tone.Grey, Theme.SmallRadius);
 
     /// <summary>Set while the last checkpoint is being claimed.</summary>
     public bool congratulate;
@@ -42,7 +47,8 @@ public sealed partial class HomeRewardAnimator : Component
 
     public static RectNode Create() => new RectNode(nameof(HomeRewardAnimator)).Fill().Add(new HomeRewardAnimator()).Box;
 
-    public void SetupAnimationReference(WeeklyButton home) => button = home;
+    public void SetupAnimationReference(WeeklyButton home) =>
+        (_refObjectIcon, _refRewardIcon, _refObjectIconAnchor) = (home.RefObjectIcon, home.RefRewardIcon, home.RefAnchoredParticle);
 
     public void SetupAnimationData(string? objectSprite, WeeklyReward? current, WeeklyReward? next)
     {
@@ -56,7 +62,8 @@ public sealed partial class HomeRewardAnimator : Component
     {
         (_tagDifficulty, _isDoubleCollect, _originObjectCount) = (style, isDouble, count);
         ShowCount(count, multiplied: false);
-        tag.Plate.Sprite = Plates.Glossy(TagTone(style), Theme.SmallRadius);
+        if (TagSprite(style) is { } backing)
+            tag.Plate.Sprite = backing;
         if (multiplier > 1)
             (_multiplyAdditionValue, _doubleNum) = (multiplier, count * multiplier * (isDouble ? 2 : 1));
         else if (isDouble)
@@ -82,10 +89,10 @@ public sealed partial class HomeRewardAnimator : Component
             case StepShowNewReward:
                 background.Node.SetActive(false);
                 OnDoneAnimation(StepShowNewReward);
-                if (button != null)
+                if (_refRewardIcon != null)
                     Tween.Sequence()
-                        .Then(button.RefRewardIcon.Node.ScaleTo(1.05f, 0.231f).Eased(Ease.OutQuart))
-                        .Then(button.RefRewardIcon.Node.ScaleTo(1f, 0.105f).Eased(Ease.InQuart))
+                        .Then(_refRewardIcon.Node.ScaleTo(1.05f, 0.231f).Eased(Ease.OutQuart))
+                        .Then(_refRewardIcon.Node.ScaleTo(1f, 0.105f).Eased(Ease.InQuart))
                         .Unscaled().For(this);
                 break;
             default:
@@ -199,10 +206,10 @@ public sealed partial class HomeRewardAnimator : Component
     {
         objectCount.FadeTo(0f, 0.5f * flyingtime).Unscaled();
         Tween.Sequence().Then(background.FadeTo(0f, 0.33f * flyingtime)).ThenCall(() => background.Node.SetActive(false)).Unscaled().For(background);
-        if (button == null)
+        if (_refObjectIcon == null)
             return;
         var from = objectIconRect.Position;
-        var to = button.RefObjectIcon.Node.Position;
+        var to = _refObjectIcon.Node.Position;
         objTrailSparkUI.Node.SetActive(true);
         Tween.Sequence()
             .Then(objectIconRect.MoveAlong(Spline.CatmullRom(from, from - flyingOffset * 200f, to), flyingtime).Eased(EasePath))
@@ -218,17 +225,17 @@ public sealed partial class HomeRewardAnimator : Component
         objectIconRect.SetActive(false);
         objectIconRect.AnchoredPosition = default;
         objTrailSparkUI.Node.SetActive(false);
-        if (button == null)
+        if (_refObjectIcon == null)
             return;
-        arriveBurst.Box.ScreenPosition = button.RefObjectIcon.Node.ScreenPosition;
+        arriveBurst.Box.ScreenPosition = _refObjectIcon.Node.ScreenPosition;
         arriveBurst.Play();
-        var icon = button.RefObjectIcon.Node;
+        var icon = _refObjectIcon.Node;
         Tween.Sequence().Then(icon.ScaleTo(1.2f, 0.1f)).Then(icon.ScaleTo(1f, 0.15f)).Unscaled().For(icon);
     }
 
     void PlayClaim()
     {
-        if (button == null || _currentReward == null)
+        if (_refRewardIcon == null || _refObjectIconAnchor == null || _currentReward == null)
         {
             OnDoneAnimation(StepShowClaim);
             OnClaimReward();
@@ -238,15 +245,15 @@ public sealed partial class HomeRewardAnimator : Component
         monoRewardIconHandler.Handle(_currentReward);
         rewardGroup.Alpha = 1f;
         monoRewardRectParent.SetActive(true);
-        monoRewardRectParent.ScreenPosition = button.RefRewardIcon.Node.ScreenPosition;
+        monoRewardRectParent.ScreenPosition = _refRewardIcon.Node.ScreenPosition;
         monoRewardRectParent.Scale = 1f;
         if (congratulate)
             congratulationsRibbon.Node.SetActive(true);
-        arriveBurst.Box.ScreenPosition = button.RefAnchoredParticle.ScreenPosition;
+        arriveBurst.Box.ScreenPosition = _refObjectIconAnchor.ScreenPosition;
         arriveBurst.Play();
         AudioSystem.PlaySFX("Success Ding", 1f);
         VibrateManager.I.Haptic(HapticPreset.MediumImpact);
-        var frame = button.RefRewardIcon.Node;
+        var frame = _refRewardIcon.Node;
         Tween.Sequence()
             .Then(monoRewardRectParent.MoveTo(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), 0.5f).Eased(Ease.OutBack))
             .With(monoRewardRectParent.ScaleTo(1.6f, 0.5f).Eased(Ease.OutBack))
@@ -275,11 +282,12 @@ public sealed partial class HomeRewardAnimator : Component
         objectCount.Color = multiplied ? Theme.Sunlight : Color.White;
     }
 
-    static Tone TagTone(int style) => style switch
+    Sprite? TagSprite(int style) => style switch
     {
-        1 => Tone.Red,
-        2 => Tone.Purple,
-        3 => Tone.Grey,
-        _ => Tone.Gold,
+        0 => x2TagNormalSprite,
+        1 => x2TagHardSprite,
+        2 => x2TagSuperHardSprite,
+        3 => x2TagFailHardSprite,
+        _ => null,
     };
 }
