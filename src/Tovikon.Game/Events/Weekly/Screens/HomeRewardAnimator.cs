@@ -30,6 +30,10 @@ public sealed partial class HomeRewardAnimator : Component
     Image? _refObjectIcon, _refRewardIcon;
     RectNode? _refObjectIconAnchor;
 
+    // The count before and after its multiplier.
+    public Color objectCountNormalColor = Color.White;
+    public Color objectCountX2Color = Theme.Sunlight;
+
     // The multiplier tag's backing for the normal, hard, super hard and fail-hard styles.
     readonly Sprite x2TagNormalSprite = Plates.Glossy(Tone.Gold, Theme.SmallRadius), x2TagHardSprite = Plates.Glossy(Tone.Red, Theme.SmallRadius),
         x2TagSuperHardSprite = Plates.Glossy(Tone.Purple, Theme.SmallRadius), x2TagFailHardSprite = Plates.Glossy(Tone.Grey, Theme.SmallRadius);
@@ -279,7 +283,7 @@ public sealed partial class HomeRewardAnimator : Component
     void ShowCount(int count, bool multiplied)
     {
         objectCount.Text = count < 1 ? "" : $"{count}";
-        objectCount.Color = multiplied ? Theme.Sunlight : Color.White;
+        objectCount.Color = multiplied ? objectCountX2Color : objectCountNormalColor;
     }
 
     Sprite? TagSprite(int style) => style switch
