@@ -1,3 +1,4 @@
+using System.Globalization;
 using Silk.NET.OpenGL;
 using Tovikon.Engine.Graphics.Gpu;
 using SkiaSharp;
@@ -298,7 +299,7 @@ public class CompositorTests
         Draw();
         Assert.Equal(1, game.Compositor.SceneDraws);
         Assert.InRange(BuiltAgainAfter(pictures: 3), 0, 64 * 1024);
-        Assert.InRange(BuiltAgainAfter(pictures: 200), 256 * 1024, long.MaxValue);
+        Assert.InRange(BuiltAgainAfter(pictures: 200), 128 * 1024, long.MaxValue);
 
         long BuiltAgainAfter(int pictures)
         {
@@ -316,6 +317,46 @@ public class CompositorTests
             Screen.Invalidate();
             game.Compositor.DrawOffscreen(stage);
         }
+    });
+
+    // What a picture drew, as it reached the screen, is read back from GL for a batch, which keeps its vertices nowhere
+    // else: the same corners as its meshes' own, drawn one by one while they change.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_batch_hands_back_the_triangles_that_its_meshes_drawn_alone_would(bool round) => Scenario.Run(game =>
+    {
+        CameraAt(12).Node.LocalEuler = new(3, 4, 0);
+        RenderQuality.Multisampling = Multisampling.Off;
+        var meshes = Enumerable.Range(0, 6).Select(i =>
+        {
+            var center = new Vector3((i % 3 - 1) * 2.2f, (i / 3) * 2.2f - 1.1f, i % 2);
+            var renderer = round ? Ball(center, 0.9f, Red) : Box(center, new(1.5f), Red);
+            renderer.Material = new Material { IsClosed = true };
+            return renderer;
+        }).ToList();
+        var stage = new Stage(Width, Width);
+        for (var picture = 0; picture < 12; picture++)
+            Draw();
+        Assert.Equal(1, game.Compositor.SceneDraws);
+        var together = Corners();
+
+        meshes.ForEach(static renderer => renderer.Mesh!.Apply());
+        Draw();
+        Assert.Equal(6, game.Compositor.SceneDraws);
+        var alone = Corners();
+        Assert.NotEmpty(alone);
+        Assert.Equal(alone, together);
+
+        void Draw()
+        {
+            Screen.Invalidate();
+            game.Compositor.DrawOffscreen(stage);
+        }
+
+        List<string> Corners() => game.Compositor.SceneTrianglesInClipSpace().Chunk(7)
+            .Select(static corner => string.Join(' ', corner.Select(static value => (MathF.Round(value, 3) + 0f).ToString("0.000", CultureInfo.InvariantCulture))))
+            .Order(StringComparer.Ordinal).ToList();
     });
 
     // A turning board is drawn with fewer samples, its first two pictures and its picture at rest with all of them; a frame's

@@ -20,64 +20,130 @@ sealed partial class SceneBatch
     const float Tolerance = 1e-4f;
     const float SpreadSlack = 1e-3f;
 
-    List<Vector3> positions = [];
-    List<Vector3> normals = [];
-
     // A batch of so many vertices is gathered on several threads, each mesh on one; a smaller one on the calling thread,
     // which makes no garbage.
     const int VerticesForThreads = 50_000;
 
     // One build runs at a time, and what only building needs is kept between builds of all batches.
-    static readonly List<Vector3> faceNormals = [];
-    static readonly List<Color> colors = [];
-    static readonly List<(Vector4 Plane, int Cell, int Member, int A, int B, int C)> triangles = [];
     static int[] cellCounts = [];
     static int[] vertexStarts = [];
     static int[] triangleStarts = [];
     Action<int>? gatherOne;
 
+    // What only building needs, kept from build to build while the board is played, so that a tapped arrow that rejoins its
+    // batch is gathered into memory already in hand; it goes with the board's batches, as when the level is left.
+    static Workspace? workspace;
+    int vertexCount;
+
     // The lists of the largest batch that went, for the next to be built: a board built anew, as when a level is played
     // again, takes them over in place of making lists of a megabyte and more anew, which set off whole collections.
     static Room? spare;
 
-    sealed record Room(List<Vector3> Positions, List<Vector3> Normals, List<Vector4> Planes, List<int> SortedIndices, List<Stretch> Stretches);
+    sealed record Room(List<Vector4> Planes, List<int> SortedIndices, List<Stretch> Stretches);
 
     enum Facing { Away, Partly, Towards }
 
     /// <summary>Lets go of the room that building the largest batch grew, once no batch is kept, as when a level is left.</summary>
     public static void FreeScratch()
     {
-        faceNormals.Clear();
-        colors.Clear();
-        triangles.Clear();
-        faceNormals.Capacity = 0;
-        colors.Capacity = 0;
-        triangles.Capacity = 0;
         (cellCounts, vertexStarts, triangleStarts) = ([], [], []);
         spare = null;
+        LetGoOfWorkspace();
+    }
+
+    static void LetGoOfWorkspace()
+    {
+        workspace?.Dispose();
+        workspace = null;
     }
 
     // Gives its lists over as room for the next batch, where they are larger than the room kept already.
     void KeepRoom()
     {
-        var room = new Room(positions, normals, planes, sortedIndices, stretches);
-        (positions, normals, planes, sortedIndices, stretches) = ([], [], [], [], []);
-        room.Positions.Clear();
-        room.Normals.Clear();
+        var room = new Room(planes, sortedIndices, stretches);
+        (planes, sortedIndices, stretches) = ([], [], []);
         room.Planes.Clear();
         room.SortedIndices.Clear();
         room.Stretches.Clear();
-        if (spare == null || spare.Positions.Capacity < room.Positions.Capacity)
+        if (spare == null || spare.Planes.Capacity < room.Planes.Capacity)
             spare = room;
     }
 
     // A batch of about the size of the one that went takes its room; a small one grows its own.
-    void TakeRoom(int vertices)
+    void TakeRoom(int triangleCount)
     {
-        if (spare is not { } room || positions.Capacity >= vertices || vertices <= room.Positions.Capacity / 2)
+        if (spare is not { } room || planes.Capacity >= triangleCount || triangleCount <= room.Planes.Capacity / 2)
             return;
-        (positions, normals, planes, sortedIndices, stretches) = (room.Positions, room.Normals, room.Planes, room.SortedIndices, room.Stretches);
+        (planes, sortedIndices, stretches) = (room.Planes, room.SortedIndices, room.Stretches);
         spare = null;
+    }
+
+    /// <summary>
+    /// The vertices in the world's space, their colours and face normals, and the triangles before they are sorted, which GL
+    /// holds once they are handed over: for a late board more than ten megabytes. They lie in one block of the C heap, which
+    /// the collector never sees and which, for a board, goes back to the system the moment it is freed; kept in the
+    /// collector's heap, they held the largest board's room through every level after it.
+    /// </summary>
+    sealed unsafe class Workspace : IDisposable
+    {
+        byte* block;
+        nuint capacity;
+        Vector3* positions;
+        Vector3* normals;
+        Vector3* faceNormals;
+        Color* colors;
+        (Vector4 Plane, int Cell, int Member, int A, int B, int C)* triangles;
+        int faceVertices;
+
+        /// <summary>Lays out the lists of a build of this size, in the block that it has where that is large enough.</summary>
+        public void Fit(int vertices, int triangleCount, bool hasFaceNormals)
+        {
+            (Vertices, Triangles) = (vertices, triangleCount);
+            faceVertices = hasFaceNormals ? vertices : 0;
+            var at = (nuint)0;
+            var offsets = (Place<Vector3>(vertices), Place<Vector3>(vertices), Place<Vector3>(faceVertices), Place<Color>(vertices),
+                Place<(Vector4, int, int, int, int, int)>(triangleCount));
+            if (at > capacity || block == null)
+            {
+                Dispose();
+                capacity = Math.Max(at, 1);
+                block = (byte*)NativeMemory.Alloc(capacity);
+            }
+            positions = (Vector3*)(block + offsets.Item1);
+            normals = (Vector3*)(block + offsets.Item2);
+            faceNormals = (Vector3*)(block + offsets.Item3);
+            colors = (Color*)(block + offsets.Item4);
+            triangles = ((Vector4, int, int, int, int, int)*)(block + offsets.Item5);
+
+            // Each part starts on a boundary of 16 bytes.
+            nuint Place<T>(int count) where T : unmanaged
+            {
+                var start = at;
+                at += ((nuint)count * (nuint)sizeof(T) + 15) & ~(nuint)15;
+                return start;
+            }
+        }
+
+        public int Vertices { get; private set; }
+
+        public int Triangles { get; private set; }
+
+        public Span<Vector3> Positions => new(positions, Vertices);
+
+        public Span<Vector3> Normals => new(normals, Vertices);
+
+        public Span<Vector3> FaceNormals => new(faceNormals, faceVertices);
+
+        public Span<Color> Colors => new(colors, Vertices);
+
+        public Span<(Vector4 Plane, int Cell, int Member, int A, int B, int C)> TriangleList => new(triangles, Triangles);
+
+        public void Dispose()
+        {
+            NativeMemory.Free(block);
+            block = null;
+            capacity = 0;
+        }
     }
 
     /// <param name="Axis">The mean of its triangles' normals; none for those drawn from every side.</param>
@@ -116,24 +182,25 @@ sealed partial class SceneBatch
         members.Clear();
         memberOf.Clear();
         shown.Clear();
-        ClearScratch();
         foreach (var member in taken)
         {
             memberOf[member.Renderer] = members.Count;
             members.Add(member);
             shown.Add(false);
         }
-        if (Place() < VerticesForThreads)
+        var work = Place();
+        if (work.Vertices < VerticesForThreads)
         {
             for (var i = 0; i < members.Count; i++)
                 Gather(i);
         }
         else
             Parallel.For(0, members.Count, gatherOne ??= Gather);
-        tintsAreOpaque = AreOpaque(CollectionsMarshal.AsSpan(colors));
-        SortTriangles();
-        FindStretches();
-        Upload();
+        tintsAreOpaque = AreOpaque(work.Colors);
+        SortTriangles(work);
+        FindStretches(work);
+        Upload(work);
+        vertexCount = work.Vertices;
 
         static bool AreOpaque(ReadOnlySpan<Color> tints)
         {
@@ -147,8 +214,8 @@ sealed partial class SceneBatch
     }
 
     // Gives each mesh its stretch of the lists, which are sized once for all: a board's lists are large, and growing them
-    // step by step made garbage enough for whole collections. Answers the vertices in all.
-    int Place()
+    // step by step made garbage enough for whole collections.
+    Workspace Place()
     {
         var count = members.Count;
         if (vertexStarts.Length < count + 1)
@@ -160,31 +227,12 @@ sealed partial class SceneBatch
             var mesh = members[i].Mesh;
             (vertices, triangleCount) = (vertices + mesh.Positions.Count, triangleCount + mesh.Indices.Count / 3);
         }
-        TakeRoom(vertices);
-        Sized(positions, vertices);
-        Sized(normals, vertices);
-        Sized(colors, vertices);
-        if (look.Variant.HasFaceNormals)
-            Sized(faceNormals, vertices);
-        Sized(triangles, triangleCount);
+        TakeRoom(triangleCount);
         planes.EnsureCapacity(triangleCount);
         sortedIndices.EnsureCapacity(3 * triangleCount);
-        return vertices;
-
-        static void Sized<T>(List<T> list, int count)
-        {
-            list.EnsureCapacity(count);
-            CollectionsMarshal.SetCount(list, count);
-        }
-    }
-
-    void ClearScratch()
-    {
-        positions.Clear();
-        normals.Clear();
-        faceNormals.Clear();
-        colors.Clear();
-        triangles.Clear();
+        var work = workspace ??= new Workspace();
+        work.Fit(vertices, triangleCount, look.Variant.HasFaceNormals);
+        return work;
     }
 
     // This and the steps below that work through every vertex and triangle are compiled in full at first use: compiled ahead
@@ -193,13 +241,13 @@ sealed partial class SceneBatch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Gather(int memberIndex)
     {
-        var member = members[memberIndex];
+        var (member, into) = (members[memberIndex], workspace!);
         var (mesh, model) = (member.Mesh, member.ModelMatrix);
         var (first, count) = (vertexStarts[memberIndex], mesh.Positions.Count);
         var unscale = 1f / new Vector3(model.M11, model.M12, model.M13).Length();
-        var to = CollectionsMarshal.AsSpan(positions).Slice(first, count);
-        var toNormals = CollectionsMarshal.AsSpan(normals).Slice(first, count);
-        var toColors = CollectionsMarshal.AsSpan(colors).Slice(first, count);
+        var to = into.Positions.Slice(first, count);
+        var toNormals = into.Normals.Slice(first, count);
+        var toColors = into.Colors.Slice(first, count);
         var from = CollectionsMarshal.AsSpan(mesh.Positions);
         var fromNormals = CollectionsMarshal.AsSpan(mesh.Normals);
         var fromColors = CollectionsMarshal.AsSpan(mesh.Colors);
@@ -209,7 +257,7 @@ sealed partial class SceneBatch
             toNormals[i] = i < fromNormals.Length ? Turned(fromNormals[i], model) * unscale : Vector3.Zero;
         if (look.Variant.HasFaceNormals)
         {
-            var toFaces = CollectionsMarshal.AsSpan(faceNormals).Slice(first, count);
+            var toFaces = into.FaceNormals.Slice(first, count);
             var fromFaces = CollectionsMarshal.AsSpan(mesh.FaceNormals);
             for (var i = 0; i < count; i++)
                 toFaces[i] = Turned(fromFaces[i], model) * unscale;
@@ -223,9 +271,9 @@ sealed partial class SceneBatch
             toColors.Fill(member.Color);
 
         var indices = CollectionsMarshal.AsSpan(mesh.Indices);
-        var made = CollectionsMarshal.AsSpan(triangles).Slice(triangleStarts[memberIndex], indices.Length / 3);
-        var placed = CollectionsMarshal.AsSpan(positions);
-        var placedNormals = CollectionsMarshal.AsSpan(normals);
+        var made = into.TriangleList.Slice(triangleStarts[memberIndex], indices.Length / 3);
+        var placed = into.Positions;
+        var placedNormals = into.Normals;
         for (var t = 0; t < made.Length; t++)
         {
             var (a, b, c) = (first + indices[3 * t], first + indices[3 * t + 1], first + indices[3 * t + 2]);
@@ -269,7 +317,7 @@ sealed partial class SceneBatch
 
     // By cell and then by member, so that a cell that faces the eye for all its members is one stretch of indices.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void SortTriangles()
+    void SortTriangles(Workspace work)
     {
         var memberCount = Math.Max(1, members.Count);
         var keys = (Directions + 1) * memberCount;
@@ -277,17 +325,18 @@ sealed partial class SceneBatch
             cellCounts = new int[keys + 1];
         var starts = cellCounts.AsSpan(0, keys + 1);
         starts.Clear();
-        foreach (var triangle in CollectionsMarshal.AsSpan(triangles))
+        var triangles = work.TriangleList;
+        foreach (var triangle in triangles)
             starts[triangle.Cell * memberCount + triangle.Member + 1]++;
         for (var key = 1; key <= keys; key++)
             starts[key] += starts[key - 1];
 
-        CollectionsMarshal.SetCount(planes, triangles.Count);
-        CollectionsMarshal.SetCount(sortedIndices, triangles.Count * 3);
+        CollectionsMarshal.SetCount(planes, triangles.Length);
+        CollectionsMarshal.SetCount(sortedIndices, triangles.Length * 3);
         var sortedPlanes = CollectionsMarshal.AsSpan(planes);
         var sorted = CollectionsMarshal.AsSpan(sortedIndices);
         var next = cellCounts.AsSpan(0, keys);
-        foreach (var (plane, cell, member, a, b, c) in CollectionsMarshal.AsSpan(triangles))
+        foreach (var (plane, cell, member, a, b, c) in triangles)
         {
             var at = next[cell * memberCount + member]++;
             sortedPlanes[at] = plane;
@@ -296,7 +345,7 @@ sealed partial class SceneBatch
     }
 
     // After sorting each key's count has moved into its start: a stretch runs from one key's start to the next's.
-    void FindStretches()
+    void FindStretches(Workspace work)
     {
         stretches.Clear();
         var memberCount = Math.Max(1, members.Count);
@@ -314,7 +363,7 @@ sealed partial class SceneBatch
         {
             var sortedPlanes = CollectionsMarshal.AsSpan(planes);
             var sorted = CollectionsMarshal.AsSpan(sortedIndices);
-            var placed = CollectionsMarshal.AsSpan(positions);
+            var placed = work.Positions;
             var (sumOfNormals, low, high) = (Vector3.Zero, new Vector3(float.MaxValue), new Vector3(float.MinValue));
             for (var t = first; t < end; t++)
             {
@@ -337,23 +386,23 @@ sealed partial class SceneBatch
         }
     }
 
-    void Upload()
+    void Upload(Workspace work)
     {
         gl.BindVertexArray(vertexArray);
-        Upload(0, positions);
-        Upload(1, normals);
-        Upload(2, colors);
+        Upload<Vector3>(0, work.Positions);
+        Upload<Vector3>(1, work.Normals);
+        Upload<Color>(2, work.Colors);
         if (look.Variant.HasFaceNormals)
-            Upload(3, faceNormals, attribute: 4);
+            Upload<Vector3>(3, work.FaceNormals, attribute: 4);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(sortedIndices), BufferUsageARB.StaticDraw);
     }
 
-    unsafe void Upload<T>(int buffer, List<T> values, int? attribute = null) where T : unmanaged
+    unsafe void Upload<T>(int buffer, ReadOnlySpan<T> values, int? attribute = null) where T : unmanaged
     {
         var location = (uint)(attribute ?? buffer);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
-        gl.BufferData<T>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(values), BufferUsageARB.StaticDraw);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, values, BufferUsageARB.StaticDraw);
         gl.VertexAttribPointer(location, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, null);
         gl.EnableVertexAttribArray(location);
     }

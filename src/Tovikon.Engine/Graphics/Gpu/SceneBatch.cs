@@ -124,8 +124,17 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
             gl.MultiDrawElements(PrimitiveType.Triangles, counts, DrawElementsType.UnsignedInt, (void**)offsets, (uint)count);
     }
 
-    /// <summary>In the world's space, and with their normals, as the batch keeps them.</summary>
-    public (List<Vector3> Positions, List<Vector3> Normals) Vertices => (positions, normals);
+    /// <summary>In the world's space, and with their normals, as they were handed to GL: the batch keeps them nowhere else.</summary>
+    public (Vector3[] Positions, Vector3[] Normals) Vertices => (ReadBack(0), ReadBack(1));
+
+    unsafe Vector3[] ReadBack(int buffer)
+    {
+        var values = new Vector3[vertexCount];
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
+        fixed (Vector3* into = values)
+            gl.GetBufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(values.Length * sizeof(Vector3)), into);
+        return values;
+    }
 
     /// <summary>The indices of the vertices that the last <see cref="Draw"/> drew, three a triangle.</summary>
     public IEnumerable<int> DrawnIndices()
@@ -147,6 +156,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
         gl.DeleteBuffers(attributeBuffers);
         members.Clear();
         KeepRoom();
+        LetGoOfWorkspace();
     }
 
     void PickTriangles(Vector4 eye)
