@@ -270,5 +270,22 @@ public sealed class TeamChestScreenTests
         Assert.Equal(1, ends);
     });
 
+    // While a reached chest's dish opens, the screen stops the pointer without moving: the block it raises stands over the
+    // frame, out of its column. As a row of it, it made the frame a screen taller, its top off the screen and a white sheet
+    // under the ranking.
+    [Fact]
+    public void The_screen_keeps_its_place_while_a_dish_opens_under_its_block() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestScreen(game);
+        var screen = TeamChestLayer.instance!;
+        var before = screen.Panel.ScreenRect;
+        screen.PlayAnim_Open(0);
+        game.Frames(3);
+        Assert.Equal(before, screen.Panel.ScreenRect);
+        using var picture = game.Picture();
+        var bottom = picture.GetPixel(picture.Width / 2, picture.Height * 9 / 10);
+        Assert.False(bottom is { Red: > 240, Green: > 240, Blue: > 240 }, $"a white sheet under the ranking: {bottom}");
+    });
+
     static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);
 }

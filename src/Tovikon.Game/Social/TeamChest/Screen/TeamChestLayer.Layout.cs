@@ -74,10 +74,14 @@ public sealed partial class TeamChestLayer
                 .Named($"Cheat {amount}"))).Spaced(Theme.SmallGap).Named("Cheat").Inactive());
         holders.AddRange([header, chain.Box, ranking.Box]);
         frame.Box.Holding(
-            loadingPanel = Kit.Layer(Kit.Picture(null, "Catcher").Fill().Blocking(), Kit.Patch(Theme.Paper.WithAlpha(0.75f), Theme.FrameRadius).Fill(),
-                Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f)))).Named("Loading").Inactive(),
-            blockScreen = Kit.Layer(Kit.Picture(null, "Catcher").Fill().Blocking()).Named("Block").Inactive());
+            loadingPanel = Kit.Layer(Catcher(), Kit.Patch(Theme.Paper.WithAlpha(0.75f), Theme.FrameRadius).Fill(),
+                Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f)))).Named("Loading").Floating().Inactive(),
+            blockScreen = Kit.Layer(Catcher()).Named("Block").Floating().Inactive());
         Node.Holding((tutorial = TeamChestTutorial.Create()).Box, (openChest = TeamChestOpenChest.Create()).Box,
             (teamChestFloatingMessage = TeamChestFloatingMessage.Create()).Box);
     }
+
+    // Over the frame, out of its column, and clear: it only stops the pointer. As a row of the column it made the frame a
+    // screen taller, lifted its top off the screen and drew a white sheet under the ranking while a dish opened.
+    static Image Catcher() => Kit.Picture(null, "Catcher").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking();
 }
