@@ -95,8 +95,11 @@ public class TeamChestReportTests
             World.Spawn(new TeamChestManager());
             game.UntilInRealTime(() => TeamChestManager.isInit && TeamChestManager.IsInEventTime);
 
-            // Not registered yet: the items wait for the team's document and the player's record, then go.
-            TeamChestManager.ReportScoreInSlilent(120, true, null);
+            // Not registered yet: the items wait for the team's document and the player's record, then go; whoever asked
+            // hears at once that this report went nowhere (the screen waited on it under its spinner for ever).
+            var answered = false;
+            TeamChestManager.ReportScoreInSlilent(120, true, (_, success, _, _, _) => answered = !success);
+            Assert.True(answered, "the report before the registration never answered");
             game.UntilInRealTime(() => TeamChestManager.userEventData?.info?.totalScore == 120 && TeamChestManager.GetScoreOffline() == 0);
             var document = TeamChestManager.userEventData!;
             Assert.Equal((me, 120, 1), (document.members!.Single().uid, document.members![0].CurrentScore(), document.info!.Reached()));

@@ -54,12 +54,12 @@ public sealed partial class TeamChestManager
         }
         if (!IsRegisterEvent)
         {
+            // The items wait for the registration, which reports them itself; whoever asked hears now that this report
+            // went nowhere, so a screen that waits on it with its spinner shown is not left waiting for ever.
             Logger.Log("--- ReportScoreInSlilent: Not register event");
             scoreCached += items;
-            if (instance is { } registering)
-                registering.HandleRegisterEventAndReportScore();
-            else
-                callback?.Invoke("Error: GuildData=null", false, null, null, false);
+            instance?.HandleRegisterEventAndReportScore();
+            callback?.Invoke(instance == null ? "Error: GuildData=null" : "Error: not registered yet", false, null, null, false);
             return;
         }
         var pending = GetScoreOffline() + items;
