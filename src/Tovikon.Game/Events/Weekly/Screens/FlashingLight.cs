@@ -32,10 +32,7 @@ public sealed class FlashingLight : Component
 
     protected override void OnCreate() => _image = Node.Get<Image>();
 
-    // It blinks only while its card is in sight: a run is made anew for each round, which a level being played must not pay for.
-    protected override void OnEnable() => PlayAnimation();
-
-    protected override void OnDisable() => StopAnimation();
+    protected override void OnStart() => PlayAnimation();
 
     protected override void OnDestroy() => StopAnimation();
 }
