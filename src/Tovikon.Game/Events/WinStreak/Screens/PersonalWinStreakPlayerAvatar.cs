@@ -97,7 +97,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         PersonalWinStreakPopup.ListenToStopAnimation(StopAnimation);
     }
 
-    protected override void OnDestroy() => PersonalWinStreakPopup.StopListeningToStopAnimation(StopAnimation);
+    protected override void OnDestroy() => PersonalWinStreakPopup.RemoveListenerToStopAnimation(StopAnimation);
 
     // ---- Lives ----
 
@@ -396,5 +396,5 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     public float ShadowAlpha => shadow.Require<Image>().Alpha;
 
     static void RaiseShield(bool up) =>
-        PersonalWinStreakDataManager.I?.gameEvent?.CurrentPopupController?.Popup?.RaiseShield(up);
+        PersonalWinStreakDataManager.I?.gameEvent?.CurrentPopupController?.Popup?.SetShield(up);
 }

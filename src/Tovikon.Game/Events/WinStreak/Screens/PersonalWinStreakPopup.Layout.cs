@@ -16,23 +16,24 @@ public sealed partial class PersonalWinStreakPopup
     // The height of the clock's hub in its picture, from the foot.
     const float ClockHub = 0.445f;
 
-    PersonalWinStreakOverlay mainOverlay = null!, concludeOverlay = null!;
-    PersonalWinStreakCheckpointsGenerator generator = null!;
-    PersonalWinStreakProgressBar bar = null!;
-    PersonalWinStreakPlayerAvatar avatar = null!;
-    PersonalWinStreakScrollViewAnimation follow = null!;
+    PersonalWinStreakOverlay mainPopupOverlay = null!, continuePopupOverlay = null!;
+    PersonalWinStreakCheckpointsGenerator checkpointsGenerator = null!;
+    PersonalWinStreakProgressBar progressBar = null!;
+    PersonalWinStreakPlayerAvatar playerAvatar = null!;
+    PersonalWinStreakScrollViewAnimation scrollViewAnimation = null!;
+    ScrollView checkPointScrollRect = null!;
 
     /// <summary>The chain's scroll and what keeps the avatar in sight on it.</summary>
-    public PersonalWinStreakScrollViewAnimation ChainFollow => follow;
+    public PersonalWinStreakScrollViewAnimation ChainFollow => scrollViewAnimation;
     PersonalWinStreakTutorial tutorial = null!;
-    Label description = null!, concludeDescription = null!;
+    Label descriptionText = null!, continueDescriptionText = null!;
     IconChip timer = null!;
     Button closeButton = null!, continueButton = null!;
     RectNode track = null!;
 
-    public bool IsMainOpen => mainOverlay.IsOpen;
+    public bool IsMainOpen => mainPopupOverlay.IsOpen;
 
-    public bool IsConcludeOpen => concludeOverlay.IsOpen;
+    public bool IsConcludeOpen => continuePopupOverlay.IsOpen;
 
     public bool IsTutorialOpen => tutorial.IsOpen;
 
@@ -43,33 +44,33 @@ public sealed partial class PersonalWinStreakPopup
     protected override void BuildLayout()
     {
         Box.Holding(
-            (mainOverlay = BuildMain()).Box,
-            (concludeOverlay = BuildConclude()).Box,
+            (mainPopupOverlay = BuildMain()).Box,
+            (continuePopupOverlay = BuildConclude()).Box,
             (tutorial = PersonalWinStreakTutorial.Create()).Box);
         Node.Add(new CloudQuestHelper { personalWinStreakPopup = this });
     }
 
     PersonalWinStreakOverlay BuildMain()
     {
-        var scroll = Kit.Box("Chain").Sized(ChainWidth, ChainHeight).Add(new ScrollView());
+        checkPointScrollRect = Kit.Box("Chain").Sized(ChainWidth, ChainHeight).Add(new ScrollView());
         var sections = Kit.Column(
             Section("Top", isTop: true, out var top),
             Section("Middle", isTop: false, out var middle),
             Section("Bottom", isTop: false, out var bottom),
             Kit.Space(BaseRowHeight)).Named("Sections").FillWidth();
-        var content = scroll.Content;
+        var content = checkPointScrollRect.Content;
         content.With(new ColumnLayout { Alignment = Alignment.Top }, new FitToContent(width: false));
         track = Kit.Layer().Named("Track");
         content.Holding(sections);
-        generator = content.Add(new PersonalWinStreakCheckpointsGenerator { content = sections, topSection = top, middleSectionPrefab = middle, botSection = bottom });
-        follow = Node.Add(new PersonalWinStreakScrollViewAnimation { scrollRect = scroll });
+        checkpointsGenerator = content.Add(new PersonalWinStreakCheckpointsGenerator { content = sections, topSection = top, middleSectionPrefab = middle, botSection = bottom });
+        scrollViewAnimation = Node.Add(new PersonalWinStreakScrollViewAnimation { scrollRect = checkPointScrollRect });
         var frame = Kit.Frame("raver_oravo_popup_title", OnCloseClicked, Tone.Sky, Tone.Blue).Holding(
             Kit.Row(Ticking(timer = Kit.TimerPill(340f)), TutorialButton = Kit.InfoButton(() => tutorial.OnEnter()).Named("Tutorial")).Spaced(40f),
-            description = Kit.Body("raver_oravo_popup_desc").OnPaper().Wrapping().Sized(820f, 130f),
+            descriptionText = Kit.Body("raver_oravo_popup_desc").OnPaper().Wrapping().Sized(820f, 130f),
             Kit.Box("ChainFrame").Sized(ChainWidth, ChainHeight).Holding(
                 Kit.Picture(Plates.Inset(Theme.Paper), "Sky").Fill(),
                 Clouds(),
-                scroll));
+                checkPointScrollRect));
         closeButton = frame.Box.GetAllInChildren<Button>().First(static button => button.Node.Name == "Close");
         return Overlay("Main", frame.Box);
     }
@@ -78,13 +79,13 @@ public sealed partial class PersonalWinStreakPopup
     // avatar goes under the bar, so that a checkpoint's claim tab is never hidden by the bear beside it.
     protected override void OnCreate()
     {
-        var content = generator.Node;
+        var content = checkpointsGenerator.Node;
         content.AddChild(track);
         track.Fill();
         track.GetOrAdd<LayoutElement>().Ignored = true;
         var left = -ChainWidth / 2;
-        avatar = track.AddChild(PersonalWinStreakPlayerAvatar.Create(left + AvatarInset, 0f).Node).Require<PersonalWinStreakPlayerAvatar>();
-        bar = track.AddChild(PersonalWinStreakProgressBar.Create(left + BarInset, 0f).Node).Require<PersonalWinStreakProgressBar>();
+        playerAvatar = track.AddChild(PersonalWinStreakPlayerAvatar.Create(left + AvatarInset, 0f).Node).Require<PersonalWinStreakPlayerAvatar>();
+        progressBar = track.AddChild(PersonalWinStreakProgressBar.Create(left + BarInset, 0f).Node).Require<PersonalWinStreakProgressBar>();
     }
 
     /// <summary>
@@ -95,8 +96,8 @@ public sealed partial class PersonalWinStreakPopup
     {
         Node.RebuildLayout();
         var baseY = -track.Height / 2 + BaseRowHeight * 0.85f;
-        bar.PlaceBase(baseY);
-        avatar.PlaceBase(baseY);
+        progressBar.PlaceBase(baseY);
+        playerAvatar.PlaceBase(baseY);
         _visualCheckPoints.ForEach(checkpoint => checkpoint.InitPlayerStepPosition(track));
     }
 
@@ -124,8 +125,8 @@ public sealed partial class PersonalWinStreakPopup
         var frame = Kit.Frame("raver_oravo_conclude_title", null, Tone.Sky, Tone.Blue).Holding(
             Kit.Paper(
                 Kit.Layer(rays, Kit.Icon("gift", 300f)).Sized(520f, 420f),
-                concludeDescription = Kit.Body("raver_oravo_conclude_desc").Wrapping().Sized(800f, 170f)),
-            continueButton = Kit.Button("common_button_continue", Tone.Go, OnContinueClicked).Named("Continue"));
+                continueDescriptionText = Kit.Body("raver_oravo_conclude_desc").Wrapping().Sized(800f, 170f)),
+            continueButton = Kit.Button("common_button_continue", Tone.Go, OnContinueButtonClick).Named("Continue"));
         rays.Add(new PersonalWinStreakRotator { targetRect = rays, duration = 14f });
         return Overlay("Conclude", frame.Box);
     }
@@ -160,7 +161,7 @@ public sealed partial class PersonalWinStreakPopup
     {
         continueButton.Interactable = true;
         var unclaimed = Data?.AmountOfUnclaimedReward() ?? 0;
-        Content.Localization.LocalizationUtil.SetTextWithID(concludeDescription,
+        Content.Localization.LocalizationUtil.SetTextWithID(continueDescriptionText,
             unclaimed > 0 ? "raver_oravo_conclude_desc" : "raver_oravo_conclude_desc_2");
     }
 

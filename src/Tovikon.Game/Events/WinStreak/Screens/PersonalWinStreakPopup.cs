@@ -49,15 +49,19 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
     int _fallTarget;
     Action? onCloseCallback;
 
-    public bool IsConclude { get; set; }
+    bool _isConclude;
+
+    public bool IsConclude => _isConclude;
+
+    public void SetState(bool isConclude) => _isConclude = isConclude;
 
     public static UserProgressData? StartUserData => startUserData;
 
     public IReadOnlyList<PersonalWinStreakCheckpoint> CheckPoints => _visualCheckPoints;
 
-    public PersonalWinStreakPlayerAvatar Avatar => avatar;
+    public PersonalWinStreakPlayerAvatar Avatar => playerAvatar;
 
-    public PersonalWinStreakProgressBar Bar => bar;
+    public PersonalWinStreakProgressBar Bar => progressBar;
 
     public event Action? OnShowEvent, OnDismissEvent;
 
@@ -68,11 +72,11 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
 
     public override bool AutoDestroyAfterUse() => _isAutoDestroy;
 
-    public void MarkDestroyAfterUse() => _isAutoDestroy = true;
+    public void SetDestroyWhenHide(bool isDestroy) => _isAutoDestroy = isDestroy;
 
-    public void SetCloseCallback(Action? callback) => onCloseCallback = callback;
+    public void SetOnCloseCallback(Action? callback) => onCloseCallback = callback;
 
-    public void RunCloseCallback()
+    public void InvokeOnCloseCallback()
     {
         var callback = onCloseCallback;
         onCloseCallback = null;
@@ -81,7 +85,7 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
 
     public static void ListenToStopAnimation(Action stop) => OnStopAnimation += stop;
 
-    public static void StopListeningToStopAnimation(Action stop) => OnStopAnimation -= stop;
+    public static void RemoveListenerToStopAnimation(Action stop) => OnStopAnimation -= stop;
 
     // ---- The snapshot ----
 
@@ -108,13 +112,13 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
     }
 
     /// <summary>A restored cloud save: the open popup starts again from it.</summary>
-    public void RefreshFromSocialData()
+    public void UpdateBaseProgressFromDataSocial()
     {
         if (Data?.UserProgressData is not { } progress)
             return;
         SetBaseUserData(progress);
         UpdateProgressVisually(progress, animate: false);
-        avatar.SetLives(progress.Lives, animate: false);
+        playerAvatar.SetLives(progress.Lives, animate: false);
     }
 
     // ---- Showing ----
@@ -130,9 +134,9 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
         OnShowEvent?.Invoke();
         Owner?.TrackingJoinEvent(isAuto: false);
         Data?.SetFirstShowNewSeason(1);
-        if (IsConclude)
+        if (_isConclude)
         {
-            ShowConcluded();
+            SwitchToConcludeUI();
             return;
         }
         if (_isHaveInit)
@@ -149,10 +153,10 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
     GEPersonalWinStreakGameEvent? Owner => gameEvent as GEPersonalWinStreakGameEvent;
 
     /// <summary>The season is over: only the pay-out's screen shows.</summary>
-    public void ShowConcluded()
+    public void SwitchToConcludeUI()
     {
-        mainOverlay.OnCloseWithCallBack(null);
-        concludeOverlay.OnOpen(() => Data?.SetAutoShowInFinishScene(1));
+        mainPopupOverlay.OnCloseWithCallBack(null);
+        continuePopupOverlay.OnOpen(() => Data?.SetAutoShowInFinishScene(1));
         FillConcluded();
     }
 
@@ -165,7 +169,7 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
             data.SetAutoShowAtBase(1);
         var snapshot = startUserData ?? data.UserProgressData ?? new UserProgressData(data.ConfigValueFromRemote?.lives ?? 1);
         _visualCheckPoints.Clear();
-        _visualCheckPoints.AddRange(generator.InitCheckPoints(data.CheckPointList.Count));
+        _visualCheckPoints.AddRange(checkpointsGenerator.InitCheckPoints(data.CheckPointList.Count));
         for (var i = 0; i < _visualCheckPoints.Count && i < data.CheckPointList.Count; i++)
             _visualCheckPoints[i].InitChestReward(i, data.CheckPointList[i], snapshot);
         _isHaveInit = true;
@@ -178,12 +182,12 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
         if (_isChainLaidOut || Data is not { } data)
             return;
         _isChainLaidOut = true;
-        mainOverlay.movablePanel.SetActive(true);
+        mainPopupOverlay.movablePanel.SetActive(true);
         var snapshot = startUserData ?? data.UserProgressData ?? new UserProgressData(data.ConfigValueFromRemote?.lives ?? 1);
         PlaceBase();
-        bar.InitProgressBar(_visualCheckPoints, data.CheckPointList);
+        progressBar.InitProgressBar(_visualCheckPoints, data.CheckPointList);
         UpdateProgressVisually(snapshot, animate: false);
-        avatar.SetLives(snapshot.Lives, animate: false);
+        playerAvatar.SetLives(snapshot.Lives, animate: false);
         InitUpdateAnimation();
     }
 
@@ -195,20 +199,20 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
         switch (_avatarAnimation)
         {
             case AvatarAnimation.MoveUp:
-                follow.MoveToTarget(avatar.AvatarRect, isIncrease: true);
-                follow.FollowPlayer(avatar.AvatarRect, isDown: false);
+                scrollViewAnimation.MoveToTarget(playerAvatar.AvatarRect, isIncrease: true);
+                scrollViewAnimation.FollowPlayer(playerAvatar.AvatarRect, isDown: false);
                 break;
             case AvatarAnimation.MoveDown:
-                follow.MoveToTarget(avatar.AvatarRect, isIncrease: false);
-                follow.FollowPlayer(avatar.AvatarRect, isDown: true);
+                scrollViewAnimation.MoveToTarget(playerAvatar.AvatarRect, isIncrease: false);
+                scrollViewAnimation.FollowPlayer(playerAvatar.AvatarRect, isDown: true);
                 break;
             default:
-                follow.MoveToTargetInstant(avatar.AvatarRect);
+                scrollViewAnimation.MoveToTargetInstant(playerAvatar.AvatarRect);
                 break;
         }
         if (Data?.UserProgressData is { } progress)
             Data.SetCheckPointHasShowAutoShow(progress.CheckPointIndex);
-        mainOverlay.OnOpen(AfterOpened);
+        mainPopupOverlay.OnOpen(AfterOpened);
     }
 
     void AfterOpened()
@@ -276,11 +280,11 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
         {
             case ClimbAnimation.DrawCurrent when fallTo < 0:
                 // A reset, then wins again: first where the reset left the climb, then the climb from there.
-                avatar.SetLives(now.Lives, animate: false);
+                playerAvatar.SetLives(now.Lives, animate: false);
                 if (data.ResetType == ResetType.Event)
                 {
-                    avatar.ResetToBase(animate: false);
-                    bar.ResetToBase(animate: false);
+                    playerAvatar.ResetToBase(animate: false);
+                    progressBar.ResetToBase(animate: false);
                 }
                 else
                 {
@@ -288,15 +292,15 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
                 }
                 break;
             case ClimbAnimation.DrawCurrent:
-                avatar.SetLives(data.IsReFillLive ? before.Lives : now.Lives, animate: false);
+                playerAvatar.SetLives(data.IsReFillLive ? before.Lives : now.Lives, animate: false);
                 break;
             case ClimbAnimation.TearToBase:
             case ClimbAnimation.LoseHearts:
-                avatar.SetLives(before.Lives, animate: false);
+                playerAvatar.SetLives(before.Lives, animate: false);
                 break;
             case ClimbAnimation.None:
-                avatar.StandFor(now);
-                avatar.SetLives(now.Lives, animate: false);
+                playerAvatar.StandFor(now);
+                playerAvatar.SetLives(now.Lives, animate: false);
                 OnStopAnimation?.Invoke();
                 UpdateProgressVisually(before, animate: false);
                 break;
@@ -316,33 +320,33 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
             case ClimbAnimation.TearToBase:
                 {
                     OnSetShield?.Invoke(true);
-                    var tear = avatar.PlayTearAnimation(before.Lives, 0);
+                    var tear = playerAvatar.PlayTearAnimation(before.Lives, 0);
                     Tween.After(tear * 0.5f, () =>
                     {
-                        avatar.ResetToBase(animate: true);
-                        bar.ResetToBase(animate: true);
+                        playerAvatar.ResetToBase(animate: true);
+                        progressBar.ResetToBase(animate: true);
                     }).Unscaled();
                     break;
                 }
             case ClimbAnimation.TearToCheckPoint:
                 {
-                    bar.ResetToClosestCheckPoint(_fallTarget);
+                    progressBar.ResetToClosestCheckPoint(_fallTarget);
                     OnSetShield?.Invoke(true);
-                    var tear = avatar.PlayTearAnimation(before.Lives, 0);
+                    var tear = playerAvatar.PlayTearAnimation(before.Lives, 0);
                     var height = _visualCheckPoints[_fallTarget].StepPositionForAvatar;
-                    Tween.After(tear * 0.5f, () => avatar.ResetToClosestCheckPoint(height)).Unscaled();
+                    Tween.After(tear * 0.5f, () => playerAvatar.ResetToClosestCheckPoint(height)).Unscaled();
                     break;
                 }
             case ClimbAnimation.EmptyAndRefillHearts:
-                avatar.ResetLivesToZeroThenFill();
+                playerAvatar.ResetLivesToZeroThenFill();
                 break;
             case ClimbAnimation.LoseHearts:
                 {
-                    var tear = avatar.PlayTearAnimation(before.Lives, now.Lives);
+                    var tear = playerAvatar.PlayTearAnimation(before.Lives, now.Lives);
                     Tween.After(MathF.Max(0f, tear - HeartsBeforeIdleSeconds), () =>
                     {
-                        avatar.SetLives(now.Lives, animate: false);
-                        avatar.PlayAnimIdle();
+                        playerAvatar.SetLives(now.Lives, animate: false);
+                        playerAvatar.PlayAnimIdle();
                     }).Unscaled();
                     break;
                 }
@@ -356,24 +360,24 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
             return;
         if (!animate)
             _visualCheckPoints.ForEach(checkpoint => checkpoint.UpdateChestStatus(progress));
-        LocalizationUtil.SetTextWithID(description,
+        LocalizationUtil.SetTextWithID(descriptionText,
             data.IsReachedFinalCheckPoint(progress) ? data.ConfigValueFromSO.ReachTopDescriptionText : data.ConfigValueFromSO.NormalDescriptionText);
-        var place = bar.UpdateProgress(progress, animate);
+        var place = progressBar.UpdateProgress(progress, animate);
         if (place is PersonalWinStreakProgressBar.Place.CheckPoint { Index: < 0 })
         {
-            avatar.ResetToBase(animate);
+            playerAvatar.ResetToBase(animate);
             return;
         }
         var height = place switch
         {
             PersonalWinStreakProgressBar.Place.CheckPoint checkpoint => _visualCheckPoints[checkpoint.Index].StepPositionForAvatar,
             PersonalWinStreakProgressBar.Place.Line line => line.Height,
-            _ => avatar.BaseHeight,
+            _ => playerAvatar.BaseHeight,
         };
-        avatar.UpdateAvatarPosition(height, animate, null);
+        playerAvatar.UpdateAvatarPosition(height, animate, null);
     }
 
-    internal void RaiseShield(bool up) => OnSetShield?.Invoke(up);
+    public void SetShield(bool up) => OnSetShield?.Invoke(up);
 
     // ---- Closing ----
 
@@ -383,7 +387,7 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
             this.Hide();
     }
 
-    void OnContinueClicked()
+    void OnContinueButtonClick()
     {
         continueButton.Interactable = false;
         Data?.InvokeOnContinueClick();
@@ -393,11 +397,11 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
     {
         if (!IsPresenting)
             return;
-        var closing = mainOverlay.IsOpen ? mainOverlay : concludeOverlay;
+        var closing = mainPopupOverlay.IsOpen ? mainPopupOverlay : continuePopupOverlay;
         closing.OnCloseWithCallBack(() =>
         {
             base.OnDismiss();
-            RunCloseCallback();
+            InvokeOnCloseCallback();
         });
         tutorial.OnExit();
         OnDismissEvent?.Invoke();
@@ -408,7 +412,7 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
     {
         if (!IsPresenting || !Keyboard.BackPressed)
             return;
-        var back = tutorial.IsOpen ? tutorial.CloseButton : mainOverlay.IsOpen ? closeButton : concludeOverlay.IsOpen ? continueButton : null;
+        var back = tutorial.IsOpen ? tutorial.CloseButton : mainPopupOverlay.IsOpen ? closeButton : continuePopupOverlay.IsOpen ? continueButton : null;
         if (back is { Interactable: true } && HitTest.At(back.Box.ScreenRect.Center)?.IsUnder(Node) == true)
         {
             Keyboard.Consume(Key.Back);

@@ -107,14 +107,14 @@ public sealed class PersonalWinStreakPopupController : Component
                 onClose?.Invoke();
                 return;
             }
-            popup.IsConclude = PersonalWinStreakTimeController.IsTickConclude;
-            popup.SetCloseCallback(onClose);
+            popup.SetState(PersonalWinStreakTimeController.IsTickConclude);
+            popup.SetOnCloseCallback(onClose);
             popup.OnShow();
         }
         else
         {
-            popup.SetCloseCallback(onClose);
-            popup.IsConclude = PersonalWinStreakTimeController.IsTickConclude;
+            popup.SetOnCloseCallback(onClose);
+            popup.SetState(PersonalWinStreakTimeController.IsTickConclude);
             GameEventPopupManager.I?.Show(owner, owner.GetVariantPrefabPath(owner.CurrentTheme + "/" + PersonalWinStreakThemes.PopupName));
         }
         IsShowing = true;
@@ -132,7 +132,7 @@ public sealed class PersonalWinStreakPopupController : Component
     public void UpdateUIFromDataSocial()
     {
         if (Popup is { IsPresenting: true } popup)
-            popup.RefreshFromSocialData();
+            popup.UpdateBaseProgressFromDataSocial();
         else if (Data?.UserProgressData is { } progress)
             PersonalWinStreakPopup.SetBaseUserData(progress);
     }
@@ -147,7 +147,7 @@ public sealed class PersonalWinStreakPopupController : Component
     void OnConclude()
     {
         if (Popup is { IsPresenting: true } popup)
-            popup.ShowConcluded();
+            popup.SwitchToConcludeUI();
     }
 
     void OnCloseUI() => IsShowing = false;
@@ -168,9 +168,9 @@ public sealed class PersonalWinStreakPopupController : Component
         Data?.RefreshLoadEvent();
         if (Popup is { } popup)
         {
-            popup.RunCloseCallback();
-            popup.IsConclude = false;
-            popup.MarkDestroyAfterUse();
+            popup.InvokeOnCloseCallback();
+            popup.SetState(false);
+            popup.SetDestroyWhenHide(true);
             if (popup.IsPresenting)
                 popup.Hide();
             else

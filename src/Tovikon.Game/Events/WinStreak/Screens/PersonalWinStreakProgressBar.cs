@@ -102,7 +102,7 @@ public sealed class PersonalWinStreakProgressBar : Component
 
     protected override void OnStart() => PersonalWinStreakPopup.ListenToStopAnimation(Stop);
 
-    protected override void OnDestroy() => PersonalWinStreakPopup.StopListeningToStopAnimation(Stop);
+    protected override void OnDestroy() => PersonalWinStreakPopup.RemoveListenerToStopAnimation(Stop);
 
     void Stop()
     {
