@@ -230,7 +230,7 @@ public class WinStreakRulesTests
         Assert.Equal([1], heard);
         game.Seconds(3 * d);
         Assert.Equal([1, 2, 3], heard);
-        Assert.All(hearts.heartGraphics, static heart => Assert.Equal(1f, heart.Scale, 3));
+        Assert.All(hearts.heartGraphics, static heart => Assert.Equal(1f, heart.Node.Scale, 3));
 
         heard.Clear();
         hearts.UpdateHeartAnim(3, 1);
@@ -239,7 +239,7 @@ public class WinStreakRulesTests
         game.Seconds(d + 0.1f);
         Assert.Equal([2, 1], heard);
         game.Seconds(d);
-        Assert.Equal((0f, 0f, 1f), (hearts.heartGraphics[0].Scale, hearts.heartGraphics[1].Scale, hearts.heartGraphics[2].Scale));
+        Assert.Equal((0f, 0f, 1f), (hearts.heartGraphics[0].Node.Scale, hearts.heartGraphics[1].Node.Scale, hearts.heartGraphics[2].Node.Scale));
 
         var allLost = 0;
         hearts.UpdateHeartAnim(1, 0, () => allLost++);
@@ -247,7 +247,34 @@ public class WinStreakRulesTests
         game.Seconds(d - 0.1f);
         Assert.Equal(0, allLost);
         game.Seconds(0.2f);
-        Assert.Equal((1, 0f), (allLost, hearts.heartGraphics[2].Scale));
+        Assert.Equal((1, 0f), (allLost, hearts.heartGraphics[2].Node.Scale));
+    });
+
+    // The shadow watches each flight: a rise that stops within its reach leaves it, a rise past it fades it out, and a fall
+    // back within reach fades it in again.
+    [Fact]
+    public void The_avatar_s_shadow_fades_out_on_a_rise_past_its_reach_and_in_on_a_fall_back_but_not_on_a_short_hop() => Scenario.Run(static game =>
+    {
+        var avatar = new RectNode("Avatar") { Size = new Vector2(100f, 100f) };
+        var art = Game.UiKit.Kit.Icon("ground_shadow", 100f);
+        var shadow = art.Box.Add(new PersonalWinStreakAvatarShadow { shadowImage = art, targetPosition = avatar, distanceToAppear = 200f });
+        World.Add(new RectNode().With(new Canvas()).Holding(art.Box, avatar));
+        (float, float) Shown() => (MathF.Round(art.Alpha, 2), MathF.Round(art.Box.Scale, 2));
+        void Fly(float to, bool down)
+        {
+            shadow.StartCheckingDistance(isGoingDown: down);
+            avatar.MoveLocalYTo(to, 1f).Unscaled();
+            game.Seconds(3f);
+        }
+
+        shadow.UpdateShadowState();
+        Assert.Equal((1f, 1f), Shown());
+        Fly(150f, down: false);
+        Assert.Equal((1f, 1f), Shown());
+        Fly(600f, down: false);
+        Assert.Equal((0f, 1.3f), Shown());
+        Fly(100f, down: true);
+        Assert.Equal((1f, 1f), Shown());
     });
 
     // The first idle gives way to the second after five seconds while the player is about; at rest it stays on the first.

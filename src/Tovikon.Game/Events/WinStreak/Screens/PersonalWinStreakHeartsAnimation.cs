@@ -1,4 +1,5 @@
 using Tovikon.Game.UiKit;
+using static Tovikon.Engine.Animation.Keyframe;
 
 namespace Tovikon.Game.Events.WinStreak.Screens;
 
@@ -15,17 +16,55 @@ public sealed class PersonalWinStreakHeartsAnimation : Component
     public const float AppearAt = 0.15f;
 
     const float HeartSize = 90f;
-    const float Overshoot = 1.25f, Fall = 40f, Tilt = 25f;
+    const float Overshoot = 1.25f, Fall = 40f, Tilt = 25f, Crack = 0.15f;
+
+    public string addHeartAnimation = "add_heart";
+    public string removeHeartAnimation = "remove_heart";
+
+    /// <summary>The moment inside the gain at which the heart shows.</summary>
+    public string appearHeartEventName = "appear";
 
     Action<int>? onChange;
 
-    public RectNode[] heartGraphics { get; init; } = [];
+    public ClipPlayer[] heartGraphics { get; private set; } = [];
 
     /// <summary>A row of so many hearts.</summary>
     public static PersonalWinStreakHeartsAnimation Create(int count)
     {
-        var hearts = Enumerable.Range(0, count).Select(static i => Kit.Icon("heart", HeartSize).Named($"Heart {i + 1}").Box).ToArray();
-        return Kit.Row(hearts).Spaced(Theme.SmallGap).Named("Hearts").Add(new PersonalWinStreakHeartsAnimation { heartGraphics = hearts });
+        var boxes = Enumerable.Range(0, count).Select(static i => Kit.Icon("heart", HeartSize).Named($"Heart {i + 1}").Box).ToArray();
+        var row = Kit.Row(boxes).Spaced(Theme.SmallGap).Named("Hearts").Add(new PersonalWinStreakHeartsAnimation());
+        row.heartGraphics = boxes.Select(row.Heart).ToArray();
+        return row;
+    }
+
+    // Each heart plays its own two clips and tells the row when it shows and when it starts to go.
+    ClipPlayer Heart(RectNode box, int index)
+    {
+        var heart = box.Add(new ClipPlayer { UsesUnscaledTime = true });
+        heart.Define(addHeartAnimation, ClipSeconds)
+            .Show(box, (0f, true))
+            .Turn(box, (0f, 0f))
+            .Scale(box, (0f, 0f), (AppearAt, Overshoot * AppearAt / (ClipSeconds * 0.6f)), (ClipSeconds * 0.6f, Overshoot, Ease.OutQuad),
+                (ClipSeconds, 1f, Ease.OutBack))
+            .Fade(box, (0f, 0f), (AppearAt, 0f), (AppearAt + 0.01f, 1f))
+            .Cue(AppearAt, appearHeartEventName);
+        heart.Define(removeHeartAnimation, ClipSeconds)
+            .Show(box, (0f, true))
+            .Scale(box, (0f, 1f), (Crack * 0.5f, 1.2f), (Crack, 1f), (ClipSeconds - 0.01f, 1f), (ClipSeconds, 0f))
+            .Turn(box, (0f, 0f), (Crack, 0f), (ClipSeconds - 0.01f, Tilt, Ease.InQuad), (ClipSeconds, 0f))
+            .Lift(box, (0f, 0f), (Crack, 0f), (ClipSeconds - 0.01f, -Fall, Ease.InQuad), (ClipSeconds, 0f))
+            .Fade(box, (0f, 1f), (Crack, 1f), (ClipSeconds - 0.01f, 0f));
+        heart.Cued += name =>
+        {
+            if (name == appearHeartEventName)
+                onChange?.Invoke(heartGraphics.Length - index);
+        };
+        heart.Started += clip =>
+        {
+            if (clip.Name == removeHeartAnimation)
+                onChange?.Invoke(heartGraphics.Length - index - 1);
+        };
+        return heart;
     }
 
     /// <summary>Hears each heart's change, and poses every heart as a gain begins: out of sight.</summary>
@@ -33,7 +72,10 @@ public sealed class PersonalWinStreakHeartsAnimation : Component
     {
         onChange = changeListener;
         foreach (var heart in heartGraphics)
-            Pose(heart, scale: 0f, alpha: 0f);
+        {
+            heart.Play(addHeartAnimation, loop: false);
+            heart.Stop();
+        }
     }
 
     /// <summary>Gains refill the row from the last free heart towards the first; losses empty it from the first in use.</summary>
@@ -43,70 +85,21 @@ public sealed class PersonalWinStreakHeartsAnimation : Component
         var (shown, next) = (Math.Min(currentLivesDisplay, n), Math.Min(lives, n));
         if (shown == next)
             return;
-        var gain = shown < next;
+        var clip = shown < next ? addHeartAnimation : removeHeartAnimation;
+        var seconds = heartGraphics[0].DurationOf(clip);
         var count = Math.Abs(next - shown);
         for (var i = 0; i < count; i++)
         {
-            var index = gain ? n - shown - 1 - i : n - shown + i;
-            var heart = heartGraphics[index];
-            Tween.After(i * ClipSeconds, () =>
-            {
-                if (gain)
-                    Gain(heart, n - index);
-                else
-                    Lose(heart, n - index - 1);
-            }).For(this).Unscaled();
+            var heart = heartGraphics[shown < next ? n - shown - 1 - i : n - shown + i];
+            Tween.After(i * seconds, () => heart.Play(clip, loop: false)).For(this).Unscaled();
         }
         if (next == 0 && onAllLost != null)
-            Tween.After(count * ClipSeconds, onAllLost).For(this).Unscaled();
+            Tween.After(count * seconds, onAllLost).For(this).Unscaled();
     }
 
     public void TurnOffHearts()
     {
         foreach (var heart in heartGraphics)
-            heart.SetActive(false);
+            heart.Node.SetActive(false);
     }
-
-    void Gain(RectNode heart, int lives)
-    {
-        heart.KillTweens();
-        Pose(heart, scale: 0f, alpha: 0f);
-        Tween.Sequence()
-            .Then(heart.ScaleTo(Overshoot * AppearAt / (ClipSeconds * 0.6f), AppearAt))
-            .ThenCall(() =>
-            {
-                Group(heart).Alpha = 1f;
-                onChange?.Invoke(lives);
-            })
-            .Then(heart.ScaleTo(Overshoot, ClipSeconds * 0.6f - AppearAt).Eased(Ease.OutQuad))
-            .Then(heart.ScaleTo(1f, ClipSeconds * 0.4f).Eased(Ease.OutBack))
-            .For(heart).Unscaled();
-    }
-
-    void Lose(RectNode heart, int lives)
-    {
-        heart.KillTweens();
-        onChange?.Invoke(lives);
-        var group = Group(heart);
-        var start = heart.LocalPosition;
-        Tween.Sequence()
-            .Then(heart.PunchScale(0.2f, ClipSeconds * 0.3f))
-            .Then(heart.TurnTo(Tilt, ClipSeconds * 0.7f).Eased(Ease.InQuad))
-            .With(heart.MoveLocalYTo(start.Y - Fall, ClipSeconds * 0.7f).Eased(Ease.InQuad))
-            .With(group.FadeTo(0f, ClipSeconds * 0.7f))
-            .ThenCall(() => Pose(heart, scale: 0f, alpha: 0f, at: start))
-            .For(heart).Unscaled();
-    }
-
-    static void Pose(RectNode heart, float scale, float alpha, Vector3? at = null)
-    {
-        heart.SetActive(true);
-        heart.Scale = scale;
-        heart.Angle = 0f;
-        if (at is { } place)
-            heart.LocalPosition = place;
-        Group(heart).Alpha = alpha;
-    }
-
-    static CanvasGroup Group(RectNode heart) => heart.GetOrAdd<CanvasGroup>();
 }

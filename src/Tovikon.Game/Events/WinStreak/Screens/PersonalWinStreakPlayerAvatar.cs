@@ -31,8 +31,8 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     const float ShadowDrop = FigureHeight * 1.02f;
     const float ShadowWidth = FigureHeight * 1.4f;
 
-    float baseHeight;
-    RectNode avatarRect = null!, figure = null!, shadow = null!;
+    RectNode avatarRect = null!, originalPosition = null!, figure = null!;
+    PersonalWinStreakAvatarShadow shadow = null!;
     Bear bear = null!;
     readonly RectNode[] balloons = new RectNode[3];
     ParticleEmitter ladingParticle = null!;
@@ -40,22 +40,20 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     int currentLivesDisplay;
     bool isAtBase = true;
 
-    PersonalWinStreakPlayerAvatar(float baseHeight) => this.baseHeight = baseHeight;
-
     /// <summary>The figure beside the bar at that distance from the chain's left, on a base at that height.</summary>
     public static PersonalWinStreakPlayerAvatar Create(float x, float baseHeight)
     {
-        var avatar = new RectNode("Avatar").Fill().Add(new PersonalWinStreakPlayerAvatar(baseHeight));
-        avatar.avatarRect.AnchoredPosition = new Vector2(x, baseHeight);
-        avatar.shadow.AnchoredPosition = new Vector2(x, baseHeight - ShadowDrop);
+        var avatar = new RectNode("Avatar").Fill().Add(new PersonalWinStreakPlayerAvatar());
+        avatar.PlaceAt(x, baseHeight);
         return avatar;
     }
 
-    public void PlaceBase(float y)
+    public void PlaceBase(float y) => PlaceAt(avatarRect.AnchoredPosition.X, y);
+
+    void PlaceAt(float x, float y)
     {
-        baseHeight = y;
-        avatarRect.AnchoredPosition = avatarRect.AnchoredPosition with { Y = y };
-        shadow.AnchoredPosition = shadow.AnchoredPosition with { Y = y - ShadowDrop };
+        originalPosition.AnchoredPosition = avatarRect.AnchoredPosition = new Vector2(x, y);
+        shadow.Box.AnchoredPosition = new Vector2(x, y - ShadowDrop);
     }
 
     public int CurrentDisplayLive => currentLivesDisplay;
@@ -64,7 +62,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
 
     public bool IsAtBase => isAtBase;
 
-    public float BaseHeight => baseHeight;
+    public float BaseHeight => originalPosition.AnchoredPosition.Y;
 
     /// <summary>How many balloons show.</summary>
     public int BalloonsShown => balloons.Count(static balloon => balloon.ActiveSelf && balloon.Scale > 0.5f);
@@ -84,8 +82,15 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
             balloons[2] = Balloon(BalloonYellow, 60f, -50f),
             bear.Box.AtBottom(FigureHeight * 0.55f)).Named("Figure");
         avatarRect = Kit.Box("Player").Sized(FigureHeight * 1.2f, FigureHeight * 1.6f).Holding(figure, ladingParticle);
-        shadow = Kit.Icon("ground_shadow", ShadowWidth).Box;
-        Box.Holding(shadow, avatarRect);
+        originalPosition = Kit.Box("Base").Sized(avatarRect.Size.X, avatarRect.Size.Y);
+        var shadowArt = Kit.Icon("ground_shadow", ShadowWidth);
+        shadow = shadowArt.Box.Add(new PersonalWinStreakAvatarShadow
+        {
+            shadowImage = shadowArt,
+            targetPosition = avatarRect,
+            distanceToAppear = ShadowDrop + ShadowDistance,
+        });
+        Box.Holding(originalPosition, shadow.Box, avatarRect);
     }
 
     static RectNode Balloon(string art, float x, float up) => Kit.Icon(art, BalloonSize).Box.AtTop(-up, x);
@@ -287,13 +292,14 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         if (!animate)
         {
             avatarRect.AnchoredPosition = avatarRect.AnchoredPosition with { Y = target };
-            UpdateShadowState();
+            shadow.UpdateShadowState();
             RefillLives(animate: false);
             PlayAnimIdle();
             return;
         }
         RaiseShield(true);
         var toBase = target < from && isAtBase;
+        shadow.StartCheckingDistance(isGoingDown: toBase);
         PersonalWinStreakProgressBar.SignalAvatarStartMoving();
         isAtBase = toBase;
         var speed = Data?.ConfigValueFromSO.DistanceMovePerSecond ?? 1f;
@@ -331,10 +337,8 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
             if (target > avatarRect.AnchoredPosition.Y && Data is { } data)
                 data.PlaySound(data.ConfigValueFromSO.PlayerAvatarFlyUpSound, isLoop: true);
         });
-        sequence.OnUpdate(() => UpdateShadowState(inFlight: true));
         sequence.OnComplete(() =>
         {
-            UpdateShadowState();
             RaiseShield(false);
             if (Data is { } data)
                 data.StopSound(data.ConfigValueFromSO.PlayerAvatarFlyUpSound);
@@ -368,10 +372,10 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         isAtBase = true;
         if (animate)
         {
-            UpdateLives(0, animate: false, () => UpdateAvatarPosition(baseHeight, animate: true, static () => { }));
+            UpdateLives(0, animate: false, () => UpdateAvatarPosition(BaseHeight, animate: true, static () => { }));
             return;
         }
-        UpdateAvatarPosition(baseHeight, animate: false, null);
+        UpdateAvatarPosition(BaseHeight, animate: false, null);
         UpdateLives(Data?.UserProgressData?.Lives ?? currentLivesDisplay, animate: false, null);
         DoIdleAnimationLand();
     }
@@ -382,18 +386,8 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         UpdateAvatarPosition(target, animate: true, () => UpdateLives(Data?.UserProgressData?.Lives ?? 0, animate: true, null));
     }
 
-    // The shadow lies on the base; it shows while the figure is near it, fades as he flies off, and is away once he rests far.
-    void UpdateShadowState(bool inFlight = false)
-    {
-        var distance = MathF.Abs(avatarRect.AnchoredPosition.Y - baseHeight);
-        var near = distance < ShadowDistance;
-        var image = shadow.Require<Image>();
-        image.Alpha = near ? 1f : inFlight ? MathF.Max(0f, 1f - distance / (ShadowDistance * 3f)) : 0f;
-        shadow.Scale = near ? 1f : 1.3f;
-    }
-
     /// <summary>How much the ground shadow shows.</summary>
-    public float ShadowAlpha => shadow.Require<Image>().Alpha;
+    public float ShadowAlpha => shadow.shadowImage.Alpha;
 
     static void RaiseShield(bool up) =>
         PersonalWinStreakDataManager.I?.gameEvent?.CurrentPopupController?.Popup?.SetShield(up);
