@@ -106,7 +106,7 @@ public static class SpaceRaceStops
             Race.CloseAllUI();
             for (var i = 0; i < MovingManager.I.TotalStepInStage; i++)
                 Race.OnTriggerUserWin();
-            Race.StageManager.OnJoinNextStage();
+            Race.GetStageManager().OnJoinNextStage();
             SpaceMissionManager.TriggerUserClaimedReward([]);
             Race.Init(41, SpaceMissionSyncToMain.AvatarPictures(), SpaceMissionSyncToMain.FramePictures(), isOffline: false);
             game.Seconds(0.5f);

@@ -19,7 +19,7 @@ public class RaceFlowTests
 
     static SpaceMissionManager Race => SpaceMissionManager.I;
 
-    static StageInfoStatus Progress => Race.StageManager.CurrentStageInfo;
+    static StageInfoStatus Progress => Race.GetStageManager().CurrentStageInfo;
 
     static void Serve(string profiles, int stages = 3, bool loop = false, string key = "SpaceMission")
     {
@@ -65,8 +65,8 @@ public class RaceFlowTests
 
     static void ClaimAndGoOn()
     {
-        Race.StageManager.OnJoinNextStage();
-        SpaceMissionManager.TriggerUserClaimedReward(Race.StageManager.RewardList);
+        Race.GetStageManager().OnJoinNextStage();
+        SpaceMissionManager.TriggerUserClaimedReward(Race.GetStageManager().RewardList);
         Race.Init(41, [], [], isOffline: false);
     }
 
@@ -102,8 +102,8 @@ public class RaceFlowTests
         Serve(Idle);
         Join();
         Win(5);
-        Race.StageManager.OnJoinNextStage();
-        SpaceMissionManager.TriggerUserClaimedReward(Race.StageManager.RewardList);
+        Race.GetStageManager().OnJoinNextStage();
+        SpaceMissionManager.TriggerUserClaimedReward(Race.GetStageManager().RewardList);
         Assert.Equal((2, 1, "grand_hunt_stage_name_2"), (Progress.currentStageDisplay, Race.ArtIndex, SpaceRaceLook.NameOf(Race.ArtIndex)));
     });
 

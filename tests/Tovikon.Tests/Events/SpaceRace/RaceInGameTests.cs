@@ -12,7 +12,7 @@ public class RaceInGameTests
 {
     static SpaceMissionManager Race => SpaceMissionManager.I;
 
-    static StageInfoStatus Progress => Race.StageManager.CurrentStageInfo;
+    static StageInfoStatus Progress => Race.GetStageManager().CurrentStageInfo;
 
     // At the race's level, signed in: the first join shows the journey map, whose button opens the track; Esc leaves it.
     static void Join(GamePilot game)

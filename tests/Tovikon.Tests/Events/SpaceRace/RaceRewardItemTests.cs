@@ -1,5 +1,6 @@
 using Tovikon.Game.UiKit;
 using Tovikon.Game.Events.SpaceRace.Game;
+using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
 using Tovikon.Game.Events.SpaceRace.Screens;
@@ -103,6 +104,24 @@ public class RaceRewardItemTests
         info.OnShowInfoPanel(prize, chest, null, 0f, 0f);
         Assert.Equal(custom ? (false, 0, 2) : (false, 0, 0), (info.popupInfoPnl.ActiveSelf, info.rewardInfoItemList.Count, shown));
         Assert.Equal(0, closed);
+    });
+
+    [Fact]
+    public void The_prize_bubble_shows_each_reward_in_the_picture_the_race_was_given_under_its_table_s_name() => Scenario.Run(game =>
+    {
+        var (coin, heart) = (Sprites.Get("coin"), Sprites.Get("heart_unlimited"));
+        SpaceMissionManager.I.smDynamicReward = new([new("Coin", coin), new("HeartTime", heart), new("Magnet", Sprites.Get("booster_ruler"))]);
+        SpaceMissionResourceManager.I.itemRewardAtlas = [heart, coin];
+        var info = World.Spawn(new RewardInfoPopupManager());
+        info.ownImg = info.Node.AddChild(new RectNode("Plate")).Add(new Image());
+        info.checkOutSideClickPnl = info.Node.AddChild(new RectNode("Catcher"));
+        info.gridLayoutGroup = info.Node.AddChild(new RectNode("Grid")).Add(new GridLayout());
+        info.popupOriginPosRect = info.Node.AddChild(new RectNode("Rest"));
+        info.popupInfoPnl = info.Node.AddChild(new RectNode("Panel"));
+        game.Frames();
+        info.OnShowInfoPanel([new() { name = "Coin", amount = 5 }, new() { name = "HeartTime", amount = 30 }, new() { name = "Magnet", amount = 1 }],
+            info.Node.AddChild(new RectNode("Chest")), null, 0f, 0f);
+        Assert.Equal([coin, heart, Sprites.Blank], info.rewardInfoItemList.Select(static item => item.avatarImg.Sprite));
     });
 
     [Fact]

@@ -120,7 +120,9 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.SyncIO.eventType = EventType;
         Race.SyncIO.TimeFormat = DateTimeManager.SMTimeFormat.Format2;
         Race.smDynamicReward = SpaceRaceRewards.DynamicRewards();
+        SpaceMissionResourceManager.I.itemRewardAtlas = SpaceRaceRewards.Pictures();
         Race.bgArtInStageSO = SpaceRaceStageArt.Asset;
+        Race.stageNameList = SpaceRaceLook.StageNames;
         SM_OTimeParseName.Register();
         _onDoneFetchUserAroundRank += InitSpaceMissionEvent;
         ReadNameFile();
@@ -133,7 +135,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.OnHomeButtonChanged += homeButton.Refresh;
         Race.OnHomeBtnRankData += homeButton.OnRankData;
         Race.OnHomeBtnStepDue += homeButton.TriggerUpdateUserRankBtn;
-        Race.StageManager.OnShowRewardClaim += OpenClaim;
+        Race.GetStageManager().OnShowRewardClaim += OpenClaim;
         Listen(StateHome.SubscribeOnEnter, StateHome.UnSubscribeOnEnter, OnHomeEnter, whileInactive: true);
         // A sign-in that came before this service still counts.
         if (IsSignedIn?.Invoke() == true)
@@ -156,7 +158,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         Race.OnHomeButtonChanged -= homeButton.Refresh;
         Race.OnHomeBtnRankData -= homeButton.OnRankData;
         Race.OnHomeBtnStepDue -= homeButton.TriggerUpdateUserRankBtn;
-        Race.StageManager.OnShowRewardClaim -= OpenClaim;
+        Race.GetStageManager().OnShowRewardClaim -= OpenClaim;
     }
 
     void OnHomeEnter()
@@ -462,11 +464,11 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
 
     public void CheatUpdateAllStepImmediately() => MovingManager.I.OnUpdateAIStep(movePlayerFirst: true);
 
-    public int GetCurrentStageId() => Race.StageManager.CurrentStageInfo.currentStageConfig;
+    public int GetCurrentStageId() => Race.GetStageManager().CurrentStageInfo.currentStageConfig;
 
-    public int GetCurrentStep() => Race.StageManager.CurrentStageInfo.currentStep;
+    public int GetCurrentStep() => Race.GetStageManager().CurrentStageInfo.currentStep;
 
-    public int GetTotalStepInStage() => Race.StageManager.CurrentStage?.numOfStepToFinish ?? 0;
+    public int GetTotalStepInStage() => Race.GetStageManager().CurrentStage?.numOfStepToFinish ?? 0;
 
     // Sounds of the race's screens.
     public void PlayPopupStartSound() => AudioSystem.PlaySFX(START_POPUP_SOUND);

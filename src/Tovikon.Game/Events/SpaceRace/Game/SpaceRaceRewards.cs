@@ -59,6 +59,9 @@ public static class SpaceRaceRewards
     public static SM_DynamicRewardSO DynamicRewards() =>
         new([.. Names.Keys.Select(static name => new SpaceMissionDynamicReward(name, Sprites.Get(SpriteOf(name))))]);
 
+    /// <summary>Every picture of the race's rewards, once each.</summary>
+    public static IReadOnlyList<Sprite> Pictures() => [.. Names.Keys.Select(SpriteOf).Distinct().Select(Sprites.Get)];
+
     /// <summary>What a reward tile says: a count, or a time for minutes.</summary>
     public static string AmountText(SpaceMissionReward line) =>
         IsMinutes(line.name) ? DateTimeManager.ConvertMinToHourMin(line.amount) : $"x{line.amount}";

@@ -51,6 +51,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
     public event Action<int, int, bool, bool>? OnHomeBtnRankData;
 
     SpaceMissionEventConfig? _eventConfig;
+    SpaceMissionEventConfig? _defaultEventConfig;
     bool _hasInitHomeBtnValue;
     int _currentLevel;
     bool _isUserCompletedSpaceMission;
@@ -76,7 +77,13 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     public event Action<bool>? OnBlockTouchChanged;
 
-    public StageManager StageManager { get; } = new();
+    readonly StageManager stageManager = new();
+
+    /// <summary>The stages of the race in force: which is raced, and the player's steps in it.</summary>
+    public StageManager GetStageManager() => stageManager;
+
+    /// <summary>The name of each stage look, by its index, which the host gives.</summary>
+    public string[] stageNameList { get; set; } = [];
 
     /// <summary>The stages' looks, which the host gives.</summary>
     public BgArtOfStageSO bgArtInStageSO { get; set; } = new();
@@ -126,7 +133,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     public string GetJoinedEventName() => _eventConfig?.Key ?? "";
 
-    public int CurrentStageNumber => StageManager.CurrentStageInfo.currentStageDisplay;
+    public int CurrentStageNumber => stageManager.CurrentStageInfo.currentStageDisplay;
 
     public void SubscribeToFinishStage(Action<bool> listener) => OnFinishStage += listener;
 
@@ -148,9 +155,10 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         FetchConfigManager.I.FetchEventConfig(SyncIO);
         var config = FetchConfigManager.I.SpaceMissionEventConfig;
         DataManager.SaveFetchedConfig(config);
+        _defaultEventConfig = JsonReader.I.SpaceMissionEventConfig;
         if (config == null)
         {
-            _eventConfig = JsonReader.I.SpaceMissionEventConfig;
+            _eventConfig = _defaultEventConfig;
             return;
         }
         _eventConfig = config;
@@ -173,7 +181,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         IsReachLevelToShow = _currentLevel >= config.levelToShow;
         if (HasSpaceMission && wantButtons)
         {
-            if (StageManager.Init(config.stageConfig, config.loopEnable))
+            if (stageManager.Init(config.stageConfig, config.loopEnable))
             {
                 _isUserCompletedSpaceMission = true;
                 return CheckConditionToShow(wantButtons: true);
@@ -187,7 +195,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
                 TriggerUpdateHomeBtnRank();
             }
             ShowButton(locked: false);
-            if (downloaded && StageManager.CurrentStage is { } stage)
+            if (downloaded && stageManager.CurrentStage is { } stage)
                 MovingManager.I.Init(stage, config.aiConfig, _currentInfoList, ArtIndex);
         }
         if (HasSpaceMission)
@@ -197,7 +205,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         }
         if (_isShowLockBtnUI)
         {
-            if (StageManager.Init(config.stageConfig, config.loopEnable))
+            if (stageManager.Init(config.stageConfig, config.loopEnable))
             {
                 _isUserCompletedSpaceMission = true;
                 return CheckConditionToShow(wantButtons);
@@ -221,7 +229,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
     {
         if (_isUserCompletedSpaceMission)
             return;
-        if (StageManager.CurrentStageInfo.currentStageConfig is >= 1 and <= StageLooks and var config)
+        if (stageManager.CurrentStageInfo.currentStageConfig is >= 1 and <= StageLooks and var config)
             ArtIndex = config - 1;
         currentUIArtList = bgArtInStageSO.ArtOf(ArtIndex);
         OnHomeButtonChanged?.Invoke();
@@ -229,14 +237,21 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     void ShowButton(bool locked)
     {
-        (IsButtonShown, _isButtonActive, _isShowLockBtnUI) = (true, true, locked);
+        (_isButtonActive, _isShowLockBtnUI) = (true, locked);
+        SetActiveBtnParent(true);
+    }
+
+    /// <summary>Puts the home button's place out or away; the button keeps its look and lock.</summary>
+    public void SetActiveBtnParent(bool isActive)
+    {
+        IsButtonShown = isActive;
         OnHomeButtonChanged?.Invoke();
     }
 
     void DisableShowEvent(SpaceMissionEventConfig config)
     {
-        IsButtonShown = _isButtonActive = false;
-        OnHomeButtonChanged?.Invoke();
+        _isButtonActive = false;
+        SetActiveBtnParent(false);
         if (!config.enable)
             WipeProgress();
         OnExitBtnClick();
@@ -297,7 +312,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     public void ShowStartPnl()
     {
-        if (StageManager.CheckIsFinishAllStages())
+        if (stageManager.CheckIsFinishAllStages())
             return;
         SetScreen(RaceScreen.StartPanel, true);
         OnShowStartPnl?.Invoke();
@@ -360,8 +375,11 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         IsOpeningSpaceMissionPopup = true;
         SetScreen(RaceScreen.JourneyMap, false);
         OnOpenSpaceMissionPopup?.Invoke();
-        SetScreen(RaceScreen.Track, true);
+        HandleShowSpaceMissionView();
     }
+
+    /// <summary>Brings the track up.</summary>
+    public void HandleShowSpaceMissionView() => SetScreen(RaceScreen.Track, true);
 
     /// <summary>The track has opened and its racers stand: put everybody where they are now.</summary>
     public void UpdateStepOnTrack()
@@ -372,8 +390,8 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
             DebugLogger.LogError("WaitAndUpdateStep timeout! Init MovingManager failed.");
             return;
         }
-        var info = StageManager.CurrentStageInfo;
-        racing.UpdateUserStep(info.currentStep, StageManager.CurrentStage is { } stage && info.currentStep >= stage.numOfStepToFinish, backToStart: false);
+        var info = stageManager.CurrentStageInfo;
+        racing.UpdateUserStep(info.currentStep, stageManager.CurrentStage is { } stage && info.currentStep >= stage.numOfStepToFinish, backToStart: false);
         racing.OnUpdateAIStep(movePlayerFirst: false);
         PreUpdateUserHomeBtnRankData();
     }
@@ -392,8 +410,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
     public void CloseAllUI()
     {
         OnExitBtnClick();
-        IsButtonShown = false;
-        OnHomeButtonChanged?.Invoke();
+        SetActiveBtnParent(false);
         SetScreen(RaceScreen.MiniBanner, false);
         SetScreen(RaceScreen.StartPanel, false);
         SetScreen(RaceScreen.JourneyMap, false);
@@ -405,7 +422,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     public void OnTriggerUpdateAiStep() => MovingManager.I.OnUpdateAIStep(movePlayerFirst: false);
 
-    public void OnUserClaimRewardClick() => StageManager.ShowRewardPnlWhenUserClickClaim();
+    public void OnUserClaimRewardClick() => stageManager.ShowRewardPnlWhenUserClickClaim();
 
     public void ForceOpenBottomBanner(bool showWinFx)
     {
@@ -428,14 +445,14 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         if (carried > 0 && HasSpaceMission && (!HasJoinedSpaceMission || racing.HasWinnerInStage))
             DataManager.SaveTrackingWinStreakPreviousStage(carried + 1);
         if (!racing.HasWinnerInStage && HasSpaceMission && HasJoinedSpaceMission)
-            StageManager.OnUserWinStepTrigger();
+            stageManager.OnUserWinStepTrigger();
     }
 
     public void OnTriggerUserLoseWinStreak()
     {
         DataManager.SaveTrackingWinStreakPreviousStage(0);
         if (!MovingManager.I.HasWinnerInStage && HasSpaceMission && HasJoinedSpaceMission)
-            StageManager.OnUserLoseWinStreakTrigger();
+            stageManager.OnUserLoseWinStreakTrigger();
     }
 
     public void GetUserRacerInfoForStage(bool reload)
@@ -459,7 +476,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         var stored = DataManager.LoadAiRacerInfoList();
         if (stored == null || reload)
         {
-            var count = StageManager.CurrentStage?.aiPlayerList.Length ?? 0;
+            var count = stageManager.CurrentStage?.aiPlayerList.Length ?? 0;
             _currentInfoList = OnGetNewAiRacerInfo!(_prevInfoList, count);
             _prevInfoList = _currentInfoList.Copy();
             DataManager.SaveAiRacerInfoList(_currentInfoList);
@@ -477,7 +494,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         HasJoinedSpaceMission = DataManager.LoadStartPnlStatus() == 1;
         if (!_isTriggerEventOfflineForShowBtn)
             IsNoInternet = false;
-        var info = StageManager.CurrentStageInfo;
+        var info = stageManager.CurrentStageInfo;
         var (rank, step) = HasJoinedSpaceMission ? (info.currentRank, info.currentStep) : (-1, -1);
         OnHomeBtnRankData?.Invoke(rank, step, _hasInitHomeBtnValue, MovingManager.I.IsUserWin);
         _hasInitHomeBtnValue = true;
@@ -501,10 +518,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
         IsNoInternet = true;
         CloseAllUI();
         if (_hasInitHomeBtnValue && _isButtonActive)
-        {
-            IsButtonShown = true;
-            OnHomeButtonChanged?.Invoke();
-        }
+            SetActiveBtnParent(true);
     }
 
     /// <summary>The device is online again.</summary>
@@ -520,7 +534,7 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
     {
         HasJoinedSpaceMission = _isAlreadyGetNewName = _hasInitHomeBtnValue = false;
         DataManager.SaveStartPnlStatus(0);
-        StageManager.OnResetUserStepInStage(allStages);
+        stageManager.OnResetUserStepInStage(allStages);
         // The next stage's start panel opens from here, before the race is read again: it must wear that stage's look.
         HandleShowBtnAndUIByStage();
         MovingManager.I.ResetParameter();
@@ -569,7 +583,8 @@ public sealed class SpaceMissionManager : Singleton<SpaceMissionManager>
 
     internal void RaiseUserJoinEvent() => OnUserJoinEvent?.Invoke();
 
-    internal void RaiseDoneInitRankingIcon(bool afterReset) => OnDoneInitRankingIcon?.Invoke(afterReset);
+    /// <summary>The places are set on the racers: true after a reset, false when they were first placed.</summary>
+    public void OnTriggerInitRankingIconDone(bool afterReset) => OnDoneInitRankingIcon?.Invoke(afterReset);
 
     void SetScreen(RaceScreen screen, bool open)
     {

@@ -205,7 +205,7 @@ public sealed class RewardClaimedPanel : Component
         ResetChestAnim();
         ReturnItems();
         rewardClaimedPnl.SetActive(false);
-        Race.StageManager.OnJoinNextStage();
+        Race.GetStageManager().OnJoinNextStage();
         SpaceMissionManager.TriggerUserClaimedReward(_rewardList);
     }
 

@@ -137,7 +137,8 @@ public sealed class RewardInfoPopupManager : Component
         {
             var reward = rewards[i];
             var name = reward.name ?? "";
-            rewardInfoItemList[i].SetData(reward, table?.GetSpriteByRewardName(name), reward.amount, name.Contains("Time", StringComparison.Ordinal),
+            var picture = SpaceMissionResourceManager.I.GetItemSpriteFromAtlas(table?.GetSpriteNameByRewardName(name));
+            rewardInfoItemList[i].SetData(reward, picture, reward.amount, name.Contains("Time", StringComparison.Ordinal),
                 _rewardHorDirection, 1f, 1f, table?.GetRewardPrefix(name) ?? UIRewardItem.NoPrefix, isDoubleTag: false, isIgnoreInfinity: false);
             rewardInfoItemList[i].Node.SetActive(true);
         }

@@ -56,7 +56,7 @@ public sealed class SM_JourneyInfoCtrl : Component
     /// <summary>Takes the race's progress and stages as they are now.</summary>
     public void Init()
     {
-        var stages = SpaceMissionManager.I.StageManager;
+        var stages = SpaceMissionManager.I.GetStageManager();
         (_currentStageInfo, _stageConfigList) = (stages.CurrentStageInfo, stages.GetStageConfigList());
         ShowProgress();
     }

@@ -120,10 +120,10 @@ public sealed partial class SM_MiniBannerManager : Component
     /// <summary>The strip takes the look and the name of the stage raced.</summary>
     public void HandleUIChange()
     {
-        var stage = Race.StageManager.CurrentStageInfo.currentStageConfig - 1;
+        var stage = Race.GetStageManager().CurrentStageInfo.currentStageConfig - 1;
         bannerBg.Sprite = SpaceRaceLook.ArtOf(stage).BotBannerBg;
         planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(Race.ArtIndex));
-        _stageTitleName = stage >= 0 ? SpaceRaceLook.NameOf(stage) : "";
+        _stageTitleName = Race.stageNameList.ElementAtOrDefault(stage) ?? "";
     }
 
     /// <summary>The mission to join before the player has joined, the racers after; the leader's win plays when asked.</summary>
@@ -131,10 +131,10 @@ public sealed partial class SM_MiniBannerManager : Component
     {
         OnCloseBottomBanner();
         content.SetActive(true);
-        Words.Of("grand_hunt_menu_stage", $"{Race.StageManager.CurrentStageInfo.currentStageDisplay}").ShowOn(mission);
+        Words.Of("grand_hunt_menu_stage", $"{Race.GetStageManager().CurrentStageInfo.currentStageDisplay}").ShowOn(mission);
         if (!Race.HasJoinedSpaceMission)
         {
-            Words.Of("grand_hunt_stage_desc", $"{Race.StageManager.CurrentStage?.numOfStepToFinish ?? 0}").ShowOn(joinText);
+            Words.Of("grand_hunt_stage_desc", $"{Race.GetStageManager().CurrentStage?.numOfStepToFinish ?? 0}").ShowOn(joinText);
             StartPnl.SetActive(true);
             return;
         }

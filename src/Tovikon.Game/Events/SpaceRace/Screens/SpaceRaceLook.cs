@@ -21,6 +21,8 @@ public static class SpaceRaceLook
 
     public static string NameOf(int artIndex) => $"grand_hunt_stage_name_{artIndex % Stages + 1}";
 
+    public static string[] StageNames => [.. Enumerable.Range(0, Stages).Select(NameOf)];
+
     public static string PlanetOf(int artIndex) => $"space_race_planet_{artIndex % Stages + 1}";
 
     /// <summary>A stage's look as the race's content holds it; an empty one when the race has no such look.</summary>

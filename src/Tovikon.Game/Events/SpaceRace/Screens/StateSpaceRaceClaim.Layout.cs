@@ -7,7 +7,7 @@ public sealed partial class StateSpaceRaceClaim
 {
     const float ChestWidth = 520f;
 
-    RewardClaimedPanel panel = null!;
+    RewardClaimedPanel rewardClaimedPanel = null!;
     SM_ChestClaimFxCtrl chestFx = null!;
     Label stageName = null!;
 
@@ -35,7 +35,7 @@ public sealed partial class StateSpaceRaceClaim
                     Kit.Ribbon("grand_hunt_claim_title", Tone.Gold),
                     stageName = Kit.Heading()).Spaced(Theme.SmallGap).AtTop(220f),
                 go = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked).Box.AtBottom(200f)).Named("Claim"));
-        panel = Node.Add(new RewardClaimedPanel
+        rewardClaimedPanel = Node.Add(new RewardClaimedPanel
         {
             rewardClaimedPnl = content,
             chestImg = oldChest,
@@ -47,7 +47,7 @@ public sealed partial class StateSpaceRaceClaim
         });
         chestFx = Node.Add(new SM_ChestClaimFxCtrl
         {
-            rewardClaimedPnl = panel,
+            rewardClaimedPnl = rewardClaimedPanel,
             blackBgImg = dim,
             chestRigGraphic = chest,
             chestOldImageRect = oldChest.Box,
@@ -61,8 +61,8 @@ public sealed partial class StateSpaceRaceClaim
             midAnimPosRect = middle,
             desAnimPosRect = end,
         });
-        panel.OnTriggerFxAction += chestFx.OnOpen;
-        panel.OnTriggerSetUpdataAction += chestFx.OnSetUpRig;
-        panel.OnTriggerResetFxAction += chestFx.OnResetChestAnim;
+        rewardClaimedPanel.OnTriggerFxAction += chestFx.OnOpen;
+        rewardClaimedPanel.OnTriggerSetUpdataAction += chestFx.OnSetUpRig;
+        rewardClaimedPanel.OnTriggerResetFxAction += chestFx.OnResetChestAnim;
     }
 }

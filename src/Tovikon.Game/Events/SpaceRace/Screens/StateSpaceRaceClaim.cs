@@ -24,8 +24,8 @@ public sealed partial class StateSpaceRaceClaim : GamePopup
         claimed = false;
         var (art, rewards) = Shown;
         Words.Of(SpaceRaceLook.NameOf(art)).ShowOn(stageName);
-        panel.SetDataReward(art % SpaceRaceLook.Stages, rewards);
-        panel.OnOpen();
+        rewardClaimedPanel.SetDataReward(art % SpaceRaceLook.Stages, rewards);
+        rewardClaimedPanel.OnOpen();
         return base.OnEnterAsync(isAnim);
     }
 
@@ -34,7 +34,7 @@ public sealed partial class StateSpaceRaceClaim : GamePopup
         if (claimed)
             return;
         claimed = true;
-        panel.OnExit();
+        rewardClaimedPanel.OnExit();
         Race.OnExitBtnClick();
         PopupManager.Instance.ClosePopupAsync(PopupID.SpaceRaceClaim).Forget();
         if (!Race.IsCompleted)

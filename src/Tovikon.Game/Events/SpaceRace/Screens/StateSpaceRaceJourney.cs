@@ -22,10 +22,10 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
-        var current = Race.StageManager.CurrentStageInfo.currentStageConfig - 1;
+        var current = Race.GetStageManager().CurrentStageInfo.currentStageConfig - 1;
         for (var i = 0; i < rows.Length; i++)
         {
-            var stage = Race.StageManager.GetStageConfigList().ElementAtOrDefault(i);
+            var stage = Race.GetStageManager().GetStageConfigList().ElementAtOrDefault(i);
             rows[i].Box.SetActive(stage != null);
             if (stage == null)
                 continue;

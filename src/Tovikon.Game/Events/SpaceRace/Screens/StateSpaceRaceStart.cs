@@ -11,13 +11,13 @@ public sealed partial class StateSpaceRaceStart : GamePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
-        var info = Race.StageManager.CurrentStageInfo;
+        var info = Race.GetStageManager().CurrentStageInfo;
         var art = Race.ArtIndex;
         planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(art));
         Words.Of(SpaceRaceLook.NameOf(art)).ShowOn(stageName);
-        Words.Of("grand_hunt_start_desc", $"{Race.StageManager.CurrentStage?.numOfStepToFinish ?? 0}").ShowOn(description);
+        Words.Of("grand_hunt_start_desc", $"{Race.GetStageManager().CurrentStage?.numOfStepToFinish ?? 0}").ShowOn(description);
         prize.DestroyChildren();
-        prize.Holding(SpaceRaceLook.Prize(Race.StageManager.RewardList));
+        prize.Holding(SpaceRaceLook.Prize(Race.GetStageManager().RewardList));
         ShowTimeLeft();
         startPanel.OnOpenStartPnl(info.currentStageDisplay, info.currentStageConfig - 1, Race.SyncIO);
         return base.OnEnterAsync(isAnim);

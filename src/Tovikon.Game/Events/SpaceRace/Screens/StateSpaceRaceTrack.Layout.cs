@@ -24,11 +24,15 @@ public sealed partial class StateSpaceRaceTrack
         Kit.Box("Scenery").Fill().Holding(pictures).Also(static box => box.Add(new Mask { CornerRadius = Theme.FrameRadius }));
 
     Page page = null!;
-    Image space = null!, planet = null!, ground = null!, rocks = null!, chest = null!;
-    Label missionLabel = null!, stageName = null!, description = null!;
+    Image topBgImg = null!, planet = null!, botBgImg = null!, botFrontBg = null!, chestImg = null!;
+    RectNode titlePnl = null!, backLayerPnl = null!, fontLayerPnl = null!, uiComponents = null!;
+
+    /// <summary>The track as a whole, which swells a little as it opens.</summary>
+    RectNode coverPnl = null!;
+    Label stageTitleLabel = null!, stageName = null!, stageDescriptionLabel = null!;
     IconChip timer = null!;
     RectNode originStepPositionRect = null!, firstStepPositionRect = null!, desPosRect = null!;
-    RectNode track = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!, touchShield = null!;
+    RectNode mechanicLayerPnl = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!, touchShield = null!;
     Button claimButton = null!, retryButton = null!;
     SM_WinningFXCtrl winningFx = null!;
     SM_EndStagePopupCtrl endStage = null!;
@@ -41,18 +45,18 @@ public sealed partial class StateSpaceRaceTrack
         ParticleEmitter[] sparks = [SpaceRaceLook.FailSparks(), SpaceRaceLook.FailSparks(), SpaceRaceLook.FailSparks()];
         page = Kit.Page(this, "grand_hunt_popup_title", OnExitBtnClick, Tone.Purple);
         page.Body.Holding(
-            Kit.Column(
-                Kit.Row(missionLabel = Kit.Heading().Wide(420f), timer = Kit.TimerPill()).Spaced(Theme.Gap),
+            titlePnl = Kit.Column(
+                Kit.Row(stageTitleLabel = Kit.Heading().Wide(420f), timer = Kit.TimerPill()).Spaced(Theme.Gap),
                 stageName = Kit.Text(default, Theme.BodyText).Wide(900f),
-                description = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(900f, 100f)).AtTop(170f),
-            space = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight).At(0f, -80f).Holding(
-                Scenery(
+                stageDescriptionLabel = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(900f, 100f)).AtTop(170f),
+            coverPnl = (topBgImg = Kit.Picture(null, "Track").Sized(TrackWidth, TrackHeight).At(0f, -80f)).Box.Holding(
+                backLayerPnl = Scenery(
                     planet = Kit.Icon("space_race_planet_1", PlanetSize).At(TrackWidth / 2f - PlanetSize * 0.2f, TrackHeight / 2f - PlanetSize * 0.25f),
-                    ground = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
+                    botBgImg = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
                 light = Kit.Patch(Tone.Gold.Light.WithAlpha(0.85f)).Sized(78f, 0f).Pivoted(0.5f, 0f).At(0f, -TrackHeight / 2f).Named("Road light"),
-                track = (IsAcross ? Kit.Column().Spaced(LanesAcrossGap).At(0f, LanesAcrossY) : Kit.Row().Spaced(0f).At(0f, LanesY)).Named("Lanes"),
-                Scenery(rocks = Kit.Picture(null, "Rocks").Sized(TrackWidth, RocksHeight).AtBottom(RocksHeight / 2f)),
-                Kit.Pressable(Kit.Layer(Kit.Glow(300f, Tone.Gold.Light), chest = Kit.Icon("space_race_chest_1", 230f)).Sized(260f), OnPrizeClicked)
+                mechanicLayerPnl = (IsAcross ? Kit.Column().Spaced(LanesAcrossGap).At(0f, LanesAcrossY) : Kit.Row().Spaced(0f).At(0f, LanesY)).Named("Lanes"),
+                fontLayerPnl = Scenery(botFrontBg = Kit.Picture(null, "Rocks").Sized(TrackWidth, RocksHeight).AtBottom(RocksHeight / 2f)),
+                Kit.Pressable(Kit.Layer(Kit.Glow(300f, Tone.Gold.Light), chestImg = Kit.Icon("space_race_chest_1", 230f)).Sized(260f), OnPrizeClicked)
                     .Named("Chest").Box.At(0f, ChestY),
                 (border = SpaceRaceLook.ShieldSparkle(ShieldSize)).At(0f, ChestY),
                 shield = Kit.Icon("space_race_shield", ShieldSize).At(0f, ChestY).Named("Shield"),
@@ -68,7 +72,7 @@ public sealed partial class StateSpaceRaceTrack
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
                 prizeBubble = Kit.Bubble("grand_hunt_prize", 720f).Box.AtBottom(330f).Holding(
                     prizeRow = Kit.Box("Prize").Sized(640f, 150f).At(0f, -40f)).Tall(300f)),
-            Kit.Row(
+            uiComponents = Kit.Row(
                 Kit.InfoButton(OnJourneyClicked),
                 claimButton = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked)).Spaced(Theme.Gap).AtBottom(110f),
             failPanel = Kit.Layer(
@@ -92,7 +96,7 @@ public sealed partial class StateSpaceRaceTrack
             fireFailParticle = fire,
         });
         endStage.failedPnlParticleList.AddRange(sparks);
-        winningFx = space.Node.Add(new SM_WinningFXCtrl
+        winningFx = topBgImg.Node.Add(new SM_WinningFXCtrl
         {
             endStagePopupCtrl = endStage,
             roadLightRectSize = new Vector2(78f, TrackHeight),
@@ -104,7 +108,7 @@ public sealed partial class StateSpaceRaceTrack
             chestShieldPSRenderer = shield,
             racerOriginPos = originStepPositionRect,
             midPosRect = middle,
-            trailDesPosRect = chest.Box.Parent as RectNode,
+            trailDesPosRect = chestImg.Box.Parent as RectNode,
             trailBackFx = rising,
             trailToChestFx = toChest,
             trailToChestGameObj = orb,

@@ -16,6 +16,13 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
     const float SettleSeconds = 0.2f;
     const float PlanetAlpha = 0.4f;
 
+    /// <summary>The track's swell as it opens: how long, and how far.</summary>
+    public float openSMFxDuration = 0.2f;
+
+    public float openSMFxStrength = 1.02f;
+
+    Tween? _scalePnlTween;
+
     static SpaceMissionManager Race => SpaceMissionManager.I;
 
     readonly List<RacerController> lanes = [];
@@ -30,8 +37,8 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         MovingManager.I.OnUserPlaced += OnRacersPlaced;
         MovingManager.I.OnRacersSpawned += BuildLanes;
         MovingManager.I.OnRacersCleared += ClearLanes;
-        Race.StageManager.OnTextsChanged += ShowTexts;
-        Race.StageManager.OnShowFirstRankReward += ShowPrizeBubble;
+        Race.GetStageManager().OnTextsChanged += ShowTexts;
+        Race.GetStageManager().OnShowFirstRankReward += ShowPrizeBubble;
         Race.OnDoRacerWinFx += winningFx.OnStartWinningFx;
         Race.OnResetParameterForNewStage += winningFx.OnResetWinningFx;
         Race.OnDoneInitRankingIcon += OnRankIconsReady;
@@ -45,8 +52,8 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         MovingManager.I.OnUserPlaced -= OnRacersPlaced;
         MovingManager.I.OnRacersSpawned -= BuildLanes;
         MovingManager.I.OnRacersCleared -= ClearLanes;
-        Race.StageManager.OnTextsChanged -= ShowTexts;
-        Race.StageManager.OnShowFirstRankReward -= ShowPrizeBubble;
+        Race.GetStageManager().OnTextsChanged -= ShowTexts;
+        Race.GetStageManager().OnShowFirstRankReward -= ShowPrizeBubble;
         Race.OnDoRacerWinFx -= winningFx.OnStartWinningFx;
         Race.OnResetParameterForNewStage -= winningFx.OnResetWinningFx;
         Race.OnDoneInitRankingIcon -= OnRankIconsReady;
@@ -56,7 +63,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
     public override Task OnEnterAsync(bool isAnim)
     {
         var look = SpaceRaceLook.CurrentArt;
-        (space.Sprite, ground.Sprite, rocks.Sprite, chest.Sprite) = (look.TopBg, look.BotBg, look.BotFrontBg, look.Chest);
+        (topBgImg.Sprite, botBgImg.Sprite, botFrontBg.Sprite, chestImg.Sprite) = (look.TopBg, look.BotBg, look.BotFrontBg, look.Chest);
         planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(Race.ArtIndex));
         planet.Color = Color.White.WithAlpha(PlanetAlpha);
         prizeBubble.SetActive(false);
@@ -68,12 +75,35 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         ShowTexts();
         ShowEnd();
         ShowTimeLeft();
-        Tween.After(SettleSeconds, UpdateStep).For(this);
+        PlayOpenFx();
         SoundManager.I.PlayOpenMainPopupSound();
         return base.OnEnterAsync(isAnim);
     }
 
-    // The racers take their places once the track has settled, if it is still open by then.
+    // The track swells and settles back, and a moment later the racers take their places, if it is still open by then.
+    void PlayOpenFx()
+    {
+        ResetOpenFx();
+        var half = openSMFxDuration / 2f;
+        _scalePnlTween = Tween.Sequence()
+            .Then(coverPnl.ScaleTo(openSMFxStrength, half)).Then(coverPnl.ScaleTo(1f, half))
+            .ThenWait(SettleSeconds).ThenCall(UpdateStep)
+            .Unscaled().For(this);
+    }
+
+    void ResetOpenFx()
+    {
+        _scalePnlTween?.Kill();
+        _scalePnlTween = null;
+        coverPnl.Scale = 1f;
+    }
+
+    public override Task OnExitAsync(bool isAnim)
+    {
+        ResetOpenFx();
+        return base.OnExitAsync(isAnim);
+    }
+
     static void UpdateStep()
     {
         if (Race.IsOpeningSpaceMissionPopup)
@@ -101,7 +131,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         foreach (var racer in racing.AiRacers.Prepend(user))
         {
             var lane = new RacerController(racer, racing.TotalStepInStage, racing.ArtId);
-            track.Holding(new RectNode($"Lane {lanes.Count}").Add(lane).Box);
+            mechanicLayerPnl.Holding(new RectNode($"Lane {lanes.Count}").Add(lane).Box);
             lanes.Add(lane);
             lane.Place();
             winningFx.racerRankingIconRectList.Add(lane.RankLabel);
@@ -146,11 +176,11 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
 
     void ShowTexts()
     {
-        var stage = Race.StageManager;
-        Words.Of(stage.StageTitle.Id, stage.StageTitle.Argument).ShowOn(missionLabel);
+        var stage = Race.GetStageManager();
+        Words.Of(stage.StageTitle.Id, stage.StageTitle.Argument).ShowOn(stageTitleLabel);
         Words.Of(SpaceRaceLook.NameOf(Race.ArtIndex)).ShowOn(stageName);
         if (stage.StageDescription.Id.Length > 0)
-            Words.Of(stage.StageDescription.Id, stage.StageDescription.Argument).ShowOn(description);
+            Words.Of(stage.StageDescription.Id, stage.StageDescription.Argument).ShowOn(stageDescriptionLabel);
     }
 
     // A mission whose winner was settled while the track was shut: the player's win plays its end once the racers stand,
@@ -161,7 +191,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         claimButton.Box.SetActive(racing.IsUserWin);
         BackButton = page.CloseButton;
         if (racing.IsUserWin)
-            Tween.After(SettleSeconds + MovingManager.I.racerMovingSpeed, PlayUserWin).For(this);
+            Tween.After(openSMFxDuration + SettleSeconds + MovingManager.I.racerMovingSpeed, PlayUserWin).For(this);
         else if (racing.HasWinnerInStage)
             endStage.OnHandleEndStageFx();
     }
@@ -185,7 +215,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         if (prizeBubble.ActiveSelf)
             prizeBubble.SetActive(false);
         else
-            Race.StageManager.OnShowCurrentFirstRankReward();
+            Race.GetStageManager().OnShowCurrentFirstRankReward();
     }
 
     void OnClaimClicked() => Race.OnUserClaimRewardClick();

@@ -15,6 +15,7 @@ public sealed class MovingManager : Singleton<MovingManager>
 {
     float _aspectRatio = 1.8f;
     bool _isDoneFirstGenerate;
+    bool _isDoneSpawnRacers;
     bool _isDoneFirstInitRankingIcon;
     bool _hasWinnerInAiData;
     bool _hasDoneRaceAnim;
@@ -65,7 +66,7 @@ public sealed class MovingManager : Singleton<MovingManager>
 
     public bool IsUserWin { get; private set; }
 
-    public bool IsDoneSpawnRacers { get; private set; }
+    public bool IsDoneSpawnRacers => _isDoneSpawnRacers;
 
     /// <summary>Seconds of one racer's move.</summary>
     public float racerMovingSpeed { get; set; } = 1f;
@@ -109,7 +110,7 @@ public sealed class MovingManager : Singleton<MovingManager>
         if (!AIDataGenerator(regenerate: false))
             return;
         Spawn();
-        IsDoneSpawnRacers = true;
+        _isDoneSpawnRacers = true;
         OnUpdateAIStep(movePlayerFirst: true);
         OnRacersSpawned?.Invoke();
     }
@@ -260,7 +261,7 @@ public sealed class MovingManager : Singleton<MovingManager>
     {
         if (movePlayerFirst)
         {
-            var step = Manager.StageManager.CurrentStageInfo.currentStep;
+            var step = Manager.GetStageManager().CurrentStageInfo.currentStep;
             UpdateUserStep(step, step >= _totalStepInStage, backToStart: false);
         }
         if (!DataManager.HasStageStartTime)
@@ -421,7 +422,7 @@ public sealed class MovingManager : Singleton<MovingManager>
         foreach (var racer in _racerRankList)
             racer.ResetRank();
         _racerRankList[0].SetFirstRank();
-        Manager.StageManager.CurrentStageInfo.currentRank = _racerRankList.IndexOf(_userMovingObj) + 1;
+        Manager.GetStageManager().CurrentStageInfo.currentRank = _racerRankList.IndexOf(_userMovingObj) + 1;
         Manager.PreUpdateUserHomeBtnRankData();
     }
 
@@ -439,7 +440,7 @@ public sealed class MovingManager : Singleton<MovingManager>
         if (_aiMovingObjList.FirstOrDefault(static r => r.IsWinner && r.IsFirstRank) is not null)
         {
             Manager.RaiseOneRacerWinResetData();
-            Manager.StageManager.OnOtherPlayerWinStageTrigger();
+            Manager.GetStageManager().OnOtherPlayerWinStageTrigger();
         }
     }
 
@@ -450,12 +451,12 @@ public sealed class MovingManager : Singleton<MovingManager>
         {
             IsFirstTimeForShowReward = false;
             Manager.RaiseUserJoinEvent();
-            Manager.StageManager.OnShowFirstTimeFirstRankReward(FirstRewardSeconds);
+            Manager.GetStageManager().OnShowFirstTimeFirstRankReward(FirstRewardSeconds);
         }
         if (!_isDoneFirstInitRankingIcon)
         {
             _isDoneFirstInitRankingIcon = true;
-            Manager.RaiseDoneInitRankingIcon(afterReset: false);
+            Manager.OnTriggerInitRankingIconDone(afterReset: false);
         }
     }
 
@@ -464,10 +465,10 @@ public sealed class MovingManager : Singleton<MovingManager>
 
     public void ResetParameter()
     {
-        Manager.RaiseDoneInitRankingIcon(afterReset: true);
+        Manager.OnTriggerInitRankingIconDone(afterReset: true);
         DataManager.DeleteAiRacerInfoList();
         _userStreakInStage = 0;
-        (_hasDoneRaceAnim, HasWinnerInStage, IsUserWin, _isDoneFirstInitRankingIcon, _isDoneFirstGenerate, IsDoneSpawnRacers, _hasWinnerInAiData) =
+        (_hasDoneRaceAnim, HasWinnerInStage, IsUserWin, _isDoneFirstInitRankingIcon, _isDoneFirstGenerate, _isDoneSpawnRacers, _hasWinnerInAiData) =
             (false, false, false, false, false, false, false);
         _aiDataInStageList = [];
         _userMovingObj = null;
