@@ -46,6 +46,14 @@ public class EasterFlowTests
 
     // A mission of one win reads as one: the first card said "Win 1 levels".
     [Fact]
+    public void A_card_s_tooltip_hangs_below_it_in_the_list_s_upper_half_and_stands_above_it_in_the_lower() => Scenario.Run(static game =>
+    {
+        AtEaster(game);
+        var cards = Cards();
+        Assert.Equal([(-50f, 1), (5f, 3)], [cards[0].ToolTipPlacement(), cards[4].ToolTipPlacement()]);
+    });
+
+    [Fact]
     public void A_mission_of_a_single_win_is_told_in_the_singular() => Scenario.Run(static game =>
     {
         AtEaster(game);

@@ -25,6 +25,17 @@ public sealed class EasterMission : Component
     ProgressBar progressGoal = null!;
     Label missionTitle = null!, missionTitleClaimed = null!, coinAmount = null!;
     Image backgroundImage = null!;
+    Sprite normalMissionBG = null!, currentMissionBG = null!;
+
+    /// <summary>Where the card's tooltip points: the card's top edge, moved by one of the offsets.</summary>
+    RectNode toolTipPosition = null!;
+
+    public float toolTipOffsetTop = 5f, toolTipOffsetBot = -50f;
+
+    /// <summary>The list's window: a card in its upper half shows its tooltip below, one in its lower half above.</summary>
+    public RectNode? viewPortRect { get; set; }
+
+    float _viewPortMiddlePoint;
     HolidayLock lockRig = null!;
     ParticleEmitter pressClaimParticle = null!;
 
@@ -112,7 +123,7 @@ public sealed class EasterMission : Component
             .For(claimUI);
     }
 
-    public void UpdateInProgressSprite(bool isCurrent) => backgroundImage.Sprite = Kit.Card(isCurrent ? Tone.Gold : Tone.Paper, Width, Height).Sprite;
+    public void UpdateInProgressSprite(bool isCurrent) => backgroundImage.Sprite = isCurrent ? currentMissionBG : normalMissionBG;
 
     /// <summary>Whether the lock shows on the card.</summary>
     public bool IsLockShown => lockRig.Box.ActiveSelf;
@@ -157,7 +168,18 @@ public sealed class EasterMission : Component
         PlayTapLockAnim();
         var id = !_isUnLock ? "easter_mission_tooltip_lock"
             : EasterPass.LoadStatus()?.CurrentMission == _index ? "easter_mission_tooltip_unlock_first_mission" : "easter_mission_tooltip_unlock";
-        ToolTipControl.instance?.ShowMessage(Box, LocalizationUtil.GetText(Words.CountedId(id, remaining), $"{remaining}"), isOverlayUI: true, Vector3.Zero, autoRotate: true);
+        var (offset, direction) = ToolTipPlacement();
+        ToolTipControl.instance?.ShowMessage(toolTipPosition, LocalizationUtil.GetText(Words.CountedId(id, remaining), $"{remaining}"), isOverlayUI: true,
+            new Vector3(0f, offset, 0f), autoRotate: true, direction);
+    }
+
+    /// <summary>The tooltip's offset and side: below a card in the window's upper half (direction 1), above one in its lower half (3).</summary>
+    public (float Offset, int Direction) ToolTipPlacement()
+    {
+        // The window is measured as the card is tapped: by then it has been laid out, which it need not be when the cards are set up.
+        if (viewPortRect != null)
+            _viewPortMiddlePoint = viewPortRect.ScreenRect.Center.Y;
+        return Box.ScreenRect.Center.Y > _viewPortMiddlePoint ? (toolTipOffsetBot, 1) : (toolTipOffsetTop, 3);
     }
 
     public void OnClaimClick()
@@ -179,6 +201,8 @@ public sealed class EasterMission : Component
     {
         var box = ((RectNode)Node).Sized(Width, Height);
         backgroundImage = Kit.Card(Tone.Paper, Width, Height).Named("Card");
+        (normalMissionBG, currentMissionBG) = (Plates.Slab(Tone.Paper), Plates.Slab(Tone.Gold));
+        toolTipPosition = Kit.Box("Tooltip spot").Sized(Width, 0f).AtTop(0f);
         progressGoal = Kit.Progress(300f, 48f, Tone.Go);
         missionTitle = Kit.Body().FlushLeft().Sized(300f, 56f);
         missionTitleClaimed = Kit.Body().FlushLeft().Sized(300f, 56f);
@@ -194,6 +218,6 @@ public sealed class EasterMission : Component
         pressClaimParticle = Effects.SparkleBurst();
         box.Holding(backgroundImage, Kit.TapArea(OnInProgressClick).Named("Easter card"),
             rewardObject.AtLeft(100f), inprogressUI.At(60f, 0f), claimUI.At(60f, 0f).Inactive(), claimedUI.At(60f, 0f).Inactive(),
-            lockRig.Box.AtRight(60f), pressClaimParticle.Node);
+            lockRig.Box.AtRight(60f), pressClaimParticle.Node, toolTipPosition);
     }
 }

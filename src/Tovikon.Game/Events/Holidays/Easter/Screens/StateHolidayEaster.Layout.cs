@@ -10,11 +10,16 @@ public sealed partial class StateHolidayEaster
 
     EasterMission[] missions = [];
     EasterScrollController scrollController = null!;
+    RectNode scrollContent = null!, viewPortRect = null!;
+    Label iapText = null!;
     RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
     RectNode beforePurchasePanel = null!, purchasedPanel = null!, framePosTrans = null!;
     Label textSaleOff = null!, beforeBuyText = null!, afterBuyText = null!;
     Button buyButton = null!, closeButton = null!, lockClose = null!, claimAllClose = null!;
     RectNode[] _animAskFrameRectList = [];
+
+    /// <summary>The frame question's items at their designed sizes, which they grow back to as they come in.</summary>
+    readonly List<Vector3> framesOriginalScale = [];
 
     protected override void BuildLayout()
     {
@@ -27,6 +32,7 @@ public sealed partial class StateHolidayEaster
             mission.OnPressClaimLock += OpenRewardLockPanel;
         }
         buyButton = Kit.PriceButton(0, OnBuyClick, "easter_mission_buy").Named("Easter buy");
+        iapText = buyButton.Look.Price!;
         var sale = Kit.SaleTag(default);
         textSaleOff = sale.Label;
         beforeBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 90f);
@@ -35,6 +41,9 @@ public sealed partial class StateHolidayEaster
         purchasedPanel = Kit.Column(afterBuyText).Named("Bought").Inactive();
         var list = Kit.List(missions.Select(static mission => (SceneObject)mission.Box)).Named("Missions");
         scrollController = list.Node.Add(new EasterScrollController(list));
+        (scrollContent, viewPortRect) = (list.Content, list.Viewport);
+        foreach (var mission in missions)
+            mission.viewPortRect = viewPortRect;
         mainPanel = Kit.Paper(
             Kit.Hero(Kit.Icon("holiday_easter", 170f), Tone.Go.Light),
             beforePurchasePanel, purchasedPanel,

@@ -124,7 +124,9 @@ public sealed partial class StateHolidayEaster : GamePopup
 
     void FirstTimeInitUI()
     {
-        buyButton.Look.Price!.Text = PurchaseService.GetPriceText(ProductKey);
+        if (framesOriginalScale.Count == 0)
+            framesOriginalScale.AddRange(_animAskFrameRectList.Select(static item => item.LocalScale));
+        iapText.Text = PurchaseService.GetPriceText(ProductKey);
         textSaleOff.Text = $"-{currentTierData.SaleOff}%";
         for (var i = 0; i < missions.Length; i++)
         {
@@ -330,14 +332,14 @@ public sealed partial class StateHolidayEaster : GamePopup
     {
         var step = _animAskFrameRectList.Length == 0 ? 0f : animZoomAskDuration / _animAskFrameRectList.Length;
         var first = true;
-        foreach (var item in _animAskFrameRectList)
+        foreach (var (index, item) in _animAskFrameRectList.Index())
         {
             if (!item.ActiveInTree)
                 continue;
             var sound = first;
             first = false;
             Tween.Sequence()
-                .Then(item.ScaleTo(1f, Math.Max(step - 0.2f, 0.05f)))
+                .Then(item.ScaleTo(index < framesOriginalScale.Count ? framesOriginalScale[index] : Vector3.One, Math.Max(step - 0.2f, 0.05f)))
                 .Then(item.PunchScale(0.2f, 0.3f, 10, 1f).Eased(Ease.InOutQuad))
                 .OnComplete(() =>
                 {
