@@ -3,6 +3,7 @@ using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Texts;
 
 namespace Tovikon.Game.Social.Mail.View;
 
@@ -14,7 +15,7 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// </summary>
 public sealed class WrlSocialMailLayer : Component
 {
-    const float Rise = 100f, GrowSeconds = 0.3f, RiseSeconds = 2f, HoldSeconds = 1f, FadeSeconds = 0.3f;
+    const float Rise = 100f;
     const float TeamSlideSeconds = 0.66f;
 
     RectNode notice = null!;
@@ -73,15 +74,8 @@ public sealed class WrlSocialMailLayer : Component
     public void StartFullTextAnimation()
     {
         _sequence?.Kill();
-        notice.LocalPosition = _textOriginPosition;
-        notice.Scale = 0f;
-        noticeFade.Alpha = 1f;
         _isPlayTextAnimation = true;
-        _sequence = Tween.Sequence()
-            .Then(notice.ScaleTo(1f, GrowSeconds))
-            .Then(notice.MoveLocalYTo(_textOriginPosition.Y + Rise, RiseSeconds))
-            .ThenWait(HoldSeconds)
-            .Then(noticeFade.FadeTo(0f, FadeSeconds))
+        _sequence = RisingWords.Rise(notice, noticeFade, _textOriginPosition, Rise)
             .OnComplete(() => _isPlayTextAnimation = false)
             .Unscaled()
             .For(this);

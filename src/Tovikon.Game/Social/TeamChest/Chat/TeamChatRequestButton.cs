@@ -1,5 +1,6 @@
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Texts;
 
 namespace Tovikon.Game.Social.TeamChest.Chat;
 
@@ -13,7 +14,6 @@ public sealed class TeamChatRequestButton : Component
 {
     public const int MostWaitingLives = 10;
     const float LabelY = 20f, StartRaise = 100f, Drift = 50f;
-    const float GrowSeconds = 0.3f, DriftSeconds = 2f, HoldSeconds = 1f, FadeSeconds = 0.3f;
 
     Label textFullLives = null!;
     Vector3 _textOriginPosition;
@@ -58,16 +58,8 @@ public sealed class TeamChatRequestButton : Component
     public void StartFullTextAnimation()
     {
         _sequence?.Kill();
-        var text = textFullLives.Node;
-        text.LocalPosition = _textOriginPosition;
-        text.Scale = 0f;
-        textFullLives.Alpha = 1f;
         _isPlayTextAnimation = true;
-        _sequence = Tween.Sequence()
-            .Then(text.ScaleTo(1f, GrowSeconds))
-            .Then(text.MoveLocalYTo(_textOriginPosition.Y + Drift, DriftSeconds))
-            .ThenWait(HoldSeconds)
-            .Then(textFullLives.FadeTo(0f, FadeSeconds))
+        _sequence = RisingWords.Rise(textFullLives, _textOriginPosition, Drift)
             .OnComplete(() => _isPlayTextAnimation = false)
             .For(this);
     }
