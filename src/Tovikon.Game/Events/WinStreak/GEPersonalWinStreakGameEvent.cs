@@ -50,6 +50,8 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
 
     static PersonalWinStreakDataManager? Data => PersonalWinStreakDataManager.I;
 
+    static PersonalWinStreakConfigSO Look => Data?.ConfigValueFromSO ?? PersonalWinStreakConfigSO.Default;
+
     int Level => this.GetCurrentLevel();
 
     protected override void OnCreate()
@@ -359,11 +361,11 @@ public sealed partial class GEPersonalWinStreakGameEvent : GameEvent
     }
 
     public void TrackingShowEvent(bool isAuto) =>
-        this.TrackEvent("raver_oravo_view", new() { ["id"] = CreateEventIdForTracking(), ["param_sources"] = Source(isAuto) });
+        this.TrackEvent(Look.EventNameShowEvent, new() { ["id"] = CreateEventIdForTracking(), ["param_sources"] = Source(isAuto) });
 
     public void TrackingCompleteCheckpoint(int index)
     {
-        this.TrackEvent("raver_oravo_pass", new() { ["id"] = CreateEventIdForTracking(), ["checkpoint"] = index + 1, ["level"] = Level });
+        this.TrackEvent(Look.EventNamePassCheckPoint, new() { ["id"] = CreateEventIdForTracking(), ["checkpoint"] = index + 1, ["level"] = Level });
         if (MilestoneIndices.Contains(index))
             this.TrackEvent("cq_milestone_" + (index + 1).ToString(CultureInfo.InvariantCulture), null);
     }

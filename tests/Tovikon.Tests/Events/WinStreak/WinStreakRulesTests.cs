@@ -86,6 +86,7 @@ public class WinStreakRulesTests
         Assert.Equal("aaaabbbccc", string.Concat(Enumerable.Range(0, 10).Select(i => settings.GetChestSkin(i, 10))));
         var many = new PersonalWinStreakConfigSO { ChestSkins = ["a", "b", "c", "d", "e"] };
         Assert.Equal("ae", string.Concat(Enumerable.Range(0, 2).Select(i => many.GetChestSkin(i, 2))));
+        Assert.Equal(("hearts_0", "hearts_3"), (many.GetPlayerAvatarSkinName(-1), many.GetPlayerAvatarSkinName(9)));
     }
 
     [Fact]
@@ -249,6 +250,42 @@ public class WinStreakRulesTests
         game.Seconds(0.2f);
         Assert.Equal((1, 0f), (allLost, hearts.heartGraphics[2].Node.Scale));
     });
+
+    // The avatar wears a balloon for each life, bursts those of the lives lost, red first, by the clip named for them, and
+    // brings lost ones back by theirs; with one life an attempt he wears none, and his tear takes the red one's time.
+    [Theory]
+    [InlineData(3, 3, 1, 1, 0.675f)]
+    [InlineData(3, 3, 2, 2, 0.45f)]
+    [InlineData(3, 3, 0, 0, 0.9f)]
+    [InlineData(3, 2, 0, 0, 0.675f)]
+    [InlineData(3, 2, 2, 2, 0f)]
+    [InlineData(1, 1, 0, 0, 0.45f)]
+    public void The_avatar_bursts_the_balloons_of_the_lives_lost_by_the_clip_named_for_them(int lives, int drawn, int left, int balloonsAfter, float seconds) =>
+        Scenario.Run(game =>
+        {
+            game.StartData();
+            var data = World.Add(new Node("Streak").Add(new PersonalWinStreakDataManager()).Node).Require<PersonalWinStreakDataManager>();
+            data.SetRemoteConfigData(Config(lives: lives));
+            data.InitLocalData();
+            var avatar = PersonalWinStreakPlayerAvatar.Create(0f, 0f);
+            World.Add(new RectNode().With(new Canvas()).Holding(avatar.Box));
+            game.Seconds(0.05f);
+            avatar.UpdateSkin(drawn);
+            Assert.Equal(lives > 1 ? drawn : 0, avatar.BalloonsShown);
+
+            Assert.Equal(seconds, avatar.PlayTearAnimation(drawn, left), 3);
+            game.Seconds(seconds + 0.1f);
+            Assert.Equal(lives > 1 ? balloonsAfter : 0, avatar.BalloonsShown);
+
+            if (lives > 1)
+            {
+                avatar.UpdateSkin(0);
+                Assert.Equal(0f, avatar.PlayFillHeartAnimation(0, 3));
+                Assert.Equal(0, avatar.BalloonsShown);
+                game.Seconds(avatar.PlayFillHeartAnimation(1, 3) + 0.1f);
+                Assert.Equal(3, avatar.BalloonsShown);
+            }
+        });
 
     // The shadow watches each flight: a rise that stops within its reach leaves it, a rise past it fades it out, and a fall
     // back within reach fades it in again.

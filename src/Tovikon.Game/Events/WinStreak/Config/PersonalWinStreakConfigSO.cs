@@ -1,3 +1,4 @@
+using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.Events.WinStreak.Config;
@@ -8,14 +9,25 @@ namespace Tovikon.Game.Events.WinStreak.Config;
 /// </summary>
 public sealed class PersonalWinStreakConfigSO
 {
+    /// <summary>The avatar's skin without balloons, for a season of one life an attempt.</summary>
+    public const string NoHeartSkin = "no_heart";
+
+    /// <summary>The look as it ships, for a screen drawn while no season is loaded.</summary>
+    public static PersonalWinStreakConfigSO Default { get; } = new();
+
     string concludeText = "Finished";
     string completeText = "Completed";
     bool isShowBeforeUnlocked = true;
     string textOnButtonReachCheckpoint = "open";
     string normalDescriptionText = "raver_oravo_popup_desc";
     string reachTopDescriptionText = "raver_oravo_popup_desc_2";
+    Tone checkPointReach = Tone.Gold, checkPointUnReach = Tone.Grey;
     IReadOnlyList<string> chestSkins = [Chest.LevelSkin, Chest.StarSkin];
+    IReadOnlyList<string> playAvatarSkinNames = ["hearts_0", "hearts_1", "hearts_2", "hearts_3"];
+    string playerAvatarNoHeartSkinName = NoHeartSkin;
     float distanceMovePerSecond = 420f;
+    string eventNameShowEvent = "raver_oravo_view";
+    string eventNamePassCheckpoint = "raver_oravo_pass";
     string openSoundName = "win_streak_open";
     string introTutorialSoundName = "win_streak_intro";
     string playerAvatarLandingSound = "win_streak_land";
@@ -40,10 +52,22 @@ public sealed class PersonalWinStreakConfigSO
 
     public string NormalDescriptionText { get => normalDescriptionText; init => normalDescriptionText = value; }
     public string ReachTopDescriptionText { get => reachTopDescriptionText; init => reachTopDescriptionText = value; }
+    /// <summary>The badges of the checkpoints the bar has passed and of those it has not.</summary>
+    public Sprite CheckPointReachSprite => Plates.Disc(checkPointReach);
+    public Sprite CheckPointUnReachSprite => Plates.Disc(checkPointUnReach);
+
     public IReadOnlyList<string> ChestSkins { get => chestSkins; init => chestSkins = value; }
+
+    /// <summary>The avatar's skins by the lives he has, from none up.</summary>
+    public IReadOnlyList<string> PlayAvatarSkinNames { get => playAvatarSkinNames; init => playAvatarSkinNames = value; }
+    public string PlayerAvatarNoHeartSkinName { get => playerAvatarNoHeartSkinName; init => playerAvatarNoHeartSkinName = value; }
 
     /// <summary>The avatar's speed along the chain, in design units a second.</summary>
     public float DistanceMovePerSecond { get => distanceMovePerSecond; init => distanceMovePerSecond = value; }
+
+    /// <summary>The analytics events of a look at the popup and of a checkpoint passed.</summary>
+    public string EventNameShowEvent { get => eventNameShowEvent; init => eventNameShowEvent = value; }
+    public string EventNamePassCheckPoint { get => eventNamePassCheckpoint; init => eventNamePassCheckpoint = value; }
 
     public string OpenSoundName { get => openSoundName; init => openSoundName = value; }
     public string IntroTutorialSoundName { get => introTutorialSoundName; init => introTutorialSoundName = value; }
@@ -70,6 +94,9 @@ public sealed class PersonalWinStreakConfigSO
             return ChestSkins[^1];
         return At(ChestSkins, skins <= checkpointCount ? (int)MathF.Floor((float)index / checkpointCount * skins) : index);
     }
+
+    /// <summary>The avatar's skin for so many lives; counts out of range take the nearest skin.</summary>
+    public string GetPlayerAvatarSkinName(int index) => At(PlayAvatarSkinNames, index);
 
     static string At(IReadOnlyList<string> list, int index) => list[Math.Clamp(index, 0, list.Count - 1)];
 }

@@ -154,7 +154,7 @@ public sealed partial class PersonalWinStreakDataManager : ManualSingletonMono<P
         if (ConfigValueFromRemote is not { } config)
             return;
         BuildCheckPoints(config);
-        UserProgressData = GetCurrentCheckPointProgress() ?? new UserProgressData(config.lives);
+        InitUserProgress(config);
         if (config.Reset is { } reset)
             ResetType = reset;
     }
@@ -166,6 +166,10 @@ public sealed partial class PersonalWinStreakDataManager : ManualSingletonMono<P
         if (config.AdjustmentFor(GetLastSeasonCompletePercentage()) is { } fraction)
             checkPointList.ForEach(checkpoint => checkpoint.ModifyWinStreakCount(fraction));
     }
+
+    /// <summary>The stored climb, or a new one at the base with the config's lives.</summary>
+    void InitUserProgress(PersonalWinStreakEventConfig config) =>
+        UserProgressData = GetCurrentCheckPointProgress() ?? new UserProgressData(config.lives);
 
     /// <summary>The stored climb, or none when there is none or it does not read.</summary>
     public UserProgressData? GetCurrentCheckPointProgress() => Read<UserProgressData>(CurrentUserProgressKey);

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovikon.Game.Events.WinStreak.Config;
+using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.WinStreak.Screens;
@@ -119,6 +121,7 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
 
     void SetLook(bool reached)
     {
-        image.Sprite = Plates.Disc(reached ? Tone.Gold : Tone.Grey);
+        var look = PersonalWinStreakDataManager.I?.ConfigValueFromSO ?? PersonalWinStreakConfigSO.Default;
+        image.Sprite = reached ? look.CheckPointReachSprite : look.CheckPointUnReachSprite;
     }
 }

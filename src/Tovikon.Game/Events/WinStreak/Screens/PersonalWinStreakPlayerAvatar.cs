@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.WinStreak.Config;
 using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
@@ -33,10 +34,37 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
 
     RectNode avatarRect = null!, originalPosition = null!, figure = null!;
     PersonalWinStreakAvatarShadow shadow = null!;
-    Bear bear = null!;
     readonly RectNode[] balloons = new RectNode[3];
     ParticleEmitter ladingParticle = null!;
     Sequence? avatarFlySequence;
+    Action? afterLandingCallback;
+
+    // The bear's clips for each pose. Landings are his idle, with a squash of the whole figure.
+    public string idleFlyAnimation = Bear.Idle, idleLandAnimation = Bear.Idle;
+    public string startMoveUpFromStandingAnimation = Bear.Cheer, startMoveUpFromFloatingAnimation = Bear.Cheer, moveUpAnimation = Bear.Wave;
+    public string startMoveDownAnimation = Bear.Sad, moveDownAnimation = Bear.Sad;
+    public string landingAnimation = Bear.Idle, landingOnAirAnimation = Bear.Idle;
+
+    // The balloons' clips, named by the balloons they burst or bring; red goes first and comes back last.
+    public const string tear_RED = "tear_RED", tear_RED_BLUE = "tear_RED_BLUE", tear_RED_BLUE_YELLOW = "tear_RED_BLUE_YELLOW";
+    public const string tear_BLUE = "tear_BLUE", tear_BLUE_YELLOW = "tear_BLUE_YELLOW", tear_YELLOW = "tear_YELLOW";
+    public const string appear_RED = "appear_RED", appear_RED_BLUE = "appear_RED_BLUE";
+
+    /// <summary>The figure's skins: the balloons each one wears.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Skins = new Dictionary<string, string[]>
+    {
+        [PersonalWinStreakConfigSO.NoHeartSkin] = [],
+        ["hearts_0"] = [],
+        ["hearts_1"] = [BalloonYellow],
+        ["hearts_2"] = [BalloonBlue, BalloonYellow],
+        ["hearts_3"] = [BalloonRed, BalloonBlue, BalloonYellow],
+    };
+
+    Bear bear = null!;
+    ClipPlayer heartsGraphic = null!;
+
+    /// <summary>The bear, who plays the figure's poses.</summary>
+    public ClipPlayer rigGraphic => bear;
     int currentLivesDisplay;
     bool isAtBase = true;
 
@@ -65,7 +93,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     public float BaseHeight => originalPosition.AnchoredPosition.Y;
 
     /// <summary>How many balloons show.</summary>
-    public int BalloonsShown => balloons.Count(static balloon => balloon.ActiveSelf && balloon.Scale > 0.5f);
+    public int BalloonsShown => balloons.Count(static balloon => balloon.ActiveSelf && balloon.Scale > 0.5f && (balloon.Get<CanvasGroup>()?.Alpha ?? 1f) > 0.5f);
 
     static PersonalWinStreakDataManager? Data => PersonalWinStreakDataManager.I;
 
@@ -82,6 +110,7 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
             balloons[2] = Balloon(BalloonYellow, 60f, -50f),
             bear.Box.AtBottom(FigureHeight * 0.55f)).Named("Figure");
         avatarRect = Kit.Box("Player").Sized(FigureHeight * 1.2f, FigureHeight * 1.6f).Holding(figure, ladingParticle);
+        DefineHeartClips();
         originalPosition = Kit.Box("Base").Sized(avatarRect.Size.X, avatarRect.Size.Y);
         var shadowArt = Kit.Icon("ground_shadow", ShadowWidth);
         shadow = shadowArt.Box.Add(new PersonalWinStreakAvatarShadow
@@ -93,12 +122,70 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         Box.Holding(originalPosition, shadow.Box, avatarRect);
     }
 
-    static RectNode Balloon(string art, float x, float up) => Kit.Icon(art, BalloonSize).Box.AtTop(-up, x);
+    static RectNode Balloon(string art, float x, float up) => Kit.Icon(art, BalloonSize).Box.Named(art).AtTop(-up, x);
+
+    // A burst balloon swells and pops, one after another; a new one grows in from nothing.
+    void DefineHeartClips()
+    {
+        heartsGraphic = avatarRect.Add(new ClipPlayer { UsesUnscaledTime = true });
+        Tear(tear_RED, 0);
+        Tear(tear_RED_BLUE, 0, 1);
+        Tear(tear_RED_BLUE_YELLOW, 0, 1, 2);
+        Tear(tear_BLUE, 1);
+        Tear(tear_BLUE_YELLOW, 1, 2);
+        Tear(tear_YELLOW, 2);
+        Appear(appear_RED, 0);
+        Appear(appear_RED_BLUE, 0, 1);
+    }
+
+    void Tear(string name, params int[] torn)
+    {
+        const float Half = BurstSeconds * 0.5f;
+        var clip = heartsGraphic.Define(name, Half * (torn.Length + 1));
+        for (var i = 0; i < torn.Length; i++)
+        {
+            var (balloon, at) = (balloons[torn[i]], i * Half);
+            clip.Scale(balloon, (at, 1f), (at + Half * 0.5f, 1.4f), (at + Half, 1f))
+                .Fade(balloon, (at + Half, 1f), (at + 2 * Half, 0f));
+        }
+    }
+
+    void Appear(string name, params int[] grown)
+    {
+        const float Half = BurstSeconds * 0.5f;
+        var clip = heartsGraphic.Define(name, Half * (grown.Length + 1));
+        for (var i = 0; i < grown.Length; i++)
+            clip.Scale(balloons[grown[i]], (i * Half, 0f), (i * Half + BurstSeconds, 1f, Ease.OutBack));
+    }
+
+    /// <summary>
+    /// The pop as the bear's fall starts and his wail once it goes on, and a call after a landing. A fall starts with one
+    /// playing of its clip and goes on looping it, which tells the two apart when both are the same clip.
+    /// </summary>
+    public void InitAvatarAnimation(Action? onLanded = null)
+    {
+        afterLandingCallback = onLanded;
+        bear.Started += clip =>
+        {
+            if (Data is not { } data)
+                return;
+            if (clip.Name == startMoveDownAnimation && !bear.IsLooping)
+                data.PlaySound(data.ConfigValueFromSO.PlayerAvatarPuncturedSound);
+            if (clip.Name == moveDownAnimation && bear.IsLooping)
+                Tween.After(0.2f, () => data.PlaySound(data.ConfigValueFromSO.PlayerLoseSoundEffect)).For(this).Unscaled();
+        };
+        bear.Completed += clip =>
+        {
+            if (clip.Name == landingAnimation)
+                afterLandingCallback?.Invoke();
+        };
+    }
 
     protected override void OnStart()
     {
         if (IsMultipleLives && Data?.UserProgressData is { } progress)
             UpdateSkin(progress.Lives);
+        InitAvatarAnimation();
         PersonalWinStreakPopup.ListenToStopAnimation(StopAnimation);
     }
 
@@ -123,57 +210,58 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
         currentLivesDisplay = lives;
     }
 
-    /// <summary>One balloon for each life, none with a single life per attempt.</summary>
+    /// <summary>The skin for so many lives: a balloon for each, none with a single life per attempt.</summary>
     public void UpdateSkin(int lives)
     {
-        var shown = IsMultipleLives ? Math.Clamp(lives, 0, balloons.Length) : 0;
+        if (Data?.ConfigValueFromSO is not { } look)
+            return;
+        var skin = IsMultipleLives ? look.GetPlayerAvatarSkinName(lives) : look.PlayerAvatarNoHeartSkinName;
+        var worn = Skins.GetValueOrDefault(skin, []);
+        heartsGraphic.ResetPose();
         for (var i = 0; i < balloons.Length; i++)
-        {
-            balloons[i].KillTweens();
-            balloons[i].SetActive(i >= balloons.Length - shown);
-            balloons[i].Scale = 1f;
-            balloons[i].GetOrAdd<CanvasGroup>().Alpha = 1f;
-        }
+            balloons[i].SetActive(worn.Contains(balloons[i].Name));
     }
 
     /// <summary>Bursts the balloons of the lives lost, the red one first, and tells how long that takes.</summary>
     public float PlayTearAnimation(int drawn, int left)
     {
-        var lost = IsMultipleLives ? Math.Max(0, Math.Min(drawn, balloons.Length) - Math.Max(left, 0)) : 0;
-        var first = balloons.Length - Math.Min(drawn, balloons.Length);
-        for (var i = 0; i < lost; i++)
+        var clip = !IsMultipleLives ? tear_RED : (drawn, left) switch
         {
-            var balloon = balloons[first + i];
-            balloon.PunchScale(0.4f, BurstSeconds * 0.5f).Delayed(i * BurstSeconds * 0.5f).Unscaled();
-            balloon.GetOrAdd<CanvasGroup>().FadeTo(0f, BurstSeconds * 0.5f).Delayed((i + 1) * BurstSeconds * 0.5f).Unscaled();
-        }
-        for (var i = 0; i < Math.Max(lost, 1); i++)
+            (3, 0) => tear_RED_BLUE_YELLOW,
+            (3, 1) => tear_RED_BLUE,
+            (3, 2) => tear_RED,
+            (2, 0) => tear_BLUE_YELLOW,
+            (2, 1) => tear_BLUE,
+            (2 or 3, _) => null,
+            (_, 0 or 1 or 2) => tear_YELLOW,
+            _ => null,
+        };
+        for (var i = 0; i < drawn - left; i++)
             Tween.After(i * HeartSoundGap, () => Data?.PlaySound(Data.ConfigValueFromSO.LoseHeartSound)).For(this).Unscaled();
         if (!IsMultipleLives)
-        {
             bear.Act(Bear.Sad);
-            return BurstSeconds;
-        }
-        return lost == 0 ? 0f : BurstSeconds * (lost + 1) * 0.5f;
+        if (clip == null)
+            return 0f;
+        heartsGraphic.Play(clip, loop: false);
+        return heartsGraphic.DurationOf(clip);
     }
 
     /// <summary>Fills the balloons back up to the lives now, and tells how long that takes.</summary>
     public float PlayFillHeartAnimation(int drawn, int now)
     {
         Data?.PlaySound(Data.ConfigValueFromSO.AddHeartSound);
-        if (!IsMultipleLives || drawn < 1 || drawn >= now)
-            return 0f;
-        UpdateSkin(now);
-        var first = balloons.Length - Math.Min(now, balloons.Length);
-        var appearing = Math.Min(now, balloons.Length) - Math.Min(drawn, balloons.Length);
-        for (var i = 0; i < appearing; i++)
+        var clip = (drawn, now) switch
         {
-            var balloon = balloons[first + i];
-            balloon.Scale = 0f;
-            balloon.ScaleTo(1f, BurstSeconds).Eased(Ease.OutBack).Delayed(i * BurstSeconds * 0.5f).Unscaled();
-        }
+            (2, 3) => appear_RED,
+            (1, 3) => appear_RED_BLUE,
+            _ => null,
+        };
+        if (clip == null)
+            return 0f;
+        UpdateLives(now, animate: false, null);
+        heartsGraphic.Play(clip, loop: false);
         PlayAnimIdle();
-        return BurstSeconds * (appearing + 1) * 0.5f;
+        return heartsGraphic.DurationOf(clip);
     }
 
     public void RefillLives(bool animate)
@@ -225,31 +313,28 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
 
     public void DoIdleAnimationFly()
     {
-        figure.KillTweens();
-        figure.AnchoredPosition = Vector2.Zero;
-        figure.MoveLocalYTo(figure.LocalPosition.Y + FloatBob, FloatSeconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).Unscaled();
-        bear.Play(Bear.Idle);
+        Bob();
+        bear.Play(idleFlyAnimation, loop: true);
     }
 
     public void DoIdleAnimationLand()
     {
-        figure.KillTweens();
-        figure.AnchoredPosition = Vector2.Zero;
-        bear.Play(Bear.Idle);
+        StandStill();
+        bear.Play(idleLandAnimation, loop: true);
     }
 
     public void DoMoveUpAnimation()
     {
-        figure.KillTweens();
-        figure.AnchoredPosition = Vector2.Zero;
-        bear.Act(Bear.Cheer, Bear.Wave);
+        StandStill();
+        bear.Play(isAtBase ? startMoveUpFromStandingAnimation : startMoveUpFromFloatingAnimation, loop: false);
+        bear.Queue(moveUpAnimation, loop: true);
     }
 
     public void DoMoveDownAnimation()
     {
-        figure.KillTweens();
-        figure.AnchoredPosition = Vector2.Zero;
-        bear.Play(Bear.Sad);
+        StandStill();
+        bear.Play(startMoveDownAnimation, loop: false);
+        bear.Queue(moveDownAnimation, loop: true);
         if (Data is { } data)
             data.PlaySound(data.ConfigValueFromSO.PlayerAvatarFallingSound, isLoop: true);
     }
@@ -257,7 +342,9 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     public void DoLandingAnimation(bool withEffects)
     {
         UpdateLives(Data?.UserProgressData?.Lives ?? currentLivesDisplay, animate: false, null);
-        DoIdleAnimationLand();
+        StandStill();
+        bear.Play(landingAnimation, loop: false);
+        bear.Queue(idleLandAnimation, loop: true);
         figure.PunchScale(new Vector3(0.12f, -0.12f, 0f), 0.4f, 4).Unscaled();
         if (Data is { } data)
         {
@@ -273,13 +360,28 @@ public sealed class PersonalWinStreakPlayerAvatar : Component
     public void DoLandingOnAirAnimation()
     {
         UpdateLives(Data?.UserProgressData?.Lives ?? currentLivesDisplay, animate: false, null);
-        DoIdleAnimationFly();
+        Bob();
+        bear.Play(landingOnAirAnimation, loop: false);
+        bear.Queue(idleFlyAnimation, loop: true);
         if (Data is { } data)
         {
             data.StopSound(data.ConfigValueFromSO.PlayerAvatarFallingSound);
             data.PlaySound(data.ConfigValueFromSO.AddHeartSound);
         }
         RaiseShield(false);
+    }
+
+    void StandStill()
+    {
+        figure.KillTweens();
+        figure.AnchoredPosition = Vector2.Zero;
+    }
+
+    // Afloat, the figure bobs on its cloud.
+    void Bob()
+    {
+        StandStill();
+        figure.MoveLocalYTo(figure.LocalPosition.Y + FloatBob, FloatSeconds).Eased(Ease.InOutSine).Looped(kind: LoopKind.Yoyo).Unscaled();
     }
 
     // ---- Flights ----
