@@ -7,6 +7,9 @@ public static class Sprites
 {
     static readonly Lazy<Dictionary<string, string>> paths = new(FindFiles);
     static readonly ConcurrentDictionary<string, SvgArt?> opened = new(StringComparer.OrdinalIgnoreCase);
+    // Only where a kept file is there to be checked are the art's files looked at for their version.
+    static readonly Lazy<Dictionary<string, SvgArt>> kept = new(() => KeptFile is { } file && File.Exists(file)
+        ? ArtCache.Read(file, Version, OpenFile) : new(StringComparer.OrdinalIgnoreCase));
 
     /// <summary>What stands for a missing sprite: it draws nothing.</summary>
     public static Sprite Blank { get; } = Sprite.Drawn("", Vector2.One, static (_, _) => { });
@@ -29,12 +32,17 @@ public static class Sprites
     public static IEnumerable<string> NamesIn(string folder) =>
         paths.Value.Where(file => Path.GetFileName(Path.GetDirectoryName(file.Value)) == folder).Select(file => file.Key);
 
-    /// <summary>Parses all art on a thread of its own, so that no screen has to when it first opens.</summary>
+    /// <summary>
+    /// Parses all art on a thread of its own, so that no screen has to when it first opens, and keeps it in the data folder
+    /// for the next launch unless it was read from there.
+    /// </summary>
     public static Task PrepareAll() => Task.Factory.StartNew(
         static () =>
         {
             foreach (var name in Names)
                 Open(name)?.Prepare();
+            if (KeptFile is { } file && kept.Value.Count == 0)
+                ArtCache.Write(file, Version, Names.Select(Open).OfType<SvgArt>());
         },
         CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
@@ -49,9 +57,15 @@ public static class Sprites
     }
 
     static SvgArt? Open(string name) => opened.GetOrAdd(name, static name =>
-        paths.Value.TryGetValue(name, out var path)
-            ? SvgArt.Read(Path.GetFileNameWithoutExtension(path), () => File.OpenRead(path))
-            : null);
+        !paths.Value.ContainsKey(name) ? null
+        : kept.Value.TryGetValue(name, out var art) ? art
+        : SvgArt.Read(Path.GetFileNameWithoutExtension(paths.Value[name]), () => OpenFile(name)));
+
+    static Stream OpenFile(string name) => File.OpenRead(paths.Value[name]);
+
+    static string? KeptFile => App.DataFolder == "" ? null : App.DataPath(ArtCache.FileName);
+
+    static byte[] Version => ArtCache.VersionOf(paths.Value.Values.Select(path => new FileInfo(path)));
 
     static Dictionary<string, string> FindFiles()
     {

@@ -5,7 +5,10 @@ using Svg.Skia;
 
 namespace Tovikon.Engine.Ui.Drawing;
 
-/// <summary>An SVG as a sprite. Only its first tag is read until it is drawn or prepared.</summary>
+/// <summary>
+/// An SVG as a sprite. Only its first tag is read until it is drawn or prepared; art kept from an earlier launch reads no
+/// tag at all, only its picture.
+/// </summary>
 sealed class SvgArt
 {
     /// <summary>On the root element: the nine-slice borders, as "all", "sides top-and-bottom" or "left top right bottom".</summary>
@@ -15,13 +18,16 @@ sealed class SvgArt
 
     readonly Lazy<SKPicture?> parsed;
 
-    SvgArt(string name, Vector2 size, Padding borders, Func<Stream> open)
+    SvgArt(string name, Vector2 size, Padding borders, Func<SKPicture?> read)
     {
-        parsed = new Lazy<SKPicture?>(() => Parse(name, open));
+        parsed = new Lazy<SKPicture?>(read);
         Sprite = Sprite.Drawn(name, size, Draw, borders);
     }
 
     public Sprite Sprite { get; }
+
+    /// <summary>What the art draws, parsed if need be; null for art that cannot be read. Safe on any thread.</summary>
+    public SKPicture? Picture => parsed.Value;
 
     /// <summary>Null if the stream holds no SVG with a size.</summary>
     public static SvgArt? Read(string name, Func<Stream> open)
@@ -31,13 +37,21 @@ sealed class SvgArt
             using var stream = open();
             using var xml = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
             xml.MoveToContent();
-            return xml.LocalName == "svg" && SizeOf(xml) is { X: > 0, Y: > 0 } size ? new SvgArt(name, size, BordersOf(xml), open) : null;
+            return xml.LocalName == "svg" && SizeOf(xml) is { X: > 0, Y: > 0 } size ? new SvgArt(name, size, BordersOf(xml), () => Parse(name, open))
+                : null;
         }
         catch (Exception exception) when (exception is XmlException or IOException)
         {
             return null;
         }
     }
+
+    /// <summary>
+    /// Art whose size, borders and picture were read at an earlier launch: the picture is made from what it was saved as,
+    /// and from the file again where that fails.
+    /// </summary>
+    public static SvgArt Kept(string name, Vector2 size, Padding borders, ReadOnlyMemory<byte> picture, Func<Stream> open) =>
+        new(name, size, borders, () => Restored(picture.Span) ?? Parse(name, open));
 
     /// <summary>Parses the whole file. Safe on any thread.</summary>
     public void Prepare() => _ = parsed.Value;
@@ -81,6 +95,12 @@ sealed class SvgArt
             Log.Error($"The art \"{name}\" cannot be read.", exception);
             return null;
         }
+    }
+
+    static SKPicture? Restored(ReadOnlySpan<byte> saved)
+    {
+        using var picture = SKPicture.Deserialize(saved);
+        return picture == null ? null : Recorded(picture);
     }
 
     // A picture of our own that draws what the parsed one does: it holds on to what it draws, which the document lets go with
