@@ -44,8 +44,12 @@ public sealed class TourEventDataManager : SingletonMono<TourEventDataManager>
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
+    // The claim-all popup lives as long as its scene, and a board asks for a picture for every reward of every row: looked
+    // for through the whole world each time, that took a race's first frame past 15 ms.
+    static GameEventClaimAllReward? claimAll;
+
     static GameEventRewardTypeList RewardTypes =>
-        World.Find<GameEventClaimAllReward>(includeInactive: true)?.RewardTypeList
+        (claimAll = claimAll.OrNull() ?? World.Find<GameEventClaimAllReward>(includeInactive: true))?.RewardTypeList
         ?? GameEventAssets.Load<GameEventRewardTypeList>($"{GameEventElement.DefaultConfigFolder}/{GameEventRewardTypeList.FileName}")
         ?? new GameEventRewardTypeList();
 

@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Tournaments.Config;
@@ -97,6 +98,9 @@ public class RaceBoardTests
         game.Tap(Board.Tutorial.CloseControl).Until(() => !Board.Tutorial.IsShowing);
         Assert.Equal((true, false), (Board.Rows[0].RewardItem.IsGiftBox, Board.Rows[0].RewardItem.IsSingle));
         Assert.Equal((true, "x600"), (Board.Rows[1].RewardItem.IsSingle, Board.Rows[1].RewardItem.AmountText));
+        // A place's reward wears its type's picture, from the list that the events share.
+        Assert.NotNull(Board.Rows[1].RewardItem.SingleIcon);
+        Assert.Same(GameEventClaimAllReward.Instance!.RewardTypeList.GetSpriteByName("Coin"), Board.Rows[1].RewardItem.SingleIcon);
 
         game.Tap(Board.Rows[0].RewardItem.GiftBoxButton).Seconds(0.3f);
         Assert.Equal((true, 2, 1, false), (Popup.RewardInfo.IsShowing, Popup.RewardInfo.ShownRewards, Popup.RewardInfo.Rows, Popup.RewardInfo.IsArrowUp));

@@ -34,6 +34,8 @@ public class TourRewardItem : Component
 
     public string AmountText => singleText.Text;
 
+    public Sprite? SingleIcon => singleReward.Sprite;
+
     public Button GiftBoxButton => giftBoxButton;
 
     protected override void BuildLayout()
