@@ -17,6 +17,9 @@ public sealed class Chest : Puppet
     /// <summary>Bursts open at once, and stays so.</summary>
     public const string Open = "open";
 
+    /// <summary>The moment in <see cref="Open"/> at which the lid flies off.</summary>
+    public const string LidCue = "lid";
+
     static readonly Vector2 BoardSize = new(380f, 350f);
 
     RectNode whole = null!, lid = null!, openLid = null!, glow = null!, treasure = null!, clasp = null!;
@@ -68,6 +71,7 @@ public sealed class Chest : Puppet
             .Show(glow, (0, false), (Burst, true))
             .Scale(glow, (Burst, 0.5f), (0.36f, 2f, Ease.OutQuad), (0.9f, 1.55f))
             .Lift(clasp, (0.08f, 0), (0.2f, 20), (0.5f, -52, Ease.OutBounce))
-            .Turn(clasp, (0.1f, 0), (0.3f, 20), (0.5f, -12), (0.7f, 6), (0.9f, 0));
+            .Turn(clasp, (0.1f, 0), (0.3f, 20), (0.5f, -12), (0.7f, 6), (0.9f, 0))
+            .Cue(Burst, LidCue);
     }
 }

@@ -287,6 +287,24 @@ public class WinStreakRulesTests
             }
         });
 
+    // A chest's opening calls back when its lid flies off, at the cue inside the clip, and only for that opening.
+    [Fact]
+    public void A_chest_s_opening_calls_back_at_the_moment_its_lid_flies_off() => Scenario.Run(static game =>
+    {
+        var puppet = Game.UiKit.Mascot.Chest.Create(Game.UiKit.Mascot.Chest.LevelSkin, 200f);
+        var chest = puppet.Box.Add(new PersonalWinStreakChest { chestGraphic = puppet, claimParticleLight = new RectNode("Light") });
+        World.Add(new RectNode().With(new Canvas()).Holding(puppet.Box));
+        var opened = 0;
+        chest.PlayOpenAnimation(() => opened++);
+        game.Seconds(0.1f);
+        Assert.Equal(0, opened);
+        game.Seconds(0.2f);
+        Assert.Equal(1, opened);
+        chest.PlayOpenAnimation(null);
+        game.Seconds(1f);
+        Assert.Equal(1, opened);
+    });
+
     // The shadow watches each flight: a rise that stops within its reach leaves it, a rise past it fades it out, and a fall
     // back within reach fades it in again.
     [Fact]

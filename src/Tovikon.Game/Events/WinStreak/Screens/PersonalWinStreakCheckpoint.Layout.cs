@@ -17,7 +17,7 @@ public sealed partial class PersonalWinStreakCheckpoint
     PersonalWinStreakChest chest = null!;
     Button claimButton = null!, infoButton = null!;
     Image checkMark = null!;
-    RectNode numberAnchor = null!, stepAnchor = null!, rewardAnchor = null!;
+    RectNode numberAnchor = null!, _rewardAnchor = null!;
     ParticleEmitter claimParticle = null!;
     ToolTipCloudQuestChest tooltip = null!;
 
@@ -34,14 +34,14 @@ public sealed partial class PersonalWinStreakCheckpoint
         var light = Kit.Glow(width * 1.5f, Theme.Sunlight).Box.Inactive();
         claimParticle = Effects.SparkleBurst();
         var chestFace = Kit.Pressable(puppet.Box, () => tooltip.OnClickChest()).Named("ChestTap");
-        rewardAnchor = Kit.Layer(light, chestFace, claimParticle).Named("Chest").Sized(width, width).AtRight(ChestInset, 10f);
-        chest = rewardAnchor.Add(new PersonalWinStreakChest { skeleton = puppet, claimParticleLight = light });
-        tooltip = rewardAnchor.Add(new ToolTipCloudQuestChest { checkpoint = this, anchor = rewardAnchor });
+        _rewardAnchor = Kit.Layer(light, chestFace, claimParticle).Named("Chest").Sized(width, width).AtRight(ChestInset, 10f);
+        chest = _rewardAnchor.Add(new PersonalWinStreakChest { chestGraphic = puppet, claimParticleLight = light });
+        tooltip = _rewardAnchor.Add(new ToolTipCloudQuestChest { checkpoint = this, anchor = _rewardAnchor });
         Box.Holding(
             numberAnchor = Kit.Box("Number").Sized(10f).AtLeft(MarkerInset),
-            stepAnchor = Kit.Box("Step").Sized(10f).AtLeft(StepInset),
+            StepPositionForAvatar = Kit.Box("Step").Sized(10f).AtLeft(StepInset),
             isTop ? Kit.Icon("crown", 120f).AtRight(ChestInset, width / 2 + 30f) : null,
-            rewardAnchor,
+            _rewardAnchor,
             checkMark = Kit.Icon("tick", 110f).AtRight(ChestInset - width / 3, -width / 4).Inactive(),
             infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - 30f, width / 3),
             claimButton = Kit.SmallButton("common_button_claim", Tone.Go, OnClaimClicked).Named("Claim").AtRight(ChestInset, -width / 2 + 10f).Inactive());

@@ -22,8 +22,11 @@ public sealed partial class PersonalWinStreakCheckpoint : Component
     /// <summary>Told of a claim with the chest's rewards and where they fly from.</summary>
     public event Action<List<RewardData>, RectNode>? OnClaimReward;
 
-    /// <summary>Where the avatar stands at this checkpoint, as a height in the chain's space; taken once the chain is laid out.</summary>
-    public float StepPositionForAvatar { get; private set; }
+    /// <summary>Where the avatar stands at this checkpoint.</summary>
+    public RectNode StepPositionForAvatar { get; private set; } = null!;
+
+    /// <summary>The avatar's height here in the chain's space, taken once the chain is laid out.</summary>
+    public float PositionForAvatar { get; private set; }
 
     public RectNode CheckPointNumberPosition => numberAnchor;
 
@@ -36,9 +39,9 @@ public sealed partial class PersonalWinStreakCheckpoint : Component
     /// <summary>Reveals the claim button of the checkpoint that the bar has just reached.</summary>
     public static void RaiseShowClaimButton(int index) => PlayAnimationShowClaimButton?.Invoke(index);
 
-    public void InitChestReward(int index, CheckPointData data, UserProgressData progress)
+    public void InitChestReward(int selfIndex, CheckPointData data, UserProgressData progress)
     {
-        selfCheckpointIndex = index;
+        selfCheckpointIndex = selfIndex;
         checkpointReward = [.. data.RewardsList.Select(static reward => new RewardData(reward.Type, reward.Amount, reward.IsDouble))];
         UpdateChestStatus(progress);
         if (!listening && !isShowClaimed)
@@ -110,7 +113,7 @@ public sealed partial class PersonalWinStreakCheckpoint : Component
         if (Data is not { } data)
             return;
         data.PlaySound(data.ConfigValueFromSO.OpenChestSound);
-        OnClaimReward?.Invoke(checkpointReward, rewardAnchor);
+        OnClaimReward?.Invoke(checkpointReward, _rewardAnchor);
         data.AddClaimReward(selfCheckpointIndex);
         if (data.IsUserClaimAllChest())
             data.InvokeOnConcludeUIEvent();
@@ -129,8 +132,8 @@ public sealed partial class PersonalWinStreakCheckpoint : Component
     /// <summary>Takes the avatar's height here once the chain is laid out.</summary>
     public void InitPlayerStepPosition(Node chain)
     {
-        if (StepPositionForAvatar == 0f)
-            StepPositionForAvatar = InverseTransformHelper.InverseTransform(chain, stepAnchor).Y;
+        if (PositionForAvatar == 0f)
+            PositionForAvatar = InverseTransformHelper.InverseTransform(chain, StepPositionForAvatar).Y;
     }
 
     void StopListening()

@@ -13,11 +13,13 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
 {
     public const float Size = 130f;
     const float ShownX = -12f, HiddenX = -215f;
+    const string ClaimShowClip = "CQ_btnClaimShow", ClaimHideClip = "CQ_btnClaimHide";
     static readonly Vector2 TabSize = new(210f, 96f);
 
     Image image = null!;
     Label numberText = null!;
     Button _btnClaim = null!;
+    ClipPlayer _btnAnimation = null!;
     ParticleEmitter _particleSystem = null!;
     bool isHaveSwitch;
 
@@ -37,6 +39,13 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
         // The tab is kept short, so that it ends before the bear who floats beside the checkpoint.
         _btnClaim = Kit.Button("common_button_claim", Tone.Go, () => ClaimPressed?.Invoke(), TabSize).Named("MarkerClaim");
         _btnClaim.Box.Anchored(1f, 0.5f, HiddenX, 0f).Pivoted(0f, 0.5f);
+        _btnAnimation = _btnClaim.Node.Add(new ClipPlayer { UsesUnscaledTime = true });
+        // The tab slides out from behind the badge, and back; both clips drive its one position.
+        var box = _btnClaim.Box;
+        Func<float> x = () => box.AnchoredPosition.X;
+        Action<float> slide = value => box.AnchoredPosition = new Vector2(value, 0f);
+        _btnAnimation.Define(ClaimShowClip, 0.25f).Drive(x, slide, (0f, HiddenX), (0.25f, ShownX, Ease.OutBack));
+        _btnAnimation.Define(ClaimHideClip, 0.2f).Drive(x, slide, (0f, ShownX), (0.2f, HiddenX, Ease.InBack));
         _particleSystem = Effects.SparkleBurst();
         Box.Holding(
             _btnClaim,
@@ -46,9 +55,9 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
         _btnClaim.Interactable = false;
     }
 
-    public void InitMarker(int number, PersonalWinStreakCheckpoint owner)
+    public void InitMarker(int indexText, PersonalWinStreakCheckpoint owner)
     {
-        numberText.Text = number.ToString(CultureInfo.InvariantCulture);
+        numberText.Text = indexText.ToString(CultureInfo.InvariantCulture);
         checkpoint = owner;
     }
 
@@ -86,10 +95,11 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
             HideClaimButton();
     }
 
-    public void SwitchStateAnimation(bool reached, bool isClaimed)
+    public void SwitchStateAnimation(bool stateToSwitch, bool isClaimed)
     {
-        if (reached == isHaveSwitch)
+        if (stateToSwitch == isHaveSwitch)
             return;
+        var reached = stateToSwitch;
         var playEffect = !isHaveSwitch && reached;
         isHaveSwitch = reached;
         Tween.Sequence()
@@ -104,8 +114,7 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
                 if (playEffect)
                     _particleSystem.Play();
                 _btnClaim.Node.SetActive(true);
-                _btnClaim.Box.MoveLocalXTo(_btnClaim.Box.LocalPosition.X + (ShownX - HiddenX), 0.25f).Eased(Ease.OutBack).Unscaled()
-                    .OnComplete(ShowClaimButton);
+                _btnAnimation.Play(ClaimShowClip, onComplete: ShowClaimButton);
                 _btnClaim.Interactable = true;
             }))
             .Then(Box.ScaleTo(1f, 0.1f))
@@ -115,8 +124,7 @@ public sealed class PersonalWinStreakCheckpointMarker : Component
     public void OnClickClaim()
     {
         _btnClaim.Interactable = false;
-        _btnClaim.Box.MoveLocalXTo(_btnClaim.Box.LocalPosition.X - (ShownX - HiddenX), 0.2f).Eased(Ease.InBack).Unscaled()
-            .OnComplete(HideClaimButton);
+        _btnAnimation.Play(ClaimHideClip, onComplete: HideClaimButton);
     }
 
     void SetLook(bool reached)

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.UiKit.Mascot;
 
 namespace Tovikon.Game.Events.WinStreak.Screens;
@@ -7,16 +8,20 @@ public sealed class PersonalWinStreakChest : Component
 {
     const float LightDelaySeconds = 0.05f;
     const float OpenLightDelaySeconds = 0.2f;
-    const float LidSeconds = 0.16f;
 
-    public Chest skeleton = null!;
+    public Chest chestGraphic = null!;
     public RectNode claimParticleLight = null!;
+    public string unlockAnimation = Chest.Waiting, claimableAnimation = Chest.Waiting, openAnimation = Chest.Open;
+
+    /// <summary>An open chest rests on the last pose of its opening.</summary>
+    public string openLoopAnimation = Chest.Open;
+
+    public string openChestEventName = Chest.LidCue;
+
     Action? onCompleteCallBack;
+    Action<string>? onOpenEvent;
 
-    /// <summary>Told when the lid flies open, for its sound.</summary>
-    public event Action? LidOpened;
-
-    public void AssignSkin(string name) => skeleton.Skin = name;
+    public void AssignSkin(string name) => chestGraphic.Skin = name;
 
     public void SetState(bool isOpen)
     {
@@ -24,35 +29,41 @@ public sealed class PersonalWinStreakChest : Component
         claimParticleLight.SetActive(false);
         if (isOpen)
         {
-            skeleton.Play(Chest.Open, loop: false);
-            skeleton.Advance(skeleton.DurationOf(Chest.Open));
+            chestGraphic.Play(openLoopAnimation, loop: false);
+            chestGraphic.Advance(chestGraphic.DurationOf(openLoopAnimation));
             Tween.After(LightDelaySeconds, () => claimParticleLight.SetActive(true)).For(this).Unscaled();
         }
         else
         {
-            skeleton.ResetPose();
+            chestGraphic.ResetPose();
         }
     }
 
     public void PlayUnlockAnimation()
     {
-        skeleton.Play(Chest.Waiting, loop: false);
-        skeleton.Queue(Chest.Waiting, loop: true);
+        chestGraphic.Play(unlockAnimation, loop: false);
+        chestGraphic.Queue(claimableAnimation, loop: true);
     }
 
-    public void PlayClaimableLoop() => skeleton.Play(Chest.Waiting, loop: true);
+    public void PlayClaimableLoop() => chestGraphic.Play(claimableAnimation, loop: true);
 
     public void PlayOpenAnimation(Action? onComplete)
     {
         onCompleteCallBack = onComplete;
-        skeleton.Play(Chest.Open, loop: false);
-        Tween.After(LidSeconds, OnLid).For(this).Unscaled();
+        onOpenEvent ??= OnOpenEvent;
+        chestGraphic.Cued -= onOpenEvent;
+        chestGraphic.Cued += onOpenEvent;
+        chestGraphic.Play(openAnimation, loop: false);
         Tween.After(OpenLightDelaySeconds, () => claimParticleLight.SetActive(true)).For(this).Unscaled();
     }
 
-    void OnLid()
+    // The lid flies off: its sound, and whoever waited for the chest to open.
+    void OnOpenEvent(string name)
     {
-        LidOpened?.Invoke();
+        if (name != openChestEventName)
+            return;
+        if (PersonalWinStreakDataManager.I is { } data)
+            data.PlaySound(data.ConfigValueFromSO.OpenChestSound);
         var callback = onCompleteCallBack;
         onCompleteCallBack = null;
         callback?.Invoke();
@@ -61,6 +72,6 @@ public sealed class PersonalWinStreakChest : Component
     public void StopAnimation()
     {
         this.KillTweens();
-        skeleton.Stop();
+        chestGraphic.Stop();
     }
 }

@@ -333,7 +333,7 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
                     progressBar.ResetToClosestCheckPoint(_fallTarget);
                     OnSetShield?.Invoke(true);
                     var tear = playerAvatar.PlayTearAnimation(before.Lives, 0);
-                    var height = _visualCheckPoints[_fallTarget].StepPositionForAvatar;
+                    var height = _visualCheckPoints[_fallTarget].PositionForAvatar;
                     Tween.After(tear * 0.5f, () => playerAvatar.ResetToClosestCheckPoint(height)).Unscaled();
                     break;
                 }
@@ -370,7 +370,7 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
         }
         var height = place switch
         {
-            PersonalWinStreakProgressBar.Place.CheckPoint checkpoint => _visualCheckPoints[checkpoint.Index].StepPositionForAvatar,
+            PersonalWinStreakProgressBar.Place.CheckPoint checkpoint => _visualCheckPoints[checkpoint.Index].PositionForAvatar,
             PersonalWinStreakProgressBar.Place.Line line => line.Height,
             _ => playerAvatar.BaseHeight,
         };

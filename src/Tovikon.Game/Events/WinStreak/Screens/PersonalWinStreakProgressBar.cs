@@ -327,7 +327,7 @@ public sealed class PersonalWinStreakProgressBar : Component
     void ReachAnimation(int marker)
     {
         var claimed = Data?.UserProgressData?.CheckPointHasClaimed.Contains(marker) == true;
-        checkPointMarkerList[marker].SwitchStateAnimation(reached: true, claimed);
+        checkPointMarkerList[marker].SwitchStateAnimation(stateToSwitch: true, claimed);
         PersonalWinStreakCheckpoint.RaiseShowClaimButton(marker);
         if (Data is { } data)
             data.PlaySound(data.ConfigValueFromSO.PlayerReachCheckPointSound);
@@ -336,7 +336,7 @@ public sealed class PersonalWinStreakProgressBar : Component
     void UndoAnimation(int marker)
     {
         var progress = Data?.UserProgressData;
-        checkPointMarkerList[marker].SwitchStateAnimation(reached: progress?.HighestCheckPointReach >= marker,
+        checkPointMarkerList[marker].SwitchStateAnimation(stateToSwitch: progress?.HighestCheckPointReach >= marker,
             progress?.CheckPointHasClaimed.Contains(marker) == true);
     }
 
