@@ -39,6 +39,39 @@ public class WeeklyHomeButtonTests
         Assert.DoesNotContain(play.Children, static child => child.Name == "Effect");
     });
 
+    // Rounds of blinks, each 10 to 20 seconds, play the same fades again without garbage; a hidden card's light stands
+    // still at full and blinks again when the card comes back.
+    [Fact]
+    public void The_light_blinks_round_after_round_without_garbage_and_rests_while_its_card_is_hidden() => Scenario.Run(static game =>
+    {
+        var card = new RectNode("Card");
+        var light = new RectNode("Light");
+        var image = light.Add(new Image(Sprites.Get("glow")));
+        var blink = light.Add(new FlashingLight());
+        World.Add(card.Holding(light));
+        game.Seconds(1f);
+        Assert.True(blink.IsBlinking);
+
+        var lowest = 1f;
+        Assert.Equal(0, Garbage.Of(() =>
+        {
+            for (var second = 0; second < 60; second++)
+            {
+                game.Seconds(1f);
+                lowest = MathF.Min(lowest, image.Alpha);
+            }
+        }));
+        Assert.True(blink.IsBlinking);
+        Assert.True(lowest < 0.5f, $"the light dimmed only to {lowest}");
+
+        card.SetActive(false);
+        game.Seconds(2f);
+        Assert.Equal((false, 1f), (blink.IsBlinking, image.Alpha));
+        card.SetActive(true);
+        game.Seconds(1f);
+        Assert.True(blink.IsBlinking);
+    });
+
     [Fact]
     public void Each_fade_of_the_light_runs_an_even_number_of_legs_from_six_to_twelve()
     {

@@ -2,37 +2,76 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 
 /// <summary>
 /// Blinks a light on the challenge's card: three runs of fades out and back, slow, slower and quick, each of an even
-/// number of legs drawn afresh, and then again from the start.
+/// number of legs drawn afresh, and then again from the start. It blinks only while its card is in sight, and its rounds
+/// play the same three fades again, so that a card left on home for an hour makes no garbage.
 /// </summary>
 public sealed class FlashingLight : Component
 {
     static readonly float[] LegSeconds = [0.5f, 1f, 0.2f];
 
     Image? _image;
+    Tween[] _fades = [];
+    float _restingAlpha;
 
+    /// <summary>Whether a fade of the light is under way.</summary>
+    public bool IsBlinking => Array.Exists(_fades, static fade => fade.IsPlaying);
+
+    /// <summary>Starts a round from its first fade, with fresh numbers of legs.</summary>
     public void PlayAnimation()
     {
         if (_image is null || _image.IsDestroyed)
             return;
+        if (_fades.Length == 0 || !Array.TrueForAll(_fades, static fade => fade.IsAlive))
+            Prepare(_image);
         StopAnimation();
-        var blinks = Tween.Sequence();
-        foreach (var leg in LegSeconds)
-            blinks.Then(_image.FadeTo(0f, leg).Eased(Ease.InOutQuad).Looped(LegsOfOneFade(), LoopKind.Yoyo));
-        blinks.OnComplete(PlayAnimation).Ambient().For(_image);
+        Blink(0);
     }
 
+    /// <summary>Leaves the light at full, still, until it is played again.</summary>
     public void StopAnimation()
     {
-        if (_image is not null && Tweens.AnyPlaying(_image))
-            _image.KillTweens();
+        foreach (var fade in _fades)
+            fade.Pause();
+        if (_fades.Length > 0 && _image is { IsDestroyed: false })
+            _image.Alpha = _restingAlpha;
     }
 
     /// <summary>There and back a whole number of times, so that every fade ends with the light at full.</summary>
     internal static int LegsOfOneFade() => 2 * Chance.Range(3, 7);
 
-    protected override void OnCreate() => _image = Node.Get<Image>();
+    // Made once: each fade hands over to the next as it ends, and the last starts the round again.
+    void Prepare(Image image)
+    {
+        foreach (var fade in _fades)
+            fade.Kill();
+        _fades = new Tween[LegSeconds.Length];
+        for (var i = 0; i < _fades.Length; i++)
+        {
+            var next = (i + 1) % _fades.Length;
+            _fades[i] = image.FadeTo(0f, LegSeconds[i]).Eased(Ease.InOutQuad).Ambient().Reusable().Pause().OnComplete(() => Blink(next));
+        }
+    }
 
-    protected override void OnStart() => PlayAnimation();
+    void Blink(int index)
+    {
+        var fade = _fades[index];
+        fade.Looped(LegsOfOneFade(), LoopKind.Yoyo);
+        fade.Restart();
+    }
 
-    protected override void OnDestroy() => StopAnimation();
+    protected override void OnCreate()
+    {
+        _image = Node.Get<Image>();
+        _restingAlpha = _image?.Alpha ?? 1f;
+    }
+
+    protected override void OnEnable() => PlayAnimation();
+
+    protected override void OnDisable() => StopAnimation();
+
+    protected override void OnDestroy()
+    {
+        foreach (var fade in _fades)
+            fade.Kill();
+    }
 }

@@ -26,8 +26,11 @@ public sealed partial class WeeklyButton
         homeWeeklyProgress = Kit.Box("Progress").AtBottom(58f, -28f).Add(new WeeklyProgress(Width - 130f));
         refObjectIcon = homeWeeklyProgress.ObjectIcon;
         refRewardIcon = homeWeeklyProgress.monoRewardIconHandler.RewardIcon;
+        var light = Kit.Icon("glow", 200f).At(0f, 22f).Tinted(Theme.Frost);
+        light.Node.Add(new FlashingLight());
         offlineUI = Kit.Layer(Kit.Patch(Theme.Shade, Theme.CardRadius).Fill(), Kit.Icon("no_connection", 90f).At(0f, 24f)).Named("Offline").Inactive();
         objectUIAvailable = Kit.Layer(
+            light,
             Kit.Icon(theme.ObjectIcon, 150f).At(0f, 22f),
             timeGroup,
             homeWeeklyProgress.Box,
