@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Events.Holidays.Challenge;
@@ -147,5 +148,19 @@ public class ChallengeRulesTests
         var off = Challenge(enable: false);
         Assert.False(off.CheckConditionToShow());
         Assert.Null(HolidayChallengeManager.LoadStatus());
+    });
+
+    [Fact]
+    public void An_item_line_names_its_item_in_the_player_s_language_each_time_it_shows() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var box = World.Add(new RectNode("Item line").Inactive());
+        var line = box.Add(new XmasItemTextUpdate { text = box.Add(new Label()), itemNameId = "shop_free_coins_title" });
+        box.SetActive(true);
+        var english = line.text!.PlainText;
+        box.SetActive(false);
+        LocalizationManager.Current.SetLanguage("JP", force: true);
+        box.SetActive(true);
+        Assert.Equal(("Win Free coins!", "無料コインをゲット！"), (english, line.text.PlainText));
     });
 }

@@ -23,6 +23,15 @@ public enum HolidayCheckpointAnimPlayType
     UnlockFull7Pieces = 7,
 }
 
+/// <summary>The looks of a piece and of its lock, each a skin of their cut-outs.</summary>
+public enum HolidayCheckpointAnimSkinState
+{
+    Lock = 0,
+    LockUnlock = 1,
+    Missed = 2,
+    Unlock = 3,
+}
+
 /// <summary>
 /// One day of the mosaic: its piece, locked, open, won or missed, with the day's wins and today's time left. It keeps nothing;
 /// the popup tells it each change of state, and it shows the change once.
@@ -296,12 +305,12 @@ public sealed partial class HolidayChallengeCheckpoint : Component
     }
 
     // A piece wears the day's colours once won, grey while it waits, and a crack once missed.
-    void Skin(HolidayCheckpointMainState state) => piece.Skin = state switch
+    void Skin(HolidayCheckpointMainState state) => piece.Skin = MosaicPiece.SkinName(state switch
     {
-        finished => MosaicPiece.UnlockSkin,
-        notFinished => MosaicPiece.MissedSkin,
-        _ => MosaicPiece.LockSkin,
-    };
+        finished => HolidayCheckpointAnimSkinState.Unlock,
+        notFinished => HolidayCheckpointAnimSkinState.Missed,
+        _ => HolidayCheckpointAnimSkinState.Lock,
+    });
 
     /// <summary>Plays a clip on the piece, or on its lock for the lock's own; answers how long it lasts.</summary>
     float Play(HolidayCheckpointAnimPlayType type)

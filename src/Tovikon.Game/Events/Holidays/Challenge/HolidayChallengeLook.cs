@@ -18,20 +18,28 @@ public static class HolidayChallengeLook
         (0x8FD8FF, 0x2E9BF2, 0x1866B0), (0xB9A8FF, 0x7A5CF2, 0x4C33B0), (0xF6A8FF, 0xD04CE8, 0x8C22A6),
     ];
 
-    public static string PieceOf(int day) => $"holiday_piece_{Math.Clamp(day, 1, Days.Length)}";
+    /// <summary>Each day's particle colours, day 1 first.</summary>
+    public static readonly DayColorConfig[] dayColorConfigs =
+        [.. Days.Select(static day => new DayColorConfig(Color.Rgb(day.Light), Color.Rgb(day.Body), Color.White, Color.Rgb(day.Light)))];
+
+    /// <summary>Each day's piece icon, day 1 first.</summary>
+    public static readonly string[] iconValueList = [.. Enumerable.Range(1, Days.Length).Select(static day => $"holiday_piece_{day}")];
+
+    /// <summary>Each day's colour of its tooltip's title, day 1 first.</summary>
+    public static readonly Color[] dayTitleTooltipColorList = [.. Days.Select(static day => Color.Rgb(day.Lip))];
+
+    static int IndexOf(int day) => Math.Clamp(day, 1, Days.Length) - 1;
+
+    public static string PieceOf(int day) => iconValueList[IndexOf(day)];
 
     /// <summary>The day's colours: sparks between the first two, shines between the last two.</summary>
-    public static DayColorConfig ColoursOf(int day)
-    {
-        var (light, body, lip) = Days[Math.Clamp(day, 1, Days.Length) - 1];
-        return new DayColorConfig(Color.Rgb(light), Color.Rgb(body), Color.White, Color.Rgb(light));
-    }
+    public static DayColorConfig ColoursOf(int day) => dayColorConfigs[IndexOf(day)];
 
-    public static Color TooltipColour(int day) => Color.Rgb(Days[Math.Clamp(day, 1, Days.Length) - 1].Lip);
+    public static Color TooltipColour(int day) => dayTitleTooltipColorList[IndexOf(day)];
 
     public static Tone ToneOf(int day)
     {
-        var (light, body, lip) = Days[Math.Clamp(day, 1, Days.Length) - 1];
+        var (light, body, lip) = Days[IndexOf(day)];
         return new Tone(Color.Rgb(light), Color.Rgb(body), Color.Rgb(lip));
     }
 }

@@ -55,17 +55,23 @@ public sealed class HolidayChallengeClaimPiece : HolidayChallengeBuildUp
     protected override void SetUp()
     {
         _dayNum = HolidayChallengeManager.instance?.GetCurrentDayActiveOfEvent(clamp: true) ?? 1;
+        SetUpParticleColor();
+        iconValueImg.Sprite = Sprites.Get(HolidayChallengeLook.PieceOf(_dayNum));
+        var day = _dayNum.ToString(CultureInfo.InvariantCulture);
+        Words.Of($"heart_mosaic_d{day}_title", day).ShowOn(titleLabel);
+        Words.Of($"heart_mosaic_d{day}_desc", day).ShowOn(valueDescriptionLabel);
+        Words.Of("heart_mosaic_claim_piece_plus", "+1").ShowOn(heartPlusLabel);
+    }
+
+    /// <summary>The sparks and shines take the day's colours, the light its deeper spark colour.</summary>
+    void SetUpParticleColor()
+    {
         var colours = HolidayChallengeLook.ColoursOf(_dayNum);
         particleSpark1.Tint = colours.Spark;
         particleSpark2.Tint = colours.Spark;
         particleShine1.Tint = colours.Shine;
         particleShine2.Tint = colours.Shine;
         particleLight.Tint = colours.sparkColor2;
-        iconValueImg.Sprite = Sprites.Get(HolidayChallengeLook.PieceOf(_dayNum));
-        var day = _dayNum.ToString(CultureInfo.InvariantCulture);
-        Words.Of($"heart_mosaic_d{day}_title", day).ShowOn(titleLabel);
-        Words.Of($"heart_mosaic_d{day}_desc", day).ShowOn(valueDescriptionLabel);
-        Words.Of("heart_mosaic_claim_piece_plus", "+1").ShowOn(heartPlusLabel);
     }
 
     protected override void OnOpened()

@@ -11,6 +11,16 @@ public sealed class MosaicPiece : Puppet
 {
     public const string LockSkin = "Lock", LockUnlockSkin = "Lock_Unlock", MissedSkin = "Missed", UnlockSkin = "Unlock";
 
+    /// <summary>The skin of a look; a look that is none of the four wears the empty skin.</summary>
+    public static string SkinName(HolidayCheckpointAnimSkinState state) => state switch
+    {
+        HolidayCheckpointAnimSkinState.Lock => LockSkin,
+        HolidayCheckpointAnimSkinState.LockUnlock => LockUnlockSkin,
+        HolidayCheckpointAnimSkinState.Missed => MissedSkin,
+        HolidayCheckpointAnimSkinState.Unlock => UnlockSkin,
+        _ => "",
+    };
+
     /// <summary>The length of the whole heart's unlock.</summary>
     public const float FullSeconds = 2f;
 

@@ -147,7 +147,7 @@ public sealed partial class StateHolidayChallenge
                 rewardBoxShadowObj.SetActive(false);
             })
             .CallAt(landed + DropDelay, () => AudioSystem.PlaySFX("GH_Chest_drop_1"))
-            .At(landed, rewardBoxRect.SlideTo(rewardBoxDestination, rewardBoxFlyPathDuration).Eased(Ease.OutQuad))
+            .At(landed, RiseAlongPath())
             .At(landed, rewardBoxRect.ScaleTo(rewardBoxScaleUpValue, rewardBoxScaleUpDuration))
             .At(landed, tapToContinue.ScaleTo(1f, tapToClaimScaleDuration))
             .CallAt(rewardBoxFlyPathDuration * rewardBoxBounceUpOffsetTime, StartChestIdle)
@@ -246,7 +246,7 @@ public sealed partial class StateHolidayChallenge
         }
         _seqRewardClaimBox = sequence
             .Then(tapToContinue.ScaleTo(0f, tapToClaimScaleDuration))
-            .Then(rewardBoxRect.SlideYTo(rewardBoxOutY, rewardBoxFlyOutDuration).Eased(Ease.InBack))
+            .Then(rewardBoxRect.SlideYTo(rewardBoxOutDes, rewardBoxFlyOutDuration).Eased(Ease.InBack))
             .ThenCall(SetupFinalViewAfterClaim)
             .Then(bgClaimCanvasGroup.FadeTo(0f, fadeBgDuration))
             .ThenCall(() =>
@@ -329,5 +329,12 @@ public sealed partial class StateHolidayChallenge
     {
         effect.Node.SetActive(true);
         effect.Play();
+    }
+
+    // The chest rises on a curve from below the screen, through its mid point, to the middle.
+    Tween RiseAlongPath()
+    {
+        var path = Spline.CatmullRom(rewardBoxOriginPos.WithZ(), rewardBoxMidPos.WithZ(), rewardBoxDestination.WithZ());
+        return Tween.Value(0f, 1f, rewardBoxFlyPathDuration, t => rewardBoxRect.AnchoredPosition = path.PointAt(t).XY()).For(rewardBoxRect).Eased(Ease.OutQuad);
     }
 }

@@ -41,7 +41,12 @@ public sealed partial class StateHolidayChallenge
     CanvasGroup bgClaimCanvasGroup = null!;
     // The chest lands between the title's ribbon and the rows of its rewards, clear of both at its raised size.
     readonly Vector2 rewardFlyStartThrowRwdPos = new(0f, -40f), rewardBoxOriginPos = new(0f, -1400f), rewardBoxDestination = new(0f, 130f);
-    readonly float rewardBoxOutY = -1500f;
+
+    /// <summary>The point the chest's rise curves through on its way up to the middle.</summary>
+    readonly Vector2 rewardBoxMidPos = new(-180f, -560f);
+
+    /// <summary>The height the chest drops to as it leaves.</summary>
+    readonly float rewardBoxOutDes = -1500f;
 
     protected override void BuildLayout()
     {

@@ -96,7 +96,7 @@ public sealed partial class StateHolidayChallenge : GamePopup
         if (_isCountingTimer)
             return;
         _isCountingTimer = true;
-        todayTimer = StartRoutine(CountTodayTime());
+        todayTimer = StartRoutine(C_StartCountTodayTime());
     }
 
     public void StopTimerToday()
@@ -327,7 +327,7 @@ public sealed partial class StateHolidayChallenge : GamePopup
         HideToolTip();
     }
 
-    IEnumerator<Step> CountTodayTime()
+    IEnumerator<Step> C_StartCountTodayTime()
     {
         while (Manager.RaiseTimeLeftToday())
             yield return Step.UnscaledSeconds(1f);

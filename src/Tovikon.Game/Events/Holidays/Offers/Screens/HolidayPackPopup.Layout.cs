@@ -19,15 +19,26 @@ public abstract partial class HolidayPackPopup
 
     RectNode mainPanel = null!, purchaseSuccessPanel = null!, askChangeFramePanel = null!;
     RectNode framePosTrans = null!;
-    Button closeButton = null!, continueButton = null!, buyButton = null!;
+    Button closeButton = null!, continueButton = null!, buttonPurchase = null!;
     Label purchasedLabel = null!;
-    RectNode paidChest = null!;
-    readonly List<(Button Button, HolidayLock Lock, Label Claimed, RectNode Chest)> freeButtons = [];
+
+    /// <summary>The paid pack's rewards, at which its tooltip points.</summary>
+    RectNode chestBuyRect = null!;
+
+    /// <summary>One button a free pack, in pack order.</summary>
+    readonly List<HolidayButtonIAP> buttonFreeList = [];
+
+    /// <summary>A free pack's button: its lock until the pack is bought, its "Claimed" once taken, and its rewards, from which a gift taken on the offer flies.</summary>
+    sealed record HolidayButtonIAP(Button button, HolidayLock lockIconObj, Label claimedText, RectNode iconTransform);
     RectNode successTiles = null!;
     Image frameObj = null!;
     RectNode[] _animSuccessRectList = [];
     RectNode[] _animAskFrameRectList = [];
     ParticleEmitter[] particleList = [];
+    ParticleEmitter[] particleSuccessList = [];
+
+    /// <summary>The designed sizes of the success screen's and the frame question's items, taken at their first reset; each grows back to its own.</summary>
+    readonly List<Vector3> originalScaleSuccess = [], originalScaleAskFrame = [];
     int shownPack;
 
     /// <summary>Christmas's bear, who idles beside the tree as long as the offer shows.</summary>
@@ -170,12 +181,12 @@ public abstract partial class HolidayPackPopup
 
     RectNode PaidPack(HolidayPack holiday)
     {
-        buyButton = Kit.PriceButton(0, OnBoughtBuyPack).Named("Holiday buy");
-        buyButton.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
+        buttonPurchase = Kit.PriceButton(0, OnBoughtBuyPack).Named("Holiday buy");
+        buttonPurchase.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
         purchasedLabel = Kit.Heading("holiday_offer_bought").OnPaper();
-        paidChest = Kit.Row(holiday.Paid.Select(static line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName),
+        chestBuyRect = Kit.Row(holiday.Paid.Select(static line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName),
             Words.Literal(Amount(line)), TileSize).Box)).Spaced(8f).Named("Paid rewards");
-        return Kit.Column(paidChest, Kit.Layer(buyButton.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(10f);
+        return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(10f);
     }
 
     RectNode FreePacks(HolidayPack holiday)
@@ -196,7 +207,7 @@ public abstract partial class HolidayPackPopup
                 padlock.Box.At((lines.Count * size + (lines.Count - 1) * 6f) / 2f + size * 0.22f, size * 0.3f);
             var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock.Box).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, size + 20f), () => OnClaimPackFree(pack))
                 .Named($"Holiday free {pack}");
-            freeButtons.Add((button, padlock, claimed, chest));
+            buttonFreeList.Add(new HolidayButtonIAP(button, padlock, claimed, chest));
             cells.Add(button.Box);
         }
         return holiday.ClaimsInPlace
@@ -211,7 +222,9 @@ public abstract partial class HolidayPackPopup
         continueButton = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnTapToContinueAfterBought).Named("Holiday continue");
         var heading = Kit.Heading("holiday_offer_success_title").OnPaper();
         _animSuccessRectList = [heading.Box, frameObj.Box, successTiles, continueButton.Box];
-        return Kit.Paper(heading, frameObj, successTiles, continueButton).Spaced(16f).Named("Success");
+        var sparkle = Effects.SparkleBurst();
+        particleSuccessList = [sparkle];
+        return Kit.Paper(heading, frameObj, successTiles, continueButton, sparkle.Floating()).Spaced(16f).Named("Success");
     }
 
     RectNode FramePanel(HolidayPack holiday)
@@ -226,16 +239,16 @@ public abstract partial class HolidayPackPopup
         return Kit.Paper(heading, framePosTrans, body, buttons).Spaced(16f).Named("Frame choice");
     }
 
-    RectNode ChestOf(int pack) => pack == BuyPack ? paidChest : freeButtons[pack - 1].Chest;
+    RectNode ChestOf(int pack) => pack == BuyPack ? chestBuyRect : buttonFreeList[pack - 1].iconTransform;
 
     void OnSetUpButtonHolidayStatus()
     {
-        buyButton.Interactable = !status.IsPurchased;
-        buyButton.Box.SetActive(!status.IsPurchased);
+        buttonPurchase.Interactable = !status.IsPurchased;
+        buttonPurchase.Box.SetActive(!status.IsPurchased);
         purchasedLabel.Box.SetActive(status.IsPurchased);
-        for (var i = 0; i < freeButtons.Count && i < status.Free.Length; i++)
+        for (var i = 0; i < buttonFreeList.Count && i < status.Free.Length; i++)
         {
-            var (button, padlock, claimed, chest) = freeButtons[i];
+            var (button, padlock, claimed, chest) = buttonFreeList[i];
             var taken = status.Free[i];
             button.Interactable = !taken;
             padlock.Box.SetActive(!status.IsPurchased);
@@ -275,16 +288,19 @@ public abstract partial class HolidayPackPopup
 
     void OnResetAnimationSuccessPopup()
     {
-        foreach (var element in _animSuccessRectList)
-        {
-            element.KillTweens();
-            element.Scale = 0f;
-        }
+        Collapse(_animSuccessRectList, originalScaleSuccess);
+        foreach (var particles in particleSuccessList)
+            particles.Clear();
     }
 
-    void OnResetAnimationAskFramePopup()
+    void OnResetAnimationAskFramePopup() => Collapse(_animAskFrameRectList, originalScaleAskFrame);
+
+    // The first reset learns each item's designed size before it shrinks the items away.
+    static void Collapse(RectNode[] elements, List<Vector3> designed)
     {
-        foreach (var element in _animAskFrameRectList)
+        if (designed.Count == 0)
+            designed.AddRange(elements.Select(static element => element.LocalScale));
+        foreach (var element in elements)
         {
             element.KillTweens();
             element.Scale = 0f;
@@ -292,7 +308,7 @@ public abstract partial class HolidayPackPopup
     }
 
     /// <summary>The elements of a screen come in one by one, each with its sound.</summary>
-    IEnumerator<Step> PlayAnim(RectNode[] elements, float duration)
+    IEnumerator<Step> PlayAnim(RectNode[] elements, List<Vector3> designed, float duration)
     {
         if (Holiday.Offer == HolidayOfferTypeName.halloween_2025)
         {
@@ -304,12 +320,12 @@ public abstract partial class HolidayPackPopup
             yield return Step.Seconds(0.25f);
         }
         var step = elements.Length == 0 ? 0f : duration / elements.Length;
-        foreach (var element in elements)
+        foreach (var (index, element) in elements.Index())
         {
             if (!element.ActiveInTree)
                 continue;
             Tween.Sequence()
-                .Then(element.ScaleTo(1f, Math.Max(step - 0.2f, 0.05f)).Eased(Ease.OutBack))
+                .Then(element.ScaleTo(index < designed.Count ? designed[index] : Vector3.One, Math.Max(step - 0.2f, 0.05f)).Eased(Ease.OutBack))
                 .ThenCall(() => AudioSystem.PlaySFX(HolidaySounds.Appear, 0.7f))
                 .Then(element.PunchScale(0.2f, 0.3f, 10, 1f))
                 .For(element);
@@ -320,14 +336,14 @@ public abstract partial class HolidayPackPopup
     // Christmas's twelve locks open at once after the purchase.
     void PlayAnimUnlockFree()
     {
-        foreach (var (_, padlock, _, _) in freeButtons)
+        foreach (var (_, padlock, _, _) in buttonFreeList)
             padlock.Play(HolidayLock.Unlock, loop: false, onComplete: () => padlock.Box.SetActive(false));
     }
 
     // A gift taken on the offer flies up from its button.
     void PlayClaimFly(int pack)
     {
-        var chest = freeButtons[pack - 1].Chest;
+        var chest = buttonFreeList[pack - 1].iconTransform;
         Tween.Sequence().Then(chest.PunchScale(0.25f, 0.35f)).For(chest);
         AudioSystem.PlaySFX("Pick Coin 3");
     }

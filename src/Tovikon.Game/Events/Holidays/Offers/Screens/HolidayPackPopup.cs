@@ -50,7 +50,7 @@ public abstract partial class HolidayPackPopup : GamePopup
     public void OnExitPopupClick()
     {
         OnResetAnimationMainPopup();
-        OnStopMusic();
+        OnStopHLWMusic();
         ToolTipControl.instance?.HideMessage();
         PopupManager.Instance.ClosePopupAsync(ID).Forget();
         FinishAutoShow();
@@ -163,7 +163,7 @@ public abstract partial class HolidayPackPopup : GamePopup
 
     public bool IsNeedDisableEventAfterClaimAll() => status.IsPurchased && status.Free.All(static claimed => claimed);
 
-    protected override void OnDestroy() => OnStopMusic();
+    protected override void OnDestroy() => OnStopHLWMusic();
 
     void OnPurchased()
     {
@@ -222,7 +222,12 @@ public abstract partial class HolidayPackPopup : GamePopup
         askChangeFramePanel.SetActive(false);
         purchaseSuccessPanel.SetActive(true);
         BackButton = continueButton;
-        StartRoutine(PlayAnim(_animSuccessRectList, animZoomSuccessDuration));
+        StartRoutine(PlayAnim(_animSuccessRectList, originalScaleSuccess, animZoomSuccessDuration));
+        foreach (var particles in particleSuccessList)
+        {
+            if (particles.Node.ActiveInTree)
+                particles.Play();
+        }
         if (IsNeedDisableEventAfterClaimAll())
             Manager.ForceDisableHolidayOffer(Holiday.Offer);
     }
@@ -235,7 +240,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         purchaseSuccessPanel.SetActive(false);
         askChangeFramePanel.SetActive(true);
         BackButton = null;
-        StartRoutine(PlayAnim(_animAskFrameRectList, animZoomAskDuration));
+        StartRoutine(PlayAnim(_animAskFrameRectList, originalScaleAskFrame, animZoomAskDuration));
     }
 
     void LeaveWithFrame(bool wear)
@@ -281,7 +286,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         HideToolTip();
     }
 
-    void OnStopMusic()
+    void OnStopHLWMusic()
     {
         if (!_isPlayingBgm)
             return;
