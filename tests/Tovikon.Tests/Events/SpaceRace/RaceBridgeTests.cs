@@ -40,7 +40,7 @@ public class RaceBridgeTests
         for (var seed = 0; seed < 50; seed++)
         {
             Chance.Seed(seed);
-            var drawn = RacerNameDraw.Draw(pool, 2, userName: "Dov", previous, avatars: 12, frames: 3);
+            var drawn = RacerNameDraw.AiRacerNameProcessor(pool, 2, userName: "Dov", previous, avatars: 12, frames: 3);
             Assert.Equal(2, drawn.Count);
             Assert.Equal(2, drawn.Select(r => r.racerName).Distinct().Count());
             Assert.All(drawn, r => Assert.DoesNotContain(r.racerName, (string[])["Ana", "Ben", "Cai"]));
@@ -52,7 +52,7 @@ public class RaceBridgeTests
     {
         Chance.Seed(1);
         var previous = new AiRacerInfoDto { aiInfoList = [new() { racerName = "Ana" }] };
-        var drawn = RacerNameDraw.Draw(["Ana", "Ben"], 4, userName: null, previous, avatars: 12, frames: 3);
+        var drawn = RacerNameDraw.AiRacerNameProcessor(["Ana", "Ben"], 4, userName: null, previous, avatars: 12, frames: 3);
         Assert.Equal(4, drawn.Count);
         Assert.Contains(drawn, r => r.racerName == "Ben");
     }

@@ -11,7 +11,7 @@ public static class RacerNameDraw
     /// <summary>Passes over the pool before names may repeat.</summary>
     public const int MostPasses = 20;
 
-    public static List<RacerUIInfo> Draw(IReadOnlyList<string> pool, int count, string? userName, AiRacerInfoDto previous,
+    public static List<RacerUIInfo> AiRacerNameProcessor(IReadOnlyList<string> pool, int count, string? userName, AiRacerInfoDto previous,
         int avatars, int frames)
     {
         var drawn = new List<RacerUIInfo>();

@@ -202,10 +202,12 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
     // The device clock, shifted like the trusted one while the developer's clock is on.
     static DateTime DeviceTime() => RealTimeManager.CheatLocalTime.Value ? RealTimeManager.GetRealCurrentTime() : Clock.Now;
 
+    /// <summary>The rivals' name file, one name a line; none when the game ships none.</summary>
+    public string? nameText { get; set; } = SaveFile.ReadText(App.ContentPath("config", "events", "space_race_names.txt"));
+
     void ReadNameFile()
     {
-        var text = SaveFile.ReadText(App.ContentPath("config", "events", "space_race_names.txt"));
-        if (text == null)
+        if (nameText is not { } text)
         {
             DebugLogger.LogError("File not found");
             return;
@@ -294,7 +296,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
             _aiNameList = fakeAIName;
         var drawn = new AiRacerInfoDto
         {
-            aiInfoList = RacerNameDraw.Draw(_aiNameList, count, Race.UserInfo.userInfo?.racerName, previous, AvatarCount, FrameCount),
+            aiInfoList = RacerNameDraw.AiRacerNameProcessor(_aiNameList, count, Race.UserInfo.userInfo?.racerName, previous, AvatarCount, FrameCount),
         };
         Settings.Set(AiListFetchedBefore, Json.Write(drawn));
         return drawn;

@@ -8,7 +8,10 @@ namespace Tovikon.Game.Events.SpaceRace.Plugin.Racing;
 /// </summary>
 public sealed class RacerState(bool isUser, RacerUIInfo? info, AIConfigDto? profile)
 {
-    public bool IsUser { get; } = isUser;
+    readonly bool _isUser = isUser;
+    bool _isNeedBackToOrigin;
+
+    public bool IsUser => _isUser;
 
     public RacerUIInfo? Info { get; set; } = info;
 
@@ -27,7 +30,11 @@ public sealed class RacerState(bool isUser, RacerUIInfo? info, AIConfigDto? prof
     public bool IsNeedMoving { get; set; }
 
     /// <summary>The next move first takes the racer back to the start.</summary>
-    public bool IsNeedBackToOrigin { get; set; }
+    public bool IsNeedBackToOrigin
+    {
+        get => _isNeedBackToOrigin;
+        set => _isNeedBackToOrigin = value;
+    }
 
     public bool IsWinner { get; private set; }
 
@@ -47,13 +54,13 @@ public sealed class RacerState(bool isUser, RacerUIInfo? info, AIConfigDto? prof
         (IsNeedMoving, TimeMoved, IsWinner) = (true, RaceClock.Now, isWinner);
     }
 
-    public void SetPreMovingBackToOrigin() => (CurrentStepPos, TargetStepPos, IsNeedBackToOrigin) = (0, 0, true);
+    public void SetPreMovingBackToOrigin() => (CurrentStepPos, TargetStepPos, _isNeedBackToOrigin) = (0, 0, true);
 
     /// <summary>The move has begun on the track: from now on the racer shows its target.</summary>
     public void OnMoveStarted() => CurrentStepPos = TargetStepPos;
 
     /// <summary>What no view plays is taken as played.</summary>
-    public void Settle() => (CurrentStepPos, IsNeedMoving, IsNeedBackToOrigin) = (TargetStepPos, false, false);
+    public void Settle() => (CurrentStepPos, IsNeedMoving, _isNeedBackToOrigin) = (TargetStepPos, false, false);
 
     public void ResetRank() => IsFirstRank = false;
 
