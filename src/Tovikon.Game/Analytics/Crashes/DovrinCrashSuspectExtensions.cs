@@ -72,7 +72,11 @@ public static class DovrinCrashSuspectExtensions
 
     public static int GetGroup(this DovrinCrashSuspect suspect) => OnlyGroup;
 
-    public static int ToBinary(this DovrinCrashSuspect suspect) => Enum.IsDefined(suspect) ? 1 << (int)suspect : 0;
+    /// <summary>
+    /// The suspect's bit; none for a number that names no suspect. They are numbered from 0 without gaps, as <c>AllBits</c>
+    /// has it, so a range tells, where asking the runtime about the enum made its tables at the first haptic of a run.
+    /// </summary>
+    public static int ToBinary(this DovrinCrashSuspect suspect) => (uint)suspect < (uint)Suspects ? 1 << (int)suspect : 0;
 
     public static bool IsValueIn(this DovrinCrashSuspect suspect, int value) => (value & suspect.ToBinary()) != 0;
 
