@@ -81,6 +81,26 @@ public class RulesTests
         Assert.Equal([1, 0], counts);
     }
 
+    // A sitting's first taps run before the runtime has optimised the rules, as this process never does: judging a tap, a
+    // blocked one or one that lets its arrow go, walks its way without garbage.
+    [Fact]
+    public void A_tap_is_judged_without_garbage()
+    {
+        var row = VoxelModelBuilder.BuildFromV2(8, 1, 1, [.. Int3.Box(new Int3(8, 1, 1))], 1);
+        (ArrowRules<PlainArrow> Rules, PlainArrow Behind, PlainArrow Ahead) Row()
+        {
+            var (behind, ahead) = (Arrow("a", "0,0,0:+z"), Arrow("b", "1,0,0:+z", "2,0,0:+z"));
+            return (Bind([behind, ahead], row), behind, ahead);
+        }
+        var warm = Row();
+        (warm.Rules.TryTap(warm.Behind), warm.Rules.TryTap(warm.Ahead), warm.Rules.CanArrowEscape(warm.Behind)).ToString();
+
+        var blocked = Row();
+        Assert.Equal(0, Garbage.Of(() => blocked.Rules.TryTap(blocked.Behind)));
+        Assert.Equal(0, Garbage.OfFirstTime(Row, free => free.Rules.TryTap(free.Ahead)));
+        Assert.Equal(0, Garbage.OfFirstTime(Row, free => free.Rules.CanArrowEscape(free.Ahead)));
+    }
+
     [Fact]
     public void A_wall_stops_an_arrow_on_the_last_cell_before_it_in_a_subdivided_level()
     {
