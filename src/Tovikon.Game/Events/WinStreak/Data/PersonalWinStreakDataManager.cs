@@ -249,6 +249,10 @@ public sealed partial class PersonalWinStreakDataManager : ManualSingletonMono<P
 
     public void StopSound(string soundName) => Log.Guard(() => AudioSystem.StopEffect(soundName));
 
+    /// <summary>A template of the season's theme, by name; none when the theme has no such template.</summary>
+    public NodeTemplate? GetVariantPrefab(string name) =>
+        gameEvent is { } owner ? GameEventTemplates.Find(owner.GetVariantPrefabPath(owner.CurrentTheme + "/" + name)) : null;
+
     public void ShowToolTips(List<RewardData> rewards, Vector3 position) =>
         gameEvent.ShowToolTip(Framework.ToolTip.GameEventToolTipPosition.None, position, rewards, 1f, false);
 

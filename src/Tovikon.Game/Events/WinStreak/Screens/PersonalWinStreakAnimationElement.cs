@@ -74,8 +74,15 @@ public sealed class PersonalWinStreakNeedleAnimation : PersonalWinStreakAnimatio
             yield return Step.Seconds(TickSeconds);
             // A screen left alone rests, its clock with it; the count-down beside it still changes once a second.
             if (!Ambience.IsResting)
-                spinTween = transformNeedle.TurnTo(transformNeedle.Angle - QuarterTurn, TurnSeconds).Eased(Ease.OutBack);
+                AddAngle();
         }
+    }
+
+    /// <summary>A quarter turn on from where the needle points, the whole way round past a full turn.</summary>
+    public void AddAngle()
+    {
+        if (transformNeedle != null)
+            spinTween = transformNeedle.TurnTo(transformNeedle.Angle - QuarterTurn, TurnSeconds).Eased(Ease.OutBack);
     }
 
     public override void StopAnimation()

@@ -63,7 +63,7 @@ public sealed partial class PersonalWinStreakPopup
         track = Kit.Layer().Named("Track");
         content.Holding(sections);
         checkpointsGenerator = content.Add(new PersonalWinStreakCheckpointsGenerator { content = sections, topSection = top, middleSectionPrefab = middle, botSection = bottom });
-        scrollViewAnimation = Node.Add(new PersonalWinStreakScrollViewAnimation { scrollRect = checkPointScrollRect });
+        scrollViewAnimation = Node.Add(new PersonalWinStreakScrollViewAnimation { scrollRect = checkPointScrollRect, viewPort = checkPointScrollRect.Viewport });
         var frame = Kit.Frame("raver_oravo_popup_title", OnCloseClicked, Tone.Sky, Tone.Blue).Holding(
             Kit.Row(Ticking(timer = Kit.TimerPill(340f)), TutorialButton = Kit.InfoButton(() => tutorial.OnEnter()).Named("Tutorial")).Spaced(40f),
             descriptionText = Kit.Body("raver_oravo_popup_desc").OnPaper().Wrapping().Sized(820f, 130f),

@@ -128,7 +128,8 @@ public sealed class PersonalWinStreakProgressBar : Component
         for (var i = 0; i < count; i++)
         {
             var y = InverseTransformHelper.InverseTransform(Box, views[i].CheckPointNumberPosition).Y;
-            var marker = markersParent.AddChild(PersonalWinStreakCheckpointMarker.Create()).Require<PersonalWinStreakCheckpointMarker>();
+            var template = Data?.GetVariantPrefab(PersonalWinStreakThemes.MarkerName);
+            var marker = markersParent.AddChild(template?.Build() ?? PersonalWinStreakCheckpointMarker.Create()).Require<PersonalWinStreakCheckpointMarker>();
             marker.Box.AnchoredPosition = new Vector2(barX, y);
             checkpointsPosition.Add(y);
             sum += checkpoints[i].WinStreakCount;

@@ -12,6 +12,9 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
     static bool stopFollow;
 
     public ScrollView scrollRect = null!;
+
+    /// <summary>The visible part of the chain, in whose space the follow bands lie.</summary>
+    public RectNode viewPort = null!;
     public float offsetYForIncrease = -260f, offsetYForDecrease = 260f;
     public float tolerant = 20f;
     public float smoothTime = 1f;
@@ -91,7 +94,7 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
 
     bool Triggered(RectNode target, bool isDown)
     {
-        var height = InverseTransformHelper.InverseTransform(scrollRect.Viewport, target).Y;
+        var height = InverseTransformHelper.InverseTransform(viewPort, target).Y;
         return isDown ? height < botTrigger : height > topTrigger;
     }
 
