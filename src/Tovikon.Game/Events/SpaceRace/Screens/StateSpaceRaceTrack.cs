@@ -171,7 +171,7 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         if (placedOnce)
             return;
         placedOnce = true;
-        Tween.After(racing.racerMovingSpeed, racing.OnRankIconsPlaced).For(this);
+        Tween.After(racing.racerMovingSpeed, racing.RearrangeRankingIcon).For(this);
     }
 
     void ShowTexts()

@@ -444,8 +444,11 @@ public sealed class MovingManager : Singleton<MovingManager>
         }
     }
 
-    /// <summary>The rank icons have reached their racers.</summary>
-    public void OnRankIconsPlaced()
+    /// <summary>
+    /// The places are set on the ranked racers: each lane shows its own place as its racer arrives, and once they stand the
+    /// first prize shows the first time, and the places count as set.
+    /// </summary>
+    public void RearrangeRankingIcon()
     {
         if (IsFirstTimeForShowReward)
         {
