@@ -225,6 +225,12 @@ public class MissionPassFlowTests
             Assert.Equal(Screen.Width / 2f, shown.Average(static slot => slot.ScreenRect.Center.X), 2f);
             game.Tap(step < 3 ? "TapToClaim" : "Claim");
         }
+        // The frame lands on the player's avatar at the top bar.
+        var frame = gifts.Box.Tree().OfType<RectNode>().Single(static node => node.Name == "Frame");
+        game.Until(() => frame.Scale == 0f, what: "the frame landed");
+        var avatar = Tovikon.Game.Shell.Views.ViewManager.I!.AvatarPart;
+        Assert.True(avatar.ActiveInTree);
+        Assert.Equal(avatar.Position.XY(), frame.Position.XY());
         game.Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.MissionPassActivated), what: "the gifts flown home").Seconds(1f);
         Assert.Equal((RewardState.AlreadyClaim, RewardState.Unlocked), (Vip(0).GetRewardState(), Vip(1).GetRewardState()));
         Assert.Equal(8, Heart.GetHeart());

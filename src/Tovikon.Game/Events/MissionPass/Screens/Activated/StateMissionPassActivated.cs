@@ -4,6 +4,7 @@ using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Rewards;
 using Tovikon.Game.Shell.Haptics;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
 using Tovikon.Services.Haptics;
 
@@ -113,10 +114,11 @@ public sealed partial class StateMissionPassActivated : GamePopup
         imgBackground.FadeTo(0f, FadeSeconds).Unscaled();
         foreach (var element in elementsNeedToHide)
             element.ScaleTo(0f, HideSeconds).Unscaled();
-        // The frame and the team's gift have no place at home yet: they burst where they stand.
-        Fly(rewardIcons[0], null, FlyDelay, keep: false, onLanded: null);
-        Fly(rewardIcons[1], RewardStage.LivesIcon, FlyDelay, keep: false, onLanded: () => Heart.I?.UpdateHeartUI());
-        Fly(rewardIcons[2], null, GuildDelay, keep: false, onLanded: () =>
+        // The frame flies to the player's avatar while it shows; the team's gift has no place at home and bursts where it stands.
+        var frameTarget = trFrameIcon;
+        Fly(rewardIcons[0], frameTarget, frameTarget != null ? GetFramePosition() : rewardIcons[0].Position.XY(), FlyDelay, keep: false, onLanded: null);
+        Fly(rewardIcons[1], trHeartIcon, GetHeartPosition(), FlyDelay, keep: false, onLanded: () => Heart.I?.UpdateHeartUI());
+        Fly(rewardIcons[2], null, rewardIcons[2].Position.XY(), GuildDelay, keep: false, onLanded: () =>
             Tween.After(CloseDelay, () =>
             {
                 Close();
@@ -128,9 +130,19 @@ public sealed partial class StateMissionPassActivated : GamePopup
             }));
     }
 
-    void Fly(RectNode icon, RectNode? target, float delay, bool keep, Action? onLanded)
+    /// <summary>Home's places of the gifts: the player's avatar, while it shows, and the lives counter.</summary>
+    static RectNode? trFrameIcon => ViewManager.I?.AvatarPart is { ActiveInTree: true } avatar ? avatar : null;
+
+    static RectNode trHeartIcon => RewardStage.LivesIcon;
+
+    /// <summary>Where the frame flies, in the world: the avatar's place, or the frame's own when the avatar is hidden.</summary>
+    public Vector2 GetFramePosition() => (trFrameIcon ?? rewardIcons[0]).Position.XY();
+
+    public Vector2 GetHeartPosition() => trHeartIcon.Position.XY();
+
+    void Fly(RectNode icon, RectNode? target, Vector2 at, float delay, bool keep, Action? onLanded)
     {
-        var to = (target?.Position ?? icon.Position) with { Z = 0f };
+        var to = new Vector3(at, 0f);
         var targetScale = target?.LocalScale ?? Vector3.One;
         Tween.Sequence().ThenWait(delay)
             .Then(icon.MoveTo(to, FlySeconds).Eased(Ease.InQuart))

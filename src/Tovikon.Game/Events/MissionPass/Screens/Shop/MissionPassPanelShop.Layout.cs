@@ -7,8 +7,9 @@ public sealed partial class MissionPassPanelShop
 {
     CanvasGroup canvasGroup = null!;
     Image overlay = null!;
-    RectNode panel = null!, body = null!, rowHolder = null!;
-    Button buyButton = null!;
+    RectNode panel = null!, panelMain = null!, parentLayoutGroup = null!;
+    Button buttonBuy = null!;
+    Label? textPrice;
 
     const float TimerWidth = 340f;
 
@@ -19,12 +20,13 @@ public sealed partial class MissionPassPanelShop
         canvasGroup = Node.GetOrAdd<CanvasGroup>();
         Box.Holding(panel = Kit.Layer(
             overlay = Kit.Dim(),
-            body = Kit.Frame("zeve_zuzo_vip_title", OnExit, Tone.Purple, Tone.Gold).Box.Holding(
+            panelMain = Kit.Frame("zeve_zuzo_vip_title", OnExit, Tone.Purple, Tone.Gold).Box.Holding(
                 Kit.Paper(
                     Kit.Hero(Kit.Icon("pass_vip", 280f)),
                     Kit.TimerPill(TimerWidth).Also(static pill => pill.Box.Add(new VendPassUltility { textTimeLeft = pill.Label })).Also(static pill => pill.Label.Saying("common_label_finished")).Box.Named("TimeLeft"),
                     Kit.Body("zeve_zuzo_vip_desc").Wrapping().Sized(760f, 120f),
-                    rowHolder = Kit.Column().Spaced(Theme.Gap).Named("Rewards")),
-                buyButton = Kit.PriceButton(0, OnBuyClicked, "zeve_zuzo_activate").Named("BuyVip"))).Named("Shop").Inactive());
+                    parentLayoutGroup = Kit.Column().Spaced(Theme.Gap).Named("Rewards")),
+                buttonBuy = Kit.PriceButton(0, OnBuyClicked, "zeve_zuzo_activate").Named("BuyVip"))).Named("Shop").Inactive());
+        textPrice = buttonBuy.Price;
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class MissionPassPanelShop : Component
     const float OverlayAlpha = 0.98f, StartScale = 0.9f, GrowSeconds = 0.1f, PunchBy = 0.03f, PunchSeconds = 0.3f;
     const float CloseDelay = 0.5f, RefreshDelay = 0.8f;
 
-    readonly List<RectNode> rows = [];
+    readonly List<RectNode> _allChildrenLayoutGroupGroups = [];
     readonly List<RewardItem> rewardItems = [];
     Action? _onClosePopup;
 
@@ -46,7 +46,7 @@ public sealed partial class MissionPassPanelShop : Component
     public void Init()
     {
         overlay.Alpha = OverlayAlpha;
-        body.Scale = StartScale;
+        panelMain.Scale = StartScale;
         canvasGroup.Alpha = 0f;
     }
 
@@ -58,27 +58,27 @@ public sealed partial class MissionPassPanelShop : Component
         canvasGroup.Alpha = 0f;
         canvasGroup.Interactable = canvasGroup.BlocksRaycasts = false;
         overlay.Alpha = OverlayAlpha;
-        body.KillTweens();
-        body.Scale = StartScale;
+        panelMain.KillTweens();
+        panelMain.Scale = StartScale;
         panel.SetActive(true);
         Shown = this;
-        var grow = body.ScaleTo(1f, GrowSeconds).Unscaled();
+        var grow = panelMain.ScaleTo(1f, GrowSeconds).Unscaled();
         if (isPunchScale)
-            grow.OnComplete(() => body.PunchScale(PunchBy, PunchSeconds, 10, 1f).Unscaled());
+            grow.OnComplete(() => panelMain.PunchScale(PunchBy, PunchSeconds, 10, 1f).Unscaled());
         canvasGroup.FadeTo(1f, GrowSeconds).Unscaled().OnComplete(() => canvasGroup.Interactable = canvasGroup.BlocksRaycasts = true);
         UpdateRewards();
         ReadMessage(message);
         Entered?.Invoke();
-        buyButton.Price?.Saying(Words.Literal(PurchaseService.GetPriceText(ProductKey)));
+        textPrice?.Saying(Words.Literal(PurchaseService.GetPriceText(ProductKey)));
     }
 
     public void OnExit()
     {
         if (Shown == this)
             Shown = null;
-        body.KillTweens();
+        panelMain.KillTweens();
         canvasGroup.FadeTo(0f, fadeOutDuration).Unscaled();
-        body.ScaleTo(StartScale, fadeOutDuration).Unscaled().OnComplete(() =>
+        panelMain.ScaleTo(StartScale, fadeOutDuration).Unscaled().OnComplete(() =>
         {
             panel.SetActive(false);
             MissionPassPopupMainManager.OnCloseShop();
@@ -121,25 +121,25 @@ public sealed partial class MissionPassPanelShop : Component
     /// <summary>The season's VIP rewards added up by kind, in the configured order, laid in rows of even length.</summary>
     public void CreateListReward(IReadOnlyList<MissionPassCheckPoint> checkPoints)
     {
-        rowHolder.Scale = 1f;
+        parentLayoutGroup.Scale = 1f;
         foreach (var item in rewardItems)
             item.Node.Destroy();
         rewardItems.Clear();
         var lines = Totals(checkPoints);
         foreach (var (row, index) in RowsOf(lines.Count, maximumItemPerRow).Select(static (count, index) => (count, index)))
         {
-            if (index >= rows.Count)
+            if (index >= _allChildrenLayoutGroupGroups.Count)
             {
                 var made = Kit.Row().Spaced(Theme.Gap).Named($"Row{index}");
-                rowHolder.Holding(made);
-                rows.Add(made);
+                parentLayoutGroup.Holding(made);
+                _allChildrenLayoutGroupGroups.Add(made);
             }
-            rows[index].SetActive(true);
+            _allChildrenLayoutGroupGroups[index].SetActive(true);
             var first = RowsOf(lines.Count, maximumItemPerRow).Take(index).Sum();
             foreach (var line in lines.Skip(first).Take(row))
             {
                 var tile = RewardItem.Create(line);
-                rows[index].Holding(tile);
+                _allChildrenLayoutGroupGroups[index].Holding(tile);
                 rewardItems.Add(tile);
             }
         }
