@@ -38,15 +38,18 @@ public class RaceBoardTests
     }
 
     // The board's rows are made as it first shows, after the layer painted the popup: it waits out of sight for their art, so
-    // that the picture that first shows it paints nothing new.
-    [Fact]
-    public void The_board_shows_once_its_rows_art_is_painted() => Scenario.Run(static game =>
+    // that the picture that first shows it paints nothing new. Under the first look's lesson the board opens a moment later,
+    // and waits for its art then.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_board_shows_once_its_rows_art_is_painted(bool underLesson) => Scenario.Run(game =>
     {
         game.SetRemote("GameEvent", """{ "events": [ { "key": "StarTournament", "type": "tournamentV2" } ] }""").SetRemote("StarTournament", Race);
         GameData.ForceUpdateLevel(40);
         game.Launch().Until(() => Star.IsEnableInHomeUI());
-        // The lesson over the board is art of its own.
-        Star.SetHasAutoShowTutorial();
+        if (!underLesson)
+            Star.SetHasAutoShowTutorial();
         // However slow the machine, all of it is painted ahead.
         ArtFirst.MostWaitSeconds = 10f;
         Star.CurrentPopupController!.ShowPopup(isManual: true);

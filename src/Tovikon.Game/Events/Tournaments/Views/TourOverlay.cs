@@ -1,5 +1,6 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Events.Tournaments.Views.Decorations;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Events.Tournaments.Views;
 
@@ -44,7 +45,11 @@ public sealed class TourOverlay : BaseTourComponent
         }).For(this);
     }
 
-    /// <summary>Opens as it stands, with no punch: under the lesson, which is the thing to look at.</summary>
+    /// <summary>
+    /// Opens as it stands, with no punch: under the lesson, which is the thing to look at. The panel stood closed while the
+    /// board was held for its art, so it waits out of sight for its own, a little in each frame: painted all in the frame that
+    /// opened it, the board's art made that frame the slowest of the race's first second.
+    /// </summary>
     public void OnOpenWithNoEffect(float delay)
     {
         GetEvent()?.GetPopupData().SetIsOpeningUI(true);
@@ -55,6 +60,7 @@ public sealed class TourOverlay : BaseTourComponent
             movablePanel.KillTweens();
             movablePanel.Scale = 1f;
             background?.SetActive(true);
+            ArtFirst.Hold(Node).Forget();
             PlayElementAnimation();
             GetEvent()?.GetPopupData().InvokeOnOpenUIEvent();
         }).For(this);
