@@ -18,7 +18,20 @@ public abstract class Graphic : Component
     /// <summary>Whether the colour is drained from this graphic.</summary>
     public bool Grey { get; set => Change(ref field, value); }
 
-    public Shine? Shine { get; set => Change(ref field, value); }
+    /// <summary>
+    /// A band of light across the graphic. Where only the band moves, a picture draws the part that it lit and the part that it
+    /// lights, not the whole graphic: comparing pictures finds it by the band, not by the look's count of changes.
+    /// </summary>
+    public Shine? Shine
+    {
+        get;
+        set
+        {
+            var version = Version;
+            if (Change(ref field, value))
+                Version = version;
+        }
+    }
 
     /// <summary>
     /// How finely the pixels are made, against the stage's, up to 1: a piece that is shown shrunk, or a soft glow, is

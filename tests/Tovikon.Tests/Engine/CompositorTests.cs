@@ -677,6 +677,24 @@ public class CompositorTests
         }
     });
 
+    // A band of light that sweeps across a plate changes the picture only where it lit the plate and where it lights it now,
+    // also on a plate that is turned; as it leaves and comes back, only where it was or is.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(25f)]
+    public void A_shine_that_sweeps_a_graphic_draws_its_band_anew_as_the_whole_picture_shows_it(float turned) => Scenario.Run(game =>
+    {
+        var stage = new Stage(270, 480);
+        var plate = new RectNode { Size = new(800f, 300f), AnchoredPosition = new(0f, 200f), Angle = turned }.With(new Image { Color = Green });
+        World.Add(new RectNode().With(new Canvas())).Holding(new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }), plate);
+        float?[] locations = [0.3f, 0.35f, 0.6f, 0.97f, null, 0.05f];
+        var drawn = EachStepDrawnInPartEqualsItDrawnWhole(game, stage,
+            [.. locations.Select(at => (Action)(() => plate.Require<Image>().Shine = at is { } location ? new Shine(location) : null))]);
+        var plateShare = 800f * 300f / (Screen.Size.X * Screen.Size.Y);
+        if (turned == 0f)
+            Assert.True(drawn[1] < 0.75f * plateShare, $"A step of the band drew {drawn[1] / plateShare:P0} of the plate.");
+    });
+
     // A mask cut to its own graphic holds its content in a layer: parts of the picture inside its rectangle, away from what
     // it holds or over it, are drawn as the whole picture shows them.
     [Fact]
@@ -1016,8 +1034,10 @@ public class CompositorTests
         $"Expected {expected.ToHex()}, but the picture has {actual}.");
 
     // After each step, a part drawn anew shows what the whole picture drawn anew shows.
-    static void EachStepDrawnInPartEqualsItDrawnWhole(GamePilot game, Stage stage, Action[] steps)
+    // Answers the share of the picture that each step drew.
+    static List<float> EachStepDrawnInPartEqualsItDrawnWhole(GamePilot game, Stage stage, Action[] steps)
     {
+        List<float> drawn = [];
         game.Frames();
         game.Compositor.DrawOffscreen(stage);
         foreach (var (change, step) in steps.Select((change, step) => (change, step)))
@@ -1026,12 +1046,14 @@ public class CompositorTests
             change();
             game.Frames();
             using var part = game.Compositor.Capture(stage);
+            drawn.Add(game.Compositor.LastDrawnShare);
             Assert.InRange(game.Compositor.LastDrawnShare, float.Epsilon, 0.5f);
             Screen.Invalidate();
             using var whole = game.Compositor.Capture(stage);
             var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
             Assert.True(differing == 0, $"{differing} pixels differ after step {step}.");
         }
+        return drawn;
     }
 
     static bool WithinARounding(SKColor a, SKColor b) =>

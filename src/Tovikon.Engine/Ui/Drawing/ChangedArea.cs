@@ -60,7 +60,8 @@ sealed class ChangedArea
         {
             ref readonly var item = ref items[order];
             var local = LocalAreaOf(item.Subject);
-            var now = new Shown(order, item.ToScreen, item.Alpha, VersionOf(item.Subject), local, BoundsOf(local, item.ToScreen));
+            var now = new Shown(order, item.ToScreen, item.Alpha, VersionOf(item.Subject), ShineOf(item.Subject), local,
+                BoundsOf(local, item.ToScreen));
             var key = (item.Subject, item.Kind);
             var isUnder = order < veil;
             // Without a veil nobody asks what lies under one.
@@ -73,6 +74,8 @@ sealed class ChangedArea
                 var wasUnder = then.Order < lastVeil;
                 var isSettling = item.Subject is Graphic { Motion: not Motion.None, IsDueToSettle: true };
                 var isMoved = now with { Order = then.Order } != then;
+                // A band of light that crossed a graphic changed only where it lit it and where it lights it now.
+                var isLitOnly = isMoved && !isSettling && now with { Order = then.Order, Shine = then.Shine } == then;
                 // What was held where it was drawn stays there, and the change is told once it can be seen. Only what was
                 // drawn softly, as it moved: one drawn crisp looks otherwise once it moves.
                 if (isMoved && !isSettling && item.Subject is Graphic { Motion: not Motion.None } held && IsUnseen(then, now, pixelsPerUnit))
@@ -83,16 +86,17 @@ sealed class ChangedArea
                 else if (item.Subject is Graphic graphic)
                     graphic.Release();
                 var isChanged = isMoved || isSettling;
+                var (changedThen, changedNow) = isLitOnly ? (LitBounds(then), LitBounds(now)) : (then.Bounds, now.Bounds);
                 if (isChanged)
                 {
-                    Add(parts, then.Bounds);
-                    Add(parts, now.Bounds);
+                    Add(parts, changedThen);
+                    Add(parts, changedNow);
                 }
                 // Under the veil: where it was, if it changed or has gone over the veil; where it is, if it changed or came under.
                 if (isUnderAsked && wasUnder && (isChanged || !isUnder))
-                    Add(underVeil, then.Bounds);
+                    Add(underVeil, isUnder ? changedThen : then.Bounds);
                 if (isUnderAsked && isUnder && (isChanged || !wasUnder))
-                    Add(underVeil, now.Bounds);
+                    Add(underVeil, wasUnder ? changedNow : now.Bounds);
             }
             else
             {
@@ -133,6 +137,13 @@ sealed class ChangedArea
 
     static int VersionOf(Component subject) => subject is Graphic graphic ? graphic.Version : 0;
 
+    static Shine? ShineOf(Component subject) => subject is Graphic { Shine: { IsVisible: true } shine } ? shine : null;
+
+    // Where the graphic's band of light lies on the stage; all that it shows, where its area is not known.
+    static Rect LitBounds(in Shown shown) => shown.Local is { } area
+        ? BoundsOf(shown.Shine is { } shine ? shine.LitPartOf(area) : default, shown.ToScreen)
+        : shown.Bounds;
+
     static Rect? LocalAreaOf(Component subject) => subject switch
     {
         Graphic graphic => graphic.DrawnArea,
@@ -148,7 +159,7 @@ sealed class ChangedArea
     // move furthest, as the difference of two placements is itself a placement.
     static bool IsUnseen(in Shown then, in Shown now, float pixelsPerUnit)
     {
-        if (pixelsPerUnit <= 0f || then.Version != now.Version || then.Local != now.Local || now.Local is not { } area
+        if (pixelsPerUnit <= 0f || then.Version != now.Version || then.Shine != now.Shine || then.Local != now.Local || now.Local is not { } area
             || MathF.Abs(then.Alpha - now.Alpha) >= LeastSeenFade)
             return false;
         var (most, from, to) = (LeastSeenMove / pixelsPerUnit, then.ToScreen, now.ToScreen);
@@ -196,5 +207,5 @@ sealed class ChangedArea
         ? Rect.Between(Vector2.Max(rect.Min, Stage.Min), Vector2.Min(rect.Max, Stage.Max))
         : default;
 
-    readonly record struct Shown(int Order, Matrix3x2 ToScreen, float Alpha, int Version, Rect? Local, Rect Bounds);
+    readonly record struct Shown(int Order, Matrix3x2 ToScreen, float Alpha, int Version, Shine? Shine, Rect? Local, Rect Bounds);
 }

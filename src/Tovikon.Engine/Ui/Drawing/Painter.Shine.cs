@@ -13,14 +13,9 @@ public sealed partial class Painter
         Canvas.SaveLayer(area.ToSkia(), null);
         graphic.Draw(this);
 
-        var turn = Matrix3x2.CreateRotation(shine.Angle * Maths.DegreesToRadians);
-        var across = ScreenSpace.Bounds(area, turn).Size;
-        var width = across.X * shine.Width;
-        var travelled = float.Lerp(-across.X / 2 - width, across.X / 2, shine.Location);
-        var band = Matrix3x2.CreateScale(width, across.Y) * Matrix3x2.CreateTranslation(travelled, -across.Y / 2);
         bandPaint.Shader = BandOf(shine.Softness);
         bandPaint.Color = Color.White.WithAlpha(shine.Brightness).ToSkia();
-        SetMatrix(band * turn * Matrix3x2.CreateTranslation(area.Center) * toDevice);
+        SetMatrix(shine.BandAcross(area) * toDevice);
         Canvas.DrawRect(SKRect.Create(1f, 1f), bandPaint);
         Canvas.Restore();
     }
