@@ -13,7 +13,7 @@ namespace Tovikon.Game.Events.MissionPass.Home;
 /// </summary>
 public sealed class MissionPassButton : Component
 {
-    const float TimePerUpdate = 0.5f;
+    readonly float _timePerUpdate = 0.5f;
 
     /// <summary>Raised once each time the season's time left reaches zero.</summary>
     public static event Action? OnTimerReachesZero;
@@ -21,7 +21,7 @@ public sealed class MissionPassButton : Component
     readonly List<Action> clickActions = [];
     MissionPassButtonReplaceable? _missionPassButtonReplaceable;
     int _themeIndex = -1;
-    float _timer = TimePerUpdate;
+    float _timer = 0.5f;
     bool _isAlreadyZero;
 
     public MissionPassGameEvent? missionPassGameEvent;
@@ -135,7 +135,7 @@ public sealed class MissionPassButton : Component
         _timer -= Clock.UnscaledDelta;
         if (_timer > 0f)
             return;
-        _timer = TimePerUpdate;
+        _timer = _timePerUpdate;
         UpdateTimeLeft();
     }
 

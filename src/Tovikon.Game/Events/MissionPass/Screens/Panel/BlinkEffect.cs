@@ -7,33 +7,35 @@ public sealed class BlinkEffect(Image light, float startX, float endX) : Compone
 {
     const float SweepSeconds = 1.5f, FadeSeconds = 0.3f, FadeOutAt = 1.2f, RestSeconds = 3f, Brightest = 0.4f;
 
+    readonly Image _imageLight = light;
+    readonly RectNode _rectTransformLight = light.Box;
+    readonly float _startXPosition = startX, _endXPosition = endX;
     Tween? _sequence;
 
     public void PlayAnimation()
     {
         StopAnimation();
         ResetPosition();
-        light.Alpha = 0f;
-        var box = light.Box;
+        _imageLight.Alpha = 0f;
         _sequence = Tween.Sequence()
-            .At(0f, box.SlideXTo(endX, SweepSeconds).Eased(Ease.Linear))
-            .At(0f, light.FadeTo(Brightest, FadeSeconds).Eased(Ease.Linear))
-            .At(FadeOutAt, light.FadeTo(0f, FadeSeconds).Eased(Ease.Linear))
-            .ThenWait(RestSeconds)
-            .ThenCall(ResetPosition)
-            .For(this)
-            .Looped(Tween.Forever)
-            .Ambient();
+    .At(0f, _rectTransformLight.SlideXTo(_endXPosition, SweepSeconds).Eased(Ease.Linear))
+    .At(0f, _imageLight.FadeTo(Brightest, FadeSeconds).Eased(Ease.Linear))
+    .At(FadeOutAt, _imageLight.FadeTo(0f, FadeSeconds).Eased(Ease.Linear))
+    .ThenWait(RestSeconds)
+    .ThenCall(ResetPosition)
+    .For(this)
+    .Looped(Tween.Forever)
+    .Ambient();
     }
 
     public void StopAnimation()
     {
         _sequence?.Kill();
         _sequence = null;
-        light.Box.KillTweens();
-        light.KillTweens();
-        light.Alpha = 0f;
+        _rectTransformLight.KillTweens();
+        _imageLight.KillTweens();
+        _imageLight.Alpha = 0f;
     }
 
-    public void ResetPosition() => light.Box.AnchoredPosition = light.Box.AnchoredPosition with { X = startX };
+    public void ResetPosition() => _rectTransformLight.AnchoredPosition = _rectTransformLight.AnchoredPosition with { X = _startXPosition };
 }

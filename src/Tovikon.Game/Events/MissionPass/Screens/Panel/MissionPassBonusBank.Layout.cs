@@ -11,14 +11,14 @@ public sealed partial class MissionPassBonusBank
     ProgressBar _progress = null!;
     Button _buttonClaim = null!;
     Image _imageLock = null!;
-    BlinkEffect _blinkEffect = null!;
+    readonly List<BlinkEffect> _blinkEffects = [];
 
     public static MissionPassBonusBank Create() => new RectNode("BonusBank").Add(new MissionPassBonusBank());
 
     protected override void BuildLayout()
     {
         var light = Kit.Patch(Theme.Frost, Theme.CardRadius).Sized(120f, Height - 20f).Named("Sweep");
-        _blinkEffect = Node.Add(new BlinkEffect(light, -Width / 2f, Width / 2f));
+        _blinkEffects.Add(Node.Add(new BlinkEffect(light, -Width / 2f, Width / 2f)));
         this.Sized(Width, Height).Holding(
             Kit.Card(Tone.Purple, Width, Height).Holding(light.At(-Width / 2f, 0f)),
             Kit.TapArea(OnBonusBankClicked).Named("Bank"),

@@ -115,7 +115,7 @@ public sealed partial class MissionPassBonusBank : Component, IAnimation
 
     public RectNode GetTransform() => Box;
 
-    public void PlayAnimation() => _blinkEffect.PlayAnimation();
+    public void PlayAnimation() => _blinkEffects.ForEach(static blink => blink.PlayAnimation());
 
-    public void StopAnimation() => _blinkEffect.StopAnimation();
+    public void StopAnimation() => _blinkEffects.ForEach(static blink => blink.StopAnimation());
 }

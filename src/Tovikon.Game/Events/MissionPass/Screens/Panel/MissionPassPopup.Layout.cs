@@ -19,7 +19,9 @@ public sealed partial class MissionPassPopup
     IconChip textTimeLeft = null!;
 
     /// <summary>Covers the panel while an advance runs, so that no row is tapped half way.</summary>
-    public RectNode ParenPreventTouch { get; private set; } = null!;
+    RectNode _parenPreventTouch = null!;
+
+    public RectNode ParenPreventTouch => _parenPreventTouch;
 
     public static MissionPassPopup Create() => new RectNode("MissionPassPanelMain").Fill().Add(new MissionPassPopup());
 
@@ -57,6 +59,6 @@ public sealed partial class MissionPassPopup
                 missionPassButtonActive = MissionPassButtonActive.Create()),
             particle = Effects.Twinkle(ListWidth, SparklesHeight).Also(static sparkles => sparkles.IsAmbient = true).Named("Sparkles").Box
                 .AtTop(SparklesTop).Inactive(),
-            ParenPreventTouch = Kit.TapArea(null).Named("PreventTouch").Box.Inactive());
+            _parenPreventTouch = Kit.TapArea(null).Named("PreventTouch").Box.Inactive());
     }
 }
