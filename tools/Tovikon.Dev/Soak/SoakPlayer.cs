@@ -119,9 +119,11 @@ sealed class SoakPlayer
                 Record(report, sign: -1);
         }
         // Without a count carried from the last sitting (a new save, or a sitting that gave up), the record starts from the
-        // lives there are, and what the launch reported of them is already in that count.
+        // lives there are, and what the launch reported of them is already in that count. A count carried above the room
+        // there is now lost the lives above it while the game was closed, as the pass that widened the room ended (see
+        // WatchLivesRoom): the last sitting left 8 of 8, the launch found room for 5.
         if (left?.TryGetValue(Lives, out var carried) == true)
-            recordedLives = carried;
+            recordedLives = Math.Min(carried, livesRoom);
         else
         {
             recordedLives = Heart.GetHeart();

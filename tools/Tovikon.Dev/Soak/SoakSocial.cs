@@ -40,6 +40,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     const float LastWordsPatienceSeconds = 90f;
     const float AnswerPatienceSeconds = 60f;
     const float WaitSeconds = 0.25f;
+    const float CardPatienceSeconds = 3f;
     const int ProfileLevel = 18;
     static readonly string[] Lines = ["Hi team!", "Who needs lives?", "That level was tough", "Thanks for the help!", "ありがとう!", "안녕하세요"];
     static readonly string[] Names = ["Soak Sam", "Rin Soak", "Ada Tester", "Moe Arrow"];
@@ -193,7 +194,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // A player with no name yet is asked for one over the team tab before it may join: it names itself there, as a player
     // would, where its errands ran into the question and did nothing until a visit to its profile named it, many levels on
     // and too late for the team chest's season.
-    void VisitTeam()
+    // A lone player alone in a team it founded stays there while it plays (a team left keeps the team chest shut for the
+    // season), and leaves it for a team with others in it only at the end.
+    void VisitTeam(bool leavesIfAlone = false)
     {
         game.Tap($"{ViewID.Guild}Tab");
         game.UntilInRealTime(() => Tab.ShownPanel is GuildPanel.NoTeam or GuildPanel.Team or GuildPanel.Locked && !Tab.IsLoadingShown,
@@ -217,8 +220,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             toldLocked = true;
             Tell("the team tab is locked");
         }
-        else if (Tab.ShownPanel == GuildPanel.Team && IsAwayFromMeeting)
-            ReturnToMeeting();
+        else if (Tab.ShownPanel == GuildPanel.Team && (IsAwayFromMeeting || leavesIfAlone && IsAloneInTeam))
+            LeaveForAnotherTeam();
         else if (Tab.ShownPanel == GuildPanel.Team)
         {
             InTeam();
@@ -261,19 +264,35 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 FoundTeam();
             return;
         }
-        game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(), AnswerPatienceSeconds, "the open teams");
-        var rows = Tab.Teams.ShownRows.ToList();
-        if (!TryJoin(rows[chance.Next(rows.Count)]))
-            FoundTeam();
+        // A player whom one team turned away looks at a few more before it founds its own, where nobody else would be.
+        var tried = new HashSet<string>();
+        for (var i = 0; i < RowsTriedAtMost; i++)
+        {
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(), AnswerPatienceSeconds, "the open teams");
+            var rows = Tab.Teams.ShownRows.Where(row => row.Data?.id is not { } id || !tried.Contains(id)).ToList();
+            if (rows.Count == 0)
+                break;
+            var row = rows[chance.Next(rows.Count)];
+            tried.Add(row.Data?.id ?? "");
+            if (TryJoin(row))
+                return;
+        }
+        FoundTeam();
     }
+
+    const int RowsTriedAtMost = 3;
+
+    // A lone player in a team of its own, founded where no team took it: nobody there asks for lives or answers its calls.
+    bool IsAloneInTeam => notes == null && SocialGuildManager.Instance?.GuildInfo is { members.Count: <= 1 } team && team.id == SocialAccountData.GuildId;
 
     // Among several players, the first one's team is the meeting's; one that stray taps took into another goes back.
     bool IsAwayFromMeeting => notes != null && player != 0 && notes.GetValueOrDefault(SoakNotes.Team(0)) is { Length: > 0 } meeting
         && SocialAccountData.GuildId is { Length: > 0 } mine && mine != meeting;
 
     // A player who came to play beside a friend and finds itself in another team leaves it, from its team's card, and looks
-    // for the friend's by its name, as it would after any stray leave.
-    void ReturnToMeeting()
+    // for the friend's by its name, as it would after any stray leave; a lone player alone in its team looks for one with
+    // others in it.
+    void LeaveForAnotherTeam()
     {
         var header = Tab.Node.Tree().FirstOrDefault(node => node.Name == "Header");
         if (header == null || game.TappableControls().Find(control => control.Node.Name == "Info" && control.Node.IsUnder(header)) is not { } info)
@@ -314,6 +333,16 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     {
         var team = row.Data?.id;
         game.Tap(row.Node).Seconds(0.5f);
+        Control? WayIn() => game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node));
+        // The card grows out of the row, and its buttons come into reach once it stands: a glance at once found none.
+        try
+        {
+            game.Until(() => WayIn() != null, CardPatienceSeconds, "the team's card to stand");
+        }
+        catch (PilotException)
+        {
+            // A card that offers no way in is told below.
+        }
         if (team == null || PopUps.Get<SocialPopUpGuildInfor>() is not { IsShow: true, Data.id: var shown } || shown != team)
         {
             if (notes != null)
@@ -321,7 +350,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             LeaveToTab();
             return false;
         }
-        if (game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node)) is { } join)
+        if (WayIn() is { } join)
         {
             game.Tap(join);
             if (TryUntilTeam())
@@ -605,6 +634,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     /// </summary>
     public void Finish()
     {
+        JoinOthersIfAlone();
         TalkAndCallIfNeverDone();
         if (notes == null)
         {
@@ -646,6 +676,23 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         catch (PilotException missed)
         {
             fault($"player {player + 1} could not end as it meant: {missed.Message.Split('\n')[0]}");
+        }
+    }
+
+    // A lone player who left its team in the run (a stray tap can leave), or stands alone in one it founded, goes to a team
+    // with others in it before its last errands: calls are heard and gifts come only among teammates.
+    void JoinOthersIfAlone()
+    {
+        if (notes != null || Level < SSSetting.I.GuildSetting.LevelToShowGuild || SocialAccountData.HasGuild && !IsAloneInTeam)
+            return;
+        try
+        {
+            if (ReachTabs())
+                VisitTeam(leavesIfAlone: true);
+        }
+        catch (PilotException)
+        {
+            // The run's checks tell what the player could not do without a team.
         }
     }
 
@@ -758,9 +805,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             tally[SoakTally.Absences]++;
             ReachTabs();
         }
-        if (Heart.isUnlimitHeartTime() || !game.CanTap("Play"))
+        if (Heart.isUnlimitHeartTime() || !PlayInReach())
         {
-            Tell($"no room for the gifts waiting: lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min");
+            Tell($"no room for the gifts waiting: lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min; {InFront()}");
             return;
         }
         try
@@ -778,6 +825,22 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         GiveUpLevel();
     }
+
+    // Home slides in as the player comes back to it, and its Play button comes into reach once it stands.
+    bool PlayInReach()
+    {
+        try
+        {
+            game.Until(() => game.CanTap("Play"), HomePatienceSeconds, "the Play button");
+            return true;
+        }
+        catch (PilotException)
+        {
+            return false;
+        }
+    }
+
+    const float HomePatienceSeconds = 5f;
 
     // The player loses the level in play and, offered to go on, declines each offer until it is home again.
     void GiveUpLevel()
@@ -847,7 +910,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         if (PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile))
             NameSelf();
         if (Tab.ShownPanel == GuildPanel.Team && IsAwayFromMeeting)
-            ReturnToMeeting();
+            LeaveForAnotherTeam();
         else if (Tab.ShownPanel == GuildPanel.NoTeam)
             JoinOrFoundTeam();
         if (Tab.ShownPanel == GuildPanel.Team && ChatInReach())
