@@ -549,13 +549,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // Whether the mailbox was in reach.
     bool VisitMail()
     {
-        // What home opens by itself as the player comes in (a chapter's chest, "Tap anywhere") stands over its buttons a
-        // while: the player taps it away, or presses back, a few times.
+        // What home opens by itself as the player comes in (a chapter's chest, "Tap anywhere"; a race's or the team chest's
+        // invitation, "Join") stands over its buttons a while: the player taps it away, closes it, or presses back, a few times.
         for (var i = 0; i < 6 && StateHome.instance?.GetSideButton(ButtonMail.HomeButtonName)?.Button is { } covered && !game.CanTap(covered)
-            && (PopupManager.Instance.PopupCount > 0 || game.TappableControls().Exists(CoversScreen)); i++)
+            && (IsChatCovered || game.TappableControls().Exists(CoversScreen)); i++)
         {
-            if (game.TappableControls().Find(CoversScreen) is { } catcher)
-                game.Tap(catcher).Seconds(1f);
+            var controls = game.TappableControls();
+            if ((controls.Find(CoversScreen) ?? controls.Find(static control => control.Node.Name == "Close")) is { } away)
+                game.Tap(away).Seconds(1f);
             else
                 game.PressBack().Seconds(1f);
         }
@@ -754,8 +755,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             else if (!CallForAGift())
                 return;
             MakeRoomForGifts();
-            VisitMail();
-            if (tally[SoakTally.MailsClaimed] == 0)
+            // The level given up to make room brings the player home, where home may open something by itself.
+            ReachTabs();
+            if (!VisitMail())
+                Tell($"no gift collected at the end: the mailbox was out of reach; {InFront()}");
+            else if (tally[SoakTally.MailsClaimed] == 0)
                 Tell($"no gift collected at the end: the mailbox left {ButtonMail.MailCount} mails, lives {Heart.GetHeart()}");
         }
         catch (PilotException missed)
