@@ -28,6 +28,14 @@ public class EventHostTests
         public override bool AutoDestroyAfterUse() => false;
     }
 
+    // Kept while it may be shown again, and let go once its use is over, as a race's popup is once the race has ended.
+    sealed class SpentNote : Note
+    {
+        public bool IsSpent;
+
+        public override bool AutoDestroyAfterUse() => IsSpent;
+    }
+
     [Fact]
     public void Rewards_of_one_name_add_up_and_pay_what_the_game_knows() => Scenario.Run(static game =>
     {
@@ -143,6 +151,39 @@ public class EventHostTests
         Assert.Empty(GameEventPopupManager.I.CurrentPopups);
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
     });
+
+    // The race's popup and its board's rows, a few megabytes, stayed held by the layer's keeping of popups to show again
+    // after the layer had destroyed it, until a popup of its key was shown anew: for a race that had ended, the next race.
+    [Fact]
+    public void A_popup_that_the_layer_destroys_after_its_use_is_let_go_once_another_shows() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var spent = ShowAndSpend(game, owner);
+        GameEventPopupManager.I!.Show(owner, new NodeTemplate<KeptNote>("Note", static () => Kit.Box("Note").Holding(Kit.Dim()).Add(new KeptNote())));
+        game.Seconds(1f);
+        owner.HidePopup();
+        game.Seconds(1f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(spent.IsAlive);
+    });
+
+    // Apart, so that nothing on the story's stack holds the popup.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference ShowAndSpend(GamePilot game, PicnicEvent owner)
+    {
+        var note = new NodeTemplate<SpentNote>("Spent note", static () => Kit.Box("Spent note").Holding(Kit.Dim()).Add(new SpentNote()));
+        var shown = (SpentNote)GameEventPopupManager.I!.Show(owner, note);
+        game.UntilPopup(PopupID.GameEventSystem).Seconds(0.5f);
+        shown.IsSpent = true;
+        owner.HidePopup();
+        game.Seconds(2f);
+        Assert.False(shown.Exists());
+        return new WeakReference(shown);
+    }
 
     [Fact]
     public void A_popup_left_hidden_on_the_layer_leaves_the_layers_own_cross_to_close_it() => Scenario.Run(static game =>

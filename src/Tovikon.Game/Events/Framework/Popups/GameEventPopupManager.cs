@@ -161,9 +161,21 @@ public sealed class GameEventPopupManager : Component, ICover
         if (popup.gameEvent.OrNull() is { PauseGameMusicOnShow: true })
             GameEventAudioManager.GetDelegate()?.ResumeMusicInGame();
         if (popup.AutoDestroyAfterUse())
+        {
+            // One kept to be shown again whose use has ended since (a race's, once the race is over) leaves the keeping too:
+            // held there, it and everything it shows stayed in memory until a popup of its key was shown anew.
+            Forget(_gameEventPopupsCached, popup);
+            Forget(_gameEventPopupsCached2, popup);
             popup.Node.Destroy();
+        }
         else if (!popup.IsPresenting)
             popup.Node.SetActive(false);
+    }
+
+    static void Forget<TKey>(Dictionary<TKey, GameEventPopup> cache, GameEventPopup popup) where TKey : notnull
+    {
+        foreach (var key in cache.Where(kept => kept.Value == popup).Select(static kept => kept.Key).ToList())
+            cache.Remove(key);
     }
 
     IEnumerator<Step> CheckEmpty()
