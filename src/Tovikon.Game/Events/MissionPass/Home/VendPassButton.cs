@@ -23,8 +23,7 @@ public sealed class VendPassButton : Component
 
     bool _isNeedShowTextOpen;
     int _prevCheckPoint = -1;
-    Vector3 orgBadgePos, orgBadgeScale;
-    float orgBadgeAngle;
+    Vector3 orgBadgePos, orgBadgeScale, orgBadgeRotation;
     bool badgeCaptured;
 
     public Image? missionPassProgressButton;
@@ -44,12 +43,12 @@ public sealed class VendPassButton : Component
         {
             if (!badgeCaptured)
             {
-                (orgBadgePos, orgBadgeScale, orgBadgeAngle, badgeCaptured) = (badge.LocalPosition, badge.LocalScale, badge.Angle, true);
+                (orgBadgePos, orgBadgeScale, orgBadgeRotation, badgeCaptured) = (badge.LocalPosition, badge.LocalScale, badge.LocalEuler, true);
             }
             else
             {
                 badge.KillTweens();
-                (badge.LocalPosition, badge.LocalScale, badge.Angle) = (orgBadgePos, orgBadgeScale, orgBadgeAngle);
+                (badge.LocalPosition, badge.LocalScale, badge.LocalEuler) = (orgBadgePos, orgBadgeScale, orgBadgeRotation);
             }
         }
         ButtonAnimation();
