@@ -92,7 +92,7 @@ public sealed partial class WeeklyChallengeManager
     {
         if (!_isValid)
             return false;
-        if (_homeRewardAnimator?.ObjectCollectIncreased == true && _enterHomeCount > 1)
+        if (homeRewardAnimator?.ObjectCollectIncreased == true && _enterHomeCount > 1)
             return true;
         return checkPointManager.GetFirstNotClaimedCheckPoint() is { ReadyToBeClaimed: true } && _enterHomeCount == 1;
     }
@@ -108,8 +108,8 @@ public sealed partial class WeeklyChallengeManager
         _animating = true;
         WeeklyChallengeActionImplement.PreventTouch(true);
         _onCompleteCallBack = onComplete;
-        if (_homeRewardAnimator?.ObjectCollectIncreased == true && _enterHomeCount > 1)
-            _homeRewardAnimator.PlayAnimation(HomeRewardAnimator.StepShowObjectCollected);
+        if (homeRewardAnimator?.ObjectCollectIncreased == true && _enterHomeCount > 1)
+            homeRewardAnimator.PlayAnimation(HomeRewardAnimator.StepShowObjectCollected);
         else
             _weeklyButton?.HomeWeeklyProgress.OnDoneAnimation(WeeklyProgress.StepAnimProgressBar);
     }
@@ -255,7 +255,7 @@ public sealed partial class WeeklyChallengeManager
         foreach (var bar in weeklyProgresses)
             bar.SetupAnimationData(first?.Progress);
         var next = first == null ? null : checkPointManager.GetCheckPointByIndex(first.Index + 1);
-        _homeRewardAnimator?.SetupAnimationData(GetObjectIcon(), first?.Reward, next?.Reward);
+        homeRewardAnimator?.SetupAnimationData(GetObjectIcon(), first?.Reward, next?.Reward);
     }
 
     void OnProgressDone(bool completed)
@@ -263,8 +263,8 @@ public sealed partial class WeeklyChallengeManager
         if (completed)
         {
             if (checkPointManager.GetFirstNotClaimedCheckPoint() == checkPointManager.GetLastCheckPoint())
-                _homeRewardAnimator!.congratulate = true;
-            _homeRewardAnimator!.PlayAnimation(HomeRewardAnimator.StepShowClaim);
+                homeRewardAnimator!.congratulate = true;
+            homeRewardAnimator!.PlayAnimation(HomeRewardAnimator.StepShowClaim);
             return;
         }
         EndSequence();
@@ -303,11 +303,11 @@ public sealed partial class WeeklyChallengeManager
         if (checkPointManager.GetFirstNotClaimedCheckPoint() != null)
         {
             WeeklyChallengeActionImplement.PreventTouch(true);
-            _homeRewardAnimator?.PlayAnimation(HomeRewardAnimator.StepShowNewReward);
+            homeRewardAnimator?.PlayAnimation(HomeRewardAnimator.StepShowNewReward);
         }
         else
         {
-            _homeRewardAnimator?.OnClaimAtEventEnd();
+            homeRewardAnimator?.OnClaimAtEventEnd();
             _animating = false;
             var callback = _onCompleteCallBack;
             _onCompleteCallBack = null;

@@ -20,7 +20,12 @@ public sealed partial class WeeklyChallengeManager
     StateWeeklyOffer? _popupWeeklyOffer;
     WeeklyOfferButton? _offerButton;
     Home.Unlocks.SideButton? _offerButtonHolder;
-    HomeRewardAnimator? _homeRewardAnimator;
+    HomeRewardAnimator? homeRewardAnimator;
+
+    // The home sequence's moments, and the home bar's end of fill, come to the manager through these.
+    readonly WeeklyRewardGameEvent onHomeRewardAnimatorClaimReward = new();
+    readonly WeeklyGameEvent<int> onHomeRewardAnimatorDoneAnim = new();
+    readonly WeeklyGameEvent<bool> onWeeklyProgressDoneAnim = new();
     StateWeeklyNotification popupWeeklyNotification = null!;
     RectNode popupLayer = null!;
     int _weeklyOfferShownCount;
@@ -272,9 +277,12 @@ public sealed partial class WeeklyChallengeManager
         Node.AddChild(popupLayer);
         popupWeeklyNotification = popupLayer.AddChild(StateWeeklyNotification.Create()).Require<StateWeeklyNotification>();
         PopupOpenWeeklyOffer = popupLayer.AddChild(StateOpenWeeklyOffer.Create()).Require<StateOpenWeeklyOffer>();
-        _homeRewardAnimator = popupLayer.AddChild(HomeRewardAnimator.Create()).Require<HomeRewardAnimator>();
-        _homeRewardAnimator.onDoneAnimation += OnAnimatorDone;
-        _homeRewardAnimator.onClaimedReward += OnClaimReward;
+        homeRewardAnimator = popupLayer.AddChild(HomeRewardAnimator.Create()).Require<HomeRewardAnimator>();
+        homeRewardAnimator.onDoneAnimation = onHomeRewardAnimatorDoneAnim;
+        homeRewardAnimator.onClaimedReward = onHomeRewardAnimatorClaimReward;
+        onHomeRewardAnimatorDoneAnim.AddListener(OnAnimatorDone);
+        onHomeRewardAnimatorClaimReward.AddListener(OnClaimReward);
+        onWeeklyProgressDoneAnim.AddListener(OnProgressDone);
     }
 
     /// <summary>
@@ -293,9 +301,9 @@ public sealed partial class WeeklyChallengeManager
             buttonParent.AddChild(_weeklyButton.Node);
             _weeklyButton.Node.Scale = 1f;
             _weeklyButton.ClearTimeLeft();
-            _weeklyButton.HomeWeeklyProgress.onDoneAnimation += OnProgressDone;
+            _weeklyButton.HomeWeeklyProgress.onDoneAnimation = onWeeklyProgressDoneAnim;
             weeklyProgresses.Add(_weeklyButton.HomeWeeklyProgress);
-            _homeRewardAnimator?.SetupAnimationReference(_weeklyButton);
+            homeRewardAnimator?.SetupAnimationReference(_weeklyButton);
         }
         _popupWeeklyChallenge = theme.WeeklyChallengeMainPopup(theme);
         popupLayer.AddChild(_popupWeeklyChallenge.Node);

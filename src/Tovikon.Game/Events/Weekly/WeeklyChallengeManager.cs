@@ -347,7 +347,7 @@ public sealed partial class WeeklyChallengeManager : MonoSingleton<WeeklyChallen
             var multiplier = multiplyAddition < 2 ? 1 : multiplyAddition;
             var isDouble = IsDoubleCollect;
             checkPointManager.IncreaseProgress(amount * WinMultiplier(multiplyAddition));
-            _homeRewardAnimator?.InitData(amount, multiplier, isDouble, difficultyTag);
+            homeRewardAnimator?.InitData(amount, multiplier, isDouble, difficultyTag);
             checkPointManager.UpdateCurrentCheckPoint();
             WeeklyProgressManager.UpdateData(checkPointManager, WeeklyProgressManager.Instance?.CurrentSeason ?? 0);
             WeeklyProgressManager.SaveData();

@@ -18,7 +18,8 @@ public sealed class BoosterDataHandler : MonoSingleton<BoosterDataHandler>
     public BoosterName coinName = BoosterName.Coin, heartName = BoosterName.Heart, heartMinuteName = BoosterName.HeartMinute;
     public BoosterName doubleCollect = BoosterName.DoubleCollect;
 
-    public (Action<string, int>? Action, string? Icon) coinBooster, heartBooster, heartMinuteBooster, doubleCollectBooster;
+    public ActionIconBoosterData coinBooster = new(null, null), heartBooster = new(null, null), heartMinuteBooster = new(null, null);
+    public ActionIconBoosterData doubleCollectBooster = new(null, null);
 
     /// <summary>The kinds besides coins, lives and double collect.</summary>
     public List<BoosterData> boosterData = [];
@@ -43,7 +44,7 @@ public sealed class BoosterDataHandler : MonoSingleton<BoosterDataHandler>
             return null;
         if (fullName == BoosterName.RewardTypeDoubleCollect)
             return CurrentObjectIcon?.Invoke() is { } objectIcon ? new RewardIcon(objectIcon, shadow) : null;
-        return _fullNameToBooster.TryGetValue(fullName, out var data) && data.rewardIcon is { } icon ? new RewardIcon(icon, shadow) : null;
+        return _fullNameToBooster.TryGetValue(fullName, out var data) ? data.rewardIcon?.spriteRewardIcon[(int)iconType] : null;
     }
 
     public void ClaimReward(WeeklyReward reward)
@@ -58,14 +59,14 @@ public sealed class BoosterDataHandler : MonoSingleton<BoosterDataHandler>
     {
         // Claiming double collect first runs its timer on, then the game's own handler.
         Action<string, int> doubleCollectAction = MinuteBoosterData.IncreaseBoosterMinute;
-        doubleCollectAction += (name, minutes) => doubleCollectBooster.Action?.Invoke(name, minutes);
+        doubleCollectAction += (name, minutes) => doubleCollectBooster.rewardAction?.Invoke(name, minutes);
 
-        boosterData.Add(new(coinBooster.Action, coinBooster.Icon, RewardQuantityType.Normal, coinName));
+        boosterData.Add(new(coinBooster.rewardAction, coinBooster.rewardIcon, RewardQuantityType.Normal, coinName));
         boosterData.Add(new(doubleCollectAction, null, RewardQuantityType.Minute, doubleCollect));
         if (useHeart)
         {
-            boosterData.Add(new(heartBooster.Action, heartBooster.Icon, RewardQuantityType.Normal, heartName));
-            boosterData.Add(new(heartMinuteBooster.Action, heartMinuteBooster.Icon, RewardQuantityType.Minute, heartMinuteName));
+            boosterData.Add(new(heartBooster.rewardAction, heartBooster.rewardIcon, RewardQuantityType.Normal, heartName));
+            boosterData.Add(new(heartMinuteBooster.rewardAction, heartMinuteBooster.rewardIcon, RewardQuantityType.Minute, heartMinuteName));
         }
         foreach (var data in boosterData)
         {

@@ -1,23 +1,33 @@
 namespace Tovikon.Game.Events.Weekly.Rewards;
 
 /// <summary>One reward as the challenge hands it around: its full name, its quantity and whether that is a count or minutes.</summary>
-public sealed class WeeklyReward(string rewardType, int quantity)
+public sealed class WeeklyReward
 {
     const int LargestCountWithX = 8;
 
-    public string RewardType => rewardType;
+    readonly int _quantity;
+    readonly string _rewardType;
+    readonly RewardQuantityType _quantityType;
 
-    public int Quantity => quantity;
+    public WeeklyReward(string rewardType, int quantity)
+    {
+        (_rewardType, _quantity) = (rewardType, quantity);
+        _quantityType = BoosterDataHandler.I?.GetRewardQuantityType(rewardType) ?? RewardQuantityType.None;
+    }
 
-    public RewardQuantityType QuantityType { get; } = BoosterDataHandler.I?.GetRewardQuantityType(rewardType) ?? RewardQuantityType.None;
+    public string RewardType => _rewardType;
 
-    public RewardIcon? GetIcon(IconType iconType) => BoosterDataHandler.I?.GetRewardIcon(rewardType, iconType);
+    public int Quantity => _quantity;
+
+    public RewardQuantityType QuantityType => _quantityType;
+
+    public RewardIcon? GetIcon(IconType iconType) => BoosterDataHandler.I?.GetRewardIcon(_rewardType, iconType);
 
     /// <summary>"30m" for minutes; "x3" for a count up to 8 and "25" above; "Unavailable" for an unknown kind.</summary>
     public string GetQuantityStringFormat() => QuantityType switch
     {
-        RewardQuantityType.Minute => $"{quantity}m",
-        RewardQuantityType.Normal => quantity <= LargestCountWithX ? $"x{quantity}" : $"{quantity}",
+        RewardQuantityType.Minute => $"{_quantity}m",
+        RewardQuantityType.Normal => _quantity <= LargestCountWithX ? $"x{_quantity}" : $"{_quantity}",
         _ => "Unavailable",
     };
 }

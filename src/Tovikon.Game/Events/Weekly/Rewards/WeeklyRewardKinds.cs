@@ -7,20 +7,20 @@ public static class WeeklyRewardKinds
     public static BoosterDataHandler CreateHandler() => new()
     {
         useHeart = true,
-        coinBooster = (RewardAction.GetCoinReward, "coin"),
-        heartBooster = (RewardAction.GetHeartReward, "heart"),
-        heartMinuteBooster = (RewardAction.GetHeartMinuteReward, "heart_unlimited"),
-        doubleCollectBooster = (RewardAction.GetRewardDoubleCollect, null),
+        coinBooster = new(RewardAction.GetCoinReward, new("coin")),
+        heartBooster = new(RewardAction.GetHeartReward, new("heart")),
+        heartMinuteBooster = new(RewardAction.GetHeartMinuteReward, new("heart_unlimited")),
+        doubleCollectBooster = new(RewardAction.GetRewardDoubleCollect, null),
         boosterData =
         [
-            new(RewardAction.GetRewardLightningMinute, "booster_firework", RewardQuantityType.Minute, BoosterName.LightningMinute),
-            new(RewardAction.GetRewardExtraTimeMinute, "booster_double_star", RewardQuantityType.Minute, BoosterName.ExtraTimeMinute),
-            new(RewardAction.GetRewardGrowth, "booster_hint", RewardQuantityType.Normal, BoosterName.Growth),
-            new(RewardAction.GetRewardCompass, "booster_eraser", RewardQuantityType.Normal, BoosterName.Compass),
-            new(RewardAction.GetRewardMagnet, "booster_wand", RewardQuantityType.Normal, BoosterName.Magnet),
-            new(RewardAction.GetRewardFreeze, "booster_ruler", RewardQuantityType.Normal, BoosterName.Freeze),
-            new(RewardAction.GetRewardLightning, "booster_firework", RewardQuantityType.Normal, BoosterName.Lightning),
-            new(RewardAction.GetRewardExtraTime, "booster_double_star", RewardQuantityType.Normal, BoosterName.ExtraTime),
+            new(RewardAction.GetRewardLightningMinute, new("booster_firework"), RewardQuantityType.Minute, BoosterName.LightningMinute),
+            new(RewardAction.GetRewardExtraTimeMinute, new("booster_double_star"), RewardQuantityType.Minute, BoosterName.ExtraTimeMinute),
+            new(RewardAction.GetRewardGrowth, new("booster_hint"), RewardQuantityType.Normal, BoosterName.Growth),
+            new(RewardAction.GetRewardCompass, new("booster_eraser"), RewardQuantityType.Normal, BoosterName.Compass),
+            new(RewardAction.GetRewardMagnet, new("booster_wand"), RewardQuantityType.Normal, BoosterName.Magnet),
+            new(RewardAction.GetRewardFreeze, new("booster_ruler"), RewardQuantityType.Normal, BoosterName.Freeze),
+            new(RewardAction.GetRewardLightning, new("booster_firework"), RewardQuantityType.Normal, BoosterName.Lightning),
+            new(RewardAction.GetRewardExtraTime, new("booster_double_star"), RewardQuantityType.Normal, BoosterName.ExtraTime),
         ],
     };
 }

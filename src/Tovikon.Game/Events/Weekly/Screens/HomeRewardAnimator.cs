@@ -41,9 +41,11 @@ public sealed partial class HomeRewardAnimator : Component
     /// <summary>Set while the last checkpoint is being claimed.</summary>
     public bool congratulate;
 
-    public event Action<int>? onDoneAnimation;
+    /// <summary>Where the end of each step is told, with the step's number.</summary>
+    public WeeklyGameEvent<int>? onDoneAnimation;
 
-    public event Action<WeeklyReward>? onClaimedReward;
+    /// <summary>Where a claimed reward is told.</summary>
+    public WeeklyRewardGameEvent? onClaimedReward;
 
     public bool ObjectCollectIncreased => objectCount.Text.Length > 0;
 
@@ -111,7 +113,7 @@ public sealed partial class HomeRewardAnimator : Component
             return;
         Clock.Scale = 1f;
         _isAnimating = false;
-        onDoneAnimation?.Invoke(step);
+        onDoneAnimation?.Raise(step);
     }
 
     public void OnClaimReward()
@@ -129,7 +131,7 @@ public sealed partial class HomeRewardAnimator : Component
         }
         background.Node.SetActive(false);
         if (_currentReward != null)
-            onClaimedReward?.Invoke(_currentReward);
+            onClaimedReward?.Raise(_currentReward);
     }
 
     public void OnClaimAtEventEnd()

@@ -11,7 +11,10 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
     Label normalAmount = null!, timeAmount = null!, timeInfiniteAmount = null!;
     Chip ribbon = null!, doubleTag = null!;
     Image rewardIcon = null!;
-    Vector2? _orgIconAnchored, _orgRibbonAnchored;
+    Label? _currentAmount;
+
+    // Where the icon and the ribbon stand as laid out, taken at the first reward shown.
+    float _orgRibbonAnchoredY = float.MinValue, _orgIconAnchoredY = float.MinValue;
 
     public Image RewardIcon => rewardIcon;
 
@@ -19,7 +22,7 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
 
     public Label TimeAmount => timeAmount;
 
-    public Label? CurrentAmount { get; private set; }
+    public Label? CurrentAmount => _currentAmount;
 
     public Chip Ribbon => ribbon;
 
@@ -38,8 +41,8 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
             return;
         }
         var minutes = reward.QuantityType == RewardQuantityType.Minute;
-        CurrentAmount = minutes ? timeAmount : normalAmount;
-        ShowAmount(CurrentAmount, reward.GetQuantityStringFormat());
+        _currentAmount = minutes ? timeAmount : normalAmount;
+        ShowAmount(_currentAmount, reward.GetQuantityStringFormat());
         doubleTag.Node.SetActive(minutes && reward.RewardType == BoosterName.RewardTypeDoubleCollect);
     }
 
@@ -56,11 +59,11 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
             return;
         }
         var isDouble = reward.RewardType == BoosterName.RewardTypeDoubleCollect;
-        CurrentAmount = reward.QuantityType == RewardQuantityType.Normal ? normalAmount : isDouble ? timeAmount : timeInfiniteAmount;
-        ShowAmount(CurrentAmount, reward.GetQuantityStringFormat());
+        _currentAmount = reward.QuantityType == RewardQuantityType.Normal ? normalAmount : isDouble ? timeAmount : timeInfiniteAmount;
+        ShowAmount(_currentAmount, reward.GetQuantityStringFormat());
         doubleTag.Node.SetActive(isDouble);
-        rewardIcon.Box.AnchoredPosition = _orgIconAnchored!.Value - new Vector2(0f, RowDrop);
-        ribbon.Box.AnchoredPosition = _orgRibbonAnchored!.Value - new Vector2(0f, RowDrop);
+        rewardIcon.Box.AnchoredPosition = rewardIcon.Box.AnchoredPosition with { Y = _orgIconAnchoredY - RowDrop };
+        ribbon.Box.AnchoredPosition = ribbon.Box.AnchoredPosition with { Y = _orgRibbonAnchoredY - RowDrop };
     }
 
     public void HideQuantity()
@@ -83,8 +86,10 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
 
     void Record()
     {
-        _orgIconAnchored ??= rewardIcon.Box.AnchoredPosition;
-        _orgRibbonAnchored ??= ribbon.Box.AnchoredPosition;
+        if (!Maths.Approximately(_orgIconAnchoredY, float.MinValue))
+            return;
+        _orgIconAnchoredY = rewardIcon.Box.AnchoredPosition.Y;
+        _orgRibbonAnchoredY = ribbon.Box.AnchoredPosition.Y;
     }
 
     void ShowIcon(RewardIcon? icon)

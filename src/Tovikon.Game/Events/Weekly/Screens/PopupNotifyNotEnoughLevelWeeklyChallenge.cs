@@ -7,6 +7,8 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// <summary>Tells the player the level from which the challenge opens, with the running season's picture and treasure.</summary>
 public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.GamePopup
 {
+    // The season's picture of each theme, in the order of the themes.
+    readonly string[] sprites_season = [.. WeeklyThemes.All.Select(static theme => theme.WeeklyNotificationTexture)];
     Label textNotEnoughLevel = null!;
     Image img_season = null!, seasonObject = null!;
 
@@ -15,7 +17,7 @@ public sealed class PopupNotifyNotEnoughLevelWeeklyChallenge : Shell.Popups.Game
         LocalizationUtil.SetTextWithID(textNotEnoughLevel, "weekly_not_enough_level", $"{WeeklyChallengeManager.LevelGate + 1}");
         var themes = WeeklyThemes.All;
         var index = Math.Clamp(WeeklyChallengeManager.instance?.ObjectIndex ?? 0, 0, themes.Count - 1);
-        img_season.Sprite = Sprites.Get(themes[index].WeeklyNotificationTexture);
+        img_season.Sprite = Sprites.Get(sprites_season[index]);
         seasonObject.Sprite = Sprites.Get(themes[index].ObjectIcon);
         return base.OnEnterAsync(isAnim);
     }

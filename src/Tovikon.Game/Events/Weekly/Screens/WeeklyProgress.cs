@@ -21,8 +21,8 @@ public sealed class WeeklyProgress(float width = 420f) : Component
     Image objectIcon = null!, foreProgressBarImg = null!;
     Label numericalProgress = null!;
 
-    /// <summary>Raised when the bar has filled, with whether its checkpoint is now full.</summary>
-    public event Action<bool>? onDoneAnimation;
+    /// <summary>Where the bar tells that it has filled, with whether its checkpoint is now full; the home bar's only.</summary>
+    public WeeklyGameEvent<bool>? onDoneAnimation;
 
     public MonoRewardIconHandler monoRewardIconHandler { get; private set; } = null!;
 
@@ -84,7 +84,7 @@ public sealed class WeeklyProgress(float width = 420f) : Component
             return;
         var transition = _transition;
         _transition = false;
-        onDoneAnimation?.Invoke(transition);
+        onDoneAnimation?.Raise(transition);
     }
 
     public void BlurredOutProgressUI(bool grey)

@@ -32,7 +32,9 @@ public sealed class WeeklyDataProcessor
 
     public WeeklyChallengeEventConfig? Config { get; set; }
 
-    public bool DataConfigChanged { get; set; }
+    bool _dataConfigChanged;
+
+    public bool DataConfigChanged { get => _dataConfigChanged; set => _dataConfigChanged = value; }
 
     static DateTime Now => RealTimeManager.GetRealCurrentTime();
 
