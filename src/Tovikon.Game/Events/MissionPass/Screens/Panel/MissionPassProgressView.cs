@@ -20,6 +20,11 @@ public class MissionPassProgressView : Component
 
     public Label? _textCurrentCheckPoint;
     public ProgressBar _bar = null!;
+
+    /// <summary>The bar's progress text, "3/10", and its filling.</summary>
+    Label _textProgress => _bar.Label;
+
+    Image _imageProgress => _bar.Filling;
     public RectNode? _panelCurrentCheckPointNuber;
     public ParticleEmitter? _particle;
 
@@ -53,7 +58,7 @@ public class MissionPassProgressView : Component
     {
         var progress = mission?.GetProgress() ?? 0;
         _bar.Value = _target < 1 ? 1f : Fill(progress, _target);
-        _bar.Label.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Min(progress, _target)}/{_target}");
+        _textProgress.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Min(progress, _target)}/{_target}");
     }
 
     float Fill(int progress, int target) => fullProgress * progress / target;
@@ -75,7 +80,7 @@ public class MissionPassProgressView : Component
             callback?.Invoke();
             return;
         }
-        _bar.Filling.KillTweens();
+        _imageProgress.KillTweens();
         var sequence = Tween.Sequence().ThenWait(startIndex == endIndex ? SamePause : StartPause);
         for (var index = startIndex; index <= endIndex; index++)
         {
@@ -100,7 +105,7 @@ public class MissionPassProgressView : Component
                 if (mission.IsComplete() && MissionAt(at + 1) is { } next)
                 {
                     _bar.Value = 0f;
-                    _bar.Label.Text = string.Create(CultureInfo.InvariantCulture, $"0/{next.GetTarget()}");
+                    _textProgress.Text = string.Create(CultureInfo.InvariantCulture, $"0/{next.GetTarget()}");
                     _textCurrentCheckPoint?.Text = (at + 1).ToString(CultureInfo.InvariantCulture);
                 }
             });

@@ -8,7 +8,10 @@ public sealed class MissionPassScrollView(ScrollView scrollView) : Component
 {
     public ScrollView ScrollView => scrollView;
 
-    public void CenterOnItem(RectNode target, float duration, float delay)
+    public void CenterOnItem(RectNode target, float duration, float delay) => ScrollToItem(target, duration, delay);
+
+    /// <summary>Brings the row to the middle after the delay, in a glide of that long, or at once for none.</summary>
+    public void ScrollToItem(RectNode target, float duration, float delay)
     {
         var end = target == MissionPassPopupMainManager.GetTransformBonusBank() ? 0f : CalculateFocusedScrollPosition(scrollView, target);
         scrollView.Stop();
