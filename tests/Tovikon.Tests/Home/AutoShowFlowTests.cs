@@ -1,4 +1,6 @@
+using Tovikon.Game.Home;
 using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Home;
@@ -161,6 +163,32 @@ public class AutoShowFlowTests
 
         Flow(game, []).Flow.StartAutoShowFlow(Open, false);
         Assert.Equal(AutoShowItemFactory.InitialDelay, AutoShowItemFactory.GetNextPlusAnimationDelay());
+    });
+
+    // The journey's notice leads to its tab while home's prompts go on, and the offer after it opened over the tab. What comes
+    // after an item that leaves home is asked, and shown, once the player is back on home.
+    [Fact]
+    public void After_an_item_that_leads_to_another_tab_the_next_waits_until_home_is_in_sight_again() => Scenario.Run(static game =>
+    {
+        game.Launch().Until(() => !StateHome.instance!.autoShowController.IsFlowRunning);
+        var log = new List<string>();
+        var explore = new CustomShowItem("explore", 0, High, Both, null, done =>
+        {
+            log.Add("explore");
+            ViewManager.I.ChangeToView(ViewID.Journey);
+            done();
+        }, hasPopup: false);
+        var (flow, _) = Flow(game, log, explore, new Probe(log, "offer", High, 1), new Probe(log, "n", Normal, 0, Back));
+
+        flow.StartAutoShowFlow(Back, false);
+        game.Seconds(3f);
+        Assert.Equal((ViewID.Journey, "explore"), (ViewManager.I.CurrentView, string.Join(' ', log)));
+        Assert.True(flow.IsFlowRunning);
+
+        ViewManager.I.ChangeToView(ViewID.Home);
+        game.Until(() => !flow.IsFlowRunning);
+        Assert.Equal("explore offer? offer n? n", string.Join(' ', log));
+        Assert.Equal(ViewID.Home, ViewManager.I.CurrentView);
     });
 
     static string Ran(List<string> log) => string.Join(' ', log.Where(line => !line.EndsWith('?')));

@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Home;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
@@ -51,7 +52,9 @@ public sealed class TeamOfferTests
     [Fact]
     public void The_shops_team_card_sells_each_bundle_confirms_it_and_tells_of_the_limit_and_the_gift() => Scenario.Run(static game =>
     {
+        // Home's prompts wait while the player is in the shop, and would come as the purchase leads home: they are over first.
         StartAtHome(game.SetRemote("FirstPurchaseBonusPercent", 0), 30);
+        game.Until(static () => !StateHome.instance!.autoShowController.IsFlowRunning, what: "home's prompts");
         game.Tap("ShopTab").Seconds(1f);
         var card = World.Find<TeamOfferBundleInShop>()!;
         Assert.True(card.Node.ActiveInTree);

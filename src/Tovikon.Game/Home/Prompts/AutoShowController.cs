@@ -1,4 +1,5 @@
 using Tovikon.Game.Core;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
 namespace Tovikon.Game.Home.Prompts;
@@ -6,7 +7,7 @@ namespace Tovikon.Game.Home.Prompts;
 /// <summary>
 /// Runs what appears by itself when the player arrives home: one item after another, each waiting for the last, in three passes.
 /// The critical pass runs all that want to; the high and normal passes share a small budget of popups, so that a return home
-/// never turns into a queue of offers.
+/// never turns into a queue of offers. While the player is on another tab, the next item waits for home to be in sight again.
 /// </summary>
 public sealed class AutoShowController : Component
 {
@@ -27,6 +28,7 @@ public sealed class AutoShowController : Component
     List<IAutoShowItem> _allItems = [];
     HashSet<string> _shownOncePerSessionItems = [];
     CancellationTokenSource? _cancellationSource;
+    Flow? _flow;
     bool _isFlowRunning;
 
     public AutoShowController() : this(AutoShowItemFactory.CreateAllShowItems) { }
@@ -51,11 +53,15 @@ public sealed class AutoShowController : Component
 
     public static void CancelAllPauseRequest() => _pauseRequests = 0;
 
-    /// <summary>Starts a flow and returns at once. While one runs, another is not queued but dropped.</summary>
+    /// <summary>
+    /// Starts a flow and returns at once. While one runs, another is not queued but dropped; but one that only waits for the
+    /// player to come back from another tab gives way, as what comes now, after a level played from there, is newer.
+    /// </summary>
     public void StartAutoShowFlow(AutoShowTrigger trigger, bool isWinBackHome)
     {
-        if (_isFlowRunning)
+        if (_isFlowRunning && _flow is not { IsWaitingForHome: true })
             return;
+        _cancellationSource?.Cancel();
         AutoShowItemFactory.ResetPlusAnimationDelay();
         _isFlowRunning = true;
         _cancellationSource = new CancellationTokenSource();
@@ -87,7 +93,7 @@ public sealed class AutoShowController : Component
         try
         {
             var hasInternet = Outside.Web.IsReachable;
-            var flow = new Flow(trigger, isWinBackHome)
+            var flow = _flow = new Flow(trigger, isWinBackHome)
             {
                 Critical = Pass(AutoShowPriority.Critical, hasInternet),
                 High = Pass(AutoShowPriority.High, hasInternet),
@@ -119,7 +125,7 @@ public sealed class AutoShowController : Component
     {
         foreach (var item in flow.Critical)
         {
-            if (flow.Wants(item) && await RunAsync(item, token))
+            if (await WantsAsync(flow, item, token) && await RunAsync(item, token))
                 return true;
         }
         return false;
@@ -131,7 +137,7 @@ public sealed class AutoShowController : Component
         var broughtAlong = "";
         foreach (var item in flow.High)
         {
-            if (!flow.Wants(item))
+            if (!await WantsAsync(flow, item, token))
                 continue;
             if (broughtAlong != item.ID && item.HasPopup)
             {
@@ -153,7 +159,7 @@ public sealed class AutoShowController : Component
             return;
         foreach (var item in flow.Normal)
         {
-            if (!flow.Wants(item))
+            if (!await WantsAsync(flow, item, token))
                 continue;
             if (flow.PopupsLeft-- < 1 || await RunAsync(item, token))
                 return;
@@ -168,6 +174,27 @@ public sealed class AutoShowController : Component
             .Where(item => hasInternet || !item.RequiresInternet)
             .OrderBy(item => item.Order),
     ];
+
+    // An item can lead the player to another tab, as the journey's notice leads to its own: what comes next is asked only once
+    // home is in sight again, so that nothing of home's opens over another tab.
+    static async Task<bool> WantsAsync(Flow flow, IAutoShowItem item, CancellationToken token)
+    {
+        if (!IsHomeInSight)
+        {
+            flow.IsWaitingForHome = true;
+            try
+            {
+                await Wait.Until(static () => IsHomeInSight, token);
+            }
+            finally
+            {
+                flow.IsWaitingForHome = false;
+            }
+        }
+        return flow.Wants(item);
+    }
+
+    static bool IsHomeInSight => ViewManager.instance is not { } views || views.IsHome();
 
     async Task<bool> RunAsync(IAutoShowItem item, CancellationToken token)
     {
@@ -185,12 +212,15 @@ public sealed class AutoShowController : Component
         return result;
     }
 
+    // A flow that gave way to a newer one ends without a word: the newer one tells of its own end.
     void EndFlow(CancellationTokenSource source)
     {
-        _isFlowRunning = false;
         source.Dispose();
-        if (_cancellationSource == source)
-            _cancellationSource = null;
+        if (_cancellationSource != source)
+            return;
+        _isFlowRunning = false;
+        _cancellationSource = null;
+        _flow = null;
         FlowEnded?.Invoke();
     }
 
@@ -206,6 +236,9 @@ public sealed class AutoShowController : Component
         public required List<IAutoShowItem> High { get; init; }
 
         public required List<IAutoShowItem> Normal { get; init; }
+
+        /// <summary>Whether it only waits for home to be in sight again, before asking its next item.</summary>
+        public bool IsWaitingForHome { get; set; }
 
         public bool Wants(IAutoShowItem item) => item.ShouldShow(trigger, isWinBackHome);
     }
