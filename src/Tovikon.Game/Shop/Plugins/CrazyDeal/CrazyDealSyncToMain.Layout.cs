@@ -82,9 +82,9 @@ public sealed partial class CrazyDealSyncToMain
         var tag = Kit.Icon("cd_sale_badge", 230f).Box.AtTopRight(40f, 280f).Overhanging();
         var discount = Kit.Text(default, Theme.HeadingText).Wrapping().Sized(180f, 140f);
         tag.Holding(discount.Box.At(0f, 6f));
-        tag.Add(new OfferShakeObject { rect = tag });
+        tag.Add(new ShakeObject { rect = tag });
         var coinIcon = Kit.Icon(RewardArt.Coin, 240f).Box.AtTop(CoinTop);
-        coinIcon.Add(new OfferZoomScaleObject { rect = coinIcon });
+        coinIcon.Add(new ZoomScaleObject { rect = coinIcon });
         var coins = Kit.Title().Sized(520f, 110f).AtTop(600f);
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, 120f).Box.AtTop(730f, -60f);
         // The time starts just right of its heart, so that "3h" reads with it rather than far off in its box.

@@ -1,7 +1,7 @@
 namespace Tovikon.Game.Shop.Plugins.Effects;
 
 /// <summary>A picture of an offer that swells and settles without end.</summary>
-public sealed class OfferZoomScaleObject : Component
+public sealed class ZoomScaleObject : Component
 {
     public RectNode? rect;
 

@@ -1,7 +1,7 @@
 namespace Tovikon.Game.Shop.Plugins.Effects;
 
 /// <summary>Sparkles that pop and spin out now and then, each at its own moments.</summary>
-public sealed class OfferShineEffect : Component
+public sealed class ShineEffect : Component
 {
     const float LeastWait = 1f;
     const float MostWait = 3f;

@@ -1,7 +1,7 @@
 namespace Tovikon.Game.Shop.Plugins.Effects;
 
 /// <summary>A picture of an offer that stretches up and down without end.</summary>
-public sealed class OfferZoomScaleYEffect : Component
+public sealed class ZoomScaleYEffect : Component
 {
     const float Low = 0.9f;
     const float High = 1.05f;

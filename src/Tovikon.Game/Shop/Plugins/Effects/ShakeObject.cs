@@ -1,7 +1,7 @@
 namespace Tovikon.Game.Shop.Plugins.Effects;
 
 /// <summary>A picture of an offer that wobbles on its own without end.</summary>
-public sealed class OfferShakeObject : Component
+public sealed class ShakeObject : Component
 {
     public RectNode? rect;
 
