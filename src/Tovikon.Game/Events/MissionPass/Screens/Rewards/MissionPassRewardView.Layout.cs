@@ -5,7 +5,10 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Rewards;
 public abstract partial class MissionPassRewardView
 {
     public const float Width = 250f, Height = 210f;
-    const float IconSize = 130f, ChestSize = 150f, VipIconScale = 1.2f;
+    const float IconSize = 130f, ChestSize = 150f;
+
+    /// <summary>How much larger the chest shows when the reward is the VIP pass itself.</summary>
+    public float vip0ImgScale = 1.2f;
     const float BadgeSize = 70f, ButtonWidth = 190f, ButtonHeight = 78f;
 
     protected Image imageXSign = null!;

@@ -71,7 +71,7 @@ public abstract partial class MissionPassRewardView : Component
         if (isChest)
         {
             chestRewardIcon.Sprite = Sprites.Get(GetChestIcon() ?? "gift");
-            chestRewardIcon.Node.Scale = IsVipPassReward ? VipIconScale : 1f;
+            chestRewardIcon.Node.Scale = IsVipPassReward ? vip0ImgScale : 1f;
             if (MissionPassGameEventDataManager.UserProgress is { } progress)
                 lockIcon.SetActive(!progress.isActivePass);
             return;
