@@ -156,7 +156,7 @@ public sealed class CrazyDealTests
         Assert.True(HitTest.At(((RectNode)game.FindControl("Play")!.Node).ScreenRect.Center)?.IsUnder(CrazyDealSyncToMain.instance!.Node) != true);
     });
 
-    static Node CloseButton() => Deal.crazyDealPnl!.Tree().First(static node => node.Name == "Close");
+    static Node CloseButton() => Deal.crazyDealPopupPnl!.Tree().First(static node => node.Name == "Close");
 
     [Fact]
     public void Short_of_coins_at_time_up_the_deal_opens_and_the_shop_follows_when_it_closes() => Scenario.Run(static game =>

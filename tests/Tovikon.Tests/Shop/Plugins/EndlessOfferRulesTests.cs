@@ -34,7 +34,7 @@ public class EndlessOfferRulesTests
         {
             seen.Add($"{place.packId}/{place.slotId}");
             if (i < 12)
-                chain.Advance(place, 12);
+                chain.HandleIncreaseIndexWhenChangeData(place, 12);
         }
         Assert.Equal("0/0 0/1 0/2 1/1 2/0 2/1 1/1 2/0 2/1 3/0 3/1 3/2 1/1", string.Join(' ', seen));
         Assert.Equal((3, 0), (place.packIdOrderInLoop, place.bgId)); // back at the loop's first pack; the background wrapped at 12

@@ -62,7 +62,7 @@ public sealed partial class CrazyDealSyncToMain
 
         var block = Kit.Picture(null, "TouchBlock").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
         var (popup, effect, content, price) = Popup();
-        managers.Add(new CrazyDealManager { blockTouchPnl = block, crazyDealPnl = popup, dealComponent = content, dealPriceLabel = price, popupEffect = effect });
+        managers.Add(new CrazyDealManager { blockTouchPnl = block, crazyDealPopupPnl = popup, dealComponent = content, dealPriceLabel = price, popupEffect = effect });
         Box.Holding(managers, popup, block);
     }
 
@@ -126,7 +126,7 @@ public sealed partial class CrazyDealSyncToMain
         });
         var content = Node.Add(new DealComponentManager
         {
-            crazyDealPnl = panel,
+            crazyDealPopupPnl = panel,
             eventCountdownTimeLabel = timer.Label,
             coinClaimLabel = coins,
             heartBuffTimeLabel = heartTime,

@@ -47,9 +47,7 @@ public static class EndlessOfferGrant
         var lines = new List<Line>();
         foreach (var reward in rewards)
         {
-            var (name, amount) = reward.name == DoubleCollectName && !isDoubleCollectOn
-                ? (reward.replaceReward, reward.replaceAmount)
-                : (reward.name, reward.amount);
+            var (name, amount) = reward.name == DoubleCollectName ? CheckRewardForDoubleCollect(reward, isDoubleCollectOn) : (reward.name, reward.amount);
             if (name == DoubleCollectName && !isDoubleCollectOn)
                 continue;
             if (name == null || !Table.TryGetValue(name, out var count))
@@ -69,4 +67,8 @@ public static class EndlessOfferGrant
         }
         return (resource, lines);
     }
+
+    // Double collect's minutes count while the weekly challenge runs for the player; otherwise its replacement is granted.
+    static (string? Name, int Amount) CheckRewardForDoubleCollect(EndlessReward reward, bool isDoubleCollectOn) =>
+        isDoubleCollectOn ? (reward.name, reward.amount) : (reward.replaceReward, reward.replaceAmount);
 }

@@ -25,7 +25,7 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
     bool _isNeedCallCloseImmediatePopup;
 
     public Node? blockTouchPnl;
-    public Node? crazyDealPnl;
+    public Node? crazyDealPopupPnl;
     public DealComponentManager? dealComponent;
     public Label? dealPriceLabel;
     public MainPopupEffect? popupEffect;
@@ -44,7 +44,7 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
 
     int entries;
 
-    public bool IsOpen => crazyDealPnl?.ActiveSelf == true;
+    public bool IsOpen => crazyDealPopupPnl?.ActiveSelf == true;
 
     public bool IsBlockingTouch => blockTouchPnl?.ActiveSelf == true;
 
@@ -71,7 +71,7 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
             if (button.Get<Button>() is { } press)
                 press.SetClicked(OnOpenCrazyDeal);
         }
-        crazyDealPnl?.SetActive(false);
+        crazyDealPopupPnl?.SetActive(false);
         blockTouchPnl?.SetActive(false);
         _crazyDealBtn?.SetActive(false);
         _defaultDealCondition = _dealCondition = JsonReader.I.DealConditionList;
@@ -103,7 +103,7 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
             _crazyDealBtn?.SetActive(false);
             CrazyDealInputManager.I.SetActiveEventBtnRect(false);
             BannerManager.I.SetActiveBanners(false);
-            crazyDealPnl?.SetActive(false);
+            crazyDealPopupPnl?.SetActive(false);
             callback?.Invoke(false);
             LogWhyNot(condition);
             return false;
@@ -163,9 +163,9 @@ public sealed class CrazyDealManager : Singleton<CrazyDealManager>
     void Open()
     {
         SetDealDataToUI();
-        crazyDealPnl?.SetActive(true);
-        if (crazyDealPnl != null)
-            Enter(crazyDealPnl, ++entries).Forget();
+        crazyDealPopupPnl?.SetActive(true);
+        if (crazyDealPopupPnl != null)
+            Enter(crazyDealPopupPnl, ++entries).Forget();
     }
 
     // The panel waits out of sight while its new art is painted, then plays its entrance, unless it was closed or opened

@@ -10,19 +10,19 @@ public sealed class PackChain(EndlessOfferEventConfig config)
 {
     readonly int[] fixedPack = config.packOrder!.fixedPack!;
     readonly int[] packLoop = config.packOrder!.packLoop!;
-    readonly List<EndlessPackDto> packs = config.endlessList!;
+    readonly List<EndlessPackDto> _eventDataPackList = config.endlessList!;
 
     public int OrderCount => fixedPack.Length + packLoop.Length;
 
-    public EndlessPackDto Pack(int packId) => packs[packId];
+    public EndlessPackDto Pack(int packId) => _eventDataPackList[packId];
 
     public int PackAt(int order) => order < fixedPack.Length ? fixedPack[order] : packLoop[order - fixedPack.Length];
 
-    public int FirstSlotOf(int packId) => packs[packId].HasBuySlot() ? 0 : 1;
+    public int FirstSlotOf(int packId) => _eventDataPackList[packId].HasBuySlot() ? 0 : 1;
 
     /// <summary>The slot that a place shows: the paid one for slot 0, else that free slot.</summary>
     public EndlessSlotDto SlotAt(PackStatusInfoDto place) =>
-        place.slotId == 0 ? packs[place.packId].buySlot! : packs[place.packId].freeSlotList![place.slotId - 1];
+        place.slotId == 0 ? _eventDataPackList[place.packId].buySlot! : _eventDataPackList[place.packId].freeSlotList![place.slotId - 1];
 
     /// <summary>The front of the chain: the stored place, or the first card when none is stored or it no longer fits the list.</summary>
     public PackStatusInfoDto Start(PackStatusInfoDto stored, int highestBgCount)
@@ -30,24 +30,24 @@ public sealed class PackChain(EndlessOfferEventConfig config)
         var place = stored.bgId == -1 || !Fits(stored, highestBgCount)
             ? new PackStatusInfoDto { packIdOrderInLoop = 0, packId = PackAt(0), slotId = 0, bgId = 0 }
             : stored.Copy();
-        if (place.slotId == 0 && !packs[place.packId].HasBuySlot())
+        if (place.slotId == 0 && !_eventDataPackList[place.packId].HasBuySlot())
             place.slotId = 1;
         return place;
     }
 
     /// <summary>Moves a place on by one card, and its background counter with it.</summary>
-    public void Advance(PackStatusInfoDto place, int highestBgCount)
+    public void HandleIncreaseIndexWhenChangeData(PackStatusInfoDto place, int highestBgCount)
     {
         place.slotId++;
         place.bgId++;
-        if (place.slotId > packs[place.packId].FreeSlotCount())
-            NextPack(place);
+        if (place.slotId > _eventDataPackList[place.packId].FreeSlotCount())
+            IncreasePackIdAndCheckConfigLoop(place);
         if (highestBgCount > 0 && place.bgId >= highestBgCount)
             place.bgId -= highestBgCount;
     }
 
     /// <summary>The place of the next pack in the order, at its first card.</summary>
-    public void NextPack(PackStatusInfoDto place)
+    public void IncreasePackIdAndCheckConfigLoop(PackStatusInfoDto place)
     {
         place.packIdOrderInLoop++;
         if (place.packIdOrderInLoop >= OrderCount)
@@ -64,7 +64,7 @@ public sealed class PackChain(EndlessOfferEventConfig config)
         for (var k = 0; k < count; k++)
         {
             row.Add(cursor.Copy());
-            Advance(cursor, highestBgCount);
+            HandleIncreaseIndexWhenChangeData(cursor, highestBgCount);
         }
         return row;
     }
@@ -73,6 +73,6 @@ public sealed class PackChain(EndlessOfferEventConfig config)
     bool Fits(PackStatusInfoDto place, int highestBgCount) =>
         place.packIdOrderInLoop >= 0 && place.packIdOrderInLoop < OrderCount
         && place.packId == PackAt(place.packIdOrderInLoop)
-        && place.slotId >= 0 && place.slotId <= packs[place.packId].FreeSlotCount()
+        && place.slotId >= 0 && place.slotId <= _eventDataPackList[place.packId].FreeSlotCount()
         && place.bgId >= 0 && (highestBgCount <= 0 || place.bgId < highestBgCount);
 }

@@ -82,7 +82,7 @@ public sealed class PackSlider : Component
     {
         if (_chain == null)
             return;
-        _chain.Advance(_firstPackStatusInfo, _totalHighestBgAmount);
+        _chain.HandleIncreaseIndexWhenChangeData(_firstPackStatusInfo, _totalHighestBgAmount);
         DataManager.SavePackStatusInfo(_firstPackStatusInfo, SlotType.FirstPack);
     }
 
@@ -163,29 +163,32 @@ public sealed class PackSlider : Component
             return;
         }
         _isChangingUI = true;
-        StartRoutine(isSixSlotMoveStyle ? SlideStaggered(extraDelay) : SlideTogether());
+        StartRoutine(OnMoveObject(extraDelay, isSixSlotMoveStyle));
     }
+
+    // The cards' move: one after another in the six-slot style, all together in the three-slot one.
+    IEnumerator<Step> OnMoveObject(float extraDelay, bool isSixSlotMoveStyle) => isSixSlotMoveStyle ? SlideStaggered(extraDelay) : SlideTogether();
 
     EndlessPackSlot TakeFront()
     {
         var front = _recycled = slotList[0];
         slotList.RemoveAt(0);
-        front.ScaleOut(ScaleOutShare * timeChangeUi, () => Refill(front), true);
+        front.ScaleOut(ScaleOutShare * timeChangeUi, () => ChangeDataForFirstSlotToBeNextSlot(front), true);
         return front;
     }
 
     // The card that left takes the next place of the chain, and its set-up plays again.
-    void Refill(EndlessPackSlot card)
+    void ChangeDataForFirstSlotToBeNextSlot(EndlessPackSlot card)
     {
         var chain = _chain!;
         if (_nextPackStatusInfo.slotId > chain.Pack(_nextPackStatusInfo.packId).FreeSlotCount())
-            chain.NextPack(_nextPackStatusInfo);
+            chain.IncreasePackIdAndCheckConfigLoop(_nextPackStatusInfo);
         if (_nextPackStatusInfo.slotId == 0 && !chain.Pack(_nextPackStatusInfo.packId).HasBuySlot())
             _nextPackStatusInfo.slotId = 1;
         var bgIndex = _nextPackStatusInfo.bgId % Math.Max(totalBgImageAmount, 1);
         card.SetBgSprite(Background(bgIndex));
         card.SetData(_endlessOfferEventConfig!.endlessList!, _nextPackStatusInfo.packId, _nextPackStatusInfo.slotId, bgIndex, false);
-        chain.Advance(_nextPackStatusInfo, _totalHighestBgAmount);
+        chain.HandleIncreaseIndexWhenChangeData(_nextPackStatusInfo, _totalHighestBgAmount);
     }
 
     Vector3 BackPlace => positionList[0].Position;
