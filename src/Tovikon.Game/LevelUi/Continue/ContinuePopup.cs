@@ -86,11 +86,11 @@ public abstract partial class ContinuePopup : GamePopup
     // The pass's VIP track bought from this popup lets the lost level go on for free.
     void OfferMissionPass()
     {
-        MissionPassPurchase.SetGameOverType(!IsTimeUp);
+        BuyVendPassButton.SetGameOverType(!IsTimeUp);
         if (IsTimeUp)
-            MissionPassPurchase.FreeContinueTimeUp = ShowFreeClear;
+            BuyVendPassButton.FreeContinueTimeUp = ShowFreeClear;
         else
-            MissionPassPurchase.FreeContinueOutOfBox = ShowFreeClear;
+            BuyVendPassButton.FreeContinueOutOfBox = ShowFreeClear;
         passBanner?.OnShow();
         // The weekly pack's page is among the offers while it is on sale; showing it makes its card.
         weeklyPage.SetActive(LevelController.GameMode.EnableLiveOps && WeeklyOfferNode.IsOnSale);

@@ -35,8 +35,8 @@ public sealed partial class VendaroSocialAdapter : MonoSingleton<VendaroSocialAd
     {
         Listen<Action<string, bool, object?>>(h => SocialAdvanceListener.Guild.OnReceiveTeamOffer += h, h => SocialAdvanceListener.Guild.OnReceiveTeamOffer -= h,
             OnShowRewardFloatWhenClaimTeamOffer, whileInactive: true);
-        Listen<Action<bool>>(h => Events.MissionPass.MissionPassPurchase.OnPassActivated += h,
-            h => Events.MissionPass.MissionPassPurchase.OnPassActivated -= h, HandleActiveMissionPass, whileInactive: true);
+        Listen<Action<bool>>(h => Events.MissionPass.BuyVendPassButton.OnPassActivated += h,
+            h => Events.MissionPass.BuyVendPassButton.OnPassActivated -= h, HandleActiveMissionPass, whileInactive: true);
         Listen<Action<string>>(static h => HolidayFrames.Won += h, static h => HolidayFrames.Won -= h, static frame => OnUnlockNewFrame(frame, isForever: true),
             whileInactive: true);
         Listen(static h => HolidayFrames.Changed += h, static h => HolidayFrames.Changed -= h, static () =>

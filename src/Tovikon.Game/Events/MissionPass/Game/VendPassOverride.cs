@@ -23,7 +23,7 @@ public sealed class VendPassOverride(MissionPassPanelShop panel) : Component
 
     public void OnCheckProgress() => Home.VendPassButton.TempProgress.Value = -1;
 
-    public void OnSetEnterFromHome() => MissionPassPurchase.SetBoughtFromHome();
+    public void OnSetEnterFromHome() => BuyVendPassButton.SetBoughtFromHome();
 
     public void OnUpdateStatus() => StateHome.instance.OrNull()?.ForceUpdateVendPassButton();
 

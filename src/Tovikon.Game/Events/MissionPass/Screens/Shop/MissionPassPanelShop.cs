@@ -91,7 +91,7 @@ public sealed partial class MissionPassPanelShop : Component
     }
 
     /// <summary>The buy button: the store's confirmation runs the game's one grant of the VIP track.</summary>
-    void OnBuyClicked() => MissionPassPurchase.Buy(fromHome: null);
+    void OnBuyClicked() => BuyVendPassButton.Buy(fromHome: null);
 
     /// <summary>The panel's part of a confirmed purchase, once the track is on: it closes, and the rows open their VIP rewards.</summary>
     public void OnBoughtPass()

@@ -16,7 +16,7 @@ namespace Tovikon.Game.Events.MissionPass;
 /// switched on and saved, the lost level of a fail popup may go on for free, the lives fill to the pass's maximum, and the
 /// VIP track's own reward counts as taken; the screens then show it.
 /// </summary>
-public static class MissionPassPurchase
+public static class BuyVendPassButton
 {
     public const string ProductKey = "Mission Pass";
     const string BundleName = "zeve_zuzo";
