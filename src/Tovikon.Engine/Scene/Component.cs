@@ -59,6 +59,19 @@ public abstract class Component : SceneObject
         return last.Begin();
     }
 
+    /// <summary>
+    /// Makes the routine that <see cref="StartRoutineAgain"/> first runs these steps in, ahead, with room among this
+    /// component's routines, so that even their first start makes no garbage, as a slide's at a level's first tap.
+    /// </summary>
+    public Routine PrepareRoutine(IEnumerator<Step> steps)
+    {
+        var routine = new Routine(steps);
+        routine.Stop();
+        // Kept with the others until a start clears out those that have ended: the room that it took stays for its start.
+        (routines ??= []).Add(routine);
+        return routine;
+    }
+
     /// <summary>Stops the routine that runs these steps. Starting the same steps again goes on where they stood.</summary>
     public void StopRoutine(IEnumerator<Step> steps) => routines?.FindAll(routine => routine.Steps == steps).ForEach(routine => routine.Stop());
 

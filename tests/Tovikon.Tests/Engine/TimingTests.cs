@@ -131,6 +131,33 @@ public class TimingTests
         }
     });
 
+    // As a level readies its slides: steps given their routine ahead start in it the first time, two of them beside a full list
+    // of the component's routines, and make no garbage; they run as in routines of their own.
+    [Fact]
+    public void Steps_given_their_routine_ahead_start_in_it_the_first_time_without_garbage() => Scenario.Run(static game =>
+    {
+        (Plain Owner, Counting Steps, Routine Routine)[] Ready()
+        {
+            // Its routines' list is full: four run, the room that their first start made.
+            var owner = World.Spawn(new Plain());
+            for (var running = 0; running < 4; running++)
+                owner.StartRoutine(new Counting().For(100));
+            return [.. Enumerable.Range(0, 2).Select(_ => new Counting()).Select(steps => (owner, steps, owner.PrepareRoutine(steps)))];
+        }
+        void Start((Plain Owner, Counting Steps, Routine Routine)[] slides)
+        {
+            foreach (var (owner, steps, routine) in slides)
+                Assert.Same(routine, owner.StartRoutineAgain(routine, steps.For(2)));
+        }
+        Start(Ready());
+
+        var slides = Ready();
+        Assert.All(slides, slide => Assert.Equal((false, 0), (slide.Routine.IsRunning, slide.Steps.Moves)));
+        Assert.Equal(0, Garbage.OfFirstTime(() => slides = Ready(), Start));
+        game.Frames(3);
+        Assert.All(slides, slide => Assert.Equal((false, 3), (slide.Routine.IsRunning, slide.Steps.Moves)));
+    });
+
     sealed class Counting : IEnumerator<Step>
     {
         int left;

@@ -46,12 +46,21 @@ public sealed class AnimationSetting(LevelController board) : Component
 
     public static float EaseInOutSine(float t) => Ease.InOutSine(Maths.Clamp01(t));
 
-    /// <summary>Readies the sounds of a tap, as a level starts, so that its first slide and first bump make nothing.</summary>
-    public void PrepareSounds()
+    /// <summary>
+    /// Readies the sounds of a tap and the steps of its slide, as a level starts, so that its first slides and first bump make
+    /// nothing: as many slides, with their routines, as a quick player keeps going at once.
+    /// </summary>
+    public void Prepare()
     {
         AudioSystem.PrepareEffect(LongTrailSound, TrailPlayers);
         AudioSystem.PrepareEffect(ShortTrailSound, TrailPlayers);
         AudioSystem.PrepareEffect(BumpSound, 1);
+        while (escapes.Count < PipeArrowRenderer.SlidesMadeRoomFor)
+        {
+            var escape = new Escape(this, board);
+            escape.Routine = PrepareRoutine(escape);
+            escapes.Push(escape);
+        }
     }
 
     public void StartAnimateFireForward(Arrow arrow, ArrowMotionData motion, SnakePath snakePath, Vector3 direction)

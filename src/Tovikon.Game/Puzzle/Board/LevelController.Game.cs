@@ -44,6 +44,6 @@ public sealed partial class LevelController
         GameMode = GameStateFactory.InjectGameMode(GameModeType.Normal, flow);
         GameMode.StartNewLevel();
         InstallRule(levelData, CurrentSurfaceLevelData.Rule);
-        Motion.PrepareSounds();
+        Motion.Prepare();
     }
 }
