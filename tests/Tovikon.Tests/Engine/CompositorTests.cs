@@ -449,12 +449,12 @@ public class CompositorTests
     });
 
     // As where an arrow is tapped: a mesh drawn with others of its look starts to slide, on a mesh that has made room for
-    // the slide, and is drawn alone from then on. Its shader is made with its batch's, and its planes and picked triangles
-    // fit in the room that it made, so its first picture alone makes no more than its copy in GL: it made tens of kilobytes.
+    // the slide, and is drawn alone from then on. Its shader is made with its batch's, its planes and picked triangles fit in
+    // the room that it made, and its copy in GL is one of those readied as the scene came into view, so its first picture
+    // alone makes no garbage: it made tens of kilobytes, and then a copy's few hundred bytes.
     [Fact]
     public void A_mesh_that_starts_to_change_is_drawn_alone_without_garbage() => Scenario.Run(static game =>
     {
-        const long MostBytes = 1_000;
         const int Boxes = 200;
         CameraAt(10);
         var (box, sliding) = (Box(default, new(1), Red), Box(new(0, 3, 0), new(1), Blue));
@@ -473,7 +473,7 @@ public class CompositorTests
             box.Mesh = mesh;
             Draw();
         });
-        Assert.True(made < MostBytes, $"The first picture of the changed mesh made {made} B.");
+        Assert.Equal(0, made);
 
         void Draw() => game.Compositor.DrawOffscreen(new Stage(Width, Width));
     });

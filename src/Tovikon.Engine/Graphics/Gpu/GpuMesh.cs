@@ -6,6 +6,8 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// <summary>The copy of a mesh that GL draws from, brought up to date only when the mesh or the side it is seen from has changed.</summary>
 sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
 {
+    static readonly Mesh Nothing = new("Nothing yet");
+
     readonly uint vertexArray = gl.GenVertexArray();
     readonly uint indexBuffer = gl.GenBuffer();
     readonly uint[] attributeBuffers = [gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer(), gl.GenBuffer()];
@@ -14,6 +16,9 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
     (int Version, SurfaceShader.Variant Variant)? uploadedVertices;
     (int Version, Vector4? Eye)? uploadedIndices;
     uint indexCount;
+
+    /// <summary>A copy made ahead of the mesh that it will become by <see cref="Copy"/>.</summary>
+    public GpuMesh(GL gl) : this(gl, Nothing) { }
 
     /// <summary>Becomes the copy of another mesh, keeping its buffers and its room.</summary>
     public void Copy(Mesh other)

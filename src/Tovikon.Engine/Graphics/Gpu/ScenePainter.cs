@@ -25,7 +25,8 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     readonly CameraView view = new();
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
     readonly GpuCache<Mesh, GpuMesh> meshes = new(
-        mesh => new GpuMesh(gl, mesh), isLetGo: static mesh => mesh.IsLetGo, reuse: static (copy, mesh) => copy.Copy(mesh));
+        mesh => new GpuMesh(gl, mesh), isLetGo: static mesh => mesh.IsLetGo, reuse: static (copy, mesh) => copy.Copy(mesh),
+        spare: () => new GpuMesh(gl));
     readonly GpuCache<SKImage, GpuTexture> textures = new(image => GpuTexture.From(gl, image));
     readonly SceneBatching batching = new(gl);
     RenderTarget? picture;
@@ -93,6 +94,9 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
             meshes.FreeSpares();
             return null;
         }
+        // A scene that comes into view has copies ready for the meshes that come into it, as a level's first slide does.
+        if (paintedLook == null)
+            meshes.ReadySpares();
         var result = RenderTarget.Fit(ref picture, gl, size);
         if (!HasChanged)
             return held;
