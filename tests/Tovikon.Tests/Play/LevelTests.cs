@@ -1,8 +1,12 @@
+using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Rules;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Services;
 
 namespace Tovikon.Tests.Play;
 
@@ -123,6 +127,62 @@ public class LevelGarbageTests
                 garbage.Add($"{counted}, frame {frame}: {bytes} B");
         }
     });
+
+    // A level readies what its first taps need as it starts: the slides' steps and routines, the trail's players, and GL's
+    // copies for the meshes that start to slide as the board comes into view; the rules walk without garbage before the
+    // runtime has optimised them, as it never does here. So the first tap after a level's start makes no garbage, neither
+    // in its handling nor in the picture that shows it. A level before it ran the code once, as a sitting's earlier levels do.
+    [Fact]
+    public void The_first_tap_after_a_levels_start_makes_no_garbage() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(Screen.Width / 2, Screen.Height / 2);
+        game.StartAtLevel(24);
+        LetOneGo(measured: false);
+        game.WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
+        if (PopupManager.Instance.IsPopupActive(PopupID.Rating))
+            game.Tap("Later");
+        game.Until(static () => IsHome || Interstitial.IsShowing, what: "home or an interstitial");
+        if (Interstitial.IsShowing)
+            game.Until(static () => Interstitial.IsCountedDown, what: "the interstitial").Tap("Continue");
+        game.Until(static () => IsHome, what: "home");
+
+        game.StartAtLevel(24);
+        Draw();
+        Assert.Equal(0, LetOneGo(measured: true));
+
+        long LetOneGo(bool measured)
+        {
+            game.Seconds(1f).Until(() => game.Board.Host.AcceptsInput);
+            var arrow = game.Board.Arrows.First(game.Board.ArrowRules.CanArrowEscape);
+            // A collection in the tap's frame may count what this thread had yet to use of its area: it starts on a new one.
+            GC.Collect();
+            var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
+            MergeGameController.Instance.HandleArrowTapped(arrow);
+            Draw();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            game.Frames();
+            Assert.True(arrow.IsAnimating);
+            Assert.True(!measured || Garbage.Collections == collected, "A collection ran in the tap's frame.");
+            for (var frame = 0; frame < 10 * FrameLoop.StepsPerSecond && arrow.IsAnimating; frame++)
+            {
+                game.Frames();
+                Draw();
+            }
+            Assert.False(arrow.IsAnimating);
+            return bytes;
+        }
+
+        void Draw()
+        {
+            Screen.Invalidate();
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+        }
+    });
+
+    static bool IsHome => ViewManager.I.CurrentView == ViewID.Home && !ViewManager.I.IsInGameView();
+
+    static HouseAdScreen Interstitial => (HouseAdScreen)Outside.AdScreen!;
 
     // The level's build gives the meshes and lines that slides share room for its longest way off the board, as many as a
     // quick player keeps sliding at once, and each arrow's motion room for its way to the edge: no tap grows them, nor one
