@@ -13,7 +13,7 @@ public abstract partial class MissionPassRewardView
 
     protected Image imageXSign = null!;
     protected RectNode singleReward = null!, chestReward = null!, claimedIcon = null!, lockIcon = null!, buttonClaim = null!, shine = null!;
-    protected Label singleRewardQuantity = null!, timeLabel = null!;
+    protected Label singleRewardQuantity = null!, textTimeReward = null!;
     protected Image singleRewardIcon = null!, chestRewardIcon = null!;
     Button rewardButton = null!;
 
@@ -35,7 +35,7 @@ public abstract partial class MissionPassRewardView
             singleReward = Kit.Layer(
                 singleRewardIcon = Kit.Icon("gift", IconSize).AtTop(IconSize / 2 + 10f),
                 singleRewardQuantity = Kit.Text(default, 48f).Sized(Width - 30f, 60f).AtBottom(36f),
-                timeLabel = Kit.Text(default, 40f).Sized(Width - 30f, 56f).AtBottom(36f).Inactive()).Named("Single"),
+                textTimeReward = Kit.Text(default, 40f).Sized(Width - 30f, 56f).AtBottom(36f).Inactive()).Named("Single"),
             chestReward = Kit.Layer(chestRewardIcon = Kit.Icon("gift", ChestSize).At(0f, 6f)).Named("Chest").Inactive(),
             rewardButton = Kit.TapArea(OnRewardClicked).Named("Reward"),
             lockIcon = Kit.Icon("lock", BadgeSize).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),

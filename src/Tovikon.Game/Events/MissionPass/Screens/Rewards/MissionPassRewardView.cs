@@ -78,14 +78,14 @@ public abstract partial class MissionPassRewardView : Component
         }
         if (GetRewards() is not [var first, ..] || first.RewardType is not { } type)
             return;
-        timeLabel.Node.SetActive(false);
+        textTimeReward.Node.SetActive(false);
         var sign = GetSign(type.AbbreviationName);
         if (first.Quantity == 0)
             singleRewardQuantity.Node.SetActive(false);
         else if (type.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal))
         {
-            timeLabel.Node.SetActive(true);
-            timeLabel.Saying(Words.Literal(sign + GetFormatTimeReward(first.Quantity)));
+            textTimeReward.Node.SetActive(true);
+            textTimeReward.Saying(Words.Literal(sign + GetFormatTimeReward(first.Quantity)));
             singleRewardQuantity.Node.SetActive(false);
         }
         else
