@@ -32,9 +32,19 @@ public static partial class Kit
         Button(words, tone, onClick, Theme.SmallButtonSize, icon);
 
     /// <summary>A price in coins, after some words if there are any. Change it through the button's <c>Price</c>.</summary>
-    public static Button PriceButton(int coins, Action? onClick = null, Words words = default, Vector2? size = null)
+    public static Button PriceButton(int coins, Action? onClick = null, Words words = default, Vector2? size = null) =>
+        Priced(coins, "coin", onClick, words, size);
+
+    /// <summary>
+    /// A price in money from the store, after some words if there are any: no coin stands beside it, as nothing is paid in
+    /// coins. Set it through the button's <c>Price</c>.
+    /// </summary>
+    public static Button MoneyButton(Action? onClick = null, Words words = default, Vector2? size = null) =>
+        Priced(Words.Literal(""), null, onClick, words, size);
+
+    static Button Priced(Words price, string? icon, Action? onClick, Words words, Vector2? size)
     {
-        var button = Button(coins, Tone.Go, onClick, size, "coin").Named(words.Id ?? "Price");
+        var button = Button(price, Tone.Go, onClick, size, icon).Named(words.Id ?? "Price");
         var look = button.Look;
         look.Price = look.Label;
         if (words.Id != null)

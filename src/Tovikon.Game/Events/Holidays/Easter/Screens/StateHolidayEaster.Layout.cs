@@ -31,7 +31,7 @@ public sealed partial class StateHolidayEaster
             mission.OnPressClaimUnlock += OnPressClaim;
             mission.OnPressClaimLock += OpenRewardLockPanel;
         }
-        buyButton = Kit.PriceButton(0, OnBuyClick, "easter_mission_buy").Named("Easter buy");
+        buyButton = Kit.MoneyButton(OnBuyClick, "easter_mission_buy").Named("Easter buy");
         iapText = buyButton.Look.Price!;
         var sale = Kit.SaleTag(default);
         textSaleOff = sale.Label;

@@ -181,7 +181,7 @@ public abstract partial class HolidayPackPopup
 
     RectNode PaidPack(HolidayPack holiday)
     {
-        buttonPurchase = Kit.PriceButton(0, OnBoughtBuyPack).Named("Holiday buy");
+        buttonPurchase = Kit.MoneyButton(OnBoughtBuyPack).Named("Holiday buy");
         buttonPurchase.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
         purchasedLabel = Kit.Heading("holiday_offer_bought").OnPaper();
         chestBuyRect = Kit.Row(holiday.Paid.Select(static line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName),

@@ -26,7 +26,7 @@ public sealed partial class MissionPassPanelShop
                     Kit.TimerPill(TimerWidth).Also(static pill => pill.Box.Add(new VendPassUltility { textTimeLeft = pill.Label })).Also(static pill => pill.Label.Saying("common_label_finished")).Box.Named("TimeLeft"),
                     Kit.Body("zeve_zuzo_vip_desc").Wrapping().Sized(760f, 120f),
                     parentLayoutGroup = Kit.Column().Spaced(Theme.Gap).Named("Rewards")),
-                buttonBuy = Kit.PriceButton(0, OnBuyClicked, "zeve_zuzo_activate").Named("BuyVip"))).Named("Shop").Inactive());
+                buttonBuy = Kit.MoneyButton(OnBuyClicked, "zeve_zuzo_activate").Named("BuyVip"))).Named("Shop").Inactive());
         textPrice = buttonBuy.Price;
     }
 }
