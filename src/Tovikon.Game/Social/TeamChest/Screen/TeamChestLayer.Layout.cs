@@ -77,7 +77,7 @@ public sealed partial class TeamChestLayer
             loadingPanel = Kit.Layer(Catcher(), Kit.Patch(Theme.Paper.WithAlpha(0.75f), Theme.FrameRadius).Fill(),
                 Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f)))).Named("Loading").Floating().Inactive(),
             blockScreen = Kit.Layer(Catcher()).Named("Block").Floating().Inactive());
-        Node.Holding((tutorial = TeamChestTutorial.Create()).Box, (openChest = TeamChestOpenChest.Create()).Box,
+        Node.Holding((tutorial = TeamChestTutorial.Create(frame.Box)).Box, (openChest = TeamChestOpenChest.Create()).Box,
             (teamChestFloatingMessage = TeamChestFloatingMessage.Create()).Box);
     }
 

@@ -4,14 +4,19 @@ namespace Tovikon.Game.Social.TeamChest.Screen;
 
 using Kit = Tovikon.Game.UiKit.Kit;
 
-/// <summary>How the team chest works, in three pictures with their words, over the screen until tapped away.</summary>
+/// <summary>
+/// How the team chest works, in three pictures with their words, over the screen until tapped away. The screen's frame
+/// stands aside meanwhile, so that its ribbon does not show above the lesson's own.
+/// </summary>
 public sealed class TeamChestTutorial : Component
 {
+    CanvasGroup beneath = null!;
+
     public bool IsOpen => Node.ActiveSelf;
 
-    public static TeamChestTutorial Create()
+    public static TeamChestTutorial Create(RectNode screenFrame)
     {
-        var tutorial = new TeamChestTutorial();
+        var tutorial = new TeamChestTutorial { beneath = screenFrame.GetOrAdd<CanvasGroup>() };
         var box = Kit.Layer().Named("Tutorial").With(tutorial);
         box.Holding(
             Kit.Dim(0.8f),
@@ -31,10 +36,15 @@ public sealed class TeamChestTutorial : Component
 
     public void Open()
     {
+        beneath.Alpha = 0f;
         Node.SetActive(true);
         Box.LocalScale = new Vector3(0.9f);
         Box.ScaleTo(1f, 0.2f).Unscaled();
     }
 
-    public void Close() => Node.SetActive(false);
+    public void Close()
+    {
+        beneath.Alpha = 1f;
+        Node.SetActive(false);
+    }
 }
