@@ -9,7 +9,8 @@ namespace Tovikon.Game.Events.Cauldron.Screens;
 /// </summary>
 public sealed class MagicCauldronOpenFinalChest : Component
 {
-    const float BigChestSize = 460f, RewardSize = 170f, RowGap = 200f, FirstRowY = -140f;
+    // The first row of rewards stands a tile's third below the chest's foot, so that it reads apart from the chest.
+    const float BigChestSize = 460f, RewardSize = 170f, RowGap = 200f, FirstRowY = -190f;
     const float OpenSeconds = 0.45f, HideSeconds = 0.3f;
     const string OpenClip = "open", HideClip = "hide";
 
