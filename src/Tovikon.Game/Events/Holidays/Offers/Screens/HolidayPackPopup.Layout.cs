@@ -11,7 +11,8 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 // The offer's three screens, and how each comes in.
 public abstract partial class HolidayPackPopup
 {
-    const float TileSize = 120f, SmallTile = 120f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    const float PaidRowWidth = 760f, PaidGap = 8f;
+    const float TileSize = 136f, SmallTile = 120f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
 
     public float animStepDelay = 0.2f;
     public float animZoomSuccessDuration = 3.5f;
@@ -171,11 +172,13 @@ public abstract partial class HolidayPackPopup
         onePlusRig?.ResetPose();
     }
 
-    // The packs' tiles are small, so an amount such as "x5,000" keeps a margin to the tile's sides instead of filling it.
+    // Every amount of a pack is drawn at the small text's size, across nearly the tile's width, and the tiles are wide enough
+    // for "x5,000" to stand as large as the "x3" beside it instead of shrinking to fit.
     static IconChip Tile(string sprite, Words amount, float size)
     {
         var tile = Kit.RewardTile(sprite, amount, size);
-        tile.Label.Wide(size * 0.78f);
+        tile.Label.FontSize = Theme.SmallText;
+        tile.Label.Wide(size * 0.92f);
         return tile;
     }
 
@@ -184,8 +187,10 @@ public abstract partial class HolidayPackPopup
         buttonPurchase = Kit.MoneyButton(OnBoughtBuyPack).Named("Holiday buy");
         buttonPurchase.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
         purchasedLabel = Kit.Heading("holiday_offer_bought").OnPaper();
-        chestBuyRect = Kit.Row(holiday.Paid.Select(static line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName),
-            Words.Literal(Amount(line)), TileSize).Box)).Spaced(8f).Named("Paid rewards");
+        // A long row of paid rewards takes smaller tiles, so that it stays on the paper.
+        var size = MathF.Min(TileSize, (PaidRowWidth - (holiday.Paid.Count - 1) * PaidGap) / Math.Max(holiday.Paid.Count, 1));
+        chestBuyRect = Kit.Row(holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName),
+            Words.Literal(Amount(line)), size).Box)).Spaced(PaidGap).Named("Paid rewards");
         return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(10f);
     }
 
