@@ -6,10 +6,14 @@ namespace Tovikon.Game.Shop.Plugins.CrazyDeal;
 /// <summary>What a crazy deal grants: its coins, its minutes of unlimited lives and its boosters by name, entries of one kind added up.</summary>
 public static class CrazyDealGrant
 {
-    public static AnimateResource Of(DealDetailDto deal)
+    public static AnimateResource Of(DealDetailDto deal) =>
+        new AnimateResource(Coin: deal.coinClaim, HeartMinute: deal.heartBuffTimeInMin) + UpdateIncreaseItemData(deal.itemList);
+
+    /// <summary>The boosters of a deal's items, every entry counted.</summary>
+    public static AnimateResource UpdateIncreaseItemData(IEnumerable<ItemDto?>? itemList)
     {
-        var resource = new AnimateResource(Coin: deal.coinClaim, HeartMinute: deal.heartBuffTimeInMin);
-        foreach (var item in deal.itemList ?? [])
+        var resource = new AnimateResource();
+        foreach (var item in itemList ?? [])
         {
             if (item is null)
                 continue;

@@ -30,11 +30,15 @@ public sealed class RotateCrazyDealLightHomeBtn : Component
         if (!CrazyDealManager.I.HasCrazyDeal || _isPlayingAnim || lightEffect == null || titleImgRect == null || titleImgRectPos == null)
             return;
         _isPlayingAnim = true;
-        titleImgRect.MoveLocalYTo(titleImgRectPos.LocalPosition.Y + TitleRise, TitleSeconds).Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Yoyo).Ambient();
+        TitleMoveUpDownEffect(titleImgRect, titleImgRectPos);
         var light = lightEffect;
         light.ScaleTo(scale, GrowSeconds)
             .OnComplete(() => light.TurnTo(light.Angle - 360f, rotateSpeedDelay).Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Incremental).Ambient());
     }
+
+    // The title bobs a little above its resting height, back and forth without end.
+    static void TitleMoveUpDownEffect(RectNode title, RectNode rest) =>
+        title.MoveLocalYTo(rest.LocalPosition.Y + TitleRise, TitleSeconds).Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Yoyo).Ambient();
 
     public void ResetEffect()
     {

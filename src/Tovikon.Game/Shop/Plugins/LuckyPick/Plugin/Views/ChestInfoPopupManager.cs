@@ -18,7 +18,7 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
 
     public void Init() => _isCustomizable = LuckyPickManager.I.IsCustomizable;
 
-    public void ShowFor(PackSlot slot, PackDetailDto? boosters)
+    public void ShowPopupFromPack(PackSlot slot, PackDetailDto? boosters)
     {
         if (_isChestInfoPopupShow && _lastPackUiId == slot.PackUiId)
         {

@@ -41,12 +41,18 @@ public sealed class LuckyPickDetail : Singleton<LuckyPickDetail>
         secondSelectedIconImg?.Node.SetActive(false);
         UpdateNumItemLabel();
         _storagePackDetail = packDetail;
-        if (chestImg != null && packUiId < chestSpriteList.Length)
-            chestImg.Sprite = Sprites.Get(chestSpriteList[packUiId]);
+        PackDetailColorHandler(packUiId);
         _isPrevPackChoseList[packUiId] = true;
         for (var i = 0; i < itemsList.Length; i++)
             itemsList[i].SetData(packDetail[i], packUiId);
         panel?.SetActive(true);
+    }
+
+    /// <summary>The chooser takes the colours of the pack it is opened for: that pack's chest.</summary>
+    public void PackDetailColorHandler(int packUiId)
+    {
+        if (chestImg != null && packUiId >= 0 && packUiId < chestSpriteList.Length)
+            chestImg.Sprite = Sprites.Get(chestSpriteList[packUiId]);
     }
 
     /// <summary>The boosters confirmed for that pack, none before a confirmation.</summary>

@@ -107,7 +107,7 @@ public sealed class PackSlot : Component
     {
         if (_currentPack == null)
             return;
-        ChestInfoPopupManager.I.ShowFor(this, LuckyPickManager.I.IsCustomizable ? LuckyPickDetail.I.GetChosenPackDetail(_packUiId) : _currentPack.packDetail);
+        ChestInfoPopupManager.I.ShowPopupFromPack(this, LuckyPickManager.I.IsCustomizable ? LuckyPickDetail.I.GetChosenPackDetail(_packUiId) : _currentPack.packDetail);
     }
 
     /// <summary>The pack with the boosters confirmed for this very slot, or all of its own where the player does not pick.</summary>
