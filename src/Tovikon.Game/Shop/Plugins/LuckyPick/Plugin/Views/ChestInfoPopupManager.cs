@@ -25,13 +25,39 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
             ResetPopup();
             return;
         }
-        for (var i = 0; i < rows.Length; i++)
-            rows[i].SetData(boosters?[i]);
+        if (_isCustomizable)
+        {
+            ResetItemForCustomizeCase();
+            for (var i = 0; i < rows.Length; i++)
+                SetCustomItemData(i, boosters?[i]);
+        }
+        else
+        {
+            for (var i = 0; i < rows.Length; i++)
+                SetNormalItemData(i, boosters?[i]);
+        }
         popupPanel?.SetActive(true);
         if (popupPanel != null && slot.PackUiId < popupPositionList.Length)
             popupPanel.Position = popupPositionList[slot.PackUiId].Position;
         _isChestInfoPopupShow = true;
         _lastPackUiId = slot.PackUiId;
+    }
+
+    /// <summary>A row of a pack of fixed boosters: every booster shows.</summary>
+    public void SetNormalItemData(int row, ItemDto? booster) => rows[row].SetData(booster);
+
+    /// <summary>A row of a pack whose boosters were picked: only a picked booster shows its row.</summary>
+    public void SetCustomItemData(int row, ItemDto? booster)
+    {
+        if (booster != null)
+            rows[row].SetData(booster);
+    }
+
+    /// <summary>Before a picked pack's rows are filled, none shows.</summary>
+    public void ResetItemForCustomizeCase()
+    {
+        foreach (var row in rows)
+            row.Node.SetActive(false);
     }
 
     public void ResetPopup()
