@@ -126,7 +126,7 @@ public sealed partial class CrazyDealSyncToMain
         });
         var content = Node.Add(new DealComponentManager
         {
-            crazyDealPopupPnl = panel,
+            crazyDealPnl = panel,
             eventCountdownTimeLabel = timer.Label,
             coinClaimLabel = coins,
             heartBuffTimeLabel = heartTime,

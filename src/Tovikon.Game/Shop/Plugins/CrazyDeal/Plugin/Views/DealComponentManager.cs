@@ -10,7 +10,7 @@ public sealed class DealComponentManager : Singleton<DealComponentManager>
 {
     const string OffTextId = "crazy_deal_off";
 
-    public Node? crazyDealPopupPnl;
+    public Node? crazyDealPnl;
     public Label? eventCountdownTimeLabel;
     public Label? coinClaimLabel;
     public Label? heartBuffTimeLabel;
@@ -31,8 +31,8 @@ public sealed class DealComponentManager : Singleton<DealComponentManager>
     public void SetDataToUI(DealDetailDto deal)
     {
         StopRoutines();
-        if (eventCountdownTimeLabel != null && crazyDealPopupPnl != null)
-            StartRoutine(CountDown(eventCountdownTimeLabel, crazyDealPopupPnl));
+        if (eventCountdownTimeLabel != null && crazyDealPnl != null)
+            StartRoutine(CountDown(eventCountdownTimeLabel, crazyDealPnl));
         DealItemDetail.Fill(dealDetailList, deal.itemList);
     }
 
