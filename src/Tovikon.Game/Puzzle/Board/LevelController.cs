@@ -164,7 +164,11 @@ public sealed partial class LevelController(IBoardHost host) : Component
 
     protected override void OnCreate() => ArrowRules.ArrowCountChanged += host.OnArrowCountChanged;
 
-    protected override void OnStart() => ParticleSystemController.Instance?.RegisterParticle();
+    protected override void OnStart()
+    {
+        ParticleSystemController.Instance?.RegisterParticle();
+        MeshingAhead.Compile().Forget();
+    }
 
     void CancelActiveRebuild()
     {
