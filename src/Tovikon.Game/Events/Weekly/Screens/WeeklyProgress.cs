@@ -5,7 +5,9 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Events.Weekly.Screens;
 
 /// <summary>The bar of the checkpoint being filled, with the objects' picture, the count and the checkpoint's reward.</summary>
-public sealed class WeeklyProgress(float width = 420f) : Component
+/// <param name="width">The bar's width.</param>
+/// <param name="rewardShare">The reward's picture, as a share of the bar's height: the home card's is smaller, to stay on the card.</param>
+public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f) : Component
 {
     public const int StepAnimProgressBar = 1;
 
@@ -104,7 +106,7 @@ public sealed class WeeklyProgress(float width = 420f) : Component
         bar = Kit.Progress(width, BarHeight, Tone.Gold);
         (foreProgressBarImg, numericalProgress) = (bar.Filling, bar.Label);
         objectIcon = Kit.Icon((Sprite?)null, BarHeight * 1.9f).AtLeft(-BarHeight * 0.2f).Overhanging();
-        monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * 2.2f));
+        monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * rewardShare));
         doubleCollect = Kit.Box("DoubleCollect").AtTop(-BarHeight * 0.9f).Overhanging().Add(new DoubleCollect());
         Node.Sized(width, BarHeight).Holding(bar, objectIcon, monoRewardIconHandler, doubleCollect);
     }
