@@ -185,6 +185,35 @@ public class EventHostTests
         return new WeakReference(shown);
     }
 
+    // A race or a win streak that ends destroys its popup itself, shown or put away: the layer listed it still, where nothing
+    // could show or close it, held it and all it showed, and never told the game that it had emptied.
+    [Fact]
+    public void A_popup_that_its_event_destroys_leaves_the_layer() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var destroyed = ShowAndDestroy(game);
+        game.Seconds(1f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Empty(GameEventPopupManager.I!.CurrentPopups);
+        Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
+        Assert.False(destroyed.IsAlive);
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        WeakReference ShowAndDestroy(GamePilot game)
+        {
+            var shown = GameEventPopupManager.I!.Show(owner, new NodeTemplate<KeptNote>("Note", static () => Kit.Box("Note").Holding(Kit.Dim()).Add(new KeptNote())));
+            game.UntilPopup(PopupID.GameEventSystem).Seconds(0.5f);
+            shown.Node.Destroy();
+            game.Frames(2);
+            return new WeakReference(shown);
+        }
+    });
+
     [Fact]
     public void A_popup_left_hidden_on_the_layer_leaves_the_layers_own_cross_to_close_it() => Scenario.Run(static game =>
     {

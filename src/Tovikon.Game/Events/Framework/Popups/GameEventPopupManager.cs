@@ -99,6 +99,8 @@ public sealed class GameEventPopupManager : Component, ICover
         {
             cache.Remove(key);
             popup = popupParentTransform.AddChild(template.Build()).Require<GameEventPopup>();
+            var built = popup;
+            built.Lifetime.Register(() => Forget(built));
             if (!popup.AutoDestroyAfterUse())
                 cache[key] = popup;
         }
@@ -161,15 +163,20 @@ public sealed class GameEventPopupManager : Component, ICover
         if (popup.gameEvent.OrNull() is { PauseGameMusicOnShow: true })
             GameEventAudioManager.GetDelegate()?.ResumeMusicInGame();
         if (popup.AutoDestroyAfterUse())
-        {
-            // One kept to be shown again whose use has ended since (a race's, once the race is over) leaves the keeping too:
-            // held there, it and everything it shows stayed in memory until a popup of its key was shown anew.
-            Forget(_gameEventPopupsCached, popup);
-            Forget(_gameEventPopupsCached2, popup);
             popup.Node.Destroy();
-        }
         else if (!popup.IsPresenting)
             popup.Node.SetActive(false);
+    }
+
+    // A popup destroyed, by the layer once its use has ended (a race's, once the race is over) or by its event itself (a
+    // race or a win streak that ends), leaves the layer's list and its keeping: held there, it and everything it showed
+    // stayed in memory, listed where nothing could show or close it, and the layer never told that it had emptied.
+    void Forget(GameEventPopup popup)
+    {
+        Forget(_gameEventPopupsCached, popup);
+        Forget(_gameEventPopupsCached2, popup);
+        if (_currentGameEventPopups.Remove(popup) && _currentGameEventPopups.Count == 0 && !IsDestroyed && Node.ActiveInTree)
+            StartRoutine(CheckEmpty());
     }
 
     static void Forget<TKey>(Dictionary<TKey, GameEventPopup> cache, GameEventPopup popup) where TKey : notnull
