@@ -4,8 +4,8 @@ namespace Tovikon.Dev.Soak;
 
 /// <summary>
 /// Tells a leak from a warm-up and from a larger level. Memory is weighed after a full collection, at the same point of every
-/// won level, and each weighing is compared with the one before. A change over which this game first met a popup is warm-up,
-/// as the game builds each popup then and keeps it, and is left out. The meshes are the level's size: they hold the board,
+/// won level, and each weighing is compared with the one before. A change over which this game first met a popup or a view is
+/// warm-up, as the game builds each then and keeps it, and is left out. The meshes are the level's size: they hold the board,
 /// and the pooled arrows keep the room of the longest that they drew, so what their lists hold is taken off each change.
 /// What is left is one level's growth, plus what the pools' growth brings beside their meshes: the share of each node added
 /// and of each byte of mesh room added is learnt from all the steps so far. The median of the latest steps, less those
@@ -25,7 +25,7 @@ sealed class MemoryWatch(List<(double Nodes, double Meshes, double Heap)> steps)
     int kindsMet = -1;
 
     /// <summary>
-    /// Takes the heap after a won level, with the scene then and the kinds of popup that this game has met, and tells of a
+    /// Takes the heap after a won level, with the scene then and the kinds of popup and view that this game has met, and tells of a
     /// steady growth that the scene does not explain.
     /// </summary>
     public string? Sample(long retained, long meshBytes, int sceneNodes, int popupKindsMet)

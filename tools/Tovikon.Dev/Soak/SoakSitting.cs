@@ -11,6 +11,7 @@ using Tovikon.Game.Render.Pipe;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Services;
 
 namespace Tovikon.Dev.Soak;
@@ -45,8 +46,8 @@ static class SoakSitting
         Outside.HasSocialServer = true;
         Outside.Social.Address = server;
         game.WithStarRace().WithElementHunt().WithCauldron().WithWeeklyNotices().WithMissionPass().WithProfileTutorial().WithTeamUnlock().Launch();
-        // This game builds each popup when it first meets it, though an earlier sitting met it already.
-        var kindsMetHere = new HashSet<PopupID>();
+        // This game builds each popup and view when it first meets it, though an earlier sitting met it already.
+        var kindsMetHere = new KindsMet();
         CountPopups(game, popupsMet, kindsMetHere);
         var changes = FollowChanges(game);
         SoakProgress.Follow(game, tally);
@@ -153,6 +154,22 @@ static class SoakSitting
         (mesh.Positions.Capacity + mesh.Normals.Capacity + mesh.FaceNormals.Capacity) * (long)Unsafe.SizeOf<Vector3>() +
         mesh.Colors.Capacity * (long)Unsafe.SizeOf<Color>() + mesh.Uvs.Capacity * (long)Unsafe.SizeOf<Vector2>() + mesh.Indices.Capacity * (long)sizeof(int);
 
+    /// <summary>
+    /// What this game has built for the first time and keeps: the popups of its stack, its views, the events' layer's popups,
+    /// which the layer keeps to show again, and the social game's popups, which its layer keeps once made. A level in which
+    /// one came is warm-up. In one sitting of 120 levels (seed 3) the heap less the meshes rose from 14 to 31 MB over the
+    /// first 90, as the race's board, the shop's packs and the team's and the mail's rows were first shown and their labels
+    /// first laid out, then stayed within 31.0–32.3 MB: a sitting, of 60 levels at most, is weighed while it warms up.
+    /// </summary>
+    sealed class KindsMet
+    {
+        public readonly HashSet<PopupID> Popups = [];
+        public readonly HashSet<ViewID> Views = [];
+        public readonly HashSet<Type> EventPopups = [];
+
+        public int Count => Popups.Count + Views.Count + EventPopups.Count + (SocialPopUpManager.Instance?.listPopUpSpawn.Count ?? 0);
+    }
+
     // Every popup of the catalogue is listed, so that those that the player never met show too.
     // A level whose end never came left nothing on screen that tells how: the last few changes of the view, the level's
     // state and the popups' stack, each at the second of the sitting's clock it came, tell the order in which they came.
@@ -182,7 +199,7 @@ static class SoakSitting
     static IEnumerable<GamePopup> Stacked(PopupManager stack) => stack.Node.Children
         .Select(static child => child.Get<GamePopup>()).OfType<GamePopup>().Where(popup => stack.IsPopupInStack(popup.ID));
 
-    static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet, HashSet<PopupID> kindsMetHere)
+    static void CountPopups(GamePilot game, Dictionary<string, int> popupsMet, KindsMet kindsMetHere)
     {
         foreach (var popup in PopupManager.Instance.DynamicPopupConfigs.DynamicPopups)
             popupsMet.TryAdd($"{popup.key}", 0);
@@ -192,7 +209,13 @@ static class SoakSitting
             if (FrontPopup is var now && now != front && (front = now) != PopupID.None)
             {
                 popupsMet[$"{now}"] = popupsMet.GetValueOrDefault($"{now}") + 1;
-                kindsMetHere.Add(now);
+                kindsMetHere.Popups.Add(now);
+            }
+            kindsMetHere.Views.Add(ViewManager.I.CurrentView);
+            if (GameEventPopupManager.I?.CurrentPopups is { } layer)
+            {
+                for (var i = 0; i < layer.Count; i++)
+                    kindsMetHere.EventPopups.Add(layer[i].GetType());
             }
         };
     }
