@@ -22,6 +22,7 @@ public static partial class NativeHeap
     // rather than in the middle of play.
     static double trimmedAt = double.NegativeInfinity;
     static bool isMissing = !OperatingSystem.IsLinux();
+    static bool isCollectionDue;
 
     /// <summary>Gives back what lies free now; from the first call on, large blocks are mapped apart. False where the heap has no such call.</summary>
     public static bool Trim()
@@ -42,6 +43,14 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Asks for the room that a screen left behind to go back at the next frame's end: the C heap is trimmed, and the collector
+    /// looks at its oldest objects in the background, without compacting, so that no thread stops for more than a moment.
+    /// Between levels the win's popups, the old board in GL and the build's own lists are freed in bulk, and what they leave
+    /// would otherwise stay the game's until the next trim, with the collector's old objects growing over the levels.
+    /// </summary>
+    public static void GiveBackSoon() => (trimmedAt, isCollectionDue) = (double.NegativeInfinity, true);
+
     /// <summary>Trims at the first frame and every few seconds after. The frame loop calls it.</summary>
     internal static void TrimWhenDue()
     {
@@ -49,6 +58,9 @@ public static partial class NativeHeap
             return;
         trimmedAt = Clock.Realtime;
         Trim();
+        if (isCollectionDue)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        isCollectionDue = false;
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]

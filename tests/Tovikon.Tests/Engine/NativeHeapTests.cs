@@ -9,12 +9,41 @@ public class NativeHeapTests
 {
     public static bool IsLinux => OperatingSystem.IsLinux();
 
+    const int Blocks = 200_000;
+    const int Size = 512;
+
     // A hundred megabytes of small blocks, freed beneath one that is kept: the heap cannot give them back from its top.
     [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
     public void Blocks_freed_in_the_middle_of_the_heap_are_handed_back()
     {
-        const int Blocks = 200_000;
-        const int Size = 512;
+        var kept = FreedBeneathOneKept();
+        var before = ResidentBytes();
+        Assert.True(NativeHeap.Trim());
+        var handedBack = before - ResidentBytes();
+        Marshal.FreeHGlobal(kept);
+        Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
+    }
+
+    // A level's cover asks for what the screens before it freed to go back at once: the heap was trimmed only every ten
+    // seconds, and a level's popups and its last board, freed beneath what is kept, stayed the game's until then.
+    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
+    public void Room_asked_back_goes_back_at_the_next_frame_though_the_heap_was_just_trimmed()
+    {
+        NativeHeap.TrimWhenDue();
+        var kept = FreedBeneathOneKept();
+        var before = ResidentBytes();
+        NativeHeap.TrimWhenDue();
+        var notYetDue = before - ResidentBytes();
+        NativeHeap.GiveBackSoon();
+        NativeHeap.TrimWhenDue();
+        var handedBack = before - ResidentBytes();
+        Marshal.FreeHGlobal(kept);
+        Assert.InRange(notYetDue, long.MinValue, Blocks * Size / 4);
+        Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
+    }
+
+    static nint FreedBeneathOneKept()
+    {
         var blocks = new nint[Blocks];
         for (var i = 0; i < Blocks; i++)
         {
@@ -24,11 +53,7 @@ public class NativeHeapTests
         var kept = Marshal.AllocHGlobal(Size);
         foreach (var block in blocks)
             Marshal.FreeHGlobal(block);
-        var before = ResidentBytes();
-        Assert.True(NativeHeap.Trim());
-        var handedBack = before - ResidentBytes();
-        Marshal.FreeHGlobal(kept);
-        Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
+        return kept;
     }
 
     // The heap would raise the size from which it maps blocks apart to that of the largest one freed, and lay the next large

@@ -1,3 +1,4 @@
+using Tovikon.Engine;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
@@ -43,6 +44,8 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
         _ = Play(blackBlurScreen.FadeTo(BlurAlpha, fadeInDuration));
         await Play(cvGroup.FadeTo(1f, fadeInDuration));
         LoadingHaveFullyCover = true;
+        // What the screen before the level held, its popups and the last board among it, goes back before this one is built.
+        NativeHeap.GiveBackSoon();
     }
 
     public void SetupGoalCardDataAndTime(string time, bool showTimer)
@@ -72,6 +75,8 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
         if (_hasCloseTransScreenOnce)
             return;
         _hasCloseTransScreenOnce = true;
+        // The board is built, and what only its build needed goes back as the cover lifts.
+        NativeHeap.GiveBackSoon();
         AudioSystem.PlaySFX("Trans_swoosh 03_1");
         Play(blackBlurScreen.FadeTo(0f, fadeOutDuration));
         Play(cvGroup.FadeTo(0f, fadeOutDuration)).OnComplete(FinishClosing);
