@@ -30,29 +30,54 @@ sealed class PackedSamples
     /// <summary>Packs samples given left and right in turn.</summary>
     public static PackedSamples Pack(ReadOnlySpan<short> samples)
     {
-        var frames = samples.Length / Mixer.Channels;
-        var starts = new int[(frames + BlockFrames - 1) / BlockFrames];
-        var writer = new BitWriter(samples.Length / 2);
-        var differences = new uint[BlockFrames * Mixer.Channels];
-        Span<int> widths = stackalloc int[Mixer.Channels];
-        for (var block = 0; block < starts.Length; block++)
+        var packer = new Packer(samples.Length / Mixer.Channels);
+        for (var first = 0; first < packer.Frames; first += BlockFrames)
+            packer.Add(samples.Slice(first * Mixer.Channels, Math.Min(BlockFrames, packer.Frames - first) * Mixer.Channels));
+        return packer.Packed();
+    }
+
+    /// <summary>
+    /// Packs a sound of a known length a block at a time, so that its samples never need to be whole: each block of
+    /// <see cref="BlockFrames"/> frames in turn, and the last with the frames that are left.
+    /// </summary>
+    public sealed class Packer(int frames)
+    {
+        readonly int[] starts = new int[(frames + BlockFrames - 1) / BlockFrames];
+        readonly uint[] differences = new uint[BlockFrames * Mixer.Channels];
+        BitWriter writer = new(frames);
+        int blocks;
+
+        public int Frames { get; } = frames;
+
+        /// <summary>The next block's samples, left and right in turn.</summary>
+        public void Add(ReadOnlySpan<short> samples)
         {
+            var count = samples.Length / Mixer.Channels;
+            if (blocks == starts.Length || count != Math.Min(BlockFrames, Frames - blocks * BlockFrames))
+                throw new ArgumentException("A block has as many frames as are left, up to a whole block.", nameof(samples));
             writer.AlignToByte();
-            starts[block] = writer.BytesWritten;
-            var (first, count) = (block * BlockFrames, Math.Min(BlockFrames, frames - block * BlockFrames));
+            starts[blocks++] = writer.BytesWritten;
             // Each channel's width comes first, then the frames with left and right in turn, so that a block's first frame is
             // read without the rest.
+            Span<int> widths = stackalloc int[Mixer.Channels];
             for (var channel = 0; channel < Mixer.Channels; channel++)
             {
                 for (var i = 0; i < count; i++)
-                    differences[i * Mixer.Channels + channel] = Folded(samples, first, i, channel);
+                    differences[i * Mixer.Channels + channel] = Folded(samples, 0, i, channel);
                 widths[channel] = BestWidth(differences.AsSpan(0, count * Mixer.Channels), channel);
                 writer.Write((uint)widths[channel], WidthBits);
             }
             for (var i = 0; i < count * Mixer.Channels; i++)
                 Write(ref writer, differences[i], widths[i % Mixer.Channels]);
         }
-        return new PackedSamples(writer.ToArray(), starts, frames);
+
+        /// <summary>The sound, once every block is in.</summary>
+        public PackedSamples Packed()
+        {
+            if (blocks != starts.Length)
+                throw new InvalidOperationException($"{starts.Length - blocks} of the sound's blocks are still to come.");
+            return new PackedSamples(writer.ToArray(), starts, Frames);
+        }
     }
 
     /// <summary>

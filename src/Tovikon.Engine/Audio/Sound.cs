@@ -5,9 +5,9 @@ namespace Tovikon.Engine.Audio;
 /// <summary>A named effect or piece of music. Its length is known at once; its samples are made only if someone can hear them.</summary>
 public sealed class Sound
 {
-    // A sound is mixed in floats, twice the room of what is kept, and a piece of music in floats is tens of megabytes. All
-    // the music is prepared at launch: pieces made side by side held all their mixes at the same moment, so each long sound
-    // waits for the one before. A short effect is made at once, as it is wanted when it is played.
+    // A sound is mixed in floats, twice the room of what is kept, and a piece of music's tones are megabytes while it is
+    // made. All the music is prepared at launch: pieces made side by side held all their mixes at the same moment, so each
+    // long sound waits for the one before. A short effect is made at once, whole, as it is wanted when it is played.
     const float LongSeconds = 5f;
     static readonly Lock queueing = new();
     static Task longSounds = Task.CompletedTask;

@@ -6,119 +6,130 @@ namespace Tovikon.Engine.Audio.Synthesis;
 static class Synthesiser
 {
     const float ClosingSeconds = 0.03f;
+    const int BlockSamples = PackedSamples.BlockFrames * Mixer.Channels;
 
     /// <summary>Left and right in turn, in 16 bits, where 1 is <see cref="short.MaxValue"/>.</summary>
-    public static short[] Render(Score score) => Made(score, static samples => samples.ToArray());
-
-    /// <summary>The same samples as <see cref="Render"/>, packed, without keeping them whole on the way.</summary>
-    public static PackedSamples RenderPacked(Score score) => Made(score, static samples => PackedSamples.Pack(samples));
-
-    // The mix lies outside the collector's heap and goes back the moment its samples are kept: a piece of music's mix is
-    // tens of megabytes, which the collector went on holding as its own room long after.
-    static unsafe T Made<T>(Score score, Func<Span<short>, T> keep)
+    public static unsafe short[] Render(Score score)
     {
-        var length = SamplesIn(MathF.Max(score.RingsUntil, score.Duration));
-        var mix = (float*)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+        var length = LengthOf(score);
+        var levels = (float*)NativeMemory.Alloc((nuint)Math.Max(length, 1), sizeof(float));
         try
         {
-            return keep(QuantisedInPlace(Mix(score, new Span<float>(mix, length))));
+            var sound = new Span<float>(levels, length);
+            using var mixdown = new Mixdown(score);
+            var peak = Levels(score, mixdown, sound);
+            var samples = new short[length];
+            Quantise(sound, peak, score.Level, samples);
+            return samples;
         }
         finally
         {
-            NativeMemory.Free(mix);
+            NativeMemory.Free(levels);
         }
     }
 
-    // The sound, in floats, at the start of its mix.
-    static Span<float> Mix(Score score, Span<float> mix)
+    /// <summary>
+    /// The same samples as <see cref="Render"/>, packed, mixed twice a block at a time from the same tones: once to find the
+    /// loudest, once to keep. Made whole, a piece of music's mix and its tones came to twenty-odd megabytes for the seconds
+    /// that it took, at the launch, where the screens' first pictures need the most. Only the start of a loop, over which its
+    /// tail rings, is kept between.
+    /// </summary>
+    public static unsafe PackedSamples RenderPacked(Score score)
     {
-        AddTones(score, mix);
-        if (score.Room > 0f)
-            Reverb.Apply(mix, score.Room);
-        var sound = score.IsLoop ? WrapAround(mix, SamplesIn(score.Duration)) : Close(mix);
-        Normalise(sound, score.Level);
-        return sound;
-    }
-
-    // Music repeats a few notes many times, and each is made only once and kept until its last use: a piece's tones all
-    // kept at once were as large as its mix. They lie outside the collector's heap, as the mix does.
-    static unsafe void AddTones(Score score, Span<float> mix)
-    {
-        var plains = score.Notes.Select(static note => note with { Start = 0f, Gain = 1f, Pan = 0f }).ToArray();
-        var lastUse = new Dictionary<Note, int>();
-        for (var i = 0; i < plains.Length; i++)
-            lastUse[plains[i]] = i;
-        var longest = plains.Length == 0 ? 0 : plains.Max(Oscillator.SamplesOf);
-        var pitches = (float*)NativeMemory.Alloc((nuint)longest, sizeof(float));
-        Dictionary<Note, nint> tones = [];
+        var (length, head) = (LengthOf(score), HeadOf(score));
+        var start = (float*)NativeMemory.Alloc((nuint)Math.Max(head, 1), sizeof(float));
+        var levels = (float*)NativeMemory.Alloc(BlockSamples, sizeof(float));
         try
         {
-            for (var i = 0; i < plains.Length; i++)
+            var kept = new Span<float>(start, head);
+            using var mixdown = new Mixdown(score);
+            var peak = Levels(score, mixdown, kept);
+            mixdown.Rewind();
+            var packer = new PackedSamples.Packer(length / Mixer.Channels);
+            var samples = new short[BlockSamples];
+            for (var at = 0; at < length; at += BlockSamples)
             {
-                var (plain, length) = (plains[i], Oscillator.SamplesOf(plains[i]));
-                if (!tones.TryGetValue(plain, out var tone))
-                {
-                    tones[plain] = tone = (nint)NativeMemory.AllocZeroed((nuint)length, sizeof(float));
-                    Oscillator.Render(plain, new Span<float>(pitches, longest), new Span<float>((float*)tone, length));
-                }
-                Place(new ReadOnlySpan<float>((float*)tone, length), score.Notes[i], mix[SamplesIn(score.Notes[i].Start)..]);
-                if (lastUse[plain] == i && tones.Remove(plain))
-                    NativeMemory.Free((float*)tone);
+                var block = new Span<float>(levels, Math.Min(BlockSamples, length - at));
+                mixdown.Next(block);
+                if (at < kept.Length)
+                    kept[at..Math.Min(kept.Length, at + block.Length)].CopyTo(block);
+                Close(block, at, length, score);
+                Quantise(block, peak, score.Level, samples.AsSpan(0, block.Length));
+                packer.Add(samples.AsSpan(0, block.Length));
             }
+            return packer.Packed();
         }
         finally
         {
-            foreach (var tone in tones.Values)
-                NativeMemory.Free((float*)tone);
-            NativeMemory.Free(pitches);
+            NativeMemory.Free(levels);
+            NativeMemory.Free(start);
         }
     }
 
-    static int SamplesIn(float seconds) => (int)Math.Round((double)seconds * Mixer.SampleRate) * Mixer.Channels;
+    // How many samples the sound keeps: a loop's own length, over which what rings past its end is laid.
+    static int LengthOf(Score score) => score.IsLoop ? Mixdown.SamplesIn(score.Duration) : Mixdown.SamplesIn(score.RingsUntil);
 
-    static void Place(ReadOnlySpan<float> tone, Note note, Span<float> mix)
+    // How much of a loop's start its tail reaches.
+    static int HeadOf(Score score) =>
+        score.IsLoop ? Math.Min(LengthOf(score), Mixdown.SamplesIn(MathF.Max(score.RingsUntil, score.Duration)) - LengthOf(score)) : 0;
+
+    // Makes the sound's levels, before they are scaled to its level, and answers the loudest: those that fit go into a span
+    // of at least a loop's start. The start is laid where it lies and the tail that rings over it is added in the order that
+    // it rang; what lies after is made a block at a time, and kept only where there is room for it.
+    static unsafe float Levels(Score score, Mixdown mixdown, Span<float> into)
     {
-        var (right, left) = MathF.SinCos((note.Pan + 1f) * MathF.PI / 4f);
-        for (var i = 0; i < Math.Min(tone.Length, mix.Length / Mixer.Channels); i++)
+        var (length, head) = (LengthOf(score), HeadOf(score));
+        var kept = into[..head];
+        var peak = float.Epsilon;
+        var levels = (float*)NativeMemory.Alloc(BlockSamples, sizeof(float));
+        try
         {
-            mix[i * Mixer.Channels] += tone[i] * note.Gain * left;
-            mix[i * Mixer.Channels + 1] += tone[i] * note.Gain * right;
+            for (var at = 0; at < mixdown.Length; at += BlockSamples)
+            {
+                var block = new Span<float>(levels, Math.Min(BlockSamples, mixdown.Length - at));
+                mixdown.Next(block);
+                var (from, to) = (Math.Clamp(head - at, 0, block.Length), Math.Clamp(length - at, 0, block.Length));
+                if (from > 0)
+                    block[..from].CopyTo(kept[at..]);
+                for (var i = to; i < block.Length; i++)
+                    kept[(at + i) % length] += block[i];
+                if (from >= to)
+                    continue;
+                var sound = block[from..to];
+                Close(sound, at + from, length, score);
+                peak = MathF.Max(peak, Loudest(sound));
+                if (at + from < into.Length)
+                    sound[..Math.Min(sound.Length, into.Length - at - from)].CopyTo(into[(at + from)..]);
+            }
+            return MathF.Max(peak, Loudest(kept));
+        }
+        finally
+        {
+            NativeMemory.Free(levels);
         }
     }
 
-    // The tail that rings past the loop's end is laid over its start, in place: a copy of a piece of music's mix would be
-    // tens of megabytes more while it is made.
-    static Span<float> WrapAround(Span<float> mix, int length)
+    // A sound that is not a loop fades out over its last few hundredths of a second, so that it ends without a click.
+    static void Close(Span<float> block, int at, int length, Score score)
     {
-        for (var i = length; i < mix.Length; i++)
-            mix[i % length] += mix[i];
-        return mix[..length];
+        if (score.IsLoop)
+            return;
+        var span = Math.Min(Mixdown.SamplesIn(ClosingSeconds), length / 4);
+        for (var i = Math.Max(length - span - at, 0); i < block.Length; i++)
+            block[i] *= (float)(length - 1 - (at + i)) / span;
     }
 
-    static Span<float> Close(Span<float> mix)
-    {
-        var span = Math.Min(SamplesIn(ClosingSeconds), mix.Length / 4);
-        for (var i = 0; i < span; i++)
-            mix[^(i + 1)] *= (float)i / span;
-        return mix;
-    }
-
-    static void Normalise(Span<float> mix, float level)
+    static float Loudest(ReadOnlySpan<float> levels)
     {
         var peak = float.Epsilon;
-        foreach (var sample in mix)
-            peak = MathF.Max(peak, MathF.Abs(sample));
-        foreach (ref var sample in mix)
-            sample = sample / peak * level;
+        foreach (var level in levels)
+            peak = MathF.Max(peak, MathF.Abs(level));
+        return peak;
     }
 
-    // Each 16-bit sample takes the room of half a float, so written from the start the samples only ever overwrite floats
-    // already read: a piece of music needs no second buffer of its length.
-    static Span<short> QuantisedInPlace(Span<float> levels)
+    static void Quantise(ReadOnlySpan<float> levels, float peak, float level, Span<short> samples)
     {
-        var samples = MemoryMarshal.Cast<float, short>(levels)[..levels.Length];
         for (var i = 0; i < levels.Length; i++)
-            samples[i] = (short)MathF.Round(Math.Clamp(levels[i], -1f, 1f) * short.MaxValue);
-        return samples;
+            samples[i] = (short)MathF.Round(Math.Clamp(levels[i] / peak * level, -1f, 1f) * short.MaxValue);
     }
 }
