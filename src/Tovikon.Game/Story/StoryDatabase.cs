@@ -131,9 +131,11 @@ public sealed class StoryDatabase
         public List<StoryChapterConfig> config = [];
     }
 
+    /// <summary>One pack of the remote text. Its level range is carried along, but the chapters keep the unlock levels built in.</summary>
     public sealed class StoryChapterConfig
     {
         public string pack = "";
+        public int unlock_level, end_level;
         public List<RewardData> reward = [];
     }
 }

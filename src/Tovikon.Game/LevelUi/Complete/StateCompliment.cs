@@ -159,7 +159,7 @@ public sealed partial class StateCompliment : GamePopup
 
     public override async Task OnExitAsync(bool isAnim)
     {
-        await canvasGroup!.FadeTo(0f, DurationOut);
+        await canvasGroup!.FadeTo(0f, exitDuration);
         starAnimation?.Stop();
         base.OnExitAsync(isAnim: false).Forget();
         canvasGroup.Alpha = 1f;

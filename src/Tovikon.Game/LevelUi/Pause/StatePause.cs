@@ -19,7 +19,7 @@ public sealed partial class StatePause : GamePopup
 
     public override Task OnExitAsync(bool isAnim)
     {
-        canvasGroup!.FadeTo(0f, DurationOut);
+        canvasGroup!.FadeTo(0f, exitDuration);
         return base.OnExitAsync(isAnim);
     }
 

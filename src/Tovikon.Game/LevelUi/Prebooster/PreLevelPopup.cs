@@ -23,7 +23,7 @@ public abstract partial class PreLevelPopup : GamePopup
     const int CrownRushTutorialLevel = 20;
     const float HandDrop = 60f, HandSeconds = 0.4f, HandTurnAt = 0.28f, HandScale = 0.95f;
 
-    Sequence? handSeq;
+    Sequence? _handSeq;
 
     protected static GameRefManager Manager => GameRefManager.I;
 
@@ -38,7 +38,7 @@ public abstract partial class PreLevelPopup : GamePopup
         SpaceMissionSyncToMain.instance?.ShowMiniBottomBanner(isShow: false, isShowWinFx: false, callback: null);
         var exit = base.OnExitAsync(isAnim);
         crownRushTab.OnExit();
-        canvasGroup!.FadeTo(0f, DurationOut).OnComplete(() => canvasGroup.Alpha = 1f);
+        canvasGroup!.FadeTo(0f, exitDuration).OnComplete(() => canvasGroup.Alpha = 1f);
         return exit;
     }
 
@@ -139,14 +139,14 @@ public abstract partial class PreLevelPopup : GamePopup
     {
         preBoosterTapFx.Clear();
         preBoosterTapFx.Node.SetActive(true);
-        handSeq?.Kill();
+        _handSeq?.Kill();
         tutorHand.SetActive(true);
         var rest = tutorHand.AnchoredPosition;
-        handSeq = Tween.Sequence()
+        _handSeq = Tween.Sequence()
             .Then(tutorHand.SlideTo(rest - new Vector2(0f, HandDrop), HandSeconds))
             .At(HandTurnAt, tutorHand.TurnTo(0f, HandSeconds).Eased(Ease.Linear).OnComplete(preBoosterTapFx.Restart))
             .With(tutorHand.ScaleTo(HandScale, HandSeconds).Eased(Ease.Linear));
-        handSeq.Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Yoyo).For(tutorHand);
+        _handSeq.Eased(Ease.Linear).Looped(Tween.Forever, LoopKind.Yoyo).For(tutorHand);
     }
 
     void ResetHandTutor()
@@ -158,7 +158,7 @@ public abstract partial class PreLevelPopup : GamePopup
         StartWobble();
         foreach (var button in preBoosterButtons)
             button.Node.SetActive(true);
-        handSeq?.Kill();
+        _handSeq?.Kill();
         tutorHand.SetActive(false);
         preBoosterTapFx.Clear();
         preBoosterTapFx.Node.SetActive(false);

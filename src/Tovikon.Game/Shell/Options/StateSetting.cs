@@ -100,7 +100,7 @@ public sealed partial class StateSetting : GamePopup
 
     public override Task OnExitAsync(bool isAnim)
     {
-        canvasGroup!.FadeTo(0f, DurationOut);
+        canvasGroup!.FadeTo(0f, exitDuration);
         return base.OnExitAsync(isAnim);
     }
 

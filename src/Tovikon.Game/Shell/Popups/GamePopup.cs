@@ -13,7 +13,7 @@ public abstract class GamePopup : GameView<PopupID>
     public float DurationIn { get; set; } = 0.4f;
 
     /// <summary>For popups that animate their own exit.</summary>
-    public float DurationOut { get; set; } = 0.1f;
+    public float exitDuration = 0.1f;
 
     public bool DestroyOnClose { get; set; }
 

@@ -42,7 +42,7 @@ public sealed partial class StateSpecialOffer : GamePopup
 
     public override Task OnExitAsync(bool isAnim)
     {
-        canvasGroup!.FadeTo(0f, DurationOut).Unscaled();
+        canvasGroup!.FadeTo(0f, exitDuration).Unscaled();
         return base.OnExitAsync(isAnim);
     }
 

@@ -37,7 +37,7 @@ public sealed partial class PopupStoryLevelComplete : GamePopup
     {
         rewardInfoButton.Clicked -= OnRewardInfoClicked;
         var exit = base.OnExitAsync(isAnim);
-        canvasGroup!.FadeTo(0f, DurationOut).OnComplete(() => canvasGroup.Alpha = 1f);
+        canvasGroup!.FadeTo(0f, exitDuration).OnComplete(() => canvasGroup.Alpha = 1f);
         return exit;
     }
 

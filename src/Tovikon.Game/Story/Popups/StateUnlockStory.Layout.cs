@@ -6,7 +6,7 @@ public sealed partial class StateUnlockStory
 {
     Image mainPicture = null!;
     Label chapterNameTxt = null!, titleTxt = null!;
-    RectNode journeyContent = null!, tapPrompt = null!;
+    RectNode journeyContent = null!, tapToContinueTxt = null!;
     CanvasGroup journeyContentCanvas = null!;
     Typewriter titleTxtAnimCtrl = null!;
     ParticleEmitter fireworkParticle = null!;
@@ -25,7 +25,7 @@ public sealed partial class StateUnlockStory
             closeBtn = Kit.TapArea(OnClickContinueBtn).Named("Tap anywhere"),
             // A button of its own between the grown card and home's Play below, drawn at its entry scale: it grows to full size
             // as the card does.
-            tapPrompt = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnClickContinueBtn).Named("Tap prompt").Box
+            tapToContinueTxt = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnClickContinueBtn).Named("Tap prompt").Box
                 .Scaled(PromptAuthoredScale).AtBottom(522f));
         journeyContentCanvas = journeyContent.GetOrAdd<CanvasGroup>();
         titleTxtAnimCtrl = titleTxt.Node.Add(new Typewriter());

@@ -22,7 +22,7 @@ public sealed partial class StateUnlockStory : GamePopup
     public override void Init()
     {
         _backgroundAlpha = background!.Alpha;
-        _tapToContinueTxtScale = tapPrompt.LocalScale;
+        _tapToContinueTxtScale = tapToContinueTxt.LocalScale;
         base.Init();
         background.Alpha = 0.5f;
     }
@@ -35,7 +35,7 @@ public sealed partial class StateUnlockStory : GamePopup
         await base.OnEnterAsync(isAnim: false);
         _ = Tween.After(0.8f, () => AudioSystem.PlaySFX("PFK_Story_CompleteChapter_1", 1f)).For(this);
         ContinueButtonClicked = false;
-        tapPrompt.Scale = 0f;
+        tapToContinueTxt.Scale = 0f;
     }
 
     /// <summary>Presents the chapter, waits for the tap and closes.</summary>
@@ -49,7 +49,7 @@ public sealed partial class StateUnlockStory : GamePopup
                 _ = Tween.After(0.24f, fireworkParticle.Restart).For(this);
             })
             .At(0.3f, journeyContent.ScaleTo(1.3f, 0.47f).Eased(Ease.OutBack))
-            .At(0.3f, tapPrompt.ScaleTo(_tapToContinueTxtScale / 0.65f, 0.56f).Eased(Ease.OutBack))
+            .At(0.3f, tapToContinueTxt.ScaleTo(_tapToContinueTxtScale / 0.65f, 0.56f).Eased(Ease.OutBack))
             .At(0.3f, journeyContentCanvas.FadeTo(1f, 0.15f))
             .At(0f, Tween.Sequence().ThenWait(0.5f))
             .Unscaled().For(this);
@@ -77,7 +77,7 @@ public sealed partial class StateUnlockStory : GamePopup
         chapterNameTxt.Text = LocalizationUtil.GetText(chapter.JourneyNameKey);
         journeyContent.Scale = EntryScale;
         journeyContentCanvas.Alpha = 0f;
-        tapPrompt.Scale = PromptEntryScale;
+        tapToContinueTxt.Scale = PromptEntryScale;
     }
 
     void OnCloseClicked()

@@ -22,7 +22,7 @@ public sealed partial class ChapterChestStage
     RectNode titleRibbon = null!;
     Typewriter titleTyping = null!;
     Chest chest = null!;
-    RectNode chestContainer = null!, chestStart = null!;
+    RectNode chestParentComponentRect = null!, chestStart = null!;
     ParticleEmitter chestOpenFx = null!;
 
     protected override void BuildLayout()
@@ -36,7 +36,7 @@ public sealed partial class ChapterChestStage
             // Dark enough that home's bright buttons do not read through it beside the chest.
             backdrop = Kit.Dim(BackdropAlpha).Named("Backdrop").Box.GetOrAdd<CanvasGroup>(),
             Kit.Row(destinations.Select(destination => destination.Rect)).Named("Places").Spaced(SlotGap).AtBottom(560f),
-            chestContainer = Kit.Box("Chest holder").Sized(ChestWidth, ChestWidth).At(0f, 120f).Holding(
+            chestParentComponentRect = Kit.Box("Chest holder").Sized(ChestWidth, ChestWidth).At(0f, 120f).Holding(
                 chestOpenFx = Effects.StarBurst().Named("Chest burst").Sized(10f).At(0f, 60f),
                 chestNode,
                 chestStart = Kit.Box("Rewards inside").Sized(10f).At(0f, 40f)),

@@ -35,7 +35,7 @@ public sealed partial class ChapterChestStage : Component
     public event Action? Closed;
 
     /// <summary>The part that the flying chest moves, with the chest and its rewards inside.</summary>
-    public RectNode ChestContainer => chestContainer;
+    public RectNode ChestContainer => chestParentComponentRect;
 
     public CanvasGroup Backdrop => backdrop;
 

@@ -45,7 +45,7 @@ public sealed partial class PopupEventLevelComplete : GamePopup
     {
         iconHolidayChallengeRect.Scale = animScaleParam[0];
         base.OnExitAsync(isAnim).Forget();
-        return canvasGroup!.FadeTo(0f, DurationOut).AsTask();
+        return canvasGroup!.FadeTo(0f, exitDuration).AsTask();
     }
 
     /// <summary>Continue: an interstitial maybe, then home and the mosaic, where a finished day's piece is claimed.</summary>
