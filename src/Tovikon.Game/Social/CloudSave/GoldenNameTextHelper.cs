@@ -7,7 +7,7 @@ namespace Tovikon.Game.Social.CloudSave;
 public sealed class GoldenNameTextHelper : Component
 {
     // An outline's width is a share of the font size, so that small names in rows and large ones on the profile look alike.
-    static readonly FontMaterial mat_golden = FontMaterial.Define("Golden Name", new TextOutline(Color.Rgb(0xB86A00), 0.2f),
+    internal static readonly FontMaterial mat_golden = FontMaterial.Define("Golden Name", new TextOutline(Color.Rgb(0xB86A00), 0.2f),
         new Shadow(Color.Rgb(0xFFE566).WithAlpha(0.8f), Vector2.Zero, 10f));
 
     Label? txtMain;

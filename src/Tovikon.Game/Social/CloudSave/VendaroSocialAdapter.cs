@@ -12,6 +12,7 @@ using Tovikon.Game.Social.Chat.View;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Profiles.Custom;
+using Tovikon.Game.Social.Profiles.Stats;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.UiKit;
 
@@ -30,6 +31,13 @@ public sealed partial class VendaroSocialAdapter : MonoSingleton<VendaroSocialAd
 
     /// <summary>The minutes of unlimited lives of each teammate's lives offer.</summary>
     static readonly Dictionary<string, int> LivesOfferMinutes = new() { ["Bronze"] = 15, ["Silver"] = 30, ["Gold"] = 60 };
+
+    PFK_ProfileManager? profileManager;
+
+    /// <summary>The profile's statistics and card, which the home's avatar opens.</summary>
+    public PFK_ProfileManager? ProfileManager => profileManager ??= World.Find<PFK_ProfileManager>();
+
+    static FloatingRewardEffectController? rewardEffectController => FloatingRewardEffectController.instance;
 
     protected override void OnCreate()
     {
@@ -84,7 +92,7 @@ public sealed partial class VendaroSocialAdapter : MonoSingleton<VendaroSocialAd
                 name.Contains("OTime", StringComparison.Ordinal), name));
         }
         if (items.Count > 0)
-            FloatingRewardEffectController.instance?.PlayAnimation(items, from, isOverlay, isInfinityIcon, null, 0f, animStyle, 1f, rightToLeft);
+            rewardEffectController?.PlayAnimation(items, from, isOverlay, isInfinityIcon, null, 0f, animStyle, 1f, rightToLeft);
     }
 
     /// <summary>A live event's rewards, floated as gifts of the same names and amounts.</summary>

@@ -4,6 +4,8 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit;
+using Tovikon.Game.UiKit;
+using Tovikon.Game.Content.Localization;
 
 namespace Tovikon.Tests.Social.CloudSave;
 
@@ -46,6 +48,23 @@ public class SocialAdapterTests
         Assert.Equal(golden, VendaroSocialAdapter.IsGoldenName(moreInfo));
         Assert.False(VendaroSocialAdapter.IsGoldenName(new Dictionary<string, object?> { ["unlockedFrames"] = new Dictionary<string, object?>() }));
     });
+
+    // A name that loses its golden look must not keep the golden outline, and only a name asked to stay blue stays blue.
+    [Theory]
+    [InlineData(true, false, false, "golden", "white")]
+    [InlineData(true, true, true, "golden", "white")]
+    [InlineData(false, false, false, "plain", "white")]
+    [InlineData(false, false, true, "plain", "blue")]
+    [InlineData(false, true, false, "custom", "white")]
+    public void A_name_takes_the_golden_the_asked_or_the_plain_lettering(bool golden, bool custom, bool keepBlue, string lettering, string colour) =>
+        Scenario.Run(_ =>
+        {
+            var asked = new FontMaterial("Asked", new TextOutline(Color.Rgb(0x00AA00), 0.1f), null);
+            var name = new Label("Ada Tester") { Outline = new TextOutline(Color.Rgb(0x123456), 0.3f), Color = Color.Rgb(0x777777) };
+            VendaroSocialAdapter.HandleGoldenNameChange(name, golden, custom ? asked : null, keepBlue);
+            var outline = lettering switch { "golden" => GoldenNameTextHelper.mat_golden.Outline, "custom" => asked.Outline, _ => null };
+            Assert.Equal((outline, colour == "blue" ? Theme.Ink : Color.White), (name.Outline, name.Color));
+        });
 
     // The golden look outlines and lights the letters themselves: it reached a whole font size and more round a short name,
     // a brown blot over the row.

@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.Profiles.Records;
@@ -68,7 +69,7 @@ public sealed class PFK_ProfileHomeAvaCtrl : Component
         if (SocialAccountData.NeedToSetProfile())
             SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.SetUpProfile);
         else
-            World.Find<PFK_ProfileManager>()?.OnClick_ProfileButton();
+            VendaroSocialAdapter.instance?.ProfileManager?.OnClick_ProfileButton();
         profileTutorialCtrl?.OnDoneTutorial();
         OnClickAvatar?.Invoke();
     }
