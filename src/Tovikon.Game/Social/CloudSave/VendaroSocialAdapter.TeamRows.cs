@@ -23,6 +23,9 @@ public sealed partial class VendaroSocialAdapter
         ["Gold"] = (60, "team_offer_you_gold", "team_offer_teammate_gold"),
     };
 
+    // A teammate's request keeps its Help button at the right: its bar of answers sits this far left of the player's own.
+    static readonly Vector2 _donatePos = new(-120f, 0f);
+
     static readonly (int Value, string Own, string Teammate) OtherOffer = (PassOfferCoins, "team_offer_your_bp", "team_offer_teammate_bp");
 
     void ListenToTeamRows()
@@ -49,11 +52,10 @@ public sealed partial class VendaroSocialAdapter
         GoldenNameTextHelper.SetGoldenName(chat.NameText, IsChatHasGoldenName(message.sender ?? ""));
     }
 
-    // The player's own request has no Help button, and its bar takes the room.
     static void OnUpdateDonateRow(object row)
     {
         if (row is ItemDonate donate)
-            donate.PlaceStatusBar(ownRequest: donate.IsMe);
+            donate.PlaceStatusBar(donate.IsMe ? Vector2.Zero : _donatePos);
     }
 
     static void OnUpdateTeamOfferRow(object row)

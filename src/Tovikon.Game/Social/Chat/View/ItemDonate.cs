@@ -19,9 +19,8 @@ public abstract class ItemDonate : ItemChatBase
     const float BarSeconds = 0.25f;
     const float RemoveDelay = 0.5f;
     const int NoData = 5;
-    const float BarLeft = 395f;
-    // The player's own request has no Help button: its bar takes the room.
-    const float OwnBarShift = 120f;
+    // Where the bar of answers sits on the player's own request, which has no Help button: the bar takes its room.
+    const float OwnBarLeft = 515f;
 
     protected Label _title = null!, _point = null!;
     protected ProgressBar _statusBar = null!;
@@ -54,8 +53,8 @@ public abstract class ItemDonate : ItemChatBase
         Kit.Card(Tone.Sky, 900f, Height - 20f).Holding(
             Kit.Box("Kind").Sized(150f).AtLeft(100f, 0f).Holding(Kit.Disc(Tone.Blue, 150f), Kit.Icon(Icon, 110f)),
             _title = Kit.Text(default, Theme.BodyText * 0.9f).OnPaper().FlushLeft().Sized(390f, 60f).AtTopLeft(390f, 55f).Named("Title"),
-            barBox = Kit.Box("Bar").Sized(380f, 64f).AtBottomLeft(BarLeft, 62f).Holding((_statusBar = Kit.Progress(380f, 64f, Tone.Go)).Box),
-            _point = Kit.Text(default, Theme.CaptionText).Sized(200f, 50f).AtBottomLeft(BarLeft, 62f).Named("Answers"),
+            barBox = Kit.Box("Bar").Sized(380f, 64f).AtBottomLeft(OwnBarLeft, 62f).Holding((_statusBar = Kit.Progress(380f, 64f, Tone.Go)).Box),
+            _point = Kit.Text(default, Theme.CaptionText).Sized(200f, 50f).AtBottomLeft(OwnBarLeft, 62f).Named("Answers"),
             _button = Kit.SmallButton("team_help", Tone.Go, OnClickHelp).Named("Help").AtRight(160f, 0f))));
 
     protected override void UpdateUI(ItemChatData data)
@@ -114,10 +113,10 @@ public abstract class ItemDonate : ItemChatBase
 
     protected virtual void CustomUI() { }
 
-    /// <summary>Where the bar of answers sits: further right on the player's own request, which has no Help button.</summary>
-    public void PlaceStatusBar(bool ownRequest)
+    /// <summary>Moves the bar of answers by an offset from where it sits on the player's own request.</summary>
+    public void PlaceStatusBar(Vector2 offset)
     {
-        var x = BarLeft + (ownRequest ? OwnBarShift : 0f);
+        var x = OwnBarLeft + offset.X;
         barBox.AnchoredPosition = barBox.AnchoredPosition with { X = x };
         _point.Box.AnchoredPosition = _point.Box.AnchoredPosition with { X = x };
     }
