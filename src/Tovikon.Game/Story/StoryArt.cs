@@ -6,7 +6,7 @@ namespace Tovikon.Game.Story;
 public static class StoryArt
 {
     /// <summary>Puts the picture into the image when it has loaded; the load that ends last wins.</summary>
-    public static void Show(Image image, string key)
+    public static void SetThumbnailAsync(Image image, string key)
     {
         if (key != "")
             Load().Forget();

@@ -51,7 +51,7 @@ public sealed partial class PopupStoryLevelComplete : GamePopup
         chapterName.Saying(chapter.JourneyNameKey);
         progressText.Saying(Words.Literal($"{_completed}/{_total}"));
         progressFill.Filling.FillAmount = Math.Max(0, _completed - 1) * FillShare / _total;
-        StoryArt.Show(picture, chapter.ChapterThumbnailKey);
+        StoryArt.SetThumbnailAsync(picture, chapter.ChapterThumbnailKey);
     }
 
     public void OnClaimClicked()

@@ -12,7 +12,7 @@ public sealed partial class StoryItemOne
     const float PictureWidth = 880f, PictureHeight = 360f;
 
     Image CollectionPic = null!, ComingSoonBG = null!, TitleBG = null!;
-    Image[] greyed = [];
+    Image[] GrayEffect = [];
     RectNode cardFrame = null!, journeyNameParent = null!, LevelRangeParent = null!, StoryDescriptionParent = null!;
     RectNode progressPanel = null!, IconRewardRect = null!, lockIconSkeleton = null!, lockIconSkeletonForOldbie = null!;
     Label JourneyNameTxt = null!, ChapterNumberTxt = null!, LevelRangeTxt = null!, StoryDescriptionTxt = null!;
@@ -22,7 +22,7 @@ public sealed partial class StoryItemOne
     ClipPlayer lockPlayer = null!, oldbieLockPlayer = null!;
     ParticleEmitter[] unlockFx = [];
     ParticleEmitter flipCardFx = null!, chestParticleFx = null!;
-    CanvasGroup stamp = null!;
+    CanvasGroup TxtFinished = null!;
 
     /// <summary>The template of a card, as the journey's list makes and reuses them.</summary>
     public static NodeTemplate Template { get; } = new("JourneyItemOne",
@@ -60,7 +60,7 @@ public sealed partial class StoryItemOne
                 StoryDescriptionTxt = Kit.Body().Wrapping().Fill(60f, 70f, 60f, 70f)),
             rotateButton = Kit.RoundButton("book", Tone.Blue, OnRotateClick, 110f).Named("Flip").Also(b => b.Box.AtTopRight(80f, 80f)),
             Kit.Text("story_finished", Theme.TitleText).Tinted(Tone.Red.Body).Named("Finished").Turned(-12f)
-                .Also(label => stamp = label.Box.GetOrAdd<CanvasGroup>()).Box.AtTop(PictureHeight / 2 + 30f),
+                .Also(label => TxtFinished = label.Box.GetOrAdd<CanvasGroup>()).Box.AtTop(PictureHeight / 2 + 30f),
             flipCardFx = Effects.SparkleBurst().Named("Flip sparkle").Sized(10f),
             cheatCatchupBtn = Kit.SmallButton(Words.Literal("+1"), Tone.Red, CheatIncreaseProgress).Named("Cheat progress")
                 .Also(button => button.Box.AtTopLeft(100f, 180f)));
@@ -68,10 +68,10 @@ public sealed partial class StoryItemOne
         IconRewardRect.Holding(chestParticleFx = Effects.SparkleBurst().Named("Chest sparkle").Sized(10f));
         unlockFx = [Effects.StarBurst().Named("Unlock burst").Sized(10f), Effects.Confetti().Named("Unlock confetti").Sized(10f)];
         cardFrame.Holding(unlockFx);
-        foreach (var part in new SceneObject[] { StoryDescriptionParent, stamp, flipCardFx, chestParticleFx })
+        foreach (var part in new SceneObject[] { StoryDescriptionParent, TxtFinished, flipCardFx, chestParticleFx })
             Placement.BoxOf(part).SetActive(false);
         cheatCatchupBtn.Node.SetActive(App.IsDev);
-        greyed = [CollectionPic, ComingSoonBG];
+        GrayEffect = [CollectionPic, ComingSoonBG];
         lockPlayer = LockClip(lockIconSkeleton);
         oldbieLockPlayer = LockClip(lockIconSkeletonForOldbie);
         EnableUnlockFx(false);

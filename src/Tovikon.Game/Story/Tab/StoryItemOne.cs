@@ -63,7 +63,7 @@ public sealed partial class StoryItemOne : Component
         ShowTitle(normal: _isCompleted);
         lockIconSkeleton.SetActive(!_isUnlocked);
         lockIconSkeletonForOldbie.SetActive(_isMissed);
-        stamp.Node.SetActive(false);
+        TxtFinished.Node.SetActive(false);
         progressPanel.SetActive(_isMissed || !_isUnlocked);
         StoryProgressSlider.Node.SetActive(_isMissed);
         TxtUnlockDescription.Node.SetActive(_isMissed);
@@ -75,7 +75,7 @@ public sealed partial class StoryItemOne : Component
         IconRewardRect.SetActive(_isMissed || !_isUnlocked);
         IconRewardRect.AtRight(_isUnlocked ? ChestBesidePlay : ChestAtEnd);
         PlayingButton.Node.SetActive(_isMissed);
-        StoryArt.Show(CollectionPic, story.ChapterThumbnailKey);
+        StoryArt.SetThumbnailAsync(CollectionPic, story.ChapterThumbnailKey);
         JourneyNameTxt.Saying(story.JourneyNameKey);
         StoryDescriptionTxt.Saying(story.ContentLocalizedKey);
         ChapterNumberTxt.Saying(Words.Of("story_scroll_cureps", $"{index + 1:00}"));
@@ -91,7 +91,7 @@ public sealed partial class StoryItemOne : Component
         ShowFront();
         ShowTitle(normal: false);
         lockIconSkeleton.SetActive(true);
-        foreach (var part in new SceneObject[] { rotateButton, lockIconSkeletonForOldbie, stamp, PlayingButton })
+        foreach (var part in new SceneObject[] { rotateButton, lockIconSkeletonForOldbie, TxtFinished, PlayingButton })
             Placement.BoxOf(part).SetActive(false);
         ChapterNumberTxt.Saying(Words.Literal(""));
         LevelRangeParent.SetActive(true);
@@ -208,20 +208,20 @@ public sealed partial class StoryItemOne : Component
 
     public async Task DoFinishAnimOldUser()
     {
-        stamp.Node.SetActive(true);
-        stamp.Alpha = 0f;
-        stamp.Box.Scale = 2.2f;
+        TxtFinished.Node.SetActive(true);
+        TxtFinished.Alpha = 0f;
+        TxtFinished.Box.Scale = 2.2f;
         cardFrame.Scale = 1f;
         await Tween.Sequence()
-            .At(0f, stamp.Box.ScaleTo(0.85f, 0.3f).Eased(Ease.InQuad))
-            .At(0f, stamp.FadeTo(1f, 0.15f))
+            .At(0f, TxtFinished.Box.ScaleTo(0.85f, 0.3f).Eased(Ease.InQuad))
+            .At(0f, TxtFinished.FadeTo(1f, 0.15f))
             .At(0.2f, cardFrame.ScaleTo(0.9f, 0.1f).Eased(Ease.InQuad))
-            .At(0.3f, stamp.Box.ScaleTo(1f, 0.1f).Eased(Ease.OutQuad))
+            .At(0.3f, TxtFinished.Box.ScaleTo(1f, 0.1f).Eased(Ease.OutQuad))
             .CallAt(0.3f, () => AudioSystem.PlaySFX("PFK_Story_Fisnish_1", 1f))
             .At(0.3f, cardFrame.ScaleTo(1f, 0.1f).Eased(Ease.OutQuad))
             .ThenWait(1f)
-            .Then(stamp.FadeTo(0f, 0.5f))
-            .OnComplete(() => stamp.Node.SetActive(false))
+            .Then(TxtFinished.FadeTo(0f, 0.5f))
+            .OnComplete(() => TxtFinished.Node.SetActive(false))
             .For(cardFrame);
     }
 
@@ -271,10 +271,14 @@ public sealed partial class StoryItemOne : Component
         UpdateVisualsForFlip(false);
     }
 
+    static Sprite NormalTitle => Plates.Glossy(Tone.Gold, Theme.ButtonRadius);
+
+    static Sprite GrayTitle => Plates.Glossy(Tone.Grey, Theme.ButtonRadius);
+
     void ShowTitle(bool normal)
     {
-        TitleBG.Sprite = Plates.Glossy(normal ? Tone.Gold : Tone.Grey, Theme.ButtonRadius);
-        foreach (var graphic in greyed)
+        TitleBG.Sprite = normal ? NormalTitle : GrayTitle;
+        foreach (var graphic in GrayEffect)
             graphic.Grey = !normal;
     }
 }

@@ -80,11 +80,11 @@ public sealed partial class ViewGameStory : GameView<ViewID>
         for (var index = 0; index < StoryDatabase.Current.TotalStoryAvailable; index++)
             listUIData.Add(new StoryUIData(index));
         listUIData.Add(new StoryUIData(StoryUIData.ClosingCard));
-        list.Init(listUIData.Count, OnGetItemByIndex, StoryItemOne.Height);
+        list.Init(listUIData.Count, itemIndex => OnGetItemByIndex(list, itemIndex), StoryItemOne.Height);
         list.Scroll.Scrolled += OnScrollValueChanged;
     }
 
-    public RectNode? OnGetItemByIndex(int itemIndex)
+    public RectNode? OnGetItemByIndex(RecyclingList listView, int itemIndex)
     {
         if (itemIndex < 0 || itemIndex >= listUIData.Count)
         {
@@ -92,7 +92,7 @@ public sealed partial class ViewGameStory : GameView<ViewID>
             return null;
         }
         var entry = listUIData[itemIndex];
-        var item = list.NewItem(StoryItemOne.Template.Name);
+        var item = listView.NewItem(StoryItemOne.Template.Name);
         var card = item.Get<StoryItemOne>()!;
         if (entry.JourneyIndex == StoryUIData.ClosingCard)
             card.SetComingSoon();
