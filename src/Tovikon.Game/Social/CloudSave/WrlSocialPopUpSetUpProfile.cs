@@ -7,15 +7,10 @@ using Tovikon.Game.Social.Profiles.SetUp;
 
 namespace Tovikon.Game.Social.CloudSave;
 
-/// <summary>
-/// The game's set-up popup: a paid change is recorded as a spend of coins, and while one is offered the top bar's coin
-/// counter stands above the social popups, so that the player sees what the change costs against what there is.
-/// </summary>
+/// <summary>The game's set-up popup: a paid change is recorded as a spend of coins.</summary>
 public sealed class WrlSocialPopUpSetUpProfile : SocialPopUpSetUpProfile
 {
     const string NameChange = "change_name";
-
-    bool coinsLifted;
 
     protected override void TakeFee(ISocialServicesConstant game, int fee)
     {
@@ -26,12 +21,23 @@ public sealed class WrlSocialPopUpSetUpProfile : SocialPopUpSetUpProfile
     protected override void OnCreate()
     {
         base.OnCreate();
-        OnSetUpPanelShown += LiftCoins;
+        Node.Add<VD_SocialPopupSetupProfileSetupPanel>();
     }
+}
+
+/// <summary>
+/// While the set-up panel offers a paid change, the top bar's coin counter stands above the social popups, so that the
+/// player sees what the change costs against what there is; the bar comes back as it was when the panel goes.
+/// </summary>
+public sealed class VD_SocialPopupSetupProfileSetupPanel : Component
+{
+    bool coinsLifted;
+
+    protected override void OnCreate() => SocialPopUpSetUpProfile.OnSetUpPanelShown += LiftCoins;
 
     protected override void OnDestroy()
     {
-        OnSetUpPanelShown -= LiftCoins;
+        SocialPopUpSetUpProfile.OnSetUpPanelShown -= LiftCoins;
         LiftCoins(false);
     }
 
