@@ -40,6 +40,21 @@ public sealed class EndlessOfferTests
 
     static PackStatusInfoDto Stored => DataManager.LoadPackStatusInfo(SlotType.FirstPack);
 
+    // The offer's panel looks its offer up in every frame, a level's included: the runtime's cache of the type's name, which the
+    // look-up asked for, can go with a collection, and was made anew in the next frame.
+    [Fact]
+    public void The_offer_is_looked_up_without_garbage_also_after_a_collection() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        _ = Offer;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ = Offer;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
     [Fact]
     public void Below_its_level_the_button_shows_the_level_and_from_it_the_time_left() => Scenario.Run(static game =>
     {
