@@ -830,12 +830,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         GiveUpLevel();
     }
 
-    // Home slides in as the player comes back to it, and its Play button comes into reach once it stands.
+    // Home slides in as the player comes back to it, and its Play button comes into reach once it stands and what the
+    // social game shows over it on its way (a server's answer awaited) has gone: at one end nothing at all was in reach for
+    // the five seconds of the game's time that a slide takes.
     bool PlayInReach()
     {
         try
         {
-            game.Until(() => game.CanTap("Play"), HomePatienceSeconds, "the Play button");
+            game.UntilInRealTime(() => game.CanTap("Play"), AnswerPatienceSeconds, "the Play button");
             return true;
         }
         catch (PilotException)
@@ -843,8 +845,6 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             return false;
         }
     }
-
-    const float HomePatienceSeconds = 5f;
 
     // The player loses the level in play and, offered to go on, declines each offer until it is home again.
     void GiveUpLevel()
