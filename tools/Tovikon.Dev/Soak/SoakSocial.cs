@@ -564,7 +564,16 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             return false;
         game.Tap(button).UntilPopup(PopupID.Mail);
         var mailbox = SocialMailManager.Instance!;
-        game.UntilInRealTime(() => mailbox.MailLayer is { isLoading: false, Panel: not MailPanel.Loading }, AnswerPatienceSeconds, "the mailbox");
+        bool Loaded() => mailbox.MailLayer is { isLoading: false, Panel: not MailPanel.Loading };
+        // An event's popup that opens by itself (the element hunt's board, seen at two ends) may come over the mailbox as
+        // it loads: the player puts it away, by its back key, and looks again.
+        for (var i = 0; i < 3 && !Loaded(); i++)
+        {
+            game.UntilInRealTime(() => Loaded() || GameEventPopupManager.I?.IsCovering == true, AnswerPatienceSeconds, "the mailbox");
+            if (!Loaded())
+                game.PressBack().Seconds(1f);
+        }
+        game.UntilInRealTime(Loaded, AnswerPatienceSeconds, "the mailbox");
         var shown = mailbox.MailLayer!.Mails.ToList();
         // The game keeps a teammate's gift while the lives have no room for it, and a life's mail while they are full: a
         // collect that can take nothing is tapped all the same, and nothing is waited for.
