@@ -43,7 +43,10 @@ public class SetUpProfileTests
             Save(game, "Ada", "SaveFree").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the free save");
             Assert.Equal(("Ada", 15, 1, 1), (game.UserDocument()["displayName"], GameData.GetCoin(), SocialPopUpSetUpProfile.ChangeNameCount, setUps));
 
-            Save(OpenSetUp(game), "Ada Lovelace", "SaveCost").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the paid save");
+            // A paid change lifts the coin counter over the popup, so the fee is seen against the coins there are.
+            OpenSetUp(game);
+            Assert.Equal(Game.Core.CanvasOrder.SocialTaskbar, Game.Shell.Views.ViewManager.instance!.MainCoinPart.Node.GetInParents<Canvas>()!.SortOrder);
+            Save(game, "Ada Lovelace", "SaveCost").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the paid save");
             Assert.Equal(("Ada Lovelace", 5, 2), (game.UserDocument()["displayName"], GameData.GetCoin(), SocialPopUpSetUpProfile.ChangeNameCount));
             Assert.Contains(game.Sent("resource_change"), report => $"{report["itemId"]}" == "change_name" || $"{report["itemType"]}" == "change_name");
 
