@@ -565,12 +565,17 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         game.Tap(button).UntilPopup(PopupID.Mail);
         var mailbox = SocialMailManager.Instance!;
         bool Loaded() => mailbox.MailLayer is { isLoading: false, Panel: not MailPanel.Loading };
-        // An event's popup that opens by itself (the element hunt's board, seen at two ends) may come over the mailbox as
-        // it loads: the player puts it away, by its back key, and looks again.
+        // What opens by itself (the element hunt's board, a level chest's reward, each seen at ends) may come over the
+        // mailbox as it loads: the player takes it by its main button or puts it away by its back key, and looks again.
+        bool Covered() => GameEventPopupManager.I?.IsCovering == true || PopupManager.Instance.CurrentFrontPopup?.ID is { } front && front != PopupID.Mail;
         for (var i = 0; i < 3 && !Loaded(); i++)
         {
-            game.UntilInRealTime(() => Loaded() || GameEventPopupManager.I?.IsCovering == true, AnswerPatienceSeconds, "the mailbox");
-            if (!Loaded())
+            game.UntilInRealTime(() => Loaded() || Covered(), AnswerPatienceSeconds, "the mailbox");
+            if (Loaded())
+                break;
+            if (game.TappableControls().Find(static control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go) is { } go)
+                game.Tap(go).Seconds(1f);
+            else
                 game.PressBack().Seconds(1f);
         }
         game.UntilInRealTime(Loaded, AnswerPatienceSeconds, "the mailbox");
