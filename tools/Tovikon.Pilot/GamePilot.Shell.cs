@@ -3,9 +3,12 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Story;
+using Tovikon.Services;
 
 namespace Tovikon.Pilot;
 
@@ -88,6 +91,25 @@ public sealed partial class GamePilot
     /// </summary>
     public GamePilot UntilHomeAtRest() =>
         Until(static () => StateHome.instance is { autoShowController.IsFlowRunning: false, playButton.IsInteractable: true }, what: "home at rest");
+
+    /// <summary>
+    /// Takes a won level from its compliment back to home: Continue, then Later on the rating prompt and Continue on an
+    /// interstitial where either comes between.
+    /// </summary>
+    public GamePilot ContinueHomeFromWin()
+    {
+        UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
+        if (PopupManager.Instance.IsPopupActive(PopupID.Rating))
+            Tap("Later");
+        Until(static () => IsHomeInSight || Interstitial.IsShowing, what: "home or an interstitial");
+        if (Interstitial.IsShowing)
+            Until(static () => Interstitial.IsCountedDown, what: "the interstitial").Tap("Continue");
+        return Until(static () => IsHomeInSight, what: "home");
+    }
+
+    static bool IsHomeInSight => ViewManager.I.CurrentView == ViewID.Home && !ViewManager.I.IsInGameView();
+
+    static HouseAdScreen Interstitial => (HouseAdScreen)Outside.AdScreen!;
 
     /// <summary>Waits until the popup is in front and fully in.</summary>
     public GamePilot UntilPopup(PopupID id, float patienceSeconds = DefaultPatienceSeconds) =>

@@ -1,12 +1,8 @@
-using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Play;
 using Tovikon.Game.Puzzle.Arrows;
 using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Rules;
-using Tovikon.Game.Shell.Popups;
-using Tovikon.Game.Shell.Views;
-using Tovikon.Services;
 
 namespace Tovikon.Tests.Play;
 
@@ -138,13 +134,7 @@ public class LevelGarbageTests
         var stage = new Stage(Screen.Width / 2, Screen.Height / 2);
         game.StartAtLevel(24);
         LetOneGo(measured: false);
-        game.WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
-        if (PopupManager.Instance.IsPopupActive(PopupID.Rating))
-            game.Tap("Later");
-        game.Until(static () => IsHome || Interstitial.IsShowing, what: "home or an interstitial");
-        if (Interstitial.IsShowing)
-            game.Until(static () => Interstitial.IsCountedDown, what: "the interstitial").Tap("Continue");
-        game.Until(static () => IsHome, what: "home");
+        game.WinLevel().ContinueHomeFromWin();
 
         game.StartAtLevel(24);
         Draw();
@@ -179,10 +169,6 @@ public class LevelGarbageTests
             Screen.MarkDrawn();
         }
     });
-
-    static bool IsHome => ViewManager.I.CurrentView == ViewID.Home && !ViewManager.I.IsInGameView();
-
-    static HouseAdScreen Interstitial => (HouseAdScreen)Outside.AdScreen!;
 
     // The level's build gives the meshes and lines that slides share room for its longest way off the board, as many as a
     // quick player keeps sliding at once, and each arrow's motion room for its way to the edge: no tap grows them, nor one

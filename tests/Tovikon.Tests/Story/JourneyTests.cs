@@ -1,5 +1,4 @@
 using Tovikon.Engine.Storage;
-using Tovikon.Game.Ads.HouseAds;
 using Tovikon.Game.Data;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
@@ -18,7 +17,6 @@ using Tovikon.Game.Story.Tab;
 using Tovikon.Game.Tools.Cheats;
 using Tovikon.Pilot;
 using Tovikon.Pilot.Tour;
-using Tovikon.Services;
 
 namespace Tovikon.Tests.Story;
 
@@ -93,13 +91,7 @@ public sealed class JourneyTests
             Assert.Equal(-1, Journey.UnlockedJourney);
         }
 
-        game.StartAtLevel(Level - 1).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
-        if (PopupManager.Instance.IsPopupActive(PopupID.Rating))
-            game.Tap("Later");
-        game.Until(static () => IsHome || Interstitial.IsShowing, what: "home or an interstitial");
-        if (Interstitial.IsShowing)
-            game.Until(static () => Interstitial.IsCountedDown, what: "the interstitial").Tap("Continue");
-        game.Until(static () => IsHome, what: "home");
+        game.StartAtLevel(Level - 1).WinLevel().ContinueHomeFromWin();
         CloseWhatHomeOpens(game);
 
         Assert.Equal(1, Journey.UnlockedJourney);
@@ -347,10 +339,6 @@ public sealed class JourneyTests
         WrlSocialAccountData.DeleteDeviceData();
         Assert.Equal(("", -1), (GameData.StoryData, Journey.UnlockedJourney));
     });
-
-    static bool IsHome => ViewManager.I.CurrentView == ViewID.Home && !ViewManager.I.IsInGameView();
-
-    static HouseAdScreen Interstitial => (HouseAdScreen)Outside.AdScreen!;
 
     // Closes what home opens by itself, as a player would, and lets a chapter's transition and notice play out.
     static void CloseWhatHomeOpens(GamePilot game)
