@@ -9,6 +9,10 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>
 {
     private protected static T? Stored { get => field.OrNull(); set; }
 
+    // Read once: the runtime's cache of a type's name can go with a collection, and asking for it again made garbage in the
+    // frames after one, as in every frame that a panel looks its service up.
+    private protected static readonly string TypeName = typeof(T).Name;
+
     /// <summary>The stored instance, else the first active one in the loaded scenes, which is stored; null where there is none.</summary>
     private protected static T? StoredOrFound => Stored ??= World.Find<T>();
 

@@ -3,7 +3,7 @@ namespace Tovikon.Game.Core.Singletons;
 /// <summary>A service that is found in the loaded scenes or else created on first use. It does not survive a scene load.</summary>
 public abstract class SingletonMono<T> : SceneSingleton<T> where T : SingletonMono<T>, new()
 {
-    static readonly string ObjectName = $"[@{typeof(T).Name}]";
+    static readonly string ObjectName = $"[@{TypeName}]";
 
     public static T I => StoredOrCreated(static () => new T(), ObjectName);
 

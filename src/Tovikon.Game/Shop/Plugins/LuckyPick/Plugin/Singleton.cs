@@ -8,11 +8,7 @@ namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin;
 /// </summary>
 public abstract class Singleton<T> : SceneSingleton<T> where T : Singleton<T>, new()
 {
-    // Read once: the runtime's cache of a type's name can go with a collection, and asking for it again made garbage in the
-    // frames after one, as in every frame that the offer's panel looks up its offer.
-    static readonly string ObjectName = typeof(T).Name;
-
-    public static T I => StoredOrCreated(static () => new T(), ObjectName);
+    public static T I => StoredOrCreated(static () => new T(), TypeName);
 
     public static bool Exists => Stored != null;
 
