@@ -18,7 +18,7 @@ public static class SeasonalHistoryCache
     public static string Folder => Path.Combine(App.DataFolder, FolderName);
 
     /// <summary>The kept lines of a season, best first, or null when there are none or they cannot be read.</summary>
-    public static List<Dictionary<string, object?>>? Load(string leaderboardId, string historyId)
+    public static List<Dictionary<string, object?>>? LoadLocalHistoryData(string leaderboardId, string historyId)
     {
         if (PathOf(leaderboardId, historyId) is not { } path || !File.Exists(path))
             return null;
@@ -46,7 +46,7 @@ public static class SeasonalHistoryCache
     /// Keeps a season's lines, dropping what has no value or is a time; the oldest file goes when the folder is full.
     /// The lines in memory lose the same entries, so what is shown now and what is read back later agree.
     /// </summary>
-    public static void Save(string leaderboardId, string historyId, List<Dictionary<string, object?>> rows)
+    public static void SaveLocalHistoryData(string leaderboardId, string historyId, List<Dictionary<string, object?>> rows)
     {
         if (PathOf(leaderboardId, historyId) is not { } path)
             return;

@@ -30,6 +30,9 @@ public sealed class SeasonalLeaderboardNewSeason(string leaderboardID) : Compone
 
     public string historyID { get; private set; } = "";
 
+    /// <summary>The line being marked with its place.</summary>
+    Dictionary<string, object?> infor = [];
+
     protected override void OnCreate()
     {
         Instance = this;
@@ -77,8 +80,9 @@ public sealed class SeasonalLeaderboardNewSeason(string leaderboardID) : Compone
         _historyLeaderboardData[id] = rows;
         for (var i = 0; i < Math.Min(MarkedRows, rows.Count); i++)
         {
-            rows[i]["rank"] = i;
-            rows[i]["isme"] = false;
+            infor = rows[i];
+            AddDataToInfo("rank", i);
+            AddDataToInfo("isme", false);
         }
         IsLoadedHistory = true;
         IsLoadFailed = false;
@@ -94,6 +98,8 @@ public sealed class SeasonalLeaderboardNewSeason(string leaderboardID) : Compone
     /// <summary>The label of the season just closed, from its own dates; empty before it is known.</summary>
     public string GetTimeToDisplay() => _historyList.Count == 0 ? ""
         : SocialSeasonalLbLayer.CalculateTimeToDisplay(DateTime.UnixEpoch.AddSeconds(_historyList[0].StartTime), DateTime.UnixEpoch.AddSeconds(_historyList[0].EndTime));
+
+    public void AddDataToInfo<T>(string key, T value) => infor[key] = value;
 
     public bool IsHadThisHistoryId(string id) => _historyList.Any(season => season.id == id);
 }

@@ -97,7 +97,7 @@ public partial class SocialSeasonalLbLayer
     void GetSeasonalHistoryRanks(int index)
     {
         var id = _historyList[index].id ?? "";
-        if (SeasonalHistoryCache.Load(leaderboardID, id) is { } kept)
+        if (SeasonalHistoryCache.LoadLocalHistoryData(leaderboardID, id) is { } kept)
         {
             _historyLeaderboardData[id] = kept;
             UpdateSeasonalUI();
@@ -118,8 +118,8 @@ public partial class SocialSeasonalLbLayer
             return;
         var rows = documents.Select(document => document.ToDictionary()).ToList();
         _historyLeaderboardData[id] = rows;
-        if (rows.Count > 0 && SeasonInfo?.onProcessing != true)
-            SeasonalHistoryCache.Save(leaderboardID, id, rows);
+        if (rows.Count > 0 && _leaderboardInfo?.onProcessing != true)
+            SeasonalHistoryCache.SaveLocalHistoryData(leaderboardID, id, rows);
         UpdateSeasonalUI();
         if (_currentLbHistoryIndex >= 0 && _historyList[_currentLbHistoryIndex].id == id)
             RefreshSeasonalHistory();

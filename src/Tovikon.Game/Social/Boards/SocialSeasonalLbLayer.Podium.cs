@@ -21,7 +21,7 @@ public partial class SocialSeasonalLbLayer
 
     /// <summary>The gifts by place of the season shown: of the running season, or of the closed season chosen.</summary>
     public List<SeasonalGiftConfig>? GiftConfigs => _currentLbHistoryIndex < 0
-        ? SeasonInfo?.seasonal?.giftConfig
+        ? _leaderboardInfo?.seasonal?.giftConfig
         : _historyList[_currentLbHistoryIndex].seasonal?.giftConfig;
 
     /// <summary>The running season: the first three on the podium, then the rest with the gifts of their place, then the player's neighbours.</summary>

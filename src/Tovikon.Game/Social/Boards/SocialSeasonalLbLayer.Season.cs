@@ -13,9 +13,9 @@ public partial class SocialSeasonalLbLayer
     Action<bool, string>? callbackGetLifeCycle;
 
     /// <summary>The board's definition, once it was read and is seasonal.</summary>
-    public SeasonalLeaderboardInfo? SeasonInfo { get; private set; }
+    SeasonalLeaderboardInfo? _leaderboardInfo;
 
-    public bool IsGetInfo => SeasonInfo != null;
+    public bool IsGetInfo => _leaderboardInfo != null;
 
     public DateTime currentStartTime { get; private set; } = Clock.Now;
 
@@ -27,7 +27,7 @@ public partial class SocialSeasonalLbLayer
 
     public override void OnGetLifeCycle(Action<bool, string> answer)
     {
-        if (SeasonInfo?.seasonal?.lifeCycle is { } cycle)
+        if (_leaderboardInfo?.seasonal?.lifeCycle is { } cycle)
             answer(true, cycle);
         else
             GetInfo(answer);
@@ -60,7 +60,7 @@ public partial class SocialSeasonalLbLayer
     /// <summary>Takes a seasonal board's definition: the running season's dates by its length, and the latest end seen.</summary>
     public void ApplySeason(SeasonalLeaderboardInfo info)
     {
-        SeasonInfo = info;
+        _leaderboardInfo = info;
         switch (info.seasonal?.lifeCycle)
         {
             case LeaderboardConst.Seasonal.Lifecycle.WEEKLY:

@@ -195,32 +195,32 @@ public class SeasonalBoardTests
                 },
             ];
             var rows = Rows();
-            SeasonalHistoryCache.Save("board", "season-1", rows);
+            SeasonalHistoryCache.SaveLocalHistoryData("board", "season-1", rows);
             Assert.False(rows[0].ContainsKey("updatedAt") || rows[0].ContainsKey("gone"), "what is kept and what is shown agree");
 
-            var kept = Assert.Single(SeasonalHistoryCache.Load("board", "season-1")!);
+            var kept = Assert.Single(SeasonalHistoryCache.LoadLocalHistoryData("board", "season-1")!);
             Assert.Equal(WireValue.Text(rows[0]), WireValue.Text(kept));
             Assert.IsType<double>(kept["ratio"]);
 
             foreach (var id in new[] { "../escape", "a/b", "a\\b", "..", "" })
             {
-                SeasonalHistoryCache.Save("board", id, Rows());
-                Assert.Null(SeasonalHistoryCache.Load("board", id));
+                SeasonalHistoryCache.SaveLocalHistoryData("board", id, Rows());
+                Assert.Null(SeasonalHistoryCache.LoadLocalHistoryData("board", id));
             }
             Assert.Single(Directory.GetFiles(SeasonalHistoryCache.Folder));
 
             for (var i = 2; i <= 6; i++)
             {
                 File.SetCreationTimeUtc(Directory.GetFiles(SeasonalHistoryCache.Folder).Single(path => path.EndsWith("season-1.json", StringComparison.Ordinal)), new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
-                SeasonalHistoryCache.Save("board", "season-" + i, Rows());
+                SeasonalHistoryCache.SaveLocalHistoryData("board", "season-" + i, Rows());
                 if (i < 6)
                     continue;
-                Assert.Null(SeasonalHistoryCache.Load("board", "season-1"));
+                Assert.Null(SeasonalHistoryCache.LoadLocalHistoryData("board", "season-1"));
             }
             Assert.Equal(SeasonalHistoryCache.MostFiles, Directory.GetFiles(SeasonalHistoryCache.Folder).Length);
 
             File.WriteAllText(Path.Combine(SeasonalHistoryCache.Folder, "board_season-6.json"), "[{\"map\":{\"t\":{\"timestamp\":{\"seconds\":1}}}}, 7]");
-            Assert.Null(SeasonalHistoryCache.Load("board", "season-6"));
+            Assert.Null(SeasonalHistoryCache.LoadLocalHistoryData("board", "season-6"));
         });
     }
 }

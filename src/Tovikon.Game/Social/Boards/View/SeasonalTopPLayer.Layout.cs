@@ -24,9 +24,9 @@ public partial class SeasonalTopPLayer
     /// <summary>The place shown, from 0: the first stands tallest.</summary>
     public int Place { get; init; }
 
-    Image ownGlow = null!, flag = null!, teamBadge = null!, medal = null!;
-    protected Label txtName = null!;
-    Label txtTeam = null!, txtScore = null!;
+    Image IsYourselfBG = null!, Flag = null!, TeamLogo = null!, medal = null!;
+    protected Label NameTxt = null!;
+    Label TeamNameTxt = null!, ScoreTxt = null!;
     Button chest = null!;
     protected RectNode teamLine = null!;
     RectNode body = null!, menuAnchor = null!;
@@ -50,19 +50,19 @@ public partial class SeasonalTopPLayer
                 Kit.Text(Words.Literal((Place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), plinth * 0.7f).Sized(PlinthWidth, plinth)),
             body = Kit.Box("Body").Fill(0f, 0f, 0f, plinth).Holding(
                 Avatar = Kit.Box("Picture").Sized(picture, picture).AtBottom(middle).Holding(
-                    ownGlow = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(half),
+                    IsYourselfBG = Kit.Glow(picture * 1.8f).Named("Own glow").AtBottom(half),
                     Kit.Pressable(Kit.Box("Player").Sized(picture, picture).Holding(
                             Kit.Disc(Tone.Blue, picture),
                             Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
                         OnClickItem).Box.AtBottom(half),
                     medal = Kit.Icon(medals.GetMedal(Place) ?? "crown", picture * 0.4f).Named("Medal").AtBottom(half + picture * 0.36f, -picture * 0.4f),
-                    flag = Kit.Icon(Sprites.Blank, picture * 0.32f).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.4f)),
+                    Flag = Kit.Icon(Sprites.Blank, picture * 0.32f).Named("Flag").AtBottom(half - picture * 0.36f, picture * 0.4f)),
                 menuAnchor = Kit.Box("Menu anchor").Sized(1f).AtBottom(PictureUp),
                 (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), picture * 0.44f).Named("Chest")).Box.AtBottom(middle + picture * 0.3f, picture * 0.5f),
-                txtName = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
-                teamLine = Kit.Row(teamBadge = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
-                        txtTeam = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))
+                NameTxt = Kit.Text(default, Theme.BodyText).Sized(NameWidth, 50f).AtBottom(NameUp).Also(label => label.RichText = false).Named("Name"),
+                teamLine = Kit.Row(TeamLogo = Kit.Icon(Sprites.Blank, 38f).Named("Badge"),
+                        TeamNameTxt = Kit.Text(default, Theme.CaptionText).Sized(NameWidth - 50f, 40f).Also(label => label.RichText = false).Named("Team name"))
                     .Spaced(6f).AtBottom(TeamUp),
-                Kit.Row(Kit.Icon("star", 42f), txtScore = Kit.Text(default, Theme.BodyText).Sized(150f, 48f).Named("Score")).Spaced(4f).AtBottom(ScoreUp)));
+                Kit.Row(Kit.Icon("star", 42f), ScoreTxt = Kit.Text(default, Theme.BodyText).Sized(150f, 48f).Named("Score")).Spaced(4f).AtBottom(ScoreUp)));
     }
 }

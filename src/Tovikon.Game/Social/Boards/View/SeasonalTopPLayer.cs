@@ -34,7 +34,7 @@ public partial class SeasonalTopPLayer : Component
 
     public string prefixTxt { get; set; } = "";
 
-    public Label NameText => txtName;
+    public Label NameText => NameTxt;
 
     /// <summary>The picture with its medal, flag and glow.</summary>
     public RectNode Avatar { get; private set; } = null!;
@@ -82,18 +82,18 @@ public partial class SeasonalTopPLayer : Component
 
     void UpdateUI()
     {
-        ShowName(txtName, userName);
-        txtScore.Text = prefixTxt + (int.TryParse(scoreStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score)
+        ShowName(NameTxt, userName);
+        ScoreTxt.Text = prefixTxt + (int.TryParse(scoreStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score)
             ? score.ToString("N0", CultureInfo.InvariantCulture) : scoreStr);
-        ShowName(txtTeam, guildName);
-        txtTeam.Node.SetActive(hasGuild);
-        teamBadge.Node.SetActive(hasGuildBadge);
+        ShowName(TeamNameTxt, guildName);
+        TeamNameTxt.Node.SetActive(hasGuild);
+        TeamLogo.Node.SetActive(hasGuildBadge);
         if (hasGuildBadge)
-            teamBadge.Sprite = Sprites.Get(SSSetting.I.GuildSetting.GetBadgeByID(guildBadgeID)!);
-        ownGlow.Node.SetActive(isMe);
-        flag.Node.SetActive(countryStr.Length > 0);
+            TeamLogo.Sprite = Sprites.Get(SSSetting.I.GuildSetting.GetBadgeByID(guildBadgeID)!);
+        IsYourselfBG.Node.SetActive(isMe);
+        Flag.Node.SetActive(countryStr.Length > 0);
         if (countryStr.Length > 0)
-            flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(countryStr));
+            Flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(countryStr));
         CustomUI();
         SocialAdvanceListener.Leaderboard.UpdateUITopSeasonal?.Invoke(this);
     }
@@ -116,10 +116,10 @@ public partial class SeasonalTopPLayer : Component
         (CurrentInfo, MoreInfo) = (null, null);
         (uid, userName, scoreStr, guildID, guildName, guildBadgeID, countryStr) = ("", "", "", "", "", "", "");
         (isMe, hasGuild, hasGuildBadge) = (false, false, false);
-        txtName.Text = "";
-        txtScore.Text = "";
-        txtTeam.Node.SetActive(false);
-        ownGlow.Node.SetActive(false);
+        NameTxt.Text = "";
+        ScoreTxt.Text = "";
+        TeamNameTxt.Node.SetActive(false);
+        IsYourselfBG.Node.SetActive(false);
         body.SetActive(false);
     }
 

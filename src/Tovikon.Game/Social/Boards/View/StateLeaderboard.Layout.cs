@@ -18,15 +18,15 @@ public sealed partial class StateLeaderboard
     const float ArrowX = 470f;
 
     Tabs topSwitchCtrl = null!, PanelButtonFilter_Player = null!, PanelButtonFilter_Team = null!;
-    RectNode leaderboardSwitchPanel = null!, boardArea = null!, lockCover = null!, offlineCover = null!, loadingCover = null!;
-    Label txtLock = null!, txtLoading = null!, txtHeader = null!, txtTimer = null!;
+    RectNode leaderboardSwitchPanel = null!, MainLayerLeaderBoard = null!, LockedLayer = null!, NoInternetLayer = null!, LoadingLayer = null!;
+    Label LockedLayer_Text = null!, LoadingLayer_Text = null!, txtHeader = null!, txtTimer = null!;
     Image headerIcon = null!;
     RectNode header = null!, timerPill = null!;
     RecyclingList list = null!;
     BoardRowItem pinnedRow = null!;
     RectNode lines = null!, podium = null!;
     readonly WrlItemTopPlayerSSL[] podiumPlaces = new WrlItemTopPlayerSSL[SocialSeasonalLbLayer.PodiumPlaces];
-    Button olderSeason = null!, newerSeason = null!;
+    Button historyPreviousBtn = null!, historyNextBtn = null!;
     RectNode handTutorial = null!;
     CanvasGroup handGroup = null!;
 
@@ -60,23 +60,23 @@ public sealed partial class StateLeaderboard
                 (PanelButtonFilter_Team = Kit.Tabs(OnTeamFilterChosen, "leaderboard_world", "leaderboard_country")).Box.Wide(700f).AtTop(190f).Inactive(),
                 // Points at the season's filter while its lesson is due.
                 handTutorial = Kit.Box("Lesson hand").Sized(150f).AtTop(300f, -290f).Inactive().Holding(Kit.Icon("hand", 150f).Named("Hand"))),
-            boardArea = Kit.Box("Board").Fill().Holding(
+            MainLayerLeaderBoard = Kit.Box("Board").Fill().Holding(
                 header = Kit.Row(
                         headerIcon = Kit.Icon("calendar", 72f).Named("Header icon"),
                         txtHeader = Kit.Heading().FlushLeft().Sized(460f, 80f).Also(label => label.RichText = false).Named("Header"),
                         Kit.TimerPill(300f, 72f).Named("Season timer").Also(pill => (timerPill, txtTimer) = (pill.Box, pill.Label)))
                     .Spaced(Theme.SmallGap).AtTop(HeaderY + 30f),
-                (olderSeason = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderY + 30f, -ArrowX).Inactive(),
-                (newerSeason = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderY + 30f, ArrowX).Inactive(),
+                (historyPreviousBtn = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderY + 30f, -ArrowX).Inactive(),
+                (historyNextBtn = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderY + 30f, ArrowX).Inactive(),
                 podium, rows, pinned),
-            lockCover = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
-                Kit.Column(Kit.Hero(Kit.Icon("lock", 240f)), txtLock = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
-            offlineCover = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+            LockedLayer = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+                Kit.Column(Kit.Hero(Kit.Icon("lock", 240f)), LockedLayer_Text = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
+            NoInternetLayer = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
                 Kit.Column(Kit.Hero(Kit.Icon("no_connection", 240f)), Kit.Heading("social_no_internet").Wrapping().Sized(860f, 200f)).Spaced(Theme.Gap)),
-            loadingCover = Kit.Box("Loading").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
-                Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), txtLoading = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
+            LoadingLayer = Kit.Box("Loading").Fill(0f, ListTop, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
+                Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), LoadingLayer_Text = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
                     .Spaced(Theme.Gap))));
         handGroup = handTutorial.GetOrAdd<CanvasGroup>();
-        loadingLayers = [loadingCover];
+        loadingLayers = [LoadingLayer];
     }
 }

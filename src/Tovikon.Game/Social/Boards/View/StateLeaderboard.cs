@@ -83,12 +83,12 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     /// <summary>The board on screen, if any.</summary>
     public SocialLeaderboardLayer? ShownBoard => shown;
 
-    public bool IsLockShown => lockCover.ActiveInTree;
+    public bool IsLockShown => LockedLayer.ActiveInTree;
 
     /// <summary>Whether the switch between the season, the world and the teams shows.</summary>
     public bool IsSwitchShown => leaderboardSwitchPanel.ActiveInTree;
 
-    public bool IsLoadingShown => loadingCover.ActiveInTree;
+    public bool IsLoadingShown => LoadingLayer.ActiveInTree;
 
     /// <summary>The season's podium, first place first, as drawn.</summary>
     public IReadOnlyList<WrlItemTopPlayerSSL> Podium => podiumPlaces;
@@ -395,8 +395,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         var onPodium = season != null && season.Cover == LeaderboardCover.None;
         podium.SetActive(onPodium);
         lines.Fill(0f, onPodium ? ListTop + PodiumHeight : ListTop, 0f, ListBottom);
-        olderSeason.Node.SetActive(season is { HasPrevious: true } && season.Cover != LeaderboardCover.Loading);
-        newerSeason.Node.SetActive(season is { HasNext: true } && season.Cover != LeaderboardCover.Loading);
+        historyPreviousBtn.Node.SetActive(season is { HasPrevious: true } && season.Cover != LeaderboardCover.Loading);
+        historyNextBtn.Node.SetActive(season is { HasNext: true } && season.Cover != LeaderboardCover.Loading);
         if (!onPodium)
             return;
         for (var i = 0; i < podiumPlaces.Length; i++)
@@ -439,14 +439,14 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
     void SetCovers(bool offline = false, bool loading = false, string loadingText = "", Words lockText = default)
     {
         var locked = lockText.Id is { Length: > 0 };
-        offlineCover.SetActive(offline);
-        lockCover.SetActive(locked && !offline);
+        NoInternetLayer.SetActive(offline);
+        LockedLayer.SetActive(locked && !offline);
         if (locked)
-            lockText.ShowOn(txtLock);
-        loadingCover.SetActive(loading && !offline && !locked);
+            lockText.ShowOn(LockedLayer_Text);
+        LoadingLayer.SetActive(loading && !offline && !locked);
         if (loading)
-            (loadingText.Length > 0 ? Words.Of(loadingText) : Words.Of("leaderboard_loading")).ShowOn(txtLoading);
-        boardArea.SetActive(!offline && !locked);
+            (loadingText.Length > 0 ? Words.Of(loadingText) : Words.Of("leaderboard_loading")).ShowOn(LoadingLayer_Text);
+        MainLayerLeaderBoard.SetActive(!offline && !locked);
         if (offline || locked)
             pinnedRow.Node.SetActive(false);
         leaderboardSwitchPanel.SetActive(!offline && !(locked && UserLevel < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard));

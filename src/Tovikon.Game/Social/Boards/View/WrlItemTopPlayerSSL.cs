@@ -23,7 +23,7 @@ public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
         // The places are those the podium was laid out with; only the picture moves aside for the chest.
         pos_Avatar_History = Avatar.AnchoredPosition;
         pos_Avatar = pos_Avatar_History with { X = -Avatar.Size.X * ChestRoom };
-        pos_Name = pos_Name_History = txtName.Box.AnchoredPosition;
+        pos_Name = pos_Name_History = NameTxt.Box.AnchoredPosition;
         pos_TeamName = pos_TeamName_History = teamLine.AnchoredPosition;
     }
 
@@ -34,7 +34,7 @@ public sealed class WrlItemTopPlayerSSL : SeasonalTopPLayer
         var withChest = ShowsChest;
         Avatar.AnchoredPosition = withChest ? pos_Avatar : pos_Avatar_History;
         var name = withChest ? pos_Name : pos_Name_History;
-        txtName.Box.AnchoredPosition = hasGuild ? name : name + new Vector2(0f, (TeamUp - NameUp) / 2f);
+        NameTxt.Box.AnchoredPosition = hasGuild ? name : name + new Vector2(0f, (TeamUp - NameUp) / 2f);
         teamLine.AnchoredPosition = withChest ? pos_TeamName : pos_TeamName_History;
         base.CustomUI();
     }
