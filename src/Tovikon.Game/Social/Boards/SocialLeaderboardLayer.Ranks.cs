@@ -207,7 +207,8 @@ public partial class SocialLeaderboardLayer
     {
         if (!SocialAccountData.HasGuild)
             return false;
-        return !filter;
+        // A country's board holds the team only while the team is of the player's country.
+        return !filter || (SocialAccountData.GuildCountry.Length > 0 && SocialAccountData.GuildCountry == SocialAccountData.UserCountry);
     }
 
     public void OnGetTopRanksCallback(bool isFaulted, AggregateException? error, Dictionary<string, object?> parameters, object? result)

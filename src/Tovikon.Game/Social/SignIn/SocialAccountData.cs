@@ -75,8 +75,11 @@ public static class SocialAccountData
     /// <summary>The members of the loaded team; 0 before it is loaded.</summary>
     public static int GuildMemberCount => Team?.members.Count ?? 0;
 
+    /// <summary>The loaded team's country; empty without a team or before the team is loaded.</summary>
+    public static string GuildCountry => HasGuild ? Team?.country ?? "" : "";
+
     /// <summary>The team board's score: the members' levels, the player's own as it is now unless the player is leaving.</summary>
-    public static float GuildScore(bool isLeaving) => Teams.SocialGuildManager.Instance?.SumScores(!isLeaving) ?? 0f;
+    public static float GuildScore(bool IsLeave) => Teams.SocialGuildManager.Instance?.SumScores(!IsLeave) ?? 0f;
 
     /// <summary>A team board can be pushed: there is a team manager and the player names a team.</summary>
     public static bool CanPushGuildLb => Teams.SocialGuildManager.Instance != null && HasGuild;

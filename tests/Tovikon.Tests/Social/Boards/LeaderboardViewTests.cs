@@ -63,6 +63,32 @@ public class LeaderboardViewTests
         });
     }
 
+    // A country's team board holds the team only while the team is of the player's own country, so only then does it ask
+    // for the team's neighbours there; the world's team board always does for a player in a team.
+    [Fact]
+    public void The_country_s_team_board_asks_for_the_team_s_neighbours_only_while_the_team_is_of_the_player_s_country()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Teams.TeamManagerTests.Player(game, address, level: 30, name: "Eve");
+            var board = new SocialLeaderboardLayer("board_team", LeaderboardType.GuildLeaderboard, "sum");
+            Assert.Equal((false, false, ""), (board.CanGetGuildAroundRank(false), board.CanGetGuildAroundRank(true), SocialAccountData.GuildCountry));
+
+            var home = SocialAccountData.UserCountry;
+            Teams.TeamManagerTests.Found(game, "Eve's Neighbours");
+            Assert.Equal(home, SocialAccountData.GuildCountry);
+            foreach (var (country, sameCountry) in new[] { (home, true), (home == "JP" ? "VN" : "JP", false) })
+            {
+                bool? written = null;
+                Game.Social.Backend.UserManager.instance!.UpdateProfile(new() { ["country"] = country }, success => written = success);
+                Assert.True(SocialPlayer.Flag(game, () => written));
+                Assert.Equal((true, sameCountry), (board.CanGetGuildAroundRank(false), board.CanGetGuildAroundRank(true)));
+            }
+        });
+    }
+
     // A player with no name yet names themself in the popup over the board, and the board then shows them.
     [Fact]
     public void A_name_typed_in_the_popup_over_the_board_is_saved_and_the_board_opens()
