@@ -31,7 +31,7 @@ public sealed partial class SocialLoginButtonManager : Component
     public int AutoLoginStep { get; private set; }
 
     /// <summary>The country that the last detection chose.</summary>
-    public string CountryCode { get; private set; } = "";
+    public string _countryCode { get; private set; } = "";
 
     public static string finalName { get; private set; } = "";
 
@@ -64,13 +64,15 @@ public sealed partial class SocialLoginButtonManager : Component
             Instance = this;
         Listen(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, OnLoggedIn);
         Listen(h => SocialListener.OnLinked += h, h => SocialListener.OnLinked -= h, OnLinked);
-        Listen(h => SocialListener.OnLoggedOut += h, h => SocialListener.OnLoggedOut -= h, UpdateAccountStatus);
+        Listen(h => SocialListener.OnLoggedOut += h, h => SocialListener.OnLoggedOut -= h, OnLogout);
         Listen(h => SocialListener.OnDeletedAccount += h, h => SocialListener.OnDeletedAccount -= h, OnDeleteAccount);
         Listen(h => SocialListener.OnUpdatedProfile += h, h => SocialListener.OnUpdatedProfile -= h, OnUpdateProfile);
         Listen<Action<string>>(h => FacebookListener.OnLoggedInError += h, h => FacebookListener.OnLoggedInError -= h, error => TrackLoginError(SignInType.Facebook, error));
         Listen<Action<string>>(h => GoogleListener.OnLoggedInError += h, h => GoogleListener.OnLoggedInError -= h, error => TrackLoginError(SignInType.Google, error));
         Listen<Action<string>>(h => AppleListener.OnLoggedInError += h, h => AppleListener.OnLoggedInError -= h, error => TrackLoginError(SignInType.Apple, error));
     }
+
+    void OnLogout() => UpdateAccountStatus();
 
     static void TrackLoginError(SignInType type, string error) =>
         Track(Constant.TrackingKey.SOCIAL_LOGIN_ERROR, new() { ["type"] = type.ToString(), ["reason"] = error });
@@ -297,7 +299,7 @@ public sealed partial class SocialLoginButtonManager : Component
             var code = SSCountry.IsContainsCode(fromService) && fromService.Length > 0 ? fromService
                 : GetCountryByPlugin() is { Length: > 0 } region && SSCountry.IsContainsCode(region) ? region
                 : SSCountry.OtherCode;
-            CountryCode = code;
+            _countryCode = code;
             if (LoginManager.IsLoggedIn)
                 UserManager.instance!.UpdateProfile(new() { ["country"] = code }, null);
         }));

@@ -11,6 +11,8 @@ public sealed class TouchScreenKeyboardController : Component
 {
     Action<string>? _action;
     InputEditor? _inputEditor;
+    // The panel's layer, made once.
+    RectNode? _inputFiendObj;
 
     /// <summary>Where the panel is made; the controller's own node unless set.</summary>
     public Node? _parent { get; set; }
@@ -23,12 +25,12 @@ public sealed class TouchScreenKeyboardController : Component
 
     public void CreateInputEditor()
     {
-        if (!_inputEditor.Exists())
+        if (!_inputFiendObj.Exists())
         {
-            var layer = new RectNode("InputLayer") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One }
+            _inputFiendObj = new RectNode("InputLayer") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One }
                 .With(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.SocialInput });
-            layer.SetParent(_parent ?? Node);
-            _inputEditor = layer.AddChild(new RectNode(nameof(InputEditor))).Add(new InputEditor());
+            _inputFiendObj.SetParent(_parent ?? Node);
+            _inputEditor = _inputFiendObj.AddChild(new RectNode(nameof(InputEditor))).Add(new InputEditor());
         }
         _inputEditor!.Node.SetActive(true);
         _inputEditor.Show(_action);

@@ -32,7 +32,7 @@ public class UIListView : UIListViewItem
         LoadTemplates();
     }
 
-    protected virtual void LoadTemplates() => m_PrefabUIItem = SSSetting.I.GuildSetting.GetItem(ItemType);
+    protected virtual void LoadTemplates() => m_PrefabUIItem = SSSetting.I.GuildSetting.GetItemPrefab(ItemType);
 
     public virtual UIListViewItem? addItem(object? data)
     {

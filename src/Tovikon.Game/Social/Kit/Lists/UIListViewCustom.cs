@@ -24,7 +24,7 @@ public class UIListViewCustom : UIListView
         _listPrefabUIItem = [.. Templates];
         foreach (var type in ItemTypes)
         {
-            if (SSSetting.I.GuildSetting.GetItem(type) is { } template)
+            if (SSSetting.I.GuildSetting.GetItemPrefab(type) is { } template)
                 _listPrefabUIItem.Add(new((int)type, template));
         }
     }

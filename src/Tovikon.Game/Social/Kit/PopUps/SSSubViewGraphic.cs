@@ -3,24 +3,24 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Social.Kit.PopUps;
 
 /// <summary>One button of an action menu, which knows whether the press now down began on it.</summary>
-public sealed class SSSubViewGraphic(SubViewButtonType type, Button button, Label text) : Component, IPressHandler
+public sealed class SSSubViewGraphic(SubViewButtonType type, Button _viewButton, Label _viewText) : Component, IPressHandler
 {
     public bool IsMySeft { get; set; }
 
     /// <summary>The button's type by its text value.</summary>
     public string ViewButtonType => type.ToString();
 
-    public Button Button => button;
+    public Button Button => _viewButton;
 
     public Action? OnClicked { get; private set; }
 
-    protected override void OnCreate() => button.SetClicked(OnViewButtonClicked);
+    protected override void OnCreate() => _viewButton.SetClicked(OnViewButtonClicked);
 
     public void UpdateGraphic(SubViewButton entry, SSSubView menu)
     {
         if (entry.Content.Length > 0)
-            text.Saying(entry.Content);
-        if (entry.Sprite != null && button.Node.Get<Image>() is { } image)
+            _viewText.Saying(entry.Content);
+        if (entry.Sprite != null && _viewButton.Node.Get<Image>() is { } image)
             image.Sprite = Sprites.Get(entry.Sprite);
         OnClicked = () =>
         {

@@ -32,26 +32,29 @@ public sealed class SSGiftSetting
             return "";
         var rows = kept.Count == GiftsPerRow ? 2 : (kept.Count + GiftsPerRow - 1) / GiftsPerRow;
         var perRow = (kept.Count + rows - 1) / rows;
-        var line = new StringBuilder();
+        var mixStr = mergeStr ?? DefaultMergeStr;
+        var tempNameGift = nameGift ?? DefaultNameGift;
+        var tempCountGift = countGift ?? DefaultCountGift;
+        var strMsg = new StringBuilder();
         var onRow = 0;
         for (var i = 0; i < kept.Count; i++)
         {
             var gift = kept[i];
-            line.Append((nameGift ?? DefaultNameGift).Replace(Replace, gift.nameGift, StringComparison.Ordinal));
+            strMsg.Append(tempNameGift.Replace(Replace, gift.nameGift, StringComparison.Ordinal));
             if (GetPrefix(gift.nameGift) is { Length: > 0 } prefix)
             {
                 var count = prefix.Replace(Replace, gift.countGift.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-                line.Append((countGift ?? DefaultCountGift).Replace(Replace, count, StringComparison.Ordinal));
+                strMsg.Append(tempCountGift.Replace(Replace, count, StringComparison.Ordinal));
             }
             if (++onRow >= perRow)
             {
-                line.Append("<br>");
+                strMsg.Append("<br>");
                 onRow = 0;
             }
             else if (i < kept.Count - 1)
-                line.Append(mergeStr ?? DefaultMergeStr);
+                strMsg.Append(mixStr);
         }
-        return line.ToString();
+        return strMsg.ToString();
     }
 
     public static bool HasSetting => SSSetting.HasSetting(FileName);

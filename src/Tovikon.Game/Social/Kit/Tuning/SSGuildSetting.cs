@@ -79,7 +79,7 @@ public sealed class SSGuildSetting
     [System.Text.Json.Serialization.JsonIgnore]
     public Dictionary<GuildItemType, NodeTemplate> Items { get; } = [];
 
-    public NodeTemplate? GetItem(GuildItemType type) => Items.GetValueOrDefault(type);
+    public NodeTemplate? GetItemPrefab(GuildItemType type) => Items.GetValueOrDefault(type);
 
     public static bool HasSetting => SSSetting.HasSetting(FileName);
 }

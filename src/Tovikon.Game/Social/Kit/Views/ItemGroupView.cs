@@ -1,22 +1,22 @@
 namespace Tovikon.Game.Social.Kit.Views;
 
 /// <summary>One tab of a plain group: the node it shows, its button, and the button's two looks.</summary>
-public class ItemGroupView(Node view, Button button, Sprite? spriteDefault = null, Sprite? spriteSelected = null)
+public class ItemGroupView(Node _view, Button button, Sprite? _spriteDefault = null, Sprite? _spriteSelected = null)
 {
-    public Node View => view;
+    public Node View => _view;
 
     public Button Button => button;
 
     public virtual void Show()
     {
-        view.SetActive(true);
-        Look(spriteSelected, selected: true);
+        _view.SetActive(true);
+        Look(_spriteSelected, selected: true);
     }
 
     public virtual void Hide()
     {
-        view.SetActive(false);
-        Look(spriteDefault, selected: false);
+        _view.SetActive(false);
+        Look(_spriteDefault, selected: false);
     }
 
     // Without pictures of its own, a tab is lit as the kit's tabs are.

@@ -3,15 +3,15 @@ using Tovikon.Game.Social.Backend;
 namespace Tovikon.Game.Social.Kit.Views;
 
 /// <summary>One tab of a group whose views switch their own canvas: the view, its button, and the button's two looks.</summary>
-public class ItemGroupViewCanvas(CustomViewCanvas view, Button button, Sprite? spriteDefault = null, Sprite? spriteSelected = null)
+public class ItemGroupViewCanvas(CustomViewCanvas customViewCanvas, Button button, Sprite? spriteDefault = null, Sprite? spriteSelected = null)
 {
-    public CustomViewCanvas View => view;
+    public CustomViewCanvas View => customViewCanvas;
 
     public Button Button => button;
 
     public virtual void Show()
     {
-        view.Show();
+        customViewCanvas.Show();
         Look(spriteSelected, selected: true);
     }
 
@@ -19,7 +19,7 @@ public class ItemGroupViewCanvas(CustomViewCanvas view, Button button, Sprite? s
 
     public virtual void Hide()
     {
-        view.Hide();
+        customViewCanvas.Hide();
         Look(spriteDefault, selected: false);
     }
 

@@ -124,10 +124,10 @@ public sealed partial class SSAvatar
 // The frames, by code: a later entry of one code takes the earlier one's place here, while its lock stays the first's.
 public sealed partial class SSFrame
 {
-    static Dictionary<string, SSFrame>? cachedFrames;
+    static Dictionary<string, SSFrame>? _cachedFrames;
 
     public static IReadOnlyDictionary<string, SSFrame> CachedFrames =>
-        cachedFrames ??= SSSetting.I.LoginSetting.Frames.GroupBy(frame => frame.Code).ToDictionary(group => group.Key, group => group.Last());
+        _cachedFrames ??= SSSetting.I.LoginSetting.Frames.GroupBy(frame => frame.Code).ToDictionary(group => group.Key, group => group.Last());
 
     public static SSFrame? DefaultFrame => SSSetting.I.LoginSetting.DefaultFrame;
 

@@ -78,12 +78,16 @@ public sealed partial class SocialPopUpEditProfile
     SelectableGridItem GridRow(bool avatar, int perRow)
     {
         var row = Kit.Box("Row").Sized(GridSize.X - 2 * Theme.Gap, CellSize + Theme.SmallGap);
-        var grid = row.Add(new SelectableGridItem { CellTemplate = () => Cell(avatar) });
-        var first = Cell(avatar);
+        var item = avatar ? SelectableAvatarItem : SelectableFrameItem;
+        var grid = row.Add(new SelectableGridItem { CellTemplate = item });
+        var first = item();
         row.Holding(first.Node);
         grid._selectButton = first;
         return grid;
     }
+
+    // The grids' cells: an avatar's picture, or a frame round the default avatar.
+    static readonly Func<Button> SelectableAvatarItem = () => Cell(avatar: true), SelectableFrameItem = () => Cell(avatar: false);
 
     static Button Cell(bool avatar)
     {

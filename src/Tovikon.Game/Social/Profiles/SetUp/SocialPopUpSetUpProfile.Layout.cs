@@ -11,10 +11,11 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public partial class SocialPopUpSetUpProfile
 {
     protected RectNode SetUpPanel = null!, SignInPanel = null!;
-    protected RectNode countryPart = null!;
+    protected RectNode countryDropdownParent = null!;
     protected InputField nameField = null!;
     protected SocialDropdown countryDropdown = null!;
     protected Button SaveFreePart = null!, SaveCostPart = null!;
+    protected Label TxtCostChangeName = null!;
     protected FadingNotice NoticeName = null!, NoticeGold = null!;
 
     protected override void BuildLayout() => Framed("social_setup_title").Holding(
@@ -23,14 +24,15 @@ public partial class SocialPopUpSetUpProfile
                 Kit.Hero(Kit.Icon("avatar", 180f)),
                 Kit.Caption("social_setup_name"),
                 SocialFields.Field("Name", "social_setup_name_hint", SocialFields.NameLimit, out nameField),
-                countryPart = Kit.Column(
+                countryDropdownParent = Kit.Column(
                     Kit.Caption("social_setup_country"),
                     Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown()).Box
                         .Also(box => box.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.SocialChoices })))
                     .Spaced(Theme.SmallGap).Named("CountryPart"),
                 Kit.Caption("social_setup_keeps").Wrapping().FillWidth()),
             SaveFreePart = Kit.Button("social_setup_save", Tone.Go, OnClickYes).Named("SaveFree"),
-            SaveCostPart = Kit.PriceButton(10, OnClickYes, "social_setup_save").Named("SaveCost"),
+            SaveCostPart = Kit.PriceButton(10, OnClickYes, "social_setup_save").Named("SaveCost")
+                .Also(button => TxtCostChangeName = button.Price!),
             Kit.Box("Notices").Sized(760f, 1f).Floating().AtTop(360f).Holding(
                 Kit.Box("NoticeName").Add(NoticeName = new FadingNotice("social_name_notice")).Box,
                 Kit.Box("NoticeGold").Add(NoticeGold = new FadingNotice("social_not_enough_coins")).Box))

@@ -57,7 +57,7 @@ public partial class SocialPopUpSetUpProfile : SocialPopUp
         nameField.CharacterLimit = MaxDisplayName;
         NoticeName.Hide();
         NoticeGold.Hide();
-        SaveCostPart.Price.Saying(Words.Literal(Fee.ToString(CultureInfo.InvariantCulture)));
+        TxtCostChangeName.Saying(Words.Literal(Fee.ToString(CultureInfo.InvariantCulture)));
     }
 
     internal protected override void OnEnter()
@@ -102,12 +102,12 @@ public partial class SocialPopUpSetUpProfile : SocialPopUp
         if (countryCode.Length > 0 && countryCode != SSCountry.OtherCode && SSCountry.IsContainsCode(countryCode))
         {
             countryString = SSCountry.GetNameByCode(countryCode);
-            countryPart.SetActive(false);
+            countryDropdownParent.SetActive(false);
             return;
         }
         countryCode = SSCountry.OtherCode;
         countryString = SSCountry.GetNameByCode(countryCode);
-        countryPart.SetActive(true);
+        countryDropdownParent.SetActive(true);
         countryDropdown.SetValueWithoutNotify(Login.Countries.FindIndex(country => country.Name == countryString));
     }
 

@@ -50,7 +50,7 @@ public sealed class PFK_ProfileManager : Component
 
     protected override void OnCreate()
     {
-        _statsUpdateCount = StatsUpdateCount.Value;
+        _statsUpdateCount = GetStatsUpdateCount();
         Listen(h => SocialListener.OnUpdatedProfile += h, h => SocialListener.OnUpdatedProfile -= h, GetStatsIfNeeded, whileInactive: true);
         Listen(h => FirstTryWinTrigger += h, h => FirstTryWinTrigger -= h, IncreaseFirstTryWinStat);
         Listen(h => OnThreeStarsWinTrigger += h, h => OnThreeStarsWinTrigger -= h, IncreaseThreeStarsWinStat);
@@ -110,8 +110,16 @@ public sealed class PFK_ProfileManager : Component
     void CountChange()
     {
         _statsUpdateCount++;
-        StatsUpdateCount.Value = _statsUpdateCount;
+        SaveStatsUpdateCount();
     }
+
+    static int GetStatsUpdateCount() => StatsUpdateCount.Value;
+
+    void SaveStatsUpdateCount() => StatsUpdateCount.Value = _statsUpdateCount;
+
+    static void ClearStatsUpdateCount() => StatsUpdateCount.Delete();
+
+    static void DeleteLoginDaysData() => LatestTimeLoggedIn.Delete();
 
     void IncreaseFirstTryWinStat()
     {
@@ -187,7 +195,7 @@ public sealed class PFK_ProfileManager : Component
         PushDataToRemote();
         CheckToPushLevel();
         _statsUpdateCount = 0;
-        StatsUpdateCount.Delete();
+        ClearStatsUpdateCount();
     }
 
     void PushDataToRemote()
@@ -208,8 +216,8 @@ public sealed class PFK_ProfileManager : Component
     void OnDeleteAccount()
     {
         (_stats, _gotStats, _latestLevel, _statsUpdateCount) = (null, false, Game?.UserLevel ?? 0, 0);
-        StatsUpdateCount.Delete();
-        LatestTimeLoggedIn.Delete();
+        ClearStatsUpdateCount();
+        DeleteLoginDaysData();
         GameData.ClearProfileStats();
     }
 

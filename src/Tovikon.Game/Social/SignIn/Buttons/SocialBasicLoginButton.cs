@@ -27,9 +27,9 @@ public abstract class SocialBasicLoginButton : SSLoginButton
     public virtual string LogOutTextId => SSSetting.I.Localization.setting_log_out;
 
     /// <summary>The provider's account id, from its answer.</summary>
-    public abstract string GetProviderId(Dictionary<string, object?> providerToken);
+    public abstract string GetProviderId(Dictionary<string, object?> ProviderToken);
 
-    public abstract string GetEmail(Dictionary<string, object?> providerToken);
+    public abstract string GetEmail(Dictionary<string, object?> ProviderToken);
 
     /// <summary>A press ended in a sign-in, or in finding that the provider is this account's already.</summary>
     public abstract void OnLoginSuccess();
@@ -81,8 +81,8 @@ public abstract class SocialBasicLoginButton : SSLoginButton
     bool IsLinkedHere(Dictionary<string, object?> user) => user.ContainsKey(SignInConst.SignInUserKeys[MySignInType]) && !DidLogoutProvider;
 
     /// <summary>The provider's answer's "data" entry, as a map.</summary>
-    protected static IReadOnlyDictionary<string, object?>? DataOf(Dictionary<string, object?> providerToken) =>
-        providerToken.GetValueOrDefault("data") as IReadOnlyDictionary<string, object?>;
+    protected static IReadOnlyDictionary<string, object?>? DataOf(Dictionary<string, object?> ProviderToken) =>
+        ProviderToken.GetValueOrDefault("data") as IReadOnlyDictionary<string, object?>;
 
     protected static string TextAt(IReadOnlyDictionary<string, object?>? map, string key) => map?.GetValueOrDefault(key) as string ?? "";
 }

@@ -13,10 +13,10 @@ public class SocialFacebookLoginButton : SocialBasicLoginButton
     public override string LogOutTextId => "settings_log_out_social";
 
     /// <summary>The uid that the stand-in vouches for; the network's own user id is not the provider's uid.</summary>
-    public override string GetProviderId(Dictionary<string, object?> providerToken) =>
-        ProviderCredential.FromToken(SignInConst.SignInProviderKeys[MySignInType], TextAt(DataOf(providerToken), "accessToken"))?.Uid ?? TextAt(DataOf(providerToken), "userId");
+    public override string GetProviderId(Dictionary<string, object?> ProviderToken) =>
+        ProviderCredential.FromToken(SignInConst.SignInProviderKeys[MySignInType], TextAt(DataOf(ProviderToken), "accessToken"))?.Uid ?? TextAt(DataOf(ProviderToken), "userId");
 
-    public override string GetEmail(Dictionary<string, object?> providerToken) => TextAt(DataOf(providerToken), "email");
+    public override string GetEmail(Dictionary<string, object?> ProviderToken) => TextAt(DataOf(ProviderToken), "email");
 
     protected override void OnCreate()
     {
@@ -58,9 +58,9 @@ public class SocialAppleLoginButton : SocialBasicLoginButton
 
     public override SignInType MySignInType => SignInType.Apple;
 
-    public override string GetProviderId(Dictionary<string, object?> providerToken) => Kept(providerToken)?.UserId ?? "";
+    public override string GetProviderId(Dictionary<string, object?> ProviderToken) => Kept(ProviderToken)?.UserId ?? "";
 
-    public override string GetEmail(Dictionary<string, object?> providerToken) => Kept(providerToken)?.Email ?? "";
+    public override string GetEmail(Dictionary<string, object?> ProviderToken) => Kept(ProviderToken)?.Email ?? "";
 
     public override void OnLoginSuccess() => ProposeName();
 
@@ -72,8 +72,8 @@ public class SocialAppleLoginButton : SocialBasicLoginButton
         UpdateProviderName(_lastAppleSigninCredential?.GetFullName() ?? "");
     }
 
-    AppleCredential? Kept(Dictionary<string, object?> providerToken) =>
-        providerToken.GetValueOrDefault("data") is AppleCredential credential ? _lastAppleSigninCredential = credential : null;
+    AppleCredential? Kept(Dictionary<string, object?> ProviderToken) =>
+        ProviderToken.GetValueOrDefault("data") is AppleCredential credential ? _lastAppleSigninCredential = credential : null;
 }
 
 /// <summary>Google's button: a press that will log out signs out of the Google account first.</summary>
@@ -88,11 +88,11 @@ public class SocialGoogleLoginButton : SocialBasicLoginButton
     public override string LogOutTextId => "settings_log_out_google";
 
     /// <summary>The uid that the stand-in vouches for, or the account's subject where the credential names one.</summary>
-    public override string GetProviderId(Dictionary<string, object?> providerToken) => Kept(providerToken) is { } credential
+    public override string GetProviderId(Dictionary<string, object?> ProviderToken) => Kept(ProviderToken) is { } credential
         ? ProviderCredential.FromToken(SignInConst.SignInProviderKeys[MySignInType], credential.IdToken)?.Uid ?? credential.UserInfo?.Sub ?? ""
         : "";
 
-    public override string GetEmail(Dictionary<string, object?> providerToken) => Kept(providerToken)?.UserInfo?.Email ?? "";
+    public override string GetEmail(Dictionary<string, object?> ProviderToken) => Kept(ProviderToken)?.UserInfo?.Email ?? "";
 
     public override void OnSignInButtonClicked()
     {
@@ -113,8 +113,8 @@ public class SocialGoogleLoginButton : SocialBasicLoginButton
         UpdateProviderName(_lastGoogleSigninCredential?.UserInfo?.Name ?? "");
     }
 
-    GoogleCredential? Kept(Dictionary<string, object?> providerToken) =>
-        providerToken.GetValueOrDefault("data") is GoogleCredential credential ? _lastGoogleSigninCredential = credential : null;
+    GoogleCredential? Kept(Dictionary<string, object?> ProviderToken) =>
+        ProviderToken.GetValueOrDefault("data") is GoogleCredential credential ? _lastGoogleSigninCredential = credential : null;
 }
 
 /// <summary>The game network's button, which has no stand-in on a desktop and no failure notice.</summary>
@@ -122,15 +122,15 @@ public class SocialGameCenterLoginButton : SocialBasicLoginButton
 {
     public override SignInType MySignInType => SignInType.GameCenter;
 
-    public override string GetProviderId(Dictionary<string, object?> providerToken) => "";
+    public override string GetProviderId(Dictionary<string, object?> ProviderToken) => "";
 
-    public override string GetEmail(Dictionary<string, object?> providerToken) => "";
+    public override string GetEmail(Dictionary<string, object?> ProviderToken) => "";
 
     public override void OnLoginSuccess() => DidLogoutProvider = false;
 
     public override void OnLinkSuccess() => DidLogoutProvider = false;
 
     /// <summary>The legacy id of the signed-in game network player; empty without one.</summary>
-    public static string GetLegacyGameCenterId(Dictionary<string, object?> providerToken) =>
-        providerToken.GetValueOrDefault("data") is IReadOnlyDictionary<string, object?> data ? data.GetValueOrDefault("legacyPlayerId") as string ?? "" : "";
+    public static string GetLegacyGameCenterId(Dictionary<string, object?> ProviderToken) =>
+        ProviderToken.GetValueOrDefault("data") is IReadOnlyDictionary<string, object?> data ? data.GetValueOrDefault("legacyPlayerId") as string ?? "" : "";
 }
