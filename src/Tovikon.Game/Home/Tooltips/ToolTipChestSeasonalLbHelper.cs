@@ -12,7 +12,7 @@ public sealed class ToolTipChestSeasonalLbHelper : Component
 {
     public SeasonalTopPLayer? seasonalTopPlayer { get; init; }
 
-    public BoardRowItem? seasonalItemPlayer { get; init; }
+    public ItemSeasonalLeaderboard? seasonalItemPlayer { get; init; }
 
     /// <summary>Where the tooltip points instead of the chest, when set.</summary>
     public RectNode? anchor { get; init; }

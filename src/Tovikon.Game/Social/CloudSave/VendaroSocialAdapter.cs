@@ -219,7 +219,7 @@ public sealed partial class VendaroSocialAdapter : MonoSingleton<VendaroSocialAd
 
     static void OnUpdatePlayerRow(object row)
     {
-        if (row is BoardRowItem line)
+        if (row is ItemPlayerLeaderboard line)
             GoldenNameTextHelper.SetGoldenName(line.NameText, IsGoldenName(line.MoreInfo));
     }
 

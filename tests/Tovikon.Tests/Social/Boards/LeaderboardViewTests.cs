@@ -1,5 +1,6 @@
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Boards.View;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams.View;
@@ -10,6 +11,8 @@ namespace Tovikon.Tests.Social.Boards;
 public class LeaderboardViewTests
 {
     static StateLeaderboard View => StateLeaderboard.Instance!;
+
+    static Node Named(Node root, string name) => root.Tree().Single(node => node.Name == name);
 
     [Fact]
     public void The_tab_is_locked_below_its_level_and_then_shows_the_player_once_below_the_top_pinned_while_out_of_sight()
@@ -109,20 +112,66 @@ public class LeaderboardViewTests
     }
 
     // Every team's line on the team board wears that team's badge, as its card and the team list do; an id no badge has
-    // shows the first badge.
+    // shows the first badge, and a team that never said its size counts one member.
     [Fact]
-    public void A_team_s_line_shows_its_own_badge() => Scenario.Run(static _ =>
+    public void A_team_s_line_shows_its_own_badge_and_how_full_it_is() => Scenario.Run(static _ =>
     {
         var badges = SSSetting.I.GuildSetting.Badges;
-        var line = BoardRowItem.Template.Build();
+        var line = ItemGuildLeaderboard.Template.Build();
         World.Add(new RectNode().With(new Canvas()).Holding(line));
-        var row = line.Get<BoardRowItem>()!;
-        foreach (var (id, shown) in new[] { (badges[2].Id, badges[2].Icon), (badges[1].Id, badges[1].Icon), ("no such badge", badges[0].Icon) })
+        var row = line.Get<ItemGuildLeaderboard>()!;
+        foreach (var (id, shown, members) in new[] { (badges[2].Id, badges[2].Icon, (long?)14L), (badges[1].Id, badges[1].Icon, 3L), ("no such badge", badges[0].Icon, null) })
         {
-            var entry = new Dictionary<string, object?> { ["rank"] = 4L, ["displayName"] = "Storm Archers", ["countMember"] = 14L, ["badgeId"] = id, ["value"] = 1999L };
-            row.Bind(LeaderboardRow.Entry(entry, isMe: false), LeaderboardType.GuildLeaderboard);
+            var entry = new Dictionary<string, object?> { ["rank"] = 4L, ["displayName"] = "Storm Archers", ["badgeId"] = id, ["value"] = 1999L };
+            if (members != null)
+                entry["countMember"] = members;
+            row.UpdateItemData(entry);
             Assert.Same(Sprites.Get(shown), row.TeamBadge);
+            Assert.Equal($"{members ?? 1}/{SSSetting.I.GuildSetting.MaxMember}", Named(line, "Team name").Get<Label>()!.Text);
         }
         Assert.NotSame(TeamTexts.Badge(badges[1].Id), TeamTexts.Badge(badges[2].Id));
+    });
+
+    // A tap on a player's line offers their profile and, when they have a team, their team; a team's line offers the team.
+    [Fact]
+    public void A_line_s_menu_offers_the_player_s_profile_and_team_or_the_team() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var popups = SocialPopUpManager.Instance!;
+        var badge = SSSetting.I.GuildSetting.Badges[1].Id;
+        var player = ItemPlayerLeaderboard.Template.Build();
+        var team = ItemGuildLeaderboard.Template.Build();
+        World.Add(new RectNode().With(new Canvas()).Holding(player, team));
+        string[] MenuAfter(Action tap)
+        {
+            tap();
+            game.Seconds(0.3f);
+            var menu = popups.Get<SocialPopUpSubView>()!;
+            var entries = menu.Panel.ActiveInTree
+                ? menu.Menu.SubViewGraphics.Where(graphic => graphic.Node.ActiveInTree).Select(graphic => graphic.ViewButtonType).ToArray()
+                : [];
+            popups.HideAllPopUp();
+            game.Frames(1);
+            return entries;
+        }
+
+        var row = player.Get<ItemPlayerLeaderboard>()!;
+        row.UpdateItemData(new Dictionary<string, object?>
+        {
+            ["uid"] = "p1",
+            ["rank"] = 0,
+            ["isme"] = false,
+            ["value"] = 40L,
+            ["moreInfo"] = new Dictionary<string, object?> { ["displayName"] = "Kenta", ["guildID"] = "t1", ["guildName"] = "Cube Crew", ["guildBadgeID"] = badge },
+        });
+        Assert.True(Named(player, "Team badge").ActiveSelf);
+        Assert.Equal(["ViewProfile", "ViewTeam"], MenuAfter(row.OnClickItem));
+        row.UpdateItemData(new Dictionary<string, object?> { ["uid"] = "p2", ["rank"] = 5, ["isme"] = false, ["value"] = 9L, ["displayName"] = "Olu" });
+        Assert.False(Named(player, "Team line").ActiveSelf);
+        Assert.Equal(["ViewProfile"], MenuAfter(row.OnClickItem));
+
+        var line = team.Get<ItemGuildLeaderboard>()!;
+        line.UpdateItemData(new Dictionary<string, object?> { ["uid"] = "t1", ["rank"] = 1, ["displayName"] = "Cube Crew", ["value"] = 900L });
+        Assert.Equal(["ViewTeam"], MenuAfter(line.OnClickGuildItem));
     });
 }

@@ -103,7 +103,7 @@ public class SeasonalBoardTests
         Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.ToolTip));
 
         tooltip.HideMessage();
-        var line = StateLeaderboard.Instance.Node.GetAllInChildren<BoardRowItem>().First(row => row.ShowsChest);
+        var line = StateLeaderboard.Instance.Node.GetAllInChildren<ItemSeasonalLeaderboard>().First(row => row.ShowsChest);
         game.Tap(line.RectChest).Seconds(0.4f);
         Assert.True(tooltip.IsShowed);
         Assert.Equal(["100"], tooltip.RewardObjects.Select(item => item.Get<ToolTipRewardItem>()?._textRewardQuantity.Text).OfType<string>());

@@ -13,7 +13,7 @@ public sealed partial class StateLeaderboard
     const float HeaderY = FiltersY + 110f;
     const float ListTop = HeaderY + 100f;
     const float PodiumHeight = SeasonalTopPLayer.Height + 20f;
-    const float ListBottom = ViewManager.BottomBarHeight + BoardRowItem.Height + 20f;
+    const float ListBottom = ViewManager.BottomBarHeight + ItemLeaderBoard.Height + 20f;
     const float ArrowSize = 96f;
     const float ArrowX = 470f;
 
@@ -23,7 +23,8 @@ public sealed partial class StateLeaderboard
     Image headerIcon = null!;
     RectNode header = null!, timerPill = null!;
     RecyclingList list = null!;
-    BoardRowItem pinnedRow = null!;
+    // The player's own line pinned at the foot, one of each kind of line; the shown board's kind is the one in use.
+    ItemLeaderBoard pinnedRow = null!, pinnedPlayerRow = null!, pinnedTeamRow = null!, pinnedSeasonalRow = null!;
     RectNode lines = null!, podium = null!;
     readonly WrlItemTopPlayerSSL[] podiumPlaces = new WrlItemTopPlayerSSL[SocialSeasonalLbLayer.PodiumPlaces];
     Button historyPreviousBtn = null!, historyNextBtn = null!;
@@ -45,11 +46,13 @@ public sealed partial class StateLeaderboard
             podiumPlaces[place] = node.Require<WrlItemTopPlayerSSL>();
             podium.Holding(node.AtBottom(SeasonalTopPLayer.Height / 2f, (place switch { 1 => -1, 2 => 1, _ => 0 }) * SeasonalTopPLayer.Width));
         }
-        list.AddPool(BoardRowItem.Template, RowGap, initialCount: 8);
-        list.AddPool(BoardSpacerItem.Template, RowGap);
-        var pinned = BoardRowItem.Template.Build();
-        pinnedRow = pinned.Require<BoardRowItem>();
-        ((RectNode)pinned).AtBottom(ViewManager.BottomBarHeight + BoardRowItem.Height / 2f + 10f).Named("Pinned").Inactive();
+        list.AddPool(ItemSeasonalLeaderboard.Template, RowGap, initialCount: 8);
+        list.AddPool(ItemPlayerLeaderboard.Template, RowGap);
+        list.AddPool(ItemGuildLeaderboard.Template, RowGap);
+        list.AddPool(ItemTopSpacing.Template, RowGap);
+        pinnedPlayerRow = Pinned(ItemPlayerLeaderboard.Template);
+        pinnedTeamRow = Pinned(ItemGuildLeaderboard.Template);
+        pinnedRow = pinnedSeasonalRow = Pinned(ItemSeasonalLeaderboard.Template);
 
         Node.Holding(Kit.Layer(
             Kit.Wallpaper(Tone.Purple, isPage: true),
@@ -68,7 +71,7 @@ public sealed partial class StateLeaderboard
                     .Spaced(Theme.SmallGap).AtTop(HeaderY + 30f),
                 (historyPreviousBtn = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderY + 30f, -ArrowX).Inactive(),
                 (historyNextBtn = Kit.RoundButton("next", Tone.Blue, () => StepSeason(-1), ArrowSize).Named("Newer season")).Box.AtTop(HeaderY + 30f, ArrowX).Inactive(),
-                podium, rows, pinned),
+                podium, rows, (RectNode)pinnedPlayerRow.Node, (RectNode)pinnedTeamRow.Node, (RectNode)pinnedSeasonalRow.Node),
             LockedLayer = Kit.Box("Locked").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
                 Kit.Column(Kit.Hero(Kit.Icon("lock", 240f)), LockedLayer_Text = Kit.Heading().Wrapping().Sized(860f, 200f).Named("Lock text")).Spaced(Theme.Gap)),
             NoInternetLayer = Kit.Box("Offline").Fill(0f, SwitchY, 0f, ViewManager.BottomBarHeight).Inactive().Holding(
@@ -78,5 +81,12 @@ public sealed partial class StateLeaderboard
                     .Spaced(Theme.Gap))));
         handGroup = handTutorial.GetOrAdd<CanvasGroup>();
         loadingLayers = [LoadingLayer];
+    }
+
+    static ItemLeaderBoard Pinned(NodeTemplate template)
+    {
+        var pinned = template.Build();
+        ((RectNode)pinned).AtBottom(ViewManager.BottomBarHeight + ItemLeaderBoard.Height / 2f + 10f).Named("Pinned").Inactive();
+        return pinned.Require<ItemLeaderBoard>();
     }
 }

@@ -381,10 +381,16 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
                 myIndex = i;
         }
         DrawPodium();
-        list.Init(shown.Rows.Count, ProvideRow, BoardRowItem.Height + RowGap);
+        list.Init(shown.Rows.Count, ProvideRow, ItemLeaderBoard.Height + RowGap);
         UpdateHeader();
+        var pinned = shown is SocialSeasonalLbLayer ? pinnedSeasonalRow : shown.leaderboardType == LeaderboardType.GuildLeaderboard ? pinnedTeamRow : pinnedPlayerRow;
+        if (pinned != pinnedRow)
+        {
+            pinnedRow.Node.SetActive(false);
+            pinnedRow = pinned;
+        }
         if (myIndex >= 0)
-            pinnedRow.Bind(shown.Rows[myIndex], shown.leaderboardType);
+            pinnedRow.UpdateItemData(shown.Rows[myIndex].Info);
         UpdatePinnedRow();
     }
 
@@ -418,21 +424,23 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         var row = layer.Rows[index];
         if (row.IsSpacer)
         {
-            var spacer = list.NewItem(BoardSpacerItem.Template.Name);
-            spacer.Require<BoardSpacerItem>().Bind(row.TopCount);
+            var spacer = list.NewItem(ItemTopSpacing.Template.Name);
+            spacer.Require<ItemTopSpacing>().UpdateItemData(row.TopCount);
             return spacer;
         }
-        var item = list.NewItem(BoardRowItem.Template.Name);
-        item.Require<BoardRowItem>().Bind(row, layer.leaderboardType);
+        var template = layer is SocialSeasonalLbLayer ? ItemSeasonalLeaderboard.Template
+            : layer.leaderboardType == LeaderboardType.GuildLeaderboard ? ItemGuildLeaderboard.Template : ItemPlayerLeaderboard.Template;
+        var item = list.NewItem(template.Name);
+        item.Require<ItemLeaderBoard>().UpdateItemData(row.Info);
         return item;
     }
 
     // The own line is pinned while it is not wholly in the list's window.
     void UpdatePinnedRow()
     {
-        var step = BoardRowItem.Height + RowGap;
+        var step = ItemLeaderBoard.Height + RowGap;
         var top = myIndex * step;
-        var visible = myIndex >= 0 && top >= list.Scroll.Offset && top + BoardRowItem.Height <= list.Scroll.Offset + list.ViewportSize;
+        var visible = myIndex >= 0 && top >= list.Scroll.Offset && top + ItemLeaderBoard.Height <= list.Scroll.Offset + list.ViewportSize;
         pinnedRow.Node.SetActive(myIndex >= 0 && !visible && shown?.Cover == LeaderboardCover.None);
     }
 
