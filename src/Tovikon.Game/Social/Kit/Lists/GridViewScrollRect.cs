@@ -36,10 +36,12 @@ public class GridViewScrollRect : RecyclingScrollRect<GridViewScrollRect.ItemEle
     public void AddItemData(object? data, int itemId)
     {
         var index = _listItemElement.Count;
-        var position = new Vector2(Widths[index % Columns], topSpacing + (ItemSize.Y + itemSpacing.Y) * (index / Columns));
+        var position = new Vector2(Widths[index % Columns], topSpacing + (ItemSize.Y + itemSpacing.Y) * GetRowIndex(index));
         _listItemElement.Add(new(itemId, position, data));
         UpdateContents();
     }
+
+    int GetRowIndex(int index) => index / Columns;
 
     public Vector2 GetPositionAt(int index) => IsOutOfIndex(index) ? Vector2.Zero : _listItemElement[index].Position;
 

@@ -25,7 +25,8 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect where TEl
     protected readonly List<InfiniteScrollBinderBase> _listPoolItem = [];
     NodeTemplate[] _itemBases = [];
     bool _isInit;
-    float _lastOffset = float.NaN;
+    // The content's offset when the rows were last looked at; none at first, so that the first scroll always counts.
+    float _lastVertical = float.NaN;
     protected int _topIndex = -1, _botIndex = -1;
 
     /// <summary>The item just removed while the rows slide into their new places; <see cref="NoRemoval"/> otherwise.</summary>
@@ -76,10 +77,15 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect where TEl
     {
         OnClear();
         _listItemElement.Clear();
-        foreach (var binder in _listPoolItem)
-            binder.Hide();
+        HidePool();
         ResetTopBotIndex();
         ResetContent();
+    }
+
+    void HidePool()
+    {
+        foreach (var binder in _listPoolItem)
+            binder.Hide();
     }
 
     /// <summary>What the form lets go of when the list is emptied.</summary>
@@ -131,9 +137,9 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect where TEl
     void OnScrollMove()
     {
         var offset = Scroll.Offset;
-        if (MathF.Abs(offset - _lastOffset) <= ScrollEpsilon)
+        if (MathF.Abs(offset - _lastVertical) <= ScrollEpsilon)
             return;
-        _lastOffset = offset;
+        _lastVertical = offset;
         UpdateBinders();
     }
 
@@ -210,6 +216,6 @@ public abstract class RecyclingScrollRect<TElement> : NestedScrollRect where TEl
         Tweens.Kill(Scroll);
         Scroll.Stop();
         Scroll.Offset = 0f;
-        _lastOffset = float.NaN;
+        _lastVertical = float.NaN;
     }
 }

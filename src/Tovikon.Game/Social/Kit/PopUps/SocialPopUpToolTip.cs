@@ -14,9 +14,10 @@ public sealed class SocialPopUpToolTip : SocialPopUp
     public const int defaultSize = 48;
     const float durationIn = 0.2f;
     const float MaxWidth = 900f;
-    const float ArrowRise = 70f;
+    // Where the bubble stands over the spot its arrow points at.
+    static readonly Vector2 panelMessageOffset = new(0f, 70f);
 
-    RectNode arrow = null!, tail = null!;
+    RectNode rectTransformArrow = null!, rectTransformMessage = null!, tail = null!;
     Chip bubble = null!;
 
     public override SocialPopUpType PopUpType => SocialPopUpType.ToolTip;
@@ -28,10 +29,10 @@ public sealed class SocialPopUpToolTip : SocialPopUp
         Box.Fill();
         Panel = Kit.Layer().Named("Panel");
         Node.AddChild(Panel);
-        Panel.Holding(arrow = Kit.Box("Arrow").Sized(1f).Holding(
-            (bubble = Kit.Bubble(default, MaxWidth)).Box.Also(box => box.At(0f, ArrowRise))));
+        Panel.Holding(rectTransformArrow = Kit.Box("Arrow").Sized(1f).Holding(
+            rectTransformMessage = (bubble = Kit.Bubble(default, MaxWidth)).Box.Also(box => box.At(panelMessageOffset.X, panelMessageOffset.Y))));
         bubble.Label.Wrapping();
-        tail = (RectNode)bubble.Box.Find("Tail")!;
+        tail = (RectNode)rectTransformMessage.Find("Tail")!;
     }
 
     protected override void ReceiveData<T>(T data)
@@ -52,9 +53,9 @@ public sealed class SocialPopUpToolTip : SocialPopUp
             bubble.Label.Saying(tip.MessageId);
         else
             bubble.Label.Saying(Words.Literal(tip.Message));
-        arrow.Position = tip.Position;
-        arrow.LocalScale = Vector3.Zero;
-        arrow.ScaleTo(1f, durationIn).Eased(Ease.OutBack).Unscaled();
+        rectTransformArrow.Position = tip.Position;
+        rectTransformArrow.LocalScale = Vector3.Zero;
+        rectTransformArrow.ScaleTo(1f, durationIn).Eased(Ease.OutBack).Unscaled();
         KeepOnScreen();
     }
 
@@ -62,12 +63,12 @@ public sealed class SocialPopUpToolTip : SocialPopUp
     // as the bubble's rounded corners let it.
     void KeepOnScreen()
     {
-        bubble.Box.RebuildLayout();
-        var half = bubble.Box.Width / 2f;
-        var x = arrow.AnchoredPosition.X;
+        rectTransformMessage.RebuildLayout();
+        var half = rectTransformMessage.Width / 2f;
+        var x = rectTransformArrow.AnchoredPosition.X;
         var limit = Screen.Width / 2f;
         var shift = Math.Clamp(0f, -limit - (x - half), limit - (x + half));
-        bubble.Box.AnchoredPosition = bubble.Box.AnchoredPosition with { X = shift };
+        rectTransformMessage.AnchoredPosition = rectTransformMessage.AnchoredPosition with { X = shift };
         var reach = MathF.Max(half - Theme.CardRadius - tail.Width / 2f, 0f);
         tail.AnchoredPosition = tail.AnchoredPosition with { X = Math.Clamp(-shift, -reach, reach) };
     }

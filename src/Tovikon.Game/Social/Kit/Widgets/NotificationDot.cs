@@ -23,12 +23,15 @@ public sealed class NotificationDot : Component
 
     bool inited;
 
+    Func<bool>? _additiveTriggerFunc;
+
+    /// <summary>A further condition for the dot to show; setting it looks again at once.</summary>
     public Func<bool>? AdditiveTriggerFunc
     {
-        get;
+        get => _additiveTriggerFunc;
         set
         {
-            field = value;
+            _additiveTriggerFunc = value;
             RefreshNotificationStatus();
         }
     }
