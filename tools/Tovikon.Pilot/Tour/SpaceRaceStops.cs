@@ -48,7 +48,8 @@ public static class SpaceRaceStops
         game.Tap("Chest 2").Seconds(0.5f);
     }
 
-    public static void FirstTrack(GamePilot game) => game.OnTrack(stage: 1, wins: 0).Seconds(1f);
+    /// <summary>A new mission: its first prize shows for a moment once the places stand over the racers.</summary>
+    public static void FirstTrack(GamePilot game) => game.OnTrack(stage: 1, wins: 0);
 
     public static void SecondTrack(GamePilot game) => game.OnTrack(stage: 2, wins: 3).Seconds(2f);
 

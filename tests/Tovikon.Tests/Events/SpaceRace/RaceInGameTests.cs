@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin;
+using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
@@ -132,6 +133,38 @@ public class RaceInGameTests
         Assert.Equal((0, 0), (Progress.currentStep, DataManager.LoadTrackingWinStreakPreviousStage()));
         Assert.False(Race.IsBlockingTouch);
     });
+
+    [Fact]
+    public void The_places_glide_to_the_racers_in_their_order_and_follow_a_change_of_order() => Scenario.Run(static game =>
+    {
+        Join(game);
+        SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: true);
+        Race.CheckDownloadBeforeOpen();
+        game.UntilPopup(PopupID.SpaceRaceTrack).Seconds(2f);
+        var racing = MovingManager.I;
+        Assert.Same(racing.UserMovingObj, racing.RacerRankList[0]);
+        AssertPlacesOverRacers(racing);
+
+        // A lost level sends the leader back to the start, behind the rivals that never left it.
+        SpaceMissionSyncToMain.I.SetWinLoseSpaceMissionAfterPlay(isWin: false);
+        game.Seconds(1f);
+        Assert.Same(racing.UserMovingObj, racing.RacerRankList[^1]);
+        AssertPlacesOverRacers(racing);
+    });
+
+    // Every place stands shown on the rank line, over the racer that holds it: the first place over the leader.
+    static void AssertPlacesOverRacers(MovingManager racing)
+    {
+        var icons = racing.RankIconImgList;
+        Assert.Equal(racing.RacerRankList.Count, icons.Length);
+        for (var place = 0; place < icons.Length; place++)
+        {
+            Assert.True(icons[place].ActiveInTree, $"place {place + 1} is shown");
+            Assert.Equal(racing.RacerRectOf!(racing.RacerRankList[place])!.Position.X, icons[place].Position.X, 1f);
+            Assert.Equal(racing.rankingPosRect!.Position.Y, icons[place].Position.Y, 1f);
+        }
+    }
 
     static PopupManager Popups => PopupManager.Instance;
 }

@@ -13,11 +13,19 @@ public sealed partial class RacerController
     public const float Top = 200f, Bottom = -320f;
 
     const float Pod = 120f, Face = 92f, Figure = 120f;
+
+    /// <summary>
+    /// Where the line of places runs, along a lane from its end: over the racers' faces when they stand side by side, between
+    /// face and start when they lie one above the other.
+    /// </summary>
+    public static float RankAlong => SpaceMissionManager.I.ArtStyle == ArtAlignmentStyle.HorizontalRacerAlignment
+        ? Top + 250f + 12f + Face * 0.62f
+        : Top + 200f - Face * 0.62f - 12f;
     const float PathWidth = Width * 0.5f, PathEnd = PathWidth * 0.58f;
 
     RectNode ownRect = null!, customLayerUI = null!, racerAvatarComponentRect = null!, upperLayerRect = null!;
-    Image lineUi = null!, DigPathMid = null!, DigPathBot = null!, holeImg = null!, racerAvaBgImg = null!, crown = null!;
-    Label racerNameLabel = null!, racerCurrentStepLabel = null!, rankLabel = null!;
+    Image lineUi = null!, DigPathMid = null!, DigPathBot = null!, holeImg = null!, racerAvaBgImg = null!;
+    Label racerNameLabel = null!, racerCurrentStepLabel = null!;
 
     // A place on the lane, across it and along it from its end up to its start; on a lane that lies on its side, along runs
     // right to left.
@@ -48,7 +56,6 @@ public sealed partial class RacerController
             ownRect = Place(Kit.Disc(tone, Pod).Holding(
                 Kit.Icon("space_race_drill", Pod * 0.6f).AtBottom(-Pod * 0.3f),
                 (drilling = SpaceRacer.Create(Pod * 0.8f, racer.IsUser)).Box.At(0f, 4f),
-                rankLabel = Kit.Text(default, Theme.SmallText).Sized(90f, 44f).AtTopRight(-10f, -6f).Overhanging(),
                 step = Kit.Pill(default, tone, 120f, 50f).AtBottom(-Pod * 0.62f).Overhanging()), 0f, Top).Box,
             upperLayerRect = Place((upper = SpaceRacer.Create(Figure, racer.IsUser)).Box, 0f, Top + (_isHorizontalAlignment ? Pod * 0.4f + Figure * 0.38f : Pod * 0.5f)),
             Place(dust = SpaceRaceLook.Dust(), 0f, Top),
@@ -58,12 +65,10 @@ public sealed partial class RacerController
                     racerAvaBgImg = Kit.Picture(null, "Avatar panel").Sized(Face + 16f),
                     mine = RacerAvatars.Social(Face),
                     random = RacerAvatars.Random(racer.Info, tone, Face)),
-                crown = Kit.Icon("crown", 64f).At(0f, 12f + Face * 0.62f),
                 (name = Kit.DarkTag(Words.Literal(racer.Username), Width - 8f, 56f)).Box.At(0f, -46f)));
         (racerCurrentStepLabel, racerNameLabel) = (step.Label, name.Label);
         if (!_isHorizontalAlignment)
             holeImg.Box.Angle = 90f;
-        crown.Box.SetActive(false);
         _startAnchoredPos = lineUi.Box.AnchoredPosition;
         var rig = Node.Add(new SM_RacerRigHandler
         {

@@ -71,12 +71,6 @@ public sealed partial class RacerController(RacerState racer, int goal, int artI
 
     static SpaceMissionManager Race => SpaceMissionManager.I;
 
-    /// <summary>The first place's icon over the racer, shown while it leads.</summary>
-    public RectNode RankIcon => crown.Box;
-
-    /// <summary>The racer's place, which sways while the stage runs.</summary>
-    public RectNode RankLabel => rankLabel.Box;
-
     /// <summary>The racer itself, which digs along the lane.</summary>
     internal RectNode OwnRect => ownRect;
 
@@ -145,7 +139,6 @@ public sealed partial class RacerController(RacerState racer, int goal, int artI
     /// </summary>
     public void MoveToNext(float seconds, Action? onComplete = null, Action? onStart = null, RectNode? goalAnchor = null, Action? onArrive = null)
     {
-        ShowRank();
         ChangeHoleSprite();
         if (!racer.IsNeedMoving && !racer.IsNeedBackToOrigin)
             return;
@@ -244,12 +237,5 @@ public sealed partial class RacerController(RacerState racer, int goal, int artI
     {
         racerCurrentStepLabel.Text = $"{step}/{_totalStepInStage}";
         UpdateDiggingPathLength();
-    }
-
-    void ShowRank()
-    {
-        var rank = MovingManager.I.RacerRankList.ToList().IndexOf(racer) + 1;
-        crown.Box.SetActive(racer.IsFirstRank);
-        rankLabel.Text = rank > 0 ? $"#{rank}" : "";
     }
 }

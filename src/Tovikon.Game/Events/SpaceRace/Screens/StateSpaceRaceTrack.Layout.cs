@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovikon.Game.Events.SpaceRace.Plugin.Art;
 using Tovikon.Game.UiKit;
 
@@ -31,11 +32,21 @@ public sealed partial class StateSpaceRaceTrack
     RectNode coverPnl = null!;
     Label stageTitleLabel = null!, stageName = null!, stageDescriptionLabel = null!;
     IconChip timer = null!;
-    RectNode originStepPositionRect = null!, firstStepPositionRect = null!, desPosRect = null!;
+    RectNode originStepPositionRect = null!, firstStepPositionRect = null!, desPosRect = null!, rankingPosRect = null!, rankIcons = null!;
     RectNode mechanicLayerPnl = null!, prizeBubble = null!, prizeRow = null!, failPanel = null!, touchShield = null!;
     Button claimButton = null!, retryButton = null!;
     SM_WinningFXCtrl winningFx = null!;
     SM_EndStagePopupCtrl endStage = null!;
+
+    const float RankIconSize = 60f;
+
+    // Gold, silver and bronze for the first three places, blue after.
+    static readonly Tone[] RankTones = [Tone.Gold, Tone.Grey, Tone.Orange];
+
+    /// <summary>The icon of a place: a numbered medal that glides to the racer holding it, and sways there.</summary>
+    static RectNode RankIcon(int place) =>
+        Kit.Box($"Rank {place}").Sized(RankIconSize).Holding(
+            Kit.Badge(Words.Literal(place.ToString(CultureInfo.InvariantCulture)), RankTones.ElementAtOrDefault(place - 1) ?? Tone.Blue, RankIconSize).Box.Named("Medal"));
 
     protected override void BuildLayout()
     {
@@ -55,6 +66,7 @@ public sealed partial class StateSpaceRaceTrack
                     botBgImg = Kit.Picture(null, "Ground").Sized(TrackWidth, GroundHeight).AtBottom(GroundHeight / 2f)),
                 light = Kit.Patch(Tone.Gold.Light.WithAlpha(0.85f)).Sized(78f, 0f).Pivoted(0.5f, 0f).At(0f, -TrackHeight / 2f).Named("Road light"),
                 mechanicLayerPnl = (IsAcross ? Kit.Column().Spaced(LanesAcrossGap).At(0f, LanesAcrossY) : Kit.Row().Spaced(0f).At(0f, LanesY)).Named("Lanes"),
+                rankIcons = Kit.Box("Ranks").Fill(),
                 fontLayerPnl = Scenery(botFrontBg = Kit.Picture(null, "Rocks").Sized(TrackWidth, RocksHeight).AtBottom(RocksHeight / 2f)),
                 Kit.Pressable(Kit.Layer(Kit.Glow(300f, Tone.Gold.Light), chestImg = Kit.Icon("space_race_chest_1", 230f)).Sized(260f), OnPrizeClicked)
                     .Named("Chest").Box.At(0f, ChestY),
@@ -69,6 +81,7 @@ public sealed partial class StateSpaceRaceTrack
                 originStepPositionRect = Anchor("Racer origin", RacerController.Top),
                 firstStepPositionRect = Anchor("First step", RacerController.Top - FirstStep),
                 desPosRect = Anchor("Goal", RacerController.Bottom),
+                rankingPosRect = Anchor("Rank line", RacerController.RankAlong),
                 middle = Kit.Box("Trail middle").At(-360f, -60f),
                 prizeBubble = Kit.Bubble("grand_hunt_prize", 720f).Box.AtBottom(330f).Holding(
                     prizeRow = Kit.Box("Prize").Sized(640f, 150f).At(0f, -40f)).Tall(300f)),
@@ -88,6 +101,7 @@ public sealed partial class StateSpaceRaceTrack
                 sparks[2].At(-250f, -300f)).Named("Failed"),
             touchShield = Kit.Dim(0f).Named("Touch shield").Box);
         touchShield.SetActive(false);
+        prizeBubble.SetActive(false);
         endStage = failPanel.Parent!.Add(new SM_EndStagePopupCtrl
         {
             ownRect = failFrame,

@@ -27,12 +27,12 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
 
     readonly List<RacerController> lanes = [];
     float prizeSecondsLeft;
-    bool placedOnce;
 
     protected override void OnCreate()
     {
-        (MovingManager.I.originStepPositionRect, MovingManager.I.firstStepPositionRect, MovingManager.I.desPosRect) =
-            (originStepPositionRect, firstStepPositionRect, desPosRect);
+        (MovingManager.I.originStepPositionRect, MovingManager.I.firstStepPositionRect, MovingManager.I.desPosRect, MovingManager.I.rankingPosRect) =
+            (originStepPositionRect, firstStepPositionRect, desPosRect, rankingPosRect);
+        MovingManager.I.RacerRectOf = RacerRectOf;
         MovingManager.I.OnRacersPlaced += OnRacersPlaced;
         MovingManager.I.OnUserPlaced += OnRacersPlaced;
         MovingManager.I.OnRacersSpawned += BuildLanes;
@@ -66,10 +66,8 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         (topBgImg.Sprite, botBgImg.Sprite, botFrontBg.Sprite, chestImg.Sprite) = (look.TopBg, look.BotBg, look.BotFrontBg, look.Chest);
         planet.Sprite = Sprites.Get(SpaceRaceLook.PlanetOf(Race.ArtIndex));
         planet.Color = Color.White.WithAlpha(PlanetAlpha);
-        prizeBubble.SetActive(false);
         winningFx.OnResetWinningFx();
         Race.SetBlockTouch(false);
-        placedOnce = false;
         MovingManager.I.MeasureSteps();
         BuildLanes();
         ShowTexts();
@@ -101,6 +99,9 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
     public override Task OnExitAsync(bool isAnim)
     {
         ResetOpenFx();
+        // Put away as the track shuts, not as it opens: the first prize may show while the track is still coming in.
+        prizeBubble.SetActive(false);
+        prizeSecondsLeft = 0f;
         return base.OnExitAsync(isAnim);
     }
 
@@ -134,8 +135,16 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
             mechanicLayerPnl.Holding(new RectNode($"Lane {lanes.Count}").Add(lane).Box);
             lanes.Add(lane);
             lane.Place();
-            winningFx.racerRankingIconRectList.Add(lane.RankLabel);
         }
+        // One icon a place, waiting hidden on the rank line until the racers are first ranked.
+        var icons = new RectNode[lanes.Count];
+        for (var place = 1; place <= icons.Length; place++)
+        {
+            rankIcons.Holding(icons[place - 1] = RankIcon(place).Inactive());
+            icons[place - 1].Position = rankingPosRect.Position;
+            winningFx.racerRankingIconRectList.Add((RectNode)icons[place - 1].Children[0]);
+        }
+        racing.RankIconImgList = icons;
     }
 
     void ClearLanes()
@@ -143,13 +152,17 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
         foreach (var lane in lanes)
             lane.Node.Destroy();
         lanes.Clear();
+        rankIcons.DestroyChildren();
+        MovingManager.I.RankIconImgList = [];
         winningFx.racerRankingIconRectList.Clear();
     }
 
     // The places sway once the racers have taken them, and come to rest for a new stage.
     void OnRankIconsReady(bool afterReset) => winningFx.OnPlayRankingIconPlaySwingFx(afterReset);
 
-    RectNode? FirstRankIcon() => lanes.FirstOrDefault(static lane => lane.Racer.IsFirstRank)?.RankIcon;
+    RectNode? FirstRankIcon() => MovingManager.I.RankIconImgList.FirstOrDefault();
+
+    RectNode? RacerRectOf(RacerState racer) => lanes.FirstOrDefault(lane => lane.Racer == racer)?.OwnRect;
 
     RectNode? UserHole() => lanes.FirstOrDefault(static lane => lane.IsUser)?.GetHoleRect();
 
@@ -168,10 +181,6 @@ public sealed partial class StateSpaceRaceTrack : GamePopup
             else
                 lane.MoveToNext(racing.racerMovingSpeed);
         }
-        if (placedOnce)
-            return;
-        placedOnce = true;
-        Tween.After(racing.racerMovingSpeed, racing.RearrangeRankingIcon).For(this);
     }
 
     void ShowTexts()

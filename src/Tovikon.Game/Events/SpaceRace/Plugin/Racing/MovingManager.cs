@@ -82,6 +82,15 @@ public sealed class MovingManager : Singleton<MovingManager>
 
     public RectNode? desPosRect { get; set; }
 
+    /// <summary>The line the rank icons stand on: its height over racers side by side, or its place across racers one above the other.</summary>
+    public RectNode? rankingPosRect { get; set; }
+
+    /// <summary>The rank icons, first place first, which glide to the racers in their order.</summary>
+    public RectNode[] RankIconImgList { get; set; } = [];
+
+    /// <summary>Where a racer stands on the track, which the track tells: the icons line up with it.</summary>
+    public Func<RacerState, RectNode?>? RacerRectOf { get; set; }
+
     /// <summary>Racers stand side by side and dig down, rather than one above the other digging across.</summary>
     public bool IsHorizontalArtStyle => _isHorizontalArtStyle;
 
@@ -437,6 +446,7 @@ public sealed class MovingManager : Singleton<MovingManager>
             return;
         }
         OnRacersPlaced?.Invoke();
+        RearrangeRankingIcon();
         if (_aiMovingObjList.FirstOrDefault(static r => r.IsWinner && r.IsFirstRank) is not null)
         {
             Manager.RaiseOneRacerWinResetData();
@@ -445,10 +455,33 @@ public sealed class MovingManager : Singleton<MovingManager>
     }
 
     /// <summary>
-    /// The places are set on the ranked racers: each lane shows its own place as its racer arrives, and once they stand the
-    /// first prize shows the first time, and the places count as set.
+    /// The rank icons glide, a moment after the racers are ranked, each to its racer on the rank line, and show as they
+    /// arrive. Once the last stands, the first prize shows the first time, and the icons count as placed.
     /// </summary>
     public void RearrangeRankingIcon()
+    {
+        var icons = RankIconImgList;
+        Tween.After(RankIconDelay, () =>
+        {
+            // Without icons (a track not laid out yet) nothing arrives: the track ranks again once its icons stand, and a
+            // track built anew since has icons of its own, which its own ranking places.
+            var count = Math.Min(icons.Length, _racerRankList.Count);
+            if (icons != RankIconImgList || count == 0 || rankingPosRect == null || !icons.All(static icon => icon.Exists()))
+                return;
+            var line = rankingPosRect.Position;
+            for (var i = 0; i < count; i++)
+            {
+                var (icon, racer) = (icons[i], RacerRectOf?.Invoke(_racerRankList[i])?.Position ?? line);
+                var to = _isHorizontalArtStyle ? new Vector3(racer.X, line.Y, line.Z) : new Vector3(line.X, racer.Y, line.Z);
+                Tweens.Kill(icon);
+                var glide = icon.MoveTo(to, RankIconGlideSeconds).Unscaled().OnComplete(() => icon.SetActive(true));
+                if (i == count - 1)
+                    glide.OnComplete(OnRankIconsArrived);
+            }
+        }).For(icons);
+    }
+
+    void OnRankIconsArrived()
     {
         if (IsFirstTimeForShowReward)
         {
@@ -462,6 +495,9 @@ public sealed class MovingManager : Singleton<MovingManager>
             Manager.OnTriggerInitRankingIconDone(afterReset: false);
         }
     }
+
+    /// <summary>The rank icons wait this long after a ranking, and glide for this long.</summary>
+    public const float RankIconDelay = 0.1f, RankIconGlideSeconds = 0.2f;
 
     /// <summary>How long the first prize shows when a stage is first opened.</summary>
     public const float FirstRewardSeconds = 2.5f;
@@ -478,6 +514,8 @@ public sealed class MovingManager : Singleton<MovingManager>
         IsFirstTimeForShowReward = true;
         _aiMovingObjList.Clear();
         _racerRankList.Clear();
+        foreach (var icon in RankIconImgList)
+            icon.SetActive(false);
         OnRacersCleared?.Invoke();
     }
 }
