@@ -3,6 +3,7 @@ using Tovikon.Game.Social.Boards.View;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Teams.View;
 using Tovikon.Tests.Social.Profiles;
 
@@ -173,5 +174,26 @@ public class LeaderboardViewTests
         var line = team.Get<ItemGuildLeaderboard>()!;
         line.UpdateItemData(new Dictionary<string, object?> { ["uid"] = "t1", ["rank"] = 1, ["displayName"] = "Cube Crew", ["value"] = 900L });
         Assert.Equal(["ViewTeam"], MenuAfter(line.OnClickGuildItem));
+    });
+
+    // A button that carries one of these opens its screen's model when clicked, and only then.
+    [Fact]
+    public void A_board_button_and_a_team_button_open_their_screens_when_clicked() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var boards = SocialLeaderboardManager.Instance!;
+        var layer = boards.FindLeaderboardWithID(SocialLeaderboardData.Player_Leaderboard)!;
+        var teams = SocialGuildManager.Instance!.GuildLayer!;
+        boards.HideAllLeaderboard();
+        teams.Hide();
+        var boardButton = new Node("Board button").With(new Button()).With(new ButtonLeaderboard(layer.leaderboardID));
+        var teamButton = new Node("Team button").With(new Button()).With(new ButtonGuild());
+        World.Add(new RectNode().With(new Canvas()).Holding(boardButton, teamButton));
+        game.Frames(1);
+        Assert.Equal((false, false), (layer.IsShowLB, teams.IsShow));
+
+        boardButton.Get<Button>()!.Click();
+        teamButton.Get<Button>()!.Click();
+        Assert.Equal((true, true), (layer.IsShowLB, teams.IsShow));
     });
 }

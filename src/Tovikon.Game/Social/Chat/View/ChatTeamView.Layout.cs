@@ -68,7 +68,7 @@ public sealed partial class ChatTeamView
         var timer = Kit.Text(default, Theme.CaptionText).Sized(AskWidth - 110f, 60f).Named("Timer");
         var resting = Kit.Pressable(Kit.Plate(Tone.Grey).Sized(AskWidth, 120f).Holding(
             Kit.Row(Kit.Icon("clock", 70f), timer).Spaced(8f)), () => ask.OnClickDisable()).Named("Resting");
-        var notice = new FadingNotice("team_ask_resting");
+        var notice = new NoticeGuild("team_ask_resting");
         var box = Kit.Box(typeof(T).Name).Sized(AskWidth, 120f).Holding(ready, resting, Kit.Box("Notice").AtTop(-130f).Add(notice).Box);
         (controller._activePanel, controller._disablePanel, controller._textTimer, controller._notice) = (ready.Box, resting.Box, timer, notice);
         box.Add(controller);

@@ -21,9 +21,9 @@ public sealed class PFK_ProfileSelectableBtn : Component
 /// <summary>The editor's notice at the first avatar ever chosen: that Save keeps it.</summary>
 public sealed class FirstAvatarNotice : Component
 {
-    Kit.Widgets.FadingNotice notice = null!;
+    Kit.Widgets.NoticeGuild notice = null!;
 
-    protected override void BuildLayout() => notice = Node.Add(new Kit.Widgets.FadingNotice("social_first_avatar"));
+    protected override void BuildLayout() => notice = Node.Add(new Kit.Widgets.NoticeGuild("social_first_avatar"));
 
     protected override void OnCreate() =>
         Listen(h => PFK_ProfileSelectableBtn.OnProfileAvatarFirstSelect += h, h => PFK_ProfileSelectableBtn.OnProfileAvatarFirstSelect -= h, () => notice.Show(), whileInactive: true);

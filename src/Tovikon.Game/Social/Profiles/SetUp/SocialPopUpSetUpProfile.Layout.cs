@@ -16,7 +16,7 @@ public partial class SocialPopUpSetUpProfile
     protected SocialDropdown countryDropdown = null!;
     protected Button SaveFreePart = null!, SaveCostPart = null!;
     protected Label TxtCostChangeName = null!;
-    protected FadingNotice NoticeName = null!, NoticeGold = null!;
+    protected NoticeGuild NoticeName = null!, NoticeGold = null!;
 
     protected override void BuildLayout() => Framed("social_setup_title").Holding(
         SetUpPanel = Kit.Column(
@@ -34,8 +34,8 @@ public partial class SocialPopUpSetUpProfile
             SaveCostPart = Kit.PriceButton(10, OnClickYes, "social_setup_save").Named("SaveCost")
                 .Also(button => TxtCostChangeName = button.Price!),
             Kit.Box("Notices").Sized(760f, 1f).Floating().AtTop(360f).Holding(
-                Kit.Box("NoticeName").Add(NoticeName = new FadingNotice("social_name_notice")).Box,
-                Kit.Box("NoticeGold").Add(NoticeGold = new FadingNotice("social_not_enough_coins")).Box))
+                Kit.Box("NoticeName").Add(NoticeName = new NoticeGuild("social_name_notice")).Box,
+                Kit.Box("NoticeGold").Add(NoticeGold = new NoticeGuild("social_not_enough_coins")).Box))
             .Spaced(Theme.Gap).FillWidth().Named("SetUpPanel"),
         SignInPanel = Kit.Column(
             Kit.Paper(

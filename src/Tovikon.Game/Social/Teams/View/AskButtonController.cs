@@ -28,7 +28,7 @@ public abstract class AskButtonController : Component
 
     public Label _textTimer { get; set; } = null!;
 
-    public FadingNotice? _notice { get; set; }
+    public NoticeGuild? _notice { get; set; }
 
     public ChatController? _chatController { get; set; }
 

@@ -24,7 +24,7 @@ public class CreateView : CustomViewCanvas
     protected Label txtName = null!;
     protected Image _imageBadge = null!;
     protected Button createBtn = null!;
-    protected FadingNotice _noticeName = null!, _noticeGold = null!;
+    protected NoticeGuild _noticeName = null!, _noticeGold = null!;
     protected RectNode NoInternetLayer = null!, nameRow = null!;
     string _badgeId = "";
 
@@ -79,9 +79,9 @@ public class CreateView : CustomViewCanvas
             createBtn = Kit.PriceButton(0, OnClickButtonCreate, ButtonWords).Named("Found"),
             NoInternetLayer = Kit.Row(Kit.Icon("no_connection", 70f), Kit.Caption("social_no_internet").Sized(600f, 70f)).Spaced(Theme.SmallGap).Inactive().Named("Offline"),
             Kit.Box("Notices").Sized(800f, 1f).Holding(
-                Kit.Box("NoticeName").AtBottom(300f).Add(_noticeName = new FadingNotice(Words.Of("team_name_notice",
+                Kit.Box("NoticeName").AtBottom(300f).Add(_noticeName = new NoticeGuild(Words.Of("team_name_notice",
                     ShortestName.ToString(CultureInfo.InvariantCulture), Settings.GuildNameLimit.ToString(CultureInfo.InvariantCulture)))).Box,
-                Kit.Box("NoticeGold").AtBottom(300f).Add(_noticeGold = new FadingNotice("social_not_enough_coins")).Box))
+                Kit.Box("NoticeGold").AtBottom(300f).Add(_noticeGold = new NoticeGuild("social_not_enough_coins")).Box))
             .Spaced(Theme.Gap).Pivoted(0.5f, 1f).AtTop(20f));
         _textFieldName.EditEnded += OnEndEditName;
         _textFieldLevelRequire.Accepts = char.IsAsciiDigit;

@@ -16,14 +16,14 @@ public sealed partial class StateTeam
     const float HeaderHeight = 190f;
     const float Width = 1000f;
 
-    RectNode body = null!, lockCover = null!, offlineCover = null!, loadingCover = null!, noTeamPanel = null!, teamPanel = null!;
-    Label txtLock = null!, txtLoading = null!, txtTeamName = null!, txtCount = null!;
+    RectNode body = null!, _unlockPanel = null!, _noInternet = null!, loadingPanel = null!, _noTeamViewPanel = null!, _teamViewPanel = null!;
+    Label txtLock = null!, loadingMsg = null!, txtTeamName = null!, txtCount = null!;
     Image teamBadge = null!;
-    TeamsView teamsView = null!;
+    TeamsView _teamsView = null!;
     CreateView createView = null!;
-    ChatTeamView chatView = null!;
+    ChatTeamView _chatTeamView = null!;
     MyTeamView membersView = null!;
-    GroupViewControllerCanvas noTeamTabs = null!, teamTabs = null!;
+    GroupViewControllerCanvas noTeamTabs = null!, groupViewChatController = null!;
 
     protected override void BuildLayout()
     {
@@ -35,12 +35,12 @@ public sealed partial class StateTeam
             Kit.Wallpaper(Tone.Blue, isPage: true),
             Kit.Ribbon("team_title", Tone.Purple, 860f, 170f).Named("Title").Box.AtTop(TitleY + 85f),
             body = Kit.Box("Body").Fill(40f, BodyTop, 40f, ViewManager.BottomBarHeight + 20f).Holding(
-                noTeamPanel = Kit.Box("No team").Fill().Inactive().Holding(
+                _noTeamViewPanel = Kit.Box("No team").Fill().Inactive().Holding(
                     noTeamBar.AtTop(BarHeight / 2f),
                     views.Holding(
-                        Kit.Box("Join").Fill().Also(box => teamsView = box.Add(new TeamsView())),
+                        Kit.Box("Join").Fill().Also(box => _teamsView = box.Add(new TeamsView())),
                         Kit.Box("Create").Fill().Also(box => createView = box.Add(new CreateView())))),
-                teamPanel = Kit.Box("Team").Fill().Inactive().Holding(
+                _teamViewPanel = Kit.Box("Team").Fill().Inactive().Holding(
                     Kit.Card(Tone.Gold, Width, HeaderHeight).AtTop(HeaderHeight / 2f).Named("Header").Holding(
                         teamBadge = Kit.Icon("shield", 150f).AtLeft(100f, 0f).Named("Badge"),
                         txtTeamName = Kit.Heading().OnPaper().FlushLeft().Sized(520f, 80f).AtTopLeft(470f, 60f).Named("Team name"),
@@ -50,17 +50,17 @@ public sealed partial class StateTeam
                         Kit.InfoButton(OnClickShowGuildDetail).AtRight(90f, 0f)),
                     teamBar.AtTop(HeaderHeight + Theme.SmallGap + BarHeight / 2f),
                     teamViews.Holding(
-                        Kit.Box("Chat").Fill().Also(box => chatView = box.Add(new ChatTeamView())),
+                        Kit.Box("Chat").Fill().Also(box => _chatTeamView = box.Add(new ChatTeamView())),
                         Kit.Box("Members").Fill().Also(box => membersView = box.Add(new MyTeamView())))),
-                lockCover = Cover("Locked", "lock", default, out txtLock),
-                offlineCover = Cover("Offline", "no_connection", "social_no_internet", out _),
-                loadingCover = Kit.Box("Loading").Fill().Inactive().Holding(
-                    Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), txtLoading = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
+                _unlockPanel = Cover("Locked", "lock", default, out txtLock),
+                _noInternet = Cover("Offline", "no_connection", "social_no_internet", out _),
+                loadingPanel = Kit.Box("Loading").Fill().Inactive().Holding(
+                    Kit.Column(Kit.Icon("spinner", 160f).Also(icon => icon.Node.Add(new Spin(-240f))), loadingMsg = Kit.Heading().Sized(860f, 110f).Named("Loading text"))
                         .Spaced(Theme.Gap)))));
-        noTeamTabs = noTeamPanel.Add(new GroupViewControllerCanvas());
-        noTeamTabs.SetupButton([new TabOf(teamsView, noTeamButtons[0]), new TabOf(createView, noTeamButtons[1])]);
-        teamTabs = teamPanel.Add(new GroupViewControllerCanvas());
-        teamTabs.SetupButton([new TabOf(chatView, teamButtons[0]), new TabOf(membersView, teamButtons[1], () => ShowMembers())]);
+        noTeamTabs = _noTeamViewPanel.Add(new GroupViewControllerCanvas());
+        noTeamTabs.SetupButton([new TabOf(_teamsView, noTeamButtons[0]), new TabOf(createView, noTeamButtons[1])]);
+        groupViewChatController = _teamViewPanel.Add(new GroupViewControllerCanvas());
+        groupViewChatController.SetupButton([new TabOf(_chatTeamView, teamButtons[0]), new TabOf(membersView, teamButtons[1], () => ShowMembers())]);
     }
 
     static RectNode Cover(string name, string icon, Words shown, out Label words)

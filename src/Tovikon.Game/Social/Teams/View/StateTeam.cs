@@ -19,11 +19,11 @@ public sealed partial class StateTeam : GameView<ViewID>
 
     public GuildPanel? ShownPanel => layer?.Panel;
 
-    public bool IsLockShown => lockCover.ActiveInTree;
+    public bool IsLockShown => _unlockPanel.ActiveInTree;
 
-    public bool IsLoadingShown => loadingCover.ActiveInTree;
+    public bool IsLoadingShown => loadingPanel.ActiveInTree;
 
-    public bool IsOfflineShown => offlineCover.ActiveInTree;
+    public bool IsOfflineShown => _noInternet.ActiveInTree;
 
     public string LockText => txtLock.Text;
 
@@ -31,11 +31,11 @@ public sealed partial class StateTeam : GameView<ViewID>
 
     public string CountText => txtCount.Text;
 
-    public TeamsView Teams => teamsView;
+    public TeamsView Teams => _teamsView;
 
     public CreateView Create => createView;
 
-    public Chat.View.ChatTeamView Chat => chatView;
+    public Chat.View.ChatTeamView Chat => _chatTeamView;
 
     public MyTeamView Members => membersView;
 
@@ -52,10 +52,10 @@ public sealed partial class StateTeam : GameView<ViewID>
             return;
         layer = found;
         layer.Changed += Redraw;
-        layer.TabsReset += teamTabs.SetDefault;
-        layer.chatController.ChatTeamView = chatView;
-        chatView._chatController = layer.chatController;
-        teamsView.Bind(layer.Teams);
+        layer.TabsReset += groupViewChatController.SetDefault;
+        layer.chatController.ChatTeamView = _chatTeamView;
+        _chatTeamView._chatController = layer.chatController;
+        _teamsView.Bind(layer.Teams);
     }
 
     protected override void OnDestroy()
@@ -63,7 +63,7 @@ public sealed partial class StateTeam : GameView<ViewID>
         if (layer == null)
             return;
         layer.Changed -= Redraw;
-        layer.TabsReset -= teamTabs.SetDefault;
+        layer.TabsReset -= groupViewChatController.SetDefault;
     }
 
     public override async Task OnSwitchOnViewAsync()
@@ -94,32 +94,32 @@ public sealed partial class StateTeam : GameView<ViewID>
             return;
         var panel = layer.Panel;
         var loading = layer.IsLoading || panel == GuildPanel.Waiting;
-        lockCover.SetActive(panel == GuildPanel.Locked);
-        offlineCover.SetActive(panel == GuildPanel.Offline);
+        _unlockPanel.SetActive(panel == GuildPanel.Locked);
+        _noInternet.SetActive(panel == GuildPanel.Offline);
         if (panel == GuildPanel.Locked)
             txtLock.Text = layer.LockText;
         var showNoTeam = panel == GuildPanel.NoTeam;
         var showTeam = panel == GuildPanel.Team;
-        if (noTeamPanel.ActiveSelf != showNoTeam)
+        if (_noTeamViewPanel.ActiveSelf != showNoTeam)
         {
-            noTeamPanel.SetActive(showNoTeam);
+            _noTeamViewPanel.SetActive(showNoTeam);
             if (showNoTeam)
                 noTeamTabs.Show();
         }
-        if (teamPanel.ActiveSelf != showTeam)
+        if (_teamViewPanel.ActiveSelf != showTeam)
         {
-            teamPanel.SetActive(showTeam);
+            _teamViewPanel.SetActive(showTeam);
             if (showTeam)
-                teamTabs.Show();
+                groupViewChatController.Show();
         }
-        loadingCover.SetActive(loading && panel is not (GuildPanel.Locked or GuildPanel.Offline));
+        loadingPanel.SetActive(loading && panel is not (GuildPanel.Locked or GuildPanel.Offline));
         if (loading)
-            txtLoading.Text = layer.LoadingText.Length > 0 ? layer.LoadingText : "Loading...";
+            loadingMsg.Text = layer.LoadingText.Length > 0 ? layer.LoadingText : "Loading...";
         if (showTeam && layer.GuildInfo is { } team)
-            ShowTeam(team);
+            UpdateUIChatTeamView(team);
     }
 
-    void ShowTeam(GuildInfoAdvance team)
+    void UpdateUIChatTeamView(GuildInfoAdvance team)
     {
         TeamTexts.ShowName(txtTeamName, team.name);
         teamBadge.Sprite = TeamTexts.Badge(team.badgeId);

@@ -19,7 +19,7 @@ public sealed class TeamsView : CustomViewCanvas
 
     RecyclingList list = null!;
     InputField search = null!;
-    FadingNotice noticeSearch = null!;
+    NoticeGuild noticeSearch = null!;
     RectNode noInternet = null!, empty = null!;
     TeamsList? teams;
 
@@ -55,7 +55,7 @@ public sealed class TeamsView : CustomViewCanvas
                 Kit.Column(Kit.Icon("shield", 200f), Kit.Heading("team_list_empty").Wrapping().Sized(820f, 160f)).Spaced(Theme.Gap)),
             noInternet = Kit.Box("Offline").Fill(0f, 170f, 0f, 0f).Inactive().Holding(
                 Kit.Column(Kit.Icon("no_connection", 200f), Kit.Heading("social_no_internet").Wrapping().Sized(820f, 160f)).Spaced(Theme.Gap)),
-            Kit.Box("Notice").AtTop(250f).Add(noticeSearch = new FadingNotice("team_search_too_short")).Box);
+            Kit.Box("Notice").AtTop(250f).Add(noticeSearch = new NoticeGuild("team_search_too_short")).Box);
         search.EditEnded += OnEndEditSearch;
         search.Submitted += _ => OnClickSearch();
     }

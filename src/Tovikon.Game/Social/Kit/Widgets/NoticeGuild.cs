@@ -5,7 +5,7 @@ namespace Tovikon.Game.Social.Kit.Widgets;
 using Kit = Tovikon.Game.UiKit.Kit;
 
 /// <summary>A short notice that shows for a moment and fades away by itself.</summary>
-public sealed class FadingNotice(Words words) : Component
+public sealed class NoticeGuild(Words words) : Component
 {
     const float ShownSeconds = 1.6f;
     const float FadeSeconds = 0.4f;
