@@ -12,6 +12,13 @@ public sealed record Backdrop(Color Top, Color Bottom)
 
     public Backdrop(Color plain) : this(plain, plain) { }
 
+    /// <summary>
+    /// The backdrop of a scene that comes and goes, as a level's does between visits home: painted ahead, a band of it in
+    /// each picture before it is needed, and kept while no camera shows it, so that the picture that brings the scene back
+    /// has none of it to paint. There is room for one, as it fills the window.
+    /// </summary>
+    public static Backdrop? KeptReady { get; set; }
+
     /// <summary>The colour in the middle, which thins out towards the sides.</summary>
     public Color Glow { get; init; }
 

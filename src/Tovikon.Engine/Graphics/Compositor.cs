@@ -24,6 +24,9 @@ public sealed class Compositor : IDisposable
     // Past so many parts of the picture under a dim gone stale while pictures were drawn in part, it is drawn again whole.
     const int MostStaleParts = 16;
 
+    // The backdrop kept ready is painted in so many bands, one a picture: the whole took a loaded machine 35-40 ms.
+    const int ReadyBands = 16;
+
     static readonly Backdrop Nothing = new(Color.Black);
 
     readonly GL gl;
@@ -31,6 +34,10 @@ public sealed class Compositor : IDisposable
     readonly ScenePainter scene;
     readonly InterfacePainter ui;
     readonly GpuCache<(Backdrop Backdrop, SKSizeI Size), GpuTexture> backdrops;
+    // The backdrop kept ready at the window's size, and how many of its rows are painted so far.
+    (Backdrop Backdrop, GpuTexture Texture)? ready;
+    int readyRows;
+    SKSizeI windowSize;
     RenderTarget? picture;
     // The window's own framebuffer, drawn straight into once it is known to keep its pixels; the kept picture then falls
     // behind, and is drawn whole the next time that it is needed.
@@ -57,7 +64,7 @@ public sealed class Compositor : IDisposable
         Device = gl.GetStringS(StringName.Renderer);
         pictures = new PictureShader(gl);
         backdrops = new(key => Painted(key.Backdrop, key.Size), picturesKept: 1);
-        scene = new ScenePainter(gl, pictures, (backdrop, size) => backdrops[(backdrop, size)]);
+        scene = new ScenePainter(gl, pictures, BackdropPainted);
         ui = new InterfacePainter(gl, findFunction);
         window = new WindowCopy(gl);
     }
@@ -169,6 +176,7 @@ public sealed class Compositor : IDisposable
     public void Dispose()
     {
         underDim?.Dispose();
+        ready?.Texture.Dispose();
         ui.Dispose();
     }
 
@@ -181,9 +189,10 @@ public sealed class Compositor : IDisposable
 
     // A picture drawn in parts draws the backdrops in each part; the painted ones are kept for the next picture, counted as
     // one. Counted by its parts, a scene's backdrop was painted anew in every picture under a popup that changed in two
-    // places, tens of milliseconds each time.
+    // places, tens of milliseconds each time. Each picture also paints a band more of the backdrop kept ready.
     RenderTarget Compose(Stage stage, RenderTarget? intoWindow = null)
     {
+        windowSize = stage.WindowSize;
         try
         {
             return ComposeParts(stage, intoWindow);
@@ -191,6 +200,7 @@ public sealed class Compositor : IDisposable
         finally
         {
             backdrops.EndPicture();
+            PaintReadyBand();
         }
     }
 
@@ -211,7 +221,7 @@ public sealed class Compositor : IDisposable
         // draw none of it, as where nothing changed or only what lies away from it. It fills the window behind a scene that
         // is seen, and the stage behind one that sees nothing.
         if (firstCamera < Camera.All.Count && behindScene is { Plain: null })
-            _ = backdrops[(behindScene, seen != null ? stage.WindowSize : stage.Area.Size)];
+            _ = BackdropPainted(behindScene, seen != null ? stage.WindowSize : stage.Area.Size);
         var kept = picture;
         var target = intoWindow ?? RenderTarget.Fit(ref picture, gl, stage.WindowSize);
         var holdsLast = intoWindow != null || target == kept && !isKeptBehind;
@@ -403,11 +413,57 @@ public sealed class Compositor : IDisposable
         return texture;
     }
 
+    // The backdrop kept ready where it is the one asked for, at the window's size, painted whole first where it is not yet;
+    // any other from the cache.
+    GpuTexture BackdropPainted(Backdrop backdrop, SKSizeI size)
+    {
+        if (backdrop != Backdrop.KeptReady || size != windowSize)
+            return backdrops[(backdrop, size)];
+        var texture = ReadyTexture(backdrop, size);
+        while (readyRows < size.Height)
+            PaintReadyRows(backdrop, texture);
+        return texture;
+    }
+
+    // Paints the next band of the backdrop kept ready, or lets go of the one that is no longer.
+    void PaintReadyBand()
+    {
+        if (Backdrop.KeptReady is not { Plain: null } backdrop)
+        {
+            ready?.Texture.Dispose();
+            ready = null;
+            return;
+        }
+        var texture = ReadyTexture(backdrop, windowSize);
+        if (readyRows < windowSize.Height)
+            PaintReadyRows(backdrop, texture);
+    }
+
+    // Started anew where another is kept ready now, or the window has another size.
+    GpuTexture ReadyTexture(Backdrop backdrop, SKSizeI size)
+    {
+        if (ready is ({ } kept, var texture) && kept == backdrop && texture.Size == size)
+            return texture;
+        ready?.Texture.Dispose();
+        (ready, readyRows) = ((backdrop, texture = new GpuTexture(gl, size)), 0);
+        return texture;
+    }
+
+    void PaintReadyRows(Backdrop backdrop, GpuTexture texture)
+    {
+        var size = texture.Size;
+        var rows = Math.Min((size.Height + ReadyBands - 1) / ReadyBands, size.Height - readyRows);
+        texture.PaintRows(readyRows, rows, canvas => backdrop.Paint(canvas, size.Width, size.Height));
+        readyRows += rows;
+        if (readyRows == size.Height)
+            BackdropsPainted++;
+    }
+
     void DrawBackdrop(Backdrop backdrop, SKRectI area, RenderTarget target, SKRectI? part)
     {
         if (backdrop.Plain is not { } color)
         {
-            pictures.Draw(backdrops[(backdrop, area.Size)], area, isOpaque: true);
+            pictures.Draw(BackdropPainted(backdrop, area.Size), area, isOpaque: true);
             return;
         }
         var filled = part is { } pixels ? SKRectI.Intersect(area, pixels) : area;
@@ -430,7 +486,7 @@ public sealed class Compositor : IDisposable
         var behindScene = Camera.All[first].Backdrop;
         var under = HasCanvasBehindScene() ? null : behindScene;
         if (behindScene is { Plain: null })
-            _ = backdrops[(behindScene, stage.WindowSize)];
+            _ = BackdropPainted(behindScene, stage.WindowSize);
         scene.PaintHidden(stage.WindowSize, first, stage.Reach, under);
         return null;
     }

@@ -279,6 +279,46 @@ public class CompositorTests
         Assert.Equal(painted, game.Compositor.BackdropsPainted);
     });
 
+    // The backdrop kept ready is painted a band at a time while no camera shows it, and is there whole for the picture that
+    // brings its scene back, however long the scene was away: it shows as the same backdrop painted in one go. One that is
+    // asked for before its bands are done is finished in that picture.
+    [Fact]
+    public void The_backdrop_kept_ready_is_painted_ahead_in_bands_and_kept_while_its_scene_is_away() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(270, 480);
+        var backdrop = new Backdrop(Blue, Green) { Glow = Red.WithAlpha(0.5f), SpeckCount = 40 };
+        var camera = CameraAt(10);
+        camera.Backdrop = backdrop;
+        Box(default, new(2), Red);
+        Backdrop.KeptReady = null;
+        game.Frames();
+        using var paintedWhole = game.Compositor.Capture(stage);
+
+        camera.Node.SetActive(false);
+        Backdrop.KeptReady = backdrop;
+        game.Frames();
+        var painted = game.Compositor.BackdropsPainted;
+        game.Compositor.DrawOffscreen(stage);
+        Assert.Equal(painted, game.Compositor.BackdropsPainted);
+        for (var picture = 0; picture < 200; picture++)
+            game.Compositor.DrawOffscreen(stage);
+        Assert.Equal(painted + 1, game.Compositor.BackdropsPainted);
+
+        camera.Node.SetActive(true);
+        game.Frames();
+        using var paintedAhead = game.Compositor.Capture(stage);
+        Assert.Equal(painted + 1, game.Compositor.BackdropsPainted);
+        var differing = paintedWhole.Pixels.Zip(paintedAhead.Pixels).Count(static pair => !WithinARounding(pair.First, pair.Second));
+        Assert.True(differing == 0, $"{differing} pixels differ.");
+
+        // Another kept ready, and asked for at once.
+        camera.Backdrop = Backdrop.KeptReady = backdrop with { Glow = Blue };
+        game.Frames();
+        using var finishedAtOnce = game.Compositor.Capture(stage);
+        Assert.Equal(painted + 2, game.Compositor.BackdropsPainted);
+        AssertColor(Blue, finishedAtOnce.GetPixel(135, 5));
+    });
+
     // A level played again builds its board's batch anew a few pictures after the last one went: it takes the room that
     // one left, where lists of a megabyte and more made anew set off whole collections in the board's first picture. Once
     // no batch has been kept for a while, as at home, the room is given back.

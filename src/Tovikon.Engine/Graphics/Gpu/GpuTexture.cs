@@ -46,15 +46,28 @@ sealed class GpuTexture : IDisposable
     }
 
     /// <summary>Fills the texture with a drawing, whose top row comes first.</summary>
-    public void Paint(Action<SKCanvas> draw)
+    public void Paint(Action<SKCanvas> draw) => PaintRows(0, Size.Height, draw);
+
+    /// <summary>
+    /// Fills a band of the texture's rows, from <paramref name="top"/> down, with that part of a drawing of the whole
+    /// texture, whose top row comes first.
+    /// </summary>
+    public unsafe void PaintRows(int top, int rows, Action<SKCanvas> draw)
     {
-        using var bitmap = new SKBitmap(Format(Size));
+        // Skia smooths a shape's edge a shade otherwise where the picture's own edge cuts it: painted from a few rows above,
+        // the band's first row comes out as it does in the whole.
+        const int RowsAbove = 2;
+        var above = Math.Min(top, RowsAbove);
+        using var bitmap = new SKBitmap(Format(new SKSizeI(Size.Width, above + rows)));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear();
+            canvas.Translate(0, above - top);
             draw(canvas);
         }
-        Upload(bitmap);
+        Bind();
+        gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, top, (uint)Size.Width, (uint)rows,
+            PixelFormat.Rgba, PixelType.UnsignedByte, (byte*)bitmap.GetPixels() + above * bitmap.RowBytes);
     }
 
     /// <summary>Fills the texture with pixels of its own size, in <see cref="Format"/>, whose top row comes first.</summary>

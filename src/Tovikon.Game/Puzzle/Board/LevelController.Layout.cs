@@ -24,6 +24,8 @@ public sealed partial class LevelController
 
         var cameraNode = Node.AddChild(new Node("LevelCamera"));
         TargetCamera = cameraNode.Add(new Camera { FieldOfView = FieldOfView, Backdrop = BoardLook.Backdrop });
+        // Painted from launch on and kept through home, so that no level's first picture paints it.
+        Backdrop.KeptReady = BoardLook.Backdrop;
         OrbitCamera = cameraNode.Add(MultiBlockOrbitCamera.ForPortraitScreen(this, TargetCamera));
 
         // A mouse button is held longer, and less steadily, than a finger taps.
