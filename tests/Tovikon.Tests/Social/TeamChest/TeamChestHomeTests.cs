@@ -145,6 +145,32 @@ public class TeamChestHomeTests
     }
 
     // A game on a server of its own, at the level given, signed in and at home with the team chest's button set up.
+    // The button's chest rests in its idle; struck, it plays its hit once and then its idle again, looping. Nothing heard the
+    // strike before, and the button showed a still picture.
+    [Fact]
+    public void A_struck_home_button_plays_its_chest_s_hit_and_goes_back_to_its_idle()
+    {
+        AtHomeSignedInAtLevel(25, game =>
+        {
+            var button = TeamChestHomeButton.instance!;
+            game.UntilInRealTime(() => button.IsShown).Frames(2);
+            var icon = button.iconSkeleton;
+            Assert.True(icon.Node.ActiveInTree);
+            Assert.Equal((TeamChestHomeIcon.Idle, true, true), (icon.Current?.Name, icon.IsLooping, icon.IsPlaying));
+
+            List<string> started = [];
+            icon.Started += clip => started.Add(clip.Name);
+            button.PlayAnimation_OnFirstImpact();
+            game.Frames(2);
+            Assert.Equal([TeamChestHomeIcon.Hit], started);
+            Assert.False(icon.IsLooping);
+
+            game.Seconds(icon.DurationOf(TeamChestHomeIcon.Hit) + 0.2f);
+            Assert.Equal([TeamChestHomeIcon.Hit, TeamChestHomeIcon.Idle], started);
+            Assert.Equal((TeamChestHomeIcon.Idle, true), (icon.Current?.Name, icon.IsLooping));
+        });
+    }
+
     static void AtHomeSignedInAtLevel(int level, Action<GamePilot> story)
     {
         using var server = SocialPlayer.StartServer();

@@ -26,6 +26,7 @@ public sealed class TeamChestHomeButton : Component
     public const string ButtonName = "TeamChest";
     const double CheckSeconds = 1;
     const string LastStatusKey = "TeamChestHomeButtonLastStatus", ShowNotifyKey = "TeamChestHomeButtonIsShowNotify";
+    const string PlainPicture = "team_chest_home";
 
     SideButton side = null!;
     Image imgNotify = null!, imgLock = null!;
@@ -60,6 +61,9 @@ public sealed class TeamChestHomeButton : Component
     /// <summary>The button's chest was struck by what a level sent to it.</summary>
     public event Action? onPlayAnimation;
 
+    /// <summary>The chest on the button, which plays its hit when struck and rests in its idle.</summary>
+    public TeamChestHomeIcon iconSkeleton { get; private set; } = null!;
+
     /// <summary>The last state of the season this button told of, kept across launches (-1 before the first).</summary>
     public int lastStatus
     {
@@ -84,6 +88,22 @@ public sealed class TeamChestHomeButton : Component
         imgNotify = Kit.Dot(56f).Named("Notify");
         imgLock = Kit.Icon("lock", 84f).Named("Season lock");
         side.Button.Box.Holding(imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
+        BuildIcon();
+    }
+
+    // The chest takes the place of the face's still picture, in its size and tint, and is greyed with it while locked.
+    void BuildIcon()
+    {
+        var picture = side.Face.Find(PlainPicture)?.Get<Image>();
+        iconSkeleton = TeamChestHomeIcon.Create(picture?.Box.Size.X ?? SideButton.Size * 0.66f);
+        if (picture != null)
+        {
+            iconSkeleton.Color = picture.Color;
+            picture.Node.SetActive(false);
+        }
+        side.Face.Holding(iconSkeleton.Box);
+        iconSkeleton.Node.SiblingIndex = picture?.Node.SiblingIndex + 1 ?? 0;
+        side.VisualStatus.rigGraphics = [.. side.VisualStatus.rigGraphics, iconSkeleton];
     }
 
     protected override void OnCreate()
@@ -94,9 +114,19 @@ public sealed class TeamChestHomeButton : Component
         OnClickJoinInvoke += TeamFeastHelper.InvokeJoinEvent;
     }
 
-    protected override void OnEnable() => onNoInternet += TeamFeastHelper.OnClickNoInternet;
+    protected override void OnEnable()
+    {
+        onNoInternet += TeamFeastHelper.OnClickNoInternet;
+        onPlayAnimation += PlayIconHit;
+    }
 
-    protected override void OnDisable() => onNoInternet -= TeamFeastHelper.OnClickNoInternet;
+    protected override void OnDisable()
+    {
+        onNoInternet -= TeamFeastHelper.OnClickNoInternet;
+        onPlayAnimation -= PlayIconHit;
+    }
+
+    void PlayIconHit() => TeamFeastHelper.PlayAnimation_OnFirstImpact(iconSkeleton);
 
     protected override void OnStart() => Restart();
 

@@ -12,6 +12,7 @@ using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.TeamChest.Chat;
+using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Services.Haptics;
@@ -147,6 +148,13 @@ public static class TeamFeastHelper
     {
         if (position != null && gifts.Count > 0)
             VendaroSocialAdapter.instance?.PlayFloatingRewardAnim(gifts, position, isOverlay: false);
+    }
+
+    /// <summary>The home button's chest, struck: its hit once, then its idle again, looping.</summary>
+    public static void PlayAnimation_OnFirstImpact(Puppet iconSkeleton)
+    {
+        iconSkeleton.Play(TeamChestHomeIcon.Hit, loop: false);
+        iconSkeleton.Queue(TeamChestHomeIcon.Idle, loop: true);
     }
 
     public static Sprite? GetSpriteByName(string rewardName) => Sprites.Get(RewardArt.For(rewardName));
