@@ -269,11 +269,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         for (var i = 0; i < RowsTriedAtMost; i++)
         {
             game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(), AnswerPatienceSeconds, "the open teams");
-            var rows = Tab.Teams.ShownRows.Where(row => row.Data?.id is not { } id || !tried.Contains(id)).ToList();
+            var rows = Tab.Teams.ShownRows.Where(row => row.Data?.info?.id is not { } id || !tried.Contains(id)).ToList();
             if (rows.Count == 0)
                 break;
             var row = rows[chance.Next(rows.Count)];
-            tried.Add(row.Data?.id ?? "");
+            tried.Add(row.Data?.info?.id ?? "");
             if (TryJoin(row))
                 return;
         }
@@ -329,9 +329,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     // The card that opens must be the row's team: a list that a search's answer redraws between the look and the tap puts
     // another team under the finger, and its card is closed unjoined.
-    bool TryJoin(TeamRowItem row)
+    bool TryJoin(ItemGuild row)
     {
-        var team = row.Data?.id;
+        var team = row.Data?.info?.id;
         game.Tap(row.Node).Seconds(0.5f);
         Control? WayIn() => game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node));
         // The card grows out of the row, and its buttons come into reach once it stands: a glance at once found none.

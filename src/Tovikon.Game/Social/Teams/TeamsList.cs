@@ -16,6 +16,11 @@ public sealed class TeamsList
 
     readonly List<GuildInfoAdvance> rows = [];
 
+    /// <summary>The page last received.</summary>
+    List<GuildInfoAdvance> _guildListAdvance = [];
+
+    bool _isShowSuggest;
+
     /// <summary>Raised when the rows or the paging change.</summary>
     public event Action? Changed;
 
@@ -25,7 +30,7 @@ public sealed class TeamsList
     public DocumentSnapshot? LastData { get; private set; }
 
     /// <summary>The suggestions, not search results, are on show.</summary>
-    public bool IsShowSuggest { get; private set; }
+    public bool IsShowSuggest => _isShowSuggest;
 
     public bool isLoading { get; private set; }
 
@@ -38,7 +43,7 @@ public sealed class TeamsList
     {
         if (IsShowSuggest)
             return;
-        IsShowSuggest = true;
+        _isShowSuggest = true;
         rows.Clear();
         RefreshPagination();
         SocialGuildManager.Instance?.GuildLayer?.ShowLoading("Loading...");
@@ -50,7 +55,7 @@ public sealed class TeamsList
     /// <summary>Starts the suggestions afresh, as when the search box is emptied.</summary>
     public void RestartSuggestions()
     {
-        IsShowSuggest = false;
+        _isShowSuggest = false;
         ShowSuggestGuild();
     }
 
@@ -78,22 +83,28 @@ public sealed class TeamsList
     public void AddPage(List<GuildInfoAdvance> teams, DocumentSnapshot last)
     {
         isLoading = false;
-        if (!IsShowSuggest || !CanList)
-        {
-            Changed?.Invoke();
-            return;
-        }
+        SetData(teams);
+        if (IsShowSuggest && RefreshUIListGuild())
+            LastData = last;
+        Changed?.Invoke();
+    }
+
+    public void SetData(List<GuildInfoAdvance> teams) => _guildListAdvance = teams;
+
+    /// <summary>Appends the teams of the page last received, where the player may see teams; answers whether any was new.</summary>
+    public bool RefreshUIListGuild()
+    {
+        if (!CanList)
+            return false;
         var added = false;
-        foreach (var team in teams)
+        foreach (var team in _guildListAdvance)
         {
             if (rows.Exists(listed => listed.id == team.id))
                 continue;
             rows.Add(team);
             added = true;
         }
-        if (added)
-            LastData = last;
-        Changed?.Invoke();
+        return added;
     }
 
     public void RefreshPagination()
@@ -153,7 +164,7 @@ public sealed class TeamsList
     /// <summary>Shows found teams in place of the suggestions, the player's own left out.</summary>
     public void ShowResults(IEnumerable<GuildInfoAdvance> teams)
     {
-        IsShowSuggest = false;
+        _isShowSuggest = false;
         rows.Clear();
         rows.AddRange(teams.Where(team => team.id != SocialAccountData.GuildId));
         Changed?.Invoke();
@@ -162,7 +173,7 @@ public sealed class TeamsList
     public void Clear()
     {
         rows.Clear();
-        IsShowSuggest = false;
+        _isShowSuggest = false;
         RefreshPagination();
         Changed?.Invoke();
     }

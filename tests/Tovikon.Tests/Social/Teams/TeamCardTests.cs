@@ -27,12 +27,12 @@ public class TeamCardTests
         {
             TeamManagerTests.Player(game, address, level: 30, name: "Gus");
             game.Tap("GuildTab");
-            game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(row => row.Data!.LevelRequired > SSSetting.I.GuildSetting.LevelToShowGuild),
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(row => row.Data!.info!.LevelRequired > SSSetting.I.GuildSetting.LevelToShowGuild),
                 what: "an open team that asks for more than the team level");
-            var chosen = Tab.Teams.ShownRows.First(row => row.Data!.LevelRequired > SSSetting.I.GuildSetting.LevelToShowGuild).Data!;
+            var chosen = Tab.Teams.ShownRows.First(row => row.Data!.info!.LevelRequired > SSSetting.I.GuildSetting.LevelToShowGuild).Data!.info!;
             // Found by its name, the team's row stays put while it is tapped: the list pages no further.
             game.Tap(Tab.Teams.SearchField).Type(chosen.name!).Tap("Search button");
-            game.UntilInRealTime(() => Tab.Teams.ShownRows.FirstOrDefault()?.Data?.id == chosen.id, what: "the team found by its name");
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.FirstOrDefault()?.Data?.info?.id == chosen.id, what: "the team found by its name");
             game.Seconds(0.5f).Tap(Tab.Teams.ShownRows.First().Node).Until(() => CardShown).Seconds(0.5f);
             Assert.Equal(chosen.id, Card.Data!.id);
             Assert.Equal((true, false, false), (Card.IsJoinShown, Card.IsLeaveShown, Card.IsEditShown));

@@ -15,7 +15,7 @@ public sealed class ItemLoading : UIListViewItem
     Image loading = null!;
 
     public static NodeTemplate Template { get; } = new("LoadingRow",
-        static () => new RectNode("LoadingRow") { Size = new Vector2(TeamRowItem.Width, Height) }.Add(new ItemLoading()).Node);
+        static () => new RectNode("LoadingRow") { Size = new Vector2(ItemGuild.Width, Height) }.Add(new ItemLoading()).Node);
 
     /// <summary>The spinner's turn, in degrees, as it stands now.</summary>
     public float Angle => loading.Node.Angle;

@@ -1,4 +1,5 @@
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Kit.Views;
 using Tovikon.Game.Social.Kit.Widgets;
 using Tovikon.Game.Social.SignIn;
@@ -18,18 +19,24 @@ public sealed class TeamsView : CustomViewCanvas
     const float EndSlack = 2f;
 
     RecyclingList list = null!;
-    InputField search = null!;
-    NoticeGuild noticeSearch = null!;
-    RectNode noInternet = null!, empty = null!;
+    InputField _inputFieldSearch = null!;
+    NoticeGuild _noticeSearch = null!;
+    RectNode NoInternetLayer = null!, empty = null!;
     TeamsList? teams;
+
+    // One row's data for each team listed, in list order, made as the team is first listed.
+    readonly List<ItemGuild.ItemGuildData> rowData = [];
+
+    /// <summary>The last row data built.</summary>
+    ItemGuild.ItemGuildData? _guildItem;
 
     public TeamsList? Teams => teams;
 
-    public IEnumerable<TeamRowItem> ShownRows => Enumerable.Range(0, list.Count).Select(list.ShownItem).OfType<RectNode>().Select(row => row.Get<TeamRowItem>()).OfType<TeamRowItem>();
+    public IEnumerable<ItemGuild> ShownRows => Enumerable.Range(0, list.Count).Select(list.ShownItem).OfType<RectNode>().Select(row => row.Get<ItemGuild>()).OfType<ItemGuild>();
 
-    public InputField SearchField => search;
+    public InputField SearchField => _inputFieldSearch;
 
-    public bool IsSearchNoticeShown => noticeSearch.Node.ActiveSelf;
+    public bool IsSearchNoticeShown => _noticeSearch.Node.ActiveSelf;
 
     public static TeamsView Create(float width, float height)
     {
@@ -41,23 +48,23 @@ public sealed class TeamsView : CustomViewCanvas
     {
         var rows = Kit.Box("Rows").Fill(0f, 170f, 0f, 0f);
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
-        list.AddPool(TeamRowItem.Template, RowGap, initialCount: 6);
+        list.AddPool(ItemGuild.Template, RowGap, initialCount: 6);
         list.AddPool(ItemLoading.Template, RowGap);
         list.Scroll.Scrolled += OnChangeValueScrollRect;
         list.Scroll.DragEnded += OnChangeValueScrollRect;
         Box.Holding(
             Kit.Row(
-                SocialFields.Field("Search", "team_search_hint", 20, out search, new Vector2(720f, 120f)),
+                SocialFields.Field("Search", "team_search_hint", 20, out _inputFieldSearch, new Vector2(720f, 120f)),
                 Kit.IconButton("search", Tone.Blue, OnClickSearch, 120f).Named("Search button"))
                 .Spaced(Theme.SmallGap).AtTop(70f),
             rows,
             empty = Kit.Box("Empty").Fill(0f, 170f, 0f, 0f).Inactive().Holding(
                 Kit.Column(Kit.Icon("shield", 200f), Kit.Heading("team_list_empty").Wrapping().Sized(820f, 160f)).Spaced(Theme.Gap)),
-            noInternet = Kit.Box("Offline").Fill(0f, 170f, 0f, 0f).Inactive().Holding(
+            NoInternetLayer = Kit.Box("Offline").Fill(0f, 170f, 0f, 0f).Inactive().Holding(
                 Kit.Column(Kit.Icon("no_connection", 200f), Kit.Heading("social_no_internet").Wrapping().Sized(820f, 160f)).Spaced(Theme.Gap)),
-            Kit.Box("Notice").AtTop(250f).Add(noticeSearch = new NoticeGuild("team_search_too_short")).Box);
-        search.EditEnded += OnEndEditSearch;
-        search.Submitted += _ => OnClickSearch();
+            Kit.Box("Notice").AtTop(250f).Add(_noticeSearch = new NoticeGuild("team_search_too_short")).Box);
+        _inputFieldSearch.EditEnded += OnEndEditSearch;
+        _inputFieldSearch.Submitted += _ => OnClickSearch();
     }
 
     public void Bind(TeamsList source)
@@ -83,8 +90,9 @@ public sealed class TeamsView : CustomViewCanvas
     {
         if (teams == null)
             return;
-        list.Init(teams.Rows.Count + (IsLoadingMore ? 1 : 0), ProvideRow, TeamRowItem.Height + RowGap);
-        empty.SetActive(teams.Rows.Count == 0 && !teams.isLoading && !noInternet.ActiveSelf);
+        SyncRowData(teams.Rows);
+        list.Init(teams.Rows.Count + (IsLoadingMore ? 1 : 0), ProvideRow, ItemGuild.Height + RowGap);
+        empty.SetActive(teams.Rows.Count == 0 && !teams.isLoading && !NoInternetLayer.ActiveSelf);
     }
 
     // A further page on its way shows the spinning row after the teams; the first page has the screen's loading panel.
@@ -105,9 +113,20 @@ public sealed class TeamsView : CustomViewCanvas
         }
         if (index >= teams.Rows.Count)
             return null;
-        var row = list.NewItem(TeamRowItem.Template.Name);
-        row.Require<TeamRowItem>().Bind(teams.Rows[index], OnClick);
+        var row = list.NewItem(ItemGuild.Template.Name);
+        row.Require<ItemGuild>().UpdateItemData(rowData[index]);
         return row;
+    }
+
+    // Rows only grow while paging; a search or a new start replaces them, and their data is made again.
+    void SyncRowData(IReadOnlyList<GuildInfoAdvance> teams)
+    {
+        var kept = 0;
+        while (kept < rowData.Count && kept < teams.Count && rowData[kept].info == teams[kept])
+            kept++;
+        rowData.RemoveRange(kept, rowData.Count - kept);
+        for (var i = kept; i < teams.Count; i++)
+            rowData.Add(_guildItem = new ItemGuild.ItemGuildData(teams[i], SSSetting.I.GuildSetting.MaxMember, OnClick));
     }
 
     // Reaching the end of the list asks for the next page, by drag or by wheel.
@@ -129,10 +148,10 @@ public sealed class TeamsView : CustomViewCanvas
     {
         if (teams == null)
             return false;
-        if (teams.CheckSearch(search.Text))
+        if (teams.CheckSearch(_inputFieldSearch.Text))
             return true;
-        if (search.Text.Length > 0 || teams.Rows.Count > 0)
-            noticeSearch.Show();
+        if (_inputFieldSearch.Text.Length > 0 || teams.Rows.Count > 0)
+            _noticeSearch.Show();
         return false;
     }
 
@@ -141,10 +160,14 @@ public sealed class TeamsView : CustomViewCanvas
         if (!CheckSearch())
             return;
         var online = SocialLoginButtonManager.HasInternet;
-        noInternet.SetActive(!online);
+        NoInternetLayer.SetActive(!online);
         if (online)
-            teams!.Search(search.Text);
+            teams!.Search(_inputFieldSearch.Text);
     }
 
-    static void OnClick(GuildInfoAdvance team) => SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.GuildInfor, team);
+    static void OnClick(ItemGuild row)
+    {
+        if (row.Data?.info is { } team)
+            SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.GuildInfor, team);
+    }
 }
