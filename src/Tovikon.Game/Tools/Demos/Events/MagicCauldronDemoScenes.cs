@@ -23,7 +23,7 @@ public sealed class MagicCauldronDemoScenes : Component
     public int EnterHomeCount { get; private set; } = -1;
 
     /// <summary>Below 0 no auto-show check runs.</summary>
-    public int CheckAutoshowStep { get; private set; } = -1;
+    public int checkAutoshowStep { get; private set; } = -1;
 
     public int currentLevel { get; private set; } = 20;
 
@@ -61,7 +61,7 @@ public sealed class MagicCauldronDemoScenes : Component
 
     public void OnEnterHome()
     {
-        CheckAutoshowStep = 0;
+        checkAutoshowStep = 0;
         EnterHomeCount++;
         GameEventManager.I?.OnEnterHome(EnterHomeCount);
         CheckAutoShowAtHome();
@@ -70,7 +70,7 @@ public sealed class MagicCauldronDemoScenes : Component
     /// <summary>Shows the first cauldron that wants to open by itself; when none does, the buttons' rewards are checked.</summary>
     public void CheckAutoShowAtHome()
     {
-        if (CheckAutoshowStep < 0)
+        if (checkAutoshowStep < 0)
             return;
         var cauldrons = GameEventManager.I?.GetGameEvents([GameEventConstant.MAGIC_CAULDRON]) ?? [];
         if (cauldrons.FirstOrDefault(cauldron => cauldron.CheckAutoShow(EnterHomeCount)) is { } shown)
@@ -78,7 +78,7 @@ public sealed class MagicCauldronDemoScenes : Component
             shown.Show();
             return;
         }
-        CheckAutoshowStep = -1;
+        checkAutoshowStep = -1;
         CheckRewardsOnButtonAtHome();
     }
 

@@ -12,7 +12,17 @@ public sealed partial class SocialLeaderboardDemo
     const float MedalSize = 80f;
 
     /// <summary>The first places' medals, in place order.</summary>
-    static readonly string[] TopSprites = ["medal_gold", "medal_silver", "medal_bronze"];
+    static readonly string[] topSprites = ["medal_gold", "medal_silver", "medal_bronze"];
+
+    // A place's row: its medal or its number, the name and the score, each found by its name.
+    static readonly NodeTemplate leaderboardItem = new("Rank", static () => Kit.CardRow(Tone.Blue, RowSize.Y,
+        Kit.Icon(Sprites.Blank, MedalSize).Named("IndexImage"),
+        Kit.Body(default).OnColour().Wide(MedalSize).Named("IndexText"),
+        Kit.Body(default).OnColour().FlushLeft().Wide(RowSize.X - 3 * MedalSize - 4 * Theme.Gap).Named("Name"),
+        Kit.Body(default).OnColour().Wide(2 * MedalSize).Named("Score")).Sized(RowSize).Node);
+
+    // What stands between the top and the player's neighbours.
+    static readonly NodeTemplate leaderboardTop10 = new("Top10", static () => Kit.Caption(Words.Literal("· · ·")).OnColour().Wide(RowSize.X).Node);
 
     RectNode leaderboardContent = null!;
 
@@ -55,27 +65,36 @@ public sealed partial class SocialLeaderboardDemo
         leaderboardContent.DestroyChildren();
         (TopList, AroundList) = DemoExtension.MergeRanks(TopList, AroundList);
         for (var i = 0; i < TopList.Count; i++)
-            AddRow(i, TopList[i]);
+            UpdateItemInfo(i, TopList[i]);
         if (AroundList.Count == 0)
             return;
-        leaderboardContent.Holding(Kit.Caption(Words.Literal("· · ·")).OnColour().Named("Top10").Wide(RowSize.X));
+        leaderboardContent.Holding(leaderboardTop10.Build());
         for (var i = 0; i < AroundList.Count; i++)
         {
             var place = AroundList[i].GetValueOrDefault("currentRank") is { } rank
                 && int.TryParse(Convert.ToString(rank, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : i;
-            AddRow(place, AroundList[i]);
+            UpdateItemInfo(place, AroundList[i]);
         }
     }
 
-    void AddRow(int index, Dictionary<string, object?> entry)
+    /// <summary>Adds a row for the place, counted from 0: the first places show their medal, the others their number.</summary>
+    void UpdateItemInfo(int index, Dictionary<string, object?> entry)
     {
-        var hasMedal = index >= 0 && index < TopSprites.Length;
-        leaderboardContent.Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
-            hasMedal ? Kit.Icon(TopSprites[index], MedalSize).Named("IndexImage") : null,
-            hasMedal ? null : Kit.Body(Words.Literal((index + 1).ToString(CultureInfo.InvariantCulture))).OnColour().Wide(MedalSize).Named("IndexText"),
-            Kit.Body(Words.Literal(Text(entry, "displayName"))).OnColour().FlushLeft().Wide(RowSize.X - 3 * MedalSize - 4 * Theme.Gap).Named("Name"),
-            Kit.Body(Words.Literal(Text(entry, "value"))).OnColour().Wide(2 * MedalSize).Named("Score")).Sized(RowSize).Named("Rank"));
+        var row = leaderboardItem.Build();
+        leaderboardContent.Holding(row);
+        var hasMedal = index >= 0 && index < topSprites.Length;
+        var medal = Part(row, "IndexImage");
+        medal.SetActive(hasMedal);
+        if (hasMedal)
+            medal.Require<Image>().Sprite = Sprites.Get(topSprites[index]);
+        var place = Part(row, "IndexText");
+        place.SetActive(!hasMedal);
+        place.Require<Label>().Saying(Words.Literal((index + 1).ToString(CultureInfo.InvariantCulture)));
+        Part(row, "Name").Require<Label>().Saying(Words.Literal(Text(entry, "displayName")));
+        Part(row, "Score").Require<Label>().Saying(Words.Literal(Text(entry, "value")));
     }
+
+    static Node Part(Node row, string name) => row.Tree().First(node => node.Name == name);
 
     static string Text(Dictionary<string, object?> entry, string field) =>
         Convert.ToString(entry.GetValueOrDefault(field), CultureInfo.InvariantCulture) ?? "";

@@ -151,11 +151,14 @@ public abstract partial class ChatDemo(ChatManager manager) : Component, IChatLi
             && member.TryGetValue("displayName", out var name) && name != null
             ? name.ToString()! : sender ?? "";
 
+    static readonly NodeTemplate<ChatDemoRow> chatItem = new("Chat message", static () => new RectNode("Chat message").Add(new ChatDemoRow()));
+
     /// <summary>Adds a row for a message and fills it.</summary>
     protected ChatDemoRow AddRow(IChatMessage message)
     {
-        var row = new ChatDemoRow();
-        chatListContent.Holding(new RectNode("Chat message").Add(row).Node);
+        var node = chatItem.Build();
+        chatListContent.Holding(node);
+        var row = node.Require<ChatDemoRow>();
         RefreshChatMessages(row, message);
         return row;
     }

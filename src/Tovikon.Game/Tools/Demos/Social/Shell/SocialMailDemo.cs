@@ -17,6 +17,16 @@ public sealed class SocialMailDemo : Component
 
     RectNode mailContent = null!;
 
+    // A mail's row: its sender, and the "Receive" button whose label is found as "Text".
+    static readonly NodeTemplate mailItem = new("Mail", static () =>
+    {
+        var receive = Kit.Button(default, Tone.Go, size: ReceiveSize).Named("Receive");
+        receive.Label.Named("Text");
+        return Kit.CardRow(Tone.Blue, RowSize.Y,
+            Kit.Body(Words.Literal("Mail")).OnColour().FlushLeft().Wide(RowSize.X - ReceiveSize.X - 3 * Theme.Gap).Named("Name"),
+            receive).Sized(RowSize).Node;
+    });
+
     public bool autoListen { get; init; } = true;
 
     protected override void BuildLayout()
@@ -63,12 +73,10 @@ public sealed class SocialMailDemo : Component
 
     void AddRow(GiftMailMessage mail)
     {
-        Label name;
-        Button receive;
-        mailContent.Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
-            name = Kit.Body(Words.Literal("Mail")).OnColour().FlushLeft().Wide(RowSize.X - ReceiveSize.X - 3 * Theme.Gap).Named("Name"),
-            receive = Kit.Button(default, Tone.Go, size: ReceiveSize).Named("Receive")).Sized(RowSize).Named("Mail"));
-        receive.Label.Named("Text");
+        var row = mailItem.Build();
+        mailContent.Holding(row);
+        var name = row.Tree().First(static node => node.Name == "Name").Require<Label>();
+        var receive = row.Tree().First(static node => node.Name == "Receive").Require<Button>();
         if (!string.IsNullOrEmpty(mail.sender))
             name.Saying(Words.Literal(mail.sender));
         receive.Node.SetActive(mail.heart >= 1);

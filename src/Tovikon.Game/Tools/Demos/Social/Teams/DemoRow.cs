@@ -19,11 +19,15 @@ public sealed class DemoRow(string first, string second) : Component
         First = Kit.Button(Words.Literal(first), Tone.Teal, size: ButtonSize).Named(first),
         Second = Kit.Button(Words.Literal(second), Tone.Red, size: ButtonSize).Named(second)).Sized(RowSize));
 
-    /// <summary>Adds a row to a list.</summary>
-    public static DemoRow AddTo(RectNode content, string first, string second)
+    /// <summary>The template of a row whose two buttons read these words.</summary>
+    public static NodeTemplate<DemoRow> Template(string first, string second) =>
+        new("Row", () => new RectNode("Row").Add(new DemoRow(first, second)));
+
+    /// <summary>Adds a row of the template to a list.</summary>
+    public static DemoRow AddTo(RectNode content, NodeTemplate<DemoRow> template)
     {
-        var row = new DemoRow(first, second);
-        content.Holding(new RectNode("Row").Add(row).Node);
-        return row;
+        var node = template.Build();
+        content.Holding(node);
+        return node.Require<DemoRow>();
     }
 }

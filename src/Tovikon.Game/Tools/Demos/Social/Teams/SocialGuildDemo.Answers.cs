@@ -35,7 +35,7 @@ public sealed partial class SocialGuildDemo
         guildListContent.DestroyChildren();
         foreach (var team in GuildList)
         {
-            var row = DemoRow.AddTo(guildListContent, "View", "Apply");
+            var row = DemoRow.AddTo(guildListContent, guildItem);
             row.Name.Saying(Words.Literal(team.name ?? ""));
             row.First.SetClicked(LoadGuildInfo);
             var id = team.id ?? "";
@@ -59,7 +59,7 @@ public sealed partial class SocialGuildDemo
         var isAdmin = team.members?.FirstOrDefault(member => member.uid == self)?.role == Admin;
         foreach (var member in team.members ?? [])
         {
-            var row = DemoRow.AddTo(memberListContent, "Update", "Kick");
+            var row = DemoRow.AddTo(memberListContent, memberItem);
             var document = Members.FirstOrDefault(found => found.GetValueOrDefault("firebaseUserId")?.ToString() == member.uid);
             var name = document?.GetValueOrDefault("displayName")?.ToString() ?? "";
             row.Name.Saying(Words.Literal(name + (member.role == Admin ? " (admin)" : "") + (member.uid == self ? " - You" : "")));
@@ -80,7 +80,7 @@ public sealed partial class SocialGuildDemo
         applicationListContent.DestroyChildren();
         foreach (var application in Documents(result).Select(static document => document.ConvertTo<GuildApplication>()).OfType<GuildApplication>())
         {
-            var row = DemoRow.AddTo(applicationListContent, "Accept", "Deny");
+            var row = DemoRow.AddTo(applicationListContent, applicationItem);
             var uid = application.uid ?? "";
             if (uid.Length > 0)
                 FirestoreManager.instance?.GetData(Collection.USER, uid, read =>

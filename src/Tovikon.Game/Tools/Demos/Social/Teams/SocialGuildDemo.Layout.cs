@@ -11,6 +11,10 @@ public sealed partial class SocialGuildDemo
     static readonly Vector2 FieldSize = new(940f, 100f);
     const float ListHeight = 440f;
 
+    // The rows of the three lists: a team, a member and an application, each with its two buttons.
+    static readonly NodeTemplate<DemoRow> guildItem = DemoRow.Template("View", "Apply"), memberItem = DemoRow.Template("Update", "Kick"),
+        applicationItem = DemoRow.Template("Accept", "Deny");
+
     RectNode unjoinUi = null!, joinedUi = null!, memberList = null!, applicationList = null!;
     RectNode guildListContent = null!, memberListContent = null!, applicationListContent = null!;
     InputField createNameField = null!, createDescriptionField = null!, updateNameField = null!, updateDescriptionField = null!, searchField = null!;
