@@ -104,10 +104,10 @@ public sealed partial class ChatTeamView : CustomViewCanvas
         var isMe = message.sender == me;
         if (message.moreInfo is not { Count: > 0 })
             message.moreInfo = new() { ["maxDonate"] = (long)(Game?.MaxDonate ?? 5) };
-        var name = isMe ? YOURNAME : GetUserName(message.sender);
-        if (name.Length == 0)
-            name = message.moreInfo.GetValueOrDefault(Kit.Constant.FirestoreKey.DISPLAY_NAME) is { } shown ? Backend.WireValue.Text(shown) : "";
-        var data = new ItemChatData { ChatMessageAdvance = message, SenderName = name, IsAnim = animate };
+        var nameMessageOwner = isMe ? YOURNAME : GetUserName(message.sender);
+        if (nameMessageOwner.Length == 0)
+            nameMessageOwner = message.moreInfo.GetValueOrDefault(Kit.Constant.FirestoreKey.DISPLAY_NAME) is { } shown ? Backend.WireValue.Text(shown) : "";
+        var data = new ItemChatData { ChatMessageAdvance = message, SenderName = nameMessageOwner, IsAnim = animate };
         int template;
         switch (kind)
         {

@@ -20,6 +20,11 @@ public abstract class AskButtonController : Component
     const float CheckEverySeconds = 1f;
 
     float _currentTime;
+
+    // The engine's fixed step, read as the button comes on.
+    float _fixedDeltaTime;
+
+    string _timeStr = "";
     DateTime _nextTime = DateTime.MinValue;
 
     public RectNode _activePanel { get; set; } = null!;
@@ -39,7 +44,8 @@ public abstract class AskButtonController : Component
 
     public Action? NoticeAction { get; set; }
 
-    public string TimeStr => _textTimer.Text;
+    /// <summary>The count-down as last shown.</summary>
+    public string TimeStr => _timeStr;
 
     public bool IsReady => _activePanel.ActiveSelf;
 
@@ -51,6 +57,7 @@ public abstract class AskButtonController : Component
 
     protected override void OnEnable()
     {
+        _fixedDeltaTime = Clock.FixedDelta;
         DurationTimer.CheckTimer(_keyTimer, TimeDelayDonate);
         _nextTime = DurationTimer.GetNextTimeDuration(_keyTimer);
         CheckStatus();
@@ -100,7 +107,8 @@ public abstract class AskButtonController : Component
         var left = _nextTime - TimeServer.CurrentTime;
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
-        _textTimer.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}h {1:00}m {2:00}s", left.Hours, left.Minutes, left.Seconds);
+        _timeStr = string.Format(CultureInfo.InvariantCulture, "{0:00}h {1:00}m {2:00}s", left.Hours, left.Minutes, left.Seconds);
+        _textTimer.Text = _timeStr;
     }
 
     public void ResetDonate()
@@ -122,7 +130,7 @@ public abstract class AskButtonController : Component
     {
         if (!_disablePanel.ActiveSelf)
             return;
-        _currentTime += Clock.FixedDelta;
+        _currentTime += _fixedDeltaTime;
         if (_currentTime < CheckEverySeconds)
             return;
         _currentTime = 0f;

@@ -23,7 +23,10 @@ public class CreateView : CustomViewCanvas
     protected InputField _textFieldName = null!, _textFieldDescription = null!, _textFieldLevelRequire = null!;
     protected Label txtName = null!;
     protected Image _imageBadge = null!;
-    protected Button createBtn = null!;
+    protected Button createBtn = null!, leftBtn = null!, rightBtn = null!, selectBadgeBtn = null!;
+
+    /// <summary>The price on the form's button.</summary>
+    protected Label _textPriceCreate = null!;
     protected NoticeGuild _noticeName = null!, _noticeGold = null!;
     protected RectNode NoInternetLayer = null!, nameRow = null!;
     string _badgeId = "";
@@ -67,14 +70,14 @@ public class CreateView : CustomViewCanvas
                     Kit.Column(
                         Kit.Caption("team_create_level").Sized(400f, 50f),
                         Kit.Row(
-                            Kit.RoundButton("back", Tone.Blue, OnClickLeftArrow, 100f).Named("Level down"),
+                            (leftBtn = Kit.RoundButton("back", Tone.Blue, OnClickLeftArrow, 100f).Named("Level down")).Box,
                             SocialFields.Field("Level value", default, 3, out _textFieldLevelRequire, new Vector2(160f, 100f)),
-                            Kit.RoundButton("next", Tone.Blue, OnClickRightArrow, 100f).Named("Level up"))
+                            (rightBtn = Kit.RoundButton("next", Tone.Blue, OnClickRightArrow, 100f).Named("Level up")).Box)
                             .Spaced(Theme.SmallGap)).Spaced(Theme.SmallGap),
                     Kit.Column(
                         Kit.Caption("team_create_badge").Sized(240f, 50f),
-                        Kit.Pressable(Kit.Box("Badge").Sized(150f).Holding(Kit.Disc(Tone.Blue, 150f), _imageBadge = Kit.Icon("shield", 120f).Named("Badge")), OpenPopupBrowse)
-                            .Named("Choose badge")).Spaced(Theme.SmallGap))
+                        (selectBadgeBtn = Kit.Pressable(Kit.Box("Badge").Sized(150f).Holding(Kit.Disc(Tone.Blue, 150f), _imageBadge = Kit.Icon("shield", 120f).Named("Badge")), OpenPopupBrowse)
+                            .Named("Choose badge")).Box).Spaced(Theme.SmallGap))
                     .Spaced(80f)),
             createBtn = Kit.PriceButton(0, OnClickButtonCreate, ButtonWords).Named("Found"),
             NoInternetLayer = Kit.Row(Kit.Icon("no_connection", 70f), Kit.Caption("social_no_internet").Sized(600f, 70f)).Spaced(Theme.SmallGap).Inactive().Named("Offline"),
@@ -83,6 +86,7 @@ public class CreateView : CustomViewCanvas
                     ShortestName.ToString(CultureInfo.InvariantCulture), Settings.GuildNameLimit.ToString(CultureInfo.InvariantCulture)))).Box,
                 Kit.Box("NoticeGold").AtBottom(300f).Add(_noticeGold = new NoticeGuild("social_not_enough_coins")).Box))
             .Spaced(Theme.Gap).Pivoted(0.5f, 1f).AtTop(20f));
+        _textPriceCreate = createBtn.Look.Price!;
         _textFieldName.EditEnded += OnEndEditName;
         _textFieldLevelRequire.Accepts = char.IsAsciiDigit;
         _textFieldLevelRequire.EditEnded += CheckEndEditLevelRequire;
@@ -103,7 +107,7 @@ public class CreateView : CustomViewCanvas
         NoInternetLayer.SetActive(false);
     }
 
-    protected void ShowPrice() => createBtn.Look.Price!.Text = PriceCreate.ToString("N0", CultureInfo.InvariantCulture);
+    protected void ShowPrice() => _textPriceCreate.Text = PriceCreate.ToString("N0", CultureInfo.InvariantCulture);
 
     protected void ShowLevel(int level)
     {

@@ -26,43 +26,43 @@ public class ItemMember : Component
     // The first places show their medal alone; later places write their number on theirs.
     const int MedalsAlone = 3;
 
-    Image card = null!, medal = null!;
-    protected Label txtName = null!;
-    Label txtPlace = null!, txtHelps = null!, txtLevel = null!, helpsTitle = null!, levelTitle = null!;
-    Image leaderMark = null!;
+    Image background = null!, _imageLeaderboard = null!;
+    protected Label _nameGuild = null!;
+    Label _textLeaderboard = null!, _helps = null!, _level = null!, helpsTitle = null!, levelTitle = null!;
+    Image leaderObject = null!;
     protected Chip youTag = null!;
     AvatarItem avatar = null!;
     FrameItem frame = null!;
-    RectNode menuAnchor = null!;
+    RectNode SubViewPosition = null!;
 
     public static NodeTemplate Template { get; } = new("MemberRow",
         static () => new RectNode("MemberRow") { Size = new Vector2(Width, Height) }.Add<ItemMember>(new WrlItemMember()).Node);
 
     public ItemMemberData? Data { get; private set; }
 
-    public bool IsLeaderShown => leaderMark.Node.ActiveSelf;
+    public bool IsLeaderShown => leaderObject.Node.ActiveSelf;
 
-    public string MemberName => txtName.Text;
+    public string MemberName => _nameGuild.Text;
 
-    public Label NameText => txtName;
+    public Label NameText => _nameGuild;
 
     protected override void BuildLayout() => ((RectNode)Node).Holding(Kit.Pressable(
-        card = Kit.Card(Tone.Sky, Width - 20f, Height - 12f).Holding(
+        background = Kit.Card(Tone.Sky, Width - 20f, Height - 12f).Holding(
             Kit.Box("Place").Sized(PlaceSize).AtLeft(70f, 0f).Holding(
-                medal = Kit.Icon("medal_gold", PlaceSize).Named("Medal"),
-                txtPlace = Kit.Text(default, PlaceSize * 0.42f).OnPaper().Sized(PlaceSize).Named("Place")),
+                _imageLeaderboard = Kit.Icon("medal_gold", PlaceSize).Named("Medal"),
+                _textLeaderboard = Kit.Text(default, PlaceSize * 0.42f).OnPaper().Sized(PlaceSize).Named("Place")),
             Kit.Box("Picture").Sized(PictureSize).AtLeft(200f, 0f).Holding(
                 Kit.Disc(Tone.Blue, PictureSize),
                 Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
                 Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
-            txtName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 58f).AtLeft(NameLeft + NameWidth / 2f, 0f).Named("Name"),
-            leaderMark = Kit.Icon("crown", 60f).AtLeft(252f, 44f).Named("Leader"),
+            _nameGuild = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 58f).AtLeft(NameLeft + NameWidth / 2f, 0f).Named("Name"),
+            leaderObject = Kit.Icon("crown", 60f).AtLeft(252f, 44f).Named("Leader"),
             Kit.Pill("team_member_you", Tone.Blue, YouTagSize.X, YouTagSize.Y).Also(tag => youTag = tag).Box.AtLeft(350f, -36f).Named("You"),
-            Kit.Column(helpsTitle = Kit.Caption("team_member_helps").Sized(150f, 40f), txtHelps = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Helps"))
+            Kit.Column(helpsTitle = Kit.Caption("team_member_helps").Sized(150f, 40f), _helps = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Helps"))
                 .AtRight(330f, 0f),
-            Kit.Column(levelTitle = Kit.Caption("team_member_level").Sized(150f, 40f), txtLevel = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Level"))
+            Kit.Column(levelTitle = Kit.Caption("team_member_level").Sized(150f, 40f), _level = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Level"))
                 .AtRight(170f, 0f),
-            menuAnchor = Kit.Box("Menu").Sized(1f).AtRight(140f, 0f)),
+            SubViewPosition = Kit.Box("Menu").Sized(1f).AtRight(140f, 0f)),
         OnClickItemMember).Named("Open"));
 
     /// <summary>Shows a member; every part is set again, as rows are reused.</summary>
@@ -72,19 +72,19 @@ public class ItemMember : Component
     {
         Data = data;
         var settings = SSSetting.I.GuildSetting;
-        txtPlace.Node.SetActive(data.topNumber > MedalsAlone);
-        txtPlace.Text = data.topNumber.ToString(CultureInfo.InvariantCulture);
-        medal.Sprite = data.spriteLeaderBoard.Length > 0 ? Sprites.Get(data.spriteLeaderBoard) : null;
-        medal.Node.SetActive(data.spriteLeaderBoard.Length > 0);
-        txtName.RichText = false;
-        txtName.Text = data.name;
-        txtHelps.Text = data.helps.ToString(CultureInfo.InvariantCulture);
-        txtLevel.Text = data.level.ToString(CultureInfo.InvariantCulture);
+        _textLeaderboard.Node.SetActive(data.topNumber > MedalsAlone);
+        _textLeaderboard.Text = data.topNumber.ToString(CultureInfo.InvariantCulture);
+        _imageLeaderboard.Sprite = data.spriteLeaderBoard.Length > 0 ? Sprites.Get(data.spriteLeaderBoard) : null;
+        _imageLeaderboard.Node.SetActive(data.spriteLeaderBoard.Length > 0);
+        _nameGuild.RichText = false;
+        _nameGuild.Text = data.name;
+        _helps.Text = data.helps.ToString(CultureInfo.InvariantCulture);
+        _level.Text = data.level.ToString(CultureInfo.InvariantCulture);
         var isLeader = data.role == MemberInfoAdvance.AdminRole;
-        leaderMark.Node.SetActive(isLeader);
+        leaderObject.Node.SetActive(isLeader);
         youTag.Node.SetActive(data.isYou);
-        txtName.Box.AnchoredPosition = txtName.Box.AnchoredPosition with { Y = isLeader || data.isYou ? NameRaise : 0f };
-        card.Sprite = data.isYou && settings.Cell_You.Length > 0 ? Sprites.Get(settings.Cell_You)
+        _nameGuild.Box.AnchoredPosition = _nameGuild.Box.AnchoredPosition with { Y = isLeader || data.isYou ? NameRaise : 0f };
+        background.Sprite = data.isYou && settings.Cell_You.Length > 0 ? Sprites.Get(settings.Cell_You)
             : !data.isYou && settings.Cell_Other.Length > 0 ? Sprites.Get(settings.Cell_Other)
             : Plates.Slab(data.isYou ? Tone.Gold : Tone.Sky);
         var captions = Colour(data.isYou ? settings.colorTextYou : settings.colorTextOther);
@@ -107,7 +107,7 @@ public class ItemMember : Component
             buttons.Add(new(SubViewButtonType.KickMember, OnClicked: () => data.OnKick?.Invoke(data.id)));
         if (buttons.Count == 0)
             return;
-        popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, menuAnchor.Position));
+        popups.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, SubViewPosition.Position));
     }
 
     static Color Colour(string hex) => hex.Length > 0 && Color.TryParse(hex, out var colour) ? colour : Theme.Ink;

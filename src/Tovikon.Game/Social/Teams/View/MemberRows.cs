@@ -27,11 +27,13 @@ public static class MemberRows
             var helpAt = cached ? mine!.helpAt : member.helpAt;
             if (weekly && !Utils.AreDatesInSameWeek(DateTime.UnixEpoch.AddSeconds(helpAt), now))
                 helps = 0;
+            // The medal of the row being built; the last medal stands for every later place.
+            var tempSprite = medals.Count > 0 ? SSSetting.I.GuildSetting.GetMedal(i + 1) : "";
             rows.Add(new ItemMemberData
             {
                 id = member.uid ?? "",
                 topNumber = i + 1,
-                spriteLeaderBoard = medals.Count > 0 ? SSSetting.I.GuildSetting.GetMedal(i + 1) : "",
+                spriteLeaderBoard = tempSprite,
                 role = member.role ?? MemberInfoAdvance.MemberRole,
                 moreInfo = member.moreInfo,
                 isMyOwnGuild = leads,

@@ -17,8 +17,8 @@ public sealed partial class StateTeam
     const float Width = 1000f;
 
     RectNode body = null!, _unlockPanel = null!, _noInternet = null!, loadingPanel = null!, _noTeamViewPanel = null!, _teamViewPanel = null!;
-    Label txtLock = null!, loadingMsg = null!, txtTeamName = null!, txtCount = null!;
-    Image teamBadge = null!;
+    Label txtLock = null!, loadingMsg = null!, _nameGuild = null!, _countMembers = null!;
+    Image _badgeGuild = null!;
     TeamsView _teamsView = null!;
     CreateView createView = null!;
     ChatTeamView _chatTeamView = null!;
@@ -42,9 +42,9 @@ public sealed partial class StateTeam
                         Kit.Box("Create").Fill().Also(box => createView = box.Add(new CreateView())))),
                 _teamViewPanel = Kit.Box("Team").Fill().Inactive().Holding(
                     Kit.Card(Tone.Gold, Width, HeaderHeight).AtTop(HeaderHeight / 2f).Named("Header").Holding(
-                        teamBadge = Kit.Icon("shield", 150f).AtLeft(100f, 0f).Named("Badge"),
-                        txtTeamName = Kit.Heading().OnPaper().FlushLeft().Sized(520f, 80f).AtTopLeft(470f, 60f).Named("Team name"),
-                        Kit.Row(Kit.Icon("avatar", 56f), txtCount = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(200f, 56f).Named("Count"))
+                        _badgeGuild = Kit.Icon("shield", 150f).AtLeft(100f, 0f).Named("Badge"),
+                        _nameGuild = Kit.Heading().OnPaper().FlushLeft().Sized(520f, 80f).AtTopLeft(470f, 60f).Named("Team name"),
+                        Kit.Row(Kit.Icon("avatar", 56f), _countMembers = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(200f, 56f).Named("Count"))
                             .Spaced(8f).AtBottomLeft(330f, 50f),
                         TeamChestButtonEvent.Create().AtRight(215f, 0f),
                         Kit.InfoButton(OnClickShowGuildDetail).AtRight(90f, 0f)),

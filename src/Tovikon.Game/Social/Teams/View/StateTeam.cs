@@ -27,9 +27,9 @@ public sealed partial class StateTeam : GameView<ViewID>
 
     public string LockText => txtLock.Text;
 
-    public string TeamName => txtTeamName.Text;
+    public string TeamName => _nameGuild.Text;
 
-    public string CountText => txtCount.Text;
+    public string CountText => _countMembers.Text;
 
     public TeamsView Teams => _teamsView;
 
@@ -121,9 +121,9 @@ public sealed partial class StateTeam : GameView<ViewID>
 
     void UpdateUIChatTeamView(GuildInfoAdvance team)
     {
-        TeamTexts.ShowName(txtTeamName, team.name);
-        teamBadge.Sprite = TeamTexts.Badge(team.badgeId);
-        txtCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", team.members.Count, SSSetting.I.GuildSetting.MaxMember);
+        TeamTexts.ShowName(_nameGuild, team.name);
+        _badgeGuild.Sprite = TeamTexts.Badge(team.badgeId);
+        _countMembers.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", team.members.Count, SSSetting.I.GuildSetting.MaxMember);
         if (membersView.IsShow)
             membersView.UpdateUI(team);
     }

@@ -16,7 +16,7 @@ public sealed class WrlItemMember : ItemMember
 
     public static string LeaderMaterialName => IsLeaderMaterial.Name;
 
-    Label userName => txtName;
+    Label userName => _nameGuild;
 
     Label leaderText => youTag.Label;
 
