@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Lives;
@@ -5,6 +6,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.MissionPass;
+using Tovikon.Game.Events.MissionPass.CheckPoints;
 using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.MissionPass.Screens;
@@ -86,6 +88,39 @@ public class MissionPassFlowTests
         Assert.Equal((RewardState.ReadyToClaim, RewardState.Unlocked), (Free(1).GetRewardState(), Free(2).GetRewardState()));
         Assert.False(Progress.AnyTempMissionData());
         Assert.Equal([2, 1], new[] { Progress.GetCheckPoint(1)!.progresses[0], Progress.GetCheckPoint(2)!.progresses[0] });
+    });
+
+    // Beside an item's icon at its place, with its amount at the right: a coin's rises a little and shrinks, its amount centred
+    // ten sizes smaller; a time's rises more and shrinks more, its duration on its own patch and no amount.
+    [Fact]
+    public void A_coin_and_a_time_lift_their_icons_and_tell_their_amounts_each_in_its_own_way() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        var singles = Panel.Rows.SelectMany(static row => new[] { row.GetRewardFree(), row.GetRewardVip() })
+            .Where(static view => view.GetRewards() is [_]).ToList();
+        MissionPassRewardView Of(Func<string, bool> kind) =>
+            singles.First(view => view.GetRewards()![0].RewardType is { } type && kind(type.AbbreviationName) && !type.RewardName.Contains("MPVip"));
+        var (item, coin, time) = (Of(static name => name != "Coin" && !name.Contains("Time")), Of(static name => name == "Coin"), Of(static name => name.Contains("Time")));
+        var rest = item.singleRewardIcon.Node;
+        foreach (var (view, lift, scale) in new[] { (item, 0f, 1f), (coin, 10f, 0.9f), (time, 25f, 0.8f) })
+        {
+            var icon = view.singleRewardIcon.Node;
+            Assert.Equal((rest.LocalPosition.Y + lift, rest.LocalScale.X * scale), (icon.LocalPosition.Y, icon.LocalScale.X));
+        }
+        Assert.Equal((TextAlign.Right, 48f), (item.singleRewardQuantity.Align, item.singleRewardQuantity.FontSize));
+        Assert.Equal((TextAlign.Center, 38f, 48f - 5f), (coin.singleRewardQuantity.Align, coin.singleRewardQuantity.FontSize, coin.coinTextSize));
+        var minutes = time.GetRewards()![0].Quantity;
+        Assert.Equal(("", true, MissionPassRewardView.GetSign(time.GetRewards()![0].RewardType!.AbbreviationName) + MissionPassRewardView.GetFormatTimeReward(minutes)),
+            (time.singleRewardQuantity.Text, time.panelTime!.ActiveSelf, time.textTimeReward.PlainText));
+        Assert.True(time.textTimeReward.Node.ActiveSelf);
+
+        // Shown again, a coin keeps its size, and a view that showed a coin gives the next item its own size back.
+        static MissionPassReward Copy(MissionPassRewardView view) =>
+            new(new JsonArray([.. view.GetRewards()!.Select(static reward => (JsonNode?)JsonValue.Create(reward.ToString()))]));
+        coin.InitData(Copy(coin), coin.CheckPointIndex);
+        Assert.Equal(38f, coin.singleRewardQuantity.FontSize);
+        coin.InitData(Copy(item), coin.CheckPointIndex);
+        Assert.Equal((TextAlign.Right, 48f, rest.LocalPosition.Y), (coin.singleRewardQuantity.Align, coin.singleRewardQuantity.FontSize, coin.singleRewardIcon.Node.LocalPosition.Y));
     });
 
     // The panel is the tallest of the pass's screens: on a phone-shaped window its title and close button stand clear of the

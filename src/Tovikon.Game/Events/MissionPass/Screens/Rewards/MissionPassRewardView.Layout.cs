@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.MissionPass.Screens.Panel;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.MissionPass.Screens.Rewards;
@@ -10,11 +11,22 @@ public abstract partial class MissionPassRewardView
     /// <summary>How much larger the chest shows when the reward is the VIP pass itself.</summary>
     public float vip0ImgScale = 1.2f;
     const float BadgeSize = 70f, ButtonWidth = 190f, ButtonHeight = 78f;
+    const float SweepWidth = 70f, SweepTilt = -20f;
 
     protected Image imageXSign = null!;
-    protected RectNode singleReward = null!, chestReward = null!, claimedIcon = null!, lockIcon = null!, buttonClaim = null!, shine = null!;
-    protected Label singleRewardQuantity = null!, textTimeReward = null!;
-    protected Image singleRewardIcon = null!, chestRewardIcon = null!;
+    // A duration's patch stands clear of the claim button that overhangs the card's foot.
+    const float AmountHeight = 60f, AmountFromBottom = 36f, TimeWidth = Width - 60f, TimeHeight = 54f, TimeFromBottom = 52f;
+
+    protected RectNode singleReward = null!, chestReward = null!, claimedIcon = null!, lockIcon = null!, buttonClaim = null!;
+
+    /// <summary>The dark patch under a time reward's duration.</summary>
+    protected internal RectNode? panelTime;
+
+    /// <summary>Lights that sweep across the reward while the pass is open.</summary>
+    protected BlinkEffect[] blinkEffects = [];
+    protected internal Label singleRewardQuantity = null!, textTimeReward = null!;
+    protected internal Image singleRewardIcon = null!;
+    protected Image chestRewardIcon = null!;
     Button rewardButton = null!;
 
     /// <summary>The lock that a reward shows while its track is not the player's.</summary>
@@ -28,14 +40,19 @@ public abstract partial class MissionPassRewardView
 
     protected override void BuildLayout()
     {
+        var light = Kit.Patch(Theme.Frost, Theme.CardRadius).Sized(SweepWidth, Height).Named("Sweep");
+        light.Box.Angle = SweepTilt;
+        blinkEffects = [Node.Add(new BlinkEffect(light, -Width / 2f - SweepWidth, Width / 2f + SweepWidth))];
         this.Sized(Width, Height).Holding(
             Kit.Card(PlateTone, Width, Height),
-            shine = Kit.Glow(Width, Theme.Sunlight.WithAlpha(0.6f)).Also(static glow => glow.Node.Add(new Spin(30f))).Box.Inactive(),
+            // The sweep keeps to the card's rounded face.
+            Kit.Box("Sweeps").Fill().Holding(light.At(-Width / 2f - SweepWidth, 0f)).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
             imageXSign = Kit.Icon("cross", 90f).Inactive(),
             singleReward = Kit.Layer(
                 singleRewardIcon = Kit.Icon("gift", IconSize).AtTop(IconSize / 2 + 10f),
-                singleRewardQuantity = Kit.Text(default, 48f).Sized(Width - 30f, 60f).AtBottom(36f),
-                textTimeReward = Kit.Text(default, 40f).Sized(Width - 30f, 56f).AtBottom(36f).Inactive()).Named("Single"),
+                panelTime = Kit.Patch(Theme.Shade).Sized(TimeWidth, TimeHeight).AtBottom(TimeFromBottom).Named("Time").Box.Inactive(),
+                singleRewardQuantity = Kit.Text(default, 48f).Sized(Width - 30f, AmountHeight).AtBottom(AmountFromBottom),
+                textTimeReward = Kit.Text(default, 40f).Sized(TimeWidth - 16f, TimeHeight).AtBottom(TimeFromBottom).Inactive()).Named("Single"),
             chestReward = Kit.Layer(chestRewardIcon = Kit.Icon("gift", ChestSize).At(0f, 6f)).Named("Chest").Inactive(),
             rewardButton = Kit.TapArea(OnRewardClicked).Named("Reward"),
             lockIcon = Kit.Icon("lock", BadgeSize).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),

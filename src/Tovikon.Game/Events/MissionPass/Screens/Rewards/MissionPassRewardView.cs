@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tovikon.Game.Core;
 using Tovikon.Game.Events.MissionPass.CheckPoints;
 using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Events.MissionPass.Host;
@@ -19,6 +20,16 @@ public abstract partial class MissionPassRewardView : Component
     const string TimeMark = "Time", CoinName = "Coin";
     const int FirstLineItems = 4, LineItems = 5;
     const float ShowSeconds = 0.2f;
+
+    /// <summary>How far a coin's icon, and a time reward's, rise over their place on the layout.</summary>
+    public const float coinYPositionOffset = 10f, timeRewardYPositionOffset = 25f;
+    const float CoinIconScale = 0.9f, TimeIconScale = 0.8f, CoinTextSmaller = 5f;
+
+    /// <summary>The size a coin's amount is drawn at, less five: taken from the amount's own size the first time.</summary>
+    public float coinTextSize;
+
+    protected Vector3 originalIconScale, originalIconPosition;
+    bool _isSetup;
 
     protected MissionPassReward? missionPassReward;
     protected int checkPointIndex;
@@ -57,7 +68,18 @@ public abstract partial class MissionPassRewardView : Component
         imageXSign.Node.SetActive(false);
         chestReward.SetActive(IsChest);
         singleReward.SetActive(!IsChest);
+        SetUpOriginalData();
         UpdateReward(IsChest);
+    }
+
+    /// <summary>Remembers, once, the single icon's scale and place as laid out, which a coin or a time reward moves off.</summary>
+    public void SetUpOriginalData()
+    {
+        if (_isSetup)
+            return;
+        _isSetup = true;
+        (originalIconScale, originalIconPosition) = (singleRewardIcon.Node.LocalScale, singleRewardIcon.Node.LocalPosition);
+        DebugLogger.Log(string.Create(CultureInfo.InvariantCulture, $"Mission Pass Popup Main Manager check point original scale {originalIconScale}"));
     }
 
     public RewardState GetRewardState() => rewardState;
@@ -78,32 +100,68 @@ public abstract partial class MissionPassRewardView : Component
         }
         if (GetRewards() is not [var first, ..] || first.RewardType is not { } type)
             return;
+        panelTime?.SetActive(false);
         textTimeReward.Node.SetActive(false);
         var sign = GetSign(type.AbbreviationName);
         if (first.Quantity == 0)
             singleRewardQuantity.Node.SetActive(false);
         else if (type.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal))
         {
+            // The duration takes the amount's place on its own patch, and the icon rises and shrinks to make room.
+            panelTime?.SetActive(true);
+            PlaceIcon(timeRewardYPositionOffset, TimeIconScale);
+            singleRewardQuantity.Align = TextAlign.Center;
             textTimeReward.Node.SetActive(true);
             textTimeReward.Saying(Words.Literal(sign + GetFormatTimeReward(first.Quantity)));
-            singleRewardQuantity.Node.SetActive(false);
+            singleRewardQuantity.Saying(Words.Literal(""));
         }
         else
         {
             singleRewardQuantity.Node.SetActive(true);
-            singleRewardQuantity.Saying(Words.Literal(type.AbbreviationName == CoinName
-                ? string.Create(CultureInfo.InvariantCulture, $"{sign}{first.Quantity:N0}")
-                : string.Create(CultureInfo.InvariantCulture, $"{sign}{first.Quantity}")));
+            if (type.AbbreviationName == CoinName)
+            {
+                // A coin's amount stands centred under a slightly smaller, higher coin, in a smaller size.
+                PlaceIcon(coinYPositionOffset, CoinIconScale);
+                singleRewardQuantity.Align = TextAlign.Center;
+                if (coinTextSize == 0f)
+                    coinTextSize = singleRewardQuantity.FontSize - CoinTextSmaller;
+                singleRewardQuantity.FontSize = coinTextSize - CoinTextSmaller;
+                singleRewardQuantity.Saying(Words.Literal(string.Create(CultureInfo.InvariantCulture, $"{sign}{first.Quantity:N0}")));
+            }
+            else
+            {
+                PlaceIcon(0f, 1f);
+                singleRewardQuantity.Align = TextAlign.Right;
+                // A view that showed a coin before takes its amount's own size back.
+                if (coinTextSize != 0f)
+                    singleRewardQuantity.FontSize = coinTextSize + CoinTextSmaller;
+                singleRewardQuantity.Saying(Words.Literal(string.Create(CultureInfo.InvariantCulture, $"{sign}{first.Quantity}")));
+            }
         }
         singleRewardIcon.Sprite = Sprites.Get(MissionPassSpriteManager?.GetSpriteByName(type.RewardName) ?? "gift");
         lockIcon.SetActive(false);
     }
 
+    // The icon so far above its place on the layout, at this share of its size there.
+    void PlaceIcon(float lift, float scale)
+    {
+        singleRewardIcon.Node.LocalPosition = originalIconPosition + new Vector3(0f, lift, 0f);
+        singleRewardIcon.Node.LocalScale = originalIconScale * scale;
+    }
+
     protected virtual string? GetChestIcon() => null;
 
-    public virtual void PlayAnimation() => shine.SetActive(true);
+    public virtual void PlayAnimation()
+    {
+        foreach (var effect in blinkEffects)
+            effect.PlayAnimation();
+    }
 
-    public virtual void StopAnimation() => shine.SetActive(false);
+    public virtual void StopAnimation()
+    {
+        foreach (var effect in blinkEffects)
+            effect.StopAnimation();
+    }
 
     public virtual void OnClaimClicked()
     {
