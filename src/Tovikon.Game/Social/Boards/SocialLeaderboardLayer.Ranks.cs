@@ -297,7 +297,7 @@ public partial class SocialLeaderboardLayer
             return;
         }
         if (top.Count > 0)
-            rows.Add(LeaderboardRow.Spacer(top.Count));
+            AddInfiniteItem(LeaderboardRow.Spacer(top.Count));
         for (var j = 0; j < rest.Count; j++)
             AddRow(rest[j], DemoExtension.IntOf(rest[j], "currentRank", j), me);
         Changed?.Invoke();
@@ -306,9 +306,12 @@ public partial class SocialLeaderboardLayer
     protected bool AddRow(Dictionary<string, object?> entry, int rank, string me)
     {
         var isMe = MarkEntry(entry, rank, me);
-        rows.Add(LeaderboardRow.Entry(entry, isMe));
+        AddInfiniteItem(LeaderboardRow.Entry(entry, isMe));
         return isMe;
     }
+
+    /// <summary>Adds a line to the list the screen draws; the own line is the one it keeps in view.</summary>
+    public virtual void AddInfiniteItem(LeaderboardRow row) => rows.Add(row);
 
     /// <summary>Gives an entry its place from 0 and whether it is the viewer's; answers the latter.</summary>
     protected bool MarkEntry(Dictionary<string, object?> entry, int rank, string me)
@@ -350,8 +353,6 @@ public partial class SocialLeaderboardLayer
     protected List<Dictionary<string, object?>> TopOf(bool filter) => filter ? _playerLB_TopListFilter : _playerLB_TopList;
 
     protected List<Dictionary<string, object?>> AroundOf(bool filter) => filter ? _playerLB_AroundListFilter : _playerLB_AroundList;
-
-    protected List<LeaderboardRow> RowList => rows;
 
     /// <summary>The board took a push: what was asked before it no longer holds.</summary>
     protected void NoteAcceptedPush() => pushesAccepted++;

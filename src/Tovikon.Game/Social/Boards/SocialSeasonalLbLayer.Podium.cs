@@ -52,7 +52,7 @@ public partial class SocialSeasonalLbLayer
         if (!meInTop && rest.Count > 0)
         {
             if (top.Count > 0)
-                RowList.Add(LeaderboardRow.Spacer(top.Count));
+                AddInfiniteItem(LeaderboardRow.Spacer(top.Count));
             // The neighbours' places have no chests: only the final top is rewarded.
             for (var j = 0; j < rest.Count; j++)
                 AddRow(rest[j], DemoExtension.IntOf(rest[j], "currentRank", j), me);
