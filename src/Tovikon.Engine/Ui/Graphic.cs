@@ -60,6 +60,12 @@ public abstract class Graphic : Component
     /// <summary>A part of the node's space that the graphic fills wholly opaque, whatever lies behind; null if none is known.</summary>
     protected internal virtual Rect? SolidArea => null;
 
+    /// <summary>
+    /// In its node's space, a rectangle whose inscribed ellipse holds all that it draws, as a round light's does; null where
+    /// that is not known. Turned, it then changes no more of the picture than that ellipse.
+    /// </summary>
+    protected internal virtual Rect? RoundArea => null;
+
     /// <summary>Whether the rectangle is filled so that nothing shows through, which spares drawing what lies behind.</summary>
     protected internal virtual bool IsOpaque => false;
 

@@ -82,6 +82,11 @@ public class Image : Graphic
         }
     }
 
+    // Only the whole of the sprite in its own area: the room is that of the ink, for the smoothing of a turned raster.
+    protected internal override Rect? RoundArea => Sprite is { IsSliced: false, IsFitted: false } sprite && !Tiled && Shadow == null && sprite.IsRound
+        ? SpriteArea().Inflated(InkRoom * MathF.Max(SpriteArea().Width, SpriteArea().Height))
+        : null;
+
     bool IsPartlyFilled => Fill != FillKind.None && FillAmount < 1f;
 
     public void SetNativeSize() => Box.Size = Sprite?.Size ?? Box.Size;

@@ -735,6 +735,31 @@ public class CompositorTests
             Assert.True(drawn[1] < 0.75f * plateShare, $"A step of the band drew {drawn[1] / plateShare:P0} of the plate.");
     });
 
+    // Turning rays, a glow or a wheel, round art, change the picture only within their circles' bounds, which at 45° are half their
+    // turned squares'; a square plate turned beside them still changes its own turned square. Each is drawn in part as whole.
+    [Fact]
+    public void Turning_round_art_draws_anew_only_its_circle_as_the_whole_picture_shows_it() => Scenario.Run(static game =>
+    {
+        Assert.All(["rays", "glow", "space_race_truck_wheel"], static name => Assert.True(Sprites.Get(name).IsRound, name));
+        Assert.All(["cloud_1", "calendar", "eo_astronaut"], static name => Assert.False(Sprites.Get(name).IsRound, name));
+        var stage = new Stage(270, 480);
+        var rays = new RectNode { Size = new(500f, 500f), AnchoredPosition = new(-200f, 400f) }.With(new Image(Sprites.Get("rays")) { Color = Color.White });
+        var glow = new RectNode { Size = new(300f, 300f), AnchoredPosition = new(250f, -500f) }.With(new Image(Sprites.Get("glow")) { Color = Red });
+        var plate = new RectNode { Size = new(300f, 300f), AnchoredPosition = new(200f, 400f) }.With(new Image { Color = Green });
+        World.Add(new RectNode().With(new Canvas())).Holding(new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }), rays, glow, plate);
+        var drawn = EachStepDrawnInPartEqualsItDrawnWhole(game, stage,
+        [
+            () => rays.Angle = 20f,
+            () => rays.Angle = 45f,
+            () => (rays.Angle, glow.Angle) = (70f, 30f),
+            () => plate.Angle = 45f,
+        ]);
+        // From 20° to 45°, both pictures of the rays lie in their circle's square, with room for smoothing.
+        var (stageArea, turnedRays) = (Screen.Size.X * Screen.Size.Y, 2f * 500f * 500f);
+        Assert.True(drawn[1] * stageArea < 0.7f * turnedRays, $"The rays turned to 45° drew {drawn[1] * stageArea / turnedRays:P0} of their turned square.");
+        Assert.True(drawn[3] * stageArea > 0.6f * 2f * 300f * 300f, "The plate turned to 45° drew less than its turned square.");
+    });
+
     // A mask cut to its own graphic holds its content in a layer: parts of the picture inside its rectangle, away from what
     // it holds or over it, are drawn as the whole picture shows them.
     [Fact]

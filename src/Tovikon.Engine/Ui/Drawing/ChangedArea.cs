@@ -19,6 +19,9 @@ sealed class ChangedArea
     // Much of home's motion is a slow bob or breath that moves so little in one step of its beat.
     const float LeastSeenMove = 0.5f, LeastSeenFade = 1f / 255;
 
+    // In pixels of the raster that round art is drawn from.
+    const float RoundSmoothingPixels = 2f;
+
     // Two parts become one where that one would be little larger than both.
     const float WorthJoining = 1.25f;
 
@@ -61,7 +64,7 @@ sealed class ChangedArea
             ref readonly var item = ref items[order];
             var local = LocalAreaOf(item.Subject);
             var now = new Shown(order, item.ToScreen, item.Alpha, VersionOf(item.Subject), ShineOf(item.Subject), local,
-                BoundsOf(local, item.ToScreen));
+                BoundsOf(item.Subject, local, item.ToScreen, pixelsPerUnit));
             var key = (item.Subject, item.Kind);
             var isUnder = order < veil;
             // Without a veil nobody asks what lies under one.
@@ -154,6 +157,22 @@ sealed class ChangedArea
     // A graphic that may draw only in a point, as an effect with no particles alive, draws nothing wherever it goes.
     static Rect BoundsOf(Rect? area, in Matrix3x2 toScreen) => area is { Width: <= 0f, Height: <= 0f } ? default
         : area is { } local ? Clipped(ScreenSpace.Bounds(local, toScreen).Inflated(Margin)) : Stage;
+
+    // Turned, round art, as rays or a glow, covers no more than the bounds of its ellipse: at 45° half those of its rectangle.
+    // Its edge lies on the ellipse, and what is drawn softly from fewer pixels than are shown spreads past it by a pixel of
+    // the raster, turned by another.
+    static Rect BoundsOf(Component subject, Rect? area, in Matrix3x2 toScreen, float pixelsPerUnit)
+    {
+        var bounds = BoundsOf(area, toScreen);
+        if (pixelsPerUnit <= 0f || Painter.IsUpright(toScreen) || subject is not Graphic { RoundArea: { } round } graphic)
+            return bounds;
+        var room = RoundSmoothingPixels / (pixelsPerUnit * graphic.Detail);
+        var (across, up) = (new Vector2(toScreen.M11, toScreen.M12) * round.Width / 2, new Vector2(toScreen.M21, toScreen.M22) * round.Height / 2);
+        var reach = new Vector2(MathF.Sqrt(across.X * across.X + up.X * up.X), MathF.Sqrt(across.Y * across.Y + up.Y * up.Y));
+        var middle = Vector2.Transform(round.Center, toScreen);
+        var ellipse = Clipped(Rect.Between(middle - reach, middle + reach).Inflated(Margin + room));
+        return bounds.Overlaps(ellipse) ? Rect.Between(Vector2.Max(bounds.Min, ellipse.Min), Vector2.Min(bounds.Max, ellipse.Max)) : default;
+    }
 
     // Whether what it shows now lies within a fraction of a pixel of where it was drawn, everywhere: the corners of its area
     // move furthest, as the difference of two placements is itself a placement.

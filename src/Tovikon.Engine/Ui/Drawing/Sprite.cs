@@ -60,6 +60,43 @@ public sealed class Sprite
 
     sealed record InkedArea(SKRect Area);
 
+    // Round art is told from a drawing of it so many pixels across.
+    const int RoundnessPixels = 64;
+
+    /// <summary>
+    /// Whether all the art lies within the ellipse that fits its natural size, as a round light's does: turned, it covers no
+    /// more of the picture than that ellipse. Found once, on the game's thread, from a small drawing of it.
+    /// </summary>
+    internal bool IsRound => isRound ??= LiesWithinItsEllipse();
+
+    bool? isRound;
+
+    bool LiesWithinItsEllipse()
+    {
+        if (IsSliced || IsFitted || Size is not { X: > 0f, Y: > 0f })
+            return false;
+        var scale = RoundnessPixels / MathF.Max(Size.X, Size.Y);
+        var (width, height) = (Math.Max((int)MathF.Round(Size.X * scale), 1), Math.Max((int)MathF.Round(Size.Y * scale), 1));
+        using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(pixels))
+        {
+            canvas.Clear(SKColors.Transparent);
+            DrawTo(canvas, SKRect.Create(width, height));
+        }
+        // A pixel's room beyond the ellipse, for the smoothing of an edge that lies on it.
+        var (middle, reach) = (new Vector2(width, height) / 2, new Vector2(width, height) / 2 + Vector2.One);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var from = (new Vector2(x + 0.5f, y + 0.5f) - middle) / reach;
+                if (from.LengthSquared() > 1f && pixels.GetPixel(x, y).Alpha > 0)
+                    return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>Art from a function, to be stretched or sliced like any other.</summary>
     public static Sprite Drawn(string name, Vector2 size, SpriteDrawing drawing, Padding? borders = null) =>
         new(name, size, drawing) { Borders = borders ?? default };
