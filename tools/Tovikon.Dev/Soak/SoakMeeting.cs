@@ -110,6 +110,9 @@ static class SoakNotes
 
     public static string Done(int player) => $"done{Separator}{player}";
 
+    /// <summary>The player has waited for the first player's team to be founded, which it does once in a run.</summary>
+    public static string WaitedForTeam(int player) => $"waited{Separator}{player}";
+
     /// <summary>The player has made its last call, at the end; the note holds its uid if it called then.</summary>
     public static string Called(int player) => $"called{Separator}{player}";
 
@@ -124,6 +127,9 @@ static class SoakNotes
     public static string SaidIn(string line) => $"where{Separator}{line}";
 
     public static string Heard(int player, string line) => $"heard{Separator}{player}{Separator}{line}";
+
+    /// <summary>A line that the player's chat showed, in a team, by the message's id; the note holds the line.</summary>
+    public static string HeardIn(int player, string team, string message) => $"shown{Separator}{player}{Separator}{team}{Separator}{message}";
 
     /// <summary>A help that the player gave, by the request's id; the note holds the asker's uid.</summary>
     public static string Help(int player, string request) => $"help{Separator}{player}{Separator}{request}";

@@ -119,7 +119,10 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
         }
         catch (Exception exception)
         {
+            // The fault says what, and the trace beneath it where: an error out of the game or the player's own steps ends
+            // the whole run, which a later run may not meet again.
             Fault($"{Name}: the game ended badly: {exception.Message.Split('\n')[0]}");
+            Console.WriteLine(exception);
         }
         finally
         {

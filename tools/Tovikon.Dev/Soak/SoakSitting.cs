@@ -56,6 +56,7 @@ static class SoakSitting
             Fault($"the restart is at level {startLevel + 1}, but the last sitting left level {levelLeft + 1}");
         var social = new SoakSocial(game, chance, tally, Fault, player, players, notes);
         social.FollowClaims();
+        social.FollowChat();
         var soaker = new SoakPlayer(game, chance, Fault, tally, social, left);
         if (holidayToSee != null)
             soaker.SeeOfferOf(holidayToSee);

@@ -7,6 +7,7 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Backend;
+using Tovikon.Game.Social.Chat;
 using Tovikon.Game.Social.Chat.View;
 using Tovikon.Game.Social.Kit.Input;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -87,9 +88,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     /// <summary>
     /// The controls by which a player who came to meet the others would leave the meeting or miss it, or, leading the team,
-    /// put another out of it: a member's menu in the team's list offers the leader a kick, which takes effect at once.
+    /// put another out of it: a member's menu in the team's list offers the leader a kick, which takes effect at once; and
+    /// the founding form's and the leader's edit's Level up, which would ask a level of those who join that they lack.
     /// </summary>
     public bool ChangesTeam(Control control) => control.Node.Name is "Leave team" or "Confirm leave" or "Confirm change" or nameof(SubViewButtonType.KickMember)
+        || control.Node.Name == LevelUp && notes != null
         || control.Node.Name == "Join team" && player != 0;
 
     /// <summary>
@@ -250,11 +253,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             game.Tap("team_tab_join").Seconds(0.3f);
         if (notes != null)
         {
-            if (player != 0 && !notes.ContainsKey(SoakNotes.TeamName) && !toldNoName)
-            {
-                toldNoName = true;
-                Tell("the first player's team has no name yet");
-            }
+            if (player != 0 && !notes.ContainsKey(SoakNotes.TeamName))
+                AwaitFirstTeam();
             if (notes.TryGetValue(SoakNotes.TeamName, out var name))
             {
                 if (!JoinTeamNamed(name) && player == 0)
@@ -281,6 +281,32 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     }
 
     const int RowsTriedAtMost = 3;
+
+    // A player who came to meet the first one in its team, and reaches the teams before it has founded one, waits for it
+    // once in the run, as a friend would: playing on, it joined a seed's team only 27 levels later, past the trips, when the
+    // team chest's season had left its days behind, and brought the chest no wheel.
+    void AwaitFirstTeam()
+    {
+        const float FirstTeamPatienceSeconds = 600f;
+        var waited = SoakNotes.WaitedForTeam(player);
+        if (notes!.TryAdd(waited, ""))
+        {
+            try
+            {
+                game.UntilInRealTime(() => notes.ContainsKey(SoakNotes.TeamName) || notes.ContainsKey(SoakNotes.Done(0)), FirstTeamPatienceSeconds,
+                    "the first player's team");
+            }
+            catch (PilotException)
+            {
+                // Told below.
+            }
+        }
+        if (!notes.ContainsKey(SoakNotes.TeamName) && !toldNoName)
+        {
+            toldNoName = true;
+            Tell("the first player's team has no name yet");
+        }
+    }
 
     // A lone player in a team of its own, founded where no team took it: nobody there asks for lives or answers its calls.
     bool IsAloneInTeam => notes == null && SocialGuildManager.Instance?.GuildInfo is { members.Count: <= 1 } team && team.id == SocialAccountData.GuildId;
@@ -309,7 +335,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     {
         // The list's view slides in after its tab is tapped.
         game.UntilInRealTime(() => game.CanTap(Tab.Teams.SearchField), AnswerPatienceSeconds, "the search of teams");
-        game.Tap(Tab.Teams.SearchField).Type(name).Tap("Search button");
+        TypeInto(Tab.Teams.SearchField, name).Tap("Search button");
         try
         {
             game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(row => row.TeamName == name), AnswerPatienceSeconds, "the team found by its name");
@@ -355,8 +381,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             game.Tap(join);
             if (TryUntilTeam())
                 return true;
-            if (notes != null)
-                Tell($"{join.Node.Name} on the card of team {team} did not bring the team");
+            if (notes != null && PopUps.Get<SocialPopUpGuildInfor>()?.Data is var card)
+            {
+                Tell($"{join.Node.Name} on the card of team {team} did not bring the team (the card: {(card?.isPublic == false ? "closed" : "open")}, " +
+                     $"level {card?.levelRequire} against the player's {Level}, {card?.members.Count} members)");
+            }
         }
         else if (notes != null)
             Tell($"the card of team {team} offered no way in");
@@ -370,8 +399,26 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             return;
         var name = $"{Names[chance.Next(Names.Length)]}'s {chance.Next(100, 1000)}";
         game.Tap("team_tab_create").Seconds(0.5f);
-        game.Tap(Tab.Create.NameField).Type(name).Tap("Found");
+        // The founder of the meeting's team asks no more than the teams' own level of those who join, as one who has asked
+        // friends in would: a stray tap on the form's Level up had set it above the second player's level, who could not join.
+        for (var i = 0; i < MostLevelSteps && notes != null && game.CanTap(LevelDown) && Tab.Create.LevelText != $"{SSSetting.I.GuildSetting.LevelToShowGuild}"; i++)
+            game.Tap(LevelDown);
+        TypeInto(Tab.Create.NameField, name).Tap("Found");
         TryUntilTeam();
+    }
+
+    const string LevelDown = "Level down", LevelUp = "Level up";
+    const int MostLevelSteps = 100;
+
+    // A field keeps what was typed into it last, as the search does after a search: the player clears it first (a second
+    // search for the meeting's team added its name to the first, and found teams past it).
+    GamePilot TypeInto(InputField field, string text)
+    {
+        var typed = field.Text.Length;
+        game.Tap(field).Press(Key.End);
+        for (var i = 0; i < typed; i++)
+            game.Press(Key.Backspace);
+        return game.Type(text);
     }
 
     // A join or a founding that the server took, but whose answer came after the patience ran out, is counted when the
@@ -523,15 +570,12 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     const string HelpReport = Tovikon.Game.Social.Kit.Constant.TrackingKey.SOCIAL_GUILD_HELP;
 
     // The others' gifts are on the server once they have answered, and the mailbox's count hears of them a moment later: a
-    // player who is owed gifts waits for the count before it makes room for them and opens the mailbox.
+    // player who is owed gifts waits for the count before it makes room for them and opens the mailbox. The count is of
+    // mails not yet read, so a gift that the mailbox showed earlier, kept back under full lives, never comes to it.
     void AwaitGiftsOwed()
     {
-        var uid = SocialAccountData.UserID;
-        var others = Enumerable.Range(0, players).Where(other => other != player).ToList();
-        var sentBy = others.Select(other => notes!.GetValueOrDefault(SoakNotes.Uid(other))).OfType<string>().ToHashSet();
-        var owed = others.Sum(other => notes!.Count(note => SoakNotes.IsHelp(note.Key, other) && note.Value == uid));
-        var collected = notes!.Count(note => SoakNotes.IsClaim(note.Key, player) && sentBy.Contains(note.Value));
-        if (owed <= collected || ButtonMail.MailCount > 0)
+        var owed = GiftsOwed();
+        if (owed <= 0 || ButtonMail.MailCount > 0)
             return;
         try
         {
@@ -539,8 +583,20 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         catch (PilotException)
         {
-            Tell($"{owed - collected} gifts owed never came to the mailbox's count");
+            Tell($"{owed} gifts owed never came to the mailbox's count");
         }
+    }
+
+    // Among several players, the gifts that the others' helps sent this player and that it has not collected yet.
+    int GiftsOwed()
+    {
+        if (notes == null)
+            return 0;
+        var uid = SocialAccountData.UserID;
+        var others = Enumerable.Range(0, players).Where(other => other != player).ToList();
+        var sentBy = others.Select(other => notes.GetValueOrDefault(SoakNotes.Uid(other))).OfType<string>().ToHashSet();
+        var owed = others.Sum(other => notes.Count(note => SoakNotes.IsHelp(note.Key, other) && note.Value == uid));
+        return owed - notes.Count(note => SoakNotes.IsClaim(note.Key, player) && sentBy.Contains(note.Value));
     }
 
     // Whether a popup stands over the team's screen: the game's, the social kit's or an event's.
@@ -562,21 +618,39 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         if (StateHome.instance?.GetSideButton(ButtonMail.HomeButtonName)?.Button is not { } button || !game.CanTap(button))
             return false;
-        game.Tap(button).UntilPopup(PopupID.Mail);
         var mailbox = SocialMailManager.Instance!;
-        bool Loaded() => mailbox.MailLayer is { isLoading: false, Panel: not MailPanel.Loading };
+        bool Loaded() => PopupManager.Instance.IsPopupInStack(PopupID.Mail) && mailbox.MailLayer is { isLoading: false, Panel: not MailPanel.Loading };
         // What opens by itself (the element hunt's board, a level chest's reward, each seen at ends) may come over the
-        // mailbox as it loads: the player takes it by its main button or puts it away by its back key, and looks again.
+        // mailbox as it loads, or take the tap meant for its button: the player takes it by its main button or puts it away
+        // by its back key, taps the button again if the mailbox did not open, and looks again. Such a popup offers its button
+        // only once it stands, and may ask more than once: the level chest flies in under the screen's shield, opens at a
+        // tap, and offers its take a second later (two ends stood before that take for a minute, when the player pressed
+        // back, which the chest ignores, as soon as it found no button).
+        const int MostAnswers = 6;
         bool Covered() => GameEventPopupManager.I?.IsCovering == true || PopupManager.Instance.CurrentFrontPopup?.ID is { } front && front != PopupID.Mail;
-        for (var i = 0; i < 3 && !Loaded(); i++)
+        Control? Answer() => game.TappableControls().Find(static control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go);
+        game.Tap(button);
+        for (var i = 0; i < MostAnswers && !Loaded(); i++)
         {
             game.UntilInRealTime(() => Loaded() || Covered(), AnswerPatienceSeconds, "the mailbox");
             if (Loaded())
                 break;
-            if (game.TappableControls().Find(static control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go) is { } go)
+            try
+            {
+                game.Until(() => Loaded() || !Covered() || Answer() != null, CardPatienceSeconds, "a button on what came over the mailbox");
+            }
+            catch (PilotException)
+            {
+                // Nothing to take: the back key puts it away.
+            }
+            if (Loaded())
+                break;
+            if (Covered() && Answer() is { } go)
                 game.Tap(go).Seconds(1f);
-            else
+            else if (Covered())
                 game.PressBack().Seconds(1f);
+            if (!Covered() && !PopupManager.Instance.IsPopupInStack(PopupID.Mail) && game.CanTap(button))
+                game.Tap(button);
         }
         game.UntilInRealTime(Loaded, AnswerPatienceSeconds, "the mailbox");
         var shown = mailbox.MailLayer!.Mails.ToList();
@@ -605,6 +679,31 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             game.UntilInRealTime(() => mailbox.MailLayer!.Mails.Count < shown.Count, AnswerPatienceSeconds, "the mail to be collected");
         else
             game.Seconds(1f);
+    }
+
+    /// <summary>
+    /// Among several players, notes every line that the team's chat shows the player, in every sitting, by its team and the
+    /// message's id: the chat loads only its latest messages, so a line said early in a run may have left the chat by the
+    /// end though it came (a line heard "0 times" at an end, its sayer's first).
+    /// </summary>
+    public void FollowChat()
+    {
+        if (notes == null)
+            return;
+        var (looked, first) = (0, "");
+        game.FrameStepped += _ =>
+        {
+            if (SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances is not { } shown)
+                return;
+            // The chat starts afresh on a change of team, and keeps adding to its end until then.
+            if (shown.Count < looked || shown.Count > 0 && shown[0].id != first)
+                (looked, first) = (0, shown.Count > 0 ? shown[0].id ?? "" : "");
+            for (; looked < shown.Count; looked++)
+            {
+                if (shown[looked] is { typeChat: ChatMessageAdvance.Normal, id: { } id, channel: { } team, message: { } line })
+                    notes.TryAdd(SoakNotes.HeardIn(player, team, id), line);
+            }
+        };
     }
 
     /// <summary>
@@ -681,7 +780,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 // The level given up to make room brings the player home, where home may open something by itself.
                 ReachTabs();
                 if (!VisitMail())
-                    Tell("the mailbox was out of reach at the end");
+                    Tell($"the mailbox was out of reach at the end; {InFront()}");
                 else if (tally[SoakTally.MailsClaimed] == 0)
                     Tell($"the mailbox at the end gave nothing: {ButtonMail.MailCount} unread, lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min");
             }
@@ -811,9 +910,12 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // The game keeps a teammate's gift back while the lives are full, so a player who has collected none in the run and
     // finds gifts waiting plays one more level and gives it up, which costs a life, before it goes to the mailbox. Unlimited
     // lives count as full and a level lost under them costs none: the player first stays away until they have run out.
+    // Gifts wait while the mail button counts mails unread, and, among several players, while others' gifts are owed: one
+    // that the mailbox showed and kept back is read, and the button counts it no more (an end with two gifts held under
+    // unlimited lives saw a count of none and went to the mailbox with no room made).
     void MakeRoomForGifts()
     {
-        if (tally[SoakTally.MailsClaimed] > 0 || ButtonMail.MailCount == 0 || Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated())
+        if (tally[SoakTally.MailsClaimed] > 0 || ButtonMail.MailCount == 0 && GiftsOwed() <= 0 || Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated())
             return;
         if (Heart.isUnlimitHeartTime())
         {
@@ -841,7 +943,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             // A level that did not start leaves the lives as they are; the run tells what came of it.
             return;
         }
-        GiveUpLevel();
+        var steps = GiveUpLevel();
+        if (Heart.GetHeart() >= Heart.GetMaxHeartBaseOnMissionPassActivated() || !game.CanTap($"{ViewID.Guild}Tab"))
+            Tell($"the level given up to make room left the lives at {Heart.GetHeart()}: {string.Join(", ", steps)}; {InFront()}");
     }
 
     // Home slides in as the player comes back to it, and its Play button comes into reach once it stands and what the
@@ -860,27 +964,33 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
     }
 
-    // The player loses the level in play and, offered to go on, declines each offer until it is home again.
-    void GiveUpLevel()
+    // The player loses the level in play and, offered to go on, declines each offer until it is home again; what it did, by
+    // the popup in front at each step.
+    List<string> GiveUpLevel()
     {
         const int MostBacks = 12;
+        var steps = new List<string>();
+        string Front() => $"{PopupManager.Instance.CurrentFrontPopup?.ID.ToString() ?? "none"}";
         try
         {
             game.LoseLevel();
+            steps.Add($"lost under {Front()}");
         }
-        catch (PilotException)
+        catch (PilotException missed)
         {
             // A level that could not be lost leaves the lives as they are; the run tells what came of it.
+            steps.Add($"not lost ({missed.Message.Split('\n')[0]})");
         }
         for (var i = 0; i < MostBacks && !game.CanTap($"{ViewID.Guild}Tab"); i++)
         {
-            if (game.CanTap(GiveUpOffer))
-                game.Tap(GiveUpOffer).Seconds(1f);
-            else if (game.CanTap(AdDone))
-                game.Tap(AdDone).Seconds(1f);
-            else
+            var (front, done) = (Front(), game.CanTap(GiveUpOffer) ? GiveUpOffer : game.CanTap(AdDone) ? AdDone : "back");
+            if (done == "back")
                 game.PressBack().Seconds(1f);
+            else
+                game.Tap(done).Seconds(1f);
+            steps.Add($"{done} on {front}");
         }
+        return steps;
     }
 
     // The offer to go on after a lost level, and the advert shown after it, which the back key leaves up: each is put away
@@ -897,19 +1007,44 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         // Every other try closes what is in front by its close button, for a popup that the back key leaves up (the win
         // streak's, seen at an end) and that offers nothing to go on with; or, where there is none, by a tap on a layer over
         // the whole screen that a tap puts away (the race's lesson, "Tap to continue", seen at two ends).
+        // The main button of what is in front goes on, unless it starts a level: a lost level's Retry, taken for a prompt's
+        // button after the level given up to make room, played the level again, and the end stood in it.
         for (var i = 0; i < Attempts && !game.CanTap($"{ViewID.Guild}Tab"); i++)
         {
+            // A level won shows its celebration while it is still in play; one that plays with nothing over it is given up.
+            if (GamePlayStateManager.IsInLevelPlay && !IsChatCovered)
+            {
+                GiveUpLevel();
+                continue;
+            }
             var controls = game.TappableControls();
-            if (controls.Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go) is { } go)
-                game.Tap(go).Seconds(1f);
+            if (controls.Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !StartsLevel(control)) is { } go)
+                TryTap(go);
             else if (i % 2 == 1 && (controls.Find(control => control.Node.Name == "Close") ?? controls.Find(CoversScreen)) is { } close)
-                game.Tap(close).Seconds(1f);
+                TryTap(close);
             else
                 game.PressBack().Seconds(1f);
         }
         LeaveToHome();
         return game.CanTap($"{ViewID.Guild}Tab");
     }
+
+    // A control found in reach may be covered by the time the finger comes down, by a panel that opens over it (the VIP
+    // pass's offer over the pass's own Close, at an end): the player looks again.
+    void TryTap(Control control)
+    {
+        try
+        {
+            game.Tap(control);
+        }
+        catch (PilotException)
+        {
+        }
+        game.Seconds(1f);
+    }
+
+    // Home's Play, a level's start, a lost level's retry, a chapter's and the holiday mosaic's Play.
+    static bool StartsLevel(Control control) => control.Node.Name is "Play" or "Start" or "Retry" or "Play chapter" or "Mosaic play";
 
     // What stands in front, for an end that could not reach the tabs: the names of the controls in reach tell it only in part.
     static string InFront() => $"the front popup {PopupManager.Instance.CurrentFrontPopup?.ID.ToString() ?? "none"}, " +
@@ -941,15 +1076,23 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             .Select(note => note.Value).ToList();
         try
         {
-            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && lines.All(line => Heard().Contains(line)), LastWordsPatienceSeconds, "the others' lines");
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && lines.All(line => TimesHeard(team, line) > 0), LastWordsPatienceSeconds, "the others' lines");
         }
         catch (PilotException)
         {
             // What never came is told by the meeting's check.
         }
         foreach (var line in lines)
-            notes![SoakNotes.Heard(player, line)] = $"{Heard().Count(heard => heard == line)}";
+            notes![SoakNotes.Heard(player, line)] = $"{TimesHeard(team, line)}";
         LeaveToHome();
+    }
+
+    // How often a line came to the player in a team's chat: under as many messages as the run's chat showed it, or as often
+    // as the chat shows it now, if that is more (a message shown twice).
+    int TimesHeard(string team, string line)
+    {
+        var prefix = SoakNotes.HeardIn(player, team, "");
+        return Math.Max(notes!.Count(note => note.Key.StartsWith(prefix, StringComparison.Ordinal) && note.Value == line), Heard().Count(heard => heard == line));
     }
 
     // A player whose lives never ran short enough to call in the run calls now, for lives and for coins, where its asks have
