@@ -6,6 +6,8 @@ using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Join;
@@ -227,6 +229,31 @@ public sealed class TeamChestScreenTests
             var (wheel, gift) = (Part("Brought").ScreenRect, Part("Gift"));
             Assert.True(Name(row).Box.ScreenRect.Right <= wheel.Left, $"{Name(row).PlainText} to {Name(row).Box.ScreenRect.Right}, the wheel from {wheel.Left}");
             Assert.True(!gift.ActiveInTree || wheel.Right <= gift.ScreenRect.Left, $"the count to {wheel.Right}, the gift from {gift.ScreenRect.Left}");
+        });
+    });
+
+    // A row wears the avatar and frame its member shows in the team, beside the name and clear of it; a member whose team
+    // record has no profile shows the default picture and ring.
+    [Fact]
+    public void A_row_wears_the_avatar_and_frame_its_member_shows_in_the_team() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestScreen(game);
+        var login = SSSetting.I.LoginSetting;
+        var (avatar, frame) = (login.Avatars.First(static entry => !entry.Lock.DefaultLocked && !entry.IsDefault && !entry.IsFacebook && !entry.IsFacebookLogin).Code,
+            login.Frames.First(static entry => !entry.Lock.DefaultLocked && !entry.IsDefault).Code);
+        TeamChestTeam.GuildInfo!.members.Single(static member => member.uid == "kara").moreInfo = new() { ["avatar"] = avatar, ["frame"] = frame };
+        var ranking = TeamChestLayer.instance!.Ranking;
+        ranking.SetData(null);
+        game.Frames();
+
+        (string, string) Looks(string name) => ranking.Rows.Where(row => Name(row).PlainText == name)
+            .Select(static row => (row.Node.GetAllInChildren<AvatarItem>().Single()._userInfo?.profile?.avatar ?? "", row.Node.GetAllInChildren<FrameItem>().Single()._frameCode)).Single();
+        Assert.Equal((avatar, frame), Looks("Kara"));
+        Assert.Equal((SSAvatar.DEFAULT_CODE, SSFrame.DEFAULT_CODE), Looks("Milo"));
+        Assert.All(ranking.Rows, row =>
+        {
+            var picture = row.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Picture").ScreenRect;
+            Assert.True(picture.Right <= Name(row).Box.ScreenRect.Left, $"the picture to {picture.Right}, {Name(row).PlainText} from {Name(row).Box.ScreenRect.Left}");
         });
     });
 

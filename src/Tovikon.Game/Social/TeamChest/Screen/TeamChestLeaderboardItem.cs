@@ -1,5 +1,6 @@
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Game.UiKit;
 
@@ -12,11 +13,14 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
 {
     public const float Width = 780f;
     public const float Height = 130f;
-    const float NameWidth = 170f, NameCentre = 290f;
+    const float NameWidth = 130f, NameCentre = 310f;
+    const float PictureSize = 96f, PictureCentre = 180f, FlagSize = 44f;
 
     Image BG = null!, BG_IsMe = null!, BG_Score_isMe = null!, medal = null!, flag = null!, imgChestIcon = null!, imgChestIconOpened = null!, imgSingleRewardIcon = null!;
     Label rank = null!, userName = null!, score = null!, txtSingleRewardCount = null!;
     RectNode singleGift = null!;
+    AvatarItem avatar = null!;
+    FrameItem frame = null!;
     List<SSGiftInfo> gifts = [];
 
     public ClaimButtonControl claim { get; private set; } = null!;
@@ -44,7 +48,11 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(200f, 88f).AtRight(310f).Named("Own score"),
             Kit.Layer(item.medal = Kit.Icon("medal_gold", 96f).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(96f, 70f).Named("Rank"))
                 .Sized(100f, 100f).AtLeft(70f),
-            item.flag = Kit.Icon("badge_crown", 56f).AtLeft(160f).Named("Flag"),
+            Kit.Box("Picture").Sized(PictureSize).AtLeft(PictureCentre).Holding(
+                Kit.Disc(Tone.Blue, PictureSize),
+                Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => item.avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
+                Kit.Box("Frame").Fill().Also(box => item.frame = box.Add(new FrameItem { IsMine = false, _item = box })),
+                item.flag = Kit.Icon("badge_crown", FlagSize).AtBottomRight(-6f, -6f).Named("Flag")),
             // A long name shrinks within its room rather than running under the wheel beside it.
             item.userName = Kit.Caption().FlushLeft().Sized(NameWidth, 60f).AtLeft(NameCentre).Named("Name"),
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).AtRight(310f).Named("Brought"),
@@ -54,9 +62,12 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         return item;
     }
 
-    public void SetData(int place, bool mine, string? name, string? country, int collected, int chestIndex, List<SSGiftInfo>? rewards, int claimStatus)
+    public void SetData(int place, bool mine, string? name, string? country, IReadOnlyDictionary<string, object?>? moreInfo, int collected, int chestIndex,
+        List<SSGiftInfo>? rewards, int claimStatus)
     {
         (position, isMe, status) = (place, mine, claimStatus);
+        avatar.CheckAndUpdateAvatar(moreInfo);
+        frame.CheckAndUpdateFrame(moreInfo);
         imgChestIcon.Enabled = imgChestIconOpened.Enabled = false;
         claim.ResetParam();
         var setting = SSEventSetting.I.TeamChest;

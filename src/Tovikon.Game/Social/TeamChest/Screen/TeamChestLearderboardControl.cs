@@ -1,3 +1,5 @@
+using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Records;
@@ -75,7 +77,7 @@ public sealed class TeamChestLearderboardControl : Component
             var row = TeamChestLeaderboardItem.Create(() => onClickClaim?.Invoke(null));
             content.AddChild(row.Box);
             var mine = member.uid == me;
-            row.SetData(position, mine, NameOf(member, mine), member.country, collected, band, band < 0 ? null : shown.info!.topGifts![band].gifts,
+            row.SetData(position, mine, NameOf(member, mine), member.country, GetMoreInfo(member.uid, mine), collected, band, band < 0 ? null : shown.info!.topGifts![band].gifts,
                 member.claimedLeaderboard);
             leaderboardItems.Add(row);
             position++;
@@ -89,6 +91,23 @@ public sealed class TeamChestLearderboardControl : Component
     /// <summary>The member of the player's team now with that id, if any.</summary>
     public static MemberInfoAdvance? GetMemberInfo(string? uid) =>
         uid == null ? null : TeamChestTeam.GuildInfo?.members?.FirstOrDefault(member => member.uid == uid);
+
+    /// <summary>
+    /// The profile that a member of the team now shows, none for one the team no longer holds. The player's own takes the
+    /// avatar and frame of the profile on this device first, as a change there reaches the team's copy only later.
+    /// </summary>
+    public static Dictionary<string, object?>? GetMoreInfo(string? uid, bool isme)
+    {
+        if (GetMemberInfo(uid) is not { } member)
+            return null;
+        if (isme && SocialProfileManager.Profile is { } own)
+        {
+            member.moreInfo ??= [];
+            member.moreInfo[Constant.FirestoreKey.AVATAR] = own.avatar;
+            member.moreInfo[Constant.FirestoreKey.FRAME] = own.frame;
+        }
+        return member.moreInfo;
+    }
 
     // The record keeps the name its member had on joining the season, which for the player may be none yet: the player's row
     // reads the account's name, and any row the name its member has in the team now.
