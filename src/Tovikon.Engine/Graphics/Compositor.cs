@@ -51,6 +51,8 @@ public sealed class Compositor : IDisposable
     RenderTarget? underDim;
     Graphic? keptDim;
     List<Rect>? staleUnderDim;
+    // What came in under the dim over all that lay under it, which stayed as it was: the first graphic of it.
+    Graphic? addedUnderDim;
     bool wasAllUnderDimChanged, hadDim;
     readonly List<SKRectI> drawnParts = [];
     readonly WindowCopy window;
@@ -244,6 +246,9 @@ public sealed class Compositor : IDisposable
                 ComposeOverDim(stage, target, seen, behindScene, layer, index);
                 return target;
             }
+            // What came under the dim is not in the picture kept under it.
+            if (addedUnderDim != null)
+                staleUnderDim = null;
             ComposePart(stage, target, seen, behindScene, null, null);
             return target;
         }
@@ -277,10 +282,21 @@ public sealed class Compositor : IDisposable
         }
         var changed = UiRenderer.ChangedUnderDim;
         var isNew = dim != keptDim;
+        addedUnderDim = null;
         if (isNew && overDimless && changed != null && changed.Count <= MostStaleParts)
         {
             target.CopyTo(RenderTarget.Fit(ref underDim, gl, target.Size));
             (keptDim, staleUnderDim, wasAllUnderDimChanged) = (dim, [.. changed], false);
+            return dim;
+        }
+        // A popup's own dim that comes in under another's changes all that lies under the top one, but not what lay under it
+        // before: that is shown from the picture kept of it, brought up to date where it changed, and what came is drawn
+        // over it. Such a picture is drawn whole.
+        if (!isNew && isSame && changed == null && staleUnderDim != null && UiRenderer.AddedUnderDim is { } added
+            && UiRenderer.ChangedUnderAdded is { } underAdded && staleUnderDim.Count + underAdded.Count <= MostStaleParts)
+        {
+            staleUnderDim.AddRange(underAdded);
+            (addedUnderDim, wasAllUnderDimChanged) = (added, false);
             return dim;
         }
         var isAllChanged = isNew || !isSame || changed == null;
@@ -299,18 +315,25 @@ public sealed class Compositor : IDisposable
     {
         var under = RenderTarget.Fit(ref underDim, gl, stage.WindowSize);
         var drawn = 0f;
-        if (staleUnderDim == null || !FindParts(staleUnderDim, stage))
+        int? added = addedUnderDim != null && UiRenderer.IndexOf(layer, addedUnderDim) is >= 0 and var index && index < dim ? index : null;
+        if (staleUnderDim == null || addedUnderDim != null && added == null || !FindParts(staleUnderDim, stage))
         {
             ComposePart(stage, under, seen, behindScene, null, null, ..dim);
-            drawn = 1f;
+            (drawn, added) = (1f, null);
         }
         else
         {
             foreach (var (pixels, area) in parts)
             {
-                ComposePart(stage, under, seen, behindScene, pixels, area, ..dim);
+                ComposePart(stage, under, seen, behindScene, pixels, area, ..(added ?? dim));
                 drawn += (float)pixels.Width * pixels.Height / (stage.WindowSize.Width * stage.WindowSize.Height);
             }
+        }
+        if (added is { } from)
+        {
+            under.Bind();
+            Clip(under, null);
+            ui.Paint(layer, under.Handle, stage, isSamePicture: true, portion: from..dim);
         }
         (staleUnderDim ??= []).Clear();
         LastDrawnUnderDim = drawn;

@@ -78,6 +78,7 @@ public static class UiRenderer
         Collect(UiLayer.All);
         Dim = list.Veil >= 0 ? (Graphic)list.Items[list.Veil].Subject : null;
         var changed = changes.Find(list.Items, list.Veil, drawnToDevice is { } toDevice ? Painter.ScaleOf(toDevice) : 0f);
+        AddedUnderDim = changes.AddedUnderVeil is { } added ? (Graphic)list.Items[added].Subject : null;
         areBoundsFound = true;
         return changed;
     }
@@ -93,6 +94,18 @@ public static class UiRenderer
     /// changed; null when that may be all of it.
     /// </summary>
     public static IReadOnlyList<Rect>? ChangedUnderDim => changes.UnderVeil;
+
+    /// <summary>
+    /// Where graphics came in under the <see cref="Dim"/> since the last picture over all that lay under it, the first of
+    /// them: from it on, all that is drawn before the dim is new. Null where that is not so, or nothing came.
+    /// </summary>
+    public static Graphic? AddedUnderDim { get; private set; }
+
+    /// <summary>
+    /// Of the parts that <see cref="ChangedSinceLastPicture"/> last found, those where what lies under the graphics that
+    /// came (<see cref="AddedUnderDim"/>) changed. Null where none came.
+    /// </summary>
+    public static IReadOnlyList<Rect>? ChangedUnderAdded => changes.UnderAdded;
 
     /// <summary>Where the graphic comes among the items that a layer draws, outside any mask; -1 where it does not.</summary>
     public static int IndexOf(UiLayer layer, Graphic graphic)

@@ -810,8 +810,8 @@ public class CompositorTests
 
     // A popup over home: the picture under its dim starts from the last picture of home, and while the dim stands it is
     // shown from that, drawn again only where something under it changed, also in pictures drawn in part meanwhile; a popup
-    // opened over the first, with a dim of its own, keeps a new one. Each last picture of a step is compared with the same
-    // picture drawn plainly.
+    // opened over the first, with a dim of its own, keeps a new one, and one that comes in under that is drawn over it. Each
+    // last picture of a step is compared with the same picture drawn plainly.
     [Fact]
     public void The_picture_under_a_dim_is_kept_and_drawn_again_only_where_it_changed() => Scenario.Run(static game =>
     {
@@ -819,6 +819,7 @@ public class CompositorTests
         var cloud = new RectNode { AnchoredPosition = new(-300f, 700f), Size = new(240f, 140f) };
         var panel = new RectNode { Size = new(1000f, 1500f) };
         var dim = new Image { Color = Color.Black.WithAlpha(0f), IsDim = true };
+        var popupBadge = new RectNode { AnchoredPosition = new(300f, 800f), Size = new(200f, 200f) };
         World.Add(new RectNode().With(new Canvas())).Holding(
             new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
             cloud.With(new Image { Color = Color.White }),
@@ -826,7 +827,18 @@ public class CompositorTests
         World.Add(new RectNode().With(new Canvas { SortOrder = 10 })).Holding(
             new RectNode { Size = Screen.Size }.With(dim),
             panel.With(new Image { Color = Green.WithAlpha(0.8f) }).Inactive(),
-            new RectNode { AnchoredPosition = new(300f, 800f), Size = new(200f, 200f) }.With(new Image { Color = Red.WithAlpha(0.7f) }));
+            popupBadge.With(new Image { Color = Red.WithAlpha(0.7f) }));
+        var topDim = new Image { Color = Color.Black.WithAlpha(0.5f), IsDim = true };
+        var layer = new CanvasGroup { Alpha = 0f };
+        World.Add(new RectNode().With(new Canvas { SortOrder = 15 }, layer)).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Green.WithAlpha(0.4f), IsDim = true }),
+            new RectNode { AnchoredPosition = new(-200f, 0f), Size = new(300f, 300f) }.With(new Image { Color = Blue.WithAlpha(0.6f) }));
+        var secondLayer = new CanvasGroup { Alpha = 0f };
+        World.Add(new RectNode().With(new Canvas { SortOrder = 16 }, secondLayer)).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Red.WithAlpha(0.3f), IsDim = true }));
+        var badge = new CanvasGroup { Alpha = 0f };
+        World.Add(new RectNode().With(new Canvas { SortOrder = 5 }, badge)).Holding(
+            new RectNode { AnchoredPosition = new(200f, 300f), Size = new(200f, 200f) }.With(new Image { Color = Green }));
         // Each step's changes, a picture after each; how much of what lies under the dim its last picture drew anew.
         (Action[] Changes, float? Least, float? Most)[] steps =
         [
@@ -843,8 +855,14 @@ public class CompositorTests
             ([() => cloud.LocalPosition += new Vector3(60f, 0f, 0f), () => panel.Scale = 1f], 0.01f, 0.1f),
             ([() => cloud.SetActive(false), () => panel.Scale = 1.01f], 0.01f, 0.1f),
             ([() => World.Add(new RectNode().With(new Canvas { SortOrder = 20 })).Holding(
-                new RectNode { Size = Screen.Size }.With(new Image { Color = Color.Black.WithAlpha(0.5f), IsDim = true }),
+                new RectNode { Size = Screen.Size }.With(topDim),
                 new RectNode { Size = new(900f, 1300f) }.With(new Image { Color = Red.WithAlpha(0.9f) }))], 1f, 1f),
+            // Once the panel has settled, a layer of popups with a dim of its own comes in under the top popup, over all that lay
+            // under it: only what came is drawn, over the picture kept; then another, as a badge under it moves, which is drawn
+            // again where it was and is. Then a badge comes under what was there, which cannot be drawn over it.
+            ([() => game.Seconds(0.5f), () => layer.Alpha = 1f], 0f, 0f),
+            ([() => (secondLayer.Alpha, popupBadge.LocalPosition) = (1f, popupBadge.LocalPosition + new Vector3(-40f, 0f, 0f))], 0.01f, 0.1f),
+            ([() => (badge.Alpha, topDim.Alpha) = (1f, 0.6f)], 0.01f, 0.1f),
         ];
         foreach (var ((changes, least, most), step) in steps.Select((step, index) => (step, index)))
         {
@@ -858,7 +876,7 @@ public class CompositorTests
                 game.Frames();
                 game.Compositor.DrawOffscreen(stage);
             }
-            Assert.InRange(game.Compositor.LastDrawnUnderDim ?? -1f, least!.Value, most!.Value);
+            Assert.True(game.Compositor.LastDrawnUnderDim is { } under && under >= least && under <= most, $"Step {step} drew {game.Compositor.LastDrawnUnderDim} under the dim.");
             using var kept = game.Compositor.Capture(stage);
             game.Compositor.KeepsPictureUnderDim = false;
             Screen.Invalidate();

@@ -29,17 +29,35 @@ sealed class ChangedArea
 
     readonly List<Rect> parts = [];
     readonly List<Rect> underVeil = [];
+    readonly List<Rect> underAdded = [];
     readonly List<Rect> shownBounds = [];
     Dictionary<(Component, DisplayList.Kind), Shown> last = [];
     Dictionary<(Component, DisplayList.Kind), Shown> next = [];
     int lastVeil = -1;
     bool isWholeUnderVeil;
+    int addedUnderVeil = -1;
+    // Whether what the last picture showed is known: not before the first, nor once forgotten.
+    bool isLastKnown;
 
     /// <summary>
     /// Of the parts that <see cref="Find"/> found last, those where what lies under the veil changed, as the items before
     /// it; null when that may be all of it. Valid until the next call.
     /// </summary>
     public IReadOnlyList<Rect>? UnderVeil => isWholeUnderVeil || underVeil is [var only] && only == Stage ? null : underVeil;
+
+    /// <summary>
+    /// Where <see cref="Find"/> found last that items came in under the veil over all that lay under it before: the index of
+    /// the first of them, outside any mask, from which on all items under the veil are new. Drawn over a picture kept of what
+    /// lay under the veil, brought up to date where <see cref="UnderAdded"/> tells, they make the picture of what lies under
+    /// it now. Null where that is not so.
+    /// </summary>
+    public int? AddedUnderVeil => addedUnderVeil >= 0 ? addedUnderVeil : null;
+
+    /// <summary>
+    /// Where what lies under the items that <see cref="AddedUnderVeil"/> tells of changed; null where there are none. Valid
+    /// until the next call.
+    /// </summary>
+    public IReadOnlyList<Rect>? UnderAdded => addedUnderVeil >= 0 ? underAdded : null;
 
     /// <summary>
     /// Where each of the items that <see cref="Find"/> was given last is shown, in their order, with room for smoothing: what
@@ -57,11 +75,16 @@ sealed class ChangedArea
     {
         parts.Clear();
         underVeil.Clear();
+        underAdded.Clear();
         shownBounds.Clear();
         var (isWhole, lastOrder) = (false, -1);
+        // Whether all that came under the veil so far came over the rest, from the first that came on.
+        var (isOnlyAdded, addedFrom, depth) = (veil >= 0 && isLastKnown, -1, 0);
         for (var order = 0; order < items.Length; order++)
         {
             ref readonly var item = ref items[order];
+            var depthBefore = depth;
+            depth += item.Kind switch { DisplayList.Kind.BeginMask => 1, DisplayList.Kind.EndMask => -1, _ => 0 };
             var local = LocalAreaOf(item.Subject);
             var now = new Shown(order, item.ToScreen, item.Alpha, VersionOf(item.Subject), ShineOf(item.Subject), local,
                 BoundsOf(item.Subject, local, item.ToScreen, pixelsPerUnit));
@@ -90,6 +113,7 @@ sealed class ChangedArea
                     graphic.Release();
                 var isChanged = isMoved || isSettling;
                 var (changedThen, changedNow) = isLitOnly ? (LitBounds(then), LitBounds(now)) : (then.Bounds, now.Bounds);
+                isOnlyAdded &= !isUnder || addedFrom < 0;
                 if (isChanged)
                 {
                     Add(parts, changedThen);
@@ -97,9 +121,9 @@ sealed class ChangedArea
                 }
                 // Under the veil: where it was, if it changed or has gone over the veil; where it is, if it changed or came under.
                 if (isUnderAsked && wasUnder && (isChanged || !isUnder))
-                    Add(underVeil, isUnder ? changedThen : then.Bounds);
+                    AddUnderVeil(isUnder ? changedThen : then.Bounds);
                 if (isUnderAsked && isUnder && (isChanged || !wasUnder))
-                    Add(underVeil, wasUnder ? changedNow : now.Bounds);
+                    AddUnderVeil(wasUnder ? changedNow : now.Bounds);
             }
             else
             {
@@ -108,6 +132,11 @@ sealed class ChangedArea
                 Add(parts, now.Bounds);
                 if (isUnder)
                     Add(underVeil, now.Bounds);
+                if (isUnder && addedFrom < 0)
+                {
+                    addedFrom = order;
+                    isOnlyAdded &= depthBefore == 0 && item.Kind == DisplayList.Kind.Graphic;
+                }
             }
             next[key] = now;
             shownBounds.Add(now.Bounds);
@@ -118,11 +147,12 @@ sealed class ChangedArea
                 graphic.Release();
             Add(parts, gone.Bounds);
             if (veil >= 0 && gone.Order < lastVeil)
-                Add(underVeil, gone.Bounds);
+                AddUnderVeil(gone.Bounds);
         }
         last.Clear();
         (last, next) = (next, last);
         // A picture with no veil shows all of its items: all that a veil coming over it next would have under it.
+        (addedUnderVeil, isLastKnown) = (isOnlyAdded && !isWhole ? addedFrom : -1, true);
         (lastVeil, isWholeUnderVeil) = (veil >= 0 ? veil : items.Length, isWhole);
         return isWhole || parts is [var only] && only == Stage ? null : parts;
     }
@@ -136,6 +166,13 @@ sealed class ChangedArea
                 graphic.Release();
         }
         last.Clear();
+        isLastKnown = false;
+    }
+
+    void AddUnderVeil(Rect part)
+    {
+        Add(underVeil, part);
+        Add(underAdded, part);
     }
 
     static int VersionOf(Component subject) => subject is Graphic graphic ? graphic.Version : 0;
