@@ -134,6 +134,29 @@ public class EventHostTests
         Assert.Equal(["shown", "shown"], shown.Steps);
     });
 
+    // One popup of the layer opened over another: only the front one stands in sight, where the other's ribbon would stand
+    // dimmed above its own, and the one beneath comes back as it stood once the front one closes.
+    [Fact]
+    public void A_popup_opened_over_another_hides_it_until_it_closes() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        static NodeTemplate<KeptNote> Note(string name) => new(name, () => Kit.Box(name).Holding(Kit.Dim()).Add(new KeptNote()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var layer = GameEventPopupManager.I!;
+        var below = (KeptNote)layer.Show(owner, Note("Below"));
+        game.Until(() => below.IsPresenting, what: "the first popup").Seconds(0.5f);
+        below.Node.GetOrAdd<CanvasGroup>().Alpha = 0.9f;
+
+        var above = (KeptNote)layer.Show(owner, Note("Above"));
+        game.Until(() => above.IsPresenting, what: "the popup over it").Seconds(0.5f);
+        Assert.Equal((0f, 1f), (CanvasGroup.AlphaAt(below.Node), CanvasGroup.AlphaAt(above.Node)));
+
+        layer.Hide(above);
+        game.Seconds(0.5f);
+        Assert.Equal(0.9f, CanvasGroup.AlphaAt(below.Node), 0.001f);
+    });
+
     // Closed in the frames before it shows, as a prompt can close what another opened, a popup stays closed.
     [Fact]
     public void A_popup_closed_before_it_shows_stays_closed() => Scenario.Run(static game =>

@@ -214,6 +214,8 @@ public class CauldronPopupTests
             Assert.Equal(coins + 600 + GrandCoins, GameData.GetCoin());
             Assert.True(Data.ClaimGrandReward);
             game.Seconds(4f);
+            // The grand chest's ribbon alone stands at the top: the cauldron's frame waits out of sight beneath it.
+            Assert.Equal(0f, Popup!.Panel.Get<CanvasGroup>()!.Alpha);
             // The rewards stand on the marks of the layout made for their number.
             var chest = Popup!.FinalChest;
             var marks = chest.posRewardArray[chest.RewardCount - 1].GetAllInChildren<Image>(includeInactive: true);
@@ -222,6 +224,9 @@ public class CauldronPopupTests
             // Both are taken by a real Claim button (a tap anywhere works too).
             game.Tap("common_button_claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
             var convert = Top<PopupMagicCauldronConvert>()!;
+            // The frame is back with the chest gone, and the cauldron waits, all of it, under the exchange.
+            game.Seconds(0.3f);
+            Assert.Equal((1f, 0f), (Popup!.Panel.Get<CanvasGroup>()!.Alpha, CanvasGroup.AlphaAt(Popup.Node)));
             Assert.Equal(($"x0", $"x{leftover * LeftoverRate}"), (convert.ElixirText, convert.CoinText));
             coins = GameData.GetCoin();
             game.Seconds(0.5f).Tap("common_button_claim").Frames(1);

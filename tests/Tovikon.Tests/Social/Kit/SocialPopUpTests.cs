@@ -8,7 +8,7 @@ public class SocialPopUpTests
     static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
 
     [Fact]
-    public void A_popup_is_built_once_stacks_over_the_last_and_leaves_the_one_below_dimmed_when_it_closes() => Scenario.Run(static game =>
+    public void A_popup_is_built_once_stacks_over_the_last_in_its_stead_and_gives_it_back_under_the_dim_when_it_closes() => Scenario.Run(static game =>
     {
         game.Launch();
         var heard = new List<string>();
@@ -22,11 +22,15 @@ public class SocialPopUpTests
         var front = PopUps.Get<SocialPopUpNewAccountGoogle>()!;
         Assert.Equal(front, PopUps.FrontPopUp());
         Assert.True(PopUps.background.Node.SiblingIndex < front.Node.SiblingIndex && PopUps.background.Node.SiblingIndex > failed.Node.SiblingIndex);
+        // The one beneath fades away: its ribbon would stand dimmed above the front one's.
+        Assert.Equal((0f, 1f), (CanvasGroup.AlphaAt(failed.Node), CanvasGroup.AlphaAt(front.Node)));
 
         // Closing the front one without its yes tells of the failure: the notice comes again, now with no actions.
         game.Tap(front.BackButton!);
         Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.LoginFailedGoogle));
         Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.NewAccountGoogle));
+        game.Seconds(0.3f);
+        Assert.Equal(1f, CanvasGroup.AlphaAt(failed.Node));
         PopUps.ShowPopUp(SocialPopUpType.LoginFailedGoogle, "last", _ => heard.Add("yes 3"), () => heard.Add("no 3"));
         game.Seconds(0.4f).Tap("Ok");
         Assert.Equal(["no 3"], heard);

@@ -1,5 +1,6 @@
 using Tovikon.Game.Events.Cauldron.Screens.Anvil;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Motions;
 
 namespace Tovikon.Game.Events.Cauldron.Screens;
 
@@ -39,6 +40,9 @@ public sealed partial class PopupEventMagicCauldron
 
     public RectNode Land => _parentItem;
 
+    /// <summary>The cauldron's frame: its ribbon, its board and its trays.</summary>
+    internal RectNode Panel => panel;
+
     protected override void BuildLayout()
     {
         Node.GetOrAdd<CanvasGroup>();
@@ -59,6 +63,9 @@ public sealed partial class PopupEventMagicCauldron
         popupSubMagicCauldronQuit = PopupSubMagicCauldronQuit.Create(this);
         var message = BuildMessage();
         finalChest = MagicCauldronOpenFinalChest.Create(grandChestImage);
+        // The grand chest and the question before leaving each come with a ribbon of their own over the cauldron's.
+        popupSubMagicCauldronQuit.Node.Add(new FadesBeneath(panel));
+        finalChest.Node.Add(new FadesBeneath(panel));
         cauldronFxLayer = Kit.Layer().Named("CauldronFx");
         Box.Holding(Kit.Dim(), panel, cauldronFxLayer, message, popupSubMagicCauldronQuit.Box, BuildCheatPanel(), finalChest.Box);
         BuildAnvilMotion();

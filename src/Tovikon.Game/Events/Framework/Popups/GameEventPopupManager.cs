@@ -13,9 +13,13 @@ public sealed class GameEventPopupManager : Component, ICover
 {
     const float _waitBeforeClosing = 0.5f;
 
+    /// <summary>How long a popup takes to fade away under one that opens over it, and back once that closes.</summary>
+    const float CoverSeconds = 0.2f;
+
     readonly Dictionary<string, GameEventPopup> _gameEventPopupsCached = [];
     readonly Dictionary<NodeTemplate, GameEventPopup> _gameEventPopupsCached2 = [];
     readonly List<GameEventPopup> _currentGameEventPopups = [];
+    readonly Dictionary<GameEventPopup, float> _covered = [];
 
     public static GameEventPopupManager? I { get => field.OrNull(); private set; }
 
@@ -140,6 +144,7 @@ public sealed class GameEventPopupManager : Component, ICover
             yield break;
         held?.Enabled = true;
         popup.OnShow();
+        CoverBeneath(popup);
         if (popup.gameEvent is { PauseGameMusicOnShow: true })
             GameEventAudioManager.GetDelegate()?.PauseMusicInGame();
     }
@@ -152,7 +157,39 @@ public sealed class GameEventPopupManager : Component, ICover
             StartRoutine(Remove(popup));
         }
         _currentGameEventPopups.RemoveAll(popups.Contains);
+        UncoverFront();
         StartRoutine(CheckEmpty());
+    }
+
+    // A popup that opens over others of the layer fades them away: their ribbons and frames would stand dimmed around and
+    // above its own. Each comes back, as it stood, as the one over it closes; a popup's own fades of itself are its own.
+    void CoverBeneath(GameEventPopup front)
+    {
+        if (_covered.Remove(front, out var alpha))
+            Fade(front, alpha, 0f);
+        foreach (var popup in _currentGameEventPopups)
+        {
+            if (popup != front && popup.Exists() && popup.IsPresenting && _covered.TryAdd(popup, popup.Node.GetOrAdd<CanvasGroup>().Alpha))
+                Fade(popup, 0f, CoverSeconds);
+        }
+    }
+
+    void UncoverFront()
+    {
+        foreach (var gone in _covered.Keys.Where(static popup => !popup.Exists()).ToList())
+            _covered.Remove(gone);
+        if (_currentGameEventPopups.Count > 0 && _covered.Remove(_currentGameEventPopups[^1], out var alpha))
+            Fade(_currentGameEventPopups[^1], alpha, CoverSeconds);
+    }
+
+    static void Fade(GameEventPopup popup, float alpha, float seconds)
+    {
+        var group = popup.Node.GetOrAdd<CanvasGroup>();
+        group.KillTweens();
+        if (seconds == 0f)
+            group.Alpha = alpha;
+        else
+            group.FadeTo(alpha, seconds).Unscaled();
     }
 
     IEnumerator<Step> Remove(GameEventPopup popup)

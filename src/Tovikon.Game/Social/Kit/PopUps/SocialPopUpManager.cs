@@ -96,7 +96,33 @@ public class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Co
         popup.Node.SetActive(true);
         popup.SetUp(data, yes, no);
         popup.OnEnter();
+        CoverBeneath(popup);
         ShowCanvas();
+    }
+
+    /// <summary>How long a popup takes to fade away under one that opens over it, and back once that closes.</summary>
+    const float CoverSeconds = 0.2f;
+
+    // The popups shown before the front one fade away under the dim: their ribbons and frames would stand around and above
+    // its own. The one below comes back as the front one closes.
+    void CoverBeneath(SocialPopUp front)
+    {
+        Fade(front, 1f, 0f);
+        foreach (var popup in listPopUpSpawn)
+        {
+            if (popup != front && popup.IsShow)
+                Fade(popup, 0f, front.DurationIn);
+        }
+    }
+
+    static void Fade(SocialPopUp popup, float alpha, float seconds)
+    {
+        var group = popup.Node.GetOrAdd<CanvasGroup>();
+        group.KillTweens();
+        if (seconds == 0f)
+            group.Alpha = alpha;
+        else
+            group.FadeTo(alpha, seconds).Unscaled();
     }
 
     public void HidePopUp(SocialPopUpType type)
@@ -112,9 +138,15 @@ public class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Co
             anyShown |= popup.IsShow;
         }
         if (anyShown)
+        {
             SetSiblingBG();
+            if (FrontPopUp() is { } front)
+                Fade(front, 1f, CoverSeconds);
+        }
         else
+        {
             HideCanvas();
+        }
     }
 
     public void HideAllPopUp()

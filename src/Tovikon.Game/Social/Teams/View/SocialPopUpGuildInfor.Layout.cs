@@ -1,6 +1,7 @@
 using Tovikon.Game.Social.Kit.Lists;
 using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.UiKit.Motions;
 
 namespace Tovikon.Game.Social.Teams.View;
 
@@ -85,6 +86,9 @@ public sealed partial class SocialPopUpGuildInfor
                     .Spaced(Theme.Gap)),
             editGuildRoot = Dialog("Edit dialog", "team_edit_title", OnClickCloseEditGuild, out editGuildPanel,
                 Kit.Box("Form").Sized(Theme.PopupWidth - 90f, FormHeight).Also(box => editGuildPopUp = box.Add(new PopupEditGuild()))));
+        // Each dialog's ribbon takes the card's place at the top while it stands over the card.
+        foreach (var dialog in new[] { confirmLeavePopUp, changeGuildPopUp, editGuildRoot })
+            dialog.Node.Add(new FadesBeneath(Panel));
     }
 
     static RectNode Stat(string name, string icon, Words caption, out Label value)
