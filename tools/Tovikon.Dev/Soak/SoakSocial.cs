@@ -628,8 +628,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         // back, which the chest ignores, as soon as it found no button).
         const int MostAnswers = 6;
         bool Covered() => GameEventPopupManager.I?.IsCovering == true || PopupManager.Instance.CurrentFrontPopup?.ID is { } front && front != PopupID.Mail;
-        Control? Answer() => game.TappableControls().Find(static control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go);
+        Control? Answer() => game.TappableControls().Find(GoesOn);
         game.Tap(button);
+        var answers = new List<string>();
         for (var i = 0; i < MostAnswers && !Loaded(); i++)
         {
             game.UntilInRealTime(() => Loaded() || Covered(), AnswerPatienceSeconds, "the mailbox");
@@ -645,14 +646,23 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             }
             if (Loaded())
                 break;
-            if (Covered() && Answer() is { } go)
-                game.Tap(go).Seconds(1f);
-            else if (Covered())
-                game.PressBack().Seconds(1f);
+            if (Covered())
+                answers.Add(PutAwayWhatCovers(Answer()));
             if (!Covered() && !PopupManager.Instance.IsPopupInStack(PopupID.Mail) && game.CanTap(button))
+            {
+                answers.Add("the mail button again");
                 game.Tap(button);
+            }
         }
-        game.UntilInRealTime(Loaded, AnswerPatienceSeconds, "the mailbox");
+        try
+        {
+            game.UntilInRealTime(Loaded, AnswerPatienceSeconds, "the mailbox");
+        }
+        catch (PilotException) when (notes != null)
+        {
+            Tell($"the mailbox did not load after [{string.Join(", ", answers)}]; {InFront()}");
+            throw;
+        }
         var shown = mailbox.MailLayer!.Mails.ToList();
         // The game keeps a teammate's gift while the lives have no room for it, and a life's mail while they are full: a
         // collect that can take nothing is tapped all the same, and nothing is waited for.
@@ -669,6 +679,20 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         LeaveToHome();
         return true;
+    }
+
+    // What stands over the mailbox is taken by its main button; else a layer over the whole screen that a tap puts away (the
+    // hunt's lesson, "Click anywhere to start", which the back key leaves up), or its close button, is tapped; else back.
+    string PutAwayWhatCovers(Control? go)
+    {
+        var controls = game.TappableControls();
+        if ((go ?? controls.Find(CoversScreen) ?? controls.Find(static control => control.Node.Name == "Close")) is not { } away)
+        {
+            game.PressBack().Seconds(1f);
+            return "back";
+        }
+        TryTap(away);
+        return away.Node.Name;
     }
 
     // What is taken leaves the mailbox; it is counted as its claim is noted (see FollowClaims).
@@ -1018,7 +1042,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 continue;
             }
             var controls = game.TappableControls();
-            if (controls.Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !StartsLevel(control)) is { } go)
+            if (controls.Find(GoesOn) is { } go)
                 TryTap(go);
             else if (i % 2 == 1 && (controls.Find(control => control.Node.Name == "Close") ?? controls.Find(CoversScreen)) is { } close)
                 TryTap(close);
@@ -1043,8 +1067,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         game.Seconds(1f);
     }
 
-    // Home's Play, a level's start, a lost level's retry, a chapter's and the holiday mosaic's Play.
-    static bool StartsLevel(Control control) => control.Node.Name is "Play" or "Start" or "Retry" or "Play chapter" or "Mosaic play";
+    // The main button of a prompt, by which a player who only wants to go on answers it: not one that starts a level (home's
+    // Play, a level's start, a lost level's retry, a chapter's or the holiday mosaic's Play), nor one with a price, which
+    // buys (the mission pass's VIP offer, bought at an end on the way to the mailbox).
+    static bool GoesOn(Control control) => control.Node.Get<ButtonLook>() is { Price: null } look && look.Tone == Tone.Go
+        && control.Node.Name is not ("Play" or "Start" or "Retry" or "Play chapter" or "Mosaic play");
 
     // What stands in front, for an end that could not reach the tabs: the names of the controls in reach tell it only in part.
     static string InFront() => $"the front popup {PopupManager.Instance.CurrentFrontPopup?.ID.ToString() ?? "none"}, " +
@@ -1185,7 +1212,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             }
             // A prompt over home is answered by its main button; home's own Play, still in sight while the team's screen
             // slides over it, is not one.
-            if (!ViewManager.I.IsTeam() && game.TappableControls().Find(control => control.Node.Get<ButtonLook>()?.Tone == Tone.Go && !control.Node.IsUnder(Tab.Node)) is { } go)
+            if (!ViewManager.I.IsTeam() && game.TappableControls().Find(control => GoesOn(control) && !control.Node.IsUnder(Tab.Node)) is { } go)
                 game.Tap(go).Seconds(1f);
             else
                 game.PressBack().Seconds(1f);
