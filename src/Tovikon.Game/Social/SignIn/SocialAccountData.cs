@@ -70,7 +70,8 @@ public static class SocialAccountData
 
     public static string GuildName => Team?.name ?? "";
 
-    public static string GuildBadgeId => Team?.badgeId ?? "";
+    /// <summary>The loaded team's badge; without a team record, the first badge of the settings.</summary>
+    public static string GuildBadgeId => Team?.badgeId ?? SSSetting.I.GuildSetting.Badges.FirstOrDefault()?.Id ?? "";
 
     /// <summary>The members of the loaded team; 0 before it is loaded.</summary>
     public static int GuildMemberCount => Team?.members.Count ?? 0;
