@@ -23,6 +23,9 @@ public sealed class Tabs(Words[] titles, Action<int>? onChosen) : Component
     {
         var size = new Vector2(Box.Height - 2 * Margin);
         Buttons = [.. titles.Select((title, index) => Kit.Button(title, Tone.Night, () => Choose(index), size))];
+        // The lit tab is the chosen one even where a screen turns it off against a second press.
+        foreach (var button in Buttons)
+            button.Look.GreysOut = false;
         Node.Add(new RowLayout { Spacing = Margin, Padding = Margin, FillsWidth = true });
         this.Holding(Buttons).Backed(Kit.Patch(Theme.Shade, Theme.CardRadius + Margin / 2).Fill());
         Selected = 0;

@@ -71,6 +71,12 @@ public class KitTests
 
         game.Frames().Tap(tabs.Buttons[0]).Tap(tabs.Buttons[1]).Tap(tabs.Buttons[1]).Tap(toggle);
         Assert.Equal([1, false], heard);
+
+        // A screen may turn its chosen tab off so that it cannot be pressed again; it still reads as the lit one.
+        var lit = tabs.Buttons[1].Look.Plate.Sprite;
+        tabs.Buttons[1].Interactable = false;
+        Assert.Same(lit, tabs.Buttons[1].Look.Plate.Sprite);
+        Assert.NotSame(lit, tabs.Buttons[0].Look.Plate.Sprite);
     });
 
     [Fact]
