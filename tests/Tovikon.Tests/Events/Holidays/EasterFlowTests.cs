@@ -53,6 +53,18 @@ public class EasterFlowTests
         Assert.Equal([(-50f, 1), (5f, 3)], [cards[0].ToolTipPlacement(), cards[4].ToolTipPlacement()]);
     });
 
+    // A bar with no win yet shows its track alone; once a win counts, the fill and the count show.
+    [Fact]
+    public void A_card_s_bar_shows_its_fill_only_once_a_win_counts() => Scenario.Run(static game =>
+    {
+        AtEaster(game, wins: 4);
+        var status = EasterPass.LoadStatus()!;
+        Assert.True(status.CurrentProgressInMission > 0, "the wins stop inside a mission");
+        var (current, next) = (Cards()[status.CurrentMission], Cards()[status.CurrentMission + 1]);
+        Assert.Equal((true, $"{status.CurrentProgressInMission}/"), (current.IsFillShown, current.ProgressText[..(current.ProgressText.IndexOf('/') + 1)]));
+        Assert.Equal((false, "0/"), (next.IsFillShown, next.ProgressText[..2]));
+    });
+
     [Fact]
     public void A_mission_of_a_single_win_is_told_in_the_singular() => Scenario.Run(static game =>
     {

@@ -23,6 +23,12 @@ public sealed class EasterMission : Component
 
     RectNode inprogressUI = null!, claimUI = null!, claimedUI = null!, rewardObject = null!;
     ProgressBar progressGoal = null!;
+
+    /// <summary>The bar's fill, hidden while no win counts yet.</summary>
+    RectNode fillImage => progressGoal.Filling.Box;
+
+    /// <summary>The wins and the goal, as "3/10".</summary>
+    Label progressNumber => progressGoal.Label;
     Label missionTitle = null!, missionTitleClaimed = null!, coinAmount = null!;
     Image backgroundImage = null!;
     Sprite normalMissionBG = null!, currentMissionBG = null!;
@@ -89,6 +95,7 @@ public sealed class EasterMission : Component
         {
             Looks(inProgress: true);
             progressGoal.Show(progress, _amountGoal);
+            fillImage.SetActive(progress > 0);
             if (progress > 0)
                 UpdateInProgressSprite(isCurrent: true);
         }
@@ -127,6 +134,10 @@ public sealed class EasterMission : Component
 
     /// <summary>Whether the lock shows on the card.</summary>
     public bool IsLockShown => lockRig.Box.ActiveSelf;
+
+    public bool IsFillShown => fillImage.ActiveSelf;
+
+    public string ProgressText => progressNumber.PlainText;
 
     public void ToggleLock(bool show)
     {
