@@ -60,6 +60,20 @@ public class WeeklyFlowTests
         Assert.Equal([(0, false, true)], Manager.checkPointManager.CheckPointsStatus().Take(1));
     });
 
+    // The last checkpoint's claim stands under the ribbon with its confetti; the claim puts both away.
+    [Fact]
+    public void The_last_checkpoint_is_claimed_under_the_week_s_ribbon_and_confetti() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 13);
+        Manager.CheatIncreaseObject(124);
+        var animator = World.Find<HomeRewardAnimator>()!;
+        game.Until(() => animator.Congratulation != null, patienceSeconds: 120f, what: "the congratulation");
+        Assert.Equal(("Week complete!", true), animator.Congratulation);
+        game.Until(() => !Manager.IsAnimating, what: "the claim");
+        Assert.Null(animator.Congratulation);
+        Assert.All(Manager.checkPointManager.CheckPointsStatus(), static status => Assert.True(status.Item3));
+    });
+
     // The new season's popup, put away by its cross without the ladder ever being opened, waits for the next season.
     [Fact]
     public void The_notice_opens_by_itself_at_the_first_entry_of_a_day_only_and_the_new_season_once() => Scenario.Run(

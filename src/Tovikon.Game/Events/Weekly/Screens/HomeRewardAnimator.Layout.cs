@@ -13,7 +13,10 @@ public sealed partial class HomeRewardAnimator
     RectNode monoRewardRectParent = null!;
     CanvasGroup rewardGroup = null!;
     MonoRewardIconHandler monoRewardIconHandler = null!;
-    ParticleEmitter objCountParticle = null!, tagBurst = null!, arriveBurst = null!, objTrailSparkUI = null!;
+    ParticleEmitter objCountParticle = null!, tagBurst = null!, arriveBurst = null!, objTrailSparkUI = null!, winningFx = null!;
+
+    /// <summary>The words on the last checkpoint's ribbon.</summary>
+    Label congratulationsText => congratulationsRibbon.Label;
 
     protected override void BuildLayout()
     {
@@ -29,8 +32,10 @@ public sealed partial class HomeRewardAnimator
         rewardGroup = monoRewardIconHandler.Node.GetOrAdd<CanvasGroup>();
         monoRewardRectParent = monoRewardIconHandler.Box.Inactive();
         congratulationsRibbon = Kit.Ribbon("weekly_congratulations", Tone.Purple, 760f, 170f).At(0f, 360f).Inactive();
+        winningFx = Effects.Confetti().At(0f, 360f);
+        winningFx.Node.SetActive(false);
         arriveBurst = Effects.StarBurst();
-        Node.Holding(background, objectIconRect, monoRewardRectParent, congratulationsRibbon, arriveBurst.Node);
+        Node.Holding(background, objectIconRect, monoRewardRectParent, winningFx.Node, congratulationsRibbon, arriveBurst.Node);
         Node.Add(new CanvasGroup { BlocksRaycasts = false });
     }
 }

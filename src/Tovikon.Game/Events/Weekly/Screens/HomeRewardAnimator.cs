@@ -51,6 +51,10 @@ public sealed partial class HomeRewardAnimator : Component
 
     public bool IsAnimating => _isAnimating;
 
+    /// <summary>What the last checkpoint's congratulation shows now: its ribbon's words, and whether its confetti flies; none while it is away.</summary>
+    public (string Text, bool Confetti)? Congratulation =>
+        congratulationsRibbon.Node.ActiveSelf ? (congratulationsText.PlainText, winningFx.IsAlive) : null;
+
     public static RectNode Create() => new RectNode(nameof(HomeRewardAnimator)).Fill().Add(new HomeRewardAnimator()).Box;
 
     public void SetupAnimationReference(WeeklyButton home) =>
@@ -121,6 +125,8 @@ public sealed partial class HomeRewardAnimator : Component
         WeeklyChallengeActionImplement.PlayMusicOnClaimReward?.Invoke();
         if (congratulate)
         {
+            winningFx.Stop(clear: true);
+            winningFx.Node.SetActive(false);
             congratulationsRibbon.Node.SetActive(false);
             congratulate = false;
         }
@@ -254,7 +260,11 @@ public sealed partial class HomeRewardAnimator : Component
         monoRewardRectParent.ScreenPosition = _refRewardIcon.Node.ScreenPosition;
         monoRewardRectParent.Scale = 1f;
         if (congratulate)
+        {
             congratulationsRibbon.Node.SetActive(true);
+            winningFx.Node.SetActive(true);
+            winningFx.Play();
+        }
         arriveBurst.Box.ScreenPosition = _refObjectIconAnchor.ScreenPosition;
         arriveBurst.Play();
         AudioSystem.PlaySFX("Success Ding", 1f);
