@@ -55,7 +55,10 @@ public class WeeklyFlowTests
         var coins = GameData.GetCoin();
         Manager.CheatIncreaseObject(3);
         Assert.True(Manager.IsAnimating);
+        var animator = World.Find<HomeRewardAnimator>()!;
+        game.Until(() => animator.Glows.Aura, what: "the glow about the object").Until(() => animator.Glows.Appear, what: "the reward's entrance");
         game.Until(() => !Manager.IsAnimating, what: "the collection").Seconds(2f);
+        Assert.Equal((false, false), animator.Glows);
         Assert.Equal((1, 1, coins + 100), (Manager.checkPointManager.CurrentCheckPoint!.Index, Progress, GameData.GetCoin()));
         Assert.Equal([(0, false, true)], Manager.checkPointManager.CheckPointsStatus().Take(1));
     });

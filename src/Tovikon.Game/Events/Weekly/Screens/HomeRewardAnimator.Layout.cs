@@ -14,6 +14,10 @@ public sealed partial class HomeRewardAnimator
     CanvasGroup rewardGroup = null!;
     MonoRewardIconHandler monoRewardIconHandler = null!;
     ParticleEmitter objCountParticle = null!, tagBurst = null!, arriveBurst = null!, objTrailSparkUI = null!, winningFx = null!;
+    ParticleEmitter objAuraParticleUI = null!, objEffectAppearParticleUI = null!;
+
+    // Where the flying icon and the reward's holder stand between their flights.
+    Vector2 _originObjIconAnchorPos, _originRewardIconPos;
 
     /// <summary>The words on the last checkpoint's ribbon.</summary>
     Label congratulationsText => congratulationsRibbon.Label;
@@ -27,15 +31,19 @@ public sealed partial class HomeRewardAnimator
         tag = Kit.Pill(default, Tone.Gold, 150f, 84f).Inactive();
         tagBurst = Effects.SparkleBurst();
         objTrailSparkUI = Effects.Twinkle(80f, 80f);
-        objectIconRect = Kit.Box("Object").Sized(IconSize).Holding(objectIconImg, objectCount, objCountParticle.Node, tag, tagBurst.Node, objTrailSparkUI.Node).Inactive();
+        objAuraParticleUI = Effects.Twinkle(IconSize, IconSize);
+        objAuraParticleUI.PlaysOnEnable = false;
+        objectIconRect = Kit.Box("Object").Sized(IconSize).Holding(objAuraParticleUI.Node, objectIconImg, objectCount, objCountParticle.Node, tag, tagBurst.Node, objTrailSparkUI.Node).Inactive();
         monoRewardIconHandler = Kit.Box("RewardIcon").Add(new MonoRewardIconHandler(220f));
         rewardGroup = monoRewardIconHandler.Node.GetOrAdd<CanvasGroup>();
-        monoRewardRectParent = monoRewardIconHandler.Box.Inactive();
+        objEffectAppearParticleUI = Effects.SparkleBurst();
+        monoRewardRectParent = monoRewardIconHandler.Box.Holding(objEffectAppearParticleUI.Node).Inactive();
         congratulationsRibbon = Kit.Ribbon("weekly_congratulations", Tone.Purple, 760f, 170f).At(0f, 360f).Inactive();
         winningFx = Effects.Confetti().At(0f, 360f);
         winningFx.Node.SetActive(false);
         arriveBurst = Effects.StarBurst();
         Node.Holding(background, objectIconRect, monoRewardRectParent, winningFx.Node, congratulationsRibbon, arriveBurst.Node);
         Node.Add(new CanvasGroup { BlocksRaycasts = false });
+        (_originObjIconAnchorPos, _originRewardIconPos) = (objectIconRect.AnchoredPosition, monoRewardRectParent.AnchoredPosition);
     }
 }

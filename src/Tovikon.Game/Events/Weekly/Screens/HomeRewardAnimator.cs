@@ -52,6 +52,9 @@ public sealed partial class HomeRewardAnimator : Component
     public bool IsAnimating => _isAnimating;
 
     /// <summary>What the last checkpoint's congratulation shows now: its ribbon's words, and whether its confetti flies; none while it is away.</summary>
+    /// <summary>Whether the glow about the flying object and the sparkle of the reward's entrance are alive.</summary>
+    public (bool Aura, bool Appear) Glows => (objAuraParticleUI.IsAlive, objEffectAppearParticleUI.IsAlive);
+
     public (string Text, bool Confetti)? Congratulation =>
         congratulationsRibbon.Node.ActiveSelf ? (congratulationsText.PlainText, winningFx.IsAlive) : null;
 
@@ -135,6 +138,7 @@ public sealed partial class HomeRewardAnimator : Component
             monoRewardRectParent.KillTweens();
             Tween.Sequence().Then(rewardGroup.FadeTo(0f, 0.5f)).ThenCall(() => monoRewardRectParent.SetActive(false)).Unscaled().For(this);
         }
+        objEffectAppearParticleUI.Stop(clear: true);
         background.Node.SetActive(false);
         if (_currentReward != null)
             onClaimedReward?.Raise(_currentReward);
@@ -144,7 +148,7 @@ public sealed partial class HomeRewardAnimator : Component
     {
         WeeklyChallengeActionImplement.PlayMusicOnEndEvent?.Invoke();
         monoRewardRectParent.SetActive(false);
-        monoRewardRectParent.AnchoredPosition = default;
+        monoRewardRectParent.AnchoredPosition = _originRewardIconPos;
         background.Node.SetActive(false);
     }
 
@@ -154,7 +158,7 @@ public sealed partial class HomeRewardAnimator : Component
         tag.Node.SetActive(false);
         objectIconRect.SetActive(false);
         objectIconRect.Scale = IconStartScale;
-        objectIconRect.AnchoredPosition = default;
+        objectIconRect.AnchoredPosition = _originObjIconAnchorPos;
         var multiplied = _multiplyAdditionValue >= 2;
         var sequence = Tween.Sequence()
             .ThenWait(0.2f)
@@ -164,7 +168,14 @@ public sealed partial class HomeRewardAnimator : Component
                 objectIconRect.SetActive(true);
                 objectIconRect.ScaleTo(1f, 0.3f).Eased(Ease.OutBack).Unscaled();
             })
-            .ThenWait(0.05f + (_isDoubleCollect ? 0.5f : 0f))
+            .ThenWait(0.05f)
+            .ThenCall(() =>
+            {
+                objAuraParticleUI.Node.Scale = 1f;
+                objAuraParticleUI.Clear();
+                objAuraParticleUI.Play();
+            })
+            .ThenWait(_isDoubleCollect ? 0.5f : 0f)
             .ThenCall(() =>
             {
                 objCountParticle.Play();
@@ -235,8 +246,9 @@ public sealed partial class HomeRewardAnimator : Component
         AudioSystem.PlaySFX("Game jump", 1f);
         VibrateManager.I.Haptic(HapticPreset.MediumImpact);
         objectIconRect.SetActive(false);
-        objectIconRect.AnchoredPosition = default;
+        objectIconRect.AnchoredPosition = _originObjIconAnchorPos;
         objTrailSparkUI.Node.SetActive(false);
+        Tween.Sequence().ThenWait(1f).ThenCall(() => objAuraParticleUI.Stop(clear: true)).Unscaled().For(objAuraParticleUI);
         if (_refObjectIcon == null)
             return;
         arriveBurst.Box.ScreenPosition = _refObjectIcon.Node.ScreenPosition;
@@ -259,6 +271,7 @@ public sealed partial class HomeRewardAnimator : Component
         monoRewardRectParent.SetActive(true);
         monoRewardRectParent.ScreenPosition = _refRewardIcon.Node.ScreenPosition;
         monoRewardRectParent.Scale = 1f;
+        objEffectAppearParticleUI.Play();
         if (congratulate)
         {
             congratulationsRibbon.Node.SetActive(true);
