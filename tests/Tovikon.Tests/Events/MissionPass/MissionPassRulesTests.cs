@@ -4,6 +4,9 @@ using Tovikon.Game.Events.MissionPass.Config;
 using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Events.MissionPass.Missions;
 using Tovikon.Game.Events.MissionPass.Rewards;
+using Tovikon.Game.Events.MissionPass.Screens.Panel;
+using Tovikon.Game.Shell.Overlays;
+using Tovikon.Game.UiKit;
 using static Tovikon.Game.Events.MissionPass.Config.MissionPassEnums;
 
 namespace Tovikon.Tests.Events.MissionPass;
@@ -92,6 +95,7 @@ public sealed class MissionPassRulesTests
         progress.IncreaseBonusBankLevel(14);
         progress.IncreaseBonusBankLevel(3);
         Assert.Equal(15, progress.LoadData()!.bonusBankLevel);
+        Assert.Equal("Earn 500 gold for every 15 levels passed until the event ends.", MissionPassBonusBank.GetTextMission());
     });
 
     [Fact]
@@ -150,6 +154,30 @@ public sealed class MissionPassRulesTests
         var left = MissionPassCheckPointManager.GetRewardAfterEnd(progress, settings)!;
         Assert.Equal(["Coin,100"], left.Select(reward => $"{reward.RewardType!.RewardName},{reward.Quantity}"));
         Assert.False(MissionPassCheckPointManager.AnyClaimableReward(progress.LoadData()!, settings));
+    });
+
+    // A view that shows its level-ups itself hears one for each checkpoint filled on the way, and the built-in burst stays off.
+    [Fact]
+    public void A_custom_level_up_is_raised_for_each_checkpoint_passed_in_place_of_the_burst() => Scenario.Run(static game =>
+    {
+        game.StartData();
+        Prepare();
+        var manager = Load(Season(Start, TwoWins, ThreeWins));
+        manager.GetCheckPointByIndex(1)!.GetMission().GetMissionList()[0].IncreaseValue(2);
+        var bar = Kit.Progress(400f, 60f, Tone.Go);
+        var burst = Effects.SparkleBurst();
+        var view = bar.Node.Add(new MissionPassProgressView { _bar = bar, _particle = burst, _isCustomAnim = true });
+        World.Add(Overlay.Create("Screen").Holding(bar, burst.Inactive()));
+        var (levelUps, done, burstShown) = (0, false, false);
+        view.triggerFxCompleteProgressBarLevel += () => levelUps++;
+
+        view.PlayAnimationIncrease(0, 2, skipAnimation: false, () => done = true);
+        game.Until(() =>
+        {
+            burstShown |= burst.Node.ActiveSelf;
+            return done;
+        }, what: "the bar's run");
+        Assert.Equal((2, false), (levelUps, burstShown));
     });
 
     static MissionPassCheckPointManager Load(string text)

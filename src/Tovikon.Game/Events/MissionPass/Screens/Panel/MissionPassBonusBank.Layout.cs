@@ -8,8 +8,11 @@ public sealed partial class MissionPassBonusBank
 
     RectNode _panelBenefit = null!, _panelClaim = null!, transformReward = null!;
     Label _textBenefit = null!, _textMission = null!;
-    ProgressBar _progress = null!;
+    MissionPassBonusBankProgressView _progressView = null!;
     Button _buttonClaim = null!;
+
+    /// <summary>The claim button's look, grey while the bank is not full.</summary>
+    ButtonLook _grayScaleButtonClaim = null!;
     Image _imageLock = null!;
     readonly List<BlinkEffect> _blinkEffects = [];
 
@@ -17,6 +20,8 @@ public sealed partial class MissionPassBonusBank
 
     protected override void BuildLayout()
     {
+        var bar = Kit.Progress(320f, 60f, Tone.Gold);
+        _progressView = bar.Node.Add(new MissionPassBonusBankProgressView { _bar = bar });
         var light = Kit.Patch(Theme.Frost, Theme.CardRadius).Sized(120f, Height - 20f).Named("Sweep");
         _blinkEffects.Add(Node.Add(new BlinkEffect(light, -Width / 2f, Width / 2f)));
         this.Sized(Width, Height).Holding(
@@ -28,7 +33,8 @@ public sealed partial class MissionPassBonusBank
             _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(580f, 200f).AtRight(40f + 290f, -30f)).Named("Benefit"),
             _panelClaim = Kit.Layer(
                 _textMission = Kit.Text(default, Theme.SmallText).Wrapping().Sized(580f, 90f).AtRight(330f, 40f),
-                _progress = Kit.Progress(320f, 60f, Tone.Gold).AtRight(390f, -50f),
+                bar.AtRight(390f, -50f),
                 _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(180f, 90f).AtRight(110f, -50f).Named("ClaimBank")).Named("Claim").Inactive());
+        _grayScaleButtonClaim = _buttonClaim.Look;
     }
 }

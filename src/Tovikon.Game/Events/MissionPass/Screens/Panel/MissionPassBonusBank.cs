@@ -51,15 +51,23 @@ public sealed partial class MissionPassBonusBank : Component, IAnimation
 
     static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
+    /// <summary>The settings' own words for what unlocks the bank, with the pass's and the bank's names in them.</summary>
+    public static string GetTextActiveToGetBonusBank() => Settings.GetTextActiveToUnlockBonusBank();
+
+    /// <summary>The settings' own words for the bank's goal: X2 is what one claim pays, X3 the levels it takes.</summary>
+    public static string GetTextMission() => Settings.TextBonusBankMission
+        .Replace("X2", FirstQuantity.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace("X3", Needed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     public void UpdateProgress()
     {
         if (MissionPassGameEventDataManager.UserProgress is not { } progress)
             return;
         var level = Math.Min(progress.bonusBankLevel, Needed);
-        _progress.Show(level, Needed);
+        _progressView._bar.Show(level, Needed);
         var ready = level >= Needed;
         _buttonClaim.Interactable = ready;
-        _buttonClaim.Look.Tone = ready ? Tone.Go : Tone.Grey;
+        _grayScaleButtonClaim.Tone = ready ? Tone.Go : Tone.Grey;
         if (ready && !progress.didTrackBonusBankFull)
         {
             AnalyticServiceManager.TrackFullBonusBank();
@@ -119,3 +127,6 @@ public sealed partial class MissionPassBonusBank : Component, IAnimation
 
     public void StopAnimation() => _blinkEffects.ForEach(static blink => blink.StopAnimation());
 }
+
+/// <summary>The bank's bar: the pass's progress view, which the bank fills with its own count.</summary>
+public sealed class MissionPassBonusBankProgressView : MissionPassProgressView;

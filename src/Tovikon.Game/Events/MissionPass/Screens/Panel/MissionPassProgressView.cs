@@ -31,6 +31,12 @@ public class MissionPassProgressView : Component
     /// <summary>The share of the bar that a complete mission fills.</summary>
     public float fullProgress = 1f;
 
+    /// <summary>Set, a level-up raises <see cref="triggerFxCompleteProgressBarLevel"/> in place of the burst and the badge's punch.</summary>
+    public bool _isCustomAnim;
+
+    /// <summary>A checkpoint filled up on the way, for a view that shows its level-up itself.</summary>
+    public event Action? triggerFxCompleteProgressBarLevel;
+
     public void InitData(MissionPassMission mission)
     {
         (_missionPassMission, _target) = (mission, mission.GetTarget());
@@ -120,9 +126,14 @@ public class MissionPassProgressView : Component
         UpdateTempUI(mission, index);
         if (!mission.IsComplete() || !advancing)
             return;
-        PlayParticle();
-        if (_panelCurrentCheckPointNuber is { } badge)
-            badge.ScaleTo(BadgePunch, BadgePunchSeconds).Looped(2, LoopKind.Yoyo).Unscaled();
+        if (_isCustomAnim)
+            triggerFxCompleteProgressBarLevel?.Invoke();
+        else
+        {
+            PlayParticle();
+            if (_panelCurrentCheckPointNuber is { } badge)
+                badge.ScaleTo(BadgePunch, BadgePunchSeconds).Looped(2, LoopKind.Yoyo).Unscaled();
+        }
         MissionPassGameEventDelegates.Raise("FillProgressFull");
     }
 
