@@ -47,10 +47,12 @@ public static partial class Kit
     public static Image PlusSign(float size = 64f) =>
         Disc(Tone.Go, size).Named("Plus").Holding(Icon("plus", size * 0.58f).At(0f, PlateBrush.LipOf(size) * 0.65f));
 
-    /// <summary>A tilted starburst, such as "-80%".</summary>
-    /// <summary>A starburst with words in its round middle: the square they are fitted into keeps its corners off the points.</summary>
+    /// <summary>
+    /// A tilted starburst with words in its round middle, such as "-80%": a line may run wide, two lines stay low, so that no
+    /// corner of the words reaches the points.
+    /// </summary>
     public static Chip SaleTag(Words words, float size = 170f) =>
-        Wrapped(Icon("burst", size).Turned(12f).Overhanging(), Text(words, size * 0.3f).Wrapping().Fill(size * 0.23f));
+        Wrapped(Icon("burst", size).Turned(12f).Overhanging(), Text(words, size * 0.3f).Wrapping().Fill(size * 0.24f, size * 0.31f, size * 0.24f, size * 0.31f));
 
     public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f)
     {

@@ -10,8 +10,11 @@ static class BadgeTexts
 {
     const string Burst = "burst";
 
-    /// <summary>The radius of the starburst's inner edge, less its outline, as a share of its size.</summary>
-    const float SafeRadius = 0.385f;
+    /// <summary>
+    /// How far from the middle words may reach, as a share of the starburst's size: its valleys lie at 0.39, their outline
+    /// reaches in to 0.35, and words need a little air short of it.
+    /// </summary>
+    const float SafeRadius = 0.33f;
 
     public static IEnumerable<string> Find() =>
         from label in UiRenderer.VisibleGraphics().OfType<Label>()

@@ -50,6 +50,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", leaking));
         if (BadgeTexts.Find().ToList() is [_, ..] cramped)
             throw new PilotException(string.Join("; ", cramped));
+        if (MissingGlyphs.Find().ToList() is [_, ..] boxes)
+            throw new PilotException(string.Join("; ", boxes));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");
