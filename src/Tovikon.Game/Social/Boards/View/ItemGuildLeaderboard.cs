@@ -41,6 +41,7 @@ public sealed class ItemGuildLeaderboard : ItemLeaderBoard
         UserName.Box.AnchoredPosition = new Vector2(UserName.Box.AnchoredPosition.X, -30f);
         teamLine.SetActive(true);
         txtCapacity.Text = countMember + "/" + SSSetting.I.GuildSetting.MaxMember.ToString(CultureInfo.InvariantCulture);
+        txtCapacity.Box.Size = new Vector2(NamesWidth, txtCapacity.Box.Size.Y);
         txtCapacity.Box.AnchoredPosition = Vector2.Zero;
         Flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(Text(entry, "filterValue")));
         txtScore.Text = DemoExtension.IntOf(entry, "value", 0).ToString("N0", CultureInfo.InvariantCulture);

@@ -11,7 +11,7 @@ public abstract partial class ItemLeaderBoard
     public const float Width = 960f;
     const float PlaceSize = 104f;
     const float PictureSize = 112f;
-    const float NamesWidth = 300f;
+    protected const float NamesWidth = 300f;
     const float ChestSize = 72f;
     const float BadgeSize = 38f;
 

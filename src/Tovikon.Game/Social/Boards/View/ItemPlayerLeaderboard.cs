@@ -104,7 +104,9 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard
         GuildName.Text = guildName;
         GuildBadge.Sprite = badge ?? Sprites.Blank;
         GuildBadge.Node.SetActive(showBadge);
-        GuildName.Box.AnchoredPosition = new Vector2(showBadge && badge != null ? BadgeRoom : 0f, 0f);
+        var room = showBadge && badge != null ? BadgeRoom : 0f;
+        GuildName.Box.Size = new Vector2(NamesWidth - room, GuildName.Box.Size.Y);
+        GuildName.Box.AnchoredPosition = new Vector2(room / 2f, 0f);
     }
 
     /// <summary>The player's profile where the game has one to show, and their team when they have one.</summary>
