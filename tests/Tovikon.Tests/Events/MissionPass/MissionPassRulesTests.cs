@@ -2,12 +2,14 @@ using System.Text.Json.Nodes;
 using Tovikon.Game.Events.MissionPass.CheckPoints;
 using Tovikon.Game.Events.MissionPass.Config;
 using Tovikon.Game.Events.MissionPass.Data;
+using Tovikon.Game.Events.MissionPass.Home;
 using Tovikon.Game.Events.MissionPass.Missions;
 using Tovikon.Game.Events.MissionPass.Rewards;
 using Tovikon.Game.Events.MissionPass.Screens.Panel;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
 using static Tovikon.Game.Events.MissionPass.Config.MissionPassEnums;
+using SavedReward = Tovikon.Game.Events.MissionPass.Data.RewardData;
 
 namespace Tovikon.Tests.Events.MissionPass;
 
@@ -178,6 +180,27 @@ public sealed class MissionPassRulesTests
             return done;
         }, what: "the bar's run");
         Assert.Equal((2, false), (levelUps, burstShown));
+    });
+
+    [Fact]
+    public void A_saved_reward_is_claimable_once_unlocked_and_not_claimed_and_on_the_vip_track_only_when_bought() => Scenario.Run(static game =>
+    {
+        game.StartData();
+        MissionPassGameEventDataManager.UserProgress = new MissionPassUserProgress { playerPrefsKey = new MissionPassConfigData().PlayerPrefsKeyUserProgress };
+        var cases = new (SavedReward? Reward, bool IsVip, bool Bought, bool Claimable)[]
+        {
+            (null, false, true, false),
+            (new(isUnlocked: false, isClaimed: false), false, true, false),
+            (new(isUnlocked: true, isClaimed: true), false, true, false),
+            (new(isUnlocked: true, isClaimed: false), false, false, true),
+            (new(isUnlocked: true, isClaimed: false), true, false, false),
+            (new(isUnlocked: true, isClaimed: false), true, true, true),
+        };
+        foreach (var (reward, isVip, bought, claimable) in cases)
+        {
+            MissionPassGameEventDataManager.UserProgress.isActivePass = bought;
+            Assert.Equal(claimable, VendPassButton.IsClaimable(reward, isVip));
+        }
     });
 
     static MissionPassCheckPointManager Load(string text)

@@ -36,6 +36,10 @@ public sealed class VendPassButton : Component
 
     static MissionPassUserProgress? Progress => MissionPassGameEventDataManager.UserProgress;
 
+    /// <summary>A saved reward that can be taken now: unlocked, not yet claimed, and for the VIP track, bought.</summary>
+    public static bool IsClaimable(RewardData? reward, bool isVip) =>
+        reward is { isUnlocked: true, isClaimed: false } && (!isVip || Progress is { isActivePass: true });
+
     protected override void OnEnable()
     {
         UpdateMissionPassButtonProgress(0);

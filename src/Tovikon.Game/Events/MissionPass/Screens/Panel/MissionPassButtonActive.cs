@@ -9,12 +9,18 @@ public sealed class MissionPassButtonActive : Component
 {
     Button buttonActivate = null!;
 
+    /// <summary>The button's look: lit once bought, gold while it sells, grey out of the season.</summary>
+    ButtonLook grayScaleButton = null!;
+
     public static MissionPassButtonActive Create() => new RectNode("Activate").Add(new MissionPassButtonActive());
 
     public Button Button => buttonActivate;
 
-    protected override void BuildLayout() =>
+    protected override void BuildLayout()
+    {
         this.Sized(Theme.ButtonSize).Holding(buttonActivate = Kit.Button("zeve_zuzo_activate", Tone.Gold, OnButtonActiveClicked, icon: "crown").Named("ActivateVip"));
+        grayScaleButton = buttonActivate.Look;
+    }
 
     /// <summary>Bought: lit and still. Not bought: open to a tap only while the season runs.</summary>
     public void UpdateUI()
@@ -24,7 +30,7 @@ public sealed class MissionPassButtonActive : Component
         var now = RealTimeManager.GetRealCurrentTime();
         var running = config != null && config.IsInEvent(now) && !config.IsInDelayTime(now);
         buttonActivate.Label?.Saying(active ? "zeve_zuzo_activated" : "zeve_zuzo_activate");
-        buttonActivate.Look.Tone = active ? Tone.Go : running ? Tone.Gold : Tone.Grey;
+        grayScaleButton.Tone = active ? Tone.Go : running ? Tone.Gold : Tone.Grey;
         buttonActivate.Interactable = !active && running;
     }
 
