@@ -157,6 +157,32 @@ public class EventHostTests
         Assert.Equal(0.9f, CanvasGroup.AlphaAt(below.Node), 0.001f);
     });
 
+    // A popup shown again while another stands over it comes to the front of the layer's list, and the other fades away:
+    // drawn still above it, the faded one took every tap meant for the front (the race's lesson over the cauldron at home,
+    // where nothing could be tapped).
+    [Fact]
+    public void A_popup_faded_away_beneath_the_front_one_takes_no_tap() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        static NodeTemplate<KeptNote> Note(string name) => new(name, () => Kit.Box(name).Holding(Kit.Dim()).Add(new KeptNote()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var layer = GameEventPopupManager.I!;
+        var (first, second) = (Note("First"), Note("Second"));
+        var below = (KeptNote)layer.Show(owner, first);
+        game.Until(() => below.IsPresenting, what: "the first popup").Seconds(0.5f);
+        var above = (KeptNote)layer.Show(owner, second);
+        game.Until(() => above.IsPresenting, what: "the popup over it").Seconds(0.5f);
+        Assert.Same(below, layer.Show(owner, first));
+        game.Seconds(0.5f);
+
+        Assert.Equal((1f, 0f), (CanvasGroup.AlphaAt(below.Node), CanvasGroup.AlphaAt(above.Node)));
+        Assert.True(HitTest.At(below.Box.ScreenRect.Center)?.IsUnder(below.Node) == true);
+        layer.Hide(below);
+        game.Seconds(0.5f);
+        Assert.True(HitTest.At(above.Box.ScreenRect.Center)?.IsUnder(above.Node) == true);
+    });
+
     // Closed in the frames before it shows, as a prompt can close what another opened, a popup stays closed.
     [Fact]
     public void A_popup_closed_before_it_shows_stays_closed() => Scenario.Run(static game =>

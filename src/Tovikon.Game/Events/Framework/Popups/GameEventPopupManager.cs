@@ -163,14 +163,16 @@ public sealed class GameEventPopupManager : Component, ICover
 
     // A popup that opens over others of the layer fades them away: their ribbons and frames would stand dimmed around and
     // above its own. Each comes back, as it stood, as the one over it closes; a popup's own fades of itself are its own.
+    // One faded away takes no taps: shown again, a popup comes to the front of the list but not of the drawing, and the
+    // faded one above it, the race's lesson over the cauldron, took every tap at home.
     void CoverBeneath(GameEventPopup front)
     {
         if (_covered.Remove(front, out var alpha))
-            Fade(front, alpha, 0f);
+            Fade(front, alpha, 0f, covered: false);
         foreach (var popup in _currentGameEventPopups)
         {
             if (popup != front && popup.Exists() && popup.IsPresenting && _covered.TryAdd(popup, popup.Node.GetOrAdd<CanvasGroup>().Alpha))
-                Fade(popup, 0f, CoverSeconds);
+                Fade(popup, 0f, CoverSeconds, covered: true);
         }
     }
 
@@ -179,12 +181,13 @@ public sealed class GameEventPopupManager : Component, ICover
         foreach (var gone in _covered.Keys.Where(static popup => !popup.Exists()).ToList())
             _covered.Remove(gone);
         if (_currentGameEventPopups.Count > 0 && _covered.Remove(_currentGameEventPopups[^1], out var alpha))
-            Fade(_currentGameEventPopups[^1], alpha, CoverSeconds);
+            Fade(_currentGameEventPopups[^1], alpha, CoverSeconds, covered: false);
     }
 
-    static void Fade(GameEventPopup popup, float alpha, float seconds)
+    static void Fade(GameEventPopup popup, float alpha, float seconds, bool covered)
     {
         var group = popup.Node.GetOrAdd<CanvasGroup>();
+        group.BlocksRaycasts = !covered;
         group.KillTweens();
         if (seconds == 0f)
             group.Alpha = alpha;
