@@ -628,7 +628,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         // back, which the chest ignores, as soon as it found no button).
         const int MostAnswers = 6;
         bool Covered() => GameEventPopupManager.I?.IsCovering == true || PopupManager.Instance.CurrentFrontPopup?.ID is { } front && front != PopupID.Mail;
-        Control? Answer() => game.TappableControls().Find(GoesOn);
+        // Only a popup of the game's own is answered by its main button: on an event's, that button stays (the cauldron's
+        // question before leaving, whose Stay an end tapped six times) or buys.
+        Control? Answer() => PopupManager.Instance.CurrentFrontPopup?.ID is { } front && front != PopupID.Mail && GameEventPopupManager.I?.IsCovering != true
+            ? game.TappableControls().Find(GoesOn) : null;
         game.Tap(button);
         var answers = new List<string>();
         for (var i = 0; i < MostAnswers && !Loaded(); i++)
@@ -681,12 +684,14 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         return true;
     }
 
-    // What stands over the mailbox is taken by its main button; else a layer over the whole screen that a tap puts away (the
-    // hunt's lesson, "Click anywhere to start", which the back key leaves up), or its close button, is tapped; else back.
+    // What stands over the mailbox is taken by its main button; else its Leave, a layer over the whole screen that a tap puts
+    // away (the hunt's lesson, "Click anywhere to start", which the back key leaves up), or its close button, is tapped; else
+    // back.
     string PutAwayWhatCovers(Control? go)
     {
         var controls = game.TappableControls();
-        if ((go ?? controls.Find(CoversScreen) ?? controls.Find(static control => control.Node.Name == "Close")) is not { } away)
+        if ((go ?? controls.Find(static control => control.Node.Name == "Leave") ?? controls.Find(CoversScreen)
+            ?? controls.Find(static control => control.Node.Name == "Close")) is not { } away)
         {
             game.PressBack().Seconds(1f);
             return "back";
@@ -1069,9 +1074,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     // The main button of a prompt, by which a player who only wants to go on answers it: not one that starts a level (home's
     // Play, a level's start, a lost level's retry, a chapter's or the holiday mosaic's Play), nor one with a price, which
-    // buys (the mission pass's VIP offer, bought at an end on the way to the mailbox).
+    // buys (the mission pass's VIP offer, bought at an end on the way to the mailbox), nor a question's Stay, which keeps
+    // what the player is leaving.
     static bool GoesOn(Control control) => control.Node.Get<ButtonLook>() is { Price: null } look && look.Tone == Tone.Go
-        && control.Node.Name is not ("Play" or "Start" or "Retry" or "Play chapter" or "Mosaic play");
+        && control.Node.Name is not ("Play" or "Start" or "Retry" or "Play chapter" or "Mosaic play" or "Stay");
 
     // What stands in front, for an end that could not reach the tabs: the names of the controls in reach tell it only in part.
     static string InFront() => $"the front popup {PopupManager.Instance.CurrentFrontPopup?.ID.ToString() ?? "none"}, " +
