@@ -19,6 +19,9 @@ public sealed partial class HomeRewardAnimator
     // Where the flying icon and the reward's holder stand between their flights.
     Vector2 _originObjIconAnchorPos, _originRewardIconPos;
 
+    // What the glow goes back under when it has played at the button.
+    Node _originobjAuraParticleUIParent = null!;
+
     /// <summary>The words on the last checkpoint's ribbon.</summary>
     Label congratulationsText => congratulationsRibbon.Label;
 
@@ -45,5 +48,6 @@ public sealed partial class HomeRewardAnimator
         Node.Holding(background, objectIconRect, monoRewardRectParent, winningFx.Node, congratulationsRibbon, arriveBurst.Node);
         Node.Add(new CanvasGroup { BlocksRaycasts = false });
         (_originObjIconAnchorPos, _originRewardIconPos) = (objectIconRect.AnchoredPosition, monoRewardRectParent.AnchoredPosition);
+        _originobjAuraParticleUIParent = objAuraParticleUI.Node.Parent!;
     }
 }

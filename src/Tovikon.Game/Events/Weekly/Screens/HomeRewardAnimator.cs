@@ -248,13 +248,24 @@ public sealed partial class HomeRewardAnimator : Component
         objectIconRect.SetActive(false);
         objectIconRect.AnchoredPosition = _originObjIconAnchorPos;
         objTrailSparkUI.Node.SetActive(false);
-        Tween.Sequence().ThenWait(1f).ThenCall(() => objAuraParticleUI.Stop(clear: true)).Unscaled().For(objAuraParticleUI);
+        Tween.Sequence().ThenWait(1f).ThenCall(ReturnAura).Unscaled().For(objAuraParticleUI);
         if (_refObjectIcon == null)
             return;
         arriveBurst.Box.ScreenPosition = _refObjectIcon.Node.ScreenPosition;
         arriveBurst.Play();
+        objAuraParticleUI.Node.SetParent(Node, keepWorldPlace: true);
+        objAuraParticleUI.Box.ScreenPosition = _refObjectIcon.Node.ScreenPosition;
         var icon = _refObjectIcon.Node;
         Tween.Sequence().Then(icon.ScaleTo(1.2f, 0.1f)).Then(icon.ScaleTo(1f, 0.15f)).Unscaled().For(icon);
+    }
+
+    // The glow, left on at the button's icon as the object lands, goes back behind the flying icon.
+    void ReturnAura()
+    {
+        objAuraParticleUI.Stop(clear: true);
+        objAuraParticleUI.Node.SetParent(_originobjAuraParticleUIParent);
+        objAuraParticleUI.Node.SiblingIndex = 0;
+        objAuraParticleUI.Box.AnchoredPosition = default;
     }
 
     void PlayClaim()
