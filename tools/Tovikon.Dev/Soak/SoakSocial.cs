@@ -1080,9 +1080,12 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         && control.Node.Name is not ("Play" or "Start" or "Retry" or "Play chapter" or "Mosaic play" or "Stay");
 
     // What stands in front, for an end that could not reach the tabs: the names of the controls in reach tell it only in part.
-    static string InFront() => $"the front popup {PopupManager.Instance.CurrentFrontPopup?.ID.ToString() ?? "none"}, " +
+    // Two ends found nothing at all in reach at home with nothing in front: the social layer's popups and the screen's shield
+    // are told too.
+    string InFront() => $"the front popup {PopupManager.Instance.CurrentFrontPopup?.ID.ToString() ?? "none"}, " +
         $"the events' layer [{string.Join(", ", GameEventPopupManager.I?.CurrentPopups.Select(popup => $"{popup.GetType().Name} ({(popup.Node.ActiveInTree ? "shown" : "hidden")})") ?? [])}], " +
-        $"the view {ViewManager.I.CurrentView}, the level {GamePlayStateManager.CurrentGamePlayState}";
+        $"the social layer [{string.Join(", ", PopUps.listPopUpSpawn.Where(popup => popup.IsShow).Select(popup => popup.PopUpType))}], " +
+        $"the view {ViewManager.I.CurrentView}, the level {GamePlayStateManager.CurrentGamePlayState}, {(game.IsShielded ? "shielded" : "no shield")}";
 
     static bool CoversScreen(Control control) =>
         control.Node is RectNode { ScreenRect: var face } && face.Width * face.Height >= 0.8f * Screen.Width * Screen.Height;
