@@ -234,14 +234,34 @@ public sealed class JourneyTests
         GameData.ForceUpdateLevel(39);
         GameData.StoryData = StoryStops.TwoChapters;
         game.Launch().Tap("JourneyTab").Seconds(1f).Tap("Play chapter").UntilPopup(PopupID.StoryPopupPrebooster).Tap("Start").UntilLevel();
-        game.LoseLevel().UntilPopup(PopupID.TimeUp).Tap("continue_give_up").UntilPopup(PopupID.StoryPopupFail).Seconds(0.5f);
+        // Out of stars, the player is offered stars, not time: the level has no clock.
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.StoryPopupFail).Seconds(0.5f);
 
         game.Tap("Retry").UntilLevel();
         Assert.Equal(14, GameRefManagerLevelId());
-        game.LoseLevel().UntilPopup(PopupID.TimeUp).Tap("continue_give_up").UntilPopup(PopupID.StoryPopupFail).Seconds(0.5f);
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.StoryPopupFail).Seconds(0.5f);
         game.Tap("Close").Until(() => ViewManager.I.CurrentView == ViewID.Journey && !ViewManager.I.IsInGameView()).Seconds(1f);
         Assert.Equal(3, Journey.GetLevelCompletion("Beach"));
         Assert.Equal(39, GameData.GetCurrentLevel());
+    });
+
+    // The last level of a chapter comes back to the tab without a slide, which used to leave the chest for the next slide to
+    // the tab: the card read "0 more levels to the chest" beside its Play button.
+    [Fact]
+    public void A_chapter_finished_by_its_last_level_hands_out_its_chest_on_the_way_back_to_the_tab() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneBearFirstPlayTutorial();
+        GameData.ForceUpdateLevel(19);
+        GameData.StoryData = """{"UnlockedJourney":0,"IsShowStoryFirstNotice":true,"ChaptersCompletion":{"Breakfast":9}}""";
+        game.Launch().Tap("JourneyTab").Seconds(1f).Tap("Play chapter").UntilPopup(PopupID.StoryPopupPrebooster).Tap("Start").UntilLevel();
+        game.WinLevel().UntilPopup(PopupID.StoryPopupComplete).Seconds(1f).Tap("Continue")
+            .Until(() => ViewManager.I.CurrentView == ViewID.Journey && !ViewManager.I.IsInGameView());
+        var coins = GameData.GetCoin();
+
+        game.Until(() => StateStoryClaimRewardCameraView.instance is { } chest && chest.Box.ActiveInTree, what: "the chest")
+            .Seconds(3.5f).Tap("Tap anywhere").Seconds(1.5f).Tap("Tap anywhere");
+        Assert.Equal(coins + 500, GameData.GetCoin());
+        Assert.True(Journey.IsChapterCompleted("Breakfast"));
     });
 
     [Fact]

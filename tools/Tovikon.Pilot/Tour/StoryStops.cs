@@ -77,7 +77,7 @@ public static class StoryStops
     {
         GameData.SetDoneFirstTutorOutOfBox();
         PlayStoryLevel(game);
-        game.LoseLevel().UntilPopup(PopupID.TimeUp).Tap("continue_give_up").UntilPopup(PopupID.StoryPopupFail).Seconds(0.5f);
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.StoryPopupFail).Seconds(0.5f);
     }
 
     public static void ChapterChest(GamePilot game)

@@ -26,5 +26,7 @@ public sealed class StoryFlowStrategy(Action? onCleared = null) : IGameFlowStrat
 
     public void OnLevelFail() => FlowSteps.OfferMoreTime();
 
-    public void OnLevelRevive() => OnLevelFail();
+    // A level lost by its rule is offered that rule's rescue, as on the road: a story level that ran out of stars told the
+    // player that time was up and offered more time.
+    public void OnLevelRevive() => FlowSteps.OfferRevive();
 }

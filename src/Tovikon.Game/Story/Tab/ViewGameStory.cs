@@ -29,6 +29,7 @@ public sealed partial class ViewGameStory : GameView<ViewID>
 
     readonly List<StoryUIData> listUIData = [];
     bool _initialize;
+    bool arriving;
     StoryItemOne? _currentItemScript;
 
     public static ViewGameStory? Instance { get; private set; }
@@ -49,6 +50,10 @@ public sealed partial class ViewGameStory : GameView<ViewID>
         await base.OnEnterAsync(isAnim);
         moveablePanel?.Scale = 1f;
         AudioSystem.playMusicAtHome();
+        // The level that finished a chapter comes back here without a slide: its chest is handed out now, not when the
+        // player next slides to the tab.
+        if (_initialize)
+            PlayArrivals().Forget();
     }
 
     public override async Task OnSwitchOnViewAsync()
@@ -189,6 +194,21 @@ public sealed partial class ViewGameStory : GameView<ViewID>
 
     // The locks of chapters that opened at home open here; a chapter finished in play is stamped and its chest handed out.
     async Task PlayArrivals()
+    {
+        if (arriving)
+            return;
+        arriving = true;
+        try
+        {
+            await PlayArrivalsOnce();
+        }
+        finally
+        {
+            arriving = false;
+        }
+    }
+
+    async Task PlayArrivalsOnce()
     {
         for (; PendingUnlockAnimations > 0; PendingUnlockAnimations--)
         {
