@@ -8,6 +8,7 @@ using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.View;
 using Tovikon.Game.Shell.Cover;
+using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Startup;
 
 namespace Tovikon.Pilot;
@@ -95,7 +96,10 @@ public sealed partial class GamePilot
 
     GamePilot TapOneOf(Predicate<Arrow> isWanted, string what)
     {
-        Until(() => Board.Host.AcceptsInput && !Board.OrbitCamera.IsAnimatingReset, what: "the board to take taps");
+        // As a player, the pilot waits for the screen to answer: a level started straight from home as it comes back lies a
+        // moment under the shield of home's chest filling.
+        Until(() => Board.Host.AcceptsInput && !Board.OrbitCamera.IsAnimatingReset && ScreenShield.instance?.IsShieldActive() != true,
+            what: "the board to take taps");
         PassCameraLessons();
         for (var turn = 0; turn < MostTurns; turn++)
         {
