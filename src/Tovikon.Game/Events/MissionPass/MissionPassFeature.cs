@@ -29,6 +29,7 @@ public sealed class MissionPassFeature : FeatureDescriptor
         static () => new Node(nameof(MissionPassGameEventDelegates)).Add(new MissionPassGameEventDelegates()).Node,
         static () => new Node(nameof(MissionPassDelegates)).Add(new MissionPassDelegates()).Node,
         static () => new Node(nameof(MissionPassHostActions)).Add(new MissionPassHostActions()).Node,
+        static () => new Node(nameof(VendPassPlaySoundHelper)).Add(new VendPassPlaySoundHelper()).Node,
     ];
 
     public override IEnumerable<Func<GameEvent>> Events => [static () => new MissionPassGameEvent()];

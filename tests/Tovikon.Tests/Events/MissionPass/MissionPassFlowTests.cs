@@ -184,6 +184,20 @@ public class MissionPassFlowTests
         Assert.Equal("Lv. 30", button.textLevelCondition!.PlainText);
     });
 
+    // Each of the pass's moments that has a sound is heard once, the highlight line's pop half a second after its swoosh.
+    [Fact]
+    public void The_pass_s_moments_are_heard_once_each() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        string[] sounds = ["Swoosh Soft", "Success Ding", "Puzzle Game Lock", "Soft swoosh", "015 Pop"];
+        var before = game.Heard.Count;
+        foreach (var moment in new[] { "FillProgressStart", "FillProgressFull", "BonusBankClicked", "ShowLineYellow", "ClaimReward" })
+            MissionPassGameEventDelegates.Raise(moment);
+        Assert.Equal(sounds[..^1], game.Heard.Skip(before).Where(sounds.Contains));
+        game.Seconds(0.6f);
+        Assert.Equal(sounds, game.Heard.Skip(before).Where(sounds.Contains));
+    });
+
     // What decorates the open pass moves while the player is about, and holds still, drawing nothing, once left alone.
     [Fact]
     public void The_open_pass_sparkles_and_comes_to_rest_when_left_alone() => Scenario.Run(static game =>

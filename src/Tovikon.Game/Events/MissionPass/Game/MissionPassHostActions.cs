@@ -1,6 +1,5 @@
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.Catalogue;
-using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Core;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
@@ -8,10 +7,10 @@ using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.Events.MissionPass;
 
-/// <summary>What the game does at the pass's named moments: its sounds, the screens that follow a purchase, and the counters.</summary>
+/// <summary>What the game does at the pass's named moments, besides their sounds: the screens that follow a purchase, the offer's record and the counters.</summary>
 public sealed class MissionPassHostActions : Component
 {
-    const float CounterDelay = 1f, PopDelay = 0.5f;
+    const float CounterDelay = 1f;
     const string BundleName = "zeve_zuzo", ProductKey = "Mission Pass";
 
     protected override void OnStart()
@@ -37,22 +36,6 @@ public sealed class MissionPassHostActions : Component
                 break;
             case "ClaimReward" or "BonusBankClaimed":
                 Tween.After(CounterDelay, static () => ResourcesAnimationController.RequestUpdateCoinQuantity());
-                break;
-            case "FillProgressStart":
-                AudioSystem.PlaySFX("Swoosh Soft");
-                break;
-            case "FillProgressFull":
-                AudioSystem.PlaySFX("Success Ding");
-                break;
-            case "BonusBankClicked":
-                AudioSystem.PlaySFX("Puzzle Game Lock");
-                break;
-            case "ShowLineYellow":
-                AudioSystem.PlaySFX("Soft swoosh");
-                Tween.After(PopDelay, static () => AudioSystem.PlaySFX("015 Pop"));
-                break;
-            case "HideLineYellow":
-                AudioSystem.PlaySFX("Soft swoosh");
                 break;
         }
     }
