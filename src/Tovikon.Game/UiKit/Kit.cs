@@ -91,11 +91,13 @@ public static partial class Kit
         Icon(GlowSprite, size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(glow => glow.Detail = LightDetail);
 
     /// <summary>Slowly turning rays, for behind a prize.</summary>
-    public static Image Rays(float size, Color? color = null) =>
-        Icon(RaysSprite, size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(static rays =>
+    /// <param name="turns">Whether they turn by themselves; rays that a motion of their owner's turns must not.</param>
+    public static Image Rays(float size, Color? color = null, bool turns = true) =>
+        Icon(RaysSprite, size).Tinted(color ?? Theme.Sunlight).Overhanging().Also(rays =>
         {
             rays.Detail = LightDetail;
-            rays.Node.Add(new Spin(RaysDegreesPerSecond));
+            if (turns)
+                rays.Node.Add(new Spin(RaysDegreesPerSecond));
         });
 
     const string HeroName = "Hero";

@@ -9,6 +9,7 @@ using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Chain;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Shop.Plugins;
 
@@ -53,6 +54,22 @@ public sealed class EndlessOfferTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         _ = Offer;
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    // The offer's lights turn by their tweens: a spin of their own as well would write the same angle at a pace of its own,
+    // and ask for pictures that show nothing new.
+    [Fact]
+    public void Each_turning_light_of_home_and_the_offer_is_turned_by_one_motion() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        game.Seconds(0.5f);
+        var spun = Canvas.InDrawingOrder.SelectMany(static canvas => canvas.Node.GetAllInChildren<Spin>()).Select(static spin => spin.Node).ToList();
+        Assert.NotEmpty(spun);
+        Assert.DoesNotContain(spun, Tweens.AnyPlaying);
+        var rays = Offer.CurrentGEButton!.GetAllInChildren<Image>().Single(static image => image.Sprite?.Name == "rays").Node;
+        var angle = rays.Angle;
+        game.Seconds(0.5f);
+        Assert.NotEqual(angle, rays.Angle);
     });
 
     [Fact]

@@ -12,7 +12,7 @@ public static class VendPassButtonPart
     public static MissionPassButtonReplaceable Create()
     {
         var part = Kit.Layer().Named(nameof(MissionPassButtonReplaceable));
-        var light = Kit.Rays(Face * 1.25f, Theme.Sunlight.WithAlpha(0.7f)).Also(static rays => rays.Node.Add(new Spin(MissionPassButtonReplaceable.LightDegreesPerSecond)));
+        var light = Kit.Rays(Face * 1.25f, Theme.Sunlight.WithAlpha(0.7f), turns: false).Also(static rays => rays.Node.Add(new Spin(MissionPassButtonReplaceable.LightDegreesPerSecond)));
         var sparkles = Effects.SparkleBurst();
         var bar = Kit.Progress(BarWidth, BarHeight, Tone.Go).AtBottom(4f);
         bar.Label.Node.SetActive(false);

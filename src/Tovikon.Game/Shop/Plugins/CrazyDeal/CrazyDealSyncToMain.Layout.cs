@@ -156,7 +156,7 @@ public sealed partial class CrazyDealSyncToMain
         var banner = Kit.Card(Tone.Red, BannerWidth, BannerHeight).Box.Named("CrazyDealBannerCard").Fill();
         // Its light shines within the card, as a shop row's does.
         banner.Add(new Mask { CornerRadius = Theme.CardRadius });
-        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f)).Box.AtLeft(150f);
+        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(150f);
         var coin = Kit.Icon(RewardArt.Coin, 150f).Box.AtLeft(150f, 20f);
         var coins = Kit.Heading().Sized(260f, 70f).AtLeft(150f, -90f);
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, 80f).Box.AtTop(55f, -120f);

@@ -151,7 +151,7 @@ public sealed partial class EndlessOfferSyncToMain
     {
         const float ArtTop = 40f, Margin = 40f;
         var card = Kit.Card(backing, CardWidth + 2 * Margin, rowFoot + Margin - ArtTop).Named("Backing").Box.AtTop((ArtTop + rowFoot + Margin) / 2);
-        var rays = Kit.Rays(900f, Theme.Sunlight.WithAlpha(0.35f)).Box.AtTop(250f);
+        var rays = Kit.Rays(900f, Theme.Sunlight.WithAlpha(0.35f), turns: false).Box.AtTop(250f);
         var picture = Kit.Icon(art, 980f).Box.Named("Art").Sized(980f, 420f).AtTop(250f);
         var title = Kit.Ribbon("endless_offer_title", ribbon, 860f, 170f);
         var desc = Kit.Text("endless_offer_desc", Theme.CaptionText).Wrapping().Sized(860f, 84f).AtTop(-RowTop - 56f);
@@ -182,7 +182,7 @@ public sealed partial class EndlessOfferSyncToMain
     // The home buttons of the two looks: a face on its own disc, the count-down under it on home's caption.
     RectNode SixSlotHomeButton()
     {
-        var rays = Kit.Rays(HomeFaceSize * 1.2f, Theme.Sunlight.WithAlpha(0.6f));
+        var rays = Kit.Rays(HomeFaceSize * 1.2f, Theme.Sunlight.WithAlpha(0.6f), turns: false);
         var body = Kit.Icon("eo_astronaut", HomeFaceSize * 0.8f).Box;
         var arm = Kit.Icon("eo_astronaut_arm", HomeFaceSize * 0.34f).Box.At(HomeFaceSize * 0.24f, HomeFaceSize * 0.1f).Pivoted(0.2f, 0.2f);
         var astronaut = Kit.Box("Astronaut").Sized(HomeFaceSize).Holding(body, arm);
@@ -201,7 +201,7 @@ public sealed partial class EndlessOfferSyncToMain
 
     RectNode ThreeSlotHomeButton()
     {
-        var rays = Kit.Rays(HomeFaceSize * 1.2f, Theme.Sunlight.WithAlpha(0.6f));
+        var rays = Kit.Rays(HomeFaceSize * 1.2f, Theme.Sunlight.WithAlpha(0.6f), turns: false);
         var rudder = Kit.Icon("eo_rudder", HomeFaceSize * 0.95f).Box;
         var chest = Kit.Icon("eo_chest_2", HomeFaceSize * 0.55f).Box.At(0f, -HomeFaceSize * 0.08f);
         var face = HomeFace("ThreeSlotButton", Tone.Teal, rays.Box, rudder, chest);

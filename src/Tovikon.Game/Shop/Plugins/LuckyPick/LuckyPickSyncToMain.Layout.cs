@@ -203,7 +203,7 @@ public sealed partial class LuckyPickSyncToMain
         var banner = Kit.Card(Tone.Teal, BannerWidth, BannerHeight).Box.Named("LuckyPickBannerCard").Fill();
         // Its light shines within the card, as a shop row's does.
         banner.Add(new Mask { CornerRadius = Theme.CardRadius });
-        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f)).Box.AtLeft(160f);
+        var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(160f);
         var chest = Kit.Icon("lp_chest_open", 200f).Box.AtLeft(160f);
         var title = Kit.Heading("lucky_pick_title").Sized(380f, 80f).AtTop(80f, 120f);
         var controller = banner.Add(new BannerPrefabController());

@@ -71,7 +71,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     static RectNode ClaimableLight()
     {
         const float Size = 200f, Swell = 1.12f, SwellSeconds = 1.6f;
-        var rays = Kit.Rays(Size, Theme.Sunlight.WithAlpha(0.55f)).Box.Also(box => box.Add(new Spin(20f)));
+        var rays = Kit.Rays(Size, Theme.Sunlight.WithAlpha(0.55f), turns: false).Box.Also(box => box.Add(new Spin(20f)));
         var sparkles = Effects.Twinkle(Size * 1.1f, Size);
         var light = Kit.Layer(rays, sparkles).Sized(Size).Named("Claimable light");
         var swell = light.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });

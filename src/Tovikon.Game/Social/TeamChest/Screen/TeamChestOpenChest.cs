@@ -85,7 +85,7 @@ public sealed class TeamChestOpenChest : Component
         // Where the chest comes to rest, at the size it grows to on its way.
         open.anchor = Kit.Box("Anchor").Sized(ChestSize).At(0f, 60f);
         open.anchor.Scale = 1.8f;
-        open.rays = Kit.Rays(ChestSize * 2.6f, Theme.Sunlight.WithAlpha(0.8f)).At(0f, 90f);
+        open.rays = Kit.Rays(ChestSize * 2.6f, Theme.Sunlight.WithAlpha(0.8f), turns: false).At(0f, 90f);
         open.rays.Box.Add(new Spin(24f));
         open.chestSkeleton = TeamChestChest.Create(ChestSize).Node.Require<TeamChestChest>();
         open.chestHolder = Kit.Box("Flying chest").Sized(ChestSize).Holding(

@@ -22,7 +22,7 @@ public sealed class MissionPassPopupNotEnoughLevel : Component
             panel = Kit.Frame(Home.MissionPassText.Name, OnButtonClicked, Tone.Purple, Tone.Gold).Box.Holding(
                 Kit.Paper(
                     Kit.Box("Art").Sized(420f).Holding(
-                        _light = Kit.Rays(520f, Theme.Sunlight).Also(static rays => rays.Node.Add(new Spin(Home.MissionPassButtonReplaceable.LightDegreesPerSecond))).Box.Inactive(),
+                        _light = Kit.Rays(520f, Theme.Sunlight, turns: false).Also(static rays => rays.Node.Add(new Spin(Home.MissionPassButtonReplaceable.LightDegreesPerSecond))).Box.Inactive(),
                         Kit.Icon("pass_ticket", 320f)),
                     _textMission = Kit.Body().Wrapping().Sized(760f, 140f)),
                 Kit.Button("zeve_zuzo_got_it", Tone.Go, OnButtonClicked).Named("Ok")));
