@@ -280,6 +280,12 @@ public class MissionPassFlowTests
         var avatar = Tovikon.Game.Shell.Views.ViewManager.I!.AvatarPart;
         Assert.True(avatar.ActiveInTree);
         Assert.Equal(avatar.Position.XY(), frame.Position.XY());
+        // The team's gift lands on the team tab.
+        var teamGift = gifts.Box.Tree().OfType<RectNode>().Single(static node => node.Name == "TeamGift");
+        game.Until(() => teamGift.Scale == 0f, what: "the team's gift landed");
+        var teamTab = Tovikon.Game.Shell.Views.ViewManager.I!.GetButton(Tovikon.Game.Shell.Views.ViewID.Guild)!.Box;
+        Assert.True(teamTab.ActiveInTree);
+        Assert.Equal(teamTab.Position.XY(), teamGift.Position.XY());
         game.Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.MissionPassActivated), what: "the gifts flown home").Seconds(1f);
         Assert.Equal((RewardState.AlreadyClaim, RewardState.Unlocked), (Vip(0).GetRewardState(), Vip(1).GetRewardState()));
         Assert.Equal(8, Heart.GetHeart());

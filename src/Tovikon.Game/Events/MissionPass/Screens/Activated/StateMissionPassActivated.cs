@@ -114,11 +114,13 @@ public sealed partial class StateMissionPassActivated : GamePopup
         imgBackground.FadeTo(0f, FadeSeconds).Unscaled();
         foreach (var element in elementsNeedToHide)
             element.ScaleTo(0f, HideSeconds).Unscaled();
-        // The frame flies to the player's avatar while it shows; the team's gift has no place at home and bursts where it stands.
+        // The frame flies to the player's avatar and the team's gift to the team tab, each while it shows; a hidden one's gift
+        // bursts where it stands.
         var frameTarget = trFrameIcon;
         Fly(rewardIcons[0], frameTarget, frameTarget != null ? GetFramePosition() : rewardIcons[0].Position.XY(), FlyDelay, keep: false, onLanded: null);
         Fly(rewardIcons[1], trHeartIcon, GetHeartPosition(), FlyDelay, keep: false, onLanded: () => Heart.I?.UpdateHeartUI());
-        Fly(rewardIcons[2], null, rewardIcons[2].Position.XY(), GuildDelay, keep: false, onLanded: () =>
+        var guildTarget = trGuildIcon;
+        Fly(rewardIcons[2], guildTarget, (guildTarget ?? rewardIcons[2]).Position.XY(), GuildDelay, keep: false, onLanded: () =>
             Tween.After(CloseDelay, () =>
             {
                 Close();
@@ -130,10 +132,12 @@ public sealed partial class StateMissionPassActivated : GamePopup
             }));
     }
 
-    /// <summary>Home's places of the gifts: the player's avatar, while it shows, and the lives counter.</summary>
+    /// <summary>Home's places of the gifts: the player's avatar and the team tab, while they show, and the lives counter.</summary>
     static RectNode? trFrameIcon => ViewManager.I?.AvatarPart is { ActiveInTree: true } avatar ? avatar : null;
 
     static RectNode trHeartIcon => RewardStage.LivesIcon;
+
+    static RectNode? trGuildIcon => ViewManager.I?.GetButton(ViewID.Guild)?.Box is { ActiveInTree: true } tab ? tab : null;
 
     /// <summary>Where the frame flies, in the world: the avatar's place, or the frame's own when the avatar is hidden.</summary>
     public Vector2 GetFramePosition() => (trFrameIcon ?? rewardIcons[0]).Position.XY();
