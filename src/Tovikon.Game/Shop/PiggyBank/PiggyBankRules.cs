@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tovikon.Game.Shop.PiggyBank;
 
 /// <summary>How the piggy bank fills between the least that can be bought and the most it holds, apart from any save or screen.</summary>
@@ -20,7 +22,7 @@ public readonly record struct PiggyBankRules(int Min, int Max)
     public float BarFraction(int progress) =>
         progress <= Min ? (float)progress / Min * 0.5f : 0.5f + (float)(progress - Min) / (Max - Min) * 0.5f;
 
-    public string ProgressText(int progress) => $"{progress}/{Max}";
+    public string ProgressText(int progress) => string.Create(CultureInfo.InvariantCulture, $"{progress:N0}/{Max:N0}");
 
     /// <summary>The price at the top end of the popup: the most, or what the piggy bank holds beyond it.</summary>
     public int TopPrice(int progress) => Math.Max(progress, Max);
