@@ -213,7 +213,10 @@ public sealed class Compositor : IDisposable
         if (++picturesDrawn == WarmUpPicture)
             ui.WarmUp();
         gl.Reset();
-        var firstCamera = Camera.All.Count == 0 || UiRenderer.HidesScene ? Camera.All.Count : FirstUncoveredCamera();
+        // The interface is walked once a picture: what changed in it also tells whether it hides the scene. Nothing that paints
+        // the scene or fits the target changes the interface.
+        var changed = UiRenderer.ChangedSinceLastPicture();
+        var firstCamera = Camera.All.Count == 0 || UiRenderer.IsSceneHidden ? Camera.All.Count : FirstUncoveredCamera();
         // The 3D view fills the whole window, margins and all, while the interface keeps to the portrait stage.
         var behindScene = firstCamera < Camera.All.Count ? Camera.All[firstCamera].Backdrop : null;
         // Where nothing of the interface lies between them, the scene is drawn straight over its backdrop.
@@ -228,7 +231,6 @@ public sealed class Compositor : IDisposable
         var target = intoWindow ?? RenderTarget.Fit(ref picture, gl, stage.WindowSize);
         var holdsLast = intoWindow != null || target == kept && !isKeptBehind;
         var shape = (stage, seen != null ? firstCamera : -1, behindScene, Surround);
-        var changed = UiRenderer.ChangedSinceLastPicture();
         var isSame = holdsLast && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw;
         var isPartly = isSame && changed != null && FindParts(changed, stage);
         var dim = NoteChangesUnderDim(isSame, target);

@@ -76,12 +76,19 @@ public static class UiRenderer
     public static IReadOnlyList<Rect>? ChangedSinceLastPicture()
     {
         Collect(UiLayer.All);
+        IsSceneHidden = list.CoversScene;
         Dim = list.Veil >= 0 ? (Graphic)list.Items[list.Veil].Subject : null;
         var changed = changes.Find(list.Items, list.Veil, drawnToDevice is { } toDevice ? Painter.ScaleOf(toDevice) : 0f);
         AddedUnderDim = changes.AddedUnderVeil is { } added ? (Graphic)list.Items[added].Subject : null;
         areBoundsFound = true;
         return changed;
     }
+
+    /// <summary>
+    /// Whether an opaque graphic over the scene covers the whole stage, as <see cref="ChangedSinceLastPicture"/> last found it:
+    /// the same as <see cref="HidesScene"/> then, without walking the interface again.
+    /// </summary>
+    public static bool IsSceneHidden { get; private set; }
 
     /// <summary>
     /// The topmost dim that covers the stage, as <see cref="ChangedSinceLastPicture"/> last found it: all that is drawn

@@ -59,6 +59,20 @@ public class UiDrawingTests
         Assert.True(UiRenderer.HidesScene);
     });
 
+    // The picture finds what changed and whether the scene is hidden in one walk of the interface: a cover behind the scene
+    // hides the stage, but not the scene that is drawn over it.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void What_changed_tells_whether_a_cover_hides_the_scene(bool behindScene, bool hidesScene) => Scenario.Run(_ =>
+    {
+        var canvas = NewCanvas();
+        canvas.BehindScene = behindScene;
+        Add(canvas.Node, new Image()).Box.Size = Screen.Size;
+        UiRenderer.ChangedSinceLastPicture();
+        Assert.Equal((hidesScene, hidesScene), (UiRenderer.IsSceneHidden, UiRenderer.HidesScene));
+    });
+
     // A raster found opaque is drawn with no blending, so a single pixel that is not solid, at either end, must be seen. A
     // pixel of -1 leaves the raster solid.
     [Theory]

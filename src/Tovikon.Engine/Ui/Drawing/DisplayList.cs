@@ -15,7 +15,7 @@ sealed class DisplayList
     readonly List<Item> items = [];
     Matrix4x4? projection;
     int openMasks;
-    bool isWholeTree, isThroughCovers;
+    bool isWholeTree, isThroughCovers, isOverScene;
 
     public enum Kind { Graphic, BeginMask, EndMask }
 
@@ -23,6 +23,9 @@ sealed class DisplayList
 
     /// <summary>Whether one of the items hides the whole stage.</summary>
     public bool CoversStage { get; private set; }
+
+    /// <summary>Whether one of the items over the scene hides the whole stage, and with it the scene.</summary>
+    public bool CoversScene { get; private set; }
 
     /// <summary>
     /// The index of the topmost dim that covers the stage outside any mask, with nothing behind the scene after it: the
@@ -41,7 +44,7 @@ sealed class DisplayList
     {
         isThroughCovers = throughCovers;
         items.Clear();
-        (CoversStage, Veil, Cover) = (false, -1, -1);
+        (CoversStage, CoversScene, Veil, Cover) = (false, false, -1, -1);
         var canvases = Canvas.InDrawingOrder;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -51,7 +54,7 @@ sealed class DisplayList
             // What lies behind the scene is drawn under the whole dim, wherever it comes in the order.
             if (root.BehindScene)
                 Veil = -1;
-            projection = root.Camera == null ? null : root.WorldToScreen;
+            (projection, isOverScene) = (root.Camera == null ? null : root.WorldToScreen, !root.BehindScene);
             Visit(canvases[i].Node, CanvasGroup.AlphaAt(canvases[i].Node.Parent), Stage, isTop: true);
         }
     }
@@ -62,7 +65,7 @@ sealed class DisplayList
     public void CollectTree(Node root)
     {
         items.Clear();
-        (CoversStage, Veil, Cover, isThroughCovers) = (false, -1, -1, false);
+        (CoversStage, CoversScene, Veil, Cover, isThroughCovers, isOverScene) = (false, false, -1, -1, false, false);
         projection = root.Get<Canvas>() is { Root.Camera: not null } canvas ? canvas.WorldToScreen : null;
         isWholeTree = true;
         Visit(root, 1f, Stage, isTop: true);
@@ -140,7 +143,7 @@ sealed class DisplayList
                     Cover = items.Count;
                 else
                     items.Clear();
-                (CoversStage, Veil) = (true, -1);
+                (CoversStage, CoversScene, Veil) = (true, CoversScene || isOverScene, -1);
             }
             else if (openMasks == 0 && graphic.IsDim && FillsStage(graphic, matrix))
                 Veil = items.Count;
