@@ -181,6 +181,15 @@ public class EventHostTests
         layer.Hide(below);
         game.Seconds(0.5f);
         Assert.True(HitTest.At(above.Box.ScreenRect.Center)?.IsUnder(above.Node) == true);
+
+        // The one beneath comes back too when its event destroys the front one, as a cauldron's or a race's does at its end:
+        // left faded, it stood on the layer out of sight and out of reach, and home lay under the layer's dim.
+        var over = (KeptNote)layer.Show(owner, Note("Over"));
+        game.Until(() => over.IsPresenting, what: "a popup over it again").Seconds(0.5f);
+        over.Node.Destroy();
+        game.Seconds(0.5f);
+        Assert.Equal(1f, CanvasGroup.AlphaAt(above.Node), 0.001f);
+        Assert.True(HitTest.At(above.Box.ScreenRect.Center)?.IsUnder(above.Node) == true);
     });
 
     // Closed in the frames before it shows, as a prompt can close what another opened, a popup stays closed.

@@ -211,12 +211,18 @@ public sealed class GameEventPopupManager : Component, ICover
     // A popup destroyed, by the layer once its use has ended (a race's, once the race is over) or by its event itself (a
     // race or a win streak that ends), leaves the layer's list and its keeping: held there, it and everything it showed
     // stayed in memory, listed where nothing could show or close it, and the layer never told that it had emptied.
+    // A popup destroyed by its own event leaves the layer as a closed one does: the one beneath comes back, where it stayed
+    // faded away, out of sight and out of reach, over home.
     void Forget(GameEventPopup popup)
     {
         Forget(_gameEventPopupsCached, popup);
         Forget(_gameEventPopupsCached2, popup);
-        if (_currentGameEventPopups.Remove(popup) && _currentGameEventPopups.Count == 0 && !IsDestroyed && Node.ActiveInTree)
+        if (!_currentGameEventPopups.Remove(popup) || IsDestroyed || !Node.ActiveInTree)
+            return;
+        if (_currentGameEventPopups.Count == 0)
             StartRoutine(CheckEmpty());
+        else
+            UncoverFront();
     }
 
     static void Forget<TKey>(Dictionary<TKey, GameEventPopup> cache, GameEventPopup popup) where TKey : notnull
