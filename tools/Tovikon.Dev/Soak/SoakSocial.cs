@@ -678,7 +678,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         else if (game.CanTap("Collect"))
         {
             game.Tap("Collect");
-            AwaitCollected(shown, room || shown[0].GiftMails?.Any(gift => gift.nameGift is "live" or "heart") != true);
+            // The list read as it loaded may be empty where its Collect came with a mail a moment later (an end died on it).
+            AwaitCollected(shown, room || shown.FirstOrDefault()?.GiftMails?.Any(gift => gift.nameGift is "live" or "heart") != true);
         }
         LeaveToHome();
         return true;
