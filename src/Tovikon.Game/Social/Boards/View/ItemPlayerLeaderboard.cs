@@ -46,20 +46,9 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard
     {
         teamIcon.Node.SetActive(false);
         avatarBox.SetActive(true);
-        var more = MoreInfo = SocialLeaderboardManager.ConvertToStringDict(entry.GetValueOrDefault("moreInfo") as System.Collections.IDictionary);
-        if (more != null)
-        {
-            guildID = Text(more, "guildID");
-            guildName = Text(more, "guildName");
-            guildBadgeID = Text(more, "guildBadgeID");
-            userName = Text(more, Constant.FirestoreKey.DISPLAY_NAME);
-        }
-        else
-        {
-            guildID = guildBadgeID = "";
-            userName = Text(entry, Constant.FirestoreKey.DISPLAY_NAME);
-            guildName = Text(entry, "guildName");
-        }
+        var names = BoardEntryNames.Of(entry);
+        var more = MoreInfo = names.MoreInfo;
+        (guildID, guildName, guildBadgeID, userName) = (names.GuildId, names.GuildName, names.GuildBadgeId, names.UserName);
         avatar.CheckAndUpdateAvatar(more);
         uid = Text(entry, "uid");
         countryStr = Text(entry, "filterValue");

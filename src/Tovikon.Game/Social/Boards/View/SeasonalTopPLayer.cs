@@ -47,20 +47,9 @@ public partial class SeasonalTopPLayer : Component
     public void SetData(Dictionary<string, object?> row)
     {
         CurrentInfo = row;
-        var more = MoreInfo = SocialLeaderboardManager.ConvertToStringDict(row.GetValueOrDefault("moreInfo") as System.Collections.IDictionary);
-        if (more != null)
-        {
-            guildID = Text(more, "guildID");
-            guildName = Text(more, "guildName");
-            guildBadgeID = Text(more, "guildBadgeID");
-            userName = Text(more, Constant.FirestoreKey.DISPLAY_NAME);
-        }
-        else
-        {
-            (guildID, guildBadgeID) = ("", "");
-            userName = Text(row, Constant.FirestoreKey.DISPLAY_NAME);
-            guildName = Text(row, "guildName");
-        }
+        var names = BoardEntryNames.Of(row);
+        var more = MoreInfo = names.MoreInfo;
+        (guildID, guildName, guildBadgeID, userName) = (names.GuildId, names.GuildName, names.GuildBadgeId, names.UserName);
         avatar.CheckAndUpdateAvatar(more);
         uid = Text(row, "uid");
         countryStr = Text(row, "filterValue");
