@@ -9,6 +9,7 @@ using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.CrazyDeal.Plugin.Views;
 using Tovikon.Game.Shop.Plugins.Shared;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Shop.Plugins;
 
@@ -108,6 +109,28 @@ public sealed class CrazyDealTests
         Assert.False(Deal.HasCrazyDeal);
         NextDay(game, 2);
         Assert.True(Deal.HasCrazyDeal);
+    });
+
+    // While a deal is on offer the home button's light turns once round in eight seconds, by the button's motion alone: a spin
+    // of the rays' own beside it wrote the same angle at another pace.
+    [Fact]
+    public void The_home_button_s_light_turns_by_one_motion_while_a_deal_is_on_offer() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 25);
+        NextDay(game);
+        var light = World.Find<RotateCrazyDealLightHomeBtn>()!.lightEffect!;
+        Ambience.Wake(); // a day went by untouched, and ambient motion rests until the player's next touch
+        game.Seconds(0.5f);
+        var angles = new List<float>();
+        for (var step = 0; step < 4; step++)
+        {
+            angles.Add(light.Angle);
+            game.Seconds(0.5f);
+        }
+        Assert.All(angles.Zip(angles.Skip(1)), static pair =>
+            Assert.InRange((pair.Second - pair.First + 540f) % 360f - 180f, -22.5f - 4f, -22.5f + 4f));
+        Assert.True(Tweens.AnyPlaying(light));
+        Assert.Null(light.Get<Spin>());
     });
 
     [Fact]
