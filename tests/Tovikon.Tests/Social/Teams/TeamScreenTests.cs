@@ -151,4 +151,46 @@ public class TeamScreenTests
 
     static IEnumerable<T> Rows<T>(ChatTeamView chat) where T : ItemChatBase =>
         chat.infiniteScroll!.PooledRows.Where(row => row.Node.ActiveSelf && row.ItemIndex >= 0).Select(row => row.Node.Get<T>()).OfType<T>();
+    // A resting button's count-down is written once for each second that it reads otherwise, and not at all while its view
+    // is hidden (a hidden view stays active): back in sight it reads the time left at once.
+    [Fact]
+    public void A_resting_ask_button_writes_its_count_down_only_when_it_reads_otherwise_and_only_in_sight() => Scenario.Run(static game =>
+    {
+        var label = new RectNode("Timer").Add(new Label());
+        var ask = new AskCoinButtonController
+        {
+            _activePanel = new RectNode("Ready"),
+            _disablePanel = new RectNode("Resting").Holding(label.Node),
+            _textTimer = label,
+            _keyTimer = AskCoinButtonController.Key,
+        };
+        var view = new RectNode("View").With(new Canvas());
+        World.Add(view.Holding(new RectNode("Button").Holding(ask._activePanel, ask._disablePanel).With(ask)));
+        ask.StartTimer();
+        game.Seconds(1.5f);
+        Assert.StartsWith("23h 59m 5", label.Text);
+
+        // Asked again within the same second, it keeps the text it has.
+        var shown = label.Text;
+        Assert.Equal(0, Garbage.Of(ask.UpdateDurationTimer));
+        Assert.Same(shown, label.Text);
+        var seen = new HashSet<string>();
+        for (var step = 0; step < 8; step++)
+        {
+            game.Seconds(0.5f);
+            seen.Add(label.Text);
+        }
+        Assert.InRange(seen.Count, 4, 5);
+
+        view.Require<Canvas>().Enabled = false;
+        game.Seconds(1f); // the screen settles on its hidden canvas
+        var hidden = label.Text;
+        Assert.Equal(0, Garbage.Of(() => game.Seconds(5f)));
+        Assert.Equal(hidden, label.Text);
+
+        view.Require<Canvas>().Enabled = true;
+        game.Frames(2);
+        var left = DurationTimer.GetNextTimeDuration(AskCoinButtonController.Key) - TimeServer.CurrentTime;
+        Assert.Equal($"{left.Hours:00}h {left.Minutes:00}m {left.Seconds:00}s", label.Text);
+    });
 }

@@ -27,6 +27,9 @@ public abstract class AskButtonController : Component
     string _timeStr = "";
     DateTime _nextTime = DateTime.MinValue;
 
+    // The whole seconds that the count-down last showed, or none while it shows nothing yet or stood hidden at a change.
+    long? _shownSeconds;
+
     public RectNode _activePanel { get; set; } = null!;
 
     public RectNode _disablePanel { get; set; } = null!;
@@ -101,15 +104,30 @@ public abstract class AskButtonController : Component
         CheckStatus();
     }
 
-    /// <summary>The rest left as "03h 59m 07s": hours within the day, so that a whole day reads as nought.</summary>
+    /// <summary>
+    /// The rest left as "03h 59m 07s": hours within the day, so that a whole day reads as nought. The text is written only
+    /// when it reads otherwise than it does, and not while the button is out of sight (a hidden view stays active): the
+    /// once-a-second check would otherwise make a new string every second that nobody sees.
+    /// </summary>
     public void UpdateDurationTimer()
     {
         var left = _nextTime - TimeServer.CurrentTime;
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
+        var seconds = (long)left.TotalSeconds;
+        if (seconds == _shownSeconds)
+            return;
+        if (!IsInSight)
+        {
+            _shownSeconds = null;
+            return;
+        }
+        _shownSeconds = seconds;
         _timeStr = string.Format(CultureInfo.InvariantCulture, "{0:00}h {1:00}m {2:00}s", left.Hours, left.Minutes, left.Seconds);
         _textTimer.Text = _timeStr;
     }
+
+    bool IsInSight => _textTimer.Node.GetInParents<Canvas>() is not { } canvas || canvas.IsShown;
 
     public void ResetDonate()
     {
@@ -131,7 +149,8 @@ public abstract class AskButtonController : Component
         if (!_disablePanel.ActiveSelf)
             return;
         _currentTime += _fixedDeltaTime;
-        if (_currentTime < CheckEverySeconds)
+        // A count-down that changed out of sight is brought up to date the moment it is seen again.
+        if (_currentTime < CheckEverySeconds && (_shownSeconds != null || !IsInSight))
             return;
         _currentTime = 0f;
         CheckStatus();
