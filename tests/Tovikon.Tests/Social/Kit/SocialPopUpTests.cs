@@ -1,4 +1,6 @@
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Kit.Widgets;
+using Tovikon.Game.Social.Profiles.SetUp;
 using Tovikon.Game.Social.SignIn.PopUps;
 
 namespace Tovikon.Tests.Social.Kit;
@@ -40,6 +42,40 @@ public class SocialPopUpTests
         // Yes of a closed popup does nothing: its actions went with it.
         failed.OnClickYes();
         Assert.Equal(["no 3"], heard);
+    });
+
+    // A popup faded away beneath the front one takes no taps: the set-up's country choices, on a canvas of their own above
+    // the dim, took those meant for the front one. It comes back, and takes them again, when the front one closes, and when
+    // whatever showed the front one destroys it, where it stayed faded under the dim.
+    [Fact]
+    public void A_popup_faded_away_beneath_the_front_one_takes_no_tap_and_comes_back_when_that_one_goes() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        PopUps.ShowPopUp(SocialPopUpType.SetUpProfile);
+        game.Seconds(0.5f);
+        var setUp = PopUps.Get<SocialPopUpSetUpProfile>()!;
+        var country = setUp.Node.GetAllInChildren<SocialDropdown>().Single().Box.ScreenRect.Center;
+        Assert.True(HitTest.At(country)?.IsUnder(setUp.Node) == true);
+
+        PopUps.ShowPopUp(SocialPopUpType.DeleteAccount);
+        game.Seconds(0.5f);
+        Assert.False(HitTest.At(country)?.IsUnder(setUp.Node) == true);
+        PopUps.HidePopUp(SocialPopUpType.DeleteAccount);
+        game.Seconds(0.5f);
+        Assert.True(HitTest.At(country)?.IsUnder(setUp.Node) == true);
+
+        PopUps.ShowPopUp(SocialPopUpType.DeleteAccount);
+        game.Seconds(0.5f);
+        PopUps.Get<SocialPopUpDeleteAccount>()!.Node.Destroy();
+        game.Seconds(0.5f);
+        Assert.Equal((1f, setUp), (CanvasGroup.AlphaAt(setUp.Node), PopUps.FrontPopUp()));
+        Assert.True(HitTest.At(country)?.IsUnder(setUp.Node) == true);
+
+        // A tip has no dim of its own: it points at the popup beneath, which stays in sight (the editor vanished behind
+        // the tip of a locked frame).
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(new Vector3(country, 0f), "Saved on this device."));
+        game.Seconds(0.5f);
+        Assert.Equal(1f, CanvasGroup.AlphaAt(setUp.Node));
     });
 
     // A tip near an edge moves its bubble in to stay on the screen; its tail still points at the spot it tells of.

@@ -83,6 +83,7 @@ public class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Co
         var popup = found.Build();
         PopUpParent.AddChild(popup.Node);
         listPopUpSpawn.Add(popup);
+        popup.Lifetime.Register(() => Forget(popup));
         popup.Node.SetActive(true);
         popup.Init();
         Show(popup, data, yes, no);
@@ -96,7 +97,9 @@ public class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Co
         popup.Node.SetActive(true);
         popup.SetUp(data, yes, no);
         popup.OnEnter();
-        CoverBeneath(popup);
+        // A tip or a menu, with no dim of its own, points at the popup beneath, which stays in sight and in reach.
+        if (popup.IsShow)
+            CoverBeneath(popup);
         ShowCanvas();
     }
 
@@ -104,20 +107,28 @@ public class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Co
     const float CoverSeconds = 0.2f;
 
     // The popups shown before the front one fade away under the dim: their ribbons and frames would stand around and above
-    // its own. The one below comes back as the front one closes.
+    // its own. The one below comes back as the front one closes. One faded away takes no taps: a part of it drawn on a
+    // canvas of its own, as the set-up's country choices are, stands above the dim and the front popup.
     void CoverBeneath(SocialPopUp front)
     {
-        Fade(front, 1f, 0f);
+        Fade(front, 1f, 0f, covered: false);
         foreach (var popup in listPopUpSpawn)
         {
             if (popup != front && popup.IsShow)
-                Fade(popup, 0f, front.DurationIn);
+                Fade(popup, 0f, front.DurationIn, covered: true);
         }
     }
 
-    static void Fade(SocialPopUp popup, float alpha, float seconds)
+    void UncoverFront()
+    {
+        if (FrontPopUp() is { } front)
+            Fade(front, 1f, CoverSeconds, covered: false);
+    }
+
+    static void Fade(SocialPopUp popup, float alpha, float seconds, bool covered)
     {
         var group = popup.Node.GetOrAdd<CanvasGroup>();
+        group.BlocksRaycasts = !covered;
         group.KillTweens();
         if (seconds == 0f)
             group.Alpha = alpha;
@@ -137,16 +148,29 @@ public class SocialPopUpManager(IEnumerable<SocialPopUpTemplate> templates) : Co
             }
             anyShown |= popup.IsShow;
         }
+        AfterFrontLeft(anyShown);
+    }
+
+    void AfterFrontLeft(bool anyShown)
+    {
         if (anyShown)
         {
             SetSiblingBG();
-            if (FrontPopUp() is { } front)
-                Fade(front, 1f, CoverSeconds);
+            UncoverFront();
         }
         else
         {
             HideCanvas();
         }
+    }
+
+    // A popup destroyed by whatever showed it leaves the stack as a closed one does: the one beneath comes back, where it
+    // stayed faded away under the dim, out of sight and out of reach.
+    void Forget(SocialPopUp popup)
+    {
+        if (!listPopUpSpawn.Remove(popup) || IsDestroyed || !Node.ActiveInTree || !popup.IsShow)
+            return;
+        AfterFrontLeft(IsAnyPopUpShowing);
     }
 
     public void HideAllPopUp()
