@@ -68,7 +68,8 @@ public static class SocialAccountData
 
     static Teams.GuildInfoAdvance? Team => Teams.SocialGuildManager.Instance?.GuildInfo;
 
-    public static string GuildName => Team?.name ?? "";
+    /// <summary>The loaded team's name; none without a team record.</summary>
+    public static string? GuildName => Team?.name;
 
     /// <summary>The loaded team's badge; without a team record, the first badge of the settings.</summary>
     public static string GuildBadgeId => Team?.badgeId ?? SSSetting.I.GuildSetting.Badges.FirstOrDefault()?.Id ?? "";

@@ -62,12 +62,12 @@ public class TeamManagerTests
         Scenario.Run(game =>
         {
             Player(game, address, level: 30, name: "Ann");
-            // Without a team the badge is the settings' first, the one the team screens offer first.
-            Assert.Equal("star", SocialAccountData.GuildBadgeId);
+            // Without a team the badge is the settings' first, the one the team screens offer first, and there is no name.
+            Assert.Equal(("star", (string?)null), (SocialAccountData.GuildBadgeId, SocialAccountData.GuildName));
             var team = Found(game, "Ann's Arrows");
 
             Assert.Equal(("Ann's Arrows", "bolt", "21"), (team.name, team.badgeId, team.levelRequire));
-            Assert.Equal("bolt", SocialAccountData.GuildBadgeId);
+            Assert.Equal(("bolt", "Ann's Arrows"), (SocialAccountData.GuildBadgeId, SocialAccountData.GuildName));
             Assert.Equal(team.id, SocialAccountData.GuildId);
             Assert.True(Teams.IsAdmin);
             Assert.Equal(2_000 - SSSetting.I.GuildSetting.PriceCreateGuild, GameData.GetCoin());
@@ -98,7 +98,7 @@ public class TeamManagerTests
             game.UntilInRealTime(() => !SocialAccountData.HasGuild && Teams.GuildLayer!.Panel == GuildPanel.NoTeam, what: "the team left");
             Assert.Null(Teams.GuildInfo);
             Assert.False(Teams.IsAdmin);
-            Assert.Equal("star", SocialAccountData.GuildBadgeId);
+            Assert.Equal(("star", (string?)null), (SocialAccountData.GuildBadgeId, SocialAccountData.GuildName));
         });
     }
 
