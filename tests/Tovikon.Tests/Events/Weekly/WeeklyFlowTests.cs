@@ -63,6 +63,82 @@ public class WeeklyFlowTests
         Assert.Equal([(0, false, true)], Manager.checkPointManager.CheckPointsStatus().Take(1));
     });
 
+    // The home button rises above the collection's dim while the object flies into it, at its own place on the screen and as
+    // bright as it stands at home, and goes back into its home slot after.
+    [Fact]
+    public void The_home_button_stands_above_the_dim_while_the_object_flies_into_it() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 13);
+        var (button, slot) = (World.Find<WeeklyButton>()!, Game.Home.StateHome.instance!.weeklyButtonParentAminObject!);
+        var (place, bright) = (button.Box.ScreenRect, Brightness(game, button.Box.ScreenRect));
+        Manager.CheatIncreaseObject(3);
+        var animator = World.Find<HomeRewardAnimator>()!;
+        game.Until(() => animator.IsButtonOnUpperLayer, what: "the button lifted").Seconds(0.4f);
+        var lifted = Brightness(game, place);
+        Assert.True(lifted > bright * 0.85f, $"the button under the dim: {lifted:F0} against {bright:F0} at home");
+        Assert.False(button.Node.IsUnder(slot));
+        Assert.Equal(place, button.Box.ScreenRect);
+
+        game.Until(() => !animator.IsButtonOnUpperLayer, what: "the button lowered");
+        Assert.Equal((slot, 0), (button.Node.Parent, button.Node.SiblingIndex));
+        Assert.Equal(place, button.Box.ScreenRect);
+        game.Until(() => !Manager.IsAnimating, what: "the collection");
+        Assert.Equal(slot, button.Node.Parent);
+    });
+
+    // A lifted button goes home whatever ends its flight early: a season set up anew builds a new button, home left for a
+    // level hides it, and a collect stopped with its animator leaves nobody to lower it.
+    [Theory]
+    [InlineData("season set up anew")]
+    [InlineData("home left")]
+    [InlineData("collect stopped")]
+    public void A_lifted_home_button_goes_back_home_when_its_flight_is_cut_short(string cut) => Scenario.Run(game =>
+    {
+        AtHome(game, storedLevel: 13);
+        var slot = Game.Home.StateHome.instance!.weeklyButtonParentAminObject!;
+        Manager.CheatIncreaseObject(3);
+        var animator = World.Find<HomeRewardAnimator>()!;
+        game.Until(() => animator.IsButtonOnUpperLayer, what: "the button lifted").Seconds(0.2f);
+        switch (cut)
+        {
+            case "season set up anew":
+                Manager.HandleNewChallenge();
+                break;
+            case "home left":
+                game.StartAtLevel(14);
+                break;
+            default:
+                Tweens.Kill(animator);
+                break;
+        }
+        game.Frames(2);
+        Assert.False(animator.IsButtonOnUpperLayer);
+        var buttons = World.FindAll<WeeklyButton>().ToList();
+        Assert.All(buttons, button => Assert.Equal((slot, 0), (button.Node.Parent, button.Node.SiblingIndex)));
+        Assert.DoesNotContain(animator.Node.Tree(), node => node.Name == "Upper" && node.ActiveSelf);
+        if (cut == "home left")
+            return;
+        Assert.Single(buttons);
+        game.Seconds(3f);
+        Assert.Equal(slot, World.Find<WeeklyButton>()!.Node.Parent);
+        Assert.False(animator.IsButtonOnUpperLayer);
+    });
+
+    // The mean brightness of a part of the screen in a picture of it.
+    static float Brightness(GamePilot game, Rect area)
+    {
+        using var picture = game.Picture();
+        var scale = picture.Width / (float)Screen.Width;
+        var (sum, count) = (0f, 0);
+        for (var y = (int)(area.Bottom * scale); y < (int)(area.Top * scale); y += 2)
+            for (var x = (int)(area.Left * scale); x < (int)(area.Right * scale); x += 2)
+            {
+                var pixel = picture.GetPixel(x, picture.Height - 1 - y);
+                (sum, count) = (sum + pixel.Red + pixel.Green + pixel.Blue, count + 1);
+            }
+        return sum / Math.Max(count, 1);
+    }
+
     // The last checkpoint's claim stands under the ribbon with its confetti; the claim puts both away.
     [Fact]
     public void The_last_checkpoint_is_claimed_under_the_week_s_ribbon_and_confetti() => Scenario.Run(static game =>

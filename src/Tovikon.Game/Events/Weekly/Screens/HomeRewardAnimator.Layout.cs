@@ -22,6 +22,10 @@ public sealed partial class HomeRewardAnimator
     // What the glow goes back under when it has played at the button.
     Node _originobjAuraParticleUIParent = null!;
 
+    // The flying icon's and the reward holder's own layer; above the dim, the layer that the home button is lifted into, with
+    // the place over the button's home slot that it stands in there.
+    RectNode objFlyPnlTrans = null!, sjHomeUpperCanvas = null!, upperButtonPlace = null!;
+
     /// <summary>The words on the last checkpoint's ribbon.</summary>
     Label congratulationsText => congratulationsRibbon.Label;
 
@@ -45,7 +49,10 @@ public sealed partial class HomeRewardAnimator
         winningFx = Effects.Confetti().At(0f, 360f);
         winningFx.Node.SetActive(false);
         arriveBurst = Effects.StarBurst();
-        Node.Holding(background, objectIconRect, monoRewardRectParent, winningFx.Node, congratulationsRibbon, arriveBurst.Node);
+        objFlyPnlTrans = Kit.Layer(objectIconRect, monoRewardRectParent).Named("Flying");
+        upperButtonPlace = Kit.Box("Button place");
+        sjHomeUpperCanvas = Kit.Layer(upperButtonPlace).Named("Upper").Inactive();
+        Node.Holding(background, sjHomeUpperCanvas, objFlyPnlTrans, winningFx.Node, congratulationsRibbon, arriveBurst.Node);
         Node.Add(new CanvasGroup { BlocksRaycasts = false });
         (_originObjIconAnchorPos, _originRewardIconPos) = (objectIconRect.AnchoredPosition, monoRewardRectParent.AnchoredPosition);
         _originobjAuraParticleUIParent = objAuraParticleUI.Node.Parent!;

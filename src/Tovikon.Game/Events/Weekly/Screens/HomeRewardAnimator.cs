@@ -1,6 +1,7 @@
 using Tovikon.Game.UiKit;
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Events.Weekly.Rewards;
+using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Haptics;
 using Tovikon.Services.Haptics;
 
@@ -28,7 +29,15 @@ public sealed partial class HomeRewardAnimator : Component
     bool _isAnimating, _isDoubleCollect;
     int _doubleNum, _originObjectCount, _multiplyAdditionValue, _tagDifficulty, _currentStep;
     Image? _refObjectIcon, _refRewardIcon;
-    RectNode? _refObjectIconAnchor;
+    RectNode? _refObjectIconAnchor, _sjHomeTopBtnTrans;
+
+    // The home slot that the button was lifted from, while it stands above the dim; and whether the object of the collect
+    // playing now has landed, after which the button's own wait lowers it.
+    RectNode? buttonParentTransform;
+    bool _landed;
+
+    // How long the button stays above the dim after the object has landed in it.
+    const float LoweredAfterArrival = 0.8f;
 
     // The count before and after its multiplier.
     public Color objectCountNormalColor = Color.White;
@@ -58,10 +67,37 @@ public sealed partial class HomeRewardAnimator : Component
     public (string Text, bool Confetti)? Congratulation =>
         congratulationsRibbon.Node.ActiveSelf ? (congratulationsText.PlainText, winningFx.IsAlive) : null;
 
+    /// <summary>Whether the home button stands above the dim, as it does while the object flies into it.</summary>
+    public bool IsButtonOnUpperLayer => buttonParentTransform != null;
+
     public static RectNode Create() => new RectNode(nameof(HomeRewardAnimator)).Fill().Add(new HomeRewardAnimator()).Box;
 
-    public void SetupAnimationReference(WeeklyButton home) =>
-        (_refObjectIcon, _refRewardIcon, _refObjectIconAnchor) = (home.RefObjectIcon, home.RefRewardIcon, home.RefAnchoredParticle);
+    /// <summary>A button built anew (a new season's) takes the place of the one before, which goes back home first if it was lifted.</summary>
+    public void SetupAnimationReference(WeeklyButton home)
+    {
+        if (_sjHomeTopBtnTrans != home.Box)
+            ShowButtonOnUpperLayer(false);
+        (_refObjectIcon, _refRewardIcon, _refObjectIconAnchor, _sjHomeTopBtnTrans) = (home.RefObjectIcon, home.RefRewardIcon, home.RefAnchoredParticle, home.Box);
+    }
+
+    protected override void OnCreate() =>
+        Listen(static action => StateHome.OnHomeExit += action, static action => StateHome.OnHomeExit -= action, () => ShowButtonOnUpperLayer(false), whileInactive: true);
+
+    // The button is lifted out of home only while home shows it: a home that goes away, or a button destroyed with its season,
+    // takes it back at once; meanwhile it stands over its slot wherever home moves that.
+    protected override void OnLateUpdate()
+    {
+        if (buttonParentTransform is not { } slot)
+            return;
+        if (_sjHomeTopBtnTrans is not { IsDestroyed: false } || slot.IsDestroyed || !slot.ActiveInTree || slot.GetInParents<Canvas>() is { IsShown: false })
+        {
+            ShowButtonOnUpperLayer(false);
+            return;
+        }
+        StandOver(slot);
+    }
+
+    protected override void OnDisable() => ShowButtonOnUpperLayer(false);
 
     public void SetupAnimationData(string? objectSprite, WeeklyReward? current, WeeklyReward? next)
     {
@@ -167,6 +203,7 @@ public sealed partial class HomeRewardAnimator : Component
                 FadeInDim();
                 objectIconRect.SetActive(true);
                 objectIconRect.ScaleTo(1f, 0.3f).Eased(Ease.OutBack).Unscaled();
+                ShowButtonOnUpperLayer(true);
             })
             .ThenWait(0.05f)
             .ThenCall(() =>
@@ -199,6 +236,13 @@ public sealed partial class HomeRewardAnimator : Component
                 OnDoneAnimation(StepShowObjectCollected);
             })
             .Unscaled().For(this);
+        // A collect stopped before its object has landed (its animator put away with it) leaves no button above the dim.
+        sequence.OnKill(() =>
+        {
+            if (!sequence.IsComplete && !_landed)
+                ShowButtonOnUpperLayer(false);
+        });
+        _landed = false;
     }
 
     void ShowTag()
@@ -243,6 +287,9 @@ public sealed partial class HomeRewardAnimator : Component
 
     void Arrive()
     {
+        _landed = true;
+        // The button goes back home a while after, whether that wait plays out or dies with the animator.
+        Tween.Sequence().ThenWait(LoweredAfterArrival).OnKill(() => ShowButtonOnUpperLayer(false)).Unscaled().For(this);
         AudioSystem.PlaySFX("Game jump", 1f);
         VibrateManager.I.Haptic(HapticPreset.MediumImpact);
         objectIconRect.SetActive(false);
@@ -307,6 +354,50 @@ public sealed partial class HomeRewardAnimator : Component
                 OnClaimReward();
             })
             .Unscaled().For(this);
+    }
+
+    /// <summary>
+    /// Lifts the home button above the dim, with the flying icon and the reward's holder over it, or puts all three back: the
+    /// button into its home slot as its first child, the other two into their own layer. Either way the button stands at the
+    /// middle of its slot across.
+    /// </summary>
+    void ShowButtonOnUpperLayer(bool on)
+    {
+        if (on)
+        {
+            if (buttonParentTransform != null || _sjHomeTopBtnTrans is not { IsDestroyed: false, ActiveInTree: true } button
+                || button.Parent is not RectNode { IsDestroyed: false } slot)
+                return;
+            buttonParentTransform = slot;
+            sjHomeUpperCanvas.SetActive(true);
+            StandOver(slot);
+            button.SetParent(upperButtonPlace);
+            button.AnchoredPosition = button.AnchoredPosition with { X = 0f };
+            objectIconRect.SetParent(sjHomeUpperCanvas, keepWorldPlace: true);
+            monoRewardRectParent.SetParent(sjHomeUpperCanvas, keepWorldPlace: true);
+            return;
+        }
+        if (buttonParentTransform is not { } home)
+            return;
+        buttonParentTransform = null;
+        monoRewardRectParent.SetParent(objFlyPnlTrans, keepWorldPlace: true);
+        objectIconRect.SetParent(objFlyPnlTrans, keepWorldPlace: true);
+        if (_sjHomeTopBtnTrans is { IsDestroyed: false } lifted && !home.IsDestroyed)
+        {
+            lifted.SetParent(home);
+            lifted.SiblingIndex = 0;
+            lifted.AnchoredPosition = lifted.AnchoredPosition with { X = 0f };
+        }
+        sjHomeUpperCanvas.SetActive(false);
+    }
+
+    // The place that the lifted button stands in covers its home slot on the screen, at the slot's size and scale.
+    void StandOver(RectNode slot)
+    {
+        upperButtonPlace.Pivot = slot.Pivot;
+        upperButtonPlace.Size = slot.Size;
+        upperButtonPlace.WorldScale = slot.WorldScale;
+        upperButtonPlace.ScreenPosition = slot.ScreenPosition;
     }
 
     void FadeInDim()
