@@ -192,6 +192,57 @@ public class EventHostTests
         Assert.True(HitTest.At(above.Box.ScreenRect.Center)?.IsUnder(above.Node) == true);
     });
 
+    // An event's popup may open as a level ends, before its compliment or over it. Opened before, the layer's host lies
+    // hidden under the compliment while that popup shows, and another event's popup that came then found the layer open
+    // already: brought to the front, the host closed the compliment above it, and the won level had no end. Either way
+    // the events' popups come over the compliment, and the level ends as any other once they have gone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Events_popups_that_come_at_a_level_s_end_leave_the_end_in_place(bool asTheLastArrowFlies) => Scenario.Run(game =>
+    {
+        game.StartAtLevel(5);
+        static NodeTemplate<KeptNote> Note(string name) => new(name, () => Kit.Box(name).Holding(Kit.Dim()).Add(new KeptNote()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var layer = GameEventPopupManager.I!;
+        while (game.Board.Arrows.Count > 1)
+            game.TapFreeArrow();
+        game.TapFreeArrow();
+        if (asTheLastArrowFlies)
+            layer.Show(owner, Note("As the last arrow flies"));
+
+        game.WinLevel().UntilPopup(PopupID.Compliment);
+        var atTheEnd = (KeptNote)layer.Show(owner, Note("At the end"));
+        game.Until(() => atTheEnd.IsPresenting, what: "the popup at the level's end").Seconds(0.5f);
+        Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.Compliment));
+
+        owner.HideAllPopups();
+        game.Seconds(1f).ContinueHomeFromWin();
+        Assert.Equal(0, PopupManager.Instance.PopupCount);
+    });
+
+    // So with a lost level: an event's popup that opens as the last star goes lies under the offer to go on, and one that
+    // came over the offer closed it, and the level stood lost with no popup.
+    [Fact]
+    public void An_events_popup_that_comes_over_a_lost_level_s_offer_leaves_it_in_place() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(50).LoseLevel();
+        static NodeTemplate<KeptNote> Note(string name) => new(name, () => Kit.Box(name).Holding(Kit.Dim()).Add(new KeptNote()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var layer = GameEventPopupManager.I!;
+        layer.Show(owner, Note("As the last star goes"));
+
+        game.UntilPopup(PopupID.OutOfBox);
+        var over = (KeptNote)layer.Show(owner, Note("Over the offer"));
+        game.Until(() => over.IsPresenting, what: "the popup over the offer").Seconds(0.5f);
+        Assert.True(PopupManager.Instance.IsPopupActive(PopupID.OutOfBox));
+
+        owner.HideAllPopups();
+        game.Seconds(1f).Tap("continue_give_up").UntilPopup(PopupID.Fail);
+    });
+
     // Closed in the frames before it shows, as a prompt can close what another opened, a popup stays closed.
     [Fact]
     public void A_popup_closed_before_it_shows_stays_closed() => Scenario.Run(static game =>

@@ -21,7 +21,15 @@ public sealed partial class StateGameEventSystem : GamePopup
     public Canvas? RewardCanvas { get => rewardCanvas; set => rewardCanvas = value; }
 
     /// <summary>Opened while any event popup is up, so that the game counts the events' layer as one popup.</summary>
-    public static void ShowState() => PopupManager.Instance.LoadPopupAsync(PopupID.GameEventSystem).Forget();
+    public static void ShowState()
+    {
+        // Open already, the layer is counted: the event's popup shows over the game's popups anyway. Brought to the front,
+        // the host would close every popup above it, and a level's end that opened over it would never come.
+        var popups = PopupManager.Instance;
+        if (popups.IsPopupInStack(PopupID.GameEventSystem) && popups.CurrentFrontPopupId != PopupID.GameEventSystem)
+            return;
+        popups.LoadPopupAsync(PopupID.GameEventSystem).Forget();
+    }
 
     public static void HideState() => PopupManager.Instance.ClosePopupAsync(PopupID.GameEventSystem).Forget();
 
