@@ -55,7 +55,8 @@ public sealed partial class StateHome
                 leftBtnsParentRect = SideColumn("Left column", Side.Left).Anchored(0f, 1f, ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
                 rightBtnsParentRect = SideColumn("Right column", Side.Right).Anchored(1f, 1f, -ColumnInset, -ColumnsDown).Pivoted(0.5f, 1f),
                 weeklyButtonParentAminObject = Kit.Box("WeeklyChallenge").Sized(WeeklyCardSize).AtBottomRight(WeeklyCardSize.X / 2 + 24f, WeeklyCardUp),
-                PlayGroup()).Named("Home"));
+                PlayGroup()).Named("Home"),
+            (joinTeamPopup = Kit.Box("JoinTeamPopup").Add(new Social.Teams.View.JoinTeamPopup())).Box);
         (featureButtonsDisplayController.leftPanel, featureButtonsDisplayController.rightPanel) = (leftBtnsParentRect, rightBtnsParentRect);
         Node.Add(featureButtonsDisplayController);
         featureUnlockManager = Node.Add(new FeatureUnlockManager());

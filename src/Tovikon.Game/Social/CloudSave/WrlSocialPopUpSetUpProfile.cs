@@ -1,9 +1,12 @@
 using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Core;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Kit;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.SetUp;
+using Tovikon.Game.Social.SignIn;
 
 namespace Tovikon.Game.Social.CloudSave;
 
@@ -21,8 +24,50 @@ public sealed class WrlSocialPopUpSetUpProfile : SocialPopUpSetUpProfile
     protected override void OnCreate()
     {
         base.OnCreate();
-        Node.Add<VD_SocialPopupSetupProfileSetupPanel>();
+        Node.Add(new VD_SocialPopupSetupProfileSetupPanel { setUpProfile = this });
+        var hooks = Node.Add(new VD_SocialPopupSetupProfile { popUpSetupProfile = this });
+        SaveFreePart.SetClicked(hooks.OnClickSaveButton);
+        SaveCostPart.SetClicked(hooks.OnClickSaveButton);
+        if (BackButton != null)
+            BackButton.Clicked += hooks.OnChangeToHomeView;
     }
+}
+
+/// <summary>
+/// The game's answers to the set-up popup: closed by a player with no linked account, it leads back to home; a first name
+/// saved before the home avatar's lesson is over leads on to the profile's editor, once.
+/// </summary>
+public sealed class VD_SocialPopupSetupProfile : Component
+{
+    public SocialPopUpSetUpProfile popUpSetupProfile { get; set; } = null!;
+
+    public void OnChangeToHomeView()
+    {
+        if (SocialAccountData.HaveAnyProvider)
+            return;
+        if (StateHome.instance is { } home)
+            home.IsShowingProfileTutAnim = false;
+        ViewManager.instance?.ChangeToHomeView(isAnim: true, ViewID.Home).Forget();
+    }
+
+    public void OnClickSaveButton()
+    {
+        // Read before the save: the save itself can end the lesson.
+        var lessonDone = GameData.IsFinishProfileTutorial();
+        popUpSetupProfile.OnClickYes();
+        if (lessonDone)
+            return;
+        SocialAdvanceListener.Profile.OnSetupProfile -= ShowEditProfile;
+        SocialAdvanceListener.Profile.OnSetupProfile += ShowEditProfile;
+    }
+
+    public void ShowEditProfile()
+    {
+        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.EditProfile);
+        SocialAdvanceListener.Profile.OnSetupProfile -= ShowEditProfile;
+    }
+
+    protected override void OnDestroy() => SocialAdvanceListener.Profile.OnSetupProfile -= ShowEditProfile;
 }
 
 /// <summary>
@@ -32,6 +77,8 @@ public sealed class WrlSocialPopUpSetUpProfile : SocialPopUpSetUpProfile
 public sealed class VD_SocialPopupSetupProfileSetupPanel : Component
 {
     bool coinsLifted;
+
+    public SocialPopUpSetUpProfile setUpProfile { get; set; } = null!;
 
     protected override void OnCreate() => SocialPopUpSetUpProfile.OnSetUpPanelShown += LiftCoins;
 

@@ -93,7 +93,8 @@ public class LeaderboardViewTests
         });
     }
 
-    // A player with no name yet names themself in the popup over the board, and the board then shows them.
+    // A player with no name yet names themself in the popup over the board, and the board then shows them. Below the home
+    // avatar's level, the first name leads on to the profile's editor.
     [Fact]
     public void A_name_typed_in_the_popup_over_the_board_is_saved_and_the_board_opens()
     {
@@ -106,8 +107,10 @@ public class LeaderboardViewTests
             game.Tap("LeaderBoardTab").Until(() => popUps.IsPopUpShowing(Game.Social.Kit.PopUps.SocialPopUpType.SetUpProfile)).Seconds(0.4f);
             game.Tap("Name").Type("Mira").Tap("SaveFree");
             Assert.DoesNotContain("A name has 3 to 50 characters.", game.TextsOn(popUps.Get<Game.Social.Profiles.SetUp.SocialPopUpSetUpProfile>()!.Node));
-            game.UntilInRealTime(() => !popUps.IsAnyPopUpShowing, what: "the saved name");
+            game.UntilInRealTime(() => popUps.IsPopUpShowing(Game.Social.Kit.PopUps.SocialPopUpType.EditProfile), what: "the editor after the saved name");
             Assert.Equal("Mira", game.UserDocument()["displayName"]);
+            popUps.HidePopUp(Game.Social.Kit.PopUps.SocialPopUpType.EditProfile);
+            Assert.False(popUps.IsAnyPopUpShowing);
             game.UntilInRealTime(() => View.ShownBoard is { Cover: LeaderboardCover.None } board && board.Rows.Any(row => row.IsMe), what: "the board with the player on it");
         });
     }

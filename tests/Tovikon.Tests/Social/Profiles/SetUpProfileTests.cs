@@ -35,6 +35,8 @@ public class SetUpProfileTests
             Outside.Social.Address = address;
             game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && UserManager.instance!.CurrentUser?.ContainsKey("country") == true);
             GameData.SetCoin(15);
+            // Past the home avatar's lesson, the first save leads nowhere further.
+            GameData.SetFinishProfileTutorial(true);
             var setUps = 0;
             Game.Social.Kit.SocialAdvanceListener.Profile.OnSetupProfile += () => setUps++;
 
@@ -74,6 +76,27 @@ public class SetUpProfileTests
 
             OpenSetUp(game);
             Assert.False(game.FindControl("Field")?.IsLive ?? false);
+        });
+    }
+
+    // A name set up before the home avatar's lesson is over, from a board or the team tab, leads on to the editor of the
+    // profile, once: a later change of name does not.
+    [Fact]
+    public void A_first_name_saved_before_the_avatar_s_lesson_leads_on_to_the_editor_once()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            game.SignedInAt(address, level: 10);
+            Save(OpenSetUp(game), "Ada", "SaveFree").UntilInRealTime(() => PopUps.IsPopUpShowing(SocialPopUpType.EditProfile), what: "the editor");
+            Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile));
+            PopUps.HidePopUp(SocialPopUpType.EditProfile);
+
+            GameData.SetCoin(100);
+            Save(OpenSetUp(game), "Ada Byron", "SaveCost").UntilInRealTime(() => !PopUps.IsAnyPopUpShowing, what: "the second save").Seconds(1f);
+            Assert.Equal("Ada Byron", game.UserDocument()["displayName"]);
+            Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.EditProfile));
         });
     }
 }

@@ -2,6 +2,8 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat;
 using Tovikon.Game.Social.Chat.View;
+using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
@@ -26,6 +28,22 @@ public class TeamScreenTests
             game.Tap("GuildTab").Seconds(1f);
             Assert.True(Tab.IsLockShown);
             Assert.Contains(SSSetting.I.GuildSetting.LevelToShowGuild.ToString(System.Globalization.CultureInfo.InvariantCulture), Tab.LockText);
+            Assert.False(SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.SetUpProfile));
+        });
+    }
+
+    [Fact]
+    public void At_the_team_level_a_player_without_a_name_is_asked_for_one_and_declining_leads_home()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 30);
+            game.Tap("GuildTab").Until(() => SocialPopUpManager.Instance!.IsPopUpShowing(SocialPopUpType.SetUpProfile), what: "the set-up").Seconds(0.4f);
+            game.PressBack().Until(() => ViewManager.I.CurrentView == ViewID.Home, what: "home").Seconds(1f);
+            Assert.False(SocialPopUpManager.Instance!.IsAnyPopUpShowing);
+            Assert.False(Tab.Canvas!.Enabled);
         });
     }
 
@@ -145,6 +163,29 @@ public class TeamScreenTests
             .Until(() => Game.Shell.Views.ViewManager.I.CurrentView == Game.Shell.Views.ViewID.Guild).Seconds(1f);
         Assert.True(GameData.IsHaveShowJoinTeamPopup());
         Assert.False(Game.Shell.Popups.PopupManager.Instance.IsPopupInStack(Game.Shell.Popups.PopupID.PopupUnlockTeamChat));
+    });
+
+    // The invitation pops in after its delay and Join leads to the team tab; opened again, it shows whole again, not its
+    // dim alone over a panel that the first Join had put away.
+    [Fact]
+    public void The_invitation_to_join_a_team_pops_in_after_its_delay_and_leads_to_the_team_tab_each_time() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch();
+        var invitation = Game.Home.StateHome.instance!.joinTeamPopup;
+        for (var time = 0; time < 2; time++)
+        {
+            invitation.OpenPopup(0.5f);
+            game.Seconds(0.3f);
+            Assert.False(invitation.IsShown);
+            Assert.False(game.CanTap("JoinTeam"));
+            game.Seconds(0.6f);
+            Assert.True(invitation.IsShown);
+            Assert.Equal(1f, invitation.movablePanel.LocalScale.X, 0.01f);
+            game.Tap("JoinTeam").Until(() => ViewManager.I.CurrentView == ViewID.Guild, what: "the team tab").Seconds(1f);
+            Assert.False(invitation.IsShown || invitation.movablePanel.ActiveSelf);
+            game.Tap("HomeTab").Until(() => ViewManager.I.CurrentView == ViewID.Home, what: "home").Seconds(1f);
+        }
     });
 
     static IEnumerable<ItemMeChat> Mine(ChatTeamView chat) => Rows<ItemMeChat>(chat);

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Teams.View;
@@ -76,8 +78,25 @@ public sealed partial class StateTeam : GameView<ViewID>
         // What the dot told of is on screen now.
         Home.StateHome.instance?.UpdateTeamChatNotificationDot(0);
         SocialGuildManager.Instance?.ShowGuild();
+        AskForProfile();
         Redraw();
         await entering;
+    }
+
+    const float HomeSlideSeconds = 0.5f;
+
+    // A player at the team level without a name is asked for one; declined, the tab gives way to home. The team screens
+    // may have asked already: then only the way out is the tab's.
+    static void AskForProfile()
+    {
+        if (GameData.GetCurrentDisplayLevel() < SSSetting.I.GuildSetting.LevelToShowGuild || !SocialAccountData.NeedToSetProfile()
+            || SocialPopUpManager.Instance is not { } popups)
+            return;
+        static void GoHome() => ViewManager.I.ChangeToView(ViewID.Home, HomeSlideSeconds);
+        if (popups.IsPopUpShowing(SocialPopUpType.SetUpProfile) && popups.FrontPopUp() is { PopUpType: SocialPopUpType.SetUpProfile } shown)
+            shown.SetUp<object?>(null, null, GoHome);
+        else
+            popups.ShowPopUp<object?>(SocialPopUpType.SetUpProfile, null, null, GoHome);
     }
 
     public override async Task OnSwitchOffViewAsync(float duration)
