@@ -155,6 +155,27 @@ public class TeamScreenTests
         });
     }
 
+    // The button waits for the mailbox's count before it asks: a second tap meanwhile is not a second request.
+    [Fact]
+    public void A_double_tap_on_ask_for_lives_posts_one_request()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 30, name: "Gus");
+            TeamManagerTests.Found(game, "Gus's Geese");
+            game.Tap("GuildTab").Seconds(1f);
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+            game.DoubleTap(Tab.Chat.AskLive._activePanel);
+            game.UntilInRealTime(() => Rows<ItemDonateLive>(Tab.Chat).Any(), what: "the request in the chat");
+            // Time for a second request's answer to come in as well.
+            var settled = DateTime.UtcNow.AddSeconds(3);
+            game.UntilInRealTime(() => DateTime.UtcNow > settled);
+            Assert.Single(Rows<ItemDonateLive>(Tab.Chat));
+        });
+    }
+
     [Fact]
     public void At_the_team_level_a_player_without_a_team_is_told_once_and_the_notice_leads_to_the_team_tab() => Scenario.Run(static game =>
     {

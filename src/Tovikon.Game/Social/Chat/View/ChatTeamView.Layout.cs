@@ -16,7 +16,7 @@ public sealed partial class ChatTeamView
     const float AskWidth = 330f;
     const float TagHeight = 150f;
 
-    public AskLiveButtonController AskLive { get; private set; } = null!;
+    public PFK_AskLiveButtonControllerCustom AskLive { get; private set; } = null!;
 
     public AskCoinButtonController AskCoin { get; private set; } = null!;
 
@@ -42,7 +42,7 @@ public sealed partial class ChatTeamView
             rows,
             tagHolder,
             Kit.Box("Footer").BottomBand(FooterHeight).Holding(
-                Kit.Row(AskButton<AskLiveButtonController>("team_ask_lives", "heart", out var live), AskButton<AskCoinButtonController>("team_ask_coins", "coin", out var coin))
+                Kit.Row(AskButton<PFK_AskLiveButtonControllerCustom>("team_ask_lives", "heart", out var live), AskButton<AskCoinButtonController>("team_ask_coins", "coin", out var coin))
                     .Spaced(Theme.Gap).AtTop(80f),
                 Kit.Row(
                     Kit.Pressable(Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(800f, 110f).Holding(
@@ -72,10 +72,11 @@ public sealed partial class ChatTeamView
         var box = Kit.Box(typeof(T).Name).Sized(AskWidth, 120f).Holding(ready, resting, Kit.Box("Notice").AtTop(-130f).Add(notice).Box);
         (controller._activePanel, controller._disablePanel, controller._textTimer, controller._notice) = (ready.Box, resting.Box, timer, notice);
         box.Add(controller);
-        if (controller is AskLiveButtonController lives)
+        if (controller is PFK_AskLiveButtonControllerCustom lives)
         {
-            lives.ButtonAskLive = ready;
-            ready.SetClicked(TeamChatRequestButton.Attach(box, ask.OnAsk).OnClick);
+            // The lives controller counts the mailbox itself, once a tap: the request button only lends its words.
+            (lives.ButtonAskLive, lives.ownButton) = (ready, ready);
+            lives.fullLivesNotice = TeamChatRequestButton.Attach(box, ask.OnAsk);
         }
         return box;
     }

@@ -168,7 +168,7 @@ public sealed class AskCoinButtonController : AskButtonController
 }
 
 /// <summary>Asks the teammates for lives, once every <see cref="SSGuildSetting.TimerAskLive"/> hours, unless the mailbox holds its fill of them.</summary>
-public sealed class AskLiveButtonController : AskButtonController
+public class AskLiveButtonController : AskButtonController
 {
     public const string Key = "team_ask_live_next";
 
@@ -204,4 +204,33 @@ public sealed class AskLiveButtonController : AskButtonController
 
     public static void OnFullLiveCaution() =>
         SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.Notice, "team_full_lives_in_mailbox");
+}
+
+/// <summary>
+/// The team chat's ask for lives: while the mailbox already holds ten lives from teammates, the words of the request
+/// button rise over it instead, and no request goes out. The button takes no second tap until the mailbox has answered.
+/// </summary>
+public sealed class PFK_AskLiveButtonControllerCustom : AskLiveButtonController
+{
+    public Button ownButton { get; set; } = null!;
+
+    /// <summary>The words over the button that tell of a full mailbox.</summary>
+    public TeamChest.Chat.TeamChatRequestButton fullLivesNotice { get; set; } = null!;
+
+    public override void OnAsk()
+    {
+        if (SocialMailManager.Instance is not { } mailbox)
+            return;
+        ownButton.Interactable = false;
+        mailbox.GetDonateLive((read, count) =>
+        {
+            if (!this.Exists())
+                return;
+            if (read && count < TeamChest.Chat.TeamChatRequestButton.MostWaitingLives)
+                base.OnAsk();
+            else if (read)
+                fullLivesNotice.StartFullTextAnimation();
+            ownButton.Interactable = true;
+        });
+    }
 }
