@@ -74,6 +74,36 @@ public sealed class LuckyPickTests
         Assert.Equal((true, false, true), (Boosters[0].IsSelected, Boosters[2].IsSelected, Boosters[3].IsSelected));
     });
 
+    // The chooser wears the colours of the pack it is opened for, a picked booster's number turns green, and the chest's
+    // contents of a picked pack show just its pair on the smaller card, put away by a second tap.
+    [Fact]
+    public void A_picked_pack_s_chest_shows_just_its_pair_and_the_chooser_wears_the_pack_s_colours() => Scenario.Run(static game =>
+    {
+        OpenAtLevel(game, 25);
+        var detail = LuckyPickDetail.I;
+        game.Tap("Pick 1").Seconds(0.5f);
+        Assert.Equal(("lp_chest_open_purple", "lp_chest_front_purple"), (detail.chestImg!.Sprite!.Name, detail.chestFrontImg!.Sprite!.Name));
+        Assert.All(detail.iconCoverImgList, cover => Assert.Same(detail.iconCoverSpriteList[1], cover.Sprite));
+        Boosters[0].OnChosenClick();
+        var picked = Boosters[0].amountDisImg!;
+        Assert.True(picked.ActiveSelf && detail.firstSelectedIcon!.ActiveSelf && !detail.secondSelectedIcon!.ActiveSelf);
+        Boosters[0].OnChosenClick();
+        Assert.False(picked.ActiveSelf || detail.firstSelectedIcon.ActiveSelf);
+        Boosters[0].OnChosenClick();
+        Boosters[2].OnChosenClick();
+        game.Tap("ConfirmPick").Seconds(0.3f);
+
+        var info = ChestInfoPopupManager.I;
+        Pick.packList[1].OnShowChestInfoPopupBtn();
+        Assert.True(info.popupTwoItemPnl!.ActiveSelf);
+        Assert.False(info.popupSixItemPnl!.ActiveSelf);
+        Assert.Equal([0, 2], Enumerable.Range(0, 6).Where(row => info.chestInfoCustomItemList[row].Node.ActiveSelf));
+        Pick.packList[1].OnShowChestInfoPopupBtn();
+        Assert.False(info.popupTwoItemPnl.ActiveSelf || info.IsShown);
+        game.Tap("Pick 0").Seconds(0.5f);
+        Assert.Equal("lp_chest_open", detail.chestImg.Sprite!.Name);
+    });
+
     [Fact]
     public void Each_pack_is_bought_with_the_boosters_confirmed_for_it_and_the_offer_rests_until_next_week() => Scenario.Run(static game =>
     {

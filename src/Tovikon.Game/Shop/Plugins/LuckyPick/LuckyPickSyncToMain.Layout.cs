@@ -22,6 +22,11 @@ public sealed partial class LuckyPickSyncToMain
     const float BannerHeight = 300f;
     const float HomeFaceSize = 200f;
 
+    // Each pack's colours, in the packs' order: the chooser takes those of the pack it is opened for.
+    static readonly Tone[] PackTones = [Tone.Blue, Tone.Purple, Tone.Blue];
+    static readonly string[] ChestBacks = ["lp_chest_open", "lp_chest_open_purple", "lp_chest_open"];
+    static readonly string[] ChestFronts = ["lp_chest_front", "lp_chest_front_purple", "lp_chest_front"];
+
     static readonly string[] BoosterArt = [RewardArt.Magnet, RewardArt.Compass, RewardArt.Freeze, RewardArt.Lightning, RewardArt.ExtraTime, RewardArt.Growth];
 
     public PackPriceDto[] defaultPriceList = [new() { packId = 1, price = "1.99" }, new() { packId = 2, price = "2.99" }, new() { packId = 3, price = "4.99" }, new() { packId = 4, price = "9.99" }];
@@ -93,7 +98,7 @@ public sealed partial class LuckyPickSyncToMain
 
     (PackSlot Slot, PackEffect Effect) Pack(RectNode row, int index)
     {
-        var card = Kit.Card(index == 1 ? Tone.Purple : Tone.Blue, PackWidth, PackHeight).Box.Named("Pack " + index);
+        var card = Kit.Card(PackTones[index], PackWidth, PackHeight).Box.Named("Pack " + index);
         var fader = card.Add(new CanvasGroup { Alpha = 0f });
         var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(110f);
         var coin = Kit.Icon(RewardArt.Coin, 80f).Box.AtTop(240f, -70f);
@@ -120,18 +125,27 @@ public sealed partial class LuckyPickSyncToMain
         var frame = Kit.Card(Tone.Teal, 940f, 1240f).Box;
         var title = Kit.Ribbon("lucky_pick_choose_title", Tone.Orange, 900f, 170f).Box.AtTop(0f).Overhanging();
         var chest = Kit.Picture(Sprites.Get("lp_chest_open"), "Chest").Sized(320f).AtTop(300f);
-        var first = Kit.Picture(null, "First").Sized(110f).AtTop(220f, -70f);
-        var second = Kit.Picture(null, "Second").Sized(110f).AtTop(220f, 70f);
+        // The boosters picked stand in the chest, their feet behind its front.
+        var first = Kit.Picture(null, "First icon").Sized(110f);
+        var second = Kit.Picture(null, "Second icon").Sized(110f);
+        var firstPlace = Kit.Box("First").Sized(110f).AtTop(250f, -62f).Holding(first.Box).Inactive();
+        var secondPlace = Kit.Box("Second").Sized(110f).AtTop(250f, 62f).Holding(second.Box).Inactive();
+        var front = Kit.Picture(Sprites.Get(ChestFronts[0]), "Chest front").Sized(320f).AtTop(300f);
         var count = Kit.Heading().Sized(200f, 70f).AtTop(465f);
         var grid = Kit.Grid(3, new Vector2(250f, 250f)).Named("Boosters").AtTop(765f);
         var items = new List<DetailItem>();
+        var covers = new List<Image>();
         for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
-            items.Add(Booster(grid, i));
+        {
+            var item = Booster(grid, i, out var cover);
+            items.Add(item);
+            covers.Add(cover);
+        }
         var confirm = Kit.Button("lucky_pick_confirm", Tone.Go, static () => LuckyPickDetail.I.OnConfirmBuyBtnClick()).Named("ConfirmPick");
         confirm.Box.AtBottom(110f);
         var close = Kit.CloseButton(static () => LuckyPickDetail.I.OnExitBtnClick());
         close.Box.AtTopRight(20f, 20f).Overhanging();
-        frame.Holding(title, chest.Box, first.Box, second.Box, count.Box, grid, confirm.Box, close.Box);
+        frame.Holding(title, chest.Box, firstPlace, secondPlace, front.Box, count.Box, grid, confirm.Box, close.Box);
         panel.Holding(dim.Box, frame);
         managers.Add(new LuckyPickDetail
         {
@@ -139,10 +153,16 @@ public sealed partial class LuckyPickSyncToMain
             panel = panel,
             confirmBtn = confirm.Box,
             numItemSelectedLabel = count,
+            firstSelectedIcon = firstPlace,
             firstSelectedIconImg = first,
+            secondSelectedIcon = secondPlace,
             secondSelectedIconImg = second,
+            iconCoverImgList = [.. covers],
+            iconCoverSpriteList = [.. PackTones.Select(static tone => Plates.Disc(tone))],
             chestImg = chest,
-            chestSpriteList = ["lp_chest_open", "lp_chest_open", "lp_chest_open"],
+            chestSpriteList = ChestBacks,
+            chestFrontImg = front,
+            chestFrontSpriteList = ChestFronts,
         });
         chooserClose = close;
         return panel;
@@ -150,7 +170,7 @@ public sealed partial class LuckyPickSyncToMain
 
     Button? chooserClose;
 
-    static DetailItem Booster(RectNode grid, int index)
+    static DetailItem Booster(RectNode grid, int index, out Image cover)
     {
         var cell = Kit.Box("Booster " + PackDetailDto.SlotNames[index]).Sized(230f);
         var plate = Kit.Disc(Tone.Night, 200f);
@@ -159,7 +179,11 @@ public sealed partial class LuckyPickSyncToMain
         amountBack.Box.AtBottom(20f);
         var timeBack = Kit.Pill(default, Tone.Blue, 140f, 60f);
         timeBack.Box.AtBottom(20f);
-        var cover = Kit.Disc(Tone.Go, 200f).Tinted(Color.White.WithAlpha(0.35f)).Box.Inactive();
+        // A picked booster's number turns green under its words.
+        var amountPicked = PickedPill(amountBack);
+        var timePicked = PickedPill(timeBack);
+        cover = Kit.Disc(PackTones[0], 200f).Tinted(Color.White.WithAlpha(0.45f));
+        cover.Box.Inactive();
         var tick = Kit.Icon("eo_check", 80f).Box.AtTopRight(10f, 10f).Inactive();
         var item = cell.Add(new DetailItem
         {
@@ -168,34 +192,62 @@ public sealed partial class LuckyPickSyncToMain
             tickPnl = tick,
             amountBackgroundPnl = amountBack.Box,
             timeBackgroundPnl = timeBack.Box,
-            iconCoverDisImg = cover,
+            iconCoverDisImg = cover.Box,
+            amountDisImg = amountPicked,
+            timeDisImg = timePicked,
             icon = icon,
             SlotIndex = index,
         });
-        var press = Kit.Pressable(Kit.Layer(plate.Box, cover, icon.Box).Sized(200f), item.OnChosenClick);
+        var press = Kit.Pressable(Kit.Layer(plate.Box, cover.Box, icon.Box).Sized(200f), item.OnChosenClick);
         cell.Holding(press.Box.AtTop(110f), amountBack.Box.Inactive(), timeBack.Box.Inactive(), tick);
         grid.Holding(cell);
         return item;
     }
 
+    static RectNode PickedPill(Chip pill)
+    {
+        var picked = Kit.Plate(Tone.Go, Theme.Round).Fill().Named("Picked").Box.Inactive();
+        pill.Box.Holding(picked);
+        picked.SiblingIndex = 0;
+        return picked;
+    }
+
     RectNode ChestInfo(RectNode managers, List<RectNode> places)
     {
-        var panel = Kit.Card(Tone.Paper, 560f, 300f).Box.Named("LuckyPickChestInfo").Inactive();
-        var grid = Kit.Grid(3, new Vector2(170f, 130f)).Named("Rows").Fill(10f);
-        var rows = new List<ChestInfoItem>();
+        var six = Kit.Card(Tone.Paper, 560f, 300f).Box.Named("LuckyPickChestInfo").Inactive();
+        var sixGrid = Kit.Grid(3, new Vector2(170f, 130f)).Named("Rows").Fill(10f);
+        // The picked pair stand side by side on a smaller card: the other four keep their places in the row, put away.
+        var two = Kit.Card(Tone.Paper, 380f, 170f).Box.Named("LuckyPickChestInfoPicked").Inactive();
+        var twoRow = Kit.Row().Named("Rows").Spaced(10f);
+        var normal = new List<ChestInfoItem>();
+        var custom = new List<ChestInfoItem>();
         for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
         {
-            var cell = Kit.Box("Row " + PackDetailDto.SlotNames[i]).Sized(170f, 130f);
-            var icon = Kit.Icon(BoosterArt[i], 80f).Box.AtTop(45f);
-            var infinity = Kit.Icon("infinity", 40f).Box.AtTopRight(20f, 10f).Inactive();
-            var amount = Kit.Caption().Sized(160f, 46f).AtBottom(24f);
-            cell.Holding(icon, infinity, amount.Box);
-            grid.Holding(cell);
-            rows.Add(cell.Add(new ChestInfoItem { amountLabel = amount, infinityIconImg = infinity }));
+            normal.Add(ChestInfoRow(sixGrid, i));
+            custom.Add(ChestInfoRow(twoRow, i));
         }
-        panel.Holding(grid);
-        managers.Add(new ChestInfoPopupManager { popupPanel = panel, rows = [.. rows], popupPositionList = [.. places] });
-        return panel;
+        six.Holding(sixGrid);
+        two.Holding(twoRow);
+        managers.Add(new ChestInfoPopupManager
+        {
+            popupSixItemPnl = six,
+            popupTwoItemPnl = two,
+            chestInfoNormalItemList = [.. normal],
+            chestInfoCustomItemList = [.. custom],
+            popupPositionList = [.. places],
+        });
+        return Kit.Layer(six, two).Named("LuckyPickChestInfos");
+    }
+
+    static ChestInfoItem ChestInfoRow(RectNode rows, int index)
+    {
+        var cell = Kit.Box("Row " + PackDetailDto.SlotNames[index]).Sized(170f, 130f);
+        var icon = Kit.Icon(BoosterArt[index], 80f).Box.AtTop(45f);
+        var infinity = Kit.Icon("infinity", 40f).Box.AtTopRight(20f, 10f).Inactive();
+        var amount = Kit.Caption().Sized(160f, 46f).AtBottom(24f);
+        cell.Holding(icon, infinity, amount.Box);
+        rows.Holding(cell);
+        return cell.Add(new ChestInfoItem { amountLabel = amount, infinityIconImg = infinity });
     }
 
     BannerPrefabController Banner()

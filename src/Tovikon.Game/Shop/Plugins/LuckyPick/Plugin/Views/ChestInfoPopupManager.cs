@@ -1,14 +1,18 @@
-using System.Globalization;
 using Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Data;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Plugins.LuckyPick.Plugin.Views;
 
-/// <summary>What a pack's chest holds, over the pack: its six boosters, or the two picked.</summary>
+/// <summary>
+/// What a pack's chest holds, over the pack: a panel of its six boosters where the packs are fixed, or a smaller one of
+/// the boosters picked for it.
+/// </summary>
 public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
 {
-    public RectNode? popupPanel;
-    public ChestInfoItem[] rows = [];
+    public RectNode? popupSixItemPnl;
+    public RectNode? popupTwoItemPnl;
+    public ChestInfoItem[] chestInfoCustomItemList = [];
+    public ChestInfoItem[] chestInfoNormalItemList = [];
     public RectNode[] popupPositionList = [];
     bool _isChestInfoPopupShow;
     bool _isCustomizable;
@@ -16,56 +20,54 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
 
     public bool IsShown => _isChestInfoPopupShow;
 
+    public bool IsCustomizable => _isCustomizable;
+
+    /// <summary>The panel that this offer's chests show their contents on.</summary>
+    public RectNode? ShownPanel => _isCustomizable ? popupTwoItemPnl : popupSixItemPnl;
+
     public void Init() => _isCustomizable = LuckyPickManager.I.IsCustomizable;
 
-    public void ShowPopupFromPack(PackSlot slot, PackDetailDto? boosters)
+    /// <summary>Shows the contents over that pack; over the same pack again, it puts them away.</summary>
+    public void ShowPopupFromPack(int packUiId)
     {
-        if (_isChestInfoPopupShow && _lastPackUiId == slot.PackUiId)
+        if (_isChestInfoPopupShow && _lastPackUiId == packUiId)
         {
             ResetPopup();
             return;
         }
-        if (_isCustomizable)
+        (_isCustomizable ? popupSixItemPnl : popupTwoItemPnl)?.SetActive(false);
+        if (ShownPanel is { } panel)
         {
-            ResetItemForCustomizeCase();
-            for (var i = 0; i < rows.Length; i++)
-                SetCustomItemData(i, boosters?[i]);
+            panel.SetActive(true);
+            if (packUiId >= 0 && packUiId < popupPositionList.Length)
+                panel.Position = popupPositionList[packUiId].Position;
         }
-        else
-        {
-            for (var i = 0; i < rows.Length; i++)
-                SetNormalItemData(i, boosters?[i]);
-        }
-        popupPanel?.SetActive(true);
-        if (popupPanel != null && slot.PackUiId < popupPositionList.Length)
-            popupPanel.Position = popupPositionList[slot.PackUiId].Position;
         _isChestInfoPopupShow = true;
-        _lastPackUiId = slot.PackUiId;
+        _lastPackUiId = packUiId;
     }
 
     /// <summary>A row of a pack of fixed boosters: every booster shows.</summary>
-    public void SetNormalItemData(int row, ItemDto? booster) => rows[row].SetData(booster);
+    public void SetNormalItemData(int row, ItemDto? booster) => chestInfoNormalItemList[row].SetData(booster);
 
-    /// <summary>A row of a pack whose boosters were picked: only a picked booster shows its row.</summary>
-    public void SetCustomItemData(int row, ItemDto? booster)
+    /// <summary>A row of the boosters picked for that pack: shown only for a booster of its confirmed choice.</summary>
+    public void SetCustomItemData(int row, ItemDto? booster, int packUiId)
     {
-        if (booster != null)
-            rows[row].SetData(booster);
+        if (booster != null && LuckyPickDetail.I.GetItemSelectedInPrevPack(row, packUiId))
+            chestInfoCustomItemList[row].SetData(booster);
     }
 
     /// <summary>Before a picked pack's rows are filled, none shows.</summary>
     public void ResetItemForCustomizeCase()
     {
-        foreach (var row in rows)
+        foreach (var row in chestInfoCustomItemList)
             row.Node.SetActive(false);
     }
 
     public void ResetPopup()
     {
-        popupPanel?.SetActive(false);
+        popupSixItemPnl?.SetActive(false);
+        popupTwoItemPnl?.SetActive(false);
         _isChestInfoPopupShow = false;
         _lastPackUiId = -1;
     }
-
-    public bool IsCustomizable => _isCustomizable;
 }

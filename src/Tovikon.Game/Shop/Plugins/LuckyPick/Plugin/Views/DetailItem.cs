@@ -13,6 +13,8 @@ public sealed class DetailItem : Component
     public Node? amountBackgroundPnl;
     public Node? timeBackgroundPnl;
     public Node? iconCoverDisImg;
+    public Node? amountDisImg;
+    public Node? timeDisImg;
     public Image? icon;
     bool _isSelected;
     int _currentChestSlotId;
@@ -41,6 +43,8 @@ public sealed class DetailItem : Component
         timeBackgroundPnl?.SetActive(false);
         tickPnl?.SetActive(false);
         iconCoverDisImg?.SetActive(false);
+        amountDisImg?.SetActive(false);
+        timeDisImg?.SetActive(false);
         _currentChestSlotId = 0;
         _isSelected = false;
         _currentPackUiId = packUiId;
@@ -81,6 +85,7 @@ public sealed class DetailItem : Component
         detail.SetIconInChest(this, picked ? icon?.Sprite : null);
         tickPnl?.SetActive(picked);
         iconCoverDisImg?.SetActive(picked);
+        (_isUseBuffTime ? timeDisImg : amountDisImg)?.SetActive(picked);
         detail.UpdateNumItemLabel();
     }
 }

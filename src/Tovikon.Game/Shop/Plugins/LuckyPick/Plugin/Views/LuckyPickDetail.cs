@@ -14,10 +14,17 @@ public sealed class LuckyPickDetail : Singleton<LuckyPickDetail>
     public Node? panel;
     public Node? confirmBtn;
     public Label? numItemSelectedLabel;
+    public Node? firstSelectedIcon;
     public Image? firstSelectedIconImg;
+    public Node? secondSelectedIcon;
     public Image? secondSelectedIconImg;
+    public Image[] iconCoverImgList = [];
+    public Sprite[] iconCoverSpriteList = [];
     public Image? chestImg;
     public string[] chestSpriteList = [];
+    // Drawn over the boosters that go in, so that they stand inside the chest.
+    public Image? chestFrontImg;
+    public string[] chestFrontSpriteList = [];
     PackDetailDto? _storagePackDetail;
     readonly PackDetailDto?[] _chosenPackDetail = new PackDetailDto?[3];
     PackSlot? _packSlot;
@@ -37,8 +44,8 @@ public sealed class LuckyPickDetail : Singleton<LuckyPickDetail>
         SelectedCount = 0;
         confirmBtn?.SetActive(false);
         (_isFirstIconActive, _isSecondIconActive) = (false, false);
-        firstSelectedIconImg?.Node.SetActive(false);
-        secondSelectedIconImg?.Node.SetActive(false);
+        firstSelectedIcon?.SetActive(false);
+        secondSelectedIcon?.SetActive(false);
         UpdateNumItemLabel();
         _storagePackDetail = packDetail;
         PackDetailColorHandler(packUiId);
@@ -48,11 +55,20 @@ public sealed class LuckyPickDetail : Singleton<LuckyPickDetail>
         panel?.SetActive(true);
     }
 
-    /// <summary>The chooser takes the colours of the pack it is opened for: that pack's chest.</summary>
+    /// <summary>The chooser takes the colours of the pack it is opened for: that pack's chest and the cover of a picked booster.</summary>
     public void PackDetailColorHandler(int packUiId)
     {
-        if (chestImg != null && packUiId >= 0 && packUiId < chestSpriteList.Length)
+        if (packUiId < 0)
+            return;
+        if (packUiId < iconCoverSpriteList.Length)
+        {
+            foreach (var cover in iconCoverImgList)
+                cover.Sprite = iconCoverSpriteList[packUiId];
+        }
+        if (chestImg != null && packUiId < chestSpriteList.Length)
             chestImg.Sprite = Sprites.Get(chestSpriteList[packUiId]);
+        if (chestFrontImg != null && packUiId < chestFrontSpriteList.Length)
+            chestFrontImg.Sprite = Sprites.Get(chestFrontSpriteList[packUiId]);
     }
 
     /// <summary>The boosters confirmed for that pack, none before a confirmation.</summary>
@@ -84,20 +100,21 @@ public sealed class LuckyPickDetail : Singleton<LuckyPickDetail>
         if (item.ChestSlotId == 2)
         {
             _isSecondIconActive = false;
-            secondSelectedIconImg?.Node.SetActive(false);
+            secondSelectedIcon?.SetActive(false);
             item.ChestSlotId = 0;
             return;
         }
         if (item.ChestSlotId == 1)
         {
             _isFirstIconActive = false;
-            firstSelectedIconImg?.Node.SetActive(false);
+            firstSelectedIcon?.SetActive(false);
             item.ChestSlotId = 0;
             return;
         }
         if (sprite == null)
             return;
-        var (place, image) = !_isFirstIconActive ? (1, firstSelectedIconImg) : !_isSecondIconActive ? (2, secondSelectedIconImg) : (0, null);
+        var (place, holder, image) = !_isFirstIconActive ? (1, firstSelectedIcon, firstSelectedIconImg)
+            : !_isSecondIconActive ? (2, secondSelectedIcon, secondSelectedIconImg) : (0, null, null);
         if (image == null)
             return;
         if (place == 1)
@@ -105,7 +122,7 @@ public sealed class LuckyPickDetail : Singleton<LuckyPickDetail>
         else
             _isSecondIconActive = true;
         image.Sprite = sprite;
-        image.Node.SetActive(true);
+        (holder ?? image.Node).SetActive(true);
         item.ChestSlotId = place;
     }
 

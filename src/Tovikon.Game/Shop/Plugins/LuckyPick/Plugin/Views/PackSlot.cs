@@ -105,9 +105,21 @@ public sealed class PackSlot : Component
 
     public void OnShowChestInfoPopupBtn()
     {
-        if (_currentPack == null)
+        if (_currentPack?.packDetail is not { } boosters)
             return;
-        ChestInfoPopupManager.I.ShowPopupFromPack(this, LuckyPickManager.I.IsCustomizable ? LuckyPickDetail.I.GetChosenPackDetail(_packUiId) : _currentPack.packDetail);
+        var info = ChestInfoPopupManager.I;
+        if (LuckyPickManager.I.IsCustomizable)
+        {
+            info.ResetItemForCustomizeCase();
+            for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
+                info.SetCustomItemData(i, boosters[i], _packUiId);
+        }
+        else
+        {
+            for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
+                info.SetNormalItemData(i, boosters[i]);
+        }
+        info.ShowPopupFromPack(_packUiId);
     }
 
     /// <summary>The pack with the boosters confirmed for this very slot, or all of its own where the player does not pick.</summary>
