@@ -29,6 +29,15 @@ public static class TeamStops
         game.WithTeamUnlock().Launch().UntilPopup(Game.Shell.Popups.PopupID.PopupUnlockTeamChat).Seconds(1f);
     }
 
+    /// <summary>Home's invitation to the teams, popped in.</summary>
+    public static void TeamInvitation(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch().Seconds(1f);
+        Game.Home.StateHome.instance!.joinTeamPopup.OpenPopup(0f);
+        game.Seconds(1f);
+    }
+
     public static void TeamJoin(GamePilot game)
     {
         var layer = Open(game);
