@@ -192,6 +192,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         game.Tap("Name").Type(Names[chance.Next(Names.Length)]).Tap("SaveFree");
         game.UntilInRealTime(() => !PopUps.IsPopUpShowing(SocialPopUpType.SetUpProfile), AnswerPatienceSeconds, "the name to be taken");
         tally[SoakTally.ProfileEdits]++;
+        // A first name given before the home avatar's lesson leads on to the editor, which the player closes.
+        if (PopUps.IsPopUpShowing(SocialPopUpType.EditProfile))
+            game.Seconds(0.5f).PressBack().UntilInRealTime(() => !PopUps.IsPopUpShowing(SocialPopUpType.EditProfile), AnswerPatienceSeconds, "the editor to close");
     }
 
     // A player with no name yet is asked for one over the team tab before it may join: it names itself there, as a player
