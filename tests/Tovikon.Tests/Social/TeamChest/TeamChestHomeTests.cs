@@ -144,6 +144,49 @@ public class TeamChestHomeTests
         });
     }
 
+    // Over the time under the button its state is told in words: "Opens in" beside the lock before the opening, "Ends in"
+    // over the time left; they stand away where they would only repeat the time ("Finished") and below the join level.
+    [Fact]
+    public void The_button_tells_the_season_s_state_over_its_time_in_each_language()
+    {
+        AtHomeSignedInAtLevel(29, game =>
+        {
+            var button = TeamChestHomeButton.instance!;
+            game.UntilInRealTime(() => button.IsUpdateTimer);
+            var now = Clock.UtcNow;
+            (DateTime Open, DateTime Start, DateTime End, DateTime Close) countDown = (now.AddHours(5), now.AddHours(-1), now.AddDays(3), now.AddDays(4)),
+                open = (now.AddHours(-1), now.AddHours(-2), now.AddDays(3), now.AddDays(4)),
+                ended = (now.AddDays(-3), now.AddDays(-4), now.AddDays(1), now.AddHours(-1));
+            void At((DateTime Open, DateTime Start, DateTime End, DateTime Close) season)
+            {
+                TeamChestManager.CachedEventTime(season.Open, season.Start, season.End, season.Close);
+                button.UpdateTimer();
+                game.Frames(2);
+            }
+
+            At(countDown);
+            Assert.Equal(("Opens in", "", true), (button.StatusText, button.CaptionText, button.IsLockPictureShown));
+            At(open);
+            Assert.Equal("Ends in", button.StatusText);
+            Assert.Matches(@"^\dd \d+h$", button.CaptionText);
+            foreach (var (language, words) in (ReadOnlySpan<(string, string)>)[("JP", "終了まで"), ("KR", "종료까지")])
+            {
+                Game.Content.Localization.LocalizationManager.Current.SetLanguage(language, force: true);
+                button.UpdateTimer();
+                game.Frames(2);
+                Assert.Equal(words, button.StatusText);
+            }
+            Game.Content.Localization.LocalizationManager.Current.SetLanguage("EN", force: true);
+            At(ended);
+            Assert.Equal(("", "Finished"), (button.StatusText, button.CaptionText));
+
+            At(open);
+            GameData.ForceUpdateLevel(20);
+            button.UpdateTimer();
+            Assert.Equal(("", "Lv. 25"), (button.StatusText, button.CaptionText));
+        });
+    }
+
     // A game on a server of its own, at the level given, signed in and at home with the team chest's button set up.
     // The button's chest rests in its idle; struck, it plays its hit once and then its idle again, looping. Nothing heard the
     // strike before, and the button showed a still picture.

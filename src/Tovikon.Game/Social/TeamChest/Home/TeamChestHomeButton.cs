@@ -27,9 +27,14 @@ public sealed class TeamChestHomeButton : Component
     const double CheckSeconds = 1;
     const string LastStatusKey = "TeamChestHomeButtonLastStatus", ShowNotifyKey = "TeamChestHomeButtonIsShowNotify";
     const string PlainPicture = "team_chest_home";
+    const float StatusWidth = 200f, StatusHeight = 60f, StatusUp = 64f;
 
     SideButton side = null!;
     Image imgNotify = null!, imgLock = null!;
+
+    // The season's state in words ("Ends in", "Opens in"...), over the time under the button; and the text id it shows.
+    Label txtStatus = null!;
+    string shownStatus = "";
     double lastCheckTime = -1;
     Routine? check;
 
@@ -40,6 +45,9 @@ public sealed class TeamChestHomeButton : Component
     public bool IsUpdateTimer { get; private set; }
 
     public string CaptionText => side.Caption.Text;
+
+    /// <summary>The words of the season's state that the button shows, or none while they are away.</summary>
+    public string StatusText => txtStatus.Node.Parent!.ActiveSelf ? txtStatus.PlainText : "";
 
     public bool IsShown => side.IsShown;
 
@@ -87,7 +95,9 @@ public sealed class TeamChestHomeButton : Component
         side = Node.Require<SideButton>();
         imgNotify = Kit.Dot(56f).Named("Notify");
         imgLock = Kit.Icon("lock", 84f).Named("Season lock");
-        side.Button.Box.Holding(imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
+        var status = Kit.Pill(default, Tone.Gold, StatusWidth, StatusHeight).Named("Status").Inactive();
+        txtStatus = status.Label;
+        side.Button.Box.Holding(status.Box.AtBottom(StatusUp), imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
         BuildIcon();
     }
 
@@ -146,6 +156,7 @@ public sealed class TeamChestHomeButton : Component
         imgNotify.Node.SetActive(false);
         imgLock.Node.SetActive(false);
         side.Caption.Text = "";
+        ShowStatus("");
     }
 
     /// <summary>Starts the first look at the season, when there is a connection.</summary>
@@ -200,7 +211,7 @@ public sealed class TeamChestHomeButton : Component
     {
         if (!IsUpdateTimer)
             return;
-        TeamChestManager.GetTimeAndStatusEvent(out var status, out var countdown, out _);
+        TeamChestManager.GetTimeAndStatusEvent(out var status, out var countdown, out var statusText);
         var shown = status is Status.CountDown or Status.Open or Status.End;
         var time = status switch
         {
@@ -229,6 +240,25 @@ public sealed class TeamChestHomeButton : Component
             TextUtil.SetTimeOrFinished(side.Caption, time);
         else
             TextUtil.SetTimeOrCompleted(side.Caption, time);
+        ShowStatus(statusText);
+    }
+
+    /// <summary>
+    /// The state's words, written only when they change. They stand away where they would say nothing more than the time
+    /// under them ("Finished" over "Finished") or would be read with the level the team chest opens at.
+    /// </summary>
+    void ShowStatus(string id)
+    {
+        if (id != shownStatus)
+        {
+            shownStatus = id;
+            if (id.Length > 0)
+                txtStatus.Saying(id);
+        }
+        var pill = txtStatus.Node.Parent!;
+        var says = id.Length > 0 && !IsBelowJoinLevel && txtStatus.Text != side.Caption.Text;
+        if (pill.ActiveSelf != says)
+            pill.SetActive(says);
     }
 
     void SetEnable(bool shown)
