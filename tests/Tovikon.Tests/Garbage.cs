@@ -6,27 +6,22 @@ static class Garbage
     const int Tries = 5;
 
     /// <summary>
+    /// The runtime's account of a stretch on this thread, for a story that counts its bytes itself: started before the count
+    /// begins and stopped after it ends, it tells what it saw of a stretch that made garbage.
+    /// </summary>
+    public static (Action Start, Action Stop, Func<string> Told) Watch { get; } = AllocationWatch.OnThisThread();
+
+    /// <summary>
     /// The bytes that <paramref name="work"/> allocates on this thread. A collection, as those of other stories beside this
     /// one start, may count the unused rest of this thread's allocation area as allocated, though nothing was; such a count
     /// cannot be judged, so the work, which must bear repeating, is measured again.
     /// </summary>
-    public static long Of(Action work)
-    {
-        var bytes = 0L;
-        for (var tryCount = 0; tryCount < Tries; tryCount++)
-        {
-            var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
-            work();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes == 0 || Collections == collected)
-                return bytes;
-        }
-        return bytes;
-    }
+    public static long Of(Action work) => OfFirstTime(static () => 0, _ => work());
 
     /// <summary>
     /// The bytes that <paramref name="work"/> allocates on this thread the first time it meets what <paramref name="prepare"/>
-    /// makes, which is made anew, unmeasured, for every try that a collection may have miscounted.
+    /// makes, which is made anew, unmeasured, for every try that a collection may have miscounted. Where it made some, the
+    /// story's output tells what the runtime saw of it.
     /// </summary>
     public static long OfFirstTime<T>(Func<T> prepare, Action<T> work)
     {
@@ -34,14 +29,24 @@ static class Garbage
         for (var tryCount = 0; tryCount < Tries; tryCount++)
         {
             var subject = prepare();
+            Watch.Start();
             var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
             work(subject);
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes == 0 || Collections == collected)
+            Watch.Stop();
+            if (bytes == 0)
+                return 0;
+            if (Collections == collected)
+            {
+                Tell(bytes);
                 return bytes;
+            }
         }
         return bytes;
     }
+
+    static void Tell(long bytes) =>
+        TestContext.Current.TestOutputHelper?.WriteLine($"{bytes:N0} B were allocated on the story's thread in a stretch that no collection met.\n{Watch.Told()}");
 
     /// <summary>Changes with every collection, also one that runs beside the program and pauses it only briefly.</summary>
     public static (int Count, TimeSpan Paused) Collections => (GC.CollectionCount(0), GC.GetTotalPauseDuration());

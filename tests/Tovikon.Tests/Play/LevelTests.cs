@@ -117,10 +117,13 @@ public class LevelGarbageTests
         // fault that makes garbage shows on the frames that no collection met.
         void Step(string? counted, int frame)
         {
+            Garbage.Watch.Start();
             var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
             game.Frames();
-            if (counted != null && GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes && Garbage.Collections == collected)
-                garbage.Add($"{counted}, frame {frame}: {bytes} B");
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Garbage.Watch.Stop();
+            if (counted != null && bytes > 0 && Garbage.Collections == collected)
+                garbage.Add($"{counted}, frame {frame}: {bytes} B. {Garbage.Watch.Told()}");
         }
     });
 
@@ -146,10 +149,14 @@ public class LevelGarbageTests
             var arrow = game.Board.Arrows.First(game.Board.ArrowRules.CanArrowEscape);
             // A collection in the tap's frame may count what this thread had yet to use of its area: it starts on a new one.
             GC.Collect();
+            Garbage.Watch.Start();
             var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
             MergeGameController.Instance.HandleArrowTapped(arrow);
             Draw();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Garbage.Watch.Stop();
+            if (measured && bytes > 0)
+                TestContext.Current.TestOutputHelper?.WriteLine($"The first tap made {bytes:N0} B. {Garbage.Watch.Told()}");
             game.Frames();
             Assert.True(arrow.IsAnimating);
             Assert.True(!measured || Garbage.Collections == collected, "A collection ran in the tap's frame.");
