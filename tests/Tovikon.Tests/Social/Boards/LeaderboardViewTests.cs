@@ -67,6 +67,26 @@ public class LeaderboardViewTests
         });
     }
 
+    // The world's board says whom it ranks: the team board read "All players" over its teams.
+    [Fact]
+    public void The_world_s_boards_say_whether_they_rank_players_or_teams()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Teams.TeamManagerTests.Player(game, address, level: 30, name: "Eve");
+            var header = Named(View.Node, "Header").Get<Label>()!;
+            game.Tap("LeaderBoardTab").Tap("World");
+            game.UntilInRealTime(() => View.ShownBoard is { leaderboardID: "board_player" }, what: "the world's board of players");
+            Assert.Equal("All players", header.Text);
+
+            game.Tap("Teams").Seconds(0.3f).Tap("World");
+            game.UntilInRealTime(() => View.ShownBoard is { leaderboardType: LeaderboardType.GuildLeaderboard, lastFilter: false }, what: "the world's board of teams");
+            Assert.Equal("All teams", header.Text);
+        });
+    }
+
     // A country's team board holds the team only while the team is of the player's own country, so only then does it ask
     // for the team's neighbours there; the world's team board always does for a player in a team.
     [Fact]

@@ -460,7 +460,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         leaderboardSwitchPanel.SetActive(!offline && !(locked && UserLevel < SSSetting.I.LeaderboardSetting.LevelToShowLeaderboard));
     }
 
-    /// <summary>What the board is: the season with its label and time left, the world, or the player's country with its flag.</summary>
+    /// <summary>What the board is: the season with its label and time left, the world's players or teams, or the player's country with its flag.</summary>
     void UpdateHeader()
     {
         if (shown is SocialSeasonalLbLayer season)
@@ -478,7 +478,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         else
         {
             headerIcon.Sprite = Sprites.Get("globe");
-            Words.Of("leaderboard_all_players").ShowOn(txtHeader);
+            Words.Of(shown?.leaderboardType == LeaderboardType.GuildLeaderboard ? "leaderboard_all_teams" : "leaderboard_all_players").ShowOn(txtHeader);
         }
         UpdateTimer();
     }
