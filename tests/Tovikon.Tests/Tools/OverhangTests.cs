@@ -49,4 +49,18 @@ public class OverhangTests
 
         Assert.Equal(["Screen/Column/Card"], Overhangs.FindLeakingLight().Select(static line => line.Split(" shines out of ")[1].Split(' ')[0]).Distinct());
     });
+
+    // Text is judged at the size it lands at: the size it shrank to, times every scale above it.
+    [Fact]
+    public void Text_smaller_on_screen_than_the_smallest_size_is_reported_whether_a_scale_or_a_shrink_made_it_so() => Scenario.Run(static game =>
+    {
+        World.Add(Overlay.Create("Screen").Holding(Kit.Column(
+            Kit.Text(Words.Literal("Day 1"), Theme.SmallText).Named("Plain"),
+            Kit.Box("Small").Sized(400f, 100f).Scaled(0.7f).Holding(Kit.Text(Words.Literal("Day 2"), Theme.SmallText).Named("Scaled")),
+            Kit.Box("Made up").Sized(400f, 100f).Scaled(0.7f).Holding(Kit.Text(Words.Literal("Day 3"), Theme.SmallText / 0.7f + 1f).Named("Larger")),
+            Kit.Text(Words.Literal("A line far too long for its box"), Theme.BodyText).Wide(200f).Named("Shrunk"))));
+        game.Frames(2);
+
+        Assert.Equal(["Scaled", "Shrunk"], TextSizes.Find().Select(static line => line.Split(' ')[^1].Split('/')[^1]));
+    });
 }

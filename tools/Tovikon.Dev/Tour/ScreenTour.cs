@@ -52,6 +52,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", cramped));
         if (MissingGlyphs.Find().ToList() is [_, ..] boxes)
             throw new PilotException(string.Join("; ", boxes));
+        if (TextSizes.Find().ToList() is [_, ..] small)
+            throw new PilotException(string.Join("; ", small));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");
