@@ -15,7 +15,7 @@ public abstract partial class ContinuePopup
 {
     static readonly Vector2 CoinButtonSize = new(640f, 170f), VideoButtonSize = new(640f, 150f);
     const float CoinBarRoom = 120f;
-    const float DotSize = 22f, DotsHeight = 30f, StripScale = 0.86f;
+    const float DotSize = 22f, DotsHeight = 30f, StripScale = BannerController.ShownOnStrip;
 
     protected WarningLostItemAfterLoseController warnings = null!;
     Label continueDescriptionLabel = null!, txtCoinContinueDescription = null!, txtCoinContinueFree = null!, txtAdsContinueDescription = null!;

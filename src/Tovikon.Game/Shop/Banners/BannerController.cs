@@ -1,4 +1,5 @@
 using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Banners;
 
@@ -9,6 +10,18 @@ namespace Tovikon.Game.Shop.Banners;
 public abstract class BannerController : Component
 {
     const float RemoveSeconds = 0.25f;
+
+    /// <summary>The size the fail popups draw their strip of banners at.</summary>
+    public const float ShownOnStrip = 0.86f;
+
+    /// <summary>The size of a banner's smaller words, so that on the strip they land at the game's smallest size.</summary>
+    protected const float WordSize = Theme.SmallText / ShownOnStrip + 1f;
+
+    /// <summary>A timer pill whose time is set at <see cref="WordSize"/>.</summary>
+    protected const float TimerHeight = WordSize / 0.54f;
+
+    /// <summary>A sale tag whose words keep at <see cref="WordSize"/> on two lines.</summary>
+    protected const float SaleTagSize = 150f;
 
     protected RectNode? _targetRectTransform;
 

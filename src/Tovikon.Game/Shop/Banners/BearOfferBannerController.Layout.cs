@@ -17,14 +17,16 @@ public sealed partial class BearOfferBannerController
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
-        var timer = Kit.TimerPill(230f, 60f).AtTopRight(140f, 44f);
+        var timer = Kit.TimerPill(240f, TimerHeight).AtTopRight(140f, 44f);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
-        var sale = Kit.SaleTag(default, 124f).AtTopLeft(66f, 64f);
+        var sale = Kit.SaleTag(default, SaleTagSize).AtTopLeft(66f, 64f);
         saleText = sale.Label;
         var coins = Kit.Reward(RewardArt.Coin, default, 130f);
         var freeze = Kit.Reward(RewardArt.Freeze, default, 110f);
         var magnet = Kit.Reward(RewardArt.Magnet, default, 110f);
         (coinText, freezeText, magnetText) = (coins.Label, freeze.Label, magnet.Label);
+        foreach (var amount in (Label[])[coinText, freezeText, magnetText])
+            amount.FontSize = WordSize;
         (coinReward, freezeReward, magnetReward) = (coins.Box, freeze.Box, magnet.Box);
         var rewards = Kit.Row(coins, freeze, magnet).AtLeft(330f, -10f);
         layoutGroup = rewards.Require<RowLayout>();

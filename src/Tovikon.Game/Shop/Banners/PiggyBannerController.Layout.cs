@@ -15,8 +15,8 @@ public sealed partial class PiggyBannerController
         var (left, width) = (StarterPackBannerController.TextLeft, StarterPackBannerController.TextWidth);
         progressImage = Kit.Progress(width, 54f, Tone.Pink).AtLeft(left, -30f);
         // One amount under each half of the bar: where it may be broken, flush with the bar's start, and where it is full, flush with its end.
-        minBoughtLabel = Kit.Text(default, Theme.CaptionText).FlushLeft().Wide(width / 2f).AtLeft(left - width / 4f, -92f);
-        maxBoughtLabel = Kit.Text(default, Theme.CaptionText).FlushRight().Wide(width / 2f).AtLeft(left + width / 4f, -92f);
+        minBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Wide(width / 2f).AtLeft(left - width / 4f, -92f);
+        maxBoughtLabel = Kit.Text(default, WordSize).FlushRight().Wide(width / 2f).AtLeft(left + width / 4f, -92f);
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             new Vector2(240f, 120f)).Named("BuyPiggy").AtBottomRight(140f, 80f);
         iapPriceText = BuyButton.Look.Label!;

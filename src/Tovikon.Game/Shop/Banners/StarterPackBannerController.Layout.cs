@@ -18,7 +18,7 @@ public sealed partial class StarterPackBannerController
 
     protected override void BuildLayout()
     {
-        var timer = Kit.TimerPill(230f, 60f).AtTopRight(140f, 44f);
+        var timer = Kit.TimerPill(240f, TimerHeight).AtTopRight(140f, 44f);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtStarter : OnObstacleBoughtStarter)(),
             new Vector2(240f, 120f)).Named("BuyStarter").AtBottomRight(140f, 80f);
@@ -26,9 +26,9 @@ public sealed partial class StarterPackBannerController
         // The words take the middle of the banner, between the picture and the price, with the sale tag on the picture's corner.
         var content = Kit.Layer(
             Kit.Icon("gift_red", 150f).AtLeft(118f, -42f),
-            Kit.SaleTag(Words.Of("sale_tag", "75"), 124f).AtTopLeft(66f, 64f),
+            Kit.SaleTag(Words.Of("sale_tag", "75"), SaleTagSize).AtTopLeft(66f, 64f),
             Kit.Heading("starter_title").Wide(TextWidth).AtTopLeft(TextLeft, 55f),
-            descriptionText = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(TextWidth, 170f).AtLeft(TextLeft, -45f),
+            descriptionText = Kit.Text(default, WordSize).Wrapping().Sized(TextWidth, 170f).AtLeft(TextLeft, -45f),
             freeContinueDescription = Kit.Box("FreeContinue"),
             timer,
             BuyButton);

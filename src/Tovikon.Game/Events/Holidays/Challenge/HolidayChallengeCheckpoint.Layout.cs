@@ -5,7 +5,14 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 public sealed partial class HolidayChallengeCheckpoint
 {
     public const float Size = 250f, Height = 330f;
-    const float PieceSize = 200f, BarWidth = 200f, BarHeight = 40f, TimerWidth = 210f, TimerHeight = 50f;
+    const float PieceSize = 190f, BarWidth = 220f, TimerWidth = 300f, TimerBelow = 12f;
+
+    // Drawn smaller by its holder, a day sets its words larger, so that they land at the game's smallest size.
+    float WordSize => Theme.SmallText / shownAt + 1f;
+
+    float BarHeight => WordSize * 1.4f;
+
+    float TimerHeight => WordSize / 0.54f;
 
     MosaicPiece piece = null!;
     HolidayLock lockImage = null!;
@@ -29,6 +36,7 @@ public sealed partial class HolidayChallengeCheckpoint
         var box = (RectNode)Node;
         progressBar = Kit.Progress(BarWidth, BarHeight, Tone.Pink);
         progressLabel = progressBar.Label;
+        (progressLabel.FontSize, progressLabel.MinFontSize) = (WordSize, WordSize);
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
         timerLabel = timer.Label;
         box.Sized(Size, Height).Holding(
@@ -38,9 +46,9 @@ public sealed partial class HolidayChallengeCheckpoint
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,
             (claimNewPieceFxParticle = Effects.StarBurst()).Node,
-            dayLabel = Kit.Text(default, Theme.SmallText).Named("Day").Sized(Size, 44f).AtTop(22f),
-            progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight).Named("Wins"),
-            timerObjRect = timer.Box.AtBottom(TimerHeight / 2f).Named("Today"),
+            dayLabel = Kit.Text(default, WordSize).Named("Day").Sized(Size, WordSize * 1.3f).AtTop(WordSize / 2f),
+            progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight - TimerBelow).Named("Wins"),
+            timerObjRect = timer.Box.AtBottom(TimerHeight / 2f - TimerBelow).Named("Today"),
             tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),
             tooltipTouchAreaObj = Kit.TapArea(OnClickLockedItem).Node);
         // The open day's glow rides on the piece as it hops and turns.

@@ -36,7 +36,7 @@ public enum HolidayCheckpointAnimSkinState
 /// One day of the mosaic: its piece, locked, open, won or missed, with the day's wins and today's time left. It keeps nothing;
 /// the popup tells it each change of state, and it shows the change once.
 /// </summary>
-public sealed partial class HolidayChallengeCheckpoint : Component
+public sealed partial class HolidayChallengeCheckpoint(float shownAt = 1f) : Component
 {
     const float FirstWait = 0.62f, BreakWait = 0.5f, GlowWait = 0.62f, ProgressDelay = 0.2f, FillSeconds = 0.5f;
     const float TimerGrow = 1.25f, TimerGrowSeconds = 0.2f, TimerPause = 0.1f, ClaimFraction = 0.2f;

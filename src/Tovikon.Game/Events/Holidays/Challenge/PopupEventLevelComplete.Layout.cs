@@ -12,6 +12,8 @@ public sealed partial class PopupEventLevelComplete
     Image iconValueImg = null!, iconValueShieldImg = null!;
     ParticleEmitter particleSpark1 = null!, particleSpark2 = null!, particleShine1 = null!, particleShine2 = null!, particleLight = null!;
 
+    const float TodayScale = 0.9f;
+
     protected override void BuildLayout()
     {
         buttonContinue = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnClaimClicked).Named("Mosaic continue");
@@ -21,7 +23,7 @@ public sealed partial class PopupEventLevelComplete
             iconValueShieldImg, iconValueImg, (explodeParticle = Effects.StarBurst()).Node.Inactive(),
             (particleSpark1 = Effects.SparkleBurst()).Node, (particleSpark2 = Effects.SparkleBurst()).Node,
             (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node);
-        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint());
+        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint(TodayScale));
         // Esc leaves as Continue does: the win is already counted, and nothing is to be chosen.
         BackButton = buttonContinue;
         Kit.Stage(this).Holding(
@@ -29,7 +31,7 @@ public sealed partial class PopupEventLevelComplete
                 Kit.Paper(
                     Kit.Hero(iconHolidayChallengeRect, Tone.Pink.Light),
                     currentDayText = Kit.Heading().OnPaper(),
-                    checkpoint.Box.Scaled(0.9f)).Spaced(20f),
+                    checkpoint.Box.Scaled(TodayScale)).Spaced(20f),
                 buttonContinue).Box);
     }
 }

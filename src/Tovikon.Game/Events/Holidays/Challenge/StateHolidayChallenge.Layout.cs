@@ -70,7 +70,7 @@ public sealed partial class StateHolidayChallenge
     RectNode Mosaic(Button info)
     {
         holidayChallengeCheckpointList = [.. DayPlaces.Select(static (place, i) =>
-            Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint()))];
+            Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint(PieceScale)))];
         dove = MosaicDove.Create(130f);
         highCloud = MosaicCloud.Create("cloud_1", 230f);
         lowCloud = MosaicCloud.Create("cloud_2", 200f);

@@ -75,12 +75,14 @@ public sealed class MonoRewardIconHandler(float size = 150f) : Component
     protected override void BuildLayout()
     {
         rewardIcon = Kit.Icon((Sprite?)null, size).Named("Reward");
-        ribbon = Kit.Pill(default, Tone.Purple, size * 0.9f, size * 0.34f).AtBottom(size * 0.05f);
+        // A pill's words are half its height: however small the picture, its amount is not set under the smallest size.
+        var pill = MathF.Max(size * 0.34f, 2f * Theme.SmallText);
+        ribbon = Kit.Pill(default, Tone.Purple, MathF.Max(size * 0.9f, 2f * pill), pill).AtBottom(size * 0.05f);
         normalAmount = ribbon.Label;
         timeAmount = Kit.Text(default, Theme.SmallText).Fill().Named("Minutes");
         timeInfiniteAmount = Kit.Text(default, Theme.SmallText).Fill().Named("Lasting");
         ribbon.Node.Holding(timeAmount, timeInfiniteAmount);
-        doubleTag = Kit.Pill(Words.Literal("x2"), Tone.Red, size * 0.42f, size * 0.28f).AtTopRight(size * 0.08f, size * 0.1f).Overhanging();
+        doubleTag = Kit.Pill(Words.Literal("x2"), Tone.Red, MathF.Max(size * 0.42f, 1.4f * pill), pill).AtTopRight(size * 0.08f, size * 0.1f).Overhanging();
         Node.Sized(size).Holding(rewardIcon, ribbon, doubleTag);
     }
 

@@ -33,8 +33,8 @@ public partial class ItemMailDonate
             title = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(330f, 56f).AtTopLeft(TextLeft, 42f).Also(label => label.RichText = false).Named("Title"),
             shortDetail = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Sized(330f, 80f).AtTopLeft(TextLeft, 108f).Also(label => label.RichText = false).Named("Line"),
             txtReward = Kit.Row(giftSlots).Spaced(10f).AtBottomLeft(400f, 48f).Named("Gifts"),
-            panelExpire = Kit.Box("Expiry box").Sized(200f, 40f).AtTopRight(110f, 30f).Holding(
-                expireIn = Kit.Text(default, Theme.CaptionText * 0.8f).OnPaper().Sized(200f, 40f).Named("Expiry")),
+            panelExpire = Kit.Box("Expiry box").Sized(240f, 40f).AtTopRight(130f, 30f).Holding(
+                expireIn = Kit.Text(default, Theme.SmallText).OnPaper().Sized(240f, 40f).Named("Expiry")),
             panelCollect = Kit.SmallButton("mailbox_collect", Tone.Go, OnClick).Named("Collect").AtBottomRight(160f, 60f),
             btnDelete = Kit.SmallButton("mailbox_delete", Tone.Red, OnClick).Named("Delete").AtBottomRight(160f, 60f));
         ((RectNode)Node).Holding(imgIsRead);
