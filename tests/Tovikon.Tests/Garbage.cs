@@ -11,10 +11,14 @@ static class Garbage
     /// </summary>
     public static (Action Start, Action Stop, Func<string> Told) Watch { get; } = AllocationWatch.OnThisThread();
 
+    /// <summary>Holds the collector off from one stretch on this thread, for a story that counts its bytes itself.</summary>
+    public static (Action Hold, Action Release) Collector { get; } = CollectionHold.ForThisProcess();
+
     /// <summary>
-    /// The bytes that <paramref name="work"/> allocates on this thread. A collection, as those of other stories beside this
-    /// one start, may count the unused rest of this thread's allocation area as allocated, though nothing was; such a count
-    /// cannot be judged, so the work, which must bear repeating, is measured again.
+    /// The bytes that <paramref name="work"/> allocates on this thread, with the collector held off meanwhile. A collection that
+    /// comes all the same, where the stories beside this one allocate more than the hold's room, may count the unused rest of
+    /// this thread's allocation area as allocated, though nothing was; such a count cannot be judged, so the work, which must
+    /// bear repeating, is measured again.
     /// </summary>
     public static long Of(Action work) => OfFirstTime(static () => 0, _ => work());
 
@@ -29,11 +33,19 @@ static class Garbage
         for (var tryCount = 0; tryCount < Tries; tryCount++)
         {
             var subject = prepare();
+            Collector.Hold();
             Watch.Start();
             var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
-            work(subject);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Watch.Stop();
+            try
+            {
+                work(subject);
+            }
+            finally
+            {
+                bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Watch.Stop();
+                Collector.Release();
+            }
             if (bytes == 0)
                 return 0;
             if (Collections == collected)

@@ -147,14 +147,17 @@ public class LevelGarbageTests
         {
             game.Seconds(1f).Until(() => game.Board.Host.AcceptsInput);
             var arrow = game.Board.Arrows.First(game.Board.ArrowRules.CanArrowEscape);
-            // A collection in the tap's frame may count what this thread had yet to use of its area: it starts on a new one.
+            // A collection in the tap's frame may count what this thread had yet to use of its area: it starts on a new one, and
+            // the collector is held off through the frame.
             GC.Collect();
+            Garbage.Collector.Hold();
             Garbage.Watch.Start();
             var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
             MergeGameController.Instance.HandleArrowTapped(arrow);
             Draw();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Garbage.Watch.Stop();
+            Garbage.Collector.Release();
             if (measured && bytes > 0)
                 TestContext.Current.TestOutputHelper?.WriteLine($"The first tap made {bytes:N0} B. {Garbage.Watch.Told()}");
             game.Frames();
