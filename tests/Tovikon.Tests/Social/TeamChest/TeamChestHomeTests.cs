@@ -1,4 +1,5 @@
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.TeamChest.Home;
@@ -28,6 +29,10 @@ public class TeamChestHomeTests
             GameData.ForceUpdateLevel(25);
             button.UpdateTimer();
             Assert.NotEqual("Lv. 25", button.CaptionText);
+            // Home's badge on the button is red while the season waits for the player.
+            var badge = button.Node.GetAllInChildren<EventNotificationDot>().Single(static dot => dot.notificationType == EventNotificationType.TeamChest);
+            EventNotificationController.I!.UpdateNotifications();
+            game.Until(() => badge.redNotification!.ActiveInTree, what: "the red badge");
             button.OnClick();
             game.Until(() => SocialPopUpManager.Instance.IsPopUpShowing(SocialPopUpType.TeamChestJoin)).Seconds(0.5f);
             game.Tap("Join");

@@ -1,4 +1,5 @@
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Badges;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
@@ -99,6 +100,10 @@ public sealed class TeamChestHomeButton : Component
         txtStatus = status.Label;
         side.Button.Box.Holding(status.Box.AtBottom(StatusUp), imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
         BuildIcon();
+        // Home's badge for the season sits on the left, clear of the news dot and the lock; it waits until home's badges are ready.
+        var badge = EventNotificationDot.On(side.Face, EventNotificationType.TeamChest, onLeft: true).Node;
+        badge.SetActive(false);
+        Node.Add(new TeamFeastNotiController { notificationController = badge });
     }
 
     // The chest takes the place of the face's still picture, in its size and tint, and is greyed with it while locked.
