@@ -229,6 +229,15 @@ public class MailboxTests
             game.UntilInRealTime(() => FreeLives(game) == "2/10", patienceSeconds: 20f, what: "the free lives to fall");
             game.Seconds(2f);
             Assert.Equal((2, "2/10"), (ButtonMail.MailCount, FreeLives(game)));
+
+            // The list loads anew each time the mailbox opens; loaded before the popup shows, as on a busy machine, its lives
+            // are counted once it shows: counted while it was still hidden, they read 0 until a mail came or went.
+            var mailbox = PopupManager.Instance.GetPopup<StateMail>(PopupID.Mail)!;
+            mailbox.Canvas!.Enabled = false;
+            Mailbox.ShowMail();
+            game.UntilInRealTime(() => Mailbox.MailLayer!.Mails.Count == 2, what: "the list loaded again").Seconds(0.5f);
+            mailbox.Canvas.Enabled = true;
+            game.UntilInRealTime(() => FreeLives(game) == "2/10", patienceSeconds: 20f, what: "the free lives counted again");
         });
     }
 

@@ -50,6 +50,7 @@ public sealed partial class StateMail : GamePopup
     {
         socialPopupMailContent.FadeOut();
         countedAt = -1;
+        ShowFreeLives(0);
         socialMailLayer = SocialMailManager.Instance?.MailLayer;
         socialMailLayer?.Changed += Redraw;
         currentTime = 0f;
@@ -117,6 +118,7 @@ public sealed partial class StateMail : GamePopup
     {
         if (socialMailLayer?.IsShow != true)
             return;
+        CountLivesOnceShown();
         currentTime += Clock.FixedDelta;
         if (currentTime < ConnectionCheckSeconds)
             return;
@@ -163,17 +165,29 @@ public sealed partial class StateMail : GamePopup
     {
         if (socialMailLayer is not { } layer)
             return;
-        // A mail collected, thrown away or come in changes how many lives wait, so they are counted again.
-        if (layer.Mails.Count != countedAt)
-        {
-            countedAt = layer.Mails.Count;
-            OnUpdateMailCount();
-        }
+        CountLivesOnceShown();
         loadingPanel.SetActive(layer.Panel == MailPanel.Loading);
         loadingMore.SetActive(layer.isLoading && layer.Panel == MailPanel.Gifts);
         noGiftPanel.SetActive(layer.Panel == MailPanel.Empty);
         claimAllBtn.Interactable = layer.Mails.Any(mail => mail.HasGifts);
         list.Init(layer.Mails.Count, ProvideRow, VD_ItemMailDonateCustom.Height + RowGap);
+    }
+
+    // A mail collected, thrown away or come in changes how many lives wait, so they are counted again; the lives are
+    // counted only while the popup shows. A list that loaded as the popup came in, before it showed, left them at 0.
+    void CountLivesOnceShown()
+    {
+        if (socialMailLayer is not { } layer || layer.Mails.Count == countedAt)
+            return;
+        if (Canvas is not { Enabled: true })
+        {
+            if (countedAt != -1)
+                ShowFreeLives(0);
+            countedAt = -1;
+            return;
+        }
+        countedAt = layer.Mails.Count;
+        OnUpdateMailCount();
     }
 
     RectNode? ProvideRow(int index)
