@@ -176,6 +176,35 @@ public class TeamScreenTests
         });
     }
 
+    // Teammates fill the request while the player is in a level: its row, out of sight, cannot wait there, and leaves as
+    // the tab comes back into sight, as it would have in sight.
+    [Fact]
+    public void A_request_filled_while_the_player_is_in_a_level_leaves_the_chat_when_the_tab_is_back()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 30, name: "Ida");
+            TeamManagerTests.Found(game, "Ida's Ibises");
+            game.Tap("GuildTab").Seconds(1f);
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+            game.Tap(Tab.Chat.AskLive._activePanel);
+            game.UntilInRealTime(() => Rows<ItemDonateLive>(Tab.Chat).Any(), what: "the request in the chat");
+            var request = Rows<ItemDonateLive>(Tab.Chat).Single();
+            var message = request.Data!.ChatMessageAdvance!;
+            game.StartAtLevel(30);
+            Assert.False(request.Node.ActiveInTree);
+            message.idMemberDonate = [.. Enumerable.Range(1, (int)request.MaxDonate).Select(static helper => $"helper {helper}")];
+            Tab.Chat.UpdateItemData(message);
+            Assert.Equal("5/5", request.Point);
+            game.WinLevel().ContinueHomeFromWin();
+            game.Tap("GuildTab").Seconds(1.5f);
+            Assert.Equal(-1, Tab.Chat.GetIndexOfMessage(message.id));
+            Assert.Empty(Rows<ItemDonateLive>(Tab.Chat));
+        });
+    }
+
     [Fact]
     public void At_the_team_level_a_player_without_a_team_is_told_once_and_the_notice_leads_to_the_team_tab() => Scenario.Run(static game =>
     {

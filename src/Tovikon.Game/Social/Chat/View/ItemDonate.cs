@@ -26,6 +26,8 @@ public abstract class ItemDonate : ItemChatBase
     protected ProgressBar _statusBar = null!;
     RectNode barBox = null!;
     protected Button _button = null!;
+    // Filled while out of sight (its tab left for a level): the row leaves once it is in sight again.
+    bool leaveWhenShown;
 
     /// <summary>The developer's switch that lets a request be answered again and again, to try these rows.</summary>
     public static readonly StoredFlag DonateMultiTime = new("CheatDonateMultiTime");
@@ -89,8 +91,17 @@ public abstract class ItemDonate : ItemChatBase
             _statusBar.FillTo(value, seconds).Eased(Ease.OutQuad).Unscaled();
         else
             _statusBar.Value = value;
-        if (answers >= max)
+        leaveWhenShown = answers >= max && !Node.ActiveInTree;
+        if (answers >= max && !leaveWhenShown)
             StartRoutine(RemoveWhenFull());
+    }
+
+    protected override void OnEnable()
+    {
+        if (!leaveWhenShown)
+            return;
+        leaveWhenShown = false;
+        StartRoutine(RemoveWhenFull());
     }
 
     IEnumerator<Step> RemoveWhenFull()
