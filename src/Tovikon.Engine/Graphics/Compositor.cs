@@ -256,10 +256,10 @@ public sealed class Compositor : IDisposable
         }
         if (parts.Count == 0)
             UiRenderer.TrackUndrawn();
+        ComposeEachPart(stage, target, seen, behindScene);
         var drawn = 0;
-        foreach (var (pixels, area) in parts)
+        foreach (var (pixels, _) in parts)
         {
-            ComposePart(stage, target, seen, behindScene, pixels, area, submits: drawnParts.Count == parts.Count - 1);
             drawnParts.Add(pixels);
             drawn += pixels.Width * pixels.Height;
         }
@@ -325,11 +325,9 @@ public sealed class Compositor : IDisposable
         }
         else
         {
-            foreach (var (pixels, area) in parts)
-            {
-                ComposePart(stage, under, seen, behindScene, pixels, area, ..(added ?? dim));
+            ComposeEachPart(stage, under, seen, behindScene, ..(added ?? dim));
+            foreach (var (pixels, _) in parts)
                 drawn += (float)pixels.Width * pixels.Height / (stage.WindowSize.Width * stage.WindowSize.Height);
-            }
         }
         if (added is { } from)
         {
@@ -345,34 +343,78 @@ public sealed class Compositor : IDisposable
         ui.Paint(layer, target.Handle, stage, isSamePicture: true, portion: dim..);
     }
 
+    // Draws the parts found. Where no two of them share a pixel, GL draws what lies under the interface in each, and Skia then
+    // draws the interface in all of them and is flushed once for the picture: flushed after each part, it set its work up and
+    // carried it out anew for each, and art that several parts show, as a backdrop's, took a draw in each. Parts that share
+    // pixels are drawn one after another, each whole, so that nothing translucent is blended twice where they meet.
+    void ComposeEachPart(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, Range? portion = null)
+    {
+        var isSkiaUnderScene = seen != null && !scene.HoldsBackdrop && HasCanvasBehindScene();
+        if (isSkiaUnderScene || !AreApart(parts))
+        {
+            for (var i = 0; i < parts.Count; i++)
+                ComposePart(stage, target, seen, behindScene, parts[i].Pixels, parts[i].Area, portion, submits: i == parts.Count - 1);
+            return;
+        }
+        var isSceneCopied = false;
+        foreach (var (pixels, area) in parts)
+            isSceneCopied |= ComposeUnderInterface(stage, target, seen, behindScene, pixels, area);
+        // Software GL blends the samples on its own threads while the interface is set up over them.
+        if (isSceneCopied)
+            gl.Flush();
+        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, parts, isSamePicture: true, portion);
+    }
+
+    static bool AreApart(List<(SKRectI Pixels, Rect Area)> parts)
+    {
+        for (var i = 1; i < parts.Count; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                var (a, b) = (parts[i].Pixels, parts[j].Pixels);
+                if (a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom)
+                    return false;
+            }
+        }
+        return true;
+    }
+
     void ComposePart(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, SKRectI? part, Rect? within,
         Range? portion = null, bool submits = true)
+    {
+        // Software GL blends the samples on its own threads while the interface is set up over them.
+        if (ComposeUnderInterface(stage, target, seen, behindScene, part, within))
+        {
+            gl.Flush();
+            target.Bind();
+            Clip(target, part);
+        }
+        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true, portion, submits);
+    }
+
+    // Draws what lies under the interface over the scene in the part: the scene copied out with its backdrop, or the backdrops,
+    // the canvases behind the scene and the scene's picture. Answers whether the scene was copied out.
+    bool ComposeUnderInterface(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, SKRectI? part, Rect? within)
     {
         target.Bind();
         Clip(target, part);
         if (seen != null && scene.HoldsBackdrop)
         {
             scene.CopyOut(target, part is { } pixels ? SKRectI.Create(pixels.Left, target.Size.Height - pixels.Bottom, pixels.Width, pixels.Height) : null);
-            // Software GL blends the samples on its own threads while the interface is set up over them.
-            gl.Flush();
-            target.Bind();
-            Clip(target, part);
+            return true;
         }
-        else
+        DrawBackdrops(stage, behindScene, seen != null, target, part);
+        if (seen != null)
         {
-            DrawBackdrops(stage, behindScene, seen != null, target, part);
-            if (seen != null)
+            if (HasCanvasBehindScene())
             {
-                if (HasCanvasBehindScene())
-                {
-                    ui.Paint(UiLayer.BehindScene, target.Handle, stage, part, within, isSamePicture: true);
-                    target.Bind();
-                    Clip(target, part);
-                }
-                pictures.Draw(seen.Texture!, SKRectI.Create(stage.WindowSize));
+                ui.Paint(UiLayer.BehindScene, target.Handle, stage, part, within, isSamePicture: true);
+                target.Bind();
+                Clip(target, part);
             }
+            pictures.Draw(seen.Texture!, SKRectI.Create(stage.WindowSize));
         }
-        ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, part, within, isSamePicture: true, portion, submits);
+        return false;
     }
 
     // The window's pixels, top row first, that hold each changed part of the stage; false when the whole picture is as cheap.

@@ -61,6 +61,29 @@ sealed partial class InterfacePainter : IDisposable
         gl.Reset();
     }
 
+    /// <summary>
+    /// Draws the interface in each of the parts, which share no pixel, and tells GL to draw them: each part is drawn as the
+    /// other <see cref="Paint(UiLayer, uint, Stage, SKRectI?, Rect?, bool, Range?, bool)"/> draws it alone.
+    /// </summary>
+    /// <param name="parts">The window's pixels of each part, top row first, and the same part in the stage's units.</param>
+    public void Paint(UiLayer layer, uint framebuffer, Stage stage, IReadOnlyList<(SKRectI Pixels, Rect Area)> parts, bool isSamePicture,
+        Range? portion)
+    {
+        context.ResetContext();
+        var canvas = SurfaceOf(framebuffer, stage.WindowSize).Canvas;
+        foreach (var (pixels, within) in parts)
+        {
+            canvas.ResetMatrix();
+            var saved = canvas.Save();
+            canvas.ClipRect(pixels);
+            Draw(canvas, stage, layer, within, isSamePicture, portion);
+            canvas.RestoreToCount(saved);
+        }
+        context.Flush(submit: true);
+        KeepToWhatIsShown();
+        gl.Reset();
+    }
+
     /// <summary>Draws the interface onto the stage's place in a canvas of the window's size, whose y points down.</summary>
     public static void Draw(SKCanvas canvas, Stage stage, UiLayer layer, Rect? within = null, bool isSamePicture = false, Range? portion = null)
     {
