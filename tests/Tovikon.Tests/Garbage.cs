@@ -11,8 +11,7 @@ static class Garbage
     /// </summary>
     public static (Action Start, Action Stop, Func<string> Told) Watch { get; } = AllocationWatch.OnThisThread();
 
-    /// <summary>Holds the collector off from one stretch on this thread, for a story that counts its bytes itself.</summary>
-    public static (Action Hold, Action Release) Collector { get; } = CollectionHold.ForThisProcess();
+    static readonly (Action Hold, Action Release) Collector = CollectionHold.ForThisProcess();
 
     /// <summary>
     /// The bytes that <paramref name="work"/> allocates on this thread, with the collector held off meanwhile. A collection that
@@ -50,15 +49,40 @@ static class Garbage
                 return 0;
             if (Collections == collected)
             {
-                Tell(bytes);
+                Tell(bytes, "no collection met");
                 return bytes;
             }
         }
         return bytes;
     }
 
-    static void Tell(long bytes) =>
-        TestContext.Current.TestOutputHelper?.WriteLine($"{bytes:N0} B were allocated on the story's thread in a stretch that no collection met.\n{Watch.Told()}");
+    /// <summary>
+    /// The bytes that <paramref name="work"/> allocates on this thread, counted once with the collector held off: for work that
+    /// cannot be repeated, such as taking the players that were readied for it.
+    /// </summary>
+    public static long Once(Action work)
+    {
+        Collector.Hold();
+        Watch.Start();
+        var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
+        long bytes;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Watch.Stop();
+            Collector.Release();
+        }
+        if (bytes > 0)
+            Tell(bytes, Collections == collected ? "no collection met" : "a collection met, which may have miscounted it");
+        return bytes;
+    }
+
+    static void Tell(long bytes, string collections) =>
+        TestContext.Current.TestOutputHelper?.WriteLine($"{bytes:N0} B were allocated on the story's thread in a stretch that {collections}.\n{Watch.Told()}");
 
     /// <summary>Changes with every collection, also one that runs beside the program and pauses it only briefly.</summary>
     public static (int Count, TimeSpan Paused) Collections => (GC.CollectionCount(0), GC.GetTotalPauseDuration());

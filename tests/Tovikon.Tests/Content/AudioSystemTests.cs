@@ -54,10 +54,11 @@ public class AudioSystemTests
         AudioSystem.PrepareEffect(Chime, 2);
         AudioSystem.PrepareEffect(Chime, 2);
         Assert.Empty(game.Frames().Heard);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        AudioSystem.PlaySFX(Chime);
-        AudioSystem.PlaySFX(Chime);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Once(static () =>
+        {
+            AudioSystem.PlaySFX(Chime);
+            AudioSystem.PlaySFX(Chime);
+        }));
         Assert.Equal([Chime, Chime], game.Frames().Heard);
         Assert.Equal(2, World.FindAll<sfxCtrl>(includeInactive: true).Count(player => player.curSoundName == Chime));
     });

@@ -80,10 +80,11 @@ public class MixerTests
 
         static long PlayAgain(Voice voice, float[] heard)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            voice.Play();
-            Mixer.Fill(heard);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return Garbage.Once(() =>
+            {
+                voice.Play();
+                Mixer.Fill(heard);
+            });
         }
     });
 

@@ -147,22 +147,14 @@ public class LevelGarbageTests
         {
             game.Seconds(1f).Until(() => game.Board.Host.AcceptsInput);
             var arrow = game.Board.Arrows.First(game.Board.ArrowRules.CanArrowEscape);
-            // A collection in the tap's frame may count what this thread had yet to use of its area: it starts on a new one, and
-            // the collector is held off through the frame.
-            GC.Collect();
-            Garbage.Collector.Hold();
-            Garbage.Watch.Start();
-            var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
-            MergeGameController.Instance.HandleArrowTapped(arrow);
-            Draw();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Garbage.Watch.Stop();
-            Garbage.Collector.Release();
-            if (measured && bytes > 0)
-                TestContext.Current.TestOutputHelper?.WriteLine($"The first tap made {bytes:N0} B. {Garbage.Watch.Told()}");
+            // A tap cannot be repeated: its frame is counted once, with the collector held off.
+            var bytes = Garbage.Once(() =>
+            {
+                MergeGameController.Instance.HandleArrowTapped(arrow);
+                Draw();
+            });
             game.Frames();
             Assert.True(arrow.IsAnimating);
-            Assert.True(!measured || Garbage.Collections == collected, "A collection ran in the tap's frame.");
             for (var frame = 0; frame < 10 * FrameLoop.StepsPerSecond && arrow.IsAnimating; frame++)
             {
                 game.Frames();

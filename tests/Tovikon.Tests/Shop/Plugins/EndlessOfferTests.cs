@@ -51,9 +51,7 @@ public sealed class EndlessOfferTests
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _ = Offer;
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Garbage.Of(() => _ = Offer));
     });
 
     // The offer's lights turn by their tweens: a spin of their own as well would write the same angle at a pace of its own,
