@@ -11,7 +11,7 @@ static class Garbage
     /// </summary>
     public static (Action Start, Action Stop, Func<string> Told) Watch { get; } = AllocationWatch.OnThisThread();
 
-    static readonly (Action Hold, Action Release) Collector = CollectionHold.ForThisProcess();
+    static readonly (Action Hold, Action Release) collector = CollectionHold.ForThisProcess();
 
     /// <summary>
     /// The bytes that <paramref name="work"/> allocates on this thread, with the collector held off meanwhile. A collection that
@@ -32,7 +32,7 @@ static class Garbage
         for (var tryCount = 0; tryCount < Tries; tryCount++)
         {
             var subject = prepare();
-            Collector.Hold();
+            collector.Hold();
             Watch.Start();
             var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
             try
@@ -43,7 +43,7 @@ static class Garbage
             {
                 bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 Watch.Stop();
-                Collector.Release();
+                collector.Release();
             }
             if (bytes == 0)
                 return 0;
@@ -62,7 +62,7 @@ static class Garbage
     /// </summary>
     public static long Once(Action work)
     {
-        Collector.Hold();
+        collector.Hold();
         Watch.Start();
         var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
         long bytes;
@@ -74,7 +74,7 @@ static class Garbage
         {
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Watch.Stop();
-            Collector.Release();
+            collector.Release();
         }
         if (bytes > 0)
             Tell(bytes, Collections == collected ? "no collection met" : "a collection met, which may have miscounted it");
