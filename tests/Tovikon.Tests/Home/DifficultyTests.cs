@@ -67,5 +67,19 @@ public class DifficultyTests
         game.Seconds(1.2f).Screenshot("/tmp/home/hard_play.png");
         Assert.Equal(control.levelDifficultyTheme.uiThemes[LevelDifficultyThemeSO.Hard].buttonPlayImg, control.playButton!.Sprite);
         Assert.Equal(("Level 15", "Hard"), (control.LevelLabel!.PlainText, control.hardDescriptionLabel!.PlainText));
+        // Home hands in no warning pill of its own (the pre-level popup shows it): a part that is missing is passed over.
+        // The detector of slow machines keeps only errors in the log; warnings are what this looks for.
+        var filter = Log.Filter;
+        Log.Filter = LogLevel.Warning;
+        try
+        {
+            LevelDifficultyRewardCtrl.SetLevelDifficulty(LevelDifficulty.Super);
+            control.UpdateButtonsAndTags(isDoBtnFx: false).Forget();
+        }
+        finally
+        {
+            Log.Filter = filter;
+        }
+        Assert.DoesNotContain(game.Logged, static entry => entry.Level == LogLevel.Warning && entry.Message.Contains("Text is null", StringComparison.Ordinal));
     });
 }

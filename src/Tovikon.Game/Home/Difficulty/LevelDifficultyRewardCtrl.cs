@@ -88,13 +88,15 @@ public sealed class LevelDifficultyRewardCtrl : HomeUIRefBase
             case LevelDifficulty.Hard:
                 SetupLevelTheme(LevelDifficultyThemeSO.Hard, isDoBtnFx);
                 LocalizationUtil.SetTextWithID(hardDescriptionLabel, "home_button_play_challenge", hardDes);
-                LocalizationUtil.SetTextWithID(warningLevelLabel, "home_button_play_challenge_level");
+                if (warningLevelLabel != null)
+                    LocalizationUtil.SetTextWithID(warningLevelLabel, "home_button_play_challenge_level");
                 warningLevelPanel?.SetActive(true);
                 break;
             case LevelDifficulty.Super:
                 SetupLevelTheme(LevelDifficultyThemeSO.Super, isDoBtnFx);
                 LocalizationUtil.SetTextWithID(hardDescriptionLabel, "home_button_play_master", extraHardDes);
-                LocalizationUtil.SetTextWithID(warningLevelLabel, "home_button_play_master_level");
+                if (warningLevelLabel != null)
+                    LocalizationUtil.SetTextWithID(warningLevelLabel, "home_button_play_master_level");
                 warningLevelPanel?.SetActive(true);
                 break;
             default:
