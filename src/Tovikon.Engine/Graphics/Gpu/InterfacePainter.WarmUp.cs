@@ -16,7 +16,8 @@ sealed partial class InterfacePainter
 
     /// <summary>
     /// Draws, where nobody sees it, a little of every kind of paint that the interface uses, so that the driver builds their
-    /// shaders now and not in the first frame of a popup. On software GL that build is a large part of such a frame.
+    /// shaders now and not in the first frame of a popup. On software GL that build is a large part of such a frame, and each
+    /// program it keeps holds about a megabyte for the rest of the sitting: a kind of paint that no screen draws is left out.
     /// </summary>
     public void WarmUp()
     {
@@ -36,8 +37,10 @@ sealed partial class InterfacePainter
     }
 
     // The ways in which the painter and the masks draw: rasters upright on whole pixels or turned and smoothed, shrunk from
-    // their mipmaps, tinted, drained, faded and added; sliced and tiled art; filled rectangles; shines, whole and faded;
-    // clipped and shaped masks.
+    // their mipmaps, tinted, drained, faded and added; sliced and tiled art; filled rectangles; faded shines; clipped and
+    // shaped masks. Drained art is drawn upright and at full strength, and only plain or faded art is sliced: the programs of
+    // drained art turned, faded or sliced, of tinted slices, of a shine at full strength and of masks turned were never made
+    // by any screen of the game, nor in the first second of its popups.
     static void PaintSamples(SKCanvas canvas, SKImage clear, SKImage opaque)
     {
         var area = SKRect.Create(SampleSide, SampleSide);
@@ -48,21 +51,23 @@ sealed partial class InterfacePainter
         {
             foreach (var filter in filters)
             {
-                foreach (var alpha in (byte[])[byte.MaxValue, byte.MaxValue / 2])
+                var isDrained = filter == filters[2];
+                foreach (var alpha in isDrained ? [byte.MaxValue] : (byte[])[byte.MaxValue, byte.MaxValue / 2])
                 {
                     foreach (var blend in (SKBlendMode[])[SKBlendMode.SrcOver, SKBlendMode.Plus])
                     {
                         (paint.ColorFilter, paint.Color, paint.BlendMode) = (filter, SKColors.White.WithAlpha(alpha), blend);
-                        DrawBothWays(canvas, () =>
+                        DrawWays(canvas, () =>
                         {
                             canvas.DrawImage(image, area, Painter.Smooth, paint);
                             canvas.DrawImage(image, small, Painter.Shrinking, paint);
-                        }, paint);
+                        }, paint, turned: !isDrained);
                         paint.BlendMode = SKBlendMode.SrcOver;
-                        canvas.DrawImageNinePatch(image, CentreOf(image), SKRect.Create(48, 48), SKFilterMode.Linear, paint);
+                        if (filter == null)
+                            canvas.DrawImageNinePatch(image, CentreOf(image), SKRect.Create(48, 48), SKFilterMode.Linear, paint);
                         using var tiles = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Smooth);
                         paint.Shader = tiles;
-                        DrawBothWays(canvas, () => canvas.DrawRect(SKRect.Create(48, 48), paint), paint);
+                        DrawWays(canvas, () => canvas.DrawRect(SKRect.Create(48, 48), paint), paint, turned: !isDrained);
                         paint.Shader = null;
                     }
                 }
@@ -70,7 +75,7 @@ sealed partial class InterfacePainter
         }
 
         (paint.ColorFilter, paint.Color, paint.BlendMode) = (null, SKColors.Teal.WithAlpha(200), SKBlendMode.SrcOver);
-        DrawBothWays(canvas, () =>
+        DrawWays(canvas, () =>
         {
             canvas.DrawRoundRect(area, 0f, 0f, paint);
             canvas.DrawRoundRect(area, 6f, 6f, paint);
@@ -78,48 +83,39 @@ sealed partial class InterfacePainter
 
         SKColor[] colors = [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White, SKColors.White.WithAlpha(0)];
         using var band = SKShader.CreateLinearGradient(default, new SKPoint(1, 0), colors, [0, 0.1f, 0.9f, 1], SKShaderTileMode.Clamp);
-        using var shine = new SKPaint { Shader = band, BlendMode = SKBlendMode.SrcATop };
-        foreach (var alpha in (byte[])[byte.MaxValue, byte.MaxValue / 2])
-        {
-            shine.Color = SKColors.White.WithAlpha(alpha);
-            canvas.SaveLayer(area, null);
-            canvas.DrawImage(clear, area, Painter.Smooth);
-            canvas.Scale(SampleSide);
-            canvas.DrawRect(SKRect.Create(1f, 1f), shine);
-            canvas.Restore();
-        }
+        using var shine = new SKPaint { Shader = band, BlendMode = SKBlendMode.SrcATop, Color = SKColors.White.WithAlpha(byte.MaxValue / 2) };
+        canvas.SaveLayer(area, null);
+        canvas.DrawImage(clear, area, Painter.Smooth);
+        canvas.Scale(SampleSide);
+        canvas.DrawRect(SKRect.Create(1f, 1f), shine);
+        canvas.Restore();
 
         using var keepInside = new SKPaint { BlendMode = SKBlendMode.DstIn };
         using var rounded = new SKRoundRect(area, 6f, 6f);
-        foreach (var turned in (bool[])[false, true])
-        {
-            canvas.Save();
-            if (turned)
-                canvas.RotateDegrees(10f);
-            canvas.ClipRoundRect(rounded, antialias: true);
-            canvas.DrawImage(clear, area, Painter.Smooth);
-            canvas.Restore();
-            canvas.Save();
-            if (turned)
-                canvas.RotateDegrees(10f);
-            canvas.ClipRect(small, antialias: turned);
-            canvas.SaveLayer();
-            canvas.DrawImage(clear, area, Painter.Smooth);
-            canvas.SaveLayer(keepInside);
-            canvas.DrawImage(clear, area, Painter.Smooth);
-            canvas.Restore();
-            canvas.Restore();
-            canvas.Restore();
-        }
+        canvas.Save();
+        canvas.ClipRoundRect(rounded, antialias: true);
+        canvas.DrawImage(clear, area, Painter.Smooth);
+        canvas.Restore();
+        canvas.Save();
+        canvas.ClipRect(small, antialias: false);
+        canvas.SaveLayer();
+        canvas.DrawImage(clear, area, Painter.Smooth);
+        canvas.SaveLayer(keepInside);
+        canvas.DrawImage(clear, area, Painter.Smooth);
+        canvas.Restore();
+        canvas.Restore();
+        canvas.Restore();
     }
 
     static SKRectI CentreOf(SKImage image) => new(image.Width / 4, image.Height / 4, image.Width * 3 / 4, image.Height * 3 / 4);
 
-    // Once upright on whole pixels, and once turned, as art that moves or spins is drawn.
-    static void DrawBothWays(SKCanvas canvas, Action draw, SKPaint paint)
+    // Upright on whole pixels, and unless told otherwise turned too, as art that moves or spins is drawn.
+    static void DrawWays(SKCanvas canvas, Action draw, SKPaint paint, bool turned = true)
     {
         paint.IsAntialias = false;
         draw();
+        if (!turned)
+            return;
         canvas.Save();
         canvas.Translate(0.5f, 0.5f);
         canvas.RotateDegrees(15f);
