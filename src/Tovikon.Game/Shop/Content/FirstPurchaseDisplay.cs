@@ -28,7 +28,7 @@ public sealed class FirstPurchaseDisplay(
             return;
         var percent = FirebaseRemoteConfigMgr.FirstPurchaseBonusPercent;
         tagLabel.Saying(Words.Of("shop_first_purchase_tag", percent.ToString(CultureInfo.InvariantCulture)));
-        newPriceLabel.Text = (coinAmount * percent / 100.0 + coinAmount).ToString(CultureInfo.InvariantCulture);
+        newPriceLabel.Text = (coinAmount * percent / 100.0 + coinAmount).ToString("N0", CultureInfo.InvariantCulture);
         redStrokeRect.SizeDelta = redStrokeRect.SizeDelta with { X = StrikeBaseWidth + redStrokeOffset * normalText.Length };
         Play(true);
     }

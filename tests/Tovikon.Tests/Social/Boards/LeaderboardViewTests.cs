@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Social.Boards;
 using Tovikon.Game.Social.Boards.View;
 using Tovikon.Game.Social.Kit.PopUps;
@@ -40,10 +41,13 @@ public class LeaderboardViewTests
                 Assert.Equal(rows.TakeWhile(row => !row.IsSpacer).Count(), spacer.TopCount);
                 Assert.True(View.IsOwnLinePinned, "the player's line is pinned while the list shows the top");
 
-                game.Tap("Country");
+                // The header names the country in the player's language, as the profile's chooser does: it read the English name.
+                LocalizationManager.Current.SetLanguage("KR", force: true);
+                game.Tap("leaderboard_country");
                 game.UntilInRealTime(() => View.ShownBoard is { lastFilter: true, Cover: LeaderboardCover.None } board && board.Rows.Any(row => row.IsMe),
                     what: "the country's board");
                 Assert.All(View.ShownBoard!.Rows.Where(row => !row.IsSpacer), row => Assert.Equal(SocialAccountData.UserCountry, row.Info!["filterValue"]));
+                Assert.Contains(LocalizationUtil.GetText(SSCountry.NameId(SocialAccountData.UserCountry)), game.TextsOn(View.Node));
             });
     }
     [Fact]

@@ -473,7 +473,9 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         else if (shown?.lastFilter == true)
         {
             headerIcon.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(SocialAccountData.UserCountry));
-            Words.Literal(SSCountry.GetNameByCode(SocialAccountData.UserCountry)).ShowOn(txtHeader);
+            // The country's name in the player's language, as the profile's chooser shows it; an unknown code is the catch-all's.
+            var country = SSCountry.IsContainsCode(SocialAccountData.UserCountry) ? SocialAccountData.UserCountry : SSCountry.OtherCode;
+            Words.Of(SSCountry.NameId(country)).ShowOn(txtHeader);
         }
         else
         {

@@ -29,7 +29,7 @@ public partial class SocialPopUpSetUpProfile
                     Kit.Box("Country").Sized(SocialFields.FieldSize).Add(countryDropdown = new SocialDropdown()).Box
                         .Also(box => box.Add(new Canvas { OverridesSorting = true, SortOrder = CanvasOrder.SocialChoices })))
                     .Spaced(Theme.SmallGap).Named("CountryPart"),
-                Kit.Caption("social_setup_keeps").Wrapping().FillWidth()),
+                Kit.Caption("social_setup_keeps").Wrapping().FillWidth().Hugging(width: false, height: true)),
             SaveFreePart = Kit.Button("social_setup_save", Tone.Go, OnClickYes).Named("SaveFree"),
             SaveCostPart = Kit.PriceButton(10, OnClickYes, "social_setup_save").Named("SaveCost")
                 .Also(button => TxtCostChangeName = button.Price!),

@@ -17,6 +17,6 @@ public sealed partial class SocialPopUpSwitchAccount
                     txtName = Kit.Heading().OnPaper().Wide(440f).Also(label => label.RichText = false).Named("Name"),
                     txtLevel = Kit.Caption().Wide(440f).Named("Level"))
                     .At(80f, 0f)),
-            Kit.Caption("social_switch_warning").Wrapping().FillWidth()),
+            Kit.Caption("social_switch_warning").Wrapping().FillWidth().Hugging(width: false, height: true)),
         Kit.Button("social_switch_yes", Tone.Go, OnClickYes).Named("Switch"));
 }
