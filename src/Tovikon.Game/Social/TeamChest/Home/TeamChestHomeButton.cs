@@ -28,7 +28,8 @@ public sealed class TeamChestHomeButton : Component
     const double CheckSeconds = 1;
     const string LastStatusKey = "TeamChestHomeButtonLastStatus", ShowNotifyKey = "TeamChestHomeButtonIsShowNotify";
     const string PlainPicture = "team_chest_home";
-    const float StatusWidth = 200f, StatusHeight = 60f, StatusUp = 64f;
+    // The columns are drawn at as little as 0.72 of their size, so the state's words are set as large as the caption's.
+    const float StatusWidth = 236f, StatusHeight = 64f, StatusUp = 74f, StatusTextSize = 42f;
 
     SideButton side = null!;
     Image imgNotify = null!, imgLock = null!;
@@ -98,6 +99,7 @@ public sealed class TeamChestHomeButton : Component
         imgLock = Kit.Icon("lock", 84f).Named("Season lock");
         var status = Kit.Pill(default, Tone.Gold, StatusWidth, StatusHeight).Named("Status").Inactive();
         txtStatus = status.Label;
+        (txtStatus.FontSize, txtStatus.MinFontSize) = (StatusTextSize, StatusTextSize);
         side.Button.Box.Holding(status.Box.AtBottom(StatusUp), imgNotify.Box.AtTopRight(30f, 30f), imgLock.Box.AtTopRight(40f, 40f));
         BuildIcon();
         // Home's badge for the season sits on the left, clear of the news dot and the lock; it waits until home's badges are ready.
