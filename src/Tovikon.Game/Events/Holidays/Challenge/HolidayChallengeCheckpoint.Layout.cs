@@ -5,7 +5,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 public sealed partial class HolidayChallengeCheckpoint
 {
     public const float Size = 250f, Height = 330f;
-    const float PieceSize = 190f, BarWidth = 220f, TimerWidth = 300f, TimerBelow = 12f;
+    const float PieceSize = 190f, BarWidth = 220f, TimerWidth = 330f, TimerBelow = 12f;
 
     // Drawn smaller by its holder, a day sets its words larger, so that they land at the game's smallest size.
     float WordSize => Theme.SmallText / shownAt + 1f;
