@@ -20,8 +20,8 @@ public static class VendPassButtonPart
         var bar = Kit.Progress(BarWidth, BarHeight, Tone.Go).AtBottom(4f);
         bar.Label.Node.SetActive(false);
         var badge = Kit.Icon("crown", BadgeSize).AtTopRight(BadgeSize / 2f - 16f, BadgeSize / 2f - 10f).Overhanging().Box;
-        var open = Kit.Pill("zeve_zuzo_open", Tone.Go, PillWidth, PillHeight).AtBottom(-36f).Overhanging().Box.Inactive();
-        var level = Kit.Pill(default, Tone.Night, PillWidth, PillHeight).AtBottom(-36f).Overhanging();
+        var open = Kit.Pill("zeve_zuzo_open", Tone.Go, PillWidth, PillHeight).AtBottom(-28f).Overhanging().Box.Inactive();
+        var level = Kit.Pill(default, Tone.Night, PillWidth, PillHeight).AtBottom(-28f).Overhanging();
         var plusEffect = new HomeButtonPlusEffect(part, "star", new Vector2(0f, -Face * 0.9f));
         var plus = Kit.Box("Plus").Add(plusEffect);
         part.Holding(light.Box.Inactive(), sparkles.Box.Inactive(), bar, badge, open, level.Box.Inactive(), plus);

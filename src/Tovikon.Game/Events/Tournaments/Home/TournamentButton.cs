@@ -18,7 +18,8 @@ public class TournamentButton : BaseTourComponent
     public const int UnknownPlace = 30;
 
     const string LevelTextId = "common_label_Lvl_param";
-    const float BadgeSize = 76f, BadgeInset = 34f;
+    // The place, up to "#30", on a disc large enough to read in the home column drawn at 0.72 of its size.
+    const float BadgeSize = 110f, BadgeInset = 42f;
 
     SideButton side = null!;
     Chip rankBadge = null!;
@@ -62,6 +63,7 @@ public class TournamentButton : BaseTourComponent
     {
         side = Node.Require<SideButton>();
         rankBadge = Kit.Badge(default, Tone.Blue, BadgeSize);
+        rankBadge.Label.Fill(BadgeSize * 0.04f, 0f, BadgeSize * 0.04f, PlateBrush.LipOf(BadgeSize));
         rankBadge.Box.AtTopRight(BadgeInset, BadgeInset).Overhanging().Named("Rank");
         rankBadge.Node.SetActive(false);
         side.Face.Holding(rankBadge.Box);
