@@ -760,6 +760,52 @@ public class CompositorTests
         Assert.True(drawn[3] * stageArea > 0.6f * 2f * 300f * 300f, "The plate turned to 45° drew less than its turned square.");
     });
 
+    // Art is drawn over only its inked pixels: at rest on whole pixels, turned, stretched and faded, the picture is the same to
+    // the byte as its whole quads drawn, and so is home's.
+    [Fact]
+    public void Art_drawn_over_only_its_ink_equals_it_drawn_whole() => Scenario.Run(static game =>
+    {
+        using var ink = new SKPaint { Color = SKColors.Orange, IsAntialias = true };
+        var dot = Sprite.Drawn("inked_middle", new(100f, 100f), (canvas, _) => canvas.DrawCircle(50f, 44f, 18f, ink));
+        var stage = new Stage(270, 480);
+        RectNode Placed(Vector2 at, Vector2 size, float angle, Color tint) =>
+            new RectNode { Size = size, AnchoredPosition = at, Angle = angle }.With(new Image(dot) { Color = tint });
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            Placed(new(-300f, 600f), new(210f, 210f), 0f, Color.White),
+            Placed(new(250f, 600f), new(333f, 187f), 0f, Red.WithAlpha(0.6f)),
+            Placed(new(-250f, 0f), new(300f, 300f), 33f, Color.White),
+            Placed(new(250f, 0f), new(77f, 140f), -71f, Green),
+            Placed(new(0f, -600f), new(900f, 900f), 12f, Color.White.WithAlpha(0.5f)),
+            new RectNode { Size = new(400f, 400f), AnchoredPosition = new(0f, -200f), Angle = 20f }.With(new Image(Sprites.Get("rays"))));
+        game.Frames();
+        TrimmedEqualsWhole(game, stage);
+    });
+
+    [Fact]
+    public void Home_drawn_over_only_its_art_s_ink_equals_it_drawn_whole() => Scenario.Run(static game =>
+    {
+        game.Launch().Seconds(2f);
+        TrimmedEqualsWhole(game, new Stage(540, 960));
+    });
+
+    static void TrimmedEqualsWhole(GamePilot game, Stage stage)
+    {
+        using var trimmed = game.Compositor.Capture(stage);
+        try
+        {
+            Painter.TrimsToInk = false;
+            Screen.Invalidate();
+            using var whole = game.Compositor.Capture(stage);
+            var differing = trimmed.Pixels.Zip(whole.Pixels).Count(static pair => pair.First != pair.Second);
+            Assert.True(differing == 0, $"{differing} pixels differ between the art drawn over its ink and drawn whole.");
+        }
+        finally
+        {
+            Painter.TrimsToInk = true;
+        }
+    }
+
     // A mask cut to its own graphic holds its content in a layer: parts of the picture inside its rectangle, away from what
     // it holds or over it, are drawn as the whole picture shows them.
     [Fact]

@@ -192,9 +192,63 @@ public sealed partial class Painter
         var isMuchSmaller = area.Width * ScaleOf(matrix) < raster.Key.Width * SmallestSmoothShrink;
         with.IsAntialias = !IsUpright(matrix);
         SetMatrix(Flipped(matrix));
-        Canvas.DrawImage(raster.Image, Flipped(area), isMuchSmaller ? Shrinking : Smooth, with);
+        var whole = Flipped(area);
+        if (isMuchSmaller || !TrimsToInk)
+            Canvas.DrawImage(raster.Image, whole, isMuchSmaller ? Shrinking : Smooth, with);
+        else if (IsInked(raster, whole, ScaleOf(matrix), out var inked))
+            DrawInked(raster, whole, inked, Flipped(matrix), with);
         SetMatrix(toDevice);
     }
+
+    // The quad stays whole, so that each pixel reads the raster as it would; a clip to the whole device pixels about the ink
+    // keeps the rest from being shaded, and being upright it costs no more than a scissor.
+    void DrawInked(Raster raster, SKRect whole, SKRect inked, in Matrix3x2 matrix, SKPaint with)
+    {
+        if (inked == whole)
+        {
+            Canvas.DrawImage(raster.Image, whole, Smooth, with);
+            return;
+        }
+        var onDevice = Canvas.TotalMatrix.MapRect(inked);
+        var saved = Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(new SKRect(MathF.Floor(onDevice.Left), MathF.Floor(onDevice.Top), MathF.Ceiling(onDevice.Right), MathF.Ceiling(onDevice.Bottom)));
+        SetMatrix(matrix);
+        Canvas.DrawImage(raster.Image, whole, Smooth, with);
+        Canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Whether rasters are drawn over only their inked pixels, as they are unless a check compares the two.</summary>
+    internal static bool TrimsToInk { get; set; } = true;
+
+    /// <summary>
+    /// Whether any of a raster is inked, and the part of the area it is drawn over that can change the picture: the
+    /// transparent margins of art are often larger than its ink, and software GL shades every pixel it covers. A margin of
+    /// transparent pixels is kept round the ink, wide enough that smoothing and a turned edge's soft coverage read only
+    /// transparent pixels outside it, so that the picture is the same to the byte. The whole area where little would be saved.
+    /// </summary>
+    static bool IsInked(Raster raster, SKRect area, float devicePerUnit, out SKRect part)
+    {
+        var (width, height, inked) = (raster.Key.Width, raster.Key.Height, raster.Inked);
+        part = area;
+        if (inked.IsEmpty)
+            return false;
+        var devicePerPixel = devicePerUnit * MathF.Min(area.Width / width, area.Height / height);
+        var margin = (int)MathF.Ceiling(InkMargin + InkMargin / MathF.Max(devicePerPixel, 1e-3f));
+        var from = SKRectI.Intersect(SKRectI.Create(width, height), SKRectI.Inflate(inked, margin, margin));
+        if ((long)from.Width * from.Height > MostKeptWhole * width * height)
+            return true;
+        var scale = new Vector2(area.Width / width, area.Height / height);
+        part = new SKRect(area.Left + from.Left * scale.X, area.Top + from.Top * scale.Y, area.Left + from.Right * scale.X, area.Top + from.Bottom * scale.Y);
+        return true;
+    }
+
+    // Pixels round the ink, and as many again over the pixels of the raster that a device pixel covers: smoothing reads a
+    // pixel's neighbours, and a turned quad's edge is softened over about a device pixel either side.
+    const float InkMargin = 2f;
+
+    // Art inked over nearly all its raster is drawn plainly: a clip would save too little.
+    const float MostKeptWhole = 0.9f;
 
     SKPaint Prepare(Color tint)
     {

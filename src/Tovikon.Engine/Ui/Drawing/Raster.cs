@@ -6,9 +6,15 @@ namespace Tovikon.Engine.Ui.Drawing;
 readonly record struct RasterKey(int Width, int Height, Vector2 Units, float Blur = 0f);
 
 /// <summary>Pixels that were made once to be drawn many times.</summary>
-sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings)
+sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI? inked = null)
 {
     SKShader? tiles;
+
+    /// <summary>
+    /// The pixels that hold any ink, empty where there is none: what lies outside is wholly transparent, and drawing it
+    /// changes nothing.
+    /// </summary>
+    public SKRectI Inked { get; } = inked ?? SKRectI.Create(key.Width, key.Height);
 
     public RasterKey Key => key;
 

@@ -87,14 +87,14 @@ public static class RasterCache
         if (noted.Count >= LeastWorthSharing)
         {
             var bySprite = noted.GroupBy(static wanted => wanted.Rasters).Select(Enumerable.ToArray).ToArray();
-            var painted = new SKImage?[bySprite.Length][];
+            var painted = new Painted?[bySprite.Length][];
             Parallel.For(0, bySprite.Length, index => painted[index] = Array.ConvertAll(bySprite[index], TryRasterise));
             for (var index = 0; index < bySprite.Length; index++)
             {
                 foreach (var (wanted, image) in bySprite[index].Zip(painted[index]))
                 {
-                    if (image != null)
-                        Keep(wanted.Rasters, wanted.Key, image, wanted.Made);
+                    if (image is { } made)
+                        Keep(wanted.Rasters, wanted.Key, made, wanted.Made);
                 }
             }
         }
@@ -125,7 +125,7 @@ public static class RasterCache
     }
 
     // What fails is left to be painted where it is drawn, which tells of it.
-    static SKImage? TryRasterise(Wanted wanted)
+    static Painted? TryRasterise(Wanted wanted)
     {
         try
         {
@@ -138,19 +138,19 @@ public static class RasterCache
     }
 
     // One sprite's raster may be painted from another of its rasters on another thread, so what is kept is kept under a lock.
-    static Raster Keep(List<Raster> rasters, RasterKey key, SKImage image, Action<Raster>? made)
+    static Raster Keep(List<Raster> rasters, RasterKey key, Painted image, Action<Raster>? made)
     {
         Raster raster;
         lock (keeping)
         {
             if (Find(rasters, key) is { } painted)
             {
-                image.Dispose();
+                image.Image.Dispose();
                 return painted;
             }
             if (rasters.Count >= MostPerSprite && rasters.MinBy(kept => kept.LastDrawn) is { } oldest && IsIdle(oldest))
                 FreeKept(oldest);
-            raster = new Raster(key, image, rasters) { LastDrawn = Picture - 1 };
+            raster = new Raster(key, image.Image, rasters, image.Inked) { LastDrawn = Picture - 1 };
             Drawn(raster);
             rasters.Add(raster);
             all.Add(raster);
@@ -202,7 +202,7 @@ public static class RasterCache
         }
     }
 
-    static SKImage Rasterise(RasterKey key, Action<SKCanvas> draw)
+    static Painted Rasterise(RasterKey key, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(key.Width, key.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -212,25 +212,53 @@ public static class RasterCache
             canvas.Scale(key.Width / key.Units.X, key.Height / key.Units.Y);
             draw(canvas);
         }
+        var (isOpaque, inked) = Ink(bitmap.GetPixelSpan(), bitmap.RowBytes, key.Width, key.Height);
         // An image that is known to be opaque is drawn with no blending, and hides what lies behind it.
-        if (IsOpaque(bitmap.GetPixelSpan()))
-            return SKImage.FromPixelCopy(info.WithAlphaType(SKAlphaType.Opaque), bitmap.GetPixels(), bitmap.RowBytes);
+        if (isOpaque)
+            return new(SKImage.FromPixelCopy(info.WithAlphaType(SKAlphaType.Opaque), bitmap.GetPixels(), bitmap.RowBytes), inked);
         bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
+        return new(SKImage.FromBitmap(bitmap), inked);
     }
 
-    // A plain loop over the alpha bytes, compiled ahead with the rest of the engine: the runtime's search over a span of words
+    // Plain loops over the alpha bytes, compiled ahead with the rest of the engine: the runtime's search over a span of words
     // is not, and at its first call, on the launch's wallpaper of a whole screen, it ran unoptimised for a good part of the
-    // first frame.
-    static bool IsOpaque(ReadOnlySpan<byte> pixels)
+    // first frame. They find whether every pixel is opaque, and the bounds of those that are not wholly transparent; a row
+    // is read inward from each end to its ink, and whole only while every pixel so far was opaque.
+    static (bool IsOpaque, SKRectI Inked) Ink(ReadOnlySpan<byte> pixels, int rowBytes, int width, int height)
     {
-        for (var alpha = BitConverter.IsLittleEndian ? 3 : 0; alpha < pixels.Length; alpha += 4)
+        var isOpaque = true;
+        var (left, top, right, bottom) = (width, height, 0, 0);
+        var alpha = BitConverter.IsLittleEndian ? 3 : 0;
+        for (var y = 0; y < height; y++)
         {
-            if (pixels[alpha] != byte.MaxValue)
+            var row = pixels.Slice(y * rowBytes, width * 4);
+            if (isOpaque)
+                isOpaque = IsOpaque(row, alpha);
+            var first = 0;
+            while (first < width && row[first * 4 + alpha] == 0)
+                first++;
+            if (first == width)
+                continue;
+            var last = width - 1;
+            while (row[last * 4 + alpha] == 0)
+                last--;
+            (left, right) = (Math.Min(left, first), Math.Max(right, last + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+        return (isOpaque, left < right ? new SKRectI(left, top, right, bottom) : SKRectI.Empty);
+    }
+
+    static bool IsOpaque(ReadOnlySpan<byte> row, int alpha)
+    {
+        for (; alpha < row.Length; alpha += 4)
+        {
+            if (row[alpha] != byte.MaxValue)
                 return false;
         }
         return true;
     }
+
+    readonly record struct Painted(SKImage Image, SKRectI Inked);
 
     internal readonly record struct Wanted(List<Raster> Rasters, RasterKey Key, Action<SKCanvas> Draw, Action<Raster>? Made);
 
