@@ -10,6 +10,8 @@ using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.TeamOffer;
@@ -165,9 +167,14 @@ public class TeamOfferManager : MonoSingleton<TeamOfferManager>
         var reward = index >= 0 ? animateResourceArray[index] : default;
         GameData.IncreaseResources(reward);
         ShopContentController.TrackResourceIAPByCatalogID(reward, StateTeamOffer.ProductKey(bundleName));
-        reward = reward with { HeartMinuteTeamOffer = 0 };
+        // The bundle's lives are the team's: they go out in the chat for each teammate to claim.
+        if (SocialGuildManager.Instance is { GuildInfo: not null } teams && SocialAccountData.HasGuild)
+            teams.SendTeamOfferMessage(bundleName, null);
+        else
+            reward = reward with { HeartMinuteTeamOffer = 0 };
         if (playAnimation)
             ResourcesAnimationController.Instance?.SetResourceToAnimateAccordingToCurrentState(reward);
+        SocialAccountData.PushPlayerDataToServer();
         if (index >= 0)
             Settings.Set(CountKeys[index], GetCountBoughtBundle(index) + 1);
         OnRefreshUI?.Invoke();

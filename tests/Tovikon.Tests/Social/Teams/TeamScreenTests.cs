@@ -205,6 +205,24 @@ public class TeamScreenTests
         });
     }
 
+    // "Every bundle you buy sends your team a gift": the bought bundle goes out in the team's chat.
+    [Fact]
+    public void A_team_gift_bundle_bought_in_a_team_is_posted_in_its_chat()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 30, name: "Jo");
+            TeamManagerTests.Found(game, "Jo's Jays");
+            game.Tap("GuildTab").Seconds(1f);
+            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+            Game.Shop.TeamOffer.TeamOfferManager.Instance!.OnBoughtTeamOffer("Bronze", playAnimation: false);
+            var kept = SocialGuildManager.Instance!.GuildLayer!.chatController.OldChatMessageAdvances;
+            game.UntilInRealTime(() => kept.Any(message => message.typeChat == "Bronze" && message.sender == SocialAccountData.UserID), what: "the gift in the chat");
+        });
+    }
+
     [Fact]
     public void At_the_team_level_a_player_without_a_team_is_told_once_and_the_notice_leads_to_the_team_tab() => Scenario.Run(static game =>
     {
