@@ -191,31 +191,6 @@ public class AutoShowFlowTests
         Assert.Equal(ViewID.Home, ViewManager.I.CurrentView);
     });
 
-    // Play is tapped while home's prompts are still on their way: the bottom bar still names home under the level, and the
-    // next prompt opened over the level (a board's unlock led the player out of it, and the next level stood under its cover
-    // for good). Home's own prompts are passed over, for the flow of the way back to ask anew; one that belongs to the level
-    // still opens over it.
-    [Fact]
-    public void A_prompt_due_as_a_level_starts_opens_over_it_only_if_it_belongs_to_the_level() => Scenario.Run(static game =>
-    {
-        game.Launch().Until(() => !StateHome.instance!.autoShowController.IsFlowRunning);
-        var log = new List<string>();
-        var first = new Probe(log, "first", High, 0) { Holds = true };
-        var unlock = new Probe(log, "unlock", High, 1) { OverLevel = true };
-        var (flow, _) = Flow(game, log, first, unlock, new Probe(log, "offer", High, 2));
-        flow.StartAutoShowFlow(Back, true);
-        game.Until(() => log.Contains("first"), what: "the first prompt");
-
-        game.StartAtLevel(5);
-        first.Holds = false;
-        game.Seconds(2f);
-        Assert.Equal("first? first unlock? unlock", string.Join(' ', log));
-        Assert.False(flow.IsFlowRunning);
-
-        game.WinLevel().ContinueHomeFromWin().Seconds(1f);
-        Assert.Equal("first? first unlock? unlock", string.Join(' ', log));
-    });
-
     static string Ran(List<string> log) => string.Join(' ', log.Where(line => !line.EndsWith('?')));
 
     static void Run(GamePilot game, AutoShowController flow, AutoShowTrigger trigger, bool isWin)
@@ -245,10 +220,6 @@ public class AutoShowFlowTests
         public bool Holds { get; set; }
 
         public bool Fails { get; set; }
-
-        public bool OverLevel { get; init; }
-
-        public override bool OpensOverLevel => OverLevel;
 
         static bool Asked(List<string> log, string id, bool wants)
         {

@@ -176,9 +176,7 @@ public sealed class AutoShowController : Component
     ];
 
     // An item can lead the player to another tab, as the journey's notice leads to its own: what comes next is asked only once
-    // home is in sight again, so that nothing of home's opens over another tab. The bottom bar still names home while a level
-    // is played, so a level begun as a prompt came due would have it open over the level: there only what belongs to the level
-    // is asked, and home's own are passed over, to be asked anew by the flow that the way back home starts.
+    // home is in sight again, so that nothing of home's opens over another tab.
     static async Task<bool> WantsAsync(Flow flow, IAutoShowItem item, CancellationToken token)
     {
         if (!IsHomeInSight)
@@ -193,12 +191,10 @@ public sealed class AutoShowController : Component
                 flow.IsWaitingForHome = false;
             }
         }
-        return (item.OpensOverLevel || !IsLevelInSight) && flow.Wants(item);
+        return flow.Wants(item);
     }
 
     static bool IsHomeInSight => ViewManager.instance is not { } views || views.IsHome();
-
-    static bool IsLevelInSight => ViewManager.instance is { } views && views.IsInGameView();
 
     async Task<bool> RunAsync(IAutoShowItem item, CancellationToken token)
     {
