@@ -134,10 +134,7 @@ public class TeamScreenTests
         var address = server.Address;
         Scenario.Run(game =>
         {
-            TeamManagerTests.Player(game, address, level: 30, name: "Eve");
-            TeamManagerTests.Found(game, "Eve's Eagles");
-            game.Tap("GuildTab").Seconds(1f);
-            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+            InTeamChat(game, address, "Eve", "Eve's Eagles");
             game.Tap(Tab.Chat.AskLive._activePanel);
             game.UntilInRealTime(() => Tab.Chat.AskLive.TimeStr.Length > 0 && Rows<ItemDonateLive>(Tab.Chat).Any(), what: "the request in the chat and the rest begun");
             game.Seconds(1.5f);
@@ -155,6 +152,15 @@ public class TeamScreenTests
         });
     }
 
+    // A player of level 30 who founds a team and opens its chat, with the ask for lives ready.
+    static void InTeamChat(GamePilot game, string address, string name, string team)
+    {
+        TeamManagerTests.Player(game, address, level: 30, name: name);
+        TeamManagerTests.Found(game, team);
+        game.Tap("GuildTab").Seconds(1f);
+        game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+    }
+
     // The button waits for the mailbox's count before it asks: a second tap meanwhile is not a second request.
     [Fact]
     public void A_double_tap_on_ask_for_lives_posts_one_request()
@@ -163,10 +169,7 @@ public class TeamScreenTests
         var address = server.Address;
         Scenario.Run(game =>
         {
-            TeamManagerTests.Player(game, address, level: 30, name: "Gus");
-            TeamManagerTests.Found(game, "Gus's Geese");
-            game.Tap("GuildTab").Seconds(1f);
-            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+            InTeamChat(game, address, "Gus", "Gus's Geese");
             game.DoubleTap(Tab.Chat.AskLive._activePanel);
             game.UntilInRealTime(() => Rows<ItemDonateLive>(Tab.Chat).Any(), what: "the request in the chat");
             // Time for a second request's answer to come in as well.
@@ -185,10 +188,7 @@ public class TeamScreenTests
         var address = server.Address;
         Scenario.Run(game =>
         {
-            TeamManagerTests.Player(game, address, level: 30, name: "Ida");
-            TeamManagerTests.Found(game, "Ida's Ibises");
-            game.Tap("GuildTab").Seconds(1f);
-            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+            InTeamChat(game, address, "Ida", "Ida's Ibises");
             game.Tap(Tab.Chat.AskLive._activePanel);
             game.UntilInRealTime(() => Rows<ItemDonateLive>(Tab.Chat).Any(), what: "the request in the chat");
             var request = Rows<ItemDonateLive>(Tab.Chat).Single();
@@ -213,10 +213,7 @@ public class TeamScreenTests
         var address = server.Address;
         Scenario.Run(game =>
         {
-            TeamManagerTests.Player(game, address, level: 30, name: "Jo");
-            TeamManagerTests.Found(game, "Jo's Jays");
-            game.Tap("GuildTab").Seconds(1f);
-            game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.Chat.AskLive.IsReady, what: "the chat");
+            InTeamChat(game, address, "Jo", "Jo's Jays");
             Game.Shop.TeamOffer.TeamOfferManager.Instance!.OnBoughtTeamOffer("Bronze", playAnimation: false);
             var kept = SocialGuildManager.Instance!.GuildLayer!.chatController.OldChatMessageAdvances;
             game.UntilInRealTime(() => kept.Any(message => message.typeChat == "Bronze" && message.sender == SocialAccountData.UserID), what: "the gift in the chat");
