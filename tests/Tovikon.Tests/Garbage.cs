@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tovikon.Tests;
 
 /// <summary>What a piece of work allocates on this thread, for the checks that it makes no garbage.</summary>
@@ -34,6 +36,7 @@ static class Garbage
             var subject = prepare();
             collector.Hold();
             Watch.Start();
+            var table = CastTable;
             var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
             try
             {
@@ -42,6 +45,7 @@ static class Garbage
             finally
             {
                 bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes -= RuntimeTableMadeSince(table, bytes);
                 Watch.Stop();
                 collector.Release();
             }
@@ -64,6 +68,7 @@ static class Garbage
     {
         collector.Hold();
         Watch.Start();
+        var table = CastTable;
         var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Collections);
         long bytes;
         try
@@ -73,6 +78,7 @@ static class Garbage
         finally
         {
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes -= RuntimeTableMadeSince(table, bytes);
             Watch.Stop();
             collector.Release();
         }
@@ -83,6 +89,34 @@ static class Garbage
 
     static void Tell(long bytes, string collections) =>
         TestContext.Current.TestOutputHelper?.WriteLine($"{bytes:N0} B were allocated on the story's thread in a stretch that {collections}.\n{Watch.Told()}");
+
+    static readonly FieldInfo? castTable = typeof(object).Assembly.GetType("System.Runtime.CompilerServices.CastHelpers")
+        ?.GetField("s_table", BindingFlags.Static | BindingFlags.NonPublic);
+
+    /// <summary>
+    /// The runtime's table of cast results, which it replaces with a larger one as new pairs of types come, or with a fresh one
+    /// after letting it go; whichever thread casts next makes the new table. Each story's copy of the game brings types of its
+    /// own, so beside other stories a stretch can allocate a table of up to 98 KB that no code of the game asked for.
+    /// </summary>
+    /// <remarks>Read only outside a count: reading it may allocate the first time.</remarks>
+    public static object? CastTable => castTable?.GetValue(null);
+
+    /// <summary>
+    /// The bytes of the runtime's cast table where it was made anew since <paramref name="before"/> was read and a count of
+    /// <paramref name="bytes"/> can hold it; otherwise 0. Which thread made it is not known, so a count smaller than the table
+    /// keeps everything; a table made on another thread beside garbage of this one's as large would hide that garbage from one
+    /// run, never from every run.
+    /// </summary>
+    public static long RuntimeTableMadeSince(object? before, long bytes)
+    {
+        if (CastTable is not Array table || ReferenceEquals(table, before))
+            return 0;
+        var size = (3L * IntPtr.Size + (long)table.Length * sizeof(int) + 7) & ~7L;
+        if (size > bytes)
+            return 0;
+        TestContext.Current.TestOutputHelper?.WriteLine($"The runtime made its cast table anew ({size:N0} B), which is not counted.");
+        return size;
+    }
 
     /// <summary>Changes with every collection, also one that runs beside the program and pauses it only briefly.</summary>
     public static (int Count, TimeSpan Paused) Collections => (GC.CollectionCount(0), GC.GetTotalPauseDuration());

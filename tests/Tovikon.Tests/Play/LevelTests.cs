@@ -118,9 +118,11 @@ public class LevelGarbageTests
         void Step(string? counted, int frame)
         {
             Garbage.Watch.Start();
+            var table = Garbage.CastTable;
             var (before, collected) = (GC.GetAllocatedBytesForCurrentThread(), Garbage.Collections);
             game.Frames();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes -= Garbage.RuntimeTableMadeSince(table, bytes);
             Garbage.Watch.Stop();
             if (counted != null && bytes > 0 && Garbage.Collections == collected)
                 garbage.Add($"{counted}, frame {frame}: {bytes} B. {Garbage.Watch.Told()}");
