@@ -358,12 +358,19 @@ public sealed class Compositor : IDisposable
         }
         var isSceneCopied = false;
         foreach (var (pixels, area) in parts)
-            isSceneCopied |= ComposeUnderInterface(stage, target, seen, behindScene, pixels, area);
+            isSceneCopied |= ComposeUnderInterface(stage, target, seen, behindScene, pixels, area, portion);
         // Software GL blends the samples on its own threads while the interface is set up over them.
         if (isSceneCopied)
             gl.Flush();
         ui.Paint(seen == null ? UiLayer.All : UiLayer.OverScene, target.Handle, stage, parts, isSamePicture: true, portion);
     }
+
+    // A part lies within the stage. Where an opaque graphic of the interface covers the whole stage, it is the first item that
+    // the interface draws, and nothing drawn under it in a part would show. Software GL clears a part by drawing a quad over
+    // it, its state set up and put back on the game's thread and every pixel shaded on its own: home's backdrop is such a
+    // graphic, and its parts were cleared for nothing twenty times a second.
+    static bool IsCoverDrawn(Range? portion) =>
+        UiRenderer.IsSceneHidden && (portion is not { } items || items.Start.Equals(Index.Start) && !items.End.Equals(Index.Start));
 
     static bool AreApart(List<(SKRectI Pixels, Rect Area)> parts)
     {
@@ -383,7 +390,7 @@ public sealed class Compositor : IDisposable
         Range? portion = null, bool submits = true)
     {
         // Software GL blends the samples on its own threads while the interface is set up over them.
-        if (ComposeUnderInterface(stage, target, seen, behindScene, part, within))
+        if (ComposeUnderInterface(stage, target, seen, behindScene, part, within, portion))
         {
             gl.Flush();
             target.Bind();
@@ -394,7 +401,8 @@ public sealed class Compositor : IDisposable
 
     // Draws what lies under the interface over the scene in the part: the scene copied out with its backdrop, or the backdrops,
     // the canvases behind the scene and the scene's picture. Answers whether the scene was copied out.
-    bool ComposeUnderInterface(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, SKRectI? part, Rect? within)
+    bool ComposeUnderInterface(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, SKRectI? part, Rect? within,
+        Range? portion = null)
     {
         target.Bind();
         Clip(target, part);
@@ -403,6 +411,8 @@ public sealed class Compositor : IDisposable
             scene.CopyOut(target, part is { } pixels ? SKRectI.Create(pixels.Left, target.Size.Height - pixels.Bottom, pixels.Width, pixels.Height) : null);
             return true;
         }
+        if (part != null && seen == null && IsCoverDrawn(portion))
+            return false;
         DrawBackdrops(stage, behindScene, seen != null, target, part);
         if (seen != null)
         {

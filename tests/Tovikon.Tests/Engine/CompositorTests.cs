@@ -789,6 +789,24 @@ public class CompositorTests
         TrimmedEqualsWhole(game, new Stage(540, 960));
     });
 
+    // A part of a picture over a graphic that fills the stage skips what lies under the interface only where that graphic hides
+    // it: under a translucent one, or one faded by its group, the part is drawn from the backdrop up as the whole picture is.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 0.9f)]
+    public void A_part_over_a_graphic_that_fills_the_stage_equals_it_drawn_whole(float alpha, float groupAlpha) => Scenario.Run(game =>
+    {
+        var moving = new RectNode { Size = new(200f, 200f), AnchoredPosition = new(-150f, 300f) }.With(new Image { Color = Red.WithAlpha(0.6f) });
+        World.Add(new RectNode().With(new Canvas(), new CanvasGroup { Alpha = groupAlpha })).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue.WithAlpha(alpha) }), moving);
+        EachStepDrawnInPartEqualsItDrawnWhole(game, new Stage(270, 480),
+        [
+            () => moving.LocalPosition += new Vector3(60f, -40f, 0f),
+            () => moving.Require<Image>().Color = Green.WithAlpha(0.3f),
+        ]);
+    });
+
     static void TrimmedEqualsWhole(GamePilot game, Stage stage)
     {
         using var trimmed = game.Compositor.Capture(stage);
