@@ -123,6 +123,78 @@ public class CompositorTests
         Assert.True(differing == 0, $"{differing} pixels differ.");
     });
 
+    // Only the part of the picture that the scene can reach is drawn with all its samples. Away from the shapes' edges the
+    // picture must be the one drawn with a single sample: shapes in a corner, far apart, turned, or a floor that runs behind
+    // the eye; over the backdrop, or clear over a canvas behind the scene; and once a smaller scene follows a larger one.
+    [Theory]
+    [InlineData("corner", false)]
+    [InlineData("apart", false)]
+    [InlineData("turned", false)]
+    [InlineData("behind", false)]
+    [InlineData("corner", true)]
+    [InlineData("apart", true)]
+    public void A_scene_drawn_with_several_samples_shows_whole_wherever_it_stands(string layout, bool isCanvasBehind) => Scenario.Run(game =>
+    {
+        CameraAt(10).Backdrop = new(Blue, Green);
+        var shapes = layout switch
+        {
+            "corner" => [Box(new(3.6f, 6.5f, 0), new(1.5f), Red)],
+            "apart" => [Box(new(-3, 5.5f, 0), new(1.5f), Red), Box(new(3, -5.5f, 0), new(1.5f), Red)],
+            "turned" => [Box(new(1, -2, 0), new(3, 1, 1), Red)],
+            _ => new[] { Box(new(0, -2.5f, 2), new(6, 0.5f, 40), Red) },
+        };
+        if (layout == "turned")
+            shapes[0].Node.LocalRotation = Rotations.Euler(30f, 40f, 25f);
+        if (isCanvasBehind)
+            World.Add(new RectNode().With(new Canvas { BehindScene = true })).Holding(new RectNode { Size = new(40f, 40f) }.With(new Image { Color = Green }));
+        var stage = new Stage(Width, 192);
+        AssertSmoothedAsSingle();
+        // A smaller scene after a larger one: the target that held the larger is stored anew.
+        shapes[0].Node.LocalScale = new(0.3f);
+        for (var i = 1; i < shapes.Length; i++)
+            shapes[i].Enabled = false;
+        AssertSmoothedAsSingle();
+
+        void AssertSmoothedAsSingle()
+        {
+            RenderQuality.Multisampling = Multisampling.Off;
+            game.Frames();
+            using var single = game.Compositor.Capture(stage);
+            RenderQuality.Multisampling = Multisampling.X4;
+            game.Frames();
+            using var smoothed = game.Compositor.Capture(stage);
+            var (inside, differing) = (0, 0);
+            for (var y = 1; y < single.Height - 1; y++)
+            {
+                for (var x = 1; x < single.Width - 1; x++)
+                {
+                    var pixel = single.GetPixel(x, y);
+                    if (!IsInsideShape(single, x, y))
+                        continue;
+                    inside++;
+                    differing += WithinARounding(pixel, smoothed.GetPixel(x, y)) ? 0 : 1;
+                }
+            }
+            Assert.True(inside > 20, $"Only {inside} pixels lie inside the shapes.");
+            Assert.True(differing == 0, $"{differing} of {inside} pixels inside the shapes differ.");
+        }
+    });
+
+    // A red shape's pixel with the same all round, away from the shape's edges.
+    static bool IsInsideShape(SKBitmap picture, int x, int y)
+    {
+        var pixel = picture.GetPixel(x, y);
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if (pixel.Red < 64 || !WithinARounding(pixel, picture.GetPixel(x + dx, y + dy)))
+                    return false;
+            }
+        }
+        return true;
+    }
+
     [Fact]
     public void Every_change_of_a_look_asks_for_a_picture_and_shows_in_it() => Scenario.Run(static game =>
     {

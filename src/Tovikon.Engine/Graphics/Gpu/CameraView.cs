@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
@@ -7,6 +8,9 @@ sealed class CameraView
 {
     // Room before and behind what is seen, as a share of its distance, for rounding and depth bias.
     const float DepthMargin = 0.02f;
+
+    // Pixels around what is seen that its smoothed edges may still touch.
+    const int EdgePixels = 2;
 
     // A picture to be shown is kept with its top row first, as Skia's are, so that one shader can show them all.
     static readonly Matrix4x4 TopRowFirst = Matrix4x4.CreateScale(1, -1, 1);
@@ -61,6 +65,35 @@ sealed class CameraView
             look.Add((mesh, mesh.Version, toView));
             look.Add((RuntimeHelpers.GetHashCode(renderer.Material), renderer.ShownColor, renderer.Glow));
         }
+    }
+
+    /// <summary>
+    /// The pixels of a picture of this size that what is seen can reach, in GL's rows, which count from the bottom: the whole
+    /// picture where something reaches behind the eye, and none where nothing is seen.
+    /// </summary>
+    public SKRectI PixelsReached(SKSizeI size)
+    {
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var item in items)
+        {
+            // The corners of the mesh's own box, which hold it more closely than a box around them in the camera's space.
+            var toClip = item.ToView * Projection;
+            for (var corner = 0; corner < Bounds.CornerCount; corner++)
+            {
+                var at = Vector4.Transform(new Vector4(item.Mesh.Bounds.Corner(corner), 1f), toClip);
+                if (!(at.W > 0f))
+                    return SKRectI.Create(size);
+                var onScreen = new Vector2(at.X, at.Y) / at.W;
+                (least, most) = (Vector2.Min(least, onScreen), Vector2.Max(most, onScreen));
+            }
+        }
+        if (items.Count == 0)
+            return SKRectI.Empty;
+        var half = new Vector2(size.Width, size.Height) / 2;
+        var (from, to) = (Vector2.Clamp((least + Vector2.One) * half, Vector2.Zero, half * 2), Vector2.Clamp((most + Vector2.One) * half, Vector2.Zero, half * 2));
+        var reached = SKRectI.Intersect(SKRectI.Create(size), new SKRectI(
+            (int)MathF.Floor(from.X) - EdgePixels, (int)MathF.Floor(from.Y) - EdgePixels, (int)MathF.Ceiling(to.X) + EdgePixels, (int)MathF.Ceiling(to.Y) + EdgePixels));
+        return reached.IsEmpty ? SKRectI.Empty : reached;
     }
 
     static bool IsInView(Bounds box, Camera camera, Vector2 reach) =>

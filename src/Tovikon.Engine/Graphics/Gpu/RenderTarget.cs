@@ -48,6 +48,19 @@ sealed class RenderTarget : IDisposable
         return kept = new RenderTarget(gl, size, samples);
     }
 
+    /// <summary>
+    /// Lets go of all that was drawn, and of the memory that held it: a target of several samples is stored anew, whose
+    /// pages the system hands out again only as they are drawn on.
+    /// </summary>
+    public void Renew()
+    {
+        if (Samples <= 1 || isBorrowed)
+            throw new InvalidOperationException("Only a target of several samples is stored anew.");
+        Bind();
+        Store(colors, InternalFormat.Rgba8);
+        Store(depths, InternalFormat.Depth24Stencil8);
+    }
+
     public void Bind()
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Handle);
@@ -89,10 +102,15 @@ sealed class RenderTarget : IDisposable
     uint Attach(InternalFormat format, FramebufferAttachment attachment)
     {
         var buffer = gl.GenRenderbuffer();
+        Store(buffer, format);
+        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
+        return buffer;
+    }
+
+    void Store(uint buffer, InternalFormat format)
+    {
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
         gl.RenderbufferStorageMultisample(
             RenderbufferTarget.Renderbuffer, Samples > 1 ? (uint)Samples : 0, format, (uint)Size.Width, (uint)Size.Height);
-        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
-        return buffer;
     }
 }

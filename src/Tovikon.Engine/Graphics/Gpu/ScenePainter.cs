@@ -33,6 +33,10 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     RenderTarget? multisampled;
     RenderTarget? movingMultisampled;
     RenderTarget? held;
+    Backdrop? heldUnder;
+    SKRectI reached;
+    SKRectI multisampledUsed;
+    SKRectI movingMultisampledUsed;
     int? paintedLook;
     long lookChangedOnFrame = long.MinValue / 2;
     int changesInARow;
@@ -97,7 +101,6 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         // A scene that comes into view has copies ready for the meshes that come into it, as a level's first slide does.
         if (paintedLook == null)
             meshes.ReadySpares();
-        var result = RenderTarget.Fit(ref picture, gl, size);
         if (!HasChanged)
             return held;
         if (look != paintedLook)
@@ -105,19 +108,71 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         (paintedLook, PaintedSamples) = (look, samples);
         if (samples < fullSamples)
             RenderQuality.SharpenAfter(SettlingFrames);
-
-        // Each count of samples keeps a target of its own, as making one anew at every start and stop of a motion would stall.
-        var target = samples <= 1 ? result
-            : samples == fullSamples ? RenderTarget.Fit(ref multisampled, gl, size, samples)
-            : RenderTarget.Fit(ref movingMultisampled, gl, size, samples);
-        DrawCameras(target, firstCamera, under);
+        (HoldsBackdrop, heldUnder) = (under != null, under);
+        held = samples <= 1 ? PaintWhole(size, firstCamera, under) : PaintReached(size, samples, samples == fullSamples, firstCamera, under);
         PicturesPainted++;
-        if (target != result && under == null)
-            target.CopyTo(result);
         meshes.EndPicture();
         textures.EndPicture();
-        HoldsBackdrop = under != null;
-        return held = under == null ? result : target;
+        return held;
+    }
+
+    RenderTarget PaintWhole(SKSizeI size, int firstCamera, Backdrop? under)
+    {
+        var whole = RenderTarget.Fit(ref picture, gl, size);
+        reached = SKRectI.Create(size);
+        DrawCameras(whole, reached, firstCamera, under);
+        return whole;
+    }
+
+    // What the cameras see covers a part of the picture, as a board does a half or so of the screen, and only that part of a
+    // target of several samples is drawn: its pages elsewhere are never touched, and the system never hands them out. The
+    // target is stored anew where what has been drawn of it since it was made is more than twice the part now drawn. Over a
+    // backdrop the target is kept as it is drawn, to be copied out over the backdrop; a clear picture takes its part in among
+    // clear pixels.
+    RenderTarget PaintReached(SKSizeI size, int samples, bool isFull, int firstCamera, Backdrop? under)
+    {
+        reached = PixelsReached(size, firstCamera);
+        // Each count of samples keeps a target of its own, as making one anew at every start and stop of a motion would stall.
+        ref var kept = ref isFull ? ref multisampled : ref movingMultisampled;
+        ref var used = ref isFull ? ref multisampledUsed : ref movingMultisampledUsed;
+        var before = kept;
+        var target = RenderTarget.Fit(ref kept, gl, size, samples);
+        if (target != before)
+            used = SKRectI.Empty;
+        var all = used.IsEmpty ? reached : reached.IsEmpty ? used : SKRectI.Union(used, reached);
+        if (!used.IsEmpty && 2L * reached.Width * reached.Height < (long)all.Width * all.Height)
+        {
+            target.Renew();
+            all = reached;
+        }
+        used = all;
+        if (reached.IsEmpty)
+            (TrianglesDrawn, Draws) = (0, 0);
+        else
+            DrawCameras(target, reached, firstCamera, under);
+        if (under != null)
+            return target;
+        var whole = RenderTarget.Fit(ref picture, gl, size);
+        whole.Bind();
+        gl.ClearColor(0, 0, 0, 0);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        if (!reached.IsEmpty)
+            target.CopyTo(whole, reached);
+        return whole;
+    }
+
+    // The pixels that what the cameras see can reach, in GL's rows.
+    SKRectI PixelsReached(SKSizeI size, int firstCamera)
+    {
+        var reached = SKRectI.Empty;
+        for (var i = firstCamera; i < Camera.All.Count; i++)
+        {
+            view.Gather(Camera.All[i]);
+            var part = view.PixelsReached(size);
+            if (!part.IsEmpty)
+                reached = reached.IsEmpty ? part : SKRectI.Union(reached, part);
+        }
+        return reached;
     }
 
     /// <summary>
@@ -184,8 +239,25 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
 
     static int Scaled(int pixels) => Math.Max(1, Maths.RoundToInt(pixels * RenderQuality.RenderScale));
 
-    /// <summary>Copies the picture that the last <see cref="Paint"/> drew over a backdrop, or a part of it, into a framebuffer of its size.</summary>
-    public void CopyOut(RenderTarget into, SKRectI? part) => held!.CopyTo(into, part);
+    /// <summary>
+    /// Copies the picture that the last <see cref="Paint"/> drew over a backdrop, or a part of it, into a framebuffer of its
+    /// size: the backdrop where the scene does not reach, and the scene's pixels where it does. The part is also the
+    /// framebuffer's bound scissor, if any.
+    /// </summary>
+    public void CopyOut(RenderTarget into, SKRectI? part)
+    {
+        if (held!.Samples <= 1)
+        {
+            held.CopyTo(into, part);
+            return;
+        }
+        var wanted = part ?? SKRectI.Create(into.Size);
+        if (!reached.Contains(wanted))
+            DrawUnder(heldUnder!, into.Size);
+        var shown = SKRectI.Intersect(reached, wanted);
+        if (!shown.IsEmpty)
+            held.CopyTo(into, shown);
+    }
 
     int? DescribeLook(SKSizeI size, int samples, int firstCamera, Backdrop? under)
     {
@@ -200,19 +272,23 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         return itemCount > 0 ? look.ToHashCode() : null;
     }
 
-    void DrawCameras(RenderTarget target, int firstCamera, Backdrop? under)
+    // Draws into the part of the target that what is seen can reach.
+    void DrawCameras(RenderTarget target, SKRectI part, int firstCamera, Backdrop? under)
     {
         target.Bind();
-        if (under is { Plain: null })
+        var isPart = part != SKRectI.Create(target.Size);
+        gl.Switch(EnableCap.ScissorTest, isPart);
+        gl.Scissor(part.Left, part.Top, (uint)part.Width, (uint)part.Height);
+        if (under != null)
         {
-            pictures.Draw(painted(under, target.Size), SKRectI.Create(target.Size), isOpaque: true);
+            DrawUnder(under, target.Size);
             // Software GL fills it in on its own threads meanwhile: see the batch's parts.
-            gl.Flush();
+            if (under.Plain == null)
+                gl.Flush();
         }
         else
         {
-            var clear = under?.Plain is { } plain ? plain with { A = 1f } : Color.Clear;
-            gl.ClearColor(clear.R, clear.G, clear.B, clear.A);
+            gl.ClearColor(0, 0, 0, 0);
             gl.Clear(ClearBufferMask.ColorBufferBit);
         }
         gl.Enable(EnableCap.DepthTest);
@@ -232,6 +308,19 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
                     Draw(view.Items[step.Item], Camera.All[i]);
             }
         }
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
+    // The backdrop into the bound framebuffer of this size, within its scissor if any.
+    void DrawUnder(Backdrop under, SKSizeI size)
+    {
+        if (under.Plain is not { } plain)
+        {
+            pictures.Draw(painted(under, size), SKRectI.Create(size), isOpaque: true);
+            return;
+        }
+        gl.ClearColor(plain.R, plain.G, plain.B, 1f);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
     /// <summary>
