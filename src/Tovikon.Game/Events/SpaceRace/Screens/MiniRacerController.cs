@@ -13,6 +13,10 @@ namespace Tovikon.Game.Events.SpaceRace.Screens;
 public sealed class MiniRacerController(bool isUser) : Component
 {
     public const float Size = 100f;
+
+    // The steps' pill under the face, tall enough that its words are not under the smallest size; the racer is as wide, so
+    // that the pills of a row never touch.
+    const float StepWidth = 120f, StepHeight = 2f * Theme.SmallText + 2f;
     const float JumpSeconds = 0.4f;
 
     /// <summary>The panel colours when the stage's looks bring none of their own.</summary>
@@ -46,11 +50,11 @@ public sealed class MiniRacerController(bool isUser) : Component
 
     protected override void BuildLayout()
     {
-        this.Sized(Size + 10f, Size + 40f).Holding(
-            racerAvaBgImg = Kit.Patch(Color.White, Theme.Round).Named("Avatar panel").Sized(Size + 10f).At(0f, 14f),
-            avatar = Kit.Box("Avatar").Sized(Size).At(0f, 14f),
+        this.Sized(StepWidth, Size + StepHeight).Holding(
+            racerAvaBgImg = Kit.Patch(Color.White, Theme.Round).Named("Avatar panel").Sized(Size + 10f).AtTop((Size + 10f) / 2f),
+            avatar = Kit.Box("Avatar").Sized(Size).AtTop((Size + 10f) / 2f),
             firstMedalImg = Kit.Icon("crown", 48f).AtTop(-6f).Overhanging().Box,
-            (step = Kit.Pill(default, isUser ? Tone.Gold : Tone.Blue, 96f, 40f)).Box.AtBottom(14f).Overhanging(),
+            (step = Kit.Pill(default, isUser ? Tone.Gold : Tone.Blue, StepWidth, StepHeight)).Box.AtBottom(StepHeight / 2f),
             (stoneBreakPSRenderer = SpaceRaceLook.Splinters()).At(0f, 0f));
         currentStepLabel = step.Label;
         OnDoWinFx += PlayWin;

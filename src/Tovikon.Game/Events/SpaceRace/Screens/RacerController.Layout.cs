@@ -14,6 +14,9 @@ public sealed partial class RacerController
 
     const float Pod = 120f, Face = 92f, Figure = 120f;
 
+    // The steps' pill, tall enough that its words are not under the smallest size.
+    const float StepWidth = 136f, StepHeight = 2f * Theme.SmallText + 2f;
+
     /// <summary>
     /// Where the line of places runs, along a lane from its end: over the racers' faces when they stand side by side, between
     /// face and start when they lie one above the other.
@@ -56,7 +59,7 @@ public sealed partial class RacerController
             ownRect = Place(Kit.Disc(tone, Pod).Holding(
                 Kit.Icon("space_race_drill", Pod * 0.6f).AtBottom(-Pod * 0.3f),
                 (drilling = SpaceRacer.Create(Pod * 0.8f, racer.IsUser)).Box.At(0f, 4f),
-                step = Kit.Pill(default, tone, 120f, 50f).AtBottom(-Pod * 0.62f).Overhanging()), 0f, Top).Box,
+                step = Kit.Pill(default, tone, StepWidth, StepHeight).AtBottom(-Pod * 0.62f).Overhanging()), 0f, Top).Box,
             upperLayerRect = Place((upper = SpaceRacer.Create(Figure, racer.IsUser)).Box, 0f, Top + (_isHorizontalAlignment ? Pod * 0.4f + Figure * 0.38f : Pod * 0.5f)),
             Place(dust = SpaceRaceLook.Dust(), 0f, Top),
             Place(splinters = SpaceRaceLook.Splinters(), 0f, Top),

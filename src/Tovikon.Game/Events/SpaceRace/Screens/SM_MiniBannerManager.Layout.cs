@@ -6,6 +6,9 @@ public sealed partial class SM_MiniBannerManager
 {
     public const float Width = 960f, Height = 210f;
 
+    // The racers stand right of the mission's name, clear of it with the leader's crown.
+    const float RacersX = 160f;
+
     RectNode content = null!, miniBannerRacerContainer = null!;
 
     /// <summary>What shows before the player has joined, and what shows while the player races.</summary>
@@ -28,7 +31,7 @@ public sealed partial class SM_MiniBannerManager
                 Kit.Icon("space_race", 80f).AtLeft(130f, -45f),
                 mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, 55f),
                 joinText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(560f, 100f).At(110f, -20f),
-                miniBannerRacerContainer = Kit.Row().Spaced(Theme.SmallGap).Named("Racers").At(110f, -15f)).Named("Content"));
+                miniBannerRacerContainer = Kit.Row().Spaced(Theme.SmallGap).Named("Racers").At(RacersX, -12f)).Named("Content"));
         (StartPnl, RacingPnl) = (joinText.Box, [miniBannerRacerContainer]);
     }
 }

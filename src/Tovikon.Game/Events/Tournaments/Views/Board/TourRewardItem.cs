@@ -40,9 +40,12 @@ public class TourRewardItem : Component
 
     protected override void BuildLayout()
     {
+        // However small the item, its amount is not set under the smallest size, and stays across the picture's foot.
+        var amount = MathF.Max(size * 0.3f, Theme.SmallText);
         Box.Sized(size).Holding(
             singleReward = Kit.Icon("gift", size * 0.7f).At(0f, size * 0.12f).Named("Reward"),
-            singleText = Kit.Text(Words.Literal(""), size * 0.3f).Sized(size * 1.2f, size * 0.36f).AtBottom(size * 0.2f).Named("Amount"),
+            singleText = Kit.Text(Words.Literal(""), amount).Sized(MathF.Max(size * 1.2f, amount * 3.6f), amount * 1.2f)
+                .AtBottom(MathF.Max(size * 0.2f, amount * 0.6f)).Named("Amount"),
             giftBoxImage = Kit.Icon("gift", size).Named("GiftBox"),
             doubleReward = Kit.Icon(Rewards.RewardArt.DoubleCollect, size * BadgeShare).AtTopRight(size * 0.12f, size * 0.12f).Named("Double"),
             infinite = Kit.Icon("infinity", size * BadgeShare).AtTopLeft(size * 0.12f, size * 0.12f).Named("Timed"));
