@@ -314,5 +314,16 @@ public sealed class TeamChestScreenTests
         Assert.False(bottom is { Red: > 240, Green: > 240, Blue: > 240 }, $"a white sheet under the ranking: {bottom}");
     });
 
+    // The screen pops in, springs, and comes to rest at its full size, its words at the sizes they were set at. The spring
+    // once began with the pop-in and came back to the size of the pop-in's first frame: the screen stayed at 0.83.
+    [Fact]
+    public void The_screen_comes_to_rest_at_its_full_size_once_it_has_popped_in() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestScreen(game);
+        var panel = TeamChestLayer.instance!.Panel;
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        Assert.Equal(1f, panel.LocalScale.Y, 3);
+    });
+
     static void Reach(Type stops, string stop, GamePilot game) => stops.GetMethod(stop)!.Invoke(null, [game]);
 }

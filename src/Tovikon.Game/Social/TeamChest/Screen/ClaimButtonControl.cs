@@ -14,12 +14,12 @@ public sealed class ClaimButtonControl : Component
 
     public Button BtnClaim { get; private set; } = null!;
 
-    public static ClaimButtonControl Create(Action onClaim, float width = 220f)
+    public static ClaimButtonControl Create(Action onClaim, float width = 220f, float height = 96f)
     {
         var control = new ClaimButtonControl();
-        var box = Kit.Box("Claim").Sized(width, 100f).With(control);
+        var box = Kit.Box("Claim").Sized(width, height + 4f).With(control);
         box.Holding(
-            (control.BtnClaim = Kit.SmallButton("team_feast_claim", Tone.Go, onClaim).Sized(width, 96f).Named("Claim")).Box.Inactive(),
+            (control.BtnClaim = Kit.SmallButton("team_feast_claim", Tone.Go, onClaim).Sized(width, height).Named("Claim")).Box.Inactive(),
             control.claimed = Kit.Icon("tick", 84f).Named("Claimed").Box.Inactive(),
             control.missed = Kit.Icon("cross", 72f).Named("Missed").Box.Inactive());
         return control;

@@ -40,6 +40,9 @@ public sealed class TeamChestCheckpointControl : Component
 
     public ProgressBar Bar => bar;
 
+    /// <summary>The line that tells a player who came from another team why the chests are grey; its holder places it.</summary>
+    public RectNode BlockedLine => imgBlock;
+
     /// <summary>The chain was drawn: the document, and whether blocked.</summary>
     public event Action<UserEventData, bool>? onSetData;
 
@@ -63,9 +66,10 @@ public sealed class TeamChestCheckpointControl : Component
             item.Box.AtBottom(170f, (control.progressInfos[i].progressTo - 0.5f) * Width);
             control.checkpointHolder.Holding(item.Box);
         }
-        box.Holding(control.bar.Box, control.checkpointHolder,
-            control.imgBlock = Kit.Row(Kit.Icon("lock", 70f), Kit.Caption("team_feast_blocked").Sized(520f, 60f)).Spaced(Theme.SmallGap)
-                .AtBottom(4f).Named("Blocked").Inactive());
+        box.Holding(control.bar.Box, control.checkpointHolder);
+        // Under the chain, not over its foot where the chests' ticks and claims stand; its words may take two lines.
+        control.imgBlock = Kit.Row(Kit.Icon("lock", 70f), Kit.Caption("team_feast_blocked").Wrapping().Sized(Width - 70f - Theme.SmallGap, 84f))
+            .Spaced(Theme.SmallGap).Named("Blocked").Inactive();
         return control;
     }
 

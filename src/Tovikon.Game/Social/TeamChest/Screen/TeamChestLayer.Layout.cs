@@ -12,9 +12,11 @@ public sealed partial class TeamChestLayer
     const float DishWindowTop = 50f;
 
     // The ranking's window holds whole rows, so that what lies below them (the next member, or the line under which members
-    // earn nothing, with its words) is never shown cut by the window's lower edge until the list is scrolled.
-    const int RankingRowsInView = 4;
-    const float RankingHeight = 2 * Theme.Gap + RankingRowsInView * TeamChestLeaderboardItem.Height + (RankingRowsInView - 1) * Theme.SmallGap;
+    // earn nothing, with its words) is never shown cut by the window's lower edge until the list is scrolled. Three of them
+    // leave room for the continue button under the ranking, with the whole screen at its full size.
+    const int RankingRowsInView = 3;
+    // The list's padding above the first row; the next row past those in view starts right at the window's lower edge.
+    const float RankingHeight = Theme.Gap + RankingRowsInView * (TeamChestLeaderboardItem.Height + Theme.SmallGap);
 
     RectNode loadingPanel = null!;
     readonly List<Node> holders = [];
@@ -67,7 +69,7 @@ public sealed partial class TeamChestLayer
             btnInfo = Kit.InfoButton(OnClickTutorial)).Spaced(Theme.Gap);
         var board = teamChestLearderboardControl = ranking.Node.Add(new TeamChestLearderboardControl { content = ranking.Content });
         frame.Holding(
-            Kit.Paper(header, chain.Box).Named("Top"),
+            Kit.Paper(header, chain.Box, chain.BlockedLine).Named("Top"),
             Kit.Box("RankingBox").Sized(Theme.ContentWidth + 80f, RankingHeight).Holding(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(), ranking),
             ContinueBg = Kit.Button("common_button_continue", Tone.Go, OnClickContinue).Named("Continue").Box.Inactive(),
             cheatObject = Kit.Row(CheatAmounts.Select(amount => (SceneObject)Kit.SmallButton(Words.Literal($"+{amount}"), Tone.Purple, () => OnClickReportScore(amount))

@@ -128,7 +128,10 @@ public sealed partial class TeamChestLayer : SocialPopUp
         base.OnEnter();
         exitRaised = false;
         onEnterEvent?.Invoke();
-        Panel.PunchScale(0.015f, 0.3f, 10, 1f).Unscaled();
+        // The punch springs about the panel's full size, once the pop-in has brought it there: started beside the pop-in, it
+        // sprang about the size the panel had in its first frame and left the whole screen drawn at that size.
+        Tweens.Kill(Panel);
+        Panel.ScaleTo(1f, DurationIn).Unscaled().OnComplete(() => Panel.PunchScale(0.015f, 0.3f, 10, 1f).Unscaled());
         cheatObject.SetActive(TeamChestManager.IsCheatEnabled);
         StartRoutine(Entering());
     }

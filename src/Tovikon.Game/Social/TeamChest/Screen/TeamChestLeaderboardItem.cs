@@ -37,7 +37,8 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
     {
         var item = new TeamChestLeaderboardItem();
         var box = Kit.Box("Member").Sized(Width, Height).With(item);
-        item.claim = ClaimButtonControl.Create(onClaim, 180f);
+        // Made at the size it shows, not shrunk: its words keep their size in every language.
+        item.claim = ClaimButtonControl.Create(onClaim, 180f, 84f);
         item.RectChest = Kit.Layer(
             item.imgChestIcon = Kit.Icon("team_chest_lv1", 110f).Named("Rank chest"),
             item.imgChestIconOpened = Kit.Icon("team_chest_lv1_open", 110f).Named("Rank chest opened"),
@@ -58,7 +59,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
             Kit.Row(Kit.Icon("team_chest_wheel", 56f), item.score = Kit.Heading().OnPaper().Sized(100f, 64f).Named("Items")).AtRight(310f).Named("Brought"),
             item.singleGift = Kit.Row(item.imgSingleRewardIcon = Kit.Icon("coin", 70f), item.txtSingleRewardCount = Kit.Caption().Sized(90f, 50f)).AtRight(120f).Named("Gift"),
             item.RectChest,
-            item.claim.Box.Scaled(0.8f).AtRight(120f));
+            item.claim.Box.AtRight(120f));
         return item;
     }
 
