@@ -6,7 +6,9 @@ using Tovikon.Game.Social.Chat;
 using Tovikon.Game.Social.Chat.View;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Social.Teams;
 
@@ -66,6 +68,26 @@ public class TeamRowsLookTests
             Assert.Equal("Kai <b>Ro</b>", row.MemberName);
         }
     });
+
+    // The team card's member rows are laid out for the card and drawn at full size: every word on them, the sample team's long
+    // name among them, reads at the smallest size or more on screen, in each language. Drawn smaller to fit, they stood at 21.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_team_cards_member_rows_read_at_the_smallest_size_or_more(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        TeamStops.TeamInfoMine(game);
+        var list = SocialPopUpManager.Instance!.Get<SocialPopUpGuildInfor>()!.Node.Tree().First(static part => part.Name == "Member list");
+        var words = list.GetAllInChildren<Label>().Where(static label => label.Node.ActiveInTree && !string.IsNullOrWhiteSpace(label.PlainText)).ToList();
+        Assert.Contains(words, static label => label.PlainText == "Mira <b>Stone</b>");
+        Assert.Contains(words, static label => label.Node.Parent?.Name == "You");
+        foreach (var label in words)
+            Assert.True(OnScreen(label) >= Theme.SmallText - 0.5f, $"\"{label.PlainText}\" is {OnScreen(label):0.#} units tall on screen");
+    });
+
+    static float OnScreen(Label label) => label.ShownFontSize * new Vector2(label.Node.ScreenMatrix.M21, label.Node.ScreenMatrix.M22).Length();
 
     static void SignInAs(string uid) => UserManager.instance!.UpdateCurrentUser(DocumentSnapshot.FromWire(new JsonObject
     {

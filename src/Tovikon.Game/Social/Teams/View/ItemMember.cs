@@ -13,16 +13,8 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// One member of a team: the place (a medal for the first three), the picture, the name with the leader's crown, the week's
 /// helps and the level; the player's own row stands out. A tap offers the member's profile and, to the leader, the kick.
 /// </summary>
-public class ItemMember : Component
+public class ItemMember(MemberRowLayout layout) : Component
 {
-    public const float Width = 960f;
-    public const float Height = 160f;
-    const float PlaceSize = 100f;
-    const float PictureSize = 112f;
-    const float NameRaise = 25f;
-    // The name starts beside the picture and ends before the helps' caption.
-    const float NameLeft = 280f, NameWidth = 265f;
-    static readonly Vector2 YouTagSize = new(140f, 54f);
     // The first places show their medal alone; later places write their number on theirs.
     const int MedalsAlone = 3;
 
@@ -35,8 +27,14 @@ public class ItemMember : Component
     FrameItem frame = null!;
     RectNode SubViewPosition = null!;
 
-    public static NodeTemplate Template { get; } = new("MemberRow",
-        static () => new RectNode("MemberRow") { Size = new Vector2(Width, Height) }.Add<ItemMember>(new WrlItemMember()).Node);
+    /// <summary>The rows of the team screen's member list.</summary>
+    public static NodeTemplate Template { get; } = TemplateOf(MemberRowLayout.Screen);
+
+    /// <summary>The rows of the team card's member list, narrower than the screen's and drawn at the same full size.</summary>
+    public static NodeTemplate CardTemplate { get; } = TemplateOf(MemberRowLayout.Card);
+
+    static NodeTemplate TemplateOf(MemberRowLayout layout) => new("MemberRow",
+        () => new RectNode("MemberRow") { Size = new Vector2(layout.Width, layout.Height) }.Add<ItemMember>(new WrlItemMember(layout)).Node);
 
     public ItemMemberData? Data { get; private set; }
 
@@ -46,24 +44,32 @@ public class ItemMember : Component
 
     public Label NameText => _nameGuild;
 
-    protected override void BuildLayout() => ((RectNode)Node).Holding(Kit.Pressable(
-        background = Kit.Card(Tone.Sky, Width - 20f, Height - 12f).Holding(
-            Kit.Box("Place").Sized(PlaceSize).AtLeft(70f, 0f).Holding(
-                _imageLeaderboard = Kit.Icon("medal_gold", PlaceSize).Named("Medal"),
-                _textLeaderboard = Kit.Text(default, PlaceSize * 0.42f).OnPaper().Sized(PlaceSize).Named("Place")),
-            Kit.Box("Picture").Sized(PictureSize).AtLeft(200f, 0f).Holding(
-                Kit.Disc(Tone.Blue, PictureSize),
-                Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
-                Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
-            _nameGuild = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NameWidth, 58f).AtLeft(NameLeft + NameWidth / 2f, 0f).Named("Name"),
-            leaderObject = Kit.Icon("crown", 60f).AtLeft(252f, 44f).Named("Leader"),
-            Kit.Pill("team_member_you", Tone.Blue, YouTagSize.X, YouTagSize.Y).Also(tag => youTag = tag).Box.AtLeft(350f, -36f).Named("You"),
-            Kit.Column(helpsTitle = Kit.Caption("team_member_helps").Sized(150f, 40f), _helps = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Helps"))
-                .AtRight(330f, 0f),
-            Kit.Column(levelTitle = Kit.Caption("team_member_level").Sized(150f, 40f), _level = Kit.Text(default, Theme.BodyText).OnPaper().Sized(150f, 56f).Named("Level"))
-                .AtRight(170f, 0f),
-            SubViewPosition = Kit.Box("Menu").Sized(1f).AtRight(140f, 0f)),
-        OnClickItemMember).Named("Open"));
+    protected override void BuildLayout()
+    {
+        var (place, picture) = (layout.PlaceSize, layout.PictureSize);
+        ((RectNode)Node).Holding(Kit.Pressable(
+            background = Kit.Card(Tone.Sky, layout.Width - 20f, layout.Height - 12f).Holding(
+                Kit.Box("Place").Sized(place).AtLeft(layout.PlaceLeft, 0f).Holding(
+                    _imageLeaderboard = Kit.Icon("medal_gold", place).Named("Medal"),
+                    _textLeaderboard = Kit.Text(default, place * 0.42f).OnPaper().Sized(place).Named("Place")),
+                Kit.Box("Picture").Sized(picture).AtLeft(layout.PictureLeft, 0f).Holding(
+                    Kit.Disc(Tone.Blue, picture),
+                    Kit.Icon(Sprites.Blank, picture * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image })),
+                    Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
+                _nameGuild = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(layout.NameWidth, MemberRowLayout.NameHeight)
+                    .AtLeft(layout.NameLeft + layout.NameWidth / 2f, 0f).Named("Name"),
+                leaderObject = Kit.Icon("crown", picture * 0.56f).AtLeft(layout.PictureLeft + picture * 0.42f, picture * 0.4f).Named("Leader"),
+                Kit.Pill("team_member_you", Tone.Blue, MemberRowLayout.YouTag.X, MemberRowLayout.YouTag.Y).Also(tag => youTag = tag).Box
+                    .AtLeft(layout.NameLeft + MemberRowLayout.YouTag.X / 2f, -MemberRowLayout.YouDrop).Named("You"),
+                Kit.Column(helpsTitle = StatTitle("team_member_helps"), _helps = StatValue("Helps")).AtRight(layout.HelpsRight, 0f),
+                Kit.Column(levelTitle = StatTitle("team_member_level"), _level = StatValue("Level")).AtRight(layout.LevelRight, 0f),
+                SubViewPosition = Kit.Box("Menu").Sized(1f).AtRight(layout.MenuRight, 0f)),
+            OnClickItemMember).Named("Open"));
+    }
+
+    Label StatTitle(Words caption) => Kit.Caption(caption).Sized(layout.StatWidth, 40f);
+
+    Label StatValue(string name) => Kit.Text(default, Theme.BodyText).OnPaper().Sized(layout.StatWidth, 56f).Named(name);
 
     /// <summary>Shows a member; every part is set again, as rows are reused.</summary>
     public void UpdateItemData(ItemMemberData data) => UpdateUI(data);
@@ -83,7 +89,7 @@ public class ItemMember : Component
         var isLeader = data.role == MemberInfoAdvance.AdminRole;
         leaderObject.Node.SetActive(isLeader);
         youTag.Node.SetActive(data.isYou);
-        _nameGuild.Box.AnchoredPosition = _nameGuild.Box.AnchoredPosition with { Y = isLeader || data.isYou ? NameRaise : 0f };
+        _nameGuild.Box.AnchoredPosition = _nameGuild.Box.AnchoredPosition with { Y = isLeader || data.isYou ? MemberRowLayout.NameRaise : 0f };
         background.Sprite = data.isYou && settings.Cell_You.Length > 0 ? Sprites.Get(settings.Cell_You)
             : !data.isYou && settings.Cell_Other.Length > 0 ? Sprites.Get(settings.Cell_Other)
             : Plates.Slab(data.isYou ? Tone.Gold : Tone.Sky);
@@ -132,4 +138,28 @@ public sealed class ItemMemberData
 
     /// <summary>The kick, which only the team-info card supplies.</summary>
     public Action<string>? OnKick { get; set; }
+}
+
+/// <summary>
+/// Where the parts of a member row stand. The name has the room between the picture and the helps, wide enough that a long
+/// name keeps to a readable size; the player's "You" stands under it, where the name rises to make way.
+/// </summary>
+public sealed record MemberRowLayout(float Width, float Height, float PlaceSize, float PlaceLeft, float PictureSize, float PictureLeft,
+    float NameLeft, float NameWidth, float StatWidth, float HelpsRight, float LevelRight, float MenuRight)
+{
+    public const float NameHeight = 58f;
+    // Its words are half its height: not under the smallest size.
+    const float YouTagHeight = 2f * Theme.SmallText + 2f;
+    public static readonly Vector2 YouTag = new(150f, YouTagHeight);
+
+    public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 130f, 270f, 130f, 140f);
+
+    /// <summary>As wide as the inside of a popup's frame.</summary>
+    public static MemberRowLayout Card { get; } = new(812f, 150f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 226f, 118f, 118f);
+
+    /// <summary>How far the name rises over the row's middle when the row shows the "You" or the crown: the two stand as one block.</summary>
+    public const float NameRaise = YouTagHeight / 2f;
+
+    /// <summary>How far the "You" stands under the row's middle.</summary>
+    public const float YouDrop = NameHeight / 2f;
 }

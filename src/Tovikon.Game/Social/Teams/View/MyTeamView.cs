@@ -54,7 +54,7 @@ public sealed class MyTeamView : CustomViewCanvas
         Data = info;
         rows.Clear();
         rows.AddRange(MemberRows.Of(info, IsMyGuild, IsMyOwnGuild, OnKick, weekly: false));
-        infiniteScroll.Init(rows.Count, ProvideRow, ItemMember.Height + RowGap);
+        infiniteScroll.Init(rows.Count, ProvideRow, MemberRowLayout.Screen.Height + RowGap);
     }
 
     RectNode? ProvideRow(int index)

@@ -17,12 +17,9 @@ public sealed partial class SocialPopUpGuildInfor
     const float StatGap = 10f;
     // A stat's words keep clear of its tile's rounded edges.
     const float StatMargin = 16f;
-    // The member rows are those of the member tab, drawn smaller to fit the card.
-    const float ListScale = 0.8f;
-    const float ListWidth = ItemMember.Width * ListScale;
     // The list shows whole rows at rest, none cut at its bottom edge.
     const int RowsShown = 4;
-    const float ListHeight = (RowsShown * (ItemMember.Height + RowGap) - RowGap) * ListScale;
+    static readonly Vector2 ListSize = new(MemberRowLayout.Card.Width, RowsShown * (MemberRowLayout.Card.Height + RowGap) - RowGap);
     const float DialogBadgeSize = 170f;
     const float FormHeight = 800f;
     const float DialogDim = 0.75f;
@@ -39,9 +36,9 @@ public sealed partial class SocialPopUpGuildInfor
 
     protected override void BuildLayout()
     {
-        var list = Kit.Box("Members").Sized(ItemMember.Width, ListHeight / ListScale).Scaled(ListScale);
+        var list = Kit.Box("Members").Sized(ListSize);
         infiniteScroll = list.Add(new RecyclingList(ListDirection.TopToBottom));
-        infiniteScroll.AddPool(ItemMember.Template, RowGap, initialCount: 6);
+        infiniteScroll.AddPool(ItemMember.CardTemplate, RowGap, initialCount: 6);
         Framed("team_info_title").Holding(
             Kit.Paper(
                 Kit.Row(
@@ -57,7 +54,7 @@ public sealed partial class SocialPopUpGuildInfor
                     Stat("Helps", "gift", "team_info_helps", out weeklyHelps),
                     Stat("Level", "star", "team_info_level", out requiredLevel))
                     .Spaced(StatGap)),
-            Kit.Box("Member list").Sized(ListWidth, ListHeight).Holding(list),
+            Kit.Box("Member list").Sized(ListSize).Holding(list),
             Kit.Row(
                 btnJoin = Kit.Button("team_info_join", Tone.Go, OnClickJoin).Named("Join team"),
                 btnLeave = Kit.Button("team_info_leave", Tone.Red, OnClickLeave, PairButton).Named("Leave team"),

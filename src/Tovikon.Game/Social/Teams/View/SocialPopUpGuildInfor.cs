@@ -124,7 +124,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         rows.AddRange(MemberRows.Of(Data, IsMyGuild, IsMyOwnGuild, OnKick, weekly: true));
         weeklyHelps.Text = rows.Sum(row => row.helps).ToString(CultureInfo.InvariantCulture);
         teamScore.Text = SumScores(true).ToString("N0", CultureInfo.InvariantCulture);
-        infiniteScroll.Init(rows.Count, ProvideRow, ItemMember.Height + RowGap);
+        infiniteScroll.Init(rows.Count, ProvideRow, MemberRowLayout.Card.Height + RowGap);
     }
 
     /// <summary>The team's score: the levels its members last wrote, summed.</summary>
@@ -328,7 +328,7 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
     {
         if (index >= rows.Count)
             return null;
-        var row = infiniteScroll.NewItem(ItemMember.Template.Name);
+        var row = infiniteScroll.NewItem(ItemMember.CardTemplate.Name);
         row.Require<ItemMember>().UpdateItemData(rows[index]);
         return row;
     }

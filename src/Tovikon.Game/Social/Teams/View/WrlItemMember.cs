@@ -7,7 +7,7 @@ namespace Tovikon.Game.Social.Teams.View;
 /// The game's member row: the player's own row says "You", in the leader's gold when the player leads the team, and the
 /// member's name is drawn in the font of its script.
 /// </summary>
-public sealed class WrlItemMember : ItemMember
+public sealed class WrlItemMember(MemberRowLayout layout) : ItemMember(layout)
 {
     static readonly FontMaterial IsYouMaterial = FontMaterial.Define("Member You", new TextOutline(Color.Rgb(0x2247B8), 0.12f));
     static readonly FontMaterial IsLeaderMaterial = FontMaterial.Define("Member Leader", new TextOutline(Color.Rgb(0x9A5A00), 0.12f));
