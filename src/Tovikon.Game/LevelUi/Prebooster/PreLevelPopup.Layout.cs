@@ -16,7 +16,8 @@ namespace Tovikon.Game.LevelUi.Prebooster;
 public abstract partial class PreLevelPopup
 {
     const float WobbleDegrees = 4f, WobbleSeconds = 0.5f;
-    const float MiniBannerUp = 190f, MiniBannerRoom = 120f;
+    // The space race's strip stands a little under the lifted popup, so that the two read as one.
+    const float MiniBannerUp = 320f, MiniBannerRoom = 120f;
 
     // The mission pass counts a hard level times its multiplier too; its ticket stands for it.
     const string MissionPassTicket = "pass_ticket";
