@@ -49,6 +49,25 @@ public class LevelPathTests
         Assert.All(below, badge => Assert.True(window.Contains(badge.Min) && window.Contains(badge.Max), $"{badge} leaves {window}"));
     });
 
+    // The level to play is marked by its disc, rays and glow, which stand still: home's buttons play beside a path at rest.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(80)]
+    public void The_path_stands_still_while_home_plays(int level) => Scenario.Run(game =>
+    {
+        GameData.ForceUpdateLevel(level - 1);
+        game.Launch().Seconds(2f);
+        var before = Shown();
+        game.Seconds(1.5f);
+
+        Assert.False(Ambience.IsResting);
+        Assert.Contains(before, shown => shown.Path.EndsWith("Layer/rays", StringComparison.Ordinal));
+        Assert.Equal(before, Shown());
+
+        static List<(string Path, Matrix3x2 At, float Alpha)> Shown() => [.. Path.content.GetAllInChildren<Graphic>()
+            .Where(static graphic => graphic.Node.ActiveInTree).Select(static graphic => (graphic.Node.Path, graphic.Node.ScreenMatrix, graphic.Alpha))];
+    });
+
     [Theory]
     [InlineData(10, "", LevelDifficulty.Normal, LevelItemPresentation.Milestone)]
     [InlineData(10, "bonus", LevelDifficulty.Hard, LevelItemPresentation.Bonus)]

@@ -55,7 +55,10 @@ public sealed class LevelTreeItemView : Component
         scaledUI = Kit.Box("Scaled").Sized(BadgeSize).Holding(
             currentGlow = Kit.Glow(GlowSize, Theme.Sunlight.WithAlpha(0.8f)),
             background = Kit.Picture(null, "Border").Fill(),
-            currentCircle = Kit.Layer(currentDisc = Kit.Picture(Plates.Disc(Tone.Blue), "Current").Fill(), Kit.Rays(BadgeSize * 1.1f, Color.White.WithAlpha(0.18f))).Inactive(),
+            // The level to play stands out by its disc, its rays and the glow; none of them moves, so the path rests while
+            // home's buttons play.
+            currentCircle = Kit.Layer(currentDisc = Kit.Picture(Plates.Disc(Tone.Blue), "Current").Fill(),
+                Kit.Rays(BadgeSize * 1.1f, Color.White.WithAlpha(0.18f), turns: false)).Inactive(),
             levelText = Kit.Text(default, Theme.HeadingText).Sized(BadgeSize - 20f, 76f),
             // The kind of level has the left corner and the lock the right one, so that neither hides the other.
             iconShadow = Kit.Icon("glow", 90f).Tinted(Theme.Ink.WithAlpha(0.3f)).AtBottomLeft(IconInset, IconInset - 6f).Box,
