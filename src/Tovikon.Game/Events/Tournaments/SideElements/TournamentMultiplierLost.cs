@@ -19,7 +19,8 @@ public sealed class TournamentMultiplierLost : TourGameEventNode
     protected override void BuildLayout() =>
         Box.Sized(Theme.ContentWidth, 230f).Holding(mainPanel = Kit.Patch(Theme.Sand, Theme.CardRadius).Fill().Box.Holding(
             Kit.Column(
-                Kit.Caption(type == TourType.ElementHunt ? "element_hunt_multiplier_lost" : "star_contest_multiplier_lost").Wrapping().Wide(Theme.ContentWidth - 60f),
+                Kit.Caption(type == TourType.ElementHunt ? "element_hunt_multiplier_lost" : "star_contest_multiplier_lost").Wrapping()
+                    .Hugging(width: false, height: true).Wide(Theme.ContentWidth - 60f),
                 Kit.Row(
                     Kit.Icon(type == TourType.ElementHunt ? "element_frost" : "trophy", 110f),
                     winStreakPanel = Kit.Box("Streak").As(new TourWinStreakPanel(type, Cell, isAnimated: true))).Spaced(Theme.Gap)).Spaced(Theme.SmallGap)).Inactive());
