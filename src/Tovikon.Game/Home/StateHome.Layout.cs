@@ -137,11 +137,13 @@ public sealed partial class StateHome
     }
 
     // A hand that points down at Play from above its right half, and bobs while it waits for the player: at the bob's lowest
-    // its fingertip comes onto the plate above the level, which stays readable.
+    // its fingertip comes onto the plate above the level, which stays readable. It keeps a little way left of the weekly
+    // card's glow where a full right column brings the card down beside it: a bob that touched the blinking glow would be
+    // redrawn with the whole card each step.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
-        const float HandSize = 170f, Bob = 30f;
-        var hand = Kit.Box("Play pointer").Sized(HandSize).At(PlayButtonSize.X / 5, PlayButtonSize.Y / 2 + Bob + 20f).Turned(180f)
+        const float HandSize = 170f, Bob = 30f, ClearOfCard = 16f;
+        var hand = Kit.Box("Play pointer").Sized(HandSize).At(PlayButtonSize.X / 5 - ClearOfCard, PlayButtonSize.Y / 2 + Bob + 20f).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         group.Holding(hand);
         hand.SetActive(false);

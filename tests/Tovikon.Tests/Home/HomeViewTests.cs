@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.Weekly.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Difficulty;
 using Tovikon.Game.Home.LevelTree;
@@ -84,6 +85,32 @@ public class HomeViewTests
         for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
             lowest = hand.ScreenRect.Y < lowest.Y ? hand.ScreenRect : lowest;
         Assert.False(lowest.Overlaps(level), $"the hand at {lowest} covers \"{label.Text}\" at {level}");
+    });
+
+    // Two movers whose changes meet are redrawn as one part around both: the bobbing hand beside the weekly card's blinking
+    // glow redrew the whole card with it each step, where a full right column brings the card down beside Play.
+    [Fact]
+    public void The_hand_over_Play_keeps_clear_of_the_weekly_glow_all_through_its_bob() => Scenario.Run(static game =>
+    {
+        // The room that the change finder leaves around each graphic's art.
+        const float ChangeMargin = 2f;
+        GameData.ForceUpdateLevel(79);
+        game.Launch().Seconds(1f);
+        var home = StateHome.instance!;
+        foreach (var name in new[] { "Mail", "Holiday easter_2026", "ElementHunt", "LuckyPick" })
+        {
+            home.GetSideButton(name)!.SetShown(true);
+            home.GetSideButton(name)!.FitIntoColumn();
+        }
+        game.Until(static () => StateHome.instance!.ButtonPlayArrowPointer.IsShown);
+        var hand = home.ButtonPlayArrowPointer.Arrow.Children[0].Get<Image>()!;
+        var glow = home.weeklyButtonParentAminObject!.GetAllInChildren<FlashingLight>().Single().Node.Get<Image>()!;
+        Assert.True(glow.Node.ActiveInTree);
+        Assert.True(Shown(glow).Bottom < Shown(hand).Top, "the card never came down beside the hand");
+        for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
+            Assert.False(Shown(hand).Overlaps(Shown(glow)), $"the hand at {Shown(hand)} meets the glow at {Shown(glow)}");
+
+        static Rect Shown(Image image) => ScreenSpace.Bounds(image.DrawnArea!.Value, image.Node.ScreenMatrix).Inflated(ChangeMargin);
     });
 
     [Fact]
