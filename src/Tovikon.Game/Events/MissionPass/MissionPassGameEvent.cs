@@ -82,7 +82,8 @@ public sealed partial class MissionPassGameEvent : GameEvent
             _missionPassButton = side.Node.GetOrAdd<MissionPassButton>();
             _missionPassButton.missionPassGameEvent = this;
             _missionPassButton.RegisterButtonAction(OnButtonMissionPassClicked);
-            EventNotificationDot.On(side.Face, EventNotificationType.MissionPass);
+            // The pass's crown stands on the right corner, so its count goes on the left, where it is seen.
+            EventNotificationDot.On(side.Face, EventNotificationType.MissionPass, onLeft: true);
             return _missionPassButton;
         }
         set => _missionPassButton = value;

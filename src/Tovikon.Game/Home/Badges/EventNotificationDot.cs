@@ -10,6 +10,10 @@ public sealed class EventNotificationDot(EventNotificationType notificationType)
 {
     const float Size = 62f;
 
+    // The count is read on buttons that home's side columns draw at as little as 0.72 of their size, so its disc is larger
+    // than the plain dot: its figure lands at 30 units or more.
+    const float CountSize = 76f;
+
     public EventNotificationType notificationType = notificationType;
     public RectNode? redNotification;
     public RectNode? greenNotification;
@@ -37,7 +41,7 @@ public sealed class EventNotificationDot(EventNotificationType notificationType)
 
     protected override void BuildLayout()
     {
-        var green = Kit.Badge(default, Tone.Go, Size);
+        var green = Kit.Badge(default, Tone.Go, CountSize);
         (redNotification, greenNotification, countText) = (Kit.Dot(Size * 0.8f).Box, green.Box, green.Label);
         Box.Holding(redNotification, greenNotification);
         HideNotification();

@@ -10,6 +10,9 @@ public sealed class MilestoneOfferButton(MilestoneOfferTheme theme) : Component
 {
     const float Size = 200f;
 
+    // The time left is read in a home column drawn at as little as 0.72 of its size.
+    const float TimerWidth = 290f, TimerHeight = 80f;
+
     int _index;
     Routine? countdown;
 
@@ -39,7 +42,7 @@ public sealed class MilestoneOfferButton(MilestoneOfferTheme theme) : Component
         var button = Kit.Pressable(
             Kit.Disc(theme.Look, Size).Named("Milestone offer").Holding(
                 Kit.Icon(theme.Art, Size * 0.8f).At(0f, 14f),
-                Kit.TimerPill(Size + 40f, 56f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label })).AtBottom(-10f)),
+                Kit.TimerPill(TimerWidth, TimerHeight).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label })).AtBottom(6f)),
             OpenPopup);
         Node.Holding(button.Node.At(0f, 20f));
         Box.Sized(Size, Size + 40f);

@@ -17,7 +17,8 @@ namespace Tovikon.Game.Events.SpaceRace.Game;
 public sealed class SpaceRaceHomeButton
 {
     const float EndCheckDelay = 1f;
-    const float RankWidth = 110f, RankHeight = 56f, RankInset = 30f, TruckSize = 170f;
+    // The place and the words under the button are read in a home column drawn at as little as 0.72 of its size.
+    const float RankWidth = 130f, RankHeight = 84f, RankInset = 30f, TruckSize = 170f;
 
     SideButton? button;
     HomeBtnTextShow? text;
@@ -49,11 +50,12 @@ public sealed class SpaceRaceHomeButton
         side.Face.Holding(truck.Box.At(0f, 4f));
         truck.Play(SpaceRaceTruck.Idle, loop: true);
         var rank = Kit.Pill(default, Tone.Gold, RankWidth, RankHeight);
-        side.Face.Holding(rank.Named("Rank").Box.AtTopRight(-RankInset, RankInset / 2f).Overhanging());
+        // Its top keeps below the face's, clear of the button above in the column.
+        side.Face.Holding(rank.Named("Rank").Box.AtTopRight(-RankInset, RankHeight / 2f + 12f).Overhanging());
         var caption = side.Caption;
         var plate = caption.Box.Parent as RectNode ?? side.Face;
-        var level = Kit.Text(default, Theme.SmallText).Sized(caption.Box.Size).Named("Level");
-        var open = Kit.Text(default, Theme.SmallText).Sized(caption.Box.Size).Named("Open");
+        var level = Kit.Text(default, caption.FontSize).Sized(caption.Box.Size).Named("Level");
+        var open = Kit.Text(default, caption.FontSize).Sized(caption.Box.Size).Named("Open");
         plate.Holding(level.At(caption.Box.AnchoredPosition.X, caption.Box.AnchoredPosition.Y), open.At(caption.Box.AnchoredPosition.X, caption.Box.AnchoredPosition.Y));
         var countDown = caption.Node.Add(new SpaceMissionHomeTimeCount { timeCountLabel = caption, CheckResetEventAtEndTime = StartEndCheck });
         var state = side.Node.Add(new SM_EventButtonState { ownBtn = side.Button, lockLevelLabel = level, timeLabel = countDown.Box, openLabel = open });

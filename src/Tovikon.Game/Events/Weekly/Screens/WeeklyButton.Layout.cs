@@ -23,8 +23,9 @@ public sealed partial class WeeklyButton
         var time = Kit.TimerPill(230f, 56f);
         textTimeLeft = time.Label;
         timeGroup = time.Box.AtTop(44f);
-        // The bar's reward, with its amount below it and the double tag at its corner, stays on the card.
-        homeWeeklyProgress = Kit.Box("Progress").AtBottom(74f, -34f).Add(new WeeklyProgress(Width - 150f, rewardShare: 1.8f));
+        // The bar's reward, with its amount below it and the double tag at its corner, stays on the card: the bar stands high
+        // enough for the amount's pill to clear the card's foot.
+        homeWeeklyProgress = Kit.Box("Progress").AtBottom(86f, -42f).Add(new WeeklyProgress(Width - 150f, rewardShare: 1.8f));
         refObjectIcon = homeWeeklyProgress.ObjectIcon;
         refRewardIcon = homeWeeklyProgress.monoRewardIconHandler.RewardIcon;
         var light = Kit.Icon("glow", 200f).At(0f, 22f).Tinted(Theme.Frost);
