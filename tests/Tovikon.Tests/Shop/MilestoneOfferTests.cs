@@ -94,15 +94,16 @@ public sealed class MilestoneOfferTests
         game.Seconds(1f).Screenshot("milestone-gifts.png");
         Assert.True(ToolTipControl.I.IsShowed);
 
-        // Written as the tiles write them, and over the art, where the tiles stay in sight.
+        // Written as the tiles write them, in the tiles' place: the art stays whole, and the tiles make way while the list shows.
         var amounts = offer.gifts.Select(gift => Probe(MilestoneOfferPopup.Amount(gift))).ToList();
         Assert.Equal(amounts, ToolTipControl.I.RewardObjects.Select(item => item.Get<ToolTipRewardItem>()?._textRewardQuantity.Text).OfType<string>());
         var tiles = offer.Node.GetAllInChildren<Label>().Where(label => amounts.Contains(label.Text)).ToList();
         Assert.Equal(amounts.Count, tiles.Count);
         var panel = ToolTipControl.I.CurrentPanel!.ScreenRect;
-        Assert.All(tiles, tile => Assert.False(tile.Box.ScreenRect.Overlaps(panel), $"the tooltip covers \"{tile.Text}\""));
+        Assert.False(((RectNode)offer.Node.Find("Paper/Art")!).ScreenRect.Overlaps(panel), "the tooltip covers the art");
+        Assert.All(tiles, tile => Assert.Equal(0f, CanvasGroup.AlphaAt(tile.Node), 0.01f));
         var (tail, button) = (((RectNode)ToolTipControl.I.Node.Find("Arrow/Tail")!).ScreenRect, offer.buttonInfo.Box.ScreenRect);
-        Assert.True(tail.Bottom >= button.Top - 1f, $"the tooltip's tail at {tail} cuts into the info button at {button}");
+        Assert.True(tail.Top <= button.Bottom + 1f, $"the tooltip's tail at {tail} cuts into the info button at {button}");
 
         game.Await(PopupManager.Instance.ClosePopupAsync(PopupID.MilestoneOffer));
         game.Seconds(1f);
@@ -110,8 +111,13 @@ public sealed class MilestoneOfferTests
         game.Open<StateMilestoneOffer>(PopupID.MilestoneOffer);
         game.Seconds(1f);
         Assert.False(ToolTipControl.I.IsShowed);
+        Assert.All(tiles, tile => Assert.Equal(1f, CanvasGroup.AlphaAt(tile.Node), 0.01f));
         game.Tap(Offer.GetUiPopup()!.buttonInfo).Seconds(0.5f);
         Assert.True(ToolTipControl.I.IsShowed);
+        Assert.All(tiles, tile => Assert.Equal(0f, CanvasGroup.AlphaAt(tile.Node), 0.01f));
+        game.Tap(Offer.GetUiPopup()!.buttonInfo).Seconds(0.5f);
+        Assert.False(ToolTipControl.I.IsShowed);
+        Assert.All(tiles, tile => Assert.Equal(1f, CanvasGroup.AlphaAt(tile.Node), 0.01f));
     });
 
     [Fact]

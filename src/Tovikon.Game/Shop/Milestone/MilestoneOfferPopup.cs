@@ -15,11 +15,13 @@ namespace Tovikon.Game.Shop.Milestone;
 public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOfferPopupData popupData) : Component
 {
     const string BundleName = "milestone_{0}";
+    const float SaleTagSize = 190f;
 
     int _index;
     Action? _purchaseCallback;
-    Routine? countdown;
+    Routine? countdown, tilesAside;
     Label saleTagValueText = null!;
+    CanvasGroup tilesFade = null!;
 
     public TimerUpdater timer { get; private set; } = null!;
 
@@ -64,13 +66,29 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
     }
 
     /// <summary>
-    /// Lists what the theme gives, in the tooltip beside the info button, written as the tiles write it. It opens above the
-    /// button, over the art, so that the tiles stay in sight.
+    /// Lists what the theme gives, in the tooltip at the info button, written as the tiles write it. It hangs below the
+    /// button in the tiles' place, and the tiles make way for it while it shows, so that the art stays whole and each reward
+    /// is shown once.
     /// </summary>
-    public void OnButtonInfoClick() =>
-        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(TooltipItem)], "", isOverlayUI: true, direction: AboveLeft);
+    public void OnButtonInfoClick()
+    {
+        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(TooltipItem)], "", isOverlayUI: true, direction: BelowFromLeft);
+        tilesAside?.Stop();
+        tilesAside = ToolTipControl.I is { IsShowed: true } ? StartRoutine(TilesAsideWhileListed()) : null;
+        if (tilesAside == null)
+            tilesFade.Alpha = 1f;
+    }
 
-    const int AboveLeft = 2;
+    // The tooltip's panel hangs below its tail, which stands near the panel's left end.
+    const int BelowFromLeft = 0;
+
+    IEnumerator<Step> TilesAsideWhileListed()
+    {
+        tilesFade.Alpha = 0f;
+        yield return Step.Until(static () => ToolTipControl.I is not { IsShowed: true });
+        tilesFade.Alpha = 1f;
+        tilesAside = null;
+    }
 
     static TooltipItemInfo TooltipItem(RewardData gift) =>
         TooltipRewards.ItemOf(gift.RewardName, gift.Quantity) with { Quantity = AmountText(gift) };
@@ -105,17 +123,23 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
                 // The art has a band of its own, with the sale tag beside it rather than on it.
                 Kit.Box("Art").Sized(UiKit.Theme.ContentWidth - 60f, 330f).Holding(
                     Kit.Hero(Kit.Icon(theme.Art, 290f), theme.Look.Light),
-                    Kit.SaleTag(default, 170f).Also(tag => saleTagValueText = tag.Label).AtTopRight(56f, 56f)),
+                    Kit.SaleTag(default, SaleTagSize).Also(tag => saleTagValueText = tag.Label).AtTopRight(SaleTagSize * 0.6f, SaleTagSize * 0.55f)),
                 // The info button stands by the time left, between the art and the rewards it lists.
                 Kit.Row(
                     buttonInfo = Kit.InfoButton(OnButtonInfoClick),
                     Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label }))),
-                Kit.Grid(columns, new Vector2(cell), tiles)),
+                Kit.Grid(columns, new Vector2(cell), tiles).Also(grid => tilesFade = grid.Add(new CanvasGroup()))),
             buyButton = Kit.Button(default, Tone.Go, OnPurchase));
         Box.FillWidth();
     }
 
-    protected override void OnDisable() => countdown?.Stop();
+    protected override void OnDisable()
+    {
+        countdown?.Stop();
+        tilesAside?.Stop();
+        tilesAside = null;
+        tilesFade.Alpha = 1f;
+    }
 
     /// <summary>A row's amount: coins alone, minutes with "m", and every other count with "x".</summary>
     public static Words Amount(RewardData reward) => Words.Literal(AmountText(reward));
