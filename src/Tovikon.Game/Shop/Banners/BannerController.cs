@@ -20,8 +20,20 @@ public abstract class BannerController : Component
     /// <summary>A timer pill whose time is set at <see cref="WordSize"/>.</summary>
     protected const float TimerHeight = WordSize / 0.54f;
 
-    /// <summary>A sale tag whose words keep at <see cref="WordSize"/> on two lines.</summary>
-    protected const float SaleTagSize = 150f;
+    // Room for the words at WordSize on one line, as "-75%", or on two, as "75%" over "オフ".
+    const float SaleTagWidth = 170f, SaleTagHeight = 112f, SaleTagLean = 8f, SaleTagInset = 14f;
+
+    /// <summary>
+    /// The sale on a banner, such as "-75%" or "75%オフ": a red tag leaning on the top corner of its picture, inside the strip,
+    /// which cuts off what stands past its pages, and short of the words beside the picture.
+    /// </summary>
+    protected static Chip SaleTag(Words words = default)
+    {
+        var tag = Kit.Pill(words, Tone.Red, SaleTagWidth, SaleTagHeight);
+        tag.Label.FontSize = WordSize;
+        tag.Label.Wrapping().Fill(SaleTagInset, SaleTagInset / 2f, SaleTagInset, SaleTagInset / 2f + PlateBrush.LipOf(SaleTagHeight));
+        return tag.Turned(SaleTagLean).AtTopLeft(SaleTagWidth / 2f + 12f, SaleTagHeight / 2f + 14f);
+    }
 
     protected RectNode? _targetRectTransform;
 

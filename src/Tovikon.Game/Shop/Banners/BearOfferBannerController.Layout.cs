@@ -19,7 +19,7 @@ public sealed partial class BearOfferBannerController
         var size = StarterPackBannerController.PageSize;
         var timer = Kit.TimerPill(240f, TimerHeight).AtTopRight(140f, 44f);
         timerUpdater = timer.Label.Node.Add(new TimerUpdater());
-        var sale = Kit.SaleTag(default, SaleTagSize).AtTopLeft(66f, 64f);
+        var sale = SaleTag();
         saleText = sale.Label;
         var coins = Kit.Reward(RewardArt.Coin, default, 130f);
         var freeze = Kit.Reward(RewardArt.Freeze, default, 110f);
@@ -33,7 +33,8 @@ public sealed partial class BearOfferBannerController
         BuyButton = Kit.Button(default, Tone.Go, OnPurchase, new Vector2(240f, 120f)).Named("BuyBear").AtBottomRight(140f, 80f);
         price = BuyButton.Look.Label!;
         var content = Kit.Layer(
-            Bear.Create(200f, Bear.Wave).AtLeft(128f, -40f),
+            // The bear stands below the sale tag on the corner.
+            Bear.Create(180f, Bear.Wave).AtLeft(128f, -52f),
             sale,
             rewards,
             timer,

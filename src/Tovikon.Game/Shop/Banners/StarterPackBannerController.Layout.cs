@@ -26,7 +26,7 @@ public sealed partial class StarterPackBannerController
         // The words take the middle of the banner, between the picture and the price, with the sale tag on the picture's corner.
         var content = Kit.Layer(
             Kit.Icon("gift_red", 150f).AtLeft(118f, -42f),
-            Kit.SaleTag(Words.Of("sale_tag", "75"), SaleTagSize).AtTopLeft(66f, 64f),
+            SaleTag(Words.Of("sale_tag", "75")),
             Kit.Heading("starter_title").Wide(TextWidth).AtTopLeft(TextLeft, 55f),
             descriptionText = Kit.Text(default, WordSize).Wrapping().Sized(TextWidth, 170f).AtLeft(TextLeft, -45f),
             freeContinueDescription = Kit.Box("FreeContinue"),
