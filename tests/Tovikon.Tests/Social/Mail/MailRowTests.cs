@@ -105,4 +105,27 @@ public class MailRowTests
             game.Until(() => !mailbox.IsFullLivesShown, what: "the words to fade");
         });
     }
+
+    // The words stood in the middle of the mailbox, over whichever row lay there, not over the one whose Collect was refused.
+    [Fact]
+    public void A_life_refused_from_its_row_is_told_over_that_row()
+    {
+        Scenario.Run(static game =>
+        {
+            var mailbox = Open(game,
+                Mail("first", SocialMailType.DONATE_LIVE, "Team Donate", 5, new SSGiftInfo("live", 1)),
+                Mail("second", SocialMailType.DONATE_LIVE, "Team Donate", 5, new SSGiftInfo("live", 1)),
+                Mail("third", SocialMailType.DONATE_LIVE, "Team Donate", 5, new SSGiftInfo("live", 1)));
+            Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
+            var plate = mailbox.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Full lives");
+            foreach (var id in new[] { "first", "third" })
+            {
+                var row = (RectNode)Row(mailbox, id).Node;
+                game.Tap(Row(mailbox, id).CollectButton).Seconds(1f);
+                Assert.True(mailbox.IsFullLivesShown);
+                var (words, over) = (plate.WorldRect.Center.Y, row.WorldRect);
+                Assert.True(words > over.Bottom && words < over.Top, $"the words at {words} stand off the refused row {over}");
+            }
+        });
+    }
 }

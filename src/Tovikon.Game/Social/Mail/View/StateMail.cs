@@ -29,6 +29,9 @@ public sealed partial class StateMail : GamePopup
     Node? claimFrom;
     bool claimingAll;
 
+    // The row whose Collect was pressed last, over which a refusal is told.
+    RectNode? claimRow;
+
     // The mails listed when the teammates' lives were last counted.
     int countedAt = -1;
 
@@ -83,8 +86,8 @@ public sealed partial class StateMail : GamePopup
     void ShowFreeLives(long count) =>
         Words.Literal(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, LiveLimit)).ShowOn(totalFreeLiveCountLabel);
 
-    /// <summary>Tells the player over the mailbox that the lives are full.</summary>
-    public void StartFullTextAnimation() => SSMailLayerCustom.StartFullTextAnimation();
+    /// <summary>Tells the player over the mailbox that the lives are full: over the row whose Collect was refused, if it was one.</summary>
+    public void StartFullTextAnimation() => SSMailLayerCustom.StartFullTextAnimation(claimingAll ? null : claimRow);
 
     /// <summary>Over the mailbox the words rise there; elsewhere they come as a toast.</summary>
     public static void TellLivesFull()
@@ -134,7 +137,7 @@ public sealed partial class StateMail : GamePopup
 
     void OnClickCollectAll()
     {
-        (claimFrom, claimingAll) = (claimAllBtn.Node, true);
+        (claimFrom, claimingAll, claimRow) = (claimAllBtn.Node, true, null);
         socialMailLayer?.OnClickCollectAll();
     }
 
@@ -155,7 +158,7 @@ public sealed partial class StateMail : GamePopup
 
     void CollectFromReading(MailMessageAdvance mail, bool delete)
     {
-        (claimFrom, claimingAll) = (SSMailLayerCustom.RewardFrom, false);
+        (claimFrom, claimingAll, claimRow) = (SSMailLayerCustom.RewardFrom, false, null);
         socialMailLayer?.OnClickUseOnPopup(mail, delete);
         if (!delete)
             SSMailLayerCustom.OnClaimMail();
@@ -195,13 +198,13 @@ public sealed partial class StateMail : GamePopup
         if (socialMailLayer is not { } shown || index >= shown.Mails.Count)
             return null;
         var item = list.NewItem(VD_ItemMailDonateCustom.Template.Name);
-        item.Require<VD_ItemMailDonateCustom>().UpdateUI(new ItemMailData(shown.Mails[index], row => Collect(row.Mail!, row.CollectButton), row => Read(row.Mail!)));
+        item.Require<VD_ItemMailDonateCustom>().UpdateUI(new ItemMailData(shown.Mails[index], row => Collect(row.Mail!, row.CollectButton, row.Node as RectNode), row => Read(row.Mail!)));
         return item;
     }
 
-    void Collect(MailMessageAdvance mail, Node from)
+    void Collect(MailMessageAdvance mail, Node from, RectNode? row)
     {
-        (claimFrom, claimingAll) = (from, false);
+        (claimFrom, claimingAll, claimRow) = (from, false, row);
         socialMailLayer?.OnClickUse(mail);
     }
 

@@ -20,8 +20,11 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     public static NodeTemplate Template { get; } = new("MailRow",
         static () => new RectNode("MailRow") { Size = new Vector2(Width, Height) }.Add(new VD_ItemMailDonateCustom()).Node);
 
-    // Title and line: with the gifts under them, and without.
-    static readonly float[] positionElements = [42f, 108f, 64f, 130f];
+    // Title and the line's top: with the gifts under them, and without.
+    static readonly float[] positionElements = [42f, 68f, 64f, 90f];
+
+    // Without gifts the line has the room of their row too: three lines, so that a long name does not shrink it.
+    const float LineWidth = 330f, LineHeight = 80f, LineHeightWithoutGifts = 120f;
 
     /// <summary>The card's tone: unread, then read.</summary>
     static readonly Tone[] colorBlur = [Tone.Sky, Tone.Paper];
@@ -95,7 +98,9 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         var listed = gifts.Count > 0 && !lifeOnly;
         toolTipInMailReward.SetActive(listed);
         title.AtTopLeft(TextLeft, positionElements[listed ? 0 : 2]);
-        shortDetail.AtTopLeft(TextLeft, positionElements[listed ? 1 : 3]);
+        var lineHeight = listed ? LineHeight : LineHeightWithoutGifts;
+        shortDetail.VerticalAlign = VerticalAlign.Top;
+        shortDetail.Sized(LineWidth, lineHeight).AtTopLeft(TextLeft, positionElements[listed ? 1 : 3] + lineHeight / 2f);
         if (lifeOnly)
             icon.Sprite = Sprites.Get(IconOf(SocialMailType.DONATE_LIVE));
     }

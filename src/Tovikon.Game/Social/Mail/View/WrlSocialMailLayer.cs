@@ -70,15 +70,27 @@ public sealed class WrlSocialMailLayer : Component
         }
     }
 
-    /// <summary>The words grow in, rise a little, stay a second and fade; a new start ends a running one.</summary>
-    public void StartFullTextAnimation()
+    /// <summary>
+    /// The words grow in, rise a little, stay a second and fade; a new start ends a running one. Told of a row, they rise
+    /// across it, so that they stand over the mail they answer; otherwise from their own place.
+    /// </summary>
+    public void StartFullTextAnimation(RectNode? over = null)
     {
         _sequence?.Kill();
         _isPlayTextAnimation = true;
-        _sequence = RisingWords.Rise(notice, noticeFade, _textOriginPosition, Rise)
+        _sequence = RisingWords.Rise(notice, noticeFade, StartOver(over), Rise)
             .OnComplete(() => _isPlayTextAnimation = false)
             .Unscaled()
             .For(this);
+    }
+
+    Vector3 StartOver(RectNode? row)
+    {
+        if (row is not { ActiveInTree: true })
+            return _textOriginPosition;
+        notice.LocalPosition = _textOriginPosition;
+        notice.Position = notice.Position with { Y = row.WorldRect.Center.Y };
+        return notice.LocalPosition with { Y = notice.LocalPosition.Y - Rise / 2f };
     }
 
     public static void MoveToTeamChat() => ViewManager.I.ChangeToView(ViewID.Guild, TeamSlideSeconds);
