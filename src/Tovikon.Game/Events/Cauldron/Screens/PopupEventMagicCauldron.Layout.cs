@@ -245,7 +245,7 @@ public sealed partial class PopupEventMagicCauldron
         (rewardReviewOne, txtRewardIndex) = (reward2, index2);
         return book;
 
-        static Label PageTitle() => Kit.Text(default, 26f).OnPaper().Sized(120f, 34f);
+        static Label PageTitle() => Kit.Text(default, Theme.SmallText).OnPaper().Sized(130f, 38f);
 
         static Label PageNumber() => Kit.Text(default, 44f).OnPaper().Sized(120f, 60f);
     }

@@ -4,13 +4,14 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class StateHolidayChallenge
 {
-    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 600f, PieceScale = 0.7f, TodayIcon = 150f, RewardTileSize = 150f;
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 150f, RewardTileSize = 150f;
     const float TapPromptWidth = 620f, TapPromptHeight = 130f;
 
-    // The seven days make a heart: four across its top, three below.
+    // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
+    // and time left to stand under its piece.
     static readonly Vector2[] DayPlaces =
     [
-        new(-270f, 120f), new(-90f, 150f), new(90f, 150f), new(270f, 120f), new(-180f, -130f), new(0f, -160f), new(180f, -130f),
+        new(-270f, 145f), new(-90f, 175f), new(90f, 175f), new(270f, 145f), new(-180f, -165f), new(0f, -195f), new(180f, -165f),
     ];
 
     /// <summary>A slot of the chest's rewards: the reward it shows, by name.</summary>
@@ -76,9 +77,9 @@ public sealed partial class StateHolidayChallenge
         lowCloud = MosaicCloud.Create("cloud_2", 200f);
         return Kit.Box("Mosaic").Sized(MosaicWidth, MosaicHeight).Holding(
             highCloud.Box.AtTopLeft(130f, 70f),
-            (heartLightLoopFx = Kit.Glow(MosaicHeight * 1.2f, Tone.Pink.Light).Named("Heart light").Box).Inactive(),
-            (finalHeartRainbowObj = Kit.Rays(MosaicHeight * 1.3f, Tone.Gold.Light).Named("Rainbow").Box).Inactive(),
-            (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, MosaicHeight * 0.95f).Named("Whole heart")).Box.Inactive(),
+            (heartLightLoopFx = Kit.Glow(HeartSize * 1.2f, Tone.Pink.Light).Named("Heart light").Box).Inactive(),
+            (finalHeartRainbowObj = Kit.Rays(HeartSize * 1.3f, Tone.Gold.Light).Named("Rainbow").Box).Inactive(),
+            (fullHeart = Kit.Icon(HolidayChallengeLook.ButtonIcon, HeartSize * 0.95f).Named("Whole heart")).Box.Inactive(),
             Kit.Layer(holidayChallengeCheckpointList.Select(static view => (SceneObject)view.Node)),
             lowCloud.Box.AtBottomRight(150f, 50f),
             dove.Box.AtBottomLeft(70f, 70f),

@@ -184,7 +184,8 @@ public sealed partial class LuckyPickSyncToMain
         var timePicked = PickedPill(timeBack);
         cover = Kit.Disc(PackTones[0], 200f).Tinted(Color.White.WithAlpha(0.45f));
         cover.Box.Inactive();
-        var tick = Kit.Icon("eo_check", 80f).Box.AtTopRight(10f, 10f).Inactive();
+        // The tick stays inside its cell, clear of the number under the booster above it.
+        var tick = Kit.Icon("eo_check", 80f).Box.AtTopRight(24f, 40f).Inactive();
         var item = cell.Add(new DetailItem
         {
             itemBuffAmountLabel = amountBack.Label,

@@ -10,7 +10,8 @@ public partial class SeasonalTopPLayer
     public const float Width = 320f;
     public const float Height = 400f;
     const float PlinthWidth = 300f;
-    const float NameWidth = 300f;
+    // A name has the place's whole width, so that a long one keeps to the smallest size.
+    const float NameWidth = Width;
     const float ScoreUp = 28f;
     protected const float TeamUp = 76f;
     protected const float NameUp = 122f;
@@ -18,7 +19,8 @@ public partial class SeasonalTopPLayer
     // How far, in pictures, the picture steps aside for the chest.
     protected const float ChestRoom = 0.18f;
     static readonly float[] PictureSizes = [150f, 124f, 124f];
-    static readonly float[] PlinthHeights = [90f, 60f, 40f];
+    // The lowest step is still tall enough for its figure to read.
+    static readonly float[] PlinthHeights = [90f, 62f, 46f];
     static readonly Tone[] PlinthTones = [Tone.Gold, Tone.Sky, Tone.Orange];
 
     /// <summary>The place shown, from 0: the first stands tallest.</summary>

@@ -70,7 +70,7 @@ public class ItemTheirChat : ItemChatBase
                 .Sized(BubbleWidth, defaultHeight).Pivoted(x, 1f).Anchored(x, 1f, -side * (PictureSize + 40f), -6f).Holding(
                     _nameUser = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Tinted(Tone.Blue.Lip).Sized(WordsWidth - 190f, 44f)
                         .Pivoted(0f, 1f).Anchored(0f, 1f, 28f, -14f).Named("Name"),
-                    _time = Kit.Text(default, Theme.CaptionText * 0.8f).OnPaper().Tinted(Theme.SoftInk).Sized(190f, 40f)
+                    _time = Kit.Text(default, Theme.SmallText).OnPaper().Tinted(Theme.SoftInk).Sized(190f, 40f)
                         .Pivoted(1f, 1f).Anchored(1f, 1f, -24f, -16f).Named("Age"),
                     words = Kit.Box("Words").Sized(WordsWidth, 60f).Pivoted(0f, 1f).Anchored(0f, 1f, 28f, -62f).Holding(_chat.Fill(), _chatFontSystem.Fill()))));
         _nameUser.RichText = false;

@@ -12,7 +12,7 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 public abstract partial class HolidayPackPopup
 {
     const float PaidRowWidth = 760f, PaidGap = 8f;
-    const float TileSize = 136f, SmallTile = 120f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    const float TileSize = 136f, SmallTile = 128f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
 
     public float animStepDelay = 0.2f;
     public float animZoomSuccessDuration = 3.5f;
@@ -114,7 +114,7 @@ public abstract partial class HolidayPackPopup
             return;
         }
         plusRect = Kit.Icon("plus", 40f).Named("Title plus").Box;
-        var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, 130f, 56f);
+        var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, 150f, 64f);
         tagRect = tag.Named("Price tag").Box;
         tagRect.Pivot = new Vector2(0.5f, 1f);
         hero.Holding(numberTitleRect.At(140f, 10f).Overhanging(), plusRect.At(222f, 10f).Overhanging(), tagRect.At(308f, 38f).Overhanging());
@@ -172,13 +172,13 @@ public abstract partial class HolidayPackPopup
         onePlusRig?.ResetPose();
     }
 
-    // Every amount of a pack is drawn at the small text's size, across nearly the tile's width, and the tiles are wide enough
-    // for "x5,000" to stand as large as the "x3" beside it instead of shrinking to fit.
+    // Every amount of a pack is drawn at the small text's size, across the tile's width, and the tiles are wide enough for
+    // "x5,000" to stand as large as the "x3" beside it instead of shrinking to fit.
     static IconChip Tile(string sprite, Words amount, float size)
     {
         var tile = Kit.RewardTile(sprite, amount, size);
         tile.Label.FontSize = Theme.SmallText;
-        tile.Label.Wide(size * 0.92f);
+        tile.Label.Wide(size);
         return tile;
     }
 
