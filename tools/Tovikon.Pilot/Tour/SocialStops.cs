@@ -69,6 +69,15 @@ public static class SocialStops
         game.Seconds(0.4f);
     }
 
+    /// <summary>The menu of a board's row for a player without a team: the profile alone.</summary>
+    public static void SocialActionMenuProfileOnly(GamePilot game)
+    {
+        game.Launch();
+        var at = SocialPopUpManager.Instance!.Box.WorldRect.Center;
+        SocialPopUpManager.Instance.ShowPopUp(SocialPopUpType.SubView, new SubViewData([new SubViewButton(SubViewButtonType.ViewProfile)], new Vector3(at.X + 150f, at.Y + 200f, 0f)));
+        game.Seconds(0.4f);
+    }
+
     public static void SocialInputPanel(GamePilot game)
     {
         game.Launch();

@@ -97,6 +97,8 @@ public class SocialKitViewsTests
         game.Seconds(0.3f);
         var menu = PopUps.Get<SocialPopUpSubView>()!;
         Assert.Equal(["ViewProfile"], menu.Menu.SubViewGraphics.Where(graphic => graphic.Node.ActiveInTree).Select(graphic => graphic.ViewButtonType));
+        var (card, button) = (((RectNode)menu.Menu.Node).ScreenRect, ((RectNode)menu.Menu.SubViewGraphics[0].Node).ScreenRect);
+        Assert.True(card.Height < button.Height * 1.5f, $"the menu's card {card} is far taller than its one button {button}");
         game.Tap("ViewProfile").Frames(1);
         Assert.Equal((1, false), (viewed, menu.Panel.ActiveSelf));
 

@@ -21,11 +21,13 @@ public sealed class SocialPopUpSubView : SocialPopUp
         Box.Fill();
         Panel = Kit.Layer().Named("Panel");
         Node.AddChild(Panel);
-        var card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, 3 * ButtonSize.Y + 4 * Theme.SmallGap).Pivoted(0f, 1f).Named("Menu");
-        Panel.Holding(card.Holding(Kit.Column(
+        // The card is as tall as the buttons it shows: a player without a team has one.
+        var card = Kit.Card(Tone.Paper, ButtonSize.X + 2 * Theme.Gap, ButtonSize.Y + 2 * Theme.SmallGap).Pivoted(0f, 1f).Named("Menu");
+        card.Node.With(new ColumnLayout { Padding = Padding.Sides(Theme.Gap, Theme.SmallGap), Spacing = Theme.SmallGap }, new FitToContent(width: false));
+        Panel.Holding(card.Holding(
             Entry(SubViewButtonType.ViewProfile, "social_view_profile"),
             Entry(SubViewButtonType.ViewTeam, "social_view_team"),
-            Entry(SubViewButtonType.KickMember, "social_kick_member", Tone.Red)).Spaced(Theme.SmallGap)));
+            Entry(SubViewButtonType.KickMember, "social_kick_member", Tone.Red)));
         subView = card.Node.Add(new SSSubView { spriteImage = card });
     }
 
