@@ -46,7 +46,7 @@ public sealed class TeamChestLeaderboardItem : Component, TooltipInterface
         box.Holding(
             item.BG = Kit.Patch(Color.White, Theme.CardRadius).Fill().Named("Background"),
             item.BG_IsMe = Kit.Patch(Theme.Sunlight.WithAlpha(0.55f), Theme.CardRadius).Fill().Named("Own background"),
-            item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(200f, 88f).AtRight(310f).Named("Own score"),
+            item.BG_Score_isMe = Kit.Patch(Theme.Sunlight, Theme.Round).Sized(184f, 88f).AtRight(310f).Named("Own score"),
             Kit.Layer(item.medal = Kit.Icon("medal_gold", 96f).Named("Medal"), item.rank = Kit.Heading().OnPaper().Sized(96f, 70f).Named("Rank"))
                 .Sized(100f, 100f).AtLeft(70f),
             Kit.Box("Picture").Sized(PictureSize).AtLeft(PictureCentre).Holding(
