@@ -296,6 +296,36 @@ public class UiDrawingTests
         Assert.True(RasterCache.LimitBytes < RasterCache.BudgetBytes);
     });
 
+    // The budget has room for both: only the time that the art went undrawn tells whether it is still kept. The art drawn
+    // all along is never painted again.
+    [Theory]
+    [InlineData(15, false)]
+    [InlineData(45, true)]
+    public void Art_left_undrawn_for_long_is_let_go_though_the_budget_has_room(int secondsAway, bool isPaintedAgain) => Scenario.Run(game =>
+    {
+        RasterCache.IdleSecondsKept = 30;
+        game.FrameSeconds = static () => 0.25f;
+        var canvas = NewCanvas();
+        var away = Add(canvas.Node, new Image(Flag));
+        var stays = Add(canvas.Node, new Image(Sprites.Get(Sprites.NamesIn("common").First())));
+        stays.Box.AnchoredPosition = new Vector2(0f, 600f);
+        game.Frames();
+        Quarters();
+        away.Node.SetActive(false);
+        var made = RasterCache.Made;
+        for (var second = 0; second < secondsAway; second++)
+        {
+            game.Frames(4);
+            Quarters();
+        }
+        Assert.Equal(made, RasterCache.Made);
+
+        away.Node.SetActive(true);
+        game.Frames();
+        Assert.Equal("RB/BB", Quarters());
+        Assert.Equal(isPaintedAgain, RasterCache.Made > made);
+    });
+
     [Fact]
     public void Gl_keeps_copies_of_no_more_rasters_than_the_screen_keeps() => Scenario.Run(static game =>
     {

@@ -8,6 +8,7 @@ namespace Tovikon.Engine.Graphics.Gpu;
 sealed partial class InterfacePainter : IDisposable
 {
     const int StencilBits = 8;
+    const double SecondsBetweenPurges = 10;
 
     readonly GL gl;
     readonly GRGlInterface functions;
@@ -16,6 +17,7 @@ sealed partial class InterfacePainter : IDisposable
     // The picture and the one kept under a dim are drawn into by turns: each keeps its own surface.
     readonly (uint Framebuffer, SKSizeI Size, SKSurface Surface)?[] wrapped = new (uint, SKSizeI, SKSurface)?[2];
     long cacheLimit;
+    double nextPurgeAt;
 
     public InterfacePainter(GL gl, Func<string, nint> findFunction)
     {
@@ -95,9 +97,15 @@ sealed partial class InterfacePainter : IDisposable
 
     // Skia keeps a GL copy of every raster that it drew and of every layer that it blended, up to a budget of its own of
     // hundreds of megabytes, which in software GL is the process's own memory: a long sitting's screens piled up there. Its
-    // copies are held to the budget of the rasters themselves, which follows what the screen shows.
+    // copies are held to the budget of the rasters themselves, which follows what the screen shows, and like the rasters
+    // they are let go once they have gone unused for long.
     void KeepToWhatIsShown()
     {
+        if (Clock.UnscaledSeconds >= nextPurgeAt)
+        {
+            nextPurgeAt = Clock.UnscaledSeconds + SecondsBetweenPurges;
+            context.PurgeUnusedResources((long)(RasterCache.IdleSecondsKept * 1000));
+        }
         if (RasterCache.LimitBytes == cacheLimit)
             return;
         cacheLimit = RasterCache.LimitBytes;

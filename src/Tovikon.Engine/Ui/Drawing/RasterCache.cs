@@ -39,6 +39,20 @@ public static class RasterCache
 
     public static long Bytes { get; private set; }
 
+    /// <summary>
+    /// How long art may go undrawn, in seconds of play, before it is let go however much room is left. Within the budget
+    /// alone, the art of every screen that a sitting had opened stayed until the budget was full: half an hour of play kept
+    /// growing over screens long closed.
+    /// </summary>
+    public static double IdleSecondsKept { get; set; } = 180;
+
+    // Each look at what has gone idle notes the picture being drawn then, so that the art last drawn before the note of so
+    // many seconds ago is known by its picture number, with no time kept for every raster.
+    const double SecondsBetweenIdleLooks = 5;
+    static readonly Queue<(int Picture, double At)> looks = new(64);
+    static readonly List<Raster> longIdle = [];
+    static double nextLookAt;
+
     /// <summary>Whether more can be kept without trimming what is kept, as art painted ahead of its picture.</summary>
     internal static bool HasRoom => Bytes < LimitBytes * KeptWhenTrimming;
 
@@ -180,6 +194,32 @@ public static class RasterCache
         Picture++;
         if (Bytes > LimitBytes)
             TrimTo(LimitBytes * KeptWhenTrimming);
+        LetGoOfLongIdle();
+    }
+
+    static void LetGoOfLongIdle()
+    {
+        var now = Clock.UnscaledSeconds;
+        if (now < nextLookAt)
+            return;
+        nextLookAt = now + SecondsBetweenIdleLooks;
+        looks.Enqueue((Picture, now));
+        var drawnSince = int.MinValue;
+        while (looks.TryPeek(out var look) && look.At <= now - IdleSecondsKept)
+            drawnSince = looks.Dequeue().Picture;
+        if (drawnSince == int.MinValue)
+            return;
+        lock (keeping)
+        {
+            foreach (var raster in all)
+            {
+                if (raster.LastDrawn < drawnSince)
+                    longIdle.Add(raster);
+            }
+            foreach (var raster in longIdle)
+                FreeKept(raster);
+        }
+        longIdle.Clear();
     }
 
     // Rasters are found from the threads that paint others too.
