@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Events.Holidays;
@@ -134,6 +135,23 @@ public class ChallengeFlowTests
         game.Opened().Tap("Piece continue").Seconds(4f);
         var days = PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<HolidayChallengeCheckpoint>(includeInactive: true);
         Assert.Equal([false, false, false, true, true, true, true], days.Select(static day => day.IsLockShown));
+    });
+
+    // The sparks of the piece's panel stood in its column as a row of their own: a gap as tall as two pieces between the piece
+    // and its name, and the ribbon over the panel pushed off the top of the screen.
+    [Fact]
+    public void The_piece_s_panel_stands_whole_on_the_screen_with_its_name_under_the_piece() => Scenario.Run(static game =>
+    {
+        game.Joined(daysAgo: 2, wins: [5, 0, 5]);
+        game.Opened();
+        var piece = PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<HolidayChallengeClaimPiece>()[0];
+        var frame = piece.Node.GetAllInChildren<Frame>()[0];
+        var stage = new Rect(Vector2.Zero, Screen.Size);
+        var ribbon = frame.Ribbon.Box.ScreenRect;
+        Assert.True(ribbon.Top <= stage.Top && frame.Box.ScreenRect.Bottom >= stage.Bottom, $"the panel spans {frame.Box.ScreenRect}, its ribbon {ribbon}, on {stage}");
+        var hero = piece.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Hero").ScreenRect;
+        var name = frame.Box.GetAllInChildren<Label>().First(static label => label.Text.StartsWith("Day 3", StringComparison.Ordinal)).Box.ScreenRect;
+        Assert.True(hero.Bottom - name.Top < hero.Height / 2, $"the piece's foot at {hero.Bottom}, its name's top at {name.Top}");
     });
 
     // The whole heart's chest comes in shut, opens on the first tap and pays on the next; a further tap pays nothing again.

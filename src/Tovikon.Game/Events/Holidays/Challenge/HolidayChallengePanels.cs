@@ -90,13 +90,15 @@ public sealed class HolidayChallengeClaimPiece : HolidayChallengeBuildUp
         heartPlusLabel = plus.Label;
         valueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 120f);
         ContinueButton = Kit.Button("common_button_type_3_tap_continue", Tone.Go, OnExit).Named("Piece continue");
-        var sparks = Kit.Box("Sparks").Sized(600f).Holding(
+        // The sparks burst from the piece itself: on the paper's column they took a row of their own, and the empty room
+        // they made pushed the panel's ribbon off the top of a tall screen.
+        hero.Holding(Kit.Box("Sparks").Sized(600f).At(0f, 0f).Holding(
             (particleSpark1 = Effects.SparkleBurst()).Node, (particleSpark2 = Effects.SparkleBurst()).Node,
-            (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node);
+            (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node));
         root = Kit.Layer(
             Kit.Dim(0.75f),
             Kit.Frame("heart_mosaic_claim_piece_title", null, Tone.Pink).Holding(
-                Kit.Paper(hero, sparks.At(0f, 0f), titleLabel, plus.Box, valueDescriptionLabel),
+                Kit.Paper(hero, titleLabel, plus.Box, valueDescriptionLabel),
                 ContinueButton.Box)).Named("Piece").Inactive();
         animComponentList =
         [
