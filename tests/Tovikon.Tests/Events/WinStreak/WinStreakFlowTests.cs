@@ -54,6 +54,17 @@ public class WinStreakFlowTests
         return game.Tap("TutorialOk").Seconds(0.5f);
     }
 
+    // Below its level the button stood under its padlock reading "Ended", where home's other locked buttons tell their level.
+    [Fact]
+    public void Below_its_level_the_locked_button_tells_the_level_that_opens_it() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(40);
+        game.Launch().Seconds(6f);
+        var side = StateHome.instance!.GetSideButton(PersonalWinStreakFeature.ButtonName)!;
+        Assert.True(side.IsShown);
+        Assert.Equal($"Lv. {Data.ConfigValueFromRemote!.levelToShow}", side.Caption.PlainText);
+    });
+
     [Fact]
     public void At_its_level_the_popup_and_lesson_open_once_and_wins_climb_to_a_chest_that_pays_once() => Scenario.Run(static game =>
     {

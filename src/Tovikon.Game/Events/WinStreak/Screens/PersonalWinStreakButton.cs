@@ -15,6 +15,7 @@ public sealed class PersonalWinStreakButton : Component
     const float PunchBy = 0.15f;
     const float FlyUpSeconds = 0.7f, FlyUpHeight = 40f;
     const float SecondIdleAfter = 5f;
+    const string LevelTextId = "common_label_Lvl_param";
 
     static event Action? OnUpdateButton, OnUpdateCheckPointToClaimCount;
 
@@ -105,6 +106,9 @@ public sealed class PersonalWinStreakButton : Component
             side.SetShown(data.ConfigValueFromSO.IsShowBeforeUnlock);
             IsLockedState = true;
             timeText.StopAnimation();
+            // Under its padlock the button tells the level that opens it, as home's other locked buttons do; stopping the
+            // countdown leaves the word for a season that has ended.
+            side.Caption.Saying(Words.Of(LevelTextId, $"{config.levelToShow}"));
             return;
         }
         side.SetShown(true);
