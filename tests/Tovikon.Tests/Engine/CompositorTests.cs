@@ -157,12 +157,14 @@ public class CompositorTests
 
         void AssertSmoothedAsSingle()
         {
+            // Pictures a few frames apart, or the second would be drawn with the fewer samples of a scene in motion.
             RenderQuality.Multisampling = Multisampling.Off;
-            game.Frames();
+            game.Frames(5);
             using var single = game.Compositor.Capture(stage);
             RenderQuality.Multisampling = Multisampling.X4;
-            game.Frames();
+            game.Frames(5);
             using var smoothed = game.Compositor.Capture(stage);
+            Assert.Equal(4, game.Compositor.SceneSamples);
             var (inside, differing) = (0, 0);
             for (var y = 1; y < single.Height - 1; y++)
             {
