@@ -146,6 +146,19 @@ public sealed class LuckyPickTests
         Assert.InRange(DateTimeManager.I.GetEventRemainingTimeSpan(), TimeSpan.FromSeconds(1), TimeSpan.FromDays(7));
     });
 
+    // The pick's week ran out while it was open: its panel went and its dim stayed, taking for good every tap meant for home
+    // and the level beneath the popups.
+    [Fact]
+    public void A_week_that_ends_while_the_pick_is_open_takes_its_dim_away_with_it() => Scenario.Run(static game =>
+    {
+        OpenAtLevel(game, 25);
+        Assert.True(Pick.backgroundImg!.ActiveSelf);
+        game.Skip(DateTimeManager.I.GetEventRemainingTimeSpan() + TimeSpan.FromMinutes(1));
+        Pick.ReInitAfterEndTime();
+        game.Seconds(0.5f);
+        Assert.Equal((false, false), (Pick.IsOpen, Pick.backgroundImg.ActiveSelf));
+    });
+
     [Fact]
     public void Esc_closes_the_chooser_before_the_offer() => Scenario.Run(static game =>
     {

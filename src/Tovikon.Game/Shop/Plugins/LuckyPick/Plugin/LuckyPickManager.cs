@@ -79,7 +79,7 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
         SetBlockTouch(false);
         _eventFetchConfig = JsonReader.I.EventConfigList;
         _configPackList = JsonReader.I.PackConfigList;
-        luckyPickPnl?.SetActive(false);
+        HidePanel();
         _luckyPickBtn?.SetActive(false);
         (_priceList, _lastPriceBought, _currentLevel) = (priceList, lastPriceBought, currentLevel);
         CheckConditionToShow(true);
@@ -126,7 +126,7 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
         HasLuckyPick = false;
         BannerManager.I.SetActiveBanners(false);
         Input.SetActiveEventBtnRect(false);
-        luckyPickPnl?.SetActive(false);
+        HidePanel();
         callback?.Invoke(false);
         DebugLogger.Log("<color=red>Lucky Pick is not available</color>");
         if (!_hasLuckyPick)
@@ -212,8 +212,7 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
         entries++;
         topPnlEffect?.ResetEffect();
         CheckConditionToShow(true);
-        luckyPickPnl?.SetActive(false);
-        backgroundImg?.SetActive(false);
+        HidePanel();
         LuckyPickDetail.I.Hide();
         ChestInfoPopupManager.I.ResetPopup();
         OnTrackingPopupClose?.Invoke();
@@ -255,6 +254,14 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
     }
 
     public void SetBlockTouch(bool block) => blockTouchPnl?.SetActive(block);
+
+    // The dim goes with the panel: a window that ended while the panel was open put the panel away and left its dim over
+    // every screen, taking all their taps.
+    void HidePanel()
+    {
+        luckyPickPnl?.SetActive(false);
+        backgroundImg?.SetActive(false);
+    }
 
     public void SetActiveLuckyPickPnl(bool active) => luckyPickPnl?.SetActive(active);
 
