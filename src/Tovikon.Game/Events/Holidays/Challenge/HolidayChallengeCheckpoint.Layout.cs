@@ -7,8 +7,8 @@ public sealed partial class HolidayChallengeCheckpoint
     public const float Size = 250f, Height = 330f;
     const float PieceSize = 190f, BarWidth = 220f, TimerWidth = 330f;
 
-    // The open day's wins and time left hang below the day, so that they cover no more than the tip of its piece.
-    const float TimerBelow = 50f;
+    /// <summary>How far the open day's wins and time left hang below the day, so that they cover no more than the tip of its piece.</summary>
+    public const float TimerBelow = 50f;
 
     // Drawn smaller by its holder, a day sets its words larger, so that they land at the game's smallest size.
     float WordSize => Theme.SmallText / shownAt + 1f;

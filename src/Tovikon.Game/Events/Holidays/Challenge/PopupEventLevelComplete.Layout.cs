@@ -31,7 +31,9 @@ public sealed partial class PopupEventLevelComplete
                 Kit.Paper(
                     Kit.Hero(iconHolidayChallengeRect, Tone.Pink.Light),
                     currentDayText = Kit.Heading().OnPaper(),
-                    checkpoint.Box.Scaled(TodayScale)).Spaced(20f),
+                    // The day's place on the paper holds its time left too, which hangs below it.
+                    Kit.Box("Today place").Sized(HolidayChallengeCheckpoint.Size * TodayScale, (HolidayChallengeCheckpoint.Height + HolidayChallengeCheckpoint.TimerBelow) * TodayScale)
+                        .Holding(checkpoint.Box.Scaled(TodayScale).AtTop(HolidayChallengeCheckpoint.Height * TodayScale / 2f))).Spaced(20f),
                 buttonContinue).Box);
     }
 }
