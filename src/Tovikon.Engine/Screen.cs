@@ -33,7 +33,11 @@ public static class Screen
     internal static bool NeedsWholeRedraw { get; private set; } = true;
 
     /// <summary>Asks for a whole picture.</summary>
-    public static void Invalidate() => NeedsRedraw = NeedsWholeRedraw = true;
+    public static void Invalidate()
+    {
+        NeedsRedraw = NeedsWholeRedraw = true;
+        HitTest.NoteTreeChanged();
+    }
 
     /// <summary>
     /// Stores a value that shows, and answers whether it changed. A change to an owner out of view asks for no picture. A
@@ -50,7 +54,11 @@ public static class Screen
         if (owner?.IsActiveAndEnabled ?? true)
         {
             NeedsRedraw = true;
-            NeedsWholeRedraw |= owner is not (Graphic or CanvasGroup or Renderer);
+            if (owner is not (Graphic or CanvasGroup or Renderer))
+            {
+                NeedsWholeRedraw = true;
+                HitTest.NoteTreeChanged();
+            }
         }
         return true;
     }

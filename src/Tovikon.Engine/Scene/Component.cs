@@ -181,6 +181,7 @@ public abstract class Component : SceneObject
             return;
         IsActiveAndEnabled = shouldRun;
         Screen.InvalidateShown();
+        HitTest.NoteTreeChanged();
         if (shouldRun && !isStarted)
             World.QueueStart(this);
         else if (shouldRun)

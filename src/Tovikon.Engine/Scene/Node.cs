@@ -117,7 +117,11 @@ public partial class Node(string name = "") : SceneObject
     }
 
     /// <summary>Runs when this node comes into view, leaves it, or moves among its siblings or to another parent.</summary>
-    private protected virtual void OnPlaceInTreeChanged() => Screen.InvalidateShown();
+    private protected virtual void OnPlaceInTreeChanged()
+    {
+        Screen.InvalidateShown();
+        HitTest.NoteTreeChanged();
+    }
 
     private protected virtual void MoveKeepingPlace(Node? parent)
     {

@@ -6,10 +6,28 @@ public sealed class CanvasGroup : Component
     public float Alpha { get; set => Screen.Change(ref field, Maths.Clamp01(value), this); } = 1f;
 
     /// <summary>Whether the controls below answer. Dead ones still stop the pointer.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            if (field != value)
+                HitTest.NoteTreeChanged();
+            field = value;
+        }
+    } = true;
 
     /// <summary>Whether the graphics below stop the pointer at all.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get;
+        set
+        {
+            if (field != value)
+                HitTest.NoteTreeChanged();
+            field = value;
+        }
+    } = true;
 
     public bool IgnoresParents { get; set => Screen.Change(ref field, value, this); }
 

@@ -46,7 +46,16 @@ public abstract class Graphic : Component
     public bool IsDim { get; set => Change(ref field, value); }
 
     /// <summary>Whether the rectangle stops the pointer, even where it is transparent. Only an image does unless told.</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get;
+        set
+        {
+            if (field != value)
+                HitTest.NoteTreeChanged();
+            field = value;
+        }
+    }
 
     /// <summary>The size that the content asks for.</summary>
     public virtual Vector2 PreferredSize => default;

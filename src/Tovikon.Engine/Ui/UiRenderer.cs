@@ -79,6 +79,7 @@ public static class UiRenderer
         IsSceneHidden = list.CoversScene;
         Dim = list.Veil >= 0 ? (Graphic)list.Items[list.Veil].Subject : null;
         var changed = changes.Find(list.Items, list.Veil, drawnToDevice is { } toDevice ? Painter.ScaleOf(toDevice) : 0f);
+        HitTest.NoteChanged(changed);
         AddedUnderDim = changes.AddedUnderVeil is { } added ? (Graphic)list.Items[added].Subject : null;
         areBoundsFound = true;
         return changed;

@@ -95,4 +95,61 @@ public class PointerTests
         Assert.Equal([2f, 3f, 4f], values);
         Assert.Equal(track.ScreenRect.Right, slider.Handle!.ScreenPosition.X);
     });
+
+    // What changes under a resting mouse: a button that slides in, a popup that opens, a group that stops letting the
+    // pointer through. Each step is drawn as the window draws it, so only the picture's changed parts tell of a move.
+    [Theory]
+    [InlineData("slides in", "enter")]
+    [InlineData("popup", "enter exit")]
+    [InlineData("let through", "enter exit")]
+    public void A_resting_mouse_follows_what_comes_under_it_without_searching_while_nothing_does(string change, string expected) => Scenario.Run(game =>
+    {
+        List<string> heard = [];
+        var holder = Bench.Canvas().Box(300, 300);
+        var group = holder.Add(new CanvasGroup());
+        var button = holder.Box(100, 100).With(new Button()).Add(new PointerEvents());
+        button.Node.Add(new Label("<b>Play</b>") { RaycastTarget = true });
+        button.Entered += _ => heard.Add("enter");
+        button.Exited += _ => heard.Add("exit");
+        var drifter = Bench.Canvas().Box(50, 50, "Cloud");
+        drifter.Add(new Label("<b>~</b>"));
+        drifter.AnchoredPosition = new Vector2(-400, 700);
+        var popup = Bench.Canvas(1).Box(400, 400, "Popup");
+        popup.Add(new HitArea { RaycastTarget = true });
+        popup.SetActive(false);
+        button.Box.AnchoredPosition = change == "slides in" ? new Vector2(400, 0) : default;
+        Touches.QueueMove(Touches.Mouse, Screen.Center);
+        Drawn(10);
+        Assert.Equal(change == "slides in" ? "" : "enter", string.Join(' ', heard));
+
+        // A cloud drifting far from the mouse asks for pictures, but nothing under the mouse changes.
+        var searched = HitTest.Searches;
+        for (var step = 0; step < 30; step++)
+            Drawn(1, () => drifter.AnchoredPosition += new Vector2(3, 0));
+        Assert.Equal(searched, HitTest.Searches);
+
+        // As the game's own updates make it, after the pointer's turn in the step.
+        Drawn(1, () =>
+        {
+            if (change == "slides in")
+                button.Box.AnchoredPosition = default;
+            else if (change == "popup")
+                popup.SetActive(true);
+            else
+                group.BlocksRaycasts = false;
+        });
+        Drawn(1);
+        Assert.Equal(expected, string.Join(' ', heard));
+
+        void Drawn(int steps, Action? inStep = null)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                game.Frames(1);
+                inStep?.Invoke();
+                _ = UiRenderer.ChangedSinceLastPicture();
+                Screen.MarkDrawn();
+            }
+        }
+    });
 }

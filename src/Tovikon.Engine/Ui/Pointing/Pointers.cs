@@ -16,6 +16,8 @@ public static class Pointers
     static Node? pressedOn;
     static Node? pressed;
     static Node? dragged;
+    // Whether the pointer's node is what the mouse's last test found where it rests, which a touch has not changed since.
+    static bool isMouseTested;
 
     /// <summary>The node that has the focus.</summary>
     public static Node? Selected
@@ -66,6 +68,7 @@ public static class Pointers
 
     static void Follow(Touch touch)
     {
+        isMouseTested = false;
         pointer = pointer with { Position = touch.Position, Delta = touch.Delta, Over = HitTest.At(touch.Position) };
         Hover(pointer.Over);
         if (touch.Phase == TouchPhase.Began)
@@ -79,13 +82,25 @@ public static class Pointers
     static void FollowMouse()
     {
         var place = Touches.Hover ?? pointer.Position;
-        pointer = pointer with { Position = place, Delta = default, Over = Touches.Hover == null ? null : HitTest.At(place) };
+        isMouseTested &= Touches.Hover != null;
+        pointer = pointer with { Position = place, Delta = default, Over = Touches.Hover == null ? null : MouseOver(place) };
         Hover(pointer.Over);
         if (Touches.Wheel != 0f)
         {
             var target = Handlers.Nearest<IWheelHandler>(pointer.Over)?.Node;
             Handlers.Send<IWheelHandler, float>(target, Touches.Wheel, static (handler, notches) => handler.OnWheel(notches));
         }
+    }
+
+    // A resting mouse is tested again only once something may have changed under it.
+    static Node? MouseOver(Vector2 place)
+    {
+        if (isMouseTested && !HitTest.MayHaveChangedAt(place))
+            return pointer.Over;
+        var over = HitTest.At(place);
+        HitTest.Watch(place);
+        isMouseTested = true;
+        return over;
     }
 
     static void Press(Touch touch)
