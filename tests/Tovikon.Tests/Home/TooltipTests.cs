@@ -37,6 +37,20 @@ public class TooltipTests
         Assert.False(Tooltip.IsShowed);
     });
 
+    // A shop closed by the back key left the tooltip of one of its info buttons over the popup beneath, until the next tap.
+    [Fact]
+    public void The_tooltip_goes_when_what_it_points_at_leaves_the_screen_without_a_tap() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var target = Target(game, 200f, 1500f);
+        Tooltip.ShowMessage(target, "Hello", isOverlayUI: true);
+        game.Seconds(0.4f);
+        Assert.True(Tooltip.IsShowed);
+        target.Parent!.SetActive(false);
+        game.Frames(2);
+        Assert.False(Tooltip.IsShowed);
+    });
+
     [Theory]
     [InlineData(200f, 400f, -1, true, 2)]
     [InlineData(900f, 1500f, -1, true, 1)]

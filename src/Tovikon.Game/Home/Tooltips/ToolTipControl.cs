@@ -22,6 +22,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     int directionRequest;
     Vector3 requestPoint;
     Rect? targetRect;
+    RectNode? target;
     Vector2 tailOffset;
     CancellationTokenSource? _hideCts;
     RectNode? _currentRectTransformBackground;
@@ -112,7 +113,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         var point = TargetPoint(positionTrans, isOverlayUI);
         (requestPoint, isMidArrowRequest, isOverlayRequest) = (point, isMidArrow, isOverlayUI);
         directionRequest = direction;
-        (targetRect, tailOffset) = (isMidArrow ? null : positionTrans.ScreenRect, Vector2.Zero);
+        (target, targetRect, tailOffset) = (positionTrans, isMidArrow ? null : positionTrans.ScreenRect, Vector2.Zero);
         _rectTransformArrow.ScreenPosition = point.XY();
         CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction, isMidArrow);
     }
@@ -168,7 +169,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         ScaleIn();
         write();
         var point = TargetPoint(target, isOverlayUI);
-        (targetRect, tailOffset) = (target.ScreenRect, offset.XY());
+        (this.target, targetRect, tailOffset) = (target, target.ScreenRect, offset.XY());
         _rectTransformArrow.ScreenPosition = (point + offset).XY();
         gridLayout.Rows = 1;
         CheckAndSetPanelBackgroundPosition(point, isOverlayUI, autoRotate, direction);
@@ -288,9 +289,16 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         _hideCts = null;
     }
 
-    // The first press anywhere while the tooltip is up closes it on the next frame.
+    // The first press anywhere while the tooltip is up closes it on the next frame. It goes at once when what it points at
+    // leaves the screen with no press, as a shop closed by the back key: its tooltip stood over the next popup.
     protected override void OnLateUpdate()
     {
+        if (isShowed && target is { ActiveInTree: false })
+        {
+            CancelHide();
+            HideMessage();
+            return;
+        }
         if (!Touches.WasPressed)
             return;
         pressHidTooltip = isShowed;
