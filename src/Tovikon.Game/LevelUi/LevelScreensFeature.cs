@@ -41,7 +41,8 @@ public sealed class LevelScreensFeature : FeatureDescriptor
     public override IEnumerable<IAutoShowItem> Prompts =>
     [
         new PopupShowItem("UnlockBooster", 17, PopupID.UnlockBooster, AutoShowPriority.High, AutoShowTrigger.All,
-            _ => TutorialManager.I?.CheckUnlockBooster().Found == true, onSetup: AnnounceUnlockedBooster, requiresInternet: true),
+            _ => TutorialManager.I?.CheckUnlockBooster().Found == true, onSetup: AnnounceUnlockedBooster, requiresInternet: true,
+            opensOverLevel: true),
     ];
 
     /// <summary>The booster that this level unlocks, one of it to take.</summary>

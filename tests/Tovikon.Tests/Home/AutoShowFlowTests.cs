@@ -1,5 +1,6 @@
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
@@ -191,6 +192,62 @@ public class AutoShowFlowTests
         Assert.Equal(ViewID.Home, ViewManager.I.CurrentView);
     });
 
+    // Play is tapped while home's prompts are still on their way: the bottom bar still names home under the level, and the
+    // next prompt opened over the level (a board's unlock led the player out of it, and the next level stood under its cover
+    // for good). Home's own prompts are passed over, for the flow of the way back to ask anew; one that belongs to the level
+    // still opens over it.
+    [Fact]
+    public void A_prompt_due_as_a_level_starts_opens_over_it_only_if_it_belongs_to_the_level() => Scenario.Run(static game =>
+    {
+        game.Launch().Until(() => !StateHome.instance!.autoShowController.IsFlowRunning);
+        var log = new List<string>();
+        var first = new Probe(log, "first", High, 0) { Holds = true };
+        var unlock = new Probe(log, "unlock", High, 1) { OverLevel = true };
+        var (flow, _) = Flow(game, log, first, unlock, new Probe(log, "offer", High, 2));
+        flow.StartAutoShowFlow(Back, true);
+        game.Until(() => log.Contains("first"), what: "the first prompt");
+
+        game.StartAtLevel(5);
+        first.Holds = false;
+        game.Seconds(2f);
+        Assert.Equal("first? first unlock? unlock", string.Join(' ', log));
+        Assert.False(flow.IsFlowRunning);
+
+        game.WinLevel().ContinueHomeFromWin().Seconds(1f);
+        Assert.Equal("first? first unlock? unlock", string.Join(' ', log));
+    });
+
+    // A prompt leads on to the next level, as the chest's details do, and home's prompts go on behind the popup before it. While
+    // that popup is open the player may still go back home, so they wait for either; the level begun leaves them to the way
+    // back, and the popup closed gives them home again.
+    [Theory]
+    [InlineData(true, "lead unlock? unlock")]
+    [InlineData(false, "lead unlock? unlock offer? offer")]
+    public void Prompts_wait_behind_the_popup_before_a_level_until_the_level_begins_or_the_popup_closes(bool play, string expected) =>
+        Scenario.Run(game =>
+        {
+            game.Launch().Until(() => !StateHome.instance!.autoShowController.IsFlowRunning);
+            var log = new List<string>();
+            var lead = new CustomShowItem("lead", 0, High, Both, null, done =>
+            {
+                log.Add("lead");
+                PopupManager.Instance.LoadPopupAsync(PopupID.PreBooster).Forget();
+                done();
+            }, hasPopup: false);
+            var (flow, _) = Flow(game, log, lead, new Probe(log, "unlock", High, 1) { OverLevel = true }, new Probe(log, "offer", High, 2));
+            flow.StartAutoShowFlow(Back, false);
+            game.UntilPopup(PopupID.PreBooster).Seconds(1f);
+            Assert.Equal("lead", string.Join(' ', log));
+
+            if (play)
+                game.Tap("Start").UntilLevel();
+            else
+                game.Tap("Close");
+            game.Until(() => !flow.IsFlowRunning, what: "the prompts to end");
+            Assert.Equal(expected, string.Join(' ', log));
+            Assert.Equal(play, ViewManager.I.IsInGameView());
+        });
+
     static string Ran(List<string> log) => string.Join(' ', log.Where(line => !line.EndsWith('?')));
 
     static void Run(GamePilot game, AutoShowController flow, AutoShowTrigger trigger, bool isWin)
@@ -220,6 +277,10 @@ public class AutoShowFlowTests
         public bool Holds { get; set; }
 
         public bool Fails { get; set; }
+
+        public bool OverLevel { get; init; }
+
+        public override bool OpensOverLevel => OverLevel;
 
         static bool Asked(List<string> log, string id, bool wants)
         {

@@ -1,4 +1,5 @@
 using Tovikon.Game.Core;
+using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
@@ -176,25 +177,37 @@ public sealed class AutoShowController : Component
     ];
 
     // An item can lead the player to another tab, as the journey's notice leads to its own: what comes next is asked only once
-    // home is in sight again, so that nothing of home's opens over another tab.
+    // home is in sight again, so that nothing of home's opens over another tab. The bottom bar still names home under a level,
+    // so the level is told apart: on the way into one (its popup, the press, the cover rising) the flow waits as for another
+    // tab, for the player may still close the popup; once the level is up, only what belongs to it is asked, and home's own are
+    // passed over, to be asked anew by the flow that the way back home starts, which names home before it asks.
     static async Task<bool> WantsAsync(Flow flow, IAutoShowItem item, CancellationToken token)
     {
-        if (!IsHomeInSight)
+        if (Sight == Place.Away)
         {
             flow.IsWaitingForHome = true;
             try
             {
-                await Wait.Until(static () => IsHomeInSight, token);
+                await Wait.Until(static () => Sight != Place.Away, token);
             }
             finally
             {
                 flow.IsWaitingForHome = false;
             }
         }
-        return flow.Wants(item);
+        return (Sight == Place.Home || item.OpensOverLevel) && flow.Wants(item);
     }
 
-    static bool IsHomeInSight => ViewManager.instance is not { } views || views.IsHome();
+    enum Place { Home, Away, Level }
+
+    static Place Sight => ViewManager.instance switch
+    {
+        null => Place.Home,
+        { } views when !views.IsHome() => Place.Away,
+        { CurrentView: ViewID.Game } when !LevelLauncher.IsLaunching => Place.Level,
+        _ when LevelLauncher.IsLevelAhead => Place.Away,
+        _ => Place.Home,
+    };
 
     async Task<bool> RunAsync(IAutoShowItem item, CancellationToken token)
     {

@@ -21,6 +21,8 @@ public abstract class AutoShowItem(
 
     public bool RequiresInternet { get; } = requiresInternet;
 
+    public virtual bool OpensOverLevel => false;
+
     /// <summary>The condition is not asked when the trigger does not match.</summary>
     public bool ShouldShow(AutoShowTrigger trigger, bool isWin) => (trigger & Triggers) != 0 && (_condition?.Invoke(isWin) ?? true);
 

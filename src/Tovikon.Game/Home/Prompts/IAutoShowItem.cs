@@ -22,6 +22,12 @@ public interface IAutoShowItem
     /// <summary>Left out of a flow that started without a connection.</summary>
     bool RequiresInternet { get; }
 
+    /// <summary>
+    /// Whether it belongs to the level as much as to home, and so may open over a level that has begun meanwhile. Home's own
+    /// are passed over while a level is played.
+    /// </summary>
+    bool OpensOverLevel => false;
+
     /// <summary>Whether the item wants to run now. Conditions may change what they read, so ask once per run.</summary>
     bool ShouldShow(AutoShowTrigger trigger, bool isWin);
 

@@ -5,12 +5,15 @@ namespace Tovikon.Game.Home.Prompts;
 /// <summary>Opens a popup and waits until it has closed.</summary>
 public sealed class PopupShowItem(
     string id, int order, PopupID popupId, AutoShowPriority priority, AutoShowTrigger triggers, Func<bool, bool>? condition,
-    Action<GamePopup>? onSetup = null, Action? onLoaded = null, bool showOncePerSession = false, bool requiresInternet = false)
+    Action<GamePopup>? onSetup = null, Action? onLoaded = null, bool showOncePerSession = false, bool requiresInternet = false,
+    bool opensOverLevel = false)
     : AutoShowItem(id, order, priority, triggers, condition, hasPopup: true, showOncePerSession, requiresInternet)
 {
     readonly PopupID _popupId = popupId;
     readonly Action<GamePopup>? _onSetup = onSetup;
     readonly Action? _onLoaded = onLoaded;
+
+    public override bool OpensOverLevel { get; } = opensOverLevel;
 
     public override async Task<bool> ExecuteAsync()
     {

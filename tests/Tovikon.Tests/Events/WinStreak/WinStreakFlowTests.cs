@@ -5,6 +5,7 @@ using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
@@ -22,9 +23,15 @@ public class WinStreakFlowTests
 
     static bool IsFlowRunning => StateHome.instance?.autoShowController.IsFlowRunning == true;
 
-    // What home opened by itself is put away, as a player who presses Play ends its flow.
-    static GamePilot PutAwayPrompts(GamePilot game)
+    // What home opened by itself is put away, as a player who presses Play ends its flow. A game not yet open is opened at
+    // the level first: home's prompts wait for home, and a level begun under them would leave them all to the way back.
+    static GamePilot PutAwayPrompts(GamePilot game, int level)
     {
+        if (!GameInitializerController.DoneLoading)
+        {
+            GameData.ForceUpdateLevel(level - 1);
+            game.Launch();
+        }
         for (var tries = 0; tries < OffersBefore && IsFlowRunning; tries++)
             game.PressBack().Seconds(2f);
         return game.Until(static () => !IsFlowRunning, what: "home's prompts to end");
@@ -35,7 +42,7 @@ public class WinStreakFlowTests
     // On the way home the rating prompt, asked once from level 14, is put off, and an interstitial watched to its end.
     static GamePilot Win(GamePilot game, int level)
     {
-        PutAwayPrompts(game).StartAtLevel(level).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
+        PutAwayPrompts(game, level).StartAtLevel(level).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.2f).Tap("common_button_continue").Seconds(1f);
         if (PopupManager.Instance.IsPopupActive(PopupID.Rating))
             game.Tap("Later");
         game.Until(static () => IsHome || Card.IsShowing, what: "home or an interstitial");
@@ -211,7 +218,7 @@ public class WinStreakFlowTests
     {
         AtTheStreak(game).PressBack().Until(() => !Popup!.IsPresenting, what: "the popup to close").Seconds(1f);
         Win(game, 46).Until(static () => GameData.GetCloudQuestProgressTemp() == 0, what: "the win to reach the streak");
-        PutAwayPrompts(game).StartAtLevel(47).Open<GamePopup>(PopupID.Quit);
+        PutAwayPrompts(game, 47).StartAtLevel(47).Open<GamePopup>(PopupID.Quit);
         game.Seconds(1f);
         Assert.True(World.Find<WillLoseObject_CloudQuestItem>()!.Node.ActiveInTree);
         game.Tap("Quit").Until(static () => ViewManager.I.IsHome(), what: "home");
@@ -226,7 +233,7 @@ public class WinStreakFlowTests
         Win(game, 46).Until(static () => GameData.GetCloudQuestProgressTemp() == 0, what: "the win to reach the streak");
         GameData.SetDoneFirstTutorOutOfBox();
         GameData.SetCoin(1000);
-        PutAwayPrompts(game).StartAtLevel(47).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").Seconds(0.5f);
+        PutAwayPrompts(game, 47).StartAtLevel(47).LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").Seconds(0.5f);
         Assert.True(World.Find<WillLoseObject_CloudQuestItem>()!.Node.ActiveInTree);
 
         game.Tap("Continue").Until(static () => Game.Play.GamePlayStateManager.IsInLevelPlay, what: "the level again");
