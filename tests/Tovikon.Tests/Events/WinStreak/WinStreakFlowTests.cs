@@ -1,4 +1,5 @@
 using Tovikon.Game.Ads.HouseAds;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.WinStreak;
 using Tovikon.Game.Events.WinStreak.Data;
@@ -6,6 +7,7 @@ using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
+using Tovikon.Game.Tools.Cheats;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
@@ -114,6 +116,24 @@ public class WinStreakFlowTests
         var season = Data.ConfigValueFromRemote!.GetSeason(PersonalWinStreakDataManager.CurrentDateTime);
         Assert.NotEqual(season, Data.ConfigValueFromRemote.GetSeason(PersonalWinStreakDataManager.DateTimeNow));
         Assert.Equal(season, Data.GetSelectCurrentSeasonIndex());
+    });
+
+    // The developer's level jump below the streak's level from a running season: the locked button tells its level, and once the
+    // player is back above it, its time again; the lock had stopped the time, and only a new season started it anew.
+    [Fact]
+    public void A_jump_below_the_streak_s_level_shows_its_level_on_the_button_and_one_back_its_time() => Scenario.Run(static game =>
+    {
+        PutAwayPrompts(game, 51);
+        var streak = GEPersonalWinStreakGameEvent.Instance!;
+        game.Until(() => streak.CurrentButton is { IsLockedState: false, TimeText: [>= '0' and <= '9', ..] }, what: "the streak's time");
+        var level = Data.ConfigValueFromRemote!.levelToShow;
+
+        PFKCheatManager.PerformCheatToLevel(level - 5);
+        game.Until(() => streak.CurrentButton!.IsLockedState, what: "the button to lock").Seconds(0.5f);
+        Assert.Equal(LocalizationUtil.GetText("common_label_Lvl_param", $"{level}"), streak.CurrentButton!.TimeText);
+
+        PFKCheatManager.PerformCheatToLevel(level + 1);
+        game.Until(() => streak.CurrentButton is { IsLockedState: false, TimeText: [>= '0' and <= '9', ..] }, what: "the streak's time again");
     });
 
     // A new climb: the bear stands on the chain's base, his cloud, his feet and his balloons all inside the chain's frame.

@@ -6,8 +6,8 @@ namespace Tovikon.Game.Events.WinStreak.Screens;
 
 /// <summary>
 /// The win streak's button at the side of home: a bar of the wins towards the next checkpoint under its picture, and under
-/// that the season's countdown, or the word that a chest waits, the season is over or the chain is done. The picture bobs
-/// while it idles and jumps when wins were added.
+/// that the season's countdown, or the word that a chest waits, the season is over or the chain is done; below its level, the
+/// level that opens it. The picture bobs while it idles and jumps when wins were added.
 /// </summary>
 public sealed class PersonalWinStreakButton : Component
 {
@@ -112,8 +112,10 @@ public sealed class PersonalWinStreakButton : Component
             return;
         }
         side.SetShown(true);
+        // The lock stopped the time and wrote the level over it: leaving it refreshes the button whole.
+        var wasLocked = IsLockedState;
         IsLockedState = false;
-        if (forceUpdate || isFirstTimeInit)
+        if (forceUpdate || isFirstTimeInit || wasLocked)
         {
             timeTextController.StartUpdateTimeOpen();
             progressBar.Value = data.PercentCompleteCurrentCheckPoint();
