@@ -47,6 +47,27 @@ public class TeamChestHomeTests
         });
     }
 
+    // A player of a team who never opened the screen brings items from a level: the report registers them on its own, with
+    // home in sight. The badge heard only the join popup's confirmation, and stayed red until home was entered again.
+    [Fact]
+    public void A_registration_made_with_home_in_sight_takes_the_red_badge_off_at_once()
+    {
+        AtHomeSignedInAtLevel(25, game =>
+        {
+            TeamClientTests.CreateTeam(game, "Wheel Keepers");
+            var button = TeamChestHomeButton.instance!;
+            game.UntilInRealTime(() => button.IsUpdateTimer);
+            EventNotificationDot? badge = null;
+            game.Until(() => (badge = button.Node.GetAllInChildren<EventNotificationDot>().SingleOrDefault(static dot =>
+                dot.notificationType == EventNotificationType.TeamChest)) is { redNotification.ActiveInTree: true }, what: "the red badge");
+
+            TeamChestManager.ReportScoreInSlilent(1, false, null);
+            game.UntilInRealTime(static () => TeamChestManager.IsRegisterEvent);
+            Assert.True(badge!.Node.ActiveInTree);
+            Assert.False(badge.redNotification!.ActiveSelf);
+        });
+    }
+
     // The last chest reached, Continue claims the three chests in turn and then the rank reward, whose popup is the game's:
     // the screen, on the social layer above it, used to stay and hide it.
     [Fact]

@@ -263,6 +263,8 @@ public sealed partial class TeamChestManager
             Settings.Set(Keys.GuildIdCached, team);
         Settings.Set(Keys.SeasonIdCached, held.seasonId ?? "");
         Settings.Flush();
+        // The join popup's confirmation comes before the registration is made: home's badge looks again now that it is stored.
+        TeamFeastHelper.InvokeJoinEvent();
     }
 
     /// <summary>Listens for the player leaving the team, and finds their entry in the team as loaded.</summary>
