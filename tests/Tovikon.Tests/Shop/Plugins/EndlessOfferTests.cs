@@ -61,10 +61,12 @@ public sealed class EndlessOfferTests
     {
         OpenOffer(game);
         game.Seconds(0.5f);
+        // Lights that spin by themselves are not also tweened, and the offer's light, which its button's motion turns, has no
+        // spin of its own.
         var spun = Canvas.InDrawingOrder.SelectMany(static canvas => canvas.Node.GetAllInChildren<Spin>()).Select(static spin => spin.Node).ToList();
-        Assert.NotEmpty(spun);
         Assert.DoesNotContain(spun, Tweens.AnyPlaying);
         var rays = Offer.CurrentGEButton!.GetAllInChildren<Image>().Single(static image => image.Sprite?.Name == "rays").Node;
+        Assert.Null(rays.Get<Spin>());
         var angle = rays.Angle;
         game.Seconds(0.5f);
         Assert.NotEqual(angle, rays.Angle);
