@@ -139,7 +139,7 @@ public sealed partial class StateHome
             {
                 var cardTop = card.ScreenRect.Top + (WeeklyCardUp - card.AnchoredPosition.Y);
                 overlap = cardTop + Theme.SmallGap - (top - natural);
-                down = Math.Clamp(overlap, 0f, WeeklyCardUp - WeeklyCardLowest);
+                down = Math.Clamp(overlap, 0f, MathF.Max(WeeklyCardUp - WeeklyCardLowestNow(card), 0f));
                 overlap -= down;
             }
             scale = Shrunk(natural, overlap);
@@ -173,12 +173,28 @@ public sealed partial class StateHome
     void WrapSideColumns(RectNode card)
     {
         var playTop = buttonPlayAndLevelProgressGroup.ScreenRect.Top + Theme.SmallGap;
-        var cardTop = card.HasActiveChild() ? card.ScreenRect.Top - (card.AnchoredPosition.Y - WeeklyCardLowest) + Theme.SmallGap : playTop;
+        var cardTop = card.HasActiveChild() ? card.ScreenRect.Top - (card.AnchoredPosition.Y - WeeklyCardLowestNow(card)) + Theme.SmallGap : playTop;
         Wrap(leftBtnsParentRect, playTop);
         Wrap(rightBtnsParentRect, cardTop);
 
         void Wrap(RectNode column, float lowest) =>
             column.Require<SideColumnLayout>().MostHeight = MathF.Max(column.ScreenRect.Top - lowest, 0f) / columnScale;
+    }
+
+    /// <summary>
+    /// The lowest place of the weekly card: just above the play button, or, while a challenge's strip stands above Play (it is
+    /// wider than Play and reaches under the card), just above that strip.
+    /// </summary>
+    float WeeklyCardLowestNow(RectNode card)
+    {
+        var lowest = WeeklyCardLowest;
+        var group = buttonPlayAndLevelProgressGroup;
+        foreach (var child in group.Children)
+        {
+            if (child is RectNode strip && strip.ActiveSelf && strip.ScreenRect.Bottom >= group.ScreenRect.Top)
+                lowest = MathF.Max(lowest, card.AnchoredPosition.Y + strip.ScreenRect.Top + Theme.SmallGap - card.ScreenRect.Bottom);
+        }
+        return lowest;
     }
 
     // The lowest edge of what the column shows, or nothing while it shows nothing.

@@ -1,5 +1,6 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays.Challenge;
+using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
@@ -37,6 +38,27 @@ public class ChallengeFlowTests
 
         Assert.Equal([1, 0, 0, 0, 0, 0, 0], Wins());
         Assert.Equal((1, main), (GameData.GetEventLevelIndices(), GameData.GetCurrentLevel()));
+    });
+
+    // In February the challenge's card stands above Play, wider than it: on a late home the weekly card, stepping down
+    // beside Play for a full right column, stood over the card's right end and hid its wins.
+    [Fact]
+    public void The_weekly_card_keeps_clear_of_the_challenge_s_card_above_Play() => Scenario.Run(static game =>
+    {
+        InFebruary(game, level: 61);
+        var home = StateHome.instance!;
+        foreach (var name in new[] { "Mail", "ElementHunt", "LuckyPick" })
+        {
+            home.GetSideButton(name)!.SetShown(true);
+            home.GetSideButton(name)!.FitIntoColumn();
+        }
+        game.Seconds(0.5f);
+        var strip = home.buttonPlayAndLevelProgressGroup.Children.OfType<RectNode>().Single(static child => child.Name == "Holiday challenge place");
+        var weekly = home.weeklyButtonParentAminObject!;
+        Assert.True(strip.ActiveInTree && weekly.HasActiveChild());
+        Assert.False(weekly.ScreenRect.Overlaps(strip.ScreenRect), $"the weekly card at {weekly.ScreenRect} over the challenge's card at {strip.ScreenRect}");
+        var buttons = home.rightBtnsParentRect.Children.OfType<RectNode>().Where(static button => button.ActiveInTree).Select(static button => button.ScreenRect);
+        Assert.DoesNotContain(buttons, button => button.Overlaps(weekly.ScreenRect));
     });
 
     // The intro opened over the mosaic's popup with both "Heart Mosaic" ribbons in sight, the popup's through a light dim.
