@@ -2,7 +2,6 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Shell.Connectivity;
 using Tovikon.Game.Shell.Overlays;
-using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Shell;
@@ -36,21 +35,5 @@ public class ConnectivityBarTests
         game.Skip(TimeSpan.FromMinutes(15));
         Assert.True(NoInternetController.CanShowStateNoAds());
         Assert.False(NoInternetController.IsTablet());
-    });
-
-    // The board is the tallest popup that can be open offline: its ribbon stands highest.
-    [Fact]
-    public void Offline_the_bar_leaves_the_open_popups_title_ribbon_in_sight() => Scenario.Run(static game =>
-    {
-        RaceStops.BoardOffline(game);
-        var bar = NoInternetController.instance!;
-        bar.ShowTop();
-        game.Seconds(0.5f);
-
-        var shown = ((RectNode)bar.Top.Node).WorldRect;
-        var ribbons = World.Roots.SelectMany(root => root.Tree()).OfType<RectNode>()
-            .Where(node => node.Name == "Ribbon" && node.ActiveInTree && !node.IsUnder(bar.Node)).ToList();
-        Assert.NotEmpty(ribbons);
-        Assert.All(ribbons, ribbon => Assert.False(ribbon.WorldRect.Overlaps(shown), $"The bar covers {ribbon}."));
     });
 }

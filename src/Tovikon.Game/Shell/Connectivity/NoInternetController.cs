@@ -6,7 +6,7 @@ using Tovikon.Services;
 namespace Tovikon.Game.Shell.Connectivity;
 
 /// <summary>
-/// Flashes a bar at the foot of the screen while the device is offline, where the remote configuration asks for it. It also
+/// Flashes a bar at the top of the screen while the device is offline, where the remote configuration asks for it. It also
 /// paces the prompt to remove ads.
 /// </summary>
 public sealed partial class NoInternetController : Component
