@@ -343,6 +343,33 @@ public class UiDrawingTests
         Assert.InRange(game.Compositor.InterfaceCacheBytes - first, 0, RasterCache.LimitBytes);
     });
 
+    // A mask that follows its graphic is drawn through layers, whose GL textures Skia keeps for the next of their size.
+    [Fact]
+    public void Gl_lets_go_of_the_layers_of_a_mask_that_no_longer_needs_them() => Scenario.Run(static game =>
+    {
+        game.FrameSeconds = static () => 0.25f;
+        var stage = new Stage(Screen.Width, Screen.Height);
+        var shape = Add(NewCanvas().Node, new Image(Flag));
+        var mask = shape.Node.Add(new Mask());
+        Add(shape.Node, new Image(Flag));
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        var withoutLayers = game.Compositor.InterfaceCacheBytes;
+        mask.FollowsGraphic = true;
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        var withLayers = game.Compositor.InterfaceCacheBytes;
+        Assert.True(withLayers > withoutLayers, "The mask drew no layer.");
+
+        mask.FollowsGraphic = false;
+        for (var second = 0; second < 12; second++)
+        {
+            game.Frames(4);
+            game.Compositor.DrawOffscreen(stage);
+        }
+        Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, withLayers - 1);
+    });
+
     [Fact]
     public void A_shrunk_cutout_is_rasterised_at_about_the_size_that_it_is_shown() => Scenario.Run(static game =>
     {

@@ -105,6 +105,7 @@ sealed partial class InterfacePainter : IDisposable
         {
             nextPurgeAt = Clock.UnscaledSeconds + SecondsBetweenPurges;
             context.PurgeUnusedResources((long)(RasterCache.IdleSecondsKept * 1000));
+            context.PurgeUnlockedResources(scratchResourcesOnly: true);
         }
         if (RasterCache.LimitBytes == cacheLimit)
             return;
