@@ -15,7 +15,7 @@ public abstract class BannerController : Component
     public const float ShownOnStrip = 0.86f;
 
     /// <summary>The size of a banner's smaller words, so that on the strip they land at the game's smallest size.</summary>
-    protected const float WordSize = Theme.SmallText / ShownOnStrip + 1f;
+    public const float WordSize = Theme.SmallText / ShownOnStrip + 1f;
 
     /// <summary>A timer pill whose time is set at <see cref="WordSize"/>.</summary>
     protected const float TimerHeight = WordSize / 0.54f;

@@ -12,18 +12,24 @@ public sealed partial class PiggyBannerController
     protected override void BuildLayout()
     {
         var size = StarterPackBannerController.PageSize;
-        var (left, width) = (StarterPackBannerController.TextLeft, StarterPackBannerController.TextWidth);
-        progressImage = Kit.Progress(width, 54f, Tone.Pink).AtLeft(left, -30f);
-        // One amount under each half of the bar: where it may be broken, flush with the bar's start, and where it is full, flush with its end.
-        minBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Wide(width / 2f).AtLeft(left - width / 4f, -92f);
-        maxBoughtLabel = Kit.Text(default, WordSize).FlushRight().Wide(width / 2f).AtLeft(left + width / 4f, -92f);
+        var left = StarterPackBannerController.TextLeft - StarterPackBannerController.TextWidth / 2f;
+        var right = size.X - 20f;
+        // The title has the banner's whole width above the bar, so that it keeps to one line where the language allows.
+        var title = Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(right - left, 76f).AtTopLeft((left + right) / 2f, 60f);
+        // The bar stops short of the price, and the amount that fills the bank stands at its end, where the bar leads the eye;
+        // the amount from which it may be broken hangs under the bar's start, with the width beside the price to itself.
+        const float BarWidth = 295f, BarDown = 135f, AmountGap = 12f;
+        progressImage = Kit.Progress(BarWidth, 54f, Tone.Pink).AtTopLeft(left + BarWidth / 2f, BarDown);
+        var fullLeft = left + BarWidth + AmountGap;
+        maxBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(right - fullLeft, 44f).AtTopLeft((fullLeft + right) / 2f, BarDown);
+        const float FromWidth = 330f;
+        minBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(FromWidth, 44f).AtTopLeft(left + FromWidth / 2f, BarDown + 62f);
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
             new Vector2(240f, 120f)).Named("BuyPiggy").AtBottomRight(140f, 80f);
         iapPriceText = BuyButton.Look.Label!;
         var content = Kit.Layer(
             Kit.Icon("piggy_bank", 160f).AtLeft(100f, 0f),
-            // The title may take two lines, so that it keeps a size that reads on the strip.
-            Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(width, 112f).AtTopLeft(left, 70f),
+            title,
             progressImage, minBoughtLabel, maxBoughtLabel,
             BuyButton);
         _targetRectTransform = content;

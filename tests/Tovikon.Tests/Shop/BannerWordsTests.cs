@@ -1,0 +1,36 @@
+using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Events.MissionPass.Home;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Banners;
+using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
+
+namespace Tovikon.Tests.Shop;
+
+public class BannerWordsTests
+{
+    // The piggy bank's amounts and the VIP pass's line on the fail popup's strip, which draws its banners smaller: laid out for
+    // their words, they read at the smallest size or more in each language. Squeezed into half a column, the amounts stood at 21.
+    [Theory]
+    [InlineData("EN", nameof(PiggyBannerController))]
+    [InlineData("JP", nameof(PiggyBannerController))]
+    [InlineData("KR", nameof(PiggyBannerController))]
+    [InlineData("EN", nameof(MissionPassBannerNode))]
+    [InlineData("JP", nameof(MissionPassBannerNode))]
+    [InlineData("KR", nameof(MissionPassBannerNode))]
+    public void A_fail_popup_banners_words_read_at_the_smallest_size_or_more(string language, string banner) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        if (banner == nameof(PiggyBannerController))
+            ShopStops.FailBannersPiggy(game);
+        else
+            LevelPopupStops.GiveUpWithEvents(game);
+        var node = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().First(part => part.Name == banner);
+        var words = node.GetAllInChildren<Label>().Where(static label => label.Node.ActiveInTree && !string.IsNullOrWhiteSpace(label.PlainText)).ToList();
+        Assert.True(words.Count >= 3, $"{words.Count} words shown on the banner");
+        foreach (var label in words)
+            Assert.True(OnScreen(label) >= Theme.SmallText - 0.5f, $"\"{label.PlainText}\" is {OnScreen(label):0.#} units tall on screen");
+    });
+
+    static float OnScreen(Label label) => label.ShownFontSize * new Vector2(label.Node.ScreenMatrix.M21, label.Node.ScreenMatrix.M22).Length();
+}
