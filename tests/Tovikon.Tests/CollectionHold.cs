@@ -37,7 +37,16 @@ static class CollectionHold
         {
             // A hold that another part of the process made and never ended: the stretch is measured as it comes.
         }
+        // Copies of the game let go by stories beside this one are taken apart on the finalizer's thread, and each time the
+        // runtime lets go of its table of cast results, which the next cast on any thread makes anew: up to 98 KB each, on
+        // the story's thread if it casts first. With the collector held no new copy comes to be taken apart, so those
+        // already waiting are let finish, and a cast makes the table anew before the count begins.
+        GC.WaitForPendingFinalizers();
+        _ = castProbe is IEnumerable<object>;
     }
+
+    // A cast that the runtime answers from its table of cast results: a list of strings is one of objects only by variance.
+    static readonly object castProbe = new List<string>();
 
     static void Release()
     {
