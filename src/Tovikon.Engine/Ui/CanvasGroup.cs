@@ -6,28 +6,18 @@ public sealed class CanvasGroup : Component
     public float Alpha { get; set => Screen.Change(ref field, Maths.Clamp01(value), this); } = 1f;
 
     /// <summary>Whether the controls below answer. Dead ones still stop the pointer.</summary>
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            if (field != value)
-                HitTest.NoteTreeChanged();
-            field = value;
-        }
-    } = true;
+    public bool Interactable { get; set => SetForThePointer(ref field, value); } = true;
 
     /// <summary>Whether the graphics below stop the pointer at all.</summary>
-    public bool BlocksRaycasts
+    public bool BlocksRaycasts { get; set => SetForThePointer(ref field, value); } = true;
+
+    // What answers the pointer can change without a change that a picture shows, so a resting pointer is tested again.
+    static void SetForThePointer(ref bool field, bool value)
     {
-        get;
-        set
-        {
-            if (field != value)
-                HitTest.NoteTreeChanged();
-            field = value;
-        }
-    } = true;
+        if (field != value)
+            HitTest.NoteTreeChanged();
+        field = value;
+    }
 
     public bool IgnoresParents { get; set => Screen.Change(ref field, value, this); }
 
