@@ -47,6 +47,12 @@ public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
         return _available && !_allowTimeCheat && fetchedDate != null ? fetchedDate.Now : Clock.Now;
     }
 
+    /// <summary>
+    /// The device's local time, moved by the developer's shift while that is on: what a count-down shown against the
+    /// device subtracts, so that it ends where the season chosen by the shifted clock ends.
+    /// </summary>
+    public static DateTime GetDeviceCurrentTime() => CheatLocalTime.Value ? GetRealCurrentTime() : Clock.Now;
+
     public void FetchRealCurrentTime()
     {
         _gettingTime?.Stop();

@@ -9,7 +9,7 @@ namespace Tovikon.Game.Events.Holidays;
 public static class HolidayClock
 {
     /// <summary>The device's local time, shifted while the developer clock is on.</summary>
-    public static DateTime DeviceNow => RealTimeManager.CheatLocalTime.Value ? RealTimeManager.GetRealCurrentTime() : Clock.Now;
+    public static DateTime DeviceNow => RealTimeManager.GetDeviceCurrentTime();
 
     /// <summary>The trusted local time; the device's own while the developer clock is on.</summary>
     public static DateTime TrustedNow => RealTimeManager.GetRealCurrentTime();

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Tovikon.Engine.Ui.Drawing;
 using Tovikon.Game.Content.Localization;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework.DynamicReward;
@@ -182,6 +183,20 @@ public class MissionPassFlowTests
         var button = World.FindAll<VendPassButton>().Single();
         Assert.Equal((false, true), (button.openLabelObj!.ActiveSelf, button.levelConditionObj!.ActiveSelf));
         Assert.Equal("Lv. 30", button.textLevelCondition!.PlainText);
+    });
+
+    // The season is chosen by the shifted clock; its count-down, read against the device, must be shifted as much, or a
+    // new season seen under the developer's clock counts down from the real day and reads weeks too long.
+    [Fact]
+    public void The_developers_clock_shift_moves_the_pass_s_count_down_as_much() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        var button = Pass.missionPassButton!;
+        var (buttonLeft, panelLeft) = (button.GetTimeLeft(), MissionPassPopup.GetTimeLeft());
+        Assert.InRange(buttonLeft, TimeSpan.FromDays(3), TimeSpan.FromDays(28));
+        RealTimeManager.CheatLocalTime.Value = true;
+        RealTimeManager.CheatDay.Value = 2;
+        Assert.Equal((buttonLeft - TimeSpan.FromDays(2), panelLeft - TimeSpan.FromDays(2)), (button.GetTimeLeft(), MissionPassPopup.GetTimeLeft()));
     });
 
     // Each of the pass's moments that has a sound is heard once, the highlight line's pop half a second after its swoosh.

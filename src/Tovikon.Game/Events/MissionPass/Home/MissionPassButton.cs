@@ -125,7 +125,7 @@ public sealed class MissionPassButton : Component
         var season = MissionPassGameEventDataManager.UserProgress is { currentSeason: not -1 } progress && missionPassGameEvent != null
             ? progress.currentSeason
             : config.GetSeason(RealTimeManager.GetRealCurrentTime());
-        return config.GetSeasonEndDate(season) is { } end ? end - Clock.Now : TimeSpan.Zero;
+        return config.GetSeasonEndDate(season) is { } end ? end - RealTimeManager.GetDeviceCurrentTime() : TimeSpan.Zero;
     }
 
     protected override void OnUpdate()

@@ -29,7 +29,7 @@ public static class MissionPassPrompts
         {
             return false;
         }
-        if (button.GetTimeLeft().TotalSeconds > 0 || config.IsInDelayTime(Clock.Now))
+        if (button.GetTimeLeft().TotalSeconds > 0 || config.IsInDelayTime(RealTimeManager.GetDeviceCurrentTime()))
             return true;
         GameData.ClearMissionPassProgressTemp();
         return false;
@@ -63,7 +63,7 @@ public static class MissionPassPrompts
     {
         nextStart = default;
         if (MissionPassGameEventDataManager.EventConfig is not { } config
-            || config.GetSeasonStartDate(config.GetSeason(Clock.Now) + 1) is not { } next)
+            || config.GetSeasonStartDate(config.GetSeason(RealTimeManager.GetDeviceCurrentTime()) + 1) is not { } next)
         {
             return false;
         }

@@ -116,7 +116,7 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         SpaceMissionManager.OnGetUserRacerInfo = GetUserRacerInfo;
         SpaceMissionManager.OnCheckIsBundleDownloaded = OnCheckBundleHasDownloaded;
         FetchConfigManager.OnFetchConfigs = static type => default(GameEvent).FetchEvents<SpaceMissionEventConfig>(type);
-        RaceClock.GetDeviceTime = DeviceTime;
+        RaceClock.GetDeviceTime = RealTimeManager.GetDeviceCurrentTime;
         Race.SyncIO.eventType = EventType;
         Race.SyncIO.TimeFormat = DateTimeManager.SMTimeFormat.Format2;
         Race.smDynamicReward = SpaceRaceRewards.DynamicRewards();
@@ -198,9 +198,6 @@ public sealed class SpaceMissionSyncToMain : MonoSingleton<SpaceMissionSyncToMai
         StateSpaceRaceClaim.Shown = (artIndex, rewards);
         popups.LoadPopupAsync(PopupID.SpaceRaceClaim).Forget();
     }
-
-    // The device clock, shifted like the trusted one while the developer's clock is on.
-    static DateTime DeviceTime() => RealTimeManager.CheatLocalTime.Value ? RealTimeManager.GetRealCurrentTime() : Clock.Now;
 
     /// <summary>The rivals' name file, one name a line; none when the game ships none.</summary>
     public string? nameText { get; set; } = SaveFile.ReadText(App.ContentPath("config", "events", "space_race_names.txt"));

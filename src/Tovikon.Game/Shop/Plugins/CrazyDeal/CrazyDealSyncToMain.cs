@@ -42,7 +42,7 @@ public sealed partial class CrazyDealSyncToMain : MonoSingleton<CrazyDealSyncToM
         if (_isSetUp)
             return;
         _isSetUp = true;
-        Plugin.Data.DateTimeManager.DeviceClock = static () => RealTimeManager.CheatLocalTime.Value ? RealTimeManager.GetRealCurrentTime() : Clock.Now;
+        Plugin.Data.DateTimeManager.DeviceClock = RealTimeManager.GetDeviceCurrentTime;
         CrazyDealInputManager.UserBuyAction += OnBuyPack;
         CrazyDealManager.SubscribeToTrackingPopupShow(OnPlaySoundWhenOpenPopup);
         CrazyDealManager.SubscribeToTrackingPopupShow(OnPlayShinyEffect);

@@ -42,7 +42,7 @@ public sealed partial class LuckyPickSyncToMain : MonoSingleton<LuckyPickSyncToM
         if (_isSetUp)
             return;
         _isSetUp = true;
-        Plugin.Data.DateTimeManager.DeviceClock = static () => RealTimeManager.CheatLocalTime.Value ? RealTimeManager.GetRealCurrentTime() : Clock.Now;
+        Plugin.Data.DateTimeManager.DeviceClock = RealTimeManager.GetDeviceCurrentTime;
         LuckyPickManager.UserBuyAction += OnBuyPack;
         LuckyPickManager.SubscribeToTrackingPopupShow(OnPlaySoundWhenOpenPopup);
         LuckyPickManager.SubscribeToTrackingPopupClose(CheckShowBannerPosition);

@@ -243,7 +243,7 @@ public sealed partial class MissionPassPopup : Component
 
     /// <summary>Time to the end of the joined season by the device's clock; zero without an end.</summary>
     public static TimeSpan GetTimeLeft() =>
-        Config is { } config && config.GetSeasonEndDate(config.GetSeason(RealTimeManager.GetRealCurrentTime())) is { } end ? end - Clock.Now : TimeSpan.Zero;
+        Config is { } config && config.GetSeasonEndDate(config.GetSeason(RealTimeManager.GetRealCurrentTime())) is { } end ? end - RealTimeManager.GetDeviceCurrentTime() : TimeSpan.Zero;
 
     public void UpdateTimeLeft(Label timerText)
     {
