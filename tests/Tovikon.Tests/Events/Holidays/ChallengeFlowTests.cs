@@ -32,8 +32,10 @@ public class ChallengeFlowTests
         game.Tap("Mosaic play").UntilPopup(PopupID.EventLevelPrebooster).Tap("Play").UntilLevel();
         Assert.Equal(HolidayEventLevels.Current.Id, GameRefManager.I.CurrentLevelData!.Id);
         game.WinLevel().UntilPopup(PopupID.EventLevelComplete).Seconds(2f);
-        // The level's popup counts today's time down as the mosaic does.
-        Assert.Matches(@"^\d\d:\d\d:\d\d$", PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<HolidayChallengeCheckpoint>()[0].TimerText);
+        // The level's popup counts today's time down as the mosaic does, and names the day once.
+        var popup = PopupManager.Instance.CurrentFrontPopup!.Node;
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", popup.GetAllInChildren<HolidayChallengeCheckpoint>()[0].TimerText);
+        Assert.Single(popup.GetAllInChildren<Label>(), static label => label.Box.ActiveInTree && label.PlainText == "Day 1");
         game.Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge).Seconds(3f);
 
         Assert.Equal([1, 0, 0, 0, 0, 0, 0], Wins());

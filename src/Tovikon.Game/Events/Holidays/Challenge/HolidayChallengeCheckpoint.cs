@@ -34,9 +34,10 @@ public enum HolidayCheckpointAnimSkinState
 
 /// <summary>
 /// One day of the mosaic: its piece, locked, open, won or missed, with the day's wins and today's time left. It keeps nothing;
-/// the popup tells it each change of state, and it shows the change once.
+/// the popup tells it each change of state, and it shows the change once. A holder whose own heading names the day asks it
+/// not to tell its day again.
 /// </summary>
-public sealed partial class HolidayChallengeCheckpoint(float shownAt = 1f) : Component
+public sealed partial class HolidayChallengeCheckpoint(float shownAt = 1f, bool tellsDay = true) : Component
 {
     const float FirstWait = 0.62f, BreakWait = 0.5f, GlowWait = 0.62f, ProgressDelay = 0.2f, FillSeconds = 0.5f;
     const float TimerGrow = 1.25f, TimerGrowSeconds = 0.2f, TimerPause = 0.1f, ClaimFraction = 0.2f;
@@ -52,7 +53,6 @@ public sealed partial class HolidayChallengeCheckpoint(float shownAt = 1f) : Com
 
     static HolidayChallengeManager? Manager => HolidayChallengeManager.instance;
 
-    /// <summary>Resets the view for its day: everything but the piece hidden, the countdown shrunk away.</summary>
     /// <summary>Today's countdown as it reads.</summary>
     public string TimerText => timerLabel.Text;
 
@@ -62,6 +62,7 @@ public sealed partial class HolidayChallengeCheckpoint(float shownAt = 1f) : Com
     /// <summary>Whether the day's lock shows over its piece.</summary>
     public bool IsLockShown => lockImage.Box.ActiveSelf;
 
+    /// <summary>Resets the view for its day: everything but the piece hidden, the countdown shrunk away.</summary>
     public void SetIcon(int day)
     {
         inprogressFxObj.SetActive(false);
@@ -73,7 +74,7 @@ public sealed partial class HolidayChallengeCheckpoint(float shownAt = 1f) : Com
         timerObjRect.SetActive(false);
         timerObjRect.Scale = 0f;
         Words.Of("xmas_challenge_day_number", day.ToString(CultureInfo.InvariantCulture)).ShowOn(dayLabel);
-        dayLabel.Box.SetActive(true);
+        dayLabel.Box.SetActive(tellsDay);
         piece.SetDay(day);
         piece.ResetPose();
     }

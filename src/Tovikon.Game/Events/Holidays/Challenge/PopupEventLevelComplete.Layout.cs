@@ -23,7 +23,8 @@ public sealed partial class PopupEventLevelComplete
             iconValueShieldImg, iconValueImg, (explodeParticle = Effects.StarBurst()).Node.Inactive(),
             (particleSpark1 = Effects.SparkleBurst()).Node, (particleSpark2 = Effects.SparkleBurst()).Node,
             (particleShine1 = Effects.StarBurst()).Node, (particleShine2 = Effects.StarBurst()).Node, (particleLight = Effects.SparkleBurst()).Node);
-        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint(TodayScale));
+        // The heading above names the day; the day's own label would say it a second time.
+        checkpoint = Kit.Box("Today").Add(new HolidayChallengeCheckpoint(TodayScale, tellsDay: false));
         // Esc leaves as Continue does: the win is already counted, and nothing is to be chosen.
         BackButton = buttonContinue;
         Kit.Stage(this).Holding(
