@@ -42,6 +42,7 @@ sealed class SoakPlayer
     const string JourneyTab = "JourneyTab";
     const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60, BoredUnderPopupsAfterActions = 150;
     const int UnaffordableBoosterOdds = 8;
+    const string BuyBoosterButton = "booster_button_buy";
     const int OfferOdds = 12, TakeOfferOdds = 2;
 
     // The offers' home buttons, and the words their products' names begin with.
@@ -97,7 +98,7 @@ sealed class SoakPlayer
     bool? carefulOnLastStar;
 
     // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
-    int purchasesLeft;
+    internal int PurchasesLeft { get; set; }
 
     // Beside those, one offer opened on purpose may be bought in each sitting: the shop's packs and the level's popups spent
     // the others long before a lucky pick's chest or an endless offer's paid card came in front.
@@ -111,7 +112,7 @@ sealed class SoakPlayer
     {
         (this.game, this.chance, this.fault, this.tally, this.social) = (game, chance, fault, tally, social);
         offers = new SoakOffers(game, chance);
-        purchasesLeft = chance.Next(1, MostPurchasesInASitting + 1);
+        PurchasesLeft = chance.Next(1, MostPurchasesInASitting + 1);
         recorded = Counted().ToDictionary(owned => owned.Currency, owned => left?.GetValueOrDefault(owned.Currency, owned.Amount) ?? owned.Amount);
         if (left is not { Count: > 0 })
         {
@@ -142,7 +143,7 @@ sealed class SoakPlayer
                     return;
                 }
             }
-            purchasesLeft--;
+            PurchasesLeft--;
         };
         game.FrameStepped += _ => Watch();
         AdsManager.AdDisplayed += (_, type) => tally[SoakTally.Videos] += type == AdType.RewardedVideo ? 1 : 0;
@@ -361,7 +362,7 @@ sealed class SoakPlayer
         }
         if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(OfferOdds) == 0 && OpenSomeOffer())
             return;
-        if (chance.Next(TakeOfferOdds) == 0 && offers.TryTake(canPay: purchasesLeft > 0 || offerPurchaseLeft))
+        if (chance.Next(TakeOfferOdds) == 0 && offers.TryTake(canPay: PurchasesLeft > 0 || offerPurchaseLeft))
             return;
         switch (chance.Next(100))
         {
@@ -571,6 +572,14 @@ sealed class SoakPlayer
         return false;
     }
 
+    // The Buy of a booster's popup is known the same way with no money left to spend: it sends the player to the coin shop,
+    // which it leaves again, back in front of the same Buy. Tapped as often as any other, the two took turns in front of a
+    // paused level for hundreds of actions at each of the booster's buttons, and three late levels went unwon in their two
+    // thousand.
+    bool LeadsOnlyToTheShop(Control control) =>
+        PurchasesLeft <= 0 && control.Node.Name == BuyBoosterButton && control.Node.Get<ButtonLook>()?.Price is { } price
+        && int.TryParse(string.Concat(price.Text.Where(char.IsAsciiDigit)), out var coins) && GameData.GetCoin() < coins;
+
     void DoubleTapSomeControl()
     {
         if (Pick(game.TappableControls()) is { } control)
@@ -598,10 +607,16 @@ sealed class SoakPlayer
         actionsUnderPopups = front == null ? 0 : actionsUnderPopups + 1;
         if (actionsUnderPopups > BoredUnderPopupsAfterActions)
             givesUp = true;
+        // With no money left to spend, the coin shop that a booster's popup sent the player to holds nothing for it, nor does
+        // the offer that the shop opens over itself.
+        if (PurchasesLeft <= 0 && front is { ID: not PopupID.BuyBooster } && PopupManager.Instance.IsPopupInStack(PopupID.BuyBooster))
+            givesUp = true;
         if (givesUp && FrontNode(front!) is var inFront && controls.FindAll(control => control.Node.IsUnder(inFront) && !IsOffer(control)) is [_, ..] others)
             controls = others;
-        if (purchasesLeft <= 0)
+        if (PurchasesLeft <= 0)
             controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
+        if (front?.ID == PopupID.BuyBooster && chance.Next(UnaffordableBoosterOdds) != 0)
+            controls = controls.FindAll(control => !LeadsOnlyToTheShop(control));
         if (social is { StaysInTeam: true })
             controls = controls.FindAll(control => !social.ChangesTeam(control));
         if (social is { IsOutsideMeeting: true })

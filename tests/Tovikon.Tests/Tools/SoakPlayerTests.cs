@@ -1,0 +1,41 @@
+using Tovikon.Dev.Soak;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.LevelUi.Boosters;
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
+using Tovikon.Game.Shell.Popups;
+
+namespace Tovikon.Tests.Tools;
+
+public sealed class SoakPlayerTests
+{
+    // A video watched for the booster takes about twenty.
+    const int ActionsToGetBack = 80;
+
+    // Short of coins for the ruler, with no money left to spend, the booster's popup sends the player to the coin shop: a
+    // player who knows it leaves both soon and goes back to the level, whichever way its chances fall.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void With_no_money_to_spend_the_player_leaves_a_booster_s_shop_for_the_board(int seed) => Scenario.Run(game =>
+    {
+        GameData.SetFreeze(0);
+        GameData.SetCoin(660);
+        game.StartAtLevel(244).Seconds(1f);
+        game.Tap((BaseInGameBoosterButton)BoosterButtonManager.Instance.GetButton(BoosterType.Freeze)!).UntilPopup(PopupID.BuyBooster);
+        game.Tap("booster_button_buy").Until(() => PopupManager.Instance.IsPopupInStack(PopupID.Shop), what: "the coin shop");
+        var faults = new List<string>();
+        var player = new SoakPlayer(game, new Random(seed), faults.Add, new long[SoakTally.Length]) { PurchasesLeft = 0 };
+
+        var actions = 0;
+        for (; actions < ActionsToGetBack && !(GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput); actions++)
+            player.Act();
+
+        Assert.True(actions < ActionsToGetBack, $"still under {PopupManager.Instance.CurrentFrontPopup?.ID} after {actions} actions");
+        Assert.Empty(faults);
+    });
+}
