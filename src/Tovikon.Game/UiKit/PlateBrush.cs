@@ -24,6 +24,9 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
 
     public static float LipOf(float height) => MathF.Min(height * LipShare, DeepestLip);
 
+    /// <summary>The height of a plate whose face above its lip is <paramref name="face"/> tall.</summary>
+    public static float HoldingFace(float face) => MathF.Min(face / (1f - LipShare), face + DeepestLip);
+
     public void Glossy(Tone tone, float radius)
     {
         var face = Block(tone, radius);

@@ -10,8 +10,14 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed partial class SocialPopUpUserProfile
 {
     const float AvatarSize = 256f;
-    static readonly Vector2 StatSize = new(236f, 190f);
-    const float StatValueHeight = 72f;
+    // A statistic's card holds its icon, its figure and a caption of up to two lines ("Help received" takes two), above the
+    // card's lip.
+    const float StatIconSize = 60f;
+    const float StatValueHeight = 66f;
+    const float StatCaptionHeight = 2 * 42f;
+    const float StatMargin = 8f;
+    static readonly float StatCardHeight = PlateBrush.HoldingFace(StatIconSize + StatValueHeight + StatCaptionHeight + 2 * StatMargin);
+    static readonly Vector2 StatSize = new(236f, StatCardHeight + Theme.SmallGap);
 
     /// <summary>The six statistics: their key, icon, caption and the tooltip that says what each counts.</summary>
     public static readonly (string Key, string Icon, string Caption, string Tip)[] Statistics =
@@ -64,10 +70,10 @@ public sealed partial class SocialPopUpUserProfile
     static RectNode Stat((string Key, string Icon, string Caption, string Tip) stat)
     {
         var value = Kit.Heading().OnPaper().Sized(StatSize.X - 2 * Theme.Gap, StatValueHeight).Named("Value");
-        var card = Kit.Card(Tone.Sky, StatSize.X - Theme.SmallGap, StatSize.Y - Theme.SmallGap).Named(stat.Key).Holding(
-            Kit.Icon(stat.Icon, 72f).At(0f, 44f),
-            value.At(0f, -10f),
-            Kit.Caption(stat.Caption).Wide(StatSize.X - 2 * Theme.Gap).At(0f, -58f));
+        var card = Kit.Card(Tone.Sky, StatSize.X - Theme.SmallGap, StatCardHeight).Named(stat.Key).Holding(
+            Kit.Icon(stat.Icon, StatIconSize).AtTop(StatMargin + StatIconSize / 2f),
+            value.AtTop(StatMargin + StatIconSize + StatValueHeight / 2f),
+            Kit.Caption(stat.Caption).Wrapping().Sized(StatSize.X - 2 * Theme.Gap, StatCaptionHeight).AtBottom(PlateBrush.LipOf(StatCardHeight) + StatMargin + StatCaptionHeight / 2f));
         card.Node.Add(new SSProfileStat { _statName = stat.Key, _text = value });
         var tip = card.Node.Add(new PFK_StatShowToolTip { rectTransform = card.Box });
         return Kit.Pressable(card.Box, () => tip.OnClickStat(stat.Tip)).Box;
