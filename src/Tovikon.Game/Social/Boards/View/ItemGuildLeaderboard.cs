@@ -4,6 +4,7 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Teams.View;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Boards.View;
 
@@ -41,8 +42,7 @@ public sealed class ItemGuildLeaderboard : ItemLeaderBoard
         UserName.Box.AnchoredPosition = new Vector2(UserName.Box.AnchoredPosition.X, -30f);
         teamLine.SetActive(true);
         txtCapacity.Text = countMember + "/" + SSSetting.I.GuildSetting.MaxMember.ToString(CultureInfo.InvariantCulture);
-        txtCapacity.Box.Size = new Vector2(NamesWidth, txtCapacity.Box.Size.Y);
-        txtCapacity.Box.AnchoredPosition = Vector2.Zero;
+        txtCapacity.Box.Fill();
         Flag.Sprite = Sprites.Get(SSCountry.GetFlagSpriteByCode(Text(entry, "filterValue")));
         txtScore.Text = DemoExtension.IntOf(entry, "value", 0).ToString("N0", CultureInfo.InvariantCulture);
         chest.Node.SetActive(false);

@@ -11,7 +11,7 @@ public abstract partial class ItemLeaderBoard
     public const float Width = 960f;
     const float PlaceSize = 104f;
     const float PictureSize = 112f;
-    protected const float NamesWidth = 300f;
+    const float NamesWidth = 300f;
     const float ChestSize = 72f;
     const float BadgeSize = 38f;
 
@@ -41,11 +41,12 @@ public abstract partial class ItemLeaderBoard
                 Kit.Disc(Tone.Blue, PictureSize),
                 Kit.Icon(Sprites.Blank, PictureSize * 0.84f).Named("Avatar").Also(image => avatar = image.Node.Add(new AvatarItem { IsMine = false, _image = image }))),
             teamIcon = Kit.Icon("shield", PictureSize).Named("Team"),
-            Kit.Box("Names").Sized(NamesWidth, 110f).Holding(
-                UserName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(NamesWidth, 56f).AtTop(30f).Also(label => label.RichText = false).Named("Name"),
-                teamLine = Kit.Box("Team line").Sized(NamesWidth, 44f).AtBottom(24f).Holding(
+            // The names take what the line leaves them: a line without its chest gives them the chest's room too.
+            Kit.Box("Names").Sized(NamesWidth, 110f).Growing().Also(static names => names.Get<LayoutElement>()!.MinWidth = NamesWidth).Holding(
+                UserName = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().AtTop(30f).FillWidth().Tall(56f).Also(label => label.RichText = false).Named("Name"),
+                teamLine = Kit.Box("Team line").AtBottom(24f).FillWidth().Tall(44f).Holding(
                     GuildBadge = Kit.Icon(Sprites.Blank, BadgeSize).Named("Team badge").AtLeft(BadgeSize / 2f, 0f),
-                    GuildName = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Sized(NamesWidth, 44f).Also(label => label.RichText = false).Named("Team name"))),
+                    GuildName = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Fill().Also(label => label.RichText = false).Named("Team name"))),
             Flag = Kit.Icon(Sprites.Blank, 64f).Named("Flag"),
             (chest = Kit.IconButton("gift", Tone.Red, () => tooltip.OnClickChest(), ChestSize).Named("Chest")).Box,
             Kit.Row(Kit.Icon("star", 56f), txtScore = Kit.Text(default, Theme.BodyText).OnPaper().Sized(130f, 60f).Named("Score")).Spaced(6f),

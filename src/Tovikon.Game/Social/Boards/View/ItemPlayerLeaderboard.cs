@@ -3,6 +3,7 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Boards.View;
 
@@ -93,9 +94,7 @@ public class ItemPlayerLeaderboard : ItemLeaderBoard
         GuildName.Text = guildName;
         GuildBadge.Sprite = badge ?? Sprites.Blank;
         GuildBadge.Node.SetActive(showBadge);
-        var room = showBadge && badge != null ? BadgeRoom : 0f;
-        GuildName.Box.Size = new Vector2(NamesWidth - room, GuildName.Box.Size.Y);
-        GuildName.Box.AnchoredPosition = new Vector2(room / 2f, 0f);
+        GuildName.Box.Fill(showBadge && badge != null ? BadgeRoom : 0f, 0f, 0f, 0f);
     }
 
     /// <summary>The player's profile where the game has one to show, and their team when they have one.</summary>
