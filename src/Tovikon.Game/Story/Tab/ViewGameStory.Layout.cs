@@ -10,6 +10,7 @@ public sealed partial class ViewGameStory
     // The cards melt away under the title instead of ending at a cut. The button back to the chapter being played stands at
     // the list's foot; while it shows, they melt away above it too instead of running on under it.
     const float TopFade = 70f, JumpRise = 90f, JumpClear = 150f, JumpFade = 110f;
+    static readonly Vector2 JumpSize = Theme.SmallButtonSize with { X = 400f };
 
     static Sprite CardsMask(bool clearsFoot) => clearsFoot ? Plates.FadingEnds(TopFade, JumpClear, JumpFade) : Plates.FadingEnds(TopFade);
 
@@ -26,7 +27,8 @@ public sealed partial class ViewGameStory
         cards.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false });
         list = cards.Add(new RecyclingList(ListDirection.TopToBottom));
         list.AddPool(StoryItemOne.Template, CardGap, initialCount: 3);
-        var jump = Kit.SmallButton(default, Tone.Blue, OnJumpToCurrentClick, "arrow").Named("Jump to chapter");
+        // As tall as a small button, and wide enough for the arrow and "Chapter 02" beside it at the button's own size.
+        var jump = Kit.Button(default, Tone.Blue, OnJumpToCurrentClick, JumpSize, "arrow").Named("Jump to chapter");
         txtJumpToCurrent = jump.Label;
         jumpToCurrentObj = jump.Box.AtBottom(ViewManager.BottomBarHeight + JumpRise).Inactive();
         Node.Holding(moveablePanel = Kit.Layer(

@@ -22,9 +22,11 @@ public sealed class ChatDemoRow : Component
         Box.Sized(RowSize).Holding(Kit.CardRow(Tone.Blue, RowSize.Y,
             Kit.Column(
                 Message = Kit.Body(default).OnColour().FlushLeft().Wrapping().Wide(textWidth).Named("Message"),
-                Kit.Row(
-                    Donated = Kit.Caption(default).OnColour().FlushLeft().Wide(textWidth / 3).Named("Donated"),
-                    Timestamp = Kit.Caption(default).OnColour().FlushLeft().Wide(textWidth * 2 / 3).Named("Timestamp"))),
+                // A request shows its count and any other message its time, never both: they share the line, and the time's long
+                // text form has the whole of it.
+                Kit.Box("Line").Sized(textWidth, Theme.CaptionText * 1.3f).Holding(
+                    Donated = Kit.Caption(default).OnColour().FlushLeft().Fill().Named("Donated"),
+                    Timestamp = Kit.Caption(default).OnColour().FlushLeft().Fill().Named("Timestamp"))),
             Donate = Kit.Button(Words.Literal("Donate"), Tone.Go, size: DonateSize).Named("Donate")).Sized(RowSize));
     }
 }
