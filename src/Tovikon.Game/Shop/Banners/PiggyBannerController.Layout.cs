@@ -7,6 +7,8 @@ public sealed partial class PiggyBannerController
     ProgressBar progressImage = null!;
     Label minBoughtLabel = null!, maxBoughtLabel = null!, iapPriceText = null!;
 
+    static readonly Vector2 PriceSize = new(240f, 104f);
+
     public Button BuyButton { get; private set; } = null!;
 
     protected override void BuildLayout()
@@ -18,14 +20,15 @@ public sealed partial class PiggyBannerController
         var title = Kit.Heading("piggy_bank_banner_title").Wrapping().Sized(right - left, 76f).AtTopLeft((left + right) / 2f, 60f);
         // The bar stops short of the price, and the amount that fills the bank stands at its end, where the bar leads the eye;
         // the amount from which it may be broken hangs under the bar's start, with the width beside the price to itself.
-        const float BarWidth = 295f, BarDown = 135f, AmountGap = 12f;
+        // The price stands low enough under that amount to leave it air in every language.
+        const float BarWidth = 295f, BarDown = 130f, AmountGap = 12f;
         progressImage = Kit.Progress(BarWidth, 54f, Tone.Pink).AtTopLeft(left + BarWidth / 2f, BarDown);
         var fullLeft = left + BarWidth + AmountGap;
         maxBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(right - fullLeft, 44f).AtTopLeft((fullLeft + right) / 2f, BarDown);
         const float FromWidth = 330f;
         minBoughtLabel = Kit.Text(default, WordSize).FlushLeft().Sized(FromWidth, 44f).AtTopLeft(left + FromWidth / 2f, BarDown + 62f);
         BuyButton = Kit.Button(default, Tone.Go, () => (isTimeUp ? (Action)OnTimeUpBoughtPiggyBank : OnObstacleBoughtPiggyBank)(),
-            new Vector2(240f, 120f)).Named("BuyPiggy").AtBottomRight(140f, 80f);
+            PriceSize).Named("BuyPiggy").AtBottomRight(PriceSize.X / 2f + 20f, PriceSize.Y / 2f + PlateBrush.LipOf(size.Y));
         iapPriceText = BuyButton.Look.Label!;
         var content = Kit.Layer(
             Kit.Icon("piggy_bank", 160f).AtLeft(100f, 0f),
