@@ -72,6 +72,46 @@ public class WeeklyHomeButtonTests
         Assert.True(blink.IsBlinking);
     });
 
+    // A leg runs from full to out or back. The slow fade's second-long legs step at half the beat, and no step of them changes
+    // the light by more than a fifth; the half-second legs keep the whole beat.
+    [Fact]
+    public void The_slow_fade_steps_at_half_the_beat_and_changes_the_light_by_a_fifth_at_most() => Scenario.Run(static game =>
+    {
+        var light = new RectNode("Light");
+        var image = light.Add(new Image(Sprites.Get("glow")));
+        light.Add(new FlashingLight());
+        World.Add(light);
+        var changes = new List<(double At, float Alpha)>();
+        for (var frame = 0; frame < 40 * FrameLoop.StepsPerSecond; frame++)
+        {
+            Ambience.Wake();
+            var before = image.Alpha;
+            game.Frames();
+            if (image.Alpha != before)
+                changes.Add((Clock.UnscaledSeconds, image.Alpha));
+        }
+
+        // A leg ends where the light turns back.
+        var legs = new List<(double Seconds, int Steps, float MostChange)>();
+        var (start, steps, most, last, down) = (0.0, 0, 0f, 1f, true);
+        foreach (var (at, alpha) in changes)
+        {
+            if (alpha < last != down)
+            {
+                legs.Add((at - start, steps, most));
+                (start, steps, most, down) = (at, 0, 0f, !down);
+            }
+            (steps, most, last) = (steps + 1, MathF.Max(most, MathF.Abs(alpha - last)), alpha);
+        }
+        var slow = legs.Where(static leg => leg.Seconds > 0.8).ToList();
+        var middle = legs.Where(static leg => leg.Seconds is > 0.4 and < 0.6).ToList();
+        Assert.NotEmpty(slow);
+        Assert.NotEmpty(middle);
+        // Ten steps a leg, give or take the step where it turns.
+        Assert.All(slow, static leg => Assert.True(leg is { Steps: >= 9 and <= 11, MostChange: <= 0.2f + 1e-4f }, $"a slow leg of {leg}"));
+        Assert.All(middle, static leg => Assert.InRange(leg.Steps, 9, 11));
+    });
+
     [Fact]
     public void Each_fade_of_the_light_runs_an_even_number_of_legs_from_six_to_twelve()
     {

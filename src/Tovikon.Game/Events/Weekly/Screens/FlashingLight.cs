@@ -5,9 +5,15 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// number of legs drawn afresh, and then again from the start. It blinks only while its card is in sight, and its rounds
 /// play the same three fades again, so that a card left on home for an hour makes no garbage.
 /// </summary>
+/// <remarks>
+/// Each fade takes only the steps a second that keep every step's change of the light within a fifth of its strength: the
+/// slow one steps at half the beat, as smoothly as the others at the whole of it, and the card under it is drawn half as often.
+/// </remarks>
 public sealed class FlashingLight : Component
 {
     static readonly float[] LegSeconds = [0.5f, 1f, 0.2f];
+
+    const float MostChangeAStep = 0.2f;
 
     Image? _image;
     Tween[] _fades = [];
@@ -36,6 +42,9 @@ public sealed class FlashingLight : Component
             _image.Alpha = _restingAlpha;
     }
 
+    /// <summary>The steps a second of a fade whose legs take so long: an in-out fade is quickest halfway, at twice its mean pace.</summary>
+    static int StepsOfFade(float legSeconds) => Ambience.StepsAtLeast(2f / legSeconds / MostChangeAStep);
+
     /// <summary>There and back a whole number of times, so that every fade ends with the light at full.</summary>
     internal static int LegsOfOneFade() => 2 * Chance.Range(3, 7);
 
@@ -48,7 +57,7 @@ public sealed class FlashingLight : Component
         for (var i = 0; i < _fades.Length; i++)
         {
             var next = (i + 1) % _fades.Length;
-            _fades[i] = image.FadeTo(0f, LegSeconds[i]).Eased(Ease.InOutQuad).Ambient().Reusable().Pause().OnComplete(() => Blink(next));
+            _fades[i] = image.FadeTo(0f, LegSeconds[i]).Eased(Ease.InOutQuad).Ambient(StepsOfFade(LegSeconds[i])).Reusable().Pause().OnComplete(() => Blink(next));
         }
     }
 
