@@ -50,7 +50,9 @@ public sealed class SocialServer : IAsyncDisposable
         // change would wake at every write of the store and of the game's saves beside it, which at rest was most of what
         // the hosted server cost.
         var builder = WebApplication.CreateSlimBuilder(["--hostBuilder:reloadConfigOnChange=false", .. args]);
-        builder.WebHost.UseKestrel(kestrel =>
+        // Kestrel's core serves plain HTTP/1.1 and HTTP/2, and its WebSockets: the TLS settings and the QUIC transport that
+        // a full Kestrel adds are never used here, and were loaded and set up at every start all the same.
+        builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = LargestBodyBytes;
             kestrel.AddServerHeader = false;
