@@ -159,8 +159,10 @@ public sealed partial class GEButtonMagicCauldron
     }
 
     /// <summary>
-    /// Shown, the button bounces a few times to be noticed and then rests, so that home at rest draws nothing for it; hidden, its
-    /// bounce and countdown stop. The bounce is ambient motion, on the beat of the rest of home's.
+    /// Shown, the button's cauldron bounces a few times to be noticed and then rests, so that home at rest draws nothing for it;
+    /// hidden, its bounce and countdown stop. The bounce is ambient motion, on the beat of the rest of home's. It moves the
+    /// cauldron and not the button's face, which the unlock scales: a bounce that began while the unlock had the face shrunk
+    /// took that size for the one it springs back to, and left the button small.
     /// </summary>
     public void OnButtonStateChange(bool isEnable)
     {
@@ -171,11 +173,11 @@ public sealed partial class GEButtonMagicCauldron
             StopCountdown();
             return;
         }
-        if (Side?.Face is not { } face)
+        if (_img?.Node is not { } cauldron)
             return;
         animTweener = Tween.Sequence()
             .ThenWait(BounceEvery)
-            .Then(face.PunchScale(new Vector3(BounceBy, -BounceBy, 0f), BounceSeconds))
-            .Looped(Bounces).Unscaled().Ambient().For(face);
+            .Then(cauldron.PunchScale(new Vector3(BounceBy, -BounceBy, 0f), BounceSeconds))
+            .Looped(Bounces).Unscaled().Ambient().For(cauldron);
     }
 }

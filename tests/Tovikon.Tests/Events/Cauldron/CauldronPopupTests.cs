@@ -300,6 +300,37 @@ public class CauldronPopupTests
         Assert.Equal(4, Data.CountCurrency);
     });
 
+    // The button's bounce and its unlock each spring the button about its own size: a bounce whose first spring comes while
+    // the unlock has the button shrunk leaves it whole once both are over (the player's taps keep home's motion awake).
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3.6f)]
+    public void A_bounce_that_meets_the_unlock_leaves_the_button_whole(float unlockAfter) => Scenario.Run(game =>
+    {
+        Launch(game);
+        game.Until(() => StateHome.instance?.GetSideButton(GEButtonMagicCauldron.ButtonName) is { IsShown: true }, what: "the cauldron's button");
+        var side = StateHome.instance!.GetSideButton(GEButtonMagicCauldron.ButtonName)!;
+        Ambience.Wake();
+        if (unlockAfter == 0f)
+        {
+            side.Locker.buttonTweenUnlockAnim!.PlayUnlockAnimation(null);
+            game.Seconds(0.4f);
+        }
+        Cauldron.btnInHome!.SetEnable(true);
+        if (unlockAfter > 0f)
+        {
+            game.Seconds(unlockAfter);
+            side.Locker.buttonTweenUnlockAnim!.PlayUnlockAnimation(null);
+        }
+        for (var second = 0; second < 20; second++)
+        {
+            Ambience.Wake();
+            game.Seconds(1f);
+        }
+        Assert.Equal(1f, side.Face.Scale, 0.001f);
+        Assert.Equal(Vector3.One, Cauldron.btnInHome._img!.Node.LocalScale);
+    });
+
     // The elixirs won come out of the button and drop back in, with a sound at each step, and leave nothing on the button.
     [Fact]
     public void Elixirs_won_rise_out_of_the_button_and_drop_back_in() => Scenario.Run(static game =>
