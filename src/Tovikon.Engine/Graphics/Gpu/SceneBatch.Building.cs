@@ -34,6 +34,7 @@ sealed partial class SceneBatch
     // batch is gathered into memory already in hand; it goes with the board's batches, as when the level is left.
     static Workspace? workspace;
     int vertexCount;
+    int pendingVertices;
 
     // The lists of the largest batch that went, for the next to be built: a board built anew, as when a level is played
     // again, takes them over in place of making lists of a megabyte and more anew, which set off whole collections.
@@ -79,10 +80,10 @@ sealed partial class SceneBatch
     }
 
     /// <summary>
-    /// The vertices in the world's space, their colours and face normals, and the triangles before they are sorted, which GL
-    /// holds once they are handed over: for a late board more than ten megabytes. They lie in one block of the C heap, which
-    /// the collector never sees and which, for a board, goes back to the system the moment it is freed; kept in the
-    /// collector's heap, they held the largest board's room through every level after it.
+    /// The triangles before they are sorted, in one block of the C heap that the collector never sees; and while a build runs,
+    /// the vertices in the world's space, their colours and face normals, which are written straight into GL's own buffers
+    /// for them, lent for the build: kept here as well, they held a late board's vertices twice over through its play, several
+    /// megabytes at the moments that a level's taps rebuild its batches.
     /// </summary>
     sealed unsafe class Workspace : IDisposable
     {
@@ -95,33 +96,36 @@ sealed partial class SceneBatch
         (Vector4 Plane, int Cell, int Member, int A, int B, int C)* triangles;
         int faceVertices;
 
-        /// <summary>Lays out the lists of a build of this size, in the block that it has where that is large enough.</summary>
-        public void Fit(int vertices, int triangleCount, bool hasFaceNormals)
+        /// <summary>Lays out the triangles of a build of this size, in the block that it has where that is large enough.</summary>
+        public void Fit(int triangleCount)
         {
-            (Vertices, Triangles) = (vertices, triangleCount);
-            faceVertices = hasFaceNormals ? vertices : 0;
-            var at = (nuint)0;
-            var offsets = (Place<Vector3>(vertices), Place<Vector3>(vertices), Place<Vector3>(faceVertices), Place<Color>(vertices),
-                Place<(Vector4, int, int, int, int, int)>(triangleCount));
-            if (at > capacity || block == null)
+            Triangles = triangleCount;
+            var bytes = (nuint)triangleCount * (nuint)sizeof((Vector4, int, int, int, int, int));
+            if (bytes > capacity || block == null)
             {
                 Dispose();
-                capacity = Math.Max(at, 1);
+                capacity = Math.Max(bytes, 1);
                 block = (byte*)NativeMemory.Alloc(capacity);
             }
-            positions = (Vector3*)(block + offsets.Item1);
-            normals = (Vector3*)(block + offsets.Item2);
-            faceNormals = (Vector3*)(block + offsets.Item3);
-            colors = (Color*)(block + offsets.Item4);
-            triangles = ((Vector4, int, int, int, int, int)*)(block + offsets.Item5);
+            triangles = ((Vector4, int, int, int, int, int)*)block;
+        }
 
-            // Each part starts on a boundary of 16 bytes.
-            nuint Place<T>(int count) where T : unmanaged
-            {
-                var start = at;
-                at += ((nuint)count * (nuint)sizeof(T) + 15) & ~(nuint)15;
-                return start;
-            }
+        /// <summary>Takes in GL's buffers for the vertices of the build, lent until <see cref="Return"/>.</summary>
+        public void Borrow(int vertices, Vector3* positionsIn, Vector3* normalsIn, Vector3* faceNormalsIn, Color* colorsIn)
+        {
+            (Vertices, faceVertices) = (vertices, faceNormalsIn == null ? 0 : vertices);
+            positions = positionsIn;
+            normals = normalsIn;
+            faceNormals = faceNormalsIn;
+            colors = colorsIn;
+        }
+
+        /// <summary>Lets go of the vertices' buffers, which GL takes back.</summary>
+        public void Return()
+        {
+            (Vertices, faceVertices) = (0, 0);
+            positions = normals = faceNormals = null;
+            colors = null;
         }
 
         public int Vertices { get; private set; }
@@ -189,18 +193,23 @@ sealed partial class SceneBatch
             shown.Add(false);
         }
         var work = Place();
-        if (work.Vertices < VerticesForThreads)
+        do
         {
-            for (var i = 0; i < members.Count; i++)
-                Gather(i);
+            LendVertices(work);
+            if (work.Vertices < VerticesForThreads)
+            {
+                for (var i = 0; i < members.Count; i++)
+                    Gather(i);
+            }
+            else
+                Parallel.For(0, members.Count, gatherOne ??= Gather);
+            tintsAreOpaque = AreOpaque(work.Colors);
+            SortTriangles(work);
+            FindStretches(work);
+            vertexCount = work.Vertices;
         }
-        else
-            Parallel.For(0, members.Count, gatherOne ??= Gather);
-        tintsAreOpaque = AreOpaque(work.Colors);
-        SortTriangles(work);
-        FindStretches(work);
-        Upload(work);
-        vertexCount = work.Vertices;
+        while (!TakeBackVertices(work));
+        Upload();
 
         static bool AreOpaque(ReadOnlySpan<Color> tints)
         {
@@ -231,7 +240,8 @@ sealed partial class SceneBatch
         planes.EnsureCapacity(triangleCount);
         sortedIndices.EnsureCapacity(3 * triangleCount);
         var work = workspace ??= new Workspace();
-        work.Fit(vertices, triangleCount, look.Variant.HasFaceNormals);
+        work.Fit(triangleCount);
+        pendingVertices = vertices;
         return work;
     }
 
@@ -386,23 +396,59 @@ sealed partial class SceneBatch
         }
     }
 
-    void Upload(Workspace work)
+    // GL's buffers for the build's vertices, stored anew at their size and lent to the workspace to be written in place.
+    unsafe void LendVertices(Workspace work)
+    {
+        var count = pendingVertices;
+        var positions = Lend<Vector3>(0, count);
+        var normals = Lend<Vector3>(1, count);
+        var colors = Lend<Color>(2, count);
+        var faceNormals = look.Variant.HasFaceNormals ? Lend<Vector3>(3, count) : null;
+        work.Borrow(count, positions, normals, faceNormals, colors);
+    }
+
+    unsafe T* Lend<T>(int buffer, int count) where T : unmanaged
+    {
+        var bytes = (nuint)count * (nuint)sizeof(T);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, bytes, null, BufferUsageARB.StaticDraw);
+        if (count == 0)
+            return null;
+        var lent = gl.MapBufferRange(BufferTargetARB.ArrayBuffer, 0, bytes, MapBufferAccessMask.WriteBit | MapBufferAccessMask.ReadBit);
+        return lent != null ? (T*)lent : throw new OutOfMemoryException("GL lent no room for a batch's vertices.");
+    }
+
+    // Whether what was written into the lent buffers holds: GL may lose a mapped buffer's contents, as some drivers do when the
+    // display changes its mode, and the build is then made again.
+    bool TakeBackVertices(Workspace work)
+    {
+        var holds = true;
+        var lent = look.Variant.HasFaceNormals ? 4 : 3;
+        for (var buffer = 0; buffer < lent && work.Vertices > 0; buffer++)
+        {
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
+            holds &= gl.UnmapBuffer(BufferTargetARB.ArrayBuffer);
+        }
+        work.Return();
+        return holds;
+    }
+
+    void Upload()
     {
         gl.BindVertexArray(vertexArray);
-        Upload<Vector3>(0, work.Positions);
-        Upload<Vector3>(1, work.Normals);
-        Upload<Color>(2, work.Colors);
+        Point<Vector3>(0);
+        Point<Vector3>(1);
+        Point<Color>(2);
         if (look.Variant.HasFaceNormals)
-            Upload<Vector3>(3, work.FaceNormals, attribute: 4);
+            Point<Vector3>(3, attribute: 4);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
         gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(sortedIndices), BufferUsageARB.StaticDraw);
     }
 
-    unsafe void Upload<T>(int buffer, ReadOnlySpan<T> values, int? attribute = null) where T : unmanaged
+    unsafe void Point<T>(int buffer, int? attribute = null) where T : unmanaged
     {
         var location = (uint)(attribute ?? buffer);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, values, BufferUsageARB.StaticDraw);
         gl.VertexAttribPointer(location, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, null);
         gl.EnableVertexAttribArray(location);
     }
