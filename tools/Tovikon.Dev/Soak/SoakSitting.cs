@@ -49,7 +49,7 @@ static class SoakSitting
         // This game builds each popup and view when it first meets it, though an earlier sitting met it already.
         var kindsMetHere = new KindsMet();
         CountPopups(game, popupsMet, kindsMetHere);
-        var changes = FollowChanges(game);
+        var (changes, sinceLoss) = FollowChanges(game);
         SoakProgress.Follow(game, tally);
         var startLevel = GameData.GetCurrentLevel();
         if (left.TryGetValue(LevelKey, out var levelLeft) && levelLeft != startLevel)
@@ -68,7 +68,8 @@ static class SoakSitting
             if (actions > ActionsPerLevelAtMost)
             {
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}; " +
-                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the last changes: {string.Join("; ", changes)}");
+                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the last changes: {string.Join("; ", changes)}" +
+                      (GameRefManager.I.IsLost ? $"; the first changes since the level was lost: {string.Join("; ", sinceLoss)}" : ""));
                 break;
             }
             soaker.Act();
@@ -176,24 +177,32 @@ static class SoakSitting
     // state and the popups' stack, each at the second of the sitting's clock it came, tell the order in which they came.
     const int ChangesKept = 16;
 
-    static Queue<string> FollowChanges(GamePilot game)
+    static (Queue<string> Last, List<string> SinceLoss) FollowChanges(GamePilot game)
     {
-        var changes = new Queue<string>();
-        var (start, last) = (game.Time.GetUtcNow(), "");
+        var (changes, sinceLoss) = (new Queue<string>(), new List<string>());
+        var (start, last, wasLost) = (game.Time.GetUtcNow(), "", false);
         game.FrameStepped += _ =>
         {
             var level = GameRefManager.I;
             var stack = PopupManager.Instance;
             var now = $"{ViewManager.I.CurrentView} {GamePlayStateManager.CurrentGamePlayState} [{string.Join(" ", Stacked(stack).Select(static popup => $"{popup.ID}:{popup.CurrentState}"))}]" +
-                      $"{(level is { IsComplete: true } ? " complete" : "")}{(level is { DisableTouch: true } ? "" : " touch")}";
+                      $"{(level is { IsComplete: true } ? " complete" : "")}{(level is { IsLost: true } ? " lost" : "")}" +
+                      $"{(level is { DisableTouch: true } ? "" : " touch")}";
             if (now == last)
                 return;
             last = now;
+            var change = $"{(game.Time.GetUtcNow() - start).TotalSeconds:0.0} s {now}";
             if (changes.Count == ChangesKept)
                 changes.Dequeue();
-            changes.Enqueue($"{(game.Time.GetUtcNow() - start).TotalSeconds:0.0} s {now}");
+            changes.Enqueue(change);
+            // A lost level whose popups went away is told by how they went, long before the level's actions run out.
+            if (level is { IsLost: true } && !wasLost)
+                sinceLoss.Clear();
+            if (level is { IsLost: true } && sinceLoss.Count < ChangesKept)
+                sinceLoss.Add(change);
+            wasLost = level is { IsLost: true };
         };
-        return changes;
+        return (changes, sinceLoss);
     }
 
     // The open popups from the bottom up: each comes to the front of the manager's children as it opens.
