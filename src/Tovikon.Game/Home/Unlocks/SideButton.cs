@@ -24,6 +24,9 @@ public sealed class SideButton : Component
     /// <summary>The picture that wiggles and pops.</summary>
     public RectNode Face { get; private set; } = null!;
 
+    /// <summary>The feature's picture on the button's disc.</summary>
+    public Image Picture { get; private set; } = null!;
+
     /// <summary>The words under the button: its amount, its timer, or the level that opens it.</summary>
     public Label Caption { get; private set; } = null!;
 
@@ -45,7 +48,7 @@ public sealed class SideButton : Component
     protected override void BuildLayout()
     {
         var disc = Kit.Disc(Tone.Sky, Size * 0.86f);
-        var picture = Kit.Icon(icon, Size * 0.66f);
+        var picture = Picture = Kit.Icon(icon, Size * 0.66f);
         var caption = Kit.DarkTag(default, CaptionWidth, CaptionHeight);
         // The columns are drawn at as little as 0.72 of their size: the caption's words are set large, and use its whole width.
         Caption = caption.Label.Fill(CaptionSides, 0f, CaptionSides, 0f);

@@ -72,6 +72,24 @@ public sealed class EndlessOfferTests
         Assert.NotEqual(angle, rays.Angle);
     });
 
+    // Home's own picture of the offer lies wholly under the offer's button, and is not drawn at all: shown again, it would
+    // change no pixel, and be drawn anew under the turning light at each of its steps.
+    [Fact]
+    public void The_offers_button_hides_homes_picture_under_it_which_would_change_no_pixel() => Scenario.Run(static game =>
+    {
+        StartAtHome(game, 30);
+        game.Seconds(1f);
+        var picture = StateHome.instance!.GetSideButton(EndlessOfferSyncToMain.HomeButtonName)!.Picture;
+        Assert.True(Offer.CurrentGEButton!.ActiveInTree);
+        Assert.DoesNotContain(picture, UiRenderer.VisibleGraphics());
+
+        using var without = game.Picture(540);
+        picture.Node.SetActive(true);
+        Assert.Contains(picture, UiRenderer.VisibleGraphics());
+        using var with = game.Picture(540);
+        Assert.Equal(without.Bytes, with.Bytes);
+    });
+
     [Fact]
     public void Below_its_level_the_button_shows_the_level_and_from_it_the_time_left() => Scenario.Run(static game =>
     {

@@ -138,6 +138,9 @@ public sealed partial class EndlessOfferSyncToMain : MonoSingleton<EndlessOfferS
             || io.endlessOfferButtonPositionRect == side.Face)
             return;
         io.endlessOfferButtonPositionRect = side.Face;
+        // The offer's button hides home's own picture of the offer, which would only be drawn anew under it at each step of its
+        // turning light. Home's disc stays: its rim smooths the edge of the offer's.
+        side.Picture.Node.SetActive(false);
         homeCaption = side.Caption;
         EventNotificationDot.On(side.Face, EventNotificationType.EndlessOffer);
         ShowHomeButton();
