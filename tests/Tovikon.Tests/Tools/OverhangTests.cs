@@ -50,6 +50,28 @@ public class OverhangTests
         Assert.Equal(["Screen/Column/Card"], Overhangs.FindLeakingLight().Select(static line => line.Split(" shines out of ")[1].Split(' ')[0]).Distinct());
     });
 
+    // Lines set close under one another touch only by the air of their boxes; a card between two texts, or a dim, sets the
+    // front one apart.
+    [Fact]
+    public void Texts_whose_letters_run_into_each_other_are_reported_unless_a_plate_or_a_dim_sets_the_front_one_apart() => Scenario.Run(static game =>
+    {
+        static Label Text(string words, string name, float x, float y) =>
+            Kit.Text(Words.Literal(words), Theme.BodyText).Wide(320f).At(x, y).Named(name);
+        World.Add(Overlay.Create("Screen").Holding(
+            Text("Ten coins", "Behind", 0f, 600f),
+            Text("Ten coins", "Clash", 60f, 610f),
+            Text("Line one", "Upper", 0f, 300f),
+            Text("Line two", "Lower", 0f, 300f - Theme.BodyText * 1.05f),
+            Text("Under a tip", "Covered", 0f, 0f),
+            Kit.Card(Tone.Blue, 500f, 200f).Holding(Text("Tip", "Tip", 0f, 0f)),
+            Text("Home", "Dimmed", 0f, -400f),
+            Kit.Dim(0.5f),
+            Text("Popup", "Popup", 0f, -400f)));
+        game.Frames(2);
+
+        Assert.Equal(["\"Ten coins\" runs into \"Ten coins\" in Screen/Clash and Screen/Behind"], OverlappingTexts.Find());
+    });
+
     // Text is judged at the size it lands at: the size it shrank to, times every scale above it.
     [Fact]
     public void Text_smaller_on_screen_than_the_smallest_size_is_reported_whether_a_scale_or_a_shrink_made_it_so() => Scenario.Run(static game =>

@@ -50,6 +50,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", leaking));
         if (BadgeTexts.Find().ToList() is [_, ..] cramped)
             throw new PilotException(string.Join("; ", cramped));
+        if (OverlappingTexts.Find().ToList() is [_, ..] crowded)
+            throw new PilotException(string.Join("; ", crowded));
         if (MissingGlyphs.Find().ToList() is [_, ..] boxes)
             throw new PilotException(string.Join("; ", boxes));
         if (TextSizes.Find().ToList() is [_, ..] small)
