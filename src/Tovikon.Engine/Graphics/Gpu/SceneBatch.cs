@@ -8,7 +8,7 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// their triangles kept in GL sorted by the way they face, each mesh's apart. Turning the view then only picks the stretches
 /// that face it; a stretch that faces it in part is sorted triangle by triangle, and only those few are sent again.
 /// </summary>
-sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
+sealed partial class SceneBatch(GL gl, SceneBatch.Look look, BatchParts parts) : IDisposable
 {
     // A normal that lies almost in its triangle does not tell which side is outside: such a triangle is always drawn.
     const float LeastAgreement = 0.2f;
@@ -97,7 +97,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
                     continue;
                 DrawRuns(first, i + 1 - first);
                 if (i < runs.Count - 1 || partial.Count > 0)
-                    gl.Flush();
+                    parts.HandOver();
                 (first, inPart) = (i + 1, 0);
             }
         }
@@ -110,7 +110,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
                 var count = Math.Min(3 * TrianglesPerPart, partial.Count - start);
                 gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
                 if (start + count < partial.Count)
-                    gl.Flush();
+                    parts.HandOver();
             }
             drawn += partial.Count;
         }
@@ -195,5 +195,31 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look) : IDisposable
             if (Vector4.Dot(planes[i / 3], eye) >= 0f)
                 partial.AddRange(sortedIndices[i], sortedIndices[i + 1], sortedIndices[i + 2]);
         }
+    }
+}
+
+/// <summary>
+/// Hands the parts of the batches of one GL over to it. Software GL keeps what it was handed of a part until it sets up
+/// another part in the same room, and takes new room for a part while every room it has is still being drawn: a late board
+/// handed over as fast as its parts were set up kept 13 to 17 MB of them at once. A part is handed over only once the part
+/// before the one being drawn is done, which keeps one part drawn while the next is set up, as before, in the room of two.
+/// </summary>
+sealed class BatchParts(GL gl)
+{
+    const ulong MostNanosecondsWaited = 1_000_000_000;
+
+    nint partBefore;
+
+    /// <summary>Tells GL to draw the part set up so far, and waits for the part before it to be drawn.</summary>
+    public void HandOver()
+    {
+        gl.Flush();
+        var handedOver = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+        if (partBefore != 0)
+        {
+            gl.ClientWaitSync(partBefore, SyncObjectMask.Bit, MostNanosecondsWaited);
+            gl.DeleteSync(partBefore);
+        }
+        partBefore = handedOver;
     }
 }

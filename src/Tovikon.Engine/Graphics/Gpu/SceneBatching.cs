@@ -18,6 +18,7 @@ sealed class SceneBatching(GL gl)
     // How far a matrix may be from keeping shapes and still count as doing so.
     const float ShapeTolerance = 1e-4f;
 
+    readonly BatchParts parts = new(gl);
     readonly Dictionary<(Camera Camera, SceneBatch.Look Look), Kept> batches = [];
     readonly Dictionary<Renderer, Watch> watches = [];
     readonly List<Step> steps = [];
@@ -94,7 +95,7 @@ sealed class SceneBatching(GL gl)
     Kept KeptFor(Camera camera, SceneBatch.Look look)
     {
         ref var kept = ref CollectionsMarshal.GetValueRefOrAddDefault(batches, (camera, look), out _);
-        return kept ??= new Kept(new SceneBatch(gl, look));
+        return kept ??= new Kept(new SceneBatch(gl, look, parts));
     }
 
     static SceneBatch.Member MemberOf(in CameraView.Item item, SceneBatch.Look look) =>
