@@ -863,6 +863,84 @@ public class CompositorTests
         TrimmedEqualsWhole(game, new Stage(540, 960));
     });
 
+    // Small art drawn picture after picture is drawn from shared pages: turned, stretched, tinted, faded and on its way
+    // between pixels, and with ink up to its raster's edges, the picture is the one that each raster drawn from its own image
+    // makes, and so is home's.
+    [Fact]
+    public void Art_drawn_from_shared_pages_equals_it_drawn_from_its_own_images() => Scenario.Run(static game =>
+    {
+        using var ink = new SKPaint { Color = SKColors.Orange, IsAntialias = true };
+        using var edge = new SKPaint { Color = SKColors.SeaGreen };
+        var dot = Sprite.Drawn("paged_dot", new(100f, 100f), (canvas, _) => canvas.DrawCircle(50f, 44f, 30f, ink));
+        // Ink up to the raster's edges, where smoothing reads past them.
+        var block = Sprite.Drawn("paged_block", new(60f, 40f), (canvas, size) =>
+        {
+            canvas.DrawRect(0f, 0f, size.X, size.Y / 2f, edge);
+            canvas.DrawRect(0f, size.Y / 2f, size.X / 2f, size.Y / 2f, ink);
+        });
+        var stage = new Stage(270, 480);
+        RectNode Placed(Sprite sprite, Vector2 at, Vector2 size, float angle, Color tint) =>
+            new RectNode { Size = size, AnchoredPosition = at, Angle = angle }.With(new Image(sprite) { Color = tint });
+        var drifting = Placed(block, new(-200f, -500f), new(120f, 80f), 0f, Color.White);
+        var growing = Placed(dot, new(200f, -500f), new(150f, 150f), 0f, Red.WithAlpha(0.7f));
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            Placed(dot, new(-250f, 500f), new(300f, 300f), 33f, Color.White),
+            Placed(block, new(250f, 500f), new(180f, 120f), -71f, Green),
+            Placed(block, new(-250f, 0f), new(150f, 100f), 12f, Color.White.WithAlpha(0.5f)),
+            new RectNode { Size = new(400f, 400f), AnchoredPosition = new(200f, 0f), Angle = 20f }.With(new Image(Sprites.Get("rays"))),
+            drifting, growing);
+        for (var step = 0; step < 200 && RasterPages.Count == 0; step++)
+        {
+            drifting.LocalPosition += new Vector3(0.37f, 0.21f, 0f);
+            growing.LocalScale = Vector3.One * (1f + 0.003f * step);
+            game.Frames();
+            Screen.Invalidate();
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+        }
+        PagedEqualsOwnImages(game, stage, steps: 1);
+    });
+
+    [Fact]
+    public void Home_drawn_from_shared_pages_equals_it_drawn_from_its_own_images() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(540, 960);
+        game.Launch().Seconds(2f);
+        for (var frame = 0; frame < 900 && RasterPages.Count == 0; frame++)
+        {
+            game.Frames();
+            if (!Screen.NeedsRedraw)
+                continue;
+            game.Compositor.DrawOffscreen(stage);
+            Screen.MarkDrawn();
+        }
+        PagedEqualsOwnImages(game, stage, steps: 4);
+    });
+
+    // Smoothing reads a raster by where it lies in its page, which rounds a pixel's weights now and then the other way: a
+    // channel may be a step off at an edge of art, and a few where smoothed art lies over smoothed art, as on home. Art that
+    // read its neighbours in the page would be off by much of its edge.
+    static void PagedEqualsOwnImages(GamePilot game, Stage stage, int steps)
+    {
+        Assert.True(RasterPages.Count > 0, "No art was drawn from a shared page.");
+        using var paged = game.Compositor.Capture(stage);
+        try
+        {
+            RasterPages.IsOn = false;
+            RasterCache.Unpage();
+            Assert.Equal(0, RasterPages.Count);
+            Screen.Invalidate();
+            using var own = game.Compositor.Capture(stage);
+            var differing = paged.Pixels.Zip(own.Pixels).Count(pair => !WithinSteps(pair.First, pair.Second, steps));
+            Assert.True(differing == 0, $"{differing} pixels differ between the art drawn from shared pages and from its own images.");
+        }
+        finally
+        {
+            RasterPages.IsOn = true;
+        }
+    }
+
     // A part of a picture over a graphic that fills the stage skips what lies under the interface only where that graphic hides
     // it: under a translucent one, or one faded by its group, the part is drawn from the backdrop up as the whole picture is.
     [Theory]
@@ -1277,6 +1355,9 @@ public class CompositorTests
         return drawn;
     }
 
-    static bool WithinARounding(SKColor a, SKColor b) =>
-        Math.Abs(a.Red - b.Red) <= 1 && Math.Abs(a.Green - b.Green) <= 1 && Math.Abs(a.Blue - b.Blue) <= 1 && Math.Abs(a.Alpha - b.Alpha) <= 1;
+    static bool WithinARounding(SKColor a, SKColor b) => WithinSteps(a, b, 1);
+
+    static bool WithinSteps(SKColor a, SKColor b, int steps) =>
+        Math.Abs(a.Red - b.Red) <= steps && Math.Abs(a.Green - b.Green) <= steps && Math.Abs(a.Blue - b.Blue) <= steps
+        && Math.Abs(a.Alpha - b.Alpha) <= steps;
 }

@@ -22,6 +22,9 @@ public sealed partial class Painter
     Graphic graphic = null!;
     Motion? assumedMotion;
 
+    // Whether it draws into a picture, not only walks one ahead of it to find the rasters that it lacks.
+    bool isDrawing;
+
     /// <summary>The canvas, set to the node's space with y up. Whoever saves its state restores it.</summary>
     public SKCanvas Canvas { get; private set; } = null!;
 
@@ -114,7 +117,8 @@ public sealed partial class Painter
             MovingRaster(text, area.Size);
     }
 
-    internal void Begin(SKCanvas canvas, float pixelsPerStageUnit) => (Canvas, stagePixels) = (canvas, pixelsPerStageUnit);
+    internal void Begin(SKCanvas canvas, float pixelsPerStageUnit) =>
+        (Canvas, stagePixels, isDrawing) = (canvas, pixelsPerStageUnit, canvas is not SKNoDrawCanvas);
 
     /// <param name="assumed">How it is to be taken to move, in place of how it moved since the last picture.</param>
     internal void Paint(Graphic subject, in Matrix3x2 matrix, float alpha, Motion? assumed = null)
@@ -193,8 +197,10 @@ public sealed partial class Painter
         with.IsAntialias = !IsUpright(matrix);
         SetMatrix(Flipped(matrix));
         var whole = Flipped(area);
-        if (isMuchSmaller || !TrimsToInk)
-            Canvas.DrawImage(raster.Image, whole, isMuchSmaller ? Shrinking : Smooth, with);
+        if (isMuchSmaller)
+            Canvas.DrawImage(raster.Image, whole, Shrinking, with);
+        else if (!TrimsToInk)
+            DrawWhole(raster, whole, with);
         else if (IsInked(raster, whole, ScaleOf(matrix), out var inked))
             DrawInked(raster, whole, inked, Flipped(matrix), with);
         SetMatrix(toDevice);
@@ -206,7 +212,7 @@ public sealed partial class Painter
     {
         if (inked == whole)
         {
-            Canvas.DrawImage(raster.Image, whole, Smooth, with);
+            DrawWhole(raster, whole, with);
             return;
         }
         var onDevice = Canvas.TotalMatrix.MapRect(inked);
@@ -214,8 +220,15 @@ public sealed partial class Painter
         Canvas.ResetMatrix();
         Canvas.ClipRect(new SKRect(MathF.Floor(onDevice.Left), MathF.Floor(onDevice.Top), MathF.Ceiling(onDevice.Right), MathF.Ceiling(onDevice.Bottom)));
         SetMatrix(matrix);
-        Canvas.DrawImage(raster.Image, whole, Smooth, with);
+        DrawWhole(raster, whole, with);
         Canvas.RestoreToCount(saved);
+    }
+
+    void DrawWhole(Raster raster, SKRect whole, SKPaint with)
+    {
+        if (isDrawing)
+            RasterPages.Drawn(raster, RasterCache.Picture);
+        raster.Draw(Canvas, whole, Smooth, with);
     }
 
     /// <summary>Whether rasters are drawn over only their inked pixels, as they are unless a check compares the two.</summary>

@@ -62,6 +62,13 @@ public static class RasterCache
     /// <summary>The number of the picture being drawn.</summary>
     internal static int Picture { get; private set; }
 
+    /// <summary>Takes every raster out of the shared pages, each drawn from an image of its own again.</summary>
+    internal static void Unpage()
+    {
+        lock (keeping)
+            RasterPages.Clear(all);
+    }
+
     /// <summary>Frees all that is not on the screen.</summary>
     public static void FreeIdle() => TrimTo(0);
 
@@ -192,6 +199,7 @@ public static class RasterCache
     {
         shownBeforeBytes = Interlocked.Exchange(ref shownBytes, 0);
         Picture++;
+        RasterPages.BeginPicture(Picture, Made);
         if (Bytes > LimitBytes)
             TrimTo(LimitBytes * KeptWhenTrimming);
         LetGoOfLongIdle();

@@ -179,7 +179,7 @@ public sealed class Sprite
     static int WholePixels(float length) => Math.Clamp((int)MathF.Round(length), 1, LongestSide);
 
     Raster Rasterise(RasterKey key) =>
-        RasterCache.Make(rasters, key, canvas => drawing(canvas, key.Units), made => IsOpaque = made.Image.AlphaType == SKAlphaType.Opaque);
+        RasterCache.Make(rasters, key, canvas => drawing(canvas, key.Units), made => IsOpaque = made.IsOpaque);
 
     Raster RasteriseSilhouette(RasterKey key, Vector2 size, float borderScale, Shadow shadow) => RasterCache.Make(rasters, key, canvas =>
     {
