@@ -50,8 +50,8 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
 
     public int LastDrawn { get; set; }
 
-    /// <summary>The last picture that drew it, and in how many pictures in a row up to that.</summary>
-    public int PaintedOn { get; set; } = int.MinValue;
+    /// <summary>The last picture that drew it, and in how many pictures up to that, each close after the one before.</summary>
+    public int PaintedOn { get; set; } = int.MinValue / 2;
 
     public int PaintedStreak { get; set; }
 

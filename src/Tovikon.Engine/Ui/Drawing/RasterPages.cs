@@ -12,8 +12,12 @@ namespace Tovikon.Engine.Ui.Drawing;
 /// </summary>
 static class RasterPages
 {
-    /// <summary>How many pictures in a row a raster is drawn before it goes into a page.</summary>
+    /// <summary>
+    /// In how many pictures a raster is drawn before it goes into a page, each within a few pictures of the last: art that moves
+    /// at fewer steps a second than pictures are drawn, as a drifting cloud, is drawn only in some of them.
+    /// </summary>
     internal const int PicturesBeforePaging = 8;
+    const int MostPicturesBetween = 4;
 
     // A page's image is made anew each time rasters come into it, and GL takes it whole: rasters are paged at most once in so
     // many pictures, and only where no new art was made in the last few, as it is in bursts at a popup's entrance, while a
@@ -35,15 +39,14 @@ static class RasterPages
 
     internal static int Count => pages.Count;
 
-
-    /// <summary>Notes that a raster was drawn into the picture: one drawn for long enough is paged at a picture's start.</summary>
+    /// <summary>Notes that a raster was drawn into the picture: one drawn often enough is paged at a picture's start.</summary>
     internal static void Drawn(Raster raster, int picture)
     {
         if (raster.Page != null || !IsOn)
             return;
         if (raster.PaintedOn == picture)
             return;
-        raster.PaintedStreak = raster.PaintedOn == picture - 1 ? raster.PaintedStreak + 1 : 1;
+        raster.PaintedStreak = picture - raster.PaintedOn <= MostPicturesBetween ? raster.PaintedStreak + 1 : 1;
         raster.PaintedOn = picture;
         if (raster.PaintedStreak == PicturesBeforePaging && IsPageable(raster))
             waiting.Add(raster);
@@ -64,7 +67,7 @@ static class RasterPages
         waiting.Sort(static (a, b) => b.Key.Height.CompareTo(a.Key.Height));
         foreach (var raster in waiting)
         {
-            if (raster.IsFreed || raster.Page != null || raster.PaintedOn < picture - PicturesBeforePaging)
+            if (raster.IsFreed || raster.Page != null || raster.PaintedOn < picture - PicturesBeforePaging * MostPicturesBetween)
                 continue;
             if (Place(raster) is { } page)
                 raster.Paged(page, page.Hold(raster.Image, raster.Key.Width, raster.Key.Height));
