@@ -185,7 +185,10 @@ static class SoakSitting
         {
             var level = GameRefManager.I;
             var stack = PopupManager.Instance;
+            // The social layer's popups stand beside the game's stack, and a player may spend its actions among them too.
+            var social = SocialPopUpManager.Instance?.listPopUpSpawn.Where(static popup => popup.IsShow).Select(static popup => $"{popup.PopUpType}").ToList();
             var now = $"{ViewManager.I.CurrentView} {GamePlayStateManager.CurrentGamePlayState} [{string.Join(" ", Stacked(stack).Select(static popup => $"{popup.ID}:{popup.CurrentState}"))}]" +
+                      (social is [_, ..] ? $" social [{string.Join(" ", social)}]" : "") +
                       $"{(level is { IsComplete: true } ? " complete" : "")}{(level is { IsLost: true } ? " lost" : "")}" +
                       $"{(level is { DisableTouch: true } ? "" : " touch")}";
             if (now == last)
