@@ -11,6 +11,12 @@ public static partial class NativeHeap
 {
     const double SecondsBetweenTrims = 10;
 
+    // The launch's first seconds make and let go of more at once than any other moment of a sitting: the art read, the
+    // warm-up's GL programs, home's first pictures, the music made. Trimmed only ten seconds on, what they had freed set the
+    // most that a sitting ever held; a trim then takes a fraction of a millisecond.
+    const double LaunchSeconds = 12;
+    const double SecondsBetweenLaunchTrims = 1;
+
     // Blocks of this size and more are mapped apart and go back to the system the moment they are freed. Left to itself, the
     // heap raises that size to the largest block freed so far: once a piece of music's mix (15 MB) had gone, the scene's
     // multisample targets and GL's other large blocks were laid among small ones, and the room they left stayed the game's.
@@ -51,10 +57,11 @@ public static partial class NativeHeap
     /// </summary>
     public static void GiveBackSoon() => (trimmedAt, isCollectionDue) = (double.NegativeInfinity, true);
 
-    /// <summary>Trims at the first frame and every few seconds after. The frame loop calls it.</summary>
+    /// <summary>Trims at the first frame, every second while the launch settles and every few seconds after. The frame loop calls it.</summary>
     internal static void TrimWhenDue()
     {
-        if (Clock.Realtime - trimmedAt < SecondsBetweenTrims)
+        var between = Clock.Realtime < LaunchSeconds ? SecondsBetweenLaunchTrims : SecondsBetweenTrims;
+        if (Clock.Realtime - trimmedAt < between)
             return;
         trimmedAt = Clock.Realtime;
         Trim();

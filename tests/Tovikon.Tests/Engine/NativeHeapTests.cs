@@ -42,6 +42,20 @@ public class NativeHeapTests
         Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
     }
 
+    // The launch's art, programs, first pictures and music come and go in its first seconds; what they freed stayed the
+    // game's until the trim ten seconds on, and set the most that a sitting held.
+    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
+    public void Room_freed_in_the_launch_s_first_seconds_goes_back_within_a_second() => Scenario.Run(static game =>
+    {
+        game.Frames();
+        var kept = FreedBeneathOneKept();
+        var before = ResidentBytes();
+        game.Seconds(1.5f);
+        var handedBack = before - ResidentBytes();
+        Marshal.FreeHGlobal(kept);
+        Assert.InRange(handedBack, Blocks * Size / 2, long.MaxValue);
+    });
+
     static nint FreedBeneathOneKept()
     {
         var blocks = new nint[Blocks];
