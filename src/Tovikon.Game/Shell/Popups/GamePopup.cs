@@ -94,6 +94,9 @@ public abstract class GamePopup : GameView<PopupID>
         if (CurrentState == ViewState.Showing)
             CurrentState = ViewState.Shown;
         OnExitAsync(isAnim: false).Forget();
+        // An exit of its own that waits, as a fade does, finds it shut already and leaves its canvas as it was: on, it would
+        // show the popup as it was left, before its entry, the next time that it is opened.
+        HideCanvas();
         CurrentState = ViewState.Hidden;
         Node.SetActive(false);
     }
