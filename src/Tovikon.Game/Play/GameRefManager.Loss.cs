@@ -99,12 +99,19 @@ public sealed partial class GameRefManager
             HidePrevious = false,
             OnSetup = popup => ((StateEndLevelFailReason)popup).OnSetUp(offer),
         });
-        await Wait.Seconds(FailBannerSeconds);
-        await popups.ClosePopupAsync(PopupID.EndLevelFailReason);
-        if (offer is PopupID.TimeUp or PopupID.OutOfBox)
-            await popups.LoadPopupAsync(offer);
-        else
+        if (offer is not (PopupID.TimeUp or PopupID.OutOfBox))
+        {
+            await Wait.Seconds(FailBannerSeconds);
+            await popups.ClosePopupAsync(PopupID.EndLevelFailReason);
             DebugLogger.LogError($"Wrong Index call, Must be TimeUp Or OutOfBox only, currentID: {offer}");
+            return;
+        }
+        // The offer is painted while the banner shows, and opens over it: the banner goes once the offer is in sight, so that
+        // the level never stands bare between the two.
+        await Task.WhenAll(Wait.Seconds(FailBannerSeconds), popups.PaintAheadAsync(offer));
+        var opening = popups.LoadPopupAsync(offer, hidePrevious: false);
+        popups.CloseWhenCovered(PopupID.EndLevelFailReason);
+        await opening;
     }
 
     void HoldLostLevel()

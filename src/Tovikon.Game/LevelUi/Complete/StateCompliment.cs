@@ -66,7 +66,19 @@ public sealed partial class StateCompliment : GamePopup
         levelText.Saying(Words.Of("common_level_param", $"{Manager.CurrentDisplayLevel}"));
 
         var show = base.OnEnterAsync(isAnim);
+        // The stars, the numbers and the continue's fallback start as the popup comes into sight: started with its entry,
+        // they ran on while it was held for its art, and a slow machine showed it with its stars already filled.
+        var entry = EntryNumber;
+        WhenInSight(() =>
+        {
+            if (entry == EntryNumber && CurrentState is ViewState.Showing or ViewState.Shown)
+                Animate(isTimer, coins);
+        });
+        return show;
+    }
 
+    void Animate(bool isTimer, int coins)
+    {
         var stars = Manager.NumOfStar;
         AnimateStars(stars, () => canClickContinue = true);
         if (isTimer)
@@ -79,7 +91,6 @@ public sealed partial class StateCompliment : GamePopup
             if (PopupManager.Instance.IsPopupInStack(PopupID.Compliment) && !canClickContinue)
                 canClickContinue = true;
         });
-        return show;
     }
 
     // The popup is reused from one win to the next: every star starts hidden, and the time row shows only on a timed level.

@@ -1,5 +1,6 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Game.LevelUi.Complete;
 
@@ -12,9 +13,26 @@ public sealed partial class StateLevelCompleteTransition : GamePopup
 
     public override async Task OnEnterAsync(bool isAnim)
     {
-        await Wait.Seconds(EntryDelay);
+        // Its art is painted while it waits, the logo as it stands once grown, so that it shows on time.
+        if (logoCompleteGraphic.Exists())
+        {
+            logoCompleteGraphic.Scale = 1f;
+            logoCompleteGraphic.SetActive(true);
+        }
+        await Task.WhenAll(Wait.Seconds(EntryDelay), ArtFirst.Paint(Node));
         base.OnEnterAsync(isAnim).Forget();
         background?.Alpha = BackgroundAlpha;
+        // The logo and the fireworks start as the banner comes into sight, not while it may still be held for its art.
+        var entry = EntryNumber;
+        WhenInSight(() =>
+        {
+            if (entry == EntryNumber && CurrentState is ViewState.Showing or ViewState.Shown)
+                Cheer();
+        });
+    }
+
+    void Cheer()
+    {
         if (logoCompleteGraphic.Exists())
         {
             AudioSystem.PlayOneShotEffect("PFK_VLT_WinLevel_1");

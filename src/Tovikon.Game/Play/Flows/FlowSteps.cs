@@ -10,13 +10,24 @@ static class FlowSteps
 {
     const float CelebrationSeconds = 2f;
 
-    /// <summary>Shows the win's transition, and then finishes the level.</summary>
+    /// <summary>
+    /// Shows the win's transition, and then finishes the level. The complete popup that the finish opens is painted while the
+    /// transition shows, so that it comes on time, and the transition stays until that popup is in sight: closed first, it
+    /// left the bare level on screen for as long as the popup's art took.
+    /// </summary>
     public static async Task Celebrate(Action finish)
     {
-        await PopupManager.Instance.LoadPopupAsync(PopupID.LevelCompleteTransition);
-        await Wait.Seconds(CelebrationSeconds);
-        await PopupManager.Instance.ClosePopupAsync(PopupID.LevelCompleteTransition);
-        finish();
+        var popups = PopupManager.Instance;
+        await popups.LoadPopupAsync(PopupID.LevelCompleteTransition);
+        await Task.WhenAll(Wait.Seconds(CelebrationSeconds), popups.PaintAheadAsync(LevelController.GameMode.GetCompletePopupID()));
+        try
+        {
+            finish();
+        }
+        finally
+        {
+            popups.CloseWhenCovered(PopupID.LevelCompleteTransition);
+        }
     }
 
     public static void OfferRevive()

@@ -9,6 +9,7 @@ public abstract class GamePopup : GameView<PopupID>
     const float BackgroundAlpha = 0.98f;
 
     int entryNumber;
+    List<Action>? onSight;
 
     public float DurationIn { get; set; } = 0.4f;
 
@@ -21,6 +22,24 @@ public abstract class GamePopup : GameView<PopupID>
     public Button? BackButton { get; set; }
 
     bool IsGone => CurrentState is ViewState.Hidden or ViewState.Destroyed;
+
+    /// <summary>Counts the popup's entries: one that waits can tell whether the popup was opened anew meanwhile.</summary>
+    protected int EntryNumber => entryNumber;
+
+    /// <summary>Whether the popup is on its way in but held out of sight, while the art that it shows for the first time is painted.</summary>
+    public bool IsHeldForArt { get; private set; }
+
+    /// <summary>
+    /// Runs the action in the instant that the popup comes into sight, before any picture shows it, or once its entry has
+    /// ended without showing it; at once when it is not held.
+    /// </summary>
+    public void WhenInSight(Action action)
+    {
+        if (IsHeldForArt)
+            (onSight ??= []).Add(action);
+        else
+            action();
+    }
 
     /// <summary>Changes the anchors that the panel is put back on.</summary>
     public void AdjustAnchor(Vector2 min, Vector2 max) => (_initialAnchorMin, _initialAnchorMax) = (min, max);
@@ -39,11 +58,20 @@ public abstract class GamePopup : GameView<PopupID>
         Initialize();
         CurrentState = ViewState.Showing;
         var entry = ++entryNumber;
-        await ArtFirst.Paint(Node);
-        // It may have been forced shut, and even opened anew, while its art was painted.
-        if (entry != entryNumber || CurrentState != ViewState.Showing)
-            return;
-        ShowCanvas();
+        IsHeldForArt = true;
+        try
+        {
+            await ArtFirst.Paint(Node);
+            // It may have been forced shut, and even opened anew, while its art was painted.
+            if (entry != entryNumber || CurrentState != ViewState.Showing)
+                return;
+            ShowCanvas();
+        }
+        finally
+        {
+            if (entry == entryNumber)
+                LetGo();
+        }
         if (isAnim && moveablePanel != null)
             await Punch(moveablePanel);
         else
@@ -99,6 +127,15 @@ public abstract class GamePopup : GameView<PopupID>
         HideCanvas();
         CurrentState = ViewState.Hidden;
         Node.SetActive(false);
+        LetGo();
+    }
+
+    // No longer held: whatever waits for it to come into sight runs, in the same instant.
+    void LetGo()
+    {
+        IsHeldForArt = false;
+        (var waiting, onSight) = (onSight, null);
+        waiting?.ForEach(static action => Log.Guard(action));
     }
 
     Tween Punch(RectNode panel)

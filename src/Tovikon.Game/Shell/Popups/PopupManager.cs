@@ -54,6 +54,41 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
         return popup;
     }
 
+    /// <summary>
+    /// Builds a popup if need be and paints its art out of sight, for one that is to open on time: its entry then has little
+    /// or nothing left to paint.
+    /// </summary>
+    public async Task PaintAheadAsync(PopupID id)
+    {
+        if (GetOrMake(id) is not { CurrentState: ViewState.Hidden } popup)
+            return;
+        // Only what is active is laid out; its canvas stays off, so it is neither seen nor reached meanwhile.
+        var wasActive = popup.Node.ActiveSelf;
+        popup.HideCanvas();
+        popup.Node.SetActive(true);
+        try
+        {
+            await ArtFirst.Paint(popup.Node);
+        }
+        finally
+        {
+            if (!wasActive && IsAlive(popup) && !_activePopupStack.Contains(popup))
+                popup.Node.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Closes a popup in the instant that the popup in front of it comes into sight: while that one's art is painted the
+    /// screen would otherwise show neither. At once when the one in front is not held, or there is none.
+    /// </summary>
+    public void CloseWhenCovered(PopupID id)
+    {
+        if (CurrentFrontPopup is { } front && front.ID != id)
+            front.WhenInSight(() => ClosePopupAsync(id).Forget());
+        else
+            ClosePopupAsync(id).Forget();
+    }
+
     /// <summary>Closes a popup and shows the one below it again. False if it was not open, or was already on its way out.</summary>
     public async Task<bool> ClosePopupAsync(PopupID id)
     {
