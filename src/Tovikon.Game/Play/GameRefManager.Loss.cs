@@ -108,7 +108,7 @@ public sealed partial class GameRefManager
         }
         // The offer is painted while the banner shows, and opens over it: the banner goes once the offer is in sight, so that
         // the level never stands bare between the two.
-        await Task.WhenAll(Wait.Seconds(FailBannerSeconds), popups.PaintAheadAsync(offer));
+        await Task.WhenAll(Wait.Seconds(FailBannerSeconds), popups.PaintAheadAsync(offer, FailBannerSeconds));
         var opening = popups.LoadPopupAsync(offer, hidePrevious: false);
         popups.CloseWhenCovered(PopupID.EndLevelFailReason);
         await opening;

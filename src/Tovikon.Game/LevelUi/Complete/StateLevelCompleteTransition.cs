@@ -19,7 +19,7 @@ public sealed partial class StateLevelCompleteTransition : GamePopup
             logoCompleteGraphic.Scale = 1f;
             logoCompleteGraphic.SetActive(true);
         }
-        await Task.WhenAll(Wait.Seconds(EntryDelay), ArtFirst.Paint(Node));
+        await Task.WhenAll(Wait.Seconds(EntryDelay), ArtFirst.Paint(Node, EntryDelay));
         base.OnEnterAsync(isAnim).Forget();
         background?.Alpha = BackgroundAlpha;
         // The logo and the fireworks start as the banner comes into sight, not while it may still be held for its art.

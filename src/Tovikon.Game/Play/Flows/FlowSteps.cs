@@ -19,7 +19,7 @@ static class FlowSteps
     {
         var popups = PopupManager.Instance;
         await popups.LoadPopupAsync(PopupID.LevelCompleteTransition);
-        await Task.WhenAll(Wait.Seconds(CelebrationSeconds), popups.PaintAheadAsync(LevelController.GameMode.GetCompletePopupID()));
+        await Task.WhenAll(Wait.Seconds(CelebrationSeconds), popups.PaintAheadAsync(LevelController.GameMode.GetCompletePopupID(), CelebrationSeconds));
         try
         {
             finish();

@@ -35,11 +35,12 @@ public static class ArtFirst
     }
 
     /// <summary>
-    /// Paints what the node and all under it lack, as if its canvas were on; done at once before any picture was drawn.
+    /// Paints what the node and all under it lack, as if its canvas were on; done at once before any picture was drawn. Art
+    /// painted ahead of an entry may take as long as it has before the entry: at least as long as an entry waits.
     /// </summary>
-    public static async Task Paint(Node node)
+    public static async Task Paint(Node node, float aheadSeconds = 0f)
     {
-        var painting = UiRenderer.PaintBeforeShowing(node, MostWaitSeconds, PaintingEachFrame);
+        var painting = UiRenderer.PaintBeforeShowing(node, Math.Max(MostWaitSeconds, aheadSeconds), PaintingEachFrame);
         if (painting.IsCompleted || ScreenShield.instance is not { } shield)
         {
             await painting;

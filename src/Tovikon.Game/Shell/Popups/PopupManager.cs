@@ -55,10 +55,10 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
     }
 
     /// <summary>
-    /// Builds a popup if need be and paints its art out of sight, for one that is to open on time: its entry then has little
-    /// or nothing left to paint.
+    /// Builds a popup if need be and paints its art out of sight, for one that is to open on time, over at most the seconds
+    /// before it opens: its entry then has little or nothing left to paint.
     /// </summary>
-    public async Task PaintAheadAsync(PopupID id)
+    public async Task PaintAheadAsync(PopupID id, float seconds)
     {
         if (GetOrMake(id) is not { CurrentState: ViewState.Hidden } popup)
             return;
@@ -68,7 +68,7 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
         popup.Node.SetActive(true);
         try
         {
-            await ArtFirst.Paint(popup.Node);
+            await ArtFirst.Paint(popup.Node, seconds);
         }
         finally
         {
