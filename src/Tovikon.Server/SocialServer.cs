@@ -1,4 +1,5 @@
 using Tovikon.Server.Documents;
+using System.Globalization;
 using System.Net;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Authentication.JwtBearer;
@@ -6,7 +7,6 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -28,7 +28,6 @@ namespace Tovikon.Server;
 public sealed class SocialServer : IAsyncDisposable
 {
     const long LargestBodyBytes = 1024 * 1024;
-    public const string RateLimitPolicy = "per-account";
 
     readonly WebApplication app;
 
@@ -83,14 +82,13 @@ public sealed class SocialServer : IAsyncDisposable
         // Nothing here is protected by the framework's own keys; they need not be kept in the user's profile.
         builder.Services.AddDataProtection().UseEphemeralDataProtectionProvider();
         AddAuthentication(builder.Services, tokens, accounts);
-        AddRateLimits(builder.Services, settings);
 
         var app = builder.Build();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         app.UseMiddleware<ErrorAnswers>();
         app.UseAuthentication();
         app.UseAuthorization();
-        app.UseRateLimiter();
+        UseRateLimits(app, settings, clock);
         Endpoints.Map(app);
 
         var context = app.Services.GetRequiredService<SocialContext>();
@@ -155,29 +153,23 @@ public sealed class SocialServer : IAsyncDisposable
         services.AddAuthorization();
     }
 
-    // Each signed-in account has its share; before sign-in each address has one, which sign-ins draw on.
-    static void AddRateLimits(IServiceCollection services, ServerSettings settings) => services.AddRateLimiter(limits =>
+    // Each signed-in account has its share; before sign-in each address has one, which sign-ins draw on. The framework's
+    // rate-limiting middleware is not used: it keeps a partitioned limiter of its own for endpoint policies, and that one's
+    // clock ticks ten times a second with nobody calling, which was most of what a hosted server at rest cost.
+    static void UseRateLimits(WebApplication app, ServerSettings settings, TimeProvider clock)
     {
-        limits.RejectionStatusCode = (int)HttpStatusCode.TooManyRequests;
-        limits.OnRejected = async (context, token) =>
+        var limiter = new RequestLimiter(settings.RequestsPerSecond, settings.SignInsPerSecond, clock);
+        app.Use(async (context, next) =>
         {
-            context.HttpContext.Response.Headers.RetryAfter = "1";
-            await ErrorAnswers.Write(context.HttpContext.Response, HttpStatusCode.TooManyRequests, "resource-exhausted",
-                "Too many requests: wait a moment.");
-        };
-        limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-        {
-            var uid = context.User.FindFirst(JwtRegisteredClaimNames.Sub)?.Value;
-            var perSecond = uid != null ? settings.RequestsPerSecond : settings.SignInsPerSecond;
-            var key = uid != null ? "uid:" + uid : "ip:" + context.Connection.RemoteIpAddress;
-            return RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+            using var lease = limiter.AttemptAcquire(context);
+            if (lease.IsAcquired)
             {
-                TokenLimit = perSecond * 2,
-                TokensPerPeriod = perSecond,
-                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                QueueLimit = 0,
-                AutoReplenishment = true,
-            });
+                await next(context);
+                return;
+            }
+            var wait = lease.TryGetMetadata(MetadataName.RetryAfter, out var retryAfter) ? retryAfter : TimeSpan.FromSeconds(1);
+            context.Response.Headers.RetryAfter = Math.Max(1, (long)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+            await ErrorAnswers.Write(context.Response, HttpStatusCode.TooManyRequests, "resource-exhausted", "Too many requests: wait a moment.");
         });
-    });
+    }
 }
