@@ -51,7 +51,7 @@ public class FeatureCatalogueTests
             "StarChestPlusAnim (Critical 6)", "PiggyBankPlusAnim (Critical 7)", "MissionPassPlusAnim (Critical 8)", "TournamentIncreaseAnim (Critical 9)", "ElementHuntIncreaseAnim (Critical 10)", "GrandHuntIncreaseAnim (Critical 11)", "CloudQuestPlusEffect (Critical 12)",
             "CloudQuestPlusEffect (Critical 13)", "MagicCraftingPlusAnim (Critical 14)", "HandleButtonContainerSize (Critical 15)",
             "LevelChestOpen (Critical 16)", "StarChestOpen (Critical 17)", "JourneyHomePicture (Critical 18)",
-            "PiggyBankUnlockAnim (High 0)", "HolidayHlwUnlockAnim (High 1)", "HolidayXmasUnlockAnim (High 2)", "HolidayBlackFridayUnlockAnim (High 3)",
+            "WeeklyChallengeUnlockAnim (High -1)", "PiggyBankUnlockAnim (High 0)", "HolidayHlwUnlockAnim (High 1)", "HolidayXmasUnlockAnim (High 2)", "HolidayBlackFridayUnlockAnim (High 3)",
             "HolidayValentineUnlockAnim (High 4)", "HolidayEasterUnlockAnim (High 5)", "MissionPassUnlockAnim (High 6)", "TournamentUnlockAnim (High 7)", "WeeklyOfferUnlockAnim (High 8)", "TeamOfferUnlockAnim (High 9)", "EndlessOfferUnlockAnim (High 10)", "GrantHuntUnlockAnim (High 11)",
             "CloudQuestUnlockAnim (High 12)", "MagicCauldronUnlockAnim (High 13)", "TeamChestUnlockAnim (High 14)", "ElementHuntUnlockAnim (High 15)",
             "XmasChallengeUnlockAnim (High 16)", "UnlockBooster (High 17)", "PiggyBankAutoShow (High 18)", "HolidayVltOffer (High 19)", "MissionPass (High 20)", "StarterPack (High 21)", "TeamOfferFirstShow (High 22)", "EndlessOffer (High 23)",
@@ -59,7 +59,7 @@ public class FeatureCatalogueTests
             "MagicCraftingScreen (High 29)", "GrandHunt (High 30)", "TeamChestClearCache (High 31)", "TeamChestReachedCheckpoint (High 32)",
             "TeamChestFirstShowJoin (High 33)", "TeamChestAutoJoinOnWin (High 34)", "ProfileTutorial (High 35)", "UnlockTeamChat (High 36)",
             "UnlockLeaderboard (High 37)",
-            "SeasonalLeaderboardNewSeason (High 38)", "ElementHunt (High 39)", "WeeklyChallengeUnlockAnim (High 40)", "WeeklyChallengeNotification (High 41)",
+            "SeasonalLeaderboardNewSeason (High 38)", "ElementHunt (High 39)", "WeeklyChallengeNotification (High 41)",
             "WeeklyChallengeNewSeason (High 42)", "JourneyUnlock (High 50)",
             "DoublePack (Normal 0)", "TeamOfferNormal (Normal 1)", "PiggyBankNormal (Normal 2)",
         ];

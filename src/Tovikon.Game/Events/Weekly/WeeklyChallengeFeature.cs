@@ -54,8 +54,11 @@ public sealed class WeeklyChallengeFeature : FeatureDescriptor
         new CallbackAnimationItem("WeeklyChallengePlusAnim", 4, AutoShowPriority.Critical, AutoShowTrigger.OnBackHome,
             static isWin => isWin && DisplayLevel > UnlockLevel && WeeklyChallengeManager.instance?.CheckIfAnimationPending() == true,
             static onComplete => StartSequence(onComplete)),
+        // The card opens ahead of the other features' unlocks, and so of every prompt that may lead away from home and end the
+        // flow, as the boards' notice at its level does: after that notice, home read "Opens at level 12" until a level had
+        // been played.
+        Unlock(FeatureKeys.UnlockPrompt, -1, FeatureUnlockManager.WEEKLY_CHALLENGE),
         Unlock("WeeklyOfferUnlockAnim", 8, FeatureUnlockManager.WEEKLY_OFFER),
-        Unlock(FeatureKeys.UnlockPrompt, 40, FeatureUnlockManager.WEEKLY_CHALLENGE),
         new CustomShowItem(FeatureKeys.NotificationPrompt, 41, AutoShowPriority.High, AutoShowTrigger.All,
             static _ => WeeklyChallengeManager.instance is { } manager && manager.AutoShowPopupNotification(),
             static onComplete => WeeklyChallengeManager.instance!.PopupWeeklyNotification.WhenClosed(onComplete), requiresInternet: true),

@@ -3,9 +3,14 @@ using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Events.Weekly.Screens;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
+using Tovikon.Tests.Social;
 
 namespace Tovikon.Tests.Events.Weekly;
 
@@ -23,6 +28,33 @@ public class WeeklyFlowTests
         game.WithWeeklyNotices().Launch().Until(() => Manager.PopupWeeklyNotification.IsShown, what: "the weekly notice");
         game.Tap(Manager.PopupWeeklyNotification.BackButton!).UntilPopup(PopupID.PopupCollectObjectNewSeason);
         return game.PressBack().Seconds(1f);
+    }
+
+    // The boards' notice opens at the same level, and going to the boards from it ends home's prompts: the card opened first.
+    [Fact]
+    public void The_card_opens_at_its_level_also_when_the_boards_notice_leads_away_from_home()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        var folder = Directory.CreateTempSubdirectory("tovikon-");
+        Scenario.RunIn(folder.FullName, DateTimeOffset.UtcNow, game =>
+        {
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
+            GameData.ForceUpdateLevel(10);
+            GameData.SetHaveOpenPopupLeaderboard(true);
+            game.Launch().UntilInRealTime(() => LoginManager.IsLoggedIn && !LoginManager.IsLoggingIn);
+            GameData.SetHaveOpenPopupLeaderboard(false);
+            Assert.False(FeatureUnlockManager.Instance!.IsFeatureUnlocked(FeatureUnlockManager.WEEKLY_CHALLENGE));
+
+            // The won level fills the level chest, which opens first.
+            game.StartAtLevel(11).WinLevel().ContinueHomeFromWin().UntilPopup(PopupID.OpenChest).Seconds(1f).Tap("TapArea").Seconds(1.5f).Tap("TapArea");
+            game.UntilPopup(PopupID.PopupUnlockLeaderboard).Seconds(1f);
+            game.Tap("Go to boards").Until(() => ViewManager.I.CurrentView == ViewID.LeaderBoard);
+            // Esc puts away the profile that the boards ask for, and leads home.
+            game.Seconds(1f).PressBack().Until(() => ViewManager.I.IsHome()).Seconds(1f);
+            Assert.True(FeatureUnlockManager.Instance.IsFeatureUnlocked(FeatureUnlockManager.WEEKLY_CHALLENGE));
+        });
+        folder.Delete(recursive: true);
     }
 
     // A retry, here after a restart, finds the objects on the same arrows.
