@@ -147,16 +147,17 @@ public sealed class LuckyPickTests
     });
 
     // The pick's week ran out while it was open: its panel went and its dim stayed, taking for good every tap meant for home
-    // and the level beneath the popups.
+    // and the level beneath the popups. The chooser stayed too, and closing it brought the panel back without its dim.
     [Fact]
-    public void A_week_that_ends_while_the_pick_is_open_takes_its_dim_away_with_it() => Scenario.Run(static game =>
+    public void A_week_that_ends_while_the_pick_is_open_takes_its_dim_and_chooser_away_with_it() => Scenario.Run(static game =>
     {
         OpenAtLevel(game, 25);
-        Assert.True(Pick.backgroundImg!.ActiveSelf);
+        game.Tap("Pick 0").Seconds(0.5f);
+        Assert.True(Pick.backgroundImg!.ActiveSelf && LuckyPickDetail.I.IsShown);
         game.Skip(DateTimeManager.I.GetEventRemainingTimeSpan() + TimeSpan.FromMinutes(1));
         Pick.ReInitAfterEndTime();
         game.Seconds(0.5f);
-        Assert.Equal((false, false), (Pick.IsOpen, Pick.backgroundImg.ActiveSelf));
+        Assert.Equal((false, false, false), (Pick.IsOpen, Pick.backgroundImg.ActiveSelf, LuckyPickDetail.I.IsShown));
     });
 
     [Fact]

@@ -213,8 +213,6 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
         topPnlEffect?.ResetEffect();
         CheckConditionToShow(true);
         HidePanel();
-        LuckyPickDetail.I.Hide();
-        ChestInfoPopupManager.I.ResetPopup();
         OnTrackingPopupClose?.Invoke();
         if (!_isNeedCallCloseImmediatePopup)
             return;
@@ -255,12 +253,15 @@ public sealed class LuckyPickManager : Singleton<LuckyPickManager>
 
     public void SetBlockTouch(bool block) => blockTouchPnl?.SetActive(block);
 
-    // The dim goes with the panel: a window that ended while the panel was open put the panel away and left its dim over
-    // every screen, taking all their taps.
+    // The dim, the chooser and the chest's contents go with the panel: a window that ended while the panel was open put the
+    // panel away and left its dim over every screen, taking all their taps; and a chooser left standing brought the panel
+    // back when it closed, without its dim, so that taps went through it to the screen beneath.
     void HidePanel()
     {
         luckyPickPnl?.SetActive(false);
         backgroundImg?.SetActive(false);
+        LuckyPickDetail.I.Hide();
+        ChestInfoPopupManager.I.ResetPopup();
     }
 
     public void SetActiveLuckyPickPnl(bool active) => luckyPickPnl?.SetActive(active);
