@@ -1,6 +1,7 @@
 using Silk.NET.OpenGL;
 using SkiaSharp;
 using Tovikon.Engine.Graphics.Gpu;
+using Tovikon.Engine.Ui.Drawing;
 
 namespace Tovikon.Engine.Graphics;
 
@@ -222,6 +223,7 @@ public sealed class Compositor : IDisposable
         // Where nothing of the interface lies between them, the scene is drawn straight over its backdrop.
         var seen = firstCamera < Camera.All.Count ? scene.Paint(stage.WindowSize, firstCamera, stage.Reach, HasCanvasBehindScene() ? null : behindScene)
             : PaintHiddenScene(stage);
+        RasterPages.IsSceneSeen = seen != null;
         // Kept for the next picture of the scene, as painting it anew takes longer than a frame: also through pictures that
         // draw none of it, as where nothing changed or only what lies away from it. It fills the window behind a scene that
         // is seen, and the stage behind one that sees nothing.

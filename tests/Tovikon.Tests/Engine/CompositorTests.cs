@@ -902,6 +902,37 @@ public class CompositorTests
         PagedEqualsOwnImages(game, stage, steps: 1);
     });
 
+    // A level's interface over its turning board is drawn in every picture, as home's motion is, but paging it would make a
+    // page anew in the middle of play: over a scene nothing is paged, and the same art pages once the scene has gone.
+    [Fact]
+    public void Art_over_a_scene_is_not_paged_and_pages_once_the_scene_has_gone() => Scenario.Run(static game =>
+    {
+        var camera = CameraAt(10);
+        var box = Box(Vector3.Zero, Vector3.One, Red);
+        using var ink = new SKPaint { Color = SKColors.Orange, IsAntialias = true };
+        var dot = Sprite.Drawn("scene_dot", new(100f, 100f), (canvas, _) => canvas.DrawCircle(50f, 50f, 30f, ink));
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = new(200f, 200f), AnchoredPosition = new(0f, 600f) }.With(new Image(dot)));
+        var stage = new Stage(270, 480);
+        void DrawPictures(int count)
+        {
+            for (var step = 0; step < count; step++)
+            {
+                box.Node.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.05f);
+                game.Frames();
+                Screen.Invalidate();
+                game.Compositor.DrawOffscreen(stage);
+                Screen.MarkDrawn();
+            }
+        }
+
+        DrawPictures(200);
+        Assert.Equal(0, RasterPages.Count);
+        camera.Node.Destroy();
+        DrawPictures(200);
+        Assert.Equal(1, RasterPages.Count);
+    });
+
     [Fact]
     public void Home_drawn_from_shared_pages_equals_it_drawn_from_its_own_images() => Scenario.Run(static game =>
     {

@@ -37,12 +37,19 @@ static class RasterPages
     /// <summary>Whether rasters go into pages, as they do unless a check compares the two.</summary>
     internal static bool IsOn { get; set; } = true;
 
+    /// <summary>
+    /// Whether the picture shows a scene, which the compositor tells before the interface is drawn. Over a scene nothing is
+    /// paged or counted for paging: the scene's picture takes the frame, not the interface's draws, and a page made anew in
+    /// the middle of play is garbage that a level's frames must not make.
+    /// </summary>
+    internal static bool IsSceneSeen { get; set; }
+
     internal static int Count => pages.Count;
 
     /// <summary>Notes that a raster was drawn into the picture: one drawn often enough is paged at a picture's start.</summary>
     internal static void Drawn(Raster raster, int picture)
     {
-        if (raster.Page != null || !IsOn)
+        if (raster.Page != null || !IsOn || IsSceneSeen)
             return;
         if (raster.PaintedOn == picture)
             return;
@@ -60,7 +67,7 @@ static class RasterPages
     {
         if (made != madeBefore)
             (madeBefore, madeOn) = (made, picture);
-        if (waiting.Count == 0 || picture - lookedOn < PicturesBetweenPaging || picture - madeOn < QuietPictures)
+        if (IsSceneSeen || waiting.Count == 0 || picture - lookedOn < PicturesBetweenPaging || picture - madeOn < QuietPictures)
             return;
         lookedOn = picture;
         // Tallest first, which packs rows best.
