@@ -20,6 +20,8 @@ namespace Tovikon.Dev.Soak;
 static class SoakSitting
 {
     const int ActionsPerLevelAtMost = 2000;
+    // Long enough for any popup's entrance to end.
+    const float SettleSeconds = 1.5f;
     const string LevelKey = "level";
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
@@ -67,6 +69,9 @@ static class SoakSitting
             var levelBefore = GameData.GetCurrentLevel();
             if (actions > ActionsPerLevelAtMost)
             {
+                // The last action's answer settles before the report tells what stands: taken at once, it caught a popup in its
+                // entrance, before its controls had come into reach, and showed it as if it had nothing in it.
+                game.Seconds(SettleSeconds);
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}; " +
                       $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the last changes: {string.Join("; ", changes)}" +
                       (GameRefManager.I.IsLost ? $"; the first changes since the level was lost: {string.Join("; ", sinceLoss)}" : ""));
