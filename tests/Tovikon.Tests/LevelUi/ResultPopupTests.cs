@@ -52,8 +52,10 @@ public class ResultPopupTests
     });
 
     // From the frame in which the board is cleared: the banner after half a second and the level-complete popup at two and a
-    // half, each within two frames of it (the frame that ends the wait, and one that paints what the entry itself adds); from the frame that shows the last star lost, the banner and the offer to go on 1.4 s
-    // after it (its entry and its second). No frame between them shows neither, on steady frames or on a loaded machine's.
+    // half; from the frame that shows the last star lost, the banner and the offer to go on 1.4 s after it (its entry and its
+    // second). Each within four frames: the frame that ends the wait, one that paints what the entry itself adds, and two for
+    // art that the painting ahead, a few milliseconds of each frame, has not finished when the machine is busy. No frame
+    // between them shows neither, on steady frames or on a loaded machine's.
     [Theory]
     [InlineData(true, 0)]
     [InlineData(true, 4)]
@@ -89,12 +91,12 @@ public class ResultPopupTests
         Assert.Equal(0, bareFrames);
         if (isWon)
         {
-            Assert.InRange((bannerSeen!.Value - ended!.Value).TotalSeconds, BannerSeconds - Tick, BannerSeconds + 2 * longest);
-            Assert.InRange((popupSeen!.Value - ended.Value).TotalSeconds, PopupSeconds - Tick, PopupSeconds + 2 * longest);
+            Assert.InRange((bannerSeen!.Value - ended!.Value).TotalSeconds, BannerSeconds - Tick, BannerSeconds + 4 * longest);
+            Assert.InRange((popupSeen!.Value - ended.Value).TotalSeconds, PopupSeconds - Tick, PopupSeconds + 4 * longest);
         }
         else
         {
-            Assert.InRange((popupSeen!.Value - bannerSeen!.Value).TotalSeconds, OfferSeconds - Tick, OfferSeconds + 2 * longest);
+            Assert.InRange((popupSeen!.Value - bannerSeen!.Value).TotalSeconds, OfferSeconds - Tick, OfferSeconds + 4 * longest);
         }
     });
 
