@@ -1,11 +1,15 @@
+using Tovikon.Dev.Tour;
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Analytics.Economy;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
+using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Rewards;
 using Tovikon.Game.Rewards.FlyIn;
+using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Tests.Rewards;
 
@@ -131,6 +135,48 @@ public class FlyInTests
         isBusy = false;
         game.Frames(3);
         Assert.Equal(("abc", false), (started, queue.IsAnimating));
+    });
+
+    // Wherever coins are claimed, their amount is read in one place at a time and runs into no other text: an event's rewards
+    // rise where they were won before any pour into a counter, and the counter's own amount rises just under it.
+    [Theory]
+    [InlineData("an event's claim at home", "+300")]
+    [InlineData("the shop's free coins", "+100")]
+    [InlineData("the short shop's free coins in a level", "+100")]
+    public void A_flying_reward_s_amount_is_read_once_at_a_time_and_runs_into_no_other_text(string claim, string amount) => Scenario.Run(game =>
+    {
+        game.SetRemote("FirstPurchaseBonusPercent", 0).Launch();
+        if (claim == "an event's claim at home")
+        {
+            var popup = GameEventClaimAllReward.Instance!;
+            popup.Show(null, new List<RewardData> { new("Coin", 300), new("Heart", 2), new("LightningTime", 90), new("Magnet", 1) }, "", null);
+            game.Seconds(1f).Tap(popup.ClaimButton);
+        }
+        else
+        {
+            if (claim == "the shop's free coins")
+                game.Open<PopupShopHome>(PopupID.ShopHome);
+            else
+            {
+                game.StartAtLevel(3);
+                ViewManager.I.SetActiveInGameTaskbarComponent(TaskBarComp.Coin, true);
+                Flights.CoinCounter.DirectToShop();
+                game.UntilPopup(PopupID.Shop);
+            }
+            game.Seconds(1f).Tap("Free");
+        }
+
+        // Long enough for every reward to rise where it was won and then fly to where it is kept.
+        var (crowded, mostAtOnce) = (new SortedSet<string>(), 0);
+        for (var frame = 0; frame < 8 * FrameLoop.StepsPerSecond; frame++)
+        {
+            crowded.UnionWith(OverlappingTexts.Find());
+            mostAtOnce = Math.Max(mostAtOnce, UiRenderer.VisibleGraphics().OfType<Label>().Count(label => label.PlainText == amount));
+            game.Frames();
+        }
+        Assert.Equal((false, GameData.GetCoin()), (game.IsShielded, Flights.CoinCounter.Shown));
+        Assert.Empty(crowded);
+        Assert.Equal(1, mostAtOnce);
     });
 
     static void FlyHeldBack(AnimateResource reward)

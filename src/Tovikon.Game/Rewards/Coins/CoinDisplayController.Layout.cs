@@ -8,6 +8,11 @@ public sealed partial class CoinDisplayController
 {
     const float CounterWidth = 360f;
 
+    // The amount shows just under the counter, below its figure, and rises towards it, fading out before it reaches the
+    // figure's letters: it runs into neither the figure nor what lies under the counter.
+    const float AmountDrop = 55f;
+    const float AmountRise = 40f;
+
     static readonly Vector2 SpringPlace = new(Screen.Width / 2f, Screen.Height * 0.5f);
 
     CounterChip counter = null!;
@@ -29,16 +34,22 @@ public sealed partial class CoinDisplayController
         Button.Interactable = isAble;
     }
 
+    void PlaceSpring()
+    {
+        spring.ScreenPosition = SpringPlace;
+        textCoinAnimation.Node.ScreenPosition = new(coinQuantity.Node.ScreenPosition.X, coinPart.ScreenRect.Bottom - AmountDrop);
+    }
+
     protected override void BuildLayout()
     {
         counter = Kit.Counter(RewardArt.Coin, DirectToShop, CounterWidth).Named(Node.Name);
         (coinQuantity, coinPart) = (counter.Label, counter.Box);
         Icon.Holding(starCoinEffect = Effects.Tap());
 
-        // The coins spring up in the middle of the screen, over whatever is open.
+        // The coins spring up in the middle of the screen, over whatever is open, and their amount rises at the counter.
         spring = Overlay.Create("CoinSpring", CanvasOrder.FlyingRewards).Holding(
             coinFountain = Kit.Box("CoinFountain").Add(new CoinFountainController(CoinsPerFountain)),
-            textCoinAnimation = Kit.Box("Amount").At(0f, -190f).Add(new TextFadeInThenFlyUp()));
+            textCoinAnimation = Kit.Box("Amount").Add(new TextFadeInThenFlyUp(Theme.HeadingText) { flyAmount = AmountRise }));
         coinFountain.CoinLanded += StartCoinCollideEffect;
         this.Sized(coinPart.Size).Holding(counter, spring);
     }

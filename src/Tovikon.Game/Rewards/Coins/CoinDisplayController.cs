@@ -62,7 +62,7 @@ public sealed partial class CoinDisplayController : Component, IAnimationStatus
             EndPouring();
             return;
         }
-        spring.ScreenPosition = SpringPlace;
+        PlaceSpring();
         textCoinAnimation.SetTextValue(amount);
         textCoinAnimation.StartAnimation();
         coinFountain.Play(Icon);

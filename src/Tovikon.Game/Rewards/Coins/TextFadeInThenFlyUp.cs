@@ -1,9 +1,10 @@
+using System.Globalization;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Rewards.Coins;
 
 /// <summary>An amount with a plus sign that swells into view, then rises and fades.</summary>
-public sealed class TextFadeInThenFlyUp : Component, IAnimator, IAnimationStatus
+public sealed class TextFadeInThenFlyUp(float size) : Component, IAnimator, IAnimationStatus
 {
     const float SwellSeconds = 0.12f;
 
@@ -17,7 +18,7 @@ public sealed class TextFadeInThenFlyUp : Component, IAnimator, IAnimationStatus
 
     public bool IsAnimating() => _sequence is { IsAlive: true };
 
-    public void SetTextValue(int value) => text.Text = $"+{value}";
+    public void SetTextValue(int value) => text.Text = "+" + value.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>Makes the next run swell to another value before it rises.</summary>
     public void SetSuddenChangeTextMidway(int newValue) => _newValue = newValue;
@@ -51,5 +52,5 @@ public sealed class TextFadeInThenFlyUp : Component, IAnimator, IAnimationStatus
         text.Box.AnchoredPosition = default;
     }
 
-    protected override void BuildLayout() => Node.Holding(text = Kit.Text(default, Theme.HugeText).Tinted(Tone.Gold.Light).Inactive());
+    protected override void BuildLayout() => Node.Holding(text = Kit.Text(default, size).Tinted(Tone.Gold.Light).Inactive());
 }

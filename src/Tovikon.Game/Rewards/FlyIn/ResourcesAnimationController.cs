@@ -17,6 +17,10 @@ public sealed partial class ResourcesAnimationController : Component, IAnimator,
 {
     const float ShortestCoinStepSeconds = 0.7f;
 
+    // Longer than any reward that pops up where it was won stays in sight, so that one whose motion was cut short never
+    // holds a fly-in up for good.
+    const float LongestWaitForAmountsSeconds = 3f;
+
     readonly HashSet<CoinDisplayController> _coinDisplayControllers = [];
     CoinDisplayController _coinDisplayController = null!;
     AnimateResource _resource;
@@ -123,6 +127,8 @@ public sealed partial class ResourcesAnimationController : Component, IAnimator,
         var queue = animationQueueController;
         openSequences++;
         ScreenShield.I.EnableShield(this);
+        if (AmountsOnShow.Any)
+            WaitForAmountsOnShow(queue);
         if (reward.Coin > 0)
             queue.AddAnimation(_coinDisplayController.IsAnimating, () => AnimIncreaseCoinWithEfx(reward.Coin), ShortestCoinStepSeconds);
         if (reward.HeartMinute > 0)
@@ -132,6 +138,15 @@ public sealed partial class ResourcesAnimationController : Component, IAnimator,
         queue.AddAnimation(IsFlying, () => StartBoosterAnimation(reward));
         queue.AddAnimation(static () => false, EndSequence);
         queue.StartAnimation();
+    }
+
+    // The rewards that were just won may still be rising where they were won, with their amounts: the same amounts would be
+    // read twice at once, and the two sets of labels run into each other.
+    void WaitForAmountsOnShow(AnimationQueueController queue)
+    {
+        var isOver = false;
+        Tween.After(LongestWaitForAmountsSeconds, () => isOver = true).For(this);
+        queue.AddAnimation(() => !isOver && AmountsOnShow.Any, static () => { });
     }
 
     // The callback comes last, since it may well start the next sequence.

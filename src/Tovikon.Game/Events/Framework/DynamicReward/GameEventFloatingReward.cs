@@ -103,6 +103,7 @@ public sealed partial class GameEventFloatingReward : GameEventElement
     protected override void OnCreate()
     {
         _instance ??= this;
+        Listen<Func<bool>>(AmountsOnShow.Add, AmountsOnShow.Remove, () => _floatingRewards.Exists(static item => item.Node.ActiveSelf), whileInactive: true);
         _canvas.Enabled = false;
         _imageOverlay.RaycastTarget = false;
     }
