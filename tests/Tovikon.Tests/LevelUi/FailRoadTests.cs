@@ -67,6 +67,25 @@ public class FailRoadTests
     public void So_close_is_said_only_of_a_board_mostly_cleared(int total, int left, bool close) =>
         Assert.Equal(close, FailPopup.WasClose((left, total)));
 
+    // A shop that came over the fail banner, however it came, is left before the offer opens, and the shop that the offer
+    // sends a player short of coins to gives the offer back when it closes. Opened over such a shop, the offer was closed by
+    // its own shop bringing the one beneath to the front, and closing that left the lost level with no popup at all.
+    [Fact]
+    public void A_shop_over_the_fail_banner_is_left_first_and_the_lost_level_ends_at_its_offer() => Scenario.Run(static game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        GameData.SetCoin(100);
+        game.SetRemote("FirstPurchaseBonusPercent", 0).StartAtLevel(18).LoseLevel().UntilPopup(PopupID.EndLevelFailReason);
+        Popups.LoadPopupAsync(PopupID.Shop, hidePrevious: false).Forget();
+        game.UntilPopup(PopupID.Shop).Seconds(2f);
+
+        game.PressBack().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        game.Tap("Continue").UntilPopup(PopupID.Shop).Seconds(0.5f).PressBack().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        Assert.Equal(1, Popups.PopupCount);
+        Assert.True(game.CanTap("Continue") && game.CanTap("continue_give_up"));
+        game.Tap("continue_give_up").UntilPopup(PopupID.Fail);
+    });
+
     [Fact]
     public void With_unlimited_lives_the_continue_warns_of_no_life_lost_and_a_refusal_takes_none() => Scenario.Run(static game =>
     {
