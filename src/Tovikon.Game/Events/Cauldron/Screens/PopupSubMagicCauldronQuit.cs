@@ -22,9 +22,8 @@ public sealed class PopupSubMagicCauldronQuit : Component
             Kit.Paper(
                 jewels.Box,
                 Kit.Body("magic_crafting_quit_desc").Wrapping().Sized(760f, 170f)),
-            Kit.Row(
-                Kit.Button("magic_crafting_stay", Tone.Go, () => quit!.OnClickClose(), new Vector2(340f, 150f)).Named("Stay"),
-                Kit.Button("magic_crafting_quit", Tone.Red, () => quit!.OnClickQuit(), new Vector2(340f, 150f)).Named("Leave")).Spaced(Theme.Gap));
+            Kit.Button("magic_crafting_stay", Tone.Go, () => quit!.OnClickClose()).Named("Stay"),
+            Kit.Button("magic_crafting_quit", Tone.Red, () => quit!.OnClickQuit(), Theme.SmallButtonSize * 1.35f).Named("Leave"));
         var root = Kit.Layer(Kit.Dim(), frame.Box).Named("Quit");
         var group = root.Add(new CanvasGroup());
         quit = root.Add(new PopupSubMagicCauldronQuit { popupEventMagicCauldron = popup, mainPanel = frame.Box, canvasGroup = group, jewelText = jewels.Label });

@@ -35,13 +35,15 @@ public sealed class PopupEventLevelQuit : GamePopup
 
     protected override void BuildLayout()
     {
-        buttonQuit = Kit.Button("heart_mosaic_quit", Tone.Red, OnQuitClicked).Named("Mosaic quit");
+        buttonQuit = Kit.Button("heart_mosaic_quit", Tone.Red, OnQuitClicked, Theme.SmallButtonSize * 1.35f).Named("Mosaic quit");
         var frame = Kit.Popup(this, "heart_mosaic_quit_title", OnCloseClicked, Tone.Pink);
         buttonClose = frame.CloseButton!;
         frame.Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon(HolidayChallengeLook.ButtonIcon, 260f), Tone.Pink.Light),
                 Kit.Body("heart_mosaic_quit_desc").Wrapping().Sized(Theme.ContentWidth, 140f)),
-            Kit.Row(Kit.SmallButton("heart_mosaic_keep_playing", Tone.Go, OnCloseClicked).Named("Mosaic keep playing"), buttonQuit).Spaced(30f));
+            // As every prompt to leave a level: playing on is the main action, leaving the lesser one under it.
+            Kit.Button("heart_mosaic_keep_playing", Tone.Go, OnCloseClicked).Named("Mosaic keep playing"),
+            buttonQuit);
     }
 }
