@@ -7,14 +7,19 @@ namespace Tovikon.Game.LevelUi.Fail;
 
 public abstract partial class FailPopup
 {
+    const float BearSize = 260f;
+
     protected CrownRushTab crownRushTab = null!;
     protected ShoppingBasketCompleteLevel shoppingBasket = null!;
     protected PreBoosterButton[] preBoosterButtons = [];
     Label title = null!, buttonTxt = null!, description = null!;
     Button buttonClose = null!, buttonTryAgain = null!;
 
-    /// <summary>What winning this hard level multiplies, over the bear.</summary>
+    /// <summary>What winning this hard level multiplies, on the corner of its challenge pill.</summary>
     protected Chip multiplyLabel = null!;
+
+    /// <summary>The challenge pill, as the level's own popup shows it, which says what the multiplier is of.</summary>
+    protected RectNode hardLevel = null!;
 
     protected override void BuildLayout()
     {
@@ -23,10 +28,15 @@ public abstract partial class FailPopup
         buttonClose = frame.CloseButton!;
         preBoosterButtons = [new LightningButton(), new TimeButton()];
         multiplyLabel = Kit.Pill(default, Tone.Orange, 130f, 76f);
+        var challenge = Kit.Pill("home_button_play_challenge_level", Tone.Red, 460f, 96f);
+        hardLevel = challenge.Box.Named("Hard level").Holding(multiplyLabel.Named("Multiplier").AtTopRight(-40f, -16f).Turned(8f).Inactive());
+        hardLevel.SetActive(false);
+        // The bear is a little smaller than on other popups, so that a hard level's, with its pill, still leaves the crown
+        // rush banner above it room.
         frame.Holding(
+            hardLevel,
             Kit.Paper(
-                Kit.Hero(Kit.Box().Sized(330f).Holding(Bear.Create(330f, Bear.Sad), Kit.Icon("heart_broken", 140f).At(170f, -110f),
-                    multiplyLabel.Named("Multiplier").At(-170f, 120f).Turned(-8f).Inactive()), Tone.Red.Light),
+                Kit.Hero(Kit.Box().Sized(BearSize).Holding(Bear.Create(BearSize, Bear.Sad), Kit.Icon("heart_broken", 120f).At(BearSize / 2, -BearSize / 3)), Tone.Red.Light),
                 description = Kit.Body("failed_popup_desc").Named("Description"),
                 crownRushTab = Kit.Box().As(new CrownRushTab()),
                 Kit.Caption("level_selection_popup_booster"),

@@ -42,10 +42,18 @@ public sealed class StateFail : FailPopup
 
     protected override void ShowMultiplier()
     {
+        hardLevel.SetActive(false);
         if (StateHome.instance?.levelDifficultyRewardCtrl is not { } difficulty)
             return;
         (difficulty.failMultiplyLabel, difficulty.failMultiplyText) = (multiplyLabel.Plate, multiplyLabel.Label);
-        difficulty.UpdateMultiplyLabel(isFromPreBooster: false).Forget();
+        ShowPillWithMultiplier(difficulty.UpdateMultiplyLabel(isFromPreBooster: false)).Forget();
+    }
+
+    // The pill stands exactly while there is a multiplier on its corner.
+    async Task ShowPillWithMultiplier(Task update)
+    {
+        await update;
+        hardLevel.SetActive(multiplyLabel.Plate.Node.ActiveSelf);
     }
 
     protected override void ResetHud() => StateManager.I.StateGame.ResetStateGameplayUI();
