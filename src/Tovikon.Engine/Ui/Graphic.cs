@@ -96,6 +96,9 @@ public abstract class Graphic : Component
     /// <summary>Counts the changes to how it looks, so that a picture can tell whether it must be drawn again.</summary>
     internal int Version { get; set; }
 
+    /// <summary>The rasters that its art took when the interface was last walked ahead of a picture.</summary>
+    internal NotedArt NotedArt => field ??= new();
+
     /// <summary>The height that the content asks for at a given width.</summary>
     public virtual float PreferredHeightAt(float width) => PreferredSize.Y;
 

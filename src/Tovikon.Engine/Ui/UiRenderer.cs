@@ -253,7 +253,7 @@ public static class UiRenderer
     static void PaintAhead(in Matrix3x2 toDevice)
     {
         RasterCache.BeginNoting();
-        Note(list.Items, toDevice);
+        Note(list.Items, toDevice, recalls: true);
         RasterCache.PaintNoted();
         PaintUnderCover(toDevice);
     }
@@ -288,7 +288,9 @@ public static class UiRenderer
     }
 
     // Notes the rasters that the items lack, each as the picture will draw it, or as it would be drawn in the motion given.
-    static void Note(ReadOnlySpan<DisplayList.Item> items, in Matrix3x2 toDevice, Motion? assumed = null)
+    // Where it recalls, a graphic shown as when its art was last walked for a picture has the rasters found then marked as
+    // on the screen, and is not walked again.
+    static void Note(ReadOnlySpan<DisplayList.Item> items, in Matrix3x2 toDevice, Motion? assumed = null, bool recalls = false)
     {
         painter.Begin(NoDrawing, Painter.ScaleOf(toDevice));
         foreach (ref readonly var item in items)
@@ -301,14 +303,28 @@ public static class UiRenderer
             };
             if (subject == null)
                 continue;
+            var isGraphic = item.Subject is Graphic;
+            var matrix = (isGraphic ? subject.ShownAt(item.ToScreen) : item.ToScreen) * toDevice;
+            var motion = assumed ?? subject.MotionAt(item.ToScreen, picture);
+            // A mask's shape is its graphic too, shown where the mask is: only the graphic's own item is recalled.
+            var isRecalled = recalls && isGraphic;
+            var look = isRecalled ? new NotedArt.Look(matrix, item.Alpha, motion, subject.Version, subject.Box.LocalRect, subject.Shine is { IsVisible: true })
+                : default;
+            if (isRecalled && subject.NotedArt.Recall(look))
+                continue;
             try
             {
-                var shown = item.Subject is Graphic ? subject.ShownAt(item.ToScreen) : item.ToScreen;
-                painter.Paint(subject, shown * toDevice, item.Alpha, assumed ?? subject.MotionAt(item.ToScreen, picture));
+                if (isRecalled)
+                    subject.NotedArt.Begin();
+                painter.Paint(subject, matrix, item.Alpha, motion);
+                if (isRecalled)
+                    subject.NotedArt.End(look);
             }
             catch (Exception)
             {
                 // Told of when it is drawn.
+                if (isRecalled)
+                    subject.NotedArt.Forget();
             }
             NoDrawing.RestoreToCount(1);
         }

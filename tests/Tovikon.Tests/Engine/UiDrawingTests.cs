@@ -118,6 +118,66 @@ public class UiDrawingTests
         Assert.Equal(0, Garbage.Of(() => UiRenderer.Draw(canvas)));
     });
 
+    // Before each picture the art is walked to find the rasters that it lacks, and with them those that the screen shows; a
+    // graphic shown as in the last walk has the rasters found then marked again. Whatever changes the rasters that its art
+    // takes has it walked anew: the rasters kept are then just those that the screen shows, as when all of it is drawn anew.
+    [Theory]
+    [InlineData("text")]
+    [InlineData("art")]
+    [InlineData("size")]
+    [InlineData("scale")]
+    [InlineData("hidden and freed")]
+    [InlineData("drawn larger")]
+    public void Art_walked_ahead_of_each_picture_keeps_just_the_rasters_that_the_screen_shows(string change) => Scenario.Run(game =>
+    {
+        var canvas = NewCanvas();
+        var label = Add(canvas.Node, new Label("Level 1") { Outline = new TextOutline(Blue, 0.2f) });
+        var image = Add(canvas.Node, new Image(Flag) { Shadow = new Shadow(Blue, default, 12f) });
+        image.Box.AnchoredPosition = new Vector2(0f, -500f);
+        var scale = 0.5f;
+        Pictures(3);
+        switch (change)
+        {
+            case "text": label.Text = "Level 2"; break;
+            case "art": image.Sprite = Sprite.Drawn("red", new Vector2(100f), static (canvas, _) => canvas.DrawColor(SKColors.Red)); break;
+            case "size": image.Box.Size = new Vector2(500f, 300f); break;
+            case "scale": image.Node.LocalScale = new Vector3(0.5f, 0.5f, 1f); break;
+            case "hidden and freed":
+                label.Node.SetActive(false);
+                Pictures(2);
+                RasterCache.FreeIdle();
+                label.Node.SetActive(true);
+                break;
+            case "drawn larger": scale = 0.75f; break;
+        }
+        // What moved is drawn crisp once it rests.
+        Pictures(10);
+        RasterCache.FreeIdle();
+        var (kept, made) = (RasterCache.Bytes, RasterCache.Made);
+        Pictures(1);
+        Assert.True(made == RasterCache.Made, "A raster that the screen shows was let go.");
+
+        canvas.Enabled = false;
+        Pictures(2);
+        RasterCache.FreeIdle();
+        canvas.Enabled = true;
+        Pictures(10);
+        RasterCache.FreeIdle();
+        Assert.Equal(RasterCache.Bytes, kept);
+
+        void Pictures(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                game.Frames();
+                using var bitmap = new SKBitmap((int)(Screen.Width * scale), (int)(Screen.Height * scale));
+                using var surface = new SKCanvas(bitmap);
+                surface.Scale(scale);
+                UiRenderer.Draw(surface);
+            }
+        }
+    });
+
     [Fact]
     public void Art_and_text_painted_side_by_side_look_as_when_each_is_painted_by_itself() => Scenario.Run(static game =>
     {

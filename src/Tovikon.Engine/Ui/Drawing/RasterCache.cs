@@ -79,10 +79,14 @@ public static class RasterCache
             if (raster.Key != key)
                 continue;
             Drawn(raster);
+            NotedArt.Found(raster);
             return raster;
         }
         return null;
     }
+
+    /// <summary>Marks a raster as on the screen in this picture, as finding it for the art that takes it would.</summary>
+    internal static void Recalled(Raster raster) => Drawn(raster);
 
     /// <summary>
     /// Makes a raster and keeps it. The function draws in the key's units, y down; <paramref name="made"/> hears of the raster.
@@ -137,6 +141,7 @@ public static class RasterCache
 
     static Raster Note(in Wanted wanted)
     {
+        NotedArt.Lacked();
         var isNew = true;
         foreach (var earlier in noted)
             isNew &= earlier.Rasters != wanted.Rasters || earlier.Key != wanted.Key;
