@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovikon.Dev.Soak;
 
 namespace Tovikon.Tests.Tools;
@@ -6,13 +7,31 @@ public sealed class MemoryWatchTests
 {
     const long Kilobyte = 1024, Megabyte = 1024 * Kilobyte;
 
-    // What the watch says over a series of won levels: the heap, the meshes' share of it, the scene's nodes and the kinds of
-    // popup met by then.
-    static List<string> Faults(IEnumerable<(long Heap, long Meshes, int Nodes, int Kinds)> levels)
+    // A won level as the watch weighs it: its sitting, the heap, the meshes' share of it, the scene's nodes and the kinds of
+    // popup and view met by then.
+    readonly record struct Level(int Sitting, long Heap, long Meshes, int Nodes, int Kinds);
+
+    // What the watch says over a run's won levels, each sitting with a watch of its own, as the soak's sittings have.
+    static List<string> Faults(IEnumerable<Level> run)
     {
-        var watch = new MemoryWatch([]);
-        return [.. levels.Select(level => watch.Sample(level.Heap, level.Meshes, level.Nodes, level.Kinds)).OfType<string>()];
+        var (levels, watches, faults) = (new List<(double, double, double, double)>(), new Dictionary<int, MemoryWatch>(), new List<string>());
+        foreach (var level in run)
+        {
+            if (!watches.TryGetValue(level.Sitting, out var watch))
+                watches[level.Sitting] = watch = new MemoryWatch(levels, level.Sitting);
+            if (watch.Sample(level.Heap, level.Meshes, level.Nodes, level.Kinds) is { } fault)
+                faults.Add(fault);
+        }
+        return faults;
     }
+
+    // Ten sittings of 20 to 60 levels of a soak on seed 1, weighed at each won level: each sitting a fresh game that warms up
+    // from its launch, with the heap scattered by half a megabyte from level to level. Judged by the median change of its
+    // latest 30 levels, it was told as growing by 67 to 202 KB a level, four times in a run of 520 levels.
+    static List<Level> Recorded() => [.. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Tools", "SoakMemoryTrace.txt"))
+        .Where(static line => line.Length > 0 && line[0] != '#')
+        .Select(static line => line.Split(' ').Select(static number => long.Parse(number, CultureInfo.InvariantCulture)).ToArray())
+        .Select(static numbers => new Level((int)numbers[0], numbers[1], numbers[2], (int)numbers[3], (int)numbers[4]))];
 
     // The meshes of boards of every size, in an order that replays.
     static long[] BoardMeshes(int count)
@@ -22,48 +41,56 @@ public sealed class MemoryWatchTests
     }
 
     [Fact]
-    public void A_heap_that_keeps_rising_while_the_scene_stays_the_same_is_a_leak()
+    public void Short_sittings_that_warm_up_are_no_leak_and_the_same_sittings_leaking_are_caught()
     {
-        var faults = Faults(Enumerable.Range(0, 60).Select(level => (20 * Megabyte + level * 300 * Kilobyte, 4 * Megabyte, 3000, 12)));
+        var recorded = Recorded();
+        Assert.Empty(Faults(recorded));
+
+        // Each level keeps 120 KB more than the last of its sitting: twice the limit, and a fifth of a level's own scatter.
+        var leaking = recorded.Select((level, index) => level with { Heap = level.Heap + 120 * Kilobyte * recorded.Take(index).Count(before => before.Sitting == level.Sitting) });
+        Assert.NotEmpty(Faults(leaking));
+    }
+
+    [Theory]
+    // A heap that keeps rising while the scene stays the same.
+    [InlineData("the same scene")]
+    // The size of each board moves the heap by megabytes, far more than the leak does in a level.
+    [InlineData("boards of every size")]
+    // New popups come and the scene grows with them, in sittings of a few dozen levels.
+    [InlineData("popups and pools that grow")]
+    public void A_leak_is_caught(string under)
+    {
+        var meshes = BoardMeshes(120);
+        var levels = Enumerable.Range(0, 120).Select(level => (Sitting: level / 40, InSitting: level % 40, Meshes: meshes[level])).Select(level => under switch
+        {
+            "the same scene" => new Level(0, 20 * Megabyte + level.InSitting * 300 * Kilobyte, 4 * Megabyte, 3000, 12),
+            "boards of every size" => new Level(0, 16 * Megabyte + level.Meshes + level.InSitting * 300 * Kilobyte, level.Meshes, 3000, 12),
+            _ => Warming(level.Sitting, level.InSitting, level.Meshes, leak: 150 * Kilobyte),
+        });
+
+        var faults = Faults(levels);
 
         Assert.NotEmpty(faults);
-        Assert.Contains("300 KB a level", faults[0]);
+        if (under == "the same scene")
+            Assert.Contains("grows by 300 KB a level", faults[0]);
     }
 
     [Fact]
     public void New_popups_larger_pools_and_boards_of_every_size_are_no_leak()
     {
-        // For forty levels a new popup comes every six levels, with 400 KB, and the pools grow by a few nodes at a time; once,
-        // a list doubles its room.
         var meshes = BoardMeshes(120);
-        var levels = Enumerable.Range(0, 120).Select(level =>
-        {
-            var (popups, pooled, doubled) = (Math.Min(level, 40) / 6, Math.Min(level, 40) * 3, level >= 70 ? 3 * Megabyte : 0);
-            return (16 * Megabyte + meshes[level] + popups * 400 * Kilobyte + pooled * 2 * Kilobyte + doubled + level % 2 * 8 * Kilobyte,
-                meshes[level], 2500 + pooled, 5 + popups);
-        });
 
-        Assert.Empty(Faults(levels));
+        Assert.Empty(Faults(Enumerable.Range(0, 120).Select(level => Warming(level / 40, level % 40, meshes[level], leak: 0))));
     }
 
-    [Theory]
-    // Growing after the warm-up, with the scene no larger.
-    [InlineData("after the warm-up")]
-    // A new largest board every other level: the watch does not start again on it.
-    [InlineData("while the boards grow")]
-    // The size of each board moves the heap by megabytes, far more than the leak does in a level.
-    [InlineData("under boards of every size")]
-    public void A_leak_is_caught(string when)
+    // A sitting's game as it warms up: a new popup every six levels for thirty, with 400 KB and 300 nodes of its own, the
+    // pools growing by a few nodes a level for forty, a list that doubles its room once, and every level scattered.
+    static Level Warming(int sitting, int level, long meshes, long leak)
     {
-        var meshes = BoardMeshes(90);
-        var levels = Enumerable.Range(0, 90).Select(level => when switch
-        {
-            "after the warm-up" => (16 * Megabyte + level * 350 * Kilobyte, 4 * Megabyte, 2500 + Math.Min(level, 30) * 40, 5 + Math.Min(level, 30) / 3),
-            "while the boards grow" => (16 * Megabyte + level * 300 * Kilobyte + level / 2 * 50 * Kilobyte, level / 2 * 50 * Kilobyte, 2500 + level / 2 * 10, 12),
-            _ => (16 * Megabyte + meshes[level] + level * 300 * Kilobyte, meshes[level], 3000, 12),
-        });
-
-        Assert.NotEmpty(Faults(levels));
+        var (popups, pooled, doubled) = (Math.Min(level, 30) / 6, Math.Min(level, 40) * 3, level >= 25 ? 3 * Megabyte : 0);
+        var scatter = (level * 7919 % 11 - 5) * 60 * Kilobyte;
+        return new Level(sitting, 16 * Megabyte + meshes + popups * (400 * Kilobyte + 300 * 1200) + pooled * 1200 + doubled + scatter + level * leak,
+            meshes, 2500 + popups * 300 + pooled, 5 + popups);
     }
 
     // Slides take shared meshes, sized for the level's longest line, and hand them back when they end: the room they keep

@@ -99,7 +99,7 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
     readonly long[] tally = new long[SoakTally.Length];
     readonly Dictionary<string, int> popupsMet = [];
     readonly List<long> sittingStarts = [];
-    readonly List<(double, double, double)> memorySteps = [];
+    readonly List<(double, double, double, double)> memoryLevels = [];
     readonly List<string> mine = [];
 
     public int Faults => mine.Count;
@@ -113,9 +113,9 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
         var (notes, players) = (meeting?.Notes, meeting?.Players ?? 1);
         try
         {
-            Scenario.RunFrom(Start, [.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting.Levels, index == sittings.Count - 1,
+            Scenario.RunFrom(Start, [.. sittings.Select((sitting, index) => SoakSitting.Story(seed, index, sitting.Until, index == sittings.Count - 1,
                 sitting.TripAfter, sittings.Take(index).LastOrDefault(earlier => earlier.TripAfter != null).TripAfter ?? Valentine, server, player, players, notes,
-                pictureFolder, tally, popupsMet, leftOver, sittingStarts, memorySteps, mine))]);
+                pictureFolder, tally, popupsMet, leftOver, sittingStarts, memoryLevels, mine))]);
         }
         catch (Exception exception)
         {
@@ -142,9 +142,9 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
         }
     }
 
-    // The sittings' levels: of a length that chance gives, and for a long run ending at each trip's level, after which the
-    // player comes back to the game on the trip's holiday.
-    List<(int Levels, string? TripAfter)> Sittings(Random chance)
+    // The run's levels won by the end of each sitting: sittings of a length that chance gives, and for a long run ending at
+    // each trip's level, after which the player comes back to the game on the trip's holiday.
+    List<(int Until, string? TripAfter)> Sittings(Random chance)
     {
         var ends = new List<int>();
         for (var done = 0; done < levels;)
@@ -153,14 +153,7 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
             ends.Add(done);
         }
         var trips = levels >= LevelsToPlayEverything ? Trips.Where(trip => trip.Level < levels).ToList() : [];
-        var sittings = new List<(int, string?)>();
-        var previous = 0;
-        foreach (var end in ends.Concat(trips.Select(trip => trip.Level)).Distinct().Order())
-        {
-            sittings.Add((end - previous, trips.Find(trip => trip.Level == end).Holiday));
-            previous = end;
-        }
-        return sittings;
+        return [.. ends.Concat(trips.Select(trip => trip.Level)).Distinct().Order().Select(end => (end, trips.Find(trip => trip.Level == end).Holiday))];
     }
 
     /// <summary>Prints what the player did and met, and answers whether it won all its levels.</summary>
@@ -172,7 +165,7 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
         Console.WriteLine(prefix + "popups never met: " + string.Join(", ", popupsMet.Where(popup => popup.Value == 0).Select(popup => popup.Key).Order()));
         Console.WriteLine(prefix + string.Join(", ", SoakTally.Played.Concat(SoakTally.Told).Select(played => $"{played.Name} {tally[played.Place]}")));
         Console.WriteLine(prefix + "heap at the start of each sitting: " + string.Join(", ", sittingStarts.Select(Megabytes)));
-        Console.WriteLine(prefix + MemoryWatch.Summary(memorySteps));
+        Console.WriteLine(prefix + MemoryWatch.Summary(memoryLevels));
         Console.WriteLine(prefix + $"levels {tally[SoakTally.Levels]}, actions {tally[SoakTally.Actions]}, " +
                           $"restarts {Math.Max(0, sittingStarts.Count - 1)}, faults {mine.Count}");
         return tally[SoakTally.Levels] >= levels;

@@ -16,7 +16,12 @@ using Tovikon.Services;
 
 namespace Tovikon.Dev.Soak;
 
-/// <summary>One sitting of the soak: it launches the game on the save that the last one left, and plays until its levels are won.</summary>
+/// <summary>
+/// One sitting of the soak: it launches the game on the save that the last one left, and plays until the run's levels won
+/// reach the sitting's planned total. A sitting cut short by a fault leaves its levels to the next, so that a run plays all
+/// the levels it was asked for: planned as counts, a stall at level 344 took the 46 levels left of its sitting with it, and a
+/// run of 520 ended at 474.
+/// </summary>
 static class SoakSitting
 {
     const int ActionsPerLevelAtMost = 2000;
@@ -26,9 +31,9 @@ static class SoakSitting
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
-        int seed, int index, int levels, bool isLast, string? tripAfter, string? holidayToSee, string server, int player, int players, ConcurrentDictionary<string, string>? notes,
+        int seed, int index, int levelsUntil, bool isLast, string? tripAfter, string? holidayToSee, string server, int player, int players, ConcurrentDictionary<string, string>? notes,
         string pictureFolder, long[] tally, Dictionary<string, int> popupsMet, Dictionary<string, int> left,
-        List<long> sittingStarts, List<(double, double, double)> memorySteps, List<string> faults) => game =>
+        List<long> sittingStarts, List<(double, double, double, double)> memoryLevels, List<string> faults) => game =>
     {
         // A hash code is salted anew in every process, so the sitting's chance is made of plain arithmetic, which replays.
         var chance = new Random(unchecked(seed * 7919 + index));
@@ -62,9 +67,9 @@ static class SoakSitting
         var soaker = new SoakPlayer(game, chance, Fault, tally, social, left);
         if (holidayToSee != null)
             soaker.SeeOfferOf(holidayToSee);
-        var memory = new MemoryWatch(memorySteps);
+        var memory = new MemoryWatch(memoryLevels, index);
         // Each level has its own allowance, so that a level that cannot be won is told as soon as its own actions run out.
-        for (var actions = 0; GameData.GetCurrentLevel() - startLevel < levels && soaker.CanGoOn; actions++)
+        for (var actions = 0; tally[SoakTally.Levels] < levelsUntil && soaker.CanGoOn; actions++)
         {
             var levelBefore = GameData.GetCurrentLevel();
             if (actions > ActionsPerLevelAtMost)
@@ -163,10 +168,11 @@ static class SoakSitting
 
     /// <summary>
     /// What this game has built for the first time and keeps: the popups of its stack, its views, the events' layer's popups,
-    /// which the layer keeps to show again, and the social game's popups, which its layer keeps once made. A level in which
-    /// one came is warm-up. In one sitting of 120 levels (seed 3) the heap less the meshes rose from 14 to 31 MB over the
-    /// first 90, as the race's board, the shop's packs and the team's and the mail's rows were first shown and their labels
-    /// first laid out, then stayed within 31.0–32.3 MB: a sitting, of 60 levels at most, is weighed while it warms up.
+    /// which the layer keeps to show again, and the social game's popups, which its layer keeps once made. Each brings a share
+    /// of the heap that the memory watch learns beside the nodes': in one sitting of 120 levels (seed 3) the heap less the
+    /// meshes rose from 14 to 31 MB over the first 90, as the race's board, the shop's packs and the team's and the mail's
+    /// rows were first shown and their labels first laid out, then stayed within 31.0–32.3 MB: a sitting, of 60 levels at
+    /// most, is weighed while it warms up.
     /// </summary>
     sealed class KindsMet
     {
