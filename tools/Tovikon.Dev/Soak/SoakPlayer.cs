@@ -15,6 +15,7 @@ using Tovikon.Game.Shop.Plugins.CrazyDeal;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Purchases;
+using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.TeamChest.Home;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot;
@@ -39,8 +40,8 @@ sealed class SoakPlayer
 
     const string ResourceChange = "resource_change";
     const string Lives = "heart", LivesTime = "heart_time";
-    const string JourneyTab = "JourneyTab";
-    const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60, BoredUnderPopupsAfterActions = 150;
+    const string JourneyTab = "JourneyTab", HomeTab = "HomeTab";
+    const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60, BoredUnderPopupsAfterActions = 150, BoredAwayAfterActions = 150;
     const int UnaffordableBoosterOdds = 8;
     const string BuyBoosterButton = "booster_button_buy";
     const int OfferOdds = 12, TakeOfferOdds = 2;
@@ -94,7 +95,7 @@ sealed class SoakPlayer
     bool offerDaysCame;
     PopupID? offerMet;
     bool givesUp;
-    int actionsOnFront, actionsUnderPopups;
+    int actionsOnFront, actionsUnderPopups, actionsAway;
     bool? carefulOnLastStar;
 
     // A player pays real money a few times in a sitting at most, and so runs out of coins, boosters and lives now and then.
@@ -158,6 +159,9 @@ sealed class SoakPlayer
     public void Act()
     {
         tally[SoakTally.Actions]++;
+        // The board in play and home with nothing over it are where a player means to be; anywhere else (the other tabs, the
+        // social layer's popups over them, the game's popups) it tires of in time.
+        actionsAway = IsWhereItMeansToBe ? 0 : actionsAway + 1;
         try
         {
             if (game.IsShielded)
@@ -589,12 +593,18 @@ sealed class SoakPlayer
         }
     }
 
+    bool IsWhereItMeansToBe => GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput
+        || ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && SocialPopUpManager.Instance?.IsAnyPopUpShowing != true;
+
     // Offered to go on after a loss, the player now and then would rather give up, and looks for the popup's other buttons.
     // A player kept long on one popup by its main action (an event's board, a question whose default is to stay) grows
     // bored of it and looks for the way out.
     Control? Pick(List<Control> controls)
     {
         var front = PopupManager.Instance.CurrentFrontPopup;
+        // The social layer's popups (a player's card, a team's) stand over the views and the game's own popups, and its
+        // back key is heard first: the one shown last is the one in sight.
+        var socialFront = SocialPopUpManager.Instance?.FrontPopUp();
         if (front?.ID != offerMet)
         {
             givesUp = (offerMet = front?.ID) is PopupID.OutOfBox or PopupID.TimeUp && chance.Next(GiveUpOdds) == 0;
@@ -604,15 +614,22 @@ sealed class SoakPlayer
             givesUp = true;
         // Popups that take turns in front each start the count of their own (the shop over a booster's, a purchase's
         // confirmation over an event's), so the player also tires of popups as a whole, until it is back on the board or home.
-        actionsUnderPopups = front == null ? 0 : actionsUnderPopups + 1;
-        if (actionsUnderPopups > BoredUnderPopupsAfterActions)
+        actionsUnderPopups = front == null && socialFront == null ? 0 : actionsUnderPopups + 1;
+        if (front != null && actionsUnderPopups > BoredUnderPopupsAfterActions)
             givesUp = true;
         // With no money left to spend, the coin shop that a booster's popup sent the player to holds nothing for it, nor does
         // the offer that the shop opens over itself.
         if (PurchasesLeft <= 0 && front is { ID: not PopupID.BuyBooster } && PopupManager.Instance.IsPopupInStack(PopupID.BuyBooster))
             givesUp = true;
-        if (givesUp && FrontNode(front!) is var inFront && controls.FindAll(control => control.Node.IsUnder(inFront) && !IsOffer(control)) is [_, ..] others)
+        // Nor do the tabs away from home and the social layer's popups over them hold a player for ever: the boards' rows
+        // open a player's card and its close leads back to the rows, and one level's two thousand actions went by on the
+        // team, journey and boards tabs, whose way home is one tab among many rows.
+        var tired = givesUp || actionsUnderPopups > BoredUnderPopupsAfterActions || actionsAway > BoredAwayAfterActions;
+        var inFront = socialFront?.Node ?? (front == null ? null : FrontNode(front));
+        if (tired && inFront != null && controls.FindAll(control => control.Node.IsUnder(inFront) && !IsOffer(control)) is [_, ..] others)
             controls = others;
+        else if (tired && inFront == null && !ViewManager.I.IsHome() && controls.FindAll(static control => control.Node.Name == HomeTab) is [_, ..] home)
+            controls = home;
         if (PurchasesLeft <= 0)
             controls = controls.FindAll(control => !game.TextsOn(control.Node).Any(IsPrice));
         if (front?.ID == PopupID.BuyBooster && chance.Next(UnaffordableBoosterOdds) != 0)
