@@ -669,7 +669,29 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             Tell($"the mailbox did not load after [{string.Join(", ", answers)}]; {InFront()}");
             throw;
         }
+        // What opens by itself may come over the mailbox once it has loaded, too (the cauldron's board, at an end): the player
+        // puts it away and looks again. A mailbox still covered, or whose collect was out of reach while it showed gifts, was
+        // not visited: taken for a visit, an end that met the cauldron there went home with two gifts unclaimed.
+        for (var i = 0; i < MostAnswers && Covered() && PopupManager.Instance.IsPopupInStack(PopupID.Mail); i++)
+        {
+            answers.Add(PutAwayWhatCovers(Answer()));
+            game.Seconds(WaitSeconds);
+        }
+        if (!Loaded() || Covered())
+        {
+            if (notes != null)
+                Tell($"the mailbox stayed covered after [{string.Join(", ", answers)}]; {InFront()}");
+            LeaveToHome();
+            return false;
+        }
         var shown = mailbox.MailLayer!.Mails.ToList();
+        if (shown.Any(static mail => mail.HasGifts) && !game.CanTap("Collect all") && !game.CanTap("Collect"))
+        {
+            if (notes != null)
+                Tell($"the mailbox showed gifts with no collect in reach; {InFront()}");
+            LeaveToHome();
+            return false;
+        }
         // The game keeps a teammate's gift while the lives have no room for it, and a life's mail while they are full: a
         // collect that can take nothing is tapped all the same, and nothing is waited for.
         var room = Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated();
@@ -686,6 +708,20 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         LeaveToHome();
         return true;
+    }
+
+    // The end's visit to the mailbox is what a run's claims of gifts rest on: one that something kept out of reach is tried
+    // again from the tabs.
+    bool VisitMailAtTheEnd()
+    {
+        const int Tries = 3;
+        for (var i = 0; i < Tries; i++)
+        {
+            if (VisitMail())
+                return true;
+            ReachTabs();
+        }
+        return false;
     }
 
     // What stands over the mailbox is taken by its main button; else its Leave, a layer over the whole screen that a tap puts
@@ -812,7 +848,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 MakeRoomForGifts();
                 // The level given up to make room brings the player home, where home may open something by itself.
                 ReachTabs();
-                if (!VisitMail())
+                if (!VisitMailAtTheEnd())
                     Tell($"the mailbox was out of reach at the end; {InFront()}");
                 else if (tally[SoakTally.MailsClaimed] == 0)
                     Tell($"the mailbox at the end gave nothing: {ButtonMail.MailCount} unread, lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min");
@@ -903,7 +939,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             MakeRoomForGifts();
             // The level given up to make room brings the player home, where home may open something by itself.
             ReachTabs();
-            if (!VisitMail())
+            if (!VisitMailAtTheEnd())
                 Tell($"no gift collected at the end: the mailbox was out of reach; {InFront()}");
             else if (tally[SoakTally.MailsClaimed] == 0)
                 Tell($"no gift collected at the end: the mailbox left {ButtonMail.MailCount} mails, lives {Heart.GetHeart()}");

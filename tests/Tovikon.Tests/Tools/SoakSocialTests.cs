@@ -1,0 +1,58 @@
+using Tovikon.Dev.Soak;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.Home;
+using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Social.Mail;
+using Tovikon.Game.Social.Mail.View;
+using Tovikon.Game.Social.SignIn;
+using Tovikon.Services.Social;
+
+namespace Tovikon.Tests.Tools;
+
+public sealed class SoakSocialTests
+{
+    const int Level = 12, Coins = 20;
+
+    // What opens by itself may come over the mailbox as it loads without hiding it (the cauldron's board at an end, under which
+    // two gifts then waited while the mailbox loaded beneath): the player puts it away and collects, and does not take the
+    // covered mailbox for a visit. A popup whose main button buys, and so is no answer, stands for any such.
+    [Fact]
+    public void A_popup_over_the_mailbox_as_it_loads_is_put_away_and_the_gift_under_it_collected()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            game.SignedInAt(address, Level);
+            // A teammate's gift waits while the lives are full.
+            Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated() - 1);
+            bool? sent = null;
+            MailManager.instance!.Send(new MailMessageAdvance
+            {
+                uid = LoginManager.CurrentUser!.UserId,
+                GiftMails = [new("coin", Coins)],
+                info = new MailInfo { senderName = "Bo", mailType = SocialMailType.DONATE_COIN, title = "Team Donate", description = "{senderName} sent a gift" },
+            }, 86_400, result => sent = result.Success);
+            var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
+            game.UntilInRealTime(() => sent == true && game.CanTap(button), what: "the gift and the mail button");
+            var covered = false;
+            game.FrameStepped += _ =>
+            {
+                if (!covered && PopupManager.Instance.IsPopupInStack(PopupID.Mail))
+                {
+                    covered = true;
+                    PopupManager.Instance.LoadPopupAsync(PopupID.PiggyBank, hidePrevious: false).Forget();
+                }
+            };
+            var coins = GameData.GetCoin();
+            var faults = new List<string>();
+
+            new SoakSocial(game, new Random(1), new long[SoakTally.Length], faults.Add).CollectGifts();
+
+            Assert.True(covered);
+            game.UntilInRealTime(() => GameData.GetCoin() == coins + Coins, 10f, "the gift's coins");
+            Assert.Empty(faults);
+        });
+    }
+}
