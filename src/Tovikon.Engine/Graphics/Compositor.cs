@@ -57,7 +57,8 @@ public sealed class Compositor : IDisposable
     bool wasAllUnderDimChanged, hadDim;
     readonly List<SKRectI> drawnParts = [];
     readonly WindowCopy window;
-    bool isDrawnInParts;
+    readonly KeptUnderlay underlay;
+    bool isDrawnInParts, isUnderlaid;
     int picturesDrawn;
 
     /// <param name="findFunction">Answers the address of a GL function.</param>
@@ -70,6 +71,7 @@ public sealed class Compositor : IDisposable
         scene = new ScenePainter(gl, pictures, BackdropPainted);
         ui = new InterfacePainter(gl, findFunction);
         window = new WindowCopy(gl);
+        underlay = new KeptUnderlay(gl);
     }
 
     /// <summary>The name of the graphics card, or of what stands in for one.</summary>
@@ -146,6 +148,15 @@ public sealed class Compositor : IDisposable
     internal bool KeepsPictureUnderDim { get; set; } = true;
 
     /// <summary>
+    /// Whether what lies under ambient motion is kept and copied instead of drawn anew; tests turn it off to draw the same
+    /// picture plainly.
+    /// </summary>
+    internal bool KeepsUnderlay { get; set; } = true;
+
+    /// <summary>How many parts of the last picture copied what lies under their motion from the picture kept of it.</summary>
+    internal int PartsCopiedFromUnderlay => underlay.PartsCopied;
+
+    /// <summary>
     /// Shows a picture that was drawn on the CPU for a window of this size, which needs none of the painters. Answers false
     /// for one that could not be drawn or was drawn for another size: then the next <see cref="DrawToWindow"/> draws anew.
     /// </summary>
@@ -179,6 +190,7 @@ public sealed class Compositor : IDisposable
     public void Dispose()
     {
         underDim?.Dispose();
+        underlay.Dispose();
         ready?.Texture.Dispose();
         ui.Dispose();
     }
@@ -236,6 +248,7 @@ public sealed class Compositor : IDisposable
         var isSame = holdsLast && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw;
         var isPartly = isSame && changed != null && FindParts(changed, stage);
         var dim = NoteChangesUnderDim(isSame, target);
+        NoteChangesUnderMotion(isSame && changed != null, seen == null, stage);
         (composed, isKeptBehind) = (shape, intoWindow != null);
         isDrawnInParts = isPartly;
         drawnParts.Clear();
@@ -313,6 +326,17 @@ public sealed class Compositor : IDisposable
         return isWorthKeeping ? dim : null;
     }
 
+    // What lies under ambient motion is kept only over an opaque graphic that covers the whole stage, where the interface is
+    // all that is drawn, and with no dim: the picture kept under a dim serves then.
+    void NoteChangesUnderMotion(bool areChangesKnown, bool isInterfaceAll, Stage stage)
+    {
+        isUnderlaid = KeepsUnderlay && areChangesKnown && isInterfaceAll && UiRenderer.Dim == null && IsCoverDrawn(null);
+        if (isUnderlaid)
+            underlay.NoteChanges(stage);
+        else
+            underlay.Forget();
+    }
+
     // Draws what lies under the dim from the picture kept of it, brought up to date where it is stale, and the dim and what
     // lies over it anew.
     void ComposeOverDim(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, UiLayer layer, int dim)
@@ -352,6 +376,11 @@ public sealed class Compositor : IDisposable
     void ComposeEachPart(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, Range? portion = null)
     {
         var isSkiaUnderScene = seen != null && !scene.HoldsBackdrop && HasCanvasBehindScene();
+        if (isUnderlaid && portion == null && seen == null && AreApart(parts))
+        {
+            underlay.Draw(ui, target, stage, parts);
+            return;
+        }
         if (isSkiaUnderScene || !AreApart(parts))
         {
             for (var i = 0; i < parts.Count; i++)
@@ -433,23 +462,36 @@ public sealed class Compositor : IDisposable
     bool FindParts(IReadOnlyList<Rect> changed, Stage stage)
     {
         parts.Clear();
-        var (area, scale) = (stage.Area, new Vector2((float)stage.Area.Width / Screen.Width, (float)stage.Area.Height / Screen.Height));
+        var area = stage.Area;
         var pixelsInAll = 0;
         foreach (var part in changed)
         {
-            var pixels = SKRectI.Intersect(area, SKRectI.Ceiling(new SKRect(
-                area.Left + part.Left * scale.X - PartMargin, area.Top + (Screen.Height - part.Top) * scale.Y - PartMargin,
-                area.Left + part.Right * scale.X + PartMargin, area.Top + (Screen.Height - part.Bottom) * scale.Y + PartMargin)));
+            var pixels = PixelsOf(part, stage);
             if (pixels.IsEmpty)
                 continue;
             // All that reaches the part's pixels is drawn there, and the margin takes them past the part that changed.
-            var within = Rect.Between(
-                new Vector2((pixels.Left - area.Left) / scale.X, Screen.Height - (pixels.Bottom - area.Top) / scale.Y),
-                new Vector2((pixels.Right - area.Left) / scale.X, Screen.Height - (pixels.Top - area.Top) / scale.Y));
-            parts.Add((pixels, within));
+            parts.Add((pixels, AreaOf(pixels, stage)));
             pixelsInAll += pixels.Width * pixels.Height;
         }
         return pixelsInAll <= LargestPart * area.Width * area.Height;
+    }
+
+    /// <summary>The window's pixels, top row first, that a part of the stage reaches, with room for smoothing.</summary>
+    internal static SKRectI PixelsOf(Rect part, Stage stage)
+    {
+        var (area, scale) = (stage.Area, new Vector2((float)stage.Area.Width / Screen.Width, (float)stage.Area.Height / Screen.Height));
+        return SKRectI.Intersect(area, SKRectI.Ceiling(new SKRect(
+            area.Left + part.Left * scale.X - PartMargin, area.Top + (Screen.Height - part.Top) * scale.Y - PartMargin,
+            area.Left + part.Right * scale.X + PartMargin, area.Top + (Screen.Height - part.Bottom) * scale.Y + PartMargin)));
+    }
+
+    /// <summary>The part of the stage, in its units, that the window's pixels show, top row first.</summary>
+    internal static Rect AreaOf(SKRectI pixels, Stage stage)
+    {
+        var (area, scale) = (stage.Area, new Vector2((float)stage.Area.Width / Screen.Width, (float)stage.Area.Height / Screen.Height));
+        return Rect.Between(
+            new Vector2((pixels.Left - area.Left) / scale.X, Screen.Height - (pixels.Bottom - area.Top) / scale.Y),
+            new Vector2((pixels.Right - area.Left) / scale.X, Screen.Height - (pixels.Top - area.Top) / scale.Y));
     }
 
     // GL counts rows from the bottom.

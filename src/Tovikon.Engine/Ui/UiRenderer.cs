@@ -7,7 +7,7 @@ namespace Tovikon.Engine.Ui;
 public enum UiLayer { BehindScene = 1, OverScene = 2, All = BehindScene | OverScene }
 
 /// <summary>Draws the interface, on a GPU or a CPU canvas. Drawing an unchanged interface allocates nothing.</summary>
-public static class UiRenderer
+public static partial class UiRenderer
 {
     static readonly Matrix3x2 YDown = new(1, 0, 0, -1, 0, Screen.Height);
     static readonly DisplayList list = new();

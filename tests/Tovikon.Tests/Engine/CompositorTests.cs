@@ -1175,6 +1175,68 @@ public class CompositorTests
         }
     });
 
+    // Turning rays over a glow, a plate and a backdrop copy what lies under them from a picture kept of it, one layer where
+    // three were drawn, and the picture is the same to the byte as one drawn whole: also once what lies under them changed
+    // while they stood (tinted, moved, gone, come back and drawn crisp), which leaves that much of the picture kept out of
+    // date, and after a change over them.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("tinted")]
+    [InlineData("moved")]
+    [InlineData("gone")]
+    [InlineData("back")]
+    [InlineData("over")]
+    public void What_lies_under_motion_is_copied_from_a_picture_kept_of_it_as_it_would_be_drawn(string change) => Scenario.Run(game =>
+    {
+        var stage = new Stage(270, 480);
+        var glow = new RectNode { Size = new(360f, 360f), AnchoredPosition = new(-40f, 30f) }.With(new Image(Sprites.Get("glow")) { Color = Green });
+        var plate = new RectNode { Size = new(380f, 320f), AnchoredPosition = new(50f, -20f) }.With(new Image { Color = Red.WithAlpha(0.7f) });
+        var rays = new RectNode { Size = new(420f, 420f) }.With(new Image(Sprites.Get("rays")) { Color = Color.White.WithAlpha(0.8f) });
+        var caption = new RectNode { Size = new(300f, 80f), AnchoredPosition = new(0f, -100f) }.With(new Label("Turn"));
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }), glow, plate, rays, caption);
+        glow.SetActive(change != "back");
+        Action[] steps =
+        [
+            () => rays.Angle = 10f,
+            () => rays.Angle = 20f,
+            change switch
+            {
+                "tinted" => () => glow.Require<Image>().Color = Color.White,
+                "moved" => () => glow.AnchoredPosition += new Vector2(30f, 0f),
+                "gone" => () => glow.SetActive(false),
+                "back" => () => glow.SetActive(true),
+                "over" => () => caption.Require<Label>().Text = "Turned",
+                _ => static () => { },
+            },
+            () => rays.Angle = 30f,
+            () => rays.Angle = 40f,
+        ];
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        foreach (var step in steps)
+        {
+            Screen.MarkDrawn();
+            step();
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+        }
+        Assert.True(game.Compositor.PartsCopiedFromUnderlay > 0, "The turn copied nothing.");
+        using var part = game.Compositor.Capture(stage);
+        try
+        {
+            game.Compositor.KeepsUnderlay = false;
+            Screen.Invalidate();
+            using var whole = game.Compositor.Capture(stage);
+            var differing = part.Pixels.Zip(whole.Pixels).Count(static pair => pair.First != pair.Second);
+            Assert.True(differing == 0, $"{differing} pixels differ.");
+        }
+        finally
+        {
+            game.Compositor.KeepsUnderlay = true;
+        }
+    });
+
     // On a window of a quarter of the stage's size, a unit is a quarter of a pixel. A bob on its way that moves less than half
     // a pixel more shows no change: nothing is drawn for it, and where something that overlaps it is drawn, the bob is drawn
     // where the picture shows it, with no seam. Once it has gone further from there, it is drawn where it is.

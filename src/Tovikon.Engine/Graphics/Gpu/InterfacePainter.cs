@@ -8,14 +8,18 @@ namespace Tovikon.Engine.Graphics.Gpu;
 sealed partial class InterfacePainter : IDisposable
 {
     const int StencilBits = 8;
+
+    // A copy replaces what it covers, and takes no blending.
+    static readonly SKPaint copying = new() { BlendMode = SKBlendMode.Src };
     const double SecondsBetweenPurges = 10;
 
     readonly GL gl;
     readonly GRGlInterface functions;
     readonly GRContext context;
 
-    // The picture and the one kept under a dim are drawn into by turns: each keeps its own surface.
-    readonly (uint Framebuffer, SKSizeI Size, SKSurface Surface)?[] wrapped = new (uint, SKSizeI, SKSurface)?[2];
+    // The picture, the one kept under a dim and the one kept under ambient motion are drawn into by turns: each keeps its own
+    // surface.
+    readonly (uint Framebuffer, SKSizeI Size, SKSurface Surface)?[] wrapped = new (uint, SKSizeI, SKSurface)?[3];
     long cacheLimit;
     double nextPurgeAt;
 
@@ -69,16 +73,39 @@ sealed partial class InterfacePainter : IDisposable
     /// </summary>
     /// <param name="parts">The window's pixels of each part, top row first, and the same part in the stage's units.</param>
     public void Paint(UiLayer layer, uint framebuffer, Stage stage, IReadOnlyList<(SKRectI Pixels, Rect Area)> parts, bool isSamePicture,
-        Range? portion)
+        Range? portion) => Paint(layer, framebuffer, stage, parts, isSamePicture, portion, null, null, null);
+
+    /// <summary>
+    /// As the other, with the items of each part its own (all of them in a part given none), and under them, in the parts
+    /// marked, the same pixels of a picture copied as they are.
+    /// </summary>
+    public void Paint(UiLayer layer, uint framebuffer, Stage stage, IReadOnlyList<(SKRectI Pixels, Rect Area)> parts, bool isSamePicture,
+        IReadOnlyList<Range?> portions, SKImage? under, IReadOnlyList<bool>? copied) =>
+        Paint(layer, framebuffer, stage, parts, isSamePicture, null, portions, under, copied);
+
+    /// <summary>A picture that GL drew, for Skia to draw from: it lives as long as the texture.</summary>
+    public SKImage ImageOf(GpuTexture texture)
+    {
+        var backend = new GRBackendTexture(texture.Size.Width, texture.Size.Height, false,
+            new GRGlTextureInfo((uint)TextureTarget.Texture2D, texture.Handle, (uint)InternalFormat.Rgba8));
+        return SKImage.FromTexture(context, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888, SKAlphaType.Premul)
+            ?? throw new InvalidOperationException("Skia cannot draw from GL's picture.");
+    }
+
+    void Paint(UiLayer layer, uint framebuffer, Stage stage, IReadOnlyList<(SKRectI Pixels, Rect Area)> parts, bool isSamePicture,
+        Range? portion, IReadOnlyList<Range?>? portions, SKImage? under, IReadOnlyList<bool>? copied)
     {
         context.ResetContext();
         var canvas = SurfaceOf(framebuffer, stage.WindowSize).Canvas;
-        foreach (var (pixels, within) in parts)
+        for (var i = 0; i < parts.Count; i++)
         {
+            var (pixels, within) = parts[i];
             canvas.ResetMatrix();
             var saved = canvas.Save();
             canvas.ClipRect(pixels);
-            Draw(canvas, stage, layer, within, isSamePicture, portion);
+            if (under != null && copied![i])
+                canvas.DrawImage(under, pixels, pixels, SKSamplingOptions.Default, copying);
+            Draw(canvas, stage, layer, within, isSamePicture, portions != null ? portions[i] : portion);
             canvas.RestoreToCount(saved);
         }
         context.Flush(submit: true);
@@ -125,17 +152,22 @@ sealed partial class InterfacePainter : IDisposable
     // The surface last used for this framebuffer, or a new one in place of the one used longest ago.
     SKSurface SurfaceOf(uint framebuffer, SKSizeI size)
     {
-        if (wrapped[0] is { } first && first.Framebuffer == framebuffer && first.Size == size)
-            return first.Surface;
-        if (wrapped[1] is { } second && second.Framebuffer == framebuffer && second.Size == size)
+        var (found, last) = (-1, wrapped.Length - 1);
+        for (var i = 0; i <= last && found < 0; i++)
         {
-            (wrapped[0], wrapped[1]) = (second, wrapped[0]);
-            return second.Surface;
+            if (wrapped[i] is { } kept && kept.Framebuffer == framebuffer && kept.Size == size)
+                found = i;
         }
-        wrapped[1]?.Surface.Dispose();
-        var surface = WrapTarget(framebuffer, size);
-        (wrapped[0], wrapped[1]) = ((framebuffer, size, surface), wrapped[0]);
-        return surface;
+        if (found < 0)
+        {
+            wrapped[last]?.Surface.Dispose();
+            wrapped[last] = (framebuffer, size, WrapTarget(framebuffer, size));
+            found = last;
+        }
+        var surface = wrapped[found]!.Value;
+        Array.Copy(wrapped, 0, wrapped, 1, found);
+        wrapped[0] = surface;
+        return surface.Surface;
     }
 
     SKSurface WrapTarget(uint framebuffer, SKSizeI size)

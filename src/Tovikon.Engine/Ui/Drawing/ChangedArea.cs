@@ -31,6 +31,9 @@ sealed class ChangedArea
     readonly List<Rect> underVeil = [];
     readonly List<Rect> underAdded = [];
     readonly List<Rect> shownBounds = [];
+    readonly List<(int Order, Rect Bounds)> changedItems = [];
+    // What the last picture showed and what this one shows, in their order.
+    List<(Component, DisplayList.Kind)> lastShown = [], nextShown = [];
     Dictionary<(Component, DisplayList.Kind), Shown> last = [];
     Dictionary<(Component, DisplayList.Kind), Shown> next = [];
     int lastVeil = -1;
@@ -66,6 +69,12 @@ sealed class ChangedArea
     public ReadOnlySpan<Rect> ShownBounds => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(shownBounds);
 
     /// <summary>
+    /// Each change that <see cref="Find"/> found last, by the order of its item now and where it changed the picture: an
+    /// item that went has the order that an item in its place would have now. Valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<(int Order, Rect Bounds)> ChangedItems => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(changedItems);
+
+    /// <summary>
     /// The parts that must be drawn anew, in stage units, which do not overlap; null when that may be all of it. Remembers
     /// what is shown. The list is valid until the next call.
     /// </summary>
@@ -77,6 +86,8 @@ sealed class ChangedArea
         underVeil.Clear();
         underAdded.Clear();
         shownBounds.Clear();
+        changedItems.Clear();
+        nextShown.Clear();
         var (isWhole, lastOrder) = (false, -1);
         // Whether all that came under the veil so far came over the rest, from the first that came on.
         var (isOnlyAdded, addedFrom, depth) = (veil >= 0 && isLastKnown, -1, 0);
@@ -118,6 +129,8 @@ sealed class ChangedArea
                 {
                     Add(parts, changedThen);
                     Add(parts, changedNow);
+                    changedItems.Add((order, changedThen));
+                    changedItems.Add((order, changedNow));
                 }
                 // Under the veil: where it was, if it changed or has gone over the veil; where it is, if it changed or came under.
                 if (isUnderAsked && wasUnder && (isChanged || !isUnder))
@@ -130,6 +143,7 @@ sealed class ChangedArea
                 if (item.Subject is Graphic graphic)
                     graphic.Release();
                 Add(parts, now.Bounds);
+                changedItems.Add((order, now.Bounds));
                 if (isUnder)
                     Add(underVeil, now.Bounds);
                 if (isUnder && addedFrom < 0)
@@ -139,6 +153,7 @@ sealed class ChangedArea
                 }
             }
             next[key] = now;
+            nextShown.Add(key);
             shownBounds.Add(now.Bounds);
         }
         foreach (var (key, gone) in last)
@@ -146,15 +161,28 @@ sealed class ChangedArea
             if (key.Item1 is Graphic graphic)
                 graphic.Release();
             Add(parts, gone.Bounds);
+            changedItems.Add((OrderInPlaceOf(gone.Order), gone.Bounds));
             if (veil >= 0 && gone.Order < lastVeil)
                 AddUnderVeil(gone.Bounds);
         }
         last.Clear();
         (last, next) = (next, last);
+        (lastShown, nextShown) = (nextShown, lastShown);
         // A picture with no veil shows all of its items: all that a veil coming over it next would have under it.
         (addedUnderVeil, isLastKnown) = (isOnlyAdded && !isWhole ? addedFrom : -1, true);
         (lastVeil, isWholeUnderVeil) = (veil >= 0 ? veil : items.Length, isWhole);
         return isWhole || parts is [var only] && only == Stage ? null : parts;
+    }
+
+    // Just over the nearest item under it that is still shown: the order that an item in the place of one gone would have.
+    int OrderInPlaceOf(int goneOrder)
+    {
+        for (var i = Math.Min(goneOrder, lastShown.Count) - 1; i >= 0; i--)
+        {
+            if (next.TryGetValue(lastShown[i], out var shown))
+                return shown.Order + 1;
+        }
+        return 0;
     }
 
     /// <summary>Forgets what was shown, so that the next picture is drawn whole.</summary>
@@ -166,6 +194,7 @@ sealed class ChangedArea
                 graphic.Release();
         }
         last.Clear();
+        lastShown.Clear();
         isLastKnown = false;
     }
 
