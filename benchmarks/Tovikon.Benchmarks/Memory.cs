@@ -8,8 +8,10 @@ using Tovikon.Pilot.Isolation;
 namespace Tovikon.Benchmarks;
 
 /// <summary>
-/// The most memory that the game held in a long sitting on late levels, each shown on screen, with a sound device (SDL's
-/// driver that plays to nobody), so that every sound that plays is synthesised and kept as a player's would be.
+/// The most memory that the game held in a long sitting on late levels, with a sound device (SDL's driver that plays to
+/// nobody), so that every sound that plays is synthesised and kept as a player's would be. The sitting holds what the
+/// window holds: the social server hosted in the process and signed in to, all the art read after the first frame, the
+/// events that the shipped configuration runs, home between levels, and every picture that the game asks for drawn.
 /// </summary>
 static partial class Memory
 {
@@ -26,27 +28,50 @@ static partial class Memory
         var (first, last) = (new string[1], new string[1]);
         Scenario.Run(game =>
         {
+            // Drawn only now and then and never at home, a sitting held tens of megabytes less than the window: the rasters of
+            // every frame of a popup's entry and home's, their copies in GL, the target of fewer samples that a board in motion
+            // is drawn into.
+            game.FrameStepped += _ => DrawWhenAsked(game);
             Tovikon.Desktop.AudioDevice.Open();
             if (!Mixer.HasDevice)
                 throw new InvalidOperationException("SDL opened no sound device.");
+            var social = Tovikon.Desktop.SocialHosting.Prepare(new Tovikon.Desktop.LaunchOptions(App.DataFolder, null, IsOffline: false, IsDev: false, Link: null));
+            game.WithStarRace().WithElementHunt().WithCauldron();
             for (var level = FirstLevel; level < FirstLevel + Levels; level++)
             {
-                game.StartAtLevel(level).Seconds(ShowSeconds);
-                Frames.Draw(game);
+                game.StartAtLevel(level);
+                if (level == FirstLevel)
+                {
+                    // As the window starts them once its first frame is shown. The hosted server's code and data are some 40 MB.
+                    Sprites.PrepareAll().Forget();
+                    social.StartHosting();
+                    game.UntilInRealTime(static () => Tovikon.Game.Social.SignIn.LoginManager.IsLoggedIn, what: "the sign-in on the hosted server");
+                }
+                game.Seconds(ShowSeconds);
                 game.WinLevel().Seconds(ShowSeconds);
-                Frames.Draw(game);
-                // The next level starts from home, and what the won level left open would cover it.
+                game.ContinueHomeFromWin().Seconds(ShowSeconds);
+                // The next level starts from home, and what home opened by itself would cover it.
                 PopupManager.Instance.CloseAllPopupsImmediately();
                 if (level == FirstLevel)
                     first[0] = Parts(game);
             }
             last[0] = Parts(game);
+            social.Stop();
             game.QuitMidway();
         });
         using var process = Process.GetCurrentProcess();
         Console.Error.WriteLine($"  memory after the first level: {first[0]}");
         Console.Error.WriteLine($"  memory after the last level:  {last[0]}");
         yield return Limits.Of("peak_memory_mb", process.PeakWorkingSet64 / Megabyte, "MB");
+    }
+
+    // As the window's loop does: a picture wherever the game asks for one, drawing only what changed since the last.
+    static void DrawWhenAsked(GamePilot game)
+    {
+        if (!Screen.NeedsRedraw)
+            return;
+        game.Compositor.DrawOffscreen(Frames.Stage);
+        Screen.MarkDrawn();
     }
 
     // What the process holds once the collector has run, and where it goes: the collector's heap (live objects and the room
