@@ -12,7 +12,7 @@ namespace Tovikon.Tests.Tools;
 
 public sealed class SoakSocialTests
 {
-    const int Level = 12, Coins = 20;
+    const int Level = 12, Coins = 20, TeamsLevel = 40;
 
     // What opens by itself may come over the mailbox as it loads without hiding it (the cauldron's board at an end, under which
     // two gifts then waited while the mailbox loaded beneath): the player puts it away and collects, and does not take the
@@ -53,6 +53,23 @@ public sealed class SoakSocialTests
             Assert.True(covered);
             game.UntilInRealTime(() => GameData.GetCoin() == coins + Coins, 10f, "the gift's coins");
             Assert.Empty(faults);
+        });
+    }
+
+    // Chance kept a run's profile visits off a new look for 60 levels: the run's end changes it once at least.
+    [Fact]
+    public void A_player_who_never_changed_its_look_changes_it_before_it_goes()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            game.SignedInAt(address, TeamsLevel).Named("Rin Soak");
+            var tally = new long[SoakTally.Length];
+
+            new SoakSocial(game, new Random(1), tally, _ => { }).EditProfileIfNeverDone();
+
+            Assert.Equal(1, tally[SoakTally.ProfileEdits]);
         });
     }
 }

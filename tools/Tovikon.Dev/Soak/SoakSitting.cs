@@ -68,9 +68,14 @@ static class SoakSitting
         if (holidayToSee != null)
             soaker.SeeOfferOf(holidayToSee);
         var memory = new MemoryWatch(memoryLevels, index);
-        // Each level has its own allowance, so that a level that cannot be won is told as soon as its own actions run out.
+        // Each level has its own allowance, so that a level that cannot be won is told as soon as its own actions run out. A
+        // story or holiday level won is a level won too: a player who spends a level's allowance on the journey's chapters, as
+        // one spent 500 actions there between two of its levels, is playing, not stuck.
+        var sideLevels = tally[SoakTally.StoryLevels] + tally[SoakTally.HolidayLevels];
         for (var actions = 0; tally[SoakTally.Levels] < levelsUntil && soaker.CanGoOn; actions++)
         {
+            if (tally[SoakTally.StoryLevels] + tally[SoakTally.HolidayLevels] is var side && side > sideLevels)
+                (sideLevels, actions) = (side, 0);
             var levelBefore = GameData.GetCurrentLevel();
             if (actions > ActionsPerLevelAtMost)
             {

@@ -173,7 +173,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         game.UntilInRealTime(() => PopUps.Get<SocialPopUpEditProfile>() is { IsLoading: false, IsShow: true }, AnswerPatienceSeconds, "the editor");
         var editor = PopUps.Get<SocialPopUpEditProfile>()!;
         var tab = editor.Tabs[chance.Next(editor.Tabs.Count)];
-        game.Tap(tab.TabButton).Seconds(0.3f);
+        // The tab already open takes no tap: tapped, it threw the visit away (half of them, with two tabs).
+        if (tab.TabButton.Interactable)
+            game.Tap(tab.TabButton).Seconds(0.3f);
         var cells = tab.TabPanel.GetAllInChildren<Button>().Where(button => button.Node.Name == "Cell" && game.CanTap(button)).ToList();
         if (cells.Count > 0)
             game.Tap(cells[chance.Next(cells.Count)]).Seconds(0.3f);
@@ -819,6 +821,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     {
         JoinOthersIfAlone();
         TalkAndCallIfNeverDone();
+        EditProfileIfNeverDone();
         if (notes == null)
         {
             CollectAGiftIfNeverDone();
@@ -898,6 +901,28 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         catch (PilotException)
         {
             // What the player could not say or ask is told by the run's checks.
+        }
+    }
+
+    // Chance may send a player's errands elsewhere for a whole run, or its visits to the profile may each pick the look it
+    // already wore (a run of 60 levels on seed 3 edited nothing): a player who never changed its look tries a few times
+    // before it goes.
+    internal void EditProfileIfNeverDone()
+    {
+        const int Tries = 4;
+        for (var i = 0; i < Tries && tally[SoakTally.ProfileEdits] == 0 && Level >= ProfileLevel; i++)
+        {
+            try
+            {
+                if (!ReachTabs())
+                    return;
+                VisitProfile();
+            }
+            catch (PilotException)
+            {
+                // What the player could not change is told by the run's checks.
+                LeaveToHome();
+            }
         }
     }
 
