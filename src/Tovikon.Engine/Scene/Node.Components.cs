@@ -6,6 +6,9 @@ public partial class Node
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the node keeps them, for walks of the tree in every picture: read them, never change them.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Attaches the component and builds its layout. On an active node it is created and enabled before this returns.</summary>
     public T Add<T>(T component) where T : Component
     {

@@ -19,6 +19,9 @@ public partial class Node(string name = "") : SceneObject
     /// <summary>In drawing order: later siblings cover earlier ones.</summary>
     public IReadOnlyList<Node> Children => children;
 
+    /// <summary>The children as the node keeps them, for walks of the tree in every picture: read them, never change them.</summary>
+    internal List<Node> ChildList => children;
+
     /// <summary>This node's own switch.</summary>
     public bool ActiveSelf { get; private set; } = true;
 

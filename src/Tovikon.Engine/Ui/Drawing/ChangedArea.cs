@@ -96,7 +96,7 @@ sealed class ChangedArea
             ref readonly var item = ref items[order];
             var depthBefore = depth;
             depth += item.Kind switch { DisplayList.Kind.BeginMask => 1, DisplayList.Kind.EndMask => -1, _ => 0 };
-            var local = LocalAreaOf(item.Subject);
+            var local = item.Kind == DisplayList.Kind.Graphic ? item.Area : LocalAreaOf(item.Subject);
             var now = new Shown(order, item.ToScreen, item.Alpha, VersionOf(item.Subject), ShineOf(item.Subject), local,
                 BoundsOf(item.Subject, local, item.ToScreen, pixelsPerUnit));
             var key = (item.Subject, item.Kind);

@@ -78,7 +78,7 @@ sealed class DisplayList
     void Visit(Node node, float alpha, Rect view, bool isTop = false)
     {
         Mask? mask = null;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -107,7 +107,7 @@ sealed class DisplayList
 
     void VisitChildren(Node node, float alpha, Rect view)
     {
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].ActiveInTree)
@@ -129,13 +129,14 @@ sealed class DisplayList
             items.Add(new Item(Kind.EndMask, mask, matrix));
     }
 
-    void AddGraphics(IReadOnlyList<Component> components, in Matrix3x2 matrix, float alpha, Rect view)
+    void AddGraphics(List<Component> components, in Matrix3x2 matrix, float alpha, Rect view)
     {
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || graphic.Alpha * alpha < FaintestAlpha)
                 continue;
-            if (graphic.DrawnArea is { } area && !ScreenSpace.Bounds(area, matrix).Overlaps(view))
+            var drawn = graphic.DrawnArea;
+            if (drawn is { } area && !ScreenSpace.Bounds(area, matrix).Overlaps(view))
                 continue;
             if (openMasks == 0 && graphic.Alpha * alpha >= 1f && graphic.IsOpaque && FillsStage(graphic, matrix))
             {
@@ -147,7 +148,7 @@ sealed class DisplayList
             }
             else if (openMasks == 0 && graphic.IsDim && FillsStage(graphic, matrix))
                 Veil = items.Count;
-            items.Add(new Item(Kind.Graphic, graphic, matrix, alpha));
+            items.Add(new Item(Kind.Graphic, graphic, matrix, alpha, drawn));
         }
     }
 
@@ -157,5 +158,6 @@ sealed class DisplayList
         return Painter.IsUpright(matrix) && bounds.Contains(Stage.Min) && bounds.Contains(Stage.Max);
     }
 
-    public readonly record struct Item(Kind Kind, Component Subject, Matrix3x2 ToScreen, float Alpha = 1f);
+    /// <param name="Area">Where a graphic may draw, in its node's space, as it told when it was collected; null if there is no telling.</param>
+    public readonly record struct Item(Kind Kind, Component Subject, Matrix3x2 ToScreen, float Alpha = 1f, Rect? Area = null);
 }
