@@ -123,6 +123,7 @@ public static class LeaderboardStops
                 ["displayName"] = Names[place % Names.Length],
                 ["avatar"] = Avatars[place % Avatars.Length],
                 ["guildName"] = Teams[place % Teams.Length],
+                ["guildID"] = Teams[place % Teams.Length].Length > 0 ? "team" + place % Teams.Length : "",
             },
         }),
     ];

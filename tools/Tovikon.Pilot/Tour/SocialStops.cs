@@ -59,23 +59,18 @@ public static class SocialStops
         game.WithProfileTutorial().Launch().Until(() => PFK_ProfileTutorialCtrl.Instance is { IsShowing: true }, what: "the hand").Seconds(1.6f);
     }
 
+    /// <summary>The menu of a board's row for a player in a team: the profile and the team.</summary>
     public static void SocialActionMenu(GamePilot game)
     {
-        game.Launch();
-        var at = SocialPopUpManager.Instance!.Box.WorldRect.Center;
-        var buttons = Enum.GetValues<SubViewButtonType>().Select(type => new SubViewButton(type)).ToList();
-        // The menu, like the tooltip, never counts as a shown popup: it is there until the next press.
-        SocialPopUpManager.Instance.ShowPopUp(SocialPopUpType.SubView, new SubViewData(buttons, new Vector3(at.X + 150f, at.Y + 200f, 0f)));
-        game.Seconds(0.4f);
+        LeaderboardStops.LeaderboardSeason(game);
+        game.Tap("Sofía").Seconds(0.4f);
     }
 
     /// <summary>The menu of a board's row for a player without a team: the profile alone.</summary>
     public static void SocialActionMenuProfileOnly(GamePilot game)
     {
-        game.Launch();
-        var at = SocialPopUpManager.Instance!.Box.WorldRect.Center;
-        SocialPopUpManager.Instance.ShowPopUp(SocialPopUpType.SubView, new SubViewData([new SubViewButton(SubViewButtonType.ViewProfile)], new Vector3(at.X + 150f, at.Y + 200f, 0f)));
-        game.Seconds(0.4f);
+        LeaderboardStops.LeaderboardSeason(game);
+        game.Tap("Olu").Seconds(0.4f);
     }
 
     public static void SocialInputPanel(GamePilot game)
