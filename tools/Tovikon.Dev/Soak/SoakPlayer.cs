@@ -42,7 +42,7 @@ sealed class SoakPlayer
     const string Lives = "heart", LivesTime = "heart_time";
     const string JourneyTab = "JourneyTab", HomeTab = "HomeTab";
     const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60, BoredUnderPopupsAfterActions = 150, BoredAwayAfterActions = 150;
-    const int UnaffordableBoosterOdds = 8;
+    const int UnaffordableBoosterOdds = 8, TiredOfTheMainActionOdds = 4;
     const string BuyBoosterButton = "booster_button_buy";
     const int OfferOdds = 12, TakeOfferOdds = 2;
 
@@ -626,8 +626,14 @@ sealed class SoakPlayer
         // team, journey and boards tabs, whose way home is one tab among many rows.
         var tired = givesUp || actionsUnderPopups > BoredUnderPopupsAfterActions || actionsAway > BoredAwayAfterActions;
         var inFront = socialFront?.Node ?? (front == null ? null : FrontNode(front));
-        if (tired && inFront != null && controls.FindAll(control => control.Node.IsUnder(inFront) && !IsOffer(control)) is [_, ..] others)
+        // A tired player keeps to what stands in front and passes over its main action, but not every time: where that action
+        // is the only way on (a race's finished board, whose gift boxes only show what they hold beside its Continue), a
+        // player who always passed it over tapped the boxes for a level's two thousand actions.
+        if (tired && inFront != null && chance.Next(TiredOfTheMainActionOdds) != 0
+            && controls.FindAll(control => control.Node.IsUnder(inFront) && !IsOffer(control)) is [_, ..] others)
             controls = others;
+        else if (tired && inFront != null && controls.FindAll(control => control.Node.IsUnder(inFront)) is [_, ..] inSight)
+            controls = inSight;
         else if (tired && inFront == null && !ViewManager.I.IsHome() && controls.FindAll(static control => control.Node.Name == HomeTab) is [_, ..] home)
             controls = home;
         if (PurchasesLeft <= 0)
