@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Complete;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
@@ -98,6 +99,31 @@ public class ResultPopupTests
         {
             Assert.InRange((popupSeen!.Value - bannerSeen!.Value).TotalSeconds, OfferSeconds - Tick, OfferSeconds + 4 * longest);
         }
+    });
+
+    // A refused continue's fail popup opens over the offer, which goes in the instant that the fail popup is in sight: shut
+    // first, the offer left the bare level on screen while the fail popup's art was painted.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_refused_continue_shows_the_fail_popup_with_no_bare_frame_after_the_offer(int seed) => Scenario.Run(game =>
+    {
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(Level);
+        game.Picture().Dispose();
+        game.LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(1f);
+        if (seed != 0)
+        {
+            var frames = new Random(seed);
+            game.FrameSeconds = () => float.Lerp(ShortestFrame, LongestFrame, frames.NextSingle());
+        }
+        var bareFrames = 0;
+        game.FrameStepped += _ => bareFrames += IsSeen(PopupID.OutOfBox) || IsSeen(PopupID.Fail) ? 0 : 1;
+
+        game.Tap("continue_give_up").UntilPopup(PopupID.Fail).Seconds(0.5f);
+        Assert.Equal(0, bareFrames);
+        Assert.Equal((PopupID.Fail, 1), (Popups.CurrentFrontPopupId, Popups.PopupCount));
+        Assert.False(IsSeen(PopupID.OutOfBox));
     });
 
     static bool IsSeen(PopupID id) => Popups.GetPopup<GamePopup>(id) is { Node.ActiveInTree: true, Canvas.Enabled: true } popup

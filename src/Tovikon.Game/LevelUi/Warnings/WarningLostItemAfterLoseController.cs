@@ -203,8 +203,11 @@ public sealed partial class WarningLostItemAfterLoseController : Component
             Heart.IncreaseHeart(-1);
         HeartTrackingHelper.TrackUse(1, sink, source, GameData.GetCurrentLevel() + 1, isUnlimited);
         GameData.ClearCrownRushProgress();
-        PopupManager.Instance.CloseAllPopupsImmediately();
-        PopupManager.Instance.LoadPopupAsync(LevelController.GameMode.GetFailPopupID()).Forget();
+        // The fail popup opens over the offer, which goes with every other popup in the instant that the fail popup is in
+        // sight: shut first, they left the bare level on screen while the fail popup's art was painted.
+        var fail = LevelController.GameMode.GetFailPopupID();
+        PopupManager.Instance.LoadPopupAsync(fail, hidePrevious: false).Forget();
+        PopupManager.Instance.CloseOthersWhenInSight(fail);
         resetStarterOnEnter = true;
     }
 

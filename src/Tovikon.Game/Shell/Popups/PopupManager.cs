@@ -89,6 +89,27 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
             ClosePopupAsync(id).Forget();
     }
 
+    /// <summary>
+    /// Shuts every popup but this one in the instant that it comes into sight, as <see cref="CloseAllPopupsImmediately"/>
+    /// does: shut first, they left the bare screen while its art was painted. At once when it is not held, or not built.
+    /// </summary>
+    public void CloseOthersWhenInSight(PopupID id)
+    {
+        if (GetPopup<GamePopup>(id) is not { } kept)
+        {
+            CloseAllPopupsImmediately();
+            return;
+        }
+        kept.WhenInSight(() =>
+        {
+            foreach (var popup in _activePopupStack.AsEnumerable().Reverse().Where(popup => popup != kept).ToList())
+            {
+                _activePopupStack.Remove(popup);
+                popup.ForceDisablePopup();
+            }
+        });
+    }
+
     /// <summary>Closes a popup and shows the one below it again. False if it was not open, or was already on its way out.</summary>
     public async Task<bool> ClosePopupAsync(PopupID id)
     {
