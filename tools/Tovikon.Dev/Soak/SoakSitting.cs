@@ -72,10 +72,13 @@ static class SoakSitting
         // story or holiday level won is a level won too: a player who spends a level's allowance on the journey's chapters, as
         // one spent 500 actions there between two of its levels, is playing, not stuck.
         var sideLevels = tally[SoakTally.StoryLevels] + tally[SoakTally.HolidayLevels];
+        var spent = new Dictionary<string, int>();
         for (var actions = 0; tally[SoakTally.Levels] < levelsUntil && soaker.CanGoOn; actions++)
         {
             if (tally[SoakTally.StoryLevels] + tally[SoakTally.HolidayLevels] is var side && side > sideLevels)
                 (sideLevels, actions) = (side, 0);
+            if (actions == 0)
+                spent.Clear();
             var levelBefore = GameData.GetCurrentLevel();
             if (actions > ActionsPerLevelAtMost)
             {
@@ -83,10 +86,12 @@ static class SoakSitting
                 // entrance, before its controls had come into reach, and showed it as if it had nothing in it.
                 game.Seconds(SettleSeconds);
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}; " +
-                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the last changes: {string.Join("; ", changes)}" +
+                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the level's actions went to: {Spent(spent)}; the last changes: {string.Join("; ", changes)}" +
                       (GameRefManager.I.IsLost ? $"; the first changes since the level was lost: {string.Join("; ", sinceLoss)}" : ""));
                 break;
             }
+            var where = Where(game);
+            spent[where] = spent.GetValueOrDefault(where) + 1;
             soaker.Act();
             if (GameData.GetCurrentLevel() > levelBefore)
             {
@@ -117,6 +122,16 @@ static class SoakSitting
         }
         game.QuitMidway();
     };
+
+    // Where a level's actions went, for a level whose end never came: the last changes tell only the last minute or two, and
+    // two such levels spent most of their two thousand actions somewhere before them.
+    static string Where(GamePilot game) => GamePlayStateManager.IsInLevelPlay && game.Board.Host.AcceptsInput ? "the board"
+        : $"{ViewManager.I.CurrentView}" + (FrontPopup is var front and not PopupID.None ? $" under {front}" : "") +
+          (GameEventPopupManager.I?.CurrentPopups.LastOrDefault(static popup => popup.Node.ActiveInTree) is { } shown ? $" ({shown.GetType().Name})" : "") +
+          (SocialPopUpManager.Instance?.FrontPopUp() is { } social ? $" social {social.PopUpType}" : "");
+
+    static string Spent(Dictionary<string, int> spent) =>
+        string.Join(", ", spent.OrderByDescending(static place => place.Value).Take(8).Select(static place => $"{place.Key} {place.Value}"));
 
     // The game's own answer is the first id when no popup is open.
     static PopupID FrontPopup => PopupManager.Instance.CurrentFrontPopup?.ID ?? PopupID.None;
