@@ -1019,7 +1019,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             tally[SoakTally.Absences]++;
             ReachTabs();
         }
-        if (Heart.isUnlimitHeartTime() || !PlayInReach())
+        // Home opens what it has to show as the player comes back to it (a race's board with its streaks, at an end that then
+        // waited a minute for Play under it): the player answers it first.
+        if (Heart.isUnlimitHeartTime() || !ReachTabs() || !PlayInReach())
         {
             Tell($"no room for the gifts waiting: lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min; {InFront()}");
             return;
