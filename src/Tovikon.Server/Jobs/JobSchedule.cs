@@ -7,20 +7,35 @@ namespace Tovikon.Server.Jobs;
 public sealed record Job(string Name, TimeSpan Every, Func<CancellationToken, Task> Run);
 
 /// <summary>
-/// Runs the server's jobs on their schedules, each in turn on one background loop. A failed run is logged, and the job
-/// runs again at its next time.
+/// Runs the server's jobs on their schedules, each in turn on one background loop, which sleeps until the next is due: a
+/// server that nobody calls wakes no thread in between. A failed run is logged, and the job runs again at its next time.
 /// </summary>
 public sealed class JobSchedule(TimeProvider clock, ILogger<JobSchedule> log) : BackgroundService
 {
-    static readonly TimeSpan Tick = TimeSpan.FromSeconds(1);
+    // The longest sleep, so that on a clock set forward (as a test's is) a job runs at most this late.
+    static readonly TimeSpan LongestSleep = TimeSpan.FromMinutes(1);
     readonly List<(Job Job, DateTimeOffset Next)> jobs = [];
     readonly Lock gate = new();
+    CancellationTokenSource? sleep;
 
     /// <summary>Adds a job; its first run is one pause from now, or at once.</summary>
     public void Add(Job job, bool runAtOnce = false)
     {
+        CancellationTokenSource? sleeping;
         lock (gate)
+        {
             jobs.Add((job, runAtOnce ? clock.GetUtcNow() : clock.GetUtcNow() + job.Every));
+            sleeping = sleep;
+        }
+        // The loop looks again at once, as the new job may be due before what it sleeps for.
+        try
+        {
+            sleeping?.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The loop woke meanwhile, and will see the job.
+        }
     }
 
     /// <summary>Runs every job now, in order, as a test or a command wants to see their effects at once.</summary>
@@ -62,14 +77,38 @@ public sealed class JobSchedule(TimeProvider clock, ILogger<JobSchedule> log) : 
                     log.LogError(exception, "The job {Job} failed", job.Name);
                 }
             }
+            using var sleeping = CancellationTokenSource.CreateLinkedTokenSource(stoppingToken);
+            TimeSpan wait;
+            lock (gate)
+            {
+                sleep = sleeping;
+                wait = UntilNextDue();
+            }
             try
             {
-                await Task.Delay(Tick, clock, stoppingToken);
+                await Task.Delay(wait, clock, sleeping.Token);
+            }
+            catch (OperationCanceledException) when (!stoppingToken.IsCancellationRequested)
+            {
+                // A job was added.
             }
             catch (OperationCanceledException)
             {
                 return;
             }
+            finally
+            {
+                lock (gate)
+                    sleep = null;
+            }
         }
+    }
+
+    TimeSpan UntilNextDue()
+    {
+        if (jobs.Count == 0)
+            return LongestSleep;
+        var left = jobs.Min(entry => entry.Next) - clock.GetUtcNow();
+        return left < TimeSpan.Zero ? TimeSpan.Zero : left > LongestSleep ? LongestSleep : left;
     }
 }
