@@ -894,7 +894,9 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
                 return;
             if (tally[SoakTally.ChatLines] == 0)
                 Talk();
-            if (tally[SoakTally.LivesAsked] == 0)
+            // A call that a wandering tap on the chat's ask made is counted where the chat shows it: the ask then rests for
+            // longer than a run, and a run of 60 levels on seed 3 found it resting at the end with no call counted.
+            if (tally[SoakTally.LivesAsked] == 0 && CountCalls() == 0)
                 AskForLives();
             LeaveToHome();
         }
