@@ -48,10 +48,15 @@ public sealed class SoakSocialTests
             var coins = GameData.GetCoin();
             var faults = new List<string>();
 
-            new SoakSocial(game, new Random(1), new long[SoakTally.Length], faults.Add).CollectGifts();
+            var tally = new long[SoakTally.Length];
+            var social = new SoakSocial(game, new Random(1), tally, faults.Add);
+            social.FollowClaims();
+
+            social.CollectGifts();
 
             Assert.True(covered);
             game.UntilInRealTime(() => GameData.GetCoin() == coins + Coins, 10f, "the gift's coins");
+            Assert.Equal(1, tally[SoakTally.MailsClaimed]);
             Assert.Empty(faults);
         });
     }
