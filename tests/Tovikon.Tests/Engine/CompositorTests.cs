@@ -1209,8 +1209,7 @@ public class CompositorTests
                 "over" => () => caption.Require<Label>().Text = "Turned",
                 _ => static () => { },
             },
-            () => rays.Angle = 30f,
-            () => rays.Angle = 40f,
+            .. Enumerable.Range(3, 10).Select(step => (Action)(() => rays.Angle = 10f * step)),
         ];
         game.Frames();
         game.Compositor.DrawOffscreen(stage);

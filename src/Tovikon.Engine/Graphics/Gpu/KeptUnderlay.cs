@@ -23,6 +23,10 @@ sealed class KeptUnderlay(GL gl) : IDisposable
     // A copy costs about as much as a layer: what lies under a mover must cover its part more than once over to be kept.
     const float FewestLayers = 1.5f;
 
+    // Drawing into the kept picture is one more flush of software GL, which wakes all its threads: it draws there at most
+    // once in so many pictures, and meanwhile a part that would need it is drawn whole.
+    const int PicturesBetweenDrawing = 8;
+
     // A mover's place grows to hold where it goes, as a pointer that bobs, up to so many times the part that it changes.
     const float MostGrowth = 3f;
 
@@ -33,7 +37,7 @@ sealed class KeptUnderlay(GL gl) : IDisposable
     readonly List<Range?> drawnPortions = [];
     RenderTarget? target;
     SKImage? image;
-    int picture;
+    int picture, drawsOnPicture;
 
     /// <summary>How many parts of the last picture were copied from here, for tests.</summary>
     public int PartsCopied { get; private set; }
@@ -102,34 +106,40 @@ sealed class KeptUnderlay(GL gl) : IDisposable
         drawnPortions.Clear();
         if (target != null && target.Size != size)
             Forget();
+        var mayDraw = picture >= drawsOnPicture;
         for (var i = 0; i < parts.Count; i++)
         {
             var (pixels, area) = parts[i];
             var from = UiRenderer.LowestChangeIn(area);
-            var place = from > 0 ? PlaceFor(from, pixels, parts, size, stage) : -1;
-            if (place < 0)
+            var place = from > 0 ? PlaceFor(from, pixels, parts, size, stage, mayDraw) : -1;
+            // Only the part's own pixels are copied: what went out of date elsewhere in the place waits.
+            var stale = place >= 0 ? places[place].Stale is { } rect && rect.IntersectsWith(pixels) ? rect : (SKRectI?)null : null;
+            if (place < 0 || stale != null && !mayDraw)
             {
                 portions.Add(null);
                 copies.Add(false);
                 continue;
             }
             var kept = places[place];
-            if (kept.Stale is { } stale)
+            if (stale is { } redrawn)
             {
-                drawn.Add((stale, Compositor.AreaOf(stale, stage)));
+                drawn.Add((redrawn, Compositor.AreaOf(redrawn, stage)));
                 drawnPortions.Add(..kept.End);
+                kept = kept with { Stale = null };
             }
-            places[place] = kept with { UsedOn = picture, Stale = null };
+            places[place] = kept with { UsedOn = picture };
             portions.Add(kept.End..);
             copies.Add(true);
         }
+        if (drawn.Count > 0)
+            drawsOnPicture = picture + PicturesBetweenDrawing;
         PartsCopied = 0;
         foreach (var copied in copies)
             PartsCopied += copied ? 1 : 0;
     }
 
     // The place that holds what lies under the part's changes, or one kept anew there where that is worth it; -1 for none.
-    int PlaceFor(int from, SKRectI pixels, List<(SKRectI Pixels, Rect Area)> parts, SKSizeI size, Stage stage)
+    int PlaceFor(int from, SKRectI pixels, List<(SKRectI Pixels, Rect Area)> parts, SKSizeI size, Stage stage, bool mayDraw)
     {
         var (best, near) = (-1, -1);
         for (var i = 0; i < places.Count; i++)
@@ -143,7 +153,7 @@ sealed class KeptUnderlay(GL gl) : IDisposable
         }
         if (best >= 0)
             return best;
-        if (UiRenderer.LayersBefore(from, Compositor.AreaOf(pixels, stage)) < FewestLayers)
+        if (!mayDraw || UiRenderer.LayersBefore(from, Compositor.AreaOf(pixels, stage)) < FewestLayers)
             return -1;
         // Where the same items were kept near by, the place grows to hold both, unless that takes in another part of this picture.
         var grown = pixels;
