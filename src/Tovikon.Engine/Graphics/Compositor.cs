@@ -80,6 +80,9 @@ public sealed class Compositor : IDisposable
     /// <summary>The samples of each pixel of the cameras' last picture: fewer while it moves.</summary>
     public int SceneSamples => scene.PaintedSamples;
 
+    /// <summary>How many of the picture's rows the target of the cameras' last picture of several samples holds.</summary>
+    internal int SceneTargetRows => scene.TargetRows;
+
     /// <summary>How many draws the cameras' last picture took: a batch of meshes drawn as one counts once.</summary>
     public int SceneDraws => scene.Draws;
 

@@ -149,7 +149,7 @@ public class CompositorTests
             World.Add(new RectNode().With(new Canvas { BehindScene = true })).Holding(new RectNode { Size = new(40f, 40f) }.With(new Image { Color = Green }));
         var stage = new Stage(Width, 192);
         AssertSmoothedAsSingle();
-        // A smaller scene after a larger one: the target that held the larger is stored anew.
+        // A smaller scene after a larger one: the target that held the larger is made anew, shorter.
         shapes[0].Node.LocalScale = new(0.3f);
         for (var i = 1; i < shapes.Length; i++)
             shapes[i].Enabled = false;
@@ -180,6 +180,47 @@ public class CompositorTests
             Assert.True(inside > 20, $"Only {inside} pixels lie inside the shapes.");
             Assert.True(differing == 0, $"{differing} of {inside} pixels inside the shapes differ.");
         }
+    });
+
+    // A target of several samples holds only the picture's rows up to the highest that the scene reaches, and shows them as
+    // a target of the whole picture does, to the byte: over the backdrop, whose rows count from the bottom, and on a clear
+    // picture over a canvas, whose rows count from the top.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_that_keeps_to_a_part_of_the_rows_is_drawn_into_only_those_and_the_same(bool isCanvasBehind) => Scenario.Run(game =>
+    {
+        CameraAt(10).Backdrop = new(Blue, Green);
+        // The scene's first rows lie at the bottom of the window over the backdrop, and at its top over a canvas.
+        var side = isCanvasBehind ? 1f : -1f;
+        var turned = Box(new(1, 4.5f * side, 0), new(3, 1, 1), Red);
+        turned.Node.LocalRotation = Rotations.Euler(30f, 40f, 25f);
+        Ball(new(-2, 5f * side, 1), 1.2f, Green);
+        var far = Box(new(3.6f, -6.5f * side, 0), new(1f), Red);
+        far.Enabled = false;
+        if (isCanvasBehind)
+            World.Add(new RectNode().With(new Canvas { BehindScene = true })).Holding(new RectNode { Size = new(40f, 40f) }.With(new Image { Color = Green }));
+        RenderQuality.Multisampling = Multisampling.X4;
+        var stage = new Stage(Width, 192);
+        game.Frames(5);
+        using var part = game.Compositor.Capture(stage);
+        Assert.Equal(4, game.Compositor.SceneSamples);
+        Assert.InRange(game.Compositor.SceneTargetRows, 1, stage.WindowSize.Height / 2);
+
+        far.Enabled = true;
+        game.Frames(5);
+        using var whole = game.Compositor.Capture(stage);
+        Assert.Equal(4, game.Compositor.SceneSamples);
+        Assert.Equal(stage.WindowSize.Height, game.Compositor.SceneTargetRows);
+        var rows = isCanvasBehind ? 0..(part.Height / 2) : (part.Height / 2)..part.Height;
+        var differing = 0;
+        for (var y = rows.Start.Value; y < rows.End.Value; y++)
+        {
+            for (var x = 0; x < part.Width; x++)
+                differing += part.GetPixel(x, y) == whole.GetPixel(x, y) ? 0 : 1;
+        }
+        Assert.Equal(0, differing);
+        Assert.Contains(Enumerable.Range(rows.Start.Value, rows.End.Value - rows.Start.Value), y => part.GetPixel(Width / 2 - 10, y).Red > 128 || part.GetPixel(Width / 2 + 10, y).Red > 128);
     });
 
     // A red shape's pixel with the same all round, away from the shape's edges.

@@ -11,9 +11,13 @@ sealed class RenderTarget : IDisposable
     readonly uint depths;
     readonly bool isBorrowed;
 
-    public RenderTarget(GL gl, SKSizeI size, int samples = 1)
+    public RenderTarget(GL gl, SKSizeI size, int samples = 1) : this(gl, size, size, samples)
     {
-        (this.gl, Size, Samples, Handle) = (gl, size, samples, gl.GenFramebuffer());
+    }
+
+    RenderTarget(GL gl, SKSizeI size, SKSizeI picture, int samples)
+    {
+        (this.gl, Size, Picture, Samples, Handle) = (gl, size, picture, samples, gl.GenFramebuffer());
         Bind();
         if (samples > 1)
             colors = Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
@@ -25,14 +29,20 @@ sealed class RenderTarget : IDisposable
         depths = Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
     }
 
-    RenderTarget(GL gl, uint framebuffer, SKSizeI size) => (this.gl, Handle, Size, Samples, isBorrowed) = (gl, framebuffer, size, 1, true);
+    RenderTarget(GL gl, uint framebuffer, SKSizeI size) => (this.gl, Handle, Size, Picture, Samples, isBorrowed) = (gl, framebuffer, size, size, 1, true);
 
     /// <summary>A framebuffer made by someone else, as the window's, which is neither made nor deleted here.</summary>
     public static RenderTarget Borrowed(GL gl, uint framebuffer, SKSizeI size) => new(gl, framebuffer, size);
 
     public uint Handle { get; }
 
-    public SKSizeI Size { get; }
+    public SKSizeI Size { get; private set; }
+
+    /// <summary>
+    /// The picture that is drawn into it, of its size or taller: a target may hold only a picture's lowest rows, in GL's
+    /// order, where all that is drawn lies. It is drawn with the whole picture's viewport, so its pixels are the picture's own.
+    /// </summary>
+    public SKSizeI Picture { get; private set; }
 
     public int Samples { get; }
 
@@ -40,31 +50,32 @@ sealed class RenderTarget : IDisposable
     public GpuTexture? Texture { get; }
 
     /// <summary>The same framebuffer if it has this shape, or else a new one in its place.</summary>
-    public static RenderTarget Fit(ref RenderTarget? kept, GL gl, SKSizeI size, int samples = 1)
-    {
-        if (kept?.Size == size && kept.Samples == samples)
-            return kept;
-        kept?.Dispose();
-        return kept = new RenderTarget(gl, size, samples);
-    }
+    public static RenderTarget Fit(ref RenderTarget? kept, GL gl, SKSizeI size, int samples = 1) => Fit(ref kept, gl, size, size.Height, samples);
 
-    /// <summary>
-    /// Lets go of all that was drawn, and of the memory that held it: a target of several samples is stored anew, whose
-    /// pages the system hands out again only as they are drawn on.
-    /// </summary>
-    public void Renew()
+    /// <summary>The same framebuffer if it holds these rows of the picture, or else a new one in its place.</summary>
+    /// <param name="rows">How many of the picture's rows it holds, from the lowest in GL's order.</param>
+    public static RenderTarget Fit(ref RenderTarget? kept, GL gl, SKSizeI picture, int rows, int samples)
     {
-        if (Samples <= 1 || isBorrowed)
-            throw new InvalidOperationException("Only a target of several samples is stored anew.");
-        Bind();
-        Store(colors, InternalFormat.Rgba8);
-        Store(depths, InternalFormat.Depth24Stencil8);
+        var size = new SKSizeI(picture.Width, Math.Clamp(rows, 1, picture.Height));
+        if (kept?.Size == size && kept.Picture == picture && kept.Samples == samples)
+            return kept;
+        // A target of several samples keeps its framebuffer and stores its samples anew at the new size.
+        if (kept is { Samples: > 1, isBorrowed: false } && kept.Samples == samples)
+        {
+            (kept.Size, kept.Picture) = (size, picture);
+            kept.Bind();
+            kept.Store(kept.colors, InternalFormat.Rgba8);
+            kept.Store(kept.depths, InternalFormat.Depth24Stencil8);
+            return kept;
+        }
+        kept?.Dispose();
+        return kept = new RenderTarget(gl, size, picture, samples);
     }
 
     public void Bind()
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Handle);
-        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+        gl.Viewport(0, 0, (uint)Picture.Width, (uint)Picture.Height);
     }
 
     /// <summary>Blends the samples of each pixel into a framebuffer of the same size, all of them or those of a part.</summary>

@@ -21,6 +21,9 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     // way in, would be painted for nothing at each pause.
     const int HiddenStillFrames = 10;
 
+    // A target of several samples holds a picture's rows in steps of this share of its height.
+    const int TargetSteps = 8;
+
     readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
     readonly CameraView view = new();
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
@@ -35,8 +38,6 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     RenderTarget? held;
     Backdrop? heldUnder;
     SKRectI reached;
-    SKRectI multisampledUsed;
-    SKRectI movingMultisampledUsed;
     int? paintedLook;
     long lookChangedOnFrame = long.MinValue / 2;
     int changesInARow;
@@ -55,6 +56,9 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
 
     /// <summary>How many times the last picture asked GL to draw triangles.</summary>
     public int Draws { get; private set; }
+
+    /// <summary>How many rows of the picture the target of the last picture of several samples holds.</summary>
+    public int TargetRows { get; private set; }
 
     /// <summary>The samples of each pixel of the last picture.</summary>
     public int PaintedSamples { get; private set; }
@@ -125,27 +129,20 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     }
 
     // What the cameras see covers a part of the picture, as a board does a half or so of the screen, and only that part of a
-    // target of several samples is drawn: its pages elsewhere are never touched, and the system never hands them out. The
-    // target is stored anew where what has been drawn of it since it was made is more than twice the part now drawn. Over a
-    // backdrop the target is kept as it is drawn, to be copied out over the backdrop; a clear picture takes its part in among
-    // clear pixels.
+    // target of several samples is drawn. GL keeps every sample of such a target from the moment it is made, whatever is
+    // drawn (software GL clears it all), so the target holds only the picture's rows up to the highest that the cameras
+    // reach, in steps of an eighth of the picture: it is stored anew, taller, once they reach above it, and shorter once they
+    // keep to less than half of it, as a smaller board after a larger one does. Its rows are drawn with the whole picture's
+    // viewport, so that its pixels are the same as a whole picture's. Over a backdrop the target is kept as it is drawn, to
+    // be copied out over the backdrop; a clear picture takes its part in among clear pixels.
     RenderTarget PaintReached(SKSizeI size, int samples, bool isFull, int firstCamera, Backdrop? under)
     {
         reached = PixelsReached(size, firstCamera);
         // Each count of samples keeps a target of its own, as making one anew at every start and stop of a motion would stall.
         ref var kept = ref isFull ? ref multisampled : ref movingMultisampled;
-        ref var used = ref isFull ? ref multisampledUsed : ref movingMultisampledUsed;
-        var before = kept;
-        var target = RenderTarget.Fit(ref kept, gl, size, samples);
-        if (target != before)
-            used = SKRectI.Empty;
-        var all = used.IsEmpty ? reached : reached.IsEmpty ? used : SKRectI.Union(used, reached);
-        if (!used.IsEmpty && 2L * reached.Width * reached.Height < (long)all.Width * all.Height)
-        {
-            target.Renew();
-            all = reached;
-        }
-        used = all;
+        var rows = RowsHeld(size, reached.Bottom, kept);
+        var target = RenderTarget.Fit(ref kept, gl, size, rows, samples);
+        TargetRows = target.Size.Height;
         if (reached.IsEmpty)
             (TrianglesDrawn, Draws) = (0, 0);
         else
@@ -159,6 +156,16 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         if (!reached.IsEmpty)
             target.CopyTo(whole, reached);
         return whole;
+    }
+
+    // The rows that a target keeps for a picture whose cameras reach this high: the kept target's, while they reach no
+    // higher and keep to at least half of it.
+    static int RowsHeld(SKSizeI size, int highest, RenderTarget? kept)
+    {
+        var step = Math.Max(1, (size.Height + TargetSteps - 1) / TargetSteps);
+        var rows = Math.Min(size.Height, Math.Max(1, (highest + step - 1) / step) * step);
+        return kept is { } target && target.Picture == size && rows <= target.Size.Height && 2 * rows >= target.Size.Height
+            ? target.Size.Height : rows;
     }
 
     // The pixels that what the cameras see can reach, in GL's rows.
@@ -281,7 +288,7 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         gl.Scissor(part.Left, part.Top, (uint)part.Width, (uint)part.Height);
         if (under != null)
         {
-            DrawUnder(under, target.Size);
+            DrawUnder(under, target.Picture);
             // Software GL fills it in on its own threads meanwhile: see the batch's parts.
             if (under.Plain == null)
                 gl.Flush();
