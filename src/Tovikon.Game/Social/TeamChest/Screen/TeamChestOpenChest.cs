@@ -18,6 +18,12 @@ public sealed class TeamChestOpenChest : Component
     const float ChestSize = 380f, TileSize = 190f, TileGap = 36f, ButtonPopSeconds = 0.33f, OpenLightDelay = 0.05f;
     const int MostRewards = 6;
 
+    // The card the opening stands on: from under the title's ribbon to below the buttons. Its paper holds the rays.
+    const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 90f;
+    // Where the chest comes to rest, and how much it grows on its way there.
+    const float RestY = 60f, RestScale = 1.8f;
+    static readonly Padding SheetMargins = new(44f, 96f, 44f, 44f);
+
     // How the opening moves; a screen may tune any of them.
     public float jumpHeight = 420f;
     public float durationFade = 0.5f;
@@ -83,17 +89,25 @@ public sealed class TeamChestOpenChest : Component
         open.bg = Kit.Dim(0.9f).Named("Backdrop");
         open.bgGroup = open.bg.Node.Add(new CanvasGroup());
         // Where the chest comes to rest, at the size it grows to on its way.
-        open.anchor = Kit.Box("Anchor").Sized(ChestSize).At(0f, 60f);
-        open.anchor.Scale = 1.8f;
-        open.rays = Kit.Rays(ChestSize * 2.6f, Theme.Sunlight.WithAlpha(0.8f), turns: false).At(0f, 90f);
+        open.anchor = Kit.Box("Anchor").Sized(ChestSize).At(0f, RestY);
+        open.anchor.Scale = RestScale;
+        open.rays = Kit.Rays(ChestSize * 2.6f, Theme.Sunlight.WithAlpha(0.8f), turns: false);
         open.rays.Box.Add(new Spin(24f));
+        // The rays and the burst of the opening light the paper, not the dim around it nor the title above it; the burst
+        // comes from where the chest stands open, behind it.
+        var sheetY = CardY + (SheetMargins.Bottom - SheetMargins.Top) / 2f;
+        open.particle_chest_open = Effects.StarBurst().Scaled(2.2f * RestScale).At(0f, RestY + ChestSize * 0.15f * RestScale - sheetY);
+        var card = Kit.Card(Tone.Blue, CardWidth, CardHeight).Named("Card").At(0f, CardY).Holding(
+            Kit.Box("Sheet").Fill(SheetMargins.Left, SheetMargins.Top, SheetMargins.Right, SheetMargins.Bottom)
+                .Backed(Kit.Picture(Plates.Inset(Theme.Paper), "Paper").Fill())
+                .Holding(Kit.Box("Light").Fill().Holding(open.rays.At(0f, RaysY - sheetY), open.particle_chest_open))
+                .Also(static sheet => sheet.Add(new Mask { CornerRadius = Theme.ButtonRadius })));
         open.chestSkeleton = TeamChestChest.Create(ChestSize).Node.Require<TeamChestChest>();
         open.chestHolder = Kit.Box("Flying chest").Sized(ChestSize).Holding(
             open.particle_chest_trail = Effects.Trail().Scaled(1.6f),
             open.particle_chest_move_impact = Effects.StarBurst().Scaled(1.4f).At(0f, -ChestSize * 0.4f),
             open.particle_light_in_chest = Effects.Twinkle(ChestSize * 0.8f, ChestSize * 0.5f).At(0f, ChestSize * 0.1f),
-            (RectNode)open.chestSkeleton.Node,
-            open.particle_chest_open = Effects.StarBurst().Scaled(2.2f).At(0f, ChestSize * 0.15f));
+            (RectNode)open.chestSkeleton.Node);
         open.title = Kit.Ribbon("team_feast_chest_open_title", Tone.Teal, width: 900f).AtTop(300f);
         open.titleAnimators = [open.title.Label.As(new Typewriter())];
         var claim = Kit.Button("team_feast_claim", Tone.Go, open.OnClickClaim).Named("Claim");
@@ -103,7 +117,7 @@ public sealed class TeamChestOpenChest : Component
         open.btnContinue = Kit.Box("Continue holder").Sized(done.Box.Size).AtBottom(330f).Holding(done.Box);
         open.rewardHolder = Kit.Layer().Named("Rewards");
         open.content = Kit.Layer().Named("Content").Holding(
-            open.rays,
+            card,
             open.anchor,
             open.tempPos1 = Kit.Box("Path start"),
             open.tempPos2 = Kit.Box("Path top"),
