@@ -7,6 +7,7 @@ using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Play;
 using Tovikon.Game.Play.Tutorials;
+using Tovikon.Game.Puzzle.Board;
 using Tovikon.Game.Puzzle.Catalog;
 using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Shell.Popups;
@@ -110,6 +111,19 @@ public class CheatPanelTests
         Assert.Contains(StateManager.I.StateGame.Node.GetAllInChildren<Label>(), static label => label.PlainText == "Level 6");
         game.WinLevel();
         Assert.Equal(7, GameData.GetCurrentDisplayLevel());
+    });
+
+    // The tap lesson holds the board still but for taps: a jump out of it must not carry it into the next level.
+    [Fact]
+    public void A_jump_made_during_the_tap_lesson_leaves_the_lesson_behind() => Scenario.Run(static game =>
+    {
+        LaunchAsTester(game);
+        game.StartAtLevel(2);
+        Assert.Equal(BoardLesson.Tap, game.Board.Host.Lesson);
+        PFKCheatManager.PerformCheatToLevel(14);
+        game.UntilLevel().Seconds(0.5f);
+        Assert.Equal(14, GameData.GetCurrentDisplayLevel());
+        Assert.Equal(BoardLesson.None, game.Board.Host.Lesson);
     });
 
     [Fact]

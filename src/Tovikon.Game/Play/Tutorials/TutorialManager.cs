@@ -315,8 +315,8 @@ public sealed partial class TutorialManager : MonoSingleton<TutorialManager>
         return image.FadeTo(alpha, HandFadeSeconds).Eased(Ease.InOutSine);
     }
 
-    // A level left in the middle of a lesson takes the lesson with it.
-    void AbandonLevel()
+    /// <summary>A level left in the middle of a lesson takes the lesson with it.</summary>
+    public void AbandonLevel()
     {
         zoomRotateRoutine?.Stop();
         boosterRoutine?.Stop();

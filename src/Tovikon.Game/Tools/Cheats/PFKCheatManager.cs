@@ -160,6 +160,8 @@ public sealed class PFKCheatManager : Component
     {
         var flow = LevelController.GameMode.FlowStrategy;
         TutorialManager.I?.TurnOffTut();
+        // The level's own lesson goes with it, or the next level would open held to it: no turning, a hand over nothing.
+        TutorialManager.I?.AbandonLevel();
         PopupManager.Instance.CloseAllPopupsImmediately();
         MergeGameController.Instance.LevelControl.ClearLevel(destroyVoxelShells: true);
         levels.PrepareLevel();
