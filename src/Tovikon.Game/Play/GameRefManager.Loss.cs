@@ -109,10 +109,11 @@ public sealed partial class GameRefManager
         // The offer is painted while the banner shows, and opens over it: the banner goes once the offer is in sight, so that
         // the level never stands bare between the two.
         await Task.WhenAll(Wait.Seconds(FailBannerSeconds), popups.PaintAheadAsync(offer, FailBannerSeconds));
-        // What the player opened over the banner, as the shop, is left first. The offer opened over a shop would lie above it,
-        // and the shop that the offer sends a player short of coins to would then be found beneath and brought to the front by
-        // closing the offer: the level stood lost with nothing to go on from once that shop was closed.
-        await Wait.While(() => popups.IsPopupInStack(PopupID.EndLevelFailReason) && popups.CurrentFrontPopupId != PopupID.EndLevelFailReason);
+        // A shop opened over the banner is left first. The offer opened over it would lie above it, and the shop that the offer
+        // sends a player short of coins to would then be found beneath and brought to the front by closing the offer: the level
+        // stood lost with nothing to go on from once that shop was closed. Anything else over the banner (an event's popup
+        // that came as the last star went) stays, and the offer opens over it.
+        await Wait.While(() => popups.IsPopupInStack(PopupID.EndLevelFailReason) && popups.IsPopupInStack(PopupID.Shop));
         var opening = popups.LoadPopupAsync(offer, hidePrevious: false);
         popups.CloseWhenCovered(PopupID.EndLevelFailReason);
         await opening;
