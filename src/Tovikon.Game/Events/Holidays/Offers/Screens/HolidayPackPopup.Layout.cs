@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 // The offer's three screens, and how each comes in.
 public abstract partial class HolidayPackPopup
 {
-    const float PaidRowWidth = 760f, PaidGap = 8f;
+    const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f;
     const float TileSize = 136f, SmallTile = 128f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
 
     public float animStepDelay = 0.2f;
@@ -191,7 +191,7 @@ public abstract partial class HolidayPackPopup
         var size = MathF.Min(TileSize, (PaidRowWidth - (holiday.Paid.Count - 1) * PaidGap) / Math.Max(holiday.Paid.Count, 1));
         chestBuyRect = Kit.Row(holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName),
             Words.Literal(Amount(line)), size).Box)).Spaced(PaidGap).Named("Paid rewards");
-        return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(10f);
+        return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(22f);
     }
 
     RectNode FreePacks(HolidayPack holiday)
@@ -203,13 +203,13 @@ public abstract partial class HolidayPackPopup
             var lines = holiday.FreePacks[i];
             var size = holiday.ClaimsInPlace ? SmallTile : TileSize;
             var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
-                .Spaced(6f);
+                .Spaced(FreeGap);
             var claimed = Kit.Caption("holiday_offer_claimed").Inactive();
             // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's sits on it.
             var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? 0.6f : 0.5f));
             padlock.Node.Name = "Free lock";
             if (!holiday.ClaimsInPlace)
-                padlock.Box.At((lines.Count * size + (lines.Count - 1) * 6f) / 2f + size * 0.22f, size * 0.3f);
+                padlock.Box.At((lines.Count * size + (lines.Count - 1) * FreeGap) / 2f + size * 0.22f, size * 0.3f);
             var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock.Box).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, size + 20f), () => OnClaimPackFree(pack))
                 .Named($"Holiday free {pack}");
             buttonFreeList.Add(new HolidayButtonIAP(button, padlock, claimed, chest));
@@ -217,7 +217,7 @@ public abstract partial class HolidayPackPopup
         }
         return holiday.ClaimsInPlace
             ? Kit.Grid(4, new Vector2(GiftSize + 20f, SmallTile + 30f), cells).Named("Gifts")
-            : Kit.Column(cells).Spaced(10f).Named("Free packs");
+            : Kit.Column(cells).Spaced(16f).Named("Free packs");
     }
 
     RectNode SuccessPanel()
