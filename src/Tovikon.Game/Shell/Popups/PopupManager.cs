@@ -100,14 +100,7 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
             CloseAllPopupsImmediately();
             return;
         }
-        kept.WhenInSight(() =>
-        {
-            foreach (var popup in _activePopupStack.AsEnumerable().Reverse().Where(popup => popup != kept).ToList())
-            {
-                _activePopupStack.Remove(popup);
-                popup.ForceDisablePopup();
-            }
-        });
+        kept.WhenInSight(() => ShutAllBut(kept));
     }
 
     /// <summary>Closes a popup and shows the one below it again. False if it was not open, or was already on its way out.</summary>
@@ -125,9 +118,11 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
     }
 
     /// <summary>Shuts every open popup this instant, front first. None is destroyed and none is shown again.</summary>
-    public void CloseAllPopupsImmediately()
+    public void CloseAllPopupsImmediately() => ShutAllBut(null);
+
+    void ShutAllBut(GamePopup? kept)
     {
-        foreach (var popup in _activePopupStack.AsEnumerable().Reverse().ToList())
+        foreach (var popup in _activePopupStack.AsEnumerable().Reverse().Where(popup => popup != kept).ToList())
         {
             _activePopupStack.Remove(popup);
             popup.ForceDisablePopup();
