@@ -157,6 +157,37 @@ public class EventHostTests
         Assert.Equal(0.9f, CanvasGroup.AlphaAt(below.Node), 0.001f);
     });
 
+    // A popup over another may close as the next opens over it, in the same frame or while the one beneath fades back: that
+    // one comes back as it stood, not as it was caught mid-fade. Left at no alpha, it took every tap, unseen (the cauldron's
+    // reward list over home, where only the dim showed).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_popup_covered_again_as_it_fades_back_comes_back_as_it_stood(int framesBetween) => Scenario.Run(game =>
+    {
+        game.Launch();
+        static NodeTemplate<KeptNote> Note(string name) => new(name, () => Kit.Box(name).Holding(Kit.Dim()).Add(new KeptNote()));
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var layer = GameEventPopupManager.I!;
+        var below = (KeptNote)layer.Show(owner, Note("Below"));
+        game.Until(() => below.IsPresenting, what: "the first popup").Seconds(0.5f);
+        below.Node.GetOrAdd<CanvasGroup>().Alpha = 0.9f;
+        var above = (KeptNote)layer.Show(owner, Note("Above"));
+        game.Until(() => above.IsPresenting, what: "the popup over it").Seconds(0.5f);
+
+        layer.Hide(above);
+        game.Frames(framesBetween);
+        var next = (KeptNote)layer.Show(owner, Note("Next"));
+        game.Until(() => next.IsPresenting, what: "the next popup over it").Seconds(0.5f);
+        Assert.Equal(0f, CanvasGroup.AlphaAt(below.Node));
+        layer.Hide(next);
+        game.Seconds(1.2f);
+
+        Assert.Equal(0.9f, CanvasGroup.AlphaAt(below.Node), 0.001f);
+        Assert.True(HitTest.At(below.Box.ScreenRect.Center)?.IsUnder(below.Node) == true);
+    });
+
     // A popup shown again while another stands over it comes to the front of the layer's list, and the other fades away:
     // drawn still above it, the faded one took every tap meant for the front (the race's lesson over the cauldron at home,
     // where nothing could be tapped).

@@ -21,6 +21,9 @@ public sealed class GameEventPopupManager : Component, ICover
     readonly List<GameEventPopup> _currentGameEventPopups = [];
     readonly Dictionary<GameEventPopup, float> _covered = [];
 
+    /// <summary>The popups fading back as the one over them closed, with the alpha that each comes back to.</summary>
+    readonly Dictionary<GameEventPopup, float> _returning = [];
+
     public static GameEventPopupManager? I { get => field.OrNull(); private set; }
 
     /// <summary>Raised each time a popup opens, once it is bound and before it shows itself.</summary>
@@ -165,34 +168,45 @@ public sealed class GameEventPopupManager : Component, ICover
     // above its own. Each comes back, as it stood, as the one over it closes; a popup's own fades of itself are its own.
     // One faded away takes no taps: shown again, a popup comes to the front of the list but not of the drawing, and the
     // faded one above it, the race's lesson over the cauldron, took every tap at home.
+    // One covered again while it fades back keeps the alpha it comes back to: kept as it stood mid-fade, it came back to
+    // that, and a popup closed and another opened over it in the same frame left it at none, out of sight but taking every
+    // tap (the cauldron's reward list over home, its frame laid out but never drawn).
     void CoverBeneath(GameEventPopup front)
     {
-        if (_covered.Remove(front, out var alpha))
+        if (_covered.Remove(front, out var alpha) || _returning.Remove(front, out alpha))
             Fade(front, alpha, 0f, covered: false);
         foreach (var popup in _currentGameEventPopups)
         {
-            if (popup != front && popup.Exists() && popup.IsPresenting && _covered.TryAdd(popup, popup.Node.GetOrAdd<CanvasGroup>().Alpha))
-                Fade(popup, 0f, CoverSeconds, covered: true);
+            if (popup == front || !popup.Exists() || !popup.IsPresenting || _covered.ContainsKey(popup))
+                continue;
+            _covered[popup] = _returning.Remove(popup, out var resting) ? resting : popup.Node.GetOrAdd<CanvasGroup>().Alpha;
+            Fade(popup, 0f, CoverSeconds, covered: true);
         }
     }
 
     void UncoverFront()
     {
-        foreach (var gone in _covered.Keys.Where(static popup => !popup.Exists()).ToList())
+        foreach (var gone in _covered.Keys.Concat(_returning.Keys).Where(static popup => !popup.Exists()).ToList())
+        {
             _covered.Remove(gone);
-        if (_currentGameEventPopups.Count > 0 && _covered.Remove(_currentGameEventPopups[^1], out var alpha))
-            Fade(_currentGameEventPopups[^1], alpha, CoverSeconds, covered: false);
+            _returning.Remove(gone);
+        }
+        if (_currentGameEventPopups.Count == 0 || !_covered.Remove(_currentGameEventPopups[^1], out var alpha))
+            return;
+        var front = _currentGameEventPopups[^1];
+        _returning[front] = alpha;
+        Fade(front, alpha, CoverSeconds, covered: false)?.OnComplete(() => _returning.Remove(front));
     }
 
-    static void Fade(GameEventPopup popup, float alpha, float seconds, bool covered)
+    static Tween? Fade(GameEventPopup popup, float alpha, float seconds, bool covered)
     {
         var group = popup.Node.GetOrAdd<CanvasGroup>();
         group.BlocksRaycasts = !covered;
         group.KillTweens();
-        if (seconds == 0f)
-            group.Alpha = alpha;
-        else
-            group.FadeTo(alpha, seconds).Unscaled();
+        if (seconds != 0f)
+            return group.FadeTo(alpha, seconds).Unscaled();
+        group.Alpha = alpha;
+        return null;
     }
 
     IEnumerator<Step> Remove(GameEventPopup popup)
