@@ -61,6 +61,55 @@ public sealed class SoakSocialTests
         });
     }
 
+    // A teammate's gift waits under full lives until a level given up makes room. What home opens by itself may cover the
+    // level's Start as the player taps: the end answers it and starts again, where it went on silently to the mailbox, which
+    // kept the gift back (ten mails were left so at the end of a run of 60 levels on seed 11, and nothing was told).
+    [Fact]
+    public void An_end_whose_level_to_make_room_did_not_start_starts_it_again_and_collects_the_gift()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            game.SignedInAt(address, Level);
+            Heart.SetLive(Heart.GetMaxHeartBaseOnMissionPassActivated());
+            bool? sent = null;
+            MailManager.instance!.Send(new MailMessageAdvance
+            {
+                uid = LoginManager.CurrentUser!.UserId,
+                GiftMails = [new("live", 1)],
+                info = new MailInfo { senderName = "Bo", mailType = SocialMailType.DONATE_LIVE, title = "Team Donate", description = "{senderName} sent a life" },
+            }, 86_400, result => sent = result.Success);
+            game.UntilInRealTime(() => sent == true && ButtonMail.MailCount > 0, what: "the gift in the mail button's count");
+            var covered = false;
+            game.FrameStepped += _ =>
+            {
+                if (!covered && PopupManager.Instance.CurrentFrontPopup?.ID == PopupID.PreBooster)
+                {
+                    covered = true;
+                    PopupManager.Instance.LoadPopupAsync(PopupID.PiggyBank, hidePrevious: false).Forget();
+                }
+            };
+            var lines = new StringWriter();
+            var told = Console.Out;
+            Console.SetOut(lines);
+            var tally = new long[SoakTally.Length];
+            var social = new SoakSocial(game, new Random(1), tally, _ => { });
+            social.FollowClaims();
+            try
+            {
+                social.Finish();
+            }
+            finally
+            {
+                Console.SetOut(told);
+            }
+
+            Assert.True(covered);
+            Assert.True(tally[SoakTally.MailsClaimed] == 1, $"no gift claimed; told: {lines}");
+        });
+    }
+
     // Chance kept a run's profile visits off a new look for 60 levels: the run's end changes it once at least.
     [Fact]
     public void A_player_who_never_changed_its_look_changes_it_before_it_goes()

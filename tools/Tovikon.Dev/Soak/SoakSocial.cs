@@ -1028,23 +1028,41 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             Tell($"no room for the gifts waiting: lives {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min; {InFront()}");
             return;
         }
-        try
+        // What home opens by itself may come over Play or the level's Start as the player taps: the player answers it and
+        // starts again. A start that failed went on silently to the mailbox, which kept the gifts back under the full lives
+        // (a run of 60 levels on seed 11 ended with ten mails unclaimed and nothing told).
+        var misses = new List<string>();
+        for (var i = 0; i < RoomTries && !GamePlayStateManager.IsInLevelPlay; i++)
         {
-            game.Tap("Play");
-            game.Until(() => GamePlayStateManager.IsInLevelPlay || game.CanTap("Start"), AnswerPatienceSeconds, "the level's start");
-            if (game.CanTap("Start"))
-                game.Tap("Start");
-            game.UntilLevel();
+            try
+            {
+                if (i > 0 && (!ReachTabs() || !PlayInReach()))
+                {
+                    misses.Add($"Play out of reach; {InFront()}");
+                    continue;
+                }
+                game.Tap("Play");
+                game.Until(() => GamePlayStateManager.IsInLevelPlay || game.CanTap("Start"), AnswerPatienceSeconds, "the level's start");
+                if (game.CanTap("Start"))
+                    game.Tap("Start");
+                game.UntilLevel();
+            }
+            catch (PilotException missed)
+            {
+                misses.Add($"{missed.Message.Split('\n')[0]}; {InFront()}");
+            }
         }
-        catch (PilotException)
+        if (!GamePlayStateManager.IsInLevelPlay)
         {
-            // A level that did not start leaves the lives as they are; the run tells what came of it.
+            Tell($"the level to make room for the gifts never started: {string.Join(" / ", misses)}");
             return;
         }
         var steps = GiveUpLevel();
         if (Heart.GetHeart() >= Heart.GetMaxHeartBaseOnMissionPassActivated() || !game.CanTap($"{ViewID.Guild}Tab"))
             Tell($"the level given up to make room left the lives at {Heart.GetHeart()}: {string.Join(", ", steps)}; {InFront()}");
     }
+
+    const int RoomTries = 3;
 
     // Home slides in as the player comes back to it, and its Play button comes into reach once it stands and what the
     // social game shows over it on its way (a server's answer awaited) has gone: at one end nothing at all was in reach for
