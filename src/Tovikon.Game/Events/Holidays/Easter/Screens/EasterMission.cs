@@ -223,7 +223,7 @@ public sealed class EasterMission : Component
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
         coinAmount = Kit.Text(default, Theme.SmallText);
         rewardObject = Kit.Box("Reward").Sized(160f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 110f).Inactive(),
-            Kit.Icon("coin", 90f).At(0f, 14f), coinAmount.Sized(160f, 40f).AtBottom(20f));
+            Kit.Icon("coin", 64f).At(0f, 30f), coinAmount.Sized(160f, 36f).AtBottom(40f));
         lockRig = HolidayLock.Create(80f);
         lockRig.Node.Name = "Easter lock";
         pressClaimParticle = Effects.SparkleBurst();
