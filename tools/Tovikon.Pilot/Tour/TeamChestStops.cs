@@ -126,19 +126,28 @@ public static class TeamChestStops
     }
 
     /// <summary>The second chest, claimed: landed in the middle, waiting for its Claim.</summary>
-    public static void TeamChestChestLanded(GamePilot game)
-    {
-        Screen(game, total: 320, mine: 90, claimed: [2, 1, 0], reached: 2);
-        var screen = TeamChestLayer.instance!;
-        screen.Opening.OnClaimCheckpoint(screen.Chain.Checkpoints[1].RectChest, [new("coin", 250), new("LightningMinute", 30), new("magnet", 2)], 1, null);
-        game.Until(() => screen.Opening.IsClaimShown, what: "the claim").Seconds(0.5f);
-    }
+    public static void TeamChestChestLanded(GamePilot game) => Landed(game, [new("coin", 250), new("LightningMinute", 30), new("magnet", 2)]);
 
     /// <summary>The same chest opened, its rewards out in their places.</summary>
     public static void TeamChestChestOpened(GamePilot game)
     {
         TeamChestChestLanded(game);
         game.Tap(TeamChestLayer.instance!.Opening.ClaimButton).Seconds(1.5f);
+    }
+
+    /// <summary>A chest of five rewards opened: a second row under the first, both clear of Continue.</summary>
+    public static void TeamChestChestOpenedFull(GamePilot game)
+    {
+        Landed(game, [new("coin", 600), new("LightningMinute", 60), new("magnet", 3), new("Compass", 2), new("HeartMinutes", 30)]);
+        game.Tap(TeamChestLayer.instance!.Opening.ClaimButton).Seconds(1.5f);
+    }
+
+    static void Landed(GamePilot game, List<SSGiftInfo> gifts)
+    {
+        Screen(game, total: 320, mine: 90, claimed: [2, 1, 0], reached: 2);
+        var screen = TeamChestLayer.instance!;
+        screen.Opening.OnClaimCheckpoint(screen.Chain.Checkpoints[1].RectChest, gifts, 1, null);
+        game.Until(() => screen.Opening.IsClaimShown, what: "the claim").Seconds(0.5f);
     }
 
     public static void TeamChestLesson(GamePilot game)

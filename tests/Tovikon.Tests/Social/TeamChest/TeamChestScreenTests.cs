@@ -297,6 +297,29 @@ public sealed class TeamChestScreenTests
         Assert.Equal(1, ends);
     });
 
+    // However many rewards a chest gives, up to its six in two rows, they stand on the paper clear of each other and of
+    // Continue: the second row once stood under the button.
+    [Fact]
+    public void An_opened_chest_s_rewards_keep_to_the_paper_and_clear_of_continue_in_one_row_or_two() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestChestOpenedFull(game);
+        var opening = TeamChestLayer.instance!.Opening;
+        var paper = opening.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Sheet").ScreenRect;
+        var button = opening.ContinueButton.ScreenRect;
+        Assert.True(opening.IsContinueShown);
+        for (var count = 1; count <= 6; count++)
+        {
+            var slots = opening.SlotsFor(count).Select(static slot => slot.ScreenRect).ToList();
+            Assert.Equal(count, slots.Count);
+            Assert.All(slots, slot => Assert.True(Within(slot, paper) && !slot.Overlaps(button), $"{count} rewards: {slot} against the paper {paper} and Continue {button}"));
+            Assert.All(slots, (slot, i) => Assert.DoesNotContain(slots.Skip(i + 1), other => other.Overlaps(slot)));
+        }
+        Assert.All(opening.Rewards, tile => Assert.False(tile.Box.ScreenRect.Overlaps(button), $"{tile.QuantityText} under Continue"));
+
+        static bool Within(Rect inner, Rect outer) =>
+            inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;
+    });
+
     // While a reached chest's dish opens, the screen stops the pointer without moving: the block it raises stands over the
     // frame, out of its column. As a row of it, it made the frame a screen taller, its top off the screen and a white sheet
     // under the ranking.

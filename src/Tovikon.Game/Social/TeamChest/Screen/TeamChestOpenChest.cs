@@ -20,8 +20,11 @@ public sealed class TeamChestOpenChest : Component
 
     // The card the opening stands on: from under the title's ribbon to below the buttons. Its paper holds the rays.
     const float CardWidth = 880f, CardHeight = 1480f, CardY = -35f, RaysY = 90f;
-    // Where the chest comes to rest, and how much it grows on its way there.
-    const float RestY = 60f, RestScale = 1.8f;
+    // Where the chest stands open, and its size there. It waits for its Claim larger and lower down, in the middle of the
+    // paper, and rises to make room for its rewards as it opens.
+    const float RestY = 60f, RestScale = 1.8f, WaitDrop = 410f, WaitScale = 2.3f, RiseSeconds = 0.25f;
+    // The middle of the rewards' rows, between the open chest and Continue.
+    const float RewardsY = -190f;
     static readonly Padding SheetMargins = new(44f, 96f, 44f, 44f);
 
     // How the opening moves; a screen may tune any of them.
@@ -74,6 +77,11 @@ public sealed class TeamChestOpenChest : Component
     public bool IsChestOpen => chestSkeleton.IsOpen;
 
     public RectNode ClaimButton => btnClaimGraphic;
+
+    public RectNode ContinueButton => btnContinueGraphic;
+
+    /// <summary>The chest on its way, waiting, and open.</summary>
+    public RectNode Chest => (RectNode)chestSkeleton.Node;
 
     public IReadOnlyList<TeamChestRewardItem> Rewards => fakeRewardArray;
 
@@ -131,10 +139,11 @@ public sealed class TeamChestOpenChest : Component
         return open;
     }
 
-    // Rewards in rows of three under the chest, each row centred.
+    // Rewards in rows of three under the chest, each row centred, and the rows centred on their place.
     static RectNode SlotLayout(int count)
     {
-        var layout = Kit.Box($"Rewards {count}").At(0f, -300f);
+        var rows = (count + 2) / 3;
+        var layout = Kit.Box($"Rewards {count}").At(0f, RewardsY + (rows - 1) * (TileSize + TileGap) / 2f);
         for (var i = 0; i < count; i++)
         {
             var (row, column, inRow) = (i / 3, i % 3, Math.Min(3, count - i / 3 * 3));
@@ -161,6 +170,7 @@ public sealed class TeamChestOpenChest : Component
         (onAnimationEnd, giftsCached, chestTargetCached) = (end, gifts, chest);
         Node.SetActive(true);
         Tweens.Kill(Box);
+        Tweens.Kill(chestHolder);
         idleSounds?.Stop();
         foreach (var particle in new[] { particle_chest_open, particle_light_in_chest, particle_chest_move_impact })
         {
@@ -190,7 +200,7 @@ public sealed class TeamChestOpenChest : Component
 
         // A curve from the chain up over the middle and down to the chest's place.
         tempPos1.LocalPosition = chestHolder.LocalPosition;
-        tempPos3.LocalPosition = anchor.LocalPosition;
+        tempPos3.LocalPosition = anchor.LocalPosition - new Vector3(0f, WaitDrop, 0f);
         var (from, to) = (tempPos1.LocalPosition, tempPos3.LocalPosition);
         tempPos2.LocalPosition = new Vector3(from.X * paramsPath[0] + to.X * paramsPath[1], from.Y + jumpHeight, 0f);
         var path = Spline.CatmullRom(from, tempPos2.LocalPosition, to);
@@ -200,7 +210,7 @@ public sealed class TeamChestOpenChest : Component
         onPlayAnimation_Title?.Invoke();
         Tween.Sequence()
             .Then(chestHolder.MoveAlong(path, travelDuration, local: true).Eased(jumpCurve))
-            .With(chestHolder.ScaleTo(anchor.Scale, travelDuration).Eased(scaleCurve))
+            .With(chestHolder.ScaleTo(WaitScale, travelDuration).Eased(scaleCurve))
             .ThenCall(Land)
             .Unscaled()
             .For(Box);
@@ -261,6 +271,29 @@ public sealed class TeamChestOpenChest : Component
     public void OnClickClaim()
     {
         idleSounds?.Stop();
+        Tweens.Kill(chestHolder);
+        Tween.Sequence()
+            .Then(chestHolder.MoveLocalTo(anchor.LocalPosition, RiseSeconds).Eased(Ease.OutCubic))
+            .With(chestHolder.ScaleTo(anchor.Scale, RiseSeconds).Eased(Ease.OutCubic))
+            .ThenCall(Open)
+            .Unscaled()
+            .For(chestHolder);
+        btnClaimGraphic.Get<Button>()!.Interactable = false;
+        Tween.Sequence()
+            .Then(btnClaimGraphic.ScaleTo(0f, ButtonPopSeconds).Eased(Ease.OutSine))
+            .ThenCall(() =>
+            {
+                btnClaim.SetActive(false);
+                btnContinue.SetActive(true);
+                btnContinueGraphic.Scale = 0f;
+                btnContinueGraphic.ScaleTo(1f, ButtonPopSeconds).Eased(Ease.OutBack).Unscaled();
+            })
+            .Unscaled()
+            .For(Box);
+    }
+
+    void Open()
+    {
         chestSkeleton.Play(TeamChestChest.chest_anim_open, loop: false);
         Tween.After(OpenLightDelay, () =>
         {
@@ -298,18 +331,6 @@ public sealed class TeamChestOpenChest : Component
         }
         else if (fakeRewardArray.Count > 0)
             Logger.LogError($"Reward destination at index 1 is missing or null!");
-        btnClaimGraphic.Get<Button>()!.Interactable = false;
-        Tween.Sequence()
-            .Then(btnClaimGraphic.ScaleTo(0f, ButtonPopSeconds).Eased(Ease.OutSine))
-            .ThenCall(() =>
-            {
-                btnClaim.SetActive(false);
-                btnContinue.SetActive(true);
-                btnContinueGraphic.Scale = 0f;
-                btnContinueGraphic.ScaleTo(1f, ButtonPopSeconds).Eased(Ease.OutBack).Unscaled();
-            })
-            .Unscaled()
-            .For(Box);
         onPlaySound_ChestOpen?.Invoke();
     }
 
