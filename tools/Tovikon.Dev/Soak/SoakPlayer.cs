@@ -150,6 +150,14 @@ sealed class SoakPlayer
         AdsManager.AdDisplayed += (_, type) => tally[SoakTally.Videos] += type == AdType.RewardedVideo ? 1 : 0;
     }
 
+    /// <summary>
+    /// What the player did since this was last cleared, by the control that it tapped or the kind of action: a level that
+    /// never ends tells it, where where its actions went says only what stood in sight.
+    /// </summary>
+    public Dictionary<string, int> Did { get; } = [];
+
+    void Note(string what) => Did[what] = Did.GetValueOrDefault(what) + 1;
+
     /// <summary>What the pilot last failed to do as the player meant, which tells a level that never ends.</summary>
     public string? LastMiss { get; private set; }
 
@@ -310,6 +318,7 @@ sealed class SoakPlayer
     void PlayOnBoard()
     {
         idleSeconds = 0;
+        Note("on the board");
         switch (chance.Next(100))
         {
             case < 80: game.TapFreeArrow(); break;
@@ -329,6 +338,7 @@ sealed class SoakPlayer
         {
             // A panel that closes at a tap anywhere beside it, over a catcher that is no control, or a tooltip that goes at the
             // next press, leaves nothing in reach: a player taps the screen.
+            Note("a tap with nothing in reach");
             game.TapAt(AnyPoint());
             tally[SoakTally.StrayTaps]++;
             game.Seconds(WaitSeconds);
@@ -356,18 +366,23 @@ sealed class SoakPlayer
         // Out of lives, a player who has mail waiting looks there for gifts soon; with full lives they would be kept back.
         if (social != null && SoakSocial.CanStart && SoakSocial.IsShortWithMail && chance.Next(ShortOfLivesMailOdds) == 0)
         {
+            Note("the mail");
             social.CollectGifts();
             return;
         }
         if (social != null && SoakSocial.CanStart && chance.Next(SoakSocial.LacksTeam ? TeamlessSocialOdds : SocialOdds) == 0)
         {
+            Note("a social errand");
             social.Visit();
             return;
         }
         if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(OfferOdds) == 0 && OpenSomeOffer())
             return;
         if (chance.Next(TakeOfferOdds) == 0 && offers.TryTake(canPay: PurchasesLeft > 0 || offerPurchaseLeft))
+        {
+            Note("an offer taken");
             return;
+        }
         switch (chance.Next(100))
         {
             case < 84: TapSomeControl(); break;
@@ -495,18 +510,21 @@ sealed class SoakPlayer
 
     void TapAnywhere()
     {
+        Note("a stray tap");
         game.TapAt(AnyPoint());
         tally[SoakTally.StrayTaps]++;
     }
 
     void PressBack()
     {
+        Note("back");
         game.PressBack().Seconds(WaitSeconds);
         tally[SoakTally.Backs]++;
     }
 
     void Minimise()
     {
+        Note("an absence");
         var away = Absence();
         if (social != null)
             SoakSocial.HoldSocialClock(away);
@@ -529,6 +547,7 @@ sealed class SoakPlayer
     {
         if (offerToSee != null && offerDaysCame)
             return;
+        Note("the clock set");
         game.Time.ShiftWallClock((chance.Next(2) == 0 ? -1 : 1) * Span(LongestClockJump));
         game.Seconds(1.1f);
         tally[SoakTally.ClockJumps]++;
@@ -551,7 +570,12 @@ sealed class SoakPlayer
     void TapSomeControl()
     {
         if (Pick(game.TappableControls()) is { } control)
+        {
+            Note(control.Node.Name);
             game.Tap(control).Seconds(WaitSeconds);
+        }
+        else
+            Note("no pick");
     }
 
     // A player with none of a booster and too few coins for it knows that its button leads only to the shop, and taps it now
@@ -588,6 +612,7 @@ sealed class SoakPlayer
     {
         if (Pick(game.TappableControls()) is { } control)
         {
+            Note($"a double tap on {control.Node.Name}");
             game.DoubleTap(control.Node).Seconds(WaitSeconds);
             tally[SoakTally.DoubleTaps]++;
         }

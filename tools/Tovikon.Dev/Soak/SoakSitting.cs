@@ -78,7 +78,10 @@ static class SoakSitting
             if (tally[SoakTally.StoryLevels] + tally[SoakTally.HolidayLevels] is var side && side > sideLevels)
                 (sideLevels, actions) = (side, 0);
             if (actions == 0)
+            {
                 spent.Clear();
+                soaker.Did.Clear();
+            }
             var levelBefore = GameData.GetCurrentLevel();
             if (actions > ActionsPerLevelAtMost)
             {
@@ -86,7 +89,7 @@ static class SoakSitting
                 // entrance, before its controls had come into reach, and showed it as if it had nothing in it.
                 game.Seconds(SettleSeconds);
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}; " +
-                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the level's actions went to: {Spent(spent)}; the last changes: {string.Join("; ", changes)}" +
+                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the level's actions went to: {Spent(spent)}; the player did: {Spent(soaker.Did)}; the last changes: {string.Join("; ", changes)}" +
                       (GameRefManager.I.IsLost ? $"; the first changes since the level was lost: {string.Join("; ", sinceLoss)}" : ""));
                 break;
             }

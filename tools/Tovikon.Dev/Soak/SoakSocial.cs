@@ -1247,6 +1247,23 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         game.Seconds(1f);
         HelpTeammatesThroughTheChat();
+        if (tally[SoakTally.Helps] == 0)
+            Tell($"no help given in the run; the others' calls in the chat, at {Clock.ToUtc(TimeServer.CurrentTime):MM-dd HH:mm} of the social clock: {OthersCalls()}");
+    }
+
+    // Each teammate's call that the chat holds, for a player that helped none: whether it was full, answered, or had a row
+    // whose Help could be tapped.
+    string OthersCalls()
+    {
+        var me = SocialAccountData.UserID;
+        var rows = Rows<ItemDonate>().ToList();
+        var calls = SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances
+            .Where(call => call.typeChat is "donate_live" or "donate_coin" && call.sender != me).ToList() ?? [];
+        return calls.Count == 0 ? "none" : string.Join(", ", calls.Select(call =>
+            $"{call.typeChat} {call.Answers}/{call.MaxDonate}{(call.HasAnswered(me) ? " answered" : "")}, ttl {call.ttl?.ToDateTime():MM-dd HH:mm} " +
+            (rows.Find(row => row.Data?.ChatMessageAdvance?.id == call.id) is { } row
+                ? $"row {(row.HelpButton.Interactable ? "open" : "greyed")}{(game.CanTap(row.HelpButton) ? "" : " out of reach")}"
+                : "no row")));
     }
 
     const char CallCountSeparator = ' ';
