@@ -149,6 +149,32 @@ public class WinStreakFlowTests
         AssertTheBearInsideTheFrame();
     });
 
+    // Shown again in the quarter second that its closing fades, the popup found its screen still counted open and opened
+    // nothing, and the fade then put it all away: the events' layer stood over home with no screen of the popup on it. Now
+    // the closing ends at once, its wait heard once, and the popup opens again, with the wait of the new showing kept.
+    [Fact]
+    public void Shown_again_as_it_fades_away_the_popup_opens_its_screen_again() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(51);
+        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null);
+        Data.SetCurrentSeasonAutoShowTutorial();
+        PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
+        var controller = GEPersonalWinStreakGameEvent.Instance!.CurrentPopupController!;
+        var (firstClosed, secondClosed) = (0, 0);
+        controller.ShowPopup(isAuto: false, () => firstClosed++, null);
+        game.Until(static () => Popup is { IsPresenting: true, IsMainOpen: true }, what: "the popup").Seconds(2f);
+        var shown = Popup!;
+
+        game.PressBack().Frames(3);
+        controller.ShowPopup(isAuto: false, () => secondClosed++, null);
+        game.Seconds(3f);
+
+        Assert.Same(shown, Popup);
+        Assert.Equal((true, true), (shown.IsPresenting, shown.IsMainOpen));
+        Assert.Equal((1, 0), (firstClosed, secondClosed));
+        Assert.True(game.CanTap(shown.Box.GetAllInChildren<Button>().First(static button => button.Node.Name == "Close" && button.Node.ActiveInTree)));
+    });
+
     // The first opening after a win past the streak's level, with its lesson, shows the bear whole on his first step, where the
     // chain stood pulled down under him and only his head showed at the frame's foot.
     [Fact]

@@ -18,6 +18,7 @@ public sealed class PersonalWinStreakOverlay : Component
     public CanvasGroup canvasGroup = null!;
     public float durationIn = 0.35f, durationOut = 0.25f;
     public List<PersonalWinStreakAnimationElement> elementAnimationList = [];
+    bool isClosing;
 
     /// <summary>Whether it is open; the backdrop shows exactly then.</summary>
     public bool IsOpen => background.ActiveSelf;
@@ -49,14 +50,25 @@ public sealed class PersonalWinStreakOverlay : Component
         movablePanel.KillTweens();
         canvasGroup.FadeTo(0f, durationOut).Unscaled();
         canvasGroup.Interactable = canvasGroup.BlocksRaycasts = false;
+        isClosing = true;
         movablePanel.ScaleTo(ClosedScale, durationOut).Unscaled().OnComplete(() =>
         {
+            isClosing = false;
             PersonalWinStreakDataManager.I?.InvokeOnCloseUI();
             background.SetActive(false);
             movablePanel.SetActive(false);
             StopElementAnimation();
             onClosed?.Invoke();
         });
+    }
+
+    /// <summary>Ends a closing still under way at once, as if it had run its course, its callback and all.</summary>
+    public void FinishClosing()
+    {
+        if (!isClosing)
+            return;
+        canvasGroup.KillTweens(complete: true);
+        movablePanel.KillTweens(complete: true);
     }
 
     public void AddAnimationElementToList(PersonalWinStreakAnimationElement element)

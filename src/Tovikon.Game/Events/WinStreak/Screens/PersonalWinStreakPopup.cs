@@ -76,6 +76,16 @@ public sealed partial class PersonalWinStreakPopup : GameEventPopup
 
     public void SetOnCloseCallback(Action? callback) => onCloseCallback = callback;
 
+    /// <summary>
+    /// Ends a closing of the popup still under way: shown again in the quarter second that it fades, the popup found its screen
+    /// still open and opened nothing, and the fade then put it all away, the layer over home with no screen of the popup.
+    /// </summary>
+    public void FinishClosing()
+    {
+        mainPopupOverlay.FinishClosing();
+        continuePopupOverlay.FinishClosing();
+    }
+
     public void InvokeOnCloseCallback()
     {
         var callback = onCloseCallback;

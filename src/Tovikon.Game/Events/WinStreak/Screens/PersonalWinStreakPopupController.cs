@@ -113,6 +113,8 @@ public sealed class PersonalWinStreakPopupController : Component
         }
         else
         {
+            // Its last closing runs its course first, with what waited for it, before this showing's waits are set.
+            popup.FinishClosing();
             popup.SetOnCloseCallback(onClose);
             popup.SetState(PersonalWinStreakTimeController.IsTickConclude);
             GameEventPopupManager.I?.Show(owner, owner.GetVariantPrefabPath(owner.CurrentTheme + "/" + PersonalWinStreakThemes.PopupName));
