@@ -185,6 +185,7 @@ sealed class SoakPlayer
             game.Seconds(WaitSeconds);
             idleSeconds += WaitSeconds;
             LastMiss = missed.Message.Split('\n')[0];
+            Note($"a miss ({LastMiss.Split(':')[0]})");
         }
         ReportNewErrors();
     }
@@ -555,6 +556,7 @@ sealed class SoakPlayer
 
     void WaitOutShield()
     {
+        Note("waiting out the shield");
         for (var waited = 0f; game.IsShielded; waited += WaitSeconds)
         {
             if (waited > ShieldPatienceSeconds)
