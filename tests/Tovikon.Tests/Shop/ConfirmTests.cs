@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
+using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.Popups;
 
 namespace Tovikon.Tests.Shop;
@@ -48,6 +49,48 @@ public sealed class ConfirmTests
         Assert.Equal(ViewID.Game, ViewManager.I.CurrentView);
         Assert.Equal(GameData.GetCoin(), ResourcesAnimationController.Instance.CoinCounter.Shown);
     });
+
+    // The first-purchase bonus that a first visit to the shop opens, and the thanks for a purchase there, each come over the
+    // whole shop at home and the short shop in a level with the shop left in sight until they are: hidden first, it left
+    // what lies beneath on screen while their art was painted. On steady frames and on a loaded machine's.
+    [Theory]
+    [InlineData(PopupID.ShopHome, 0)]
+    [InlineData(PopupID.ShopHome, 4)]
+    [InlineData(PopupID.Shop, 0)]
+    [InlineData(PopupID.Shop, 4)]
+    public void The_bonus_and_the_thanks_come_over_the_shop_with_no_frame_that_shows_neither(PopupID shop, int seed) => Scenario.Run(game =>
+    {
+        game.Launch();
+        if (shop == PopupID.Shop)
+            game.StartAtLevel(2);
+        game.Picture().Dispose();
+        if (seed != 0)
+        {
+            var frames = new Random(seed);
+            game.FrameSeconds = () => float.Lerp(1f / 60, 1f / 3, frames.NextSingle());
+        }
+        var over = PopupID.FirstPurchaseBonus;
+        var (shopSeen, bareFrames) = (false, 0);
+        game.FrameStepped += _ =>
+        {
+            shopSeen |= IsSeen(shop);
+            bareFrames += shopSeen && !IsSeen(shop) && !IsSeen(over) ? 1 : 0;
+        };
+
+        game.Open<GamePopup>(shop);
+        game.UntilPopup(over).Seconds(0.5f);
+        Assert.Equal((0, false), (bareFrames, IsSeen(shop)));
+
+        game.Tap("Ok").Until(() => IsSeen(shop), what: "the shop again").Seconds(0.5f);
+        (over, bareFrames) = (PopupID.ShopConfirm, 0);
+        ShopContentController.Instance!.OnClickBuy("Pack 1");
+        game.UntilPopup(over).Seconds(0.5f);
+        Assert.Equal((0, false), (bareFrames, IsSeen(shop)));
+        Assert.Equal((over, 2, true), (PopupManager.Instance.CurrentFrontPopupId, PopupManager.Instance.PopupCount, PopupManager.Instance.IsPopupInStack(shop)));
+    });
+
+    static bool IsSeen(PopupID id) => PopupManager.Instance.GetPopup<GamePopup>(id) is { Node.ActiveInTree: true, Canvas.Enabled: true } popup
+        && popup.canvasGroup is null or { Alpha: > 0f };
 
     static void ShopContentControllerGrant() => Tovikon.Game.Shop.Content.ShopContentController.OnBoughtPack(0);
 }

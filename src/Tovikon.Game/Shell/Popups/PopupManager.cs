@@ -47,10 +47,17 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
         await ClosePopupsAbove(popup);
 
         loadOptions.OnSetup?.Invoke(popup);
-        if (loadOptions.HidePrevious && CurrentFrontPopup is { } previous)
-            await Exit(previous, isAnim: true);
+        var covered = loadOptions.HidePrevious ? CurrentFrontPopup : null;
+        if (covered != null && (covered == popup || !popup.HidesCoveredWhenInSight))
+        {
+            await Exit(covered, isAnim: true);
+            covered = null;
+        }
         Push(popup, loadOptions);
-        await Enter(popup, isAnim: true);
+        var entry = Enter(popup, isAnim: true);
+        if (covered != null)
+            popup.WhenInSight(() => Exit(covered, isAnim: true).Forget());
+        await entry;
         return popup;
     }
 
