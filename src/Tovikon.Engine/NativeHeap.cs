@@ -22,6 +22,13 @@ public static partial class NativeHeap
     // multisample targets and GL's other large blocks were laid among small ones, and the room they left stayed the game's.
     const int SmallestBlockApart = 4 * 1024 * 1024;
     const int MmapThreshold = -3;
+
+    // What lies free at the heap's top is kept up to a block's worth of that size, between trims as well as at them. Software
+    // GL takes the room for each picture's work in blocks of 64 KB and frees them once it is drawn: on the moving late home
+    // some 3 MB a picture, which the heap handed back to the system at each free and took again at the next picture, every
+    // page of it faulted anew (over a thousand page faults a second on the game's thread).
+    const int TopKept = SmallestBlockApart;
+    const int TrimThreshold = -1;
     static bool isTuned;
 
     // The first frame trims: the first call into the C library binds it, which allocates, and so does so at the launch
@@ -30,7 +37,10 @@ public static partial class NativeHeap
     static bool isMissing = !OperatingSystem.IsLinux();
     static bool isCollectionDue;
 
-    /// <summary>Gives back what lies free now; from the first call on, large blocks are mapped apart. False where the heap has no such call.</summary>
+    /// <summary>
+    /// Gives back what lies free now, but for a block's worth at the heap's top; from the first call on, large blocks are mapped
+    /// apart, and the top keeps as much between trims. False where the heap has no such call.
+    /// </summary>
     public static bool Trim()
     {
         if (isMissing)
@@ -38,8 +48,8 @@ public static partial class NativeHeap
         try
         {
             if (!isTuned)
-                isTuned = mallopt(MmapThreshold, SmallestBlockApart) == 1;
-            malloc_trim(0);
+                isTuned = mallopt(MmapThreshold, SmallestBlockApart) == 1 & mallopt(TrimThreshold, TopKept) == 1;
+            malloc_trim(TopKept);
             return true;
         }
         catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)

@@ -100,6 +100,40 @@ public class NativeHeapTests
         }
     }
 
+    // Software GL takes the room for each picture's work in blocks of 64 KB and frees them once it is drawn. Handed back to the
+    // system at each free, that room was faulted in again page by page at every picture.
+    [Fact(Skip = "glibc's heap alone is tuned.", SkipUnless = nameof(IsLinux))]
+    public void Room_taken_and_given_back_picture_after_picture_at_the_heap_s_top_stays_mapped()
+    {
+        Assert.True(NativeHeap.Trim());
+        const int Picture = 48, Block = 64 * 1024, Pictures = 12;
+        // Free room in the heap that could hold such a block is taken first and left untouched, so that each picture's blocks
+        // come from the top of the heap, as a long sitting's do.
+        var free = (long)mallinfo2().fordblks;
+        var filler = new nint[free / Block + 1];
+        for (var i = 0; i < filler.Length; i++)
+            filler[i] = Marshal.AllocHGlobal(Block);
+        var blocks = new nint[Picture];
+        var faults = new long[Pictures];
+        for (var picture = 0; picture < Pictures; picture++)
+        {
+            var before = ThreadFaults();
+            for (var i = 0; i < Picture; i++)
+            {
+                blocks[i] = Marshal.AllocHGlobal(Block);
+                for (var offset = 0; offset < Block; offset += 4096)
+                    Marshal.WriteByte(blocks[i] + offset, 1);
+            }
+            for (var i = Picture - 1; i >= 0; i--)
+                Marshal.FreeHGlobal(blocks[i]);
+            faults[picture] = ThreadFaults() - before;
+        }
+        foreach (var block in filler)
+            Marshal.FreeHGlobal(block);
+        const long PagesAPicture = Picture * Block / 4096;
+        Assert.True(faults.Skip(1).Sum() < PagesAPicture, $"Pages faulted in each picture: {string.Join(", ", faults)} (a picture's blocks hold {PagesAPicture}).");
+    }
+
     // A program's first call into the C library binds it, and binding allocates. The frame loop's first frame makes that
     // call, so that no frame of play pays for it: turning the board ten seconds in made garbage there.
     [Fact]
@@ -119,6 +153,26 @@ public class NativeHeapTests
 
     [DllImport("libc")]
     static extern HeapInfo mallinfo2();
+
+    // The page faults of the calling thread alone, as the system counts them.
+    static long ThreadFaults()
+    {
+        const int CallingThread = 1;
+        if (getrusage(CallingThread, out var usage) != 0)
+            throw new InvalidOperationException("The system told no page faults.");
+        return usage.minflt;
+    }
+
+#pragma warning disable CS0649
+    struct Usage
+    {
+        public long userSeconds, userMicroseconds, systemSeconds, systemMicroseconds;
+        public long maxrss, ixrss, idrss, isrss, minflt, majflt, nswap, inblock, oublock, msgsnd, msgrcv, nsignals, nvcsw, nivcsw;
+    }
+#pragma warning restore CS0649
+
+    [DllImport("libc")]
+    static extern int getrusage(int who, out Usage usage);
 
     static long ResidentBytes()
     {
