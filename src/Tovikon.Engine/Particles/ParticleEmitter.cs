@@ -56,6 +56,10 @@ public sealed partial class ParticleEmitter(ParticleStyle style) : Component
     /// <summary>How many particles of its own are alive.</summary>
     public int Count => particles.Count;
 
+    /// <summary>The part of the screen that its own particles cover as last shown, on a canvas; none while it shows none, or in 3D.</summary>
+    public Rect? ShownScreenArea =>
+        view is CanvasParticles { DrawnArea: { Width: > 0f } area } ? ScreenSpace.Bounds(area, Node.ScreenMatrix) : null;
+
     /// <summary>The longest that one round can last, with the life of its last particle.</summary>
     public float TotalSeconds => Style.Duration + (Attractor is { } pull ? pull.Delay.Max + pull.Seconds : Style.Life.Max);
 

@@ -39,15 +39,25 @@ public class OverhangTests
         Assert.Equal(["Cramped"], BadgeTexts.Find().Select(static line => line.Split(' ')[^1].Split('/')[^1]));
     });
 
+    // Every light drawn over a card counts: a prize's rays and glow, a chest's own light, and a burst's glowing particles.
     [Fact]
-    public void A_prize_s_light_that_shines_out_of_its_card_is_reported_and_the_light_a_sheet_of_paper_clips_is_not() => Scenario.Run(static game =>
+    public void Light_that_shines_out_of_its_card_is_reported_and_the_light_a_sheet_of_paper_or_a_mask_clips_is_not() => Scenario.Run(static game =>
     {
+        ParticleEmitter Burst() => Effects.SparkleBurst();
+        var (loose, clipped) = (Burst(), Burst());
         World.Add(Overlay.Create("Screen").Holding(Kit.Column(
             Kit.Card(Tone.Blue, 400f, 260f).Named("Card").Holding(Kit.Hero(Kit.Icon("coin", 200f))),
-            Kit.Frame(default, null).Holding(Kit.Paper(Kit.Hero(Kit.Icon("gift", 200f)))))));
+            Kit.Frame(default, null).Holding(Kit.Paper(Kit.Hero(Kit.Icon("gift", 200f)))),
+            Kit.Card(Tone.Blue, 300f, 200f).Named("Chest").Holding(Kit.Icon("chest_light", 360f)),
+            Kit.Card(Tone.Blue, 300f, 200f).Named("Burst").Holding(loose),
+            Kit.Card(Tone.Blue, 300f, 200f).Named("Masked").Holding(
+                Kit.Box("Window").Fill().Also(static window => window.Add(new Mask())).Holding(clipped)))));
+        loose.Advance(0.1f);
+        clipped.Advance(0.1f);
         game.Frames(2);
 
-        Assert.Equal(["Screen/Column/Card"], Overhangs.FindLeakingLight().Select(static line => line.Split(" shines out of ")[1].Split(' ')[0]).Distinct());
+        Assert.Equal(["Card", "Chest", "Burst"],
+            Overhangs.FindLeakingLight().Select(static line => line.Split(" shines out of ")[1].Split(' ')[0].Split('/')[^1]).Distinct());
     });
 
     // Lines set close under one another touch only by the air of their boxes; a card between two texts, or a dim, sets the

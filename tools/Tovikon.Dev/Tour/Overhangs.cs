@@ -23,25 +23,40 @@ static class Overhangs
         select $"{graphic.Node} sticks out of {holder} by {Reach(graphic.Box.ScreenRect, holder.ScreenRect)}";
 
     /// <summary>
-    /// Finds light behind a prize (its rays or glow) that spills out of the card or paper it stands on. Light is meant to reach
-    /// past its picture, so its own mark of overhanging does not excuse it; a mask on the way up does.
+    /// Finds light that spills out of the card or paper it shines on: the rays and glow behind a prize, a chest's light as it
+    /// opens, and the glow of a burst of particles. Light is meant to reach past its picture, so its own mark of overhanging
+    /// does not excuse it; a mask on the way up does.
     /// </summary>
     public static IEnumerable<string> FindLeakingLight() =>
-        from graphic in UiRenderer.VisibleGraphics()
-        where IsSurface(graphic, "rays", "glow") && graphic.Color.A > 0f
-        let holder = HolderOf(graphic.Node.Parent as RectNode ?? graphic.Box)
-        where holder != null && Reach(graphic.Box.ScreenRect, holder.ScreenRect) != ""
-        select $"{graphic.Node} shines out of {holder} by {Reach(graphic.Box.ScreenRect, holder.ScreenRect)}";
+        from light in LightsShown()
+        let holder = HolderOf((RectNode)light.Node, byOwnMark: false)
+        where holder != null && Reach(light.Area, holder.ScreenRect) != ""
+        select $"{light.Node} shines out of {holder} by {Reach(light.Area, holder.ScreenRect)}";
+
+    static readonly string[] Lights = ["rays", "glow", "chest_light"];
+
+    // Each picture of light with its box, and each burst of light with what its particles cover.
+    static IEnumerable<(Node Node, Rect Area)> LightsShown()
+    {
+        foreach (var graphic in UiRenderer.VisibleGraphics())
+        {
+            if (IsSurface(graphic, Lights) && graphic.Color.A > 0f)
+                yield return (graphic.Node, graphic.Box.ScreenRect);
+            else if (graphic.Node.Get<ParticleEmitter>() is { ShownScreenArea: { } area } emitter && Lights.Contains(emitter.Style.Art))
+                yield return (graphic.Node, area);
+        }
+    }
 
     static bool IsSurface(Graphic? graphic, params string[] sprites) =>
         graphic is Image { IsActiveAndEnabled: true, Sprite: { } sprite } && sprites.Contains(sprite.Name);
 
-    // The nearest holder above the box, unless a mask or a mark of overhanging comes first.
-    static RectNode? HolderOf(RectNode box)
+    // The nearest holder above the box, unless a mask or a mark of overhanging comes first; the box's own mark counts only
+    // if asked to.
+    static RectNode? HolderOf(RectNode box, bool byOwnMark = true)
     {
         for (Node? below = box, above = box.Parent; above is RectNode parent; (below, above) = (above, above.Parent))
         {
-            if (below.Get<Overhang>() != null || parent.Get<Mask>() is { IsActiveAndEnabled: true })
+            if ((below != box || byOwnMark) && below.Get<Overhang>() != null || parent.Get<Mask>() is { IsActiveAndEnabled: true })
                 return null;
             if (IsSurface(parent.Get<Image>(), Slab))
                 return parent;

@@ -212,7 +212,7 @@ public sealed partial class PopupEventMagicCauldron
         gemLayer = Kit.Layer().Named("GemsOnAnvil");
         var stage = Kit.Box("Anvil").Sized(PanelWidth - 80f, AnvilHeight).Holding(
             Kit.Picture(Plates.Inset(Tone.Night.Body, Theme.Round), "Backdrop").Fill(),
-            Kit.Glow(420f, Theme.Sunlight.WithAlpha(0.45f)).At(150f, 0f),
+            Kit.Glow(AnvilHeight, Theme.Sunlight.WithAlpha(0.45f)).At(150f, 0f),
             bookNode, hammerBehindTable, tableHolder, _cauldronMouth, gemLayer, hammerFrontTable, lastChance,
             Kit.TapArea(ShowCauldronMessage).Named("Cauldron").Sized(TableSize).At(150f, -20f));
         return stage;
