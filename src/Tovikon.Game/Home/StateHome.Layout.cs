@@ -136,15 +136,16 @@ public sealed partial class StateHome
         return buttonPlayAndLevelProgressGroup = group;
     }
 
-    // A hand that points down at Play from above its right half, and bobs while it waits for the player: at the bob's lowest
-    // its fingertip comes onto the plate above the level, which stays readable. It keeps a little way left of the weekly
-    // card's glow where a full right column brings the card down beside it: a bob that touched the blinking glow would be
-    // redrawn with the whole card each step.
+    // A hand that points down at Play from above its left half, and bobs while it waits for the player: at the bob's lowest
+    // its fingertip comes onto the plate above the level, which stays readable. The right half is the weekly card's: a full
+    // right column brings the card down beside Play, and a hand there stood over it. Mirrored, its palm turns away from the
+    // level path.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
-        const float HandSize = 170f, Bob = 30f, ClearOfCard = 16f;
-        var hand = Kit.Box("Play pointer").Sized(HandSize).At(PlayButtonSize.X / 5 - ClearOfCard, PlayButtonSize.Y / 2 + Bob + 20f).Turned(180f)
+        const float HandSize = 170f, Bob = 30f, OffMiddle = 16f;
+        var hand = Kit.Box("Play pointer").Sized(HandSize).At(-(PlayButtonSize.X / 5 - OffMiddle), PlayButtonSize.Y / 2 + Bob + 20f).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
+        hand.LocalScale = new Vector3(-1f, 1f, 1f);
         group.Holding(hand);
         hand.SetActive(false);
         var bob = hand.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });

@@ -71,7 +71,7 @@ public class HomeViewTests
         Assert.False(home.ButtonPlayArrowPointer.IsShown);
     });
 
-    // The hand bobs over Play's right half: all the way down it points at the plate's edge, and the level stays readable.
+    // The hand bobs over Play's left half: all the way down it points at the plate's edge, and the level stays readable.
     [Fact]
     public void The_hand_over_Play_never_covers_the_level() => Scenario.Run(static game =>
     {
@@ -87,10 +87,11 @@ public class HomeViewTests
         Assert.False(lowest.Overlaps(level), $"the hand at {lowest} covers \"{label.Text}\" at {level}");
     });
 
-    // Two movers whose changes meet are redrawn as one part around both: the bobbing hand beside the weekly card's blinking
-    // glow redrew the whole card with it each step, where a full right column brings the card down beside Play.
+    // Where a full right column brings the weekly card down beside Play, the hand stood over the card's corner; and two movers
+    // whose changes meet are redrawn as one part around both: the bobbing hand beside the card's blinking glow redrew the
+    // whole card with it each step.
     [Fact]
-    public void The_hand_over_Play_keeps_clear_of_the_weekly_glow_all_through_its_bob() => Scenario.Run(static game =>
+    public void The_hand_over_Play_keeps_clear_of_the_weekly_card_all_through_its_bob() => Scenario.Run(static game =>
     {
         // The room that the change finder leaves around each graphic's art.
         const float ChangeMargin = 2f;
@@ -106,9 +107,13 @@ public class HomeViewTests
         var hand = home.ButtonPlayArrowPointer.Arrow.Children[0].Get<Image>()!;
         var glow = home.weeklyButtonParentAminObject!.GetAllInChildren<FlashingLight>().Single().Node.Get<Image>()!;
         Assert.True(glow.Node.ActiveInTree);
+        var card = home.weeklyButtonParentAminObject!.Tree().OfType<RectNode>().First(static node => node.Name == "Face").ScreenRect;
         Assert.True(Shown(glow).Bottom < Shown(hand).Top, "the card never came down beside the hand");
         for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
+        {
             Assert.False(Shown(hand).Overlaps(Shown(glow)), $"the hand at {Shown(hand)} meets the glow at {Shown(glow)}");
+            Assert.False(Shown(hand).Overlaps(card), $"the hand at {Shown(hand)} stands over the weekly card at {card}");
+        }
 
         static Rect Shown(Image image) => ScreenSpace.Bounds(image.DrawnArea!.Value, image.Node.ScreenMatrix).Inflated(ChangeMargin);
     });

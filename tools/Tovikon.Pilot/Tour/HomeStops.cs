@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.LevelUi.Boosters;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shell.Views;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -35,6 +36,31 @@ public static class HomeStops
         HardLevel(game);
         game.UntilHomeAtRest().Until(static () => StateHome.instance!.ButtonPlayArrowPointer.IsShown, what: "the hand over Play").Seconds(0.5f);
     }
+
+    /// <summary>
+    /// A late home with a button for every event, left alone until the hand comes down over Play: the weekly card stands in
+    /// the right column beside it.
+    /// </summary>
+    public static void LatePlayPointer(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(59);
+        GameData.SetHaveOpenPopupLeaderboard(true);
+        game.WithStarRace().WithElementHunt().WithCauldron().Launch();
+        // What the launch opens by itself is put away, as a player closes it, until home is left bare.
+        for (var step = 0; step < 120 && (Covering() || !StateHome.instance!.ButtonPlayArrowPointer.IsShown); step++)
+        {
+            if (Covering())
+                game.PressBack();
+            game.Seconds(0.5f);
+        }
+        game.Until(static () => !Covering() && StateHome.instance!.ButtonPlayArrowPointer.IsShown, what: "the hand over Play on a bare home").Seconds(0.5f);
+    }
+
+    // A popup, an event's screen, or another view over home.
+    static bool Covering() =>
+        PopupManager.Instance.CurrentFrontPopup != null
+        || Game.Events.Framework.Popups.GameEventPopupManager.I?.CurrentPopups.Count > 0
+        || ViewManager.I.CurrentView != ViewID.Home;
 
     public static void EventPanel(GamePilot game) => game.Launch().Open<GamePopup>(PopupID.GameEventSystem);
 }
