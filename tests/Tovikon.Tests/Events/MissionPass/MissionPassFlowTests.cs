@@ -89,6 +89,9 @@ public class MissionPassFlowTests
         Assert.Equal((RewardState.ReadyToClaim, RewardState.Unlocked), (Free(1).GetRewardState(), Free(2).GetRewardState()));
         Assert.False(Progress.AnyTempMissionData());
         Assert.Equal([2, 1], new[] { Progress.GetCheckPoint(1)!.progresses[0], Progress.GetCheckPoint(2)!.progresses[0] });
+        // The wins taken are saved, in the frame that took them.
+        var saved = Progress.LoadData()!;
+        Assert.Equal((2, false), (saved.currentCheckPoint, saved.AnyTempMissionData()));
     });
 
     // Beside an item's icon at its place, with its amount at the right: a coin's rises a little and shrinks, its amount centred

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -154,23 +155,36 @@ public static class GameEventPlayerPrefsManager
         }
     }
 
+    // What a text holds as it is: the printable ASCII characters but the quote and the backslash.
+    static readonly SearchValues<char> Plain = SearchValues.Create(
+        string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(static code => (char)code).Where(static character => character is not ('"' or '\\'))));
+
+    // A store may hold a record's whole JSON as one text, as the pass keeps its season: the plain runs between escapes go in
+    // whole. A character at a time, the season's 8 KB took a third of a millisecond, at each of the pass's saves.
     static void AppendText(StringBuilder json, string text)
     {
         json.Append('"');
-        foreach (var character in text)
+        for (var rest = text.AsSpan(); !rest.IsEmpty;)
         {
-            json.Append(character switch
+            var plain = rest.IndexOfAnyExcept(Plain);
+            if (plain < 0)
             {
-                '"' => "\\\"",
-                '\\' => "\\\\",
-                '\b' => "\\b",
-                '\f' => "\\f",
-                '\n' => "\\n",
-                '\r' => "\\r",
-                '\t' => "\\t",
-                < ' ' or > '~' => $"\\u{(int)character:x4}",
-                _ => character.ToString(),
-            });
+                json.Append(rest);
+                break;
+            }
+            json.Append(rest[..plain]);
+            _ = rest[plain] switch
+            {
+                '"' => json.Append("\\\""),
+                '\\' => json.Append("\\\\"),
+                '\b' => json.Append("\\b"),
+                '\f' => json.Append("\\f"),
+                '\n' => json.Append("\\n"),
+                '\r' => json.Append("\\r"),
+                '\t' => json.Append("\\t"),
+                var other => json.Append("\\u").Append(((int)other).ToString("x4", CultureInfo.InvariantCulture)),
+            };
+            rest = rest[(plain + 1)..];
         }
         json.Append('"');
     }

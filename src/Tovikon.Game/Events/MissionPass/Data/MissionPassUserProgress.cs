@@ -85,14 +85,15 @@ public sealed class MissionPassUserProgress
         SaveData();
     }
 
-    /// <summary>Takes pending progress of a kind, and answers what would have been left; <see cref="NothingPending"/> without any.</summary>
+    /// <summary>
+    /// Takes pending progress of a kind, and answers what would have been left; <see cref="NothingPending"/> without any. Not
+    /// saved here: the pass takes a season's pending wins step by step, and saves once they are all taken.
+    /// </summary>
     public int SubtractMissionData(MissionType kind, int quantity, string customItemName)
     {
         if (Pending(kind, customItemName) is not { } entry)
             return NothingPending;
-        var left = kind is MissionType.Level or MissionType.Collect ? entry.Subtract(quantity) : NothingPending;
-        SaveData();
-        return left;
+        return kind is MissionType.Level or MissionType.Collect ? entry.Subtract(quantity) : NothingPending;
     }
 
     public int GetTempMissionData(MissionType kind, string customItemName) =>

@@ -272,6 +272,9 @@ public sealed partial class MissionPassPopup : Component
         {
             return -1;
         }
+        // Saved once, when all is taken: saved at each step, as the season was, an opening after a few hundred wins wrote it
+        // whole some sixty times in its first frame. Each save only hands the frame's save its text, so the disk gets the same.
+        var changed = false;
         while (progress.AnyTempMissionData() && !manager.IsCompleteAllCheckPoint())
         {
             if (manager.GetCheckPointByIndex(currentCheckPointIndex) is not { } point)
@@ -287,7 +290,7 @@ public sealed partial class MissionPassPopup : Component
                     : progress.SubtractMissionData(MissionType.Level, remaining, "");
                 if (left == MissionPassUserProgress.NothingPending)
                     continue;
-                moved = true;
+                moved = changed = true;
                 mission.SetCurrentValue(left < 0 ? mission.GetTargetValue() + left : mission.GetTargetValue());
             }
             // A checkpoint of several missions is passed when all are done, not at the first.
@@ -298,8 +301,11 @@ public sealed partial class MissionPassPopup : Component
                 continue;
             }
             currentCheckPointIndex++;
-            progress.SetCurrentCheckPoint(Math.Min(currentCheckPointIndex, points.Count - 1));
+            progress.currentCheckPoint = Math.Min(currentCheckPointIndex, points.Count - 1);
+            changed = true;
         }
+        if (changed)
+            progress.SaveData();
         return Math.Min(currentCheckPointIndex, points.Count - 1);
     }
 
