@@ -315,26 +315,56 @@ public static class RasterCache
 
     internal readonly record struct Wanted(List<Raster> Rasters, RasterKey Key, Action<SKCanvas> Draw, Action<Raster>? Made);
 
-    /// <summary>Rasters that were noted, painted and kept a few at a time on the game's thread.</summary>
+    /// <summary>
+    /// Rasters that were noted, painted a few at a time and kept, at the end of a frame while the game's thread waits: side by
+    /// side on all cores, one sprite's in turn, as <see cref="PaintNoted"/> paints them.
+    /// </summary>
     internal sealed class Batch(Wanted[] wanted)
     {
-        int next;
+        readonly List<Wanted[]> left = [.. wanted.GroupBy(static wanted => wanted.Rasters).Select(Enumerable.ToArray)];
 
         /// <summary>
-        /// Paints and keeps what is left, in order, at least one and then until it is all done or so long has passed;
-        /// answers whether it is all done.
+        /// Paints and keeps what is left, at least one sprite's and then until it is all done or so long has passed; answers
+        /// whether it is all done. One after another on the game's thread, a popup's art took 6 ms of each of several frames
+        /// before the popup could show.
         /// </summary>
         public bool PaintFor(TimeSpan longest)
         {
-            var started = Stopwatch.GetTimestamp();
-            for (var first = true; next < wanted.Length && (first || Stopwatch.GetElapsedTime(started) < longest); first = false)
+            // Some may have been painted where they were drawn meanwhile.
+            for (var i = left.Count - 1; i >= 0; i--)
             {
-                var (rasters, key, draw, made) = wanted[next++];
-                // It may have been painted where it was drawn meanwhile.
-                if (Find(rasters, key) == null && TryRasterise(wanted[next - 1]) is { } image)
-                    Keep(rasters, key, image, made);
+                var lacking = Array.FindAll(left[i], static wanted => Find(wanted.Rasters, wanted.Key) == null);
+                if (lacking.Length == 0)
+                    left.RemoveAt(i);
+                else
+                    left[i] = lacking;
             }
-            return next == wanted.Length;
+            if (left.Count == 0)
+                return true;
+            var started = Stopwatch.GetTimestamp();
+            var painted = new Painted?[left.Count][];
+            var taken = 0;
+            Parallel.For(0, left.Count, (index, loop) =>
+            {
+                if (Interlocked.Increment(ref taken) > 1 && Stopwatch.GetElapsedTime(started) >= longest)
+                {
+                    loop.Stop();
+                    return;
+                }
+                painted[index] = Array.ConvertAll(left[index], TryRasterise);
+            });
+            for (var index = left.Count - 1; index >= 0; index--)
+            {
+                if (painted[index] is not { } images)
+                    continue;
+                foreach (var (wanted, image) in left[index].Zip(images))
+                {
+                    if (image is { } made)
+                        Keep(wanted.Rasters, wanted.Key, made, wanted.Made);
+                }
+                left.RemoveAt(index);
+            }
+            return left.Count == 0;
         }
     }
 }
