@@ -38,6 +38,36 @@ public class ArrowLookTests
         Assert.Equal((0f, pipe.BlockedArrowColor), (pipe.Look().Glow, pipe.Look().ShownColor));
     });
 
+    // The hinted arrow lies in a glow of its own, wider than its pipe, that keeps to the faces it crosses (round discs at the
+    // fold stood out past the edge), dims with the pulse but never goes out, and goes with the hint or the arrow's next life.
+    [Fact]
+    public void A_hint_lays_a_pulsing_glow_around_its_pipe_on_the_faces_it_crosses_and_takes_it_away_after() => Scenario.Run(static game =>
+    {
+        const string overTheEdge = "2,1,1:+y 2,1,1:+x";
+        var pipe = Shapes.Pipe(overTheEdge);
+        var (positions, normals) = Shapes.PathOnStep(overTheEdge);
+        var (top, side) = (positions.Max(static point => point.Y), positions.Max(static point => point.X));
+        pipe.PlayBloomHint();
+        var glow = pipe.Node.Children.Single(static child => child.Name == "HintGlow").Get<MeshRenderer>()!;
+
+        Assert.True(pipe.IsHintGlowShown);
+        var corners = glow.Mesh!.Positions;
+        Assert.All(corners, corner => Assert.True(corner.X <= side + 0.01f && corner.Y <= top + 0.01f, $"{corner} stands out past the edge"));
+        static float Across(List<Vector3> corners) => corners.Max(static corner => corner.Z) - corners.Min(static corner => corner.Z);
+        Assert.True(Across(corners) > Across(pipe.Mesh().Positions) && Across(corners) > 6f * pipe.BodyHalfWidth, "no wider than the pipe");
+        var alphas = new List<float>();
+        for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
+            alphas.Add(glow.ShownColor.A);
+        Assert.InRange(alphas.Min(), 0.7f, 0.8f);
+        Assert.InRange(alphas.Max(), 0.97f, 1f);
+
+        pipe.StopFakeBloomFlash();
+        Assert.False(pipe.IsHintGlowShown);
+        pipe.PlayBloomHint();
+        pipe.Configure(positions, normals, Color.White, 0.2f, 0.4f, 0.2f, 0.1f, 0f, 1f);
+        Assert.False(pipe.IsHintGlowShown);
+    });
+
     [Fact]
     public void The_wand_calls_back_once_with_the_body_restored_or_at_once_with_no_glow_material() => Scenario.Run(static game =>
     {

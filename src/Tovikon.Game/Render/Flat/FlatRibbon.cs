@@ -3,8 +3,12 @@ using static Tovikon.Game.Render.SurfaceMaths;
 
 namespace Tovikon.Game.Render.Flat;
 
-/// <summary>Meshes one layer of a flat arrow's body: a ribbon with a round tail, joined by discs where it crosses an edge.</summary>
-public readonly struct FlatRibbon(MeshPath path, MeshWriter mesh, float halfWidth, float lift, int tailCapSegments)
+/// <summary>
+/// Meshes one layer of a flat arrow's body: a ribbon with a round tail, joined by discs where it crosses an edge. A ribbon
+/// wider than its lane leaves the tail and the discs square, as they would stand out past the face: its two faces' bands
+/// meet at the edge.
+/// </summary>
+public readonly struct FlatRibbon(MeshPath path, MeshWriter mesh, float halfWidth, float lift, int tailCapSegments, bool isRound = true)
 {
     const float MaxMiterScale = 1.45f;
     const int MinJoinSegments = 8;
@@ -15,14 +19,15 @@ public readonly struct FlatRibbon(MeshPath path, MeshWriter mesh, float halfWidt
             return;
         for (var i = 0; i < path.LastIndex; i++)
         {
-            if (path.IsFaceTransitionPair(i))
-                AddRoundJoinCap(i);
-            else
+            if (!path.IsFaceTransitionPair(i))
                 CreateBodySegment(i);
-            if (!path.IsSameFace(i))
+            else if (isRound)
+                AddRoundJoinCap(i);
+            if (!path.IsSameFace(i) && isRound)
                 AddRoundJoinCap(i + 1);
         }
-        AddTailCap();
+        if (isRound)
+            AddTailCap();
     }
 
     Vector3 Center(int index) => path[index].Position + path[index].Normal * lift;

@@ -18,6 +18,7 @@ public sealed partial class PipeArrowRenderer
     bool isArrowMatFadeActive;
     Tween? fakeBloomTween;
     Tween? arrowMatFadeTween;
+    MeshRenderer? hintGlow;
 
     public Color BlockedArrowColor => arrowDat.BlockedArrowColor;
 
@@ -56,14 +57,31 @@ public sealed partial class PipeArrowRenderer
     {
         if (isHintMaterialActive)
             meshRenderer.Glow = Maths.Clamp01(addBlend);
+        if (hintGlow is { Node.ActiveSelf: true } glow)
+            glow.Color = Color.White.WithAlpha(HintGlow.Least + (1f - HintGlow.Least) * Maths.Clamp01(addBlend));
     }
 
-    /// <summary>Pulses until it is stopped.</summary>
+    /// <summary>Pulses until it is stopped, in a glow of its own on the surface around it.</summary>
     public void PlayBloomHint()
     {
         PlayFakeBloomFlash(HintMaterial, loopCount: 0, HintFadeIn, HintFadeOut, finish: null);
         SetVisualAlphaMultiplier(1f);
+        ShowHintGlow();
     }
+
+    /// <summary>Whether the hint's glow lies around the pipe.</summary>
+    public bool IsHintGlowShown => hintGlow is { Node.ActiveSelf: true };
+
+    void ShowHintGlow()
+    {
+        if (!HintGlow.Build(geometry.MeshPath, style, hintGlowMesh))
+            return;
+        hintGlow ??= HintGlow.Create(Node, hintGlowMesh);
+        hintGlow.Node.SetActive(true);
+        SetHintAddBlend(0f);
+    }
+
+    void HideHintGlow() => hintGlow?.Node.SetActive(false);
 
     /// <summary>Brightens once, and calls back with the body's own look restored.</summary>
     public void PlayBloomMagicWand(Action? finish) => PlayFakeBloomFlash(HintMaterial, loopCount: 1, MagicWandFadeIn, 0f, finish);
@@ -95,6 +113,7 @@ public sealed partial class PipeArrowRenderer
         fakeBloomTween?.Kill();
         fakeBloomTween = null;
         SetHintMaterialActive(false);
+        HideHintGlow();
     }
 
     /// <summary>Turns the arrow to a ghost, holds that, and lets it vanish. With no fade material, it is complete at once.</summary>

@@ -29,6 +29,7 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     public static IEnumerable<Mesh> SharedMeshes => slideMeshes;
 
     readonly Mesh restingMesh = new("PipeArrowRibbonMesh");
+    readonly Mesh hintGlowMesh = new("PipeHintGlowMesh");
     Mesh mesh;
 
     MeshRenderer meshRenderer = null!;
@@ -78,8 +79,9 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
         IReadOnlyList<Vector3>? path, IReadOnlyList<Vector3>? normals, Color color, float lineWidth, float arrowHeadLength,
         float arrowHeadWidth, float bodyThickness, float faceSurfaceOffset, float surfaceCellSize)
     {
-        // Arrows are pooled: a fade that outlived its level must not take the next level's arrow with it.
+        // Arrows are pooled: a fade or a hint that outlived its level must not take the next level's arrow with it.
         StopArrowMatFadeOut();
+        HideHintGlow();
         style.Resize(lineWidth, arrowHeadLength, arrowHeadWidth, bodyThickness, faceSurfaceOffset);
         (currentColor, visualColor, visualAlphaMultiplier) = (color, color, 1f);
         RepaintPath(path, normals);
@@ -143,6 +145,7 @@ public sealed partial class PipeArrowRenderer : Component, IArrowRenderer
     {
         ClearPathWindowCache();
         restingMesh.Free();
+        hintGlowMesh.Free();
     }
 
     public void ClearPathWindowCache()
