@@ -91,12 +91,26 @@ public class ContinueTests
         Assert.Equal((true, false), (warnings.starterPackBannerController!.Node.ActiveSelf, warnings.piggyBannerController!.Node.ActiveSelf));
         var buttons = new[] { "Continue", "continue_give_up" }.Select(name => ((RectNode)game.FindControl(name)!.Node).ScreenRect).ToArray();
 
+        Assert.DoesNotContain("star_empty", PicturesIn(warnings.BannerAutoSlider!));
+
         game.Seconds(31f).Screenshot("continue-offer-gone.png");
         Assert.False(warnings.starterPackBannerController.Node.ActiveSelf);
         Assert.Equal(buttons, new[] { "Continue", "continue_give_up" }.Select(name => ((RectNode)game.FindControl(name)!.Node).ScreenRect));
+        // The room it leaves shows the popup's picture rather than an empty band.
+        Assert.Contains("star_empty", PicturesIn(warnings.BannerAutoSlider!));
+        Assert.False(StateOutOfBox.instance.ShowsPicture);
         game.Tap("continue_give_up").Seconds(0.5f);
         Assert.Equal(1, warnings.ScreenWarningCount);
     });
+
+    // The names of the pictures seen within the strip's room, whatever node holds them.
+    static List<string> PicturesIn(RectNode strip)
+    {
+        var room = strip.ScreenRect;
+        return [.. StateOutOfBox.instance!.Node.GetAllInChildren<Image>()
+            .Where(image => image.Node.ActiveInTree && image.Sprite is { } && room.Contains(((RectNode)image.Node).ScreenRect.Center))
+            .Select(static image => image.Sprite!.Name)];
+    }
 
     [Fact]
     public void The_free_continue_keeps_its_picture_each_time_it_is_offered() => Scenario.Run(static game =>

@@ -14,13 +14,14 @@ namespace Tovikon.Game.LevelUi.Continue;
 public abstract partial class ContinuePopup
 {
     static readonly Vector2 CoinButtonSize = new(640f, 170f), VideoButtonSize = new(640f, 150f);
-    const float CoinBarRoom = 120f;
+    const float CoinBarRoom = 120f, HeroSize = 210f;
     const float DotSize = 22f, DotsHeight = 30f, StripScale = BannerController.ShownOnStrip;
 
     protected WarningLostItemAfterLoseController warnings = null!;
     Label continueDescriptionLabel = null!, txtCoinContinueDescription = null!, txtCoinContinueFree = null!, txtAdsContinueDescription = null!;
     Button buttonContinueCoin = null!, buttonContinueAds = null!;
     RectNode tutorBox = null!, hero = null!;
+    Image heroInOffersRoom = null!;
     MissionPassBannerNode? passBanner;
     RectNode weeklyPage = null!;
     Bear bear = null!;
@@ -30,7 +31,7 @@ public abstract partial class ContinuePopup
         // The coin counter shows above the popup, so the popup stands a little lower.
         Kit.Popup(this, Title, onClose: null, Tone.Blue, Tone.Red).At(0f, -CoinBarRoom).Holding(
             Kit.Paper(
-                hero = Kit.Hero(Kit.Icon(HeroIcon, 210f), Tone.Red.Light),
+                hero = Kit.Hero(Kit.Icon(HeroIcon, HeroSize), Tone.Red.Light),
                 continueDescriptionLabel = Kit.Body(),
                 warnings = Kit.Box().As(new WarningLostItemAfterLoseController())),
             BannerStrip(),
@@ -83,7 +84,9 @@ public abstract partial class ContinuePopup
         content.AddChild(weeklyPage);
         strip.Add(new AutoSlideScrollSnap(pages.Add(new PagedView()), dots) { hideOutSideRect = false });
         (warnings.starterPackBannerController, warnings.bearOfferBannerController, warnings.piggyBannerController) = (starter, bear, piggy);
-        warnings.BannerAutoSlider = strip.Holding(pages, dotRow).Inactive();
+        // The room that the last offer leaves while the popup is open holds the popup's picture, not an empty band.
+        heroInOffersRoom = Kit.Icon(HeroIcon, HeroSize / StripScale).Named("Picture in the offers' room").Floating().At(0f, DotsHeight / 2f).Inactive();
+        warnings.BannerAutoSlider = strip.Holding(pages, dotRow, heroInOffersRoom).Inactive();
         strip.Add(new LayoutElement { Ignored = true });
         return strip;
     }

@@ -112,7 +112,13 @@ public abstract partial class ContinuePopup : GamePopup
 
     // With offer banners on it the popup would stand taller than the screen, so they take the place of its picture. A strip
     // that is put away, as for the free continue, leaves the picture where it is, though its banners still want to show.
-    protected override void OnLateUpdate() => hero.SetActive(!ShowsBanners);
+    // One whose last banner ran out while it was open keeps the strip's room, and shows its picture there.
+    protected override void OnLateUpdate()
+    {
+        var showsBanners = ShowsBanners;
+        hero.SetActive(!showsBanners);
+        heroInOffersRoom.Node.SetActive(showsBanners && !warnings.HasBanners);
+    }
 
     bool ShowsBanners => warnings.BannerAutoSlider is { ActiveSelf: true } strip && strip.Get<LayoutElement>() is { Ignored: false };
 

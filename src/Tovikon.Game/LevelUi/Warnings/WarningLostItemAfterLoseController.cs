@@ -234,13 +234,19 @@ public sealed partial class WarningLostItemAfterLoseController : Component
     // leaves its room behind, so that the buttons under it stay where the player is aiming.
     protected override void OnLateUpdate() => FitBannerStrip(keepRoom: true);
 
+    /// <summary>
+    /// Whether a page of the strip shows a banner. Every page counts: the pass's and the offers' banners as well as the three
+    /// that this controller drives.
+    /// </summary>
+    public bool HasBanners => BannerAutoSlider is { } strip
+        && strip.GetAllInChildren<BannerEnableNotify>(includeInactive: true).Any(static page => page.Node.ActiveSelf);
+
     // A strip with no banner on it stays, for the banners that come later, but takes no room and no touches.
     void FitBannerStrip(bool keepRoom = false)
     {
         if (BannerAutoSlider is not { } strip)
             return;
-        // Every page of the strip counts: the pass's and the offers' banners as well as the three that this controller drives.
-        var isEmpty = !strip.GetAllInChildren<BannerEnableNotify>(includeInactive: true).Any(static page => page.Node.ActiveSelf);
+        var isEmpty = !HasBanners;
         foreach (var pages in strip.GetAllInChildren<ScrollView>(includeInactive: true))
             pages.Enabled = !isEmpty;
         var room = strip.GetOrAdd<LayoutElement>();
