@@ -149,6 +149,7 @@ public static partial class UiRenderer
         if (lastDrawnFrame != Clock.Frame)
         {
             RasterCache.BeginPicture();
+            ShinedPictures.BeginPicture();
             picture++;
         }
         lastDrawnFrame = Clock.Frame;

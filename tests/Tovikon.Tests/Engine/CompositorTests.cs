@@ -850,6 +850,74 @@ public class CompositorTests
             Assert.True(drawn[1] < 0.75f * plateShare, $"A step of the band drew {drawn[1] / plateShare:P0} of the plate.");
     });
 
+    // A band that sweeps a plate again and again is drawn, from its second sweep on, from pictures kept of the plate with the
+    // band at each place, not in a layer at each step; each picture, of an upright plate or a turned one, is the same to the
+    // byte as the band drawn in a layer. A plate whose look changed since is not drawn from the pictures of its old look.
+    [Theory]
+    [InlineData("as it was")]
+    [InlineData("tinted")]
+    [InlineData("moved")]
+    [InlineData("turned")]
+    public void A_shine_that_sweeps_again_is_drawn_from_pictures_kept_of_its_band_as_its_layer_draws_it(string change) => Scenario.Run(game =>
+    {
+        var stage = new Stage(270, 480);
+        var plate = new RectNode { Size = new(400f, 300f), AnchoredPosition = new(30f, 100f), Angle = change == "turned" ? 20f : 0f }
+            .With(new Image(Sprites.Get("glow")) { Color = Green.WithAlpha(0.8f) });
+        var caption = new RectNode { Size = new(300f, 80f), AnchoredPosition = new(30f, 100f) }.With(new Label("Play"));
+        World.Add(new RectNode().With(new Canvas())).Holding(new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }), plate, caption);
+        float[] band = [0.1f, 0.25f, 0.4f, 0.55f, 0.7f, 0.85f];
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        Sweep();
+        Sweep();
+        Assert.Equal(band.Length, ShinedPictures.Made);
+        switch (change)
+        {
+            case "tinted":
+                plate.Require<Image>().Color = Red.WithAlpha(0.8f);
+                break;
+            case "moved":
+                plate.AnchoredPosition += new Vector2(40f, 0f);
+                break;
+        }
+        var (made, drawn) = (ShinedPictures.Made, ShinedPictures.Drawn);
+        foreach (var at in band)
+        {
+            Step(at);
+            using var kept = game.Compositor.Capture(stage);
+            try
+            {
+                ShinedPictures.IsOn = false;
+                Screen.Invalidate();
+                using var layered = game.Compositor.Capture(stage);
+                var differing = kept.Pixels.Zip(layered.Pixels).Count(static pair => pair.First != pair.Second);
+                Assert.True(differing == 0, $"{differing} pixels differ with the band at {at}.");
+            }
+            finally
+            {
+                ShinedPictures.IsOn = true;
+            }
+        }
+        // The plate as it was is drawn from what was kept; one that changed is drawn by layers again, and kept anew only on the
+        // next sweep.
+        Assert.Equal(0, ShinedPictures.Made - made);
+        Assert.Equal(change is "as it was" or "turned", ShinedPictures.Drawn > drawn);
+
+        void Sweep()
+        {
+            foreach (var at in band)
+                Step(at);
+        }
+
+        void Step(float at)
+        {
+            Screen.MarkDrawn();
+            plate.Require<Image>().Shine = new Shine(at);
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+        }
+    });
+
     // Turning rays, a glow or a wheel, round art, change the picture only within their circles' bounds, which at 45° are half their
     // turned squares'; a square plate turned beside them still changes its own turned square. Each is drawn in part as whole.
     [Fact]

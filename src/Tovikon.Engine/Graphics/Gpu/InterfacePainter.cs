@@ -142,6 +142,7 @@ sealed partial class InterfacePainter : IDisposable
 
     public void Dispose()
     {
+        ShinedPictures.Forget();
         context.AbandonContext(releaseResources: true);
         foreach (var kept in wrapped)
             kept?.Surface.Dispose();

@@ -6,7 +6,9 @@ namespace Tovikon.Engine.Ui.Drawing;
 /// </summary>
 public sealed class ShineSweep : Component
 {
-    float elapsed;
+    // Counted in steps of the beat, so that the band comes back to the same places sweep after sweep and the pictures of it
+    // at each can be kept.
+    int steps;
     AmbientPace pace = new(Ambience.StepsPerSecond);
 
     /// <summary>The band's look; its location is this component's to set.</summary>
@@ -23,7 +25,7 @@ public sealed class ShineSweep : Component
 
     public void Play()
     {
-        (elapsed, IsPlaying) = (0f, true);
+        (steps, IsPlaying) = (0, true);
         pace.Reset();
     }
 
@@ -46,9 +48,10 @@ public sealed class ShineSweep : Component
         var seconds = pace.Take(Clock.UnscaledDelta);
         if (seconds == 0)
             return;
-        elapsed += (float)seconds;
+        steps += Math.Max((int)Math.Round(seconds * Ambience.StepsPerSecond), 1);
         if (Loops)
-            elapsed %= Duration + Interval;
+            steps %= Math.Max((int)MathF.Round((Duration + Interval) * Ambience.StepsPerSecond), 1);
+        var elapsed = (float)steps / Ambience.StepsPerSecond;
         IsPlaying = Loops || elapsed < Duration;
         ShowAt(Maths.Clamp01(elapsed / Duration));
     }
