@@ -247,6 +247,9 @@ public static partial class UiRenderer
         do
             await Wait.EndOfFrame();
         while (!batch.PaintFor(eachFrame) && Clock.UnscaledTime - started < mostSeconds);
+        // The frame that painted the last of it has had its share: what shows it, whose first picture draws it all anew, waits
+        // for the next.
+        await Wait.EndOfFrame();
     }
 
     // Walks the picture with drawing turned off, so that the rasters that it lacks are painted all at once, side by side.
