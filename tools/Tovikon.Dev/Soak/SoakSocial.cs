@@ -1247,7 +1247,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         }
         game.Seconds(1f);
         HelpTeammatesThroughTheChat();
-        if (tally[SoakTally.Helps] == 0)
+        // Helps are tallied as each level's reports are read: those given just now are still among the reports.
+        if (tally[SoakTally.Helps] == 0 && game.Sent(HelpReport).Count == 0)
             Tell($"no help given in the run; the others' calls in the chat, at {Clock.ToUtc(TimeServer.CurrentTime):MM-dd HH:mm} of the social clock: {OthersCalls()}");
     }
 
