@@ -13,15 +13,16 @@ public sealed partial class RewardElementOpenChest
 
     protected override void BuildLayout()
     {
-        amountText = Kit.Text(default, isOnRibbon ? Theme.HeadingText : Theme.TitleText).Wide(isOnRibbon ? 180f : IconSize).At(0f, Theme.Outline);
+        amountText = Kit.Text(default, Theme.HeadingText).Wide(180f).At(0f, Theme.Outline);
         NumberCounterEffect = amountText.As(new NumberCounter());
         this.Sized(IconSize).Holding(
             Effects.Trail(),
             shinyFx = Kit.Layer(Kit.Glow(IconSize * 2f), Kit.Rays(IconSize * 1.7f), Effects.Twinkle(IconSize * 1.2f, IconSize * 1.2f)).Inactive(),
             Kit.Icon(art, IconSize),
-            // A ribbon sits below the picture, clear of what is drawn at its foot such as a "x2".
-            amountPart = Kit.Box("Amount").At(0f, isOnRibbon ? -185f : -150f).Holding(
-                isOnRibbon ? Kit.Plate(Tone.Purple, Theme.Round).Sized(220f, 96f) : null,
+            // Every amount, a count, coins or a time, on one ribbon below the picture, clear of what is drawn at its foot such
+            // as a "x2".
+            amountPart = Kit.Box("Amount").At(0f, -185f).Holding(
+                Kit.Plate(Tone.Purple, Theme.Round).Sized(220f, 96f),
                 amountText));
     }
 }

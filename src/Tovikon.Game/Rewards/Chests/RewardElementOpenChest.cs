@@ -4,7 +4,7 @@ using Tovikon.Game.UiKit;
 namespace Tovikon.Game.Rewards.Chests;
 
 /// <summary>One reward that has come out of a chest: its picture in a glitter, over its amount.</summary>
-public sealed partial class RewardElementOpenChest(string art, bool isOnRibbon) : Component
+public sealed partial class RewardElementOpenChest(string art) : Component
 {
     [GeneratedRegex("[0-9]+")]
     private static partial Regex Digits { get; }

@@ -23,9 +23,9 @@ public sealed partial class StateOpenChest
 
     void FlyOut(ChestRewardData rolled)
     {
-        CoinReward = NewElement(CoinPile, $"{rolled.CoinAmount}", isOnRibbon: false);
+        CoinReward = NewElement(CoinPile, $"{rolled.CoinAmount}");
         foreach (var extra in rolled.ExtraRewards)
-            extraElements.Add(NewElement(RewardArt.For(extra.Data.RewardName), extra.GetDisplayText(), extra.IsTimed));
+            extraElements.Add(NewElement(RewardArt.For(extra.Data.RewardName), extra.GetDisplayText()));
 
         var spots = RestingSpots(extraElements.Count);
         foreach (var (index, element) in Elements.Index())
@@ -41,9 +41,9 @@ public sealed partial class StateOpenChest
         }
     }
 
-    RewardElementOpenChest NewElement(string art, string amount, bool isOnRibbon)
+    RewardElementOpenChest NewElement(string art, string amount)
     {
-        var element = Kit.Box("ChestReward").At(RewardFlyStart.X, RewardFlyStart.Y).Scaled(0f).Add(new RewardElementOpenChest(art, isOnRibbon));
+        var element = Kit.Box("ChestReward").At(RewardFlyStart.X, RewardFlyStart.Y).Scaled(0f).Add(new RewardElementOpenChest(art));
         element.ChangeTextValue(amount);
         CanvasGroupReward.Holding(element);
         return element;
