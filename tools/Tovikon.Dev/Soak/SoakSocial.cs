@@ -714,13 +714,23 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     // The end's visit to the mailbox is what a run's claims of gifts rest on: one that something kept out of reach is tried
     // again from the tabs.
+    // A try that meets one popup of home's after another over the mailbox as it loads (the element hunt's invitation, a
+    // lesson's guide, the piggy bank, at an end of two players on seed 6) may give up waiting for it: the next try starts
+    // from the tabs, where such a try ended the whole end.
     bool VisitMailAtTheEnd()
     {
         const int Tries = 3;
         for (var i = 0; i < Tries; i++)
         {
-            if (VisitMail())
-                return true;
+            try
+            {
+                if (VisitMail())
+                    return true;
+            }
+            catch (PilotException missed) when (i < Tries - 1)
+            {
+                Tell($"the mailbox at the end, try {i + 1}: {missed.Message.Split('\n')[0]}");
+            }
             ReachTabs();
         }
         return false;
