@@ -58,7 +58,7 @@ public class ArrowLookTests
         var alphas = new List<float>();
         for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
             alphas.Add(glow.ShownColor.A);
-        Assert.InRange(alphas.Min(), 0.7f, 0.8f);
+        Assert.InRange(alphas.Min(), 0.8f, 0.9f);
         Assert.InRange(alphas.Max(), 0.97f, 1f);
 
         pipe.StopFakeBloomFlash();

@@ -11,11 +11,11 @@ namespace Tovikon.Game.Render.Pipe;
 static class HintGlow
 {
     /// <summary>The share of its full light that it keeps at the pulse's lowest.</summary>
-    public const float Least = 0.75f;
+    public const float Least = 0.85f;
 
     // Outermost first, so that each band lies over the wider one: its half width in the pipe's half widths, and its alpha.
     // The widest keeps to the arrow's own lane, clear of its neighbours' pipes.
-    static readonly (float Width, float Alpha)[] Bands = [(3.3f, 0.2f), (2.85f, 0.23f), (2.4f, 0.27f), (1.95f, 0.31f), (1.5f, 0.36f)];
+    static readonly (float Width, float Alpha)[] Bands = [(3.3f, 0.22f), (2.85f, 0.25f), (2.4f, 0.29f), (1.95f, 0.33f), (1.5f, 0.38f)];
 
     // Just under the pipe, over the grid.
     const float LiftPerPipeLift = 0.6f;
