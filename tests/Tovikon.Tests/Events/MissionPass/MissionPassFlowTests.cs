@@ -69,6 +69,39 @@ public class MissionPassFlowTests
             "The pass"));
     });
 
+    // The first opening ends on the info, opened over the panel in the same frame: both wait out of sight for their art and
+    // come into sight together. The panel waited alone, and its info stood over an empty popup while the panel's art was
+    // painted.
+    [Fact]
+    public void The_first_opening_shows_its_panel_and_info_together() => Scenario.Run(static game =>
+    {
+        ArtFirst.MostWaitSeconds = 10f;
+        GameData.ForceUpdateLevel(30);
+        game.WithMissionPass().Launch();
+        int? infoFrom = null, panelFrom = null;
+        for (var frame = 0; frame < 600 && panelFrom == null; frame++)
+        {
+            game.Frames();
+            game.Picture().Dispose();
+            if (Popup?.ShownInfo is { } info && InSight(info.Node))
+                infoFrom ??= frame;
+            if (Popup?.ShownMain is { } main && InSight(main.Node))
+                panelFrom ??= frame;
+        }
+        Assert.NotNull(panelFrom);
+        Assert.Equal(panelFrom, infoFrom);
+
+        static bool InSight(Node node)
+        {
+            for (var shown = node.ActiveInTree ? node : null; shown != null; shown = shown.Parent)
+            {
+                if (shown.Get<Canvas>() is { Enabled: false })
+                    return false;
+            }
+            return node.ActiveInTree;
+        }
+    });
+
     [Fact]
     public void The_start_reward_is_free_at_once_and_won_levels_carry_the_bar_through_the_checkpoints_on_the_next_opening() => Scenario.Run(static game =>
     {

@@ -136,12 +136,14 @@ public sealed class MissionPassEventPopup : GameEventPopup
     }
 
     // The panel is made and filled in as the pass shows, so its art can be painted only after that: it waits out of sight
-    // for it, as the layer's popups wait for theirs.
+    // for it, as the layer's popups wait for theirs. The first opening ends on the info, which the panel opens over itself
+    // in the same frame: the whole popup waits then, so that both come together, and the info's art is painted ahead too.
     public void ShowPopupMain()
     {
         MissionPassPopupMain.Node.SetActive(true);
+        var held = MissionPassPopup.OpenTutorial ? Node : MissionPassPopupMain.Node;
         MissionPassPopupMain.OnEnter();
-        ArtFirst.Hold(MissionPassPopupMain.Node).Forget();
+        ArtFirst.Hold(held).Forget();
     }
 
     public void HideMainPopup()
