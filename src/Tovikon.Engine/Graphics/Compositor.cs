@@ -77,8 +77,11 @@ public sealed class Compositor : IDisposable
     /// <summary>The name of the graphics card, or of what stands in for one.</summary>
     public string Device { get; }
 
-    /// <summary>The samples of each pixel of the cameras' last picture: fewer while it moves.</summary>
+    /// <summary>The samples of each pixel of the cameras' last picture: fewer while it moves, where GL gives fewer.</summary>
     public int SceneSamples => scene.PaintedSamples;
+
+    /// <inheritdoc cref="ScenePainter.SamplesGivenFor"/>
+    internal Func<int, int>? SceneSamplesGivenFor { get => scene.SamplesGivenFor; set => scene.SamplesGivenFor = value; }
 
     /// <summary>How many of the picture's rows the target of the cameras' last picture of several samples holds.</summary>
     internal int SceneTargetRows => scene.TargetRows;

@@ -516,14 +516,21 @@ public class CompositorTests
 
     // A turning board is drawn with fewer samples, its first two pictures and its picture at rest with all of them; a frame's
     // pause in the motion keeps the picture as it is. The picture at rest is asked for by itself, and then nothing more is.
+    // Where GL would give as many samples for fewer, as software GL gives four for two, motion keeps all of them, and the
+    // picture at rest is not drawn again.
     [Theory]
-    [InlineData(false, new[] { 4, 4, 2, 2, 2, 2, 4 })]
-    [InlineData(true, new[] { 4, 4, 2, 2, 2, 2, 2, 2, 2, 2, 4, 4 })]
-    public void A_scene_in_motion_is_smoothed_with_fewer_samples_and_sharpened_once_it_rests(bool drawsEveryFrame, int[] expected) => Scenario.Run(game =>
+    [InlineData(false, true, new[] { 4, 4, 2, 2, 2, 2, 4 })]
+    [InlineData(true, true, new[] { 4, 4, 2, 2, 2, 2, 2, 2, 2, 2, 4, 4 })]
+    [InlineData(false, false, new[] { 4, 4, 4, 4, 4, 4 })]
+    [InlineData(true, false, new[] { 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4 })]
+    public void A_scene_in_motion_is_smoothed_with_fewer_samples_and_sharpened_once_it_rests(bool drawsEveryFrame, bool givesFewer, int[] expected) => Scenario.Run(game =>
     {
         CameraAt(10);
         var box = Box(default, new(2), Red);
         RenderQuality.Multisampling = Multisampling.X4;
+        // The tests draw on software GL, which gives four samples for two: a card that gives what is asked is stood in for.
+        if (givesFewer)
+            game.Compositor.SceneSamplesGivenFor = static asked => asked;
         var stage = new Stage(Width, Width);
         var drawn = new List<int>();
         for (var frame = 0; frame < 12; frame++)

@@ -25,6 +25,7 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     const int TargetSteps = 8;
 
     readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
+    readonly Dictionary<int, int> samplesGiven = [];
     readonly CameraView view = new();
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];
     readonly GpuCache<Mesh, GpuMesh> meshes = new(
@@ -88,7 +89,7 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         var look = DescribeLook(size, fullSamples, firstCamera, under);
         var isSettling = Clock.Frame - lookChangedOnFrame <= SettlingFrames;
         var inARow = isSettling ? changesInARow + 1 : 1;
-        var samples = look != paintedLook ? (inARow > ChangesBeforeMotion ? Math.Min(fullSamples, MovingSamples) : fullSamples)
+        var samples = look != paintedLook ? (inARow > ChangesBeforeMotion ? SamplesInMotion(fullSamples) : fullSamples)
             : isSettling ? PaintedSamples : fullSamples;
         HasChanged = look != paintedLook || look != null && samples != PaintedSamples;
         if (!HasChanged || look == null)
@@ -118,6 +119,35 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         meshes.EndPicture();
         textures.EndPicture();
         return held;
+    }
+
+    /// <summary>
+    /// How many samples GL gives a target that asks for so many: at least as many, and on some drivers more. For tests, as
+    /// another driver would give them.
+    /// </summary>
+    internal Func<int, int>? SamplesGivenFor { get; set; }
+
+    // GL may give more samples than a target asks for, as software GL gives four where two are asked: a picture in motion
+    // would then cost as much as one at rest, in a second target as large, and be drawn again for nothing once it rests.
+    // Where it would get no fewer, motion is drawn with all the samples, into the one target.
+    int SamplesInMotion(int fullSamples)
+    {
+        var fewer = Math.Min(fullSamples, MovingSamples);
+        return fewer < fullSamples && SamplesGiven(fewer) >= SamplesGiven(fullSamples) ? fullSamples : fewer;
+    }
+
+    int SamplesGiven(int asked)
+    {
+        if (SamplesGivenFor is { } given)
+            return given(asked);
+        if (samplesGiven.TryGetValue(asked, out var samples))
+            return samples;
+        var buffer = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+        gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, (uint)asked, InternalFormat.Rgba8, 1, 1);
+        gl.GetRenderbufferParameter(RenderbufferTarget.Renderbuffer, RenderbufferParameterName.Samples, out samples);
+        gl.DeleteRenderbuffer(buffer);
+        return samplesGiven[asked] = samples;
     }
 
     RenderTarget PaintWhole(SKSizeI size, int firstCamera, Backdrop? under)
