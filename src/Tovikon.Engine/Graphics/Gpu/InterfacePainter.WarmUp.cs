@@ -30,6 +30,10 @@ sealed partial class InterfacePainter
                 using var clear = SampleImage(size, isOpaque: false);
                 using var opaque = SampleImage(size, isOpaque: true);
                 PaintSamples(warming.Canvas, clear, opaque);
+                // Software GL keeps every draw that it was handed until it is flushed, a block of 64 KB for every few: the
+                // whole warm-up at once held some 28 MB at the launch's busiest moment. Handed over a size at a time, it
+                // holds a quarter of that, and makes the same programs.
+                context.Flush(submit: true);
             }
         }
         context.Flush(submit: true, synchronous: true);
