@@ -13,8 +13,8 @@ namespace Tovikon.Game.LevelUi.Continue;
 
 public abstract partial class ContinuePopup
 {
-    static readonly Vector2 CoinButtonSize = new(640f, 170f), VideoButtonSize = new(640f, 150f);
-    const float CoinBarRoom = 120f, HeroSize = 210f;
+    static readonly Vector2 CoinButtonSize = new(640f, 150f), VideoButtonSize = new(640f, 136f);
+    const float CoinBarRoom = 142f, HeroSize = 210f;
     const float DotSize = 22f, DotsHeight = 30f, StripScale = BannerController.ShownOnStrip;
 
     protected WarningLostItemAfterLoseController warnings = null!;
