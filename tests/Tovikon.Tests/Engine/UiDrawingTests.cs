@@ -411,21 +411,56 @@ public class UiDrawingTests
         Assert.Equal(isPaintedAgain, RasterCache.Made > made);
     });
 
-    [Fact]
-    public void Gl_keeps_copies_of_no_more_rasters_than_the_screen_keeps() => Scenario.Run(static game =>
+    // GL's copies follow what the screen shows: a screen that goes takes its copies with it, however much room the rasters'
+    // budget has, while its rasters stay; shown again, it is drawn from them as before, to the byte. Small art drawn picture
+    // after picture is drawn from a shared page, whose copy goes and comes back whole.
+    [Theory]
+    [InlineData(1000f, false)]
+    [InlineData(300f, true)]
+    public void Gl_holds_copies_of_just_what_the_screen_shows_and_makes_them_again_from_the_rasters(float side, bool isPaged) => Scenario.Run(game =>
     {
-        RasterCache.LeastBudgetBytes = 1 << 20;
-        var image = Add(NewCanvas().Node, new Image());
-        var (stage, first) = (new Stage(Screen.Width, Screen.Height), 0L);
-        foreach (var name in Sprites.NamesIn("common").Take(60))
+        var stage = new Stage(540, 960);
+        var (first, second) = (NewCanvas(), NewCanvas());
+        for (var i = 0; i < 16; i++)
         {
-            image.Sprite = Sprites.Get(name);
+            var color = new SKColor((byte)(15 * i), 200, (byte)(255 - 15 * i));
+            var disc = Sprite.Drawn($"screen_disc_{i}", new Vector2(side), (canvas, size) =>
+            {
+                using var ink = new SKPaint { Color = color, IsAntialias = true };
+                canvas.DrawCircle(size.X / 2, size.Y / 2, size.X / 2 - i, ink);
+            });
+            var image = Add(first.Node, new Image(disc));
+            (image.Box.Size, image.Box.AnchoredPosition) = (new Vector2(side), new Vector2(side / 4 * (i % 4) - 300f, 100f * i - 750f));
+        }
+        Add(second.Node, new Image(Flag));
+        second.Node.SetActive(false);
+        for (var picture = 0; picture < 200 && RasterPages.Count == 0; picture++)
+        {
+            game.Frames();
+            Screen.Invalidate();
+            game.Compositor.DrawOffscreen(stage);
+        }
+        Assert.Equal(isPaged, RasterPages.Count > 0);
+        using var shown = game.Compositor.Capture(stage);
+        var (heldWithFirst, rastersOfFirst) = (game.Compositor.InterfaceCacheBytes, isPaged ? RasterPage.Side * RasterPage.Side * 4L : RasterCache.Bytes);
+
+        first.Node.SetActive(false);
+        second.Node.SetActive(true);
+        for (var picture = 0; picture < 3; picture++)
+        {
             game.Frames();
             game.Compositor.DrawOffscreen(stage);
-            first = first == 0 ? game.Compositor.InterfaceCacheBytes : first;
         }
-        // Beside what every picture needs, as the copy of the last image.
-        Assert.InRange(game.Compositor.InterfaceCacheBytes - first, 0, RasterCache.LimitBytes);
+        // Some of them may stay in the room that the layers of a picture have.
+        Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, heldWithFirst - rastersOfFirst / 2);
+
+        var made = RasterCache.Made;
+        first.Node.SetActive(true);
+        second.Node.SetActive(false);
+        game.Frames();
+        using var shownAgain = game.Compositor.Capture(stage);
+        Assert.Equal(made, RasterCache.Made);
+        Assert.True(shown.GetPixelSpan().SequenceEqual(shownAgain.GetPixelSpan()), "The screen shown again differs from its first picture.");
     });
 
     // A mask that follows its graphic is drawn through layers, whose GL textures Skia keeps for the next of their size.

@@ -13,6 +13,11 @@ sealed partial class InterfacePainter : IDisposable
     static readonly SKPaint copying = new() { BlendMode = SKBlendMode.Src };
     const double SecondsBetweenPurges = 10;
 
+    // Room in quarters beyond what the rasters on the screen take (smaller copies of shrunk art, art on its way in), and
+    // window-sized layers.
+    const long ShownRoom = 5;
+    const long LayersKept = 2;
+
     readonly GL gl;
     readonly GRGlInterface functions;
     readonly GRContext context;
@@ -62,8 +67,8 @@ sealed partial class InterfacePainter : IDisposable
             canvas.ClipRect(pixels);
         Draw(canvas, stage, layer, within, isSamePicture, portion);
         canvas.RestoreToCount(saved);
+        KeepToWhatIsShown(stage.WindowSize);
         context.Flush(submits);
-        KeepToWhatIsShown();
         gl.Reset();
     }
 
@@ -108,8 +113,8 @@ sealed partial class InterfacePainter : IDisposable
             Draw(canvas, stage, layer, within, isSamePicture, portions != null ? portions[i] : portion);
             canvas.RestoreToCount(saved);
         }
+        KeepToWhatIsShown(stage.WindowSize);
         context.Flush(submit: true);
-        KeepToWhatIsShown();
         gl.Reset();
     }
 
@@ -123,10 +128,13 @@ sealed partial class InterfacePainter : IDisposable
     }
 
     // Skia keeps a GL copy of every raster that it drew and of every layer that it blended, up to a budget of its own of
-    // hundreds of megabytes, which in software GL is the process's own memory: a long sitting's screens piled up there. Its
-    // copies are held to the budget of the rasters themselves, which follows what the screen shows, and like the rasters
-    // they are let go once they have gone unused for long.
-    void KeepToWhatIsShown()
+    // hundreds of megabytes, which on software GL is the process's own memory, beside the rasters themselves. Its budget
+    // follows what the screen shows: the copies of the rasters on it, each page that holds one, and room for the layers of
+    // a picture or two; the copies that other screens left go as soon as this one is drawn, and are made again from their
+    // rasters if those screens come back. It is set before the picture is handed over, as the drawing library lets go of
+    // what lies over its budget once it has drawn. Held to the rasters' own budget, of 48 MB at least, the copies of a late
+    // sitting's last screens took some 45 MB where home shows 5.
+    void KeepToWhatIsShown(SKSizeI window)
     {
         if (Clock.UnscaledSeconds >= nextPurgeAt)
         {
@@ -134,10 +142,15 @@ sealed partial class InterfacePainter : IDisposable
             context.PurgeUnusedResources((long)(RasterCache.IdleSecondsKept * 1000));
             context.PurgeUnlockedResources(scratchResourcesOnly: true);
         }
-        if (RasterCache.LimitBytes == cacheLimit)
+        var layers = LayersKept * window.Width * window.Height * sizeof(uint);
+        // The pictures kept of shining art are held by their images, and count against the budget however it is set.
+        var limit = RoundUp(RasterCache.ShownInGlBytes * ShownRoom / 4 + layers + ShinedPictures.Bytes, 1L << 20);
+        if (limit == cacheLimit)
             return;
-        cacheLimit = RasterCache.LimitBytes;
+        cacheLimit = limit;
         context.SetResourceCacheLimit(cacheLimit);
+
+        static long RoundUp(long bytes, long step) => (bytes + step - 1) / step * step;
     }
 
     public void Dispose()

@@ -39,6 +39,9 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
 
     public bool IsOpaque => alphaType == SKAlphaType.Opaque;
 
+    /// <summary>Whether it holds an image of its own, which is drawn and copied into GL apart from any page.</summary>
+    public bool HasOwnImage => own != null;
+
     /// <summary>The page that holds the raster, if any, and where in it.</summary>
     public RasterPage? Page { get; private set; }
 

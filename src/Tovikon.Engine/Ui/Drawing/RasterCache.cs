@@ -20,7 +20,7 @@ public static class RasterCache
     static readonly List<Wanted> noted = [];
     static readonly SKImage StandIn = SKImage.Create(new SKImageInfo(1, 1));
     static bool isNoting;
-    static long shownBytes, shownBeforeBytes;
+    static long shownBytes, shownBeforeBytes, shownInGlBytes, shownInGlBeforeBytes;
 
     /// <summary>The most that is kept, however much the screen shows.</summary>
     public static long BudgetBytes { get; set; } = 160L << 20;
@@ -38,6 +38,12 @@ public static class RasterCache
     public static long LimitBytes => Math.Clamp(shownBeforeBytes * ShownTimesKept, Math.Min(LeastBudgetBytes, BudgetBytes), BudgetBytes);
 
     public static long Bytes { get; private set; }
+
+    /// <summary>
+    /// What the drawing library's GL copies of the rasters on the screen take, in this picture or the last, whichever is
+    /// more: the copies of rasters drawn from their own images, and each page that holds one, whole.
+    /// </summary>
+    public static long ShownInGlBytes => Math.Max(Interlocked.Read(ref shownInGlBytes), shownInGlBeforeBytes);
 
     /// <summary>
     /// How long art may go undrawn, in seconds of play, before it is let go however much room is left. Within the budget
@@ -203,6 +209,7 @@ public static class RasterCache
     internal static void BeginPicture()
     {
         shownBeforeBytes = Interlocked.Exchange(ref shownBytes, 0);
+        shownInGlBeforeBytes = Interlocked.Exchange(ref shownInGlBytes, 0);
         Picture++;
         RasterPages.BeginPicture(Picture, Made);
         if (Bytes > LimitBytes)
@@ -242,6 +249,10 @@ public static class RasterCache
             return;
         raster.LastDrawn = Picture;
         Interlocked.Add(ref shownBytes, raster.Bytes);
+        var inGl = raster.HasOwnImage ? raster.Bytes : 0;
+        if (raster.Page is { } page)
+            inGl += page.ShownOn(Picture);
+        Interlocked.Add(ref shownInGlBytes, inGl);
     }
 
     static bool IsIdle(Raster raster) => raster.LastDrawn < Picture - 1;

@@ -124,10 +124,16 @@ sealed class RasterPage : IDisposable
     // half a pixel further.
     internal const int Margin = 2;
 
+    /// <summary>What the page's pixels take, and so its copy in GL.</summary>
+    internal const long Bytes = (long)Side * Side * sizeof(uint);
+
     readonly SKBitmap pixels = new(new SKImageInfo(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
     readonly List<Row> rows = [];
     SKImage? image;
-    int nextTop, held;
+    int nextTop, held, shownOn = int.MinValue;
+
+    // The page and each image of it that the drawing library still holds, which may outlive the page until its draw is done.
+    int pixelHolders = 1;
 
     sealed class Row(int top, int height)
     {
@@ -139,8 +145,27 @@ sealed class RasterPage : IDisposable
 
     public bool IsEmpty => held == 0;
 
-    /// <summary>The page as an image, made anew once rasters came into it.</summary>
-    public SKImage Image => image ??= SKImage.FromPixelCopy(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
+    /// <summary>
+    /// The page as an image, made anew once rasters came into it. It reads the page's own pixels, which are written only
+    /// between pictures and once it has been let go: an image that copied them held each page twice beside its copy in GL.
+    /// </summary>
+    public SKImage Image => image ??= ImageOfPixels();
+
+    SKImage ImageOfPixels()
+    {
+        using var view = pixels.PeekPixels();
+        Interlocked.Increment(ref pixelHolders);
+        return SKImage.FromPixels(view, static (_, page) => ((RasterPage)page!).LetGoOfPixels(), this);
+    }
+
+    void LetGoOfPixels()
+    {
+        if (Interlocked.Decrement(ref pixelHolders) == 0)
+            pixels.Dispose();
+    }
+
+    /// <summary>Notes that a raster of the page is on the screen in a picture: answers the page's bytes the first time in each.</summary>
+    public long ShownOn(int picture) => Interlocked.Exchange(ref shownOn, picture) == picture ? 0 : Bytes;
 
     public bool HasRoomFor(int width, int height) => Find(width + 2 * Margin, height + 2 * Margin, out _, out _);
 
@@ -165,10 +190,10 @@ sealed class RasterPage : IDisposable
             row.NextLeft += outerWidth;
         }
         var slot = SKRectI.Create(outer.Left + Margin, outer.Top + Margin, width, height);
-        Copy(raster, slot);
-        held++;
         image?.Dispose();
         image = null;
+        Copy(raster, slot);
+        held++;
         return slot;
     }
 
@@ -259,6 +284,7 @@ sealed class RasterPage : IDisposable
     public void Dispose()
     {
         image?.Dispose();
-        pixels.Dispose();
+        image = null;
+        LetGoOfPixels();
     }
 }
