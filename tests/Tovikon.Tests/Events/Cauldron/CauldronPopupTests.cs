@@ -407,4 +407,31 @@ public class CauldronPopupTests
         game.Seconds(1.5f);
         Assert.Equal("10", Popup!._txtAmountCurrency.Text);
     });
+
+    // The packs hide themselves while their video plays. Another of the layer's popups that opens over them then kept them
+    // as they stood, hidden, and brought them back hidden once it closed: after a video that paid nothing the packs stood
+    // over home out of sight, their dim taking every tap.
+    [Fact]
+    public void Packs_covered_while_their_video_plays_come_back_in_sight() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        OpenFromHome(game);
+        game.Tap(Popup!.ElixirButton)
+            .Until(() => Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>() is { IsPresenting: true }, what: "the packs").Seconds(1f);
+        var packs = Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>()!;
+        game.Tap(packs.Box.GetAllInChildren<Button>().First(static button => button.Node.Name == "magic_crafting_free"));
+        var card = (Game.Ads.HouseAds.HouseAdScreen)Tovikon.Services.Outside.AdScreen!;
+        game.Until(() => card.IsShowing, what: "the video");
+        Cauldron.ShowInfo();
+        game.Until(() => GameEventPopupManager.I!.CurrentPopups[^1] is { IsPresenting: true } info && info != packs, what: "a popup over the packs").Seconds(0.5f);
+        // Closed before its count, the video pays nothing, and the packs stay.
+        card.Close();
+        game.Seconds(4f);
+        Cauldron.HidePopup(GameEventPopupManager.I!.CurrentPopups[^1]);
+        game.Seconds(1.5f);
+
+        Assert.Same(packs, Top<Game.Events.Cauldron.Screens.Packs.MagicCauldronElixirsPurchase>());
+        Assert.Equal(1f, CanvasGroup.AlphaAt(packs.Box.Tree().First(static node => node.Name == "Buy1")), 0.001f);
+        Assert.True(game.CanTap("Buy1"));
+    });
 }

@@ -29,7 +29,6 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
 
     protected override void BuildLayout()
     {
-        canvasGroup = Node.GetOrAdd<CanvasGroup>();
         freeReward = Tile("Free", "cauldron_elixir", VideoElixirs, Kit.VideoButton("magic_crafting_free", OnClickFreeReward, new Vector2(220f, 110f)));
         var frame = Kit.Frame("magic_crafting_packs_title", OnClickCloseButton, Tone.Purple, Tone.Pink).Holding(
             Kit.Row(
@@ -39,7 +38,12 @@ public sealed class MagicCauldronElixirsPurchase : GameEventPopup
                 .Spaced(Theme.Gap));
         BackButton = frame.CloseButton;
         mainPanel = frame.Box;
-        Box.Holding(Kit.Dim(), mainPanel);
+        // The packs hide themselves, at their entrance and while their video plays, by a group of their own: the layer fades
+        // the popup's own group when another opens over it and brings it back as it was, and kept hidden so, the packs came
+        // back out of sight over home, their dim taking every tap.
+        var content = Kit.Layer(Kit.Dim(), mainPanel).Named("Packs");
+        canvasGroup = content.Add(new CanvasGroup());
+        Box.Holding(content);
     }
 
     static RectNode Tile(string name, string icon, int elixirs, Button buy) =>
