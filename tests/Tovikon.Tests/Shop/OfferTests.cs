@@ -12,6 +12,7 @@ using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.Starter;
 using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Shop;
 
@@ -169,6 +170,24 @@ public sealed class OfferTests
         game.Tap("Collect").Seconds(1.5f);
         Assert.False(banner.Node.ActiveSelf);
         Assert.Equal(GameData.GetCoin(), ResourcesAnimationController.Instance.CoinCounter.Shown);
+    });
+
+    // A player who has never seen an ad is warned in a bubble. It hangs from the card's foot by its tail, its "no, thanks"
+    // close under it; it once floated halfway down the dim, its tail pointing at nothing.
+    [Fact]
+    public void The_ad_warning_hangs_from_the_offer_s_card_with_its_no_thanks_just_under_it() => Scenario.Run(static game =>
+    {
+        ShopStops.DoublePack(game);
+        var popup = PopupManager.Instance.GetPopup<StateDoublePack>(PopupID.DoublePack)!;
+        var nodes = popup.Node.Tree().OfType<RectNode>().ToList();
+        var card = nodes.Single(static node => node.Name == DoublePackOffer.DoublePack).ScreenRect;
+        var bubble = nodes.Single(static node => node.Name == "Banner");
+        var (plate, tail) = (bubble.ScreenRect, bubble.Tree().OfType<RectNode>().Single(static node => node.Name == "Tail").ScreenRect);
+        var noThanks = popup.BackButton!.Box.ScreenRect;
+
+        Assert.True(tail.Overlaps(card) && !plate.Overlaps(card), $"the bubble {plate}, its tail {tail}, the card {card}");
+        Assert.True(noThanks.Top < plate.Bottom && plate.Bottom - noThanks.Top < Theme.Gap * 2,
+            $"no, thanks {noThanks} under the bubble {plate}");
     });
 
     [Theory]

@@ -5,7 +5,8 @@ namespace Tovikon.Game.Shop.DoublePack;
 
 public sealed partial class StateDoublePack
 {
-    static readonly Vector2 CardSize = new(760f, 640f);
+    const float CardHeight = 640f;
+    static readonly Vector2 CardSize = new(760f, CardHeight);
 
     RectNode adFreePanel = null!, limitedAdPanel = null!, purchaseSuccessPanel = null!, rewardPanel = null!, banner = null!;
     RectNode noAdPack = null!, noAd1Pack = null!, noAd2Pack = null!, noAd3Pack = null!;
@@ -24,31 +25,36 @@ public sealed partial class StateDoublePack
     // On the ribbon's upper corner, as on every frame.
     const float CloseX = 370f, CloseY = 640f;
 
+    // The packs' height on the screen without the banner. With it they stand higher, and the banner hangs from the
+    // card's foot by its tail, with its "no, thanks" close under it: the three read as one offer.
+    const float PackY = 40f;
+    const float BannerY = PackY + OffsetWithBanner - CardHeight / 2 - 24f, NoThanksY = BannerY - 250f;
+
     protected override void BuildLayout()
     {
         var panel = Kit.Stage(this);
         var sale = Kit.SaleTag(default, 190f);
         saleTagLabel = sale.Label;
 
-        noAdPack = Pack(DoublePackOffer.DoublePack, Tone.Purple, "ad_free_offer_forever", OnBoughtDoublePack, withCoins: true).At(0f, 40f);
+        noAdPack = Pack(DoublePackOffer.DoublePack, Tone.Purple, "ad_free_offer_forever", OnBoughtDoublePack, withCoins: true).At(0f, PackY);
         noAdPack.Holding(sale.AtTopRight(-30f, -10f));
-        tvBackLightRect = Kit.Glow(900f).At(0f, 40f).Box;
+        tvBackLightRect = Kit.Glow(900f).At(0f, PackY).Box;
         adFreePanel = Kit.Layer(
             Kit.Ribbon("ad_free_offer_title", Tone.Purple).At(0f, 560f),
             tvBackLightRect,
             noAdPack,
             buttonClose = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("AdFree");
 
-        noAd1Pack = Pack("No Ad 1", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd1, withCoins: false).At(0f, 40f);
-        noAd2Pack = Pack("No Ad 2", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, 40f);
-        noAd3Pack = Pack("No Ad 3", Tone.Teal, "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, 40f);
+        noAd1Pack = Pack("No Ad 1", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd1, withCoins: false).At(0f, PackY);
+        noAd2Pack = Pack("No Ad 2", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, PackY);
+        noAd3Pack = Pack("No Ad 3", Tone.Teal, "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, PackY);
         limitedAdPanel = Kit.Layer(
             Kit.Ribbon("ad_free_offer_limited_title", Tone.Teal).At(0f, 560f),
             noAd1Pack, noAd2Pack, noAd3Pack,
             adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("Limited").Inactive();
 
-        banner = Kit.Bubble("ad_free_offer_banner", 760f, tailOnTop: true).At(0f, -420f).Box;
-        buttonCloseWithText = Kit.Link("ad_free_offer_no_thanks", OnCloseClicked).AtBottom(300f);
+        banner = Kit.Bubble("ad_free_offer_banner", 760f, tailOnTop: true).At(0f, BannerY).Box.Named("Banner");
+        buttonCloseWithText = Kit.Link("ad_free_offer_no_thanks", OnCloseClicked).At(0f, NoThanksY);
 
         purchaseSuccessPanel = SuccessPanel().Inactive();
         panel.Holding(adFreePanel, limitedAdPanel, banner, buttonCloseWithText, purchaseSuccessPanel);
