@@ -1019,10 +1019,22 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // Gifts wait while the mail button counts mails unread, and, among several players, while others' gifts are owed: one
     // that the mailbox showed and kept back is read, and the button counts it no more (an end with two gifts held under
     // unlimited lives saw a count of none and went to the mailbox with no room made).
+    // What the way home from the level given up brings may fill the lives again or make them unlimited (a chest opened on
+    // the way, at an end of two players on seed 3 that then found its gifts kept back under 15 minutes of unlimited lives):
+    // the player makes room once more.
     void MakeRoomForGifts()
     {
-        if (tally[SoakTally.MailsClaimed] > 0 || ButtonMail.MailCount == 0 && GiftsOwed() <= 0 || Heart.GetHeart() < Heart.GetMaxHeartBaseOnMissionPassActivated())
-            return;
+        for (var round = 0; round < RoomRounds && NeedsRoomForGifts; round++)
+            MakeRoomOnce(isLastRound: round == RoomRounds - 1);
+    }
+
+    const int RoomRounds = 2;
+
+    bool NeedsRoomForGifts => tally[SoakTally.MailsClaimed] == 0 && (ButtonMail.MailCount > 0 || GiftsOwed() > 0)
+        && (Heart.GetHeart() >= Heart.GetMaxHeartBaseOnMissionPassActivated() || Heart.isUnlimitHeartTime());
+
+    void MakeRoomOnce(bool isLastRound)
+    {
         if (Heart.isUnlimitHeartTime())
         {
             var away = TimeSpan.FromMinutes(Math.Ceiling(Heart.GetUnLimitHeartTimeRemaining()) + 1d);
@@ -1068,8 +1080,8 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             return;
         }
         var steps = GiveUpLevel();
-        if (Heart.GetHeart() >= Heart.GetMaxHeartBaseOnMissionPassActivated() || !game.CanTap($"{ViewID.Guild}Tab"))
-            Tell($"the level given up to make room left the lives at {Heart.GetHeart()}: {string.Join(", ", steps)}; {InFront()}");
+        if (isLastRound && (Heart.GetHeart() >= Heart.GetMaxHeartBaseOnMissionPassActivated() || Heart.isUnlimitHeartTime()) || !game.CanTap($"{ViewID.Guild}Tab"))
+            Tell($"the level given up to make room left the lives at {Heart.GetHeart()}, unlimited for {Heart.GetUnLimitHeartTimeRemaining():0} min: {string.Join(", ", steps)}; {InFront()}");
     }
 
     const int RoomTries = 3;
