@@ -52,13 +52,14 @@ public sealed class ConfirmTests
 
     // The first-purchase bonus that a first visit to the shop opens, and the thanks for a purchase there, each come over the
     // whole shop at home and the short shop in a level with the shop left in sight until they are: hidden first, it left
-    // what lies beneath on screen while their art was painted. On steady frames and on a loaded machine's.
+    // what lies beneath on screen while their art was painted. As each goes, the shop is in sight again in the same picture:
+    // held for its art once more, it left a frame with neither. On steady frames and on a loaded machine's.
     [Theory]
     [InlineData(PopupID.ShopHome, 0)]
     [InlineData(PopupID.ShopHome, 4)]
     [InlineData(PopupID.Shop, 0)]
     [InlineData(PopupID.Shop, 4)]
-    public void The_bonus_and_the_thanks_come_over_the_shop_with_no_frame_that_shows_neither(PopupID shop, int seed) => Scenario.Run(game =>
+    public void The_bonus_and_the_thanks_come_and_go_over_the_shop_with_no_frame_that_shows_neither(PopupID shop, int seed) => Scenario.Run(game =>
     {
         game.Launch();
         if (shop == PopupID.Shop)
@@ -74,7 +75,7 @@ public sealed class ConfirmTests
         game.FrameStepped += _ =>
         {
             shopSeen |= IsSeen(shop);
-            bareFrames += shopSeen && !IsSeen(shop) && !IsSeen(over) ? 1 : 0;
+            bareFrames += shopSeen && PopupManager.Instance.IsPopupInStack(shop) && !IsSeen(shop) && !IsSeen(over) ? 1 : 0;
         };
 
         game.Open<GamePopup>(shop);
@@ -82,11 +83,19 @@ public sealed class ConfirmTests
         Assert.Equal((0, false), (bareFrames, IsSeen(shop)));
 
         game.Tap("Ok").Until(() => IsSeen(shop), what: "the shop again").Seconds(0.5f);
-        (over, bareFrames) = (PopupID.ShopConfirm, 0);
+        Assert.Equal((0, shop, 1), (bareFrames, PopupManager.Instance.CurrentFrontPopupId, PopupManager.Instance.PopupCount));
+
+        over = PopupID.ShopConfirm;
         ShopContentController.Instance!.OnClickBuy("Pack 1");
         game.UntilPopup(over).Seconds(0.5f);
         Assert.Equal((0, false), (bareFrames, IsSeen(shop)));
         Assert.Equal((over, 2, true), (PopupManager.Instance.CurrentFrontPopupId, PopupManager.Instance.PopupCount, PopupManager.Instance.IsPopupInStack(shop)));
+
+        PopupManager.Instance.GetPopup<PopupShopConfirm>(over)!.OnCompleteClick();
+        game.Seconds(0.5f);
+        Assert.Equal(0, bareFrames);
+        if (PopupManager.Instance.IsPopupInStack(shop))
+            Assert.True(IsSeen(shop));
     });
 
     static bool IsSeen(PopupID id) => PopupManager.Instance.GetPopup<GamePopup>(id) is { Node.ActiveInTree: true, Canvas.Enabled: true } popup

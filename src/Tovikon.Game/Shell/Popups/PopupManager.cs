@@ -233,12 +233,39 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
             return false;
         await Exit(popup, isAnim: false);
 
+        var uncovered = wasFront ? CurrentFrontPopup : null;
+        if (uncovered != null && popup.HidesCoveredWhenInSight)
+        {
+            await UncoverWithPictureLeft(popup, uncovered);
+            return true;
+        }
         // Its own exit callback may have opened it again.
         if (!_activePopupStack.Contains(popup))
             PutAway(popup);
-        if (wasFront && CurrentFrontPopup is { } uncovered)
+        if (uncovered != null)
             await Uncover(uncovered);
         return true;
+    }
+
+    // The popup that came over the other with it left in sight goes the same way: closed, its exit and exit callback run as
+    // any popup's do, but its picture stays until the uncovered one, held while its art is painted, comes into sight. Out
+    // of reach meanwhile: the shield that the held one raises takes every tap. Hidden first, it left a frame with neither.
+    async Task UncoverWithPictureLeft(GamePopup closed, GamePopup uncovered)
+    {
+        var isLeftInSight = closed.CurrentState == ViewState.Hidden && !_activePopupStack.Contains(closed);
+        if (isLeftInSight)
+            closed.ShowCanvas();
+        var entry = Uncover(uncovered);
+        uncovered.WhenInSight(() =>
+        {
+            // Opened again meanwhile, it is the new entry's.
+            if (!IsAlive(closed) || closed.CurrentState != ViewState.Hidden || _activePopupStack.Contains(closed))
+                return;
+            if (isLeftInSight)
+                closed.HideCanvas();
+            PutAway(closed);
+        });
+        await entry;
     }
 
     void PutAway(GamePopup popup)
