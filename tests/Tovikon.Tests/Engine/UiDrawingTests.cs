@@ -290,31 +290,6 @@ public class UiDrawingTests
         Assert.Equal(pictures[^1], Picture(game));
     });
 
-    // A popup's new art is painted side by side on all cores at the end of each frame before it shows, not one piece after
-    // another on the game's thread: slow art of a dozen sprites is all painted in a frame or two, where one after another in
-    // frames of 6 ms it took twelve.
-    [Fact]
-    public void Art_painted_before_its_canvas_shows_is_painted_side_by_side() => Scenario.Run(static game =>
-    {
-        Picture(game);
-        var held = NewCanvas(order: 2);
-        for (var i = 0; i < 12; i++)
-        {
-            Add(held.Node, new Image(Sprite.Drawn($"slow {i}", new Vector2(100f), static (canvas, _) =>
-            {
-                Thread.Sleep(30);
-                canvas.DrawColor(SKColors.Red);
-            }))).Box.AnchoredPosition = new Vector2(i * 60f, 0f);
-        }
-        held.Enabled = false;
-
-        var painting = UiRenderer.PaintBeforeShowing(held.Node, mostSeconds: 1000f, eachFrame: TimeSpan.FromMilliseconds(6));
-        var frames = 0;
-        for (; frames < 12 && !painting.IsCompleted; frames++)
-            game.Frames();
-        Assert.True(painting.IsCompleted && frames <= 6, $"The art took {frames} frames.");
-    });
-
     // A backdrop that hides the whole stage may hide a screen that has never been drawn, as a level's bar lies under the popup
     // that opens at its start: its art is painted while it is hidden, and the picture that uncovers it paints nothing.
     [Fact]
@@ -615,7 +590,7 @@ public class UiDrawingTests
         return Array.ConvertAll(means, static sum => sum / (Block * Block));
     }
 
-    static byte[] Picture(GamePilot game)
+    internal static byte[] Picture(GamePilot game)
     {
         game.Frames();
         using var bitmap = new SKBitmap(Screen.Width / 2, Screen.Height / 2);
@@ -626,9 +601,9 @@ public class UiDrawingTests
         return bitmap.Bytes;
     }
 
-    static Canvas NewCanvas(int order = 0) => World.Add(new RectNode()).Add(new Canvas { SortOrder = order });
+    internal static Canvas NewCanvas(int order = 0) => World.Add(new RectNode()).Add(new Canvas { SortOrder = order });
 
-    static T Add<T>(Node parent, T graphic) where T : Graphic => parent.AddChild(new RectNode { Size = new Vector2(400f) }).Add(graphic);
+    internal static T Add<T>(Node parent, T graphic) where T : Graphic => parent.AddChild(new RectNode { Size = new Vector2(400f) }).Add(graphic);
 
     /// <summary>What is seen in the four quarters round the middle of the stage, row by row.</summary>
     static string Quarters()
