@@ -139,17 +139,7 @@ public class EventHostTests
     [Fact]
     public void A_popup_opened_over_another_hides_it_until_it_closes() => Scenario.Run(static game =>
     {
-        game.Launch();
-        static NodeTemplate<KeptNote> Note(string name) => new(name, () => Kit.Box(name).Holding(Kit.Dim()).Add(new KeptNote()));
-        var owner = new PicnicEvent();
-        GameEventManager.I!.AddEvent(owner);
-        var layer = GameEventPopupManager.I!;
-        var below = (KeptNote)layer.Show(owner, Note("Below"));
-        game.Until(() => below.IsPresenting, what: "the first popup").Seconds(0.5f);
-        below.Node.GetOrAdd<CanvasGroup>().Alpha = 0.9f;
-
-        var above = (KeptNote)layer.Show(owner, Note("Above"));
-        game.Until(() => above.IsPresenting, what: "the popup over it").Seconds(0.5f);
+        var (layer, _, below, above) = OneOverAnother(game);
         Assert.Equal((0f, 1f), (CanvasGroup.AlphaAt(below.Node), CanvasGroup.AlphaAt(above.Node)));
 
         layer.Hide(above);
@@ -165,20 +155,11 @@ public class EventHostTests
     [InlineData(3)]
     public void A_popup_covered_again_as_it_fades_back_comes_back_as_it_stood(int framesBetween) => Scenario.Run(game =>
     {
-        game.Launch();
-        static NodeTemplate<KeptNote> Note(string name) => new(name, () => Kit.Box(name).Holding(Kit.Dim()).Add(new KeptNote()));
-        var owner = new PicnicEvent();
-        GameEventManager.I!.AddEvent(owner);
-        var layer = GameEventPopupManager.I!;
-        var below = (KeptNote)layer.Show(owner, Note("Below"));
-        game.Until(() => below.IsPresenting, what: "the first popup").Seconds(0.5f);
-        below.Node.GetOrAdd<CanvasGroup>().Alpha = 0.9f;
-        var above = (KeptNote)layer.Show(owner, Note("Above"));
-        game.Until(() => above.IsPresenting, what: "the popup over it").Seconds(0.5f);
+        var (layer, owner, below, above) = OneOverAnother(game);
 
         layer.Hide(above);
         game.Frames(framesBetween);
-        var next = (KeptNote)layer.Show(owner, Note("Next"));
+        var next = (KeptNote)layer.Show(owner, CoveringNote("Next"));
         game.Until(() => next.IsPresenting, what: "the next popup over it").Seconds(0.5f);
         Assert.Equal(0f, CanvasGroup.AlphaAt(below.Node));
         layer.Hide(next);
@@ -187,6 +168,23 @@ public class EventHostTests
         Assert.Equal(0.9f, CanvasGroup.AlphaAt(below.Node), 0.001f);
         Assert.True(HitTest.At(below.Box.ScreenRect.Center)?.IsUnder(below.Node) == true);
     });
+
+    static NodeTemplate<KeptNote> CoveringNote(string name) => new(name, () => Kit.Box(name).Holding(Kit.Dim()).Add(new KeptNote()));
+
+    /// <summary>A launched game with one popup of the events' layer at 0.9 alpha and another opened over it, both presenting.</summary>
+    static (GameEventPopupManager Layer, PicnicEvent Owner, KeptNote Below, KeptNote Above) OneOverAnother(GamePilot game)
+    {
+        game.Launch();
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        var layer = GameEventPopupManager.I!;
+        var below = (KeptNote)layer.Show(owner, CoveringNote("Below"));
+        game.Until(() => below.IsPresenting, what: "the first popup").Seconds(0.5f);
+        below.Node.GetOrAdd<CanvasGroup>().Alpha = 0.9f;
+        var above = (KeptNote)layer.Show(owner, CoveringNote("Above"));
+        game.Until(() => above.IsPresenting, what: "the popup over it").Seconds(0.5f);
+        return (layer, owner, below, above);
+    }
 
     // A popup shown again while another stands over it comes to the front of the layer's list, and the other fades away:
     // drawn still above it, the faded one took every tap meant for the front (the race's lesson over the cauldron at home,
