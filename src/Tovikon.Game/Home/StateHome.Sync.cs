@@ -10,9 +10,33 @@ using Tovikon.Game.Social.TeamChest.Manager;
 
 namespace Tovikon.Game.Home;
 
-// Home after a cloud save was pulled, or the account's data deleted: the registry of unlocks, the chests and the buttons redraw.
+// Home after the level changed outside play: a cloud save pulled, the account's data deleted, a developer's level jump. The
+// registry of unlocks, the chests and the buttons redraw, and a jump enters home again as a win into that level would.
 public sealed partial class StateHome
 {
+    bool isEntryDue;
+
+    /// <summary>
+    /// The level was changed outside play: home is entered again, as on the way back from a level won into it, so that the
+    /// events that level starts start, their buttons open what they show, and what comes by itself comes, locks first. Until
+    /// home is in sight and what appears by itself has ended, the entry waits, and a return from a level makes it. Before the
+    /// first entry there is nothing to enter again: that entry is still to come.
+    /// </summary>
+    public void EnterAgainAtNewLevel()
+    {
+        if (EnterHomeCount == 0)
+            return;
+        isEntryDue = true;
+        if (ViewManager.I.CurrentView == ViewID.Home && !ViewManager.I.IsInGameView() && !autoShowController.IsFlowRunning)
+            EnterAgain().Forget();
+    }
+
+    async Task EnterAgain()
+    {
+        CommonSetup();
+        await HandleFullLoadOrReturnFromGame();
+    }
+
     /// <summary>A cloud save was synchronised while home is shown.</summary>
     public void UpdateFromSyncDataSever()
     {
@@ -53,6 +77,7 @@ public sealed partial class StateHome
         starChest.ForceUpdate();
         ShopContentController.Instance?.SetupFreeCoin();
         ForceUpdateVendPassButton();
+        featureButtonsDisplayController.ShowForLevel();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Home redrawn at level {0}", GameData.GetCurrentDisplayLevel()));
         OnInvokeForceUpdate();
         // After the path, which is redrawn with the others and finds the difficulty of the next level.

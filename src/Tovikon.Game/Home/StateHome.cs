@@ -150,7 +150,7 @@ public sealed partial class StateHome : GameView<ViewID>
     {
         // A level that led out to another tab has not been through home's entry yet: the first slide back here makes it. On
         // the way out of a level straight to home the strip slides here too, but the entry that follows makes it then.
-        var enterFromLevel = GameRefManager.I?.IsStarted == true && EnterHomeCount > 0 && ViewManager.I.CurrentView != ViewID.Game;
+        var enterFromLevel = (GameRefManager.I?.IsStarted == true || isEntryDue) && EnterHomeCount > 0 && ViewManager.I.CurrentView != ViewID.Game;
         CommonSetup();
         AudioSystem.PlaySFX("Short_Whoosh_1");
         buttonPlayArrowPointer.StartCheckForInput();
@@ -217,6 +217,8 @@ public sealed partial class StateHome : GameView<ViewID>
         {
             playButton.SetButtonInteractable(true);
             buttonPlayArrowPointer.StartCheckForInput();
+            if (isEntryDue)
+                EnterAgainAtNewLevel();
         };
     }
 
@@ -285,6 +287,7 @@ public sealed partial class StateHome : GameView<ViewID>
 
     async Task HandleFullLoadOrReturnFromGame()
     {
+        isEntryDue = false;
         UpdateMissionPassButton();
         ViewManager.I.SilentInitViews(force: true);
         var isFirstEntry = EnterHomeCount == 0;

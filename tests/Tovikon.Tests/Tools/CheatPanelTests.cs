@@ -1,8 +1,13 @@
 using Tovikon.Game.Analytics;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
+using Tovikon.Game.Events.Cauldron;
+using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Events.MissionPass;
+using Tovikon.Game.Events.MissionPass.Screens;
 using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.Tournaments;
+using Tovikon.Game.Events.WinStreak;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Play;
@@ -13,6 +18,7 @@ using Tovikon.Game.Puzzle.Levels;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Content;
+using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Tools.Cheats;
 using Tovikon.Game.UiKit;
@@ -157,8 +163,8 @@ public class CheatPanelTests
         var unlocks = FeatureUnlockManager.Instance!;
         Assert.False(unlocks.IsFeatureUnlocked(FeatureUnlockManager.GRANT_HUNT));
 
-        PFKCheatManager.PerformCheatToLevel(45);
-        game.Until(() => unlocks.IsFeatureUnlocked(FeatureUnlockManager.GRANT_HUNT), what: "the space race's button to open at 45");
+        JumpAndSettle(game, 45);
+        Assert.True(unlocks.IsFeatureUnlocked(FeatureUnlockManager.GRANT_HUNT));
         Assert.Equal((false, true), (Lock("GrandHunt"), Lock("ElementHunt")));
 
         PFKCheatManager.PerformCheatToLevel(103);
@@ -170,6 +176,72 @@ public class CheatPanelTests
 
         static bool Lock(string button) => StateHome.instance!.GetSideButton(button)!.Locker.IsLocked;
     });
+
+    // A win enters home at its new level: what that level opens starts there, its locks come off and its own popups come by
+    // themselves. A jump made on home must leave home as such a win would; the columns showed the level before the jump, the
+    // pass read "Open!" under a hidden lock and took no tap, and the cauldron and the streak never started.
+    [Fact]
+    public void A_jump_on_home_leaves_home_as_a_win_into_that_level_would() => Scenario.Run(static game =>
+    {
+        App.IsDev = true;
+        // The profile's and the teams' first showings are not this story's: they need a tap of their own.
+        GameData.SetFinishProfileTutorial(true);
+        GameData.SetHaveShowJoinTeamPopup(true);
+        game.WithCauldron().Launch().UntilHomeAtRest();
+
+        Assert.Contains("EndlessOffer", JumpAndSettle(game, 28));
+        Assert.True(Open("EndlessOffer"));
+
+        Assert.Contains(nameof(MissionPassEventPopup), JumpAndSettle(game, 30));
+        Assert.True(Open(MissionPassFeature.ButtonName));
+        game.Tap(Side(MissionPassFeature.ButtonName).Button).Until(static () => Popups().Contains(nameof(MissionPassEventPopup)), what: "the pass at a tap");
+        for (var back = 0; back < 4 && Popups().Count > 0; back++)
+            game.PressBack().Seconds(1f);
+        Assert.Empty(Popups());
+
+        JumpAndSettle(game, 46);
+        foreach (var name in new[] { GEButtonMagicCauldron.ButtonName, PersonalWinStreakFeature.ButtonName })
+        {
+            Assert.True(Open(name), name);
+            Assert.NotEqual("Lv. 46", Side(name).Caption.PlainText);
+        }
+
+        static SideButton Side(string name) => StateHome.instance!.GetSideButton(name)!;
+
+        static bool Open(string name) => Side(name) is { IsShown: true, Group.Alpha: 1f, Locker.IsLocked: false };
+    });
+
+    // Jumps to the level from the panel, then lets home show what it shows by itself, closing each: the names of what came.
+    static HashSet<string> JumpAndSettle(GamePilot game, int level)
+    {
+        game.Press(Key.F1).Frames(2);
+        PFKCheatManager._targetCheatLevel = level;
+        game.ScrollIntoView(game.FindButton("Go to Target Level").Node).Tap("Go to Target Level").Press(Key.F1).Seconds(1f);
+        var seen = new HashSet<string>();
+        for (var step = 0; step < 12 && StateHome.instance!.autoShowController.IsFlowRunning; step++)
+        {
+            game.Seconds(1.5f);
+            var shown = Popups();
+            seen.UnionWith(shown);
+            if (shown.Contains(nameof(PopupID.UnlockJourney)))
+                game.Tap("Continue");
+            else
+                game.PressBack();
+        }
+        game.UntilHomeAtRest();
+        return seen;
+    }
+
+    // The popups in front: the shell's, the events' and the endless offer's, each of which a return home may open.
+    static HashSet<string> Popups()
+    {
+        var shown = new HashSet<string>(GameEventPopupManager.I?.CurrentPopups.Select(static popup => popup.GetType().Name) ?? []);
+        if (PopupManager.Instance.IsAnyPopupShown())
+            shown.Add(PopupManager.Instance.CurrentFrontPopupId.ToString());
+        if (EndlessOfferManager.I.isOpeningPopup)
+            shown.Add("EndlessOffer");
+        return shown;
+    }
 
     [Fact]
     public void A_level_passed_during_a_boosters_lesson_takes_the_lesson_with_it() => Scenario.Run(static game =>

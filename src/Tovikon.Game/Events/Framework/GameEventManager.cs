@@ -87,9 +87,6 @@ public sealed class GameEventManager : Component
         waitingForEnterHomeCall = -1;
     }
 
-    /// <summary>Every event redraws its home button for the level as it stands, without counting as an entry of home.</summary>
-    public void RefreshHomeButtons() => FanOutLoaded(nameof(GameEvent.RefreshInHomeButton), static gameEvent => gameEvent.RefreshInHomeButton());
-
     public void OnAddProgress(string progressType, int valueToAdd) =>
         FanOutLoaded(nameof(GameEvent.OnAddProgress), gameEvent => gameEvent.OnAddProgress(progressType, valueToAdd));
 

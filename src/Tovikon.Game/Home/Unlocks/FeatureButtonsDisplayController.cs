@@ -35,6 +35,16 @@ public sealed class FeatureButtonsDisplayController : Component
             starterPack?.SiblingIndex = 1;
     }
 
+    /// <summary>
+    /// The level changed outside play: each column shows again what the level opens, as it does when home comes back from a
+    /// level. Buttons that have not reported their level yet stay out, as before.
+    /// </summary>
+    public void ShowForLevel()
+    {
+        ShowUnlockedAndFirstLocked(leftPanel, sortedListLeft, leftCanvasGroup);
+        ShowUnlockedAndFirstLocked(rightPanel, sortedListRight, rightCanvasGroup);
+    }
+
     static List<(string Name, int Level)> Record(List<(string Name, int Level)> order, string name, int level)
     {
         var at = order.FindIndex(pair => pair.Name == name);

@@ -134,18 +134,6 @@ public sealed class FeatureUnlockManager : ManualSingletonMono<FeatureUnlockMana
         });
     }
 
-    /// <summary>
-    /// Plays, one after another, the unlock of every feature whose level has been reached, as home's flow does after a win.
-    /// For a level that changed outside play, which has no flow of its own to open what it reached.
-    /// </summary>
-    public void PlayDueUnlocks() => PlayDueUnlocks([.. _unlockActions.Keys.Where(ShouldPlayUnlockAnimation)], 0);
-
-    void PlayDueUnlocks(List<string> due, int next)
-    {
-        if (next < due.Count)
-            PlayUnlockAnimation(due[next], () => PlayDueUnlocks(due, next + 1));
-    }
-
     public void SubscribeUnlockEvent(string featureKey, Action onUnlocked)
     {
         if (!_unlockEventActions.TryGetValue(featureKey, out var listeners))

@@ -138,18 +138,13 @@ public sealed class PFKCheatManager : Component
         WeeklyChallengeManager.instance?.UpdateImmediately();
         // A jump across the team chest's level opens or locks its button.
         TeamChestManager.instance?.EnterHome();
-        // Home redraws all that follows the level: the chests, the path and the play button.
+        // Home redraws all that follows the level: the chests, the path, the play button and the side columns. Then it is
+        // entered again as a win into that level would enter it, so that what the level opens starts and shows now rather
+        // than after the next level; a jump made in a level leaves that to the way home.
         if (Home.StateHome.instance is { } home)
         {
             home.ForceUpdateUI();
-            // A win opens the buttons whose level it reached on the way home; a jump made on home opens them here, or
-            // they would stay locked until the next level is won. One made in a level leaves them to that level's end.
-            if (ViewManager.I.CurrentView == ViewID.Home && !home.autoShowController.IsFlowRunning)
-            {
-                // The events build what their level opens, as they do on an entry of home, before the locks come off.
-                Events.Framework.GameEventManager.I?.RefreshHomeButtons();
-                Home.Unlocks.FeatureUnlockManager.Instance?.PlayDueUnlocks();
-            }
+            home.EnterAgainAtNewLevel();
         }
         else
             Home.StateHome.OnInvokeForceUpdate();

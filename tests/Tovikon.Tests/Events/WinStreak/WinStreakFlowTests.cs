@@ -128,7 +128,9 @@ public class WinStreakFlowTests
         game.Until(() => streak.CurrentButton is { IsLockedState: false, TimeText: [>= '0' and <= '9', ..] }, what: "the streak's time");
         var level = Data.ConfigValueFromRemote!.levelToShow;
 
+        // Each jump enters home again, and what that level shows by itself is put away before the next.
         PFKCheatManager.PerformCheatToLevel(level - 5);
+        PutAwayPrompts(game, level - 5);
         game.Until(() => streak.CurrentButton!.IsLockedState, what: "the button to lock").Seconds(0.5f);
         Assert.Equal(LocalizationUtil.GetText("common_label_Lvl_param", $"{level}"), streak.CurrentButton!.TimeText);
 
