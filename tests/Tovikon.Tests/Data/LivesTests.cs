@@ -58,6 +58,26 @@ public class LivesTests
         }
     });
 
+    // The developer's clock moves every timer of the game alike: the lives, the unlimited lives and the timed boosters ran on
+    // the device's own clock, so a tester who moved the clock on still had unlimited lives and no life came back.
+    [Fact]
+    public void The_developers_clock_moves_the_lives_the_unlimited_lives_and_the_timed_boosters() => Scenario.Run(static game =>
+    {
+        game.StartData();
+        Heart.IncreaseHeart(-2);
+        GameData.IncreaseResources(new AnimateResource(HeartMinute: 90, LightningMinute: 90));
+        RealTimeManager.CheatLocalTime.Value = true;
+        RealTimeManager.CheatHour.Value = 1;
+        Assert.Equal((30, 30), (Heart.GetUnLimitHeartTimeRemaining(), MinuteBoosterData.GetBoosterMinuteRemainingTime(MinuteBoosterData.Lightning)));
+        Assert.Equal(4, Heart.GetHeart());
+
+        RealTimeManager.CheatHour.Value = 2;
+        Assert.Equal((false, false, 5), (Heart.isUnlimitHeartTime(), MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.Lightning), Heart.GetHeart()));
+        // Time granted under the shift runs from the shifted now.
+        GameData.IncreaseResources(new AnimateResource(HeartMinute: 15));
+        Assert.Equal(15, Heart.GetUnLimitHeartTimeRemaining());
+    });
+
     [Fact]
     public void Grants_held_back_over_two_runs_all_arrive_when_the_counter_appears() => Scenario.Run(
         static _ =>

@@ -45,7 +45,7 @@ public static class MinuteBoosterData
     public static void ResetAll()
     {
         foreach (var expiry in expiries.Values)
-            expiry.Utc = Clock.UtcNow;
+            expiry.Utc = RealTimeManager.GetDeviceUtcTime();
     }
 
     static TimeSpan TimeLeft(string name) => expiries.GetValueOrDefault(name)?.TimeLeft ?? TimeSpan.Zero;

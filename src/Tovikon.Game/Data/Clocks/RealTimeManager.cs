@@ -42,7 +42,7 @@ public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
         if (CheatLocalTime.Value)
         {
             _allowTimeCheat = true;
-            return Clock.Now.AddDays(CheatDay.Value).AddHours(CheatHour.Value).AddMinutes(CheatMinute.Value);
+            return Clock.Now + CheatShift;
         }
         return _available && !_allowTimeCheat && fetchedDate != null ? fetchedDate.Now : Clock.Now;
     }
@@ -52,6 +52,15 @@ public sealed class RealTimeManager : MonoSingleton<RealTimeManager>
     /// device subtracts, so that it ends where the season chosen by the shifted clock ends.
     /// </summary>
     public static DateTime GetDeviceCurrentTime() => CheatLocalTime.Value ? GetRealCurrentTime() : Clock.Now;
+
+    /// <summary>
+    /// The device's universal time, moved by the developer's shift while that is on: the clock of the lives, of unlimited
+    /// lives and of the timed boosters, which follow the device and never the fetched date.
+    /// </summary>
+    public static DateTime GetDeviceUtcTime() => Clock.UtcNow + CheatShift;
+
+    /// <summary>The developer's clock shift while it is on, and none otherwise.</summary>
+    static TimeSpan CheatShift => CheatLocalTime.Value ? new TimeSpan(CheatDay.Value, CheatHour.Value, CheatMinute.Value, 0) : TimeSpan.Zero;
 
     public void FetchRealCurrentTime()
     {

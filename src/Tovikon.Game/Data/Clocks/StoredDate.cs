@@ -18,9 +18,12 @@ public sealed class StoredDate(string key) : StoredValue(key)
     /// <summary>A local date as universal time, for sums that must not jump with daylight saving.</summary>
     public DateTime Utc { get => BinaryDate.DecodeAsUtc(Binary); set => Binary = BinaryDate.EncodeAsLocal(value); }
 
-    /// <summary>For a date that ends something: what is left of it by the device's clock, and zero once it has passed.</summary>
-    public TimeSpan TimeLeft => Utc - Clock.UtcNow is { Ticks: > 0 } left ? left : TimeSpan.Zero;
+    /// <summary>
+    /// For a date that ends something: what is left of it by the device's clock, as the developer's shift moves it, and zero
+    /// once it has passed.
+    /// </summary>
+    public TimeSpan TimeLeft => Utc - RealTimeManager.GetDeviceUtcTime() is { Ticks: > 0 } left ? left : TimeSpan.Zero;
 
     /// <summary>For a date that ends something: moves it on, starting from now if it has passed.</summary>
-    public void Extend(TimeSpan span) => Utc = Clock.UtcNow + TimeLeft + span;
+    public void Extend(TimeSpan span) => Utc = RealTimeManager.GetDeviceUtcTime() + TimeLeft + span;
 }

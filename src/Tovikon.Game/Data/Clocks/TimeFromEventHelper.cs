@@ -2,13 +2,14 @@ namespace Tovikon.Game.Data.Clocks;
 
 /// <summary>
 /// Named time stamps: note when something happened, and ask later how long ago that was. With <c>timeServer</c> the trusted
-/// clock and the local calendar count; without it, the device's universal time. A key keeps to one of the two.
+/// clock and the local calendar count; without it, the device's universal time. A key keeps to one of the two. Both move
+/// with the developer's clock shift.
 /// </summary>
 public static class TimeFromEventHelper
 {
     static readonly TimeSpan LastSecondOfDay = new(23, 59, 59);
 
-    public static DateTime Now(bool timeServer = false) => timeServer ? RealTimeManager.GetRealCurrentTime() : Clock.UtcNow;
+    public static DateTime Now(bool timeServer = false) => timeServer ? RealTimeManager.GetRealCurrentTime() : RealTimeManager.GetDeviceUtcTime();
 
     public static void OnEventExecute(string key, bool timeServer = false) => new StoredDate(key).Value = Now(timeServer);
 

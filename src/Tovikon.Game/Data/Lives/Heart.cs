@@ -7,7 +7,8 @@ namespace Tovikon.Game.Data.Lives;
 
 /// <summary>
 /// The player's lives: a count that refills with the device's clock whenever it is read, a window of unlimited lives, and grants
-/// that are held back until a flying heart lands. All of that is static; an instance is the lives counter on the screen.
+/// that are held back until a flying heart lands. All of that is static; an instance is the lives counter on the screen. The
+/// device's clock is read as the developer's clock shift moves it, as every timer of the game is.
 /// </summary>
 public sealed partial class Heart : MonoSingleton<Heart>
 {
@@ -34,6 +35,8 @@ public sealed partial class Heart : MonoSingleton<Heart>
 
     static int Maximum => GetMaxHeartBaseOnMissionPassActivated();
 
+    static DateTime Now => RealTimeManager.GetDeviceUtcTime();
+
     static int LoadedCount => HeartCount == NotLoaded ? HeartCount = StoredCount.Value : HeartCount;
 
     static TimeSpan PendingUnlimited
@@ -52,7 +55,7 @@ public sealed partial class Heart : MonoSingleton<Heart>
     public static int GetHeart()
     {
         var before = HeartCount = Math.Clamp(StoredCount.Value, 0, Maximum);
-        while (HeartCount < Maximum && Clock.UtcNow - StartRefillClock() > NextHeartTimeSpan)
+        while (HeartCount < Maximum && Now - StartRefillClock() > NextHeartTimeSpan)
         {
             RefillStart.Utc += NextHeartTimeSpan;
             IncreaseHeart(1);
@@ -87,12 +90,12 @@ public sealed partial class Heart : MonoSingleton<Heart>
     public static void ResetToDefaultHeart()
     {
         Store(Maximum);
-        UnlimitedEnd.Utc = Clock.UtcNow;
+        UnlimitedEnd.Utc = Now;
     }
 
     public static string TimeToNextHeart() => LoadedCount >= Maximum
         ? "FULL"
-        : Countdown(StartRefillClock() + NextHeartTimeSpan - Clock.UtcNow);
+        : Countdown(StartRefillClock() + NextHeartTimeSpan - Now);
 
     public static bool isUnlimitHeartTime() => UnlimitedEnd.TimeLeft > TimeSpan.Zero;
 
@@ -103,7 +106,7 @@ public sealed partial class Heart : MonoSingleton<Heart>
 
     public static void IncreaseUnlimitHeartTime(TimeSpan span) => UnlimitedEnd.Extend(span);
 
-    public static void ClearUnlimitHeartTime() => (UnlimitedEnd.Utc, PendingUnlimited) = (Clock.UtcNow, TimeSpan.Zero);
+    public static void ClearUnlimitHeartTime() => (UnlimitedEnd.Utc, PendingUnlimited) = (Now, TimeSpan.Zero);
 
     public static long GetUnlimitedHeartBinaryFormat() => UnlimitedEnd.Binary;
 
@@ -146,8 +149,8 @@ public sealed partial class Heart : MonoSingleton<Heart>
     // A start in the future means that the device's clock was set back, which must not block the refill.
     static DateTime StartRefillClock()
     {
-        if (!RefillStart.IsSet || RefillStart.Utc > Clock.UtcNow)
-            RefillStart.Utc = Clock.UtcNow;
+        if (!RefillStart.IsSet || RefillStart.Utc > Now)
+            RefillStart.Utc = Now;
         return RefillStart.Utc;
     }
 

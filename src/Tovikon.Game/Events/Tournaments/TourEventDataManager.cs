@@ -20,7 +20,7 @@ public sealed class TourEventDataManager : SingletonMono<TourEventDataManager>
     /// developer's clock is on.
     /// </summary>
     public static DateTime CurrentDateTime => RealTimeManager.CheatLocalTime.Value
-        ? Clock.Now.AddDays(RealTimeManager.CheatDay.Value).AddHours(RealTimeManager.CheatHour.Value).AddMinutes(RealTimeManager.CheatMinute.Value)
+        ? RealTimeManager.GetDeviceCurrentTime()
         : TimeServerManager.CurrentDateTime;
 
     /// <summary>Puts a race into the scene's hub, which is made beside the events when the scene has none yet.</summary>

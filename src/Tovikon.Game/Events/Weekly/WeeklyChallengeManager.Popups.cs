@@ -172,7 +172,7 @@ public sealed partial class WeeklyChallengeManager
         if (GameData.GetCurrentDisplayLevel() < DisplayLevelGate || !_isValid || _currentDataProcessor?.Config is not { } config || !DuringChallenge() || IsComplete()
             || !IsHomeShown)
             return false;
-        var season = config.GetSeason(Clock.Now);
+        var season = config.GetSeason(RealTimeManager.GetDeviceCurrentTime());
         // A player who has never opened the ladder meets the notice once a season, not at every launch: the ladder may stay
         // unopened for good when the notice is put away by its cross.
         if (GameData.IsFirstTimeEnterShoppingJourney() == 1)

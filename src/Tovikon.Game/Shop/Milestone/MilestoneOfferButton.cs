@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
@@ -29,7 +30,7 @@ public sealed class MilestoneOfferButton(MilestoneOfferTheme theme) : Component
     /// <summary>Writes the time left. Once it has run out it stops, and the offer goes unless its popup is open.</summary>
     public bool CountDownOffer()
     {
-        var now = Clock.Now;
+        var now = RealTimeManager.GetDeviceCurrentTime();
         timer.UpdateTime(now);
         if (now < timer.GetEndDate())
             return true;

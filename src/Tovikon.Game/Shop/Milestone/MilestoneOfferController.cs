@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovikon.Game.Core;
 using Tovikon.Game.Core.Singletons;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Data.Records;
 using Tovikon.Game.Events.Framework;
@@ -95,7 +96,7 @@ public sealed class MilestoneOfferController : SingletonMono<MilestoneOfferContr
         _currentOfferIndex = Settings.GetInt(keyCurrentOfferIndex, NoOffer);
         if (Level < MilestoneOfferConfig.Level)
             return;
-        if (_endDate > Clock.Now && _currentOfferIndex >= 0)
+        if (_endDate > RealTimeManager.GetDeviceCurrentTime() && _currentOfferIndex >= 0)
             UpdateNextSpawnableLevel();
         else
         {
@@ -198,7 +199,7 @@ public sealed class MilestoneOfferController : SingletonMono<MilestoneOfferContr
     public void SetShowingOffer(bool isShowing)
     {
         _isShowingOffer = isShowing;
-        if (!isShowing && _endDate <= Clock.Now)
+        if (!isShowing && _endDate <= RealTimeManager.GetDeviceCurrentTime())
             HideOffer();
     }
 
@@ -224,7 +225,7 @@ public sealed class MilestoneOfferController : SingletonMono<MilestoneOfferContr
     /// <summary>A purchase ends the offer at once.</summary>
     public void OnPurchase()
     {
-        _endDate = Clock.Now;
+        _endDate = RealTimeManager.GetDeviceCurrentTime();
         SaveData();
     }
 
@@ -288,7 +289,7 @@ public sealed class MilestoneOfferController : SingletonMono<MilestoneOfferContr
 
     void StartNewTheme()
     {
-        _endDate = Clock.Now.AddHours(MilestoneOfferConfig.Duration);
+        _endDate = RealTimeManager.GetDeviceCurrentTime().AddHours(MilestoneOfferConfig.Duration);
         milestoneOfferUiFactory.SetThemeIndex(_currentOfferIndex);
         UpdateNextSpawnableLevel();
         SetFirstShow();

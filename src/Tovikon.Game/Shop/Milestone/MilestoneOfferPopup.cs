@@ -1,5 +1,6 @@
 using Tovikon.Game.Analytics.Catalogue;
 using Tovikon.Game.Content.Audio;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Rewards;
@@ -46,7 +47,7 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
 
     public bool CountDownOffer()
     {
-        var now = Clock.Now;
+        var now = RealTimeManager.GetDeviceCurrentTime();
         timer.UpdateTime(now);
         return now < timer.GetEndDate();
     }

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Tovikon.Game.Data.Clocks;
 
 namespace Tovikon.Game.Events.Framework.Config;
 
 /// <summary>
 /// What every event's configuration has: a switch, a window from <see cref="startDate"/> to <see cref="endDate"/> and a loop
-/// of seasons. Each question takes a moment, the device clock when none is given; events that need the trusted clock pass it.
+/// of seasons. Each question takes a moment, the device clock as the developer's shift moves it when none is given; events
+/// that need the trusted clock pass it.
 /// Ask only a configuration that <see cref="IsValid"/>.
 /// </summary>
 public class DefaultEventConfig
@@ -56,19 +58,19 @@ public class DefaultEventConfig
 
     public bool IsInEvent(DateTime? date = null)
     {
-        var t = date ?? Clock.Now;
+        var t = date ?? RealTimeManager.GetDeviceCurrentTime();
         if (IsLoopForever)
             return t >= StartDate;
         return EndDate is { } end && GameEventUtils.DateTimeInRange(t, StartDate, end);
     }
 
-    public bool IsPreEvent(DateTime? date = null) => (date ?? Clock.Now) < StartDate;
+    public bool IsPreEvent(DateTime? date = null) => (date ?? RealTimeManager.GetDeviceCurrentTime()) < StartDate;
 
-    public bool IsEndEvent(DateTime? date = null) => !IsLoopForever && EndDate is { } end && (date ?? Clock.Now) >= end;
+    public bool IsEndEvent(DateTime? date = null) => !IsLoopForever && EndDate is { } end && (date ?? RealTimeManager.GetDeviceCurrentTime()) >= end;
 
     public bool IsInSeason(DateTime? date = null)
     {
-        var t = date ?? Clock.Now;
+        var t = date ?? RealTimeManager.GetDeviceCurrentTime();
         if (!IsInEvent(t))
             return false;
         if (!IsLoop)
@@ -84,7 +86,7 @@ public class DefaultEventConfig
     /// <summary>The season of the moment, counted from 1; -1 outside the window.</summary>
     public int GetSeason(DateTime? date = null)
     {
-        var t = date ?? Clock.Now;
+        var t = date ?? RealTimeManager.GetDeviceCurrentTime();
         if (!IsInEvent(t))
             return -1;
         if (!IsLoop)

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Events.Framework.Storage;
 
 namespace Tovikon.Game.Events.Framework.SupportLib;
 
 /// <summary>
-/// Named moments of the mission pass, kept in its event store on the device's UTC clock: when did this last happen, and may it
-/// happen again today.
+/// Named moments of the mission pass, kept in its event store on the device's UTC clock as the developer's clock shift moves
+/// it: when did this last happen, and may it happen again today.
 /// </summary>
 public static class TimeFromEventHelper
 {
@@ -13,7 +14,7 @@ public static class TimeFromEventHelper
 
     public static void OnEventExecute(string key) => Store.SetString(key, Now().ToBinary().ToString(CultureInfo.InvariantCulture));
 
-    public static DateTime Now() => Clock.UtcNow;
+    public static DateTime Now() => RealTimeManager.GetDeviceUtcTime();
 
     /// <summary>How long ago it happened; zero when it never did.</summary>
     public static TimeSpan TimeFromEvent(string key) => Store.HasKey(key) ? Now() - GetDateTimeExecuteEvent(key) : TimeSpan.Zero;

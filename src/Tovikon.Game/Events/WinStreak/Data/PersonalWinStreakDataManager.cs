@@ -72,9 +72,7 @@ public sealed partial class PersonalWinStreakDataManager : ManualSingletonMono<P
     // ---- Clocks and seasons ----
 
     /// <summary>The device's clock, moved by the developer's shift while that is on; never the trusted one.</summary>
-    public static DateTime DateTimeNow => RealTimeManager.CheatLocalTime.Value
-        ? Clock.Now.AddDays(RealTimeManager.CheatDay.Value).AddHours(RealTimeManager.CheatHour.Value).AddMinutes(RealTimeManager.CheatMinute.Value)
-        : Clock.Now;
+    public static DateTime DateTimeNow => RealTimeManager.GetDeviceCurrentTime();
 
     /// <summary>The trusted clock, or the shifted device clock while the developer's shift is on.</summary>
     public static DateTime CurrentDateTime => RealTimeManager.GetRealCurrentTime();
