@@ -83,7 +83,7 @@ public class TooltipTests
 
     [Fact]
     public void A_wide_icon_widens_the_cells_up_to_a_limit() =>
-        Assert.Equal(120f, ToolTipControl.CellWidth([new TooltipItemInfo(Sprite.Fitted("wide", static (_, _) => { }, new Vector2(200f, 100f)), "1")]));
+        Assert.Equal(156f, ToolTipControl.CellWidth([new TooltipItemInfo(Sprite.Fitted("wide", static (_, _) => { }, new Vector2(200f, 100f)), "1")]));
 
     [Theory]
     [InlineData(90, "1h30m")]

@@ -8,6 +8,9 @@ public sealed partial class ToolTipControl
     const float PanelGap = 44f;
     const float TextWidth = 560f, DoubleWidth = 640f;
 
+    /// <summary>How near a panel's ends its tail may stand, as a share of its width: clear of its round corners.</summary>
+    const float TailReach = 0.12f;
+
     Image _ImgBG = null!, _ImgBGMid = null!, tail = null!;
     Sprite[] directionSprites = [];
     RectNode _rectTransformObjectBackground = null!, _rectTransformArrow = null!, singleTextContainer = null!, doubleTextContainer = null!;
@@ -44,7 +47,7 @@ public sealed partial class ToolTipControl
 
         _ImgBG = TooltipBubble.Balloon("Rewards");
         _rectTransformObjectBackground = _ImgBG.Box;
-        gridLayout = new GridLayout { Rows = 1, CellSize = new(96f, 110f), StartCorner = GridCorner.TopLeft, Padding = new(30f, 30f, 30f, 30f) };
+        gridLayout = new GridLayout { Rows = 1, CellSize = ToolTipRewardItem.Size, StartCorner = GridCorner.TopLeft, Padding = new(30f, 30f, 30f, 30f) };
         layoutElement = new LayoutElement();
         _rectTransformObjectBackground.With(gridLayout, new FitToContent(), layoutElement);
         _ImgBGMid = TooltipBubble.Balloon("Middle").Fill().Floating().Inactive();
@@ -60,7 +63,7 @@ public sealed partial class ToolTipControl
         .With(new ColumnLayout { Padding = Padding.Sides(40f, 32f), Spacing = Theme.SmallGap }, new FitToContent(width: false));
 
     /// <summary>A plus sign in a cell of its own, kept small in the middle of it.</summary>
-    static RectNode PlusSign() => Kit.Box("Plus").Holding(Kit.PlusSign(40f));
+    static RectNode PlusSign() => Kit.Box("Plus").Holding(Kit.PlusSign(44f));
 
     void ApplyDirection(int direction)
     {
@@ -75,6 +78,9 @@ public sealed partial class ToolTipControl
             return;
         var pivots = gridLayout.Rows == 1 ? offsetPivotOverlayArray : offsetPivot2LinesOverlayArray;
         panel.Pivot = pivots[direction];
+        // A panel asked to stand under the middle of something slides along its tail, which stays on the target.
+        if (panel == _rectTransformObjectBackground && centreUnder is { } middle && panel.Width > 0f)
+            panel.Pivot = panel.Pivot with { X = Math.Clamp(0.5f + (_rectTransformArrow.ScreenPosition.X - middle.ScreenRect.Center.X) / panel.Width, TailReach, 1f - TailReach) };
         panel.AnchoredPosition = (_isUsingDoubleText, direction) switch
         {
             (true, 0) => doubleTopLeftPosition,

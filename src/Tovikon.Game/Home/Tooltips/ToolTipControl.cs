@@ -14,7 +14,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
 {
     const string MaterialPrefix = "Display SDF ";
     const int TwoLinesFrom = 5, NarrowSpacingFrom = 9;
-    const float SmallestCell = 70f, WidestCell = 120f, CellHeight = 110f, CellShare = 0.8f;
+    const float SmallestCell = 91f, WidestCell = 156f, CellShare = 0.9f;
 
     int _prevMessGUIId;
     readonly List<Node> listRewardObjectInMessage = [];
@@ -25,7 +25,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
     RectNode? target;
     Vector2 tailOffset;
     CancellationTokenSource? _hideCts;
-    RectNode? _currentRectTransformBackground;
+    RectNode? _currentRectTransformBackground, centreUnder;
 
     public float scaleTarget = 1f;
     public bool usePlusSign = true;
@@ -70,10 +70,13 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         ShowMessageObject(positionTrans, [.. listReward.Select(reward => new SSGiftInfo(reward.RewardName, reward.Quantity))], contentMessage,
             isOverlayUI, themeBG, autoRotate, direction, materialName, isMidArrow, customSpacingOffset);
 
+    /// <param name="centreUnder">Where the panel's middle should stand across, its tail still on the target; by default the
+    /// panel hangs from near one end.</param>
     public void ShowMessageObject(
         RectNode positionTrans, List<TooltipItemInfo> items, string contentMessage, bool isOverlayUI, int themeBG = 0, bool autoRotate = true,
-        int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f)
+        int direction = -1, string materialName = "", bool isMidArrow = false, float customSpacingOffset = 0f, RectNode? centreUnder = null)
     {
+        this.centreUnder = centreUnder;
         singleTextContainer.SetActive(false);
         doubleTextContainer.SetActive(false);
         _isUsingDoubleText = false;
@@ -87,6 +90,11 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
             shown.Destroy();
         listRewardObjectInMessage.Clear();
         LayOutGrid(items, customSpacingOffset, materialName);
+        if (centreUnder != null)
+        {
+            _rectTransformObjectBackground.RebuildLayout();
+            ApplyDirection(finalDirection);
+        }
         if (usePlusSign && gridLayout.Rows == 2 || contentMessage.Length > 0)
         {
             _rectTransformObjectBackground.RebuildLayout();
@@ -204,7 +212,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         gridLayout.Rows = items.Count < TwoLinesFrom ? 1 : 2;
         gridLayout.Spacing = items.Count >= NarrowSpacingFrom ? new Vector2(spacing - 5f, 0f) : new Vector2(spacing);
         var cellWidth = CellWidth(items);
-        gridLayout.CellSize = new Vector2(cellWidth * CellShare, CellHeight);
+        gridLayout.CellSize = new Vector2(cellWidth * CellShare, ToolTipRewardItem.Size.Y);
         gridLayout.Columns = 0;
 
         var material = FontMaterial.Find(StyleOf(materialName), Font.Latin);
@@ -220,7 +228,7 @@ public sealed partial class ToolTipControl : MonoSingleton<ToolTipControl>
         }
     }
 
-    /// <summary>The widest icon's natural width at the icons' height, between 70 and 120.</summary>
+    /// <summary>The widest icon's natural width at the icons' height, within bounds.</summary>
     public static float CellWidth(IEnumerable<TooltipItemInfo> items)
     {
         var width = SmallestCell;

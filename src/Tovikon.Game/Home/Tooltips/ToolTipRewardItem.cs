@@ -6,7 +6,10 @@ namespace Tovikon.Game.Home.Tooltips;
 /// <summary>One reward in a tooltip: its picture, its amount, and a clock or a double mark.</summary>
 public sealed class ToolTipRewardItem : Component
 {
-    public const float IconHeight = 80f;
+    public const float IconHeight = 104f;
+
+    /// <summary>The item's own size: its icon, and its amount across the icon's foot.</summary>
+    public static readonly Vector2 Size = new(124f, 130f);
 
     public Image _spriteReward = null!;
     public RectNode _iconTime = null!, _iconX2 = null!;
@@ -35,9 +38,9 @@ public sealed class ToolTipRewardItem : Component
     protected override void BuildLayout()
     {
         _spriteReward = Kit.Picture(null, "Icon").Sized(IconHeight).AtTop(IconHeight / 2 + 4f);
-        _textRewardQuantity = Kit.Text(default, Theme.CaptionText).Sized(120f, 44f).AtBottom(18f);
-        _iconTime = Kit.Icon("clock", 40f).AtTopRight(6f, 10f).Box;
-        _iconX2 = Kit.Badge(Words.Literal("x2"), Tone.Purple, 44f).AtTopRight(6f, 10f).Box;
-        this.Sized(96f, 110f).Holding(_spriteReward, _textRewardQuantity, _iconTime, _iconX2);
+        _textRewardQuantity = Kit.Text(default, Theme.BodyText).Sized(140f, 56f).AtBottom(8f);
+        _iconTime = Kit.Icon("clock", 52f).AtTopRight(6f, 12f).Box;
+        _iconX2 = Kit.Badge(Words.Literal("x2"), Tone.Purple, 56f).AtTopRight(6f, 12f).Box;
+        this.Sized(Size).Holding(_spriteReward, _textRewardQuantity, _iconTime, _iconX2);
     }
 }

@@ -73,7 +73,7 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
     /// </summary>
     public void OnButtonInfoClick()
     {
-        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(TooltipItem)], "", isOverlayUI: true, direction: BelowFromLeft);
+        ToolTipControl.I?.ShowMessageObject(buttonInfo.Box, [.. gifts.Select(TooltipItem)], "", isOverlayUI: true, direction: BelowFromLeft, centreUnder: tilesFade.Box);
         tilesAside?.Stop();
         tilesAside = ToolTipControl.I is { IsShowed: true } ? StartRoutine(TilesAsideWhileListed()) : null;
         if (tilesAside == null)
@@ -116,7 +116,8 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
     {
         // Up to four rewards stand in one line; more wrap under it.
         var columns = Math.Clamp(popupData.RewardData.Count, 1, 4);
-        var (cell, tile) = columns == 4 ? (170f, 160f) : (210f, 190f);
+        // The band is as tall as the list in the tooltip that takes its place, so that the list keeps to the paper.
+        var (cell, tile) = columns == 4 ? (new Vector2(170f, 200f), 160f) : (new Vector2(210f), 190f);
         var tiles = popupData.RewardData.Select(reward => (SceneObject)Kit.RewardTile(RewardArt.For(reward.RewardName), Amount(reward), tile));
         // As wide as the frame that it is put in, and as tall as the theme's rewards need.
         Node.With(new ColumnLayout { Spacing = UiKit.Theme.Gap }, new FitToContent(width: false)).Holding(
@@ -129,7 +130,7 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
                 Kit.Row(
                     buttonInfo = Kit.InfoButton(OnButtonInfoClick),
                     Kit.TimerPill(320f).Also(pill => timer = pill.Label.Node.Add(new TimerUpdater { Timer = pill.Label }))),
-                Kit.Grid(columns, new Vector2(cell), tiles).Also(grid => tilesFade = grid.Add(new CanvasGroup()))),
+                Kit.Grid(columns, cell, tiles).Also(grid => tilesFade = grid.Add(new CanvasGroup()))),
             buyButton = Kit.Button(default, Tone.Go, OnPurchase));
         Box.FillWidth();
     }
