@@ -1,4 +1,5 @@
 using Tovikon.Dev.Tour;
+using Tovikon.Game.Core;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
 
@@ -80,6 +81,27 @@ public class OverhangTests
         game.Frames(2);
 
         Assert.Equal(["\"Ten coins\" runs into \"Ten coins\" in Screen/Clash and Screen/Behind"], OverlappingTexts.Find());
+    });
+
+    // A counter lifted over the popups stays in sight over the dim; one under the dim, a tooltip, a counter kept on the popup
+    // on purpose or the popup's light under a counter does not run into it.
+    [Fact]
+    public void A_popup_that_runs_into_a_counter_of_a_layer_in_sight_above_it_is_reported() => Scenario.Run(static game =>
+    {
+        World.Add(Overlay.Create("Home").Holding(Kit.Counter("heart").Named("Dimmed").At(0f, 700f)));
+        World.Add(Overlay.Create("Popup", CanvasOrder.Popups).Holding(
+            Kit.Dim(),
+            Kit.Card(Tone.Blue, 700f, 400f).Named("Card").At(0f, 600f),
+            Kit.Card(Tone.Blue, 700f, 300f).Named("Lower").At(0f, -500f),
+            Kit.Rays(600f, Color.White).At(0f, -800f)));
+        World.Add(Overlay.Create("Bar", CanvasOrder.LiftedTaskbar).Holding(
+            Kit.Counter("coin").Named("Coins").At(0f, 820f),
+            Kit.Counter("heart").Named("Clear").At(0f, -850f),
+            Kit.Counter("coin").Named("Kept").At(0f, -400f).Overhanging()));
+        World.Add(Overlay.Create("Tip", CanvasOrder.Tooltip).Holding(Kit.Icon("gift", 100f).Named("Tip").At(0f, 600f)));
+        game.Frames(2);
+
+        Assert.Equal(["Popup/Card runs into Bar/Coins/Counter of the layer above it"], LayerCrossings.Find());
     });
 
     // Text is judged at the size it lands at: the size it shrank to, times every scale above it.

@@ -33,7 +33,8 @@ static class Overhangs
         where holder != null && Reach(light.Area, holder.ScreenRect) != ""
         select $"{light.Node} shines out of {holder} by {Reach(light.Area, holder.ScreenRect)}";
 
-    static readonly string[] Lights = ["rays", "glow", "chest_light"];
+    /// <summary>The pictures of light.</summary>
+    public static readonly string[] Lights = ["rays", "glow", "chest_light"];
 
     // Each picture of light with its box, and each burst of light with what its particles cover.
     static IEnumerable<(Node Node, Rect Area)> LightsShown()
@@ -47,7 +48,7 @@ static class Overhangs
         }
     }
 
-    static bool IsSurface(Graphic? graphic, params string[] sprites) =>
+    public static bool IsSurface(Graphic? graphic, params string[] sprites) =>
         graphic is Image { IsActiveAndEnabled: true, Sprite: { } sprite } && sprites.Contains(sprite.Name);
 
     // The nearest holder above the box, unless a mask or a mark of overhanging comes first; the box's own mark counts only

@@ -48,6 +48,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", overhanging));
         if (Overhangs.FindLeakingLight().ToList() is [_, ..] leaking)
             throw new PilotException(string.Join("; ", leaking));
+        if (LayerCrossings.Find().ToList() is [_, ..] crossing)
+            throw new PilotException(string.Join("; ", crossing));
         if (BadgeTexts.Find().ToList() is [_, ..] cramped)
             throw new PilotException(string.Join("; ", cramped));
         if (OverlappingTexts.Find().ToList() is [_, ..] crowded)

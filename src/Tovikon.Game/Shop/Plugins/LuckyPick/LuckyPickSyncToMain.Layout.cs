@@ -16,11 +16,13 @@ public sealed partial class LuckyPickSyncToMain
 {
     const float PackWidth = 300f;
     const float PackHeight = 620f;
-    // From the ribbon down past the packs.
+    // From the ribbon's middle down past the packs.
     const float BackingHeight = 1240f;
     const float BannerWidth = 780f;
     const float BannerHeight = 300f;
     const float HomeFaceSize = 200f;
+    // The ribbon's middle, from the top: low enough to clear the coin counter that shows above the popup when coins run short.
+    const float RibbonTop = 270f;
 
     // Each pack's colours, in the packs' order: the chooser takes those of the pack it is opened for.
     static readonly Tone[] PackTones = [Tone.Blue, Tone.Purple, Tone.Blue];
@@ -57,15 +59,15 @@ public sealed partial class LuckyPickSyncToMain
 
         var block = Kit.Picture(null, "TouchBlock").Tinted(Color.White.WithAlpha(0f)).Fill().Blocking().Box.Inactive();
         var background = Kit.Dim().Named("Dim").Box.Inactive();
-        var flare = Kit.Rays(1200f, Theme.Sunlight.WithAlpha(0.45f)).Box.AtTop(420f).Scaled(0f);
+        var flare = Kit.Rays(1200f, Theme.Sunlight.WithAlpha(0.45f)).Box.AtTop(RibbonTop + 210f).Scaled(0f);
         // The packs stand on a card of their own, as every popup does, so that nothing of the screen below reads through.
-        var backing = Kit.Card(Tone.Teal, 1000f, BackingHeight).Named("Backing").Box.AtTop(210f + BackingHeight / 2);
-        var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Teal, 900f, 180f).Box.AtTop(210f).Overhanging();
-        var chest = Kit.Icon("lp_chest_open", 300f).Box.AtTop(420f);
-        var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(610f);
+        var backing = Kit.Card(Tone.Teal, 1000f, BackingHeight).Named("Backing").Box.AtTop(RibbonTop + BackingHeight / 2);
+        var ribbon = Kit.Ribbon("lucky_pick_title", Tone.Teal, 900f, 180f).Box.AtTop(RibbonTop).Overhanging();
+        var chest = Kit.Icon("lp_chest_open", 300f).Box.AtTop(RibbonTop + 210f);
+        var desc = Kit.Text("lucky_pick_desc", Theme.CaptionText).Wrapping().Sized(900f, 90f).AtTop(RibbonTop + 400f);
         var timer = Kit.TimerPill(380f, 76f);
-        timer.Box.AtTop(700f);
-        var row = Kit.Row().Named("Packs").Spaced(Theme.Gap).AtTop(1080f);
+        timer.Box.AtTop(RibbonTop + 490f);
+        var row = Kit.Row().Named("Packs").Spaced(Theme.Gap).AtTop(RibbonTop + 870f);
         var slots = new List<PackSlot>();
         var effects = new List<PackEffect>();
         for (var i = 0; i < 3; i++)
@@ -75,12 +77,12 @@ public sealed partial class LuckyPickSyncToMain
             effects.Add(effect);
         }
         closeButton = Kit.CloseButton(static () => LuckyPickManager.I.OnExitBtnClick());
-        closeButton.Box.AtTopRight(70f, 120f);
+        closeButton.Box.AtTopRight(70f, RibbonTop - 90f);
         var panel = Kit.Box("LuckyPickPopup").Fill().Inactive().Holding(flare, backing, ribbon, chest, desc.Box, timer.Box, row, closeButton.Box);
         var show = panel.Add(new PopupEffectOnShow { lightRect = flare, ribbonRect = ribbon, chestRect = chest, packEffects = effects });
         var chooser = Chooser(managers);
         // Where the chest's contents stand over each pack, kept inside the screen.
-        var infoPlaces = new[] { -230f, 0f, 230f }.Select(x => Kit.Box("Contents place").AtTop(760f, x)).ToList();
+        var infoPlaces = new[] { -230f, 0f, 230f }.Select(x => Kit.Box("Contents place").AtTop(RibbonTop + 550f, x)).ToList();
         panel.Holding(infoPlaces);
         var info = ChestInfo(managers, infoPlaces);
         managers.Add(new LuckyPickManager
