@@ -61,8 +61,9 @@ public class ItemMember(MemberRowLayout layout) : Component
                 leaderObject = Kit.Icon("crown", picture * 0.56f).AtLeft(layout.PictureLeft + picture * 0.42f, picture * 0.4f).Named("Leader"),
                 Kit.Pill("team_member_you", Tone.Blue, MemberRowLayout.YouTag.X, MemberRowLayout.YouTag.Y).Also(tag => youTag = tag).Box
                     .AtLeft(layout.NameLeft + MemberRowLayout.YouTag.X / 2f, -MemberRowLayout.YouDrop).Named("You"),
-                Kit.Column(helpsTitle = StatTitle("team_member_helps"), _helps = StatValue("Helps")).AtRight(layout.HelpsRight, 0f),
-                Kit.Column(levelTitle = StatTitle("team_member_level"), _level = StatValue("Level")).AtRight(layout.LevelRight, 0f),
+                // Each stat's caption sits close on its value, so that the pair keeps clear of the row's edges.
+                Kit.Column(helpsTitle = StatTitle("team_member_helps"), _helps = StatValue("Helps")).Spaced(0f).AtRight(layout.HelpsRight, 0f),
+                Kit.Column(levelTitle = StatTitle("team_member_level"), _level = StatValue("Level")).Spaced(0f).AtRight(layout.LevelRight, 0f),
                 SubViewPosition = Kit.Box("Menu").Sized(1f).AtRight(layout.MenuRight, 0f)),
             OnClickItemMember).Named("Open"));
     }
