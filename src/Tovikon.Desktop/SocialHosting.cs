@@ -59,11 +59,17 @@ public sealed class SocialHosting
             settings.Database = Database;
             // The hosted server listens on loopback only: its player may use the developer panel's season calls.
             settings.DeveloperCalls = true;
+            // The world it seeds gives the player's own country teams, so that its boards have them.
+            settings.HomeCountry = Region(App.Locale);
         }, logging: logs => logs.ClearProviders());
         hosted = server;
         await server.Start();
         return server.Address;
     }
+
+    /// <summary>The region of a locale such as "ja-JP", as two capitals; empty when it names none.</summary>
+    public static string Region(string locale) =>
+        locale.Split('-', '_', '.') is [_, var region, ..] && region.Length == 2 && region.All(char.IsAsciiLetter) ? region.ToUpperInvariant() : "";
 
     /// <summary>Stops the hosted server, on the thread pool: its shutdown must not wait for the main thread, which waits for it.</summary>
     public void Stop()

@@ -33,6 +33,12 @@ public sealed class ServerSettings
     /// <summary>The seed that the world is made from: the same seed, the same world.</summary>
     public int WorldSeed { get; set; } = 20261229;
 
+    /// <summary>
+    /// A country whose players the seeded world gives teams of their own, besides "OTH": the hosted server's is its
+    /// player's region. Empty, or a code the game does not know: "OTH" alone.
+    /// </summary>
+    public string HomeCountry { get; set; } = "";
+
     /// <summary>How often the bots act, in seconds.</summary>
     public int BotSeconds { get; set; } = 20;
 

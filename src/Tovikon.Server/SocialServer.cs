@@ -30,8 +30,9 @@ public sealed class SocialServer : IAsyncDisposable
     const long LargestBodyBytes = 1024 * 1024;
 
     readonly WebApplication app;
+    readonly IDisposable? world;
 
-    SocialServer(WebApplication app) => this.app = app;
+    SocialServer(WebApplication app, IDisposable? world) => (this.app, this.world) = (app, world);
 
     public SocialContext Context => app.Services.GetRequiredService<SocialContext>();
 
@@ -78,6 +79,7 @@ public sealed class SocialServer : IAsyncDisposable
         builder.Services.AddSingleton<JobSchedule>();
         builder.Services.AddHostedService(services => services.GetRequiredService<JobSchedule>());
         builder.Services.AddSingleton<ListenerHub>();
+        builder.Services.AddSingleton(new RequestLimiter(settings.RequestsPerSecond, settings.SignInsPerSecond, clock));
         builder.Services.AddSingleton<SocialContext>();
         // Nothing here is protected by the framework's own keys; they need not be kept in the user's profile.
         builder.Services.AddDataProtection().UseEphemeralDataProtectionProvider();
@@ -88,15 +90,15 @@ public sealed class SocialServer : IAsyncDisposable
         app.UseMiddleware<ErrorAnswers>();
         app.UseAuthentication();
         app.UseAuthorization();
-        UseRateLimits(app, settings, clock);
+        UseRateLimits(app);
         Endpoints.Map(app);
 
         var context = app.Services.GetRequiredService<SocialContext>();
         IdentityFunctions.Register(functions);
         SocialFunctions.Register(context);
-        World.SocialWorld.AddJobs(context);
+        var world = World.SocialWorld.AddJobs(context, app.Services.GetRequiredService<ILoggerFactory>());
         context.Jobs.Add(ExpiryJob.Create(store, clock, TimeSpan.FromMinutes(settings.ExpiryMinutes)));
-        return new SocialServer(app);
+        return new SocialServer(app, world);
     }
 
     /// <summary>Opens the store and starts listening; ends when the server answers.</summary>
@@ -120,6 +122,7 @@ public sealed class SocialServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         var store = Context.Store;
+        world?.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
         await store.DisposeAsync();
@@ -156,9 +159,9 @@ public sealed class SocialServer : IAsyncDisposable
     // Each signed-in account has its share; before sign-in each address has one, which sign-ins draw on. The framework's
     // rate-limiting middleware is not used: it keeps a partitioned limiter of its own for endpoint policies, and that one's
     // clock ticks ten times a second with nobody calling, which was most of what a hosted server at rest cost.
-    static void UseRateLimits(WebApplication app, ServerSettings settings, TimeProvider clock)
+    static void UseRateLimits(WebApplication app)
     {
-        var limiter = new RequestLimiter(settings.RequestsPerSecond, settings.SignInsPerSecond, clock);
+        var limiter = app.Services.GetRequiredService<RequestLimiter>();
         app.Use(async (context, next) =>
         {
             using var lease = limiter.AttemptAcquire(context);

@@ -15,7 +15,7 @@ namespace Tovikon.Server.Http;
 /// and buckets that have filled up again are forgotten now and then as requests come. A full bucket is just what a new
 /// one would be, so forgetting it changes no answer, and memory holds only the callers of the last few seconds.
 /// </remarks>
-sealed class RequestLimiter : PartitionedRateLimiter<HttpContext>
+public sealed class RequestLimiter : PartitionedRateLimiter<HttpContext>
 {
     /// <summary>How often an acquire also sweeps out the buckets that are full again.</summary>
     public static readonly TimeSpan SweepEvery = TimeSpan.FromSeconds(10);
@@ -42,6 +42,19 @@ sealed class RequestLimiter : PartitionedRateLimiter<HttpContext>
     protected override RateLimitLease AttemptAcquireCore(HttpContext resource, int permitCount)
     {
         var (key, perSecond) = PartitionOf(resource);
+        return Take(key, perSecond, permitCount);
+    }
+
+    /// <summary>
+    /// Takes one request from the account's share, as one of its requests over the wire would: the seeded world's players
+    /// act through the server's own code, and keep to the same shares as everyone.
+    /// </summary>
+    public bool TryTake(string uid) => Take(AccountKey(uid), perAccount, 1).IsAcquired;
+
+    static string AccountKey(string uid) => "uid:" + uid;
+
+    RateLimitLease Take(string key, int perSecond, int permitCount)
+    {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(permitCount, perSecond * 2);
         var now = clock.GetTimestamp();
         SweepIfDue(now);
@@ -88,7 +101,7 @@ sealed class RequestLimiter : PartitionedRateLimiter<HttpContext>
 
     (string Key, int PerSecond) PartitionOf(HttpContext context) =>
         context.User.FindFirst(JwtRegisteredClaimNames.Sub)?.Value is { } uid
-            ? ("uid:" + uid, perAccount)
+            ? (AccountKey(uid), perAccount)
             : ("ip:" + context.Connection.RemoteIpAddress, perAddress);
 
     void SweepIfDue(long now)

@@ -76,6 +76,26 @@ public sealed class ListenerHub : IDisposable
 
     public int Count => listeners.Values.Sum(group => group.Count);
 
+    /// <summary>
+    /// Who listens here to a list of the collection kept to one text of the field, such as a team's chat to its "channel":
+    /// each listener's text and uid.
+    /// </summary>
+    public List<(string Value, string Uid)> Heard(string database, string collection, string field)
+    {
+        var heard = new List<(string, string)>();
+        if (!listeners.TryGetValue((database, collection), out var group))
+            return heard;
+        foreach (var listener in group.Keys)
+        {
+            foreach (var filter in listener.Query.Where)
+            {
+                if (filter.Op == FilterOp.Equal && filter.Field.Text == field && filter.Value is string value)
+                    heard.Add((value, listener.Uid));
+            }
+        }
+        return heard;
+    }
+
     public void Add(Listener listener) =>
         listeners.GetOrAdd((listener.Database, listener.Query.Collection), _ => new()).TryAdd(listener, true);
 

@@ -3,6 +3,7 @@ using Tovikon.Server.Functions;
 using Tovikon.Server.Jobs;
 using Tovikon.Server.Storage;
 
+
 namespace Tovikon.Server.World;
 
 /// <summary>
@@ -10,18 +11,23 @@ namespace Tovikon.Server.World;
 /// coins, answer the requests of their teammates (a gift mail and their id in the request's "idMemberDonate"), win levels
 /// and push the scores, and bring items to their team's chest. They answer real players' requests as well as each other's.
 /// </summary>
-public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock, int seed)
+public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int seed)
 {
+    readonly IDocumentStore store = server.Store;
+    readonly TimeProvider clock = server.Clock;
+
     public const string ListCollection = "__World";
     public const string ListDocument = "bots";
     const string Chat = "UserChat";
     const int RequestLives = 5;
     const double AskOdds = 0.15;
     const int RecentMessages = 30;
-    static readonly string[] Lines = ["Hi team!", "Almost through the next chapter", "Anyone need lives?", "Thanks for the help!", "These arrows are tricky today", "Let's fill the chest", "Good morning!", "Back again"];
     long ticks;
 
-    public Job Create(TimeSpan every) => new("bots", every, Run);
+    /// <summary>How often a round comes.</summary>
+    public TimeSpan Every { get; init; } = TimeSpan.FromSeconds(20);
+
+    public Job Create() => new("bots", Every, Run);
 
     /// <summary>One round of the bots' doings.</summary>
     public async Task Run(CancellationToken token = default)
@@ -43,6 +49,8 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
             if (random.NextDouble() < AskOdds)
                 await Ask(teammate, random);
         }
+        // A team that a player is reading hears from its bots a few times an hour.
+        await talk.Chatter(BotTalk.LinesPerHour * Every.TotalSeconds / 3600);
         for (var i = 0; i < 3; i++)
             await WinLevels(Pick(), random);
         // A few items now and then: the team chest's chain moves while nobody plays, but slowly, and never to its last chest.
@@ -77,7 +85,7 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
         var user = await Users(bot);
         if (People.TeamId(user?.Fields) is not { } team)
             return;
-        await Post(ChatMessage(team, bot, People.NameOf(user?.Fields), Lines[random.Next(Lines.Length)], "normal", Now));
+        await talk.Post(bot, ChatMessage(team, bot, People.NameOf(user?.Fields), BotLines.Pick(BotLines.Chatter(ChatLanguage.English), random, ""), "normal", Now), Names.NewId());
     }
 
     public async Task Ask(string bot, Random random)
@@ -90,7 +98,7 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
             lives ? "donate_live" : "donate_coin", Now, TimeSpan.FromHours(lives ? 4 : 24));
         message["isPublic"] = true;
         ((FieldMap)message["moreInfo"]!)["maxDonate"] = (long)RequestLives;
-        await Post(message);
+        await talk.Post(bot, message, Names.NewId());
     }
 
     /// <summary>Answers the open requests of the bot's teammates that it has not answered yet.</summary>
@@ -112,45 +120,51 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
                 || request.Fields.GetValueOrDefault("ttl") is Timestamp ttl && ttl.CompareTo(Now) <= 0)
                 continue;
             var lives = kind == "donate_live";
-            await store.Transact(Names.MainDatabase, async transaction =>
+            // As a player's game answers: the bot's id added to the request's helpers, and its gift mailed to the caller,
+            // together, through the rules; a request that changed since it was read is left for the next round.
+            if (!server.Limits.TryTake(bot))
+                break;
+            try
             {
-                var stored = await transaction.Get(Chat, request.Id);
-                if (stored == null)
-                    return false;
-                var now = transaction.Now;
-                var ids = stored.Fields.GetValueOrDefault("idMemberDonate") as List<object?> ?? [];
-                if (ids.Contains(bot))
-                    return false;
-                ids.Add(bot);
-                stored.Fields["idMemberDonate"] = ids;
-                stored.Fields["updatedAt"] = now;
-                transaction.Put(Chat, request.Id, stored.Fields);
-                transaction.Put(SeasonJob.MailCollection, Names.NewId(), new FieldMap
-                {
-                    ["uid"] = sender,
-                    ["sender"] = bot,
-                    ["createdAt"] = now,
-                    ["ttl"] = Timestamp.FromDateTimeOffset(now.ToDateTimeOffset().AddDays(30)),
-                    ["GiftMails"] = new List<object?> { WorldSeed.Gift(lives ? "live" : "coin", lives ? 1 : 20) },
-                    ["info"] = new FieldMap
+                await server.Documents.Write(bot, Names.MainDatabase,
+                [
+                    new DocumentWrite(WriteKind.Update, Chat, request.Id)
                     {
-                        ["senderName"] = People.NameOf(user?.Fields),
-                        ["mailType"] = kind,
-                        ["title"] = lives ? "A life for you" : "Coins for you",
-                        ["description"] = lives ? "A teammate sent you a life" : "A teammate sent you coins",
-                        ["content"] = lives ? "{senderName} answered your call and sent you a life." : "{senderName} answered your call and sent you coins.",
-                        ["isRead"] = false,
-                        ["moreInfo"] = new FieldMap(),
+                        Updates = [(FieldPath.Parse("idMemberDonate"), new List<object?> { bot }), (FieldPath.Parse("updatedAt"), ServerTimeMarker.Instance)],
+                        IfVersion = request.Version,
                     },
-                });
-                return true;
-            });
+                    new DocumentWrite(WriteKind.Create, SeasonJob.MailCollection, Names.NewId()) { Fields = GiftMail(sender, bot, People.NameOf(user?.Fields), kind, lives) },
+                ]);
+            }
+            catch (WireException exception) when (exception.Name is "aborted" or "not-found" or "permission-denied")
+            {
+                continue;
+            }
             answered++;
             if (random.Next(3) == 0)
                 break;
         }
         return answered;
     }
+
+    FieldMap GiftMail(string receiver, string bot, string botName, string kind, bool lives) => new()
+    {
+        ["uid"] = receiver,
+        ["sender"] = bot,
+        ["createdAt"] = ServerTimeMarker.Instance,
+        ["ttl"] = Timestamp.FromDateTimeOffset(clock.GetUtcNow().AddDays(30)),
+        ["GiftMails"] = new List<object?> { WorldSeed.Gift(lives ? "live" : "coin", lives ? 1 : 20) },
+        ["info"] = new FieldMap
+        {
+            ["senderName"] = botName,
+            ["mailType"] = kind,
+            ["title"] = lives ? "A life for you" : "Coins for you",
+            ["description"] = lives ? "A teammate sent you a life" : "A teammate sent you coins",
+            ["content"] = lives ? "{senderName} answered your call and sent you a life." : "{senderName} answered your call and sent you coins.",
+            ["isRead"] = false,
+            ["moreInfo"] = new FieldMap(),
+        },
+    };
 
     /// <summary>The bot wins a level or two, and its boards and team hear of it.</summary>
     public async Task WinLevels(string bot, Random random)
@@ -234,14 +248,6 @@ public sealed class Bots(IDocumentStore store, Boards boards, TimeProvider clock
     }
 
     Task<StoredDocument?> Users(string uid) => store.Get(Names.MainDatabase, People.UserCollection, uid);
-
-    Task Post(FieldMap message) => store.Transact(Names.MainDatabase, transaction =>
-    {
-        message["createdAt"] = transaction.Now;
-        message["updatedAt"] = transaction.Now;
-        transaction.Put(Chat, Names.NewId(), message);
-        return Task.FromResult(true);
-    });
 
     /// <summary>A team chat message as the game writes one.</summary>
     public static FieldMap ChatMessage(string team, string sender, string name, string text, string kind, Timestamp at, TimeSpan? life = null) => new()

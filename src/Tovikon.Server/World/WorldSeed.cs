@@ -11,7 +11,13 @@ namespace Tovikon.Server.World;
 /// seasonal board, about two hundred players with names, countries, levels, profiles and scores, and about twenty teams with members
 /// and a little chat. It is made only on a database without boards, and the same seed always makes the same world.
 /// </summary>
-public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed)
+/// <remarks>
+/// A country's boards are only alive where players come from: a new player's country is the region of their device, or
+/// "OTH" where it names none the game knows, and besides those most players come from a few large countries. So the
+/// players' countries are drawn in those shares, and the teams' in the players' proportions, with a few teams at least
+/// for "OTH" and for the home country the server is given (the hosted server's is its player's region).
+/// </remarks>
+public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed, string homeCountry = "")
 {
     public const string PlayerBoard = People.LevelBoard;
     public const string TeamBoard = "board_team";
@@ -47,7 +53,20 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
     /// <summary>The team badges the seed picks from, of the game's own.</summary>
     public static readonly string[] Badges = ["star", "heart", "bolt", "crown", "arrow", "flame", "leaf", "moon", "sun", "diamond"];
 
-    static readonly string[] Popular = ["US", "GB", "DE", "FR", "BR", "IN", "VN", "JP", "CA", "AU", "MX", "ES", "IT", "PH", "ID", "TR", "PL", "NL"];
+    static readonly string[] Popular = ["US", "GB", "DE", "FR", "BR", "IN", "VN", "JP", "KR", "CA", "AU", "MX", "ES", "IT", "PH", "ID", "TR", "PL", "NL"];
+
+    /// <summary>The teams that "OTH" and the home country have at least.</summary>
+    public const int TeamsOfEachHome = 3;
+
+    // The shares of players from "OTH" and from the home country; of the rest most come from the large countries.
+    const double OtherShare = 0.15;
+    const double HomeShare = 0.12;
+    const double PopularShare = 0.55;
+
+    /// <summary>"OTH", and the home country when it is one of the game's and not "OTH".</summary>
+    public IReadOnlyList<string> Homes => Countries.IsKnown(homeCountry) && homeCountry != People.OtherCountry
+        ? [People.OtherCountry, homeCountry]
+        : [People.OtherCountry];
 
     /// <summary>
     /// Makes the world unless the database has boards already; answers whether it made it. A world made before the test
@@ -184,7 +203,7 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
     {
         var uid = Id(random, 28);
         var name = Name(random);
-        var country = random.NextDouble() < 0.7 ? Popular[random.Next(Popular.Length)] : Countries.Codes[random.Next(Countries.Codes.Count)];
+        var country = CountryOf(random.NextDouble(), random);
         // Most players are early in the game, a few far along.
         var level = (long)Math.Clamp(Math.Round(Math.Pow(random.NextDouble(), 2.2) * 480) + 1, 1, 500);
         var avatar = random.Next(10) switch { 0 => "default", 1 => "facebook", _ => Avatars[random.Next(Avatars.Length)] };
@@ -227,10 +246,23 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
         return new Player(uid, name, country, level, fields);
     }
 
+    string CountryOf(double draw, Random random)
+    {
+        var homes = Homes;
+        if (draw < OtherShare)
+            return People.OtherCountry;
+        if (draw < OtherShare + HomeShare)
+            return homes[^1];
+        return draw < OtherShare + HomeShare + PopularShare ? Popular[random.Next(Popular.Length)] : Countries.Codes[random.Next(Countries.Codes.Count)];
+    }
+
     List<Team> MakeTeams(Random random, List<Player> players, Timestamp now)
     {
         var teams = new List<Team>();
         var free = players.OrderBy(_ => random.Next()).ToList();
+        // The homes' teams first, then teams of the countries of players picked at random, so in the players' proportions;
+        // each is led by a player of its country.
+        var countries = Homes.SelectMany(home => Enumerable.Repeat(home, TeamsOfEachHome)).ToList();
         var names = new HashSet<string>();
         for (var t = 0; t < TeamCount && free.Count > 0; t++)
         {
@@ -239,8 +271,11 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
                 name = $"{TeamWords[random.Next(TeamWords.Length)]} {TeamNouns[random.Next(TeamNouns.Length)]}";
             while (!names.Add(name));
             var size = Math.Min(free.Count, random.Next(3, 14));
-            var members = free.Take(size).ToList();
-            free.RemoveRange(0, size);
+            var country = t < countries.Count ? countries[t] : free[random.Next(free.Count)].Country;
+            var leader = free.FirstOrDefault(player => player.Country == country) ?? free[0];
+            free.Remove(leader);
+            var members = free.Take(size - 1).Prepend(leader).ToList();
+            free.RemoveRange(0, size - 1);
             var id = Id(random, 20);
             var admin = members[0];
             var required = random.Next(3) == 0 ? (long)random.Next(2, 8) * 5 : 0;

@@ -104,11 +104,13 @@ public abstract class WorldSuite : FunctionSuite
     {
         await new WorldSeed(Server.Context.Store, Clock, 7).MakeIfEmpty();
         await new TeamChestCalendar(Server.Context.Store, Clock).Run();
-        var team = (await All("UserGuild")).First(t => FunctionData.WholeAt(t.Fields, "privateData.levelRequire") == 0);
+        // An open team whose chest is still short of its first chest.
+        var chests = (await All(TeamChest.Collection)).ToDictionary(chest => (string)chest.Fields["uid"]!, chest => FunctionData.WholeAt(chest.Fields, "info.totalScore"));
+        var team = (await All("UserGuild")).First(t => FunctionData.WholeAt(t.Fields, "privateData.levelRequire") == 0 && chests[t.Id] < 100);
         var ann = await NewPlayer("Ann", level: 50);
         await ann.Expect("sendGuildApplication", new JsonObject { ["guildId"] = team.Id });
         await AskForLives(ann, team.Id, 2);
-        var bots = new Bots(Server.Context.Store, new Boards(Server.Context.Store, Clock), Clock, 7);
+        var bots = NewBots();
         var teammates = Teams.Members(team.Fields).Select(m => (string)m["uid"]!).ToList();
 
         // The seeded season's document of the team, in which each member brought a little.
@@ -150,7 +152,7 @@ public abstract class WorldSuite : FunctionSuite
         await ann.Expect("sendGuildApplication", new JsonObject { ["guildId"] = team.Id });
         await AskForLives(ann, team.Id, 5);
 
-        await new Bots(Server.Context.Store, new Boards(Server.Context.Store, Clock), Clock, 7).Run();
+        await NewBots().Run();
 
         var request = (await Where("UserChat", "sender", ann.Uid)).Single(m => m.Fields["typeChat"] as string == "donate_live");
         var helpers = ((List<object?>)request.Fields["idMemberDonate"]!).Cast<string>().ToList();
@@ -158,6 +160,36 @@ public abstract class WorldSuite : FunctionSuite
         Assert.Subset(Teams.Members(team.Fields).Select(m => (string)m["uid"]!).ToHashSet(), helpers.ToHashSet());
         Assert.Equal(helpers.Count, (await Where("UserMail", "uid", ann.Uid)).Count);
     }
+
+    // A player's country board is alive only if the world has teams and players there: "OTH", where a region names none
+    // the game knows, and the home country that the hosted server is given. A team a player founds counts under its country.
+    [Theory]
+    [InlineData("")]
+    [InlineData("KR")]
+    public async Task The_countries_players_come_from_have_teams_and_players_on_their_country_boards(string home)
+    {
+        var seed = new WorldSeed(Server.Context.Store, Clock, 7, home);
+        await seed.MakeIfEmpty();
+        var ann = await NewPlayer("Ann", country: "OTH");
+
+        foreach (var country in seed.Homes)
+        {
+            var teams = (await ann.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.TeamBoard, ["filterValue"] = country }))!.AsArray();
+            Assert.True(teams.Count >= WorldSeed.TeamsOfEachHome, $"{country} has {teams.Count} teams");
+            var players = (await ann.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.PlayerBoard, ["filterValue"] = country }))!.AsArray();
+            Assert.True(players.Count >= 10, $"{country} has {players.Count} players");
+        }
+        Assert.Equal(home == "" ? ["OTH"] : ["OTH", home], seed.Homes);
+        foreach (var team in await All("UserGuild"))
+            Assert.Equal(team.Fields["country"], (await Get("User", Teams.AdminOf(team.Fields)!))!.Fields["country"]);
+
+        var id = (await ann.Expect("createGuild", new JsonObject { ["name"] = "Ann's Own", ["badgeId"] = "star", ["levelRequire"] = "0", ["isPublic"] = true, ["country"] = "OTH" }))!["guildId"]!.GetValue<string>();
+        await ann.Expect("pushLeaderboardData", new JsonObject { ["leaderboardId"] = WorldSeed.TeamBoard, ["value"] = 30, ["isGuild"] = true, ["displayName"] = "Ann's Own" });
+        var ranked = (await ann.Expect("getTopRanks", new JsonObject { ["leaderboardId"] = WorldSeed.TeamBoard, ["filterValue"] = "OTH" }))!.AsArray();
+        Assert.Contains(ranked, entry => entry!["uid"]!.GetValue<string>() == id);
+    }
+
+    Bots NewBots() => new(Server.Context, new Boards(Server.Context.Store, Clock), new BotTalk(Server.Context, 7, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance), 7);
 
     async Task<IReadOnlyList<Tovikon.Server.Storage.StoredDocument>> All(string collection) =>
         await Server.Context.Store.Query(Names.MainDatabase, new DocumentQuery(collection, [], [], 1000));

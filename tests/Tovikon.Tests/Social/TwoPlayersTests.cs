@@ -332,6 +332,8 @@ public class TwoPlayersTests
                 chat.SendPublicMessage(text);
                 game.UntilInRealTime(() => chat.OldChatMessageAdvances.Any(message => message.message == text), what: "the watcher's own line");
             }
+            // Each line says the language it was written in, which the seeded world's players answer in.
+            Assert.Equal("EN", chat.OldChatMessageAdvances.First(message => message.message == "Line 1").moreInfo?.GetValueOrDefault("language"));
             game.Seconds(0.5f);
             var (least, most) = tab.Chat.infiniteScroll!.Scroll.Range;
             Assert.True(most > least && tab.Chat.IsAtNewest, "the chat overflows its window and shows its newest lines");
@@ -348,7 +350,8 @@ public class TwoPlayersTests
             meeting.Meet();
             var teams = SocialGuildManager.Instance!;
             teams.ApplyToGuild(meeting["team"]);
-            game.UntilInRealTime(() => teams.GuildLayer!.chatController.OldChatMessageAdvances.Any(message => message.typeChat == "notification" && message.sender == LoginManager.CurrentUser!.UserId), what: "the joined notice sent");
+            game.UntilInRealTime(() => teams.GuildLayer!.chatController.OldChatMessageAdvances.Any(message => message.typeChat == "notification" && message.sender == LoginManager.CurrentUser!.UserId
+                && message.moreInfo?.GetValueOrDefault("language") as string == "EN"), what: "the joined notice sent, in the player's language");
             meeting.Meet();
         }
     }

@@ -62,7 +62,7 @@ public sealed class ChatController : Component, IChatListener
     {
         if (_chat == null || !SocialAccountData.HasGuild || string.IsNullOrWhiteSpace(text))
             return;
-        var record = ChatMessageAdvance.Create(SocialAccountData.GuildId, text, ChatMessageAdvance.Normal, false, null);
+        var record = ChatMessageAdvance.Create(SocialAccountData.GuildId, text, ChatMessageAdvance.Normal, false, ChatMessageAdvance.InPlayersLanguage());
         _chat.SendPublicMessage(record, Settings.ExpireTimeNormalMessage_Hour * 3600d, null);
     }
 
@@ -70,7 +70,7 @@ public sealed class ChatController : Component, IChatListener
     {
         if (_chat == null || string.IsNullOrEmpty(text))
             return;
-        var record = ChatMessageAdvance.Create(SocialAccountData.GuildId, text, ChatMessageAdvance.Notification, false, null);
+        var record = ChatMessageAdvance.Create(SocialAccountData.GuildId, text, ChatMessageAdvance.Notification, false, ChatMessageAdvance.InPlayersLanguage());
         _chat.SendPublicMessage(record, Settings.ExpireTimeNotifyMessage_Hour * 3600d, null);
     }
 

@@ -40,6 +40,16 @@ public sealed class ChatMessageAdvance : ChatMessage
     /// <summary>The creation time in UTC; a message the server has not stamped yet counts as made now.</summary>
     public DateTime CreatedUtc => createdAt is Timestamp stamp ? stamp.ToDateTime() : Clock.UtcNow;
 
+    /// <summary>The entry of "moreInfo" that names the language the message was written in, as the game names its languages.</summary>
+    public const string LanguageKey = "language";
+
+    /// <summary>
+    /// The language the player reads the game in, for "moreInfo": teammates' games need not know it, but the seeded world's
+    /// players answer in it.
+    /// </summary>
+    public static Dictionary<string, object?> InPlayersLanguage() =>
+        new() { [LanguageKey] = Content.Localization.LocalizationManager.Current.GetCurrentLanguageKey() };
+
     /// <summary>A new message of the player's, its "moreInfo" the player's chat profile with the given entries over it.</summary>
     public static ChatMessageAdvance Create(string? channel, string message, string typeChat, bool isPublic, Dictionary<string, object?>? moreInfo)
     {

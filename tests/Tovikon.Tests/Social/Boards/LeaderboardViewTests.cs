@@ -91,6 +91,29 @@ public class LeaderboardViewTests
         });
     }
 
+    // A country that no team is of yet says so on the teams' board of the country, where it showed nothing at all.
+    [Fact]
+    public void A_country_s_team_board_with_no_team_of_it_says_so()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Teams.TeamManagerTests.Player(game, address, level: 30, name: "Eve");
+            bool? written = null;
+            Game.Social.Backend.UserManager.instance!.UpdateProfile(new() { ["country"] = "TV" }, success => written = success);
+            Assert.True(SocialPlayer.Flag(game, () => written));
+            game.Tap("LeaderBoardTab").Tap("World");
+            game.UntilInRealTime(() => View.ShownBoard is { leaderboardID: "board_player" }, what: "the world's board of players");
+            Assert.False(View.IsEmptyShown);
+
+            game.Tap("Teams").Seconds(0.3f).Tap("Country");
+            game.UntilInRealTime(() => View.ShownBoard is { leaderboardType: LeaderboardType.GuildLeaderboard, lastFilter: true, Cover: LeaderboardCover.None } && View.IsEmptyShown,
+                what: "the country's empty board of teams");
+            Assert.Contains("No team from your country is on the board yet. Found one and lead it to the top!", game.TextsOn(View.Node));
+        });
+    }
+
     // A country's team board holds the team only while the team is of the player's own country, so only then does it ask
     // for the team's neighbours there; the world's team board always does for a player in a team.
     [Fact]

@@ -19,13 +19,13 @@ public sealed partial class StateLeaderboard
 
     Tabs topSwitchCtrl = null!, PanelButtonFilter_Player = null!, PanelButtonFilter_Team = null!;
     RectNode leaderboardSwitchPanel = null!, MainLayerLeaderBoard = null!, LockedLayer = null!, NoInternetLayer = null!, LoadingLayer = null!;
-    Label LockedLayer_Text = null!, LoadingLayer_Text = null!, txtHeader = null!, txtTimer = null!;
+    Label LockedLayer_Text = null!, LoadingLayer_Text = null!, txtHeader = null!, txtTimer = null!, EmptyLayer_Text = null!;
     Image headerIcon = null!;
     RectNode header = null!, timerPill = null!;
     RecyclingList list = null!;
     // The player's own line pinned at the foot, one of each kind of line; the shown board's kind is the one in use.
     ItemLeaderBoard pinnedRow = null!, pinnedPlayerRow = null!, pinnedTeamRow = null!, pinnedSeasonalRow = null!;
-    RectNode lines = null!, podium = null!;
+    RectNode lines = null!, podium = null!, EmptyLayer = null!;
     readonly WrlItemTopPlayerSSL[] podiumPlaces = new WrlItemTopPlayerSSL[SocialSeasonalLbLayer.PodiumPlaces];
     Button historyPreviousBtn = null!, historyNextBtn = null!;
     RectNode handTutorial = null!;
@@ -38,6 +38,9 @@ public sealed partial class StateLeaderboard
     {
         var rows = lines = Kit.Box("Lines").Fill(0f, ListTop, 0f, ListBottom);
         list = rows.Add(new RecyclingList(ListDirection.TopToBottom));
+        // A board with nobody on it says so where its lines would be, as the other empty lists of the game do.
+        rows.Holding(EmptyLayer = Kit.Box("Empty").Fill().Inactive().Holding(
+            Kit.Column(Kit.Hero(Kit.Icon("trophy", 220f)), EmptyLayer_Text = Kit.Heading().Wrapping().Sized(860f, 220f).Named("Empty text")).Spaced(Theme.Gap)));
         // Second place stands left of the first and third right of it, each a little lower.
         podium = Kit.Box("Podium").Wide(3f * SeasonalTopPLayer.Width).Tall(PodiumHeight).AtTop(ListTop + PodiumHeight / 2f).Inactive();
         foreach (var place in new[] { 1, 0, 2 })

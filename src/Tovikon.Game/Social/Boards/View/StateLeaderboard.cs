@@ -90,6 +90,9 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
 
     public bool IsLoadingShown => LoadingLayer.ActiveInTree;
 
+    /// <summary>Whether the board shown has nobody on it and says so.</summary>
+    public bool IsEmptyShown => EmptyLayer.ActiveInTree;
+
     /// <summary>The season's podium, first place first, as drawn.</summary>
     public IReadOnlyList<WrlItemTopPlayerSSL> Podium => podiumPlaces;
 
@@ -382,6 +385,7 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         }
         DrawPodium();
         list.Init(shown.Rows.Count, ProvideRow, ItemLeaderBoard.Height + RowGap);
+        DrawEmpty();
         UpdateHeader();
         var pinned = shown is SocialSeasonalLbLayer ? pinnedSeasonalRow : shown.leaderboardType == LeaderboardType.GuildLeaderboard ? pinnedTeamRow : pinnedPlayerRow;
         if (pinned != pinnedRow)
@@ -413,6 +417,18 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
                 podiumPlaces[i].ResetData();
             podiumPlaces[i].SetGift(season.TopGifts[i], season.IsPodiumOfCurrentSeason);
         }
+    }
+
+    // A country's board lists only its own players or teams, and a small country may have none yet.
+    void DrawEmpty()
+    {
+        var empty = shown is { Cover: LeaderboardCover.None, Rows.Count: 0 };
+        EmptyLayer.SetActive(empty);
+        if (!empty)
+            return;
+        var teams = shown!.leaderboardType == LeaderboardType.GuildLeaderboard;
+        Words.Of(!shown.lastFilter || shown is SocialSeasonalLbLayer ? "leaderboard_board_empty"
+            : teams ? "leaderboard_country_teams_empty" : "leaderboard_country_players_empty").ShowOn(EmptyLayer_Text);
     }
 
     void StepSeason(int direction) => (shown as SocialSeasonalLbLayer)?.OnPressHistoryDirection(direction);
