@@ -141,11 +141,31 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
                 continue;
             }
             answered++;
+            await CountHelp(bot, team);
             if (random.Next(3) == 0)
                 break;
         }
         return answered;
     }
+
+    /// <summary>Counts a gift in the bot's helps of the week, as a player's game does in its entry of the team.</summary>
+    Task CountHelp(string bot, string team) => store.Transact(Names.MainDatabase, async transaction =>
+    {
+        var stored = await transaction.Get(People.TeamCollection, team);
+        var members = stored == null ? [] : Teams.Members(stored.Fields);
+        if (members.FirstOrDefault(member => Teams.MemberUid(member) == bot) is not { } entry)
+            return false;
+        var now = transaction.Now.ToDateTimeOffset();
+        var last = DateTimeOffset.FromUnixTimeSeconds(FunctionData.WholeAt(entry, "helpAt"));
+        entry["help"] = WeekOf(last) == WeekOf(now) ? FunctionData.WholeAt(entry, "help") + 1 : 1L;
+        entry["helpAt"] = now.ToUnixTimeSeconds();
+        stored!.Fields["members"] = members.Cast<object?>().ToList();
+        transaction.Put(People.TeamCollection, team, stored.Fields);
+        return true;
+    });
+
+    // The Monday that a week of helps begins on, in UTC.
+    static DateTime WeekOf(DateTimeOffset moment) => moment.UtcDateTime.Date.AddDays(-(((int)moment.UtcDateTime.DayOfWeek + 6) % 7));
 
     FieldMap GiftMail(string receiver, string bot, string botName, string kind, bool lives) => new()
     {

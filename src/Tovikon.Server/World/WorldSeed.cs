@@ -282,7 +282,10 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
             var entries = members.Select((member, i) =>
             {
                 var entry = Teams.NewMember(member.Uid, member.Fields, People.LevelOf(member.Fields), i == 0 ? Teams.Admin : Teams.Member, now);
-                entry["help"] = (long)random.Next(0, 6);
+                // Helps count in the week they were given (Monday to Sunday, UTC), as the game shows them.
+                var helps = random.Next(0, 6);
+                entry["help"] = (long)helps;
+                entry["helpAt"] = helps == 0 ? 0L : ThisWeek(random, now.ToDateTimeOffset()).ToUnixTimeSeconds();
                 entry["moreInfo"] = new FieldMap { ["avatar"] = Profile(member, "avatar"), ["frame"] = Profile(member, "frame") };
                 return (object?)entry;
             }).ToList();
@@ -310,6 +313,12 @@ public sealed class WorldSeed(IDocumentStore store, TimeProvider clock, int seed
             teams.Add(new Team(id, fields, chat));
         }
         return teams;
+    }
+
+    static DateTimeOffset ThisWeek(Random random, DateTimeOffset now)
+    {
+        var monday = new DateTimeOffset(now.UtcDateTime.Date.AddDays(-(((int)now.UtcDateTime.DayOfWeek + 6) % 7)), TimeSpan.Zero);
+        return now.AddSeconds(-random.NextDouble() * (now - monday).TotalSeconds);
     }
 
     /// <summary>The season before the running one of a seasonal board, closed as the season job closes one, prizes apart.</summary>

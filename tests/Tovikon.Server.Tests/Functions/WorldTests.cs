@@ -128,6 +128,15 @@ public abstract class WorldSuite : FunctionSuite
 
         var request = (await Where("UserChat", "sender", ann.Uid)).Single(m => m.Fields["typeChat"] as string == "donate_live");
         Assert.Equal(teammates.Take(2), ((List<object?>)request.Fields["idMemberDonate"]!).Cast<string>());
+        // Each gift counts in the helper's helps of this week, which the team's card shows.
+        var entries = Teams.Members((await Get("UserGuild", team.Id))!.Fields).ToDictionary(m => (string)m["uid"]!);
+        foreach (var (helper, seededEntry) in teammates.Take(2).Select(uid => (uid, Teams.Members(team.Fields).First(m => (string)m["uid"]! == uid))))
+        {
+            Assert.Equal(Clock.Now.ToUnixTimeSeconds(), FunctionData.WholeAt(entries[helper], "helpAt"));
+            Assert.Equal(FunctionData.WholeAt(seededEntry, "help") + 1, FunctionData.WholeAt(entries[helper], "help"));
+        }
+        Assert.All(Teams.Members(team.Fields).Where(m => FunctionData.WholeAt(m, "help") > 0), m =>
+            Assert.True(FunctionData.WholeAt(m, "helpAt") is var at && at <= Clock.Now.ToUnixTimeSeconds() && Clock.Now.ToUnixTimeSeconds() - at < 7 * 86_400));
         var gifts = await Where("UserMail", "uid", ann.Uid);
         Assert.Equal(2, gifts.Count);
         Assert.All(gifts, mail => Assert.Equal(("live", "donate_live"),

@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Chat;
@@ -96,6 +97,13 @@ public class TeamScreenTests
             Game.Play.GamePlayStateManager.ChangeGamePlayState(state);
             game.Seconds(1.5f);
             Assert.Equal(GetTimer.ConvertTimerFromNow(Clock.ToLocal(line.Data!.ChatMessageAdvance!.CreatedUtc)), line.strTime);
+
+            // A change of language words the age anew at once, not at its next minute.
+            LocalizationManager.Current.SetLanguage(Languages.Japanese, force: true);
+            game.Seconds(0.1f);
+            Assert.Equal(GetTimer.ConvertTimerFromNow(Clock.ToLocal(line.Data!.ChatMessageAdvance!.CreatedUtc)), line.strTime);
+            Assert.Contains("前", line.strTime, StringComparison.Ordinal);
+            LocalizationManager.Current.SetLanguage(Languages.English, force: true);
 
             // A line's age is what passed on the server's clock: a device clock set days on, or back, leaves it as it was.
             var sent = TimeServer.CurrentTime.AddMinutes(-5);

@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Texts;
@@ -74,6 +75,13 @@ public class ItemTheirChat : ItemChatBase
                         .Pivoted(1f, 1f).Anchored(1f, 1f, -24f, -16f).Named("Age"),
                     words = Kit.Box("Words").Sized(WordsWidth, 60f).Pivoted(0f, 1f).Anchored(0f, 1f, 28f, -62f).Holding(_chat.Fill(), _chatFontSystem.Fill()))));
         _nameUser.RichText = false;
+        // The age's words are written once a minute: a change of language writes them again at once.
+        Listen(h => LocalizationManager.onLanguageChanged += h, h => LocalizationManager.onLanguageChanged -= h, () =>
+        {
+            shownMinutes = -1;
+            if (Data != null)
+                UpdateTime();
+        });
     }
 
     protected override void UpdateUI(ItemChatData data)
