@@ -227,10 +227,23 @@ public sealed class BotTalk(SocialContext server, int seed, ILogger log) : IDisp
         return members.Count == 0 ? null : members[Next(random => random.Next(members.Count))];
     }
 
-    /// <summary>The language of the player's last message in the team's chat; English when they have not written lately.</summary>
-    async Task<ChatLanguage> LanguageOf(string team, string player) =>
-        (await Recent(team)).FirstOrDefault(message => Text(message.Fields, "sender") == player && Text(message.Fields, "typeChat") == "normal") is { } last
-            ? BotLines.LanguageOf(Text(last.Fields, "moreInfo.language"), Text(last.Fields, "message") ?? "")
+    /// <summary>
+    /// The language of the player's last message or notice in the team's chat (a joined notice names it too); English when
+    /// they have not written lately.
+    /// </summary>
+    async Task<ChatLanguage> LanguageOf(string team, string player) => LanguageIn(await Recent(team), sender => sender == player);
+
+    /// <summary>The language of the last player who wrote in the team's chat lately; English when none did.</summary>
+    public async Task<ChatLanguage> LanguageOfTeam(string team)
+    {
+        var known = await KnownBots();
+        return LanguageIn(await Recent(team), sender => !known.Contains(sender));
+    }
+
+    static ChatLanguage LanguageIn(IReadOnlyList<StoredDocument> recent, Func<string, bool> isOf) =>
+        recent.FirstOrDefault(message => Text(message.Fields, "sender") is { } sender && isOf(sender)
+            && Text(message.Fields, "typeChat") is "normal" or "notification") is { } last
+            ? BotLines.LanguageOf(Text(last.Fields, "moreInfo.language"), Text(last.Fields, "typeChat") == "normal" ? Text(last.Fields, "message") ?? "" : "")
             : ChatLanguage.English;
 
     Task<IReadOnlyList<StoredDocument>> Recent(string team) => Store.Query(Names.MainDatabase, new DocumentQuery(Chat,

@@ -64,6 +64,8 @@ public abstract class BotTalkSuite : FunctionSuite
         var (team, bots, ann) = await Joined();
         using var talk = new BotTalk(Server.Context, 7, NullLogger.Instance);
         Assert.Equal(0, await talk.Chatter(1));
+        // Ann has only joined: her notice names the language her game is in, which the bots speak to her.
+        await Say(ann, team, "Ann joined the team", "notification", language: "KR");
 
         using (await Listen(ann, team))
         {
@@ -73,6 +75,7 @@ public abstract class BotTalkSuite : FunctionSuite
             var after = await Chat(ann, team);
             Assert.Equal(before.Count + 1, after.Count);
             Assert.Contains(after[0].Sender, bots);
+            Assert.True(IsKorean(after[0].Text), after[0].Text);
         }
         await WaitUntil(async () => await talk.Chatter(1) == 0);
 

@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Tuning;
@@ -38,10 +39,15 @@ public class TeamCardTests
             Assert.Equal((true, false, false), (Card.IsJoinShown, Card.IsLeaveShown, Card.IsEditShown));
             Assert.Equal(chosen.levelRequire, Card.RequiredLevelText);
 
+            // The player's own notice has words of its own in each language: "You" filled in for a name read "Youがチームに…".
+            LocalizationManager.Current.SetLanguage(Languages.Japanese, force: true);
             game.Tap("Join team");
             game.UntilInRealTime(() => SocialAccountData.GuildId == chosen.id && Tab.ShownPanel == GuildPanel.Team, what: "the team joined");
             game.UntilInRealTime(() => !CardShown, what: "the card closed after the join");
             game.UntilInRealTime(() => SocialGuildManager.Instance!.GuildInfo?.id == chosen.id, what: "the joined team's record");
+            game.UntilInRealTime(() => Tab.Chat.Node.Tree().Select(node => node.Get<Game.Social.Chat.View.ItemNotification>()).Any(row => row?.Shown == "チームに参加しました"),
+                what: "the player's own joined notice in Japanese");
+            LocalizationManager.Current.SetLanguage(Languages.English, force: true);
 
             game.Tap("Info").Until(() => CardShown).Seconds(0.5f);
             Assert.Equal((false, true, false), (Card.IsJoinShown, Card.IsLeaveShown, Card.IsEditShown));

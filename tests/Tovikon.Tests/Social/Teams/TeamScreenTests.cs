@@ -98,11 +98,12 @@ public class TeamScreenTests
             game.Seconds(1.5f);
             Assert.Equal(GetTimer.ConvertTimerFromNow(Clock.ToLocal(line.Data!.ChatMessageAdvance!.CreatedUtc)), line.strTime);
 
-            // A change of language words the age anew at once, not at its next minute.
+            // A change of language words the age anew at once, not at its next minute, and "You" is the player's language's.
             LocalizationManager.Current.SetLanguage(Languages.Japanese, force: true);
             game.Seconds(0.1f);
             Assert.Equal(GetTimer.ConvertTimerFromNow(Clock.ToLocal(line.Data!.ChatMessageAdvance!.CreatedUtc)), line.strTime);
             Assert.Contains("前", line.strTime, StringComparison.Ordinal);
+            Assert.Equal("あなた", line.SenderName);
             LocalizationManager.Current.SetLanguage(Languages.English, force: true);
 
             // A line's age is what passed on the server's clock: a device clock set days on, or back, leaves it as it was.

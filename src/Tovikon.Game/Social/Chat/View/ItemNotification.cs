@@ -1,6 +1,7 @@
 using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Chat.View;
@@ -30,12 +31,14 @@ public sealed class ItemNotification : ItemChatBase
         var words = message.message ?? "";
         _textNotification.RichText = false;
         var ids = SSSetting.I.Localization;
+        // The player's own notice has words of its own: "You" does not stand in for a name in every language.
+        var mine = message.sender is { Length: > 0 } sender && sender == SocialAccountData.UserID;
         if (message.typeChat != ChatMessageAdvance.Notification)
             _textNotification.Text = words;
         else if (words.Contains(ChatTeamView.JoinedWords, StringComparison.Ordinal))
-            _textNotification.Text = TextUtil.GetText(ids.team_notification_join, words, data.SenderName);
+            _textNotification.Text = mine ? TextUtil.GetText("team_notification_join_me", words) : TextUtil.GetText(ids.team_notification_join, words, data.SenderName);
         else if (words.Contains(ChatTeamView.LeftWords, StringComparison.Ordinal))
-            _textNotification.Text = TextUtil.GetText(ids.team_notification_left, words, data.SenderName);
+            _textNotification.Text = mine ? TextUtil.GetText("team_notification_left_me", words) : TextUtil.GetText(ids.team_notification_left, words, data.SenderName);
         SocialAdvanceListener.Guild.UpdateUINotify?.Invoke(this);
     }
 }

@@ -88,7 +88,11 @@ public class ItemTheirChat : ItemChatBase
     {
         base.UpdateUI(data);
         var message = data.ChatMessageAdvance!;
-        TeamTexts.ShowName(_nameUser, data.SenderName);
+        // The player's own lines are signed "You" in the player's language; a teammate's with their name as typed.
+        if (IsMine)
+            TextUtil.SetText(_nameUser, data.SenderName, "team_chat_you");
+        else
+            TeamTexts.ShowName(_nameUser, data.SenderName);
         strChat = ProfanityFilter.I.ReplaceAll(message.message ?? "");
         var english = TextUtil.IsEnglish(strChat);
         _chat.Node.SetActive(english);
