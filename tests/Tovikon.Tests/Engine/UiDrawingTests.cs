@@ -386,13 +386,43 @@ public class UiDrawingTests
         Assert.Equal(isPaintedAgain, RasterCache.Made > made);
     });
 
-    // GL's copies follow what the screen shows: a screen that goes takes its copies with it, however much room the rasters'
-    // budget has, while its rasters stay; shown again, it is drawn from them as before, to the byte. Small art drawn picture
-    // after picture is drawn from a shared page, whose copy goes and comes back whole.
+    // GL's copies follow what the screen shows: a screen that goes takes its copies with it, once another has stood in its
+    // place for a while, however much room the rasters' budget has, while its rasters stay; shown again, it is drawn from
+    // them as before, to the byte. Small art drawn picture after picture is drawn from a shared page, whose copy goes and
+    // comes back whole.
     [Theory]
     [InlineData(1000f, false)]
     [InlineData(300f, true)]
     public void Gl_holds_copies_of_just_what_the_screen_shows_and_makes_them_again_from_the_rasters(float side, bool isPaged) => Scenario.Run(game =>
+    {
+        var screens = TwoScreens(game, side, isPaged);
+        using var shown = game.Compositor.Capture(screens.Stage);
+
+        screens.Switch(game, toSecond: true, seconds: 0.75f);
+        // Some of them may stay in the room that the layers of a picture have.
+        Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, screens.HeldWithFirst - screens.RastersOfFirst / 2);
+
+        var made = RasterCache.Made;
+        screens.Switch(game, toSecond: false, seconds: 0f);
+        using var shownAgain = game.Compositor.Capture(screens.Stage);
+        Assert.Equal(made, RasterCache.Made);
+        Assert.True(shown.GetPixelSpan().SequenceEqual(shownAgain.GetPixelSpan()), "The screen shown again differs from its first picture.");
+    });
+
+    // A screen that shows less for a few pictures, as while a cover comes or a popup fades in, keeps the copies of what it
+    // showed before: let go, they were handed to GL again in the frames after.
+    [Theory]
+    [InlineData(1000f, false)]
+    [InlineData(300f, true)]
+    public void Gl_keeps_the_copies_of_a_screen_that_shows_less_for_a_moment(float side, bool isPaged) => Scenario.Run(game =>
+    {
+        var screens = TwoScreens(game, side, isPaged);
+        screens.Switch(game, toSecond: true, seconds: 0.25f);
+        Assert.InRange(game.Compositor.InterfaceCacheBytes, screens.HeldWithFirst - screens.RastersOfFirst / 2, long.MaxValue);
+    });
+
+    // The first screen, of sixteen large discs or small ones paged, drawn until it is as it stays; the second a flag.
+    static Screens TwoScreens(GamePilot game, float side, bool isPaged)
     {
         var stage = new Stage(540, 960);
         var (first, second) = (NewCanvas(), NewCanvas());
@@ -416,27 +446,26 @@ public class UiDrawingTests
             game.Compositor.DrawOffscreen(stage);
         }
         Assert.Equal(isPaged, RasterPages.Count > 0);
-        using var shown = game.Compositor.Capture(stage);
-        var (heldWithFirst, rastersOfFirst) = (game.Compositor.InterfaceCacheBytes, isPaged ? RasterPage.Side * RasterPage.Side * 4L : RasterCache.Bytes);
+        game.Compositor.DrawOffscreen(stage);
+        return new(stage, first, second, game.Compositor.InterfaceCacheBytes, isPaged ? RasterPage.Side * RasterPage.Side * 4L : RasterCache.Bytes);
+    }
 
-        first.Node.SetActive(false);
-        second.Node.SetActive(true);
-        for (var picture = 0; picture < 3; picture++)
+    sealed record Screens(Stage Stage, Canvas First, Canvas Second, long HeldWithFirst, long RastersOfFirst)
+    {
+        // Shows one screen in the other's place, and draws a picture in each frame for so long.
+        public void Switch(GamePilot game, bool toSecond, float seconds)
         {
-            game.Frames();
-            game.Compositor.DrawOffscreen(stage);
+            First.Node.SetActive(!toSecond);
+            Second.Node.SetActive(toSecond);
+            var frames = Math.Max(1, Maths.RoundToInt(seconds * FrameLoop.StepsPerSecond));
+            for (var picture = 0; picture < frames; picture++)
+            {
+                game.Frames();
+                Screen.Invalidate();
+                game.Compositor.DrawOffscreen(Stage);
+            }
         }
-        // Some of them may stay in the room that the layers of a picture have.
-        Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, heldWithFirst - rastersOfFirst / 2);
-
-        var made = RasterCache.Made;
-        first.Node.SetActive(true);
-        second.Node.SetActive(false);
-        game.Frames();
-        using var shownAgain = game.Compositor.Capture(stage);
-        Assert.Equal(made, RasterCache.Made);
-        Assert.True(shown.GetPixelSpan().SequenceEqual(shownAgain.GetPixelSpan()), "The screen shown again differs from its first picture.");
-    });
+    }
 
     // A mask that follows its graphic is drawn through layers, whose GL textures Skia keeps for the next of their size.
     [Fact]

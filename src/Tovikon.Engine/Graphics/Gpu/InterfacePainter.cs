@@ -18,6 +18,11 @@ sealed partial class InterfacePainter : IDisposable
     const long ShownRoom = 5;
     const long LayersKept = 2;
 
+    // How long the screen must have shown less before the copies of what it showed go: a frame that shows less in passing,
+    // as a cover comes or a popup fades in, let go of the copies of the screen beneath, and the popup's first frames handed
+    // them to GL again.
+    const double SecondsShownLessBeforeLettingGo = 0.5;
+
     readonly GL gl;
     readonly GRGlInterface functions;
     readonly GRContext context;
@@ -27,6 +32,11 @@ sealed partial class InterfacePainter : IDisposable
     readonly (uint Framebuffer, SKSizeI Size, SKSurface Surface)?[] wrapped = new (uint, SKSizeI, SKSurface)?[3];
     long cacheLimit;
     double nextPurgeAt;
+
+    // What the screen showed in GL over the last while, oldest first, in a ring: each entry holds more than those after it,
+    // so the first holds the most that was shown since the while began.
+    readonly (double At, long Bytes)[] shownLately = new (double, long)[64];
+    int firstShown, shownCount;
 
     public InterfacePainter(GL gl, Func<string, nint> findFunction)
     {
@@ -133,7 +143,8 @@ sealed partial class InterfacePainter : IDisposable
     // a picture or two; the copies that other screens left go as soon as this one is drawn, and are made again from their
     // rasters if those screens come back. It is set before the picture is handed over, as the drawing library lets go of
     // what lies over its budget once it has drawn. Held to the rasters' own budget, of 48 MB at least, the copies of a late
-    // sitting's last screens took some 45 MB where home shows 5.
+    // sitting's last screens took some 45 MB where home shows 5. The budget falls only once the screen has shown less for
+    // half a second.
     void KeepToWhatIsShown(SKSizeI window)
     {
         if (Clock.UnscaledSeconds >= nextPurgeAt)
@@ -144,13 +155,31 @@ sealed partial class InterfacePainter : IDisposable
         }
         var layers = LayersKept * window.Width * window.Height * sizeof(uint);
         // The pictures kept of shining art are held by their images, and count against the budget however it is set.
-        var limit = RoundUp(RasterCache.ShownInGlBytes * ShownRoom / 4 + layers + ShinedPictures.Bytes, 1L << 20);
+        var limit = RoundUp(MostShownLately(RasterCache.ShownInGlBytes) * ShownRoom / 4 + layers + ShinedPictures.Bytes, 1L << 20);
         if (limit == cacheLimit)
             return;
         cacheLimit = limit;
         context.SetResourceCacheLimit(cacheLimit);
 
         static long RoundUp(long bytes, long step) => (bytes + step - 1) / step * step;
+    }
+
+    // The most shown from half a second ago until now, counting what stood on the screen half a second ago however long
+    // before that it was drawn.
+    long MostShownLately(long shown)
+    {
+        // An entry stands for the pictures from its own time to the next entry's, and holds the most that they showed.
+        var (now, since) = (Clock.UnscaledSeconds, Clock.UnscaledSeconds);
+        while (shownCount > 0 && Shown(shownCount - 1).Bytes <= shown)
+            since = Shown(--shownCount).At;
+        if (shownCount == shownLately.Length)
+            (firstShown, shownCount) = ((firstShown + 1) % shownLately.Length, shownCount - 1);
+        shownLately[(firstShown + shownCount++) % shownLately.Length] = (since, shown);
+        while (shownCount > 1 && Shown(1).At <= now - SecondsShownLessBeforeLettingGo)
+            (firstShown, shownCount) = ((firstShown + 1) % shownLately.Length, shownCount - 1);
+        return Shown(0).Bytes;
+
+        ref (double At, long Bytes) Shown(int index) => ref shownLately[(firstShown + index) % shownLately.Length];
     }
 
     public void Dispose()
