@@ -1,4 +1,9 @@
 using Tovikon.Game.Core;
+using Tovikon.Game.Data.Lives;
+using Tovikon.Game.Data.Player;
+using Tovikon.Game.LevelUi.Prebooster;
+using Tovikon.Game.Play;
+using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
@@ -83,6 +88,86 @@ public class PopupStackTests
         Assert.Equal(1, stack.PopupCount);
         shield.DisableShield(stack);
     });
+
+    // A popup opened over one that it hides, and closed again, as the player meets them: the pause's quit, the booster
+    // that the level's start sells, the lives that a retry without any asks for. In every frame one of the two is in
+    // sight, also while the one that comes is held for its art: the stack hid the one going first, and left frames that
+    // showed neither. On steady frames and on a loaded machine's.
+    [Theory]
+    [InlineData("quit", 0)]
+    [InlineData("quit", 4)]
+    [InlineData("booster", 0)]
+    [InlineData("booster", 4)]
+    [InlineData("lives", 0)]
+    [InlineData("lives", 4)]
+    public void A_popup_opened_over_one_that_it_hides_comes_and_goes_with_one_of_them_in_sight_in_every_frame(string pair, int seed) =>
+        Scenario.Run(game =>
+        {
+            var (below, over) = pair switch
+            {
+                "quit" => (PopupID.Pause, PopupID.Quit),
+                "booster" => (PopupID.PreBooster, PopupID.BuyBooster),
+                _ => (PopupID.Fail, PopupID.Lives),
+            };
+            Reach(game, below);
+            game.Picture().Dispose();
+            if (seed != 0)
+            {
+                var frames = new Random(seed);
+                game.FrameSeconds = () => float.Lerp(1f / 60, 1f / 3, frames.NextSingle());
+            }
+            var bareFrames = 0;
+            game.FrameStepped += _ => bareFrames += PopupManager.Instance.IsPopupInStack(below) && !IsSeen(below) && !IsSeen(over) ? 1 : 0;
+
+            // The one beneath has had its exit as soon as the other opens, as ever; only its picture stays.
+            var hidden = PopupManager.Instance.GetPopup<GamePopup>(below)!;
+            OpenOver(game, below);
+            Assert.Equal(ViewState.Hidden, hidden.CurrentState);
+            game.UntilPopup(over).Seconds(0.5f);
+            Assert.Equal((0, false), (bareFrames, IsSeen(below)));
+            game.PressBack().UntilPopup(below).Seconds(0.5f);
+            Assert.Equal((0, below, false), (bareFrames, PopupManager.Instance.CurrentFrontPopupId, IsSeen(over)));
+        });
+
+    static void Reach(GamePilot game, PopupID below)
+    {
+        Array.ForEach(Enum.GetValues<BoosterType>()[1..^1], booster => booster.SetDidShowTutorial());
+        GameData.SetDoneFirstTutorOutOfBox();
+        if (below == PopupID.PreBooster)
+        {
+            GameData.ForceUpdateLevel(23);
+            game.Launch();
+            GameRefManager.I.PrepareLevel();
+            game.Open<StatePrebooster>(PopupID.PreBooster);
+            return;
+        }
+        game.StartAtLevel(24);
+        if (below == PopupID.Pause)
+            game.Tap(StateManager.I.StateGame.ButtonPause).UntilPopup(PopupID.Pause);
+        else
+            game.LoseLevel().UntilPopup(PopupID.OutOfBox).Tap("continue_give_up").UntilPopup(PopupID.Fail);
+    }
+
+    static void OpenOver(GamePilot game, PopupID below)
+    {
+        switch (below)
+        {
+            case PopupID.Pause:
+                game.Tap("pause_quit");
+                break;
+            case PopupID.PreBooster:
+                GameData.IncreaseLightning(-GameData.GetLightning());
+                game.Tap(PopupManager.Instance.GetPopup<StatePrebooster>(PopupID.PreBooster)!.PreBoosterButtons.OfType<LightningButton>().Single());
+                break;
+            default:
+                Heart.SetLive(0);
+                game.Tap("Retry");
+                break;
+        }
+    }
+
+    static bool IsSeen(PopupID id) => PopupManager.Instance.GetPopup<GamePopup>(id) is { Node.ActiveInTree: true, Canvas.Enabled: true } popup
+        && popup.canvasGroup is null or { Alpha: > 0f };
 
     static PopupManager Stack()
     {

@@ -41,12 +41,6 @@ public abstract class GamePopup : GameView<PopupID>
             action();
     }
 
-    /// <summary>
-    /// Whether the popup that this one covers is hidden only in the instant that this one comes into sight, rather than before
-    /// its entry: hidden first, it leaves what lies beneath both on screen while this one's art is painted.
-    /// </summary>
-    public virtual bool HidesCoveredWhenInSight => false;
-
     /// <summary>Changes the anchors that the panel is put back on.</summary>
     public void AdjustAnchor(Vector2 min, Vector2 max) => (_initialAnchorMin, _initialAnchorMax) = (min, max);
 

@@ -48,15 +48,11 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
 
         loadOptions.OnSetup?.Invoke(popup);
         var covered = loadOptions.HidePrevious ? CurrentFrontPopup : null;
-        if (covered != null && (covered == popup || !popup.HidesCoveredWhenInSight))
-        {
-            await Exit(covered, isAnim: true);
-            covered = null;
-        }
+        var isLeft = covered != null && await ExitInSight(covered, isAnim: true) && covered != popup;
         Push(popup, loadOptions);
         var entry = Enter(popup, isAnim: true);
-        if (covered != null)
-            popup.WhenInSight(() => Exit(covered, isAnim: true).Forget());
+        if (isLeft)
+            LeavePictureUntilInSight(covered!, popup, putAway: false);
         await entry;
         return popup;
     }
@@ -231,41 +227,59 @@ public sealed class PopupManager : ManualSingletonMono<PopupManager>
         var wasFront = popup == CurrentFrontPopup;
         if (popup.CurrentState is ViewState.Hiding or ViewState.Destroyed || !_activePopupStack.Remove(popup))
             return false;
-        await Exit(popup, isAnim: false);
+        var hidesAtOnce = await ExitInSight(popup, isAnim: false);
 
         var uncovered = wasFront ? CurrentFrontPopup : null;
-        if (uncovered != null && popup.HidesCoveredWhenInSight)
+        // Its own exit callback may have opened it again.
+        var isReopened = _activePopupStack.Contains(popup);
+        if (uncovered == null || !hidesAtOnce || isReopened)
         {
-            await UncoverWithPictureLeft(popup, uncovered);
+            if (!isReopened)
+                PutAway(popup);
+            if (uncovered != null)
+                await Uncover(uncovered);
             return true;
         }
-        // Its own exit callback may have opened it again.
-        if (!_activePopupStack.Contains(popup))
-            PutAway(popup);
-        if (uncovered != null)
-            await Uncover(uncovered);
+        var entry = Uncover(uncovered);
+        LeavePictureUntilInSight(popup, uncovered, putAway: true);
+        await entry;
         return true;
     }
 
-    // The popup that came over the other with it left in sight goes the same way: closed, its exit and exit callback run as
-    // any popup's do, but its picture stays until the uncovered one, held while its art is painted, comes into sight. Out
-    // of reach meanwhile: the shield that the held one raises takes every tap. Hidden first, it left a frame with neither.
-    async Task UncoverWithPictureLeft(GamePopup closed, GamePopup uncovered)
+    // Runs the popup's exit, and answers whether that hid it in the instant, as most popups' exits do, where it was in
+    // sight: its picture may then be left while the one that takes its place is held. One that animates its own way out
+    // was seen going.
+    static async Task<bool> ExitInSight(GamePopup popup, bool isAnim)
     {
-        var isLeftInSight = closed.CurrentState == ViewState.Hidden && !_activePopupStack.Contains(closed);
-        if (isLeftInSight)
-            closed.ShowCanvas();
-        var entry = Uncover(uncovered);
-        uncovered.WhenInSight(() =>
+        var wasInSight = popup.Canvas is { Enabled: true } && popup.Node.ActiveInTree;
+        var exit = Exit(popup, isAnim);
+        var hidesAtOnce = wasInSight && exit.IsCompleted && popup.CurrentState == ViewState.Hidden;
+        await exit;
+        return hidesAtOnce;
+    }
+
+    // A popup that gives way to another, covered or closed, has had its exit and exit callback as ever, but its picture
+    // stays, as it stood, until the other, held while its art is painted, comes into sight: hidden first, it left frames
+    // that showed neither. Out of reach meanwhile: the shield that the held one raises takes every tap. A fade that its
+    // exit began, which its hiding kept from sight, is done with at once.
+    void LeavePictureUntilInSight(GamePopup gone, GamePopup coming, bool putAway)
+    {
+        var isLeft = coming.IsHeldForArt;
+        if (isLeft)
+        {
+            gone.canvasGroup?.KillTweens(complete: true);
+            gone.ShowCanvas();
+        }
+        coming.WhenInSight(() =>
         {
             // Opened again meanwhile, it is the new entry's.
-            if (!IsAlive(closed) || closed.CurrentState != ViewState.Hidden || _activePopupStack.Contains(closed))
+            if (!IsAlive(gone) || gone.CurrentState != ViewState.Hidden)
                 return;
-            if (isLeftInSight)
-                closed.HideCanvas();
-            PutAway(closed);
+            if (isLeft)
+                gone.HideCanvas();
+            if (putAway && !_activePopupStack.Contains(gone))
+                PutAway(gone);
         });
-        await entry;
     }
 
     void PutAway(GamePopup popup)

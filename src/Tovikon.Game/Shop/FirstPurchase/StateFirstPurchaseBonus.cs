@@ -20,9 +20,6 @@ public sealed partial class StateFirstPurchaseBonus : GamePopup
         base.Init();
     }
 
-    // It opens over the shop, which stays on screen until the bonus can be seen.
-    public override bool HidesCoveredWhenInSight => true;
-
     public override async Task OnEnterAsync(bool isAnim)
     {
         tagShinyEffect.Play(ShineSeconds, ShineInterval);

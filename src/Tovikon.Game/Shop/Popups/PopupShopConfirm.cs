@@ -33,9 +33,6 @@ public sealed partial class PopupShopConfirm : GamePopup
 
     public static void InvokeOnCompleteClickInGameView() => OnCompleteClickInGameView?.Invoke();
 
-    // It thanks over the shop or the offer that sold, which stays on screen until the thanks can be seen.
-    public override bool HidesCoveredWhenInSight => true;
-
     public override Task OnEnterAsync(bool isAnim)
     {
         confirmed = false;
