@@ -354,10 +354,18 @@ public static partial class UiRenderer
         return -1;
     }
 
-    // Notes where a graphic is without drawing it, and answers whether it moved.
+    // Notes where a graphic is without drawing it, and answers whether it moved. A mask's shape that is not shown is no item
+    // of its own, and is tracked where its mask ends: untracked, it was taken to be at rest in every picture, and a growing
+    // ring was painted anew at its exact size in each.
     static bool Track(in DisplayList.Item item)
     {
-        if (item.Subject is not Graphic graphic)
+        var graphic = item switch
+        {
+            { Subject: Graphic shown } => shown,
+            { Subject: Mask mask, Kind: DisplayList.Kind.EndMask } => ShapeOf(mask),
+            _ => null,
+        };
+        if (graphic == null)
             return false;
         graphic.Track(item.ToScreen, picture);
         return graphic.Motion != Motion.None;
@@ -377,8 +385,9 @@ public static partial class UiRenderer
                 BeginMask(canvas, mask, item.ToScreen * toDevice);
                 break;
             case { Subject: Mask mask }:
+                var shapeMoved = Track(item);
                 EndMask(canvas, mask, item.ToScreen * toDevice);
-                break;
+                return shapeMoved;
         }
         return false;
     }

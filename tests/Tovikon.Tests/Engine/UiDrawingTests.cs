@@ -494,6 +494,41 @@ public class UiDrawingTests
         Assert.InRange(game.Compositor.InterfaceCacheBytes, 0, withLayers - 1);
     });
 
+    // A new chapter's backdrop opens through a ring that widens from under the screen's height to three times it: the ring
+    // only masks, and was taken to be at rest in every picture, so that it was painted anew at its exact size in each (862
+    // to 2,878 pixels a side), and what it held was drawn from rasters of 3,840 pixels a side. Over those half a second
+    // the rasters and their GL copies reached some 330 MB.
+    [Fact]
+    public void A_ring_widening_past_the_screen_is_drawn_from_a_few_rasters_of_at_most_twice_the_stage() => Scenario.Run(static game =>
+    {
+        const int Pictures = 30;
+        var stage = new Stage(540, 960);
+        var disc = Sprite.Drawn("widening_ring", new Vector2(100f), static (canvas, size) =>
+        {
+            using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.DrawCircle(size.X / 2, size.Y / 2, size.X / 2, ink);
+        });
+        var ring = Add(NewCanvas().Node, new Image(disc));
+        ring.Box.Size = new Vector2(Screen.Height);
+        ring.Node.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false });
+        Add(ring.Node, new Image(Flag)).Box.Size = Screen.Size;
+        ring.Node.Scale = 0.75f;
+        game.Frames();
+        game.Compositor.DrawOffscreen(stage);
+        var (made, held) = (RasterCache.Made, RasterCache.Bytes);
+        var most = 0L;
+        for (var step = 1; step <= Pictures; step++)
+        {
+            ring.Node.Scale = 0.75f + 2.25f * step / Pictures;
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            most = Math.Max(most, RasterCache.Bytes - held);
+        }
+        // The ring and what it holds each from a raster at most 1,920 pixels long, the stage's height twice on this device.
+        Assert.InRange(RasterCache.Made - made, 1, 6);
+        Assert.InRange(most, 1, 2L * 1920 * 1920 * 4);
+    });
+
     [Fact]
     public void A_shrunk_cutout_is_rasterised_at_about_the_size_that_it_is_shown() => Scenario.Run(static game =>
     {

@@ -64,7 +64,7 @@ public sealed partial class Painter
         if (area.Width <= 0f || area.Height <= 0f || ScaleOf(matrix) <= 0f)
             return;
         Prepare(tint).BlendMode = additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        DrawRaster(SteppedRaster(sprite, area.Size, ScaleOf(matrix)), area, matrix, paint);
+        DrawRaster(SteppedRaster(sprite, area.Size, ScaleOf(matrix), MostMovingSide), area, matrix, paint);
     }
 
     /// <summary>Repeats a sprite over an area, from its upper left corner moved by an offset.</summary>
@@ -157,17 +157,30 @@ public sealed partial class Painter
         }
     }
 
+    // Art in motion is drawn from a raster whose longer side is at most twice the stage's on the device: past that, most of
+    // the art lies off the screen while it is on its way. A ring widened over three screens took rasters of 3,840 pixels a
+    // side, 56 MB each, with as much again in their copies in GL.
+    const float MostMovingStages = 2f;
+
+    float MostMovingSide => MostMovingStages * Screen.Height * stagePixels;
+
     Raster MovingRaster(Sprite sprite, Vector2 size) =>
         Motion == Motion.Resizing && !sprite.IsFitted
-            ? SteppedRaster(sprite, size, PixelsPerUnit)
-            : sprite.RasterAt(size * SteadyPixelsPerUnit, size);
+            ? SteppedRaster(sprite, size, PixelsPerUnit, MostMovingSide)
+            : sprite.RasterAt(Within(size * SteadyPixelsPerUnit, MostMovingSide), size);
 
-    static Raster SteppedRaster(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    static Raster SteppedRaster(Sprite sprite, Vector2 size, float pixelsPerUnit, float mostSide)
     {
         var shape = sprite.IsFitted ? size : sprite.Size;
         var longest = MathF.Max(shape.X, shape.Y);
         var wanted = longest * MathF.Max(size.X / shape.X, size.Y / shape.Y) * pixelsPerUnit;
-        return sprite.RasterAt(shape / longest * UpToPowerOfTwo(MathF.Max(wanted, SmallestRaster)), size);
+        return sprite.RasterAt(shape / longest * MathF.Min(UpToPowerOfTwo(MathF.Max(wanted, SmallestRaster)), MathF.Max(mostSide, SmallestRaster)), size);
+    }
+
+    static Vector2 Within(Vector2 pixels, float mostSide)
+    {
+        var longest = MathF.Max(pixels.X, pixels.Y);
+        return longest > mostSide ? pixels * (mostSide / longest) : pixels;
     }
 
     void DrawOnPixels(Sprite sprite, Rect area, Color tint)
