@@ -178,9 +178,10 @@ public sealed class Bots(SocialContext server, Boards boards, BotTalk talk, int 
         {
             ["senderName"] = botName,
             ["mailType"] = kind,
-            ["title"] = lives ? "A life for you" : "Coins for you",
-            ["description"] = lives ? "A teammate sent you a life" : "A teammate sent you coins",
-            ["content"] = lives ? "{senderName} answered your call and sent you a life." : "{senderName} answered your call and sent you coins.",
+            // The words of the game's own entries for a teammate's gift, which its mailbox shows in the player's language.
+            ["title"] = "Team Donate",
+            ["description"] = lives ? "{senderName} send you a live!" : "{senderName} send you coins!",
+            ["content"] = lives ? "Dear {displayName},\n{senderName} sent a live to you!" : "Dear {displayName},\n{senderName} sent coins to you!",
             ["isRead"] = false,
             ["moreInfo"] = new FieldMap(),
         },

@@ -139,8 +139,9 @@ public abstract class WorldSuite : FunctionSuite
             Assert.True(FunctionData.WholeAt(m, "helpAt") is var at && at <= Clock.Now.ToUnixTimeSeconds() && Clock.Now.ToUnixTimeSeconds() - at < 7 * 86_400));
         var gifts = await Where("UserMail", "uid", ann.Uid);
         Assert.Equal(2, gifts.Count);
-        Assert.All(gifts, mail => Assert.Equal(("live", "donate_live"),
-            (((FieldMap)((List<object?>)mail.Fields["GiftMails"]!)[0]!)["nameGift"], FunctionData.TextAt(mail.Fields, "info.mailType"))));
+        // A gift of the game's own entry, whose title its mailbox words in the player's language: "A life for you" stayed English.
+        Assert.All(gifts, mail => Assert.Equal(("live", "donate_live", "Team Donate"),
+            (((FieldMap)((List<object?>)mail.Fields["GiftMails"]!)[0]!)["nameGift"], FunctionData.TextAt(mail.Fields, "info.mailType"), FunctionData.TextAt(mail.Fields, "info.title"))));
         // The bots fill the first two chests and stop short of the last, which waits for the players.
         var chest = Assert.Single(await Where(TeamChest.Collection, "uid", team.Id)).Fields;
         Assert.Equal((540L, 2), (FunctionData.WholeAt(chest, "info.totalScore"), ((List<object?>)((FieldMap)chest["info"]!)["checkpointTimes"]!).Count));
