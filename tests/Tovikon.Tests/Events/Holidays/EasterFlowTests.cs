@@ -3,6 +3,7 @@ using Tovikon.Game.Events.Holidays;
 using Tovikon.Game.Events.Holidays.Easter;
 using Tovikon.Game.Events.Holidays.Easter.Screens;
 using Tovikon.Game.Events.Holidays.Offers;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Purchases;
 
@@ -42,6 +43,21 @@ public class EasterFlowTests
         Assert.True(HolidayFrames.IsUnlocked(HolidayFrames.Easter));
         game.Tap("Easter frame yes").Seconds(3f);
         Assert.Equal(HolidayFrames.Easter, HolidayFrames.WornFrame);
+    });
+
+    // A tap on a card under the lock counts down the wins still wanted: a mission already won said "0 more wins, and the pass
+    // to claim".
+    [Fact]
+    public void A_locked_card_s_tooltip_tells_the_wins_still_wanted_and_a_won_one_asks_only_for_the_pass() => Scenario.Run(static game =>
+    {
+        AtEaster(game, wins: 1);
+        var cards = Cards();
+        foreach (var (card, text) in new[] { (0, "Won! Get the pass to claim it"), (1, "2 more wins, and the pass to claim") })
+        {
+            cards[card].OnInProgressClick();
+            game.Frames(2);
+            Assert.Equal(text, ToolTipControl.instance!.ShownText);
+        }
     });
 
     // A mission of one win reads as one: the first card said "Win 1 levels".

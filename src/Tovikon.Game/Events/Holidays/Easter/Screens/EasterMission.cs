@@ -177,7 +177,11 @@ public sealed class EasterMission : Component
         var remaining = Math.Max(_amountGoal - _currentProgress, 0);
         AudioSystem.PlaySFX("015 Pop");
         PlayTapLockAnim();
-        var id = !_isUnLock ? "easter_mission_tooltip_lock"
+        // A mission already won counts no wins down: under the lock it waits for the pass, and on the pass its claim shows.
+        if (remaining == 0 && _isUnLock)
+            return;
+        var id = remaining == 0 ? "easter_mission_tooltip_lock_won"
+            : !_isUnLock ? "easter_mission_tooltip_lock"
             : EasterPass.LoadStatus()?.CurrentMission == _index ? "easter_mission_tooltip_unlock_first_mission" : "easter_mission_tooltip_unlock";
         var (offset, direction) = ToolTipPlacement();
         ToolTipControl.instance?.ShowMessage(toolTipPosition, LocalizationUtil.GetText(Words.CountedId(id, remaining), $"{remaining}"), isOverlayUI: true,
