@@ -13,7 +13,8 @@ namespace Tovikon.Engine.Graphics;
 public sealed class Compositor : IDisposable
 {
 
-    // The first picture is shown as soon as it can be; the interface's paints are warmed up behind the next one.
+    // The first picture is shown as soon as it can be; the interface's paints and the scene's copies are warmed up behind
+    // the next one.
     const int WarmUpPicture = 2;
 
     // A part that is nearly all of the picture costs no less than the whole, and the whole makes no seams.
@@ -230,7 +231,10 @@ public sealed class Compositor : IDisposable
     RenderTarget ComposeParts(Stage stage, RenderTarget? intoWindow)
     {
         if (++picturesDrawn == WarmUpPicture)
+        {
             ui.WarmUp();
+            scene.WarmUp();
+        }
         gl.Reset();
         // The interface is walked once a picture: what changed in it also tells whether it hides the scene. Nothing that paints
         // the scene or fits the target changes the interface.

@@ -24,6 +24,9 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     // A target of several samples holds a picture's rows in steps of this share of its height.
     const int TargetSteps = 8;
 
+    // Software GL draws in tiles of this many pixels a side.
+    const int TileSide = 64;
+
     readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
     readonly Dictionary<int, int> samplesGiven = [];
     readonly CameraView view = new();
@@ -294,6 +297,29 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         var shown = SKRectI.Intersect(reached, wanted);
         if (!shown.IsEmpty)
             held.CopyTo(into, shown);
+    }
+
+    /// <summary>
+    /// Copies a little of a target of several samples into a picture where nobody sees it, for each count of samples that
+    /// the scene is drawn with. Software GL builds its code for blending samples at the first such copy, one piece for the
+    /// tiles that a copy covers whole and one for those that it covers in part: some 30 ms, which the first picture of a
+    /// board paid, as where a booster's lesson opens over the level. A copy a little larger than a tile builds both.
+    /// </summary>
+    public void WarmUp()
+    {
+        var fullSamples = Math.Min((int)RenderQuality.Multisampling, mostSamples);
+        var size = new SKSizeI(TileSide + 1, TileSide + 1);
+        using var into = new RenderTarget(gl, size);
+        foreach (var samples in new[] { fullSamples, SamplesInMotion(fullSamples) }.Distinct().Where(static samples => samples > 1))
+        {
+            using var from = new RenderTarget(gl, size, samples);
+            from.Bind();
+            gl.Disable(EnableCap.ScissorTest);
+            gl.ClearColor(0, 0, 0, 0);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+            from.CopyTo(into);
+        }
+        gl.Flush();
     }
 
     int? DescribeLook(SKSizeI size, int samples, int firstCamera, Backdrop? under)
