@@ -260,6 +260,36 @@ public class WinStreakFlowTests
             Assert.False(StateHome.instance!.GetSideButton(PersonalWinStreakFeature.ButtonName)!.IsShown);
         });
 
+    // The season's end opens over the chain once its art is painted, out of reach meanwhile: the picture that first shows it
+    // paints nothing. Shown as it opened, it painted its art in that picture.
+    [Fact]
+    public void The_seasons_end_shows_once_its_art_is_painted() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(51);
+        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null,
+            what: "the win streak");
+        Data.SetCurrentSeasonAutoShowTutorial();
+        Data.IncreaseProgress(7);
+        PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
+        GEPersonalWinStreakGameEvent.Instance!.Show();
+        game.Until(static () => Popup is { IsPresenting: true, IsMainOpen: true }, what: "the popup").Seconds(1f);
+        // However slow the machine, all of it is painted ahead.
+        ArtFirst.MostWaitSeconds = 10f;
+        game.Picture().Dispose();
+
+        // A picture in every frame, as the window draws them, so that a count-down's new text is painted in its own.
+        Data.InvokeOnConcludeUIEvent();
+        var reached = static () => HitTest.At(Popup!.ContinueButton.Box.ScreenRect.Center)?.IsUnder(Popup.ContinueButton.Node) == true;
+        for (var frame = 0; frame < 600 && !reached(); frame++)
+        {
+            game.Picture().Dispose();
+            game.Frames();
+        }
+        var made = RasterCache.Made;
+        game.Picture().Dispose();
+        Assert.Equal(made, RasterCache.Made);
+    });
+
     // Giving up during a climb shows the balloon it bursts, and bursts it at once.
     [Fact]
     public void Giving_up_a_level_during_a_climb_warns_of_the_balloon_and_bursts_it() => Scenario.Run(static game =>

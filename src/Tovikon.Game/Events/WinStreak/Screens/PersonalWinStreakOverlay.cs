@@ -1,5 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Events.WinStreak.Data;
+using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Events.WinStreak.Screens;
 
@@ -19,6 +20,7 @@ public sealed class PersonalWinStreakOverlay : Component
     public float durationIn = 0.35f, durationOut = 0.25f;
     public List<PersonalWinStreakAnimationElement> elementAnimationList = [];
     bool isClosing;
+    int openings;
 
     /// <summary>Whether it is open; the backdrop shows exactly then.</summary>
     public bool IsOpen => background.ActiveSelf;
@@ -31,6 +33,10 @@ public sealed class PersonalWinStreakOverlay : Component
         canvasGroup.Alpha = 0f;
     }
 
+    /// <summary>
+    /// Opens the screen once the art that it shows for the first time is painted, out of sight: the season's end opens over
+    /// the chain, and painted as it showed, its art took the whole of a frame.
+    /// </summary>
     public void OnOpen(Action? onOpened = null)
     {
         if (IsOpen)
@@ -38,15 +44,26 @@ public sealed class PersonalWinStreakOverlay : Component
         movablePanel.KillTweens();
         movablePanel.SetActive(true);
         movablePanel.Scale = 1f;
+        canvasGroup.Alpha = 0f;
+        background.SetActive(true);
+        ShowWhenPainted(++openings, onOpened).Forget();
+    }
+
+    async Task ShowWhenPainted(int opening, Action? onOpened)
+    {
+        await ArtFirst.Paint(Node);
+        // Closed, or opened anew, meanwhile.
+        if (opening != openings || !this.Exists() || !IsOpen)
+            return;
         canvasGroup.Alpha = 1f;
         canvasGroup.Interactable = canvasGroup.BlocksRaycasts = true;
-        movablePanel.PunchScale(PunchBy, durationIn, PunchVibrato).Unscaled().OnComplete(onOpened);
-        background.SetActive(true);
+        _ = movablePanel.PunchScale(PunchBy, durationIn, PunchVibrato).Unscaled().OnComplete(onOpened);
         PlayElementAnimation();
     }
 
     public void OnCloseWithCallBack(Action? onClosed)
     {
+        openings++;
         movablePanel.KillTweens();
         canvasGroup.FadeTo(0f, durationOut).Unscaled();
         canvasGroup.Interactable = canvasGroup.BlocksRaycasts = false;
