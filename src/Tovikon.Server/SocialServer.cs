@@ -2,9 +2,9 @@ using Tovikon.Server.Documents;
 using System.Globalization;
 using System.Net;
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Authentication.JwtBearer;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
@@ -46,21 +46,28 @@ public sealed class SocialServer : IAsyncDisposable
     public static SocialServer Create(string[] args, Action<ServerSettings>? configure = null, TimeProvider? clock = null,
         Action<ILoggingBuilder>? logging = null)
     {
-        // Settings come from the command line and the environment. A watch on the working folder for settings files that
-        // change would wake at every write of the store and of the game's saves beside it, which at rest was most of what
-        // the hosted server cost.
-        var builder = WebApplication.CreateSlimBuilder(["--hostBuilder:reloadConfigOnChange=false", .. args]);
-        // Kestrel's core serves plain HTTP/1.1 and HTTP/2, and its WebSockets: the TLS settings and the QUIC transport that
-        // a full Kestrel adds are never used here, and were loaded and set up at every start all the same.
+        // The host is built from nothing but what the server uses. Settings come from the environment and the command line
+        // alone: no settings files, whose watch on the working folder woke at every write of the store and of the game's
+        // saves beside it, which at rest was most of what the hosted server cost. Kestrel's core serves plain HTTP/1.1 and
+        // HTTP/2, and its WebSockets: the TLS settings and the QUIC transport that a full Kestrel adds are never used here.
+        // The hosts that a request may name are not filtered, nor forwarded headers read, as none are configured.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { Args = args });
+        builder.Configuration.AddEnvironmentVariables("ASPNETCORE_").AddEnvironmentVariables().AddCommandLine(args);
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = LargestBodyBytes;
             kestrel.AddServerHeader = false;
         });
-        // A line for each request would drown what matters at a few thousand players.
+        // A line for each request would drown what matters at a few thousand players. A server on its own writes to the
+        // console; one hosted in a program writes where that program says.
+        builder.Logging.AddConfiguration(builder.Configuration.GetSection("Logging"));
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         if (logging != null)
             logging(builder.Logging);
+        else
+            builder.Logging.AddConsole();
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
         configure?.Invoke(settings);
         clock ??= settings.ClockStart is { } start ? new StartedClock(start) : TimeProvider.System;
@@ -81,9 +88,7 @@ public sealed class SocialServer : IAsyncDisposable
         builder.Services.AddSingleton<ListenerHub>();
         builder.Services.AddSingleton(new RequestLimiter(settings.RequestsPerSecond, settings.SignInsPerSecond, clock));
         builder.Services.AddSingleton<SocialContext>();
-        // Nothing here is protected by the framework's own keys; they need not be kept in the user's profile.
-        builder.Services.AddDataProtection().UseEphemeralDataProtectionProvider();
-        AddAuthentication(builder.Services, tokens, accounts);
+        AddAuthentication(builder.Services, builder.Configuration, tokens, accounts);
 
         var app = builder.Build();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
@@ -131,9 +136,14 @@ public sealed class SocialServer : IAsyncDisposable
     static IDocumentStore OpenStore(ServerSettings settings, TimeProvider clock) =>
         settings.IsPostgres ? new PostgresDocumentStore(settings.Database, clock) : new SqliteDocumentStore(settings.SqliteConnection, clock);
 
-    static void AddAuthentication(IServiceCollection services, Tokens tokens, Accounts accounts)
+    // Bearer tokens alone, without the rest of what the framework's authentication brings: its data protection, which
+    // protects cookies and nothing of ours, made a key ring at every start, and loaded the XML reader and writer to keep it.
+    static void AddAuthentication(IServiceCollection services, IConfiguration configuration, Tokens tokens, Accounts accounts)
     {
-        services.AddAuthentication(JwtBearerDefaults.AuthenticationScheme).AddJwtBearer(options =>
+        services.AddAuthenticationCore(options => options.DefaultScheme = JwtBearerDefaults.AuthenticationScheme);
+        services.AddWebEncoders();
+        services.AddSingleton<IAuthenticationConfigurationProvider>(new AuthenticationSettings(configuration));
+        new AuthenticationBuilder(services).AddJwtBearer(options =>
         {
             options.MapInboundClaims = false;
             options.TokenValidationParameters = tokens.Parameters(Tokens.IdAudience);
@@ -154,6 +164,11 @@ public sealed class SocialServer : IAsyncDisposable
             };
         });
         services.AddAuthorization();
+    }
+
+    sealed class AuthenticationSettings(IConfiguration configuration) : IAuthenticationConfigurationProvider
+    {
+        public IConfiguration AuthenticationConfiguration { get; } = configuration.GetSection("Authentication");
     }
 
     // Each signed-in account has its share; before sign-in each address has one, which sign-ins draw on. The framework's
