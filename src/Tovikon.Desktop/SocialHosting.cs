@@ -14,6 +14,7 @@ public sealed class SocialHosting
     const string Database = "social.db";
     const string AnyFreeLoopbackPort = "http://127.0.0.1:0";
     static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(5);
+    const int HostedCacheKilobytes = 256;
 
     // Typed loosely, so that the server's assemblies load only when it starts, after the first frame.
     IAsyncDisposable? hosted;
@@ -61,6 +62,11 @@ public sealed class SocialHosting
             settings.DeveloperCalls = true;
             // The world it seeds gives the player's own country teams, so that its boards have them.
             settings.HomeCountry = Region(App.Locale);
+            // One player's reads and writes are a few documents at a time. SQLite's own cache of each connection, 2 MB, held
+            // pages that it had written long since; and the pages of the file that its connections had read through a mapping
+            // counted as the game's own memory, once for each connection, 7 MB after a dozen levels and growing.
+            settings.SqliteCacheKilobytes = HostedCacheKilobytes;
+            settings.SqliteMapsFile = false;
         }, logging: logs => logs.ClearProviders());
         hosted = server;
         await server.Start();

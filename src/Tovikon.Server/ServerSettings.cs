@@ -51,6 +51,12 @@ public sealed class ServerSettings
     /// </summary>
     public DateTimeOffset? ClockStart { get; set; }
 
+    /// <summary>The most that SQLite keeps of the file's pages in each connection's own cache, in KiB.</summary>
+    public int SqliteCacheKilobytes { get; set; } = Storage.SqliteDocumentStore.CacheKilobytes;
+
+    /// <summary>Whether SQLite reads the file through a mapping of it, shared with the system's cache, rather than into each connection's cache.</summary>
+    public bool SqliteMapsFile { get; set; } = true;
+
     public bool IsPostgres => Database.Contains("Host=", StringComparison.OrdinalIgnoreCase);
 
     public string SqliteConnection

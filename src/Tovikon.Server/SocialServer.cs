@@ -134,7 +134,8 @@ public sealed class SocialServer : IAsyncDisposable
     }
 
     static IDocumentStore OpenStore(ServerSettings settings, TimeProvider clock) =>
-        settings.IsPostgres ? new PostgresDocumentStore(settings.Database, clock) : new SqliteDocumentStore(settings.SqliteConnection, clock);
+        settings.IsPostgres ? new PostgresDocumentStore(settings.Database, clock) : new SqliteDocumentStore(settings.SqliteConnection, clock,
+            settings.SqliteCacheKilobytes, settings.SqliteMapsFile);
 
     // Bearer tokens alone, without the rest of what the framework's authentication brings: its data protection, which
     // protects cookies and nothing of ours, made a key ring at every start, and loaded the XML reader and writer to keep it.

@@ -13,8 +13,17 @@ namespace Tovikon.Server.Storage;
 /// before it, one that fails leaves nothing, and none is answered before the commit. Handing the writer from request to
 /// request through the thread pool cost a wait in its queue at every turn, which under many players was most of a push.
 /// </remarks>
-public sealed class SqliteDocumentStore(string connectionString, TimeProvider clock) : IDocumentStore
+public sealed class SqliteDocumentStore(string connectionString, TimeProvider clock, int cacheKilobytes = SqliteDocumentStore.CacheKilobytes,
+    bool mapsFile = true) : IDocumentStore
 {
+    /// <summary>SQLite's own choice of the most that each connection keeps of the file's pages, in KiB.</summary>
+    public const int CacheKilobytes = 2000;
+
+    // As much of the file as a mapping may hold: all of it.
+    const long MappedBytes = 1L << 30;
+
+    readonly int cacheKilobytes = cacheKilobytes > 0 ? cacheKilobytes : throw new ArgumentOutOfRangeException(nameof(cacheKilobytes));
+
     const int BusySeconds = 30;
     const int MostAtOnce = 200;
     readonly System.Threading.Channels.Channel<Pending> waiting =
@@ -246,12 +255,14 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
 
     // In WAL mode a commit that is not synced to the disk at once still survives the process being killed; only a
     // failure of the machine itself can take the last few. Reading the file through a mapping of it, every connection
-    // shares the system's cache of its pages instead of copying each page it reads into a cache of its own.
+    // shares the system's cache of its pages instead of copying each page it reads into a cache of its own, which then
+    // holds mostly the pages that it wrote. The mapped pages that a connection has read count as the process's own
+    // memory, though, and again for each connection that maps them: a server hosted in a game reads into small caches.
     async Task<SqliteConnection> Connect(CancellationToken token)
     {
         var db = new SqliteConnection(connection);
         await db.OpenAsync(token);
-        await Execute(db, "PRAGMA synchronous = NORMAL; PRAGMA mmap_size = 1073741824;", token);
+        await Execute(db, $"PRAGMA synchronous = NORMAL; PRAGMA mmap_size = {(mapsFile ? MappedBytes : 0)}; PRAGMA cache_size = -{cacheKilobytes};", token);
         return db;
     }
 

@@ -346,6 +346,20 @@ public sealed class SqliteStoreTests : StoreSuite, IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
 
+// The shape that the game hosts: the file read into each connection's own small cache, not through a mapping; here a cache of
+// a few pages, less than the many transactions that the writer commits together write, so that SQLite spills pages to the
+// file in the middle of a commit.
+public sealed class UnmappedSqliteStoreTests : StoreSuite, IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("tovikon-store-").FullName;
+
+    protected override Task<IDocumentStore> Make() =>
+        Task.FromResult<IDocumentStore>(new SqliteDocumentStore($"Data Source={Path.Combine(folder, "social.db")}", Clock,
+            cacheKilobytes: 64, mapsFile: false));
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
+
 public sealed class PostgresStoreTests(PostgresFixture postgres) : StoreSuite
 {
     protected override async Task<IDocumentStore> Make() => new PostgresDocumentStore(await postgres.NewDatabase(), Clock);
