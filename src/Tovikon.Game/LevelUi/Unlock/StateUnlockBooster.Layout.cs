@@ -13,7 +13,7 @@ public sealed partial class StateUnlockBooster
         Kit.Stage(this).Holding(
             Kit.Glow(2000f, Tone.Blue.Body.WithAlpha(0.6f)).At(0f, 240f),
             Kit.Rays(1500f, Theme.Sunlight.WithAlpha(0.5f)).At(0f, 240f),
-            Kit.Ribbon("unlock_booster_title", Tone.Purple, width: 980f).At(0f, 700f),
+            Kit.Ribbon("unlock_booster_title", Tone.Purple, width: 980f).At(0f, 660f),
             Kit.Box("Booster").Sized(460f).At(0f, 260f).Holding(
                 Kit.Disc(Tone.Blue, 460f),
                 iconImage = Kit.Icon("booster_hint", 330f).At(0f, 12f),
@@ -22,8 +22,8 @@ public sealed partial class StateUnlockBooster
             titleText = Kit.Title().Sized(940f, 120f).At(0f, -60f),
             descriptionText = Kit.Heading().Wrapping().Sized(900f, 180f).At(0f, -220f),
             claim = Kit.Button(default, Tone.Go, OnCollectClicked).Named("Claim").AtBottom(380f),
-            // On the ribbon's upper corner, as on every frame, clear of its tail.
-            Kit.CloseButton(() => OnCloseClicked(isBought: false)).AtTopRight(150f, 180f));
+            // On the ribbon's upper corner, as on every frame, clear of its tail and of the coin counter that shows above.
+            Kit.CloseButton(() => OnCloseClicked(isBought: false)).AtTopRight(150f, 220f));
         buttonText = claim.Label;
         BackButton = null;
     }
