@@ -25,7 +25,8 @@ public sealed partial class SocialDropdown
                 Kit.Icon("next", 64f).Turned(-90f).AtRight(Theme.Gap + 32f)), Toggle).Named("Field"),
             listPanel = Kit.Card(Tone.Paper, ListSize.X, ListSize.Y).Blocking().Named("Options").Holding(
                 list = Kit.List().Also(view => view.Box.Fill(Theme.SmallGap)))
-                .Anchored(0.5f, 0f).Pivoted(0.5f, 1f).At(0f, -Theme.SmallGap).Inactive());
+                // The list hangs from the field's foot, the chosen entry in sight above it.
+                .Pivoted(0.5f, 1f).Anchored(0.5f, 0f, 0f, -Theme.SmallGap).Inactive());
         list.Content.Get<ColumnLayout>()!.Spacing = Theme.SmallGap;
     }
 
