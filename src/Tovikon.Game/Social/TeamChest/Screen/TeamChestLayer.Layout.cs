@@ -57,16 +57,17 @@ public sealed partial class TeamChestLayer
         scrollViewVerticalLayoutGroup.Spacing = Theme.SmallGap;
         var chain = TeamChestCheckpointControl.Create();
         teamChestCheckpointControl = chain;
+        // The header keeps to the paper's inside, its info button too.
         var header = Kit.Row(
             Kit.Column(
-                txtSeasonName = Kit.Heading().OnPaper().Sized(360f, 70f).Named("Season"),
-                Kit.Row(imgTeamLogo = Kit.Icon("badge_crown", 72f).Named("Team badge"), txtTeamName = Kit.Caption().Sized(280f, 60f).Named("Team"))
+                txtSeasonName = Kit.Heading().OnPaper().Sized(330f, 70f).Named("Season"),
+                Kit.Row(imgTeamLogo = Kit.Icon("badge_crown", 72f).Named("Team badge"), txtTeamName = Kit.Caption().Sized(250f, 60f).Named("Team"))
                     .Spaced(Theme.SmallGap),
                 timerPill.Named("Timer")).Spaced(Theme.SmallGap),
             Kit.Layer(Kit.Glow(320f, Theme.Sunlight.WithAlpha(0.7f)),
                 (slide = TeamChestSlideControl.Create(chain, DishWindow, DishCount)).Box.AtTop(DishWindowTop),
-                Kit.Tag(default, 260f, 80f).Also(tag => txtTeamScore = tag.Label).AtBottom(0f).Named("Team score")).Sized(300f, 290f),
-            btnInfo = Kit.InfoButton(OnClickTutorial)).Spaced(Theme.Gap);
+                Kit.Tag(default, 260f, 80f).Also(tag => txtTeamScore = tag.Label).AtBottom(0f).Named("Team score")).Sized(288f, 290f),
+            btnInfo = Kit.InfoButton(OnClickTutorial)).Spaced(Theme.SmallGap);
         var board = teamChestLearderboardControl = ranking.Node.Add(new TeamChestLearderboardControl { content = ranking.Content });
         frame.Holding(
             Kit.Paper(header, chain.Box, chain.BlockedLine).Named("Top"),

@@ -12,7 +12,7 @@ public enum ArrowDirection { Right = 0, Up = 1 }
 /// </summary>
 public sealed class TourPanelMessage : BaseTourComponent
 {
-    const float Cell = 110f, Pad = 24f, GrowSeconds = 0.1f, ArrowSize = 52f;
+    const float Cell = 140f, Pad = 24f, GrowSeconds = 0.1f, ArrowSize = 52f;
     const int OneRowUpTo = 4;
 
     readonly List<TourRewardItem> items = [];
