@@ -99,9 +99,10 @@ public class EasterPassTests
         Entry<CheatButton>("Set Tier").Pressed();
         Assert.Equal((-1, 5), GameData.GetCurrentSeasonTierEaster());
 
+        // Every mission's goal of the tier of 50: 1, 3, 5, 4, then six of 10; the total of 50 left the last mission short.
         GameData.SetCurrentSeasonTierEaster(1, 1);
         Entry<CheatButton>("Complete All Progress").Pressed();
-        Assert.Equal(50, GameData.GetEasterWinStack());
+        Assert.Equal(73, GameData.GetEasterWinStack());
 
         GameData.SetFirstTimeShowHolidayEaster(true);
         Entry<CheatButton>("Reset Progress").Pressed();

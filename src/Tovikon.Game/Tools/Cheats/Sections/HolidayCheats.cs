@@ -43,11 +43,15 @@ public static class HolidayCheats
         new CheatButton("Set Tier", static () => GameData.SetCurrentSeasonTierEaster(NoSeason, enteredTier)),
     ]);
 
-    // As many wins as the whole season of the stored tier asks for, the tier read as a place in the list.
+    // As many wins as every mission of the stored tier asks for, the tier read as a place in the list. Each mission's goal
+    // is its share of the tier's total rounded up, so together they ask for more than the total: the total left the last
+    // mission short.
     static void CompleteAllProgress()
     {
         var tier = GameData.GetCurrentSeasonTierEaster().Tier;
-        if (tier >= 0 && tier < EasterPass.Tiers.TierDatas.Count)
-            GameData.SetEasterWinStack(EasterPass.Tiers.TierDatas[tier].TotalGoal);
+        if (tier < 0 || tier >= EasterPass.Tiers.TierDatas.Count)
+            return;
+        var data = EasterPass.Tiers.TierDatas[tier];
+        GameData.SetEasterWinStack(Enumerable.Range(0, EasterPass.MISSION_AMOUNT).Sum(mission => EasterPass.Goal(data, mission)));
     }
 }
