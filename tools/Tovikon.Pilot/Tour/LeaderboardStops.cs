@@ -109,6 +109,17 @@ public static class LeaderboardStops
         game.Seconds(1f);
     }
 
+    /// <summary>The teams' board of a country that no team is of yet: it says so where its lines would be.</summary>
+    public static void LeaderboardCountryEmpty(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(29);
+        game.Launch().Tap("LeaderBoardTab").Seconds(0.5f).Tap("leaderboard_teams").Seconds(0.5f).Tap("leaderboard_country").Seconds(0.5f);
+        var board = StateLeaderboard.Instance!.ShownBoard!;
+        board.OnGetTopRanks(new() { ["filterValue"] = "TV" }, new Dictionary<string, object?> { ["topRanks"] = new List<object?>() });
+        board.OnGetAroundRanks(new() { ["filtered"] = true }, new Dictionary<string, object?> { ["aroundPlayers"] = new List<object?>() });
+        game.Seconds(1f);
+    }
+
     /// <summary>Sample players from a place on, as a board's answer lists them.</summary>
     public static List<object?> Entries(int from, int count) =>
     [
