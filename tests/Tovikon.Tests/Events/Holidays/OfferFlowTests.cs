@@ -89,6 +89,13 @@ public class OfferFlowTests
         Assert.Equal([false, false, false, false, true], GameData.LoadHolidayXmasStatus<HolidayXmasStatus>()!.IsClaimFreeStatusList!.Take(5));
         Assert.Equal(coins + 900, GameData.GetCoin());
         Assert.Null(HolidayFrames.WornFrame);
+
+        // The last gift taken, the offer has nothing left: its button leaves home as the popup stays, as it does after any
+        // other offer's last claim. It stayed until the next entry of home.
+        foreach (var gift in Enumerable.Range(1, 12).Where(static gift => gift != 5))
+            game.Tap($"Holiday free {gift}").Seconds(1f);
+        Assert.True(Popups.IsPopupInStack(PopupID.HolidayXmasOffer));
+        Assert.False(StateHome.instance!.GetSideButton(HolidayOfferManager.ButtonName(HolidayOfferTypeName.xmas_2025))!.Node.ActiveInTree);
     });
 
     [Fact]

@@ -210,6 +210,9 @@ public abstract partial class HolidayPackPopup : GamePopup
         DataSignals.RaiseCloudSaveDue();
         PlayClaimFly(pack);
         OnSetUpButtonHolidayStatus();
+        // The last gift taken in place, home's button goes, as it goes after the success screen of the other offers' last.
+        if (IsNeedDisableEventAfterClaimAll())
+            Manager.ForceDisableHolidayOffer(Holiday.Offer);
     }
 
     void OnOpenSuccessPopup(int pack)
