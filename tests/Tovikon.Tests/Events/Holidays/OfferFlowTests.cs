@@ -43,7 +43,12 @@ public class OfferFlowTests
         Assert.Equal(coins + 5000, GameData.GetCoin());
         Assert.True(HolidayFrames.IsUnlocked(HolidayFrames.Halloween));
         Assert.True(GameData.LoadHolidayHalloweenStatus<HolidayHalloweenStatus>()!.IsPurchased);
-        game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(4f).Tap("Frame yes").Seconds(3f);
+        // The frame is offered round the player's own face, as the top bar shows it: it was always the bear.
+        var face = World.Find<PFK_ProfileHomeAvaCtrl>()!.avatarItem!._image!;
+        face.Sprite = Sprites.Get("avatar_fox_mint");
+        game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayHalloweenOffer).Seconds(4f);
+        Assert.Equal(face.Sprite, Popups.CurrentFrontPopup!.Node.GetAllInChildren<Image>().Single(static image => image.Node.Name == HolidayFrames.PreviewFace).Sprite);
+        game.Tap("Frame yes").Seconds(3f);
         Assert.Equal(HolidayFrames.Halloween, HolidayFrames.WornFrame);
         Assert.Equal(HolidayFrames.Halloween, World.Find<PFK_ProfileHomeAvaCtrl>()!.frameItem._frameCode);
 

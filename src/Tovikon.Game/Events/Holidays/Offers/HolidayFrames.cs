@@ -27,6 +27,20 @@ public static class HolidayFrames
         _ => Easter,
     };
 
+    /// <summary>The name of the face that a frame's preview puts the player's own into.</summary>
+    public const string PreviewFace = "Framed avatar";
+
+    /// <summary>
+    /// A frame's preview asks whether to wear the frame "on your avatar": it shows the player's face as the top bar does, the
+    /// bear it was made with until the top bar has drawn one.
+    /// </summary>
+    public static void ShowPlayerIn(Image preview)
+    {
+        if (HolidayOfferManager.instance?.profileIcon?.GetAllInChildren<Image>().FirstOrDefault(static image => image.Node.Name == "Picture") is
+            { Sprite: { } face } && face != Sprites.Blank)
+            preview.Sprite = face;
+    }
+
     public static IReadOnlyList<string> All => [.. Unlocked.Value.Split(',', StringSplitOptions.RemoveEmptyEntries)];
 
     public static string? WornFrame => Worn.Value is { Length: > 0 } frame ? frame : null;

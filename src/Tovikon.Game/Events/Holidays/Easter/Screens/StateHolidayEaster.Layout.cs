@@ -14,6 +14,7 @@ public sealed partial class StateHolidayEaster
     Label iapText = null!;
     RectNode mainPanel = null!, popupRewardLock = null!, popupClaimAllReward = null!, askChangeFramePanel = null!;
     RectNode beforePurchasePanel = null!, purchasedPanel = null!, framePosTrans = null!;
+    Image framedFace = null!;
     Label textSaleOff = null!, beforeBuyText = null!, afterBuyText = null!;
     Button buyButton = null!, closeButton = null!, lockClose = null!, claimAllClose = null!;
     RectNode[] _animAskFrameRectList = [];
@@ -57,7 +58,8 @@ public sealed partial class StateHolidayEaster
 
     RectNode FramePanel()
     {
-        framePosTrans = Kit.Box("Frame spot").Sized(280f).Holding(Kit.Icon("avatar_bear_sky", 200f), Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 280f));
+        framedFace = Kit.Icon("avatar_bear_sky", 200f).Named(HolidayFrames.PreviewFace);
+        framePosTrans = Kit.Box("Frame spot").Sized(280f).Holding(framedFace, Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 280f));
         var heading = Kit.Heading("holiday_offer_frame_title").OnPaper();
         var body = Kit.Body("holiday_offer_frame_desc").Wrapping().Sized(Theme.ContentWidth, 90f);
         var buttons = Kit.Row(

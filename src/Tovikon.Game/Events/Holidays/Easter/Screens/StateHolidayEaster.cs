@@ -289,6 +289,7 @@ public sealed partial class StateHolidayEaster : GamePopup
         AudioSystem.PlaySFX(HolidaySounds.Achievement);
         mainPanel.SetActive(false);
         askChangeFramePanel.SetActive(true);
+        HolidayFrames.ShowPlayerIn(framedFace);
         BackButton = null;
         _openChangedFrame = true;
         missions[0].TurnToClaimedUI();

@@ -20,6 +20,7 @@ public abstract partial class HolidayPackPopup
 
     RectNode mainPanel = null!, purchaseSuccessPanel = null!, askChangeFramePanel = null!;
     RectNode framePosTrans = null!;
+    Image framedFace = null!;
     Button closeButton = null!, continueButton = null!, buttonPurchase = null!;
     Label purchasedLabel = null!;
 
@@ -234,7 +235,8 @@ public abstract partial class HolidayPackPopup
 
     RectNode FramePanel(HolidayPack holiday)
     {
-        framePosTrans = Kit.Box("Frame spot").Sized(FrameSize).Holding(Kit.Icon("avatar_bear_sky", FrameSize * 0.7f), Kit.Icon(HolidayFrames.SpriteOf(holiday.Frame), FrameSize));
+        framedFace = Kit.Icon("avatar_bear_sky", FrameSize * 0.7f).Named(HolidayFrames.PreviewFace);
+        framePosTrans = Kit.Box("Frame spot").Sized(FrameSize).Holding(framedFace, Kit.Icon(HolidayFrames.SpriteOf(holiday.Frame), FrameSize));
         var heading = Kit.Heading("holiday_offer_frame_title").OnPaper();
         var body = Kit.Body("holiday_offer_frame_desc").Wrapping().Sized(Theme.ContentWidth, 90f);
         var buttons = Kit.Row(

@@ -242,6 +242,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         mainPanel.SetActive(false);
         purchaseSuccessPanel.SetActive(false);
         askChangeFramePanel.SetActive(true);
+        HolidayFrames.ShowPlayerIn(framedFace);
         BackButton = null;
         StartRoutine(PlayAnim(_animAskFrameRectList, originalScaleAskFrame, animZoomAskDuration));
     }
