@@ -56,8 +56,9 @@ public sealed partial class StoryItemOne
                     .AtRight(330f),
                 PlayingButton = Kit.SmallButton("common_button_play", Tone.Go, OnPlayingClick).Named("Play chapter")
                     .Also(button => button.Box.AtRight(130f))),
-            StoryDescriptionParent = Kit.Patch(Theme.Paper, Theme.CardRadius).Named("Story").Fill(20f).Blocking().Box.Holding(
-                StoryDescriptionTxt = Kit.Body().Wrapping().Fill(60f, 70f, 60f, 70f)),
+            // The card's back is a page of its own, the chapter's story set large on it.
+            StoryDescriptionParent = Kit.Picture(Plates.Inset(Theme.Paper, Theme.CardRadius), "Story").Fill(20f).Blocking().Box.Holding(
+                StoryDescriptionTxt = Kit.Text(default, Theme.HeadingText).OnPaper().Wrapping().Fill(150f, 130f, 150f, 90f)),
             rotateButton = Kit.RoundButton("book", Tone.Blue, OnRotateClick, 110f).Named("Flip").Also(b => b.Box.AtTopRight(80f, 80f)),
             Kit.Text("story_finished", Theme.TitleText).Tinted(Tone.Red.Body).Named("Finished").Turned(-12f)
                 .Also(label => TxtFinished = label.Box.GetOrAdd<CanvasGroup>()).Box.AtTop(PictureHeight / 2 + 30f),
