@@ -44,7 +44,7 @@ public readonly record struct Int3(int X, int Y, int Z)
 
     public override string ToString() => $"({X}, {Y}, {Z})";
 
-    sealed class ArrayConverter : JsonConverter<Int3>
+    public sealed class ArrayConverter : JsonConverter<Int3>
     {
         public override Int3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             JsonSerializer.Deserialize<int[]>(ref reader, options) is [var x, var y, var z]

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -12,15 +14,21 @@ namespace Tovikon.Engine.Storage;
 /// Records to and from JSON, by the exact names of their public fields and settable properties. Reading is forgiving: a missing
 /// key keeps its default, a missing list is empty, null is taken only by a nullable member, and trailing commas, comments,
 /// numbers in quotes and enums by name are accepted. Enums are written as numbers.
+/// <para>
+/// How each record is read and written is code that the build generates, in a context of the assembly that holds the record
+/// (<see cref="AddRecords"/>). A type that no context knows, such as a test's own, is worked out by reflection, to the same text.
+/// </para>
 /// </summary>
 public static class Json
 {
-    static readonly JsonSerializerOptions Writing = new()
+    static readonly Contracts Known = new();
+
+    internal static readonly JsonSerializerOptions Writing = new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedProperties, RefuseNulls } },
+        TypeInfoResolver = Known.WithAddedModifier(DropComputedProperties).WithAddedModifier(RefuseNulls),
     };
 
     static readonly Lock queueing = new();
@@ -30,12 +38,30 @@ public static class Json
 
     static readonly JsonSerializerOptions WritingIndented = new(Writing) { WriteIndented = true };
 
-    static readonly JsonSerializerOptions Reading = new(Writing)
+    internal static readonly JsonSerializerOptions Reading = new(Writing)
     {
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>
+    /// Reads and writes the records that the context was generated for through its code. Each assembly adds its own as it is
+    /// loaded, before any of its records is read or written: a type met before its context came is worked out by reflection.
+    /// </summary>
+    public static void AddRecords(JsonSerializerContext records) => Known.Add(records);
+
+    /// <summary>Whether the record's type is read and written by generated code.</summary>
+    internal static bool IsGenerated(Type type) => Known.IsGenerated(type, Writing);
+
+    /// <summary>The same options, reading and writing, with every type worked out by reflection alone.</summary>
+    internal static (JsonSerializerOptions Reading, JsonSerializerOptions Writing) ByReflection() =>
+        (ByReflection(Reading), ByReflection(Writing));
+
+    static JsonSerializerOptions ByReflection(JsonSerializerOptions options) => new(options)
+    {
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver().WithAddedModifier(DropComputedProperties).WithAddedModifier(RefuseNulls),
     };
 
     /// <exception cref="JsonException">The text is empty, "null", or not a <typeparamref name="T"/>.</exception>
@@ -165,7 +191,7 @@ public static class Json
             type.Properties.Remove(member);
 
         static bool IsComputed(JsonPropertyInfo member) =>
-            member is { Set: null, AssociatedParameter: null, AttributeProvider: System.Reflection.PropertyInfo };
+            member is { Set: null, AssociatedParameter: null, AttributeProvider: PropertyInfo };
     }
 
     static void RefuseNulls(JsonTypeInfo type)
@@ -183,17 +209,29 @@ public static class Json
             };
         }
 
-        var lists = Array.FindAll(members, member => member.PropertyType.IsAssignableTo(typeof(IEnumerable)));
+        var lists = Array.FindAll(members, member => member.PropertyType.IsAssignableTo(typeof(IEnumerable)))
+            .Select(member => (member.Get!, Set: SetAfterMade(member), member.PropertyType)).ToArray();
         if (lists.Length == 0)
             return;
         var ownCallback = type.OnDeserialized;
         type.OnDeserialized = record =>
         {
-            foreach (var list in lists.Where(list => list.Get!(record) == null))
-                list.Set!(record, Empty(list.PropertyType));
+            foreach (var (get, set, listType) in lists)
+            {
+                if (get(record) == null)
+                    set(record, Empty(listType));
+            }
             ownCallback?.Invoke(record);
         };
     }
+
+    // Generated code sets a member that may only be set as its record is made (a record's parameter, an init accessor) only
+    // then, and refuses to afterwards; the accessor itself takes the value.
+    static Action<object, object?> SetAfterMade(JsonPropertyInfo member) =>
+        member.AttributeProvider is PropertyInfo { SetMethod: { } setter } property
+            && setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit))
+            ? property.SetValue
+            : member.Set!;
 
     static object? Empty(Type type) => Reading.GetTypeInfo(type).Kind switch
     {
@@ -201,4 +239,31 @@ public static class Json
         JsonTypeInfoKind.Dictionary => JsonSerializer.Deserialize("{}", type, Reading),
         _ => type == typeof(string) ? "" : null,
     };
+
+    /// <summary>The generated contexts, asked in the order they came, and reflection for what none of them knows.</summary>
+    sealed class Contracts : IJsonTypeInfoResolver
+    {
+        static readonly DefaultJsonTypeInfoResolver Reflection = new();
+        readonly Lock adding = new();
+        volatile IJsonTypeInfoResolver[] generated = [EngineRecords.Default];
+
+        public void Add(JsonSerializerContext records)
+        {
+            lock (adding)
+                generated = [.. generated, records];
+        }
+
+        public bool IsGenerated(Type type, JsonSerializerOptions options) =>
+            Array.Exists(generated, records => records.GetTypeInfo(type, options) != null);
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var records in generated)
+            {
+                if (records.GetTypeInfo(type, options) is { } shape)
+                    return shape;
+            }
+            return Reflection.GetTypeInfo(type, options);
+        }
+    }
 }

@@ -14,7 +14,7 @@ public sealed class SettingsChanges
 
     public int Count => changes.Count;
 
-    public string ToText() => Json.Write(changes.Select(change => new[] { change.Key, Encode(change.Before), Encode(change.After) }));
+    public string ToText() => Json.Write<string?[][]>([.. changes.Select(change => new[] { change.Key, Encode(change.Before), Encode(change.After) })]);
 
     /// <summary>The changes, or null for a text that is not theirs.</summary>
     public static SettingsChanges? Parse(string? text)

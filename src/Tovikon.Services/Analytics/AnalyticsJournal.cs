@@ -127,8 +127,11 @@ public static class AnalyticsJournal
     }
 
     static string Line(DateTime time, AnalyticsReport report) =>
-        Json.Write(new { time, service = report.Service.ToString(), name = report.Name, values = report.Values });
+        Json.Write(new JournalLine(time, report.Service.ToString(), report.Name, report.Values));
 
     internal static IEnumerable<(string, object?)> Pairs<T>(IEnumerable<KeyValuePair<string, T>> map) =>
         map.Select(entry => (entry.Key, (object?)entry.Value));
 }
+
+/// <summary>A line of the journal, under the keys that its readers know.</summary>
+sealed record JournalLine(DateTime time, string service, string name, IReadOnlyDictionary<string, object?> values);

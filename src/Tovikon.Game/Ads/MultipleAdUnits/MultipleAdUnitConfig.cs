@@ -6,10 +6,10 @@ public sealed record AdUnitId(string name, string id);
 /// <summary>The unit ids of one mediation service. Only the Android lists are read.</summary>
 public sealed class MediationAdUnitIds
 {
-    public List<AdUnitId> androidInterstitialIds { get; init; } = [];
-    public List<AdUnitId> androidRewardedIds { get; init; } = [];
-    public List<AdUnitId> iosInterstitialIds { get; init; } = [];
-    public List<AdUnitId> iosRewardedIds { get; init; } = [];
+    public List<AdUnitId> androidInterstitialIds { get; set; } = [];
+    public List<AdUnitId> androidRewardedIds { get; set; } = [];
+    public List<AdUnitId> iosInterstitialIds { get; set; } = [];
+    public List<AdUnitId> iosRewardedIds { get; set; } = [];
 
     public IReadOnlyList<AdUnitId> InterstitialAdUnitIds => androidInterstitialIds;
 
@@ -24,8 +24,8 @@ public sealed class MediationAdUnitIds
 /// <summary>The names and ids of the units, from the game's content.</summary>
 public sealed class MultipleAdUnitConfig
 {
-    public MediationAdUnitIds maxIds { get; init; } = new();
-    public MediationAdUnitIds levelPlayIds { get; init; } = new();
+    public MediationAdUnitIds maxIds { get; set; } = new();
+    public MediationAdUnitIds levelPlayIds { get; set; } = new();
 
     /// <summary>The asset, or one with no units if it is missing or unreadable.</summary>
     public static MultipleAdUnitConfig Load()

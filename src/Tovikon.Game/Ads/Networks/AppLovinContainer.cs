@@ -22,7 +22,7 @@ public sealed class AppLovinContainer
     public string IOSInterstitialID => iosInterstitialID;
     public string IOSRewardedVideoID => iosRewardedVideoID;
     public BannerPosition BannerPosition => bannerPosition;
-    public Color BannerColor { get; init; } = Color.White;
+    public Color BannerColor { get; set; } = Color.White;
     public string UserID => userID;
     public bool IsShowDebug => false;
 }

@@ -81,9 +81,9 @@ public sealed class UID2TokenFetcher : Component
         _finishGenerate = true;
     }
 
-    sealed record RequestBody(string email);
+    internal sealed record RequestBody(string email);
 
-    sealed record RootObject(bool success = false, string message = "", Body? data = null);
+    internal sealed record RootObject(bool success = false, string message = "", Body? data = null);
 
-    sealed record Body(string advertising_token = "");
+    internal sealed record Body(string advertising_token = "");
 }

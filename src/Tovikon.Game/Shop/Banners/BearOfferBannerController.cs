@@ -177,7 +177,7 @@ public sealed partial class BearOfferBannerController : BannerController
         }
     }
 
-    sealed record TiersTable(float timeOut, IapBundleData[] tiers);
+    internal sealed record TiersTable(float timeOut, IapBundleData[] tiers);
 }
 
 /// <summary>One tier of the bear's offer: the sale tag, the contents, the product and how its row is spaced.</summary>

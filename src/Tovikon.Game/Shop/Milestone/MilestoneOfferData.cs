@@ -55,7 +55,7 @@ public sealed class MilestoneOfferUiContainer
 
     public MilestoneOfferThemeHolder[] GetAllThemeData() => themeData;
 
-    sealed record ThemeFile(List<MilestoneOfferTheme> Themes);
+    internal sealed record ThemeFile(List<MilestoneOfferTheme> Themes);
 }
 
 /// <summary>Hands out the templates of the current theme.</summary>

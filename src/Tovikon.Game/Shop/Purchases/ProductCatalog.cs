@@ -54,5 +54,5 @@ public static class ProductCatalog
         return false;
     }
 
-    sealed record CatalogFile(CatalogProduct?[] Products);
+    internal sealed record CatalogFile(CatalogProduct?[] Products);
 }

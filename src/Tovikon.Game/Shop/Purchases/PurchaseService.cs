@@ -130,7 +130,7 @@ public static class PurchaseService
 
             GameData.SetHighestIAPBought(product.Key);
             GameData.SetBoughtAnyBundle();
-            GrantedOrders.Value = Json.Write(Granted().Append(receipt.OrderId).TakeLast(OrdersKept));
+            GrantedOrders.Value = Json.Write<List<string>>([.. Granted().Append(receipt.OrderId).TakeLast(OrdersKept)]);
         });
 
         var next = followUp;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Tovikon.Game.Social.Backend;
 
@@ -74,5 +75,10 @@ public static class ObjectSerialize
         }
     }
 
-    static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    // The social records' own generated code where it has them; reflection for any other record asked for.
+    static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SocialRecords.Default, new DefaultJsonTypeInfoResolver()),
+    };
 }

@@ -39,7 +39,7 @@ public static class ProtectedStorage
     {
         try
         {
-            return File.Exists(FilePath) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(FilePath)) ?? [] : [];
+            return File.Exists(FilePath) ? JsonSerializer.Deserialize(File.ReadAllText(FilePath), SocialRecords.Default.DictionaryStringString) ?? [] : [];
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -60,7 +60,7 @@ public static class ProtectedStorage
             if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = OwnerOnly;
             using (var stream = new FileStream(temporary, options))
-                JsonSerializer.Serialize(stream, values);
+                JsonSerializer.Serialize(stream, values, SocialRecords.Default.DictionaryStringString);
             File.Move(temporary, FilePath, overwrite: true);
         }
         catch (Exception exception) when (SaveFile.IsDiskFault(exception))

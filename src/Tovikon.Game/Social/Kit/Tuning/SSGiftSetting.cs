@@ -64,4 +64,9 @@ public sealed class SSGiftSetting
 public sealed record SSGiftData(string NameGift = "", string IconGift = "", string Prefix = "x{replace}")
 {
     public SSGiftData() : this("") { }
+
+    // Settable, so that a file that leaves one out keeps its default.
+    public string NameGift { get; set; } = NameGift;
+    public string IconGift { get; set; } = IconGift;
+    public string Prefix { get; set; } = Prefix;
 }

@@ -97,4 +97,8 @@ public sealed record SSBadge(string Id = "", string Icon = "")
 public sealed record TeamOfferData(string OfferName = "", int ExpireTime_Hour = 168)
 {
     public TeamOfferData() : this("") { }
+
+    // Settable, so that a file that leaves one out keeps its default.
+    public string OfferName { get; set; } = OfferName;
+    public int ExpireTime_Hour { get; set; } = ExpireTime_Hour;
 }

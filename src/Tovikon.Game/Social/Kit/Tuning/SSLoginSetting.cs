@@ -64,6 +64,12 @@ public sealed record SSProfileField(string Field = "", bool SyncWithLeaderboard 
 {
     public SSProfileField() : this("") { }
 
+    // Settable, so that a file that leaves one out keeps its default.
+    public string Field { get; set; } = Field;
+    public bool SyncWithLeaderboard { get; set; } = SyncWithLeaderboard;
+    public bool SyncWithGuildMemberInfo { get; set; } = SyncWithGuildMemberInfo;
+    public bool SyncWithChatMessage { get; set; } = SyncWithChatMessage;
+
     public static IReadOnlyList<SSProfileField> Default { get; } =
         [new(Constant.FirestoreKey.AVATAR), new(Constant.FirestoreKey.FRAME), new(Constant.FirestoreKey.UNLOCKED_AVATARS), new(Constant.FirestoreKey.UNLOCKED_FRAMES)];
 }

@@ -1,0 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Text.Json.Serialization;
+
+namespace Tovikon.Game.Analytics;
+
+/// <summary>How the records of the ad bidding's configuration and its kept data are read and written as JSON, generated as the game is built.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]
+[JsonSerializable(typeof(AdValue.VavadeBiddingData))]
+[JsonSerializable(typeof(AdValue.VavadeConfig))]
+sealed partial class AnalyticsRecords : JsonSerializerContext
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The records are read by the engine's reader, which must know them before it meets one.")]
+    internal static void Add() => Json.AddRecords(Default);
+}
