@@ -16,6 +16,7 @@ public sealed class Host(GameWindow window, Compositor compositor, FramePacer pa
     public static void Run(LaunchOptions options)
     {
         (App.DataFolder, App.IsDev, App.LaunchLink) = (options.DataFolder, options.IsDev, options.Link);
+        Task.Factory.StartNew(Game.GameApp.PrepareLogo, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Forget();
         if (options.IsDev)
         {
             (Game.Tools.Dev.DevSetting.LaunchSwitches, Game.Tools.Dev.LevelDesign.UILoginLevelEditor.LaunchLevelFile) = (options.DevSwitches ?? [], options.LevelFile);

@@ -40,6 +40,11 @@ sealed class GameProcess : IDisposable
         int FirstFrames() => File.Exists(log) ? File.ReadLines(log).Count(line => line.Contains("first frame")) : 0;
     }
 
+    /// <summary>The files that the process has mapped into its memory: its code among them.</summary>
+    public IEnumerable<string> MappedFiles() =>
+        File.ReadLines($"/proc/{process.Id}/maps").Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
+            .Where(fields => fields.Length == 6).Select(fields => fields[5].Trim()).Distinct();
+
     public (int ExitCode, string Errors) WaitForExit()
     {
         Assert.True(process.WaitForExit(GamePilot.RealTimePatience), "The game did not end.");

@@ -58,6 +58,22 @@ public sealed class LaunchTests : IDisposable
         GameProcess Launch() => new(Offscreen, "--data-dir", folder, "--size", "135x240");
     }
 
+    [Fact(Skip = "Needs SDL's Linux video drivers and the process's maps.", SkipUnless = nameof(IsLinux))]
+    public void A_second_launch_draws_its_art_from_what_the_first_kept_and_reads_no_svg()
+    {
+        using (var first = Launch())
+        {
+            first.WaitForFirstFrame(folder);
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(folder, ArtCache.FileName)), GamePilot.RealTimePatience));
+        }
+        // The logo is drawn in the first frame: read from its file, it would have brought in the reader, and all the art after it.
+        using var second = Launch();
+        second.WaitForFirstFrame(folder, starts: 2);
+        Assert.DoesNotContain(second.MappedFiles(), file => Path.GetFileName(file).StartsWith("Svg.", StringComparison.Ordinal));
+
+        GameProcess Launch() => new(Offscreen, "--data-dir", folder, "--size", "135x240");
+    }
+
     [Fact]
     public void Only_web_and_mail_links_leave_the_game() => Scenario.Run(static _ =>
     {

@@ -7,7 +7,8 @@ public static class Sprites
 {
     static readonly Lazy<Dictionary<string, string>> paths = new(FindFiles);
     static readonly ConcurrentDictionary<string, SvgArt?> opened = new(StringComparer.OrdinalIgnoreCase);
-    // Only where a kept file is there to be checked are the art's files looked at for their version.
+    // Only where a kept file is there to be checked are the art's files looked at for their version. Which file that is, is
+    // decided at the first art asked for: before the data folder is known, there is none.
     static readonly Lazy<Dictionary<string, SvgArt>> kept = new(() => KeptFile is { } file && File.Exists(file)
         ? ArtCache.Read(file, Version, OpenFile) : new(StringComparer.OrdinalIgnoreCase));
 
