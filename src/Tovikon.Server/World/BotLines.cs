@@ -84,7 +84,7 @@ public static class BotLines
             ChatTopic.Thanks => ["どういたしまして！", "いつでも言ってね、{name}さん！", "お互いさまだよ！"],
             ChatTopic.Lives => ["ライフが足りない時はリクエストしてね、送るよ！", "ハート送るね、{name}さん！", "困った時はお互いさま！"],
             ChatTopic.HardLevel => ["そのレベル、私も苦戦した！", "端の矢から動かすといいよ", "ヒントを使うのもアリだよ、がんばって！"],
-            ChatTopic.Chest => ["宝箱、もう少しで開くね！", "みんなでチェストを満たそう！"],
+            ChatTopic.Chest => ["宝箱、もう少しで開くね！", "みんなで宝箱を満たそう！"],
             ChatTopic.Farewell => ["またね、{name}さん！", "おやすみ！また明日"],
             ChatTopic.Question => ["いい質問！私もよくわからないけど、やってみよう", "うーん、どうだろう？誰か知ってる？"],
             _ => ["いいね、{name}さん！", "わかる！", "このチーム最高だね"],
@@ -93,7 +93,7 @@ public static class BotLines
         {
             ChatTopic.Greeting => ["{name}님, 안녕하세요!", "반가워요, {name}님!", "안녕! 오늘도 화이팅"],
             ChatTopic.Thanks => ["천만에요!", "언제든지요, {name}님!", "서로 돕는 거죠!"],
-            ChatTopic.Lives => ["하트가 필요하면 요청해요, 보내 줄게요!", "하트 보낼게요, {name}님!", "힘들 땐 서로 도와요!"],
+            ChatTopic.Lives => ["하트가 필요하면 부탁해요, 보내 줄게요!", "하트 보낼게요, {name}님!", "힘들 땐 서로 도와요!"],
             ChatTopic.HardLevel => ["그 레벨 저도 한참 걸렸어요!", "가장자리 화살표부터 빼 봐요", "힌트를 써도 좋아요, 힘내요!"],
             ChatTopic.Chest => ["상자가 곧 열려요!", "다 같이 상자를 채워요!"],
             ChatTopic.Farewell => ["또 봐요, {name}님!", "잘 자요! 내일 봐요"],
