@@ -225,27 +225,16 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
     }
 
     sealed class Transaction(NpgsqlConnection db, NpgsqlTransaction sql, string database, Timestamp now, CancellationToken token)
-        : IDocumentTransaction
+        : BufferedTransaction(now)
     {
         readonly Dictionary<(string, string), long> versionsRead = [];
-        readonly Dictionary<(string, string), FieldMap?> writes = [];
 
-        public Timestamp Now => now;
-
-        public async Task<StoredDocument?> Get(string collection, string id)
+        protected override async Task<StoredDocument?> ReadStored(string collection, string id)
         {
             var stored = await Read(db, sql, database, collection, id, token);
             versionsRead.TryAdd((collection, id), stored?.Version ?? 0);
-            if (!writes.TryGetValue((collection, id), out var written))
-                return stored;
-            return written == null
-                ? null
-                : new StoredDocument(collection, id, written.DeepCopy(), (stored?.Version ?? 0) + 1, stored?.Created ?? now, now);
+            return stored;
         }
-
-        public void Put(string collection, string id, FieldMap fields) => writes[(collection, id)] = fields.DeepCopy();
-
-        public void Delete(string collection, string id) => writes[(collection, id)] = null;
 
         /// <summary>
         /// Writes, and commits if every document read is as it was; answers false, having written nothing, if not. The
@@ -255,7 +244,7 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
         public async Task<bool> Commit()
         {
             await using var batch = new NpgsqlBatch(db, sql);
-            foreach (var ((collection, id), fields) in writes)
+            foreach (var ((collection, id), fields) in Writes)
             {
                 var isRead = versionsRead.TryGetValue((collection, id), out var version);
                 var text = WriteSql(fields == null, isRead, version);
@@ -264,14 +253,14 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
                 var command = Keyed(text, collection, id, version);
                 if (fields != null)
                 {
-                    command.Parameters.AddWithValue("now", now.UnixNanos);
+                    command.Parameters.AddWithValue("now", Now.UnixNanos);
                     command.Parameters.AddWithValue("data", ValueCodec.FieldsToText(fields));
                     command.Parameters.AddWithValue("plain", NpgsqlDbType.Jsonb, PlainJson.FromFields(fields));
                 }
                 batch.BatchCommands.Add(command);
             }
             // Documents only read must be unchanged too.
-            foreach (var ((collection, id), version) in versionsRead.Where(read => !writes.ContainsKey(read.Key)))
+            foreach (var ((collection, id), version) in versionsRead.Where(read => !Writes.ContainsKey(read.Key)))
                 batch.BatchCommands.Add(Keyed("""
                     SELECT tovikon_expect(COALESCE((SELECT version FROM documents WHERE db = @db AND collection = @collection AND id = @id), 0), @version)
                     """, collection, id, version));
@@ -325,7 +314,7 @@ public sealed class PostgresDocumentStore(string connectionString, TimeProvider 
         IEnumerable<NpgsqlBatchCommand> Notices()
         {
             var notice = new StringBuilder();
-            foreach (var ((collection, id), _) in writes.Where(write => write.Value == null || !write.Key.Item1.StartsWith("__", StringComparison.Ordinal)))
+            foreach (var ((collection, id), _) in Writes.Where(write => write.Value == null || !write.Key.Item1.StartsWith("__", StringComparison.Ordinal)))
             {
                 var line = $"{database}\t{collection}\t{id}\n";
                 if (notice.Length + line.Length > LargestNotice)

@@ -304,30 +304,14 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
     }
 
     sealed class Transaction(SqliteConnection db, SqliteTransaction sql, string database, Timestamp now,
-        CancellationToken token) : IDocumentTransaction
+        CancellationToken token) : BufferedTransaction(now)
     {
-        readonly Dictionary<(string, string), FieldMap?> writes = [];
-
-        public Timestamp Now => now;
-
-        public async Task<StoredDocument?> Get(string collection, string id)
-        {
-            var stored = await Read(db, sql, database, collection, id, token);
-            if (!writes.TryGetValue((collection, id), out var written))
-                return stored;
-            return written == null
-                ? null
-                : new StoredDocument(collection, id, written.DeepCopy(), (stored?.Version ?? 0) + 1, stored?.Created ?? now, now);
-        }
-
-        public void Put(string collection, string id, FieldMap fields) => writes[(collection, id)] = fields.DeepCopy();
-
-        public void Delete(string collection, string id) => writes[(collection, id)] = null;
+        protected override Task<StoredDocument?> ReadStored(string collection, string id) => Read(db, sql, database, collection, id, token);
 
         /// <summary>Writes what the body put and deleted, leaving the commit to the writer.</summary>
         public async Task<List<DocumentChange>> Commit()
         {
-            foreach (var ((collection, id), fields) in writes)
+            foreach (var ((collection, id), fields) in Writes)
             {
                 await using var command = db.CreateCommand();
                 command.Transaction = sql;
@@ -344,13 +328,13 @@ public sealed class SqliteDocumentStore(string connectionString, TimeProvider cl
                         ON CONFLICT (db, collection, id) DO UPDATE SET
                             version = version + 1, updated = @now, data = excluded.data, plain = excluded.plain
                         """;
-                    command.Parameters.AddWithValue("@now", now.UnixNanos);
+                    command.Parameters.AddWithValue("@now", Now.UnixNanos);
                     command.Parameters.AddWithValue("@data", ValueCodec.FieldsToText(fields));
                     command.Parameters.AddWithValue("@plain", PlainJson.FromFields(fields));
                 }
                 await command.ExecuteNonQueryAsync(token);
             }
-            return writes.Keys.Select(key => new DocumentChange(database, key.Item1, key.Item2)).ToList();
+            return Writes.Keys.Select(key => new DocumentChange(database, key.Item1, key.Item2)).ToList();
         }
     }
 
