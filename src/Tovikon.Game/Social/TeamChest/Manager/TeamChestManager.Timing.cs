@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tovikon.Game.Core;
 using Tovikon.Game.Social.TeamChest.Records;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Kit.Tuning;
@@ -94,15 +94,8 @@ public sealed partial class TeamChestManager
         countdownText = ConvertTimer((long)remaining.TotalSeconds);
     }
 
-    /// <summary>A count-down: days and hours (or minutes when the hours are 0), hours and minutes, or minutes and seconds.</summary>
-    public static string ConvertTimer(long seconds)
-    {
-        var (days, hours, minutes, rest) = (seconds / 86400, seconds % 86400 / 3600, seconds % 3600 / 60, seconds % 60);
-        var culture = CultureInfo.InvariantCulture;
-        return seconds >= 86400 ? hours > 0 ? string.Format(culture, "{0}d {1}h", days, hours) : string.Format(culture, "{0}d {1}m", days, minutes)
-            : seconds >= 3600 ? string.Format(culture, "{0}h {1}m", hours, minutes)
-            : string.Format(culture, "{0}m {1}s", minutes, rest);
-    }
+    /// <summary>A count-down in the game's own timer words: days and hours (or minutes when the hours are 0), hours and minutes, or minutes and seconds.</summary>
+    public static string ConvertTimer(long seconds) => UtilHelper.ConvertTimer(Math.Max(0, seconds));
 
     /// <summary>Keeps the season's four dates on the device.</summary>
     public static void CachedEventTime(DateTime countDownOpen, DateTime start, DateTime end, DateTime close)
