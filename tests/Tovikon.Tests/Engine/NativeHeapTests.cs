@@ -101,9 +101,12 @@ public class NativeHeapTests
     }
 
     // Software GL takes the room for each picture's work in blocks of 64 KB and frees them once it is drawn. Handed back to the
-    // system at each free, that room was faulted in again page by page at every picture.
-    [Fact(Skip = "glibc's heap alone is tuned.", SkipUnless = nameof(IsLinux))]
-    public void Room_taken_and_given_back_picture_after_picture_at_the_heap_s_top_stays_mapped()
+    // system at each free, that room was faulted in again page by page at every picture. A first picture that takes more than
+    // the heap keeps at its top (work of another thread on the same heap) must not make the next ones fault in all anew.
+    [Theory(Skip = "glibc's heap alone is tuned.", SkipUnless = nameof(IsLinux))]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void Room_taken_and_given_back_picture_after_picture_at_the_heap_s_top_stays_mapped(int moreInTheFirst)
     {
         Assert.True(NativeHeap.Trim());
         const int Picture = 48, Block = 64 * 1024, Pictures = 12;
@@ -113,25 +116,26 @@ public class NativeHeapTests
         var filler = new nint[free / Block + 1];
         for (var i = 0; i < filler.Length; i++)
             filler[i] = Marshal.AllocHGlobal(Block);
-        var blocks = new nint[Picture];
+        var blocks = new nint[Picture + moreInTheFirst];
         var faults = new long[Pictures];
         for (var picture = 0; picture < Pictures; picture++)
         {
             var before = ThreadFaults();
-            for (var i = 0; i < Picture; i++)
+            var count = picture == 0 ? Picture + moreInTheFirst : Picture;
+            for (var i = 0; i < count; i++)
             {
                 blocks[i] = Marshal.AllocHGlobal(Block);
                 for (var offset = 0; offset < Block; offset += 4096)
                     Marshal.WriteByte(blocks[i] + offset, 1);
             }
-            for (var i = Picture - 1; i >= 0; i--)
+            for (var i = count - 1; i >= 0; i--)
                 Marshal.FreeHGlobal(blocks[i]);
             faults[picture] = ThreadFaults() - before;
         }
         foreach (var block in filler)
             Marshal.FreeHGlobal(block);
         const long PagesAPicture = Picture * Block / 4096;
-        Assert.True(faults.Skip(1).Sum() < PagesAPicture, $"Pages faulted in each picture: {string.Join(", ", faults)} (a picture's blocks hold {PagesAPicture}).");
+        Assert.True(faults.Skip(1).Sum() < PagesAPicture / 4, $"Pages faulted in each picture: {string.Join(", ", faults)} (a picture's blocks hold {PagesAPicture}).");
     }
 
     // A program's first call into the C library binds it, and binding allocates. The frame loop's first frame makes that
