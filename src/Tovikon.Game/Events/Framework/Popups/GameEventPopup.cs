@@ -18,8 +18,11 @@ public abstract class GameEventPopup : Component
 
     bool _isPresenting;
 
-    /// <summary>The way out that Esc presses while this is the layer's front popup; none for a popup that answers Esc itself.</summary>
-    public Button? BackButton { get; protected set; }
+    /// <summary>
+    /// The way out that Esc presses while this is the layer's front popup; none for a popup that must be answered or answers
+    /// Esc itself. A popup of several panels says the way out of the one in front.
+    /// </summary>
+    public virtual Button? BackButton { get; protected set; }
 
     public bool IsPresenting => _isPresenting;
 

@@ -18,6 +18,7 @@ public sealed class TourJoinScene : TourPopupState
     const float TrophySize = 300f, LaurelHeight = 300f;
 
     public Button joinButton = null!;
+    public Button closeButton = null!;
 
     /// <summary>Runs when the join tap, online, is to open the board: the race's controller starts its search for racers.</summary>
     public Action? OnOpenLeaderboardFromJoin;
@@ -32,13 +33,15 @@ public sealed class TourJoinScene : TourPopupState
     {
         List<TourElementAnimation> decorations = [];
         IconChip joinTime;
-        var panel = Kit.Frame(Title, HideJoinScreenWithButton, Tone.Blue, Tone.Purple).Holding(
+        var frame = Kit.Frame(Title, HideJoinScreenWithButton, Tone.Blue, Tone.Purple);
+        var panel = frame.Holding(
             Kit.Paper(
                 TrophyHero(decorations),
                 Kit.Body(type == TourType.ElementHunt ? "element_hunt_join_desc" : "star_contest_join_desc").Wrapping().Sized(Theme.ContentWidth, 170f),
                 prizes = Kit.Row().Spaced(36f),
                 joinTime = Kit.TimerPill(360f)),
             joinButton = Kit.Button("star_contest_join", Tone.Go).Named("Join")).Box;
+        closeButton = frame.CloseButton!;
         Ticking(joinTime, decorations);
         Overlaid(panel, decorations);
     }

@@ -36,6 +36,15 @@ public sealed class TournamentPopup : GameEventPopup, IRacePopup
 
     public ITourGameEvent? Race => TourEventDataManager.I?.GetTourEvent(Type);
 
+    /// <summary>
+    /// Esc closes the join screen and the running board as their crosses do. The search and the final board, which waits for
+    /// its Continue to hand out the prizes, have no way out.
+    /// </summary>
+    public override Button? BackButton =>
+        TourJoinScene.IsShowing ? TourJoinScene.closeButton
+        : TourLeaderboard.IsShowing && !TourLeaderboard.IsFinalLook && !IsSearching ? TourLeaderboard.closeButton
+        : null;
+
     protected override void BuildLayout()
     {
         Node.GetOrAdd<CanvasGroup>();
