@@ -1,3 +1,4 @@
+using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.Holidays.Offers.Screens;
@@ -141,6 +142,29 @@ public class OfferFlowTests
         HolidayOfferManager.I.ResetAllDataHolidayOffers(HolidayOfferTypeName.valentine_2026);
         game.Seconds(0.5f);
         Assert.True(Popups.IsPopupInStack(PopupID.HolidayHalloweenOffer));
+    });
+
+    // The holidays' dates are those of the day the clock shows at home's entry: a developer who sets the clock back into
+    // Christmas while the game runs finds it at the next return home, where it waited for a restart.
+    [Fact]
+    public void A_holiday_reached_by_moving_the_developers_clock_shows_at_the_next_home_entry() => Scenario.Run(static game =>
+    {
+        const HolidayOfferTypeName Christmas = HolidayOfferTypeName.xmas_2025;
+        var now = game.Time.GetLocalNow().DateTime;
+        var afterChristmas = new DateTime(now.Year, 12, 30, 10, 0, 0);
+        if (afterChristmas <= now)
+            afterChristmas = afterChristmas.AddYears(1);
+        game.Skip(afterChristmas - now);
+        GameData.ForceUpdateLevel(24);
+        game.Launch().UntilHomeAtRest();
+        var offers = HolidayOfferManager.I;
+        Assert.False(offers.IsRunning(Christmas));
+
+        RealTimeManager.CheatLocalTime.Value = true;
+        RealTimeManager.CheatDay.Value = -10;
+        game.StartAtLevel(25).WinLevel().ContinueHomeFromWin()
+            .Until(() => offers.HolidayButtonDict.TryGetValue(Christmas, out var button) && button.IsShown, what: "Christmas's button");
+        Assert.True(offers.IsRunning(Christmas));
     });
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed partial class HolidayOfferManager : MonoSingleton<HolidayOfferMana
     public static readonly HolidayOfferTypeName[] Offers = Enum.GetValues<HolidayOfferTypeName>();
 
     int _isValidConfig = NotValidated;
+    DateTime _listDatedOn;
     HolidayOfferConfigList? _holidayOfferConfigList;
     readonly Dictionary<HolidayOfferTypeName, DateTime> _endDateTimeDict = [];
     readonly Dictionary<HolidayOfferTypeName, bool> _showAfterDownload = [];
@@ -39,7 +40,7 @@ public sealed partial class HolidayOfferManager : MonoSingleton<HolidayOfferMana
     /// <summary>The list in force, read from the remote value with each holiday's dates of the year filled in.</summary>
     public static HolidayOfferConfigList? RemoteList => HolidayOfferConfigList.Read(FirebaseRemoteConfigMgr.HolidayOfferList, HolidayClock.DeviceNow);
 
-    /// <summary>Checked once a run: a list that names an offer twice, holds too many or names one out of range turns every offer off.</summary>
+    /// <summary>Checked as the list is dated: a list that names an offer twice, holds too many or names one out of range turns every offer off.</summary>
     public bool IsHandleValidConfig()
     {
         _holidayOfferConfigList = RemoteList;
@@ -61,11 +62,18 @@ public sealed partial class HolidayOfferManager : MonoSingleton<HolidayOfferMana
         return true;
     }
 
-    /// <summary>Validates once, and reports whether the offers may run at all.</summary>
+    /// <summary>
+    /// Validates once a day of the device clock, and reports whether the offers may run at all. The holidays' dates are those
+    /// of the next window from that day, so a clock that moves on, or back, finds the holidays of its day at the next check.
+    /// </summary>
     public bool Validate()
     {
-        if (_isValidConfig == NotValidated)
+        var today = HolidayClock.DeviceNow.Date;
+        if (_isValidConfig == NotValidated || today != _listDatedOn)
+        {
             _isValidConfig = IsHandleValidConfig() ? 1 : 0;
+            _listDatedOn = today;
+        }
         return _isValidConfig == 1 && _holidayOfferConfigList != null;
     }
 
