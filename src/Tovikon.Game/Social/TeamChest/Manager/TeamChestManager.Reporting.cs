@@ -98,9 +98,15 @@ public sealed partial class TeamChestManager
             callback?.Invoke("Error: reported a moment ago", false, userEventData, selfMemberData, false);
             return;
         }
+        manager.SendReport(callback);
+    }
+
+    /// <summary>Sends what waits on the device, once the team's document is read afresh, and takes back what the answer counted.</summary>
+    void SendReport(ReportCallback? callback)
+    {
         Logger.Log("--- ReportScoreInSlilent: Report score to server");
-        var reachedBefore = userEventData.info?.Reached() ?? 0;
-        manager.GetTeamChestData((found, _, _, _) =>
+        var reachedBefore = userEventData?.info?.Reached() ?? 0;
+        GetTeamChestData((found, _, _, _) =>
         {
             if (!found)
             {
@@ -108,7 +114,7 @@ public sealed partial class TeamChestManager
                 return;
             }
             var (reportId, reported) = PendingReport();
-            manager.ReportScore(reported, reportId, (message, success, document, member) =>
+            ReportScore(reported, reportId, (message, success, document, member) =>
             {
                 Logger.Log($"--- ReportScoreInSlilent: Report score to server -> result: {success} {message}");
                 lastTimeReportScore = Clock.Realtime;
