@@ -26,12 +26,9 @@ public static partial class NativeHeap
     // What lies free at the heap's top is kept up to a block's worth of that size, between trims as well as at them. Software
     // GL takes the room for each picture's work in blocks of 64 KB and frees them once it is drawn: on the moving late home
     // some 3 MB a picture, which the heap handed back to the system at each free and took again at the next picture, every
-    // page of it faulted anew (over a thousand page faults a second on the game's thread). A free that leaves more than that
-    // at the top gives back only what lies beyond it, not all but the heap's usual 128 KB: a thread's heap shared with
-    // another's work went over now and then, and its next picture faulted in again all that it had just given back.
+    // page of it faulted anew (over a thousand page faults a second on the game's thread).
     const int TopKept = SmallestBlockApart;
     const int TrimThreshold = -1;
-    const int TopPad = -2;
     static bool isTuned;
 
     // The first frame trims: the first call into the C library binds it, which allocates, and so does so at the launch
@@ -51,7 +48,7 @@ public static partial class NativeHeap
         try
         {
             if (!isTuned)
-                isTuned = mallopt(MmapThreshold, SmallestBlockApart) == 1 & mallopt(TrimThreshold, TopKept) == 1 & mallopt(TopPad, TopKept) == 1;
+                isTuned = mallopt(MmapThreshold, SmallestBlockApart) == 1 & mallopt(TrimThreshold, TopKept) == 1;
             malloc_trim(TopKept);
             return true;
         }
