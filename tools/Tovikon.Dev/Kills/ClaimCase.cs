@@ -8,6 +8,7 @@ using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.DynamicReward;
 using Tovikon.Game.Events.Framework.Popups;
 using Tovikon.Game.Events.Holidays.Challenge;
+using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.MissionPass.Data;
 using Tovikon.Game.Events.MissionPass.Screens;
 using Tovikon.Game.Events.MissionPass.Screens.Panel;
@@ -20,6 +21,7 @@ using Tovikon.Game.Events.Weekly;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Social;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Mail;
@@ -82,6 +84,12 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
         new("holiday challenge's chest", ReachHolidayChest, static game => game.Tap(HolidayChestTap),
             static game => game.Launch().Seconds(2f),
             static () => GameData.LoadHolidayChallengeStatus<HolidayChallengeStatus>()?.isClaimedFinalReward == false),
+        new("Christmas's gift, taken on the offer", ReachChristmasGifts, static game => game.Tap("Holiday free 1"),
+            static game => game.Launch().Seconds(2f),
+            static () => GameData.LoadHolidayXmasStatus<HolidayXmasStatus>()?.IsClaimFreeStatusList is not [true, ..]),
+        new("Halloween's free pack", ReachHalloweenFree, static game => game.Tap("Holiday free 1"),
+            static game => game.Launch().Seconds(2f),
+            static () => GameData.LoadHolidayHalloweenStatus<HolidayHalloweenStatus>()?.IsClaimFree1 != true),
         new("weekly challenge's pack", ReachWeeklyPack, static game => game.Tap(WeeklyChallengeManager.instance!.PopupWeeklyOffer!.BuyButton),
             static game => game.Launch().Seconds(1f), static () => !MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect))
         {
@@ -169,6 +177,21 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
     {
         game.Joined(daysAgo: 6, wins: EveryDayWon, finished: 6);
         game.Opened().Tap("Piece continue").Seconds(6f).Tap(HolidayChestTap).Seconds(3f);
+    }
+
+    // ---- The holiday offers' free packs, the paid pack bought and its frame put on, the offer opened again ----
+
+    static void ReachChristmasGifts(GamePilot game) => ReachFreePacks(game, HolidayOfferStops.Christmas, HolidayOfferTypeName.xmas_2025);
+
+    static void ReachHalloweenFree(GamePilot game) => ReachFreePacks(game, HolidayOfferStops.Halloween, HolidayOfferTypeName.halloween_2025);
+
+    static void ReachFreePacks(GamePilot game, Action<GamePilot> openOffer, HolidayOfferTypeName offer)
+    {
+        openOffer(game);
+        game.Tap("Holiday buy").Seconds(1f).Until(() => !PurchaseService.IsBuying, what: "the purchase").Seconds(5f)
+            .Tap("Holiday continue").Seconds(6f).Tap("Frame yes").Seconds(3f);
+        HolidayOfferManager.I.CheckDownloadBeforeOpen(offer);
+        game.UntilPopup(HolidayOfferManager.PopupOf(offer)).Seconds(2f);
     }
 
     // ---- The weekly challenge's pack, at a level that offers it, the season's first notices put away ----
