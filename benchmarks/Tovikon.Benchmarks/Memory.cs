@@ -11,7 +11,10 @@ namespace Tovikon.Benchmarks;
 /// The most memory that the game held in a long sitting on late levels, with a sound device (SDL's driver that plays to
 /// nobody), so that every sound that plays is synthesised and kept as a player's would be. The sitting holds what the
 /// window holds: the social server hosted in the process and signed in to, all the art read after the first frame, the
-/// events that the shipped configuration runs, home between levels, and every picture that the game asks for drawn.
+/// events that the shipped configuration runs, home between levels, and every picture that the game asks for drawn. A
+/// player this far in has launched the game before: the sitting is the next launch on what an earlier one left in its data
+/// folder, in a process of its own (the art kept from its SVGs, the hosted server's world and the player's account on it,
+/// the save), and reads no SVG.
 /// </summary>
 static partial class Memory
 {
@@ -20,13 +23,73 @@ static partial class Memory
     const float ShowSeconds = 1f;
     const double Megabyte = 1024 * 1024;
 
+    /// <summary>What the bench is run with to play the launch before the sitting, in a data folder that the sitting then opens.</summary>
+    public const string EarlierLaunch = "--memory-earlier-launch";
+
+    // The earlier launch was the player's last visit, an hour before the sitting, on the same day's events.
+    static readonly TimeSpan SinceEarlierLaunch = TimeSpan.FromHours(1);
+
     public static IEnumerable<Figure> Measure()
     {
         // The sound device calls into the copy from its own thread, which a copy that can be unloaded does not allow; and a
         // player's sitting runs the code compiled ahead of time, which only a copy that stays loaded does.
         FreshCopy.Unloads = false;
         var (first, last) = (new string[1], new string[1]);
-        Scenario.Run(game =>
+        var data = Directory.CreateTempSubdirectory("tovikon-memory-");
+        try
+        {
+            LaunchEarlierApart(data.FullName);
+            Scenario.RunIn(data.FullName, Scenario.Epoch, Sitting(first, last));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+        // Art read from its SVGs brings the reader's code in, and leaves the garbage of every document it parsed.
+        if (AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(assembly => assembly.GetName().Name?.StartsWith("Svg.", StringComparison.Ordinal) == true) is { } reader)
+            throw new InvalidOperationException($"The sitting read art from its SVGs ({reader.GetName().Name} was loaded), not from what the earlier launch kept.");
+        using var process = Process.GetCurrentProcess();
+        Console.Error.WriteLine($"  memory after the first level: {first[0]}");
+        Console.Error.WriteLine($"  memory after the last level:  {last[0]}");
+        yield return Limits.Of("peak_memory_mb", process.PeakWorkingSet64 / Megabyte, "MB");
+    }
+
+    /// <summary>
+    /// The player's launch before the sitting, as the window's would have gone: the level before the sitting's first won and
+    /// home shown, signed in on the hosted server (which makes its world at its first start, and the player's account), and
+    /// all the art read and kept for the next launch. It runs in this process, started apart, so that nothing it held counts.
+    /// </summary>
+    public static void LaunchEarlier(string data)
+    {
+        FreshCopy.Unloads = false;
+        Scenario.RunIn(data, Scenario.Epoch - SinceEarlierLaunch, static game =>
+        {
+            var social = Tovikon.Desktop.SocialHosting.Prepare(new Tovikon.Desktop.LaunchOptions(App.DataFolder, null, IsOffline: false, IsDev: false, Link: null));
+            game.WithStarRace().WithElementHunt().WithCauldron();
+            game.StartAtLevel(FirstLevel - 1);
+            var art = Sprites.PrepareAll();
+            social.StartHosting();
+            game.UntilInRealTime(static () => Tovikon.Game.Social.SignIn.LoginManager.IsLoggedIn, what: "the sign-in on the hosted server");
+            game.WinLevel().Seconds(ShowSeconds);
+            game.ContinueHomeFromWin().Seconds(ShowSeconds);
+            game.UntilInRealTime(() => art.IsCompleted, what: "all the art to be kept");
+            art.GetAwaiter().GetResult();
+            social.Stop();
+            game.QuitMidway();
+        });
+    }
+
+    static void LaunchEarlierApart(string data)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Memory).Assembly.Location, EarlierLaunch, data]);
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+            throw new InvalidOperationException("The launch before the memory sitting failed.");
+    }
+
+    static Action<GamePilot> Sitting(string[] first, string[] last) => game =>
         {
             // Drawn only now and then and never at home, a sitting held tens of megabytes less than the window: the rasters of
             // every frame of a popup's entry and home's, their copies in GL, the target of fewer samples that a board in motion
@@ -58,12 +121,7 @@ static partial class Memory
             last[0] = Parts(game);
             social.Stop();
             game.QuitMidway();
-        });
-        using var process = Process.GetCurrentProcess();
-        Console.Error.WriteLine($"  memory after the first level: {first[0]}");
-        Console.Error.WriteLine($"  memory after the last level:  {last[0]}");
-        yield return Limits.Of("peak_memory_mb", process.PeakWorkingSet64 / Megabyte, "MB");
-    }
+        };
 
     // As the window's loop does: a picture wherever the game asks for one, drawing only what changed since the last.
     static void DrawWhenAsked(GamePilot game)

@@ -25,6 +25,9 @@ switch (args)
         foreach (var figure in measure())
             Console.WriteLine(figure);
         return 0;
+    case [Memory.EarlierLaunch, var data]:
+        Memory.LaunchEarlier(data);
+        return 0;
     case ["--stop", var stop]:
         Popups.MeasureStop(stop, null);
         return 0;
