@@ -63,7 +63,7 @@ static class Idle
             if (prepare != null)
                 prepare(data.FullName);
             else
-                Launching.TimeGame(data.FullName);
+                Launching.Visit(data.FullName, TimeSpan.Zero);
             using var game = Launching.StartShown(data.FullName, out _);
             var launched = Stopwatch.StartNew();
             Thread.Sleep(AfterLaunch);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tovikon.Engine.Ui.Drawing;
 
 namespace Tovikon.Benchmarks;
 
@@ -16,8 +17,8 @@ static partial class Launching
         var data = Directory.CreateTempSubdirectory("tovikon-bench-");
         try
         {
-            // A first launch makes the save: the runs that count are those of a returning player.
-            TimeGame(data.FullName);
+            // A first launch makes the save and keeps the art: the runs that count are those of a returning player.
+            Visit(data.FullName, TimeSpan.Zero);
             var (game, bare) = (new Samples(), new Samples());
             for (var run = 0; run < Runs; run++)
             {
@@ -53,11 +54,17 @@ static partial class Launching
     /// <summary>
     /// Opens the game on the save, leaves it alone a while and quits it as a player closes its window, so that the next launch
     /// comes back to what this one showed: the buttons of events that the window's own server started, with their unlocks played.
+    /// It stays at least until the launch has kept all the art that it read, as a player's first launch does within seconds:
+    /// the next launch then reads no SVG.
     /// </summary>
     public static void Visit(string data, TimeSpan stay)
     {
         using var process = StartShown(data, out _);
-        Thread.Sleep(stay);
+        var stayed = Stopwatch.StartNew();
+        if (!SpinWait.SpinUntil(() => File.Exists(Path.Combine(data, Sprites.KeptFileName)) || process.HasExited, Patience) || process.HasExited)
+            throw new InvalidOperationException("The game kept no art.");
+        if (stay - stayed.Elapsed is { Ticks: > 0 } left)
+            Thread.Sleep(left);
         if (kill(process.Id, TerminateSignal) != 0 || !process.WaitForExit(Patience))
         {
             process.Kill(entireProcessTree: false);

@@ -17,6 +17,9 @@ public static class Sprites
 
     public static IReadOnlyCollection<string> Names => paths.Value.Keys;
 
+    /// <summary>The file in the data folder where a launch keeps all the art that it read, for the next launch to read instead.</summary>
+    public const string KeptFileName = ArtCache.FileName;
+
     /// <summary>The sprite; a missing one is reported, and <see cref="Blank"/> takes its place.</summary>
     public static Sprite Get(string name)
     {
