@@ -4,6 +4,8 @@ using Tovikon.Game.Events.Holidays.Offers;
 using Tovikon.Game.Events.Holidays.Offers.Screens;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Badges;
+using Tovikon.Game.Home.Prompts;
+using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Shell.Toasts;
@@ -104,17 +106,90 @@ public class OfferFlowTests
         Assert.False(StateHome.instance!.GetSideButton(HolidayOfferManager.ButtonName(HolidayOfferTypeName.xmas_2025))!.Node.ActiveInTree);
     });
 
+    // Home's prompts that show an offer go on once the player is done with it: after a purchase, once its frame has flown to
+    // the avatar. They went on at the purchase, and the next prompt opened over the thanks; the frame then flew under its dim.
     [Fact]
-    public void Valentine_shown_by_itself_lets_the_prompts_go_on_however_it_is_left() => Scenario.Run(static game =>
+    public void Home_s_next_prompt_waits_until_the_frame_won_on_a_shown_offer_has_landed() => Scenario.Run(static game =>
     {
         OnHoliday(game, 2, 10, HolidayOfferTypeName.valentine_2026).Tap("Close").Seconds(1f);
+        var seen = new List<string>();
+        var prompts = World.Spawn(new AutoShowController(() =>
+        [
+            AutoShowItemFactory.CreateAllShowItems().Single(static item => item.ID == "HolidayVltOffer"),
+            new CustomShowItem("next", 99, AutoShowPriority.High, AutoShowTrigger.All, null, done =>
+            {
+                seen.Add($"offer open {Popups.IsPopupInStack(PopupID.HolidayValentineOffer)}, frame worn {HolidayFrames.WornFrame}, flying {HolidayOfferManager.I.IsFrameFlying}");
+                done();
+            }),
+        ]));
+        game.Frames();
+        prompts.StartAutoShowFlow(AutoShowTrigger.OnBackHome, isWinBackHome: false);
+        Buy(game.UntilPopup(PopupID.HolidayValentineOffer).Seconds(2f));
+        game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayValentineOffer).Seconds(4f);
+        Assert.Empty(seen);
+        game.Tap("Frame yes").Until(() => !prompts.IsFlowRunning, what: "the prompts to end");
+        Assert.Equal([$"offer open False, frame worn {HolidayFrames.Valentine}, flying False"], seen);
+    });
+
+    // However an offer that the prompts showed leaves, they hear back once: closed, cleared as its window ends, shut with every
+    // popup as the screen goes, or its frame's road cut anywhere from the purchase to the landing.
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("cleared while open")]
+    [InlineData("shut with the screen")]
+    [InlineData("cleared on its thanks")]
+    [InlineData("fly-in that never brings the frame's question")]
+    [InlineData("shut on the frame's question")]
+    [InlineData("frame that lands")]
+    [InlineData("frame's flight cut short")]
+    public void An_offer_shown_by_the_prompts_lets_them_go_on_once_however_it_leaves(string way) => Scenario.Run(game =>
+    {
+        const HolidayOfferTypeName Valentine = HolidayOfferTypeName.valentine_2026;
+        OnHoliday(game, 2, 10, Valentine).Tap("Close").Seconds(1f);
+        var offers = HolidayOfferManager.I;
         var done = 0;
-        HolidayOfferManager.I.ForceOpenHolidayOffer(HolidayOfferTypeName.valentine_2026, null, () => done++);
+        offers.ForceOpenHolidayOffer(Valentine, null, () => done++);
         game.UntilPopup(PopupID.HolidayValentineOffer).Seconds(2f);
-        Buy(game);
-        Assert.Equal(1, done);
-        game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayValentineOffer).Seconds(4f).Tap("Frame later").Seconds(3f);
-        Assert.Equal(1, done);
+        if (way is "closed")
+            game.Tap("Close").Seconds(0.5f);
+        else if (way is "cleared while open")
+            offers.ResetAllDataHolidayOffers(Valentine);
+        else if (way is "shut with the screen")
+            Popups.CloseAllPopupsImmediately();
+        else
+        {
+            Buy(game);
+            Assert.Equal(0, done);
+            if (way is "cleared on its thanks")
+                offers.ResetAllDataHolidayOffers(Valentine);
+            else if (way is "fly-in that never brings the frame's question")
+            {
+                game.Tap("Holiday continue").Seconds(0.5f);
+                ResourcesAnimationController.Instance!.SetCallBack(null);
+            }
+            else
+            {
+                game.Tap("Holiday continue").Seconds(1.5f).UntilPopup(PopupID.HolidayValentineOffer).Seconds(4f);
+                Assert.Equal(0, done);
+                if (way is "shut on the frame's question")
+                    Popups.CloseAllPopupsImmediately();
+                else
+                {
+                    game.Tap("Frame later").Seconds(0.5f);
+                    Assert.Equal((0, true), (done, offers.IsFrameFlying));
+                    if (way is "frame's flight cut short")
+                    {
+                        // Another frame made ready and sent off cuts the first one's flight.
+                        var spot = World.Add(new RectNode("Spot") { Size = new Vector2(200f) }.With(new Canvas()));
+                        offers.OnAnimPrepareSpawnFrame(spot, HolidayOfferTypeName.xmas_2025);
+                        offers.OnPlayFrameFlyAnim(null);
+                        Assert.Equal(1, done);
+                    }
+                }
+            }
+        }
+        game.Until(() => done > 0, what: "the prompts to hear back").Seconds(4f);
+        Assert.Equal((1, null, false), (done, offers.OnCloseClickCallBack, offers.IsOpenFromAutoShow));
     });
 
     // Clearing an offer lets its popup go, open or not; the next opening builds it whole.

@@ -1,5 +1,6 @@
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Rewards.FlyIn;
 using Tovikon.Game.Shell.Popups;
 
 namespace Tovikon.Game.Events.Holidays.Offers;
@@ -7,6 +8,8 @@ namespace Tovikon.Game.Events.Holidays.Offers;
 // The offers' places on home and their popups.
 public sealed partial class HolidayOfferManager
 {
+    const float GoneCheckSeconds = 0.25f, GoneSeconds = 3f, FlyInSeconds = 20f;
+
     readonly Dictionary<HolidayOfferTypeName, GamePopup> _popups = [];
     readonly Dictionary<HolidayOfferTypeName, HolidayHomeBtnTimeCount> _holidayHomeBtnTimeCountDict = [];
 
@@ -77,23 +80,74 @@ public sealed partial class HolidayOfferManager
         StateHome.instance?.GetSideButton(ButtonName(offer))?.SetShown(false);
     }
 
+    // The prompt flow that opened the offer hears back as its popup goes with it.
     void ForgetPopup(HolidayOfferTypeName offer)
     {
         if (_popups.Remove(offer, out var popup) && popup.Exists())
             PopupManager.Instance.DestroyPopup(popup);
         if (OpenedOffer == offer)
-        {
-            OnCloseClickCallBack = null;
-            IsOpenFromAutoShow = false;
-            OpenedOffer = null;
-        }
+            FinishAutoShow();
     }
 
     /// <summary>The offer whose popup the prompt flow opened, if any.</summary>
     public HolidayOfferTypeName? OpenedOffer { get; private set; }
 
-    /// <summary>The popup was opened by the prompt flow, which waits for <see cref="OnCloseClickCallBack"/>.</summary>
+    /// <summary>
+    /// The popup was opened by the prompt flow, and its close ends the showing. A purchase clears it: the showing then ends
+    /// when the frame it won has flown to the avatar, so that home's next prompt does not open over the flight.
+    /// </summary>
     public bool IsOpenFromAutoShow { get; set; }
 
+    /// <summary>What the prompt flow waits on; <see cref="FinishAutoShow"/> runs it.</summary>
     public Action? OnCloseClickCallBack { get; set; }
+
+    /// <summary>The popup's close, by any of its buttons: it ends the showing, unless a purchase left that to the frame.</summary>
+    public void FinishAutoShowOnClose()
+    {
+        if (IsOpenFromAutoShow)
+            FinishAutoShow();
+    }
+
+    /// <summary>The offer's frame is won and will fly to the avatar: its showing ends when the frame lands, not as the popup closes.</summary>
+    public void FinishAutoShowWhenFrameLands(HolidayOfferTypeName offer)
+    {
+        if (OpenedOffer == offer)
+            IsOpenFromAutoShow = false;
+    }
+
+    /// <summary>The offer's frame has landed: a showing of the offer ends.</summary>
+    public void FinishAutoShow(HolidayOfferTypeName offer)
+    {
+        if (OpenedOffer == offer)
+            FinishAutoShow();
+    }
+
+    /// <summary>Ends the showing: the prompt flow hears back once, and nothing of it is kept.</summary>
+    public void FinishAutoShow()
+    {
+        var onClose = OnCloseClickCallBack;
+        (OnCloseClickCallBack, IsOpenFromAutoShow, OpenedOffer) = (null, false, null);
+        onClose?.Invoke();
+    }
+
+    // However the offer leaves the screen, shut with every popup by a screen that goes or left by a path that never called back,
+    // the prompt flow is not kept waiting for it: once nothing of the offer has been in sight for a while, neither its popup, nor
+    // its frame in flight, nor the rewards that fly in before the frame's question, the showing ends. Rewards that seem to fly
+    // for ever are waited for only so long.
+    IEnumerator<Step> FinishAutoShowOnceGone(Action onClose)
+    {
+        var (quiet, onlyFlyIn) = (0f, 0f);
+        while (OnCloseClickCallBack == onClose)
+        {
+            var shown = (OpenedOffer is { } offer && PopupManager.Instance.IsPopupInStack(PopupOf(offer))) || IsFrameFlying;
+            onlyFlyIn = shown ? 0f : onlyFlyIn + GoneCheckSeconds;
+            quiet = shown || (!IsOpenFromAutoShow && ResourcesAnimationController.IsPlaying) ? 0f : quiet + GoneCheckSeconds;
+            if (quiet >= GoneSeconds || onlyFlyIn >= FlyInSeconds)
+            {
+                FinishAutoShow();
+                yield break;
+            }
+            yield return Step.UnscaledSeconds(GoneCheckSeconds);
+        }
+    }
 }

@@ -123,11 +123,15 @@ public sealed partial class HolidayOfferManager
         });
     }
 
+    /// <summary>Home's prompts open the offer and wait for <paramref name="onClose"/>, which comes once however the offer leaves.</summary>
     public void ForceOpenHolidayOffer(HolidayOfferTypeName offer, Action? onOpen, Action? onClose)
     {
+        FinishAutoShow();
         IsOpenFromAutoShow = true;
         OnCloseClickCallBack = onClose;
         OpenedOffer = offer;
+        if (onClose != null)
+            StartRoutine(FinishAutoShowOnceGone(onClose));
         OnOpenHolidayOffer(offer);
     }
 
@@ -213,7 +217,10 @@ public sealed partial class HolidayOfferManager
         burst.Node.OrNull()?.Destroy();
     }
 
-    /// <summary>The frame made ready flies to the avatar on home, which answers with a burst and a pulse; then the callback.</summary>
+    /// <summary>
+    /// The frame made ready flies to the avatar on home, which answers with a burst and a pulse; then the callback, once. A flight
+    /// cut short, by another or by the avatar going, still calls back, as the frame's landing may be what someone waits for.
+    /// </summary>
     public void OnPlayFrameFlyAnim(Action? callback)
     {
         var (avatar, flying) = (profileIcon, _frameSpawnedRect.OrNull());
@@ -222,6 +229,14 @@ public sealed partial class HolidayOfferManager
             flying?.Destroy();
             callback?.Invoke();
             return;
+        }
+        var (reached, landed) = (false, false);
+        void Land()
+        {
+            if (landed)
+                return;
+            landed = true;
+            callback?.Invoke();
         }
         var scale = avatar.Scale;
         flying.SetActive(true);
@@ -233,6 +248,7 @@ public sealed partial class HolidayOfferManager
             .At(FlyDelay + GrowSeconds, flying.ScaleTo(0.5f, GrowSeconds).Eased(Ease.InQuart))
             .ThenCall(() =>
             {
+                reached = true;
                 flying.Destroy();
                 _frameSpawnedRect = null;
                 var burst = prefabParticle();
@@ -241,14 +257,27 @@ public sealed partial class HolidayOfferManager
                 StartRoutine(ClearWhenDone(burst));
                 AudioSystem.PlaySFX("Pick Coin 3");
                 VibrateManager.I.Haptic(HapticPreset.MediumImpact);
-                Tween.Sequence()
+                _animFlyFrameSeq = Tween.Sequence()
                     .Then(avatar.ScaleTo(scale * 1.1f, PulseSeconds).Eased(Ease.OutQuart))
                     .Then(avatar.ScaleTo(scale, PulseSeconds).Eased(Ease.InQuart))
-                    .OnComplete(callback)
+                    .OnKill(Land)
                     .For(avatar);
+            })
+            .OnKill(() =>
+            {
+                // Cut short before it reached the avatar: the frame goes with it.
+                if (reached)
+                    return;
+                flying.OrNull()?.Destroy();
+                if (_frameSpawnedRect == flying)
+                    _frameSpawnedRect = null;
+                Land();
             })
             .For(this);
     }
+
+    /// <summary>Whether a frame is on its way to the avatar, or the avatar still answers its landing.</summary>
+    public bool IsFrameFlying => _animFlyFrameSeq is { IsAlive: true };
 
     // Christmas and Easter mark their buttons: a first showing still to come, and Easter's missions to claim.
     static EventNotificationType? BadgeOf(HolidayOfferTypeName offer) => offer switch

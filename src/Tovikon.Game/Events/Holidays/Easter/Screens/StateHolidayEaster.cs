@@ -69,13 +69,7 @@ public sealed partial class StateHolidayEaster : GamePopup
         OnStopEasterMusic();
         ToolTipControl.instance?.HideMessage();
         PopupManager.Instance.ClosePopupAsync(PopupID.HolidayEasterOffer).Forget();
-        if (Manager.IsOpenFromAutoShow)
-        {
-            var onClose = Manager.OnCloseClickCallBack;
-            Manager.IsOpenFromAutoShow = false;
-            Manager.OnCloseClickCallBack = null;
-            onClose?.Invoke();
-        }
+        Manager.FinishAutoShowOnClose();
         EasterPass.RaiseClosePopup();
     }
 
@@ -275,7 +269,6 @@ public sealed partial class StateHolidayEaster : GamePopup
     void OnBought()
     {
         isBuying = false;
-        Manager.IsOpenFromAutoShow = false;
         _holidayEasterStatus.IsPurchased = true;
         foreach (var mission in missions)
             mission.UnlockMission();
@@ -299,15 +292,14 @@ public sealed partial class StateHolidayEaster : GamePopup
     void LeaveWithFrame(bool wear)
     {
         var from = framePosTrans;
+        Manager.FinishAutoShowWhenFrameLands(HolidayOfferTypeName.easter_2026);
         OnExitPopupClick();
         Manager.OnAnimPrepareSpawnFrame(from, HolidayOfferTypeName.easter_2026);
         Manager.OnPlayFrameFlyAnim(() =>
         {
             if (wear)
                 HolidayFrames.Wear(HolidayFrames.Easter);
-            var onClose = Manager.OnCloseClickCallBack;
-            Manager.OnCloseClickCallBack = null;
-            onClose?.Invoke();
+            Manager.FinishAutoShow(HolidayOfferTypeName.easter_2026);
         });
     }
 

@@ -53,7 +53,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         OnStopHLWMusic();
         ToolTipControl.instance?.HideMessage();
         PopupManager.Instance.ClosePopupAsync(ID).Forget();
-        FinishAutoShow();
+        Manager.FinishAutoShowOnClose();
         Holiday.RaiseClosed();
     }
 
@@ -76,7 +76,6 @@ public abstract partial class HolidayPackPopup : GamePopup
         }
         if (packFree < 1 || packFree > status.Free.Length || status.Free[packFree - 1])
             return;
-        FinishAutoShow();
         var reward = GetRewardForPack(packFree);
         if (Holiday.ClaimsInPlace)
         {
@@ -168,7 +167,7 @@ public abstract partial class HolidayPackPopup : GamePopup
     void OnPurchased()
     {
         isBuying = false;
-        FinishAutoShow();
+        Manager.FinishAutoShowWhenFrameLands(Holiday.Offer);
         var reward = Holiday.Offer == HolidayOfferTypeName.xmas_2025 ? Manager.GetIAPRewardForPack(HolidayOfferTypeName.xmas_2025) : GetRewardForPack(BuyPack);
         // Lives wait for their flying heart only outside a level, where the fly-in runs.
         GameData.IncreaseResources(reward, isIgnoreForceUpdate: !ViewManager.I.IsInGameView());
@@ -256,6 +255,7 @@ public abstract partial class HolidayPackPopup : GamePopup
         {
             if (wear)
                 HolidayFrames.Wear(Holiday.Frame);
+            Manager.FinishAutoShow(Holiday.Offer);
         });
     }
 
@@ -297,16 +297,5 @@ public abstract partial class HolidayPackPopup : GamePopup
         AudioSystem.playMusicAtHome(true);
         if (Holiday.StopsMusicEffect)
             AudioSystem.StopEffect(Holiday.Music);
-    }
-
-    // An automatic showing waits for this popup; whichever way the player leaves, it hears back once.
-    static void FinishAutoShow()
-    {
-        if (!Manager.IsOpenFromAutoShow)
-            return;
-        var onClose = Manager.OnCloseClickCallBack;
-        Manager.IsOpenFromAutoShow = false;
-        Manager.OnCloseClickCallBack = null;
-        onClose?.Invoke();
     }
 }
