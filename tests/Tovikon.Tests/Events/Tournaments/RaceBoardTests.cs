@@ -107,6 +107,8 @@ public class RaceBoardTests
 
         game.Tap(Board.Rows[0].RewardItem.GiftBoxButton).Seconds(0.3f);
         Assert.Equal((true, 2, 1, false), (Popup.RewardInfo.IsShowing, Popup.RewardInfo.ShownRewards, Popup.RewardInfo.Rows, Popup.RewardInfo.IsArrowUp));
+        // The unlimited lives read their time as the game's reward tiles write a duration.
+        Assert.Subset(game.TextsOn(Popup.RewardInfo.Node).ToHashSet(), new HashSet<string> { "x1000", "1h30m" });
         game.Tap("Streak1").Seconds(0.2f);
         Assert.False(Popup.RewardInfo.IsShowing);
 

@@ -12,6 +12,9 @@ public class TourRewardItem : Component
 {
     const int MinutesInHour = 60;
     const float BadgeShare = 0.36f;
+    // A timed reward's mark stands on its picture's upper right lobe, as on the claim-all tiles; a doubling reward's tag
+    // then takes the upper left.
+    const float TimedShare = 0.4f;
 
     protected readonly float size;
     protected Image singleReward = null!, giftBoxImage = null!, doubleReward = null!, infinite = null!;
@@ -47,8 +50,8 @@ public class TourRewardItem : Component
             singleText = Kit.Text(Words.Literal(""), amount).Sized(MathF.Max(size * 1.2f, amount * 3.6f), amount * 1.2f)
                 .AtBottom(MathF.Max(size * 0.2f, amount * 0.6f)).Named("Amount"),
             giftBoxImage = Kit.Icon("gift", size).Named("GiftBox"),
-            doubleReward = Kit.Icon(Rewards.RewardArt.DoubleCollect, size * BadgeShare).AtTopRight(size * 0.12f, size * 0.12f).Named("Double"),
-            infinite = Kit.Icon("infinity", size * BadgeShare).AtTopLeft(size * 0.12f, size * 0.12f).Named("Timed"));
+            doubleReward = Kit.Icon(Rewards.RewardArt.DoubleCollect, size * BadgeShare).Named("Double"),
+            infinite = Kit.Icon("infinity", size * TimedShare).AtTopRight(size * 0.2f, size * 0.18f).Named("Timed"));
         giftBoxButton = giftBoxImage.Node.Add(new Button());
         uiEffect = giftBoxImage;
         HideSingleParts();
@@ -87,6 +90,10 @@ public class TourRewardItem : Component
         singleReward.Sprite = IconOf(reward);
         infinite.Node.SetActive(reward.IsMinutes);
         doubleReward.Node.SetActive(reward.IsDouble);
+        if (reward.IsMinutes)
+            doubleReward.AtTopLeft(size * 0.12f, size * 0.12f);
+        else
+            doubleReward.AtTopRight(size * 0.12f, size * 0.12f);
         singleText.Text = AmountOf(reward);
         giftBoxImage.Node.SetActive(false);
         giftBoxButton.Interactable = false;
