@@ -39,8 +39,8 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     {
         base.BuildLayout();
         (btnArray, toolTipInMailReward, imgBlur) = ([panelCollect, btnDelete], txtReward, imgIsRead);
-        // The count sits on the heart's corner.
-        imgIsRead.Holding(txtTitleCount = Kit.Text(default, Theme.BodyText).OnPaper().Sized(90f, 56f).AtBottomLeft(128f, 48f)
+        // The count stands across the foot of the heart's disc, in the outlined letters of the game's reward tiles.
+        ((RectNode)kindDisc.Node.Parent!).Holding(txtTitleCount = Kit.Text(default, Theme.BodyText).Sized(140f, 56f).AtBottom(0f)
             .Also(label => label.RichText = false).Named("Title count").Inactive());
     }
 
