@@ -204,6 +204,37 @@ public sealed class TeamChestScreenTests
             }
         });
 
+    // Scrolled to its end, the ranking showed the first of its lines cut in half by the window's top edge, its last row
+    // flush on the lower edge: at the end, as at the top, every line in the window shows whole, a row's flag included.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ranking_scrolled_to_its_end_shows_whole_lines(bool continueShown) => Scenario.Run(game =>
+    {
+        TeamChestStops.TeamChestScreen(game);
+        if (continueShown)
+            TeamChestLayer.instance!.ShowContinueBg();
+        var list = TeamChestLayer.instance!.Node.GetInChildren<Tovikon.Engine.Ui.Controls.ScrollView>()!;
+        list.Position = 0f;
+        game.Frames();
+
+        var window = list.Viewport.ScreenRect;
+        var ranking = TeamChestLayer.instance.Ranking;
+        var lines = ranking.Rows.Select(static row => (Name: Name(row).PlainText, Drawn: row.Node.Tree().OfType<RectNode>()
+                .Where(static node => node.Name is "Member" or "Flag").Select(static node => node.ScreenRect).ToList()))
+            .Append(("separator", [ranking.Separator!.ScreenRect]));
+        var shown = 0;
+        foreach (var (name, drawn) in lines)
+        {
+            var (bottom, top) = (drawn.Min(static rect => rect.Bottom), drawn.Max(static rect => rect.Top));
+            if (top <= window.Bottom || bottom >= window.Top)
+                continue;
+            shown++;
+            Assert.True(bottom >= window.Bottom && top <= window.Top, $"{name} from {bottom} to {top}, the window from {window.Bottom} to {window.Top}");
+        }
+        Assert.True(shown > 0, "no line in the window");
+    });
+
     // The player's record took no name when it was written before the player chose one, and the row read "Your teammate"
     // where the team knows the name; a long name ran under the wheel beside it.
     [Fact]

@@ -34,6 +34,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
     bool isPlayingOpenAnim;
     Action<bool>? onEnterCallback;
     bool exitRaised;
+    float continueRoom;
 
     public static TeamChestLayer? instance { get => field.OrNull(); private set; }
 
@@ -314,6 +315,7 @@ public sealed partial class TeamChestLayer : SocialPopUp
         PayOwedClaims(data);
         teamChestCheckpointControl.SetData(data, isBlock);
         teamChestLearderboardControl.SetData(data);
+        FitRankingEnd();
         var info = data.info ?? new TeamChestGuildInfo();
         TeamChestManager.instance?.SetTimer(info.countDownOpenDate.ToDateTime(), info.startDate.ToDateTime(), info.endDate.ToDateTime(), data.ttl.ToDateTime());
         txtSeasonName.Saying(Words.Of("team_feast_season", info.seasonOrder.ToString(System.Globalization.CultureInfo.InvariantCulture)));
@@ -549,7 +551,34 @@ public sealed partial class TeamChestLayer : SocialPopUp
     {
         btnBack.Node.SetActive(true);
         ContinueBg.SetActive(shown);
-        scrollViewVerticalLayoutGroup.Padding = scrollViewVerticalLayoutGroup.Padding with { Bottom = shown ? ContinuePadding : 0f };
+        continueRoom = shown ? ContinuePadding : 0f;
+        FitRankingEnd();
+    }
+
+    /// <summary>
+    /// The ranking scrolled to its end shows whole rows, as it does at its top: the room under the last row is the room above
+    /// the first (with the continue button's under it while that shows), and grows by what the window's top edge would
+    /// otherwise cut off the line it falls across, a row's flag below it included.
+    /// </summary>
+    void FitRankingEnd()
+    {
+        var column = scrollViewVerticalLayoutGroup;
+        var lines = teamChestLearderboardControl.Lines;
+        var room = column.Padding.Top + continueRoom;
+        var windowTop = column.Padding.Top + lines.Sum(line => line.Height) + column.Spacing * Math.Max(lines.Count - 1, 0) + room - RankingHeight;
+        var lineTop = column.Padding.Top;
+        foreach (var (height, below) in lines)
+        {
+            if (lineTop >= windowTop)
+                break;
+            if (windowTop < lineTop + height + below)
+            {
+                room += lineTop + height + below - windowTop;
+                break;
+            }
+            lineTop += height + column.Spacing;
+        }
+        column.Padding = column.Padding with { Bottom = room };
     }
 
     /// <summary>The developer's buttons: report items at once and draw what the team then has.</summary>

@@ -18,9 +18,10 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed class TeamChestLearderboardControl : Component
 {
     const float SeparatorLine = 60f;
-    const float SeparatorWords = 560f;
+    const float SeparatorWords = 560f, SeparatorHeight = 96f;
 
     readonly List<TeamChestLeaderboardItem> leaderboardItems = [];
+    readonly List<(float Height, float Below)> lines = [];
     RectNode? itemNoContribution;
     Label? txtMinimumPots;
 
@@ -35,6 +36,9 @@ public sealed class TeamChestLearderboardControl : Component
 
     /// <summary>The row that parts those who brought the minimum from those who did not.</summary>
     public RectNode? Separator => itemNoContribution;
+
+    /// <summary>The list's lines from the top, the separator among the rows: the height each is laid out at, and how far what it draws reaches below that.</summary>
+    public IReadOnlyList<(float Height, float Below)> Lines => lines;
 
     protected override void OnEnable()
     {
@@ -52,7 +56,7 @@ public sealed class TeamChestLearderboardControl : Component
         var minimum = TeamChestMinimumPotsHelper.GetMinimumPotsRequired(shown);
         // The minimum's words take two lines where one would shrink them below the rows' captions.
         itemNoContribution ??= Kit.Row(Kit.Patch(Theme.SoftInk, Theme.Round).Sized(SeparatorLine, 6f),
-            txtMinimumPots = Kit.Caption(Words.Literal("")).Wrapping().Sized(SeparatorWords, 96f).Named("Minimum"),
+            txtMinimumPots = Kit.Caption(Words.Literal("")).Wrapping().Sized(SeparatorWords, SeparatorHeight).Named("Minimum"),
             Kit.Patch(Theme.SoftInk, Theme.Round).Sized(SeparatorLine, 6f)).Spaced(Theme.SmallGap).Named("Separator");
         itemNoContribution.SetActive(false);
         var me = LoginManager.CurrentUser?.UserId;
@@ -70,6 +74,7 @@ public sealed class TeamChestLearderboardControl : Component
                     itemNoContribution.BringToFront();
                     txtMinimumPots?.Saying(Words.Literal(TeamChestMinimumPotsHelper.GetMinimumPotsText(minimum)));
                     itemNoContribution.SetActive(true);
+                    lines.Add((SeparatorHeight, 0f));
                 }
             }
             else
@@ -80,6 +85,7 @@ public sealed class TeamChestLearderboardControl : Component
             row.SetData(position, mine, NameOf(member, mine), member.country, GetMoreInfo(member.uid, mine), collected, band, band < 0 ? null : shown.info!.topGifts![band].gifts,
                 member.claimedLeaderboard);
             leaderboardItems.Add(row);
+            lines.Add((TeamChestLeaderboardItem.Height, TeamChestLeaderboardItem.FlagBelow));
             position++;
         }
     }
@@ -121,6 +127,7 @@ public sealed class TeamChestLearderboardControl : Component
         foreach (var row in leaderboardItems)
             row.Node.Destroy();
         leaderboardItems.Clear();
+        lines.Clear();
         itemNoContribution?.SetActive(false);
     }
 }
