@@ -1,8 +1,12 @@
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.Boards;
+using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Kit.PopUps;
+using Tovikon.Game.Social.Profiles;
 using Tovikon.Game.Social.Profiles.Card;
 using Tovikon.Game.Social.Profiles.Edit;
+using Tovikon.Game.Social.Profiles.Stats;
+using Tovikon.Game.Social.SignIn;
 using Tovikon.Services;
 
 namespace Tovikon.Pilot.Tour;
@@ -12,6 +16,7 @@ public static class ProfileStops
 {
     const int Level = 24;
     const string Board = "board_player";
+    const string SampleAvatar = "bear_lilac";
 
     // What a player of this level has earned on the card: first-try and three-star wins, a streak, helps and days.
     static readonly Dictionary<string, object?> SampleStats = new()
@@ -67,16 +72,48 @@ public static class ProfileStops
         return PopUps.Get<SocialPopUpEditProfile>()!;
     }
 
-    // A new guest of the tour's server with a name and the statistics of a player of this level.
+    // A new guest of the tour's server with a name, a picture and the statistics of a player of this level. The game counts its own
+    // statistics from the sign-in on (the day's login among them) and carries them into the profile when the player's card
+    // opens, over whatever the profile held: the samples go in only once the game has carried its count there, so that
+    // the card opens on them in every run.
     static void Player(GamePilot game)
     {
         if (!Outside.HasSocialServer || Outside.Social.Address is not { } address)
             throw new PilotException("This stop needs the tour's social server.");
         game.SignedInAt(address, Level).Named("Ada Quill");
+        var counts = World.Find<PFK_ProfileManager>()!;
+        game.UntilInRealTime(() => LoginDays(counts.Statistics) > 0 && Equals(counts.Statistics![PFK_ProfileManager.UserId], SocialAccountData.UserID),
+            what: "the game's own statistics");
+        var answers = 0;
+        Action<bool> heard = _ => answers++;
+        SocialListener.OnUpdatedProfile += heard;
+        try
+        {
+            // What the card's opening sends, the statistics and the level, each answered before the samples are written.
+            SocialAdvanceListener.Profile.OnOpenProfile?.Invoke(true);
+            game.UntilInRealTime(() => answers >= 2 && counts.PendingChanges == 0 && LoginDays(SocialProfileManager.Stats) == LoginDays(counts.Statistics),
+                what: "the game's statistics in the profile");
+        }
+        finally
+        {
+            SocialListener.OnUpdatedProfile -= heard;
+        }
+        // The set-up gives a random picture and ring; the sample player wears the same in every run.
+        var profile = new Dictionary<string, object?>
+        {
+            ["stats"] = SampleStats,
+            [Constant.FirestoreKey.AVATAR] = SampleAvatar,
+            [Constant.FirestoreKey.FRAME] = SocialAccountData.AvailableFrames[0],
+        };
         bool? written = null;
-        UserManager.instance!.UpdateProfile(new() { ["profile"] = new Dictionary<string, object?> { ["stats"] = SampleStats } }, success => written = success);
+        UserManager.instance!.UpdateProfile(new() { ["profile"] = profile }, success => written = success);
         game.UntilInRealTime(() => written != null, what: "the sample statistics");
+        if (written != true)
+            throw new PilotException("The sample statistics were not written.");
     }
+
+    static long LoginDays(IReadOnlyDictionary<string, object?>? statistics) =>
+        statistics?.GetValueOrDefault(PFK_ProfileManager.LoginDays) is { } days ? Convert.ToInt64(days, System.Globalization.CultureInfo.InvariantCulture) : 0L;
 
     // The best of the board who is in a team; the seeded world puts most players in one.
     static string SeededPlayerInATeam(GamePilot game)
