@@ -206,10 +206,17 @@ public abstract partial class HolidayPackPopup
             var chest = Kit.Row(lines.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box))
                 .Spaced(FreeGap);
             var claimed = Kit.Caption("holiday_offer_claimed").Inactive();
-            // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's sits on it.
-            var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? 0.6f : 0.5f));
+            // A wide pack's lock hangs at the end of its row, clear of the rewards' pictures; a small gift's hangs on its
+            // tile's upper corner, where it leaves the amount on the tile's foot to be read.
+            var padlock = HolidayLock.Create(size * (holiday.ClaimsInPlace ? 0.42f : 0.5f));
             padlock.Node.Name = "Free lock";
-            if (!holiday.ClaimsInPlace)
+            if (holiday.ClaimsInPlace)
+            {
+                padlock.Box.At(size * 0.42f, size * 0.36f);
+                // A taken gift's word stands over its faded picture, clear of the amount, and shrinks to the tile's width in any language.
+                claimed.Box.Sized(size, Theme.CaptionText * 1.3f).At(0f, size * 0.12f);
+            }
+            else
                 padlock.Box.At((lines.Count * size + (lines.Count - 1) * FreeGap) / 2f + size * 0.22f, size * 0.3f);
             var button = Kit.Pressable(Kit.Layer(chest, claimed, padlock.Box).Sized(holiday.ClaimsInPlace ? GiftSize : 560f, size + 20f), () => OnClaimPackFree(pack))
                 .Named($"Holiday free {pack}");
