@@ -53,6 +53,14 @@ public class MissionPassEventTests
     public void A_timed_reward_reads_in_its_units_that_are_not_zero(int minutes, string text) =>
         Assert.Equal(text, MissionPassRewardView.GetFormatTimeReward(minutes));
 
+    [Theory]
+    [InlineData("HeartTime", 270, "4h30m")]
+    [InlineData("LightningTime", 90, "1h30m")]
+    [InlineData("Coin", 3000, "x3,000")]
+    [InlineData("Compass", 9, "x9")]
+    public void The_vip_offer_tells_a_timed_total_as_a_time_and_a_count_with_its_thousands(string kind, int quantity, string text) =>
+        Assert.Equal(text, RewardItem.AmountOf(new PassReward(new RewardType(kind, kind), quantity)));
+
     [Fact]
     public void A_chest_tells_its_items_as_pictures_four_on_the_first_line_and_minutes_as_a_time()
     {

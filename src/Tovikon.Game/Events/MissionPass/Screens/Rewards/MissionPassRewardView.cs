@@ -247,7 +247,7 @@ public abstract partial class MissionPassRewardView : Component
             if (index >= FirstLineItems && (index - FirstLineItems) % LineItems == 0)
                 text.Append('\n');
             var sprite = type == null ? null : spriteOf(type.RewardName);
-            var amount = type?.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal) == true
+            var amount = IsTimed(type)
                 ? GetFormatTimeReward(quantity)
                 : quantity.ToString(CultureInfo.InvariantCulture);
             text.Append(CultureInfo.InvariantCulture, $"<sprite name=\"{sprite ?? "gift"}\"> +{amount}");
@@ -285,6 +285,9 @@ public abstract partial class MissionPassRewardView : Component
         node.KillTweens();
         node.ScaleTo(0f, ShowSeconds).Eased(Ease.InBack).Delayed(delay).Unscaled().OnComplete(() => node.SetActive(false));
     }
+
+    /// <summary>Whether a reward of this kind is counted in minutes.</summary>
+    public static bool IsTimed(RewardType? type) => type?.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal) == true;
 
     /// <summary>Minutes as days, hours and minutes, the parts that are not zero only: 90 is "1h30m", 1440 "1d".</summary>
     public static string GetFormatTimeReward(int minutes)

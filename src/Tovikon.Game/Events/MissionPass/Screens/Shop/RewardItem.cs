@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.MissionPass.Rewards;
+using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.UiKit;
 using PassReward = Tovikon.Game.Events.MissionPass.Rewards.RewardData;
 
@@ -13,10 +14,18 @@ public sealed class RewardItem(PassReward reward) : Component
 
     public static RewardItem Create(PassReward reward) => new RectNode("RewardItem").Add(new RewardItem(reward));
 
+    /// <summary>
+    /// A reward's total as its tile reads it. Minutes of a timed reward read as a time, as on the pass's own tiles: 270 minutes
+    /// of unlimited lives are "4h30m", not 270 lives.
+    /// </summary>
+    public static string AmountOf(PassReward reward) => MissionPassRewardView.IsTimed(reward.RewardType)
+        ? MissionPassRewardView.GetFormatTimeReward(reward.Quantity)
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{reward.Quantity:N0}");
+
     protected override void BuildLayout()
     {
         var sprites = MissionPassSpriteManager.Load(MissionPassGameEventManager.GetConfigFilePath(MissionPassSpriteManager.FileName));
-        var amount = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{reward.Quantity:N0}");
+        var amount = AmountOf(reward);
         this.Sized(Size).Holding(Kit.RewardTile(sprites?.GetSpriteByName(reward.RewardType?.RewardName ?? "") ?? "gift", Words.Literal(amount), Size, Tone.Gold));
     }
 }
