@@ -18,7 +18,8 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public class CreateView : CustomViewCanvas
 {
     const int ShortestName = 4;
-    const float FormWidth = 900f;
+    /// <summary>The form's fields keep the paper's margin on both sides, clear of its outline.</summary>
+    const float FieldWidth = 700f;
 
     protected InputField _textFieldName = null!, _textFieldDescription = null!, _textFieldLevelRequire = null!;
     protected Label txtName = null!;
@@ -60,12 +61,12 @@ public class CreateView : CustomViewCanvas
         Box.Holding(Kit.Column(
             Kit.Paper(
                 nameRow = Kit.Column(
-                    Kit.Caption("team_create_name").Sized(FormWidth - 120f, 50f),
-                    SocialFields.Field("Name", "team_create_name_hint", Settings.GuildNameLimit, out _textFieldName, new Vector2(FormWidth - 120f, 110f)))
+                    Kit.Caption("team_create_name").Sized(FieldWidth, 50f),
+                    SocialFields.Field("Name", "team_create_name_hint", Settings.GuildNameLimit, out _textFieldName, new Vector2(FieldWidth, 110f)))
                     .Spaced(Theme.SmallGap).Named("Name part"),
-                txtName = Kit.Heading().OnPaper().Sized(FormWidth - 120f, 80f).Inactive().Named("Team name"),
-                Kit.Caption("team_create_description").Sized(FormWidth - 120f, 50f),
-                SocialFields.Field("Description", "team_create_description_hint", 120, out _textFieldDescription, new Vector2(FormWidth - 120f, 110f)),
+                txtName = Kit.Heading().OnPaper().Sized(FieldWidth, 80f).Inactive().Named("Team name"),
+                Kit.Caption("team_create_description").Sized(FieldWidth, 50f),
+                SocialFields.Field("Description", "team_create_description_hint", 120, out _textFieldDescription, new Vector2(FieldWidth, 110f)),
                 Kit.Row(
                     Kit.Column(
                         Kit.Caption("team_create_level").Sized(400f, 50f),

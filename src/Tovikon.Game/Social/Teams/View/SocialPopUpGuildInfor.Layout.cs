@@ -13,7 +13,7 @@ public sealed partial class SocialPopUpGuildInfor
     const float BadgeSize = 190f;
     const float HeaderTextWidth = 500f;
     const float StatWidth = 182f;
-    const float StatHeight = 160f;
+    const float StatHeight = 184f;
     const float StatGap = 10f;
     // A stat's words keep clear of its tile's rounded edges.
     const float StatMargin = 16f;
@@ -90,12 +90,15 @@ public sealed partial class SocialPopUpGuildInfor
 
     static RectNode Stat(string name, string icon, Words caption, out Label value)
     {
-        var shown = Kit.Heading().OnPaper().Sized(StatWidth - 2 * StatMargin, 62f).Named("Value");
+        var shown = Kit.Heading().OnPaper().Named("Value");
         value = shown;
+        // Picture, value and caption stand one under another inside the tile's outline, the caption on the face above its lip.
+        const float iconSize = 50f, valueHeight = 58f, captionHeight = 36f, top = 14f, belowCaption = 6f;
         return Kit.Card(Tone.Sky, StatWidth, StatHeight).Named(name).Holding(
-            Kit.Icon(icon, 56f).AtTop(36f),
-            shown.At(0f, -4f),
-            Kit.Caption(caption).Sized(StatWidth - 2 * StatMargin + 6f, 40f).AtBottom(28f)).Box;
+            Kit.Icon(icon, iconSize).AtTop(top + iconSize / 2f),
+            shown.Sized(StatWidth - 2 * StatMargin, valueHeight).AtTop(top + iconSize + valueHeight / 2f),
+            Kit.Caption(caption).Sized(StatWidth - 2 * StatMargin - 8f, captionHeight)
+                .AtBottom(PlateBrush.LipOf(StatHeight) + belowCaption + captionHeight / 2f)).Box;
     }
 
     static RectNode DialogTeam(string name, out Image badge, out Label title)
