@@ -124,7 +124,9 @@ sealed class ChildGame : IDisposable
     public TimeSpan Kill()
     {
         var at = clock.Elapsed;
-        process.Kill(entireProcessTree: true);
+        // One that was to die by its own hand may have done so already.
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: true);
         process.WaitForExit();
         if (!reading.Wait(Patience))
             throw new TimeoutException("The killed game's output never ended.");

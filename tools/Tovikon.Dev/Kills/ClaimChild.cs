@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Tovikon.Game.Shop.Purchases;
 
@@ -6,8 +7,9 @@ namespace Tovikon.Dev.Kills;
 /// <summary>
 /// The game in a process that is killed in the middle of a claim. Started on a new save, it comes to the claim, says so with
 /// its clock and state once that is on the disk, makes the claim, and plays on, telling every change of what is saved, until
-/// it is killed. Started again with <c>check</c> on what that left, it comes back to the event and says whether the claim is
-/// still owed.
+/// it is killed. Told to die before the claim's save, it kills itself as the first frame that carries any of the claim hands
+/// its changes to the writer, so that the disk never receives them. Started again with <c>check</c> on what that left, it
+/// comes back to the event and says whether the claim is still owed.
 /// </summary>
 static class ClaimChild
 {
@@ -20,11 +22,11 @@ static class ClaimChild
     // A kill in the middle of a risky step leaves its mark, and the next start reports it as an error on purpose.
     const string CrashMarkFound = "DovrinCrashChecker: Init With NotSafe Suspect";
 
-    public static int Run(string dataFolder, string claimName, long startTicks, bool check, string? server)
+    public static int Run(string dataFolder, string claimName, long startTicks, bool check, bool beforeSave, string? server)
     {
         var start = startTicks > 0 ? new DateTimeOffset(startTicks, TimeSpan.Zero)
             : ClaimCase.Named(claimName).StartsAtRealTime ? DateTimeOffset.UtcNow : Scenario.Epoch;
-        Scenario.RunIn(dataFolder, start, check ? Check(claimName, server ?? "") : Make(claimName, server ?? ""));
+        Scenario.RunIn(dataFolder, start, check ? Check(claimName, server ?? "") : Make(claimName, server ?? "", beforeSave));
         return 0;
     }
 
@@ -42,7 +44,7 @@ static class ClaimChild
     }
 
     // The stories name their claim: a scenario runs in a copy of the game of its own, and takes no object of this one.
-    static Action<GamePilot> Make(string claimName, string server) => game =>
+    static Action<GamePilot> Make(string claimName, string server, bool beforeSave) => game =>
     {
         var claim = ClaimCase.Named(claimName);
         ClaimCase.Server = server;
@@ -52,11 +54,23 @@ static class ClaimChild
         Settings.Flush();
         var said = SavedState.Now();
         Say(string.Create(CultureInfo.InvariantCulture, $"{Armed} {game.Time.GetUtcNow().UtcTicks} {said.ToLine()}"));
+        var armed = said;
         Settings.Committing += () =>
         {
             if (SavedState.Now() is var now && now != said)
                 Say((said = now).ToLine());
         };
+        var claiming = false;
+        if (beforeSave)
+        {
+            Settings.Committing += () =>
+            {
+                if (!claiming || (SavedState.Now() == armed && claim.IsOwed()))
+                    return;
+                Say($"{KillChild.AtMoment} Claim {SavedState.Now().ToLine()}");
+                Process.GetCurrentProcess().Kill();
+            };
+        }
         // A purchase's moment is the frame of the store's word; a claim's is its tap.
         var confirmed = false;
         if (claim.IsPurchase)
@@ -67,6 +81,7 @@ static class ClaimChild
                 Say($"{KillChild.AtMoment} Claim {SavedState.Now().ToLine()}");
             };
         }
+        claiming = true;
         claim.Claim(game);
         if (claim.IsPurchase)
             game.Until(() => confirmed, what: "the store's word");

@@ -30,9 +30,11 @@ static class KillCommand
         var claim = new Option<string>("--claim") { Required = true };
         var start = new Option<long>("--start");
         var check = new Option<bool>("--check");
-        var claimChild = new Command("claim-child", "One game to be killed in a claim, or to check what that left, for kills.") { data, claim, start, check, address };
+        var beforeSave = new Option<bool>("--before-save");
+        var claimChild = new Command("claim-child", "One game to be killed in a claim, or to check what that left, for kills.") { data, claim, start, check, beforeSave, address };
         claimChild.Hidden = true;
-        claimChild.SetAction(line => ClaimChild.Run(line.GetRequiredValue(data), line.GetRequiredValue(claim), line.GetValue(start), line.GetValue(check), line.GetValue(address)));
+        claimChild.SetAction(line => ClaimChild.Run(line.GetRequiredValue(data), line.GetRequiredValue(claim), line.GetValue(start), line.GetValue(check),
+            line.GetValue(beforeSave), line.GetValue(address)));
         yield return claimChild;
     }
 }

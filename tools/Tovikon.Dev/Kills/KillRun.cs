@@ -7,7 +7,9 @@ namespace Tovikon.Dev.Kills;
 /// open, and hold what was saved up to a second before the kill. Every fourth run dies in the frame in which the store
 /// confirms a purchase, whose next start must hold the purchase, and every fourth in the celebration of a won level, whose
 /// next start must hold the win. Every fourth, on a new save of its own, dies in the middle of an event's claim or pack
-/// purchase, whose next start must find it whole: still owed and unpaid, or paid and owed no more.
+/// purchase, whose next start must find it whole: still owed and unpaid, or paid and owed no more. A claim is killed at once,
+/// while its rewards fly, or, when it is kept on this device, before its save has reached the writer: then a claim must be
+/// found owed and unpaid, and a purchase paid by the store's word kept for the next start.
 /// </summary>
 sealed class KillRun(int runs, int seed, int claimsOnly = 0, string? onlyClaim = null)
 {
@@ -22,7 +24,7 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0, string? onlyClaim =
 
     readonly List<string> faults = [];
     readonly Dictionary<KillMoment, int> moments = new() { [KillMoment.Purchase] = 0, [KillMoment.Celebration] = 0, [KillMoment.Claim] = 0 };
-    readonly Dictionary<string, (int Paid, int Owed)> claims = [];
+    readonly Dictionary<string, (int Paid, int Owed, int BeforeSave)> claims = [];
     int crashMarks;
     SavedState? first, last;
 
@@ -109,7 +111,8 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0, string? onlyClaim =
             Console.WriteLine(fault);
         if (first is { } start && last is { } end)
             Console.WriteLine($"from {start} to {end}; {crashMarks} starts found the mark of a step that a kill cut short");
-        Console.WriteLine($"claims killed: {string.Join("; ", claims.Select(claim => $"{claim.Key} {claim.Value.Paid} paid, {claim.Value.Owed} still owed"))}");
+        Console.WriteLine($"claims killed: {string.Join("; ", claims.Select(claim =>
+            $"{claim.Key} {claim.Value.Paid} paid, {claim.Value.Owed} still owed ({claim.Value.BeforeSave} killed before the save)"))}");
         Console.WriteLine($"kills {(claimsOnly > 0 ? moments[KillMoment.Claim] : runs)}, of which {moments[KillMoment.Purchase]} in a purchase's frame, "
             + $"{moments[KillMoment.Celebration]} in a celebration and {moments[KillMoment.Claim]} in a claim; faults {faults.Count}");
         return faults.Count == 0 ? 0 : 1;
@@ -151,29 +154,34 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0, string? onlyClaim =
         {
             for (var time = 0; time < claimsOnly; time++)
             {
-                KillInAClaim(++run, claim, chance);
+                KillInAClaim(++run, claim, chance, time);
                 moments[KillMoment.Claim]++;
             }
         }
         return Report();
     }
 
-    // A new save comes to the claim and makes it, and is killed at once or while it flies; the restart must find it whole.
-    void KillInAClaim(int run, ClaimCase claim, Random chance)
+    // A new save comes to the claim and makes it, and is killed before its save, at once or while it flies; the restart must
+    // find it whole. A claim kept on the server has its save there, and dies only once the game has made it. Killed so many
+    // times in a row, a claim meets each of these in turn, before the save first; the random runs pick one.
+    void KillInAClaim(int run, ClaimCase claim, Random chance, int? turn = null)
     {
         var data = Directory.CreateTempSubdirectory("tovikon-claim-kills-");
         using var server = claim.NeedsServer ? SocialServerProcess.Start() : null;
         string[] onServer = server != null ? ["--server", server.Address] : [];
+        var ways = claim.NeedsServer ? 2 : 3;
+        var when = turn is { } taken ? (taken + 2) % ways : chance.Next(ways);
+        var beforeSave = when == 2;
         try
         {
-            using var making = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name, .. onServer]);
+            using var making = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name, .. beforeSave ? ["--before-save"] : (string[])[], .. onServer]);
             if (making.WaitForArmed(Patience) is not { } armed || making.WaitForMoment(Patience) is null)
             {
                 faults.Add($"run {run}: the game never came to the {claim.Name} ({making.Errors})");
                 return;
             }
-            // Half die at once, in the claim's first frames, the others while its rewards fly.
-            Thread.Sleep(TimeSpan.FromSeconds(chance.Next(2) == 0 ? 0 : chance.NextDouble() * LongestClaimSeconds));
+            // The others die at once, in the claim's first frames, or while its rewards fly.
+            Thread.Sleep(TimeSpan.FromSeconds(when == 1 ? chance.NextDouble() * LongestClaimSeconds : 0));
             making.Kill();
             faults.AddRange(making.ErrorLines.Select(error => $"run {run}, {claim.Name}: {error}"));
             using var checking = new ChildGame(data.FullName, ["claim-child", "--claim", claim.Name, "--check", "--start", $"{armed.Clock}", .. onServer]);
@@ -184,7 +192,7 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0, string? onlyClaim =
                 faults.Add($"run {run}: after a kill in the {claim.Name} the game did not come back to it ({checking.Errors})");
                 return;
             }
-            Judge(run, claim, armed.State, making.States, found.State, owed);
+            Judge(run, claim, armed.State, making.States, found.State, owed, beforeSave);
         }
         finally
         {
@@ -192,12 +200,15 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0, string? onlyClaim =
         }
     }
 
-    void Judge(int run, ClaimCase claim, SavedState armed, IReadOnlyList<(TimeSpan At, SavedState State)> told, SavedState found, bool owed)
+    void Judge(int run, ClaimCase claim, SavedState armed, IReadOnlyList<(TimeSpan At, SavedState State)> told, SavedState found, bool owed, bool beforeSave)
     {
-        var (paid, stillOwed) = claims.GetValueOrDefault(claim.Name);
-        claims[claim.Name] = owed ? (paid, stillOwed + 1) : (paid + 1, stillOwed);
+        var (paid, stillOwed, killedBeforeSave) = claims.GetValueOrDefault(claim.Name);
+        claims[claim.Name] = (owed ? paid : paid + 1, owed ? stillOwed + 1 : stillOwed, beforeSave ? killedBeforeSave + 1 : killedBeforeSave);
         var afterwards = told.SkipWhile(entry => entry.State != armed).Skip(1).Select(entry => entry.State).ToList();
-        if (owed && claim.IsPurchase)
+        if (beforeSave && !claim.IsPurchase && (!owed || found != armed))
+            faults.Add($"run {run}: killed before the {claim.Name} was saved, the restart holds {found} and {(owed ? "still owes it" : "owes it no more")},"
+                + $" where it held {armed} before the claim");
+        else if (owed && claim.IsPurchase)
             faults.Add($"run {run}: killed in the {claim.Name}, the restart lost the purchase, holding {found}");
         else if (owed && found != armed)
             faults.Add($"run {run}: killed in the {claim.Name}, the restart still owes it but holds {found}, not {armed}: it would pay twice");
