@@ -88,6 +88,11 @@ public class LeaderboardViewTests
             game.Tap("Teams").Seconds(0.3f).Tap("World");
             game.UntilInRealTime(() => View.ShownBoard is { leaderboardType: LeaderboardType.GuildLeaderboard, lastFilter: false }, what: "the world's board of teams");
             Assert.Equal("All teams", header.Text);
+
+            // A player in no team has no line of her own to pin on the teams' board, so its list reaches down over that place.
+            var (lines, pinned) = ((RectNode)Named(View.Node, "Lines"), (RectNode)View.Node.Tree().First(static node => node.Name == "Pinned"));
+            Assert.False(View.IsOwnLinePinned);
+            Assert.True(lines.ScreenRect.Bottom < pinned.ScreenRect.Top, $"the list ends at {lines.ScreenRect.Bottom}, above the pinned line's place at {pinned.ScreenRect.Top}");
         });
     }
 

@@ -14,6 +14,9 @@ public sealed partial class StateLeaderboard
     const float ListTop = HeaderY + 100f;
     const float PodiumHeight = SeasonalTopPLayer.Height + 20f;
     const float ListBottom = ViewManager.BottomBarHeight + ItemLeaderBoard.Height + 20f;
+
+    /// <summary>Where the list ends on a board without the player's own line: no line is ever pinned below it.</summary>
+    const float ListBottomWithoutOwnLine = ViewManager.BottomBarHeight + 20f;
     const float ArrowSize = 96f;
     const float ArrowX = 470f;
 

@@ -404,7 +404,8 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         var season = shown as SocialSeasonalLbLayer;
         var onPodium = season != null && season.Cover == LeaderboardCover.None;
         podium.SetActive(onPodium);
-        lines.Fill(0f, onPodium ? ListTop + PodiumHeight : ListTop, 0f, ListBottom);
+        // The foot of the screen is kept for the player's own line only where the board has one to pin there.
+        lines.Fill(0f, onPodium ? ListTop + PodiumHeight : ListTop, 0f, myIndex >= 0 ? ListBottom : ListBottomWithoutOwnLine);
         historyPreviousBtn.Node.SetActive(season is { HasPrevious: true } && season.Cover != LeaderboardCover.Loading);
         historyNextBtn.Node.SetActive(season is { HasNext: true } && season.Cover != LeaderboardCover.Loading);
         if (!onPodium)
