@@ -22,7 +22,7 @@ public sealed partial class EndlessOfferSyncToMain
 
     EndlessPackSlot SixSlotCard()
     {
-        var (card, slot, button, fader) = Card(SixCardHeight, SixButtonHeight, 118f);
+        var (card, slot, button, fader) = Card(SixCardHeight, SixButtonHeight, 104f);
         var check = Kit.Icon("eo_check", 110f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
         var burst = KitEffects.SparkleBurst();
         burst.Box.At(CardWidth / 2f - 170f, 0f);
@@ -47,7 +47,7 @@ public sealed partial class EndlessOfferSyncToMain
 
     EndlessPackSlot ThreeSlotCard()
     {
-        var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 150f);
+        var (card, slot, button, fader) = Card(ThreeCardHeight, ThreeButtonHeight, 136f);
         var check = Kit.Icon("eo_check", 130f).Box.At(CardWidth / 2f - 170f, 0f).Scaled(0f);
         // The places of the decorations; the one at the top sits on the frame, clear of the words above the front card.
         var places = Kit.Box("DecorPlaces").Fill();
@@ -84,8 +84,8 @@ public sealed partial class EndlessOfferSyncToMain
         var background = Kit.Picture(null, "Background").Fill();
         var rewardsArea = Kit.Box("Rewards").Sized(CardWidth - ButtonWidth - 60f, height).AtLeft((CardWidth - ButtonWidth - 60f) / 2f);
         var single = Kit.Box("Single").Fill().Inactive();
-        // A lone reward is drawn larger, as far as its amount still fits on a low card.
-        var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.72f), active: true);
+        // A lone reward is drawn larger, as far as its amount still stands on the card's face, above its lower rim.
+        var singleItem = Cell(single, Math.Min(iconSize * 1.25f, height * 0.6f), active: true);
         var multi = Kit.Box("Multi").Fill().Inactive();
         var multiItems = new[] { Cell(multi, iconSize), Cell(multi, iconSize), Cell(multi, iconSize) };
         var chest = Kit.Box("Chest").Fill().Inactive();
