@@ -225,9 +225,10 @@ public sealed class EasterMission : Component
         var claim = Kit.SmallButton("easter_mission_claim", Tone.Go, OnClaimClick).Named("Easter claim");
         claimUI = Kit.Column(Kit.Body("easter_mission_claim").FlushLeft().Sized(300f, 56f).Inactive(), claim).Named("Claimable");
         claimedUI = Kit.Row(Kit.Icon("tick", 70f), missionTitleClaimed).Spaced(10f).Named("Claimed");
-        coinAmount = Kit.Text(default, Theme.SmallText);
+        // A mission's coins are drawn near the size of the frame row's picture, with their amount at the caption's size under them.
+        coinAmount = Kit.Text(default, Theme.CaptionText);
         rewardObject = Kit.Box("Reward").Sized(160f, 130f).Holding(Kit.Icon(HolidayFrames.SpriteOf(HolidayFrames.Easter), 110f).Inactive(),
-            Kit.Icon("coin", 64f).At(0f, 30f), coinAmount.Sized(160f, 36f).AtBottom(40f));
+            Kit.Icon("coin", 82f).At(0f, 22f), coinAmount.Sized(160f, 42f).AtBottom(20f));
         lockRig = HolidayLock.Create(80f);
         lockRig.Node.Name = "Easter lock";
         pressClaimParticle = Effects.SparkleBurst();
