@@ -54,9 +54,18 @@ public static partial class Kit
     public static Chip SaleTag(Words words, float size = 170f) =>
         Wrapped(Icon("burst", size).Turned(12f).Overhanging(), Text(words, size * 0.3f).Wrapping().Fill(size * 0.24f, size * 0.31f, size * 0.24f, size * 0.31f));
 
-    public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f)
+    /// <summary>A title on a ribbon. A close button or a counter on a popup's ribbon stands at its ends, and the words keep clear of them.</summary>
+    public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f) => Ribbon(title, tone, width, height, 84f);
+
+    /// <summary>
+    /// The ribbon of a stage that stands alone on a dim, spanning the screen: nothing sits on its ends, and its words take the
+    /// face between the tails, so that a long title keeps the size of a short one.
+    /// </summary>
+    public static Chip Banner(Words title, Tone tone, float height = 190f) => Ribbon(title, tone, Screen.Width, height, 40f);
+
+    static Chip Ribbon(Words title, Tone? tone, float width, float height, float margin)
     {
-        var (side, below) = (PlateBrush.RibbonTail.X + 84f, PlateBrush.RibbonTail.Y);
+        var (side, below) = (PlateBrush.RibbonTail.X + margin, PlateBrush.RibbonTail.Y);
         var label = Text(title, (height - below) * 0.52f).Fill(side, 0f, side, below + PlateBrush.LipOf(height));
         return Wrapped(Picture(Plates.Ribbon(tone ?? Tone.Purple), "Ribbon").Sized(width, height), label);
     }

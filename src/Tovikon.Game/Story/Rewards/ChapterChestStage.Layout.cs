@@ -10,7 +10,6 @@ public sealed partial class ChapterChestStage
     const int DestinationCount = 4;
     const float TapPromptWidth = 620f, TapPromptHeight = 130f;
     const float BackdropAlpha = 0.96f;
-    const float TitleWidth = 1080f, TitleHeight = 190f, TitleMargin = 40f;
 
     static readonly string[] SlotNames =
         ["Coin", "Growth", "Freeze", "Compass", "Magnet", "Lightning", "ExtraT", "LightningTime", "ExtraTime", "HeartMinutes", "OTime"];
@@ -41,23 +40,13 @@ public sealed partial class ChapterChestStage
                 chestOpenFx = Effects.StarBurst().Named("Chest burst").Sized(10f).At(0f, 60f),
                 chestNode,
                 chestStart = Kit.Box("Rewards inside").Sized(10f).At(0f, 40f)),
-            titleRibbon = TitleRibbon().AtTop(360f),
+            // The chest stands alone on the dim, under a banner: "Chapter complete!" reads at the size of the shorter titles.
+            titleRibbon = Kit.Banner("story_chest_title", Tone.Gold).Named("Title").Also(ribbon => title = ribbon.Label).Box.AtTop(360f),
             // The whole stage takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
             tapPromptPlate = Kit.Pill(default, Tone.Go, TapPromptWidth, TapPromptHeight).Named("Tap prompt").Also(pill => tapPrompt = pill.Label).Box.AtBottom(260f),
             Kit.TapArea(OnTapToContinue).Named("Tap anywhere"));
         titleTyping = title.Node.Add(new Typewriter());
         chestStart.Holding(slots.Select(slot => slot.Rect));
-    }
-
-    // The chest stands alone on the dim, with no card under its title to keep to: the ribbon spans nearly the whole screen,
-    // and its words take the face between the tails, so that the longest title ("Chapter complete!") reads at the full
-    // title size, as the shorter ones do.
-    RectNode TitleRibbon()
-    {
-        var ribbon = Kit.Ribbon("story_chest_title", Tone.Gold, TitleWidth, TitleHeight).Named("Title");
-        var (side, below) = (PlateBrush.RibbonTail.X + TitleMargin, PlateBrush.RibbonTail.Y + PlateBrush.LipOf(TitleHeight));
-        title = ribbon.Label.Fill(side, 0f, side, below);
-        return ribbon.Box;
     }
 
     static (string, RectNode, Image, Label) Slot(string name)

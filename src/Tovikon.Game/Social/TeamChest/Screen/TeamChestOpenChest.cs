@@ -116,8 +116,9 @@ public sealed class TeamChestOpenChest : Component
             open.particle_chest_move_impact = Effects.StarBurst().Scaled(1.4f).At(0f, -ChestSize * 0.4f),
             open.particle_light_in_chest = Effects.Twinkle(ChestSize * 0.8f, ChestSize * 0.5f).At(0f, ChestSize * 0.1f),
             (RectNode)open.chestSkeleton.Node);
-        // The ribbon reaches past the card nearly to the screen's sides, so that its title keeps a title's size in every language.
-        open.title = Kit.Ribbon("team_feast_chest_open_title", Tone.Teal, width: 1020f).AtTop(300f);
+        // A banner over the whole stage, its words over the face between the tails: "Your team earned it!" keeps a title's
+        // size in every language.
+        open.title = Kit.Banner("team_feast_chest_open_title", Tone.Teal).AtTop(300f);
         open.titleAnimators = [open.title.Label.As(new Typewriter())];
         var claim = Kit.Button("team_feast_claim", Tone.Go, open.OnClickClaim).Named("Claim");
         var done = Kit.Button("common_button_continue", Tone.Go, open.OnClickContinue).Named("Done");
