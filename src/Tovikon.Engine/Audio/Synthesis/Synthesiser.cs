@@ -12,7 +12,8 @@ static class Synthesiser
     public static unsafe short[] Render(Score score)
     {
         var length = LengthOf(score);
-        var levels = (float*)NativeMemory.Alloc((nuint)Math.Max(length, 1), sizeof(float));
+        var bytes = (nuint)length * sizeof(float);
+        var levels = (float*)NativeHeap.AllocApart(bytes);
         try
         {
             var sound = new Span<float>(levels, length);
@@ -24,7 +25,7 @@ static class Synthesiser
         }
         finally
         {
-            NativeMemory.Free(levels);
+            NativeHeap.FreeApart(levels, bytes);
         }
     }
 
@@ -37,7 +38,8 @@ static class Synthesiser
     public static unsafe PackedSamples RenderPacked(Score score)
     {
         var (length, head) = (LengthOf(score), HeadOf(score));
-        var start = (float*)NativeMemory.Alloc((nuint)Math.Max(head, 1), sizeof(float));
+        var startBytes = (nuint)head * sizeof(float);
+        var start = (float*)NativeHeap.AllocApart(startBytes);
         var levels = (float*)NativeMemory.Alloc(BlockSamples, sizeof(float));
         try
         {
@@ -62,7 +64,7 @@ static class Synthesiser
         finally
         {
             NativeMemory.Free(levels);
-            NativeMemory.Free(start);
+            NativeHeap.FreeApart(start, startBytes);
         }
     }
 

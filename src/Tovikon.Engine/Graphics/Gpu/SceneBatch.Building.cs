@@ -105,7 +105,7 @@ sealed partial class SceneBatch
             {
                 Dispose();
                 capacity = Math.Max(bytes, 1);
-                block = (byte*)NativeMemory.Alloc(capacity);
+                block = (byte*)NativeHeap.AllocApart(capacity);
             }
             triangles = ((Vector4, int, int, int, int, int)*)block;
         }
@@ -144,7 +144,7 @@ sealed partial class SceneBatch
 
         public void Dispose()
         {
-            NativeMemory.Free(block);
+            NativeHeap.FreeApart(block, capacity);
             block = null;
             capacity = 0;
         }
