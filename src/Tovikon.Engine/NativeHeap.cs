@@ -43,7 +43,9 @@ public static partial class NativeHeap
     // rather than in the middle of play.
     static double trimmedAt = double.NegativeInfinity;
     static bool isMissing = !OperatingSystem.IsLinux();
-    static bool isCollectionDue;
+    static Collection collectionDue;
+
+    enum Collection { None, InBackground, Compacting }
 
     /// <summary>
     /// Gives back what lies free now, but for a block's worth at the heap's top; from the first call on, large blocks are mapped
@@ -73,7 +75,19 @@ public static partial class NativeHeap
     /// Between levels the win's popups, the old board in GL and the build's own lists are freed in bulk, and what they leave
     /// would otherwise stay the game's until the next trim, with the collector's old objects growing over the levels.
     /// </summary>
-    public static void GiveBackSoon() => (trimmedAt, isCollectionDue) = (double.NegativeInfinity, true);
+    public static void GiveBackSoon() => Ask(Collection.InBackground);
+
+    /// <summary>
+    /// As <see cref="GiveBackSoon"/>, and the collector compacts its whole heap and hands back the room that it keeps beside
+    /// what lives. That stops the game's thread for the collection, 20 to 35 ms for the 30 MB that live in a late sitting
+    /// on a loaded machine, so it is asked for where no board is in view: as a level's cover has covered the screen, once the
+    /// last level is over and before the next is built. Collected in the background alone, the dead objects' places were
+    /// freed and their room kept: over eight late levels the process held 9 MB more at its highest, on average.
+    /// </summary>
+    public static void CompactSoon() => Ask(Collection.Compacting);
+
+    static void Ask(Collection collection) =>
+        (trimmedAt, collectionDue) = (double.NegativeInfinity, collection > collectionDue ? collection : collectionDue);
 
     /// <summary>
     /// Zeroed room for a block that is let go whole, as a raster's pixels or a sound being made: from a size of 64 KB, mapped
@@ -117,9 +131,11 @@ public static partial class NativeHeap
             return;
         trimmedAt = Clock.Realtime;
         Trim();
-        if (isCollectionDue)
+        if (collectionDue == Collection.Compacting)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else if (collectionDue == Collection.InBackground)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
-        isCollectionDue = false;
+        collectionDue = Collection.None;
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]

@@ -182,6 +182,43 @@ public class NativeHeapTests
         Assert.Equal(0, Garbage.Of(() => NativeHeap.Trim()));
     });
 
+    // Between levels, under the next one's cover, the collector compacts and hands back the room that the last level's dead
+    // objects left among the living. Collected in the background only, that room stayed committed: over a late sitting the
+    // collector held 58 to 77 MB for 35 to 49 that lived.
+    [Fact]
+    public void A_level_s_cover_hands_back_the_room_that_the_collector_kept_among_what_lives() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(30).Seconds(1f);
+        var survivors = OldObjectsAmongTheDead();
+        var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        game.StartAtLevel(31).Seconds(1f);
+        var handedBack = before - GC.GetGCMemoryInfo().TotalCommittedBytes;
+        Assert.All(survivors, survivor => Assert.Equal(Survivor, survivor[^1]));
+        Assert.InRange(handedBack, DeadBytes / 2, long.MaxValue);
+    });
+
+    const int OldObjects = 16_000, OldObjectSize = 4_000, OneInLives = 8;
+    const long DeadBytes = (long)OldObjects * OldObjectSize * (OneInLives - 1) / OneInLives;
+    const byte Survivor = 7;
+
+    // Objects small enough for the collector's ordinary regions, made old by a full collection, of which one in eight then
+    // lives on: every region holds some that live, so none of them can go back without the survivors being moved.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static List<byte[]> OldObjectsAmongTheDead()
+    {
+        var all = new byte[OldObjects][];
+        for (var i = 0; i < all.Length; i++)
+            all[i] = new byte[OldObjectSize];
+        GC.Collect();
+        var survivors = new List<byte[]>(OldObjects / OneInLives);
+        for (var i = 0; i < all.Length; i += OneInLives)
+        {
+            all[i][^1] = Survivor;
+            survivors.Add(all[i]);
+        }
+        return survivors;
+    }
+
     // The C library's own record, filled by the call; only the room held free is read.
 #pragma warning disable CS0649
     struct HeapInfo

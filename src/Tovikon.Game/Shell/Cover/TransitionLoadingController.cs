@@ -44,8 +44,9 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
         _ = Play(blackBlurScreen.FadeTo(BlurAlpha, fadeInDuration));
         await Play(cvGroup.FadeTo(1f, fadeInDuration));
         LoadingHaveFullyCover = true;
-        // What the screen before the level held, its popups and the last board among it, goes back before this one is built.
-        NativeHeap.GiveBackSoon();
+        // What the screen before the level held, its popups and the last board among it, goes back before this one is built;
+        // the collector compacts meanwhile, as nothing but the cover is in view.
+        NativeHeap.CompactSoon();
     }
 
     public void SetupGoalCardDataAndTime(string time, bool showTimer)
