@@ -14,7 +14,7 @@ namespace Tovikon.Benchmarks;
 /// events that the shipped configuration runs, home between levels, and every picture that the game asks for drawn. A
 /// player this far in has launched the game before: the sitting is the next launch on what an earlier one left in its data
 /// folder, in a process of its own (the art kept from its SVGs, the hosted server's world and the player's account on it,
-/// the save), and reads no SVG.
+/// the save), and reads none of the game's art from its SVG.
 /// </summary>
 static partial class Memory
 {
@@ -39,15 +39,20 @@ static partial class Memory
         try
         {
             LaunchEarlierApart(data.FullName);
+            var kept = new FileInfo(Path.Combine(data.FullName, Sprites.KeptFileName));
+            var keptAt = kept.Exists ? kept.LastWriteTimeUtc : throw new InvalidOperationException("The launch before the sitting kept no art.");
             Scenario.RunIn(data.FullName, Scenario.Epoch, Sitting(first, last));
+            // A launch that cannot read the kept art reads it all from its SVGs, which brings the reader's code in and leaves the
+            // garbage of every document it parsed, and keeps it anew. Art that comes apart from the game's, as a downloaded
+            // picture, is read from its SVG in any launch.
+            kept.Refresh();
+            if (kept.LastWriteTimeUtc != keptAt)
+                throw new InvalidOperationException("The sitting read its art from the SVGs and kept it anew, not from what the earlier launch kept.");
         }
         finally
         {
             data.Delete(recursive: true);
         }
-        // Art read from its SVGs brings the reader's code in, and leaves the garbage of every document it parsed.
-        if (AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(assembly => assembly.GetName().Name?.StartsWith("Svg.", StringComparison.Ordinal) == true) is { } reader)
-            throw new InvalidOperationException($"The sitting read art from its SVGs ({reader.GetName().Name} was loaded), not from what the earlier launch kept.");
         using var process = Process.GetCurrentProcess();
         Console.Error.WriteLine($"  memory after the first level: {first[0]}");
         Console.Error.WriteLine($"  memory after the last level:  {last[0]}");
