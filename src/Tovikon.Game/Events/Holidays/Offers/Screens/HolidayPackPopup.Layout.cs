@@ -12,6 +12,7 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 public abstract partial class HolidayPackPopup
 {
     const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f;
+    const int PaidInOneRow = 5;
     const float TileSize = 136f, SmallTile = 128f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
 
     public float animStepDelay = 0.2f;
@@ -188,10 +189,12 @@ public abstract partial class HolidayPackPopup
         buttonPurchase = Kit.MoneyButton(OnBoughtBuyPack).Named("Holiday buy");
         buttonPurchase.Look.Price!.Text = PurchaseService.GetPriceText(holiday.ProductKey);
         purchasedLabel = Kit.Heading("holiday_offer_bought").OnPaper();
-        // A long row of paid rewards takes smaller tiles, so that it stays on the paper.
-        var size = MathF.Min(TileSize, (PaidRowWidth - (holiday.Paid.Count - 1) * PaidGap) / Math.Max(holiday.Paid.Count, 1));
-        chestBuyRect = Kit.Row(holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName),
-            Words.Literal(Amount(line)), size).Box)).Spaced(PaidGap).Named("Paid rewards");
+        // More paid rewards than one row holds at a size where "x8,000" keeps clear of its tile's outline stand in two even
+        // rows; a row of up to five takes smaller tiles, so that it stays on the paper.
+        var perRow = holiday.Paid.Count > PaidInOneRow ? (holiday.Paid.Count + 1) / 2 : Math.Max(holiday.Paid.Count, 1);
+        var size = MathF.Min(TileSize, (PaidRowWidth - (perRow - 1) * PaidGap) / perRow);
+        var tiles = holiday.Paid.Select(line => (SceneObject)Tile(HolidayRewards.SpriteOf(line.RewardName), Words.Literal(Amount(line)), size).Box);
+        chestBuyRect = Kit.Column(tiles.Chunk(perRow).Select(row => (SceneObject)Kit.Row(row).Spaced(PaidGap))).Spaced(PaidGap).Named("Paid rewards");
         return Kit.Column(chestBuyRect, Kit.Layer(buttonPurchase.Box, purchasedLabel.Box.Inactive()).Sized(420f, 130f)).Spaced(22f);
     }
 
