@@ -17,6 +17,9 @@ public sealed record ProgressInfo(float progressFrom, float progressTo);
 public sealed class TeamChestCheckpointControl : Component
 {
     const float Width = 700f;
+
+    /// <summary>Room under the chain for the claim buttons that hang below the chests.</summary>
+    const float FootRoom = 24f;
     const float BarSeconds = 0.5f;
 
     /// <summary>One segment a chest; the chests stand at their ends.</summary>
@@ -56,14 +59,15 @@ public sealed class TeamChestCheckpointControl : Component
     public static TeamChestCheckpointControl Create()
     {
         var control = new TeamChestCheckpointControl();
-        var box = Kit.Box("Chain").Sized(Width + 60f, 330f).With(control);
-        control.bar = Kit.Progress(Width, 48f, Tone.Gold).AtBottom(64f).Named("Bar");
+        // The chain stands high enough in its box for the claim under a chest to keep clear of the paper's lower outline.
+        var box = Kit.Box("Chain").Sized(Width + 60f, 330f + FootRoom).With(control);
+        control.bar = Kit.Progress(Width, 48f, Tone.Gold).AtBottom(64f + FootRoom).Named("Bar");
         control.barPlate = control.bar.Box.GetInChildren<Image>()!;
         control.checkpointHolder = Kit.Layer().Named("Checkpoints");
         for (var i = 0; i < control.progressInfos.Count; i++)
         {
             var item = TeamChestCheckpointItem.Create(i);
-            item.Box.AtBottom(170f, (control.progressInfos[i].progressTo - 0.5f) * Width);
+            item.Box.AtBottom(170f + FootRoom, (control.progressInfos[i].progressTo - 0.5f) * Width);
             control.checkpointHolder.Holding(item.Box);
         }
         box.Holding(control.bar.Box, control.checkpointHolder);
