@@ -24,7 +24,8 @@ public sealed partial class StateStoryBearFirstPlayTutorial
             Kit.Box("Mascot").Sized(1000f, 700f).AtBottom(460f).Holding(
                 bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(230f, -60f)),
                 bubble.Box.AtRight(380f, 200f)),
-            tapToContinueRect = Kit.Heading("common_button_type_3_tap_continue").Named("Tap prompt").Wide(800f).AtBottom(170f).Box,
+            // The prompt is drawn as a button, beside the bear, as the chapter chest's is: a tap anywhere goes on.
+            tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, 420f, 120f).Named("Tap prompt").Box.AtBottom(170f, 180f),
             Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),
             skipButtonObj = Kit.SmallButton("story_firstplay_skip", Tone.Night, OnSkipButtonClicked).Named("Skip").Box
                 .AtTopRight(170f, 260f));
