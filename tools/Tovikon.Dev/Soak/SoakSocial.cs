@@ -896,23 +896,33 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // calls' rest; a player who has a team and was never heard there has its say once before it goes.
     void TalkAndCallIfNeverDone()
     {
-        if (tally[SoakTally.ChatLines] > 0 && tally[SoakTally.LivesAsked] > 0 || !SocialAccountData.HasGuild || IsOutsideMeeting)
+        if (tally[SoakTally.ChatLines] > 0 && tally[SoakTally.LivesAsked] > 0 || IsOutsideMeeting)
             return;
+        if (!SocialAccountData.HasGuild)
+        {
+            Tell($"no team at the end to talk or call in, with {tally[SoakTally.TeamsJoined]} teams joined in the run");
+            return;
+        }
         try
         {
             if (!ReachTabs() || !ChatInReach())
+            {
+                Tell($"the team's chat was out of reach at the end, with {tally[SoakTally.ChatLines]} lines said and {tally[SoakTally.LivesAsked]} calls for lives; {InFront()}");
                 return;
+            }
             if (tally[SoakTally.ChatLines] == 0)
                 Talk();
             // A call that a wandering tap on the chat's ask made is counted where the chat shows it: the ask then rests for
             // longer than a run, and a run of 60 levels on seed 3 found it resting at the end with no call counted.
-            if (tally[SoakTally.LivesAsked] == 0 && CountCalls() == 0)
-                AskForLives();
+            if (tally[SoakTally.LivesAsked] == 0 && CountCalls() == 0 && !AskForLives())
+                Tell($"no call for lives at the end: the ask {(Tab.Chat.AskLive.IsReady ? "was ready" : $"rested ({Tab.Chat.AskLive.TimeStr})")}, "
+                    + $"{CallsIn(SocialAccountData.UserID)} of the player's calls in the chat's {SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances.Count ?? 0} lines");
             LeaveToHome();
         }
-        catch (PilotException)
+        catch (PilotException missed)
         {
-            // What the player could not say or ask is told by the run's checks.
+            // What the player could not say or ask is also told by the run's checks; this says where it stuck.
+            Tell($"the last words or call failed: {missed.Message.Split('\n')[0]}");
         }
     }
 
