@@ -58,6 +58,8 @@ sealed class ScreenTour(string folder, string[] languages, string? only)
             throw new PilotException(string.Join("; ", boxes));
         if (TextSizes.Find().ToList() is [_, ..] small)
             throw new PilotException(string.Join("; ", small));
+        if (RimTexts.Find().ToList() is [_, ..] onRims)
+            throw new PilotException(string.Join("; ", onRims));
     };
 
     string PathOf(TourStop stop, string language) => Path.Combine(folder, language, $"{stop.Name}.png");
