@@ -82,7 +82,7 @@ public static partial class NativeHeap
     /// what lives. That stops the game's thread for the collection, 20 to 35 ms for the 30 MB that live in a late sitting
     /// on a loaded machine, so it is asked for where no board is in view: as a level's cover has covered the screen, once the
     /// last level is over and before the next is built. Collected in the background alone, the dead objects' places were
-    /// freed and their room kept: over eight late levels the process held 9 MB more at its highest, on average.
+    /// freed and their room kept: over eight late levels the process held 8 MB more at its highest, on average.
     /// </summary>
     public static void CompactSoon() => Ask(Collection.Compacting);
 
