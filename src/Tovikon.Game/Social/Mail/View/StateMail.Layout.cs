@@ -23,8 +23,11 @@ public sealed partial class StateMail
         // The collect-all keeps its place while hidden offline, so the box above it does not move.
         claimAllBtn = Kit.Button("mailbox_collect_all", Tone.Go, OnClickCollectAll).Named("Collect all");
         frame.Holding(
-            Kit.Row(Kit.Icon("heart", 80f), Kit.Caption("mailbox_free_lives").Sized(300f, 60f), totalFreeLiveCountLabel = Kit.Heading().OnPaper().Sized(160f, 70f).Named("Free lives"),
-                    Kit.SmallButton("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick).Named("Ask team"))
+            // The frame's colour, not paper, is under this line: its words are lettered white with the ink outline, and the
+            // caption stands by its heart at the body's size.
+            Kit.Row(Kit.Icon("heart", 80f), Kit.Text("mailbox_free_lives", Theme.BodyText).FlushLeft().Sized(220f, 60f),
+                    totalFreeLiveCountLabel = Kit.Heading().Sized(150f, 70f).Named("Free lives"),
+                    Kit.Button("get_more_lives_button_request_lives", Tone.Blue, OnRequestLivesClick, new Vector2(320f, Theme.SmallButtonSize.Y)).Named("Ask team"))
                 .Spaced(Theme.SmallGap),
             Kit.Box("Box").Sized(VD_ItemMailDonateCustom.Width + 40f, 1040f).Holding(
                 Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(),
