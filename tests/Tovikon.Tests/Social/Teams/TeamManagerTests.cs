@@ -149,7 +149,8 @@ public class TeamManagerTests
             Teams.LoadGuildInfo(TypeGuildInfo.ViewChat, (_, _) => answers++);
             Teams.LoadGuildInfo(TypeGuildInfo.ViewChat, (_, _) => answers++);
             Teams.LoadGuildInfo(TypeGuildInfo.PopupInfo, (_, _) => answers++);
-            game.UntilInRealTime(() => !Teams.IsLoadGuildInfo, what: "the loads");
+            // One flag stands for both kinds: the first answer lowers it while the second may still be on its way.
+            game.UntilInRealTime(() => answers == 2, what: "the two loads' answers");
             game.Frames(30);
             Assert.Equal(2, answers);
         });
