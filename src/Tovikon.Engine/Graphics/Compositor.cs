@@ -93,6 +93,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many pictures the cameras have painted, also those painted while the interface hid them.</summary>
     internal int ScenePicturesPainted => scene.PicturesPainted;
 
+    /// <summary>How many shader programs the cameras' pictures have made.</summary>
+    internal int SceneShaders => scene.ShadersMade;
+
     /// <summary>How many times a backdrop of more than one colour was painted.</summary>
     internal int BackdropsPainted { get; private set; }
 

@@ -682,7 +682,7 @@ public class CompositorTests
     });
 
     // Meshes of one look are drawn as one, and look just as they do drawn one by one, as they are while they change from
-    // picture to picture; one that changes is drawn alone, and is taken back once it rests.
+    // picture to picture; one that changes is drawn alone, by its batch's program, and is taken back once it rests.
     // Batched meshes with face normals and opaque tints hand on fewer values to be drawn; those with a clear tint cannot.
     // Round ones' faces turn every way within each of the batch's stretches, which are left out or kept whole by their cones.
     // Fine ones make a batch that is handed to GL in several parts.
@@ -735,6 +735,8 @@ public class CompositorTests
         boxes[5].Color = Green;
         using (var changed = PictureFrom(angles[0], expectedDraws: 3))
             AssertColor(Green, changed.GetPixel(changed.Width / 2 - 14, changed.Height / 2));
+        // Drawn alone without tints, by the program that draws its batch with them: one program for each look.
+        Assert.Equal(2, game.Compositor.SceneShaders);
         Rest();
         PictureFrom(angles[0], expectedDraws: 2).Dispose();
 

@@ -272,10 +272,14 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
 
     SurfaceShader ShaderFor(SurfaceShader.Variant variant)
     {
+        variant = variant.Program;
         if (!shaders.TryGetValue(variant, out var shader))
             shaders[variant] = shader = new SurfaceShader(gl, variant);
         return shader;
     }
+
+    /// <summary>How many shader programs the scene has made.</summary>
+    internal int ShadersMade => shaders.Count;
 
     static int Scaled(int pixels) => Math.Max(1, Maths.RoundToInt(pixels * RenderQuality.RenderScale));
 
@@ -463,6 +467,8 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         var variant = SurfaceShader.Variant.For(material, item.Mesh);
         var shader = ShaderFor(variant);
         shader.Use();
+        if (!variant.IsTinted)
+            shader.TintWhite();
         shader.Set(item.Renderer, item.ToView, fromView, view.Projection);
         if (variant.IsTextured)
             textures[material.Texture!].Bind();

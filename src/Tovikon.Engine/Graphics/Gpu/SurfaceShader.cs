@@ -132,6 +132,12 @@ sealed class SurfaceShader : ShaderProgram
         (eye, rim) = (Uniform(nameof(eye)), Uniform(nameof(rim)));
     }
 
+    /// <summary>Draws a mesh with no tints of its own as if each of its corners were tinted white.</summary>
+    public void TintWhite() => gl.VertexAttrib4(TintAttribute, 1f, 1f, 1f, 1f);
+
+    // Where the tints come in, as the vertex stage lays them out.
+    const uint TintAttribute = 2;
+
     public void Set(Renderer renderer, in Matrix4x4 toView, in Matrix4x4 fromView, in Matrix4x4 projection) =>
         Set(renderer.Material, renderer.ShownColor, renderer.Glow, toView, fromView, projection);
 
@@ -157,6 +163,13 @@ sealed class SurfaceShader : ShaderProgram
             + (IsTextured ? "#define TEXTURED\n" : "")
             + (HasFaceNormals ? "#define FACE_NORMALS\n" : "")
             + (HasOpaqueTint && IsTinted && HasFaceNormals ? "#define OPAQUE_TINT\n" : "");
+
+        /// <summary>
+        /// The variant whose program draws meshes of this one. A mesh with no tints is drawn by its tinted twin's program, tinted
+        /// white, as a batch of its look draws it with tints and a batch's mesh that starts to change is drawn alone without:
+        /// software GL keeps some 0.9 MB for each program that it links.
+        /// </summary>
+        public Variant Program => IsTinted ? this : this with { IsTinted = true, HasOpaqueTint = HasFaceNormals };
 
         public static Variant For(Material material, Mesh mesh)
         {
