@@ -152,8 +152,7 @@ static partial class Memory
             $"{process.WorkingSet64 / Megabyte:0} MB{Resident()}: heap {heap.TotalCommittedBytes / Megabyte:0} MB ({GC.GetTotalMemory(false) / Megabyte:0} live), rasters {RasterCache.Bytes / Megabyte:0}, sounds {SoundBank.SampleBytes / Megabyte:0}, the interface's textures in GL {game.Compositor.InterfaceCacheBytes / Megabyte:0}, {game.Compositor.MeshCopies} meshes in GL{CHeap()}");
     }
 
-    // What glibc's heap hands out (in its arenas and in blocks mapped apart), what it holds free in its arenas, and the blocks
-    // that the game maps apart past it (rasters' pixels, sounds being made).
+    // What glibc's heap hands out (in its arenas and in blocks mapped apart), and what it holds free in its arenas.
     static string CHeap()
     {
         if (!OperatingSystem.IsLinux())
@@ -162,7 +161,7 @@ static partial class Memory
         {
             var heap = mallinfo2();
             return string.Create(CultureInfo.InvariantCulture,
-                $", the C heap {(heap.InArenas + heap.InOwnBlocks) / Megabyte:0} MB in use ({heap.InOwnBlocks / Megabyte:0} in blocks of their own, {heap.FreeInArenas / Megabyte:0} more held free), the game's blocks mapped apart {NativeHeap.BytesApart / Megabyte:0}");
+                $", the C heap {(heap.InArenas + heap.InOwnBlocks) / Megabyte:0} MB in use ({heap.InOwnBlocks / Megabyte:0} in blocks of their own, {heap.FreeInArenas / Megabyte:0} more held free)");
         }
         catch (EntryPointNotFoundException)
         {

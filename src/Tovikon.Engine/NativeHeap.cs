@@ -31,14 +31,6 @@ public static partial class NativeHeap
     const int TrimThreshold = -1;
     static bool isTuned;
 
-    // Each thread but the first has a heap of its own, and what lies free at its top stays there, up to TopKept, through
-    // every trim: the rasters that the pool's workers paint and the sounds that they make were freed into the workers' heaps,
-    // whose tops held 15 to 18 MB in the window's long sitting. Blocks of this size and more that are let go whole are
-    // mapped apart instead, wherever they are made; below it, the page or so that a block apart wastes would matter.
-    const int LeastApart = 64 * 1024;
-    const int PageBytes = 4096;
-    static long bytesApart;
-
     // The first frame trims: the first call into the C library binds it, which allocates, and so does so at the launch
     // rather than in the middle of play.
     static double trimmedAt = double.NegativeInfinity;
@@ -89,40 +81,6 @@ public static partial class NativeHeap
     static void Ask(Collection collection) =>
         (trimmedAt, collectionDue) = (double.NegativeInfinity, collection > collectionDue ? collection : collectionDue);
 
-    /// <summary>
-    /// Zeroed room for a block that is let go whole, as a raster's pixels or a sound being made: from a size of 64 KB, mapped
-    /// apart from the heap, so that its pages go back to the system the moment it is freed, whichever thread made it and
-    /// whichever frees it. Freed only by <see cref="FreeApart"/>, with the same size.
-    /// </summary>
-    public static unsafe void* AllocApart(nuint bytes)
-    {
-        if (bytes < LeastApart || !OperatingSystem.IsLinux())
-            return NativeMemory.AllocZeroed(Math.Max(bytes, 1));
-        var block = mmap(0, Pages(bytes), ProtectRead | ProtectWrite, MapPrivate | MapAnonymous | MapPopulate, -1, 0);
-        if (block == MapFailed)
-            throw new OutOfMemoryException($"The system gave no room for {bytes} bytes.");
-        Interlocked.Add(ref bytesApart, (long)Pages(bytes));
-        return (void*)block;
-    }
-
-    /// <summary>Frees a block that <see cref="AllocApart"/> made, of the size it was asked for.</summary>
-    public static unsafe void FreeApart(void* block, nuint bytes)
-    {
-        if (block == null)
-            return;
-        if (bytes < LeastApart || !OperatingSystem.IsLinux())
-            NativeMemory.Free(block);
-        else if (munmap((nint)block, Pages(bytes)) != 0)
-            throw new InvalidOperationException($"The system took no block of {bytes} bytes back.");
-        else
-            Interlocked.Add(ref bytesApart, -(long)Pages(bytes));
-    }
-
-    /// <summary>What the blocks of <see cref="AllocApart"/> that are mapped apart hold now, which the heap's own figures leave out.</summary>
-    public static long BytesApart => Interlocked.Read(ref bytesApart);
-
-    static nuint Pages(nuint bytes) => (bytes + PageBytes - 1) / PageBytes * PageBytes;
-
     /// <summary>Trims at the first frame, every second while the launch settles and every few seconds after. The frame loop calls it.</summary>
     internal static void TrimWhenDue()
     {
@@ -143,15 +101,4 @@ public static partial class NativeHeap
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int parameter, int value);
-
-    // Every page of such a block is written soon after it is made. Faulted in one by one, forty blocks of 256 KB written side
-    // by side took 4.2 ms where from the heap they took 2.2; laid in by the system as each is mapped, 3.1.
-    const int ProtectRead = 1, ProtectWrite = 2, MapPrivate = 2, MapAnonymous = 0x20, MapPopulate = 0x8000;
-    const nint MapFailed = -1;
-
-    [LibraryImport("libc", EntryPoint = "mmap", SetLastError = true)]
-    private static partial nint mmap(nint address, nuint length, int protection, int flags, int file, nint offset);
-
-    [LibraryImport("libc", EntryPoint = "munmap", SetLastError = true)]
-    private static partial int munmap(nint address, nuint length);
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using SkiaSharp;
-using Tovikon.Engine.Ui.Drawing;
 
 namespace Tovikon.Tests.Engine;
 
@@ -146,31 +144,6 @@ public class NativeHeapTests
         foreach (var block in filler)
             Marshal.FreeHGlobal(block);
         return faults;
-    }
-
-    // The pool's workers paint most rasters, and each thread but the first has a heap of its own, whose top keeps what lies
-    // free there through every trim: rasters let go, or paged and so let go of their own images, stayed the game's in the
-    // workers' heaps, tens of megabytes over a long sitting.
-    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
-    public void Rasters_painted_on_a_worker_and_let_go_go_back_though_its_heap_keeps_its_top()
-    {
-        Assert.True(NativeHeap.Trim());
-        const int Side = 512, Rasters = 2;
-        var handedBack = 0L;
-        var painting = new Thread(() =>
-        {
-            var painted = new Raster[Rasters];
-            for (var i = 0; i < Rasters; i++)
-                painted[i] = RasterCache.Make([], new RasterKey(Side, Side, new Vector2(Side)), static canvas => canvas.Clear(SKColors.Coral.WithAlpha(128)));
-            var before = ResidentBytes();
-            foreach (var raster in painted)
-                RasterCache.Free(raster);
-            NativeHeap.Trim();
-            handedBack = before - ResidentBytes();
-        });
-        painting.Start();
-        painting.Join();
-        Assert.InRange(handedBack, Rasters * Side * Side * 4 * 3 / 4, long.MaxValue);
     }
 
     // A program's first call into the C library binds it, and binding allocates. The frame loop's first frame makes that

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tovikon.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -8,8 +10,7 @@ namespace Tovikon.Engine.Audio.Synthesis;
 /// <remarks>
 /// A note repeated on the same instrument has one tone, made when its first block is and kept until the mixdown goes, also
 /// over a second run from the start. All the tones lie in one block outside the collector's heap, of megabytes for a piece
-/// of music, which goes back to the system whole: tones made and freed one by one left the C heap holding their room. Sounds
-/// are made on the pool's workers, and that block, like the mix's, lies apart from their heaps (<see cref="NativeHeap.AllocApart"/>).
+/// of music, which goes back to the system whole: tones made and freed one by one left the C heap holding their room.
 /// </remarks>
 sealed unsafe class Mixdown : IDisposable
 {
@@ -21,7 +22,6 @@ sealed unsafe class Mixdown : IDisposable
     readonly HashSet<Note> made = [];
     float* tones;
     float* pitches;
-    readonly nuint toneBytes, pitchBytes;
     Reverb? reverb;
     readonly int longest;
     int next;
@@ -42,9 +42,8 @@ sealed unsafe class Mixdown : IDisposable
             if (toneStarts.TryAdd(plains[i], room))
                 room += samples;
         }
-        (toneBytes, pitchBytes) = ((nuint)room * sizeof(float), (nuint)longest * sizeof(float));
-        tones = (float*)NativeHeap.AllocApart(toneBytes);
-        pitches = (float*)NativeHeap.AllocApart(pitchBytes);
+        tones = (float*)NativeMemory.AllocZeroed((nuint)Math.Max(room, 1), sizeof(float));
+        pitches = (float*)NativeMemory.Alloc((nuint)Math.Max(longest, 1), sizeof(float));
         Rewind();
     }
 
@@ -73,8 +72,8 @@ sealed unsafe class Mixdown : IDisposable
 
     public void Dispose()
     {
-        NativeHeap.FreeApart(tones, toneBytes);
-        NativeHeap.FreeApart(pitches, pitchBytes);
+        NativeMemory.Free(tones);
+        NativeMemory.Free(pitches);
         tones = null;
         pitches = null;
     }

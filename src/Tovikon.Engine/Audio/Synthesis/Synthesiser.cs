@@ -12,8 +12,7 @@ static class Synthesiser
     public static unsafe short[] Render(Score score)
     {
         var length = LengthOf(score);
-        var bytes = (nuint)length * sizeof(float);
-        var levels = (float*)NativeHeap.AllocApart(bytes);
+        var levels = (float*)NativeMemory.Alloc((nuint)Math.Max(length, 1), sizeof(float));
         try
         {
             var sound = new Span<float>(levels, length);
@@ -25,7 +24,7 @@ static class Synthesiser
         }
         finally
         {
-            NativeHeap.FreeApart(levels, bytes);
+            NativeMemory.Free(levels);
         }
     }
 
@@ -38,8 +37,7 @@ static class Synthesiser
     public static unsafe PackedSamples RenderPacked(Score score)
     {
         var (length, head) = (LengthOf(score), HeadOf(score));
-        var startBytes = (nuint)head * sizeof(float);
-        var start = (float*)NativeHeap.AllocApart(startBytes);
+        var start = (float*)NativeMemory.Alloc((nuint)Math.Max(head, 1), sizeof(float));
         var levels = (float*)NativeMemory.Alloc(BlockSamples, sizeof(float));
         try
         {
@@ -64,7 +62,7 @@ static class Synthesiser
         finally
         {
             NativeMemory.Free(levels);
-            NativeHeap.FreeApart(start, startBytes);
+            NativeMemory.Free(start);
         }
     }
 

@@ -105,7 +105,7 @@ sealed partial class SceneBatch
             {
                 Dispose();
                 capacity = Math.Max(bytes, 1);
-                block = (byte*)NativeHeap.AllocApart(capacity);
+                block = (byte*)NativeMemory.Alloc(capacity);
             }
             triangles = ((Vector4, int, int, int, int, int)*)block;
         }
@@ -144,7 +144,7 @@ sealed partial class SceneBatch
 
         public void Dispose()
         {
-            NativeHeap.FreeApart(block, capacity);
+            NativeMemory.Free(block);
             block = null;
             capacity = 0;
         }

@@ -266,36 +266,22 @@ public static class RasterCache
         }
     }
 
-    // The pixels lie in a block of their own, which comes cleared and which the image frees as it goes: most rasters are
-    // painted on the pool's workers, and a raster let go, or paged and so let go of its own image, left its room in that
-    // worker's heap.
-    static unsafe Painted Rasterise(RasterKey key, Action<SKCanvas> draw)
+    static Painted Rasterise(RasterKey key, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(key.Width, key.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        var bytes = (nuint)info.BytesSize64;
-        var pixels = (nint)NativeHeap.AllocApart(bytes);
-        try
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
         {
-            using (var bitmap = new SKBitmap())
-            {
-                if (!bitmap.InstallPixels(info, pixels, info.RowBytes))
-                    throw new InvalidOperationException($"No canvas of {key.Width}×{key.Height}.");
-                using var canvas = new SKCanvas(bitmap);
-                canvas.Scale(key.Width / key.Units.X, key.Height / key.Units.Y);
-                draw(canvas);
-            }
-            var (isOpaque, inked) = Ink(new ReadOnlySpan<byte>((void*)pixels, checked((int)bytes)), info.RowBytes, key.Width, key.Height);
-            // An image that is known to be opaque is drawn with no blending, and hides what lies behind it.
-            using var pixmap = new SKPixmap(isOpaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, pixels, info.RowBytes);
-            var image = SKImage.FromPixels(pixmap, static (pixels, bytes) => NativeHeap.FreeApart((void*)pixels, (nuint)bytes!), bytes)
-                ?? throw new InvalidOperationException($"No image of {key.Width}×{key.Height}.");
-            return new(image, inked);
+            canvas.Clear();
+            canvas.Scale(key.Width / key.Units.X, key.Height / key.Units.Y);
+            draw(canvas);
         }
-        catch
-        {
-            NativeHeap.FreeApart((void*)pixels, bytes);
-            throw;
-        }
+        var (isOpaque, inked) = Ink(bitmap.GetPixelSpan(), bitmap.RowBytes, key.Width, key.Height);
+        // An image that is known to be opaque is drawn with no blending, and hides what lies behind it.
+        if (isOpaque)
+            return new(SKImage.FromPixelCopy(info.WithAlphaType(SKAlphaType.Opaque), bitmap.GetPixels(), bitmap.RowBytes), inked);
+        bitmap.SetImmutable();
+        return new(SKImage.FromBitmap(bitmap), inked);
     }
 
     // Plain loops over the alpha bytes, compiled ahead with the rest of the engine: the runtime's search over a span of words
