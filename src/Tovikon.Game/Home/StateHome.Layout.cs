@@ -108,7 +108,7 @@ public sealed partial class StateHome
 
     RectNode LevelPath()
     {
-        var path = Kit.Box("LevelPath").Sized(PathSize).AtBottom(PathUp);
+        var path = levelPath = Kit.Box("LevelPath").Sized(PathSize).AtBottom(PathUp);
         homeLevelTreeController = path.Add(new HomeLevelTreeController());
         return path;
     }

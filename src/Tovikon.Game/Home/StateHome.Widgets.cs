@@ -16,6 +16,7 @@ public sealed partial class StateHome
     const float JourneyHideSeconds = 0.7f, JourneyShowSeconds = 0.4f, ColumnsShowDelay = 0.2f, SlideOffset = 0.5f;
 
     Label piggyBankCaption = null!;
+    RectNode levelPath = null!;
     RectNode? notificationDotTeamChat;
     Tween? piggyBankWiggle;
     Vector2 leftAnchorMin, leftAnchorMax, rightAnchorMin, rightAnchorMax;
@@ -97,11 +98,35 @@ public sealed partial class StateHome
         buttonPlayAndLevelProgressGroup.AnchoredPosition = new Vector2(0f, PlayGroupY);
         buttonPlayAndLevelProgressGroup.LocalScale = Vector3.One;
         playButton.Setup();
+        KeepPathAbovePlayGroup();
     }
 
     /// <summary>Makes room on a tall screen for a challenge's strip above the play button.</summary>
-    public void HandleButtonPlaySizeByScreenSizeWhenXmasChallenge() =>
+    public void HandleButtonPlaySizeByScreenSizeWhenXmasChallenge()
+    {
         buttonPlayAndLevelProgressGroup.LocalScale = new Vector3(ChallengePlayGroupScale(Screen.Height, Screen.Width));
+        KeepPathAbovePlayGroup();
+    }
+
+    /// <summary>
+    /// The path's window reaches down to what stands highest in the play group: Play itself, or a challenge's strip above it.
+    /// Its top stays where it is, so the path gives up its lowest badges to the strip and the road behind runs into the strip's
+    /// top, where the strip stood over the badges below the current one.
+    /// </summary>
+    void KeepPathAbovePlayGroup()
+    {
+        var group = buttonPlayAndLevelProgressGroup;
+        var lowest = levelPath.ScreenRect.Top - PathSize.Y;
+        var bottom = lowest;
+        foreach (var child in group.Children)
+        {
+            if (child is RectNode strip && strip.ActiveSelf && strip.ScreenRect.Bottom >= group.ScreenRect.Top)
+                bottom = MathF.Max(bottom, strip.ScreenRect.Top);
+        }
+        var rise = bottom - lowest;
+        levelPath.Size = PathSize with { Y = PathSize.Y - rise };
+        levelPath.AnchoredPosition = levelPath.AnchoredPosition with { Y = PathUp + rise / 2 };
+    }
 
     public static float ChallengePlayGroupScale(float height, float width)
     {

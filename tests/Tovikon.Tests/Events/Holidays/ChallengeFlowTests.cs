@@ -1,6 +1,7 @@
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Holidays.Challenge;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.LevelTree;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Play;
 using Tovikon.Game.Shell.Popups;
@@ -40,6 +41,35 @@ public class ChallengeFlowTests
 
         Assert.Equal([1, 0, 0, 0, 0, 0, 0], Wins());
         Assert.Equal((1, main), (GameData.GetEventLevelIndices(), GameData.GetCurrentLevel()));
+    });
+
+    // The challenge's card stands above Play, where the path's lowest badges were: the path gives them up to it, open, closed
+    // for the night and locked, on a plain screen and on one with a notch; the card stood over badge 19 and against Play.
+    [Theory]
+    [InlineData(21, 10, 0f)]
+    [InlineData(21, 22, 0f)]
+    [InlineData(20, 10, 0f)]
+    [InlineData(21, 10, 60f)]
+    public void The_challenge_s_card_keeps_clear_of_the_path_s_badges_and_of_Play(int level, int hour, float notch) => Scenario.Run(game =>
+    {
+        Screen.SafeArea = new Rect(0f, notch, Screen.Width, Screen.Height - 2 * notch);
+        InFebruary(game, level, hour: hour);
+        var home = StateHome.instance!;
+        var card = home.buttonPlayAndLevelProgressGroup.Children.OfType<RectNode>().Single(static child => child.Name == "Holiday challenge place");
+        Assert.True(card.ActiveInTree);
+        var (strip, play) = (card.ScreenRect, home.buttonPlayAndLevelProgressGroup.ScreenRect);
+        Assert.False(strip.Overlaps(play), $"the card at {strip} over Play at {play}");
+        var window = home.homeLevelTreeController.viewport.ScreenRect;
+        Assert.True(window.Bottom >= strip.Top - 0.5f, $"the path's window reaches down to {window.Bottom}, into the card at {strip}");
+        var badges = home.homeLevelTreeController.content.GetAllInChildren<LevelTreeItemView>()
+            .Where(static badge => badge.Box.ActiveInTree).Select(static badge => badge.background.Box.ScreenRect)
+            .Where(badge => badge.Overlaps(window)).ToList();
+        Assert.True(badges.Count >= 4, $"{badges.Count} badges in sight");
+        Assert.All(badges, badge => Assert.True(badge.Bottom >= window.Bottom - 0.5f, $"a badge at {badge} cut by the window's foot at {window.Bottom}"));
+
+        // Without the card the path reaches down towards Play again.
+        HolidayChallengeManager.I.ForceDisableHolidayChallenge();
+        Assert.True(home.homeLevelTreeController.viewport.ScreenRect.Bottom < strip.Bottom);
     });
 
     // In February the challenge's card stands above Play, wider than it: on a late home the weekly card, stepping down
