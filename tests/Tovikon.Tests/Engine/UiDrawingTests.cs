@@ -421,6 +421,83 @@ public class UiDrawingTests
         Assert.InRange(game.Compositor.InterfaceCacheBytes, screens.HeldWithFirst - screens.RastersOfFirst / 2, long.MaxValue);
     });
 
+    // A page that no picture has drawn from for longer than a level goes, its rasters taken out: they stay, so that the
+    // screen shown again is drawn without painting anything anew, and its art is paged again.
+    [Fact]
+    public void A_page_that_no_screen_draws_from_goes_while_its_art_is_kept() => Scenario.Run(static game =>
+    {
+        var screens = TwoScreens(game, 300f, isPaged: true);
+        RasterCache.PageIdleSecondsKept = 20;
+        game.FrameSeconds = static () => 0.25f;
+        screens.Switch(game, toSecond: true, seconds: 0.5f);
+        var made = RasterCache.Made;
+        for (var picture = 0; picture < 4 * 30; picture++)
+        {
+            game.Frames();
+            Screen.Invalidate();
+            game.Compositor.DrawOffscreen(screens.Stage);
+        }
+        Assert.Equal(0, RasterPages.Count);
+
+        screens.Switch(game, toSecond: false, seconds: 0f);
+        for (var picture = 0; picture < 200 && RasterPages.Count == 0; picture++)
+        {
+            game.Frames();
+            Screen.Invalidate();
+            game.Compositor.DrawOffscreen(screens.Stage);
+        }
+        Assert.Equal(1, RasterPages.Count);
+        Assert.Equal(made, RasterCache.Made);
+    });
+
+    // Art of one height fills a page's rows; once all of it but one raster has gone, art of another height takes the room
+    // that it left, and once that has gone too the page takes as much as a new one. Places freed side by side in a row take
+    // art as wide as both.
+    [Theory]
+    [InlineData(60, 100)]
+    [InlineData(124, 28)]
+    public void A_page_s_room_that_its_rasters_left_takes_art_of_another_size(int firstSide, int secondSide)
+    {
+        using var page = new RasterPage(0);
+        var firsts = Fill(page, firstSide);
+        Assert.False(page.HasRoomFor(secondSide, secondSide));
+        foreach (var slot in firsts.Skip(1))
+            page.Let(slot);
+        var (across, down) = (RasterPage.Side / (secondSide + 2 * RasterPage.Margin), (RasterPage.Side - firstSide - 2 * RasterPage.Margin) / (secondSide + 2 * RasterPage.Margin));
+        var seconds = Fill(page, secondSide);
+        Assert.Equal(across * down, seconds.Count);
+
+        foreach (var slot in seconds.Append(firsts[0]))
+            page.Let(slot);
+        Assert.True(page.IsEmpty);
+        Assert.Equal(across * across, Fill(page, secondSide).Count);
+    }
+
+    [Fact]
+    public void Places_freed_side_by_side_in_a_row_take_art_as_wide_as_both()
+    {
+        using var page = new RasterPage(0);
+        var slots = Fill(page, 60);
+        var both = 2 * (60 + 2 * RasterPage.Margin) - 2 * RasterPage.Margin;
+        Assert.False(page.HasRoomFor(both, 60));
+        page.Let(slots[2]);
+        page.Let(slots[1]);
+        Assert.True(page.HasRoomFor(both, 60));
+        Assert.False(page.HasRoomFor(both + 1, 60));
+    }
+
+    // Holds square rasters of a side until the page has no more room for them.
+    static List<SKRectI> Fill(RasterPage page, int side)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(side, side, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Orange);
+        using var image = SKImage.FromBitmap(bitmap);
+        var slots = new List<SKRectI>();
+        while (page.HasRoomFor(side, side))
+            slots.Add(page.Hold(image, side, side));
+        return slots;
+    }
+
     // The first screen, of sixteen large discs or small ones paged, drawn until it is as it stays; the second a flag.
     static Screens TwoScreens(GamePilot game, float side, bool isPaged)
     {

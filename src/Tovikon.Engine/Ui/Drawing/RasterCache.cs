@@ -52,6 +52,12 @@ public static class RasterCache
     /// </summary>
     public static double IdleSecondsKept { get; set; } = 180;
 
+    /// <summary>
+    /// How long a page of small rasters may go without being drawn from before its rasters are taken out and it goes: longer
+    /// than a level, so that home's page waits for home.
+    /// </summary>
+    public static double PageIdleSecondsKept { get; set; } = 90;
+
     // Each look at what has gone idle notes the picture being drawn then, so that the art last drawn before the note of so
     // many seconds ago is known by its picture number, with no time kept for every raster.
     const double SecondsBetweenIdleLooks = 5;
@@ -224,13 +230,25 @@ public static class RasterCache
             return;
         nextLookAt = now + SecondsBetweenIdleLooks;
         looks.Enqueue((Picture, now));
+        var pageShownSince = int.MinValue;
+        foreach (var look in looks)
+        {
+            if (look.At > now - PageIdleSecondsKept)
+                break;
+            pageShownSince = look.Picture;
+        }
         var drawnSince = int.MinValue;
         while (looks.TryPeek(out var look) && look.At <= now - IdleSecondsKept)
             drawnSince = looks.Dequeue().Picture;
-        if (drawnSince == int.MinValue)
+        if (drawnSince == int.MinValue && pageShownSince == int.MinValue)
             return;
         lock (keeping)
         {
+            // Not in the middle of play, where taking the rasters out would copy them between a level's pictures.
+            if (pageShownSince != int.MinValue && !RasterPages.IsSceneSeen)
+                RasterPages.LetGoOfUnshown(all, pageShownSince);
+            if (drawnSince == int.MinValue)
+                return;
             foreach (var raster in all)
             {
                 if (raster.LastDrawn < drawnSince)

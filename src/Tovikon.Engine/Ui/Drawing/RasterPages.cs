@@ -76,24 +76,43 @@ static class RasterPages
         {
             if (raster.IsFreed || raster.Page != null || raster.PaintedOn < picture - PicturesBeforePaging * MostPicturesBetween)
                 continue;
-            if (Place(raster) is { } page)
+            if (Place(raster, picture) is { } page)
                 raster.Paged(page, page.Hold(raster.Image, raster.Key.Width, raster.Key.Height));
         }
         waiting.Clear();
     }
 
-    static RasterPage? Place(Raster raster)
+    // Into the page shown last that has room: the art of the screens in use gathers in the pages that they show, and a page
+    // of screens that have gone is left to go.
+    static RasterPage? Place(Raster raster, int picture)
     {
+        RasterPage? found = null;
         foreach (var page in pages)
         {
-            if (page.HasRoomFor(raster.Key.Width, raster.Key.Height))
-                return page;
+            if ((found == null || page.LastShown > found.LastShown) && page.HasRoomFor(raster.Key.Width, raster.Key.Height))
+                found = page;
         }
-        if (pages.Count >= MostPages)
-            return null;
-        var made = new RasterPage();
+        if (found != null || pages.Count >= MostPages)
+            return found;
+        var made = new RasterPage(picture);
         pages.Add(made);
         return made;
+    }
+
+    /// <summary>
+    /// Takes the rasters out of each page that no picture since the given one has drawn from, each drawn from an image of its
+    /// own again, and so lets the page go. Kept while any of its art lived, the pages of screens closed long ago filled up
+    /// to their most over a long sitting; art drawn again is paged again.
+    /// </summary>
+    internal static void LetGoOfUnshown(IEnumerable<Raster> rasters, int shownSince)
+    {
+        if (!pages.Exists(page => page.LastShown < shownSince))
+            return;
+        foreach (var raster in rasters)
+        {
+            if (raster.Page is { } page && page.LastShown < shownSince)
+                raster.Unpage();
+        }
     }
 
     /// <summary>Gives a raster's place in its page back; a page that holds nothing more goes.</summary>
@@ -116,7 +135,7 @@ static class RasterPages
 }
 
 /// <summary>One large image of rasters packed in rows.</summary>
-sealed class RasterPage : IDisposable
+sealed class RasterPage(int madeOn) : IDisposable
 {
     internal const int Side = 1024;
 
@@ -135,12 +154,17 @@ sealed class RasterPage : IDisposable
     // The page and each image of it that the drawing library still holds, which may outlive the page until its draw is done.
     int pixelHolders = 1;
 
+    // A row holds rasters of about its height side by side; one that holds none may be taken for rasters of any height up to
+    // its own, its rest left as a row of its own.
     sealed class Row(int top, int height)
     {
-        public int Top => top;
-        public int Height => height;
+        public int Top { get; } = top;
+        public int Height { get; set; } = height;
+        public int Bottom => Top + Height;
         public int NextLeft;
+        public int Held;
         public readonly List<SKRectI> Free = [];
+        public bool IsEmpty => Held == 0;
     }
 
     public bool IsEmpty => held == 0;
@@ -167,6 +191,9 @@ sealed class RasterPage : IDisposable
     /// <summary>Notes that a raster of the page is on the screen in a picture: answers the page's bytes the first time in each.</summary>
     public long ShownOn(int picture) => Interlocked.Exchange(ref shownOn, picture) == picture ? 0 : Bytes;
 
+    /// <summary>The last picture that drew from the page, or the one it was made for.</summary>
+    public int LastShown => Math.Max(Volatile.Read(ref shownOn), madeOn);
+
     public bool HasRoomFor(int width, int height) => Find(width + 2 * Margin, height + 2 * Margin, out _, out _);
 
     /// <summary>Copies a raster's pixels in, with its edges repeated round it; answers where they lie in the page.</summary>
@@ -176,6 +203,8 @@ sealed class RasterPage : IDisposable
         if (!Find(outerWidth, outerHeight, out var row, out var freeIndex))
             throw new InvalidOperationException("The page has no room.");
         SKRectI outer;
+        if (row.IsEmpty && row.Height > outerHeight)
+            Split(row, outerHeight);
         if (freeIndex >= 0)
         {
             var free = row.Free[freeIndex];
@@ -193,29 +222,93 @@ sealed class RasterPage : IDisposable
         image?.Dispose();
         image = null;
         Copy(raster, slot);
+        row.Held++;
         held++;
         return slot;
     }
 
+    /// <summary>
+    /// Gives a raster's place back. Places freed side by side join, and a row that holds nothing more joins the empty rows
+    /// beside it, or the page's unused foot: freed places of one height alone fitted only rasters of about that height, and a
+    /// page whose screens had gone took none of the next screens' art while a raster of it lived.
+    /// </summary>
     public void Let(SKRectI slot)
     {
         var outer = SKRectI.Inflate(slot, Margin, Margin);
-        foreach (var row in rows)
-        {
-            if (row.Top == outer.Top)
-            {
-                row.Free.Add(new SKRectI(outer.Left, row.Top, outer.Right, row.Top + row.Height));
-                break;
-            }
-        }
+        var index = rows.FindIndex(row => row.Top == outer.Top);
         held--;
+        if (index < 0)
+            return;
+        var row = rows[index];
+        if (--row.Held == 0)
+        {
+            row.Free.Clear();
+            row.NextLeft = 0;
+            JoinEmpty(index);
+            return;
+        }
+        var (left, right) = (outer.Left, outer.Right);
+        for (var i = row.Free.Count - 1; i >= 0; i--)
+        {
+            var free = row.Free[i];
+            if (free.Right != left && free.Left != right)
+                continue;
+            (left, right) = (Math.Min(left, free.Left), Math.Max(right, free.Right));
+            row.Free.RemoveAt(i);
+        }
+        if (right == row.NextLeft)
+            row.NextLeft = left;
+        else
+            row.Free.Add(new SKRectI(left, row.Top, right, row.Bottom));
     }
 
-    // A freed place in a row of about the height first, then the end of such a row, then a new row.
+    // The rows lie in order from the page's top; an empty row joins the empty rows on either side, and empty rows at the foot
+    // give their room back to it.
+    void JoinEmpty(int index)
+    {
+        if (index + 1 < rows.Count && rows[index + 1].IsEmpty)
+        {
+            rows[index].Height += rows[index + 1].Height;
+            rows.RemoveAt(index + 1);
+        }
+        if (index > 0 && rows[index - 1].IsEmpty)
+        {
+            rows[index - 1].Height += rows[index].Height;
+            rows.RemoveAt(index--);
+        }
+        if (index == rows.Count - 1)
+        {
+            nextTop = rows[index].Top;
+            rows.RemoveAt(index);
+        }
+    }
+
+    // Takes an empty row's top for rasters of a height, and leaves the rest as an empty row below it.
+    void Split(Row row, int height)
+    {
+        var index = rows.IndexOf(row);
+        rows.Insert(index + 1, new Row(row.Top + height, row.Height - height));
+        row.Height = height;
+    }
+
+    // A freed place in a row of about the height first, then the end of such a row, then an empty row tall enough, then a new
+    // row.
     bool Find(int width, int height, out Row row, out int freeIndex)
     {
+        if (width > Side)
+        {
+            (row, freeIndex) = (null!, -1);
+            return false;
+        }
+        Row? empty = null;
         foreach (var each in rows)
         {
+            if (each.IsEmpty)
+            {
+                if (each.Height >= height && (empty == null || each.Height < empty.Height))
+                    empty = each;
+                continue;
+            }
             if (each.Height < height || each.Height > height * 3 / 2 + 2 * Margin)
                 continue;
             for (var i = 0; i < each.Free.Count; i++)
@@ -226,7 +319,9 @@ sealed class RasterPage : IDisposable
             if (Side - each.NextLeft >= width)
                 return Found(each, -1, out row, out freeIndex);
         }
-        if (Side - nextTop >= height && width <= Side)
+        if (empty != null)
+            return Found(empty, -1, out row, out freeIndex);
+        if (Side - nextTop >= height)
         {
             var made = new Row(nextTop, height);
             nextTop += height;
