@@ -95,6 +95,27 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
         return Confine(Offset + (Viewport.LocalRect.Center - centre.XY()).On(axis));
     }
 
+    /// <summary>
+    /// The offset nearest to this one at which a node of the content that the window would cut through shows whole, as far as
+    /// the ends allow; this one when the window shows the node whole or not at all.
+    /// </summary>
+    public float OffsetShowingWhole(RectNode item, float offset)
+    {
+        Layouts.Settle(Node);
+        var (low, high) = (item.LocalRect.Min.WithZ(), item.LocalRect.Max.WithZ());
+        for (Node? node = item; node != null && node != Viewport; node = node.Parent)
+            (low, high) = (Vector3.Transform(low, node.LocalMatrix), Vector3.Transform(high, node.LocalMatrix));
+        var window = Viewport.LocalRect;
+        var shift = offset - Offset;
+        var (a, b) = (low.XY().On(axis), high.XY().On(axis));
+        var (from, to) = (MathF.Min(a, b) + shift, MathF.Max(a, b) + shift);
+        var (least, most) = (window.Min.On(axis), window.Max.On(axis));
+        if (to <= least || from >= most || (from >= least && to <= most))
+            return offset;
+        var by = from < least ? least - from : most - to;
+        return Confine(offset + by);
+    }
+
     protected override void OnLateUpdate()
     {
         if (Clock.UnscaledDelta > 0f)

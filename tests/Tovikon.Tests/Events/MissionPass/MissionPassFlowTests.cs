@@ -389,4 +389,20 @@ public class MissionPassFlowTests
             Assert.Equal(coins + 100, GameData.GetCoin());
             Assert.Equal((MissionPassGameEventDataManager.EventConfig!.GetSeason(Clock.Now), 0), (Progress.currentSeason, Progress.openCount));
         });
+
+    // With every checkpoint done the pass opens on its last checkpoint, near the middle, and its bonus bank at the list's foot
+    // shows whole: centred on the checkpoint, the window's foot cut the bank through its bar and its Claim.
+    [Fact]
+    public void Every_checkpoint_done_the_pass_opens_on_its_last_with_the_bonus_bank_whole() => Scenario.Run(static game =>
+    {
+        Close(AtHome(game));
+        Progress.SetActivePass(true);
+        MissionPassGameEventDelegates.Instance!.IncreaseProgress(500);
+        Open(game).Seconds(3f);
+        var list = Panel.Box.GetAllInChildren<MissionPassScrollView>()[0].ScrollView;
+        var window = list.Viewport.ScreenRect;
+        var (bank, last) = (Panel.BonusBank.Box.ScreenRect, Panel.Rows[^1].Box.ScreenRect);
+        Assert.True(bank.Bottom >= window.Bottom - 0.5f && bank.Top <= window.Top + 0.5f, $"the bank at {bank} in the window {window}");
+        Assert.True(last.Bottom >= window.Bottom && last.Top <= window.Top, $"the last checkpoint at {last} out of the window {window}");
+    });
 }

@@ -2,7 +2,7 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
 
 /// <summary>
 /// Scrolls the pass's list so that a row stands in the middle, at once or in a glide. A row near either end goes as far as the
-/// list goes; the bonus bank, the last row, takes the list to its bottom.
+/// list goes; the bonus bank, the last row, takes the list to its bottom, and is never left cut by the window's foot.
 /// </summary>
 public sealed class MissionPassScrollView(ScrollView scrollView) : Component
 {
@@ -13,7 +13,8 @@ public sealed class MissionPassScrollView(ScrollView scrollView) : Component
     /// <summary>Brings the row to the middle after the delay, in a glide of that long, or at once for none.</summary>
     public void ScrollToItem(RectNode target, float duration, float delay)
     {
-        var end = target == MissionPassPopupMainManager.GetTransformBonusBank() ? 0f : CalculateFocusedScrollPosition(scrollView, target);
+        var bank = MissionPassPopupMainManager.GetTransformBonusBank();
+        var end = target == bank ? 0f : CalculateFocusedScrollPosition(scrollView, target, bank);
         scrollView.Stop();
         scrollView.KillTweens();
         if (duration > 0f)
@@ -22,10 +23,15 @@ public sealed class MissionPassScrollView(ScrollView scrollView) : Component
             scrollView.Position = end;
     }
 
-    /// <summary>The scroll position, 1 at the top and 0 at the bottom, that puts the item in the middle or as near as the ends allow.</summary>
-    public static float CalculateFocusedScrollPosition(ScrollView scrollView, RectNode item)
+    /// <summary>
+    /// The scroll position, 1 at the top and 0 at the bottom, that puts the item in the middle or as near as the ends allow. A
+    /// card that must never be cut, as the bonus bank at the list's foot, shows whole instead, the item then off the middle.
+    /// </summary>
+    public static float CalculateFocusedScrollPosition(ScrollView scrollView, RectNode item, RectNode? whole = null)
     {
         var offset = scrollView.OffsetCentring(item);
+        if (whole != null)
+            offset = scrollView.OffsetShowingWhole(whole, offset);
         var (least, most) = scrollView.Range;
         return most > least ? Maths.Clamp01((most - offset) / (most - least)) : scrollView.StartPosition;
     }
