@@ -27,11 +27,12 @@ public interface IStore
     void Load(IReadOnlyList<StoreProduct> listing);
 
     /// <summary>
-    /// Buys one product. Exactly one of the two answers comes, at once or later. The text that <paramref name="bought"/> answers
-    /// is kept with the purchase, which stays pending until it is finished: a game that ends before its grant is saved finds it
-    /// among the <see cref="Pending"/> ones at its next start.
+    /// Buys one product. Exactly one of the two answers comes, at once or later. On success the store hands the receipt to
+    /// <paramref name="grant"/>, keeps the text that it answers with the purchase, and only then tells <paramref name="kept"/>:
+    /// whatever the game shows or tells of the purchase comes after the store holds it. The purchase stays pending until it is
+    /// finished: a game that ends before its grant is saved finds it among the <see cref="Pending"/> ones at its next start.
     /// </summary>
-    void Buy(string productId, Func<StoreReceipt, string> bought, Action<string> failed);
+    void Buy(string productId, Func<StoreReceipt, string> grant, Action<StoreReceipt> kept, Action<string> failed);
 
     /// <summary>The purchases that are bought but not finished, from the last runs of the game; known once the store is ready.</summary>
     IReadOnlyList<PendingPurchase> Pending { get; }

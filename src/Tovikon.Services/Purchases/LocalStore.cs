@@ -39,14 +39,14 @@ public sealed class LocalStore : StandIn, IStore
         Loaded?.Invoke();
     }
 
-    public void Buy(string productId, Func<StoreReceipt, string> bought, Action<string> failed)
+    public void Buy(string productId, Func<StoreReceipt, string> grant, Action<StoreReceipt> kept, Action<string> failed)
     {
         if (Refusal(productId) is { } reason)
             failed(reason);
         else if (Trouble == Trouble.None && !Outside.IsOffline)
-            Confirm(productId, bought);
+            Confirm(productId, grant, kept);
         else
-            BuyLater(productId, bought, failed).Forget();
+            BuyLater(productId, grant, kept, failed).Forget();
     }
 
     public void Finish(string orderId)
@@ -55,11 +55,12 @@ public sealed class LocalStore : StandIn, IStore
             Keep();
     }
 
-    void Confirm(string productId, Func<StoreReceipt, string> bought)
+    void Confirm(string productId, Func<StoreReceipt, string> grant, Action<StoreReceipt> kept)
     {
         var receipt = NextReceipt(productId);
-        Unfinished.Add(new PendingPurchase(receipt, bought(receipt)));
+        Unfinished.Add(new PendingPurchase(receipt, grant(receipt)));
         Keep();
+        kept(receipt);
     }
 
     void Keep()
@@ -73,7 +74,7 @@ public sealed class LocalStore : StandIn, IStore
         : Array.Exists(products, product => product.Id == productId) ? null
         : $"The store does not sell '{productId}'.";
 
-    async Task BuyLater(string productId, Func<StoreReceipt, string> bought, Action<string> failed)
+    async Task BuyLater(string productId, Func<StoreReceipt, string> grant, Action<StoreReceipt> kept, Action<string> failed)
     {
         try
         {
@@ -84,7 +85,7 @@ public sealed class LocalStore : StandIn, IStore
             failed(exception.Message);
             return;
         }
-        Confirm(productId, bought);
+        Confirm(productId, grant, kept);
     }
 
     // Unique across runs too, as the game remembers which orders it has granted.

@@ -7,6 +7,7 @@ using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Services;
 using Tovikon.Services.Analytics;
+using Tovikon.Services.Purchases;
 
 namespace Tovikon.Tests.Shop;
 
@@ -68,6 +69,30 @@ public sealed class PurchaseServiceTests
             Assert.Equal(5300, GameData.GetCoin());
         });
 
+    // The first moments at which the player can see the purchase, or another part of the game hears of it: a kill from then
+    // on must find the purchase at the next start, though the grant's frame has not been saved.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_purchase_killed_as_it_is_shown_or_told_is_granted_at_the_next_start(bool atTheFollowUp) => Scenario.Run(
+        game =>
+        {
+            game.Launch();
+            GameData.SetCoin(300);
+            Settings.Flush();
+            if (!atTheFollowUp)
+                PurchaseService.OnPurchased += static _ => KilledInThisFrame.Keep(storeToo: true);
+            PurchaseService.Buy("Pack 2", static () => GameData.IncreaseCoin(5000),
+                atTheFollowUp ? static () => KilledInThisFrame.Keep(storeToo: true) : null);
+        },
+        static game =>
+        {
+            KilledInThisFrame.Restore();
+            game.Launch();
+            Assert.Equal((5300, "and.corvane.tovikon.coins.2"), (GameData.GetCoin(), GameData.GetHighestIAPBoughtProductId()));
+            Assert.Empty(Outside.Store.Pending);
+        });
+
     [Fact]
     public void A_purchase_saved_but_not_yet_finished_is_not_granted_again() => Scenario.Run(
         static game =>
@@ -87,23 +112,31 @@ public sealed class PurchaseServiceTests
             Assert.Empty(Outside.Store.Pending);
         });
 
-    /// <summary>Keeps the saved files as they are now, to put them back as a kill would have left them.</summary>
+    /// <summary>
+    /// Keeps the saved files as they are now, to put them back as a kill would have left them: the save's, and the store's too
+    /// when asked, as it is now or as missing.
+    /// </summary>
     static class KilledInThisFrame
     {
         static string Kept => Path.Combine(App.DataFolder, "..", $"{Path.GetFileName(App.DataFolder)}-killed");
 
+        // The names whose state is kept, a file's or its absence.
+        static string Names => Path.Combine(Kept, "names");
+
         public static void Keep(bool storeToo = false)
         {
             Directory.CreateDirectory(Kept);
-            string[] names = ["settings.db", "settings.db-wal", "settings.db-shm", "settings.backup.db", .. storeToo ? (string[])["store.json"] : []];
+            string[] names = ["settings.db", "settings.db-wal", "settings.db-shm", "settings.backup.db", .. storeToo ? (string[])[LocalStore.FileName] : []];
+            File.WriteAllLines(Names, names);
             foreach (var name in names.Where(name => File.Exists(App.DataPath(name))))
                 File.Copy(App.DataPath(name), Path.Combine(Kept, name), overwrite: true);
         }
 
         public static void Restore()
         {
-            foreach (var name in (string[])["settings.db-wal", "settings.db-shm", "settings.backup.db"])
+            foreach (var name in File.ReadAllLines(Names))
                 File.Delete(App.DataPath(name));
+            File.Delete(Names);
             foreach (var file in Directory.GetFiles(Kept))
                 File.Copy(file, App.DataPath(Path.GetFileName(file)), overwrite: true);
             Directory.Delete(Kept, recursive: true);
@@ -120,7 +153,7 @@ public sealed class PurchaseServiceTests
         TrackingManager.IAPSource = "manual";
         var failed = 0;
         PurchaseService.OnPurchaseFailed += _ => failed++;
-        ((Tovikon.Services.Purchases.LocalStore)Outside.Store).Trouble = trouble;
+        ((LocalStore)Outside.Store).Trouble = trouble;
         Outside.IsOffline = offline;
 
         PurchaseService.Buy(product, static () => GameData.IncreaseCoin(1000), static () => GameData.IncreaseCoin(1));

@@ -10,11 +10,11 @@ namespace Tovikon.Game.Shop.Purchases;
 
 /// <summary>
 /// The one way to buy. A purchase that the store confirms is granted on the spot, in the frame of the confirmation, so that
-/// nothing the player paid for waits on a popup: then the buyer is recorded, the purchase's follow-up runs (its confirmation,
-/// its success panel), and it is reported once. A purchase that fails, or of a product that the catalogue does not know, grants
-/// nothing and says so.
-/// The store keeps a confirmed purchase pending, with what its grant changed, until that is saved. A game that ends in
-/// between, even by a kill, makes the same changes at its next start, and never twice.
+/// nothing the player paid for waits on a popup, and the buyer is recorded. The store keeps the purchase pending with what its
+/// grant changed; only then does the purchase's follow-up run (its confirmation, its success panel), and it is reported once.
+/// A purchase that fails, or of a product that the catalogue does not know, grants nothing and says so.
+/// The purchase stays pending until its grant is saved. A game that ends in between, even by a kill, makes the same changes
+/// at its next start, and never twice; one that ends before the store holds the purchase has shown and told nothing of it.
 /// </summary>
 public static class PurchaseService
 {
@@ -107,7 +107,12 @@ public static class PurchaseService
         Init();
         TrackingManager.ShouldTrackIAP = true;
         IsBuying = true;
-        Outside.Store.Buy(product.Id, receipt => Complete(product, receipt, grant, followUp), reason => Fail(product, reason));
+        Action? next = null;
+        Outside.Store.Buy(product.Id, receipt =>
+        {
+            (var record, next) = Grant(product, receipt, grant, followUp);
+            return record;
+        }, receipt => FollowUp(product, receipt, next), reason => Fail(product, reason));
     }
 
     /// <summary>Replaces the follow-up of the purchase whose grant is running. Meant for the grant; elsewhere it is ignored.</summary>
@@ -117,8 +122,8 @@ public static class PurchaseService
             followUp = next;
     }
 
-    /// <returns>What the grant changed, for the store to keep until it is saved.</returns>
-    static string Complete(CatalogProduct product, StoreReceipt receipt, Action grant, Action? given)
+    /// <returns>What the grant changed, for the store to keep until it is saved, and the follow-up to run once it has.</returns>
+    static (string Record, Action? FollowUp) Grant(CatalogProduct product, StoreReceipt receipt, Action grant, Action? given)
     {
         IsBuying = false;
         followUp = given;
@@ -135,6 +140,13 @@ public static class PurchaseService
 
         var next = followUp;
         followUp = null;
+        return (granted.ToText(), next);
+    }
+
+    // The store holds the purchase now: what the player sees of it and what is told of it comes after, so that a game that
+    // ends after either finds the purchase at its next start.
+    static void FollowUp(CatalogProduct product, StoreReceipt receipt, Action? next)
+    {
         if (next != null)
             Guarded("follow-up", product, next);
 
@@ -143,10 +155,9 @@ public static class PurchaseService
         VavadeBiddingManager.OnIAPEarned((float)product.Usd, CatalogProduct.Currency);
         OnPurchased?.Invoke(product);
         FinishOnceSaved(receipt.OrderId).Forget();
-        return granted.ToText();
     }
 
-    // A frame later, when the store has kept its record of the purchase.
+    // A frame later, once the grant is on the disk, the store may let the purchase go.
     static async Task FinishOnceSaved(string orderId)
     {
         await Wait.NextFrame();
