@@ -88,10 +88,14 @@ public class RaceBoardTests
         Assert.Equal((false, false), (Board.IsBottomPinShown, Board.IsTopPinShown));
         Assert.Equal("50", Board.BottomPin.Place.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        // Back at the top of the list, the pin comes back.
+        // Back at the top of the list, the pin comes back, and hides the row under it whole: a strip of that row showed above it.
         Board.List.Position = Board.List.StartPosition;
         game.Seconds(0.1f);
         Assert.True(Board.IsBottomPinShown);
+        var (window, pin) = (Board.List.Viewport.ScreenRect, Board.BottomPin.Box.ScreenRect);
+        Assert.All(Board.Rows.Select(static row => row.Box.ScreenRect).Where(row => row.Overlaps(window)), row =>
+            Assert.True(row.Bottom >= window.Bottom - 0.5f && (row.Bottom >= pin.Top - 0.5f || row.Top <= pin.Top + 0.5f && row.Bottom >= pin.Bottom - 0.5f),
+                $"a row at {row} in the window {window}, the pin at {pin}"));
     });
 
     [Fact]

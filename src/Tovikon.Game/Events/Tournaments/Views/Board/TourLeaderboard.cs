@@ -121,6 +121,7 @@ public sealed class TourLeaderboard : TourPopupState
         Overlaid(panel, decorations);
         // The rows' own frame exists only now that the layout above is whole.
         ScrollViewScaleHelper = FittedUnderRows(scrollArea, rowsArea);
+        scrollArea.Add(new WholeRowsAbovePin(scrollView, topDisplayHolder, botDisplayHolder, TourParticipantDisplay.Height));
         disconnectedPanel.Add(new TourDisconnectPopup { scaleHelper = FittedUnderRows(disconnectedPanel, rowsArea) });
     }
 
