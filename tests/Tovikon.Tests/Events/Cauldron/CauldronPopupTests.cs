@@ -288,6 +288,28 @@ public class CauldronPopupTests
         Assert.Equal(1L, Settings.GetInt(MagicCauldronGameEvent.TutorialKey));
     });
 
+    // The reward list opens on the stage in play, on whole rows: it opened at a fraction of its length, with slivers of rows at
+    // its top and its foot.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(14)]
+    public void The_reward_list_opens_on_the_stage_in_play_with_whole_rows(int stage) => Scenario.Run(game =>
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(12);
+        Data.CurrentLevel = stage;
+        Cauldron.IconOnClick();
+        game.Until(() => Popup is { IsPresenting: true, IsBusy: false }, what: "the cauldron's popup").Seconds(1.2f);
+        game.Tap("Rewards").Until(() => Top<PopupMagicCauldronRewardInfo>() is { IsPresenting: true }, what: "the reward list").Seconds(1f);
+        var list = Top<PopupMagicCauldronRewardInfo>()!;
+        var window = list.Box.GetAllInChildren<ScrollView>()[0].Viewport.ScreenRect;
+        var shown = list.Rows.Select(static row => row.Box.ScreenRect).Where(row => row.Overlaps(window)).ToList();
+        Assert.All(shown, row => Assert.True(row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f, $"a row at {row} cut by the window {window}"));
+        Assert.Contains(list.Rows[stage].Box.ScreenRect, shown);
+    });
+
     [Fact]
     public void A_won_level_brings_elixirs_times_its_hard_multiplier_only_while_the_season_runs() => Scenario.Run(static game =>
     {

@@ -6,10 +6,18 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Cauldron.Screens.Season;
 
-/// <summary>The season's fifteen stage rewards and the grand chest, in a list that opens on the stage in play.</summary>
+/// <summary>
+/// The season's fifteen stage rewards and the grand chest, in a list that opens on the stage in play. Its window holds whole
+/// rows, and it opens on a row's top, so that no sliver of a row shows at either end.
+/// </summary>
 public sealed class PopupMagicCauldronRewardInfo : GameEventPopup
 {
-    const float ListHeight = 1180f, PunchBy = 0.02f, PunchSeconds = 0.3f;
+    const float PunchBy = 0.02f, PunchSeconds = 0.3f;
+    const int RowsInSight = 5;
+    const float RowPitch = RewardInfoMagicCauldron.RowHeight + Theme.Gap;
+
+    // The list's padding above the first row, then the rows in sight and the gaps between them.
+    const float ListHeight = Theme.Gap + RowsInSight * RowPitch - Theme.Gap;
 
     public static bool isShowing;
 
@@ -59,12 +67,23 @@ public sealed class PopupMagicCauldronRewardInfo : GameEventPopup
     {
         base.OnShow();
         if (_listReward.Count > 1 && _currentLevel >= 0 && _currentLevel < _listReward.Count)
+        {
             _scrollRect.Position = Math.Clamp((float)_currentLevel / (_listReward.Count - 1), 0f, 1f);
+            _scrollRect.Offset = OnWholeRows(_scrollRect);
+        }
         _canvasGroup.Alpha = 1f;
         _mainPanel.KillTweens(complete: true);
         _mainPanel.PunchScale(PunchBy, PunchSeconds).Eased(Ease.OutBack).Unscaled();
         MagicCauldronGameEvent.PlaySound("Popup_MagicCrafting_1", 1f, false);
         isShowing = true;
+    }
+
+    /// <summary>The offset nearest to the list's that has a row's top at the window's top: the window then ends on a row's foot.</summary>
+    public static float OnWholeRows(ScrollView list)
+    {
+        var (least, most) = list.Range;
+        var rows = MathF.Round((list.Offset - least) / RowPitch);
+        return MathF.Min(least + rows * RowPitch, least + MathF.Floor((most - least) / RowPitch) * RowPitch);
     }
 
     public void OnClickCloseBtn()

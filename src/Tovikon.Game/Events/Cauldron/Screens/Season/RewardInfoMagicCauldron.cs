@@ -8,7 +8,8 @@ namespace Tovikon.Game.Events.Cauldron.Screens.Season;
 /// <summary>One stage of the reward list: its number, what it pays, and whether it is done, in play or still locked.</summary>
 public sealed class RewardInfoMagicCauldron : Component
 {
-    const float RowWidth = 800f, RowHeight = 190f, TurnSeconds = 10f;
+    public const float RowHeight = 190f;
+    const float RowWidth = 800f, TurnSeconds = 10f;
 
     Image _imgIndexBG = null!, _imgRewardHolderBG = null!, _imgCheckMark = null!, _imgLock = null!;
     Image _objFxHighlight = null!;
