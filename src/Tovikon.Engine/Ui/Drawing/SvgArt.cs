@@ -79,6 +79,10 @@ sealed class SvgArt
 
     // Only the picture is kept. The parsed document, its styles and the scene made from it took several times the room of
     // the picture, tens of megabytes for all the art, and art is only ever drawn again from its picture.
+    // Never taken into its callers: once the kept art's pictures had been made a few hundred times, the runtime compiled
+    // their maker again, optimised, and taking this in loaded the SVG reader's assemblies and their types for the rest of the
+    // sitting, though no SVG was read.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     static SKPicture? Parse(string name, Func<Stream> open)
     {
         using var svg = new SKSvg();
