@@ -2,7 +2,8 @@ namespace Tovikon.Engine.Text;
 
 /// <summary>
 /// Where a line may end. English and Korean break between words. Japanese, which has no spaces, breaks between phrases: after the
-/// kana that end one (the particle of "形を", the ending of "回そう") and before the word of the next, or after its punctuation.
+/// kana that end one (the particle of "形を", the ending of "回そう") and before the word of the next, or after its punctuation;
+/// a word that begins in kana and goes on in kanji ("もう一度") and a count after "あと" stay whole.
 /// Prose that runs flush left may also break between characters, as a page does, where a phrase would leave most of its line empty.
 /// Either way never at its punctuation, nor after a number, nor so late that a sentence's last letter or two go to a line of their
 /// own. In the interface's centred lines a phrase longer than its line makes the text shrink, and is cut only if that is not enough.
@@ -23,15 +24,50 @@ static class LineBreaks
     const string Demonstratives = "こそあど";
     const string Particles = "をにがはでともへやか";
 
+    // Words that begin in kana and go on in kanji, which the rule of phrases would part at the kanji: "もう|一度", "やり|直す".
+    static readonly string[] KanaLedWords = ["もう一度", "もう一つ", "もう一回", "もう少し", "やり直", "これ以上", "いち早"];
+
+    // "あと" keeps the number that it counts down: "あと3回".
+    const string CountsDown = "あと";
+
     /// <summary>Whether a line may end before the letter at this place.</summary>
     public static bool AllowedAt(ReadOnlySpan<Letter> letters, int at, bool byPhrase)
     {
+        if (InsideAWord(letters, at) || Code(letters, at - 2) == CountsDown[0] && Code(letters, at - 1) == CountsDown[1] && IsDigit(Code(letters, at)))
+            return false;
         if (Code(letters, at - 1) == 'の' && IsAmong(Demonstratives, Code(letters, at - 2)) && !IsHiragana(Code(letters, at)) && !letters[at].IsBlank)
             return false;
         if (byPhrase && IsAmong(Particles, Code(letters, at - 1)) && IsAmong(Demonstratives, Code(letters, at)) && Code(letters, at + 1) == 'の'
             && Code(letters, at + 2) is not 0 and var word && !IsHiragana(word) && IsJapanese(word))
             return true;
         return AllowedBetween(letters[at - 1], letters[at], byPhrase);
+    }
+
+    static bool InsideAWord(ReadOnlySpan<Letter> letters, int at)
+    {
+        if (!IsJapanese(Code(letters, at - 1)))
+            return false;
+        foreach (var word in KanaLedWords)
+        {
+            for (var start = Math.Max(at - word.Length + 1, 0); start < at; start++)
+            {
+                if (Spells(letters, start, word))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    static bool Spells(ReadOnlySpan<Letter> letters, int start, string word)
+    {
+        if (start + word.Length > letters.Length)
+            return false;
+        for (var i = 0; i < word.Length; i++)
+        {
+            if (letters[start + i].CodePoint != word[i])
+                return false;
+        }
+        return true;
     }
 
     static int Code(ReadOnlySpan<Letter> letters, int at) => at >= 0 && at < letters.Length ? letters[at].CodePoint : 0;
