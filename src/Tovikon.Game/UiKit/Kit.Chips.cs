@@ -74,11 +74,22 @@ public static partial class Kit
     public static Chip Bubble(Words words, float width = 640f, bool tailOnTop = false, float tailX = 0f)
     {
         var label = Body(words).FillWidth();
-        var tail = Picture(Plates.Tail, "Tail").Sized(64f, 52f).Floating();
+        var tail = BubbleTail();
         var plate = Picture(Plates.Balloon, "Bubble").Wide(width).Pivoted(0.5f + tailX / width, tailOnTop ? 1f : 0f);
         plate.Node.With(new ColumnLayout { Padding = Padding.Sides(40f, 32f) }, new FitToContent(width: false));
         return Wrapped(plate.Holding(tailOnTop ? tail.AtTop(-4f, tailX).Turned(180f) : tail.AtBottom(-4f, tailX)), label);
     }
+
+    /// <summary>The words of someone who stands to the left of the bubble: its tail points at them, from the middle of its side.</summary>
+    public static Chip SideBubble(Words words, float width = 640f)
+    {
+        var label = Body(words).FillWidth();
+        var plate = Picture(Plates.Balloon, "Bubble").Wide(width).Pivoted(0f, 0.5f);
+        plate.Node.With(new ColumnLayout { Padding = Padding.Sides(40f, 32f) }, new FitToContent(width: false));
+        return Wrapped(plate.Holding(BubbleTail().AtLeft(-4f).Turned(-90f)), label);
+    }
+
+    static Image BubbleTail() => Picture(Plates.Tail, "Tail").Sized(64f, 52f).Floating();
 
     /// <summary>An icon at the left end of a paper pill with an amount. With an action it shows a plus sign too.</summary>
     public static CounterChip Counter(string icon, Action? onClick = null, float width = 320f)

@@ -37,7 +37,7 @@ public abstract partial class ContinuePopup
             BannerStrip(),
             tutorBox = Kit.Row(
                 bear = Bear.Create(250f),
-                Kit.Bubble("continue_free_bubble", 470f)).Spaced(0f).Named("Bear tip"),
+                Kit.SideBubble("continue_free_bubble", 470f)).Spaced(Theme.SmallGap).Named("Bear tip"),
             buttonContinueCoin = Kit.PriceButton(0, OnCoinClicked, "fail_button_buy_play", CoinButtonSize).Named("Continue"),
             buttonContinueAds = Kit.VideoButton(default, OnVideoClicked, VideoButtonSize).Named("ContinueByVideo"),
             Kit.Link("continue_give_up", OnNoThanksClicked));
