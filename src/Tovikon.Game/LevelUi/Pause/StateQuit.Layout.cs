@@ -12,11 +12,14 @@ public sealed partial class StateQuit
 {
     static readonly Vector2 RowSize = new(Theme.ContentWidth, 120f);
 
+    // With many losses to list, a smaller bear keeps the popup's ribbon clear of the screen's top edge.
+    const float BearSize = 300f, CrowdedBearSize = 190f;
+
     // Two of them and the gap between fill the paper's width at the crowded scale.
     static readonly Vector2 AmountRowSize = new((Theme.ContentWidth - Theme.SmallGap) / 2f, RowSize.Y);
 
     Button buttonClose = null!, buttonQuit = null!;
-    RectNode warningBox2 = null!, starItem = null!, lifeItem = null!, cloudQuestItem = null!;
+    RectNode hero = null!, crowdedHero = null!, warningBox2 = null!, starItem = null!, lifeItem = null!, cloudQuestItem = null!;
     Label warningText = null!;
     LoseCrownRushPanel crownRushItem = null!;
     WillLoseObjectWarning willLoseObjectWeekly = null!;
@@ -33,7 +36,8 @@ public sealed partial class StateQuit
         RectNode grid;
         frame.Holding(
             Kit.Paper(
-                Kit.Hero(Bear.Create(300f, Bear.Sad), Tone.Red.Light),
+                hero = Kit.Hero(Bear.Create(BearSize, Bear.Sad), Tone.Red.Light),
+                crowdedHero = Kit.Hero(Bear.Create(CrowdedBearSize, Bear.Sad), Tone.Red.Light).Inactive(),
                 warningBox2 = Kit.Column(
                     warningText = Kit.Body("quit_warning"),
                     // The amounts lost stand two to a line when they are many; the rows with words keep the paper's width.

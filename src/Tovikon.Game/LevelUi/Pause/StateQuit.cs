@@ -28,6 +28,7 @@ namespace Tovikon.Game.LevelUi.Pause;
 public sealed partial class StateQuit : GamePopup
 {
     const int MostRowsInOneColumn = 4;
+    const int MostRowsUnderFullBear = 3;
     const float CrowdedScale = 0.9f;
 
     int quitClickCount;
@@ -103,10 +104,16 @@ public sealed partial class StateQuit : GamePopup
         var costsALife = !Heart.isUnlimitHeartTime();
         lifeItem.SetActive(costsALife);
         warningText.Saying(costsALife ? "quit_warning" : "quit_warning_unlimited");
-        var crowded = customGridLayout.Node.Children.Count(row => row.ActiveSelf) > MostRowsInOneColumn;
+        var amounts = customGridLayout.Node.Children.Count(row => row.ActiveSelf);
+        var crowded = amounts > MostRowsInOneColumn;
         customGridLayout.Node.Scale = crowded ? CrowdedScale : 1f;
         customGridLayout.Columns = crowded ? 2 : 1;
         customGridLayout.CellSize = crowded ? AmountRowSize : RowSize;
+        // A race's warning stands two rows tall, with its words over its badges.
+        var rows = (crowded ? (amounts + 1) / 2 : amounts) + (starItem.ActiveSelf ? 1 : 0) + (cloudQuestItem.ActiveSelf ? 1 : 0)
+            + (crownRushItem.Node.ActiveSelf ? 1 : 0) + (warningBoxLostTournament.ActiveSelf || warningBoxLostElementHunt.ActiveSelf ? 2 : 0);
+        crowdedHero.SetActive(rows > MostRowsUnderFullBear);
+        hero.SetActive(!crowdedHero.ActiveSelf);
     }
 
     // Winning would have brought elixirs; a quit brings none.
