@@ -7,6 +7,9 @@ public sealed partial class StateSpaceRaceClaim
 {
     const float ChestWidth = 520f;
 
+    // The title stands under home's top bar and its chests, and Claim above the tab bar, both of which show through the dim.
+    const float TitleDown = 330f, ClaimUp = 320f;
+
     RewardClaimedPanel rewardClaimedPanel = null!;
     SM_ChestClaimFxCtrl chestFx = null!;
     Label stageName = null!;
@@ -33,8 +36,8 @@ public sealed partial class StateSpaceRaceClaim
                 prize = Kit.Grid(1, new Vector2(UIRewardItem.Size)).Named("Prize").At(0f, 200f),
                 title = Kit.Column(
                     Kit.Ribbon("grand_hunt_claim_title", Tone.Gold),
-                    stageName = Kit.Heading()).Spaced(Theme.SmallGap).AtTop(220f),
-                go = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked).Box.AtBottom(200f)).Named("Claim"));
+                    stageName = Kit.Heading()).Spaced(Theme.SmallGap).AtTop(TitleDown),
+                go = Kit.Button("grand_hunt_claim", Tone.Go, OnClaimClicked).Box.AtBottom(ClaimUp)).Named("Claim"));
         rewardClaimedPanel = Node.Add(new RewardClaimedPanel
         {
             rewardClaimedPnl = content,
