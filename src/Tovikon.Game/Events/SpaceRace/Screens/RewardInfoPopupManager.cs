@@ -2,6 +2,7 @@ using Tovikon.Game.Core;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
 using Tovikon.Game.Events.SpaceRace.Plugin.Rewards;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.SpaceRace.Screens;
 
@@ -48,6 +49,9 @@ public sealed class RewardInfoPopupManager : Component
     public Sprite? pnlDown { get; set; }
 
     public Image ownImg { get; set; } = null!;
+
+    /// <summary>The bubble's tail, which points at the anchor from the bubble's pivot.</summary>
+    public Image? tailImg { get; set; }
 
     public RectNode checkOutSideClickPnl { get; set; } = null!;
 
@@ -172,6 +176,13 @@ public sealed class RewardInfoPopupManager : Component
         var cell = gridLayoutGroup.CellSize;
         ownImg.Box.Size = new Vector2(columns * cell.X + (columns - 1) * gridLayoutGroup.Spacing.X + 40f,
             rows * cell.Y + (rows - 1) * gridLayoutGroup.Spacing.Y + top + bottom);
+        var tailX = (ownImg.Box.Pivot.X - 0.5f) * ownImg.Box.Size.X;
+        if (tailImg == null)
+            return;
+        if (isDown)
+            tailImg.AtTop(-4f, tailX).Turned(180f);
+        else
+            tailImg.AtBottom(-4f, tailX).Turned(0f);
     }
 
     void ResetPopup()

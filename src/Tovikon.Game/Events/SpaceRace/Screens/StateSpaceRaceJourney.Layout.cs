@@ -8,6 +8,9 @@ public sealed partial class StateSpaceRaceJourney
 {
     const float RowWidth = 720f, RowHeight = 230f, BarWidth = 44f, ChestSize = 170f;
 
+    // The bubble's top from the chest's middle, less the gap that the bubble keeps of its own.
+    const float PrizeDrop = ChestSize / 2f + 100f;
+
     Image[] rows = null!, here = null!;
     Label[] goals = null!;
     SM_JourneyInfoCtrl map = null!;
@@ -42,18 +45,20 @@ public sealed partial class StateSpaceRaceJourney
         var catcher = Kit.TapArea(null).Named("Outside the prize");
         var outsideTouch = catcher.Node.Add(new CloseActionByOutsideScreenTouch());
         catcher.Clicked += outsideTouch.OnPointerClick;
-        Image plate;
+        Image plate, tail;
         RectNode panel, grid, rest;
         Node.Holding(
             catcher.Box,
             rest = Kit.Box("Prize rest"),
             panel = Kit.Box("Chest prize").Holding(
                 plate = Kit.Picture(Plates.Balloon, "Prize plate").Holding(
-                    grid = Kit.Box("Prize grid").Fill())));
+                    grid = Kit.Box("Prize grid").Fill(),
+                    tail = Kit.Picture(Plates.Tail, "Tail").Sized(64f, 52f).Floating())));
         var layout = grid.Add(new GridLayout { CellSize = new Vector2(UIRewardItem.Size), Spacing = new Vector2(Theme.SmallGap) });
         prizeInfo = Node.Add(new RewardInfoPopupManager
         {
             ownImg = plate,
+            tailImg = tail,
             checkOutSideClickPnl = catcher.Box,
             gridLayoutGroup = layout,
             popupOriginPosRect = rest,
@@ -70,7 +75,8 @@ public sealed partial class StateSpaceRaceJourney
             ownRect = Box,
             chestInfoList = chests,
             progressBarSlider = bar,
-            extendYOffsetShowChestInfo = 40f,
+            // The bubble hangs under the chest, its tail at the chest's foot, clear of the row's name.
+            extendYOffsetShowChestInfo = PrizeDrop,
             ShowRewardBubble = ShowPrize,
         });
         List<AnimChain> chains = [new() { animType = AnimType.FadeIn, FadeInImg = glow, FadeValue = 0.85f }];
