@@ -9,6 +9,9 @@ public sealed partial class SM_MiniBannerManager
     // The racers stand right of the mission's name, clear of it with the leader's crown.
     const float RacersX = 160f;
 
+    // The mission's name stands in the strip's upper half, clear of its top edge; the call to join stands right of it.
+    const float MissionY = 24f;
+
     RectNode content = null!, miniBannerRacerContainer = null!;
 
     /// <summary>What shows before the player has joined, and what shows while the player races.</summary>
@@ -29,8 +32,8 @@ public sealed partial class SM_MiniBannerManager
                 bannerBg = Kit.Picture(null, "Banner").Sized(Width, Height),
                 planet = Kit.Icon("space_race_planet_1", 130f).AtLeft(80f, 10f),
                 Kit.Icon("space_race", 80f).AtLeft(130f, -45f),
-                mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, 55f),
-                joinText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(560f, 100f).At(110f, -20f),
+                mission = Kit.Text(default, Theme.CaptionText).Sized(220f, 50f).AtLeft(270f, MissionY),
+                joinText = Kit.Text(default, Theme.SmallText).Wrapping().Sized(500f, 130f).At(180f, -10f),
                 miniBannerRacerContainer = Kit.Row().Spaced(Theme.SmallGap).Named("Racers").At(RacersX, -12f)).Named("Content"));
         (StartPnl, RacingPnl) = (joinText.Box, [miniBannerRacerContainer]);
     }
