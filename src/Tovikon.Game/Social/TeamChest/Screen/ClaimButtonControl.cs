@@ -14,13 +14,22 @@ public sealed class ClaimButtonControl : Component
 
     public Button BtnClaim { get; private set; } = null!;
 
+    Image claimedMark = null!;
+
+    /// <summary>The marks go grey with a chain that is not the player's, as its chests and bar do.</summary>
+    public bool Greyed
+    {
+        get => claimedMark.Grey;
+        set => claimedMark.Grey = value;
+    }
+
     public static ClaimButtonControl Create(Action onClaim, float width = 220f, float height = 96f)
     {
         var control = new ClaimButtonControl();
         var box = Kit.Box("Claim").Sized(width, height + 4f).With(control);
         box.Holding(
             (control.BtnClaim = Kit.SmallButton("team_feast_claim", Tone.Go, onClaim).Sized(width, height).Named("Claim")).Box.Inactive(),
-            control.claimed = Kit.Icon("tick", 84f).Named("Claimed").Box.Inactive(),
+            control.claimed = (control.claimedMark = Kit.Icon("tick", 84f)).Named("Claimed").Box.Inactive(),
             control.missed = Kit.Icon("cross", 72f).Named("Missed").Box.Inactive());
         return control;
     }

@@ -169,7 +169,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     public void SetGrayScale(bool isGray)
     {
         this.isGray = isGray;
-        imgChestIcon.Grey = imgChestIcon_opened.Grey = isGray;
+        imgChestIcon.Grey = imgChestIcon_opened.Grey = claimBtn.Greyed = isGray;
     }
 
     /// <summary>The chest's gifts in the reward tooltip, with nothing refused.</summary>
