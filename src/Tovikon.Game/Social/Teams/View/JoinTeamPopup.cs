@@ -27,7 +27,7 @@ public sealed class JoinTeamPopup : Component
 
     protected override void BuildLayout()
     {
-        var frame = Kit.Frame("join_team_title", null, Tone.Blue, Tone.Orange).Holding(
+        var frame = Kit.Frame("join_team_title", null, Tone.Blue, Tone.Purple).Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Box("Badges").Sized(560f, 250f).Holding(
                     Kit.Icon("badge_star", 160f).At(-185f, -20f), Kit.Icon("badge_heart", 160f).At(185f, -20f), Kit.Icon("shield", 240f))),
