@@ -58,7 +58,8 @@ public class ItemMember(MemberRowLayout layout) : Component
                     Kit.Box("Frame").Fill().Also(box => frame = box.Add(new FrameItem { IsMine = false, _item = box }))),
                 _nameGuild = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(layout.NameWidth, MemberRowLayout.NameHeight)
                     .AtLeft(layout.NameLeft + layout.NameWidth / 2f, 0f).Named("Name"),
-                leaderObject = Kit.Icon("crown", picture * 0.56f).AtLeft(layout.PictureLeft + picture * 0.42f, picture * 0.4f).Named("Leader"),
+                // The leader wears the crown on the picture's upper left, away from the name.
+                leaderObject = Kit.Icon("crown", picture * 0.56f).AtLeft(layout.PictureLeft - picture * 0.34f, picture * 0.44f).Turned(24f).Named("Leader"),
                 Kit.Pill("team_member_you", Tone.Blue, MemberRowLayout.YouTag.X, MemberRowLayout.YouTag.Y).Also(tag => youTag = tag).Box
                     .AtLeft(layout.NameLeft + MemberRowLayout.YouTag.X / 2f, -MemberRowLayout.YouDrop).Named("You"),
                 // Each stat's caption sits close on its value, so that the pair keeps clear of the row's edges.
@@ -90,7 +91,7 @@ public class ItemMember(MemberRowLayout layout) : Component
         var isLeader = data.role == MemberInfoAdvance.AdminRole;
         leaderObject.Node.SetActive(isLeader);
         youTag.Node.SetActive(data.isYou);
-        _nameGuild.Box.AnchoredPosition = _nameGuild.Box.AnchoredPosition with { Y = isLeader || data.isYou ? MemberRowLayout.NameRaise : 0f };
+        _nameGuild.Box.AnchoredPosition = _nameGuild.Box.AnchoredPosition with { Y = data.isYou ? MemberRowLayout.NameRaise : 0f };
         background.Sprite = data.isYou && settings.Cell_You.Length > 0 ? Sprites.Get(settings.Cell_You)
             : !data.isYou && settings.Cell_Other.Length > 0 ? Sprites.Get(settings.Cell_Other)
             : Plates.Slab(data.isYou ? Tone.Gold : Tone.Sky);
@@ -153,12 +154,12 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     const float YouTagHeight = 2f * Theme.SmallText + 2f;
     public static readonly Vector2 YouTag = new(150f, YouTagHeight);
 
-    public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 130f, 270f, 130f, 140f);
+    public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f, 140f);
 
     /// <summary>As wide as the inside of a popup's frame.</summary>
     public static MemberRowLayout Card { get; } = new(812f, 150f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 226f, 118f, 118f);
 
-    /// <summary>How far the name rises over the row's middle when the row shows the "You" or the crown: the two stand as one block.</summary>
+    /// <summary>How far the name rises over the row's middle when the row shows the "You": the two stand as one block.</summary>
     public const float NameRaise = YouTagHeight / 2f;
 
     /// <summary>How far the "You" stands under the row's middle.</summary>
