@@ -6,6 +6,7 @@ using Tovikon.Game.Social.Kit.Input;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Profiles.Home;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Services;
 
 namespace Tovikon.Pilot.Tour;
 
@@ -43,9 +44,13 @@ public static class SocialStops
         game.Seconds(0.5f);
     }
 
+    /// <summary>The progress panel of a guest signed in on the server, as most players meet it: its sign-ins there to be taken.</summary>
+    [OnServer]
     public static void SocialProgressPanel(GamePilot game)
     {
-        game.Launch();
+        if (!Outside.HasSocialServer || Outside.Social.Address is not { } address)
+            throw new PilotException("This stop needs the tour's social server.");
+        game.SignedInAt(address, 41);
         PopupManager.Instance.LoadPopupAsync(PopupID.Settings).Forget();
         game.UntilPopup(PopupID.Settings).Tap("settings_progress").Seconds(0.5f);
     }

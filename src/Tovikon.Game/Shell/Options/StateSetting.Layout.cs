@@ -8,6 +8,8 @@ public sealed partial class StateSetting
 {
     static readonly Vector2 EntrySize = new(620f, 124f);
 
+    const float IdWidth = 616f;
+
     RectNode progressDot = null!;
     Label levelLine = null!;
 
@@ -42,9 +44,10 @@ public sealed partial class StateSetting
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
         playerIdRow = Kit.Pressable(
             Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 160f).Holding(
-                Kit.Icon("copy", 90f).AtLeft(84f),
-                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wide(540f).At(40f, 26f),
-                textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(540f).At(40f, -30f)),
+                Kit.Icon("copy", 80f).AtLeft(70f),
+                // The id is long: it takes a line of its own under its caption, at a size that still reads.
+                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wrapping().Sized(IdWidth, 104f).At(54f, 18f),
+                textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(IdWidth).At(54f, -52f)),
             CopyToClipBoard).Inactive(),
         DeleteButton());
 
