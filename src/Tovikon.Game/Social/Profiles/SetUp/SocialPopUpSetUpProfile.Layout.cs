@@ -18,6 +18,8 @@ public partial class SocialPopUpSetUpProfile
     protected Label TxtCostChangeName = null!;
     protected NoticeGuild NoticeName = null!, NoticeGold = null!;
 
+    const float NoticeDown = 140f;
+
     protected override void BuildLayout() => Framed("social_setup_title").Holding(
         SetUpPanel = Kit.Column(
             Kit.Paper(
@@ -33,7 +35,8 @@ public partial class SocialPopUpSetUpProfile
             SaveFreePart = Kit.Button("social_setup_save", Tone.Go, OnClickYes).Named("SaveFree"),
             SaveCostPart = Kit.PriceButton(10, OnClickYes, "social_setup_save").Named("SaveCost")
                 .Also(button => TxtCostChangeName = button.Price!),
-            Kit.Box("Notices").Sized(760f, 1f).Floating().AtTop(360f).Holding(
+            // A notice shows over the picture at the paper's top, where it leaves the field that it is about in sight.
+            Kit.Box("Notices").Sized(760f, 1f).Floating().AtTop(NoticeDown).Holding(
                 Kit.Box("NoticeName").Add(NoticeName = new NoticeGuild("social_name_notice")).Box,
                 Kit.Box("NoticeGold").Add(NoticeGold = new NoticeGuild("social_not_enough_coins")).Box))
             .Spaced(Theme.Gap).FillWidth().Named("SetUpPanel"),
