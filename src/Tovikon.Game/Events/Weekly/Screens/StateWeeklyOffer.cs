@@ -195,7 +195,8 @@ public sealed class StateOpenWeeklyOffer : GamePopup
             Kit.RewardTile("heart_unlimited", Words.Literal($"{WeeklyOffer.Minutes}m")),
             Kit.RewardTile("booster_firework", Words.Literal($"{WeeklyOffer.Minutes}m")),
             Kit.RewardTile("booster_double_star", Words.Literal($"{WeeklyOffer.Minutes}m")),
-            Kit.RewardTile("double_collect", Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink));
+            // The double treasures show the week's own treasure, as on the pack that was bought.
+            Kit.RewardTile(WeeklyChallengeManager.instance?.GetGameplayIcon() ?? "double_collect", Words.Literal($"{WeeklyOffer.Minutes}m"), tone: Tone.Pink));
         return Kit.Column(Kit.Ribbon("weekly_offer_bought", Tone.Purple, 820f, 170f), contents, Kit.Button("common_button_continue", Tone.Go, OnClaimClick).Named("PackContinue"))
             .Spaced(Theme.Gap);
     }
