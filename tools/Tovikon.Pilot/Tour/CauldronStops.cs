@@ -66,8 +66,9 @@ public static class CauldronStops
 
     public static void CauldronLeftover(GamePilot game)
     {
+        // Taken as the leftover has popped in, before its elixirs count down into the coins.
         CauldronGrandChest(game);
-        game.Tap("Claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the leftover's exchange").Seconds(0.5f);
+        game.Tap("Claim").Until(() => Top<PopupMagicCauldronConvert>() is { IsPresenting: true }, what: "the leftover's exchange").Seconds(1.3f);
     }
 
     public static void CauldronLeave(GamePilot game)
