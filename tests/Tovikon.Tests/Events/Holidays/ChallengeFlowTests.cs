@@ -37,6 +37,11 @@ public class ChallengeFlowTests
         var popup = PopupManager.Instance.CurrentFrontPopup!.Node;
         Assert.Matches(@"^\d\d:\d\d:\d\d$", popup.GetAllInChildren<HolidayChallengeCheckpoint>()[0].TimerText);
         Assert.Single(popup.GetAllInChildren<Label>(), static label => label.Box.ActiveInTree && label.PlainText == "Day 1");
+        // Its wins and its time left read as two lines: the bar stood on the timer's pill, their outlines one over the other.
+        var day = popup.GetAllInChildren<HolidayChallengeCheckpoint>()[0].Box;
+        var today = day.Tree().OfType<RectNode>().Where(node => node != day).ToList();
+        var (wins, left) = (today.Single(static node => node.Name == "Wins").ScreenRect, today.Single(static node => node.Name == "Today").ScreenRect);
+        Assert.True(wins.Bottom - left.Top >= Theme.SmallGap - 0.5f, $"the wins at {wins} on the time left at {left}");
         game.Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge).Seconds(3f);
 
         Assert.Equal([1, 0, 0, 0, 0, 0, 0], Wins());

@@ -10,12 +10,21 @@ public sealed partial class HolidayChallengeCheckpoint
     /// <summary>How far the open day's wins and time left hang below the day, so that they cover no more than the tip of its piece.</summary>
     public const float TimerBelow = 50f;
 
+    /// <summary>The room at the top that the day's name takes, above its piece and the piece's glow.</summary>
+    public const float DayRoom = 50f;
+
     // Drawn smaller by its holder, a day sets its words larger, so that they land at the game's smallest size.
     float WordSize => Theme.SmallText / shownAt + 1f;
+
+    // The day's name reads at body size, above the small words of its wins and time left.
+    float DayWordSize => Theme.BodyText / shownAt;
 
     float BarHeight => WordSize * 1.4f;
 
     float TimerHeight => WordSize / 0.54f;
+
+    // The air between the day's wins and its time left, so that the two read as two lines.
+    float WinsOverTimer => Theme.SmallGap / shownAt;
 
     MosaicPiece piece = null!;
     HolidayLock lockImage = null!;
@@ -49,8 +58,8 @@ public sealed partial class HolidayChallengeCheckpoint
             (missedFxParticle = Effects.SparkleBurst()).Node,
             (unlockFxParticle = Effects.StarBurst()).Node,
             (claimNewPieceFxParticle = Effects.StarBurst()).Node,
-            dayLabel = Kit.Text(default, WordSize).Named("Day").Sized(Size, WordSize * 1.3f).AtTop(WordSize / 2f),
-            progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight - TimerBelow).Named("Wins"),
+            dayLabel = Kit.Text(default, DayWordSize).Named("Day").Sized(Size, DayWordSize * 1.3f).AtTop(DayWordSize / 2f),
+            progressBarObj = progressBar.Box.AtBottom(BarHeight / 2f + TimerHeight - TimerBelow + WinsOverTimer).Named("Wins"),
             timerObjRect = timer.Box.AtBottom(TimerHeight / 2f - TimerBelow).Named("Today"),
             tooltipPosRec = Kit.Box("Tooltip").Sized(10f).AtTop(0f),
             tooltipTouchAreaObj = Kit.TapArea(OnClickLockedItem).Node);

@@ -12,7 +12,7 @@ public sealed partial class PopupEventLevelComplete
     Image iconValueImg = null!, iconValueShieldImg = null!;
     ParticleEmitter particleSpark1 = null!, particleSpark2 = null!, particleShine1 = null!, particleShine2 = null!, particleLight = null!;
 
-    const float TodayScale = 0.9f;
+    const float TodayScale = 1.2f;
 
     protected override void BuildLayout()
     {
@@ -32,9 +32,11 @@ public sealed partial class PopupEventLevelComplete
                 Kit.Paper(
                     Kit.Hero(iconHolidayChallengeRect, Tone.Pink.Light),
                     currentDayText = Kit.Heading().OnPaper(),
-                    // The day's place on the paper holds its time left too, which hangs below it.
-                    Kit.Box("Today place").Sized(HolidayChallengeCheckpoint.Size * TodayScale, (HolidayChallengeCheckpoint.Height + HolidayChallengeCheckpoint.TimerBelow) * TodayScale)
-                        .Holding(checkpoint.Box.Scaled(TodayScale).AtTop(HolidayChallengeCheckpoint.Height * TodayScale / 2f))).Spaced(20f),
+                    // The day's place on the paper holds its time left too, which hangs below it, and not the room of the day's
+                    // name, which the heading above says.
+                    Kit.Box("Today place").Sized(HolidayChallengeCheckpoint.Size * TodayScale,
+                            (HolidayChallengeCheckpoint.Height - HolidayChallengeCheckpoint.DayRoom + HolidayChallengeCheckpoint.TimerBelow) * TodayScale)
+                        .Holding(checkpoint.Box.Scaled(TodayScale).AtTop((HolidayChallengeCheckpoint.Height / 2f - HolidayChallengeCheckpoint.DayRoom) * TodayScale))).Spaced(20f),
                 buttonContinue).Box);
     }
 }

@@ -4,7 +4,7 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class StateHolidayChallenge
 {
-    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 150f, RewardTileSize = 150f;
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f, RewardTileSize = 150f;
     const float TapPromptWidth = 620f, TapPromptHeight = 130f;
 
     // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
@@ -97,7 +97,7 @@ public sealed partial class StateHolidayChallenge
     {
         completeLevelInstructionLabel = Kit.Body(Words.Of("heart_mosaic_instruction", "5")).Wrapping().Sized(Theme.ContentWidth, 110f);
         todayValueImg = Kit.Icon(HolidayChallengeLook.PieceOf(1), TodayIcon).Named("Today piece");
-        todayValueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth - TodayIcon - 30f, 110f);
+        todayValueDescriptionLabel = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 110f);
         var completeToday = Kit.Body("heart_mosaic_complete_today").Wrapping().Sized(Theme.ContentWidth, 80f);
         var incomplete = Kit.Body("heart_mosaic_incomplete").Wrapping().Sized(Theme.ContentWidth, 80f);
         var winning = Kit.Heading("heart_mosaic_win").OnPaper().Sized(Theme.ContentWidth, 80f);
@@ -106,7 +106,9 @@ public sealed partial class StateHolidayChallenge
         winningTextObj = winning.Node;
         return Kit.Column(
             completeLevelInstructionLabel,
-            Kit.Row(todayValueImg, todayValueDescriptionLabel).Spaced(30f),
+            // The day's piece stands over its words, both on the paper's middle as the lines under them are.
+            todayValueImg,
+            todayValueDescriptionLabel,
             completeToday.Inactive(), incomplete.Inactive(), winning.Inactive()).Named("Today").Spaced(8f);
     }
 
