@@ -15,6 +15,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
 
     readonly List<RectNode> _listShow = [];
     Label txtAmount = null!, txtAmountCoin = null!, txtDescription = null!;
+    Image vial = null!;
     RectNode claimButton = null!, coins = null!;
     int _elixirs;
     int _remainingCurrency;
@@ -37,7 +38,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         Node.GetOrAdd<CanvasGroup>();
         var elixirs = Kit.Reward("cauldron_elixir", default, 220f);
         var coin = Kit.Reward("coins_3", default, 220f);
-        (txtAmount, txtAmountCoin, coins) = (elixirs.Label, coin.Label, coin.Box);
+        (txtAmount, txtAmountCoin, coins, vial) = (elixirs.Label, coin.Label, coin.Box, elixirs.Icon);
         var arrow = Kit.Icon("next", 110f);
         // The Claim button pops in under the paper once the coins are counted; a tap anywhere does as well.
         claimButton = Kit.Button("common_button_claim", Tone.Go, OnClickToExit).Box;
@@ -79,12 +80,15 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         txtAmountCoin.Text = $"x{_remainingCurrency}";
         LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _canClickToExit = false;
+        vial.Grey = false;
         var sequence = Tween.Sequence().ThenWait(StartDelay);
         foreach (var part in _listShow)
             sequence.Then(part.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack));
         sequence.ThenWait(CountWait)
             .ThenCall(() => MagicCauldronGameEvent.PlaySound("Gem_Add_1", 1f, false))
             .Then(Tween.Of(() => _elixirs, value => txtAmount.Text = $"x{value}", 0, CountSeconds).Eased(Ease.OutQuart))
+            // Poured out into the coins, the vial stands empty beside them.
+            .ThenCall(() => vial.Grey = true)
             .ThenWait(ExchangeWait)
             .ThenCall(() => animUI.Play(ExchangeClip))
             .Unscaled().For(this);
