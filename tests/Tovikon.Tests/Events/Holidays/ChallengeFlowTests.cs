@@ -222,9 +222,17 @@ public class ChallengeFlowTests
         var mosaic = (StateHolidayChallenge)PopupManager.Instance.CurrentFrontPopup!;
         Assert.False(mosaic.IsChestOpen);
         var coins = GameData.GetCoin();
+        // The chest's shadow waits with the chest below the screen: it lay alone on the heart's tip while the thunder played.
+        var nodes = mosaic.Box.Tree().OfType<RectNode>().ToList();
+        var (shadow, stage) = (nodes.Single(static node => node.Name == "Chest shadow"), new Rect(Vector2.Zero, Screen.Size));
+        Assert.False(shadow.ActiveInTree && shadow.ScreenRect.Overlaps(stage), $"the chest's shadow at {shadow.ScreenRect}");
 
         game.Tap("Chest tap").Seconds(2f);
         Assert.Equal((true, coins), (mosaic.IsChestOpen, GameData.GetCoin()));
+        // Its rewards stand in two rows on the paper: the second stood over the paper's foot.
+        var paper = nodes.First(static node => node is { Name: "Paper", ActiveInTree: true }).ScreenRect;
+        Assert.All(nodes.Where(static node => node is { ActiveInTree: true } && node.Name.StartsWith("Reward place", StringComparison.Ordinal)),
+            place => Assert.True(place.ScreenRect.Bottom >= paper.Bottom && place.ScreenRect.Top <= paper.Top, $"a reward at {place.ScreenRect} off the paper {paper}"));
         game.Tap("Chest tap").Seconds(0.5f);
         Assert.Equal(coins + 2500, GameData.GetCoin());
         mosaic.OnTapToContinue();

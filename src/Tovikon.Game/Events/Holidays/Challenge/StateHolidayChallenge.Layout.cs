@@ -4,8 +4,11 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class StateHolidayChallenge
 {
-    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f, RewardTileSize = 150f;
+    const float MosaicWidth = Theme.ContentWidth, MosaicHeight = 680f, HeartSize = 600f, PieceScale = 0.7f, TodayIcon = 110f, RewardTileSize = 136f;
     const float TapPromptWidth = 620f, TapPromptHeight = 130f;
+
+    // The chest's rewards in rows of three under the chest, both rows on the paper, above its foot.
+    const float RewardsAcross = 200f, RewardsUnder = RewardTileSize + 20f, RewardsDown = -165f;
 
     // The seven days make a heart: four across its top, three below, the rows far enough apart for the open day's wins
     // and time left to stand under its piece.
@@ -130,11 +133,13 @@ public sealed partial class StateHolidayChallenge
         floatingRewardList = [.. ChestRewards.Select(static line => new RewardSlot(line.RewardName,
             Kit.RewardTile(HolidayRewards.SpriteOf(line.RewardName), default, RewardTileSize)))];
         rewardFlyDesPosList = [.. Enumerable.Range(0, floatingRewardList.Length).Select(static i =>
-            Kit.Box($"Reward place {i + 1}").Sized(RewardTileSize).At((i % 3 - 1) * 200f, -220f - i / 3 * 200f))];
+            Kit.Box($"Reward place {i + 1}").Sized(RewardTileSize).At((i % 3 - 1) * RewardsAcross, RewardsDown - i / 3 * RewardsUnder))];
         chest = HeartChest.Create(420f);
-        var shadow = Kit.Glow(300f, Theme.Dim).Named("Chest shadow").At(0f, -200f);
+        // The shadow lies under the chest's foot and travels with it: it waits with the chest below the screen, where it stood
+        // alone on the heart's tip while the thunder played.
+        var shadow = Kit.Glow(300f, Theme.Dim).Named("Chest shadow").At(0f, -170f);
         rewardBoxShadowObj = shadow.Node;
-        rewardBoxRect = Kit.Box("Chest box").Sized(420f).Holding(chest.Box, (rewardBoxOpenParticle = Effects.StarBurst()).Node);
+        rewardBoxRect = Kit.Box("Chest box").Sized(420f).Holding(shadow, chest.Box, (rewardBoxOpenParticle = Effects.StarBurst()).Node);
         // The whole screen takes the tap; the prompt wears a button's plate so that it reads as the thing to do.
         var prompt = Kit.Pill(default, Tone.Go, TapPromptWidth, TapPromptHeight).Named("Tap prompt");
         (tapToContinue, tapToContinueLabel) = (prompt.Box.AtBottom(260f), prompt.Label);
@@ -144,7 +149,7 @@ public sealed partial class StateHolidayChallenge
             dim,
             Effect(heartThunderParticle = Effects.StarBurst(), "Thunder"),
             Effect(heartThunderHitParticle = Effects.SparkleBurst(), "Thunder hit"),
-            shadow, rewardBoxRect,
+            rewardBoxRect,
             Kit.Layer(rewardFlyDesPosList.Select(static place => (SceneObject)place)),
             Kit.Layer(floatingRewardList.Select(static slot => (SceneObject)slot.Tile.Box.Inactive())),
             tapToContinue,
