@@ -81,7 +81,9 @@ public sealed partial class StateHome
         var dummy = Kit.Picture(null, "New backdrop").Sized(Screen.Size);
         var backdrop = Kit.Layer(
             Kit.Picture(Sprites.Get("home_backdrop"), "Backdrop").Fill(),
-            Kit.Picture(Plates.Disc(Tone.Sky), "Opening").Sized(Screen.Height).Also(it => it.Node.Add(new Mask { FollowsGraphic = true, ShowsGraphic = false }))
+            // The ring through which a new chapter's picture opens is a round clip: cut to a disc's shape, it took a raster of
+            // twice the stage's height and two layers, some 35 MB for its half second.
+            Kit.Box("Opening").Sized(Screen.Height).Also(static box => box.Add(new Mask { CornerRadius = Screen.Height / 2f }))
                 .Holding(Kit.Layer(dummy).Named("Inside").Sized(Screen.Size))).Named("Backdrop");
         homeBackground = backdrop.Add(new HomeBGManager
         {

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Tournaments;
 using Tovikon.Game.Events.Weekly.Screens;
@@ -26,6 +27,36 @@ public class HomeViewTests
         Assert.Equal("Level 01", home.HomeUIRef.LevelLabel!.PlainText);
         Assert.Equal(("1/10", "0/20"), (home.LevelChest.ProgressText, home.StarChest.ProgressText));
         Assert.Equal(1, home.EnterHomeCount);
+    });
+
+    // A new chapter's picture opens over home through a ring that widens to three times the screen's height: a round clip,
+    // which no raster holds. Cut to a disc's shape, the ring took a raster of twice the stage's height and two layers, some
+    // 35 MB for its half second.
+    [Fact]
+    public void A_new_chapter_s_picture_opens_through_a_ring_that_no_raster_holds() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(540, 960);
+        game.Launch().Seconds(1f);
+        var background = StateHome.instance!.homeBackground;
+        var picture = Sprite.Drawn("new_chapter", Screen.Size, static (canvas, _) => canvas.DrawColor(SKColors.Orange));
+        background.SetUpUnlockHomeFx(picture);
+        var opening = background.DoUnlockHomeFx(picture);
+        var (before, most) = (RasterCache.Bytes, 0L);
+        bool IsNew(SKBitmap shown, int x, int y) => shown.GetPixel(x, y) == SKColors.Orange;
+        using (var first = game.Compositor.Capture(stage))
+            Assert.Equal((true, false), (IsNew(first, 130, 330), IsNew(first, 20, 400)));
+        for (var frame = 0; frame < 120 && !opening.IsCompleted; frame++)
+        {
+            game.Frames();
+            game.Compositor.DrawOffscreen(stage);
+            most = Math.Max(most, RasterCache.Bytes - before);
+        }
+        Assert.True(opening.IsCompleted);
+        using (var last = game.Compositor.Capture(stage))
+            Assert.True(IsNew(last, 20, 400));
+        // The new picture at rest and on its way, some 10 MB, and home's own art as it goes on: the ring's raster and its steps
+        // took 18 MB more.
+        Assert.InRange(most, 0, 20L << 20);
     });
 
     [Fact]
