@@ -62,6 +62,35 @@ public static partial class NativeHeap
     }
 
     /// <summary>
+    /// Hands back what lies free at the top of the calling thread's own heap. The C heap gives each thread that allocates a
+    /// heap of its own, and a trim gives back the top of the process's first thread's alone: every other keeps up to
+    /// <see cref="TopKept"/> free there, and the pool's workers, which paint rasters side by side and make sounds, held some
+    /// 15 MB so in a long sitting. Two blocks just under the size mapped apart are taken from the top, side by side, and
+    /// freed: with what lay free there they pass the most that the top keeps, and the heap gives back all but its pad. The
+    /// pages that they span are never touched but at their ends. Called where a worker's share of such work ends.
+    /// </summary>
+    public static void TrimOwnTop()
+    {
+        if (isMissing || !isTuned)
+            return;
+        unsafe
+        {
+            const nuint Size = SmallestBlockApart - (256 << 10);
+            var first = NativeMemory.Alloc(Size);
+            var second = NativeMemory.Alloc(Size);
+            NativeMemory.Free(first);
+            NativeMemory.Free(second);
+        }
+    }
+
+    /// <summary>As <see cref="TrimOwnTop"/>, on the pool's workers: the process's first thread keeps its top as a trim leaves it.</summary>
+    public static void TrimOwnTopOnWorker()
+    {
+        if (Thread.CurrentThread.IsThreadPoolThread)
+            TrimOwnTop();
+    }
+
+    /// <summary>
     /// Asks for the room that a screen left behind to go back at the next frame's end: the C heap is trimmed, and the collector
     /// looks at its oldest objects in the background, without compacting, so that no thread stops for more than a moment.
     /// Between levels the win's popups, the old board in GL and the build's own lists are freed in bulk, and what they leave
@@ -77,6 +106,18 @@ public static partial class NativeHeap
     /// freed and their room kept: over eight late levels the process held 8 MB more at its highest, on average.
     /// </summary>
     public static void CompactSoon() => Ask(Collection.Compacting);
+
+    /// <summary>
+    /// Asks for the C heap to be trimmed soon, without a collection, once much of it was freed at one moment: a screen's GL
+    /// copies let go as the screen went, or many rasters. A second at least after the last trim, so that a run of such
+    /// moments trims once.
+    /// </summary>
+    public static void TrimSoon() => trimmedAt = Math.Min(trimmedAt, Clock.Realtime - SecondsBetweenTrims + LeastSecondsAfterATrim);
+
+    /// <summary>What is freed at one moment that is worth a trim of its own.</summary>
+    public const long BytesWorthATrim = 4 << 20;
+
+    const double LeastSecondsAfterATrim = 1;
 
     static void Ask(Collection collection) =>
         (trimmedAt, collectionDue) = (double.NegativeInfinity, collection > collectionDue ? collection : collectionDue);

@@ -59,9 +59,16 @@ public sealed class Sound
             if (rendering != null)
                 return rendering;
             if (!IsLong)
-                return rendering = Task.Run(() => Log.Guard(Make));
-            return rendering = longSounds = longSounds.ContinueWith(_ => Log.Guard(Make), TaskScheduler.Default);
+                return rendering = Task.Run(MakeOnWorker);
+            return rendering = longSounds = longSounds.ContinueWith(_ => MakeOnWorker(), TaskScheduler.Default);
         }
+    }
+
+    // What a sound takes while it is made lies at the top of the worker's own heap, which it trims once the sound is made.
+    void MakeOnWorker()
+    {
+        Log.Guard(Make);
+        NativeHeap.TrimOwnTopOnWorker();
     }
 
     /// <summary>

@@ -146,6 +146,35 @@ public class NativeHeapTests
         return faults;
     }
 
+    // Each thread but the process's first has a heap of its own, whose top keeps what lies free there through every trim:
+    // the room that a worker took to paint rasters or make a sound, and let go, stayed the game's. The worker trims its own.
+    [Fact(Skip = "glibc's heap alone is trimmed.", SkipUnless = nameof(IsLinux))]
+    public void Room_let_go_at_a_worker_s_heap_top_goes_back_when_the_worker_trims_its_own()
+    {
+        Assert.True(NativeHeap.Trim());
+        const int Taken = 3 << 20, Part = 256 << 10;
+        var handedBack = 0L;
+        var working = new Thread(() =>
+        {
+            var parts = new nint[Taken / Part];
+            for (var i = 0; i < parts.Length; i++)
+            {
+                parts[i] = Marshal.AllocHGlobal(Part);
+                for (var offset = 0; offset < Part; offset += 4096)
+                    Marshal.WriteByte(parts[i] + offset, 1);
+            }
+            for (var i = parts.Length - 1; i >= 0; i--)
+                Marshal.FreeHGlobal(parts[i]);
+            var before = ResidentBytes();
+            NativeHeap.Trim();
+            NativeHeap.TrimOwnTop();
+            handedBack = before - ResidentBytes();
+        });
+        working.Start();
+        working.Join();
+        Assert.InRange(handedBack, Taken * 3 / 4, long.MaxValue);
+    }
+
     // A program's first call into the C library binds it, and binding allocates. The frame loop's first frame makes that
     // call, so that no frame of play pays for it: turning the board ten seconds in made garbage there.
     [Fact]

@@ -158,6 +158,10 @@ sealed partial class InterfacePainter : IDisposable
         var limit = RoundUp(MostShownLately(RasterCache.ShownInGlBytes) * ShownRoom / 4 + layers + ShinedPictures.Bytes, 1L << 20);
         if (limit == cacheLimit)
             return;
+        // What lies over the budget is let go once this picture is drawn: the copies of a screen that has gone, which in
+        // software GL are the C heap's.
+        if (limit <= cacheLimit - NativeHeap.BytesWorthATrim)
+            NativeHeap.TrimSoon();
         cacheLimit = limit;
         context.SetResourceCacheLimit(cacheLimit);
 

@@ -125,7 +125,12 @@ public static class RasterCache
         {
             var bySprite = noted.GroupBy(static wanted => wanted.Rasters).Select(Enumerable.ToArray).ToArray();
             var painted = new Painted?[bySprite.Length][];
-            Parallel.For(0, bySprite.Length, index => painted[index] = Array.ConvertAll(bySprite[index], TryRasterise));
+            // Each worker trims its own heap's top as its share ends: what its painting took there and let go stays else.
+            Parallel.For(0, bySprite.Length, static () => 0, (index, _, _) =>
+            {
+                painted[index] = Array.ConvertAll(bySprite[index], TryRasterise);
+                return 0;
+            }, static _ => NativeHeap.TrimOwnTopOnWorker());
             for (var index = 0; index < bySprite.Length; index++)
             {
                 foreach (var (wanted, image) in bySprite[index].Zip(painted[index]))
@@ -254,8 +259,10 @@ public static class RasterCache
                 if (raster.LastDrawn < drawnSince)
                     longIdle.Add(raster);
             }
+            var before = Bytes;
             foreach (var raster in longIdle)
                 FreeKept(raster);
+            TrimHeapIfMuchWent(before);
         }
         longIdle.Clear();
     }
@@ -277,11 +284,19 @@ public static class RasterCache
 
     static void TrimTo(float bytes)
     {
+        var before = Bytes;
         foreach (var raster in all.Where(IsIdle).OrderBy(raster => raster.LastDrawn).ToList())
         {
             if (Bytes > bytes)
                 Free(raster);
         }
+        TrimHeapIfMuchWent(before);
+    }
+
+    static void TrimHeapIfMuchWent(long before)
+    {
+        if (before - Bytes >= NativeHeap.BytesWorthATrim)
+            NativeHeap.TrimSoon();
     }
 
     static Painted Rasterise(RasterKey key, Action<SKCanvas> draw)
@@ -373,15 +388,16 @@ public static class RasterCache
             var started = Stopwatch.GetTimestamp();
             var painted = new Painted?[left.Count][];
             var taken = 0;
-            Parallel.For(0, left.Count, (index, loop) =>
+            Parallel.For(0, left.Count, static () => 0, (index, loop, _) =>
             {
                 if (Interlocked.Increment(ref taken) > 1 && Stopwatch.GetElapsedTime(started) >= longest)
                 {
                     loop.Stop();
-                    return;
+                    return 0;
                 }
                 painted[index] = Array.ConvertAll(left[index], TryRasterise);
-            });
+                return 0;
+            }, static _ => NativeHeap.TrimOwnTopOnWorker());
             for (var index = left.Count - 1; index >= 0; index--)
             {
                 if (painted[index] is not { } images)
