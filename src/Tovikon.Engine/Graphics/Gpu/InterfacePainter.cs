@@ -27,6 +27,10 @@ sealed partial class InterfacePainter : IDisposable
     readonly GRGlInterface functions;
     readonly GRContext context;
 
+    // The one painter whose GL holds rasters alone (see RasterCache.Gl): a raster's texture is drawn only by its own GL.
+    static InterfacePainter? holdingRasters;
+    readonly bool holdsRasters;
+
     // The picture, the one kept under a dim and the one kept under ambient motion are drawn into by turns: each keeps its own
     // surface.
     readonly (uint Framebuffer, SKSizeI Size, SKSurface Surface)?[] wrapped = new (uint, SKSizeI, SKSurface)?[3];
@@ -46,6 +50,24 @@ sealed partial class InterfacePainter : IDisposable
         functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name))
             ?? throw new NotSupportedException("OpenGL lacks functions that Skia needs.");
         context = GRContext.CreateGl(functions) ?? throw new NotSupportedException("Skia cannot draw with this OpenGL driver.");
+        holdsRasters = Interlocked.CompareExchange(ref holdingRasters, this, null) == null;
+    }
+
+    // What a picture draws first and last.
+    void Begin()
+    {
+        context.ResetContext();
+        if (!holdsRasters)
+            return;
+        RasterCache.Gl = context;
+        RasterCache.LetGoOfUnseenInGl();
+    }
+
+    void End(bool submits)
+    {
+        RasterCache.Gl = null;
+        context.Flush(submits);
+        gl.Reset();
     }
 
     /// <summary>How many bytes of GL textures and buffers Skia keeps for the interface.</summary>
@@ -69,7 +91,7 @@ sealed partial class InterfacePainter : IDisposable
     public void Paint(UiLayer layer, uint framebuffer, Stage stage, SKRectI? part = null, Rect? within = null, bool isSamePicture = false,
         Range? portion = null, bool submits = true)
     {
-        context.ResetContext();
+        Begin();
         var canvas = SurfaceOf(framebuffer, stage.WindowSize).Canvas;
         canvas.ResetMatrix();
         var saved = canvas.Save();
@@ -78,8 +100,7 @@ sealed partial class InterfacePainter : IDisposable
         Draw(canvas, stage, layer, within, isSamePicture, portion);
         canvas.RestoreToCount(saved);
         KeepToWhatIsShown(stage.WindowSize);
-        context.Flush(submits);
-        gl.Reset();
+        End(submits);
     }
 
     /// <summary>
@@ -110,7 +131,7 @@ sealed partial class InterfacePainter : IDisposable
     void Paint(UiLayer layer, uint framebuffer, Stage stage, IReadOnlyList<(SKRectI Pixels, Rect Area)> parts, bool isSamePicture,
         Range? portion, IReadOnlyList<Range?>? portions, SKImage? under, IReadOnlyList<bool>? copied)
     {
-        context.ResetContext();
+        Begin();
         var canvas = SurfaceOf(framebuffer, stage.WindowSize).Canvas;
         for (var i = 0; i < parts.Count; i++)
         {
@@ -124,8 +145,7 @@ sealed partial class InterfacePainter : IDisposable
             canvas.RestoreToCount(saved);
         }
         KeepToWhatIsShown(stage.WindowSize);
-        context.Flush(submit: true);
-        gl.Reset();
+        End(submits: true);
     }
 
     /// <summary>Draws the interface onto the stage's place in a canvas of the window's size, whose y points down.</summary>
@@ -189,6 +209,13 @@ sealed partial class InterfacePainter : IDisposable
     public void Dispose()
     {
         ShinedPictures.Forget();
+        if (holdsRasters)
+        {
+            context.ResetContext();
+            RasterCache.LetGoOfUnseenInGl(isEveryOne: true);
+            gl.Reset();
+            holdingRasters = null;
+        }
         context.AbandonContext(releaseResources: true);
         foreach (var kept in wrapped)
             kept?.Surface.Dispose();

@@ -237,10 +237,12 @@ public sealed partial class Painter
         Canvas.RestoreToCount(saved);
     }
 
+    // The walk before a picture draws nothing: a raster that GL alone holds would be painted again here to be drawn nowhere.
     void DrawWhole(Raster raster, SKRect whole, SKPaint with)
     {
-        if (isDrawing)
-            RasterPages.Drawn(raster, RasterCache.Picture);
+        if (!isDrawing)
+            return;
+        RasterPages.Drawn(raster, RasterCache.Picture);
         raster.Draw(Canvas, whole, Smooth, with);
     }
 

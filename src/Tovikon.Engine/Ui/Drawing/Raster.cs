@@ -5,14 +5,22 @@ namespace Tovikon.Engine.Ui.Drawing;
 /// <summary>What tells one raster of a sprite from another: its pixels, the units that they show, and their blur.</summary>
 readonly record struct RasterKey(int Width, int Height, Vector2 Units, float Blur = 0f);
 
-/// <summary>Pixels that were made once to be drawn many times.</summary>
-sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI? inked = null)
+/// <summary>
+/// Pixels that were made once to be drawn many times. <paramref name="remake"/> paints them again as they were first painted,
+/// for a raster whose pixels GL alone holds.
+/// </summary>
+sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI? inked = null, Func<SKImage>? remake = null)
 {
     SKShader? tiles;
 
     // A paged raster lets its own image go, and makes it again from its page for the few draws that a page cannot serve.
     SKImage? own = image;
     readonly SKAlphaType alphaType = image.AlphaType;
+
+    // The raster as a texture of GL, while GL alone holds its pixels: a large raster on the screen is drawn from its texture,
+    // and its pixels come back from GL once it has been off the screen for a while (see RasterCache.LetGoOfUnseenInGl).
+    SKImage? inGl;
+    bool isReadHere;
 
     /// <summary>
     /// The pixels that hold any ink, empty where there is none: what lies outside is wholly transparent, and drawing it
@@ -22,13 +30,27 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
 
     public RasterKey Key => key;
 
-    /// <summary>The raster as an image of its own.</summary>
+    /// <summary>
+    /// The raster as an image of its own, whose pixels can be read here: nine slices, tiles, shrunk art and art painted from
+    /// other art need them. One whose pixels GL alone holds is read back from GL while GL draws, and elsewhere painted again,
+    /// and from then on keeps them here too.
+    /// </summary>
     public SKImage Image => own ?? Unshared();
 
-    // Art is painted from other art on several threads at once.
+    // Art is painted from other art on several threads at once. Only sliced art is, whose rasters are drawn by their slices
+    // and so never held by GL alone: the pixels that such a thread has taken are never let go under it.
     SKImage Unshared()
     {
-        var copy = Page!.Copy(Slot);
+        if (Page is { } page && page.Copy(Slot) is { } copy)
+            return Own(copy);
+        if (inGl is { } texture && RasterCache.Gl != null && ReadBack(texture))
+            return own!;
+        isReadHere = true;
+        return Own(remake!());
+    }
+
+    SKImage Own(SKImage copy)
+    {
         if (Interlocked.CompareExchange(ref own, copy, null) is { } made)
         {
             copy.Dispose();
@@ -37,10 +59,13 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
         return copy;
     }
 
+    /// <summary>Whether GL alone holds its pixels.</summary>
+    public bool IsInGlAlone => own == null && inGl != null;
+
     public bool IsOpaque => alphaType == SKAlphaType.Opaque;
 
     /// <summary>Whether it holds an image of its own, which is drawn and copied into GL apart from any page.</summary>
-    public bool HasOwnImage => own != null;
+    public bool HasOwnImage => own != null || inGl != null;
 
     /// <summary>The page that holds the raster, if any, and where in it.</summary>
     public RasterPage? Page { get; private set; }
@@ -53,6 +78,9 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
 
     public int LastDrawn { get; set; }
 
+    /// <summary>When it was last seen on the screen while GL alone held it, in unscaled seconds.</summary>
+    public double SeenInGlAt { get; set; }
+
     /// <summary>The last picture that drew it, and in how many pictures up to that, each close after the one before.</summary>
     public int PaintedOn { get; set; } = int.MinValue / 2;
 
@@ -60,13 +88,61 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
 
     public bool IsFreed { get; private set; }
 
-    /// <summary>Draws it over an area, from its page where it has one.</summary>
+    /// <summary>
+    /// Draws it over an area, from its page where it has one. Drawn by GL, a raster too large for a page, or opaque, is handed
+    /// to GL as a texture of its own, and its pixels here are let go.
+    /// </summary>
     public void Draw(SKCanvas canvas, SKRect area, SKSamplingOptions sampling, SKPaint paint)
     {
-        if (Page is { } page)
-            canvas.DrawImage(page.Image, Slot, area, sampling, paint);
+        if (Page?.ImageFor(canvas) is { } pageImage)
+            canvas.DrawImage(pageImage, Slot, area, sampling, paint);
         else
-            canvas.DrawImage(Image, area, sampling, paint);
+            canvas.DrawImage(InGl(canvas) ?? Image, area, sampling, paint);
+    }
+
+    SKImage? InGl(SKCanvas canvas)
+    {
+        if (RasterCache.Gl is not { } gl || canvas.Context == null)
+            return null;
+        if (inGl != null)
+            return inGl;
+        if (isReadHere || tiles != null || remake == null || own == null || !RasterCache.HoldsInGlAlone || RasterPages.IsPageable(this))
+            return null;
+        if (own.ToTextureImage(gl, mipmapped: false) is not { } texture)
+            return null;
+        inGl = texture;
+        var pixels = own;
+        own = null;
+        pixels.Dispose();
+        RasterCache.HeldInGl(this);
+        return inGl;
+    }
+
+    /// <summary>
+    /// Takes its pixels back from GL, on the thread that draws with GL, once it has left the screen; answers whether it let go
+    /// of its texture, which goes to GL's cache, whose budget lets go of it. A texture that could not be read is kept, unless
+    /// GL goes: the pixels are then painted again when next asked for.
+    /// </summary>
+    public bool TakeBackFromGl(bool isGlGoing)
+    {
+        if (inGl is not { } texture)
+            return true;
+        if (own == null && !ReadBack(texture) && !isGlGoing)
+            return false;
+        inGl = null;
+        texture.Dispose();
+        return true;
+    }
+
+    bool ReadBack(SKImage texture)
+    {
+        var info = new SKImageInfo(key.Width, key.Height, SKImageInfo.PlatformColorType, alphaType);
+        using var bitmap = new SKBitmap(info);
+        if (!texture.ReadPixels(info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            return false;
+        bitmap.SetImmutable();
+        Own(SKImage.FromBitmap(bitmap));
+        return true;
     }
 
     public void Paged(RasterPage page, SKRectI slot)
@@ -94,6 +170,8 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
         siblings.Remove(this);
         tiles?.Dispose();
         own?.Dispose();
+        if (inGl != null)
+            RasterCache.LetGoInGl(inGl);
         if (Page is { } page)
         {
             Page = null;

@@ -108,7 +108,7 @@ public static class RasterCache
     {
         if (isNoting)
             return Note(new Wanted(rasters, key, draw, made));
-        return Keep(rasters, key, Rasterise(key, draw), made);
+        return Keep(rasters, key, draw, Rasterise(key, draw), made);
     }
 
     /// <summary>From here to <see cref="PaintNoted"/>, what is missing is noted rather than painted.</summary>
@@ -136,7 +136,7 @@ public static class RasterCache
                 foreach (var (wanted, image) in bySprite[index].Zip(painted[index]))
                 {
                     if (image is { } made)
-                        Keep(wanted.Rasters, wanted.Key, made, wanted.Made);
+                        Keep(wanted.Rasters, wanted.Key, wanted.Draw, made, wanted.Made);
                 }
             }
         }
@@ -181,7 +181,7 @@ public static class RasterCache
     }
 
     // One sprite's raster may be painted from another of its rasters on another thread, so what is kept is kept under a lock.
-    static Raster Keep(List<Raster> rasters, RasterKey key, Painted image, Action<Raster>? made)
+    static Raster Keep(List<Raster> rasters, RasterKey key, Action<SKCanvas> draw, Painted image, Action<Raster>? made)
     {
         Raster raster;
         lock (keeping)
@@ -193,7 +193,7 @@ public static class RasterCache
             }
             if (rasters.Count >= MostPerSprite && rasters.MinBy(kept => kept.LastDrawn) is { } oldest && IsIdle(oldest))
                 FreeKept(oldest);
-            raster = new Raster(key, image.Image, rasters, image.Inked) { LastDrawn = Picture - 1 };
+            raster = new Raster(key, image.Image, rasters, image.Inked, () => Rasterise(key, draw).Image) { LastDrawn = Picture - 1 };
             Drawn(raster);
             rasters.Add(raster);
             all.Add(raster);
@@ -216,6 +216,94 @@ public static class RasterCache
         Bytes -= raster.Bytes;
         raster.Free();
     }
+
+    /// <summary>
+    /// The drawing library's GL, on the thread that draws with it and while it draws the interface; one GL at a time holds
+    /// rasters. A large raster that it draws is held there alone, as a texture of its own: kept here too, it was held twice
+    /// while on the screen, as the rasters of a late home and the copies that GL drew them from took some 25 and 20 MB. Its
+    /// pixels here are let go once GL has them, and taken back from GL once it has been off the screen for
+    /// <see cref="SecondsUnseenInGl"/>, so that the screens that come back are not painted again; what is read here (tiles,
+    /// nine slices, shrunk art, art painted from other art) keeps its pixels here.
+    /// </summary>
+    [field: ThreadStatic]
+    internal static GRContext? Gl { get; set; }
+
+    /// <summary>Whether rasters are held in GL alone while on the screen, as they are unless a check compares the two.</summary>
+    internal static bool HoldsInGlAlone { get; set; } = true;
+
+    /// <summary>How long a raster held in GL alone may be off the screen before its pixels are taken back from GL.</summary>
+    internal const double SecondsUnseenInGl = 0.5;
+
+    static readonly List<Raster> inGl = [];
+    static readonly List<SKImage> letGoInGl = [];
+
+    /// <summary>How many pages hold small rasters, and how many of them GL alone holds.</summary>
+    public static (int Pages, int InGlAlone) Pages => (RasterPages.Count, RasterPages.InGlAlone);
+
+    /// <summary>What of <see cref="Bytes"/> GL alone holds, as textures of the rasters' own.</summary>
+    public static long InGlAloneBytes
+    {
+        get
+        {
+            lock (keeping)
+                return inGl.Where(static raster => !raster.IsFreed && raster.IsInGlAlone).Sum(static raster => raster.Bytes);
+        }
+    }
+
+    internal static void HeldInGl(Raster raster)
+    {
+        lock (keeping)
+        {
+            raster.SeenInGlAt = Clock.UnscaledSeconds;
+            inGl.Add(raster);
+        }
+    }
+
+    // A texture is let go on the thread that draws with GL, and rasters are freed on the threads that paint others too.
+    internal static void LetGoInGl(SKImage texture)
+    {
+        lock (letGoInGl)
+            letGoInGl.Add(texture);
+    }
+
+    /// <summary>
+    /// On the thread that draws with GL, before it draws: takes back the pixels of the rasters held in GL that have been off
+    /// the screen for a while (all of them when <paramref name="isEveryOne"/>, as GL goes), and lets go of the textures of
+    /// those that were freed.
+    /// </summary>
+    internal static void LetGoOfUnseenInGl(bool isEveryOne = false)
+    {
+        lock (letGoInGl)
+        {
+            foreach (var texture in letGoInGl)
+                texture.Dispose();
+            letGoInGl.Clear();
+        }
+        var now = Clock.UnscaledSeconds;
+        var room = isEveryOne ? long.MaxValue : MostTakenBackAtOnce;
+        lock (keeping)
+        {
+            // Pages that GL cannot give back as it goes are emptied: their rasters are painted again when next asked for.
+            if (!RasterPages.LetGoOfUnseenInGl(Picture, now, SecondsUnseenInGl, isEveryOne, ref room) && isEveryOne)
+                RasterPages.Clear(all);
+            for (var i = inGl.Count - 1; i >= 0; i--)
+            {
+                var raster = inGl[i];
+                if (raster.IsFreed)
+                    inGl.RemoveAt(i);
+                else if (!isEveryOne && raster.LastDrawn >= Picture - 1)
+                    raster.SeenInGlAt = now;
+                else if (room > 0 && (isEveryOne || now - raster.SeenInGlAt >= SecondsUnseenInGl) && raster.TakeBackFromGl(isEveryOne))
+                {
+                    inGl.RemoveAt(i);
+                    room -= raster.Bytes;
+                }
+            }
+        }
+    }
+
+    // What is read back from GL in one picture at most, beyond the first: a screen that has gone is taken back over a few.
+    const long MostTakenBackAtOnce = RasterPage.Bytes;
 
     internal static void BeginPicture()
     {
@@ -405,7 +493,7 @@ public static class RasterCache
                 foreach (var (wanted, image) in left[index].Zip(images))
                 {
                     if (image is { } made)
-                        Keep(wanted.Rasters, wanted.Key, made, wanted.Made);
+                        Keep(wanted.Rasters, wanted.Key, wanted.Draw, made, wanted.Made);
                 }
                 left.RemoveAt(index);
             }

@@ -31,6 +31,7 @@ static class RasterPages
     const int MostPages = 4;
 
     static readonly List<RasterPage> pages = [];
+    static readonly List<RasterPage> inGl = [];
     static readonly List<Raster> waiting = [];
     static int madeBefore, madeOn, lookedOn = int.MinValue / 2;
 
@@ -59,7 +60,7 @@ static class RasterPages
             waiting.Add(raster);
     }
 
-    static bool IsPageable(Raster raster) =>
+    internal static bool IsPageable(Raster raster) =>
         raster.Key.Width <= LargestSide && raster.Key.Height <= LargestSide && !raster.IsOpaque;
 
     /// <summary>Pages the rasters drawn for long enough, now and then, where no new art is being made.</summary>
@@ -89,11 +90,15 @@ static class RasterPages
         RasterPage? found = null;
         foreach (var page in pages)
         {
-            if ((found == null || page.LastShown > found.LastShown) && page.HasRoomFor(raster.Key.Width, raster.Key.Height))
+            if ((found == null || page.LastShown > found.LastShown) && page.HasRoomFor(raster.Key.Width, raster.Key.Height)
+                && (RasterCache.Gl != null || !page.IsInGlAlone))
                 found = page;
         }
-        if (found != null || pages.Count >= MostPages)
-            return found;
+        // Rasters come into a page only with its pixels here.
+        if (found != null)
+            return found.TakeBackFromGl() ? found : null;
+        if (pages.Count >= MostPages)
+            return null;
         var made = new RasterPage(picture);
         pages.Add(made);
         return made;
@@ -113,6 +118,58 @@ static class RasterPages
             if (raster.Page is { } page && page.LastShown < shownSince)
                 raster.Unpage();
         }
+    }
+
+    /// <summary>What of the pages GL alone holds.</summary>
+    internal static int InGlAlone
+    {
+        get
+        {
+            lock (inGl)
+                return inGl.Count(static page => page.IsInGlAlone);
+        }
+    }
+
+    // A page that rasters came into is handed to GL again in the same picture that took it back, still on the list.
+    internal static void HeldInGl(RasterPage page)
+    {
+        lock (inGl)
+        {
+            if (!inGl.Contains(page))
+                inGl.Add(page);
+        }
+    }
+
+    /// <summary>
+    /// On the thread that draws with GL: takes back the pixels of the pages held in GL that have been off the screen for so
+    /// long (all of them when <paramref name="isEveryOne"/>, as GL goes), while <paramref name="room"/> lasts; answers whether
+    /// every page that was to come back came.
+    /// </summary>
+    internal static bool LetGoOfUnseenInGl(int picture, double now, double unseenSeconds, bool isEveryOne, ref long room)
+    {
+        var isEveryOneBack = true;
+        lock (inGl)
+        {
+            for (var i = inGl.Count - 1; i >= 0; i--)
+            {
+                var page = inGl[i];
+                if (page.IsGone || !page.IsInGlAlone)
+                    inGl.RemoveAt(i);
+                else if (!isEveryOne && page.IsShownSince(picture - 1))
+                    page.SeenInGlAt = now;
+                else if (room > 0 && (isEveryOne || now - page.SeenInGlAt >= unseenSeconds))
+                {
+                    if (page.TakeBackFromGl())
+                    {
+                        inGl.RemoveAt(i);
+                        room -= RasterPage.Bytes;
+                    }
+                    else
+                        isEveryOneBack = false;
+                }
+            }
+        }
+        return isEveryOneBack;
     }
 
     /// <summary>Gives a raster's place in its page back; a page that holds nothing more goes.</summary>
@@ -146,13 +203,49 @@ sealed class RasterPage(int madeOn) : IDisposable
     /// <summary>What the page's pixels take, and so its copy in GL.</summary>
     internal const long Bytes = (long)Side * Side * sizeof(uint);
 
-    readonly SKBitmap pixels = new(new SKImageInfo(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+    static readonly SKImageInfo Info = new(Side, Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
+    // Null while GL alone holds the page, as a texture: drawn from GL, it was held twice, here and there, while on the screen.
+    Pixels? pixels = new(new SKBitmap(Info));
     readonly List<Row> rows = [];
-    SKImage? image;
+    SKImage? image, inGl;
     int nextTop, held, shownOn = int.MinValue;
 
-    // The page and each image of it that the drawing library still holds, which may outlive the page until its draw is done.
-    int pixelHolders = 1;
+    /// <summary>
+    /// The page's pixels, held by the page and by each image of them that the drawing library still holds, which may outlive
+    /// the page, or its hold on them, until its draw is done.
+    /// </summary>
+    sealed class Pixels(SKBitmap bitmap)
+    {
+        int holders = 1;
+
+        public SKBitmap Bitmap => bitmap;
+
+        // Art is copied from a page on the threads that paint it.
+        public bool TryHold()
+        {
+            for (var count = Volatile.Read(ref holders); count > 0; count = Volatile.Read(ref holders))
+            {
+                if (Interlocked.CompareExchange(ref holders, count + 1, count) == count)
+                    return true;
+            }
+            return false;
+        }
+
+        public void LetGo()
+        {
+            if (Interlocked.Decrement(ref holders) == 0)
+                bitmap.Dispose();
+        }
+    }
+
+    public bool IsGone { get; private set; }
+
+    /// <summary>Whether GL alone holds its pixels.</summary>
+    public bool IsInGlAlone => pixels == null;
+
+    /// <summary>When it was last seen on the screen while GL alone held it, in unscaled seconds.</summary>
+    public double SeenInGlAt { get; set; }
 
     // A row holds rasters of about its height side by side; one that holds none may be taken for rasters of any height up to
     // its own, its rest left as a row of its own.
@@ -173,20 +266,59 @@ sealed class RasterPage(int madeOn) : IDisposable
     /// The page as an image, made anew once rasters came into it. It reads the page's own pixels, which are written only
     /// between pictures and once it has been let go: an image that copied them held each page twice beside its copy in GL.
     /// </summary>
-    public SKImage Image => image ??= ImageOfPixels();
+    SKImage Image => image ??= ImageOfPixels();
 
     SKImage ImageOfPixels()
     {
-        using var view = pixels.PeekPixels();
-        Interlocked.Increment(ref pixelHolders);
-        return SKImage.FromPixels(view, static (_, page) => ((RasterPage)page!).LetGoOfPixels(), this);
+        var held = pixels!;
+        using var view = held.Bitmap.PeekPixels();
+        held.TryHold();
+        return SKImage.FromPixels(view, static (_, pixels) => ((Pixels)pixels!).LetGo(), held);
     }
 
-    void LetGoOfPixels()
+    /// <summary>
+    /// The page as an image to draw from on a canvas. Drawn by GL, the page is handed to GL as a texture, and its pixels here
+    /// are let go until rasters come into it, it has been off the screen for a while, or GL goes. Null where GL alone holds it
+    /// and the canvas is not GL's: its rasters are then drawn from images of their own.
+    /// </summary>
+    public SKImage? ImageFor(SKCanvas canvas)
     {
-        if (Interlocked.Decrement(ref pixelHolders) == 0)
-            pixels.Dispose();
+        var isGl = RasterCache.Gl is { } gl && canvas.Context != null;
+        if (inGl != null)
+            return isGl ? inGl : null;
+        if (!isGl || !RasterCache.HoldsInGlAlone || Image.ToTextureImage(RasterCache.Gl!, mipmapped: false) is not { } texture)
+            return Image;
+        inGl = texture;
+        image!.Dispose();
+        image = null;
+        pixels!.LetGo();
+        pixels = null;
+        SeenInGlAt = Clock.UnscaledSeconds;
+        RasterPages.HeldInGl(this);
+        return inGl;
     }
+
+    /// <summary>
+    /// Takes its pixels back from GL, on the thread that draws with GL; answers whether they are here. A texture that could not
+    /// be read is kept.
+    /// </summary>
+    public bool TakeBackFromGl()
+    {
+        if (inGl is not { } texture)
+            return true;
+        var bitmap = new SKBitmap(Info);
+        if (!texture.ReadPixels(Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+        {
+            bitmap.Dispose();
+            return false;
+        }
+        pixels = new Pixels(bitmap);
+        inGl = null;
+        texture.Dispose();
+        return true;
+    }
+
+    public bool IsShownSince(int picture) => Volatile.Read(ref shownOn) >= picture;
 
     /// <summary>Notes that a raster of the page is on the screen in a picture: answers the page's bytes the first time in each.</summary>
     public long ShownOn(int picture) => Interlocked.Exchange(ref shownOn, picture) == picture ? 0 : Bytes;
@@ -221,7 +353,7 @@ sealed class RasterPage(int madeOn) : IDisposable
         var slot = SKRectI.Create(outer.Left + Margin, outer.Top + Margin, width, height);
         image?.Dispose();
         image = null;
-        Copy(raster, slot);
+        Copy(raster, slot, pixels!.Bitmap);
         row.Held++;
         held++;
         return slot;
@@ -338,7 +470,7 @@ sealed class RasterPage(int madeOn) : IDisposable
         }
     }
 
-    void Copy(SKImage raster, SKRectI slot)
+    static void Copy(SKImage raster, SKRectI slot, SKBitmap pixels)
     {
         var into = pixels.GetPixelSpan();
         var rowBytes = pixels.RowBytes;
@@ -369,17 +501,43 @@ sealed class RasterPage(int madeOn) : IDisposable
         }
     }
 
-    /// <summary>A raster's pixels as an image of their own.</summary>
-    public SKImage Copy(SKRectI slot)
+    /// <summary>
+    /// A raster's pixels as an image of their own; read back from GL where GL alone holds them, on the thread that draws with
+    /// GL, and null elsewhere.
+    /// </summary>
+    public SKImage? Copy(SKRectI slot)
     {
-        var info = new SKImageInfo(slot.Width, slot.Height, pixels.ColorType, SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(info, pixels.GetPixels() + slot.Top * pixels.RowBytes + slot.Left * 4, pixels.RowBytes);
+        var info = new SKImageInfo(slot.Width, slot.Height, Info.ColorType, SKAlphaType.Premul);
+        if (pixels is { } held && held.TryHold())
+        {
+            try
+            {
+                var bitmap = held.Bitmap;
+                return SKImage.FromPixelCopy(info, bitmap.GetPixels() + slot.Top * bitmap.RowBytes + slot.Left * 4, bitmap.RowBytes);
+            }
+            finally
+            {
+                held.LetGo();
+            }
+        }
+        if (inGl is not { } texture || RasterCache.Gl == null)
+            return null;
+        using var copy = new SKBitmap(info);
+        if (!texture.ReadPixels(info, copy.GetPixels(), copy.RowBytes, slot.Left, slot.Top))
+            return null;
+        copy.SetImmutable();
+        return SKImage.FromBitmap(copy);
     }
 
     public void Dispose()
     {
+        IsGone = true;
         image?.Dispose();
         image = null;
-        LetGoOfPixels();
+        if (inGl != null)
+            RasterCache.LetGoInGl(inGl);
+        inGl = null;
+        pixels?.LetGo();
+        pixels = null;
     }
 }

@@ -136,6 +136,9 @@ public sealed class Sprite
         return surface.Snapshot();
     }
 
+    /// <summary>The rasters kept of the art.</summary>
+    internal IReadOnlyList<Raster> Rasters => rasters;
+
     /// <summary>Frees the kept pixels. They are made again if the sprite is drawn again.</summary>
     public void Release()
     {

@@ -1,0 +1,156 @@
+using SkiaSharp;
+using static Tovikon.Tests.Engine.UiDrawingTests;
+
+namespace Tovikon.Tests.Engine;
+
+// One GL at a time holds rasters alone, and a story beside this one may hold it.
+[Collection(Alone.Name)]
+public class RasterInGlTests
+{
+    // A large raster on the screen, or the page that small ones drawn picture after picture share, is held by GL alone, its
+    // pixels here let go. Once it has been off the screen for a while they come back from GL, not painted again, and the
+    // screen shown again is drawn from them to the byte, as it is with every raster kept here. Read here while GL alone
+    // holds it (as nine slices, tiles or shrunk art read it), a raster is painted again, to the byte.
+    [Theory]
+    [InlineData(600f, false)]
+    [InlineData(150f, true)]
+    public void Art_on_the_screen_is_held_by_gl_alone_and_comes_back_to_the_byte(float side, bool isPaged) => Scenario.Run(game =>
+    {
+        var stage = new Stage(540, 960);
+        var art = Sprite.Drawn("held_in_gl_alone", new Vector2(side), static (canvas, size) =>
+        {
+            using var ink = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size.X, size.Y), [SKColors.Orange, SKColors.Teal], SKShaderTileMode.Clamp),
+            };
+            canvas.DrawCircle(size.X / 2, size.Y / 2, size.X / 2 - 3, ink);
+        });
+        var shown = NewCanvas();
+        Add(shown.Node, new Image(art)).Box.Size = new Vector2(side);
+
+        using var kept = Drawn(game, stage, isPaged, glAlone: false);
+        Assert.Equal((0, 0L), (RasterCache.Pages.InGlAlone, RasterCache.InGlAloneBytes));
+        art.Release();
+
+        using var first = Drawn(game, stage, isPaged, glAlone: true);
+        var raster = Assert.Single(art.Rasters);
+        Assert.Equal(isPaged, raster.Page != null);
+        Assert.Equal(isPaged ? (1, 0L) : (0, raster.Bytes), (RasterCache.Pages.InGlAlone, RasterCache.InGlAloneBytes));
+        Assert.True(first.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), "Drawn from GL alone, the screen differs.");
+
+        shown.Node.SetActive(false);
+        Frames(game, stage, seconds: 0.75f);
+        var made = RasterCache.Made;
+        Assert.Equal((0, 0L), (RasterCache.Pages.InGlAlone, RasterCache.InGlAloneBytes));
+        shown.Node.SetActive(true);
+        using var again = Drawn(game, stage, isPaged: false, glAlone: true);
+        Assert.Equal(made, RasterCache.Made);
+        Assert.True(again.GetPixelSpan().SequenceEqual(first.GetPixelSpan()), "Shown again from what GL gave back, the screen differs.");
+
+        Assert.Equal(isPaged ? (1, 0L) : (0, raster.Bytes), (RasterCache.Pages.InGlAlone, RasterCache.InGlAloneBytes));
+        using var taken = Pixels(raster.Image);
+        art.Release();
+        RasterCache.HoldsInGlAlone = false;
+        try
+        {
+            Frames(game, stage, seconds: 0f);
+            using var painted = Pixels(Assert.Single(art.Rasters).Image);
+            Assert.True(taken.GetPixelSpan().SequenceEqual(painted.GetPixelSpan()), "Painted again while GL held it, the raster differs.");
+        }
+        finally
+        {
+            RasterCache.HoldsInGlAlone = true;
+        }
+    });
+
+    // Small art that comes into a page that GL holds is copied in with what GL gives back of the page, which GL takes again
+    // whole: the screen is drawn as from a page kept here, and the page is held once.
+    [Fact]
+    public void A_page_that_gl_holds_takes_new_art_in_as_a_page_kept_here_does() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(540, 960);
+        var (first, second) = (Disc("paged_first", SKColors.Orange), Disc("paged_second", SKColors.Purple));
+        var canvas = NewCanvas();
+        Add(canvas.Node, new Image(first)).Box.Size = new Vector2(150f);
+        var later = Add(canvas.Node, new Image(second));
+        (later.Box.Size, later.Box.AnchoredPosition) = (new Vector2(120f), new Vector2(0f, 300f));
+        later.Node.SetActive(false);
+
+        DrawUntil(game, stage, () => first.Rasters is [{ Page: not null }]);
+        Frames(game, stage, seconds: 0f);
+        Assert.Equal((1, 1), RasterCache.Pages);
+        later.Node.SetActive(true);
+        DrawUntil(game, stage, () => second.Rasters is [{ Page: not null }]);
+        Frames(game, stage, seconds: 0f);
+        Assert.Equal((1, 1), RasterCache.Pages);
+        Assert.Same(first.Rasters[0].Page, second.Rasters[0].Page);
+        using var fromGl = game.Compositor.Capture(stage);
+
+        first.Release();
+        second.Release();
+        RasterCache.HoldsInGlAlone = false;
+        try
+        {
+            DrawUntil(game, stage, () => first.Rasters is [{ Page: not null }] && second.Rasters is [{ Page: not null }]);
+            Frames(game, stage, seconds: 0f);
+            Assert.Equal((1, 0), RasterCache.Pages);
+            using var kept = game.Compositor.Capture(stage);
+            Assert.True(fromGl.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()), "Drawn from a page that GL held, the screen differs.");
+        }
+        finally
+        {
+            RasterCache.HoldsInGlAlone = true;
+        }
+    });
+
+    static Sprite Disc(string name, SKColor color) => Sprite.Drawn(name, new Vector2(100f), (canvas, size) =>
+    {
+        using var ink = new SKPaint { Color = color, IsAntialias = true };
+        canvas.DrawCircle(size.X / 2, size.Y / 2, size.X / 2 - 2, ink);
+    });
+
+    static void DrawUntil(GamePilot game, Stage stage, Func<bool> isDone)
+    {
+        for (var picture = 0; picture < 300 && !isDone(); picture++)
+            Frames(game, stage, seconds: 0f);
+        Assert.True(isDone(), "The art went into no page.");
+    }
+
+    // Pictures until the art is as it stays: small art drawn picture after picture goes into a page.
+    static SKBitmap Drawn(GamePilot game, Stage stage, bool isPaged, bool glAlone)
+    {
+        RasterCache.HoldsInGlAlone = glAlone;
+        try
+        {
+            Frames(game, stage, seconds: 0f);
+            for (var picture = 0; isPaged && picture < 200 && RasterCache.Pages.Pages == 0; picture++)
+                Frames(game, stage, seconds: 0f);
+            Assert.True(RasterCache.Pages.Pages > 0 || !isPaged, "The art went into no page.");
+            Frames(game, stage, seconds: 0f);
+            return game.Compositor.Capture(stage);
+        }
+        finally
+        {
+            RasterCache.HoldsInGlAlone = true;
+        }
+    }
+
+    static void Frames(GamePilot game, Stage stage, float seconds)
+    {
+        var frames = Math.Max(1, Maths.RoundToInt(seconds * FrameLoop.StepsPerSecond));
+        for (var picture = 0; picture < frames; picture++)
+        {
+            game.Frames();
+            Screen.Invalidate();
+            game.Compositor.DrawOffscreen(stage);
+        }
+    }
+
+    static SKBitmap Pixels(SKImage image)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        Assert.True(image.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0));
+        return bitmap;
+    }
+}
