@@ -46,13 +46,41 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
         var atAnEnd = scrollRect.Range is var (least, most) && (centring <= least + 0.5f || centring >= Math.Max(least, most) - 0.5f);
         scrollRect.Offset = atAnEnd ? centring : centring + offsetY;
         Clamp();
+        ShowTopWhole(target);
     }
 
     public void MoveToTargetInstant(RectNode target)
     {
         scrollRect.Offset = scrollRect.OffsetCentring(target);
         Clamp();
+        ShowTopWhole(target);
     }
+
+    /// <summary>
+    /// The chain opens with no step or chest cut by the view's top: the view comes down until the highest one that it cuts
+    /// shows whole, as far as the chain's ends allow and no further than the target, with all that it holds, stays in sight.
+    /// </summary>
+    void ShowTopWhole(RectNode target)
+    {
+        var view = viewPort.ScreenRect;
+        var perUnit = viewPort.Size.Y > 0f ? view.Height / viewPort.Size.Y : 1f;
+        var lowest = target.Tree().OfType<RectNode>().Where(static part => part.ActiveInTree).Select(static part => part.ScreenRect.Bottom)
+            .Append(target.ScreenRect.Bottom).Min();
+        var offset = scrollRect.Offset;
+        var most = offset - MathF.Max(lowest - view.Bottom, 0f) / perUnit;
+        foreach (var landmark in Landmarks())
+        {
+            var whole = scrollRect.OffsetShowingWhole(landmark, offset);
+            if (whole < offset && whole >= most)
+                offset = whole;
+        }
+        scrollRect.Offset = Confined(offset);
+    }
+
+    IEnumerable<RectNode> Landmarks() =>
+        scrollRect.Content.GetAllInChildren<PersonalWinStreakChest>().Select(static chest => chest.Box)
+            .Concat(scrollRect.Content.GetAllInChildren<PersonalWinStreakCheckpoint>().Select(static step => step.Box))
+            .Where(static box => box.ActiveInTree);
 
     public void FollowPlayer(RectNode target, bool isDown)
     {
