@@ -49,8 +49,9 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
     public bool IsPurchase { get; init; }
 
     /// <summary>
-    /// For a claim that the server may take before the game has heard its answer, which the next start then pays: the state
-    /// with it paid once, from the state before it.
+    /// For a claim whose cause is saved before the claim is, which the next start then pays: one that the server may take
+    /// before the game has heard its answer, or a checkpoint whose objects are saved as they come. The state with it paid
+    /// once, from the state before it.
     /// </summary>
     public Func<SavedState, SavedState>? PaidAtNextStart { get; init; }
 
@@ -102,7 +103,11 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
             NeedsServer = true,
         },
         new("weekly challenge's checkpoint", ReachWeeklyCheckpoint, ClaimWeeklyCheckpoint,
-            static game => game.Launch().Seconds(1f), static () => WeeklyChallengeManager.instance!.checkPointManager.GetFirstNotClaimedCheckPoint()?.Index == 0),
+            static game => game.Launch().Seconds(1f), static () => WeeklyChallengeManager.instance!.checkPointManager.GetFirstNotClaimedCheckPoint()?.Index == 0)
+        {
+            // The objects are saved as they reach the bar, frames before the claim: a restart that finds the bar full pays it.
+            PaidAtNextStart = static before => before with { Coins = before.Coins + WeeklyCheckpointCoins },
+        },
         new("cauldron's stage reward", ReachCauldronStage, static game => game.Tap(LastElixirOfTheStage()), ReturnToCauldron,
             static () => Cauldron.Data.CurrentLevel == 0),
         new("cauldron's leftover exchange", ReachCauldronExchange, static game => game.Tap("Claim"), ReturnToCauldron,
@@ -238,6 +243,7 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
     const int WeeklyCheckpointLevel = 13;
     // Counted twice, as a hard level's are: one more than the first checkpoint wants.
     const int WeeklyObjects = 3;
+    const int WeeklyCheckpointCoins = 100;
 
     static void ReachWeeklyCheckpoint(GamePilot game)
     {
