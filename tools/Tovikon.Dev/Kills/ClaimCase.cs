@@ -55,6 +55,12 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
     /// </summary>
     public Func<SavedState, SavedState>? PaidAtNextStart { get; init; }
 
+    /// <summary>
+    /// Whether nothing offers the claim again once the game has stopped before its save, so that the next start must pay it:
+    /// a restart that still owes it has lost it.
+    /// </summary>
+    public bool NotOfferedAgain { get; init; }
+
     /// <summary>Whether the claim is made on a social server, which the one who kills starts for the two games.</summary>
     public bool NeedsServer { get; init; }
 
@@ -111,7 +117,12 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
         new("cauldron's stage reward", ReachCauldronStage, static game => game.Tap(LastElixirOfTheStage()), ReturnToCauldron,
             static () => Cauldron.Data.CurrentLevel == 0),
         new("cauldron's leftover exchange", ReachCauldronExchange, static game => game.Tap("Claim"), ReturnToCauldron,
-            static () => Cauldron.Data.CountCurrency > 0),
+            static () => Cauldron.Data.CountCurrency > 0)
+        {
+            // With the grand reward taken the event is over for the player: the next start exchanges the leftover.
+            PaidAtNextStart = static before => before with { Coins = before.Coins + CauldronLeftoverCoins },
+            NotOfferedAgain = true,
+        },
         new("cauldron's elixir pack", ReachCauldronPacks, static game => game.Tap("Buy1"), ReturnToCauldron,
             static () => Cauldron.Data.CountCurrency < CauldronPackElixirs)
         {
@@ -267,6 +278,9 @@ sealed record ClaimCase(string Name, Action<GamePilot> Reach, Action<GamePilot> 
     const int CauldronLevel = 47;
     const int CauldronElixirs = 10;
     const int CauldronPackElixirs = 10;
+
+    // The elixirs left after the last stage's seven kinds, at the exchange's 20 coins each.
+    const int CauldronLeftoverCoins = (CauldronElixirs - 7) * 20;
 
     static MagicCauldronGameEvent Cauldron => MagicCauldronGameEvent.Instance;
 

@@ -205,7 +205,9 @@ sealed class KillRun(int runs, int seed, int claimsOnly = 0, string? onlyClaim =
         var (paid, stillOwed, killedBeforeSave) = claims.GetValueOrDefault(claim.Name);
         claims[claim.Name] = (owed ? paid : paid + 1, owed ? stillOwed + 1 : stillOwed, beforeSave ? killedBeforeSave + 1 : killedBeforeSave);
         var afterwards = told.SkipWhile(entry => entry.State != armed).Skip(1).Select(entry => entry.State).ToList();
-        if (beforeSave && !claim.IsPurchase && !(owed ? found == armed : found == claim.PaidAtNextStart?.Invoke(armed)))
+        // Killed before its save, a claim is still owed as it was, where it is offered again, or paid once by the next start.
+        var keptWhole = owed ? found == armed && !claim.NotOfferedAgain : found == claim.PaidAtNextStart?.Invoke(armed);
+        if (beforeSave && !claim.IsPurchase && !keptWhole)
             faults.Add($"run {run}: killed before the {claim.Name} was saved, the restart holds {found} and {(owed ? "still owes it" : "owes it no more")},"
                 + $" where it held {armed} before the claim");
         else if (owed && claim.IsPurchase)

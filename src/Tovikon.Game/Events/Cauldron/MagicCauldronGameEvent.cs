@@ -24,6 +24,7 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
     const string FirstShowPrefix = "MagicCauldronFirstShow_";
     const string ClosedSeasonKey = "MC_closedSeason";
     const string GrandRewardDescription = "magic_crafting_grand_reward_desc";
+    const string LeftoverDescription = "magic_crafting_congratulations_desc_2";
     const float RestartDelaySeconds = 0.5f;
     const float LastGuideDelaySeconds = 1.8f;
     const int TutorialElixirs = 5;
@@ -150,6 +151,7 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
         else
         {
             OnSetData(saved);
+            PayUnclaimedLeftover();
             var season = _data.SeasonData;
             if (_remoteConfig == null)
                 season.SeasonEndDate = DateTimeNow;
@@ -222,22 +224,45 @@ public sealed partial class MagicCauldronGameEvent : ManualSingletonMono<MagicCa
 
     /// <summary>
     /// Puts a new state in place of the present one. A finished season whose grand reward is still owed is paid in this
-    /// very frame, with the new state written beside it, and its rewards then fly home: a stop can neither lose nor repeat it.
+    /// very frame, with its leftover elixirs exchanged beside it and the new state written, and its rewards then fly home: a
+    /// stop can neither lose nor repeat it.
     /// </summary>
     void ReplaceState(MagicCauldronData next)
     {
         var owed = _data is { ClaimGrandReward: false, CurrentLevel: >= MagicCauldronRemoteConfig.StageCount } && _data.SeasonData.GrandReward.Count > 0
             ? _data.SeasonData.GrandReward
             : null;
+        var leftoverCoins = owed != null ? Math.Max(0, _data.CountCurrency * SOConfig.coinLeftOverConvert) : 0;
         _data = next;
         _mainLogic?.CleanCachedData();
         _mainLogic?.Adopt(_data);
         if (owed != null)
         {
             CustomGameEventDelegate.Grant([.. owed.Select(static line => (line.RewardName, line.Quantity))], ItemIDSource.MagicCrafting);
-            btnInHome?.ShowClaimAllReward(owed, GrandRewardDescription, null, alreadyGranted: true);
+            // A grant takes one amount of each kind: the exchange's coins go in a grant of their own.
+            if (leftoverCoins > 0)
+                CustomGameEventDelegate.Grant([("Coin", leftoverCoins)], ItemIDSource.JewelExchange);
+            btnInHome?.ShowClaimAllReward(leftoverCoins > 0 ? [.. owed, new RewardData("Coin", leftoverCoins)] : owed, GrandRewardDescription, null, alreadyGranted: true);
         }
         Save(now: owed != null);
+    }
+
+    /// <summary>
+    /// Elixirs still held after the grand chest were never exchanged: the game stopped before the exchange's Claim. The event
+    /// is over for the player, so nothing would offer them again; they are exchanged here at the exchange's rate, in the frame
+    /// that sets them to none and writes it, and the coins fly home.
+    /// </summary>
+    void PayUnclaimedLeftover()
+    {
+        if (!_data.ClaimGrandReward || _data.CountCurrency <= 0)
+            return;
+        var coins = _data.CountCurrency * SOConfig.coinLeftOverConvert;
+        _data.CountCurrency = 0;
+        Save(now: true);
+        if (coins <= 0)
+            return;
+        CustomGameEventDelegate.Grant([("Coin", coins)], ItemIDSource.JewelExchange);
+        btnInHome?.ShowClaimAllReward([new RewardData("Coin", coins)], LeftoverDescription, null, alreadyGranted: true);
     }
 
     public void OnSetData(MagicCauldronData data)

@@ -245,6 +245,37 @@ public class CauldronPopupTests
             Assert.Equal(coins, GameData.GetCoin());
         });
 
+    // Stopped at the exchange, before its Claim, the player has the grand reward and the event is over for them: the next
+    // start exchanges the leftover (10 elixirs less the last stage's 7), and the one after pays nothing again.
+    [Fact]
+    public void Leftovers_whose_exchange_was_never_claimed_are_paid_at_the_next_start_once() => Scenario.Run(
+        static game =>
+        {
+            Launch(game);
+            Cauldron.IncreaseCurrency(10);
+            Data.CurrentLevel = MagicCauldronRemoteConfig.StageCount - 1;
+            Cauldron.IconOnClick();
+            UntilBoard(game);
+            Pour(game, [.. Data.ListItemResult]);
+            game.Until(() => Popup?.FinalChest is { IsShowing: true }, what: "the grand chest").Seconds(4f);
+            game.Tap("common_button_claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
+            Assert.Equal((true, 3), (Data.ClaimGrandReward, Data.CountCurrency));
+        },
+        static game =>
+        {
+            var coins = GameData.GetCoin();
+            game.WithCauldron().Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null, what: "the cauldron");
+            Assert.Equal((coins + 3 * LeftoverRate, 0), (GameData.GetCoin(), Data.CountCurrency));
+            Assert.False(Cauldron.btnInHome!.CanShowEventBtn().Shown);
+        },
+        static game =>
+        {
+            var coins = GameData.GetCoin();
+            game.WithCauldron().Launch().Until(() => MagicCauldronGameEvent.IsInstanceValid && Cauldron.RemoteConfig != null, what: "the cauldron");
+            game.Seconds(1f);
+            Assert.Equal(coins, GameData.GetCoin());
+        });
+
     [Fact]
     public void A_season_the_player_closed_does_not_come_back_until_the_next() => Scenario.Run(static game =>
     {

@@ -98,17 +98,22 @@ public class CauldronSeasonTests
         Assert.Equal(1, Cauldron.Data.SeasonData.CurrentSeason);
     });
 
-    [Fact]
-    public void A_new_season_pays_a_grand_reward_still_owed_in_the_frame_that_replaces_the_state() => Scenario.Run(
-        static game =>
+    // Elixirs left with the grand reward are exchanged beside it, at 20 coins each: a grant of one list would keep only its last
+    // amount of coins.
+    [Theory]
+    [InlineData(0, 1000)]
+    [InlineData(3, 1060)]
+    public void A_new_season_pays_a_grand_reward_still_owed_in_the_frame_that_replaces_the_state(int elixirs, int paid) => Scenario.Run(
+        game =>
         {
             LaunchInSeason(game);
+            Cauldron.Data.CountCurrency = elixirs;
             SolveAll();
             game.Skip(TimeSpan.FromDays(7));
             var coins = GameData.GetCoin();
             GameEventManager.FetchConfig();
             game.Until(() => Cauldron.Data.SeasonData.CurrentSeason == 2);
-            Assert.Equal(coins + 1000, GameData.GetCoin());
+            Assert.Equal(coins + paid, GameData.GetCoin());
             Assert.Equal((0, false, 0), (Cauldron.Data.CurrentLevel, Cauldron.Data.IsInitialized, Cauldron.Data.CountCurrency));
             Assert.Contains("\"CurrentSeason\":2", Store.GetString(MagicCauldronGameEvent.StoreKey));
         },
