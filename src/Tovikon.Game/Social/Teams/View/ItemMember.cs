@@ -157,7 +157,7 @@ public sealed record MemberRowLayout(float Width, float Height, float PlaceSize,
     public static MemberRowLayout Screen { get; } = new(960f, 160f, 100f, 70f, 112f, 200f, 280f, 337f, 120f, 235f, 115f, 140f);
 
     /// <summary>As wide as the inside of a popup's frame.</summary>
-    public static MemberRowLayout Card { get; } = new(812f, 150f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 226f, 118f, 118f);
+    public static MemberRowLayout Card { get; } = new(812f, 150f, 84f, 70f, 92f, 160f, 226f, 306f, 96f, 192f, 80f, 118f);
 
     /// <summary>How far the name rises over the row's middle when the row shows the "You": the two stand as one block.</summary>
     public const float NameRaise = YouTagHeight / 2f;
