@@ -87,6 +87,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many of the picture's rows the target of the cameras' last picture of several samples holds.</summary>
     internal int SceneTargetRows => scene.TargetRows;
 
+    /// <summary>Whether the scene keeps targets for its next picture.</summary>
+    internal bool HoldsSceneTargets => scene.HoldsTargets;
+
     /// <summary>How many draws the cameras' last picture took: a batch of meshes drawn as one counts once.</summary>
     public int SceneDraws => scene.Draws;
 

@@ -1051,6 +1051,50 @@ public class CompositorTests
         Assert.Equal(1, RasterPages.Count);
     });
 
+    // With no camera left, as on home, the scene's targets go after a while, and the next board's picture is the same to
+    // the byte in targets made anew; a camera that sees nothing for as long, as while its board is built, keeps them.
+    [Fact]
+    public void The_scene_s_targets_go_once_no_camera_is_left_and_come_back_the_same() => Scenario.Run(static game =>
+    {
+        RenderQuality.Multisampling = Multisampling.X4;
+        var stage = new Stage(Width, 192);
+
+        MeshRenderer? box = null;
+        SKBitmap DrawBoard()
+        {
+            CameraAt(10).Backdrop = new(Blue, Green);
+            box = Box(new(1, 2, 0), new(3, 1, 1), Red);
+            box.Node.LocalRotation = Rotations.Euler(30f, 40f, 25f);
+            game.Frames();
+            return game.Compositor.Capture(stage);
+        }
+
+        void DrawFor(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                game.Frames();
+                game.Compositor.Capture(stage).Dispose();
+            }
+        }
+
+        using var first = DrawBoard();
+        Assert.True(game.Compositor.HoldsSceneTargets);
+        var camera = Camera.All[0];
+        box!.Enabled = false;
+        DrawFor(60);
+        Assert.True(game.Compositor.HoldsSceneTargets, "A camera that saw nothing a while let its targets go.");
+
+        camera.Node.Destroy();
+        box.Node.Destroy();
+        DrawFor(60);
+        Assert.False(game.Compositor.HoldsSceneTargets, "With no camera left, the scene kept its targets.");
+
+        using var again = DrawBoard();
+        Assert.True(game.Compositor.HoldsSceneTargets);
+        Assert.Equal(first.Pixels, again.Pixels);
+    });
+
     [Fact]
     public void Home_drawn_from_shared_pages_equals_it_drawn_from_its_own_images() => Scenario.Run(static game =>
     {

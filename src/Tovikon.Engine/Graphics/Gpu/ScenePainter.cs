@@ -21,6 +21,12 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     // way in, would be painted for nothing at each pause.
     const int HiddenStillFrames = 10;
 
+    // Once there has been no camera this long, as on home between levels, the scene's targets are let go: a late board's
+    // target of four samples a pixel, with its depths, and its whole picture, which home held for nothing at the moments
+    // when the process held the most. The next level's first picture stores them anew, under its cover. A level's camera
+    // that sees nothing for a while, as while its board is built, keeps them for the picture that shows the board.
+    const int FramesBeforeTargetsGo = 30;
+
     // A target of several samples holds a picture's rows in steps of this share of its height.
     const int TargetSteps = 8;
 
@@ -40,6 +46,7 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     RenderTarget? multisampled;
     RenderTarget? movingMultisampled;
     RenderTarget? held;
+    long outOfViewSinceFrame;
     Backdrop? heldUnder;
     SKRectI reached;
     int? paintedLook;
@@ -63,6 +70,9 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
 
     /// <summary>How many rows of the picture the target of the last picture of several samples holds.</summary>
     public int TargetRows { get; private set; }
+
+    /// <summary>Whether the scene keeps targets for its next picture.</summary>
+    internal bool HoldsTargets => multisampled != null || movingMultisampled != null || picture != null;
 
     /// <summary>The samples of each pixel of the last picture.</summary>
     public int PaintedSamples { get; private set; }
@@ -102,8 +112,12 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         }
         if (look == null)
         {
+            if (paintedLook != null)
+                outOfViewSinceFrame = Clock.Frame;
             (paintedLook, TrianglesDrawn, Draws) = (null, 0, 0);
             meshes.FreeSpares();
+            if (Camera.All.Count == 0 && Clock.Frame - outOfViewSinceFrame >= FramesBeforeTargetsGo)
+                LetTargetsGo();
             return null;
         }
         // A scene that comes into view has copies ready for the meshes that come into it, as a level's first slide does.
@@ -122,6 +136,16 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         meshes.EndPicture();
         textures.EndPicture();
         return held;
+    }
+
+    void LetTargetsGo()
+    {
+        if (multisampled == null && movingMultisampled == null && picture == null)
+            return;
+        multisampled?.Dispose();
+        movingMultisampled?.Dispose();
+        picture?.Dispose();
+        (multisampled, movingMultisampled, picture, held, heldUnder) = (null, null, null, null, null);
     }
 
     /// <summary>
