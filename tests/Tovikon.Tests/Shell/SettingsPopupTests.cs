@@ -6,6 +6,7 @@ using Tovikon.Game.Shell.Options;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
+using Tovikon.Services;
 
 namespace Tovikon.Tests.Shell;
 
@@ -88,6 +89,20 @@ public class SettingsPopupTests
         Open(game).Tap("settings_progress");
         Assert.Empty(Shown("Player ID"));
         Assert.Contains(Shown("Level"), node => node.Get<Label>()?.Text == "Level 12");
+    });
+
+    // With no account every button of the panel sleeps, and the panel says why: offline, what the player can do about it;
+    // online, that the game is still reaching its server, which it keeps trying by itself.
+    [Theory]
+    [InlineData(true, "You're offline. Connect to the internet to sign in.")]
+    [InlineData(false, "Reaching the game's server… You can sign in as soon as it answers.")]
+    public void Without_an_account_the_progress_panel_says_why_its_buttons_cannot_be_pressed(bool offline, string why) => Scenario.Run(game =>
+    {
+        Outside.IsOffline = offline;
+        game.Launch().Open<StateSetting>(PopupID.Settings);
+        game.Tap("settings_progress").Seconds(0.4f);
+        Assert.Equal(why, Assert.Single(Shown("Why")).Get<Label>()!.Text);
+        Assert.All(["Profile", "Facebook", "Google", "Delete account"], name => Assert.False(game.FindButton(name).Interactable, name));
     });
 
     static GamePilot Open(GamePilot game)

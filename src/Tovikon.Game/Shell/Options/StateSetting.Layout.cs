@@ -16,6 +16,11 @@ public sealed partial class StateSetting
     // Shown only once an account's id is in it: without one there is nothing to copy.
     Button playerIdRow = null!;
 
+    // Shown while there is no account: why the buttons under it cannot be pressed yet, and what brings them.
+    Image accountWait = null!;
+    Image accountWaitIcon = null!;
+    Label accountWaitText = null!;
+
     protected override void BuildLayout()
     {
         Kit.Stage(this).Holding(
@@ -39,6 +44,9 @@ public sealed partial class StateSetting
         Kit.Paper(
             levelLine = Kit.Title(default).Named("Level").FillWidth(),
             Kit.Body("social_progress_keeps").Wrapping().FillWidth()),
+        accountWait = Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Account wait").Sized(740f, 176f).Holding(
+            accountWaitIcon = Kit.Icon("hourglass", 76f).AtLeft(70f),
+            accountWaitText = Kit.Text(default, Theme.BodyText).Wrapping().Sized(IdWidth, 156f).At(54f, 0f).Named("Why")).Inactive(),
         ProfileButton(),
         LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),

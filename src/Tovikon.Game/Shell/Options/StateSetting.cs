@@ -57,6 +57,8 @@ public sealed partial class StateSetting : GamePopup
     {
         base.OnCreate();
         Listen(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, SetIdToFireBaseIfEmpty);
+        Listen<Action<bool>>(h => SocialListener.OnLoggedIn += h, h => SocialListener.OnLoggedIn -= h, _ => ShowAccountWait());
+        Listen<Action>(h => SocialListener.OnLoggedOut += h, h => SocialListener.OnLoggedOut -= h, ShowAccountWait);
         Listen(h => SocialListener.OnUpdatedProfile += h, h => SocialListener.OnUpdatedProfile -= h, OnUpdatedProfile);
         Listen(h => SocialListener.OnDeletedAccount += h, h => SocialListener.OnDeletedAccount -= h, OnDeletedAccount);
         // A deletion's wipe or an account switch's pull changes the level under the open progress panel; the signal comes
@@ -169,6 +171,22 @@ public sealed partial class StateSetting : GamePopup
     {
         foreach (var button in loginButtons)
             button.Interactable = isConnected && UserManager.instance.OrNull()?.CurrentUser != null;
+        ShowAccountWait();
+    }
+
+    /// <summary>
+    /// Without an account every button of the progress panel sleeps: the panel says why. Offline, the player can connect;
+    /// online, the game keeps reaching its server by itself, and the buttons wake once it has answered.
+    /// </summary>
+    void ShowAccountWait()
+    {
+        var waiting = UserManager.instance.OrNull()?.CurrentUser == null;
+        accountWait.Node.SetActive(waiting);
+        if (!waiting)
+            return;
+        var online = ConnectivityManager.IsOnline;
+        accountWaitIcon.Sprite = Sprites.Get(online ? "hourglass" : "no_connection");
+        accountWaitText.Saying(online ? "settings_progress_connecting" : "settings_progress_offline");
     }
 
     void SetTapToCopyText(Words text) => textTapToCopy.Saying(text);

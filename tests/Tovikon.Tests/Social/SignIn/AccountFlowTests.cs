@@ -165,8 +165,10 @@ public class AccountFlowTests
             Assert.False(game.UserDocument().ContainsKey("gameData"));
             game.Seconds(1.2f);
             Assert.False(PopUps.IsPopUpShowing(SocialPopUpType.DeleteAccount));
-            // The progress panel behind it names the level that the fresh account starts at.
-            Assert.Contains("Level 2", game.TextsOn(Game.Shell.Popups.PopupManager.Instance.CurrentFrontPopup!.Node));
+            // The progress panel behind it names the level that the fresh account starts at, and, signed in again, tells of no wait.
+            var panel = game.TextsOn(Game.Shell.Popups.PopupManager.Instance.CurrentFrontPopup!.Node).ToList();
+            Assert.Contains("Level 2", panel);
+            Assert.DoesNotContain(panel, static text => text.StartsWith("Reaching", StringComparison.Ordinal) || text.StartsWith("You're offline", StringComparison.Ordinal));
         });
     }
 }
