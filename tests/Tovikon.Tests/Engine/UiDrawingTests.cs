@@ -421,25 +421,34 @@ public class UiDrawingTests
         Assert.InRange(game.Compositor.InterfaceCacheBytes, screens.HeldWithFirst - screens.RastersOfFirst / 2, long.MaxValue);
     });
 
-    // A page that no picture has drawn from for longer than a level goes, its rasters taken out: they stay, so that the
-    // screen shown again is drawn without painting anything anew, and its art is paged again.
+    // A page that no picture has drawn from for longer than a level goes, its rasters taken out a few in each picture, not
+    // all in one frame: they stay, so that the screen shown again is drawn as before without painting anything anew, and
+    // its art is paged again.
     [Fact]
     public void A_page_that_no_screen_draws_from_goes_while_its_art_is_kept() => Scenario.Run(static game =>
     {
         var screens = TwoScreens(game, 300f, isPaged: true);
+        using var shown = game.Compositor.Capture(screens.Stage);
         RasterCache.PageIdleSecondsKept = 20;
         game.FrameSeconds = static () => 0.25f;
         screens.Switch(game, toSecond: true, seconds: 0.5f);
         var made = RasterCache.Made;
+        var (picturesLeaving, mostLeaving) = (0, 0);
         for (var picture = 0; picture < 4 * 30; picture++)
         {
             game.Frames();
             Screen.Invalidate();
             game.Compositor.DrawOffscreen(screens.Stage);
+            picturesLeaving += RasterPages.Leaving > 0 ? 1 : 0;
+            mostLeaving = Math.Max(mostLeaving, RasterPages.Leaving);
         }
         Assert.Equal(0, RasterPages.Count);
+        Assert.Equal(16, mostLeaving);
+        Assert.InRange(picturesLeaving, 2, 8);
 
         screens.Switch(game, toSecond: false, seconds: 0f);
+        using var shownAgain = game.Compositor.Capture(screens.Stage);
+        Assert.True(shown.GetPixelSpan().SequenceEqual(shownAgain.GetPixelSpan()), "The screen drawn from its rasters' own images differs.");
         for (var picture = 0; picture < 200 && RasterPages.Count == 0; picture++)
         {
             game.Frames();
@@ -448,6 +457,8 @@ public class UiDrawingTests
         }
         Assert.Equal(1, RasterPages.Count);
         Assert.Equal(made, RasterCache.Made);
+        using var pagedAgain = game.Compositor.Capture(screens.Stage);
+        Assert.True(shown.GetPixelSpan().SequenceEqual(pagedAgain.GetPixelSpan()), "The screen paged again differs.");
     });
 
     // Art of one height fills a page's rows; once all of it but one raster has gone, art of another height takes the room

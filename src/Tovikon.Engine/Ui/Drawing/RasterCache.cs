@@ -310,6 +310,11 @@ public static class RasterCache
         shownBeforeBytes = Interlocked.Exchange(ref shownBytes, 0);
         shownInGlBeforeBytes = Interlocked.Exchange(ref shownInGlBytes, 0);
         Picture++;
+        if (RasterPages.Leaving > 0)
+        {
+            lock (keeping)
+                RasterPages.TakeOutLeaving();
+        }
         RasterPages.BeginPicture(Picture, Made);
         if (Bytes > LimitBytes)
             TrimTo(LimitBytes * KeptWhenTrimming);

@@ -30,9 +30,13 @@ static class RasterPages
 
     const int MostPages = 4;
 
+    // What is copied out of the pages that are going in one picture: an eighth of a page, a few milliseconds at most.
+    const long MostBytesTakenOut = RasterPage.Bytes / 8;
+
     static readonly List<RasterPage> pages = [];
     static readonly List<RasterPage> inGl = [];
     static readonly List<Raster> waiting = [];
+    static readonly Queue<Raster> leaving = new();
     static int madeBefore, madeOn, lookedOn = int.MinValue / 2;
 
     /// <summary>Whether rasters go into pages, as they do unless a check compares the two.</summary>
@@ -90,7 +94,7 @@ static class RasterPages
         RasterPage? found = null;
         foreach (var page in pages)
         {
-            if ((found == null || page.LastShown > found.LastShown) && page.HasRoomFor(raster.Key.Width, raster.Key.Height)
+            if (!page.IsGoing && (found == null || page.LastShown > found.LastShown) && page.HasRoomFor(raster.Key.Width, raster.Key.Height)
                 && (RasterCache.Gl != null || !page.IsInGlAlone))
                 found = page;
         }
@@ -105,18 +109,43 @@ static class RasterPages
     }
 
     /// <summary>
-    /// Takes the rasters out of each page that no picture since the given one has drawn from, each drawn from an image of its
-    /// own again, and so lets the page go. Kept while any of its art lived, the pages of screens closed long ago filled up
-    /// to their most over a long sitting; art drawn again is paged again.
+    /// Lets go of each page that no picture since the given one has drawn from: its rasters are taken out, each drawn from an
+    /// image of its own again, a share in each picture from the next on, and the page goes with the last. Kept while any of
+    /// its art lived, the pages of screens closed long ago filled up to their most over a long sitting; art drawn again is
+    /// paged again, into a page that stays.
     /// </summary>
     internal static void LetGoOfUnshown(IEnumerable<Raster> rasters, int shownSince)
     {
-        if (!pages.Exists(page => page.LastShown < shownSince))
+        if (leaving.Count > 0 || !pages.Exists(page => page.LastShown < shownSince))
             return;
+        foreach (var page in pages)
+            page.IsGoing |= page.LastShown < shownSince;
         foreach (var raster in rasters)
         {
-            if (raster.Page is { } page && page.LastShown < shownSince)
-                raster.Unpage();
+            if (raster.Page is { IsGoing: true })
+                leaving.Enqueue(raster);
+        }
+    }
+
+    /// <summary>How many rasters are still to be taken out of the pages that are going.</summary>
+    internal static int Leaving => leaving.Count;
+
+    /// <summary>
+    /// Takes this picture's share of rasters out of the pages that are going. Each is copied out of its page into an image of
+    /// its own: two pages' worth at once took 19 to 48 ms of a frame on a loaded machine, which a popup opening then
+    /// would have shown.
+    /// </summary>
+    internal static void TakeOutLeaving()
+    {
+        if (IsSceneSeen)
+            return;
+        for (var bytes = 0L; bytes < MostBytesTakenOut && leaving.TryDequeue(out var raster);)
+        {
+            // Freed meanwhile, or its page emptied by the others' going.
+            if (raster.Page is not { IsGoing: true })
+                continue;
+            bytes += raster.Bytes;
+            raster.Unpage();
         }
     }
 
@@ -188,6 +217,7 @@ static class RasterPages
         foreach (var raster in rasters)
             raster.Unpage();
         waiting.Clear();
+        leaving.Clear();
     }
 }
 
@@ -325,6 +355,9 @@ sealed class RasterPage(int madeOn) : IDisposable
 
     /// <summary>The last picture that drew from the page, or the one it was made for.</summary>
     public int LastShown => Math.Max(Volatile.Read(ref shownOn), madeOn);
+
+    /// <summary>Whether its rasters are being taken out, so that it takes no more and goes once they are.</summary>
+    public bool IsGoing { get; set; }
 
     public bool HasRoomFor(int width, int height) => Find(width + 2 * Margin, height + 2 * Margin, out _, out _);
 
