@@ -10,6 +10,7 @@ public sealed partial class StoryItemOne
     public const float Width = 960f, Height = 640f;
 
     const float PictureWidth = 880f, PictureHeight = 360f;
+    const float NumberWidth = 230f, NumberHeight = 84f;
 
     Image CollectionPic = null!, ComingSoonBG = null!, TitleBG = null!;
     Image[] GrayEffect = [];
@@ -40,9 +41,12 @@ public sealed partial class StoryItemOne
             journeyNameParent = Kit.Box("Name").Sized(640f, 110f).AtTop(PictureHeight + 40f).Holding(
                 TitleBG = Kit.Plate(Tone.Gold).Fill(),
                 JourneyNameTxt = Kit.Heading().Fill(30f, 10f, 30f, 10f)),
-            Kit.Box("Number").Sized(230f, 84f).AtTopLeft(140f, 60f).Holding(
-                Kit.Plate(Tone.Blue).Fill(),
-                ChapterNumberTxt = Kit.Heading().Fill(12f)),
+            // The chapter's number keeps the heading's size in every language: its pill grows to the right with the words.
+            Kit.Box("Number").Sized(NumberWidth, NumberHeight).Pivoted(0f, 0.5f).AtTopLeft(25f, 60f)
+                .With(new RowLayout { Padding = Padding.Sides(24f, 12f) }, new FitToContent(height: false), new LayoutElement { MinWidth = NumberWidth })
+                .Holding(
+                    Kit.Plate(Tone.Blue).Fill().Floating(),
+                    ChapterNumberTxt = Kit.Heading().Tall(NumberHeight - 24f).Hugging()),
             LevelRangeParent = Kit.DarkTag(default, 440f, 96f).Also(tag => LevelRangeTxt = tag.Label).Named("Level").Box
                 .AtTop(PictureHeight / 2 + 120f),
             lockIconSkeleton = Kit.Icon("lock", 160f).Named("Lock").Box.AtTop(PictureHeight / 2 - 40f),
