@@ -11,6 +11,9 @@ public sealed partial class ToolTipControl
     /// <summary>How near a panel's ends its tail may stand, as a share of its width: clear of its round corners.</summary>
     const float TailReach = 0.12f;
 
+    /// <summary>The room under the rewards: their amounts hang below the icons, and stay on the balloon's face, clear of its outline.</summary>
+    const float AmountsClearance = 44f;
+
     Image _ImgBG = null!, _ImgBGMid = null!, tail = null!;
     Sprite[] directionSprites = [];
     RectNode _rectTransformObjectBackground = null!, _rectTransformArrow = null!, singleTextContainer = null!, doubleTextContainer = null!;
@@ -47,7 +50,7 @@ public sealed partial class ToolTipControl
 
         _ImgBG = TooltipBubble.Balloon("Rewards");
         _rectTransformObjectBackground = _ImgBG.Box;
-        gridLayout = new GridLayout { Rows = 1, CellSize = ToolTipRewardItem.Size, StartCorner = GridCorner.TopLeft, Padding = new(30f, 30f, 30f, 30f) };
+        gridLayout = new GridLayout { Rows = 1, CellSize = ToolTipRewardItem.Size, StartCorner = GridCorner.TopLeft, Padding = new(30f, 30f, 30f, AmountsClearance) };
         layoutElement = new LayoutElement();
         _rectTransformObjectBackground.With(gridLayout, new FitToContent(), layoutElement);
         _ImgBGMid = TooltipBubble.Balloon("Middle").Fill().Floating().Inactive();

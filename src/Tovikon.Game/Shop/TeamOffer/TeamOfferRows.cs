@@ -16,6 +16,9 @@ public static class TeamOfferRows
     public const float Height = 290f;
     const float ButtonInset = 170f, MessageMargin = 140f;
 
+    // The rewards stand high enough that their amounts are printed on the row's face, above its lip and its outline.
+    const float RewardsFromBottom = 96f;
+
     static readonly (string Name, string Title, Tone Tone, string Art)[] Looks =
     [
         ("Gold", "team_gift_gold", Tone.Gold, "gift"),
@@ -47,7 +50,7 @@ public static class TeamOfferRows
         var row = Kit.Card(look.Tone, width, Height).Named(look.Name).Holding(
             Kit.Icon(look.Art, 110f).AtTopLeft(80f, 60f),
             Kit.Tag(look.Title, 220f, 70f).AtTopLeft(250f, 55f),
-            Kit.Row(rewards).Spaced(Theme.SmallGap).AtBottomLeft(230f, 70f),
+            Kit.Row(rewards).Spaced(Theme.SmallGap).AtBottomLeft(230f, RewardsFromBottom),
             left.AtTopRight(170f, 50f),
             info.AtTopLeft(420f, 55f),
             Kit.Layer(buy, limit).Sized(Theme.SmallButtonSize).AtBottomRight(ButtonInset, 80f),

@@ -11,6 +11,9 @@ public sealed class RewardInfoMagicCauldron : Component
     public const float RowHeight = 190f;
     const float RowWidth = 800f, TurnSeconds = 10f;
 
+    // The reward stands a little high on its card, so that its amount is printed on the card's face and lip, not across its outline.
+    const float RewardSize = 132f, RewardRise = 12f;
+
     Image _imgIndexBG = null!, _imgRewardHolderBG = null!, _imgCheckMark = null!, _imgLock = null!;
     Image _objFxHighlight = null!;
     Label _txtNumber = null!;
@@ -40,12 +43,12 @@ public sealed class RewardInfoMagicCauldron : Component
         var index = Kit.Disc(Tone.Blue, 120f).At(-300f, 0f);
         var number = Kit.Text(default, 56f).Sized(100f, 70f).At(-300f, 0f);
         var holder = Kit.Card(Tone.Sky, 560f, 160f).At(90f, 0f);
-        var view = MagicCauldronRewardUIOne.Create(140f);
+        var view = MagicCauldronRewardUIOne.Create(RewardSize);
         var words = Kit.Body(grand ? "magic_crafting_grand_row" : Words.Of("magic_crafting_stage", (stage + 1).ToString(CultureInfo.InvariantCulture)))
             .OnPaper().Sized(300f, 80f).At(-20f, 0f);
         var check = Kit.Icon("tick", 90f).At(300f, 0f).Inactive();
         var padlock = Kit.Icon("lock", 80f).At(300f, 0f).Inactive();
-        var box = Kit.Box($"Stage{stage + 1}").Sized(RowWidth, RowHeight).Holding(glow, index, number, holder, words, view.Box.At(200f, 0f), check, padlock);
+        var box = Kit.Box($"Stage{stage + 1}").Sized(RowWidth, RowHeight).Holding(glow, index, number, holder, words, view.Box.At(200f, RewardRise), check, padlock);
         if (grand)
             box.Holding(Kit.Icon("cauldron_chest_7", 110f).At(-300f, 0f));
         var row = box.Add(new RewardInfoMagicCauldron
