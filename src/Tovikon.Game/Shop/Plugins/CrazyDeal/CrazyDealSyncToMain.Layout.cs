@@ -157,17 +157,18 @@ public sealed partial class CrazyDealSyncToMain
         // Its light shines within the card, as a shop row's does.
         banner.Add(new Mask { CornerRadius = Theme.CardRadius });
         var light = Kit.Rays(420f, Theme.Sunlight.WithAlpha(0.5f), turns: false).Box.AtLeft(150f);
-        var coin = Kit.Icon(RewardArt.Coin, 150f).Box.AtLeft(150f, 20f);
-        var coins = Kit.Heading().Sized(260f, 70f).AtLeft(150f, -90f);
+        // The coins' amount and the timer stand on the card's face, clear of its lip; the boosters make way to the right.
+        var coin = Kit.Icon(RewardArt.Coin, 150f).Box.AtLeft(150f, 35f);
+        var coins = Kit.Heading().Sized(260f, 70f).AtLeft(150f, -70f);
         var heart = Kit.Icon(RewardArt.UnlimitedHeart, 80f).Box.AtTop(55f, -120f);
         var heartTime = Kit.Text(default, Theme.BodyText).Sized(170f, 56f).AtTop(55f, 17f);
         heartTime.Align = TextAlign.Left;
-        var rowBox = Kit.Row().Named("Boosters").Spaced(8f).At(-60f, -25f);
+        var rowBox = Kit.Row().Named("Boosters").Spaced(8f).At(-40f, -25f);
         var rows = new List<DealItemDetail>();
         for (var i = 0; i < Rows; i++)
             rows.Add(BoosterRow(rowBox, 80f, i));
         var timer = Kit.TimerPill(260f, 60f);
-        timer.Box.AtBottom(45f, 240f);
+        timer.Box.AtBottom(62f, 240f);
         var controller = banner.Add(new BannerPrefabController
         {
             eventCountdownTimeBannerLabel = timer.Label,

@@ -15,6 +15,7 @@ namespace Tovikon.Game.Shop.Plugins.LuckyPick;
 public sealed partial class LuckyPickSyncToMain
 {
     const float PackWidth = 300f;
+    const float AmountIconX = -80f, AmountX = 42f, AmountWidth = 164f;
     const float PackHeight = 620f;
     // From the ribbon's middle down past the packs.
     const float BackingHeight = 1240f;
@@ -103,10 +104,11 @@ public sealed partial class LuckyPickSyncToMain
         var card = Kit.Card(PackTones[index], PackWidth, PackHeight).Box.Named("Pack " + index);
         var fader = card.Add(new CanvasGroup { Alpha = 0f });
         var chest = Kit.Picture(Sprites.Get("lp_chest_closed"), "Chest").Sized(170f).AtTop(110f);
-        var coin = Kit.Icon(RewardArt.Coin, 80f).Box.AtTop(240f, -70f);
-        var coins = Kit.Heading().Sized(190f, 70f).AtTop(240f, 45f);
-        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 76f).Box.AtTop(330f, -70f);
-        var heartTime = Kit.Heading().Sized(190f, 70f).AtTop(330f, 45f);
+        // Each amount keeps a margin from the card's sides however long it runs: "x3000" and "2h 0m" shrink rather than touch them.
+        var coin = Kit.Icon(RewardArt.Coin, 80f).Box.AtTop(240f, AmountIconX);
+        var coins = Kit.Heading().Sized(AmountWidth, 70f).AtTop(240f, AmountX);
+        var heart = Kit.Icon(RewardArt.UnlimitedHeart, 76f).Box.AtTop(330f, AmountIconX);
+        var heartTime = Kit.Heading().Sized(AmountWidth, 70f).AtTop(330f, AmountX);
         var slot = card.Add(new PackSlot { chestImg = chest, chestImgList = ["lp_chest_closed", "lp_chest_open"] });
         var info = Kit.InfoButton(slot.OnShowChestInfoPopupBtn).Box.AtTopRight(54f, 54f);
         var pick = Kit.SmallButton("lucky_pick_pick", Tone.Orange, slot.OnShowPackDetailBtn).Named("Pick " + index);
