@@ -121,8 +121,9 @@ public static partial class Kit
         reward.Plate.Sprite = Plates.Slab(tone ?? Tone.Sky, size * 0.2f);
         reward.Plate.Enabled = true;
         reward.Icon.Sized(size * 0.7f).At(0f, size * 0.08f);
-        // The amount stands on the tile's lip, clear of its outline.
-        reward.Label.Wide(size * 0.9f).AtBottom(size * 0.24f);
+        // The amount stands on the tile's lip, clear of its outline: a long one shrinks before its letters' own outline meets
+        // the tile's sides.
+        reward.Label.Wide(size * 0.82f).AtBottom(size * 0.24f);
         return reward;
     }
 

@@ -28,9 +28,10 @@ public sealed partial class ShopBundle
 
     protected override void BuildLayout()
     {
-        var coinBlock = Kit.Box("Coins").Sized(250f, 300f).AtLeft(140f, -10f).Holding(
+        // The coins' figure leads the card, a margin inside its left edge however many digits it has.
+        var coinBlock = Kit.Box("Coins").Sized(250f, 300f).AtLeft(146f, -10f).Holding(
             Kit.Icon(CoinArt, 180f).At(0f, 44f),
-            Coin = Kit.Text(default, Theme.TitleText).Wide(270f).At(0f, -96f));
+            Coin = Kit.Text(default, Theme.TitleText).Wide(236f).At(0f, -96f));
 
         var items = Holds.Select(Item).ToArray();
         var card = Kit.Card(tone, RowWidth, Height).Named(productKey).Holding(
