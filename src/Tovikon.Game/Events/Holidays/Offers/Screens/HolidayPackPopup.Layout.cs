@@ -13,7 +13,8 @@ public abstract partial class HolidayPackPopup
 {
     const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f;
     const int PaidInOneRow = 5;
-    const float TileSize = 136f, SmallTile = 128f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    // A small gift's tile is wide enough that "x1,600" at the small text's size keeps clear of its outline.
+    const float TileSize = 136f, SmallTile = 140f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
 
     public float animStepDelay = 0.2f;
     public float animZoomSuccessDuration = 3.5f;
