@@ -57,11 +57,13 @@ static class RimTexts
             select side.Item1);
     }
 
-    // Where the letters stand on the screen: the lines' rectangle less the air above and below them.
+    // Where the letters stand on the screen: the lines' rectangle less the air above and below them, and wider by the half of
+    // their outline that lies outside them, which is ink the eye reads as part of the letters.
     static Rect Letters(Label label)
     {
         var (lines, air) = (label.TextRect, label.ShownFontSize * Air);
-        var inner = new Rect(lines.X, lines.Y + air, lines.Width, MathF.Max(lines.Height - 2 * air, 0f));
+        var stroke = label.Outline is { } outline ? outline.Width * label.ShownFontSize / 2 : 0f;
+        var inner = new Rect(lines.X - stroke, lines.Y + air - stroke, lines.Width + 2 * stroke, MathF.Max(lines.Height - 2 * air, 0f) + 2 * stroke);
         var corners = new[] { inner.Min, inner.Max, new Vector2(inner.Left, inner.Top), new Vector2(inner.Right, inner.Bottom) }
             .Select(corner => label.Node.LocalToScreen(corner)).ToList();
         return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
