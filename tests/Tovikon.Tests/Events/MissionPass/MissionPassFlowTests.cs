@@ -127,8 +127,8 @@ public class MissionPassFlowTests
         Assert.Equal((2, false), (saved.currentCheckPoint, saved.AnyTempMissionData()));
     });
 
-    // Beside an item's icon at its place, with its amount at the right: a coin's rises a little and shrinks, its amount centred
-    // ten sizes smaller; a time's rises more and shrinks more, its duration on its own patch and no amount.
+    // Beside an item's icon at its place, with its amount set right-aligned: a coin's rises a little and shrinks, its amount centred
+    // ten sizes smaller; a time's rises more and shrinks more, its duration in the amount's place and no amount.
     [Fact]
     public void A_coin_and_a_time_lift_their_icons_and_tell_their_amounts_each_in_its_own_way() => Scenario.Run(static game =>
     {
@@ -147,8 +147,8 @@ public class MissionPassFlowTests
         Assert.Equal((TextAlign.Right, 48f), (item.singleRewardQuantity.Align, item.singleRewardQuantity.FontSize));
         Assert.Equal((TextAlign.Center, 38f, 48f - 5f), (coin.singleRewardQuantity.Align, coin.singleRewardQuantity.FontSize, coin.coinTextSize));
         var minutes = time.GetRewards()![0].Quantity;
-        Assert.Equal(("", true, MissionPassRewardView.GetSign(time.GetRewards()![0].RewardType!.AbbreviationName) + MissionPassRewardView.GetFormatTimeReward(minutes)),
-            (time.singleRewardQuantity.Text, time.panelTime!.ActiveSelf, time.textTimeReward.PlainText));
+        Assert.Equal(("", MissionPassRewardView.GetSign(time.GetRewards()![0].RewardType!.AbbreviationName) + MissionPassRewardView.GetFormatTimeReward(minutes)),
+            (time.singleRewardQuantity.Text, time.textTimeReward.PlainText));
         Assert.True(time.textTimeReward.Node.ActiveSelf);
 
         // Shown again, a coin keeps its size, and a view that showed a coin gives the next item its own size back.

@@ -14,13 +14,11 @@ public abstract partial class MissionPassRewardView
     const float SweepWidth = 70f, SweepTilt = -20f;
 
     protected Image imageXSign = null!;
-    // A duration's patch stands clear of the claim button that overhangs the card's foot.
-    const float AmountHeight = 60f, AmountFromBottom = 36f, TimeWidth = Width - 60f, TimeHeight = 54f, TimeFromBottom = 52f;
+    // Every amount on the track is lettered alike: centred under its icon, at the same height, clear of the claim button that
+    // overhangs the card's foot. Each label is as wide as its words, so that its alignment cannot move it off the middle.
+    const float AmountHeight = 60f, AmountFromBottom = 40f, TimeText = 38f;
 
     protected RectNode singleReward = null!, chestReward = null!, claimedIcon = null!, lockIcon = null!, buttonClaim = null!;
-
-    /// <summary>The dark patch under a time reward's duration.</summary>
-    protected internal RectNode? panelTime;
 
     /// <summary>Lights that sweep across the reward while the pass is open.</summary>
     protected BlinkEffect[] blinkEffects = [];
@@ -50,9 +48,8 @@ public abstract partial class MissionPassRewardView
             imageXSign = Kit.Icon("cross", 90f).Inactive(),
             singleReward = Kit.Layer(
                 singleRewardIcon = Kit.Icon("gift", IconSize).AtTop(IconSize / 2 + 10f),
-                panelTime = Kit.Patch(Theme.Shade).Sized(TimeWidth, TimeHeight).AtBottom(TimeFromBottom).Named("Time").Box.Inactive(),
-                singleRewardQuantity = Kit.Text(default, 48f).Sized(Width - 30f, AmountHeight).AtBottom(AmountFromBottom),
-                textTimeReward = Kit.Text(default, 40f).Sized(TimeWidth - 16f, TimeHeight).AtBottom(TimeFromBottom).Inactive()).Named("Single"),
+                singleRewardQuantity = Kit.Text(default, 48f).Tall(AmountHeight).Hugging().AtBottom(AmountFromBottom),
+                textTimeReward = Kit.Text(default, TimeText).Tall(AmountHeight).Hugging().AtBottom(AmountFromBottom).Inactive()).Named("Single"),
             chestReward = Kit.Layer(chestRewardIcon = Kit.Icon("gift", ChestSize).At(0f, 6f)).Named("Chest").Inactive(),
             rewardButton = Kit.TapArea(OnRewardClicked).Named("Reward"),
             lockIcon = Kit.Icon("lock", BadgeSize).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),

@@ -100,15 +100,13 @@ public abstract partial class MissionPassRewardView : Component
         }
         if (GetRewards() is not [var first, ..] || first.RewardType is not { } type)
             return;
-        panelTime?.SetActive(false);
         textTimeReward.Node.SetActive(false);
         var sign = GetSign(type.AbbreviationName);
         if (first.Quantity == 0)
             singleRewardQuantity.Node.SetActive(false);
         else if (type.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal))
         {
-            // The duration takes the amount's place on its own patch, and the icon rises and shrinks to make room.
-            panelTime?.SetActive(true);
+            // The duration takes the amount's place, and the icon rises and shrinks to make room.
             PlaceIcon(timeRewardYPositionOffset, TimeIconScale);
             singleRewardQuantity.Align = TextAlign.Center;
             textTimeReward.Node.SetActive(true);
