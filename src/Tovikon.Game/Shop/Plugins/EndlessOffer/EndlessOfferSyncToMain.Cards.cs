@@ -166,9 +166,9 @@ public sealed partial class EndlessOfferSyncToMain
 
     RectNode InfoPanel(ChestInfoPopupManager info)
     {
-        var background = Kit.Picture(Sprites.Get("eo_info_space"), "InfoBackground").Fill();
-        var grid = Kit.Box("Grid").Fill(30f);
-        var layout = grid.Add(new GridLayout { CellSize = new Vector2(120f, 150f), Spacing = new Vector2(8f, 5f), Columns = 4 });
+        var background = Kit.Picture(Sprites.Get("eo_info_space"), "InfoBackground").Fill().Floating();
+        var grid = Kit.Box("Grid").Sized(InfoWidth - 2 * InfoPadding, InfoCell.Y).With(new FitToContent(width: false));
+        var layout = grid.Add(new GridLayout { CellSize = InfoCell, Spacing = new Vector2(8f, 5f), Columns = InfoColumns });
         grid.Holding(Kit.Box("Origin").Inactive());
         var entries = new List<EndlessOfferCustomItemInChest>();
         for (var i = 0; i < InfoEntries; i++)
@@ -176,7 +176,10 @@ public sealed partial class EndlessOfferSyncToMain
         info.gridLayoutGroup = layout;
         info.chestInfoItemList = [.. entries];
         info.ownImg = background;
-        return Kit.Box("RewardInfo").Sized(640f, 400f).Holding(background, grid);
+        // The panel is as tall as its rows: three rewards and the signs between them stand on one line, with no sign left over.
+        return Kit.Box("RewardInfo").Sized(InfoWidth, InfoCell.Y + 2 * InfoPadding)
+            .With(new ColumnLayout { Padding = InfoPadding }, new FitToContent(width: false))
+            .Holding(background, grid);
     }
 
     // The home buttons of the two looks: a face on its own disc, the count-down under it on home's caption.

@@ -23,6 +23,11 @@ public sealed partial class EndlessOfferSyncToMain
     const int ThreeCards = 3;
     const int InfoEntries = 12;
 
+    // The card's reward panel: five cells a line, so that three rewards and the two plus signs between them make one line.
+    const int InfoColumns = 5;
+    const float InfoWidth = 640f, InfoPadding = 30f;
+    static readonly Vector2 InfoCell = new(120f, 150f);
+
     public Node? canvas;
     public PackPriceDisplayDto[] defaultPriceList = EndlessOfferContent.DefaultPrices;
     public List<EventValidation> eventValidationList = EndlessOfferContent.Validations();
@@ -58,7 +63,7 @@ public sealed partial class EndlessOfferSyncToMain
         sounds.unlockKey += PlaySlotUnlockKeySound;
         sounds.slideSound += PlaySlideSound;
         sounds.backgroundMusic += PlayMusicSound;
-        var info = managers.Add(new ChestInfoPopupManager { spawnPlusSign = true, plusSignPrefab = static () => Kit.Box("Plus").Holding(Kit.PlusSign(44f)) });
+        var info = managers.Add(new ChestInfoPopupManager { spawnPlusSign = true, rewardPerRow = InfoColumns, plusSignPrefab = static () => Kit.Box("Plus").Holding(Kit.PlusSign(44f)) });
 
         var dim = Kit.Dim().Named("Dim").Box.Inactive();
         var body = Kit.Box("Body").Fill().Inactive();
