@@ -245,20 +245,20 @@ public sealed partial class PopupEventMagicCauldron
         (rewardReviewOne, txtRewardIndex) = (reward2, index2);
         return book;
 
-        static Label PageTitle() => Kit.Text(default, Theme.SmallText).OnPaper().Sized(130f, 38f);
+        static Label PageTitle() => Kit.Text(default, Theme.CaptionText).OnPaper().Sized(134f, 46f);
 
-        static Label PageNumber() => Kit.Text(default, 44f).OnPaper().Sized(120f, 60f);
+        static Label PageNumber() => Kit.Text(default, Theme.HeadingText + 8f).OnPaper().Sized(120f, 84f);
     }
 
     /// <summary>
     /// One paper: its left page with the title and the stage's number, its right page with the reward, each folding at the
-    /// spine when the page turns.
+    /// spine when the page turns. The title and the number stand together in the middle of their page, level with the reward.
     /// </summary>
     static RectNode Spread(string name, Label title, Label number, MagicCauldronRewardUIOne reward)
     {
         var pageHeight = BookSize * 0.8f;
         return Kit.Box(name).Fill().Holding(
-            Kit.Box(PageFlipper.LeftPage).Sized(BookSize / 2, pageHeight).Pivoted(1f, 0.5f).At(0f, 0f).Holding(title.At(9f, 80f), number.At(9f, 30f)),
+            Kit.Box(PageFlipper.LeftPage).Sized(BookSize / 2, pageHeight).Pivoted(1f, 0.5f).At(0f, 0f).Holding(title.At(9f, 48f), number.At(9f, -10f)),
             Kit.Box(PageFlipper.RightPage).Sized(BookSize / 2, pageHeight).Pivoted(0f, 0.5f).At(0f, 0f).Holding(reward.Box.At(-11f, 10f)));
     }
 
