@@ -10,8 +10,9 @@ public sealed partial class GameEventFloatingReward
     protected override void BuildLayout()
     {
         _canvas = Node.Require<Canvas>();
-        // Wide enough a ring that four icons with their amounts stand clear of each other.
-        _radius = 110f;
+        // Wide enough a ring that four icons with their amounts stand clear of each other, and of the home path's column of
+        // nodes and their locks when the ring is drawn over home.
+        _radius = 140f;
         Box.Holding(_imageOverlay = Kit.Dim(0.6f).Also(static dim => dim.Alpha = 0f));
     }
 }
