@@ -39,7 +39,10 @@ public abstract partial class MissionPassRewardView : Component
 
     public float buttonClaimShowUpDelay = 0.2f;
 
-    /// <summary>Whether a chest's bubble shows its items as a grid of icons rather than as one text of pictures.</summary>
+    /// <summary>
+    /// Whether a chest's bubble shows its items as a grid of icons rather than as one text of pictures. The chests of both
+    /// tracks do, so that what a chest holds is drawn near the size of the rewards on the track beside it.
+    /// </summary>
     public bool isUseChestRewardImage = true;
 
     public int CheckPointIndex => checkPointIndex;

@@ -11,9 +11,6 @@ public class MissionPassRewardVipView : MissionPassRewardView
     const int CheckPointsPerChest = 5, ChestKinds = 6;
     const float LockHideDelay = 0.2f;
 
-    // The VIP chests tell what they hold in a line of pictures in the bubble.
-    public MissionPassRewardVipView() => isUseChestRewardImage = false;
-
     protected override Tone PlateTone => Tone.Gold;
 
     /// <summary>The VIP track's own reward shows its picture; other chests go round six kinds, five checkpoints each.</summary>
