@@ -17,7 +17,7 @@ public sealed class TourLeaderboard : TourPopupState
 {
     const float BoardHeight = 900f;
     const float Width = 880f;
-    const float ContinueFoot = 80f;
+    const float ContinueFoot = 64f;
     const float StreakCell = 130f;
     const float FinalRewardSize = 130f;
     const float PinnedTopSlack = 0.95f;
@@ -35,7 +35,7 @@ public sealed class TourLeaderboard : TourPopupState
     public RectNode rewardPanel = null!, MultiplePanel = null!;
 
     /// <summary>The rows' bottom in each look: the finished board keeps its foot for the Continue button.</summary>
-    public float bottomOfScrollWhenActive, bottomOfScrollWhenFinish = 190f;
+    public float bottomOfScrollWhenActive, bottomOfScrollWhenFinish = 170f;
 
     public RectNode continueButtonPanel = null!;
     public Button continueButton = null!;
