@@ -37,8 +37,10 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
         timeCountLabel = timer.Label;
         timerBarObj = timer.Box.AtBottom(38f).Also(static it => it.AnchoredPosition = new Vector2(IconSize / 2f, it.AnchoredPosition.Y));
-        descLevelUnlock = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f);
-        descOutOfTime = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f);
+        // Both lines stand on the title's axis beside the icon: the lock's under the title, the night's between the title and
+        // the time left, which it shares the card with.
+        descLevelUnlock = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, -24f);
+        descOutOfTime = Kit.Text(default, Theme.SmallText).Sized(Width - IconSize - 40f, 36f).At(IconSize / 2f, -1f);
         descriptionPartObj = Kit.Layer(descLevelUnlock, descOutOfTime).Named("Description");
         var cover = Kit.Layer(Kit.Picture(null, "Night").Tinted(Theme.Dim.WithAlpha(0.35f)).Fill(), Kit.TapArea(ShowToastTimeActive).Named("Night tap")).Named("Night cover");
         buttonTimeOut = cover;
