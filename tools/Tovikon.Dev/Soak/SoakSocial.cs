@@ -1224,7 +1224,11 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         if (Tab.ShownPanel == GuildPanel.Team && ChatInReach())
             AnswerLastCalls();
         else
+        {
+            // Without the chat the player neither calls nor answers at the end: a run that then counts no help says why.
+            Tell($"the team's chat was out of reach for the last calls, the tab on {Tab.ShownPanel}; {InFront()}");
             notes!.TryAdd(SoakNotes.Called(player), "");
+        }
         // Wandering taps may have taken the player into another team: what it can hear is what was said in the one it ends in.
         var team = notes![SoakNotes.Team(player)] = SocialAccountData.GuildId ?? "";
         var lines = notes.Where(note => SoakNotes.IsSaid(note.Key) && SoakNotes.PlayerOf(note.Key) != player && notes.GetValueOrDefault(SoakNotes.SaidIn(note.Value)) == team)
