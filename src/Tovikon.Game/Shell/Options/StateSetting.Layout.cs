@@ -10,6 +10,9 @@ public sealed partial class StateSetting
 
     const float IdWidth = 616f;
 
+    // The id runs the row's whole width, the copy mark standing by its caption: an id of 32 letters keeps to a readable size.
+    const float IdFullWidth = 708f;
+
     RectNode progressDot = null!;
     Label levelLine = null!;
 
@@ -52,10 +55,10 @@ public sealed partial class StateSetting
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
         playerIdRow = Kit.Pressable(
             Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 160f).Holding(
-                Kit.Icon("copy", 80f).AtLeft(70f),
+                Kit.Icon("copy", 60f).AtLeft(60f, 42f),
                 // The id is long: it takes a line of its own under its caption, at a size that still reads.
-                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wrapping().Sized(IdWidth, 104f).At(54f, 18f),
-                textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(IdWidth).At(54f, -52f)),
+                textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wrapping().Sized(IdFullWidth, 104f).At(0f, 18f),
+                textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(IdFullWidth).At(0f, -52f)),
             CopyToClipBoard).Inactive(),
         DeleteButton());
 
