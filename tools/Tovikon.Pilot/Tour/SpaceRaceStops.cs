@@ -25,7 +25,7 @@ public static class SpaceRaceStops
 
     public static void HomeButton(GamePilot game) => game.Racing().UntilHomeAtRest().Seconds(0.5f);
 
-    public static void HomeButtonLocked(GamePilot game) => game.Racing(level: 40);
+    public static void HomeButtonLocked(GamePilot game) => game.Racing(level: 40).UntilHomeAtRest().Seconds(0.5f);
 
     public static void Start(GamePilot game)
     {
