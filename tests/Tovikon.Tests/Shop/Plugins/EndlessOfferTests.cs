@@ -219,6 +219,26 @@ public sealed class EndlessOfferTests
         Assert.False(Offer.isOpeningPopup);
     });
 
+    // The panel is as tall as its rows: whatever the last card's rows, the next card's panel stands the same gap above its
+    // anchor. A chest's four rewards fill two rows, eight fill three, and the panel was built one row tall.
+    [Fact]
+    public void A_reward_panel_stands_the_same_gap_above_its_card_whatever_the_last_card_s_rows() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        var info = ChestInfoPopupManager.I;
+        var anchors = new[] { Row.slotList[2].transformTargetPositionShowTooltip!, Row.slotList[3].transformTargetPositionShowTooltip! };
+        float[] gaps = [.. new[] { 4, 8, 4, 7, 4 }.Select((count, i) =>
+        {
+            var rewards = Enumerable.Range(0, count).Select(static _ => new RewardItemInSlot { rewardName = "Coin", amount = 100 }).ToList();
+            info.OnShowInfoPanel(rewards, anchors[i % 2]);
+            game.Frames(2);
+            var panel = info.popupInfoPnl!;
+            var scale = panel.WorldRect.Height / panel.Height;
+            return (panel.WorldRect.Min.Y - anchors[i % 2].Position.Y) / scale;
+        })];
+        Assert.All(gaps, gap => Assert.Equal(info.popupOffsetY, gap, 0.5f));
+    });
+
     [Fact]
     public void An_end_of_season_check_that_finds_time_left_lets_the_player_go_on() => Scenario.Run(static game =>
     {

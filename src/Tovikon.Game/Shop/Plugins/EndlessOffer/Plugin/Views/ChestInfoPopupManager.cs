@@ -42,6 +42,10 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
         _prevAnchor = anchor;
         SetUpGrid(2 * rewards.Count - 1);
         Fill(rewards);
+        // The panel is as tall as its rows, and the last card's rows may not be this one's: it stands above the card by its
+        // new height.
+        popupInfoPnl.RebuildLayout();
+        StandAboveAnchor();
         popupInfoPnl.Position = anchor.Position;
     }
 
@@ -91,10 +95,16 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
 
     void SetUpGrid(int cells)
     {
+        StandAboveAnchor();
+        gridLayoutGroup?.Columns = ColumnsFor(cells, rewardPerRow) ?? 0;
+    }
+
+    // The pivot lies below the panel's foot, so that the panel stands popupOffsetY above the point it is moved to.
+    void StandAboveAnchor()
+    {
         var height = popupInfoPnl!.Height;
         if (height != 0f)
             popupInfoPnl.Pivot = new Vector2(0.5f, -popupOffsetY / height);
-        gridLayoutGroup?.Columns = ColumnsFor(cells, rewardPerRow) ?? 0;
     }
 
     void Fill(IReadOnlyList<RewardItemInSlot> rewards)
