@@ -41,12 +41,13 @@ public sealed class PopupNewSeasonController(ThemeData theme) : Component
         CloseButton = frame.CloseButton!;
         var time = Kit.TimerPill(320f, 72f);
         timeLeft = time.Label;
-        // The season's collectable stands on the paper, which keeps its light off the ribbon.
-        Node.Holding(frame.Holding(Kit.Column(
+        // The season's collectable stands on the paper, which keeps its light off the ribbon; the paper spans the frame, as
+        // the week's other notices do, and its words read at body size.
+        Node.Holding(frame.Holding(
             Kit.Paper(
                 Kit.Hero(Kit.Icon(theme.ObjectIcon, 300f), Theme.Sunlight),
-                Kit.Body(theme.WeeklyChallengeTitle).Sized(500f, 70f), Kit.Caption("weekly_new_season_desc").Wrapping().Sized(500f, 130f), time),
-            Kit.Button("common_button_play", Tone.Go, Close)).Spaced(Theme.Gap)));
+                Kit.Heading(theme.WeeklyChallengeTitle).Sized(600f, 80f), Kit.Body("weekly_new_season_desc").Wrapping().Sized(600f, 150f), time),
+            Kit.Button("common_button_play", Tone.Go, Close)));
     }
 
     protected override void OnEnable()
