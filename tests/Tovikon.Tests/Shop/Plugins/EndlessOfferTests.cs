@@ -239,6 +239,27 @@ public sealed class EndlessOfferTests
         Assert.All(gaps, gap => Assert.Equal(info.popupOffsetY, gap, 0.5f));
     });
 
+    // Three rewards lie on one line; a card of more wraps, and no line of the panel begins with a plus sign. Five rewards on
+    // lines of five cells found no column count and logged an error.
+    [Fact]
+    public void A_reward_panel_of_any_size_begins_each_line_with_a_reward() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        var info = ChestInfoPopupManager.I;
+        var anchors = new[] { Row.slotList[2].transformTargetPositionShowTooltip!, Row.slotList[3].transformTargetPositionShowTooltip! };
+        foreach (var count in Enumerable.Range(1, 12))
+        {
+            var rewards = Enumerable.Range(0, count).Select(static _ => new RewardItemInSlot { rewardName = "Coin", amount = 100 }).ToList();
+            info.OnShowInfoPanel(rewards, anchors[count % 2]);
+            game.Frames(2);
+            var cells = info.gridLayoutGroup!.Node.Children.OfType<RectNode>().Where(static cell => cell.ActiveSelf).ToList();
+            var lines = cells.GroupBy(static cell => MathF.Round(cell.WorldRect.Center.Y)).ToList();
+            Assert.All(lines, line => Assert.NotEqual("Plus", line.MinBy(static cell => cell.WorldRect.Center.X)!.Name));
+            if (count <= 3)
+                Assert.Single(lines);
+        }
+    });
+
     [Fact]
     public void An_end_of_season_check_that_finds_time_left_lets_the_player_go_on() => Scenario.Run(static game =>
     {

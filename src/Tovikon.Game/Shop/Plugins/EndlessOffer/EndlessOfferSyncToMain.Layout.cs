@@ -23,7 +23,8 @@ public sealed partial class EndlessOfferSyncToMain
     const int ThreeCards = 3;
     const int InfoEntries = 12;
 
-    // The card's reward panel: five cells a line, so that three rewards and the two plus signs between them make one line.
+    // The card's reward panel: three rewards and the two plus signs between them make one line of five cells; more rewards
+    // wrap four cells a line.
     const int InfoColumns = 5;
     const float InfoWidth = 640f, InfoPadding = 30f;
     static readonly Vector2 InfoCell = new(120f, 150f);
@@ -63,7 +64,7 @@ public sealed partial class EndlessOfferSyncToMain
         sounds.unlockKey += PlaySlotUnlockKeySound;
         sounds.slideSound += PlaySlideSound;
         sounds.backgroundMusic += PlayMusicSound;
-        var info = managers.Add(new ChestInfoPopupManager { spawnPlusSign = true, rewardPerRow = InfoColumns, plusSignPrefab = static () => Kit.Box("Plus").Holding(Kit.PlusSign(44f)) });
+        var info = managers.Add(new ChestInfoPopupManager { spawnPlusSign = true, lineCells = InfoColumns, plusSignPrefab = static () => Kit.Box("Plus").Holding(Kit.PlusSign(44f)) });
 
         var dim = Kit.Dim().Named("Dim").Box.Inactive();
         var body = Kit.Box("Body").Fill().Inactive();
