@@ -271,6 +271,23 @@ public class MissionPassFlowTests
         Assert.InRange(pictures, 0, 6);
     });
 
+    // A chest's bubble writes each amount as the track writes it under a single reward: an item's with its sign, "x1" and
+    // not "1", a coin's with thousands marks, minutes as a time.
+    [Fact]
+    public void A_chest_s_bubble_writes_its_amounts_as_the_track_does() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        Close(game);
+        Open(game).Seconds(0.5f);
+        var chest = Panel.Rows[2].GetRewardVip();
+        game.Tap(chest.RewardButton).Seconds(0.5f);
+        var shown = ToolTipControl.I!.RewardObjects.SelectMany(static item => item.Tree()).Select(static node => node.Get<Label>())
+            .Where(static label => label is { Node.ActiveInTree: true, Text.Length: > 0 }).Select(static label => label!.Text).ToList();
+        var rewards = chest.GetRewards()!;
+        Assert.Equal(rewards.Select(static reward => MissionPassRewardView.AmountText(reward.RewardType!.AbbreviationName, reward.Quantity)), shown);
+        Assert.Contains(shown, static text => text.StartsWith('x'));
+    });
+
     [Fact]
     public void A_hard_level_names_the_pass_among_what_its_multiplier_counts() => Scenario.Run(static game =>
     {

@@ -1,3 +1,4 @@
+using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.Home.Tooltips;
 using PassReward = Tovikon.Game.Events.MissionPass.Rewards.RewardData;
 
@@ -17,9 +18,13 @@ public sealed class MissionPassMessage
     public void ShowMessage(UiKit.Words words, RectNode target) =>
         ToolTipControl.I?.ShowMessage(target, words.ToString(), isOverlayUI: true);
 
+    /// <summary>The chest's items, each amount written as the track writes it.</summary>
     public void ShowMessageObject(IReadOnlyList<PassReward> rewards, RectNode target) =>
-        ToolTipControl.I?.ShowMessageObject(target, rewards.Where(static reward => reward.RewardType != null)
-            .Select(static reward => (reward.RewardType!.AbbreviationName, reward.Quantity)), "", isOverlayUI: true);
+        ToolTipControl.I?.ShowMessageObject(target, [.. rewards.Where(static reward => reward.RewardType != null).Select(static reward =>
+            TooltipRewards.ItemOf(reward.RewardType!.AbbreviationName, reward.Quantity) with
+            {
+                Quantity = MissionPassRewardView.AmountText(reward.RewardType.AbbreviationName, reward.Quantity),
+            })], "", isOverlayUI: true);
 
     public void HideMessage() => ToolTipControl.I?.HideMessage();
 }

@@ -104,7 +104,6 @@ public abstract partial class MissionPassRewardView : Component
         if (GetRewards() is not [var first, ..] || first.RewardType is not { } type)
             return;
         textTimeReward.Node.SetActive(false);
-        var sign = GetSign(type.AbbreviationName);
         if (first.Quantity == 0)
             singleRewardQuantity.Node.SetActive(false);
         else if (type.AbbreviationName.Contains(TimeMark, StringComparison.Ordinal))
@@ -113,7 +112,7 @@ public abstract partial class MissionPassRewardView : Component
             PlaceIcon(timeRewardYPositionOffset, TimeIconScale);
             singleRewardQuantity.Align = TextAlign.Center;
             textTimeReward.Node.SetActive(true);
-            textTimeReward.Saying(Words.Literal(sign + GetFormatTimeReward(first.Quantity)));
+            textTimeReward.Saying(Words.Literal(AmountText(type.AbbreviationName, first.Quantity)));
             singleRewardQuantity.Saying(Words.Literal(""));
         }
         else
@@ -127,7 +126,7 @@ public abstract partial class MissionPassRewardView : Component
                 if (coinTextSize == 0f)
                     coinTextSize = singleRewardQuantity.FontSize - CoinTextSmaller;
                 singleRewardQuantity.FontSize = coinTextSize - CoinTextSmaller;
-                singleRewardQuantity.Saying(Words.Literal(string.Create(CultureInfo.InvariantCulture, $"{sign}{first.Quantity:N0}")));
+                singleRewardQuantity.Saying(Words.Literal(AmountText(type.AbbreviationName, first.Quantity)));
             }
             else
             {
@@ -136,7 +135,7 @@ public abstract partial class MissionPassRewardView : Component
                 // A view that showed a coin before takes its amount's own size back.
                 if (coinTextSize != 0f)
                     singleRewardQuantity.FontSize = coinTextSize + CoinTextSmaller;
-                singleRewardQuantity.Saying(Words.Literal(string.Create(CultureInfo.InvariantCulture, $"{sign}{first.Quantity}")));
+                singleRewardQuantity.Saying(Words.Literal(AmountText(type.AbbreviationName, first.Quantity)));
             }
         }
         singleRewardIcon.Sprite = Sprites.Get(MissionPassSpriteManager?.GetSpriteByName(type.RewardName) ?? "gift");
@@ -267,6 +266,20 @@ public abstract partial class MissionPassRewardView : Component
         claimedIcon.SetActive(false);
         buttonClaim.SetActive(false);
         rewardState = RewardState.None;
+    }
+
+    /// <summary>
+    /// An amount as the pass writes it, on the track and in a chest's bubble alike: the reward's sign before it, a coin's with
+    /// thousands marks, minutes as a time.
+    /// </summary>
+    public static string AmountText(string abbreviationName, int quantity)
+    {
+        var sign = GetSign(abbreviationName);
+        if (abbreviationName.Contains(TimeMark, StringComparison.Ordinal))
+            return sign + GetFormatTimeReward(quantity);
+        return abbreviationName == CoinName
+            ? string.Create(CultureInfo.InvariantCulture, $"{sign}{quantity:N0}")
+            : string.Create(CultureInfo.InvariantCulture, $"{sign}{quantity}");
     }
 
     public static string GetSign(string abbreviationName) => MissionPassRewardTypeManager.GetSign(abbreviationName) ?? "";
