@@ -47,7 +47,7 @@ public class SocialKitViewsTests
     });
 
     [Fact]
-    public void The_input_panel_is_made_once_hands_on_a_typed_line_by_ok_or_enter_and_nothing_when_empty() => Scenario.Run(static game =>
+    public void The_input_panel_is_made_once_hands_on_a_typed_line_by_ok_or_enter_and_nothing_when_empty_or_put_away_by_esc() => Scenario.Run(static game =>
     {
         game.Launch();
         var sent = new List<string>();
@@ -68,6 +68,17 @@ public class SocialKitViewsTests
         game.Press(Key.Enter);
         Assert.Equal(["hello team", "by enter"], sent);
         Assert.Equal("", editor.InputField.Text);
+
+        // Esc puts the panel away with nothing sent, whether the field still has the keyboard or not.
+        foreach (var typing in new[] { true, false })
+        {
+            keyboard.OpenKeyBoard();
+            editor.InputField.Text = "never sent";
+            if (!typing)
+                editor.InputField.Unfocus();
+            game.Frames(1).Press(Key.Back).Frames(1);
+            Assert.Equal((false, 2), (editor.Node.ActiveSelf, sent.Count));
+        }
     });
 
     [Theory]

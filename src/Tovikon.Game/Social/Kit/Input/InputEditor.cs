@@ -1,6 +1,9 @@
 namespace Tovikon.Game.Social.Kit.Input;
 
-/// <summary>The in-game panel in which the player types a line: an input field, and OK (or Enter) to hand the line on.</summary>
+/// <summary>
+/// The in-game panel in which the player types a line: an input field, and OK (or Enter) to hand the line on. Esc, while
+/// typing or after, puts the panel away with nothing sent.
+/// </summary>
 public sealed partial class InputEditor : Component
 {
     Action<string>? _Action;
@@ -23,6 +26,19 @@ public sealed partial class InputEditor : Component
     }
 
     public void ClearAll() => _inputField.Text = "";
+
+    // While the field has the keyboard, Esc is a keystroke that the field takes; after, it is the back key, taken here before
+    // the screen beneath hears it.
+    protected override void OnUpdate()
+    {
+        var escaped = Keyboard.BackPressed;
+        foreach (var stroke in Keyboard.Strokes)
+            escaped |= stroke.Key == Key.Back;
+        if (!escaped)
+            return;
+        Keyboard.Consume(Key.Back);
+        Hide();
+    }
 
     /// <summary>Hands on what was typed, unless nothing was, and closes.</summary>
     public void OnClickOK()
