@@ -105,9 +105,9 @@ public class EventRewardTests
 
     [Theory]
     [InlineData(1, "0,100")]
-    [InlineData(2, "-198,100 198,100")]
-    [InlineData(4, "-140,240 -140,-40 140,-40 140,240")]
-    [InlineData(5, "0,298 -188,161 -116,-60 116,-60 188,161")]
+    [InlineData(2, "-252,100 252,100")]
+    [InlineData(4, "-178,278 -178,-78 178,-78 178,278")]
+    [InlineData(5, "0,352 -240,178 -148,-104 148,-104 240,178")]
     public void Flying_rewards_gather_around_their_point_and_are_granted_once_all_are_launched(int count, string places) => Scenario.Run(game =>
     {
         var picnic = LaunchWithPicnic(game);
