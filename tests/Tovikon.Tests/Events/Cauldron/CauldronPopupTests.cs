@@ -54,6 +54,20 @@ public class CauldronPopupTests
         game.Seconds(2.5f);
     }
 
+    /// <summary>Pours the season's last stage right with ten elixirs, until the grand chest shows; answers the coins held before the pour.</summary>
+    static int SolveTheLastStage(GamePilot game)
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(10);
+        Data.CurrentLevel = MagicCauldronRemoteConfig.StageCount - 1;
+        Cauldron.IconOnClick();
+        UntilBoard(game);
+        var coins = GameData.GetCoin();
+        Pour(game, [.. Data.ListItemResult]);
+        game.Until(() => Popup?.FinalChest is { IsShowing: true }, what: "the grand chest");
+        return coins;
+    }
+
     /// <summary>A wrong first try: the first elixir in its place, the next two swapped.</summary>
     static EItemType[] WrongTry() => [Data.ListItemResult[0], Data.ListItemResult[2], Data.ListItemResult[1]];
 
@@ -202,14 +216,7 @@ public class CauldronPopupTests
     public void The_last_stage_opens_the_grand_chest_once_and_leftovers_turn_into_coins_at_one_tap_only() => Scenario.Run(
         static game =>
         {
-            Launch(game);
-            Cauldron.IncreaseCurrency(10);
-            Data.CurrentLevel = MagicCauldronRemoteConfig.StageCount - 1;
-            Cauldron.IconOnClick();
-            UntilBoard(game);
-            var coins = GameData.GetCoin();
-            Pour(game, [.. Data.ListItemResult]);
-            game.Until(() => Popup?.FinalChest is { IsShowing: true }, what: "the grand chest");
+            var coins = SolveTheLastStage(game);
             var leftover = Data.CountCurrency;
             Assert.Equal(coins + 600 + GrandCoins, GameData.GetCoin());
             Assert.True(Data.ClaimGrandReward);
@@ -251,14 +258,8 @@ public class CauldronPopupTests
     public void Leftovers_whose_exchange_was_never_claimed_are_paid_at_the_next_start_once() => Scenario.Run(
         static game =>
         {
-            Launch(game);
-            Cauldron.IncreaseCurrency(10);
-            Data.CurrentLevel = MagicCauldronRemoteConfig.StageCount - 1;
-            Cauldron.IconOnClick();
-            UntilBoard(game);
-            Pour(game, [.. Data.ListItemResult]);
-            game.Until(() => Popup?.FinalChest is { IsShowing: true }, what: "the grand chest").Seconds(4f);
-            game.Tap("common_button_claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
+            SolveTheLastStage(game);
+            game.Seconds(4f).Tap("common_button_claim").Until(() => Top<PopupMagicCauldronConvert>() is { CanClaim: true }, what: "the exchange");
             Assert.Equal((true, 3), (Data.ClaimGrandReward, Data.CountCurrency));
         },
         static game =>
