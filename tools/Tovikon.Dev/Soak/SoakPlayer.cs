@@ -39,7 +39,8 @@ sealed class SoakPlayer
     static readonly TimeSpan LongestClockJump = TimeSpan.FromDays(2);
 
     const string ResourceChange = "resource_change";
-    const string Lives = "heart", LivesTime = "heart_time";
+    internal const string Coins = "coin", Lives = "heart";
+    const string LivesTime = "heart_time";
     const string JourneyTab = "JourneyTab", HomeTab = "HomeTab";
     const int JourneyOdds = 25, TeamChestOdds = 25, ChallengeOdds = 10, SocialOdds = 12, TeamlessSocialOdds = 3, ShortOfLivesMailOdds = 3, BoredAfterActions = 60, BoredUnderPopupsAfterActions = 150, BoredAwayAfterActions = 150;
     const int UnaffordableBoosterOdds = 8, TiredOfTheMainActionOdds = 4;
@@ -212,6 +213,7 @@ sealed class SoakPlayer
         ReportNewErrors();
         game.ForgetLog();
         errorsSeen = 0;
+        tally[SoakTally.LedgerChecks]++;
         foreach (var (name, currency, amount) in Counted())
         {
             CheckBalance(name, currency, amount, recorded[currency], changes);
@@ -293,6 +295,19 @@ sealed class SoakPlayer
             recordedLives = Math.Clamp(recordedLives + change, 0, livesRoomThen ?? Heart.GetMaxHeartBaseOnMissionPassActivated());
         else if (recorded.ContainsKey(currency))
             recorded[currency] += change;
+        else
+            return;
+        // Only what happened in play adds to the run's flows: the launch's own changes of a new save are taken back out.
+        if (sign > 0)
+        {
+            var (gained, spent) = currency switch
+            {
+                Coins => (SoakTally.CoinsIn, SoakTally.CoinsOut),
+                Lives => (SoakTally.LivesIn, SoakTally.LivesOut),
+                _ => (SoakTally.BoostersIn, SoakTally.BoostersOut),
+            };
+            tally[change > 0 ? gained : spent] += Math.Abs(change);
+        }
     }
 
     void Tally(AnalyticsReport report)
@@ -738,7 +753,7 @@ sealed class SoakPlayer
 
     static IEnumerable<(string Name, string Currency, int Amount)> Counted() =>
     [
-        ("coins", "coin", GameData.GetCoin()), ("hints", "hint", GameData.GetGrowth()), ("erasers", "eraser", GameData.GetCompass()),
+        ("coins", Coins, GameData.GetCoin()), ("hints", "hint", GameData.GetGrowth()), ("erasers", "eraser", GameData.GetCompass()),
         ("wands", "magic_wand", GameData.GetMagnet()), ("rulers", "ruler", GameData.GetFreeze()),
         ("fireworks", "firework", GameData.GetLightning()), ("double stars", "double_star", GameData.GetExtraTime()),
     ];

@@ -102,6 +102,9 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
     readonly List<(double, double, double, double)> memoryLevels = [];
     readonly List<string> mine = [];
 
+    // What each sitting's ledger leaves to the next, by currency, and the level it left at.
+    readonly Dictionary<string, int> leftOver = [];
+
     public int Faults => mine.Count;
 
     string Name => meeting == null ? $"seed {seed}" : $"player {player + 1}, seed {seed}";
@@ -109,7 +112,6 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
     public void Play()
     {
         var sittings = Sittings(new Random(seed));
-        var leftOver = new Dictionary<string, int>();
         var (notes, players) = (meeting?.Notes, meeting?.Players ?? 1);
         try
         {
@@ -164,6 +166,7 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
             .Select(popup => $"{popup.Key} {popup.Value}")));
         Console.WriteLine(prefix + "popups never met: " + string.Join(", ", popupsMet.Where(popup => popup.Value == 0).Select(popup => popup.Key).Order()));
         Console.WriteLine(prefix + string.Join(", ", SoakTally.Played.Concat(SoakTally.Told).Select(played => $"{played.Name} {tally[played.Place]}")));
+        Console.WriteLine(prefix + Ledger());
         Console.WriteLine(prefix + "heap at the start of each sitting: " + string.Join(", ", sittingStarts.Select(Megabytes)));
         Console.WriteLine(prefix + MemoryWatch.Summary(memoryLevels));
         Console.WriteLine(prefix + $"levels {tally[SoakTally.Levels]}, actions {tally[SoakTally.Actions]}, " +
@@ -172,6 +175,17 @@ sealed class SoakGame(int runSeed, int player, int levels, string pictureFolder,
     }
 
     void Fault(string fault) => SoakRun.Tell(mine, fault);
+
+    // What the ledger held at the last sitting's end, beside all that it took in and gave out over the run.
+    string Ledger()
+    {
+        string Flow(string name, int gained, int spent, long held) => $"{name} {held:N0} (+{tally[gained]:N0}, -{tally[spent]:N0})";
+        var held = leftOver.Where(owned => owned.Key is not (SoakPlayer.Coins or SoakPlayer.Lives or SoakSitting.LevelKey)).Sum(owned => (long)owned.Value);
+        return $"ledger, checked {tally[SoakTally.LedgerChecks]} times, held at the end (gained, spent): " + string.Join(", ",
+            Flow("coins", SoakTally.CoinsIn, SoakTally.CoinsOut, leftOver.GetValueOrDefault(SoakPlayer.Coins)),
+            Flow("boosters", SoakTally.BoostersIn, SoakTally.BoostersOut, held),
+            Flow("lives", SoakTally.LivesIn, SoakTally.LivesOut, leftOver.GetValueOrDefault(SoakPlayer.Lives)));
+    }
 
     static string Megabytes(long bytes) => $"{bytes / (1024.0 * 1024):0.0} MB";
 }
@@ -185,7 +199,10 @@ static class SoakTally
     public const int ProfileEdits = 12, TeamsJoined = 13, ChatLines = 14, LivesAsked = 15, Helps = 16, MailsClaimed = 17;
     public const int OffersOpened = 18, EndlessOffers = 19, CrazyDeals = 20, LuckyPicks = 21;
     public const int RaceJoins = 22, GemMoves = 23, WeeklyObjects = 24, HuntElements = 25, PassChests = 26, StreakChests = 27;
-    public const int StoryLevels = 28, HolidayLevels = 29, EndlessFreeCards = 30, TeamChestWheels = 31, TeamChestChests = 32, HuntLevels = 33, Length = 34;
+    public const int StoryLevels = 28, HolidayLevels = 29, EndlessFreeCards = 30, TeamChestWheels = 31, TeamChestChests = 32, HuntLevels = 33;
+
+    /// <summary>What the ledger took in and gave out, of coins, boosters and lives, and how often it was found to balance.</summary>
+    public const int CoinsIn = 34, CoinsOut = 35, BoostersIn = 36, BoostersOut = 37, LivesIn = 38, LivesOut = 39, LedgerChecks = 40, Length = 41;
 
     // The element hunt opens late, at the end of a run of sixty levels from a new save: its elements are asked of a player
     // only once it has played some levels with the hunt open.

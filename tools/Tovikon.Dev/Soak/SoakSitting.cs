@@ -27,7 +27,7 @@ static class SoakSitting
     const int ActionsPerLevelAtMost = 2000;
     // Long enough for any popup's entrance to end.
     const float SettleSeconds = 1.5f;
-    const string LevelKey = "level";
+    internal const string LevelKey = "level";
 
     // What the story captures crosses into the game's own copy, so it is all plain values and lists.
     public static Action<GamePilot> Story(
