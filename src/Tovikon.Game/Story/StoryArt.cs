@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tovikon.Game.Content.Atlases;
 
 namespace Tovikon.Game.Story;
@@ -5,12 +6,22 @@ namespace Tovikon.Game.Story;
 /// <summary>The journey's pictures, from its own atlas.</summary>
 public static class StoryArt
 {
-    /// <summary>Puts the picture into the image when it has loaded; the load that ends last wins.</summary>
+    // The journey's list reuses its cards as it scrolls, so one image can be asked for several chapters' pictures while the
+    // first is still loading; a picture already loaded comes back at once, and an older load can end after a newer one.
+    static readonly ConditionalWeakTable<Image, string> asked = [];
+
+    /// <summary>Puts the picture into the image when it has loaded, unless another has been asked for it since.</summary>
     public static void SetThumbnailAsync(Image image, string key)
     {
+        asked.AddOrUpdate(image, key);
         if (key != "")
             Load().Forget();
 
-        async Task Load() => image.Sprite = await SpriteManager.GetJourneyResourceAsync(key) ?? image.Sprite;
+        async Task Load()
+        {
+            var sprite = await SpriteManager.GetJourneyResourceAsync(key);
+            if (sprite != null && asked.TryGetValue(image, out var last) && last == key)
+                image.Sprite = sprite;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Tovikon.Engine.Storage;
+using Tovikon.Game.Content.Atlases;
 using Tovikon.Game.Data;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
@@ -145,6 +146,23 @@ public sealed class JourneyTests
             Assert.StartsWith("Reach level", note.PlainText);
             Assert.False(note.Overflows);
             Assert.False(note.Box.ScreenRect.Overlaps(((RectNode)chest).ScreenRect));
+        }
+    });
+
+    // The list reuses its cards as it fills, so a card can be asked for another chapter's picture and then its own while the
+    // first is still loading: the first chapter's card showed the third chapter's fruits until it opened.
+    [Fact]
+    public void Each_card_shows_its_own_chapters_picture() => Scenario.Run(static game =>
+    {
+        game.Launch().Tap("JourneyTab").Seconds(2f);
+
+        var cards = World.FindAll<StoryItemOne>().Where(card => card.Box.ActiveInTree && card.Story != null).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var own = SpriteManager.GetJourneyResourceAsync(card.Story!.ChapterThumbnailKey);
+            game.Until(() => own.IsCompleted, what: "the chapter's picture");
+            Assert.Same(own.Result, card.Node.Find("Frame/Picture")!.Get<Image>()!.Sprite);
         }
     });
 
