@@ -110,6 +110,26 @@ public class EasterFlowTests
         Assert.True(InSight(status.CurrentMission));
     });
 
+    // The list's window ends on whole cards, before the pass is bought and after, wherever it stands: the paper's edge cut the
+    // fifth card across.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void The_missions_window_shows_only_whole_cards(int wins) => Scenario.Run(game =>
+    {
+        AtEaster(game, wins);
+        var viewport = PopupManager.Instance.CurrentFrontPopup!.Node.GetAllInChildren<ScrollView>().Single().Viewport;
+        void AssertWhole()
+        {
+            var window = viewport.ScreenRect;
+            Assert.All(Cards().Select(static card => card.Box.ScreenRect).Where(window.Overlaps), card =>
+                Assert.True(card.Top <= window.Top + 0.5f && card.Bottom >= window.Bottom - 0.5f, $"a card at {card} in the window {window}"));
+        }
+        AssertWhole();
+        game.Tap("Easter buy").Seconds(1f).Until(static () => !PurchaseService.IsBuying).Seconds(2f);
+        AssertWhole();
+    });
+
     [Fact]
     public void A_won_level_counts_only_while_the_pass_runs_and_is_reached() => Scenario.Run(static game =>
     {

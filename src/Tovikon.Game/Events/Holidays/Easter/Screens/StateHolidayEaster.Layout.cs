@@ -8,6 +8,9 @@ public sealed partial class StateHolidayEaster
     public float animZoomAskDuration = 2f;
     public float animStepDelay = 0.2f;
 
+    /// <summary>How many mission cards the list's window shows whole at once.</summary>
+    const int CardsShown = 5;
+
     EasterMission[] missions = [];
     EasterScrollController scrollController = null!;
     RectNode scrollContent = null!, viewPortRect = null!;
@@ -40,7 +43,10 @@ public sealed partial class StateHolidayEaster
         afterBuyText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 90f);
         beforePurchasePanel = Kit.Column(beforeBuyText, Kit.Row(sale.Box, buyButton).Spaced(20f)).Spaced(8f).Named("Before buying");
         purchasedPanel = Kit.Column(afterBuyText).Named("Bought").Inactive();
+        // Cards a small gap apart, so that the window holds five of them whole: a card cut across by the paper's edge showed under
+        // the fourth.
         var list = Kit.List(missions.Select(static mission => (SceneObject)mission.Box)).Named("Missions");
+        list.Content.Spaced(Theme.SmallGap).Padded(Padding.Sides(Theme.Gap, Theme.SmallGap));
         scrollController = list.Node.Add(new EasterScrollController(list));
         (scrollContent, viewPortRect) = (list.Content, list.Viewport);
         foreach (var mission in missions)
@@ -48,7 +54,7 @@ public sealed partial class StateHolidayEaster
         mainPanel = Kit.Paper(
             Kit.Hero(Kit.Icon("holiday_easter", 170f), Tone.Go.Light),
             beforePurchasePanel, purchasedPanel,
-            Kit.Box("List place").Sized(EasterMission.Width + 20f, 820f).Holding(list)).Spaced(10f).Named("Pass");
+            Kit.Box("List place").Sized(EasterMission.Width + 20f, CardsShown * (EasterMission.Height + Theme.SmallGap)).Holding(list)).Spaced(10f).Named("Pass");
         askChangeFramePanel = FramePanel().Inactive();
         frame.Holding(mainPanel, askChangeFramePanel);
         popupRewardLock = Panel("easter_mission_lock_title", "easter_mission_lock_desc", CloseRewardLockPanel, out lockClose, "holiday_lock").Inactive();
