@@ -1,3 +1,4 @@
+using Tovikon.Game.Social.Kit.Lists;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Manager;
@@ -33,6 +34,30 @@ public sealed class TeamChestTagTests
             Assert.Equal(congratulation, item.ChestFullText);
         if (reached == 3)
             Assert.Equal((Sprites.Get("team_chest_lv3_open"), false), (item.ChestSprite, item.IsGlowing));
+    });
+
+    // The chat is read from its newest line: the tag lowers the chat's top and keeps that line whole above the footer, where
+    // it pushed the newest card half out of the window; once the tag goes, the line stays where it stands.
+    [Fact]
+    public void The_tag_keeps_the_chat_s_newest_line_whole_as_it_comes_and_goes() => Scenario.Run(static game =>
+    {
+        TeamChestStops.TeamChestChatTag(game);
+        var control = TeamChestTagControl.instance!;
+        var chat = control.viewPortInTeamChatTrans.Get<InfiniteScrollRect>()!;
+        Rect Newest() => chat.PooledRows.Where(static row => row.Node.ActiveSelf).MaxBy(static row => row.ItemIndex)!.Box.ScreenRect;
+        void AssertNewestWhole()
+        {
+            game.Frames(2);
+            var (window, newest) = (chat.Viewport.ScreenRect, Newest());
+            Assert.True(newest.Bottom >= window.Bottom - 0.5f && newest.Top <= window.Top + 0.5f, $"the newest line at {newest} in the window {window}");
+        }
+        AssertNewestWhole();
+        var bottom = Newest().Bottom;
+        control.Hide();
+        AssertNewestWhole();
+        Assert.Equal(bottom, Newest().Bottom, 0.5f);
+        control.Show();
+        AssertNewestWhole();
     });
 
     // A player blocked for the season never sees the tag; once the season is done and nothing is left to claim it hides for good.

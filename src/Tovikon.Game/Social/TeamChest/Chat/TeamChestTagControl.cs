@@ -50,7 +50,7 @@ public sealed class TeamChestTagControl : Component
         tagHolderInTeamChatTrans.AddChild(tagItem.Node);
         offsetMaxOriginal = viewPortInTeamChatTrans.OffsetMax;
         sizeTagHolder = offsetMaxOriginal - new Vector2(0f, heightTag + gapTag);
-        viewPortInTeamChatTrans.OffsetMax = sizeTagHolder;
+        SetChatTop(sizeTagHolder);
     }
 
     public void Show()
@@ -63,7 +63,7 @@ public sealed class TeamChestTagControl : Component
         Init();
         if (IsShow)
             return;
-        viewPortInTeamChatTrans.OffsetMax = sizeTagHolder;
+        SetChatTop(sizeTagHolder);
         tagItem!.Node.SetActive(true);
         IsShow = true;
     }
@@ -72,10 +72,24 @@ public sealed class TeamChestTagControl : Component
     {
         if (tagItem != null)
         {
-            viewPortInTeamChatTrans.OffsetMax = offsetMaxOriginal;
+            SetChatTop(offsetMaxOriginal);
             tagItem.Node.SetActive(false);
         }
         IsShow = false;
+    }
+
+    /// <summary>
+    /// Moves the chat's top edge and keeps its lines where they stand against its bottom, as far as the list's ends allow: the
+    /// chat is read from its newest line at the bottom, which the tag's coming pushed half out of the window.
+    /// </summary>
+    void SetChatTop(Vector2 offsetMax)
+    {
+        var lowered = viewPortInTeamChatTrans.OffsetMax.Y - offsetMax.Y;
+        viewPortInTeamChatTrans.OffsetMax = offsetMax;
+        if (lowered == 0f || viewPortInTeamChatTrans.Get<ScrollView>() is not { } chat)
+            return;
+        var (least, most) = chat.Range;
+        chat.Offset = Math.Clamp(chat.Offset + lowered, least, most);
     }
 
     public void UpdateTimer(string countdown) => tagItem?.UpdateTimer(countdown);
