@@ -25,6 +25,9 @@ namespace Tovikon.Dev.Soak;
 static class SoakSitting
 {
     const int ActionsPerLevelAtMost = 2000;
+    // A run leaves a picture of where it stands now and then, to be looked at for what no check catches: about a dozen in
+    // sixty levels.
+    const int ActionsPerPicture = 800;
     // Long enough for any popup's entrance to end.
     const float SettleSeconds = 1.5f;
     internal const string LevelKey = "level";
@@ -96,6 +99,8 @@ static class SoakSitting
             var where = Where(game);
             spent[where] = spent.GetValueOrDefault(where) + 1;
             soaker.Act();
+            if (tally[SoakTally.Actions] % ActionsPerPicture == 0)
+                Log.Guard(() => game.Screenshot(Path.Combine(pictureFolder, $"seed{seed}-at-{tally[SoakTally.Actions]:D6}.png")));
             if (GameData.GetCurrentLevel() > levelBefore)
             {
                 tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
