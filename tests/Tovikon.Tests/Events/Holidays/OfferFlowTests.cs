@@ -73,6 +73,24 @@ public class OfferFlowTests
         Assert.Equal(keepsPlaying, rig.IsPlaying);
     });
 
+    // Christmas's count of gifts, its plus and its price tag stand apart on the paper, at rest between their pulses: the tag
+    // covered half the plus.
+    [Fact]
+    public void Christmas_s_count_plus_and_price_tag_stand_apart_on_the_paper() => Scenario.Run(static game =>
+    {
+        OnHoliday(game, 12, 20, HolidayOfferTypeName.xmas_2025);
+        var popup = Popups.GetPopup<HolidayPackPopup>(PopupID.HolidayXmasOffer)!;
+        popup.KillTweens();
+        RectNode Part(string name) => popup.Node.Tree().OfType<RectNode>().First(node => node.Name == name);
+        var parts = new[] { "Title number", "Title plus", "Price tag" }.Select(Part).ToList();
+        foreach (var part in parts)
+            (part.Scale, part.Angle) = (1f, 0f);
+        game.Frames(1);
+        var (paper, rects) = (Part("Offer").ScreenRect, parts.Select(static part => part.ScreenRect).ToList());
+        Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.First.Right < pair.Second.Left, $"{pair.First} touches {pair.Second}"));
+        Assert.All(rects, rect => Assert.True(rect.Left >= paper.Left && rect.Right <= paper.Right, $"{rect} leaves the paper {paper}"));
+    });
+
     [Fact]
     public void Christmas_marks_its_button_red_until_its_offer_has_shown_once() => Scenario.Run(static game =>
     {

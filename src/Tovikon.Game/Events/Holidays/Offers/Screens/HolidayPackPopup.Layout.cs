@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 // The offer's three screens, and how each comes in.
 public abstract partial class HolidayPackPopup
 {
-    const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f;
+    const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f, TitleGap = 8f;
     const int PaidInOneRow = 5;
     // A small gift's tile is wide enough that "x1,600" at the small text's size keeps clear of its outline.
     const float TileSize = 136f, SmallTile = 140f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
@@ -91,7 +91,7 @@ public abstract partial class HolidayPackPopup
         {
             bearRig = Bear.Create(HeroRigSize);
             bearRig.AutoPlay = null;
-            hero.Holding(bearRig.Box.At(-HeroRigOffset, -20f).Overhanging());
+            hero.Holding(bearRig.Box.At(-HeroRigOffset, 0f).Overhanging());
         }
         else if (holiday.Offer == HolidayOfferTypeName.blackfriday_2025)
         {
@@ -116,11 +116,15 @@ public abstract partial class HolidayPackPopup
             hero.Holding(numberTitleRect.At(230f, -60f).Overhanging());
             return;
         }
-        plusRect = Kit.Icon("plus", 40f).Named("Title plus").Box;
-        var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, 150f, 64f);
+        plusRect = Kit.Icon("plus", 36f).Named("Title plus").Box;
+        var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, 140f, 64f);
         tagRect = tag.Named("Price tag").Box;
+        // The tag swings from its top.
         tagRect.Pivot = new Vector2(0.5f, 1f);
-        hero.Holding(numberTitleRect.At(140f, 10f).Overhanging(), plusRect.At(222f, 10f).Overhanging(), tagRect.At(308f, 38f).Overhanging());
+        // The count, the plus and the tag stand in a row from the gift's side, each clear of the next: placed one by one, the
+        // tag covered half the plus, which touched the count.
+        var parts = Kit.Row(numberTitleRect, plusRect, tagRect).Spaced(TitleGap).Named("Title parts");
+        hero.Holding(parts.Pivoted(0f, 0.5f).At(icon.Box.Width / 2f, 10f).Overhanging());
     }
 
     void PlayTitle()
