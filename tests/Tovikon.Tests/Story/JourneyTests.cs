@@ -359,6 +359,18 @@ public sealed class JourneyTests
         Assert.Contains(game.Sent("story_onboarding"), report => Equals(report.Values["step"], "step2") && Equals(report.Values["action"], "skip"));
     });
 
+    // The bubble stands above and to the right of the bear: its tail came down from the bubble's middle, at nothing.
+    [Fact]
+    public void The_first_play_tutorial_s_bubble_points_at_the_bear() => Scenario.Run(static game =>
+    {
+        var popup = game.Launch().Open<StateStoryBearFirstPlayTutorial>(PopupID.BearFirstPlayTutorial);
+        game.Seconds(1.2f);
+        var tail = popup.Node.Tree().OfType<RectNode>().Single(node => node.Name == "Tail").ScreenRect;
+        var bear = popup.Node.Tree().OfType<RectNode>().Single(node => node.Get<Tovikon.Game.UiKit.Mascot.Bear>() != null).ScreenRect;
+
+        Assert.InRange(tail.Center.X, bear.Left + bear.Width / 4f, bear.Right - bear.Width / 4f);
+    });
+
     [Fact]
     public void A_journey_pulled_from_the_cloud_replaces_the_held_one_and_a_wipe_of_the_device_forgets_it() => Scenario.Run(static game =>
     {

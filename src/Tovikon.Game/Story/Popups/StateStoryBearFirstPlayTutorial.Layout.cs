@@ -14,16 +14,19 @@ public sealed partial class StateStoryBearFirstPlayTutorial
     ClipPlayer mapPlayer = null!;
     Label speech = null!;
 
+    // The bubble stands above and to the right of the bear, its tail near its left end, over the bear's head.
+    const float BubbleWidth = 700f, TailOverBear = 280f;
+
     protected override void BuildLayout()
     {
-        var bubble = Kit.Bubble(default, 700f);
+        var bubble = Kit.Bubble(default, BubbleWidth, tailX: TailOverBear - BubbleWidth / 2f);
         speech = bubble.Label;
         Kit.Stage(this).Holding(
             map = Kit.Box("Map").Sized(960f, 820f).At(0f, 330f).Holding(
                 mapPicture = Kit.Picture(Sprites.Get("journey_map"), "Map picture").Sized(960f, 820f).Box),
             Kit.Box("Mascot").Sized(1000f, 700f).AtBottom(460f).Holding(
                 bear = Bear.Create(520f, Bear.Talk).Also(it => it.Box.AtLeft(230f, -60f)),
-                bubble.Box.AtRight(380f, 200f)),
+                bubble.Box.AtLeft(TailOverBear, 200f)),
             // The prompt is drawn as a button, beside the bear, as the chapter chest's is: a tap anywhere goes on.
             tapToContinueRect = Kit.Pill("common_button_type_3_tap_continue", Tone.Go, 420f, 120f).Named("Tap prompt").Box.AtBottom(170f, 180f),
             Kit.TapArea(OnTapToContinueClick).Named("Tap anywhere"),
