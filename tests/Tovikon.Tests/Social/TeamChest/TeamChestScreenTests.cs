@@ -176,13 +176,17 @@ public sealed class TeamChestScreenTests
         Assert.Equal(2, dishes.currentIndex_display);
     });
 
-    // A player blocked for the season sees the reached chests' dishes open and the others covered.
+    // A player blocked for the season sees the reached chests' dishes open and the others covered, and no chest of the chain
+    // marked as theirs: a grey tick stood under the first chest; a player of the team sees it.
     [Fact]
-    public void A_blocked_player_sees_the_reached_dishes_open() => Scenario.Run(static game =>
+    public void A_blocked_player_sees_the_reached_dishes_open_and_no_chest_marked() => Scenario.Run(static game =>
     {
         TeamChestStops.TeamChestBlocked(game);
-        var dishes = TeamChestLayer.instance!.Dishes;
-        Assert.Equal([true, false, false], dishes.Items.Select(static dish => dish.IsOpen));
+        var screen = TeamChestLayer.instance!;
+        Assert.Equal([true, false, false], screen.Dishes.Items.Select(static dish => dish.IsOpen));
+        Assert.DoesNotContain(screen.Chain.Checkpoints, static chest => chest.claimBtn.claimed.ActiveInTree);
+        screen.Chain.SetData(screen.Chain.dataCached!, isBlock: false);
+        Assert.True(screen.Chain.Checkpoints[0].claimBtn.claimed.ActiveInTree);
     });
 
     // The ranking is filled again at every new score; the separator kept its place from the first filling and stood above the
@@ -205,17 +209,20 @@ public sealed class TeamChestScreenTests
         });
 
     // Scrolled to its end, the ranking showed the first of its lines cut in half by the window's top edge, its last row
-    // flush on the lower edge: at the end, as at the top, every line in the window shows whole, a row's flag included.
+    // flush on the lower edge; at the top, with the separator among the lines in view, a row stood cut at the window's foot:
+    // at either end every line in the window shows whole, a row's flag included.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_ranking_scrolled_to_its_end_shows_whole_lines(bool continueShown) => Scenario.Run(game =>
+    [InlineData(nameof(TeamChestStops.TeamChestScreen), 0f, false)]
+    [InlineData(nameof(TeamChestStops.TeamChestScreen), 0f, true)]
+    [InlineData(nameof(TeamChestStops.TeamChestBlocked), 1f, false)]
+    [InlineData(nameof(TeamChestStops.TeamChestBlocked), 0f, false)]
+    public void The_ranking_at_either_end_shows_whole_lines(string stop, float position, bool continueShown) => Scenario.Run(game =>
     {
-        TeamChestStops.TeamChestScreen(game);
+        Reach(typeof(TeamChestStops), stop, game);
         if (continueShown)
             TeamChestLayer.instance!.ShowContinueBg();
         var list = TeamChestLayer.instance!.Node.GetInChildren<Tovikon.Engine.Ui.Controls.ScrollView>()!;
-        list.Position = 0f;
+        list.Position = position;
         game.Frames();
 
         var window = list.Viewport.ScreenRect;

@@ -14,14 +14,11 @@ public sealed class ClaimButtonControl : Component
 
     public Button BtnClaim { get; private set; } = null!;
 
-    Image claimedMark = null!;
-
-    /// <summary>The marks go grey with a chain that is not the player's, as its chests and bar do.</summary>
-    public bool Greyed
-    {
-        get => claimedMark.Grey;
-        set => claimedMark.Grey = value;
-    }
+    /// <summary>
+    /// A chain that is not the player's marks none of its chests: its words say that the season's chests are not theirs, and a
+    /// tick under a grey chest read as a stray mark.
+    /// </summary>
+    public bool Blocked { get; set; }
 
     public static ClaimButtonControl Create(Action onClaim, float width = 220f, float height = 96f)
     {
@@ -29,7 +26,7 @@ public sealed class ClaimButtonControl : Component
         var box = Kit.Box("Claim").Sized(width, height + 4f).With(control);
         box.Holding(
             (control.BtnClaim = Kit.SmallButton("team_feast_claim", Tone.Go, onClaim).Sized(width, height).Named("Claim")).Box.Inactive(),
-            control.claimed = (control.claimedMark = Kit.Icon("tick", 84f)).Named("Claimed").Box.Inactive(),
+            control.claimed = Kit.Icon("tick", 84f).Named("Claimed").Box.Inactive(),
             control.missed = Kit.Icon("cross", 72f).Named("Missed").Box.Inactive());
         return control;
     }
@@ -41,7 +38,10 @@ public sealed class ClaimButtonControl : Component
         BtnClaim.Node.SetActive(false);
     }
 
-    /// <summary>The button shows for a claimable chest, unless the moving bar is still to reveal it; the tick for every state with nothing more to take.</summary>
+    /// <summary>
+    /// The button shows for a claimable chest, unless the moving bar is still to reveal it; the tick for every state with nothing
+    /// more to take, on a chain that is the player's.
+    /// </summary>
     public void SetData(int status, bool isAnim)
     {
         ResetParam();
@@ -50,7 +50,7 @@ public sealed class ClaimButtonControl : Component
             BtnClaim.Node.SetActive(true);
             BtnClaim.Node.LocalScale = Vector3.One;
         }
-        else if (status is ClaimState.Claimed or ClaimState.Nothing or ClaimState.NeverRanked)
+        else if (!Blocked && status is ClaimState.Claimed or ClaimState.Nothing or ClaimState.NeverRanked)
             claimed.SetActive(true);
     }
 

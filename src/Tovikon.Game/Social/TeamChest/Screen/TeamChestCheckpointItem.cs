@@ -83,6 +83,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     public void SetData(int index, int milestone, int status, List<SSGiftInfo>? gifts, bool isBlock, bool isReached)
     {
         (checkPointIndex, scoreMileStone, Status, IsBlock, isReachedCheckpoint) = (index, milestone, status, isBlock, isReached);
+        claimBtn.Blocked = isBlock;
         claimBtn.SetData(status, false);
         _gifts = gifts ?? [];
         RectChest.SetActive(_gifts.Count > 0);
@@ -169,7 +170,7 @@ public sealed class TeamChestCheckpointItem : Component, TooltipInterface
     public void SetGrayScale(bool isGray)
     {
         this.isGray = isGray;
-        imgChestIcon.Grey = imgChestIcon_opened.Grey = claimBtn.Greyed = isGray;
+        imgChestIcon.Grey = imgChestIcon_opened.Grey = isGray;
     }
 
     /// <summary>The chest's gifts in the reward tooltip, with nothing refused.</summary>

@@ -17,8 +17,10 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// </summary>
 public sealed class TeamChestLearderboardControl : Component
 {
-    const float SeparatorLine = 60f;
-    const float SeparatorWords = 560f, SeparatorHeight = 96f;
+    const float SeparatorLine = 60f, SeparatorWords = 560f;
+
+    // As tall as a row: the window holds three rows whole, and with the separator among them it ended on a cut row.
+    const float SeparatorHeight = TeamChestLeaderboardItem.Height;
 
     readonly List<TeamChestLeaderboardItem> leaderboardItems = [];
     readonly List<(float Height, float Below)> lines = [];
