@@ -77,6 +77,34 @@ public class ChallengeFlowTests
         Assert.True(home.homeLevelTreeController.viewport.ScreenRect.Bottom < strip.Bottom);
     });
 
+    // The card's lines, open, locked and closed for the night, stand apart on its face: at night the title, the hour to join
+    // by and the time left stood almost touching.
+    [Theory]
+    [InlineData(21, 10)]
+    [InlineData(20, 10)]
+    [InlineData(21, 22)]
+    public void The_challenge_s_card_keeps_air_between_its_lines(int level, int hour) => Scenario.Run(game =>
+    {
+        InFebruary(game, level, hour: hour);
+        var card = HolidayChallengeManager.I.HolidayChallengeButton!.Get<HolidayChallengeHomeBtnTimeCount>()!.Box;
+        var timer = card.Tree().OfType<RectNode>().SingleOrDefault(static node => node.Name == "Timer" && node.ActiveInTree);
+        var lines = card.GetAllInChildren<Label>()
+            .Where(label => label.Box.ActiveInTree && label.PlainText.Length > 0 && (timer == null || !label.Node.IsUnder(timer)))
+            .Select(static label => (label.PlainText, Letters(label)))
+            .Concat(timer == null ? [] : [("the time left", timer.ScreenRect)])
+            .OrderByDescending(static line => line.Item2.Top).ToList();
+        Assert.True(lines.Count == (hour == 22 ? 3 : 2), string.Join(", ", lines.Select(static line => line.PlainText)));
+        foreach (var (upper, lower) in lines.Zip(lines.Skip(1)))
+            Assert.True(upper.Item2.Bottom - lower.Item2.Top >= Theme.SmallText / 3f, $"\"{upper.PlainText}\" at {upper.Item2} over \"{lower.PlainText}\" at {lower.Item2}");
+    });
+
+    // Where a label's letters stand on the screen: its lines less the air above and below them.
+    static Rect Letters(Label label)
+    {
+        var (lines, air) = (label.TextRect, label.ShownFontSize * 0.15f);
+        return Rect.Between(label.Box.LocalToScreen(new Vector2(lines.Left, lines.Bottom + air)), label.Box.LocalToScreen(new Vector2(lines.Right, lines.Top - air)));
+    }
+
     // In February the challenge's card stands above Play, wider than it: on a late home the weekly card, stepping down
     // beside Play for a full right column, stood over the card's right end and hid its wins.
     [Fact]

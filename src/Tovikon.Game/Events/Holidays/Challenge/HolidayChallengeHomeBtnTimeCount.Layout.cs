@@ -4,8 +4,14 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class HolidayChallengeHomeBtnTimeCount
 {
-    public const float Width = 620f, Height = 170f;
-    const float IconSize = 140f, TimerWidth = 260f, TimerHeight = 60f;
+    public const float Width = 620f, Height = 180f;
+    const float IconSize = 140f, TimerWidth = 260f, TimerHeight = 56f, TitleHeight = 60f;
+
+    // Heights on the face from its middle: the title's letters (50 of its 60) and the time left each a few units inside the
+    // border, and the night's line half way between them, so that the three read apart; the lock's line, with no time left
+    // under it, half way between the title's letters and the face's foot.
+    const float Face = Height / 2f - 8f, TitleY = Face - 30f, TimerY = 4f - Face + TimerHeight / 2f;
+    const float NightY = (TitleY - 25f + TimerY + TimerHeight / 2f) / 2f, LockY = (TitleY - 25f - Face) / 2f;
 
     Label timeCountLabel = null!;
     Image buttonBgImg = null!, buttonBorderBgImg = null!, icon = null!;
@@ -32,15 +38,13 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         buttonBgImg = Kit.Card(Tone.Pink, Width - 16f, Height - 16f).Named("Card");
         shinyEffect = buttonBgImg.Node.Add(new ShineSweep());
         icon = Kit.Icon(HolidayChallengeLook.ButtonIcon, IconSize).AtLeft(IconSize / 2f + 14f, 0f);
-        titleLabel = Kit.Heading("heart_mosaic_title").Sized(Width - IconSize - 40f, 60f).AtTop(40f);
-        titleLabel.Box.AnchoredPosition = new Vector2(IconSize / 2f, titleLabel.Box.AnchoredPosition.Y);
+        titleLabel = Kit.Heading("heart_mosaic_title").Sized(Width - IconSize - 40f, TitleHeight).At(IconSize / 2f, TitleY);
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
         timeCountLabel = timer.Label;
-        timerBarObj = timer.Box.AtBottom(38f).Also(static it => it.AnchoredPosition = new Vector2(IconSize / 2f, it.AnchoredPosition.Y));
-        // Both lines stand on the title's axis beside the icon: the lock's under the title, the night's between the title and
-        // the time left, which it shares the card with.
-        descLevelUnlock = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, -24f);
-        descOutOfTime = Kit.Text(default, Theme.SmallText).Sized(Width - IconSize - 40f, 36f).At(IconSize / 2f, -1f);
+        timerBarObj = timer.Box.At(IconSize / 2f, TimerY);
+        // Both lines stand on the title's axis beside the icon.
+        descLevelUnlock = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, LockY);
+        descOutOfTime = Kit.Text(default, Theme.SmallText).Sized(Width - IconSize - 40f, 36f).At(IconSize / 2f, NightY);
         descriptionPartObj = Kit.Layer(descLevelUnlock, descOutOfTime).Named("Description");
         var cover = Kit.Layer(Kit.Picture(null, "Night").Tinted(Theme.Dim.WithAlpha(0.35f)).Fill(), Kit.TapArea(ShowToastTimeActive).Named("Night tap")).Named("Night cover");
         buttonTimeOut = cover;
