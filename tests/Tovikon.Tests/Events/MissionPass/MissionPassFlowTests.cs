@@ -408,7 +408,8 @@ public class MissionPassFlowTests
         });
 
     // With every checkpoint done the pass opens on its last checkpoint, near the middle, and its bonus bank at the list's foot
-    // shows whole: centred on the checkpoint, the window's foot cut the bank through its bar and its Claim.
+    // shows whole: centred on the checkpoint, the window's foot cut the bank through its bar and its Claim; then the window's top
+    // cut the checkpoint before it across its foot.
     [Fact]
     public void Every_checkpoint_done_the_pass_opens_on_its_last_with_the_bonus_bank_whole() => Scenario.Run(static game =>
     {
@@ -418,8 +419,13 @@ public class MissionPassFlowTests
         Open(game).Seconds(3f);
         var list = Panel.Box.GetAllInChildren<MissionPassScrollView>()[0].ScrollView;
         var window = list.Viewport.ScreenRect;
-        var (bank, last) = (Panel.BonusBank.Box.ScreenRect, Panel.Rows[^1].Box.ScreenRect);
+        var bank = Panel.BonusBank.Box.ScreenRect;
         Assert.True(bank.Bottom >= window.Bottom - 0.5f && bank.Top <= window.Top + 0.5f, $"the bank at {bank} in the window {window}");
-        Assert.True(last.Bottom >= window.Bottom && last.Top <= window.Top, $"the last checkpoint at {last} out of the window {window}");
+        // Each checkpoint's rewards with their claim buttons show whole or not at all, the last one's whole.
+        static IEnumerable<Rect> Rewards(MissionPassCheckPointMono row) => row.Box.Tree().OfType<RectNode>()
+            .Where(static part => part.ActiveInTree && part.Name is "Free" or "Vip" or "Claim").Select(static part => part.ScreenRect);
+        Assert.All(Rewards(Panel.Rows[^1]), last => Assert.True(last.Bottom >= window.Bottom && last.Top <= window.Top, $"the last checkpoint's reward at {last} out of the window {window}"));
+        Assert.All(Panel.Rows.SelectMany(Rewards), reward => Assert.True(reward.Top <= window.Bottom + 0.5f || reward.Bottom >= window.Top - 0.5f
+            || (reward.Bottom >= window.Bottom - 0.5f && reward.Top <= window.Top + 0.5f), $"a reward at {reward} cut by the window {window}"));
     });
 }

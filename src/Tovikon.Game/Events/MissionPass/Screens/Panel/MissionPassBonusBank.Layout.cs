@@ -4,7 +4,12 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
 
 public sealed partial class MissionPassBonusBank
 {
-    const float Width = MissionPassCheckPointMono.Width, Height = 330f, PiggySize = 170f;
+    public const float Height = CardHeight + ClaimRoom;
+    const float Width = MissionPassCheckPointMono.Width, CardHeight = 360f, PiggySize = 170f;
+
+    // The claim buttons of the last checkpoint hang into the list's gap above the bank, and past it: the bank leaves them
+    // the rest of their room, and some air, above its card.
+    const float ClaimRoom = MissionPassCheckPointMono.ClaimBelow - Theme.Gap + Theme.SmallGap;
 
     RectNode _panelBenefit = null!, _panelClaim = null!, transformReward = null!;
     Label _textBenefit = null!, _textMission = null!;
@@ -22,19 +27,19 @@ public sealed partial class MissionPassBonusBank
     {
         var bar = Kit.Progress(320f, 60f, Tone.Gold);
         _progressView = bar.Node.Add(new MissionPassBonusBankProgressView { _bar = bar });
-        var light = Kit.Patch(Theme.Frost, Theme.CardRadius).Sized(120f, Height - 20f).Named("Sweep");
+        var light = Kit.Patch(Theme.Frost, Theme.CardRadius).Sized(120f, CardHeight - 20f).Named("Sweep");
         _blinkEffects.Add(Node.Add(new BlinkEffect(light, -Width / 2f, Width / 2f)));
-        this.Sized(Width, Height).Holding(
-            Kit.Card(Tone.Purple, Width, Height).Holding(light.At(-Width / 2f, 0f)),
+        this.Sized(Width, Height).Holding(Kit.Box("Face").Sized(Width, CardHeight).AtBottom(CardHeight / 2f).Holding(
+            Kit.Card(Tone.Purple, Width, CardHeight).Holding(light.At(-Width / 2f, 0f)),
             Kit.TapArea(OnBonusBankClicked).Named("Bank"),
-            Kit.Heading("zeve_zuzo_bonus_bank_title").Sized(Width - 80f, 70f).AtTop(50f),
-            transformReward = Kit.Icon("piggy_bank", PiggySize).AtLeft(PiggySize / 2f + 30f, -20f).Box,
-            _imageLock = Kit.Icon("lock", 80f).AtLeft(PiggySize - 10f, -70f),
-            _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(580f, 200f).AtRight(40f + 290f, -30f)).Named("Benefit"),
+            Kit.Heading("zeve_zuzo_bonus_bank_title").Sized(Width - 80f, 70f).AtTop(54f),
+            transformReward = Kit.Icon("piggy_bank", PiggySize).AtLeft(PiggySize / 2f + 30f, -28f).Box,
+            _imageLock = Kit.Icon("lock", 80f).AtLeft(PiggySize - 10f, -76f),
+            _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(580f, 210f).AtRight(40f + 290f, -34f)).Named("Benefit"),
             _panelClaim = Kit.Layer(
-                _textMission = Kit.Text(default, Theme.SmallText).Wrapping().Sized(580f, 90f).AtRight(330f, 40f),
-                bar.AtRight(390f, -50f),
-                _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(180f, 90f).AtRight(110f, -50f).Named("ClaimBank")).Named("Claim").Inactive());
+                _textMission = Kit.Text(default, Theme.SmallText).Wrapping().Sized(580f, 90f).AtRight(330f, 42f),
+                bar.AtRight(390f, -62f),
+                _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(180f, 90f).AtRight(110f, -62f).Named("ClaimBank")).Named("Claim").Inactive()));
         _grayScaleButtonClaim = _buttonClaim.Look;
     }
 }

@@ -6,6 +6,9 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
 public sealed partial class MissionPassCheckPointMono
 {
     public const float Width = 860f, Height = 250f;
+
+    /// <summary>How far a reward's claim button hangs below the checkpoint, into the list's gap under it.</summary>
+    public const float ClaimBelow = MissionPassRewardView.ClaimBelow - (Height - MissionPassRewardView.Height) / 2f;
     const float NodeSize = 130f, TagSize = 60f, RewardInset = 150f;
 
     Label _textCheckPoint = null!;

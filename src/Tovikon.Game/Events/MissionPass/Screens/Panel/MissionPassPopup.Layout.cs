@@ -5,7 +5,12 @@ namespace Tovikon.Game.Events.MissionPass.Screens.Panel;
 
 public sealed partial class MissionPassPopup
 {
-    const float ListWidth = 900f, ListHeight = 760f, HeaderWidth = 250f, BadgeSize = 110f;
+    const float ListWidth = 900f, HeaderWidth = 250f, BadgeSize = 110f;
+
+    // The window holds the last checkpoint and the bank whole, as the pass shows them once every checkpoint is done, and ends
+    // at the top where the claim buttons of the checkpoint before them end, which hang below it: taller, it cut that
+    // checkpoint across its foot.
+    const float ListHeight = MissionPassCheckPointMono.Height + 2 * Theme.Gap - MissionPassCheckPointMono.ClaimBelow + MissionPassBonusBank.Height;
 
     // The sparkles play over the panel's title and count-down, above its list.
     const float SparklesHeight = 320f, SparklesTop = 150f;

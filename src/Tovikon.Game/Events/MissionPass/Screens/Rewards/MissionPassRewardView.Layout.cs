@@ -13,6 +13,9 @@ public abstract partial class MissionPassRewardView
     const float BadgeSize = 70f, ButtonWidth = 190f, ButtonHeight = 78f;
     const float SweepWidth = 70f, SweepTilt = -20f;
 
+    /// <summary>How far the claim button, a quarter of it on the card, hangs below the card's foot.</summary>
+    public const float ClaimBelow = ButtonHeight * 3f / 4f;
+
     protected Image imageXSign = null!;
     // Every amount on the track is lettered alike: centred under its icon, at the same height, clear of the claim button that
     // overhangs the card's foot. Each label is as wide as its words, so that its alignment cannot move it off the middle.
@@ -55,6 +58,6 @@ public abstract partial class MissionPassRewardView
             lockIcon = Kit.Icon("lock", BadgeSize).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),
             claimedIcon = Kit.Icon("tick", BadgeSize + 20f).AtTopRight(BadgeSize / 2 - 10f, BadgeSize / 2 - 10f).Overhanging().Box.Inactive(),
             buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(ButtonWidth, ButtonHeight)
-                .AtBottom(-ButtonHeight / 4).Overhanging().Named("Claim").Box.Inactive());
+                .AtBottom(ButtonHeight / 2f - ClaimBelow).Overhanging().Named("Claim").Box.Inactive());
     }
 }
