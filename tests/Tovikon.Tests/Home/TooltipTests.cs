@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Social;
 using Tovikon.Game.UiKit;
@@ -80,6 +81,41 @@ public class TooltipTests
             var rows = Tooltip.RewardObjects.OfType<RectNode>().Select(item => MathF.Round(item.AnchoredPosition.Y)).Distinct().Count();
             Assert.Equal(lines, rows);
         });
+
+    // The amounts hang below the pictures, across their feet: the balloon keeps as much of its face under the amounts' letters
+    // as over the pictures, so that a row of rewards does not sit on the balloon's lower edge. Measured on the picture, where
+    // the letters' outline and the art's own margins count.
+    [Fact]
+    public void A_balloon_of_rewards_leaves_as_much_room_under_the_amounts_as_over_the_pictures() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        Tooltip.ShowMessageObject(Target(game, 300f, 1400f), [new SSGiftInfo("Coin", 3000), new SSGiftInfo("Growth", 2)], "", isOverlayUI: true);
+        using var picture = game.Seconds(0.5f).Picture(Screen.Width);
+        var panel = Tooltip.CurrentPanel!.ScreenRect;
+        foreach (var item in Tooltip.RewardObjects.Select(static shown => shown.Get<ToolTipRewardItem>()).OfType<ToolTipRewardItem>())
+        {
+            var icon = item._spriteReward.Box.ScreenRect;
+            var (over, under) = (FaceRows(picture, panel, icon, fromTop: true), FaceRows(picture, panel, icon, fromTop: false));
+            Assert.True(under >= over - 6, $"\"{item._textRewardQuantity.Text}\" stands {under} over the balloon's foot, its picture {over} under its top");
+        }
+    });
+
+    // How many rows of the balloon's plain face lie between its outline, at the top or the foot, and what is printed on it,
+    // across the columns of one reward.
+    static int FaceRows(SKBitmap picture, Rect panel, Rect reward, bool fromTop)
+    {
+        var face = picture.GetPixel((int)panel.Left + 20, Screen.Height - (int)panel.Center.Y);
+        bool Plain(int y) => Enumerable.Range((int)reward.Left + 10, (int)reward.Width - 20).All(x =>
+            picture.GetPixel(x, y) is var pixel && Math.Abs(pixel.Red - face.Red) + Math.Abs(pixel.Green - face.Green) + Math.Abs(pixel.Blue - face.Blue) < 40);
+        var (edge, step) = fromTop ? (Screen.Height - (int)panel.Top, 1) : (Screen.Height - (int)panel.Bottom - 1, -1);
+        var y = edge;
+        while (!Plain(y))
+            y += step;
+        var first = y;
+        while (Plain(y))
+            y += step;
+        return Math.Abs(y - first);
+    }
 
     [Fact]
     public void A_wide_icon_widens_the_cells_up_to_a_limit() =>

@@ -12,7 +12,7 @@ public sealed partial class ToolTipControl
     const float TailReach = 0.12f;
 
     /// <summary>The room under the rewards: their amounts hang below the icons, and stay on the balloon's face, clear of its outline.</summary>
-    const float AmountsClearance = 44f;
+    const float AmountsClearance = 58f;
 
     Image _ImgBG = null!, _ImgBGMid = null!, tail = null!;
     Sprite[] directionSprites = [];

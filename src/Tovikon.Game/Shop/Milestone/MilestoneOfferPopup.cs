@@ -117,7 +117,7 @@ public sealed class MilestoneOfferPopup(MilestoneOfferTheme theme, MilestoneOffe
         // Up to four rewards stand in one line; more wrap under it.
         var columns = Math.Clamp(popupData.RewardData.Count, 1, 4);
         // The band is as tall as the list in the tooltip that takes its place, so that the list keeps to the paper.
-        var (cell, tile) = columns == 4 ? (new Vector2(170f, 200f), 160f) : (new Vector2(210f), 190f);
+        var (cell, tile) = columns == 4 ? (new Vector2(170f, 220f), 160f) : (new Vector2(210f), 190f);
         var tiles = popupData.RewardData.Select(reward => (SceneObject)Kit.RewardTile(RewardArt.For(reward.RewardName), Amount(reward), tile));
         // As wide as the frame that it is put in, and as tall as the theme's rewards need.
         Node.With(new ColumnLayout { Spacing = UiKit.Theme.Gap }, new FitToContent(width: false)).Holding(
