@@ -81,9 +81,14 @@ public sealed partial class ToolTipControl
             return;
         var pivots = gridLayout.Rows == 1 ? offsetPivotOverlayArray : offsetPivot2LinesOverlayArray;
         panel.Pivot = pivots[direction];
-        // A panel asked to stand under the middle of something slides along its tail, which stays on the target.
+        // A panel asked to stand under the middle of something slides along its tail, which stays on the target, as far as
+        // a popup's face allows.
         if (panel == _rectTransformObjectBackground && centreUnder is { } middle && panel.Width > 0f)
-            panel.Pivot = panel.Pivot with { X = Math.Clamp(0.5f + (_rectTransformArrow.ScreenPosition.X - middle.ScreenRect.Center.X) / panel.Width, TailReach, 1f - TailReach) };
+        {
+            var reach = Math.Max(0f, (Theme.PopupWidth - 2f * Theme.Gap - panel.Width) / 2f);
+            var centre = Math.Clamp(middle.ScreenRect.Center.X, Box.ScreenRect.Center.X - reach, Box.ScreenRect.Center.X + reach);
+            panel.Pivot = panel.Pivot with { X = Math.Clamp(0.5f + (_rectTransformArrow.ScreenPosition.X - centre) / panel.Width, TailReach, 1f - TailReach) };
+        }
         panel.AnchoredPosition = (_isUsingDoubleText, direction) switch
         {
             (true, 0) => doubleTopLeftPosition,

@@ -274,7 +274,7 @@ public class MissionPassFlowTests
     // A chest's bubble writes each amount as the track writes it under a single reward: an item's with its sign, "x1" and
     // not "1", a coin's with thousands marks, minutes as a time.
     [Fact]
-    public void A_chest_s_bubble_writes_its_amounts_as_the_track_does() => Scenario.Run(static game =>
+    public void A_chest_s_bubble_writes_its_amounts_as_the_track_does_over_its_chest() => Scenario.Run(static game =>
     {
         AtHome(game);
         Close(game);
@@ -286,6 +286,18 @@ public class MissionPassFlowTests
         var rewards = chest.GetRewards()!;
         Assert.Equal(rewards.Select(static reward => MissionPassRewardView.AmountText(reward.RewardType!.AbbreviationName, reward.Quantity)), shown);
         Assert.Contains(shown, static text => text.StartsWith('x'));
+
+        // It stands over its own chest, not across the checkpoints' discs in the track's middle, and keeps to the popup's face.
+        var bubble = ToolTipControl.I.CurrentPanel!.ScreenRect;
+        foreach (var row in Panel.Rows.Where(static row => row.Node.ActiveInTree))
+        {
+            var disc = row.Box.ScreenRect;
+            var middle = Rect.Between(disc.Center - new Vector2(65f), disc.Center + new Vector2(65f));
+            Assert.False(bubble.Overlaps(middle), $"the bubble at {bubble} covers the checkpoint at {middle}");
+        }
+        var face = Theme.PopupWidth - 2f * Theme.Gap;
+        var popup = Rect.Between(new Vector2((Screen.Width - face) / 2f, 0f), new Vector2((Screen.Width + face) / 2f, Screen.Height));
+        Assert.True(bubble.Left >= popup.Left && bubble.Right <= popup.Right, $"the bubble at {bubble} leaves the popup's face");
     });
 
     [Fact]

@@ -18,13 +18,16 @@ public sealed class MissionPassMessage
     public void ShowMessage(UiKit.Words words, RectNode target) =>
         ToolTipControl.I?.ShowMessage(target, words.ToString(), isOverlayUI: true);
 
-    /// <summary>The chest's items, each amount written as the track writes it.</summary>
+    /// <summary>
+    /// The chest's items, each amount written as the track writes it, in a bubble over the middle of the chest: hung from near
+    /// its end, it reached across the checkpoints in the track's middle.
+    /// </summary>
     public void ShowMessageObject(IReadOnlyList<PassReward> rewards, RectNode target) =>
         ToolTipControl.I?.ShowMessageObject(target, [.. rewards.Where(static reward => reward.RewardType != null).Select(static reward =>
             TooltipRewards.ItemOf(reward.RewardType!.AbbreviationName, reward.Quantity) with
             {
                 Quantity = MissionPassRewardView.AmountText(reward.RewardType.AbbreviationName, reward.Quantity),
-            })], "", isOverlayUI: true);
+            })], "", isOverlayUI: true, centreUnder: target);
 
     public void HideMessage() => ToolTipControl.I?.HideMessage();
 }
