@@ -1,3 +1,5 @@
+using SkiaSharp;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Cauldron;
 using Tovikon.Game.Events.Cauldron.Rules;
@@ -188,6 +190,37 @@ public class CauldronPopupTests
         Assert.Equal("100", book.reward_1._txtAmount.Text);
         Assert.False(book.pageFlipper.IsTurning);
     });
+
+    // The page's title is printed on its paper in every language, with paper to spare on both sides: the English word ran
+    // over the page's edge onto the cover.
+    [Fact]
+    public void The_book_s_page_title_keeps_to_its_paper() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        OpenFromHome(game);
+        var title = Popup!.bookFlipControl.txtReward2;
+        foreach (var language in Languages.All)
+        {
+            LocalizationManager.Current.SetLanguage(language, force: true);
+            using var picture = game.Seconds(0.5f).Picture(Screen.Width);
+            var (page, row) = (((RectNode)title.Node.Parent!).ScreenRect, Screen.Height - (int)title.Box.ScreenRect.Center.Y);
+            var (outer, spine) = (PaperBeforeLetters(picture, row, (int)page.Left, 1), PaperBeforeLetters(picture, row, (int)page.Right - 1, -1));
+            Assert.True(outer >= 6 && spine >= 6, $"\"{title.Text}\" in {language} keeps {outer} of paper to the page's edge and {spine} to the spine");
+        }
+    });
+
+    // From outside the page, how much paper there is before the letters on it.
+    static int PaperBeforeLetters(SKBitmap picture, int row, int from, int step)
+    {
+        static bool Paper(SKColor pixel) => pixel.Red > 230 && pixel.Green > 215 && pixel.Blue > 170;
+        var x = from;
+        while (!Paper(picture.GetPixel(x, row)))
+            x += step;
+        var first = x;
+        while (Paper(picture.GetPixel(x, row)))
+            x += step;
+        return Math.Abs(x - first);
+    }
 
     // A new strike or flight takes the place of one under way: only the latest callbacks run, once each.
     [Fact]

@@ -10,7 +10,14 @@ public sealed partial class PopupEventMagicCauldron
     const float AnvilHeight = 400f;
     const float LandHeight = 160f;
     public const float TraysHeight = 540f;
-    const float TableSize = 330f, HammerSize = 210f, BookSize = 300f;
+    const float TableSize = 330f, HammerSize = 210f, BookSize = 340f, BookX = -240f;
+
+    // Across the book, from a page's middle to the middle of what is printed on it: the pages lie nearer the spine than the
+    // covers' edges.
+    const float PageInset = BookSize * 0.03f;
+
+    // Where the reward stands on the book's right page, as the rewards land on it.
+    const float BookPageX = BookX + BookSize / 4f - PageInset;
     const float BarWidth = 700f;
 
     CauldronAnimCtrl cauldronAnimCtrl = null!;
@@ -130,8 +137,8 @@ public sealed partial class PopupEventMagicCauldron
             reward_pos_appear1 = Anchor("RewardRise", 150f, 200f),
             mid_stop_anchor = Anchor("RewardHover", 0f, 320f),
             mid_stop_anchor1 = Anchor("RewardHover1", 0f, 360f),
-            book_anchor1 = Anchor("BookAbove", -250f, 260f),
-            book_anchor = Anchor("BookPage", -186f, 10f),
+            book_anchor1 = Anchor("BookAbove", BookX, 260f),
+            book_anchor = Anchor("BookPage", BookPageX, 10f),
             duration1 = 0.6f,
             duration2 = 0.5f,
             duration3 = 0.55f,
@@ -146,8 +153,8 @@ public sealed partial class PopupEventMagicCauldron
         });
         gemFlight.BuildPoints(anvilStage, new Vector2(150f, 60f));
         gemFlight.BuildGemSets(anvilStage, _config);
-        anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(-250f, 0f).Overhanging(),
-            endVfx.Box.At(-186f, 10f).Overhanging(), breakVfx.Box.At(150f, 60f).Overhanging(), appearVfx.Box.At(150f, 20f).Overhanging());
+        anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(BookX, 0f).Overhanging(),
+            endVfx.Box.At(BookPageX, 10f).Overhanging(), breakVfx.Box.At(150f, 60f).Overhanging(), appearVfx.Box.At(150f, 20f).Overhanging());
         // The reward's panel rides in a holder of its own, which the final reward effect moves while the panel grows and shrinks.
         cauldronRewardFxHolder = Kit.Box("RewardHolder").Sized(170f).Holding(flyingReward.Box).Overhanging();
         (cauldronRewardSmokeFx, cauldronRewardStarFx, cauldronRewardHitFx) = (Effects.Twinkle(260f, 200f), Effects.StarBurst(), Effects.StarBurst());
@@ -225,7 +232,7 @@ public sealed partial class PopupEventMagicCauldron
         var (index1, index2) = (PageNumber(), PageNumber());
         var (reward1, reward2) = (MagicCauldronRewardUIOne.Create(150f), MagicCauldronRewardUIOne.Create(150f));
         var (paper1, paper2) = (Spread("Paper1", title1, index1, reward1), Spread("Paper2", title2, index2, reward2));
-        var book = Kit.Box("Book").Sized(BookSize, BookSize * 0.8f).At(-250f, 0f).Holding(
+        var book = Kit.Box("Book").Sized(BookSize, BookSize * 0.8f).At(BookX, 0f).Holding(
             Kit.Icon("cauldron_book", BookSize),
             Kit.Layer(paper1, paper2).Named("Papers"));
         var papers = book.Add(new PageBook { papers = [paper1, paper2], currentPaper = 2 });
@@ -245,7 +252,8 @@ public sealed partial class PopupEventMagicCauldron
         (rewardReviewOne, txtRewardIndex) = (reward2, index2);
         return book;
 
-        static Label PageTitle() => Kit.Text(default, Theme.CaptionText).OnPaper().Sized(134f, 46f);
+        // As wide as the page's paper, less half an outline on either side: a long word shrinks to keep off the page's edge.
+        static Label PageTitle() => Kit.Text(default, Theme.CaptionText).OnPaper().Sized(BookSize * 0.37f - Theme.Outline, 46f);
 
         static Label PageNumber() => Kit.Text(default, Theme.HeadingText + 8f).OnPaper().Sized(120f, 84f);
     }
@@ -258,8 +266,8 @@ public sealed partial class PopupEventMagicCauldron
     {
         var pageHeight = BookSize * 0.8f;
         return Kit.Box(name).Fill().Holding(
-            Kit.Box(PageFlipper.LeftPage).Sized(BookSize / 2, pageHeight).Pivoted(1f, 0.5f).At(0f, 0f).Holding(title.At(9f, 48f), number.At(9f, -10f)),
-            Kit.Box(PageFlipper.RightPage).Sized(BookSize / 2, pageHeight).Pivoted(0f, 0.5f).At(0f, 0f).Holding(reward.Box.At(-11f, 10f)));
+            Kit.Box(PageFlipper.LeftPage).Sized(BookSize / 2, pageHeight).Pivoted(1f, 0.5f).At(0f, 0f).Holding(title.At(PageInset, 48f), number.At(PageInset, -10f)),
+            Kit.Box(PageFlipper.RightPage).Sized(BookSize / 2, pageHeight).Pivoted(0f, 0.5f).At(0f, 0f).Holding(reward.Box.At(-PageInset, 10f)));
     }
 
     RectNode BuildTrays()
