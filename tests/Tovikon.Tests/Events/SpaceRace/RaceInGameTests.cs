@@ -3,6 +3,7 @@ using Tovikon.Game.Events.SpaceRace.Game;
 using Tovikon.Game.Events.SpaceRace.Plugin;
 using Tovikon.Game.Events.SpaceRace.Plugin.Racing;
 using Tovikon.Game.Events.SpaceRace.Plugin.Records;
+using Tovikon.Game.Events.SpaceRace.Screens;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 
@@ -69,6 +70,21 @@ public class RaceInGameTests
         game.Tap("Outside the prize").Seconds(0.2f);
         Assert.Null(game.FindControl("Outside the prize"));
         Assert.True(game.CanTap("Chest 2"));
+
+        // Each bubble leaves the names of its own mission and of those to come in sight.
+        var journey = (StateSpaceRaceJourney)Popups.CurrentFrontPopup!;
+        var rows = journey.Rows;
+        for (var chest = 1; chest <= rows.Count; chest++)
+        {
+            game.Tap($"Chest {chest}").Seconds(0.5f);
+            var bubble = ((RectNode)journey.Node.Find("Chest prize/Prize plate")!).ScreenRect;
+            foreach (var row in rows.Skip(chest - 1))
+            {
+                var name = row.Box.GetAllInChildren<Label>().First();
+                Assert.False(bubble.Overlaps(name.Box.ScreenRect), $"chest {chest}'s prize at {bubble} covers \"{name.Text}\"");
+            }
+            game.Tap("Outside the prize").Seconds(0.2f);
+        }
     });
 
     [Fact]

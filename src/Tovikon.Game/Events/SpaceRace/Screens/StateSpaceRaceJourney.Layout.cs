@@ -8,8 +8,8 @@ public sealed partial class StateSpaceRaceJourney
 {
     const float RowWidth = 720f, RowHeight = 230f, BarWidth = 44f, ChestSize = 170f;
 
-    // The bubble's top from the chest's middle, less the gap that the bubble keeps of its own.
-    const float PrizeDrop = ChestSize / 2f + 100f;
+    // The bubble's foot from the chest's middle, less the gap that the bubble keeps of its own.
+    const float PrizeRise = ChestSize / 2f + 100f;
 
     Image[] rows = null!, here = null!;
     Label[] goals = null!;
@@ -63,6 +63,9 @@ public sealed partial class StateSpaceRaceJourney
             gridLayoutGroup = layout,
             popupOriginPosRect = rest,
             popupInfoPnl = panel,
+            // Every prize opens above its chest, over the caption or the missions before it, which leaves in sight the mission
+            // that it belongs to and those to come; below, it hid the next mission's name.
+            offsetYFlipInfoPopup = float.MaxValue,
         });
         outsideTouch.actionAfterClickList += prizeInfo.OnCloseInfoPanel;
         // With the bubble switched to the game's own, the shared tooltip shows the prize instead.
@@ -75,8 +78,8 @@ public sealed partial class StateSpaceRaceJourney
             ownRect = Box,
             chestInfoList = chests,
             progressBarSlider = bar,
-            // The bubble hangs under the chest, its tail at the chest's foot, clear of the row's name.
-            extendYOffsetShowChestInfo = PrizeDrop,
+            // The bubble stands over the chest, its tail at the chest's lid, clear of the row's name.
+            extendYOffsetShowChestInfo = PrizeRise,
             ShowRewardBubble = ShowPrize,
         });
         List<AnimChain> chains = [new() { animType = AnimType.FadeIn, FadeInImg = glow, FadeValue = 0.85f }];

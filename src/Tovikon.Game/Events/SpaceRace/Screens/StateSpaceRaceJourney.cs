@@ -41,6 +41,9 @@ public sealed partial class StateSpaceRaceJourney : GamePopup
         return base.OnEnterAsync(isAnim);
     }
 
+    /// <summary>The missions' cards, the first at the top.</summary>
+    public IReadOnlyList<Image> Rows => rows;
+
     // The prize by its chest, in the race's bubble: a second tap on the chest or one elsewhere closes it.
     void ShowPrize(RectNode chest, List<SpaceMissionReward> rewards, float extraHeight) =>
         prizeInfo.OnShowInfoPanel(rewards, chest, null, extraHeight, autoCloseDuration: 0f);
