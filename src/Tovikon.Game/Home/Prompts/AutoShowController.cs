@@ -1,5 +1,6 @@
 using Tovikon.Game.Core;
 using Tovikon.Game.Play;
+using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
@@ -178,9 +179,11 @@ public sealed class AutoShowController : Component
 
     // An item can lead the player to another tab, as the journey's notice leads to its own: what comes next is asked only once
     // home is in sight again, so that nothing of home's opens over another tab. The bottom bar still names home under a level,
-    // so the level is told apart: on the way into one (its popup, the press, the cover rising) the flow waits as for another
-    // tab, for the player may still close the popup; once the level is up, only what belongs to it is asked, and home's own are
-    // passed over, to be asked anew by the flow that the way back home starts, which names home before it asks.
+    // so the level is told apart: on the way into one (its popup, the press, the cover until it has lifted) the flow waits as
+    // for another tab, for the player may still close the popup; once the level is up, only what belongs to it is asked, and
+    // home's own are passed over, to be asked anew by the flow that the way back home starts, which names home before it asks.
+    // A popup that opened under the cover would be out of reach there, and a pause under it (the game minimised) would hold
+    // the level, and the cover's animations with it, for good.
     static async Task<bool> WantsAsync(Flow flow, IAutoShowItem item, CancellationToken token)
     {
         if (Sight == Place.Away)
@@ -204,7 +207,7 @@ public sealed class AutoShowController : Component
     {
         null => Place.Home,
         { } views when !views.IsHome() => Place.Away,
-        { CurrentView: ViewID.Game } when !LevelLauncher.IsLaunching => Place.Level,
+        { CurrentView: ViewID.Game } when !LevelLauncher.IsLaunching => TransitionLoadingController.instance?.IsCanvasOn() == true ? Place.Away : Place.Level,
         _ when LevelLauncher.IsLevelAhead => Place.Away,
         _ => Place.Home,
     };

@@ -6,6 +6,7 @@ using Tovikon.Game.Play;
 using Tovikon.Game.Play.Boosters;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Puzzle.Board;
+using Tovikon.Game.Shell.Cover;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 
@@ -77,6 +78,22 @@ public class TutorialTests
         game.Tap("Claim").Until(() => !PopupManager.Instance.IsPopupInStack(PopupID.UnlockBooster)).Seconds(1f);
         var button = (BaseInGameBoosterButton)BoosterButtonManager.Instance.GetButton(type)!;
         Assert.True(Tutorials.inGameTut && button.OnTutorial && game.CanTap(button.Node));
+    });
+
+    // The level is built before its cover has greeted the player: the announcement waits for the cover to lift, as a pause
+    // under the cover (the game minimised) held the level with the popup in front, and the cover's animations with it.
+    [Fact]
+    public void A_booster_s_announcement_comes_over_its_level_once_the_cover_has_lifted_even_after_a_minimise() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(BoosterInfo.For(BoosterType.Compass)!.unlockLvl - 1);
+        game.Launch();
+        GameRefManager.I.PrepareLevel();
+        var launch = LevelLauncher.Launch(LevelStartPlacement.Home);
+        game.Until(() => launch.IsCompleted, what: "the level built").Seconds(0.5f);
+        Assert.True(TransitionLoadingController.I.IsCanvasOn());
+        game.Minimise(TimeSpan.FromSeconds(5));
+        game.Until(() => game.CanTap("Claim"), what: "the announcement's Claim");
+        Assert.False(TransitionLoadingController.I.IsCanvasOn());
     });
 
     [Fact]
