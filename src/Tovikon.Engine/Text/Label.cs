@@ -51,6 +51,9 @@ public class Label : Graphic
 
     public TextAlign Align { get; set => Change(ref field, value); } = TextAlign.Center;
 
+    /// <summary>Whether a text flush to one side evens out its lines as a centred one does, so that its last is not a word by itself.</summary>
+    public bool EvenLines { get; set => Change(ref field, value); }
+
     public VerticalAlign VerticalAlign { get; set => Change(ref field, value); } = VerticalAlign.Middle;
 
     /// <summary>A multiple of the usual distance between lines.</summary>
@@ -173,9 +176,10 @@ public class Label : Graphic
     TextLayout Fit(Vector2 room) => Balanced(Shrunk(room));
 
     // A centred text of several lines is set as narrow as keeps their number, so that its last line is not a word or two by itself.
+    // Prose runs to its edge, ragged, unless asked to even out as well.
     TextLayout Balanced(TextLayout layout)
     {
-        if (!Wrap || Align != TextAlign.Center || layout.Lines.Count < 2 || layout.CutsAWord)
+        if (!Wrap || Align != TextAlign.Center && !EvenLines || layout.Lines.Count < 2 || layout.CutsAWord)
             return layout;
         var shrink = layout.FontSize / FontSize;
         var (narrow, wide) = (layout.Size.X / layout.Lines.Count, layout.Size.X);

@@ -60,5 +60,8 @@ public static partial class Kit
         public Label FlushLeft() => label.Also(it => it.Align = TextAlign.Left);
 
         public Label FlushRight() => label.Also(it => it.Align = TextAlign.Right);
+
+        /// <summary>Lines of even length, flush left or right too: a short note beside a picture is not left with a word alone on its last line.</summary>
+        public Label Evened() => label.Also(it => it.EvenLines = true);
     }
 }

@@ -36,11 +36,13 @@ public class LabelTests
     [Fact]
     public void A_centred_text_keeps_its_number_of_lines_but_evens_them_out() => Scenario.Run(static _ =>
     {
-        var (left, centred) = (LinesIn(TextAlign.Left), LinesIn(TextAlign.Center));
+        var (left, centred, evenedLeft) = (LinesIn(TextAlign.Left), LinesIn(TextAlign.Center), LinesIn(TextAlign.Left, evened: true));
         Assert.Equal(["Click an arrow to rub it ", "out."], left);
         Assert.Equal(["Click an arrow ", "to rub it out."], centred);
+        Assert.Equal(centred, evenedLeft);
 
-        static string[] LinesIn(TextAlign align) => LinesOf(Sized(new Label("Click an arrow to rub it out.") { Wrap = true, Align = align }, 480f, 0f));
+        static string[] LinesIn(TextAlign align, bool evened = false) =>
+            LinesOf(Sized(new Label("Click an arrow to rub it out.") { Wrap = true, Align = align, EvenLines = evened }, 480f, 0f));
     });
 
     [Fact]

@@ -57,13 +57,16 @@ public static class WeeklyThemes
     static Node RidingObject(string icon, Tone main) =>
         Kit.Box("Object").Sized(ObjectSize).Holding(Kit.Glow(ObjectSize * 1.5f, main.Light), Kit.Icon(icon, ObjectSize));
 
-    // Five steps and two arrows between them, sized to stand on the lesson's sheet with room to spare.
+    // Five steps and two arrows between them, sized to stand on the lesson's sheet with room to spare. A step's words may run to
+    // the sheet's edge, their lines evened out: in a narrower column a sentence that fits on one line left its last word alone
+    // on a second, and a wider one left English a word alone on its third.
     const float LessonStepHeight = 120f, LessonArrowSize = 52f;
+    const float LessonWordsWidth = Theme.ContentWidth - LessonStepHeight - Theme.Gap;
 
     static PopupTutorialController Tutorial(ThemeData theme)
     {
         RectNode Step(SceneObject picture, string words) =>
-            Kit.Row(picture, Kit.Caption(words).Wrapping().FlushLeft().Sized(460f, LessonStepHeight)).Spaced(Theme.Gap).Named(words);
+            Kit.Row(picture, Kit.Caption(words).Wrapping().FlushLeft().Evened().Sized(LessonWordsWidth, LessonStepHeight)).Spaced(Theme.Gap).Named(words);
         var parts = new List<RectNode>
         {
             Step(Kit.Icon(theme.ObjectIcon, LessonStepHeight), "weekly_tutorial_step_1"),

@@ -1,4 +1,5 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Weekly;
@@ -234,6 +235,27 @@ public class WeeklyFlowTests
             var inside = part.ScreenRect.Bottom >= sheet.Bottom && part.ScreenRect.Top <= sheet.Top && part.ScreenRect.Left >= sheet.Left && part.ScreenRect.Right <= sheet.Right;
             Assert.True(inside, $"{part.Name} at {part.ScreenRect}, the sheet at {sheet}");
             Assert.True(part.ScreenRect.Bottom > go.Top, $"{part.Name} down to {part.ScreenRect.Bottom}, the Continue's top at {go.Top}");
+        });
+    });
+
+    // No step of the lesson leaves a word alone on its last line: in a narrow column Korean's "double collect" step did, and
+    // in a wide one English's first. Japanese, written without spaces, keeps its sentence endings by a rule of its own.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("KR")]
+    public void The_lessons_steps_leave_no_word_alone_on_a_line(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        AtHome(game);
+        var popup = game.Open<PopupWeeklyChallengeTutorial>(PopupID.PopupWeeklyChallengeTutorial);
+        game.Seconds(4f);
+        var words = popup.Content!.Parts.SelectMany(static part => part.GetAllInChildren<Label>()).ToList();
+        Assert.Equal(5, words.Count);
+        Assert.All(words, label =>
+        {
+            var lastLine = label.PlainText.Index().GroupBy(letter => label.CharacterRect(letter.Index).Y, letter => letter.Item)
+                .Select(static line => string.Concat(line).Trim()).Last();
+            Assert.True(label.LineCount == 1 || lastLine.Contains(' '), $"\"{label.PlainText}\" ends on \"{lastLine}\" alone");
         });
     });
 
