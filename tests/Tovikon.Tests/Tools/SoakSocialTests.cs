@@ -6,6 +6,9 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Mail.View;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.Teams;
+using Tovikon.Game.Social.Teams.View;
+using Tovikon.Tests.Social.Teams;
 using Tovikon.Services.Social;
 
 namespace Tovikon.Tests.Tools;
@@ -107,6 +110,32 @@ public sealed class SoakSocialTests
 
             Assert.True(covered);
             Assert.True(tally[SoakTally.MailsClaimed] == 1, $"no gift claimed; told: {lines}");
+        });
+    }
+
+    // A call for lives that a wandering tap on the chat's ask made counts once the server has written it, where it counted
+    // only if an errand later found it among the chat's lines: a later sitting's chat loads only the latest lines, and a run
+    // of 60 levels on seed 10 ended with the ask resting, none of the player's calls in its chat, and no call counted.
+    [Fact]
+    public void A_call_for_lives_made_by_a_wandering_tap_counts_when_the_ledger_is_checked()
+    {
+        using var server = SocialServerProcess.Start("--Social:Bots=false");
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, TeamsLevel, "Rin Soak");
+            TeamManagerTests.Found(game, "Rin's Rooks");
+            game.Tap("GuildTab").Seconds(1f);
+            var chat = StateTeam.Instance!.Chat;
+            game.UntilInRealTime(() => StateTeam.Instance!.ShownPanel == GuildPanel.Team && chat.AskLive.IsReady, what: "the chat");
+            var tally = new long[SoakTally.Length];
+            var player = new SoakPlayer(game, new Random(1), _ => { }, tally);
+
+            game.Tap(chat.AskLive._activePanel);
+            game.UntilInRealTime(() => chat.AskLive.TimeStr.Length > 0, what: "the ask's rest");
+            player.CheckBalances();
+
+            Assert.Equal(1, tally[SoakTally.LivesAsked]);
         });
     }
 

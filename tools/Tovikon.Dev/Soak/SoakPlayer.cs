@@ -321,6 +321,8 @@ sealed class SoakPlayer
         // A help is told whichever tap gave it, the social errand's or a wandering one on a teammate's call.
         else if (report.Name == "social_guild_help")
             tally[SoakTally.Helps]++;
+        else if (SoakSocial.IsCallForLives(report))
+            tally[SoakTally.LivesAsked]++;
         // A paid card is counted among the purchases.
         else if (report.Name == "endless_offer_claim" && $"{report["type"]}" == "free")
             tally[SoakTally.EndlessFreeCards]++;

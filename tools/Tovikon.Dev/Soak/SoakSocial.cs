@@ -21,6 +21,7 @@ using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.Social.Teams.View;
 using Tovikon.Game.UiKit;
+using Tovikon.Services.Analytics;
 
 namespace Tovikon.Dev.Soak;
 
@@ -51,9 +52,6 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     // A player who came to meet the others has said that its team tab was locked, or that the meeting's team had no name.
     bool toldLocked, toldNoName;
-
-    // The player's own calls for lives seen in its team's chat this sitting.
-    readonly HashSet<string> calls = [];
 
     static SocialPopUpManager PopUps => SocialPopUpManager.Instance!;
 
@@ -445,7 +443,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
 
     // Among several players, each writes down who it is and where, and the first the name by which the others find its team.
     // A player found in a team before any errand joined one came in by its own wandering taps, as a player may, and that
-    // counts too; so does a call for lives that such taps posted, which starts the cool-down that the errand then waits out.
+    // counts too.
     void InTeam()
     {
         if (joining || tally[SoakTally.TeamsJoined] == 0)
@@ -454,7 +452,6 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
             if (notes != null)
                 Console.WriteLine($"player {player + 1} at level {Level}: in team {SocialAccountData.GuildId} on the device's {Clock.UtcNow:yyyy-MM-dd HH:mm}");
         }
-        CountCalls();
         joining = false;
         if (notes == null)
             return;
@@ -481,10 +478,10 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // Whether the player called.
     bool AskForLives()
     {
+        var (told, shown) = (CallsForLives, CallsIn(SocialAccountData.UserID));
         if (!Call(Tab.Chat.AskLive))
             return false;
-        var counted = tally[SoakTally.LivesAsked];
-        game.UntilInRealTime(() => CountCalls() > counted, AnswerPatienceSeconds, "the call for lives in the chat");
+        game.UntilInRealTime(() => CallsForLives > told && CallsIn(SocialAccountData.UserID) > shown, AnswerPatienceSeconds, "the call for lives in the chat");
         return true;
     }
 
@@ -510,17 +507,15 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     static int CallsIn(string? sender) => SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances
         .Count(call => call.sender == sender && call.typeChat is "donate_live" or "donate_coin") ?? 0;
 
-    // Counts the player's calls for lives that the team's chat shows and were not counted yet; the count so far.
-    long CountCalls()
-    {
-        var me = SocialAccountData.UserID;
-        foreach (var call in SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances ?? [])
-        {
-            if (call is { typeChat: "donate_live", id: { } id } && call.sender == me && calls.Add(id))
-                tally[SoakTally.LivesAsked]++;
-        }
-        return tally[SoakTally.LivesAsked];
-    }
+    // The game tells a call once the server has written it, whichever tap made it, and that is where a call is counted: a
+    // later sitting's chat loads only its latest lines, and a call that a wandering tap made could be gone from them before
+    // any errand looked (a run of 60 levels on seed 10 found the ask resting and none of the player's calls in its chat).
+    internal const string AskReport = Tovikon.Game.Social.Kit.Constant.TrackingKey.SOCIAL_GUILD_ASK_HELP;
+
+    internal static bool IsCallForLives(AnalyticsReport report) => report.Name == AskReport && $"{report["type"]}" == SSSetting.I.GuildSetting.LiveDonateID;
+
+    // The run's calls for lives: those counted at the levels won so far, and those told since.
+    long CallsForLives => tally[SoakTally.LivesAsked] + game.Sent(AskReport).Count(IsCallForLives);
 
     // Every teammate's call that the player can answer, it answers.
     // Only a row wholly in the chat's window is tapped: the list's mask takes a tap on a row's cut edge.
@@ -896,7 +891,7 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
     // calls' rest; a player who has a team and was never heard there has its say once before it goes.
     void TalkAndCallIfNeverDone()
     {
-        if (tally[SoakTally.ChatLines] > 0 && tally[SoakTally.LivesAsked] > 0 || IsOutsideMeeting)
+        if (tally[SoakTally.ChatLines] > 0 && CallsForLives > 0 || IsOutsideMeeting)
             return;
         if (!SocialAccountData.HasGuild)
         {
@@ -907,14 +902,13 @@ sealed class SoakSocial(GamePilot game, Random chance, long[] tally, Action<stri
         {
             if (!ReachTabs() || !ChatInReach())
             {
-                Tell($"the team's chat was out of reach at the end, with {tally[SoakTally.ChatLines]} lines said and {tally[SoakTally.LivesAsked]} calls for lives; {InFront()}");
+                Tell($"the team's chat was out of reach at the end, with {tally[SoakTally.ChatLines]} lines said and {CallsForLives} calls for lives; {InFront()}");
                 return;
             }
             if (tally[SoakTally.ChatLines] == 0)
                 Talk();
-            // A call that a wandering tap on the chat's ask made is counted where the chat shows it: the ask then rests for
-            // longer than a run, and a run of 60 levels on seed 3 found it resting at the end with no call counted.
-            if (tally[SoakTally.LivesAsked] == 0 && CountCalls() == 0 && !AskForLives())
+            // A call that a wandering tap on the chat's ask made counts too: the ask then rests for longer than a run.
+            if (CallsForLives == 0 && !AskForLives())
                 Tell($"no call for lives at the end: the ask {(Tab.Chat.AskLive.IsReady ? "was ready" : $"rested ({Tab.Chat.AskLive.TimeStr})")}, "
                     + $"{CallsIn(SocialAccountData.UserID)} of the player's calls in the chat's {SocialGuildManager.Instance?.GuildLayer?.chatController.OldChatMessageAdvances.Count ?? 0} lines");
             LeaveToHome();
