@@ -63,7 +63,12 @@ public sealed partial class GameRefManager
     public void OnClearLevel()
     {
         if (TutorialManager.I is { } tutorials)
+        {
+            // A free eraser that its lesson's level ends without using is spent with it: forgotten while still free, the
+            // button would stay free in every level after, with no count on it.
+            tutorials.TurnOffTutEraser(null);
             (tutorials.currentBoost, tutorials.currentPreBoost) = (null, null);
+        }
         DisableCommonLevelProgress();
         DebugLogger.Log("OnClearLevel 2");
         RenewGetLevelData();

@@ -97,6 +97,27 @@ public class TutorialTests
     });
 
     [Fact]
+    public void The_free_eraser_put_away_unused_is_gone_with_its_level() => Scenario.Run(static game =>
+    {
+        GameData.SetCompass(2);
+        var info = BoosterInfo.For(BoosterType.Compass)!;
+        game.StartAtLevel(info.unlockLvl, boosterTutorials: true).UntilPopup(PopupID.UnlockBooster).Seconds(1f);
+        game.Tap("Claim").Until(() => Tutorials.inGameTut, what: "the eraser's lesson");
+        var eraser = (BaseInGameBoosterButton)BoosterButtonManager.Instance.GetButton(BoosterType.Compass)!;
+        game.Tap(eraser).UntilPopup(PopupID.EraserPanel).Seconds(0.5f);
+        game.PressBack().Until(() => PopupManager.Instance.PopupCount == 0).WinLevel().UntilPopup(PopupID.Compliment).Seconds(2.5f);
+        game.Tap("common_button_continue").Until(() => ViewManager.I.CurrentView == ViewID.Home && GameRefManager.I.DataAvailable);
+        var owned = GameData.GetCompass();
+
+        game.StartAtLevel(info.unlockLvl + 1).Seconds(0.5f);
+        Assert.False(eraser.OnTutorial, "the eraser is still free a level later");
+        Assert.True(eraser.Node.Tree().First(static node => node.Name == "Count").ActiveInTree, "the eraser's count is hidden");
+        game.Tap(eraser).UntilPopup(PopupID.EraserPanel).Seconds(0.5f);
+        game.TapFreeArrow().Seconds(2f);
+        Assert.Equal(owned - 1, GameData.GetCompass());
+    });
+
+    [Fact]
     public void The_firework_is_taught_before_its_level_for_free_and_a_lost_try_makes_it_free_again() => Scenario.Run(static game =>
     {
         GameData.IncreaseLightning(-GameData.GetLightning());
