@@ -105,6 +105,18 @@ public class SettingsPopupTests
         Assert.All(["Profile", "Facebook", "Google", "Delete account"], name => Assert.False(game.FindButton(name).Interactable, name));
     });
 
+    // The panel holds three lines of words, the wait for the server and four buttons: taller than its given height, it grows
+    // rather than run its paper under the ribbon and its last button onto its foot.
+    [Fact]
+    public void The_progress_panel_keeps_what_it_holds_between_its_ribbon_and_its_foot() => Scenario.Run(static game =>
+    {
+        game.Launch().Open<StateSetting>(PopupID.Settings);
+        game.Tap("settings_progress").Seconds(0.6f);
+        var (slab, ribbon, paper, delete) = (Rect("Slab"), Rect("Ribbon"), Rect("Paper"), Rect("Delete account"));
+        Assert.True(paper.Y + paper.Height <= ribbon.Y, $"the paper's top {paper.Y + paper.Height} above the ribbon's foot {ribbon.Y}");
+        Assert.True(delete.Y >= slab.Y + Theme.Gap, $"the last button's foot {delete.Y} within a gap of the panel's {slab.Y}");
+    });
+
     static GamePilot Open(GamePilot game)
     {
         if (!PopupManager.IsInstanceValid)
@@ -112,6 +124,8 @@ public class SettingsPopupTests
         game.Await(PopupManager.Instance.LoadPopupAsync(PopupID.Settings));
         return game;
     }
+
+    static Rect Rect(string name) => ((RectNode)Assert.Single(Shown(name))).ScreenRect;
 
     static IEnumerable<Node> Shown(string name) =>
         PopupManager.Instance.Node.Tree().Where(node => node.Name == name && node.ActiveInTree);

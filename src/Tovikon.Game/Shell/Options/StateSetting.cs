@@ -85,7 +85,9 @@ public sealed partial class StateSetting : GamePopup
         qaButton.Inactive();
         FirebaseInstance.CheckAndTryInit(() => FetchPseudoId().Forget());
         popupSettingTotal.Sized(PanelWidth, heightPopupTotalSetting);
-        popupSaveProgress.Sized(PanelWidth, heightPopupSaveProgress);
+        // The progress panel holds more than its height in some languages and states (three lines of words, the player's
+        // id or the wait for the server): it grows past it rather than run its column under the ribbon and off its foot.
+        popupSaveProgress.Wide(PanelWidth).Node.GetOrAdd<LayoutElement>().MinHeight = heightPopupSaveProgress;
         SocialServiceConstantAccess.instance?.AddNotificationDot(progressDot);
     }
 
