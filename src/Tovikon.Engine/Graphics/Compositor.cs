@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
 using Tovikon.Engine.Graphics.Gpu;
 using Tovikon.Engine.Ui.Drawing;
@@ -31,7 +30,7 @@ public sealed class Compositor : IDisposable
 
     static readonly Backdrop Nothing = new(Color.Black);
 
-    readonly GL gl;
+    readonly Gl gl;
     readonly PictureShader pictures;
     readonly ScenePainter scene;
     readonly InterfacePainter ui;
@@ -65,7 +64,7 @@ public sealed class Compositor : IDisposable
     /// <param name="findFunction">Answers the address of a GL function.</param>
     public Compositor(Func<string, nint> findFunction)
     {
-        gl = GL.GetApi(findFunction);
+        gl = new Gl(findFunction);
         Device = gl.GetStringS(StringName.Renderer);
         pictures = new PictureShader(gl);
         backdrops = new(key => Painted(key.Backdrop, key.Size), picturesKept: 1);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Silk.NET.OpenGL;
 using Tovikon.Engine.Graphics.Gpu;
 using SkiaSharp;
 using Tovikon.Game;
@@ -17,6 +16,15 @@ public class CompositorTests
     static readonly Color Blue = new(0, 0, 1);
 
     public CompositorTests() => Assert.SkipUnless(OffscreenContext.IsAvailable, "Needs OpenGL without a window.");
+
+    // The window tells a player whose driver lacks OpenGL 3.3 so, from this exception, rather than failing at the first
+    // picture: every function is looked up before anything is drawn, and the one missing is named.
+    [Fact]
+    public void A_driver_that_lacks_a_gl_function_is_told_before_anything_is_drawn()
+    {
+        var lacking = Assert.Throws<NotSupportedException>(() => new Gl(name => name == "glBlitFramebuffer" ? 0 : 1));
+        Assert.Contains("glBlitFramebuffer", lacking.Message);
+    }
 
     // The interface keeps to the portrait stage, centred in the window; the scene and its camera's backdrop fill the window,
     // margins and all, and with no scene seen the margins show the surround.
@@ -1518,7 +1526,7 @@ public class CompositorTests
     public void A_window_that_keeps_its_pixels_is_sent_only_what_changed(int buffers, bool isTrusted) => Scenario.Run(game =>
     {
         var (stage, compositor) = (new Stage(270, 480), game.Compositor);
-        var gl = GL.GetApi(OffscreenContext.FindFunction);
+        var gl = new Gl(OffscreenContext.FindFunction);
         var box = new RectNode { AnchoredPosition = new(-400f, 0f), Size = new(120f, 120f) };
         World.Add(new RectNode().With(new Canvas())).Holding(
             new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }), box.With(new Image { Color = Red }));

@@ -1,11 +1,10 @@
-using Silk.NET.OpenGL;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
 /// <summary>GL's switches, which Skia shares with us.</summary>
 static class GlState
 {
-    public static void Switch(this GL gl, EnableCap feature, bool on)
+    public static void Switch(this Gl gl, EnableCap feature, bool on)
     {
         if (on)
             gl.Enable(feature);
@@ -14,7 +13,7 @@ static class GlState
     }
 
     /// <summary>Puts back all that Skia may have left changed and that our own drawing takes for granted.</summary>
-    public static void Reset(this GL gl)
+    public static void Reset(this Gl gl)
     {
         gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.StencilTest);
@@ -22,11 +21,11 @@ static class GlState
         gl.Disable(EnableCap.Dither);
         gl.Enable(EnableCap.Multisample);
         gl.ColorMask(true, true, true, true);
-        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        gl.BlendEquation(BlendEquationMode.FuncAdd);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindSampler(0, 0);
-        gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        gl.BindBuffer(BufferTarget.PixelUnpackBuffer, 0);
         gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
     }
 }

@@ -1,10 +1,9 @@
 using System.Runtime.InteropServices;
-using Silk.NET.OpenGL;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
 /// <summary>The copy of a mesh that GL draws from, brought up to date only when the mesh or the side it is seen from has changed.</summary>
-sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
+sealed class GpuMesh(Gl gl, Mesh mesh) : IDisposable
 {
     static readonly Mesh Nothing = new("Nothing yet");
 
@@ -18,7 +17,7 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
     uint indexCount;
 
     /// <summary>A copy made ahead of the mesh that it will become by <see cref="Copy"/>.</summary>
-    public GpuMesh(GL gl) : this(gl, Nothing) { }
+    public GpuMesh(Gl gl) : this(gl, Nothing) { }
 
     /// <summary>Becomes the copy of another mesh, keeping its buffers and its room.</summary>
     public void Copy(Mesh other)
@@ -67,8 +66,8 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
             gl.DisableVertexAttribArray(attribute);
             return;
         }
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[attribute]);
-        gl.BufferData<T>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(values), BufferUsageARB.DynamicDraw);
+        gl.BindBuffer(BufferTarget.ArrayBuffer, attributeBuffers[attribute]);
+        gl.BufferData<T>(BufferTarget.ArrayBuffer, CollectionsMarshal.AsSpan(values), BufferUsage.DynamicDraw);
         gl.VertexAttribPointer(attribute, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, null);
         gl.EnableVertexAttribArray(attribute);
     }
@@ -78,7 +77,7 @@ sealed class GpuMesh(GL gl, Mesh mesh) : IDisposable
         uploadedIndices = (mesh.Version, eye);
         var indices = IndicesSeenFrom(eye);
         indexCount = (uint)indices.Length;
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        gl.BindBuffer(BufferTarget.ElementArrayBuffer, indexBuffer);
+        gl.BufferData(BufferTarget.ElementArrayBuffer, indices, BufferUsage.StreamDraw);
     }
 }

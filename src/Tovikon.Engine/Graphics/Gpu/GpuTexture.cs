@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
@@ -6,16 +5,16 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// <summary>A picture in GL's memory, with premultiplied alpha.</summary>
 sealed class GpuTexture : IDisposable
 {
-    readonly GL gl;
+    readonly Gl gl;
 
-    public unsafe GpuTexture(GL gl, SKSizeI size)
+    public unsafe GpuTexture(Gl gl, SKSizeI size)
     {
         (this.gl, Size, Handle) = (gl, size, gl.GenTexture());
         Bind();
         gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)size.Width, (uint)size.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, null);
-        Set(TextureParameterName.TextureWrapS, GLEnum.ClampToEdge);
-        Set(TextureParameterName.TextureWrapT, GLEnum.ClampToEdge);
+        Set(TextureParameterName.TextureWrapS, TextureParameterValue.ClampToEdge);
+        Set(TextureParameterName.TextureWrapT, TextureParameterValue.ClampToEdge);
     }
 
     public uint Handle { get; }
@@ -26,12 +25,12 @@ sealed class GpuTexture : IDisposable
     public static SKImageInfo Format(SKSizeI size) => new(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>A texture that stays smooth when it is shown small.</summary>
-    public static GpuTexture From(GL gl, SKImage image)
+    public static GpuTexture From(Gl gl, SKImage image)
     {
         var texture = new GpuTexture(gl, image.Info.Size);
         texture.Paint(canvas => canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default));
         gl.GenerateMipmap(TextureTarget.Texture2D);
-        texture.Set(TextureParameterName.TextureMinFilter, GLEnum.LinearMipmapNearest);
+        texture.Set(TextureParameterName.TextureMinFilter, TextureParameterValue.LinearMipmapNearest);
         return texture;
     }
 
@@ -41,8 +40,8 @@ sealed class GpuTexture : IDisposable
     public void Bind(bool isSmoothed)
     {
         Bind();
-        Set(TextureParameterName.TextureMinFilter, isSmoothed ? GLEnum.Linear : GLEnum.Nearest);
-        Set(TextureParameterName.TextureMagFilter, isSmoothed ? GLEnum.Linear : GLEnum.Nearest);
+        Set(TextureParameterName.TextureMinFilter, isSmoothed ? TextureParameterValue.Linear : TextureParameterValue.Nearest);
+        Set(TextureParameterName.TextureMagFilter, isSmoothed ? TextureParameterValue.Linear : TextureParameterValue.Nearest);
     }
 
     /// <summary>Fills the texture with a drawing, whose top row comes first.</summary>
@@ -80,5 +79,5 @@ sealed class GpuTexture : IDisposable
 
     public void Dispose() => gl.DeleteTexture(Handle);
 
-    void Set(TextureParameterName name, GLEnum value) => gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
+    void Set(TextureParameterName name, TextureParameterValue value) => gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
 }

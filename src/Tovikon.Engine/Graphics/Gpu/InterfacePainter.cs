@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
 using Tovikon.Engine.Ui.Drawing;
 
@@ -23,7 +22,7 @@ sealed partial class InterfacePainter : IDisposable
     // them to GL again.
     const double SecondsShownLessBeforeLettingGo = 0.5;
 
-    readonly GL gl;
+    readonly Gl gl;
     readonly GRGlInterface functions;
     readonly GRContext context;
 
@@ -42,7 +41,7 @@ sealed partial class InterfacePainter : IDisposable
     readonly (double At, long Bytes)[] shownLately = new (double, long)[64];
     int firstShown, shownCount;
 
-    public InterfacePainter(GL gl, Func<string, nint> findFunction)
+    public InterfacePainter(Gl gl, Func<string, nint> findFunction)
     {
         this.gl = gl;
 

@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
 using Kind = Tovikon.Engine.Ui.Drawing.DisplayList.Kind;
 
@@ -15,7 +14,7 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// in it, as the changes of each picture tell, that much of it is drawn again before it is copied. The copy is the same to
 /// the byte as those items drawn, and is drawn with the items over it, in the same flush.
 /// </remarks>
-sealed class KeptUnderlay(GL gl) : IDisposable
+sealed class KeptUnderlay(Gl gl) : IDisposable
 {
     // Places kept at most; the one used longest ago gives way.
     const int MostPlaces = 16;

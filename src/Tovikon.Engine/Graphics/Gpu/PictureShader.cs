@@ -1,10 +1,9 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
 /// <summary>Shows a texture whose top row comes first.</summary>
-sealed class PictureShader(GL gl) : ShaderProgram(gl, VertexSource, FragmentSource)
+sealed class PictureShader(Gl gl) : ShaderProgram(gl, VertexSource, FragmentSource)
 {
     const string VertexSource = """
         out vec2 uv;

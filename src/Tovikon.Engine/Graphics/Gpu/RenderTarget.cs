@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
@@ -6,16 +5,16 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// <summary>A place to draw off the screen, with depth and stencil; or the window's own framebuffer, which it only borrows.</summary>
 sealed class RenderTarget : IDisposable
 {
-    readonly GL gl;
+    readonly Gl gl;
     readonly uint colors;
     readonly uint depths;
     readonly bool isBorrowed;
 
-    public RenderTarget(GL gl, SKSizeI size, int samples = 1) : this(gl, size, size, samples)
+    public RenderTarget(Gl gl, SKSizeI size, int samples = 1) : this(gl, size, size, samples)
     {
     }
 
-    RenderTarget(GL gl, SKSizeI size, SKSizeI picture, int samples)
+    RenderTarget(Gl gl, SKSizeI size, SKSizeI picture, int samples)
     {
         (this.gl, Size, Picture, Samples, Handle) = (gl, size, picture, samples, gl.GenFramebuffer());
         Bind();
@@ -29,10 +28,10 @@ sealed class RenderTarget : IDisposable
         depths = Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
     }
 
-    RenderTarget(GL gl, uint framebuffer, SKSizeI size) => (this.gl, Handle, Size, Picture, Samples, isBorrowed) = (gl, framebuffer, size, size, 1, true);
+    RenderTarget(Gl gl, uint framebuffer, SKSizeI size) => (this.gl, Handle, Size, Picture, Samples, isBorrowed) = (gl, framebuffer, size, size, 1, true);
 
     /// <summary>A framebuffer made by someone else, as the window's, which is neither made nor deleted here.</summary>
-    public static RenderTarget Borrowed(GL gl, uint framebuffer, SKSizeI size) => new(gl, framebuffer, size);
+    public static RenderTarget Borrowed(Gl gl, uint framebuffer, SKSizeI size) => new(gl, framebuffer, size);
 
     public uint Handle { get; }
 
@@ -50,11 +49,11 @@ sealed class RenderTarget : IDisposable
     public GpuTexture? Texture { get; }
 
     /// <summary>The same framebuffer if it has this shape, or else a new one in its place.</summary>
-    public static RenderTarget Fit(ref RenderTarget? kept, GL gl, SKSizeI size, int samples = 1) => Fit(ref kept, gl, size, size.Height, samples);
+    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI size, int samples = 1) => Fit(ref kept, gl, size, size.Height, samples);
 
     /// <summary>The same framebuffer if it holds these rows of the picture, or else a new one in its place.</summary>
     /// <param name="rows">How many of the picture's rows it holds, from the lowest in GL's order.</param>
-    public static RenderTarget Fit(ref RenderTarget? kept, GL gl, SKSizeI picture, int rows, int samples)
+    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI picture, int rows, int samples)
     {
         var size = new SKSizeI(picture.Width, Math.Clamp(rows, 1, picture.Height));
         if (kept?.Size == size && kept.Picture == picture && kept.Samples == samples)

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Silk.NET.OpenGL;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
@@ -410,11 +409,11 @@ sealed partial class SceneBatch
     unsafe T* Lend<T>(int buffer, int count) where T : unmanaged
     {
         var bytes = (nuint)count * (nuint)sizeof(T);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, bytes, null, BufferUsageARB.StaticDraw);
+        gl.BindBuffer(BufferTarget.ArrayBuffer, attributeBuffers[buffer]);
+        gl.BufferData(BufferTarget.ArrayBuffer, bytes, null, BufferUsage.StaticDraw);
         if (count == 0)
             return null;
-        var lent = gl.MapBufferRange(BufferTargetARB.ArrayBuffer, 0, bytes, MapBufferAccessMask.WriteBit | MapBufferAccessMask.ReadBit);
+        var lent = gl.MapBufferRange(BufferTarget.ArrayBuffer, 0, bytes, MapBufferAccessMask.WriteBit | MapBufferAccessMask.ReadBit);
         return lent != null ? (T*)lent : throw new OutOfMemoryException("GL lent no room for a batch's vertices.");
     }
 
@@ -426,8 +425,8 @@ sealed partial class SceneBatch
         var lent = look.Variant.HasFaceNormals ? 4 : 3;
         for (var buffer = 0; buffer < lent && work.Vertices > 0; buffer++)
         {
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
-            holds &= gl.UnmapBuffer(BufferTargetARB.ArrayBuffer);
+            gl.BindBuffer(BufferTarget.ArrayBuffer, attributeBuffers[buffer]);
+            holds &= gl.UnmapBuffer(BufferTarget.ArrayBuffer);
         }
         work.Return();
         return holds;
@@ -441,14 +440,14 @@ sealed partial class SceneBatch
         Point<Color>(2);
         if (look.Variant.HasFaceNormals)
             Point<Vector3>(3, attribute: 4);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
-        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(sortedIndices), BufferUsageARB.StaticDraw);
+        gl.BindBuffer(BufferTarget.ElementArrayBuffer, staticIndices);
+        gl.BufferData<int>(BufferTarget.ElementArrayBuffer, CollectionsMarshal.AsSpan(sortedIndices), BufferUsage.StaticDraw);
     }
 
     unsafe void Point<T>(int buffer, int? attribute = null) where T : unmanaged
     {
         var location = (uint)(attribute ?? buffer);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
+        gl.BindBuffer(BufferTarget.ArrayBuffer, attributeBuffers[buffer]);
         gl.VertexAttribPointer(location, sizeof(T) / sizeof(float), VertexAttribPointerType.Float, false, 0, null);
         gl.EnableVertexAttribArray(location);
     }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Silk.NET.OpenGL;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
@@ -8,7 +7,7 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// their triangles kept in GL sorted by the way they face, each mesh's apart. Turning the view then only picks the stretches
 /// that face it; a stretch that faces it in part is sorted triangle by triangle, and only those few are sent again.
 /// </summary>
-sealed partial class SceneBatch(GL gl, SceneBatch.Look look, BatchParts parts) : IDisposable
+sealed partial class SceneBatch(Gl gl, SceneBatch.Look look, BatchParts parts) : IDisposable
 {
     // A normal that lies almost in its triangle does not tell which side is outside: such a triangle is always drawn.
     const float LeastAgreement = 0.2f;
@@ -84,7 +83,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look, BatchParts parts) :
         var drawn = 0;
         if (runs.Count > 0)
         {
-            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, staticIndices);
+            gl.BindBuffer(BufferTarget.ElementArrayBuffer, staticIndices);
             if (runCounts.Length < runs.Count)
                 (runCounts, runOffsets) = (new uint[runs.Capacity], new nint[runs.Capacity]);
             var (first, inPart) = (0, 0);
@@ -103,8 +102,8 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look, BatchParts parts) :
         }
         if (partial.Count > 0)
         {
-            gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, partialIndices);
-            gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(partial), BufferUsageARB.StreamDraw);
+            gl.BindBuffer(BufferTarget.ElementArrayBuffer, partialIndices);
+            gl.BufferData<int>(BufferTarget.ElementArrayBuffer, CollectionsMarshal.AsSpan(partial), BufferUsage.StreamDraw);
             for (var start = 0; start < partial.Count; start += 3 * TrianglesPerPart)
             {
                 var count = Math.Min(3 * TrianglesPerPart, partial.Count - start);
@@ -130,9 +129,9 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look, BatchParts parts) :
     unsafe Vector3[] ReadBack(int buffer)
     {
         var values = new Vector3[vertexCount];
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, attributeBuffers[buffer]);
+        gl.BindBuffer(BufferTarget.ArrayBuffer, attributeBuffers[buffer]);
         fixed (Vector3* into = values)
-            gl.GetBufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(values.Length * sizeof(Vector3)), into);
+            gl.GetBufferSubData(BufferTarget.ArrayBuffer, 0, (nuint)(values.Length * sizeof(Vector3)), into);
         return values;
     }
 
@@ -204,7 +203,7 @@ sealed partial class SceneBatch(GL gl, SceneBatch.Look look, BatchParts parts) :
 /// handed over as fast as its parts were set up kept 13 to 17 MB of them at once. A part is handed over only once the part
 /// before the one being drawn is done, which keeps one part drawn while the next is set up, as before, in the room of two.
 /// </summary>
-sealed class BatchParts(GL gl)
+sealed class BatchParts(Gl gl)
 {
     const ulong MostNanosecondsWaited = 1_000_000_000;
 

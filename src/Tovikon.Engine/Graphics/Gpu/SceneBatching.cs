@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Silk.NET.OpenGL;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
@@ -8,7 +7,7 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// and a mesh that changes from picture to picture, as a sliding arrow's does, which a batch would have to take in anew each
 /// time. Once such a mesh has rested a few pictures its batch takes it in again.
 /// </summary>
-sealed class SceneBatching(GL gl)
+sealed class SceneBatching(Gl gl)
 {
     const int RestlessPictures = 8;
 

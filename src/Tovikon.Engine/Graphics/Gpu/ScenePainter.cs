@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
@@ -8,7 +7,7 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// interface changes.
 /// </summary>
 /// <param name="painted">A backdrop that is more than one colour, painted at a size.</param>
-sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI, GpuTexture> painted)
+sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI, GpuTexture> painted)
 {
     // While the picture changes from frame to frame, as while the board turns or an arrow slides, edges smoothed with fewer
     // samples pass unseen; once it has rested this many frames it is drawn again with all that the quality asks for. A change
@@ -33,7 +32,7 @@ sealed class ScenePainter(GL gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     // Software GL draws in tiles of this many pixels a side.
     const int TileSide = 64;
 
-    readonly int mostSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
+    readonly int mostSamples = gl.GetInteger(GetPName.MaxSamples);
     readonly Dictionary<int, int> samplesGiven = [];
     readonly CameraView view = new();
     readonly Dictionary<SurfaceShader.Variant, SurfaceShader> shaders = [];

@@ -1,22 +1,21 @@
 using System.Text;
-using Silk.NET.OpenGL;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
 /// <summary>A linked pair of shaders. Like every GL object here, it lives as long as its context.</summary>
 class ShaderProgram
 {
-    protected readonly GL gl;
+    protected readonly Gl gl;
     readonly uint handle;
 
-    public ShaderProgram(GL gl, string vertexSource, string fragmentSource, string definitions = "")
+    public ShaderProgram(Gl gl, string vertexSource, string fragmentSource, string definitions = "")
     {
         this.gl = gl;
         handle = gl.CreateProgram();
         Attach(ShaderType.VertexShader, definitions + vertexSource);
         Attach(ShaderType.FragmentShader, definitions + fragmentSource);
         gl.LinkProgram(handle);
-        if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
+        if (gl.GetProgram(handle, ProgramProperty.LinkStatus) == 0)
             throw new NotSupportedException($"A shader program does not link: {gl.GetProgramInfoLog(handle)}");
     }
 

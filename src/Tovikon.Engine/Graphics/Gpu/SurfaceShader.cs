@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
@@ -125,7 +124,7 @@ sealed class SurfaceShader : ShaderProgram
     readonly int eye;
     readonly int rim;
 
-    public SurfaceShader(GL gl, Variant variant) : base(gl, VertexSource, FragmentSource, variant.Definitions)
+    public SurfaceShader(Gl gl, Variant variant) : base(gl, VertexSource, FragmentSource, variant.Definitions)
     {
         (toClip, color, glow) = (Uniform(nameof(toClip)), Uniform(nameof(color)), Uniform(nameof(glow)));
         (shade, toLight, toGloss) = (Uniform(nameof(shade)), Uniform(nameof(toLight)), Uniform(nameof(toGloss)));

@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
@@ -9,7 +8,7 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// drawn in parts, and until then, or where it does not, the whole picture is copied. On software GL the whole copy cost
 /// more than drawing what changed, and once the window is known to keep its pixels, pictures are drawn straight into it.
 /// </summary>
-sealed class WindowCopy(GL gl)
+sealed class WindowCopy(Gl gl)
 {
     // So many pictures in a row must find the window as the last one left it before it is trusted.
     const int LooksNeeded = 3;
