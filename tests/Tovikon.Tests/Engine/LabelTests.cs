@@ -29,7 +29,7 @@ public class LabelTests
     public void Lines_break_where_the_language_allows(string text, float width, string lines, TextAlign align = TextAlign.Center) => Scenario.Run(_ =>
     {
         var label = Sized(new Label(text) { Wrap = true, Align = align }, width, 0f);
-        Assert.Equal(lines, string.Join('|', LinesOf(label)));
+        Assert.Equal(lines, string.Join('|', LabelLines.Of(label)));
         Assert.Equal(label.TextRect.Height, label.PreferredHeightAt(width));
     });
 
@@ -42,7 +42,7 @@ public class LabelTests
         Assert.Equal(centred, evenedLeft);
 
         static string[] LinesIn(TextAlign align, bool evened = false) =>
-            LinesOf(Sized(new Label("Click an arrow to rub it out.") { Wrap = true, Align = align, EvenLines = evened }, 480f, 0f));
+            LabelLines.Of(Sized(new Label("Click an arrow to rub it out.") { Wrap = true, Align = align, EvenLines = evened }, 480f, 0f));
     });
 
     [Fact]
@@ -67,9 +67,6 @@ public class LabelTests
         game.ExpectError("no_such_icon").ExpectError("no_such_glyph");
         Assert.Equal(0, RasterCache.Made);
     });
-
-    static string[] LinesOf(Label label) =>
-        [.. label.Text.Index().GroupBy(letter => label.CharacterRect(letter.Index).Y, letter => letter.Item).Select(static line => string.Concat(line))];
 
     static Label Sized(Label label, float width, float height) => new RectNode { Size = new Vector2(width, height) }.Add(label);
 }

@@ -28,7 +28,7 @@ public sealed partial class StateTutorialFullScreen
         {
             var y = 120f - (step - 1) * 250f;
             items.Add(Kit.Disc(tone, StepIcon * 0.6f).At(-330f, y).Holding(Kit.Text(step, Theme.HeadingText)).Box);
-            items.Add(Kit.Text($"{texts}_step{step}", Theme.BodyText).Wrapping().FlushLeft().Sized(560f, 200f).At(80f, y).Box);
+            items.Add(Kit.Text($"{texts}_step{step}", Theme.BodyText).Wrapping().FlushLeft().Evened().Sized(560f, 200f).At(80f, y).Box);
         }
         // The twinkles go behind the words, which they would otherwise speckle.
         page.fxList = [Effects.Twinkle(900f, 1400f)];

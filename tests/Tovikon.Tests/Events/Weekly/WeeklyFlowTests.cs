@@ -11,6 +11,7 @@ using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Services;
+using Tovikon.Tests.Engine;
 using Tovikon.Tests.Social;
 
 namespace Tovikon.Tests.Events.Weekly;
@@ -251,12 +252,7 @@ public class WeeklyFlowTests
         game.Seconds(4f);
         var words = popup.Content!.Parts.SelectMany(static part => part.GetAllInChildren<Label>()).ToList();
         Assert.Equal(5, words.Count);
-        Assert.All(words, label =>
-        {
-            var lastLine = label.PlainText.Index().GroupBy(letter => label.CharacterRect(letter.Index).Y, letter => letter.Item)
-                .Select(static line => string.Concat(line).Trim()).Last();
-            Assert.True(label.LineCount == 1 || lastLine.Contains(' '), $"\"{label.PlainText}\" ends on \"{lastLine}\" alone");
-        });
+        Assert.All(words, label => Assert.False(LabelLines.EndsOnAWordAlone(label), string.Join('|', LabelLines.Of(label))));
     });
 
     // The season's views are built anew at a new season and after a developer's level jump; the locked pack's button keeps

@@ -1,7 +1,9 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Play.Tutorials;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
+using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Play.Tutorials;
 
@@ -57,6 +59,25 @@ public class TutorialPieceTests
         game.Seconds(1f);
         Assert.Equal(1, endings);
     });
+
+    // Each page's steps stand beside their numbers in even lines, never a word alone on the last: Korean's "climb the
+    // leaderboard" and English's "the best players win prizes" left one there.
+    [Theory]
+    [InlineData("EN", StateTutorialFullScreen.TutorialType.SeasonalLb)]
+    [InlineData("KR", StateTutorialFullScreen.TutorialType.SeasonalLb)]
+    [InlineData("EN", StateTutorialFullScreen.TutorialType.TeamFeast)]
+    [InlineData("KR", StateTutorialFullScreen.TutorialType.TeamFeast)]
+    public void The_full_screen_tutorials_steps_leave_no_word_alone_on_a_line(string language, StateTutorialFullScreen.TutorialType page) =>
+        Scenario.Run(game =>
+        {
+            LocalizationManager.Current.SetLanguage(language, force: true);
+            game.Launch();
+            var popup = game.Open<StateTutorialFullScreen>(PopupID.TutorialFullScreen, it => it.OnEnter(page, null));
+            game.Seconds(1.5f);
+            var steps = popup.Node.GetAllInChildren<Label>().Where(static label => label.Wrap && label.Align == TextAlign.Left && label.Node.ActiveInTree).ToList();
+            Assert.Equal(3, steps.Count);
+            Assert.All(steps, label => Assert.False(LabelLines.EndsOnAWordAlone(label), string.Join('|', LabelLines.Of(label))));
+        });
 
     [Fact]
     public void A_panel_shown_twice_shows_once() => Scenario.Run(static game =>
