@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.UiKit;
 
@@ -91,6 +92,29 @@ public class KitTests
         Assert.All(buttons, button => Assert.True(button.Box.Width >= 120f && button.Box.Height >= 120f));
         buttons.ForEach(button => game.Tap(button));
         Assert.Equal(faces.Length, clicks);
+    });
+
+    // A long title shrinks to fit its ribbon; the holiday offers' and the weekly challenge's stand beside neighbours whose
+    // titles are lettered at the ribbon's size, and must not read far smaller.
+    [Theory]
+    [InlineData("holiday_halloween_title")]
+    [InlineData("holiday_xmas_title")]
+    [InlineData("holiday_blackfriday_title")]
+    [InlineData("holiday_valentine_title")]
+    [InlineData("buzzing_treasure_popup_title")]
+    [InlineData("weekly_not_enough_level_title")]
+    public void A_frame_s_title_keeps_most_of_its_ribbon_s_size_in_every_language(string title) => Scenario.Run(game =>
+    {
+        foreach (var language in Languages.All)
+        {
+            LocalizationManager.Current.SetLanguage(language, force: true);
+            var frame = Kit.Frame(title, null);
+            var screen = Show(frame);
+            game.Frames(2);
+            var label = frame.Title;
+            Assert.True(label.ShownFontSize >= 0.75f * label.FontSize, $"{language} \"{label.PlainText}\" at {label.ShownFontSize:0} of {label.FontSize:0}");
+            screen.DestroyNow();
+        }
     });
 
     static RectNode Show(SceneObject content) => World.Add(Overlay.Create("Screen").Holding(content));
