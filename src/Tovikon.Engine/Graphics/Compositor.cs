@@ -89,6 +89,9 @@ public sealed class Compositor : IDisposable
     /// <summary>Whether the scene keeps targets for its next picture.</summary>
     internal bool HoldsSceneTargets => scene.HoldsTargets;
 
+    /// <summary>Whether the scene's whole picture has depths of its own.</summary>
+    internal bool ScenePictureHasDepths => scene.PictureHasDepths;
+
     /// <summary>How many draws the cameras' last picture took: a batch of meshes drawn as one counts once.</summary>
     public int SceneDraws => scene.Draws;
 
@@ -257,7 +260,7 @@ public sealed class Compositor : IDisposable
         if (firstCamera < Camera.All.Count && behindScene is { Plain: null })
             _ = BackdropPainted(behindScene, seen != null ? stage.WindowSize : stage.Area.Size);
         var kept = picture;
-        var target = intoWindow ?? RenderTarget.Fit(ref picture, gl, stage.WindowSize);
+        var target = intoWindow ?? RenderTarget.Fit(ref picture, gl, stage.WindowSize, also: AlsoKept.Stencil);
         var holdsLast = intoWindow != null || target == kept && !isKeptBehind;
         var shape = (stage, seen != null ? firstCamera : -1, behindScene, Surround);
         var isSame = holdsLast && composed == shape && !scene.HasChanged && !Screen.NeedsWholeRedraw;
@@ -317,7 +320,7 @@ public sealed class Compositor : IDisposable
         addedUnderDim = null;
         if (isNew && overDimless && changed != null && changed.Count <= MostStaleParts)
         {
-            target.CopyTo(RenderTarget.Fit(ref underDim, gl, target.Size));
+            target.CopyTo(RenderTarget.Fit(ref underDim, gl, target.Size, also: AlsoKept.Stencil));
             (keptDim, staleUnderDim, wasAllUnderDimChanged) = (dim, [.. changed], false);
             return dim;
         }
@@ -356,7 +359,7 @@ public sealed class Compositor : IDisposable
     // lies over it anew.
     void ComposeOverDim(Stage stage, RenderTarget target, RenderTarget? seen, Backdrop? behindScene, UiLayer layer, int dim)
     {
-        var under = RenderTarget.Fit(ref underDim, gl, stage.WindowSize);
+        var under = RenderTarget.Fit(ref underDim, gl, stage.WindowSize, also: AlsoKept.Stencil);
         var drawn = 0f;
         int? added = addedUnderDim != null && UiRenderer.IndexOf(layer, addedUnderDim) is >= 0 and var index && index < dim ? index : null;
         if (staleUnderDim == null || addedUnderDim != null && added == null || !FindParts(staleUnderDim, stage))

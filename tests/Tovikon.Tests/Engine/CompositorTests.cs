@@ -1103,6 +1103,105 @@ public class CompositorTests
         Assert.Equal(first.Pixels, again.Pixels);
     });
 
+    // The scene's whole picture keeps no depths while it only takes the blended samples of a target of several; drawn into
+    // again at one sample, it has them again: two bars that cross in depth each hide the other where it lies behind.
+    [Fact]
+    public void The_scene_s_whole_picture_has_depths_only_while_it_is_drawn_into() => Scenario.Run(static game =>
+    {
+        CameraAt(10).Backdrop = new(Blue, Green);
+        Box(default, new(6, 0.8f, 0.8f), Red).Node.LocalRotation = Rotations.Euler(0f, 30f, 0f);
+        Box(default, new(6, 0.8f, 0.8f), Green).Node.LocalRotation = Rotations.Euler(0f, -30f, 0f);
+        World.Add(new RectNode().With(new Canvas { BehindScene = true })).Holding(new RectNode { Size = new(40f, 40f) }.With(new Image { Color = Blue }));
+        var stage = new Stage(Width, 192);
+
+        SKBitmap DrawWith(Multisampling samples)
+        {
+            RenderQuality.Multisampling = samples;
+            game.Frames(5);
+            return game.Compositor.Capture(stage);
+        }
+
+        using var single = DrawWith(Multisampling.Off);
+        Assert.True(game.Compositor.ScenePictureHasDepths);
+        DrawWith(Multisampling.X4).Dispose();
+        Assert.Equal(4, game.Compositor.SceneSamples);
+        Assert.False(game.Compositor.ScenePictureHasDepths, "The picture that takes the blended samples kept depths.");
+        using var again = DrawWith(Multisampling.Off);
+        Assert.True(game.Compositor.ScenePictureHasDepths);
+        Assert.Equal(single.Pixels, again.Pixels);
+        Assert.Contains(single.Pixels, static pixel => pixel.Red > 100 && pixel.Green < 40);
+        Assert.Contains(single.Pixels, static pixel => pixel.Green > 100 && pixel.Red < 40);
+    });
+
+    // Skia clips to a path that turns back on itself, unsmoothed, by marking its pixels in a stencil: each picture that the
+    // interface is drawn into keeps one, the picture kept under a dim too, so a box filled through a star's outline leaves
+    // the blue between the star's points and in the box's corners.
+    [Fact]
+    public void A_box_clipped_to_a_star_through_the_stencil_keeps_to_its_outline_over_and_under_a_dim() => Scenario.Run(static game =>
+    {
+        var stage = new Stage(Width, 192);
+        World.Add(new RectNode().With(new Canvas())).Holding(
+            new RectNode { Size = Screen.Size }.With(new Image { Color = Blue }),
+            new RectNode { Size = new(800f, 800f) }.With(new Star()));
+        var badge = new RectNode { AnchoredPosition = new(0f, -800f), Size = new(100f, 100f) };
+        var dim = new Image { Color = Color.Black.WithAlpha(0.5f), IsDim = true };
+        var popup = World.Add(new RectNode().With(new Canvas { SortOrder = 10 })).Holding(
+            new RectNode { Size = Screen.Size }.With(dim), badge.With(new Image { Color = Green }));
+        popup.SetActive(false);
+        game.Frames();
+        using (var plain = game.Compositor.Capture(stage))
+            AssertStar(plain, Red, Blue);
+
+        popup.SetActive(true);
+        for (var step = 0; step < 4; step++)
+        {
+            badge.LocalPosition += new Vector3(20f, 0f, 0f);
+            game.Frames();
+            using var dimmed = game.Compositor.Capture(stage);
+            AssertStar(dimmed, new(0.5f, 0f, 0f), new(0f, 0f, 0.5f));
+        }
+
+        // The middle of the stage is the star's: its heart, two corners of its box, and along its axis a point on one side and
+        // the gap between two points on the other.
+        static void AssertStar(SKBitmap picture, Color inside, Color outside)
+        {
+            AssertColor(inside, picture.GetPixel(54, 96));
+            AssertColor(outside, picture.GetPixel(18, 60));
+            AssertColor(outside, picture.GetPixel(90, 132));
+            var (up, down) = (picture.GetPixel(54, 64), picture.GetPixel(54, 128));
+            AssertColor(IsNear(up, inside) ? outside : inside, down);
+            AssertColor(IsNear(up, inside) ? inside : outside, up);
+        }
+
+        static bool IsNear(SKColor actual, Color expected) =>
+            Vector4.Distance(expected.ToVector(), Color.FromBytes(actual.Red, actual.Green, actual.Blue).ToVector()) < 0.02f;
+    });
+
+    sealed class Star : Graphic
+    {
+        protected internal override void Draw(Painter painter)
+        {
+            var box = Box.LocalRect;
+            using var builder = new SKPathBuilder();
+            for (var corner = 0; corner < 10; corner++)
+            {
+                var (turn, reach) = (corner * MathF.PI / 5f, corner % 2 == 0 ? 0.5f : 0.2f);
+                var at = new SKPoint(box.Center.X + reach * box.Width * MathF.Sin(turn), box.Center.Y - reach * box.Height * MathF.Cos(turn));
+                if (corner == 0)
+                    builder.MoveTo(at.X, at.Y);
+                else
+                    builder.LineTo(at.X, at.Y);
+            }
+            builder.Close();
+            using var path = builder.Detach();
+            using var paint = new SKPaint { Color = SKColors.Red };
+            painter.Canvas.Save();
+            painter.Canvas.ClipPath(path, antialias: false);
+            painter.Canvas.DrawRect(box.ToSkia(), paint);
+            painter.Canvas.Restore();
+        }
+    }
+
     [Fact]
     public void Home_drawn_from_shared_pages_equals_it_drawn_from_its_own_images() => Scenario.Run(static game =>
     {

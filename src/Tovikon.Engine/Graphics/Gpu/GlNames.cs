@@ -78,6 +78,7 @@ public enum FramebufferAttachment : uint
 {
     DepthStencilAttachment = 0x821A,
     ColorAttachment0 = 0x8CE0,
+    StencilAttachment = 0x8D20,
 }
 
 public enum BlitFramebufferFilter : uint { Nearest = 0x2600 }
@@ -90,6 +91,7 @@ public enum InternalFormat : uint
 {
     Rgba8 = 0x8058,
     Depth24Stencil8 = 0x88F0,
+    StencilIndex8 = 0x8D48,
 }
 
 public enum PixelFormat : uint { Rgba = 0x1908 }

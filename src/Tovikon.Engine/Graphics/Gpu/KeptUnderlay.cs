@@ -170,7 +170,7 @@ sealed class KeptUnderlay(Gl gl) : IDisposable
         }
         if (places.Count >= MostPlaces)
             places.RemoveAt(LeastUsed());
-        target ??= new RenderTarget(gl, size);
+        target ??= new RenderTarget(gl, size, also: AlsoKept.Stencil);
         places.Add(new Place(UiRenderer.ItemAt(from - 1), grown, Compositor.AreaOf(grown, stage), from, picture, Stale: grown));
         return places.Count - 1;
     }

@@ -2,21 +2,37 @@ using SkiaSharp;
 
 namespace Tovikon.Engine.Graphics.Gpu;
 
-/// <summary>A place to draw off the screen, with depth and stencil; or the window's own framebuffer, which it only borrows.</summary>
+/// <summary>What a target keeps for each pixel beside its colours.</summary>
+enum AlsoKept
+{
+    /// <summary>Depths and a stencil, for the scene drawn into it.</summary>
+    DepthsAndStencil,
+
+    /// <summary>A stencil alone, as the drawing library asks for where it clips to paths; it never tests depths.</summary>
+    Stencil,
+
+    /// <summary>Nothing: it only takes the samples of another blended into it.</summary>
+    Nothing,
+}
+
+/// <summary>
+/// A place to draw off the screen, with what it needs beside its colours; or the window's own framebuffer, which it only
+/// borrows. Software GL keeps four bytes a pixel for depths and stencil together, one for a stencil alone, in its heap.
+/// </summary>
 sealed class RenderTarget : IDisposable
 {
     readonly Gl gl;
     readonly uint colors;
-    readonly uint depths;
+    readonly uint beside;
     readonly bool isBorrowed;
 
-    public RenderTarget(Gl gl, SKSizeI size, int samples = 1) : this(gl, size, size, samples)
+    public RenderTarget(Gl gl, SKSizeI size, int samples = 1, AlsoKept also = AlsoKept.DepthsAndStencil) : this(gl, size, size, samples, also)
     {
     }
 
-    RenderTarget(Gl gl, SKSizeI size, SKSizeI picture, int samples)
+    RenderTarget(Gl gl, SKSizeI size, SKSizeI picture, int samples, AlsoKept also)
     {
-        (this.gl, Size, Picture, Samples, Handle) = (gl, size, picture, samples, gl.GenFramebuffer());
+        (this.gl, Size, Picture, Samples, Also, Handle) = (gl, size, picture, samples, also, gl.GenFramebuffer());
         Bind();
         if (samples > 1)
             colors = Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
@@ -25,10 +41,12 @@ sealed class RenderTarget : IDisposable
             Texture = new GpuTexture(gl, size);
             gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Texture.Handle, 0);
         }
-        depths = Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
+        if (BesideFormat(also) is { } format)
+            beside = Attach(format, also == AlsoKept.Stencil ? FramebufferAttachment.StencilAttachment : FramebufferAttachment.DepthStencilAttachment);
     }
 
-    RenderTarget(Gl gl, uint framebuffer, SKSizeI size) => (this.gl, Handle, Size, Picture, Samples, isBorrowed) = (gl, framebuffer, size, size, 1, true);
+    RenderTarget(Gl gl, uint framebuffer, SKSizeI size) =>
+        (this.gl, Handle, Size, Picture, Samples, Also, isBorrowed) = (gl, framebuffer, size, size, 1, AlsoKept.DepthsAndStencil, true);
 
     /// <summary>A framebuffer made by someone else, as the window's, which is neither made nor deleted here.</summary>
     public static RenderTarget Borrowed(Gl gl, uint framebuffer, SKSizeI size) => new(gl, framebuffer, size);
@@ -45,30 +63,35 @@ sealed class RenderTarget : IDisposable
 
     public int Samples { get; }
 
+    /// <summary>What it keeps beside its colours.</summary>
+    public AlsoKept Also { get; }
+
     /// <summary>What was drawn, unless it has several samples for each pixel.</summary>
     public GpuTexture? Texture { get; }
 
     /// <summary>The same framebuffer if it has this shape, or else a new one in its place.</summary>
-    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI size, int samples = 1) => Fit(ref kept, gl, size, size.Height, samples);
+    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI size, int samples = 1, AlsoKept also = AlsoKept.DepthsAndStencil) =>
+        Fit(ref kept, gl, size, size.Height, samples, also);
 
     /// <summary>The same framebuffer if it holds these rows of the picture, or else a new one in its place.</summary>
     /// <param name="rows">How many of the picture's rows it holds, from the lowest in GL's order.</param>
-    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI picture, int rows, int samples)
+    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI picture, int rows, int samples, AlsoKept also = AlsoKept.DepthsAndStencil)
     {
         var size = new SKSizeI(picture.Width, Math.Clamp(rows, 1, picture.Height));
-        if (kept?.Size == size && kept.Picture == picture && kept.Samples == samples)
+        if (kept?.Size == size && kept.Picture == picture && kept.Samples == samples && kept.Also == also)
             return kept;
         // A target of several samples keeps its framebuffer and stores its samples anew at the new size.
-        if (kept is { Samples: > 1, isBorrowed: false } && kept.Samples == samples)
+        if (kept is { Samples: > 1, isBorrowed: false } && kept.Samples == samples && kept.Also == also)
         {
             (kept.Size, kept.Picture) = (size, picture);
             kept.Bind();
             kept.Store(kept.colors, InternalFormat.Rgba8);
-            kept.Store(kept.depths, InternalFormat.Depth24Stencil8);
+            if (BesideFormat(also) is { } format)
+                kept.Store(kept.beside, format);
             return kept;
         }
         kept?.Dispose();
-        return kept = new RenderTarget(gl, size, picture, samples);
+        return kept = new RenderTarget(gl, size, picture, samples, also);
     }
 
     public void Bind()
@@ -106,8 +129,15 @@ sealed class RenderTarget : IDisposable
             return;
         gl.DeleteFramebuffer(Handle);
         Texture?.Dispose();
-        gl.DeleteRenderbuffers([colors, depths]);
+        gl.DeleteRenderbuffers([colors, beside]);
     }
+
+    static InternalFormat? BesideFormat(AlsoKept also) => also switch
+    {
+        AlsoKept.DepthsAndStencil => InternalFormat.Depth24Stencil8,
+        AlsoKept.Stencil => InternalFormat.StencilIndex8,
+        _ => null,
+    };
 
     uint Attach(InternalFormat format, FramebufferAttachment attachment)
     {

@@ -73,6 +73,9 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     /// <summary>Whether the scene keeps targets for its next picture.</summary>
     internal bool HoldsTargets => multisampled != null || movingMultisampled != null || picture != null;
 
+    /// <summary>Whether the whole picture that it keeps has depths, as one drawn into at one sample does.</summary>
+    internal bool PictureHasDepths => picture?.Also == AlsoKept.DepthsAndStencil;
+
     /// <summary>The samples of each pixel of the last picture.</summary>
     public int PaintedSamples { get; private set; }
 
@@ -205,7 +208,8 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
             DrawCameras(target, reached, firstCamera, under);
         if (under != null)
             return target;
-        var whole = RenderTarget.Fit(ref picture, gl, size);
+        // The whole picture only takes the samples blended: its depths would be a window's worth held for nothing.
+        var whole = RenderTarget.Fit(ref picture, gl, size, also: AlsoKept.Nothing);
         whole.Bind();
         gl.ClearColor(0, 0, 0, 0);
         gl.Clear(ClearBufferMask.ColorBufferBit);
