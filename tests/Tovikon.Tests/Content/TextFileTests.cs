@@ -22,5 +22,16 @@ public class TextFileTests
         Assert.True(!faults.Any(), string.Join('\n', faults));
     });
 
+    // Japanese ends its sentences with the wide marks of its own letters: a narrow ! or ? after kana or kanji stands apart
+    // from the rest of the game's words.
+    [Fact]
+    public void Japanese_marks_its_exclamations_and_questions_wide() => Scenario.Run(static _ =>
+    {
+        var narrow = LocalizationJson.ReadAll()
+            .Where(static text => text.Language == "JP" && Regex.IsMatch(text.Value, @"[\u3040-\u30ff\u4e00-\u9fff][!?]"))
+            .Select(static text => $"{text.Id}: {text.Value}");
+        Assert.Empty(narrow);
+    });
+
     static string GapsOf(string text) => string.Join(' ', Regex.Matches(text, @"\{(\w+)").Select(gap => gap.Groups[1].Value).Distinct().Order());
 }
