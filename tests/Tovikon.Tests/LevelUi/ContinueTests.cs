@@ -1,4 +1,5 @@
 using Tovikon.Game.Analytics;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.LevelUi.Continue;
@@ -7,6 +8,7 @@ using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shop.Content;
 using Tovikon.Game.Shop.PiggyBank;
 using Tovikon.Game.Shop.Popups;
+using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.LevelUi;
 
@@ -101,6 +103,20 @@ public class ContinueTests
         Assert.False(StateOutOfBox.instance.ShowsPicture);
         game.Tap("continue_give_up").Seconds(0.5f);
         Assert.Equal(1, warnings.ScreenWarningCount);
+    });
+
+    // The warning of the life that giving up costs sets its words in even lines beside the broken heart: "잃어요." and "1つ減るよ。"
+    // stood alone on their second lines. Japanese ends on a phrase of its own, so only the languages with spaces are asked.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("KR")]
+    public void The_lost_life_warning_leaves_no_word_alone_on_a_line(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        GameData.SetDoneFirstTutorOutOfBox();
+        game.StartAtLevel(24).LoseLevel().UntilPopup(PopupID.OutOfBox).Seconds(0.5f);
+        var words = StateOutOfBox.instance!.Node.Tree().Single(static node => node.Name == "First warning").GetAllInChildren<Label>().Single();
+        Assert.False(LabelLines.EndsOnAWordAlone(words), string.Join('|', LabelLines.Of(words)));
     });
 
     // The names of the pictures seen within the strip's room, whatever node holds them.

@@ -58,5 +58,5 @@ public sealed partial class WarningLostItemAfterLoseController
 
     static RectNode Warning(SceneObject picture, Words words) =>
         Kit.Patch(Theme.Sand, Theme.CardRadius).Sized(Theme.ContentWidth, BoxHeight).Box.Holding(
-            Kit.Row(picture, Kit.Body(words).FlushLeft().Wide(Theme.ContentWidth - 220f)).Spaced(Theme.Gap));
+            Kit.Row(picture, Kit.Body(words).FlushLeft().Evened().Wide(Theme.ContentWidth - 220f)).Spaced(Theme.Gap));
 }
