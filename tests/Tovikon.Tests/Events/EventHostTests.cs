@@ -3,6 +3,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Events.Framework.Host;
 using Tovikon.Game.Events.Framework.Popups;
+using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
 using PassStamps = Tovikon.Game.Events.Framework.SupportLib.TimeFromEventHelper;
@@ -366,6 +367,32 @@ public class EventHostTests
         game.Seconds(0.2f).Tap("Close").Seconds(0.6f);
 
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem));
+    });
+
+    // The layer opened by itself says that nothing is on. Once an event's popup has come and gone, the layer closes itself a
+    // moment later and says nothing meanwhile: every close of an event's popup showed "No events right now" as the layer went.
+    [Fact]
+    public void The_events_layer_says_that_nothing_is_on_only_while_no_event_s_popup_has_come() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var owner = new PicnicEvent();
+        GameEventManager.I!.AddEvent(owner);
+        PopupManager.Instance.LoadPopupAsync(PopupID.GameEventSystem).Forget();
+        game.UntilPopup(PopupID.GameEventSystem).Seconds(0.5f);
+        Assert.True(SaysNothingIsOn());
+
+        GameEventPopupManager.I!.Show(owner, new NodeTemplate<Note>("Note", static () => Kit.Box("Note").Holding(Kit.Dim()).Add(new Note())));
+        game.Seconds(0.5f);
+        Assert.False(SaysNothingIsOn());
+        var said = 0;
+        game.FrameStepped += _ => said += SaysNothingIsOn() ? 1 : 0;
+        owner.HidePopup();
+        game.Until(static () => !PopupManager.Instance.IsPopupInStack(PopupID.GameEventSystem), what: "the layer closed");
+
+        Assert.Equal(0, said);
+
+        static bool SaysNothingIsOn() => PopupManager.Instance.GetPopup<StateGameEventSystem>(PopupID.GameEventSystem)?.Node.Tree()
+            .Any(static node => node.Name == "Nothing on" && node.ActiveInTree) == true;
     });
 
     [Fact]

@@ -14,6 +14,9 @@ public sealed partial class StateGameEventSystem : GamePopup
     RectNode ges_Canvas = null!;
     Canvas? rewardCanvas;
 
+    // An event's popup has stood on the layer since it opened.
+    bool hadPopup;
+
     /// <summary>Where an event lays its panel.</summary>
     public RectNode Panel => ges_Canvas;
 
@@ -35,6 +38,7 @@ public sealed partial class StateGameEventSystem : GamePopup
 
     public override async Task OnEnterAsync(bool isAnim)
     {
+        hadPopup = false;
         canvasGroup!.Alpha = 0f;
         await Wait.Seconds(RevealDelay, Lifetime);
         BounceAnim();
@@ -56,14 +60,19 @@ public sealed partial class StateGameEventSystem : GamePopup
 
     public bool IsAnyPopupShowing() => rewardCanvas is { Enabled: true };
 
-    // The layer opens under an event's popup; by itself it shows that nothing is on, until an event's popup comes. An event's
-    // popup brings its own way out, so the layer's cross stands only beside a panel laid in the layer itself: behind a
-    // popup's dim it would show through faintly, a second cross that nothing can reach. A popup that is on the layer but
-    // hidden brings no way out, so it counts as none: the layer's own cross leaves its dim.
+    // The layer opens under an event's popup; by itself it shows that nothing is on, until an event's popup comes. Once one
+    // has come and the last has left the layer's list, the layer closes itself a moment later and says nothing meanwhile:
+    // every close of an event's popup showed "No events right now" for half a second as the layer went. An event's popup
+    // brings its own way out, so the layer's cross stands only beside a panel laid in the layer itself: behind a popup's dim
+    // it would show through faintly, a second cross that nothing can reach. A popup that stays listed but hidden brings no
+    // way out and keeps the layer open, so it counts as none: the layer's own cross leaves its dim.
     protected override void OnUpdate()
     {
-        var popups = GameEventPopupManager.I?.CurrentPopups.Any(static popup => popup.Node.ActiveInTree) == true;
-        var (alone, ownPanel) = (!popups && Panel.Children.Count == 0, !popups && Panel.Children.Count > 0);
+        var listed = GameEventPopupManager.I?.CurrentPopups ?? [];
+        var popups = listed.Any(static popup => popup.Node.ActiveInTree);
+        hadPopup |= popups;
+        var closing = hadPopup && listed.Count == 0;
+        var (alone, ownPanel) = (!popups && !closing && Panel.Children.Count == 0, !popups && Panel.Children.Count > 0);
         if (nothingOn.Node.ActiveSelf == alone && layerClose.Node.ActiveSelf == ownPanel)
             return;
         nothingOn.Node.SetActive(alone);
