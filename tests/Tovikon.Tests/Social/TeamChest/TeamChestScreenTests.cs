@@ -1,4 +1,5 @@
 using Tovikon.Game.Content.Delivery;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Tooltips;
@@ -14,6 +15,7 @@ using Tovikon.Game.Social.TeamChest.Join;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Screen;
 using Tovikon.Pilot.Tour;
+using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Social.TeamChest;
 
@@ -110,6 +112,21 @@ public sealed class TeamChestScreenTests
             var shown = warnings.Single().Node.Children.All(static child => child.ActiveInTree);
             Assert.Equal(warned, shown);
         });
+
+    // The warning's words beside the chest run in even lines: English left "ends." alone under leaving's, Korean "없어요." under
+    // changing's. Japanese, without spaces, ends on a phrase by a rule of its own.
+    [Theory]
+    [InlineData(nameof(TeamChestStops.TeamChestLeaveWarning), "EN")]
+    [InlineData(nameof(TeamChestStops.TeamChestLeaveWarning), "KR")]
+    [InlineData(nameof(TeamChestStops.TeamChestChangeWarning), "EN")]
+    [InlineData(nameof(TeamChestStops.TeamChestChangeWarning), "KR")]
+    public void The_team_chest_warnings_leave_no_word_alone_on_a_line(string stop, string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        Reach(typeof(TeamChestStops), stop, game);
+        var words = World.FindAll<Label>().Single(static label => label.Node.Name == "Warning" && label.Node.ActiveInTree);
+        Assert.False(LabelLines.EndsOnAWordAlone(words), string.Join('|', LabelLines.Of(words)));
+    });
 
     // While a season runs, a hard level's tooltip names the team chest's wheels among what its multiplier counts.
     [Theory]

@@ -29,7 +29,7 @@ public sealed class TeamChestLeaveGuildWarning : Component
     /// <summary>A chest beside the warning's words, as both warnings look.</summary>
     internal static RectNode Warning(string name, string text, float width, out Label words)
     {
-        var label = Kit.Caption(text).OnPaper().Wrapping().FlushLeft().Sized(width - 120f, 110f).Named("Warning");
+        var label = Kit.Caption(text).OnPaper().Wrapping().FlushLeft().Evened().Sized(width - 120f, 110f).Named("Warning");
         words = label;
         return Kit.Row(Kit.Icon("team_chest_lv1", 96f), label).Spaced(Theme.SmallGap).Named(name);
     }
