@@ -190,7 +190,19 @@ public class WinStreakFlowTests
         game.Until(() => Popup is { IsPresenting: true, IsTutorialOpen: true }, what: "the win streak and its lesson").Seconds(1.5f);
         game.Tap("TutorialOk").Seconds(3f);
         AssertTheBearInsideTheFrame();
+        AssertNoStepOrChestCutAtTheTop();
     });
+
+    // The chain opens with no step or chest cut by the view's top: step 10 and its chest were, above the climb and above the
+    // bear at the chain's foot.
+    static void AssertNoStepOrChestCutAtTheTop()
+    {
+        var view = Popup!.Node.GetAllInChildren<PersonalWinStreakScrollViewAnimation>()[0].scrollRect.Viewport.ScreenRect;
+        var landmarks = Popup.Node.GetAllInChildren<PersonalWinStreakChest>().Select(static chest => chest.Box)
+            .Concat(Popup.Node.GetAllInChildren<PersonalWinStreakCheckpoint>().Select(static step => step.Box))
+            .Where(static box => box.ActiveInTree).Select(static box => box.ScreenRect).ToList();
+        Assert.DoesNotContain(landmarks, box => box.Bottom < view.Top - 0.5f && box.Top > view.Top + 0.5f);
+    }
 
     static void AssertTheBearInsideTheFrame()
     {
@@ -230,12 +242,7 @@ public class WinStreakFlowTests
         var avatar = Popup.Node.GetInChildren<PersonalWinStreakPlayerAvatar>()!;
         Assert.InRange(avatar.AvatarRect.AnchoredPosition.Y - avatar.BaseHeight, PersonalWinStreakCheckpoint.Height, float.MaxValue);
         Assert.Equal(0f, avatar.ShadowAlpha);
-        // The chain opens with no step or chest cut by the view's top: step 10 and its chest were.
-        var view = Popup.Node.GetAllInChildren<PersonalWinStreakScrollViewAnimation>()[0].scrollRect.Viewport.ScreenRect;
-        var landmarks = Popup.Node.GetAllInChildren<PersonalWinStreakChest>().Select(static chest => chest.Box)
-            .Concat(Popup.Node.GetAllInChildren<PersonalWinStreakCheckpoint>().Select(static step => step.Box))
-            .Where(static box => box.ActiveInTree).Select(static box => box.ScreenRect).ToList();
-        Assert.DoesNotContain(landmarks, box => box.Bottom < view.Top - 0.5f && box.Top > view.Top + 0.5f);
+        AssertNoStepOrChestCutAtTheTop();
 
         // The lesson's steps are set in one size, the longest too.
         game.Tap("Tutorial").Until(static () => Popup.IsTutorialOpen).Seconds(2f);

@@ -6,8 +6,11 @@ namespace Tovikon.Game.Events.WinStreak.Screens;
 public sealed partial class PersonalWinStreakPopup
 {
     const float ChainWidth = 880f;
-    const float ChainHeight = 1060f;
     const float BaseRowHeight = 260f;
+
+    // The chain's window holds the base and two rows of checkpoints, its top in the gap above them: at the chain's foot, where
+    // the bear stands on his base and the view can come no lower, it cut the third row's step and chest across.
+    const float ChainHeight = BaseRowHeight + 2 * (PersonalWinStreakCheckpoint.Height + Theme.Gap) + Theme.Gap / 2f;
     const float BarInset = 90f;
     const float AvatarInset = 430f;
     const float CloudDrift = 240f;
@@ -110,7 +113,7 @@ public sealed partial class PersonalWinStreakPopup
     RectNode Clouds() => Kit.Layer(
         Cloud("cloud_1", 260f, -250f, 300f),
         Cloud("cloud_2", 200f, 200f, -100f),
-        Cloud("cloud_1", 180f, -120f, -380f)).Named("Clouds");
+        Cloud("cloud_1", 180f, -120f, -330f)).Named("Clouds");
 
     RectNode Cloud(string art, float size, float x, float y)
     {

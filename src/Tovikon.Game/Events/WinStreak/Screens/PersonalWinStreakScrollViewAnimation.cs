@@ -59,20 +59,33 @@ public sealed class PersonalWinStreakScrollViewAnimation : Component
     /// <summary>
     /// The chain opens with no step or chest cut by the view's top: the view comes down until the highest one that it cuts
     /// shows whole, as far as the chain's ends allow and no further than the target, with all that it holds, stays in sight.
+    /// One that cannot come down whole goes up out of sight instead, as far as the chain's foot and the target's top allow.
     /// </summary>
     void ShowTopWhole(RectNode target)
     {
         var view = viewPort.ScreenRect;
         var perUnit = viewPort.Size.Y > 0f ? view.Height / viewPort.Size.Y : 1f;
-        var lowest = target.Tree().OfType<RectNode>().Where(static part => part.ActiveInTree).Select(static part => part.ScreenRect.Bottom)
-            .Append(target.ScreenRect.Bottom).Min();
-        var offset = scrollRect.Offset;
-        var most = offset - MathF.Max(lowest - view.Bottom, 0f) / perUnit;
+        var parts = target.Tree().OfType<RectNode>().Where(static part => part.ActiveInTree).Select(static part => part.ScreenRect)
+            .Append(target.ScreenRect).ToList();
+        var (lowest, highest) = (parts.Min(static part => part.Bottom), parts.Max(static part => part.Top));
+        var start = scrollRect.Offset;
+        var most = start - MathF.Max(lowest - view.Bottom, 0f) / perUnit;
+        var offset = start;
         foreach (var landmark in Landmarks())
         {
             var whole = scrollRect.OffsetShowingWhole(landmark, offset);
             if (whole < offset && whole >= most)
                 offset = whole;
+        }
+
+        // A greater offset pulls the content up, by as many screen points a unit as the view is drawn at.
+        bool CutAtTop(Rect box, float at) => box.Bottom + (at - start) * perUnit < view.Top - 0.5f && box.Top + (at - start) * perUnit > view.Top + 0.5f;
+        var still = Landmarks().Select(static landmark => landmark.ScreenRect).Where(box => CutAtTop(box, offset)).ToList();
+        if (still.Count > 0)
+        {
+            var up = offset + still.Max(box => view.Top - (box.Bottom + (offset - start) * perUnit)) / perUnit;
+            if (Confined(up) >= up - 0.01f && highest + (up - start) * perUnit <= view.Top)
+                offset = up;
         }
         scrollRect.Offset = Confined(offset);
     }
