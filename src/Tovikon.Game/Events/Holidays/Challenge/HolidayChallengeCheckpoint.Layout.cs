@@ -34,6 +34,7 @@ public sealed partial class HolidayChallengeCheckpoint
     RectNode progressBarObj = null!;
     RectNode timerObjRect = null!;
     Label timerLabel = null!;
+    Image timerClock = null!;
     Node inprogressFxObj = null!;
     BoneFollower boneFollower = null!;
     ParticleEmitter missedFxParticle = null!, unlockFxParticle = null!, claimNewPieceFxParticle = null!;
@@ -50,7 +51,7 @@ public sealed partial class HolidayChallengeCheckpoint
         progressLabel = progressBar.Label;
         (progressLabel.FontSize, progressLabel.MinFontSize) = (WordSize, WordSize);
         var timer = Kit.TimerPill(TimerWidth, TimerHeight);
-        timerLabel = timer.Label;
+        (timerLabel, timerClock) = (timer.Label, timer.Icon);
         box.Sized(Size, Height).Holding(
             (inprogressFxObj = Kit.Glow(Size * 1.2f, Tone.Pink.Light).Named("Open glow").Box.At(0f, 10f)).Inactive(),
             (piece = MosaicPiece.Create(PieceSize)).Box.At(0f, 10f),
@@ -65,5 +66,18 @@ public sealed partial class HolidayChallengeCheckpoint
             tooltipTouchAreaObj = Kit.TapArea(OnClickLockedItem).Node);
         // The open day's glow rides on the piece as it hops and turns.
         boneFollower = inprogressFxObj.Add(new BoneFollower { SkeletonRenderer = piece, BoneName = MosaicPiece.WholeBone });
+    }
+
+    /// <summary>
+    /// Slides today's time left along the day, no further than it must, so that the pill and the clock that stands out at its
+    /// left keep between two edges, given in the day's own units from its middle: a day at the mosaic's side kept its clock on
+    /// the paper's rim.
+    /// </summary>
+    public void KeepTodayBetween(float left, float right)
+    {
+        var clock = timerClock.Box;
+        var leftReach = MathF.Max(TimerWidth / 2f, TimerWidth / 2f - (clock.AnchoredPosition.X - clock.Size.X / 2f));
+        var x = MathF.Max(left + leftReach, MathF.Min(right - TimerWidth / 2f, 0f));
+        timerObjRect.AnchoredPosition = timerObjRect.AnchoredPosition with { X = x };
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class StateHolidayChallenge
     // and time left to stand under its piece.
     static readonly Vector2[] DayPlaces =
     [
-        new(-270f, 145f), new(-90f, 175f), new(90f, 175f), new(270f, 145f), new(-180f, -165f), new(0f, -195f), new(180f, -165f),
+        new(-254f, 145f), new(-85f, 175f), new(85f, 175f), new(254f, 145f), new(-169f, -165f), new(0f, -195f), new(169f, -165f),
     ];
 
     /// <summary>A slot of the chest's rewards: the reward it shows, by name.</summary>
@@ -75,6 +75,9 @@ public sealed partial class StateHolidayChallenge
     {
         holidayChallengeCheckpointList = [.. DayPlaces.Select(static (place, i) =>
             Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint(PieceScale)))];
+        // A day at the mosaic's side keeps its time left inside the mosaic, clear of the paper's rim.
+        foreach (var (view, place) in holidayChallengeCheckpointList.Zip(DayPlaces))
+            view.KeepTodayBetween((-MosaicWidth / 2f - place.X) / PieceScale, (MosaicWidth / 2f - place.X) / PieceScale);
         dove = MosaicDove.Create(130f);
         highCloud = MosaicCloud.Create("cloud_1", 230f);
         lowCloud = MosaicCloud.Create("cloud_2", 200f);
