@@ -78,16 +78,20 @@ public class SocialPopUpTests
         Assert.Equal(1f, CanvasGroup.AlphaAt(setUp.Node));
     });
 
-    // A tip near an edge moves its bubble in to stay on the screen; its tail still points at the spot it tells of.
+    // A tip near an edge moves its bubble in to stay on the screen, and within the popups' width where its spot lies inside it;
+    // its tail still points at the spot it tells of. A short message's bubble, as wide as the widest, stood against the
+    // screen's edge past the popup it was about.
     [Theory]
-    [InlineData(100f)]
-    [InlineData(540f)]
-    [InlineData(980f)]
-    public void A_tips_bubble_keeps_to_the_screen_and_its_tail_to_the_spot(float x) => Scenario.Run(game =>
+    [InlineData(100f, Long)]
+    [InlineData(540f, Long)]
+    [InlineData(980f, Long)]
+    [InlineData(930f, "Won in the Easter event.")]
+    [InlineData(150f, "Won in the Easter event.")]
+    public void A_tips_bubble_keeps_to_the_screen_and_its_tail_to_the_spot(float x, string message) => Scenario.Run(game =>
     {
         game.Launch();
         var spot = new Vector3(x, 900f, 0f);
-        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(spot, "Won in the Easter event, at the end of its last week."));
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(spot, message));
         game.Seconds(0.4f);
         var tip = PopUps.Get<SocialPopUpToolTip>()!;
         var bubble = ((RectNode)tip.Text.Box.Parent!).ScreenRect;
@@ -95,7 +99,11 @@ public class SocialPopUpTests
         Assert.InRange(tip.TailTip.X, x - 1f, x + 1f);
         Assert.InRange(tip.TailTip.Y, spot.Y, spot.Y + 40f);
         Assert.True(bubble.Left >= 0f && bubble.Right <= Screen.Width, $"{bubble}");
+        var (left, right) = ((Screen.Width - Game.UiKit.Theme.PopupWidth) / 2f, (Screen.Width + Game.UiKit.Theme.PopupWidth) / 2f);
+        Assert.True(bubble.Left >= MathF.Min(left, x - 80f) - 0.5f && bubble.Right <= MathF.Max(right, x + 80f) + 0.5f, $"{bubble} past the popups' width");
     });
+
+    const string Long = "Won in the Easter event, at the end of its last week.";
 
     [Fact]
     public void Esc_closes_the_front_social_popup_and_the_game_popup_below_stays() => Scenario.Run(static game =>

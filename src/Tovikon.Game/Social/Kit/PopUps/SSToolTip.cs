@@ -17,6 +17,9 @@ public sealed class SSToolTip : Component
     // The widest the bubble grows before its words wrap.
     const float MaxWidth = 900f;
 
+    // The room at each side of the words, as the bubble's own.
+    const float BubblePadding = 40f;
+
     /// <summary>The area the bubble stays inside; the tooltip's own node unless set.</summary>
     public RectNode? rectTransformFullScreen;
     public float messageWidthOffset;
@@ -61,17 +64,21 @@ public sealed class SSToolTip : Component
         rectTransformArrow.SetActive(false);
     }
 
-    // The bubble moves along its arrow so that neither side leaves the screen, and its tail moves back by as much, as far
-    // as the bubble's rounded corners let it.
+    // The bubble is as wide as its words, up to its widest, and moves along its arrow so that neither side leaves the
+    // popups' width about the screen's middle, or the screen where the spot lies further out, and its tail moves back by as
+    // much, as far as the bubble's rounded corners let it: a short message stood in a bubble of the widest, pushed against
+    // the screen's edge past the popup it was about.
     void KeepOnScreen()
     {
+        rectTransformMessage.Wide(MathF.Min(MaxWidth, textMessage.PreferredSize.X + 2 * BubblePadding));
         rectTransformMessage.RebuildLayout();
         var half = rectTransformMessage.Width / 2f;
         var x = rectTransformArrow.AnchoredPosition.X;
-        var limit = ((rectTransformFullScreen ?? Box).Width - messageWidthOffset) / 2f;
+        var corner = Theme.CardRadius + tail.Width / 2f;
+        var limit = MathF.Min(((rectTransformFullScreen ?? Box).Width - messageWidthOffset) / 2f, MathF.Max(Theme.PopupWidth / 2f, MathF.Abs(x) + corner));
         var shift = Math.Clamp(panelMessageOffset.X, -limit - (x - half), limit - (x + half));
         rectTransformMessage.AnchoredPosition = rectTransformMessage.AnchoredPosition with { X = shift };
-        var reach = MathF.Max(half - Theme.CardRadius - tail.Width / 2f, 0f);
+        var reach = MathF.Max(half - corner, 0f);
         tail.AnchoredPosition = tail.AnchoredPosition with { X = Math.Clamp(-shift, -reach, reach) };
     }
 
