@@ -190,6 +190,25 @@ public sealed class OfferTests
             $"no, thanks {noThanks} under the bubble {plate}");
     });
 
+    // The offer's ribbon stands on its card's top with the banner under the card and without it, its sale tag clear of it:
+    // the ribbon floated over the dim above the card, further without the banner, where the card stands lower.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_no_ads_offer_s_ribbon_stands_on_its_card(bool sawAnAd) => Scenario.Run(game =>
+    {
+        if (sawAnAd)
+            ShopStops.NoAdsForADay(game);
+        else
+            ShopStops.DoublePack(game);
+        var popup = PopupManager.Instance.GetPopup<StateDoublePack>(PopupID.DoublePack)!;
+        var nodes = popup.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
+        var card = nodes.Single(static node => node.Name == StateDoublePack.OfferedProduct).ScreenRect;
+        var ribbon = nodes.Single(static node => node.Name == "Ribbon").ScreenRect;
+        Assert.True(ribbon.Bottom < card.Top && ribbon.Top > card.Top, $"the ribbon {ribbon} off its card {card}");
+        Assert.All(nodes.Where(static node => node.Name == "burst"), tag => Assert.False(tag.ScreenRect.Overlaps(ribbon), $"the sale tag {tag.ScreenRect} on the ribbon {ribbon}"));
+    });
+
     [Theory]
     [InlineData("Double Pack", 3, "ad_free_offer_purchased_title", true)]
     [InlineData("No Ad 1", 0, "ad_free_offer_purchased_title_temp", false)]

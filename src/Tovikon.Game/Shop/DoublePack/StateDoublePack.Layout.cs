@@ -10,7 +10,7 @@ public sealed partial class StateDoublePack
 
     RectNode adFreePanel = null!, limitedAdPanel = null!, purchaseSuccessPanel = null!, rewardPanel = null!, banner = null!;
     RectNode noAdPack = null!, noAd1Pack = null!, noAd2Pack = null!, noAd3Pack = null!;
-    RectNode tvBackLightRect = null!;
+    RectNode tvBackLightRect = null!, adFreeRibbon = null!, limitedRibbon = null!;
     RectNode[] animRectList = [];
     Button buttonClose = null!, buttonCloseWithText = null!, adLimitedCloseButton = null!, continueButton = null!;
     Label rewardDescription = null!, rewardCoinCount = null!, rewardMagnetCount = null!, rewardFreezeCount = null!;
@@ -22,8 +22,9 @@ public sealed partial class StateDoublePack
 
     public Button ContinueButton => continueButton;
 
-    // On the ribbon's upper corner, as on every frame.
-    const float CloseX = 370f, CloseY = 640f;
+    // The ribbon stands on the card's top, and moves with the packs; the close, on the ribbon's upper corner as on every
+    // frame, shows only where the packs stand without the banner.
+    const float RibbonY = 430f, CloseX = 370f, CloseY = RibbonY + 80f;
 
     // The packs' height on the screen without the banner. With it they stand higher, and the banner hangs from the
     // card's foot by its tail, with its "no, thanks" close under it: the three read as one offer.
@@ -37,10 +38,11 @@ public sealed partial class StateDoublePack
         saleTagLabel = sale.Label;
 
         noAdPack = Pack(DoublePackOffer.DoublePack, Tone.Purple, "ad_free_offer_forever", OnBoughtDoublePack, withCoins: true).At(0f, PackY);
-        noAdPack.Holding(sale.AtTopRight(-30f, -10f));
+        // The sale tag hangs on the card's side under the ribbon's end, clear of it.
+        noAdPack.Holding(sale.AtTopRight(-30f, 150f));
         tvBackLightRect = Kit.Glow(900f).At(0f, PackY).Box;
         adFreePanel = Kit.Layer(
-            Kit.Ribbon("ad_free_offer_title", Tone.Purple).At(0f, 560f),
+            (adFreeRibbon = Kit.Ribbon("ad_free_offer_title", Tone.Purple).At(0f, RibbonY).Box),
             tvBackLightRect,
             noAdPack,
             buttonClose = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("AdFree");
@@ -49,7 +51,7 @@ public sealed partial class StateDoublePack
         noAd2Pack = Pack("No Ad 2", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, PackY);
         noAd3Pack = Pack("No Ad 3", Tone.Teal, "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, PackY);
         limitedAdPanel = Kit.Layer(
-            Kit.Ribbon("ad_free_offer_limited_title", Tone.Teal).At(0f, 560f),
+            (limitedRibbon = Kit.Ribbon("ad_free_offer_limited_title", Tone.Teal).At(0f, RibbonY).Box),
             noAd1Pack, noAd2Pack, noAd3Pack,
             adLimitedCloseButton = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("Limited").Inactive();
 

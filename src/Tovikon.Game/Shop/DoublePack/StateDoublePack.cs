@@ -108,6 +108,7 @@ public sealed partial class StateDoublePack : GamePopup
         noAdPack.AnchoredPosition = _originalLongPack + new Vector2(0f, offset);
         noAd1Pack.AnchoredPosition = _originalShortPack + new Vector2(0f, offset);
         noAd2Pack.AnchoredPosition = noAd3Pack.AnchoredPosition = new Vector2(-_originalLongPack.X, _originalLongPack.Y + offset);
+        adFreeRibbon.AnchoredPosition = limitedRibbon.AnchoredPosition = new Vector2(0f, RibbonY + offset);
     }
 
     public void OnBoughtDoublePack()
