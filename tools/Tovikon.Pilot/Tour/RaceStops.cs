@@ -85,7 +85,9 @@ public static class RaceStops
         game.WithElementHunt().Launch().Until(() => Hunt.IsEnableInHomeUI() && Hunt.IsDownloadedAssets());
         Hunt.AutoJoinEvent();
         game.UntilRaceBoard().Tap("Close")
-            .Until(() => Popup is not { IsLeaderboardShowing: true } && Hunt.CurrentButton is { IsRankShown: true }).Seconds(1f);
+            .Until(() => Popup is not { IsLeaderboardShowing: true } && Hunt.CurrentButton is { IsRankShown: true })
+            .UntilHomeAtRest()
+            .Seconds(1f);
     }
 
     /// <summary>The banner that offers the open race, as the developer panel puts it near the top of home.</summary>
