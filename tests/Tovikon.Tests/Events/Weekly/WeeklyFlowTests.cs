@@ -120,6 +120,25 @@ public class WeeklyFlowTests
         Assert.Equal(slot, button.Node.Parent);
     });
 
+    // Double collect's time left stands on the home card between the bar and the card's own time left: at full size it covered
+    // the lower half of the card's time, and the card read two times one over the other.
+    [Fact]
+    public void The_home_card_shows_double_collect_s_time_clear_of_its_own_time_and_of_the_bar() => Scenario.Run(static game =>
+    {
+        AtHome(game, storedLevel: 13);
+        MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.DoubleCollect, 60);
+        var card = World.Find<WeeklyButton>()!;
+        card.Box.Tree().Select(static node => node.Get<DoubleCollect>()).OfType<DoubleCollect>().Single().ShowTimer();
+        game.Seconds(1f);
+
+        var shown = card.Box.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
+        var times = shown.Where(static node => node.Name == "Timer").Select(static node => node.ScreenRect).ToList();
+        var bar = shown.First(static node => node.Name == "Progress").ScreenRect;
+        Assert.Equal(2, times.Count);
+        Assert.False(times[0].Overlaps(times[1]), $"the times {times[0]} and {times[1]} overlap");
+        Assert.All(times, time => Assert.False(time.Overlaps(bar), $"the time {time} overlaps the bar {bar}"));
+    });
+
     // A lifted button goes home whatever ends its flight early: a season set up anew builds a new button, home left for a
     // level hides it, and a collect stopped with its animator leaves nobody to lower it.
     [Theory]

@@ -24,8 +24,9 @@ public sealed partial class WeeklyButton
         textTimeLeft = time.Label;
         timeGroup = time.Box.AtTop(44f);
         // The bar's reward, with its amount below it and the double tag at its corner, stays on the card: the bar stands high
-        // enough for the amount's pill to clear the card's foot.
-        homeWeeklyProgress = Kit.Box("Progress").AtBottom(86f, -42f).Add(new WeeklyProgress(Width - 150f, rewardShare: 1.8f));
+        // enough for the amount's pill to clear the card's foot. The double collect's time left stands between the bar and
+        // the card's own time left, clear of both.
+        homeWeeklyProgress = Kit.Box("Progress").AtBottom(86f, -42f).Add(new WeeklyProgress(Width - 150f, rewardShare: 1.8f, doubleCollectShare: 0.7f));
         refObjectIcon = homeWeeklyProgress.ObjectIcon;
         refRewardIcon = homeWeeklyProgress.monoRewardIconHandler.RewardIcon;
         var light = Kit.Icon("glow", 200f).At(0f, 22f).Tinted(Theme.Frost);
