@@ -94,8 +94,8 @@ public class KitTests
         Assert.Equal(faces.Length, clicks);
     });
 
-    // A long title shrinks to fit its ribbon; the holiday offers' and the weekly challenge's stand beside neighbours whose
-    // titles are lettered at the ribbon's size, and must not read far smaller.
+    // A long title shrinks to fit its ribbon; the holiday offers', the weekly challenge's and the sign-in dialogs' stand
+    // beside neighbours whose titles are lettered at the ribbon's size, and must not read far smaller.
     [Theory]
     [InlineData("holiday_halloween_title")]
     [InlineData("holiday_xmas_title")]
@@ -103,6 +103,8 @@ public class KitTests
     [InlineData("holiday_valentine_title")]
     [InlineData("buzzing_treasure_popup_title")]
     [InlineData("weekly_not_enough_level_title")]
+    [InlineData("signin_facebook_title")]
+    [InlineData("signin_google_title")]
     public void A_frame_s_title_keeps_most_of_its_ribbon_s_size_in_every_language(string title) => Scenario.Run(game =>
     {
         foreach (var language in Languages.All)
