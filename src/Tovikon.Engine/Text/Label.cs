@@ -176,17 +176,18 @@ public class Label : Graphic
     TextLayout Fit(Vector2 room) => Balanced(Shrunk(room));
 
     // A centred text of several lines is set as narrow as keeps their number, so that its last line is not a word or two by itself.
-    // Prose runs to its edge, ragged, unless asked to even out as well.
+    // Prose runs to its edge, ragged, unless asked to even out as well; its lines then end between phrases only, as a centred
+    // text's do, since a Japanese line narrowed to its letters would start with the particle of the phrase before.
     TextLayout Balanced(TextLayout layout)
     {
         if (!Wrap || Align != TextAlign.Center && !EvenLines || layout.Lines.Count < 2 || layout.CutsAWord)
             return layout;
-        var shrink = layout.FontSize / FontSize;
+        var (shrink, metrics) = (layout.FontSize / FontSize, Metrics with { IsProse = false });
         var (narrow, wide) = (layout.Size.X / layout.Lines.Count, layout.Size.X);
         for (var step = 0; step < BalancingSteps; step++)
         {
             var middle = (narrow + wide) / 2;
-            if (new TextLayout(Letters, Metrics, shrink, middle) is var tried && tried.Lines.Count == layout.Lines.Count && !tried.CutsAWord)
+            if (new TextLayout(Letters, metrics, shrink, middle) is var tried && tried.Lines.Count == layout.Lines.Count && !tried.CutsAWord)
                 (wide, layout) = (middle, tried);
             else
                 narrow = middle;

@@ -41,6 +41,10 @@ public class LabelTests
         Assert.Equal(["Click an arrow ", "to rub it out."], centred);
         Assert.Equal(centred, evenedLeft);
 
+        // Evened out, a Japanese line still ends between phrases, never just before a particle.
+        var japanese = new Label("無限ライフ60分をどうぞ！") { Wrap = true, Align = TextAlign.Left, EvenLines = true, Font = Font.Japanese };
+        Assert.Equal(["無限ライフ60分を", "どうぞ！"], LabelLines.Of(Sized(japanese, 460f, 0f)));
+
         static string[] LinesIn(TextAlign align, bool evened = false) =>
             LabelLines.Of(Sized(new Label("Click an arrow to rub it out.") { Wrap = true, Align = align, EvenLines = evened }, 480f, 0f));
     });

@@ -9,6 +9,7 @@ using Tovikon.Game.Social.Teams.View;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
+using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Social.Teams;
 
@@ -85,6 +86,19 @@ public class TeamRowsLookTests
         Assert.Contains(words, static label => label.Node.Parent?.Name == "You");
         foreach (var label in words)
             Assert.True(OnScreen(label) >= Theme.SmallText - 0.5f, $"\"{label.PlainText}\" is {OnScreen(label):0.#} units tall on screen");
+    });
+
+    // An offer's words beside its gift run in even lines: Korean left "받아요!" alone on the second.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("KR")]
+    public void A_team_offers_words_leave_no_word_alone_on_a_line(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        TeamStops.TeamChat(game);
+        var words = World.FindAll<ItemTeamOffer>().Where(static offer => offer.Node.ActiveInTree).Select(static offer => offer.ContentText).ToList();
+        Assert.NotEmpty(words);
+        Assert.All(words, label => Assert.False(LabelLines.EndsOnAWordAlone(label), string.Join('|', LabelLines.Of(label))));
     });
 
     static float OnScreen(Label label) => label.ShownFontSize * new Vector2(label.Node.ScreenMatrix.M21, label.Node.ScreenMatrix.M22).Length();
