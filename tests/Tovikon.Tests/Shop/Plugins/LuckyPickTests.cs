@@ -98,6 +98,16 @@ public sealed class LuckyPickTests
         Assert.True(info.popupTwoItemPnl!.ActiveSelf);
         Assert.False(info.popupSixItemPnl!.ActiveSelf);
         Assert.Equal([0, 2], Enumerable.Range(0, 6).Where(row => info.chestInfoCustomItemList[row].Node.ActiveSelf));
+        // Over each pack the contents stand on its chest, clear of the offer's time left: over the first pack they hid its clock.
+        var timer = ((RectNode)Pick.remainingTimeLabel!.Box.Parent!).Tree().OfType<RectNode>().Select(static part => part.ScreenRect).ToList();
+        foreach (var pack in (int[])[0, 2, 1])
+        {
+            Pick.packList[pack].OnShowChestInfoPopupBtn();
+            var shown = info.ShownPanel!.ScreenRect;
+            Assert.All(timer, part => Assert.False(part.Overlaps(shown), $"the contents at {shown} over the time left's {part}"));
+            var card = Pick.packList[pack].Box.ScreenRect;
+            Assert.True(shown.Left >= 0f && shown.Right <= Screen.Width && shown.Center.X > card.Left && shown.Center.X < card.Right, $"the contents at {shown} off the pack at {card}");
+        }
         Pick.packList[1].OnShowChestInfoPopupBtn();
         Assert.False(info.popupTwoItemPnl.ActiveSelf || info.IsShown);
         game.Tap("Pick 0").Seconds(0.5f);

@@ -82,8 +82,8 @@ public sealed partial class LuckyPickSyncToMain
         var panel = Kit.Box("LuckyPickPopup").Fill().Inactive().Holding(flare, backing, ribbon, chest, desc.Box, timer.Box, row, closeButton.Box);
         var show = panel.Add(new PopupEffectOnShow { lightRect = flare, ribbonRect = ribbon, chestRect = chest, packEffects = effects });
         var chooser = Chooser(managers);
-        // Where the chest's contents stand over each pack, kept inside the screen.
-        var infoPlaces = new[] { -230f, 0f, 230f }.Select(x => Kit.Box("Contents place").AtTop(RibbonTop + 550f, x)).ToList();
+        // Where the chest's contents stand over each pack: on its chest, below the offer's time left.
+        var infoPlaces = new[] { -1f, 0f, 1f }.Select(side => Kit.Box("Contents place").AtTop(RibbonTop + 680f, side * (PackWidth + Theme.Gap))).ToList();
         panel.Holding(infoPlaces);
         var info = ChestInfo(managers, infoPlaces);
         managers.Add(new LuckyPickManager

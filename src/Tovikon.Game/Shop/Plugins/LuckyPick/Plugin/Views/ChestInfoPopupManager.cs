@@ -41,9 +41,20 @@ public sealed class ChestInfoPopupManager : Singleton<ChestInfoPopupManager>
             panel.SetActive(true);
             if (packUiId >= 0 && packUiId < popupPositionList.Length)
                 panel.Position = popupPositionList[packUiId].Position;
+            KeepInside(panel);
         }
         _isChestInfoPopupShow = true;
         _lastPackUiId = packUiId;
+    }
+
+    // The panel moves in from the screen's side, by as much as it would stand out past the offer's card there: both panels
+    // are wider than a pack, the six boosters' one by far.
+    static void KeepInside(RectNode panel)
+    {
+        if (panel.Parent is not RectNode holder)
+            return;
+        var reach = MathF.Max((holder.Width - panel.Width) / 2f - 2 * Theme.Gap, 0f);
+        panel.AnchoredPosition = panel.AnchoredPosition with { X = Math.Clamp(panel.AnchoredPosition.X, -reach, reach) };
     }
 
     /// <summary>A row of a pack of fixed boosters: every booster shows.</summary>
