@@ -105,6 +105,24 @@ public class SocialPopUpTests
 
     const string Long = "Won in the Easter event, at the end of its last week.";
 
+    // The country list opened on its last entry, and at either end, shows whole rows: the top row stood cut at the end.
+    [Fact]
+    public void The_country_list_shows_whole_rows_at_either_end() => Scenario.Run(static game =>
+    {
+        Tovikon.Pilot.Tour.SocialStops.SocialCountryChooser(game);
+        var list = PopUps.Get<SocialPopUpSetUpProfile>()!.Node.GetAllInChildren<SocialDropdown>()[0].Node.GetAllInChildren<ScrollView>()[0];
+        var (least, most) = list.Range;
+        foreach (var offset in (float[])[list.Offset, least, most])
+        {
+            list.Offset = offset;
+            game.Frames(2);
+            var window = list.Viewport.ScreenRect;
+            Assert.All(list.Content.Tree().OfType<RectNode>().Where(static row => row.Name == "Option" && row.ActiveInTree).Select(static row => row.ScreenRect),
+                row => Assert.True(row.Top <= window.Bottom + 0.5f || row.Bottom >= window.Top - 0.5f || (row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f),
+                    $"a row at {row} cut by the list's window {window}"));
+        }
+    });
+
     [Fact]
     public void Esc_closes_the_front_social_popup_and_the_game_popup_below_stays() => Scenario.Run(static game =>
     {

@@ -7,7 +7,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 public sealed partial class SocialDropdown
 {
     static readonly Vector2 FieldSize = new(740f, 120f);
-    static readonly Vector2 ListSize = new(740f, 620f);
+    // Five whole rows and the gap before the next show at either end of the list, inside its margin and the list's own
+    // padding at that end: one row less tall, its top row stood cut at the end where the last entry is chosen.
+    static readonly Vector2 ListSize = new(740f, 2 * Theme.SmallGap + Theme.Gap + 5 * RowHeight + 5 * Theme.SmallGap);
     const float IconSize = 80f;
 
     Button field = null!;
