@@ -98,7 +98,7 @@ public static class RaceStops
         game.WithStarRace().Launch().Until(() => Star.IsEnableInHomeUI());
         for (var tries = 0; tries < 4 && Popup is { IsJoinScreenShowing: true }; tries++)
             game.Tap("Close").Seconds(1f);
-        game.Until(() => Popup is not { IsJoinScreenShowing: true }).Seconds(0.5f);
+        game.Until(() => Popup is not { IsJoinScreenShowing: true }).UntilHomeAtRest().Seconds(0.5f);
         Game.Tools.Cheats.Sections.RaceCheats.StarTournament().Entries.OfType<Game.Tools.Cheats.CheatButton>().Single(static entry => entry.Label == "Show Banner").Pressed();
         game.Seconds(0.5f);
     }
