@@ -1202,6 +1202,37 @@ public class CompositorTests
         }
     }
 
+    // Home keeps a camera of its own, which sees no layer and only fills the window behind the interface: the targets that
+    // the level's board was drawn into stayed through every home, the process's highest moments.
+    [Fact]
+    public void Home_s_camera_lets_the_level_s_targets_go_and_the_next_level_stores_them_again() => Scenario.Run(static game =>
+    {
+        RenderQuality.Multisampling = Multisampling.X4;
+        var stage = new Stage(Width, 192);
+        void DrawFor(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                game.Frames();
+                if (Screen.NeedsRedraw)
+                    game.Compositor.DrawOffscreen(stage);
+                Screen.MarkDrawn();
+            }
+        }
+
+        game.StartAtLevel(30);
+        DrawFor(60);
+        Assert.True(game.Compositor.HoldsSceneTargets);
+        game.WinLevel().ContinueHomeFromWin();
+        Screen.Invalidate();
+        DrawFor(60);
+        Assert.NotEmpty(Camera.All);
+        Assert.False(game.Compositor.HoldsSceneTargets, "Home's camera kept the level's targets.");
+        game.StartAtLevel(31);
+        DrawFor(60);
+        Assert.True(game.Compositor.HoldsSceneTargets);
+    });
+
     [Fact]
     public void Home_drawn_from_shared_pages_equals_it_drawn_from_its_own_images() => Scenario.Run(static game =>
     {

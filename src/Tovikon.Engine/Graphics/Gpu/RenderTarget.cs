@@ -69,6 +69,9 @@ sealed class RenderTarget : IDisposable
     /// <summary>What was drawn, unless it has several samples for each pixel.</summary>
     public GpuTexture? Texture { get; }
 
+    /// <summary>Whether what it keeps beside its colours is kept for each of them, as it is until <see cref="LetBesideGo"/>.</summary>
+    public bool HoldsBeside { get; private set; } = true;
+
     /// <summary>The same framebuffer if it has this shape, or else a new one in its place.</summary>
     public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI size, int samples = 1, AlsoKept also = AlsoKept.DepthsAndStencil) =>
         Fit(ref kept, gl, size, size.Height, samples, also);
@@ -78,16 +81,19 @@ sealed class RenderTarget : IDisposable
     public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI picture, int rows, int samples, AlsoKept also = AlsoKept.DepthsAndStencil)
     {
         var size = new SKSizeI(picture.Width, Math.Clamp(rows, 1, picture.Height));
-        if (kept?.Size == size && kept.Picture == picture && kept.Samples == samples && kept.Also == also)
+        if (kept?.Size == size && kept.Picture == picture && kept.Samples == samples && kept.Also == also && kept.HoldsBeside)
             return kept;
         // A target of several samples keeps its framebuffer and stores its samples anew at the new size.
         if (kept is { Samples: > 1, isBorrowed: false } && kept.Samples == samples && kept.Also == also)
         {
+            var isResized = kept.Size != size;
             (kept.Size, kept.Picture) = (size, picture);
             kept.Bind();
-            kept.Store(kept.colors, InternalFormat.Rgba8);
-            if (BesideFormat(also) is { } format)
-                kept.Store(kept.beside, format);
+            if (isResized)
+                kept.Store(kept.colors, InternalFormat.Rgba8);
+            if ((isResized || !kept.HoldsBeside) && BesideFormat(also) is { } format)
+                kept.Store(kept.beside, format, size);
+            kept.HoldsBeside = true;
             return kept;
         }
         kept?.Dispose();
@@ -123,6 +129,21 @@ sealed class RenderTarget : IDisposable
         return bitmap;
     }
 
+    /// <summary>
+    /// Lets what a target of several samples keeps beside its colours go, and keeps the colours as they are, until
+    /// <see cref="Fit"/> stores the rest anew for the next picture. Deleted, the colour samples stayed in software GL for
+    /// seconds more, beside the colours of the next target made, while its depths went at once: kept, the colours serve the
+    /// next target.
+    /// </summary>
+    public void LetBesideGo()
+    {
+        if (Samples <= 1 || isBorrowed || !HoldsBeside || BesideFormat(Also) is not { } format)
+            return;
+        Bind();
+        Store(beside, format, new SKSizeI(1, 1));
+        HoldsBeside = false;
+    }
+
     public void Dispose()
     {
         if (isBorrowed)
@@ -147,10 +168,12 @@ sealed class RenderTarget : IDisposable
         return buffer;
     }
 
-    void Store(uint buffer, InternalFormat format)
+    void Store(uint buffer, InternalFormat format) => Store(buffer, format, Size);
+
+    void Store(uint buffer, InternalFormat format, SKSizeI size)
     {
         gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
         gl.RenderbufferStorageMultisample(
-            RenderbufferTarget.Renderbuffer, Samples > 1 ? (uint)Samples : 0, format, (uint)Size.Width, (uint)Size.Height);
+            RenderbufferTarget.Renderbuffer, Samples > 1 ? (uint)Samples : 0, format, (uint)size.Width, (uint)size.Height);
     }
 }

@@ -20,10 +20,12 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     // way in, would be painted for nothing at each pause.
     const int HiddenStillFrames = 10;
 
-    // Once there has been no camera this long, as on home between levels, the scene's targets are let go: a late board's
-    // target of four samples a pixel, with its depths, and its whole picture, which home held for nothing at the moments
-    // when the process held the most. The next level's first picture stores them anew, under its cover. A level's camera
-    // that sees nothing for a while, as while its board is built, keeps them for the picture that shows the board.
+    // Once no camera that could show a mesh has been left this long, as on home between levels, the scene lets go of the
+    // depths of its target of several samples and of its whole picture, which home held for nothing at the moments when the
+    // process held the most; the target's colours stay (see RenderTarget.LetBesideGo). Home's own camera sees no layer and
+    // only fills the window behind the interface, so it counts as none. The next level's first picture stores them anew,
+    // under its cover. A level's camera that sees nothing for a while, as while its board is built, keeps them for the
+    // picture that shows the board.
     const int FramesBeforeTargetsGo = 30;
 
     // A target of several samples holds a picture's rows in steps of this share of its height.
@@ -45,7 +47,7 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     RenderTarget? multisampled;
     RenderTarget? movingMultisampled;
     RenderTarget? held;
-    long outOfViewSinceFrame;
+    long meshesSeenOnFrame;
     Backdrop? heldUnder;
     SKRectI reached;
     int? paintedLook;
@@ -71,7 +73,7 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     public int TargetRows { get; private set; }
 
     /// <summary>Whether the scene keeps targets for its next picture.</summary>
-    internal bool HoldsTargets => multisampled != null || movingMultisampled != null || picture != null;
+    internal bool HoldsTargets => multisampled?.HoldsBeside == true || movingMultisampled?.HoldsBeside == true || picture != null;
 
     /// <summary>Whether the whole picture that it keeps has depths, as one drawn into at one sample does.</summary>
     internal bool PictureHasDepths => picture?.Also == AlsoKept.DepthsAndStencil;
@@ -112,14 +114,13 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
             meshes.DropLetGo();
             batching.DropLetGo();
         }
-        if (look == null)
+        if (look != null)
+            meshesSeenOnFrame = Clock.Frame;
+        else
         {
-            if (paintedLook != null)
-                outOfViewSinceFrame = Clock.Frame;
             (paintedLook, TrianglesDrawn, Draws) = (null, 0, 0);
             meshes.FreeSpares();
-            if (Camera.All.Count == 0 && Clock.Frame - outOfViewSinceFrame >= FramesBeforeTargetsGo)
-                LetTargetsGo();
+            LetTargetsGoOnceNoCameraCanShowMeshes();
             return null;
         }
         // A scene that comes into view has copies ready for the meshes that come into it, as a level's first slide does.
@@ -140,14 +141,28 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         return held;
     }
 
+    void LetTargetsGoOnceNoCameraCanShowMeshes()
+    {
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            if (Camera.All[i].LayerMask != 0)
+            {
+                meshesSeenOnFrame = Clock.Frame;
+                return;
+            }
+        }
+        if (Clock.Frame - meshesSeenOnFrame >= FramesBeforeTargetsGo)
+            LetTargetsGo();
+    }
+
     void LetTargetsGo()
     {
-        if (multisampled == null && movingMultisampled == null && picture == null)
+        if (!HoldsTargets)
             return;
-        multisampled?.Dispose();
-        movingMultisampled?.Dispose();
+        multisampled?.LetBesideGo();
+        movingMultisampled?.LetBesideGo();
         picture?.Dispose();
-        (multisampled, movingMultisampled, picture, held, heldUnder) = (null, null, null, null, null);
+        (picture, held, heldUnder) = (null, null, null);
     }
 
     /// <summary>
@@ -256,6 +271,10 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
         under = size == shownSize ? under : null;
         view.IsTopRowFirst = under == null;
         var look = DescribeLook(size, Math.Min((int)RenderQuality.Multisampling, mostSamples), firstCamera, under);
+        if (look != null)
+            meshesSeenOnFrame = Clock.Frame;
+        else
+            LetTargetsGoOnceNoCameraCanShowMeshes();
         if (look == null || look == paintedLook || look != hiddenLook)
         {
             if (look != hiddenLook)
