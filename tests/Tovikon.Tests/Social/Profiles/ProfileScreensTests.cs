@@ -90,4 +90,38 @@ public class ProfileScreensTests
             game.UntilInRealTime(() => World.Find<PFK_ProfileHomeAvaCtrl>()!.frameItem._frameCode == chosen, what: "home's avatar in the new frame");
         });
     }
+
+    // The editor's grids show whole rows at rest and at either end of their scroll: a fourth row stood cut by the grid's foot.
+    [Fact]
+    public void The_editor_grids_show_whole_rows_at_either_end()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            Named(SignedIn(game, address, level: 20), "Ada");
+            PopUps.ShowPopUp(SocialPopUpType.EditProfile);
+            game.UntilInRealTime(() => PopUps.Get<SocialPopUpEditProfile>() is { IsLoading: false, IsShow: true }, what: "the editor");
+            var editor = PopUps.Get<SocialPopUpEditProfile>()!;
+            foreach (var tab in editor.Tabs)
+            {
+                if (tab.TabButton.Interactable)
+                    game.Tap(tab.TabButton).Seconds(0.3f);
+                game.Frames(2);
+                var list = tab.TabPanel.GetAllInChildren<ScrollView>()[0];
+                var (least, most) = list.Range;
+                if (tab == editor.Tabs[0])
+                    Assert.True(most > least, "the avatars' grid scrolls");
+                foreach (var offset in (float[])[list.Offset, least, most])
+                {
+                    list.Offset = offset;
+                    game.Frames(2);
+                    var window = list.Viewport.ScreenRect;
+                    Assert.All(list.Content.Tree().OfType<RectNode>().Where(static row => row.Name == "Row" && row.ActiveInTree).Select(static row => row.ScreenRect),
+                        row => Assert.True(row.Top <= window.Bottom + 0.5f || row.Bottom >= window.Top - 0.5f || (row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f),
+                            $"a row at {row} cut by the grid's window {window}"));
+                }
+            }
+        });
+    }
 }

@@ -13,7 +13,10 @@ public sealed partial class SocialPopUpEditProfile
     const string PictureName = "Picture";
     const float PreviewSize = 220f;
     const float CellSize = 150f;
-    static readonly Vector2 GridSize = new(900f, 640f);
+    // The list's padding, three whole rows and the gap before the next: at rest at the top, or scrolled to the foot, no row
+    // stands cut across by the grid's edge.
+    const int RowsShown = 3;
+    static readonly Vector2 GridSize = new(900f, Theme.Gap + RowsShown * (CellSize + 2 * Theme.SmallGap));
     // The name beside the preview, so that the two fit the popup's width together.
     static readonly Vector2 NameSize = new(560f, 84f);
 
