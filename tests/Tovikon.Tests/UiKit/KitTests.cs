@@ -105,6 +105,7 @@ public class KitTests
     [InlineData("weekly_not_enough_level_title")]
     [InlineData("signin_facebook_title")]
     [InlineData("signin_google_title")]
+    [InlineData("rating_title")]
     public void A_frame_s_title_keeps_most_of_its_ribbon_s_size_in_every_language(string title) => Scenario.Run(game =>
     {
         foreach (var language in Languages.All)
