@@ -9,6 +9,7 @@ public class Label : Graphic
 {
     private protected const int ShrinkingSteps = 6;
     const int BalancingSteps = 7;
+    const int SentenceSteps = 8;
 
     Letter[]? letters;
     (TextMetrics Metrics, TextLayout? Layout) natural;
@@ -173,17 +174,17 @@ public class Label : Graphic
         natural = default;
     }
 
-    TextLayout Fit(Vector2 room) => Balanced(Shrunk(room));
+    TextLayout Fit(Vector2 room) => Balanced(Shrunk(room), room.X);
 
     // A centred text of several lines is set as narrow as keeps their number, so that its last line is not a word or two by itself.
     // Prose runs to its edge, ragged, unless asked to even out as well; its lines then end between phrases only, as a centred
     // text's do, since a Japanese line narrowed to its letters would start with the particle of the phrase before.
-    TextLayout Balanced(TextLayout layout)
+    TextLayout Balanced(TextLayout layout, float room)
     {
         if (!Wrap || Align != TextAlign.Center && !EvenLines || layout.Lines.Count < 2 || layout.CutsAWord)
             return layout;
         var (shrink, metrics) = (layout.FontSize / FontSize, Metrics with { IsProse = false });
-        var (narrow, wide) = (layout.Size.X / layout.Lines.Count, layout.Size.X);
+        var (narrow, wide, ragged) = (layout.Size.X / layout.Lines.Count, layout.Size.X, layout.Size.X);
         for (var step = 0; step < BalancingSteps; step++)
         {
             var middle = (narrow + wide) / 2;
@@ -192,7 +193,33 @@ public class Label : Graphic
             else
                 narrow = middle;
         }
-        return layout;
+        return AtSentenceEnds(layout, metrics, shrink, float.IsFinite(room) ? MathF.Max(room, ragged) : ragged);
+    }
+
+    // Evened lines of two sentences or more end where a sentence does if they can, within their room and in as many lines:
+    // "7つのうち3つ目のピース。|平和のしるし。", where the narrowest cut the phrase before ピース.
+    TextLayout AtSentenceEnds(TextLayout evened, TextMetrics metrics, float shrink, float widest)
+    {
+        if (EndsSentences(evened) || !LineBreaks.EndsASentenceWithin(Letters))
+            return evened;
+        for (var step = 1; step <= SentenceSteps; step++)
+        {
+            var width = evened.Size.X + (widest - evened.Size.X) * step / SentenceSteps;
+            if (new TextLayout(Letters, metrics, shrink, width) is var tried && tried.Lines.Count == evened.Lines.Count && !tried.CutsAWord
+                && EndsSentences(tried))
+                return tried;
+        }
+        return evened;
+    }
+
+    bool EndsSentences(TextLayout layout)
+    {
+        for (var i = 0; i < layout.Lines.Count - 1; i++)
+        {
+            if (!LineBreaks.EndsASentence(Letters.AsSpan(0, layout.Lines[i].End)))
+                return false;
+        }
+        return true;
     }
 
     TextLayout Shrunk(Vector2 room)

@@ -107,6 +107,26 @@ static class LineBreaks
         return letters < ShortestEnding;
     }
 
+    /// <summary>Whether these letters, blanks aside, end on a sentence's stop.</summary>
+    public static bool EndsASentence(ReadOnlySpan<Letter> letters)
+    {
+        var end = letters.Length;
+        while (end > 0 && (letters[end - 1].IsBlank || letters[end - 1].IsLineBreak))
+            end--;
+        return end > 0 && IsAmong(SentenceStops + ".", letters[end - 1].CodePoint);
+    }
+
+    /// <summary>Whether a sentence ends before the last letters of these, so that a line might end with it.</summary>
+    public static bool EndsASentenceWithin(ReadOnlySpan<Letter> letters)
+    {
+        for (var at = 1; at < letters.Length; at++)
+        {
+            if (IsAmong(SentenceStops + ".", letters[at - 1].CodePoint) && !IsAmong(NeverFirst, letters[at].CodePoint))
+                return true;
+        }
+        return false;
+    }
+
     static bool IsAmong(string characters, int codePoint) => codePoint <= char.MaxValue && characters.Contains((char)codePoint);
 
     // The middle dot, which parts two borrowed words, is not counted.

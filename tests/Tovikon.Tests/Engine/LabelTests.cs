@@ -49,6 +49,18 @@ public class LabelTests
             LabelLines.Of(Sized(new Label("Click an arrow to rub it out.") { Wrap = true, Align = align, EvenLines = evened }, 480f, 0f));
     });
 
+    // Evened lines end on a sentence's stop where they can, in as many lines, where the narrowest would cut a phrase short.
+    [Theory]
+    [InlineData("光ったエリクサーは正しい場所。そのまま残るよ！", "光ったエリクサーは正しい場所。|そのまま残るよ！")]
+    [InlineData("7つのうち3つ目のピース。平和のしるし。", "7つのうち3つ目のピース。|平和のしるし。")]
+    [InlineData("빛나는 엘릭서는 올바른 자리예요. 그대로 남아요!", "빛나는 엘릭서는 올바른 자리예요. |그대로 남아요!")]
+    public void Evened_lines_end_with_a_sentence_where_they_can(string text, string lines) => Scenario.Run(_ =>
+    {
+        var font = text.Any(static letter => letter >= 0xAC00) ? Font.Korean : text.Any(static letter => letter >= 0x3000) ? Font.Japanese : Font.Latin;
+        var label = Sized(new Label(text) { Wrap = true, FontSize = 42f, Font = font }, 680f, 0f);
+        Assert.Equal(lines, string.Join('|', LabelLines.Of(label)));
+    });
+
     [Fact]
     public void A_text_shrinks_no_more_than_it_must_and_owns_up_when_that_is_not_enough() => Scenario.Run(static _ =>
     {
