@@ -6,8 +6,8 @@ public sealed partial class FloatingMessage
 {
     const float WidestText = 880f;
 
-    // Below the middle: clear of home's path and of a board's centre, and above the play button and the boosters.
-    const float Down = 360f;
+    // Below the middle: clear of home's path, of the cards beside it and of a board's centre, and above the play button and the boosters.
+    const float Down = 425f;
 
     static readonly Vector2 panelPadding = new(110, 64);
 
