@@ -29,6 +29,7 @@ public static class Json
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         TypeInfoResolver = Known.WithAddedModifier(DropComputedProperties).WithAddedModifier(RefuseNulls),
+        Converters = { new ValueOfItsOwnType() },
     };
 
     static readonly Lock queueing = new();
@@ -132,8 +133,13 @@ public static class Json
     /// <summary>Reads a file that ships with the game, such as <c>Json.Content&lt;Table&gt;("config", "table.json")</c>.</summary>
     public static T Content<T>(params ReadOnlySpan<string> path) => Parse<T>(File.ReadAllText(App.ContentPath(path)));
 
+    /// <summary>
+    /// Writes the record as the type it is, with all its members, whatever type it was handed as. Written as an object, the
+    /// serializer would look through every base type and interface of it (a list's, a number's) for a polymorphic contract,
+    /// which no record has, and reflection would work each of those out anew, with code made at run time.
+    /// </summary>
     public static string Write<T>(T record, bool indented = false) =>
-        JsonSerializer.Serialize<object?>(record, indented ? WritingIndented : Writing);
+        JsonSerializer.Serialize(record, record?.GetType() ?? typeof(T), indented ? WritingIndented : Writing);
 
     /// <summary>
     /// Works out, on another thread, how records of a type and of all that they hold are written. The first save of a record
@@ -239,6 +245,29 @@ public static class Json
         JsonTypeInfoKind.Dictionary => JsonSerializer.Deserialize("{}", type, Reading),
         _ => type == typeof(string) ? "" : null,
     };
+
+    /// <summary>
+    /// A value held as an object (as an analytics report holds its values) written as the type it is. The
+    /// serializer's own way looks through every base type and interface of the value's type for a polymorphic contract, which
+    /// no record has: for a number, some thirty interfaces, each worked out by reflection with code made at run time. Read,
+    /// such a value is the element as it stands in the text, as the serializer's own way reads it.
+    /// </summary>
+    sealed class ValueOfItsOwnType : JsonConverter<object>
+    {
+        public override object Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            JsonElement.ParseValue(ref reader);
+
+        public override void Write(Utf8JsonWriter writer, object value, JsonSerializerOptions options)
+        {
+            if (value.GetType() == typeof(object))
+            {
+                writer.WriteStartObject();
+                writer.WriteEndObject();
+            }
+            else
+                JsonSerializer.Serialize(writer, value, value.GetType(), options);
+        }
+    }
 
     /// <summary>The generated contexts, asked in the order they came, and reflection for what none of them knows.</summary>
     sealed class Contracts : IJsonTypeInfoResolver

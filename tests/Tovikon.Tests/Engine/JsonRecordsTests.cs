@@ -101,6 +101,34 @@ public class JsonRecordsTests
         Assert.Equal(Save.Replace("false", "true"), Json.Write(save));
     }
 
+    [Fact]
+    public void Values_held_as_objects_are_written_as_before_without_asking_for_their_types_ancestors()
+    {
+        var values = new Dictionary<string, object?>
+        {
+            ["name"] = "ü <b>",
+            ["count"] = 3L,
+            ["share"] = 0.25,
+            ["on"] = true,
+            ["none"] = null,
+            ["bare"] = new object(),
+            ["cells"] = new List<int> { 1, 2 },
+            ["save"] = new SimpleStringSave { Value = "x" },
+            ["inner"] = new Dictionary<string, object?> { ["at"] = new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc) },
+        };
+        var asked = new List<Type>();
+        var options = new JsonSerializerOptions(Json.Writing)
+        {
+            TypeInfoResolver = Json.Writing.TypeInfoResolver!.WithAddedModifier(shape => asked.Add(shape.Type)),
+        };
+        var stock = new JsonSerializerOptions(Json.Writing);
+        stock.Converters.Clear();
+
+        Assert.Equal(JsonSerializer.Serialize<object>(values, stock), JsonSerializer.Serialize<object>(values, options));
+        Assert.Equal(JsonSerializer.Serialize<object>(values, stock), Json.Write<object>(values));
+        Assert.DoesNotContain(asked, type => type.IsInterface || type == typeof(ValueType));
+    }
+
     static string RoundTrip(string text, Type type, JsonSerializerOptions reading, JsonSerializerOptions writing)
     {
         try
