@@ -382,7 +382,7 @@ public sealed class TourLeaderboard : TourPopupState
     RectNode OfflineNotice()
     {
         var notice = Kit.Box("Offline").Fill().Holding(
-            Kit.Patch(Theme.Shade.WithAlpha(0.55f), Theme.CardRadius).Named("Offline shade").Fill(),
+            Kit.Patch(Theme.Shade.WithAlpha(0.85f), Theme.CardRadius).Named("Offline shade").Fill(),
             Kit.Patch(Theme.Paper, Theme.CardRadius).Sized(760f, 120f).Box.Holding(
                 Kit.Row(Kit.Icon("no_connection", 80f), disconnectedText = Kit.Body("no_internet_title").Sized(560f, 90f)).Spaced(Theme.Gap)));
         return notice.Inactive();
