@@ -16,6 +16,7 @@ using Tovikon.Game.Events.MissionPass.Screens.Panel;
 using Tovikon.Game.Events.MissionPass.Screens.Rewards;
 using Tovikon.Game.Home;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Home.Unlocks;
 using Tovikon.Game.Home.Widgets;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Rating;
@@ -219,6 +220,21 @@ public class MissionPassFlowTests
         var button = World.FindAll<VendPassButton>().Single();
         Assert.Equal((false, true), (button.openLabelObj!.ActiveSelf, button.levelConditionObj!.ActiveSelf));
         Assert.Equal("Lv. 30", button.textLevelCondition!.PlainText);
+    });
+
+    // The pass's pill stands where the other buttons' captions stand: it hung 30 units lower, over the top of the trophy
+    // button under it in the left column, and over that button's dot.
+    [Fact]
+    public void The_pass_button_s_open_pill_keeps_clear_of_the_button_below_it() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(59);
+        game.WithMissionPass().Launch().Until(static () => World.FindAll<VendPassButton>().SingleOrDefault()?.openLabelObj is { ActiveInTree: true }, what: "the Open pill").Seconds(1f);
+        var pill = World.FindAll<VendPassButton>().Single().openLabelObj!;
+        var column = StateHome.instance!.leftBtnsParentRect;
+        var pass = StateHome.instance.GetSideButton(MissionPassFeature.ButtonName)!.Box;
+        var others = column.Children.OfType<RectNode>().Where(button => button != pass && button.ActiveInTree && button.Get<SideButton>() is { IsShown: true }).ToList();
+        Assert.Contains(others, button => button.ScreenRect.Top <= pass.ScreenRect.Bottom + 1f);
+        Assert.All(others, button => Assert.False(button.ScreenRect.Inflated(-1f).Overlaps(pill.ScreenRect), $"{button.Name} at {button.ScreenRect} under the pill at {pill.ScreenRect}"));
     });
 
     // The season is chosen by the shifted clock; its count-down, read against the device, must be shifted as much, or a

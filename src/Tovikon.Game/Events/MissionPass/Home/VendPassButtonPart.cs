@@ -9,7 +9,8 @@ public static class VendPassButtonPart
 {
     const float Face = SideButton.Size, BarWidth = 190f, BarHeight = 34f, BadgeSize = 86f;
 
-    // The pill's words are half its height, and the home columns are drawn at as little as 0.72 of their size.
+    // The pill's words are half its height, and the home columns are drawn at as little as 0.72 of their size. It stands
+    // across the face's foot, where the other buttons' captions stand, so it keeps within the button's own room in the column.
     const float PillWidth = 250f, PillHeight = 84f;
 
     public static MissionPassButtonReplaceable Create()
@@ -20,8 +21,8 @@ public static class VendPassButtonPart
         var bar = Kit.Progress(BarWidth, BarHeight, Tone.Go).AtBottom(4f);
         bar.Label.Node.SetActive(false);
         var badge = Kit.Icon("crown", BadgeSize).AtTopRight(BadgeSize / 2f - 16f, BadgeSize / 2f - 10f).Overhanging().Box;
-        var open = Kit.Pill("zeve_zuzo_open", Tone.Go, PillWidth, PillHeight).AtBottom(-28f).Overhanging().Box.Inactive();
-        var level = Kit.Pill(default, Tone.Night, PillWidth, PillHeight).AtBottom(-28f).Overhanging();
+        var open = Kit.Pill("zeve_zuzo_open", Tone.Go, PillWidth, PillHeight).AtBottom(0f).Overhanging().Box.Inactive();
+        var level = Kit.Pill(default, Tone.Night, PillWidth, PillHeight).AtBottom(0f).Overhanging();
         var plusEffect = new HomeButtonPlusEffect(part, "star", new Vector2(0f, -Face * 0.9f));
         var plus = Kit.Box("Plus").Add(plusEffect);
         part.Holding(light.Box.Inactive(), sparkles.Box.Inactive(), bar, badge, open, level.Box.Inactive(), plus);
