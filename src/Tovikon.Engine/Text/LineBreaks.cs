@@ -33,7 +33,7 @@ static class LineBreaks
     /// <summary>Whether a line may end before the letter at this place.</summary>
     public static bool AllowedAt(ReadOnlySpan<Letter> letters, int at, bool byPhrase)
     {
-        if (InsideAWord(letters, at) || Code(letters, at - 2) == CountsDown[0] && Code(letters, at - 1) == CountsDown[1] && IsDigit(Code(letters, at)))
+        if (InsideAWord(letters, at) || InsideAPath(letters, at) || Code(letters, at - 2) == CountsDown[0] && Code(letters, at - 1) == CountsDown[1] && IsDigit(Code(letters, at)))
             return false;
         if (Code(letters, at - 1) == 'の' && IsAmong(Demonstratives, Code(letters, at - 2)) && !IsHiragana(Code(letters, at)) && !letters[at].IsBlank)
             return false;
@@ -41,6 +41,19 @@ static class LineBreaks
             && Code(letters, at + 2) is not 0 and var word && !IsHiragana(word) && IsJapanese(word))
             return true;
         return AllowedBetween(letters[at - 1], letters[at], byPhrase);
+    }
+
+    // A folder's path keeps its hyphens: "/tmp/tovikon-uZhLue" is one name, not two words.
+    static bool InsideAPath(ReadOnlySpan<Letter> letters, int at)
+    {
+        if (Code(letters, at - 1) != '-')
+            return false;
+        for (var i = at - 2; i >= 0 && !letters[i].IsBlank; i--)
+        {
+            if (letters[i].CodePoint is '/' or '\\')
+                return true;
+        }
+        return false;
     }
 
     static bool InsideAWord(ReadOnlySpan<Letter> letters, int at)

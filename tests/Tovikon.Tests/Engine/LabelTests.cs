@@ -11,6 +11,8 @@ public class LabelTests
 
     [Theory]
     [InlineData("one two three", 230f, "one two |three")]
+    [InlineData("well-known", 150f, "well-|known")]
+    [InlineData("in /tmp/game-backup", 430f, "in |/tmp/game-backup")]
     [InlineData("形を回そう。", 205f, "形を|回そう。")]
     [InlineData("ライフが1つ減る", 205f, "ライフが|1つ減る")]
     [InlineData("あいうえ「お」", 205f, "あいうえ|「お」")]
