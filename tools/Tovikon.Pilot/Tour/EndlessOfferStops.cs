@@ -42,6 +42,19 @@ public static class EndlessOfferStops
         game.Seconds(0.5f);
     }
 
+    /// <summary>A late player's offer whose second card holds the week's double collect, as a later list's card does.</summary>
+    public static void DoubleCollectCard(GamePilot game)
+    {
+        var offer = WithStyle(0);
+        var lists = offer["endlessList"]!.AsArray();
+        lists[0]!["freeSlotList"]![1] = lists[2]!["freeSlotList"]![0]!.DeepClone();
+        game.SetRemote("EndlessOffer", offer);
+        GameData.ForceUpdateLevel(61);
+        game.Launch().Until(() => EndlessOfferManager.I.HasEndlessOffer, what: "the endless offer").UntilHomeAtRest();
+        EndlessOfferManager.I.ForceOpenEndlessOfferPopup();
+        game.Seconds(1f);
+    }
+
     public static void HomeButton(GamePilot game)
     {
         GameData.ForceUpdateLevel(29);

@@ -271,6 +271,22 @@ public sealed class EndlessOfferTests
         Assert.True(Offer.isOpeningPopup);
     });
 
+    // The double collect's picture bears its own x2 at its lower right, where the other rewards' amounts stand: its time
+    // stands under the mark, the picture higher on its card, where "30m" covered it.
+    [Fact]
+    public void A_double_collect_card_s_time_leaves_its_picture_s_mark_in_sight() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.EndlessOfferStops.DoubleCollectCard(game);
+        var cell = Row.slotList[1].singleItemPnl!.item!;
+        var (picture, label) = (cell.image!.Box.ScreenRect, cell.itemAmountLabel!);
+        Assert.Equal("30m", label.PlainText);
+        var text = Rect.Between(label.Box.LocalToScreen(label.TextRect.Min), label.Box.LocalToScreen(label.TextRect.Max));
+        var mark = new Rect(picture.X + picture.Width * 0.52f, picture.Y + picture.Height * 0.09f, picture.Width * 0.39f, picture.Height * 0.25f);
+        Assert.False(text.Overlaps(mark), $"the time at {text} over the x2 at {mark}");
+        var card = Row.slotList[1].ownRect!.ScreenRect;
+        Assert.True(picture.Top <= card.Top && text.Bottom >= card.Bottom, $"the picture at {picture} and its time at {text} on the card at {card}");
+    });
+
     // The season may end while a card's reward panel is open, and its check closes the offer; a card tapped while the offer
     // fades out opens nothing. Home must take the next tap.
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Data;
 using Tovikon.Game.Shop.Plugins.EndlessOffer.Plugin.Views;
+using Tovikon.Game.Rewards;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
@@ -12,6 +13,12 @@ namespace Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled;
 /// </summary>
 public sealed class EndlessOfferCustomItemInChest : ItemInChest
 {
+    // The double collect's picture bears its own x2 at its lower right, where the amount stands over the other pictures'
+    // foot: it stands higher by this share of its height, so its time reads under the mark.
+    const float MarkedLift = 0.16f;
+
+    Vector2? pictureAt;
+
     public override void SetData(Sprite? sprite, bool isMinute, int amount, bool showInfinite)
     {
         var name = sprite?.Name ?? image?.Sprite?.Name ?? "";
@@ -26,6 +33,12 @@ public sealed class EndlessOfferCustomItemInChest : ItemInChest
             itemAmountLabel?.Align = TextAlign.Center;
         }
         image?.Sprite = sprite;
+        if (image != null)
+        {
+            pictureAt ??= image.Box.AnchoredPosition;
+            var marked = name.Contains(RewardArt.DoubleCollect, StringComparison.Ordinal);
+            image.Box.AnchoredPosition = pictureAt.Value + new Vector2(0f, marked ? image.Box.Size.Y * MarkedLift : 0f);
+        }
         infiniteIcon?.SetActive(showInfinite);
         var text = isMinute
             ? DateTimeManager.I.ConvertMinToHourMin(amount)
