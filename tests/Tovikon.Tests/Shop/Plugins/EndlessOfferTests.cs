@@ -341,4 +341,19 @@ public sealed class EndlessOfferTests
         game.Picture().Dispose();
         Assert.Equal(made, RasterCache.Made);
     });
+
+    // An amount set to the right ends under its picture's right edge in the pirate look, and a coin's stands under its
+    // middle: "x1" and "15m" hung past their pictures' right, further out than "50" stood under its coin.
+    [Fact]
+    public void The_pirate_cards_amounts_stand_under_their_pictures() => Scenario.Run(static game =>
+    {
+        Tovikon.Pilot.Tour.EndlessOfferStops.PirateLook(game);
+        var cells = Row.Node.GetAllInChildren<Tovikon.Game.Shop.Plugins.EndlessOffer.Restyled.EndlessOfferCustomItemInChest>(includeInactive: false);
+        Assert.NotEmpty(cells);
+        Assert.All(cells, cell =>
+        {
+            var (picture, amount) = (((RectNode)cell.image!.Node).ScreenRect, ((RectNode)cell.itemAmountLabel!.Node).ScreenRect);
+            Assert.True(amount.Left >= picture.Left - 0.5f && amount.Right <= picture.Right + 0.5f, $"\"{cell.itemAmountLabel.PlainText}\" at {amount} beside its picture at {picture}");
+        });
+    });
 }

@@ -118,13 +118,15 @@ public sealed partial class EndlessOfferSyncToMain
         return (card, slot, button, buttonFader);
     }
 
-    static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false)
+    static EndlessOfferCustomItemInChest Cell(RectNode parent, float iconSize, bool active = false, float amountSpan = 1f)
     {
         var cell = Kit.Box("Reward").Sized(iconSize * 1.3f, iconSize * 1.25f);
         cell.SetActive(active);
         var icon = Kit.Picture(null, "Icon").Sized(iconSize).AtTop(iconSize / 2f);
         var infinite = Kit.Icon("infinity", iconSize * 0.42f).Box.AtTopRight(iconSize * 0.2f, iconSize * 0.15f).Inactive();
-        var amount = Kit.Text(default, Theme.BodyText).Sized(iconSize * 1.3f, 56f).AtBottom(24f);
+        // On a card as wide as the picture: an amount set to the right ends under the picture's right edge, a coin's stands in
+        // its middle. The info panel's small pictures give their amounts more room.
+        var amount = Kit.Text(default, Theme.BodyText).Sized(iconSize * amountSpan, 56f).AtBottom(24f);
         cell.Holding(icon.Box, infinite, amount.Box);
         parent.Holding(cell);
         return cell.Add(new EndlessOfferCustomItemInChest { image = icon, infiniteIcon = infinite, itemAmountLabel = amount });
@@ -172,7 +174,7 @@ public sealed partial class EndlessOfferSyncToMain
         grid.Holding(Kit.Box("Origin").Inactive());
         var entries = new List<EndlessOfferCustomItemInChest>();
         for (var i = 0; i < InfoEntries; i++)
-            entries.Add(Cell(grid, 90f));
+            entries.Add(Cell(grid, 90f, amountSpan: 1.3f));
         info.gridLayoutGroup = layout;
         info.chestInfoItemList = [.. entries];
         info.ownImg = background;
