@@ -6,7 +6,9 @@ using Tovikon.Game.Shell.Options;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.UiKit;
+using Tovikon.Pilot.Tour;
 using Tovikon.Services;
+using Tovikon.Tests.Social;
 
 namespace Tovikon.Tests.Shell;
 
@@ -90,6 +92,22 @@ public class SettingsPopupTests
         Assert.Empty(Shown("Player ID"));
         Assert.Contains(Shown("Level"), node => node.Get<Label>()?.Text == "Level 12");
     });
+
+    // A signed-in player's id row keeps its copy mark off the row's corner: it stood 8 units under the row's top.
+    [Fact]
+    public void The_copy_mark_stands_clear_of_the_id_rows_corner()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
+            SocialStops.SocialProgressPanel(game);
+            var mark = (RectNode)Assert.Single(Shown("Copy mark"));
+            var (row, at) = (((RectNode)mark.Parent!).ScreenRect, mark.ScreenRect);
+            Assert.True(row.Top - at.Top >= 16f && at.Left - row.Left >= 32f, $"the copy mark at {at}, its row at {row}");
+        });
+    }
 
     // With no account every button of the panel sleeps, and the panel says why: offline, what the player can do about it;
     // online, that the game is still reaching its server, which it keeps trying by itself.

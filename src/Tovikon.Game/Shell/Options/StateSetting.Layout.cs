@@ -54,8 +54,9 @@ public sealed partial class StateSetting
         LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
         playerIdRow = Kit.Pressable(
-            Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 160f).Holding(
-                Kit.Icon("copy", 60f).AtLeft(60f, 42f),
+            // The copy mark stands beside the caption as far in from the row's corner as the caption from its top.
+            Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 180f).Holding(
+                Kit.Icon("copy", 56f).Named("Copy mark").AtLeft(68f, 40f),
                 // The id is long: it takes a line of its own under its caption, at a size that still reads.
                 textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wrapping().Sized(IdFullWidth, 104f).At(0f, 18f),
                 textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(IdFullWidth).At(0f, -52f)),
