@@ -15,7 +15,7 @@ public sealed partial class SocialPopUpUserProfile
     const float StatIconSize = 60f;
     const float StatValueHeight = 66f;
     const float StatCaptionHeight = 2 * 42f;
-    const float StatMargin = 8f;
+    const float StatMargin = 16f;
     static readonly float StatCardHeight = PlateBrush.HoldingFace(StatIconSize + StatValueHeight + StatCaptionHeight + 2 * StatMargin);
     static readonly Vector2 StatSize = new(236f, StatCardHeight + Theme.SmallGap);
 
