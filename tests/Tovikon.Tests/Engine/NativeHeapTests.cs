@@ -123,10 +123,15 @@ public class NativeHeapTests
         // Free room in the heap that could hold such a block is taken first and left untouched, so that each picture's blocks
         // come from the top of the heap, as a long sitting's do.
         var free = (long)mallinfo2().fordblks;
-        var filler = new nint[free / Block + 1];
-        for (var i = 0; i < filler.Length; i++)
-            filler[i] = Marshal.AllocHGlobal(Block);
+        var filler = new List<nint>();
+        for (var i = 0; i <= free / Block; i++)
+            filler.Add(Marshal.AllocHGlobal(Block));
         var blocks = new nint[Picture];
+        // A thread's own heap grows in regions of 64 MB, and a region that its top has just entered goes back whole once nothing
+        // in it is held, however much the top may keep: with the filler's end just short of a region's, each picture faulted in
+        // its blocks past that end anew. More filler, until a picture's blocks lie in one region.
+        while (!InOneRegion(blocks))
+            filler.Add(Marshal.AllocHGlobal(Block));
         var faults = new long[Pictures];
         for (var picture = 0; picture < Pictures; picture++)
         {
@@ -144,6 +149,17 @@ public class NativeHeapTests
         foreach (var block in filler)
             Marshal.FreeHGlobal(block);
         return faults;
+
+        static bool InOneRegion(nint[] blocks)
+        {
+            const int RegionBits = 26;
+            for (var i = 0; i < blocks.Length; i++)
+                blocks[i] = Marshal.AllocHGlobal(Block);
+            var inOne = blocks.All(block => block >> RegionBits == blocks[0] >> RegionBits);
+            for (var i = blocks.Length - 1; i >= 0; i--)
+                Marshal.FreeHGlobal(blocks[i]);
+            return inOne;
+        }
     }
 
     // Each thread but the process's first has a heap of its own, whose top keeps what lies free there through every trim:
