@@ -63,6 +63,12 @@ public class Label : Graphic
     /// <summary>Added after every letter, as a fraction of the font size.</summary>
     public float LetterSpacing { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// How far Japanese letters may close up, as a fraction of the font size, before a line too long for its room shrinks: a
+    /// title keeps its size where its kana's blank sides can give. Lines that wrap keep their spacing.
+    /// </summary>
+    public float MostTightening { get; set => Change(ref field, value); }
+
     public TextOutline? Outline { get; set => Change(ref field, value); }
 
     public Shadow? Shadow { get; set => Change(ref field, value); }
@@ -122,7 +128,7 @@ public class Label : Graphic
     {
         get
         {
-            var fitting = new Fitting(Natural, Room, Wrap, MinFontSize, Align);
+            var fitting = new Fitting(Natural, Room, Wrap, MinFontSize, Align, MostTightening);
             if (fitted.Layout == null || fitted.Fitting != fitting)
                 fitted = (fitting, Fit(fitting.Room));
             return fitted.Layout;
@@ -224,7 +230,8 @@ public class Label : Graphic
 
     TextLayout Shrunk(Vector2 room)
     {
-        var best = Natural.Fits(room) || !Wrap ? Natural : LayOut(1f);
+        var metrics = Natural.Fits(room) || Wrap || !(MostTightening > 0f) ? Metrics : Tightened(room.X);
+        var best = Natural.Fits(room) || !Wrap && metrics == Metrics ? Natural : LayOut(1f);
         if (IsGood(best) || !(MinFontSize < FontSize))
             return best;
 
@@ -240,10 +247,21 @@ public class Label : Graphic
         }
         return best;
 
-        TextLayout LayOut(float shrink) => new(Letters, Metrics, shrink, Wrap ? room.X : float.PositiveInfinity);
+        TextLayout LayOut(float shrink) => new(Letters, metrics, shrink, Wrap ? room.X : float.PositiveInfinity);
 
         bool IsGood(TextLayout layout) => layout.Fits(room) && !layout.CutsAWord;
     }
 
-    readonly record struct Fitting(TextLayout Natural, Vector2 Room, bool Wrap, float? MinFontSize, TextAlign Align);
+    // A line's width falls evenly with the tightening, so the least that fits at full size is read off the most: a line that
+    // fits with less closes up no further than it needs.
+    TextMetrics Tightened(float width)
+    {
+        var most = Metrics with { Tightening = MostTightening };
+        var (loose, tight) = (Natural.Size.X, new TextLayout(Letters, most, shrink: 1f, float.PositiveInfinity).Size.X);
+        if (tight >= loose)
+            return Metrics;
+        return tight > width ? most : most with { Tightening = MostTightening * (loose - width) / (loose - tight) };
+    }
+
+    readonly record struct Fitting(TextLayout Natural, Vector2 Room, bool Wrap, float? MinFontSize, TextAlign Align, float MostTightening);
 }

@@ -151,6 +151,6 @@ static class LineBreaks
 
     static bool IsKanji(int codePoint) => codePoint is (>= 0x3400 and <= 0x9FFF) or '々';
 
-    static bool IsJapanese(int codePoint) =>
+    public static bool IsJapanese(int codePoint) =>
         codePoint is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFF9F);
 }

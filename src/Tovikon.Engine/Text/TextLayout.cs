@@ -1,7 +1,10 @@
 namespace Tovikon.Engine.Text;
 
-/// <summary>What decides where letters go, besides the letters and the room. Japanese breaks by phrase unless it is prose.</summary>
-readonly record struct TextMetrics(Font Font, float FontSize, float LineSpacing, float LetterSpacing, float OutlineWidth, bool IsProse);
+/// <summary>
+/// What decides where letters go, besides the letters and the room. Japanese breaks by phrase unless it is prose, and its
+/// letters, each drawn in a square cell with room on either side, may close up by a tightening, as a fraction of the font size.
+/// </summary>
+readonly record struct TextMetrics(Font Font, float FontSize, float LineSpacing, float LetterSpacing, float OutlineWidth, bool IsProse, float Tightening = 0f);
 
 /// <summary>Letters set in lines, in design units with y down from the block's upper left corner.</summary>
 sealed class TextLayout
@@ -58,7 +61,8 @@ sealed class TextLayout
             ? null
             : metrics.Font.GlyphOf(letter.CodePoint == '\t' ? ' ' : letter.CodePoint);
         var ems = letter.Sprite is { } sprite ? SpriteHeight * sprite.Size.X / sprite.Size.Y : glyph?.Advance ?? 0f;
-        var advance = size * (ems + metrics.LetterSpacing + (letter.IsBold ? BoldThickening : 0f));
+        var closing = metrics.Tightening > 0f && LineBreaks.IsJapanese(letter.CodePoint) ? metrics.Tightening : 0f;
+        var advance = size * (ems + metrics.LetterSpacing - closing + (letter.IsBold ? BoldThickening : 0f));
         return new Placed(letter, glyph, size, advance, Length(letter.Raise));
     }
 

@@ -54,6 +54,9 @@ public static partial class Kit
     public static Chip SaleTag(Words words, float size = 170f) =>
         Wrapped(Icon("burst", size).Turned(12f).Overhanging(), Text(words, size * 0.3f).Wrapping().Fill(size * 0.24f, size * 0.31f, size * 0.24f, size * 0.31f));
 
+    // A long Japanese title closes up its kana a little before it shrinks, so that it stands near the size of its neighbours'.
+    const float TitleTightening = 0.1f;
+
     /// <summary>A title on a ribbon. A close button or a counter on a popup's ribbon stands at its ends, and the words keep clear of them.</summary>
     public static Chip Ribbon(Words title, Tone? tone = null, float width = 940f, float height = 190f) => Ribbon(title, tone, width, height, 84f);
 
@@ -66,7 +69,8 @@ public static partial class Kit
     static Chip Ribbon(Words title, Tone? tone, float width, float height, float margin)
     {
         var (side, below) = (PlateBrush.RibbonTail.X + margin, PlateBrush.RibbonTail.Y);
-        var label = Text(title, (height - below) * 0.52f).Fill(side, 0f, side, below + PlateBrush.LipOf(height));
+        var label = Text(title, (height - below) * 0.52f).Fill(side, 0f, side, below + PlateBrush.LipOf(height))
+            .Also(it => it.MostTightening = TitleTightening);
         return Wrapped(Picture(Plates.Ribbon(tone ?? Tone.Purple), "Ribbon").Sized(width, height), label);
     }
 

@@ -95,7 +95,8 @@ public class KitTests
     });
 
     // A long title shrinks to fit its ribbon; the holiday offers', the weekly challenge's and the sign-in dialogs' stand
-    // beside neighbours whose titles are lettered at the ribbon's size, and must not read far smaller.
+    // beside neighbours whose titles are lettered at the ribbon's size, and must not read far smaller. Japanese closes up its
+    // kana first, and keeps more.
     [Theory]
     [InlineData("holiday_halloween_title")]
     [InlineData("holiday_xmas_title")]
@@ -106,6 +107,7 @@ public class KitTests
     [InlineData("signin_facebook_title")]
     [InlineData("signin_google_title")]
     [InlineData("rating_title")]
+    [InlineData("christmas_special_title")]
     public void A_frame_s_title_keeps_most_of_its_ribbon_s_size_in_every_language(string title) => Scenario.Run(game =>
     {
         foreach (var language in Languages.All)
@@ -115,7 +117,8 @@ public class KitTests
             var screen = Show(frame);
             game.Frames(2);
             var label = frame.Title;
-            Assert.True(label.ShownFontSize >= 0.75f * label.FontSize, $"{language} \"{label.PlainText}\" at {label.ShownFontSize:0} of {label.FontSize:0}");
+            var least = language == Languages.Japanese ? 0.82f : 0.75f;
+            Assert.True(label.ShownFontSize >= least * label.FontSize, $"{language} \"{label.PlainText}\" at {label.ShownFontSize:0} of {label.FontSize:0}");
             screen.DestroyNow();
         }
     });
