@@ -1,3 +1,4 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data.Lives;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Social;
@@ -66,6 +67,30 @@ public class MailRowTests
             Assert.Contains("x1", game.TextsOn(Row(mailbox, "life").Node));
         });
     }
+
+    // A long name ran a team gift's words up to the row's Collect ("Greatさんがライフを" touched it): they end a gap short of it.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void A_mail_s_words_end_short_of_its_button(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        var life = Mail("life", SocialMailType.DONATE_LIVE, "Team Donate", 3, new SSGiftInfo("live", 1));
+        var coins = Mail("coins", SocialMailType.DONATE_COIN, "Team Donate", 3, new SSGiftInfo("coin", 20));
+        life.info!.senderName = coins.info!.senderName = "Kenta <i>the</i> Great";
+        var mailbox = Open(game, life, coins);
+        foreach (var id in new[] { "life", "coins" })
+        {
+            var row = Row(mailbox, id);
+            var button = ((RectNode)row.CollectButton).ScreenRect;
+            foreach (var label in row.Node.GetAllInChildren<Label>().Where(static label => label.Node.Name is "Title" or "Line"))
+            {
+                var text = Rect.Between(label.Box.LocalToScreen(label.TextRect.Min), label.Box.LocalToScreen(label.TextRect.Max));
+                Assert.True(text.Right <= button.Left - 10f, $"\"{label.PlainText}\" ends at {text.Right}, the button starts at {button.Left}");
+            }
+        }
+    });
 
     [Fact]
     public void Offline_the_mailbox_covers_its_list_hides_the_collect_all_and_closes_the_letter_and_online_brings_them_back()

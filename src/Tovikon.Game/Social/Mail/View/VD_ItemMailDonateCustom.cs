@@ -24,7 +24,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     static readonly float[] positionElements = [42f, 68f, 64f, 90f];
 
     // Without gifts the line has the room of their row too: three lines, so that a long name does not shrink it.
-    const float LineWidth = 330f, LineHeight = 80f, LineHeightWithoutGifts = 120f;
+    const float LineHeight = 80f, LineHeightWithoutGifts = 120f;
 
     /// <summary>The card's tone: unread, then read.</summary>
     static readonly Tone[] colorBlur = [Tone.Sky, Tone.Paper];
@@ -100,7 +100,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         title.AtTopLeft(TextLeft, positionElements[listed ? 0 : 2]);
         var lineHeight = listed ? LineHeight : LineHeightWithoutGifts;
         shortDetail.VerticalAlign = VerticalAlign.Top;
-        shortDetail.Sized(LineWidth, lineHeight).AtTopLeft(TextLeft, positionElements[listed ? 1 : 3] + lineHeight / 2f);
+        shortDetail.Sized(TextWidth, lineHeight).AtTopLeft(TextLeft, positionElements[listed ? 1 : 3] + lineHeight / 2f);
         if (lifeOnly)
             icon.Sprite = Sprites.Get(IconOf(SocialMailType.DONATE_LIVE));
     }
