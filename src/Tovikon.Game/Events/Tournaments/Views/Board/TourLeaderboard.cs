@@ -378,13 +378,15 @@ public sealed class TourLeaderboard : TourPopupState
     TournamentScaleHelper FittedUnderRows(RectNode area, RectNode rowsArea) =>
         area.Add(new TournamentScaleHelper { anchorObject = rowsTop, fullScenePanelForSize = rowsArea });
 
-    /// <summary>While offline the rows are shaded from under their top to the board's foot, with the reason in the middle.</summary>
+    /// <summary>
+    /// While offline the rows, which can no longer be trusted, are covered from under their top to the board's foot, and the
+    /// reason stands in the middle under its picture, as the mailbox and the boards show it.
+    /// </summary>
     RectNode OfflineNotice()
     {
         var notice = Kit.Box("Offline").Fill().Holding(
-            Kit.Patch(Theme.Shade.WithAlpha(0.85f), Theme.CardRadius).Named("Offline shade").Fill(),
-            Kit.Patch(Theme.Paper, Theme.CardRadius).Sized(760f, 120f).Box.Holding(
-                Kit.Row(Kit.Icon("no_connection", 80f), disconnectedText = Kit.Body("no_internet_title").Sized(560f, 90f)).Spaced(Theme.Gap)));
+            Kit.Patch(Theme.Dim, Theme.CardRadius).Named("Offline shade").Fill(),
+            Kit.Column(Kit.Icon("no_connection", 180f), disconnectedText = Kit.Heading("no_internet_title").Wrapping().Sized(700f, 150f)).Spaced(Theme.Gap));
         return notice.Inactive();
     }
 
