@@ -30,6 +30,13 @@ public sealed class Tokens(byte[] key, TimeProvider clock, TimeSpan idTokenLife)
         return result.IsValid ? result.ClaimsIdentity.FindFirst(JwtRegisteredClaimNames.Sub)?.Value : null;
     }
 
+    /// <summary>Who a valid ID token signs in, or null.</summary>
+    public async Task<ClaimsIdentity?> ReadIdToken(string token)
+    {
+        var result = await handler.ValidateTokenAsync(token, Parameters(IdAudience));
+        return result.IsValid ? result.ClaimsIdentity : null;
+    }
+
     public TokenValidationParameters Parameters(string audience) => new()
     {
         ValidIssuer = Issuer,
