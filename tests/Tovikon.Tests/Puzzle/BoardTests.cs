@@ -215,6 +215,33 @@ public class BoardTests
     });
 
     [Fact]
+    public void A_flat_board_s_plate_holds_the_room_of_its_own_tiles_and_none_once_the_board_is_cleared() => Scenario.Run(static game =>
+    {
+        // Twelve columns of six arrows of two cells, pointing up, then the small flat board.
+        var large = new LevelData
+        {
+            Id = 2,
+            Mode = LevelData.FlatMode,
+            SizeX = 12,
+            SizeY = 12,
+            SizeZ = 1,
+            ArrowsDef = [.. Enumerable.Range(0, 72).Select(i => new ArrowDef { Cells = [$"{i / 6},{i % 6 * 2},0:+z", $"{i / 6},{i % 6 * 2 + 1},0:+z"], Dir = "Up" })],
+        };
+        var bench = new BoardBench(game, large);
+        var plate = bench.Board.ContentRoot.GetAllInChildren<MeshRenderer>().Single(renderer => renderer.Mesh?.Name == nameof(FlatBoardPlate)).Mesh!;
+        Assert.Equal(2 * 144 * 14, plate.TriangleCount);
+
+        bench.Load(BoardBench.Cube(LevelData.FlatMode));
+        Assert.Equal(2 * 5 * 14, plate.TriangleCount);
+        Assert.All([plate.Positions.Capacity, plate.Normals.Capacity, plate.Colors.Capacity], room => Assert.Equal(plate.Positions.Count, room));
+        Assert.Equal(plate.Indices.Count, plate.Indices.Capacity);
+        Assert.True(plate.Positions.Count < plate.Indices.Count / 2, "Each tile's triangles share the points of its rim.");
+
+        bench.Board.ClearLevel();
+        Assert.Equal(0, plate.Positions.Capacity + plate.Normals.Capacity + plate.Colors.Capacity + plate.Indices.Capacity);
+    });
+
+    [Fact]
     public void The_last_arrow_wins_the_level_even_if_its_escape_cannot_be_drawn() => Scenario.Run(static game =>
     {
         var bench = new BoardBench(game, BoardBench.Cube(LevelData.FlatMode));
