@@ -77,7 +77,8 @@ public static class WeeklyThemes
             Step(Kit.Icon("double_collect", LessonStepHeight), "weekly_tutorial_step_4"),
             Step(Kit.Icon("clock", LessonStepHeight), "weekly_tutorial_step_5"),
         };
-        var sparkles = Effects.Twinkle(700f, 800f);
+        // The steps' pictures twinkle, in their own lane: over the words the twinkles speckled them.
+        var sparkles = Effects.Twinkle(LessonStepHeight - 30f, 800f).At(-(Theme.ContentWidth - LessonStepHeight) / 2f, 0f);
         var column = Kit.Column(parts).Spaced(Theme.SmallGap);
         return Kit.Layer(sparkles.Node, column).Named("Lesson").Add(new PopupTutorialController(parts, [sparkles]));
     }

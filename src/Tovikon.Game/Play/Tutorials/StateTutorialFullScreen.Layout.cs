@@ -30,8 +30,9 @@ public sealed partial class StateTutorialFullScreen
             items.Add(Kit.Disc(tone, StepIcon * 0.6f).At(-330f, y).Holding(Kit.Text(step, Theme.HeadingText)).Box);
             items.Add(Kit.Text($"{texts}_step{step}", Theme.BodyText).Wrapping().FlushLeft().Evened().Sized(560f, 200f).At(80f, y).Box);
         }
-        // The twinkles go behind the words, which they would otherwise speckle.
-        page.fxList = [Effects.Twinkle(900f, 1400f)];
+        // The twinkles play about the picture, between the ribbon and the first step: over the words, even behind them, they
+        // speckled them.
+        page.fxList = [Effects.Twinkle(900f, 260f).At(0f, 390f)];
         page.Box.Holding(page.fxList[0]);
         page.Box.Holding(items);
         page.listScale = items;

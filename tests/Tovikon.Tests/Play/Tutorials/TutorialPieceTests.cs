@@ -11,6 +11,31 @@ public class TutorialPieceTests
 {
     static RectNode Stage() => World.Add(new RectNode().With(new Canvas()));
 
+    // Twinkles over a lesson's words, even drawn behind them, speckled them: they play about its pictures only.
+    [Theory]
+    [InlineData("SeasonalLb")]
+    [InlineData("Lesson")]
+    public void A_lesson_s_twinkles_keep_off_its_words(string lesson) => Scenario.Run(game =>
+    {
+        if (lesson == "Lesson")
+            Pilot.Tour.WeeklyStops.WeeklyLesson(game);
+        else
+            Pilot.Tour.LevelUiStops.FullScreenTutorial(game);
+        var root = World.Roots.SelectMany(static root => root.Tree()).First(node => node.Name == lesson && node.ActiveInTree);
+        var twinkles = root.GetAllInChildren<ParticleEmitter>().Where(static emitter => emitter.Node.ActiveInTree).ToList();
+        var words = root.GetAllInChildren<Label>().Where(static label => label.Node.ActiveInTree && label.PlainText.Length > 0)
+            .Select(static label => (label.PlainText, Rect.Between(label.Box.LocalToScreen(label.TextRect.Min), label.Box.LocalToScreen(label.TextRect.Max))))
+            .ToList();
+        Assert.NotEmpty(twinkles);
+        Assert.NotEmpty(words);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Seconds(0.1f);
+            foreach (var area in twinkles.Select(static emitter => emitter.ShownScreenArea).OfType<Rect>())
+                Assert.DoesNotContain(words, word => word.Item2.Overlaps(area));
+        }
+    });
+
     [Fact]
     public void A_second_talk_before_the_pointer_is_due_never_shows_it() => Scenario.Run(static game =>
     {
