@@ -117,9 +117,14 @@ public class ProfileScreensTests
                     list.Offset = offset;
                     game.Frames(2);
                     var window = list.Viewport.ScreenRect;
-                    Assert.All(list.Content.Tree().OfType<RectNode>().Where(static row => row.Name == "Row" && row.ActiveInTree).Select(static row => row.ScreenRect),
+                    var rows = list.Content.Tree().OfType<RectNode>().Where(static row => row.Name == "Row" && row.ActiveInTree).Select(static row => row.ScreenRect).ToList();
+                    Assert.All(rows,
                         row => Assert.True(row.Top <= window.Bottom + 0.5f || row.Bottom >= window.Top - 0.5f || (row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f),
                             $"a row at {row} cut by the grid's window {window}"));
+                    // The rows in sight stand with as much room above the first as under the last.
+                    var shown = rows.Where(row => row.Bottom >= window.Bottom - 0.5f && row.Top <= window.Top + 0.5f).ToList();
+                    if (shown.Count > 0)
+                        Assert.InRange(window.Top - shown.Max(static row => row.Top) - (shown.Min(static row => row.Bottom) - window.Bottom), -1f, 1f);
                 }
             }
         });

@@ -13,10 +13,10 @@ public sealed partial class SocialPopUpEditProfile
     const string PictureName = "Picture";
     const float PreviewSize = 220f;
     const float CellSize = 150f;
-    // The list's padding, three whole rows and the gap before the next: at rest at the top, or scrolled to the foot, no row
-    // stands cut across by the grid's edge.
+    // Three whole rows, the gaps between them and the list's padding above and below: at rest at the top, or scrolled to the
+    // foot, no row stands cut across by the grid's edge, and the gap above the first row is the gap under the last.
     const int RowsShown = 3;
-    static readonly Vector2 GridSize = new(900f, Theme.Gap + RowsShown * (CellSize + 2 * Theme.SmallGap));
+    static readonly Vector2 GridSize = new(900f, Theme.SmallGap + RowsShown * (CellSize + 2 * Theme.SmallGap));
     // The name beside the preview, so that the two fit the popup's width together.
     static readonly Vector2 NameSize = new(560f, 84f);
 
@@ -72,7 +72,8 @@ public sealed partial class SocialPopUpEditProfile
     {
         var page = Kit.Box("Page").Fill();
         list = Kit.List();
-        list.Content.Get<ColumnLayout>()!.Spacing = Theme.SmallGap;
+        var rows = list.Content.Get<ColumnLayout>()!;
+        (rows.Spacing, rows.Padding) = (Theme.SmallGap, Padding.Sides(Theme.Gap, Theme.SmallGap));
         page.Holding(Kit.Patch(Theme.Sand, Theme.CardRadius).Fill(), list.Box);
         group = page.Add(new SelectableGroup());
         return page;
