@@ -86,6 +86,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many of the picture's rows the target of the cameras' last picture of several samples holds.</summary>
     internal int SceneTargetRows => scene.TargetRows;
 
+    /// <inheritdoc cref="InterfacePainter.Context"/>
+    internal GRContext InterfaceContext => ui.Context;
+
     /// <summary>Whether the scene keeps targets for its next picture.</summary>
     internal bool HoldsSceneTargets => scene.HoldsTargets;
 

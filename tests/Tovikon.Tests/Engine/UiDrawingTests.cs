@@ -497,6 +497,61 @@ public class UiDrawingTests
         Assert.False(page.HasRoomFor(both + 1, 60));
     }
 
+    // A page that GL alone holds is read back whole to take art in, and handed to GL again: art waiting to be paged that fills
+    // one such page and spills into another leaves the other in GL, its art waiting for the next time art is paged, so that
+    // no picture holds the pixels of two such pages more.
+    [Fact]
+    public void Art_paged_at_once_takes_one_page_at_most_back_from_gl() => Scenario.Run(static game =>
+    {
+        // GL's side of a picture, as the interface's painting holds it.
+        var gl = game.Compositor.InterfaceContext;
+        gl.ResetContext();
+        RasterCache.Gl = gl;
+        using var surface = SKSurface.Create(gl, false, new SKImageInfo(16, 16));
+        var (siblings, picture) = (new List<Raster>(), RasterCache.Picture + 1000);
+        Raster NewRaster(int index)
+        {
+            using var bitmap = new SKBitmap(new SKImageInfo(200, 200, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            bitmap.Erase(new SKColor((byte)(9 * index), 120, 200, 200));
+            return new Raster(new RasterKey(200, 200, new Vector2(200f)), SKImage.FromBitmap(bitmap), siblings);
+        }
+        // Drawn picture after picture, after a while with no picture, until they are paged.
+        void Page(int pictures, params Raster[] rasters)
+        {
+            picture += 100;
+            for (var i = 0; i < pictures; i++, picture++)
+            {
+                RasterPages.BeginPicture(picture, RasterCache.Made);
+                Array.ForEach(rasters, raster => RasterPages.Drawn(raster, picture));
+            }
+        }
+
+        // Rasters that fill a page and begin another; both go to GL alone, and the first is left room for one.
+        var first = Enumerable.Range(0, 30).Select(NewRaster).ToArray();
+        Page(2 * RasterPages.PicturesBeforePaging, first);
+        var paged = first.GroupBy(raster => raster.Page!).OrderByDescending(page => page.Count()).ToArray();
+        Assert.Equal(2, paged.Count(page => page.Key != null));
+        var (full, other) = (paged[0].Key, paged[1].Key);
+        full.ImageFor(surface.Canvas);
+        other.ImageFor(surface.Canvas);
+        Assert.True(full.IsInGlAlone && other.IsInGlAlone);
+        paged[0].First().Unpage();
+        full.ShownOn(picture);
+
+        var (taken, waiting) = (NewRaster(30), NewRaster(31));
+        Page(2 * RasterPages.PicturesBeforePaging, taken, waiting);
+        Assert.Same(full, taken.Page);
+        Assert.False(full.IsInGlAlone);
+        Assert.Null(waiting.Page);
+        Assert.True(other.IsInGlAlone);
+
+        // It is paged the next time rasters are, while it is drawn.
+        Page(100, waiting);
+        Assert.Same(other, waiting.Page);
+        RasterCache.Gl = null;
+        gl.Flush();
+    });
+
     // Holds square rasters of a side until the page has no more room for them.
     static List<SKRectI> Fill(RasterPage page, int side)
     {

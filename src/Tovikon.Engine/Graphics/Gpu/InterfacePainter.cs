@@ -69,6 +69,9 @@ sealed partial class InterfacePainter : IDisposable
         gl.Reset();
     }
 
+    /// <summary>What Skia draws the interface with, for checks that hand it rasters as a picture would.</summary>
+    internal GRContext Context => context;
+
     /// <summary>How many bytes of GL textures and buffers Skia keeps for the interface.</summary>
     public long CachedBytes
     {

@@ -60,7 +60,7 @@ static class RasterPages
             return;
         raster.PaintedStreak = picture - raster.PaintedOn <= MostPicturesBetween ? raster.PaintedStreak + 1 : 1;
         raster.PaintedOn = picture;
-        if (raster.PaintedStreak == PicturesBeforePaging && IsPageable(raster))
+        if (raster.PaintedStreak == PicturesBeforePaging && IsPageable(raster) && !waiting.Contains(raster))
             waiting.Add(raster);
     }
 
@@ -77,19 +77,28 @@ static class RasterPages
         lookedOn = picture;
         // Tallest first, which packs rows best.
         waiting.Sort(static (a, b) => b.Key.Height.CompareTo(a.Key.Height));
-        foreach (var raster in waiting)
+        var isOneTakenBack = false;
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
         {
+            var raster = waiting[i];
             if (raster.IsFreed || raster.Page != null || raster.PaintedOn < picture - PicturesBeforePaging * MostPicturesBetween)
                 continue;
-            if (Place(raster, picture) is { } page)
+            if (Place(raster, picture, ref isOneTakenBack, out var waits) is { } page)
                 raster.Paged(page, page.Hold(raster.Image, raster.Key.Width, raster.Key.Height));
+            else if (waits)
+                waiting[kept++] = raster;
         }
-        waiting.Clear();
+        waiting.RemoveRange(kept, waiting.Count - kept);
     }
 
     // Into the page shown last that has room: the art of the screens in use gathers in the pages that they show, and a page
-    // of screens that have gone is left to go.
-    static RasterPage? Place(Raster raster, int picture)
+    // of screens that have gone is left to go. A page that GL alone holds is read back whole to take rasters in, and handed
+    // to GL again in the same picture: one such page at most in a picture, as each is a page's pixels more for that picture
+    // alone. On the first home after a level, two or three pages came back at once, and that picture held 6 to 10 MB more
+    // than the pictures round it, the most that a late sitting held. A raster that would take another one back waits for the
+    // next time rasters are paged.
+    static RasterPage? Place(Raster raster, int picture, ref bool isOneTakenBack, out bool waits)
     {
         RasterPage? found = null;
         foreach (var page in pages)
@@ -99,8 +108,14 @@ static class RasterPages
                 found = page;
         }
         // Rasters come into a page only with its pixels here.
+        waits = found is { IsInGlAlone: true } && isOneTakenBack;
+        if (waits)
+            return null;
         if (found != null)
+        {
+            isOneTakenBack |= found.IsInGlAlone;
             return found.TakeBackFromGl() ? found : null;
+        }
         if (pages.Count >= MostPages)
             return null;
         var made = new RasterPage(picture);
