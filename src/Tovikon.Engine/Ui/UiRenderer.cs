@@ -181,6 +181,12 @@ public static partial class UiRenderer
                     anyMoved |= Track(items[i]);
                 continue;
             }
+            if (items[i] is { Kind: DisplayList.Kind.BeginMask, Subject: Mask { Fade.IsAny: true } } && EndOfMask(items, i) is > 0 and var last)
+            {
+                anyMoved |= DrawFaded(canvas, items, i, last, toDevice, within);
+                i = last;
+                continue;
+            }
             anyMoved |= Draw(canvas, i, items[i], toDevice, within);
         }
         canvas.RestoreToCount(saved);

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Carousel;
 
@@ -89,6 +90,39 @@ public class ScrollTests
             banner.SetActive(false);
         game.Seconds(6);
         Assert.Equal((0, 0, 450f), (pages.CurrentPage, dots.DotCount, pages.Box.Height));
+    });
+
+    // The rows are solid: what shows of them near an edge of the window tells whether they fade into it there.
+    [Theory]
+    [InlineData(20, 1f, "whole", "faded")]
+    [InlineData(20, 0.5f, "faded", "faded")]
+    [InlineData(20, 0f, "faded", "whole")]
+    [InlineData(3, 1f, "whole", "none")]
+    public void Rows_fade_into_an_edge_that_the_list_runs_on_past_and_stand_whole_at_an_end_it_rests_on(int rows, float position,
+        string top, string bottom) => Scenario.Run(game =>
+    {
+        var list = List(rows);
+        foreach (var row in list.Content.Children)
+            row.Add(new Image());
+        game.Frames();
+        list.Position = position;
+        game.Frames();
+
+        using var bitmap = new SKBitmap(Screen.Width, Screen.Height);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            UiRenderer.Draw(canvas);
+        }
+        var window = list.Box.ScreenRect;
+        Assert.Equal((top, bottom, "whole"), (Seen(window.Top - 4), Seen(window.Bottom + 4), Seen(window.Center.Y)));
+
+        string Seen(float y) => bitmap.GetPixel((int)window.Center.X, Screen.Height - (int)y).Alpha switch
+        {
+            0 => "none",
+            255 => "whole",
+            _ => "faded",
+        };
     });
 
     static ScrollView List(int rows)

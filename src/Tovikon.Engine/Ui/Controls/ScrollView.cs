@@ -25,6 +25,18 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     public bool Inertia { get; set; } = true;
 
     /// <summary>
+    /// How far, in units, the rows fade out into an edge of the window past which the content runs on: at an end that it
+    /// rests on they are cut clean. A list that moves up and down fades; one that pages from side to side, whose page fills
+    /// the window, does not. At most a quarter of the window's length.
+    /// </summary>
+    public float FadeLength { get; set; } = axis == Axis.Vertical ? DefaultFadeLength : 0f;
+
+    /// <summary>The <see cref="FadeLength"/> of a list that moves up and down.</summary>
+    public const float DefaultFadeLength = 48f;
+
+    const float FadeSteps = 32f;
+
+    /// <summary>
     /// What moves; its parent is the window. Unless one is set, the view masks its own node and makes one that hangs from
     /// the top (or the left) and is as wide (or as high) as the window: give it a layout group and a <see cref="FitToContent"/>.
     /// </summary>
@@ -120,6 +132,7 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     {
         if (Clock.UnscaledDelta > 0f)
             Move(Clock.UnscaledDelta);
+        FadeEdges();
         if (reportedOffset == Content.AnchoredPosition)
             return;
         // A list that coasts on after a fling moves at the loop's full pace.
@@ -132,6 +145,34 @@ public sealed partial class ScrollView(Axis axis = Axis.Vertical) : Control
     {
         IsDragging = false;
         Stop();
+    }
+
+    // Each edge fades by how much of the rows lie past it, in full once a band's length does: a list that comes to rest at
+    // its end, or within its padding of it, shows its last row whole.
+    void FadeEdges()
+    {
+        if (Content.Parent is not RectNode viewport || viewport.Get<Mask>() is not { } mask)
+            return;
+        var length = MathF.Min(FadeLength, viewport.LocalRect.Size.On(axis) / 4f);
+        if (length <= 0f)
+        {
+            mask.Fade = default;
+            return;
+        }
+        // The list's own padding at an end is no row cut by the edge; a list that keeps room for the rows it has not made yet
+        // pads far more, and only the first of it is taken for a margin.
+        var padding = Content.Get<LayoutGroup>()?.Padding ?? default;
+        var (lowPadding, highPadding) = axis == Axis.Vertical ? (padding.Bottom, padding.Top) : (padding.Left, padding.Right);
+        (lowPadding, highPadding) = (MathF.Min(lowPadding, length / 2f), MathF.Min(highPadding, length / 2f));
+        var (least, most) = Range;
+        mask.Fade = new EdgeFade(axis, length, Past(most - Offset - lowPadding), Past(Offset - least - highPadding));
+
+        // In steps fine enough not to be seen, so that a list at rest, or a hair from its end, asks for no picture.
+        float Past(float beyond)
+        {
+            var part = Math.Clamp(beyond / length, 0f, 1f);
+            return MathF.Round(part * part * (3f - 2f * part) * FadeSteps) / FadeSteps;
+        }
     }
 
     float OffsetAt(float position) => Range is var (least, most) ? float.Lerp(most, least, position) : 0f;

@@ -204,7 +204,8 @@ sealed class ChangedArea
         Add(underAdded, part);
     }
 
-    static int VersionOf(Component subject) => subject is Graphic graphic ? graphic.Version : 0;
+    // A mask's version counts the changes to its fade, which show anywhere in its rectangle.
+    static int VersionOf(Component subject) => subject switch { Graphic graphic => graphic.Version, Mask mask => mask.Version, _ => 0 };
 
     static Shine? ShineOf(Component subject) => subject is Graphic { Shine: { IsVisible: true } shine } ? shine : null;
 
