@@ -118,7 +118,14 @@ public abstract partial class ContinuePopup : GamePopup
         var showsBanners = ShowsBanners;
         hero.SetActive(!showsBanners);
         heroInOffersRoom.Node.SetActive(showsBanners && !warnings.HasBanners);
+        // An offer come up for the coins that were short stands alone over the dim, as a popup does over the one it covers:
+        // the grey foot of this one showed under its card, and read as part of it.
+        moveablePanel?.SetActive(!IsUnderOffer);
     }
+
+    /// <summary>Whether the crazy deal or the lucky pick stands over the popup.</summary>
+    public static bool IsUnderOffer =>
+        (CrazyDealSyncToMain.instance != null && CrazyDealManager.I.IsOpen) || (LuckyPickSyncToMain.instance != null && LuckyPickManager.I.IsOpen);
 
     bool ShowsBanners => warnings.BannerAutoSlider is { ActiveSelf: true } strip && strip.Get<LayoutElement>() is { Ignored: false };
 

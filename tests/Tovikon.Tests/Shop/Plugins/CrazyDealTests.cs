@@ -181,8 +181,10 @@ public sealed class CrazyDealTests
 
     static Node CloseButton() => Deal.crazyDealPopupPnl!.Tree().First(static node => node.Name == "Close");
 
+    // The popup under the deal stands out of sight, as one covered by another popup does: its grey foot showed under the
+    // deal's card, and read as part of it.
     [Fact]
-    public void Short_of_coins_at_time_up_the_deal_opens_and_the_shop_follows_when_it_closes() => Scenario.Run(static game =>
+    public void Short_of_coins_at_time_up_the_deal_opens_alone_over_the_popup_and_the_shop_follows_when_it_closes() => Scenario.Run(static game =>
     {
         GameData.SetDoneFirstTutorTimeUp();
         GameData.IncreaseTimeUpContinueCount();
@@ -196,11 +198,15 @@ public sealed class CrazyDealTests
         game.Seconds(0.5f);
         Assert.False(CrazyDealSyncToMain.instance.BannerPlace(BannerPositionNo.TimeUp).ActiveSelf);
 
+        var panel = PopupManager.Instance.GetPopup<StateTimeUp>(PopupID.TimeUp)!.moveablePanel!;
         game.Tap("Continue").Seconds(2.5f);
         Assert.True(Deal.IsOpen);
         Assert.False(PopupManager.Instance.IsPopupInStack(PopupID.Shop));
+        Assert.False(panel.ActiveInTree);
         game.PressBack().Seconds(1f);
         Assert.False(Deal.IsOpen);
         Assert.True(PopupManager.Instance.IsPopupInStack(PopupID.Shop));
+        game.PressBack().Seconds(1f);
+        Assert.True(panel.ActiveInTree);
     });
 }
