@@ -209,6 +209,35 @@ public sealed class OfferTests
         Assert.All(nodes.Where(static node => node.Name == "burst"), tag => Assert.False(tag.ScreenRect.Overlaps(ribbon), $"the sale tag {tag.ScreenRect} on the ribbon {ribbon}"));
     });
 
+    // As the shop's other offers, the card is a popup's frame: what the pack brings on a sheet of paper within it, the price
+    // under the sheet on the frame's foot. It was a bare coloured card under the ribbon.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_no_ads_offer_shows_its_pack_on_paper_in_a_frame(bool sawAnAd) => Scenario.Run(game =>
+    {
+        if (sawAnAd)
+            ShopStops.NoAdsForADay(game);
+        else
+            ShopStops.DoublePack(game);
+        var popup = PopupManager.Instance.GetPopup<StateDoublePack>(PopupID.DoublePack)!;
+        var card = popup.Node.Tree().OfType<RectNode>().Single(static node => node.ActiveInTree && node.Name == StateDoublePack.OfferedProduct);
+        var sheet = card.Children.OfType<RectNode>().Single(static node => node.Name == "Sheet").ScreenRect;
+        var price = card.Children.OfType<RectNode>().Single(static node => node.Name == "Buy");
+        var buy = price.ScreenRect;
+        // The sale tag hangs on the card's side, as on every offer.
+        var tags = card.Tree().Where(static node => node.Name == "burst").SelectMany(static tag => tag.Tree());
+        var words = card.Tree().Except(price.Tree()).Except(tags).OfType<RectNode>().Where(static node => node.Name is "Label" or "no_ads" && node.ActiveInTree)
+            .Select(static node => node.ScreenRect).ToList();
+
+        Assert.True(Inside(sheet, card.ScreenRect) && Inside(buy, card.ScreenRect) && buy.Top < sheet.Bottom, $"the sheet {sheet} and the price {buy} in the card {card.ScreenRect}");
+        Assert.NotEmpty(words);
+        Assert.All(words, shown => Assert.True(Inside(shown, sheet), $"{shown} off the sheet {sheet}"));
+
+        static bool Inside(Rect inner, Rect outer) =>
+            inner.Left >= outer.Left && inner.Right <= outer.Right && inner.Bottom >= outer.Bottom && inner.Top <= outer.Top;
+    });
+
     [Theory]
     [InlineData("Double Pack", 3, "ad_free_offer_purchased_title", true)]
     [InlineData("No Ad 1", 0, "ad_free_offer_purchased_title_temp", false)]

@@ -5,8 +5,11 @@ namespace Tovikon.Game.Shop.DoublePack;
 
 public sealed partial class StateDoublePack
 {
-    const float CardHeight = 640f;
-    static readonly Vector2 CardSize = new(760f, CardHeight);
+    const float CardHeight = 860f, CardWidth = Theme.PopupWidth - 60f;
+    static readonly Vector2 CardSize = new(CardWidth, CardHeight);
+    // The sheet stands in from the frame's sides as a frame's paper does, under the ribbon's foot.
+    const float SheetMargin = 44f, SheetTop = 96f, BuyHeight = 140f;
+    static readonly Vector2 SheetSize = new(CardWidth - 2 * SheetMargin, CardHeight - SheetTop - BuyHeight - 2 * SheetMargin);
 
     RectNode adFreePanel = null!, limitedAdPanel = null!, purchaseSuccessPanel = null!, rewardPanel = null!, banner = null!;
     RectNode noAdPack = null!, noAd1Pack = null!, noAd2Pack = null!, noAd3Pack = null!;
@@ -24,7 +27,7 @@ public sealed partial class StateDoublePack
 
     // The ribbon stands on the card's top, and moves with the packs; the close, on the ribbon's upper corner as on every
     // frame, shows only where the packs stand without the banner.
-    const float RibbonY = 430f, CloseX = 370f, CloseY = RibbonY + 80f;
+    const float RibbonY = PackY + CardHeight / 2 + 70f, CloseX = CardWidth / 2 - 10f, CloseY = RibbonY + 80f;
 
     // The packs' height on the screen without the banner. With it they stand higher, and the banner hangs from the
     // card's foot by its tail, with its "no, thanks" close under it: the three read as one offer.
@@ -37,7 +40,7 @@ public sealed partial class StateDoublePack
         var sale = Kit.SaleTag(default, 190f);
         saleTagLabel = sale.Label;
 
-        noAdPack = Pack(DoublePackOffer.DoublePack, Tone.Purple, "ad_free_offer_forever", OnBoughtDoublePack, withCoins: true).At(0f, PackY);
+        noAdPack = Pack(DoublePackOffer.DoublePack, "ad_free_offer_forever", OnBoughtDoublePack, withCoins: true).At(0f, PackY);
         // The sale tag hangs on the card's side under the ribbon's end, clear of it.
         noAdPack.Holding(sale.AtTopRight(-30f, 150f));
         tvBackLightRect = Kit.Glow(900f).At(0f, PackY).Box;
@@ -47,9 +50,9 @@ public sealed partial class StateDoublePack
             noAdPack,
             buttonClose = Kit.CloseButton(OnCloseClicked).At(CloseX, CloseY)).Named("AdFree");
 
-        noAd1Pack = Pack("No Ad 1", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd1, withCoins: false).At(0f, PackY);
-        noAd2Pack = Pack("No Ad 2", Tone.Teal, "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, PackY);
-        noAd3Pack = Pack("No Ad 3", Tone.Teal, "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, PackY);
+        noAd1Pack = Pack("No Ad 1", "ad_free_offer_day", OnBoughtNoAd1, withCoins: false).At(0f, PackY);
+        noAd2Pack = Pack("No Ad 2", "ad_free_offer_day", OnBoughtNoAd2, withCoins: true).At(0f, PackY);
+        noAd3Pack = Pack("No Ad 3", "ad_free_offer_two_days", OnBoughtNoAd3, withCoins: true).At(0f, PackY);
         limitedAdPanel = Kit.Layer(
             (limitedRibbon = Kit.Ribbon("ad_free_offer_limited_title", Tone.Teal).At(0f, RibbonY).Box),
             noAd1Pack, noAd2Pack, noAd3Pack,
@@ -62,22 +65,24 @@ public sealed partial class StateDoublePack
         panel.Holding(adFreePanel, limitedAdPanel, banner, buttonCloseWithText, purchaseSuccessPanel);
     }
 
-    RectNode Pack(string key, Tone tone, string line, Action onBuy, bool withCoins)
+    // A popup's frame, as the shop's other offers have: what the pack brings on a sheet of paper, its price on the frame's
+    // foot. The tone is the ribbon's.
+    RectNode Pack(string key, string line, Action onBuy, bool withCoins)
     {
-        var buy = Kit.Button(default, Tone.Go, onBuy, new Vector2(420f, 140f)).Named("Buy").AtBottom(100f);
+        var buy = Kit.Button(default, Tone.Go, onBuy, new Vector2(420f, BuyHeight)).Named("Buy").AtBottom(SheetMargin + BuyHeight / 2);
         buy.Box.Add(new Content.PriceOf(key, buy.Look.Label!));
         buyButtons[key] = buy;
         var rewards = withCoins
             ? Kit.Row(
                 Kit.Reward(RewardArt.Coin, DoublePackOffer.CoinsOf(key), 130f), Kit.Reward(RewardArt.Growth, Words.Literal("x1"), 110f),
                 Kit.Reward(RewardArt.Freeze, Words.Literal("x1"), 110f), Kit.Reward(RewardArt.Compass, Words.Literal("x1"), 110f),
-                Kit.Reward(RewardArt.Magnet, Words.Literal("x1"), 110f)).Spaced(Theme.SmallGap).At(0f, -70f)
-            : Kit.Text("ad_free_offer_day_line", Theme.BodyText).Wrapping().Sized(620f, 120f).At(0f, -70f).Box;
-        return Kit.Card(tone, CardSize.X, CardSize.Y).Named(key).Holding(
-            Kit.Icon("no_ads", 230f).At(0f, 170f),
-            Kit.Heading(line).Wide(660f).At(0f, 30f),
-            rewards,
-            buy).Box;
+                Kit.Reward(RewardArt.Magnet, Words.Literal("x1"), 110f)).Spaced(Theme.SmallGap).At(0f, -150f)
+            : Kit.Text("ad_free_offer_day_line", Theme.BodyText).OnPaper().Wrapping().Sized(620f, 120f).At(0f, -150f).Box;
+        var sheet = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Sized(SheetSize).AtTop(SheetTop + SheetSize.Y / 2).Holding(
+            Kit.Icon("no_ads", 200f).At(0f, 150f),
+            Kit.Heading(line).OnPaper().Wide(SheetSize.X - 2 * Theme.Gap).At(0f, -5f),
+            rewards);
+        return Kit.Picture(Plates.Slab(Tone.Blue, Theme.FrameRadius), "Card").Sized(CardSize).Named(key).Holding(sheet, buy).Box;
     }
 
     RectNode SuccessPanel()
