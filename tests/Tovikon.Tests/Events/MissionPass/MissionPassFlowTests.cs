@@ -435,6 +435,22 @@ public class MissionPassFlowTests
             Assert.Equal((MissionPassGameEventDataManager.EventConfig!.GetSeason(Clock.Now), 0), (Progress.currentSeason, Progress.openCount));
         });
 
+    // The full bank's goal stood at the floor of the small letters, under the bank's title: it reads at caption size, on two
+    // lines at most, in every language.
+    [Fact]
+    public void The_bonus_bank_s_goal_reads_at_caption_size_in_every_language() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.MissionPassStops.MissionPassBonusBank(game);
+        var goal = Panel.BonusBank.Box.Tree().First(static node => node.Name == "Goal").Get<Label>()!;
+        foreach (var language in Languages.All)
+        {
+            LocalizationManager.Current.SetLanguage(language, force: true);
+            Panel.BonusBank.UpdateUI(true);
+            game.Frames(2);
+            Assert.True(goal.ShownFontSize >= Theme.CaptionText - 0.5f && goal.LineCount <= 2, $"{language} \"{goal.PlainText}\" at {goal.ShownFontSize:0} on {goal.LineCount} lines");
+        }
+    });
+
     // With every checkpoint done the pass opens on its last checkpoint, near the middle, and its bonus bank at the list's foot
     // shows whole: centred on the checkpoint, the window's foot cut the bank through its bar and its Claim; then the window's top
     // cut the checkpoint before it across its foot.

@@ -37,7 +37,7 @@ public sealed partial class MissionPassBonusBank
             _imageLock = Kit.Icon("lock", 80f).AtLeft(PiggySize - 10f, -76f),
             _panelBenefit = Kit.Layer(_textBenefit = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(580f, 210f).AtRight(40f + 290f, -34f)).Named("Benefit"),
             _panelClaim = Kit.Layer(
-                _textMission = Kit.Text(default, Theme.SmallText).Wrapping().Sized(580f, 90f).AtRight(330f, 42f),
+                _textMission = Kit.Text(default, Theme.CaptionText).Wrapping().Sized(620f, 90f).AtRight(350f, 30f).Named("Goal"),
                 bar.AtRight(390f, -62f),
                 _buttonClaim = Kit.SmallButton("zeve_zuzo_claim", Tone.Go, OnClaimClicked).Sized(180f, 90f).AtRight(110f, -62f).Named("ClaimBank")).Named("Claim").Inactive()));
         _grayScaleButtonClaim = _buttonClaim.Look;
