@@ -2,7 +2,6 @@ using Tovikon.Server.Documents;
 using System.Globalization;
 using System.Net;
 using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -10,7 +9,6 @@ using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
-using Microsoft.IdentityModel.JsonWebTokens;
 using Tovikon.Server.Functions;
 using Tovikon.Server.Http;
 using Tovikon.Server.Identity;
@@ -87,13 +85,11 @@ public sealed class SocialServer : IAsyncDisposable
         builder.Services.AddSingleton<ListenerHub>();
         builder.Services.AddSingleton(new RequestLimiter(settings.RequestsPerSecond, settings.SignInsPerSecond, clock));
         builder.Services.AddSingleton<SocialContext>();
-        AddAuthentication(builder.Services);
 
         var app = builder.Build();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         app.UseMiddleware<ErrorAnswers>();
-        app.UseAuthentication();
-        app.UseAuthorization();
+        SignedIn.Use(app, tokens, accounts);
         UseRateLimits(app);
         Endpoints.Map(app);
 
@@ -135,16 +131,6 @@ public sealed class SocialServer : IAsyncDisposable
     static IDocumentStore OpenStore(ServerSettings settings, TimeProvider clock) =>
         settings.IsPostgres ? new PostgresDocumentStore(settings.Database, clock) : new SqliteDocumentStore(settings.SqliteConnection, clock,
             settings.SqliteCacheKilobytes, settings.SqliteMapsFile);
-
-    // Bearer tokens alone, without the rest of what the framework's authentication brings: its data protection, which
-    // protects cookies and nothing of ours, made a key ring at every start, and loaded the XML reader and writer to keep it.
-    static void AddAuthentication(IServiceCollection services)
-    {
-        services.AddAuthenticationCore(options => options.DefaultScheme = BearerTokens.Name);
-        services.AddWebEncoders();
-        new AuthenticationBuilder(services).AddScheme<AuthenticationSchemeOptions, BearerTokens>(BearerTokens.Name, null);
-        services.AddAuthorization();
-    }
 
     // Each signed-in account has its share; before sign-in each address has one, which sign-ins draw on. The framework's
     // rate-limiting middleware is not used: it keeps a partitioned limiter of its own for endpoint policies, and that one's
