@@ -75,9 +75,12 @@ public class TeamClientTests
         var lists = new List<(bool Faulted, int Count)>();
         GuildListener.OnLoadList = (isFaulted, _, result) => lists.Add((isFaulted, (result as List<DocumentSnapshot>)?.Count ?? -1));
 
+        // One after the other: two lists asked for at once may be answered in either order.
         foreach (var level in new[] { -1, 1000 })
+        {
             GuildManager.instance!.LoadGuildList(10, OpenTeams(level), null);
-        game.UntilInRealTime(() => lists.Count == 2);
+            game.UntilInRealTime(() => lists.Count == (level < 0 ? 1 : 2));
+        }
         GuildManager.instance!.LoadGuildList(10, OpenTeams(1000), null);
 
         Assert.Equal([(false, 0), (false, 10), (false, 10)], lists);
