@@ -2,6 +2,8 @@ using Tovikon.Server.Documents;
 using System.Globalization;
 using System.Net;
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Authentication;
+using Microsoft.AspNetCore.Authentication.JwtBearer;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -9,6 +11,7 @@ using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Microsoft.IdentityModel.JsonWebTokens;
 using Tovikon.Server.Functions;
 using Tovikon.Server.Http;
 using Tovikon.Server.Identity;
@@ -85,11 +88,13 @@ public sealed class SocialServer : IAsyncDisposable
         builder.Services.AddSingleton<ListenerHub>();
         builder.Services.AddSingleton(new RequestLimiter(settings.RequestsPerSecond, settings.SignInsPerSecond, clock));
         builder.Services.AddSingleton<SocialContext>();
+        AddAuthentication(builder.Services, builder.Configuration, tokens, accounts);
 
         var app = builder.Build();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(20) });
         app.UseMiddleware<ErrorAnswers>();
-        SignedIn.Use(app, tokens, accounts);
+        app.UseAuthentication();
+        app.UseAuthorization();
         UseRateLimits(app);
         Endpoints.Map(app);
 
@@ -131,6 +136,41 @@ public sealed class SocialServer : IAsyncDisposable
     static IDocumentStore OpenStore(ServerSettings settings, TimeProvider clock) =>
         settings.IsPostgres ? new PostgresDocumentStore(settings.Database, clock) : new SqliteDocumentStore(settings.SqliteConnection, clock,
             settings.SqliteCacheKilobytes, settings.SqliteMapsFile);
+
+    // Bearer tokens alone, without the rest of what the framework's authentication brings: its data protection, which
+    // protects cookies and nothing of ours, made a key ring at every start, and loaded the XML reader and writer to keep it.
+    static void AddAuthentication(IServiceCollection services, IConfiguration configuration, Tokens tokens, Accounts accounts)
+    {
+        services.AddAuthenticationCore(options => options.DefaultScheme = JwtBearerDefaults.AuthenticationScheme);
+        services.AddWebEncoders();
+        services.AddSingleton<IAuthenticationConfigurationProvider>(new AuthenticationSettings(configuration));
+        new AuthenticationBuilder(services).AddJwtBearer(options =>
+        {
+            options.MapInboundClaims = false;
+            options.TokenValidationParameters = tokens.Parameters(Tokens.IdAudience);
+            options.Events = new JwtBearerEvents
+            {
+                // A deleted account's tokens stop working at once, not when they run out.
+                OnTokenValidated = async context =>
+                {
+                    if (context.Principal?.FindFirst(JwtRegisteredClaimNames.Sub)?.Value is not { } uid || !await accounts.Exists(uid))
+                        context.Fail("The account no longer exists.");
+                },
+                OnChallenge = async context =>
+                {
+                    context.HandleResponse();
+                    await ErrorAnswers.Write(context.Response, HttpStatusCode.Unauthorized, "unauthenticated",
+                        context.AuthenticateFailure != null ? "The token is expired, tampered or revoked." : "Sign in first.");
+                },
+            };
+        });
+        services.AddAuthorization();
+    }
+
+    sealed class AuthenticationSettings(IConfiguration configuration) : IAuthenticationConfigurationProvider
+    {
+        public IConfiguration AuthenticationConfiguration { get; } = configuration.GetSection("Authentication");
+    }
 
     // Each signed-in account has its share; before sign-in each address has one, which sign-ins draw on. The framework's
     // rate-limiting middleware is not used: it keeps a partitioned limiter of its own for endpoint policies, and that one's

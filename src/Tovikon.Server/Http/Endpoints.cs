@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Microsoft.IdentityModel.JsonWebTokens;
 using Tovikon.Server.Documents;
 using Tovikon.Server.Functions;
 using Tovikon.Server.Identity;
@@ -19,9 +20,9 @@ static class Endpoints
     public static void Map(WebApplication app)
     {
         MapIdentity(app.MapGroup("/identity"));
-        MapDocuments(app.MapGroup("/db/{database}").RequireSignIn());
+        MapDocuments(app.MapGroup("/db/{database}").RequireAuthorization());
         app.MapPost("/functions/{name}", CallFunction);
-        app.Map("/listen", Listen).RequireSignIn();
+        app.Map("/listen", Listen).RequireAuthorization();
         app.MapFallback(() => { throw WireException.NotFound("There is no such call."); });
     }
 
@@ -53,18 +54,18 @@ static class Endpoints
             var body = await Body(http.Request);
             var (provider, _) = Credential(body);
             return await SessionAnswer(accounts.Link(Uid(http)!, provider, OptionalText(body, "installSecret")));
-        }).RequireSignIn();
+        }).RequireAuthorization();
         identity.MapPost("/unlink", async (HttpContext http, Accounts accounts) =>
-            await SessionAnswer(accounts.Unlink(Uid(http)!, Text(await Body(http.Request), "providerId")))).RequireSignIn();
+            await SessionAnswer(accounts.Unlink(Uid(http)!, Text(await Body(http.Request), "providerId")))).RequireAuthorization();
         identity.MapPost("/profile", async (HttpContext http, Accounts accounts) =>
-            await SessionAnswer(accounts.SetDisplayName(Uid(http)!, Text(await Body(http.Request), "displayName")))).RequireSignIn();
+            await SessionAnswer(accounts.SetDisplayName(Uid(http)!, Text(await Body(http.Request), "displayName")))).RequireAuthorization();
         identity.MapGet("/me", (HttpContext http, Accounts accounts) => SessionAnswer(accounts.Current(Uid(http)!, newTokens: false)))
-            .RequireSignIn();
+            .RequireAuthorization();
         identity.MapPost("/signout", async (HttpContext http, Accounts accounts) =>
         {
             await accounts.SignOut(Uid(http)!, Text(await Body(http.Request), "refreshToken"));
             return EmptyAnswer();
-        }).RequireSignIn();
+        }).RequireAuthorization();
     }
 
     static void MapDocuments(RouteGroupBuilder db)
@@ -175,7 +176,7 @@ static class Endpoints
     {
         if (!http.WebSockets.IsWebSocketRequest)
             throw WireException.Invalid("Listen over a WebSocket.");
-        var expires = http.User.FindFirst(Tokens.ExpiresClaim)?.Value is { } exp && long.TryParse(exp, out var seconds)
+        var expires = http.User.FindFirst(JwtRegisteredClaimNames.Exp)?.Value is { } exp && long.TryParse(exp, out var seconds)
             ? DateTimeOffset.FromUnixTimeSeconds(seconds)
             : DateTimeOffset.MaxValue;
         using var socket = await http.WebSockets.AcceptWebSocketAsync();
@@ -186,7 +187,7 @@ static class Endpoints
         await session.Run(http.RequestAborted, services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping);
     }
 
-    static string? Uid(HttpContext http) => SignedIn.Uid(http);
+    static string? Uid(HttpContext http) => http.User.Identity?.IsAuthenticated == true ? http.User.FindFirst(JwtRegisteredClaimNames.Sub)?.Value : null;
 
     static async Task<JsonElement> Body(HttpRequest request)
     {

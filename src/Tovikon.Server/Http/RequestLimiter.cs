@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.IdentityModel.JsonWebTokens;
 
 namespace Tovikon.Server.Http;
 
@@ -99,7 +100,7 @@ public sealed class RequestLimiter : PartitionedRateLimiter<HttpContext>
     }
 
     (string Key, int PerSecond) PartitionOf(HttpContext context) =>
-        context.User.FindFirst(Tovikon.Server.Identity.Tokens.SubjectClaim)?.Value is { } uid
+        context.User.FindFirst(JwtRegisteredClaimNames.Sub)?.Value is { } uid
             ? (AccountKey(uid), perAccount)
             : ("ip:" + context.Connection.RemoteIpAddress, perAddress);
 

@@ -104,7 +104,7 @@ public sealed class Accounts
 
     public async Task<Session> SignInWithCustomToken(string token)
     {
-        var uid = tokens.ReadCustomToken(token) ?? throw WireException.Unauthenticated("The custom token is expired or not the server's.");
+        var uid = await tokens.ReadCustomToken(token) ?? throw WireException.Unauthenticated("The custom token is expired or not the server's.");
         return await SignIn(uid);
     }
 

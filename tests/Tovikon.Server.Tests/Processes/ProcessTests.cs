@@ -210,23 +210,3 @@ public sealed class StoppedServerTests : ProcessTests
         Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, socket.CloseStatus);
     }
 }
-
-public sealed class SignedInServerTests : ProcessTests
-{
-    public static bool IsLinux => OperatingSystem.IsLinux();
-
-    // The bearer tokens are read by the handler that makes them: the framework's bearer handler brought the XML reader, an
-    // older token handler and a reader of sign-in providers' documents into the process as it checked the first token.
-    [Fact(Skip = "Needs the process's maps.", SkipUnless = nameof(IsLinux))]
-    public async Task A_signed_in_request_is_served_and_one_without_a_token_refused_without_the_xml_reader_loaded()
-    {
-        await using var server = await ServerProcess.Start(folder, "social.db");
-        var player = await SignIn(server.Address);
-
-        await player.Expect(200, HttpMethod.Get, $"/db/main/docs/User/{player.Uid}");
-        Assert.Equal(401, (await new Player(server.Address).Send(HttpMethod.Get, $"/db/main/docs/User/{player.Uid}")).Status);
-
-        string[] unneeded = ["System.Private.Xml.dll", "System.IdentityModel.Tokens.Jwt.dll", "Microsoft.IdentityModel.Protocols.OpenIdConnect.dll"];
-        Assert.Empty(server.MappedFiles().Select(Path.GetFileName).Intersect(unneeded));
-    }
-}

@@ -12,13 +12,6 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public string Address { get; }
 
-    /// <summary>The files that the process has mapped (its assemblies, its native libraries), where the system tells them.</summary>
-    public IEnumerable<string> MappedFiles() => File.ReadLines($"/proc/{process.Id}/maps")
-        .Select(static line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
-        .Where(static fields => fields.Length == 6 && fields[5].StartsWith('/'))
-        .Select(static fields => fields[5])
-        .Distinct();
-
     public static async Task<ServerProcess> Start(string folder, string database)
     {
         var start = new ProcessStartInfo("dotnet")

@@ -168,8 +168,8 @@ public abstract class SecuritySuite : IAsyncLifetime
     static string Tamper(string token)
     {
         var parts = token.Split('.');
-        var claims = Encoding.UTF8.GetString(System.Buffers.Text.Base64Url.DecodeFromChars(parts[1])).Replace("\"sub\":\"", "\"sub\":\"x");
-        return parts[0] + "." + System.Buffers.Text.Base64Url.EncodeToString(Encoding.UTF8.GetBytes(claims)) + "." + parts[2];
+        var claims = Encoding.UTF8.GetString(Microsoft.IdentityModel.Tokens.Base64UrlEncoder.DecodeBytes(parts[1])).Replace("\"sub\":\"", "\"sub\":\"x");
+        return parts[0] + "." + Microsoft.IdentityModel.Tokens.Base64UrlEncoder.Encode(claims) + "." + parts[2];
     }
 
     static string ExpiredToken(string uid)

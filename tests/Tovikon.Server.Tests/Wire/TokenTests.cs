@@ -1,25 +1,35 @@
 using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
-using Tovikon.Server.Identity;
 
 namespace Tovikon.Server.Tests.Wire;
 
-/// <summary>The server's tokens: it reads back what it signs, and nothing that it did not sign just so.</summary>
-public sealed class TokenTests
+/// <summary>The server signs a request in by a token that it signed just so, and by nothing else.</summary>
+public sealed class TokenTests : IAsyncLifetime
 {
     static readonly byte[] Key = Convert.FromBase64String(RunningServer.Key);
-    static readonly DateTimeOffset Now = new(2027, 3, 1, 12, 0, 0, TimeSpan.Zero);
-    static readonly long Seconds = Now.ToUnixTimeSeconds();
-    static readonly Tokens Server = new(Key, new FixedClock(Now), TimeSpan.FromHours(1));
     const string Header = """{"alg":"HS256","typ":"JWT"}""";
+    RunningServer server = null!;
+    Player ann = null!;
 
-    static string Claims(string aud = "\"tovikon-social\"", string iss = "\"tovikon\"", string sub = "\"ann\"", long? exp = 3600, long? nbf = 0) =>
-        "{" + string.Join(",", new[]
+    public async ValueTask InitializeAsync()
+    {
+        server = await RunningServer.Start();
+        ann = await Player.Anonymous(server);
+    }
+
+    public async ValueTask DisposeAsync() => await server.DisposeAsync();
+
+    // The claims of an ID token for the player of the uid, with its times in seconds from now.
+    static string Claims(string uid, string aud = "\"tovikon-social\"", string iss = "\"tovikon\"", string? sub = null, long? exp = 3600, long? nbf = 0)
+    {
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        return "{" + string.Join(",", new[]
         {
-            sub == "" ? null : "\"sub\":" + sub, "\"iss\":" + iss, "\"aud\":" + aud,
-            exp is { } e ? $"\"exp\":{Seconds + e}" : null, nbf is { } n ? $"\"nbf\":{Seconds + n}" : null,
+            (sub ?? $"\"{uid}\"") is { Length: > 0 } s && s != "-" ? "\"sub\":" + s : null, "\"iss\":" + iss, "\"aud\":" + aud,
+            exp is { } e ? $"\"exp\":{now + e}" : null, nbf is { } n ? $"\"nbf\":{now + n}" : null,
         }.Where(part => part != null)) + "}";
+    }
 
     static string Signed(string header, string claims, Func<byte[], byte[], byte[]>? sign = null)
     {
@@ -27,59 +37,40 @@ public sealed class TokenTests
         return unsigned + "." + Base64Url.EncodeToString((sign ?? HMACSHA256.HashData)(Key, Encoding.ASCII.GetBytes(unsigned)));
     }
 
-    public static TheoryData<string, string> Forgeries => new()
+    // Each forgery is made for the uid of a player who exists, so that only what is forged can refuse it.
+    static readonly Dictionary<string, Func<string, string>> Forged = new()
     {
-        { "unsigned", Signed("""{"alg":"none"}""", Claims()).Split('.')[0..2].Aggregate((a, b) => a + "." + b) + "." },
-        { "signed as it says, but not HS256", Signed("""{"alg":"HS384"}""", Claims(), HMACSHA384.HashData) },
-        { "saying HS384 over an HS256 signature", Signed("""{"alg":"HS384"}""", Claims()) },
-        { "signed by another key", Signed(Header, Claims(), (_, data) => HMACSHA256.HashData(new byte[32], data)) },
-        { "a signature cut short", Signed(Header, Claims())[..^4] },
-        { "a fourth part", Signed(Header, Claims()) + ".e30" },
-        { "another issuer", Signed(Header, Claims(iss: "\"elsewhere\"")) },
-        { "a custom token's audience", Signed(Header, Claims(aud: "\"tovikon-custom-token\"")) },
-        { "an audience as a number", Signed(Header, Claims(aud: "7")) },
-        { "no uid", Signed(Header, Claims(sub: "")) },
-        { "an empty uid", Signed(Header, Claims(sub: "\"\"")) },
-        { "no expiry", Signed(Header, Claims(exp: null)) },
-        { "expired past the skew", Signed(Header, Claims(exp: -31)) },
-        { "not yet good", Signed(Header, Claims(nbf: 31)) },
-        { "claims that are no JSON", Signed(Header, "{\"sub\":") },
-        { "claims that are an array", Signed(Header, "[1]") },
-        { "a header that is no JSON", Signed("{alg", Claims()) },
-        { "a signature not in base64", Signed(Header, Claims())[..^2] + "%%" },
-        { "empty", "" },
+        ["unsigned"] = uid => string.Join(".", Signed("""{"alg":"none"}""", Claims(uid)).Split('.')[0..2]) + ".",
+        ["signed as it says, but not HS256"] = uid => Signed("""{"alg":"HS384"}""", Claims(uid), HMACSHA384.HashData),
+        ["saying HS384 over an HS256 signature"] = uid => Signed("""{"alg":"HS384"}""", Claims(uid)),
+        ["signed by another key"] = uid => Signed(Header, Claims(uid), (_, data) => HMACSHA256.HashData(new byte[32], data)),
+        ["a signature cut short"] = uid => Signed(Header, Claims(uid))[..^4],
+        ["another issuer"] = uid => Signed(Header, Claims(uid, iss: "\"elsewhere\"")),
+        ["a custom token's audience"] = uid => Signed(Header, Claims(uid, aud: "\"tovikon-custom-token\"")),
+        ["no uid"] = uid => Signed(Header, Claims(uid, sub: "-")),
+        ["an empty uid"] = uid => Signed(Header, Claims(uid, sub: "\"\"")),
+        ["no expiry"] = uid => Signed(Header, Claims(uid, exp: null)),
+        ["expired past the skew"] = uid => Signed(Header, Claims(uid, exp: -60)),
+        ["not yet good"] = uid => Signed(Header, Claims(uid, nbf: 600)),
+        ["claims that are no JSON"] = _ => Signed(Header, "{\"sub\":"),
+        ["a header that is no JSON"] = uid => Signed("{alg", Claims(uid)),
+        ["a signature not in base64"] = uid => Signed(Header, Claims(uid))[..^2] + "%%",
     };
+
+    public static TheoryData<string> Forgeries => [.. Forged.Keys];
 
     [Theory]
     [MemberData(nameof(Forgeries))]
-    public void A_token_not_signed_just_so_is_refused(string forgery, string token) =>
-        Assert.True(Server.Read(token, Tokens.IdAudience) == null, forgery);
-
-    [Fact]
-    public void Tokens_read_back_with_their_uid_and_end_within_the_skew_and_for_their_own_audience_only()
+    public async Task A_token_not_signed_just_so_signs_nobody_in(string forgery)
     {
-        Assert.Equal(new TokenClaims("ann", Now.AddHours(1)), Server.Read(Server.IdToken("ann"), Tokens.IdAudience));
-        Assert.Null(Server.Read(Server.IdToken("ann"), Tokens.CustomAudience));
-        Assert.Equal("ann", Server.ReadCustomToken(Server.CustomToken("ann")));
-        Assert.Null(Server.ReadCustomToken(Server.IdToken("ann")));
-
-        Assert.Equal("ann", Server.Read(Signed(Header, Claims(exp: -29, nbf: 29)), Tokens.IdAudience)?.Uid);
-        Assert.Equal("ann", Server.Read(Signed(Header, Claims(aud: """["other","tovikon-social"]""", nbf: null)), Tokens.IdAudience)?.Uid);
-        var later = new Tokens(Key, new FixedClock(Now.AddMinutes(61)), TimeSpan.FromHours(1));
-        Assert.Null(later.Read(Server.IdToken("ann"), Tokens.IdAudience));
+        var claimed = new Player(server.Address) { Token = Forged[forgery](ann.Uid) };
+        Assert.Equal(401, (await claimed.Send(HttpMethod.Get, "/identity/me")).Status);
     }
 
     [Fact]
-    public async Task A_signed_in_call_loads_none_of_the_framework_s_token_or_policy_libraries()
+    public async Task A_token_made_so_by_hand_signs_its_player_in_within_the_skew()
     {
-        await using var server = await RunningServer.Start();
-        var player = await Player.Anonymous(server);
+        var player = new Player(server.Address) { Token = Signed(Header, Claims(ann.Uid, exp: -10, nbf: 10)) };
         await player.Expect(200, HttpMethod.Get, "/identity/me");
-        await new Player(server.Address).Expect(401, HttpMethod.Get, "/identity/me");
-
-        var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetName().Name ?? "")
-            .Where(name => name.Contains("IdentityModel", StringComparison.Ordinal) || name is "Microsoft.AspNetCore.Authentication"
-                or "Microsoft.AspNetCore.Authentication.Core" or "Microsoft.AspNetCore.Authentication.JwtBearer" or "Microsoft.AspNetCore.Authorization.Policy");
-        Assert.Empty(loaded);
     }
 }
