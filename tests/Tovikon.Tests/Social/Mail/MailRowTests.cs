@@ -7,6 +7,7 @@ using Tovikon.Game.Social.Kit;
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Social.Mail.View;
 using Tovikon.Services;
+using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Social.Mail;
 
@@ -87,9 +88,26 @@ public class MailRowTests
             foreach (var label in row.Node.GetAllInChildren<Label>().Where(static label => label.Node.Name is "Title" or "Line"))
             {
                 var text = Rect.Between(label.Box.LocalToScreen(label.TextRect.Min), label.Box.LocalToScreen(label.TextRect.Max));
-                Assert.True(text.Right <= button.Left - 10f, $"\"{label.PlainText}\" ends at {text.Right}, the button starts at {button.Left}");
+                if (text.Bottom < button.Top)
+                    Assert.True(text.Right <= button.Left - 10f, $"\"{label.PlainText}\" ends at {text.Right}, the button starts at {button.Left}");
             }
         }
+    });
+
+    // A team's name broke at its space: "チームArrow" on one line, "Acesから" on the next.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void A_team_s_name_in_a_mail_keeps_whole_on_its_line(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        var notice = Mail("notice", SocialMailType.KICK_MEMBER, "mailbox_kick_title", 3);
+        (notice.info!.description, notice.info.moreInfo) = ("mailbox_kick_desc", new() { ["guildName"] = "Arrow Aces" });
+        var line = Row(Open(game, notice), "notice").Node.GetAllInChildren<Label>().Single(static label => label.Node.Name == "Line");
+        var lines = LabelLines.Of(line).Select(static text => text.Replace('\u00A0', ' ')).ToList();
+        Assert.True(lines.Any(static text => text.Contains("Arrow Aces", StringComparison.Ordinal)), string.Join('|', lines));
+        Assert.False(line.Overflows);
     });
 
     [Fact]

@@ -10,8 +10,9 @@ public partial class ItemMailDonate
     public const float Height = 250f;
     const float IconSize = 120f;
     const float GiftSize = 56f;
-    // The words stand between the kind's disc and the button, a gap short of the button's left edge at 510.
-    protected const float TextWidth = 306f, TextLeft = 180f + TextWidth / 2f;
+    // The words stand between the kind's disc and the button, a gap short of the button's left edge at 510; the title, above
+    // the button, runs on to the time left.
+    protected const float TextWidth = 306f, TextLeft = 180f + TextWidth / 2f, TitleWidth = 380f, TitleLeft = 180f + TitleWidth / 2f;
 
     protected Image imgIsRead = null!, icon = null!, kindDisc = null!;
     protected Label title = null!, shortDetail = null!, expireIn = null!;
@@ -31,7 +32,7 @@ public partial class ItemMailDonate
         imgIsRead = Kit.Card(Tone.Sky, Width, Height - 16f).Holding(
             Kit.TapArea(OnClickToReadMail).Named("Read"),
             Kit.Box("Kind").Sized(IconSize + 20f).AtLeft(90f, 10f).Holding(kindDisc = Kit.Disc(Tone.Blue, IconSize + 20f), icon = Kit.Icon("gift", IconSize).Named("Kind icon")),
-            title = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(TextWidth, 56f).AtTopLeft(TextLeft, 42f).Also(label => label.RichText = false).Named("Title"),
+            title = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(TitleWidth, 56f).AtTopLeft(TitleLeft, 42f).Also(label => label.RichText = false).Named("Title"),
             shortDetail = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Sized(TextWidth, 80f).AtTopLeft(TextLeft, 108f).Also(label => label.RichText = false).Named("Line"),
             txtReward = Kit.Row(giftSlots).Spaced(10f).AtBottomLeft(400f, 48f).Named("Gifts"),
             panelExpire = Kit.Box("Expiry box").Sized(240f, 40f).AtTopRight(130f, 30f).Holding(

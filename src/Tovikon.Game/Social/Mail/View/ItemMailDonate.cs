@@ -125,14 +125,17 @@ public partial class ItemMailDonate : Component
     /// A mail's words: the game's own mails carry text ids, which are translated first; then the sender's, the player's and
     /// the mail's own names are filled in.
     /// </summary>
+    const char NoBreakSpace = '\u00A0';
+
     internal static string Filled(string? text, MailInfo info)
     {
         if (string.IsNullOrEmpty(text))
             return "";
         var translated = LocalizationManager.Instance is { } texts && texts.HasText(text) ? texts.GetText(text) : text;
         var words = SSMailSetting.CustomContent(translated, info.senderName ?? "");
+        // A name put into the words, such as a team's, keeps whole on its line: "チームArrow" and "Acesから" read as two words.
         foreach (var (key, value) in info.moreInfo ?? [])
-            words = words.Replace("{" + key + "}", value is null ? "" : WireValue.Text(value), StringComparison.Ordinal);
+            words = words.Replace("{" + key + "}", value is null ? "" : WireValue.Text(value).Replace(' ', NoBreakSpace), StringComparison.Ordinal);
         return words;
     }
 

@@ -97,7 +97,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         var lifeOnly = gifts is [{ nameGift: var name }] && (name == "live" || name.Equals("heart", StringComparison.OrdinalIgnoreCase));
         var listed = gifts.Count > 0 && !lifeOnly;
         toolTipInMailReward.SetActive(listed);
-        title.AtTopLeft(TextLeft, positionElements[listed ? 0 : 2]);
+        title.AtTopLeft(TitleLeft, positionElements[listed ? 0 : 2]);
         var lineHeight = listed ? LineHeight : LineHeightWithoutGifts;
         shortDetail.VerticalAlign = VerticalAlign.Top;
         shortDetail.Sized(TextWidth, lineHeight).AtTopLeft(TextLeft, positionElements[listed ? 1 : 3] + lineHeight / 2f);
