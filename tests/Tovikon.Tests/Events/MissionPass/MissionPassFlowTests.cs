@@ -435,6 +435,22 @@ public class MissionPassFlowTests
             Assert.Equal((MissionPassGameEventDataManager.EventConfig!.GetSeason(Clock.Now), 0), (Progress.currentSeason, Progress.openCount));
         });
 
+    // The pass's sparkles played over its title, its close button and its count-down: they keep above the ribbon.
+    [Fact]
+    public void The_pass_s_sparkles_keep_off_its_title_and_buttons() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.MissionPassStops.MissionPassPanel(game);
+        var sparkles = Panel.Box.Tree().First(static node => node.Name == "Sparkles").Get<ParticleEmitter>()!;
+        var ribbon = Panel.Box.GetAllInChildren<Frame>()[0].Ribbon.Box.ScreenRect;
+        var close = ((RectNode)Panel.Box.Tree().First(static node => node.Name == "Close" && node.ActiveInTree)).ScreenRect;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Seconds(0.1f);
+            if (sparkles.ShownScreenArea is { } area)
+                Assert.True(area.Bottom >= ribbon.Top && !area.Overlaps(close), $"sparkles over {area}, the ribbon at {ribbon}, the close button at {close}");
+        }
+    });
+
     // The full bank's goal stood at the floor of the small letters, under the bank's title: it reads at caption size, on two
     // lines at most, in every language.
     [Fact]

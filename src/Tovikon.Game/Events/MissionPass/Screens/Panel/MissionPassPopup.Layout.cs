@@ -12,8 +12,9 @@ public sealed partial class MissionPassPopup
     // checkpoint across its foot.
     const float ListHeight = MissionPassCheckPointMono.Height + 2 * Theme.Gap - MissionPassCheckPointMono.ClaimBelow + MissionPassBonusBank.Height;
 
-    // The sparkles play over the panel's title and count-down, above its list.
-    const float SparklesHeight = 320f, SparklesTop = 150f;
+    // The sparkles play in the band above the panel's ribbon, short of its close button: over its title and count-down they
+    // speckled the words.
+    const float SparklesWidth = 700f, SparklesHeight = 60f, SparklesTop = 80f;
 
     CanvasGroup canvasGroup = null!;
     RectNode panel = null!, _transformScrollParent = null!, particle = null!;
@@ -62,7 +63,7 @@ public sealed partial class MissionPassPopup
                     missionPassProgressView._particle!.Box.AtLeft(BadgeSize / 2f + 40f).Inactive()),
                 Kit.Box("Checkpoints").Sized(ListWidth, ListHeight).Holding(list).Also(static box => box.Add(new Mask { CornerRadius = Theme.CardRadius })),
                 missionPassButtonActive = MissionPassButtonActive.Create()),
-            particle = Effects.Twinkle(ListWidth, SparklesHeight).Also(static sparkles => sparkles.IsAmbient = true).Named("Sparkles").Box
+            particle = Effects.Twinkle(SparklesWidth, SparklesHeight).Also(static sparkles => sparkles.IsAmbient = true).Named("Sparkles").Box
                 .AtTop(SparklesTop).Inactive(),
             _parenPreventTouch = Kit.TapArea(null).Named("PreventTouch").Box.Inactive());
     }
