@@ -103,6 +103,20 @@ public class ChallengeFlowTests
             Assert.True(upper.Item2.Bottom - lower.Item2.Top >= Theme.SmallText / 3f, $"\"{upper.PlainText}\" at {upper.Item2} over \"{lower.PlainText}\" at {lower.Item2}");
     });
 
+    // The reset's question set its two buttons side by side, wider than the frame's room: they ran to the frame's edges.
+    [Fact]
+    public void The_reset_question_s_buttons_keep_within_the_frame_s_margins() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.HolidayStops.ResetQuestion(game);
+        var frame = World.Roots.SelectMany(static root => root.Tree()).OfType<RectNode>()
+            .Last(static node => node.Name == "Frame" && node.ActiveInTree && node.Tree().Any(static part => part.Name == "Reset yes")).ScreenRect;
+        foreach (var name in new[] { "Reset yes", "Reset cancel" })
+        {
+            var button = ((RectNode)game.FindControl(name)!.Node).ScreenRect;
+            Assert.True(button.Left >= frame.Left + Theme.Gap && button.Right <= frame.Right - Theme.Gap, $"{name} at {button} in the frame at {frame}");
+        }
+    });
+
     // Where a label's letters stand on the screen: its lines less the air above and below them.
     static Rect Letters(Label label)
     {

@@ -67,7 +67,10 @@ public sealed class HolidayChallengeResetPopup(StateHolidayChallenge stateHolida
             Kit.Paper(
                 Kit.Hero(Kit.Icon(HolidayChallengeLook.ButtonIcon, 220f), Tone.Pink.Light),
                 descriptionText = Kit.Body().Wrapping().Sized(Theme.ContentWidth, 160f)),
-            Kit.Row(CancelButton, yes).Spaced(30f)).Box;
+            // The priced reset over the way back, as the other popups stand their choices: side by side they ran past the
+            // frame's margins to its edges.
+            yes.Box,
+            CancelButton.Box).Box;
         ((RectNode)Node).Fill().Holding(Kit.Dim(0.6f), ownRect);
     }
 }
