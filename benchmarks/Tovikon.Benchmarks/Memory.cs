@@ -120,6 +120,10 @@ static partial class Memory
                 game.ContinueHomeFromWin().Seconds(ShowSeconds);
                 // The next level starts from home, and what home opened by itself would cover it.
                 PopupManager.Instance.CloseAllPopupsImmediately();
+                // What the pilot writes down for a story to read (every report sent and sound started), which no player's game
+                // keeps: some 15 reports a level, 0.6 MB of the collector's live heap over forty levels.
+                game.Reports.Clear();
+                game.Heard.Clear();
                 if (level == FirstLevel)
                     first[0] = Parts(game);
             }
