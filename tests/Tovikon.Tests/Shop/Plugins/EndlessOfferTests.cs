@@ -239,6 +239,24 @@ public sealed class EndlessOfferTests
         Assert.All(gaps, gap => Assert.Equal(info.popupOffsetY, gap, 0.5f));
     });
 
+    // The panel points at the card it tells of by a tail from its foot, in its look's own art: with none, it read as a card of
+    // the list that lay over the card above.
+    [Fact]
+    public void A_reward_panel_points_at_its_card_by_a_tail_from_its_foot() => Scenario.Run(static game =>
+    {
+        OpenOffer(game);
+        var info = ChestInfoPopupManager.I;
+        var anchor = Row.slotList[3].transformTargetPositionShowTooltip!;
+        info.OnShowInfoPanel([new RewardItemInSlot { rewardName = "Coin", amount = 100 }], anchor);
+        game.Frames(2);
+
+        var (panel, tail) = (info.popupInfoPnl!.WorldRect, info.ownTail!);
+        var point = tail.Box.WorldRect;
+        Assert.True(tail.Node.ActiveInTree && point.Top > panel.Bottom && point.Bottom < anchor.Position.Y, $"the tail {point} from the panel {panel} to {anchor.Position}");
+        Assert.Equal(anchor.Position.X, point.Center.X, 1f);
+        Assert.Equal(info.ownImg!.Sprite!.Name + "_tail", tail.Sprite!.Name);
+    });
+
     // Three rewards lie on one line; a card of more wraps, and no line of the panel begins with a plus sign. Five rewards on
     // lines of five cells found no column count and logged an error.
     [Fact]

@@ -169,6 +169,8 @@ public sealed partial class EndlessOfferSyncToMain
     RectNode InfoPanel(ChestInfoPopupManager info)
     {
         var background = Kit.Picture(Sprites.Get("eo_info_space"), "InfoBackground").Fill().Floating();
+        // Its top lies over the panel's foot, where it opens the rim; its point lies at the card under the panel.
+        var tail = Kit.Picture(Sprites.Get("eo_info_space_tail"), "Tail").Sized(64f, 70f).Floating().AtBottom(-20f);
         var grid = Kit.Box("Grid").Sized(InfoWidth - 2 * InfoPadding, InfoCell.Y).With(new FitToContent(width: false));
         var layout = grid.Add(new GridLayout { CellSize = InfoCell, Spacing = new Vector2(8f, 5f), Columns = InfoColumns });
         grid.Holding(Kit.Box("Origin").Inactive());
@@ -177,11 +179,11 @@ public sealed partial class EndlessOfferSyncToMain
             entries.Add(Cell(grid, 90f, amountSpan: 1.3f));
         info.gridLayoutGroup = layout;
         info.chestInfoItemList = [.. entries];
-        info.ownImg = background;
+        (info.ownImg, info.ownTail) = (background, tail);
         // The panel is as tall as its rows: three rewards and the signs between them stand on one line, with no sign left over.
         return Kit.Box("RewardInfo").Sized(InfoWidth, InfoCell.Y + 2 * InfoPadding)
             .With(new ColumnLayout { Padding = InfoPadding }, new FitToContent(width: false))
-            .Holding(background, grid);
+            .Holding(background, grid, tail.Box);
     }
 
     // The home buttons of the two looks: a face on its own disc, the count-down under it on home's caption.
