@@ -65,7 +65,8 @@ public class Label : Graphic
 
     /// <summary>
     /// How far Japanese letters may close up, as a fraction of the font size, before a line too long for its room shrinks: a
-    /// title keeps its size where its kana's blank sides can give. Lines that wrap keep their spacing.
+    /// title keeps its size where its kana's blank sides can give. Other letters close up a fifth as far. Lines that wrap keep
+    /// their spacing.
     /// </summary>
     public float MostTightening { get; set => Change(ref field, value); }
 

@@ -2,7 +2,8 @@ namespace Tovikon.Engine.Text;
 
 /// <summary>
 /// What decides where letters go, besides the letters and the room. Japanese breaks by phrase unless it is prose, and its
-/// letters, each drawn in a square cell with room on either side, may close up by a tightening, as a fraction of the font size.
+/// letters, each drawn in a square cell with room on either side, may close up by a tightening, as a fraction of the font size;
+/// other letters, set closer already, close up a fifth as far.
 /// </summary>
 readonly record struct TextMetrics(Font Font, float FontSize, float LineSpacing, float LetterSpacing, float OutlineWidth, bool IsProse, float Tightening = 0f);
 
@@ -16,6 +17,7 @@ sealed class TextLayout
     public const float CapHeight = 0.73f;
 
     internal const float LineHeight = 1.2f;
+    const float OtherLettersClosing = 0.2f;
     const float Tolerance = 0.5f;
 
     readonly TextMetrics metrics;
@@ -61,7 +63,7 @@ sealed class TextLayout
             ? null
             : metrics.Font.GlyphOf(letter.CodePoint == '\t' ? ' ' : letter.CodePoint);
         var ems = letter.Sprite is { } sprite ? SpriteHeight * sprite.Size.X / sprite.Size.Y : glyph?.Advance ?? 0f;
-        var closing = metrics.Tightening > 0f && LineBreaks.IsJapanese(letter.CodePoint) ? metrics.Tightening : 0f;
+        var closing = metrics.Tightening * (LineBreaks.IsJapanese(letter.CodePoint) ? 1f : OtherLettersClosing);
         var advance = size * (ems + metrics.LetterSpacing - closing + (letter.IsBold ? BoldThickening : 0f));
         return new Placed(letter, glyph, size, advance, Length(letter.Raise));
     }

@@ -54,7 +54,7 @@ public static partial class Kit
     public static Chip SaleTag(Words words, float size = 170f) =>
         Wrapped(Icon("burst", size).Turned(12f).Overhanging(), Text(words, size * 0.3f).Wrapping().Fill(size * 0.24f, size * 0.31f, size * 0.24f, size * 0.31f));
 
-    // A long Japanese title closes up its kana a little before it shrinks, so that it stands near the size of its neighbours'.
+    // A long title closes up its letters a little before it shrinks, kana most, so that it stands near the size of its neighbours'.
     const float TitleTightening = 0.1f;
 
     /// <summary>A title on a ribbon. A close button or a counter on a popup's ribbon stands at its ends, and the words keep clear of them.</summary>

@@ -95,8 +95,8 @@ public class KitTests
     });
 
     // A long title shrinks to fit its ribbon; the holiday offers', the weekly challenge's and the sign-in dialogs' stand
-    // beside neighbours whose titles are lettered at the ribbon's size, and must not read far smaller. Japanese closes up its
-    // kana first, and keeps more.
+    // beside neighbours whose titles are lettered at the ribbon's size, and must not read far smaller. A title closes up its
+    // letters first, Japanese its kana most, and keeps more.
     [Theory]
     [InlineData("holiday_halloween_title")]
     [InlineData("holiday_xmas_title")]
@@ -108,6 +108,7 @@ public class KitTests
     [InlineData("signin_google_title")]
     [InlineData("rating_title")]
     [InlineData("christmas_special_title")]
+    [InlineData("xmas_challenge_title")]
     public void A_frame_s_title_keeps_most_of_its_ribbon_s_size_in_every_language(string title) => Scenario.Run(game =>
     {
         foreach (var language in Languages.All)
