@@ -240,6 +240,21 @@ public class WeeklyFlowTests
         game.PressBack().Until(() => !Manager.PopupWeeklyChallenge.IsShown, what: "the ladder closing by the next Esc");
     });
 
+    // The pill under the week's last reward hung below the bar onto the ladder's sheet, and crowded its first checkpoint.
+    [Fact]
+    public void The_last_reward_s_pill_keeps_a_gap_above_the_ladder() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        game.Tap("WeeklyChallenge").Until(() => Manager.PopupWeeklyChallenge is { IsShown: true }, what: "the ladder").Seconds(1.5f);
+
+        var ladder = Manager.PopupWeeklyChallenge!.Node;
+        var boxes = ladder.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
+        var sheet = boxes.First(static node => node.Name == "Ladder").ScreenRect;
+        var bar = boxes.First(static node => node.Name == "Progress");
+        var foot = bar.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).Min(static node => node.ScreenRect.Bottom);
+        Assert.True(foot - sheet.Top >= 16f, $"the reward's foot at {foot}, the ladder's top at {sheet.Top}");
+    });
+
     // The lesson's five steps ran down onto its Continue, with nothing behind them; they stand on a sheet above it.
     [Fact]
     public void The_lessons_steps_stand_on_a_sheet_clear_of_its_continue() => Scenario.Run(static game =>

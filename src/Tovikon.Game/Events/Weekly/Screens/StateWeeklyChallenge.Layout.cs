@@ -4,7 +4,10 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 
 public sealed partial class StateWeeklyChallenge
 {
-    const float ListHeight = 980f;
+    const float ListHeight = 960f;
+
+    // The bar stands high in its row: the pill under the week's last reward hangs below it, and keeps a gap above the ladder.
+    const float BarRaise = 20f;
 
     Label textTimeLeft = null!;
     Button btn_info = null!;
@@ -31,10 +34,10 @@ public sealed partial class StateWeeklyChallenge
         subBackground = Kit.Picture(Plates.Inset(Theme.Paper), "Sheet").Fill();
         var ladder = Kit.Box("Ladder").Sized(CheckPointUI.Width + 60f, ListHeight + 30f).Holding(subBackground, scrollRect);
         btn_info = Kit.InfoButton(OnInfoClicked).AtTopLeft(60f, 60f).Overhanging();
-        rectDecoration = Kit.Row(Kit.Icon(theme.ObjectIcon, 120f), time).Spaced(Theme.Gap);
+        rectDecoration = Kit.Row(Kit.Icon(theme.ObjectIcon, 100f), time).Spaced(Theme.Gap);
         Stage().Holding(frame.Holding(Kit.Column(
             rectDecoration,
-            Kit.Box("ProgressRow").Sized(700f, 110f).Holding(pnlBehindProgressBar, weeklyProgress.At(0f, 0f)),
+            Kit.Box("ProgressRow").Sized(700f, 150f).Holding(pnlBehindProgressBar.At(0f, BarRaise), weeklyProgress.At(0f, BarRaise)),
             ladder,
             doubleCollect.Box).Spaced(Theme.SmallGap)).Holding(btn_info));
         Node.Inactive();
