@@ -1,5 +1,6 @@
 using Tovikon.Engine.Storage;
 using Tovikon.Game.Content.Atlases;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Data;
 using Tovikon.Game.Data.Clocks;
 using Tovikon.Game.Data.Player;
@@ -40,6 +41,21 @@ public sealed class JourneyTests
 
         game.Tap("Tap prompt").Frames();
         Assert.True(popup.ContinueButtonClicked);
+    });
+
+    // The first map lesson's Skip stood over the map's top right corner, whatever its word's length.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_first_map_lessons_skip_stands_clear_of_the_map(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        StoryStops.FirstPlayTutorial(game);
+        var popup = PopupManager.Instance.GetPopup<StateStoryBearFirstPlayTutorial>(PopupID.BearFirstPlayTutorial)!;
+        Rect Named(string name) => popup.Node.Tree().OfType<RectNode>().Single(node => node.Name == name).ScreenRect;
+        var (skip, map) = (Named("Skip"), Named("Map picture"));
+        Assert.False(skip.Overlaps(map), $"Skip at {skip}, the map at {map}");
     });
 
     [Fact]
