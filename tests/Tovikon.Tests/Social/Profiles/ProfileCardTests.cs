@@ -13,6 +13,7 @@ using Tovikon.Game.Social.Profiles.Catalogue;
 using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 
 namespace Tovikon.Tests.Social.Profiles;
@@ -50,6 +51,16 @@ public class ProfileCardTests
                 Assert.Equal(shown?.GetValueOrDefault(stat._statName) is { } value ? WireValue.Text(value) : "0", stat._text.Text));
             Assert.NotEqual(SSAvatar.GetAvatarDefault, card.Node.GetAllInChildren<AvatarItem>().Single()._image!.Sprite);
             Assert.True(game.CanTap("Edit"));
+
+            // A two-line caption ran down to the face's rim.
+            Assert.All(SocialPopUpUserProfile.Statistics, stat =>
+            {
+                var tile = card.Node.Tree().OfType<RectNode>().First(node => node.Name == stat.Key);
+                var caption = tile.GetAllInChildren<Label>().Single(label => label.Box.Name != "Value");
+                var lines = Rect.Between(caption.Box.LocalToScreen(caption.TextRect.Min), caption.Box.LocalToScreen(caption.TextRect.Max));
+                var face = tile.ScreenRect.Bottom + PlateBrush.LipOf(tile.Height);
+                Assert.True(lines.Bottom - face >= 24f, $"{stat.Key}'s caption down to {lines.Bottom}, the face's foot at {face}");
+            });
         });
     }
 

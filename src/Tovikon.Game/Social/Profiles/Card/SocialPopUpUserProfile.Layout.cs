@@ -11,12 +11,13 @@ public sealed partial class SocialPopUpUserProfile
 {
     const float AvatarSize = 256f;
     // A statistic's card holds its icon, its figure and a caption of up to two lines ("Help received" takes two), above the
-    // card's lip.
+    // card's lip, with air over the lip as wide as the face's outline and rounded corners take.
     const float StatIconSize = 60f;
     const float StatValueHeight = 66f;
     const float StatCaptionHeight = 2 * 42f;
     const float StatMargin = 16f;
-    static readonly float StatCardHeight = PlateBrush.HoldingFace(StatIconSize + StatValueHeight + StatCaptionHeight + 2 * StatMargin);
+    const float StatCaptionFoot = 30f;
+    static readonly float StatCardHeight = PlateBrush.HoldingFace(StatIconSize + StatValueHeight + StatCaptionHeight + StatMargin + StatCaptionFoot);
     static readonly Vector2 StatSize = new(236f, StatCardHeight + Theme.SmallGap);
 
     /// <summary>The six statistics: their key, icon, caption and the tooltip that says what each counts.</summary>
@@ -73,7 +74,7 @@ public sealed partial class SocialPopUpUserProfile
         var card = Kit.Card(Tone.Sky, StatSize.X - Theme.SmallGap, StatCardHeight).Named(stat.Key).Holding(
             Kit.Icon(stat.Icon, StatIconSize).AtTop(StatMargin + StatIconSize / 2f),
             value.AtTop(StatMargin + StatIconSize + StatValueHeight / 2f),
-            Kit.Caption(stat.Caption).Wrapping().Sized(StatSize.X - 2 * Theme.Gap, StatCaptionHeight).AtBottom(PlateBrush.LipOf(StatCardHeight) + StatMargin + StatCaptionHeight / 2f));
+            Kit.Caption(stat.Caption).Wrapping().Sized(StatSize.X - 2 * Theme.Gap, StatCaptionHeight).AtBottom(PlateBrush.LipOf(StatCardHeight) + StatCaptionFoot + StatCaptionHeight / 2f));
         card.Node.Add(new SSProfileStat { _statName = stat.Key, _text = value });
         var tip = card.Node.Add(new PFK_StatShowToolTip { rectTransform = card.Box });
         return Kit.Pressable(card.Box, () => tip.OnClickStat(stat.Tip)).Box;
