@@ -4,14 +4,20 @@ namespace Tovikon.Game.Events.Holidays.Challenge;
 
 public sealed partial class HolidayChallengeHomeBtnTimeCount
 {
-    public const float Width = 620f, Height = 180f;
-    const float IconSize = 140f, TimerWidth = 260f, TimerHeight = 56f, TitleHeight = 60f;
+    public const float Width = 620f, Height = 188f;
+    const float IconSize = 140f, TimerWidth = 260f, TimerHeight = 56f;
 
-    // Heights on the face from its middle: the title's letters (50 of its 60) and the time left each a few units inside the
-    // border, and the night's line half way between them, so that the three read apart; the lock's line, with no time left
-    // under it, half way between the title's letters and the face's foot.
-    const float Face = Height / 2f - 8f, TitleY = Face - 30f, TimerY = 4f - Face + TimerHeight / 2f;
-    const float NightY = (TitleY - 25f + TimerY + TimerHeight / 2f) / 2f, LockY = (TitleY - 25f - Face) / 2f;
+    // The heading's line, which kana and hangul with their outline fill from top to foot; Latin letters take 50 units of it.
+    const float TitleHeight = Theme.HeadingText * 1.2f, TitleLetters = 50f;
+
+    // Heights on the face from its middle. The title's whole line stands well inside the border; at night, when the hour to
+    // join by comes between it and the time left, it and the time left each stand a few units inside it, and the night's line
+    // half way between the title's letters and the time left, so that the three read apart. The lock's line, with no time left
+    // under it, stands half way between the title's letters and the face's foot. The card is as tall as the room between Play
+    // and the weekly card allows.
+    const float Face = Height / 2f - 8f, TitleY = Face - 14f - TitleHeight / 2f, TimerY = 4f - Face + TimerHeight / 2f;
+    const float NightTitleY = Face - 4f - TitleHeight / 2f, NightY = (NightTitleY - TitleLetters / 2f + TimerY + TimerHeight / 2f) / 2f;
+    const float LockY = (TitleY - TitleLetters / 2f - Face) / 2f;
 
     Label timeCountLabel = null!;
     Image buttonBgImg = null!, buttonBorderBgImg = null!, icon = null!;
@@ -22,6 +28,9 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     ShineSweep shinyEffect = null!;
     Node descriptionPartObj = null!, timerBarObj = null!;
     Label titleLabel = null!, descLevelUnlock = null!, descOutOfTime = null!;
+
+    // The title's place: higher at night, to leave room for the hour to join by.
+    void PlaceTitle(bool night) => titleLabel.Box.AnchoredPosition = new Vector2(IconSize / 2f, night ? NightTitleY : TitleY);
 
     /// <summary>A new card whose tap opens the challenge.</summary>
     public static HolidayChallengeHomeBtnTimeCount Create(Action onOpen)

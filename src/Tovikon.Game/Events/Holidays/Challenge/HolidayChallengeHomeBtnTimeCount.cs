@@ -65,6 +65,7 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount : Component
                 StopButtonShinyEffect();
                 break;
         }
+        PlaceTitle(night: state == HCButtonState.outOfTime);
         _currentLockState = state;
     }
 
