@@ -16,7 +16,8 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
     readonly List<RectNode> _listShow = [];
     Label txtAmount = null!, txtAmountCoin = null!, txtDescription = null!;
     Image vial = null!;
-    RectNode claimButton = null!, coins = null!;
+    RectNode coins = null!;
+    Button claimButton = null!;
     int _elixirs;
     int _remainingCurrency;
     bool _canClickToExit;
@@ -26,6 +27,8 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
     ClipPlayer animUI = null!;
 
     public bool CanClaim => _canClickToExit;
+
+    public Button ClaimButton => claimButton;
 
     public int Coins => _remainingCurrency;
 
@@ -40,13 +43,14 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         var coin = Kit.Reward("coins_3", default, 220f);
         (txtAmount, txtAmountCoin, coins, vial) = (elixirs.Label, coin.Label, coin.Box, elixirs.Icon);
         var arrow = Kit.Icon("next", 110f);
-        // The Claim button pops in under the paper once the coins are counted; a tap anywhere does as well.
-        claimButton = Kit.Button("common_button_claim", Tone.Go, OnClickToExit).Box;
+        // The Claim button stands greyed under the paper while the coins are counted, and lights up once they are; a tap
+        // anywhere does as well.
+        claimButton = Kit.Button("common_button_claim", Tone.Go, OnClickToExit);
         var frame = Kit.Frame("magic_crafting_convert_title", null, Tone.Purple, Tone.Pink).Holding(
             Kit.Paper(
                 Kit.Row(elixirs.Box, arrow.Box, coin.Box).Spaced(Theme.Gap),
                 txtDescription = Kit.Body(default).Wrapping().Sized(760f, 150f)),
-            claimButton);
+            claimButton.Box);
         _listShow.AddRange([frame.Box, elixirs.Box, arrow.Box, coin.Box]);
         Box.Holding(Kit.Dim(), Kit.TapArea(OnClickToExit).Named("Claim"), frame.Box);
         animUI = Node.Add(new ClipPlayer { UsesUnscaledTime = true });
@@ -62,7 +66,6 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
     {
         foreach (var part in _listShow)
             part.Scale = 0f;
-        claimButton.Scale = 0f;
     }
 
     public override void InitWithGameEvent(GameEvent? gameEvent)
@@ -80,6 +83,7 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
         txtAmountCoin.Text = $"x{_remainingCurrency}";
         LocalizationUtil.SetTextWithID(txtDescription, "magic_crafting_congratulations_desc_2", _remainingCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _canClickToExit = false;
+        claimButton.Interactable = false;
         vial.Grey = false;
         var sequence = Tween.Sequence().ThenWait(StartDelay);
         foreach (var part in _listShow)
@@ -102,7 +106,9 @@ public sealed class PopupMagicCauldronConvert : GameEventPopup
 
     public void CallBack_EndAnimation()
     {
-        claimButton.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack).Unscaled();
+        claimButton.Interactable = true;
+        claimButton.Box.Scale = 0.85f;
+        claimButton.Box.ScaleTo(1f, PopSeconds).Eased(Ease.OutBack).Unscaled();
         _canClickToExit = true;
     }
 
