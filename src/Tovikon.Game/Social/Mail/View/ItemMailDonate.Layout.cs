@@ -33,7 +33,7 @@ public partial class ItemMailDonate
             Kit.TapArea(OnClickToReadMail).Named("Read"),
             Kit.Box("Kind").Sized(IconSize + 20f).AtLeft(90f, 10f).Holding(kindDisc = Kit.Disc(Tone.Blue, IconSize + 20f), icon = Kit.Icon("gift", IconSize).Named("Kind icon")),
             title = Kit.Text(default, Theme.BodyText).OnPaper().FlushLeft().Sized(TitleWidth, 56f).AtTopLeft(TitleLeft, 42f).Also(label => label.RichText = false).Named("Title"),
-            shortDetail = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Sized(TextWidth, 80f).AtTopLeft(TextLeft, 108f).Also(label => label.RichText = false).Named("Line"),
+            shortDetail = Kit.Text(default, Theme.CaptionText).OnPaper().FlushLeft().Wrapping().Evened().Sized(TextWidth, 80f).AtTopLeft(TextLeft, 108f).Also(label => label.RichText = false).Named("Line"),
             txtReward = Kit.Row(giftSlots).Spaced(10f).AtBottomLeft(400f, 48f).Named("Gifts"),
             panelExpire = Kit.Box("Expiry box").Sized(240f, 40f).AtTopRight(130f, 30f).Holding(
                 expireIn = Kit.Text(default, Theme.SmallText).OnPaper().Sized(240f, 40f).Named("Expiry")),
