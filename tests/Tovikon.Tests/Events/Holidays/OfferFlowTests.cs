@@ -86,10 +86,20 @@ public class OfferFlowTests
         foreach (var part in parts)
             (part.Scale, part.Angle) = (1f, 0f);
         game.Frames(1);
-        var (paper, rects) = (Part("Offer").ScreenRect, parts.Select(static part => part.ScreenRect).ToList());
-        Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.First.Right < pair.Second.Left, $"{pair.First} touches {pair.Second}"));
+        var (paper, rects) = (Part("Offer").ScreenRect, parts.Select(Ink).ToList());
+        Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.Second.Left - pair.First.Right >= Theme.Outline, $"{pair.First} touches {pair.Second}"));
         Assert.All(rects, rect => Assert.True(rect.Left >= paper.Left && rect.Right <= paper.Right, $"{rect} leaves the paper {paper}"));
     });
+
+    // Where a part is inked: its rectangle, and its words' lines with the half of their outline that lies outside them. The
+    // count's outline stood out of its box onto the plus.
+    static Rect Ink(RectNode part) => part.GetAllInChildren<Label>().Where(static label => label.Box.ActiveInTree)
+        .Select(static label =>
+        {
+            var (lines, stroke) = (label.TextRect, label.Outline is { } outline ? outline.Width * label.ShownFontSize / 2 : 0f);
+            return Rect.Between(label.Box.LocalToScreen(lines.Min - new Vector2(stroke)), label.Box.LocalToScreen(lines.Max + new Vector2(stroke)));
+        })
+        .Aggregate(part.ScreenRect, static (ink, words) => Rect.Between(Vector2.Min(ink.Min, words.Min), Vector2.Max(ink.Max, words.Max)));
 
     [Fact]
     public void Christmas_marks_its_button_red_until_its_offer_has_shown_once() => Scenario.Run(static game =>

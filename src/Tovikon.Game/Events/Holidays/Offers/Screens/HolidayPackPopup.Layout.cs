@@ -11,7 +11,7 @@ namespace Tovikon.Game.Events.Holidays.Offers.Screens;
 // The offer's three screens, and how each comes in.
 public abstract partial class HolidayPackPopup
 {
-    const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f, TitleGap = 8f;
+    const float PaidRowWidth = 760f, PaidGap = 12f, FreeGap = 14f, TitleGap = 14f;
     const int PaidInOneRow = 5;
     // A small gift's tile is wide enough that "x1,600" at the small text's size keeps clear of its outline.
     const float TileSize = 136f, SmallTile = 140f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
