@@ -182,6 +182,26 @@ public sealed class JourneyTests
         }
     });
 
+    // The card of the chapter being played stood so near the list's top that the card before it showed only as a faded
+    // sliver under the title: an earlier card shows, if at all, as a band that runs on past the fade.
+    [Fact]
+    public void The_card_before_the_chapter_being_played_shows_past_the_top_fade_or_not_at_all() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(40);
+        GameData.StoryData = StoryStops.TwoChapters;
+        game.Launch().Tap("JourneyTab").Seconds(1f);
+        var view = World.Find<ViewGameStory>()!.Node;
+        var list = view.Tree().OfType<RectNode>().Single(static node => node.Name == "Chapters").ScreenRect;
+        var cards = view.Tree().Select(static node => node.Get<StoryItemOne>()).OfType<StoryItemOne>()
+            .Where(static card => card.Node.ActiveInTree).Select(static card => ((RectNode)card.Node).ScreenRect).ToList();
+        Assert.Contains(cards, card => card.Top <= list.Top && card.Bottom < list.Top);
+        Assert.All(cards.Where(card => card.Top > list.Top), card =>
+        {
+            var shown = list.Top - card.Bottom;
+            Assert.True(shown <= 0f || shown >= ViewGameStory.TopFade + 60f, $"a card shows {shown} under the list's top, its fade {ViewGameStory.TopFade}");
+        });
+    });
+
     // Pulled on past the chapter being played, the list shows the button back to it at its foot, over a clear band: beside
     // the button only the wallpaper shows, where the next cards' paper and lines ran on under it. At the top, the card going
     // under the title melts away instead of ending at a cut.

@@ -9,7 +9,8 @@ public sealed partial class ViewGameStory
 
     // The cards melt away under the title instead of ending at a cut. The button back to the chapter being played stands at
     // the list's foot; while it shows, they melt away above it too instead of running on under it.
-    const float TopFade = 70f, JumpRise = 90f, JumpClear = 150f, JumpFade = 110f;
+    internal const float TopFade = 70f;
+    const float JumpRise = 90f, JumpClear = 150f, JumpFade = 110f;
     static readonly Vector2 JumpSize = Theme.SmallButtonSize with { X = 400f };
 
     static Sprite CardsMask(bool clearsFoot) => clearsFoot ? Plates.FadingEnds(TopFade, JumpClear, JumpFade) : Plates.FadingEnds(TopFade);

@@ -16,7 +16,9 @@ namespace Tovikon.Game.Story.Tab;
 /// </summary>
 public sealed partial class ViewGameStory : GameView<ViewID>
 {
-    const float CurrentCardInset = 100f;
+    // The card of the chapter being played stands low enough that the one before it shows a band past the list's top fade:
+    // nearer the top, the earlier card's foot showed only as a faded sliver under the title.
+    internal const float CurrentCardInset = CardGap + TopFade + 170f;
 
     /// <summary>Whether the tab's first visit has been looked at.</summary>
     public static bool IsDoneFirstClickToTab;
