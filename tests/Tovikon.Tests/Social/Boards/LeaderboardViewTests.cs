@@ -251,4 +251,19 @@ public class LeaderboardViewTests
         teamButton.Get<Button>()!.Click();
         Assert.Equal((true, true), (layer.IsShowLB, teams.IsShow));
     });
+
+    // With no time left beside it, the board's icon and name stand in the middle together: the name kept the room the time
+    // left takes, flush left, and "기타 지역" stood left of the middle with the rest empty beside it.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("KR")]
+    public void A_board_s_name_without_its_time_left_stands_with_its_icon_in_the_middle(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        Pilot.Tour.LeaderboardStops.LeaderboardCountry(game);
+        var (icon, words) = (((RectNode)Named(View.Node, "Header icon")).ScreenRect, View.Node.Tree().Single(static node => node.Name == "Header").Get<Label>()!);
+        var letters = words.TextRect;
+        var (left, right) = (icon.Left, words.Box.LocalToScreen(new Vector2(letters.Right, 0f)).X);
+        Assert.InRange((left + right) / 2f, Screen.Width / 2f - 10f, Screen.Width / 2f + 10f);
+    });
 }

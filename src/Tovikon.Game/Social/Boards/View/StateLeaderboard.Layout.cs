@@ -19,6 +19,7 @@ public sealed partial class StateLeaderboard
     const float ListBottomWithoutOwnLine = ViewManager.BottomBarHeight + 20f;
     const float ArrowSize = 96f;
     const float ArrowX = 470f;
+    const float HeaderTextWidth = 460f;
 
     Tabs topSwitchCtrl = null!, PanelButtonFilter_Player = null!, PanelButtonFilter_Team = null!;
     RectNode leaderboardSwitchPanel = null!, MainLayerLeaderBoard = null!, LockedLayer = null!, NoInternetLayer = null!, LoadingLayer = null!;
@@ -72,7 +73,7 @@ public sealed partial class StateLeaderboard
             MainLayerLeaderBoard = Kit.Box("Board").Fill().Holding(
                 header = Kit.Row(
                         headerIcon = Kit.Icon("calendar", 72f).Named("Header icon"),
-                        txtHeader = Kit.Heading().FlushLeft().Sized(460f, 80f).Also(label => label.RichText = false).Named("Header"),
+                        txtHeader = Kit.Heading().FlushLeft().Sized(HeaderTextWidth, 80f).Also(label => label.RichText = false).Named("Header"),
                         Kit.TimerPill(300f, 72f).Named("Season timer").Also(pill => (timerPill, txtTimer) = (pill.Box, pill.Label)))
                     .Spaced(Theme.SmallGap).AtTop(HeaderY + 30f),
                 (historyPreviousBtn = Kit.RoundButton("back", Tone.Blue, () => StepSeason(+1), ArrowSize).Named("Older season")).Box.AtTop(HeaderY + 30f, -ArrowX).Inactive(),

@@ -507,6 +507,9 @@ public sealed partial class StateLeaderboard : GameView<ViewID>
         // A closed season has no time left to show.
         var end = shown is SocialSeasonalLbLayer { HistoryIndex: < 0 } season ? season.currentEndTime : DateTime.MinValue;
         timerPill.SetActive(end != DateTime.MinValue);
+        // Beside the time left the words keep their room; alone they take only their own width, so that the icon and a short
+        // name stand in the middle together, where "기타 지역" stood left of the middle with the room's rest empty beside it.
+        txtHeader.Box.Width = end == DateTime.MinValue ? MathF.Min(txtHeader.PreferredSize.X, HeaderTextWidth) : HeaderTextWidth;
         if (end == DateTime.MinValue)
             return;
         var left = (long)Math.Max(0d, (end - TimeServer.CurrentTime).TotalSeconds);
