@@ -5,6 +5,7 @@ using Tovikon.Game.Tools.Cheats.Sections;
 using Tovikon.Game.Tools.Dev;
 using Tovikon.Game.Social.Mail;
 using Tovikon.Game.Tools.Dev.QA;
+using Tovikon.Game.UiKit;
 using Tovikon.Services;
 using Tovikon.Tests.Social;
 
@@ -81,6 +82,35 @@ public class QaToolsTests
         Assert.False(counter.Node.ActiveInTree);
         Assert.Equal(0, Settings.GetInt(FPSCounterForQA.ShownKey, 1));
     });
+
+    // The counter stands above the title of the page or popup a tester opens: grown whole, margins and all, it lay over the top
+    // of the mission pass's ribbon.
+    [Theory]
+    [InlineData("Demo-PassDemo", "Ribbon")]
+    [InlineData("Demo-CauldronDemo", "Ribbon")]
+    [InlineData("Tool-CheatPanel", "Header")]
+    [InlineData("Tool-LevelDesigns", "Header")]
+    [InlineData("Tool-BackEndTraffic", "Header")]
+    public void The_counter_covers_no_title_of_a_developer_screen(string stop, string title) => Scenario.Run(game =>
+    {
+        Pilot.Tour.TourStop.All.Single(each => each.Name == stop).Reach(game);
+        var counter = FPSCounterForQA.Instance!;
+        Assert.True(counter.Node.ActiveInTree);
+        var box = counter.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Background").ScreenRect;
+        // A popup's title is its ribbon; a page's is the words in its header.
+        var titles = World.Roots.SelectMany(static root => root.Tree()).Where(node => node.ActiveInTree && node.Name == title)
+            .Select(node => title == "Ribbon" ? node : node.Tree().Single(static part => part.Get<Label>() != null)).OfType<RectNode>()
+            .Select(static node => (node, rect: node.Get<Label>() is { } words ? Letters(words) : node.ScreenRect)).ToList();
+        Assert.NotEmpty(titles);
+        Assert.All(titles, title => Assert.False(title.rect.Overlaps(box), $"{title.node} at {title.rect} under the counter at {box}"));
+    });
+
+    // Where a label's letters stand on the screen.
+    static Rect Letters(Label label)
+    {
+        var lines = label.TextRect;
+        return Rect.Between(label.Box.LocalToScreen(lines.Min), label.Box.LocalToScreen(lines.Max));
+    }
 
     [Fact]
     public void The_settings_editor_reads_a_key_as_each_kind_and_writes_only_what_reads_as_that_kind() => Scenario.Run(static game =>

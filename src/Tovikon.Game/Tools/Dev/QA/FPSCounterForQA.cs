@@ -17,7 +17,9 @@ public sealed class FPSCounterForQA : Component
     const int FontSize = 20;
     const float BackgroundAlpha = 0.7f;
 
-    // Its measures are a phone's pixels, which are design units here; a little larger, it reads at a desktop window's size.
+    // Its measures are a phone's pixels, which are design units here. Its lines are a little larger, so that they read at a
+    // desktop window's size; its margins are not, so that the box stays above a popup's ribbon near the top, as the mission
+    // pass's is: with them grown too, the box lay over the ribbon's top.
     const float Scale = 1.6f;
 
     /// <summary>How much lower a developer's page sets its title, to read under this box and not behind it.</summary>
@@ -52,12 +54,12 @@ public sealed class FPSCounterForQA : Component
 
     protected override void BuildLayout()
     {
-        var size = new Vector2(RectWidth + 2 * Padding, 3 * LineHeight + 2 * Padding) * Scale;
-        Box.Holding(Kit.Box("Background").Sized(size).AtTopLeft(Padding * Scale + size.X / 2, Padding * Scale + size.Y / 2)
+        var size = new Vector2(RectWidth * Scale + 2 * Padding, 3 * LineHeight * Scale + 2 * Padding);
+        Box.Holding(Kit.Box("Background").Sized(size).AtTopLeft(Padding + size.X / 2, Padding + size.Y / 2)
             .Add(new Image { Color = Color.Black.WithAlpha(BackgroundAlpha), RaycastTarget = false }).Box);
         for (var i = 0; i < lines.Length; i++)
         {
-            var (left, top) = (2 * Padding * Scale, (2 * Padding + i * LineHeight) * Scale);
+            var (left, top) = (2 * Padding, 2 * Padding + i * LineHeight * Scale);
             lines[i] = Kit.Box($"Line {i + 1}").Sized(RectWidth * Scale, LineHeight * Scale)
                 .AtTopLeft(left + RectWidth * Scale / 2, top + LineHeight * Scale / 2)
                 .Add(new Label { FontSize = FontSize * Scale, Align = TextAlign.Left, VerticalAlign = VerticalAlign.Top, RaycastTarget = false });
