@@ -20,6 +20,9 @@ public sealed partial class GamePilot
         }
     }
 
+    /// <summary>The compositor, once a picture has made it.</summary>
+    public Compositor? CompositorIfMade => compositor;
+
     /// <summary>The screen as the player would see it now.</summary>
     public SKBitmap Picture(int width = DefaultPictureWidth) => Compositor.Capture(new Stage(width, width * Screen.Height / Screen.Width));
 

@@ -117,6 +117,12 @@ public sealed class Compositor : IDisposable
     public int MeshCopies => scene.MeshCopies;
 
     /// <summary>
+    /// The bytes of the heap that drawing the world's batches holds, each list sized for the board: the triangles that each
+    /// kept batch sorts, and the room that the largest board since a level was left keeps for the next to be built in.
+    /// </summary>
+    public long BatchRoomBytes => scene.BatchRoomBytes;
+
+    /// <summary>
     /// The triangles of the cameras' last picture, as it drew them, in clip space with their normals: seven floats a corner.
     /// For measuring the least that drawing them could cost.
     /// </summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Tovikon.Engine.Graphics;
@@ -29,6 +30,11 @@ public sealed class Mesh(string name = "")
     public List<int> Indices { get; } = [];
 
     public int TriangleCount => Indices.Count / 3;
+
+    /// <summary>The bytes of the room that its lists hold, the planes of its faces included.</summary>
+    public long HeldBytes =>
+        (Positions.Capacity + Normals.Capacity + FaceNormals.Capacity) * (long)Unsafe.SizeOf<Vector3>() + Colors.Capacity * (long)Unsafe.SizeOf<Color>() +
+        Uvs.Capacity * (long)Unsafe.SizeOf<Vector2>() + Indices.Capacity * (long)sizeof(int) + (FacePlanes?.Capacity ?? 0) * (long)Unsafe.SizeOf<Vector4>();
 
     /// <summary>As of the last <see cref="Apply"/>.</summary>
     public Bounds Bounds { get; private set; }

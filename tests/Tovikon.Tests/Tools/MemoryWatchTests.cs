@@ -101,9 +101,51 @@ public sealed class MemoryWatchTests
         game.StartAtLevel(40).Seconds(1f);
         for (var i = 0; i < 4; i++)
             game.TapFreeArrow().Seconds(0.02f);
-        var sliding = SoakSitting.Scene().MeshBytes;
+        var sliding = SoakSitting.Scene(game).MeshBytes;
         game.Seconds(3f);
 
-        Assert.InRange(SoakSitting.Scene().MeshBytes, sliding - 32 * Kilobyte, sliding + 32 * Kilobyte);
+        Assert.InRange(SoakSitting.Scene(game).MeshBytes, sliding - 32 * Kilobyte, sliding + 32 * Kilobyte);
+    });
+}
+
+// A board leaves room sized for itself when it goes, for the next to be built and slid in without garbage: the lists that
+// the world's batches are sorted and built in, and the shared meshes of slides with the planes of their faces. The watch
+// counts that room with the meshes, or a sitting whose boards grow reads as a leak, as seed 15's did, by 83 KB a level
+// over 147 levels. Alone, as the whole heap is weighed.
+[Collection(Alone.Name)]
+public sealed class SceneWeightTests
+{
+    const int Small = 12, Large = 400;
+
+    // The arrows that the large board left in their pool, each with its node and its paths: the watch learns their share.
+    const long MostPerPooledNode = 2 * 1024;
+
+    [Fact]
+    public void A_small_board_after_a_large_one_weighs_no_more_than_the_nodes_that_it_pooled() => Scenario.Run(static game =>
+    {
+        (long Left, int Nodes) After(int level)
+        {
+            // Drawn as the soak's pictures draw them, which build the world's batches and the planes of the slides' faces.
+            foreach (var played in (int[])[level, Small])
+            {
+                game.StartAtLevel(played).Seconds(1f);
+                game.Picture().Dispose();
+                for (var i = 0; i < 6; i++)
+                {
+                    game.TapFreeArrow().Seconds(0.1f);
+                    game.Picture().Dispose();
+                }
+                game.Seconds(3f);
+                game.Picture().Dispose();
+            }
+            var (nodes, meshBytes) = SoakSitting.Scene(game);
+            return (MemoryWatch.Retained() - meshBytes, nodes);
+        }
+
+        After(Small);
+        var afterSmall = After(Small);
+        var afterLarge = After(Large);
+
+        Assert.InRange(afterLarge.Left - afterSmall.Left, -1024 * 1024, (afterLarge.Nodes - afterSmall.Nodes) * MostPerPooledNode);
     });
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
 using Tovikon.Engine.Graphics;
 using Tovikon.Engine.Scene;
 using Tovikon.Game.Data.Player;
@@ -108,7 +107,7 @@ static class SoakSitting
                     tally[SoakTally.HuntLevels]++;
                 actions = 0;
                 soaker.CheckBalances();
-                var (nodes, meshBytes) = Scene();
+                var (nodes, meshBytes) = Scene(game);
                 // The heap holds every player's game at once, so it tells one game's growth only when it plays alone.
                 if (players == 1 && memory.Sample(MemoryWatch.Retained(), meshBytes, nodes, kindsMetHere.Count) is { } growth)
                     Fault(growth);
@@ -170,7 +169,10 @@ static class SoakSitting
     // arrows share keep their room out of the world while no slide holds them, and so count too, as does the room that every
     // arrow is written in: else a level won while the last arrow still slides would seem to free their room, and every
     // weighing after it to grow by as much.
-    internal static (int Nodes, long MeshBytes) Scene()
+    // So does all that keeps the room of the largest board drawn, which a sitting's larger levels grow: the planes of the
+    // shared meshes' faces and the lists that the world's batches are sorted and built in. Uncounted, some 1.6 MB of them at
+    // level 120 of seed 15 rose with its boards, and read as a leak of 83 KB a level.
+    internal static (int Nodes, long MeshBytes) Scene(GamePilot game)
     {
         var (nodes, meshes) = (0, new HashSet<Mesh>(ReferenceEqualityComparer.Instance));
         void Count(Node node)
@@ -187,12 +189,8 @@ static class SoakSitting
         foreach (var root in World.Roots)
             Count(root);
         meshes.UnionWith(PipeArrowRenderer.SharedMeshes);
-        return (nodes, meshes.Sum(MeshBytes) + PipeGeometry.WorkBytes);
+        return (nodes, meshes.Sum(static mesh => mesh.HeldBytes) + PipeGeometry.WorkBytes + (game.CompositorIfMade?.BatchRoomBytes ?? 0));
     }
-
-    static long MeshBytes(Mesh mesh) =>
-        (mesh.Positions.Capacity + mesh.Normals.Capacity + mesh.FaceNormals.Capacity) * (long)Unsafe.SizeOf<Vector3>() +
-        mesh.Colors.Capacity * (long)Unsafe.SizeOf<Color>() + mesh.Uvs.Capacity * (long)Unsafe.SizeOf<Vector2>() + mesh.Indices.Capacity * (long)sizeof(int);
 
     /// <summary>
     /// What this game has built for the first time and keeps: the popups of its stack, its views, the events' layer's popups,

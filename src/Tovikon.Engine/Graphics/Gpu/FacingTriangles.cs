@@ -15,6 +15,8 @@ sealed class FacingTriangles(Mesh mesh)
 
     static int[] chosen = [];
 
+    internal static long ChosenBytes => chosen.Length * (long)sizeof(int);
+
     readonly List<Vector4> planes = [];
     Mesh mesh = mesh;
     int? version;

@@ -39,7 +39,21 @@ sealed partial class SceneBatch
     // again, takes them over in place of making lists of a megabyte and more anew, which set off whole collections.
     static Room? spare;
 
-    sealed record Room(List<Vector4> Planes, List<int> SortedIndices, List<Stretch> Stretches);
+    sealed record Room(List<Vector4> Planes, List<int> SortedIndices, List<Stretch> Stretches)
+    {
+        public long Bytes => Planes.Capacity * (long)Unsafe.SizeOf<Vector4>() + SortedIndices.Capacity * (long)sizeof(int) +
+                             Stretches.Capacity * (long)Unsafe.SizeOf<Stretch>();
+    }
+
+    /// <summary>The bytes of the lists that this batch's triangles are sorted in.</summary>
+    internal long RoomBytes => new Room(planes, sortedIndices, stretches).Bytes;
+
+    /// <summary>
+    /// The bytes that building keeps between boards, each sized for the largest built since the last level was left: the
+    /// room of the largest batch that went, the counts and starts of its cells, and the triangles picked to face the eye.
+    /// </summary>
+    internal static long ScratchBytes =>
+        (spare?.Bytes ?? 0) + (cellCounts.Length + vertexStarts.Length + triangleStarts.Length) * (long)sizeof(int) + FacingTriangles.ChosenBytes;
 
     enum Facing { Away, Partly, Towards }
 

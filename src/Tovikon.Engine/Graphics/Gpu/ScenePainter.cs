@@ -63,6 +63,9 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     /// <inheritdoc cref="Compositor.MeshCopies"/>
     public int MeshCopies => meshes.Count + batching.MeshesHeld;
 
+    /// <inheritdoc cref="Compositor.BatchRoomBytes"/>
+    public long BatchRoomBytes => batching.RoomBytes;
+
     /// <summary>How many pictures of the scene were painted.</summary>
     public int PicturesPainted { get; private set; }
 
