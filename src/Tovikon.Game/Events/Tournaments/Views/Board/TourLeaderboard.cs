@@ -379,14 +379,17 @@ public sealed class TourLeaderboard : TourPopupState
         area.Add(new TournamentScaleHelper { anchorObject = rowsTop, fullScenePanelForSize = rowsArea });
 
     /// <summary>
-    /// While offline the rows, which can no longer be trusted, are covered from under their top to the board's foot, and the
-    /// reason stands in the middle under its picture, as the mailbox and the boards show it.
+    /// While offline the rows, which can no longer be trusted, are covered from under their top to the board's foot by sand,
+    /// and the reason stands in the middle under its picture in a soft light, with a line of what to do, as the mailbox shows it.
     /// </summary>
     RectNode OfflineNotice()
     {
         var notice = Kit.Box("Offline").Fill().Holding(
-            Kit.Patch(Theme.Dim, Theme.CardRadius).Named("Offline shade").Fill(),
-            Kit.Column(Kit.Icon("no_connection", 180f), disconnectedText = Kit.Heading("no_internet_title").Wrapping().Sized(700f, 150f)).Spaced(Theme.Gap));
+            Kit.Patch(Theme.Sand, Theme.CardRadius).Named("Offline shade").Fill(),
+            Kit.Column(
+                Kit.Layer(Kit.Glow(400f, Theme.Sunlight), Kit.Icon("no_connection", 260f)).Sized(400f, 320f),
+                disconnectedText = Kit.Heading("no_internet_title").OnPaper().Wrapping().Sized(720f, 150f),
+                Kit.Body("tour_offline_desc").Wrapping().Sized(720f, 130f)).Spaced(Theme.SmallGap));
         return notice.Inactive();
     }
 
