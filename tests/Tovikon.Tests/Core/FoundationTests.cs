@@ -6,6 +6,7 @@ using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Home;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Core;
 
@@ -115,6 +116,20 @@ public class FoundationTests
         Assert.Equal("second", FloatingMessage.Shown);
         game.Seconds(0.3f);
         Assert.Null(FloatingMessage.Shown);
+    });
+
+    // A long toast over a popup ran in one line from the frame's edge to its edge: it breaks into lines and keeps inside the
+    // popup's paper.
+    [Fact]
+    public void A_long_toast_breaks_into_lines_inside_a_popup_s_paper() => Scenario.Run(static game =>
+    {
+        World.Add(Overlay.Carrying(new FloatingMessage()).Node);
+        FloatingMessage.ShowMessage("Buy the pack first to open this gift");
+        game.Seconds(0.2f);
+        var band = World.Find<FloatingMessage>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Toast");
+        var words = band.GetAllInChildren<Label>().Single();
+        Assert.True(band.Width <= Theme.ContentWidth, $"the toast {band.Width} wide, a popup's paper {Theme.ContentWidth}");
+        Assert.False(words.Overflows);
     });
 
     // The mailbox's full-lives message is a sentence: it breaks into lines inside the screen, at a size still easy to read.

@@ -4,7 +4,9 @@ namespace Tovikon.Game.Shell.Toasts;
 
 public sealed partial class FloatingMessage
 {
-    const float WidestText = 880f;
+    // A longer message breaks into even lines: the band keeps inside a popup's paper, where one line ran from the frame's
+    // edge to its edge over whatever was tapped.
+    const float WidestText = Theme.ContentWidth - 120f;
 
     // Below the middle: clear of home's path, of the cards beside it and of a board's centre, and above the play button and the boosters.
     const float Down = 425f;
