@@ -195,7 +195,8 @@ public class Label : Graphic
         for (var step = 0; step < BalancingSteps; step++)
         {
             var middle = (narrow + wide) / 2;
-            if (new TextLayout(Letters, metrics, shrink, middle) is var tried && tried.Lines.Count == layout.Lines.Count && !tried.CutsAWord)
+            if (new TextLayout(Letters, metrics, shrink, middle) is var tried && tried.Lines.Count == layout.Lines.Count && !tried.CutsAWord
+                && (!tried.LeavesAKoreanWordAlone || layout.LeavesAKoreanWordAlone))
                 (wide, layout) = (middle, tried);
             else
                 narrow = middle;

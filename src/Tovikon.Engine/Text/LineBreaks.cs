@@ -151,6 +151,8 @@ static class LineBreaks
 
     static bool IsKanji(int codePoint) => codePoint is (>= 0x3400 and <= 0x9FFF) or '々';
 
+    public static bool IsHangul(int codePoint) => codePoint is (>= 0xAC00 and <= 0xD7A3) or (>= 0x1100 and <= 0x11FF) or (>= 0x3130 and <= 0x318F);
+
     public static bool IsJapanese(int codePoint) =>
         codePoint is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFF9F);
 }

@@ -48,6 +48,10 @@ sealed class TextLayout
     /// <summary>Whether a word was too long for a line and had to be cut.</summary>
     public bool CutsAWord { get; private set; }
 
+    /// <summary>Whether the last line is one Korean word by itself, under a line that ends between words.</summary>
+    public bool LeavesAKoreanWordAlone => lines.Count > 1 && lines[^1] is var last && last.Start > 0
+        && Letters[last.Start - 1].Letter.IsBlank && IsOneKoreanWord(last.Start, last.End);
+
     // The outline sticks out by half its width on either side.
     float Margin => metrics.OutlineWidth * FontSize;
 
@@ -92,7 +96,7 @@ sealed class TextLayout
             if (metrics.IsProse && lastLetterBreak > lastBreak && filledAtBreak < width * ShortestFill)
                 (lastBreak, filledAtBreak) = (lastLetterBreak, width);
             CutsAWord |= lastBreak == start;
-            return lastBreak > start ? KeepingTheEnding(start, lastBreak, byPhrase: filledAtBreak < width) : i;
+            return lastBreak > start ? KeepingTheLastWord(start, KeepingTheEnding(start, lastBreak, byPhrase: filledAtBreak < width), width) : i;
         }
         return Letters.Length;
     }
@@ -115,6 +119,46 @@ sealed class TextLayout
                 return earlier;
         }
         return cut;
+    }
+
+    // A Korean paragraph's last word does not go to a line of its own either: the word before it goes down with it, where the
+    // two fit on the line and the line above keeps a word.
+    int KeepingTheLastWord(int start, int cut, float width)
+    {
+        if (!Letters[cut - 1].Letter.IsBlank)
+            return cut;
+        var end = cut;
+        while (end < Letters.Length && !Letters[end].Letter.IsLineBreak)
+            end++;
+        if (!IsOneKoreanWord(cut, end))
+            return cut;
+        while (Letters[end - 1].Letter.IsBlank)
+            end--;
+        for (var earlier = cut - 1; earlier > start; earlier--)
+        {
+            if (!Letters[earlier - 1].Letter.IsBlank || !LineBreaks.AllowedAt(text, earlier, byPhrase: true))
+                continue;
+            var x = 0f;
+            for (var i = earlier; i < end; i++)
+                x += Length(Letters[i].Letter.SpaceBefore) + Letters[i].Advance;
+            return x <= width + Tolerance ? earlier : cut;
+        }
+        return cut;
+    }
+
+    // Whether the letters between these, blanks after them aside, are one word with Korean letters in it.
+    bool IsOneKoreanWord(int start, int end)
+    {
+        while (end > start && (Letters[end - 1].Letter.IsBlank || Letters[end - 1].Letter.IsLineBreak))
+            end--;
+        var korean = false;
+        for (var i = start; i < end; i++)
+        {
+            if (Letters[i].Letter.IsBlank)
+                return false;
+            korean |= LineBreaks.IsHangul(Letters[i].Letter.CodePoint);
+        }
+        return korean;
     }
 
     int AddLine(int start, int end)

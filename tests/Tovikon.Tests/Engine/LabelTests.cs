@@ -25,6 +25,8 @@ public class LabelTests
     [InlineData("今日、やり直そう", 205f, "今日、|やり直そう", TextAlign.Left)]
     [InlineData("星が、あと3つ", 205f, "星が、|あと3つ", TextAlign.Left)]
     [InlineData("화살표를 누르세요", 260f, "화살표를 |누르세요")]
+    [InlineData("하늘님이 코인을 보냈어요!", 300f, "하늘님이 |코인을 보냈어요!")]
+    [InlineData("하늘님이 코인을 보냈어요!", 300f, "하늘님이 |코인을 보냈어요!", TextAlign.Left)]
     [InlineData("形を見ている", 205f, "形を見てい|る", TextAlign.Left)]
     [InlineData("あいうえ1つ", 205f, "あいうえ|1つ", TextAlign.Left)]
     [InlineData("ライフが1つ減ります。", 330f, "ライフが1つ|減ります。", TextAlign.Left)]

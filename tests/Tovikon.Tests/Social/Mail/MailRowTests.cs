@@ -70,7 +70,8 @@ public class MailRowTests
     }
 
     // A long name ran a team gift's words up to the row's Collect ("Greatさんがライフを" touched it): they end a gap short of it.
-    // Their lines are even, so that no word stands alone on the last one, as "life!" did under "Great sent you a".
+    // Their lines are even, so that no word stands alone on the last one, as "life!" did under "Great sent you a", and
+    // "보냈어요!" under "Great님이 하트를".
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
@@ -91,7 +92,7 @@ public class MailRowTests
                 var text = Rect.Between(label.Box.LocalToScreen(label.TextRect.Min), label.Box.LocalToScreen(label.TextRect.Max));
                 if (text.Bottom < button.Top)
                     Assert.True(text.Right <= button.Left - 10f, $"\"{label.PlainText}\" ends at {text.Right}, the button starts at {button.Left}");
-                if (language == "EN")
+                if (language != "JP")
                     Assert.False(LabelLines.EndsOnAWordAlone(label), string.Join('|', LabelLines.Of(label)));
             }
         }
