@@ -107,6 +107,8 @@ public sealed class LuckyPickTests
             Assert.All(timer, part => Assert.False(part.Overlaps(shown), $"the contents at {shown} over the time left's {part}"));
             var card = Pick.packList[pack].Box.ScreenRect;
             Assert.True(shown.Left >= 0f && shown.Right <= Screen.Width && shown.Center.X > card.Left && shown.Center.X < card.Right, $"the contents at {shown} off the pack at {card}");
+            // The picked pair's card stands inside its pack's sides: wider, it ran past one side into the gap beside it.
+            Assert.True(shown.Left > card.Left && shown.Right < card.Right, $"the pair at {shown} past the sides of the pack at {card}");
         }
         Pick.packList[1].OnShowChestInfoPopupBtn();
         Assert.False(info.popupTwoItemPnl.ActiveSelf || info.IsShown);

@@ -221,15 +221,16 @@ public sealed partial class LuckyPickSyncToMain
     {
         var six = Kit.Card(Tone.Paper, 560f, 300f).Box.Named("LuckyPickChestInfo").Inactive();
         var sixGrid = Kit.Grid(3, new Vector2(170f, 130f)).Named("Rows").Fill(10f);
-        // The picked pair stand side by side on a smaller card: the other four keep their places in the row, put away.
-        var two = Kit.Card(Tone.Paper, 380f, 170f).Box.Named("LuckyPickChestInfoPicked").Inactive();
-        var twoRow = Kit.Row().Named("Rows").Spaced(10f);
+        // The picked pair stand side by side on a smaller card, inside their pack's sides: the other four keep their places in
+        // the row, put away.
+        var two = Kit.Card(Tone.Paper, PackWidth - 2 * Theme.SmallGap, 170f).Box.Named("LuckyPickChestInfoPicked").Inactive();
+        var twoRow = Kit.Row().Named("Rows");
         var normal = new List<ChestInfoItem>();
         var custom = new List<ChestInfoItem>();
         for (var i = 0; i < PackDetailDto.SlotNames.Length; i++)
         {
-            normal.Add(ChestInfoRow(sixGrid, i));
-            custom.Add(ChestInfoRow(twoRow, i));
+            normal.Add(ChestInfoRow(sixGrid, i, 170f));
+            custom.Add(ChestInfoRow(twoRow, i, PairCellWidth));
         }
         six.Holding(sixGrid);
         two.Holding(twoRow);
@@ -244,12 +245,14 @@ public sealed partial class LuckyPickSyncToMain
         return Kit.Layer(six, two).Named("LuckyPickChestInfos");
     }
 
-    static ChestInfoItem ChestInfoRow(RectNode rows, int index)
+    const float PairCellWidth = (PackWidth - 2 * Theme.SmallGap) / 2f - 10f;
+
+    static ChestInfoItem ChestInfoRow(RectNode rows, int index, float width)
     {
-        var cell = Kit.Box("Row " + PackDetailDto.SlotNames[index]).Sized(170f, 130f);
+        var cell = Kit.Box("Row " + PackDetailDto.SlotNames[index]).Sized(width, 130f);
         var icon = Kit.Icon(BoosterArt[index], 80f).Box.AtTop(45f);
         var infinity = Kit.Icon("infinity", 40f).Box.AtTopRight(20f, 10f).Inactive();
-        var amount = Kit.Caption().Sized(160f, 46f).AtBottom(24f);
+        var amount = Kit.Caption().Sized(width - 10f, 46f).AtBottom(24f);
         cell.Holding(icon, infinity, amount.Box);
         rows.Holding(cell);
         return cell.Add(new ChestInfoItem { amountLabel = amount, infinityIconImg = infinity });
