@@ -48,6 +48,7 @@ public static class FrameLoop
         Mixer.Advance();
         Settings.Commit();
         NativeHeap.TrimWhenDue();
+        MappedFiles.LetGoWhenDue();
         Ambience.NoteStep(Screen.NeedsRedraw);
     }
 
