@@ -48,7 +48,6 @@ public static class FrameLoop
         Mixer.Advance();
         Settings.Commit();
         NativeHeap.TrimWhenDue();
-        MappedFiles.LetGoWhenDue();
         Ambience.NoteStep(Screen.NeedsRedraw);
     }
 
