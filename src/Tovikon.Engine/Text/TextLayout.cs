@@ -122,7 +122,8 @@ sealed class TextLayout
     }
 
     // A Korean paragraph's last word does not go to a line of its own either: the word before it goes down with it, where the
-    // two fit on the line and the line above keeps a word.
+    // two fit on the line and the line above keeps a word of more than one letter. A word of one letter, as 한 of 한 번에 or
+    // 별 of 별 3개, belongs with the word after it, and alone on the line above it reads as cut off.
     int KeepingTheLastWord(int start, int cut, float width)
     {
         if (!Letters[cut - 1].Letter.IsBlank)
@@ -141,7 +142,10 @@ sealed class TextLayout
             var x = 0f;
             for (var i = earlier; i < end; i++)
                 x += Length(Letters[i].Letter.SpaceBefore) + Letters[i].Advance;
-            return x <= width + Tolerance ? earlier : cut;
+            var kept = 0;
+            for (var i = start; i < earlier; i++)
+                kept += Letters[i].Letter.IsBlank ? 0 : 1;
+            return x <= width + Tolerance && kept > 1 ? earlier : cut;
         }
         return cut;
     }

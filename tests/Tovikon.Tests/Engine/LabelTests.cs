@@ -27,6 +27,8 @@ public class LabelTests
     [InlineData("화살표를 누르세요", 260f, "화살표를 |누르세요")]
     [InlineData("하늘님이 코인을 보냈어요!", 300f, "하늘님이 |코인을 보냈어요!")]
     [InlineData("하늘님이 코인을 보냈어요!", 300f, "하늘님이 |코인을 보냈어요!", TextAlign.Left)]
+    [InlineData("한 번에 클리어", 220f, "한 번에 |클리어")]
+    [InlineData("별 3개 클리어", 220f, "별 3개 |클리어")]
     [InlineData("形を見ている", 205f, "形を見てい|る", TextAlign.Left)]
     [InlineData("あいうえ1つ", 205f, "あいうえ|1つ", TextAlign.Left)]
     [InlineData("ライフが1つ減ります。", 330f, "ライフが1つ|減ります。", TextAlign.Left)]
