@@ -111,8 +111,10 @@ public class RaceConfigTests
             // Served anew with another fault, the record is told of again.
             Assert.False(Judge<TournamentEventConfig>(Record("Ruby")));
         });
-        Assert.Equal(2, errors.Count);
-        Assert.All(errors, line => Assert.EndsWith($"Tournament config: InValid reward type ({key})", line));
+        // The log is the process's: a story running beside this one may tell of its own records meanwhile.
+        var told = errors.Where(line => line.Contains(key, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, told.Count);
+        Assert.All(told, line => Assert.EndsWith($"Tournament config: InValid reward type ({key})", line));
     }
 
     [Fact]
