@@ -119,17 +119,14 @@ public class FoundationTests
     });
 
     // A long toast over a popup ran in one line from the frame's edge to its edge: it breaks into lines and keeps inside the
-    // popup's paper, its band as wide as its lines, and grows upwards from where one line's band stands, clear of home's Play.
+    // popup's paper, its band as wide as its lines.
     [Fact]
     public void A_long_toast_breaks_into_lines_inside_a_popup_s_paper() => Scenario.Run(static game =>
     {
         World.Add(Overlay.Carrying(new FloatingMessage()).Node);
         var band = World.Find<FloatingMessage>()!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Toast");
         var words = band.GetAllInChildren<Label>().Single();
-        FloatingMessage.ShowMessage("Well done");
-        var oneLine = band.AnchoredPosition.Y - band.Height / 2f;
         FloatingMessage.ShowMessage("Buy the pack first to open this gift");
-        Assert.True(band.AnchoredPosition.Y - band.Height / 2f >= oneLine - 1f, $"two lines' foot at {band.AnchoredPosition.Y - band.Height / 2f}, one line's at {oneLine}");
         game.Seconds(0.2f);
         Assert.True(band.Width <= Theme.ContentWidth, $"the toast {band.Width} wide, a popup's paper {Theme.ContentWidth}");
         Assert.True(band.Width - words.TextRect.Width <= 130f, $"the toast {band.Width} wide about lines {words.TextRect.Width} wide");

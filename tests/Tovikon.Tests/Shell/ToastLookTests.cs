@@ -1,12 +1,14 @@
 using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Events.Weekly.Screens;
+using Tovikon.Game.Home;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Shell;
 
 public class ToastLookTests
 {
-    // A toast over home sets out clear of the weekly card beside the path: it lay across the foot of its "Opens at level 12".
+    // A toast over home sets out clear of the weekly card beside the path and of Play: it lay across the foot of the card's
+    // "Opens at level 12", and its band of two lines, grown upwards only, across the card's corner.
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
@@ -17,6 +19,8 @@ public class ToastLookTests
         ShellStops.Toast(game);
         var toast = World.FindAll<CanvasGroup>().Single(static group => group.Node is { Name: "Toast", ActiveInTree: true }).Box.ScreenRect;
         var card = World.FindAll<WeeklyButton>().Single(static button => button.Node.ActiveInTree).Box.ScreenRect;
+        var play = StateHome.instance!.playButton.Box.ScreenRect;
         Assert.False(toast.Overlaps(card), $"the toast at {toast}, the card at {card}");
+        Assert.False(toast.Overlaps(play), $"the toast at {toast}, Play at {play}");
     });
 }

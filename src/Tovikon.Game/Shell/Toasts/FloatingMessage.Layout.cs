@@ -22,19 +22,17 @@ public sealed partial class FloatingMessage
     }
 
     // The band is as wide as its lines, which break evenly and so run shorter than their room. A band of more lines grows
-    // upwards from where one line's stands, clear of what lies under it.
-    float FitPanel()
+    // about the same middle: on home, two lines' band fits between the cards beside the path and the play button.
+    void FitPanel()
     {
         const float Slack = 8f;
 
         floatingText.Sized(0f, 0f);
-        var oneLine = floatingText.PreferredSize.Y;
         var width = MathF.Min(floatingText.PreferredSize.X + Slack, WidestText);
         var height = floatingText.PreferredHeightAt(width) + Slack;
         floatingText.Sized(width, height);
         width = MathF.Min(width, floatingText.TextRect.Width + Slack);
         floatingText.Sized(width, height).At(0, 5);
         windowRectTransform.Size = floatingText.Box.Size + panelPadding;
-        return (height - Slack - oneLine) / 2f;
     }
 }

@@ -54,11 +54,11 @@ public sealed partial class FloatingMessage : MonoSingleton<FloatingMessage>
         if (message != "")
             floatingText.Text = message;
         windowRectTransform.SetActive(true);
-        var from = originalAnchorPos + new Vector2(0f, FitPanel());
-        (windowCanvasGroup.Alpha, windowRectTransform.AnchoredPosition, windowRectTransform.Scale) = (1f, from, 0f);
+        FitPanel();
+        (windowCanvasGroup.Alpha, windowRectTransform.AnchoredPosition, windowRectTransform.Scale) = (1f, originalAnchorPos, 0f);
         Tween.Sequence()
             .Then(windowRectTransform.ScaleTo(1f, PopSeconds).Eased(Ease.Linear))
-            .Then(windowRectTransform.SlideYTo(from.Y + Rise, RiseSeconds).Eased(Ease.Linear))
+            .Then(windowRectTransform.SlideYTo(originalAnchorPos.Y + Rise, RiseSeconds).Eased(Ease.Linear))
             .At(ReadingSeconds, windowCanvasGroup.FadeTo(0f, FadeSeconds).Eased(Ease.InQuint))
             .CallAt(ReadingSeconds + FadeSeconds, Hide)
             .For(this)
