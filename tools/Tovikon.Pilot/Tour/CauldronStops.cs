@@ -54,7 +54,8 @@ public static class CauldronStops
     {
         Open(game);
         Pour(game, [.. Cauldron.Data.ListItemResult]);
-        game.Seconds(2.6f);
+        // Taken as the stage's reward hovers over the board on its way from the anvil into the book.
+        game.Until(() => Popup!.Anvil.rewardFlyingAnimCtrl.tween2 is { IsAlive: true, IsComplete: false }, what: "the stage's reward over the board").Seconds(0.4f);
     }
 
     public static void CauldronGrandChest(GamePilot game)

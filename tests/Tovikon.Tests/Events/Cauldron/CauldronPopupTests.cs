@@ -191,6 +191,24 @@ public class CauldronPopupTests
         Assert.False(book.pageFlipper.IsTurning);
     });
 
+    // The solved stage's reward hovers in the middle of the board that the poured elixirs left empty: it hovered over
+    // the stage's bar and its count, and the board under the anvil stood empty.
+    [Fact]
+    public void A_solved_stage_s_reward_hovers_in_the_emptied_board_between_the_anvil_and_the_trays() => Scenario.Run(static game =>
+    {
+        Launch(game);
+        Cauldron.IncreaseCurrency(5);
+        OpenFromHome(game);
+        foreach (var type in Data.ListItemResult)
+            game.Tap(Popup!.ItemsInPlay.First(item => item.ItemType == type && item.ItemState == EItemState.IN_LAND).Box).Seconds(0.45f);
+        game.Until(() => Popup!.Anvil.rewardFlyingAnimCtrl.tween2 is { IsAlive: true, IsComplete: false }, what: "the reward's hover").Seconds(0.2f);
+
+        var reward = Popup!.FlyingReward.Box.WorldRect;
+        var table = Popup.Anvil.imgTable.WorldRect;
+        var trays = Popup.Trays.Max(static tray => tray.Box.WorldRect.Max.Y);
+        Assert.True(reward.Max.Y < table.Min.Y && reward.Min.Y > trays, $"the reward {reward} between the anvil {table} and the trays' top {trays}");
+    });
+
     // The page's title is printed on its paper in every language, with paper to spare on both sides: the English word ran
     // over the page's edge onto the cover.
     [Fact]

@@ -133,15 +133,18 @@ public sealed partial class PopupEventMagicCauldron
             imgBG = dimming,
             midVFX = midVfx,
             endVFX = endVfx,
+            // The reward leaves the anvil and hovers, grown, in the board's middle that the poured elixirs left empty, under the
+            // stage and clear of the bar above it, before it arcs up into the book.
             reward_pos_appear = Anchor("RewardAppear", 150f, 20f),
-            reward_pos_appear1 = Anchor("RewardRise", 150f, 200f),
-            mid_stop_anchor = Anchor("RewardHover", 0f, 320f),
-            mid_stop_anchor1 = Anchor("RewardHover1", 0f, 360f),
+            reward_pos_appear1 = Anchor("RewardRise", 120f, -220f),
+            mid_stop_anchor = Anchor("RewardHover", 0f, -460f),
+            mid_stop_anchor1 = Anchor("RewardHover1", 0f, -420f),
             book_anchor1 = Anchor("BookAbove", BookX, 260f),
             book_anchor = Anchor("BookPage", BookPageX, 10f),
             duration1 = 0.6f,
             duration2 = 0.5f,
             duration3 = 0.55f,
+            scaleMid = 1.5f,
             fadeValue = 0.6f,
         });
         gemFlight = Node.Add(new MagicCauldronGemFlyingControl
@@ -153,7 +156,7 @@ public sealed partial class PopupEventMagicCauldron
         });
         gemFlight.BuildPoints(anvilStage, new Vector2(150f, 60f));
         gemFlight.BuildGemSets(anvilStage, _config);
-        anvilStage.Holding(midVfx.Box.At(0f, 320f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(BookX, 0f).Overhanging(),
+        anvilStage.Holding(midVfx.Box.At(0f, -440f).Overhanging(), hitVfx.Box.At(150f, 60f).Overhanging(), bookVfx.Box.At(BookX, 0f).Overhanging(),
             endVfx.Box.At(BookPageX, 10f).Overhanging(), breakVfx.Box.At(150f, 60f).Overhanging(), appearVfx.Box.At(150f, 20f).Overhanging());
         // The reward's panel rides in a holder of its own, which the final reward effect moves while the panel grows and shrinks.
         cauldronRewardFxHolder = Kit.Box("RewardHolder").Sized(170f).Holding(flyingReward.Box).Overhanging();
