@@ -106,9 +106,7 @@ sealed class TextLayout
     {
         if (Letters[cut - 1].Letter.IsBlank)
             return cut;
-        var end = cut;
-        while (end < Letters.Length && !Letters[end].Letter.IsLineBreak)
-            end++;
+        var end = EndOfParagraph(cut);
         var tail = Array.ConvertAll(Letters[cut..end], static placed => placed.Letter);
         if (!LineBreaks.IsShortEnding(tail))
             return cut;
@@ -128,9 +126,7 @@ sealed class TextLayout
     {
         if (!Letters[cut - 1].Letter.IsBlank)
             return cut;
-        var end = cut;
-        while (end < Letters.Length && !Letters[end].Letter.IsLineBreak)
-            end++;
+        var end = EndOfParagraph(cut);
         if (!IsOneKoreanWord(cut, end))
             return cut;
         while (Letters[end - 1].Letter.IsBlank)
@@ -148,6 +144,14 @@ sealed class TextLayout
             return x <= width + Tolerance && kept > 1 ? earlier : cut;
         }
         return cut;
+    }
+
+    // The first line break at or after this letter, or the text's end.
+    int EndOfParagraph(int from)
+    {
+        while (from < Letters.Length && !Letters[from].Letter.IsLineBreak)
+            from++;
+        return from;
     }
 
     // Whether the letters between these, blanks after them aside, are one word with Korean letters in it.
