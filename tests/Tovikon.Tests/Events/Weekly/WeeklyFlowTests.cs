@@ -139,6 +139,23 @@ public class WeeklyFlowTests
         Assert.All(times, time => Assert.False(time.Overlaps(bar), $"the time {time} overlaps the bar {bar}"));
     });
 
+    // The ladder tells double collect's time once, under its sheet: its bar brought the home card's time along as well, which
+    // stood over the week's own time left at the top.
+    [Fact]
+    public void The_ladder_shows_double_collect_s_time_once_clear_of_the_week_s_time() => Scenario.Run(static game =>
+    {
+        AtHome(game);
+        MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.DoubleCollect, 60);
+        game.Tap("WeeklyChallenge").Until(() => Manager.PopupWeeklyChallenge is { IsShown: true }, what: "the ladder").Seconds(1.5f);
+
+        var shown = Manager.PopupWeeklyChallenge!.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
+        var times = shown.Where(static node => node.Name == "Timer").Select(static node => node.ScreenRect).ToList();
+        var sheet = shown.First(static node => node.Name == "Ladder").ScreenRect;
+        Assert.Equal(2, times.Count);
+        Assert.False(times[0].Overlaps(times[1]), $"the times {times[0]} and {times[1]} overlap");
+        Assert.Single(times, time => time.Top <= sheet.Bottom);
+    });
+
     // A lifted button goes home whatever ends its flight early: a season set up anew builds a new button, home left for a
     // level hides it, and a collect stopped with its animator leaves nobody to lower it.
     [Theory]

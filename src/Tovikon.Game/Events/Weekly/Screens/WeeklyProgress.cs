@@ -9,9 +9,10 @@ namespace Tovikon.Game.Events.Weekly.Screens;
 /// <param name="rewardShare">The reward's picture, as a share of the bar's height: the home card's is smaller, to stay on the card.</param>
 /// <param name="doubleCollectShare">
 /// The double collect's time left, as a share of its size and of its lift above the bar: the home card's is smaller, to stand
-/// between the bar and the card's own time left, where at full size it covered the lower half of that time.
+/// between the bar and the card's own time left, where at full size it covered the lower half of that time. None where the
+/// bar's holder tells that time itself, as the ladder does under its sheet.
 /// </param>
-public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f, float doubleCollectShare = 1f) : Component
+public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f, float? doubleCollectShare = 1f) : Component
 {
     public const int StepAnimProgressBar = 1;
 
@@ -32,7 +33,7 @@ public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f,
 
     public MonoRewardIconHandler monoRewardIconHandler { get; private set; } = null!;
 
-    public DoubleCollect doubleCollect { get; private set; } = null!;
+    public DoubleCollect? doubleCollect { get; private set; }
 
     public Image ObjectIcon => objectIcon;
 
@@ -101,9 +102,9 @@ public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f,
         monoRewardIconHandler.RewardIcon.Color = colour;
     }
 
-    public void ShowDoubleCollect() => doubleCollect.ShowTimer();
+    public void ShowDoubleCollect() => doubleCollect?.ShowTimer();
 
-    public void HideDoubleCollect() => doubleCollect.HideTimer();
+    public void HideDoubleCollect() => doubleCollect?.HideTimer();
 
     protected override void BuildLayout()
     {
@@ -111,8 +112,11 @@ public sealed class WeeklyProgress(float width = 420f, float rewardShare = 2.2f,
         (foreProgressBarImg, numericalProgress) = (bar.Filling, bar.Label);
         objectIcon = Kit.Icon((Sprite?)null, BarHeight * 1.9f).AtLeft(-BarHeight * 0.2f).Overhanging();
         monoRewardIconHandler = Kit.Box("RewardIcon").AtRight(-BarHeight * 0.6f).Overhanging().Add(new MonoRewardIconHandler(BarHeight * rewardShare));
-        doubleCollect = Kit.Box("DoubleCollect").AtTop(-BarHeight * 0.9f * doubleCollectShare).Overhanging().Add(new DoubleCollect());
-        doubleCollect.Node.Scale = doubleCollectShare;
-        Node.Sized(width, BarHeight).Holding(bar, objectIcon, monoRewardIconHandler, doubleCollect);
+        Node.Sized(width, BarHeight).Holding(bar, objectIcon, monoRewardIconHandler);
+        if (doubleCollectShare is not { } share)
+            return;
+        doubleCollect = Kit.Box("DoubleCollect").AtTop(-BarHeight * 0.9f * share).Overhanging().Add(new DoubleCollect());
+        doubleCollect.Node.Scale = share;
+        Node.Holding(doubleCollect);
     }
 }
