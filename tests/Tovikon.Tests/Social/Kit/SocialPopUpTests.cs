@@ -103,6 +103,41 @@ public class SocialPopUpTests
         Assert.True(bubble.Left >= MathF.Min(left, x - 80f) - 0.5f && bubble.Right <= MathF.Max(right, x + 80f) + 0.5f, $"{bubble} past the popups' width");
     });
 
+    // A tip beside a thing stands on the side with more room, level with the thing's middle, its tail pointing sideways at
+    // its edge, and wraps its words narrower than a tip above does: on a grid of frames the bubble above the tapped one lay
+    // over the row above it.
+    [Theory]
+    [InlineData(900f, "Won in the Easter event.", 1)]
+    [InlineData(180f, "Won in the Easter event.", -1)]
+    [InlineData(600f, Long, 1)]
+    public void A_tip_beside_a_thing_points_sideways_at_it(float x, string message, int side) => Scenario.Run(game =>
+    {
+        game.Launch();
+        var spot = new Vector3(x + 50f, 850f, 0f);
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(spot, message));
+        game.Seconds(0.4f);
+        var tip = PopUps.Get<SocialPopUpToolTip>()!;
+        var thing = tip.Box.AddChild(new RectNode("Frame") { Size = new Vector2(130f, 130f) });
+        thing.ScreenPosition = new Vector2(x, 900f);
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(spot, message) { Beside = thing });
+        game.Seconds(0.4f);
+        var bubble = ((RectNode)tip.Text.Box.Parent!).ScreenRect;
+
+        Assert.Equal(side, tip.TailSide);
+        Assert.InRange(tip.TailTip.Y, 899f, 901f);
+        Assert.InRange(side * (x - side * 65f - tip.TailTip.X), 0f, 20f);
+        Assert.True(side > 0 ? bubble.Right < x - 65f : bubble.Left > x + 65f, $"{bubble} over the thing");
+        Assert.InRange(bubble.Center.Y, 899f, 901f);
+        Assert.True(bubble.Left >= 0f && bubble.Right <= Screen.Width && bubble.Width <= 560f, $"{bubble}");
+
+        // The same popup asked for a tip above its spot again stands above it.
+        PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(spot, message));
+        game.Seconds(0.4f);
+        Assert.Equal(0, tip.TailSide);
+        Assert.InRange(tip.TailTip.X, spot.X - 1f, spot.X + 1f);
+        Assert.InRange(tip.TailTip.Y, spot.Y, spot.Y + 40f);
+    });
+
     const string Long = "Won in the Easter event, at the end of its last week.";
 
     // The country list opened on its last entry, and at either end, shows whole rows: the top row stood cut at the end.

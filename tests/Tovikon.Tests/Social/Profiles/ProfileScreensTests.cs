@@ -71,6 +71,12 @@ public class ProfileScreensTests
             game.Tap(cells[^1]).Seconds(0.2f);
             Assert.Equal("default", editor.FrameSelected);
             Assert.True(PopUps.IsPopUpShowing(SocialPopUpType.ToolTip) || PopUps.Get<SocialPopUpToolTip>() is { } tip && tip.Panel.ActiveSelf);
+            // The locked frame's tip stands beside it, in its row: above it, it lay over the frames of the row above.
+            game.Seconds(0.2f);
+            var bubble = ((RectNode)PopUps.Get<SocialPopUpToolTip>()!.Text.Box.Parent!).ScreenRect;
+            var tapped = cells[^1].Box.ScreenRect;
+            Assert.All(cells.Select(cell => cell.Box.ScreenRect).Where(cell => cell == tapped || MathF.Abs(cell.Center.Y - tapped.Center.Y) > 1f),
+                cell => Assert.False(cell.Overlaps(bubble), $"the tip {bubble} over the frame at {cell}"));
             game.Seconds(0.2f).Tap(cells[1]).Seconds(0.2f);
             var chosen = editor.FrameSelected;
             Assert.NotEqual("default", chosen);

@@ -7,7 +7,9 @@ using Kit = Tovikon.Game.UiKit.Kit;
 /// <summary>
 /// The bubble of a pointing tooltip and its arrow. The arrow stands on the spot and pops in carrying the bubble above it;
 /// the bubble keeps to the screen's width, and a message wider than that wraps. Where the bubble moves aside to keep on the
-/// screen, its tail stays over the spot. A press anywhere closes it.
+/// screen, its tail stays over the spot. Asked to stand beside a thing, the bubble stands at its side towards the screen's
+/// middle instead, level with its middle, its tail pointing sideways at it, and its words wrap narrower so that it covers
+/// little of the row the thing stands in. A press anywhere closes it.
 /// </summary>
 public sealed class SSToolTip : Component
 {
@@ -20,6 +22,10 @@ public sealed class SSToolTip : Component
     // The room at each side of the words, as the bubble's own.
     const float BubblePadding = 40f;
 
+    // The widest a bubble beside a thing grows, and how far its side stands from the thing's edge: its tail's tip stops just
+    // short of it.
+    const float BesideMaxWidth = 520f, BesideReach = 40f;
+
     /// <summary>The area the bubble stays inside; the tooltip's own node unless set.</summary>
     public RectNode? rectTransformFullScreen;
     public float messageWidthOffset;
@@ -28,8 +34,12 @@ public sealed class SSToolTip : Component
 
     RectNode rectTransformArrow = null!, rectTransformMessage = null!, tail = null!;
     Label textMessage = null!;
+    int side;
 
     public Label Text => textMessage;
+
+    /// <summary>Which way the tail points: 0 down at a spot under the bubble, -1 left or 1 right at one beside it.</summary>
+    public int TailSide => side;
 
     protected override void BuildLayout()
     {
@@ -43,7 +53,7 @@ public sealed class SSToolTip : Component
         rectTransformArrow.SetActive(false);
     }
 
-    public void SetData(Vector3 position, string message, string messageId, int fontSize)
+    public void SetData(Vector3 position, string message, string messageId, int fontSize, RectNode? beside = null)
     {
         textMessage.FontSize = fontSize < 1 ? defaultSize : fontSize;
         if (messageId.Length > 0)
@@ -55,7 +65,38 @@ public sealed class SSToolTip : Component
         rectTransformArrow.AnchoredPosition += arrowOffset;
         rectTransformArrow.LocalScale = Vector3.Zero;
         rectTransformArrow.ScaleTo(1f, durationIn).Eased(easeIn).Unscaled();
+        if (beside != null)
+            StandBeside(beside.ScreenRect);
+        else
+            StandAbove();
+    }
+
+    void StandAbove()
+    {
+        side = 0;
+        rectTransformMessage.Pivot = new Vector2(0.5f, 0f);
+        rectTransformMessage.AnchoredPosition = panelMessageOffset;
+        tail.AtBottom(-4f).Turned(0f);
         KeepOnScreen();
+    }
+
+    // The bubble stands on the side of the thing with more room, as wide as its words up to its widest beside a thing or the
+    // room on that side, its middle level with the thing's and its tail in the middle of the side that faces it.
+    void StandBeside(Rect thing)
+    {
+        var area = (rectTransformFullScreen ?? Box).ScreenRect;
+        side = thing.Center.X > area.Center.X ? 1 : -1;
+        var edge = side > 0 ? thing.Left : thing.Right;
+        rectTransformArrow.ScreenPosition = new Vector2(edge, thing.Center.Y);
+        var room = (side > 0 ? edge - area.Left : area.Right - edge) - BesideReach - messageWidthOffset / 2f - Theme.Gap;
+        rectTransformMessage.Wide(MathF.Min(MathF.Min(BesideMaxWidth, room), textMessage.PreferredSize.X + 2 * BubblePadding));
+        rectTransformMessage.Pivot = new Vector2(side > 0 ? 1f : 0f, 0.5f);
+        rectTransformMessage.AnchoredPosition = new Vector2(-side * BesideReach, 0f);
+        if (side > 0)
+            tail.AtRight(-4f).Turned(90f);
+        else
+            tail.AtLeft(-4f).Turned(-90f);
+        rectTransformMessage.RebuildLayout();
     }
 
     public void Hide()
@@ -83,7 +124,12 @@ public sealed class SSToolTip : Component
     }
 
     /// <summary>Where the tail's tip stands on the screen.</summary>
-    public Vector2 TailTip => new(tail.ScreenRect.Center.X, tail.ScreenRect.Bottom);
+    public Vector2 TailTip => side switch
+    {
+        0 => new(tail.ScreenRect.Center.X, tail.ScreenRect.Bottom),
+        > 0 => new(tail.ScreenRect.Right, tail.ScreenRect.Center.Y),
+        _ => new(tail.ScreenRect.Left, tail.ScreenRect.Center.Y),
+    };
 
     protected override void OnLateUpdate()
     {

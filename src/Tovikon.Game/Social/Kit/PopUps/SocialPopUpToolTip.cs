@@ -16,6 +16,9 @@ public sealed class SocialPopUpToolTip : SocialPopUp
     /// <summary>Where the tail's tip stands on the screen.</summary>
     public Vector2 TailTip => sSToolTip.TailTip;
 
+    /// <summary>Which way the tail points: 0 down, -1 left or 1 right.</summary>
+    public int TailSide => sSToolTip.TailSide;
+
     protected override void BuildLayout()
     {
         Box.Fill();
@@ -33,7 +36,7 @@ public sealed class SocialPopUpToolTip : SocialPopUp
         }
         sSToolTip.Node.SetActive(true);
         Panel.SetActive(true);
-        sSToolTip.SetData(tip.Position, tip.Message, tip.MessageId, tip.FontSize);
+        sSToolTip.SetData(tip.Position, tip.Message, tip.MessageId, tip.FontSize, tip.Beside);
     }
 
     internal protected override void OnEnter() { }

@@ -262,7 +262,7 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
         var avatar = (SSAvatar)entry;
         if (locked)
         {
-            ShowLockTip(avatar, marker);
+            ShowLockTip(avatar, marker, cell);
             return;
         }
         if (avatar.IsFacebook && (SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Facebook) || string.IsNullOrEmpty(_userInfo?.facebookUserId)))
@@ -283,7 +283,7 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
         var frame = (SSFrame)entry;
         if (locked)
         {
-            ShowLockTip(frame, marker);
+            ShowLockTip(frame, marker, cell);
             return;
         }
         updatedProfileData[Constant.FirestoreKey.FRAME] = frame.Code;
@@ -293,9 +293,11 @@ public sealed partial class SocialPopUpEditProfile : SocialPopUp
         RefreshSaveButton();
     }
 
-    static void ShowLockTip(SSProfileData entry, SelectingItem marker)
+    // The tip stands beside the tapped entry, level with it: above it, it covered the row above.
+    static void ShowLockTip(SSProfileData entry, SelectingItem marker, Node cell)
     {
-        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(marker.LockPosition, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId));
+        SocialPopUpManager.Instance?.ShowPopUp(SocialPopUpType.ToolTip,
+            new ToolTipData(marker.LockPosition, entry.Lock.ToolTipMsg, entry.Lock.ToolTipMsgId) { Beside = cell as RectNode });
         OnLockedTapped?.Invoke();
     }
 
