@@ -89,6 +89,10 @@ public class OfferFlowTests
         var (paper, rects) = (Part("Offer").ScreenRect, parts.Select(Ink).ToList());
         Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.Second.Left - pair.First.Right >= Theme.Outline, $"{pair.First} touches {pair.Second}"));
         Assert.All(rects, rect => Assert.True(rect.Left >= paper.Left && rect.Right <= paper.Right, $"{rect} leaves the paper {paper}"));
+        // The bear and the tag stand as far from the paper's edges as each other, the bear's board being wider than he is: the
+        // tag stood 10 units from the right edge and the bear's board 80 from the left.
+        var (bear, tag) = (Part("Bear").ScreenRect, rects[^1]);
+        Assert.InRange((bear.Left - paper.Left) - (paper.Right - tag.Right), -Theme.Gap, Theme.Gap);
     });
 
     // Where a part is inked: its rectangle, and its words' lines with the half of their outline that lies outside them. The

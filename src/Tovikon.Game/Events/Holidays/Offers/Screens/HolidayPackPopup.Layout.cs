@@ -15,6 +15,10 @@ public abstract partial class HolidayPackPopup
     const int PaidInOneRow = 5;
     // A small gift's tile is wide enough that "x1,600" at the small text's size keeps clear of its outline.
     const float TileSize = 136f, SmallTile = 140f, GiftSize = 150f, FrameSize = 280f, HeroRigSize = 190f, HeroRigOffset = 240f;
+    // Christmas's count of gifts, plus and price tag beside the gift.
+    const float CountIcon = 44f, CountGap = 2f, CountWidth = 64f, CountHeight = 70f, PlusSize = 36f, TagWidth = 140f, TagHeight = 64f;
+    // The share of the bear's board that his body fills across: the rest is air on either side of him.
+    const float BearDrawnShare = 0.74f;
 
     public float animStepDelay = 0.2f;
     public float animZoomSuccessDuration = 3.5f;
@@ -92,6 +96,11 @@ public abstract partial class HolidayPackPopup
             bearRig = Bear.Create(HeroRigSize);
             bearRig.AutoPlay = null;
             hero.Holding(bearRig.Box.At(-HeroRigOffset, 0f).Overhanging());
+            // The bear, the gift and its count, plus and tag read as one row, which stands in the middle of the paper: with the
+            // gift in the middle the tag came 10 units from the paper's right edge and the bear 100 from its left.
+            var left = HeroRigOffset + bearRig.Box.Width * BearDrawnShare / 2f;
+            var right = icon.Box.Width / 2f + CountIcon + CountGap + CountWidth + 2f * TitleGap + PlusSize + TagWidth;
+            return Kit.Box("Hero row").Sized(icon.Box.Size).Holding(hero.At((left - right) / 2f, 0f));
         }
         else if (holiday.Offer == HolidayOfferTypeName.blackfriday_2025)
         {
@@ -109,15 +118,15 @@ public abstract partial class HolidayPackPopup
         var coins = holiday.Paid.Where(static line => line.RewardName == "Coin").Sum(static line => line.Quantity);
         var number = christmas ? holiday.FreePacks.Count.ToString(CultureInfo.InvariantCulture) : coins.ToString("N0", CultureInfo.InvariantCulture);
         numberTitleRect = christmas
-            ? Kit.Row(Kit.Icon("gift", 44f), Kit.Heading(Words.Literal(number)).Sized(64f, 70f)).Spaced(2f).Named("Title number")
+            ? Kit.Row(Kit.Icon("gift", CountIcon), Kit.Heading(Words.Literal(number)).Sized(CountWidth, CountHeight)).Spaced(CountGap).Named("Title number")
             : Kit.Row(Kit.Icon("coin", 64f), Kit.Title(Words.Literal(number)).Sized(210f, 90f)).Spaced(4f).Named("Title number");
         if (!christmas)
         {
             hero.Holding(numberTitleRect.At(230f, -60f).Overhanging());
             return;
         }
-        plusRect = Kit.Icon("plus", 36f).Named("Title plus").Box;
-        var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, 140f, 64f);
+        plusRect = Kit.Icon("plus", PlusSize).Named("Title plus").Box;
+        var tag = Kit.Pill(Words.Literal(PurchaseService.GetPriceText(holiday.ProductKey)), Tone.Red, TagWidth, TagHeight);
         tagRect = tag.Named("Price tag").Box;
         // The tag swings from its top.
         tagRect.Pivot = new Vector2(0.5f, 1f);
