@@ -38,4 +38,22 @@ public sealed class SoakPlayerTests
         Assert.True(actions < ActionsToGetBack, $"still under {PopupManager.Instance.CurrentFrontPopup?.ID} after {actions} actions");
         Assert.Empty(faults);
     });
+
+    // A level whose end never comes is told with where its own actions went: counted on from the sitting's start, past every
+    // level won, a stall told of more actions on the board alone than the level's whole allowance.
+    [Fact]
+    public void A_level_s_actions_and_where_they_went_begin_afresh_at_each_level_won()
+    {
+        var did = new Dictionary<string, int> { ["Close"] = 3 };
+        var level = new LevelActions(did);
+        level.Add("the board");
+        level.Add("Home");
+
+        level.Begin();
+        level.Add("the board");
+
+        Assert.Equal(1, level.Count);
+        Assert.Equal(new Dictionary<string, int> { ["the board"] = 1 }, level.Spent);
+        Assert.Empty(did);
+    }
 }

@@ -74,29 +74,26 @@ static class SoakSitting
         // story or holiday level won is a level won too: a player who spends a level's allowance on the journey's chapters, as
         // one spent 500 actions there between two of its levels, is playing, not stuck.
         var sideLevels = tally[SoakTally.StoryLevels] + tally[SoakTally.HolidayLevels];
-        var spent = new Dictionary<string, int>();
-        for (var actions = 0; tally[SoakTally.Levels] < levelsUntil && soaker.CanGoOn; actions++)
+        var level = new LevelActions(soaker.Did);
+        while (tally[SoakTally.Levels] < levelsUntil && soaker.CanGoOn)
         {
             if (tally[SoakTally.StoryLevels] + tally[SoakTally.HolidayLevels] is var side && side > sideLevels)
-                (sideLevels, actions) = (side, 0);
-            if (actions == 0)
             {
-                spent.Clear();
-                soaker.Did.Clear();
+                sideLevels = side;
+                level.Begin();
             }
             var levelBefore = GameData.GetCurrentLevel();
-            if (actions > ActionsPerLevelAtMost)
+            if (level.Count >= ActionsPerLevelAtMost)
             {
                 // The last action's answer settles before the report tells what stands: taken at once, it caught a popup in its
                 // entrance, before its controls had come into reach, and showed it as if it had nothing in it.
                 game.Seconds(SettleSeconds);
                 Fault($"no level was won in {ActionsPerLevelAtMost} actions, at level {levelBefore + 1}; {Situation(game)}; " +
-                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the level's actions went to: {Spent(spent)}; the player did: {Spent(soaker.Did)}; the last changes: {string.Join("; ", changes)}" +
+                      $"the pilot last missed: {soaker.LastMiss ?? "nothing"}; the level's actions went to: {Spent(level.Spent)}; the player did: {Spent(soaker.Did)}; the last changes: {string.Join("; ", changes)}" +
                       (GameRefManager.I.IsLost ? $"; the first changes since the level was lost: {string.Join("; ", sinceLoss)}" : ""));
                 break;
             }
-            var where = Where(game);
-            spent[where] = spent.GetValueOrDefault(where) + 1;
+            level.Add(Where(game));
             soaker.Act();
             if (tally[SoakTally.Actions] % ActionsPerPicture == 0)
                 Log.Guard(() => game.Screenshot(Path.Combine(pictureFolder, $"seed{seed}-at-{tally[SoakTally.Actions]:D6}.png")));
@@ -105,7 +102,7 @@ static class SoakSitting
                 tally[SoakTally.Levels] += GameData.GetCurrentLevel() - levelBefore;
                 if (TournamentsFeature.Hunt?.GetConfigFileRemote()?.LevelUnlock is { } huntLevel && GameData.GetCurrentDisplayLevel() > huntLevel)
                     tally[SoakTally.HuntLevels]++;
-                actions = 0;
+                level.Begin();
                 soaker.CheckBalances();
                 var (nodes, meshBytes) = Scene(game);
                 // The heap holds every player's game at once, so it tells one game's growth only when it plays alone.
@@ -268,5 +265,30 @@ static class SoakSitting
                     kindsMetHere.EventPopups.Add(layer[i].GetType());
             }
         };
+    }
+}
+
+/// <summary>
+/// The actions of the level being played, and where they went, for a level whose end never comes. Each level won, and each
+/// story or holiday level, begins them afresh: counted on from the sitting's start, a stall at level 275 told of 2,207
+/// actions on the board and as many again under popups, more than the level's whole allowance.
+/// </summary>
+sealed class LevelActions(Dictionary<string, int> did)
+{
+    public int Count { get; private set; }
+
+    public Dictionary<string, int> Spent { get; } = [];
+
+    public void Begin()
+    {
+        Count = 0;
+        Spent.Clear();
+        did.Clear();
+    }
+
+    public void Add(string where)
+    {
+        Count++;
+        Spent[where] = Spent.GetValueOrDefault(where) + 1;
     }
 }
