@@ -83,36 +83,44 @@ public class ChallengeFlowTests
         Assert.True(home.homeLevelTreeController.viewport.ScreenRect.Bottom < strip.Bottom);
     });
 
-    // The card's lines, open, locked and closed for the night, stand apart on its face: at night the title, the hour to join
-    // by and the time left stood almost touching. The title's whole line stands inside the face, well inside it but at night:
-    // kana and hangul with their outline fill it, where Latin capitals leave air above them, and in Japanese and Korean the
-    // outline reached the rim.
+    // The card's lines, open, locked and closed for the night, stand apart on its face, and the title's whole line well inside
+    // it: kana and hangul with their outline fill it, where Latin capitals leave air above them. At night the title, the hour
+    // to join by and the time left stood almost touching, the title's outline on the rim; the time left now stands on the rim,
+    // clear of the title.
     [Theory]
     [InlineData(21, 10, "EN")]
     [InlineData(20, 10, "EN")]
     [InlineData(21, 22, "EN")]
     [InlineData(21, 10, "JP")]
     [InlineData(20, 10, "JP")]
+    [InlineData(21, 22, "JP")]
     [InlineData(21, 22, "KR")]
     public void The_challenge_s_card_keeps_air_between_its_lines(int level, int hour, string language) => Scenario.Run(game =>
     {
         LocalizationManager.Current.SetLanguage(language, force: true);
         InFebruary(game, level, hour: hour);
         var card = HolidayChallengeManager.I.HolidayChallengeButton!.Get<HolidayChallengeHomeBtnTimeCount>()!.Box;
+        var face = card.Tree().OfType<RectNode>().First(static node => node.Name == "Card").ScreenRect;
         var timer = card.Tree().OfType<RectNode>().SingleOrDefault(static node => node.Name == "Timer" && node.ActiveInTree);
         var labels = card.GetAllInChildren<Label>()
             .Where(label => label.Box.ActiveInTree && label.PlainText.Length > 0 && (timer == null || !label.Node.IsUnder(timer))).ToList();
+        var onFace = timer != null && timer.ScreenRect.Top <= face.Top;
         var lines = labels.Select(static label => (label.PlainText, Letters(label)))
-            .Concat(timer == null ? [] : [("the time left", timer.ScreenRect)])
+            .Concat(onFace ? [("the time left", timer!.ScreenRect)] : [])
             .OrderByDescending(static line => line.Item2.Top).ToList();
-        Assert.True(lines.Count == (hour == 22 ? 3 : 2), string.Join(", ", lines.Select(static line => line.PlainText)));
+        Assert.True(lines.Count == 2, string.Join(", ", lines.Select(static line => line.PlainText)));
         foreach (var (upper, lower) in lines.Zip(lines.Skip(1)))
             Assert.True(upper.Item2.Bottom - lower.Item2.Top >= Theme.SmallText / 3f, $"\"{upper.PlainText}\" at {upper.Item2} over \"{lower.PlainText}\" at {lower.Item2}");
-        var face = card.Tree().OfType<RectNode>().First(static node => node.Name == "Card").ScreenRect;
         var title = labels.MaxBy(static label => label.Box.ScreenRect.Top)!;
         var line = Rect.Between(title.Box.LocalToScreen(title.TextRect.Min), title.Box.LocalToScreen(title.TextRect.Max));
-        Assert.True(face.Top - line.Top >= (hour == 22 ? 3f : 12f), $"\"{title.PlainText}\"'s line at {line} on the face at {face}");
+        Assert.True(face.Top - line.Top >= 12f, $"\"{title.PlainText}\"'s line at {line} on the face at {face}");
         Assert.True(lines[^1].Item2.Bottom - face.Bottom >= 3f, $"\"{lines[^1].PlainText}\" at {lines[^1].Item2} on the face at {face}");
+        Assert.Equal(hour == 22, timer != null && !onFace);
+        if (timer != null && !onFace)
+        {
+            Assert.True(timer.ScreenRect.Top > face.Top && timer.ScreenRect.Bottom < face.Top, $"the time left at {timer.ScreenRect} off the rim of {face}");
+            Assert.False(timer.ScreenRect.Overlaps(Letters(title)), $"the time left at {timer.ScreenRect} over the title at {Letters(title)}");
+        }
     });
 
     // The reset's question set its two buttons side by side, wider than the frame's room: they ran to the frame's edges.

@@ -10,14 +10,14 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     // The heading's line, which kana and hangul with their outline fill from top to foot; Latin letters take 50 units of it.
     const float TitleHeight = Theme.HeadingText * 1.2f, TitleLetters = 50f;
 
-    // Heights on the face from its middle. The title's whole line stands well inside the border; at night, when the hour to
-    // join by comes between it and the time left, it and the time left each stand a few units inside it, and the night's line
-    // half way between the title's letters and the time left, so that the three read apart. The lock's line, with no time left
-    // under it, stands half way between the title's letters and the face's foot. The card is as tall as the room between Play
-    // and the weekly card allows.
+    // Heights on the face from its middle. The title's whole line stands well inside the border, and the time left a few
+    // units inside its foot. The lock's line, with no time left under it, stands half way between the title's letters and the
+    // face's foot, and so does the hour to join by at night: the time left then stands on a pill across the card's top rim
+    // over the icon, as the weekly card's does, since three rows at the kit's sizes want some 190 units of face and the card
+    // is as tall as the room between Play and the weekly card allows. The rim's middle is the level path's.
     const float Face = Height / 2f - 8f, TitleY = Face - 14f - TitleHeight / 2f, TimerY = 4f - Face + TimerHeight / 2f;
-    const float NightTitleY = Face - 4f - TitleHeight / 2f, NightY = (NightTitleY - TitleLetters / 2f + TimerY + TimerHeight / 2f) / 2f;
     const float LockY = (TitleY - TitleLetters / 2f - Face) / 2f;
+    const float NightTimerWidth = 190f, NightTimerX = 20f - Width / 2f + NightTimerWidth / 2f, NightTimerY = Height / 2f + 8f;
 
     Label timeCountLabel = null!;
     Image buttonBgImg = null!, buttonBorderBgImg = null!, icon = null!;
@@ -26,11 +26,21 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
     RectNode buttonRect = null!;
     ParticleEmitter unlockParticle = null!;
     ShineSweep shinyEffect = null!;
-    Node descriptionPartObj = null!, timerBarObj = null!;
+    Node descriptionPartObj = null!;
+    RectNode timerBarObj = null!, nightTimer = null!;
     Label titleLabel = null!, descLevelUnlock = null!, descOutOfTime = null!;
 
-    // The title's place: higher at night, to leave room for the hour to join by.
-    void PlaceTitle(bool night) => titleLabel.Box.AnchoredPosition = new Vector2(IconSize / 2f, night ? NightTitleY : TitleY);
+    // By day the time left stands on the face under the title; at night on the rim, above the night's cover.
+    void PlaceTimer(bool night)
+    {
+        var holder = night ? nightTimer : buttonRect;
+        if (timerBarObj.Parent != holder)
+            timerBarObj.SetParent(holder, keepWorldPlace: false);
+        if (!night)
+            timerBarObj.SiblingIndex = descriptionPartObj.SiblingIndex;
+        timerBarObj.Size = new Vector2(night ? NightTimerWidth : TimerWidth, TimerHeight);
+        timerBarObj.AnchoredPosition = night ? new Vector2(NightTimerX, NightTimerY) : new Vector2(IconSize / 2f, TimerY);
+    }
 
     /// <summary>A new card whose tap opens the challenge.</summary>
     public static HolidayChallengeHomeBtnTimeCount Create(Action onOpen)
@@ -53,7 +63,7 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
         timerBarObj = timer.Box.At(IconSize / 2f, TimerY);
         // Both lines stand on the title's axis beside the icon.
         descLevelUnlock = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, LockY);
-        descOutOfTime = Kit.Text(default, Theme.SmallText).Sized(Width - IconSize - 40f, 36f).At(IconSize / 2f, NightY);
+        descOutOfTime = Kit.Text(default, Theme.CaptionText).Sized(Width - IconSize - 40f, 56f).At(IconSize / 2f, LockY);
         descriptionPartObj = Kit.Layer(descLevelUnlock, descOutOfTime).Named("Description");
         var cover = Kit.Layer(Kit.Picture(null, "Night").Tinted(Theme.Dim.WithAlpha(0.35f)).Fill(), Kit.TapArea(ShowToastTimeActive).Named("Night tap")).Named("Night cover");
         buttonTimeOut = cover;
@@ -61,6 +71,7 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount
             buttonBorderBgImg, buttonBgImg, icon, titleLabel, timerBarObj, descriptionPartObj,
             (unlockParticle = Effects.StarBurst()).Node.Inactive());
         button = Kit.Pressable(buttonRect).Named("Holiday challenge button");
-        box.Holding(Kit.TapArea(OnClickNotEnoughLevelLockedButton).Named("Lock tap"), button.Box, cover.Inactive());
+        nightTimer = Kit.Box("Night time").Sized(Width, Height);
+        box.Holding(Kit.TapArea(OnClickNotEnoughLevelLockedButton).Named("Lock tap"), button.Box, cover.Inactive(), nightTimer);
     }
 }

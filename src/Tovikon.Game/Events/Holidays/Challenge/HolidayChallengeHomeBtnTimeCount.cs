@@ -65,7 +65,7 @@ public sealed partial class HolidayChallengeHomeBtnTimeCount : Component
                 StopButtonShinyEffect();
                 break;
         }
-        PlaceTitle(night: state == HCButtonState.outOfTime);
+        PlaceTimer(night: state == HCButtonState.outOfTime);
         _currentLockState = state;
     }
 
