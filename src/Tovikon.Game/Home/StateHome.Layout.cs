@@ -141,11 +141,11 @@ public sealed partial class StateHome
     // A hand that points down at Play from above its left half, and bobs while it waits for the player: at the bob's lowest
     // its fingertip comes onto the plate above the level, which stays readable. The right half is the weekly card's: a full
     // right column brings the card down beside Play, and a hand there stood over it. Mirrored, its palm turns away from the
-    // level path.
+    // level path, and it stands a gap left of the path's badges, whose lowest its thumb touched.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
         const float HandSize = 170f, Bob = 30f, OffMiddle = 16f;
-        var hand = Kit.Box("Play pointer").Sized(HandSize).At(-(PlayButtonSize.X / 5 - OffMiddle), PlayButtonSize.Y / 2 + Bob + 20f).Turned(180f)
+        var hand = Kit.Box("Play pointer").Sized(HandSize).At(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + 20f).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         hand.LocalScale = new Vector3(-1f, 1f, 1f);
         group.Holding(hand);

@@ -102,9 +102,10 @@ public class HomeViewTests
         Assert.False(home.ButtonPlayArrowPointer.IsShown);
     });
 
-    // The hand bobs over Play's left half: all the way down it points at the plate's edge, and the level stays readable.
+    // The hand bobs over Play's left half: all the way down it points at the plate's edge, and the level stays readable; all
+    // the way up it keeps a gap from the path's badges, where its thumb touched the lowest one.
     [Fact]
-    public void The_hand_over_Play_never_covers_the_level() => Scenario.Run(static game =>
+    public void The_hand_over_Play_never_covers_the_level_nor_the_path() => Scenario.Run(static game =>
     {
         GameData.ForceUpdateLevel(9);
         GameData.SetUnlockBooster(BoosterInfo.Firework.name);
@@ -112,9 +113,20 @@ public class HomeViewTests
         var (hand, label) = ((RectNode)StateHome.instance!.ButtonPlayArrowPointer.Arrow.Children[0], StateHome.instance.HomeUIRef.LevelLabel!);
         var text = label.TextRect;
         var level = Rect.Between(label.Box.LocalToScreen(text.Min), label.Box.LocalToScreen(text.Max));
+        var home = StateHome.instance;
+        var path = home.homeLevelTreeController.viewport.ScreenRect;
+        var badges = home.homeLevelTreeController.content.GetAllInChildren<LevelTreeItemView>()
+            .Where(badge => badge.root.ActiveInTree && badge.background.Box.ScreenRect.Overlaps(path))
+            .Select(static badge => badge.background.Box.ScreenRect.Inflated(Tovikon.Game.UiKit.Theme.SmallGap)).ToList();
+        Assert.NotEmpty(badges);
+        var drawn = hand.Get<Image>()!;
         var lowest = hand.ScreenRect;
         for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
+        {
             lowest = hand.ScreenRect.Y < lowest.Y ? hand.ScreenRect : lowest;
+            var shown = ScreenSpace.Bounds(drawn.DrawnArea!.Value, drawn.Node.ScreenMatrix);
+            Assert.DoesNotContain(badges, badge => badge.Overlaps(shown));
+        }
         Assert.False(lowest.Overlaps(level), $"the hand at {lowest} covers \"{label.Text}\" at {level}");
     });
 
