@@ -67,6 +67,8 @@ static class KillChild
         };
         if (server != null)
             PlayOn(server);
+        Action? granted = null;
+        Outside.Store = new TellingStore(Outside.Store, () => granted?.Invoke());
         game.Launch();
         marks.ForEach(mark => game.ExpectError(mark));
         var said = SavedState.Now();
@@ -84,7 +86,8 @@ static class KillChild
         }
         Settings.Committing += Tell;
         // Once the store has confirmed a purchase it keeps it until the game has saved it, and a next start grants it: the
-        // state with the purchase may be on the disk from then on, though its frame has not ended.
+        // state with the purchase may be on the disk from then on, though its frame has not ended, nor the game heard of it.
+        granted = Tell;
         PurchaseService.OnPurchased += _ => Tell();
         switch (moment)
         {
