@@ -2,6 +2,7 @@ using Tovikon.Game.Data.Player;
 using Tovikon.Game.Home;
 using Tovikon.Game.Rewards.Chests;
 using Tovikon.Game.Shell.Popups;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Home;
 
@@ -82,5 +83,8 @@ public class HomeChestTests
             game.Tap("StarChest");
         game.UntilPopup(opened);
         Assert.True(isFull ? StateOpenChest.IsStarChest : !StateChestDetails.isLevelChest);
+        // The star chest's title is on its red ribbon on both screens: the details stood on the popups' purple one.
+        var ribbons = PopupManager.Instance.GetPopup<GamePopup>(opened)!.Node.GetAllInChildren<Image>().Select(image => image.Sprite);
+        Assert.Contains(Plates.Ribbon(Tone.Red), ribbons);
     });
 }

@@ -40,6 +40,7 @@ public sealed partial class StateChestDetails : GamePopup
     void Check()
     {
         frame.Title.Saying(isLevelChest ? "level_chest_popup_title" : "star_chest_popup_title");
+        frame.SetTones(Tone.Blue, StateOpenChest.RibbonOf(starChest: !isLevelChest));
         levelDes.Node.SetActive(isLevelChest);
         starDes.Node.SetActive(!isLevelChest);
         progress.Node.SetActive(!isLevelChest);

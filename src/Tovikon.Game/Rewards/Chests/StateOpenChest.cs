@@ -111,6 +111,9 @@ public sealed partial class StateOpenChest : GamePopup
         holdsShield = holds;
     }
 
+    /// <summary>A chest's title stands on a ribbon of its own colour on each of its screens: red for the star chest, blue for the level chest.</summary>
+    public static Tone RibbonOf(bool starChest) => starChest ? Tone.Red : Tone.Blue;
+
     void SetScene()
     {
         chest.Skin = IsStarChest ? Chest.StarSkin : Chest.LevelSkin;
@@ -124,7 +127,7 @@ public sealed partial class StateOpenChest : GamePopup
         tapToContinueLabel.Saying("common_button_type_3_tap_continue");
         tapToContinueButton.Scale = 0f;
 
-        titleRibbon.Plate.Sprite = Plates.Ribbon(IsStarChest ? Tone.Red : Tone.Blue);
+        titleRibbon.Plate.Sprite = Plates.Ribbon(RibbonOf(IsStarChest));
         titleRibbon.Label.Saying(IsStarChest ? "star_chest_popup_title" : "level_chest_popup_title");
         titleRibbon.Node.SetActive(true);
         titleRibbon.Node.ScaleTo(1f, Paced(0.4f)).From(Vector3.Zero).Eased(Ease.OutBack).For(this);
