@@ -3,6 +3,7 @@ using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.TeamChest.Chat;
 using Tovikon.Game.Social.TeamChest.Manager;
 using Tovikon.Game.Social.TeamChest.Records;
+using Tovikon.Game.UiKit;
 using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Social.TeamChest;
@@ -34,6 +35,29 @@ public sealed class TeamChestTagTests
             Assert.Equal(congratulation, item.ChestFullText);
         if (reached == 3)
             Assert.Equal((Sprites.Get("team_chest_lv3_open"), false), (item.ChestSprite, item.IsGlowing));
+    });
+
+    // The chest, the count and the season's time stand apart inside the tag's edges, on the way to a chest and while one waits:
+    // the time lay over the bar's end, and its stopwatch's knob stood on the tag's top edge.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tag_s_chest_count_and_time_stand_apart_inside_its_edges(bool waiting) => Scenario.Run(game =>
+    {
+        if (waiting)
+            TeamChestStops.TeamChestChatTagClaimable(game);
+        else
+            TeamChestStops.TeamChestChatTag(game);
+        game.Frames(1);
+        var tag = TeamChestTagControl.instance!.TagItem!.Node;
+        RectNode Part(string name) => tag.Tree().OfType<RectNode>().First(node => node.Name == name && node.ActiveInTree);
+        // What a part draws, its light that is meant to reach past it aside.
+        Rect Drawn(RectNode part) => part.GetAllInChildren<Graphic>().Where(static graphic => graphic.Box.ActiveInTree && graphic.Box.Get<Overhang>() == null)
+            .Select(static graphic => graphic.Box.ScreenRect).Aggregate(static (all, drawn) => Rect.Between(Vector2.Min(all.Min, drawn.Min), Vector2.Max(all.Max, drawn.Max)));
+        var face = ((RectNode)tag).ScreenRect.Inflated(-Theme.Outline);
+        var parts = new[] { "Chest", waiting ? "Chest full" : "Progress", "Timer" }.Select(name => (name, rect: Drawn(Part(name)))).ToList();
+        Assert.All(parts, part => Assert.True(face.Contains(part.rect.Min) && face.Contains(part.rect.Max), $"{part.name} at {part.rect} leaves the tag's face {face}"));
+        Assert.All(parts.Zip(parts.Skip(1)), pair => Assert.True(pair.First.rect.Right <= pair.Second.rect.Left, $"{pair.First.name} at {pair.First.rect} meets {pair.Second.name} at {pair.Second.rect}"));
     });
 
     // The chat is read from its newest line: the tag lowers the chat's top and keeps that line whole above the footer, where

@@ -20,7 +20,7 @@ using Keys = Tovikon.Game.Social.TeamChest.Records.TeamChestStoredKeys;
 /// </summary>
 public sealed class TeamChestTagItem : Component, TooltipInterface
 {
-    const float ChestSize = 120f;
+    const float ChestSize = 120f, ChestInset = 90f, WheelSize = 64f, TimerWidth = 220f, TimerHeight = 56f, TimerInset = 130f;
 
     RectNode loadingTrans = null!, progressTrans = null!;
     Label txtScore = null!, txtTimer = null!, txtChestFull = null!, txtLoading = null!;
@@ -54,25 +54,32 @@ public sealed class TeamChestTagItem : Component, TooltipInterface
     {
         var item = new TeamChestTagItem();
         var card = Kit.Card(Tone.Gold, size.X, size.Y).Named("Team chest tag");
-        item.imgProgress = Kit.Progress(size.X - 420f, 56f, Tone.Go);
+        // The chest, the count and the season's time stand in one row across the tag, each a gap clear of the next: the time
+        // stood over the bar's end, and its stopwatch's knob stood on the tag's top edge.
+        var timer = Kit.TimerPill(TimerWidth, TimerHeight);
+        // The stopwatch stands out past the pill's left end.
+        var clockReach = timer.Icon.Box.Width / 2f - timer.Icon.Box.AnchoredPosition.X;
+        var (chestRight, timerLeft) = (ChestInset + (ChestSize + 20f) / 2f, TimerInset + TimerWidth / 2f + clockReach);
+        var middle = size.X - chestRight - timerLeft - 2f * Theme.SmallGap;
+        var centre = (chestRight - timerLeft) / 2f;
+        item.imgProgress = Kit.Progress(middle - WheelSize - Theme.SmallGap, 56f, Tone.Go);
         item.txtScore = item.imgProgress.Label;
-        item.progressTrans = Kit.Row(Kit.Icon("team_chest_wheel", 64f), item.imgProgress.Box).Spaced(Theme.SmallGap).Named("Progress");
-        item.txtChestFull = Kit.Caption().OnPaper().Wrapping().Sized(size.X - 520f, size.Y - 30f).Named("Chest full");
+        item.progressTrans = Kit.Row(Kit.Icon("team_chest_wheel", WheelSize), item.imgProgress.Box).Spaced(Theme.SmallGap).Named("Progress");
+        item.txtChestFull = Kit.Caption().OnPaper().Wrapping().Sized(middle, size.Y - 30f).Named("Chest full");
         item.txtLoading = Kit.Caption(Words.Literal("…")).OnPaper().Sized(120f, 60f).Named("Loading text");
         item.loadingTrans = Kit.Row(Kit.Icon("spinner", 60f).Also(static icon => icon.Node.Add(new Spin(-240f))), item.txtLoading)
             .Spaced(Theme.SmallGap).Named("Loading");
-        var timer = Kit.TimerPill(220f, 56f);
         item.txtTimer = timer.Label;
         item.chestRect = Kit.Layer(
             item.imgChestGlow = Kit.Glow(ChestSize * 1.2f, Theme.Sunlight),
             item.imgChest = Kit.Icon("team_chest_lv1", ChestSize).Named("Chest"),
-            Kit.TapArea(item.OnClick_Chest).Named("Chest tap")).Sized(ChestSize + 20f).AtLeft(90f, 0f).Named("Chest");
+            Kit.TapArea(item.OnClick_Chest).Named("Chest tap")).Sized(ChestSize + 20f).AtLeft(ChestInset, 0f).Named("Chest");
         card.Holding(
             item.chestRect,
-            item.progressTrans.At(60f, -22f),
-            item.txtChestFull.At(0f, 0f),
-            item.loadingTrans.At(60f, -22f),
-            timer.Named("Timer").AtTopRight(130f, 38f));
+            item.progressTrans.At(centre, 0f),
+            item.txtChestFull.At(centre, 0f),
+            item.loadingTrans.At(centre, 0f),
+            timer.Named("Timer").AtRight(TimerInset, 0f));
         var box = Kit.Pressable(card, item.OnClick_EnterBtn).Named("Team chest tag").Box;
         item.txtChestFull.Node.SetActive(false);
         item.loadingTrans.SetActive(false);
