@@ -32,5 +32,20 @@ public class BannerWordsTests
             Assert.True(OnScreen(label) >= Theme.SmallText - 0.5f, $"\"{label.PlainText}\" is {OnScreen(label):0.#} units tall on screen");
     });
 
+    // The starter pack's line on the strip stands in the narrow column between its gift and its price: in English it broke
+    // into four short lines that filled the card from its title to its foot.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_starter_banners_line_takes_at_most_three_lines(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        LevelPopupStops.OutOfStarsWithOffers(game);
+        var node = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().First(static part => part.Name == nameof(StarterPackBannerController));
+        var line = node.GetAllInChildren<Label>().Where(static label => label.Node.ActiveInTree).MaxBy(static label => label.PlainText.Length)!;
+        Assert.True(line.LineCount <= 3, $"\"{line.PlainText}\" on {line.LineCount} lines");
+    });
+
     static float OnScreen(Label label) => label.ShownFontSize * new Vector2(label.Node.ScreenMatrix.M21, label.Node.ScreenMatrix.M22).Length();
 }
