@@ -5,9 +5,11 @@ using Tovikon.Game.Events.WinStreak;
 using Tovikon.Game.Events.WinStreak.Data;
 using Tovikon.Game.Events.WinStreak.Screens;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Tools.Cheats;
+using Tovikon.Game.UiKit;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
 
@@ -149,6 +151,31 @@ public class WinStreakFlowTests
         GEPersonalWinStreakGameEvent.Instance!.Show();
         game.Until(static () => Popup is { IsPresenting: true }).Seconds(1f);
         AssertTheBearInsideTheFrame();
+    });
+
+    // A chest's bubble keeps to the popup's face, on whichever side of it the chest stands: laid out from the chest's left
+    // edge towards the right, it ran past the screen's edge from the chests on the chain's right.
+    [Fact]
+    public void A_chest_s_bubble_keeps_to_the_popup_s_face() => Scenario.Run(static game =>
+    {
+        GameData.ForceUpdateLevel(51);
+        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null);
+        Data.SetCurrentSeasonAutoShowTutorial();
+        PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
+        GEPersonalWinStreakGameEvent.Instance!.Show();
+        game.Until(static () => Popup is { IsPresenting: true }).Seconds(1f);
+        var chests = game.TappableControls().Where(static control => control.Node.Name == "ChestTap").ToList();
+        Assert.NotEmpty(chests);
+
+        foreach (var chest in chests)
+        {
+            game.Tap(chest).Seconds(0.5f);
+            var bubble = ToolTipControl.I!.CurrentPanel!.ScreenRect;
+            var face = Theme.PopupWidth - 2f * Theme.Gap;
+            Assert.True(bubble.Left >= (Screen.Width - face) / 2f && bubble.Right <= (Screen.Width + face) / 2f,
+                $"the bubble at {bubble} of the chest at {((RectNode)chest.Node).ScreenRect} leaves the popup's face");
+            game.TapAt(new Vector2(Screen.Width / 2f, 40f)).Seconds(0.5f);
+        }
     });
 
     // Shown again in the quarter second that its closing fades, the popup found its screen still counted open and opened

@@ -1,6 +1,7 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Tooltips;
+using Tovikon.Game.Social;
 
 namespace Tovikon.Game.Events.WinStreak.Screens;
 
@@ -32,10 +33,13 @@ public sealed class ToolTipCloudQuestChest : Component
         anchor.AnchoredPosition = new Vector2(originalLocalPosition.X, originalLocalPosition.Y);
         var upperHalf = Touches.Position.Y > Screen.Height / 2;
         anchor.AnchoredPosition += upperHalf ? offsets[0] : offsets[1];
-        tooltip.ShowMessageObject(anchor, Gifts(rewards), "", isOverlayUI: true, themeBG: 0, autoRotate: true, direction: upperHalf ? 0 : 2);
+        // The bubble stands under the chest's middle as far as the popup's face allows: laid out from the chest towards the
+        // right, it ran past the screen's edge from the chests on the chain's right.
+        tooltip.ShowMessageObject(anchor, Gifts(rewards), "", isOverlayUI: true, themeBG: 0, autoRotate: true, direction: upperHalf ? 0 : 2,
+            centreUnder: anchor);
         AudioSystem.PlaySFX(tooltip.IsShowed ? "015 Pop" : "Sound 7");
     }
 
-    static List<(string RewardName, int Quantity)> Gifts(List<RewardData> rewards) =>
-        [.. rewards.Select(static reward => (reward.RewardName, reward.Quantity))];
+    static List<TooltipItemInfo> Gifts(List<RewardData> rewards) =>
+        [.. rewards.Select(static reward => TooltipRewards.ItemOf(new SSGiftInfo(reward.RewardName, reward.Quantity)))];
 }
