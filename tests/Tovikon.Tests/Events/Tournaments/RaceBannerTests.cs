@@ -6,7 +6,9 @@ using Tovikon.Game.Events.Tournaments.Race;
 using Tovikon.Game.Events.Tournaments.SideElements;
 using Tovikon.Game.Events.Tournaments.Views;
 using Tovikon.Game.Home;
+using Tovikon.Game.Home.LevelTree;
 using Tovikon.Game.Home.Unlocks;
+using Tovikon.Game.Tools.Dev.QA;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Tests.Events.Tournaments;
@@ -35,4 +37,26 @@ public class RaceBannerTests
         Assert.False(manager.Banner.IsShowing);
         Assert.False(manager.ShowBanner());
     });
+
+    // The developer panel stands the banner over the far end of the level path: its foot lay across a badge, whose rim and
+    // lock showed under it. Each badge, with its lock, is under the banner whole, or clear of it.
+    [Fact]
+    public void The_panel_s_banner_covers_the_path_s_badges_whole_or_not_at_all() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.RaceStops.Banner(game);
+        var banner = TournamentCheat.OnHome()!._tournamentBanner.Banner!.Box.ScreenRect;
+        var home = StateHome.instance!;
+        var path = home.homeLevelTreeController.viewport.ScreenRect;
+        var badges = home.homeLevelTreeController.content.GetAllInChildren<LevelTreeItemView>()
+            .Where(badge => badge.root.ActiveInTree && path.Contains(badge.background.Box.ScreenRect.Min) && path.Contains(badge.background.Box.ScreenRect.Max))
+            .Select(static badge => (badge.levelText.Text, Drawn: badge.lockMark.ActiveInTree ? Union(badge.background.Box.ScreenRect, badge.lockMark.ScreenRect) : badge.background.Box.ScreenRect))
+            .ToList();
+        Assert.Contains(badges, badge => Under(badge.Drawn));
+        foreach (var (level, drawn) in badges)
+            Assert.True(Under(drawn) || !drawn.Overlaps(banner), $"badge {level} at {drawn} under the banner's edge at {banner}");
+
+        bool Under(Rect drawn) => banner.Contains(drawn.Min) && banner.Contains(drawn.Max);
+    });
+
+    static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 }

@@ -12,8 +12,10 @@ namespace Tovikon.Game.Events.Tournaments.SideElements;
 public sealed class TournamentBanner : TourGameEventNode
 {
     const float NoInternetSeconds = 2f;
-    // Narrow enough to stand between home's side columns, over the path's far end, and cover none of their buttons.
-    public const float Width = 580f, Height = 380f;
+    // Narrow enough to stand between home's side columns, over the path's far end, and cover none of their buttons; tall
+    // enough from the columns' top that its foot falls in the gap between two of the path's badges, where it lay across one
+    // and left its rim and lock showing.
+    public const float Width = 580f, Height = 400f;
 
     const float IconSize = 110f;
 
