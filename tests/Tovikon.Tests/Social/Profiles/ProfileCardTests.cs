@@ -14,7 +14,9 @@ using Tovikon.Game.Social.Profiles.Items;
 using Tovikon.Game.Social.SignIn;
 using Tovikon.Game.Social.Teams;
 using Tovikon.Game.UiKit;
+using Tovikon.Game.Content.Localization;
 using Tovikon.Services;
+using Tovikon.Tests.Engine;
 
 namespace Tovikon.Tests.Social.Profiles;
 
@@ -61,6 +63,24 @@ public class ProfileCardTests
                 var face = tile.ScreenRect.Bottom + PlateBrush.LipOf(tile.Height);
                 Assert.True(lines.Bottom - face >= 24f, $"{stat.Key}'s caption down to {lines.Bottom}, the face's foot at {face}");
             });
+        });
+    }
+
+    // A Korean caption too long for one line parts between its phrases: "도움 / 받은 횟수" parted the help from its receiving.
+    [Fact]
+    public void The_korean_help_received_caption_keeps_its_phrase_whole()
+    {
+        using var server = SocialServerProcess.Start();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            LocalizationManager.Current.SetLanguage("KR", force: true);
+            ProfileScreensTests.Named(ProfileScreensTests.SignedIn(game, address, level: 11), "Ada");
+            World.Find<PFK_ProfileManager>()!.OnClick_ProfileButton();
+            game.UntilInRealTime(() => PopUps.Get<SocialPopUpUserProfile>() is { IsLoading: false, IsShow: true }, what: "the card");
+            var tile = PopUps.Get<SocialPopUpUserProfile>()!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "HR");
+            var caption = tile.GetAllInChildren<Label>().Single(static label => label.Box.Name != "Value");
+            Assert.Equal(["도움받은", "횟수"], LabelLines.Of(caption).Select(static line => line.Trim()));
         });
     }
 
