@@ -1,6 +1,7 @@
 using Tovikon.Game.Tools.Demos.Social;
 using Tovikon.Game.Tools.Demos.Social.Boards;
 using Tovikon.Game.Tools.Demos.Social.Chat;
+using Tovikon.Pilot.Tour;
 using Tovikon.Services;
 using Tovikon.Tests.Social;
 
@@ -34,6 +35,23 @@ public class SocialDemoTests
         }
         Assert.All(teams, static team => Assert.NotEqual("", team));
         Assert.NotEqual(teams[0], teams[1]);
+    }
+
+    // A message of an unnamed player reads as a finished tool's would: the whole id ran across the row, and its time had seven
+    // decimals of a second.
+    [Fact]
+    public void The_chat_demo_names_an_unnamed_sender_by_the_start_of_their_id_and_times_a_message_to_the_second()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
+            DemoStops.ChatDemo(game);
+            var row = World.Find<SocialChatDemo>()!.Documents.Node.GetAllInChildren<ChatDemoRow>().Single();
+            Assert.Equal($"{DemoWorld.UserText("firebaseUserId")[..6]}: Hello, team!", row.Message.PlainText);
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d UTC$", row.Timestamp.PlainText);
+        });
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public static class DemoWorld
         var founder = LoginManager.CurrentUser?.UserId ?? "";
         GuildManager.instance!.Create(new()
         {
-            ["name"] = $"Demo team {founder[..Math.Min(founder.Length, 6)]}",
+            ["name"] = $"Demo team {ShortId(founder)}",
             ["description"] = "A team for trying things out",
             ["badgeId"] = "1",
             ["levelRequire"] = 1,
@@ -77,6 +77,11 @@ public static class DemoWorld
 
     /// <summary>The player's team id, from their document; null without one.</summary>
     public static string? TeamId => User?.GetValueOrDefault("guild")?.ToString() is { Length: > 0 } team ? team : null;
+
+    /// <summary>The start of a user id, which tells the players of a demo apart.</summary>
+    public static string ShortId(string id) => id[..Math.Min(id.Length, ShortIdLength)];
+
+    const int ShortIdLength = 6;
 
     /// <summary>A text field of the user document, or empty.</summary>
     public static string UserText(string field) => User?.GetValueOrDefault(field)?.ToString() ?? "";

@@ -145,11 +145,18 @@ public abstract partial class ChatDemo(ChatManager manager) : Component, IChatLi
 
     public void OnStatusUpdate(string user, int status, bool gotMessage, object? message) { }
 
-    /// <summary>The sender's display name among the members, else their id.</summary>
+    /// <summary>
+    /// The sender's display name among the members, else the start of their id: the six letters that name a demo team after
+    /// its founder are enough to tell the few players of a demo apart, where the whole id ran across the row.
+    /// </summary>
     protected string SenderName(string? sender) =>
         members.FirstOrDefault(member => member.GetValueOrDefault("firebaseUserId")?.ToString() == sender) is { } member
             && member.TryGetValue("displayName", out var name) && name != null
-            ? name.ToString()! : sender ?? "";
+            ? name.ToString()! : DemoWorld.ShortId(sender ?? "");
+
+    /// <summary>When a message was written, to the second: the database keeps it to the ten-millionth.</summary>
+    protected static string TimeOf(Timestamp stamp) =>
+        stamp.ToDateTime().ToString("yyyy-MM-dd HH:mm:ss 'UTC'", System.Globalization.CultureInfo.InvariantCulture);
 
     static readonly NodeTemplate<ChatDemoRow> chatItem = new("Chat message", static () => new RectNode("Chat message").Add(new ChatDemoRow()));
 

@@ -67,7 +67,7 @@ public sealed class FirestoreChatDemo(ChatManager manager) : ChatDemo(manager)
         row.Donate.Node.SetActive(request != null);
         row.Donate.SetClicked(request == null ? null : () => Donate(request));
         row.Donated.Saying(Words.Literal(request == null ? "" : request.donated.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        row.Timestamp.Saying(Words.Literal(request != null ? "" : message.createdAt is Timestamp stamp ? stamp.ToString() : ""));
+        row.Timestamp.Saying(Words.Literal(request != null ? "" : message.createdAt is Timestamp stamp ? TimeOf(stamp) : ""));
     }
 
     // The request's count is all of it that a donor writes, and its life is mailed once the count is taken: a copy that
