@@ -41,6 +41,24 @@ public class DeviceTests
         expected,
         LowEndDeviceDetector.GroupFor([new("A", null, 60, 45), new("B", null, 55, 35), new("C", null, 45, 20)], group, fps));
 
+    // A developer reads every line of the launch, as the bench reads the moment that the server answered: the detector is
+    // made early in the launch, the panel whose switch chooses the filter seconds later.
+    [Theory]
+    [InlineData(false, 1, LogLevel.Error)]
+    [InlineData(true, 1, LogLevel.Debug)]
+    [InlineData(true, 0, LogLevel.Error)]
+    public void Once_up_a_players_game_logs_only_errors_and_a_developers_every_line_from_the_start_while_its_switch_is_on(
+        bool isDev, int logSwitch, LogLevel filter) => Scenario.Run(game =>
+        {
+            (App.IsDev, Log.Filter) = (isDev, LogLevel.Debug);
+            Settings.Set("chtS_Logger", logSwitch);
+
+            World.Spawn(new LowEndDeviceDetector());
+            game.Frames(1);
+
+            Assert.Equal(filter, Log.Filter);
+        });
+
     [Fact]
     public void A_slow_device_is_turned_down_between_levels_and_stays_so_after_a_restart() => Scenario.Run(
         static game =>

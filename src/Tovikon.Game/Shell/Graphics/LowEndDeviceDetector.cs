@@ -1,6 +1,7 @@
 using Tovikon.Game.Core.Singletons;
 using Tovikon.Game.Data.Remote;
 using Tovikon.Game.Play;
+using Tovikon.Game.Tools.Cheats.Sections;
 
 namespace Tovikon.Game.Shell.Graphics;
 
@@ -59,7 +60,9 @@ public sealed partial class LowEndDeviceDetector : Component
 
     protected override void OnCreate()
     {
-        Log.Filter = LogLevel.Error;
+        // A player's game keeps only its errors from here on. A developer's keeps what the panel's switch says from here on
+        // too, not only once the panel is made, a few seconds later: every line of the launch is what a developer reads.
+        Log.Filter = GameCheats.LogFilter;
         if (!this.KeepFirst(Instance))
             return;
         Instance = this;

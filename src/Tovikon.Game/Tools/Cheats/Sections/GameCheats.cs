@@ -174,6 +174,11 @@ public static class GameCheats
         ResourcesAnimationController.RequestUpdateCoinQuantity();
     }
 
-    // The log keeps its errors whatever the switch says.
+    /// <summary>
+    /// The log's filter once the game is up: every line for a developer whose panel's switch is on (as it is at first),
+    /// errors alone for everyone else. The log keeps its errors whatever the switch says.
+    /// </summary>
+    public static LogLevel LogFilter => App.IsDev && Settings.GetInt(LoggerKey, 1) == 1 ? LogLevel.Debug : LogLevel.Error;
+
     static void ApplyLogger(bool on) => Log.Filter = on ? LogLevel.Debug : LogLevel.Error;
 }
