@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Logging;
+using Tovikon.Game.Social.Backend;
 using Tovikon.Server;
 using Tovikon.Services;
+using Tovikon.Services.Social;
 
 namespace Tovikon.Desktop;
 
@@ -41,7 +43,10 @@ public sealed class SocialHosting
             try
             {
                 var address = await Host();
-                MainThread.Post(() => Outside.Social.Address = address);
+                // The back end's first question, asked here as soon as the server listens: the main thread may be drawing
+                // the launch's first frames for a second and more, and over the transport the question waits for them.
+                var answered = (await HttpSocialTransport.AskAtOnce(address, FirebaseManager.CheckRequest)).Status > 0;
+                MainThread.Post(() => (Outside.HostedServerAnswered, Outside.Social.Address) = (answered, address));
                 Log.Info("The social server is hosted on loopback.");
             }
             catch (Exception exception)

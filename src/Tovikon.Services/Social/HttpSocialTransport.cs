@@ -85,6 +85,17 @@ public sealed class HttpSocialTransport : ISocialTransport
         return await exchange;
     }
 
+    /// <summary>
+    /// One attempt at the request from any thread, with no frame to wait for, and not sent again: for a host that asks its
+    /// own server before the main thread could. It touches nothing of the game. Within the request's time-out or not at all.
+    /// </summary>
+    public static async Task<SocialAnswer> AskAtOnce(string address, SocialRequest request)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(request.TimeoutSeconds));
+        var (answer, _) = await Exchange(address.TrimEnd('/'), null, request, patience.Token).ConfigureAwait(false);
+        return answer;
+    }
+
     /// <summary>The request itself, on the thread pool. Only what may have reached the server counts as reached.</summary>
     static async Task<(SocialAnswer, bool)> Exchange(string address, string? bearer, SocialRequest request, CancellationToken token)
     {

@@ -235,6 +235,43 @@ public class BackEndTests
         game.ExpectError("Could not resolve all Firebase dependencies: Unavailable");
     });
 
+    /// <summary>Counts the paths it is asked for, and sends them on.</summary>
+    sealed class CountedRequests(ISocialTransport inner) : ISocialTransport
+    {
+        public List<string> Paths { get; } = [];
+
+        public string? Address { get => inner.Address; set => inner.Address = value; }
+
+        public string? IdToken { get => inner.IdToken; set => inner.IdToken = value; }
+
+        public Task<SocialAnswer> Send(SocialRequest request, CancellationToken token = default)
+        {
+            Paths.Add(request.Path);
+            return inner.Send(request, token);
+        }
+
+        public IDisposable Listen(string database, JsonObject query, Action<JsonArray> onSnapshot, Action<SocialAnswer>? onError = null) =>
+            inner.Listen(database, query, onSnapshot, onError);
+    }
+
+    [Fact]
+    public void A_hosted_server_that_answered_its_host_turns_the_back_end_on_in_the_frames_after_its_address_without_being_asked_again() =>
+        Scenario.Run(static game =>
+        {
+            using var server = SocialServerProcess.Start();
+            var sent = new CountedRequests(Outside.Social);
+            (Outside.Social, Outside.HasSocialServer) = (sent, true);
+            SocialScene.Spawn();
+            game.Frames(3);
+            Assert.False(FirebaseManager.IsInitialized);
+
+            (Outside.HostedServerAnswered, Outside.Social.Address) = (true, server.Address);
+            game.Frames(2);
+
+            Assert.True(FirebaseManager.IsInitialized);
+            Assert.DoesNotContain("/identity/me", sent.Paths);
+        });
+
     [Fact]
     public void The_scene_carries_each_client_once_and_attaching_one_again_is_refused() => Scenario.Run(static game =>
     {

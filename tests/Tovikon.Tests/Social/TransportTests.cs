@@ -64,6 +64,23 @@ public class TransportTests
         Assert.Equal((0, SocialAnswer.NoConnection), (cut.Result.Status, cut.Result.ErrorName));
     });
 
+    [Fact]
+    public void Asked_at_once_from_another_thread_with_no_frame_stepped_a_server_answers_and_one_that_is_away_or_silent_fails_in_time() => Scenario.Run(static game =>
+    {
+        using var server = SocialServerProcess.Start();
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var question = SocialRequest.Get("/identity/me") with { TimeoutSeconds = 1f };
+
+        var answers = Task.Run(() => Task.WhenAll(HttpSocialTransport.AskAtOnce(server.Address + "/", question),
+            HttpSocialTransport.AskAtOnce($"http://127.0.0.1:{ClosedPort()}", question),
+            HttpSocialTransport.AskAtOnce($"http://{silent.LocalEndpoint}", question)));
+
+        Assert.True(answers.Wait(TimeSpan.FromSeconds(20)));
+        Assert.Equal([(int)HttpStatusCode.Unauthorized, 0, 0], answers.Result.Select(answer => answer.Status));
+        Assert.All(answers.Result.Skip(1), answer => Assert.Equal(SocialAnswer.NoConnection, answer.ErrorName));
+    });
+
     [Theory]
     [InlineData(true, 3)]
     [InlineData(false, 1)]

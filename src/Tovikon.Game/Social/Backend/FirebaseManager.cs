@@ -109,11 +109,18 @@ public sealed class FirebaseManager : Component
         }
     }
 
+    /// <summary>The question of the first check: any answer will do, even a refusal.</summary>
+    public static readonly SocialRequest CheckRequest = SocialRequest.Get("/identity/me") with { TimeoutSeconds = 5f };
+
     /// <summary>Waits for the host to name a server, then asks whether it answers at all: any answer will do, even a refusal.</summary>
     public static async Task<string> CheckDependencies()
     {
         await Wait.Until(() => Outside.Social.Address != null);
-        var answer = await Outside.Social.Send(SocialRequest.Get("/identity/me") with { TimeoutSeconds = 5f });
+        // Over the transport the question and its answer wait for several frames, and the launch's first frames are long:
+        // a server hosted in this process was asked by its host already, and that answer stands.
+        if (Outside.HostedServerAnswered)
+            return AvailableStatus;
+        var answer = await Outside.Social.Send(CheckRequest);
         return answer.Status > 0 ? AvailableStatus : NoServerStatus;
     }
 
