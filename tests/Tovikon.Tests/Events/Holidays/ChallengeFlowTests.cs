@@ -137,6 +137,27 @@ public class ChallengeFlowTests
         }
     });
 
+    // A reset's words and its price keep at least two thirds of the button's size in every language, as a lost level's
+    // priced continue does: on a button of the usual width "Start again" and "1,000" shrank to well under it.
+    [Theory]
+    [InlineData("EN", "Mosaic reset")]
+    [InlineData("JP", "Mosaic reset")]
+    [InlineData("KR", "Mosaic reset")]
+    [InlineData("EN", "Reset yes")]
+    [InlineData("JP", "Reset yes")]
+    [InlineData("KR", "Reset yes")]
+    public void A_resets_words_and_price_keep_the_buttons_size(string language, string button) => Scenario.Run(game =>
+    {
+        Game.Content.Localization.LocalizationManager.Current.SetLanguage(language, force: true);
+        if (button == "Mosaic reset")
+            Pilot.Tour.HolidayStops.Missed(game);
+        else
+            Pilot.Tour.HolidayStops.ResetQuestion(game);
+        var labels = game.FindControl(button)!.Node.GetAllInChildren<Label>().Where(static label => label.Node.ActiveInTree).ToList();
+        Assert.Equal(2, labels.Count);
+        Assert.All(labels, label => Assert.True(label.ShownFontSize >= label.FontSize * 2f / 3f, $"\"{label.PlainText}\" at {label.ShownFontSize:0.#} of {label.FontSize:0.#}"));
+    });
+
     // Where a label's letters stand on the screen: its lines less the air above and below them.
     static Rect Letters(Label label)
     {

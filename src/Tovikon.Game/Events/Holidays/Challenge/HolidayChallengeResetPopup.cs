@@ -61,7 +61,8 @@ public sealed class HolidayChallengeResetPopup(StateHolidayChallenge stateHolida
 
     protected override void BuildLayout()
     {
-        yes = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnClickYesResetButton, "heart_mosaic_reset_yes").Named("Reset yes");
+        yes = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnClickYesResetButton, "heart_mosaic_reset_yes",
+            StateHolidayChallenge.ResetButtonSize).Named("Reset yes");
         CancelButton = Kit.SmallButton("heart_mosaic_reset_cancel", Tone.Blue, OnClickCancelResetButton).Named("Reset cancel");
         ownRect = Kit.Frame("heart_mosaic_reset", OnClickCancelResetButton, Tone.Pink).Holding(
             Kit.Paper(

@@ -118,10 +118,17 @@ public sealed partial class StateHolidayChallenge
             completeToday.Inactive(), incomplete.Inactive(), winning.Inactive()).Named("Today").Spaced(8f);
     }
 
+    /// <summary>
+    /// A reset's words and price stand as large as a lost level's priced continue, on a button as wide: on one of the usual
+    /// width "Start again" and "1,000" shrank to well under the size of the buttons round them.
+    /// </summary>
+    internal static readonly Vector2 ResetButtonSize = new(640f, Theme.ButtonSize.Y);
+
     RectNode PlayAndReset()
     {
         var play = Kit.Button("heart_mosaic_play", Tone.Go, OnStartLevelClick).Named("Mosaic play");
-        var reset = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnResetEventClick, "heart_mosaic_reset").Named("Mosaic reset");
+        var reset = Kit.PriceButton(HolidayChallengeManager.DefaultCoinToResetEvent, OnResetEventClick, "heart_mosaic_reset", ResetButtonSize)
+            .Named("Mosaic reset");
         resetEventBtnLabel = reset.Look.Label!;
         resetEventCoinChargeLabel = reset.Look.Price!;
         var description = Kit.Caption("heart_mosaic_reset_desc").Wrapping().Sized(Theme.ContentWidth, 70f).OnColour();
