@@ -131,3 +131,26 @@ public class PauseQuitTests
         Assert.Equal((2, "jewel"), (warnings.ScreenWarningCount, warnings.GetContinueReason()));
     });
 }
+
+public class QuitCrowdTests
+{
+    // Every event's amount, the level's stars and a race's streak to lose: the popup's ribbon and close ran off the screen's
+    // top in a long run, the amounts one to a line under the bear.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void With_many_losses_listed_the_quit_popup_stands_whole_on_the_screen(int events) => Scenario.Run(game =>
+    {
+        Tovikon.Pilot.Tour.RaceStops.QuitStreakWarning(game);
+        var quit = PopupManager.Instance.GetPopup<StateQuit>(PopupID.Quit)!;
+        foreach (var row in quit.Node.GetAllInChildren<WillLoseObjectWarning_Common>(includeInactive: true).Take(events))
+            row.SetWillLoseAmount(3);
+        quit.FitTheLosses();
+        game.Seconds(1f);
+
+        var shown = quit.Node.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).Select(static node => node.ScreenRect).ToList();
+        Assert.Contains(quit.Node.Tree().OfType<RectNode>(), static node => node.ActiveInTree && node.Name == "Lost Tournament multiplier");
+        Assert.True(shown.Max(static rect => rect.Top) <= Screen.Height && shown.Min(static rect => rect.Bottom) >= 0f,
+            $"the popup reaches from {shown.Min(static rect => rect.Bottom)} to {shown.Max(static rect => rect.Top)} on a screen {Screen.Height} tall");
+    });
+}

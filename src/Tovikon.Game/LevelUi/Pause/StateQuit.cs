@@ -29,6 +29,7 @@ public sealed partial class StateQuit : GamePopup
 {
     const int MostRowsInOneColumn = 4;
     const int MostRowsUnderFullBear = 3;
+    const int MostRowsUnderSmallBear = 5;
     const float CrowdedScale = 0.9f;
 
     int quitClickCount;
@@ -104,16 +105,26 @@ public sealed partial class StateQuit : GamePopup
         var costsALife = !Heart.isUnlimitHeartTime();
         lifeItem.SetActive(costsALife);
         warningText.Saying(costsALife ? "quit_warning" : "quit_warning_unlimited");
+        FitTheLosses();
+    }
+
+    /// <summary>Lays out the losses shown so that the popup stands whole on the screen, however many there are.</summary>
+    internal void FitTheLosses()
+    {
         var amounts = customGridLayout.Node.Children.Count(row => row.ActiveSelf);
-        var crowded = amounts > MostRowsInOneColumn;
+        // A race's warning stands two rows tall, with its words over its badges.
+        var others = (starItem.ActiveSelf ? 1 : 0) + (cloudQuestItem.ActiveSelf ? 1 : 0) + (crownRushItem.Node.ActiveSelf ? 1 : 0)
+            + (warningBoxLostTournament.ActiveSelf || warningBoxLostElementHunt.ActiveSelf ? 2 : 0);
+        // The amounts stand two to a line when they are many, or when the rows under them would take the popup past the
+        // screen's top: three amounts, the stars and a race's streak did, one to a line.
+        var crowded = amounts > MostRowsInOneColumn || amounts > 1 && amounts + others > MostRowsUnderSmallBear;
         customGridLayout.Node.Scale = crowded ? CrowdedScale : 1f;
         customGridLayout.Columns = crowded ? 2 : 1;
         customGridLayout.CellSize = crowded ? AmountRowSize : RowSize;
-        // A race's warning stands two rows tall, with its words over its badges.
-        var rows = (crowded ? (amounts + 1) / 2 : amounts) + (starItem.ActiveSelf ? 1 : 0) + (cloudQuestItem.ActiveSelf ? 1 : 0)
-            + (crownRushItem.Node.ActiveSelf ? 1 : 0) + (warningBoxLostTournament.ActiveSelf || warningBoxLostElementHunt.ActiveSelf ? 2 : 0);
-        crowdedHero.SetActive(rows > MostRowsUnderFullBear);
-        hero.SetActive(!crowdedHero.ActiveSelf);
+        var rows = (crowded ? (amounts + 1) / 2 : amounts) + others;
+        // Past what a small bear leaves room for, the rows stand under the words alone.
+        crowdedHero.SetActive(rows > MostRowsUnderFullBear && rows <= MostRowsUnderSmallBear);
+        hero.SetActive(rows <= MostRowsUnderFullBear);
     }
 
     // Winning would have brought elixirs; a quit brings none.
