@@ -375,6 +375,30 @@ public class CauldronPopupTests
         Assert.Equal(1L, Settings.GetInt(MagicCauldronGameEvent.TutorialKey));
     });
 
+    // The last guide shades the popup but for what its words tell of: the first tray, then the bar. A shade over the whole
+    // popup darkened the tray that the hand pointed at as much as the next try's, which the words lay over.
+    [Fact]
+    public void The_last_guide_leaves_lit_the_tray_and_then_the_bar_that_it_tells_of() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.CauldronStops.CauldronLessonGuide(game);
+        var guide = Popup!.Tutorial!;
+        Assert.True(guide.IsGuiding);
+        var shade = guide.tutorialCanvasGroup.Box.Children.OfType<RectNode>()
+            .Where(node => node.SiblingIndex < guide.infoPanel.SiblingIndex && node.ActiveInTree && node.Get<Image>() != null).ToList();
+        Assert.NotEmpty(shade);
+        Assert.False(Shaded(Shelf(0)), $"the first tray at {Shelf(0)} in the shade");
+        Assert.True(Shaded(Shelf(1)), $"the next tray at {Shelf(1)} lit");
+        game.Tap("GuideTap").Seconds(0.4f);
+        Assert.False(Shaded(Shelf(0)), $"the first tray at {Shelf(0)} in the shade at the second step");
+        game.Tap("GuideTap").Seconds(0.4f);
+        var bar = Popup!.Box.Tree().OfType<RectNode>().Single(static node => node.Name == "Stages").ScreenRect;
+        Assert.False(Shaded(bar), $"the bar at {bar} in the shade");
+        Assert.True(Shaded(Shelf(0)), "the first tray still lit beside the bar");
+
+        Rect Shelf(int tray) => ((RectNode)Popup!.Trays[tray].Box.Find("Shelf")!).ScreenRect;
+        bool Shaded(Rect part) => shade.Any(band => band.ScreenRect.Contains(part.Center));
+    });
+
     // The reward list opens on the stage in play, on whole rows: it opened at a fraction of its length, with slivers of rows at
     // its top and its foot.
     [Theory]

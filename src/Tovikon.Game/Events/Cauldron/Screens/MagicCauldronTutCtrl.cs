@@ -12,6 +12,7 @@ public sealed class MagicCauldronTutCtrl : Component
 {
     const float DarkFrom = 0.33f, DarkTo = 0.9f, DarkSeconds = 0.5f, PunchBy = 0.02f, PunchSeconds = 0.3f;
     const float ArrowRise = 1f, GuideDrop = 150f, BarGap = 130f, ListenDelay = 0.33f, TapGap = 0.2f, FadeSeconds = 0.5f;
+    const float GuideShade = 0.6f, LitMargin = 10f;
     const int ArrowedItems = 3;
 
     static float touchTime = float.NegativeInfinity;
@@ -23,6 +24,9 @@ public sealed class MagicCauldronTutCtrl : Component
     public RectNode arrowGuide = null!;
     public Label txtGuideContent = null!;
     public RectNode infoPanel = null!;
+
+    /// <summary>The guide's shade: four bands about a lit hole over what its words tell of, above, below and beside it.</summary>
+    public Image[] guideShade = [];
 
     /// <summary>The hand that points at an elixir in the lesson's first step.</summary>
     public NodeTemplate<Image> arrowPrefab = new("Arrow", static () => Kit.Icon("hand", 110f).Turned(180f));
@@ -52,7 +56,8 @@ public sealed class MagicCauldronTutCtrl : Component
         var canvasRoot = Kit.Layer().Named("TutorialGuide");
         var group = canvasRoot.Add(new CanvasGroup());
         var tapArea = Kit.TapArea(null).Named("GuideTap");
-        canvasRoot.Holding(Kit.Dim(0.6f), guideText.Box, arrow, tapArea);
+        Image[] shade = [.. Enumerable.Range(0, 4).Select(static _ => Kit.Picture(null, "GuideShade").Tinted(Theme.Dim.WithAlpha(GuideShade)).At(0f, 0f))];
+        canvasRoot.Holding([.. shade.Select(static band => band.Box), guideText.Box, arrow, tapArea]);
         canvasRoot.SetActive(false);
         holder.Holding(dark, canvasRoot);
         return holder.Add(new MagicCauldronTutCtrl
@@ -64,6 +69,7 @@ public sealed class MagicCauldronTutCtrl : Component
             arrowGuide = arrow,
             txtGuideContent = guideText.Label,
             infoPanel = guideText.Box,
+            guideShade = shade,
         });
     }
 
@@ -134,6 +140,7 @@ public sealed class MagicCauldronTutCtrl : Component
         for (var slot = 1; slot < tray.Count; slot++)
             tray.SetTrayActive(slot, false);
         PointAt(tray.SlotWorldPosition(0));
+        Light(tray.Box.Find("Shelf") as RectNode ?? tray.Box);
         LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_2");
         tutorialButton.SetClicked(null);
         Tween.After(ListenDelay, () => tutorialButton.SetClicked(OnStep)).For(this);
@@ -145,6 +152,26 @@ public sealed class MagicCauldronTutCtrl : Component
         // The words stay across the middle of the screen, whichever slot the hand points at.
         infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, world.Y - GuideDrop, 0f);
         arrowGuide.SetActive(true);
+    }
+
+    // The shade leaves lit what the words tell of, the tray's shelf and then the bar, a little wider; the rest of the popup,
+    // the next try's tray under the words among it, lies in the shade.
+    void Light(RectNode subject)
+    {
+        var root = tutorialCanvasGroup.Box;
+        var room = root.LocalRect;
+        var screen = subject.ScreenRect;
+        var hole = Rect.Between(root.ScreenToLocal(screen.Min), root.ScreenToLocal(screen.Max)).Inflated(LitMargin);
+        Band(guideShade[0], room.Left, hole.Top, room.Right, room.Top);
+        Band(guideShade[1], room.Left, room.Bottom, room.Right, hole.Bottom);
+        Band(guideShade[2], room.Left, hole.Bottom, hole.Left, hole.Top);
+        Band(guideShade[3], hole.Right, hole.Bottom, room.Right, hole.Top);
+
+        void Band(Image band, float left, float bottom, float right, float top)
+        {
+            band.Box.Size = new Vector2(MathF.Max(right - left, 0f), MathF.Max(top - bottom, 0f));
+            band.Box.AnchoredPosition = new Vector2((left + right) / 2f, (bottom + top) / 2f) - room.Center;
+        }
     }
 
     void OnStep()
@@ -172,6 +199,7 @@ public sealed class MagicCauldronTutCtrl : Component
                 arrowGuide.Position = bar + new Vector3(0f, -progressBar.Height / 2 - BarGap, 0f);
                 arrowGuide.LocalEuler = Vector3.Zero;
                 infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, bar.Y - progressBar.Height / 2 - BarGap * 3f, 0f);
+                Light(progressBar);
                 LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_4");
                 step = 3;
                 break;
