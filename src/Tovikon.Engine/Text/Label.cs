@@ -10,6 +10,7 @@ public class Label : Graphic
     private protected const int ShrinkingSteps = 6;
     const int BalancingSteps = 7;
     const int SentenceSteps = 8;
+    const int EvenSteps = 8;
 
     Letter[]? letters;
     (TextMetrics Metrics, TextLayout? Layout) natural;
@@ -201,7 +202,27 @@ public class Label : Graphic
             else
                 narrow = middle;
         }
-        return AtSentenceEnds(layout, metrics, shrink, float.IsFinite(room) ? MathF.Max(room, ragged) : ragged);
+        return AtSentenceEnds(MostEven(layout, metrics, shrink, ragged), metrics, shrink, float.IsFinite(room) ? MathF.Max(room, ragged) : ragged);
+    }
+
+    // The narrowest lines that keep their number may still be uneven: "Each team|member gets 60m|of unlimited lives" left its
+    // first line short, where a little wider "Each team member|gets 60m of|unlimited lives" runs as wide as its neighbours.
+    // So the widths up to the ragged one are tried too, and the lines whose longest and shortest differ least are kept.
+    TextLayout MostEven(TextLayout narrowest, TextMetrics metrics, float shrink, float ragged)
+    {
+        if (narrowest.Lines.Count < 3)
+            return narrowest;
+        var (best, spread) = (narrowest, Spread(narrowest));
+        for (var step = 1; step <= EvenSteps; step++)
+        {
+            var width = narrowest.Size.X + (ragged - narrowest.Size.X) * step / EvenSteps;
+            if (new TextLayout(Letters, metrics, shrink, width) is var tried && tried.Lines.Count == narrowest.Lines.Count && !tried.CutsAWord
+                && (!tried.LeavesAKoreanWordAlone || narrowest.LeavesAKoreanWordAlone) && Spread(tried) < spread - 0.5f)
+                (best, spread) = (tried, Spread(tried));
+        }
+        return best;
+
+        static float Spread(TextLayout layout) => layout.Lines.Max(static line => line.Width) - layout.Lines.Min(static line => line.Width);
     }
 
     // Evened lines of two sentences or more end where a sentence does if they can, within their room and in as many lines:

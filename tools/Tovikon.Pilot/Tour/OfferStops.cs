@@ -47,6 +47,14 @@ public static class OfferStops
         game.Seconds(1f);
     }
 
+    /// <summary>The team offer's tip on what each member gets from its first bundle.</summary>
+    public static void TeamOfferTooltip(GamePilot game)
+    {
+        TeamOffer(game);
+        var info = PopupManager.Instance.GetPopup<StateTeamOffer>(PopupID.TeamOffer)!.Node.GetAllInChildren<TeamOfferInfoHelper>()[0];
+        game.Tap(info.tooltipPos!).Seconds(0.5f);
+    }
+
     /// <summary>The shop's team card, with the first bundle sold out and saying so.</summary>
     public static void TeamOfferInShop(GamePilot game)
     {
