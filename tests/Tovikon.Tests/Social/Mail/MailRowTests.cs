@@ -71,7 +71,7 @@ public class MailRowTests
 
     // A long name ran a team gift's words up to the row's Collect ("Greatさんがライフを" touched it): they end a gap short of it.
     // Their lines are even, so that no word stands alone on the last one, as "life!" did under "Great sent you a", and
-    // "보냈어요!" under "Great님이 하트를".
+    // "보냈어요!" under "Great님이 하트를"; a name too long for a line is cut short on one.
     [Theory]
     [InlineData("EN")]
     [InlineData("JP")]
@@ -95,6 +95,9 @@ public class MailRowTests
                 if (language != "JP")
                     Assert.False(LabelLines.EndsOnAWordAlone(label), string.Join('|', LabelLines.Of(label)));
             }
+            // The name stands on one line, cut short: "Kenta <i>the</i>" stood over "Great님이".
+            var line = row.Node.GetAllInChildren<Label>().Single(static label => label.Node.Name == "Line");
+            Assert.Contains(LabelLines.Of(line), static text => text.Contains("Kenta <i>", StringComparison.Ordinal) && text.Contains('…'));
         }
     });
 

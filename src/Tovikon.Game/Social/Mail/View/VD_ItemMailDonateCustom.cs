@@ -67,7 +67,7 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         if (info.title?.Contains("team donate", StringComparison.OrdinalIgnoreCase) == true)
         {
             Words.Of("mailbox_message_team_donate_title").ShowOn(title);
-            Words.Of(info.mailType == SocialMailType.DONATE_COIN ? "mailbox_message_team_donate_coin" : "mailbox_message_team_donate_desc", sender).ShowOn(shortDetail);
+            ShowWithSender(info.mailType == SocialMailType.DONATE_COIN ? "mailbox_message_team_donate_coin" : "mailbox_message_team_donate_desc", sender);
         }
         else if (IsTeamFeast(info.title))
         {
@@ -76,6 +76,34 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
         }
         Expiry(mail).ShowOn(expireIn);
     }
+
+    // The sender's name stands on one line, cut short where it is longer than that: "Kenta <i>the</i> Great" ran over two lines
+    // of its own, and a name may be fifty letters long.
+    void ShowWithSender(string id, string sender)
+    {
+        Words.Of(id, sender).ShowOn(shortDetail);
+        if (NameOnOneLine(sender))
+            return;
+        var (kept, tooMany) = (0, sender.Length);
+        while (tooMany - kept > 1)
+        {
+            var middle = (kept + tooMany) / 2;
+            Words.Of(id, Shortened(sender, middle)).ShowOn(shortDetail);
+            if (NameOnOneLine(Shortened(sender, middle)))
+                kept = middle;
+            else
+                tooMany = middle;
+        }
+        Words.Of(id, Shortened(sender, kept)).ShowOn(shortDetail);
+    }
+
+    bool NameOnOneLine(string name)
+    {
+        var at = shortDetail.PlainText.IndexOf(name, StringComparison.Ordinal);
+        return name.Length == 0 || at < 0 || shortDetail.CharacterRect(at).Y == shortDetail.CharacterRect(at + name.Length - 1).Y;
+    }
+
+    static string Shortened(string name, int kept) => name[..kept].TrimEnd() + "…";
 
     internal static bool IsTeamFeast(string? title) => title?.Contains("team feast reward", StringComparison.OrdinalIgnoreCase) == true
         || title?.Contains("team chest reward", StringComparison.OrdinalIgnoreCase) == true;
