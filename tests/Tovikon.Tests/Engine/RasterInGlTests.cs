@@ -65,7 +65,8 @@ public class RasterInGlTests
     });
 
     // Small art that comes into a page that GL holds is copied in with what GL gives back of the page, which GL takes again
-    // whole: the screen is drawn as from a page kept here, and the page is held once.
+    // whole: the screen is drawn as from a page kept here, and the page is held once. GL holds a page whole while any of its
+    // art is shown, and a screen with little small art, as a level's bar, leaves most of its page empty: a megabyte at most.
     [Fact]
     public void A_page_that_gl_holds_takes_new_art_in_as_a_page_kept_here_does() => Scenario.Run(static game =>
     {
@@ -80,6 +81,7 @@ public class RasterInGlTests
         DrawUntil(game, stage, () => first.Rasters is [{ Page: not null }]);
         Frames(game, stage, seconds: 0f);
         Assert.Equal((1, 1), RasterCache.Pages);
+        Assert.InRange(RasterCache.ShownInGlBytes, 1, 1L << 20);
         later.Node.SetActive(true);
         DrawUntil(game, stage, () => second.Rasters is [{ Page: not null }]);
         Frames(game, stage, seconds: 0f);

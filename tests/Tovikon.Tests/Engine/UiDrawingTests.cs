@@ -428,6 +428,7 @@ public class UiDrawingTests
     public void A_page_that_no_screen_draws_from_goes_while_its_art_is_kept() => Scenario.Run(static game =>
     {
         var screens = TwoScreens(game, 300f, isPaged: true);
+        var pages = RasterPages.Count;
         using var shown = game.Compositor.Capture(screens.Stage);
         RasterCache.PageIdleSecondsKept = 20;
         game.FrameSeconds = static () => 0.25f;
@@ -455,7 +456,7 @@ public class UiDrawingTests
             Screen.Invalidate();
             game.Compositor.DrawOffscreen(screens.Stage);
         }
-        Assert.Equal(1, RasterPages.Count);
+        Assert.Equal(pages, RasterPages.Count);
         Assert.Equal(made, RasterCache.Made);
         using var pagedAgain = game.Compositor.Capture(screens.Stage);
         Assert.True(shown.GetPixelSpan().SequenceEqual(pagedAgain.GetPixelSpan()), "The screen paged again differs.");
@@ -527,7 +528,8 @@ public class UiDrawingTests
         }
 
         // Rasters that fill a page and begin another; both go to GL alone, and the first is left room for one.
-        var first = Enumerable.Range(0, 30).Select(NewRaster).ToArray();
+        var across = RasterPage.Side / (200 + 2 * RasterPage.Margin);
+        var first = Enumerable.Range(0, across * across + 1).Select(NewRaster).ToArray();
         Page(2 * RasterPages.PicturesBeforePaging, first);
         var paged = first.GroupBy(raster => raster.Page!).OrderByDescending(page => page.Count()).ToArray();
         Assert.Equal(2, paged.Count(page => page.Key != null));
@@ -538,7 +540,7 @@ public class UiDrawingTests
         paged[0].First().Unpage();
         full.ShownOn(picture);
 
-        var (taken, waiting) = (NewRaster(30), NewRaster(31));
+        var (taken, waiting) = (NewRaster(first.Length), NewRaster(first.Length + 1));
         Page(2 * RasterPages.PicturesBeforePaging, taken, waiting);
         Assert.Same(full, taken.Page);
         Assert.False(full.IsInGlAlone);
@@ -590,7 +592,7 @@ public class UiDrawingTests
         }
         Assert.Equal(isPaged, RasterPages.Count > 0);
         game.Compositor.DrawOffscreen(stage);
-        return new(stage, first, second, game.Compositor.InterfaceCacheBytes, isPaged ? RasterPage.Side * RasterPage.Side * 4L : RasterCache.Bytes);
+        return new(stage, first, second, game.Compositor.InterfaceCacheBytes, isPaged ? RasterPage.Bytes : RasterCache.Bytes);
     }
 
     sealed record Screens(Stage Stage, Canvas First, Canvas Second, long HeldWithFirst, long RastersOfFirst)

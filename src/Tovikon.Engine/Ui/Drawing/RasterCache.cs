@@ -303,7 +303,7 @@ public static class RasterCache
     }
 
     // What is read back from GL in one picture at most, beyond the first: a screen that has gone is taken back over a few.
-    const long MostTakenBackAtOnce = RasterPage.Bytes;
+    const long MostTakenBackAtOnce = 4 * 1024 * 1024;
 
     internal static void BeginPicture()
     {

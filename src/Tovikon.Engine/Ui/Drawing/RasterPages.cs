@@ -28,10 +28,10 @@ static class RasterPages
     // A raster larger than this on either side keeps its own image: few are drawn at once, and a page holds few of them.
     internal const int LargestSide = 256;
 
-    const int MostPages = 4;
+    const int MostPages = 16;
 
-    // What is copied out of the pages that are going in one picture: an eighth of a page, a few milliseconds at most.
-    const long MostBytesTakenOut = RasterPage.Bytes / 8;
+    // What is copied out of the pages that are going in one picture: half a megabyte, a few milliseconds at most.
+    const long MostBytesTakenOut = 512 * 1024;
 
     static readonly List<RasterPage> pages = [];
     static readonly List<RasterPage> inGl = [];
@@ -239,7 +239,7 @@ static class RasterPages
 /// <summary>One large image of rasters packed in rows.</summary>
 sealed class RasterPage(int madeOn) : IDisposable
 {
-    internal const int Side = 1024;
+    internal const int Side = 512;
 
     // The pixels repeated round each raster: a smoothed pixel reads the one beside it, and a turned edge's smoothing reaches
     // half a pixel further.
