@@ -368,8 +368,14 @@ public class CauldronPopupTests
         game.Until(() => Popup.Tutorial is { IsGuiding: true }, what: "the last guide").Seconds(0.5f);
         Assert.Equal("ElixirSlot", Popup.ElixirButton.Box.Parent?.Name);
         Assert.Equal(1, Popup.Trays[0].Slots.GetAllInChildren<Game.Events.Cauldron.Screens.Board.ItemMagicCauldron>().Count(static item => item.ItemState == EItemState.IN_TRAY_FIXED));
+        // Each guide's words point their tail at what its hand points at: from the bubble's middle the first pointed at the
+        // tray's middle, past the glowing elixir in its first slot.
         for (var tap = 0; tap < 3; tap++)
+        {
+            if (tap < 2)
+                Assert.InRange(Popup.Tutorial!.TailX, Popup.Tutorial.HandX - 2f, Popup.Tutorial.HandX + 2f);
             game.Tap("GuideTap").Seconds(0.4f);
+        }
         game.Until(() => Top<PopupMagicCauldronRewardInfo>() is { IsPresenting: true }, what: "the reward list");
         Assert.False(Cauldron.IsTutorial);
         Assert.Equal(1L, Settings.GetInt(MagicCauldronGameEvent.TutorialKey));

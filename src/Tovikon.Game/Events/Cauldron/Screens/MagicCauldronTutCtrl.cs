@@ -152,6 +152,25 @@ public sealed class MagicCauldronTutCtrl : Component
         // The words stay across the middle of the screen, whichever slot the hand points at.
         infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, world.Y - GuideDrop, 0f);
         arrowGuide.SetActive(true);
+        AimTail();
+    }
+
+    /// <summary>Where the words' tail points across the screen.</summary>
+    public float TailX => ((RectNode)infoPanel.Find("Tail")!).ScreenRect.Center.X;
+
+    /// <summary>Where the hand points across the screen.</summary>
+    public float HandX => arrowGuide.ScreenPosition.X;
+
+    // The words' tail points up at what the hand points at, as far along the bubble's top as its round corners let it: from
+    // the bubble's middle it pointed at the tray's middle while the hand stood over its first slot.
+    void AimTail()
+    {
+        var tail = (RectNode)infoPanel.Find("Tail")!;
+        var bubble = infoPanel.ScreenRect;
+        var scale = infoPanel.Width > 0f ? bubble.Width / infoPanel.Width : 1f;
+        var reach = MathF.Max(bubble.Width / 2f - (Theme.CardRadius + tail.Width / 2f) * scale, 0f);
+        var x = Math.Clamp(HandX, bubble.Center.X - reach, bubble.Center.X + reach);
+        tail.ScreenPosition = new Vector2(x, tail.ScreenPosition.Y);
     }
 
     // The shade leaves lit what the words tell of, the tray's shelf and then the bar, a little wider; the rest of the popup,
@@ -200,6 +219,7 @@ public sealed class MagicCauldronTutCtrl : Component
                 arrowGuide.LocalEuler = Vector3.Zero;
                 infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, bar.Y - progressBar.Height / 2 - BarGap * 3f, 0f);
                 Light(progressBar);
+                AimTail();
                 LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_4");
                 step = 3;
                 break;
