@@ -141,17 +141,30 @@ public sealed partial class StateHome
     // A hand that points down at Play from above its left half, and bobs while it waits for the player: at the bob's lowest
     // its fingertip comes onto the plate above the level, which stays readable. The right half is the weekly card's: a full
     // right column brings the card down beside Play, and a hand there stood over it. Mirrored, its palm turns away from the
-    // level path, and it stands a gap left of the path's badges, whose lowest its thumb touched.
+    // level path, and it stands a gap left of the path's badges, whose lowest its thumb touched. While a card stands on Play,
+    // as the heart mosaic's does in February, the hand points at Play from its left and nudges sideways: from above it lay
+    // over the card's icon.
     static ButtonPlayAutoPointer PlayPointer(RectNode group)
     {
         const float HandSize = 170f, Bob = 30f, OffMiddle = 16f;
-        var hand = Kit.Box("Play pointer").Sized(HandSize).At(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + 20f).Turned(180f)
+        var above = new Vector2(-(PlayButtonSize.X / 5 + OffMiddle), PlayButtonSize.Y / 2 + Bob + 20f);
+        var beside = new Vector2(-(PlayButtonSize.X / 2 + Bob + 20f), HandSize * 0.2f);
+        var hand = Kit.Box("Play pointer").Sized(HandSize).At(above.X, above.Y).Turned(180f)
             .Holding(Kit.Icon("hand", HandSize).At(-HandSize * 0.2f, -HandSize * 0.35f));
         hand.LocalScale = new Vector3(-1f, 1f, 1f);
         group.Holding(hand);
         hand.SetActive(false);
         var bob = hand.Add(new ClipPlayer { AmbientSteps = Ambience.StepsPerSecond });
         bob.Define("bob", 1f, loop: true).Lift(hand, (0f, 0f), (0.5f, -Bob), (1f, 0f));
-        return new ButtonPlayAutoPointer { Arrow = hand, arrowAnim = bob };
+        bob.Define("nudge", 1f, loop: true).Move(hand, (0f, 0f, 0f), (0.5f, Bob, 0f), (1f, 0f, 0f));
+        var pointer = new ButtonPlayAutoPointer { Arrow = hand, arrowAnim = bob };
+        pointer.Placing = () =>
+        {
+            var covered = group.Children.OfType<RectNode>().Any(part => part != hand && part.ActiveSelf && part.AnchoredPosition.Y > PlayButtonSize.Y / 2);
+            hand.AnchoredPosition = covered ? beside : above;
+            hand.Angle = covered ? -90f : 180f;
+            return covered ? "nudge" : "bob";
+        };
+        return pointer;
     }
 }

@@ -130,6 +130,24 @@ public class HomeViewTests
         Assert.False(lowest.Overlaps(level), $"the hand at {lowest} covers \"{label.Text}\" at {level}");
     });
 
+    // In February the heart mosaic's card stands on Play, and the hand that points down at Play from above lay over the card's
+    // icon: it points at Play from its left, clear of the card and of the level, all through its nudge.
+    [Fact]
+    public void With_a_card_on_Play_the_hand_points_at_Play_from_its_left() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.HolidayStops.ChallengeButtonPlayPointer(game);
+        var home = StateHome.instance!;
+        var hand = home.ButtonPlayArrowPointer.Arrow.Children[0].Get<Image>()!;
+        var card = Game.Events.Holidays.Challenge.HolidayChallengeManager.I.HolidayChallengeButton!.Get<Game.Events.Holidays.Challenge.HolidayChallengeHomeBtnTimeCount>()!.Box.ScreenRect;
+        var play = home.playButton.rect.ScreenRect;
+        for (var frame = 0; frame < FrameLoop.StepsPerSecond; frame++, game.Frames())
+        {
+            var shown = ScreenSpace.Bounds(hand.DrawnArea!.Value, hand.Node.ScreenMatrix);
+            Assert.False(shown.Overlaps(card), $"the hand at {shown} over the card at {card}");
+            Assert.True(shown.Center.X < play.Left && shown.Center.Y > play.Bottom && shown.Center.Y < play.Top, $"the hand at {shown} not beside Play at {play}");
+        }
+    });
+
     // Where a full right column brings the weekly card down beside Play, the hand stood over the card's corner; and two movers
     // whose changes meet are redrawn as one part around both: the bobbing hand beside the card's blinking glow redrew the
     // whole card with it each step.

@@ -33,6 +33,10 @@ public static class HolidayStops
 
     public static void ChallengeButtonAtNight(GamePilot game) => game.InFebruary(hour: 22);
 
+    /// <summary>February's home left alone a while: with the card on Play, the hand points at Play from its left.</summary>
+    public static void ChallengeButtonPlayPointer(GamePilot game) => game.InFebruary().UntilHomeAtRest()
+        .Until(static () => Game.Home.StateHome.instance!.ButtonPlayArrowPointer.IsShown, what: "the hand at Play").Seconds(0.5f);
+
     public static void ChallengeIntro(GamePilot game)
     {
         game.InFebruary();

@@ -14,6 +14,9 @@ public sealed class ButtonPlayAutoPointer : Component
     public Node Arrow = null!;
     public ClipPlayer arrowAnim = null!;
 
+    /// <summary>Sets the arrow where it is to point from, as home stands when it shows, and names the clip it plays there.</summary>
+    public Func<string?>? Placing;
+
     /// <summary>Never set in this game: the arrow is not held back by the level.</summary>
     public bool isOverLevel;
 
@@ -41,8 +44,9 @@ public sealed class ButtonPlayAutoPointer : Component
     {
         if (isOverLevel)
             return;
+        var clip = Placing?.Invoke();
         Arrow.SetActive(true);
-        arrowAnim.Play();
+        arrowAnim.Play(clip);
         isShow = true;
     }
 
