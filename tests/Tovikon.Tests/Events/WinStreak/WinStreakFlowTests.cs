@@ -19,6 +19,19 @@ public class WinStreakFlowTests
 {
     const int OffersBefore = 4;
 
+    // A chest's Claim stands under it, clear of it and of the chest in the row below: it lay over its chest's lower third.
+    [Fact]
+    public void A_chest_s_claim_stands_clear_of_every_chest() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.WinStreakStops.WinStreakClimb(game);
+        var popup = World.Find<PersonalWinStreakPopup>()!.Node;
+        var shown = popup.Tree().OfType<RectNode>().Where(static node => node.ActiveInTree).ToList();
+        var chests = shown.Where(static node => node.Name == "ChestTap").Select(static node => node.ScreenRect).ToList();
+        var claims = shown.Where(static node => node.Name == "Claim" && node.Parent?.Get<PersonalWinStreakCheckpoint>() != null).Select(static node => node.ScreenRect).ToList();
+        Assert.NotEmpty(claims);
+        Assert.All(claims, claim => Assert.All(chests, chest => Assert.False(claim.Overlaps(chest), $"the Claim at {claim} lies over the chest at {chest}")));
+    });
+
     static HouseAdScreen Card => (HouseAdScreen)Outside.AdScreen!;
 
     static PersonalWinStreakDataManager Data => PersonalWinStreakDataManager.I!;

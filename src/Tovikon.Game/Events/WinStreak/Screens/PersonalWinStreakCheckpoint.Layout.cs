@@ -10,8 +10,12 @@ public sealed partial class PersonalWinStreakCheckpoint
     const float MarkerInset = 90f;
     const float StepInset = 430f;
     const float ChestInset = 200f;
-    const float ChestWidth = 230f;
+    // A chest stands high in its row and its Claim under it, clear of it and of the next row's chest: the rows stand 318 apart
+    // and the button is 112 tall, so a chest of 230 had its Claim over its lower third. The top chest, the chain's prize, keeps
+    // its size, and its Claim on its foot.
+    const float ChestWidth = 200f;
     const float TopChestWidth = 290f;
+    const float ChestRise = 24f, TopChestRise = 10f, ClaimGap = 6f;
 
     readonly bool isTop;
     PersonalWinStreakChest chest = null!;
@@ -30,11 +34,12 @@ public sealed partial class PersonalWinStreakCheckpoint
     protected override void BuildLayout()
     {
         var width = isTop ? TopChestWidth : ChestWidth;
+        var rise = isTop ? TopChestRise : ChestRise;
         var puppet = Chest.Create(Chest.LevelSkin, width);
         var light = Kit.Glow(width * 1.5f, Theme.Sunlight).Box.Inactive();
         claimParticle = Effects.SparkleBurst();
         var chestFace = Kit.Pressable(puppet.Box, () => tooltip.OnClickChest()).Named("ChestTap");
-        _rewardAnchor = Kit.Layer(light, chestFace, claimParticle).Named("Chest").Sized(width, width).AtRight(ChestInset, 10f);
+        _rewardAnchor = Kit.Layer(light, chestFace, claimParticle).Named("Chest").Sized(width, width).AtRight(ChestInset, rise);
         chest = _rewardAnchor.Add(new PersonalWinStreakChest { chestGraphic = puppet, claimParticleLight = light });
         tooltip = _rewardAnchor.Add(new ToolTipCloudQuestChest { checkpoint = this, anchor = _rewardAnchor });
         Box.Holding(
@@ -44,7 +49,8 @@ public sealed partial class PersonalWinStreakCheckpoint
             _rewardAnchor,
             checkMark = Kit.Icon("tick", 110f).AtRight(ChestInset - width / 3, -width / 4).Inactive(),
             infoButton = Kit.InfoButton(OnInfoClicked).AtRight(ChestInset - width / 2 - 30f, width / 3),
-            claimButton = Kit.SmallButton("common_button_claim", Tone.Go, OnClaimClicked).Named("Claim").AtRight(ChestInset, -width / 2 + 10f).Inactive());
+            claimButton = Kit.SmallButton("common_button_claim", Tone.Go, OnClaimClicked).Named("Claim")
+                .AtRight(ChestInset, isTop ? -width / 2 + 10f : rise - puppet.Box.Height / 2f - ClaimGap - Theme.SmallButtonSize.Y / 2f).Inactive());
         Node.Add(new CloudQuestClaimChestHelper { _checkpoint = this });
     }
 }
