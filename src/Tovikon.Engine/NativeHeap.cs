@@ -20,7 +20,10 @@ public static partial class NativeHeap
     // Blocks of this size and more are mapped apart and go back to the system the moment they are freed. Left to itself, the
     // heap raises that size to the largest block freed so far: once a piece of music's mix (15 MB) had gone, the scene's
     // multisample targets and GL's other large blocks were laid among small ones, and the room they left stayed the game's.
-    const int SmallestBlockApart = 4 * 1024 * 1024;
+    // The scene's depths at four samples are just under 4 MB at the window's size (544 by 960 pixels, two bytes a sample), let
+    // go as home shows and stored anew at the next level: laid in the heap, the room they left was taken by small blocks, and
+    // the next level's depths came from the heap's top.
+    const int SmallestBlockApart = 7 * 512 * 1024;
     const int MmapThreshold = -3;
 
     // What lies free at the heap's top is kept up to a block's worth of that size, between trims as well as at them. Software

@@ -86,6 +86,9 @@ public sealed class Compositor : IDisposable
     /// <summary>How many of the picture's rows the target of the cameras' last picture of several samples holds.</summary>
     internal int SceneTargetRows => scene.TargetRows;
 
+    /// <summary>The bits that the scene's target of several samples keeps for each sample beside its colours.</summary>
+    internal int SceneBitsBeside => scene.BitsBeside;
+
     /// <inheritdoc cref="InterfacePainter.Context"/>
     internal GRContext InterfaceContext => ui.Context;
 

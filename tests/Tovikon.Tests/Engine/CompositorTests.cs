@@ -231,6 +231,20 @@ public class CompositorTests
         Assert.Contains(Enumerable.Range(rows.Start.Value, rows.End.Value - rows.Start.Value), y => part.GetPixel(Width / 2 - 10, y).Red > 128 || part.GetPixel(Width / 2 + 10, y).Red > 128);
     });
 
+    // Software GL keeps every sample's depths beside its colours for as long as a level is played: the scene never tests a
+    // stencil, and depths and a stencil together took twice the room of its depths alone.
+    [Fact]
+    public void A_scene_drawn_with_several_samples_keeps_sixteen_bits_of_depths_beside_each_sample() => Scenario.Run(static game =>
+    {
+        CameraAt(10);
+        Box(new(1, 0, 0), new(3), Red);
+        RenderQuality.Multisampling = Multisampling.X4;
+        game.Frames(5);
+        using var picture = game.Compositor.Capture(new Stage(Width, 192));
+        Assert.Equal(4, game.Compositor.SceneSamples);
+        Assert.Equal(16, game.Compositor.SceneBitsBeside);
+    });
+
     // A red shape's pixel with the same all round, away from the shape's edges.
     static bool IsInsideShape(SKBitmap picture, int x, int y)
     {

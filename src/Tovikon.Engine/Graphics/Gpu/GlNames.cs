@@ -76,22 +76,22 @@ public enum FramebufferTarget : uint
 
 public enum FramebufferAttachment : uint
 {
-    DepthStencilAttachment = 0x821A,
     ColorAttachment0 = 0x8CE0,
     StencilAttachment = 0x8D20,
+    DepthAttachment = 0x8D00,
 }
 
 public enum BlitFramebufferFilter : uint { Nearest = 0x2600 }
 
 public enum RenderbufferTarget : uint { Renderbuffer = 0x8D41 }
 
-public enum RenderbufferParameterName : uint { Samples = 0x8CAB }
+public enum RenderbufferParameterName : uint { Samples = 0x8CAB, DepthSize = 0x8D54, StencilSize = 0x8D55 }
 
 public enum InternalFormat : uint
 {
     Rgba8 = 0x8058,
-    Depth24Stencil8 = 0x88F0,
     StencilIndex8 = 0x8D48,
+    DepthComponent16 = 0x81A5,
 }
 
 public enum PixelFormat : uint { Rgba = 0x1908 }

@@ -5,8 +5,12 @@ namespace Tovikon.Engine.Graphics.Gpu;
 /// <summary>What a target keeps for each pixel beside its colours.</summary>
 enum AlsoKept
 {
-    /// <summary>Depths and a stencil, for the scene drawn into it.</summary>
-    DepthsAndStencil,
+    /// <summary>
+    /// Depths alone, for the scene drawn into it, in 16 bits: the scene never tests a stencil, and a level's camera sets its
+    /// near and far planes by its distance from the board, so that a surface laid on another with a bias of depth still lies
+    /// a few steps in front. Depths and a stencil together took twice the room, 8 MB at four samples in the window.
+    /// </summary>
+    Depths,
 
     /// <summary>A stencil alone, as the drawing library asks for where it clips to paths; it never tests depths.</summary>
     Stencil,
@@ -17,7 +21,7 @@ enum AlsoKept
 
 /// <summary>
 /// A place to draw off the screen, with what it needs beside its colours; or the window's own framebuffer, which it only
-/// borrows. Software GL keeps four bytes a pixel for depths and stencil together, one for a stencil alone, in its heap.
+/// borrows. Software GL keeps two bytes a sample for depths, one for a stencil alone, in its heap.
 /// </summary>
 sealed class RenderTarget : IDisposable
 {
@@ -26,7 +30,7 @@ sealed class RenderTarget : IDisposable
     readonly uint beside;
     readonly bool isBorrowed;
 
-    public RenderTarget(Gl gl, SKSizeI size, int samples = 1, AlsoKept also = AlsoKept.DepthsAndStencil) : this(gl, size, size, samples, also)
+    public RenderTarget(Gl gl, SKSizeI size, int samples = 1, AlsoKept also = AlsoKept.Depths) : this(gl, size, size, samples, also)
     {
     }
 
@@ -42,11 +46,11 @@ sealed class RenderTarget : IDisposable
             gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, Texture.Handle, 0);
         }
         if (BesideFormat(also) is { } format)
-            beside = Attach(format, also == AlsoKept.Stencil ? FramebufferAttachment.StencilAttachment : FramebufferAttachment.DepthStencilAttachment);
+            beside = Attach(format, also == AlsoKept.Stencil ? FramebufferAttachment.StencilAttachment : FramebufferAttachment.DepthAttachment);
     }
 
     RenderTarget(Gl gl, uint framebuffer, SKSizeI size) =>
-        (this.gl, Handle, Size, Picture, Samples, Also, isBorrowed) = (gl, framebuffer, size, size, 1, AlsoKept.DepthsAndStencil, true);
+        (this.gl, Handle, Size, Picture, Samples, Also, isBorrowed) = (gl, framebuffer, size, size, 1, AlsoKept.Depths, true);
 
     /// <summary>A framebuffer made by someone else, as the window's, which is neither made nor deleted here.</summary>
     public static RenderTarget Borrowed(Gl gl, uint framebuffer, SKSizeI size) => new(gl, framebuffer, size);
@@ -69,16 +73,30 @@ sealed class RenderTarget : IDisposable
     /// <summary>What was drawn, unless it has several samples for each pixel.</summary>
     public GpuTexture? Texture { get; }
 
+    /// <summary>The bits that GL keeps for each sample beside its colours: of depths and of a stencil, as GL gives them.</summary>
+    public int BitsBeside
+    {
+        get
+        {
+            if (isBorrowed || beside == 0)
+                return 0;
+            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, beside);
+            gl.GetRenderbufferParameter(RenderbufferTarget.Renderbuffer, RenderbufferParameterName.DepthSize, out var depths);
+            gl.GetRenderbufferParameter(RenderbufferTarget.Renderbuffer, RenderbufferParameterName.StencilSize, out var stencil);
+            return depths + stencil;
+        }
+    }
+
     /// <summary>Whether what it keeps beside its colours is kept for each of them, as it is until <see cref="LetBesideGo"/>.</summary>
     public bool HoldsBeside { get; private set; } = true;
 
     /// <summary>The same framebuffer if it has this shape, or else a new one in its place.</summary>
-    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI size, int samples = 1, AlsoKept also = AlsoKept.DepthsAndStencil) =>
+    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI size, int samples = 1, AlsoKept also = AlsoKept.Depths) =>
         Fit(ref kept, gl, size, size.Height, samples, also);
 
     /// <summary>The same framebuffer if it holds these rows of the picture, or else a new one in its place.</summary>
     /// <param name="rows">How many of the picture's rows it holds, from the lowest in GL's order.</param>
-    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI picture, int rows, int samples, AlsoKept also = AlsoKept.DepthsAndStencil)
+    public static RenderTarget Fit(ref RenderTarget? kept, Gl gl, SKSizeI picture, int rows, int samples, AlsoKept also = AlsoKept.Depths)
     {
         var size = new SKSizeI(picture.Width, Math.Clamp(rows, 1, picture.Height));
         if (kept?.Size == size && kept.Picture == picture && kept.Samples == samples && kept.Also == also && kept.HoldsBeside)
@@ -155,7 +173,7 @@ sealed class RenderTarget : IDisposable
 
     static InternalFormat? BesideFormat(AlsoKept also) => also switch
     {
-        AlsoKept.DepthsAndStencil => InternalFormat.Depth24Stencil8,
+        AlsoKept.Depths => InternalFormat.DepthComponent16,
         AlsoKept.Stencil => InternalFormat.StencilIndex8,
         _ => null,
     };

@@ -75,11 +75,14 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
     /// <summary>How many rows of the picture the target of the last picture of several samples holds.</summary>
     public int TargetRows { get; private set; }
 
+    /// <inheritdoc cref="Compositor.SceneBitsBeside"/>
+    internal int BitsBeside => multisampled?.BitsBeside ?? 0;
+
     /// <summary>Whether the scene keeps targets for its next picture.</summary>
     internal bool HoldsTargets => multisampled?.HoldsBeside == true || movingMultisampled?.HoldsBeside == true || picture != null;
 
     /// <summary>Whether the whole picture that it keeps has depths, as one drawn into at one sample does.</summary>
-    internal bool PictureHasDepths => picture?.Also == AlsoKept.DepthsAndStencil;
+    internal bool PictureHasDepths => picture?.Also == AlsoKept.Depths;
 
     /// <summary>The samples of each pixel of the last picture.</summary>
     public int PaintedSamples { get; private set; }
@@ -415,7 +418,7 @@ sealed class ScenePainter(Gl gl, PictureShader pictures, Func<Backdrop, SKSizeI,
             if (view.Items.Count == 0)
                 continue;
             gl.DepthMask(true);
-            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+            gl.Clear(ClearBufferMask.DepthBufferBit);
             foreach (var step in batching.Plan(Camera.All[i], view))
             {
                 if (step.Batch is { } batch)
