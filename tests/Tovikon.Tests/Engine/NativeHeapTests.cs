@@ -215,6 +215,31 @@ public class NativeHeapTests
         Assert.InRange(handedBack, DeadBytes / 2, long.MaxValue);
     });
 
+    // The build makes the board's objects among its own garbage, after the cover's compaction: collected only in the
+    // background as the cover lifted, the board's survivors waited among the young and were copied again in the level's
+    // taps, and what the build left kept its room. The collector compacts once more after the build, still under the cover.
+    [Fact]
+    public void The_collector_compacts_after_a_level_s_board_is_built_and_before_its_cover_lifts() => Scenario.Run(static game =>
+    {
+        game.StartAtLevel(30).Seconds(1f);
+        var (board, cover) = (Tovikon.Game.Play.MergeGameController.Instance.LevelControl, Tovikon.Game.Shell.Cover.TransitionLoadingController.I);
+        var (covered, beforeBuilt, lifted) = (false, -1L, -1L);
+        game.FrameStepped += _ =>
+        {
+            var compacted = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            covered |= cover.IsCanvasOn();
+            if (!covered || lifted >= 0)
+                return;
+            if (!board.IsRebuildComplete)
+                beforeBuilt = compacted;
+            else if (!cover.IsCanvasOn())
+                lifted = compacted;
+        };
+        game.StartAtLevel(31).Seconds(1f);
+        Assert.True(beforeBuilt >= 0 && lifted >= 0, "The next level's cover did not come and go round its build.");
+        Assert.True(lifted > beforeBuilt, "The collector did not compact between the board's build and its cover's lifting.");
+    });
+
     const int OldObjects = 16_000, OldObjectSize = 4_000, OneInLives = 8;
     const long DeadBytes = (long)OldObjects * OldObjectSize * (OneInLives - 1) / OneInLives;
     const byte Survivor = 7;

@@ -76,8 +76,10 @@ public sealed partial class TransitionLoadingController : MonoSingleton<Transiti
         if (_hasCloseTransScreenOnce)
             return;
         _hasCloseTransScreenOnce = true;
-        // The board is built, and what only its build needed goes back as the cover lifts.
-        NativeHeap.GiveBackSoon();
+        // The board is built: what lives of it goes among the collector's oldest objects, compacted, and what only its build
+        // needed goes back. The collection stops the game's thread before the fade's first picture is drawn, while the
+        // picture in view is still the cover.
+        NativeHeap.CompactSoon();
         AudioSystem.PlaySFX("Trans_swoosh 03_1");
         Play(blackBlurScreen.FadeTo(0f, fadeOutDuration));
         Play(cvGroup.FadeTo(0f, fadeOutDuration)).OnComplete(FinishClosing);
