@@ -1,4 +1,5 @@
 using Tovikon.Game.Events.Tournaments.Config;
+using Tovikon.Game.Home.Tooltips;
 using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Tournaments.Views.Board;
@@ -12,7 +13,7 @@ public enum ArrowDirection { Right = 0, Up = 1 }
 /// </summary>
 public sealed class TourPanelMessage : BaseTourComponent
 {
-    const float Cell = 140f, Pad = 24f, GrowSeconds = 0.1f, ArrowSize = 52f;
+    const float Cell = 140f, Pad = 24f, GrowSeconds = 0.1f;
     const int OneRowUpTo = 4;
 
     readonly List<TourRewardItem> items = [];
@@ -36,9 +37,11 @@ public sealed class TourPanelMessage : BaseTourComponent
     protected override void BuildLayout()
     {
         RectNode grid;
-        Box.Fill().Holding(panelParent = Kit.Patch(Theme.Paper, Theme.CardRadius).Sized(4 * Cell + 2 * Pad, Cell + 2 * Pad).Box.Holding(
-            arrowRight = Pointer().AtRight(-ArrowSize * 0.3f).Named("ArrowRight"),
-            arrowUp = Pointer().AtTop(-ArrowSize * 0.3f).Named("ArrowUp"),
+        // The panel is the game's tip balloon, ink outline and all, with the tips' tail at its side or top: it stood as a flat
+        // card with no outline over the row's score.
+        Box.Fill().Holding(panelParent = TooltipBubble.Balloon("Reward info").Sized(4 * Cell + 2 * Pad, Cell + 2 * Pad).Box.Holding(
+            arrowRight = Pointer(90f).AtRight(-TooltipBubble.TailHeight / 2f + Theme.Outline).Named("ArrowRight"),
+            arrowUp = Pointer(180f).AtTop(-TooltipBubble.TailHeight / 2f + Theme.Outline).Named("ArrowUp"),
             grid = Kit.Grid(OneRowUpTo, new Vector2(Cell)).Fill()));
         gridLayoutGroup = grid.Require<GridLayout>();
         gridLayoutGroup.Columns = 0;
@@ -47,8 +50,8 @@ public sealed class TourPanelMessage : BaseTourComponent
         panelParent.SetActive(false);
     }
 
-    // A square of the panel's paper turned on its corner, half of it showing past the edge.
-    static RectNode Pointer() => Kit.Patch(Theme.Paper, 6f).Sized(ArrowSize).Box.Also(static box => box.LocalEuler = new Vector3(0f, 0f, 45f));
+    // The tips' tail, which points down until turned.
+    static RectNode Pointer(float angle) => TooltipBubble.Tail().Box.Also(box => box.Angle = angle);
 
     protected override void OnEnable() => TourParticipantDisplay.PressRewardAction = ShowGiftBoxInfo;
 
