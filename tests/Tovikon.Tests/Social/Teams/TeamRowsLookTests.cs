@@ -54,6 +54,20 @@ public class TeamRowsLookTests
         Assert.True(offer.ClaimButton.Node.ActiveSelf);
     });
 
+    // A team that asks for no level reads so on its row in the lists, where it read "Level 0+", a level that no player is at.
+    [Fact]
+    public void A_team_row_names_the_level_it_asks_for_and_a_team_that_asks_for_none_is_open_to_any_level() => Scenario.Run(static _ =>
+    {
+        var node = ItemGuild.Template.Build();
+        World.Add(new RectNode().With(new Canvas()).Holding(node));
+        var row = node.Get<ItemGuild>()!;
+        foreach (var (required, shown) in new[] { ("0", "Any level"), ("", "Any level"), ("1", "Level 1+"), ("25", "Level 25+") })
+        {
+            row.UpdateItemData(new ItemGuild.ItemGuildData(new GuildInfoAdvance { id = "t", name = "Open Doors", levelRequire = required }, 50, null));
+            Assert.Equal(shown, row.LevelText);
+        }
+    });
+
     // The "You" on the player's own member row wears the leader's lettering only when the player leads the team.
     [Fact]
     public void The_you_tag_of_a_member_row_wears_the_leaders_lettering_only_on_the_leaders_own_row() => Scenario.Run(static _ =>

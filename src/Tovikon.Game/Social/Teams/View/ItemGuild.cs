@@ -47,6 +47,9 @@ public class ItemGuild : Component, IInfiniteScrollItem
 
     public string TeamName => _txtName.Text;
 
+    /// <summary>The level the team asks for as shown, such as "Level 25+".</summary>
+    public string LevelText => txtLevel.Text;
+
     protected override void BuildLayout() => ((RectNode)Node).Holding(Kit.Pressable(
         Kit.Card(Tone.Sky, Width - 20f, Height - 12f).Holding(
             _imageBadge = Kit.Icon("shield", BadgeSize).AtLeft(90f, 0f).Named("Badge"),
@@ -75,6 +78,9 @@ public class ItemGuild : Component, IInfiniteScrollItem
         _imageBadge.Sprite = TeamTexts.Badge(team.badgeId);
         CountMemberStr = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", team.MemberCount, row.maxMember);
         _txtCountMember.Text = CountMemberStr;
-        Words.Of("team_level_required", team.LevelRequired.ToString(CultureInfo.InvariantCulture)).ShowOn(txtLevel);
+        // A team that asks for no level is open to every player: "Level 0+" named a level that no player is at.
+        (team.LevelRequired > 0
+            ? Words.Of("team_level_required", team.LevelRequired.ToString(CultureInfo.InvariantCulture))
+            : Words.Of("team_level_any")).ShowOn(txtLevel);
     }
 }
