@@ -165,6 +165,31 @@ public sealed class JourneyTests
         }
     });
 
+    // A finished chapter's card kept an empty foot where its progress had stood: it shows its bar full and that it is
+    // complete, in the middle of the foot, in every language.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void A_finished_chapters_card_shows_its_completion_at_its_foot(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        GameData.ForceUpdateLevel(39);
+        GameData.StoryData = StoryStops.TwoChapters;
+        game.Launch().Tap("JourneyTab").Seconds(1f);
+
+        var card = World.FindAll<StoryItemOne>().Single(static card => card.Box.ActiveInTree && card.Story?.Pack == "Breakfast");
+        RectNode Part(string path) => (RectNode)card.Node.Find("Frame/Progress/" + path)!;
+        var (bar, caption, frame) = (Part("Progress"), Part("Label").Get<Label>()!, ((RectNode)card.Node.Find("Frame")!).ScreenRect);
+        Assert.True(bar.ActiveInTree && caption.Box.ActiveInTree, "a finished card's foot is empty");
+        Assert.Equal("10/10", card.ProgressText);
+        Assert.Equal(LocalizationUtil.GetText("story_chest_title"), caption.PlainText);
+        Assert.False(caption.Overflows);
+        Assert.Equal(frame.Center.X, bar.ScreenRect.Center.X, 1f);
+        Assert.Equal(frame.Center.X, caption.Box.ScreenRect.Center.X, 1f);
+        Assert.False(card.Node.Find("Frame/Progress/Play chapter")!.ActiveSelf);
+    });
+
     // The list reuses its cards as it fills, so a card can be asked for another chapter's picture and then its own while the
     // first is still loading: the first chapter's card showed the third chapter's fruits until it opened.
     [Fact]

@@ -11,6 +11,7 @@ public sealed partial class StoryItemOne
 
     const float PictureWidth = 880f, PictureHeight = 360f;
     const float NumberWidth = 230f, NumberHeight = 84f;
+    const float BarX = 230f, BarY = 30f, CaptionX = 250f, CaptionY = -44f;
 
     Image CollectionPic = null!, ComingSoonBG = null!, TitleBG = null!;
     Image[] GrayEffect = [];
@@ -52,8 +53,8 @@ public sealed partial class StoryItemOne
             lockIconSkeleton = Kit.Icon("lock", 160f).Named("Lock").Box.AtTop(PictureHeight / 2 - 40f),
             lockIconSkeletonForOldbie = Kit.Icon("lock", 100f).Named("Chapter lock").Box.AtTopRight(90f, 80f),
             progressPanel = Kit.Box("Progress").Sized(880f, 170f).AtBottom(95f).Holding(
-                StoryProgressSlider = Kit.Progress(420f, 64f, Tone.Gold).Also(bar => bar.Box.AtLeft(230f, 30f)),
-                TxtUnlockDescription = Kit.Caption().Sized(460f, 56f).AtLeft(250f, -44f),
+                StoryProgressSlider = Kit.Progress(420f, 64f, Tone.Gold).Also(bar => bar.Box.AtLeft(BarX, BarY)),
+                TxtUnlockDescription = Kit.Caption().Sized(460f, 56f).AtLeft(CaptionX, CaptionY),
                 // A locked chapter tells the level that opens it, beside the chest that it holds.
                 lockedNote = Kit.Text(default, Theme.BodyText).OnPaper().Wrapping().Named("Opens at").Sized(580f, 140f).AtLeft(320f),
                 IconRewardRect = (IconRewardTooltips = Kit.Pressable(Kit.Icon("gift", 116f), OnRewardClick).Named("Chest")).Box

@@ -64,14 +64,26 @@ public sealed partial class StoryItemOne : Component
         lockIconSkeleton.SetActive(!_isUnlocked);
         lockIconSkeletonForOldbie.SetActive(_isMissed);
         TxtFinished.Node.SetActive(false);
-        progressPanel.SetActive(_isMissed || !_isUnlocked);
-        StoryProgressSlider.Node.SetActive(_isMissed);
-        TxtUnlockDescription.Node.SetActive(_isMissed);
+        // A finished chapter's foot shows its full bar and that it is complete, in the middle, where chest and Play stood.
+        var isFinished = _isUnlocked && _isCompleted;
+        progressPanel.SetActive(true);
+        StoryProgressSlider.Node.SetActive(_isMissed || isFinished);
+        TxtUnlockDescription.Node.SetActive(_isMissed || isFinished);
+        if (isFinished)
+        {
+            StoryProgressSlider.Box.At(0f, BarY);
+            TxtUnlockDescription.Box.At(0f, CaptionY);
+        }
+        else
+        {
+            StoryProgressSlider.Box.AtLeft(BarX, BarY);
+            TxtUnlockDescription.Box.AtLeft(CaptionX, CaptionY);
+        }
         lockedNote.Node.SetActive(!_isUnlocked);
         lockedNote.Saying(Words.Of("story_reach_lvl", $"{story.UnlockLevel}"));
         StoryProgressSlider.Value = (float)_completedLevels / _totalLevels * (_completedLevels < _totalLevels ? ProgressShare : 1f);
         TxtUnlockProgress.Saying(Words.Literal($"{_completedLevels}/{_totalLevels}"));
-        TxtUnlockDescription.Saying(Words.Counted("story_progress_desc", Math.Max(0, _totalLevels - _completedLevels)));
+        TxtUnlockDescription.Saying(isFinished ? "story_chest_title" : Words.Counted("story_progress_desc", Math.Max(0, _totalLevels - _completedLevels)));
         IconRewardRect.SetActive(_isMissed || !_isUnlocked);
         IconRewardRect.AtRight(_isUnlocked ? ChestBesidePlay : ChestAtEnd);
         PlayingButton.Node.SetActive(_isMissed);
