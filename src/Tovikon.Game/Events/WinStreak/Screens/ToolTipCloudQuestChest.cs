@@ -1,7 +1,6 @@
 using Tovikon.Game.Content.Audio;
 using Tovikon.Game.Events.Framework;
 using Tovikon.Game.Home.Tooltips;
-using Tovikon.Game.Social;
 
 namespace Tovikon.Game.Events.WinStreak.Screens;
 
@@ -41,5 +40,5 @@ public sealed class ToolTipCloudQuestChest : Component
     }
 
     static List<TooltipItemInfo> Gifts(List<RewardData> rewards) =>
-        [.. rewards.Select(static reward => TooltipRewards.ItemOf(new SSGiftInfo(reward.RewardName, reward.Quantity)))];
+        [.. rewards.Select(static reward => TooltipRewards.ItemOf(TooltipRewards.RewardNameOfGift(reward.RewardName), reward.Quantity))];
 }
