@@ -10,6 +10,7 @@ using Tovikon.Game.Shell.Views;
 using Tovikon.Game.Shop.Plugins.EndlessOffer;
 using Tovikon.Game.Shop.Popups;
 using Tovikon.Game.Shop.TeamOffer;
+using Tovikon.Pilot.Tour;
 
 namespace Tovikon.Tests.Shop;
 
@@ -29,6 +30,26 @@ public sealed class TeamOfferTests
         game.Seconds(1.5f);
         return Offer.teamOfferHomeBtn!;
     }
+
+    // The tip on what the team gets from Gold hung below its button, over Gold's rewards and the top of Silver's row: it
+    // stands above the button, and leaves every row's rewards, price and count in view.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void The_team_gift_tip_leaves_the_rows_rewards_in_view(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        OfferStops.TeamOfferTooltip(game);
+        var popup = PopupManager.Instance.GetPopup<StateTeamOffer>(PopupID.TeamOffer)!.Node;
+        var tip = ToolTipControl.I!.CurrentPanel!.ScreenRect;
+        Assert.Equal(LocalizationUtil.GetText("team_gift_tooltip", "60m"), ToolTipControl.I.ShownText);
+        var gold = popup.Tree().OfType<RectNode>().First(static node => node.Name == "Gold");
+        var covered = gold.Tree().OfType<RectNode>().Where(static node => node.Name == "Reward" && node.ActiveInTree)
+            .Concat(popup.Tree().OfType<RectNode>().Where(static node => node.Name is "Silver" or "Bronze"))
+            .Where(node => node.ScreenRect.Overlaps(tip)).Select(static node => $"{node.Name} at {node.ScreenRect}").ToList();
+        Assert.True(covered.Count == 0, $"the tip at {tip} covers {string.Join(", ", covered)}");
+    });
 
     [Fact]
     public void Switched_off_the_offer_never_shows() => Scenario.Run(static game =>

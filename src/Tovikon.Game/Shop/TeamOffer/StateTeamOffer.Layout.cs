@@ -21,6 +21,9 @@ public sealed partial class StateTeamOffer
         var row = TeamOfferRows.Build(index, grant, Theme.ContentWidth + 40f, OnBoughtTeamOfferInHome, out var price);
         prices.Add(price);
         counts.Add(row.Node.Get<TeamOfferBundleBoughtCount>()!);
+        // The tip stands above its button, over the words above the rows or the row before, and leaves its own row's rewards
+        // and the row below in view, where it hung over both.
+        row.Node.Get<TeamOfferInfoHelper>()!.direction = 2;
         return row;
     }
 }

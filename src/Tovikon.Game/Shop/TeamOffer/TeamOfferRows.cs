@@ -152,6 +152,9 @@ public sealed class TeamOfferInfoHelper : Component
 
     public RectNode? tooltipPos { get; set; }
 
+    /// <summary>The tooltip's side of the button, as the tooltip numbers them; by default it picks one from where the button stands.</summary>
+    public int direction { get; set; } = -1;
+
     public void OnClickInfoBtn(int index)
     {
         var gift = index switch
@@ -166,7 +169,7 @@ public sealed class TeamOfferInfoHelper : Component
             DebugLogger.Log("Null Transform: TeamOfferHelper.tooltipPos");
             return;
         }
-        ToolTipControl.I?.ShowMessage(tooltipPos, LocalizationUtil.GetText("team_gift_tooltip", gift), isOverlayUI, offset);
+        ToolTipControl.I?.ShowMessage(tooltipPos, LocalizationUtil.GetText("team_gift_tooltip", gift), isOverlayUI, offset, direction: direction);
     }
 }
 
