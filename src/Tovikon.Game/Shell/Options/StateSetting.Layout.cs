@@ -16,6 +16,9 @@ public sealed partial class StateSetting
     RectNode progressDot = null!;
     Label levelLine = null!;
 
+    // Asks a player with no provider to sign in; once one is signed in here, says where the progress is kept instead.
+    Label keepsLine = null!;
+
     // Shown only once an account's id is in it: without one there is nothing to copy.
     Button playerIdRow = null!;
 
@@ -46,7 +49,7 @@ public sealed partial class StateSetting
     Frame SaveProgressPanel() => Kit.Frame("settings_progress", BackToTotalSetting).Spaced(Theme.Gap).Holding(
         Kit.Paper(
             levelLine = Kit.Title(default).Named("Level").FillWidth(),
-            Kit.Body("social_progress_keeps").Wrapping().FillWidth()),
+            keepsLine = Kit.Body("social_progress_keeps").Wrapping().FillWidth().Named("Keeps")),
         accountWait = Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Account wait").Sized(740f, 176f).Holding(
             accountWaitIcon = Kit.Icon("hourglass", 76f).AtLeft(70f),
             accountWaitText = Kit.Text(default, Theme.BodyText).Wrapping().Sized(IdWidth, 156f).At(54f, 0f).Named("Why")).Inactive(),

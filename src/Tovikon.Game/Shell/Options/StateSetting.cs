@@ -13,6 +13,7 @@ using Tovikon.Game.Shop.TeamOffer;
 using Tovikon.Game.Social.Backend;
 using Tovikon.Game.Social.CloudSave;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.Social.SignIn.Buttons;
 using Tovikon.Game.UiKit;
 using Tovikon.Services;
 
@@ -61,6 +62,7 @@ public sealed partial class StateSetting : GamePopup
         Listen<Action>(h => SocialListener.OnLoggedOut += h, h => SocialListener.OnLoggedOut -= h, ShowAccountWait);
         Listen(h => SocialListener.OnUpdatedProfile += h, h => SocialListener.OnUpdatedProfile -= h, OnUpdatedProfile);
         Listen(h => SocialListener.OnDeletedAccount += h, h => SocialListener.OnDeletedAccount -= h, OnDeletedAccount);
+        Listen(static h => SocialBasicLoginButton.StatusShown += h, static h => SocialBasicLoginButton.StatusShown -= h, ShowKeeps);
         // A deletion's wipe or an account switch's pull changes the level under the open progress panel; the signal comes
         // before the level is stored, so the line is written a frame later.
         Listen<Action<int>>(static h => DataSignals.LevelSet += h, static h => DataSignals.LevelSet -= h, _ => After(0f, ShowLevel));
@@ -192,6 +194,14 @@ public sealed partial class StateSetting : GamePopup
     }
 
     void SetTapToCopyText(Words text) => textTapToCopy.Saying(text);
+
+    /// <summary>Whether a provider is signed in here, as its button shows it.</summary>
+    public bool ShowsSignedIn => loginButtons.Any(static button => button.Node.Get<SocialBasicLoginButton>()?.IsSignedIn == true);
+
+    /// <summary>The line under the level as shown.</summary>
+    public string KeepsText => keepsLine.Text;
+
+    void ShowKeeps() => keepsLine.Saying(ShowsSignedIn ? "social_progress_kept" : "social_progress_keeps");
 
     void ShowLevel() => levelLine.Saying(Words.Of("common_level_param", GameData.GetCurrentDisplayLevel().ToString(CultureInfo.InvariantCulture)));
 

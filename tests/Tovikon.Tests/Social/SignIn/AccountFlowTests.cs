@@ -29,6 +29,12 @@ public class AccountFlowTests
 
     static List<string> SettingsTexts(GamePilot game) => [.. game.TextsOn(PopupManager.Instance.GetPopup<StateSetting>(PopupID.Settings)!.Node)];
 
+    // The line under the level: it asked a player already signed in to sign in to keep their progress.
+    static string Keeps => PopupManager.Instance.GetPopup<StateSetting>(PopupID.Settings)!.KeepsText;
+
+    const string AsksToSignIn = "Sign in to keep your progress and play on with it on your other devices.";
+    const string SavedToAccount = "Your progress is saved to your account. Sign in with it on another device to play on.";
+
     static GamePilot SignInWithGoogle(GamePilot game) =>
         game.Tap("Google").UntilPopup(PopupID.ProviderSignIn).Tap("Email").Type(Address).Tap("Name").Type("Ada").Tap("Confirm");
 
@@ -43,7 +49,10 @@ public class AccountFlowTests
             OnServer(game, address);
             GameData.ForceUpdateLevel(11);
             GameData.SetCoin(500);
-            SignInWithGoogle(OpenProgress(game)).UntilInRealTime(() => game.UserDocument().ContainsKey("gameData"));
+            OpenProgress(game);
+            Assert.Equal(AsksToSignIn, Keeps);
+            SignInWithGoogle(game).UntilInRealTime(() => game.UserDocument().ContainsKey("gameData"));
+            Assert.Equal(SavedToAccount, Keeps);
 
             Assert.True(LoginManager.IsLinkedToProvider(SignInType.Google));
             Assert.Equal(11L, ((Dictionary<string, object?>)game.UserDocument()["gameData"]!)["level"]);
@@ -55,6 +64,7 @@ public class AccountFlowTests
             game.Tap("Google");
             Assert.True(SocialLoginButtonManager.GetDidLogoutProvider(SignInType.Google));
             Assert.Contains("Sign in with Google", game.TextsOn(game.FindButton("Google").Node));
+            Assert.Equal(AsksToSignIn, Keeps);
             Assert.False(SocialAccountData.HaveAnyProvider);
             Assert.True(game.UserDocument().ContainsKey("googleUserId"));
             File.WriteAllText(shared, LoginManager.CurrentUser!.UserId);
@@ -76,6 +86,7 @@ public class AccountFlowTests
             // The player-id line follows the account that is signed in now.
             Assert.Contains(SettingsTexts(game), text => text.Contains(holder, StringComparison.Ordinal));
             Assert.DoesNotContain(SettingsTexts(game), text => text.Contains(mine, StringComparison.Ordinal));
+            Assert.Equal(SavedToAccount, Keeps);
         });
         File.Delete(shared);
     }

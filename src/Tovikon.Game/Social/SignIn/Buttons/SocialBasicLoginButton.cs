@@ -42,6 +42,12 @@ public abstract class SocialBasicLoginButton : SSLoginButton
         set => SocialLoginButtonManager.SetDidLogoutProvider(MySignInType, value);
     }
 
+    /// <summary>Raised whenever a provider's button has shown again whether it signs in or logs out.</summary>
+    public static event Action? StatusShown;
+
+    /// <summary>The provider is linked to the account and not signed out on this device: the button offers to log out.</summary>
+    public bool IsSignedIn => UserManager.instance.OrNull()?.CurrentUser is { } user && IsLinkedHere(user);
+
     protected override void OnCreate() => LoginButton.Clicked += OnSignInButtonClicked;
 
     public override void UpdateUI()
@@ -55,6 +61,7 @@ public abstract class SocialBasicLoginButton : SSLoginButton
         EnableButton(true);
         if (IsLinkedHere(user))
             UpdateLoginButtonText(LogOutTextId);
+        StatusShown?.Invoke();
     }
 
     public virtual void OnSignInButtonClicked()
