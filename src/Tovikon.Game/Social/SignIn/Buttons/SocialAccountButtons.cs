@@ -25,7 +25,7 @@ public sealed class SocialProfileButton : SSLoginButton
 
     public Label txtInfor { get; set; } = null!;
 
-    public string disableText { get; set; } = "Setup Profile";
+    public string disableText { get; set; } = "Set up profile";
 
     protected override void OnCreate()
     {
