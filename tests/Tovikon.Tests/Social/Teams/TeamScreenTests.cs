@@ -76,7 +76,11 @@ public class TeamScreenTests
             game.Tap(Tab.Create.NameField).Type("Dee").Tap("Found");
             Assert.True(Tab.Create.IsNameNoticeShown);
             Tab.Create.NameField.Text = "";
-            game.Tap(Tab.Create.NameField).Type("  Dee's Darts  ").Tap("Level up").Tap("Level up").Tap("Found");
+            // At the team level the arrow down sleeps, as it steps no lower; it wakes once the level is above it.
+            Assert.False(game.FindButton("Level down").Interactable);
+            game.Tap(Tab.Create.NameField).Type("  Dee's Darts  ").Tap("Level up").Tap("Level up");
+            Assert.True(game.FindButton("Level down").Interactable);
+            game.Tap("Found");
             game.UntilInRealTime(() => Tab.ShownPanel == GuildPanel.Team && Tab.TeamName == "Dee's Darts", what: "the founded team on the tab");
             Assert.Equal("23", SocialGuildManager.Instance!.GuildInfo!.levelRequire);
             Assert.Equal(2_000 - SSSetting.I.GuildSetting.PriceCreateGuild, GameData.GetCoin());

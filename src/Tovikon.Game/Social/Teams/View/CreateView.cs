@@ -114,6 +114,14 @@ public class CreateView : CustomViewCanvas
     {
         _levelRequire = level;
         _textFieldLevelRequire.SetSilently(level.ToString(CultureInfo.InvariantCulture));
+        ShowArrows(level);
+    }
+
+    // An arrow that can step the level no further sleeps, where it stayed lit and did nothing when pressed.
+    protected void ShowArrows(int level)
+    {
+        leftBtn.Interactable = level > Settings.LevelToShowGuild;
+        rightBtn.Interactable = level < Settings.MaxLevelRequired && level < UserLevel;
     }
 
     public void OnEndEditName(string text)
@@ -223,6 +231,7 @@ public sealed class PopupEditGuild : CreateView
         _textFieldDescription.Text = Data.description ?? "";
         _textFieldLevelRequire.SetSilently(Data.levelRequire);
         _levelRequire = Data.LevelRequired;
+        ShowArrows(_levelRequire);
         nameRow.SetActive(false);
         txtName.Node.SetActive(true);
         TeamTexts.ShowName(txtName, Data.name);
