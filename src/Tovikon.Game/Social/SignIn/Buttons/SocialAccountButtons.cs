@@ -25,7 +25,7 @@ public sealed class SocialProfileButton : SSLoginButton
 
     public Label txtInfor { get; set; } = null!;
 
-    public string disableText { get; set; } = "Set up profile";
+    public string disableText { get; set; } = "Setup Profile";
 
     protected override void OnCreate()
     {
