@@ -164,6 +164,31 @@ public class ChestTests
         Assert.NotNull(chest.Contents);
     });
 
+    // A chest still full once claimed comes up again as the last one closes, from its exit callback, before it was put away.
+    [Fact]
+    public void A_chest_opened_again_as_it_closes_opens_anew_and_claims() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var (stack, reopened) = (PopupManager.Instance, false);
+        GameData.SetStarChestProgress(20);
+        GameData.SetStarChestAvailable(true);
+        StateOpenChest.IsStarChest = true;
+        var chest = (StateOpenChest)game.Await(stack.LoadPopupAsync(PopupID.OpenChest, new PopupLoadOptions
+        {
+            OnExitCallback = () =>
+            {
+                reopened = true;
+                GameData.SetStarChestAvailable(true);
+                stack.LoadPopupAsync(PopupID.OpenChest).Forget();
+            },
+        }))!;
+        game.Seconds(1f).Tap("TapArea").Seconds(1f).Tap("TapArea").Until(() => reopened).Seconds(1.5f);
+        Assert.Equal((PopupID.OpenChest, true, null), (stack.CurrentFrontPopupId, chest.Canvas!.Enabled, chest.Contents));
+
+        game.Tap("TapArea").Seconds(1f).Tap("TapArea").Until(() => !stack.IsPopupInStack(PopupID.OpenChest)).Seconds(1f);
+        Assert.False(GameData.GetStarChestAvailability());
+    });
+
     static StateOpenChest OpenFullStarChest(GamePilot game)
     {
         game.Launch();

@@ -10,6 +10,7 @@ using Tovikon.Game.Shell.Haptics;
 using Tovikon.Game.Shell.Overlays;
 using Tovikon.Game.Shell.Popups;
 using Tovikon.Game.Shell.Toasts;
+using Tovikon.Game.Shell.Views;
 using Tovikon.Game.UiKit;
 using Tovikon.Game.UiKit.Mascot;
 using Tovikon.Services.Haptics;
@@ -50,6 +51,10 @@ public sealed partial class StateOpenChest : GamePopup
 
     public override Task OnEnterAsync(bool isAnim)
     {
+        // Closed and opened again before it was put away, as a chest still full after its claim is, it still held the last
+        // opening: claimed, it took no tap and never closed.
+        if (CurrentState == ViewState.Hidden)
+            EndOpening();
         var entry = base.OnEnterAsync(isAnim: false);
         OnShowChest(isAnim: true);
         return entry;
@@ -89,6 +94,11 @@ public sealed partial class StateOpenChest : GamePopup
     protected override void OnDisable()
     {
         ConnectivityManager.Instance?.RemoveConnectivityListener(GrayScaleDoubleRewardButton);
+        EndOpening();
+    }
+
+    void EndOpening()
+    {
         AudioSystem.StopEffect(ShineSound);
         Tweens.Kill(this);
         HoldShield(false);
