@@ -252,20 +252,10 @@ public static partial class UiRenderer
         var started = Clock.UnscaledTime;
         do
             await Wait.EndOfFrame();
-        while (!PaintAndHandToGl(batch, eachFrame) && Clock.UnscaledTime - started < mostSeconds);
+        while (!batch.PaintFor(eachFrame) && Clock.UnscaledTime - started < mostSeconds);
         // The frame that painted the last of it has had its share: what shows it, whose first picture draws it all anew, waits
         // for the next.
         await Wait.EndOfFrame();
-    }
-
-    // What is painted goes to GL at the end of the pictures drawn before it shows: handed over in the first picture that drew
-    // it, the mission pass's art took 6 MB of new textures into the frame that also drew the whole screen anew under its dim.
-    static bool PaintAndHandToGl(RasterCache.Batch batch, TimeSpan eachFrame)
-    {
-        var isDone = batch.PaintFor(eachFrame);
-        RasterCache.HandToGlAhead(batch.Kept);
-        batch.Kept.Clear();
-        return isDone;
     }
 
     // Walks the picture with drawing turned off, so that the rasters that it lacks are painted all at once, side by side.

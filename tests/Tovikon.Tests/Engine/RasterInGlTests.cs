@@ -106,35 +106,6 @@ public class RasterInGlTests
         }
     });
 
-    // Art painted before its canvas shows, as a popup's, is handed to GL in the pictures drawn meanwhile: the first picture
-    // that shows it hands GL nothing more, and draws it as art handed over there would be drawn.
-    [Fact]
-    public void Art_painted_before_its_canvas_shows_is_in_gl_before_it_shows() => Scenario.Run(static game =>
-    {
-        var stage = new Stage(540, 960);
-        Frames(game, stage, seconds: 0f);
-        var art = Disc("handed_ahead", SKColors.Teal);
-        var held = NewCanvas(order: 2);
-        Add(held.Node, new Image(art)).Box.Size = new Vector2(600f);
-        held.Enabled = false;
-
-        var painting = UiRenderer.PaintBeforeShowing(held.Node, mostSeconds: 1000f, eachFrame: TimeSpan.FromMilliseconds(6));
-        for (var frames = 0; frames < 12 && !painting.IsCompleted; frames++)
-            Frames(game, stage, seconds: 0f);
-        Assert.True(painting.IsCompleted);
-        var raster = Assert.Single(art.Rasters);
-        Assert.Equal(raster.Bytes, RasterCache.InGlAloneBytes);
-
-        held.Enabled = true;
-        Frames(game, stage, seconds: 0f);
-        Assert.Same(raster, Assert.Single(art.Rasters));
-        Assert.Equal(raster.Bytes, RasterCache.InGlAloneBytes);
-        using var ahead = game.Compositor.Capture(stage);
-        art.Release();
-        using var shown = Drawn(game, stage, isPaged: false, glAlone: true);
-        Assert.True(ahead.GetPixelSpan().SequenceEqual(shown.GetPixelSpan()), "Handed to GL ahead, the art is drawn otherwise.");
-    });
-
     static Sprite Disc(string name, SKColor color) => Sprite.Drawn(name, new Vector2(100f), (canvas, size) =>
     {
         using var ink = new SKPaint { Color = color, IsAntialias = true };

@@ -64,8 +64,6 @@ sealed partial class InterfacePainter : IDisposable
 
     void End(bool submits)
     {
-        if (holdsRasters && submits)
-            RasterCache.HandAheadToGl();
         RasterCache.Gl = null;
         context.Flush(submits);
         gl.Reset();

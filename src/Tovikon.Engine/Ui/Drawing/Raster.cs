@@ -100,24 +100,9 @@ sealed class Raster(RasterKey key, SKImage image, List<Raster> siblings, SKRectI
             canvas.DrawImage(InGl(canvas) ?? Image, area, sampling, paint);
     }
 
-    SKImage? InGl(SKCanvas canvas) => canvas.Context != null ? InGl() : null;
-
-    /// <summary>
-    /// Hands its pixels to GL before a picture draws it, on the thread that draws with GL and while it draws: answers how many
-    /// bytes went to GL, none where GL had them already or they are not to be held there.
-    /// </summary>
-    internal long HandToGl()
+    SKImage? InGl(SKCanvas canvas)
     {
-        if (IsFreed)
-            return 0;
-        if (Page is { } page)
-            return page.HandToGl() ? RasterPage.Bytes : 0;
-        return inGl == null && InGl() != null ? Bytes : 0;
-    }
-
-    SKImage? InGl()
-    {
-        if (RasterCache.Gl is not { } gl)
+        if (RasterCache.Gl is not { } gl || canvas.Context == null)
             return null;
         if (inGl != null)
             return inGl;

@@ -305,35 +305,6 @@ public static class RasterCache
     // What is read back from GL in one picture at most, beyond the first: a screen that has gone is taken back over a few.
     const long MostTakenBackAtOnce = 4 * 1024 * 1024;
 
-    static readonly Queue<Raster> toGlAhead = [];
-
-    /// <summary>
-    /// Rasters painted for what is about to show, as a popup's art before it enters: they are handed to GL at the end of the
-    /// pictures drawn meanwhile, a few at a time, rather than all in the first picture that shows them.
-    /// </summary>
-    internal static void HandToGlAhead(IEnumerable<Raster> rasters)
-    {
-        foreach (var raster in rasters)
-            toGlAhead.Enqueue(raster);
-    }
-
-    /// <summary>
-    /// On the thread that draws with GL, once a picture is drawn: hands to GL what was painted ahead, at least one raster or
-    /// page and then up to <see cref="MostHandedAheadAtOnce"/>.
-    /// </summary>
-    internal static void HandAheadToGl()
-    {
-        var handed = 0L;
-        lock (keeping)
-        {
-            while (handed < MostHandedAheadAtOnce && toGlAhead.TryDequeue(out var raster))
-                handed += raster.HandToGl();
-        }
-    }
-
-    // What is handed to GL ahead in one picture at most: a page, or a few rasters of their own.
-    const long MostHandedAheadAtOnce = 4 * 1024 * 1024;
-
     internal static void BeginPicture()
     {
         shownBeforeBytes = Interlocked.Exchange(ref shownBytes, 0);
@@ -489,9 +460,6 @@ public static class RasterCache
     {
         readonly List<Wanted[]> left = [.. wanted.GroupBy(static wanted => wanted.Rasters).Select(Enumerable.ToArray)];
 
-        /// <summary>What it painted and kept so far.</summary>
-        public List<Raster> Kept { get; } = [];
-
         /// <summary>
         /// Paints and keeps what is left, at least one sprite's and then until it is all done or so long has passed; answers
         /// whether it is all done. One after another on the game's thread, a popup's art took 6 ms of each of several frames
@@ -530,7 +498,7 @@ public static class RasterCache
                 foreach (var (wanted, image) in left[index].Zip(images))
                 {
                     if (image is { } made)
-                        Kept.Add(Keep(wanted.Rasters, wanted.Key, wanted.Draw, made, wanted.Made));
+                        Keep(wanted.Rasters, wanted.Key, wanted.Draw, made, wanted.Made);
                 }
                 left.RemoveAt(index);
             }

@@ -328,20 +328,11 @@ sealed class RasterPage(int madeOn) : IDisposable
     /// </summary>
     public SKImage? ImageFor(SKCanvas canvas)
     {
-        var isGl = RasterCache.Gl != null && canvas.Context != null;
+        var isGl = RasterCache.Gl is { } gl && canvas.Context != null;
         if (inGl != null)
             return isGl ? inGl : null;
-        return isGl && HandToGl() ? inGl : Image;
-    }
-
-    /// <summary>
-    /// Hands the page to GL as a texture, while GL draws, and lets go of its pixels here; answers whether it did so now.
-    /// </summary>
-    public bool HandToGl()
-    {
-        if (inGl != null || IsGone || RasterCache.Gl is not { } gl || !RasterCache.HoldsInGlAlone
-            || Image.ToTextureImage(gl, mipmapped: false) is not { } texture)
-            return false;
+        if (!isGl || !RasterCache.HoldsInGlAlone || Image.ToTextureImage(RasterCache.Gl!, mipmapped: false) is not { } texture)
+            return Image;
         inGl = texture;
         image!.Dispose();
         image = null;
@@ -349,7 +340,7 @@ sealed class RasterPage(int madeOn) : IDisposable
         pixels = null;
         SeenInGlAt = Clock.UnscaledSeconds;
         RasterPages.HeldInGl(this);
-        return true;
+        return inGl;
     }
 
     /// <summary>
