@@ -38,6 +38,17 @@ public class WinStreakFlowTests
 
     static PersonalWinStreakPopup? Popup => GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController?.Popup;
 
+    // A player past the streak's level with its tutorial seen, the popup opened on the chain's base.
+    static void OpenOnTheBase(GamePilot game)
+    {
+        GameData.ForceUpdateLevel(51);
+        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null);
+        Data.SetCurrentSeasonAutoShowTutorial();
+        PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
+        GEPersonalWinStreakGameEvent.Instance!.Show();
+        game.Until(static () => Popup is { IsPresenting: true }).Seconds(1f);
+    }
+
     static bool IsFlowRunning => StateHome.instance?.autoShowController.IsFlowRunning == true;
 
     // What home opened by itself is put away, as a player who presses Play ends its flow. A game not yet open is opened at
@@ -157,12 +168,7 @@ public class WinStreakFlowTests
     [Fact]
     public void On_the_base_the_bear_and_his_cloud_stand_inside_the_chains_frame() => Scenario.Run(static game =>
     {
-        GameData.ForceUpdateLevel(51);
-        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null);
-        Data.SetCurrentSeasonAutoShowTutorial();
-        PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
-        GEPersonalWinStreakGameEvent.Instance!.Show();
-        game.Until(static () => Popup is { IsPresenting: true }).Seconds(1f);
+        OpenOnTheBase(game);
         AssertTheBearInsideTheFrame();
     });
 
@@ -171,12 +177,7 @@ public class WinStreakFlowTests
     [Fact]
     public void A_chest_s_bubble_keeps_to_the_popup_s_face() => Scenario.Run(static game =>
     {
-        GameData.ForceUpdateLevel(51);
-        game.Launch().Until(static () => Data.UserProgressData != null && GEPersonalWinStreakGameEvent.Instance?.CurrentPopupController != null);
-        Data.SetCurrentSeasonAutoShowTutorial();
-        PersonalWinStreakPopup.SetBaseUserData(Data.UserProgressData!);
-        GEPersonalWinStreakGameEvent.Instance!.Show();
-        game.Until(static () => Popup is { IsPresenting: true }).Seconds(1f);
+        OpenOnTheBase(game);
         var chests = game.TappableControls().Where(static control => control.Node.Name == "ChestTap").ToList();
         Assert.NotEmpty(chests);
 
