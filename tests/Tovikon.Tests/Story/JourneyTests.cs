@@ -362,6 +362,12 @@ public sealed class JourneyTests
             Assert.Equal(coins + 500, GameData.GetCoin());
             Assert.False(AutoShowController.IsPause);
             Assert.False(StateStoryClaimRewardCameraView.I.Node.Require<Canvas>().Enabled);
+
+            // Its card, stamped, then shows the finished chapter's foot: the stamp had hidden it until the card was set again.
+            var card = World.FindAll<StoryItemOne>().Single(static card => card.Box.ActiveInTree && card.Story?.Pack == "Breakfast");
+            Assert.True(card.Node.Find("Frame/Progress")!.ActiveInTree, "the stamped card's foot is hidden");
+            Assert.Equal(LocalizationUtil.GetText("story_chest_title"), ((RectNode)card.Node.Find("Frame/Progress/Label")!).Get<Label>()!.PlainText);
+            Assert.False(card.Node.Find("Frame/Progress/Play chapter")!.ActiveSelf);
         },
         static game =>
         {

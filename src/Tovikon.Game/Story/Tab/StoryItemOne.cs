@@ -187,8 +187,7 @@ public sealed partial class StoryItemOne : Component
             lockIconSkeleton.SetActive(false);
             rotateButton.Node.SetActive(_isCompleted);
             // The open chapter's progress and Play take the locked note's place.
-            if (_uiData != null)
-                SetData(_uiData, _uiData.JourneyIndex, StoryLoader.I.UserData.UnlockedJourney);
+            SetAgain();
         });
         await Wait.Seconds(UnlockSeconds, Lifetime);
     }
@@ -266,7 +265,14 @@ public sealed partial class StoryItemOne : Component
         var done = StoryLoader.I.UserData.GetLevelCompletion(story.Pack);
         if (done < story.LevelCount)
             StoryLoader.I.UserData.MarkLevelCompleted(story.Pack, done);
-        SetData(_uiData, _uiData.JourneyIndex, StoryLoader.I.UserData.UnlockedJourney);
+        SetAgain();
+    }
+
+    /// <summary>Shows the card's chapter as it stands now, after a change that its animations played out.</summary>
+    public void SetAgain()
+    {
+        if (_uiData != null)
+            SetData(_uiData, _uiData.JourneyIndex, StoryLoader.I.UserData.UnlockedJourney);
     }
 
     protected override void OnDestroy()

@@ -225,6 +225,11 @@ public sealed partial class ViewGameStory : GameView<ViewID>
         _currentItemScript = CardAt(finished) is { } card && IsInView(card) ? card : null;
         if (_currentItemScript != null)
             await _currentItemScript.PlayFinishAnimationForOldbieCase();
-        StoryLoader.I.DistributedReward(finished, ChapterChest.Present);
+        // Once the chest is paid, the stamped card shows the finished chapter's foot that the stamp put away.
+        StoryLoader.I.DistributedReward(finished, (story, granted, closed) => ChapterChest.Present(story, () =>
+        {
+            granted();
+            CardAt(finished)?.SetAgain();
+        }, closed));
     }
 }
