@@ -100,7 +100,17 @@ public partial class SocialMailLayer : Component
             RefreshGiftPanel(newMail);
         else
             ClearAll();
+        CountListedUnread();
         Changed?.Invoke();
+    }
+
+    // The unread count has a fetch of its own, which may answer after the page: the mails listed unread are at least that
+    // many, so home's button never says fewer than the mailbox shows.
+    void CountListedUnread()
+    {
+        var unread = shown.Count(static mail => mail.info?.isRead != true);
+        if (unread > MailsCount)
+            SetMailsCount(unread);
     }
 
     void CheckPanel()

@@ -152,6 +152,60 @@ public class MailboxTests
         });
     }
 
+    /// <summary>Holds back every count of documents until let go, as a busy server answers the mailbox's two counts late.</summary>
+    sealed class LateCounts(ISocialTransport inner) : ISocialTransport
+    {
+        readonly TaskCompletionSource gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public string? Address { get => inner.Address; set => inner.Address = value; }
+
+        public string? IdToken { get => inner.IdToken; set => inner.IdToken = value; }
+
+        int held, answered;
+
+        public void LetGo() => gate.TrySetResult();
+
+        public bool AllAnswered => gate.Task.IsCompleted && answered == held;
+
+        public async Task<SocialAnswer> Send(SocialRequest request, CancellationToken token = default)
+        {
+            if (!request.Path.EndsWith("/count", StringComparison.Ordinal))
+                return await inner.Send(request, token);
+            held++;
+            await gate.Task;
+            var answer = await inner.Send(request, token);
+            answered++;
+            return answer;
+        }
+
+        public IDisposable Listen(string database, JsonObject query, Action<JsonArray> onSnapshot, Action<SocialAnswer>? onError = null) =>
+            inner.Listen(database, query, onSnapshot, onError);
+    }
+
+    // The home button's count comes from a count of its own, which can answer after the mailbox's page: the mailbox listed
+    // a mail while home still said 0. The page's unread mails are counted at once, and the late count changes nothing.
+    [Fact]
+    public void A_mailbox_that_lists_an_unread_mail_before_the_count_answers_counts_it_on_home()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            ProfileScreensTests.SignedIn(game, address, level: 12);
+            var counts = new LateCounts(Outside.Social);
+            Outside.Social = counts;
+            Send(game, SocialMailType.DONATE_COIN, "coin", 20);
+            var button = StateHome.instance!.GetSideButton(ButtonMail.HomeButtonName)!.Button;
+            game.Until(() => game.CanTap(button), what: "the mail button").Tap(button).UntilPopup(PopupID.Mail);
+            game.UntilInRealTime(() => Mailbox.MailLayer!.Mails.Count == 1, what: "the mail's line");
+            Assert.Equal(1, ButtonMail.MailCount);
+
+            counts.LetGo();
+            game.UntilInRealTime(() => counts.AllAnswered, what: "the late counts").Frames(2);
+            Assert.Equal(1, ButtonMail.MailCount);
+        });
+    }
+
     [Fact]
     public void The_next_page_comes_after_the_last_mail_of_the_page_before_was_collected()
     {
