@@ -120,6 +120,18 @@ readonly struct PlateBrush(SKCanvas canvas, SKRect area)
         canvas.DrawRect(area, paint);
     }
 
+    public void ShadeCorner(bool right, bool top)
+    {
+        // The disc is centred on the square's corner towards the hole's middle; the brush's y points down.
+        var centre = new SKPoint(right ? area.Left : area.Right, top ? area.Bottom : area.Top);
+        var (reach, saved) = (area.Width, canvas.Save());
+        canvas.ClipRoundRect(new SKRoundRect(new SKRect(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach), reach),
+            SKClipOperation.Difference, antialias: true);
+        using var paint = Paint(Color.White);
+        canvas.DrawRect(area, paint);
+        canvas.RestoreToCount(saved);
+    }
+
     public void Balloon() => Fill(Outlined(area, Theme.CardRadius), Theme.Paper);
 
     public void Tail()

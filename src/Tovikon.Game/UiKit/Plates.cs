@@ -50,6 +50,13 @@ public static class Plates
     public static Sprite FadingEnds(float top, float clear = 0f, float fade = 0f) =>
         Cached("fading ends", (top, clear, fade), 0f, brush => brush.FadingEnds(top, clear, fade));
 
+    /// <summary>
+    /// A white square less the quarter disc that fills it from its corner opposite the one given: laid in that corner of a
+    /// lit hole in a shade, it rounds the hole's corner.
+    /// </summary>
+    public static Sprite ShadeCorner(bool right, bool top) =>
+        Cached("shade corner", (right, top), 0f, brush => brush.ShadeCorner(right, top));
+
     /// <summary>The body of a speech bubble.</summary>
     public static Sprite Balloon => Cached("balloon", null, 0f, brush => brush.Balloon());
 

@@ -394,15 +394,20 @@ public class CauldronPopupTests
         Assert.NotEmpty(shade);
         Assert.False(Shaded(Shelf(0)), $"the first tray at {Shelf(0)} in the shade");
         Assert.True(Shaded(Shelf(1)), $"the next tray at {Shelf(1)} lit");
+        Assert.All(Corners(Shelf(0)), corner => Assert.True(Covered(corner), $"the first tray's square corner {corner} lit"));
         game.Tap("GuideTap").Seconds(0.4f);
         Assert.False(Shaded(Shelf(0)), $"the first tray at {Shelf(0)} in the shade at the second step");
         game.Tap("GuideTap").Seconds(0.4f);
         var bar = Popup!.Box.Tree().OfType<RectNode>().Single(static node => node.Name == "Stages").ScreenRect;
         Assert.False(Shaded(bar), $"the bar at {bar} in the shade");
         Assert.True(Shaded(Shelf(0)), "the first tray still lit beside the bar");
+        // The light is as round as the bar: its corners, outside the bar's round ends, are in the shade.
+        Assert.All(Corners(bar), corner => Assert.True(Covered(corner), $"the bar's corner {corner} lit"));
 
         Rect Shelf(int tray) => ((RectNode)Popup!.Trays[tray].Box.Find("Shelf")!).ScreenRect;
-        bool Shaded(Rect part) => shade.Any(band => band.ScreenRect.Contains(part.Center));
+        bool Shaded(Rect part) => Covered(part.Center);
+        bool Covered(Vector2 point) => shade.Any(band => band.ScreenRect.Contains(point));
+        static Vector2[] Corners(Rect part) => [part.Min, part.Max, new(part.Left, part.Top), new(part.Right, part.Bottom)];
     });
 
     // The reward list opens on the stage in play, on whole rows: it opened at a fraction of its length, with slivers of rows at

@@ -14,6 +14,7 @@ public sealed class MagicCauldronTutCtrl : Component
     const float ArrowRise = 1f, GuideDrop = 150f, BarGap = 130f, ListenDelay = 0.33f, TapGap = 0.2f, FadeSeconds = 0.5f;
     const float GuideShade = 0.6f, LitMargin = 10f;
     const int ArrowedItems = 3;
+    static readonly (bool Right, bool Top)[] Corners = [(false, false), (true, false), (false, true), (true, true)];
 
     static float touchTime = float.NegativeInfinity;
 
@@ -25,7 +26,10 @@ public sealed class MagicCauldronTutCtrl : Component
     public Label txtGuideContent = null!;
     public RectNode infoPanel = null!;
 
-    /// <summary>The guide's shade: four bands about a lit hole over what its words tell of, above, below and beside it.</summary>
+    /// <summary>
+    /// The guide's shade: four bands about a lit hole over what its words tell of, above, below and beside it, then four
+    /// corners that round the hole as its subject is rounded.
+    /// </summary>
     public Image[] guideShade = [];
 
     /// <summary>The hand that points at an elixir in the lesson's first step.</summary>
@@ -56,7 +60,13 @@ public sealed class MagicCauldronTutCtrl : Component
         var canvasRoot = Kit.Layer().Named("TutorialGuide");
         var group = canvasRoot.Add(new CanvasGroup());
         var tapArea = Kit.TapArea(null).Named("GuideTap");
-        Image[] shade = [.. Enumerable.Range(0, 4).Select(static _ => Kit.Picture(null, "GuideShade").Tinted(Theme.Dim.WithAlpha(GuideShade)).At(0f, 0f))];
+        Image[] shade =
+        [
+            .. Enumerable.Range(0, 4).Select(static _ => Kit.Picture(null, "GuideShade")),
+            .. Corners.Select(static corner => Kit.Picture(Plates.ShadeCorner(corner.Right, corner.Top), "GuideShadeCorner")),
+        ];
+        foreach (var piece in shade)
+            piece.Tinted(Theme.Dim.WithAlpha(GuideShade)).At(0f, 0f);
         canvasRoot.Holding([.. shade.Select(static band => band.Box), guideText.Box, arrow, tapArea]);
         canvasRoot.SetActive(false);
         holder.Holding(dark, canvasRoot);
@@ -140,7 +150,7 @@ public sealed class MagicCauldronTutCtrl : Component
         for (var slot = 1; slot < tray.Count; slot++)
             tray.SetTrayActive(slot, false);
         PointAt(tray.SlotWorldPosition(0));
-        Light(tray.Box.Find("Shelf") as RectNode ?? tray.Box);
+        Light(tray.Box.Find("Shelf") as RectNode ?? tray.Box, Theme.CardRadius);
         LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_2");
         tutorialButton.SetClicked(null);
         Tween.After(ListenDelay, () => tutorialButton.SetClicked(OnStep)).For(this);
@@ -173,9 +183,9 @@ public sealed class MagicCauldronTutCtrl : Component
         tail.ScreenPosition = new Vector2(x, tail.ScreenPosition.Y);
     }
 
-    // The shade leaves lit what the words tell of, the tray's shelf and then the bar, a little wider; the rest of the popup,
-    // the next try's tray under the words among it, lies in the shade.
-    void Light(RectNode subject)
+    // The shade leaves lit what the words tell of, the tray's shelf and then the bar, a little wider and with corners as round
+    // as its own; the rest of the popup, the next try's tray under the words among it, lies in the shade.
+    void Light(RectNode subject, float radius)
     {
         var root = tutorialCanvasGroup.Box;
         var room = root.LocalRect;
@@ -185,6 +195,12 @@ public sealed class MagicCauldronTutCtrl : Component
         Band(guideShade[1], room.Left, room.Bottom, room.Right, hole.Bottom);
         Band(guideShade[2], room.Left, hole.Bottom, hole.Left, hole.Top);
         Band(guideShade[3], hole.Right, hole.Bottom, room.Right, hole.Top);
+        var round = MathF.Min(radius + LitMargin, MathF.Min(hole.Width, hole.Height) / 2f);
+        for (var i = 0; i < Corners.Length; i++)
+        {
+            var (left, bottom) = (Corners[i].Right ? hole.Right - round : hole.Left, Corners[i].Top ? hole.Top - round : hole.Bottom);
+            Band(guideShade[4 + i], left, bottom, left + round, bottom + round);
+        }
 
         void Band(Image band, float left, float bottom, float right, float top)
         {
@@ -218,7 +234,7 @@ public sealed class MagicCauldronTutCtrl : Component
                 arrowGuide.Position = bar + new Vector3(0f, -progressBar.Height / 2 - BarGap, 0f);
                 arrowGuide.LocalEuler = Vector3.Zero;
                 infoPanel.Position = new Vector3(tutorialCanvasGroup.Box.Position.X, bar.Y - progressBar.Height / 2 - BarGap * 3f, 0f);
-                Light(progressBar);
+                Light(progressBar, Theme.Round);
                 AimTail();
                 LocalizationUtil.SetTextWithID(txtGuideContent, "magic_crafting_tutorial_4");
                 step = 3;
