@@ -17,6 +17,7 @@ using Tovikon.Game.Shop.Plugins.LuckyPick;
 using Tovikon.Game.Shop.Purchases;
 using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.TeamChest.Home;
+using Tovikon.Game.Social.TeamChest.Screen;
 using Tovikon.Game.UiKit;
 using Tovikon.Pilot;
 using Tovikon.Services.Analytics;
@@ -373,6 +374,9 @@ sealed class SoakPlayer
             VisitJourney();
             return;
         }
+        // On the team chest's screen a player takes the chest that the team's score has reached, and then its gifts.
+        if (ClaimTeamChest())
+            return;
         // Now and then the player looks in on the team chest, where a chest that the team's score passed waits to be claimed.
         if (ViewManager.I.IsHome() && PopupManager.Instance.PopupCount == 0 && chance.Next(TeamChestOdds) == 0 && OpenFromHome(TeamChestHomeButton.ButtonName))
             return;
@@ -419,6 +423,18 @@ sealed class SoakPlayer
     {
         if (game.TappableControls().Find(control => control.Node.Name == JourneyTab) is { } tab)
             game.Tap(tab).Seconds(WaitSeconds);
+    }
+
+    bool ClaimTeamChest()
+    {
+        if (TeamChestLayer.instance is not { Node.ActiveInTree: true } layer)
+            return false;
+        var claims = layer.Chain.Checkpoints.Select(static chest => chest.claimBtn.BtnClaim.Node).Append(layer.Opening.ClaimButton).ToList();
+        if (game.TappableControls().Find(control => claims.Exists(claim => control.Node.IsUnder(claim))) is not { } face)
+            return false;
+        Note(face.Node.IsUnder(layer.Opening.ClaimButton) ? "a team chest's gifts taken" : "a team chest claimed");
+        game.Tap(face).Seconds(WaitSeconds);
+        return true;
     }
 
     // Taps a side button of home, when it shows and is in reach; one that must open, only once its padlock is gone.
