@@ -1,7 +1,9 @@
+using Tovikon.Game.Content.Localization;
 using Tovikon.Game.Shell.Consent;
 using Tovikon.Game.Shell.Startup;
 using Tovikon.Game.Shell.Views;
 using Tovikon.Services;
+using Tovikon.Pilot.Tour;
 using Tovikon.Services.Consent;
 
 namespace Tovikon.Tests.Shell;
@@ -69,5 +71,28 @@ public class ConsentTests
         game.Frames(3);
         Assert.False(UmpManager.WaitForConsentIfNeeded());
         Assert.False(UmpManager.I!.IsTimedOut);
+    });
+
+    // Both answers keep their words at full size with room at their ends: "一般的な広告のみ" shrank to fill its button to the
+    // kit's margins, under an "同意する" set larger.
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    public void Both_answers_words_stand_at_full_size_clear_of_their_buttons_ends(string language) => Scenario.Run(game =>
+    {
+        LocalizationManager.Current.SetLanguage(language, force: true);
+        ShellStops.ConsentForm(game);
+        var form = World.Find<ConsentForm>()!;
+        foreach (var name in new[] { "Agree", "Decline" })
+        {
+            var button = (RectNode)form.Node.Tree().First(node => node.Name == name && node.ActiveInTree);
+            var words = button.GetAllInChildren<Label>().Single(static label => label.Box.ActiveInTree);
+            var text = Rect.Between(words.Box.LocalToScreen(words.TextRect.Min), words.Box.LocalToScreen(words.TextRect.Max));
+            var room = button.ScreenRect.Height * 0.4f;
+            Assert.Equal(words.FontSize, words.ShownFontSize);
+            Assert.True(text.Left >= button.ScreenRect.Left + room && text.Right <= button.ScreenRect.Right - room,
+                $"\"{words.PlainText}\" from {text.Left} to {text.Right} in a button from {button.ScreenRect.Left} to {button.ScreenRect.Right}");
+        }
     });
 }
