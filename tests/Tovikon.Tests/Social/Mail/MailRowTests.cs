@@ -95,9 +95,11 @@ public class MailRowTests
                 if (language != "JP")
                     Assert.False(LabelLines.EndsOnAWordAlone(label), string.Join('|', LabelLines.Of(label)));
             }
-            // The name stands on one line, cut short: "Kenta <i>the</i>" stood over "Great님이".
+            // The name stands on one line, cut short: "Kenta <i>the</i>" stood over "Great님이". The words keep to two lines: a
+            // third, "送ってくれました！", stood under "Kenta <i>the</i>…" and "さんがライフを".
             var line = row.Node.GetAllInChildren<Label>().Single(static label => label.Node.Name == "Line");
-            Assert.Contains(LabelLines.Of(line), static text => text.Contains("Kenta <i>", StringComparison.Ordinal) && text.Contains('…'));
+            Assert.Contains(LabelLines.Of(line), static text => text.Contains("Kenta", StringComparison.Ordinal) && text.Contains('…'));
+            Assert.True(line.LineCount <= 2, string.Join('|', LabelLines.Of(line)));
         }
     });
 

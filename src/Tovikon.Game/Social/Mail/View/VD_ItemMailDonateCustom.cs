@@ -26,6 +26,9 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     // Without gifts the line has the room of their row too: three lines, so that a long name does not shrink it.
     const float LineHeight = 80f, LineHeightWithoutGifts = 120f;
 
+    // A teammate's gift is told in two lines beside its button.
+    const int MostLines = 2;
+
     /// <summary>The card's tone: unread, then read.</summary>
     static readonly Tone[] colorBlur = [Tone.Sky, Tone.Paper];
 
@@ -78,23 +81,31 @@ public sealed class VD_ItemMailDonateCustom : ItemMailDonate
     }
 
     // The sender's name stands on one line, cut short where it is longer than that: "Kenta <i>the</i> Great" ran over two lines
-    // of its own, and a name may be fifty letters long.
+    // of its own, and a name may be fifty letters long. Nor does a long name give the words a third line beside the button, as
+    // "Kenta <i>the</i>…" stood over "さんがライフを" and "送ってくれました！": they keep to two lines, or to as many as they
+    // take with the name cut to its first letter.
     void ShowWithSender(string id, string sender)
     {
-        Words.Of(id, sender).ShowOn(shortDetail);
-        if (NameOnOneLine(sender))
+        Words.Of(id, Shortened(sender, Math.Min(1, sender.Length))).ShowOn(shortDetail);
+        var mostLines = Math.Max(MostLines, shortDetail.LineCount);
+        if (Fits(sender))
             return;
         var (kept, tooMany) = (0, sender.Length);
         while (tooMany - kept > 1)
         {
             var middle = (kept + tooMany) / 2;
-            Words.Of(id, Shortened(sender, middle)).ShowOn(shortDetail);
-            if (NameOnOneLine(Shortened(sender, middle)))
+            if (Fits(Shortened(sender, middle)))
                 kept = middle;
             else
                 tooMany = middle;
         }
         Words.Of(id, Shortened(sender, kept)).ShowOn(shortDetail);
+
+        bool Fits(string name)
+        {
+            Words.Of(id, name).ShowOn(shortDetail);
+            return NameOnOneLine(name) && shortDetail.LineCount <= mostLines;
+        }
     }
 
     bool NameOnOneLine(string name)
