@@ -77,4 +77,29 @@ public class WelcomeBackTests
         game.DoubleTap(game.FindButton("reward_button_claim").Node).Until(() => !game.IsShielded);
         Assert.InRange(Heart.GetUnLimitHeartTimeRemaining(), 29, 30);
     });
+
+    // A second gift that comes up as the first closes, from its exit callback, before the popup was put away: it still held
+    // the first one, showed it again and never paid the second.
+    [Fact]
+    public void A_gift_that_comes_up_again_as_the_last_one_closes_is_shown_and_paid() => Scenario.Run(static game =>
+    {
+        game.Launch();
+        var (stack, reopened) = (PopupManager.Instance, false);
+        Gifts.CheatMinuteReceive(15);
+        game.Await(stack.LoadPopupAsync(PopupID.WelcomeBackGift, new PopupLoadOptions
+        {
+            OnExitCallback = () =>
+            {
+                reopened = true;
+                Gifts.CheatMinuteReceive(60);
+                stack.LoadPopupAsync(PopupID.WelcomeBackGift).Forget();
+            },
+        }));
+        game.Tap(game.FindButton("reward_button_claim").Node).Until(() => reopened).UntilPopup(PopupID.WelcomeBackGift).Seconds(1f);
+        Assert.InRange(Heart.GetUnLimitHeartTimeRemaining(), 74, 75);
+        Assert.False(Gifts.IsGiftAvailable(out _));
+
+        game.Tap(game.FindButton("reward_button_claim").Node).Until(() => !stack.IsPopupInStack(PopupID.WelcomeBackGift) && !game.IsShielded);
+        Assert.InRange(Heart.GetUnLimitHeartTimeRemaining(), 74, 75);
+    });
 }

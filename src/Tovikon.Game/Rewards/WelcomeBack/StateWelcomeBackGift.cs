@@ -20,9 +20,13 @@ public sealed partial class StateWelcomeBackGift : GamePopup
         return base.OnEnterAsync(isAnim);
     }
 
+    // Closed, not covered, it is done with its gift: opened again before it was put away, as a second gift that comes up as
+    // the first closes is, it kept the first, showed it again and paid nothing.
     public override Task OnExitAsync(bool isAnim)
     {
         titleShining.Stop();
+        if (!PopupManager.Instance.IsPopupInStack(ID))
+            _animateResource = null;
         return base.OnExitAsync(isAnim);
     }
 
