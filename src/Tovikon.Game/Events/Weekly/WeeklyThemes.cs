@@ -57,29 +57,29 @@ public static class WeeklyThemes
     static Node RidingObject(string icon, Tone main) =>
         Kit.Box("Object").Sized(ObjectSize).Holding(Kit.Glow(ObjectSize * 1.5f, main.Light), Kit.Icon(icon, ObjectSize));
 
-    // Five steps and two arrows between them, sized to stand on the lesson's sheet with room to spare. A step's words may run to
-    // the sheet's edge, their lines evened out: in a narrower column a sentence that fits on one line left its last word alone
-    // on a second, and a wider one left English a word alone on its third.
-    const float LessonStepHeight = 120f, LessonArrowSize = 52f;
+    // Five steps, as evenly spaced as the sheet lets them stand, each picture in a square of its own so that every step's words
+    // start on one line down the sheet. A step's words may run to the sheet's edge, their lines evened out: in a narrower
+    // column a sentence that fits on one line left its last word alone on a second, and a wider one left English a word alone
+    // on its third.
+    const float LessonStepHeight = 120f, LessonStepGap = 36f;
     const float LessonWordsWidth = Theme.ContentWidth - LessonStepHeight - Theme.Gap;
 
     static PopupTutorialController Tutorial(ThemeData theme)
     {
-        RectNode Step(SceneObject picture, string words) =>
-            Kit.Row(picture, Kit.Caption(words).Wrapping().FlushLeft().Evened().Sized(LessonWordsWidth, LessonStepHeight)).Spaced(Theme.Gap).Named(words);
+        RectNode Step(string icon, string words) => Kit.Row(
+            Kit.Box(icon).Sized(LessonStepHeight).Holding(Kit.Icon(icon, LessonStepHeight)),
+            Kit.Caption(words).Wrapping().FlushLeft().Evened().Sized(LessonWordsWidth, LessonStepHeight)).Spaced(Theme.Gap).Named(words);
         var parts = new List<RectNode>
         {
-            Step(Kit.Icon(theme.ObjectIcon, LessonStepHeight), "weekly_tutorial_step_1"),
-            Kit.Icon("arrow", LessonArrowSize).Turned(-90f).Box,
-            Step(Kit.Icon("star", LessonStepHeight), "weekly_tutorial_step_2"),
-            Kit.Icon("arrow", LessonArrowSize).Turned(-90f).Box,
-            Step(Kit.Icon("gift", LessonStepHeight), "weekly_tutorial_step_3"),
-            Step(Kit.Icon("double_collect", LessonStepHeight), "weekly_tutorial_step_4"),
-            Step(Kit.Icon("clock", LessonStepHeight), "weekly_tutorial_step_5"),
+            Step(theme.ObjectIcon, "weekly_tutorial_step_1"),
+            Step("star", "weekly_tutorial_step_2"),
+            Step("gift", "weekly_tutorial_step_3"),
+            Step("double_collect", "weekly_tutorial_step_4"),
+            Step("clock", "weekly_tutorial_step_5"),
         };
         // The steps' pictures twinkle, in their own lane: over the words the twinkles speckled them.
         var sparkles = Effects.Twinkle(LessonStepHeight - 30f, 800f).At(-(Theme.ContentWidth - LessonStepHeight) / 2f, 0f);
-        var column = Kit.Column(parts).Spaced(Theme.SmallGap);
+        var column = Kit.Column(parts).Spaced(LessonStepGap);
         return Kit.Layer(sparkles.Node, column).Named("Lesson").Add(new PopupTutorialController(parts, [sparkles]));
     }
 

@@ -36,6 +36,25 @@ public class TutorialPieceTests
         }
     });
 
+    // The challenge's lesson is a list of five steps: arrows between the first three only spaced them unevenly, and the last
+    // two steps' words started a little left of the others'.
+    [Fact]
+    public void The_weekly_lesson_s_steps_stand_evenly_with_their_words_on_one_line() => Scenario.Run(static game =>
+    {
+        Pilot.Tour.WeeklyStops.WeeklyLesson(game);
+        var lesson = World.Roots.SelectMany(static root => root.Tree()).Where(static node => node.ActiveInTree)
+            .Select(static node => node.Get<Game.Events.Weekly.Screens.PopupTutorialController>()).First(static lesson => lesson != null)!;
+        var words = lesson.Parts
+            .Select(static part => (part.ScreenRect, Words: part.GetAllInChildren<Label>().FirstOrDefault(static label => label.PlainText.Length > 0)))
+            .Where(static part => part.Words != null).ToList();
+        Assert.Equal(5, words.Count);
+        var steps = words.Select(static step => step.ScreenRect).ToList();
+        var starts = words.Select(static step => step.Words!.Box.LocalToScreen(step.Words.TextRect.Min).X).ToList();
+        var gaps = steps.Zip(steps.Skip(1), static (upper, lower) => upper.Bottom - lower.Top).ToList();
+        Assert.True(gaps.Max() - gaps.Min() < 1f, $"gaps between the steps: {string.Join(", ", gaps)}");
+        Assert.True(starts.Max() - starts.Min() < 1f, $"the steps' words start at {string.Join(", ", starts)}");
+    });
+
     [Fact]
     public void A_second_talk_before_the_pointer_is_due_never_shows_it() => Scenario.Run(static game =>
     {

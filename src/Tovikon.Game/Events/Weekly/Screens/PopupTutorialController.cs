@@ -60,13 +60,6 @@ public sealed class PopupTutorialController(IReadOnlyList<RectNode> listScale, I
         PopupManager.Instance.ClosePopupAsync(PopupID.PopupWeeklyChallengeTutorial).Forget();
     }
 
-    static string? PopSound(int index) => index switch
-    {
-        0 => "1",
-        1 => "2",
-        3 => "3",
-        5 => "4",
-        6 => "5",
-        _ => null,
-    };
+    // Each of the lesson's steps pops with a sound of its own, the first five in turn.
+    static string? PopSound(int index) => index < 5 ? $"{index + 1}" : null;
 }
