@@ -129,6 +129,9 @@ public class SocialPopUpTests
         Assert.True(side > 0 ? bubble.Right < x - 65f : bubble.Left > x + 65f, $"{bubble} over the thing");
         Assert.InRange(bubble.Center.Y, 899f, 901f);
         Assert.True(bubble.Left >= 0f && bubble.Right <= Screen.Width && bubble.Width <= 560f, $"{bubble}");
+        // Its words wrapped, it hugs their longest line: "Easter event." stood in a bubble 520 wide, over the next frame.
+        var words = Rect.Between(tip.Text.Box.LocalToScreen(tip.Text.TextRect.Min), tip.Text.Box.LocalToScreen(tip.Text.TextRect.Max));
+        Assert.True(bubble.Width <= words.Width + 2 * 40f + 2f, $"{bubble} about words {words.Width:0} wide");
 
         // The same popup asked for a tip above its spot again stands above it.
         PopUps.ShowPopUp(SocialPopUpType.ToolTip, new ToolTipData(spot, message));

@@ -89,7 +89,13 @@ public sealed class SSToolTip : Component
         var edge = side > 0 ? thing.Left : thing.Right;
         rectTransformArrow.ScreenPosition = new Vector2(edge, thing.Center.Y);
         var room = (side > 0 ? edge - area.Left : area.Right - edge) - BesideReach - messageWidthOffset / 2f - Theme.Gap;
-        rectTransformMessage.Wide(MathF.Min(MathF.Min(BesideMaxWidth, room), textMessage.PreferredSize.X + 2 * BubblePadding));
+        var width = MathF.Min(MathF.Min(BesideMaxWidth, room), textMessage.PreferredSize.X + 2 * BubblePadding);
+        rectTransformMessage.Wide(width);
+        rectTransformMessage.RebuildLayout();
+        // Wrapped, the bubble hugs its longest line: "イースターイベントで" left a margin beside it, over the next frame.
+        var hug = MathF.Ceiling(textMessage.TextRect.Width) + 2 * BubblePadding;
+        if (textMessage.LineCount > 1 && hug < width)
+            rectTransformMessage.Wide(hug);
         rectTransformMessage.Pivot = new Vector2(side > 0 ? 1f : 0f, 0.5f);
         rectTransformMessage.AnchoredPosition = new Vector2(-side * BesideReach, 0f);
         if (side > 0)
