@@ -156,6 +156,27 @@ public class WeeklyFlowTests
         Assert.Single(times, time => time.Top <= sheet.Bottom);
     });
 
+    // Double collect's time keeps its room under the sheet only while it runs: its empty room left a band of the frame's colour
+    // between the sheet and the info button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ladder_keeps_room_under_its_sheet_only_for_a_running_double_collect(bool running) => Scenario.Run(game =>
+    {
+        AtHome(game);
+        if (running)
+            MinuteBoosterData.IncreaseBoosterMinute(MinuteBoosterData.DoubleCollect, 60);
+        game.Tap("WeeklyChallenge").Until(() => Manager.PopupWeeklyChallenge is { IsShown: true }, what: "the ladder").Seconds(1.5f);
+
+        var ladder = Manager.PopupWeeklyChallenge!.Node.Tree().OfType<RectNode>().First(static node => node.Name == "Ladder");
+        var column = (RectNode)ladder.Parent!;
+        var below = column.ScreenRect.Bottom - ladder.ScreenRect.Bottom;
+        if (running)
+            Assert.True(below < -30f, $"the column ends {below} under the sheet, with no room for the time");
+        else
+            Assert.True(MathF.Abs(below) < 1f, $"the column ends {below} under the sheet with nothing shown there");
+    });
+
     // A lifted button goes home whatever ends its flight early: a season set up anew builds a new button, home left for a
     // level hides it, and a collect stopped with its animator leaves nobody to lower it.
     [Theory]

@@ -3,23 +3,31 @@ using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Events.Weekly.Screens;
 
-/// <summary>The time left of double collect, shown while it runs.</summary>
+/// <summary>The time left of double collect, shown while it runs; while it does not, it gives up its room in the column.</summary>
 public sealed class DoubleCollect : Component
 {
     IconChip timer = null!;
+    LayoutElement room = null!;
 
     static bool IsRunning => MinuteBoosterData.IsBoosterMinute(MinuteBoosterData.DoubleCollect);
 
     public void ShowTimer()
     {
         if (IsRunning && !timer.Node.ActiveSelf)
-            timer.Node.SetActive(true);
+            Shown(true);
     }
 
     public void HideTimer()
     {
         if (timer.Node.ActiveSelf)
-            timer.Node.SetActive(false);
+            Shown(false);
+    }
+
+    // Without the pill its room stood empty, a band of the frame's colour under the ladder's sheet.
+    void Shown(bool shown)
+    {
+        timer.Node.SetActive(shown);
+        room.Ignored = !shown;
     }
 
     protected override void BuildLayout()
@@ -27,6 +35,8 @@ public sealed class DoubleCollect : Component
         timer = Kit.TimerPill(260f, 64f);
         timer.Icon.Sprite = Sprites.Get("double_collect");
         Node.Sized(260f, 64f).Holding(timer.Inactive());
+        room = Node.GetOrAdd<LayoutElement>();
+        room.Ignored = true;
     }
 
     protected override void OnCreate()
