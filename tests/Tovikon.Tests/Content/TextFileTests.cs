@@ -33,5 +33,19 @@ public class TextFileTests
         Assert.Empty(narrow);
     });
 
+    // A button that says the same in English says it one way in Japanese too: "つづける" and "うけとる" stood on some popups
+    // where their neighbours read "続ける" and "受け取る", and a how-to's title was "あそびかた" on one and "遊び方" on another.
+    [Theory]
+    [InlineData("Continue", "Keep playing")]
+    [InlineData("Collect", "Claim")]
+    [InlineData("How to play", "How it works")]
+    public void Words_that_say_the_same_in_English_say_it_one_way_in_Japanese(params string[] english) => Scenario.Run(_ =>
+    {
+        var texts = LocalizationJson.ReadAll().GroupBy(static text => text.Id).Select(static text => text.ToDictionary(one => one.Language, one => one.Value))
+            .Where(text => english.Contains(text["EN"])).ToList();
+        Assert.True(texts.Count > english.Length, $"{texts.Count} texts");
+        Assert.Single(texts.Select(static text => text["JP"]).Distinct());
+    });
+
     static string GapsOf(string text) => string.Join(' ', Regex.Matches(text, @"\{(\w+)").Select(gap => gap.Groups[1].Value).Distinct().Order());
 }
