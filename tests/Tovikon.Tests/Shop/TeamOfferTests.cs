@@ -49,6 +49,9 @@ public sealed class TeamOfferTests
             .Concat(popup.Tree().OfType<RectNode>().Where(static node => node.Name is "Silver" or "Bronze"))
             .Where(node => node.ScreenRect.Overlaps(tip)).Select(static node => $"{node.Name} at {node.ScreenRect}").ToList();
         Assert.True(covered.Count == 0, $"the tip at {tip} covers {string.Join(", ", covered)}");
+        // Nor does it reach the ribbon, its band or the tails that hang below it at its ends.
+        var ribbon = popup.Tree().OfType<RectNode>().First(static node => node.Name == "Ribbon" && node.ActiveInTree).ScreenRect;
+        Assert.True(tip.Top <= ribbon.Bottom, $"the tip's top {tip.Top} over the ribbon down to {ribbon.Bottom}");
     });
 
     [Fact]

@@ -11,8 +11,10 @@ public sealed partial class StateTeamOffer
     protected override void BuildLayout()
     {
         var bundles = TeamOfferManager.Instance?.animateResourceArray ?? TeamOfferBundles.Load().ToArray();
+        // The words above the rows leave room over Gold's (i) for its tip to stand clear of the ribbon: with 80 units less its
+        // third line reached over the ribbon's rim and its tail.
         Kit.Popup(this, "team_gift_offers_title", OnCloseClicked, Tone.Teal).Holding(
-            Kit.Body("team_gift_offers_desc").Wrapping().Sized(Theme.ContentWidth, 120f),
+            Kit.Body("team_gift_offers_desc").Wrapping().Sized(Theme.ContentWidth, 200f),
             Kit.Column(Enumerable.Range(0, TeamOfferRows.Bundles.Count).Select(index => (SceneObject)Row(index, bundles[index]))).Spaced(Theme.Gap));
     }
 
