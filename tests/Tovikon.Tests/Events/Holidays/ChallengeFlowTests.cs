@@ -44,9 +44,11 @@ public class ChallengeFlowTests
         var (wins, left) = (today.Single(static node => node.Name == "Wins").ScreenRect, today.Single(static node => node.Name == "Today").ScreenRect);
         Assert.True(wins.Bottom - left.Top >= Theme.SmallGap - 0.5f, $"the wins at {wins} on the time left at {left}");
         game.Tap("Mosaic continue").UntilPopup(PopupID.HolidayChallenge).Seconds(3f);
-        // Every day's time left, its clock with it, stands inside the mosaic: the side days' clocks stood on the paper's rim.
+        // Every day's time left, its clock with it, stands a gap inside the mosaic: the side days' clocks stood on the paper's
+        // rim, and then at the mosaic's very edge a few units from it.
         var mosaicBox = PopupManager.Instance.CurrentFrontPopup!.Node.Tree().OfType<RectNode>().Single(static node => node.Name == "Mosaic");
-        var mosaic = mosaicBox.ScreenRect;
+        var gap = Theme.Gap * mosaicBox.ScreenRect.Width / mosaicBox.Width;
+        var mosaic = mosaicBox.ScreenRect.Inflated(-gap);
         Assert.All(mosaicBox.Tree().OfType<RectNode>().Where(static node => node.Name == "Today").SelectMany(static pill => pill.Tree().OfType<RectNode>()),
             part => Assert.True(part.ScreenRect.Left >= mosaic.Left - 0.5f && part.ScreenRect.Right <= mosaic.Right + 0.5f, $"{part.Name} at {part.ScreenRect} out of the mosaic at {mosaic}"));
 

@@ -75,9 +75,11 @@ public sealed partial class StateHolidayChallenge
     {
         holidayChallengeCheckpointList = [.. DayPlaces.Select(static (place, i) =>
             Kit.Box($"Day {i + 1}").At(place.X, place.Y).Scaled(PieceScale).Add(new HolidayChallengeCheckpoint(PieceScale)))];
-        // A day at the mosaic's side keeps its time left inside the mosaic, clear of the paper's rim.
+        // A day at the mosaic's side keeps its time left a gap inside the mosaic, as far from the paper's rim as the mosaic's
+        // other parts: at the mosaic's very edge its clock stood a few units from the rim.
+        const float edge = MosaicWidth / 2f - Theme.Gap;
         foreach (var (view, place) in holidayChallengeCheckpointList.Zip(DayPlaces))
-            view.KeepTodayBetween((-MosaicWidth / 2f - place.X) / PieceScale, (MosaicWidth / 2f - place.X) / PieceScale);
+            view.KeepTodayBetween((-edge - place.X) / PieceScale, (edge - place.X) / PieceScale);
         dove = MosaicDove.Create(130f);
         highCloud = MosaicCloud.Create("cloud_1", 230f);
         lowCloud = MosaicCloud.Create("cloud_2", 200f);
