@@ -19,6 +19,22 @@ public class TeamCardTests
 
     static bool CardShown => PopUps.IsPopUpShowing(SocialPopUpType.GuildInfor);
 
+    // The card of a team open to every player read "0" over "Level", a level that no player is at, where its row says "Any level".
+    [Fact]
+    public void The_card_of_a_team_that_asks_for_no_level_reads_any()
+    {
+        using var server = SocialPlayer.StartServer();
+        var address = server.Address;
+        Scenario.Run(game =>
+        {
+            TeamManagerTests.Player(game, address, level: 30, name: "Gus");
+            game.Tap("GuildTab");
+            game.UntilInRealTime(() => Tab.Teams.ShownRows.Any(static row => row.Data!.info!.LevelRequired == 0), what: "a team open to every level");
+            game.Seconds(0.5f).Tap(Tab.Teams.ShownRows.First(static row => row.Data!.info!.LevelRequired == 0).Node).Until(() => CardShown).Seconds(0.5f);
+            Assert.Equal("Any", Card.RequiredLevelText);
+        });
+    }
+
     [Fact]
     public void A_player_joins_a_team_from_its_card_in_the_list_and_leaves_it_from_the_card_of_the_header()
     {

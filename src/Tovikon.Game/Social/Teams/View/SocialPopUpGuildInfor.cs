@@ -6,6 +6,7 @@ using Tovikon.Game.Social.Kit.PopUps;
 using Tovikon.Game.Social.Kit.Texts;
 using Tovikon.Game.Social.Kit.Tuning;
 using Tovikon.Game.Social.SignIn;
+using Tovikon.Game.UiKit;
 
 namespace Tovikon.Game.Social.Teams.View;
 
@@ -119,7 +120,10 @@ public sealed partial class SocialPopUpGuildInfor : SocialPopUp
         TeamTexts.ShowName(nameGuild, Data.name);
         TeamTexts.ShowWords(desTeam, Data.description);
         members.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Data.members.Count, Settings.MaxMember);
-        requiredLevel.Text = Data.levelRequire;
+        // A team that asks for no level is open to every player, as its row in the lists says: "0" read as a level to reach.
+        (int.TryParse(Data.levelRequire, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level > 0
+            ? Words.Literal(level.ToString(CultureInfo.InvariantCulture))
+            : Words.Of("team_info_level_any")).ShowOn(requiredLevel);
         rows.Clear();
         rows.AddRange(MemberRows.Of(Data, IsMyGuild, IsMyOwnGuild, OnKick, weekly: true));
         weeklyHelps.Text = rows.Sum(row => row.helps).ToString(CultureInfo.InvariantCulture);
