@@ -93,9 +93,10 @@ public class SettingsPopupTests
         Assert.Contains(Shown("Level"), node => node.Get<Label>()?.Text == "Level 12");
     });
 
-    // A signed-in player's id row keeps its copy mark off the row's corner: it stood 8 units under the row's top.
+    // A signed-in player's id row holds its id a margin in from its ends, and its copy mark leads the words that say what a
+    // press does: the mark stood on the id's first letters, and the id ran to 16 units of the row's ends.
     [Fact]
-    public void The_copy_mark_stands_clear_of_the_id_rows_corner()
+    public void The_id_keeps_off_its_rows_ends_and_the_copy_mark_leads_the_words_under_it()
     {
         using var server = SocialPlayer.StartServer();
         var address = server.Address;
@@ -103,9 +104,16 @@ public class SettingsPopupTests
         {
             (Outside.HasSocialServer, Outside.Social.Address) = (true, address);
             SocialStops.SocialProgressPanel(game);
-            var mark = (RectNode)Assert.Single(Shown("Copy mark"));
-            var (row, at) = (((RectNode)mark.Parent!).ScreenRect, mark.ScreenRect);
-            Assert.True(row.Top - at.Top >= 16f && at.Left - row.Left >= 32f, $"the copy mark at {at}, its row at {row}");
+            var patch = (RectNode)Shown("Player ID").Last();
+            var (row, mark) = (patch.ScreenRect, Rect("Copy mark"));
+            var labels = patch.GetAllInChildren<Label>().Where(static label => label.Box.ActiveInTree).ToList();
+            Tovikon.Engine.Rect Lines(Label label) => Tovikon.Engine.Rect.Between(label.Box.LocalToScreen(label.TextRect.Min), label.Box.LocalToScreen(label.TextRect.Max));
+            var id = Lines(labels.Single(static label => label.PlainText.Any(char.IsDigit) && label.PlainText.Contains(':')));
+            var copy = Lines(labels.Single(static label => label.PlainText.Contains("COPY", StringComparison.Ordinal)));
+            Assert.True(id.Left - row.Left >= 30f && row.Right - id.Right >= 30f, $"the id at {id}, its row at {row}");
+            Assert.True(mark.Right <= copy.Left && copy.Left - mark.Right <= 30f && MathF.Abs(mark.Center.Y - copy.Center.Y) <= 4f,
+                $"the copy mark at {mark}, its words at {copy}");
+            Assert.False(mark.Overlaps(id), $"the copy mark at {mark} on the id at {id}");
         });
     }
 

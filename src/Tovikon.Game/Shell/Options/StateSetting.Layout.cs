@@ -10,8 +10,9 @@ public sealed partial class StateSetting
 
     const float IdWidth = 616f;
 
-    // The id runs the row's whole width, the copy mark standing by its caption: an id of 32 letters keeps to a readable size.
-    const float IdFullWidth = 708f;
+    // The id runs the row's width but for a margin at each end, above the copy mark and its words: an id of 32 letters keeps
+    // to a readable size.
+    const float IdFullWidth = 668f;
 
     RectNode progressDot = null!;
     Label levelLine = null!;
@@ -57,12 +58,13 @@ public sealed partial class StateSetting
         LoginButton(new WrlSocialFacebookLoginButton(), "social_provider_network"),
         LoginButton(new SocialGoogleLoginButton(), "social_provider_search"),
         playerIdRow = Kit.Pressable(
-            // The copy mark stands beside the caption as far in from the row's corner as the caption from its top.
             Kit.Patch(Theme.Shade, Theme.CardRadius).Named("Player ID").Sized(740f, 180f).Holding(
-                Kit.Icon("copy", 56f).Named("Copy mark").AtLeft(68f, 40f),
                 // The id is long: it takes a line of its own under its caption, at a size that still reads.
                 textIdUser = Kit.Text("settings_no_player_id", Theme.BodyText).Wrapping().Sized(IdFullWidth, 104f).At(0f, 18f),
-                textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Wide(IdFullWidth).At(0f, -52f)),
+                // The copy mark leads the words that say what a press does.
+                Kit.Row(
+                    Kit.Icon("copy", 44f).Named("Copy mark"),
+                    textTapToCopy = Kit.Text(default, Theme.CaptionText).Tinted(Theme.Sunlight).Hugging()).Spaced(Theme.SmallGap).At(0f, -52f)),
             CopyToClipBoard).Inactive(),
         DeleteButton());
 
